@@ -1,0 +1,47 @@
+#!/usr/bin/env bash
+# Installs only what is missing: the Debian packages the app and its tests need, then the NuGet restore.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+# Native libraries: OpenCV's runtime (gtk), OpenGL for raylib under Xvfb, fonts for every language,
+# espeak-ng and sox for generated voice-overs, OpenCV's stock cascades.
+packages=(
+  libgtk-3-0 xvfb xauth
+  libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libasound2
+  fonts-dejavu-core fonts-noto-core fonts-noto-cjk fonts-droid-fallback
+  espeak-ng sox opencv-data
+)
+
+missing=()
+for p in "${packages[@]}"; do
+  if ! dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed"; then
+    missing+=("$p")
+  fi
+done
+
+if [ ${#missing[@]} -gt 0 ]; then
+  if [ "$(id -u)" -eq 0 ]; then
+    echo "setup: installing ${missing[*]}"
+    export DEBIAN_FRONTEND=noninteractive
+    apt-get update -qq >/dev/null
+    apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+  else
+    echo "setup: these Debian packages are missing; install them once with:"
+    echo "  sudo apt-get install -y ${missing[*]}"
+    exit 1
+  fi
+fi
+
+if ! command -v dotnet >/dev/null 2>&1; then
+  echo "setup: the .NET 10 SDK is needed (dotnet on PATH)."
+  exit 1
+fi
+
+# Restore once per change of the project files; a stamp keeps repeated runs fast.
+stamp=obj/.restore-stamp
+mkdir -p obj
+newest=$(find . -name '*.csproj' -o -name 'Directory.*.props' | grep -v '/obj/' | xargs ls -t | head -1)
+if [ ! -f "$stamp" ] || [ "$newest" -nt "$stamp" ]; then
+  dotnet restore Zorvek.sln --nologo -v quiet
+  touch "$stamp"
+fi
