@@ -1,0 +1,112 @@
+using Raylib_cs;
+using Zorvek.Engine.Storage;
+using RL = Raylib_cs.Raylib;
+
+namespace Zorvek.Engine.Backends.Raylib;
+
+/// <summary>Runs the engine in a raylib window at the app's target frame rate.</summary>
+public static class RaylibHost
+{
+    public static int Run(RaylibHostOptions options)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            Log.Error("Could not open a window (is a display available?)");
+            return 2;
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        RaylibImageCodec.Install();
+        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+        var backend = new RaylibRenderBackend();
+        EngineCore engine = EngineCore.CreateCurrent();
+        int frame = 0;
+        bool screenshotTaken = false;
+        engine.Render = () =>
+        {
+            FrameRenderer.Draw(backend);
+            if (options.ScreenshotPath is { } path && options.Frames > 0 && frame == options.Frames)
+            {
+                screenshotTaken = SaveScreenshot(path);
+            }
+        };
+
+        options.OnStart?.Invoke(engine);
+        if (!SceneRegistry.HasScene(options.FirstScene))
+        {
+            Log.Error($"There is no scene \"{options.FirstScene}\". Known scenes: {string.Join(", ", SceneRegistry.SceneNames.Order())}");
+            RL.CloseWindow();
+            return 4;
+        }
+        SceneManager.LoadScene(options.FirstScene);
+        engine.EndFrame();
+
+        int targetFps = -1;
+        while (!RL.WindowShouldClose() && !Application.QuitRequested)
+        {
+            if (targetFps != Application.TargetFrameRate)
+            {
+                targetFps = Application.TargetFrameRate;
+                RL.SetTargetFPS(targetFps);
+            }
+            frame++;
+            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            ReadInput(engine.Input);
+            Application.NotifyFocus(RL.IsWindowFocused());
+            Application.NotifyPause(RL.IsWindowMinimized());
+
+            RL.BeginDrawing();
+            // A capped test run uses a steady frame length so its output does not depend on machine speed.
+            engine.Step(options.Frames > 0 ? 1f / Math.Max(1, targetFps) : RL.GetFrameTime());
+            RL.EndDrawing();
+
+            if (options.Frames > 0 && frame >= options.Frames) break;
+        }
+
+        engine.Dispose();
+        if (PlayerPrefs.IsOpen) PlayerPrefs.Close();
+        backend.Dispose();
+        RL.CloseWindow();
+        if (options.ScreenshotPath is not null && options.Frames > 0 && !screenshotTaken)
+        {
+            Log.Error($"Screenshot was not saved to {options.ScreenshotPath}");
+            return 3;
+        }
+        return 0;
+    }
+
+    private static void ReadInput(InputState input)
+    {
+        int height = RL.GetScreenHeight();
+        Vector2 mouse = RL.GetMousePosition();
+        input.SetPointer(new Vector2(mouse.X, height - mouse.Y));
+        input.SetKey(KeyCode.Mouse0, RL.IsMouseButtonDown(MouseButton.Left));
+        input.SetKey(KeyCode.Mouse1, RL.IsMouseButtonDown(MouseButton.Right));
+        input.SetKey(KeyCode.Mouse2, RL.IsMouseButtonDown(MouseButton.Middle));
+        foreach (var (key, rk) in RaylibKeyMap.Keys) input.SetKey(key, RL.IsKeyDown(rk));
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) input.AddText(char.ConvertFromUtf32(c));
+        float wheel = RL.GetMouseWheelMove();
+        if (wheel != 0f) input.AddScroll(wheel);
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        // TakeScreenshot writes relative to the working folder, so read the screen and export it ourselves.
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        // Draw calls are batched; flush them so the read sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        Image image = RL.LoadImageFromScreen();
+        try
+        {
+            return RL.ExportImage(image, path);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,50 @@
+namespace Zorvek.Engine.Backends.Raylib;
+
+/// <summary>How the window host starts: size, first scene, and an optional capped run that saves a screenshot.</summary>
+public sealed class RaylibHostOptions
+{
+    public string Title { get; set; } = "Zorvek";
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 800;
+    public string FirstScene { get; set; } = "ZorvekSplash";
+
+    /// <summary>Stop after this many frames (0 runs until the window closes).</summary>
+    public int Frames { get; set; }
+
+    /// <summary>Where to save a PNG of the last frame of a capped run.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Called once the engine exists and before the first scene loads.</summary>
+    public Action<EngineCore>? OnStart { get; set; }
+
+    /// <summary>Reads --frames N, --screenshot FILE, --scene NAME and --size WxH; unknown words are ignored.</summary>
+    public static RaylibHostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new RaylibHostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string next = i + 1 < args.Count ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--frames" when int.TryParse(next, out int n):
+                    o.Frames = Math.Max(0, n);
+                    i++;
+                    break;
+                case "--screenshot" when next.Length > 0:
+                    o.ScreenshotPath = next;
+                    i++;
+                    break;
+                case "--scene" when next.Length > 0:
+                    o.FirstScene = next;
+                    i++;
+                    break;
+                case "--size" when next.Split('x') is [var w, var h] && int.TryParse(w, out int width) && int.TryParse(h, out int height):
+                    o.Width = width;
+                    o.Height = height;
+                    i++;
+                    break;
+            }
+        }
+        return o;
+    }
+}

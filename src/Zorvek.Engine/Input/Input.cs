@@ -1,0 +1,51 @@
+namespace Zorvek.Engine;
+
+/// <summary>Keyboard, mouse and touch as seen during this frame. On the desktop the left mouse button is finger 0.</summary>
+public static class Input
+{
+    private static InputState State => EngineCore.Current.Input;
+
+    public static bool GetKey(KeyCode key) => State.IsHeld(key);
+
+    public static bool GetKeyDown(KeyCode key) => State.WentDown(key);
+
+    public static bool GetKeyUp(KeyCode key) => State.WentUp(key);
+
+    public static bool GetMouseButton(int button) => State.IsHeld(MouseKey(button));
+
+    public static bool GetMouseButtonDown(int button) => State.WentDown(MouseKey(button));
+
+    public static bool GetMouseButtonUp(int button) => State.WentUp(MouseKey(button));
+
+    /// <summary>Pointer position in screen pixels, origin at the bottom-left.</summary>
+    public static Vector2 MousePosition => State.PointerPosition;
+
+    public static float MouseScrollDelta => State.ScrollDelta;
+
+    /// <summary>Characters typed during this frame.</summary>
+    public static string InputString => State.FrameText;
+
+    public static bool AnyKeyDown => Enum.GetValues<KeyCode>().Any(k => k != KeyCode.None && State.WentDown(k));
+
+    public static bool ShiftHeld => GetKey(KeyCode.LeftShift) || GetKey(KeyCode.RightShift);
+
+    public static bool ControlHeld => GetKey(KeyCode.LeftControl) || GetKey(KeyCode.RightControl);
+
+    public static int TouchCount => GetMouseButton(0) || GetMouseButtonUp(0) ? 1 : 0;
+
+    public static Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index));
+        TouchPhase phase = GetMouseButtonDown(0) ? TouchPhase.Began
+            : GetMouseButtonUp(0) ? TouchPhase.Ended
+            : State.PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+        return new Touch(0, State.PointerPosition, State.PointerDelta, phase);
+    }
+
+    private static KeyCode MouseKey(int button) => button switch
+    {
+        0 => KeyCode.Mouse0,
+        1 => KeyCode.Mouse1,
+        _ => KeyCode.Mouse2,
+    };
+}

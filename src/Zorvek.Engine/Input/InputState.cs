@@ -1,0 +1,76 @@
+namespace Zorvek.Engine;
+
+/// <summary>
+/// What the host reports of the keyboard and pointer. Hosts write the raw state between frames;
+/// <see cref="Input"/> reads the per-frame edges (down this frame, up this frame).
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<KeyCode> held = new();
+    private readonly HashSet<KeyCode> pendingDown = new();
+    private readonly HashSet<KeyCode> pendingUp = new();
+    private readonly HashSet<KeyCode> frameHeld = new();
+    private readonly System.Text.StringBuilder typed = new();
+    private Vector2 pointer;
+    private Vector2 framePointer;
+    private Vector2 previousPointer;
+
+    public string FrameText { get; private set; } = "";
+
+    public Vector2 PointerPosition => framePointer;
+
+    public Vector2 PointerDelta { get; private set; }
+
+    public float ScrollDelta { get; private set; }
+
+    private float pendingScroll;
+
+    /// <summary>Host side: a key or mouse button went down. A press and release within one frame still counts.</summary>
+    public void SetKey(KeyCode key, bool down)
+    {
+        if (down)
+        {
+            if (held.Add(key)) pendingDown.Add(key);
+        }
+        else if (held.Remove(key))
+        {
+            pendingUp.Add(key);
+        }
+    }
+
+    /// <summary>Host side: pointer position in screen pixels, origin at the bottom-left.</summary>
+    public void SetPointer(Vector2 position) => pointer = position;
+
+    public void AddText(string text) => typed.Append(text);
+
+    public void AddScroll(float delta) => pendingScroll += delta;
+
+    /// <summary>Engine side: freezes the state for the frame about to run.</summary>
+    internal void BeginFrame()
+    {
+        frameHeld.Clear();
+        frameHeld.UnionWith(held);
+        // Keys pressed and released between frames are seen as held for exactly one frame.
+        frameHeld.UnionWith(pendingDown.Where(k => !held.Contains(k)));
+        downThisFrame = pendingDown.ToHashSet();
+        upThisFrame = pendingUp.ToHashSet();
+        pendingDown.Clear();
+        pendingUp.Clear();
+        previousPointer = framePointer;
+        framePointer = pointer;
+        PointerDelta = framePointer - previousPointer;
+        FrameText = typed.ToString();
+        typed.Clear();
+        ScrollDelta = pendingScroll;
+        pendingScroll = 0;
+    }
+
+    private HashSet<KeyCode> downThisFrame = new();
+    private HashSet<KeyCode> upThisFrame = new();
+
+    public bool IsHeld(KeyCode key) => frameHeld.Contains(key);
+
+    public bool WentDown(KeyCode key) => downThisFrame.Contains(key);
+
+    public bool WentUp(KeyCode key) => upThisFrame.Contains(key);
+}

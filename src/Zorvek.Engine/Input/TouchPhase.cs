@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,31 @@
+namespace Zorvek.Engine;
+
+/// <summary>The window's drawable size in pixels and its density; the host keeps these current.</summary>
+public static class Screen
+{
+    public static int Width { get; private set; } = 1280;
+
+    public static int Height { get; private set; } = 800;
+
+    public static float Dpi { get; set; } = 160f;
+
+    /// <summary>When false the display may dim while the app is idle; the desktop host honours it where it can.</summary>
+    public static bool KeepAwake { get; set; } = true;
+
+    public static event Action<int, int>? Resized;
+
+    public static void SetSize(int width, int height)
+    {
+        if (width == Width && height == Height) return;
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        try
+        {
+            Resized?.Invoke(Width, Height);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Screen resize handler");
+        }
+    }
+}

@@ -1,0 +1,107 @@
+namespace Zorvek.Engine;
+
+public enum FilterMode { Point, Bilinear, Trilinear }
+
+/// <summary>
+/// An RGBA image kept in memory (rows from the top), uploaded to the graphics device by the
+/// drawing backend when first drawn and again after <see cref="Apply"/>.
+/// </summary>
+public sealed class Texture2D : EngineObject
+{
+    /// <summary>Image decoder (PNG, JPEG...) installed by the backend: bytes to width, height, RGBA.</summary>
+    public static Func<byte[], (int Width, int Height, byte[] Rgba)?>? Decoder { get; set; }
+
+    public Texture2D(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Texture size must be positive");
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+        Name = name;
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>RGBA bytes, row 0 at the top.</summary>
+    public byte[] Pixels { get; private set; }
+
+    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>Bumped by <see cref="Apply"/> so the backend knows to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The backend's own handle for the uploaded copy.</summary>
+    public object? BackendHandle { get; set; }
+
+    public int BackendVersion { get; set; } = -1;
+
+    /// <summary>Decodes an encoded image; null (and a logged error) when the bytes are not an image.</summary>
+    public static Texture2D? FromEncoded(byte[] data, string name = "")
+    {
+        try
+        {
+            var decoded = Decoder?.Invoke(data);
+            if (decoded is null)
+            {
+                Log.Error($"Texture {name}: not a readable image ({data.Length} bytes)");
+                return null;
+            }
+            var texture = new Texture2D(decoded.Value.Width, decoded.Value.Height, name);
+            texture.Pixels = decoded.Value.Rgba;
+            return texture;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Texture {name}");
+            return null;
+        }
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = Index(x, y);
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        int i = Index(x, y);
+        var (r, g, b, a) = color.ToBytes();
+        Pixels[i] = r;
+        Pixels[i + 1] = g;
+        Pixels[i + 2] = b;
+        Pixels[i + 3] = a;
+    }
+
+    public void Fill(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        for (int i = 0; i < Pixels.Length; i += 4)
+        {
+            Pixels[i] = r;
+            Pixels[i + 1] = g;
+            Pixels[i + 2] = b;
+            Pixels[i + 3] = a;
+        }
+    }
+
+    public void SetPixels(byte[] rgba, int width, int height)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size", nameof(rgba));
+        Width = width;
+        Height = height;
+        Pixels = rgba;
+    }
+
+    /// <summary>Marks the pixels as changed so the next draw uploads them.</summary>
+    public void Apply() => Version++;
+
+    private int Index(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        return (y * Width + x) * 4;
+    }
+}

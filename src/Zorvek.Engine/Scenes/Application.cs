@@ -1,0 +1,76 @@
+namespace Zorvek.Engine;
+
+/// <summary>App-wide switches and the pause, focus and quit signals that the host raises.</summary>
+public static class Application
+{
+    public static int TargetFrameRate { get; set; } = 30;
+
+    public static bool RunInBackground { get; set; } = true;
+
+    public static bool IsPlaying => true;
+
+    public static bool IsFocused { get; private set; } = true;
+
+    public static bool IsPaused { get; private set; }
+
+    public static string Version { get; set; } =
+        typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    public static string PersistentDataPath => Storage.PersistentData.Path;
+
+    /// <summary>Set when the app asked to quit; the host ends its loop.</summary>
+    public static bool QuitRequested => EngineCore.Current.QuitRequested;
+
+    public static event Action<bool>? Paused;
+    public static event Action<bool>? FocusChanged;
+    public static event Action? Quitting;
+
+    public static void Quit() => EngineCore.Current.QuitRequested = true;
+
+    /// <summary>Raised by the host when the window is minimised or restored (or by tests).</summary>
+    public static void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        EngineCore.Current.Objects.ForEachBehaviour(b => b.RunApplicationPause(paused));
+        Raise(() => Paused?.Invoke(paused));
+        if (paused && Storage.PlayerPrefs.IsOpen) Storage.PlayerPrefs.Save();
+    }
+
+    public static void NotifyFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        EngineCore.Current.Objects.ForEachBehaviour(b => b.RunApplicationFocus(focused));
+        Raise(() => FocusChanged?.Invoke(focused));
+    }
+
+    internal static void NotifyQuit()
+    {
+        EngineCore.Current.Objects.ForEachBehaviour(b => b.RunApplicationQuit());
+        Raise(() => Quitting?.Invoke());
+        if (Storage.PlayerPrefs.IsOpen) Storage.PlayerPrefs.Save();
+    }
+
+    internal static void Reset()
+    {
+        IsFocused = true;
+        IsPaused = false;
+        Paused = null;
+        FocusChanged = null;
+        Quitting = null;
+        TargetFrameRate = 30;
+    }
+
+    private static void Raise(Action a)
+    {
+        try
+        {
+            a();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Application event handler");
+        }
+    }
+}

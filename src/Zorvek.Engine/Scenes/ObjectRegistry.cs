@@ -1,0 +1,156 @@
+namespace Zorvek.Engine;
+
+/// <summary>Every live object of one engine instance, the behaviours that get frame callbacks, and pending destruction.</summary>
+internal sealed class ObjectRegistry
+{
+    private readonly EngineCore core;
+    private readonly List<GameObject> all = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> frameBuffer = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject Obj, double Due)> delayed = new();
+
+    public ObjectRegistry(EngineCore core) => this.core = core;
+
+    private bool compactPending;
+
+    public IReadOnlyList<GameObject> All
+    {
+        get
+        {
+            if (compactPending)
+            {
+                all.RemoveAll(g => g.IsDestroyed);
+                compactPending = false;
+            }
+            return all;
+        }
+    }
+
+    public int BehaviourCount => behaviours.Count;
+
+    public void Register(GameObject go) => all.Add(go);
+
+    public void RegisterBehaviour(Behaviour b) => behaviours.Add(b);
+
+    public void UnregisterBehaviour(Behaviour b) => behaviours.Remove(b);
+
+    public IEnumerable<T> FindComponents<T>(bool includeInactive) where T : class =>
+        All.ToArray().Where(g => !g.IsDestroyed && (includeInactive || g.ActiveInHierarchy))
+            .SelectMany(g => g.Components).Where(c => !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled))
+            .OfType<T>();
+
+    /// <summary>Calls a frame callback on a snapshot of the behaviours, so changes during the pass are safe.</summary>
+    public void ForEachBehaviour(Action<Behaviour> call)
+    {
+        frameBuffer.Clear();
+        frameBuffer.AddRange(behaviours);
+        foreach (var b in frameBuffer)
+            if (b.IsActiveAndEnabled) call(b);
+    }
+
+    public void RunStarts() => ForEachBehaviour(b =>
+    {
+        if (!b.Started) b.RunStart();
+    });
+
+    public void RunUpdates() => ForEachBehaviour(b =>
+    {
+        if (!b.Started) b.RunStart();
+        if (b.IsActiveAndEnabled) b.RunUpdate();
+    });
+
+    public void RunLateUpdates() => ForEachBehaviour(b =>
+    {
+        if (b.Started) b.RunLateUpdate();
+    });
+
+    public void RunFixedUpdates() => ForEachBehaviour(b =>
+    {
+        if (b.Started) b.RunFixedUpdate();
+    });
+
+    public void Destroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            delayed.Add((obj, core.Clock.Time + delay));
+            return;
+        }
+        if (obj is GameObject go)
+        {
+            if (go.IsBeingDestroyed) return;
+            go.IsBeingDestroyed = true;
+        }
+        destroyQueue.Add(obj);
+    }
+
+    /// <summary>Carries out the destruction asked for during the frame.</summary>
+    public void ProcessDestroyQueue()
+    {
+        double now = core.Clock.Time;
+        for (int i = delayed.Count - 1; i >= 0; i--)
+        {
+            if (delayed[i].Due > now) continue;
+            Destroy(delayed[i].Obj, 0f);
+            delayed.RemoveAt(i);
+        }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var obj in batch) DestroyNow(obj);
+        }
+    }
+
+    public void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyGameObject(go);
+                break;
+            case Transform t:
+                Log.Error($"A transform cannot be destroyed on its own ({t.Name}); destroy its object");
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b) b.RunDestroy();
+        c.IsDestroyed = true;
+        c.GameObject.DetachComponent(c);
+    }
+
+    private void DestroyGameObject(GameObject go)
+    {
+        go.IsBeingDestroyed = true;
+        // Callbacks first, while the whole tree still exists, then take it apart.
+        foreach (var g in go.EnumerateHierarchy().ToArray())
+            foreach (var c in g.Components.ToArray())
+                if (c is Behaviour b) b.RunDestroy();
+
+        if (go.Transform.Parent is { } parent) parent.RemoveChildForDestroy(go.Transform);
+        else go.Scene.RemoveRoot(go);
+
+        foreach (var g in go.EnumerateHierarchy().ToArray())
+        {
+            foreach (var c in g.Components) c.IsDestroyed = true;
+            g.IsDestroyed = true;
+            compactPending = true;
+        }
+    }
+
+    public void Clear()
+    {
+        all.Clear();
+        behaviours.Clear();
+        destroyQueue.Clear();
+        delayed.Clear();
+    }
+}

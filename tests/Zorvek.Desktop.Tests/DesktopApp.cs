@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>Starts the real desktop app as a process, under a virtual display when there is none.</summary>
+internal static class DesktopApp
+{
+    public static (int ExitCode, string Output) Run(params string[] args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "Zorvek.Desktop.dll");
+        bool needDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var psi = new ProcessStartInfo(needDisplay ? "xvfb-run" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (needDisplay)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1600x1000x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        psi.ArgumentList.Add(dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["ZORVEK_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
+
+        using var process = Process.Start(psi)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            process.Kill(true);
+            throw new TimeoutException("The desktop app did not finish in time");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

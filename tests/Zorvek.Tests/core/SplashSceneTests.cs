@@ -1,0 +1,18 @@
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Tests.core;
+
+public sealed class SplashSceneTests
+{
+    [Fact]
+    public void SplashHandsOverToTheMainScene()
+    {
+        using var host = HeadlessHost.Create();
+        host.LoadScene("ZorvekSplash");
+        host.RunFor(1f);
+        Assert.Equal("ZorvekSplash", SceneManager.ActiveScene.Name);
+        host.RunFor(1f);
+        Assert.Equal("ZorvekMain", SceneManager.ActiveScene.Name);
+        Assert.Null(GameObject.Find("SplashScreen"));
+    }
+}
