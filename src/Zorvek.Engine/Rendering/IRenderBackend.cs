@@ -18,4 +18,27 @@ public interface IRenderBackend
     void DrawRectangle(Rect destination, Color color);
 
     void DrawText(string text, Vector2 topLeft, float fontSize, Color color);
+
+    /// <summary>
+    /// Sets the view for the following <see cref="DrawTriangles"/> calls: positions are multiplied by the
+    /// matrix (row vectors, as System.Numerics does) into clip space, drawn into the viewport given in
+    /// window pixels with the origin at the bottom-left.
+    /// </summary>
+    void SetViewProjection(Matrix4x4 viewProjection, Rect viewport);
+
+    /// <summary>Draws indexed triangles; a null texture draws vertex colours only.</summary>
+    void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, Material? material = null);
+
+    /// <summary>Limits drawing to a rectangle in window pixels (bottom-left origin), intersected with any outer one.</summary>
+    void PushClipRect(Rect windowRect);
+
+    void PopClipRect();
+
+    /// <summary>
+    /// Draws a mask shape (through the callback) and limits later drawing to inside it, or outside it;
+    /// masks nest.
+    /// </summary>
+    void PushStencilMask(Action drawMaskShape, bool visibleInside = true);
+
+    void PopStencilMask();
 }

@@ -6,7 +6,7 @@ public enum FilterMode { Point, Bilinear, Trilinear }
 /// An RGBA image kept in memory (rows from the top), uploaded to the graphics device by the
 /// drawing backend when first drawn and again after <see cref="Apply"/>.
 /// </summary>
-public sealed class Texture2D : EngineObject
+public sealed class Texture2D : Texture
 {
     /// <summary>Image decoder (PNG, JPEG...) installed by the backend: bytes to width, height, RGBA.</summary>
     public static Func<byte[], (int Width, int Height, byte[] Rgba)?>? Decoder { get; set; }
@@ -14,26 +14,24 @@ public sealed class Texture2D : EngineObject
     public Texture2D(int width, int height, string name = "")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Texture size must be positive");
-        Width = width;
-        Height = height;
+        this.width = width;
+        this.height = height;
         Pixels = new byte[width * height * 4];
         Name = name;
     }
 
-    public int Width { get; private set; }
+    private int width;
+    private int height;
 
-    public int Height { get; private set; }
+    public override int Width => width;
+
+    public override int Height => height;
 
     /// <summary>RGBA bytes, row 0 at the top.</summary>
     public byte[] Pixels { get; private set; }
 
-    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
-
     /// <summary>Bumped by <see cref="Apply"/> so the backend knows to upload again.</summary>
     public int Version { get; private set; }
-
-    /// <summary>The backend's own handle for the uploaded copy.</summary>
-    public object? BackendHandle { get; set; }
 
     public int BackendVersion { get; set; } = -1;
 
@@ -90,8 +88,8 @@ public sealed class Texture2D : EngineObject
     public void SetPixels(byte[] rgba, int width, int height)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size", nameof(rgba));
-        Width = width;
-        Height = height;
+        this.width = width;
+        this.height = height;
         Pixels = rgba;
     }
 

@@ -30,6 +30,19 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) =>
         Raylib_cs.Raylib.DrawText(text, (int)topLeft.X, (int)topLeft.Y, (int)fontSize, ToRaylib(color));
 
+    // The rest of the drawing surface comes with the full renderer; until then these draw nothing.
+    public void SetViewProjection(Matrix4x4 viewProjection, Rect viewport) { }
+
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, Material? material = null) { }
+
+    public void PushClipRect(Rect windowRect) { }
+
+    public void PopClipRect() { }
+
+    public void PushStencilMask(Action drawMaskShape, bool visibleInside = true) { }
+
+    public void PopStencilMask() { }
+
     private unsafe RTexture Upload(Texture2D texture)
     {
         if (texture.BackendHandle is RTexture existing && texture.BackendVersion == texture.Version &&

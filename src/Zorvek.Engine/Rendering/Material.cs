@@ -1,0 +1,28 @@
+namespace Zorvek.Engine;
+
+/// <summary>
+/// A named shader effect with per-instance properties (saturation, hue shift, overlay colour, blend
+/// texture...). The drawing backend maps shader names to its own programs; unknown ones draw plainly.
+/// </summary>
+public class Material
+{
+    public Material(string shaderName = "Sprite") => ShaderName = shaderName;
+
+    public string ShaderName { get; set; }
+
+    public Dictionary<string, float> Floats { get; } = new();
+
+    public Dictionary<string, Color> Colors { get; } = new();
+
+    public Dictionary<string, Texture2D> Textures { get; } = new();
+
+    public float GetFloat(string name, float fallback = 0f) => Floats.GetValueOrDefault(name, fallback);
+
+    public void SetFloat(string name, float value) => Floats[name] = value;
+
+    public Color GetColor(string name) => Colors.GetValueOrDefault(name, Color.White);
+
+    public void SetColor(string name, Color value) => Colors[name] = value;
+
+    public void SetTexture(string name, Texture2D value) => Textures[name] = value;
+}
