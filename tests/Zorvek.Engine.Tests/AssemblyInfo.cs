@@ -1,2 +1,2 @@
-// Engine state is one static world per host, so tests run one at a time.
+// Preferences, the data folder, resources and the log are process-wide; tests touching them run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,3 +1,106 @@
 namespace Zorvek.Engine.Storage;
-public static class PlayerPrefs { public static bool IsOpen => false; public static void Save() { } public static void Close() { } }
-public static class PersistentData { public static string Path => "/tmp"; public static void SetPath(string p) { } }
+
+/// <summary>
+/// The app's preferences. Used before <see cref="Open"/>, it opens <c>prefs.db</c> in
+/// <see cref="PersistentData.Path"/>. Changes reach the disk on <see cref="Save"/>, which the engine
+/// calls at the end of every frame, on pause and on quit.
+/// </summary>
+public static class PlayerPrefs
+{
+    public const string DefaultFileName = "prefs.db";
+
+    private static readonly object Gate = new();
+    private static SqlitePreferenceStore? store;
+    private static bool openedImplicitly;
+
+    public static bool IsOpen
+    {
+        get { lock (Gate) return store is not null; }
+    }
+
+    /// <summary>The open file, or null when none is open.</summary>
+    public static string? FilePath
+    {
+        get { lock (Gate) return store?.FilePath; }
+    }
+
+    /// <summary>Saves and closes the current file, then opens <paramref name="filePath"/>.</summary>
+    public static void Open(string filePath)
+    {
+        if (string.IsNullOrWhiteSpace(filePath))
+        {
+            Log.Error("PlayerPrefs: ignoring Open with an empty path");
+            return;
+        }
+        lock (Gate)
+        {
+            store?.Close();
+            store = new SqlitePreferenceStore(filePath);
+            openedImplicitly = false;
+        }
+    }
+
+    /// <summary>Saves and closes. A later use opens the default file again.</summary>
+    public static void Close()
+    {
+        lock (Gate)
+        {
+            store?.Close();
+            store = null;
+            openedImplicitly = false;
+        }
+    }
+
+    /// <summary>Writes pending changes; nothing to do (and no file created) when nothing changed.</summary>
+    public static void Save()
+    {
+        SqlitePreferenceStore? current;
+        lock (Gate) current = store;
+        current?.Save();
+    }
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    internal static void OnDataPathChanged()
+    {
+        lock (Gate)
+        {
+            if (!openedImplicitly) return;
+            store?.Close();
+            store = null;
+            openedImplicitly = false;
+        }
+    }
+
+    private static SqlitePreferenceStore Store
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (store is null)
+                {
+                    store = new SqlitePreferenceStore(Path.Combine(PersistentData.Path, DefaultFileName));
+                    openedImplicitly = true;
+                }
+                return store;
+            }
+        }
+    }
+}

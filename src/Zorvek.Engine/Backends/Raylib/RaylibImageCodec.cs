@@ -5,7 +5,15 @@ namespace Zorvek.Engine.Backends.Raylib;
 /// <summary>Decodes PNG, JPEG, BMP, GIF and QOI bytes with raylib's image loader; works without a window.</summary>
 public static class RaylibImageCodec
 {
-    public static void Install() => Texture2D.Decoder ??= Decode;
+    /// <summary>Installs the decoder and lets app resources load as textures and sprites.</summary>
+    public static void Install()
+    {
+        Texture2D.Decoder ??= Decode;
+        Assets.Resources.RegisterLoader(path => Texture2D.FromEncoded(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)),
+            ".png", ".jpg", ".jpeg", ".bmp");
+        Assets.Resources.RegisterLoader(path => Texture2D.FromEncoded(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)) is { } t
+            ? Sprite.FromTexture(t) : null, ".png", ".jpg", ".jpeg", ".bmp");
+    }
 
     public static unsafe (int Width, int Height, byte[] Rgba)? Decode(byte[] data)
     {

@@ -1,0 +1,426 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Zorvek.Engine.Storage;
+
+/// <summary>
+/// Typed preferences in one SQLite file. Reads come from memory; <see cref="Save"/> writes every change
+/// made since the last save in one transaction, so a crash keeps either all of a save or none of it.
+/// Safe to read from worker threads.
+/// </summary>
+public sealed class SqlitePreferenceStore : IDisposable
+{
+    private const int SqliteError = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private enum Kind : long { Int = 0, Float = 1, String = 2 }
+
+    private readonly record struct Entry(Kind Kind, object Value);
+
+    private readonly object gate = new();
+    private readonly Dictionary<string, Entry> cache = new(StringComparer.Ordinal);
+    private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
+    private bool clearAll;
+    private SqliteConnection? connection;
+    private bool closed;
+    private bool saveFailing;
+
+    /// <summary>Opens (or creates) the file. Never throws: an unreadable file is moved aside and replaced.</summary>
+    public SqlitePreferenceStore(string filePath)
+    {
+        FilePath = FullPathOrSelf(filePath ?? "");
+        if (string.IsNullOrWhiteSpace(filePath))
+        {
+            Log.Error("Preferences: no file given; keeping preferences in memory only");
+            return;
+        }
+        lock (gate) OpenFile();
+    }
+
+    public string FilePath { get; }
+
+    public bool IsOpen
+    {
+        get { lock (gate) return !closed; }
+    }
+
+    /// <summary>False when the file could not be opened at all and changes live only in memory.</summary>
+    public bool IsPersistent
+    {
+        get { lock (gate) return connection is not null; }
+    }
+
+    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value));
+
+    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, value));
+
+    public void SetString(string key, string value) => Set(key, new Entry(Kind.String, value ?? ""));
+
+    /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is missing or holds another kind.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, Kind.Int, out object? value) ? (int)value : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, Kind.Float, out object? value) ? (float)value : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, Kind.String, out object? value) ? (string)value : defaultValue;
+
+    public bool HasKey(string key)
+    {
+        if (key is null) return false;
+        lock (gate) return cache.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (!CheckWritable(key)) return;
+        lock (gate)
+        {
+            if (cache.Remove(key)) dirty.Add(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            if (closed) return;
+            cache.Clear();
+            dirty.Clear();
+            clearAll = true;
+        }
+    }
+
+    /// <summary>
+    /// Writes all pending changes in one transaction. Costs nothing when nothing changed, so it can run
+    /// every frame. Returns false when the changes could not be written (they stay pending).
+    /// </summary>
+    public bool Save()
+    {
+        lock (gate)
+        {
+            if (dirty.Count == 0 && !clearAll) return true;
+            if (connection is null) return false;
+            try
+            {
+                WriteChanges(connection);
+                saveFailing = false;
+                return true;
+            }
+            catch (SqliteException e) when (IsUnreadable(e))
+            {
+                Log.Error($"Preferences: '{FilePath}' went bad while saving ({e.Message}); rewriting it from memory");
+                return RewriteFromMemory();
+            }
+            catch (Exception e)
+            {
+                // Save runs every frame; one report per run of failures is enough.
+                if (!saveFailing) Log.Exception(e, $"Preferences: saving '{FilePath}' failed, will retry");
+                saveFailing = true;
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Saves pending changes and releases the file.</summary>
+    public void Close()
+    {
+        lock (gate)
+        {
+            if (closed) return;
+            Save();
+            CloseConnection();
+            cache.Clear();
+            dirty.Clear();
+            clearAll = false;
+            closed = true;
+        }
+    }
+
+    public void Dispose() => Close();
+
+    private void Set(string key, Entry entry)
+    {
+        if (!CheckWritable(key)) return;
+        lock (gate)
+        {
+            if (closed)
+            {
+                Log.Error($"Preferences: '{key}' not set, the store for '{FilePath}' is closed");
+                return;
+            }
+            if (cache.TryGetValue(key, out Entry old) && old.Equals(entry)) return;
+            cache[key] = entry;
+            dirty.Add(key);
+        }
+    }
+
+    private bool TryGet(string key, Kind kind, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? value)
+    {
+        value = null;
+        if (key is null) return false;
+        lock (gate)
+        {
+            if (!cache.TryGetValue(key, out Entry entry) || entry.Kind != kind) return false;
+            value = entry.Value;
+            return true;
+        }
+    }
+
+    private static bool CheckWritable(string key)
+    {
+        if (key is not null) return true;
+        Log.Error("Preferences: ignoring a null key");
+        return false;
+    }
+
+    private void OpenFile()
+    {
+        Exception? failure = TryConnect(loadEntries: true);
+        if (failure is not null && IsUnreadable(failure))
+        {
+            Log.Error($"Preferences: '{FilePath}' is unreadable ({failure.Message}); moving it aside and starting fresh");
+            if (MoveAside()) failure = TryConnect(loadEntries: false);
+        }
+        // Busy, read-only or missing folder: the file may well be fine, so it is left where it is.
+        if (failure is not null)
+            Log.Error($"Preferences: cannot open '{FilePath}' ({failure.Message}); keeping preferences in memory only");
+    }
+
+    private Exception? TryConnect(bool loadEntries)
+    {
+        try
+        {
+            connection = OpenConnection();
+            if (loadEntries) LoadEntries(connection);
+            return null;
+        }
+        catch (Exception e)
+        {
+            CloseConnection();
+            return e;
+        }
+    }
+
+    private SqliteConnection OpenConnection()
+    {
+        string? folder = Path.GetDirectoryName(FilePath);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+
+        // No pooling: Close must really release the file so it can be reopened, moved or copied.
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        };
+        var conn = new SqliteConnection(builder.ToString());
+        try
+        {
+            conn.Open();
+            // Checked before anything writes, so a bad file is moved aside exactly as it was found.
+            using (SqliteCommand check = conn.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check";
+                if (check.ExecuteScalar() is not string verdict || verdict != "ok")
+                    throw new InvalidDataException("integrity check failed");
+            }
+            Execute(conn, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            Execute(conn, "SELECT key, kind, value FROM prefs LIMIT 0");
+            Execute(conn, "PRAGMA journal_mode=WAL");
+            // FULL syncs the log on every commit: a save survives power loss, not only a crash.
+            // Saves happen only when something changed, so the sync is paid seldom.
+            Execute(conn, "PRAGMA synchronous=FULL");
+            return conn;
+        }
+        catch
+        {
+            conn.Dispose();
+            throw;
+        }
+    }
+
+    private void LoadEntries(SqliteConnection conn)
+    {
+        var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        int skipped = 0;
+        using SqliteCommand select = conn.CreateCommand();
+        select.CommandText = "SELECT key, kind, value FROM prefs";
+        using SqliteDataReader reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || !TryDecode(reader.GetInt64(1), reader.GetValue(2), out Entry entry))
+            {
+                skipped++;
+                continue;
+            }
+            loaded[reader.GetString(0)] = entry;
+        }
+        cache.Clear();
+        foreach ((string key, Entry entry) in loaded) cache[key] = entry;
+        if (skipped > 0) Log.Warning($"Preferences: skipped {skipped} unreadable entries in '{FilePath}'");
+    }
+
+    private static bool TryDecode(long kind, object value, out Entry entry)
+    {
+        entry = default;
+        switch ((Kind)kind)
+        {
+            case Kind.Int when value is long number && number is >= int.MinValue and <= int.MaxValue:
+                entry = new Entry(Kind.Int, (int)number);
+                return true;
+            case Kind.Float when value is double real:
+                entry = new Entry(Kind.Float, (float)real);
+                return true;
+            case Kind.Float when value is long number:
+                entry = new Entry(Kind.Float, (float)number);
+                return true;
+            case Kind.Float when value is DBNull:
+                entry = new Entry(Kind.Float, float.NaN);
+                return true;
+            case Kind.String when value is string text:
+                entry = new Entry(Kind.String, text);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void WriteChanges(SqliteConnection conn)
+    {
+        using SqliteTransaction transaction = conn.BeginTransaction();
+        if (clearAll) Execute(conn, "DELETE FROM prefs", transaction);
+
+        using SqliteCommand upsert = conn.CreateCommand();
+        upsert.Transaction = transaction;
+        upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+                             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        SqliteParameter upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        SqliteParameter upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        // Untyped, so each value is stored with its own storage class (INTEGER, REAL or TEXT).
+        var upsertValue = new SqliteParameter { ParameterName = "$value" };
+        upsert.Parameters.Add(upsertValue);
+
+        using SqliteCommand delete = conn.CreateCommand();
+        delete.Transaction = transaction;
+        delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+        SqliteParameter deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+
+        foreach (string key in dirty)
+        {
+            if (cache.TryGetValue(key, out Entry entry))
+            {
+                upsertKey.Value = key;
+                upsertKind.Value = (long)entry.Kind;
+                upsertValue.Value = entry.Kind switch
+                {
+                    Kind.Int => (long)(int)entry.Value,
+                    // SQLite has no NaN (the driver refuses it); NULL reads back as NaN.
+                    Kind.Float when float.IsNaN((float)entry.Value) => DBNull.Value,
+                    Kind.Float => (double)(float)entry.Value,
+                    _ => entry.Value,
+                };
+                upsert.ExecuteNonQuery();
+            }
+            else
+            {
+                deleteKey.Value = key;
+                delete.ExecuteNonQuery();
+            }
+        }
+        transaction.Commit();
+        dirty.Clear();
+        clearAll = false;
+    }
+
+    private bool RewriteFromMemory()
+    {
+        CloseConnection();
+        Exception? failure = MoveAside() ? TryConnect(loadEntries: false) : null;
+        if (connection is not null)
+        {
+            try
+            {
+                // Memory holds the newest truth: every key goes to the fresh file.
+                dirty.UnionWith(cache.Keys);
+                clearAll = false;
+                WriteChanges(connection);
+                saveFailing = false;
+                return true;
+            }
+            catch (Exception e)
+            {
+                CloseConnection();
+                failure = e;
+            }
+        }
+        Log.Error($"Preferences: cannot recreate '{FilePath}' ({failure?.Message ?? "not moved aside"}); keeping preferences in memory only");
+        saveFailing = true;
+        return false;
+    }
+
+    private bool MoveAside()
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{FilePath}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
+        try
+        {
+            if (File.Exists(FilePath)) File.Move(FilePath, aside);
+            // A log left beside the bad file would be replayed into the fresh one.
+            foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
+            {
+                if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, aside + suffix);
+            }
+            Log.Warning($"Preferences: moved the unreadable file to '{aside}'");
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Preferences: cannot move '{FilePath}' aside");
+            return false;
+        }
+    }
+
+    private void CloseConnection()
+    {
+        try
+        {
+            connection?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Preferences: closing '{FilePath}'");
+        }
+        connection = null;
+    }
+
+    private static bool IsUnreadable(Exception e) => e switch
+    {
+        InvalidDataException => true,
+        SqliteException sqlite => sqlite.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase,
+        _ => false,
+    };
+
+    private static void Execute(SqliteConnection conn, string sql, SqliteTransaction? transaction = null)
+    {
+        using SqliteCommand command = conn.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static string FullPathOrSelf(string path)
+    {
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (Exception)
+        {
+            return path;
+        }
+    }
+}
