@@ -4,9 +4,18 @@ set -euo pipefail
 cd "$(dirname "$0")"
 scripts/setup.sh
 dotnet build Zorvek.sln -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
+
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
 run() { dotnet test Zorvek.sln -c Release --no-build --nologo -v quiet "$@"; }
+status=0
 if [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 1600x1000x24" bash -c "$(declare -f run); run $*"
+  xvfb-run -a -s "-screen 0 1600x1000x24" bash -c "$(declare -f run); run $*" 2>&1 | tee "$log" || status=$?
 else
-  run "$@"
+  run "$@" 2>&1 | tee "$log" || status=$?
 fi
+
+# One closing line over all test projects.
+sum() { grep -oE "$1: +[0-9]+" "$log" | awk '{ s += $2 } END { print s + 0 }'; }
+echo "$(sum Passed) passed, $(sum Failed) failed, $(sum Skipped) skipped"
+exit $status
