@@ -91,20 +91,20 @@ public sealed class AssetBundleRequest : AsyncOperation
         var web = download!;
         if (web.Result != WebRequestResult.Success || web.DownloadHandler?.Data is not { } data)
         {
-            Fail($"download from {Url} failed: {web.Error}");
+            Fail($"download from {WebRequest.SafeUrl(Url)} failed: {web.Error}");
             return;
         }
         string actual = BundleManifest.HashOf(data);
         if (actual != VersionHash)
         {
             AssetBundleCache.ClearCachedVersion(BundleName, VersionHash);
-            Fail($"download from {Url} rejected: version hash {actual} does not match the expected {VersionHash}; nothing was cached");
+            Fail($"download from {WebRequest.SafeUrl(Url)} rejected: version hash {actual} does not match the expected {VersionHash}; nothing was cached");
             return;
         }
         var bundle = AssetBundle.LoadFromMemory(data, BundleName);
         if (bundle is null)
         {
-            Fail($"download from {Url} is not a readable asset bundle");
+            Fail($"download from {WebRequest.SafeUrl(Url)} is not a readable asset bundle");
             return;
         }
         if (!AssetBundleCache.Store(BundleName, VersionHash, data, out var cacheError)) Log.Warning($"Bundle {BundleName}: {cacheError}");

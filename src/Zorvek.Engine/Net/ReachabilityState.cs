@@ -20,7 +20,7 @@ internal sealed class ReachabilityState : EngineModule
         checkedAt = now;
         running = Task.Run(async () => reachable = await Reachability.Probe(target, TimeSpan.FromSeconds(2)).ConfigureAwait(false));
         // The first question about an address waits briefly for a real answer instead of guessing.
-        if (first) running.Wait(TimeSpan.FromSeconds(2));
+        if (first) running.Wait(TimeSpan.FromSeconds(0.5));
     }
 
     public void Forget() => checkedAt = double.NegativeInfinity;

@@ -95,12 +95,12 @@ public sealed class WebRequest : AsyncOperation
 
         if (ZorvekSettings.Offline)
         {
-            Finish(() => Fail(WebRequestResult.ConnectionError, $"Offline: network access is switched off ({ZorvekSettings.OfflineKey}); {Method} {Url} not sent"));
+            Finish(() => Fail(WebRequestResult.ConnectionError, $"Offline: network access is switched off ({ZorvekSettings.OfflineKey}); {Method} {SafeUrl(Url)} not sent"));
             return this;
         }
         if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
-            Finish(() => Fail(WebRequestResult.ConnectionError, $"Not an http(s) address: \"{Url}\""));
+            Finish(() => Fail(WebRequestResult.ConnectionError, $"Not an http(s) address: \"{SafeUrl(Url)}\""));
             return this;
         }
         float timeout = Timeout > 0 ? Timeout : ZorvekSettings.HttpTimeoutSeconds;
@@ -138,6 +138,10 @@ public sealed class WebRequest : AsyncOperation
 
     /// <summary>Raised on the main thread once per frame while the request runs.</summary>
     internal event Action<float>? ProgressChanged;
+
+    /// <summary>The address without its query or user part, fit for logs (queries may carry tokens).</summary>
+    public static string SafeUrl(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) ? $"{uri.Scheme}://{uri.Authority}{uri.AbsolutePath}" : url.Split('?')[0];
 
     internal void RefreshProgress()
     {
@@ -236,7 +240,7 @@ public sealed class WebRequest : AsyncOperation
         }
         if (httpError)
         {
-            Fail(WebRequestResult.ProtocolError, $"HTTP {outcome.Status} from {Method} {Url}");
+            Fail(WebRequestResult.ProtocolError, $"HTTP {outcome.Status} from {Method} {SafeUrl(Url)}");
             return;
         }
         Result = WebRequestResult.Success;

@@ -40,6 +40,10 @@ public sealed class WebRequestTests : IDisposable
             case "/size":
                 await LocalHttpServer.Reply(context, 200, new byte[1234]);
                 break;
+            case "/hold":
+                await release.Task;
+                await LocalHttpServer.Reply(context, 200, "held");
+                break;
             case "/stall":
                 context.Response.ContentLength64 = 1000;
                 await context.Response.OutputStream.WriteAsync(new byte[10]);
@@ -211,4 +215,27 @@ public sealed class WebRequestTests : IDisposable
         Assert.Contains("http", request.Error);
         Assert.Equal("", request.DownloadHandler!.Text);
     }
+
+    [Fact]
+    public void ConnectionLimitQueuesRequestsToTheSameHost()
+    {
+        ZorvekSettings.Override(ZorvekSettings.MaxConnectionsPerHostKey, "1");
+        var first = WebRequest.Get(server.Url("hold")).Send();
+        var second = WebRequest.Get(server.Url("hold")).Send();
+        Assert.True(LocalHttpServer.StepUntil(host, () => server.Requests.Count == 1));
+        Thread.Sleep(300);
+        Assert.Single(server.Requests);
+
+        release.TrySetResult();
+        Assert.True(LocalHttpServer.StepUntil(host, () => first.IsDone && second.IsDone));
+        Assert.Equal(["held", "held"], new[] { first.DownloadHandler!.Text, second.DownloadHandler!.Text });
+        Assert.Equal(2, server.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData("https://user:pw@host.example:8443/a/b@c?token=secret#x", "https://host.example:8443/a/b@c")]
+    [InlineData("http://127.0.0.1/bundles/count?k=1", "http://127.0.0.1/bundles/count")]
+    [InlineData("not a url?key=1", "not a url")]
+    public void AddressesInErrorsLeaveOutQueriesAndCredentials(string url, string shown) =>
+        Assert.Equal(shown, WebRequest.SafeUrl(url));
 }
