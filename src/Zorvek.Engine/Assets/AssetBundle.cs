@@ -1,0 +1,230 @@
+using System.IO.Compression;
+
+namespace Zorvek.Engine;
+
+/// <summary>
+/// A loaded bundle: a zip with an "index.json" and the files it names. Assets are made on first
+/// request and the same instance is returned until the bundle is unloaded. Data only, never code.
+/// </summary>
+public sealed class AssetBundle : EngineObject
+{
+    private readonly ZipArchive zip;
+    private readonly Dictionary<string, BundleEntry> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string, Type), object> loaded = new();
+    private readonly BundleIndex index;
+
+    private AssetBundle(ZipArchive zip, BundleIndex index, string name)
+    {
+        this.zip = zip;
+        this.index = index;
+        Name = name;
+        foreach (var entry in index.Assets) byName.TryAdd(entry.Name, entry);
+    }
+
+    public IReadOnlyList<BundleEntry> Entries => index.Assets;
+
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>Opens a bundle file; null with a logged error when missing, corrupt or already loaded.</summary>
+    public static AssetBundle? LoadFromFile(string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"Asset bundle {path}: cannot read the file ({e.Message})");
+            return null;
+        }
+        return Open(data, Path.GetFileNameWithoutExtension(path), path);
+    }
+
+    /// <summary>Opens a bundle from its bytes; null with a logged error when corrupt or already loaded.</summary>
+    public static AssetBundle? LoadFromMemory(byte[] data, string? name = null) => Open(data, name, name ?? "(memory)");
+
+    public static IReadOnlyCollection<AssetBundle> GetAllLoadedAssetBundles() => LoadedAssetBundles.Current.ByName.Values.ToList();
+
+    /// <summary>Makes loading of another asset type possible, for example audio clips or fonts.</summary>
+    public static void RegisterLoader<T>(Func<byte[], string, T?> load, string? assetType = null) where T : class =>
+        BundleAssetLoaders.Register(assetType, (bundle, entry) => bundle.ReadFile(entry.Path) is { } d ? load(d, entry.Name) : null);
+
+    /// <summary>For assets made of several files (skeletons, timelines, video frames): the loader reads what it needs.</summary>
+    public static void RegisterLoader<T>(Func<AssetBundle, BundleEntry, T?> load, string? assetType = null) where T : class =>
+        BundleAssetLoaders.Register(assetType, load);
+
+    public bool Contains(string name) => byName.ContainsKey(name);
+
+    public BundleEntry? GetEntry(string name) => byName.GetValueOrDefault(name);
+
+    /// <summary>Names of the assets with files (not templates or scenes).</summary>
+    public string[] GetAllAssetNames() => Names(e => !BundleAssetTypes.IsNameOnly(e.Type));
+
+    public string[] GetAllScenePaths() => Names(e => e.Type == BundleAssetTypes.Scene);
+
+    public string[] GetAllTemplateNames() => Names(e => e.Type == BundleAssetTypes.Template);
+
+    /// <summary>The named asset as the given type, or null (logged) when absent or of another kind.</summary>
+    public T? LoadAsset<T>(string name) where T : class => LoadAsset(name, typeof(T)) as T;
+
+    public object? LoadAsset(string name, Type type)
+    {
+        if (IsUnloaded)
+        {
+            Log.Error($"Asset bundle {Name}: loading \"{name}\" after the bundle was unloaded");
+            return null;
+        }
+        if (loaded.TryGetValue((name, type), out var cached) && !(cached is EngineObject eo && eo.IsDestroyed)) return cached;
+        var loader = BundleAssetLoaders.Find(type);
+        if (loader is null)
+        {
+            Log.Error($"Asset bundle {Name}: no loader for {type.Name} assets");
+            return null;
+        }
+        var entry = FindEntry(name, loader.AssetType);
+        if (entry is null)
+        {
+            Log.Warning($"Asset bundle {Name}: no {type.Name} asset \"{name}\"");
+            return null;
+        }
+        object? asset;
+        try
+        {
+            asset = loader.Load(this, entry);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Asset bundle {Name}: loading \"{name}\" as {type.Name}");
+            return null;
+        }
+        if (asset is null) return null;
+        if (asset is EngineObject named && string.IsNullOrEmpty(named.Name)) named.Name = name;
+        loaded[(name, type)] = asset;
+        return asset;
+    }
+
+    /// <summary>Loads on a later frame; yield the operation or read its asset once done.</summary>
+    public AssetLoadOperation LoadAssetAsync<T>(string name) where T : class => LoadAssetAsync(name, typeof(T));
+
+    public AssetLoadOperation LoadAssetAsync(string name, Type type)
+    {
+        var operation = new AssetLoadOperation(name);
+        MainThread.Post(() => operation.Finish(LoadAsset(name, type)));
+        return operation;
+    }
+
+    /// <summary>The bytes of a file inside the bundle; null (logged) when it is not there.</summary>
+    public byte[]? ReadFile(string path)
+    {
+        if (IsUnloaded || !BundlePaths.IsSafe(path)) return null;
+        var zipEntry = zip.GetEntry(path);
+        if (zipEntry is null)
+        {
+            Log.Error($"Asset bundle {Name}: the index names \"{path}\" but the bundle has no such file");
+            return null;
+        }
+        try
+        {
+            using var stream = zipEntry.Open();
+            using var copy = new MemoryStream((int)Math.Min(zipEntry.Length, int.MaxValue));
+            stream.CopyTo(copy);
+            return copy.ToArray();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            Log.Error($"Asset bundle {Name}: \"{path}\" is damaged ({e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>Releases the bundle; with true, also every asset loaded from it (they then compare equal to null).</summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        if (IsUnloaded) return;
+        IsUnloaded = true;
+        if (unloadAllLoadedObjects)
+        {
+            foreach (var asset in loaded.Values)
+            {
+                if (asset is EngineObject o) o.IsDestroyed = true;
+                if (asset is IDisposable d) d.Dispose();
+            }
+        }
+        loaded.Clear();
+        zip.Dispose();
+        if (EngineCore.HasCurrent)
+        {
+            var registry = LoadedAssetBundles.Current.ByName;
+            if (registry.TryGetValue(Name, out var b) && ReferenceEquals(b, this)) registry.Remove(Name);
+        }
+        IsDestroyed = true;
+    }
+
+    public static void UnloadAllAssetBundles(bool unloadAllObjects)
+    {
+        foreach (var bundle in GetAllLoadedAssetBundles()) bundle.Unload(unloadAllObjects);
+    }
+
+    private BundleEntry? FindEntry(string name, string? assetType)
+    {
+        if (assetType is null)
+            return byName.TryGetValue(name, out var any) && any.HasFile ? any : index.Assets.FirstOrDefault(e => e.Name == name && e.HasFile);
+        return index.Assets.FirstOrDefault(e => e.Name == name && e.Type == assetType && e.HasFile);
+    }
+
+    private string[] Names(Func<BundleEntry, bool> filter) => index.Assets.Where(filter).Select(e => e.Name).Distinct().ToArray();
+
+    private static AssetBundle? Open(byte[] data, string? name, string source)
+    {
+        ZipArchive zip;
+        try
+        {
+            zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException)
+        {
+            Log.Error($"Asset bundle {source}: not a readable bundle ({e.Message})");
+            return null;
+        }
+        string? error;
+        BundleIndex? index = ReadIndex(zip, out error);
+        if (index is null)
+        {
+            zip.Dispose();
+            Log.Error($"Asset bundle {source}: {error}");
+            return null;
+        }
+        string bundleName = !string.IsNullOrEmpty(index.Name) ? index.Name : name ?? "";
+        var registry = LoadedAssetBundles.Current.ByName;
+        if (registry.ContainsKey(bundleName))
+        {
+            zip.Dispose();
+            Log.Error($"Asset bundle {bundleName} is already loaded; unload it before loading it again");
+            return null;
+        }
+        var bundle = new AssetBundle(zip, index, bundleName);
+        registry[bundleName] = bundle;
+        return bundle;
+    }
+
+    private static BundleIndex? ReadIndex(ZipArchive zip, out string? error)
+    {
+        var entry = zip.GetEntry(BundleIndex.FileName);
+        if (entry is null)
+        {
+            error = $"no {BundleIndex.FileName}";
+            return null;
+        }
+        try
+        {
+            using var reader = new StreamReader(entry.Open());
+            return BundleIndex.Parse(reader.ReadToEnd(), out error);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            error = $"{BundleIndex.FileName} is damaged ({e.Message})";
+            return null;
+        }
+    }
+}

@@ -1,0 +1,126 @@
+namespace Zorvek.Engine;
+
+/// <summary>
+/// A bundle asked for by address and version hash. A cached version is opened from disk; otherwise
+/// the bundle is downloaded, its bytes hashed, and it is cached only when the hash matches. Yield it
+/// from a coroutine; on failure <see cref="AssetBundle"/> is null and <see cref="Error"/> says why.
+/// </summary>
+public sealed class AssetBundleRequest : AsyncOperation
+{
+    private WebRequest? download;
+
+    private AssetBundleRequest(string url, string versionHash, string bundleName)
+    {
+        Url = url;
+        VersionHash = versionHash.ToLowerInvariant();
+        BundleName = bundleName;
+    }
+
+    public string Url { get; }
+
+    public string VersionHash { get; }
+
+    /// <summary>The name the bundle is cached under: given, or the last segment of the address.</summary>
+    public string BundleName { get; }
+
+    public AssetBundle? AssetBundle { get; private set; }
+
+    public string? Error { get; private set; }
+
+    /// <summary>True when the bundle came from the cache without a download.</summary>
+    public bool FromCache { get; private set; }
+
+    public long DownloadedBytes => download?.DownloadedBytes ?? 0;
+
+    /// <summary>Starts the request; the result arrives on a later frame. A time-out of 0 uses the HTTP setting.</summary>
+    public static AssetBundleRequest Get(string url, string versionHash, string? bundleName = null, float timeoutSeconds = 0f)
+    {
+        var request = new AssetBundleRequest(url, versionHash ?? "", bundleName ?? NameFromUrl(url));
+        request.Start(timeoutSeconds);
+        return request;
+    }
+
+    /// <summary>"https://host/Android/V3/count_common.bundle?x=1" names the bundle "count_common".</summary>
+    public static string NameFromUrl(string url)
+    {
+        string path = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.AbsolutePath : url.Split('?')[0];
+        string last = Uri.UnescapeDataString(path.TrimEnd('/').Split('/')[^1]);
+        return last.EndsWith(".bundle", StringComparison.OrdinalIgnoreCase) ? last[..^".bundle".Length] : last;
+    }
+
+    private void Start(float timeoutSeconds)
+    {
+        if (!BundlePaths.IsSafeBundleName(BundleName) || !BundlePaths.IsVersionHash(VersionHash))
+        {
+            MainThread.Post(() => Fail($"bad bundle name \"{BundleName}\" or version hash \"{VersionHash}\""));
+            return;
+        }
+        if (AssetBundleCache.IsVersionCached(BundleName, VersionHash))
+        {
+            MainThread.Post(() => OpenCached(timeoutSeconds));
+            return;
+        }
+        Download(timeoutSeconds);
+    }
+
+    private void OpenCached(float timeoutSeconds)
+    {
+        var bundle = AssetBundle.LoadFromFile(AssetBundleCache.FilePath(BundleName, VersionHash)!);
+        if (bundle is null)
+        {
+            // A damaged cache file is dropped and fetched again.
+            Log.Warning($"Bundle {BundleName}: cached version {VersionHash} is unreadable; downloading it again");
+            AssetBundleCache.ClearCachedVersion(BundleName, VersionHash);
+            Download(timeoutSeconds);
+            return;
+        }
+        FromCache = true;
+        Succeed(bundle);
+    }
+
+    private void Download(float timeoutSeconds)
+    {
+        download = new WebRequest(Url, "GET", new DownloadHandlerBuffer()) { Timeout = timeoutSeconds };
+        download.ProgressChanged += p => SetProgress(p * 0.95f);
+        download.Completed += _ => Downloaded();
+        download.Send();
+    }
+
+    private void Downloaded()
+    {
+        var web = download!;
+        if (web.Result != WebRequestResult.Success || web.DownloadHandler?.Data is not { } data)
+        {
+            Fail($"download from {WebRequest.SafeUrl(Url)} failed: {web.Error}");
+            return;
+        }
+        string actual = BundleManifest.HashOf(data);
+        if (actual != VersionHash)
+        {
+            AssetBundleCache.ClearCachedVersion(BundleName, VersionHash);
+            Fail($"download from {WebRequest.SafeUrl(Url)} rejected: version hash {actual} does not match the expected {VersionHash}; nothing was cached");
+            return;
+        }
+        var bundle = AssetBundle.LoadFromMemory(data, BundleName);
+        if (bundle is null)
+        {
+            Fail($"download from {WebRequest.SafeUrl(Url)} is not a readable asset bundle");
+            return;
+        }
+        if (!AssetBundleCache.Store(BundleName, VersionHash, data, out var cacheError)) Log.Warning($"Bundle {BundleName}: {cacheError}");
+        Succeed(bundle);
+    }
+
+    private void Succeed(AssetBundle bundle)
+    {
+        AssetBundle = bundle;
+        Complete();
+    }
+
+    private void Fail(string error)
+    {
+        Error = $"Bundle {BundleName}: {error}";
+        Log.Error(Error);
+        Complete();
+    }
+}

@@ -1,0 +1,230 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Zorvek.Engine;
+
+/// <summary>
+/// The analytics client: events with properties, super properties added to every event, and an
+/// identity. Events go to a queue file in the data folder first and are posted in order, as JSON
+/// batches, to the analytics endpoint; a failed or offline send keeps them for a later try, also
+/// across runs. With no endpoint set it does nothing.
+/// </summary>
+public sealed class AnalyticsService : EngineModule
+{
+    private readonly List<string> queue = new();
+    private JsonObject superProperties = new();
+    private string distinctId = "";
+    private bool loaded;
+    private WebRequest? sending;
+    private int sendingCount;
+    private double nextSendAt;
+    private bool failing;
+
+    public static AnalyticsService Instance => EngineCore.Current.GetModule<AnalyticsService>();
+
+    /// <summary>Most events in one POST.</summary>
+    public int BatchSize { get; set; } = 50;
+
+    /// <summary>Seconds between automatic sends of queued events.</summary>
+    public float FlushIntervalSeconds { get; set; } = 10f;
+
+    /// <summary>Seconds to wait after a failed send before trying again on its own.</summary>
+    public float RetryDelaySeconds { get; set; } = 15f;
+
+    public bool IsEnabled => Endpoint.Length > 0;
+
+    public string DistinctId
+    {
+        get
+        {
+            Load();
+            return distinctId;
+        }
+    }
+
+    public int QueuedCount
+    {
+        get
+        {
+            Load();
+            return queue.Count;
+        }
+    }
+
+    public bool IsSending => sending is not null;
+
+    private static string Endpoint => ZorvekSettings.AnalyticsEndpoint;
+
+    private static string Folder => Path.Combine(ZorvekSettings.DataFolder, "analytics");
+
+    private static string QueueFile => Path.Combine(Folder, "queue.jsonl");
+
+    private static string StateFile => Path.Combine(Folder, "state.json");
+
+    public void Track(string eventName, IReadOnlyDictionary<string, object?>? properties = null)
+    {
+        if (!IsEnabled || string.IsNullOrEmpty(eventName)) return;
+        Load();
+        var props = (JsonObject)superProperties.DeepClone();
+        if (properties is not null)
+            foreach (var (key, value) in properties) props[key] = ToNode(value);
+        props["distinct_id"] = distinctId;
+        props["time"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        props["$insert_id"] = Guid.NewGuid().ToString("N");
+        string line = new JsonObject { ["event"] = eventName, ["properties"] = props }.ToJsonString();
+        queue.Add(line);
+        Persist(() => File.AppendAllText(QueueFile, line + "\n"));
+    }
+
+    /// <summary>Properties sent with every later event; a later value for a key replaces the earlier one.</summary>
+    public void RegisterSuperProperties(IReadOnlyDictionary<string, object?> properties)
+    {
+        if (!IsEnabled) return;
+        Load();
+        foreach (var (key, value) in properties) superProperties[key] = ToNode(value);
+        SaveState();
+    }
+
+    public void UnregisterSuperProperty(string key)
+    {
+        if (!IsEnabled) return;
+        Load();
+        superProperties.Remove(key);
+        SaveState();
+    }
+
+    public void Identify(string id)
+    {
+        if (!IsEnabled || string.IsNullOrEmpty(id)) return;
+        Load();
+        distinctId = id;
+        SaveState();
+    }
+
+    /// <summary>Forgets the identity and super properties; events already queued are still delivered.</summary>
+    public void Reset()
+    {
+        if (!IsEnabled) return;
+        Load();
+        superProperties = new JsonObject();
+        distinctId = Guid.NewGuid().ToString("N");
+        SaveState();
+    }
+
+    /// <summary>Sends what is queued now, batch after batch in order.</summary>
+    public void Flush()
+    {
+        if (!IsEnabled) return;
+        Load();
+        nextSendAt = 0;
+        SendNext();
+    }
+
+    public override void Update()
+    {
+        if (sending is not null || !IsEnabled) return;
+        Load();
+        if (queue.Count > 0 && Time.UnscaledTime >= nextSendAt) SendNext();
+    }
+
+    public override void Dispose() => sending?.Abort();
+
+    private void SendNext()
+    {
+        if (sending is not null || queue.Count == 0) return;
+        sendingCount = Math.Min(Math.Max(1, BatchSize), queue.Count);
+        string body = "[" + string.Join(",", queue.Take(sendingCount)) + "]";
+        sending = WebRequest.Post(Endpoint, body);
+        sending.Completed += _ => Sent();
+        sending.Send();
+    }
+
+    private void Sent()
+    {
+        var request = sending!;
+        sending = null;
+        if (request.Result != WebRequestResult.Success)
+        {
+            // One line per failing streak; the bodies (which may hold personal data) are never logged.
+            if (!failing) Log.Warning($"Analytics: {queue.Count} events kept for later ({request.Error})");
+            failing = true;
+            nextSendAt = Time.UnscaledTime + RetryDelaySeconds;
+            return;
+        }
+        failing = false;
+        queue.RemoveRange(0, Math.Min(sendingCount, queue.Count));
+        // Replaced whole, so a crash mid-write leaves the old queue rather than half of it.
+        Persist(() =>
+        {
+            File.WriteAllLines(QueueFile + ".tmp", queue);
+            File.Move(QueueFile + ".tmp", QueueFile, overwrite: true);
+        });
+        nextSendAt = Time.UnscaledTime + FlushIntervalSeconds;
+        if (queue.Count > 0) SendNext();
+    }
+
+    private void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        distinctId = Guid.NewGuid().ToString("N");
+        nextSendAt = Time.UnscaledTime + FlushIntervalSeconds;
+        try
+        {
+            if (File.Exists(QueueFile))
+                queue.AddRange(File.ReadAllLines(QueueFile).Where(IsEventLine));
+            if (File.Exists(StateFile) && JsonNode.Parse(File.ReadAllText(StateFile)) is JsonObject state)
+            {
+                if (state["distinct_id"]?.GetValue<string>() is { Length: > 0 } id) distinctId = id;
+                if (state["super_properties"] is JsonObject supers) superProperties = (JsonObject)supers.DeepClone();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        {
+            Log.Warning($"Analytics: saved queue or identity unreadable ({e.Message}); starting afresh");
+        }
+        if (!File.Exists(StateFile)) SaveState();
+    }
+
+    private static bool IsEventLine(string line)
+    {
+        if (string.IsNullOrWhiteSpace(line)) return false;
+        try
+        {
+            return JsonNode.Parse(line) is JsonObject o && o["event"] is not null;
+        }
+        catch (JsonException)
+        {
+            // A line cut short by a crash is dropped rather than poisoning every later batch.
+            return false;
+        }
+    }
+
+    private void SaveState()
+    {
+        var state = new JsonObject { ["distinct_id"] = distinctId, ["super_properties"] = superProperties.DeepClone() };
+        Persist(() => File.WriteAllText(StateFile, state.ToJsonString()));
+    }
+
+    private static void Persist(Action write)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Analytics: cannot write to {Folder} ({e.Message})");
+        }
+    }
+
+    private static JsonNode? ToNode(object? value) => value switch
+    {
+        null => null,
+        JsonNode node => node.DeepClone(),
+        _ => JsonSerializer.SerializeToNode(value, value.GetType(), SerializerOptions),
+    };
+
+    private static readonly JsonSerializerOptions SerializerOptions = new() { IncludeFields = true };
+}

@@ -1,0 +1,129 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.Tests.Net;
+
+namespace Zorvek.Engine.Tests.Services;
+
+public sealed class AnalyticsServiceTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-analytics-" + Guid.NewGuid().ToString("N"));
+    private readonly LocalHttpServer server;
+    private HeadlessHost host;
+    private bool serverDown;
+
+    public AnalyticsServiceTests()
+    {
+        server = new LocalHttpServer(context => LocalHttpServer.Reply(context, serverDown ? 500 : 200, "1"));
+        host = StartHost();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        server.Dispose();
+        Directory.Delete(dataDir, true);
+    }
+
+    private HeadlessHost StartHost()
+    {
+        var h = HeadlessHost.Create(dataDir);
+        ZorvekSettings.Override(ZorvekSettings.DataDirKey, dataDir);
+        ZorvekSettings.Override(ZorvekSettings.AnalyticsEndpointKey, server.Url("track"));
+        return h;
+    }
+
+    private static AnalyticsService Analytics => AnalyticsService.Instance;
+
+    /// <summary>Every event the server received, in arrival order, as (event, properties).</summary>
+    private List<(string Event, JsonObject Props)> Delivered() =>
+        server.Requests.SelectMany(r => JsonNode.Parse(r.Body)!.AsArray())
+            .Select(e => (e!["event"]!.GetValue<string>(), e["properties"]!.AsObject())).ToList();
+
+    private void FlushAndWait()
+    {
+        Analytics.Flush();
+        Assert.True(LocalHttpServer.StepUntil(host, () => !Analytics.IsSending));
+    }
+
+    [Fact]
+    public void QueuesWhileOfflineAndDeliversInOrderAfterReconnecting()
+    {
+        Analytics.BatchSize = 2;
+        ZorvekSettings.Override(ZorvekSettings.OfflineKey, "true");
+        for (int i = 1; i <= 5; i++) Analytics.Track("step", new Dictionary<string, object?> { ["n"] = i });
+        FlushAndWait();
+        Assert.Empty(server.Requests);
+        Assert.Equal(5, Analytics.QueuedCount);
+
+        ZorvekSettings.Override(ZorvekSettings.OfflineKey, null);
+        FlushAndWait();
+        Assert.Equal([1, 2, 3, 4, 5], Delivered().Select(d => d.Props["n"]!.GetValue<int>()));
+        Assert.Equal(3, server.Requests.Count);
+        Assert.Equal(0, Analytics.QueuedCount);
+    }
+
+    [Fact]
+    public void FailedSendsSurviveARestartAndAreRetriedOnTheirOwn()
+    {
+        serverDown = true;
+        Analytics.Track("first");
+        Analytics.Track("second");
+        FlushAndWait();
+        Assert.Equal(2, Analytics.QueuedCount);
+
+        host.Dispose();
+        serverDown = false;
+        int failedPosts = server.Requests.Count;
+        host = StartHost();
+        Analytics.FlushIntervalSeconds = 0.1f;
+        Analytics.Track("third");
+        Assert.True(LocalHttpServer.StepUntil(host, () => Analytics.QueuedCount == 0));
+        Assert.Equal(["first", "second", "third"], Delivered().Skip(2 * failedPosts).Select(d => d.Event));
+    }
+
+    [Fact]
+    public void SuperPropertiesIdentityAndResetShapeEachEvent()
+    {
+        Analytics.RegisterSuperProperties(new Dictionary<string, object?> { ["app_version"] = "1.2", ["kit"] = "count" });
+        Analytics.Identify("parent-42");
+        Analytics.Track("game_start", new Dictionary<string, object?> { ["kit"] = "link", ["level"] = 3 });
+        Analytics.Reset();
+        Analytics.Track("after_reset");
+        FlushAndWait();
+
+        var events = Delivered();
+        var start = events[0].Props;
+        Assert.Equal("1.2", start["app_version"]!.GetValue<string>());
+        Assert.Equal("link", start["kit"]!.GetValue<string>());
+        Assert.Equal(3, start["level"]!.GetValue<int>());
+        Assert.Equal("parent-42", start["distinct_id"]!.GetValue<string>());
+        var after = events[1].Props;
+        Assert.Null(after["app_version"]);
+        Assert.NotEqual("parent-42", after["distinct_id"]!.GetValue<string>());
+        Assert.Equal("application/json; charset=utf-8", server.Requests.Single().ContentType);
+    }
+
+    [Fact]
+    public void WithoutAnEndpointNothingIsQueuedOrSent()
+    {
+        ZorvekSettings.Override(ZorvekSettings.AnalyticsEndpointKey, "");
+        Analytics.Track("ignored");
+        Analytics.Flush();
+        host.RunFrames(3);
+        Assert.False(Analytics.IsEnabled);
+        Assert.Equal(0, Analytics.QueuedCount);
+        Assert.False(File.Exists(Path.Combine(dataDir, "analytics", "queue.jsonl")));
+        Assert.Empty(server.Requests);
+    }
+
+    [Fact]
+    public void DamagedQueueLinesAreDroppedNotSent()
+    {
+        Directory.CreateDirectory(Path.Combine(dataDir, "analytics"));
+        File.WriteAllText(Path.Combine(dataDir, "analytics", "queue.jsonl"),
+            "{\"event\":\"kept\",\"properties\":{}}\n{\"event\":\"cut sho\n");
+        FlushAndWait();
+        Assert.Equal(["kept"], Delivered().Select(d => d.Event));
+    }
+}
