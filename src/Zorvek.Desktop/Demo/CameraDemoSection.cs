@@ -55,7 +55,11 @@ public sealed class CameraDemoSection : IEngineDemoSection
             if (Input.GetKeyDown(KeyCode.G) && frame is not null)
                 lastAction = Gallery.SaveImage(frame, "CameraDemo", "jpg") is { } path ? $"Saved {path}" : "Saving failed (see log)";
             if (Input.GetKeyDown(KeyCode.P))
-                CameraPermission.Request(status => lastAction = $"Camera permission: {status}");
+                CameraPermission.Request(status =>
+                {
+                    lastAction = $"Camera permission: {status}";
+                    if (status == CameraPermissionStatus.Granted && camera is { IsRunning: false }) camera.Start(640, 480, 30f);
+                });
             if (Input.GetKeyDown(KeyCode.L) && camera is not null)
                 lastAction = camera.SetExposureLock(!camera.ExposureLocked) ? $"Exposure locked: {camera.ExposureLocked}" : "Exposure lock not supported";
         }

@@ -1,3 +1,5 @@
+using OpenCvSharp;
+
 namespace Zorvek.Engine;
 
 /// <summary>
@@ -89,7 +91,7 @@ public abstract class CameraDevice
 
     public bool HasFieldOfView => HorizontalFieldOfView > 0f && VerticalFieldOfView > 0f;
 
-    /// <summary>Starts the preview; false (with status Failed and a message) when it cannot. A running preview restarts.</summary>
+    /// <summary>Starts the preview; false (with status Failed and a message) when it cannot, or camera permission is not granted. A running preview restarts.</summary>
     public bool Start(int width, int height, float frameRate)
     {
         if (IsRunning) Stop();
@@ -103,6 +105,12 @@ public abstract class CameraDevice
         lock (failureGate) pendingFailure = null;
         SetStatus(CameraStatus.Starting, $"Starting {Name}");
         CameraDeviceRegistry.Current.MarkRunning(this);
+        // As on a phone, no camera delivers before the user allowed it.
+        if (!CameraPermission.IsGranted)
+        {
+            Fail($"camera permission is {CameraPermission.Status}");
+            return false;
+        }
         try
         {
             if (OnStart(width > 0 ? width : 640, height > 0 ? height : 480, frameRate > 0 ? frameRate : 30f)) return true;
@@ -126,7 +134,28 @@ public abstract class CameraDevice
     public bool CopyFrame(Span<byte> destination, CameraRowOrder order = CameraRowOrder.TopDown) => buffer.CopyTo(destination, order);
 
     /// <summary>Copies the newest frame into a texture, resizing it to the frame; false when there is no frame yet.</summary>
-    public bool CopyFrame(Texture2D texture) => buffer.CopyTo(texture);
+    public bool CopyFrame(Texture2D texture)
+    {
+        bool copied = buffer.CopyTo((w, h) =>
+        {
+            if (texture.Width != w || texture.Height != h) texture.SetPixels(new byte[w * h * 4], w, h);
+            return texture.Pixels;
+        }, CameraRowOrder.TopDown);
+        if (copied) texture.Apply();
+        return copied;
+    }
+
+    /// <summary>
+    /// Copies the newest frame into an OpenCV matrix (CV_8UC4, RGBA), reallocating it only when its
+    /// size or type differ; false when there is no frame yet.
+    /// </summary>
+    public unsafe bool CopyFrame(Mat destination, CameraRowOrder order = CameraRowOrder.TopDown) =>
+        buffer.CopyTo((w, h) =>
+        {
+            if (destination.Width != w || destination.Height != h || destination.Type() != MatType.CV_8UC4 || !destination.IsContinuous())
+                destination.Create(h, w, MatType.CV_8UC4);
+            return new Span<byte>((void*)destination.Data, w * h * 4);
+        }, order);
 
     public bool SetExposureLock(bool locked)
     {

@@ -3,6 +3,9 @@ namespace Zorvek.Engine;
 /// <summary>Fills a frame's RGBA pixels (rows from the top) in place.</summary>
 internal delegate void FrameFill(Span<byte> rgba);
 
+/// <summary>Gives the memory a frame of the given size is copied into.</summary>
+internal delegate Span<byte> FrameTarget(int width, int height);
+
 /// <summary>
 /// The newest frame of one camera, RGBA with rows from the top. One producer (a capture thread or the
 /// main thread) fills a back buffer outside the lock and swaps it in under the lock; readers copy
@@ -60,31 +63,26 @@ internal sealed class CameraFrameBuffer
     /// <summary>Copies the newest frame in the given row order; false when there is none or the buffer is too small.</summary>
     public bool CopyTo(Span<byte> destination, CameraRowOrder order)
     {
-        lock (gate)
-        {
-            if (sequence == 0 || destination.Length < front.Length) return false;
-            if (order == CameraRowOrder.TopDown)
-            {
-                front.AsSpan().CopyTo(destination);
-                return true;
-            }
-            int stride = width * 4;
-            for (int y = 0; y < height; y++)
-                front.AsSpan(y * stride, stride).CopyTo(destination.Slice((height - 1 - y) * stride, stride));
-            return true;
-        }
+        lock (gate) return sequence != 0 && CopyLocked(destination, order);
     }
 
-    /// <summary>Copies the newest frame into a texture, resizing it to the frame.</summary>
-    public bool CopyTo(Texture2D texture)
+    /// <summary>Copies the newest frame into memory sized for it by the caller, under the lock, so the size cannot change in between.</summary>
+    public bool CopyTo(FrameTarget target, CameraRowOrder order)
     {
-        lock (gate)
+        lock (gate) return sequence != 0 && CopyLocked(target(width, height), order);
+    }
+
+    private bool CopyLocked(Span<byte> destination, CameraRowOrder order)
+    {
+        if (destination.Length < front.Length) return false;
+        if (order == CameraRowOrder.TopDown)
         {
-            if (sequence == 0) return false;
-            if (texture.Width == width && texture.Height == height) front.AsSpan().CopyTo(texture.Pixels);
-            else texture.SetPixels((byte[])front.Clone(), width, height);
+            front.AsSpan().CopyTo(destination);
+            return true;
         }
-        texture.Apply();
+        int stride = width * 4;
+        for (int y = 0; y < height; y++)
+            front.AsSpan(y * stride, stride).CopyTo(destination.Slice((height - 1 - y) * stride, stride));
         return true;
     }
 

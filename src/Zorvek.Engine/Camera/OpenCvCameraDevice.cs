@@ -7,8 +7,8 @@ namespace Zorvek.Engine;
 /// A real camera read through OpenCV's V4L2 capture on a background thread. The thread converts each
 /// frame to RGBA and hands over only the newest; settings changes are queued to that thread because
 /// a capture handle is not safe to share. A camera that cannot open, or stops delivering, fails.
-/// Exposure lock maps to V4L2's manual exposure mode; exposure point, bias and fields of view are
-/// not available through V4L2.
+/// Exposure lock maps to V4L2's manual exposure mode; exposure point and bias are not available
+/// through V4L2, and fields of view only from settings.
 /// </summary>
 public sealed class OpenCvCameraDevice : CameraDevice
 {
@@ -27,6 +27,11 @@ public sealed class OpenCvCameraDevice : CameraDevice
     }
 
     public override bool SupportsExposureLock => true;
+
+    // V4L2 does not report the lens; ZORVEK_CAMERA_HFOV and ZORVEK_CAMERA_VFOV give it for a known webcam.
+    public override float HorizontalFieldOfView => DeviceSetting.GetFloat("ZORVEK_CAMERA_HFOV") ?? -1f;
+
+    public override float VerticalFieldOfView => DeviceSetting.GetFloat("ZORVEK_CAMERA_VFOV") ?? -1f;
 
     protected override bool OnStart(int width, int height, float frameRate)
     {

@@ -39,6 +39,12 @@ public sealed class SyntheticCameraTests : IDisposable
         Assert.Equal(lastRowRed, Pixel(pixels, 3, 0, 4)[0]);
         Assert.Equal([0, 0, 0, 255], Pixel(pixels, 3, 1, 2));
         Assert.False(camera.CopyFrame(new byte[pixels.Length - 1], order), "a short buffer is refused");
+
+        using var mat = new Mat(1, 1, MatType.CV_8UC3);
+        Assert.True(camera.CopyFrame(mat, order));
+        Assert.Equal((3, 5, MatType.CV_8UC4), (mat.Width, mat.Height, mat.Type()));
+        Assert.Equal(firstRowRed, mat.At<Vec4b>(0, 2).Item0);
+        Assert.Equal(lastRowRed, mat.At<Vec4b>(4, 0).Item0);
     }
 
     [Fact]
@@ -110,5 +116,25 @@ public sealed class SyntheticCameraTests : IDisposable
         Assert.True(camera.Start(4, 4, 30f), "a failed camera can be started again");
         host.Step();
         Assert.Equal(CameraStatus.Playing, camera.Status);
+    }
+
+    [Theory]
+    [InlineData("denied")]
+    [InlineData("ask")]
+    public void NoFramesWithoutCameraPermission(string permission)
+    {
+        DeviceOverrides.Current.Set(CameraPermission.SettingKey, permission);
+        var camera = new SyntheticCameraDevice("private", Stripes);
+        Assert.False(camera.Start(4, 4, 30f));
+        host.RunFrames(3);
+        Assert.Equal((CameraStatus.Failed, 0L), (camera.Status, camera.FrameCount));
+        Assert.Contains("permission", camera.StatusMessage);
+
+        if (permission != "ask") return;
+        CameraPermission.Request();
+        CameraPermission.RespondToPrompt(true);
+        Assert.True(camera.Start(4, 4, 30f));
+        host.Step();
+        Assert.Equal(1, camera.FrameCount);
     }
 }
