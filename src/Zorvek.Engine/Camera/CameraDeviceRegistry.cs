@@ -1,0 +1,40 @@
+namespace Zorvek.Engine;
+
+/// <summary>The camera list of one engine instance and the cameras running in it, which it ticks each frame and stops at shutdown.</summary>
+internal sealed class CameraDeviceRegistry : EngineModule
+{
+    private readonly List<CameraDevice> running = new();
+
+    public static CameraDeviceRegistry Current => EngineCore.Current.GetModule<CameraDeviceRegistry>();
+
+    public static CameraDeviceRegistry? Find() => EngineCore.HasCurrent ? EngineCore.Current.FindModule<CameraDeviceRegistry>() : null;
+
+    // Cameras deliver before behaviours update, so a frame is seen in the frame it arrived.
+    public override int Order => -100;
+
+    public CameraDeviceList? Devices { get; set; }
+
+    /// <summary>The camera started most recently, whose state the camera list reports.</summary>
+    public CameraDevice? LastStarted { get; private set; }
+
+    public void MarkRunning(CameraDevice device)
+    {
+        LastStarted = device;
+        if (!running.Contains(device)) running.Add(device);
+    }
+
+    public void MarkStopped(CameraDevice device) => running.Remove(device);
+
+    public override void EarlyUpdate()
+    {
+        if (running.Count == 0) return;
+        double now = Time.UnscaledTime;
+        foreach (var device in running.ToArray()) device.Tick(now);
+    }
+
+    public override void Dispose()
+    {
+        foreach (var device in running.ToArray()) device.Halt();
+        running.Clear();
+    }
+}

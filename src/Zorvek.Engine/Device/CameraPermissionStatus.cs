@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum CameraPermissionStatus { NotDetermined, Granted, Denied }

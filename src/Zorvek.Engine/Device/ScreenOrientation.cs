@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight }

@@ -1,0 +1,140 @@
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Engine.Tests.Camera;
+
+public sealed class SyntheticCameraTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    private static readonly Color Red = Color.FromBytes(255, 0, 0);
+    private static readonly Color Blue = Color.FromBytes(0, 0, 255);
+
+    /// <summary>Red on the top row, blue on the bottom row, the frame number in the green of the middle.</summary>
+    private static void Stripes(SyntheticFrame f)
+    {
+        f.Clear(Color.FromBytes(0, (byte)f.Index, 0));
+        f.FillRect(0, 0, f.Width, 1, Red);
+        f.FillRect(0, f.Height - 1, f.Width, 1, Blue);
+    }
+
+    private static byte[] Pixel(byte[] rgba, int width, int x, int y) => rgba.AsSpan((y * width + x) * 4, 4).ToArray();
+
+    [Theory]
+    [InlineData(CameraRowOrder.TopDown, 255, 0)]
+    [InlineData(CameraRowOrder.BottomUp, 0, 255)]
+    public void RowOrderIsTheOneAskedFor(CameraRowOrder order, int firstRowRed, int lastRowRed)
+    {
+        var camera = new SyntheticCameraDevice("stripes", Stripes);
+        camera.Start(3, 5, 30f);
+        var pixels = new byte[3 * 5 * 4];
+        Assert.False(camera.CopyFrame(pixels, order), "no frame before the first engine frame");
+        host.Step();
+
+        Assert.True(camera.CopyFrame(pixels, order));
+        Assert.Equal(firstRowRed, Pixel(pixels, 3, 2, 0)[0]);
+        Assert.Equal(255 - firstRowRed, Pixel(pixels, 3, 2, 0)[2]);
+        Assert.Equal(lastRowRed, Pixel(pixels, 3, 0, 4)[0]);
+        Assert.Equal([0, 0, 0, 255], Pixel(pixels, 3, 1, 2));
+        Assert.False(camera.CopyFrame(new byte[pixels.Length - 1], order), "a short buffer is refused");
+
+        using var mat = new Mat(1, 1, MatType.CV_8UC3);
+        Assert.True(camera.CopyFrame(mat, order));
+        Assert.Equal((3, 5, MatType.CV_8UC4), (mat.Width, mat.Height, mat.Type()));
+        Assert.Equal(firstRowRed, mat.At<Vec4b>(0, 2).Item0);
+        Assert.Equal(lastRowRed, mat.At<Vec4b>(4, 0).Item0);
+    }
+
+    [Fact]
+    public void DrawnPixelsArriveEachFrameThroughSpanMatAndTexture()
+    {
+        var camera = new SyntheticCameraDevice("mat", f =>
+        {
+            Stripes(f);
+            Cv2.Rectangle(f.Mat, new OpenCvSharp.Rect(1, 1, 2, 2), new Scalar(10, 20, 30, 255), -1);
+        });
+        var greens = new List<byte>();
+        var pixels = new byte[6 * 4 * 4];
+        camera.FrameArrived += c =>
+        {
+            Assert.True(c.CopyFrame(pixels));
+            greens.Add(Pixel(pixels, 6, 4, 2)[1]);
+        };
+        Assert.True(camera.Start(6, 4, 30f));
+        host.RunFrames(3);
+
+        Assert.Equal([0, 1, 2], greens);
+        Assert.Equal([10, 20, 30, 255], Pixel(pixels, 6, 2, 2));
+        Assert.Equal((6, 4), (camera.Width, camera.Height));
+
+        var texture = new Texture2D(1, 1);
+        int version = texture.Version;
+        Assert.True(camera.CopyFrame(texture));
+        Assert.Equal((6, 4), (texture.Width, texture.Height));
+        Assert.Equal(Red, texture.GetPixel(0, 0));
+        Assert.True(texture.Version > version);
+    }
+
+    [Fact]
+    public void ExposureIsSimulatedHereAndRefusedWhereUnsupported()
+    {
+        var synthetic = new SyntheticCameraDevice("exp", Stripes) { SimulatedHorizontalFieldOfView = 60f, SimulatedVerticalFieldOfView = 45f };
+        Assert.True(synthetic.SetExposurePoint(new Vector2(0.9f, 1.4f)));
+        Assert.Equal(new Vector2(0.9f, 1f), synthetic.ExposurePoint);
+        Assert.True(synthetic.SetExposureBias(-1.5f) && synthetic.SetExposureLock(true));
+        Assert.Equal((-1.5f, true, true), (synthetic.ExposureBias, synthetic.ExposureLocked, synthetic.HasFieldOfView));
+
+        var file = ImageSequenceCameraDevice.FromFile("/nonexistent.png");
+        Assert.False(file.SetExposurePoint(new Vector2(0.5f, 0.5f)));
+        Assert.False(file.SetExposureBias(1f));
+        Assert.False(file.SetExposureLock(true));
+        Assert.Null(file.ExposurePoint);
+        Assert.Equal((-1f, -1f, false), (file.HorizontalFieldOfView, file.VerticalFieldOfView, file.HasFieldOfView));
+    }
+
+    [Fact]
+    public void ADrawingThatThrowsFailsTheCameraWithItsMessage()
+    {
+        var camera = new SyntheticCameraDevice("flaky", f =>
+        {
+            if (f.Index == 3) throw new InvalidOperationException("table fell over");
+            Stripes(f);
+        });
+        var statuses = new List<CameraStatus>();
+        camera.StatusChanged += c => statuses.Add(c.Status);
+        camera.Start(4, 4, 30f);
+        host.RunFrames(10);
+
+        Assert.Equal(CameraStatus.Failed, camera.Status);
+        Assert.Contains("table fell over", camera.StatusMessage);
+        Assert.Equal(3, camera.FrameCount);
+        Assert.Equal([CameraStatus.Starting, CameraStatus.Playing, CameraStatus.Failed], statuses);
+        Assert.False(camera.IsRunning);
+
+        Assert.True(camera.Start(4, 4, 30f), "a failed camera can be started again");
+        host.Step();
+        Assert.Equal(CameraStatus.Playing, camera.Status);
+    }
+
+    [Theory]
+    [InlineData("denied")]
+    [InlineData("ask")]
+    public void NoFramesWithoutCameraPermission(string permission)
+    {
+        DeviceOverrides.Current.Set(CameraPermission.SettingKey, permission);
+        var camera = new SyntheticCameraDevice("private", Stripes);
+        Assert.False(camera.Start(4, 4, 30f));
+        host.RunFrames(3);
+        Assert.Equal((CameraStatus.Failed, 0L), (camera.Status, camera.FrameCount));
+        Assert.Contains("permission", camera.StatusMessage);
+
+        if (permission != "ask") return;
+        CameraPermission.Request();
+        CameraPermission.RespondToPrompt(true);
+        Assert.True(camera.Start(4, 4, 30f));
+        host.Step();
+        Assert.Equal(1, camera.FrameCount);
+    }
+}
