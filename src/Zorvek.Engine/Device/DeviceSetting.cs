@@ -3,16 +3,16 @@ using System.Globalization;
 namespace Zorvek.Engine;
 
 /// <summary>
-/// Reads one device setting: an in-memory override first, then the ZORVEK_* environment variable.
-/// Kept in one place so it can switch to the app-wide settings reader without touching callers.
+/// Reads one device setting: a device override set in memory first, then the app-wide settings
+/// (their own overrides, the ZORVEK_* environment variable, the settings file).
 /// </summary>
 internal static class DeviceSetting
 {
     public static string? Get(string key)
     {
         if (EngineCore.HasCurrent && DeviceOverrides.Current.TryGet(key, out var value)) return value;
-        string? env = Environment.GetEnvironmentVariable(key);
-        return string.IsNullOrWhiteSpace(env) ? null : env.Trim();
+        string? setting = ZorvekSettings.Get(key);
+        return string.IsNullOrWhiteSpace(setting) ? null : setting.Trim();
     }
 
     public static string Get(string key, string fallback) => Get(key) ?? fallback;
