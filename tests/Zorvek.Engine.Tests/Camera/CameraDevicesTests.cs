@@ -1,6 +1,6 @@
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Engine.Tests.Camera;
+namespace Zorvek.Engine.Tests.CameraDevices;
 
 public sealed class CameraDevicesTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using OpenCvSharp;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Engine.Tests.Camera;
+namespace Zorvek.Engine.Tests.CameraDevices;
 
 public sealed class SyntheticCameraTests : IDisposable
 {
