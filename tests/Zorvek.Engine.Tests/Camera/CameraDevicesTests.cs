@@ -1,6 +1,6 @@
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Engine.Tests.CameraDevices;
+namespace Zorvek.Engine.Tests.CameraCapture;
 
 public sealed class CameraDevicesTests : IDisposable
 {

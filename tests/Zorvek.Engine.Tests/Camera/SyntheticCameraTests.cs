@@ -1,7 +1,7 @@
 using OpenCvSharp;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Engine.Tests.CameraDevices;
+namespace Zorvek.Engine.Tests.CameraCapture;
 
 public sealed class SyntheticCameraTests : IDisposable
 {
