@@ -1,0 +1,65 @@
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.Storage;
+
+namespace Zorvek.Tests.core;
+
+public sealed class ProgressSyncPrefsTests
+{
+    private static HeadlessHost StartWithChild(string name, string slotId = "P2_")
+    {
+        var host = HeadlessHost.Create();
+        host.LoadScene("ZorvekSplash");
+        ProfileManager.Instance.GetProfileByID(slotId)!.Name = name;
+        return host;
+    }
+
+    [Theory]
+    [InlineData(7, 5, 7)]
+    [InlineData(7, 7, 7)]
+    [InlineData(7, 9, 9)]
+    [InlineData(0, 3, 3)]
+    public void ServerValuesNeverLowerTheStoredProgress(int stored, int received, int expected)
+    {
+        using var host = StartWithChild("Ann");
+        if (stored > 0) PlayerPrefs.SetInt("P2_HighestPipeLevelCompleted", stored);
+        ProgressSyncPrefs.SetGameMaxValue("Ann", "pipes", received);
+        Assert.Equal(expected, PlayerPrefs.GetInt("P2_HighestPipeLevelCompleted"));
+        Assert.Equal(expected, ProgressSyncPrefs.GetGameMaxValue("Ann", "pipes"));
+    }
+
+    [Fact]
+    public void GameNamesMatchExactlyAndGamesWithoutKeysReadZero()
+    {
+        using var host = StartWithChild("Ann");
+        PlayerPrefs.SetInt("P2_cross_noun1_current_level", 4);
+        Assert.Equal(4, ProgressSyncPrefs.GetGameMaxValue("Ann", "crossword"));
+        Assert.Equal(0, ProgressSyncPrefs.GetGameMaxValue("Ann", "Crossword"));
+        Assert.Equal(0, ProgressSyncPrefs.GetGameMaxValue("Ann", "pembrik2"));
+        Assert.Equal(0, ProgressSyncPrefs.GetGameMaxValue("Nobody", "crossword"));
+    }
+
+    [Theory]
+    [InlineData("Ann", "pembrik2")]
+    [InlineData("Ann", "not_a_game")]
+    [InlineData("Nobody", "pipes")]
+    public void UnknownGamesOrProfilesStoreNothing(string profileName, string game)
+    {
+        using var host = StartWithChild("Ann");
+        int before = CountKeys();
+        ProgressSyncPrefs.SetGameMaxValue(profileName, game, 5);
+        Assert.Equal(before, CountKeys());
+    }
+
+    [Fact]
+    public void GameBoundEntriesUseTheCurrentKitAndGame()
+    {
+        using var host = StartWithChild("Ann");
+        GameConfig.Instance!.CurrentCategory = "detective";
+        GameConfig.Instance.CurrentGame = "detective_game_two";
+        ProgressSyncPrefs.SetGameMaxValue("Ann", "detective_game_two", 6);
+        Assert.Equal(6, PlayerPrefs.GetInt("P2_detective_detective_game_two_Det2LevelCompleted"));
+    }
+
+    private static int CountKeys() =>
+        new[] { "P2_HighestPipeLevelCompleted", "HighestPipeLevelCompleted" }.Count(PlayerPrefs.HasKey);
+}
