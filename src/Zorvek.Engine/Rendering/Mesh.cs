@@ -70,6 +70,19 @@ public sealed class Mesh : EngineObject
         return mesh;
     }
 
+    /// <summary>A rectangle in the XY plane facing the default camera, centred on the origin; v runs downwards.</summary>
+    public static Mesh Quad(float width = 1f, float height = 1f)
+    {
+        float w = width / 2f, h = height / 2f;
+        return new Mesh("Quad")
+        {
+            Vertices = [new(-w, -h, 0), new(w, -h, 0), new(w, h, 0), new(-w, h, 0)],
+            Uv = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)],
+            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+    }
+
     /// <summary>A flat rectangle in the XZ plane facing +Y, centred on the origin.</summary>
     public static Mesh Plane(float width = 10f, float depth = 10f)
     {
