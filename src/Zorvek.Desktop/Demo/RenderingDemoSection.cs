@@ -1,4 +1,5 @@
 using Zorvek.Engine;
+using Zorvek.Engine.Backends.Raylib;
 
 namespace Zorvek.Desktop.Demo;
 
@@ -10,6 +11,9 @@ namespace Zorvek.Desktop.Demo;
 public sealed class RenderingDemoSection : IEngineDemoSection
 {
     public const int OffscreenLayer = 9;
+
+    /// <summary>When set, the page saves its render texture to this PNG path a few frames in (for tests).</summary>
+    public const string RenderTextureShotVariable = "ZORVEK_RENDER_TEXTURE_PNG";
 
     public int Order => 20;
 
@@ -70,7 +74,9 @@ public sealed class RenderingDemoSection : IEngineDemoSection
         cube.Layer = OffscreenLayer;
         cube.Transform.LocalEulerAngles = new Vector3(30, 45, 0);
         cube.AddComponent<MeshRenderer>().Mesh = Engine.Mesh.Cube(1f);
-        cube.AddComponent<DemoSpinner>();
+        cube.AddComponent<Spinner>();
+        if (Environment.GetEnvironmentVariable(RenderTextureShotVariable) is { Length: > 0 } path)
+            Child(root, "Render Texture Shot", Vector3.Zero).AddComponent<RenderTextureShot>().Setup(texture, path);
 
         var screen = Child(root, "Render Texture Quad", new Vector3(4, -2, 0)).AddComponent<MeshRenderer>();
         screen.Mesh = Engine.Mesh.Quad(3f, 3f);
@@ -113,4 +119,39 @@ public sealed class RenderingDemoSection : IEngineDemoSection
         t.Text = text;
         t.Size = 0.8f;
     }
+}
+
+/// <summary>Turns its object steadily about the vertical axis.</summary>
+internal sealed class Spinner : Behaviour
+{
+    protected override void Update() => Transform.Rotate(new Vector3(0, 60f * Time.DeltaTime, 0));
+}
+
+/// <summary>Saves a render texture's contents once, after it has been drawn a few times.</summary>
+internal sealed class RenderTextureShot : Behaviour
+{
+    private RenderTexture? texture;
+    private string path = "";
+    private int frames;
+
+    public void Setup(RenderTexture target, string file)
+    {
+        texture = target;
+        path = file;
+    }
+
+    protected override void Update()
+    {
+        if (++frames != 5 || texture is null) return;
+        byte[]? rgba = texture.ReadPixels();
+        if (rgba is null) Log.Error($"Render texture {texture.Name} has no contents to save");
+        else RaylibScreenshots.WritePng(rgba, texture.Width, texture.Height, path);
+    }
+}
+
+/// <summary>The rendering demo page on its own, so a window test can start straight into it.</summary>
+[Scene("RenderingDemo")]
+internal sealed class RenderingDemoScene : SceneBuilder
+{
+    public override void Build(Scene scene) => new RenderingDemoSection().Build(new GameObject("Rendering").Transform);
 }
