@@ -53,7 +53,7 @@ public sealed class RenderingWindowTests
     [InlineData("red turned green by hue", 6.5f, 2.5f, 0, 255, 0)]
     [InlineData("the line", 0f, -4f, 0, 255, 255)]
     [InlineData("render texture top half", 4f, -1f, 255, 0, 0)]
-    [InlineData("render texture background", 2.8f, -3.2f, 255, 128, 0)]
+    [InlineData("render texture background", 5.2f, -3.2f, 255, 128, 0)]
     [InlineData("camera background", 0f, 0f, 26, 26, 38)]
     public void ObjectsAppearWhereTheyAreWithTheirSortingMasksAndEffects(string what, float x, float y, int r, int g, int b)
     {
@@ -93,4 +93,11 @@ public sealed class RenderingWindowTests
         Assert.Equal((255, 0, 0), rt.At(10, 10));
         Assert.Equal((255, 128, 0), rt.At(10, 245));
     }
+
+    [Theory]
+    [InlineData(38, 205, 0, 255, 0)]
+    [InlineData(73, 205, 255, 128, 0)]
+    [InlineData(38, 170, 255, 128, 0)]
+    public void MasksClipInsideARenderTextureToo(int x, int y, int r, int g, int b) =>
+        Assert.Equal((r, g, b), Shots.Value.Offscreen.At(x, y));
 }

@@ -75,6 +75,14 @@ public sealed class RenderingDemoSection : IEngineDemoSection
         cube.Transform.LocalEulerAngles = new Vector3(30, 45, 0);
         cube.AddComponent<MeshRenderer>().Mesh = Engine.Mesh.Cube(1f);
         cube.AddComponent<Spinner>();
+
+        // A mask inside the render texture: a green disc cut from a square.
+        var mask = Child(root, "Offscreen Mask", new Vector3(98.6f, -1.2f, 0));
+        mask.Layer = OffscreenLayer;
+        mask.AddComponent<SpriteMask>().Sprite = Sprite.FromTexture(Circle(64), 64);
+        var disc = Square(root, "Offscreen Disc", new Vector3(98.6f, -1.2f, 0), Color.Green, 1.2f);
+        disc.GameObject.Layer = OffscreenLayer;
+        disc.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         if (Environment.GetEnvironmentVariable(RenderTextureShotVariable) is { Length: > 0 } path)
             Child(root, "Render Texture Shot", Vector3.Zero).AddComponent<RenderTextureShot>().Setup(texture, path);
 

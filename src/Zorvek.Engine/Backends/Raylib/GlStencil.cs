@@ -21,6 +21,28 @@ internal static partial class GlStencil
     [LibraryImport(Lib, EntryPoint = "glClear")] public static partial void Clear(uint mask);
     [LibraryImport(Lib, EntryPoint = "glColorMask")] public static partial void ColorMask(byte r, byte g, byte b, byte a);
 
+    [LibraryImport(Lib, EntryPoint = "glGenRenderbuffers")] private static partial void GenRenderbuffers(int n, out uint id);
+    [LibraryImport(Lib, EntryPoint = "glDeleteRenderbuffers")] private static partial void DeleteRenderbuffers(int n, ref uint id);
+    [LibraryImport(Lib, EntryPoint = "glBindRenderbuffer")] private static partial void BindRenderbuffer(uint target, uint id);
+    [LibraryImport(Lib, EntryPoint = "glRenderbufferStorage")] private static partial void RenderbufferStorage(uint target, uint format, int width, int height);
+    [LibraryImport(Lib, EntryPoint = "glFramebufferRenderbuffer")] private static partial void FramebufferRenderbuffer(uint target, uint attachment, uint renderbufferTarget, uint id);
+
+    /// <summary>
+    /// Gives the bound framebuffer a combined depth and stencil buffer in place of its depth-only one
+    /// (which is deleted), so masks work in render textures too. Returns the new buffer's id.
+    /// </summary>
+    public static uint AttachDepthStencil(uint oldDepth, int width, int height)
+    {
+        const uint framebuffer = 0x8D40, renderbuffer = 0x8D41, depth24Stencil8 = 0x88F0, depthStencilAttachment = 0x821A;
+        GenRenderbuffers(1, out uint id);
+        BindRenderbuffer(renderbuffer, id);
+        RenderbufferStorage(renderbuffer, depth24Stencil8, width, height);
+        BindRenderbuffer(renderbuffer, 0);
+        FramebufferRenderbuffer(framebuffer, depthStencilAttachment, renderbuffer, id);
+        if (oldDepth != 0) DeleteRenderbuffers(1, ref oldDepth);
+        return id;
+    }
+
     /// <summary>Zeroes the given stencil bits everywhere, whatever scissor is set.</summary>
     public static void ClearBits(uint bits)
     {

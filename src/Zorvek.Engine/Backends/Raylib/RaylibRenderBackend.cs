@@ -284,7 +284,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private RenderTexture2D TargetFor(RenderTexture texture)
     {
         if (targets.TryGetValue(texture, out var existing)) return existing;
+        Flush();
         RenderTexture2D gpu = Raylib_cs.Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Rlgl.EnableFramebuffer(gpu.Id);
+        gpu.Depth.Id = GlStencil.AttachDepthStencil(gpu.Depth.Id, texture.Width, texture.Height);
+        if (!Rlgl.FramebufferComplete(gpu.Id)) Log.Error($"Render texture {texture.Name} could not get a stencil buffer");
+        Rlgl.DisableFramebuffer();
+        if (target is not null && targets.TryGetValue(target, out var bound)) Rlgl.EnableFramebuffer(bound.Id);
         Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         targets[texture] = gpu;
         texture.BackendHandle = gpu;
