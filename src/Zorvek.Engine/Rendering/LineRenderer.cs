@@ -40,6 +40,10 @@ public sealed class LineRenderer : Renderer
 
     public void SetPosition(int index, Vector3 point) => Points[index] = point;
 
+    public override Bounds Bounds => Points.Count == 0
+        ? base.Bounds
+        : Bounds.Enclosing(Enumerable.Range(0, Points.Count).Select(WorldPoint)).Expand(MathF.Max(StartWidth, EndWidth));
+
     public override Vector3 SortingPoint => Points.Count == 0 ? Transform.Position : WorldPoint(0);
 
     protected internal override void Render(IRenderBackend backend, Camera camera)

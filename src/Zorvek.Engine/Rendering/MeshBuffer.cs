@@ -9,6 +9,9 @@ public sealed class MeshBuffer
 
     public int VertexCount => Vertices.Count;
 
+    /// <summary>The box around the vertices; null when there are none.</summary>
+    public Bounds? Bounds() => Vertices.Count == 0 ? null : Engine.Bounds.Enclosing(Vertices.Select(v => v.Position));
+
     public void Clear()
     {
         Vertices.Clear();

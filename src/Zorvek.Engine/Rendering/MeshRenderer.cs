@@ -17,6 +17,17 @@ public sealed class MeshRenderer : Renderer
 
     public bool Lit { get; set; } = true;
 
+    public override Bounds Bounds
+    {
+        get
+        {
+            Mesh? mesh = DrawnMesh;
+            if (mesh is null || mesh.Vertices.Length == 0) return base.Bounds;
+            Matrix4x4 world = Transform.LocalToWorldMatrix;
+            return Bounds.Enclosing(mesh.Vertices.Select(v => Vector3.Transform(v, world)));
+        }
+    }
+
     public Mesh? DrawnMesh => Mesh ?? GetComponent<MeshFilter>()?.Mesh;
 
     protected internal override void Render(IRenderBackend backend, Camera camera)

@@ -20,6 +20,9 @@ public abstract class Renderer : Behaviour
     /// <summary>The point whose distance from the camera breaks ties in draw order.</summary>
     public virtual Vector3 SortingPoint => Transform.Position;
 
+    /// <summary>The world-space box around what is drawn; zero-sized at the object's position when it draws nothing.</summary>
+    public virtual Bounds Bounds => new(Transform.Position, Vector3.Zero);
+
     /// <summary>Draws into the backend; the camera's view is already set.</summary>
     protected internal abstract void Render(IRenderBackend backend, Camera camera);
 }

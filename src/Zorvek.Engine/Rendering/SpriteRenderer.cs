@@ -23,22 +23,13 @@ public sealed class SpriteRenderer : Renderer
         set => size = value;
     }
 
-    /// <summary>The drawn rectangle in world space (axis-aligned around the transformed corners).</summary>
-    public Rect WorldBounds
+    public override Bounds Bounds
     {
         get
         {
-            if (Sprite is null) return new Rect(Transform.Position.X, Transform.Position.Y, 0, 0);
+            if (Sprite is null || Sprite.IsDestroyed) return base.Bounds;
             Fill();
-            float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
-            foreach (var v in buffer.Vertices)
-            {
-                xMin = MathF.Min(xMin, v.Position.X);
-                yMin = MathF.Min(yMin, v.Position.Y);
-                xMax = MathF.Max(xMax, v.Position.X);
-                yMax = MathF.Max(yMax, v.Position.Y);
-            }
-            return Rect.FromMinMax(xMin, yMin, xMax, yMax);
+            return buffer.Bounds() ?? base.Bounds;
         }
     }
 

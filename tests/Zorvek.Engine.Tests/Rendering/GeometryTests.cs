@@ -85,7 +85,7 @@ public sealed class GeometryTests : IDisposable
         Assert.Equal((2f, 4f), Span(draw.Vertices.Select(v => v.Position.X)));
         Assert.All(draw.Vertices, v => Assert.Equal(Color.Green, v.Color));
         Assert.Equal(0.5f, Assert.IsType<SpriteMaterial>(draw.Material).Saturation);
-        Assert.Equal(Rect.FromMinMax(2, -1, 4, 1), r.WorldBounds);
+        Assert.Equal(Bounds.FromMinMax(new Vector3(2, -1, 0), new Vector3(4, 1, 0)), r.Bounds);
 
         r.Color = Color.Clear;
         Assert.Empty(fx.DrawnNames());
@@ -205,6 +205,30 @@ public sealed class GeometryTests : IDisposable
         Assert.InRange((minX + maxX) / 2, 9.9f, 10.1f);
         Assert.InRange(draw.Vertices.Min(v => v.Position.Y), 1.98f, 2.02f);
         Assert.InRange(draw.Vertices.Max(v => v.Position.Y), 2.5f, 2.8f);
+    }
+
+    [Fact]
+    public void RendererBoundsCoverWhatIsDrawn()
+    {
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.Points = [new(0, 0, 0), new(4, 2, 0)];
+        line.Width = 1f;
+        Assert.Equal(Bounds.FromMinMax(new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(4.5f, 2.5f, 0.5f)), line.Bounds);
+
+        var mesh = new GameObject("mesh").AddComponent<MeshRenderer>();
+        mesh.Mesh = Mesh.Cube(2f);
+        mesh.Transform.Position = new Vector3(10, 0, 0);
+        mesh.Transform.LocalScale = new Vector3(1, 3, 1);
+        Assert.Equal(new Bounds(new Vector3(10, 0, 0), new Vector3(1, 3, 1)), mesh.Bounds);
+
+        var text = new GameObject("text").AddComponent<TextLineRenderer>();
+        text.Text = "Hg";
+        text.Transform.Position = new Vector3(0, 5, 0);
+        Assert.True(text.Bounds.Min.Y < 5 && text.Bounds.Max.Y > 5.2f, $"text bounds {text.Bounds}");
+
+        var empty = new GameObject("empty").AddComponent<SpriteRenderer>();
+        empty.Transform.Position = new Vector3(7, 7, 0);
+        Assert.Equal(new Bounds(new Vector3(7, 7, 0), Vector3.Zero), empty.Bounds);
     }
 
     [Fact]
