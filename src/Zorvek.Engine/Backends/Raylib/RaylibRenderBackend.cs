@@ -12,7 +12,9 @@ namespace Zorvek.Engine.Backends.Raylib;
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int MaxMasks = 8;
-    private readonly List<RTexture> uploaded = new();
+    // GPU copies by texture id, released once their texture is destroyed or collected.
+    private readonly Dictionary<uint, (WeakReference<Texture2D> Owner, RTexture Gpu)> uploaded = new();
+    private int framesSinceSweep;
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
     private readonly Stack<Rect> clips = new();
     private readonly List<(uint Bit, bool Inside)> masks = new();
@@ -213,6 +215,20 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ApplyStencil();
         SetRenderTarget(null);
         EnterScreenSpace();
+        if (++framesSinceSweep >= 120) ReleaseUnusedTextures();
+    }
+
+    /// <summary>Frees the GPU copies of textures that were destroyed or are no longer referenced.</summary>
+    public void ReleaseUnusedTextures()
+    {
+        framesSinceSweep = 0;
+        foreach (var (id, (owner, gpu)) in uploaded.ToArray())
+        {
+            if (owner.TryGetTarget(out var texture) && !texture.IsDestroyed) continue;
+            Raylib_cs.Raylib.UnloadTexture(gpu);
+            uploaded.Remove(id);
+            if (texture is not null) texture.BackendHandle = null;
+        }
     }
 
     /// <summary>Saves what the window shows now as a PNG; false (logged) when it cannot be written.</summary>
@@ -324,14 +340,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             if (texture.BackendHandle is RTexture stale)
             {
                 Raylib_cs.Raylib.UnloadTexture(stale);
-                uploaded.Remove(stale);
+                uploaded.Remove(stale.Id);
             }
             var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             RTexture gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
             Raylib_cs.Raylib.SetTextureFilter(gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
             texture.BackendHandle = gpu;
             texture.BackendVersion = texture.Version;
-            uploaded.Add(gpu);
+            uploaded[gpu.Id] = (new WeakReference<Texture2D>(texture), gpu);
             return gpu;
         }
     }
@@ -344,7 +360,15 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in uploaded) Raylib_cs.Raylib.UnloadTexture(t);
+        foreach (var (owner, gpu) in uploaded.Values)
+        {
+            Raylib_cs.Raylib.UnloadTexture(gpu);
+            if (owner.TryGetTarget(out var texture))
+            {
+                texture.BackendHandle = null;
+                texture.BackendVersion = -1;
+            }
+        }
         uploaded.Clear();
         foreach (var (rt, gpu) in targets)
         {
