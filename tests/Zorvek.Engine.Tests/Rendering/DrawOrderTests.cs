@@ -23,9 +23,9 @@ public sealed class DrawOrderTests : IDisposable
         // Layers registered later draw in front of earlier ones, all in front of Default.
         SortingLayer.Register("Back", "Front");
         RenderFixture.AddCamera();
-        foreach (var spec in sprites.Split(' '))
+        foreach (var entry in sprites.Split(' '))
         {
-            var p = spec.Split(':');
+            var p = entry.Split(':');
             RenderFixture.AddSprite(p[0], new Vector3(0, 0, float.Parse(p[3])), order: int.Parse(p[2]), layer: p[1]);
         }
         Assert.Equal(expected.Split(' '), fx.DrawnNames());
