@@ -5,7 +5,10 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>Starts the real desktop app as a process, under a virtual display when there is none.</summary>
 internal static class DesktopApp
 {
-    public static (int ExitCode, string Output) Run(params string[] args)
+    public static (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the app with extra environment variables.</summary>
+    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Zorvek.Desktop.dll");
         bool needDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -22,6 +25,8 @@ internal static class DesktopApp
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["ZORVEK_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
+
+        foreach (var (name, value) in environment) psi.Environment[name] = value;
 
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

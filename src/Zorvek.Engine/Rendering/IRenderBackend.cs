@@ -41,4 +41,13 @@ public interface IRenderBackend
     void PushStencilMask(Action drawMaskShape, bool visibleInside = true);
 
     void PopStencilMask();
+
+    /// <summary>
+    /// Sends the following drawing into a render texture, or back to the window with null. Width and
+    /// Height then report the target's size.
+    /// </summary>
+    void SetRenderTarget(RenderTexture? target) { }
+
+    /// <summary>Called once the whole frame is drawn, so batched work reaches the device.</summary>
+    void EndFrame() { }
 }

@@ -10,6 +10,9 @@ public class Material
 
     public string ShaderName { get; set; }
 
+    /// <summary>3D drawing: test and write depth so near surfaces hide far ones.</summary>
+    public bool DepthTest { get; set; }
+
     public Dictionary<string, float> Floats { get; } = new();
 
     public Dictionary<string, Color> Colors { get; } = new();

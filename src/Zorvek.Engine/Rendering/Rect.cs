@@ -13,6 +13,14 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect FromMinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
 
+    /// <summary>The overlap of two rectangles; empty (zero size) at the nearest corner when they do not meet.</summary>
+    public static Rect Intersection(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.XMin, b.XMin), y0 = MathF.Max(a.YMin, b.YMin);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return FromMinMax(x0, y0, MathF.Max(x0, x1), MathF.Max(y0, y1));
+    }
+
     public bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
 
     public bool Overlaps(Rect other) => other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;

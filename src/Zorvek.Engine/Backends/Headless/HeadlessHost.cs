@@ -20,6 +20,7 @@ public sealed class HeadlessHost : IDisposable
         PersistentData.SetPath(dataDir);
         Screen.SetSize(width, height);
         RaylibImageCodec.Install();
+        RaylibFonts.Install();
         Engine = EngineCore.CreateCurrent();
         Engine.Render = () =>
         {

@@ -19,6 +19,7 @@ public static class RaylibHost
         }
         RL.SetExitKey(KeyboardKey.Null);
         RaylibImageCodec.Install();
+        RaylibFonts.Install();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
 
         var backend = new RaylibRenderBackend();
@@ -30,7 +31,7 @@ public static class RaylibHost
             FrameRenderer.Draw(backend);
             if (options.ScreenshotPath is { } path && options.Frames > 0 && frame == options.Frames)
             {
-                screenshotTaken = SaveScreenshot(path);
+                screenshotTaken = RaylibScreenshots.SaveWindow(path);
             }
         };
 
@@ -90,23 +91,5 @@ public static class RaylibHost
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) input.AddText(char.ConvertFromUtf32(c));
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
-    }
-
-    private static bool SaveScreenshot(string path)
-    {
-        // TakeScreenshot writes relative to the working folder, so read the screen and export it ourselves.
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir is not null) Directory.CreateDirectory(dir);
-        // Draw calls are batched; flush them so the read sees the whole frame.
-        Rlgl.DrawRenderBatchActive();
-        Image image = RL.LoadImageFromScreen();
-        try
-        {
-            return RL.ExportImage(image, path);
-        }
-        finally
-        {
-            RL.UnloadImage(image);
-        }
     }
 }

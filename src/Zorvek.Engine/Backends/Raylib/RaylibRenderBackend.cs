@@ -4,19 +4,43 @@ using RTexture = Raylib_cs.Texture2D;
 
 namespace Zorvek.Engine.Backends.Raylib;
 
-/// <summary>Draws the engine's frames into the raylib window and keeps the GPU copies of textures.</summary>
+/// <summary>
+/// Draws the engine's frames with raylib's rlgl batch: triangles under a view matrix, scissor clips,
+/// stencil masks, material shaders and render textures; keeps the GPU copies of textures.
+/// The window-pixel calls (DrawTexture, DrawRectangle, DrawText) use raylib's top-left screen space.
+/// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    private readonly List<RTexture> uploaded = new();
+    private const int MaxMasks = 8;
+    // GPU copies by texture id, released once their texture is destroyed or collected.
+    private readonly Dictionary<uint, (WeakReference<Texture2D> Owner, RTexture Gpu)> uploaded = new();
+    private int framesSinceSweep;
+    private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
+    private readonly Stack<Rect> clips = new();
+    private readonly List<(uint Bit, bool Inside)> masks = new();
+    private readonly RaylibShaders shaders = new();
+    private bool viewMode;
+    private Matrix4x4 viewProjection = Matrix4x4.Identity;
+    private Rect viewport;
+    private RenderTexture? target;
+    private bool drawingMaskShape;
 
-    public int Width => Raylib_cs.Raylib.GetScreenWidth();
+    public RaylibRenderBackend() => Mesh.FileLoader ??= RaylibModelLoader.Load;
 
-    public int Height => Raylib_cs.Raylib.GetScreenHeight();
+    public int Width => target?.Width ?? Raylib_cs.Raylib.GetScreenWidth();
 
-    public void Clear(Color color) => Raylib_cs.Raylib.ClearBackground(ToRaylib(color));
+    public int Height => target?.Height ?? Raylib_cs.Raylib.GetScreenHeight();
+
+    public void Clear(Color color)
+    {
+        Flush();
+        Raylib_cs.Raylib.ClearBackground(ToRaylib(color));
+        GlStencil.ClearBits(0xFF);
+    }
 
     public void DrawTexture(Texture2D texture, Rect source, Rect destination, Color tint)
     {
+        EnterScreenSpace();
         RTexture gpu = Upload(texture);
         Raylib_cs.Raylib.DrawTexturePro(gpu,
             new Rectangle(source.X, source.Y, source.Width, source.Height),
@@ -24,24 +48,278 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Vector2.Zero, 0f, ToRaylib(tint));
     }
 
-    public void DrawRectangle(Rect destination, Color color) =>
+    public void DrawRectangle(Rect destination, Color color)
+    {
+        EnterScreenSpace();
         Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), ToRaylib(color));
+    }
 
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) =>
+    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
+    {
+        if (Font.Default is { } font && !font.IsDestroyed)
+        {
+            // Our own font covers every script; the pen starts one ascent below the top.
+            var pixels = FrameRenderer.PixelMatrix(Width, Height);
+            var saved = (viewMode, viewProjection, viewport);
+            SetViewProjection(pixels, new Rect(0, 0, Width, Height));
+            TextQuads.DrawLine(this, font, text, new Vector2(topLeft.X, Height - topLeft.Y - font.Ascent(fontSize)), fontSize, color);
+            if (saved.viewMode) SetViewProjection(saved.viewProjection, saved.viewport);
+            return;
+        }
+        EnterScreenSpace();
         Raylib_cs.Raylib.DrawText(text, (int)topLeft.X, (int)topLeft.Y, (int)fontSize, ToRaylib(color));
+    }
 
-    // The rest of the drawing surface comes with the full renderer; until then these draw nothing.
-    public void SetViewProjection(Matrix4x4 viewProjection, Rect viewport) { }
+    public void SetViewProjection(Matrix4x4 matrix, Rect port)
+    {
+        Flush();
+        viewMode = true;
+        viewProjection = matrix;
+        viewport = port;
+        // rlgl multiplies column vectors, System.Numerics row vectors: the same matrix transposed.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(matrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.Viewport((int)port.X, (int)port.Y, Math.Max(1, (int)port.Width), Math.Max(1, (int)port.Height));
+    }
 
-    public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, Material? material = null) { }
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, Material? material = null)
+    {
+        if (indices.Length < 3 || vertices.Length == 0) return;
+        if (!viewMode) SetViewProjection(FrameRenderer.PixelMatrix(Width, Height), new Rect(0, 0, Width, Height));
+        uint textureId = texture is null ? Rlgl.GetTextureIdDefault() : TextureId(texture);
+        bool flipV = texture is RenderTexture;
+        string? shaderName = drawingMaskShape ? SpriteMask.MaskShaderName : material?.ShaderName;
+        Shader? shader = shaderName is null ? null : shaders.Get(shaderName);
+        bool depth = material?.DepthTest == true && target?.HasDepth != false;
+        bool isolated = shader is not null || depth;
+        if (isolated)
+        {
+            Flush();
+            if (shader is { } s)
+            {
+                Raylib_cs.Raylib.BeginShaderMode(s);
+                if (material is not null) shaders.Apply(s, material, TextureId);
+            }
+            if (depth)
+            {
+                Rlgl.EnableDepthTest();
+                Rlgl.EnableDepthMask();
+            }
+        }
 
-    public void PushClipRect(Rect windowRect) { }
+        // rlgl quirks: a texture change opens a draw call without setting its primitive kind, and a
+        // change of kind resets the texture. Texture, kind, texture again leaves both right.
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(4); // triangles
+        Rlgl.SetTexture(textureId);
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            for (int k = 0; k < 3; k++)
+            {
+                int index = indices[i + k];
+                if ((uint)index >= (uint)vertices.Length) index = 0;
+                Vertex2D v = vertices[index];
+                var (r, g, b, a) = v.Color.ToBytes();
+                Rlgl.Color4ub(r, g, b, a);
+                Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
 
-    public void PopClipRect() { }
+        if (isolated)
+        {
+            Flush();
+            if (shader is not null) Raylib_cs.Raylib.EndShaderMode();
+            if (depth) Rlgl.DisableDepthTest();
+        }
+    }
 
-    public void PushStencilMask(Action drawMaskShape, bool visibleInside = true) { }
+    public void PushClipRect(Rect windowRect)
+    {
+        Flush();
+        clips.Push(clips.Count == 0 ? windowRect : Rect.Intersection(clips.Peek(), windowRect));
+        ApplyClip();
+    }
 
-    public void PopStencilMask() { }
+    public void PopClipRect()
+    {
+        Flush();
+        if (clips.Count > 0) clips.Pop();
+        ApplyClip();
+    }
+
+    public void PushStencilMask(Action drawMaskShape, bool visibleInside = true)
+    {
+        Flush();
+        if (masks.Count >= MaxMasks)
+        {
+            Log.Error($"Masks nest deeper than {MaxMasks}; the inner one is ignored");
+            masks.Add((0, visibleInside));
+            return;
+        }
+        uint bit = 1u << masks.Count;
+        GlStencil.Enable(GlStencil.StencilTest);
+        GlStencil.ColorMask(0, 0, 0, 0);
+        GlStencil.StencilMask(bit);
+        GlStencil.StencilFunc(GlStencil.Always, (int)bit, bit);
+        GlStencil.StencilOp(GlStencil.Keep, GlStencil.Keep, GlStencil.Replace);
+        drawingMaskShape = true;
+        try
+        {
+            drawMaskShape();
+            Flush();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Drawing a mask shape");
+        }
+        finally
+        {
+            drawingMaskShape = false;
+            GlStencil.ColorMask(1, 1, 1, 1);
+            masks.Add((bit, visibleInside));
+            ApplyStencil();
+        }
+    }
+
+    public void PopStencilMask()
+    {
+        Flush();
+        if (masks.Count == 0) return;
+        var (bit, _) = masks[^1];
+        masks.RemoveAt(masks.Count - 1);
+        if (bit != 0) GlStencil.ClearBits(bit);
+        ApplyStencil();
+    }
+
+    public void SetRenderTarget(RenderTexture? texture)
+    {
+        if (ReferenceEquals(texture, target)) return;
+        Flush();
+        if (target is not null) Raylib_cs.Raylib.EndTextureMode();
+        target = texture;
+        if (texture is not null) Raylib_cs.Raylib.BeginTextureMode(TargetFor(texture));
+        viewMode = false;
+    }
+
+    public void EndFrame()
+    {
+        Flush();
+        if (clips.Count > 0 || masks.Count > 0) Log.Warning("A clip or mask was left pushed at the end of the frame");
+        clips.Clear();
+        masks.Clear();
+        ApplyClip();
+        ApplyStencil();
+        SetRenderTarget(null);
+        EnterScreenSpace();
+        if (++framesSinceSweep >= 120) ReleaseUnusedTextures();
+    }
+
+    /// <summary>Frees the GPU copies of textures that were destroyed or are no longer referenced.</summary>
+    public void ReleaseUnusedTextures()
+    {
+        framesSinceSweep = 0;
+        foreach (var (id, (owner, gpu)) in uploaded.ToArray())
+        {
+            if (owner.TryGetTarget(out var texture) && !texture.IsDestroyed) continue;
+            Raylib_cs.Raylib.UnloadTexture(gpu);
+            uploaded.Remove(id);
+            if (texture is not null) texture.BackendHandle = null;
+        }
+    }
+
+    /// <summary>Saves what the window shows now as a PNG; false (logged) when it cannot be written.</summary>
+    public bool SaveWindowPng(string path)
+    {
+        Flush();
+        return RaylibScreenshots.SaveWindow(path);
+    }
+
+    /// <summary>Saves a render texture's contents as a PNG; false when it was never drawn or cannot be written.</summary>
+    public bool SaveRenderTexturePng(RenderTexture texture, string path)
+    {
+        byte[]? rgba = texture.ReadPixels();
+        return rgba is not null && RaylibScreenshots.WritePng(rgba, texture.Width, texture.Height, path);
+    }
+
+    private static void Flush() => Rlgl.DrawRenderBatchActive();
+
+    private void EnterScreenSpace()
+    {
+        if (!viewMode) return;
+        Flush();
+        viewMode = false;
+        Rlgl.Viewport(0, 0, Width, Height);
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, Width, Height, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
+    private void ApplyClip()
+    {
+        if (clips.Count == 0)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        Rect r = clips.Peek();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)MathF.Round(r.X), (int)MathF.Round(r.Y), Math.Max(0, (int)MathF.Round(r.Width)), Math.Max(0, (int)MathF.Round(r.Height)));
+    }
+
+    // Each mask owns one stencil bit; drawing passes where every inside-mask bit is set and every
+    // outside-mask bit is clear.
+    private void ApplyStencil()
+    {
+        uint all = 0, want = 0;
+        foreach (var (bit, inside) in masks)
+        {
+            all |= bit;
+            if (inside) want |= bit;
+        }
+        if (all == 0)
+        {
+            GlStencil.Disable(GlStencil.StencilTest);
+            return;
+        }
+        GlStencil.Enable(GlStencil.StencilTest);
+        GlStencil.StencilMask(0);
+        GlStencil.StencilFunc(GlStencil.Equal, (int)want, all);
+        GlStencil.StencilOp(GlStencil.Keep, GlStencil.Keep, GlStencil.Keep);
+    }
+
+    private uint TextureId(Texture texture) => texture switch
+    {
+        Texture2D t => Upload(t).Id,
+        RenderTexture rt => TargetFor(rt).Texture.Id,
+        _ => Rlgl.GetTextureIdDefault(),
+    };
+
+    private RenderTexture2D TargetFor(RenderTexture texture)
+    {
+        if (targets.TryGetValue(texture, out var existing)) return existing;
+        Flush();
+        RenderTexture2D gpu = Raylib_cs.Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Rlgl.EnableFramebuffer(gpu.Id);
+        gpu.Depth.Id = GlStencil.AttachDepthStencil(gpu.Depth.Id, texture.Width, texture.Height);
+        if (!Rlgl.FramebufferComplete(gpu.Id)) Log.Error($"Render texture {texture.Name} could not get a stencil buffer");
+        Rlgl.DisableFramebuffer();
+        if (target is not null && targets.TryGetValue(target, out var bound)) Rlgl.EnableFramebuffer(bound.Id);
+        Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        targets[texture] = gpu;
+        texture.BackendHandle = gpu;
+        texture.PixelReader = ReadTarget;
+        return gpu;
+    }
+
+    private byte[]? ReadTarget(RenderTexture texture)
+    {
+        if (!targets.TryGetValue(texture, out var gpu)) return null;
+        Flush();
+        return RaylibScreenshots.ReadTexture(gpu.Texture, flipRows: true);
+    }
 
     private unsafe RTexture Upload(Texture2D texture)
     {
@@ -49,6 +327,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             existing.Width == texture.Width && existing.Height == texture.Height)
             return existing;
 
+        // A texture changing after drawn triangles used it must not alter what was batched before.
+        Flush();
         fixed (byte* p = texture.Pixels)
         {
             if (texture.BackendHandle is RTexture old && old.Width == texture.Width && old.Height == texture.Height)
@@ -60,14 +340,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             if (texture.BackendHandle is RTexture stale)
             {
                 Raylib_cs.Raylib.UnloadTexture(stale);
-                uploaded.Remove(stale);
+                uploaded.Remove(stale.Id);
             }
             var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             RTexture gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
             Raylib_cs.Raylib.SetTextureFilter(gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
             texture.BackendHandle = gpu;
             texture.BackendVersion = texture.Version;
-            uploaded.Add(gpu);
+            uploaded[gpu.Id] = (new WeakReference<Texture2D>(texture), gpu);
             return gpu;
         }
     }
@@ -80,7 +360,23 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in uploaded) Raylib_cs.Raylib.UnloadTexture(t);
+        foreach (var (owner, gpu) in uploaded.Values)
+        {
+            Raylib_cs.Raylib.UnloadTexture(gpu);
+            if (owner.TryGetTarget(out var texture))
+            {
+                texture.BackendHandle = null;
+                texture.BackendVersion = -1;
+            }
+        }
         uploaded.Clear();
+        foreach (var (rt, gpu) in targets)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(gpu);
+            rt.PixelReader = null;
+            rt.BackendHandle = null;
+        }
+        targets.Clear();
+        shaders.Dispose();
     }
 }

@@ -1,0 +1,128 @@
+using Raylib_cs;
+
+namespace Zorvek.Engine.Backends.Raylib;
+
+/// <summary>
+/// The GLSL 330 programs behind material shader names, compiled on first use. Names without a
+/// program ("Sprite", "Mesh", anything unknown) draw with raylib's plain shader.
+/// </summary>
+internal sealed class RaylibShaders : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string SpriteEffects = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform sampler2D blendTexture;
+        uniform float blendAmount;
+        uniform float saturation;
+        uniform float hueShift;
+        uniform vec4 overlay;
+        uniform float alpha;
+        out vec4 finalColor;
+        vec3 rotateHue(vec3 c, float degrees)
+        {
+            float a = radians(degrees);
+            vec3 k = vec3(0.57735);
+            float ca = cos(a);
+            return c * ca + cross(k, c) * sin(a) + k * dot(k, c) * (1.0 - ca);
+        }
+        void main()
+        {
+            vec4 t = mix(texture(texture0, fragTexCoord), texture(blendTexture, fragTexCoord), clamp(blendAmount, 0.0, 1.0));
+            vec4 c = t * fragColor * colDiffuse;
+            float grey = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            c.rgb = mix(vec3(grey), c.rgb, saturation);
+            if (hueShift != 0.0) c.rgb = clamp(rotateHue(c.rgb, hueShift), 0.0, 1.0);
+            c.rgb = mix(c.rgb, overlay.rgb, overlay.a);
+            c.a *= alpha;
+            finalColor = c;
+        }
+        """;
+
+    private const string MaskCutout = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float alphaCutoff;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            if (c.a < alphaCutoff) discard;
+            finalColor = c;
+        }
+        """;
+
+    private static readonly Dictionary<string, string> Sources = new()
+    {
+        [SpriteMaterial.Name] = SpriteEffects,
+        [SpriteMask.MaskShaderName] = MaskCutout,
+    };
+
+    private readonly Dictionary<string, Shader?> loaded = new();
+    private readonly Dictionary<(uint, string), int> locations = new();
+
+    /// <summary>The program for a shader name, or null to draw plainly.</summary>
+    public Shader? Get(string name)
+    {
+        if (loaded.TryGetValue(name, out var shader)) return shader;
+        shader = null;
+        if (Sources.TryGetValue(name, out var fragment))
+        {
+            Shader s = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, fragment);
+            if (Raylib_cs.Raylib.IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault()) shader = s;
+            else Log.Error($"Shader {name} did not compile; drawing plainly");
+        }
+        loaded[name] = shader;
+        return shader;
+    }
+
+    /// <summary>Sets a material's values on its program; names the program lacks are skipped.</summary>
+    public void Apply(Shader shader, Material material, Func<Texture, uint> textureId)
+    {
+        foreach (var (name, value) in material.Floats)
+            if (Location(shader, name) is var loc and >= 0)
+                Raylib_cs.Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Float);
+        foreach (var (name, c) in material.Colors)
+            if (Location(shader, name) is var loc and >= 0)
+                Raylib_cs.Raylib.SetShaderValue(shader, loc, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+        if (Location(shader, "blendTexture") is var blend and >= 0)
+        {
+            uint id = material.Textures.TryGetValue("blendTexture", out var t) ? textureId(t) : Rlgl.GetTextureIdDefault();
+            Raylib_cs.Raylib.SetShaderValueTexture(shader, blend, new Raylib_cs.Texture2D { Id = id, Width = 1, Height = 1, Mipmaps = 1 });
+        }
+    }
+
+    private int Location(Shader shader, string name)
+    {
+        if (!locations.TryGetValue((shader.Id, name), out int loc))
+            locations[(shader.Id, name)] = loc = Raylib_cs.Raylib.GetShaderLocation(shader, name);
+        return loc;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in loaded.Values)
+            if (s is { } shader) Raylib_cs.Raylib.UnloadShader(shader);
+        loaded.Clear();
+    }
+}

@@ -1,0 +1,48 @@
+namespace Zorvek.Engine;
+
+/// <summary>Vertices and indices gathered for one triangle draw; renderers reuse one per instance.</summary>
+public sealed class MeshBuffer
+{
+    public List<Vertex2D> Vertices { get; } = new();
+
+    public List<int> Indices { get; } = new();
+
+    public int VertexCount => Vertices.Count;
+
+    /// <summary>The box around the vertices; null when there are none.</summary>
+    public Bounds? Bounds() => Vertices.Count == 0 ? null : Engine.Bounds.Enclosing(Vertices.Select(v => v.Position));
+
+    public void Clear()
+    {
+        Vertices.Clear();
+        Indices.Clear();
+    }
+
+    /// <summary>Adds a quad from its corners in order bottom-left, bottom-right, top-right, top-left.</summary>
+    public void AddQuad(Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Vector2 uvBl, Vector2 uvTr, Color color)
+    {
+        int i = Vertices.Count;
+        Vertices.Add(new Vertex2D(bl, uvBl, color));
+        Vertices.Add(new Vertex2D(br, new Vector2(uvTr.X, uvBl.Y), color));
+        Vertices.Add(new Vertex2D(tr, uvTr, color));
+        Vertices.Add(new Vertex2D(tl, new Vector2(uvBl.X, uvTr.Y), color));
+        Indices.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+    }
+
+    /// <summary>Moves every vertex from index <paramref name="from"/> on by a matrix.</summary>
+    public void Transform(Matrix4x4 matrix, int from = 0)
+    {
+        for (int i = from; i < Vertices.Count; i++)
+        {
+            var v = Vertices[i];
+            Vertices[i] = v with { Position = Vector3.Transform(v.Position, matrix) };
+        }
+    }
+
+    public void Draw(IRenderBackend backend, Texture? texture, Material? material = null)
+    {
+        if (Indices.Count == 0) return;
+        backend.DrawTriangles(texture, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Vertices),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Indices), material);
+    }
+}

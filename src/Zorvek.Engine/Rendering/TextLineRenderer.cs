@@ -1,0 +1,50 @@
+namespace Zorvek.Engine;
+
+/// <summary>A line of text placed in the world, its baseline starting at the object's position.</summary>
+public sealed class TextLineRenderer : Renderer
+{
+    private Dictionary<Texture2D, MeshBuffer> buffers = new();
+
+    public string Text { get; set; } = "";
+
+    /// <summary>Null uses <see cref="Font.Default"/>.</summary>
+    public Font? Font { get; set; }
+
+    /// <summary>Height of a line in world units.</summary>
+    public float Size { get; set; } = 0.5f;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>0 puts the start of the line at the position, 0.5 its middle, 1 its end.</summary>
+    public float Alignment { get; set; }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var boxes = Fill().Values.Select(b => b.Bounds()).OfType<Bounds>().ToList();
+            return boxes.Count == 0 ? base.Bounds : boxes.Aggregate((a, b) => a.Encapsulate(b));
+        }
+    }
+
+    protected internal override void Render(IRenderBackend backend, Camera camera)
+    {
+        foreach (var (atlas, buffer) in Fill()) buffer.Draw(backend, atlas, Material);
+    }
+
+    // Glyph quads in world space, one buffer per atlas.
+    private Dictionary<Texture2D, MeshBuffer> Fill()
+    {
+        foreach (var b in buffers.Values) b.Clear();
+        Font? font = Font ?? Font.Default;
+        if (font is null || string.IsNullOrEmpty(Text)) return buffers;
+        float px = font.Source.BaseSize;
+        float scale = Size / px;
+        float width = font.Measure(Text, px).X * scale;
+        TextQuads.AppendLine(buffers, font, Text, new Vector2(-width * Alignment, 0f), px, Color, true, scale);
+        foreach (var buffer in buffers.Values) buffer.Transform(Transform.LocalToWorldMatrix);
+        return buffers;
+    }
+
+    protected internal override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap) => buffers = new();
+}
