@@ -1,0 +1,224 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using Zorvek.Engine.PhysicsWorlds;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Zorvek.Engine;
+
+/// <summary>
+/// A 2D shape for collisions, triggers and queries. It belongs to the nearest enabled
+/// <see cref="Rigidbody2D"/> on its object or a parent; without one it is static.
+/// Changing a property rebuilds its shapes before the next step or query.
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    private static int nextId;
+
+    private Vector2 offset;
+    private bool isTrigger;
+    private PhysicsMaterial2D? sharedMaterial;
+    private Body? ownBody;
+    private Vector3 builtScale;
+    private int appliedLayer = -1;
+    private int appliedMatrixVersion = -1;
+    private Vector2 ownBodyPosition;
+    private float ownBodyAngle;
+
+    internal int Id { get; private set; } = Interlocked.Increment(ref nextId);
+
+    internal List<Fixture> Fixtures { get; private set; } = new();
+
+    public Vector2 Offset
+    {
+        get => offset;
+        set { offset = value; MarkDirty(); }
+    }
+
+    /// <summary>A trigger reports overlaps but is not pushed and does not push.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { isTrigger = value; MarkDirty(); }
+    }
+
+    public PhysicsMaterial2D? SharedMaterial
+    {
+        get => sharedMaterial;
+        set { sharedMaterial = value; MarkDirty(); }
+    }
+
+    public float Friction => sharedMaterial?.Friction ?? 0.4f;
+
+    public float Bounciness => sharedMaterial?.Bounciness ?? 0f;
+
+    public Rigidbody2D? AttachedRigidbody { get; private set; }
+
+    public int Layer => GameObject.Layer;
+
+    /// <summary>True when the world point lies inside this collider.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        if (!IsActiveAndEnabled) return false;
+        Physics2DWorld.Current.Sync();
+        var p = point.ToAether();
+        foreach (var f in Fixtures)
+            if (f.TestPoint(ref p)) return true;
+        return false;
+    }
+
+    protected override void OnEnable() => Physics2DWorld.Current.AddCollider(this);
+
+    protected override void OnDisable() => Physics2DWorld.Current.RemoveCollider(this);
+
+    protected internal override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap)
+    {
+        base.OnCloned(original, remap);
+        Id = Interlocked.Increment(ref nextId);
+        Fixtures = new List<Fixture>();
+        ownBody = null;
+        AttachedRigidbody = null;
+        appliedLayer = -1;
+    }
+
+    /// <summary>Asks for the shapes to be rebuilt before the next step or query.</summary>
+    protected void MarkDirty()
+    {
+        if (IsActiveAndEnabled) Physics2DWorld.Current.MarkDirty(this);
+    }
+
+    /// <summary>
+    /// The shapes in body space. Points are given in the collider's local space (offset included)
+    /// and mapped through <paramref name="toBody"/>; radii are multiplied by <paramref name="radiusScale"/>.
+    /// </summary>
+    internal abstract IEnumerable<Shape> CreateShapes(Func<Vector2, AVector2> toBody, float radiusScale);
+
+    internal void Rebuild(Physics2DWorld world)
+    {
+        DestroyFixtures();
+        Rigidbody2D? rb = GetComponentInParent<Rigidbody2D>();
+        Body body;
+        if (rb is { Body: not null } && rb.IsActiveAndEnabled)
+        {
+            RemoveOwnBody(world.World);
+            AttachedRigidbody = rb;
+            body = rb.Body;
+        }
+        else
+        {
+            AttachedRigidbody = null;
+            ReadPose(out ownBodyPosition, out ownBodyAngle);
+            ownBody ??= world.World.CreateBody(ownBodyPosition.ToAether(), ownBodyAngle, BodyType.Static);
+            ownBody.Tag = this;
+            ownBody.SetTransform(ownBodyPosition.ToAether(), ownBodyAngle);
+            body = ownBody;
+        }
+
+        Matrix4x4 toWorld = Transform.LocalToWorldMatrix;
+        Vector2 bodyPosition = body.Position.ToNumerics();
+        float cos = MathF.Cos(-body.Rotation), sin = MathF.Sin(-body.Rotation);
+        AVector2 ToBody(Vector2 local)
+        {
+            Vector3 w = Vector3.Transform(new Vector3(local, 0f), toWorld);
+            Vector2 d = new Vector2(w.X, w.Y) - bodyPosition;
+            return new AVector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+        }
+        builtScale = Transform.LossyScale;
+        float radiusScale = Math.Max(MathF.Abs(builtScale.X), MathF.Abs(builtScale.Y));
+        try
+        {
+            foreach (Shape shape in CreateShapes(ToBody, radiusScale))
+            {
+                Fixture f = body.CreateFixture(shape);
+                f.Tag = this;
+                Fixtures.Add(f);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{GetType().Name} on {Name} has a shape the physics cannot use");
+        }
+        foreach (var f in Fixtures)
+        {
+            f.IsSensor = isTrigger;
+            f.Friction = Friction;
+            f.Restitution = Bounciness;
+        }
+        appliedLayer = -1;
+        ApplyFilter(world.Layers);
+        rb?.RefreshMass();
+    }
+
+    /// <summary>Drops the fixture list after their body was removed with them.</summary>
+    internal void ForgetFixtures() => Fixtures.Clear();
+
+    internal void DestroyFixtures()
+    {
+        foreach (var f in Fixtures) f.Body?.Remove(f);
+        Fixtures.Clear();
+    }
+
+    internal void Remove(World world)
+    {
+        Rigidbody2D? rb = AttachedRigidbody;
+        DestroyFixtures();
+        RemoveOwnBody(world);
+        AttachedRigidbody = null;
+        rb?.RefreshMass();
+    }
+
+    /// <summary>Follows Transform moves of a static collider, scale changes, layer changes and material edits.</summary>
+    internal void SyncFromTransform(Physics2DWorld world)
+    {
+        if (Transform.LossyScale != builtScale)
+        {
+            world.MarkDirty(this);
+            return;
+        }
+        if (ownBody is not null)
+        {
+            ReadPose(out Vector2 position, out float angle);
+            if (Vector2.DistanceSquared(position, ownBodyPosition) > 1e-12f || MathF.Abs(angle - ownBodyAngle) > 1e-6f)
+            {
+                ownBodyPosition = position;
+                ownBodyAngle = angle;
+                ownBody.SetTransform(position.ToAether(), angle);
+            }
+        }
+        ApplyFilter(world.Layers);
+        foreach (var f in Fixtures)
+        {
+            f.Friction = Friction;
+            f.Restitution = Bounciness;
+        }
+    }
+
+    private void ApplyFilter(LayerCollisionMatrix layers)
+    {
+        int layer = GameObject.Layer;
+        if (layer == appliedLayer && layers.Version == appliedMatrixVersion) return;
+        appliedLayer = layer;
+        appliedMatrixVersion = layers.Version;
+        // Triggers are found by the world's own overlap pass, so the solver never sees them.
+        var category = (Category)(1 << (layer & 31));
+        var mask = isTrigger ? Category.None : (Category)layers.MaskFor(layer);
+        foreach (var f in Fixtures)
+        {
+            f.CollisionCategories = category;
+            f.CollidesWith = mask;
+        }
+    }
+
+    private void RemoveOwnBody(World world)
+    {
+        if (ownBody is null) return;
+        world.Remove(ownBody);
+        ownBody = null;
+    }
+
+    private void ReadPose(out Vector2 position, out float angle)
+    {
+        Vector3 p = Transform.Position;
+        position = new Vector2(p.X, p.Y);
+        angle = Transform.EulerAnglesWorld.Z * Mathf.Deg2Rad;
+    }
+}
