@@ -20,43 +20,26 @@ public abstract partial class Behaviour
     protected virtual void OnTriggerStay(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
 
-    internal void SendCollision2D(ContactPhase phase, Collision2D collision)
-    {
-        switch (phase)
-        {
-            case ContactPhase.Enter: Call(() => OnCollisionEnter2D(collision), nameof(OnCollisionEnter2D)); break;
-            case ContactPhase.Stay: Call(() => OnCollisionStay2D(collision), nameof(OnCollisionStay2D)); break;
-            default: Call(() => OnCollisionExit2D(collision), nameof(OnCollisionExit2D)); break;
-        }
-    }
+    internal void SendCollision2D(ContactPhase phase, Collision2D collision) =>
+        SendPhase(phase, collision, OnCollisionEnter2D, OnCollisionStay2D, OnCollisionExit2D, "OnCollision{0}2D");
 
-    internal void SendTrigger2D(ContactPhase phase, Collider2D other)
-    {
-        switch (phase)
-        {
-            case ContactPhase.Enter: Call(() => OnTriggerEnter2D(other), nameof(OnTriggerEnter2D)); break;
-            case ContactPhase.Stay: Call(() => OnTriggerStay2D(other), nameof(OnTriggerStay2D)); break;
-            default: Call(() => OnTriggerExit2D(other), nameof(OnTriggerExit2D)); break;
-        }
-    }
+    internal void SendTrigger2D(ContactPhase phase, Collider2D other) =>
+        SendPhase(phase, other, OnTriggerEnter2D, OnTriggerStay2D, OnTriggerExit2D, "OnTrigger{0}2D");
 
-    internal void SendCollision(ContactPhase phase, Collision collision)
-    {
-        switch (phase)
-        {
-            case ContactPhase.Enter: Call(() => OnCollisionEnter(collision), nameof(OnCollisionEnter)); break;
-            case ContactPhase.Stay: Call(() => OnCollisionStay(collision), nameof(OnCollisionStay)); break;
-            default: Call(() => OnCollisionExit(collision), nameof(OnCollisionExit)); break;
-        }
-    }
+    internal void SendCollision(ContactPhase phase, Collision collision) =>
+        SendPhase(phase, collision, OnCollisionEnter, OnCollisionStay, OnCollisionExit, "OnCollision{0}");
 
-    internal void SendTrigger(ContactPhase phase, Collider other)
+    internal void SendTrigger(ContactPhase phase, Collider other) =>
+        SendPhase(phase, other, OnTriggerEnter, OnTriggerStay, OnTriggerExit, "OnTrigger{0}");
+
+    private void SendPhase<T>(ContactPhase phase, T argument, Action<T> enter, Action<T> stay, Action<T> exit, string nameFormat)
     {
-        switch (phase)
+        Action<T> callback = phase switch
         {
-            case ContactPhase.Enter: Call(() => OnTriggerEnter(other), nameof(OnTriggerEnter)); break;
-            case ContactPhase.Stay: Call(() => OnTriggerStay(other), nameof(OnTriggerStay)); break;
-            default: Call(() => OnTriggerExit(other), nameof(OnTriggerExit)); break;
-        }
+            ContactPhase.Enter => enter,
+            ContactPhase.Stay => stay,
+            _ => exit,
+        };
+        Call(() => callback(argument), string.Format(nameFormat, phase));
     }
 }

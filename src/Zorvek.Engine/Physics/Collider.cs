@@ -10,7 +10,7 @@ namespace Zorvek.Engine;
 /// A 3D shape for collisions, triggers and ray casts. It belongs to the nearest enabled
 /// <see cref="Rigidbody"/> on its object or a parent; without one it is static.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ISimulatedCollider
 {
     private static int nextId;
 
@@ -41,6 +41,10 @@ public abstract class Collider : Behaviour
     public Rigidbody? AttachedRigidbody { get; private set; }
 
     public int Layer => GameObject.Layer;
+
+    Behaviour? ISimulatedCollider.AttachedBody => AttachedRigidbody;
+
+    int ISimulatedCollider.Id => Id;
 
     protected override void OnEnable() => Physics3DWorld.Current.AddCollider(this);
 

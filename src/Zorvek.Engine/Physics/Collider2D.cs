@@ -10,7 +10,7 @@ namespace Zorvek.Engine;
 /// <see cref="Rigidbody2D"/> on its object or a parent; without one it is static.
 /// Changing a property rebuilds its shapes before the next step or query.
 /// </summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : Behaviour, ISimulatedCollider
 {
     private static int nextId;
 
@@ -54,6 +54,10 @@ public abstract class Collider2D : Behaviour
     public Rigidbody2D? AttachedRigidbody { get; private set; }
 
     public int Layer => GameObject.Layer;
+
+    Behaviour? ISimulatedCollider.AttachedBody => AttachedRigidbody;
+
+    int ISimulatedCollider.Id => Id;
 
     /// <summary>True when the world point lies inside this collider.</summary>
     public bool OverlapPoint(Vector2 point)
