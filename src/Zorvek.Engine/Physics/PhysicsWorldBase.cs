@@ -30,6 +30,9 @@ internal abstract class PhysicsWorldBase<TBody, TCollider, TPoint> : EngineModul
     /// <summary>Brings the world up to date with Transforms and edited components; queries call it first.</summary>
     public abstract void Sync();
 
+    /// <summary>Builds colliders added or edited since the last step, so forces see the right mass.</summary>
+    public void EnsureBuilt() => RebuildDirty();
+
     public void AddRigidbody(TBody rb)
     {
         if (Bodies.Contains(rb)) return;

@@ -102,6 +102,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        EnsureBuilt();
         if (Body is null || !JitterConvert.IsFinite(force)) return;
         var f = force.ToJitter();
         switch (mode)
@@ -125,6 +126,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
+        EnsureBuilt();
         if (Body is null || !JitterConvert.IsFinite(force)) return;
         var f = (mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * mass : force).ToJitter();
         var p = position.ToJitter();
@@ -134,6 +136,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        EnsureBuilt();
         if (Body is null || !JitterConvert.IsFinite(torque)) return;
         if (mode is ForceMode.Impulse or ForceMode.VelocityChange)
         {
@@ -159,6 +162,11 @@ public sealed class Rigidbody : Behaviour
     public void MoveRotation(Quaternion rotation) => moveRotation = Quaternion.Normalize(rotation);
 
     protected override void OnEnable() => Physics3DWorld.Current.AddRigidbody(this);
+
+    private void EnsureBuilt()
+    {
+        if (Body is not null) Physics3DWorld.Current.EnsureBuilt();
+    }
 
     protected override void OnDisable() => Physics3DWorld.Current.RemoveRigidbody(this);
 

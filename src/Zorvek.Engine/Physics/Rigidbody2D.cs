@@ -176,6 +176,7 @@ public sealed class Rigidbody2D : Behaviour
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
+        EnsureBuilt();
         if (Body is null || !AetherConvert.IsFinite(force)) return;
         if (mode == ForceMode2D.Impulse) Body.ApplyLinearImpulse(force.ToAether());
         else Body.ApplyForce(force.ToAether());
@@ -184,6 +185,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>A force at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 position, ForceMode2D mode = ForceMode2D.Force)
     {
+        EnsureBuilt();
         if (Body is null || !AetherConvert.IsFinite(force)) return;
         if (mode == ForceMode2D.Impulse) Body.ApplyLinearImpulse(force.ToAether(), position.ToAether());
         else Body.ApplyForce(force.ToAether(), position.ToAether());
@@ -195,6 +197,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Torque in newton metres (counter-clockwise positive).</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
+        EnsureBuilt();
         if (Body is null || !float.IsFinite(torque)) return;
         if (mode == ForceMode2D.Impulse) Body.ApplyAngularImpulse(torque);
         else Body.ApplyTorque(torque);
@@ -234,6 +237,11 @@ public sealed class Rigidbody2D : Behaviour
     public Vector2 GetRelativePoint(Vector2 localPoint) => Body?.GetWorldPoint(localPoint.ToAether()).ToNumerics() ?? localPoint + Position;
 
     protected override void OnEnable() => Physics2DWorld.Current.AddRigidbody(this);
+
+    private void EnsureBuilt()
+    {
+        if (Body is not null) Physics2DWorld.Current.EnsureBuilt();
+    }
 
     protected override void OnDisable() => Physics2DWorld.Current.RemoveRigidbody(this);
 
