@@ -21,6 +21,8 @@ public sealed class Rigidbody : Behaviour
     private float angularDrag = 0.05f;
     private Vector3? movePosition;
     private Quaternion? moveRotation;
+    private Vector3 pendingForce;
+    private Vector3 pendingTorque;
     private Vector3 lastPosition;
     private Quaternion lastRotation = Quaternion.Identity;
 
@@ -104,51 +106,51 @@ public sealed class Rigidbody : Behaviour
     {
         EnsureBuilt();
         if (Body is null || !JitterConvert.IsFinite(force)) return;
-        var f = force.ToJitter();
         switch (mode)
         {
             case ForceMode.Impulse:
-                Body.ApplyImpulse(f, true);
+                Body.ApplyImpulse(force.ToJitter(), true);
                 break;
             case ForceMode.VelocityChange:
                 Body.Velocity = (Body.Velocity.ToNumerics() + force).ToJitter();
-                Body.SetActivationState(true);
                 break;
             case ForceMode.Acceleration:
-                var scaled = (force * mass).ToJitter();
-                Body.AddForce(scaled, true);
+                pendingForce += force * mass;
                 break;
             default:
-                Body.AddForce(f, true);
+                pendingForce += force;
                 break;
         }
+        Body.SetActivationState(true);
     }
 
+    /// <summary>A force at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         EnsureBuilt();
-        if (Body is null || !JitterConvert.IsFinite(force)) return;
-        var f = (mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * mass : force).ToJitter();
-        var p = position.ToJitter();
-        if (mode is ForceMode.Impulse or ForceMode.VelocityChange) Body.ApplyImpulse(f, p, true);
-        else Body.AddForce(f, p, true);
+        if (Body is null || !JitterConvert.IsFinite(force) || !JitterConvert.IsFinite(position)) return;
+        Vector3 arm = position - Body.Position.ToNumerics();
+        AddForce(force, mode);
+        AddTorque(Vector3.Cross(arm, mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * mass : force),
+            mode is ForceMode.Impulse or ForceMode.VelocityChange ? ForceMode.Impulse : ForceMode.Force);
     }
 
+    /// <summary>Torque in newton metres around the world axes.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         EnsureBuilt();
         if (Body is null || !JitterConvert.IsFinite(torque)) return;
-        if (mode is ForceMode.Impulse or ForceMode.VelocityChange)
+        switch (mode)
         {
-            // An angular impulse changes the angular velocity through the inverse inertia.
-            var inv = Body.InverseInertia;
-            var w = Jitter2.LinearMath.JVector.Transform(torque.ToJitter(), inv);
-            if (mode == ForceMode.VelocityChange) w = torque.ToJitter();
-            Body.AngularVelocity = (Body.AngularVelocity.ToNumerics() + w.ToNumerics()).ToJitter();
-        }
-        else
-        {
-            Body.Torque = (Body.Torque.ToNumerics() + torque).ToJitter();
+            case ForceMode.Impulse:
+                Body.AngularVelocity = (Body.AngularVelocity.ToNumerics() + ApplyInverseInertia(torque)).ToJitter();
+                break;
+            case ForceMode.VelocityChange:
+                Body.AngularVelocity = (Body.AngularVelocity.ToNumerics() + torque).ToJitter();
+                break;
+            default:
+                pendingTorque += torque;
+                break;
         }
         Body.SetActivationState(true);
     }
@@ -219,6 +221,14 @@ public sealed class Rigidbody : Behaviour
     {
         if (Body is null) return;
         VelocityBeforeStep = Body.Velocity.ToNumerics();
+        // Forces act within this step (the library would apply its own accumulated force one step late).
+        if (!isKinematic && (pendingForce != Vector3.Zero || pendingTorque != Vector3.Zero))
+        {
+            Body.Velocity = (Body.Velocity.ToNumerics() + pendingForce / mass * dt).ToJitter();
+            Body.AngularVelocity = (Body.AngularVelocity.ToNumerics() + ApplyInverseInertia(pendingTorque) * dt).ToJitter();
+        }
+        pendingForce = Vector3.Zero;
+        pendingTorque = Vector3.Zero;
         if (movePosition is { } target) Body.Velocity = ((target - Body.Position.ToNumerics()) / dt).ToJitter();
         if (moveRotation is { } rotation)
         {
@@ -253,6 +263,16 @@ public sealed class Rigidbody : Behaviour
         Transform.SetPositionAndRotation(Body.Position.ToNumerics(), Body.Orientation.ToNumerics());
         lastPosition = Transform.Position;
         lastRotation = Transform.Rotation;
+    }
+
+    /// <summary>Angular velocity change for a world-space angular impulse.</summary>
+    private Vector3 ApplyInverseInertia(Vector3 worldImpulse)
+    {
+        Quaternion rotation = Body!.Orientation.ToNumerics();
+        Vector3 local = Vector3.Transform(worldImpulse, Quaternion.Inverse(rotation));
+        var inverse = Body.InverseInertia;
+        Vector3 change = Jitter2.LinearMath.JVector.Transform(local.ToJitter(), inverse).ToNumerics();
+        return Vector3.Transform(change, rotation);
     }
 
     private void ApplyDamping()

@@ -1,4 +1,4 @@
-namespace Zorvek.Engine.Tests.Physics;
+namespace Zorvek.Engine.Tests.PhysicsTests;
 
 /// <summary>Writes every physics callback it receives as "kind:other-object-name".</summary>
 internal sealed class ContactRecorder : Behaviour

@@ -1,6 +1,6 @@
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Engine.Tests.Physics;
+namespace Zorvek.Engine.Tests.PhysicsTests;
 
 public sealed class Physics2DContactTests : IDisposable
 {
