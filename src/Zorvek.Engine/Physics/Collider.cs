@@ -20,6 +20,7 @@ public abstract class Collider : Behaviour, ISimulatedCollider
     private Vector3 builtScale;
     private Vector3 ownBodyPosition;
     private Quaternion ownBodyRotation = Quaternion.Identity;
+    private bool badPoseWarned;
 
     internal int Id { get; private set; } = Interlocked.Increment(ref nextId);
 
@@ -73,6 +74,7 @@ public abstract class Collider : Behaviour, ISimulatedCollider
     internal void Rebuild(Physics3DWorld world)
     {
         DestroyShape();
+        if (!PoseGuard.IsUsable(Transform.Position, Transform.Rotation, this, ref badPoseWarned)) return;
         Rigidbody? rb = GetComponentInParent<Rigidbody>();
         RigidBody body;
         if (rb is { Body: not null } && rb.IsActiveAndEnabled)
@@ -140,6 +142,7 @@ public abstract class Collider : Behaviour, ISimulatedCollider
         if (ownBody is null) return;
         Vector3 p = Transform.Position;
         Quaternion r = Transform.Rotation;
+        if (!PoseGuard.IsUsable(p, r, this, ref badPoseWarned)) return;
         if (Vector3.DistanceSquared(p, ownBodyPosition) < 1e-12f && MathF.Abs(Quaternion.Dot(r, ownBodyRotation)) > 1f - 1e-7f) return;
         ownBodyPosition = p;
         ownBodyRotation = r;

@@ -23,6 +23,7 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
     private int appliedMatrixVersion = -1;
     private Vector2 ownBodyPosition;
     private float ownBodyAngle;
+    private bool badPoseWarned;
 
     internal int Id { get; private set; } = Interlocked.Increment(ref nextId);
 
@@ -99,6 +100,7 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
     internal void Rebuild(Physics2DWorld world)
     {
         DestroyFixtures();
+        if (!PoseGuard.IsUsable(Transform.Position, Transform.Rotation, this, ref badPoseWarned)) return;
         Rigidbody2D? rb = GetComponentInParent<Rigidbody2D>();
         Body body;
         if (rb is { Body: not null } && rb.IsActiveAndEnabled)
@@ -178,7 +180,7 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
             world.MarkDirty(this);
             return;
         }
-        if (ownBody is not null)
+        if (ownBody is not null && PoseGuard.IsUsable(Transform.Position, Transform.Rotation, this, ref badPoseWarned))
         {
             ReadPose(out Vector2 position, out float angle);
             if (Vector2.DistanceSquared(position, ownBodyPosition) > 1e-12f || MathF.Abs(angle - ownBodyAngle) > 1e-6f)

@@ -25,6 +25,7 @@ public sealed class Rigidbody : Behaviour
     private Vector3 pendingTorque;
     private Vector3 lastPosition;
     private Quaternion lastRotation = Quaternion.Identity;
+    private bool badPoseWarned;
 
     internal RigidBody? Body { get; private set; }
 
@@ -209,6 +210,7 @@ public sealed class Rigidbody : Behaviour
         if (Body is null) return;
         Vector3 p = Transform.Position;
         Quaternion r = Transform.Rotation;
+        if (!PoseGuard.IsUsable(p, r, this, ref badPoseWarned)) return;
         if (Vector3.DistanceSquared(p, lastPosition) < 1e-12f && MathF.Abs(Quaternion.Dot(r, lastRotation)) > 1f - 1e-7f) return;
         Body.Position = p.ToJitter();
         Body.Orientation = r.ToJitter();

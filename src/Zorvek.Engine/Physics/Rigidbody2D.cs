@@ -23,6 +23,7 @@ public sealed class Rigidbody2D : Behaviour
     private float? moveRotation;
     private Vector2 lastPosition;
     private float lastAngle;
+    private bool badPoseWarned;
 
     internal Body? Body { get; private set; }
 
@@ -289,7 +290,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Teleports the body when something other than the simulation moved the Transform.</summary>
     internal void SyncFromTransform()
     {
-        if (Body is null) return;
+        if (Body is null || !PoseGuard.IsUsable(Transform.Position, Transform.Rotation, this, ref badPoseWarned)) return;
         ReadTransform(out Vector2 position, out float angle);
         if (Vector2.DistanceSquared(position, lastPosition) < 1e-12f && MathF.Abs(angle - lastAngle) < 1e-6f) return;
         Body.SetTransform(position.ToAether(), angle);

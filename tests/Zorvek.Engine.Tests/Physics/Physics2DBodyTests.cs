@@ -190,6 +190,35 @@ public sealed class Physics2DBodyTests : IDisposable
         Assert.True(body.IsAwake());
     }
 
+    [Fact]
+    public void KinematicMoveRotationTurnsToTheAngleInOneStep()
+    {
+        var paddle = Body("paddle", Vector2.Zero);
+        paddle.BodyType = RigidbodyType2D.Kinematic;
+        paddle.MoveRotation(90f);
+        host.Step(0.02f);
+        Assert.Equal(90f, paddle.Rotation, 0.01f);
+        Assert.Equal(90f, paddle.Transform.EulerAnglesWorld.Z, 0.01f);
+        Assert.Equal(0f, paddle.AngularVelocity);
+    }
+
+    [Fact]
+    public void InstantiatedCopyGetsItsOwnBodyAndShapes()
+    {
+        var original = Body("original", new Vector2(0f, 10f));
+        original.Simulated = false;
+        var copy = EngineObject.Instantiate(original.GameObject);
+        copy.Transform.Position = new Vector3(5f, 10f, 0f);
+        var copyBody = copy.GetComponent<Rigidbody2D>()!;
+        copyBody.Simulated = true;
+
+        host.RunFor(0.5f);
+        Assert.Equal(10f, original.Position.Y);
+        Assert.True(copyBody.Position.Y < 9f);
+        Assert.Equal(5f, copyBody.Position.X, 0.001f);
+        Assert.Same(copy.GetComponent<Collider2D>(), Physics2D.OverlapPoint(copyBody.Position));
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

@@ -122,4 +122,34 @@ public sealed class Physics2DQueryTests : IDisposable
         Assert.Null(picker.Pick(new Vector2(500f, 0f)));
         Assert.Null(new PhysicsPointerPicker(_ => new Vector3(float.NaN)).Pick(Vector2.Zero));
     }
+
+    [Fact]
+    public void BadShapesAndPosesAreLoggedAndLeftOutWithoutBreakingTheWorld()
+    {
+        var warnings = new List<string>();
+        Action<LogLevel, string, Exception?> listen = (level, message, _) => { if (level >= LogLevel.Warning) warnings.Add(message); };
+        Log.MessageLogged += listen;
+        try
+        {
+            var line = Place<PolygonCollider2D>("line", Vector2.Zero);
+            line.Points = [new(0, 0), new(1, 0)];
+            var lost = Place<BoxCollider2D>("lost", new Vector2(3f, 0f));
+            var body = lost.GameObject.AddComponent<Rigidbody2D>();
+            var good = Place<CircleCollider2D>("good", new Vector2(-3f, 0f));
+            host.Step();
+
+            lost.Transform.Position = new Vector3(float.NaN, 0f, 0f);
+            host.RunFrames(3);
+
+            Assert.Contains(warnings, w => w.Contains("line") && w.Contains("3 points"));
+            Assert.Single(warnings, w => w.Contains("lost") && w.Contains("finite"));
+            Assert.Same(good, Physics2D.OverlapPoint(new Vector2(-3f, 0f)));
+            Assert.False(Physics2D.Raycast(new Vector2(float.NaN, 0f), Vector2.UnitX));
+            Assert.True(float.IsFinite(body.Position.Y));
+        }
+        finally
+        {
+            Log.MessageLogged -= listen;
+        }
+    }
 }
