@@ -47,6 +47,20 @@ public abstract class Collider : Behaviour, ISimulatedCollider
 
     int ISimulatedCollider.Id => Id;
 
+    /// <summary>The world-space box around the collider, from its current properties and Transform.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Vector3 s = Transform.LossyScale;
+            RigidBodyShape shape = CreateShape(new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z)));
+            JQuaternion rotation = (Transform.Rotation * ShapeRotation).ToJitter();
+            JVector position = Transform.TransformPoint(center).ToJitter();
+            shape.CalculateBoundingBox(rotation, position, out JBoundingBox box);
+            return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
+        }
+    }
+
     protected override void OnEnable() => Physics3DWorld.Current.AddCollider(this);
 
     protected override void OnDisable() => Physics3DWorld.Current.RemoveCollider(this);

@@ -60,6 +60,48 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
 
     int ISimulatedCollider.Id => Id;
 
+    /// <summary>
+    /// The world-space box around the collider's shapes, worked out from its current properties and
+    /// Transform (also while disabled); z is the Transform's, with no depth.
+    /// </summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Matrix4x4 toWorld = Transform.LocalToWorldMatrix;
+            Vector3 scale = Transform.LossyScale;
+            AVector2 ToWorld(Vector2 local)
+            {
+                Vector3 w = Vector3.Transform(new Vector3(local, 0f), toWorld);
+                return new AVector2(w.X, w.Y);
+            }
+            var identity = nkast.Aether.Physics2D.Common.Transform.Identity;
+            Bounds? result = null;
+            foreach (Shape shape in CreateShapes(ToWorld, Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))))
+            {
+                for (int i = 0; i < shape.ChildCount; i++)
+                {
+                    shape.ComputeAABB(out var box, ref identity, i);
+                    // Polygons and edges carry a thin collision skin in their radius; bounds leave it out.
+                    float skin = shape is CircleShape ? 0f : shape.Radius;
+                    var b = Bounds.FromMinMax(new Vector3(box.LowerBound.X + skin, box.LowerBound.Y + skin, 0f),
+                        new Vector3(box.UpperBound.X - skin, box.UpperBound.Y - skin, 0f));
+                    if (result is { } r)
+                    {
+                        r.Encapsulate(b);
+                        result = r;
+                    }
+                    else
+                    {
+                        result = b;
+                    }
+                }
+            }
+            Bounds found = result ?? new Bounds(Transform.Position, Vector3.Zero);
+            return found with { Center = new Vector3(found.Center.X, found.Center.Y, Transform.Position.Z) };
+        }
+    }
+
     /// <summary>True when the world point lies inside this collider.</summary>
     public bool OverlapPoint(Vector2 point)
     {

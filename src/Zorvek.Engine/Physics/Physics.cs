@@ -24,6 +24,16 @@ public static class Physics
         set => World.QueriesHitTriggers = value;
     }
 
+    /// <summary>
+    /// Whether a trigger with no rigidbody reports the static colliders it overlaps (on by default, so that
+    /// boards of overlapping trigger cells find their neighbours); off needs a rigidbody on one side.
+    /// </summary>
+    public static bool StaticTriggerContacts
+    {
+        get => World.StaticTriggerContacts;
+        set => World.StaticTriggerContacts = value;
+    }
+
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.Layers.Ignore(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.Layers.IsIgnored(layer1, layer2);

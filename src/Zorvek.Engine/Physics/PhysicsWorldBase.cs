@@ -23,6 +23,9 @@ internal abstract class PhysicsWorldBase<TBody, TCollider, TPoint> : EngineModul
 
     public bool QueriesHitTriggers { get; set; } = true;
 
+    /// <summary>Whether triggers without a rigidbody report other colliders without one (boards of overlapping cells).</summary>
+    public bool StaticTriggerContacts { get; set; } = true;
+
     public override void FixedUpdate() => Step(Time.FixedDeltaTime);
 
     public abstract void Step(float dt);
@@ -120,9 +123,9 @@ internal abstract class PhysicsWorldBase<TBody, TCollider, TPoint> : EngineModul
     protected bool TriggerPairAllowed(TCollider trigger, TCollider other)
     {
         if (ReferenceEquals(trigger, other) || !other.IsActiveAndEnabled) return false;
-        // Two static colliders never report each other, nor do colliders of one body.
-        if (trigger.AttachedBody is null && other.AttachedBody is null) return false;
-        if (ReferenceEquals(trigger.AttachedBody, other.AttachedBody)) return false;
+        // Colliders of one body never report each other; static pairs only when allowed.
+        if (trigger.AttachedBody is null && other.AttachedBody is null && !StaticTriggerContacts) return false;
+        if (trigger.AttachedBody is not null && ReferenceEquals(trigger.AttachedBody, other.AttachedBody)) return false;
         return Layers.Collides(trigger.Layer, other.Layer);
     }
 

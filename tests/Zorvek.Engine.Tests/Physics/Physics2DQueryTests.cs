@@ -152,4 +152,69 @@ public sealed class Physics2DQueryTests : IDisposable
             Log.MessageLogged -= listen;
         }
     }
+
+    [Fact]
+    public void BoundsFollowSizeOffsetScaleAndRotationEvenWhileDisabled()
+    {
+        var box = Place<BoxCollider2D>("box", new Vector2(1f, 2f));
+        box.Size = new Vector2(2f, 1f);
+        box.Offset = new Vector2(1f, 0f);
+        box.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        box.Transform.Position = new Vector3(1f, 2f, 7f);
+
+        Bounds b = box.Bounds;
+        Assert.Equal(new Vector3(3f, 2f, 7f), b.Center);
+        Assert.Equal(4f, b.Size.X, 0.001f);
+        Assert.Equal(1f, b.Size.Y, 0.001f);
+
+        box.Transform.EulerAnglesWorld = new Vector3(0f, 0f, 90f);
+        box.Enabled = false;
+        b = box.Bounds;
+        Assert.Equal(1f, b.Size.X, 0.001f);
+        Assert.Equal(4f, b.Size.Y, 0.001f);
+        Assert.Equal(4f, b.Center.Y, 0.001f);
+
+        var circle = Place<CircleCollider2D>("circle", new Vector2(-3f, 0f));
+        circle.Radius = 0.75f;
+        Assert.Equal(1.5f, circle.Bounds.Size.X, 0.001f);
+        Assert.Equal(-3f, circle.Bounds.Center.X, 0.001f);
+    }
+
+    [Fact]
+    public void PolygonPathsEachAddAnArea()
+    {
+        var poly = Place<PolygonCollider2D>("poly", Vector2.Zero);
+        poly.PathCount = 2;
+        poly.SetPath(1, [new(3, 0), new(4, 0), new(4, 1), new(3, 1)]);
+
+        Assert.Same(poly, Physics2D.OverlapPoint(new Vector2(3.5f, 0.5f)));
+        Assert.Same(poly, Physics2D.OverlapPoint(Vector2.Zero));
+        Assert.Equal(2, poly.PathCount);
+        Assert.Equal(4f, poly.Bounds.Max.X, 0.001f);
+
+        poly.PathCount = 1;
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(3.5f, 0.5f)));
+    }
+
+    [Fact]
+    public void OverlappingStaticTriggerCellsFindEachOtherUnlessSwitchedOff()
+    {
+        GameObject Cell(string name, float x)
+        {
+            var cell = Place<PolygonCollider2D>(name, new Vector2(x, 0f));
+            cell.Points = Enumerable.Range(0, 6).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 3f), MathF.Sin(i * MathF.PI / 3f))).ToArray();
+            cell.IsTrigger = true;
+            cell.GameObject.AddComponent<ContactRecorder>();
+            return cell.GameObject;
+        }
+        var a = Cell("0", 0f);
+        Cell("1", 1.8f);
+        Cell("2", 10f);
+        host.Step();
+        Assert.Equal(["tenter2d:1"], a.GetComponent<ContactRecorder>()!.Events);
+
+        Physics2D.StaticTriggerContacts = false;
+        host.Step();
+        Assert.Contains("texit2d:1", a.GetComponent<ContactRecorder>()!.Events);
+    }
 }

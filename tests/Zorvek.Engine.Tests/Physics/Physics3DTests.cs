@@ -198,4 +198,20 @@ public sealed class Physics3DTests : IDisposable
         Assert.Equal(Vector3.Zero, frozen.AngularVelocity);
         Assert.Equal(Quaternion.Identity, frozen.Transform.Rotation);
     }
+
+    [Fact]
+    public void ColliderBoundsCoverTheTurnedAndScaledShape()
+    {
+        var box = Place<BoxCollider>("box", new Vector3(1f, 0f, 0f));
+        box.Size = new Vector3(2f, 1f, 1f);
+        box.Center = new Vector3(0f, 1f, 0f);
+        box.Transform.LocalScale = new Vector3(1f, 2f, 1f);
+        Assert.Equal(new Vector3(1f, 2f, 0f), box.Bounds.Center);
+        Assert.Equal(new Vector3(2f, 2f, 1f), box.Bounds.Size);
+
+        var capsule = Place<CapsuleCollider>("capsule", Vector3.Zero);
+        capsule.Direction = 0;
+        Assert.Equal(2f, capsule.Bounds.Size.X, 0.01f);
+        Assert.Equal(1f, capsule.Bounds.Size.Y, 0.01f);
+    }
 }
