@@ -89,13 +89,13 @@ public abstract class Collider : Behaviour, ISimulatedCollider
     {
         DestroyShape();
         if (!PoseGuard.IsUsable(Transform.Position, Transform.Rotation, this, ref badPoseWarned)) return;
-        Rigidbody? rb = GetComponentInParent<Rigidbody>();
+        Rigidbody? rb = FindOwningBody();
         RigidBody body;
-        if (rb is { Body: not null } && rb.IsActiveAndEnabled)
+        if (rb is not null)
         {
             RemoveOwnBody(world.World);
             AttachedRigidbody = rb;
-            body = rb.Body;
+            body = rb.Body!;
         }
         else
         {
@@ -135,6 +135,14 @@ public abstract class Collider : Behaviour, ISimulatedCollider
         rb?.RefreshMass();
     }
 
+    /// <summary>The nearest rigidbody on this object or a parent that is in the world.</summary>
+    private Rigidbody? FindOwningBody()
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody>() is { Body: not null } rb && rb.IsActiveAndEnabled) return rb;
+        return null;
+    }
+
     internal void ForgetShape() => Shape = null;
 
     internal void Remove(Physics3DWorld world)
@@ -148,7 +156,8 @@ public abstract class Collider : Behaviour, ISimulatedCollider
 
     internal void SyncFromTransform(Physics3DWorld world)
     {
-        if (Transform.LossyScale != builtScale)
+        // A new scale or a move under another body (or out from under one) needs new shapes.
+        if (Transform.LossyScale != builtScale || !ReferenceEquals(FindOwningBody(), AttachedRigidbody))
         {
             world.MarkDirty(this);
             return;

@@ -143,13 +143,13 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
     {
         DestroyFixtures();
         if (!PoseGuard.IsUsable(Transform.Position, Transform.Rotation, this, ref badPoseWarned)) return;
-        Rigidbody2D? rb = GetComponentInParent<Rigidbody2D>();
+        Rigidbody2D? rb = FindOwningBody();
         Body body;
-        if (rb is { Body: not null } && rb.IsActiveAndEnabled)
+        if (rb is not null)
         {
             RemoveOwnBody(world.World);
             AttachedRigidbody = rb;
-            body = rb.Body;
+            body = rb.Body!;
         }
         else
         {
@@ -196,6 +196,14 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
         rb?.RefreshMass();
     }
 
+    /// <summary>The nearest rigidbody on this object or a parent that is in the world.</summary>
+    private Rigidbody2D? FindOwningBody()
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody2D>() is { Body: not null } rb && rb.IsActiveAndEnabled) return rb;
+        return null;
+    }
+
     /// <summary>Drops the fixture list after their body was removed with them.</summary>
     internal void ForgetFixtures() => Fixtures.Clear();
 
@@ -217,7 +225,8 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
     /// <summary>Follows Transform moves of a static collider, scale changes, layer changes and material edits.</summary>
     internal void SyncFromTransform(Physics2DWorld world)
     {
-        if (Transform.LossyScale != builtScale)
+        // A new scale or a move under another body (or out from under one) needs new shapes.
+        if (Transform.LossyScale != builtScale || !ReferenceEquals(FindOwningBody(), AttachedRigidbody))
         {
             world.MarkDirty(this);
             return;

@@ -42,6 +42,13 @@ internal sealed class Physics2DWorld : PhysicsWorldBase<Rigidbody2D, Collider2D,
         DispatchEvents();
     }
 
+    /// <summary>Interpolating bodies are placed between steps once per frame, before LateUpdate and drawing.</summary>
+    public override void Update()
+    {
+        float fraction = Math.Clamp((float)(EngineCore.Current.Clock.FixedAccumulator / Time.FixedDeltaTime), 0f, 1f);
+        foreach (var rb in Bodies) rb.Interpolate(fraction);
+    }
+
     public override void Sync()
     {
         foreach (var rb in Bodies) rb.SyncFromTransform();

@@ -24,6 +24,9 @@ public sealed class Rigidbody2D : Behaviour
     private Vector2 lastPosition;
     private float lastAngle;
     private bool badPoseWarned;
+    private Vector2 previousPosition;
+    private float previousAngle;
+    private bool awakeBeforeStep;
 
     internal Body? Body { get; private set; }
 
@@ -59,6 +62,8 @@ public sealed class Rigidbody2D : Behaviour
             RefreshMass();
         }
     }
+
+    public RigidbodyInterpolation2D Interpolation { get; set; }
 
     /// <summary>Multiplies <see cref="Physics2D.Gravity"/> for this body; 0 floats.</summary>
     public float GravityScale { get; set; } = 1f;
@@ -303,6 +308,9 @@ public sealed class Rigidbody2D : Behaviour
     {
         if (Body is null || !Body.Enabled) return;
         VelocityBeforeStep = Body.LinearVelocity.ToNumerics();
+        previousPosition = Body.Position.ToNumerics();
+        previousAngle = Body.Rotation;
+        awakeBeforeStep = Body.Awake;
         if (bodyType == RigidbodyType2D.Dynamic && GravityScale != 0f && Body.Awake)
             Body.ApplyForce((gravity * GravityScale * Body.Mass).ToAether());
         if (movePosition is { } target)
@@ -335,17 +343,27 @@ public sealed class Rigidbody2D : Behaviour
             Body.SetTransform(p.ToAether(), Body.Rotation);
             ClampFrozenVelocity();
         }
-        if (!Body.Awake) return;
-        WriteTransform();
+        // A body that fell asleep in this step still shows where it came to rest.
+        if (!Body.Awake && !awakeBeforeStep) return;
+        WriteTransform(Body.Position.ToNumerics(), Body.Rotation);
     }
 
-    private void WriteTransform()
+    /// <summary>Places the Transform part of the way from the previous step's pose to the last one.</summary>
+    internal void Interpolate(float fraction)
+    {
+        if (Interpolation != RigidbodyInterpolation2D.Interpolate || Body is null || !Body.Enabled || !Body.Awake ||
+            bodyType == RigidbodyType2D.Static) return;
+        Vector2 position = Vector2.Lerp(previousPosition, Body.Position.ToNumerics(), fraction);
+        WriteTransform(position, previousAngle + (Body.Rotation - previousAngle) * fraction);
+    }
+
+    // What is written is remembered as the last pose, so it is not taken for a move by game code.
+    private void WriteTransform(Vector2 position, float angle)
     {
         Vector3 old = Transform.Position;
-        Vector2 p = Body!.Position.ToNumerics();
-        Transform.Position = new Vector3(p, old.Z);
+        Transform.Position = new Vector3(position, old.Z);
         Vector3 e = Transform.EulerAnglesWorld;
-        Transform.EulerAnglesWorld = new Vector3(e.X, e.Y, Body.Rotation * Mathf.Rad2Deg);
+        Transform.EulerAnglesWorld = new Vector3(e.X, e.Y, angle * Mathf.Rad2Deg);
         ReadTransform(out lastPosition, out lastAngle);
     }
 

@@ -219,6 +219,46 @@ public sealed class Physics2DBodyTests : IDisposable
         Assert.Same(copy.GetComponent<Collider2D>(), Physics2D.OverlapPoint(copyBody.Position));
     }
 
+    [Fact]
+    public void InterpolatedBodyShowsAPoseBetweenStepsAndStillFallsLikeAPlainOne()
+    {
+        var plain = Body("plain", new Vector2(-2f, 0f));
+        var smooth = Body("smooth", new Vector2(2f, 0f));
+        smooth.Interpolation = RigidbodyInterpolation2D.Interpolate;
+
+        for (int i = 0; i < 20; i++)
+        {
+            host.Step(0.03f);
+            Assert.True(smooth.Transform.Position.Y >= smooth.Position.Y - 1e-5f, "the shown pose trails the simulated one");
+        }
+        Assert.Equal(plain.Position.Y, smooth.Position.Y, 0.001f);
+        Assert.True(smooth.Transform.Position.Y > smooth.Position.Y + 1e-3f);
+        Assert.Equal(plain.Position.Y, smooth.Transform.Position.Y, 0.2f);
+    }
+
+    [Fact]
+    public void ColliderMovedUnderABodyJoinsItAndLeavesItWhenMovedOut()
+    {
+        var body = Body("body", new Vector2(0f, 5f));
+        body.GravityScale = 0f;
+        var loose = new GameObject("loose");
+        loose.Transform.Position = new Vector3(3f, 5f, 0f);
+        var collider = loose.AddComponent<CircleCollider2D>();
+        host.Step();
+        Assert.Null(collider.AttachedRigidbody);
+
+        loose.Transform.SetParent(body.Transform);
+        host.Step();
+        Assert.Same(body, collider.AttachedRigidbody);
+        body.Velocity = new Vector2(0f, -1f);
+        host.RunFor(1f);
+        Assert.Same(collider, Physics2D.OverlapPoint(new Vector2(3f, body.Position.Y)));
+
+        loose.Transform.SetParent(null);
+        host.Step();
+        Assert.Null(collider.AttachedRigidbody);
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
