@@ -19,13 +19,23 @@ internal sealed class Physics2DWorld : PhysicsWorldBase<Rigidbody2D, Collider2D,
     private readonly List<Joint2D> joints = new();
     private readonly HashSet<Contact> seenContacts = new();
     private Body? ground;
+    private Vector2 gravity = new(0f, -9.81f);
 
     public static Physics2DWorld Current => EngineCore.Current.GetModule<Physics2DWorld>();
 
     public World World { get; } = new(AVector2.Zero);
 
     /// <summary>Applied per body (times its gravity scale), so the library's own gravity stays zero.</summary>
-    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    public Vector2 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            // Resting bodies would otherwise sleep through the change.
+            foreach (var rb in Bodies) rb.WakeUp();
+        }
+    }
 
     /// <summary>A static body at the origin for joints that hold on to a point in the world.</summary>
     public Body Ground => ground ??= World.CreateBody(AVector2.Zero, 0f, BodyType.Static);

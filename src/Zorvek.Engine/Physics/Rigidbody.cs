@@ -202,7 +202,7 @@ public sealed class Rigidbody : Behaviour
     internal void RefreshMass()
     {
         if (Body is null || isKinematic) return;
-        if (Body.Shapes.Count > 0) Body.SetMassInertia(mass);
+        Body.SetMassInertia(mass);
     }
 
     internal void SyncFromTransform()

@@ -264,6 +264,7 @@ public sealed class Rigidbody2D : Behaviour
         Body.LinearVelocity = velocity.ToAether();
         Body.AngularVelocity = angularVelocity * Mathf.Deg2Rad;
         Body.Enabled = simulated;
+        RefreshMass();
     }
 
     internal void DestroyBody(World world)

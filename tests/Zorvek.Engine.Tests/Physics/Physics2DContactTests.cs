@@ -173,4 +173,27 @@ public sealed class Physics2DContactTests : IDisposable
         collider.Enabled = false;
         Assert.Null(Physics2D.OverlapPoint(new Vector2(23.5f, 0f)));
     }
+
+    [Fact]
+    public void BouncinessOfTheMaterialSendsTheBodyBackUpAndGravityCanTurn()
+    {
+        Floor();
+        var (bouncy, _, _) = Ball("bouncy", new Vector2(-3f, 3f));
+        bouncy.GetComponent<CircleCollider2D>()!.SharedMaterial = new PhysicsMaterial2D { Bounciness = 0.9f };
+        var (dull, _, _) = Ball("dull", new Vector2(3f, 3f));
+        float highestAfterBounce = 0f;
+        host.RunUntil(() => bouncy.GetComponent<Rigidbody2D>()!.Velocity.Y > 0f, 3f);
+        for (int i = 0; i < 20; i++)
+        {
+            host.Step();
+            highestAfterBounce = Math.Max(highestAfterBounce, bouncy.Transform.Position.Y);
+        }
+        Assert.True(highestAfterBounce > 1.5f, $"bounced to {highestAfterBounce}");
+        Assert.Equal(0.5f, dull.Transform.Position.Y, 0.05f);
+
+        Physics2D.Gravity = new Vector2(5f, 0f);
+        float x = dull.Transform.Position.X;
+        host.RunFor(0.5f);
+        Assert.True(dull.Transform.Position.X > x + 0.3f);
+    }
 }

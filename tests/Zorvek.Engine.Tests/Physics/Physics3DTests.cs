@@ -173,8 +173,12 @@ public sealed class Physics3DTests : IDisposable
         locked.Velocity = new Vector3(1f, 0f, 0f);
         var floating = Place<SphereCollider>("floating", new Vector3(5f, 0f, 0f)).GameObject.AddComponent<Rigidbody>();
         floating.UseGravity = false;
+        var drifting = Place<SphereCollider>("drifting", new Vector3(10f, 0f, 0f)).GameObject.AddComponent<Rigidbody>();
+        Physics.Gravity = new Vector3(0f, 0f, 2f);
 
         host.RunFor(1f);
+        Assert.Equal(1f, drifting.Position.Z, 0.1f);
+        Assert.Equal(0f, drifting.Position.Y, 0.001f);
         Assert.Equal(0f, locked.Position.Y, 0.001f);
         Assert.True(locked.Position.X > 0.8f);
         Assert.Equal(0f, floating.Position.Y, 0.001f);
