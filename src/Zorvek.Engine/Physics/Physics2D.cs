@@ -27,6 +27,13 @@ public static class Physics2D
         set => World.QueriesHitTriggers = value;
     }
 
+    /// <summary>Whether a ray that starts inside a collider reports that collider at distance 0 (on by default).</summary>
+    public static bool QueriesStartInColliders
+    {
+        get => World.QueriesStartInColliders;
+        set => World.QueriesStartInColliders = value;
+    }
+
     /// <summary>
     /// Whether a trigger with no rigidbody reports the static colliders it overlaps (on by default, so that
     /// boards of overlapping trigger cells find their neighbours); off needs a rigidbody on one side.

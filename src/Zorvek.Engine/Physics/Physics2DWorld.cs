@@ -25,6 +25,9 @@ internal sealed class Physics2DWorld : PhysicsWorldBase<Rigidbody2D, Collider2D,
 
     public World World { get; } = new(AVector2.Zero);
 
+    /// <summary>Whether a ray that starts inside a collider reports it, at distance 0.</summary>
+    public bool QueriesStartInColliders { get; set; } = true;
+
     /// <summary>Applied per body (times its gravity scale), so the library's own gravity stays zero.</summary>
     public Vector2 Gravity
     {
@@ -126,7 +129,17 @@ internal sealed class Physics2DWorld : PhysicsWorldBase<Rigidbody2D, Collider2D,
             else hits[0] = hit;
             return next;
         }, origin.ToAether(), end.ToAether());
+        if (QueriesStartInColliders)
+        {
+            var back = -Vector2.Normalize(direction);
+            foreach (var inside in OverlapPoint(origin, layerMask))
+            {
+                hits.RemoveAll(h => ReferenceEquals(h.Collider, inside));
+                hits.Add(new RaycastHit2D(inside, origin, back, 0f, 0f));
+            }
+        }
         hits.Sort((a, b) => a.Fraction.CompareTo(b.Fraction));
+        if (!all && hits.Count > 1) hits.RemoveRange(1, hits.Count - 1);
         return hits;
     }
 

@@ -42,6 +42,22 @@ public sealed class Physics2DQueryTests : IDisposable
     }
 
     [Fact]
+    public void RayStartingInsideAColliderReportsItFirstUnlessSwitchedOff()
+    {
+        var around = Place<CircleCollider2D>("around", Vector2.Zero);
+        var ahead = Place<BoxCollider2D>("ahead", new Vector2(3f, 0f));
+
+        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitX);
+        Assert.Same(around, hit.Collider);
+        Assert.Equal(0f, hit.Distance);
+        Assert.Equal(Vector2.Zero, hit.Point);
+        Assert.Equal([around, ahead], Physics2D.RaycastAll(Vector2.Zero, Vector2.UnitX).Select(h => h.Collider));
+
+        Physics2D.QueriesStartInColliders = false;
+        Assert.Same(ahead, Physics2D.Raycast(Vector2.Zero, Vector2.UnitX).Collider);
+    }
+
+    [Fact]
     public void IgnoreRaycastLayerAndTriggersCanBeLeftOut()
     {
         Place<BoxCollider2D>("hidden", new Vector2(2f, 0f), layer: 2);
