@@ -91,15 +91,14 @@ public abstract class Collider : Behaviour, ISimulatedCollider
         if (!PoseGuard.IsUsable(Transform.Position, Transform.Rotation, this, ref badPoseWarned)) return;
         Rigidbody? rb = FindOwningBody();
         RigidBody body;
+        AttachedRigidbody = rb;
         if (rb is not null)
         {
             RemoveOwnBody(world.World);
-            AttachedRigidbody = rb;
             body = rb.Body!;
         }
         else
         {
-            AttachedRigidbody = null;
             ownBodyPosition = Transform.Position;
             ownBodyRotation = Transform.Rotation;
             if (ownBody is null)
@@ -135,13 +134,7 @@ public abstract class Collider : Behaviour, ISimulatedCollider
         rb?.RefreshMass();
     }
 
-    /// <summary>The nearest rigidbody on this object or a parent that is in the world.</summary>
-    private Rigidbody? FindOwningBody()
-    {
-        for (Transform? t = Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Rigidbody>() is { Body: not null } rb && rb.IsActiveAndEnabled) return rb;
-        return null;
-    }
+    private Rigidbody? FindOwningBody() => BodyLookup.Nearest<Rigidbody>(Transform, rb => rb.Body is not null);
 
     internal void ForgetShape() => Shape = null;
 

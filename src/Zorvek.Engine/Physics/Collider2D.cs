@@ -145,15 +145,14 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
         if (!PoseGuard.IsUsable(Transform.Position, Transform.Rotation, this, ref badPoseWarned)) return;
         Rigidbody2D? rb = FindOwningBody();
         Body body;
+        AttachedRigidbody = rb;
         if (rb is not null)
         {
             RemoveOwnBody(world.World);
-            AttachedRigidbody = rb;
             body = rb.Body!;
         }
         else
         {
-            AttachedRigidbody = null;
             ReadPose(out ownBodyPosition, out ownBodyAngle);
             ownBody ??= world.World.CreateBody(ownBodyPosition.ToAether(), ownBodyAngle, BodyType.Static);
             ownBody.Tag = this;
@@ -196,13 +195,7 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
         rb?.RefreshMass();
     }
 
-    /// <summary>The nearest rigidbody on this object or a parent that is in the world.</summary>
-    private Rigidbody2D? FindOwningBody()
-    {
-        for (Transform? t = Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Rigidbody2D>() is { Body: not null } rb && rb.IsActiveAndEnabled) return rb;
-        return null;
-    }
+    private Rigidbody2D? FindOwningBody() => BodyLookup.Nearest<Rigidbody2D>(Transform, rb => rb.Body is not null);
 
     /// <summary>Drops the fixture list after their body was removed with them.</summary>
     internal void ForgetFixtures() => Fixtures.Clear();
