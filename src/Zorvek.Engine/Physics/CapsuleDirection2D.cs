@@ -1,0 +1,7 @@
+namespace Zorvek.Engine;
+
+public enum CapsuleDirection2D
+{
+    Vertical,
+    Horizontal,
+}

@@ -1,0 +1,8 @@
+namespace Zorvek.Engine.PhysicsWorlds;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}
