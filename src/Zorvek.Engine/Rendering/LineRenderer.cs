@@ -40,9 +40,16 @@ public sealed class LineRenderer : Renderer
 
     public void SetPosition(int index, Vector3 point) => Points[index] = point;
 
-    public override Bounds Bounds => Points.Count == 0
-        ? base.Bounds
-        : Bounds.Enclosing(Enumerable.Range(0, Points.Count).Select(WorldPoint)).Expand(MathF.Max(StartWidth, EndWidth));
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (Points.Count == 0) return base.Bounds;
+            var box = Bounds.Enclosing(Enumerable.Range(0, Points.Count).Select(WorldPoint));
+            box.Expand(MathF.Max(StartWidth, EndWidth));
+            return box;
+        }
+    }
 
     public override Vector3 SortingPoint => Points.Count == 0 ? Transform.Position : WorldPoint(0);
 

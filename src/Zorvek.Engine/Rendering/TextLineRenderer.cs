@@ -23,7 +23,10 @@ public sealed class TextLineRenderer : Renderer
         get
         {
             var boxes = Fill().Values.Select(b => b.Bounds()).OfType<Bounds>().ToList();
-            return boxes.Count == 0 ? base.Bounds : boxes.Aggregate((a, b) => a.Encapsulate(b));
+            if (boxes.Count == 0) return base.Bounds;
+            Bounds all = boxes[0];
+            foreach (var b in boxes) all.Encapsulate(b);
+            return all;
         }
     }
 
