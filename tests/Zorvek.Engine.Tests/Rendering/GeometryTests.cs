@@ -219,7 +219,7 @@ public sealed class GeometryTests : IDisposable
         mesh.Mesh = Mesh.Cube(2f);
         mesh.Transform.Position = new Vector3(10, 0, 0);
         mesh.Transform.LocalScale = new Vector3(1, 3, 1);
-        Assert.Equal(new Bounds(new Vector3(10, 0, 0), new Vector3(1, 3, 1)), mesh.Bounds);
+        Assert.Equal(new Bounds(new Vector3(10, 0, 0), new Vector3(2, 6, 2)), mesh.Bounds);
 
         var text = new GameObject("text").AddComponent<TextLineRenderer>();
         text.Text = "Hg";
