@@ -111,28 +111,17 @@ public sealed class TweenTests : IDisposable
         kept.TweenMoveX(1f, 1f);
         killed.TweenMoveX(1f, 1f);
         destroyed.TweenMoveX(1f, 1f);
-        var errors = new List<string>();
-        Log.MessageLogged += Record;
-        try
+        using (var log = new LogCapture())
         {
             host.Step();
             Assert.Equal(1, killed.KillTweens());
             EngineObject.Destroy(destroyed.GameObject);
             host.RunFor(1.2f);
-        }
-        finally
-        {
-            Log.MessageLogged -= Record;
+            Assert.Empty(log.Warnings.Concat(log.Errors));
         }
         Assert.Equal(1f, kept.Position.X, 4);
         Assert.True(killed.Position.X < 0.5f);
-        Assert.Empty(errors);
         Assert.Empty(TweenEngine.Current.Active);
-
-        void Record(LogLevel level, string message, Exception? e)
-        {
-            if (level >= LogLevel.Warning) errors.Add(message);
-        }
     }
 
     [Fact]
@@ -237,15 +226,10 @@ public sealed class TweenTests : IDisposable
         float ok = 0f;
         var bad = Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
         Tweens.To(() => ok, v => ok = v, 1f, 0.5f);
-        var previous = Log.Output;
-        Log.Output = TextWriter.Null;
-        try
+        using (var log = new LogCapture())
         {
             host.RunFor(0.6f);
-        }
-        finally
-        {
-            Log.Output = previous;
+            Assert.Single(log.Errors);
         }
         Assert.False(bad.IsActive);
         Assert.Equal(1f, ok);
