@@ -1,15 +1,7 @@
-using Zorvek.Engine.Backends.Headless;
-
 namespace Zorvek.Engine.Tests.Animation;
 
-public sealed class TweenTests : IDisposable
+public sealed class TweenTests : TenthSecondFrames
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
-
-    public TweenTests() => host.FrameTime = 0.1f;
-
-    public void Dispose() => host.Dispose();
-
     private sealed class Tinted : Behaviour, IColorTarget
     {
         public Color Color { get; set; } = Color.White;

@@ -1,15 +1,7 @@
-using Zorvek.Engine.Backends.Headless;
-
 namespace Zorvek.Engine.Tests.Audio;
 
-public sealed class AudioMixerTests : IDisposable
+public sealed class AudioMixerTests : TenthSecondFrames
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
-
-    public AudioMixerTests() => host.FrameTime = 0.1f;
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void SnapshotBlendsGroupVolumesOverItsTime()
     {
