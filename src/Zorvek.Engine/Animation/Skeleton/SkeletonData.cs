@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Zorvek.Engine;
 
 /// <summary>
@@ -8,14 +6,6 @@ namespace Zorvek.Engine;
 /// </summary>
 public sealed class SkeletonData
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     public string Name { get; set; } = "";
 
     public List<SkeletonBoneData> Bones { get; init; } = new();
@@ -30,36 +20,13 @@ public sealed class SkeletonData
 
     public SkeletonAnimationData? FindAnimation(string name) => Animations.FirstOrDefault(a => a.Name == name);
 
-    public static SkeletonData? Load(string path)
-    {
-        try
-        {
-            return FromJson(File.ReadAllText(path), Path.GetFileNameWithoutExtension(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Skeleton {path} could not be read: {e.Message}");
-            return null;
-        }
-    }
+    public static SkeletonData? Load(string path) =>
+        AssetJson.ReadFile(path, "Skeleton") is { } json ? FromJson(json, Path.GetFileNameWithoutExtension(path)) : null;
 
     public static SkeletonData? FromJson(string json, string name = "")
     {
-        SkeletonData? data;
-        try
-        {
-            data = JsonSerializer.Deserialize<SkeletonData>(json, Options);
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Skeleton {name}: malformed JSON ({e.Message})");
-            return null;
-        }
-        if (data is null)
-        {
-            Log.Error($"Skeleton {name}: empty file");
-            return null;
-        }
+        var data = AssetJson.Parse<SkeletonData>(json, name, "Skeleton");
+        if (data is null) return null;
         if (string.IsNullOrEmpty(data.Name)) data.Name = name;
         return data.Validate() ? data : null;
     }

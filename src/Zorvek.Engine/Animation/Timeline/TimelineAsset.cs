@@ -1,19 +1,8 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Zorvek.Engine;
 
 /// <summary>A timeline in our JSON format: a duration, a wrap mode ("hold", "loop", "none") and tracks.</summary>
 public sealed class TimelineAsset
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     private static readonly string[] TrackTypes = ["activation", "animation", "audio", "signal"];
 
     public string Name { get; set; } = "";
@@ -25,36 +14,13 @@ public sealed class TimelineAsset
 
     public List<TimelineTrack> Tracks { get; init; } = new();
 
-    public static TimelineAsset? Load(string path)
-    {
-        try
-        {
-            return FromJson(File.ReadAllText(path), Path.GetFileNameWithoutExtension(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Timeline {path} could not be read: {e.Message}");
-            return null;
-        }
-    }
+    public static TimelineAsset? Load(string path) =>
+        AssetJson.ReadFile(path, "Timeline") is { } json ? FromJson(json, Path.GetFileNameWithoutExtension(path)) : null;
 
     public static TimelineAsset? FromJson(string json, string name = "")
     {
-        TimelineAsset? asset;
-        try
-        {
-            asset = JsonSerializer.Deserialize<TimelineAsset>(json, Options);
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Timeline {name}: malformed JSON ({e.Message})");
-            return null;
-        }
-        if (asset is null)
-        {
-            Log.Error($"Timeline {name}: empty file");
-            return null;
-        }
+        var asset = AssetJson.Parse<TimelineAsset>(json, name, "Timeline");
+        if (asset is null) return null;
         if (string.IsNullOrEmpty(asset.Name)) asset.Name = name;
         foreach (var t in asset.Tracks)
         {
