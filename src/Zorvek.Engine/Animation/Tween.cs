@@ -68,6 +68,9 @@ public abstract class Tween
 
     internal bool Started { get; private set; }
 
+    /// <summary>The frame it was made in; it first moves on the frame after, so a 1 s tween ends 1 s after it was made.</summary>
+    internal int CreatedFrame { get; } = EngineCore.HasCurrent ? Time.FrameCount : 0;
+
     // --- control ------------------------------------------------------------------------------
 
     public void Pause() => IsPlaying = false;

@@ -21,7 +21,7 @@ public sealed class TweenEngine : EngineModule
         snapshot.AddRange(tweens);
         foreach (var tween in snapshot)
         {
-            if (!tween.IsActive || tween.Parent is not null) continue;
+            if (!tween.IsActive || tween.Parent is not null || tween.CreatedFrame == Time.FrameCount) continue;
             if (!tween.TargetAlive)
             {
                 tween.Kill();

@@ -1,6 +1,6 @@
 namespace Zorvek.Engine;
 
-/// <summary>Makes and controls tweens. Every tween made here starts playing on the next frame.</summary>
+/// <summary>Makes and controls tweens. Every tween made here plays from the next frame on.</summary>
 public static class Tweens
 {
     public static ValueTweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>

@@ -22,6 +22,26 @@ public sealed class TweenTests : TenthSecondFrames
         Assert.Empty(TweenEngine.Current.Active);
     }
 
+    private sealed class TweenOnStart : Behaviour
+    {
+        public float Value;
+        public bool Done;
+        protected override void Start() => Tweens.To(() => Value, v => Value = v, 1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => Done = true);
+    }
+
+    [Fact]
+    public void TweenMadeDuringAFrameEndsAsLongAfterAsAWaitWould()
+    {
+        var maker = new GameObject("maker").AddComponent<TweenOnStart>();
+        host.Step(); // Start runs in this frame and makes the tween
+        Assert.Equal(0f, maker.Value);
+        host.RunFrames(4);
+        Assert.Equal(0.8f, maker.Value, 3); // 0.4 of 0.5 s
+        Assert.False(maker.Done);
+        host.Step();
+        Assert.True(maker.Done);
+    }
+
     [Fact]
     public void YoyoLoopsGoThereAndBackAndCountSteps()
     {
