@@ -32,6 +32,7 @@ public sealed class AnimationDemoSection : IEngineDemoSection
       "tracks": [
         { "type": "activation", "name": "star", "target": "Star", "clips": [ { "start": 1, "end": 3 } ] },
         { "type": "animation", "name": "spin", "target": "Star", "clips": [ { "start": 1, "end": 3, "clip": "grow" } ] },
+        { "type": "audio", "name": "chime", "clips": [ { "start": 2, "end": 2.4, "clip": "chime" } ] },
         { "type": "signal", "name": "cues", "signals": [ { "time": 0.5, "name": "Ready" }, { "time": 2, "name": "Shine" }, { "time": 3.5, "name": "Done" } ] }
       ]
     }
@@ -132,9 +133,20 @@ public sealed class AnimationDemoSection : IEngineDemoSection
         director.AnimationClips["grow"] = new AnimationClip("grow")
             .SetCurve("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0, 0.2f), new Keyframe(1, 2f), new Keyframe(2, 0.2f)))
             .SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.Linear(0, 0, 2, 180));
+        director.AudioClips["chime"] = Chime();
         director.SignalRaised += s => view.LastSignal = $"{s} at {director.Time:0.0} s";
         director.Play();
         return (director, star);
+    }
+
+    /// <summary>A short fading tone made in code, so the page needs no sound files.</summary>
+    private static AudioClip Chime()
+    {
+        const int rate = 22050;
+        var samples = new float[rate * 4 / 10];
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = 0.3f * MathF.Sin(2f * MathF.PI * 880f * i / rate) * (1f - i / (float)samples.Length);
+        return AudioClip.Create("chime", samples, 1, rate);
     }
 
     /// <summary>A tinted square that tweens and clips can colour.</summary>
