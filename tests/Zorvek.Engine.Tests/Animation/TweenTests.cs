@@ -233,6 +233,30 @@ public sealed class TweenTests : TenthSecondFrames
     }
 
     [Fact]
+    public void InfiniteLoopsRunUntilCompletedAndCoroutinesCanWaitForThem()
+    {
+        float value = 0f;
+        int loops = 0;
+        var spin = Tweens.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(-1).OnStepComplete(() => loops++);
+        bool resumed = false;
+        System.Collections.IEnumerator Wait()
+        {
+            yield return spin.WaitForCompletion();
+            resumed = true;
+        }
+        new GameObject("waiter").AddComponent<Tinted>().StartCoroutine(Wait());
+        host.RunFor(3.2f);
+        Assert.Equal(6, loops);
+        Assert.True(spin.IsPlaying);
+        Assert.Equal(float.PositiveInfinity, spin.FullDuration);
+        spin.Complete();
+        Assert.Equal(1f, value);
+        host.Step();
+        Assert.True(resumed);
+        Assert.False(spin.IsActive);
+    }
+
+    [Fact]
     public void FailingSetterIsLoggedAndKillsOnlyThatTween()
     {
         float ok = 0f;
