@@ -257,6 +257,25 @@ public sealed class TweenTests : TenthSecondFrames
     }
 
     [Fact]
+    public void SmoothPathPassesThroughEveryWaypointAndKillByObjectStopsItsComponentsTweens()
+    {
+        var walker = new GameObject("walker").Transform;
+        var points = new[] { new Vector3(2, 2, 0), new Vector3(4, 0, 0) };
+        var path = walker.TweenPath(points, 1f, PathType.CatmullRom).SetEase(Ease.Linear);
+        float closest = float.MaxValue;
+        path.OnUpdate(() => closest = MathF.Min(closest, Vector3.Distance(walker.Position, points[0])));
+        host.RunFor(1f);
+        Assert.True(closest < 0.15f, $"passed {closest} from the middle waypoint");
+        Assert.Equal(points[1], walker.Position);
+
+        var tinted = new GameObject("tint").AddComponent<Tinted>();
+        tinted.TweenColor(Color.Black, 1f);
+        Assert.Equal(1, Tweens.Kill(tinted.GameObject));
+        host.Step();
+        Assert.Equal(Color.White, tinted.Color);
+    }
+
+    [Fact]
     public void FailingSetterIsLoggedAndKillsOnlyThatTween()
     {
         float ok = 0f;
