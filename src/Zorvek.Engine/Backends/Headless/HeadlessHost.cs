@@ -19,8 +19,7 @@ public sealed class HeadlessHost : IDisposable
         if (PlayerPrefs.IsOpen) PlayerPrefs.Close();
         PersistentData.SetPath(dataDir);
         Screen.SetSize(width, height);
-        RaylibImageCodec.Install();
-        RaylibFonts.Install();
+        RaylibAssetLoaders.Install();
         Engine = EngineCore.CreateCurrent();
         Engine.Render = () =>
         {

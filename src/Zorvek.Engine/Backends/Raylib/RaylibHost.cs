@@ -18,8 +18,7 @@ public static class RaylibHost
             return 2;
         }
         RL.SetExitKey(KeyboardKey.Null);
-        RaylibImageCodec.Install();
-        RaylibFonts.Install();
+        RaylibAssetLoaders.Install();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
 
         var backend = new RaylibRenderBackend();
