@@ -4,6 +4,9 @@ using RTexture = Raylib_cs.Texture2D;
 
 namespace Zorvek.Engine.Backends.Raylib;
 
+// The engine has its own UI Image component; here Image means the Raylib one.
+using Image = Raylib_cs.Image;
+
 /// <summary>Draws the engine's frames into the raylib window and keeps the GPU copies of textures.</summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
