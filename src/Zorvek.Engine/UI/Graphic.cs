@@ -49,13 +49,6 @@ public abstract class Graphic : UIBehaviour, ILayoutElement
         return mesh;
     }
 
-    /// <summary>The colour to draw with: own colour, tint and the alpha of the groups above.</summary>
-    protected Color DrawColor(Color baseColor, float groupAlpha)
-    {
-        Color c = baseColor * TintColor;
-        return c with { A = c.A * groupAlpha };
-    }
-
     internal virtual void Draw(IRenderBackend backend, float groupAlpha)
     {
         if (RectTransform is null) return;
@@ -69,6 +62,18 @@ public abstract class Graphic : UIBehaviour, ILayoutElement
             Color c = v.Color * TintColor;
             worldVertices[i] = new Vertex2D(Vector3.Transform(v.Position, toWorld), v.Uv, c with { A = c.A * groupAlpha });
         }
-        backend.DrawTriangles(MainTexture, worldVertices.AsSpan(0, mesh.VertexCount), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices), Material);
+        var vertices = worldVertices.AsSpan(0, mesh.VertexCount);
+        var indices = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices);
+        if (mesh.Sections.Count == 0)
+        {
+            backend.DrawTriangles(MainTexture, vertices, indices, Material);
+            return;
+        }
+        for (int s = 0; s < mesh.Sections.Count; s++)
+        {
+            int start = mesh.Sections[s].FirstIndex;
+            int end = s + 1 < mesh.Sections.Count ? mesh.Sections[s + 1].FirstIndex : indices.Length;
+            if (end > start) backend.DrawTriangles(mesh.Sections[s].Texture, vertices, indices[start..end], Material);
+        }
     }
 }

@@ -9,10 +9,22 @@ public sealed class UIMesh
 
     public int VertexCount => Vertices.Count;
 
+    /// <summary>Runs of indices drawn with one texture each (glyphs from several atlases); empty means one run.</summary>
+    public List<(Texture? Texture, int FirstIndex)> Sections { get; } = new();
+
     public void Clear()
     {
         Vertices.Clear();
         Indices.Clear();
+        Sections.Clear();
+    }
+
+    /// <summary>Triangles added from now on sample this texture.</summary>
+    public void UseTexture(Texture? texture)
+    {
+        if (Sections.Count > 0 && ReferenceEquals(Sections[^1].Texture, texture)) return;
+        if (Sections.Count > 0 && Sections[^1].FirstIndex == Indices.Count) Sections.RemoveAt(Sections.Count - 1);
+        Sections.Add((texture, Indices.Count));
     }
 
     public int AddVertex(Vector2 position, Vector2 uv, Color color)
