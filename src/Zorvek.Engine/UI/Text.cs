@@ -72,7 +72,7 @@ public sealed class Text : Graphic
     /// <summary>Where the caret before the character at an index of the plain text sits, in local space (bottom of the line).</summary>
     public Vector2 GetCaretPosition(int index)
     {
-        if (Resolve() is not { } r || r.Layout.Lines.Count == 0) return new Vector2(Rect.XMin, Rect.YMax);
+        if (Resolve() is not { } r || r.Layout.Lines.Count == 0) return EmptyCaretPosition();
         float top = BlockTop(r.Layout);
         foreach (var line in r.Layout.Lines)
         {
@@ -89,6 +89,16 @@ public sealed class Text : Graphic
             top = lineBottom;
         }
         return new Vector2(Rect.XMin, top);
+    }
+
+    /// <summary>Where the caret of an empty text sits: at the start of one line placed by the alignment.</summary>
+    private Vector2 EmptyCaretPosition()
+    {
+        Rect rect = Rect;
+        float line = ResolvedFont?.LineHeight(FontSize) ?? FontSize;
+        float x = ((int)Alignment % 3) switch { 0 => rect.XMin, 1 => rect.Center.X, _ => rect.XMax };
+        float top = ((int)Alignment / 3) switch { 0 => rect.YMax, 1 => rect.Center.Y + line / 2f, _ => rect.YMin + line };
+        return new Vector2(x, top - line);
     }
 
     protected override void PopulateMesh(UIMesh mesh)
