@@ -49,6 +49,8 @@ public sealed class UIModule : EngineModule
     public override void EarlyUpdate()
     {
         UpdateCanvases();
+        // A canvas kept across a scene load outlives the scene's event system; make a new one for it.
+        if (canvases.Count > 0) EventSystem.EnsureExists();
         EventSystem.Current?.Process();
     }
 

@@ -190,4 +190,25 @@ public sealed class PointerRoutingTests : IDisposable
         host.RunFrames(10);
         Assert.Equal(button.Colors.Disabled.A, graphic.TintColor.A, 2);
     }
+
+    [Fact]
+    public void OneEventSystemServesTheSceneAndAKeptCanvasGetsANewOne()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var first = EventSystem.Current;
+        Assert.NotNull(first);
+        var extra = new GameObject("Extra").AddComponent<EventSystem>();
+        host.Step();
+        Assert.True(extra == null);
+        Assert.Same(first, EventSystem.Current);
+
+        var clicks = new List<string>();
+        EngineObject.DontDestroyOnLoad(canvas);
+        NewButton(canvas.Transform, "kept", new Vector2(100, 100), new Vector2(50, 50), clicks);
+        EngineObject.Destroy(first!.GameObject); // as a scene load would
+        host.Step();
+        host.Click(100, 100);
+        Assert.Equal(["kept"], clicks);
+        Assert.NotSame(first, EventSystem.Current);
+    }
 }
