@@ -170,14 +170,8 @@ public sealed class UiDemoSection : IEngineDemoSection
 
     private static InputField MakeInputField(RectTransform parent, FontSetting fonts)
     {
-        var background = Box(parent, "NameField", Color.White);
-        background.GameObject.AddComponent<LayoutElement>().PreferredHeight = 44;
-        var text = Label(background.RectTransform!, "Text", "", fonts, 22, Ink);
-        text.RectTransform!.Stretch();
-        text.RectTransform.OffsetMin = new Vector2(10, 0);
-        var placeholder = Label(background.RectTransform!, "Placeholder", "<i>Type your name and press Return</i>", fonts, 22, new Color(0.5f, 0.5f, 0.55f));
-        placeholder.RectTransform!.Stretch();
-        placeholder.RectTransform.OffsetMin = new Vector2(10, 0);
+        var (background, text) = WhiteBox(parent, "NameField", 44, fonts, 22);
+        var placeholder = InsetLabel(background, "Placeholder", "<i>Type your name and press Return</i>", fonts, 22, new Color(0.5f, 0.5f, 0.55f));
         var field = background.GameObject.AddComponent<InputField>();
         field.TextComponent = text;
         field.Placeholder = placeholder;
@@ -185,13 +179,25 @@ public sealed class UiDemoSection : IEngineDemoSection
         return field;
     }
 
+    /// <summary>A white row of a fixed height with an empty dark label inset from its left edge.</summary>
+    private static (Image Background, Text Label) WhiteBox(RectTransform parent, string name, float height, FontSetting fonts, int size)
+    {
+        var background = Box(parent, name, Color.White);
+        background.GameObject.AddComponent<LayoutElement>().PreferredHeight = height;
+        return (background, InsetLabel(background, "Text", "", fonts, size, Ink));
+    }
+
+    private static Text InsetLabel(Image background, string name, string value, FontSetting fonts, int size, Color color)
+    {
+        var label = Label(background.RectTransform!, name, value, fonts, size, color);
+        label.RectTransform!.Stretch();
+        label.RectTransform.OffsetMin = new Vector2(10, 0);
+        return label;
+    }
+
     private static Dropdown MakeDropdown(RectTransform parent, FontSetting fonts)
     {
-        var background = Box(parent, "Dropdown", Color.White);
-        background.GameObject.AddComponent<LayoutElement>().PreferredHeight = 40;
-        var caption = Label(background.RectTransform!, "Caption", "", fonts, 20, Ink);
-        caption.RectTransform!.Stretch();
-        caption.RectTransform.OffsetMin = new Vector2(10, 0);
+        var (background, caption) = WhiteBox(parent, "Dropdown", 40, fonts, 20);
         var dropdown = background.GameObject.AddComponent<Dropdown>();
         dropdown.CaptionText = caption;
         dropdown.AddOptions(["Apples", "Bananas", "Cherries"]);
