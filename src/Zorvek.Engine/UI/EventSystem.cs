@@ -45,6 +45,9 @@ public sealed class EventSystem : UIBehaviour
         return hits.Count > 0;
     }
 
+    /// <summary>The same for a touch id; on the desktop the mouse is touch 0 and the only pointer.</summary>
+    public bool IsPointerOverGameObject(int pointerId) => IsPointerOverGameObject();
+
     /// <summary>Everything under the pointer position in the data, topmost first.</summary>
     public void RaycastAll(PointerEventData data, List<RaycastResult> hits)
     {

@@ -107,8 +107,16 @@ public sealed class LayoutTests : IDisposable
         list.With<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         foreach (var item in Children(list, 4, new Vector2(10, 10))) item.With<LayoutElement>().PreferredHeight = 30;
 
+        var badge = RectTransform.Create("badge", canvas.Transform);
+        var label = badge.With<Text>();
+        label.Font = MonospaceGlyphs.Font();
+        label.FontSize = 20;
+        label.Value = "seven c";
+        badge.With<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+
         host.Step();
         Assert.Equal(4 * 30 + 3 * 4, list.Rect.Height, 3);
+        Assert.Equal(70, badge.Rect.Width, 3);
         Assert.Equal(4 * 30 + 3 * 4, LayoutUtility.GetPreferredSize(list, RectAxis.Vertical), 3);
     }
 }

@@ -111,4 +111,19 @@ public sealed class RectTransformTests : IDisposable
         Assert.Equal(box.Pivot, copy.Pivot);
         UiFixture.AssertRect(UiFixture.WorldRect(box), UiFixture.WorldRect(copy));
     }
+
+    [Fact]
+    public void SwitchingToARectTransformKeepsTheChildren()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var panel = new GameObject("panel", canvas.Transform);
+        var child = new GameObject("child", panel.Transform).AddComponent<RectTransform>();
+        child.Stretch();
+        var rt = panel.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(120, 80);
+
+        Assert.Same(rt, child.Parent);
+        Assert.Same(child, rt.GetChild(0));
+        Assert.Equal(new Vector2(120, 80), child.Rect.Size);
+    }
 }
