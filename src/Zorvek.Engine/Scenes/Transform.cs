@@ -233,6 +233,7 @@ public class Transform : Component
         parent = other.parent;
         if (parent is not null) parent.children[parent.children.IndexOf(other)] = this;
         children.AddRange(other.children);
+        foreach (var child in other.children) child.parent = this;
         other.children.Clear();
         localPosition = other.localPosition;
         localRotation = other.localRotation;
