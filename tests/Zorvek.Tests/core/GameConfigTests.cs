@@ -194,7 +194,7 @@ public sealed class GameConfigTests
             GameConfig.IsEditor = false;
         }
 
-        string?[] texts = client.Tracked("Red Line").Select(c => (string?)c.Properties["error_text"]).ToArray();
+        string[] texts = client.Tracked("Red Line").Select(c => (string)c.Properties["error_text"]!).ToArray();
         Assert.Equal(["boom", "bad state"], texts);
     }
 
