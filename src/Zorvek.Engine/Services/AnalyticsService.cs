@@ -7,7 +7,8 @@ namespace Zorvek.Engine;
 /// The analytics client: events with properties, super properties added to every event, and an
 /// identity. Events go to a queue file in the data folder first and are posted in order, as JSON
 /// batches, to the analytics endpoint; a failed or offline send keeps them for a later try, also
-/// across runs. With no endpoint set it does nothing.
+/// across runs. With no endpoint set nothing is sent: each event is written, complete with its super
+/// properties and identity, to a local JSON-lines record in the data folder so a run can be inspected.
 /// </summary>
 public sealed class AnalyticsService : EngineModule
 {
@@ -53,6 +54,12 @@ public sealed class AnalyticsService : EngineModule
 
     public bool IsSending => sending is not null;
 
+    /// <summary>Size at which the local record is moved aside to <see cref="LocalRecordFile"/>.1, so it never grows without bound.</summary>
+    public long LocalRecordMaxBytes { get; set; } = 4L * 1024 * 1024;
+
+    /// <summary>Where events go, one JSON object a line, while no endpoint is set.</summary>
+    public static string LocalRecordFile => Path.Combine(Folder, "events.jsonl");
+
     private static string Endpoint => ZorvekSettings.AnalyticsEndpoint;
 
     private static string Folder => Path.Combine(ZorvekSettings.DataFolder, "analytics");
@@ -63,7 +70,7 @@ public sealed class AnalyticsService : EngineModule
 
     public void Track(string eventName, IReadOnlyDictionary<string, object?>? properties = null)
     {
-        if (!IsEnabled || string.IsNullOrEmpty(eventName)) return;
+        if (string.IsNullOrEmpty(eventName)) return;
         Load();
         var props = (JsonObject)superProperties.DeepClone();
         if (properties is not null)
@@ -72,6 +79,11 @@ public sealed class AnalyticsService : EngineModule
         props["time"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         props["$insert_id"] = Guid.NewGuid().ToString("N");
         string line = new JsonObject { ["event"] = eventName, ["properties"] = props }.ToJsonString();
+        if (!IsEnabled)
+        {
+            Persist(() => AppendToLocalRecord(line));
+            return;
+        }
         queue.Add(line);
         Persist(() => File.AppendAllText(QueueFile, line + "\n"));
     }
@@ -79,7 +91,6 @@ public sealed class AnalyticsService : EngineModule
     /// <summary>Properties sent with every later event; a later value for a key replaces the earlier one.</summary>
     public void RegisterSuperProperties(IReadOnlyDictionary<string, object?> properties)
     {
-        if (!IsEnabled) return;
         Load();
         foreach (var (key, value) in properties) superProperties[key] = ToNode(value);
         SaveState();
@@ -87,7 +98,6 @@ public sealed class AnalyticsService : EngineModule
 
     public void UnregisterSuperProperty(string key)
     {
-        if (!IsEnabled) return;
         Load();
         superProperties.Remove(key);
         SaveState();
@@ -95,7 +105,7 @@ public sealed class AnalyticsService : EngineModule
 
     public void Identify(string id)
     {
-        if (!IsEnabled || string.IsNullOrEmpty(id)) return;
+        if (string.IsNullOrEmpty(id)) return;
         Load();
         distinctId = id;
         SaveState();
@@ -104,7 +114,6 @@ public sealed class AnalyticsService : EngineModule
     /// <summary>Forgets the identity and super properties; events already queued are still delivered.</summary>
     public void Reset()
     {
-        if (!IsEnabled) return;
         Load();
         superProperties = new JsonObject();
         distinctId = Guid.NewGuid().ToString("N");
@@ -184,6 +193,13 @@ public sealed class AnalyticsService : EngineModule
             Log.Warning($"Analytics: saved queue or identity unreadable ({e.Message}); starting afresh");
         }
         if (!File.Exists(StateFile)) SaveState();
+    }
+
+    private void AppendToLocalRecord(string line)
+    {
+        var file = new FileInfo(LocalRecordFile);
+        if (file.Exists && file.Length > LocalRecordMaxBytes) File.Move(file.FullName, file.FullName + ".1", overwrite: true);
+        File.AppendAllText(file.FullName, line + "\n");
     }
 
     private static bool IsEventLine(string line)

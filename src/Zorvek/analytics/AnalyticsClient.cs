@@ -1,20 +1,12 @@
 namespace Zorvek.Analytics;
 
 /// <summary>
-/// The app's one door to the analytics service. Until it is wired to the engine's service client it
-/// keeps every call in memory, which is also what tests read.
+/// The app's one door to the analytics service. It forwards to <see cref="Service"/>, the engine's
+/// client unless a test puts a recording service in its place, and keeps nothing itself.
 /// </summary>
 public sealed class AnalyticsClient
 {
-    public const string ResetOperation = "Reset";
-    public const string IdentifyOperation = "Identify";
-    public const string SuperPropertyOperation = "RegisterSuperProperty";
-    public const string TrackOperation = "Track";
-
-    private static readonly IReadOnlyDictionary<string, string> NoProperties = new Dictionary<string, string>();
-
-    private readonly List<AnalyticsCall> calls = new();
-    private readonly Dictionary<string, string> superProperties = new(StringComparer.Ordinal);
+    private static readonly IReadOnlyDictionary<string, object?> NoProperties = new Dictionary<string, object?>();
 
     private AnalyticsClient()
     {
@@ -22,42 +14,35 @@ public sealed class AnalyticsClient
 
     public static AnalyticsClient Instance => EngineScoped<AnalyticsClient>.Get(() => new AnalyticsClient());
 
+    public IAnalyticsService Service { get; set; } = new EngineAnalyticsService();
+
     /// <summary>False while the service is still starting; callers that need it wait.</summary>
     public bool IsInitialised { get; set; } = true;
 
-    public string DistinctId { get; private set; } = "";
-
-    public IReadOnlyList<AnalyticsCall> Calls => calls;
-
-    public IReadOnlyDictionary<string, string> SuperProperties => superProperties;
-
-    public IEnumerable<AnalyticsCall> Tracked(string eventName) =>
-        calls.Where(c => c.Operation == TrackOperation && c.Name == eventName);
-
     /// <summary>Forgets the identity and the super properties, as after a reinstall.</summary>
-    public void Reset()
-    {
-        DistinctId = "";
-        superProperties.Clear();
-        calls.Add(new AnalyticsCall(ResetOperation, "", NoProperties));
-    }
+    public void Reset() => Service.Reset();
 
     public void Identify(string distinctId)
     {
-        DistinctId = distinctId ?? "";
-        calls.Add(new AnalyticsCall(IdentifyOperation, DistinctId, NoProperties));
+        if (!string.IsNullOrEmpty(distinctId)) Service.Identify(distinctId);
     }
 
-    public void RegisterSuperProperty(string name, string value)
+    public void RegisterSuperProperty(string name, object? value)
     {
         if (string.IsNullOrEmpty(name)) return;
-        superProperties[name] = value ?? "";
-        calls.Add(new AnalyticsCall(SuperPropertyOperation, name, new Dictionary<string, string> { [name] = value ?? "" }));
+        Service.RegisterSuperProperties(new Dictionary<string, object?> { [name] = value });
     }
 
-    public void Track(string eventName, IReadOnlyDictionary<string, string>? properties = null)
+    public void UnregisterSuperProperty(string name)
+    {
+        if (!string.IsNullOrEmpty(name)) Service.UnregisterSuperProperty(name);
+    }
+
+    public void Track(string eventName, IReadOnlyDictionary<string, object?>? properties = null)
     {
         if (string.IsNullOrEmpty(eventName)) return;
-        calls.Add(new AnalyticsCall(TrackOperation, eventName, properties is null ? NoProperties : new Dictionary<string, string>(properties)));
+        Service.Track(eventName, properties ?? NoProperties);
     }
+
+    public void Flush() => Service.Flush();
 }

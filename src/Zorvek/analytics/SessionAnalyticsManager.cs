@@ -1,36 +1,63 @@
 namespace Zorvek.Analytics;
 
-/// <summary>The session tracker: launch events, red-line errors and the common super properties.</summary>
-public static class SessionAnalyticsManager
+/// <summary>
+/// The one road by which every analytics event of the app reaches the analytics service, with the
+/// common super properties. The app-level events, the session records and the kit batches are the
+/// other parts of this class.
+/// </summary>
+public static partial class SessionAnalyticsManager
 {
-    private const string FirstLaunchKey = "app_first_launch_event_sent";
+    public const int ANALYTICS_VER_NUMBER = 6;
+    public const string InternalTestingProperty = "internal_testing";
 
     private static AnalyticsClient Client => AnalyticsClient.Instance;
 
-    /// <summary>An initialisation hook; nothing to set up yet.</summary>
+    private static SessionAnalyticsState State => SessionAnalyticsState.Current;
+
+    /// <summary>Start of the current foreground stretch; the zero date until a session starts.</summary>
+    public static DateTime session_start_time
+    {
+        get => State.sessionStartTime;
+        set => State.sessionStartTime = value;
+    }
+
+    /// <summary>Length of the last measured foreground stretch.</summary>
+    public static TimeSpan session_time
+    {
+        get => State.sessionTime;
+        set => State.sessionTime = value;
+    }
+
+    /// <summary>True once "internal_testing" was registered as true in this run.</summary>
+    public static bool isTestingFlagRegistered => State.isTestingFlagRegistered;
+
+    /// <summary>"format_" entries added by the sync screen's parental question step.</summary>
+    public static List<string> activeSyncFormatIds => State.activeSyncFormatIds;
+
+    /// <summary>Kit-lost moments of the current session.</summary>
+    public static List<KitUndetectedData> kitUndetectedData => State.kitUndetectedData;
+
+    /// <summary>Called by the configuration object at creation; the road needs no set-up.</summary>
     public static void Initialize()
     {
     }
 
-    /// <summary>"App First Launch" once per profile, "App Launch" on every later call.</summary>
-    public static void SendAppLaunchEvents(string loginType)
-    {
-        if (!PrefManager.HasKey("app_register_date")) ProfileManager.RegisteredDate = DateTime.Now.ToString();
-        if (!PrefManager.HasKey(FirstLaunchKey, true))
-        {
-            PrefManager.SetInt(FirstLaunchKey, 1, true);
-            Client.Track("App First Launch", new Dictionary<string, string> { ["login_type"] = loginType ?? "" });
-        }
-        else
-        {
-            Client.Track("App Launch");
-        }
-    }
+    public static void OnInitialized() => _ = State;
 
-    public static void SendRedLineEvent(string errorText)
+    /// <summary>
+    /// Sends one event: the tester flag is registered first (until it is true once), values of kinds the
+    /// service cannot take are dropped, and the service is flushed at once.
+    /// </summary>
+    public static void TrackMixPanel(string eventName, IReadOnlyDictionary<string, object?>? props = null)
     {
-        Client.Track("Red Line", new Dictionary<string, string> { ["error_text"] = errorText ?? "" });
-        GameConfig.Log("[SessionAnalyticsManager/SendRedLineEvent] " + errorText);
+        if (string.IsNullOrEmpty(eventName))
+        {
+            GameConfig.Log("[SessionAnalyticsManager/TrackMixPanel] event without a name ignored");
+            return;
+        }
+        RegisterTestingFlag();
+        Client.Track(eventName, Helper.ConvertToValueProp(props));
+        Client.Flush();
     }
 
     /// <summary>Identifies the installation and registers the profile's properties that have a value.</summary>
@@ -45,8 +72,25 @@ public static class SessionAnalyticsManager
         RegisterWhenSet("ZorvekGrade", active.Grade);
     }
 
-    private static void RegisterWhenSet(string name, string value)
+    public static void SetKitsDownloadedProperty(string downloadedKits) => RegisterWhenSet("KitsDownloaded", downloadedKits);
+
+    private static void RegisterTestingFlag()
+    {
+        if (State.isTestingFlagRegistered) return;
+        bool tester = Helper.ISaTestUser() || Helper.PlayWithKitForTestUser || Helper.localTestFileFound;
+        Client.RegisterSuperProperty(InternalTestingProperty, tester);
+        State.isTestingFlagRegistered = tester;
+    }
+
+    private static void RegisterWhenSet(string name, string? value)
     {
         if (!string.IsNullOrEmpty(value)) Client.RegisterSuperProperty(name, value);
     }
+
+    private static Dictionary<string, object?> Props() => new(StringComparer.Ordinal);
+
+    private static string CurrentKit() => GameConfig.Instance?.CurrentCategory ?? "";
+
+    /// <summary>1 or 0, the form the "1/0" properties take.</summary>
+    private static int Bit(bool flag) => flag ? 1 : 0;
 }

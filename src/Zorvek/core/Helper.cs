@@ -2,7 +2,7 @@ using System.Net.NetworkInformation;
 using Zorvek.Engine.Storage;
 
 /// <summary>Static helpers used everywhere; the rest of its queries arrive with their own issues.</summary>
-public static class Helper
+public static partial class Helper
 {
     private const string PlayWithKitKey = "playwithoutkit_for_test_user";
 

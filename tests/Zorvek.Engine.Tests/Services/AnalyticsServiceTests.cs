@@ -118,6 +118,38 @@ public sealed class AnalyticsServiceTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAnEndpointEventsAreRecordedLocallyWithTheirSuperPropertiesAndIdentity()
+    {
+        ZorvekSettings.Override(ZorvekSettings.AnalyticsEndpointKey, "");
+        Analytics.RegisterSuperProperties(new Dictionary<string, object?> { ["internal_testing"] = false });
+        Analytics.Identify("install-7");
+        Analytics.Track("App Launch");
+        Analytics.Track("Red Line", new Dictionary<string, object?> { ["error_text"] = "boom" });
+
+        var lines = File.ReadAllLines(AnalyticsService.LocalRecordFile).Select(l => JsonNode.Parse(l)!.AsObject()).ToList();
+        Assert.Equal(["App Launch", "Red Line"], lines.Select(l => l["event"]!.GetValue<string>()));
+        var props = lines[1]["properties"]!.AsObject();
+        Assert.Equal(("boom", false, "install-7"),
+            (props["error_text"]!.GetValue<string>(), props["internal_testing"]!.GetValue<bool>(), props["distinct_id"]!.GetValue<string>()));
+        Assert.Empty(server.Requests);
+    }
+
+    [Fact]
+    public void TheLocalRecordIsMovedAsideOnceItPassesItsLimit()
+    {
+        ZorvekSettings.Override(ZorvekSettings.AnalyticsEndpointKey, "");
+        Analytics.LocalRecordMaxBytes = 300;
+        for (int i = 0; i < 10; i++) Analytics.Track("step", new Dictionary<string, object?> { ["n"] = i });
+
+        string file = AnalyticsService.LocalRecordFile;
+        Assert.True(new FileInfo(file).Length <= 300 + 200);
+        var all = File.ReadAllLines(file + ".1").Concat(File.ReadAllLines(file))
+            .Select(l => JsonNode.Parse(l)!["properties"]!["n"]!.GetValue<int>()).ToList();
+        Assert.Equal(9, all.Last());
+        Assert.Equal(Enumerable.Range(all[0], all.Count), all);
+    }
+
+    [Fact]
     public void DamagedQueueLinesAreDroppedNotSent()
     {
         Directory.CreateDirectory(Path.Combine(dataDir, "analytics"));

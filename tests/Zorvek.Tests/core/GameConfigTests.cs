@@ -2,6 +2,7 @@ using Zorvek.Analytics;
 using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
+using Zorvek.Tests.analytics;
 
 namespace Zorvek.Tests.core;
 
@@ -52,14 +53,14 @@ public sealed class GameConfigTests
         host.LoadScene("ZorvekMain");
         host.Step();
         Assert.Equal(2, config.ResourceUnloadCount);
-        Assert.Equal(0, KitNotFoundAnalyticsData.Current.SetupCount);
+        Assert.Equal(0, KitNotFoundAnalyticsData.SetupCount);
 
         host.LoadScene(GameScene);
         Assert.Equal(2, config.ResourceUnloadCount); // waits for the end of a frame
         host.Step();
         Assert.Equal(3, config.ResourceUnloadCount);
-        KitNotFoundAnalyticsData tracking = KitNotFoundAnalyticsData.Current;
-        Assert.Equal((1, GameScene, "link"), (tracking.SetupCount, tracking.sceneName, tracking.kitName));
+        Assert.Equal((1, GameScene, "link"),
+            (KitNotFoundAnalyticsData.SetupCount, KitNotFoundAnalyticsData.not_found_scene_name, KitNotFoundAnalyticsData.not_found_kit_name));
     }
 
     [Theory]
@@ -69,9 +70,9 @@ public sealed class GameConfigTests
     {
         using var host = HeadlessHost.Create();
         if (installedBefore) PlayerPrefs.SetInt("app_level_fresh_install", 1);
+        var client = RecordingAnalyticsService.Install();
         StartApp(host);
-        AnalyticsClient client = AnalyticsClient.Instance;
-        Assert.Equal(expectReset, client.Calls.Any(c => c.Operation == AnalyticsClient.ResetOperation));
+        Assert.Equal(expectReset, client.Calls.Any(c => c.Operation == RecordingAnalyticsService.ResetOperation));
         // The creation step never writes the flag itself.
         Assert.Equal(installedBefore, PlayerPrefs.HasKey("app_level_fresh_install"));
     }
@@ -115,16 +116,16 @@ public sealed class GameConfigTests
             using (var host = HeadlessHost.Create(dir))
             {
                 AnalyticsClient.Instance.IsInitialised = false;
+                var client = RecordingAnalyticsService.Install();
                 StartApp(host);
                 host.RunFrames(3);
-                AnalyticsClient client = AnalyticsClient.Instance;
-                Assert.DoesNotContain(client.Calls, c => c.Operation == AnalyticsClient.IdentifyOperation);
+                Assert.DoesNotContain(client.Calls, c => c.Operation == RecordingAnalyticsService.IdentifyOperation);
 
-                client.IsInitialised = true;
+                AnalyticsClient.Instance.IsInitialised = true;
                 host.Step();
                 Assert.Equal(GameConfig.GetDistinctID(), client.DistinctId);
                 Assert.Equal("6", client.SuperProperties["analytics_version_number"]);
-                Assert.EndsWith(" MB", client.SuperProperties["AvailabeDiskSpace"]);
+                Assert.EndsWith(" MB", (string)client.SuperProperties["AvailabeDiskSpace"]!);
                 Assert.Equal(ProfileManager.RegisteredDate, client.SuperProperties["RegistrationDate"]);
                 Assert.NotEmpty(ProfileManager.RegisteredDate);
                 AnalyticsCall first = Assert.Single(client.Tracked("App First Launch"));
@@ -133,9 +134,10 @@ public sealed class GameConfigTests
             }
             using (var host = HeadlessHost.Create(dir))
             {
+                var client = RecordingAnalyticsService.Install();
                 StartApp(host);
-                Assert.Empty(AnalyticsClient.Instance.Tracked("App First Launch"));
-                Assert.Single(AnalyticsClient.Instance.Tracked("App Launch"));
+                Assert.Empty(client.Tracked("App First Launch"));
+                Assert.Single(client.Tracked("App Launch"));
             }
         }
         finally
@@ -174,6 +176,7 @@ public sealed class GameConfigTests
     public void ErrorsAndExceptionsOnTheMainThreadBecomeRedLineEvents()
     {
         using var host = HeadlessHost.Create();
+        var client = RecordingAnalyticsService.Install();
         StartApp(host);
         GameConfig.IsEditor = true; // the sender's own log line is written, and must not come back
         try
@@ -191,7 +194,7 @@ public sealed class GameConfigTests
             GameConfig.IsEditor = false;
         }
 
-        string[] texts = AnalyticsClient.Instance.Tracked("Red Line").Select(c => c.Properties["error_text"]).ToArray();
+        string[] texts = client.Tracked("Red Line").Select(c => (string)c.Properties["error_text"]!).ToArray();
         Assert.Equal(["boom", "bad state"], texts);
     }
 
@@ -199,12 +202,13 @@ public sealed class GameConfigTests
     public void ADestroyedConfigNoLongerForwardsErrors()
     {
         using var host = HeadlessHost.Create();
+        var client = RecordingAnalyticsService.Install();
         GameConfig config = StartApp(host);
         EngineObject.Destroy(config.GameObject);
         host.Step();
         Log.Error("after the end");
         Assert.Null(GameConfig.Instance);
-        Assert.Empty(AnalyticsClient.Instance.Tracked("Red Line"));
+        Assert.Empty(client.Tracked("Red Line"));
     }
 
     [Fact]

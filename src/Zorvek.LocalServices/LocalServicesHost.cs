@@ -1,0 +1,72 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Zorvek.LocalServices;
+
+/// <summary>
+/// Runs the local stand-in services on 127.0.0.1 only, on a given port or a free one, keeping what
+/// they receive under a storage folder. Nothing here is reachable from another machine.
+/// </summary>
+public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
+{
+    private readonly WebApplication app;
+    private bool stopped;
+
+    private LocalServicesHost(WebApplication app, AnalyticsEventStore analytics, string baseUrl)
+    {
+        this.app = app;
+        Analytics = analytics;
+        BaseUrl = baseUrl;
+    }
+
+    /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
+    public string BaseUrl { get; }
+
+    public int Port => new Uri(BaseUrl).Port;
+
+    /// <summary>Where the app's analytics client posts its batches.</summary>
+    public string AnalyticsEndpoint => BaseUrl + AnalyticsEndpoints.TrackPath;
+
+    public AnalyticsEventStore Analytics { get; }
+
+    /// <summary>Starts the services; port 0 picks a free one. Fails with an exception when the port is taken.</summary>
+    public static LocalServicesHost Start(string storageFolder, int port = 0)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        // Request logs could carry the parents' addresses that events hold; the stand-in stays quiet.
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseKestrel(options =>
+        {
+            options.Listen(IPAddress.Loopback, port);
+            options.Limits.MaxRequestBodySize = AnalyticsEndpoints.MaxBodyBytes;
+        });
+        WebApplication app = builder.Build();
+
+        var analytics = new AnalyticsEventStore(Path.Combine(storageFolder, "analytics"));
+        AnalyticsEndpoints.Map(app, analytics);
+        app.StartAsync().GetAwaiter().GetResult();
+
+        string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var bound = new Uri(address);
+        return new LocalServicesHost(app, analytics, "http://127.0.0.1:" + bound.Port);
+    }
+
+    public void Stop() => StopAsync().GetAwaiter().GetResult();
+
+    public async Task StopAsync()
+    {
+        if (stopped) return;
+        stopped = true;
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+
+    public void Dispose() => Stop();
+
+    public async ValueTask DisposeAsync() => await StopAsync();
+}

@@ -1,0 +1,13 @@
+namespace Zorvek.Analytics;
+
+/// <summary>The session tracker's process-wide state, one per running engine so tests start afresh.</summary>
+internal sealed class SessionAnalyticsState
+{
+    public DateTime sessionStartTime;
+    public TimeSpan sessionTime;
+    public bool isTestingFlagRegistered;
+    public readonly List<string> activeSyncFormatIds = new();
+    public readonly List<KitUndetectedData> kitUndetectedData = new();
+
+    public static SessionAnalyticsState Current => EngineScoped<SessionAnalyticsState>.Get(() => new SessionAnalyticsState());
+}
