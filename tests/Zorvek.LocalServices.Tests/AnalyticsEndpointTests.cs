@@ -75,7 +75,15 @@ public sealed class AnalyticsEndpointTests : IDisposable
     {
         using var services = LocalServicesHost.Start(folder);
         string big = "[{\"event\":\"x\",\"properties\":{\"t\":\"" + new string('a', AnalyticsEndpoints.MaxBodyBytes) + "\"}}]";
-        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, Post(services, big));
+        // The server may answer 413 and close the connection while the client is still sending;
+        // either way the batch is refused and nothing is kept.
+        try
+        {
+            Assert.Equal(HttpStatusCode.RequestEntityTooLarge, Post(services, big));
+        }
+        catch (AggregateException e) when (e.InnerException is HttpRequestException)
+        {
+        }
         Assert.Equal(0, services.Analytics.Count);
     }
 

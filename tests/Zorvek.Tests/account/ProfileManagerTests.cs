@@ -56,6 +56,7 @@ public sealed class ProfileManagerTests
     public void ActivatingAProfileRefreshesTheCommonAnalyticsProperties()
     {
         using var host = HeadlessHost.Create();
+        var analytics = Zorvek.Tests.analytics.RecordingAnalyticsService.Install();
         ProfileManager.RegisteredEmailID = "  Parent@Example.COM ";
         Assert.Equal("parent@example.com", ProfileManager.RegisteredEmailID);
         PlayerProfile child = ProfileManager.Instance.GetProfileByID("P3_")!;
@@ -63,10 +64,10 @@ public sealed class ProfileManagerTests
         child.Grade = "GRADE-2";
         ProfileManager.Instance.SetActiveProfile(child);
 
-        IReadOnlyDictionary<string, string> props = AnalyticsClient.Instance.SuperProperties;
-        Assert.Equal("parent@example.com_0", props["Unique_ID"]);
-        Assert.Equal(("Ann", "GRADE-2"), (props["ZorvekName"], props["ZorvekGrade"]));
-        Assert.Equal(GameConfig.GetDistinctID(), AnalyticsClient.Instance.DistinctId);
+        var props = analytics.SuperProperties;
+        Assert.Equal("parent@example.com_0", (string?)props["Unique_ID"]);
+        Assert.Equal(("Ann", "GRADE-2"), ((string?)props["ZorvekName"], (string?)props["ZorvekGrade"]));
+        Assert.Equal(GameConfig.GetDistinctID(), analytics.DistinctId);
         ProfileManager store = ProfileManager.Instance;
         Assert.Equal("P3_", store.GetActiveProfileID());
         Assert.Equal(1, store.AllProfileIds.Count(id => store.GetProfileByID(id)!.Active));
