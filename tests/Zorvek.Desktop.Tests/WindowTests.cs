@@ -28,4 +28,18 @@ public sealed class WindowTests
         Assert.NotEqual(0, code);
         Assert.Contains("NoSuchScene", output);
     }
+
+    [Fact]
+    public void UiCanvasesAreDrawnInTheWindow()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"zorvek-ui-{Guid.NewGuid():N}.png");
+        var env = new Dictionary<string, string> { ["ZORVEK_DEMO_PAGE"] = "2" };
+        var (code, output) = DesktopApp.Run(env, "--scene", "EngineDemo", "--frames", "20", "--screenshot", shot);
+        Assert.True(code == 0, output);
+        var (width, _, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
+        // Inside the first button of the UI page: a blue button face, not the dark background.
+        int i = (300 * width + 100) * 4;
+        Assert.True(rgba[i + 2] > 200 && rgba[i] < 150, $"pixel is {rgba[i]},{rgba[i + 1]},{rgba[i + 2]}");
+        File.Delete(shot);
+    }
 }

@@ -27,6 +27,7 @@ public sealed class EngineDemoScene : SceneBuilder
             }
             pager.AddPage(section.Title, root);
         }
-        pager.Show(0);
+        // ZORVEK_DEMO_PAGE opens a given page (1-based), so a screenshot run can show any page.
+        pager.Show(Math.Max(0, ZorvekSettings.GetInt("ZORVEK_DEMO_PAGE", 1) - 1));
     }
 }

@@ -37,6 +37,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Clear(Color color)
     {
         Flush();
+        // Quads come in either winding (UI meshes run clockwise in y-up space); nothing here wants culling.
+        Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.ClearBackground(ToRaylib(color));
         GlStencil.ClearBits(0xFF);
     }
