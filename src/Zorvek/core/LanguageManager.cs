@@ -7,4 +7,7 @@ public static class LanguageManager
         "english", "japanese", "french", "german", "korean", "chinese", "polish", "dutch",
         "swedish", "danish", "norwegian", "traditional_chinese", "russian", "czech", "spanish", "slovenian",
     ];
+
+    /// <summary>The stored language name, "english" when none was chosen; setting it arrives with the language issue.</summary>
+    public static string ActiveLanguage => PrefManager.GetString(PrefManager.DEV_ACTIVE_LANGUAGE, LanguageList[0]).ToLowerInvariant();
 }

@@ -141,6 +141,53 @@ public sealed class BundleTableTests : IDisposable
         Assert.Equal(new Dictionary<string, string> { ["greet"] = "Hello\nthere", [" bye "] = "Bye\nnow" }, english.langDict);
     }
 
+    private AssetBundle PackBundle(string name, params (string Asset, string Text)[] assets)
+    {
+        string source = Path.Combine(folder, name);
+        Directory.CreateDirectory(source);
+        foreach (var (asset, text) in assets) File.WriteAllText(Path.Combine(source, asset + ".txt"), text);
+        string file = Path.Combine(folder, name + ".bundle");
+        Assert.True(BundleWriter.Pack(source, file, out string? error), error);
+        return AssetBundle.LoadFromFile(file)!;
+    }
+
+    [Fact]
+    public void GroupAssetsComeFromTheCurrentGameFirstThenTheOthersWithTheirAddOns()
+    {
+        using var host = HeadlessHost.Create();
+        GameConfig config = Start(host);
+        BundleGroupClass count = config.countBundleGroup!;
+        count.GetBundleClassByName("count_common").AssetBundleRef = PackBundle("count_common", ("shared", "common"), ("only_common", "c"));
+        BundleClass melka = count.GetBundleClassByName("melka");
+        melka.AssetBundleRef = PackBundle("melka", ("shared", "melka"));
+        melka.addOnBundles.Add(new BundleClass("melka_0", "", "", "count", null, null, false, true, false) { AssetBundleRef = PackBundle("melka_0", ("part", "p")) });
+
+        Assert.Equal("common", count.LoadAsset<TextAsset>("shared")!.text);
+        config.CurrentGame = "melka";
+        Assert.Equal(("melka", "c", "p"), (count.LoadAsset<TextAsset>("shared")!.text, count.LoadAsset<TextAsset>("only_common")!.text, count.LoadAsset<TextAsset>("part")!.text));
+        Assert.Null(count.LoadAsset<TextAsset>("missing"));
+        Assert.Null(count.LoadAsset<TextAsset>(""));
+    }
+
+    [Theory]
+    [InlineData("french", false, "melka")]
+    [InlineData("french", true, "bonjour")]
+    [InlineData("german", true, "hello")]
+    [InlineData(null, true, "hello")]
+    public void LanguageSearchPrefersTheActiveLanguageThenEnglish(string? language, bool searchLanguage, string expected)
+    {
+        using var host = HeadlessHost.Create();
+        GameConfig config = Start(host);
+        if (language is not null) PlayerPrefs.SetString("zorvek_active_language", language);
+        BundleClass melka = config.GetBundle("melka");
+        melka.AssetBundleRef = PackBundle("melka", ("greeting", "melka"));
+        BundleDataGroupClass data = melka.bundleDataGroup;
+        data.GetBundleDataClassByLanguage("english")!.AssetBundleRef = PackBundle("melka_data_english", ("greeting", "hello"));
+        data.GetBundleDataClassByLanguage("french")!.AssetBundleRef = PackBundle("melka_data_french", ("greeting", "bonjour"));
+
+        Assert.Equal(expected, config.countBundleGroup!.LoadAsset<TextAsset>("greeting", searchLanguage)!.text);
+    }
+
     [Theory]
     [InlineData("farm", "")]
     [InlineData("count,catapult", "count catapult ")]
