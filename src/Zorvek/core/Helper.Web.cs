@@ -18,8 +18,8 @@ public static partial class Helper
     public static IEnumerator PostRequest(string url, FeedbackMsgPacket packet)
     {
         string body = JsonUtility.ToJson(packet);
+        // The JSON post already carries the "Content-Type: application/json" header.
         var request = WebRequest.Post(url, body);
-        request.SetRequestHeader("Content-Type", "application/json");
         GameConfig.Log("json : " + body);
         yield return request.Send();
         GameConfig.Log("Response: " + (request.DownloadHandler?.Text ?? ""));
@@ -29,7 +29,6 @@ public static partial class Helper
     public static IEnumerator PostNewKeyAddedRequest(string url, NewKeyMsgPacket packet)
     {
         var request = WebRequest.Post(url, JsonUtility.ToJson(packet));
-        request.SetRequestHeader("Content-TYpe", "application/json");
         yield return request.Send();
         if (request.IsNetworkError) EngineLog.Error("new key request failed: " + request.Error);
     }
