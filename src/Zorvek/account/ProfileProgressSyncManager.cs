@@ -22,6 +22,6 @@ public sealed class ProfileProgressSyncManager
         IsProgressDataReady = true;
     }
 
-    public void FetchProgress() =>
-        GameConfig.Log("[ProfileProgressSyncManager/FetchProgress] no account server client yet; nothing fetched");
+    /// <summary>No account server client yet: the request is only recorded.</summary>
+    public void FetchProgress() => PendingServiceCalls.Record("ProfileProgressSyncManager.FetchProgress");
 }

@@ -7,4 +7,7 @@ public static class ZorvekApiManager
         if (string.IsNullOrEmpty(ProfileManager.RegisteredEmailID)) return;
         GameConfig.Log("[ZorvekApiManager/RequestCreateOrUpdateProfileAPI] no account server client yet; profile " + profile?.ID + " not sent");
     }
+
+    /// <summary>Starts uploading the local child profiles not yet sent; returns at once.</summary>
+    public static void StartSyncingProfilesToServer() => PendingServiceCalls.Record("ZorvekApiManager.StartSyncingProfilesToServer");
 }

@@ -14,11 +14,23 @@ public static partial class Helper
         return converted;
     }
 
-    /// <summary>Replaces "bundles_synced" by its numbered parts "bundles_synced_1", "bundles_synced_2" ...</summary>
+    /// <summary>
+    /// Replaces "bundles_synced" by its numbered parts "bundles_synced_1", "bundles_synced_2" ...: names
+    /// joined by "," and a part closed as soon as it is longer than the limit.
+    /// </summary>
     public static Dictionary<string, object?> BreakBundleSyncParam(Dictionary<string, object?> props, IEnumerable<string> bundlesShortend)
     {
         props.Remove("bundles_synced");
-        AddBundleSyncParts(props, bundlesShortend);
+        int number = 0;
+        string gathered = "";
+        foreach (string name in bundlesShortend)
+        {
+            gathered = gathered.Length == 0 ? name : gathered + "," + name;
+            if (gathered.Length <= BundleSyncParamPartLength) continue;
+            props["bundles_synced_" + ++number] = gathered;
+            gathered = "";
+        }
+        if (gathered.Length > 0) props["bundles_synced_" + ++number] = gathered;
         return props;
     }
 

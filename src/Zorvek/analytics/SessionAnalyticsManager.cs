@@ -42,6 +42,13 @@ public static partial class SessionAnalyticsManager
     {
     }
 
+    /// <summary>Stamps the session start and clears the kit-lost records of the session before it.</summary>
+    public static void StartSession()
+    {
+        session_start_time = DateTime.Now;
+        kitUndetectedData.Clear();
+    }
+
     public static void OnInitialized() => _ = State;
 
     /// <summary>

@@ -1,4 +1,59 @@
-/// <summary>Holder of the on-screen kit substitutes; the substitutes arrive with the play-mode issue.</summary>
+using Zorvek.OpenCV.LinkDetection;
+using Zorvek.PlayWithoutKit;
+
+/// <summary>Shows and hides the on-screen count and link kits that a test user plays with.</summary>
 public sealed class PlayWithoutKitManager : Behaviour
 {
+    public LinkKitController? linkKitController;
+    public CountKitController? countKitController;
+    public LinkGrid? customLinkGrid;
+
+    /// <summary>The sorting order of this object's canvas; raised to the highest of all canvases.</summary>
+    public int sortingOrder;
+
+    protected override void Start()
+    {
+        if (!Helper.PlayWithoutKit) return;
+        customLinkGrid = new LinkGrid();
+        SetAsTheHighestCanvas();
+    }
+
+    /// <summary>Takes the highest sorting order of all canvases (equal to it, not above).</summary>
+    public void SetAsTheHighestCanvas()
+    {
+        foreach (ICanvasPass canvas in RenderRegistry.Current.Canvases)
+        {
+            if (sortingOrder < canvas.SortingOrder) sortingOrder = canvas.SortingOrder;
+        }
+    }
+
+    public void HideAllKits()
+    {
+        HideLinkKit();
+        HideCountKit();
+    }
+
+    public void HideLinkKit() => SetKitActive(linkKitController, false);
+
+    public void HideCountKit() => SetKitActive(countKitController, false);
+
+    public void ShowLinkKit()
+    {
+        if (Helper.PlayWithoutKit) SetKitActive(linkKitController, true);
+    }
+
+    public void ShowCountKit()
+    {
+        if (Helper.PlayWithoutKit) SetKitActive(countKitController, true);
+    }
+
+    public void ClearCountKit()
+    {
+        if (countKitController != null) countKitController.ClearButtonClicked();
+    }
+
+    private static void SetKitActive(Behaviour? kit, bool active)
+    {
+        if (kit != null) kit.GameObject.SetActive(active);
+    }
 }

@@ -5,7 +5,7 @@ using Zorvek.Engine.Storage;
 /// and to the current kit and game ("kit_game_" follows); with neither flag it is the device-wide key.
 /// Nothing is cached: every call composes the key anew.
 /// </summary>
-public static class PrefManager
+public static partial class PrefManager
 {
     public static void SetInt(string key, int value, bool _isProfileDependent = false, bool _isGameDepedent = false) =>
         PlayerPrefs.SetInt(GetProfileBasedKey(key, _isProfileDependent, _isGameDepedent), value);

@@ -16,8 +16,18 @@ public sealed class ZorvekSplashScene : SceneBuilder
         config.globalGameSettingsList = new GlobalGameSettingsList();
         config.langDataMonitor = root.AddComponent<Zorvek.Common.MissingLanguageDataMonitor>();
         config.playWithoutKitManager = kitSubstitutes.AddComponent<PlayWithoutKitManager>();
+        config.playWithoutKitManager.countKitController = HiddenKit<Zorvek.PlayWithoutKit.CountKitController>("CountKitController", kitSubstitutes);
+        config.playWithoutKitManager.linkKitController = HiddenKit<Zorvek.PlayWithoutKit.LinkKitController>("LinkKitController", kitSubstitutes);
         root.SetActive(true);
 
         new GameObject("SplashScreen").AddComponent<SplashPlaceholder>();
+    }
+
+    // The on-screen kits stay hidden until a test user's game shows them.
+    private static T HiddenKit<T>(string name, GameObject parent) where T : Behaviour, new()
+    {
+        var kit = new GameObject(name, parent.Transform);
+        kit.SetActive(false);
+        return kit.AddComponent<T>();
     }
 }

@@ -60,9 +60,9 @@ public sealed class SyncEventsTests
                 new[] { "a,nameLongerThanTheLimitxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx", "b," })]
     public void BundleListsSplitIntoNumberedParts(string[] names, string[] parts)
     {
-        var props = new Dictionary<string, object?> { ["bundles_synced"] = "all", ["other"] = 1 };
-        Helper.BreakBundleSyncParam(props, names);
-        Assert.False(props.ContainsKey("bundles_synced"));
+        // The "sync_success" form: every name is followed by a comma until a part is closed.
+        var props = new Dictionary<string, object?> { ["other"] = 1 };
+        Helper.AddBundleSyncParts(props, names);
         Assert.Equal(parts, Enumerable.Range(1, props.Count - 1).Select(i => (string)props["bundles_synced_" + i]!));
     }
 
