@@ -136,7 +136,7 @@ public abstract partial class DetectionBaseClass : Behaviour
         bool overridden = chosen is not null;
         if (chosen is not null) GameConfig.Log("Found override: " + chosen.requestedWidth + "x" + chosen.requestedHeight);
         chosen ??= CamSettings.GetSettings(CamSettingsVariant);
-        if (GetBestSavedResolution(searchInPrefs: !overridden) is not { } best) return chosen;
+        if (GetBestSavedResolution(searchInPrefs: !overridden) is not { } best) return chosen.Normalized();
         GameConfig.Log("Found best FOV resolution: " + best.Width + "x" + best.Height);
         return new CamSettings.Settings(chosen.requestedDeviceName, best.Width, best.Height, chosen.requestedIsFrontFacing,
             chosen.requestedFPS, chosen.requestedRotate90Degree, chosen.adjustAutoExposureBias, chosen.flipVertical, chosen.flipHorizontal,

@@ -2,7 +2,7 @@ namespace Zorvek.OpenCV;
 
 public static partial class ServerSettings
 {
-    /// <summary>Per-device camera settings by variant name.</summary>
+    /// <summary>Per-device camera settings by variant name; a missing matrix size stays below 1 here and means the requested size.</summary>
     public sealed class CameraServerSettings
     {
         public List<CameraOverride>? cameraOverrides = new();
@@ -13,7 +13,7 @@ public static partial class ServerSettings
             string key = variant.ToString();
             foreach (CameraOverride entry in DeviceOverride.GetDeviceOverrides(cameraOverrides))
             {
-                if (entry.settings is not null && entry.settings.TryGetValue(key, out var found) && found is not null) return found.Normalized();
+                if (entry.settings is not null && entry.settings.TryGetValue(key, out var found) && found is not null) return found;
             }
             return null;
         }

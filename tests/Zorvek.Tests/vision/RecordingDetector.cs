@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
 using Zorvek.OpenCV;
 
 namespace Zorvek.Tests.vision;
@@ -23,6 +24,8 @@ internal sealed class RecordingDetector : DetectionBaseClass
     public readonly SemaphoreSlim failed = new(0);
     public volatile bool failNextPass;
     public Action? completionHook;
+    /// <summary>Where the kit is seen, by requested camera size; it is not seen at other sizes.</summary>
+    public readonly Dictionary<(int, int), Rect> kitRegions = new();
     public int processThreadId;
     public int completeThreadId;
 
@@ -72,6 +75,12 @@ internal sealed class RecordingDetector : DetectionBaseClass
         completedValues.Add(lastValue);
         completedPasses.Add(passNumber);
         completionHook?.Invoke();
+    }
+
+    public override bool IsKitProperlyVisible(out Rect roiRect)
+    {
+        Size requested = GetRequestedResolutionInUse();
+        return kitRegions.TryGetValue((requested.Width, requested.Height), out roiRect);
     }
 
     protected override void OnDisposed() => SharedEvents.Add(GameObject.Name + ":disposed");

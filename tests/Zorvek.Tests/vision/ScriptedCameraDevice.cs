@@ -7,6 +7,9 @@ internal sealed class ScriptedCameraDevice() : CameraDevice("scripted", "scripte
 {
     public int Starts { get; private set; }
 
+    /// <summary>When set, every engine frame brings this fixture frame, as a live camera would.</summary>
+    public int? AutoFrame { get; set; }
+
     public void Push(int frameIndex)
     {
         using Mat bgr = Cv2.ImRead(VisionFixtures.Frame(frameIndex), ImreadModes.Color);
@@ -24,4 +27,9 @@ internal sealed class ScriptedCameraDevice() : CameraDevice("scripted", "scripte
     }
 
     protected override void OnStop() { }
+
+    protected override void OnTick(double now)
+    {
+        if (AutoFrame is { } frame) Push(frame);
+    }
 }
