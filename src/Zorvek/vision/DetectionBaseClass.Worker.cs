@@ -133,7 +133,6 @@ public abstract partial class DetectionBaseClass
                 if (!TryProcessCurrentCameraMat(run)) break;
                 detectionFPS = (float)(1.0 / Math.Max(stopwatch.Elapsed.TotalSeconds, 1e-6));
                 stopwatch.Restart();
-                SyncDidUpdateTheDetectionResult = true;
             }
         }
         finally
@@ -152,35 +151,40 @@ public abstract partial class DetectionBaseClass
         }
     }
 
-    /// <summary>Processes the worker's copy; false when the run was stopped before it could begin.</summary>
+    /// <summary>
+    /// Processes the worker's copy and flags the result, all under the processing lock, so the main
+    /// thread's completion always sees the result its flag describes. False when the run was stopped
+    /// before it could begin. A failing pass is logged and still flagged, as the base promises.
+    /// </summary>
     private bool TryProcessCurrentCameraMat(WorkerRun run)
     {
+        if (!EnterProcessing(run)) return false;
         try
         {
-            if (!EnterProcessing(run)) return false;
+            if (run.stop) return false;
             try
             {
-                if (run.stop) return false;
                 Interlocked.Increment(ref processedFrameCount);
                 ProcessCameraMat(mat4Thread!);
-            }
-            finally
-            {
-                Monitor.Exit(syncProcessing);
-            }
-            if (showPreview)
-            {
-                lock (syncDebug)
+                if (showPreview)
                 {
-                    if (debugMat is not null) mat4Thread!.CopyTo(debugMat);
+                    lock (syncDebug)
+                    {
+                        if (debugMat is not null) mat4Thread!.CopyTo(debugMat);
+                    }
                 }
             }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"[DetectionBaseClass/TryProcessCurrentCameraMat] {GetType().Name}");
+            }
+            SyncDidUpdateTheDetectionResult = true;
+            return true;
         }
-        catch (Exception e)
+        finally
         {
-            EngineLog.Exception(e, $"[DetectionBaseClass/TryProcessCurrentCameraMat] {GetType().Name}");
+            Monitor.Exit(syncProcessing);
         }
-        return true;
     }
 
     // A stop can come from inside OnProcessComplete, while the main thread holds the lock and waits

@@ -49,6 +49,9 @@ public abstract partial class DetectionBaseClass : Behaviour
 
     public Texture2D? PreviewTexture => previewTexture;
 
+    /// <summary>The camera error of the current start, or null while there is none.</summary>
+    public CamHelper.ErrorCode? LastCameraError { get; private set; }
+
     public abstract CamSettings.Variant CamSettingsVariant { get; }
 
     public Size GetRequestedResolutionInUse() => requestedResolutionInUse;
@@ -110,6 +113,7 @@ public abstract partial class DetectionBaseClass : Behaviour
     {
         CamSettings.Settings settings = customSettings ?? ChooseSettings();
         requestedResolutionInUse = new Size(settings.requestedWidth, settings.requestedHeight);
+        LastCameraError = null;
         if (camHelperInstance == null) return;
         camHelperInstance.Initialize(settings, OnCamHelperInitialized, OnCamHelperErrorOccurred, OnCamHelperDisposed, null);
     }
@@ -154,22 +158,28 @@ public abstract partial class DetectionBaseClass : Behaviour
             source.UpdateFrameMatData();
             rgbaMat = source.GetMat();
         }
+        // The finished result is completed before the new frame is signalled, so an idle worker
+        // cannot overwrite it first; the frames in between are still dropped, never queued.
+        if (SyncDidUpdateTheDetectionResult) CompleteResult();
         SyncNewFrameAvailable = true;
-        if (!SyncDidUpdateTheDetectionResult) return;
-        isMat4ThreadValid = true;
+    }
+
+    /// <summary>
+    /// Reads the flag and the result it describes under the processing lock (where the worker also
+    /// sets it), so each completion reports one pass and no pass is completed twice.
+    /// </summary>
+    private void CompleteResult()
+    {
+        bool previewRefreshed = false;
         lock (syncProcessing)
         {
-            try
-            {
-                OnProcessComplete();
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(e, $"[DetectionBaseClass/OnProcessComplete] {GetType().Name}");
-            }
+            if (!SyncDidUpdateTheDetectionResult) return;
+            SyncDidUpdateTheDetectionResult = false;
+            isMat4ThreadValid = true;
+            SafeCall(OnProcessComplete, nameof(OnProcessComplete));
+            if (showPreview) previewRefreshed = RefreshPreview();
         }
-        if (showPreview) RefreshPreview();
-        SyncDidUpdateTheDetectionResult = false;
+        if (previewRefreshed) OnPreviewUpdated?.Invoke(previewTexture!);
     }
 
     private void OnCamHelperInitialized()
@@ -182,7 +192,7 @@ public abstract partial class DetectionBaseClass : Behaviour
         DestroyPreviewTexture();
         previewTexture = new Texture2D(mat.Width, mat.Height, "DetectionPreview");
         GameConfig.Log("Initialzing Detection class with width: " + mat.Width + " and height:" + mat.Height);
-        OnInitialized(mat);
+        SafeCall(() => OnInitialized(mat), nameof(OnInitialized));
     }
 
     private void OnCamHelperDisposed()
@@ -192,28 +202,29 @@ public abstract partial class DetectionBaseClass : Behaviour
         mat4Thread?.Dispose();
         mat4Thread = null;
         DestroyPreviewTexture();
-        OnDisposed();
+        SafeCall(OnDisposed, nameof(OnDisposed));
     }
 
     private void OnCamHelperErrorOccurred(CamHelper.ErrorCode errorCode)
     {
         GameConfig.Log("OnCamHelperErrorOccurred " + errorCode);
+        LastCameraError = errorCode;
         StopThread();
     }
 
-    private void RefreshPreview()
+    private bool RefreshPreview()
     {
-        if (previewTexture is null) return;
+        if (previewTexture is null) return false;
         lock (syncDebug)
         {
-            if (debugMat is null || debugMat.Empty() || debugMat.Type() != MatType.CV_8UC4 || !debugMat.IsContinuous()) return;
+            if (debugMat is null || debugMat.Empty() || debugMat.Type() != MatType.CV_8UC4 || !debugMat.IsContinuous()) return false;
             if (previewTexture.Width != debugMat.Width || previewTexture.Height != debugMat.Height)
                 previewTexture.SetPixels(new byte[debugMat.Width * debugMat.Height * 4], debugMat.Width, debugMat.Height);
             // Matrix row 0 is the top row, as in the texture.
             System.Runtime.InteropServices.Marshal.Copy(debugMat.Data, previewTexture.Pixels, 0, previewTexture.Pixels.Length);
         }
         previewTexture.Apply();
-        OnPreviewUpdated?.Invoke(previewTexture);
+        return true;
     }
 
     /// <summary>Rates from the last four frame times, newer intervals weighing more.</summary>
@@ -235,6 +246,19 @@ public abstract partial class DetectionBaseClass : Behaviour
         }
         DetectionFPS = (int)detectionFPS;
         fpsText = "FPS: " + (int)UiFPS + "\nCV FPS: " + (int)DetectionFPS;
+    }
+
+    /// <summary>A detector's own failure is logged, so it never escapes into the frame or the caller.</summary>
+    private void SafeCall(Action callback, string name)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, $"[DetectionBaseClass/{name}] {GetType().Name}");
+        }
     }
 
     private bool PreviewObjectShown() => cameraFeedRaw != null && cameraFeedRaw.ActiveInHierarchy;

@@ -3,8 +3,8 @@ using OpenCvSharp;
 namespace Zorvek.OpenCV;
 
 /// <summary>
-/// Reads one of the engine's cameras (a webcam, an image folder or a synthetic picture, as the camera
-/// setting chooses) and gives its newest image as an RGBA matrix with rows top to bottom. It reports
+/// Reads one of the engine's cameras (a webcam, an image folder or a synthetic picture, as
+/// <see cref="VisionCameraChooser"/> picks it) and gives its newest image as an RGBA matrix with rows top to bottom. It reports
 /// initialised with the first frame, an error when the camera is missing, fails or does not deliver in
 /// time, and disposed when an initialised camera is released.
 /// </summary>
@@ -53,7 +53,7 @@ public sealed class WebCamTextureReader : Behaviour
     public void Initialize(string deviceName, int width, int height, bool frontFacing, int fps)
     {
         Dispose();
-        device = CameraDevices.Choose(deviceName, frontFacing);
+        device = VisionCameraChooser.Choose(deviceName, frontFacing);
         if (device is null)
         {
             Log.Warning($"[WebCamTextureReader/Initialize] no camera: {CameraDevices.StatusMessage}");

@@ -123,24 +123,23 @@ public sealed class DetectionBaseClassTests : IDisposable
     }
 
     [Fact]
-    public void AStopFromInsideTheCompletionStepDoesNotDeadlock()
+    public void AStopWhileTheMainThreadHoldsTheProcessingLockDoesNotDeadlock()
     {
         var detector = StartDetector();
         Deliver(1);
         detector.WaitProcessed();
-        bool stopped = false;
-        detector.completionHook = () =>
+        // As when a game stops its detector from an event raised in the completion step.
+        lock (detector.ProcessingLock)
         {
-            // Let the worker wake for frame 2 and queue for the processing lock this step holds.
-            SpinWait.SpinUntil(() => detector.WorkerWakeCount == 2, TimeSpan.FromSeconds(60));
-            detector.StopProcessing();
-            stopped = true;
-        };
-        Deliver(2);
+            Deliver(2); // the worker wakes for frame 2 and queues for the lock
+            Assert.True(SpinWait.SpinUntil(() => detector.WorkerWakeCount == 2, TimeSpan.FromSeconds(60)));
 
-        Assert.True(stopped);
+            detector.StopProcessing();
+        }
+
         Assert.False(detector.SyncIsThreadRunning);
         Assert.Equal(1, detector.ProcessedFrameCount);
+        Assert.Equal([VisionFixtures.FrameValue(1)], detector.completedValues);
     }
 
     [Fact]

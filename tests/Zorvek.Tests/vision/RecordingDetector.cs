@@ -23,7 +23,6 @@ internal sealed class RecordingDetector : DetectionBaseClass
     public readonly ManualResetEventSlim gate = new(true);
     public readonly SemaphoreSlim failed = new(0);
     public volatile bool failNextPass;
-    public Action? completionHook;
     /// <summary>Where the kit is seen, by requested camera size; it is not seen at other sizes.</summary>
     public readonly Dictionary<(int, int), Rect> kitRegions = new();
     public int processThreadId;
@@ -33,6 +32,8 @@ internal sealed class RecordingDetector : DetectionBaseClass
     private int passNumber;
 
     public override CamSettings.Variant CamSettingsVariant => variant;
+
+    public object ProcessingLock => syncProcessing;
 
     /// <summary>Settings for the 64x48 fixture frames: one camera frame per engine frame, no resize unless asked.</summary>
     public static CamSettings.Settings FixtureSettings(int matWidth = -1, int matHeight = -1) =>
@@ -74,7 +75,6 @@ internal sealed class RecordingDetector : DetectionBaseClass
         completeThreadId = Environment.CurrentManagedThreadId;
         completedValues.Add(lastValue);
         completedPasses.Add(passNumber);
-        completionHook?.Invoke();
     }
 
     public override bool IsKitProperlyVisible(out Rect roiRect)
