@@ -72,8 +72,13 @@ public abstract partial class DetectionBaseClass
             yield return new WaitWhile(() => SyncIsThreadRunning);
             if (camHelperInstance != null)
             {
-                lock (syncCam) camHelperInstance.UpdateFrameMatData();
-                if (camHelperInstance.GetMat() is { } frame) onCheckedResolution?.Invoke(candidate, frame);
+                Mat? frame;
+                lock (syncCam)
+                {
+                    camHelperInstance.UpdateFrameMatData();
+                    frame = camHelperInstance.GetMat();
+                }
+                if (frame is not null) onCheckedResolution?.Invoke(candidate, frame);
             }
             ResumeProcessing();
         }
@@ -98,8 +103,13 @@ public abstract partial class DetectionBaseClass
             onProgress?.Invoke(elapsed);
             if (IsKitProperlyVisible(out Rect region))
             {
-                Mat? mat = camHelperInstance?.GetMat();
-                sighting.Record = new ResolutionRecord(candidate, region, mat is null ? candidate : new Size(mat.Width, mat.Height));
+                Size matSize = candidate;
+                // GetMat writes the matrix the worker copies from, so it is taken under the camera lock.
+                lock (syncCam)
+                {
+                    if (camHelperInstance?.GetMat() is { } mat) matSize = new Size(mat.Width, mat.Height);
+                }
+                sighting.Record = new ResolutionRecord(candidate, region, matSize);
                 yield break;
             }
             yield return null;

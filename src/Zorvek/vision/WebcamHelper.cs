@@ -56,8 +56,12 @@ public sealed class WebcamHelper : CamHelper
     public override void Stop()
     {
         if (reader is null) return;
+        bool wasOpen = reader.IsInitialized;
         reader.Stop();
         reader.Dispose();
+        // A start whose camera never opened gets no disposed event from the reader; ending its record
+        // here keeps later starts and stops paired with their own detectors.
+        if (!wasOpen) EndPendingStarts(keep: 0);
     }
 
     public override void UpdateFrameMatData() => frameMat = reader?.GetMat();
@@ -81,6 +85,8 @@ public sealed class WebcamHelper : CamHelper
         reader.onInitialized += OnReaderInitialized;
         reader.onErrorOccurred += OnReaderError;
         reader.onDisposed += RaiseDisposed;
+        reader.Dispose();
+        EndPendingStarts(keep: 1);
         reader.Initialize(requestedDeviceName, requestedWidth, requestedHeight, requestedIsFrontFacing, requestedFPS);
     }
 
@@ -88,6 +94,11 @@ public sealed class WebcamHelper : CamHelper
     {
         base.OnDestroy();
         if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    private void EndPendingStarts(int keep)
+    {
+        while (SessionCount > keep) RaiseDisposed();
     }
 
     private void OnReaderInitialized()

@@ -175,6 +175,20 @@ public sealed class DetectionBaseClassTests : IDisposable
         Assert.Single(EngineObject.FindObjectsOfType<WebcamHelper>(includeInactive: true));
     }
 
+    [Fact]
+    public void AStartWhoseCameraNeverOpenedDoesNotTakeTheNextDetectorsCallbacks()
+    {
+        var first = StartDetector("First");
+        first.StopProcessing(); // before the camera delivered anything
+        var second = StartDetector("Second");
+        Deliver(1);
+        second.WaitProcessed();
+        second.StopProcessing();
+
+        Assert.Equal(["First:disposed", "Second:init", "Second:disposed"], RecordingDetector.SharedEvents);
+        Assert.Equal(0, second.CamHelper!.SessionCount);
+    }
+
     [Theory]
     [InlineData(-1, -1, 64, 48)] // matrix size = requested size: frames in the camera's size
     [InlineData(32, 32, 32, 24)] // fitted to the camera's 4:3 by keeping the width

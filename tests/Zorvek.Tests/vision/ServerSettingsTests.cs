@@ -82,5 +82,7 @@ public sealed class ServerSettingsTests : IDisposable
         Assert.True(ServerSettings.NativeCamSettings!.IsNativeCamSupported);
         Assert.True(ServerSettings.WithoutPatternSettings!.IsWithoutPatternSupported(CamSettings.Variant.Count));
         Assert.Null(ServerSettings.LinkSettings!.GetCurrentDeviceOverrides());
+        // Neither a download nor a packaged copy: none.
+        Assert.Null(new ServerFilesManager.ServerFileInfo<ServerSettings.CameraServerSettings>("OpenCvData/Missing.json", "missing.json").GetServerFile());
     }
 }
