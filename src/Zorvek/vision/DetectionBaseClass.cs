@@ -37,6 +37,8 @@ public abstract partial class DetectionBaseClass : Behaviour
     protected readonly object syncDebug = new();
 
     private List<double> uiFrameTimes = new();
+    // The shared source serves one start at a time; a detector whose start was ended leaves its frames alone.
+    private bool ownsCamera;
 
     /// <summary>Raised on the main thread with the preview texture after it was refreshed.</summary>
     public event Action<Texture2D>? OnPreviewUpdated;
@@ -152,7 +154,7 @@ public abstract partial class DetectionBaseClass : Behaviour
         showPreview = forceShowPreview || PreviewObjectShown();
         if (showFps) UpdateFps();
         var source = camHelperInstance;
-        if (source == null || source.CurrState != CamHelper.State.Playing || !source.DidUpdateThisFrame) return;
+        if (!ownsCamera || source == null || source.CurrState != CamHelper.State.Playing || !source.DidUpdateThisFrame) return;
         lock (syncCam)
         {
             source.UpdateFrameMatData();
@@ -186,6 +188,7 @@ public abstract partial class DetectionBaseClass : Behaviour
     {
         GameConfig.Log("OnCamHelperInitialized");
         isMat4ThreadValid = false;
+        ownsCamera = true;
         InitThread();
         Mat? mat = camHelperInstance?.GetMat();
         if (mat is null || mat.Empty()) return;
@@ -198,6 +201,7 @@ public abstract partial class DetectionBaseClass : Behaviour
     private void OnCamHelperDisposed()
     {
         GameConfig.Log("OnCamHelperDisposed");
+        ownsCamera = false;
         StopThread();
         mat4Thread?.Dispose();
         mat4Thread = null;
@@ -209,6 +213,7 @@ public abstract partial class DetectionBaseClass : Behaviour
     {
         GameConfig.Log("OnCamHelperErrorOccurred " + errorCode);
         LastCameraError = errorCode;
+        ownsCamera = false;
         StopThread();
     }
 

@@ -165,12 +165,18 @@ public sealed class DetectionBaseClassTests : IDisposable
     {
         var first = StartDetector("First");
         Deliver(1);
+        first.WaitProcessed();
         var second = StartDetector("Second");
         Deliver(2);
+        second.WaitProcessed();
+        first.ResumeProcessing(); // its start has ended: it takes no frames of the second start
+        Deliver(3);
+        second.WaitProcessed();
         second.StopProcessing();
 
         Assert.Equal(["First:init", "First:disposed", "Second:init", "Second:disposed"], RecordingDetector.SharedEvents);
         Assert.Same(first.CamHelper, second.CamHelper);
+        Assert.Equal(1, first.ProcessedFrameCount);
         Assert.Equal(0, first.CamHelper!.SessionCount);
         Assert.Single(EngineObject.FindObjectsOfType<WebcamHelper>(includeInactive: true));
     }
