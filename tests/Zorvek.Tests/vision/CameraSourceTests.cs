@@ -97,6 +97,9 @@ public sealed class CameraSourceTests : IDisposable
 
         Assert.Equal(shown ? [VisionFixtures.FrameValue(3)] : [], previews);
         Assert.Equal((64, 48), (detector.PreviewTexture!.Width, detector.PreviewTexture.Height));
+        detector.EnablePreview(!shown);
+        host.Step();
+        Assert.Equal(shown, detector.showPreview); // an enabled preview lasts until the next frame step
     }
 
     [Fact]
