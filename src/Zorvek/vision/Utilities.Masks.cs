@@ -33,7 +33,8 @@ public static partial class Utilities
     public static int FindDominantBucket(Mat mat, Mat? mask, float rangeMin, float rangeMax, int bins, out float percDominance)
     {
         using var hist = new Mat();
-        Cv2.CalcHist([mat], [0], mask ?? new Mat(), hist, 1, [bins], [new Rangef(rangeMin, rangeMax)]);
+        using var noMask = new Mat();
+        Cv2.CalcHist([mat], [0], mask ?? noMask, hist, 1, [bins], [new Rangef(rangeMin, rangeMax)]);
         Cv2.MinMaxLoc(hist, out _, out double maxVal, out _, out Point maxLoc);
         percDominance = (float)(maxVal / (mat.Width * mat.Height));
         return maxLoc.Y;

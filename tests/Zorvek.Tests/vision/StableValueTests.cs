@@ -41,6 +41,15 @@ public sealed class StableValueTests
     }
 
     [Fact]
+    public void TheModeCountsTheDefaultValueOnlyWhenAsked()
+    {
+        int[] values = [0, 0, 1];
+        Assert.Equal((0, 2), Tessik.Utilities.GetMode<int>(values, includeDefault: true));
+        Assert.Equal((0, 0), Tessik.Utilities.GetMode<int>(values, includeDefault: false));
+        Assert.Equal((0, 0), Tessik.Utilities.GetMode<int>([], includeDefault: true));
+    }
+
+    [Fact]
     public void LastElementsComeNewestFirst()
     {
         Assert.Equal(["c", "b"], Utilities.GetLastElements(new LinkedList<string>(["a", "b", "c"]), 2));
