@@ -241,7 +241,6 @@ public sealed class BundleTableTests : IDisposable
         [
             "DownloadManager.RequestDownloadPianoMainHashFile",
             "ZorvekApiManager.StartSyncingProfilesToServer",
-            "NatcamServerSettings.IsNatcamSupported",
             "ProfileProgressSyncManager.FetchProgress",
         ], PendingServiceCalls.Current.Calls.Skip(calledBefore));
         Assert.Equal((1, false), (SyncSuccess.successCount, SyncStart.startedFromUpdateScreen));
