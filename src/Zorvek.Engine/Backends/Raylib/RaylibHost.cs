@@ -4,6 +4,9 @@ using RL = Raylib_cs.Raylib;
 
 namespace Zorvek.Engine.Backends.Raylib;
 
+// The engine has its own UI Image component; here Image means the Raylib one.
+using Image = Raylib_cs.Image;
+
 /// <summary>Runs the engine in a raylib window at the app's target frame rate.</summary>
 public static class RaylibHost
 {

@@ -2,6 +2,9 @@ using Raylib_cs;
 
 namespace Zorvek.Engine.Backends.Raylib;
 
+// The engine has its own UI Image component; here Image means the Raylib one.
+using Image = Raylib_cs.Image;
+
 /// <summary>Decodes PNG, JPEG, BMP, GIF and QOI bytes with raylib's image loader; works without a window.</summary>
 public static class RaylibImageCodec
 {

@@ -4,6 +4,9 @@ using RTexture = Raylib_cs.Texture2D;
 
 namespace Zorvek.Engine.Backends.Raylib;
 
+// The engine has its own UI Image component; here Image means the raylib one.
+using Image = Raylib_cs.Image;
+
 /// <summary>
 /// Draws the engine's frames with raylib's rlgl batch: triangles under a view matrix, scissor clips,
 /// stencil masks, material shaders and render textures; keeps the GPU copies of textures.

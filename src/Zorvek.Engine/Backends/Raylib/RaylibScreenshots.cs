@@ -2,6 +2,9 @@ using Raylib_cs;
 
 namespace Zorvek.Engine.Backends.Raylib;
 
+// The engine has its own UI Image component; here Image means the raylib one.
+using Image = Raylib_cs.Image;
+
 /// <summary>Reads the window or a GPU texture back into RGBA bytes (rows from the top) and saves PNGs.</summary>
 public static class RaylibScreenshots
 {

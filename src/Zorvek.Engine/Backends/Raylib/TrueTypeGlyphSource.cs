@@ -3,6 +3,9 @@ using Raylib_cs;
 
 namespace Zorvek.Engine.Backends.Raylib;
 
+// The engine has its own UI Image component; here Image means the raylib one.
+using Image = Raylib_cs.Image;
+
 /// <summary>
 /// Glyphs of a TrueType/OpenType file, rasterised on the CPU by raylib at a base size when a
 /// character is first asked for and packed into a growing atlas. Needs no window.

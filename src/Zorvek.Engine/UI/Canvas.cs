@@ -1,0 +1,118 @@
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Engine;
+
+/// <summary>
+/// The root of a UI tree. Screen-space canvases size their rect to the screen (through a
+/// <see cref="CanvasScaler"/> if present); all canvases register for drawing while enabled. A nested
+/// canvas draws with its parent unless it overrides sorting.
+/// </summary>
+public sealed class Canvas : UIBehaviour, ICanvasPass
+{
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    /// <summary>The camera of a screen-space-camera canvas, or the event camera of a world-space one.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    public float PlaneDistance { get; set; } = 100f;
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>For a nested canvas: draw and receive the pointer on its own, at its own sorting order.</summary>
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>Pixels per UI unit; set by a <see cref="CanvasScaler"/> when one is on the canvas.</summary>
+    public float ScaleFactor { get; set; } = 1f;
+
+    public float ReferencePixelsPerUnit => GetComponent<CanvasScaler>()?.ReferencePixelsPerUnit ?? 100f;
+
+    public bool IsRootCanvas => ParentCanvas is null;
+
+    public Canvas RootCanvas => ParentCanvas?.RootCanvas ?? this;
+
+    /// <summary>Whether this canvas draws and takes pointer hits itself rather than through a parent.</summary>
+    public bool IsDrawnSeparately => IsRootCanvas || OverrideSorting;
+
+    public Camera? TargetCamera => RootCanvas.RenderMode switch
+    {
+        RenderMode.ScreenSpaceOverlay => null,
+        RenderMode.ScreenSpaceCamera => RootCanvas.WorldCamera,
+        _ => RootCanvas.WorldCamera ?? Camera.Main,
+    };
+
+    /// <summary>The camera that turns screen points into this canvas's space (null: window pixels).</summary>
+    public Camera? EventCamera => TargetCamera;
+
+    int ICanvasPass.SortingOrder => IsDrawnSeparately ? SortingOrder : RootCanvas.SortingOrder;
+
+    public int Layer => GameObject.Layer;
+
+    private Canvas? ParentCanvas
+    {
+        get
+        {
+            for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true } c) return c;
+            return null;
+        }
+    }
+
+    /// <summary>Places every screen-space canvas and runs layout now, instead of waiting for the frame.</summary>
+    public static void ForceUpdateCanvases() => UIModule.Current.UpdateCanvases();
+
+    public void Render(IRenderBackend backend)
+    {
+        if (!IsDrawnSeparately) return;
+        CanvasDrawer.Draw(this, backend);
+    }
+
+    protected override void Awake()
+    {
+        if (RectTransform is null) GameObject.AddComponent<Zorvek.Engine.RectTransform>();
+    }
+
+    protected override void OnEnable()
+    {
+        UIModule.Current.Add(this);
+        RenderRegistry.Current.Canvases.Add(this);
+        UpdatePlacement();
+    }
+
+    protected override void OnDisable()
+    {
+        UIModule.Current.Remove(this);
+        RenderRegistry.Current.Canvases.Remove(this);
+    }
+
+    /// <summary>Fits a root screen-space canvas to the screen, in front of its camera when it has one.</summary>
+    internal void UpdatePlacement()
+    {
+        if (!IsRootCanvas || RenderMode == RenderMode.WorldSpace || RectTransform is not { } rt) return;
+        if (GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler) ScaleFactor = scaler.ComputeScaleFactor(Screen.Width, Screen.Height);
+        float s = Math.Max(ScaleFactor, 1e-4f);
+        var size = new Vector2(Screen.Width / s, Screen.Height / s);
+        Camera? cam = TargetCamera;
+        Vector3 position;
+        Quaternion rotation = Quaternion.Identity;
+        float unit = s;
+        if (cam is null)
+        {
+            position = new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f);
+        }
+        else
+        {
+            position = cam.Transform.Position + cam.Transform.Forward * PlaneDistance;
+            rotation = cam.Transform.Rotation;
+            float viewHeight = cam.Orthographic ? cam.OrthographicSize * 2f : 2f * PlaneDistance * MathF.Tan(cam.FieldOfView * Mathf.Deg2Rad / 2f);
+            unit = viewHeight / Math.Max(1f, Screen.Height * cam.Viewport.Height) * s;
+        }
+
+        if (rt.AnchorMin != Vector2.Zero || rt.AnchorMax != Vector2.Zero) { rt.AnchorMin = Vector2.Zero; rt.AnchorMax = Vector2.Zero; }
+        if (rt.Pivot != new Vector2(0.5f, 0.5f)) rt.Pivot = new Vector2(0.5f, 0.5f);
+        if (rt.SizeDelta != size) rt.SizeDelta = size;
+        var scale = new Vector3(unit, unit, unit);
+        if (rt.LocalScale != scale) rt.LocalScale = scale;
+        if (rt.Rotation != rotation) rt.Rotation = rotation;
+        if (Vector3.DistanceSquared(rt.Position, position) > 1e-8f) rt.Position = position;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Zorvek.Engine;
+
+/// <summary>Fades, disables and hides from the pointer a whole branch of UI at once.</summary>
+public sealed class CanvasGroup : UIBehaviour
+{
+    public float Alpha { get; set; } = 1f;
+
+    public bool Interactable { get; set; } = true;
+
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>When set, groups further up the tree have no effect on this branch.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>The combined alpha, interactable and raycast flags of every group above an object.</summary>
+    internal static (float Alpha, bool Interactable, bool BlocksRaycasts) Resolve(GameObject go)
+    {
+        float alpha = 1f;
+        bool interactable = true, blocks = true;
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+        {
+            bool stop = false;
+            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
+            {
+                if (!g.IsActiveAndEnabled) continue;
+                alpha *= g.Alpha;
+                interactable &= g.Interactable;
+                blocks &= g.BlocksRaycasts;
+                stop |= g.IgnoreParentGroups;
+            }
+            if (stop || t.GameObject.GetComponent<Canvas>() is { IsRootCanvas: true }) break;
+        }
+        return (alpha, interactable, blocks);
+    }
+}

@@ -1,0 +1,199 @@
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Engine;
+
+/// <summary>
+/// Routes the pointer to UI and other raycast targets: each frame it finds the topmost object under
+/// the pointer and sends enter/exit, down/up/click, drag and drop, and scroll to the nearest handler
+/// up the tree. One per scene; <see cref="EnsureExists"/> makes one when a canvas appears.
+/// </summary>
+public sealed class EventSystem : UIBehaviour
+{
+    private readonly List<RaycastResult> results = new();
+    private PointerEventData? pointer;
+    private GameObject? selected;
+
+    /// <summary>The enabled event system of the running engine, or null.</summary>
+    public static EventSystem? Current => UIModule.Current.EventSystems.FirstOrDefault(e => e.IsActiveAndEnabled);
+
+    /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Longest gap between two clicks that still counts them as a double click, in real seconds.</summary>
+    public float MultiClickTime { get; set; } = 0.3f;
+
+    public bool SendPointerEvents { get; set; } = true;
+
+    public GameObject? CurrentSelectedGameObject => selected is not null && !selected.IsDestroyed ? selected : null;
+
+    /// <summary>The pointer's state as of this frame's routing.</summary>
+    public PointerEventData Pointer => pointer ??= new PointerEventData(this);
+
+    /// <summary>An event system for the active scene, made on the spot if there is none.</summary>
+    public static EventSystem EnsureExists() => Current ?? new GameObject("EventSystem").AddComponent<EventSystem>();
+
+    public static void AddRaycaster(IPointerRaycaster raycaster) => UIModule.Current.AddRaycaster(raycaster);
+
+    public static void RemoveRaycaster(IPointerRaycaster raycaster) => UIModule.Current.RemoveRaycaster(raycaster);
+
+    /// <summary>True when the pointer is over anything a raycaster reports (UI, or colliders with their raycasters).</summary>
+    public bool IsPointerOverGameObject()
+    {
+        var data = new PointerEventData(this) { Position = Input.MousePosition };
+        var hits = new List<RaycastResult>();
+        RaycastAll(data, hits);
+        return hits.Count > 0;
+    }
+
+    /// <summary>Everything under the pointer position in the data, topmost first.</summary>
+    public void RaycastAll(PointerEventData data, List<RaycastResult> hits)
+    {
+        hits.Clear();
+        UIModule module = UIModule.Current;
+        module.CanvasRaycaster.Raycast(data, hits);
+        foreach (var raycaster in module.Raycasters.ToArray())
+        {
+            try
+            {
+                raycaster.Raycast(data, hits);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Raycaster {raycaster.GetType().Name}");
+            }
+        }
+        hits.RemoveAll(h => h.GameObject is null || h.GameObject.IsDestroyed);
+        hits.Sort(RaycastResult.CompareTopmostFirst);
+    }
+
+    /// <summary>Makes an object the selected one, sending deselect to the previous and select to the new.</summary>
+    public void SetSelectedGameObject(GameObject? go)
+    {
+        if (go is not null && go.IsDestroyed) go = null;
+        if (ReferenceEquals(go, CurrentSelectedGameObject)) return;
+        var data = new BaseEventData(this);
+        GameObject? old = CurrentSelectedGameObject;
+        selected = go;
+        ExecuteEvents.Execute<IDeselectHandler>(old, data, (h, d) => h.OnDeselect(d));
+        ExecuteEvents.Execute<ISelectHandler>(go, data, (h, d) => h.OnSelect(d));
+    }
+
+    protected override void OnEnable()
+    {
+        var module = UIModule.Current;
+        if (module.EventSystems.Any(e => !ReferenceEquals(e, this) && e.IsActiveAndEnabled && e.GameObject.Scene == GameObject.Scene))
+        {
+            Log.Warning($"A second EventSystem on {Name} was removed; one per scene is used");
+            Destroy(this);
+            return;
+        }
+        module.AddEventSystem(this);
+    }
+
+    protected override void OnDisable() => UIModule.Current.RemoveEventSystem(this);
+
+    /// <summary>Reads this frame's pointer and sends the events; called once per frame before behaviours update.</summary>
+    internal void Process()
+    {
+        if (!SendPointerEvents) return;
+        PointerEventData data = Pointer;
+        data.Reset();
+        Vector2 position = Input.MousePosition;
+        data.Delta = position - data.Position;
+        data.Position = position;
+        data.ScrollDelta = new Vector2(0f, Input.MouseScrollDelta);
+        RaycastAll(data, results);
+        data.PointerCurrentRaycast = results.Count > 0 ? results[0] : default;
+        GameObject? over = data.PointerCurrentRaycast.GameObject;
+
+        UpdateHover(data, over);
+        if (Input.GetMouseButtonDown(0)) Press(data, over);
+        if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) Drag(data);
+        if (Input.GetMouseButtonUp(0)) Release(data, over);
+        if (data.ScrollDelta != Vector2.Zero) ExecuteEvents.ExecuteHierarchy<IScrollHandler>(over, data, (h, d) => h.OnScroll(d));
+    }
+
+    private void UpdateHover(PointerEventData data, GameObject? over)
+    {
+        if (ReferenceEquals(data.PointerEnter, over) && (over is null || !over.IsDestroyed)) return;
+        var now = new List<GameObject>();
+        for (Transform? t = over?.Transform; t is not null; t = t.Parent) now.Add(t.GameObject);
+        foreach (var old in data.Hovered.ToArray())
+        {
+            if (now.Contains(old)) continue;
+            ExecuteEvents.Execute<IPointerExitHandler>(old, data, (h, d) => h.OnPointerExit(d));
+            data.Hovered.Remove(old);
+        }
+        for (int i = now.Count - 1; i >= 0; i--)
+        {
+            if (data.Hovered.Contains(now[i])) continue;
+            data.Hovered.Add(now[i]);
+            ExecuteEvents.Execute<IPointerEnterHandler>(now[i], data, (h, d) => h.OnPointerEnter(d));
+        }
+        data.PointerEnter = over;
+    }
+
+    private void Press(PointerEventData data, GameObject? over)
+    {
+        data.PressPosition = data.Position;
+        data.PointerPressRaycast = data.PointerCurrentRaycast;
+        data.EligibleForClick = true;
+        data.Dragging = false;
+        data.UseDragThreshold = true;
+        data.Delta = Vector2.Zero;
+
+        SetSelectedGameObject(ExecuteEvents.GetEventHandler<ISelectHandler>(over));
+
+        GameObject? press = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(over, data, (h, d) => h.OnPointerDown(d))
+                            ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
+        float now = Time.UnscaledTime;
+        if (press is not null && ReferenceEquals(press, data.PointerPress) && now - data.ClickTime < MultiClickTime) data.ClickCount++;
+        else data.ClickCount = 1;
+        data.ClickTime = now;
+        data.PointerPress = press;
+        data.RawPointerPress = over;
+
+        data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
+        if (data.PointerDrag is not null)
+            ExecuteEvents.Execute<IInitializePotentialDragHandler>(data.PointerDrag, data, (h, d) => h.OnInitializePotentialDrag(d));
+    }
+
+    private void Drag(PointerEventData data)
+    {
+        if (data.PointerDrag is null || data.PointerDrag.IsDestroyed) return;
+        if (!data.Dragging)
+        {
+            bool past = !data.UseDragThreshold || (data.Position - data.PressPosition).Length() >= DragThreshold;
+            if (!past) return;
+            ExecuteEvents.Execute<IBeginDragHandler>(data.PointerDrag, data, (h, d) => h.OnBeginDrag(d));
+            data.Dragging = true;
+        }
+        if (data.PointerPress is not null && !ReferenceEquals(data.PointerPress, data.PointerDrag))
+        {
+            // Dragging cancels the press on whatever took it (a button inside a scroll view).
+            ExecuteEvents.Execute<IPointerUpHandler>(data.PointerPress, data, (h, d) => h.OnPointerUp(d));
+            data.EligibleForClick = false;
+            data.PointerPress = null;
+            data.RawPointerPress = null;
+        }
+        if (data.IsPointerMoving) ExecuteEvents.Execute<IDragHandler>(data.PointerDrag, data, (h, d) => h.OnDrag(d));
+    }
+
+    private void Release(PointerEventData data, GameObject? over)
+    {
+        ExecuteEvents.Execute<IPointerUpHandler>(data.PointerPress, data, (h, d) => h.OnPointerUp(d));
+        GameObject? clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
+        if (data.PointerPress is not null && ReferenceEquals(data.PointerPress, clickHandler) && data.EligibleForClick)
+            ExecuteEvents.Execute<IPointerClickHandler>(data.PointerPress, data, (h, d) => h.OnPointerClick(d));
+        if (data.Dragging)
+        {
+            ExecuteEvents.ExecuteHierarchy<IDropHandler>(over, data, (h, d) => h.OnDrop(d));
+            ExecuteEvents.Execute<IEndDragHandler>(data.PointerDrag, data, (h, d) => h.OnEndDrag(d));
+        }
+        data.EligibleForClick = false;
+        data.PointerPress = null;
+        data.RawPointerPress = null;
+        data.PointerDrag = null;
+        data.Dragging = false;
+    }
+}

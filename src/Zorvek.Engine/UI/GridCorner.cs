@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }

@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum HorizontalWrapMode { Wrap, Overflow }

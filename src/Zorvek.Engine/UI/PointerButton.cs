@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum PointerButton { Left, Right, Middle }

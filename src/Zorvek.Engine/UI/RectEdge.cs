@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum RectEdge { Left, Right, Top, Bottom }

@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }

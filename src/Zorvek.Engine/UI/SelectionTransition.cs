@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum SelectionTransition { None, ColorTint }

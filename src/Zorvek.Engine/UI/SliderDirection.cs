@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

@@ -1,0 +1,129 @@
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Engine.Tests.UI;
+
+public sealed class DrawingTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create(width: 800, height: 600);
+
+    public void Dispose() => host.Dispose();
+
+    public static TheoryData<FillMethod, int, bool, float, float[]> RadialCases => new()
+    {
+        { FillMethod.Radial360, 0, true, 0.25f, [0.5f, 0.5f, 0.5f, 0f, 0f, 0f, 0f, 0.5f] },
+        { FillMethod.Radial360, 2, false, 0.5f, [0.5f, 0.5f, 0.5f, 1f, 0f, 1f, 0f, 0f, 0.5f, 0f] },
+        { FillMethod.Radial360, 3, true, 1f, [0.5f, 0.5f, 1f, 0.5f, 1f, 0f, 0f, 0f, 0f, 1f, 1f, 1f, 1f, 0.5f] },
+        { FillMethod.Radial180, 0, true, 0.5f, [0.5f, 0f, 0f, 0f, 0f, 1f, 0.5f, 1f] },
+        { FillMethod.Radial90, 0, true, 1f, [0f, 0f, 0f, 1f, 1f, 1f, 1f, 0f] },
+        { FillMethod.Radial90, 2, false, 0.5f, [1f, 1f, 0f, 1f, 0f, 0f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RadialCases))]
+    public void RadialFillOutlinesTheShownPart(FillMethod method, int origin, bool clockwise, float amount, float[] expected)
+    {
+        var points = RadialFill.Fan(method, origin, clockwise, amount);
+        var flat = points.SelectMany(p => new[] { MathF.Round(p.X, 3), MathF.Round(p.Y, 3) }).ToArray();
+        Assert.Equal(expected, flat);
+    }
+
+    private static Image NewImage(Transform parent, Vector2 size)
+    {
+        var image = UiFixture.Box(parent, "image", new Vector2(400, 300), size).With<Image>();
+        var texture = new Texture2D(30, 30, "frame");
+        image.Sprite = new Sprite(texture, new Rect(0, 0, 30, 30), new Vector2(0.5f, 0.5f)) { Border = new Vector4(10, 10, 10, 10) };
+        return image;
+    }
+
+    [Fact]
+    public void SlicedImagesKeepTheirCornersAndFilledOnesCrop()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var image = NewImage(canvas.Transform, new Vector2(100, 60));
+        image.Type = ImageType.Sliced;
+        var mesh = image.BuildMesh();
+        Assert.Equal(36, mesh.VertexCount);
+        Assert.Equal([-50f, -40f, 40f, 50f], mesh.Vertices.Select(v => v.Position.X).Distinct().Order());
+        Assert.Equal([0f, 0.3333f, 0.6667f, 1f], mesh.Vertices.Select(v => MathF.Round(v.Uv.X, 4)).Distinct().Order());
+
+        image.FillCenter = false;
+        Assert.Equal(32, image.BuildMesh().VertexCount);
+
+        image.RectTransform!.SizeDelta = new Vector2(10, 60); // narrower than both side borders: they shrink to meet
+        Assert.Equal([-5f, 0f, 5f], image.BuildMesh().Vertices.Select(v => v.Position.X).Distinct().Order());
+
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillOrigin = 1;
+        image.FillAmount = 0.25f;
+        image.RectTransform.SizeDelta = new Vector2(100, 60);
+        var filled = image.BuildMesh();
+        Assert.Equal([25f, 50f], filled.Vertices.Select(v => v.Position.X).Distinct().Order());
+        Assert.Equal([0.75f, 1f], filled.Vertices.Select(v => v.Uv.X).Distinct().Order());
+
+        image.Type = ImageType.Tiled;
+        Assert.Equal(4 * 2 * 4, image.BuildMesh().VertexCount); // 30-unit tiles: 4 across (the last cut), 2 down
+
+        image.Type = ImageType.Simple;
+        image.PreserveAspect = true;
+        Assert.Equal([-30f, 30f], image.BuildMesh().Vertices.Select(v => v.Position.X).Distinct().Order());
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(30, 30), image.RectTransform.Rect.Size);
+    }
+
+    [Fact]
+    public void MasksClipRectsAndGroupsShapeTheDrawnFrame()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var masked = UiFixture.Box(canvas.Transform, "masked", new Vector2(100, 100), new Vector2(50, 50));
+        masked.With<Image>();
+        masked.With<Mask>().ShowMaskGraphic = false;
+        UiFixture.Rect(masked, "inside", Vector2.Zero, Vector2.One).With<Image>();
+        var clipped = UiFixture.Box(canvas.Transform, "clipped", new Vector2(300, 300), new Vector2(100, 40));
+        clipped.With<RectMask2D>();
+        var faded = UiFixture.Rect(clipped, "faded", Vector2.Zero, Vector2.One);
+        faded.With<CanvasGroup>().Alpha = 0.5f;
+        faded.With<Image>().Color = new Color(1, 1, 1, 0.8f);
+        var hidden = UiFixture.Rect(canvas.Transform, "hidden", Vector2.Zero, Vector2.One);
+        hidden.With<CanvasGroup>().Alpha = 0f;
+        hidden.With<Image>();
+
+        var backend = new RecordingBackend();
+        canvas.Render(backend);
+
+        Assert.Equal(["stencil", "triangles", "stencil-end", "triangles", "unstencil", "clip 250,280,100,40", "triangles", "unclip"], backend.Calls);
+        Assert.Equal(0.4f, backend.Triangles[2].Vertices[0].Color.A, 3);
+        Assert.Equal(new Vector3(75, 75, 0), backend.Triangles[1].Vertices[0].Position);
+    }
+
+    [Fact]
+    public void CameraCanvasesMapScreenPointsThroughTheirCamera()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(1, 2, -10);
+        cam.OrthographicSize = 3; // 600 pixels show 6 units
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = cam;
+        canvas.PlaneDistance = 5;
+        var clicks = new List<string>();
+        var box = UiFixture.Box(canvas.Transform, "box", new Vector2(600, 150), new Vector2(100, 100));
+        box.With<Image>();
+        box.With<Button>().OnClick.AddListener(() => clicks.Add("box"));
+        host.Step();
+
+        Assert.Equal(new Vector3(1 + 2, 2 - 1.5f, -5), box.Position);
+        Vector2 screen = UIConvert.WorldToScreenPoint(canvas, box.Position);
+        Assert.Equal(600, screen.X, 2);
+        Assert.Equal(150, screen.Y, 2);
+        Assert.True(UIConvert.RectangleContainsScreenPoint(box, new Vector2(645, 195), cam));
+        Assert.False(UIConvert.RectangleContainsScreenPoint(box, new Vector2(655, 150), cam));
+        Assert.True(UIConvert.ScreenPointToLocalPointInRectangle(box, new Vector2(620, 140), cam, out var local));
+        Assert.Equal(20, local.X, 2);
+        Assert.Equal(-10, local.Y, 2);
+
+        host.Click(640, 110);
+        Assert.Equal(["box"], clicks);
+    }
+}

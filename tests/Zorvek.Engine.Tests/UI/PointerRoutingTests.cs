@@ -1,0 +1,193 @@
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Engine.Tests.UI;
+
+public sealed class PointerRoutingTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create(width: 800, height: 600);
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>Records which pointer events reached an object.</summary>
+    internal sealed class Probe : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler,
+        IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, IScrollHandler
+    {
+        public List<string> Log { get; } = new();
+        public void OnPointerDown(PointerEventData e) => Log.Add("down");
+        public void OnPointerUp(PointerEventData e) => Log.Add("up");
+        public void OnPointerClick(PointerEventData e) => Log.Add("click");
+        public void OnPointerEnter(PointerEventData e) => Log.Add("enter");
+        public void OnPointerExit(PointerEventData e) => Log.Add("exit");
+        public void OnBeginDrag(PointerEventData e) => Log.Add("begin-drag");
+        public void OnDrag(PointerEventData e) => Log.Add("drag");
+        public void OnEndDrag(PointerEventData e) => Log.Add("end-drag");
+        public void OnDrop(PointerEventData e) => Log.Add("drop");
+        public void OnScroll(PointerEventData e) => Log.Add("scroll");
+    }
+
+    private static Button NewButton(Transform parent, string name, Vector2 center, Vector2 size, List<string> clicks)
+    {
+        var rt = UiFixture.Box(parent, name, center, size);
+        rt.With<Image>();
+        var button = rt.With<Button>();
+        button.OnClick.AddListener(() => clicks.Add(name));
+        return button;
+    }
+
+    [Fact]
+    public void ClickReachesTheTopmostTargetOnly()
+    {
+        var clicks = new List<string>();
+        var back = UiFixture.OverlayCanvas("Back", sortingOrder: 0);
+        var front = UiFixture.OverlayCanvas("Front", sortingOrder: 5);
+        NewButton(back.Transform, "behindOtherCanvas", new Vector2(100, 100), new Vector2(80, 80), clicks);
+        NewButton(front.Transform, "frontCanvas", new Vector2(100, 100), new Vector2(80, 80), clicks);
+        NewButton(back.Transform, "under", new Vector2(400, 300), new Vector2(100, 100), clicks);
+        NewButton(back.Transform, "over", new Vector2(400, 300), new Vector2(100, 100), clicks); // later sibling draws on top
+        var label = UiFixture.Box(back.Transform, "labelNotTarget", new Vector2(600, 300), new Vector2(100, 100)).With<Image>();
+        NewButton(back.Transform, "underLabel", new Vector2(600, 300), new Vector2(100, 100), clicks).Transform.SetAsFirstSibling();
+        label.RaycastTarget = false;
+
+        host.Click(100, 100);
+        host.Click(400, 300);
+        host.Click(600, 300);
+        host.Click(750, 550);
+
+        Assert.Equal(["frontCanvas", "over", "underLabel"], clicks);
+        Assert.False(EventSystem.Current!.IsPointerOverGameObject());
+    }
+
+    [Fact]
+    public void CanvasGroupsAndMasksDecideWhatThePointerHits()
+    {
+        var clicks = new List<string>();
+        var canvas = UiFixture.OverlayCanvas();
+        NewButton(canvas.Transform, "under", new Vector2(200, 200), new Vector2(100, 100), clicks);
+        var ghostPanel = UiFixture.Box(canvas.Transform, "ghostPanel", new Vector2(200, 200), new Vector2(100, 100));
+        ghostPanel.With<CanvasGroup>().BlocksRaycasts = false;
+        NewButton(ghostPanel, "inGhostGroup", new Vector2(50, 50), new Vector2(100, 100), clicks);
+
+        var lockedPanel = UiFixture.Box(canvas.Transform, "lockedPanel", new Vector2(500, 200), new Vector2(100, 100));
+        lockedPanel.With<CanvasGroup>().Interactable = false;
+        NewButton(lockedPanel, "inLockedGroup", new Vector2(50, 50), new Vector2(100, 100), clicks);
+
+        var viewport = UiFixture.Box(canvas.Transform, "viewport", new Vector2(400, 450), new Vector2(100, 100));
+        viewport.With<RectMask2D>();
+        NewButton(canvas.Transform, "besideViewport", new Vector2(500, 450), new Vector2(100, 100), clicks).Transform.SetAsFirstSibling();
+        NewButton(viewport, "clippedWide", new Vector2(50, 50), new Vector2(300, 100), clicks);
+
+        host.Click(200, 200);  // the group above lets the pointer through to "under"
+        host.Click(500, 200);  // hit, but the group makes the button inert
+        host.Click(400, 450);  // inside the mask
+        host.Click(500, 450);  // the wide child is clipped here, so the button beside the mask gets it
+
+        Assert.Equal(["under", "clippedWide", "besideViewport"], clicks);
+    }
+
+    [Fact]
+    public void EventsBubbleToTheNearestHandlerAndDragsCancelClicks()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var parent = UiFixture.Box(canvas.Transform, "parent", new Vector2(300, 300), new Vector2(200, 200));
+        var probe = parent.With<Probe>();
+        var child = UiFixture.Box(parent, "child", new Vector2(100, 100), new Vector2(50, 50));
+        child.With<Image>();
+        var dropZone = UiFixture.Box(canvas.Transform, "dropZone", new Vector2(600, 300), new Vector2(100, 100));
+        dropZone.With<Image>();
+        var dropProbe = dropZone.With<Probe>();
+
+        host.PointerMove(300, 300);
+        host.Step();
+        host.Click(300, 300);
+        Assert.Equal(["enter", "down", "up", "click"], probe.Log);
+        Assert.Equal(child.GameObject, EventSystem.Current!.Pointer.PointerCurrentRaycast.GameObject);
+
+        probe.Log.Clear();
+        host.Drag(new Vector2(300, 300), new Vector2(600, 300), frames: 4);
+        // The parent has no graphic of its own, so leaving the child's square is leaving it.
+        Assert.Equal(["down", "exit", "begin-drag", "drag", "drag", "drag", "drag", "up", "end-drag"], probe.Log);
+        Assert.Equal(["enter", "drop"], dropProbe.Log);
+
+        probe.Log.Clear();
+        host.Drag(new Vector2(300, 300), new Vector2(305, 300), frames: 2); // under the drag threshold: still a click
+        Assert.Equal(["enter", "down", "up", "click"], probe.Log);
+
+        host.Input.AddScroll(1f);
+        host.Step();
+        Assert.Equal("scroll", probe.Log[^1]);
+    }
+
+    private sealed class FakeWorldRaycaster(GameObject target, Rect area) : IPointerRaycaster
+    {
+        public void Raycast(PointerEventData eventData, List<RaycastResult> results)
+        {
+            if (area.Contains(eventData.Position))
+                results.Add(new RaycastResult(target, this, 5f, 0, 0, 0, Vector3.Zero, eventData.Position, null));
+        }
+    }
+
+    [Fact]
+    public void OtherRaycastersRankBelowOverlayUi()
+    {
+        var clicks = new List<string>();
+        var canvas = UiFixture.OverlayCanvas();
+        NewButton(canvas.Transform, "ui", new Vector2(100, 100), new Vector2(100, 100), clicks);
+        var world = new GameObject("worldThing");
+        var probe = world.AddComponent<Probe>();
+        EventSystem.AddRaycaster(new FakeWorldRaycaster(world, new Rect(0, 0, 400, 400)));
+
+        host.Click(100, 100);
+        host.Click(300, 300);
+
+        Assert.Equal(["ui"], clicks);
+        Assert.Equal(["enter", "down", "up", "click"], probe.Log);
+        Assert.True(EventSystem.Current!.IsPointerOverGameObject());
+    }
+
+    [Fact]
+    public void CopiedButtonKeepsItsOwnListeners()
+    {
+        var clicks = new List<string>();
+        var canvas = UiFixture.OverlayCanvas();
+        var original = NewButton(canvas.Transform, "original", new Vector2(100, 100), new Vector2(50, 50), clicks);
+        var copy = EngineObject.Instantiate(original, canvas.Transform);
+        copy.OnClick.AddListener(() => clicks.Add("copy-only"));
+        original.OnClick.AddListener(() => clicks.Add("original-only"));
+
+        copy.Press();
+        Assert.Equal(["original", "copy-only"], clicks);
+        clicks.Clear();
+        original.Press();
+        Assert.Equal(["original", "original-only"], clicks);
+
+        clicks.Clear();
+        copy.OnClick.RemoveAllListeners();
+        copy.Press();
+        original.Interactable = false;
+        original.Press();
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void ButtonTintsAndScalesWhilePressed()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var button = NewButton(canvas.Transform, "b", new Vector2(100, 100), new Vector2(50, 50), new List<string>());
+        button.PressedScale = 0.9f;
+        var graphic = button.TargetGraphic!;
+
+        host.PointerDown(100, 100);
+        host.RunFrames(10);
+        Assert.Equal(button.Colors.Pressed, graphic.TintColor);
+        Assert.Equal(new Vector3(0.9f), button.Transform.LocalScale);
+
+        host.PointerUp(100, 100);
+        host.RunFrames(10);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.Equal(SelectionState.Highlighted, button.CurrentState);
+
+        button.Interactable = false;
+        host.RunFrames(10);
+        Assert.Equal(button.Colors.Disabled.A, graphic.TintColor.A, 2);
+    }
+}

@@ -1,0 +1,146 @@
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Engine.Tests.UI;
+
+public sealed class TextTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create(width: 800, height: 600);
+
+    public void Dispose() => host.Dispose();
+
+    public static TheoryData<string, string> RichTextCases => new()
+    {
+        { "plain", "plain" },
+        { "a <b>bold</b> word", "a |bold:b| word" },
+        { "<i>x<b>y</b></i>z", "x:i|y:bi|z" },
+        { "<color=#FF0000>red</color> <color=blue>blue</color>", "red:#FF0000FF| |blue:#0000FFFF" },
+        { "<color=#F00>short</color>", "short:#FF0000FF" },
+        { "<size=30>big<size=10>small</size>big</size>", "big:30|small:10|big:30" },
+        { "<color=nosuch>kept</color>", "<color=nosuch>kept" },
+        { "1 < 2 and <b>3 > 1", "1 < 2 and |3 > 1:b" },
+        { "<size=abc>x</size>", "<size=abc>x" },
+        { "</b>stray", "stray" },
+        { "line1\nline2", "line1\nline2" },
+    };
+
+    private static string Describe(TextRun r)
+    {
+        var style = (r.Bold ? "b" : "") + (r.Italic ? "i" : "");
+        if (r.Color is { } c)
+        {
+            var (cr, cg, cb, ca) = c.ToBytes();
+            style += $"#{cr:X2}{cg:X2}{cb:X2}{ca:X2}";
+        }
+        if (r.Size is { } s) style += s.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return style.Length == 0 ? r.Text : $"{r.Text}:{style}";
+    }
+
+    [Theory]
+    [MemberData(nameof(RichTextCases))]
+    public void RichTextSplitsIntoStyledRuns(string input, string expected)
+    {
+        Assert.Equal(expected, string.Join("|", RichTextParser.Parse(input).Select(Describe)));
+    }
+
+    private static Text NewText(Transform parent, string value, Vector2 size)
+    {
+        var rt = UiFixture.Box(parent, "text", new Vector2(400, 300), size);
+        var text = rt.With<Text>();
+        text.Font = MonospaceGlyphs.Font();
+        text.Value = value;
+        text.FontSize = 20;
+        return text;
+    }
+
+    [Fact]
+    public void BestFitShrinksTheTextUntilItFits()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        // 20 characters; at size s a character is 0.5 s wide and a line 1.25 s high.
+        var text = NewText(canvas.Transform, "abcdefghijklmnopqrst", new Vector2(100, 30));
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 4;
+        text.ResizeTextMaxSize = 40;
+        Assert.Equal(10, text.ResolvedFontSize);
+
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap; // two lines of 10 need 2.5 s <= 30 and 5 s <= 100
+        Assert.Equal(12, text.ResolvedFontSize);
+
+        text.ResizeTextMinSize = 30; // never below the minimum, even when it does not fit
+        Assert.Equal(30, text.ResolvedFontSize);
+
+        text.ResizeTextForBestFit = false;
+        Assert.Equal(20, text.ResolvedFontSize);
+    }
+
+    [Fact]
+    public void WrapsAtSpacesAlignsAndTruncates()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var text = NewText(canvas.Transform, "aaa bbb ccc\n<b>dd</b>", new Vector2(80, 50)); // 8 characters a line at size 20
+        text.Alignment = TextAnchor.UpperRight;
+        var backend = new RecordingBackend();
+        host.Renderer = backend;
+
+        Assert.Equal(110, text.PreferredWidth, 3); // the longest unwrapped line: 11 characters
+        Assert.Equal(3 * 25, text.PreferredHeight, 3); // "aaa bbb", "ccc", "dd" in an 80-wide rect
+        Assert.True(text.IsTruncated); // 50 high: only two lines of 25 fit
+
+        var mesh = text.BuildMesh();
+        Assert.Equal(6 * 4 + 3 * 4, mesh.VertexCount); // spaces draw nothing, the third line is cut
+        // First line right-aligned: its last glyph ends at the rect's right edge minus the glyph's side bearing.
+        float rightEdge = text.Rect.XMax;
+        Assert.Equal(rightEdge - 10 + 1 + 8, mesh.Vertices.Take(24).Max(v => v.Position.X), 3);
+
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
+        Assert.Equal(6 * 4 + 3 * 4 + 2 * 2 * 4, text.BuildMesh().VertexCount); // bold doubles "dd"
+    }
+
+    [Fact]
+    public void CjkTextWrapsBetweenCharactersAndLanguagePicksTheFont()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var text = NewText(canvas.Transform, "你好世界你好", new Vector2(40, 100)); // four characters a line
+        var latin = MonospaceGlyphs.Font();
+        var cjk = MonospaceGlyphs.Font();
+        var setting = new FontSetting { Fallback = latin };
+        setting.SetFont("zh", cjk);
+        text.FontSetting = setting;
+
+        FontSetting.CurrentLanguage = "zh-Hans";
+        try
+        {
+            Assert.Same(cjk, text.ResolvedFont);
+            Assert.Equal(2 * 25, text.PreferredHeight, 3);
+            FontSetting.CurrentLanguage = "en";
+            Assert.Same(latin, text.ResolvedFont);
+        }
+        finally
+        {
+            FontSetting.CurrentLanguage = "en";
+        }
+    }
+
+    [Fact]
+    public void MissingGlyphsAreSkippedAndLogged()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var warnings = new List<string>();
+        void OnLog(LogLevel level, string message, Exception? e)
+        {
+            if (level == LogLevel.Warning) warnings.Add(message);
+        }
+        Log.MessageLogged += OnLog;
+        try
+        {
+            var text = NewText(canvas.Transform, "a#b", new Vector2(200, 50));
+            Assert.Equal(2 * 4, text.BuildMesh().VertexCount);
+            Assert.Contains(warnings, w => w.Contains("U+0023"));
+        }
+        finally
+        {
+            Log.MessageLogged -= OnLog;
+        }
+    }
+}
