@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,3 @@
+namespace Zorvek.Engine;
+
+public enum PlayState { Stopped, Playing, Paused }

@@ -1,0 +1,78 @@
+using Zorvek.Engine.Backends.Raylib;
+
+namespace Zorvek.Engine;
+
+/// <summary>
+/// The engine's sound: the backend that is heard, the listener's volume and pause, and the per-frame
+/// timing of every playing source and mixer blend. Sources are timed before behaviours update, so a
+/// wait for a clip's length ends on the frame the source stops.
+/// </summary>
+public sealed class AudioSystem : EngineModule
+{
+    private readonly List<AudioSource> sources = new();
+    private readonly List<AudioMixer> mixers = new();
+    private IAudioBackend? backend;
+
+    public static AudioSystem Current => EngineCore.Current.GetModule<AudioSystem>();
+
+    public override int Order => -100;
+
+    /// <summary>The raylib device when the app has a window, otherwise silent; a host may set its own.</summary>
+    public IAudioBackend Backend
+    {
+        get => backend ??= RaylibAudioBackend.CreateIfWindowOpen() ?? new SilentAudioBackend();
+        set => backend = value;
+    }
+
+    /// <summary>The listener's volume, applied over every source (0 to 1).</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Pauses all sources (time stands still for them) while true.</summary>
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused == value) return;
+            paused = value;
+            foreach (var s in sources) s.SetDevicePaused(value);
+        }
+    }
+
+    private bool paused;
+
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    internal void Register(AudioSource source)
+    {
+        if (!sources.Contains(source)) sources.Add(source);
+    }
+
+    internal void Unregister(AudioSource source) => sources.Remove(source);
+
+    internal void Track(AudioMixer mixer)
+    {
+        if (!mixers.Contains(mixer)) mixers.Add(mixer);
+    }
+
+    public override void EarlyUpdate()
+    {
+        float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
+        foreach (var mixer in mixers.ToArray())
+        {
+            mixer.Advance(mixer.UseUnscaledTime ? unscaled : scaled);
+            if (!mixer.IsTransitioning) mixers.Remove(mixer);
+        }
+        if (paused) return;
+        foreach (var source in sources.ToArray())
+            if (!source.IsDestroyed) source.Advance(unscaled);
+    }
+
+    public override void Dispose()
+    {
+        foreach (var s in sources.ToArray()) s.Stop();
+        sources.Clear();
+        mixers.Clear();
+        backend?.Dispose();
+    }
+}
