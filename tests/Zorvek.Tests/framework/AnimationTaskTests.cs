@@ -1,23 +1,10 @@
 using System.Collections;
-using Zorvek.Engine.Backends.Headless;
 using static Tessik.Utilities;
 
 namespace Zorvek.Tests.framework;
 
-public sealed class AnimationTaskTests : IDisposable
+public sealed class AnimationTaskTests : QuarterSecondFrames
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
-    private readonly TaskRunner runner;
-
-    public AnimationTaskTests()
-    {
-        host.FrameTime = 0.25f;
-        runner = TaskRunner.Create();
-        host.Step();
-    }
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void TranslateStepsAtTheEndOfEachFrameAndEndsOnTheTarget()
     {
