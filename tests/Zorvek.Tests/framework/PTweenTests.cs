@@ -183,4 +183,15 @@ public sealed class PTweenTests : IDisposable
         Assert.Equal(4 - 4 * fraction, v2.Y, 5);
         Assert.Equal(6 + 4 * fraction, v3.Z, 5);
     }
+
+    [Fact]
+    public void ACopyOfTheRunnerDoesNotShareItsTweens()
+    {
+        tween.MoveTo(item, new Vector3(4, 0, 0), 1f);
+        var copy = EngineObject.Instantiate(tween.GameObject).GetComponent<PTween>()!;
+        copy.Reset();
+        Assert.Empty(copy.RunningTweens);
+        host.RunFrames(4);
+        Assert.Equal(4f, item.Transform.Position.X);
+    }
 }

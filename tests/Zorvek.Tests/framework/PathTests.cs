@@ -167,4 +167,17 @@ public sealed class PathTests : QuarterSecondFrames
         Assert.Equal(0, path.GetNearestCurvePointIndex(Vector3.Zero)); // first of equally near
         Assert.Equal(1, path.GetNearestCurvePointIndex(new Vector3(0.9f, 3, 0)));
     }
+
+    [Fact]
+    public void ACopyMadeMidFollowLeavesTheOriginalsFollowAlone()
+    {
+        var follower = Follower(MovementType.Once, StraightPath());
+        host.Step();
+        follower.Play(0, false, true);
+        host.Step();
+        var copy = EngineObject.Instantiate(follower.GameObject).GetComponent<SimplePathFollower>()!;
+        copy.Stop();
+        host.RunFrames(3);
+        Assert.Equal(4f, follower.Transform.Position.X);
+    }
 }

@@ -16,6 +16,9 @@ public sealed class PTween : Behaviour
 
     protected override void Start() => tweens = new Dictionary<Guid, Coroutine>();
 
+    // A copy runs none of the original's tweens; it makes its own table when it starts.
+    protected override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap) => tweens = null;
+
     public Guid FadeTo(Image item, Color to, float duration, Action? callback = null) =>
         Begin(item, callback, done => LerpColor(item.Color, to, duration, c => item.Color = c, done));
 

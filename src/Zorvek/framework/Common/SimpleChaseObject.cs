@@ -22,6 +22,9 @@ public sealed class SimpleChaseObject : Behaviour
 
     protected override void Start() => currVelocity = initialVelocity;
 
+    // Listeners added in code belong to the original, as with delegates.
+    protected override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap) => onTargetReachEvent = new UIEvent();
+
     protected override void Update()
     {
         if (target == null) return;

@@ -35,6 +35,9 @@ public sealed class SimplePathFollower : Behaviour
         if (playOnStart) Play(0, false, true);
     }
 
+    // The running follow belongs to the original; stopping the copy must not stop it.
+    protected override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap) => followingAnimation = null;
+
     public void Initialize()
     {
         isInitialized = true;
