@@ -11,6 +11,7 @@ namespace Zorvek.Count.Common.QuestionGeneration;
 public sealed partial class DifficultyRanges : IJsonOnDeserialized
 {
     public Dictionary<int, RangeLevel[]>? rangeTypes;
+    [JsonRequired]
     public Dictionary<string, GradeDifficultyRange> gradeDifficultyRanges = new();
 
     /// <summary>The levels this grade uses for the subformat, or null when the grade or subformat has none.</summary>

@@ -10,6 +10,7 @@ public sealed partial class QuestionFormats
     public sealed partial class Format : IJsonOnDeserialized
     {
         public int questionsToUnlockFormat;
+        [JsonRequired]
         public Dictionary<int, Subformat> subformats = new();
 
         [JsonIgnore]

@@ -10,6 +10,8 @@ namespace Zorvek.Count.Common.QuestionGeneration;
 [Serializable]
 public sealed partial class QuestionFormats : IJsonOnDeserialized
 {
+    // Required: a file without it cannot be built and is refused whole.
+    [JsonRequired]
     public Dictionary<int, Format> formats = new();
 
     [JsonIgnore]
@@ -34,7 +36,7 @@ public sealed partial class QuestionFormats : IJsonOnDeserialized
 
     void IJsonOnDeserialized.OnDeserialized()
     {
-        // A file without formats, or with a format that is not an object, is refused whole so the next copy is used.
+        // A null map or a format that is not an object is refused whole, so the next copy is used.
         if (formats is null) throw new JsonException("the formats file has no \"formats\"");
         foreach (var (id, format) in formats)
         {
