@@ -64,7 +64,7 @@ public sealed class TimerTests
         var timer = new Timer(owner);
         Coroutine handle = timer.Wait(1f, () => calls++);
         Timer.Wait(doomed, 1f, () => calls++);
-        Timer.WaitUntil(doomed, () => true is false, _ => calls++, []);
+        Timer.WaitUntil(doomed, () => false, _ => calls++, []);
         host.RunFor(0.9f);
         timer.Stop(handle);
         EngineObject.Destroy(doomed.GameObject);
