@@ -239,6 +239,6 @@ public static class LanguageManager
     {
         public Dictionary<string, LanguageDataHolder> uiTextDataDict = new(StringComparer.Ordinal);
         public string[] languageNamesFromFile = [""];
-        public ILanguageBundleSource bundleSource = new LanguageBundleTables();
+        public ILanguageBundleSource bundleSource = new BundleGroupLanguageSource();
     }
 }

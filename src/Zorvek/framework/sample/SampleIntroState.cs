@@ -10,7 +10,7 @@ public sealed class SampleIntroState : CommonIntroState
     public override void Initialize(Action onComplete)
     {
         base.Initialize(onComplete);
-        ObjectSearch.FindDeepChild(Transform, "DoneButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(Finish);
+        Helper.FindDeepChild(Transform, "DoneButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(Finish);
         playing = Timer.Wait(this, PlaySeconds, Finish);
     }
 

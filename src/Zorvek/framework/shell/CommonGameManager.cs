@@ -55,7 +55,7 @@ public abstract partial class CommonGameManager : Behaviour, IAssetLoader
         if (fade is not null)
         {
             fade.AddComponent<FadePanel>();
-            GameObject? loading = ObjectSearch.FindDeepChild(fade.Transform, "Loading")?.GameObject;
+            GameObject? loading = Helper.FindDeepChild(fade.Transform, "Loading")?.GameObject;
             if (loading is not null) loading.AddComponent<SimpleRotation>().speed = -200f;
         }
         levelManager = FindObjectOfType<CommonLevelManager>();

@@ -15,7 +15,7 @@ public class CommonIntroState : Behaviour
     public virtual void Init()
     {
         isInit = true;
-        skipButton = ObjectSearch.FindDeepChild(Transform, "SkipButton")?.GameObject.GetComponent<Button>();
+        skipButton = Helper.FindDeepChild(Transform, "SkipButton")?.GameObject.GetComponent<Button>();
         skipButton?.GameObject.SetActive(PrefManager.GetInt(ShellSounds.Key("_intro_seened"), 0, true, true) == 1);
     }
 

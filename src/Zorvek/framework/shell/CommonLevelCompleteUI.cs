@@ -65,5 +65,5 @@ public class CommonLevelCompleteUI : Behaviour
         yield return new WaitForSeconds(entry?.Duration ?? 0f);
     }
 
-    private GameObject? Find(string name) => ObjectSearch.FindDeepChild(Transform, name)?.GameObject;
+    private GameObject? Find(string name) => Helper.FindDeepChild(Transform, name)?.GameObject;
 }

@@ -26,7 +26,7 @@ public class CommonLevelSelectionState : Behaviour
     {
         GameObject.SetActive(true);
         this.onComplete = onComplete;
-        Transform? buttons = ObjectSearch.FindDeepChild(Transform, "LevelButtons");
+        Transform? buttons = Helper.FindDeepChild(Transform, "LevelButtons");
         maxLevelCompleted = PrefManager.GetInt(ShellSounds.Key("_level_completed"), 0, true, true);
         int last = PrefManager.GetInt(ShellSounds.Key("_last_level_played"), 1, true, true);
         if (buttons is null) return;

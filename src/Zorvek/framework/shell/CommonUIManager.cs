@@ -37,13 +37,13 @@ public class CommonUIManager : Behaviour
         replayButton = FindButton("Replay");
         nextLevelButton = FindButton("NextLevel");
         hintButton = FindButton("HintButton");
-        if (ObjectSearch.FindDeepChild(Transform, "CommonUICanvas") is { } canvas)
+        if (Helper.FindDeepChild(Transform, "CommonUICanvas") is { } canvas)
         {
             CanvasCamera binding = canvas.GameObject.AddComponent<CanvasCamera>();
             binding.sortingLayerName = "OverUI";
             binding.sortingOrder = 0;
         }
-        clearTray = ObjectSearch.FindDeepChild(Transform, "ClearTray")?.GameObject;
+        clearTray = Helper.FindDeepChild(Transform, "ClearTray")?.GameObject;
     }
 
     protected override void OnEnable()
@@ -73,7 +73,7 @@ public class CommonUIManager : Behaviour
 
     public virtual void InitializeComponenet(string levelCompleteUIScriptName)
     {
-        GameObject? popup = ObjectSearch.FindDeepChild(Transform, "LevelCompletePopup")?.GameObject;
+        GameObject? popup = Helper.FindDeepChild(Transform, "LevelCompletePopup")?.GameObject;
         if (popup is null) return;
         levelCompleteUI = ComponentRegistry.AddComponent(popup, levelCompleteUIScriptName) as CommonLevelCompleteUI;
     }
@@ -110,7 +110,7 @@ public class CommonUIManager : Behaviour
 
     private void HidePopup() => levelCompleteUI?.GameObject.SetActive(false);
 
-    private Button? FindButton(string name) => ObjectSearch.FindDeepChild(Transform, name)?.GameObject.GetComponent<Button>();
+    private Button? FindButton(string name) => Helper.FindDeepChild(Transform, name)?.GameObject.GetComponent<Button>();
 
     private void Wire(Button? button, Action raise)
     {
