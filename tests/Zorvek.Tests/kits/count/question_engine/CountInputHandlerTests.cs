@@ -1,4 +1,5 @@
 using Zorvek.Analytics;
+using Zorvek.Common;
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
@@ -203,12 +204,14 @@ public sealed class CountInputHandlerTests
         using var host = HeadlessHost.Create();
         host.LoadScene("ZorvekSplash");
         GameConfig.Instance!.appCommonBundleClass!.AssetBundleRef = CommonBundleWithWrongPlacement(host.DataDir);
-        var player = new GameObject("AudioPlayer").AddComponent<Zorvek.Common.AudioPlayer>();
+        var player = new GameObject("AudioPlayer").AddComponent<AudioPlayer>();
+        var effects = new GameObject("SFX", player.Transform).AddComponent<AudioSource>();
+        player.audioSnapshots.Add(new AudioSnapshot { audioMode = AudioModes.SFX, source = effects });
         var bench = new CountKitBench(host, answer).Settled();
 
         bench.Place(left, middle, right).Wait(0.25f);
 
-        Assert.Equal(sounds ? "wrong_placement" : null, player.GetComponent<AudioSource>()?.Clip?.Name);
+        Assert.Equal(sounds, effects.IsPlaying);
     }
 
     [Fact]
@@ -223,7 +226,7 @@ public sealed class CountInputHandlerTests
     {
         string source = Path.Combine(folder, "app_common_source");
         Directory.CreateDirectory(source);
-        File.WriteAllBytes(Path.Combine(source, "wrong_placement.wav"), SilentWave(0.1f));
+        File.WriteAllBytes(Path.Combine(source, "wrong_placement.wav"), SilentWave(2f));
         string file = Path.Combine(folder, "app_common.bundle");
         Assert.True(BundleWriter.Pack(source, file, out string? error), error);
         return AssetBundle.LoadFromFile(file)!;
