@@ -8,9 +8,9 @@ namespace Zorvek.OpenCV;
 /// Reads and writes pattern detector assets: JSON with a "type" ("DotPatternDetector" or
 /// "DotPatternDetectorV2") beside the detector's settings, by their field names.
 /// </summary>
-public static class PatternDetectorAssets
+public static partial class PatternDetectorAssets
 {
-    public static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = true };
+    public static readonly JsonSerializerOptions Options = CreateOptions();
 
     /// <summary>The asset at <paramref name="path"/>, or null with a logged reason when it is missing or malformed (the kit then cannot be located).</summary>
     public static PatternDetectorBaseClass? Load(string path)
