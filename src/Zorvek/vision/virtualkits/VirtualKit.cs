@@ -36,5 +36,5 @@ public enum VirtualKitPieceShape { Disc, Square }
 /// <summary>A trained tile set: its resource path and the faces in template order.</summary>
 public sealed record VirtualKitFaceSet(string ResourcePath, IReadOnlyList<VirtualKitFace> Faces);
 
-/// <summary>A piece face: the name the games read, the value, and the character printed on it.</summary>
-public sealed record VirtualKitFace(string Name, int Value, string Glyph);
+/// <summary>A piece face: the name the games read, the value, the character printed on it and its size against the kit's usual glyph size.</summary>
+public sealed record VirtualKitFace(string Name, int Value, string Glyph, float GlyphScale = 1f);

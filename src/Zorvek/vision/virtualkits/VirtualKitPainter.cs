@@ -58,7 +58,7 @@ public static class VirtualKitPainter
         int rim = Math.Max(2, piece.Size / 16);
         var inner = piece with { Size = piece.Size - 2 * rim };
         DrawShape(picture, inner, centre, piece.FaceColour);
-        float fontPixels = piece.Shape == VirtualKitPieceShape.Disc ? piece.Size * 0.6f : piece.Size * 0.85f;
+        float fontPixels = (piece.Shape == VirtualKitPieceShape.Disc ? piece.Size * 0.6f : piece.Size * 0.85f) * face.GlyphScale;
         GlyphPainter.Paint(picture, face.Glyph, centre, fontPixels, piece.GlyphColour);
     }
 

@@ -22,7 +22,7 @@ public static class VirtualKits
             new VirtualKitFaceSet(DetectionResourceFiles.OPEN_CV_TRAINED_NUMBER_TILES,
                 Enumerable.Range(0, 10).Select(d => new VirtualKitFace(d.ToString(), d, d.ToString())).ToList()),
             new VirtualKitFaceSet(DetectionResourceFiles.OPEN_CV_TRAINED_OPERATOR_TILES,
-                [new VirtualKitFace("+", 10, "+"), new VirtualKitFace("-", 11, "−"), new VirtualKitFace("X", 12, "×"), new VirtualKitFace("/", 13, "÷")]),
+                [new VirtualKitFace("+", 10, "+", 1.5f), new VirtualKitFace("-", 11, "−", 1.5f), new VirtualKitFace("X", 12, "×", 1.5f), new VirtualKitFace("/", 13, "÷", 1.5f)]),
         ]);
 
     /// <summary>Eight square windows in a row above a row of five dots.</summary>
