@@ -13,6 +13,14 @@ public sealed class LoginManager : Behaviour
     /// <summary>The openers called on this object, in order, as "Name(arguments)".</summary>
     public IReadOnlyList<string> Calls => calls;
 
+    /// <summary>The manager on the scene's "LoginAndRelatedCanvas", or null (logged) when there is none.</summary>
+    public static LoginManager? FindInScene()
+    {
+        LoginManager? login = GameObject.Find(CanvasObjectName)?.GetComponent<LoginManager>();
+        if (login is null) GameConfig.Log("[LoginManager] no " + CanvasObjectName + " with a LoginManager in this scene");
+        return login;
+    }
+
     public void LoadCountGameScreen(bool showTutorial, bool triggerAnalytics) =>
         OpenKit("count", $"{nameof(LoadCountGameScreen)}({showTutorial}, {triggerAnalytics})");
 

@@ -16,7 +16,7 @@ public sealed class ButtonClickLoadScene : Behaviour, IButton
     {
         SceneManager.SceneLoaded -= OnSceneLoaded;
         MainSceneReturn.ReleaseUnusedAssets();
-        if (MainSceneReturn.FindLoginManager() is { } login)
+        if (LoginManager.FindInScene() is { } login)
         {
             login.LoadCountGameScreen(false, false);
             login.OpenFZMSelectionScreen();

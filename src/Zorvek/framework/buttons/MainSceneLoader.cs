@@ -20,7 +20,7 @@ public static class MainSceneLoader
         SceneManager.SceneLoaded -= ShowGameSelectionScreen;
         MGCore.MGAssetLoader.Deinit();
         MainSceneReturn.ReleaseUnusedAssets();
-        if (MainSceneReturn.FindLoginManager() is { } login) OpenKitMenu(login, currKitName);
+        if (LoginManager.FindInScene() is { } login) OpenKitMenu(login, currKitName);
         GameConfig.Instance?.HideLoaderScreen();
     }
 

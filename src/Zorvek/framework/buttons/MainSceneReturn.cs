@@ -11,12 +11,4 @@ internal static class MainSceneReturn
         Resources.UnloadUnusedAssets();
         GC.Collect();
     }
-
-    /// <summary>The main scene's login manager, or null (logged) when the scene has none.</summary>
-    public static LoginManager? FindLoginManager()
-    {
-        LoginManager? login = GameObject.Find(LoginManager.CanvasObjectName)?.GetComponent<LoginManager>();
-        if (login is null) GameConfig.Log("[MainSceneReturn] no " + LoginManager.CanvasObjectName + " with a LoginManager in the main scene");
-        return login;
-    }
 }
