@@ -27,7 +27,7 @@ internal static class CommonPopupTemplates
         Button back = PopupUi.Button(card, "BackButton", "Back", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey);
         back.GameObject.SetActive(false);
         NoInternetScreen screen = root.AddComponent<NoInternetScreen>();
-        screen.retryButtonText = retry.GetComponentInChildren<Text>();
+        screen.retryButtonText = retry.GetComponentInChildren<Text>(true);
         screen.retryButtonImage = retry.GetComponent<Image>();
         screen.backButton = back.GameObject;
         retry.OnClick.AddListener(screen.RetryButtonClicked);
@@ -45,7 +45,7 @@ internal static class CommonPopupTemplates
         Button settings = PopupUi.Button(card, "SettingsButton", "", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Blue);
         Button notNow = PopupUi.Button(card, "NotNowButton", "Not now", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey);
         CameraPermissionCheckScreen screen = root.AddComponent<CameraPermissionCheckScreen>();
-        screen.gotoText = settings.GetComponentInChildren<Text>();
+        screen.gotoText = settings.GetComponentInChildren<Text>(true);
         screen.settingsButtonGO = settings.GameObject;
         screen.notNowButtonGO = notNow.GameObject;
         settings.OnClick.AddListener(screen.SettingsButtonPressed);

@@ -164,11 +164,14 @@ public sealed class FeedbackRequestScreen : Behaviour
             fillerImage.FillAmount = 0f;
         }
         if (closeButton != null) closeButton.Interactable = false;
+        // Counted from the time passed, so frames longer than a tenth do not slow the filler down.
+        float elapsed = 0f;
         int counter = 0;
         while (counter < closeButtonEnableLimit)
         {
-            yield return new WaitForSeconds(0.1f);
-            counter++;
+            yield return null;
+            elapsed += Time.DeltaTime;
+            counter = Math.Min(closeButtonEnableLimit, (int)(elapsed / 0.1f + 0.0001f));
             if (fillerImage != null) fillerImage.FillAmount = counter / 100f;
         }
         if (fillerImage != null) fillerImage.FillAmount = 1f;
