@@ -1,4 +1,3 @@
-using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Popups;
 using Zorvek.Tests.core;
@@ -26,13 +25,6 @@ public sealed class PopupManagerTests
         return root;
     }
 
-    private static AssetBundle AppCommonBundle(params string[] templates)
-    {
-        var index = new BundleIndex { Name = GameConfig.APP_COMMON };
-        foreach (string name in templates) index.Assets.Add(new BundleEntry { Name = name, Type = BundleAssetTypes.Template });
-        return AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, new Dictionary<string, byte[]>()), GameConfig.APP_COMMON)!;
-    }
-
     [Theory]
     [InlineData(Setup.NoConfig, "FromResources")]
     [InlineData(Setup.BundleNotLoaded, "FromResources")]
@@ -46,7 +38,7 @@ public sealed class PopupManagerTests
             host.LoadScene("ZorvekSplash");
             host.Step();
             if (setup != Setup.BundleNotLoaded)
-                GameConfig.Instance!.appCommonBundleClass!.AssetBundleRef = AppCommonBundle(setup == Setup.BundleListsIt ? RatingTemplate : "other");
+                GameConfig.Instance!.appCommonBundleClass!.AssetBundleRef = AppCommonBundles.Listing(setup == Setup.BundleListsIt ? RatingTemplate : "other");
         }
         var parent = new GameObject("Parent");
         new GameObject("Earlier", parent.Transform);
