@@ -104,7 +104,10 @@ public sealed class GameAccessAndPauseTests
     {
         using var host = HeadlessHost.Create();
         RecordingAnalyticsService analytics = RecordingAnalyticsService.Install();
-        new GameObject("Pause").AddComponent<ApplicationPause>();
+        StartInMain(host); // the pause hook lives on the configuration object, across scenes
+        host.LoadScene("ZorvekSplash"); // its second copy goes with the second configuration object
+        host.Step();
+        int flushesBefore = analytics.Calls.Count(c => c.Operation == RecordingAnalyticsService.FlushOperation);
         int before = PendingServiceCalls.Current.Calls.Count;
         SessionAnalyticsManager.session_start_time = new DateTime(2020, 1, 1);
 
@@ -116,12 +119,12 @@ public sealed class GameAccessAndPauseTests
             "SessionAnalyticsManager.SendLinkGameInfos", "SessionAnalyticsManager.SendLettersGameInfo", "SessionAnalyticsManager.SendCatapultGameInfo",
             "SessionAnalyticsManager.SendPianoKitGamesInfo(True)", "SessionAnalyticsManager.SendFarmInfo",
         ], PendingServiceCalls.Current.Calls.Skip(before));
-        Assert.Single(analytics.Calls, c => c.Operation == RecordingAnalyticsService.FlushOperation);
+        Assert.Equal(flushesBefore + 1, analytics.Calls.Count(c => c.Operation == RecordingAnalyticsService.FlushOperation));
 
         DateTime resumedAt = DateTime.Now;
         Application.NotifyPause(false);
         Assert.InRange(SessionAnalyticsManager.session_start_time, resumedAt.AddSeconds(-1), DateTime.Now);
         Assert.Equal("SessionAnalyticsManager.ResumePianoGames", PendingServiceCalls.Current.Calls[^1]);
-        Assert.Equal(2, analytics.Calls.Count(c => c.Operation == RecordingAnalyticsService.FlushOperation));
+        Assert.Equal(flushesBefore + 2, analytics.Calls.Count(c => c.Operation == RecordingAnalyticsService.FlushOperation));
     }
 }

@@ -91,6 +91,21 @@ public sealed class MainSceneLoaderTests
     }
 
     [Fact]
+    public void LoadSceneButtonReturnsToTheMonsterGameChoiceInsideTheCountMenu()
+    {
+        using var host = HeadlessHost.Create();
+        GameConfig config = StartInGame(host);
+        var load = new GameObject("Home").AddComponent<ButtonClickLoadScene>();
+        load.sceneToLoad = GameConfig.MainSceneName;
+        load.OnButtonClick();
+        Assert.True(config.loaderCanvas!.ActiveSelf);
+        host.RunFrames(3);
+        Assert.Equal(["LoadCountGameScreen(False, False)", "OpenFZMSelectionScreen()"], MainLogin().Calls);
+        Assert.Equal("count", config.CurrentCategory);
+        Assert.False(config.loaderCanvas.ActiveSelf);
+    }
+
+    [Fact]
     public void UiOpenButtonPushesItsPanelOnTheSwitcherStack()
     {
         using var host = HeadlessHost.Create();
