@@ -22,6 +22,9 @@ public sealed class ProfileProgressSyncManager
         IsProgressDataReady = true;
     }
 
+    /// <summary>No account server client yet: the send is only recorded.</summary>
+    public void SendProgress() => PendingServiceCalls.Record("ProfileProgressSyncManager.SendProgress");
+
     /// <summary>No account server client yet: the request is only recorded.</summary>
     public void FetchProgress() => PendingServiceCalls.Record("ProfileProgressSyncManager.FetchProgress");
 }

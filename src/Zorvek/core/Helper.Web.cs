@@ -14,15 +14,22 @@ public static partial class Helper
     private const string NoAddress = "0.0.0.0";
     private const float LocalTestFileWaitSeconds = 5f;
 
-    /// <summary>Posts a support message as JSON and logs the reply.</summary>
-    public static IEnumerator PostRequest(string url, FeedbackMsgPacket packet)
+    /// <summary>Seconds a support message may take before it counts as failed.</summary>
+    public const float SupportPostTimeoutSeconds = 20f;
+
+    /// <summary>Posts a support message as JSON, logs the reply and reports whether the server took it.</summary>
+    public static IEnumerator PostRequest(string url, FeedbackMsgPacket packet, Action<bool>? onDone = null)
     {
         string body = JsonUtility.ToJson(packet);
         // The JSON post already carries the "Content-Type: application/json" header.
         var request = WebRequest.Post(url, body);
+        request.Timeout = SupportPostTimeoutSeconds;
         GameConfig.Log("json : " + body);
         yield return request.Send();
         GameConfig.Log("Response: " + (request.DownloadHandler?.Text ?? ""));
+        bool sent = request.Result == WebRequestResult.Success;
+        if (!sent) EngineLog.Warning("[Helper/PostRequest] the support message was not sent: " + (request.Error ?? request.Result.ToString()));
+        onDone?.Invoke(sent);
     }
 
     /// <summary>Posts a new-text report as JSON; a network failure goes to the error log.</summary>

@@ -2,5 +2,9 @@
 [Scene("ZorvekMain")]
 public sealed class ZorvekMainScene : SceneBuilder
 {
-    public override void Build(Scene scene) => new GameObject("MainPlaceholder").AddComponent<MainPlaceholder>();
+    public override void Build(Scene scene)
+    {
+        new GameObject("MainPlaceholder").AddComponent<MainPlaceholder>();
+        new GameObject(LoginManager.CanvasObjectName).AddComponent<LoginManager>();
+    }
 }

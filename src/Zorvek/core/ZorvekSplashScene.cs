@@ -18,6 +18,8 @@ public sealed class ZorvekSplashScene : SceneBuilder
         config.playWithoutKitManager = kitSubstitutes.AddComponent<PlayWithoutKitManager>();
         config.playWithoutKitManager.countKitController = HiddenKit<Zorvek.PlayWithoutKit.CountKitController>("CountKitController", kitSubstitutes);
         config.playWithoutKitManager.linkKitController = HiddenKit<Zorvek.PlayWithoutKit.LinkKitController>("LinkKitController", kitSubstitutes);
+        // Kept with the configuration object, so going to the background is seen in every scene.
+        root.AddComponent<ApplicationPause>();
         root.SetActive(true);
 
         new GameObject("SplashScreen").AddComponent<SplashPlaceholder>();

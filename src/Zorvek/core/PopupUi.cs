@@ -1,0 +1,60 @@
+/// <summary>Builds the placeholder popups in code: a dimmed full-screen canvas with a card, labels, fields and buttons.</summary>
+internal static class PopupUi
+{
+    public static readonly Color Card = new(1f, 0.98f, 0.93f);
+    public static readonly Color Orange = new(1f, 0.55f, 0.1f);
+    public static readonly Color Blue = new(0.25f, 0.5f, 0.9f);
+    public static readonly Color Grey = new(0.6f, 0.6f, 0.6f);
+
+    /// <summary>The popup's root: its own canvas over everything, a dimmed backdrop and the card.</summary>
+    public static (GameObject Root, RectTransform Card) Root(string name, Transform? parent)
+    {
+        var root = new GameObject(name, parent);
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 200;
+        canvas.OverrideSorting = parent is not null;
+        Rect(root.Transform, "Dim", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.55f));
+        return (root, Rect(root.Transform, "Card", new Vector2(0.2f, 0.15f), new Vector2(0.8f, 0.85f), Card));
+    }
+
+    public static RectTransform Rect(Transform parent, string name, Vector2 min, Vector2 max, Color? color = null)
+    {
+        RectTransform rt = RectTransform.Create(name, parent);
+        rt.AnchorMin = min;
+        rt.AnchorMax = max;
+        rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+        if (color is { } c) rt.GameObject.AddComponent<Image>().Color = c;
+        return rt;
+    }
+
+    public static Text Label(Transform parent, string name, string text, int size, Vector2 min, Vector2 max)
+    {
+        Text label = Rect(parent, name, min, max).GameObject.AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = size;
+        label.Color = new Color(0.15f, 0.15f, 0.2f);
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static Button Button(Transform parent, string name, string caption, Vector2 min, Vector2 max, Color color)
+    {
+        RectTransform rt = Rect(parent, name, min, max, color);
+        Label(rt, "Text", caption, 26, Vector2.Zero, Vector2.One).Color = Color.White;
+        return rt.GameObject.AddComponent<Button>();
+    }
+
+    public static InputField Field(Transform parent, string name, string hint, Vector2 min, Vector2 max)
+    {
+        RectTransform rt = Rect(parent, name, min, max, Color.White);
+        InputField field = rt.GameObject.AddComponent<InputField>();
+        field.TextComponent = Label(rt, "Text", "", 24, Vector2.Zero, Vector2.One);
+        field.TextComponent.Alignment = TextAnchor.MiddleLeft;
+        Text placeholder = Label(rt, "Placeholder", hint, 24, Vector2.Zero, Vector2.One);
+        placeholder.Color = Grey;
+        placeholder.Alignment = TextAnchor.MiddleLeft;
+        field.Placeholder = placeholder;
+        return field;
+    }
+}
