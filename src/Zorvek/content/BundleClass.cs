@@ -7,6 +7,7 @@ using Zorvek.Engine.Assets;
 public sealed class BundleClass
 {
     public const string DownloadedSuffix = "_bundle_downloaded";
+    public const string VersionDownloadedSuffix = "_version_downloaded";
 
     public string AssetBundleName;
     public string bundleKey;
@@ -18,6 +19,15 @@ public sealed class BundleClass
     public bool isAddOnBundle;
     public bool isLanguageBundle;
     public bool isCommon;
+
+    /// <summary>A download is wanted or running; set on selection and when a transfer starts.</summary>
+    public bool isDownloading;
+
+    /// <summary>The last progress fraction (0 to 1) the download manager reported.</summary>
+    public float downloadPercent;
+
+    /// <summary>The version on the content host (32 hex digits of the manifest hash); empty until the manifest is read.</summary>
+    public string VersionAvailabe = "";
     public AssetBundle? AssetBundleRef;
     public BundleDataGroupClass bundleDataGroup;
     public Dictionary<string, string> langDict = new();
@@ -42,4 +52,11 @@ public sealed class BundleClass
 
     /// <summary>True once a download of this bundle has completed on this device.</summary>
     public bool IsDownloaded => PrefManager.HasKey(AssetBundleName + DownloadedSuffix);
+
+    /// <summary>The version of the copy in the bundle cache; empty when none was stored.</summary>
+    public string VersionDownloaded
+    {
+        get => PrefManager.GetString(AssetBundleName + VersionDownloadedSuffix);
+        set => PrefManager.SetString(AssetBundleName + VersionDownloadedSuffix, value ?? "");
+    }
 }

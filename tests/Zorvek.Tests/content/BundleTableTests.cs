@@ -235,11 +235,12 @@ public sealed class BundleTableTests : IDisposable
 
         config.AllBundlesDownloaded();
 
-        // The session restarts and "sync_success" is sent (checked below), then the stand-in services run in order.
+        // The session restarts and "sync_success" is sent (checked below), the piano hash file is requested,
+        // then the stand-in services run in order.
         Assert.NotEqual(default, SessionAnalyticsManager.session_start_time);
+        Assert.Equal(1, DownloadManager.Instance.PianoHashRequests);
         Assert.Equal(
         [
-            "DownloadManager.RequestDownloadPianoMainHashFile",
             "ZorvekApiManager.StartSyncingProfilesToServer",
             "NatcamServerSettings.IsNatcamSupported",
             "ProfileProgressSyncManager.FetchProgress",
