@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.StaticFiles;
 using Microsoft.Extensions.FileProviders;
 using Microsoft.Extensions.FileProviders.Physical;
@@ -19,6 +20,16 @@ public static class ContentHost
         string root = Path.GetFullPath(contentFolder);
         Directory.CreateDirectory(root);
         var files = new PhysicalFileProvider(root, ExclusionFilters.Sensitive);
+        // The file provider hides dot-files but not the files inside a dot-folder.
+        app.Use(async (context, next) =>
+        {
+            if (context.Request.Path.StartsWithSegments(PathPrefix, out PathString rest) && HasHiddenSegment(rest.Value))
+            {
+                context.Response.StatusCode = StatusCodes.Status404NotFound;
+                return;
+            }
+            await next();
+        });
         app.UseStaticFiles(new StaticFileOptions
         {
             FileProvider = files,
@@ -28,4 +39,6 @@ public static class ContentHost
             ContentTypeProvider = new FileExtensionContentTypeProvider(),
         });
     }
+
+    private static bool HasHiddenSegment(string? path) => path is not null && path.Split('/').Any(segment => segment.StartsWith('.'));
 }
