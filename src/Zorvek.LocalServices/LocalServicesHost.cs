@@ -14,6 +14,9 @@ namespace Zorvek.LocalServices;
 /// </summary>
 public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
 {
+    /// <summary>The setting naming the built content folder that the content host serves.</summary>
+    public const string ContentFolderKey = "ZORVEK_LOCAL_CONTENT_DIR";
+
     private readonly WebApplication app;
     private bool stopped;
 
