@@ -174,7 +174,7 @@ public sealed class BundleGroupClass
     public List<string> GetAllAssetsAtPath(string path)
     {
         string lower = (path ?? "").ToLowerInvariant();
-        return GetAllAssetNames().Where(n => n.Contains(lower)).ToList();
+        return GetAllAssetNames().Where(n => n.Contains(lower, StringComparison.OrdinalIgnoreCase)).ToList();
     }
 
     // The current game's bundle, then every bundle followed by its add-ons.
