@@ -42,4 +42,17 @@ public sealed class WindowTests
         Assert.True(rgba[i + 2] > 200 && rgba[i] < 150, $"pixel is {rgba[i]},{rgba[i + 1]},{rgba[i + 2]}");
         File.Delete(shot);
     }
+
+    [Fact]
+    public void TheSampleGameReachesItsLevelSelectionInTheWindow()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"zorvek-shell-{Guid.NewGuid():N}.png");
+        var (code, output) = DesktopApp.Run("--scene", "ZorvekShellSample", "--frames", "300", "--screenshot", shot);
+        Assert.True(code == 0, output);
+        var (width, _, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
+        // The first level button (unlocked, green) after splash and intro have passed behind their fades.
+        int i = (330 * width + 200) * 4;
+        Assert.True(rgba[i + 1] > 120 && rgba[i] < 100 && rgba[i + 2] < 120, $"pixel is {rgba[i]},{rgba[i + 1]},{rgba[i + 2]}");
+        File.Delete(shot);
+    }
 }

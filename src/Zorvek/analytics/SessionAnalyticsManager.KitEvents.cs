@@ -1,4 +1,3 @@
-using OpenCvSharp;
 using Zorvek.OpenCV;
 
 namespace Zorvek.Analytics;
@@ -37,8 +36,11 @@ public static partial class SessionAnalyticsManager
     public static void SendTutorialComplete(string kitName) =>
         TrackMixPanel("tutorial_completed", new Dictionary<string, object?> { ["kit_name"] = kitName });
 
-    /// <summary>The kit was found and the camera resolution chosen; "null" when none was found.</summary>
-    public static void SendKitDetectedInfo(Size2d? bestResolution)
+    /// <summary>
+    /// The kit was found and the camera resolution chosen (width, height); "null" when none was found.
+    /// The size comes as plain numbers so that OpenCV types stay inside the vision code.
+    /// </summary>
+    public static void SendKitDetectedInfo((double Width, double Height)? bestResolution)
     {
         string resolution = bestResolution is { } size ? (int)size.Width + "x" + (int)size.Height : "null";
         TrackMixPanel("kit_detected", new Dictionary<string, object?> { ["kit_name"] = CurrentKit(), ["calib_resolution"] = resolution });

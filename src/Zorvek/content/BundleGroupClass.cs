@@ -1,3 +1,4 @@
+using Zorvek.AssetManagement;
 using Zorvek.Engine.Assets;
 using EngineLog = Zorvek.Engine.Log;
 
@@ -18,9 +19,6 @@ public sealed class BundleGroupClass
     public bool IsSynced;
 
     private List<BundleClass>? commonBundle;
-
-    // Templates that bundles list are built once per group and kept, inactive, as the originals callers copy.
-    private readonly Dictionary<string, GameObject> templateOriginals = new();
 
     public BundleGroupClass(string name) => Name = name ?? "";
 
@@ -139,22 +137,21 @@ public sealed class BundleGroupClass
         return null;
     }
 
-    /// <summary>The original of a template that a bundle of the group lists; null with a warning when none does.</summary>
-    public GameObject? LoadAsset(string name)
+    /// <summary>The object template that a bundle of the group lists; null with a warning when none does.</summary>
+    public GameObjectTemplate? LoadAsset(string name)
     {
-        BundleClass? holder = TemplateHolder(name);
-        if (holder is null)
+        if (TemplateHolder(name) is null)
         {
             EngineLog.Warning("Asset\u00A0not\u00A0found\u00A0" + name);
             return null;
         }
-        return TemplateOriginal(name);
+        return Template(name);
     }
 
     /// <summary>Starts the asynchronous load at the first bundle that holds the name; null with a warning when none does.</summary>
     public AssetLoadOperation? LoadAssetAsync<T>(string name) where T : class
     {
-        BundleClass? holder = TemplateHolder(name) ?? Holders().FirstOrDefault(b => b.Holds(name));
+        BundleClass? holder = Holders().FirstOrDefault(b => b.Holds(name));
         if (holder is null)
         {
             EngineLog.Warning("Asset\u00A0not\u00A0found\u00A0" + name);
@@ -187,33 +184,24 @@ public sealed class BundleGroupClass
     private BundleClass? TemplateHolder(string name) =>
         Holders().FirstOrDefault(b => b.IsLoaded && b.AssetBundleRef!.GetEntry(name)?.Type == BundleAssetTypes.Template);
 
-    private GameObject? TemplateOriginal(string name)
+    // Bundles list templates by name; the code that owns a template builds it.
+    private static GameObjectTemplate? Template(string name)
     {
-        if (templateOriginals.TryGetValue(name, out GameObject? kept) && kept != null) return kept;
-        if (!Templates.Has(name))
-        {
-            EngineLog.Warning("[BundleGroupClass] the bundle lists the template \"" + name + "\", but no code registers it");
-            return null;
-        }
-        GameObject? original = Templates.Instantiate(name);
-        if (original is null) return null;
-        original.SetActive(false);
-        EngineObject.DontDestroyOnLoad(original);
-        templateOriginals[name] = original;
-        return original;
+        if (Templates.Has(name)) return new GameObjectTemplate(name);
+        EngineLog.Warning("[BundleGroupClass] a bundle lists the template \"" + name + "\", but no code registers it");
+        return null;
     }
 
     // Step two of the lookup for a game bundle: a text asset may be stored under its ".json" name, and a
-    // component type comes from the template of that name.
-    private T? LoadTyped<T>(BundleClass bundle, string name) where T : class
+    // template is given as its object template.
+    private static T? LoadTyped<T>(BundleClass bundle, string name) where T : class
     {
         AssetBundle assets = bundle.AssetBundleRef!;
         if (typeof(T) == typeof(TextAsset))
         {
             if ((assets.LoadAsset<TextAsset>(name) ?? assets.LoadAsset<TextAsset>(name + ".json")) is T text) return text;
         }
-        if (assets.GetEntry(name)?.Type == BundleAssetTypes.Template)
-            return typeof(Component).IsAssignableFrom(typeof(T)) ? TemplateOriginal(name)?.GetComponent(typeof(T)) as T : null;
+        if (assets.GetEntry(name)?.Type == BundleAssetTypes.Template) return Template(name) as T;
         return assets.LoadAsset<T>(name);
     }
 

@@ -173,7 +173,7 @@ public sealed partial class GameConfig
             PrefManager.SetInt(FreshInstallKey, 1);
         }
         foreach (CountPCQuestionFormat format in GetAllActiveCountQuestionFormats()) Log(format.name);
-        AnalyticsClient.Instance.RegisterSuperProperty("NatCamSupported", ServerSettings.NatcamSettings.IsNatcamSupported().ToString());
+        AnalyticsClient.Instance.RegisterSuperProperty("NatCamSupported", (ServerSettings.NativeCamSettings?.IsNativeCamSupported ?? true).ToString());
         SessionAnalyticsManager.RegisterCommonProperties();
         ProfileProgressSyncManager.Instance.FetchProgress();
     }

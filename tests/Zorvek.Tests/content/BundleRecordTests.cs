@@ -203,5 +203,26 @@ public sealed class BundleRecordTests : IDisposable
         Assert.Equal(["Levels/Level1"], count.GetAllAssetsAtPath("LEVELS/"));
         Assert.Empty(count.GetAllAssetsAtPath("sprites"));
         Assert.Null(count.LoadAsset("no_template"));
+        // "rules" is listed as a template, but no code builds one of that name.
+        Assert.Null(count.LoadAsset("rules"));
+    }
+
+    [Fact]
+    public void TemplatesThatBundlesListComeAsObjectTemplates()
+    {
+        using var host = HeadlessHost.Create();
+        GameConfig config = Start(host);
+        Templates.Register("TestCardPopup", parent => new GameObject("TestCardPopup"));
+        string source = Path.Combine(folder, "farm_common");
+        Directory.CreateDirectory(source);
+        File.WriteAllText(Path.Combine(source, "index.json"), "{\"assets\":[{\"name\":\"TestCardPopup\",\"type\":\"template\"}]}");
+        Assert.True(BundleWriter.Pack(source, Path.Combine(folder, "farm_common.bundle"), out string? error), error);
+        BundleGroupClass farm = config.farmBundleGroup!;
+        farm.GetBundleClassByName("farm_common").AssetBundleRef = AssetBundle.LoadFromFile(Path.Combine(folder, "farm_common.bundle"));
+
+        Assert.Equal("TestCardPopup", farm.LoadAsset("TestCardPopup")!.Name);
+        config.CurrentGame = "farm_common";
+        Assert.Equal("TestCardPopup", farm.LoadAsset<Zorvek.AssetManagement.GameObjectTemplate>("TestCardPopup")!.Name);
+        Assert.Null(config.countBundleGroup!.LoadAsset("TestCardPopup"));
     }
 }

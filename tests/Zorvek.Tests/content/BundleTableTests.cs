@@ -242,7 +242,6 @@ public sealed class BundleTableTests : IDisposable
         Assert.Equal(
         [
             "ZorvekApiManager.StartSyncingProfilesToServer",
-            "NatcamServerSettings.IsNatcamSupported",
             "ProfileProgressSyncManager.FetchProgress",
         ], PendingServiceCalls.Current.Calls.Skip(calledBefore));
         Assert.Equal((1, false), (SyncSuccess.successCount, SyncStart.startedFromUpdateScreen));

@@ -1,0 +1,10 @@
+namespace Zorvek.Audio.Common;
+
+/// <summary>The channels of the class-wide channel player.</summary>
+public enum AudioModes
+{
+    SFX = 0,
+    VO = 1,
+    BG = 2,
+    Special = 3,
+}

@@ -1,0 +1,140 @@
+using OpenCvSharp;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>
+/// The camera source behind every detector. It delivers frames as RGBA matrices of the requested
+/// output size, reports its state and offers exposure control where the camera allows it. Each
+/// <see cref="Initialize"/> call appends a start record: "initialised" and "error" go to the newest
+/// record, "disposed" to the oldest, which is then removed, so the starts and stops of successive
+/// detectors on the one shared source pair up in order.
+/// </summary>
+public abstract partial class CamHelper : Behaviour
+{
+    public CamSettings.Settings? currSettings;
+    public string requestedDeviceName = "";
+    public int requestedWidth;
+    public int requestedHeight;
+    public int requestedFPS;
+    public bool requestedIsFrontFacing;
+    public bool flipVertical;
+    public bool flipHorizontal;
+
+    protected List<Session>? sessions;
+    protected readonly object sync = new();
+    private Mat? frameMatValue;
+    private Mat? resizedMat;
+
+    /// <summary>The camera frame in the camera's own size.</summary>
+    protected Mat? frameMat
+    {
+        get
+        {
+            lock (sync) return frameMatValue;
+        }
+        set
+        {
+            lock (sync) frameMatValue = value;
+        }
+    }
+
+    /// <summary>Start records still waiting for their disposed callback, oldest first.</summary>
+    public int SessionCount => sessions?.Count ?? 0;
+
+    public abstract bool DidUpdateThisFrame { get; }
+
+    public abstract State CurrState { get; }
+
+    public abstract float HorizontalFOV { get; }
+
+    public abstract float VerticalFOV { get; }
+
+    public void Initialize(CamSettings.Settings settings, Action? onInitialized, Action<ErrorCode>? onErrorOccurred, Action? onDisposed, Texture2D? previewImage)
+    {
+        sessions ??= new List<Session>();
+        sessions.Add(new Session(onInitialized, onErrorOccurred, onDisposed));
+        currSettings = settings;
+        UpdateCamSettings(settings);
+        InitializeHelper(settings, previewImage);
+    }
+
+    /// <summary>The detector's frame: the raw frame, or its resized copy when the settings ask for another matrix size.</summary>
+    public Mat? GetMat()
+    {
+        Mat? raw = GetRawMat();
+        if (raw is null || currSettings is null || !NeedsResize(currSettings)) return raw;
+        if (raw.Empty()) return raw;
+        resizedMat ??= new Mat(currSettings.matHeight, currSettings.matWidth, MatType.CV_8UC4, new Scalar(0, 0, 0, 255));
+        Cv2.Resize(raw, resizedMat, new Size(currSettings.matWidth, currSettings.matHeight));
+        return resizedMat;
+    }
+
+    /// <summary>Fits this start's matrix size to the camera's aspect ratio and allocates the output matrix once.</summary>
+    public void InitializeResizedOutputMat(Size rawSize)
+    {
+        if (currSettings is null || !NeedsResize(currSettings)) return;
+        float aspect = (float)((double)rawSize.Width / rawSize.Height);
+        Size fitted = Utilities.AdjustedResolutionForAspectRatio(new Size(currSettings.matWidth, currSettings.matHeight), aspect);
+        // The start works on its own copy, so the built-in table keeps its values.
+        currSettings = currSettings.Clone();
+        currSettings.matWidth = fitted.Width;
+        currSettings.matHeight = fitted.Height;
+        resizedMat?.Dispose();
+        resizedMat = new Mat(fitted.Height, fitted.Width, MatType.CV_8UC4, new Scalar(0, 0, 0, 255));
+    }
+
+    public abstract byte[] GetBufferColors();
+
+    public abstract bool SupportExposureLock();
+
+    public abstract void SetExposrureLock(bool locked);
+
+    public abstract bool SupportExposurePoint();
+
+    public abstract float GetExposureBias();
+
+    public abstract void SetExposureBias(float value);
+
+    public abstract void SetExposurePoint(Vector2 point);
+
+    public abstract void Stop();
+
+    public abstract void UpdateFrameMatData();
+
+    public abstract Mat? GetRawMat();
+
+    protected abstract void InitializeHelper(CamSettings.Settings settings, Texture2D? previewImage);
+
+    protected void RaiseInitialized() => Newest()?.onInitialized?.Invoke();
+
+    protected void RaiseError(ErrorCode code) => Newest()?.onErrorOccurred?.Invoke(code);
+
+    protected void RaiseDisposed()
+    {
+        if (sessions is not { Count: > 0 }) return;
+        Session oldest = sessions[0];
+        sessions.RemoveAt(0);
+        oldest.onDisposed?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        resizedMat?.Dispose();
+        resizedMat = null;
+    }
+
+    private void UpdateCamSettings(CamSettings.Settings settings)
+    {
+        requestedDeviceName = settings.requestedDeviceName;
+        requestedWidth = settings.requestedWidth;
+        requestedHeight = settings.requestedHeight;
+        requestedIsFrontFacing = settings.requestedIsFrontFacing;
+        requestedFPS = settings.requestedFPS;
+        flipVertical = settings.flipVertical;
+        flipHorizontal = settings.flipHorizontal;
+    }
+
+    private static bool NeedsResize(CamSettings.Settings s) => s.matWidth != s.requestedWidth || s.matHeight != s.requestedHeight;
+
+    private Session? Newest() => sessions is { Count: > 0 } ? sessions[^1] : null;
+}

@@ -1,0 +1,206 @@
+using System.Diagnostics;
+using OpenCvSharp;
+using EngineLog = Zorvek.Engine.Log;
+
+namespace Zorvek.OpenCV;
+
+public abstract partial class DetectionBaseClass
+{
+    // While the main thread holds the processing lock, a waiting worker looks at its stop flag this often.
+    private const int ProcessingLockSliceMs = 20;
+
+    private bool newFrameAvailable;
+    private bool isThreadRunning;
+    private bool didUpdateTheDetectionResult;
+    private WorkerRun? worker;
+    private long workerWakeCount;
+    private long processedFrameCount;
+
+    /// <summary>Runs on the worker thread before its loop, given a probe of the run's stop flag; tests use it to hold a worker back.</summary>
+    internal Action<Func<bool>>? workerStarting;
+
+    public bool IsRunning => worker is { stop: false } && SyncIsThreadRunning;
+
+    /// <summary>Times the worker woke up to look for a frame; an idle detector does not add to it.</summary>
+    public long WorkerWakeCount => Interlocked.Read(ref workerWakeCount);
+
+    /// <summary>Frames handed to <see cref="ProcessCameraMat"/> since the detector was created.</summary>
+    public long ProcessedFrameCount => Interlocked.Read(ref processedFrameCount);
+
+    public bool SyncNewFrameAvailable
+    {
+        get
+        {
+            lock (sync) return newFrameAvailable;
+        }
+        set
+        {
+            lock (sync)
+            {
+                newFrameAvailable = value;
+                if (value) Monitor.PulseAll(sync);
+            }
+        }
+    }
+
+    public bool SyncIsThreadRunning
+    {
+        get
+        {
+            lock (sync) return isThreadRunning;
+        }
+        set
+        {
+            lock (sync) isThreadRunning = value;
+        }
+    }
+
+    public bool SyncDidUpdateTheDetectionResult
+    {
+        get
+        {
+            lock (sync) return didUpdateTheDetectionResult;
+        }
+        set
+        {
+            lock (sync) didUpdateTheDetectionResult = value;
+        }
+    }
+
+    private bool WorkerAlive => worker is { stop: false };
+
+    private void InitThread()
+    {
+        StopThread();
+        DisposeFrameMats();
+        rgbaMat = new Mat();
+        mat4Thread = new Mat();
+        debugMat = new Mat();
+        lock (sync)
+        {
+            newFrameAvailable = false;
+            didUpdateTheDetectionResult = false;
+        }
+        var run = new WorkerRun();
+        var thread = new Thread(() => ThreadWorker(run)) { IsBackground = true, Name = "Detector " + GetType().Name };
+        run.thread = thread;
+        worker = run;
+        thread.Start();
+        GameConfig.Log("Thread Start");
+    }
+
+    /// <summary>
+    /// Asks the worker to stop and waits until its thread has ended, also when it had not begun yet:
+    /// the stop flag belongs to that one run, so a late-starting worker sees it before any frame.
+    /// </summary>
+    private void StopThread()
+    {
+        var run = worker;
+        if (run is null) return;
+        worker = null;
+        lock (sync)
+        {
+            run.stop = true;
+            Monitor.PulseAll(sync);
+        }
+        if (run.thread is { } thread && thread != Thread.CurrentThread) thread.Join();
+        GameConfig.Log("Thread Stop");
+    }
+
+    private void ThreadWorker(WorkerRun run)
+    {
+        try
+        {
+            workerStarting?.Invoke(() => run.stop);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "[DetectionBaseClass/ThreadWorker] start hook");
+        }
+        var stopwatch = Stopwatch.StartNew();
+        SyncIsThreadRunning = true;
+        try
+        {
+            while (WaitForFrame(run))
+            {
+                Interlocked.Increment(ref workerWakeCount);
+                lock (syncCam)
+                {
+                    if (rgbaMat is { } frame && mat4Thread is not null && !frame.IsDisposed && !frame.Empty()) frame.CopyTo(mat4Thread);
+                    SyncNewFrameAvailable = false;
+                }
+                if (mat4Thread is null || mat4Thread.Empty()) continue;
+                if (!TryProcessCurrentCameraMat(run)) break;
+                detectionFPS = (float)(1.0 / Math.Max(stopwatch.Elapsed.TotalSeconds, 1e-6));
+                stopwatch.Restart();
+            }
+        }
+        finally
+        {
+            SyncIsThreadRunning = false;
+        }
+    }
+
+    /// <summary>Sleeps until a new frame is handed over or the run is stopped; true when there is a frame to take.</summary>
+    private bool WaitForFrame(WorkerRun run)
+    {
+        lock (sync)
+        {
+            while (!newFrameAvailable && !run.stop) Monitor.Wait(sync);
+            return !run.stop;
+        }
+    }
+
+    /// <summary>
+    /// Processes the worker's copy and flags the result, all under the processing lock, so the main
+    /// thread's completion always sees the result its flag describes. False when the run was stopped
+    /// before it could begin. A failing pass is logged and still flagged, as the base promises.
+    /// </summary>
+    private bool TryProcessCurrentCameraMat(WorkerRun run)
+    {
+        if (!EnterProcessing(run)) return false;
+        try
+        {
+            if (run.stop) return false;
+            try
+            {
+                Interlocked.Increment(ref processedFrameCount);
+                ProcessCameraMat(mat4Thread!);
+                if (showPreview)
+                {
+                    lock (syncDebug)
+                    {
+                        if (debugMat is not null) mat4Thread!.CopyTo(debugMat);
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"[DetectionBaseClass/TryProcessCurrentCameraMat] {GetType().Name}");
+            }
+            SyncDidUpdateTheDetectionResult = true;
+            return true;
+        }
+        finally
+        {
+            Monitor.Exit(syncProcessing);
+        }
+    }
+
+    // A stop can come from inside OnProcessComplete, while the main thread holds the lock and waits
+    // for this thread to end; waiting in slices lets the worker see that stop instead of deadlocking.
+    private bool EnterProcessing(WorkerRun run)
+    {
+        while (!Monitor.TryEnter(syncProcessing, ProcessingLockSliceMs))
+        {
+            if (run.stop) return false;
+        }
+        return true;
+    }
+
+    private sealed class WorkerRun
+    {
+        public volatile bool stop;
+        public Thread? thread;
+    }
+}

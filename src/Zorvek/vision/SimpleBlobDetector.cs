@@ -1,0 +1,163 @@
+using OpenCvSharp;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>
+/// Finds round blobs in a single-channel 8-bit image. Each step of the parameters binarises the image
+/// (threshold, Canny or adaptive threshold, then erosions and dilations); blobs of all steps that lie
+/// close together form one group, and a group with enough members becomes a key point at the
+/// confidence-weighted mean of its members, sized by its middle member's radius. Groups first found by
+/// an edge or adaptive step need no repetition.
+/// </summary>
+public static class SimpleBlobDetector
+{
+    private static Mat? element;
+
+    public static List<KeyPoint> Detect(Mat image, BlobParams blobParams, Mat? debugMat)
+    {
+        var groups = new List<List<Center>>();
+        IReadOnlyList<BlobParams.Pair> steps = blobParams.ProcessingValues;
+        for (int index = 0; index < steps.Count; index++)
+        {
+            BlobParams.Pair step = steps[index];
+            using Mat binary = Binarise(image, step);
+            if (debugMat is not null && index == blobParams.debugProcessingIndex) binary.CopyTo(debugMat);
+            List<Center> centers = FindBlobs(binary, blobParams);
+            int existing = groups.Count;
+            var added = new List<List<Center>>();
+            foreach (Center c in centers)
+            {
+                List<Center>? joined = null;
+                for (int g = 0; g < existing && joined is null; g++)
+                {
+                    Center reference = groups[g][groups[g].Count / 2];
+                    double distance = Distance(reference.Location, c.Location);
+                    if (distance < blobParams.MinDistBetweenBlobs || distance < reference.Radius || distance < c.Radius) joined = groups[g];
+                }
+                if (joined is not null)
+                {
+                    InsertByRadius(joined, c);
+                    continue;
+                }
+                var group = new List<Center> { c };
+                if (step.Processing is BlobParams.ProcessingType.Canny or BlobParams.ProcessingType.Adaptive)
+                    while (group.Count < blobParams.MinRepeatability) group.Add(c);
+                added.Add(group);
+            }
+            // Centres of one step never merge with each other.
+            groups.AddRange(added);
+        }
+
+        var keyPoints = new List<KeyPoint>();
+        foreach (List<Center> group in groups)
+        {
+            if (group.Count < blobParams.MinRepeatability) continue;
+            double sumX = 0, sumY = 0, weights = 0;
+            foreach (Center c in group)
+            {
+                sumX += c.Location.X * c.Confidence;
+                sumY += c.Location.Y * c.Confidence;
+                weights += c.Confidence;
+            }
+            float size = (float)(2 * group[group.Count / 2].Radius);
+            keyPoints.Add(new KeyPoint((float)(sumX / weights), (float)(sumY / weights), size));
+        }
+        return keyPoints;
+    }
+
+    public static List<Center> FindBlobs(Mat binaryImage, BlobParams blobParams)
+    {
+        var centers = new List<Center>();
+        using Mat source = binaryImage.Clone();
+        Cv2.FindContours(source, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        foreach (Point[] contour in contours)
+        {
+            var center = new Center { Confidence = 1 };
+            Moments m = Cv2.Moments(contour);
+            if (m.M00 == 0) continue;
+            if (blobParams.FilterByArea && (m.M00 < blobParams.MinArea || m.M00 >= blobParams.MaxArea)) continue;
+            if (blobParams.FilterByCircularity)
+            {
+                double perimeter = Cv2.ArcLength(contour, true);
+                double circularity = 12.566371f * m.M00 / (perimeter * perimeter);
+                if (circularity < blobParams.MinCircularity || circularity >= blobParams.MaxCircularity) continue;
+            }
+            if (blobParams.FilterByInertia)
+            {
+                double ratio = InertiaRatio(m);
+                if (ratio < blobParams.MinInertiaRatio || ratio >= blobParams.MaxInertiaRatio) continue;
+                center.Confidence = ratio * ratio;
+            }
+            if (blobParams.FilterByConvexity)
+            {
+                double hullArea = Cv2.ContourArea(Cv2.ConvexHull(contour));
+                if (hullArea == 0) continue;
+                double convexity = Cv2.ContourArea(contour) / hullArea;
+                if (convexity < blobParams.MinConvexity || convexity >= blobParams.MaxConvexity) continue;
+            }
+            center.Location = new Point2d(m.M10 / m.M00, m.M01 / m.M00);
+            if (blobParams.FilterByColor)
+            {
+                int row = (int)Math.Round(center.Location.Y, MidpointRounding.ToEven);
+                int col = (int)Math.Round(center.Location.X, MidpointRounding.ToEven);
+                if (binaryImage.At<byte>(row, col) != blobParams.BlobColor) continue;
+            }
+            center.Radius = MedianDistance(center.Location, contour);
+            centers.Add(center);
+        }
+        return centers;
+    }
+
+    public static double Distance(Point2d a, Point2d b) => Utilities.DistanceBwPoints(a, b);
+
+    private static Mat Binarise(Mat image, BlobParams.Pair step)
+    {
+        var binary = new Mat();
+        switch (step.Processing)
+        {
+            case BlobParams.ProcessingType.Canny:
+                Cv2.Canny(image, binary, step.Val1, step.Val2);
+                break;
+            case BlobParams.ProcessingType.Adaptive:
+                Cv2.AdaptiveThreshold(image, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, step.Val1, step.Val2);
+                break;
+            default:
+                Cv2.Threshold(image, binary, step.Val1, step.Val2, ThresholdTypes.Binary);
+                break;
+        }
+        foreach (char op in step.MorphOperations)
+        {
+            if (op == 'e') Cv2.Erode(binary, binary, Element);
+            else if (op == 'd') Cv2.Dilate(binary, binary, Element);
+        }
+        return binary;
+    }
+
+    // Shared by all callers; two threads creating it at once make equivalent elements.
+    private static Mat Element => element ??= Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
+
+    private static double InertiaRatio(Moments m)
+    {
+        double den = Math.Sqrt(Math.Pow(2 * m.Mu11, 2) + Math.Pow(m.Mu20 - m.Mu02, 2));
+        if (den <= 0.01) return 1;
+        double a = (m.Mu20 + m.Mu02) / 2;
+        double b = (m.Mu20 - m.Mu02) / den * (m.Mu20 - m.Mu02) / 2;
+        double c = m.Mu11 * 2 * m.Mu11 / den;
+        return (a - b - c) / (a + b + c);
+    }
+
+    private static double MedianDistance(Point2d location, Point[] contour)
+    {
+        double[] distances = contour.Select(p => Distance(location, new Point2d(p.X, p.Y))).Order().ToArray();
+        int n = distances.Length;
+        return (distances[(n - 1) / 2] + distances[n / 2]) / 2;
+    }
+
+    /// <summary>Keeps the group sorted by radius, ascending; an equal radius goes after the ones already there.</summary>
+    private static void InsertByRadius(List<Center> group, Center c)
+    {
+        int at = group.Count;
+        while (at > 0 && group[at - 1].Radius > c.Radius) at--;
+        group.Insert(at, c);
+    }
+}

@@ -1,0 +1,70 @@
+using OpenCvSharp;
+
+namespace Zorvek.OpenCV;
+
+public static partial class Utilities
+{
+    /// <summary>An 8-bit mask of the HSV pixels within the bounds; a hue range below 0 or above 180 wraps around.</summary>
+    public static Mat CreateMask(Mat sourceMat, Scalar min, Scalar max)
+    {
+        var mask = new Mat();
+        Cv2.InRange(sourceMat, min, max, mask);
+        Scalar? wrapMin = null, wrapMax = null;
+        if (min.Val0 < 0)
+        {
+            wrapMin = new Scalar(min.Val0 + 180, min.Val1, min.Val2, min.Val3);
+            wrapMax = new Scalar(180, max.Val1, max.Val2, max.Val3);
+        }
+        else if (max.Val0 > 180)
+        {
+            wrapMin = new Scalar(0, min.Val1, min.Val2, min.Val3);
+            wrapMax = new Scalar(max.Val0 - 180, max.Val1, max.Val2, max.Val3);
+        }
+        if (wrapMin is { } lo && wrapMax is { } hi)
+        {
+            using var second = new Mat();
+            Cv2.InRange(sourceMat, lo, hi, second);
+            Cv2.Max(mask, second, mask);
+        }
+        return mask;
+    }
+
+    /// <summary>The index of the fullest bucket of channel 0's histogram (lowest index on a tie), and its share of all pixels.</summary>
+    public static int FindDominantBucket(Mat mat, Mat? mask, float rangeMin, float rangeMax, int bins, out float percDominance)
+    {
+        using var hist = new Mat();
+        using var noMask = new Mat();
+        Cv2.CalcHist([mat], [0], mask ?? noMask, hist, 1, [bins], [new Rangef(rangeMin, rangeMax)]);
+        Cv2.MinMaxLoc(hist, out _, out double maxVal, out _, out Point maxLoc);
+        percDominance = (float)(maxVal / (mat.Width * mat.Height));
+        return maxLoc.Y;
+    }
+
+    /// <summary>The lower edge of the fullest bucket (not its centre).</summary>
+    public static float FindDominantVal(Mat mat, Mat? mask, float rangeMin, float rangeMax, int bins, out float percDominance)
+    {
+        int bucket = FindDominantBucket(mat, mask, rangeMin, rangeMax, bins, out percDominance);
+        return (rangeMax - rangeMin) * bucket / bins + rangeMin;
+    }
+
+    public static float FindDominantHueInRgbMat(Mat mat, Mat? mask, float rangeMin, float rangeMax, int bins, out float percDominance)
+    {
+        // The conversion takes three or four channels; a camera frame's alpha is ignored.
+        using var hsv = new Mat();
+        Cv2.CvtColor(mat, hsv, ColorConversionCodes.RGB2HSV);
+        return FindDominantVal(hsv, mask, rangeMin, rangeMax, bins, out percDominance);
+    }
+
+    /// <summary>Outputs the blurred image's hue channel and returns its mean.</summary>
+    public static double GetAvgHue(Mat rgbMat, Mat hueMat)
+    {
+        using var blurred = new Mat();
+        Cv2.GaussianBlur(rgbMat, blurred, new Size(3, 3), 0);
+        using var hsv = new Mat();
+        Cv2.CvtColor(blurred, hsv, ColorConversionCodes.RGB2HSV);
+        Mat[] channels = Cv2.Split(hsv);
+        channels[0].CopyTo(hueMat);
+        foreach (Mat c in channels) c.Dispose();
+        return Cv2.Sum(hueMat).Val0 / (hueMat.Rows * hueMat.Cols);
+    }
+}

@@ -1,0 +1,240 @@
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+
+namespace Zorvek.Tests.vision;
+
+public sealed class DetectionBaseClassTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly ScriptedCameraDevice camera = new();
+
+    public DetectionBaseClassTests()
+    {
+        CameraDevices.Use([camera]);
+        RecordingDetector.SharedEvents.Clear();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private RecordingDetector StartDetector(string name = "Detector", CamSettings.Settings? settings = null)
+    {
+        var detector = new GameObject(name).AddComponent<RecordingDetector>();
+        host.Step();
+        detector.StartProcessing(settings ?? RecordingDetector.FixtureSettings());
+        return detector;
+    }
+
+    /// <summary>Delivers one camera frame and runs the engine frame that hands it to the detector.</summary>
+    private void Deliver(int frameIndex)
+    {
+        camera.Push(frameIndex);
+        host.Step();
+    }
+
+    [Fact]
+    public void EachFrameIsProcessedOnTheWorkerAndCompletedOnceOnTheMainThread()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        var detector = StartDetector();
+
+        Deliver(1);
+        Assert.Equal(["Detector:init"], RecordingDetector.SharedEvents);
+        detector.WaitProcessed();
+        Assert.Empty(detector.completedValues); // a result is completed only in a frame that brings a new camera frame
+        Deliver(2);
+        detector.WaitProcessed();
+        Deliver(3);
+        detector.WaitProcessed();
+        host.RunFrames(5); // no new camera frames: nothing is completed twice
+
+        Assert.Equal([VisionFixtures.FrameValue(1), VisionFixtures.FrameValue(2), VisionFixtures.FrameValue(3)], detector.processedValues.ToArray());
+        Assert.Equal([VisionFixtures.FrameValue(1), VisionFixtures.FrameValue(2)], detector.completedValues);
+        Assert.Equal([1, 2], detector.completedPasses);
+        Assert.NotEqual(mainThread, detector.processThreadId);
+        Assert.Equal(mainThread, detector.completeThreadId);
+        Assert.True(detector.IsRunning);
+    }
+
+    [Fact]
+    public void FramesArrivingDuringASlowPassAreDroppedAndTheNewestIsTakenNext()
+    {
+        var detector = StartDetector();
+        detector.gate.Reset();
+        Deliver(1);
+        Assert.True(detector.passStarted.Wait(TimeSpan.FromSeconds(60)));
+        Deliver(2);
+        Deliver(3);
+        Deliver(4);
+
+        detector.gate.Set();
+        detector.WaitProcessed(2);
+        Deliver(5);
+
+        Assert.Equal([VisionFixtures.FrameValue(1), VisionFixtures.FrameValue(4)], detector.processedValues.Take(2).ToArray());
+        // Two passes finished before the main thread looked: their one flag is completed once.
+        Assert.Single(detector.completedPasses);
+    }
+
+    [Fact]
+    public void PauseKeepsTheCameraAndResumeStartsAFreshWorkerOnlyWhenNoneRuns()
+    {
+        var detector = StartDetector();
+        Deliver(1);
+        detector.WaitProcessed();
+        int firstWorker = detector.processThreadId;
+
+        detector.PauseProcessing();
+        Assert.False(detector.IsRunning);
+        Deliver(2);
+        Deliver(3);
+        Assert.Equal(CamHelper.State.Playing, detector.CamHelper!.CurrState);
+        Assert.Equal(1, detector.ProcessedFrameCount);
+
+        detector.ResumeProcessing();
+        Deliver(4);
+        detector.WaitProcessed();
+        int resumedWorker = detector.processThreadId;
+        detector.ResumeProcessing(); // already running: changes nothing
+        Deliver(5);
+        detector.WaitProcessed();
+
+        Assert.Equal([VisionFixtures.FrameValue(1), VisionFixtures.FrameValue(4), VisionFixtures.FrameValue(5)], detector.processedValues.ToArray());
+        Assert.NotEqual(firstWorker, resumedWorker);
+        Assert.Equal(resumedWorker, detector.processThreadId);
+    }
+
+    [Fact]
+    public void AStopThatArrivesBeforeTheWorkerBeginsIsHonoured()
+    {
+        var detector = new GameObject("Detector").AddComponent<RecordingDetector>();
+        // The worker thread is scheduled late: it begins only once the stop has been asked for.
+        detector.workerStarting = stopRequested => SpinWait.SpinUntil(stopRequested, TimeSpan.FromSeconds(60));
+        host.Step();
+        detector.StartProcessing(RecordingDetector.FixtureSettings());
+        Deliver(1); // starts the worker and hands it a frame
+
+        detector.StopProcessing();
+
+        Assert.False(detector.IsRunning);
+        Assert.False(detector.SyncIsThreadRunning);
+        Assert.Equal(0, detector.ProcessedFrameCount);
+        Assert.Equal(CameraStatus.Stopped, camera.Status);
+        Assert.Equal(["Detector:init", "Detector:disposed"], RecordingDetector.SharedEvents);
+    }
+
+    [Fact]
+    public void AStopWhileTheMainThreadHoldsTheProcessingLockDoesNotDeadlock()
+    {
+        var detector = StartDetector();
+        Deliver(1);
+        detector.WaitProcessed();
+        // As when a game stops its detector from an event raised in the completion step.
+        lock (detector.ProcessingLock)
+        {
+            Deliver(2); // the worker wakes for frame 2 and queues for the lock
+            Assert.True(SpinWait.SpinUntil(() => detector.WorkerWakeCount == 2, TimeSpan.FromSeconds(60)));
+
+            detector.StopProcessing();
+        }
+
+        Assert.False(detector.SyncIsThreadRunning);
+        Assert.Equal(1, detector.ProcessedFrameCount);
+        Assert.Equal([VisionFixtures.FrameValue(1)], detector.completedValues);
+    }
+
+    [Fact]
+    public void AnIdleWorkerSleepsUntilTheNextFrame()
+    {
+        var detector = StartDetector();
+        Deliver(1);
+        detector.WaitProcessed();
+        long wakeUps = detector.WorkerWakeCount;
+
+        host.RunFrames(120); // four seconds without a camera frame
+        Thread.Sleep(50);
+
+        Assert.Equal(wakeUps, detector.WorkerWakeCount);
+        Assert.True(detector.IsRunning);
+        Deliver(2);
+        detector.WaitProcessed();
+        Assert.Equal(wakeUps + 1, detector.WorkerWakeCount);
+    }
+
+    [Fact]
+    public void DetectorsStartedOneAfterTheOtherShareTheSourceInOrder()
+    {
+        var first = StartDetector("First");
+        Deliver(1);
+        first.WaitProcessed();
+        var second = StartDetector("Second");
+        Deliver(2);
+        second.WaitProcessed();
+        first.ResumeProcessing(); // its start has ended: it takes no frames of the second start
+        Deliver(3);
+        second.WaitProcessed();
+        second.StopProcessing();
+
+        Assert.Equal(["First:init", "First:disposed", "Second:init", "Second:disposed"], RecordingDetector.SharedEvents);
+        Assert.Same(first.CamHelper, second.CamHelper);
+        Assert.Equal(1, first.ProcessedFrameCount);
+        Assert.Equal(0, first.CamHelper!.SessionCount);
+        Assert.Single(EngineObject.FindObjectsOfType<WebcamHelper>(includeInactive: true));
+    }
+
+    [Fact]
+    public void AStartWhoseCameraNeverOpenedDoesNotTakeTheNextDetectorsCallbacks()
+    {
+        var first = StartDetector("First");
+        first.StopProcessing(); // before the camera delivered anything
+        var second = StartDetector("Second");
+        Deliver(1);
+        second.WaitProcessed();
+        second.StopProcessing();
+
+        Assert.Equal(["First:disposed", "Second:init", "Second:disposed"], RecordingDetector.SharedEvents);
+        Assert.Equal(0, second.CamHelper!.SessionCount);
+    }
+
+    [Theory]
+    [InlineData(-1, -1, 64, 48)] // matrix size = requested size: frames in the camera's size
+    [InlineData(32, 32, 32, 24)] // fitted to the camera's 4:3 by keeping the width
+    [InlineData(48, 16, 21, 16)] // wider than the camera: the height stays
+    public void FramesReachTheDetectorInTheSettingsMatrixSizeFittedToTheCamera(int matWidth, int matHeight, int expectedWidth, int expectedHeight)
+    {
+        var detector = StartDetector(settings: RecordingDetector.FixtureSettings(matWidth, matHeight));
+        Deliver(1);
+        detector.WaitProcessed();
+
+        Assert.True(detector.processedSizes.TryPeek(out var size));
+        Assert.Equal((expectedWidth, expectedHeight), (size.Width, size.Height));
+        Assert.Equal((64, 48), (detector.GetRequestedResolutionInUse().Width, detector.GetRequestedResolutionInUse().Height));
+    }
+
+    [Fact]
+    public void StoppingADetectorThatNeverStartedOnlyStopsTheSource()
+    {
+        var detector = new GameObject("Detector").AddComponent<RecordingDetector>();
+        host.Step();
+
+        detector.StopProcessing();
+        detector.StopProcessing();
+
+        Assert.False(detector.IsRunning);
+        Assert.Equal(0, camera.Starts);
+        Assert.Empty(RecordingDetector.SharedEvents);
+    }
+
+    [Fact]
+    public void AFailingPassIsDroppedAndTheWorkerGoesOn()
+    {
+        var detector = StartDetector();
+        detector.failNextPass = true;
+        Deliver(1);
+        Assert.True(detector.failed.Wait(TimeSpan.FromSeconds(60)));
+        Deliver(2);
+        detector.WaitProcessed();
+
+        Assert.Equal([VisionFixtures.FrameValue(2)], detector.processedValues.ToArray());
+        Assert.True(detector.IsRunning);
+    }
+}

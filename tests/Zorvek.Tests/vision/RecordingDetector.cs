@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
+using Zorvek.OpenCV;
+
+namespace Zorvek.Tests.vision;
+
+/// <summary>
+/// A detector that reads each frame's marker value and records, on the threads they run on, every
+/// callback of the base. A test can hold a pass open to play a slow detector.
+/// </summary>
+internal sealed class RecordingDetector : DetectionBaseClass
+{
+    public static readonly List<string> SharedEvents = new();
+
+    public CamSettings.Variant variant = CamSettings.Variant.Count;
+    public readonly ConcurrentQueue<int> processedValues = new();
+    public readonly ConcurrentQueue<Size> processedSizes = new();
+    public readonly List<int> completedValues = new();
+    public readonly List<int> completedPasses = new();
+    public readonly SemaphoreSlim processed = new(0);
+    public readonly SemaphoreSlim passStarted = new(0);
+    public readonly ManualResetEventSlim gate = new(true);
+    public readonly SemaphoreSlim failed = new(0);
+    public volatile bool failNextPass;
+    /// <summary>Where the kit is seen, by requested camera size; it is not seen at other sizes.</summary>
+    public readonly Dictionary<(int, int), Rect> kitRegions = new();
+    public int processThreadId;
+    public int completeThreadId;
+
+    private int lastValue = -1;
+    private int passNumber;
+
+    public override CamSettings.Variant CamSettingsVariant => variant;
+
+    public object ProcessingLock => syncProcessing;
+
+    /// <summary>Settings for the 64x48 fixture frames: one camera frame per engine frame, no resize unless asked.</summary>
+    public static CamSettings.Settings FixtureSettings(int matWidth = -1, int matHeight = -1) =>
+        new("", 64, 48, true, 30, false, 0, false, false, matWidth, matHeight);
+
+    public void WaitProcessed(int passes = 1)
+    {
+        for (int i = 0; i < passes; i++) Assert.True(processed.Wait(TimeSpan.FromSeconds(60)), "the worker never finished a pass");
+    }
+
+    protected override void Awake()
+    {
+        startOnEnable = false;
+        base.Awake();
+    }
+
+    protected override void OnInitialized(Mat webcamTextureMat) => SharedEvents.Add(GameObject.Name + ":init");
+
+    protected override void ProcessCameraMat(Mat sourceMat)
+    {
+        processThreadId = Environment.CurrentManagedThreadId;
+        passStarted.Release();
+        gate.Wait();
+        if (failNextPass)
+        {
+            failNextPass = false;
+            failed.Release();
+            throw new InvalidOperationException("a broken pass");
+        }
+        lastValue = sourceMat.At<Vec4b>(0, 0).Item0;
+        passNumber++;
+        processedValues.Enqueue(lastValue);
+        processedSizes.Enqueue(sourceMat.Size());
+        processed.Release();
+    }
+
+    protected override void OnProcessComplete()
+    {
+        completeThreadId = Environment.CurrentManagedThreadId;
+        completedValues.Add(lastValue);
+        completedPasses.Add(passNumber);
+    }
+
+    public override bool IsKitProperlyVisible(out Rect roiRect)
+    {
+        Size requested = GetRequestedResolutionInUse();
+        return kitRegions.TryGetValue((requested.Width, requested.Height), out roiRect);
+    }
+
+    protected override void OnDisposed() => SharedEvents.Add(GameObject.Name + ":disposed");
+}
