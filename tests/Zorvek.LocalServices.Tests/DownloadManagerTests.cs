@@ -142,6 +142,45 @@ public sealed class DownloadManagerTests : IDisposable
         Assert.Equal(["error count_common"], events);
     }
 
+    [Fact]
+    public void OnAnOldTabletEverySecondNetworkBundleWaitsTenSecondsAndCachedBundlesDoNotCount()
+    {
+        using var services = LocalServicesHost.Start(Path.Combine(content.Root, "storage"), contentFolder: content.Output);
+        using var host = HeadlessHost.Create();
+        ZorvekSettings.Override("ZORVEK_DEVICE_MODEL", "iPad4,2");
+        DownloadManager manager = Listen();
+        FetchManifest(host, manager, BundleBase(services));
+        string[] names = ["count_common_data_english", "count_common_data_french", "count_common_data_german"];
+        BundleClass[] records = names.Select(n => Record(n)).ToArray();
+
+        // A first pass caches the English bundle, so the next fetch of it comes from the cache.
+        Fetch(host, manager, BundleBase(services), records[0]);
+        PrefManager.SetInt(names[0] + BundleClass.DownloadedSuffix, 1);
+        records[0].VersionDownloaded = manager.GetManifestVersion(names[0]);
+        AssetBundle.UnloadAllAssetBundles(true);
+        Assert.Equal(1, manager.bundleCountDelay);
+
+        Fetch(host, manager, BundleBase(services), records[0]);
+        Assert.EndsWith("cached", events[^1]);
+
+        // The second network bundle waits: nothing arrives in 9.5 seconds, then it comes.
+        int before = events.Count;
+        manager.StartCoroutine(manager.RequestDownloadBundle(BundleBase(services), records[1]));
+        for (int i = 0; i < 19; i++)
+        {
+            host.Step(0.5f);
+            Thread.Sleep(5);
+        }
+        Assert.Equal(before, events.Count);
+        StepUntil(host, () => events.Count > before);
+        Assert.StartsWith("ok count_common_data_french", events[^1]);
+
+        // The third starts at once.
+        float started = Time.UnscaledTime;
+        Fetch(host, manager, BundleBase(services), records[2]);
+        Assert.InRange(Time.UnscaledTime - started, 0f, 2f);
+    }
+
     [Theory]
     [InlineData("hang", 2, "manifest failed True Request Timed Out")]
     [InlineData("fail", 10, "manifest failed False HTTP 500")]
