@@ -86,6 +86,33 @@ public sealed class DownloadManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheAppsGroupRecordLoadsItsBundleFromTheLocalHostAndFindsItsAssets()
+    {
+        using var services = LocalServicesHost.Start(Path.Combine(content.Root, "storage"), contentFolder: content.Output);
+        using var host = HeadlessHost.Create();
+        host.LoadScene("ZorvekSplash");
+        ZorvekSettings.Override(ZorvekSettings.ContentHostKey, services.ContentHostUrl);
+        string baseUrl = ZorvekSettings.ContentHostUrl + "Android/V" + GameConfig.Instance!.androidBundleNumber + "/";
+        BundleGroupClass count = GameConfig.Instance.countBundleGroup!;
+        BundleClass common = count.GetBundleClassByName(ContentFixture.Bundle);
+        DownloadManager manager = Listen();
+        manager.OnBundleDownloadedSuccessfully += (request, _, bundle, version, _) =>
+        {
+            bundle.SetupBundle(request.AssetBundle);
+            bundle.IsDownloaded = true;
+            bundle.VersionDownloaded = version;
+        };
+
+        FetchManifest(host, manager, baseUrl);
+        Fetch(host, manager, baseUrl, common);
+        Fetch(host, manager, baseUrl, common.bundleDataGroup.GetBundleDataClassByLanguage("english")!);
+
+        Assert.True(common.IsDownloaded && common.IsKeyFoundInBundle());
+        Assert.Equal(64, count.LoadAsset<Texture2D>("tile_card")!.Width);
+        Assert.InRange(count.LoadAsset<AudioClip>("vo_quiet")!.Length, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void ABundleWhoseBytesDoNotMatchItsVersionIsRejectedAndNothingIsCached()
     {
         using var services = LocalServicesHost.Start(Path.Combine(content.Root, "storage"), contentFolder: content.Output);
