@@ -31,9 +31,12 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.Contains(manifest.Bundles, b => b.Name == "count_common_data_slovenian");
         foreach (BundleManifestEntry entry in manifest.Bundles)
             Assert.Equal(BundleManifest.HashOf(File.ReadAllBytes(Path.Combine(content.BundleFolder, entry.Name))), entry.Hash);
-        // The server files sit at the host's root, beside the bundle folders.
+        // The server files sit at the host's root, beside the bundle folders: the app's packaged copies unless
+        // content/_server gives its own.
         Assert.Equal("hash-1", File.ReadAllText(Path.Combine(content.Output, "MainPianoHash_v2.txt")));
-        Assert.True(File.Exists(Path.Combine(content.Output, "GamesData", "PianoSongsV2.json")));
+        Assert.Equal("{\"songs\":[]}", File.ReadAllText(Path.Combine(content.Output, "GamesData", "PianoSongsV2.json")));
+        Assert.Equal(File.ReadAllText(Path.Combine(ContentFixture.RepoRoot(), "src", "Zorvek", "Resources", "QuestionGenerationData", "FormatsData.json")),
+            File.ReadAllText(Path.Combine(content.Output, "QuestionGenerationData", "FormatsDataV6.json")));
     }
 
     [Fact]

@@ -43,6 +43,7 @@ public sealed class ContentFixture : IDisposable
         OutputFolder = Output,
         BundleNumber = 1,
         KeysPath = Path.Combine(RepoRoot(), "src", "Zorvek", "Resources", "BundleKeysManager.json"),
+        ResourcesFolder = Path.Combine(RepoRoot(), "src", "Zorvek", "Resources"),
         Only = new HashSet<string> { Bundle },
     }).Run();
 
@@ -51,7 +52,7 @@ public sealed class ContentFixture : IDisposable
         if (Directory.Exists(Root)) Directory.Delete(Root, true);
     }
 
-    private static string RepoRoot()
+    public static string RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Zorvek.sln"))) dir = dir.Parent;

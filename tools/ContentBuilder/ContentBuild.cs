@@ -179,12 +179,21 @@ public sealed class ContentBuild
 
     private void CopyServerFiles(ContentBuildReport report)
     {
-        string folder = Path.Combine(options.ContentFolder, ServerFilesFolder);
-        if (!Directory.Exists(folder)) return;
-        foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        var sources = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (hostPath, resource) in ServerFileSources.All)
         {
-            string relative = Path.GetRelativePath(folder, file);
-            if (WriteIfChanged(Path.Combine(options.OutputFolder, relative), File.ReadAllBytes(file))) report.ServerFiles++;
+            string packaged = Path.Combine(options.ResourcesFolder, resource + ".json");
+            if (File.Exists(packaged)) sources[hostPath] = packaged;
+        }
+        string folder = Path.Combine(options.ContentFolder, ServerFilesFolder);
+        if (Directory.Exists(folder))
+        {
+            foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+                sources[Path.GetRelativePath(folder, file).Replace('\\', '/')] = file;
+        }
+        foreach (var (hostPath, file) in sources)
+        {
+            if (WriteIfChanged(Path.Combine(options.OutputFolder, hostPath), File.ReadAllBytes(file))) report.ServerFiles++;
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class ContentBuildOptions
     /// <summary>The app's key table (its "BundleKeysManager" resource).</summary>
     public string KeysPath { get; set; } = "src/Zorvek/Resources/BundleKeysManager.json";
 
+    /// <summary>The app's resources, whose packaged server-file copies the host serves by default.</summary>
+    public string ResourcesFolder { get; set; } = "src/Zorvek/Resources";
+
     /// <summary>Only the bundles of these source folders (with their data bundles); all when null.</summary>
     public ISet<string>? Only { get; set; }
 

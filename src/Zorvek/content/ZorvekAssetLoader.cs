@@ -29,6 +29,11 @@ public static class ZorvekAssetLoader
         if (asset is not null) onComplete(asset, true);
     }
 
+    /// <summary>The localised text of a key for the kit and game (see <see cref="LanguageManager.TryGetLocalizedValue"/>).</summary>
+    public static bool TryGetLocalizedValue(string key, string defaultValue, string category, string game, out string result,
+        Dictionary<string, string>? variables = null) =>
+        LanguageManager.TryGetLocalizedValue(key, defaultValue, category, game, out result, variables);
+
     private static T? Find<T>(string name, string path) where T : class
     {
         if (Registered.TryGetValue(name, out object? made) && made is T typed) return typed;

@@ -11,8 +11,11 @@ public static class VisionCameraChooser
     public const string FallbackSettingKey = "ZORVEK_VISION_FALLBACK_CAMERA";
     public const string DefaultFallback = "synthetic:" + SyntheticSources.TestPattern;
 
-    public static CameraDevice? Choose(string? requestedName, bool preferFrontFacing) =>
-        CameraDevices.Choose(requestedName, preferFrontFacing) ?? EngineScoped<FallbackHolder>.Get(() => new FallbackHolder(CreateFallback())).Device;
+    public static CameraDevice? Choose(string? requestedName, bool preferFrontFacing)
+    {
+        VirtualKits.VirtualKitSources.Register();
+        return CameraDevices.Choose(requestedName, preferFrontFacing) ?? EngineScoped<FallbackHolder>.Get(() => new FallbackHolder(CreateFallback())).Device;
+    }
 
     private static CameraDevice? CreateFallback()
     {

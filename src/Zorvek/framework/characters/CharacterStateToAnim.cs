@@ -1,0 +1,7 @@
+namespace Zorvek.Common;
+
+public sealed class CharacterStateToAnim
+{
+    public Character.State state;
+    public string animName = "";
+}

@@ -1,6 +1,0 @@
-/// <summary>One grade's starting values, one entry per parental-control item in item order.</summary>
-[Serializable]
-public sealed class PCGradeTemplate
-{
-    public List<PCTemplateItem> items = new();
-}

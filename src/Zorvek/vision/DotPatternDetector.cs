@@ -1,0 +1,124 @@
+using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>
+/// Finds a horizontal row of a fixed number of similar dots, optionally with blank spaces left of, between
+/// and right of them; of several complete rows the lowest in the image wins.
+/// </summary>
+public sealed class DotPatternDetector : PatternDetectorBaseClass
+{
+    private const float ApproxScale = 0.03f;
+
+    public enum DotType { OuterCircle = 0, InnerCircle = 1 }
+
+    public PatternStructure patternStructure = new();
+
+    public sealed class PatternStructure
+    {
+        public int numOfDots = 2;
+        public DotType dotType = DotType.OuterCircle;
+        public float minRadiusPerc;
+        public float maxRadiusPerc = 0.1f;
+        public float disBwDots = 1.5f;
+        public float minAllowedAspectRatio = 0.8f;
+        public float maxPercPixelsInWhiteSpace = 5;
+        public bool leftWhiteSpaceEnabled;
+        public Rect2d leftWhiteSpace = new(0, 0, 1, 1);
+        public bool middleWhiteSpaceEnabled;
+        public Rect2d middleWhiteSpace = new(0, 0, 1, 1);
+        public bool rightWhiteSpaceEnabled;
+        public Rect2d rightWhiteSpace = new(0, 0, 1, 1);
+    }
+
+    public override bool GetCurrentPatternData(List<Point[]> contours, HierarchyIndex[] heirarchy, Mat hueCannyMat, Mat? debugMat,
+        List<int> missingPoints, int visibleAnimals, bool isAnimal, out PatternData? patternData, out int patternCount)
+    {
+        patternCount = 0;
+        patternData = null;
+        PatternStructure s = patternStructure;
+        float bandWidth = hueCannyMat.Cols;
+        var candidates = new List<ContourData>();
+        for (int i = 0; i < contours.Count; i++)
+        {
+            var dot = new ContourData(contours[i], ApproxScale);
+            if (IsCandidate(dot, i, contours, heirarchy, bandWidth)) candidates.Add(dot);
+        }
+        candidates.Sort((a, b) => a.center.X.CompareTo(b.center.X));
+
+        var kept = new List<PatternData>();
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            ContourData first = candidates[i];
+            var pattern = new PatternData();
+            double leftShare = FilledPixelsInWhiteSpace(hueCannyMat, first.boundingRect, -1, s.leftWhiteSpace, out Rect left);
+            if (s.leftWhiteSpaceEnabled)
+            {
+                if (leftShare > s.maxPercPixelsInWhiteSpace) continue;
+                pattern.emptySpaces.Add(left);
+            }
+            pattern.patternData.Add(first);
+            int last = i;
+            for (int j = 1; j < s.numOfDots; j++)
+            {
+                int next = FindNextDot(candidates, last, hueCannyMat, j + 1 == s.numOfDots, out Rect? middle, out Rect? end);
+                if (next < 0) break;
+                pattern.patternData.Add(candidates[next]);
+                if (middle is { } m) pattern.emptySpaces.Add(m);
+                if (end is { } e) pattern.emptySpaces.Add(e);
+                last = next;
+            }
+            if (pattern.patternData.Count == s.numOfDots) kept.Add(pattern);
+        }
+        if (kept.Count == 0) return false;
+        patternData = kept.OrderByDescending(p => p.patternData[0].center.Y).First();
+        return true;
+    }
+
+    private bool IsCandidate(ContourData dot, int index, List<Point[]> contours, HierarchyIndex[] heirarchy, float bandWidth)
+    {
+        PatternStructure s = patternStructure;
+        bool outer = dot.orientation < 0;
+        if (outer != (s.dotType == DotType.OuterCircle)) return false;
+        int parent = index < heirarchy.Length ? heirarchy[index].Parent : -1;
+        if (parent >= 0 && new ContourData(contours[parent], ApproxScale).area < 10 * dot.area) return false;
+        Rect box = dot.boundingRect;
+        int a = (box.Height + box.Width) / 2;
+        if (!(s.minRadiusPerc * bandWidth < a && a < s.maxRadiusPerc * bandWidth)) return false;
+        if (!(dot.aspectRatio > s.minAllowedAspectRatio)) return false;
+        return Cv2.IsContourConvex(dot.approxContour);
+    }
+
+    /// <summary>The index of the next dot of the row after candidate <paramref name="last"/>, or -1.</summary>
+    private int FindNextDot(List<ContourData> candidates, int last, Mat hueCannyMat, bool isLastDot, out Rect? middle, out Rect? end)
+    {
+        PatternStructure s = patternStructure;
+        ContourData l = candidates[last];
+        Rect lBox = l.boundingRect;
+        float reach = (float)l.center.X + s.disBwDots * 1.2f * lBox.Width;
+        float minStep = (float)l.center.X + s.disBwDots * 0.8f * lBox.Width;
+        for (int c = last + 1; c < candidates.Count; c++)
+        {
+            middle = end = null;
+            ContourData dot = candidates[c];
+            Rect cBox = dot.boundingRect;
+            if (dot.center.X > reach) return -1;
+            if (!(Math.Abs(l.center.Y - dot.center.Y) < (lBox.Height + cBox.Height) / 2 * 0.5f)) continue;
+            if (dot.center.X < minStep) continue;
+            if (s.middleWhiteSpaceEnabled)
+            {
+                if (FilledPixelsInWhiteSpace(hueCannyMat, lBox.Union(cBox), 0, s.middleWhiteSpace, out Rect m) > s.maxPercPixelsInWhiteSpace) continue;
+                middle = m;
+            }
+            if (isLastDot && s.rightWhiteSpaceEnabled)
+            {
+                if (FilledPixelsInWhiteSpace(hueCannyMat, cBox, 1, s.rightWhiteSpace, out Rect e) > s.maxPercPixelsInWhiteSpace) continue;
+                end = e;
+            }
+            return c;
+        }
+        middle = end = null;
+        return -1;
+    }
+}

@@ -1,0 +1,108 @@
+using OpenCvSharp;
+
+namespace Zorvek.OpenCV.VirtualKits;
+
+/// <summary>
+/// How a virtual camera sees a board lying on a table: where the board lands in the frame (a perspective
+/// tilt that narrows its far edge), then the front camera's mirror, a lighting gradient, blur, noise and
+/// JPEG compression, all from a seed so a frame is reproducible.
+/// </summary>
+public sealed record CameraModel
+{
+    public Size Resolution { get; init; } = new(640, 480);
+    /// <summary>The board's width as a share of the frame's width (at its near edge).</summary>
+    public double BoardWidthShare { get; init; } = 0.8;
+    /// <summary>Where the board's near (lower) edge sits, as a share of the frame height.</summary>
+    public double BoardBottomShare { get; init; } = 0.97;
+    /// <summary>How much narrower the far edge is than the near edge (0 = seen from straight above).</summary>
+    public double Tilt { get; init; } = 0.12;
+    public bool Mirror { get; init; } = true;
+    public double BlurSigma { get; init; } = 0.8;
+    public double NoiseSigma { get; init; } = 4;
+    /// <summary>Brightness change from the left edge to the right edge (0.2 = 20 % brighter on the right).</summary>
+    public double LightingGradient { get; init; } = 0.15;
+    /// <summary>JPEG quality 1..100, or 0 for no compression.</summary>
+    public int JpegQuality { get; init; } = 80;
+    public Scalar TableColour { get; init; } = new(120, 95, 70, 255);
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The perspective transform from board pixels to frame pixels, before the mirror.</summary>
+    public Mat BoardToFrame(Size board)
+    {
+        double nearWidth = Resolution.Width * BoardWidthShare;
+        double scale = nearWidth / board.Width;
+        double height = board.Height * scale * (1 - Tilt / 2);
+        double bottom = Resolution.Height * BoardBottomShare, top = bottom - height;
+        double cx = Resolution.Width / 2.0, farWidth = nearWidth * (1 - Tilt);
+        Point2f[] from = [new(0, 0), new(board.Width, 0), new(board.Width, board.Height), new(0, board.Height)];
+        Point2f[] to =
+        [
+            new((float)(cx - farWidth / 2), (float)top), new((float)(cx + farWidth / 2), (float)top),
+            new((float)(cx + nearWidth / 2), (float)bottom), new((float)(cx - nearWidth / 2), (float)bottom),
+        ];
+        return Cv2.GetPerspectiveTransform(from, to);
+    }
+
+    /// <summary>Where a board point appears in the frame, mirror included.</summary>
+    public Point2f MapPoint(Size board, Point2f point)
+    {
+        using Mat transform = BoardToFrame(board);
+        Point2f mapped = Cv2.PerspectiveTransform([point], transform)[0];
+        return Mirror ? new Point2f(Resolution.Width - 1 - mapped.X, mapped.Y) : mapped;
+    }
+
+    /// <summary>The camera's RGBA frame of a board picture.</summary>
+    public Mat Capture(Mat board)
+    {
+        var frame = new Mat(Resolution, MatType.CV_8UC4, TableColour);
+        using (Mat transform = BoardToFrame(board.Size()))
+            Cv2.WarpPerspective(board, frame, transform, Resolution, InterpolationFlags.Linear, BorderTypes.Transparent);
+        if (Mirror) Cv2.Flip(frame, frame, FlipMode.Y);
+        ApplyLighting(frame);
+        if (BlurSigma > 0) Cv2.GaussianBlur(frame, frame, new Size(0, 0), BlurSigma);
+        ApplyNoise(frame);
+        if (JpegQuality > 0) Compress(frame);
+        return frame;
+    }
+
+    private void ApplyLighting(Mat frame)
+    {
+        if (LightingGradient == 0) return;
+        int cols = frame.Cols;
+        using var gain = new Mat(1, cols, MatType.CV_32FC1);
+        for (int x = 0; x < cols; x++) gain.Set(0, x, (float)(1 - LightingGradient / 2 + LightingGradient * x / Math.Max(1, cols - 1)));
+        using var gainImage = new Mat();
+        Cv2.Repeat(gain, frame.Rows, 1, gainImage);
+        using var gain4 = new Mat();
+        using var one = new Mat(frame.Size(), MatType.CV_32FC1, Scalar.All(1));
+        Cv2.Merge([gainImage, gainImage, gainImage, one], gain4);
+        using var f = new Mat();
+        frame.ConvertTo(f, MatType.CV_32FC4);
+        Cv2.Multiply(f, gain4, f);
+        f.ConvertTo(frame, MatType.CV_8UC4);
+    }
+
+    // Seeded managed noise, so the same seed gives the same frame on every machine and thread.
+    private unsafe void ApplyNoise(Mat frame)
+    {
+        if (NoiseSigma <= 0) return;
+        var random = new Random(Seed);
+        byte* data = (byte*)frame.Data;
+        long length = frame.Total() * 4;
+        for (long i = 0; i < length; i += 4)
+        {
+            double u1 = 1.0 - random.NextDouble(), u2 = random.NextDouble();
+            double n = Math.Sqrt(-2 * Math.Log(u1)) * Math.Cos(2 * Math.PI * u2) * NoiseSigma;
+            for (int c = 0; c < 3; c++) data[i + c] = (byte)Math.Clamp(data[i + c] + n, 0, 255);
+        }
+    }
+
+    private void Compress(Mat frame)
+    {
+        using var bgr = new Mat();
+        Cv2.CvtColor(frame, bgr, ColorConversionCodes.RGBA2BGR);
+        Cv2.ImEncode(".jpg", bgr, out byte[] jpeg, new ImageEncodingParam(ImwriteFlags.JpegQuality, JpegQuality));
+        using Mat decoded = Cv2.ImDecode(jpeg, ImreadModes.Color);
+        Cv2.CvtColor(decoded, frame, ColorConversionCodes.BGR2RGBA);
+    }
+}
