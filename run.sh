@@ -1,7 +1,12 @@
 #!/usr/bin/env bash
 # Starts Zorvek in a window. Extra arguments go to the app (for example --scene EngineDemo).
+# Without a remote content host (ZORVEK_CONTENT_HOST) the app serves the content built from content/ itself.
 set -euo pipefail
 cd "$(dirname "$0")"
 scripts/setup.sh
 dotnet build src/Zorvek.Desktop/Zorvek.Desktop.csproj -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
+if [ -z "${ZORVEK_CONTENT_HOST:-}" ]; then
+  scripts/build-content.sh
+  export ZORVEK_LOCAL_CONTENT_DIR="$PWD/.build/content"
+fi
 exec dotnet src/Zorvek.Desktop/bin/Release/net10.0/Zorvek.Desktop.dll "$@"

@@ -14,6 +14,9 @@ namespace Zorvek.LocalServices;
 /// </summary>
 public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
 {
+    /// <summary>The setting naming the built content folder that the content host serves.</summary>
+    public const string ContentFolderKey = "ZORVEK_LOCAL_CONTENT_DIR";
+
     private readonly WebApplication app;
     private bool stopped;
 
@@ -29,13 +32,19 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
 
     public int Port => new Uri(BaseUrl).Port;
 
+    /// <summary>The content host's base address, ending in "/"; its files are those of the content folder.</summary>
+    public string ContentHostUrl => BaseUrl + ContentHost.PathPrefix + "/";
+
     /// <summary>Where the app's analytics client posts its batches.</summary>
     public string AnalyticsEndpoint => BaseUrl + AnalyticsEndpoints.TrackPath;
 
     public AnalyticsEventStore Analytics { get; }
 
-    /// <summary>Starts the services; port 0 picks a free one. Fails with an exception when the port is taken.</summary>
-    public static LocalServicesHost Start(string storageFolder, int port = 0)
+    /// <summary>
+    /// Starts the services; port 0 picks a free one. With a content folder the content host serves it. Fails
+    /// with an exception when the port is taken.
+    /// </summary>
+    public static LocalServicesHost Start(string storageFolder, int port = 0, string? contentFolder = null)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         // Request logs could carry the parents' addresses that events hold; the stand-in stays quiet.
@@ -47,6 +56,7 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
         });
         WebApplication app = builder.Build();
 
+        if (contentFolder is not null) ContentHost.Map(app, contentFolder);
         var analytics = new AnalyticsEventStore(Path.Combine(storageFolder, "analytics"));
         AnalyticsEndpoints.Map(app, analytics);
         SupportEndpoints.Map(app, storageFolder);

@@ -40,6 +40,9 @@ public sealed class AssetBundleRequest : AsyncOperation
         return request;
     }
 
+    /// <summary>Stops a running download; the request then completes with an error on a later frame.</summary>
+    public void Abort() => download?.Abort();
+
     /// <summary>"https://host/Android/V3/count_common.bundle?x=1" names the bundle "count_common".</summary>
     public static string NameFromUrl(string url)
     {

@@ -3,8 +3,6 @@ using Zorvek.Engine.Assets;
 /// <summary>The language data bundles of one bundle, named bundle + "_data_" + language.</summary>
 public sealed class BundleDataGroupClass
 {
-    private const string LangTextAsset = "lang_text";
-
     public string Name;
 
     /// <summary>Absent until the language data bundles are created.</summary>
@@ -15,14 +13,29 @@ public sealed class BundleDataGroupClass
     public BundleClass? GetBundleDataClassByLanguage(string language) =>
         AllDataBundles?.FirstOrDefault(b => b.AssetBundleName == Name + "_data_" + language);
 
+    /// <summary>Every data bundle is downloaded (true when there are none); writing any value marks them all not downloaded.</summary>
+    public bool IsDownloaded
+    {
+        get => AllDataBundles is null || AllDataBundles.All(b => b.IsDownloaded);
+        set
+        {
+            foreach (BundleClass data in AllDataBundles ?? []) data.IsDownloaded = false;
+        }
+    }
+
+    public void ClearBundleDataGroup()
+    {
+        foreach (BundleClass data in AllDataBundles ?? []) data.ClearBundleData();
+    }
+
     /// <summary>Rebuilds the key-to-text table of every loaded language bundle that holds "lang_text".</summary>
     public void LoadLangDictFromFile()
     {
         if (AllDataBundles is null) return;
         foreach (BundleClass data in AllDataBundles)
         {
-            if (data.AssetBundleRef is not { IsUnloaded: false } bundle || !bundle.Contains(LangTextAsset)) continue;
-            string? text = bundle.LoadAsset<TextAsset>(LangTextAsset)?.text;
+            if (!data.Holds(BundleClass.LangTextAsset)) continue;
+            string? text = data.AssetBundleRef!.LoadAsset<TextAsset>(BundleClass.LangTextAsset)?.text;
             if (text is not null) data.langDict = ParseLangText(text);
         }
     }

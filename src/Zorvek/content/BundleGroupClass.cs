@@ -1,7 +1,13 @@
-/// <summary>A named list of bundle records: the app's common group or one kit's bundles.</summary>
+using Zorvek.AssetManagement;
+using Zorvek.Engine.Assets;
+using EngineLog = Zorvek.Engine.Log;
+
+/// <summary>The bundles of one kit: their selection and download state, and the asset lookups the games make.</summary>
 public sealed class BundleGroupClass
 {
     private const string EnglishLanguage = "english";
+
+    public event Action<bool>? OnBundleSelected;
 
     public string Name;
     public List<BundleClass> AllBundles = new();
@@ -9,60 +15,199 @@ public sealed class BundleGroupClass
     /// <summary>The group is chosen for the next download.</summary>
     public bool isSelected;
 
+    /// <summary>The kit's bundles went through a complete sync pass in this run.</summary>
+    public bool IsSynced;
+
+    private List<BundleClass>? commonBundle;
+
     public BundleGroupClass(string name) => Name = name ?? "";
 
-    /// <summary>Every bundle is downloaded; a group without bundles counts as downloaded.</summary>
-    public bool IsDownloaded => AllBundles.All(b => b.IsDownloaded);
+    /// <summary>The kit's common bundles, in list order; computed on first use and kept.</summary>
+    public List<BundleClass> CommonBundle => commonBundle ??= AllBundles.Where(b => b.isCommon).ToList();
+
+    /// <summary>Selecting marks every bundle selected and downloading; unselecting clears both. Raises OnBundleSelected.</summary>
+    public bool IsSelected
+    {
+        get => isSelected;
+        set
+        {
+            isSelected = value;
+            foreach (BundleClass bundle in AllBundles)
+            {
+                if (value) bundle.SetAsSelected();
+                else bundle.Unselect();
+                bundle.isDownloading = value;
+            }
+            OnBundleSelected?.Invoke(isSelected);
+        }
+    }
+
+    /// <summary>Every bundle is downloaded (true for an empty group); writing any value marks them all not downloaded.</summary>
+    public bool IsDownloaded
+    {
+        get => AllBundles.All(b => b.IsDownloaded);
+        set
+        {
+            foreach (BundleClass bundle in AllBundles) bundle.IsDownloaded = false;
+        }
+    }
+
+    public bool IsAnyBundleDownloaded => AllBundles.Any(b => b.IsDownloaded);
+
+    public bool AreAllCommonBundlesDownloaded() => CommonBundle.All(b => b.IsDownloaded);
+
+    /// <summary>Some bundle still carries its selected mark from an earlier run.</summary>
+    public bool WasBundleSelected
+    {
+        get
+        {
+            BundleClass? selected = AllBundles.FirstOrDefault(b => b.WasSelected);
+            if (selected is not null) GameConfig.Log("BSync:: " + selected.AssetBundleName + " was selected");
+            return selected is not null;
+        }
+    }
+
+    /// <summary>Every bundle is downloaded or named in the list.</summary>
+    public bool IsDownloadedExcept(List<string> ignored)
+    {
+        GameConfig.Log("ignoring " + string.Join(", ", ignored));
+        BundleClass? missing = AllBundles.FirstOrDefault(b => !b.IsDownloaded && !ignored.Contains(b.AssetBundleName));
+        if (missing is not null) GameConfig.Log(missing.AssetBundleName + " is not downloaded");
+        return missing is null;
+    }
 
     /// <summary>The record of that name, or a new "null" placeholder; never null.</summary>
     public BundleClass GetBundleClassByName(string name) =>
         AllBundles.FirstOrDefault(b => b.AssetBundleName == name) ?? BundleClass.NullRecord();
 
-    /// <summary>
-    /// The named asset from the group's loaded bundles: the current game's bundle and its add-ons first, then
-    /// the other bundles in order, each followed by its add-ons. Voice clips, and any asset when
-    /// searchInLanguageFolder is set, come from a bundle's active-language data bundle first, then English.
-    /// </summary>
-    public T? LoadAsset<T>(string assetName, bool searchInLanguageFolder = false, string assetPath = "") where T : class
+    /// <summary>A bundle or language data bundle of that name belongs to the group (add-ons are not searched).</summary>
+    public bool Contains(string name) =>
+        AllBundles.Any(b => b.AssetBundleName == name || (b.bundleDataGroup.AllDataBundles ?? []).Any(d => d.AssetBundleName == name));
+
+    /// <summary>Forgets every bundle and add-on of the group (language data bundles stay); used by the debug panel.</summary>
+    public void ClearBundleData()
     {
-        if (string.IsNullOrEmpty(assetName)) return null;
-        string name = string.IsNullOrEmpty(assetPath) ? assetName : assetPath.TrimEnd('/') + "/" + assetName;
-        bool languageFirst = searchInLanguageFolder || typeof(T).Name == "AudioClip";
-        foreach (BundleClass bundle in SearchOrder())
+        EngineLog.Error("Clearing bunlde " + Name);
+        foreach (BundleClass bundle in AllBundles)
         {
-            if (languageFirst && FromLanguageBundle<T>(bundle, name) is { } localised) return localised;
-            if (FromBundle<T>(bundle, name) is { } found) return found;
-            foreach (BundleClass addOn in bundle.addOnBundles)
+            bundle.ClearBundleData();
+            foreach (BundleClass addOn in bundle.addOnBundles) addOn.ClearBundleData();
+        }
+        IsSynced = false;
+    }
+
+    /// <summary>
+    /// The named asset from the group's loaded bundles: the current game's bundle, its language data (for voice
+    /// clips and language requests) and its add-ons first, then every bundle in order with its active-language
+    /// and English data, then itself and its add-ons. Each voice clip served is reported to the language monitor.
+    /// </summary>
+    public T? LoadAsset<T>(string name, bool searchInLanguageFolder = false, string path = "") where T : class
+    {
+        bool audio = typeof(T) == typeof(AudioClip);
+        bool language = audio || searchInLanguageFolder;
+        string active = LanguageManager.ActiveLanguage;
+        BundleClass game = GetBundleClassByName(GameConfig.Instance?.CurrentGame ?? "");
+
+        if (game.Holds(name))
+        {
+            if (!language) return LoadTyped<T>(game, name);
+            if (game.bundleDataGroup.GetBundleDataClassByLanguage(active) is { } data && data.Holds(name))
+                return Served<T>(data, name, audio, true);
+        }
+        if (game.addOnBundles.FirstOrDefault(a => a.Holds(name)) is { } gameAddOn)
+        {
+            GameConfig.Log("asset found in addon bundle " + gameAddOn.AssetBundleName);
+            return Served<T>(gameAddOn, name, audio, true);
+        }
+        foreach (BundleClass bundle in AllBundles)
+        {
+            if (language)
             {
-                if (FromBundle<T>(addOn, name) is { } inAddOn) return inAddOn;
+                if (bundle.bundleDataGroup.GetBundleDataClassByLanguage(active) is { } data && data.Holds(name))
+                {
+                    GameConfig.Log(name + " found in " + data.AssetBundleName);
+                    return Served<T>(data, name, audio, true);
+                }
+                if (bundle.bundleDataGroup.GetBundleDataClassByLanguage(EnglishLanguage) is { } english && english.Holds(name))
+                    return Served<T>(english, name, audio, active == EnglishLanguage);
             }
+            if (bundle.Holds(name)) return Served<T>(bundle, name, audio, true);
+            if (bundle.addOnBundles.FirstOrDefault(a => a.Holds(name)) is { } addOn) return Served<T>(addOn, name, audio, true);
         }
         return null;
     }
 
-    private IEnumerable<BundleClass> SearchOrder()
+    /// <summary>The object template that a bundle of the group lists; null with a warning when none does.</summary>
+    public GameObjectTemplate? LoadAsset(string name)
     {
-        string currentGame = GameConfig.Instance?.CurrentGame ?? "";
-        BundleClass? current = AllBundles.FirstOrDefault(b => b.AssetBundleName == currentGame && IsLoaded(b));
-        if (current is not null) yield return current;
-        foreach (BundleClass bundle in AllBundles)
+        if (TemplateHolder(name) is null)
         {
-            if (!ReferenceEquals(bundle, current)) yield return bundle;
+            EngineLog.Warning("Asset\u00A0not\u00A0found\u00A0" + name);
+            return null;
         }
+        return Template(name);
     }
 
-    private static T? FromLanguageBundle<T>(BundleClass bundle, string name) where T : class
+    /// <summary>Starts the asynchronous load at the first bundle that holds the name; null with a warning when none does.</summary>
+    public AssetLoadOperation? LoadAssetAsync<T>(string name) where T : class
     {
-        BundleDataGroupClass data = bundle.bundleDataGroup;
-        string language = LanguageManager.ActiveLanguage;
-        T? found = data.GetBundleDataClassByLanguage(language) is { } active ? FromBundle<T>(active, name) : null;
-        if (found is null && language != EnglishLanguage && data.GetBundleDataClassByLanguage(EnglishLanguage) is { } english)
-            found = FromBundle<T>(english, name);
-        return found;
+        BundleClass? holder = Holders().FirstOrDefault(b => b.Holds(name));
+        if (holder is null)
+        {
+            EngineLog.Warning("Asset\u00A0not\u00A0found\u00A0" + name);
+            return null;
+        }
+        return holder.AssetBundleRef!.LoadAssetAsync<T>(name);
     }
 
-    private static T? FromBundle<T>(BundleClass bundle, string name) where T : class =>
-        IsLoaded(bundle) && bundle.AssetBundleRef!.Contains(name) ? bundle.AssetBundleRef.LoadAsset<T>(name) : null;
+    /// <summary>The asset names of the current game's bundle and its loaded add-ons, as the bundles list them.</summary>
+    public List<string> GetAllAssetNames()
+    {
+        BundleClass game = GetBundleClassByName(GameConfig.Instance?.CurrentGame ?? "");
+        return new[] { game }.Concat(game.addOnBundles).Where(b => b.IsLoaded).SelectMany(b => b.AssetBundleRef!.GetAllAssetNames()).ToList();
+    }
 
-    private static bool IsLoaded(BundleClass bundle) => bundle.AssetBundleRef is { IsUnloaded: false };
+    /// <summary>The names of <see cref="GetAllAssetNames"/> that contain the lower-cased path.</summary>
+    public List<string> GetAllAssetsAtPath(string path)
+    {
+        string lower = (path ?? "").ToLowerInvariant();
+        return GetAllAssetNames().Where(n => n.Contains(lower, StringComparison.OrdinalIgnoreCase)).ToList();
+    }
+
+    // The current game's bundle, then every bundle followed by its add-ons.
+    private IEnumerable<BundleClass> Holders()
+    {
+        BundleClass game = GetBundleClassByName(GameConfig.Instance?.CurrentGame ?? "");
+        return new[] { game }.Concat(AllBundles.SelectMany(b => new[] { b }.Concat(b.addOnBundles)));
+    }
+
+    private BundleClass? TemplateHolder(string name) =>
+        Holders().FirstOrDefault(b => b.IsLoaded && b.AssetBundleRef!.GetEntry(name)?.Type == BundleAssetTypes.Template);
+
+    // Bundles list templates by name; the code that owns a template builds it.
+    private static GameObjectTemplate? Template(string name)
+    {
+        if (Templates.Has(name)) return new GameObjectTemplate(name);
+        EngineLog.Warning("[BundleGroupClass] a bundle lists the template \"" + name + "\", but no code registers it");
+        return null;
+    }
+
+    // Step two of the lookup for a game bundle: a text asset may be stored under its ".json" name, and a
+    // template is given as its object template.
+    private static T? LoadTyped<T>(BundleClass bundle, string name) where T : class
+    {
+        AssetBundle assets = bundle.AssetBundleRef!;
+        if (typeof(T) == typeof(TextAsset))
+        {
+            if ((assets.LoadAsset<TextAsset>(name) ?? assets.LoadAsset<TextAsset>(name + ".json")) is T text) return text;
+        }
+        if (assets.GetEntry(name)?.Type == BundleAssetTypes.Template) return Template(name) as T;
+        return assets.LoadAsset<T>(name);
+    }
+
+    private static T? Served<T>(BundleClass holder, string name, bool audio, bool inActiveLanguage) where T : class
+    {
+        if (audio) GameConfig.Instance?.langDataMonitor?.SendAudioRequest(name, inActiveLanguage);
+        return holder.AssetBundleRef!.LoadAsset<T>(name);
+    }
 }

@@ -1,4 +1,5 @@
 using Zorvek.Engine.Assets;
+using Zorvek.Engine.Storage;
 using EngineResources = Zorvek.Engine.Assets.Resources;
 
 namespace Zorvek.Common;
@@ -21,6 +22,20 @@ public abstract partial class ResourceFilesManager
             if (!EngineResources.Exists(path)) return null;
             if (typeof(T) == typeof(TextAsset) || typeof(EngineObject).IsAssignableFrom(typeof(T))) return EngineResources.Load<T>(path);
             return Tessik.Utilities.TryParseJson<T>(EngineResources.LoadText(path));
+        }
+
+        /// <summary>
+        /// The resource's text parsed as JSON into U; null when the resource is missing, and null with a logged
+        /// error when the text is not valid JSON for U, so a damaged package file never stops the caller.
+        /// </summary>
+        public U? GetJsonObject<U>() where U : class
+        {
+            if (!EngineResources.Exists(path)) return null;
+            string? text = EngineResources.LoadText(path);
+            if (text is null) return null;
+            if (JsonUtility.TryFromJson(text, out U parsed) && parsed is not null) return parsed;
+            Log.Error("[ResourceFilesManager] the resource \"" + path + "\" is not valid JSON for " + typeof(U).Name);
+            return null;
         }
     }
 }

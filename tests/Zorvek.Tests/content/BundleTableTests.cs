@@ -44,15 +44,15 @@ public sealed class BundleTableTests : IDisposable
         var analytics = Zorvek.Tests.analytics.RecordingAnalyticsService.Install();
         GameConfig config = Start(host);
         BundleClass app = config.appCommonBundleClass!;
-        Assert.Equal(("app_common", "app_common_key", "Application Data", "app"), (app.AssetBundleName, app.bundleKey, app.syncDisplaytext, app.bundleCategory));
+        Assert.Equal(("app_common", "app_common_key", "Application Data", "app"), (app.AssetBundleName, app.BundleKey, app.syncDisplaytext, app.bundleCategory));
 
         BundleGroupClass count = config.countBundleGroup!;
         Assert.Equal("count", count.Name);
         Assert.Equal(config.countBundleList.bundleItemList.Select(i => i.gameName.ToString()), count.AllBundles.Select(b => b.AssetBundleName));
         BundleClass common = count.GetBundleClassByName("count_common");
-        Assert.Equal((true, false, "count", "count_common_key"), (common.isCommon, common.isSceneBundle, common.bundleCategory, common.bundleKey));
-        Assert.Same(count, common.bundleGroup);
-        Assert.True(count.GetBundleClassByName("space_scenes").isSceneBundle);
+        Assert.Equal((true, false, "count", "count_common_key"), (common.isCommon, common.isThisaSceneBundle, common.bundleCategory, common.BundleKey));
+        Assert.Same(count, common.myBundleGroup);
+        Assert.True(count.GetBundleClassByName("space_scenes").isThisaSceneBundle);
         Assert.Equal(["count", "link", "piano", "glyphet", "catapult", "farm", "detective", "animals", "coding"],
             new[] { config.CountAssetBundleRef, config.LinkAssetBundleRef, config.PianoAssetBundleRef, config.GlyphetBundleRef, config.CatapultBundleRef,
                 config.FarmBundleRef, config.DetectiveBundleRef, config.AnimalsBundleRef, config.CodingBundleRef }.Select(g => g!.Name));
@@ -74,7 +74,7 @@ public sealed class BundleTableTests : IDisposable
         BundleClass gears = Assert.Single(group.AllBundles);
         Assert.Equal(["gears_0", "gears_1", "gears_2"], gears.addOnBundles.Select(a => a.AssetBundleName));
         Assert.Equal(["Gears Part 1/3", "Gears Part 2/3", "Gears Part 3/3"], gears.addOnBundles.Select(a => a.syncDisplaytext));
-        Assert.All(gears.addOnBundles, a => Assert.True(a.isAddOnBundle && a.bundleKey == "" && a.bundleCategory == "link" && a.bundleGroup is null));
+        Assert.All(gears.addOnBundles, a => Assert.True(a.isAddOnBundle && a.BundleKey == "" && a.bundleCategory == "link" && a.myBundleGroup is null));
         Assert.False(gears.isAddOnBundle);
     }
 
@@ -107,7 +107,7 @@ public sealed class BundleTableTests : IDisposable
         Assert.Same(inGlyphet, config.GetBundle("shared"));
 
         BundleClass missing = config.GetBundle("no_such_bundle");
-        Assert.Equal(("null", "null", "null", "null"), (missing.AssetBundleName, missing.bundleKey, missing.syncDisplaytext, missing.bundleCategory));
+        Assert.Equal(("null", "null", "null", "null"), (missing.AssetBundleName, missing.BundleKey, missing.syncDisplaytext, missing.bundleCategory));
         Assert.Empty(missing.addOnBundles);
         Assert.Null(missing.bundleDataGroup.AllDataBundles);
     }
@@ -123,7 +123,7 @@ public sealed class BundleTableTests : IDisposable
         Assert.Equal(16, languages.Length);
         Assert.Equal(("melka_data_english", "melka_data_slovenian"), (languages[0].AssetBundleName, languages[15].AssetBundleName));
         BundleClass french = melka.bundleDataGroup.GetBundleDataClassByLanguage("french")!;
-        Assert.Equal(("Platform Adventure\u00A0French", "count", true, false), (french.syncDisplaytext, french.bundleCategory, french.isLanguageBundle, french.isCommon));
+        Assert.Equal(("Platform Adventure\u00A0French", "count", true, false), (french.syncDisplaytext, french.bundleCategory, french.isLanguage, french.isCommon));
         Assert.Equal("Traditional_chinese", languages[11].syncDisplaytext.Split('\u00A0')[1]);
         Assert.True(config.GetBundle("count_common").bundleDataGroup.AllDataBundles![0].isCommon);
         Assert.Null(config.GetBundle("space_scenes").bundleDataGroup.AllDataBundles);
@@ -235,11 +235,12 @@ public sealed class BundleTableTests : IDisposable
 
         config.AllBundlesDownloaded();
 
-        // The session restarts and "sync_success" is sent (checked below), then the stand-in services run in order.
+        // The session restarts and "sync_success" is sent (checked below), the piano hash file is requested,
+        // then the stand-in services run in order.
         Assert.NotEqual(default, SessionAnalyticsManager.session_start_time);
+        Assert.Equal(1, DownloadManager.Instance.PianoHashRequests);
         Assert.Equal(
         [
-            "DownloadManager.RequestDownloadPianoMainHashFile",
             "ZorvekApiManager.StartSyncingProfilesToServer",
             "ProfileProgressSyncManager.FetchProgress",
         ], PendingServiceCalls.Current.Calls.Skip(calledBefore));

@@ -1,0 +1,7 @@
+/// <summary>A versioned download address inside the language metadata.</summary>
+[Serializable]
+public sealed class URlInfo
+{
+    public string url = "";
+    public int version;
+}

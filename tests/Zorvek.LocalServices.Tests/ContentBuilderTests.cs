@@ -1,0 +1,98 @@
+using Zorvek.Engine.Assets;
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.LocalServices.Tests;
+
+public sealed class ContentBuilderTests : IDisposable
+{
+    private readonly ContentFixture content = new();
+
+    public void Dispose() => content.Dispose();
+
+    private BundleManifest ReadManifest()
+    {
+        var manifestBundle = AssetBundle.LoadFromFile(Path.Combine(content.BundleFolder, "Android"))!;
+        var manifest = BundleManifest.Parse(manifestBundle.LoadAsset<TextAsset>(DownloadManager.ManifestAssetName)!.text);
+        manifestBundle.Unload(true);
+        return manifest;
+    }
+
+    private AssetBundle Open(string name) => AssetBundle.LoadFromFile(Path.Combine(content.BundleFolder, name))!;
+
+    [Fact]
+    public void ABundleAndItsSixteenLanguageBundlesAreListedInTheManifestWithTheHashOfTheirBytes()
+    {
+        using var host = HeadlessHost.Create();
+        var report = content.Build();
+
+        Assert.Equal((17, 0, 1), (report.Built, report.Reused, report.Spoken));
+        BundleManifest manifest = ReadManifest();
+        Assert.Equal(17, manifest.Bundles.Count);
+        Assert.Contains(manifest.Bundles, b => b.Name == "count_common_data_slovenian");
+        foreach (BundleManifestEntry entry in manifest.Bundles)
+            Assert.Equal(BundleManifest.HashOf(File.ReadAllBytes(Path.Combine(content.BundleFolder, entry.Name))), entry.Hash);
+        // The server files sit at the host's root, beside the bundle folders: the app's packaged copies unless
+        // content/_server gives its own.
+        Assert.Equal("hash-1", File.ReadAllText(Path.Combine(content.Output, "MainPianoHash_v2.txt")));
+        Assert.Equal("{\"songs\":[]}", File.ReadAllText(Path.Combine(content.Output, "GamesData", "PianoSongsV2.json")));
+        Assert.Equal(File.ReadAllText(Path.Combine(ContentFixture.RepoRoot(), "src", "Zorvek", "Resources", "QuestionGenerationData", "FormatsData.json")),
+            File.ReadAllText(Path.Combine(content.Output, "QuestionGenerationData", "FormatsDataV6.json")));
+    }
+
+    [Fact]
+    public void BundlesHoldTheirKeySourcesPlaceholdersVoiceAndTexts()
+    {
+        using var host = HeadlessHost.Create();
+        content.Build();
+
+        AssetBundle main = Open(ContentFixture.Bundle);
+        Assert.True(main.Contains("count_common_key"));
+        Assert.Equal("{\"max\": 9}", main.LoadAsset<TextAsset>("rules")!.text);
+        Texture2D card = main.LoadAsset<Texture2D>("tile_card")!;
+        Assert.Equal((64, 48), (card.Width, card.Height));
+        Assert.False(main.Contains("bundle.json") || main.Contains("bundle") || main.Contains("greeting"));
+
+        AssetBundle english = Open("count_common_data_english");
+        Assert.True(english.Contains("vo_one") && english.Contains("vo_quiet"));
+        Assert.Equal("hello::Hello<br>there\n", english.LoadAsset<TextAsset>("lang_text")!.text);
+        // A line without a text is a silent clip of the given length: 16-bit mono at 22050 Hz after a 44-byte header.
+        Assert.Equal(44 + 11025 * 2, english.ReadFile("vo_quiet.wav")!.Length);
+
+        AssetBundle french = Open("count_common_data_french");
+        Assert.Equal("Bonjour", french.LoadAsset<TextAsset>("greeting")!.text);
+        // No French text for the line: French players fall back to the English clip.
+        Assert.False(french.Contains("vo_one") || french.Contains("vo_quiet"));
+        Assert.True(french.Contains("lang_text"));
+    }
+
+    [Fact]
+    public void OnlyChangedBundlesAreRebuiltAndUnchangedOnesKeepTheirHash()
+    {
+        using var host = HeadlessHost.Create();
+        content.Build();
+        BundleManifest first = ReadManifest();
+
+        var again = content.Build();
+        Assert.Equal((0, 17, 0), (again.Built, again.Reused, again.Spoken));
+        Assert.Equal(first.ToJson(), ReadManifest().ToJson());
+
+        File.WriteAllText(Path.Combine(content.Source, ContentFixture.Bundle, "lang", "french", "greeting.txt"), "Salut");
+        var changed = content.Build();
+        Assert.Equal((1, 16), (changed.Built, changed.Reused));
+        BundleManifest second = ReadManifest();
+        Assert.NotEqual(first.Find("count_common_data_french")!.Hash, second.Find("count_common_data_french")!.Hash);
+        Assert.Equal(first.Find(ContentFixture.Bundle)!.Hash, second.Find(ContentFixture.Bundle)!.Hash);
+    }
+
+    [Fact]
+    public void AMalformedRecipeIsReportedAndTheBundleIsStillBuilt()
+    {
+        using var host = HeadlessHost.Create();
+        File.WriteAllText(Path.Combine(content.Source, ContentFixture.Bundle, "bundle.json"), "{\"images\": [");
+        var report = content.Build();
+
+        Assert.Contains(report.Warnings, w => w.Contains("bundle.json"));
+        AssetBundle main = Open(ContentFixture.Bundle);
+        Assert.True(main.Contains("count_common_key") && main.Contains("rules"));
+    }
+}

@@ -1,0 +1,209 @@
+using System.IO.Hashing;
+using System.Text;
+using System.Text.Json;
+using Zorvek.Engine;
+
+namespace Zorvek.ContentBuilder;
+
+/// <summary>
+/// Packs content/ into the content host's folder: every bundle under "Android/V&lt;n&gt;/", the manifest
+/// bundle "Android" holding the version hash of each, and the server files of content/_server at the root.
+/// A bundle whose inputs did not change since the last build is kept as it is, so its hash stays the same.
+/// </summary>
+public sealed class ContentBuild
+{
+    public const string ManifestName = "Android";
+    public const string ServerFilesFolder = "_server";
+    public const string LanguageFolder = "lang";
+    public const string CacheFolder = ".cache";
+
+    // Part of every fingerprint: a change in how bundles are made rebuilds them all.
+    private const string BuilderVersion = "content-builder 1";
+
+    private readonly ContentBuildOptions options;
+    private readonly VoiceMaker voices;
+    private readonly JsonSerializerOptions json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
+
+    public ContentBuild(ContentBuildOptions options)
+    {
+        this.options = options;
+        voices = new VoiceMaker(Path.Combine(options.OutputFolder, CacheFolder, "voice"), options.SpeechProgram);
+    }
+
+    public string BundleFolder => Path.Combine(options.OutputFolder, "Android", "V" + options.BundleNumber);
+
+    public ContentBuildReport Run()
+    {
+        var report = new ContentBuildReport();
+        Directory.CreateDirectory(BundleFolder);
+        var targets = BundleCatalog.All(BundleCatalog.ReadKeys(options.KeysPath))
+            .Where(t => options.Only is null || options.Only.Contains(t.Source))
+            .ToList();
+        var manifest = new BundleManifest();
+        var recipes = new Dictionary<string, BundleRecipe>();
+        foreach (BundleTarget target in targets)
+        {
+            if (!recipes.TryGetValue(target.Source, out var recipe)) recipes[target.Source] = recipe = ReadRecipe(target.Source, report);
+            manifest.Bundles.Add(BuildOne(target, recipe, report));
+        }
+        RemoveStale(targets, report);
+        WriteManifest(manifest);
+        CopyServerFiles(report);
+        report.Spoken = voices.Spoken;
+        return report;
+    }
+
+    private BundleManifestEntry BuildOne(BundleTarget target, BundleRecipe recipe, ContentBuildReport report)
+    {
+        string output = Path.Combine(BundleFolder, target.Name);
+        string stamp = Path.Combine(options.OutputFolder, CacheFolder, target.Name + ".built");
+        var sources = SourceFiles(target);
+        string fingerprint = Fingerprint(target, recipe, sources);
+        if (File.Exists(output) && File.Exists(stamp) && File.ReadAllText(stamp) == fingerprint)
+        {
+            report.Reused++;
+            return Entry(target.Name, File.ReadAllBytes(output));
+        }
+
+        var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        var index = new BundleIndex { Name = target.Name };
+        void Add(string path, byte[] data)
+        {
+            if (files.ContainsKey(path)) return;
+            files[path] = data;
+            var (name, type) = BundleAssetTypes.FromFileName(Path.GetFileName(path));
+            index.Assets.Add(new BundleEntry { Name = name, Type = type, Path = path });
+        }
+        foreach (var (relative, full) in sources) Add(relative, File.ReadAllBytes(full));
+        if (target.Language is null) AddMainAssets(target, recipe, Add);
+        else AddLanguageAssets(target, recipe, Add);
+
+        byte[] bundle = BundleWriter.ToBytes(index, files);
+        File.WriteAllBytes(output, bundle);
+        Directory.CreateDirectory(Path.GetDirectoryName(stamp)!);
+        File.WriteAllText(stamp, fingerprint);
+        report.Built++;
+        return Entry(target.Name, bundle);
+    }
+
+    private static void AddMainAssets(BundleTarget target, BundleRecipe recipe, Action<string, byte[]> add)
+    {
+        string kitColour = string.IsNullOrEmpty(recipe.Colour) ? PlaceholderPainter.KitColour(target.Kit) : recipe.Colour;
+        foreach (PlaceholderImage image in recipe.Images.Where(i => !string.IsNullOrEmpty(i.Name)))
+            add(image.Name + ".png", PlaceholderPainter.Paint(image, string.IsNullOrEmpty(image.Colour) ? kitColour : image.Colour));
+        // The key asset proves to the app that this copy is current.
+        if (target.Key.Length > 0) add(target.Key + ".txt", Encoding.UTF8.GetBytes(target.Name));
+    }
+
+    private void AddLanguageAssets(BundleTarget target, BundleRecipe recipe, Action<string, byte[]> add)
+    {
+        string language = target.Language!;
+        foreach (VoiceLine line in recipe.Voice.Where(l => !string.IsNullOrEmpty(l.Name)))
+        {
+            if (line.Text.TryGetValue(language, out string? text) && !string.IsNullOrWhiteSpace(text))
+                add(line.Name + ".wav", voices.Speak(text, language));
+            else if (line.Text.Count == 0 && language == "english")
+                add(line.Name + ".wav", VoiceMaker.Silence(line.Seconds > 0 ? line.Seconds : VoiceMaker.EstimateSeconds(null)));
+        }
+        // Untranslated texts show in English rather than not at all.
+        if (recipe.Texts.TryGetValue(language, out var texts) || recipe.Texts.TryGetValue("english", out texts))
+            add("lang_text.txt", Encoding.UTF8.GetBytes(string.Concat(texts.Select(t => t.Key + "::" + t.Value.Replace("\n", "<br>") + "\n"))));
+    }
+
+    /// <summary>The files packed as they are: the bundle folder's own (not its recipe or language folders), or a language's folder.</summary>
+    private List<(string Relative, string Full)> SourceFiles(BundleTarget target)
+    {
+        string folder = Path.Combine(options.ContentFolder, target.Source);
+        if (target.Language is not null) folder = Path.Combine(folder, LanguageFolder, target.Language);
+        if (!Directory.Exists(folder)) return [];
+        var files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Select(f => (Relative: Path.GetRelativePath(folder, f).Replace('\\', '/'), Full: f))
+            .Where(f => !f.Relative.StartsWith('.') && !f.Relative.Contains("/."));
+        if (target.Language is null) files = files.Where(f => f.Relative != BundleRecipe.FileName && !f.Relative.StartsWith(LanguageFolder + "/"));
+        return files.OrderBy(f => f.Relative, StringComparer.Ordinal).ToList();
+    }
+
+    private string Fingerprint(BundleTarget target, BundleRecipe recipe, List<(string Relative, string Full)> sources)
+    {
+        var hash = new XxHash128();
+        void Text(string s) => hash.Append(Encoding.UTF8.GetBytes(s + "\n"));
+        Text(BuilderVersion);
+        Text(target.ToString());
+        Text(JsonSerializer.Serialize(recipe));
+        foreach (var (relative, full) in sources)
+        {
+            Text(relative);
+            hash.Append(File.ReadAllBytes(full));
+        }
+        return Convert.ToHexStringLower(hash.GetCurrentHash());
+    }
+
+    private BundleRecipe ReadRecipe(string source, ContentBuildReport report)
+    {
+        string path = Path.Combine(options.ContentFolder, source, BundleRecipe.FileName);
+        if (!File.Exists(path)) return new BundleRecipe();
+        try
+        {
+            var recipe = JsonSerializer.Deserialize<BundleRecipe>(File.ReadAllText(path), json) ?? new BundleRecipe();
+            recipe.Images ??= new();
+            recipe.Voice ??= new();
+            recipe.Texts ??= new();
+            return recipe;
+        }
+        catch (JsonException e)
+        {
+            report.Warnings.Add($"{path} is not valid JSON ({e.Message}); the bundle is built without it");
+            return new BundleRecipe();
+        }
+    }
+
+    private void WriteManifest(BundleManifest manifest)
+    {
+        const string asset = "AssetBundleManifest";
+        var index = new BundleIndex { Name = ManifestName };
+        index.Assets.Add(new BundleEntry { Name = asset, Type = BundleAssetTypes.Text, Path = asset + ".json" });
+        byte[] bytes = BundleWriter.ToBytes(index, new Dictionary<string, byte[]> { [asset + ".json"] = Encoding.UTF8.GetBytes(manifest.ToJson()) });
+        WriteIfChanged(Path.Combine(BundleFolder, ManifestName), bytes);
+    }
+
+    private void RemoveStale(List<BundleTarget> targets, ContentBuildReport report)
+    {
+        if (options.Only is not null) return;
+        var wanted = targets.Select(t => t.Name).Append(ManifestName).ToHashSet(StringComparer.Ordinal);
+        foreach (string file in Directory.EnumerateFiles(BundleFolder).Where(f => !wanted.Contains(Path.GetFileName(f))))
+        {
+            File.Delete(file);
+            report.Removed++;
+        }
+    }
+
+    private void CopyServerFiles(ContentBuildReport report)
+    {
+        var sources = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (hostPath, resource) in ServerFileSources.All)
+        {
+            string packaged = Path.Combine(options.ResourcesFolder, resource + ".json");
+            if (File.Exists(packaged)) sources[hostPath] = packaged;
+        }
+        string folder = Path.Combine(options.ContentFolder, ServerFilesFolder);
+        if (Directory.Exists(folder))
+        {
+            foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+                sources[Path.GetRelativePath(folder, file).Replace('\\', '/')] = file;
+        }
+        foreach (var (hostPath, file) in sources)
+        {
+            if (WriteIfChanged(Path.Combine(options.OutputFolder, hostPath), File.ReadAllBytes(file))) report.ServerFiles++;
+        }
+    }
+
+    private static bool WriteIfChanged(string path, byte[] bytes)
+    {
+        if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) return false;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+        return true;
+    }
+
+    private static BundleManifestEntry Entry(string name, byte[] bytes) => new() { Name = name, Hash = BundleManifest.HashOf(bytes), Size = bytes.Length };
+}

@@ -1,0 +1,23 @@
+namespace Zorvek.ContentBuilder;
+
+/// <summary>Where the content comes from and goes to.</summary>
+public sealed class ContentBuildOptions
+{
+    public string ContentFolder { get; set; } = "content";
+
+    public string OutputFolder { get; set; } = ".build/content";
+
+    /// <summary>The bundle folder number, as the app's "bundle_sync_config" names it.</summary>
+    public int BundleNumber { get; set; } = 1;
+
+    /// <summary>The app's key table (its "BundleKeysManager" resource).</summary>
+    public string KeysPath { get; set; } = "src/Zorvek/Resources/BundleKeysManager.json";
+
+    /// <summary>The app's resources, whose packaged server-file copies the host serves by default.</summary>
+    public string ResourcesFolder { get; set; } = "src/Zorvek/Resources";
+
+    /// <summary>Only the bundles of these source folders (with their data bundles); all when null.</summary>
+    public ISet<string>? Only { get; set; }
+
+    public string SpeechProgram { get; set; } = "espeak-ng";
+}

@@ -1,0 +1,20 @@
+namespace Zorvek.ContentBuilder;
+
+/// <summary>What one build did.</summary>
+public sealed class ContentBuildReport
+{
+    public int Built { get; set; }
+
+    public int Reused { get; set; }
+
+    public int Removed { get; set; }
+
+    public int Spoken { get; set; }
+
+    public int ServerFiles { get; set; }
+
+    public List<string> Warnings { get; } = new();
+
+    public override string ToString() =>
+        $"{Built} bundles built, {Reused} unchanged, {Removed} removed, {Spoken} voice lines spoken, {ServerFiles} server files copied";
+}

@@ -1,0 +1,43 @@
+using System.Text.Json;
+using Zorvek.ContentBuilder;
+
+// Builds the content host's folder from content/. Run from the repository root:
+//   ContentBuilder [--content content] [--out .build/content] [--bundle-number N] [--keys path] [--only a,b]
+var options = new ContentBuildOptions { BundleNumber = ReadBundleNumber("src/Zorvek/Resources/bundle_sync_config.json") };
+for (int i = 0; i < args.Length; i++)
+{
+    string? value = i + 1 < args.Length ? args[i + 1] : null;
+    switch (args[i])
+    {
+        case "--content" when value is not null: options.ContentFolder = value; i++; break;
+        case "--out" when value is not null: options.OutputFolder = value; i++; break;
+        case "--keys" when value is not null: options.KeysPath = value; i++; break;
+        case "--bundle-number" when int.TryParse(value, out int n): options.BundleNumber = n; i++; break;
+        case "--only" when value is not null: options.Only = value.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet(); i++; break;
+        default:
+            Console.Error.WriteLine("usage: ContentBuilder [--content dir] [--out dir] [--bundle-number n] [--keys file] [--only a,b]");
+            return 2;
+    }
+}
+if (!Directory.Exists(options.ContentFolder))
+{
+    Console.Error.WriteLine($"no content folder {options.ContentFolder}");
+    return 1;
+}
+var report = new ContentBuild(options).Run();
+foreach (string warning in report.Warnings) Console.Error.WriteLine("warning: " + warning);
+Console.WriteLine("content: " + report);
+return 0;
+
+static int ReadBundleNumber(string path)
+{
+    try
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        return doc.RootElement.GetProperty("android_bundle_number").GetInt32();
+    }
+    catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
+    {
+        return 1;
+    }
+}

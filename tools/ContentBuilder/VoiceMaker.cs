@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.IO.Hashing;
+using System.Text;
+
+namespace Zorvek.ContentBuilder;
+
+/// <summary>
+/// Speaks voice lines with espeak-ng in the line's language, caching each clip by voice and text so an
+/// unchanged line is never spoken twice. espeak-ng gets its arguments as a list, never through a shell.
+/// </summary>
+public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng")
+{
+    private static readonly Dictionary<string, string> Voices = new()
+    {
+        ["english"] = "en-us", ["japanese"] = "ja", ["french"] = "fr", ["german"] = "de", ["korean"] = "ko", ["chinese"] = "cmn",
+        ["polish"] = "pl", ["dutch"] = "nl", ["swedish"] = "sv", ["danish"] = "da", ["norwegian"] = "nb",
+        ["traditional_chinese"] = "yue", ["russian"] = "ru", ["czech"] = "cs", ["spanish"] = "es", ["slovenian"] = "sl",
+    };
+
+    private const int SampleRate = 22050;
+
+    public int Spoken { get; private set; }
+
+    public static string VoiceOf(string language) => Voices.GetValueOrDefault(language, "en-us");
+
+    /// <summary>The WAV bytes of the text in the language; a silent clip of a matching length when espeak-ng fails.</summary>
+    public byte[] Speak(string text, string language)
+    {
+        string voice = VoiceOf(language);
+        string key = Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(voice + "\n" + text)));
+        string cached = Path.Combine(cacheFolder, key + ".wav");
+        if (File.Exists(cached)) return File.ReadAllBytes(cached);
+
+        Directory.CreateDirectory(cacheFolder);
+        string temp = cached + ".part";
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string arg in new[] { "-v", voice, "-s", "150", "-w", temp, "--", text }) start.ArgumentList.Add(arg);
+        try
+        {
+            using var process = Process.Start(start)!;
+            string errors = process.StandardError.ReadToEnd();
+            process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(30_000))
+            {
+                process.Kill();
+                throw new InvalidOperationException("timed out");
+            }
+            if (process.ExitCode != 0 || !File.Exists(temp)) throw new InvalidOperationException(errors.Trim());
+            File.Move(temp, cached, overwrite: true);
+            Spoken++;
+            return File.ReadAllBytes(cached);
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+        {
+            File.Delete(temp);
+            Console.Error.WriteLine($"warning: espeak-ng could not speak \"{text}\" ({voice}): {e.Message}; a silent clip stands in");
+            return Silence(EstimateSeconds(text));
+        }
+    }
+
+    /// <summary>A plausible length for a spoken text: a short pause plus the time its letters take.</summary>
+    public static float EstimateSeconds(string? text) => string.IsNullOrEmpty(text) ? 1.5f : 0.4f + 0.07f * text.Length;
+
+    /// <summary>A mono 16-bit WAV of silence.</summary>
+    public static byte[] Silence(float seconds)
+    {
+        int samples = (int)(Math.Clamp(seconds, 0.05f, 60f) * SampleRate);
+        int dataBytes = samples * 2;
+        using var memory = new MemoryStream(44 + dataBytes);
+        using var w = new BinaryWriter(memory);
+        w.Write("RIFF"u8);
+        w.Write(36 + dataBytes);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(SampleRate);
+        w.Write(SampleRate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(dataBytes);
+        w.Write(new byte[dataBytes]);
+        w.Flush();
+        return memory.ToArray();
+    }
+}
