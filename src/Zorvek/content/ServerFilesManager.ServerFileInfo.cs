@@ -1,6 +1,5 @@
-using Zorvek.Engine.Storage;
+using Zorvek.Engine.Assets;
 using Zorvek.OpenCV;
-using EngineResources = Zorvek.Engine.Assets.Resources;
 
 namespace Zorvek.Common;
 
@@ -19,16 +18,19 @@ public static partial class ServerFilesManager
         new("OpenCvData/WithoutPatternConfig.json", "open_cv_without_pattern_config.json");
 
     /// <summary>
-    /// One server JSON file: its path on the content host, its downloaded copy in the data folder and
-    /// its fallback in the app's resources (the host path without ".json"). Parsed on every call.
+    /// A server JSON file read as one record type, with its fallback in the app's resources at the host
+    /// path without ".json". Reads through <see cref="ServerFileInfo.GetServerFile{T}"/>.
     /// </summary>
     public sealed class ServerFileInfo<T> where T : class
     {
+        private readonly ServerFileInfo file;
+
         public ServerFileInfo(string serverPath, string localFileName)
         {
             ServerPath = serverPath;
             LocalFileName = localFileName;
             ResourcePath = serverPath.EndsWith(".json", StringComparison.OrdinalIgnoreCase) ? serverPath[..^5] : serverPath;
+            file = new ServerFileInfo(serverPath, localFileName, new ResourceFilesManager.ResourceFile<TextAsset>(ResourcePath));
         }
 
         public string ServerPath { get; }
@@ -37,40 +39,9 @@ public static partial class ServerFilesManager
 
         public string ResourcePath { get; }
 
-        public string LocalPath => Path.Combine(PersistancePath.Length > 0 ? PersistancePath : PersistentData.Path, LocalFileName);
+        public string LocalPath => file.GetPathForServerFile();
 
         /// <summary>The downloaded copy, else the packaged fallback, else null.</summary>
-        public T? GetServerFile()
-        {
-            string tag = "[ServerFileInfo/GetServerFile] " + LocalFileName;
-            if (ReadLocal() is { } downloaded && Parse(downloaded) is { } fromDownload)
-            {
-                GameConfig.Log(tag + ": loaded the downloaded file");
-                return fromDownload;
-            }
-            string? fallback = EngineResources.Exists(ResourcePath) ? EngineResources.LoadText(ResourcePath) : null;
-            if (fallback is not null && Parse(fallback) is { } fromResources)
-            {
-                GameConfig.Log(tag + ": loaded the fallback from the app's resources");
-                return fromResources;
-            }
-            GameConfig.Log(tag + ": neither a download nor a fallback could be read");
-            return null;
-        }
-
-        private string? ReadLocal()
-        {
-            try
-            {
-                return File.Exists(LocalPath) ? File.ReadAllText(LocalPath) : null;
-            }
-            catch (Exception e)
-            {
-                GameConfig.Log($"[ServerFileInfo/ReadLocal] cannot read {LocalPath}: {e.Message}");
-                return null;
-            }
-        }
-
-        private static T? Parse(string text) => JsonUtility.TryFromJson(text, out T? value) ? value : null;
+        public T? GetServerFile() => file.GetServerFile<T>();
     }
 }

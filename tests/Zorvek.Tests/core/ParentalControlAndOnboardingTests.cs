@@ -45,7 +45,7 @@ public sealed class ParentalControlAndOnboardingTests
         Assert.Equal(Enumerable.Range(0, 10), list.pcItemList.Select(i => i.itemID));
         Assert.Equal("Number\u00A0in\u00A0Words", list.pcItemList[1].itemName);
         Assert.Equal(11, list.gradeTemplates.Count);
-        Assert.All(list.gradeTemplates, t => Assert.Equal(10, t.items.Count));
+        Assert.All(list.gradeTemplates, t => Assert.Equal(10, t.pcItemList.Count));
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public sealed class ParentalControlAndOnboardingTests
         GameConfig config = Start(host);
         Set(Item(config, "Division"), true, one: true, min: 5, max: 500);
         config.SaveParentalDataFromDefaults(0);
-        PCTemplateItem template = config.parentalControlDataList.gradeTemplates[0].items[6];
+        PCItem template = config.parentalControlDataList.gradeTemplates[0].pcItemList[6];
         PCStorage division = Item(config, "Division");
         Assert.Equal((template.enabled, template.optionStatusOne, template.minValue, template.maxValue),
             (division.enabled, division.optionStatusOne, division.minValue, division.maxValue));

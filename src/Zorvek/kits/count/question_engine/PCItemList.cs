@@ -1,6 +1,6 @@
 /// <summary>One grade's starting values, one entry per parental-control item in item order.</summary>
 [Serializable]
-public sealed class PCGradeTemplate
+public sealed class PCItemList
 {
-    public List<PCTemplateItem> items = new();
+    public List<PCItem> pcItemList = new();
 }
