@@ -31,24 +31,25 @@ public sealed partial class QuestionGenerator
     private string GetSumOfAllDigitPlace(List<int> list, int highestDigit, ISubformatSelectionActions actions)
     {
         int repeat = highestDigit == 2 ? 11 : 111;
-        int index = list.FindIndex(d => d * repeat > 9);
-        if (index == -1)
+        foreach (int candidate in list.Where(d => d * repeat > 9))
         {
-            Log.Error(NoQuestionFrom + Joined(list) + "]");
-            actions.OnSelectSumOfAllDigit(Enumerable.Repeat(list[^1], highestDigit).ToList());
-            return "-1";
+            List<int> digits = Enumerable.Repeat(candidate, highestDigit).ToList();
+            int sum = candidate * repeat;
+            if (!IsValidAnswer(sum))
+            {
+                // A three-place sum of one digit ("555") always lands here: its ones digit moves by one.
+                int step = digits[0] == 9 ? -1 : 1;
+                digits[0] += step;
+                sum += step;
+                // The same digit drawn twice in a row would move to the same answer again.
+                if (Text(sum) == previousGeneratedAns) continue;
+            }
+            actions.OnSelectSumOfAllDigit(digits);
+            return Text(sum);
         }
-        List<int> digits = Enumerable.Repeat(list[index], highestDigit).ToList();
-        int sum = list[index] * repeat;
-        if (!IsValidAnswer(sum))
-        {
-            // A three-place sum of one digit ("555") always lands here: its ones digit moves by one.
-            int step = digits[0] == 9 ? -1 : 1;
-            digits[0] += step;
-            sum += step;
-        }
-        actions.OnSelectSumOfAllDigit(digits);
-        return Text(sum);
+        Log.Error(NoQuestionFrom + Joined(list) + "]");
+        actions.OnSelectSumOfAllDigit(Enumerable.Repeat(list[^1], highestDigit).ToList());
+        return "-1";
     }
 
     private string GetExpantionHiddenNumber(List<int> list, int digitPlace, ISubformatSelectionActions actions, Dictionary<string, string> variables)
