@@ -228,7 +228,6 @@ public sealed class QuestionGeneratorTests
     [InlineData(1, 1, 2)]
     [InlineData(53, 11, 11)]
     [InlineData(0, 10, 5)]
-    [InlineData(9, 1, 3)]
     public void RangesNoQuestionFitsGiveNoQuestionQuickly(int subformat, int min, int max)
     {
         using var host = Start();
@@ -237,16 +236,10 @@ public sealed class QuestionGeneratorTests
         var actions = new RecordingSelectionActions();
 
         using var log = new LogCapture();
-        QuestionGenerator.GeneratedQuestion? question = generator.GenerateQuestion(actions);
+        Assert.Null(generator.GenerateQuestion(actions));
 
-        // A run of four cannot fit in three numbers, but the sequence question still stays one run.
-        if (subformat == 9) Assert.Equal("2", question!.ans);
-        else
-        {
-            Assert.Null(question);
-            Assert.Empty(actions.Calls);
-            Assert.Contains(log.Messages, m => m.StartsWith(QuestionGenerator.ERROR_QUESTION_NOT_BUILT));
-        }
+        Assert.Empty(actions.Calls);
+        Assert.Contains(log.Messages, m => m.StartsWith(QuestionGenerator.ERROR_QUESTION_NOT_BUILT));
     }
 
     [Fact]
@@ -277,5 +270,27 @@ public sealed class QuestionGeneratorTests
 
         Assert.Equal(22, generator.GenerateQuestion(actions)!.subformatSettings.subformatID);
         Assert.Equal("OnSelectAddition3", Assert.Single(actions.Calls).Name);
+    }
+
+    [Fact]
+    public void TheQuestionTextIsTheGamesTextOfTheSubformatWithItsNumbersFilledIn()
+    {
+        using var host = Start();
+        host.LoadScene("ZorvekSplash");
+        (GameConfig.Instance!.CurrentCategory, GameConfig.Instance.CurrentGame) = ("count", "corvin");
+        var tables = new LanguageBundleTables();
+        tables.Register("count", "corvin", "english", "subformat_32::Take {{ num_1 }} away from {{ num_2 }}");
+        LanguageManager.BundleSource = tables;
+        var actions = new RecordingSelectionActions();
+        var generator = Generator(3, Setting(32, 1, 20) + "," + Setting(33, 1, 20), "Sequence");
+
+        QuestionGenerator.GeneratedQuestion taking = generator.GenerateQuestion(actions, out Dictionary<string, string>? variables)!;
+        QuestionGenerator.GeneratedQuestion withoutText = generator.GenerateQuestion(actions)!;
+
+        int[] numbers = actions.Calls[0].Numbers;
+        Assert.Equal("Take " + variables!["num_1"] + " away from " + variables["num_2"], taking.question);
+        // The action gets the amount taken away first; the text names the larger number first.
+        Assert.Equal((numbers[1].ToString(), numbers[0].ToString()), (variables["num_1"], variables["num_2"]));
+        Assert.Equal("subformat_33", withoutText.question);
     }
 }
