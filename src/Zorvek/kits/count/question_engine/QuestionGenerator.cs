@@ -34,11 +34,12 @@ public sealed partial class QuestionGenerator
 
     private readonly Random random;
 
-    public QuestionGenerator(GameStates? gameStates, int initializeToNumOfQues, Action<string?, string>? onStateChangeAction, Random? random = null)
-        : this(gameStates, initializeToNumOfQues, onStateChangeAction, DefaultStatesNotFoundResolution, random)
+    public QuestionGenerator(GameStates? gameStates, int initializeToNumOfQues, Action<string?, string>? onStateChangeAction)
+        : this(gameStates, initializeToNumOfQues, onStateChangeAction, DefaultStatesNotFoundResolution)
     {
     }
 
+    /// <summary>The same with the game's own fix of a state's subformats (null: the filtered lists as they are) and a source of draws.</summary>
     public QuestionGenerator(GameStates? gameStates, int initializeToNumOfQues, Action<string?, string>? onStateChangeAction,
         Func<GameStates.State, List<SubformatSettings>, List<SubformatSettings>>? fixSubformatsToSupportState, Random? random = null)
     {

@@ -176,4 +176,22 @@ public sealed class PlayerExperienceManagerTests
             manager.GetWrongAttemptedFormatQuestions(2), manager.GetWrongAttemptedSubformatQuestions(13)));
         Assert.Equal("", CountAnalyticsData.countgame_completed_summary);
     }
+
+    [Fact]
+    public void PlayingWithoutTheKitAnAnswerEmptiesTheOnScreenKitASecondLater()
+    {
+        using var host = HeadlessHost.Create();
+        var manager = Start(host);
+        ProfileManager.RegisteredEmailID = "parent." + TestUserMarkers.DefaultEmailMarker + "@example.com";
+        ProfileManager.Instance.GetActiveProfile().Name = "Ann " + TestUserMarkers.DefaultNameMarker;
+        var kit = GameConfig.Instance!.playWithoutKitManager!.countKitController!;
+        kit.GameObject.SetActive(true);
+        (kit.leftSlot, kit.centreSlot, kit.rightSlot) = ("1", "+", "2");
+
+        manager.IncreaseWrongAnswerCount(2, 13, "3");
+        host.RunFor(0.5f);
+        Assert.Equal("1+2", kit.leftSlot + kit.centreSlot + kit.rightSlot);
+        host.RunFor(0.7f);
+        Assert.Equal("", kit.leftSlot + kit.centreSlot + kit.rightSlot);
+    }
 }

@@ -19,7 +19,7 @@ public sealed class QuestionGeneratorTests
 
     /// <summary>A generator over one state that asks these subformats at random, never leaving.</summary>
     private static QuestionGenerator Generator(int seed, string settings, string selection = "Random") =>
-        new(File("s", settings, ("s", State(settings, selection: selection))), 0, null, new Random(seed));
+        new(File("s", settings, ("s", State(settings, selection: selection))), 0, null, QuestionGenerator.DefaultStatesNotFoundResolution, new Random(seed));
 
     public static TheoryData<int, int, int, string> EverySubformat => new()
     {
@@ -249,7 +249,7 @@ public sealed class QuestionGeneratorTests
         string settings = Setting(0, 0, 5000) + "," + Setting(1, 3, 40);
         var states = File("s", settings, ("s", State(settings, parental: true)));
 
-        var generator = new QuestionGenerator(states, 0, null, new Random(8));
+        var generator = new QuestionGenerator(states, 0, null, QuestionGenerator.DefaultStatesNotFoundResolution, new Random(8));
 
         Assert.Equal(["0 [0, 5000]", "1 [3, 40]"],
             generator.questionGenerationStateMachine.runtimeStates["s"].availableSubformatSettings!.Select(s => s.subformatID + " " + s.range));
@@ -264,7 +264,7 @@ public sealed class QuestionGeneratorTests
             ("three", State(Setting(22, 1, 5))));
         var actions = new RecordingSelectionActions();
 
-        var generator = new QuestionGenerator(states, 16, null, new Random(8));
+        var generator = new QuestionGenerator(states, 16, null, QuestionGenerator.DefaultStatesNotFoundResolution, new Random(8));
         Assert.Equal(("two", 8, true), (generator.CurrState, generator.CurrStateQuesNum, generator.IsCurrStateExhausted));
         Assert.Empty(actions.Calls);
 
