@@ -29,10 +29,16 @@ public static class ZorvekAssetLoader
         if (asset is not null) onComplete(asset, true);
     }
 
-    /// <summary>The localised text of a key for the kit and game (see <see cref="LanguageManager.TryGetLocalizedValue"/>).</summary>
+    /// <summary>
+    /// The text of key in the category's and game's language tables with the placeholders filled; when no
+    /// table has it, result is the key itself and the answer is false.
+    /// </summary>
     public static bool TryGetLocalizedValue(string key, string defaultValue, string category, string game, out string result,
-        Dictionary<string, string>? variables = null) =>
-        LanguageManager.TryGetLocalizedValue(key, defaultValue, category, game, out result, variables);
+        Dictionary<string, string>? variablesToReplace = null)
+    {
+        result = LanguageManager.GetLocalizedValue(key, category, game, key, variablesToReplace);
+        return result != key;
+    }
 
     private static T? Find<T>(string name, string path) where T : class
     {

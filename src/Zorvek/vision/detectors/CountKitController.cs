@@ -15,4 +15,11 @@ public sealed class CountKitController : Behaviour
         centreSlot = "";
         rightSlot = "";
     }
+
+    /// <summary>Cancels the kit's pending calls and empties it a second later, once the answer has been seen.</summary>
+    public void ClearAndCloseKit()
+    {
+        CancelInvoke();
+        Invoke(nameof(ClearButtonClicked), 1f);
+    }
 }
