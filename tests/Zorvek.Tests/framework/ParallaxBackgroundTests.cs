@@ -204,4 +204,18 @@ public sealed class ParallaxBackgroundTests
         Assert.All(pieces, p => Assert.True(p == null));
         Assert.Equal(2, layer.currParallaxList.Count);
     }
+
+    [Fact]
+    public void AMissingTemplateIsLoggedAndTheLayerKeepsTheRest()
+    {
+        using var host = HeadlessHost.Create();
+        WorldCameras.Main(10f);
+        using var errors = new LogCapture();
+
+        var manager = new ParallaxBackgroundManager(ParallaxBackgroundManager.Direction.Left, [NewLayer(new Loop("Land", 4, Vector2.Zero))]);
+        manager.MoveBy(new Vector2(-40f, 0f));
+
+        Assert.Contains(errors.Messages, m => m.Contains("Surface_Land_3"));
+        Assert.Equal(3, manager.parallaxLayers[0].currParallaxList.Count);
+    }
 }

@@ -70,4 +70,32 @@ public sealed class UIAudioTests
         button.Press();
         Assert.Equal(["menu_click_3"], audio.Played);
     }
+
+    [Fact]
+    public void AManagerInALaterSceneTakesOverFromOneThatWasDestroyed()
+    {
+        using var host = HeadlessHost.Create();
+        RecordingAudioBackend audio = RecordingAudioBackend.Install();
+        UIAudioManager first = Manager(1);
+        host.Step();
+        EngineObject.Destroy(first.GameObject);
+        host.Step();
+        Assert.Null(UIAudioManager.Instance);
+
+        UIAudioManager next = Manager(1, 2);
+        host.Step();
+        Assert.Same(next, UIAudioManager.Instance);
+        next.PlayClickSound(UISounds.click2);
+        Assert.Equal(["menu_click_2"], audio.Played);
+    }
+
+    [Fact]
+    public void BackToMainMenuLoadsTheAppsFirstScene()
+    {
+        using var host = HeadlessHost.Create();
+        new GameObject("Back").AddComponent<UIHelper>().BackToMainMenu();
+        host.Step();
+
+        Assert.Equal("ZorvekSplash", SceneManager.ActiveScene.Name);
+    }
 }
