@@ -21,6 +21,8 @@ public sealed class LoginManager : Behaviour
         return login;
     }
 
+    public void ShowGameSelectionScreen(bool triggerAnalytics) => Record($"{nameof(ShowGameSelectionScreen)}({triggerAnalytics})");
+
     public void LoadCountGameScreen(bool showTutorial, bool triggerAnalytics) =>
         OpenKit("count", $"{nameof(LoadCountGameScreen)}({showTutorial}, {triggerAnalytics})");
 
