@@ -37,7 +37,7 @@ public sealed partial class LoginManager
             return;
         }
 
-        if (!languageSync && !Helper.IsInternetAvailable())
+        if (!languageSync && !IsOnline())
         {
             ShowNoInternetPopup();
             return;
@@ -128,13 +128,15 @@ public sealed partial class LoginManager
     {
         if (appCommonUpdatePopup != null) Destroy(appCommonUpdatePopup);
         appCommonUpdatePopup = LauncherTemplates.Create(AppCommonUpdateTemplate, Transform);
-        appCommonUpdatePopup?.Transform.Find("update_button")?.GetComponent<Button>()?.OnClick.AddListener(ProcessAppCommonBundle);
+        Button? update = appCommonUpdatePopup?.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.GameObject.Name == "update_button");
+        if (appCommonUpdatePopup is not null && update is null) Log.Error("[LoginManager] the app-common update popup has no \"update_button\"");
+        update?.OnClick.AddListener(ProcessAppCommonBundle);
     }
 
     /// <summary>Clears the stale app-common bundle and syncs again; offline, the no-internet popup retries this.</summary>
     public void ProcessAppCommonBundle()
     {
-        if (!Helper.IsInternetAvailable())
+        if (!IsOnline())
         {
             ShowNoInternetPopup(ProcessAppCommonBundle);
             return;
@@ -233,6 +235,9 @@ public sealed partial class LoginManager
         }
         majorUpdateScreenInstance.OnUpdateButtonClicked += ShowMajorUpdateParentalScreen;
     }
+
+    // The same answer the no-internet popup waits on, so the popup and the flow never disagree.
+    private static bool IsOnline() => Reachability.IsInternetReachable;
 
     private static bool IsAppCommonBundleGood() => GameConfig.Instance?.appCommonBundleClass?.IsKeyFoundInBundle() ?? false;
 

@@ -120,7 +120,7 @@ public sealed partial class LoginManager : Behaviour
     public void CheckAndSendProfileDataAgain()
     {
         if (!PrefManager.HasKey(LoginDataSentKey) || PrefManager.GetInt(LoginDataSentKey) != 0) return;
-        if (!Helper.IsInternetAvailable()) return;
+        if (!IsOnline()) return;
         PendingServiceCalls.Record("LoginManager.SendProfileData(active profile)");
     }
 
