@@ -81,7 +81,7 @@ public sealed class ParentalCheck : Behaviour
 
         allButtons = buttonsParent is null
             ? []
-            : buttonsParent.GetComponentsInChildren<Button>(false).Where(b => b.GameObject.ActiveInHierarchy).ToArray();
+            : buttonsParent.GetComponentsInChildren<Button>(true).Where(b => IsActiveBelow(b.Transform, buttonsParent)).ToArray();
         if (allButtons.Length < CORRECT_ANS_COUNT || allButtons.Length > CORRECT_ANS_COUNT + odds.Count)
             Log.Error("[ParentalCheck] the puzzle needs 4 to 20 number buttons, it has " + allButtons.Length);
 
@@ -191,6 +191,16 @@ public sealed class ParentalCheck : Behaviour
         PrefManager.SetString(PrefManager.ASSISTANCE_HELP_POPUP_SOURCE, source);
         PrefManager.SetString(PrefManager.TROUBLESHOOT_HELP_POPUP_SOURCE, source);
         LoginManager.FindInScene()?.ShowNeedHelpScreen();
+    }
+
+    // Asked while the gate itself may still be waking up, so only the buttons' own branch counts.
+    private static bool IsActiveBelow(Transform item, Transform parent)
+    {
+        for (Transform? t = item; t is not null && t != parent; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf) return false;
+        }
+        return true;
     }
 
     private static List<int> Shuffled(List<int> items)
