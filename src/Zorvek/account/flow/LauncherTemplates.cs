@@ -18,7 +18,19 @@ internal static class LauncherTemplates
             return null;
         }
         copy.Transform.SetAsLastSibling();
-        return copy;
+        return FillParent(copy);
+    }
+
+    /// <summary>A screen opened inside another canvas covers it, instead of keeping a nested canvas's default size.</summary>
+    public static GameObject FillParent(GameObject screen)
+    {
+        if (screen.GetComponent<RectTransform>() is { } rt)
+        {
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.One;
+            rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+        }
+        return screen;
     }
 
     [Template(LoginManager.SyncScreenTemplate)]

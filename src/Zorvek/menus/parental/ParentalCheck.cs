@@ -59,7 +59,9 @@ public sealed class ParentalCheck : Behaviour
     {
         GameObject? popup = PopupManager.CreatePopup(Helper.IsPhone() ? PopupType.PARENTAL_LOCK_MOBILE : PopupType.PARENTAL_LOCK, parent);
         ParentalCheck? gate = popup?.GetComponent<ParentalCheck>();
-        if (popup is not null && gate is null) Log.Error("[ParentalCheck] the popup " + popup.Name + " carries no gate");
+        if (popup is null) return null;
+        if (gate is null) Log.Error("[ParentalCheck] the popup " + popup.Name + " carries no gate");
+        LauncherTemplates.FillParent(popup);
         return gate;
     }
 

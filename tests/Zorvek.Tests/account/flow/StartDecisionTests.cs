@@ -63,4 +63,22 @@ public sealed class StartDecisionTests
         Assert.Same(first, LoginManager.Instance);
         Assert.Same(first, LoginManager.FindInScene());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheKitMenuOpensOnlyWhenAskedButTheKitSummariesAreAlwaysSent(bool create)
+    {
+        using var app = new MainFlowFixture();
+        LoginManager login = app.StartApp();
+        int before = PendingServiceCalls.Current.Calls.Count(c => c.StartsWith("SessionAnalyticsManager.SendCountGameInfos"));
+
+        login.ShowGameSelectionScreen(create);
+        app.Host.Step();
+
+        Assert.Equal(create, login.gameSelectionInstance != null);
+        Assert.Equal(create, login.gameSelectionScreenShown);
+        Assert.Equal(create, login.Calls.Contains("RequestAndroidPermission()"));
+        Assert.Equal(before + 1, PendingServiceCalls.Current.Calls.Count(c => c.StartsWith("SessionAnalyticsManager.SendCountGameInfos")));
+    }
 }
