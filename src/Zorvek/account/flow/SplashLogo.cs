@@ -1,23 +1,11 @@
-using System.Collections;
-
-/// <summary>Shows the logo for a moment, then loads the main scene.</summary>
-public sealed class SplashPlaceholder : Behaviour, IDrawable
+/// <summary>The product splash: the logo badge and the name, drawn while its object is active.</summary>
+public sealed class SplashLogo : Behaviour, IDrawable
 {
-    public const float ShowSeconds = 1.5f;
-
     private Texture2D? logo;
 
     public int DrawOrder => 0;
 
     protected override void Awake() => logo = MakeLogo(256);
-
-    protected override void Start() => StartCoroutine(Play());
-
-    private IEnumerator Play()
-    {
-        yield return new WaitForSeconds(ShowSeconds);
-        SceneManager.LoadScene("ZorvekMain");
-    }
 
     public void Draw(IRenderBackend backend)
     {
