@@ -145,3 +145,29 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Null(Sync("farm_common_only"));
     }
 }
+
+/// <summary>The sprite loader component.</summary>
+public sealed class AssetComponentTests
+{
+    [Theory]
+    [InlineData("star", true)]
+    [InlineData("no_such_sprite", false)]
+    public void ASpriteLoaderFillsTheImageAndTheRendererOrEmptiesThem(string name, bool found)
+    {
+        using var host = HeadlessHost.Create();
+        var sprite = Sprite.FromTexture(new Texture2D(4, 4));
+        ZorvekAssetLoader.Register("star", sprite);
+        var placeholder = Sprite.FromTexture(new Texture2D(2, 2));
+        var go = new GameObject("icon");
+        go.SetActive(false);
+        var image = go.AddComponent<Image>();
+        var renderer = go.AddComponent<SpriteRenderer>();
+        image.Sprite = renderer.Sprite = placeholder;
+        go.AddComponent<Zorvek.Common.SpriteAssetLoader>().assetName = name;
+        go.SetActive(true);
+        host.Step();
+
+        Assert.Same(found ? sprite : null, image.Sprite);
+        Assert.Same(found ? sprite : null, renderer.Sprite);
+    }
+}

@@ -36,6 +36,9 @@ public sealed class ServerFilesTests
         public float dpi;
     }
 
+    private static ServerFilesManager.ServerFileInfo[] AppFiles() =>
+        ServerFilesManager.currServerFiles.Where(f => Table.Contains(f) || (VisionFiles.Contains(f.persistentFileName) && f.backupResourceFile is not null)).ToArray();
+
     [Theory]
     [InlineData(null, 0, false)]
     [InlineData("", 0, false)]
@@ -73,7 +76,8 @@ public sealed class ServerFilesTests
     public void EveryPackagedCopyIsThereAndParses()
     {
         using var host = HeadlessHost.Create();
-        foreach (ServerFilesManager.ServerFileInfo file in ServerFilesManager.currServerFiles.Where(f => f.backupResourceFile is not null))
+        // Other tests register files of their own; only the app's table counts here.
+        foreach (ServerFilesManager.ServerFileInfo file in AppFiles())
         {
             string? text = file.backupResourceFile!.GetResource()?.text;
             Assert.False(string.IsNullOrWhiteSpace(text), file.persistentFileName);
@@ -123,8 +127,7 @@ public sealed class ServerFilesTests
             ServerFilesManager.PersistancePath = host.DataDir;
             foreach (var file in failing) File.WriteAllText(file.GetPathForServerFile(), "{\"old\":true}");
             var finished = new HashSet<string>();
-            ServerFilesManager.ServerFileInfo[] downloaded = ServerFilesManager.currServerFiles.Where(f => Table.Contains(f) || VisionFiles.Contains(f.persistentFileName))
-                .Where(f => f.url.Length > 0).ToArray();
+            ServerFilesManager.ServerFileInfo[] downloaded = AppFiles().Where(f => f.url.Length > 0).ToArray();
             Assert.Equal(19, downloaded.Length);
 
             ServerFilesManager.TryUpdateServerFiles();
