@@ -86,6 +86,8 @@ public sealed class Sync : Behaviour
     public IEnumerator DownloadStandAloneBundles()
     {
         GameConfig.Log("DownloadStandAloneBundles");
+        // A new pass supersedes the failure of an earlier one that was waiting to be shown.
+        SyncErrorPending = false;
         kitSyncData?.StartStopwatch();
         SyncStart.startCount++;
         if (!GameConfig.IsMixpanelSyncSignalSent)
