@@ -55,6 +55,11 @@ public static partial class ServerFilesManager
     /// <summary>Starts one transfer per file that has a path; they run side by side and each ends on its own.</summary>
     public static void TryUpdateServerFiles()
     {
+        if (ContentFileHostUrl.Length == 0)
+        {
+            DebugLog("no content file host is set; the server files keep their last copies");
+            return;
+        }
         foreach (ServerFileInfo file in currServerFiles.ToList())
         {
             if (string.IsNullOrEmpty(file.url)) continue;

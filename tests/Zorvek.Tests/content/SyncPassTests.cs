@@ -1,6 +1,7 @@
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.Storage;
 using Zorvek.SyncData;
+using analyticsRecorder = Zorvek.Tests.analytics;
 
 namespace Zorvek.Tests.content;
 
@@ -93,6 +94,7 @@ public sealed class SyncPassTests : IDisposable
         File.Delete(Path.Combine(app.BundleFolder, "farm_common"));
         app.Config.farmBundleGroup!.IsSelected = true;
         app.Config.codingBundleGroup!.IsSelected = true;
+        var analytics = analyticsRecorder.RecordingAnalyticsService.Install();
         List<string> requests = app.RecordRequests();
         bool completed = false;
         DownloadManager.Instance.OnDownloadAndProcessed += () => completed = true;
@@ -113,11 +115,18 @@ public sealed class SyncPassTests : IDisposable
         Assert.NotNull(login.Transform.Find(LoginManager.SyncErrorScreenName)?.GetComponent<SyncErrorScreen>());
         Assert.Empty(AssetBundleCache.GetCachedVersions("farm_common"));
         Assert.False(app.Config.farmBundleGroup.IsSynced);
+        var failed = Assert.Single(analytics.Tracked("sync_failed"));
+        Assert.Equal("farm_common", failed.Properties["failed_bundle_name"]);
+        Assert.Equal("ap_co", failed.Properties["bundles_synced"]);
+        Assert.Single(analytics.Tracked("sync_started"));
 
         // The error screen's retry is a new pass: it counts again and goes to the next host.
         app.RunPass();
         Assert.Equal(2, SyncStart.startCount);
         Assert.Equal("Azure", PrefManager.GetCurrentSyncServer());
+        Assert.Equal(2, analytics.Tracked("sync_failed").Count());
+        // The started event waits for its flag to be cleared, which a failed bundle does.
+        Assert.Equal(2, analytics.Tracked("sync_started").Count());
     }
 
     [Theory]
