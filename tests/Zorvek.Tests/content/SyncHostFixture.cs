@@ -27,11 +27,6 @@ public sealed class SyncHostFixture : IDisposable
             Only = new HashSet<string>(Sources),
         }).Run();
         Services = LocalServicesHost.Start(Path.Combine(Root, "storage"), contentFolder: HostFolder);
-        if (Environment.GetEnvironmentVariable("ZORVEK_TEST_LOG") is { Length: > 0 } logFile)
-        {
-            GameConfig.IsEditor = true;
-            Log.MessageLogged += (level, message, _) => File.AppendAllText(logFile, level + " " + message + "\n");
-        }
         Host = Launch(offline: false);
     }
 
