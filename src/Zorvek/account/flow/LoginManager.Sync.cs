@@ -156,7 +156,8 @@ public sealed partial class LoginManager
     public void DownloadAndSyncCompleted()
     {
         Log.Info("download and sync completed.");
-        PendingServiceCalls.Record("DownloadManager.syncScreenInstance = null");
+        Record(nameof(DownloadAndSyncCompleted) + "()");
+        DownloadManager.Instance.syncScreenInstance = null;
         UnsubscribeCompletion();
         if (syncScreenInstance != null) Destroy(syncScreenInstance.GameObject);
         syncScreenInstance = null;
@@ -196,6 +197,7 @@ public sealed partial class LoginManager
     public void ContinueDownloadAndSync()
     {
         Log.Info("inside ContinueDownloadAndSync");
+        Record(nameof(ContinueDownloadAndSync) + "()");
         if (syncErrorScreenInstance != null) Destroy(syncErrorScreenInstance.GameObject);
         syncErrorScreenInstance = null;
         if (OpenSyncScreen() is not { } screen) return;
@@ -205,11 +207,12 @@ public sealed partial class LoginManager
         screen.downloadProgressScreen?.SetActive(true);
         screen.ShowMoreKitsScreen();
         SubscribeCompletion();
-        PendingServiceCalls.Record("Sync.DownloadManifestAndThenBundles()");
+        DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
     }
 
     public void ShowSyncErrorScreen()
     {
+        Record(nameof(ShowSyncErrorScreen) + "()");
         if (syncScreenInstance != null) Destroy(syncScreenInstance.GameObject);
         syncScreenInstance = null;
         syncErrorScreenInstance = LauncherTemplates.Create(SyncErrorTemplate, Transform)?.GetComponent<SyncErrorScreen>();
@@ -246,7 +249,7 @@ public sealed partial class LoginManager
         if (syncScreenInstance != null) Destroy(syncScreenInstance.GameObject);
         syncScreenInstance = LauncherTemplates.Create(SyncScreenTemplate, Transform)?.GetComponent<SyncScreen>();
         if (syncScreenInstance is null) Log.Error("[LoginManager] the sync screen \"" + SyncScreenTemplate + "\" is missing");
-        else PendingServiceCalls.Record("DownloadManager.syncScreenInstance = " + SyncScreenTemplate);
+        else DownloadManager.Instance.syncScreenInstance = syncScreenInstance;
         return syncScreenInstance;
     }
 

@@ -1,9 +1,15 @@
 /// <summary>
-/// Stand-in for the content sync screen until the sync screen itself lands: it keeps how it was set up and
-/// which sync was asked for, so the hand-over can be followed; running the sync belongs to the download manager.
+/// The content sync screen in its first form, until the screen itself lands: it keeps how it was set up,
+/// which sync was asked for and the last progress line, so the hand-over can be followed; running the
+/// sync belongs to the download manager.
 /// </summary>
 public sealed class SyncScreen : Behaviour
 {
+    /// <summary>The last progress shown: fraction, the bundle's sync text and its kit.</summary>
+    public (float progress, string text, string category) LastProgress { get; private set; }
+
+    public void UpdateDownloadProgressText(float progress, string displayText, string category) => LastProgress = (progress, displayText, category);
+
     public GameObject? selectKitScreen;
     public GameObject? downloadProgressScreen;
 
