@@ -179,6 +179,7 @@ public abstract partial class DetectionBaseClass : Behaviour
             SyncDidUpdateTheDetectionResult = false;
             isMat4ThreadValid = true;
             SafeCall(OnProcessComplete, nameof(OnProcessComplete));
+            SafeCall(() => TrainingStep(), nameof(TrainingStep));
             if (showPreview) previewRefreshed = RefreshPreview();
         }
         if (previewRefreshed) OnPreviewUpdated?.Invoke(previewTexture!);
