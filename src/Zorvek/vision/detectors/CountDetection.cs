@@ -95,14 +95,18 @@ public partial class CountDetection : TileDetectionBaseClass
             foreach (Rect slot in slots) Cv2.Rectangle(debugMat, slot, SlotColour, 2);
 
         int w = croppedMat.Cols;
+        // Outlines with the same box cut the same tile and give the same match; the first one stands.
+        var readBoxes = new HashSet<Rect>();
         foreach (Point[] points in contours)
         {
+            // The polygon's box lies inside the outline's box, so an outline narrower than a tile cannot become one.
+            if (Cv2.BoundingRect(points).Width < minTileWidthPerc * w) continue;
             var contour = new ContourData(points, TileApproxScale);
             Rect box = contour.boundingRect;
             if (box.Width < minTileWidthPerc * w || box.Width > maxTileWidthPerc * w) continue;
             if (!Cv2.IsContourConvex(contour.approxContour) || contour.circularity < 0.8 || contour.aspectRatio < 0.6) continue;
             var centre = new Point(box.X + box.Width / 2, box.Y + box.Height / 2);
-            if (!slots.Any(s => s.Contains(centre))) continue;
+            if (!slots.Any(s => s.Contains(centre)) || !readBoxes.Add(box)) continue;
             if (debugMat is not null && !debugMat.Empty())
             {
                 Cv2.Rectangle(debugMat, box, BoxColour, 1);

@@ -188,6 +188,8 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         var kept = new List<ContourData>();
         foreach (Point[] points in contours)
         {
+            // The polygon's box lies inside the outline's box, so an outline narrower than a tile cannot become one.
+            if (Cv2.BoundingRect(points).Width < minTileWidthPerc * croppedMat.Cols) continue;
             var contour = new ContourData(points, CandidateApproxScale);
             if (contour.orientation > 0) continue;
             Rect box = contour.boundingRect;
