@@ -37,6 +37,7 @@ public sealed class GlyphetDetectionTests : IDisposable
     [Theory]
     [InlineData("C", "A", "T", null, null, null, null, null)]
     [InlineData("Z", "O", "R", "V", "E", "K", null, null)]
+    [InlineData("C", null, "T", null, null, "L", "I", "J")] // before the row is measured, gaps wider than 1.6 tiles skip windows
     public void TheLettersComeInWindowOrder(params string?[] expected)
     {
         Play(FromTheLeft(expected), frames: 8);
