@@ -109,4 +109,27 @@ public sealed class CountDetectionTests : IDisposable
         // The slot histories have drained to empty.
         Assert.Equal((false, null, null, null), tiles[^1]);
     }
+
+    [Fact]
+    public void AnOperatorOnASideSlotIsReadAgainstTheNumbersOnly()
+    {
+        Detector().Play(VirtualKits.Count, Camera(), new Dictionary<int, string> { [2] = "+", [1] = "-", [0] = "7" }, frames: 8);
+
+        Assert.True(tiles[^1].Found);
+        Assert.NotEqual("+", tiles[^1].Left);
+        Assert.Equal(("-", "7"), (tiles[^1].Centre, tiles[^1].Right));
+    }
+
+    [Fact]
+    public void CustomInputReportsTheKitFoundWithEmptyTilesAsNone()
+    {
+        var offline = Detector();
+        offline.Detector.InitializeCustomInput();
+        offline.Detector.customCenterTile = new TileData("X");
+
+        offline.Detector.ProcessCustomInput();
+
+        Assert.Equal([true], kitDetected);
+        Assert.Equal([(true, null, "X", null)], tiles);
+    }
 }
