@@ -122,6 +122,7 @@ public abstract partial class DetectionBaseClass : Behaviour
 
     public void StopProcessing()
     {
+        StopExposureTask();
         StopThread();
         if (camHelperInstance != null) camHelperInstance.Stop();
     }
@@ -197,12 +198,14 @@ public abstract partial class DetectionBaseClass : Behaviour
         previewTexture = new Texture2D(mat.Width, mat.Height, "DetectionPreview");
         GameConfig.Log("Initialzing Detection class with width: " + mat.Width + " and height:" + mat.Height);
         SafeCall(() => OnInitialized(mat), nameof(OnInitialized));
+        SafeCall(() => EnableDelayedExposure(delayedExposure), nameof(EnableDelayedExposure));
     }
 
     private void OnCamHelperDisposed()
     {
         GameConfig.Log("OnCamHelperDisposed");
         ownsCamera = false;
+        StopExposureTask();
         StopThread();
         mat4Thread?.Dispose();
         mat4Thread = null;
@@ -215,6 +218,7 @@ public abstract partial class DetectionBaseClass : Behaviour
         GameConfig.Log("OnCamHelperErrorOccurred " + errorCode);
         LastCameraError = errorCode;
         ownsCamera = false;
+        StopExposureTask();
         StopThread();
     }
 
