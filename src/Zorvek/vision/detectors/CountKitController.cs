@@ -191,11 +191,4 @@ public sealed class CountKitController : Behaviour
             ResetAllButtons();
         }
     }
-
-    /// <summary>Cancels the kit's pending calls and empties it a second later, once the answer has been seen.</summary>
-    public void ClearAndCloseKit()
-    {
-        CancelInvoke();
-        Invoke(nameof(ClearButtonClicked), 1f);
-    }
 }

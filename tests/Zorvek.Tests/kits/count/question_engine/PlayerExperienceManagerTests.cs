@@ -186,12 +186,16 @@ public sealed class PlayerExperienceManagerTests
         ProfileManager.Instance.GetActiveProfile().Name = "Ann " + TestUserMarkers.DefaultNameMarker;
         var kit = GameConfig.Instance!.playWithoutKitManager!.countKitController!;
         kit.GameObject.SetActive(true);
-        (kit.leftSlot, kit.centreSlot, kit.rightSlot) = ("1", "+", "2");
+        host.Step(); // the kit builds its slots when it starts
+        kit.leftSlot!.UpdateLabel("1");
+        kit.centerSlot!.UpdateLabel("+");
+        kit.rightSlot!.UpdateLabel("2");
+        string Shown() => kit.leftSlot!.labelText + kit.centerSlot!.labelText + kit.rightSlot!.labelText;
 
         manager.IncreaseWrongAnswerCount(2, 13, "3");
         host.RunFor(0.5f);
-        Assert.Equal("1+2", kit.leftSlot + kit.centreSlot + kit.rightSlot);
+        Assert.Equal("1+2", Shown());
         host.RunFor(0.7f);
-        Assert.Equal("", kit.leftSlot + kit.centreSlot + kit.rightSlot);
+        Assert.Equal("", Shown());
     }
 }
