@@ -12,6 +12,9 @@ public static partial class CountCommonLevelHash
 {
     private const float VoiceTransition = 0.5f;
 
+    /// <summary>Where random clips are drawn from; tests make it repeatable.</summary>
+    internal static Random RandomSource { get; set; } = Random.Shared;
+
     /// <summary>Loads the named clip into <paramref name="clip"/> unless it already holds one; a missing clip is logged and stays empty.</summary>
     public static void UpdateAudioClip(ref AudioClip? clip, string clipName)
     {
@@ -29,7 +32,7 @@ public static partial class CountCommonLevelHash
     }
 
     public static AudioClip? GetRandomAudio(BundleAudio[]? audios) =>
-        audios is null || audios.Length == 0 ? null : audios[Random.Shared.Next(audios.Length)].audioClip;
+        audios is null || audios.Length == 0 ? null : audios[RandomSource.Next(audios.Length)].audioClip;
 
     /// <summary>The name between double braces, trimmed, or null when the text is a plain clip name.</summary>
     internal static string? PlaceholderName(string? text)

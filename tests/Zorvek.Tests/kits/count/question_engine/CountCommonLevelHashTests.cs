@@ -53,8 +53,16 @@ public sealed class CountCommonLevelHashTests
         ZorvekAssetLoader.Register("two", Clip("two"));
         CountCommonLevelHash.BundleAudio[] audios = [new("one"), new("two")];
 
-        Assert.Null(CountCommonLevelHash.GetRandomAudio([]));
-        var picked = Enumerable.Range(0, 40).Select(_ => CountCommonLevelHash.GetRandomAudio(audios)!.Name).ToHashSet();
-        Assert.Equal(["one", "two"], picked.Order());
+        CountCommonLevelHash.RandomSource = new Random(21);
+        try
+        {
+            Assert.Null(CountCommonLevelHash.GetRandomAudio([]));
+            var picked = Enumerable.Range(0, 40).Select(_ => CountCommonLevelHash.GetRandomAudio(audios)!.Name).ToHashSet();
+            Assert.Equal(["one", "two"], picked.Order());
+        }
+        finally
+        {
+            CountCommonLevelHash.RandomSource = Random.Shared;
+        }
     }
 }
