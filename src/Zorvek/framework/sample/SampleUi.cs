@@ -13,15 +13,8 @@ internal static class SampleUi
     }
 
     /// <summary>A rect placed by anchors (0..1 of its parent), filled with a colour when one is given.</summary>
-    public static RectTransform Panel(Transform parent, string name, Vector2 min, Vector2 max, Color? color = null)
-    {
-        RectTransform rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = min;
-        rt.AnchorMax = max;
-        rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
-        if (color is { } c) rt.GameObject.AddComponent<Image>().Color = c;
-        return rt;
-    }
+    public static RectTransform Panel(Transform parent, string name, Vector2 min, Vector2 max, Color? color = null) =>
+        PopupUi.Rect(parent, name, min, max, color);
 
     public static Text Label(Transform parent, string name, string text, int size, Vector2 min, Vector2 max)
     {
