@@ -5,9 +5,10 @@ using Zorvek.Engine.Storage;
 /// <summary>Static helpers used everywhere: network and disk queries here, the rest in the other parts of the class.</summary>
 public static partial class Helper
 {
-    /// <summary>True unless the device reports no usable network.</summary>
+    /// <summary>True unless the device reports no usable network or the app is set to run offline.</summary>
     public static bool IsInternetAvailable()
     {
+        if (ZorvekSettings.Offline) return false;
         try
         {
             return NetworkInterface.GetIsNetworkAvailable();
