@@ -169,7 +169,8 @@ public sealed class LanguageDataDownloadTests : IDisposable
         {
             using TcpClient client = await listener.AcceptTcpClientAsync();
             NetworkStream stream = client.GetStream();
-            await stream.ReadAsync(new byte[4096]);
+            int received = await stream.ReadAsync(new byte[4096]);
+            Assert.True(received > 0);
             if (code == 0)
             {
                 await Task.Delay(TimeSpan.FromSeconds(5));
