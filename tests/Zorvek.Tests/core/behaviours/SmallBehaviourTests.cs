@@ -87,4 +87,21 @@ public sealed class SmallBehaviourTests
         host.RunFor(0.2f);
         Assert.Equal(1, top.Transform.GetSiblingIndex());
     }
+
+    [Fact]
+    public void PolygonMesh2DClosesTheOutlineOfItsPath()
+    {
+        using var host = HeadlessHost.Create();
+        var shape = new GameObject("Shape");
+        shape.AddComponent<LineRenderer>();
+        PolygonCollider2D polygon = shape.AddComponent<PolygonCollider2D>();
+        polygon.SetPath(0, [new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1)]);
+        shape.AddComponent<PolygonMesh2D>().zPosition = 2f;
+        host.Step();
+
+        List<Vector3> points = shape.GetComponent<LineRenderer>()!.Points;
+        Assert.Equal(5, points.Count);
+        Assert.Equal(points[0], points[^1]);
+        Assert.All(points, p => Assert.Equal(2f, p.Z));
+    }
 }
