@@ -100,7 +100,12 @@ public sealed class LanguageScreenTests
     public void TheFirstRunScreenAppliesAClickAtOnceAndGoesOnOnlyPastTheGate()
     {
         const string gate = AppCommonTemplates.PackagedPrefix + "parental_control_screen_4";
-        if (!Templates.Has(gate)) Templates.Register(gate, parent => { var g = new GameObject("gate", parent); g.AddComponent<ParentalCheck>(); return g; });
+        Templates.Register(gate, parent =>
+        {
+            var g = new GameObject("gate", parent);
+            g.AddComponent<ParentalCheck>();
+            return g;
+        });
         using var host = HeadlessHost.Create();
         StartInMain(host);
         var screen = Open<FirstLanguageSelectionScreen>(host, LanguageScreenTemplates.FirstSelectionName);
