@@ -32,6 +32,13 @@ if [ ${#missing[@]} -gt 0 ]; then
   fi
 fi
 
+# The detectors' privacy masking copies Debian's stock frontal-face cascade into the app's streaming
+# data as haarcascade_face_detection.xml when it first needs it; the file itself is never committed.
+if [ ! -f /usr/share/opencv4/haarcascades/haarcascade_frontalface_default.xml ]; then
+  echo "setup: the stock face cascade is missing; reinstall the Debian package opencv-data"
+  exit 1
+fi
+
 if ! command -v dotnet >/dev/null 2>&1; then
   echo "setup: the .NET 10 SDK is needed (dotnet on PATH)."
   exit 1

@@ -44,6 +44,14 @@ public sealed class DownloadManager : Behaviour
 
     public event Action? OnDownloadAndProcessed;
 
+    /// <summary>The sync screen that shows the transfers' progress, while one is open.</summary>
+    public SyncScreen? syncScreenInstance;
+
+    private Sync? syncComponent;
+
+    /// <summary>The one sync engine, on this manager's object so that it is kept across scene loads too.</summary>
+    public Sync sync => syncComponent is { IsDestroyed: false } live ? live : syncComponent = GameObject.GetComponent<Sync>() ?? GameObject.AddComponent<Sync>();
+
     /// <summary>The manifest of the last successful manifest transfer, or null before one arrived.</summary>
     public BundleManifest? Manifest { get; private set; }
 
@@ -62,6 +70,9 @@ public sealed class DownloadManager : Behaviour
             return created;
         }
     }
+
+    /// <summary>The live manager when one exists; never creates one.</summary>
+    public static DownloadManager? Existing => EngineCore.Current.GetModule<Slot>().manager is { IsDestroyed: false } live ? live : null;
 
     protected override void Awake()
     {

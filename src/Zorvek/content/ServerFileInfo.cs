@@ -6,7 +6,7 @@ namespace Zorvek.Common;
 public static partial class ServerFilesManager
 {
     /// <summary>
-    /// One server JSON file: its path on the content host, the name of its downloaded copy in the
+    /// One server JSON file: its path on the content file host (empty for a file never downloaded), the name of its downloaded copy in the
     /// persistent data folder and its packaged copy among the resources (may be null). Read anew on every call.
     /// </summary>
     public sealed class ServerFileInfo
@@ -20,7 +20,12 @@ public static partial class ServerFilesManager
             this.url = url;
             this.persistentFileName = persistentFileName;
             this.backupResourceFile = backupResourceFile;
+            RegisterServerFiles(this);
         }
+
+        /// <summary>The full address: the content file host followed by the path; empty for a file never downloaded.</summary>
+        public string GetUrl() =>
+            url.Length == 0 || Uri.TryCreate(url, UriKind.Absolute, out _) ? url : ContentFileHostUrl + url;
 
         public string GetPathForServerFile() =>
             (PersistancePath.Length > 0 ? PersistancePath : PersistentData.Path) + "/" + persistentFileName;
@@ -37,6 +42,25 @@ public static partial class ServerFilesManager
             {
                 Log.Error("[ServerFileInfo/GetServerFileData] cannot read " + file + ": " + e.Message);
                 return null;
+            }
+        }
+
+        /// <summary>Replaces the downloaded copy with the received text; the name on disk is the registry's own.</summary>
+        public void UpdateServerFile(string text)
+        {
+            DebugLog(persistentFileName + " server config downloaded.");
+            string file = GetPathForServerFile();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                // Written beside and moved over, so a crash mid-write never leaves half a file to read.
+                string partial = file + ".part";
+                File.WriteAllText(partial, text);
+                File.Move(partial, file, true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("[ServerFileInfo/UpdateServerFile] cannot write " + file + ": " + e.Message);
             }
         }
 

@@ -10,7 +10,7 @@ public sealed class SyncErrorScreen : Behaviour
             return;
         }
         Destroy(GameObject);
-        if (FindObjectOfType<SplashPlaceholder>() is { } splash) splash.StartLanguageLoad();
+        if (FindObjectOfType<SplashScreen>() is { } splash) splash.LoadMainScene();
         else Log.Warning("[SyncErrorScreen] no splash screen is open to retry the language data");
     }
 }

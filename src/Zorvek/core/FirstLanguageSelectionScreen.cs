@@ -1,5 +1,4 @@
 using Zorvek.Analytics;
-using Zorvek.Popups;
 
 /// <summary>The first-run language picker: a choice applies at once; a grown-up continues past the parental gate.</summary>
 public sealed class FirstLanguageSelectionScreen : LanguageButtonsScreen
@@ -22,14 +21,9 @@ public sealed class FirstLanguageSelectionScreen : LanguageButtonsScreen
     {
         Log.Info("first lang show parental screen");
         if (parentalCheckInstance != null) return;
-        GameObject? gate = PopupManager.CreatePopup(Helper.IsPhone() ? PopupType.PARENTAL_LOCK_MOBILE : PopupType.PARENTAL_LOCK, Transform);
-        parentalCheckInstance = gate?.GetComponent<ParentalCheck>();
-        if (parentalCheckInstance is null)
-        {
-            if (gate is not null) Destroy(gate);
-            return;
-        }
-        parentalCheckInstance.SetHeaderMessage(ParentalCheck.HeaderMessageType.Signup);
+        parentalCheckInstance = ParentalCheck.Create(Transform);
+        if (parentalCheckInstance is null) return;
+        parentalCheckInstance.SetHeaderMessage(ParentalCheck.HEADER_MESSAGE.Signup);
         parentalCheckInstance.OnSubmitButtonClicked += ParentalCheckPassed;
     }
 

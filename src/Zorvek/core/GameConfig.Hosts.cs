@@ -1,3 +1,4 @@
+using Zorvek.Common;
 using Zorvek.Engine.Assets;
 
 /// <summary>
@@ -6,8 +7,10 @@ using Zorvek.Engine.Assets;
 /// </summary>
 public sealed partial class GameConfig
 {
-    public const string CurrentSyncServerKey = "current_sync_server";
-    public const string SyncServersListKey = "sync_servers_list";
+    public const string CurrentSyncServerKey = PrefManager.DEV_CURRENT_SYNC_SERVER;
+    public const string SyncServersListKey = PrefManager.DEV_SERVERS_USED_FOR_SYNCING;
+    public const string ChinaBuildKey = "ZORVEK_CHINA_BUILD";
+    public const string ForceLowResKey = "ZORVEK_FORCE_LORES";
     public const string DebugBuildKey = "ZORVEK_DEBUG_BUILD";
     public const string BundleHostKeyPrefix = "ZORVEK_BUNDLE_HOST_";
     public const string DeveloperHostKeyPrefix = "ZORVEK_DEVELOPER_HOST_";
@@ -36,7 +39,10 @@ public sealed partial class GameConfig
     public bool forceLores;
     public string localHostName = "";
 
-    public bool IsForChina => isForChina;
+    /// <summary>A China build: set on the config object or by the build's setting.</summary>
+    public bool IsForChina => isForChina || ZorvekSettings.GetBool(ChinaBuildKey, false);
+
+    private bool ForceLores => forceLores || ZorvekSettings.GetBool(ForceLowResKey, false);
 
     /// <summary>A build for developers, where the local-network hosts may replace the mirrors.</summary>
     public static bool IsDebugBuild => ZorvekSettings.GetBool(DebugBuildKey, false);
@@ -54,7 +60,7 @@ public sealed partial class GameConfig
     /// <summary>The base address of the host in use; records the host in "current_sync_server".</summary>
     public string GetRemoteHostURL()
     {
-        if (isForChina) hostIndex = 3;
+        if (IsForChina) hostIndex = 3;
         BundleServers server = ServerInUse();
         Log("choosing remote host " + server);
         PrefManager.SetString(CurrentSyncServerKey, server.ToString());
@@ -62,10 +68,10 @@ public sealed partial class GameConfig
     }
 
     public string GetAndroidBundlePath() =>
-        "Android/V" + androidBundleNumber + (forceLores || Helper.ISaKindleDevice() || Helper.IsRamLessThan2GB() ? "_lores" : "");
+        "Android/V" + androidBundleNumber + (ForceLores || Helper.ISaKindleDevice() || Helper.IsRamLessThan2GB() ? "_lores" : "");
 
     public string GetIosBundlePath() =>
-        "iOS/V" + iosBundleNumber + (forceLores || Helper.IsIpad3or4() || Helper.ISaKindleDevice() ? "_lores" : "");
+        "iOS/V" + iosBundleNumber + (ForceLores || Helper.IsIpad3or4() || Helper.ISaKindleDevice() ? "_lores" : "");
 
     /// <summary>Moves to the next mirror: host 1, 2, 3 and round again; host 4 is only for China builds.</summary>
     public void ChangeRemoteHost()
@@ -77,7 +83,7 @@ public sealed partial class GameConfig
     /// <summary>Appends the host in use to "sync_servers_list", keeping only the latest entries.</summary>
     partial void SetSyncServerPrefs()
     {
-        if (isForChina) hostIndex = 3;
+        if (IsForChina) hostIndex = 3;
         string list = PrefManager.GetString(SyncServersListKey, "") + ServerInUse() + SyncServerSeparator;
         PrefManager.SetString(SyncServersListKey, LatestEntries(list, MaxSyncServerEntries));
     }
@@ -101,11 +107,7 @@ public sealed partial class GameConfig
     public static bool IsLocalResourceDBFileAvailable() => !string.IsNullOrEmpty(Resources.LoadText(LocalResourceDBName));
 
     /// <summary>A mirror's base address, ending in "/"; every mirror defaults to the configured content host.</summary>
-    public static string BundleHostUrl(BundleServers server)
-    {
-        string url = ZorvekSettings.Get(BundleHostKeyPrefix + ((int)server + 1), ZorvekSettings.ContentHostUrl);
-        return url.EndsWith('/') ? url : url + "/";
-    }
+    public static string BundleHostUrl(BundleServers server) => BundleHostAddresses.ForIndex((int)server);
 
     /// <summary>A developer machine's local-network address, without a trailing "/".</summary>
     public static string DeveloperMachineUrl(int machine) =>

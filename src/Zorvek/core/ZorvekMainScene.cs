@@ -1,10 +1,22 @@
-/// <summary>The main scene; the launcher flow is built into it step by step.</summary>
+/// <summary>The main scene: the flow controller on its canvas, with the background, the music source and the helper layer.</summary>
 [Scene("ZorvekMain")]
 public sealed class ZorvekMainScene : SceneBuilder
 {
     public override void Build(Scene scene)
     {
-        new GameObject("MainPlaceholder").AddComponent<MainPlaceholder>();
-        new GameObject(LoginManager.CanvasObjectName).AddComponent<LoginManager>();
+        // Inactive while it is wired, so the controller wakes up with its references in place.
+        var root = new GameObject(LoginManager.CanvasObjectName);
+        root.SetActive(false);
+        Canvas canvas = root.AddComponent<Canvas>();
+        PopupUi.Rect(root.Transform, "Background", Vector2.Zero, Vector2.One, new Color(0.2f, 0.5f, 0.85f));
+        var helper = new GameObject("HelperCanvas", root.Transform);
+        helper.SetActive(false);
+        AudioSource music = root.AddComponent<AudioSource>();
+        LoginManager login = root.AddComponent<LoginManager>();
+        login.MainCanvas = canvas;
+        login.mainCanvasGroup = root.AddComponent<CanvasGroup>();
+        login.mainAudioSource = music;
+        login.helperCanvas = helper;
+        root.SetActive(true);
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>The first scene: the configuration object, which outlives it, and a placeholder splash.</summary>
+/// <summary>The first scene: the configuration object, which outlives it, and the splash that leads to the main scene.</summary>
 [Scene("ZorvekSplash")]
 public sealed class ZorvekSplashScene : SceneBuilder
 {
@@ -22,7 +22,16 @@ public sealed class ZorvekSplashScene : SceneBuilder
         root.AddComponent<ApplicationPause>();
         root.SetActive(true);
 
-        new GameObject("SplashScreen").AddComponent<SplashPlaceholder>();
+        var splashObject = new GameObject("SplashScreen");
+        var splashGroup = new GameObject("ZorvekSplashGroup", splashObject.Transform);
+        splashGroup.AddComponent<SplashLogo>();
+        SplashScreen splash = splashObject.AddComponent<SplashScreen>();
+        splash.zorvekSplashGroup = splashGroup;
+        splash.rebrandingAnim = new GameObject("RebrandingAnim", splashObject.Transform);
+        splash.audioSource = splashObject.AddComponent<AudioSource>();
+        // No rebranding art yet: a short pause stands in for it, and the splash keeps its 1.5 s overall.
+        splash.rebrandingDuration = 0.2f;
+        splash.splashDelayLimit = 1.3f;
     }
 
     // The on-screen kits stay hidden until a test user's game shows them.

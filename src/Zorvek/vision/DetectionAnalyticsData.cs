@@ -3,6 +3,13 @@ namespace Zorvek.OpenCV;
 /// <summary>How the kits were found in the camera picture over the app run, one record per detecting kit.</summary>
 public static partial class DetectionAnalyticsData
 {
+    private static CountAnalyticsData? countAnalytics;
+    private static GlyphetAnalyticsData? glyphetAnalytics;
+
+    public static CountAnalyticsData CountAnalytics => countAnalytics ??= new CountAnalyticsData();
+
+    public static GlyphetAnalyticsData GlyphetAnalytics => glyphetAnalytics ??= new GlyphetAnalyticsData();
+
     /// <summary>One kit's detection statistics, sent as its own event on return to the kit menu.</summary>
     public abstract class AnalyticsData
     {

@@ -165,6 +165,7 @@ public abstract partial class DetectionBaseClass
             try
             {
                 Interlocked.Increment(ref processedFrameCount);
+                if (faceDetectionCascade is not null) HideUserIdentity(mat4Thread!);
                 ProcessCameraMat(mat4Thread!);
                 if (showPreview)
                 {

@@ -122,6 +122,7 @@ public abstract partial class DetectionBaseClass : Behaviour
 
     public void StopProcessing()
     {
+        StopExposureTask();
         StopThread();
         if (camHelperInstance != null) camHelperInstance.Stop();
     }
@@ -179,6 +180,7 @@ public abstract partial class DetectionBaseClass : Behaviour
             SyncDidUpdateTheDetectionResult = false;
             isMat4ThreadValid = true;
             SafeCall(OnProcessComplete, nameof(OnProcessComplete));
+            SafeCall(() => TrainingStep(), nameof(TrainingStep));
             if (showPreview) previewRefreshed = RefreshPreview();
         }
         if (previewRefreshed) OnPreviewUpdated?.Invoke(previewTexture!);
@@ -196,12 +198,14 @@ public abstract partial class DetectionBaseClass : Behaviour
         previewTexture = new Texture2D(mat.Width, mat.Height, "DetectionPreview");
         GameConfig.Log("Initialzing Detection class with width: " + mat.Width + " and height:" + mat.Height);
         SafeCall(() => OnInitialized(mat), nameof(OnInitialized));
+        SafeCall(() => EnableDelayedExposure(delayedExposure), nameof(EnableDelayedExposure));
     }
 
     private void OnCamHelperDisposed()
     {
         GameConfig.Log("OnCamHelperDisposed");
         ownsCamera = false;
+        StopExposureTask();
         StopThread();
         mat4Thread?.Dispose();
         mat4Thread = null;
@@ -214,6 +218,7 @@ public abstract partial class DetectionBaseClass : Behaviour
         GameConfig.Log("OnCamHelperErrorOccurred " + errorCode);
         LastCameraError = errorCode;
         ownsCamera = false;
+        StopExposureTask();
         StopThread();
     }
 

@@ -155,9 +155,11 @@ public sealed class GradeDeviceAndPlayModeTests
         manager.ShowCountKit();
         manager.ShowLinkKit();
         Assert.True(manager.countKitController.GameObject.ActiveSelf && manager.linkKitController!.GameObject.ActiveSelf);
-        manager.countKitController.leftSlot = "7";
+        host.Step(); // the shown kit starts and makes its slots
+        manager.countKitController.NumberButtonClicked(7);
+        Assert.Equal("7", manager.countKitController.leftSlot!.labelText);
         manager.ClearCountKit();
-        Assert.Equal("", manager.countKitController.leftSlot);
+        Assert.Equal("", manager.countKitController.leftSlot.labelText);
         manager.HideAllKits();
         Assert.False(manager.countKitController.GameObject.ActiveSelf || manager.linkKitController.GameObject.ActiveSelf);
     }

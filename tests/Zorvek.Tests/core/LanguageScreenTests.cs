@@ -99,13 +99,6 @@ public sealed class LanguageScreenTests
     [Fact]
     public void TheFirstRunScreenAppliesAClickAtOnceAndGoesOnOnlyPastTheGate()
     {
-        const string gate = AppCommonTemplates.PackagedPrefix + "parental_control_screen_4";
-        Templates.Register(gate, parent =>
-        {
-            var g = new GameObject("gate", parent);
-            g.AddComponent<ParentalCheck>();
-            return g;
-        });
         using var host = HeadlessHost.Create();
         StartInMain(host);
         var screen = Open<FirstLanguageSelectionScreen>(host, LanguageScreenTemplates.FirstSelectionName);
@@ -119,7 +112,7 @@ public sealed class LanguageScreenTests
 
         screen.NextButtonClicked();
         ParentalCheck check = screen.parentalCheckInstance!;
-        Assert.Equal(ParentalCheck.HeaderMessageType.Signup, check.headerMessage);
+        Assert.Equal(ParentalCheck.HeaderText(ParentalCheck.HEADER_MESSAGE.Signup), check.msg_text!.Value);
         screen.NextButtonClicked();
         Assert.Single(screen.GetComponentsInChildren<ParentalCheck>());
         screen.CloseParentalScreen();
@@ -127,7 +120,7 @@ public sealed class LanguageScreenTests
         Assert.Equal((0, "german"), (nexts, LanguageManager.ActiveLanguage));
 
         screen.NextButtonClicked();
-        screen.parentalCheckInstance!.GatePassed();
+        screen.parentalCheckInstance!.SkipLock();
         host.Step();
         Assert.Equal(1, nexts);
         Assert.Null(screen.parentalCheckInstance);

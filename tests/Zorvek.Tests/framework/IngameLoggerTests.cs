@@ -77,9 +77,11 @@ public sealed class IngameLoggerTests
         Log.Info("after the load");
         Assert.Equal("after the load", logger.Logs[^1].Message);
 
+        // The scene load may log lines of its own; only this test's lines are checked by name.
+        Assert.Equal(["seen", "bad", "after the load"], logger.Logs.Select(l => l.Message).Where(m => m is "seen" or "bad" or "after the load"));
         logger.RemoveAllEntires();
         host.PressKey(KeyCode.I);
-        Assert.Equal(6, logger.Entries.Count);
+        Assert.Equal(2 * logger.Logs.Count, logger.Entries.Count);
     }
 
     [Fact]

@@ -14,8 +14,7 @@ public sealed class PopupManagerTests
     {
         Templates.Register(RatingTemplate, parent => Marked(parent, "FromBundle"));
         Templates.Register(AppCommonTemplates.PackagedPrefix + RatingTemplate, parent => Marked(parent, "FromResources"));
-        Templates.Register(AppCommonTemplates.PackagedPrefix + "parental_control_screen_4", parent => Marked(parent, "Gate"));
-        Templates.Register(AppCommonTemplates.PackagedPrefix + "parental_control_screen_4_mobile", parent => Marked(parent, "Gate"));
+        // The gates use the app's own packaged templates: replacing them here would leak into every later test.
     }
 
     private static GameObject Marked(Transform? parent, string marker)

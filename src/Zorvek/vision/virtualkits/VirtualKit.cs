@@ -18,12 +18,18 @@ public sealed record VirtualKit(
     VirtualKitPiece Piece,
     IReadOnlyList<VirtualKitFaceSet> FaceSets)
 {
+    /// <summary>The coloured band along the board's front edge that the search without pattern looks for, or none.</summary>
+    public VirtualKitEdge? FrontEdge { get; init; }
+
     public VirtualKitFace? FindFace(string name) =>
         FaceSets.SelectMany(s => s.Faces).FirstOrDefault(f => f.Name == name);
 }
 
 /// <summary>A row of printed dots: count, diameter, centre spacing, the first centre and the colour.</summary>
 public sealed record VirtualKitDotRow(int Count, int Diameter, int Spacing, Point FirstCentre, Scalar Colour);
+
+/// <summary>A filled band of the board, in board pixels, and its colour.</summary>
+public sealed record VirtualKitEdge(Rect Area, Scalar Colour);
 
 /// <summary>A place for one piece: its centre and its turn (degrees, counter-clockwise as printed).</summary>
 public sealed record VirtualKitSlot(Point Centre, float Angle);

@@ -9,6 +9,7 @@ public static class VirtualKitPainter
     public static Mat PaintBoard(VirtualKit kit, IReadOnlyDictionary<int, string> placed)
     {
         var board = new Mat(kit.BoardSize, MatType.CV_8UC4, kit.BoardColour);
+        if (kit.FrontEdge is { } edge) Cv2.Rectangle(board, edge.Area, edge.Colour, -1);
         VirtualKitDotRow row = kit.DotRow;
         for (int i = 0; i < row.Count; i++)
             Cv2.Circle(board, new Point(row.FirstCentre.X + i * row.Spacing, row.FirstCentre.Y), row.Diameter / 2, row.Colour, -1, LineTypes.AntiAlias);

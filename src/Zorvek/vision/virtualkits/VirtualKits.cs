@@ -23,7 +23,11 @@ public static class VirtualKits
                 Enumerable.Range(0, 10).Select(d => new VirtualKitFace(d.ToString(), d, d.ToString())).ToList()),
             new VirtualKitFaceSet(DetectionResourceFiles.OPEN_CV_TRAINED_OPERATOR_TILES,
                 [new VirtualKitFace("+", 10, "+", 1.5f), new VirtualKitFace("-", 11, "−", 1.5f), new VirtualKitFace("X", 12, "×", 1.5f), new VirtualKitFace("/", 13, "÷", 1.5f)]),
-        ]);
+        ])
+    {
+        // The yellow front of the board spans its middle 1/1.4, as the count kit's search without pattern expects.
+        FrontEdge = new VirtualKitEdge(new Rect(91, 338, 458, 22), new Scalar(240, 200, 40, 255)),
+    };
 
     /// <summary>Eight square windows in a row above a row of five dots.</summary>
     public static readonly VirtualKit Letters = new(

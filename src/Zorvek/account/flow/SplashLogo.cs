@@ -1,42 +1,11 @@
-using System.Collections;
-
-/// <summary>
-/// Shows the logo for a moment, fetches the language data behind the loader screen, then loads the main
-/// scene. Without a language data server configured there is nothing to fetch and it goes straight on.
-/// </summary>
-public sealed class SplashPlaceholder : Behaviour, IDrawable
+/// <summary>The product splash: the logo badge and the name, drawn while its object is active.</summary>
+public sealed class SplashLogo : Behaviour, IDrawable
 {
-    public const float ShowSeconds = 1.5f;
-
     private Texture2D? logo;
 
     public int DrawOrder => 0;
 
     protected override void Awake() => logo = MakeLogo(256);
-
-    protected override void Start() => StartCoroutine(Play());
-
-    /// <summary>Fetches the language data; the main scene follows only when it succeeds.</summary>
-    public void StartLanguageLoad()
-    {
-        if (GameConfig.Instance is not { } config || GameConfig.LanguageServerUrl.Length == 0)
-        {
-            SceneManager.LoadScene(GameConfig.MainSceneName);
-            return;
-        }
-        config.ShowLoaderScreen();
-        config.LoadLanguageMeta(() =>
-        {
-            config.HideLoaderScreen();
-            SceneManager.LoadScene(GameConfig.MainSceneName);
-        });
-    }
-
-    private IEnumerator Play()
-    {
-        yield return new WaitForSeconds(ShowSeconds);
-        StartLanguageLoad();
-    }
 
     public void Draw(IRenderBackend backend)
     {

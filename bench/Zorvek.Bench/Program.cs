@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Zorvek.Bench.CountFrameBenchmark).Assembly).Run(args);

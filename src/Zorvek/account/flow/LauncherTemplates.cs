@@ -1,0 +1,90 @@
+using Zorvek.Popups;
+
+/// <summary>
+/// The launcher screens' templates: made from the app's resources when registered under their own name, else
+/// from the app-common bundle or its packaged copy; placeholders drawn in code stand in for the real art.
+/// </summary>
+internal static class LauncherTemplates
+{
+    private const string P = AppCommonTemplates.PackagedPrefix;
+
+    /// <summary>A copy of the template as the parent's last child, or null (logged) when no template has that name.</summary>
+    public static GameObject? Create(string name, Transform parent)
+    {
+        GameObject? copy = Templates.Has(name) ? Templates.Instantiate(name, parent) : AppCommonTemplates.Create(name, parent);
+        if (copy is null)
+        {
+            Log.Error("[LoginManager] no template \"" + name + "\"");
+            return null;
+        }
+        copy.Transform.SetAsLastSibling();
+        return FillParent(copy);
+    }
+
+    /// <summary>A screen opened inside another canvas covers it, instead of keeping a nested canvas's default size.</summary>
+    public static GameObject FillParent(GameObject screen)
+    {
+        if (screen.GetComponent<RectTransform>() is { } rt)
+        {
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.One;
+            rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+        }
+        return screen;
+    }
+
+    [Template(LoginManager.SyncScreenTemplate)]
+    public static GameObject Sync(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.SyncScreenTemplate, parent);
+        root.SetActive(false);
+        PopupUi.Label(card, "Title", "Getting your kits ready...", 40, new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.8f));
+        SyncScreen screen = root.AddComponent<SyncScreen>();
+        screen.selectKitScreen = PopupUi.Rect(card, "SelectKitScreen", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.5f)).GameObject;
+        screen.downloadProgressScreen = PopupUi.Rect(card, "DownloadProgressScreen", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.5f)).GameObject;
+        screen.downloadProgressScreen.SetActive(false);
+        root.SetActive(true);
+        return root;
+    }
+
+    [Template(LoginManager.MajorUpdateTemplate), Template(P + LoginManager.MajorUpdateTemplate)]
+    public static GameObject MajorUpdate(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.MajorUpdateTemplate, parent);
+        PopupUi.Label(card, "Title", "A big update is here! Let's get your kits again.", 34, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.85f));
+        MajorUpdateScreen screen = root.AddComponent<MajorUpdateScreen>();
+        PopupUi.Button(card, "update_button", "UPDATE", new Vector2(0.3f, 0.1f), new Vector2(0.7f, 0.3f), PopupUi.Orange).OnClick.AddListener(screen.UpdateButtonClicked);
+        return root;
+    }
+
+    [Template(LoginManager.AppCommonUpdateTemplate)]
+    public static GameObject AppCommonUpdate(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.AppCommonUpdateTemplate, parent);
+        PopupUi.Label(card, "Title", "Zorvek needs an update to go on.", 36, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.85f));
+        PopupUi.Button(card, "update_button", "UPDATE", new Vector2(0.3f, 0.1f), new Vector2(0.7f, 0.3f), PopupUi.Orange);
+        return root;
+    }
+
+    [Template(LoginManager.NoInternetTemplate)]
+    public static GameObject NoInternet(Transform? parent) => CommonPopupTemplates.NoInternet(parent);
+
+    [Template(LoginManager.SyncErrorTemplate)]
+    public static GameObject SyncError(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.SyncErrorTemplate, parent);
+        PopupUi.Label(card, "Title", "The download stopped. Let's try again.", 36, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.85f));
+        root.AddComponent<SyncErrorScreen>();
+        PopupUi.Button(card, "RetryButton", "RETRY", new Vector2(0.3f, 0.1f), new Vector2(0.7f, 0.3f), PopupUi.Orange)
+            .OnClick.AddListener(() => LoginManager.Instance?.ContinueDownloadAndSync());
+        return root;
+    }
+
+    [Template(P + LoginManager.KitMenuTemplate)]
+    public static GameObject KitMenu(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.KitMenuTemplate, parent);
+        PopupUi.Label(card, "Title", "Choose your kit", 44, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.85f));
+        return root;
+    }
+}

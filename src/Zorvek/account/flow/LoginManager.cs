@@ -1,0 +1,207 @@
+using Zorvek.Analytics;
+using Zorvek.Common;
+using Zorvek.Engine.Assets;
+using Zorvek.Popups;
+
+/// <summary>
+/// The main scene's flow controller on "LoginAndRelatedCanvas": the one place where the launcher's screens are
+/// created, wired and destroyed. One instance is registered per load of the main scene; a second one destroys
+/// itself. The start decision runs once per run, on the first start of the main scene.
+/// </summary>
+public sealed partial class LoginManager : Behaviour
+{
+    public const string CanvasObjectName = "LoginAndRelatedCanvas";
+    public const string NewSyncDoneKey = "New_Sync_Done";
+    public const string LoginDataSentKey = "zorvek_login_data_sent";
+    public const string KitMenuTemplate = "game_selection_4";
+
+    private static LoginManager? instance;
+
+    private readonly List<string> calls = new();
+
+    public Canvas? MainCanvas;
+    public CanvasGroup? mainCanvasGroup;
+    public AudioSource? mainAudioSource;
+    public GameObject? helperCanvas;
+    public ParentalCheck? parentalCheckInstance;
+    public GameObject? gameSelectionInstance;
+    public bool gameSelectionScreenShown;
+    public int sceneIndex = -1;
+
+    /// <summary>The registered controller, or null when none is alive.</summary>
+    public static LoginManager? Instance => instance is { IsDestroyed: false } ? instance : null;
+
+    /// <summary>The openers called on this object, in order, as "Name(arguments)".</summary>
+    public IReadOnlyList<string> Calls => calls;
+
+    /// <summary>The route the start decision took in this controller, or null when it did not run here.</summary>
+    public StartRoute? StartRouteTaken { get; private set; }
+
+    /// <summary>The manager on the scene's "LoginAndRelatedCanvas", or null (logged) when there is none.</summary>
+    public static LoginManager? FindInScene()
+    {
+        LoginManager? login = Instance ?? GameObject.Find(CanvasObjectName)?.GetComponent<LoginManager>();
+        if (login is null) GameConfig.Log("[LoginManager] no " + CanvasObjectName + " with a LoginManager in this scene");
+        return login;
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (!IsTheInstance) return;
+        if (MainCanvas != null) MainCanvas.Enabled = true;
+        PlayBgMusic();
+
+        if (GameConfig.Instance is { checkLogin: true } config)
+        {
+            config.checkLogin = false;
+            CheckLoginAndProceed();
+        }
+
+        ReleaseUnusedAssets();
+        SceneManager.SceneLoaded += OnAnySceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!IsTheInstance) return;
+        SceneManager.SceneLoaded -= OnAnySceneLoaded;
+        // The download manager outlives the scene; its events must not reach a destroyed controller.
+        if (appCommonCheckSubscribed) UnsubscribeAppCommonCheck();
+        if (completionSubscribed) UnsubscribeCompletion();
+        instance = null;
+    }
+
+    private bool IsTheInstance => ReferenceEquals(instance, this);
+
+    /// <summary>The start decision's table: the sync marker first, then whether any kit group is fully downloaded.</summary>
+    public static StartRoute ChooseStartRoute(bool newSyncDone, bool anyKitDownloaded) =>
+        newSyncDone ? StartRoute.Sync : anyKitDownloaded ? StartRoute.AutomaticSync : StartRoute.FirstRun;
+
+    /// <summary>Leads a run's first start to the first-run path or the sync screen, resending owed profile data.</summary>
+    public void CheckLoginAndProceed()
+    {
+        bool newSyncDone = PrefManager.HasKey(NewSyncDoneKey);
+        StartRoute route = ChooseStartRoute(newSyncDone, !newSyncDone && CheckIfAnyKitIsDownloaded());
+        StartRouteTaken = route;
+        GameConfig.Log("[LoginManager] start decision: " + route);
+        switch (route)
+        {
+            case StartRoute.FirstRun:
+                ShowLanguageSelection();
+                break;
+            case StartRoute.AutomaticSync:
+                ShowDownloadAndSyncScreen(true);
+                break;
+            default:
+                bool alreadySent = CheckIfLoginDataAlreadySent();
+                ShowDownloadAndSyncScreen(false);
+                if (!alreadySent) CheckAndSendProfileDataAgain();
+                break;
+        }
+    }
+
+    /// <summary>True when a kit group has every bundle downloaded.</summary>
+    public static bool CheckIfAnyKitIsDownloaded() => Helper.GetAllBundleGroupClasses().Any(group => group.IsDownloaded);
+
+    /// <summary>True when the server has confirmed a profile report ("zorvek_login_data_sent" is 1).</summary>
+    public static bool CheckIfLoginDataAlreadySent() => PrefManager.HasKey(LoginDataSentKey) && PrefManager.GetInt(LoginDataSentKey) == 1;
+
+    /// <summary>Resends the active profile while a report is owed (the flag is 0); the sender comes with the profile report.</summary>
+    public void CheckAndSendProfileDataAgain()
+    {
+        if (!PrefManager.HasKey(LoginDataSentKey) || PrefManager.GetInt(LoginDataSentKey) != 0) return;
+        if (!IsOnline()) return;
+        PendingServiceCalls.Record("LoginManager.SendProfileData(active profile)");
+    }
+
+    /// <summary>Opens the kit menu when <paramref name="create"/> is set; always sends the session's kit summaries.</summary>
+    public void ShowGameSelectionScreen(bool create)
+    {
+        Record($"ShowGameSelectionScreen({create})");
+        if (create)
+        {
+            RemoveGameSelectionScreen();
+            RequestAndroidPermission();
+        }
+        PendingServiceCalls.Record("LoginManager.CheckIfShouldShowAnimatedIcons()");
+        PendingServiceCalls.Record("AnalyticsHelper.ForceSendAllGameAnalyticsData()");
+        if (create)
+        {
+            gameSelectionScreenShown = true;
+            GameConfig.Instance?.HideNeedAssistanceButton();
+            gameSelectionInstance = AppCommonTemplates.Create(KitMenuTemplate, Transform);
+            if (gameSelectionInstance is null) Log.Error("[LoginManager] the kit menu \"" + KitMenuTemplate + "\" is missing");
+        }
+        SessionAnalyticsManager.SendCountGameInfos();
+        SessionAnalyticsManager.SendLettersGameInfo();
+        SessionAnalyticsManager.SendLinkGameInfos();
+        SessionAnalyticsManager.SendPianoKitGamesInfo(false);
+    }
+
+    public void RemoveGameSelectionScreen()
+    {
+        if (gameSelectionInstance != null) Destroy(gameSelectionInstance);
+    }
+
+    public void PlayBgMusic()
+    {
+        if (GetComponent<AudioSource>() is not { } source) return;
+        source.Loop = true;
+        source.Volume = 0.5f;
+        source.Play();
+    }
+
+    public void StopBgMusic() => GetComponent<AudioSource>()?.Stop();
+
+    public void SetBgMusicVolume(float volume)
+    {
+        if (GetComponent<AudioSource>() is { } source) source.Volume = volume;
+    }
+
+    public void LoadCountGameScreen(bool showTutorial, bool triggerAnalytics) =>
+        OpenKit("count", $"{nameof(LoadCountGameScreen)}({showTutorial}, {triggerAnalytics})");
+
+    public void LoadGlyphetGameScreen() => OpenKit("glyphet", nameof(LoadGlyphetGameScreen) + "()");
+
+    public void LoadDetectiveGameScreen() => OpenKit("detective", nameof(LoadDetectiveGameScreen) + "()");
+
+    public void LoadAnimalsGameScreen() => OpenKit("animals", nameof(LoadAnimalsGameScreen) + "()");
+
+    public void LoadCodingGameScreen() => OpenKit("coding", nameof(LoadCodingGameScreen) + "()");
+
+    public void LoadFarmGame() => OpenKit("farm", nameof(LoadFarmGame) + "()");
+
+    public void OpenFZMSelectionScreen() => Record(nameof(OpenFZMSelectionScreen) + "()");
+
+    public void RequestAndroidPermission() => Record(nameof(RequestAndroidPermission) + "()");
+
+    private void OnAnySceneLoaded(Scene scene, LoadSceneMode mode) => ReleaseUnusedAssets();
+
+    private static void ReleaseUnusedAssets()
+    {
+        Resources.UnloadUnusedAssets();
+        GC.Collect();
+    }
+
+    private void OpenKit(string kit, string call)
+    {
+        if (GameConfig.Instance is { } config) config.CurrentCategory = kit;
+        Record(call);
+    }
+
+    private void Record(string call)
+    {
+        calls.Add(call);
+        PendingServiceCalls.Record("LoginManager." + call);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+
+/// <summary>
+/// Times the first scene: the rebranding animation, then the product splash while start-up settles, then the
+/// language data and the main scene. The wait for the language data is bounded, so the splash never hangs.
+/// </summary>
+public sealed class SplashScreen : Behaviour
+{
+    public AudioSource? audioSource;
+    public AudioSource? rebrandingAudioSource;
+    public GameObject? bg;
+    public GameObject? zorvekSplashGroup;
+    public GameObject? rebrandingAnim;
+    public float rebrandingDuration = 0.5f;
+    public float splashDelayLimit = 2f;
+    public float splashAudioDelay = 5f;
+    public float languageDataTimeout = 30f;
+
+    /// <summary>Where the language data comes from; the packaged texts until the download is wired.</summary>
+    public ILanguageMetaSource languageMeta = new BuiltInLanguageMeta();
+
+    private bool mainSceneLoaded;
+    private Coroutine? timeout;
+
+    protected override void Start()
+    {
+        zorvekSplashGroup?.SetActive(false);
+        bg?.SetActive(false);
+        rebrandingAnim?.SetActive(false);
+        rebrandingAnim?.SetActive(true);
+        rebrandingAudioSource?.Play();
+        StartCoroutine(Sequence());
+    }
+
+    private IEnumerator Sequence()
+    {
+        yield return new WaitForSeconds(rebrandingDuration);
+        zorvekSplashGroup?.SetActive(true);
+        bg?.SetActive(true);
+        StartCoroutine(PlaySplashSoundLater());
+        if (!Helper.PlayWithoutKit) GameConfig.Instance?.playWithoutKitManager?.HideAllKits();
+        yield return new WaitForSeconds(splashDelayLimit);
+        LoadMainScene();
+    }
+
+    private IEnumerator PlaySplashSoundLater()
+    {
+        yield return new WaitForSeconds(splashAudioDelay);
+        if (audioSource != null) audioSource.Play();
+    }
+
+    /// <summary>
+    /// Asks for the language data, then loads the main scene; after the time-out it goes on with the packaged texts.
+    /// Asking again (the error screen's retry) starts a fresh request and a fresh time-out.
+    /// </summary>
+    public void LoadMainScene()
+    {
+        if (mainSceneLoaded) return;
+        GameConfig.Instance?.ShowLoaderScreen();
+        StopCoroutine(timeout);
+        timeout = StartCoroutine(LanguageDataTimeout());
+        try
+        {
+            languageMeta.LoadLanguageMeta(OpenMainScene);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    private IEnumerator LanguageDataTimeout()
+    {
+        yield return new WaitForSecondsRealtime(languageDataTimeout);
+        if (mainSceneLoaded) yield break;
+        Log.Error($"[SplashScreen] the language data did not arrive within {languageDataTimeout} s; starting with the packaged texts");
+        OpenMainScene();
+    }
+
+    private void OpenMainScene()
+    {
+        if (mainSceneLoaded) return;
+        mainSceneLoaded = true;
+        GameConfig.Instance?.HideLoaderScreen();
+        SceneManager.LoadScene(GameConfig.MainSceneName);
+    }
+}

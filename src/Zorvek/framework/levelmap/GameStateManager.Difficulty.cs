@@ -1,0 +1,10 @@
+namespace Zorvek.Common;
+
+public sealed partial class GameStateManager
+{
+    public enum Difficulty
+    {
+        Easy = 0,
+        Hard = 1,
+    }
+}

@@ -1,0 +1,173 @@
+using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+public partial class GlyphetDetection
+{
+    private const double SpacingInTileWidths = 1.6;
+    private const float MaxErrorL = 0.9f;
+    private const float MaxErrorNarrow = 1.0f;
+
+    /// <summary>Reads the candidates and puts each accepted tile into its window; windows seen recently but missed now are re-read at their averaged corners.</summary>
+    private void UpdateGlyphetTileData(List<ContourData> possibleContours, Mat croppedMat, Mat? debugMat, Action<Mat> AddTrainingSample,
+        Rect unclampedRoiRect, bool check)
+    {
+        var accepted = new List<(Match Match, Point2f[] Corners)>();
+        foreach (ContourData candidate in possibleContours.OrderBy(c => c.center.X))
+        {
+            Point2f[] corners = candidate.approxContour.Select(p => new Point2f(p.X, p.Y)).ToArray();
+            Utilities.ReorientRectToClockwiseTopLeft(corners);
+            if (CheckForMatch(croppedMat, corners, debugMat, out Match? match, out _, check)) AddUnlessSeen(accepted, match!, corners);
+        }
+
+        while (foundWindowStartX.Count > MaxWindowRowHistory) foundWindowStartX.RemoveAt(0);
+        while (foundWindowLength.Count > MaxWindowRowHistory) foundWindowLength.RemoveAt(0);
+        double start = -1, length = -1;
+        if (foundWindowStartX.Count > 0)
+        {
+            start = foundWindowStartX.Average() - unclampedRoiRect.X;
+            length = foundWindowLength.Average();
+        }
+        if (debugMat is not null && start > 0)
+            for (int k = 0; k <= NUM_OF_WINDOWS; k++)
+            {
+                int x = (int)(start + length * k / NUM_OF_WINDOWS);
+                Cv2.Line(debugMat, new Point(x, 0), new Point(x, croppedMat.Rows), Green, 1);
+            }
+
+        var windows = new (Match Match, Point2f[] Corners)?[NUM_OF_WINDOWS];
+        AssignWindows(accepted, windows, start, length, unclampedRoiRect);
+        RereadMissedWindows(windows, croppedMat, debugMat, unclampedRoiRect, check);
+        for (int i = 0; i < NUM_OF_WINDOWS; i++)
+            if (windows[i] is { } filled) currRecognisedTiles[i] = filled.Match;
+    }
+
+    /// <summary>
+    /// The cleaned threshold images outline one tile several times; those outlines share the tile's place, and
+    /// only the best-matching one is kept, so one tile never fills several windows.
+    /// </summary>
+    private static void AddUnlessSeen(List<(Match Match, Point2f[] Corners)> accepted, Match match, Point2f[] corners)
+    {
+        Point2f centre = Centre(corners);
+        int same = accepted.FindIndex(a => Contains(a.Corners, centre) || Contains(corners, Centre(a.Corners)));
+        if (same < 0) accepted.Add((match, corners));
+        else if (match.errorPerc < accepted[same].Match.errorPerc) accepted[same] = (match, corners);
+    }
+
+    private static Point2f Centre(Point2f[] corners) => new(corners.Average(p => p.X), corners.Average(p => p.Y));
+
+    private static bool Contains(Point2f[] corners, Point2f point) => Cv2.PointPolygonTest(corners, point, false) >= 0;
+
+    private void AssignWindows(List<(Match Match, Point2f[] Corners)> accepted, (Match Match, Point2f[] Corners)?[] windows, double start, double length,
+        Rect unclampedRoiRect)
+    {
+        int runningIndex = 0;
+        double g = 0;
+        foreach ((Match match, Point2f[] c) in accepted)
+        {
+            int index;
+            if (start > 0)
+            {
+                index = (int)(((c[3].X + c[2].X) / 2 - start) / length * NUM_OF_WINDOWS);
+            }
+            else
+            {
+                avgWidths.Add(c[1].X - c[0].X);
+                avgWidths.Add(c[2].X - c[3].X);
+                while (avgWidths.Count > MaxWidthHistory) avgWidths.RemoveAt(0);
+                double w = avgWidths.Average(), spacing = SpacingInTileWidths * w;
+                index = runningIndex;
+                while (c[0].X - g > spacing)
+                {
+                    if (index == 3) g = unclampedRoiRect.Width / 2 - w / 4;
+                    else g += spacing + (index == 0 ? w / 4 : 0);
+                    index++;
+                }
+                g = c[1].X;
+            }
+            // A tile left of the first window has no window; the frame's other tiles are still placed.
+            if (index < 0) continue;
+            if (index >= NUM_OF_WINDOWS)
+            {
+                int free = Array.FindLastIndex(windows, w => w is null);
+                if (free < 0) break;
+                for (int k = free; k < NUM_OF_WINDOWS - 1; k++) windows[k] = windows[k + 1];
+                index = NUM_OF_WINDOWS - 1;
+            }
+            windows[index] = (match, c);
+            pastWindowPoints[index].Add(c.Select(p => new Point2f(p.X + unclampedRoiRect.X, p.Y + unclampedRoiRect.Y)).ToArray());
+            runningIndex = index + 1;
+        }
+    }
+
+    private void RereadMissedWindows((Match Match, Point2f[] Corners)?[] windows, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect, bool check)
+    {
+        for (int i = 0; i < NUM_OF_WINDOWS; i++)
+        {
+            List<Point2f[]?> history = pastWindowPoints[i];
+            if (history.Count == 0 || windows[i] is not null) continue;
+            history.Add(null);
+            while (history.Count > MaxCornerHistory) history.RemoveAt(0);
+            List<Point2f[]> seen = history.OfType<Point2f[]>().ToList();
+            if (seen.Count == 0) continue;
+            Point2f[] averaged = Enumerable.Range(0, 4).Select(k => new Point2f(
+                seen.Average(s => s[k].X) - unclampedRoiRect.X, seen.Average(s => s[k].Y) - unclampedRoiRect.Y)).ToArray();
+            if (debugMat is not null) Cv2.Polylines(debugMat, [averaged.Select(p => new Point((int)p.X, (int)p.Y)).ToArray()], true, Green, 1);
+            if (CheckForMatch(croppedMat, averaged, debugMat, out Match? match, out _, check)) windows[i] = (match!, averaged);
+        }
+    }
+
+    /// <summary>
+    /// Reads one quadrilateral (corners clockwise from the top-left): plausible shape, parallel sides and one
+    /// plain background colour first, then the glyph is normalised and matched. Narrow letters need a closer match.
+    /// </summary>
+    private bool CheckForMatch(Mat croppedMat, Point2f[] orientedPoints, Mat? debugMat, out Match? match, out Mat? processedDebugMat, bool check)
+    {
+        match = null;
+        processedDebugMat = null;
+        Point2f p0 = orientedPoints[0], p1 = orientedPoints[1], p2 = orientedPoints[2], p3 = orientedPoints[3];
+        Point2f top = p1 - p0, bottom = p2 - p3, left = p3 - p0, right = p2 - p1;
+        double aspect = (Length(top) + Length(bottom)) / 2 / Math.Max(1e-9, (Length(left) + Length(right)) / 2);
+        if (aspect < 0.5 || aspect > 1.8) return false;
+        if (UnitDot(top, bottom) < 0.96 || UnitDot(left, right) < 0.96) return false;
+
+        Point[] corners = orientedPoints.Select(p => new Point((int)p.X, (int)p.Y)).ToArray();
+        Utilities.PerspectiveToSquareMat(croppedMat, perspectiveSquareMat!, corners, SQUARE_TILE_MAT_SIZE, 1);
+        Cv2.CvtColor(perspectiveSquareMat!, perspectiveSquareHsvMat!, ColorConversionCodes.RGB2HSV);
+        float dominant = Utilities.FindDominantVal(perspectiveSquareHsvMat!, null, 0, 180, 20, out float share);
+        if (share < 0.3f) return false;
+
+        using Mat? glyph = TileNormalization.NormalizeLetterTile(perspectiveSquareMat!, tileMask!);
+        if (glyph is null) return false;
+        AddTrainingSample(glyph);
+        Match found = FindMatch(glyph, glyphetTrainedTiles.tiles, ProcessAbsDiffTile, false);
+        bool accepted = IsAcceptable(found, check);
+        if (debugMat is not null)
+        {
+            Cv2.Polylines(debugMat, [corners], true, found.errorPerc <= MAX_ERROR_PERC ? Blue : Red, 1);
+            Cv2.PutText(debugMat, "E:" + found.errorPerc.ToString(".#"), new Point((int)p0.X, (int)p0.Y - 4), HersheyFonts.HersheySimplex, 0.4, Green);
+            Cv2.PutText(debugMat, "H:" + (int)dominant + "(" + share.ToString(".##") + ")", new Point((int)p3.X, (int)p3.Y + 12), HersheyFonts.HersheySimplex, 0.4, Green);
+        }
+        if (!accepted) return false;
+        match = found;
+        return true;
+    }
+
+    /// <summary>At most 3 % error; in the search on the raw threshold only an "E"; "L" at most 0.9 % and "I", "J", "T" at most 1 %.</summary>
+    internal static bool IsAcceptable(Match match, bool check)
+    {
+        if (!(match.errorPerc <= MAX_ERROR_PERC) || match.matchedTileData is not { } tile) return false;
+        if (check) return tile.name == "E";
+        return tile.name switch
+        {
+            "L" => match.errorPerc <= MaxErrorL,
+            "I" or "J" or "T" => match.errorPerc <= MaxErrorNarrow,
+            _ => true,
+        };
+    }
+
+    private static double Length(Point2f v) => Math.Sqrt(v.X * v.X + v.Y * v.Y);
+
+    private static double UnitDot(Point2f a, Point2f b) => (a.X * b.X + a.Y * b.Y) / Math.Max(1e-9, Length(a) * Length(b));
+}

@@ -1,0 +1,253 @@
+using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>
+/// The letters kit detector: a holder with eight windows in a row (four per half) in which the child
+/// stands square letter tiles. Each completion reports whether the kit is seen and the voted letter of each
+/// window, window 1 first (null for an empty window); the list itself is null while the kit is not seen.
+/// </summary>
+public partial class GlyphetDetection : TileDetectionBaseClass
+{
+    public const int NUM_OF_WINDOWS = 8;
+    public const float MAX_ERROR_PERC = 3.0f;
+    public const int SQUARE_TILE_MAT_SIZE = 64;
+    public const int FRAMES_BW_WINDOWS_LENGTH_LINE_UPDATE = 10;
+    private const int MaxCornerHistory = 10;
+    private const int MaxWidthHistory = 20;
+    private const int MaxWindowRowHistory = 40;
+    private const float CandidateApproxScale = 0.04f;
+    private static readonly Scalar Green = new(0, 255, 0, 255);
+    private static readonly Scalar Red = new(255, 0, 0, 255);
+    private static readonly Scalar Blue = new(0, 0, 255, 255);
+
+    /// <summary>Raised on the main thread: kit located, and the 8 windows' letters (null while the kit is not located).</summary>
+    public Action<bool, List<TileData?>?>? OnRecognisedTiles;
+
+    public float minTileWidthPerc = 0.04f;
+    public float maxTileWidthPerc = 0.15f;
+    public bool showWindowLengthPreview;
+    public float padding;
+    public string stableTextUI = "";
+
+    private Mat? windowLengthPreviewProcessedMat;
+    private Mat? processedMat;
+    private Mat? tileMask;
+    private Mat? perspectiveSquareMat;
+    private Mat? perspectiveSquareHsvMat;
+    private TrainedTiles glyphetTrainedTiles = new();
+    private List<Point2f[]?>[] pastWindowPoints = [];
+    private readonly Match?[] currRecognisedTiles = new Match?[NUM_OF_WINDOWS];
+    private Queue<Match>[] pastRecognisedTiles = [];
+    private PreviewData[] recognisedTilesPreviewData = [];
+    private int framesPassedSinceLastLineUpdate = FRAMES_BW_WINDOWS_LENGTH_LINE_UPDATE;
+    private readonly List<double> avgWidths = new();
+    private readonly List<double> foundWindowStartX = new();
+    private readonly List<double> foundWindowLength = new();
+    public List<TileData> customRecognisedData = new();
+
+    public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Glyphet;
+
+    protected override PatternDetectorBaseClass? PatternDetector => PatternDetectorAssets.Load(DetectionResourceFiles.OPEN_CV_GLYPHET_DOT_PATTERN_DETECTOR);
+
+    protected override KitWithoutPatternSettings? KitWithoutPattern => new(0.6, 0.8, 0.1, 0.5, 0.9, new Rect2d(0, -0.4, 1, 0.4),
+        [new Rect2d(0.05, 0, 0.25, 1), new Rect2d(0.7, 0, 0.25, 1)], false);
+
+    /// <summary>The base rectangle narrowed to the window row once the row is known; none before that.</summary>
+    public override Rect? GetRoiRect()
+    {
+        if (foundWindowStartX.Count == 0 || base.GetRoiRect() is not { } rect) return null;
+        return new Rect((int)foundWindowStartX[^1], rect.Y, (int)foundWindowLength[^1], rect.Height);
+    }
+
+    protected override void Initialize(Mat webcamTextureMat)
+    {
+        Dispose();
+        windowLengthPreviewProcessedMat = new Mat();
+        processedMat = new Mat();
+        perspectiveSquareMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC4);
+        perspectiveSquareHsvMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC3);
+        tileMask = TileNormalization.CreateLetterTileMask();
+        recognisedTilesPreviewData = Enumerable.Range(0, NUM_OF_WINDOWS).Select(_ => new PreviewData()).ToArray();
+        pastRecognisedTiles = Enumerable.Range(0, NUM_OF_WINDOWS).Select(_ => new Queue<Match>()).ToArray();
+        Array.Clear(currRecognisedTiles);
+        pastWindowPoints = Enumerable.Range(0, NUM_OF_WINDOWS).Select(_ => new List<Point2f[]?>()).ToArray();
+        framesPassedSinceLastLineUpdate = FRAMES_BW_WINDOWS_LENGTH_LINE_UPDATE;
+        avgWidths.Clear();
+        foundWindowStartX.Clear();
+        foundWindowLength.Clear();
+        glyphetTrainedTiles = TrainedTiles.Load(DetectionResourceFiles.OPEN_CV_TRAINED_ALPHABET_TILES);
+        glyphetTrainedTiles.Initialize();
+        InitializeCustomInput();
+    }
+
+    /// <summary>Eight empty tiles for the on-screen letter keyboard to fill by window.</summary>
+    public void InitializeCustomInput() => customRecognisedData = Enumerable.Range(0, NUM_OF_WINDOWS).Select(_ => new TileData()).ToList();
+
+    protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
+    {
+        if (index > 0 || processedMat is null || tileMask is null) return false;
+        Array.Clear(currRecognisedTiles);
+        Cv2.GaussianBlur(croppedMat, croppedMat, new Size(3, 3), 0);
+
+        LineSegmentPoint[]? segments = null;
+        if (framesPassedSinceLastLineUpdate + 1 > FRAMES_BW_WINDOWS_LENGTH_LINE_UPDATE || foundWindowStartX.Count == 0)
+        {
+            framesPassedSinceLastLineUpdate = 0;
+            segments = FindEdgeSegments(croppedMat, unclampedRoiRect);
+            if (debugMat is not null && showWindowLengthPreview) Cv2.CvtColor(windowLengthPreviewProcessedMat!, debugMat, ColorConversionCodes.GRAY2RGBA);
+        }
+        else
+        {
+            framesPassedSinceLastLineUpdate++;
+        }
+
+        (List<Point[]> main, List<Point[]> raw) = TileContours(croppedMat);
+        if (debugMat is not null && !showWindowLengthPreview) Cv2.CvtColor(processedMat, debugMat, ColorConversionCodes.GRAY2RGBA);
+        if (segments is not null) UpdateWindowRow(segments, croppedMat, debugMat, index, unclampedRoiRect);
+
+        if (index == -1 && foundWindowStartX.Count > 0 && foundWindowStartX[^1] + foundWindowLength[^1] - unclampedRoiRect.X >= croppedMat.Cols - 1)
+            return false; // the row is cut off at the right
+        if (debugMat is not null && foundWindowStartX.Count > 0)
+        {
+            int y = (int)(0.9 * croppedMat.Rows), x = (int)(foundWindowStartX[^1] - unclampedRoiRect.X);
+            Cv2.Line(debugMat, new Point(x, y), new Point(x + (int)foundWindowLength[^1], y), Red, 2);
+        }
+
+        UpdateGlyphetTileData(Candidates(main, croppedMat), croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, false);
+        UpdateGlyphetTileData(Candidates(raw, croppedMat), croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, true);
+        for (int i = 0; i < NUM_OF_WINDOWS; i++) UpdatePastRecognisedMatches(currRecognisedTiles[i], pastRecognisedTiles[i]);
+        return true;
+    }
+
+    /// <summary>The long straight edges of the holder, found in its warm-coloured parts.</summary>
+    private LineSegmentPoint[] FindEdgeSegments(Mat croppedMat, Rect unclampedRoiRect)
+    {
+        Mat edges = windowLengthPreviewProcessedMat!;
+        using (var hsv = new Mat())
+        {
+            Cv2.CvtColor(croppedMat, hsv, ColorConversionCodes.RGB2HSV);
+            Cv2.InRange(hsv, new Scalar(0, 0, 60), new Scalar(40, 255, 255), edges);
+        }
+        Cv2.Erode(edges, edges, structuringElementEllipse3!);
+        Cv2.Canny(edges, edges, 40, 120);
+        Cv2.Dilate(edges, edges, structuringElementEllipse3!, null, 3);
+        return Cv2.HoughLinesP(edges, 1, Math.PI / 180, 100, 0.65 * unclampedRoiRect.Width, 5);
+    }
+
+    /// <summary>Contours of the tile threshold: the raw list, and the main list from three cleaned versions.</summary>
+    private (List<Point[]> Main, List<Point[]> Raw) TileContours(Mat croppedMat)
+    {
+        Cv2.CvtColor(croppedMat, processedMat!, ColorConversionCodes.RGB2GRAY);
+        Cv2.AdaptiveThreshold(processedMat!, processedMat!, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 1);
+        var raw = new List<Point[]>();
+        var main = new List<Point[]>();
+        Cv2.FindContours(processedMat!.Clone(), out Point[][] found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        raw.AddRange(found);
+        using (var opened = new Mat())
+        {
+            Cv2.MorphologyEx(processedMat!, opened, MorphTypes.Open, structuringElementEllipse3!);
+            Cv2.FindContours(opened, out found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+            main.AddRange(found);
+        }
+        Cv2.Erode(processedMat!, processedMat!, structuringElementEllipse3!);
+        Cv2.MorphologyEx(processedMat!, processedMat!, MorphTypes.Open, structuringElementEllipse3!);
+        Cv2.FindContours(processedMat!.Clone(), out found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        main.AddRange(found);
+        Cv2.MorphologyEx(processedMat!, processedMat!, MorphTypes.Gradient, structuringElementEllipse3!);
+        Cv2.FindContours(processedMat!.Clone(), out found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        main.AddRange(found);
+        return (main, raw);
+    }
+
+    /// <summary>The longest edge segment (in the lower half of a pattern region) gives the window row's start and length.</summary>
+    private void UpdateWindowRow(LineSegmentPoint[] segments, Mat croppedMat, Mat? debugMat, int index, Rect unclampedRoiRect)
+    {
+        LineSegmentPoint? longest = null;
+        double longestLength = -1;
+        foreach (LineSegmentPoint segment in segments)
+        {
+            if (index != -1 && segment.P1.Y < croppedMat.Rows / 2.0) continue;
+            if (debugMat is not null) Cv2.Line(debugMat, segment.P1, segment.P2, Red, 1);
+            double length = (segment.P2.X - segment.P1.X) * (double)(segment.P2.X - segment.P1.X) + (segment.P2.Y - segment.P1.Y) * (double)(segment.P2.Y - segment.P1.Y);
+            if (length <= longestLength) continue;
+            longestLength = length;
+            longest = segment;
+        }
+        if (longest is not { } line) return;
+        double min = Math.Min(line.P1.X, line.P2.X), max = Math.Max(line.P1.X, line.P2.X);
+        double rowLength = max - min, extra = 0.05 * rowLength;
+        foundWindowLength.Add(rowLength + extra);
+        foundWindowStartX.Add(min + unclampedRoiRect.X - extra / 2);
+    }
+
+    /// <summary>Quadrilaterals of a tile's size in the middle band of the region, with no corner wider than 135 degrees.</summary>
+    private List<ContourData> Candidates(List<Point[]> contours, Mat croppedMat)
+    {
+        var kept = new List<ContourData>();
+        foreach (Point[] points in contours)
+        {
+            // The polygon's box lies inside the outline's box, so an outline narrower than a tile cannot become one.
+            if (Cv2.BoundingRect(points).Width < minTileWidthPerc * croppedMat.Cols) continue;
+            var contour = new ContourData(points, CandidateApproxScale);
+            if (contour.orientation > 0) continue;
+            Rect box = contour.boundingRect;
+            double widthShare = box.Width / (double)croppedMat.Cols;
+            if (widthShare < minTileWidthPerc || widthShare > maxTileWidthPerc) continue;
+            double centreY = contour.center.Y / croppedMat.Rows;
+            if (centreY < 0.1 || centreY > 0.9) continue;
+            Point[] corners = contour.approxContour;
+            if (corners.Length != 4 || LargestCornerAngle(corners) >= 135 || !Cv2.IsContourConvex(corners)) continue;
+            kept.Add(contour);
+        }
+        return kept;
+    }
+
+    private static double LargestCornerAngle(Point[] corners)
+    {
+        double largest = 0;
+        for (int i = 1; i < 4; i++)
+        {
+            Point prev = corners[i - 1], at = corners[i], next = corners[(i + 1) % 4];
+            var a = new Point2d(prev.X - at.X, prev.Y - at.Y);
+            var b = new Point2d(next.X - at.X, next.Y - at.Y);
+            double cos = (a.X * b.X + a.Y * b.Y) / Math.Max(1e-9, Utilities.Maginute(a) * Utilities.Maginute(b));
+            largest = Math.Max(largest, Math.Acos(Math.Clamp(cos, -1, 1)) * 180 / Math.PI);
+        }
+        return largest;
+    }
+
+    protected override void OnProcessComplete()
+    {
+        DetectionAnalyticsData.GlyphetAnalytics.UpdateDetectionType(stableDetectionType);
+        bool located = stableDetectionType != KitDetectionType.None;
+        List<TileData?>? tiles = null;
+        if (located && pastRecognisedTiles.Length == NUM_OF_WINDOWS)
+            tiles = Enumerable.Range(0, NUM_OF_WINDOWS).Select(i => StableTileData(currRecognisedTiles[i], pastRecognisedTiles[i])).ToList();
+        OnRecognisedTiles?.Invoke(located, tiles);
+        if (!showPreview) return;
+        stableTextUI = string.Concat(Enumerable.Range(0, NUM_OF_WINDOWS).Select(i => (i + 1) + ": " + (tiles?[i] is { } t ? t.name + "  " : "   ")));
+        for (int i = 0; i < recognisedTilesPreviewData.Length; i++)
+        {
+            bool shown = currRecognisedTiles[i] is not null;
+            recognisedTilesPreviewData[i].EnablePreview(shown);
+            if (shown) recognisedTilesPreviewData[i].UpdatePreviewFromMat();
+        }
+    }
+
+    public override void ProcessCustomInput() => OnRecognisedTiles?.Invoke(true, customRecognisedData.Cast<TileData?>().ToList());
+
+    /// <summary>Erodes the difference twice, so thin misalignments along the glyph's edges do not count as error.</summary>
+    public void ProcessAbsDiffTile(Mat tile) => Cv2.Erode(tile, tile, structuringElementEllipse3!, null, 2);
+
+    protected override void Dispose()
+    {
+        windowLengthPreviewProcessedMat?.Dispose();
+        processedMat?.Dispose();
+        perspectiveSquareMat?.Dispose();
+        perspectiveSquareHsvMat?.Dispose();
+        tileMask?.Dispose();
+        windowLengthPreviewProcessedMat = processedMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
+    }
+}

@@ -1,0 +1,161 @@
+using Zorvek.Common;
+using Zorvek.ContentBuilder;
+using Zorvek.Engine.Assets;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.LocalServices;
+using Zorvek.Tests.core;
+
+namespace Zorvek.Tests.content;
+
+/// <summary>The server files: what a read serves, the registry, and one refresh against the local content host.</summary>
+public sealed class ServerFilesTests
+{
+    // The table's twenty files in table order, by persistent name; only the theme file has no path.
+    private static readonly ServerFilesManager.ServerFileInfo[] Table =
+    [
+        ServerFilesManager.QUESTION_GENERATION_FORMATS_SERVER_FILE_INFO, ServerFilesManager.QUESTION_GENERATION_DIFFICULTY_RANGE_SERVER_FILE_INFO,
+        ServerFilesManager.QUESTION_GENERATION_ORBIX_STATES_SERVER_FILE_INFO, ServerFilesManager.QUESTION_GENERATION_TALLIX_STATES_FILE_INFO,
+        ServerFilesManager.QUESTION_GENERATION_MELKA_STATES_SERVER_FILE_INFO, ServerFilesManager.QUESTION_GENERATION_CORVIN_STATES_SERVER_FILE_INFO,
+        ServerFilesManager.QUESTION_GENERATION_MONSTERS_STATES_SERVER_FILE_INFO_V2,
+        ServerFilesManager.QUESTION_GENERATION_MONSTERS_STATES_SERVER_FILE_INFO_PHASE2, ServerFilesManager.DPI_SETTINGS_OVERRIDES,
+        ServerFilesManager.DINO_LEVELS, ServerFilesManager.POBBLE_LEVELS, ServerFilesManager.POBBLE_LEVEL_THEMES, ServerFilesManager.TALLIX_OBJECTS,
+        ServerFilesManager.TALLIX_VOICE_OVERS, ServerFilesManager.PIANO_SONGS, ServerFilesManager.INCOMPATIBLE_DEVICES,
+    ];
+
+    private static readonly string[] VisionFiles =
+        ["open_cv_nat_cam_config.json", "open_cv_link_config.json", "open_cv_camera_settings_config_v2.json", "open_cv_without_pattern_config.json"];
+
+    public sealed class DpiFile
+    {
+        public List<DpiEntry> dpiOverrides = new();
+    }
+
+    public sealed class DpiEntry
+    {
+        public string deviceModel = "";
+        public float dpi;
+    }
+
+    private static ServerFilesManager.ServerFileInfo[] AppFiles() =>
+        ServerFilesManager.currServerFiles.Where(f => Table.Contains(f) || (VisionFiles.Contains(f.persistentFileName) && f.backupResourceFile is not null)).ToArray();
+
+    [Theory]
+    [InlineData(null, 0, false)]
+    [InlineData("", 0, false)]
+    [InlineData("<html><body>Sign in to the network</body></html>", 0, true)]
+    [InlineData("null", 0, true)]
+    [InlineData("{\"dpiOverrides\":[{\"deviceModel\":\"Tab.*\",\"dpi\":320}]}", 1, false)]
+    public void AReadServesTheDownloadWhenItParsesElseThePackagedCopy(string? downloaded, int entries, bool errorLogged)
+    {
+        using var host = HeadlessHost.Create();
+        ServerFilesManager.PersistancePath = host.DataDir;
+        ServerFilesManager.ServerFileInfo file = ServerFilesManager.DPI_SETTINGS_OVERRIDES;
+        if (downloaded is not null) File.WriteAllText(file.GetPathForServerFile(), downloaded);
+        using var errors = new LogCapture();
+
+        DpiFile? read = file.GetServerFile<DpiFile>();
+
+        Assert.NotNull(read);
+        Assert.Equal(entries, read.dpiOverrides.Count);
+        Assert.Equal(errorLogged, errors.Messages.Count > 0);
+        if (entries == 1) Assert.Equal(320f, read.dpiOverrides[0].dpi);
+    }
+
+    [Fact]
+    public void AFileWithoutAPackagedCopyIsNullWhenItsDownloadIsUnusable()
+    {
+        using var host = HeadlessHost.Create();
+        ServerFilesManager.PersistancePath = host.DataDir;
+        var file = new ServerFilesManager.ServerFileInfo("", "server_files_test_no_backup.json", null);
+        Assert.Null(file.GetServerFile<DpiFile>());
+        File.WriteAllText(file.GetPathForServerFile(), "{\"dpiOverrides\":[");
+        Assert.Null(file.GetServerFile<DpiFile>());
+    }
+
+    [Fact]
+    public void EveryPackagedCopyIsThereAndParses()
+    {
+        using var host = HeadlessHost.Create();
+        // Other tests register files of their own; only the app's table counts here.
+        foreach (ServerFilesManager.ServerFileInfo file in AppFiles())
+        {
+            string? text = file.backupResourceFile!.GetResource()?.text;
+            Assert.False(string.IsNullOrWhiteSpace(text), file.persistentFileName);
+            Assert.NotNull(Tessik.Utilities.TryParseJson<Dictionary<string, object>>(text));
+        }
+    }
+
+    [Fact]
+    public void TheRegistryHoldsEachObjectOnceAndEveryTableFile()
+    {
+        List<ServerFilesManager.ServerFileInfo> registry = ServerFilesManager.currServerFiles;
+        Assert.All(Table, f => Assert.Contains(f, registry));
+        Assert.All(VisionFiles, name => Assert.Single(registry, f => f.persistentFileName == name));
+        Assert.Equal(registry.Count, registry.Distinct().Count());
+
+        int before = registry.Count;
+        var a = new ServerFilesManager.ServerFileInfo("x.json", "server_files_test_twice.json", null);
+        var b = new ServerFilesManager.ServerFileInfo("x.json", "server_files_test_twice.json", null);
+        ServerFilesManager.RegisterServerFiles(a);
+        Assert.Equal(before + 2, ServerFilesManager.currServerFiles.Count);
+    }
+
+    [Fact]
+    public void OneRefreshWritesEveryDownloadedFileAndKeepsTheOldCopiesOfThoseThatFail()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "zorvek-server-files-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string hostFolder = Path.Combine(root, "host");
+            Directory.CreateDirectory(Path.Combine(root, "content"));
+            new ContentBuild(new ContentBuildOptions
+            {
+                ContentFolder = Path.Combine(root, "content"),
+                OutputFolder = hostFolder,
+                KeysPath = Path.Combine(SyncHostFixture.RepoRoot(), "src", "Zorvek", "Resources", "BundleKeysManager.json"),
+                ResourcesFolder = Path.Combine(SyncHostFixture.RepoRoot(), "src", "Zorvek", "Resources"),
+                Only = new HashSet<string>(),
+            }).Run();
+            // The host now fails three of the files; their previous copies must survive.
+            ServerFilesManager.ServerFileInfo[] failing = [ServerFilesManager.DINO_LEVELS, ServerFilesManager.PIANO_SONGS, ServerFilesManager.TALLIX_OBJECTS];
+            foreach (var file in failing) File.Delete(Path.Combine(hostFolder, file.url));
+            File.WriteAllText(Path.Combine(hostFolder, ServerFilesManager.DPI_SETTINGS_OVERRIDES.url), "{\"dpiOverrides\":[{\"deviceModel\":\"New\",\"dpi\":2}]}");
+
+            using var services = LocalServicesHost.Start(Path.Combine(root, "storage"), contentFolder: hostFolder);
+            using var host = HeadlessHost.Create(Path.Combine(root, "data"));
+            ZorvekSettings.Override(ZorvekSettings.ContentHostKey, services.ContentHostUrl);
+            ServerFilesManager.PersistancePath = host.DataDir;
+            foreach (var file in failing) File.WriteAllText(file.GetPathForServerFile(), "{\"old\":true}");
+            var finished = new HashSet<string>();
+            ServerFilesManager.ServerFileInfo[] downloaded = AppFiles().Where(f => f.url.Length > 0).ToArray();
+            Assert.Equal(19, downloaded.Length);
+
+            ServerFilesManager.TryUpdateServerFiles();
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (DateTime.UtcNow < deadline && !downloaded.Except(failing).All(f => File.Exists(f.GetPathForServerFile())))
+            {
+                host.Step(1f / 30f);
+                Thread.Sleep(5);
+            }
+            host.RunFor(0.5f);
+
+            foreach (var file in downloaded.Except(failing))
+                Assert.Equal(File.ReadAllText(Path.Combine(hostFolder, file.url)), File.ReadAllText(file.GetPathForServerFile()));
+            foreach (var file in failing) Assert.Equal("{\"old\":true}", File.ReadAllText(file.GetPathForServerFile()));
+            Assert.False(File.Exists(ServerFilesManager.POBBLE_LEVEL_THEMES.GetPathForServerFile()));
+            Assert.Equal("New", ServerFilesManager.DPI_SETTINGS_OVERRIDES.GetServerFile<DpiFile>()!.dpiOverrides[0].deviceModel);
+            Assert.True(DateTime.TryParse(PrefManager.GetString(ServerFilesManager.LastUpdateTimeKey), out _));
+            Assert.Empty(Directory.GetFiles(host.DataDir, "*.part"));
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(root, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

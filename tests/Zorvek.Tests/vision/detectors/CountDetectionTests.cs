@@ -1,0 +1,135 @@
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+using LogLevel = Zorvek.Engine.LogLevel;
+
+namespace Zorvek.Tests.vision.detectors;
+
+public sealed class CountDetectionTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly List<(bool Found, string? Left, string? Centre, string? Right)> tiles = new();
+    private readonly List<bool> kitDetected = new();
+
+    private readonly List<string> problems = new();
+    private readonly IDisposable clock;
+
+    public CountDetectionTests()
+    {
+        // Matches and patterns age on the engine's clock, so the histories follow the stepped frames.
+        clock = VisionClock.Use(() => Time.UnscaledTime * 1000.0);
+        DetectionAnalyticsData.CountAnalytics.Reset();
+        Zorvek.Engine.Log.MessageLogged += Record;
+    }
+
+    public void Dispose()
+    {
+        Zorvek.Engine.Log.MessageLogged -= Record;
+        clock.Dispose();
+        host.Dispose();
+    }
+
+    private void Record(LogLevel level, string message, Exception? e)
+    {
+        if (level >= LogLevel.Error) problems.Add(message + " " + e?.Message);
+    }
+
+    // Mirrored, board slot 2 shows at the frame's left and slot 0 at its right.
+    private static readonly Dictionary<int, string> ThreePlusFour = new() { [2] = "3", [1] = "+", [0] = "4" };
+
+    private static CameraModel Camera(int width = 640, int height = 360) => new() { Resolution = new Size(width, height), Seed = 3, Tilt = 0.12 };
+
+    private OfflineDetector<CountDetection> Detector()
+    {
+        var offline = new OfflineDetector<CountDetection>(host);
+        offline.Detector.OnRecogniseTiles += (found, l, c, r) => tiles.Add((found, l?.name, c?.name, r?.name));
+        offline.Detector.OnCountKitDetected += kitDetected.Add;
+        return offline;
+    }
+
+    [Theory]
+    [InlineData(640, 360)]
+    [InlineData(1280, 720)]
+    public void TheKitFoundByItsDotsReportsTheVotedTilesOfItsThreeSlots(int width, int height)
+    {
+        var offline = Detector().Play(VirtualKits.Count, Camera(width, height), ThreePlusFour, frames: 8);
+
+        Assert.Empty(problems);
+        Assert.Equal(TileDetectionBaseClass.KitDetectionType.WithPattern, offline.Detector.StableDetectionType);
+        Assert.Equal((true, "3", "+", "4"), tiles[^1]);
+        // Before the kit was ever seen the lost event comes at once; from the first sighting on it is found.
+        Assert.False(kitDetected[0]);
+        Assert.True(kitDetected[^1]);
+    }
+
+    /// <summary>The count board with its dots painted over: only its yellow front edge shows where it is.</summary>
+    private static VirtualKit WithoutDots(VirtualKit kit) => kit with { DotRow = kit.DotRow with { Colour = kit.BoardColour } };
+
+    [Fact]
+    public void WithoutItsDotsTheKitIsFoundByItsFrontEdgeOnceElevenFramesVoteForIt()
+    {
+        CameraModel camera = Camera() with { BoardWidthShare = 0.65, BoardBottomShare = 1.0 };
+        var offline = Detector().Play(WithoutDots(VirtualKits.Count), camera, ThreePlusFour, frames: 14);
+
+        Assert.Empty(problems);
+        Assert.Equal(Enumerable.Repeat(false, 10).Concat(Enumerable.Repeat(true, 4)), tiles.Select(t => t.Found));
+        Assert.Equal(TileDetectionBaseClass.KitDetectionType.WithoutPattern, offline.Detector.StableDetectionType);
+        Assert.True(offline.Detector.IsKitProperlyVisible(out OpenCvSharp.Rect kitRect));
+        // The kit's rectangle stands on the front edge, 1.4 edge widths wide.
+        Assert.InRange(kitRect.Width, 0.6 * 640 * 0.9, 0.65 * 640 * 1.1);
+    }
+
+    [Fact]
+    public void TheLostEventComesOnlyAfterTheGracePeriodAndOnEveryLaterStep()
+    {
+        CameraModel camera = Camera();
+        var offline = Detector().Play(VirtualKits.Count, camera, ThreePlusFour, frames: 8);
+        var steps = new List<(float Time, bool Found, bool? Detected)>();
+        bool? detected = null;
+        offline.Detector.OnCountKitDetected += value => detected = value;
+        using var emptyTable = new Mat(camera.Resolution, MatType.CV_8UC4, camera.TableColour);
+        // Steps of 0.25 s; the pattern's own history keeps the kit for a few seconds after it left.
+        for (int i = 0; i < 48; i++)
+        {
+            detected = null;
+            offline.Feed(emptyTable);
+            steps.Add((Time.Now, tiles[^1].Found, detected));
+            host.Step(0.25f);
+        }
+
+        float lastSeen = steps.Last(s => s.Found).Time;
+        Assert.True(lastSeen < steps[^1].Time - 3, "the kit is still reported long after it left the table");
+        foreach (var (time, found, raised) in steps)
+        {
+            if (found) Assert.Equal(true, raised);
+            else if (time - lastSeen <= TileDetectionBaseClass.TIME_TO_WAIT_FOR_KIT_DETECTION) Assert.Null(raised);
+            else Assert.Equal(false, raised);
+        }
+        // The slot histories have drained to empty.
+        Assert.Equal((false, null, null, null), tiles[^1]);
+    }
+
+    [Fact]
+    public void AnOperatorOnASideSlotIsReadAgainstTheNumbersOnly()
+    {
+        Detector().Play(VirtualKits.Count, Camera(), new Dictionary<int, string> { [2] = "+", [1] = "-", [0] = "7" }, frames: 8);
+
+        Assert.True(tiles[^1].Found);
+        Assert.NotEqual("+", tiles[^1].Left);
+        Assert.Equal(("-", "7"), (tiles[^1].Centre, tiles[^1].Right));
+    }
+
+    [Fact]
+    public void CustomInputReportsTheKitFoundWithEmptyTilesAsNone()
+    {
+        var offline = Detector();
+        offline.Detector.InitializeCustomInput();
+        offline.Detector.customCenterTile = new TileData("X");
+
+        offline.Detector.ProcessCustomInput();
+
+        Assert.Equal([true], kitDetected);
+        Assert.Equal([(true, null, "X", null)], tiles);
+    }
+}

@@ -1,0 +1,111 @@
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.PlayWithoutKit;
+
+namespace Zorvek.Tests.vision.detectors;
+
+public sealed class CountKitControllerTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly List<(bool Found, string? Left, string? Centre, string? Right)> events = new();
+    private readonly CountKitController kit;
+
+    public CountKitControllerTests()
+    {
+        host.LoadScene("ZorvekSplash");
+        ProfileManager.RegisteredEmailID = "a@" + TestUserMarkers.DefaultEmailMarker + ".test";
+        PlayerProfile child = ProfileManager.Instance.GetProfileByID("P1_")!;
+        child.Name = TestUserMarkers.DefaultNameMarker;
+        ProfileManager.Instance.SetActiveProfile(child);
+
+        // The splash scene moves on to the next scene after a while; these objects stay.
+        var detectorObject = new GameObject("CountDetection");
+        EngineObject.DontDestroyOnLoad(detectorObject);
+        detectorObject.SetActive(false);
+        CountDetection detector = detectorObject.AddComponent<CountDetection>();
+        detector.startOnEnable = false;
+        detectorObject.SetActive(true);
+        detector.OnRecogniseTiles += (found, l, c, r) => events.Add((found, l?.name, c?.name, r?.name));
+
+        var panel = new GameObject("CountKit");
+        EngineObject.DontDestroyOnLoad(panel);
+        kit = panel.AddComponent<CountKitController>();
+        kit.numpad = new GameObject("Numpad", panel.Transform);
+        host.Step();
+        events.Clear();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void PressedTilesFillTheSlotsFromTheLeftAndReachTheDetectorAfterEachPress()
+    {
+        kit.NumberButtonClicked(3);
+        kit.OperatorButtonClicked("+");
+        kit.NumberButtonClicked(4);
+        kit.NumberButtonClicked(9); // all three filled: only the selection is cleared
+
+        Assert.Equal([(true, "3", "", ""), (true, "3", "+", ""), (true, "3", "+", "4")], events);
+        Assert.Null(kit.selectedSlot);
+        kit.BackButtonClicked();
+        Assert.Equal((true, "3", "+", ""), events[^1]);
+    }
+
+    [Theory]
+    [InlineData("÷", "÷", "/", CountOperator.divide)]
+    [InlineData("x", "x", "x", CountOperator.multiply)]
+    [InlineData("-", "-", "-", CountOperator.minus)]
+    [InlineData("?", "?", "?", CountOperator.empty)]
+    public void OperatorsShowTheirSignAndReachTheGamesAsTheTileName(string pressed, string shown, string reported, CountOperator op)
+    {
+        kit.NumberButtonClicked(8);
+        kit.OperatorButtonClicked(pressed);
+
+        Assert.Equal(shown, kit.centerSlot!.labelText);
+        Assert.Equal(op, kit.centerSlot.selectedOperator);
+        Assert.Equal(reported, events[^1].Centre);
+    }
+
+    [Fact]
+    public void BackClearsTheChosenSlotEvenWhenALaterOneIsFilled()
+    {
+        kit.NumberButtonClicked(1);
+        kit.OperatorButtonClicked("+");
+        kit.NumberButtonClicked(2);
+        kit.InputButtonClicked("center");
+        kit.BackButtonClicked();
+
+        Assert.Equal((true, "1", "", "2"), events[^1]);
+        Assert.Equal(CountKitController.KitState.open, kit.currentkitState);
+    }
+
+    [Fact]
+    public void ASecondClearAndCloseWithinASecondPostponesTheReset()
+    {
+        kit.NumberButtonClicked(5);
+        kit.OpenKit();
+        kit.ClearAndCloseKit();
+        host.RunFor(0.6f);
+        kit.ClearAndCloseKit();
+        host.RunFor(0.6f);
+        Assert.Equal("5", kit.leftSlot!.labelText);
+
+        host.RunFor(0.6f);
+        Assert.Equal("", kit.leftSlot.labelText);
+        Assert.Equal(CountKitController.KitState.close, kit.currentkitState);
+        Assert.Equal((true, "", "", ""), events[^1]);
+    }
+
+    [Fact]
+    public void WithoutPlayWithoutKitModeTheSlotsAreNeitherMadeNorReset()
+    {
+        ProfileManager.RegisteredEmailID = "parent@example.test";
+        var other = new GameObject("OtherKit").AddComponent<CountKitController>();
+        host.Step();
+        other.NumberButtonClicked(3);
+        other.ResetAllButtons();
+
+        Assert.Null(other.leftSlot);
+        Assert.Empty(events);
+    }
+}

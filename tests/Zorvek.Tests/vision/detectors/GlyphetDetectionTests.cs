@@ -1,0 +1,78 @@
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Tests.vision.detectors;
+
+public sealed class GlyphetDetectionTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly IDisposable clock = VisionClock.Use(() => Time.UnscaledTime * 1000.0);
+    private readonly List<(bool Found, List<string?>? Letters)> events = new();
+
+    public void Dispose()
+    {
+        clock.Dispose();
+        host.Dispose();
+    }
+
+    /// <summary>Letters as the frame shows them from the left; mirrored, window 1 is the board's last slot.</summary>
+    private static Dictionary<int, string> FromTheLeft(params string?[] letters)
+    {
+        var pieces = new Dictionary<int, string>();
+        for (int i = 0; i < letters.Length; i++)
+            if (letters[i] is { } letter) pieces[GlyphetDetection.NUM_OF_WINDOWS - 1 - i] = letter;
+        return pieces;
+    }
+
+    private OfflineDetector<GlyphetDetection> Play(Dictionary<int, string> pieces, int frames, int width = 640, int height = 360)
+    {
+        var offline = new OfflineDetector<GlyphetDetection>(host);
+        offline.Detector.OnRecognisedTiles += (found, tiles) => events.Add((found, tiles?.Select(t => t?.name).ToList()));
+        offline.Play(VirtualKits.Letters, new CameraModel { Resolution = new Size(width, height), Seed = 11, Tilt = 0.1 }, pieces, frames);
+        return offline;
+    }
+
+    [Theory]
+    [InlineData("C", "A", "T", null, null, null, null, null)]
+    [InlineData("Z", "O", "R", "V", "E", "K", null, null)]
+    [InlineData("C", null, "T", null, null, "L", "I", "J")] // before the row is measured, gaps wider than 1.6 tiles skip windows
+    public void TheLettersComeInWindowOrder(params string?[] expected)
+    {
+        Play(FromTheLeft(expected), frames: 8);
+
+        Assert.True(events[^1].Found);
+        Assert.Equal(expected, events[^1].Letters);
+    }
+
+    [Fact]
+    public void WhileTheKitIsNotSeenTheEventCarriesNoList()
+    {
+        var offline = new OfflineDetector<GlyphetDetection>(host);
+        offline.Detector.OnRecognisedTiles += (found, tiles) => events.Add((found, tiles?.Select(t => t?.name).ToList()));
+        using var table = new Mat(360, 640, MatType.CV_8UC4, new Scalar(120, 95, 70, 255));
+        offline.Feed(table);
+
+        Assert.Equal([(false, null)], events);
+        Assert.Null(offline.Detector.GetRoiRect());
+    }
+
+    [Theory]
+    // letter, error in percent, second search (raw threshold), accepted
+    [InlineData("L", 0.85f, false, true)]
+    [InlineData("L", 0.95f, false, false)]
+    [InlineData("I", 1.0f, false, true)]
+    [InlineData("I", 1.2f, false, false)]
+    [InlineData("J", 1.1f, false, false)]
+    [InlineData("T", 1.01f, false, false)]
+    [InlineData("A", 3.0f, false, true)]
+    [InlineData("A", 3.01f, false, false)]
+    [InlineData("E", 2.5f, true, true)]
+    [InlineData("A", 0.5f, true, false)]
+    public void NarrowLettersNeedACloserMatchAndTheSecondSearchAcceptsOnlyE(string letter, float error, bool secondSearch, bool accepted)
+    {
+        var match = new TileDetectionBaseClass.Match(new TileData(letter), error, 0);
+        Assert.Equal(accepted, GlyphetDetection.IsAcceptable(match, secondSearch));
+    }
+}
