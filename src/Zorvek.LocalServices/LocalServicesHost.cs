@@ -56,7 +56,11 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
         });
         WebApplication app = builder.Build();
 
-        if (contentFolder is not null) ContentHost.Map(app, contentFolder);
+        if (contentFolder is not null)
+        {
+            ContentHost.Map(app, contentFolder);
+            LanguageDataEndpoints.Map(app, contentFolder);
+        }
         var analytics = new AnalyticsEventStore(Path.Combine(storageFolder, "analytics"));
         AnalyticsEndpoints.Map(app, analytics);
         SupportEndpoints.Map(app, storageFolder);

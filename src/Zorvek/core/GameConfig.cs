@@ -106,6 +106,7 @@ public sealed partial class GameConfig : Behaviour
         StartCoroutine(CheckAndAssignMixpanelID("sign up"));
 
         EngineLog.Enabled = false;
+        BundleFontLoader.Register();
         Helper.localTestFileFound = false;
 
         currentManifestName = "Android";

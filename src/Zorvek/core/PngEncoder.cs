@@ -3,7 +3,7 @@ using System.IO.Compression;
 using System.IO.Hashing;
 
 /// <summary>Writes RGBA pixels (rows from the top) as an 8-bit RGBA PNG, so the app can save pictures without a window.</summary>
-internal static class PngEncoder
+public static class PngEncoder
 {
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 

@@ -108,8 +108,11 @@ public sealed class SyncPassTests : IDisposable
         Assert.Equal("farm_common", SyncFailure.failedBundleName);
         Assert.Equal("INR_s3", SyncFailure.failServer);
         Assert.Contains("404", SyncFailure.reason);
+        Assert.Equal("INR_s3", PrefManager.GetCurrentSyncServer());
+        Assert.EndsWith("USD_s3, ", PrefManager.GetString(PrefManager.DEV_SERVERS_USED_FOR_SYNCING));
+        Assert.Equal(1, app.Config.hostIndex);
+        app.Config.GetRemoteHostURL();
         Assert.Equal("USD_s3", PrefManager.GetCurrentSyncServer());
-        Assert.Equal("USD_s3, ", PrefManager.GetString(PrefManager.DEV_SERVERS_USED_FOR_SYNCING));
         LoginManager login = LoginManager.Instance!;
         Assert.Contains("ShowSyncErrorScreen()", login.Calls);
         Assert.True(login.syncErrorScreenInstance != null);
@@ -123,7 +126,9 @@ public sealed class SyncPassTests : IDisposable
         // The error screen's retry is a new pass: it counts again and goes to the next host.
         app.RunPass();
         Assert.Equal(2, SyncStart.startCount);
-        Assert.Equal("Azure", PrefManager.GetCurrentSyncServer());
+        // The retry downloaded from the second host and its failure moved on to the third.
+        Assert.Equal("USD_s3", PrefManager.GetCurrentSyncServer());
+        Assert.Equal(2, app.Config.hostIndex);
         Assert.Equal(2, analytics.Tracked("sync_failed").Count());
         // The started event waits for its flag to be cleared, which a failed bundle does.
         Assert.Equal(2, analytics.Tracked("sync_started").Count());

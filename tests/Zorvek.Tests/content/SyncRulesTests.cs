@@ -35,19 +35,22 @@ public sealed class SyncRulesTests
     }
 
     [Theory]
-    [InlineData("INR_s3", "USD_s3")]
-    [InlineData("USD_s3", "Azure")]
-    [InlineData("Azure", "INR_s3")]
-    [InlineData("Ali", "INR_s3")]
-    [InlineData("not a host", "USD_s3")]
-    public void AFailureMovesToTheNextHostAndListsIt(string current, string next)
+    [InlineData(0, "USD_s3")]
+    [InlineData(1, "Azure")]
+    [InlineData(2, "INR_s3")]
+    [InlineData(3, "INR_s3")]
+    [InlineData(7, "INR_s3")]
+    public void AFailureMovesToTheNextHostAndListsIt(int current, string next)
     {
         using var host = HeadlessHost.Create();
-        PrefManager.SetString(PrefManager.DEV_CURRENT_SYNC_SERVER, current);
+        host.LoadScene("ZorvekSplash");
+        GameConfig config = GameConfig.Instance!;
+        config.hostIndex = current;
         PrefManager.SetString(PrefManager.DEV_SERVERS_USED_FOR_SYNCING, "INR_s3, ");
-        GameConfig.ChangeRemoteHost();
-        Assert.Equal(next, PrefManager.GetCurrentSyncServer());
+        config.ChangeRemoteHost();
         Assert.Equal("INR_s3, " + next + ", ", PrefManager.GetString(PrefManager.DEV_SERVERS_USED_FOR_SYNCING));
+        config.GetRemoteHostURL();
+        Assert.Equal(next, PrefManager.GetCurrentSyncServer());
     }
 
     [Fact]
@@ -60,11 +63,11 @@ public sealed class SyncRulesTests
         int number = GameConfig.Instance!.androidBundleNumber;
         ZorvekSettings.Override("ZORVEK_DEVICE_MEMORY_MB", "8000");
 
-        Assert.Equal("http://127.0.0.1:1/content/Android/V" + number + "/", GameConfig.GetCurrentHostName());
-        GameConfig.ChangeRemoteHost();
-        Assert.Equal("http://127.0.0.1:2/b/Android/V" + number + "/", GameConfig.GetCurrentHostName());
+        Assert.Equal("http://127.0.0.1:1/content/Android/V" + number + "/", GameConfig.Instance.GetCurrentHostName());
+        GameConfig.Instance.ChangeRemoteHost();
+        Assert.Equal("http://127.0.0.1:2/b/Android/V" + number + "/", GameConfig.Instance.GetCurrentHostName());
         ZorvekSettings.Override(GameConfig.ForceLowResKey, "1");
-        Assert.EndsWith("/Android/V" + number + "_lores/", GameConfig.GetCurrentHostName());
+        Assert.EndsWith("/Android/V" + number + "_lores/", GameConfig.Instance.GetCurrentHostName());
     }
 
     [Fact]

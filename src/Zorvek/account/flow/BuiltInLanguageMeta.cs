@@ -1,5 +1,12 @@
-/// <summary>Stand-in until the language data download lands: the packaged texts are ready at once.</summary>
+/// <summary>
+/// The language data for the splash: fetched by the game config when a language data server is set, else the
+/// packaged texts, which are ready at once.
+/// </summary>
 public sealed class BuiltInLanguageMeta : ILanguageMetaSource
 {
-    public void LoadLanguageMeta(Action onReady) => onReady();
+    public void LoadLanguageMeta(Action onReady)
+    {
+        if (GameConfig.Instance is { } config && GameConfig.LanguageServerUrl.Length > 0) config.LoadLanguageMeta(onReady);
+        else onReady();
+    }
 }

@@ -87,14 +87,4 @@ internal static class LauncherTemplates
         PopupUi.Label(card, "Title", "Choose your kit", 44, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.85f));
         return root;
     }
-
-    [Template(LoginManager.FirstLanguageTemplate)]
-    public static GameObject FirstLanguage(Transform? parent)
-    {
-        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.FirstLanguageTemplate, parent);
-        PopupUi.Label(card, "Title", "Welcome to Zorvek!", 48, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.85f));
-        PopupUi.Label(card, "Desc", "Choose your language", 30, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.58f));
-        root.AddComponent<FirstRunScreen>();
-        return root;
-    }
 }

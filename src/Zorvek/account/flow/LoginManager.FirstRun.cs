@@ -1,7 +1,7 @@
 /// <summary>The first-run path's entry point; the path itself (language, sign-in, profile) grows here.</summary>
 public sealed partial class LoginManager
 {
-    public const string FirstLanguageTemplate = "first_language_selection_screen_4";
+    public const string FirstLanguageTemplate = LanguageScreenTemplates.FirstSelectionName;
 
     public GameObject? firstLangSelectionScreen;
 

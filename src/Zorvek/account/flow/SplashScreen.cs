@@ -19,8 +19,8 @@ public sealed class SplashScreen : Behaviour
     /// <summary>Where the language data comes from; the packaged texts until the download is wired.</summary>
     public ILanguageMetaSource languageMeta = new BuiltInLanguageMeta();
 
-    private bool mainSceneRequested;
     private bool mainSceneLoaded;
+    private Coroutine? timeout;
 
     protected override void Start()
     {
@@ -49,13 +49,16 @@ public sealed class SplashScreen : Behaviour
         if (audioSource != null) audioSource.Play();
     }
 
-    /// <summary>Asks for the language data, then loads the main scene; after the time-out it goes on with the packaged texts.</summary>
+    /// <summary>
+    /// Asks for the language data, then loads the main scene; after the time-out it goes on with the packaged texts.
+    /// Asking again (the error screen's retry) starts a fresh request and a fresh time-out.
+    /// </summary>
     public void LoadMainScene()
     {
-        if (mainSceneRequested) return;
-        mainSceneRequested = true;
+        if (mainSceneLoaded) return;
         GameConfig.Instance?.ShowLoaderScreen();
-        StartCoroutine(LanguageDataTimeout());
+        StopCoroutine(timeout);
+        timeout = StartCoroutine(LanguageDataTimeout());
         try
         {
             languageMeta.LoadLanguageMeta(OpenMainScene);

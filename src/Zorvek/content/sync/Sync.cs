@@ -70,7 +70,15 @@ public sealed class Sync : Behaviour
         Manager.OnManifestDownloaded += DownloadManager_Instance_OnManifestDownloaded;
         Manager.OnManifestFailed += DownloadManager_Instance_OnManifestFailed;
         string manifestName = GameConfig.Instance?.GetCurrentManifestName() ?? "Android";
-        StartCoroutine(Manager.RequestDownloadManifest(GameConfig.GetCurrentHostName(), manifestName, ManifestWaitSeconds()));
+        StartCoroutine(Manager.RequestDownloadManifest(CurrentHost(), manifestName, ManifestWaitSeconds()));
+    }
+
+    /// <summary>The bundle folder on the host in use; without the start-up config there is no host, and the download fails logged.</summary>
+    private static string CurrentHost()
+    {
+        if (GameConfig.Instance is { } config) return config.GetCurrentHostName();
+        Log.Error("[Sync] no GameConfig is running, so there is no content host to download from");
+        return "";
     }
 
     /// <summary>The manifest may take 10 seconds on the first sync of the device, 2 afterwards.</summary>
@@ -96,7 +104,7 @@ public sealed class Sync : Behaviour
             GameConfig.IsMixpanelSyncSignalSent = true;
         }
         SubscribeToDownloadEvents();
-        string host = GameConfig.GetCurrentHostName();
+        string host = CurrentHost();
 
         if (GameConfig.Instance?.appCommonBundleClass is { } appCommon && appCommon.AssetBundleRef is null or { IsUnloaded: true })
         {
@@ -144,7 +152,7 @@ public sealed class Sync : Behaviour
 
     public IEnumerator DownloadGroup(BundleGroupClass bundleGroup)
     {
-        string host = GameConfig.GetCurrentHostName();
+        string host = CurrentHost();
         string active = LanguageManager.ActiveLanguage;
         foreach (BundleClass bundle in bundleGroup.AllBundles.ToList())
         {
@@ -255,7 +263,7 @@ public sealed class Sync : Behaviour
         SyncFailure.failServer = PrefManager.GetCurrentSyncServer();
         SyncFailure.activeLanguage = LanguageManager.ActiveLanguage;
         SessionAnalyticsManager.SendSyncFailEvent();
-        GameConfig.ChangeRemoteHost();
+        GameConfig.Instance?.ChangeRemoteHost();
         ShowSyncErrorScreen();
         if (bundleClass is not null)
         {

@@ -18,7 +18,7 @@ public sealed class StartDecisionTests
         LoginManager login = app.StartApp();
 
         Assert.Equal(StartRoute.FirstRun, login.StartRouteTaken);
-        Assert.NotNull(MainFlowFixture.Child<FirstRunScreen>(login));
+        Assert.NotNull(MainFlowFixture.Child<FirstLanguageSelectionScreen>(login));
         Assert.Null(MainFlowFixture.Child<SyncScreen>(login));
         Assert.False(app.Config.checkLogin);
 
@@ -27,7 +27,7 @@ public sealed class StartDecisionTests
         LoginManager again = app.Login;
         Assert.NotSame(login, again);
         Assert.Null(again.StartRouteTaken);
-        Assert.Null(MainFlowFixture.Child<FirstRunScreen>(again));
+        Assert.Null(MainFlowFixture.Child<FirstLanguageSelectionScreen>(again));
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public sealed class StartDecisionTests
         Assert.Same(screen, login.syncScreenInstance);
         Assert.Equal((false, true, false), screen.SetupArguments);
         Assert.True(screen.SyncStartedIgnoringLimit);
-        Assert.Null(MainFlowFixture.Child<FirstRunScreen>(login));
+        Assert.Null(MainFlowFixture.Child<FirstLanguageSelectionScreen>(login));
         Assert.Equal(resent, PendingServiceCalls.Current.Calls.Contains("LoginManager.SendProfileData(active profile)"));
     }
 

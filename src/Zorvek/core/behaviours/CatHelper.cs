@@ -1,0 +1,4 @@
+/// <summary>An empty helper object.</summary>
+public sealed class CatHelper
+{
+}

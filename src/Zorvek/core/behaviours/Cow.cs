@@ -1,0 +1,4 @@
+/// <summary>A scene component that keeps its scene settings but does nothing when created or stepped.</summary>
+public sealed class Cow : Behaviour
+{
+}

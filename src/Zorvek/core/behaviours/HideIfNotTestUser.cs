@@ -1,0 +1,8 @@
+/// <summary>Shows its object to test users only.</summary>
+public sealed class HideIfNotTestUser : Behaviour
+{
+    protected override void Awake()
+    {
+        if (!Helper.ISaTestUser()) GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+using Zorvek.LocalServices;
+
+namespace Zorvek.LocalServices.Tests;
+
+public sealed class LanguageDataEndpointTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("zorvek-langserver-").FullName;
+    private readonly HttpClient http = new();
+
+    public void Dispose()
+    {
+        http.Dispose();
+        Directory.Delete(folder, true);
+    }
+
+    private HttpResponseMessage Post(LocalServicesHost services, string body) =>
+        http.PostAsync(services.BaseUrl + LanguageDataEndpoints.MetaPath, new StringContent(body, Encoding.UTF8, "application/json")).Result;
+
+    [Fact]
+    public void TheAnswerPointsAtFilesOnThisHostWhoseVersionsFollowTheirBytes()
+    {
+        string content = Path.Combine(folder, "content");
+        using var services = LocalServicesHost.Start(Path.Combine(folder, "services"), 0, content);
+        var answer = JsonNode.Parse(Post(services, """{"appVersion":100,"platform":"android","kit":"zorvek"}""").Content.ReadAsStringAsync().Result)!;
+
+        JsonArray languages = answer["languageInfos"]!.AsArray();
+        Assert.Equal(LanguagePack.Languages.Select(l => l.Key), languages.Select(l => l!["key"]!.GetValue<string>()));
+        JsonNode french = languages.Single(l => l!["key"]!.GetValue<string>() == "french")!;
+        string flagUrl = french["iconUrlInfo"]!["url"]!.GetValue<string>();
+        Assert.StartsWith(services.ContentHostUrl, flagUrl);
+        Assert.Equal(HttpStatusCode.OK, http.GetAsync(flagUrl).Result.StatusCode);
+        Assert.Equal(HttpStatusCode.OK, http.GetAsync(french["fontBundleUrlInfo"]!["url"]!.GetValue<string>()).Result.StatusCode);
+        // No table was built into this content folder: its address is there, with version 0, and it is not found.
+        JsonNode table = answer["languageTextInfos"]![0]!["languageUITextAssetUrlInfo"]!;
+        Assert.Equal(0, table["version"]!.GetValue<int>());
+        Assert.Equal(HttpStatusCode.NotFound, http.GetAsync(table["url"]!.GetValue<string>()).Result.StatusCode);
+
+        int flagVersion = french["iconUrlInfo"]!["version"]!.GetValue<int>();
+        File.WriteAllBytes(Path.Combine(content, LanguagePack.FlagPath("french")), FlagPainter.Paint("german"));
+        var again = JsonNode.Parse(Post(services, "{}").Content.ReadAsStringAsync().Result)!["languageInfos"]!.AsArray();
+        Assert.NotEqual(flagVersion, again.Single(l => l!["key"]!.GetValue<string>() == "french")!["iconUrlInfo"]!["version"]!.GetValue<int>());
+        Assert.Equal(languages.Single(l => l!["key"]!.GetValue<string>() == "german")!.ToJsonString(),
+            again.Single(l => l!["key"]!.GetValue<string>() == "german")!.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1, 2]")]
+    public void ABodyThatIsNoJsonObjectIsRefused(string body)
+    {
+        using var services = LocalServicesHost.Start(Path.Combine(folder, "services"), 0, Path.Combine(folder, "content"));
+        Assert.Equal(HttpStatusCode.BadRequest, Post(services, body).StatusCode);
+    }
+}
