@@ -34,7 +34,12 @@ public static class BundleFontLoader
                 File.Move(temporary, path, overwrite: true);
             }
             Font? font = Font.Load(path);
-            if (font is not null) font.Name = name;
+            if (font is not null)
+            {
+                font.Name = name;
+                // A downloaded face may lack scripts (a Latin face shows no CJK names); the default chain fills in.
+                if (Font.Default is { } fallback && !ReferenceEquals(fallback, font)) font.Fallbacks.Add(fallback);
+            }
             return font;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
