@@ -1,9 +1,46 @@
+using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.Storage;
 
 namespace Zorvek.Tests.core;
 
 public sealed class BundleFontLoaderTests
 {
+    private static AssetBundle FontBundle(string name, byte[] font)
+    {
+        var index = new BundleIndex { Name = name };
+        index.Assets.Add(new BundleEntry { Name = "NotoSans-Bold", Type = BundleAssetTypes.Font, Path = "NotoSans-Bold.ttf" });
+        return AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, new Dictionary<string, byte[]> { ["NotoSans-Bold.ttf"] = font }), name)!;
+    }
+
+    [Fact]
+    public void AFontInABundleOpensFromOneKeptCopyOfItsBytes()
+    {
+        using var host = HeadlessHost.Create();
+        Func<string, Font?>? before = Font.FileLoader;
+        var opened = new List<string>();
+        Font.FileLoader = path =>
+        {
+            opened.Add(File.ReadAllText(path));
+            return new Font(Path.GetFileName(path), new MonoGlyphs());
+        };
+        try
+        {
+            BundleFontLoader.Register();
+            Font? first = FontBundle("font_english", "glyphs"u8.ToArray()).LoadAsset<Font>("NotoSans-Bold");
+            Font? second = FontBundle("font_german", "glyphs"u8.ToArray()).LoadAsset<Font>("NotoSans-Bold");
+
+            Assert.Equal("NotoSans-Bold", first?.Name);
+            Assert.NotNull(second);
+            Assert.Equal(["glyphs", "glyphs"], opened);
+            Assert.Single(Directory.GetFiles(Path.Combine(PersistentData.Path, BundleFontLoader.FolderName)));
+        }
+        finally
+        {
+            Font.FileLoader = before;
+        }
+    }
+
     [Fact]
     public void AFontFromABundleFallsBackToTheDefaultChainForScriptsItLacks()
     {
