@@ -8,7 +8,7 @@ cd "$(dirname "$0")/.."
 packages=(
   libgtk-3-0 xvfb xauth
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libasound2
-  fonts-dejavu-core fonts-noto-core fonts-noto-cjk fonts-droid-fallback
+  fonts-dejavu-core fonts-noto-core fonts-noto-cjk fonts-droid-fallback fonts-nanum
   espeak-ng sox opencv-data
 )
 

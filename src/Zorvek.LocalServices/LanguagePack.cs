@@ -15,6 +15,9 @@ public sealed class LanguagePack
     public const string LatinFont = "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf";
     public const string CjkFont = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
 
+    // Droid Sans Fallback has no Hangul.
+    public const string KoreanFont = "/usr/share/fonts/truetype/nanum/NanumGothicBold.ttf";
+
     /// <summary>The 16 languages in the app's index order, with the name each shows on its button.</summary>
     public static readonly IReadOnlyList<(string Key, string Name)> Languages =
     [
@@ -47,7 +50,7 @@ public sealed class LanguagePack
             string flag = Full(FlagPath(key));
             if (!File.Exists(flag)) Write(flag, FlagPainter.Paint(key));
             string bundle = Full(FontBundlePath(key));
-            string font = IsCjk(key) ? CjkFont : LatinFont;
+            string font = key == "korean" ? KoreanFont : IsCjk(key) ? CjkFont : LatinFont;
             if (!File.Exists(bundle) && File.Exists(font)) Write(bundle, FontBundle("font_" + key, font));
         }
     }

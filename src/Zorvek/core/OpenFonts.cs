@@ -1,7 +1,7 @@
 /// <summary>
 /// The open fonts that stand for the fonts the texts name. Every name maps to a Debian font file
-/// of a similar look; CJK scripts use Droid Sans Fallback behind a Latin font, since the Noto CJK
-/// collections cannot be opened by the text renderer.
+/// of a similar look; CJK scripts use Droid Sans Fallback behind a Latin font, and Nanum Gothic behind that
+/// for Hangul (Droid has none), since the Noto CJK collections cannot be opened by the text renderer.
 /// </summary>
 public static class OpenFonts
 {
@@ -9,6 +9,7 @@ public static class OpenFonts
     public const string NotoSansRegular = "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf";
     public const string DejaVuSansBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     public const string DroidSansFallback = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+    public const string NanumGothic = "/usr/share/fonts/truetype/nanum/NanumGothic.ttf";
 
     // Name -> (main file, whether the CJK fallback goes behind it).
     private static readonly Dictionary<string, (string File, bool Cjk)> Files = new(StringComparer.Ordinal)
@@ -45,7 +46,11 @@ public static class OpenFonts
         if (font is not null)
         {
             font.Name = fontName;
-            if (entry.Cjk && Open(DroidSansFallback) is { } cjk) font.Fallbacks.Add(cjk);
+            if (entry.Cjk)
+            {
+                if (Open(DroidSansFallback) is { } cjk) font.Fallbacks.Add(cjk);
+                if (Open(NanumGothic) is { } hangul) font.Fallbacks.Add(hangul);
+            }
         }
         Loaded[fontName] = font;
         return font;

@@ -29,15 +29,16 @@ public sealed class FontTests : IDisposable
     }
 
     [Theory]
-    [InlineData("あ", true)]
-    [InlineData("字", true)]
-    [InlineData("Ж", false)]
-    [InlineData("é", false)]
-    public void CharactersAreRasterisedOnDemandFromTheFontThatHasThem(string text, bool fromFallback)
+    [InlineData("あ", 0)]
+    [InlineData("字", 0)]
+    [InlineData("한", 1)]
+    [InlineData("Ж", -1)]
+    [InlineData("é", -1)]
+    public void CharactersAreRasterisedOnDemandFromTheFontThatHasThem(string text, int fallback)
     {
         Font font = FreshDefault();
         int codepoint = char.ConvertToUtf32(text, 0);
-        var expectedSource = (TrueTypeGlyphSource)(fromFallback ? font.Fallbacks[0] : font).Source;
+        var expectedSource = (TrueTypeGlyphSource)(fallback >= 0 ? font.Fallbacks[fallback] : font).Source;
         int before = expectedSource.RasterisedCount;
 
         Assert.True(font.TryGetGlyph(codepoint, 24, out var glyph, out var from));

@@ -2,13 +2,18 @@ namespace Zorvek.Engine.Backends.Raylib;
 
 /// <summary>
 /// Installs the font file loader and the default font: <c>ZORVEK_FONT</c> if set, else DejaVu Sans,
-/// with a CJK fallback behind it (Droid Sans Fallback), since raylib cannot read .ttc collections.
+/// with CJK fallbacks behind it (Droid Sans Fallback, then Nanum Gothic for Hangul, which Droid lacks),
+/// since raylib cannot read .ttc collections.
 /// </summary>
 public static class RaylibFonts
 {
     public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
-    public static readonly string[] FallbackPaths = ["/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf"];
+    public static readonly string[] FallbackPaths =
+    [
+        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+        "/usr/share/fonts/truetype/nanum/NanumGothic.ttf",
+    ];
 
     public static void Install()
     {
