@@ -13,6 +13,7 @@ internal static class AccountTemplates
         PopupUi.Label(card, "Title", "Sign in with a parent's e-mail", 36, new Vector2(0.05f, 0.75f), new Vector2(0.95f, 0.95f));
         login.emailInputField = PopupUi.Field(card, "EmailField", "parent@example.com", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.7f));
         login.emailText = login.emailInputField.TextComponent;
+        login.emailInputField.OnValueChanged.AddListener(_ => login.EmailTextOnValueChanged());
         Button tick = PopupUi.Button(card, "PolicyTick", "", new Vector2(0.1f, 0.38f), new Vector2(0.18f, 0.5f), PopupUi.Grey);
         login.policyTickImage = tick.GetComponent<Image>();
         tick.OnClick.AddListener(login.TogglePolicyTick);
@@ -33,11 +34,13 @@ internal static class AccountTemplates
         PopupUi.Label(card, "Title", "Who is playing?", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
         grade.childNameField = PopupUi.Field(card, "ChildNameField", GradeDetails.NamePlaceholder, new Vector2(0.1f, 0.62f), new Vector2(0.9f, 0.76f));
         grade.childNameText = grade.childNameField.TextComponent;
+        grade.childNameField.OnValueChanged.AddListener(_ => grade.OnChildNameValueChanged());
         RectTransform slider = PopupUi.Rect(card, "GradeSlider", new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.5f), PopupUi.Grey);
         grade.gradeSlider = slider.GameObject.AddComponent<Slider>();
         grade.gradeSlider.MinValue = 1;
         grade.gradeSlider.MaxValue = GradeDetails.SliderPositions;
         grade.gradeSlider.WholeNumbers = true;
+        grade.gradeSlider.OnValueChanged.AddListener(_ => grade.OnGradeSliderValueChange(grade.gradeSlider));
         grade.sliderHandles = [PopupUi.Rect(slider, "Handle", Vector2.Zero, new Vector2(0.05f, 1f), PopupUi.Orange).GameObject,
             PopupUi.Rect(slider, "WideHandle", Vector2.Zero, new Vector2(0.1f, 1f), PopupUi.Orange).GameObject];
         for (int i = 0; i < GradeDetails.SliderPositions; i++)

@@ -39,7 +39,6 @@ public sealed class Login : Behaviour
         policyTick = false;
         ShowTick();
         analyticsData = new LoginAnalyticsData();
-        emailInputField?.OnValueChanged.AddListener(_ => EmailTextOnValueChanged());
     }
 
     public void TogglePolicyTick()

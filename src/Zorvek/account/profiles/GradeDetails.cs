@@ -31,8 +31,6 @@ public sealed class GradeDetails : Behaviour
 
     protected override void Start()
     {
-        gradeSlider?.OnValueChanged.AddListener(_ => OnGradeSliderValueChange(gradeSlider));
-        childNameField?.OnValueChanged.AddListener(_ => OnChildNameValueChanged());
         RefreshData();
         if (!IsGerman) return;
         for (int i = 2; i < allGradeSelectTexts.Count && i - 2 < GermanAges.Length; i++) allGradeSelectTexts[i].Value = GermanAges[i - 2];

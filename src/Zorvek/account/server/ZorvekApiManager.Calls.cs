@@ -5,6 +5,9 @@ using Zorvek.Common;
 /// <summary>The calls of the account client: each builds its record, sends it, judges the reply and raises its event.</summary>
 public sealed partial class ZorvekApiManager
 {
+    private readonly HashSet<string> savesInFlight = new();
+    private readonly HashSet<string> savesOwed = new();
+
     /// <summary>Reports success at once when a login already went through; otherwise sends the login.</summary>
     public void RequestHitLoginAPI()
     {
@@ -28,10 +31,26 @@ public sealed partial class ZorvekApiManager
         StartCoroutine(HitGetProfileAPI());
     }
 
+    /// <summary>
+    /// Saves the profile on the server. A save asked for while one of the same profile is under way follows it,
+    /// so a profile new to the server is created once and the later save carries the id it got.
+    /// </summary>
     public void RequestCreateOrUpdateProfileAPI(PlayerProfile profile)
     {
         if (profile is null || string.IsNullOrEmpty(ProfileManager.RegisteredEmailID)) return;
-        StartCoroutine(HitCreateOrUpdateProfileAPI(profile));
+        if (!savesInFlight.Add(profile.ID))
+        {
+            savesOwed.Add(profile.ID);
+            return;
+        }
+        StartCoroutine(SaveProfileThenOwed(profile));
+    }
+
+    private IEnumerator SaveProfileThenOwed(PlayerProfile profile)
+    {
+        yield return HitCreateOrUpdateProfileAPI(profile);
+        savesInFlight.Remove(profile.ID);
+        if (savesOwed.Remove(profile.ID)) RequestCreateOrUpdateProfileAPI(profile);
     }
 
     public void RequestProfileProgressStore(string body) => StartCoroutine(HitProfileProgressStoreApi(body));
