@@ -1,6 +1,6 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using VevaVaruz;
-using Zorvek.Engine.Storage;
 
 namespace Zorvek.Common;
 
@@ -15,7 +15,7 @@ public sealed class ProfileProgressSyncManager
     public const string FarmKitName = "farm";
 
     /// <summary>The records as the server speaks them: keys as declared, unset texts written as null.</summary>
-    private static readonly JsonSerializerOptions WireJson = new() { PropertyNamingPolicy = null };
+    private static readonly JsonSerializerOptions WireJson = new() { PropertyNamingPolicy = null, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static List<ProgressDataItem> allProgressDataItems = new();
 
