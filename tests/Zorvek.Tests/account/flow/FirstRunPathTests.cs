@@ -101,25 +101,37 @@ public sealed class FirstRunPathTests : IDisposable
     }
 
     [Fact]
-    public void SkippingTheSignInGoesToTheGradeScreenAndAFailedLoginDoesToo()
+    public void SkippingTheSignInStillReportsTheProfileWithAnEmptyAddressAndSavesNothingOnTheServer()
     {
         LoginManager login = app.StartApp();
         login.OnFirstLangNextButtonClicked();
         app.Host.Step();
         MainFlowFixture.Child<Login>(login)!.NotNowButtonClicked();
-        WaitFor<GradeDetails>(login);
-        Assert.Equal("", ProfileManager.RegisteredEmailID);
+        GradeDetails grade = WaitFor<GradeDetails>(login);
+        grade.childNameField!.Text = "leo";
+        grade.DoneButtonClicked();
+        WaitFor<ProfileAvatarSelector>(login);
 
+        var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!LoginManager.CheckIfLoginDataAlreadySent() && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            app.Host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.StartsWith("{\"email\":\"\",\"profiles\":[{\"name\":\"leo\",\"grade\":\"PRE-K\"", accounts.ProfileReports().Single());
+        Assert.Empty(accounts.Profiles(""));
+        Assert.True(ZorvekApiManager.GetLoginApiSuccessStatus());
+    }
+
+    [Fact]
+    public void AFailedLoginLeadsToTheGradeScreen()
+    {
+        LoginManager login = app.StartApp();
         services.Stop();
-        EngineObject.Destroy(login.gradeDetailsScreen!.GameObject);
-        app.Host.Step();
-        login.ShowLoginScreen(false);
-        app.Host.Step();
-        Login screen = MainFlowFixture.Child<Login>(login)!;
-        screen.emailInputField!.Text = "a@b.co";
-        screen.TogglePolicyTick();
-        screen.DoneButtonClicked();
+        SignIn(login, "a@b.co");
         WaitFor<GradeDetails>(login);
         Assert.False(ZorvekApiManager.GetLoginApiSuccessStatus());
+        Assert.Equal("a@b.co", ProfileManager.RegisteredEmailID);
     }
 }

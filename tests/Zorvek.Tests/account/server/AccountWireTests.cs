@@ -82,4 +82,26 @@ public sealed class AccountWireTests
         Assert.Equal("srv-9", profile.DBProfileID);
         Assert.Equal(["/prod/zorvek-app-login", "/prod/zorvek-app-profiles"], server.Received.Select(r => r.PathAndQuery).Order());
     }
+
+    [Theory]
+    [InlineData(false, new[] { "mia", "leo" })]
+    [InlineData(true, new[] { "", "mia", "leo" })]
+    public void FetchedProfilesFillFromSlotZeroOnlyInTheFreshInstallFlow(bool updateFlow, string[] names)
+    {
+        using var server = new AnsweringServer
+        {
+            Reply = "{\"profileInfo\":[{\"profileId\":\"1\",\"name\":\"mia\",\"grade\":\"grade-1\",\"avatarid\":\"2\"},"
+                + "{\"profileId\":\"2\",\"name\":\"leo\",\"grade\":\"PRE-K\",\"avatarid\":\"x\"},{\"profileId\":\"3\",\"name\":\"mia\"}]}",
+        };
+        using var rig = new AccountRig(server.Url);
+        if (!updateFlow) PrefManager.SetInt(ZorvekApiManager.FreshInstallFlowKey, 1);
+        ProfileManager.RegisteredEmailID = "parent@example.com";
+
+        rig.Api.RequestGetProfileAPI();
+        Assert.True(rig.StepUntil(ZorvekApiManager.GetProfileApiSuccessStatus));
+
+        Assert.Equal(names, ProfileManager.Instance.GetAllProfiles.Select(p => p.Name));
+        PlayerProfile mia = ProfileManager.Instance.GetProfileByName("mia")!;
+        Assert.Equal(("1", GradeName.GRADE_1, 2, true), (mia.DBProfileID, mia.Grade, mia.AvatarId, mia.IsSyncedWithDB));
+    }
 }
