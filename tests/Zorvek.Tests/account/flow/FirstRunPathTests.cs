@@ -24,14 +24,19 @@ public sealed class FirstRunPathTests : IDisposable
 
     private T WaitFor<T>(LoginManager login) where T : Behaviour
     {
+        Assert.True(StepUntil(() => EngineObject.FindObjectOfType<T>() is not null), typeof(T).Name + " never opened");
+        return EngineObject.FindObjectOfType<T>()!;
+    }
+
+    private bool StepUntil(Func<bool> done)
+    {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(5))
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(5))
         {
             app.Host.Step();
-            if (EngineObject.FindObjectOfType<T>() is { } found) return found;
             Thread.Sleep(2);
         }
-        throw new Xunit.Sdk.XunitException(typeof(T).Name + " never opened");
+        return done();
     }
 
     private Login SignIn(LoginManager login, string typed)
@@ -88,13 +93,7 @@ public sealed class FirstRunPathTests : IDisposable
         app.Host.Step();
         Assert.Contains("ShowDownloadAndSyncScreen(False)", login.Calls);
         var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while ((accounts.Profiles("new@example.com").FirstOrDefault()?.AvatarId != "4" || !LoginManager.CheckIfLoginDataAlreadySent())
-               && clock.Elapsed < TimeSpan.FromSeconds(5))
-        {
-            app.Host.Step();
-            Thread.Sleep(2);
-        }
+        StepUntil(() => accounts.Profiles("new@example.com").FirstOrDefault()?.AvatarId == "4" && LoginManager.CheckIfLoginDataAlreadySent());
         Assert.Equal(new StoredProfile(profile.DBProfileID, "annamaria", GradeName.GRADE_1, "4"), accounts.Profiles("new@example.com").Single());
         Assert.True(LoginManager.CheckIfLoginDataAlreadySent());
         Assert.Contains("\"name\":\"annamaria\"", accounts.ProfileReports().Single());
@@ -113,12 +112,7 @@ public sealed class FirstRunPathTests : IDisposable
         WaitFor<ProfileAvatarSelector>(login);
 
         var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!LoginManager.CheckIfLoginDataAlreadySent() && clock.Elapsed < TimeSpan.FromSeconds(5))
-        {
-            app.Host.Step();
-            Thread.Sleep(2);
-        }
+        Assert.True(StepUntil(() => LoginManager.CheckIfLoginDataAlreadySent() && ZorvekApiManager.GetLoginApiSuccessStatus()));
         Assert.StartsWith("{\"email\":\"\",\"profiles\":[{\"name\":\"leo\",\"grade\":\"PRE-K\"", accounts.ProfileReports().Single());
         Assert.Empty(accounts.Profiles(""));
         Assert.True(ZorvekApiManager.GetLoginApiSuccessStatus());

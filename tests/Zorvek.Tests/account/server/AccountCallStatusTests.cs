@@ -68,9 +68,9 @@ public sealed class AccountCallStatusTests
             case "report":
                 LoginManager login = new GameObject("LoginAndRelatedCanvas").AddComponent<LoginManager>();
                 PrefManager.SetInt(LoginManager.LoginDataSentKey, 0);
-                login.StartCoroutine(login.SendProfileData("mia", "PRE-K", "3", ""));
-                rig.StepUntil(() => server.Received.Count > 0 || status == NoServer);
-                rig.Host.RunFor(0.2f);
+                bool finished = false;
+                login.StartCoroutine(Then(login.SendProfileData("mia", "PRE-K", "3", ""), () => finished = true));
+                Assert.True(rig.StepUntil(() => finished));
                 outcome = PrefManager.GetInt(LoginManager.LoginDataSentKey) == 1;
                 break;
         }
@@ -82,6 +82,12 @@ public sealed class AccountCallStatusTests
         if (call == "save") Assert.Equal(success, profile.IsSyncedWithDB);
         if (call == "count" && !success) Assert.Equal(-5, PrefManager.GetInt(ZorvekApiManager.CountAnimatedIconKey));
         if (call == "delete") Assert.True(ZorvekApiManager.GetLoginApiSuccessStatus());
+    }
+
+    private static System.Collections.IEnumerator Then(System.Collections.IEnumerator task, Action after)
+    {
+        yield return task;
+        after();
     }
 
     [Theory]
