@@ -4,22 +4,24 @@ namespace Zorvek.Tests.account.server;
 public sealed class AccountCallStatusTests
 {
     private const int NoServer = 0;
+    private const int NoAnswer = -1;
 
     [Theory]
-    [InlineData("login", 200, true), InlineData("login", 204, true), InlineData("login", 300, false), InlineData("login", 404, false), InlineData("login", 500, false), InlineData("login", NoServer, false)]
+    [InlineData("login", 200, true), InlineData("login", 204, true), InlineData("login", 300, false), InlineData("login", 404, false), InlineData("login", 500, false), InlineData("login", NoServer, false), InlineData("login", NoAnswer, false)]
     [InlineData("profiles", 204, true), InlineData("profiles", 300, false), InlineData("profiles", 500, false), InlineData("profiles", NoServer, false)]
     [InlineData("save", 204, true), InlineData("save", 300, false), InlineData("save", 500, false), InlineData("save", NoServer, false)]
     [InlineData("store", 204, true), InlineData("store", 300, false), InlineData("store", 500, false), InlineData("store", NoServer, false)]
-    [InlineData("fetch", 200, true), InlineData("fetch", 300, true), InlineData("fetch", 500, true), InlineData("fetch", NoServer, false)]
+    [InlineData("fetch", 200, true), InlineData("fetch", 300, true), InlineData("fetch", 500, true), InlineData("fetch", NoServer, false), InlineData("fetch", NoAnswer, false)]
     [InlineData("delete", 200, true), InlineData("delete", 204, false), InlineData("delete", 300, false), InlineData("delete", 500, false), InlineData("delete", NoServer, false)]
     [InlineData("count", 200, true), InlineData("count", 500, false), InlineData("count", NoServer, false)]
     [InlineData("report", 201, true), InlineData("report", 300, false), InlineData("report", 500, false), InlineData("report", NoServer, false)]
     public void EachCallJudgesTheAnswerByItsOwnRule(string call, int status, bool success)
     {
-        using var server = new AnsweringServer { Status = status, Reply = status == 204 ? "" : "7" };
+        using var server = new AnsweringServer { Status = status, Reply = status == 204 ? "" : "7", Hang = status == NoAnswer };
         string url = server.Url;
         if (status == NoServer) server.Dispose();
         using var rig = new AccountRig(url);
+        ZorvekSettings.Override(AccountRequests.TimeoutKey, "1");
         ProfileManager.RegisteredEmailID = "parent@example.com";
         PlayerProfile profile = ProfileManager.Instance.GetActiveProfile();
         PrefManager.SetInt(ZorvekApiManager.CountAnimatedIconKey, -5);

@@ -25,6 +25,7 @@ internal sealed class AnsweringServer : IDisposable
         {
             string body = await new StreamReader(context.Request.Body).ReadToEndAsync();
             lock (received) received.Add((context.Request.Method, context.Request.Path + context.Request.QueryString, body, context.Request.ContentType));
+            if (Hang) await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
             context.Response.StatusCode = Status;
             if (Status != 204 && Reply.Length > 0) await context.Response.WriteAsync(Reply);
         });
@@ -37,6 +38,9 @@ internal sealed class AnsweringServer : IDisposable
     public int Status { get; set; } = 200;
 
     public string Reply { get; set; } = "";
+
+    /// <summary>Never answers, until the caller gives up.</summary>
+    public bool Hang { get; set; }
 
     public List<(string Method, string PathAndQuery, string Body, string? ContentType)> Received
     {
