@@ -112,7 +112,7 @@ public sealed class ProfileManager
     {
         PlayerProfile active = GetActiveProfile();
         active.AvatarId = avatarId;
-        ZorvekApiManager.RequestCreateOrUpdateProfileAPI(active);
+        ZorvekApiManager.Instance.RequestCreateOrUpdateProfileAPI(active);
     }
 
     public void UpdateAvatarId(string avatarId) => UpdateAvatarId(ParseAvatar(avatarId));

@@ -161,7 +161,7 @@ public sealed partial class GameConfig
         }
         UpdateInGameTexts();
         DownloadManager.Instance.RequestDownloadPianoMainHashFile();
-        if (!freshInstallJustHappened) ZorvekApiManager.StartSyncingProfilesToServer();
+        if (!freshInstallJustHappened) ZorvekApiManager.Instance.StartSyncingProfilesToServer();
         EnforceMinMaxDifferenceInOldPlayerProfilePrefs();
         if (PrefManager.HasKey(FreshInstallKey))
         {

@@ -116,14 +116,6 @@ public sealed partial class LoginManager : Behaviour
     /// <summary>True when the server has confirmed a profile report ("zorvek_login_data_sent" is 1).</summary>
     public static bool CheckIfLoginDataAlreadySent() => PrefManager.HasKey(LoginDataSentKey) && PrefManager.GetInt(LoginDataSentKey) == 1;
 
-    /// <summary>Resends the active profile while a report is owed (the flag is 0); the sender comes with the profile report.</summary>
-    public void CheckAndSendProfileDataAgain()
-    {
-        if (!PrefManager.HasKey(LoginDataSentKey) || PrefManager.GetInt(LoginDataSentKey) != 0) return;
-        if (!IsOnline()) return;
-        PendingServiceCalls.Record("LoginManager.SendProfileData(active profile)");
-    }
-
     /// <summary>Opens the kit menu when <paramref name="create"/> is set; always sends the session's kit summaries.</summary>
     public void ShowGameSelectionScreen(bool create)
     {

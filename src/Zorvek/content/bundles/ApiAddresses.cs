@@ -28,6 +28,7 @@ public static class ApiAddresses
 
     /// <summary>Takes the query key "email".</summary>
     public static string COUNT_ANIMATED_ICON_PREDICTION_URL => Address(nameof(COUNT_ANIMATED_ICON_PREDICTION_URL), "prod");
+    public static string LETTERS_GOTD_POPUP_URL => Address(nameof(LETTERS_GOTD_POPUP_URL), "letters");
     public static string KIT_OFFER_URL => Address(nameof(KIT_OFFER_URL), "offerEmail");
     public static string PROFILE_PROGRESS_STORE_URL => Address(nameof(PROFILE_PROGRESS_STORE_URL), "prod/");
 

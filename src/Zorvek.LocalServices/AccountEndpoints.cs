@@ -1,0 +1,123 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace Zorvek.LocalServices;
+
+/// <summary>
+/// The account server stand-in, speaking the app's account protocol: login, profiles, progress, the two
+/// switches, account deletion and profile reports. As in that protocol, an account is known by its e-mail alone.
+/// </summary>
+public static class AccountEndpoints
+{
+    public const string LoginPath = "/prod/zorvek-app-login";
+    public const string GetProfilesPath = "/prod/zorvek-app-get-profiles";
+    public const string ProfilesPath = "/prod/zorvek-app-profiles";
+    public const string ProgressPath = "/prod/";
+    public const string LettersSwitchPath = "/letters";
+    public const string DeleteAccountPath = "/zorvekAccountDelete";
+    public const string ProfileRequestPath = "/zorvek-app-profiles-request";
+
+    /// <summary>Where the accounts of the services under that storage folder are kept.</summary>
+    public static string StoreFolder(string storageFolder) => Path.Combine(storageFolder, "accounts");
+
+    public static void Map(IEndpointRouteBuilder routes, string storageFolder)
+    {
+        var store = new AccountStore(StoreFolder(storageFolder));
+        routes.MapPost(LoginPath, (HttpRequest r) => WithBody(r, body => Login(store, body)));
+        routes.MapPost(GetProfilesPath, (HttpRequest r) => WithBody(r, body => GetProfiles(store, body)));
+        routes.MapPost(ProfilesPath, (HttpRequest r) => WithBody(r, body => SaveProfile(store, body)));
+        routes.MapPost(ProgressPath, (HttpRequest r) => WithBody(r, body => StoreProgress(store, body)));
+        // The progress fetch ("/prod/?email=&profile_name=") and the count switch ("/prod?email=") share one
+        // route here, where both endpoints sit on one host; the profile name tells them apart.
+        routes.MapGet(ProgressPath, (HttpRequest r) => r.Query.ContainsKey("profile_name") ? FetchProgress(store, r) : SwitchValue(store, r, AccountSwitch.Count));
+        routes.MapGet(LettersSwitchPath, (HttpRequest r) => SwitchValue(store, r, AccountSwitch.Letters));
+        routes.MapPost(DeleteAccountPath, (HttpRequest r) => WithBody(r, body => DeleteAccount(store, body)));
+        routes.MapPost(ProfileRequestPath, (HttpRequest r) => WithBody(r, body => AddProfileReport(store, body)));
+    }
+
+    private static IResult Login(AccountStore store, JsonObject body)
+    {
+        string userId = store.Login(Text(body, "installationId"), Email(body), Text(body, "deviceName"), Text(body, "deviceModel"));
+        return Results.Json(new { msg = "logged in", userId });
+    }
+
+    private static IResult GetProfiles(AccountStore store, JsonObject body)
+    {
+        string email = Email(body);
+        if (email.Length == 0) return Results.BadRequest("an e-mail is needed");
+        var profileInfo = store.Profiles(email).Select(p => new { profileId = p.ProfileId, name = p.Name, grade = p.Grade, avatarid = p.AvatarId });
+        return Results.Json(new { userId = store.UserId(email) ?? "", email, profileInfo });
+    }
+
+    private static IResult SaveProfile(AccountStore store, JsonObject body)
+    {
+        string email = Email(body);
+        string name = Text(body, "name").Trim();
+        if (email.Length == 0 || name.Length == 0) return Results.BadRequest("an e-mail and a name are needed");
+        string? id = store.SaveProfile(email, Text(body, "profileId"), name, Text(body, "grade"), Text(body, "avatarid"));
+        return id is null ? Results.StatusCode(StatusCodes.Status403Forbidden) : Results.Json(new { msg = "profile stored", profileId = id });
+    }
+
+    private static IResult StoreProgress(AccountStore store, JsonObject body)
+    {
+        string email = Email(body);
+        if (email.Length == 0 || body["progress"] is not JsonObject progress || progress["profile_name"] is not JsonValue name
+            || !name.TryGetValue(out string? profileName) || profileName.Length == 0 || progress["details"] is not JsonObject)
+            return Results.BadRequest("expected an e-mail and a progress record with a profile name and details");
+        store.StoreProgress(email, profileName, progress.ToJsonString());
+        return Results.Json(new { msg = "progress stored" });
+    }
+
+    private static IResult FetchProgress(AccountStore store, HttpRequest request)
+    {
+        string email = Normal(request.Query["email"].ToString());
+        string? record = store.Progress(email, request.Query["profile_name"].ToString());
+        if (record is null)
+            return Results.Json(new { success = "false", error_code = 404, error_message = "no progress stored", result = (object?)null }, statusCode: 404);
+        return Results.Json(new { success = "true", error_code = 0, error_message = "", result = JsonNode.Parse(record) });
+    }
+
+    private static IResult SwitchValue(AccountStore store, HttpRequest request, AccountSwitch which)
+    {
+        string email = Normal(request.Query["email"].ToString());
+        if (email.Length == 0) return Results.BadRequest("an e-mail is needed");
+        return Results.Text(store.Switch(email, which).ToString(System.Globalization.CultureInfo.InvariantCulture), "text/plain");
+    }
+
+    private static IResult DeleteAccount(AccountStore store, JsonObject body) =>
+        store.DeleteAccount(Email(body)) ? Results.Json(new { msg = "account deleted" }) : Results.NotFound("no such account");
+
+    private static IResult AddProfileReport(AccountStore store, JsonObject body)
+    {
+        if (body["profiles"] is not JsonArray) return Results.BadRequest("expected \"profiles\"");
+        store.AddProfileReport(Email(body), body.ToJsonString());
+        return Results.Json(new { msg = "profiles received" });
+    }
+
+    private static async Task<IResult> WithBody(HttpRequest request, Func<JsonObject, IResult> handle)
+    {
+        try
+        {
+            return await JsonNode.ParseAsync(request.Body) is JsonObject body ? handle(body) : Results.BadRequest("expected a JSON object");
+        }
+        catch (JsonException)
+        {
+            return Results.BadRequest("malformed JSON");
+        }
+        catch (BadHttpRequestException e)
+        {
+            return Results.StatusCode(e.StatusCode);
+        }
+    }
+
+    private static string Email(JsonObject body) => Normal(Text(body, "email"));
+
+    // The app stores addresses trimmed and in lower case; the stand-in keys accounts the same way.
+    private static string Normal(string email) => email.Trim().ToLowerInvariant();
+
+    private static string Text(JsonObject body, string key) =>
+        body[key] is JsonValue value && value.TryGetValue(out string? text) ? text : "";
+}

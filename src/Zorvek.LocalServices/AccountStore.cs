@@ -1,0 +1,189 @@
+using Microsoft.Data.Sqlite;
+
+namespace Zorvek.LocalServices;
+
+/// <summary>
+/// The account server stand-in's data in one SQLite file: accounts by e-mail with their two switches, the
+/// installations that logged in, child profiles, one progress record per profile name, and profile reports.
+/// Every statement takes its values as parameters.
+/// </summary>
+public sealed class AccountStore
+{
+    public const string FileName = "accounts.db";
+
+    private readonly object gate = new();
+    private readonly string connectionString;
+
+    public AccountStore(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        connectionString = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, FileName), Pooling = false }.ToString();
+        Execute("""
+            PRAGMA journal_mode = WAL;
+            CREATE TABLE IF NOT EXISTS accounts (email TEXT PRIMARY KEY, user_id TEXT NOT NULL,
+                count_switch INTEGER NOT NULL DEFAULT 1, letters_switch INTEGER NOT NULL DEFAULT 1);
+            CREATE TABLE IF NOT EXISTS installations (installation_id TEXT PRIMARY KEY, email TEXT NOT NULL,
+                device_name TEXT NOT NULL, device_model TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS profiles (seq INTEGER PRIMARY KEY AUTOINCREMENT, profile_id TEXT NOT NULL UNIQUE,
+                email TEXT NOT NULL, name TEXT NOT NULL, grade TEXT NOT NULL, avatarid TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS progress (email TEXT NOT NULL, profile_name TEXT NOT NULL, record TEXT NOT NULL,
+                PRIMARY KEY (email, profile_name));
+            CREATE TABLE IF NOT EXISTS profile_reports (seq INTEGER PRIMARY KEY AUTOINCREMENT, email TEXT NOT NULL, record TEXT NOT NULL);
+            """);
+    }
+
+    /// <summary>Records a login; an e-mail seen for the first time opens its account. Returns the account's user id.</summary>
+    public string Login(string installationId, string email, string deviceName, string deviceModel)
+    {
+        lock (gate)
+        {
+            if (installationId.Length > 0)
+                Execute("INSERT INTO installations VALUES ($id, $email, $name, $model) ON CONFLICT(installation_id) DO UPDATE SET email = $email, device_name = $name, device_model = $model",
+                    ("$id", installationId), ("$email", email), ("$name", deviceName), ("$model", deviceModel));
+            return email.Length == 0 ? "" : EnsureAccount(email);
+        }
+    }
+
+    public string? UserId(string email)
+    {
+        lock (gate) return UserIdUnlocked(email);
+    }
+
+    public List<StoredProfile> Profiles(string email)
+    {
+        lock (gate)
+        {
+            using SqliteConnection db = Open();
+            using SqliteCommand command = Command(db, "SELECT profile_id, name, grade, avatarid FROM profiles WHERE email = $email ORDER BY seq", ("$email", email));
+            using SqliteDataReader reader = command.ExecuteReader();
+            var profiles = new List<StoredProfile>();
+            while (reader.Read()) profiles.Add(new StoredProfile(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3)));
+            return profiles;
+        }
+    }
+
+    /// <summary>
+    /// Updates the account's profile of that id, or stores a new one (a new id, also for an id this server does
+    /// not know). Returns the stored id, or null when the id belongs to another account.
+    /// </summary>
+    public string? SaveProfile(string email, string profileId, string name, string grade, string avatarId)
+    {
+        lock (gate)
+        {
+            EnsureAccount(email);
+            string? owner = profileId.Length == 0 ? null : Scalar("SELECT email FROM profiles WHERE profile_id = $id", ("$id", profileId)) as string;
+            if (owner is not null && owner != email) return null;
+            if (owner is null)
+            {
+                profileId = Guid.NewGuid().ToString("N");
+                Execute("INSERT INTO profiles (profile_id, email, name, grade, avatarid) VALUES ($id, $email, $name, $grade, $avatar)",
+                    ("$id", profileId), ("$email", email), ("$name", name), ("$grade", grade), ("$avatar", avatarId));
+            }
+            else
+            {
+                Execute("UPDATE profiles SET name = $name, grade = $grade, avatarid = $avatar WHERE profile_id = $id",
+                    ("$id", profileId), ("$name", name), ("$grade", grade), ("$avatar", avatarId));
+            }
+            return profileId;
+        }
+    }
+
+    public void StoreProgress(string email, string profileName, string record)
+    {
+        lock (gate)
+            Execute("INSERT INTO progress VALUES ($email, $name, $record) ON CONFLICT(email, profile_name) DO UPDATE SET record = $record",
+                ("$email", email), ("$name", profileName), ("$record", record));
+    }
+
+    public string? Progress(string email, string profileName)
+    {
+        lock (gate) return Scalar("SELECT record FROM progress WHERE email = $email AND profile_name = $name", ("$email", email), ("$name", profileName)) as string;
+    }
+
+    /// <summary>The switch value for the account; 1 for an address without an account.</summary>
+    public int Switch(string email, AccountSwitch which)
+    {
+        lock (gate) return Scalar("SELECT " + Column(which) + " FROM accounts WHERE email = $email", ("$email", email)) is long value ? (int)value : 1;
+    }
+
+    public void SetSwitch(string email, AccountSwitch which, int value)
+    {
+        lock (gate)
+        {
+            EnsureAccount(email);
+            Execute("UPDATE accounts SET " + Column(which) + " = $value WHERE email = $email", ("$email", email), ("$value", value));
+        }
+    }
+
+    /// <summary>Removes the account with its profiles, progress and installations; false when there was none.</summary>
+    public bool DeleteAccount(string email)
+    {
+        lock (gate)
+        {
+            if (UserIdUnlocked(email) is null) return false;
+            foreach (string table in new[] { "profiles", "progress", "installations", "accounts" })
+                Execute("DELETE FROM " + table + " WHERE email = $email", ("$email", email));
+            return true;
+        }
+    }
+
+    public void AddProfileReport(string email, string record)
+    {
+        lock (gate) Execute("INSERT INTO profile_reports (email, record) VALUES ($email, $record)", ("$email", email), ("$record", record));
+    }
+
+    public List<string> ProfileReports()
+    {
+        lock (gate)
+        {
+            using SqliteConnection db = Open();
+            using SqliteCommand command = Command(db, "SELECT record FROM profile_reports ORDER BY seq");
+            using SqliteDataReader reader = command.ExecuteReader();
+            var records = new List<string>();
+            while (reader.Read()) records.Add(reader.GetString(0));
+            return records;
+        }
+    }
+
+    // The column names come from this enum only, never from a request.
+    private static string Column(AccountSwitch which) => which == AccountSwitch.Count ? "count_switch" : "letters_switch";
+
+    private string EnsureAccount(string email)
+    {
+        if (UserIdUnlocked(email) is { } existing) return existing;
+        string userId = Guid.NewGuid().ToString("N");
+        Execute("INSERT INTO accounts (email, user_id) VALUES ($email, $user)", ("$email", email), ("$user", userId));
+        return userId;
+    }
+
+    private string? UserIdUnlocked(string email) => Scalar("SELECT user_id FROM accounts WHERE email = $email", ("$email", email)) as string;
+
+    private SqliteConnection Open()
+    {
+        var db = new SqliteConnection(connectionString);
+        db.Open();
+        return db;
+    }
+
+    private static SqliteCommand Command(SqliteConnection db, string sql, params (string Name, object Value)[] values)
+    {
+        SqliteCommand command = db.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in values) command.Parameters.AddWithValue(name, value);
+        return command;
+    }
+
+    private void Execute(string sql, params (string Name, object Value)[] values)
+    {
+        using SqliteConnection db = Open();
+        using SqliteCommand command = Command(db, sql, values);
+        command.ExecuteNonQuery();
+    }
+
+    private object? Scalar(string sql, params (string Name, object Value)[] values)
+    {
+        using SqliteConnection db = Open();
+        using SqliteCommand command = Command(db, sql, values);
+        return command.ExecuteScalar();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Zorvek.LocalServices;
+
+/// <summary>The two per-account feature switches.</summary>
+public enum AccountSwitch
+{
+    Count,
+    Letters,
+}

@@ -1,0 +1,102 @@
+/// <summary>Placeholder screens of the sign-in, grade, profile and avatar steps, drawn in code.</summary>
+internal static class AccountTemplates
+{
+    private static readonly Vector2 BackMin = new(0.05f, 0.05f), BackMax = new(0.35f, 0.2f);
+    private static readonly Vector2 NextMin = new(0.65f, 0.05f), NextMax = new(0.95f, 0.2f);
+
+    [Template(ZorvekApiManager.EmailScreenTemplate), Template(ZorvekApiManager.EmailScreenTemplate + "_mobile")]
+    public static GameObject LoginScreen(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(ZorvekApiManager.EmailScreenTemplate, parent);
+        root.SetActive(false);
+        Login login = root.AddComponent<Login>();
+        PopupUi.Label(card, "Title", "Sign in with a parent's e-mail", 36, new Vector2(0.05f, 0.75f), new Vector2(0.95f, 0.95f));
+        login.emailInputField = PopupUi.Field(card, "EmailField", "parent@example.com", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.7f));
+        login.emailText = login.emailInputField.TextComponent;
+        login.emailInputField.OnValueChanged.AddListener(_ => login.EmailTextOnValueChanged());
+        Button tick = PopupUi.Button(card, "PolicyTick", "", new Vector2(0.1f, 0.38f), new Vector2(0.18f, 0.5f), PopupUi.Grey);
+        login.policyTickImage = tick.GetComponent<Image>();
+        tick.OnClick.AddListener(login.TogglePolicyTick);
+        PopupUi.Button(card, "PrivacyPolicyButton", "I agree to the privacy policy", new Vector2(0.2f, 0.38f), new Vector2(0.9f, 0.5f), PopupUi.Blue)
+            .OnClick.AddListener(login.PrivacyPolicyButtonClicked);
+        PopupUi.Button(card, "NotNowButton", "NOT NOW", BackMin, BackMax, PopupUi.Grey).OnClick.AddListener(login.NotNowButtonClicked);
+        PopupUi.Button(card, "DoneButton", "DONE", NextMin, NextMax, PopupUi.Orange).OnClick.AddListener(login.DoneButtonClicked);
+        root.SetActive(true);
+        return root;
+    }
+
+    [Template(LoginManager.GradeScreenTemplate), Template(LoginManager.GradeScreenTemplate + "_mobile")]
+    public static GameObject GradeScreen(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.GradeScreenTemplate, parent);
+        root.SetActive(false);
+        GradeDetails grade = root.AddComponent<GradeDetails>();
+        PopupUi.Label(card, "Title", "Who is playing?", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
+        grade.childNameField = PopupUi.Field(card, "ChildNameField", GradeDetails.NamePlaceholder, new Vector2(0.1f, 0.62f), new Vector2(0.9f, 0.76f));
+        grade.childNameText = grade.childNameField.TextComponent;
+        grade.childNameField.OnValueChanged.AddListener(_ => grade.OnChildNameValueChanged());
+        RectTransform slider = PopupUi.Rect(card, "GradeSlider", new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.5f), PopupUi.Grey);
+        grade.gradeSlider = slider.GameObject.AddComponent<Slider>();
+        grade.gradeSlider.MinValue = 1;
+        grade.gradeSlider.MaxValue = GradeDetails.SliderPositions;
+        grade.gradeSlider.WholeNumbers = true;
+        grade.gradeSlider.OnValueChanged.AddListener(_ => grade.OnGradeSliderValueChange(grade.gradeSlider));
+        grade.sliderHandles = [PopupUi.Rect(slider, "Handle", Vector2.Zero, new Vector2(0.05f, 1f), PopupUi.Orange).GameObject,
+            PopupUi.Rect(slider, "WideHandle", Vector2.Zero, new Vector2(0.1f, 1f), PopupUi.Orange).GameObject];
+        for (int i = 0; i < GradeDetails.SliderPositions; i++)
+            grade.allGradeSelectTexts.Add(PopupUi.Label(card, "Grade" + (i + 1), grade.gradeStrings[i], 16,
+                new Vector2(0.05f + 0.09f * i, 0.28f), new Vector2(0.14f + 0.09f * i, 0.38f)));
+        PopupUi.Button(card, "DoneButton", "DONE", NextMin, NextMax, PopupUi.Orange).OnClick.AddListener(grade.DoneButtonClicked);
+        root.SetActive(true);
+        return root;
+    }
+
+    [Template(ZorvekApiManager.ProfilePanelTemplate)]
+    public static GameObject ProfilePanel(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(ZorvekApiManager.ProfilePanelTemplate, parent);
+        root.SetActive(false);
+        ProfileUIController panel = root.AddComponent<ProfileUIController>();
+        PopupUi.Label(card, "Title", "Choose your child", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
+        List<PlayerProfile> profiles = ProfileManager.Instance.GetAllProfiles;
+        for (int i = 0; i < Math.Min(profiles.Count, 4); i++)
+        {
+            PlayerProfile profile = profiles[i];
+            PopupUi.Button(card, "Profile" + i, profile.Name, new Vector2(0.1f + 0.2f * i, 0.4f), new Vector2(0.28f + 0.2f * i, 0.7f), PopupUi.Blue)
+                .OnClick.AddListener(() => panel.SelectProfile(profile));
+        }
+        (panel.backButton, panel.okButton) = BackAndNext(card, panel.MainBackButtonClicked, "OK", panel.ProfileSelectionDoneButtonClicked);
+        root.SetActive(true);
+        return root;
+    }
+
+    [Template(LoginManager.AvatarSelectorTemplate)]
+    public static GameObject AvatarSelector(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.AvatarSelectorTemplate, parent);
+        root.SetActive(false);
+        ProfileAvatarSelector selector = root.AddComponent<ProfileAvatarSelector>();
+        PopupUi.Label(card, "Title", "Pick an avatar", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
+        for (int avatar = 1; avatar <= 6; avatar++)
+        {
+            int chosen = avatar;
+            PopupUi.Button(card, "Avatar" + avatar, avatar.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector2(0.02f + 0.16f * (avatar - 1), 0.4f), new Vector2(0.16f + 0.16f * (avatar - 1), 0.65f), PopupUi.Blue)
+                .OnClick.AddListener(() => selector.SelectAvatar(chosen));
+        }
+        (selector.backButton, selector.nextButton) = BackAndNext(card, selector.OnBackButtonClicked, "NEXT", selector.OnNextButtonClicked);
+        root.SetActive(true);
+        return root;
+    }
+
+    /// <summary>A back button and a forward button that the opener shows when it wants it.</summary>
+    private static (GameObject Back, GameObject Next) BackAndNext(RectTransform card, Action onBack, string nextCaption, Action onNext)
+    {
+        Button back = PopupUi.Button(card, "BackButton", "BACK", BackMin, BackMax, PopupUi.Grey);
+        back.OnClick.AddListener(() => onBack());
+        Button next = PopupUi.Button(card, nextCaption == "OK" ? "OkButton" : "NextButton", nextCaption, NextMin, NextMax, PopupUi.Orange);
+        next.OnClick.AddListener(() => onNext());
+        next.GameObject.SetActive(false);
+        return (back.GameObject, next.GameObject);
+    }
+}

@@ -1,0 +1,9 @@
+public sealed partial class ZorvekApiManager
+{
+    /// <summary>The DeleteAccount request's body; keys in this order.</summary>
+    [Serializable]
+    public sealed class DeleteAccountData
+    {
+        public string email = "";
+    }
+}

@@ -1,0 +1,186 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using VevaVaruz;
+
+namespace Zorvek.Common;
+
+/// <summary>
+/// Keeps a summary of each child profile's progress on the server: one number per game read from the preference
+/// store plus the barn game's farm record. It is sent on pause and before a profile switch, fetched when a profile
+/// becomes active, and merged so that no local value is ever lowered.
+/// </summary>
+public sealed class ProfileProgressSyncManager
+{
+    public const string FarmGameName = "tindlewick";
+    public const string FarmKitName = "farm";
+
+    /// <summary>The records as the server speaks them: keys as declared, unset texts written as null.</summary>
+    private static readonly JsonSerializerOptions WireJson = new() { PropertyNamingPolicy = null, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static List<ProgressDataItem> allProgressDataItems = new();
+
+    public readonly List<string> allGameNames =
+    [
+        "farm_lm", "detective_game_one", "detective_game_two", "detective_game_three", "zorvek_animals_1",
+        "zorvek_animals_quillon", "zorvekanimalslm", FarmGameName, "marlo", "pobble", "waterfall", "cat", "fish",
+        "puzzle", "dino", "pembrik", "pembrik2", "caveman", "crossword", "detective", "piano_common", "dellow_tunes",
+        "gears", "pipes", "wordhunt", "memory", "frog", "physics_prototype", "corvin", "tallixv2", "space", "melka",
+        "fzm", "CROSSWORD_TWO_PREF", "CROSSWORD_THREE_PREF", "CROSSWORD_FOUR_PREF", "CROSSWORD_FIVE_PREF",
+        "PIANO_TWO_PREF", "PIANO_THREE_PREF",
+    ];
+
+    private ProfileProgressSyncManager()
+    {
+    }
+
+    public static ProfileProgressSyncManager Instance => EngineScoped<ProfileProgressSyncManager>.Get(() => new ProfileProgressSyncManager());
+
+    /// <summary>True once <see cref="SetupProgressData"/> has prepared the records.</summary>
+    public bool IsProgressDataReady { get; private set; }
+
+    public void SetupProgressData()
+    {
+        GameConfig.Log("-ps setting up the progress data");
+        allProgressDataItems = new List<ProgressDataItem>();
+        IsProgressDataReady = true;
+    }
+
+    public void SendProgress()
+    {
+        PendingServiceCalls.Record("ProfileProgressSyncManager.SendProgress");
+        string body = GetProgressData();
+        GameConfig.Log("-ps sending progress " + body);
+        ZorvekApiManager api = ZorvekApiManager.Instance;
+        api.RequestProfileProgressStore(body);
+        api.OnProfileProgressStoreSuccess += ProgressDataStoreSuccess;
+        api.OnProfileProgressStoreFailed += ProgressDataStoreFailed;
+    }
+
+    public void FetchProgress()
+    {
+        PendingServiceCalls.Record("ProfileProgressSyncManager.FetchProgress");
+        ZorvekApiManager api = ZorvekApiManager.Instance;
+        api.RequestProfileProgressFetch(ProfileManager.RegisteredEmailID, ProfileManager.Instance.GetActiveProfile().Name);
+        api.OnProfileProgressFetchSuccess += ProgressDataFetchSuccess;
+        api.OnProfileProgressFetchFailed += ProgressDataFetchFailed;
+    }
+
+    public string GetProgressData()
+    {
+        string email = ProfileManager.RegisteredEmailID;
+        var root = new ProgressStoreRoot
+        {
+            email = email,
+            progress = new ProgressStore { _id = email, profile_name = ProfileManager.Instance.GetActiveProfile().Name, details = GetProgressDataFromPrefs() },
+        };
+        return JsonSerializer.Serialize(root, WireJson);
+    }
+
+    /// <summary>The active profile's items, keyed "game1", "game2"... and grouped by kit in the order kits first appear.</summary>
+    public Dictionary<string, ProgressDataItem> GetProgressDataFromPrefs()
+    {
+        allProgressDataItems = new List<ProgressDataItem>();
+        string profileName = ProfileManager.Instance.GetActiveProfile().Name;
+        foreach (string game in allGameNames)
+        {
+            if (game == FarmGameName)
+            {
+                UpdateProgress(FarmKitName, game, FarmPrefs.GetInt(FarmPrefs.CURRENT_DAY, 0) + 1, FarmPrefs.ConvertFarmDataToJSON());
+                continue;
+            }
+            int value = ProgressSyncPrefs.GetGameMaxValue(profileName, game);
+            if (value > 0) UpdateProgress(Helper.GetKitNameByGameBundleName(game), game, value, "");
+        }
+        var details = new Dictionary<string, ProgressDataItem>();
+        int counter = 1;
+        foreach (string kit in GetKitsPlayed())
+        {
+            foreach (ProgressDataItem item in GetGamesPlayedByKit(kit)) details["game" + counter++] = item;
+        }
+        return details;
+    }
+
+    public void UpdateProgress(string kitName, string gameName, int maxValue, string gameData) =>
+        allProgressDataItems.Add(new ProgressDataItem { kitName = kitName, gameName = gameName, maxValue = maxValue, gameData = gameData });
+
+    public List<string> GetKitsPlayed() => allProgressDataItems.Select(i => i.kitName ?? "").Distinct().ToList();
+
+    public List<ProgressDataItem> GetGamesPlayedByKit(string kitName) => allProgressDataItems.Where(i => (i.kitName ?? "") == kitName).ToList();
+
+    /// <summary>
+    /// Merges fetched items into the named profile, never lowering a value. A name that no local profile has is
+    /// skipped: its values would otherwise land nowhere, or under the wrong child.
+    /// </summary>
+    public void SaveProgressDataToPrefs(string email, string profileName, Dictionary<string, ProgressDataItem> details)
+    {
+        if (ProfileManager.Instance.GetProfileByName(profileName) is null)
+        {
+            Log.Warning("[ProfileProgressSyncManager] fetched progress for an unknown profile \"" + profileName + "\"; skipped");
+            return;
+        }
+        foreach (ProgressDataItem item in details.Values)
+        {
+            if (item is null) continue;
+            if (item.gameName == FarmGameName) FarmPrefs.SetPrefValuesFromFarmDataJSON(item.gameData);
+            else ProgressSyncPrefs.SetGameMaxValue(profileName, item.gameName ?? "", item.maxValue);
+        }
+    }
+
+    public void ProgressDataStoreSuccess()
+    {
+        DropStoreHandlers();
+        GameConfig.Log("-ps progress stored");
+    }
+
+    public void ProgressDataStoreFailed()
+    {
+        DropStoreHandlers();
+        Log.Warning("[ProfileProgressSyncManager] the progress could not be stored");
+    }
+
+    public void ProgressDataFetchSuccess(string json)
+    {
+        DropFetchHandlers();
+        ProgressFetchRoot? root = Read(json);
+        if (root?.result is not { profile_name: { } name, details: { } details })
+        {
+            GameConfig.Log("-ps no progress in the fetched reply");
+            return;
+        }
+        SaveProgressDataToPrefs(root.result._id ?? "", name, details);
+    }
+
+    public void ProgressDataFetchFailed()
+    {
+        DropFetchHandlers();
+        Log.Warning("[ProfileProgressSyncManager] the progress could not be fetched");
+    }
+
+    private static ProgressFetchRoot? Read(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<ProgressFetchRoot>(json, WireJson);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("[ProfileProgressSyncManager] the fetched progress is not readable: " + e.Message);
+            return null;
+        }
+    }
+
+    private void DropStoreHandlers()
+    {
+        ZorvekApiManager api = ZorvekApiManager.Instance;
+        api.OnProfileProgressStoreSuccess -= ProgressDataStoreSuccess;
+        api.OnProfileProgressStoreFailed -= ProgressDataStoreFailed;
+    }
+
+    private void DropFetchHandlers()
+    {
+        ZorvekApiManager api = ZorvekApiManager.Instance;
+        api.OnProfileProgressFetchSuccess -= ProgressDataFetchSuccess;
+        api.OnProfileProgressFetchFailed -= ProgressDataFetchFailed;
+    }
+}

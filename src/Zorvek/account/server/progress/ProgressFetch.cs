@@ -1,0 +1,11 @@
+namespace Zorvek.Common;
+
+/// <summary>One profile's progress as fetched.</summary>
+public sealed class ProgressFetch
+{
+    public string? _id { get; set; }
+
+    public string? profile_name { get; set; }
+
+    public Dictionary<string, ProgressDataItem>? details { get; set; }
+}

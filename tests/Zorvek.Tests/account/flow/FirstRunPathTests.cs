@@ -1,0 +1,131 @@
+using Zorvek.LocalServices;
+
+namespace Zorvek.Tests.account.flow;
+
+/// <summary>The first-run path, headless, against the local account server.</summary>
+public sealed class FirstRunPathTests : IDisposable
+{
+    private readonly string storage = Path.Combine(Path.GetTempPath(), "zorvek-firstrun-" + Guid.NewGuid().ToString("N"));
+    private readonly LocalServicesHost services;
+    private readonly MainFlowFixture app = new();
+
+    public FirstRunPathTests()
+    {
+        services = LocalServicesHost.Start(storage);
+        ZorvekSettings.Override(ZorvekSettings.AccountServerKey, services.BaseUrl);
+    }
+
+    public void Dispose()
+    {
+        app.Dispose();
+        services.Dispose();
+        if (Directory.Exists(storage)) Directory.Delete(storage, true);
+    }
+
+    private T WaitFor<T>(LoginManager login) where T : Behaviour
+    {
+        Assert.True(StepUntil(() => EngineObject.FindObjectOfType<T>() is not null), typeof(T).Name + " never opened");
+        return EngineObject.FindObjectOfType<T>()!;
+    }
+
+    private bool StepUntil(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            app.Host.Step();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
+    private Login SignIn(LoginManager login, string typed)
+    {
+        login.OnFirstLangNextButtonClicked();
+        app.Host.Step();
+        Login screen = MainFlowFixture.Child<Login>(login)!;
+        screen.emailInputField!.Text = typed;
+        screen.TogglePolicyTick();
+        screen.DoneButtonClicked();
+        return screen;
+    }
+
+    [Fact]
+    public void ASignInWithProfilesOnTheServerOpensThePanelThenTheSync()
+    {
+        var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
+        accounts.SaveProfile("parent@example.com", "", "mia", "GRADE-1", "3");
+        accounts.SaveProfile("parent@example.com", "", "leo", "KINDERGARTEN", "5");
+        LoginManager login = app.StartApp();
+
+        SignIn(login, "  Parent@Example.com ");
+        ProfileUIController panel = WaitFor<ProfileUIController>(login);
+        Assert.Equal("parent@example.com", ProfileManager.RegisteredEmailID);
+        Assert.Equal(["mia", "leo"], ProfileManager.Instance.GetAllProfiles.Select(p => p.Name));
+        Assert.True(ZorvekApiManager.GetLoginApiSuccessStatus());
+
+        app.Host.RunFor(0.2f);
+        Assert.True(panel.okButton!.ActiveSelf);
+        Assert.False(panel.backButton!.ActiveSelf);
+        panel.ProfileSelectionDoneButtonClicked();
+        app.Host.Step();
+        Assert.True(panel == null);
+        Assert.Contains("ShowDownloadAndSyncScreen(False)", login.Calls);
+    }
+
+    [Fact]
+    public void WithoutServerProfilesTheGradeAndAvatarFollowAndTheProfileIsReported()
+    {
+        LoginManager login = app.StartApp();
+        SignIn(login, "new@example.com");
+        GradeDetails grade = WaitFor<GradeDetails>(login);
+
+        grade.childNameField!.Text = "anna maria";
+        grade.gradeSlider!.Value = 3;
+        grade.DoneButtonClicked();
+        ProfileAvatarSelector avatar = WaitFor<ProfileAvatarSelector>(login);
+        Assert.True(avatar.nextButton!.ActiveSelf);
+        PlayerProfile profile = ProfileManager.Instance.GetActiveProfile();
+        Assert.Equal(("annamaria", GradeName.GRADE_1), (profile.Name, profile.Grade));
+
+        avatar.SelectAvatar(4);
+        avatar.OnNextButtonClicked();
+        app.Host.Step();
+        Assert.Contains("ShowDownloadAndSyncScreen(False)", login.Calls);
+        var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
+        StepUntil(() => accounts.Profiles("new@example.com").FirstOrDefault()?.AvatarId == "4" && LoginManager.CheckIfLoginDataAlreadySent());
+        Assert.Equal(new StoredProfile(profile.DBProfileID, "annamaria", GradeName.GRADE_1, "4"), accounts.Profiles("new@example.com").Single());
+        Assert.True(LoginManager.CheckIfLoginDataAlreadySent());
+        Assert.Contains("\"name\":\"annamaria\"", accounts.ProfileReports().Single());
+    }
+
+    [Fact]
+    public void SkippingTheSignInStillReportsTheProfileWithAnEmptyAddressAndSavesNothingOnTheServer()
+    {
+        LoginManager login = app.StartApp();
+        login.OnFirstLangNextButtonClicked();
+        app.Host.Step();
+        MainFlowFixture.Child<Login>(login)!.NotNowButtonClicked();
+        GradeDetails grade = WaitFor<GradeDetails>(login);
+        grade.childNameField!.Text = "leo";
+        grade.DoneButtonClicked();
+        WaitFor<ProfileAvatarSelector>(login);
+
+        var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
+        Assert.True(StepUntil(() => LoginManager.CheckIfLoginDataAlreadySent() && ZorvekApiManager.GetLoginApiSuccessStatus()));
+        Assert.StartsWith("{\"email\":\"\",\"profiles\":[{\"name\":\"leo\",\"grade\":\"PRE-K\"", accounts.ProfileReports().Single());
+        Assert.Empty(accounts.Profiles(""));
+        Assert.True(ZorvekApiManager.GetLoginApiSuccessStatus());
+    }
+
+    [Fact]
+    public void AFailedLoginLeadsToTheGradeScreen()
+    {
+        LoginManager login = app.StartApp();
+        services.Stop();
+        SignIn(login, "a@b.co");
+        WaitFor<GradeDetails>(login);
+        Assert.False(ZorvekApiManager.GetLoginApiSuccessStatus());
+        Assert.Equal("a@b.co", ProfileManager.RegisteredEmailID);
+    }
+}

@@ -1,0 +1,58 @@
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Tests.account.flow;
+
+/// <summary>The sign-in screen's checks before it lets the parent through.</summary>
+public sealed class LoginScreenTests
+{
+    private static Login Open(HeadlessHost host)
+    {
+        Login login = Templates.Instantiate(ZorvekApiManager.EmailScreenTemplate)!.GetComponent<Login>()!;
+        host.Step();
+        return login;
+    }
+
+    [Theory]
+    [InlineData("  Parent@Example.COM ", true, "", "parent@example.com")]
+    [InlineData("@example.com", true, "", "@example.com")]
+    [InlineData("parent@example", true, "email", "")]
+    [InlineData("parent@example.", true, "email", "")]
+    [InlineData("pa rent@example.com", true, "email", "")]
+    [InlineData("a@b@example.com", true, "email", "")]
+    [InlineData("parent@example.com", false, "policy", "")]
+    public void DoneNeedsAValidAddressAndTheTick(string typed, bool tick, string jerked, string stored)
+    {
+        using var host = HeadlessHost.Create();
+        Login login = Open(host);
+        int done = 0;
+        login.OnDoneButtonClicked += () => done++;
+
+        login.emailInputField!.Text = typed;
+        if (tick) login.TogglePolicyTick();
+        login.DoneButtonClicked();
+
+        Assert.Equal(jerked.Length == 0 ? [] : [jerked], login.Jerks);
+        Assert.Equal(jerked.Length == 0 ? 1 : 0, done);
+        Assert.Equal(stored, ProfileManager.RegisteredEmailID);
+        if (jerked.Length == 0) Assert.Equal(stored, login.emailInputField.Text);
+    }
+
+    [Theory]
+    [InlineData(false, "english", false)]
+    [InlineData(true, "english", true)]
+    [InlineData(false, "chinese", true)]
+    public void ThePrivacyButtonOpensTheChinesePageOnChinaBuildsAndInChinese(bool china, string language, bool chinesePage)
+    {
+        using var host = HeadlessHost.Create();
+        ZorvekSettings.Override(GameConfig.ChinaBuildKey, china ? "1" : "0");
+        PrefManager.SetString(LanguageManager.ActiveLanguageKey, language);
+        new GameObject("GameConfig").AddComponent<GameConfig>();
+        Login login = Open(host);
+        login.ppURLString = "https://example.com/privacy";
+        login.ppURLStringChinese = "https://example.cn/privacy";
+
+        login.PrivacyPolicyButtonClicked();
+
+        Assert.Equal(chinesePage ? login.ppURLStringChinese : login.ppURLString, login.OpenedPolicyUrl);
+    }
+}

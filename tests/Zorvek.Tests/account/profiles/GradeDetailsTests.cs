@@ -1,0 +1,65 @@
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Tests.account.profiles;
+
+/// <summary>The grade form: what it shows for a stored profile and what done accepts and stores.</summary>
+public sealed class GradeDetailsTests
+{
+    private static GradeDetails Open(HeadlessHost host)
+    {
+        GradeDetails form = Templates.Instantiate(LoginManager.GradeScreenTemplate)!.GetComponent<GradeDetails>()!;
+        host.Step();
+        return form;
+    }
+
+    [Theory]
+    [InlineData("NAME", false, null, GradeName.PRE_K)]
+    [InlineData("a", true, null, GradeName.PRE_K)]
+    [InlineData("NAME", true, "name", GradeName.PRE_K)]
+    [InlineData("anna maria", true, "annamaria", GradeName.GRADE_3)]
+    public void DoneRefusesThePlaceholderAndOneLetterAndStoresTheFormedName(string shown, bool typed, string? stored, string grade)
+    {
+        using var host = HeadlessHost.Create();
+        GradeDetails form = Open(host);
+        (string Grade, string Name)? raised = null;
+        form.OnDoneButtonClicked += (g, n) => raised = (g, n);
+
+        // Typing reshapes the name ("NAME" becomes "Name"); the placeholder word is shown without typing.
+        if (typed) form.childNameField!.Text = shown;
+        else form.childNameField!.SetTextWithoutNotify(shown);
+        if (grade != GradeName.PRE_K) form.gradeSlider!.Value = 5;
+        form.DoneButtonClicked();
+
+        Assert.Equal(stored is null ? null : (grade, stored), raised);
+        Assert.Equal(stored is null ? 1 : 0, form.NameJerks);
+        Assert.Equal(stored ?? "", ProfileManager.Instance.GetActiveProfile().Name);
+    }
+
+    [Theory]
+    [InlineData("GRADE-12", 10)]
+    [InlineData("KINDERGARTEN", 2)]
+    [InlineData("SOMETHING", 1)]
+    public void AStoredGradeSetsTheSliderWithinItsTenPositions(string stored, int position)
+    {
+        using var host = HeadlessHost.Create();
+        ProfileManager.Instance.GetActiveProfile().Grade = stored;
+        GradeDetails form = Open(host);
+        Assert.Equal(position, (int)form.gradeSlider!.Value);
+        Assert.Equal(position == 1, form.sliderHandles[1]!.ActiveSelf);
+        Assert.False(form.valueChanged);
+    }
+
+    [Theory]
+    [InlineData("3", "GRADE-3")]
+    [InlineData("0", GradeName.PRE_K)]
+    public void TheCustomGradeFieldStoresTheGradeName(string typed, string grade)
+    {
+        using var host = HeadlessHost.Create();
+        var go = new GameObject("CustomGrade");
+        CustomGradeSelect select = go.AddComponent<CustomGradeSelect>();
+        select._inputField = go.AddComponent<InputField>();
+        host.Step();
+        select._inputField.Text = typed;
+        Assert.Equal(grade, ProfileManager.Instance.GetActiveProfile().Grade);
+    }
+}

@@ -1,0 +1,34 @@
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Tests.account.server;
+
+/// <summary>An engine pointed at an account server, with a way to step frames until the network has answered.</summary>
+internal sealed class AccountRig : IDisposable
+{
+    public AccountRig(string serverUrl)
+    {
+        Host = HeadlessHost.Create();
+        ZorvekSettings.Override(ZorvekSettings.AccountServerKey, serverUrl);
+        ZorvekSettings.Override(AccountRequests.TimeoutKey, "3");
+        Api = ZorvekApiManager.Instance;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public ZorvekApiManager Api { get; }
+
+    /// <summary>Steps frames until the condition holds; false after five seconds of real time.</summary>
+    public bool StepUntil(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(5)) return false;
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
