@@ -154,4 +154,35 @@ public sealed class KitChoiceTests
         Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
         Assert.NotNull(LoginManager.Instance!.GetComponentsInChildren<KitGameSelectionScreen>().SingleOrDefault(s => s.KitKey == kit));
     }
+
+    [Fact]
+    public void WithALocalAssetDatabaseTheFarmDetectiveAnimalsAndCodingKitsOpenWithoutABundleCheck()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "zorvek-local-db-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, GameConfig.LocalResourceDBName + ".txt"), "local");
+        string[] roots = Zorvek.Engine.Assets.Resources.Roots.ToArray();
+        Zorvek.Engine.Assets.Resources.AddRoot(folder);
+        try
+        {
+            using var app = new MenuFixture();
+            Assert.True(GameConfig.LoadAssetsLocally());
+            app.OpenKitMenu();
+            KitSetUpFlags.MarkDone("coding");
+            Choose(app, "coding");
+            Assert.NotNull(app.Login.codingGameSelectionScreen);
+            Assert.Null(app.Login.needToDownloadScreenInstance);
+            Assert.Null(app.Login.KitMenu);
+
+            app.OpenKitMenu();
+            Choose(app, "count");
+            Assert.NotNull(app.Login.needToDownloadScreenInstance);
+        }
+        finally
+        {
+            Zorvek.Engine.Assets.Resources.ResetRoots();
+            foreach (string root in roots.Skip(1)) Zorvek.Engine.Assets.Resources.AddRoot(root);
+            Directory.Delete(folder, true);
+        }
+    }
 }
