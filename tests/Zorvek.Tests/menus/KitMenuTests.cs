@@ -60,6 +60,27 @@ public sealed class KitMenuTests
     }
 
     [Theory]
+    [InlineData("count", true, false)]
+    [InlineData("link", false, true)]
+    public void OnAOneKitDeviceOnlyTheKitBeingDownloadedMayOpenOnceItsCommonBundlesAreIn(string pressed, bool raised, bool oneKitPopup)
+    {
+        using var app = new MenuFixture();
+        DeviceOverrides.Current.Set("ZORVEK_DEVICE_MODEL", "iPad4,1");
+        GameSelection menu = app.OpenKitMenu();
+        menu.OnGameTypeSelected -= app.Login.OnGSGameTypeSelected;
+        var kits = new List<string>();
+        menu.OnGameTypeSelected += kits.Add;
+        GameSelection.KitGroup("count")!.IsSelected = true;
+        foreach (BundleClass common in GameSelection.KitGroup("count")!.CommonBundle) MenuFixture.Install(common);
+
+        menu.SelectKit(pressed);
+
+        Assert.Equal(raised ? [pressed] : [], kits);
+        Assert.Equal(oneKitPopup, menu.oneKitMaxPopup!.ActiveSelf);
+        Assert.Null(menu.unsyncedKitConfirmPop);
+    }
+
+    [Theory]
     [InlineData("farm", 1, true)]
     [InlineData("farm", 2, false)]
     [InlineData("quest", 0, true)]
