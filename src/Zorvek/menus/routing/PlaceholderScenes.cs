@@ -1,11 +1,12 @@
-using Zorvek.Common;
-
 /// <summary>
 /// Stands in for every game and set-up scene the launcher loads by name until that scene is built: a screen
 /// that names it and leads back. A set-up placeholder also marks its kit as set up, so its games open next.
 /// </summary>
 public sealed class PlaceholderScenes : SceneBuilder
 {
+    // The kit to reopen survives the scene change that ends the placeholder.
+    private static string kitToReopen = "";
+
     private readonly string name;
 
     public PlaceholderScenes() : this("") { }
@@ -59,7 +60,7 @@ public sealed class PlaceholderScenes : SceneBuilder
     public static void GoBack(string kit, bool markSetUp)
     {
         if (markSetUp) KitSetUpFlags.MarkDone(kit);
-        MainSceneLoader.currKitName = kit;
+        kitToReopen = kit;
         GameConfig.Instance?.ShowLoaderScreen();
         SceneManager.SceneLoaded += ReopenKit;
         SceneManager.LoadScene(GameConfig.MainSceneName);
@@ -70,7 +71,7 @@ public sealed class PlaceholderScenes : SceneBuilder
         SceneManager.SceneLoaded -= ReopenKit;
         GameConfig.Instance?.HideLoaderScreen();
         if (LoginManager.FindInScene() is not { } login) return;
-        switch (MainSceneLoader.currKitName)
+        switch (kitToReopen)
         {
             case "count": login.LoadCountGameScreen(false, false); break;
             case "link": login.LoadLinkGameScreen(); break;
