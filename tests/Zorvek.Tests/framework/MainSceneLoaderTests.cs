@@ -16,6 +16,8 @@ public sealed class MainSceneLoaderTests
         config.loaderCanvas = new GameObject("Loader");
         EngineObject.DontDestroyOnLoad(config.loaderCanvas);
         config.loaderCanvas.SetActive(false);
+        // A child coming back from a game has set up its kit; an unset kit would reopen its set-up scene instead.
+        foreach (string kit in new[] { "count", "glyphet", "detective", "animals", "farm", "coding" }) KitSetUpFlags.MarkDone(kit);
         host.LoadScene(GameScene);
         host.Step();
         return config;

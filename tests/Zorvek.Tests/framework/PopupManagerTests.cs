@@ -56,8 +56,8 @@ public sealed class PopupManagerTests
         var parent = new GameObject("Parent").Transform;
         using (var errors = new LogCapture())
         {
-            Assert.Null(PopupManager.CreatePopup(PopupType.UNSYNCED_KIT_CONFIRMATION, parent));
-            Assert.Equal(["not able to create popup UNSYNCED_KIT_CONFIRMATION"], errors.Messages);
+            Assert.Null(PopupManager.CreatePopup(PopupType.RETURN_ASSISTANCE, parent));
+            Assert.Equal(["not able to create popup RETURN_ASSISTANCE"], errors.Messages);
         }
 
         Assert.NotNull(PopupManager.CreatePopup(PopupType.PARENTAL_LOCK, parent));

@@ -79,12 +79,4 @@ internal static class LauncherTemplates
             .OnClick.AddListener(() => LoginManager.Instance?.ContinueDownloadAndSync());
         return root;
     }
-
-    [Template(P + LoginManager.KitMenuTemplate)]
-    public static GameObject KitMenu(Transform? parent)
-    {
-        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.KitMenuTemplate, parent);
-        PopupUi.Label(card, "Title", "Choose your kit", 44, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.85f));
-        return root;
-    }
 }

@@ -133,6 +133,7 @@ public sealed partial class LoginManager : Behaviour
             GameConfig.Instance?.HideNeedAssistanceButton();
             gameSelectionInstance = AppCommonTemplates.Create(KitMenuTemplate, Transform);
             if (gameSelectionInstance is null) Log.Error("[LoginManager] the kit menu \"" + KitMenuTemplate + "\" is missing");
+            SubscribeKitMenu();
         }
         SessionAnalyticsManager.SendCountGameInfos();
         SessionAnalyticsManager.SendLettersGameInfo();
@@ -142,7 +143,9 @@ public sealed partial class LoginManager : Behaviour
 
     public void RemoveGameSelectionScreen()
     {
-        if (gameSelectionInstance != null) Destroy(gameSelectionInstance);
+        if (gameSelectionInstance == null) return;
+        UnsubscribeKitMenu();
+        Destroy(gameSelectionInstance);
     }
 
     public void PlayBgMusic()
@@ -160,35 +163,12 @@ public sealed partial class LoginManager : Behaviour
         if (GetComponent<AudioSource>() is { } source) source.Volume = volume;
     }
 
-    public void LoadCountGameScreen(bool showTutorial, bool triggerAnalytics) =>
-        OpenKit("count", $"{nameof(LoadCountGameScreen)}({showTutorial}, {triggerAnalytics})");
-
-    public void LoadGlyphetGameScreen() => OpenKit("glyphet", nameof(LoadGlyphetGameScreen) + "()");
-
-    public void LoadDetectiveGameScreen() => OpenKit("detective", nameof(LoadDetectiveGameScreen) + "()");
-
-    public void LoadAnimalsGameScreen() => OpenKit("animals", nameof(LoadAnimalsGameScreen) + "()");
-
-    public void LoadCodingGameScreen() => OpenKit("coding", nameof(LoadCodingGameScreen) + "()");
-
-    public void LoadFarmGame() => OpenKit("farm", nameof(LoadFarmGame) + "()");
-
-    public void OpenFZMSelectionScreen() => Record(nameof(OpenFZMSelectionScreen) + "()");
-
-    public void RequestAndroidPermission() => Record(nameof(RequestAndroidPermission) + "()");
-
     private void OnAnySceneLoaded(Scene scene, LoadSceneMode mode) => ReleaseUnusedAssets();
 
     private static void ReleaseUnusedAssets()
     {
         Resources.UnloadUnusedAssets();
         GC.Collect();
-    }
-
-    private void OpenKit(string kit, string call)
-    {
-        if (GameConfig.Instance is { } config) config.CurrentCategory = kit;
-        Record(call);
     }
 
     private void Record(string call)

@@ -1,0 +1,103 @@
+using Zorvek.Common;
+using Zorvek.Popups;
+
+/// <summary>Placeholder art for the kit menu and its prompts, drawn in code and packaged with the app.</summary>
+internal static class KitMenuTemplates
+{
+    private const string P = AppCommonTemplates.PackagedPrefix;
+
+    private static readonly (string Kit, string Caption)[] KitButtons =
+    [
+        ("count", "Count"), ("link", "Link"), ("glyphet", "Letters"), ("piano", "Tunes"), ("catapult", "Catapult"),
+        ("farm", "Farm"), ("detective", "Detective"), ("animals", "Animals"), ("coding", "Coding"), ("steer", "Steer"), ("dice", "Dice"),
+    ];
+
+    [Template(P + LoginManager.KitMenuTemplate)]
+    public static GameObject KitMenu(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.KitMenuTemplate, parent);
+        root.SetActive(false);
+        GameSelection menu = root.AddComponent<GameSelection>();
+        PopupUi.Label(card, "Title", "Choose your kit", 44, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.97f));
+        for (int i = 0; i < KitButtons.Length; i++)
+        {
+            (string kit, string caption) = KitButtons[i];
+            int row = i / 4, column = i % 4;
+            var min = new Vector2(0.04f + column * 0.24f, 0.58f - row * 0.26f);
+            Button button = PopupUi.Button(card, kit + "_button", caption, min, min + new Vector2(0.2f, 0.2f), PopupUi.Blue);
+            button.OnClick.AddListener(() => menu.SelectKit(kit));
+            if (kit is "steer" or "dice") continue;
+            Image ring = PopupUi.Rect(button.Transform, "ProgressRing", new Vector2(0.35f, 0.3f), new Vector2(0.65f, 0.7f), PopupUi.Grey).GetComponent<Image>()!;
+            ring.Type = ImageType.Filled;
+            ring.FillAmount = 0f;
+            PopupUi.Rect(ring.Transform, "Outline", new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), new Color(1f, 1f, 1f, 0.3f));
+            ring.GameObject.SetActive(false);
+            GameObject tag = PopupUi.Rect(button.Transform, "IncompatibleTag", new Vector2(0f, 0.8f), new Vector2(1f, 1f), PopupUi.Orange).GameObject;
+            PopupUi.Label(tag.Transform, "Text", "Not on this device", 14, Vector2.Zero, Vector2.One);
+            tag.SetActive(false);
+            Bind(menu, kit, button, ring, tag);
+        }
+        GameObject oneKit = PopupUi.Rect(card, "OneKitMaxPopup", new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.7f), PopupUi.Card).GameObject;
+        PopupUi.Label(oneKit.Transform, "Text", "Please wait until your other kit has downloaded.", 26, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.9f));
+        PopupUi.Button(oneKit.Transform, "OkButton", "OK", new Vector2(0.35f, 0.08f), new Vector2(0.65f, 0.32f), PopupUi.Orange).OnClick.AddListener(menu.CloseOneKitPopup);
+        oneKit.SetActive(false);
+        menu.oneKitMaxPopup = oneKit;
+        root.SetActive(true);
+        return root;
+    }
+
+    private static void Bind(GameSelection menu, string kit, Button button, Image ring, GameObject tag)
+    {
+        switch (kit)
+        {
+            case "count": (menu.countButton, menu.countProgressText, menu.countIncTag) = (button, ring, tag); break;
+            case "link": (menu.linkButton, menu.linkProgressText, menu.linkIncTag) = (button, ring, tag); break;
+            case "glyphet": (menu.glyphetButton, menu.glyphetProgressText, menu.glyphetIncTag) = (button, ring, tag); break;
+            case "piano": (menu.pianoButton, menu.pianoProgressText, menu.pianoIncTag) = (button, ring, tag); break;
+            case "catapult": (menu.catapultButton, menu.catapultProgressText, menu.catapultIncTag) = (button, ring, tag); break;
+            case "farm": (menu.farmButton, menu.farmProgressText, menu.farmIncTag) = (button, ring, tag); break;
+            case "detective": (menu.detectiveButton, menu.detectiveProgressText, menu.detectiveIncTag) = (button, ring, tag); break;
+            case "animals": (menu.animalButton, menu.animalProgressText, menu.animalsIncTag) = (button, ring, tag); break;
+            case "coding": (menu.codingButton, menu.codingProgressText, menu.codingIncTag) = (button, ring, tag); break;
+        }
+    }
+
+    [Template(P + "unsynced_kit_popup")]
+    public static GameObject UnsyncedKit(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root("unsynced_kit_popup", parent);
+        root.SetActive(false);
+        UnsyncedKitConfirmPop popup = root.AddComponent<UnsyncedKitConfirmPop>();
+        popup.titleText = PopupUi.Label(card, "Title", "Do you have the kit?", 36, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.85f));
+        PopupUi.Button(card, "YesButton", "Yes", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange).OnClick.AddListener(popup.YesButtonClicked);
+        PopupUi.Button(card, "NoButton", "No", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey).OnClick.AddListener(popup.NoButtonClicked);
+        root.SetActive(true);
+        return root;
+    }
+
+    [Template(P + LoginManager.NeedToDownloadTemplate)]
+    public static GameObject NeedToDownload(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.NeedToDownloadTemplate, parent);
+        NeedToDownloadScreen screen = root.AddComponent<NeedToDownloadScreen>();
+        PopupUi.Label(card, "Title", "This kit's games are not on this device yet.", 34, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.85f));
+        PopupUi.Button(card, NeedToDownloadScreen.UpdateButtonName, "DOWNLOAD", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange)
+            .OnClick.AddListener(screen.UpdateButtonPressed);
+        PopupUi.Button(card, "NotNowButton", "Not now", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey).OnClick.AddListener(screen.NotNowButtonPressed);
+        return root;
+    }
+
+    [Template(P + LoginManager.NeedToUpdateGameTemplate)]
+    public static GameObject NeedToUpdateGame(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.NeedToUpdateGameTemplate, parent);
+        NeedToUpdateGameBundleScreen screen = root.AddComponent<NeedToUpdateGameBundleScreen>();
+        screen.mainTitleText = PopupUi.Label(card, "Title", "", 38, new Vector2(0.05f, 0.7f), new Vector2(0.95f, 0.9f));
+        screen.mainMsgText = PopupUi.Label(card, "Message", "", 22, new Vector2(0.05f, 0.35f), new Vector2(0.95f, 0.68f));
+        PopupUi.Button(card, "update_button", "UPDATE", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange).OnClick.AddListener(screen.UpdateButtonPressed);
+        Button later = PopupUi.Button(card, "CancelButton", "Later", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey);
+        later.OnClick.AddListener(screen.CancelButtonPressed);
+        screen.notNowButtonGroup = later.GameObject;
+        return root;
+    }
+}

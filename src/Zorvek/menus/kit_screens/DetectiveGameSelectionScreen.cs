@@ -1,0 +1,5 @@
+/// <summary>The detective kit's game-selection screen.</summary>
+public sealed class DetectiveGameSelectionScreen : EnglishTaggedGameSelectionScreen
+{
+    public override string KitKey => "detective";
+}

@@ -1,0 +1,5 @@
+/// <summary>The farm kit's game-selection screen.</summary>
+public sealed class FarmGameSelectionScreen : EnglishTaggedGameSelectionScreen
+{
+    public override string KitKey => "farm";
+}

@@ -1,0 +1,75 @@
+using Zorvek.Popups;
+
+/// <summary>Placeholder art for the kit screens, drawn in code: one icon per routed game, with its download overlay.</summary>
+internal static class KitScreenTemplates
+{
+    private const string P = AppCommonTemplates.PackagedPrefix;
+
+    [Template(P + "count_game_select_screen_4")]
+    public static GameObject Count(Transform? parent) => Build<CountGameSelectionScreen>("count_game_select_screen_4", "Count games", parent);
+
+    [Template(P + "glyphet_game_select_screen_4_animated")]
+    public static GameObject Glyphet(Transform? parent) => Build<GlyphetGameSelectionScreen>("glyphet_game_select_screen_4_animated", "Letters games", parent);
+
+    [Template(P + "link_game_select_screen_4")]
+    public static GameObject Link(Transform? parent) => Build<LinkGameSelectionScreen>("link_game_select_screen_4", "Link games", parent);
+
+    [Template(P + "catapult_game_select_screen_4")]
+    public static GameObject Catapult(Transform? parent) => Build<CatapultGameSelectionScreen>("catapult_game_select_screen_4", "Catapult games", parent);
+
+    [Template(P + "animals_game_select_screen_1")]
+    public static GameObject Animals(Transform? parent) => Build<AnimalsGameSelectionScreen>("animals_game_select_screen_1", "Animals games", parent);
+
+    [Template(P + "detective_game_select_screen_1")]
+    public static GameObject Detective(Transform? parent) => Build<DetectiveGameSelectionScreen>("detective_game_select_screen_1", "Detective games", parent);
+
+    [Template(P + "coding_game_select_screen_1")]
+    public static GameObject Coding(Transform? parent) => Build<CodingGameSelectionScreen>("coding_game_select_screen_1", "Coding games", parent);
+
+    [Template(P + "farm_game_select_screen_1")]
+    public static GameObject Farm(Transform? parent) => Build<FarmGameSelectionScreen>("farm_game_select_screen_1", "Farm games", parent);
+
+    [Template("steer_game_select_screen_4")]
+    public static GameObject Steer(Transform? parent) => Build<SteerGameSelectionScreen>("steer_game_select_screen_4", "Steer games", parent);
+
+    [Template("dice_game_select_screen_4")]
+    public static GameObject Dice(Transform? parent) => Build<DiceGameSelectionScreen>("dice_game_select_screen_4", "Dice games", parent);
+
+    private static GameObject Build<T>(string name, string title, Transform? parent) where T : KitGameSelectionScreen, new()
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(name, parent);
+        // Inactive while wired, so the screen wakes up with its icons in place.
+        root.SetActive(false);
+        T screen = root.AddComponent<T>();
+        PopupUi.Label(card, "Title", title, 44, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.97f));
+        GameRoute[] routes = GameRoutingTable.All.Where(r => r.Kit == screen.KitKey).ToArray();
+        var englishTags = new List<GameObject>();
+        for (int i = 0; i < routes.Length; i++)
+        {
+            GameRoute route = routes[i];
+            int row = i / 4, column = i % 4;
+            var min = new Vector2(0.04f + column * 0.24f, 0.55f - row * 0.25f);
+            Button icon = PopupUi.Button(card, "game_" + route.Index, Caption(route), min, min + new Vector2(0.2f, 0.2f), PopupUi.Blue);
+            int index = route.Index;
+            icon.OnClick.AddListener(() => screen.GameButtonClicked(index));
+            if (screen is EnglishTaggedGameSelectionScreen)
+            {
+                GameObject tag = PopupUi.Rect(icon.Transform, route.GameKey, new Vector2(0f, 0f), new Vector2(1f, 0.2f), PopupUi.Grey).GameObject;
+                PopupUi.Label(tag.Transform, "Text", "in English", 14, Vector2.Zero, Vector2.One);
+                englishTags.Add(tag);
+            }
+            if (!route.HasBundle || screen is not BaseGameSelectionScreen withBundles) continue;
+            Image overlay = PopupUi.Rect(icon.Transform, "DownloadOverlay", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f), PopupUi.Grey).GetComponent<Image>()!;
+            overlay.Type = ImageType.Filled;
+            PopupUi.Rect(overlay.Transform, "Outline", new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), new Color(1f, 1f, 1f, 0.3f));
+            withBundles.bundleToLoadingObjInfos.Add(new BundleToLoadingObjInfo { bundleName = route.GameKey, loadingObjInfo = overlay.GameObject, button = icon });
+        }
+        if (screen is EnglishTaggedGameSelectionScreen tagged) tagged.InEnglishTags = englishTags.ToArray();
+        PopupUi.Button(card, "MenuButton", "Kits", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(screen.MenuButtonClicked);
+        PopupUi.Button(card, "HelpButton", "?", new Vector2(0.85f, 0.03f), new Vector2(0.97f, 0.13f), PopupUi.Grey).OnClick.AddListener(screen.HelpButtonClicked);
+        root.SetActive(true);
+        return root;
+    }
+
+    private static string Caption(GameRoute route) => route.GameKey.Length > 0 ? route.GameKey.Replace('_', ' ') : route.Scene;
+}

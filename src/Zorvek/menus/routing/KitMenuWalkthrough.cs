@@ -1,0 +1,49 @@
+using System.Collections;
+
+/// <summary>Presses its way from the kit menu to the steer kit's first game and back, printing "walk: ..." at each stop.</summary>
+public sealed class KitMenuWalkthrough : Behaviour
+{
+    public const float StepSeconds = 0.5f;
+    public const float GiveUpSeconds = 30f;
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private IEnumerator Walk()
+    {
+        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login) yield break;
+        login.ShowGameSelectionScreen(true);
+        yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return Press("steer_button", () => LoginManager.Instance?.steerGameSelectionScreen != null, "steer kit screen");
+        yield return Press("game_1", () => SceneManager.ActiveScene.Name == "SkyballGameScene", "game SkyballGameScene");
+        yield return Press("BackButton", () => LoginManager.Instance?.steerGameSelectionScreen != null, "back at the steer kit screen");
+        yield return Press("MenuButton", () => LoginManager.Instance?.KitMenu != null, "kit menu again");
+        Say("done");
+    }
+
+    private IEnumerator Press(string buttonName, Func<bool> arrived, string stop)
+    {
+        yield return new WaitForSecondsRealtime(StepSeconds);
+        Button? button = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == buttonName && b.GameObject.ActiveInHierarchy);
+        if (button is null)
+        {
+            Say("no button " + buttonName);
+            yield break;
+        }
+        button.Press();
+        yield return Until(arrived, stop);
+    }
+
+    private static IEnumerator Until(Func<bool> arrived, string stop)
+    {
+        float waited = 0f;
+        while (!arrived() && waited < GiveUpSeconds)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        Say(arrived() ? stop : "did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
+    }
+
+    private static void Say(string line) => Console.WriteLine("walk: " + line);
+}

@@ -1,0 +1,16 @@
+/// <summary>A developer scene: the app starts as usual, skips the sign-in path and walks from the kit menu into a
+/// game and back by pressing the screens' own buttons, printing each stop.</summary>
+[Scene("KitMenuWalkthrough")]
+public sealed class KitMenuWalkthroughScene : SceneBuilder
+{
+    public override void Build(Scene scene)
+    {
+        new ZorvekSplashScene().Build(scene);
+        if (GameConfig.Instance is { } config) config.checkLogin = false;
+        // Without a content host the language data never comes; the walk need not wait the full time for it.
+        if (GameObject.Find("SplashScreen")?.GetComponent<SplashScreen>() is { } splash) splash.languageDataTimeout = 2f;
+        var walker = new GameObject("KitMenuWalkthrough");
+        EngineObject.DontDestroyOnLoad(walker);
+        walker.AddComponent<KitMenuWalkthrough>();
+    }
+}

@@ -1,0 +1,154 @@
+using Zorvek.Common;
+
+namespace Zorvek.Tests.menus;
+
+/// <summary>When a kit button raises its kit, and how the buttons mirror their kit's download.</summary>
+public sealed class KitMenuTests
+{
+    public enum KitState { JustSynced, DownloadedNotSetUp, DownloadedAndSetUp, SetUpWithoutCamera, NothingDownloaded }
+
+    [Theory]
+    [InlineData(KitState.JustSynced, true, false, false)]
+    [InlineData(KitState.DownloadedAndSetUp, true, false, false)]
+    [InlineData(KitState.DownloadedNotSetUp, false, true, false)]
+    [InlineData(KitState.NothingDownloaded, false, true, false)]
+    [InlineData(KitState.SetUpWithoutCamera, false, false, true)]
+    public void AKitButtonRaisesItsKitOnlyWhenEveryCheckPasses(KitState state, bool raised, bool askedAboutTheKit, bool cameraScreen)
+    {
+        using var app = new MenuFixture();
+        GameSelection menu = app.OpenKitMenu();
+        menu.OnGameTypeSelected -= app.Login.OnGSGameTypeSelected;
+        var kits = new List<string>();
+        menu.OnGameTypeSelected += kits.Add;
+        if (state == KitState.JustSynced) app.Config.kitsJustGotSynced.Add("link");
+        if (state is KitState.DownloadedNotSetUp or KitState.DownloadedAndSetUp or KitState.SetUpWithoutCamera) MenuFixture.InstallKit("link");
+        if (state is KitState.DownloadedAndSetUp or KitState.SetUpWithoutCamera) app.Config.IsLinkOnBoardTutorialShown = true;
+        if (state == KitState.SetUpWithoutCamera) MenuFixture.DenyCamera();
+
+        menu.LinkSelected();
+        app.Step();
+
+        Assert.Equal(raised ? ["link"] : [], kits);
+        Assert.Equal(askedAboutTheKit, menu.unsyncedKitConfirmPop != null);
+        Assert.Equal(cameraScreen ? 1 : 0, MenuFixture.Copies(GameSelection.CameraPermissionTemplate));
+        Assert.Equal(raised || cameraScreen, app.Config.currentCat == "link");
+        Assert.Empty(app.Config.kitsJustGotSynced);
+    }
+
+    [Fact]
+    public void AJustSyncedKitPassesOnceAndConfirmingOwnershipRaisesIt()
+    {
+        using var app = new MenuFixture();
+        GameSelection menu = app.OpenKitMenu();
+        menu.OnGameTypeSelected -= app.Login.OnGSGameTypeSelected;
+        var kits = new List<string>();
+        menu.OnGameTypeSelected += kits.Add;
+        app.Config.kitsJustGotSynced.Add("count");
+
+        menu.CountSelected();
+        menu.CountSelected();
+        app.Step();
+        Assert.Equal(["count"], kits);
+        UnsyncedKitConfirmPop popup = menu.unsyncedKitConfirmPop!;
+        Assert.Equal("count", popup.selectedKitName);
+
+        popup.YesButtonClicked();
+        app.Step();
+        Assert.Equal(["count", "count"], kits);
+        Assert.True(popup == null);
+        Assert.Null(menu.unsyncedKitConfirmPop);
+    }
+
+    [Theory]
+    [InlineData("count", true, false)]
+    [InlineData("link", false, true)]
+    public void OnAOneKitDeviceOnlyTheKitBeingDownloadedMayOpenOnceItsCommonBundlesAreIn(string pressed, bool raised, bool oneKitPopup)
+    {
+        using var app = new MenuFixture();
+        DeviceOverrides.Current.Set("ZORVEK_DEVICE_MODEL", "iPad4,1");
+        GameSelection menu = app.OpenKitMenu();
+        menu.OnGameTypeSelected -= app.Login.OnGSGameTypeSelected;
+        var kits = new List<string>();
+        menu.OnGameTypeSelected += kits.Add;
+        GameSelection.KitGroup("count")!.IsSelected = true;
+        foreach (BundleClass common in GameSelection.KitGroup("count")!.CommonBundle) MenuFixture.Install(common);
+
+        menu.SelectKit(pressed);
+
+        Assert.Equal(raised ? [pressed] : [], kits);
+        Assert.Equal(oneKitPopup, menu.oneKitMaxPopup!.ActiveSelf);
+        Assert.Null(menu.unsyncedKitConfirmPop);
+    }
+
+    [Theory]
+    [InlineData("farm", 1, true)]
+    [InlineData("farm", 2, false)]
+    [InlineData("quest", 0, true)]
+    public void TheFarmSetUpIsAnIntegerThatMustBeOne(string kit, int farmFlag, bool setUp)
+    {
+        using var app = new MenuFixture();
+        app.Config.IsFarmOnBoardTutorialShown2 = farmFlag;
+        Assert.Equal(setUp, app.OpenKitMenu().IsKitTutorialCrossed(kit));
+    }
+
+    [Fact]
+    public void SteerWithoutCameraStillBecomesTheCurrentKit()
+    {
+        using var app = new MenuFixture();
+        GameSelection menu = app.OpenKitMenu();
+        MenuFixture.DenyCamera();
+        menu.SteerSelected();
+        app.Step();
+        Assert.Equal("steer", app.Config.currentCat);
+        Assert.Equal(1, MenuFixture.Copies(GameSelection.CameraPermissionTemplate));
+        Assert.NotNull(app.Login.KitMenu);
+    }
+
+    [Theory]
+    [InlineData("count_common", 0.4f, 0.4f, false)]
+    [InlineData("count_common", 0.41f, 0.41f, true)]
+    [InlineData("piano_common", 1f, 0.9f, true)]
+    public void ACommonBundleDownloadFillsItsKitsRingAndTurnsItGreenAbovePointFour(string bundleName, float progress, float fill, bool green)
+    {
+        using var app = new MenuFixture();
+        GameSelection menu = app.OpenKitMenu();
+        BundleClass bundle = app.Config.GetBundle(bundleName);
+        string kit = bundleName.Replace("_common", "");
+        (Button button, Image ring) = kit == "piano" ? (menu.pianoButton!, menu.pianoProgressText!) : (menu.countButton!, menu.countProgressText!);
+        Color before = ring.Color;
+
+        DownloadManagerEvents.Progress(progress, bundle);
+
+        Assert.False(button.Interactable);
+        Assert.Equal(fill, ring.FillAmount, 3);
+        Assert.True(Color.TryParseHex(GameSelection.downloadGreen, out Color downloadGreen));
+        Assert.Equal(green ? downloadGreen : before, ring.Color);
+
+        foreach (BundleClass common in GameSelection.KitGroup(kit)!.CommonBundle) common.IsDownloaded = true;
+        DownloadManagerEvents.Finished(bundle);
+        Assert.True(button.Interactable);
+        Assert.False(ring.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ProgressOfABundleThatIsNotCommonMovesNoRingAndASelectedDownloadShowsItsRing()
+    {
+        using var app = new MenuFixture();
+        GameSelection menu = app.OpenKitMenu();
+        DownloadManagerEvents.Progress(0.7f, app.Config.GetBundle("melka"));
+        Assert.True(menu.countButton!.Interactable);
+        Assert.Equal(0f, menu.countProgressText!.FillAmount);
+
+        GameSelection.KitGroup("count")!.IsSelected = true;
+        Assert.False(menu.countButton.Interactable);
+        Assert.True(menu.countProgressText.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2026, 12, 1, true)]
+    [InlineData(2027, 1, 5, true)]
+    [InlineData(2027, 1, 6, false)]
+    [InlineData(2026, 11, 30, false)]
+    public void TheHolidayDecorationBelongsToDecemberAndTheFirstFiveDaysOfJanuary(int year, int month, int day, bool holiday) =>
+        Assert.Equal(holiday, GameSelection.IsHolidaySeason(new DateTime(year, month, day)));
+}

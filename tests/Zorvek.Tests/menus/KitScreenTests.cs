@@ -1,0 +1,159 @@
+using Zorvek.Tests.framework;
+
+namespace Zorvek.Tests.menus;
+
+/// <summary>The kit screens' selection path: the pending lock, the e-mail gate and its free slots, the variants' timing,
+/// the download overlays and the in-English tags.</summary>
+public sealed class KitScreenTests
+{
+    private static KitGameSelectionScreen Listened(MenuFixture app, string kit, List<int> raised)
+    {
+        KitGameSelectionScreen screen = app.OpenKitScreen(kit);
+        // The test takes the controller's place, so a raised index stays on the screen.
+        typeof(KitGameSelectionScreen).GetField(nameof(KitGameSelectionScreen.OnSubSectionSelected),
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(screen, null);
+        screen.OnSubSectionSelected += raised.Add;
+        return screen;
+    }
+
+    private static void PackageEmailGate(GameConfig config)
+    {
+        Templates.Register(GameConfig.MandatoryEmailPopupName, parent => new GameObject("email gate", parent));
+        config.appCommonBundleClass!.AssetBundleRef = AppCommonBundles.Listing(GameConfig.MandatoryEmailPopupName);
+    }
+
+    [Theory]
+    [InlineData("count", 1, true)]
+    [InlineData("link", 1, true)]
+    [InlineData("catapult", 0, false)]
+    [InlineData("animals", 0, false)]
+    [InlineData("farm", 0, false)]
+    public void WithAnEmailTheLoaderVariantsRaiseAFrameLaterAndTheOthersInTheTapsFrame(string kit, int framesLater, bool lockStays)
+    {
+        using var app = new MenuFixture();
+        ProfileManager.RegisteredEmailID = "parent@example.org";
+        var raised = new List<int>();
+        KitGameSelectionScreen screen = Listened(app, kit, raised);
+        app.Config.loaderCanvas?.SetActive(false);
+
+        screen.GameButtonClicked(1);
+        Assert.Equal(framesLater == 0 ? [1] : [], raised);
+        app.Step();
+        Assert.Equal([1], raised);
+        Assert.Equal(lockStays, screen.alreadySelected);
+        if (app.Config.loaderCanvas is { } loader) Assert.Equal(lockStays, loader.ActiveSelf);
+
+        screen.GameButtonClicked(2);
+        app.Step(2);
+        Assert.Equal(lockStays ? [1] : [1, 2], raised);
+    }
+
+    [Fact]
+    public void ATapWhileOnePendsDoesNothingAndTheEmailGatesLaterButtonFreesTheLock()
+    {
+        using var app = new MenuFixture();
+        PackageEmailGate(app.Config);
+        PrefManager.SetString(GameConfig.FirstGameUnlockedKey, "count_3");
+        PrefManager.SetString(GameConfig.SecondGameUnlockedKey, "count_4");
+        var raised = new List<int>();
+        KitGameSelectionScreen screen = Listened(app, "animals", raised);
+
+        screen.GameButtonClicked(1);
+        app.Step();
+        screen.GameButtonClicked(2);
+        app.Step(3);
+        Assert.Empty(raised);
+        Assert.Equal(1, MenuFixture.Copies(GameConfig.MandatoryEmailPopupName));
+
+        app.Config.mandatoryEmailSkipped = true;
+        app.Config.mandatoryEmailCheck = true;
+        app.Step();
+        Assert.False(screen.alreadySelected);
+        Assert.Empty(raised);
+        screen.GameButtonClicked(2);
+        Assert.True(screen.alreadySelected);
+        Assert.Equal(2, MenuFixture.Copies(GameConfig.MandatoryEmailPopupName));
+    }
+
+    [Fact]
+    public void AThirdDifferentGameWithoutAnEmailOpensTheEmailPopupAndCodingHasSlotsOfItsOwn()
+    {
+        using var app = new MenuFixture();
+        PackageEmailGate(app.Config);
+        var raised = new List<int>();
+        KitGameSelectionScreen coding = Listened(app, "coding", raised);
+        coding.GameButtonClicked(2);
+        app.Step();
+        coding.GameButtonClicked(3);
+        app.Step();
+        coding.GameButtonClicked(2);
+        app.Step();
+        Assert.Equal([2, 3, 2], raised);
+        Assert.Equal(0, MenuFixture.Copies(GameConfig.MandatoryEmailPopupName));
+
+        app.Login.CodingClearAndLoadGameSelectionScreen();
+        var animalsRaised = new List<int>();
+        KitGameSelectionScreen animals = Listened(app, "animals", animalsRaised);
+        animals.GameButtonClicked(2);
+        app.Step(2);
+        Assert.Empty(animalsRaised);
+        Assert.Equal(1, MenuFixture.Copies(GameConfig.MandatoryEmailPopupName));
+        Assert.Equal(("coding_2", "coding_3"), (PrefManager.GetString(GameConfig.FirstGameUnlockedKey), PrefManager.GetString(GameConfig.SecondGameUnlockedKey)));
+    }
+
+    [Theory]
+    [InlineData("steer", true)]
+    [InlineData("dice", false)]
+    public void TheSteerAndDiceScreensRaiseAtOnceAndStayLockedWithoutAListener(string kit, bool listened)
+    {
+        using var app = new MenuFixture();
+        var raised = new List<int>();
+        KitGameSelectionScreen screen = Listened(app, kit, raised);
+        if (!listened) screen.OnSubSectionSelected -= raised.Add;
+        screen.GameButtonClicked(1);
+        Assert.Equal(listened ? [1] : [], raised);
+        Assert.Equal(!listened, screen.alreadySelected);
+    }
+
+    [Fact]
+    public void AnIconWaitsForItsGameAndDataBundlesAndItsBarStopsAtNinetyPercent()
+    {
+        using var app = new MenuFixture();
+        BundleClass melka = app.Config.GetBundle("melka");
+        melka.IsDownloaded = true;
+        var english = new BundleClass("melka_data_english", "k", "", "", null, null, false, false, false);
+        melka.bundleDataGroup.AllDataBundles = [english];
+        var screen = (BaseGameSelectionScreen)app.OpenKitScreen("count");
+        BundleToLoadingObjInfo icon = screen.GetLoadingObjInfo("melka").Single();
+        Assert.False(icon.button!.Interactable);
+        Assert.True(icon.loadingObjInfo!.ActiveSelf);
+        Assert.Same(icon, screen.GetLoadingObjInfo("melka_data_english").Single());
+        Assert.Empty(screen.GetLoadingObjInfo("melka_addon"));
+
+        english.isDownloading = true;
+        DownloadManagerEvents.Progress(0.95f, english);
+        Image fill = icon.loadingObjInfo.GetComponent<Image>()!;
+        Assert.Equal(0.9f, fill.FillAmount, 3);
+        Assert.True(Color.TryParseHex(GameSelection.downloadGreen, out Color green));
+        Assert.Equal(green, fill.Color);
+
+        english.isDownloading = false;
+        english.IsDownloaded = true;
+        DownloadManagerEvents.Finished(melka);
+        Assert.True(icon.button.Interactable);
+        Assert.False(icon.loadingObjInfo.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("english", false)]
+    [InlineData("german", true)]
+    [InlineData("spanish", false)]
+    public void InEnglishTagsShowOutsideEnglishAndALanguageWithoutARowFallsBackToEnglish(string language, bool shown)
+    {
+        using var app = new MenuFixture();
+        LanguageManager.SetActiveLanguage(language, false);
+        var screen = (EnglishTaggedGameSelectionScreen)app.OpenKitScreen("detective");
+        Assert.NotEmpty(screen.InEnglishTags);
+        Assert.All(screen.InEnglishTags, tag => Assert.Equal(shown, tag.ActiveSelf));
+    }
+}
