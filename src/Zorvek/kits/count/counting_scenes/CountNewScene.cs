@@ -14,6 +14,7 @@ public sealed class CountNewScene : SceneBuilder
     {
         if (!Templates.Has(CorvinPopupHandler.StartPopupTemplate)) Templates.Register(CorvinPopupHandler.StartPopupTemplate, CorvinPopupHandler.Build);
         CountingQuestionsBase.ResetPrevAssessed();
+        EventSystem.EnsureExists();
 
         var data = new GameObject("CountingGameData");
         data.AddComponent<CountingGameData>();

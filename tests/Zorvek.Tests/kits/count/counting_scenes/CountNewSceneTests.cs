@@ -89,4 +89,35 @@ public sealed class CountNewSceneTests
         host.Step();
         Assert.Equal([1, -1, -1], bench.Game.SetResults);
     }
+
+    // Centre of a pad key on the 1280 x 800 screen: the pad fills x 0.6-0.98, y 0.02-0.42; keys sit in five columns.
+    private static (float X, float Y) KeyAt(int column, int row) =>
+        ((0.6f + 0.38f * (0.105f + column * 0.195f)) * 1280f, (0.02f + 0.4f * (0.63f - (row - 1) * 0.24f)) * 800f);
+
+    [Fact]
+    public void ASetIsAnsweredByTappingTheOnScreenKit()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        host.Step();
+        host.Click(640f, 260f);
+        Assert.False(bench.Home.ActiveSelf);
+        Assert.True(host.RunUntil(() => bench.Ui.PreKStartPopup != null, 5f));
+        // A new control takes pointer events from its second frame.
+        host.Step();
+        host.Click(640f, 274f);
+        for (int q = 0; q < 3; q++)
+        {
+            Assert.True(host.RunUntil(() => bench.Ui.allowInput, 10f), "input never opened");
+            int answer = int.Parse(bench.Scene!.QData.answer.value);
+            (float x, float y) = KeyAt(answer % 5, 1 + answer / 5);
+            host.Click(x, y);
+            host.Step();
+            Assert.Equal(1, bench.Game.SetResults[q]);
+            (x, y) = KeyAt(4, 3);
+            host.Click(x, y);
+        }
+        Assert.True(host.RunUntil(() => bench.Home.ActiveSelf, 10f));
+        Assert.Equal(3, PrefManager.GetInt("Corvin_PreKStars", true));
+    }
 }
