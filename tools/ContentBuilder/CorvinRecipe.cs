@@ -1,4 +1,5 @@
 using Zorvek.Count.Corvin;
+using static Zorvek.Count.Corvin.CountingSceneTemplates;
 
 namespace Zorvek.ContentBuilder;
 
@@ -9,11 +10,6 @@ namespace Zorvek.ContentBuilder;
 /// </summary>
 public static class CorvinRecipe
 {
-    public const string BackgroundPrefix = "Spine_BG_";
-    public const string CharacterPrefix = "Spine_Corvin_";
-    public const string CharacterSprite = "corvin_character";
-    public const string WaterTemplate = "Water_Counting_Swimming";
-
     /// <summary>Animations the scene templates play beyond each scene's listed names.</summary>
     private static readonly Dictionary<string, string[]> TemplateAnimations = new()
     {
@@ -69,8 +65,6 @@ public static class CorvinRecipe
             .Where(n => n.Length > 0)
             .Distinct();
 
-    public static string BackgroundImage(string activity) => "corvin_bg_" + activity.ToLowerInvariant();
-
     private static void AddBackgrounds(BundleRecipe recipe)
     {
         int i = 0;
@@ -79,8 +73,8 @@ public static class CorvinRecipe
             string name = activity.theme;
             var animations = AnimationNames(name).Select(n => new PlaceholderAnimation { Name = n, Seconds = Length(n) }).ToList();
             Image(recipe, BackgroundImage(name), 1280, 720, "rect", Colours[i++ % Colours.Length]);
-            Skeleton(recipe, BackgroundPrefix + name, BackgroundImage(name), animations);
-            Skeleton(recipe, CharacterPrefix + name, CharacterSprite, animations);
+            Skeleton(recipe, BackgroundPrefix + name + SkeletonSuffix, BackgroundImage(name), animations);
+            Skeleton(recipe, CharacterPrefix + name + SkeletonSuffix, CharacterSprite, animations);
             Template(recipe, BackgroundPrefix + name);
         }
         Image(recipe, CharacterSprite, 200, 300, "round", "#5C6BC0");

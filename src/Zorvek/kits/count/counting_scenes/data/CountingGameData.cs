@@ -34,7 +34,11 @@ public sealed partial class CountingGameData : Behaviour
     public Dictionary<string, CountableObject> ASFObjectMapping = new();
     public Dictionary<int, string> ASFQuestionAudioMapping = new();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        CountingSceneTemplates.RegisterAll();
+    }
 
     protected override void Start()
     {
