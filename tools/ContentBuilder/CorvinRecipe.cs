@@ -88,6 +88,11 @@ public static class CorvinRecipe
             .SelectMany(o => new CountableObject(o.Label, o.Sprites, o.Clip).SpriteNameList());
         foreach (string sprite in sprites.Concat(["SubtleBG", "CalIcon", "Egg", "Milk"]))
             Image(recipe, sprite, 128, 128, "circle", "");
+        // The progress strip's marks: grey to come, blue now, green right, red wrong.
+        Image(recipe, "question-unanswered", 64, 64, "circle", "#BDBDBD");
+        Image(recipe, "question-current", 64, 64, "circle", "#42A5F5");
+        Image(recipe, "question-unanswered-right", 64, 64, "circle", "#66BB6A");
+        Image(recipe, "question-unanswered-wrong", 64, 64, "circle", "#EF5350");
     }
 
     private static void AddClips(BundleRecipe recipe)
@@ -101,6 +106,8 @@ public static class CorvinRecipe
         Voice(recipe, "corvin_success_2", "Well done!");
         Voice(recipe, "corvin_success_3", "You got it!");
         Voice(recipe, "CountingFailureSFX", "Oh no!");
+        Voice(recipe, "corvin_here's_my_brilliance_report", "Here's my brilliance report!");
+        Voice(recipe, "corvin_llama_glama", "Llama glama!");
     }
 
     private static void AddTexts(BundleRecipe recipe)
