@@ -15,6 +15,7 @@ public static class CountingSceneTemplates
     public const string CharacterPrefix = "Spine_Corvin_";
     public const string CharacterName = "Corvin";
     public const string CharacterSprite = "corvin_character";
+    public const string CharacterBody = "body";
     public const string CountingPositionPrefix = "counting_loc_0";
     public const string WaterTemplate = "Water_Counting_Swimming";
     public const int CountingPositions = 9;
@@ -43,8 +44,8 @@ public static class CountingSceneTemplates
 
         var corvin = new GameObject(CharacterName, root.Transform);
         corvin.Transform.LocalPosition = new Vector3(-3.5f, -1.2f, 0f);
-        Picture(corvin, CharacterSprite, 5);
         Skeleton(corvin, CharacterPrefix + theme + SkeletonSuffix);
+        Picture(Child(corvin, CharacterBody, Vector3.Zero), CharacterSprite, 5).AddComponent<SkeletonSpriteFollower>();
 
         if (CountsObjects(theme)) AddCountingPositions(root, theme);
         if (theme == "Eat") AddMealIcons(root);
