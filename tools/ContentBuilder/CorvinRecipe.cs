@@ -72,7 +72,7 @@ public static class CorvinRecipe
         {
             string name = activity.theme;
             var animations = AnimationNames(name).Select(n => new PlaceholderAnimation { Name = n, Seconds = Length(n) }).ToList();
-            Image(recipe, BackgroundImage(name), 1280, 720, "rect", Colours[i++ % Colours.Length]);
+            Image(recipe, BackgroundImage(name), 1600, 1000, "rect", Colours[i++ % Colours.Length]);
             Skeleton(recipe, BackgroundPrefix + name + SkeletonSuffix, BackgroundImage(name), animations);
             Skeleton(recipe, CharacterPrefix + name + SkeletonSuffix, CharacterSprite, animations);
             Template(recipe, BackgroundPrefix + name);

@@ -8,6 +8,7 @@ namespace Zorvek.Count.Corvin;
 /// swimming scene's water layer. Each background shows its picture, plays its skeleton's animations, carries
 /// the character "Corvin" and, for scenes that host counting, nine counting positions holding the object.
 /// Art, skeletons and clips come from the count kit's bundles; a missing one is logged and left empty.
+/// The pictures are 16 by 10 units, the view of a 2D camera of the default size on a 16:10 window.
 /// </summary>
 public static class CountingSceneTemplates
 {
@@ -43,7 +44,7 @@ public static class CountingSceneTemplates
         Skeleton(root, BackgroundPrefix + theme + SkeletonSuffix);
 
         var corvin = new GameObject(CharacterName, root.Transform);
-        corvin.Transform.LocalPosition = new Vector3(-3.5f, -1.2f, 0f);
+        corvin.Transform.LocalPosition = new Vector3(-4.5f, -2f, 0f);
         Skeleton(corvin, CharacterPrefix + theme + SkeletonSuffix);
         Picture(Child(corvin, CharacterBody, Vector3.Zero), CharacterSprite, 5).AddComponent<SkeletonSpriteFollower>();
 
@@ -62,7 +63,7 @@ public static class CountingSceneTemplates
         for (int i = 0; i < CountingPositions; i++)
         {
             var position = new GameObject(CountingPositionPrefix + i, root.Transform);
-            position.Transform.LocalPosition = new Vector3(1.2f + 1.5f * (i % 3), 2f - 1.5f * (i / 3), 0f);
+            position.Transform.LocalPosition = new Vector3(2f + 1.8f * (i % 3), 2.5f - 1.8f * (i / 3), 0f);
             Picture(position, sprite, 10);
         }
     }
