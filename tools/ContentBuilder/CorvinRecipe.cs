@@ -47,6 +47,15 @@ public static class CorvinRecipe
         ["iwon"] = "How many games did Corvin win?", ["short of"] = "How many apples short?",
     };
 
+    /// <summary>Question texts of the subformats the scenes ask; their numbers are on the cards, not in the text.</summary>
+    private static readonly Dictionary<int, string> SceneQuestions = new()
+    {
+        [0] = "How many can you count?", [1] = "Which is the greatest?", [2] = "Which is the greater?", [4] = "Which is the smallest?",
+        [5] = "Which is the smaller?", [7] = "What comes next?", [8] = "What comes before?", [9] = "Which number is missing?",
+        [10] = "Which number is missing?", [14] = "How many in all?", [19] = "How many are left?", [22] = "How many in all?",
+        [23] = "How many in all?", [26] = "How many in all?",
+    };
+
     private static readonly string[] Colours = ["#42A5F5", "#66BB6A", "#FFA726", "#AB47BC", "#26C6DA", "#EC407A", "#8D6E63", "#9CCC65"];
 
     public static void AddTo(BundleRecipe recipe)
@@ -117,6 +126,7 @@ public static class CorvinRecipe
             .Concat(CountingGameData.CountableObjectTable().Select(o => o.Label))
             .Where(k => k.StartsWith(CountingQBitTable.LabelPrefix, StringComparison.Ordinal));
         foreach (string key in keys) english.TryAdd(key, Word(key));
+        foreach ((int id, string question) in SceneQuestions) english.TryAdd("subformat_" + id, question);
     }
 
     /// <summary>

@@ -38,6 +38,7 @@ public sealed class CorvinContentTests : IDisposable
         var labels = CountingQBitTable.Build().SelectMany(row => row.Lines.Select(l => l.LabelKey)).Where(k => k.Length > 0);
         Assert.All(labels, key => Assert.False(string.IsNullOrEmpty(recipe.Texts["english"].GetValueOrDefault(key)), key));
         Assert.Equal("miles per hour", recipe.Texts["english"]["label_miles_per_hour"]);
+        Assert.All(CountingQBitTable.Subformats, id => Assert.Contains("subformat_" + id, recipe.Texts["english"].Keys));
 
         Assert.Equal(17, recipe.Templates.Count);
         Assert.Contains("Spine_BG_Eat", recipe.Templates);
