@@ -140,6 +140,11 @@ public static class CorvinRecipe
             .SelectMany(row => row.Lines.SelectMany(l => l.Clips()).Select(clip => (clip, activity: ActivityOf(row.Key))))
             .GroupBy(u => u.clip)
             .ToDictionary(g => g.Key, g => g.Select(u => u.activity).Distinct().Count());
+        // An answer clip that several question words share must fit them all.
+        var askedWords = table
+            .SelectMany(row => row.Lines[^1].AudioPath.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(clip => (clip, row.Lines[^1].LabelKey)))
+            .GroupBy(a => a.clip)
+            .ToDictionary(g => g.Key, g => g.Select(a => a.LabelKey).Distinct().Count());
         var texts = new Dictionary<string, string>();
         foreach ((string key, QBitLine[] lines) in table)
         {
@@ -147,7 +152,8 @@ public static class CorvinRecipe
             {
                 bool answer = i == lines.Length - 1;
                 foreach (string clip in lines[i].AudioPath.Split(',', StringSplitOptions.RemoveEmptyEntries))
-                    texts.TryAdd(clip, answer ? Question(key, lines[i].LabelKey) : Lead(clip, i, users[clip]));
+                    texts.TryAdd(clip, !answer ? Lead(clip, i, users[clip])
+                        : askedWords[clip] > 1 ? "Which number goes on the empty card?" : Question(key, lines[i].LabelKey));
                 if (lines[i].PostAudioPath.Length > 0) texts.TryAdd(lines[i].PostAudioPath, Word(lines[i].LabelKey));
             }
         }

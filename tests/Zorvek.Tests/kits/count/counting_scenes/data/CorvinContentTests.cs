@@ -73,7 +73,9 @@ public sealed class CorvinContentTests : IDisposable
         Dictionary<string, string> texts = CorvinRecipe.QuestionBitClipTexts();
 
         Assert.Equal("points", texts["Basketball-subformat_7_2"]);
-        Assert.Equal("What comes next?", texts["Basketball-subformat_7_3"]);
+        Assert.Equal("Which is the highest score?", texts["Basketball-subformat_1_3"]);
+        // Next, before and missing share this question.
+        Assert.Equal("Which number goes on the empty card?", texts["Basketball-subformat_7_3"]);
         Assert.Equal("How many basketballs can you count?", texts["Basketball-subformat_0"]);
         Assert.Equal("Corvin is playing basketball.", texts["Basketball-subformat_7_1_1"]);
         // Bedroom speaks this Basketball clip too, so it must not name a game.
