@@ -9,7 +9,7 @@ namespace Zorvek.Count.Corvin;
 /// </summary>
 public sealed partial class CountingGameData : Behaviour
 {
-    public static CountingGameData? Instance;
+    public static CountingGameData? Instance { get; private set; }
 
     public const string PP_FLOW_INDEX = "FlowIndex";
     public const string PP_GRADE_LEVEL = "Counting_GradeLevel";
@@ -34,7 +34,11 @@ public sealed partial class CountingGameData : Behaviour
     public Dictionary<string, CountableObject> ASFObjectMapping = new();
     public Dictionary<int, string> ASFQuestionAudioMapping = new();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        CountingSceneTemplates.RegisterAll();
+    }
 
     protected override void Start()
     {

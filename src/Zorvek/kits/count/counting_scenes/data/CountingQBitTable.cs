@@ -84,7 +84,8 @@ public static class CountingQBitTable
         1 or 2 => Sequence(w.CompareUnit, Shown(subformat), c.SequenceIntro, c.SequenceAfter, Line(w.CompareAnswers[subformat - 1], c.Answer(subformat), "")),
         4 or 5 => Sequence(subformat == 5 ? w.Compare5Unit ?? w.CompareUnit : w.CompareUnit, Shown(subformat), c.CompareIntro,
             c.SequenceAfter, Line(w.CompareAnswers[subformat - 2], c.Answer(subformat), "")),
-        7 or 8 or 9 or 10 => Sequence(w.SequenceUnit, 3, c.SequenceIntro, c.SequenceAfter, Line(QuestionWord(subformat), c.Answer(subformat), "")),
+        // Next, before and missing ask the same spoken question; only the word on the answer card differs.
+        7 or 8 or 9 or 10 => Sequence(w.SequenceUnit, 3, c.SequenceIntro, c.SequenceAfter, Line(QuestionWord(subformat), c.Answer(7), "")),
         14 => Sum(w.Sum14, c.SumShown(2, c.Sum14), Line("total", c.SumAnswer14, "")),
         22 => Sum(w.Sum22, c.SumShown(3, c.Sum22), Line("total", c.SumAnswer22 ?? c.SumAnswer14, "")),
         19 => [Line(w.LeftUnit, c.LeftIntro, c.LeftAfter), Line(w.LeftUnit, c.LeftSecond, c.LeftAfter), Line(w.LeftAnswer, c.LeftAnswer, "")],

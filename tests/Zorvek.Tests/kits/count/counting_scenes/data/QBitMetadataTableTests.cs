@@ -107,6 +107,7 @@ public sealed class QBitMetadataTableTests
     [InlineData("Counting_Basketball_subformat_7", 0, "Basketball-subformat_7_1_1,Basketball-subformat_7_1_2", "Basketball-subformat_7_2")]
     [InlineData("Counting_Basketball_subformat_7", 2, "", "Basketball-subformat_7_2")]
     [InlineData("Counting_Basketball_subformat_7", 3, "Basketball-subformat_7_3", "")]
+    [InlineData("Counting_Basketball_subformat_9", 3, "Basketball-subformat_7_3", "")]
     [InlineData("Counting_Basketball_subformat_1", 3, "Basketball-subformat_1_3", "")]
     [InlineData("Counting_Basketball_subformat_4", 0, "Basketball-subformat_7_1_2", "Basketball-subformat_7_2")]
     [InlineData("Counting_Basketball_subformat_4", 3, "Basketball-subformat_4_3", "")]
