@@ -15,6 +15,10 @@ public sealed class CountNewScene : SceneBuilder
         if (!Templates.Has(CorvinPopupHandler.StartPopupTemplate)) Templates.Register(CorvinPopupHandler.StartPopupTemplate, CorvinPopupHandler.Build);
         CountingQuestionsBase.ResetPrevAssessed();
         EventSystem.EnsureExists();
+        // The activity backgrounds are world sprites, seen by a 2D camera.
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>();
 
         var data = new GameObject("CountingGameData");
         data.AddComponent<CountingGameData>();
