@@ -1,3 +1,4 @@
+using Zorvek.Common;
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.Backends.Headless;
 
@@ -108,5 +109,46 @@ public sealed class CountingGameControllerTests
         Assert.False(bench.Game.UseOSKeyboard);
         Assert.Equal(4, bench.Game.PreKStars);
         Assert.False(bench.Game.DebugButton!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("KINDERGARTEN", true, true)]
+    [InlineData("PRE-K", false, true)]
+    [InlineData("GRADE-2", true, false)]
+    public void TheGradeChoosesThePreKVariantAndDemoModeAloneShowsTheKeyboardWhileInputIsAllowed(string grade, bool demo, bool preK)
+    {
+        using var host = HeadlessHost.Create();
+        PlayerProfile child = ProfileManager.Instance.GetActiveProfile();
+        child.Grade = grade;
+        GameConfig config = new GameObject("GameConfig").AddComponent<GameConfig>();
+        config.demoOn = demo;
+        var bench = new CountNewBench(host);
+        Assert.Equal(preK, bench.Game.PlayingPreK);
+        Assert.Equal(demo, bench.Game.UseOSKeyboard);
+
+        bench.Play();
+        bench.WaitForInput();
+        Assert.Equal(demo, bench.Ui.OnScreenKeyboard!.ActiveSelf);
+        bench.PlaceAnswer(bench.Scene!.QData.answer.value);
+        Assert.False(bench.Ui.OnScreenKeyboard.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALostKitRaisesThePopupOnlyWhileAnAnswerIsExpected()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        KitNotFoundPopup popup = new GameObject("KitNotFoundPopup").AddComponent<KitNotFoundPopup>();
+        OpenCV.CountDetection detector = bench.Game.countDetection!;
+
+        detector.OnCountKitDetected!(false);
+        Assert.False(popup.showingPopup);
+
+        bench.Play();
+        bench.WaitForInput();
+        detector.OnCountKitDetected!(false);
+        Assert.True(popup.showingPopup);
+        detector.OnCountKitDetected!(true);
+        Assert.False(popup.showingPopup);
     }
 }
