@@ -99,11 +99,11 @@ public sealed class CountingUIController : Behaviour
 
     private IEnumerator PlayBits()
     {
-        foreach (QuestionBit _ in _qData.qBits)
+        for (int i = 0; i < _qData.qBits.Count; i++)
         {
-            if (!_hasControl)
+            if (i > 0 && !_hasControl)
             {
-                // A scene holding the flow advances it itself.
+                // A scene holding the flow advances it itself once a card's animation has ended.
                 while (!_advance) yield return null;
                 _advance = false;
             }
