@@ -106,4 +106,46 @@ public sealed class CountingQuestionGeneratorTests
         Assert.Equal("Counting_" + bench.Game.PickedActivity!.theme, q.theme);
         Assert.Contains(PrefManager.GetString("SceneForSet"), bench.Game.PickedActivity.theme);
     }
+
+    [Fact]
+    public void ADescribedOperatorQuestionExpectsTheSignNotMinusOne()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        bench.Game.PickedActivity = new CountingActivity("Gym", 2, 12, 0, 5);
+        var card = new QBitMetadata("", "", "a.ogg", "", QBitAudioPlacement.PRE, QBitUIType.GREEN, null);
+        CountingGameData.Instance!.QuestionMetadata["Counting_Gym_subformat_" + Undescribed] = [card, card, card, card];
+
+        QuestionData q = bench.Generator.buildQuestionUI(Undescribed, [4, 2, 6, -1], "+");
+
+        Assert.False(q.UseBigBoxUI);
+        Assert.Equal("+", q.answer.value);
+        Assert.Equal("a", q.qBits[0].audioPath);
+    }
+
+    [Fact]
+    public void AFormingNumberQuestionCarriesTheDigitsOfItsTextAsItsNumbers()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host, subformat: 66);
+
+        QuestionData q = bench.Generator.GetNextQuestion()!;
+
+        Assert.Empty(q.qBits);
+        Assert.Equal(3, q.qNumbers.Count);
+        Assert.Equal(string.Concat(q.qNumbers.OrderDescending()), q.answer.value);
+    }
+
+    [Fact]
+    public void WhenTheStatesOfferNoQuestionThePlayerIsBackOnTheHomeScreen()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host, subformat: 11);
+
+        bench.Play();
+        host.Step();
+
+        Assert.True(bench.Home.ActiveSelf);
+        Assert.Null(bench.Game.CurrentQuestion);
+    }
 }
