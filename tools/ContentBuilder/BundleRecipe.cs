@@ -17,6 +17,12 @@ public sealed class BundleRecipe
 
     [JsonPropertyName("voice")] public List<VoiceLine> Voice { get; set; } = new();
 
+    /// <summary>Skeletons to write until their animations exist: the animation names with their lengths.</summary>
+    [JsonPropertyName("skeletons")] public List<PlaceholderSkeleton> Skeletons { get; set; } = new();
+
+    /// <summary>Names of the templates the bundle lists; the app's code builds them.</summary>
+    [JsonPropertyName("templates")] public List<string> Templates { get; set; } = new();
+
     /// <summary>Per language, the entries of that language bundle's "lang_text".</summary>
     [JsonPropertyName("texts")] public Dictionary<string, Dictionary<string, string>> Texts { get; set; } = new();
 }

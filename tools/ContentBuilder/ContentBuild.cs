@@ -75,7 +75,12 @@ public sealed class ContentBuild
             index.Assets.Add(new BundleEntry { Name = name, Type = type, Path = path });
         }
         foreach (var (relative, full) in sources) Add(relative, File.ReadAllBytes(full));
-        if (target.Language is null) AddMainAssets(target, recipe, Add);
+        if (target.Language is null)
+        {
+            AddMainAssets(target, recipe, Add);
+            foreach (string template in recipe.Templates.Where(t => t.Length > 0).Distinct())
+                index.Assets.Add(new BundleEntry { Name = template, Type = BundleAssetTypes.Template });
+        }
         else AddLanguageAssets(target, recipe, Add);
 
         byte[] bundle = BundleWriter.ToBytes(index, files);
@@ -91,6 +96,8 @@ public sealed class ContentBuild
         string kitColour = string.IsNullOrEmpty(recipe.Colour) ? PlaceholderPainter.KitColour(target.Kit) : recipe.Colour;
         foreach (PlaceholderImage image in recipe.Images.Where(i => !string.IsNullOrEmpty(i.Name)))
             add(image.Name + ".png", PlaceholderPainter.Paint(image, string.IsNullOrEmpty(image.Colour) ? kitColour : image.Colour));
+        foreach (PlaceholderSkeleton skeleton in recipe.Skeletons.Where(s => !string.IsNullOrEmpty(s.Name)))
+            add(skeleton.Name + "." + BundleAssetTypes.Skeleton + ".json", skeleton.ToJson());
         // The key asset proves to the app that this copy is current.
         if (target.Key.Length > 0) add(target.Key + ".txt", Encoding.UTF8.GetBytes(target.Name));
     }
@@ -141,19 +148,22 @@ public sealed class ContentBuild
     private BundleRecipe ReadRecipe(string source, ContentBuildReport report)
     {
         string path = Path.Combine(options.ContentFolder, source, BundleRecipe.FileName);
-        if (!File.Exists(path)) return new BundleRecipe();
+        if (!File.Exists(path)) return GeneratedRecipes.AddTo(source, new BundleRecipe());
         try
         {
             var recipe = JsonSerializer.Deserialize<BundleRecipe>(File.ReadAllText(path), json) ?? new BundleRecipe();
             recipe.Images ??= new();
             recipe.Voice ??= new();
             recipe.Texts ??= new();
+            recipe.Skeletons ??= new();
+            recipe.Templates ??= new();
+            GeneratedRecipes.AddTo(source, recipe);
             return recipe;
         }
         catch (JsonException e)
         {
             report.Warnings.Add($"{path} is not valid JSON ({e.Message}); the bundle is built without it");
-            return new BundleRecipe();
+            return GeneratedRecipes.AddTo(source, new BundleRecipe());
         }
     }
 

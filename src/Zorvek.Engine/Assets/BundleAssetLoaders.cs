@@ -18,6 +18,8 @@ internal static class BundleAssetLoaders
             (bundle, entry) => bundle.ReadFile(entry.Path) is { } d ? Texture2D.FromEncoded(d, entry.Name) : null);
         Register<Sprite>(BundleAssetTypes.Texture,
             (bundle, entry) => bundle.ReadFile(entry.Path) is { } d && Texture2D.FromEncoded(d, entry.Name) is { } t ? Sprite.FromTexture(t) : null);
+        Register<SkeletonData>(BundleAssetTypes.Skeleton,
+            (bundle, entry) => bundle.ReadFile(entry.Path) is { } d ? SkeletonData.FromJson(Encoding.UTF8.GetString(d), entry.Name) : null);
         Register<Assets.TextAsset>(null,
             (bundle, entry) => bundle.ReadFile(entry.Path) is { } d ? new Assets.TextAsset(entry.Name, d) : null);
     }

@@ -1,0 +1,74 @@
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+
+namespace Zorvek.Count.Corvin;
+
+/// <summary>
+/// The counting-scenes game: its data and question generator, the count detector, the controller with
+/// the input handler and home screen, and the game canvas with the question row, strip and on-screen kit.
+/// </summary>
+[Scene("CountNew")]
+public sealed class CountNewScene : SceneBuilder
+{
+    public override void Build(Scene scene)
+    {
+        if (!Templates.Has(CorvinPopupHandler.StartPopupTemplate)) Templates.Register(CorvinPopupHandler.StartPopupTemplate, CorvinPopupHandler.Build);
+        CountingQuestionsBase.ResetPrevAssessed();
+        EventSystem.EnsureExists();
+        // The activity backgrounds are world sprites, seen by a 2D camera.
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>();
+
+        var data = new GameObject("CountingGameData");
+        data.AddComponent<CountingGameData>();
+        data.AddComponent<CountingProgressController>();
+        data.AddComponent<CountingQuestionGenerator>();
+
+        CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
+
+        // Inactive while wired, so every component wakes with its references in place.
+        var root = new GameObject("MainScriptObject");
+        root.SetActive(false);
+        root.AddComponent<CountInputHandler>();
+        CorvinStats stats = root.AddComponent<CorvinStats>();
+        CountingGameController game = root.AddComponent<CountingGameController>();
+        game.countDetection = detector;
+        game.MainAudioSource = new GameObject("MainAudio", root.Transform).AddComponent<AudioSource>();
+        game.BgAudioSource = new GameObject("BgAudio", root.Transform).AddComponent<AudioSource>();
+        game.BgAudioSource.Loop = true;
+
+        var canvasObject = new GameObject("GameCanvas", root.Transform);
+        game.GameCanvas = canvasObject.AddComponent<Canvas>();
+        game.GameCanvas.SortingOrder = 10;
+        Transform canvas = canvasObject.Transform;
+
+        CountingUIController ui = canvasObject.AddComponent<CountingUIController>();
+        ui.QuestionText = PopupUi.Label(canvas, "QuestionText", "", 34, new Vector2(0.02f, 0.44f), new Vector2(0.98f, 0.52f));
+        ui.BitsRow = PopupUi.Rect(canvas, "QuestionBits", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.8f));
+        ui.StripText = PopupUi.Label(canvas, "SideStrip", "", 48, new Vector2(0.02f, 0.82f), new Vector2(0.4f, 0.9f));
+        var keyboard = new GameObject("OnScreenKeyboard", canvas);
+        keyboard.AddComponent<CountOSKeyboardController>();
+        keyboard.SetActive(false);
+        ui.OnScreenKeyboard = keyboard;
+        OnScreenCountKitPanel.Build(canvas);
+        PopupUi.Button(canvas, "HomeButton", "Home", new Vector2(0.88f, 0.91f), new Vector2(0.98f, 0.98f), PopupUi.Grey).OnClick.AddListener(ui.LoadHome);
+
+        game.StatIcons = new GameObject("StatIcons", canvas);
+        game.DebugButton = new GameObject("DebugButton", canvas);
+        stats.PreKStatsScreen = HomeScreen(canvas);
+        root.SetActive(true);
+    }
+
+    private static GameObject HomeScreen(Transform canvas)
+    {
+        RectTransform screen = PopupUi.Rect(canvas, "PreKStatsScreen", Vector2.Zero, Vector2.One, new Color(0.98f, 0.92f, 0.75f));
+        screen.GameObject.SetActive(false);
+        PopupUi.Label(screen, "Title", "Counting Scenes", 64, new Vector2(0f, 0.75f), new Vector2(1f, 0.95f));
+        CorvinHome home = screen.GameObject.AddComponent<CorvinHome>();
+        home.StatsText = PopupUi.Label(screen, "Stats", "", 32, new Vector2(0f, 0.6f), new Vector2(1f, 0.7f));
+        home.BadgeText = PopupUi.Label(screen, "Badge", "", 40, new Vector2(0f, 0.5f), new Vector2(1f, 0.6f));
+        PopupUi.Button(screen, "PlayButton", "Play", new Vector2(0.4f, 0.25f), new Vector2(0.6f, 0.4f), PopupUi.Orange).OnClick.AddListener(home.PlayButton);
+        return screen.GameObject;
+    }
+}

@@ -1,0 +1,123 @@
+using Zorvek.Count.Common.QuestionGeneration;
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Tests.kits.count.counting_scenes;
+
+public sealed class CountNewSceneTests
+{
+    [Fact]
+    public void ASetOfThreeRightAnswersPlaysInOneSceneWritesTheCountersAndGoesHomeWithTheFirstBadge()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        Assert.True(bench.Home.ActiveSelf);
+
+        bench.Play();
+        Assert.False(bench.Home.ActiveSelf);
+        for (int q = 0; q < 3; q++)
+        {
+            bench.WaitForInput();
+            QuestionData asked = bench.Questions[^1];
+            Assert.Equal(bench.Generator.GetAns(), asked.answer.value);
+            Assert.Equal(asked.answer.value, bench.Game.GetCurrentCorrectAnswer());
+            bench.PlaceAnswer(asked.answer.value);
+            Assert.False(bench.Ui.allowInput);
+            Assert.Equal(q + 1, bench.Game.SetIndex);
+            // Clear the board so the next question's answer is a new arrangement.
+            bench.Place("", "", "");
+            Assert.True(host.RunUntil(() => bench.Game.CurrentQuestion == null || bench.Questions.Count > q + 1 || bench.Home.ActiveSelf, 10f));
+        }
+        Assert.True(host.RunUntil(() => bench.Home.ActiveSelf, 10f), "the badge should bring the home screen");
+
+        Assert.Equal(3, bench.Questions.Count);
+        Assert.Single(bench.Questions.Select(q => q.theme).Distinct());
+        string theme = bench.Questions[0].theme;
+        Assert.Equal("Counting_" + PrefManager.GetString("SceneForSet"), theme);
+        Assert.All(bench.Questions, q => Assert.Equal(14, q.formatId));
+        Assert.All(bench.Questions, q => Assert.Equal(2, q.qBits.Count));
+        Assert.Equal(3, PrefManager.GetInt("Corvin_Lifetime_Answered", true));
+        Assert.Equal(3, PrefManager.GetInt("Corvin_PreKStars", true));
+        Assert.Equal(3, PrefManager.GetInt("Corvin_PlayCount_" + theme, true));
+        Assert.Equal(3, PlayerExperienceManager.Instance.GetCorrectAttemptedSubformatQuestions(14));
+        Assert.Equal(3, PrefManager.GetInt("FlowIndex"));
+        Assert.Equal(0, bench.Game.SetIndex);
+        Assert.Equal([-1, -1, -1], bench.Game.SetResults);
+        // Every activity grows at least one stat, so three right answers earn that stat's first badge.
+        CountingActivity activity = bench.Game.PickedActivity!;
+        int[] counters = [bench.Game.SpiritedCount, bench.Game.PowerChampCount, bench.Game.WizKidCount];
+        int[] stats = [activity.heartStat, activity.healthStat, activity.brainStat];
+        Assert.Equal(stats.Select(s => s > 0 ? 2 : 0), counters);
+        Assert.StartsWith("New badge", bench.Home.GetComponent<CorvinHome>()!.BadgeText!.Value);
+        Assert.Equal(0, CountingGameController.BadgeToShow);
+    }
+
+    [Fact]
+    public void AWrongAnswerTurnsTheCardRedCountsAsWrongAndTheSameTilesAreNotJudgedAgain()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        bench.Play();
+        bench.WaitForInput();
+        string wrong = bench.Questions[^1].answer.value == "9" ? "8" : "9";
+
+        bench.PlaceAnswer(wrong);
+        Assert.True(host.RunUntil(() => !bench.Ui.allowInput, 10f), "a wrong value is judged once confirmed");
+        Assert.Equal([0, -1, -1], bench.Game.SetResults);
+        Assert.Equal(1, PlayerExperienceManager.Instance.GetWrongAttemptedSubformatQuestions(14));
+        Assert.Equal(0, PrefManager.GetInt("Corvin_PreKStars", true));
+
+        // The next question opens with the judged tiles still on the board: they stay unjudged.
+        Assert.True(host.RunUntil(() => bench.Questions.Count == 2, 10f));
+        host.RunFor(6f);
+        Assert.True(bench.Ui.allowInput);
+        Assert.Equal(1, bench.Game.SetIndex);
+    }
+
+    [Fact]
+    public void AutoTestModeAnswersRightOnlyInADeveloperBuild()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        PrefManager.SetInt("AutoTestModeToggle", 1);
+        bench.Play();
+        bench.WaitForInput();
+        host.RunFor(1f);
+        Assert.Equal(0, bench.Game.SetIndex);
+
+        ZorvekSettings.Override(GameConfig.DebugBuildKey, "true");
+        host.Step();
+        Assert.Equal([1, -1, -1], bench.Game.SetResults);
+    }
+
+    // Centre of a pad key on the 1280 x 800 screen: the pad fills x 0.6-0.98, y 0.02-0.42; keys sit in five columns.
+    private static (float X, float Y) KeyAt(int column, int row) =>
+        ((0.6f + 0.38f * (0.105f + column * 0.195f)) * 1280f, (0.02f + 0.4f * (0.63f - (row - 1) * 0.24f)) * 800f);
+
+    [Fact]
+    public void ASetIsAnsweredByTappingTheOnScreenKit()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        host.Step();
+        host.Click(640f, 260f);
+        Assert.False(bench.Home.ActiveSelf);
+        Assert.True(host.RunUntil(() => bench.Ui.PreKStartPopup != null, 5f));
+        // A new control takes pointer events from its second frame.
+        host.Step();
+        host.Click(640f, 274f);
+        for (int q = 0; q < 3; q++)
+        {
+            Assert.True(host.RunUntil(() => bench.Ui.allowInput, 10f), "input never opened");
+            int answer = int.Parse(bench.Scene!.QData.answer.value);
+            (float x, float y) = KeyAt(answer % 5, 1 + answer / 5);
+            host.Click(x, y);
+            host.Step();
+            Assert.Equal(1, bench.Game.SetResults[q]);
+            (x, y) = KeyAt(4, 3);
+            host.Click(x, y);
+        }
+        Assert.True(host.RunUntil(() => bench.Home.ActiveSelf, 10f));
+        Assert.Equal(3, PrefManager.GetInt("Corvin_PreKStars", true));
+    }
+}

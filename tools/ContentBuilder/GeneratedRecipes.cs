@@ -1,0 +1,19 @@
+namespace Zorvek.ContentBuilder;
+
+/// <summary>
+/// Recipe parts made from the app's own tables rather than written in a bundle's "bundle.json", so content
+/// and code cannot drift apart. Entries the written recipe already names are kept as written.
+/// </summary>
+public static class GeneratedRecipes
+{
+    private static readonly Dictionary<string, Action<BundleRecipe>> Generators = new()
+    {
+        ["corvin"] = CorvinRecipe.AddTo,
+    };
+
+    public static BundleRecipe AddTo(string source, BundleRecipe recipe)
+    {
+        if (Generators.TryGetValue(source, out var generate)) generate(recipe);
+        return recipe;
+    }
+}
