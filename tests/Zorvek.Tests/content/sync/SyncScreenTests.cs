@@ -150,6 +150,25 @@ public sealed class SyncScreenTests
         Assert.False(screen.NoSpaceErrorPopupScreen.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("iPad3,4", false, true)]
+    [InlineData("iPad3,4", true, false)]
+    [InlineData("Tab iPad5", false, false)]
+    public void OnlyAnOldIpadIsLimitedToOneNewKitAtATime(string model, bool ignoreLimit, bool limited)
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        DeviceOverrides.Current.Set("ZORVEK_DEVICE_MODEL", model);
+        screen.FarmBundleIconClicked();
+        screen.PianoBundleIconClicked();
+
+        screen.SyncButtonClicked(ignoreLimit);
+
+        Assert.Equal(limited, screen.TwoButtonLimitPopup!.ActiveSelf);
+        Assert.Equal(!limited, screen.downloadProgressScreen!.ActiveSelf);
+        Assert.Equal(limited, screen.syncButtonOn);
+    }
+
     [Fact]
     public void AnAutomaticSyncWithEveryKitDownloadedNeedsNoSpace()
     {
