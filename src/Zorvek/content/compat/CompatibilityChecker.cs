@@ -1,4 +1,6 @@
+using Zorvek.Engine.Storage;
 using Zorvek.Popups;
+using EngineResources = Zorvek.Engine.Assets.Resources;
 
 namespace Zorvek.Common;
 
@@ -26,8 +28,16 @@ public sealed class CompatibilityChecker
         get
         {
             Slot slot = EngineCore.Current.GetModule<Slot>();
-            return slot.checker ??= new CompatibilityChecker(ServerFilesBackup.INCOMPATIBLE_DEVICES_JSON.GetJsonObject<CompatibilityData>());
+            return slot.checker ??= new CompatibilityChecker(Parse(EngineResources.LoadText(ServerFilesBackup.INCOMPATIBLE_DEVICES_JSON.path)));
         }
+    }
+
+    /// <summary>The data of a compatibility text, or null (logged) when it is not a JSON object of lists.</summary>
+    public static CompatibilityData? Parse(string? json)
+    {
+        if (JsonUtility.TryFromJson(json, out CompatibilityData data) && data is not null) return data;
+        Log.Error("[CompatibilityChecker] the compatibility data is not valid JSON");
+        return null;
     }
 
     /// <summary>Replaces this engine's checker with one over the given data (null: as if the resource did not parse).</summary>

@@ -81,6 +81,7 @@ public sealed partial class SyncScreen
             return;
         }
         confirmationScreen.SetupText(required, ignoreDownloadLimit);
+        DropDownloadConfirmationListeners();
         confirmationScreen.OnAccept.AddListener(ConfirmationRecieved);
         confirmationScreen.OnNotNow.AddListener(ConfirmationRejected);
         pleaseSelectText?.GameObject.SetActive(false);
@@ -177,11 +178,13 @@ public sealed partial class SyncScreen
 
     private void CloseDownloadConfirmation()
     {
-        if (confirmationScreen is not null)
-        {
-            confirmationScreen.OnAccept.RemoveListener(ConfirmationRecieved);
-            confirmationScreen.OnNotNow.RemoveListener(ConfirmationRejected);
-        }
+        DropDownloadConfirmationListeners();
         downloadConfirmationScreen?.SetActive(false);
+    }
+
+    private void DropDownloadConfirmationListeners()
+    {
+        confirmationScreen?.OnAccept.RemoveListener(ConfirmationRecieved);
+        confirmationScreen?.OnNotNow.RemoveListener(ConfirmationRejected);
     }
 }

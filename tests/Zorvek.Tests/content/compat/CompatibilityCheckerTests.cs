@@ -70,6 +70,21 @@ public sealed class CompatibilityCheckerTests
     }
 
     [Theory]
+    [InlineData("{\"Coding\": [\"sm-t510\"]}", "coding")]                       // absent lists stay absent
+    [InlineData("{\"FullyUnsupported\": [], \"Rarir\": [\"SM-T510\"], \"Farm\": []}", "piano")]
+    [InlineData("{\"Coding\": \"sm-t510\"}", null)]                             // a text where a list belongs
+    [InlineData("[1, 2", null)]
+    public void TheDataIsReadFromItsJsonAndADamagedTextLeavesNoData(string json, string? kits)
+    {
+        using var host = HeadlessHost.Create();
+        CompatibilityData? data = CompatibilityChecker.Parse(json);
+        Assert.Equal(kits is null, data is null);
+        if (data is null) return;
+        CompatibilityChecker checker = Device("samsung SM-T510", data: data);
+        Assert.Equal(kits, string.Join(",", checker.GetSupportedKits()));
+    }
+
+    [Theory]
     [InlineData("coding", true, "Zorvek")]
     [InlineData("piano", true, "Rarir kit")]
     [InlineData("", false, "Zorvek")]
