@@ -6,6 +6,8 @@ public sealed partial class SyncScreen
 {
     public const string KitConfirmationTemplate = "kit_confirmation_screen";
 
+    private string? confirmationLaidOutText;
+
     /// <summary>The sync button: asks about the tapped kits, most recent first; with nothing to download, does nothing.</summary>
     public void ShowConfirmation(bool ignoreLimit)
     {
@@ -79,6 +81,12 @@ public sealed partial class SyncScreen
             Log.Error("[SyncScreen/ShowDownloadConfirmation] the screen has no download confirmation; the sync starts without it");
             SyncButtonClicked(ignoreDownloadLimit);
             return;
+        }
+        // The confirmation appends the size to its text, so a second showing starts again from the laid-out text.
+        if (confirmationScreen.sizeText is { } sizeText)
+        {
+            confirmationLaidOutText ??= sizeText.Value;
+            sizeText.Value = confirmationLaidOutText;
         }
         confirmationScreen.SetupText(required, ignoreDownloadLimit);
         DropDownloadConfirmationListeners();

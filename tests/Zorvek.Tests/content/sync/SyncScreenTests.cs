@@ -104,6 +104,26 @@ public sealed class SyncScreenTests
     }
 
     [Fact]
+    public void DecliningTheSizeKeepsTheChoiceAndAskingAgainShowsTheSizeOnce()
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        for (int round = 0; round < 2; round++)
+        {
+            screen.PianoBundleIconClicked();
+            if (round == 1) screen.PianoBundleIconClicked();
+            screen.ShowConfirmation(false);
+            Questions(screen)[0].YesPressed();
+            app.Host.Step();
+            Assert.Equal("Download 200 MB", screen.confirmationScreen!.sizeText!.Value);
+            screen.confirmationScreen.NotNow();
+            Assert.False(screen.downloadConfirmationScreen!.ActiveSelf);
+            Assert.Equal(["piano"], SelectedGroups());
+        }
+        Assert.False(SyncStart.startedFromSyncScreen);
+    }
+
+    [Fact]
     public void AcceptingTheSizeStartsTheSyncOnTheProgressPanelOnce()
     {
         using var app = new MainFlowFixture();
