@@ -1,16 +1,99 @@
-/// <summary>The download or sync error screen; its other controls arrive with the content issue.</summary>
+using System.Collections;
+
+/// <summary>
+/// The screen after a failed download, and after failed language data at start-up. Its retry goes on at once
+/// when the device is online; offline it dims the button and counts down five seconds, going on by itself
+/// as soon as the network returns.
+/// </summary>
 public sealed class SyncErrorScreen : Behaviour
 {
-    /// <summary>With internet, closes the screen and runs the splash screen's language load again.</summary>
-    public void RetryLanguageMetaData()
+    public const int RetrySeconds = 5;
+    public const float CountingDownAlpha = 0.75f;
+    public const string RetryButtonName = "RetryButton";
+
+    public Text? retryButtonText;
+    public Image? retryButtonImage;
+    public Sprite? buttonDisableSprite;
+    public Sprite? buttonEnableSprite;
+    public CanvasGroup? retryCanvasGroup;
+    public int retryCount = RetrySeconds;
+    public bool canRetry = true;
+
+    public bool IsCountingDown => !canRetry;
+
+    /// <summary>The download variant's retry: the sync goes on from the manifest on a new sync screen.</summary>
+    public void RetryButtonClicked() => Retry(GotoDownloadAndSyncScreen);
+
+    /// <summary>The language variant's retry: the splash screen loads the language data and the main scene again.</summary>
+    public void RetryLanguageMetaData() => Retry(ReloadLanguageData);
+
+    public void GotoDownloadAndSyncScreen()
     {
-        if (!Helper.IsInternetAvailable())
+        Destroy(GameObject);
+        if (LoginManager.Instance is { } login) login.ContinueDownloadAndSync();
+        else Log.Warning("[SyncErrorScreen] no login flow is open to continue the sync");
+    }
+
+    public bool IsInternetAvailable() => Reachability.IsInternetReachable;
+
+    private void Retry(Action online)
+    {
+        if (!canRetry) return;
+        if (IsInternetAvailable())
         {
-            Log.Warning("[SyncErrorScreen] still no internet; the language data cannot be fetched yet");
+            online();
             return;
         }
+        canRetry = false;
+        StartCoroutine(StartCountDown(online));
+    }
+
+    private void ReloadLanguageData()
+    {
         Destroy(GameObject);
         if (FindObjectOfType<SplashScreen>() is { } splash) splash.LoadMainScene();
         else Log.Warning("[SyncErrorScreen] no splash screen is open to retry the language data");
+    }
+
+    private IEnumerator StartCountDown(Action online)
+    {
+        FindRetryButton();
+        if (retryCanvasGroup == null && retryButtonImage != null)
+            retryCanvasGroup = retryButtonImage.GetComponent<CanvasGroup>() ?? retryButtonImage.GameObject.AddComponent<CanvasGroup>();
+        if (retryCanvasGroup != null) retryCanvasGroup.Alpha = CountingDownAlpha;
+        string text = retryButtonText?.Value ?? "";
+        retryCount = RetrySeconds;
+        while (retryCount >= 1)
+        {
+            if (retryButtonText != null) retryButtonText.Value = text + " (" + retryCount + ")";
+            retryCount--;
+            if (IsInternetAvailable())
+            {
+                EndCountDown(text);
+                online();
+                yield break;
+            }
+            yield return new WaitForSeconds(1f);
+        }
+        EndCountDown(text);
+    }
+
+    private void EndCountDown(string text)
+    {
+        canRetry = true;
+        retryCount = RetrySeconds;
+        if (retryCanvasGroup != null) retryCanvasGroup.Alpha = 1f;
+        if (retryButtonText != null) retryButtonText.Value = text;
+    }
+
+    // Screens laid out without the references get them from their retry button.
+    private void FindRetryButton()
+    {
+        if (retryButtonImage != null && retryButtonText != null) return;
+        Button[] buttons = GetComponentsInChildren<Button>(true);
+        Button? retry = buttons.FirstOrDefault(b => b.GameObject.Name == RetryButtonName) ?? buttons.FirstOrDefault();
+        if (retry is null) return;
+        retryButtonImage ??= retry.GetComponent<Image>();
+        retryButtonText ??= retry.GetComponentInChildren<Text>(true);
     }
 }

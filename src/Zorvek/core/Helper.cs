@@ -21,16 +21,5 @@ public static partial class Helper
     }
 
     /// <summary>Free space in whole MB where the app keeps its data; 0 when it cannot be read.</summary>
-    public static long CalculateAvailableDiskSpace()
-    {
-        try
-        {
-            return new DriveInfo(PersistentData.Path).AvailableFreeSpace / (1024 * 1024);
-        }
-        catch (Exception e)
-        {
-            EngineLog.Warning("[Helper/CalculateAvailableDiskSpace] " + e.Message);
-            return 0;
-        }
-    }
+    public static long CalculateAvailableDiskSpace() => Math.Max(0, DeviceInfo.FreeDiskMB);
 }

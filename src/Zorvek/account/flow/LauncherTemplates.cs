@@ -34,18 +34,7 @@ internal static class LauncherTemplates
     }
 
     [Template(LoginManager.SyncScreenTemplate)]
-    public static GameObject Sync(Transform? parent)
-    {
-        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.SyncScreenTemplate, parent);
-        root.SetActive(false);
-        PopupUi.Label(card, "Title", "Getting your kits ready...", 40, new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.8f));
-        SyncScreen screen = root.AddComponent<SyncScreen>();
-        screen.selectKitScreen = PopupUi.Rect(card, "SelectKitScreen", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.5f)).GameObject;
-        screen.downloadProgressScreen = PopupUi.Rect(card, "DownloadProgressScreen", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.5f)).GameObject;
-        screen.downloadProgressScreen.SetActive(false);
-        root.SetActive(true);
-        return root;
-    }
+    public static GameObject Sync(Transform? parent) => SyncScreenTemplates.Sync(parent);
 
     [Template(LoginManager.MajorUpdateTemplate), Template(P + LoginManager.MajorUpdateTemplate)]
     public static GameObject MajorUpdate(Transform? parent)
@@ -70,13 +59,5 @@ internal static class LauncherTemplates
     public static GameObject NoInternet(Transform? parent) => CommonPopupTemplates.NoInternet(parent);
 
     [Template(LoginManager.SyncErrorTemplate)]
-    public static GameObject SyncError(Transform? parent)
-    {
-        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.SyncErrorTemplate, parent);
-        PopupUi.Label(card, "Title", "The download stopped. Let's try again.", 36, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.85f));
-        root.AddComponent<SyncErrorScreen>();
-        PopupUi.Button(card, "RetryButton", "RETRY", new Vector2(0.3f, 0.1f), new Vector2(0.7f, 0.3f), PopupUi.Orange)
-            .OnClick.AddListener(() => LoginManager.Instance?.ContinueDownloadAndSync());
-        return root;
-    }
+    public static GameObject SyncError(Transform? parent) => SyncScreenTemplates.SyncError(parent);
 }

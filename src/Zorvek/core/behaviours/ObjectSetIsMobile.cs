@@ -19,6 +19,7 @@ public sealed class ObjectSetIsMobile : Behaviour
     public bool CanShowQRCode()
     {
         float overridden = ZorvekSettings.GetFloat(DpiOverrideKey, -1f);
+        if (overridden == -1f) overridden = Zorvek.Common.DPIOverrides.DpiOverrides.GetDpi();
         if (overridden != -1f) return Dense(overridden);
         if (Screen.Dpi != 0f) return Dense(Screen.Dpi);
         if (downLoadButton != null) downLoadButton.SetActive(true);

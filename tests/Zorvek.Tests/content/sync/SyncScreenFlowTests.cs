@@ -1,0 +1,40 @@
+using Zorvek.SyncData;
+
+namespace Zorvek.Tests.content.sync;
+
+/// <summary>The sync screen in the login flow, against the local content host.</summary>
+public sealed class SyncScreenFlowTests : IDisposable
+{
+    private readonly SyncHostFixture app = new();
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void AChosenKitDownloadsBehindTheKitMenuThatOpensOnceTheAppCommonBundleIsLoaded()
+    {
+        DeviceOverrides.Current.Set("ZORVEK_FREE_DISK_MB", "100000");
+        LoginManager login = LoginManager.Instance!;
+        login.ShowDownloadAndSyncScreen(false);
+        app.Host.Step();
+        SyncScreen screen = login.syncScreenInstance!;
+        Assert.Same(screen, DownloadManager.Instance.syncScreenInstance);
+
+        screen.PianoBundleIconClicked();
+        screen.ShowConfirmation(false);
+        screen.GetComponentInChildren<KitConfirmationScreen>()!.YesPressed();
+        app.Host.Step();
+        screen.confirmationScreen!.Proceed();
+
+        app.StepUntil(() => screen == null);
+        GameObject kitMenu = login.gameSelectionInstance!;
+        Assert.NotNull(kitMenu);
+        Assert.Equal(1, PrefManager.GetInt(Sync.NEW_SYNC_DONE_KEY));
+        Assert.True(SyncStart.startedFromSyncScreen);
+        Assert.False(app.Config.pianoBundleGroup!.IsDownloaded);
+
+        app.StepUntil(() => login.Calls.Contains("DownloadAndSyncCompleted()"));
+        Assert.True(app.Config.pianoBundleGroup.IsDownloaded);
+        Assert.Same(kitMenu, login.gameSelectionInstance);
+        Assert.Equal(["piano"], app.Config.kitsJustGotSynced);
+    }
+}

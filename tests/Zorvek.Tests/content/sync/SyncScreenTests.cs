@@ -1,0 +1,286 @@
+using Zorvek.Common;
+using Zorvek.SyncData;
+using Zorvek.Tests.account.flow;
+
+namespace Zorvek.Tests.content.sync;
+
+/// <summary>The sync screen on the app's real bundle groups, size estimates and placeholder layout.</summary>
+public sealed class SyncScreenTests
+{
+    private static SyncScreen Open(MainFlowFixture app, long freeMb = 100_000)
+    {
+        DeviceOverrides.Current.Set("ZORVEK_FREE_DISK_MB", freeMb.ToString());
+        LoginManager login = app.StartApp();
+        SyncScreen screen = SyncScreenTemplates.Sync(login.Transform).GetComponent<SyncScreen>()!;
+        screen.Setup(false, true, false);
+        app.Host.Step();
+        return screen;
+    }
+
+    private static void MarkDownloaded(string kit)
+    {
+        foreach (BundleClass bundle in SyncKits.GroupOf(kit)!.AllBundles) bundle.IsDownloaded = true;
+    }
+
+    private static bool Looks(SyncScreen screen, string kit) => screen.kitButtons[kit].enableGroup!.ActiveSelf;
+
+    private static string[] SelectedGroups() => SyncKits.Keys.Where(k => SyncKits.GroupOf(k)!.isSelected).ToArray();
+
+    private static List<KitConfirmationScreen> Questions(SyncScreen screen) =>
+        screen.GetComponentsInChildren<KitConfirmationScreen>().OrderBy(q => q.Transform.GetSiblingIndex()).ToList();
+
+    [Fact]
+    public void TappingKitsTogglesTheirLooksAndTheSyncButtonShowsTheSummedSize()
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        Assert.Equal("DOWNLOAD", screen.syncButtonText!.Value);
+        Assert.Equal("500MB", screen.kitButtons["count"].bundleSize!.Value);
+
+        screen.CountBundleIconClicked();
+        screen.PianoBundleIconClicked();
+        screen.CodingBundleIconClicked();
+        screen.CodingBundleIconClicked();
+
+        Assert.Equal("DOWNLOAD (700MB)", screen.syncButtonText.Value);
+        Assert.Equal("700 MB", screen.spaceNeed!.Value);
+        Assert.Equal(["count", "piano"], screen.selectedKits);
+        Assert.Equal(["count", "piano"], SelectedGroups());
+        Assert.True(Looks(screen, "count") && Looks(screen, "piano"));
+        Assert.False(Looks(screen, "coding"));
+        Assert.True(screen.kitButtons["coding"].disableGroup!.ActiveSelf);
+
+        screen.CountBundleIconClicked();
+        screen.PianoBundleIconClicked();
+        Assert.Equal("DOWNLOAD", screen.syncButtonText.Value);
+    }
+
+    [Fact]
+    public void ARefusedKitShowsItsTagAndATapOpensTheIncompatibleScreenInsteadOfSelectingIt()
+    {
+        using var app = new MainFlowFixture();
+        DeviceOverrides.Current.Set("ZORVEK_DEVICE_MODEL", "acme T1");
+        CompatibilityChecker.UseData(new CompatibilityData { Count = ["t1"] });
+        SyncScreen screen = Open(app);
+        Assert.True(screen.kitButtons["link"].incTag!.ActiveSelf);
+        Assert.False(screen.kitButtons["link"].bundleSize!.GameObject.ActiveSelf);
+        Assert.False(screen.kitButtons["count"].incTag!.ActiveSelf);
+
+        screen.LinkBundleIconClicked();
+        app.Host.Step();
+
+        Assert.Empty(SelectedGroups());
+        Assert.NotNull(screen.GetComponentInChildren<IncompatibleDeviceScreenController>());
+        Assert.Equal("link", CompatibilityChecker.Instance.BlockedKit);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void EachTappedKitIsAskedLatestFirstAndDeclinedKitsAreUnselected(bool keepFarm, bool keepLink, bool confirmationShown)
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        screen.LinkBundleIconClicked();
+        screen.FarmBundleIconClicked();
+        screen.ShowConfirmation(false);
+        app.Host.Step();
+
+        List<KitConfirmationScreen> asked = Questions(screen);
+        Assert.Equal(["link", "farm"], asked.Select(q => q.Kit));
+        Assert.Empty(screen.selectedKits);
+        if (keepFarm) asked[1].YesPressed(); else asked[1].NoPressed();
+        if (keepLink) asked[0].YesPressed(); else asked[0].NoPressed();
+        app.Host.Step();
+
+        Assert.Empty(Questions(screen));
+        Assert.Equal(new[] { keepLink ? "link" : null, keepFarm ? "farm" : null }.OfType<string>(), SelectedGroups());
+        Assert.Equal(keepFarm, Looks(screen, "farm"));
+        Assert.Equal(["farm", "link"], SyncStart.kitsSelected);
+        Assert.Equal(confirmationShown, screen.downloadConfirmationScreen!.ActiveSelf);
+        Assert.True(screen.selectKitScreen!.ActiveSelf);
+        if (confirmationShown) Assert.Equal($"Download {(keepLink ? 700 : 200)} MB", screen.confirmationScreen!.sizeText!.Value);
+    }
+
+    [Fact]
+    public void DecliningTheSizeKeepsTheChoiceAndAskingAgainShowsTheSizeOnce()
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        for (int round = 0; round < 2; round++)
+        {
+            screen.PianoBundleIconClicked();
+            if (round == 1) screen.PianoBundleIconClicked();
+            screen.ShowConfirmation(false);
+            Questions(screen)[0].YesPressed();
+            app.Host.Step();
+            Assert.Equal("Download 200 MB", screen.confirmationScreen!.sizeText!.Value);
+            screen.confirmationScreen.NotNow();
+            Assert.False(screen.downloadConfirmationScreen!.ActiveSelf);
+            Assert.Equal(["piano"], SelectedGroups());
+        }
+        Assert.False(SyncStart.startedFromSyncScreen);
+    }
+
+    [Fact]
+    public void AcceptingTheSizeStartsTheSyncOnTheProgressPanelOnce()
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        screen.PianoBundleIconClicked();
+        screen.ShowConfirmation(false);
+        Questions(screen)[0].YesPressed();
+        app.Host.Step();
+
+        screen.confirmationScreen!.Proceed();
+
+        Assert.False(screen.downloadConfirmationScreen!.ActiveSelf);
+        Assert.True(screen.downloadProgressScreen!.ActiveSelf);
+        Assert.False(screen.selectKitScreen!.ActiveSelf);
+        Assert.True(SyncStart.startedFromSyncScreen);
+        Assert.Contains("piano", app.Config.kitsJustGotSynced);
+        Assert.False(screen.syncButtonOn);
+        int passes = SyncStart.startCount;
+        screen.SyncButtonClicked(true);
+        Assert.Equal(passes, SyncStart.startCount);
+    }
+
+    [Theory]
+    [InlineData(400, new[] { "count" }, true)]
+    [InlineData(501, new[] { "count" }, false)]
+    [InlineData(500, new[] { "count" }, true)]
+    [InlineData(600, new[] { "count", "farm" }, true)]
+    public void TooLittleFreeSpaceOpensTheNoSpacePopupAndUnselectsEveryKit(long freeMb, string[] kits, bool noSpace)
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app, freeMb);
+        foreach (string kit in kits) screen.KitIconClicked(kit);
+
+        screen.SyncButtonClicked(false);
+
+        Assert.Equal(noSpace, screen.NoSpaceErrorPopupScreen!.ActiveSelf);
+        Assert.Equal(noSpace ? [] : kits, SelectedGroups());
+        Assert.Equal(!noSpace, screen.downloadProgressScreen!.ActiveSelf);
+        Assert.Equal(noSpace, screen.syncButtonOn);
+        if (!noSpace) return;
+        Assert.All(kits, k => Assert.False(Looks(screen, k)));
+        screen.NoDiskSpaceScreenOkButtonClicked();
+        Assert.True(screen.selectKitScreen!.ActiveSelf);
+        Assert.False(screen.NoSpaceErrorPopupScreen.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("iPad3,4", false, true)]
+    [InlineData("iPad3,4", true, false)]
+    [InlineData("Tab iPad5", false, false)]
+    public void OnlyAnOldIpadIsLimitedToOneNewKitAtATime(string model, bool ignoreLimit, bool limited)
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        DeviceOverrides.Current.Set("ZORVEK_DEVICE_MODEL", model);
+        screen.FarmBundleIconClicked();
+        screen.PianoBundleIconClicked();
+
+        screen.SyncButtonClicked(ignoreLimit);
+
+        Assert.Equal(limited, screen.TwoButtonLimitPopup!.ActiveSelf);
+        Assert.Equal(!limited, screen.downloadProgressScreen!.ActiveSelf);
+        Assert.Equal(limited, screen.syncButtonOn);
+    }
+
+    [Fact]
+    public void AnAutomaticSyncWithEveryKitDownloadedNeedsNoSpace()
+    {
+        using var app = new MainFlowFixture();
+        DeviceOverrides.Current.Set("ZORVEK_FREE_DISK_MB", "50");
+        LoginManager login = app.StartApp();
+        foreach (string kit in SyncKits.Keys) MarkDownloaded(kit);
+        SyncScreen screen = SyncScreenTemplates.Sync(login.Transform).GetComponent<SyncScreen>()!;
+
+        screen.Setup(true, true, false);
+        Assert.Equal(SyncKits.Keys.Order(), SelectedGroups().Order());
+        Assert.True(SyncKits.Keys.All(k => Looks(screen, k)));
+        Assert.Equal(0, screen.RequiredSizeMB());
+        screen.SyncButtonClicked(true);
+
+        Assert.False(screen.NoSpaceErrorPopupScreen!.ActiveSelf);
+        Assert.True(screen.downloadProgressScreen!.ActiveSelf);
+        Assert.Equal(SyncKits.Keys.Order(), SelectedGroups().Order());
+        Assert.Empty(app.Config.kitsJustGotSynced);
+    }
+
+    [Fact]
+    public void NothingSelectedShowsThePleaseSelectTextAndStartsNothing()
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        Assert.False(screen.pleaseSelectText!.GameObject.ActiveSelf);
+
+        screen.SyncButtonClicked(false);
+
+        Assert.True(screen.pleaseSelectText.GameObject.ActiveSelf);
+        Assert.True(screen.syncButtonOn);
+        Assert.False(SyncStart.startedFromSyncScreen);
+    }
+
+    [Theory]
+    [InlineData(0.45f, "count", 0.5f, 6)]
+    [InlineData(0.9f, "Farm", 1f, 7)]
+    [InlineData(1f, "app", 1f, -1)]
+    public void ProgressFillsTheBarAtNinetyPercentAndShowsTheKitsBanner(float progress, string category, float scale, int banner)
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+
+        screen.UpdateDownloadProgressText(progress, "Count Games", category);
+
+        Assert.Equal(scale, screen.downloadProgressBarImage!.Transform.LocalScale.X, 3);
+        Assert.Equal("Syncing Count Games", screen.downloadProgressTitleText!.Value);
+        Assert.Equal(banner, Array.FindIndex(screen.kitMainImages, image => image!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheScreenClosesOnceTheAppCommonBundleIsLoadedAndOpensTheKitMenu(bool languageSync)
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        app.Config.ItsaLanguageSync = languageSync;
+        screen.CountBundleIconClicked();
+        screen.Setup(false, true, languageSync);
+        screen.countQuestionsGroup!.SetActive(true);
+        app.Host.Step();
+        app.Host.Step();
+        Assert.True(screen != null);
+
+        app.LoadAppCommon(withKey: true);
+        app.Host.Step();
+
+        Assert.True(screen == null);
+        Assert.Equal(1, PrefManager.GetInt(Sync.NEW_SYNC_DONE_KEY));
+        Assert.False(app.Config.ItsaLanguageSync);
+        Assert.NotNull(app.Login.gameSelectionInstance);
+        Assert.Contains("ShowGameSelectionScreen(True)", app.Login.Calls);
+    }
+
+    [Theory]
+    [InlineData("prod", "connect_to_prod", null)]
+    [InlineData("localhost_tessik", "connect_to_localhost_tessik", null)]
+    [InlineData("ip", "connect_to_given_ip", "10.0.0.7/Zorvek_Bundles")]
+    [InlineData("elsewhere", "connect_to_dev", null)]
+    public void TheBundleSourceSwitchKeepsOneDeveloperKey(string path, string key, string? ipValue)
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        PrefManager.SetInt("connect_to_dev", 1);
+        screen.ipAddressInputField!.Text = "10.0.0.7";
+
+        screen.ChangeBundlePath(path);
+
+        Assert.True(PrefManager.HasKey(key));
+        Assert.Equal(path == "elsewhere", PrefManager.HasKey("connect_to_dev"));
+        if (ipValue is not null) Assert.Equal(ipValue, PrefManager.GetString(key));
+    }
+}
