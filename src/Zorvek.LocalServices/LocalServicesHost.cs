@@ -64,6 +64,7 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
         var analytics = new AnalyticsEventStore(Path.Combine(storageFolder, "analytics"));
         AnalyticsEndpoints.Map(app, analytics);
         SupportEndpoints.Map(app, storageFolder);
+        TroubleshootEndpoints.Map(app, storageFolder);
         app.StartAsync().GetAwaiter().GetResult();
 
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
