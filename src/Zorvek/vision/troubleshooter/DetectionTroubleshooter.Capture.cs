@@ -12,6 +12,9 @@ public sealed partial class DetectionTroubleshooter
     /// <summary>Seconds the capture waits for a camera to play or a preview to come before it goes on without.</summary>
     public const float CameraWaitSeconds = 10f;
 
+    /// <summary>Seconds without progress after which the resolution search counts as stalled.</summary>
+    public const float SearchStallSeconds = 20f;
+
     /// <summary>The first picture at a candidate resolution, as the confirmation page shows it.</summary>
     public Texture2D? ConfirmationPreview => confirmationPreview;
 
@@ -47,6 +50,8 @@ public sealed partial class DetectionTroubleshooter
         float startedAt = Time.UnscaledTime;
         SetProgress(0f);
         var images = new List<ImageData>();
+        // The scene's detector releases the shared camera as it goes; the kit's detector starts after that.
+        for (float waited = 0f; FindObjectOfType<DetectionBaseClass>() != null && waited < CameraWaitSeconds; waited += Time.UnscaledDeltaTime) yield return null;
         DetectionBaseClass? detector = SetupFor(kit).detectorTemplate?.Invoke(Transform);
         if (detector == null)
         {
@@ -65,14 +70,31 @@ public sealed partial class DetectionTroubleshooter
         detector.ForceShowPreview(false);
         Size? before = detector.GetBestSavedResolution(false);
 
-        bool first = true;
-        yield return detector.TrySearchBestResolution(false, false, false, false, false, true,
+        bool first = true, searchDone = false;
+        float lastProgress = Time.UnscaledTime;
+        Coroutine search = StartCoroutine(Then(detector.TrySearchBestResolution(false, false, false, false, false, true,
             (size, frame) =>
             {
                 AddPicture(images, size.Width + "x" + size.Height, frame, detector, keepAsPreview: first);
                 first = false;
+                lastProgress = Time.UnscaledTime;
             },
-            p => SetProgress(20f + 80f * p));
+            p =>
+            {
+                SetProgress(20f + 80f * p);
+                lastProgress = Time.UnscaledTime;
+            }), () => searchDone = true));
+        while (!searchDone && detector != null)
+        {
+            // A camera that stops answering mid-search must not leave the parent on the loading screen.
+            if (Time.UnscaledTime - lastProgress > SearchStallSeconds)
+            {
+                Log.Warning("[DetectionTroubleshooter] the resolution search stalled; the report goes out with the pictures taken so far");
+                StopCoroutine(search);
+                break;
+            }
+            yield return null;
+        }
 
         Size? after = detector != null ? detector.GetBestSavedResolution(false) : null;
         bool solved = troubleshootingEnteredFrom == LaunchScreen.KitNotFoundPopup && after is { } found && found != before;
@@ -89,6 +111,12 @@ public sealed partial class DetectionTroubleshooter
         isBusy = false;
         if (detector != null) Destroy(detector.GameObject);
         OnImagesCollected(kit, images, after, uiFps, detectionFps, solved);
+    }
+
+    private static IEnumerator Then(IEnumerator routine, Action done)
+    {
+        yield return routine;
+        done();
     }
 
     /// <summary>Turns the preview on and hands back its texture once the kit is in view (or a few seconds passed).</summary>

@@ -29,6 +29,8 @@ public sealed partial class DetectionTroubleshooter
         analyticsData.ts_instruction = AnsState.Closed;
         FillTicketCreatedText();
         pager?.NextPage();
+        // A parent who consented once goes from the gate straight to the capture.
+        if (ConsentGiven) OnInstructionNextButtonClick();
     }
 
     public void OnInstructionNextButtonClick()
