@@ -32,6 +32,7 @@ public static class Program
             var services = LocalServicesHost.Start(Path.Combine(ZorvekSettings.DataFolder, "local_services"), 0, content.Length > 0 ? content : null);
             ZorvekSettings.Override(ZorvekSettings.ContentHostKey, services.ContentHostUrl);
             if (ZorvekSettings.AnalyticsEndpoint.Length == 0) ZorvekSettings.Override(ZorvekSettings.AnalyticsEndpointKey, services.AnalyticsEndpoint);
+            if (Zorvek.OpenCV.Troubleshooting.DetectionTroubleshooter.SupportHost.Length == 0) ZorvekSettings.Override(Zorvek.OpenCV.Troubleshooting.DetectionTroubleshooter.SupportHostKey, services.BaseUrl);
             Log.Info("Local services on " + services.BaseUrl + (content.Length > 0 ? ", serving " + content : ", no content folder set"));
             return services;
         }

@@ -37,6 +37,7 @@ public sealed partial class DetectionTroubleshooter
 
     public IEnumerator SendPostRequest(string url, string jsonData, Action<bool, string> onComplete, bool statusCheck)
     {
+        if (SupportHost.Length == 0) Log.Error("No support host is configured (setting " + SupportHostKey + "); the request cannot reach the support service");
         var request = WebRequest.Post(url, jsonData);
         request.Timeout = RequestTimeoutSeconds;
         yield return request.Send();
