@@ -127,6 +127,10 @@ public sealed partial class DetectionTroubleshooter : Behaviour
             OnTroubleshootUICompleted(kitType, launchScreen, true);
             return;
         }
+        // The checklist is a popup over the troubleshooter, which already sits over the game.
+        if (popup.GetComponent<Canvas>() is { } checklistCanvas && GetComponentInChildren<Canvas>() is { } ownCanvas)
+            checklistCanvas.SortingOrder = ownCanvas.SortingOrder + 1;
+        LauncherTemplates.FillParent(popup);
         checklist.isInsideGame = true;
         checklist.onComplete += success => OnTroubleshootUICompleted(kitType, launchScreen, success);
     }
@@ -161,6 +165,8 @@ public sealed partial class DetectionTroubleshooter : Behaviour
     {
         troubleShootDataSent = false;
         pager?.GoToPage(0, animate: false);
+        // The gate's canvas takes its default size when it wakes up; as a page it covers the page.
+        if (parentalCheck is not null) LauncherTemplates.FillParent(parentalCheck.GameObject);
     }
 
     protected override void OnDestroy()

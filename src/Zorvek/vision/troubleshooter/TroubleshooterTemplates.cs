@@ -40,8 +40,7 @@ internal static class TroubleshooterTemplates
         var root = new GameObject("DetectionTroubleshooter", parent);
         root.SetActive(false);
         var t = root.AddComponent<DetectionTroubleshooter>();
-        var canvasObject = new GameObject("Canvas", root.Transform);
-        canvasObject.AddComponent<RectTransform>();
+        GameObject canvasObject = RectTransform.Create("Canvas", root.Transform).GameObject;
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortingOrder = 300;
         t.rootGroup = canvasObject.AddComponent<CanvasGroup>();
@@ -63,6 +62,8 @@ internal static class TroubleshooterTemplates
         RectTransform gatePage = Page(content, 0, "ParentalPage");
         t.parentalCheck = ParentalCheck.Create(gatePage);
         t.parentalCheck?.HideBackButton();
+        // The gate is one page of the pager here, drawn in page order rather than as a popup of its own.
+        if (t.parentalCheck?.GetComponent<Canvas>() is { } gateCanvas) gateCanvas.OverrideSorting = false;
 
         RectTransform email = Page(content, 1, "EmailScreen");
         t.emailScreen = email.GameObject;

@@ -136,6 +136,7 @@ public sealed class DetectionTroubleshooterTests : IDisposable
         var t = Open();
         Assert.True(t.contentGroup!.BlocksRaycasts);
         Assert.Equal((0, AnsState.Closed), (t.CurrentPage, t.analyticsData.ts_parental_question));
+        Assert.Equal(t.parentalCheck!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.Rect.Size, t.parentalCheck.GetComponent<RectTransform>()!.Rect.Size); // the gate covers its page
 
         PassGate(t);
         Assert.True(t.SceneDetectorRemoved);
