@@ -27,6 +27,7 @@ public sealed class NativeCamHelper : CamHelper
     private Texture2D? previewTexture;
     private Texture2D? previewImage;
     private Coroutine? startTask;
+    private bool startPending;
     private Coroutine? stopTask;
     private double startedAt;
 
@@ -132,7 +133,8 @@ public sealed class NativeCamHelper : CamHelper
     public override void Stop()
     {
         GameConfig.Log("[NativeCamHelper/Stop] stop requested");
-        StopStartTask();
+        // A start still waiting for a pending stop never opened the camera; it ends here with its own record.
+        if (StopStartTask()) EndStartRecord(fromEnd: 1);
         if (stopTask is not null)
         {
             GameConfig.Log("[NativeCamHelper/Stop] a stop is already running");
@@ -154,7 +156,9 @@ public sealed class NativeCamHelper : CamHelper
 
     protected override void InitializeHelper(CamSettings.Settings settings, Texture2D? previewImage)
     {
-        StopStartTask();
+        // The record of this start is the newest; a start it replaces before it opened the camera is the one before.
+        if (StopStartTask()) EndStartRecord(fromEnd: 2);
+        startPending = true;
         startTask = StartCoroutine(StartTask(previewImage));
     }
 
@@ -178,11 +182,21 @@ public sealed class NativeCamHelper : CamHelper
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    private void StopStartTask()
+    private bool StopStartTask()
     {
-        if (startTask is null) return;
-        StopCoroutine(startTask);
+        if (!startPending) return false;
+        if (startTask is not null) StopCoroutine(startTask);
         startTask = null;
+        startPending = false;
+        return true;
+    }
+
+    private void EndStartRecord(int fromEnd)
+    {
+        if (sessions is null || sessions.Count < fromEnd) return;
+        Session ended = sessions[^fromEnd];
+        sessions.RemoveAt(sessions.Count - fromEnd);
+        ended.onDisposed?.Invoke();
     }
 
     private IEnumerator StartTask(Texture2D? preview)
@@ -198,7 +212,7 @@ public sealed class NativeCamHelper : CamHelper
             while (stopTask is not null) yield return new WaitForEndOfFrame();
         }
         CameraDevice? chosen = ChooseDevice(VisionCameraChooser.Devices(), requestedDeviceName, requestedIsFrontFacing);
-        startTask = null;
+        startPending = false;
         if (chosen is null)
         {
             Log.Warning("[NativeCamHelper/StartTask] no camera device: " + CameraDevices.StatusMessage);
@@ -260,8 +274,6 @@ public sealed class NativeCamHelper : CamHelper
         {
             GameConfig.Log("[NativeCamHelper/StopTask] no device, no stop needed");
             state = State.Stopped;
-            // A start that never reached a device still ends its record, so later starts stay paired.
-            while (SessionCount > (startTask is null ? 0 : 1)) RaiseDisposed();
             stopTask = null;
             yield break;
         }

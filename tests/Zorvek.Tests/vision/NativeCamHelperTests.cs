@@ -132,6 +132,27 @@ public sealed class NativeCamHelperTests : IDisposable
     }
 
     [Fact]
+    public void StartsStoppedOrReplacedWhileWaitingEndWithTheirOwnRecords()
+    {
+        var camera = new TinyCamera("cam", true);
+        CameraDevices.Use([camera]);
+        var helper = Start("A", Settings());
+        host.RunFrames(3);
+
+        helper.Stop();
+        Start("B", Settings());
+        helper.Stop(); // B never opened the camera
+        Start("C", Settings());
+        Start("D", Settings()); // replaces C before it opened the camera
+        host.RunFrames(4);
+        helper.Stop();
+        host.RunFrames(3);
+
+        Assert.Equal(["A:init", "B:disposed", "C:disposed", "A:disposed", "D:init", "D:disposed"], events);
+        Assert.Equal(0, helper.SessionCount);
+    }
+
+    [Fact]
     public void AStartOverARunningCameraStopsItFirstAndACameraThatNeverDeliversTimesOut()
     {
         var camera = new TinyCamera("cam", true);
