@@ -44,6 +44,16 @@ public sealed class NativeCamHelperTests : IDisposable
         return helper;
     }
 
+    /// <summary>Detector A's start on one camera, playing.</summary>
+    private (TinyCamera Camera, NativeCamHelper Helper) PlayingA()
+    {
+        var camera = new TinyCamera("cam", true);
+        CameraDevices.Use([camera]);
+        var helper = Start("A", Settings());
+        host.RunFrames(3);
+        return (camera, helper);
+    }
+
     [Theory]
     [InlineData("1", false, "back2")]
     [InlineData("5", true, "front")]
@@ -99,10 +109,7 @@ public sealed class NativeCamHelperTests : IDisposable
     [Fact]
     public void TwoStopsRunOneStopTask()
     {
-        var camera = new TinyCamera("cam", true);
-        CameraDevices.Use([camera]);
-        var helper = Start("A", Settings());
-        host.RunFrames(3);
+        var (camera, helper) = PlayingA();
 
         helper.Stop();
         helper.Stop();
@@ -116,10 +123,7 @@ public sealed class NativeCamHelperTests : IDisposable
     [Fact]
     public void AStartWaitsForAPendingStopBeforeChoosingTheDevice()
     {
-        var camera = new TinyCamera("cam", true);
-        CameraDevices.Use([camera]);
-        var helper = Start("A", Settings());
-        host.RunFrames(3);
+        var (camera, helper) = PlayingA();
 
         helper.Stop();
         Start("B", Settings());
@@ -134,10 +138,7 @@ public sealed class NativeCamHelperTests : IDisposable
     [Fact]
     public void StartsStoppedOrReplacedWhileWaitingEndWithTheirOwnRecords()
     {
-        var camera = new TinyCamera("cam", true);
-        CameraDevices.Use([camera]);
-        var helper = Start("A", Settings());
-        host.RunFrames(3);
+        var (camera, helper) = PlayingA();
 
         helper.Stop();
         Start("B", Settings());
@@ -155,10 +156,7 @@ public sealed class NativeCamHelperTests : IDisposable
     [Fact]
     public void AStartOverARunningCameraStopsItFirstAndACameraThatNeverDeliversTimesOut()
     {
-        var camera = new TinyCamera("cam", true);
-        CameraDevices.Use([camera]);
-        Start("A", Settings());
-        host.RunFrames(3);
+        var (camera, _) = PlayingA();
         camera.Silent = true;
 
         var helper = Start("B", Settings());
