@@ -28,7 +28,8 @@ public sealed class NativeCamHelper : CamHelper
     private Texture2D? previewImage;
     private Coroutine? startTask;
     private bool startPending;
-    private Coroutine? stopTask;
+    // Flags rather than coroutine handles: a task that ends at once has finished before its handle is stored.
+    private bool stopPending;
     private double startedAt;
 
     public static NativeCamHelper? GetInstance() => instance is { IsDestroyed: false } ? instance : null;
@@ -51,7 +52,7 @@ public sealed class NativeCamHelper : CamHelper
     }
 
     /// <summary>True while a stop task runs.</summary>
-    public bool IsStopping => stopTask is not null;
+    public bool IsStopping => stopPending;
 
     /// <summary>The live texture the preview fills each frame, null before the camera started.</summary>
     public Texture2D? PreviewTexture => previewTexture;
@@ -135,12 +136,12 @@ public sealed class NativeCamHelper : CamHelper
         GameConfig.Log("[NativeCamHelper/Stop] stop requested");
         // A start still waiting for a pending stop never opened the camera; it ends here with its own record.
         if (StopStartTask()) EndStartRecord(fromEnd: 1);
-        if (stopTask is not null)
+        if (stopPending)
         {
             GameConfig.Log("[NativeCamHelper/Stop] a stop is already running");
             return;
         }
-        stopTask = StartCoroutine(StopTask());
+        RunStopTask();
     }
 
     /// <summary>Ends the oldest start record and releases the frame matrix.</summary>
@@ -182,6 +183,12 @@ public sealed class NativeCamHelper : CamHelper
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    private void RunStopTask()
+    {
+        stopPending = true;
+        StartCoroutine(StopTask());
+    }
+
     private bool StopStartTask()
     {
         if (!startPending) return false;
@@ -202,15 +209,8 @@ public sealed class NativeCamHelper : CamHelper
     private IEnumerator StartTask(Texture2D? preview)
     {
         GameConfig.Log("[NativeCamHelper/StartTask] start");
-        if (state == State.Stopping || stopTask is not null)
-        {
-            while (stopTask is not null) yield return new WaitForEndOfFrame();
-        }
-        else if (state is State.Playing or State.Initializing)
-        {
-            stopTask = StartCoroutine(StopTask());
-            while (stopTask is not null) yield return new WaitForEndOfFrame();
-        }
+        if (state is State.Playing or State.Initializing && !stopPending) RunStopTask();
+        while (stopPending) yield return new WaitForEndOfFrame();
         CameraDevice? chosen = ChooseDevice(VisionCameraChooser.Devices(), requestedDeviceName, requestedIsFrontFacing);
         startPending = false;
         if (chosen is null)
@@ -274,7 +274,7 @@ public sealed class NativeCamHelper : CamHelper
         {
             GameConfig.Log("[NativeCamHelper/StopTask] no device, no stop needed");
             state = State.Stopped;
-            stopTask = null;
+            stopPending = false;
             yield break;
         }
         state = State.Stopping;
@@ -290,7 +290,7 @@ public sealed class NativeCamHelper : CamHelper
             pixelBufferSet = false;
         }
         GameConfig.Log("[NativeCamHelper/StopTask] stopped");
-        stopTask = null;
+        stopPending = false;
     }
 
     private void Release(CameraDevice? current)

@@ -107,6 +107,20 @@ public sealed class NativeCamHelperTests : IDisposable
     }
 
     [Fact]
+    public void AStopWithoutACameraEndsAtOnceSoTheNextStartOpens()
+    {
+        CameraDevices.Use([new TinyCamera("cam", true)]);
+        var helper = NativeCamHelper.GetOrCreateInstance();
+
+        helper.Stop();
+        Assert.False(helper.IsStopping);
+        Start("A", Settings());
+        host.RunFrames(3);
+
+        Assert.Equal(["A:init"], events);
+    }
+
+    [Fact]
     public void TwoStopsRunOneStopTask()
     {
         var (camera, helper) = PlayingA();
