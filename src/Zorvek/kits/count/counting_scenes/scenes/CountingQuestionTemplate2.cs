@@ -25,7 +25,7 @@ public sealed class CountingQuestionTemplate2 : CountingSceneTemplate
 
     public override void PlayQuestionSequence()
     {
-        Flow.ReleaseUIFlowControl();
+        ReleaseFlow();
         Display();
     }
 

@@ -21,7 +21,7 @@ public sealed class CountingQuestionTemplate3 : CountingSceneTemplate
     public override void DoPreTitle()
     {
         CountingEatIcons.EnsureRegistered();
-        Flow.TakeUIFlowControl();
+        TakeFlow();
         _subtleBg = CorvinAssets.Template(CountingEatIcons.Backdrop)?.Instantiate(Canvas);
     }
 
@@ -33,12 +33,12 @@ public sealed class CountingQuestionTemplate3 : CountingSceneTemplate
         if (index >= BitCount)
         {
             // The answer card came before the milk: without letting go, the answer could never be given.
-            Flow.ReleaseUIFlowControl();
+            ReleaseFlow();
             return;
         }
         ShowIcon(Icons[index], BitNumber(index));
         if (index < Icons.Length - 1) Invoke(playNext, NextCardSeconds);
-        else Flow.ReleaseUIFlowControl();
+        else ReleaseFlow();
     }
 
     private void ShowIcon((string Template, Vector2 At, string TextChild, bool Calories) icon, int number)
@@ -55,7 +55,7 @@ public sealed class CountingQuestionTemplate3 : CountingSceneTemplate
         _uiBits.Add(shown);
     }
 
-    public void playNext() => Flow.ForcePlayNextQBit();
+    public void playNext() => PlayNextBit();
 
     protected override void OnDestroy()
     {

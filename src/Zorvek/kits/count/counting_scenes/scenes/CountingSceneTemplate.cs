@@ -46,8 +46,29 @@ public abstract class CountingSceneTemplate : CountingQuestionsBase
         return 0;
     }
 
+    /// <summary>Whether this scene has taken the card sequence and not given it back.</summary>
+    protected bool HoldsFlow { get; private set; }
+
     /// <summary>Starts the question's card sequence.</summary>
     protected void Display() => Flow.DisplayQuestion(QData);
+
+    protected void TakeFlow()
+    {
+        HoldsFlow = true;
+        Flow.TakeUIFlowControl();
+    }
+
+    protected void ReleaseFlow()
+    {
+        HoldsFlow = false;
+        Flow.ReleaseUIFlowControl();
+    }
+
+    /// <summary>The next card, while the scene paces them; once given back, forcing would skip a card or open input twice.</summary>
+    protected void PlayNextBit()
+    {
+        if (HoldsFlow) Flow.ForcePlayNextQBit();
+    }
 
     public override void PlayQuestionSequence() => Display();
 }

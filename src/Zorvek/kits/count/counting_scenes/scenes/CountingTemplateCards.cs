@@ -26,7 +26,7 @@ public sealed class CountingTemplateCards : CountingSceneTemplate
     public override void PlayQuestionSequence()
     {
         Display();
-        if (!PlayingPreK) Flow.TakeUIFlowControl();
+        if (!PlayingPreK) TakeFlow();
     }
 
     public override void PreaudioStartCB()
@@ -42,7 +42,7 @@ public sealed class CountingTemplateCards : CountingSceneTemplate
                 StartCoroutine(openPairs());
                 break;
             case 2:
-                Flow.ReleaseUIFlowControl();
+                ReleaseFlow();
                 break;
         }
     }
@@ -65,7 +65,7 @@ public sealed class CountingTemplateCards : CountingSceneTemplate
             pair++;
         }
         returnToIdle();
-        Flow.ForcePlayNextQBit();
+        PlayNextBit();
         yield return null;
     }
 

@@ -27,7 +27,7 @@ public sealed class CountingTemplateGardening : FlagPacedSceneTemplate
 
     public override void PlayQuestionSequence()
     {
-        if (!PlayingPreK && Subformat == PacedSubformat) Flow.TakeUIFlowControl();
+        if (!PlayingPreK && Subformat == PacedSubformat) TakeFlow();
         else if (!PlayingPreK) Water(UnpacedSteps);
         Display();
     }
@@ -78,7 +78,7 @@ public sealed class CountingTemplateGardening : FlagPacedSceneTemplate
         if (CurrentBitIndex >= BitCount)
         {
             GameConfig.Log("releasing flow");
-            Flow.ReleaseUIFlowControl();
+            ReleaseFlow();
         }
     }
 
@@ -103,9 +103,9 @@ public sealed class CountingTemplateGardening : FlagPacedSceneTemplate
     protected override void Update()
     {
         base.Update();
-        if (Subformat != PacedSubformat || !AllEnded) return;
+        if (Subformat != PacedSubformat || !HoldsFlow || !AllEnded) return;
         ClearFlags();
         GameConfig.Log("forcing next play------" + CurrentBitIndex);
-        Flow.ForcePlayNextQBit();
+        PlayNextBit();
     }
 }

@@ -20,7 +20,7 @@ public sealed class CountingTemplateGym : FlagPacedSceneTemplate
 
     public override void PlayQuestionSequence()
     {
-        if (Subformat == PacedSubformat) Flow.TakeUIFlowControl();
+        if (Subformat == PacedSubformat) TakeFlow();
         Display();
     }
 
@@ -31,7 +31,7 @@ public sealed class CountingTemplateGym : FlagPacedSceneTemplate
         _loopIndex = 0;
         if (Subformat != PacedSubformat || CurrentBitIndex >= BitCount)
         {
-            Flow.ReleaseUIFlowControl();
+            ReleaseFlow();
             return;
         }
         BoneAnimation bones = BackgroundBones;
@@ -65,8 +65,8 @@ public sealed class CountingTemplateGym : FlagPacedSceneTemplate
     protected override void Update()
     {
         base.Update();
-        if (!AllEnded) return;
+        if (!HoldsFlow || !AllEnded) return;
         ClearFlags();
-        Flow.ForcePlayNextQBit();
+        PlayNextBit();
     }
 }

@@ -19,7 +19,7 @@ public sealed class ReadingCountingTemplate : CountingSceneTemplate
         {
             _loopIndex = 0;
             _bitAnimEnded = _flippingEnded = false;
-            Flow.TakeUIFlowControl();
+            TakeFlow();
         }
         Display();
     }
@@ -56,11 +56,11 @@ public sealed class ReadingCountingTemplate : CountingSceneTemplate
     protected override void Update()
     {
         base.Update();
-        if (PlayingPreK || _done || !_bitAnimEnded || !_flippingEnded) return;
+        if (!HoldsFlow || _done || !_bitAnimEnded || !_flippingEnded) return;
         _done = true;
-        Flow.ForcePlayNextQBit();
+        PlayNextBit();
         // The next card has started by now; from the last one on the UI paces itself.
-        if (BitCount == CurrentBitIndex + 1) Flow.ReleaseUIFlowControl();
+        if (BitCount == CurrentBitIndex + 1) ReleaseFlow();
     }
 
     public void resumeIdle()
