@@ -71,4 +71,11 @@ public abstract class CountingSceneTemplate : CountingQuestionsBase
     }
 
     public override void PlayQuestionSequence() => Display();
+
+    protected override void OnDestroy()
+    {
+        // A question left halfway (the way home) must not leave the next question's cards waiting for this scene.
+        if (HoldsFlow) ReleaseFlow();
+        base.OnDestroy();
+    }
 }
