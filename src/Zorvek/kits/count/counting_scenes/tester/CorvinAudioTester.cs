@@ -46,17 +46,19 @@ public sealed class CorvinAudioTester : Behaviour
             : CountingGameData.ActivityTable.ToList();
         _sceneNames = activities.Select(a => a.theme).ToList();
         GameConfig.Log("total Scenes " + _sceneNames.Count);
-        SetOptions(SceneDD, _sceneNames);
+        SetOptions(SceneDD, _sceneNames, SelectedScene);
         _formatIds = Subformats.Select(id => "subformat_" + id).ToList();
-        SetOptions(FormatDD, _formatIds);
+        SetOptions(FormatDD, _formatIds, SelectedFormat);
         if (UICanvas != null) UICanvas.SetActive(false);
     }
 
-    private static void SetOptions(Dropdown? dropdown, List<string> options)
+    // The shown choice starts at the selected one, so what the panel shows is what plays.
+    private static void SetOptions(Dropdown? dropdown, List<string> options, string selected)
     {
         if (dropdown == null) return;
         dropdown.ClearOptions();
         dropdown.AddOptions(options);
+        dropdown.SetValueWithoutNotify(Math.Max(0, options.IndexOf(selected)));
     }
 
     public void OnSceneChange(int val)

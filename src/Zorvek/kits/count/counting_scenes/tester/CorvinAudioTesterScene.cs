@@ -23,8 +23,11 @@ public sealed class CorvinAudioTesterScene : SceneBuilder
         tester.DebugAudioSource = new GameObject("DebugAudio", root.Transform).AddComponent<AudioSource>();
         tester.UICanvas = game?.GameCanvas?.GameObject;
 
-        RectTransform panel = PopupUi.Rect(root.Transform, "DebugPanel", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.9f), PanelColour);
+        // Only the control row and the report are backed, so the activity's background stays in view.
+        RectTransform panel = PopupUi.Rect(root.Transform, "DebugPanel", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.9f));
         tester.DebugPanel = panel.GameObject;
+        PopupUi.Rect(panel, "ControlsBack", new Vector2(0f, 0.86f), Vector2.One, PanelColour);
+        RectTransform report = PopupUi.Rect(panel, "ReportBack", Vector2.Zero, new Vector2(0.36f, 0.84f), PanelColour);
         tester.SceneDD = Choice(panel, "SceneDD", 0.02f, 0.3f);
         tester.SceneDD.OnValueChanged.AddListener(tester.OnSceneChange);
         tester.FormatDD = Choice(panel, "FormatDD", 0.32f, 0.6f);
@@ -32,7 +35,7 @@ public sealed class CorvinAudioTesterScene : SceneBuilder
         Button(panel, "PlayAudio", "Play clips", 0.62f, 0.74f, PopupUi.Orange, tester.PlayAudio);
         Button(panel, "CountingAnim", "Counting", 0.75f, 0.86f, PopupUi.Blue, tester.PlayCountingAnim);
         Button(panel, "ActionAnim", "Action", 0.87f, 0.98f, PopupUi.Blue, tester.PlayActionAnim);
-        Text output = PopupUi.Label(panel, "Output", "", 20, new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.86f));
+        Text output = PopupUi.Label(report, "Output", "", 18, new Vector2(0.04f, 0.02f), new Vector2(0.96f, 0.98f));
         output.Alignment = TextAnchor.UpperLeft;
         output.Color = Color.White;
         tester.Output = output;

@@ -34,6 +34,8 @@ public sealed class CorvinAudioTesterTests
         Assert.Equal(tester.SceneNames, tester.SceneDD!.Options.Select(o => o.Text));
         Assert.Equal(14, tester.FormatDD!.Options.Count);
         Assert.Equal(["subformat_0", "subformat_1", "subformat_26"], tester.FormatIds.Where((_, i) => i is 0 or 1 or 13));
+        // The shown choices are the ones that play.
+        Assert.Equal(("Basketball", "subformat_1"), (tester.SceneDD.Options[tester.SceneDD.Value].Text, tester.FormatDD.Options[tester.FormatDD.Value].Text));
         Assert.False(tester.UICanvas!.ActiveSelf);
         Assert.Same(tester, CountingQuestionGenerator.Instance!.CorvinTester);
 
