@@ -4,7 +4,8 @@ namespace Zorvek.Tests.kits.count.counting_scenes.scenes;
 
 /// <summary>
 /// A card sequence that reports each card to the scene as the counting UI does: card start, pre audio,
-/// then after the zoom the card's end and its post audio; the answer card last, then input. While the
+/// then after the zoom the card's end and, for a card that has some, its post audio; the answer card last,
+/// then input. While the
 /// scene holds the flow it waits, reporting the card's end again every frame, until the scene forces it on.
 /// Records the scene's requests ("take", "release", "force") and "display" and "input".
 /// </summary>
@@ -17,6 +18,7 @@ internal sealed class ScriptedCards : Behaviour, ICountingUIFlow
     public float DisplayedAt = -1f;
     public int BitIndex = -1;
 
+    private QuestionData question = new();
     private int bits;
     private float zoomLeft;
     private bool zoomEnded;
@@ -26,6 +28,7 @@ internal sealed class ScriptedCards : Behaviour, ICountingUIFlow
     {
         Calls.Add("display");
         DisplayedAt = Time.Now;
+        question = qData;
         bits = qData.qBits.Count;
         BitIndex = -1;
         Next();
@@ -62,9 +65,11 @@ internal sealed class ScriptedCards : Behaviour, ICountingUIFlow
         Scene.BitAnimStartCB();
         Scene.PreaudioStartCB();
         Scene.PreaudioEndCB();
-        Scene.PostaudioStartCB();
+        if (HasPostAudio) Scene.PostaudioStartCB();
         zoomLeft = ZoomSeconds;
     }
+
+    private bool HasPostAudio => (BitIndex < bits ? question.qBits[BitIndex] : question.answer).postAudioPath.Length > 0;
 
     protected override void Update()
     {
@@ -75,7 +80,7 @@ internal sealed class ScriptedCards : Behaviour, ICountingUIFlow
             if (zoomLeft > 1e-4f) return;
             zoomEnded = true;
             Scene.BitAnimEndCB();
-            Scene.PostaudioEndCB();
+            if (HasPostAudio) Scene.PostaudioEndCB();
         }
         else Scene.BitAnimEndCB();
         if (HasControl) Next();
