@@ -25,8 +25,8 @@ public sealed class CorvinAudioTester : Behaviour
     public string SelectedScene = "Basketball";
     public string SelectedFormat = "subformat_1";
 
-    /// <summary>Where clips come from: the count kit's bundles.</summary>
-    public Func<string, AudioClip?> LoadClip = CorvinAssets.Clip;
+    /// <summary>Where clips come from: the count kit's bundles (also when a copy of the panel drops the delegate).</summary>
+    public Func<string, AudioClip?>? LoadClip = CorvinAssets.Clip;
 
     private List<string> _sceneNames = new();
     private List<string> _formatIds = new();
@@ -122,7 +122,7 @@ public sealed class CorvinAudioTester : Behaviour
         foreach (string listed in clips.Split(','))
         {
             string name = string.Concat(listed.Where(c => !char.IsWhiteSpace(c)));
-            AudioClip? clip = LoadClip(name);
+            AudioClip? clip = (LoadClip ?? CorvinAssets.Clip)(name);
             if (clip is null)
             {
                 addToOutput(bit + role + name + MissingMark);
