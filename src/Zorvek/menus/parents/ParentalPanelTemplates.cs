@@ -71,7 +71,8 @@ internal static class ParentalPanelTemplates
         return (mark, text);
     }
 
-    private static GameObject Popup(RectTransform card, string name, string message, Action close)
+    /// <summary>A message card with an OK button, hidden until shown.</summary>
+    internal static GameObject Popup(RectTransform card, string name, string message, Action close)
     {
         RectTransform rt = PopupUi.Rect(card, name, new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.7f), PopupUi.Card);
         PopupUi.Label(rt, "Message", message, 26, new Vector2(0.05f, 0.35f), new Vector2(0.95f, 0.95f));
