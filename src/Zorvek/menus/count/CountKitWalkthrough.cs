@@ -33,6 +33,7 @@ public sealed class CountKitWalkthrough : Behaviour
         }
         yield return Arrive(() => Screen?.paretanlControlPanelInstance != null, "customised learning panel");
 
+        yield return new WaitForSecondsRealtime(PauseSeconds);
         if (Screen?.paretanlControlPanelInstance is { } panel)
         {
             foreach (ParentalControlPanelQuestion question in panel.allListedQuestions.Take(2).Where(q => !q.yesButtonOn)) question.YesButtonPressed();

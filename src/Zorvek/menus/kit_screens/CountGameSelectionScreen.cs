@@ -184,6 +184,7 @@ public sealed class CountGameSelectionScreen : BaseGameSelectionScreen
             if (panel != null) Destroy(panel);
             return;
         }
+        LauncherTemplates.FillParent(panel!);
         paretanlControlPanelInstance.Setup();
         paretanlControlPanelInstance.OnDoneButtonClicked += OnParentalPanelDoneClicked;
     }

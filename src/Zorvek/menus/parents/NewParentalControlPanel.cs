@@ -34,9 +34,10 @@ public sealed partial class NewParentalControlPanel : Behaviour
 
     public void Setup()
     {
-        string name = ProfileManager.Instance.GetActiveProfile().Name ?? "";
-        if (name.Length > 0) name = char.ToUpperInvariant(name[0]) + name[1..];
-        if (titleText != null) titleText.Value = name + "'s " + LanguageManager.GetTextValue(TitleKey, TitleDefault);
+        string name = ProfileManager.Instance.GetActiveProfile().Name?.Trim() ?? "";
+        string title = LanguageManager.GetTextValue(TitleKey, TitleDefault);
+        // A child without a name yet gets the plain title rather than a dangling "'s".
+        if (titleText != null) titleText.Value = name.Length > 0 ? char.ToUpperInvariant(name[0]) + name[1..] + "'s " + title : title;
         looksGreatPopup?.SetActive(false);
         introPopup?.SetActive(false);
         warningText?.SetActive(false);

@@ -40,7 +40,9 @@ public sealed class NewParentalControlPanelTests
         Assert.Equal((addition.minValue, addition.maxValue, addition.enabled), (Items(app)[2].minValue, Items(app)[2].maxValue, Items(app)[2].enabled));
 
         Items(app)[2].maxValue = 77;
+        ProfileManager.Instance.GetActiveProfile().Name = "";
         NewParentalControlPanel second = Open(app);
+        Assert.Equal("Customized Learning", second.titleText!.Value);
         Assert.False(second.introPopup!.ActiveSelf);
         Assert.Equal(77, Items(app)[2].maxValue);
     }
