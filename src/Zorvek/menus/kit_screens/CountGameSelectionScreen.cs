@@ -154,7 +154,8 @@ public sealed class CountGameSelectionScreen : BaseGameSelectionScreen
     {
         GameConfig.Log("level difficulty button clicked.");
         GameConfig.Instance?.ShowNeedAssistanceButton();
-        if (parentalCheckInstance != null) return;
+        // One adults' screen at a time: a second tap while the gate or the panel is open opens nothing more.
+        if (parentalCheckInstance != null || paretanlControlPanelInstance != null) return;
         parentalCheckInstance = ParentalCheck.Create(Transform);
         if (parentalCheckInstance is null) return;
         parentalCheckInstance.ShowBlackBg();

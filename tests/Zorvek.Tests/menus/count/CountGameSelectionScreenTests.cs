@@ -188,6 +188,8 @@ public sealed class CountGameSelectionScreenTests
         CountGameSelectionScreen screen = Open(app);
         screen.LevelDifficultyButtonClicked();
         ParentalCheck gate = Assert.IsType<ParentalCheck>(screen.parentalCheckInstance);
+        screen.LevelDifficultyButtonClicked();
+        Assert.Single(screen.GetComponentsInChildren<ParentalCheck>(true));
 
         foreach (Button button in gate.RequiredButtons) gate.OnButtonClicked(button);
         app.RunFor(1.5f);
