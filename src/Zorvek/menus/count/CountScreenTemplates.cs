@@ -42,6 +42,7 @@ internal static class CountScreenTemplates
         FzmSelectionPanel fzm = Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monsters", "Monster map", "School");
         fzm.phaseOneText = PopupUi.Label(fzm.phaseOneButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
         fzm.phaseTwoText = PopupUi.Label(fzm.phaseTwoButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        fzm.phaseTwoArrow = PopupUi.Label(fzm.Transform, "PhaseTwoArrow", "<", 48, new Vector2(0.9f, 0.45f), new Vector2(0.98f, 0.6f)).Transform;
         screen.fzmPanel = fzm;
 
         foreach (string language in DecoratedLanguages)

@@ -53,6 +53,7 @@ public abstract class PhaseSelectionPanel : Behaviour
                 levelLockAnimator.GameObject.SetActive(true);
                 if (levelLockAnimator.HasState(LockState)) levelLockAnimator.Play(LockState);
             }
+            OnLockShown();
             return;
         }
         countGameSelectionScreen?.GameButtonClicked(PhaseTwoIndex);
@@ -63,4 +64,7 @@ public abstract class PhaseSelectionPanel : Behaviour
 
     /// <summary>Refreshes the panel's own texts each time it opens.</summary>
     protected virtual void OnShown() { }
+
+    /// <summary>Phase two was tapped while locked.</summary>
+    protected virtual void OnLockShown() { }
 }

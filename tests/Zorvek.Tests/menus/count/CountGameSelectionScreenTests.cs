@@ -152,8 +152,11 @@ public sealed class CountGameSelectionScreenTests
         screen.FzmButtonClicked();
         FzmSelectionPanel panel = screen.fzmPanel!;
         Assert.Equal(Math.Min(correct, 40) + " / 40", panel.phaseOneText!.Value);
+        float arrowX = panel.phaseTwoArrow!.LocalPosition.X;
         panel.PhaseTwoButtonClicked();
         app.Step(2);
+        app.RunFor(0.25f);
+        Assert.Equal(expected.Length == 0, panel.phaseTwoArrow.LocalPosition.X < arrowX - 10f);
         Assert.Equal(expected, raised);
         Assert.Equal(expected.Length == 0, panel.levelLockAnimator!.GameObject.ActiveSelf);
         Assert.Equal(1, Counter(CountGameSelectionScreen.FzmClickCountKey));
