@@ -16,6 +16,7 @@ public static class CorvinHomeScreens
     public static void Build(Transform canvas, GameObject mainScriptObject, CorvinStats stats, CountingUIController ui)
     {
         CorvinHomeTemplates.RegisterAll();
+        CorvinIntroScreen.Register();
         CorvinChallengeController challenges = mainScriptObject.AddComponent<CorvinChallengeController>();
         stats.PreKStatsScreen = HomeScreen(canvas, mainScriptObject);
         stats.StatsScreen = StatsScreen(canvas, stats, challenges);
@@ -49,6 +50,8 @@ public static class CorvinHomeScreens
         PopupUi.Button(screen, "PlayButton", "Play", new Vector2(0.4f, 0.25f), new Vector2(0.6f, 0.4f), PopupUi.Orange).OnClick.AddListener(home.PlayButton);
         CorvinStats stats = mainScriptObject.GetComponent<CorvinStats>()!;
         PopupUi.Button(screen, "ActivitiesButton", "Activities", new Vector2(0.4f, 0.1f), new Vector2(0.6f, 0.21f), PopupUi.Blue).OnClick.AddListener(stats.ShowStatsScreen);
+        PopupUi.Button(screen, "IntroButton", "Meet Corvin", new Vector2(0.02f, 0.02f), new Vector2(0.18f, 0.1f), PopupUi.Grey)
+            .OnClick.AddListener(() => CorvinAssets.Template(CorvinIntroScreen.TemplateName)?.Instantiate(canvas));
         return screen.GameObject;
     }
 
