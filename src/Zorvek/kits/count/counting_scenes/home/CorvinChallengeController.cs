@@ -29,9 +29,6 @@ public sealed class CorvinChallengeController : Behaviour
     public GameObject? ChallengeResultPopup;
     public GameObject? ChallengePanel;
 
-    /// <summary>Today's date; a test sets its own.</summary>
-    public Func<DateTime> Today = () => DateTime.Today;
-
     private int _challengeIndex;
     private int _challengeDaysLeft;
     private bool _challengeActive;
@@ -421,7 +418,7 @@ public sealed class CorvinChallengeController : Behaviour
         if (_corvinStats is { ButtonsParent: { } buttons }) buttons.SetActive(active);
     }
 
-    private string TodayText() => Today().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+    private static string TodayText() => DateTime.Today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     private static void SetChildText(GameObject? parent, string child, string text)
     {

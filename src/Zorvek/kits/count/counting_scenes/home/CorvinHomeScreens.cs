@@ -24,7 +24,7 @@ public static class CorvinHomeScreens
         ui.PreKBadgePopup = BadgePopup(canvas);
     }
 
-    private static GameObject HomeScreen(Transform canvas, GameObject mainScriptObject)
+    internal static GameObject HomeScreen(Transform canvas, GameObject mainScriptObject)
     {
         RectTransform screen = PopupUi.Rect(canvas, "PreKStatsScreen", Vector2.Zero, Vector2.One, Cream);
         screen.GameObject.SetActive(false);
