@@ -18,7 +18,8 @@ public static class CorvinHomeTemplates
         for (int i = 0; i < CorvinChallengeController.StatOrder.Length; i++)
         {
             Color color = StatColors[i];
-            Register(CorvinChallengeController.StatOrder[i] + "ProgressBar", parent => ProgressBar(parent, color));
+            string name = CorvinChallengeController.StatOrder[i] + "ProgressBar";
+            Register(name, parent => ProgressBar(parent, name, color));
         }
         for (int i = 0; i < CorvinBadge.All.Count; i++)
         {
@@ -51,9 +52,9 @@ public static class CorvinHomeTemplates
     }
 
     // A bar grown from its left edge; its child "Bar" is the fill.
-    private static GameObject ProgressBar(Transform? parent, Color color)
+    private static GameObject ProgressBar(Transform? parent, string name, Color color)
     {
-        RectTransform bar = Centred("ProgressBar", parent, new Vector2(500f, BarHeight));
+        RectTransform bar = Centred(name, parent, new Vector2(500f, BarHeight));
         bar.Pivot = new Vector2(0f, 0.5f);
         bar.GameObject.AddComponent<Image>().Color = new Color(0.85f, 0.85f, 0.85f);
         RectTransform fill = RectTransform.Create("Bar", bar);
