@@ -9,8 +9,8 @@ namespace Zorvek.Count.Corvin;
 public static class CorvinHomeScreens
 {
     // The challenge panel and the popup's icon row are laid out in these units, then scaled to the screen.
-    private static readonly Vector2 PanelUnits = new(2200f, 760f);
-    private const float PanelScale = 0.5f;
+    private static readonly Vector2 PanelUnits = new(2400f, 700f);
+    private const float PanelScale = 0.45f;
     private static readonly Color Cream = new(0.98f, 0.92f, 0.75f);
 
     public static void Build(Transform canvas, GameObject mainScriptObject, CorvinStats stats, CountingUIController ui)
@@ -31,7 +31,8 @@ public static class CorvinHomeScreens
         PopupUi.Label(screen, "Title", "Counting Scenes", 64, new Vector2(0f, 0.85f), new Vector2(1f, 0.98f));
         CorvinHome home = screen.GameObject.AddComponent<CorvinHome>();
         home.MainScriptObject = mainScriptObject;
-        home.Overall_Score = PopupUi.Label(screen, "Overall_Score", "0", 44, new Vector2(0.4f, 0.76f), new Vector2(0.6f, 0.85f));
+        PopupUi.Label(screen, "StarsLabel", "Stars", 36, new Vector2(0.3f, 0.76f), new Vector2(0.48f, 0.85f));
+        home.Overall_Score = PopupUi.Label(screen, "Overall_Score", "0", 44, new Vector2(0.48f, 0.76f), new Vector2(0.62f, 0.85f));
         for (int i = 0; i < 3; i++)
         {
             float x = 0.2f + i * 0.22f;
@@ -63,16 +64,20 @@ public static class CorvinHomeScreens
         stats.StatsIconsParent = icons.GameObject;
         Text[] totals = new Text[3];
         for (int i = 0; i < 3; i++)
-            totals[i] = PopupUi.Label(icons, "Stat" + i, "0", 30, new Vector2(i / 3f, 0f), new Vector2((i + 1) / 3f, 1f));
+        {
+            PopupUi.Label(icons, "StatName" + i, CorvinChallengeController.StatOrder[i], 26, new Vector2(i / 3f, 0f), new Vector2((i + 0.6f) / 3f, 1f));
+            totals[i] = PopupUi.Label(icons, "Stat" + i, "0", 30, new Vector2((i + 0.6f) / 3f, 0f), new Vector2((i + 1) / 3f, 1f));
+        }
         (stats.Stat0Text, stats.Stat1Text, stats.Stat2Text) = (totals[0], totals[1], totals[2]);
 
         RectTransform panel = RectTransform.Create("ChallengePanel", screen);
-        panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0.72f);
+        panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0.69f);
         panel.SizeDelta = PanelUnits;
         panel.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
         panel.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.6f);
-        UnitLabel(panel, "TitleText", "", 70, new Vector2(-700f, 160f), new Vector2(1400f, 140f));
-        UnitLabel(panel, "daysCount", "", 70, new Vector2(900f, 160f), new Vector2(300f, 140f));
+        UnitLabel(panel, "TitleText", "", 80, new Vector2(-300f, 80f), new Vector2(1600f, 160f));
+        UnitLabel(panel, "DaysLabel", "Days left", 60, new Vector2(700f, 80f), new Vector2(500f, 160f));
+        UnitLabel(panel, "daysCount", "", 80, new Vector2(1050f, 80f), new Vector2(200f, 160f));
         panel.GameObject.SetActive(false);
         challenges.ChallengePanel = panel.GameObject;
 
