@@ -16,6 +16,7 @@ public sealed class CorvinBadgePopupHandler : Behaviour
     public List<Image?> Icons = new();
 
     private GameObject? bigIcon;
+    private string? ownSubTitle;
 
     /// <summary>Shows the pending badge ("Corvin_BadgeToShow") and marks it shown.</summary>
     public void SetupData()
@@ -33,7 +34,12 @@ public sealed class CorvinBadgePopupHandler : Behaviour
             bigIcon = CorvinAssets.Template(badge.BigIcon)?.Instantiate(Transform);
             if (BadgeName != null) BadgeName.Value = badge.LocalizedName(badge.PopupName);
             int n = badge.Counter / 2 * 2;
-            if (n == 2 && SubTitleText != null) SubTitleText.Value = FirstBadgeText;
+            if (SubTitleText != null)
+            {
+                // The popup is reused: a later badge must not keep an earlier "first" line.
+                ownSubTitle ??= SubTitleText.Value;
+                SubTitleText.Value = n == 2 ? FirstBadgeText : ownSubTitle;
+            }
         }
         if (MainTriangle != null) MainTriangle.SetActive(false);
         PrefManager.SetInt(CountingGameController.BadgeToShowKey, 0);

@@ -123,4 +123,23 @@ public sealed class CorvinHomeTests
         Assert.Null(popup.Transform.Find(bigIcon));
         Assert.True(handler.MainTriangle.ActiveSelf);
     }
+
+    [Fact]
+    public void AReusedBadgePopupSaysFirstOnlyForAFirstBadge()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        CorvinBadgePopupHandler handler = bench.Ui.PreKBadgePopup!.GetComponent<CorvinBadgePopupHandler>()!;
+        string own = handler.SubTitleText!.Value;
+        PrefManager.SetInt("Corvin_SpiritedCount", 2, true);
+        PrefManager.SetInt(CountingGameController.BadgeToShowKey, 3);
+        bench.Ui.ShowCorvinPrekBadge();
+        host.RunFor(5.1f);
+
+        PrefManager.SetInt("Corvin_SpiritedCount", 4, true);
+        PrefManager.SetInt(CountingGameController.BadgeToShowKey, 3);
+        bench.Ui.ShowCorvinPrekBadge();
+
+        Assert.Equal(own, handler.SubTitleText.Value);
+    }
 }
