@@ -47,6 +47,12 @@ public sealed class CorvinHome : Behaviour
         if (Next_Badge_Image != null) Next_Badge_Image.Sprite = CorvinAssets.Sprite(badge.Picture);
 
         if (CountingGameController.BadgeToShow != 0) CountingUIController.Instance?.ShowCorvinPrekBadge();
+        if (CountingGameController.BadgeToShow != 0)
+        {
+            // No popup took the badge: left pending, it would send every later question home.
+            Log.Warning("CorvinHome: no badge popup to show badge " + CountingGameController.BadgeToShow);
+            PrefManager.SetInt(CountingGameController.BadgeToShowKey, 0);
+        }
         CorvinAnalyticsData.corvin_wizkid_score = earned[0];
         CorvinAnalyticsData.corvin_powerchamp_score = earned[1];
         CorvinAnalyticsData.corvin_spirited_score = earned[2];

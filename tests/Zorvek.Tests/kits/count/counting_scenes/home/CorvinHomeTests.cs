@@ -70,6 +70,17 @@ public sealed class CorvinHomeTests
     }
 
     [Fact]
+    public void APendingBadgeWithNoPopupToShowItIsDroppedSoPlayIsNotSentHome()
+    {
+        using var host = HeadlessHost.Create();
+        PrefManager.SetInt(CountingGameController.BadgeToShowKey, 2);
+
+        ShowHome([2, 2, 0], [0, 0, 0]);
+
+        Assert.Equal(0, CountingGameController.BadgeToShow);
+    }
+
+    [Fact]
     public void AStoredOneIsRewrittenAsTwoSoTheNextShowingCountsTheBadge()
     {
         using var host = HeadlessHost.Create();
