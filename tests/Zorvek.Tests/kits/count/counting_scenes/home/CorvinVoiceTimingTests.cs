@@ -6,12 +6,6 @@ namespace Zorvek.Tests.kits.count.counting_scenes.home;
 /// <summary>The home screens' voice lines with real clip lengths: each next step waits for its clip.</summary>
 public sealed class CorvinVoiceTimingTests
 {
-    private static float TimeWhen(HeadlessHost host, Func<bool> condition)
-    {
-        Assert.True(host.RunUntil(condition, 20f), "the awaited moment never came");
-        return Time.Now;
-    }
-
     [Fact]
     public void TheTutorialLineThenTheChallengesOwnClipPlayBeforeTheSecondLineEndsTheTutorial()
     {
@@ -22,14 +16,14 @@ public sealed class CorvinVoiceTimingTests
         float opened = Time.Now;
 
         bench.Game.GetComponent<CorvinStats>()!.ShowStatsScreen();
-        float popup = TimeWhen(host, () => challenges.ChallengePopup!.ActiveSelf);
+        float popup = host.TimeWhen(() => challenges.ChallengePopup!.ActiveSelf);
         Assert.Equal(1.1f, popup - opened, 0.15f);
         Assert.Equal("TC_0_title", bench.Game.MainAudioSource!.Clip!.Name);
 
         challenges.HideChallengePopup();
         float hidden = Time.Now;
         Assert.Equal("corvin_intro_08", bench.Game.MainAudioSource.Clip!.Name);
-        float ended = TimeWhen(host, () => PrefManager.GetInt("Corvin_TutEnded") == 1);
+        float ended = host.TimeWhen(() => PrefManager.GetInt("Corvin_TutEnded") == 1);
         Assert.Equal(0.6f, ended - hidden, 0.15f);
         Assert.True(bench.Game.TutEnded);
     }
@@ -42,14 +36,14 @@ public sealed class CorvinVoiceTimingTests
         using var clips = new CorvinClips(host, lengths);
         var bench = new CountNewBench(host);
         bench.Play();
-        float opened = TimeWhen(host, () => bench.Ui.PreKStartPopup != null);
+        float opened = host.TimeWhen(() => bench.Ui.PreKStartPopup != null);
         AudioSource voice = bench.Ui.PreKStartPopup!.GetComponent<AudioSource>()!;
         PrekPopupData card = bench.Ui.PreKStartPopup.GetComponent<CorvinPopupHandler>()!.PopupData!;
         Assert.Equal(card.titleAudio, voice.Clip!.Name);
 
-        float sub = TimeWhen(host, () => voice.Clip!.Name == card.subTextAudio);
+        float sub = host.TimeWhen(() => voice.Clip!.Name == card.subTextAudio);
         Assert.Equal(2f, sub - opened, 0.15f);
-        float closed = TimeWhen(host, () => bench.Ui.PreKStartPopup == null);
+        float closed = host.TimeWhen(() => bench.Ui.PreKStartPopup == null);
         Assert.Equal(5.5f, closed - opened, 0.2f);
     }
 
@@ -61,9 +55,9 @@ public sealed class CorvinVoiceTimingTests
         var bench = new CountNewBench(host);
         CorvinNarrator narrator = CorvinIntroScreen.Build(bench.Game.GameCanvas!.Transform).GetComponent<CorvinIntroAnimator>()!.corvinNarrator!;
 
-        float first = TimeWhen(host, () => narrator.mainTextBox!.Value.StartsWith("Hi,", StringComparison.Ordinal));
+        float first = host.TimeWhen(() => narrator.mainTextBox!.Value.StartsWith("Hi,", StringComparison.Ordinal));
         Assert.True(narrator.voiceLock);
-        float second = TimeWhen(host, () => narrator.mainTextBox!.Value == "I");
+        float second = host.TimeWhen(() => narrator.mainTextBox!.Value == "I");
         Assert.False(narrator.voiceLock);
         // The first line waits out its 2 s clip, then half a second.
         Assert.Equal(2.5f, second - first, 0.15f);

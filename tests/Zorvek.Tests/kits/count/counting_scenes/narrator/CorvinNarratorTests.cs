@@ -1,6 +1,7 @@
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
+using Zorvek.Tests.kits.count.counting_scenes.home;
 
 namespace Zorvek.Tests.kits.count.counting_scenes.narrator;
 
@@ -22,12 +23,6 @@ public sealed class CorvinNarratorTests
     }
 
     private static string Subtitle(GameObject intro) => intro.GetComponent<CorvinIntroAnimator>()!.corvinNarrator!.mainTextBox!.Value;
-
-    private static float TimeWhen(HeadlessHost host, Func<bool> condition)
-    {
-        Assert.True(host.RunUntil(condition, 20f), "the awaited moment never came");
-        return Time.Now;
-    }
 
     [Fact]
     public void ASubtitleOfFourWordsInTwoSecondsShowsAWordEveryHalfSecond()
@@ -92,23 +87,23 @@ public sealed class CorvinNarratorTests
         CorvinIntroAnimator animator = intro.GetComponent<CorvinIntroAnimator>()!;
         Animator keyframes = animator.introAnimator!;
 
-        float first = TimeWhen(host, () => Subtitle(intro).StartsWith("Hi,", StringComparison.Ordinal));
+        float first = host.TimeWhen(() => Subtitle(intro).StartsWith("Hi,", StringComparison.Ordinal));
         Assert.InRange(first, CorvinIntroStage.FadeSeconds, CorvinIntroStage.FadeSeconds + 0.2f);
         // Lines two and three both open with the word "I".
-        float second = TimeWhen(host, () => Subtitle(intro) == "I");
-        float brain = TimeWhen(host, () => keyframes.GetBool("show_brain"));
+        float second = host.TimeWhen(() => Subtitle(intro) == "I");
+        float brain = host.TimeWhen(() => keyframes.GetBool("show_brain"));
         Assert.Equal(0.3f, brain - second, 0.08f);
-        TimeWhen(host, () => Subtitle(intro) != "I");
-        float third = TimeWhen(host, () => Subtitle(intro) == "I");
+        host.TimeWhen(() => Subtitle(intro) != "I");
+        float third = host.TimeWhen(() => Subtitle(intro) == "I");
         Assert.Equal(2.3f, third - second, 0.1f);
         host.RunFor(0.2f);
         Assert.StartsWith("I live", Subtitle(intro));
-        TimeWhen(host, () => Subtitle(intro).StartsWith("I have", StringComparison.Ordinal));
+        host.TimeWhen(() => Subtitle(intro).StartsWith("I have", StringComparison.Ordinal));
         Assert.False(animator.corvinIntroCompleted);
 
-        float hidden = TimeWhen(host, () => keyframes.GetBool("hide"));
+        float hidden = host.TimeWhen(() => keyframes.GetBool("hide"));
         Assert.True(animator.corvinIntroCompleted);
-        float removed = TimeWhen(host, () => intro == null);
+        float removed = host.TimeWhen(() => intro == null);
         Assert.Equal(CorvinIntroAnimator.HideSeconds, removed - hidden, 0.08f);
     }
 
@@ -118,7 +113,7 @@ public sealed class CorvinNarratorTests
         using var host = HeadlessHost.Create();
         GameObject intro = Intro();
         CorvinIntroAnimator animator = intro.GetComponent<CorvinIntroAnimator>()!;
-        TimeWhen(host, () => Subtitle(intro).StartsWith("I live", StringComparison.Ordinal));
+        host.TimeWhen(() => Subtitle(intro).StartsWith("I live", StringComparison.Ordinal));
 
         animator.SkipButtonPressed();
         host.RunFor(8f);
