@@ -64,6 +64,7 @@ public static class CorvinRecipe
         AddObjects(recipe);
         AddClips(recipe);
         AddTexts(recipe);
+        CorvinHomeRecipe.AddTo(recipe);
     }
 
     /// <summary>Every animation name a scene's skeletons carry, with "action" and "counting" for the question scene.</summary>
@@ -197,7 +198,7 @@ public static class CorvinRecipe
     private static IEnumerable<string> CardAnimations(string prefix, int pairs) =>
         Enumerable.Range(1, pairs).SelectMany(p => new[] { "_start", "_idle", "_end" }.Select(s => prefix + p + s));
 
-    private static void Image(BundleRecipe recipe, string name, int width, int height, string shape, string colour)
+    internal static void Image(BundleRecipe recipe, string name, int width, int height, string shape, string colour)
     {
         if (recipe.Images.All(i => i.Name != name))
             recipe.Images.Add(new PlaceholderImage { Name = name, Width = width, Height = height, Shape = shape, Colour = colour });
@@ -214,7 +215,7 @@ public static class CorvinRecipe
         if (!recipe.Templates.Contains(name)) recipe.Templates.Add(name);
     }
 
-    private static void Voice(BundleRecipe recipe, string name, string text)
+    internal static void Voice(BundleRecipe recipe, string name, string text)
     {
         if (recipe.Voice.All(v => v.Name != name))
             recipe.Voice.Add(new VoiceLine { Name = name, Text = new() { ["english"] = text } });

@@ -12,6 +12,8 @@ public static class CorvinAssets
 
     public static AudioClip? Clip(string name) => Group?.LoadAsset<AudioClip>(name, false, "");
 
+    public static Sprite? Sprite(string name) => Group?.LoadAsset<Sprite>(name, false, "");
+
     public static GameObjectTemplate? Template(string name)
     {
         if (Group?.LoadAsset(name) is { } listed) return listed;

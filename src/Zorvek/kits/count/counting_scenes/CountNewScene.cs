@@ -56,19 +56,7 @@ public sealed class CountNewScene : SceneBuilder
 
         game.StatIcons = new GameObject("StatIcons", canvas);
         game.DebugButton = new GameObject("DebugButton", canvas);
-        stats.PreKStatsScreen = HomeScreen(canvas);
+        CorvinHomeScreens.Build(canvas, root, stats, ui);
         root.SetActive(true);
-    }
-
-    private static GameObject HomeScreen(Transform canvas)
-    {
-        RectTransform screen = PopupUi.Rect(canvas, "PreKStatsScreen", Vector2.Zero, Vector2.One, new Color(0.98f, 0.92f, 0.75f));
-        screen.GameObject.SetActive(false);
-        PopupUi.Label(screen, "Title", "Counting Scenes", 64, new Vector2(0f, 0.75f), new Vector2(1f, 0.95f));
-        CorvinHome home = screen.GameObject.AddComponent<CorvinHome>();
-        home.StatsText = PopupUi.Label(screen, "Stats", "", 32, new Vector2(0f, 0.6f), new Vector2(1f, 0.7f));
-        home.BadgeText = PopupUi.Label(screen, "Badge", "", 40, new Vector2(0f, 0.5f), new Vector2(1f, 0.6f));
-        PopupUi.Button(screen, "PlayButton", "Play", new Vector2(0.4f, 0.25f), new Vector2(0.6f, 0.4f), PopupUi.Orange).OnClick.AddListener(home.PlayButton);
-        return screen.GameObject;
     }
 }

@@ -48,7 +48,7 @@ public sealed class CountNewSceneTests
         int[] counters = [bench.Game.SpiritedCount, bench.Game.PowerChampCount, bench.Game.WizKidCount];
         int[] stats = [activity.heartStat, activity.healthStat, activity.brainStat];
         Assert.Equal(stats.Select(s => s > 0 ? 2 : 0), counters);
-        Assert.StartsWith("New badge", bench.Home.GetComponent<CorvinHome>()!.BadgeText!.Value);
+        Assert.True(bench.Ui.PreKBadgePopup!.ActiveSelf, "the home screen opens the badge popup");
         Assert.Equal(0, CountingGameController.BadgeToShow);
     }
 

@@ -59,7 +59,8 @@ public sealed class CountingQuestionsBaseTests
         host.RunFor(CountingQuestionsBase.TitleSeconds + CountNewBench.Frame);
         Assert.NotNull(bench.Ui.PreKStartPopup);
         Assert.False(bench.Game.FirstInSet);
-        host.RunFor(5f);
+        // Without its clips the card closes itself 2 s after it opened; until then the question waits.
+        host.RunFor(1.5f);
         Assert.Equal(-1, bench.Scene!.CurrentBitIndex);
         Assert.False(bench.Ui.allowInput);
 

@@ -2,11 +2,16 @@ namespace Zorvek.Count.Corvin;
 
 public sealed partial class CountingGameData
 {
-    // The challenge and pre-K popup records are the home screen's content; until they are written the
-    // lists stay empty, which their readers treat as "no challenge" and "no popup".
-    private void setupChallegesData() => AllChallenges.Clear();
+    private void setupChallegesData()
+    {
+        AllChallenges.Clear();
+        AllChallenges.AddRange(CorvinChallengeTable.Build());
+    }
 
+    // Built once per data object, in the language active when the game scene starts.
     private void setupPrekPopupData()
     {
+        foreach ((string theme, string titleKey, string subTextKey) in PrekPopupTable.Rows)
+            AllPrekPopupData.Add(new PrekPopupData(theme, Localized(titleKey), Localized(subTextKey), titleKey, subTextKey));
     }
 }

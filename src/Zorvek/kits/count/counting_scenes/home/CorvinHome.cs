@@ -1,26 +1,92 @@
+using Zorvek.Analytics;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Count.Corvin;
 
-/// <summary>The home screen: the stars and badges earned so far, a badge just earned, and the play button.</summary>
+/// <summary>
+/// The home screen, filled each time it is shown: the star total, the badges earned so far, which badge
+/// comes next and after how many more plays, and the popup of a badge just earned. Its play button starts play.
+/// </summary>
 public sealed class CorvinHome : Behaviour
 {
-    private static readonly string[] BadgeNames = ["", "Wiz Kid", "Power Champ", "Spirited"];
+    /// <summary>The object that carries <see cref="CorvinStats"/> (the game controller's object).</summary>
+    public GameObject? MainScriptObject;
 
-    public Text? StatsText;
-    public Text? BadgeText;
+    public Text?[] ThreeBadgeScores = new Text?[3];
+    public Image?[] ThreeBadgeImages = new Image?[3];
+    public Text?[] ThreeBadgeNames = new Text?[3];
+    public Text? Overall_Score;
+    public Text? How_Many_More_Text;
+    public Text? Next_Badge;
+    public Image? Next_Badge_Image;
+    public OneTimePlayAudio? OneTimePlayAudio;
 
     protected override void OnEnable()
     {
-        if (CountingGameController.Instance is not { } game) return;
-        game.loadPreKStats();
-        if (StatsText != null)
-            StatsText.Value = $"Stars {game.PreKStars}   Wiz Kid {game.WizKidCount / 2}   Power Champ {game.PowerChampCount / 2}   Spirited {game.SpiritedCount / 2}";
-        int badge = CountingGameController.BadgeToShow;
-        if (BadgeText != null) BadgeText.Value = badge is > 0 and < 4 ? "New badge: " + BadgeNames[badge] + "!" : "";
-        // Shown now, so no longer pending.
-        if (badge != 0) PrefManager.SetInt(CountingGameController.BadgeToShowKey, 0);
+        GameConfig.Instance?.HideLoaderScreen();
+        if (OneTimePlayAudio != null) OneTimePlayAudio.OneTimePlay();
+        if (Overall_Score != null) Overall_Score.Value = PrefManager.GetInt(CountingGameController.PreKStarsKey, 0, true).ToString();
+
+        int[] counters = CorvinBadge.All.Select(b => b.Counter).ToArray();
+        // A stored 1 predates the rule that a first earning counts twice; it shows as earned from the next visit.
+        for (int i = 0; i < counters.Length; i++)
+            if (counters[i] == 1) PrefManager.SetInt(CorvinBadge.All[i].CounterKey, 2, true);
+        int[] earned = counters.Select(c => c / 2).ToArray();
+        GameConfig.Log("Wk " + earned[0] + " pc " + earned[1] + " s " + earned[2]);
+        for (int i = 0; i < earned.Length; i++)
+            if (earned[i] > 0) ShowEarned(i, earned[i]);
+
+        int[] remaining = CountingGameController.Instance is { } game
+            ? [game.WizKidNext, game.PowerChampNext, game.SpiritedNext]
+            : counters.Select(c => c / 2 * 2 - c + 2).ToArray();
+        int next = findLowest(remaining);
+        int plays = remaining[next] == 0 ? 2 : remaining[next];
+        CorvinBadge badge = CorvinBadge.All[next];
+        if (How_Many_More_Text != null) How_Many_More_Text.Value = "Play " + plays + " more to earn a";
+        if (Next_Badge != null) Next_Badge.Value = badge.LocalizedName(badge.EnglishName);
+        if (Next_Badge_Image != null) Next_Badge_Image.Sprite = CorvinAssets.Sprite(badge.Picture);
+
+        if (CountingGameController.BadgeToShow != 0) CountingUIController.Instance?.ShowCorvinPrekBadge();
+        if (CountingGameController.BadgeToShow != 0)
+        {
+            // No popup took the badge: left pending, it would send every later question home.
+            Log.Warning("CorvinHome: no badge popup to show badge " + CountingGameController.BadgeToShow);
+            PrefManager.SetInt(CountingGameController.BadgeToShowKey, 0);
+        }
+        CorvinAnalyticsData.corvin_wizkid_score = earned[0];
+        CorvinAnalyticsData.corvin_powerchamp_score = earned[1];
+        CorvinAnalyticsData.corvin_spirited_score = earned[2];
     }
 
-    public void PlayButton() => CountingGameController.Instance?.GetComponent<CorvinStats>()?.StartPreKGame();
+    private void ShowEarned(int index, int count)
+    {
+        if (ThreeBadgeScores[index] is { } score)
+        {
+            score.Value = count.ToString();
+            score.Color = CorvinBadge.EarnedColor;
+        }
+        if (ThreeBadgeImages[index] is { } image) image.Sprite = CorvinAssets.Sprite(CorvinBadge.All[index].Picture);
+        if (ThreeBadgeNames[index] is { } name) name.Color = CorvinBadge.EarnedColor;
+    }
+
+    /// <summary>The index of the smallest non-zero entry, the first of equals; 0 when every entry is 0.</summary>
+    public int findLowest(int[] nums)
+    {
+        int index = 0;
+        int lowest = 9999;
+        for (int i = 0; i < nums.Length; i++)
+        {
+            if (nums[i] == 0 || nums[i] >= lowest) continue;
+            lowest = nums[i];
+            index = i;
+        }
+        return index;
+    }
+
+    public void PlayButton()
+    {
+        if (OneTimePlayAudio != null) OneTimePlayAudio.StopAudio();
+        GameObject? owner = MainScriptObject != null ? MainScriptObject : CountingGameController.Instance?.GameObject;
+        owner?.GetComponent<CorvinStats>()?.StartPreKGame();
+    }
 }

@@ -21,6 +21,7 @@ public sealed class CountingUIController : Behaviour
     public GameObject? OnScreenKeyboard;
     public CountOSKeyboardController? OSKController;
     public GameObject? PreKStartPopup;
+    public GameObject? PreKBadgePopup;
     public Text? QuestionText;
 
     /// <summary>The row the cards are laid out in.</summary>
@@ -233,6 +234,14 @@ public sealed class CountingUIController : Behaviour
         game.SetIndex = 0;
         DestroyResult();
         game.ShowPreKStatsScreen();
+    }
+
+    /// <summary>The pre-K badge popup, opened by the home screen while a badge is pending.</summary>
+    public void ShowCorvinPrekBadge()
+    {
+        if (PreKBadgePopup == null) return;
+        PreKBadgePopup.SetActive(true);
+        PreKBadgePopup.GetComponent<CorvinBadgePopupHandler>()?.SetupData();
     }
 
     private void DestroyStartPopup()

@@ -1,0 +1,156 @@
+using Zorvek.Common;
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.count.counting_scenes.home;
+
+public sealed class CorvinHomeTests
+{
+    /// <summary>Badge names: the first untranslated (its text is its key), the second translated, the third missing.</summary>
+    private sealed class BadgeTexts : ILanguageBundleSource
+    {
+        private readonly Dictionary<string, string> table = new()
+        {
+            ["corvin_wooly_genius_"] = "corvin_wooly_genius_",
+            ["corvin_ace_fleece"] = "As de laine",
+        };
+
+        public bool HasGroup(string category) => category == "count";
+
+        public IReadOnlyDictionary<string, string>? GetTextTable(string category, string bundleName, string language) =>
+            category == "count" && bundleName == "corvin" ? table : null;
+
+        public Font? LoadFont(string category, string fontAssetName) => null;
+    }
+
+    private static CorvinHome ShowHome(int[] counters, int[]? controllerNext)
+    {
+        LanguageManager.BundleSource = new BadgeTexts();
+        for (int i = 0; i < 3; i++) PrefManager.SetInt(CorvinBadge.All[i].CounterKey, counters[i], true);
+        var main = new GameObject("MainScriptObject");
+        main.AddComponent<CorvinStats>();
+        if (controllerNext is not null)
+        {
+            main.AddComponent<CountInputHandler>();
+            CountingGameController game = main.AddComponent<CountingGameController>();
+            (game.WizKidNext, game.PowerChampNext, game.SpiritedNext) = (controllerNext[0], controllerNext[1], controllerNext[2]);
+        }
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        GameObject screen = CorvinHomeScreens.HomeScreen(canvas.Transform, main);
+        screen.SetActive(true);
+        return screen.GetComponent<CorvinHome>()!;
+    }
+
+    private static string[] Scores(CorvinHome home) => home.ThreeBadgeScores.Select(t => t!.Value).ToArray();
+
+    // Counters (wiz kid, power champ, spirited); the controller's next values or none; then the badge counts shown, the plays line and the next badge's name.
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, new[] { 0, 0, 0 }, "0,0,0", 2, "Wooly Genius")]
+    [InlineData(new[] { 3, 2, 0 }, null, "1,1,0", 1, "Wooly Genius")]
+    [InlineData(new[] { 2, 2, 2 }, new[] { 2, 1, 1 }, "1,1,1", 1, "As de laine")]
+    [InlineData(new[] { 2, 2, 3 }, null, "1,1,1", 1, "")]
+    [InlineData(new[] { 1, 0, 0 }, null, "0,0,0", 1, "Wooly Genius")]
+    [InlineData(new[] { 5, 0, 0 }, null, "2,0,0", 1, "Wooly Genius")]
+    public void TheHomeScreenShowsTheBadgesEarnedAndTheNextBadgeByTheFewestPlaysLeft(int[] counters, int[]? next, string shown, int plays, string nextName)
+    {
+        using var host = HeadlessHost.Create();
+        CorvinHome home = ShowHome(counters, next);
+
+        Assert.Equal(shown.Split(','), Scores(home));
+        Assert.Equal("Play " + plays + " more to earn a", home.How_Many_More_Text!.Value);
+        Assert.Equal(nextName, home.Next_Badge!.Value);
+        for (int i = 0; i < 3; i++)
+        {
+            bool earned = counters[i] / 2 > 0;
+            Assert.Equal(earned, home.ThreeBadgeScores[i]!.Color == CorvinBadge.EarnedColor);
+            Assert.Equal(earned, home.ThreeBadgeNames[i]!.Color == CorvinBadge.EarnedColor);
+        }
+    }
+
+    [Fact]
+    public void APendingBadgeWithNoPopupToShowItIsDroppedSoPlayIsNotSentHome()
+    {
+        using var host = HeadlessHost.Create();
+        PrefManager.SetInt(CountingGameController.BadgeToShowKey, 2);
+
+        ShowHome([2, 2, 0], [0, 0, 0]);
+
+        Assert.Equal(0, CountingGameController.BadgeToShow);
+    }
+
+    [Fact]
+    public void AStoredOneIsRewrittenAsTwoSoTheNextShowingCountsTheBadge()
+    {
+        using var host = HeadlessHost.Create();
+        CorvinHome home = ShowHome([1, 0, 0], null);
+        Assert.Equal("0", Scores(home)[0]);
+        Assert.Equal(2, PrefManager.GetInt("Corvin_WizKidCount", true));
+
+        home.GameObject.SetActive(false);
+        home.GameObject.SetActive(true);
+        Assert.Equal("1", Scores(home)[0]);
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, 1, 1 }, 1)]
+    [InlineData(new[] { 0, 3, 1 }, 2)]
+    [InlineData(new[] { 2, 2, 2 }, 0)]
+    [InlineData(new[] { 0, 0, 0 }, 0)]
+    public void FindLowestTakesTheFirstSmallestNonZeroEntry(int[] nums, int expected)
+    {
+        using var host = HeadlessHost.Create();
+        Assert.Equal(expected, new GameObject("Home").AddComponent<CorvinHome>().findLowest(nums));
+    }
+
+    // Pending badge, its counter; then whether the subtitle says it is the first and the big icon made.
+    [Theory]
+    [InlineData(2, 2, true, "BigIconTrophy")]
+    [InlineData(2, 4, false, "BigIconTrophy")]
+    [InlineData(3, 3, true, "BigIconMedal")]
+    [InlineData(1, 6, false, "BigIconBadge")]
+    public void APendingBadgeOpensItsPopupFromHomeWhichMarksItShownAndClosesAfterFiveSeconds(int pending, int counter, bool first, string bigIcon)
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        PrefManager.SetInt(CorvinBadge.All[pending - 1].CounterKey, counter, true);
+        PrefManager.SetInt(CountingGameController.BadgeToShowKey, pending);
+        GameObject popup = bench.Ui.PreKBadgePopup!;
+        CorvinBadgePopupHandler handler = popup.GetComponent<CorvinBadgePopupHandler>()!;
+
+        bench.Home.SetActive(false);
+        bench.Home.SetActive(true);
+
+        Assert.True(popup.ActiveSelf);
+        Assert.Equal(0, CountingGameController.BadgeToShow);
+        Assert.Equal(first, handler.SubTitleText!.Value == CorvinBadgePopupHandler.FirstBadgeText);
+        Assert.NotNull(popup.Transform.Find(bigIcon));
+        Assert.False(handler.MainTriangle!.ActiveSelf);
+        host.RunFor(4.9f);
+        Assert.True(popup.ActiveSelf);
+        host.RunFor(0.2f);
+        Assert.False(popup.ActiveSelf);
+        Assert.Null(popup.Transform.Find(bigIcon));
+        Assert.True(handler.MainTriangle.ActiveSelf);
+    }
+
+    [Fact]
+    public void AReusedBadgePopupSaysFirstOnlyForAFirstBadge()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        CorvinBadgePopupHandler handler = bench.Ui.PreKBadgePopup!.GetComponent<CorvinBadgePopupHandler>()!;
+        string own = handler.SubTitleText!.Value;
+        PrefManager.SetInt("Corvin_SpiritedCount", 2, true);
+        PrefManager.SetInt(CountingGameController.BadgeToShowKey, 3);
+        bench.Ui.ShowCorvinPrekBadge();
+        host.RunFor(5.1f);
+
+        PrefManager.SetInt("Corvin_SpiritedCount", 4, true);
+        PrefManager.SetInt(CountingGameController.BadgeToShowKey, 3);
+        bench.Ui.ShowCorvinPrekBadge();
+
+        Assert.Equal(own, handler.SubTitleText.Value);
+    }
+}

@@ -1,0 +1,81 @@
+using Zorvek.Analytics;
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.count.counting_scenes.home;
+
+public sealed class CorvinStatsTests
+{
+    private static readonly Color Transparent = new(0f, 0f, 0f, 0f);
+
+    // Launched before: stage 1 offers only easy activities, stage 4 mixes easy and medium ones.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(35)]
+    public void TheChooserShowsSixActivitiesWithTheirNameDifficultyAndStatIcons(int launched)
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        PrefManager.SetInt("Corvin_Total_Activity", launched);
+        PrefManager.SetInt("Counting_TS_Heart", 7);
+        CorvinStats stats = bench.Game.GetComponent<CorvinStats>()!;
+
+        stats.ShowStatsScreen();
+
+        Assert.False(bench.Home.ActiveSelf);
+        Assert.True(stats.StatsScreen!.ActiveSelf && stats.ButtonsParent!.ActiveSelf);
+        Assert.Equal("7", stats.Stat2Text!.Value);
+        Assert.Equal(6, stats.TheFinalSix.Select(a => a.theme).Distinct().Count());
+        Assert.Equal(launched == 0 ? [1] : [1, 2], stats.TheFinalSix.Select(a => a.diffLevel).Distinct().Order());
+        for (int i = 0; i < 6; i++)
+        {
+            Transform button = stats.ButtonsParent.Transform.GetChild(i);
+            CountingActivity activity = stats.TheFinalSix[i];
+            Assert.Equal(activity.theme, button.GetChild(0).GameObject.GetComponent<Text>()!.Value);
+            Assert.Equal([activity.diffLevel == 1, activity.diffLevel == 2, activity.diffLevel == 3],
+                new[] { "easy", "medium", "hard" }.Select(m => button.Find(m)!.GameObject.ActiveSelf));
+            int raised = (activity.brainStat > 0 ? 1 : 0) + (activity.healthStat > 0 ? 1 : 0) + (activity.heartStat > 0 ? 1 : 0);
+            Assert.Equal(Enumerable.Range(0, 3).Select(k => k >= raised),
+                Enumerable.Range(0, 3).Select(k => button.Find("s" + k)!.GameObject.GetComponent<Image>()!.Color == Transparent));
+        }
+    }
+
+    [Fact]
+    public void ASceneButtonLaunchesTheActivityAtItsOwnPositionAndCountsTheLaunch()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        CorvinAnalyticsData.corvin_total_level_started = "";
+        CorvinStats stats = bench.Game.GetComponent<CorvinStats>()!;
+        stats.ShowStatsScreen();
+        GameObject pressed = stats.ButtonsParent!.Transform.GetChild(4).GameObject;
+
+        EventSystem.Current!.SetSelectedGameObject(pressed);
+        // The handler's own flow index belongs to another button: the pressed position wins.
+        stats.LaunchScene(0);
+
+        Assert.Equal(stats.TheFinalSix[4].theme + ", ", CorvinAnalyticsData.corvin_total_level_started);
+        Assert.Equal((1, 0), (PrefManager.GetInt("Corvin_Total_Activity"), PrefManager.GetInt("Corvin_Launch_Scene")));
+        Assert.False(stats.StatsScreen!.ActiveSelf);
+        Assert.NotNull(bench.Game.CurrentQuestion);
+        Assert.Equal(16, CountingGameData.Instance!.GameFlow.Count);
+    }
+
+    [Theory]
+    [InlineData("Brain", 2, 31)]
+    [InlineData("Heart", 1, 12)]
+    [InlineData("Health", 3, 7)]
+    [InlineData("Luck", 5, 7)]
+    public void AddToStatAddsThePickedActivitysPointsTimesTheMultiplier(string stat, int multiplier, int expected)
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        bench.Game.PickedActivity = CountingGameData.ActivityTable.Single(a => a.theme == "Chess");
+        PrefManager.SetInt("Counting_TS_" + stat, 7);
+
+        bench.Game.GetComponent<CorvinStats>()!.AddToStat(stat, multiplier);
+
+        Assert.Equal(expected, PrefManager.GetInt("Counting_TS_" + stat));
+    }
+}
