@@ -42,9 +42,8 @@ internal sealed class SetupBench : IDisposable
     public SetupBench UntilTutorialOpens()
     {
         Detector.kitInView = true;
-        RunFor(PlacementSeconds + 0.5f);
         Detector.ReportKit(true);
-        RunFor(2f);
+        for (int frame = 0; frame < 30 * 20 && !Tutorial.GameObject.ActiveSelf; frame++) App.Step();
         Assert.True(Tutorial.GameObject.ActiveSelf, "the tutorial's canvas did not open");
         return this;
     }
