@@ -38,6 +38,9 @@ public sealed class CountMiniTutorialScene : SceneBuilder
         // The on-board tutorial handles the press, also while its canvas is still closed.
         help.OnClick.AddListener(tutorial.OnHelpButtonClicked);
         setup.helpButton = help.GameObject;
+        // Back is there from the start, so a child whose kit is never found can still leave the search.
+        PopupUi.Button(helpCanvas.Transform, "BackButton", "Back", new Vector2(0.02f, 0.88f), new Vector2(0.14f, 0.97f), PopupUi.Grey)
+            .OnClick.AddListener(tutorial.BackButtonClicked);
         root.SetActive(true);
         return setup;
     }

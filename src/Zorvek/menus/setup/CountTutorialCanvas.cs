@@ -69,7 +69,6 @@ internal static class CountTutorialCanvas
         Button gotIt = PopupUi.Button(root, "GotItButton", "Got it", new Vector2(0.65f, 0.03f), new Vector2(0.85f, 0.13f), PopupUi.Orange);
         gotIt.OnClick.AddListener(t.GotItButtonClicked);
         t.gotItButton = gotIt.GameObject;
-        PopupUi.Button(root, "BackButton", "Back", new Vector2(0.02f, 0.88f), new Vector2(0.14f, 0.97f), PopupUi.Grey).OnClick.AddListener(t.BackButtonClicked);
 
         // Without the kit, its on-screen stand-in feeds the same detector.
         CountKitControllerPanel(root);
