@@ -165,4 +165,26 @@ public sealed class CountMiniTutorialControllerTests
     }
 
     private readonly List<string> loaded = new();
+
+    [Fact]
+    public void PlayingWithoutTheKitTheSearchEndsAtOnceAndTheOnScreenKitAnswersTheQuestions()
+    {
+        using var bench = new SetupBench(playWithoutKit: true);
+        bench.RunFor(bench.PlacementSeconds + 1.5f);
+        Assert.True(bench.Tutorial.GameObject.ActiveSelf);
+        Assert.True(bench.App.Config.IsCountOnBoardTutorialShown2);
+        bench.RunFor(5.5f);
+
+        Press("Key5");
+        bench.RunFor(6f);
+        Assert.Equal("5", bench.Tutorial.firstQuestionInputText!.Value);
+        Press("Key<");
+        Press("Key+");
+        bench.RunFor(4f);
+        Assert.Equal("4", bench.Tutorial.secondQuestionOutputText!.Value);
+        Assert.True(bench.Tutorial.gotItButton!.ActiveSelf);
+    }
+
+    private static void Press(string key) =>
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == key).Press();
 }

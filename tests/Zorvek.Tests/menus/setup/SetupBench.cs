@@ -6,9 +6,14 @@ namespace Zorvek.Tests.menus.setup;
 /// <summary>The app at its main scene with the count set-up scene composed around a scripted detector.</summary>
 internal sealed class SetupBench : IDisposable
 {
-    public SetupBench(bool leftAlign = true, bool skipSpike = false)
+    public SetupBench(bool leftAlign = true, bool skipSpike = false, bool playWithoutKit = false)
     {
         App = new MenuFixture();
+        if (playWithoutKit)
+        {
+            ProfileManager.RegisteredEmailID = "a" + TestUserMarkers.EmailMarker + "@x.org";
+            ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
+        }
         Analytics = RecordingAnalyticsService.Install();
         App.Config.currentCat = "count";
         CountAnalyticsData.ResetKitTutorialInfo();
