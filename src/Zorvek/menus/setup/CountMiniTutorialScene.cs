@@ -50,7 +50,7 @@ public sealed class CountMiniTutorialScene : SceneBuilder
         Transform wrap = SetupArt.Canvas("GamepadSetupWrap", 10, parent).Transform;
         setup.gamepadSetupWrap = wrap.GameObject;
         PopupUi.Rect(wrap, "Background", Vector2.Zero, Vector2.One, SetupArt.Sky);
-        SetupArt.Caption(wrap, "Caption", "Put the stand, the tablet and the count kit in place", 40, new Vector2(0.05f, 0.86f), new Vector2(0.85f, 0.97f));
+        SetupArt.Caption(wrap, "Caption", "Put the stand, the tablet and the count kit in place", 40, new Vector2(0.16f, 0.86f), new Vector2(0.84f, 0.97f));
         RectTransform stage = PopupUi.Rect(wrap, "Stage", Vector2.Zero, Vector2.One);
 
         setup.gamepad = SetupArt.Piece(stage, "Gamepad", new Vector2(520, 110), new Vector3(0, -900, 0), SetupArt.StandGrey).GameObject;
@@ -61,6 +61,7 @@ public sealed class CountMiniTutorialScene : SceneBuilder
         setup.ipMove = new Vector3(-130, -10, 0);
         setup.spike = KitPiece(stage);
         setup.spDown = new Vector3(0, -300, 0);
+        setup.spikeBobY = -270f;
         setup.leftArrowHead = Arrow(stage, "LeftArrowHead", "<", -330);
         setup.rightArrowHead = Arrow(stage, "RightArrowHead", ">", 330);
         (setup.gpDownTime, setup.ipDownTime, setup.ipMoveTime, setup.spDownTime, setup.ipMoveDelay) = (1f, 1f, 0.8f, 1f, 1f);

@@ -4,8 +4,10 @@ using Zorvek.OpenCV;
 
 public sealed partial class GamePadAnimationManager
 {
-    public const float SpikeBobY = 5f;
     public const float SpikeBobSeconds = 3f;
+
+    /// <summary>The local height the kit piece rises to and falls from, without end, while the camera looks for it.</summary>
+    public float spikeBobY = 5f;
     public const float HandOverSeconds = 1f;
 
     // Each tray step: its voice-over, the picture that fades out, the one that fades in, and the wait after it.
@@ -75,7 +77,7 @@ public sealed partial class GamePadAnimationManager
     }
 
     private void StartSpikeBob() =>
-        spike?.Transform.TweenLocalMoveY(SpikeBobY, SpikeBobSeconds).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo);
+        spike?.Transform.TweenLocalMoveY(spikeBobY, SpikeBobSeconds).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo);
 
     private void EndSpikeBob()
     {
