@@ -1,4 +1,5 @@
 using Zorvek.Analytics;
+using Zorvek.OpenCV.Troubleshooting;
 using Zorvek.Tests.analytics;
 
 namespace Zorvek.Tests.menus.setup;
@@ -149,7 +150,7 @@ public sealed class CountMiniTutorialControllerTests
     }
 
     [Fact]
-    public void HelpStopsTheSetupAndWithoutATroubleshooterTheSceneStartsOver()
+    public void HelpStopsTheSetupOpensTheTroubleshooterAndClosingItStartsTheSceneOver()
     {
         using var bench = new SetupBench();
         bench.RunFor(bench.PlacementSeconds + 6.5f);
@@ -157,9 +158,18 @@ public sealed class CountMiniTutorialControllerTests
 
         SceneManager.SceneLoaded += (scene, _) => loaded.Add(scene.Name);
         bench.Setup.helpButton!.GetComponent<Button>()!.Press();
-        bench.App.Step(2);
+        bench.Detector.kitInView = true;
+        bench.RunFor(3f);
 
         Assert.Equal("Kit Setup", PrefManager.TROUBLESHOOT_HELP_POPUP_SOURCE);
+        DetectionTroubleshooter troubleshooter = bench.Tutorial.dts!;
+        Assert.Equal(DetectionTroubleshooter.KitType.Count, troubleshooter.currKitType);
+        // The search was stopped with the set-up: a kit in view no longer ends it.
+        Assert.False(bench.App.Config.IsCountOnBoardTutorialShown2);
+        Assert.Empty(loaded);
+
+        troubleshooter.OnClickClose();
+        bench.App.Step(2);
         // The bench's set-up lives in the main scene, so starting over reloads that.
         Assert.Equal([GameConfig.MainSceneName], loaded);
     }
