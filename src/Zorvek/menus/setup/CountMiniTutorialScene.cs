@@ -50,7 +50,7 @@ public sealed class CountMiniTutorialScene : SceneBuilder
         Transform wrap = SetupArt.Canvas("GamepadSetupWrap", 10, parent).Transform;
         setup.gamepadSetupWrap = wrap.GameObject;
         PopupUi.Rect(wrap, "Background", Vector2.Zero, Vector2.One, SetupArt.Sky);
-        SetupArt.Caption(wrap, "Caption", "Put the stand, the tablet and the count kit in place", 40, new Vector2(0.16f, 0.86f), new Vector2(0.84f, 0.97f));
+        PopupUi.Label(wrap, "Caption", "Put the stand, the tablet and the count kit in place", 40, new Vector2(0.16f, 0.86f), new Vector2(0.84f, 0.97f));
         RectTransform stage = PopupUi.Rect(wrap, "Stage", Vector2.Zero, Vector2.One);
 
         setup.gamepad = SetupArt.Piece(stage, "Gamepad", new Vector2(520, 110), new Vector3(0, -900, 0), SetupArt.StandGrey).GameObject;

@@ -1,5 +1,3 @@
-using Zorvek.Engine.UI;
-
 /// <summary>Placeholder art of the set-up scenes: pieces placed by their centre, so the animation can move them.</summary>
 internal static class SetupArt
 {
@@ -15,12 +13,6 @@ internal static class SetupArt
         rt.SizeDelta = size;
         rt.LocalPosition = position;
         return rt;
-    }
-
-    public static Text Caption(Transform parent, string name, string text, int size, Vector2 min, Vector2 max)
-    {
-        Text label = PopupUi.Label(parent, name, text, size, min, max);
-        return label;
     }
 
     public static Canvas Canvas(string name, int sortingOrder, Transform? parent = null)
