@@ -109,7 +109,14 @@ public abstract class KitGameSelectionScreen : Behaviour
     /// <summary>Runs first in the selection task (the count screen counts its clicks here).</summary>
     protected virtual void BeforeEmailGate(int index) { }
 
-    protected void RaiseGame(int index) => OnSubSectionSelected?.Invoke(index);
+    /// <summary>Runs right before the game index is raised (the count screen records its time here).</summary>
+    protected virtual void BeforeRaiseGame(int index) { }
+
+    protected void RaiseGame(int index)
+    {
+        BeforeRaiseGame(index);
+        OnSubSectionSelected?.Invoke(index);
+    }
 
     protected void RaiseMenu() => OnMenuButtonClicked?.Invoke();
 }

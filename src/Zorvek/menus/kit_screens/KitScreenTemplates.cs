@@ -5,9 +5,6 @@ internal static class KitScreenTemplates
 {
     private const string P = AppCommonTemplates.PackagedPrefix;
 
-    [Template(P + "count_game_select_screen_4")]
-    public static GameObject Count(Transform? parent) => Build<CountGameSelectionScreen>("count_game_select_screen_4", "Count games", parent);
-
     [Template(P + "glyphet_game_select_screen_4_animated")]
     public static GameObject Glyphet(Transform? parent) => Build<GlyphetGameSelectionScreen>("glyphet_game_select_screen_4_animated", "Letters games", parent);
 

@@ -1,0 +1,93 @@
+using Zorvek.Count.Orbix;
+using Zorvek.Popups;
+
+/// <summary>
+/// Placeholder art for the count kit's screen, drawn in code: the five game icons in a row the screen orders
+/// by grade, their in-English tags and download overlays, the three phase panels and the parents' button.
+/// </summary>
+internal static class CountScreenTemplates
+{
+    public const string Name = "count_game_select_screen_4";
+
+    private static readonly string[] DecoratedLanguages =
+        ["chinese", "french", "japanese", "german", "korean", "polish", "swedish", "norwegian", "czech", "slovenian", "spanish"];
+
+    [Template(AppCommonTemplates.PackagedPrefix + Name)]
+    public static GameObject CountScreen(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(Name, parent);
+        // Inactive while wired, so the screen wakes up with its icons in place.
+        root.SetActive(false);
+        CountGameSelectionScreen screen = root.AddComponent<CountGameSelectionScreen>();
+        PopupUi.Label(card, "Title", "Count games", 44, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.97f));
+
+        RectTransform row = PopupUi.Rect(card, "GameIcons", new Vector2(0.03f, 0.35f), new Vector2(0.97f, 0.75f));
+        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 12f;
+        layout.ChildControlWidth = layout.ChildControlHeight = true;
+        // The grade table counts positions from 1: the row's first child is this marker, outside the layout.
+        PopupUi.Rect(row, "RowStart", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+
+        screen.corvinGameButtonGroup = Icon(screen, row, "corvin", "Corvin", () => screen.GameButtonClicked(0), out screen.corvinInEnglishTag);
+        screen.tallixGameButtonGroup = Icon(screen, row, "tallixv2", "Tallix", screen.TallixButtonClicked, out screen.tallixInEnglishTag);
+        screen.orbixGameButtonGroup = Icon(screen, row, "space", "Orbix", screen.OrbixButtonClicked, out screen.orbixInEnglishTag);
+        screen.fzmGameButtonGroup = Icon(screen, row, "fzm", "Monsters", screen.FzmButtonClicked, out screen.fzmInEnglishTag);
+        screen.melkaGameButtonGroup = Icon(screen, row, "melka", "Melka", () => screen.GameButtonClicked(4), out screen.melkaInEnglishTag);
+        GameObject comingSoon = PopupUi.Rect(screen.melkaGameButtonGroup.Transform, "ComingSoon", new Vector2(0f, 0.75f), new Vector2(1f, 0.95f), PopupUi.Orange).GameObject;
+        PopupUi.Label(comingSoon.Transform, "Text", "coming soon", 16, Vector2.Zero, Vector2.One).Color = Color.White;
+        screen.melkaComingSoonTag = comingSoon;
+
+        screen.tallixPanel = Panel<TallixSelectionPanel>(screen, card, "TallixPanel", "Tallix", "Chapter 1", "Chapter 2");
+        screen.orbixPanel = Panel<OrbixSelectionPanel>(screen, card, "OrbixPanel", "Orbix", "Phase 1", "Phase 2");
+        FzmSelectionPanel fzm = Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monsters", "Monster map", "School");
+        fzm.phaseOneText = PopupUi.Label(fzm.phaseOneButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        fzm.phaseTwoText = PopupUi.Label(fzm.phaseTwoButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        fzm.phaseTwoArrow = PopupUi.Label(fzm.Transform, "PhaseTwoArrow", "<", 48, new Vector2(0.9f, 0.45f), new Vector2(0.98f, 0.6f)).Transform;
+        screen.fzmPanel = fzm;
+
+        foreach (string language in DecoratedLanguages)
+            PopupUi.Label(card, language, language, 18, new Vector2(0.3f, 0.76f), new Vector2(0.7f, 0.82f)).GameObject.SetActive(false);
+
+        PopupUi.Button(card, "MenuButton", "Kits", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(screen.MenuButtonClicked);
+        PopupUi.Button(card, "LevelDifficultyButton", "Parents", new Vector2(0.62f, 0.03f), new Vector2(0.82f, 0.13f), PopupUi.Blue).OnClick.AddListener(screen.LevelDifficultyButtonClicked);
+        PopupUi.Button(card, "HelpButton", "?", new Vector2(0.85f, 0.03f), new Vector2(0.97f, 0.13f), PopupUi.Grey).OnClick.AddListener(screen.HelpButtonClicked);
+        // The panels draw over the icons.
+        foreach (PhaseSelectionPanel panel in new PhaseSelectionPanel[] { screen.tallixPanel, screen.orbixPanel, fzm }) panel.Transform.SetAsLastSibling();
+        root.SetActive(true);
+        return root;
+    }
+
+    private static GameObject Icon(CountGameSelectionScreen screen, RectTransform row, string game, string caption, Action onClick, out GameObject englishTag)
+    {
+        RectTransform group = PopupUi.Rect(row, caption + "Group", Vector2.Zero, Vector2.One);
+        Button icon = PopupUi.Button(group, "game_" + game, caption, Vector2.Zero, Vector2.One, PopupUi.Blue);
+        icon.OnClick.AddListener(onClick);
+        englishTag = PopupUi.Rect(icon.Transform, game, new Vector2(0f, 0f), new Vector2(1f, 0.2f), PopupUi.Grey).GameObject;
+        PopupUi.Label(englishTag.Transform, "Text", "in English", 14, Vector2.Zero, Vector2.One);
+        Image overlay = PopupUi.Rect(icon.Transform, "DownloadOverlay", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f), PopupUi.Grey).GetComponent<Image>()!;
+        overlay.Type = ImageType.Filled;
+        PopupUi.Rect(overlay.Transform, "Outline", new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), new Color(1f, 1f, 1f, 0.3f));
+        screen.bundleToLoadingObjInfos.Add(new BundleToLoadingObjInfo { bundleName = game, loadingObjInfo = overlay.GameObject, button = icon });
+        return group.GameObject;
+    }
+
+    private static T Panel<T>(CountGameSelectionScreen screen, RectTransform card, string name, string title, string one, string two) where T : PhaseSelectionPanel, new()
+    {
+        RectTransform rt = PopupUi.Rect(card, name, Vector2.Zero, Vector2.One, PopupUi.Card);
+        T panel = rt.GameObject.AddComponent<T>();
+        panel.countGameSelectionScreen = screen;
+        PopupUi.Label(rt, "Title", title, 40, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
+        Button first = PopupUi.Button(rt, "PhaseOneButton", one, new Vector2(0.1f, 0.35f), new Vector2(0.45f, 0.7f), PopupUi.Blue);
+        first.OnClick.AddListener(panel.PhaseOneButtonClicked);
+        Button second = PopupUi.Button(rt, "PhaseTwoButton", two, new Vector2(0.55f, 0.35f), new Vector2(0.9f, 0.7f), PopupUi.Blue);
+        second.OnClick.AddListener(panel.PhaseTwoButtonClicked);
+        panel.phaseOneButton = first.GameObject;
+        panel.phaseTwoButton = second.GameObject;
+        GameObject locked = PopupUi.Rect(second.Transform, "Lock", new Vector2(0.35f, 0.7f), new Vector2(0.65f, 0.95f), PopupUi.Grey).GameObject;
+        PopupUi.Label(locked.Transform, "Text", "locked", 16, Vector2.Zero, Vector2.One);
+        panel.levelLockAnimator = locked.AddComponent<Animator>();
+        PopupUi.Button(rt, "BackButton", "Back", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(panel.BackButtonPressed);
+        rt.GameObject.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,209 @@
+using Zorvek.Tests.framework;
+
+namespace Zorvek.Tests.menus.count;
+
+/// <summary>The count screen: icon order by grade, the Melka lock, in-English tags, counters and time spent, the phase
+/// panels, the menu button and the way to the parents' panel.</summary>
+public sealed class CountGameSelectionScreenTests
+{
+    private static CountGameSelectionScreen Open(MenuFixture app, string grade = "PRE-K", string language = "english")
+    {
+        ProfileManager.Instance.GetActiveProfile().Grade = grade;
+        LanguageManager.SetActiveLanguage(language, false);
+        var screen = (CountGameSelectionScreen)app.OpenKitScreen("count");
+        // The test takes the controller's place, so a raised index stays on the screen.
+        typeof(KitGameSelectionScreen).GetField(nameof(KitGameSelectionScreen.OnSubSectionSelected),
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(screen, null);
+        return screen;
+    }
+
+    private static int Counter(string key) => PrefManager.GetInt(key, 0, true);
+
+    [Theory]
+    [InlineData("PRE-K", "space fzm tallixv2 melka corvin")]
+    [InlineData("KINDERGARTEN", "space fzm tallixv2 melka corvin")]
+    [InlineData("GRADE-1", "space tallixv2 fzm corvin melka")]
+    [InlineData("GRADE-3", "tallixv2 space fzm corvin melka")]
+    [InlineData("GRADE-4", "tallixv2 space corvin fzm melka")]
+    [InlineData("GRADE-8", "space tallixv2 corvin fzm melka")]
+    [InlineData("GRADE-9", "space tallixv2 corvin fzm melka")]
+    public void IconsFollowTheGradeRowAndAGradeBeyondTheTableTakesTheLastRow(string grade, string order)
+    {
+        using var app = new MenuFixture();
+        CountGameSelectionScreen screen = Open(app, grade);
+        var groups = new Dictionary<string, GameObject>
+        {
+            ["space"] = screen.orbixGameButtonGroup!, ["fzm"] = screen.fzmGameButtonGroup!, ["tallixv2"] = screen.tallixGameButtonGroup!,
+            ["melka"] = screen.melkaGameButtonGroup!, ["corvin"] = screen.corvinGameButtonGroup!,
+        };
+        Assert.Equal(order, string.Join(" ", groups.OrderBy(g => g.Value.Transform.GetSiblingIndex()).Select(g => g.Key)));
+    }
+
+    [Theory]
+    [InlineData("GRADE-1", true)]
+    [InlineData("GRADE-2", false)]
+    [InlineData("GRADE-9", false)]
+    public void MelkaIsLockedWithItsComingSoonTagFromGradeTwoOn(string grade, bool playable)
+    {
+        using var app = new MenuFixture();
+        CountGameSelectionScreen screen = Open(app, grade);
+        Button melka = screen.melkaGameButtonGroup!.GetComponentInChildren<Button>(true)!;
+        // Whether it may be tapped also waits for its download; the grade lock switches the button itself off.
+        Assert.Equal(playable, melka.Enabled);
+        if (!playable) Assert.False(melka.Interactable);
+        Assert.Equal(!playable, screen.melkaComingSoonTag!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("dutch", true)]
+    [InlineData("russian", true)]
+    [InlineData("german", false)]
+    [InlineData("english", false)]
+    [InlineData("italian", false)]
+    public void InEnglishTagsShowOnlyForLanguagesWhoseRowListsNoGamesAndAnUnknownLanguageIsTreatedAsEnglish(string language, bool shown)
+    {
+        using var app = new MenuFixture();
+        CountGameSelectionScreen screen = Open(app, language: language);
+        GameObject[] tags = [screen.corvinInEnglishTag!, screen.tallixInEnglishTag!, screen.orbixInEnglishTag!, screen.fzmInEnglishTag!, screen.melkaInEnglishTag!];
+        Assert.All(tags, tag => Assert.Equal(shown, tag.ActiveSelf));
+    }
+
+    [Fact]
+    public void NorwegianDecorationsShowAtTheirOwnPlace()
+    {
+        using var app = new MenuFixture();
+        CountGameSelectionScreen screen = Open(app, language: "norwegian");
+        var decoration = (RectTransform)Helper.FindDeepChild(screen.Transform, "norwegian")!;
+        Assert.True(decoration.GameObject.ActiveSelf);
+        Assert.Equal(CountGameSelectionScreen.NorwegianDecorationPosition, decoration.AnchoredPosition);
+        Assert.False(Helper.FindDeepChild(screen.Transform, "german")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACorvinTapIsCountedEvenWhenTheEmailGateDropsIt()
+    {
+        using var app = new MenuFixture();
+        Templates.Register(GameConfig.MandatoryEmailPopupName, parent => new GameObject("email gate", parent));
+        app.Config.appCommonBundleClass!.AssetBundleRef = AppCommonBundles.Listing(GameConfig.MandatoryEmailPopupName);
+        PrefManager.SetString(GameConfig.FirstGameUnlockedKey, "count_3");
+        PrefManager.SetString(GameConfig.SecondGameUnlockedKey, "count_4");
+        CountGameSelectionScreen screen = Open(app);
+        var raised = new List<int>();
+        screen.OnSubSectionSelected += raised.Add;
+
+        screen.GameButtonClicked(0);
+        app.Step();
+        app.Config.mandatoryEmailSkipped = true;
+        app.Config.mandatoryEmailCheck = true;
+        app.Step(2);
+        Assert.Empty(raised);
+        Assert.Equal(1, Counter(CountGameSelectionScreen.CorvinClickCountKey));
+        Assert.Equal(0, Counter(CountGameSelectionScreen.TimeSpentKey));
+    }
+
+    [Fact]
+    public void AVisitThatEndsInAGameAddsItsWholeSecondsOnce()
+    {
+        using var app = new MenuFixture();
+        ProfileManager.RegisteredEmailID = "parent@example.org";
+        CountGameSelectionScreen screen = Open(app);
+        var raised = new List<int>();
+        screen.OnSubSectionSelected += raised.Add;
+        app.RunFor(75.4f);
+
+        screen.GameButtonClicked(4);
+        app.Step(3);
+        Assert.Equal([4], raised);
+        Assert.Equal(1, Counter(CountGameSelectionScreen.MelkaClickCountKey));
+        Assert.InRange(Counter(CountGameSelectionScreen.TimeSpentKey), 75, 76);
+    }
+
+    [Fact]
+    public void OpeningAPanelTwiceCountsTwiceAndItsButtonsGoThroughTheScreen()
+    {
+        using var app = new MenuFixture();
+        ProfileManager.RegisteredEmailID = "parent@example.org";
+        CountGameSelectionScreen screen = Open(app);
+        var raised = new List<int>();
+        screen.OnSubSectionSelected += raised.Add;
+
+        screen.TallixButtonClicked();
+        screen.TallixButtonClicked();
+        Assert.Equal(2, Counter(CountGameSelectionScreen.TallixClickCountKey));
+        Assert.True(screen.tallixPanel!.GameObject.ActiveSelf);
+        screen.tallixPanel.PhaseTwoButtonClicked();
+        app.Step(2);
+        Assert.Equal([6], raised);
+        Assert.False(screen.tallixPanel.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(39, new int[0])]
+    [InlineData(40, new[] { 5 })]
+    public void MonsterSchoolOpensAfterFortyCorrectAnswersElseTheLockPlays(int correct, int[] expected)
+    {
+        using var app = new MenuFixture();
+        ProfileManager.RegisteredEmailID = "parent@example.org";
+        PrefManager.SetInt(PrefManager.FZM_CORRECT_COUNT, correct, true);
+        CountGameSelectionScreen screen = Open(app);
+        var raised = new List<int>();
+        screen.OnSubSectionSelected += raised.Add;
+
+        screen.FzmButtonClicked();
+        FzmSelectionPanel panel = screen.fzmPanel!;
+        Assert.Equal(Math.Min(correct, 40) + " / 40", panel.phaseOneText!.Value);
+        float arrowX = panel.phaseTwoArrow!.LocalPosition.X;
+        panel.PhaseTwoButtonClicked();
+        app.Step(2);
+        app.RunFor(0.25f);
+        Assert.Equal(expected.Length == 0, panel.phaseTwoArrow.LocalPosition.X < arrowX - 10f);
+        Assert.Equal(expected, raised);
+        Assert.Equal(expected.Length == 0, panel.levelLockAnimator!.GameObject.ActiveSelf);
+        Assert.Equal(1, Counter(CountGameSelectionScreen.FzmClickCountKey));
+    }
+
+    [Fact]
+    public void TheMenuButtonShowsTheLoaderAtOnceRecordsTheTimeAndRaisesASecondLater()
+    {
+        using var app = new MenuFixture();
+        CountGameSelectionScreen screen = Open(app);
+        int menus = 0;
+        screen.OnMenuButtonClicked += () => menus++;
+        DotsBasedNumbers.isSetupAchieved = true;
+        DotsBasedNumbers.setup_counter = 12;
+        app.RunFor(10.2f);
+        app.Config.loaderCanvas?.SetActive(false);
+
+        screen.MenuButtonClicked();
+        Assert.Equal(0, menus);
+        if (app.Config.loaderCanvas is { } loader) Assert.True(loader.ActiveSelf);
+        Assert.InRange(Counter(CountGameSelectionScreen.TimeSpentKey), 10, 11);
+        Assert.False(DotsBasedNumbers.isSetupAchieved);
+        Assert.Equal(0, DotsBasedNumbers.setup_counter);
+        app.RunFor(1.1f);
+        Assert.Equal(1, menus);
+    }
+
+    [Fact]
+    public void TheParentsButtonOpensTheGateAndTheGateThePanelWhichClosesWhenDone()
+    {
+        using var app = new MenuFixture();
+        CountGameSelectionScreen screen = Open(app);
+        screen.LevelDifficultyButtonClicked();
+        ParentalCheck gate = Assert.IsType<ParentalCheck>(screen.parentalCheckInstance);
+        screen.LevelDifficultyButtonClicked();
+        Assert.Single(screen.GetComponentsInChildren<ParentalCheck>(true));
+
+        foreach (Button button in gate.RequiredButtons) gate.OnButtonClicked(button);
+        app.RunFor(1.5f);
+        Assert.Null(screen.parentalCheckInstance);
+        Assert.True(gate == null);
+        NewParentalControlPanel panel = Assert.IsType<NewParentalControlPanel>(screen.paretanlControlPanelInstance);
+        Assert.NotEmpty(panel.allListedQuestions);
+
+        panel.BackButtonClicked();
+        app.Step();
+        Assert.Null(screen.paretanlControlPanelInstance);
+        Assert.True(panel == null);
+    }
+}
