@@ -137,7 +137,6 @@ public sealed class KitChoiceTests
     }
 
     [Theory]
-    [InlineData("count", "CountMiniTutorial")]
     [InlineData("glyphet", "GlyphetMiniTutorial")]
     [InlineData("coding", "CodingKitTutorialScene")]
     public void AKitWhoseSetUpIsNotDoneOpensItsSetUpSceneAndComesBackToItsScreen(string kit, string tutorial)

@@ -1,0 +1,146 @@
+using System.Collections;
+using Zorvek.Analytics;
+using Zorvek.OpenCV;
+
+public sealed partial class GamePadAnimationManager
+{
+    public const float SpikeBobSeconds = 3f;
+
+    /// <summary>The local height the kit piece rises to and falls from, without end, while the camera looks for it.</summary>
+    public float spikeBobY = 5f;
+    public const float HandOverSeconds = 1f;
+
+    // Each tray step: its voice-over, the picture that fades out, the one that fades in, and the wait after it.
+    private static readonly (string? Clip, int FadeOut, int FadeIn, float Wait)[] TraySteps =
+        [(null, -1, -1, 6f), ("glyphet_setup_02", 0, 1, 7f), ("glyphet_setup_03", 1, 2, 6f), ("glyphet_setup_04", 2, 3, 10f)];
+
+    public void OnCountDetected(bool detected)
+    {
+        kitDetected = detected;
+        CountAnalyticsData.kit_placed = true;
+    }
+
+    public void GlyphetKitVisibleStatus(bool visible) => kitDetected = visible;
+
+    private IEnumerator StartCountSetup()
+    {
+        StartSpikeBob();
+        if (countDetection == null)
+        {
+            Log.Error("[GamePadAnimationManager] the count set-up scene has no count detector");
+            yield break;
+        }
+        countDetection.GameObject.SetActive(true);
+        yield return TryFindKitAndBestResolution(countDetection);
+        countDetection.OnCountKitDetected -= OnCountDetected;
+        if (GameConfig.Instance is { } config) config.IsCountOnBoardTutorialShown2 = true;
+        EndSpikeBob();
+        spike?.Transform.TweenLocalMove(spDown, HandOverSeconds);
+        yield return new WaitForSeconds(HandOverSeconds);
+        EnableSetupCanvas();
+    }
+
+    private IEnumerator StartGlyphetTraySetup()
+    {
+        StartSpikeBob();
+        GlyphetDetection? detector = FindObjectOfType<GlyphetDetection>();
+        if (detector is null)
+        {
+            Log.Error("[GamePadAnimationManager] the letters set-up scene has no letters detector");
+            yield break;
+        }
+        yield return TryFindKitAndBestResolution(detector);
+        GameConfig? config = GameConfig.Instance;
+        if (config is not null) config.IsGlyphetpOnBoardTutorialShown2 = true;
+        GameConfig.Log("glyphetkitDetected ...");
+        EndSpikeBob();
+        if (config?.IsGlyphetpOnBoardTutorialShown ?? false)
+        {
+            GotoGlyphetSelectionScreen();
+            yield break;
+        }
+        spike?.Transform.TweenLocalMove(spDown, HandOverSeconds);
+        foreach ((string? clip, int fadeOut, int fadeIn, float wait) in TraySteps)
+        {
+            if (clip is not null) PlayAudio(clip, false);
+            FadeTray(fadeOut, 0f);
+            FadeTray(fadeIn, 1f);
+            yield return new WaitForSeconds(wait);
+        }
+        EnableSetupCanvas();
+    }
+
+    private void FadeTray(int index, float alpha)
+    {
+        if (index < 0 || index >= alphaKits.Count || alphaKits[index] is not { } picture) return;
+        Tweens.To(() => picture.Color.A, a => picture.Color = picture.Color with { A = a }, alpha, 2f).SetTarget(picture);
+    }
+
+    private void StartSpikeBob() =>
+        spike?.Transform.TweenLocalMoveY(spikeBobY, SpikeBobSeconds).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo);
+
+    private void EndSpikeBob()
+    {
+        spike?.Transform.KillTweens();
+        audioSource?.Stop();
+        StopLoop(ref countAudioLoopCO);
+        StopLoop(ref glyphetAudioLoopCO);
+    }
+
+    private void StopLoop(ref Coroutine? loop)
+    {
+        if (loop is not null) StopCoroutine(loop);
+        loop = null;
+    }
+
+    /// <summary>
+    /// Waits until the camera finds the kit, letting the detector pick its best resolution, with the help button
+    /// offered while the kit is not seen. With the on-screen kit there is no camera to search. A search that cannot
+    /// succeed ends only when the scene is left.
+    /// </summary>
+    private IEnumerator TryFindKitAndBestResolution(DetectionBaseClass detector)
+    {
+        calibrationStartTime = DateTime.Now;
+        HideHelpButton();
+        Helper.ResetTroubleshootHelper();
+        kitDetected = false;
+        helpTask = StartCoroutine(HelpButtonOnKitNotFoundRoutine());
+        if (Helper.PlayWithoutKit) GameConfig.Log("[GamePadAnimationManager] playing without the kit: the on-screen kit stands in");
+        else yield return detector.TrySearchBestResolution(false, false, true, true, false, true);
+        StopLoop(ref helpTask);
+        HideHelpButton();
+        OpenCvSharp.Size? best = detector.GetBestSavedResolution(true);
+        SessionAnalyticsManager.SendKitDetectedInfo(best is { } size ? (size.Width, size.Height) : null);
+        UpdateCalibrationAnalytics();
+    }
+
+    private IEnumerator HelpButtonOnKitNotFoundRoutine()
+    {
+        while (!kitDetected)
+        {
+            yield return new WaitForSeconds(HelpCheckSeconds);
+            if (Helper.IncreaseTroubleshootHelper(1)) ShowHelpButton();
+        }
+        HideHelpButton();
+    }
+
+    private void UpdateCalibrationAnalytics()
+    {
+        calibrationEndTime = DateTime.Now;
+        string minutes = (int)(calibrationEndTime - calibrationStartTime).TotalMinutes + " mins";
+        // Only the count kit keeps a set-up record so far.
+        if (GameConfig.Instance?.currentCat != "count") return;
+        CountAnalyticsData.kit_calibration = true;
+        CountAnalyticsData.kit_calibration_time = minutes;
+    }
+
+    public void GotoGlyphetSelectionScreen() => KitMenuReturn.OpenKitMenu(menu => menu.GlyphetSelected());
+
+    public void GotoCatapultSelectionScreen()
+    {
+        if (GameConfig.Instance is { } config) config.IsCatapultpOnBoardTutorialShown = true;
+        KitMenuReturn.OpenKitMenu(menu => menu.CatapultSelected());
+    }
+
+    public void GotoPianoSelectionScreen() => KitMenuReturn.OpenKitMenu(menu => menu.PianoSelected());
+}

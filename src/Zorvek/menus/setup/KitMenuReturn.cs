@@ -1,0 +1,38 @@
+/// <summary>
+/// The way out of a set-up scene: the main scene loads, unused assets are released and, once, the main flow
+/// controller found there is handed on, to open the kit menu or a kit's screen.
+/// </summary>
+public static class KitMenuReturn
+{
+    // The handler outlives the set-up scene that asked for it.
+    private static Action<LoginManager>? pending;
+
+    public static void Open(Action<LoginManager> then)
+    {
+        pending = then;
+        SceneManager.SceneLoaded -= OnMainSceneLoaded;
+        SceneManager.SceneLoaded += OnMainSceneLoaded;
+        SceneManager.LoadScene(GameConfig.MainSceneName);
+    }
+
+    /// <summary>The kit menu, then (when the menu opened) the given kit button handler, so the menu's checks run again.</summary>
+    public static void OpenKitMenu(Action<GameSelection>? pressKit = null) => Open(login =>
+    {
+        login.ShowGameSelectionScreen(true);
+        if (pressKit is not null && login.KitMenu is { } menu) pressKit(menu);
+    });
+
+    private static void OnMainSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        SceneManager.SceneLoaded -= OnMainSceneLoaded;
+        Action<LoginManager>? then = pending;
+        pending = null;
+        Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
+        if (LoginManager.FindInScene() is not { } login)
+        {
+            Log.Error("[KitMenuReturn] the main scene holds no LoginAndRelatedCanvas with its LoginManager");
+            return;
+        }
+        then?.Invoke(login);
+    }
+}
