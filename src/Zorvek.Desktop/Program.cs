@@ -11,7 +11,11 @@ public static class Program
         SceneRegistry.RegisterAssembly(typeof(ZorvekSplashScene).Assembly);
         var options = RaylibHostOptions.Parse(args);
         LocalServicesHost? services = null;
-        options.OnStart = _ => services = StartLocalServices();
+        options.OnStart = _ =>
+        {
+            ChoosePlayWithoutKit();
+            services = StartLocalServices();
+        };
         try
         {
             return RaylibHost.Run(options);
@@ -20,6 +24,16 @@ public static class Program
         {
             services?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The desktop gives the on-screen kits to a machine that has no camera ("auto"), unless the setting
+    /// says "on" or "off"; the app itself defaults to the camera.
+    /// </summary>
+    private static void ChoosePlayWithoutKit()
+    {
+        if (ZorvekSettings.Get(Helper.PlayWithoutKitSettingKey, "").Trim().Length == 0)
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "auto");
     }
 
     /// <summary>Without a remote content host, the app is pointed at the local services on 127.0.0.1.</summary>

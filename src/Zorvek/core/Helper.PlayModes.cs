@@ -32,8 +32,23 @@ public static partial class Helper
         set => PrefManager.SetInt(PlayWithKitKey, value ? 1 : 0);
     }
 
-    /// <summary>Games use the on-screen kit substitutes instead of the camera.</summary>
-    public static bool PlayWithoutKit => ISaTestUser() && !PlayWithKitForTestUser;
+    /// <summary>The desktop setting that gives every user the on-screen kits: "on", "off" or "auto".</summary>
+    public const string PlayWithoutKitSettingKey = "ZORVEK_PLAY_WITHOUT_KIT";
+
+    /// <summary>
+    /// Games use the on-screen kit substitutes instead of the camera: for everyone when the desktop setting
+    /// says so (a family without a kit or a webcam must still be able to play), else for testers.
+    /// </summary>
+    public static bool PlayWithoutKit => PlayWithoutKitSetting || (ISaTestUser() && !PlayWithKitForTestUser);
+
+    // "auto" (the desktop's default) asks whether this machine has a camera at all: without one no kit can be seen.
+    private static bool PlayWithoutKitSetting =>
+        ZorvekSettings.Get(PlayWithoutKitSettingKey, "off").Trim().ToLowerInvariant() switch
+        {
+            "on" or "1" or "true" or "yes" => true,
+            "auto" => CameraDevices.List.Count == 0,
+            _ => false,
+        };
 
     /// <summary>The developer auto-solver: games solve their levels by themselves.</summary>
     public static bool IsAutoSolverOn => PrefManager.GetInt(AutoTestModeKey) == 1;

@@ -128,18 +128,32 @@ public sealed class GradeDeviceAndPlayModeTests
     }
 
     [Theory]
-    [InlineData(true, null, true)]
-    [InlineData(true, 0, true)]
-    [InlineData(true, 1, false)]
-    [InlineData(false, null, false)]
-    [InlineData(false, 0, false)]
-    public void OnlyTestUsersPlayWithoutTheKit(bool testUser, int? playWithKit, bool withoutKit)
+    [InlineData(true, null, null, true)]
+    [InlineData(true, 0, null, true)]
+    [InlineData(true, 1, null, false)]
+    [InlineData(false, null, null, false)]
+    [InlineData(false, 0, null, false)]
+    [InlineData(false, null, "on", true)]
+    [InlineData(false, null, "off", false)]
+    [InlineData(true, 1, "on", true)]
+    [InlineData(false, null, "auto", true)] // the test host has no camera
+    public void TestUsersAndTheDesktopSettingPlayWithoutTheKit(bool testUser, int? playWithKit, string? setting, bool withoutKit)
     {
         using var host = Start();
         ProfileManager.RegisteredEmailID = testUser ? "a@brimhall.test" : "a@example.test";
         Child("P1_", "quomb");
         if (playWithKit is { } stored) PlayerPrefs.SetInt("playwithoutkit_for_test_user", stored);
+        if (setting is not null) ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, setting);
         Assert.Equal(withoutKit, Helper.PlayWithoutKit);
+    }
+
+    [Fact]
+    public void OnAutoAMachineWithACameraKeepsTheCamera()
+    {
+        using var host = Start();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "auto");
+        CameraDevices.Use([new SyntheticCameraDevice("webcam", _ => { })]);
+        Assert.False(Helper.PlayWithoutKit);
     }
 
     [Fact]

@@ -16,6 +16,8 @@ public sealed class KitNotFoundPreviewScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
+        // The popup is only ever shown to a child playing with the real kit.
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
         var root = new GameObject("GameCanvas");
         root.AddComponent<Canvas>();
         PopupUi.Rect(root.Transform, "Background", Vector2.Zero, Vector2.One, new Color(0.25f, 0.55f, 0.35f));
