@@ -10,7 +10,8 @@ public sealed partial class AdditionalSFController
     private void PlayQuestionAudio(QuestionData qData)
     {
         int id = qData.formatId;
-        string text = LanguageManager.GetLocalizedValue("subformat_" + id, null) ?? "";
+        // The game's texts are always those of the count kit's counting-scenes game.
+        string text = LanguageManager.GetLocalizedValue("subformat_" + id, CountingGameData.TextCategory, CountingGameData.TextGame, "", null) ?? "";
         string marked = Placeholder.Replace(text.Replace("$", "~$~"), "~$1~");
         string[] pieces = marked.Split('~').Where(p => !string.IsNullOrWhiteSpace(p)).ToArray();
         string[] keys = (CountingGameData.Instance?.ASFQuestionAudioMapping.GetValueOrDefault(id) ?? "").Split(',');
