@@ -28,6 +28,8 @@ internal sealed class CountingUiBench : ILanguageBundleSource
         UseAllSubformatsInOneFormat();
         host.LoadScene("CountNew");
         host.Step();
+        // As in play: the home screen is closed while a question shows.
+        Game.GetComponent<CorvinStats>()!.PreKStatsScreen!.SetActive(false);
         QuestionObject = new GameObject("CurrentQuestion");
         CountingMediator mediator = QuestionObject.AddComponent<CountingMediator>();
         mediator.PreAudioStart = () => Call("PreAudioStart");
@@ -70,8 +72,9 @@ internal sealed class CountingUiBench : ILanguageBundleSource
     public void Step()
     {
         Host.Step();
-        if (Source.Clip != lastClip && Source.Clip is { } clip) Played.Add(clip.Name);
-        lastClip = Source.Clip;
+        AudioClip? now = CountingGameController.Instance?.MainAudioSource?.Clip;
+        if (now != lastClip && now is not null) Played.Add(now.Name);
+        lastClip = now;
     }
 
     public bool RunUntil(Func<bool> condition, float seconds = 15f)
