@@ -16,6 +16,9 @@ public sealed partial class CountingUIController
     /// <summary>The praise text by the number of right answers in the set.</summary>
     public static readonly string[] ResultKeys = ["label_good effort", "label_nice try", "label_well done", "label_thats perfect"];
 
+    /// <summary>Shown where the language data has no text for a key yet, so the praise is never blank.</summary>
+    public static readonly string[] ResultFallbacks = ["Good effort!", "Nice try!", "Well done!", "That's perfect!"];
+
     public GameObject? SideStrip;
     public GameObject? SideStrip_iPhone;
     public GameObject? SideStrip_iPad;
@@ -70,7 +73,7 @@ public sealed partial class CountingUIController
         _resultUI = CorvinUiAssets.Spawn(ResultTemplate, game.GameCanvas?.GameObject.Transform);
         if (_resultUI == null) return;
         if (n >= 0 && n < ResultKeys.Length && Helper.FindDeepChild<Text>(_resultUI.Transform, "MainText") is { } main)
-            main.Value = LanguageManager.GetLocalizedValue(ResultKeys[n], CountingGameData.TextCategory, CountingGameData.TextGame, "", null);
+            main.Value = LanguageManager.GetLocalizedValue(ResultKeys[n], CountingGameData.TextCategory, CountingGameData.TextGame, ResultFallbacks[n], null);
         if (n >= 2 && game.PickedActivity is { } activity)
         {
             if (activity.heartStat > 0) game.UpdatePreKStats(3);
