@@ -64,6 +64,8 @@ public static class QBitCardTemplates
         PopupUi.Label(face, "bottom-text", "", 26, new Vector2(0f, 0.02f), new Vector2(1f, 0.22f));
         RectTransform slot = PopupUi.Rect(face, "timer-text", new Vector2(0.1f, 0.24f), new Vector2(0.9f, 0.76f), Color.White);
         InputField field = slot.GameObject.AddComponent<InputField>();
+        // The slot is never typed into; it shows the placed answer, so it stays white when switched off.
+        field.Transition = SelectionTransition.None;
         field.TextComponent = PopupUi.Label(slot, "Text", "", 96, Vector2.Zero, Vector2.One);
         return card.GameObject;
     }

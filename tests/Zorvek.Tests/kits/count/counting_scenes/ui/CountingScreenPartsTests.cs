@@ -1,5 +1,6 @@
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Count;
 using Zorvek.OpenCV;
 
 namespace Zorvek.Tests.kits.count.counting_scenes.ui;
@@ -79,5 +80,22 @@ public sealed class CountingScreenPartsTests
 
         Assert.Equal([OneTimePlayAudio.FirstClip, OneTimePlayAudio.LaterClip], Greet());
         Assert.Equal([OneTimePlayAudio.FirstClip, OneTimePlayAudio.LaterClip], Greet());
+    }
+
+    [Fact]
+    public void TheHintShowsTheExpectedAnswerOnlyWhileAnAnswerIsExpected()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        bench.Play();
+        Assert.True(host.RunUntil(() => bench.Ui.PreKStartPopup != null, 5f));
+        bench.Ui.ShowHint();
+        Assert.False(CountHints.Instance!.isAnimationRunning);
+
+        bench.WaitForInput();
+        bench.Ui.ShowHint();
+        Assert.True(CountHints.Instance.isAnimationRunning);
+        string answer = bench.Scene!.QData.answer.value;
+        Assert.Equal(answer[0].ToString(), CountHints.Instance.countRings[0].textUI!.Value);
     }
 }
