@@ -99,6 +99,8 @@ public sealed class CountingResultTests
         bench.RunFor(1.2f);
         Assert.Equal(scene, SceneManager.ActiveScene.Name);
         Assert.Equal(badge != 0, home != null && home.ActiveSelf);
+        // Back in the main scene the count kit's screen opens, without its tutorial.
+        if (badge == 0) Assert.Contains("LoadCountGameScreen(False, True)", LoginManager.Instance!.Calls);
     }
 
     [Theory]
