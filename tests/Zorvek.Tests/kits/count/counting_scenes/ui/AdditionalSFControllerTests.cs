@@ -56,13 +56,21 @@ public sealed class AdditionalSFControllerTests
         path.Split('/').Aggregate(display.Transform, (at, name) => Helper.FindDeepChild(at, name)!);
 
     [Fact]
-    public void EveryCountableOfAGridShowsTheSamePicture()
+    public void EveryCountableOfAGridShowsOnePictureDrawnFromTheActivitysList()
     {
         using var host = HeadlessHost.Create();
-        (_, GameObject display) = Show(host, 32, [7]);
-        Transform grid = display.Transform.Find("QBitsParent/GridParent")!;
-        Assert.Equal(7, grid.ChildCount);
-        Assert.Single(grid.Children.Select(c => c.GameObject.GetComponent<Image>()!.Sprite).Distinct());
+        foreach (string name in new[] { "Dumbbells", "Bar" }) CorvinUiAssets.Register(new Sprite(new Texture2D(4, 4), new Rect(0, 0, 4, 4), Vector2.One / 2f, 100f, name));
+        var pictures = new HashSet<string>();
+        for (int round = 0; round < 12; round++)
+        {
+            (_, GameObject display) = Show(host, 32, [7]);
+            Transform grid = display.Transform.Find("QBitsParent/GridParent")!;
+            Assert.Equal(7, grid.ChildCount);
+            // The activity's sprite list is trimmed and its trailing comma dropped before one is drawn.
+            string picture = Assert.Single(grid.Children.Select(c => c.GameObject.GetComponent<Image>()!.Sprite!.Name).Distinct());
+            pictures.Add(picture);
+        }
+        Assert.Equal(["Bar", "Dumbbells"], pictures.Order());
     }
 
     private static List<string> Spoken(params int[] numbers) =>
