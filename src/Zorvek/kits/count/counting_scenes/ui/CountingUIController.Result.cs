@@ -9,7 +9,6 @@ public sealed partial class CountingUIController
 {
     public const string ResultTemplate = "NewResultUI";
     public const string StarTemplate = "PreK_Corvin_StarImg";
-    public const string BadgeToShowKey = "Corvin_BadgeToShow";
     public const float HoldSeconds = 5f;
     public const float HomeDelaySeconds = 1f;
 
@@ -199,7 +198,7 @@ public sealed partial class CountingUIController
         _waitingToClose = false;
         if (QuestionText != null) QuestionText.Value = "";
         CountingGameController? game = CountingGameController.Instance;
-        if (PrefManager.GetInt(BadgeToShowKey, 0) != 0)
+        if (CountingGameController.BadgeToShow != 0)
         {
             GameConfig.Log("ncdb have to show badge");
             resultCleanup();

@@ -91,7 +91,7 @@ public sealed class CountingResultTests
     {
         using var host = HeadlessHost.Create();
         CountingUiBench bench = Bench(host, -1, -1, -1);
-        PrefManager.SetInt(CountingUIController.BadgeToShowKey, badge);
+        PrefManager.SetInt(CountingGameController.BadgeToShowKey, badge);
         GameObject home = bench.Game.GetComponent<CorvinStats>()!.PreKStatsScreen!;
         EngineObject.Destroy(bench.QuestionObject);
         bench.Game.CurrentQuestion = null;
