@@ -33,6 +33,7 @@ public static class Program
             ZorvekSettings.Override(ZorvekSettings.ContentHostKey, services.ContentHostUrl);
             if (ZorvekSettings.AnalyticsEndpoint.Length == 0) ZorvekSettings.Override(ZorvekSettings.AnalyticsEndpointKey, services.AnalyticsEndpoint);
             if (ZorvekSettings.AccountServerUrl.Length == 0) ZorvekSettings.Override(ZorvekSettings.AccountServerKey, services.BaseUrl);
+            if (Zorvek.OpenCV.Troubleshooting.DetectionTroubleshooter.SupportHost.Length == 0) ZorvekSettings.Override(Zorvek.OpenCV.Troubleshooting.DetectionTroubleshooter.SupportHostKey, services.BaseUrl);
             Log.Info("Local services on " + services.BaseUrl + (content.Length > 0 ? ", serving " + content : ", no content folder set"));
             return services;
         }

@@ -65,6 +65,7 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
         AnalyticsEndpoints.Map(app, analytics);
         SupportEndpoints.Map(app, storageFolder);
         AccountEndpoints.Map(app, storageFolder);
+        TroubleshootEndpoints.Map(app, storageFolder);
         app.StartAsync().GetAwaiter().GetResult();
 
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -123,6 +123,17 @@ public abstract partial class CamHelper : Behaviour
         resizedMat = null;
     }
 
+    /// <summary>Registers this source as the app's one instance of its kind, or destroys its object when another one lives.</summary>
+    protected void ClaimSingleInstance<T>(ref T? slot) where T : CamHelper
+    {
+        if (slot is { IsDestroyed: false } existing && existing != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        slot = (T)this;
+    }
+
     private void UpdateCamSettings(CamSettings.Settings settings)
     {
         requestedDeviceName = settings.requestedDeviceName;

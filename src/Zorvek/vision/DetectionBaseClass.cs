@@ -84,14 +84,20 @@ public abstract partial class DetectionBaseClass : Behaviour
         return false;
     }
 
+    /// <summary>"true" makes detectors read the native camera source where the server settings allow it.</summary>
+    public const string NativeCameraSettingKey = "ZORVEK_NATIVE_CAMERA";
+
     protected override void Awake()
     {
         Screen.KeepAwake = true;
         uiFrameTimes = new List<double>();
         bool nativeSupported = ServerSettings.NativeCamSettings?.IsNativeCamSupported ?? true;
         GameConfig.Log($"[DetectionBaseClass/Awake] device {DeviceInfo.Model}, OS {DeviceInfo.OperatingSystem}, native camera supported: {nativeSupported}");
-        // The desktop has no native camera API, so both paths read the engine's cameras.
-        camHelperInstance = WebcamHelper.GetOrCreateInstance();
+        // Both sources read the engine's cameras on the desktop; the native one is chosen by a setting until
+        // every webcam-path caller has moved over.
+        camHelperInstance = nativeSupported && ZorvekSettings.GetBool(NativeCameraSettingKey, false)
+            ? NativeCamHelper.GetOrCreateInstance()
+            : WebcamHelper.GetOrCreateInstance();
         GameConfig.Log("Cam Helper created");
         if (fpsText is null) showFps = false;
         showPreview = PreviewObjectShown();

@@ -17,6 +17,14 @@ public static class VisionCameraChooser
         return CameraDevices.Choose(requestedName, preferFrontFacing) ?? EngineScoped<FallbackHolder>.Get(() => new FallbackHolder(CreateFallback())).Device;
     }
 
+    /// <summary>The engine's camera list, or the fallback source alone when the list is empty (none when that is "none").</summary>
+    public static IReadOnlyList<CameraDevice> Devices()
+    {
+        VirtualKits.VirtualKitSources.Register();
+        if (CameraDevices.List is { Count: > 0 } list) return list;
+        return EngineScoped<FallbackHolder>.Get(() => new FallbackHolder(CreateFallback())).Device is { } fallback ? [fallback] : [];
+    }
+
     private static CameraDevice? CreateFallback()
     {
         string setting = ZorvekSettings.Get(FallbackSettingKey, DefaultFallback).Trim();

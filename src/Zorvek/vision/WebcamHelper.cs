@@ -68,15 +68,7 @@ public sealed class WebcamHelper : CamHelper
 
     public override Mat? GetRawMat() => frameMat;
 
-    protected override void Awake()
-    {
-        if (GetInstance() is { } existing && existing != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => ClaimSingleInstance(ref instance);
 
     protected override void InitializeHelper(CamSettings.Settings settings, Texture2D? previewImage)
     {

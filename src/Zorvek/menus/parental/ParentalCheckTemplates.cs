@@ -31,6 +31,8 @@ internal static class ParentalCheckTemplates
             float x = (i % columns) / (float)columns, y = 1f - (i / columns + 1) / (float)rows;
             Button button = PopupUi.Button(buttons, "dial_" + i, "", new Vector2(x + 0.01f, y + 0.02f), new Vector2(x + 1f / columns - 0.01f, y + 1f / rows - 0.02f), Color.White);
             button.TargetGraphic = button.GetComponent<Image>();
+            // The dials are light, so their numbers must be dark to be read.
+            button.GetComponentInChildren<Text>(true)!.Color = new Color(0.15f, 0.15f, 0.2f);
         }
         gate.buttonsParent = buttons;
 

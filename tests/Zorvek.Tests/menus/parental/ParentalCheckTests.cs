@@ -31,6 +31,15 @@ public sealed class ParentalCheckTests
         Assert.Equal(ParentalCheck.CORRECT_ANS_COUNT, gate.RequiredButtons.Count);
         Assert.All(gate.Labels, l => Assert.Equal(gate.RequiredButtons.Contains(l.Key), l.Value % 2 == 0));
         Assert.All(gate.Labels, l => Assert.Equal(l.Value.ToString(), l.Key.GetComponentInChildren<Text>(true)!.Value));
+
+        // A parent must be able to read the numbers on a dial, selected or not.
+        static float Luma(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        Assert.All(gate.Labels.Keys, button =>
+        {
+            float text = Luma(button.GetComponentInChildren<Text>(true)!.Color);
+            Assert.True(Math.Abs(Luma(gate.dialButtonDefaultColor) - text) > 0.4f);
+            Assert.True(Math.Abs(Luma(gate.dialButtonSelectColor) - text) > 0.4f);
+        });
     }
 
     [Theory]

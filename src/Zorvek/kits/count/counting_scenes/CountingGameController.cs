@@ -131,7 +131,7 @@ public sealed class CountingGameController : Behaviour
         }
         _correctAnswer = record.answer.value;
         CurrentTheme = record.theme;
-        CurrentQuestion.AddComponent<CountingQuestionsBase>();
+        CountingSceneVariants.AddTo(CurrentQuestion, record.theme);
         _mediator.SetPrimaryData(record);
     }
 

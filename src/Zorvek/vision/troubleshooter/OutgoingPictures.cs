@@ -1,0 +1,111 @@
+using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV.Troubleshooting;
+
+/// <summary>
+/// Turns camera pictures into what may leave the device: every face found is covered with opaque grey,
+/// then the picture is encoded as JPEG. The camera looks at a child, so without a loaded face cascade no
+/// picture is given out at all.
+/// </summary>
+public static class OutgoingPictures
+{
+    private static readonly Scalar Cover = new(128, 128, 128, 255);
+
+    /// <summary>True when the face cascade loaded, so pictures can be masked.</summary>
+    public static bool CanMask => Cascade.Classifier is not null;
+
+    /// <summary>Covers every face in the RGBA picture in place; false (logged) when faces cannot be looked for.</summary>
+    public static bool MaskFaces(Mat rgba)
+    {
+        if (Cascade.Classifier is not { } cascade)
+        {
+            Log.Error("Faces cannot be masked (no face cascade); the picture is not sent");
+            return false;
+        }
+        if (rgba.Empty()) return true;
+        using var grey = new Mat();
+        Cv2.CvtColor(rgba, grey, rgba.Channels() == 4 ? ColorConversionCodes.RGBA2GRAY : ColorConversionCodes.RGB2GRAY);
+        Cv2.EqualizeHist(grey, grey);
+        int smallest = Math.Max(24, Math.Min(rgba.Cols, rgba.Rows) / 12);
+        Rect[] faces = cascade.DetectMultiScale(grey, 1.1, 3, HaarDetectionTypes.ScaleImage, new Size(smallest, smallest));
+        var bounds = new Rect(0, 0, rgba.Cols, rgba.Rows);
+        foreach (Rect face in faces)
+        {
+            // A margin takes in hair and chin, which the cascade's square leaves out.
+            int mx = face.Width / 4, my = face.Height / 3;
+            Rect covered = new Rect(face.X - mx, face.Y - my, face.Width + 2 * mx, face.Height + 2 * my).Intersect(bounds);
+            Cv2.Rectangle(rgba, covered, Cover, -1);
+        }
+        return true;
+    }
+
+    /// <summary>The masked picture as JPEG bytes, or null when it cannot be masked or encoded.</summary>
+    public static byte[]? MaskedJpeg(Mat rgba)
+    {
+        using Mat copy = rgba.Clone();
+        if (!MaskFaces(copy)) return null;
+        using var bgr = new Mat();
+        Cv2.CvtColor(copy, bgr, copy.Channels() == 4 ? ColorConversionCodes.RGBA2BGR : ColorConversionCodes.RGB2BGR);
+        try
+        {
+            Cv2.ImEncode(".jpg", bgr, out byte[] jpeg, new ImageEncodingParam(ImwriteFlags.JpegQuality, 85));
+            return jpeg.Length > 0 ? jpeg : null;
+        }
+        catch (OpenCVException e)
+        {
+            Log.Error("A troubleshooting picture could not be encoded: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>An RGBA matrix of the texture's pixels (rows from the top).</summary>
+    public static Mat FromTexture(Texture2D texture)
+    {
+        var mat = new Mat(texture.Height, texture.Width, MatType.CV_8UC4);
+        System.Runtime.InteropServices.Marshal.Copy(texture.Pixels, 0, mat.Data, Math.Min(texture.Pixels.Length, texture.Width * texture.Height * 4));
+        return mat;
+    }
+
+    /// <summary>Keeps only pure-colour pixels (every channel 0 or 255), so only debug marks remain; the rest turns grey.</summary>
+    public static void KeepPureColours(Mat rgba)
+    {
+        int length = rgba.Rows * rgba.Cols * 4;
+        var pixels = new byte[length];
+        System.Runtime.InteropServices.Marshal.Copy(rgba.Data, pixels, 0, length);
+        for (int i = 0; i < length; i += 4)
+        {
+            if (Pure(pixels[i]) && Pure(pixels[i + 1]) && Pure(pixels[i + 2])) continue;
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 128;
+            pixels[i + 3] = 255;
+        }
+        System.Runtime.InteropServices.Marshal.Copy(pixels, 0, rgba.Data, length);
+    }
+
+    private static bool Pure(byte v) => v is 0 or 255;
+
+    /// <summary>The cascade of one engine instance, loaded on first use.</summary>
+    private sealed class Cascade
+    {
+        private readonly CascadeClassifier? classifier = Load();
+
+        public static CascadeClassifier? Classifier => EngineScoped<Cascade>.Get(() => new Cascade()).classifier;
+
+        private static CascadeClassifier? Load()
+        {
+            string path = FaceCascadeFile.Ensure();
+            var cascade = new CascadeClassifier();
+            try
+            {
+                if (File.Exists(path) && cascade.Load(path) && !cascade.Empty()) return cascade;
+            }
+            catch (OpenCVException e)
+            {
+                Log.Error("The face cascade " + path + " could not be read: " + e.Message);
+            }
+            Log.Error("Failed to load face detection cascade file " + path);
+            cascade.Dispose();
+            return null;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Zorvek.Engine.Backends.Raylib;
+
+namespace Zorvek.Desktop.Tests;
+
+public sealed class KitNotFoundWindowTests
+{
+    // Orange buttons: the popup's help button, then the checklist's continue button over the troubleshooter.
+    [Theory]
+    [InlineData("false", 400, 495)]
+    [InlineData("true", 805, 600)]
+    public void ThePopupAndTheTroubleshooterChecklistAreDrawnInTheWindow(string openTroubleshooter, int x, int y)
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"zorvek-knf-{Guid.NewGuid():N}.png");
+        var env = new Dictionary<string, string> { ["ZORVEK_PREVIEW_OPEN_TROUBLESHOOTER"] = openTroubleshooter };
+        var (code, output) = DesktopApp.Run(env, "--scene", "ZorvekKitNotFoundPreview", "--frames", "120", "--screenshot", shot);
+        Assert.True(code == 0, output);
+        var (width, _, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
+        int i = (y * width + x) * 4;
+        Assert.True(rgba[i] > 200 && rgba[i + 1] is > 100 and < 180 && rgba[i + 2] < 80, $"pixel is {rgba[i]},{rgba[i + 1]},{rgba[i + 2]}");
+        File.Delete(shot);
+    }
+}
