@@ -4,9 +4,9 @@ namespace Zorvek.Desktop.Tests;
 
 public sealed class CountingSetWindowTests
 {
-    // The walkthrough holds the first question open until frame 120 and the result until frame 330.
+    // The walkthrough holds the first question open until frame 120 and the result until frame 420.
     private const int QuestionFrame = 115;
-    private const int ResultFrame = 325;
+    private const int ResultFrame = 410;
 
     /// <summary>Runs the clicked-through set to a frame and returns the walk's stops and the window's pixels there.</summary>
     private static (string[] Stops, int Width, byte[] Rgba) ShotAt(int frame)

@@ -5,7 +5,8 @@ namespace Zorvek.Count.Corvin;
 
 /// <summary>
 /// Plays one set of the game as a child with the mouse would: clicks at the screen point of each button it
-/// means (whatever lies on top there takes the click), answers with the on-screen kit, and prints
+/// means (whatever lies on top there takes the click), answers digits on the game's on-screen keyboard and
+/// signs on the on-screen kit, and prints
 /// "walk: ..." with the frame at each stop. The first question stays open until <see cref="QuestionHoldFrame"/>
 /// and the shown result until <see cref="ResultHoldFrame"/>, so a capped window run can be shot at either.
 /// </summary>
@@ -13,7 +14,7 @@ public sealed class CountingSetWalkthrough : Behaviour
 {
     public const float Speed = 4f;
     public const int QuestionHoldFrame = 120;
-    public const int ResultHoldFrame = 330;
+    public const int ResultHoldFrame = 420;
     public const float GiveUpSeconds = 60f;
     public const float PauseSeconds = 0.3f;
 
@@ -32,6 +33,8 @@ public sealed class CountingSetWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         yield return Until(() => HomeShown, "home screen");
+        // The keyboard empties itself after every judged answer, so each answer starts on a clear board.
+        if (CountingGameController.Instance is { } game) game.UseOSKeyboard = true;
         yield return Click("PlayButton");
         yield return Until(() => Ui?.PreKStartPopup != null, "start popup");
         yield return Click("Go");
@@ -40,9 +43,8 @@ public sealed class CountingSetWalkthrough : Behaviour
             yield return Until(() => Ui is { allowInput: true }, "question " + q);
             if (q == 1) yield return HoldUntil(QuestionHoldFrame);
             string answer = CountingGameController.Instance?.GetCurrentCorrectAnswer() ?? "";
-            foreach (char c in answer) yield return Click("Key" + Caption(c));
+            foreach (char c in answer) yield return Click(char.IsAsciiDigit(c) ? "OSKey" + c : "Key" + Caption(c));
             yield return Until(() => Ui is { allowInput: false }, "answered " + q);
-            foreach (char _ in answer) yield return Click("Key<");
         }
         yield return Until(() => Ui?.ResultUI is { } result && result.GetComponentInChildren<Text>()?.TintColor.A >= 1f, "result");
         yield return HoldUntil(ResultHoldFrame);
