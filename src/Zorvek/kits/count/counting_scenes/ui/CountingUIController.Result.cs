@@ -180,6 +180,10 @@ public sealed partial class CountingUIController
         GameConfig.Instance?.ShowLoaderScreen();
         FindObjectOfType<CountingGameHintController>()?.HideHintButton();
         CancelInvoke();
+        // The question being shown is abandoned: no later number, voice-over or card of it may follow.
+        StopAllCoroutines();
+        numberPronunciationCoroutine = null;
+        _currentAnimationMethod = null;
         CountingGameController? game = CountingGameController.Instance;
         game?.MainAudioSource?.Stop();
         EmptyPlaylist();

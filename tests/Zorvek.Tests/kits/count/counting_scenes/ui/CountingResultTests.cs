@@ -127,4 +127,19 @@ public sealed class CountingResultTests
         Assert.Equal(last, bench.Ui.ResultUI != null);
         Assert.Equal(!last, bench.QuestionObject == null);
     }
+
+    [Fact]
+    public void HomeInTheMiddleOfAQuestionStopsItsSequenceForGood()
+    {
+        using var host = HeadlessHost.Create();
+        CountingUiBench bench = Bench(host, -1, -1, -1);
+        bench.Ui.DisplayQuestion(Question(14, Bit(QBitUIType.GREEN, 9), Bit(QBitUIType.GREEN, 4), Bit(QBitUIType.GREEN, 5)));
+        bench.RunFor(0.3f);
+
+        // The first card's zoom ends while the way home waits; the second card must not follow it.
+        bench.Ui.LoadHome();
+        bench.RunFor(8f);
+        Assert.Single(bench.Ui.AllBits);
+        Assert.False(bench.Ui.allowInput);
+    }
 }
