@@ -44,15 +44,7 @@ public sealed class CountNewScene : SceneBuilder
         Transform canvas = canvasObject.Transform;
 
         CountingUIController ui = canvasObject.AddComponent<CountingUIController>();
-        ui.QuestionText = PopupUi.Label(canvas, "QuestionText", "", 34, new Vector2(0.02f, 0.44f), new Vector2(0.98f, 0.52f));
-        ui.BitsRow = PopupUi.Rect(canvas, "QuestionBits", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.8f));
-        ui.StripText = PopupUi.Label(canvas, "SideStrip", "", 48, new Vector2(0.02f, 0.82f), new Vector2(0.4f, 0.9f));
-        var keyboard = new GameObject("OnScreenKeyboard", canvas);
-        keyboard.AddComponent<CountOSKeyboardController>();
-        keyboard.SetActive(false);
-        ui.OnScreenKeyboard = keyboard;
-        OnScreenCountKitPanel.Build(canvas);
-        PopupUi.Button(canvas, "HomeButton", "Home", new Vector2(0.88f, 0.91f), new Vector2(0.98f, 0.98f), PopupUi.Grey).OnClick.AddListener(ui.LoadHome);
+        CountingUIScene.Build(canvas, ui);
 
         game.StatIcons = new GameObject("StatIcons", canvas);
         game.DebugButton = new GameObject("DebugButton", canvas);

@@ -65,7 +65,8 @@ public sealed class CountingQuestionsBaseTests
         Assert.False(bench.Ui.allowInput);
 
         bench.WaitForInput();
-        Assert.Equal(1, bench.Scene!.CurrentBitIndex);
+        // Both cards and the answer card each start their pre audio once.
+        Assert.Equal(2, bench.Scene!.CurrentBitIndex);
         bench.PlaceAnswer(bench.Scene.QData.answer.value);
         bench.Place("", "", "");
         Assert.True(host.RunUntil(() => bench.Questions.Count == 2, 10f));

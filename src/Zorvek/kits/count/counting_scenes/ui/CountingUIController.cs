@@ -1,43 +1,62 @@
 using System.Collections;
 using Zorvek.Analytics;
+using Zorvek.Common;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Count.Corvin;
 
 /// <summary>
-/// The game's on-screen controller: shows a question's cards one after the other and reports each step to
-/// the question scene, holds the input-allowed flag, shows the answer card, the strip between questions,
-/// the result at the end of a set and the way home.
+/// The game's on-screen controller. Shows a question bit by bit: each bit's voice-over, then its card zooming
+/// into the row while its number is spoken, then its post voice-over; the answer card comes last and input
+/// opens after it. Big-display subformats go to <see cref="AdditionalSFController"/> instead. Every step is
+/// reported to the question scene's mediator, and a scene may hold the sequence and advance it itself.
 /// </summary>
-public sealed class CountingUIController : Behaviour
+public sealed partial class CountingUIController : Behaviour
 {
-    public const float BitSeconds = 0.6f;
-    public const float StripSeconds = 2f;
-    public const float ResultSeconds = 3f;
-    private static readonly string[] ResultKeys = ["label_good effort", "label_nice try", "label_well done", "label_thats perfect"];
+    public delegate void AnimationMethod();
+
+    public const string NumberPrefix = "corvin_";
+    public static readonly Vector2 CardStart = QBitAnimControllerBuilder.StartPosition;
+
+    private static readonly int[] _oneBitPositions = [2];
+    private static readonly int[] _twoBitPositions = [1, 2, 3];
+    private static readonly int[] _threeBitPositions = [4, 5, 6, 7];
+    private static readonly int[] _fourBitPositions = [8, 9, 10, 11, 12];
+    private static readonly int[] _prekF9BitPositions = [5, 6, 7, 4];
+    private static readonly int[] _prekF10BitPositions = [4, 6, 7, 5];
+    private static readonly int[] _prekF11BitPositions = [4, 5, 7, 6];
 
     public static CountingUIController? Instance { get; private set; }
 
     public GameObject? OnScreenKeyboard;
-    public CountOSKeyboardController? OSKController;
-    public GameObject? PreKStartPopup;
-    public GameObject? PreKBadgePopup;
-    public Text? QuestionText;
-
-    /// <summary>The row the cards are laid out in.</summary>
-    public RectTransform? BitsRow;
-
-    public Text? StripText;
     public bool allowInput;
     public string CurrentAnswer = "-1";
-    public bool _hasControl = true;
+    public CountOSKeyboardController? OSKController;
+    public GameObject? PreKStartPopup;
+    public Text? QuestionText;
 
-    private QuestionData _qData = new();
+    private GameObject? _additionalSFUI;
+    private AdditionalSFController? _asfController;
+    private GameObject? _currentBit;
+    private GameObject? _answerBit;
+    private GameObject? _customAnswerBit;
     private readonly List<GameObject> _allBits = new();
-    private Text? _answerText;
-    private GameObject? _resultUI;
-    private Coroutine? _sequence;
-    private bool _advance;
+    private QuestionData _qData = new();
+    private QuestionBit _qBit = new();
+    private bool _playingBit;
+    private int _bitIndex;
+    private bool _playingAudio;
+    private bool _playingPostAudio;
+    private bool _finishedPostAudio;
+    private readonly List<string> _audioPlaylist = new();
+    private int _playlistIndex;
+    private float _animDt;
+    private AnimationMethod? _currentAnimationMethod;
+    private NumberPronunciationGenerator? numberPronunciationGenerator;
+    private Coroutine? numberPronunciationCoroutine;
+    private int[] _bitTargetPos = [];
+    public bool _hasControl = true;
+    private bool _waitingToClose;
 
     public bool AllowInput
     {
@@ -45,15 +64,35 @@ public sealed class CountingUIController : Behaviour
         set
         {
             allowInput = value;
-            if (OnScreenKeyboard != null) OnScreenKeyboard.SetActive(value && CountingGameController.Instance is { UseOSKeyboard: true });
+            SyncKeyboard();
             if (value) CountingGameController.Instance?.InvokeQuestionGeneratedEvent();
         }
     }
 
+    /// <summary>The display of a big-display question while it is shown.</summary>
+    public GameObject? AdditionalSubformatUI => _additionalSFUI;
+
+    /// <summary>Every card made for the current question, the answer card last.</summary>
+    public IReadOnlyList<GameObject> AllBits => _allBits;
+
     protected override void Awake()
     {
         Instance = this;
-        if (OnScreenKeyboard != null) OSKController = OnScreenKeyboard.GetComponent<CountOSKeyboardController>();
+        CountingUITemplates.RegisterAll();
+    }
+
+    protected override void Start()
+    {
+        CorvinAnalyticsData.CorvinStopWatch.Restart();
+        if (OnScreenKeyboard != null)
+        {
+            OnScreenKeyboard.SetActive(false);
+            OSKController = OnScreenKeyboard.GetComponent<CountOSKeyboardController>();
+        }
+        if (PreKBadgePopup != null) PreKBadgePopup.SetActive(false);
+        Transform? canvas = CountingGameController.Instance?.GameCanvas?.GameObject.Transform;
+        _hint = CorvinUiAssets.Spawn(CountingUITemplates.HintContainer, canvas)?.GetComponent<CountHints>();
+        numberPronunciationGenerator = new NumberPronunciationGenerator(NumberPrefix, null);
     }
 
     protected override void OnDestroy()
@@ -61,192 +100,377 @@ public sealed class CountingUIController : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    protected override void Update()
+    // After every other component's frame work, so a judged answer hides the keyboard in the same frame.
+    protected override void LateUpdate()
     {
-        if (allowInput) CurrentAnswer = _answerText?.Value ?? "-1";
+        CheckBitAnimationEnd();
+        if (allowInput) CurrentAnswer = AnswerText()?.Value ?? "-1";
+        SyncKeyboard();
+        RunResultFade();
     }
 
-    /// <summary>Shows the question's cards and plays them in order; input opens after the last one.</summary>
+    /// <summary>Starts showing a question: its cards one by one, or its big display.</summary>
     public void DisplayQuestion(QuestionData qData)
     {
-        ClearBits();
         _qData = qData.Copy();
-        if (QuestionText != null) QuestionText.Value = _qData.questionText;
-        int cards = _qData.qBits.Count + 1;
-        for (int i = 0; i < _qData.qBits.Count; i++) AddCard(_qData.qBits[i], i, cards, false);
-        _answerText = AddCard(_qData.answer, _qData.qBits.Count, cards, true);
-        _sequence = StartCoroutine(PlayBits());
+        ClearBits();
+        resetAnimControls();
+        if (_qData.formatId == 0)
+        {
+            _bitIndex = 1;
+            GameConfig.Log("setting bitindex to " + _bitIndex);
+        }
+        GameConfig.Log("qbit count " + _qData.qBits.Count + " values " + string.Join(", ", _qData.qBits.Select(b => b.value)));
+        if (_qData.UseBigBoxUI)
+        {
+            ShowAdditionalSubformatUI();
+            return;
+        }
+        if (QuestionText != null)
+            QuestionText.Value = CountCommon.GetSubformatDesc("subformat_" + _qData.formatId).Replace("$ ", "").Replace("$", "");
+        _bitTargetPos = ChoosePositions(_qData.formatId, _qData.qBits.Count) ?? _bitTargetPos;
+        _currentAnimationMethod = startTwoPartQuestion;
+        // Cleared before the first step, not after it: a question whose steps all finish at once has
+        // opened input by then, and clearing afterwards would leave it waiting forever.
+        allowInput = false;
+        _currentAnimationMethod();
     }
 
-    private Text? AddCard(QuestionBit bit, int index, int cards, bool isAnswer)
+    /// <summary>The target table for a question; null keeps the previous one.</summary>
+    public static int[]? ChoosePositions(int subformat, int bits) => subformat switch
     {
-        if (BitsRow == null) return null;
-        float width = 1f / cards;
-        RectTransform card = PopupUi.Rect(BitsRow, isAnswer ? "AnswerBit" : "QBit" + index,
-            new Vector2(index * width + 0.01f, 0f), new Vector2((index + 1) * width - 0.01f, 1f), isAnswer ? PopupUi.Card : CardColour(bit.uiType));
-        _allBits.Add(card.GameObject);
-        PopupUi.Label(card, "Label1", bit.label1, 22, new Vector2(0f, 0.75f), Vector2.One);
-        PopupUi.Label(card, "Label2", bit.label2, 22, Vector2.Zero, new Vector2(1f, 0.25f));
-        return PopupUi.Label(card, "Value", isAnswer ? "" : bit.value, 56, new Vector2(0f, 0.25f), new Vector2(1f, 0.75f));
-    }
-
-    private static Color CardColour(QBitUIType type) => type switch
-    {
-        QBitUIType.ORANGE => new Color(1f, 0.7f, 0.35f),
-        QBitUIType.PINK => new Color(1f, 0.6f, 0.8f),
-        QBitUIType.WHITE => Color.White,
-        _ => new Color(0.55f, 0.85f, 0.5f),
+        8 => _prekF9BitPositions,
+        9 => _prekF10BitPositions,
+        10 => _prekF11BitPositions,
+        _ => bits switch
+        {
+            1 => _oneBitPositions,
+            2 => _twoBitPositions,
+            3 => _threeBitPositions,
+            4 or 5 => _fourBitPositions,
+            _ => null,
+        },
     };
 
-    private IEnumerator PlayBits()
+    public void TakeUIFlowControl() => _hasControl = false;
+
+    public void ReleaseUIFlowControl() => _hasControl = true;
+
+    public void ForcePlayNextQBit() => AdvanceBit();
+
+    public void ClearBits()
     {
-        for (int i = 0; i < _qData.qBits.Count; i++)
-        {
-            if (i > 0 && !_hasControl)
-            {
-                // A scene holding the flow advances it itself once a card's animation has ended.
-                while (!_advance) yield return null;
-                _advance = false;
-            }
-            if (Mediator() is not { } m) yield break;
-            m.PreAudioStart?.Invoke();
-            m.PreAudioEnd?.Invoke();
-            m.BitAnimStart?.Invoke();
-            yield return new WaitForSeconds(BitSeconds);
-            m.BitAnimEnd?.Invoke();
-            m.PostAudioStart?.Invoke();
-            m.PostAudioEnd?.Invoke();
-        }
-        _sequence = null;
-        AllowInput = true;
+        foreach (GameObject bit in _allBits)
+            if (bit != null) Destroy(bit);
+        _allBits.Clear();
+        _answerBit = null;
+        _currentBit = null;
     }
 
-    private static CountingMediator? Mediator() => CountingGameController.Instance?.CurrentQuestion?.GetComponent<CountingMediator>();
-
-    public void ForcePlayNextQBit() => _advance = true;
-
-    public void UpdateAnswerBit(string value)
+    public void UpdateAnswerBit(string val)
     {
-        if (_answerText != null) _answerText.Value = value;
+        if (_answerBit != null && CardPart(_answerBit, "timer-text")?.GameObject.GetComponentInChildren<InputField>() is { } field) field.Text = val;
+        if (_customAnswerBit != null && _customAnswerBit.GetComponentInChildren<Text>() is { } text) text.Value = val;
     }
 
     public void SetAnswerBitTextColor(Color color)
     {
-        if (_answerText != null) _answerText.Color = color;
+        if (AnswerText() is { } text) text.Color = color;
+    }
+
+    private Text? AnswerText() =>
+        _answerBit == null ? null : CardPart(_answerBit, "timer-text")?.Find("Text")?.GameObject.GetComponent<Text>();
+
+    // A card's parts sit directly under it or under its face "bg".
+    private static Transform? CardPart(GameObject card, string name) => card.Transform.Find(name) ?? card.Transform.Find("bg/" + name);
+
+    private void resetAnimControls()
+    {
+        _playingBit = false;
+        _playingAudio = false;
+        _bitIndex = 0;
+        _animDt = 0f;
+    }
+
+    private void startTwoPartQuestion()
+    {
+        _currentBit = null;
+        int count = _qData.qBits.Count;
+        if (_bitIndex < count)
+        {
+            _qBit = _qData.qBits[_bitIndex];
+            if (QBitCardTemplates.TemplateFor(_qBit.uiType, false) is { } template && SpawnCard(template) is { } card)
+            {
+                card.SetActive(false);
+                _currentBit = card;
+                setQBitValues(false);
+            }
+            if (_qBit.audioPath.Length > 0)
+            {
+                _playingAudio = true;
+                playBitAudio(_qBit.audioPath, false);
+                return;
+            }
+        }
+        else
+        {
+            _qBit = _qData.answer;
+            if (_bitIndex > count)
+            {
+                AllowInput = true;
+                return;
+            }
+            if (QBitCardTemplates.TemplateFor(_qBit.uiType, true) is { } template && SpawnCard(template) is { } card)
+            {
+                _currentBit = card;
+                setQBitValues(true);
+                card.SetActive(false);
+                _answerBit = card;
+                if (CardPart(card, "timer-text")?.GameObject.GetComponent<InputField>() is { } field) field.Interactable = false;
+            }
+            GameConfig.Log("playing answer audio");
+            if (_qBit.audioPath.Length > 0)
+            {
+                _playingAudio = true;
+                playBitAudio(_qBit.audioPath, false);
+                return;
+            }
+        }
+        CountingMediator? mediator = Mediator();
+        mediator?.BitAnimStart?.Invoke();
+        mediator?.PreAudioStart?.Invoke();
+        mediator?.PreAudioEnd?.Invoke();
+        testAnim();
+    }
+
+    private GameObject? SpawnCard(string template)
+    {
+        GameObject? card = CorvinUiAssets.Spawn(template, CountingGameController.Instance?.GameCanvas?.GameObject.Transform);
+        if (card != null) _allBits.Add(card);
+        return card;
+    }
+
+    private void setQBitValues(bool isAnswer)
+    {
+        if (_currentBit == null) return;
+        SetCardText("top-text", _qBit.label1);
+        SetCardText("bottom-text", _qBit.label2);
+        if (!isAnswer) SetCardText("timer-text", _qBit.value);
+    }
+
+    private void SetCardText(string part, string value)
+    {
+        if (CardPart(_currentBit!, part)?.GameObject.GetComponent<Text>() is { } text) text.Value = value;
+    }
+
+    private float playBitAudio(string audioId, bool isPost)
+    {
+        _playingPostAudio = isPost;
+        string[] entries = audioId.Split(',');
+        GameConfig.Log("aud: adding " + entries.Length + " items to playlist. isPost: " + (isPost ? "True" : "False") + " bitIndex: " + _bitIndex);
+        _audioPlaylist.AddRange(entries);
+        _playlistIndex = 0;
+        CountingMediator? mediator = Mediator();
+        if (isPost) mediator?.PostAudioStart?.Invoke();
+        else mediator?.PreAudioStart?.Invoke();
+        playAudioPlaylist();
+        return 0f;
+    }
+
+    private void playAudioPlaylist()
+    {
+        if (CountingGameController.Instance is not { } game || _waitingToClose) return;
+        GameConfig.Log("aud: playing audio index " + _playlistIndex + " of " + _audioPlaylist.Count + " isPost: " + _playingPostAudio + " bitindex " + _bitIndex);
+        while (_playlistIndex < _audioPlaylist.Count)
+        {
+            string key = _audioPlaylist[_playlistIndex];
+            GameConfig.Log("aud: playing audio " + key);
+            AudioClip? clip = CorvinUiAssets.Clip(key);
+            if (clip is null)
+            {
+                GameConfig.Log("aud: not found: " + key);
+                clip = CorvinUiAssets.Clip(key);
+            }
+            if (clip is null)
+            {
+                GameConfig.Log("aud: not found either: " + key);
+                _playlistIndex++;
+                continue;
+            }
+            if (game.MainAudioSource is { } source)
+            {
+                source.Stop();
+                source.Clip = clip;
+                source.Loop = false;
+                source.Play();
+            }
+            _playlistIndex++;
+            GameConfig.Log("aud: Will be playing after clip length");
+            Invoke(playAudioPlaylist, clip.Length);
+            return;
+        }
+        GameConfig.Log("aud: Playlist ended");
+        if (_playingPostAudio) qBitPostAudioEndCallback();
+        else qBitAudioEndCallback();
+    }
+
+    private void qBitAudioEndCallback()
+    {
+        Mediator()?.PreAudioEnd?.Invoke();
+        if (!_playingAudio) return;
+        _playingAudio = false;
+        EmptyPlaylist();
+        testAnim();
+    }
+
+    private void qBitPostAudioEndCallback()
+    {
+        _playingPostAudio = false;
+        _finishedPostAudio = true;
+        Mediator()?.PostAudioEnd?.Invoke();
+        EmptyPlaylist();
+        if (_playingBit) return;
+        GameConfig.Log("aud: not playing bit. --- playing next");
+        playNextQBit();
+    }
+
+    private void EmptyPlaylist()
+    {
+        _audioPlaylist.Clear();
+        _playlistIndex = 0;
+    }
+
+    private void testAnim()
+    {
+        if (_currentBit == null)
+        {
+            Mediator()?.BitAnimEnd?.Invoke();
+            playNextQBit();
+            return;
+        }
+        Animator animator = _currentBit.GetComponent<Animator>() ?? _currentBit.AddComponent<Animator>();
+        if (CardAnimatorController() is { } controller) animator.Controller = controller;
+        else GameConfig.Log("rac is null");
+        _currentBit.SetActive(true);
+        if (_currentBit.Transform is RectTransform rect) rect.AnchoredPosition = CardStart;
+        animator.SetTrigger(QBitAnimControllerBuilder.StartTrigger);
+        int entry = _qData.formatId == 0 ? 0 : _bitIndex;
+        if (entry < _bitTargetPos.Length) animator.SetInteger(QBitAnimControllerBuilder.TargetParameter, _bitTargetPos[entry]);
+        else Log.Warning("[CountingUI] no card target for bit " + _bitIndex + " of " + _qData.qBits.Count);
+        _playingBit = true;
+        PlayNumberPronunciation(_qBit.numValue);
+    }
+
+    private static AnimatorController? CardAnimatorController() =>
+        GameConfig.Instance?.countBundleGroup?.LoadAsset<AnimatorController>(QBitAnimControllerBuilder.AssetName)
+        ?? EngineScoped<AnimatorController>.Get(QBitAnimControllerBuilder.Build);
+
+    private void CheckBitAnimationEnd()
+    {
+        if (_currentBit == null || _currentBit.GetComponent<Animator>() is not { } animator) return;
+        AnimatorStateInfo state = animator.GetCurrentStateInfo();
+        if (!state.IsTag(QBitAnimControllerBuilder.ZoomTag) || state.NormalizedTime < 1f) return;
+        _playingBit = false;
+        Mediator()?.BitAnimEnd?.Invoke();
+        if (_qBit.postAudioPath.Length == 0)
+        {
+            playNextQBit();
+            return;
+        }
+        if (_playingPostAudio) return;
+        if (_finishedPostAudio) playNextQBit();
+        else
+        {
+            GameConfig.Log("aud: anim end. playing post. NOT!");
+            playBitAudio(_qBit.postAudioPath, true);
+        }
+    }
+
+    private void PlayNumberPronunciation(int num)
+    {
+        if (numberPronunciationCoroutine is not null) StopCoroutine(numberPronunciationCoroutine);
+        numberPronunciationCoroutine = StartCoroutine(NumberAudioPronunciationCoroutine(num, numberAudioEnded));
+    }
+
+    private IEnumerator NumberAudioPronunciationCoroutine(int num, Action onCompleteAction)
+    {
+        if (_bitIndex < _qData.qBits.Count && numberPronunciationGenerator?.GetPronunciation(num) is { } clips
+            && CountingGameController.Instance?.MainAudioSource is { } source)
+        {
+            source.Stop();
+            foreach (AudioClip? clip in clips)
+            {
+                if (clip is null) continue;
+                source.Clip = clip;
+                source.Loop = false;
+                source.Play();
+                yield return new WaitForSeconds(clip.Length);
+            }
+        }
+        numberPronunciationCoroutine = null;
+        onCompleteAction();
+    }
+
+    private void numberAudioEnded()
+    {
+        if (_qBit.postAudioPath.Length == 0) return;
+        GameConfig.Log("aud: starting post audio (after number audio) for bitIndex: " + _bitIndex);
+        playBitAudio(_qBit.postAudioPath, true);
+    }
+
+    private void playNextQBit()
+    {
+        if (_hasControl) AdvanceBit();
+    }
+
+    private void AdvanceBit()
+    {
+        _playingBit = false;
+        _playingAudio = false;
+        _playingPostAudio = false;
+        _finishedPostAudio = false;
+        _bitIndex++;
+        _animDt = 0f;
+        EmptyPlaylist();
+        _currentAnimationMethod?.Invoke();
+    }
+
+    private static CountingMediator? Mediator() => CountingGameController.Instance?.CurrentQuestion?.GetComponent<CountingMediator>();
+
+    private void SyncKeyboard()
+    {
+        if (OnScreenKeyboard == null || CountingGameController.Instance is not { UseOSKeyboard: true }) return;
+        if (allowInput && !OnScreenKeyboard.ActiveInHierarchy) OnScreenKeyboard.SetActive(true);
+        else if (!allowInput && OnScreenKeyboard.ActiveSelf) OnScreenKeyboard.SetActive(false);
+    }
+
+    private void ShowAdditionalSubformatUI()
+    {
+        _asfController ??= GameObject.GetComponent<AdditionalSFController>() ?? GameObject.AddComponent<AdditionalSFController>();
+        if (_additionalSFUI != null) Destroy(_additionalSFUI);
+        _additionalSFUI = _asfController.SpawnUIPrefab(_qData);
+        if (_additionalSFUI != null)
+        {
+            _asfController.SetupUIForSubformat(_additionalSFUI.Transform, _qData, ref _customAnswerBit);
+            CanvasGroup group = _additionalSFUI.GetComponent<CanvasGroup>() ?? _additionalSFUI.AddComponent<CanvasGroup>();
+            group.Alpha = 0f;
+            Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, 1f).SetTarget(group);
+        }
+        AllowInput = true;
     }
 
     public void HideAdditionalSubformatUI()
     {
-    }
-
-    public void ClearBits()
-    {
-        if (_sequence is not null) StopCoroutine(_sequence);
-        _sequence = null;
-        _advance = false;
-        foreach (GameObject bit in _allBits) Destroy(bit);
-        _allBits.Clear();
-        _answerText = null;
-        CurrentAnswer = "-1";
-    }
-
-    /// <summary>Marks the answer between questions, then goes on to the next question or the result.</summary>
-    public void showSideStrip(bool isCorrect)
-    {
-        allowInput = false;
-        if (OnScreenKeyboard != null) OnScreenKeyboard.SetActive(false);
-        if (StripText != null) StripText.Value = isCorrect ? "Right!" : "Not quite";
-        Invoke(SideStripDone, StripSeconds);
-    }
-
-    private void SideStripDone()
-    {
-        if (StripText != null) StripText.Value = "";
-        if (CountingGameController.Instance is not { } game) return;
-        if (game.SetIndex >= game.QuestionsInSet) ShowResultUI(true);
-        else game.CleanupScene();
-    }
-
-    /// <summary>The set's result: one star per right answer; two or more right grow the activity's stats.</summary>
-    public void ShowResultUI(bool isCorrect)
-    {
-        allowInput = false;
-        DestroyResult();
-        if (!isCorrect || CountingGameController.Instance is not { } game) return;
-        int n = game.SetResults.Count(r => r == 1);
-        Transform? parent = game.GameCanvas?.GameObject.Transform;
-        if (parent is not null)
+        if (_asfController != null) _asfController.StopAllCoroutines();
+        if (_additionalSFUI == null) return;
+        GameObject display = _additionalSFUI;
+        CanvasGroup group = display.GetComponent<CanvasGroup>() ?? display.AddComponent<CanvasGroup>();
+        Tweens.Kill(group);
+        group.Alpha = 1f;
+        Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 1f).SetTarget(group).OnComplete(() =>
         {
-            RectTransform card = PopupUi.Rect(parent, "NewResultUI", new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.7f), PopupUi.Card);
-            _resultUI = card.GameObject;
-            string text = LanguageManager.GetLocalizedValue(ResultKeys[Math.Clamp(n, 0, 3)], CountingGameData.TextCategory, CountingGameData.TextGame, "", null);
-            PopupUi.Label(card, "MainText", text, 44, new Vector2(0f, 0.5f), Vector2.One);
-            PopupUi.Label(card, "Grid", new string('*', n), 72, Vector2.Zero, new Vector2(1f, 0.5f));
-        }
-        if (n >= 2 && game.PickedActivity is { } activity)
-        {
-            if (activity.heartStat > 0) game.UpdatePreKStats(3);
-            if (activity.healthStat > 0) game.UpdatePreKStats(2);
-            if (activity.brainStat > 0) game.UpdatePreKStats(1);
-        }
-        CorvinAnalyticsData.corvin_total_level_completed += game.CurrentTheme.Replace(CountingGameData.SceneKeyPrefix, "", StringComparison.Ordinal) + ", ";
-        Invoke(ResultDone, ResultSeconds);
-    }
-
-    private void ResultDone()
-    {
-        DestroyResult();
-        OSKController?.ClearInput();
-        CountingGameController.Instance?.CleanupScene();
-    }
-
-    private void DestroyResult()
-    {
-        if (_resultUI != null) Destroy(_resultUI);
-        _resultUI = null;
-    }
-
-    /// <summary>The home button: leaves the question or the set and returns to the game's home screen a second later.</summary>
-    public void LoadHome()
-    {
-        CancelInvoke();
-        ClearBits();
-        AllowInput = false;
-        if (CountingGameController.Instance is { } game) game.FirstInSet = true;
-        DestroyResult();
-        DestroyStartPopup();
-        Invoke(GotoHome, 1f);
-    }
-
-    public void GotoHome()
-    {
-        if (QuestionText != null) QuestionText.Value = "";
-        DestroyStartPopup();
-        if (CountingGameController.Instance is not { } game) return;
-        if (CountingGameController.BadgeToShow == 0 && game.CurrentQuestion == null)
-        {
-            CorvinAnalyticsData.CalculateCorvinSessionTime();
-            SceneManager.LoadScene("ZorvekMain");
-            return;
-        }
-        allowInput = false;
-        game.ClearCorrectAnswer();
-        game.SetIndex = 0;
-        DestroyResult();
-        game.ShowPreKStatsScreen();
-    }
-
-    /// <summary>The pre-K badge popup, opened by the home screen while a badge is pending.</summary>
-    public void ShowCorvinPrekBadge()
-    {
-        if (PreKBadgePopup == null) return;
-        PreKBadgePopup.SetActive(true);
-        PreKBadgePopup.GetComponent<CorvinBadgePopupHandler>()?.SetupData();
-    }
-
-    private void DestroyStartPopup()
-    {
-        if (PreKStartPopup != null) Destroy(PreKStartPopup);
-        PreKStartPopup = null;
+            if (display != null) Destroy(display);
+            if (_additionalSFUI == display) _additionalSFUI = null;
+        });
     }
 }

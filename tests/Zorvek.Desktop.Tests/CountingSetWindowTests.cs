@@ -1,0 +1,50 @@
+using Zorvek.Engine.Backends.Raylib;
+
+namespace Zorvek.Desktop.Tests;
+
+public sealed class CountingSetWindowTests
+{
+    // The walkthrough holds the first question open until frame 120 and the result until frame 420.
+    private const int QuestionFrame = 115;
+    private const int ResultFrame = 410;
+
+    /// <summary>Runs the clicked-through set to a frame and returns the walk's stops and the window's pixels there.</summary>
+    private static (string[] Stops, int Width, byte[] Rgba) ShotAt(int frame)
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"zorvek-countset-{frame}-{Guid.NewGuid():N}.png");
+        var (code, output) = DesktopApp.Run("--scene", "CountNewWalkthrough", "--frames", frame.ToString(), "--screenshot", shot);
+        Assert.True(code == 0, output);
+        var (width, _, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
+        File.Delete(shot);
+        string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal))
+            .Select(l => l.Trim()[6..].Split(" at frame")[0]).ToArray();
+        return (stops, width, rgba);
+    }
+
+    private static readonly (int R, int G, int B)[] CardColours =
+        [(115, 204, 102), (255, 166, 64), (255, 140, 191), (102, 166, 255), (245, 245, 245), (255, 250, 230)];
+
+    private static bool Near(byte value, int target) => Math.Abs(value - target) <= 12;
+
+    private static int Count(byte[] rgba, Func<byte, byte, byte, bool> colour)
+    {
+        int n = 0;
+        for (int i = 0; i < rgba.Length; i += 4)
+            if (colour(rgba[i], rgba[i + 1], rgba[i + 2])) n++;
+        return n;
+    }
+
+    [Fact]
+    public void ASetClickedThroughInTheWindowShowsTheQuestionCardsAndThenTheResultsStars()
+    {
+        var (stops, _, question) = ShotAt(QuestionFrame);
+        Assert.Equal(["home screen", "start popup", "question 1"], stops);
+        // A card's worth of the card colours or of a big display's panel.
+        Assert.True(Count(question, (r, g, b) => CardColours.Any(c => Near(r, c.R) && Near(g, c.G) && Near(b, c.B))) > 40000, "no question cards");
+
+        var (later, _, result) = ShotAt(ResultFrame);
+        Assert.Equal(["home screen", "start popup", "question 1", "answered 1", "question 2", "answered 2", "question 3", "answered 3", "result"], later);
+        // Every answer was right, so three stars.
+        Assert.True(Count(result, (r, g, b) => r > 235 && g is > 185 and < 220 && b < 60) > 12000, "no stars");
+    }
+}
