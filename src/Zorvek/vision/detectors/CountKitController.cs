@@ -123,7 +123,7 @@ public sealed class CountKitController : Behaviour
         if (Enum.TryParse(buttonName, out CountSlotName name) && Enum.IsDefined(name) && buttonName == name.ToString()) selectedSlot = SlotNamed(name);
     }
 
-    /// <summary>Clears the chosen slot, else the last filled one from the right.</summary>
+    /// <summary>Clears the chosen slot, else the last filled one from the right; then nothing is chosen.</summary>
     public void BackButtonClicked()
     {
         CountSlot? slot = selectedSlot;
@@ -137,6 +137,8 @@ public sealed class CountKitController : Behaviour
             }
         }
         slot?.Reset();
+        // The cleared slot is empty now: a second press takes the next tile from the right, as a child expects.
+        selectedSlot = null;
         UpdateCountInputHandler();
     }
 

@@ -80,6 +80,21 @@ public sealed class CountKitControllerTests : IDisposable
     }
 
     [Fact]
+    public void EachBackPressTakesAwayOneMoreTile()
+    {
+        kit.NumberButtonClicked(1);
+        kit.OperatorButtonClicked("+");
+        kit.NumberButtonClicked(2);
+
+        kit.BackButtonClicked();
+        Assert.Equal((true, "1", "+", ""), events[^1]);
+        kit.BackButtonClicked();
+        Assert.Equal((true, "1", "", ""), events[^1]);
+        kit.NumberButtonClicked(7); // the freed centre slot is the next one filled
+        Assert.Equal((true, "1", "7", ""), events[^1]);
+    }
+
+    [Fact]
     public void ASecondClearAndCloseWithinASecondPostponesTheReset()
     {
         kit.NumberButtonClicked(5);
