@@ -5,7 +5,7 @@ namespace Zorvek.Tests.menus;
 /// <summary>When a kit button raises its kit, and how the buttons mirror their kit's download.</summary>
 public sealed class KitMenuTests
 {
-    public enum KitState { JustSynced, DownloadedNotSetUp, DownloadedAndSetUp, SetUpWithoutCamera, NothingDownloaded }
+    public enum KitState { JustSynced, DownloadedNotSetUp, DownloadedAndSetUp, SetUpWithoutCamera, NothingDownloaded, UnsupportedDevice }
 
     [Theory]
     [InlineData(KitState.JustSynced, true, false, false)]
@@ -13,6 +13,7 @@ public sealed class KitMenuTests
     [InlineData(KitState.DownloadedNotSetUp, false, true, false)]
     [InlineData(KitState.NothingDownloaded, false, true, false)]
     [InlineData(KitState.SetUpWithoutCamera, false, false, true)]
+    [InlineData(KitState.UnsupportedDevice, false, false, false)]
     public void AKitButtonRaisesItsKitOnlyWhenEveryCheckPasses(KitState state, bool raised, bool askedAboutTheKit, bool cameraScreen)
     {
         using var app = new MenuFixture();
@@ -24,6 +25,13 @@ public sealed class KitMenuTests
         if (state is KitState.DownloadedNotSetUp or KitState.DownloadedAndSetUp or KitState.SetUpWithoutCamera) MenuFixture.InstallKit("link");
         if (state is KitState.DownloadedAndSetUp or KitState.SetUpWithoutCamera) app.Config.IsLinkOnBoardTutorialShown = true;
         if (state == KitState.SetUpWithoutCamera) MenuFixture.DenyCamera();
+        if (state == KitState.UnsupportedDevice)
+        {
+            // A downloaded kit on a device whose list allows only the count kit.
+            MenuFixture.InstallKit("link");
+            DeviceOverrides.Current.Set("ZORVEK_DEVICE_MODEL", "samsung SM-T510");
+            CompatibilityChecker.UseData(new CompatibilityData { Count = ["sm-t510"] });
+        }
 
         menu.LinkSelected();
         app.Step();
@@ -31,6 +39,7 @@ public sealed class KitMenuTests
         Assert.Equal(raised ? ["link"] : [], kits);
         Assert.Equal(askedAboutTheKit, menu.unsyncedKitConfirmPop != null);
         Assert.Equal(cameraScreen ? 1 : 0, MenuFixture.Copies(GameSelection.CameraPermissionTemplate));
+        Assert.Equal(state == KitState.UnsupportedDevice ? 1 : 0, EngineObject.FindObjectsOfType<IncompatibleDeviceScreenController>().Length);
         Assert.Equal(raised || cameraScreen, app.Config.currentCat == "link");
         Assert.Empty(app.Config.kitsJustGotSynced);
     }
