@@ -8,8 +8,13 @@ namespace Zorvek.Engine;
 /// </summary>
 public sealed class CanvasRaycaster : IPointerRaycaster
 {
+    // Runs on across the canvases in their drawing order, so of two canvases with one sorting order the one drawn
+    // later is on top, as it is on the screen.
+    private int depth;
+
     public void Raycast(PointerEventData eventData, List<RaycastResult> results)
     {
+        depth = 0;
         foreach (var canvas in UIModule.Current.Canvases)
             if (canvas.IsActiveAndEnabled && canvas.IsDrawnSeparately) RaycastCanvas(canvas, eventData.Position, results);
     }
@@ -19,7 +24,6 @@ public sealed class CanvasRaycaster : IPointerRaycaster
         Camera? cam = canvas.EventCamera;
         if (cam is not null && !cam.IsActiveAndEnabled) return;
         int priority = cam is null ? RaycastResult.OverlayPriority : (int)MathF.Round(cam.Depth * 100f);
-        int depth = 0;
         CanvasTraversal.Walk(canvas, (go, state) =>
         {
             if (!PassesMasks(go, screen, cam)) return false;

@@ -58,6 +58,22 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void OfTwoCanvasesWithOneSortingOrderTheLaterDrawnTakesTheClick()
+    {
+        var clicks = new List<string>();
+        var first = UiFixture.OverlayCanvas("First", sortingOrder: 3);
+        var second = UiFixture.OverlayCanvas("Second", sortingOrder: 3);
+        // The first canvas holds more graphics than the second, so counting each canvas alone would put it on top.
+        for (int i = 0; i < 5; i++) UiFixture.Box(first.Transform, "filler" + i, new Vector2(700, 500), new Vector2(10, 10)).With<Image>();
+        NewButton(first.Transform, "drawnFirst", new Vector2(400, 300), new Vector2(100, 100), clicks);
+        NewButton(second.Transform, "drawnLater", new Vector2(400, 300), new Vector2(100, 100), clicks);
+
+        host.Click(400, 300);
+
+        Assert.Equal(["drawnLater"], clicks);
+    }
+
+    [Fact]
     public void CanvasGroupsAndMasksDecideWhatThePointerHits()
     {
         var clicks = new List<string>();
