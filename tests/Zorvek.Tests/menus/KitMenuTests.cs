@@ -45,6 +45,18 @@ public sealed class KitMenuTests
     }
 
     [Fact]
+    public void TheKitMenuCoversTheWholeScreen()
+    {
+        using var app = new MenuFixture();
+        GameSelection menu = app.OpenKitMenu();
+        app.Step();
+
+        Vector3[] corners = ((RectTransform)menu.Transform).GetWorldCorners();
+        Assert.Equal(new Vector2(0, 0), new Vector2(corners[0].X, corners[0].Y));
+        Assert.Equal(new Vector2(Screen.Width, Screen.Height), new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    [Fact]
     public void AJustSyncedKitPassesOnceAndConfirmingOwnershipRaisesIt()
     {
         using var app = new MenuFixture();

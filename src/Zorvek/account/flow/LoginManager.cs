@@ -131,7 +131,7 @@ public sealed partial class LoginManager : Behaviour
         {
             gameSelectionScreenShown = true;
             GameConfig.Instance?.HideNeedAssistanceButton();
-            gameSelectionInstance = AppCommonTemplates.Create(KitMenuTemplate, Transform);
+            gameSelectionInstance = AppCommonTemplates.Create(KitMenuTemplate, Transform) is { } menu ? LauncherTemplates.FillParent(menu) : null;
             if (gameSelectionInstance is null) Log.Error("[LoginManager] the kit menu \"" + KitMenuTemplate + "\" is missing");
             SubscribeKitMenu();
         }
