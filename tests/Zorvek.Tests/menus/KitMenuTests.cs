@@ -39,6 +39,13 @@ public sealed class KitMenuTests
         Assert.Equal(raised ? ["link"] : [], kits);
         Assert.Equal(askedAboutTheKit, menu.unsyncedKitConfirmPop != null);
         Assert.Equal(cameraScreen ? 1 : 0, MenuFixture.Copies(GameSelection.CameraPermissionTemplate));
+        if (cameraScreen)
+        {
+            // The permission screen covers the menu, not a box of a nested canvas's default size.
+            var screen = (RectTransform)EngineObject.FindObjectsOfType<CameraPermissionCheckScreen>().Single().Transform;
+            Vector3[] corners = screen.GetWorldCorners();
+            Assert.Equal(new Vector2(Screen.Width, Screen.Height), new Vector2(corners[2].X - corners[0].X, corners[2].Y - corners[0].Y));
+        }
         Assert.Equal(state == KitState.UnsupportedDevice ? 1 : 0, EngineObject.FindObjectsOfType<IncompatibleDeviceScreenController>().Length);
         Assert.Equal(raised || cameraScreen, app.Config.currentCat == "link");
         Assert.Empty(app.Config.kitsJustGotSynced);

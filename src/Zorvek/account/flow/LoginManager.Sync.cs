@@ -230,7 +230,8 @@ public sealed partial class LoginManager
 
     private void ShowMajorUpdateScreen()
     {
-        majorUpdateScreenInstance = AppCommonTemplates.Create(MajorUpdateTemplate, Transform)?.GetComponent<MajorUpdateScreen>();
+        GameObject? screen = AppCommonTemplates.Create(MajorUpdateTemplate, Transform);
+        majorUpdateScreenInstance = screen is null ? null : LauncherTemplates.FillParent(screen).GetComponent<MajorUpdateScreen>();
         if (majorUpdateScreenInstance is null)
         {
             Log.Error("[LoginManager] the major-update screen \"" + MajorUpdateTemplate + "\" is missing");

@@ -33,6 +33,12 @@ public sealed class AppCommonCheckTests
         Assert.Equal(expected == Opened.NoInternet, login.noInternetScreenInstance != null);
         Assert.Equal(expected == Opened.MajorUpdate, login.majorUpdateScreenInstance != null);
         if (expected == Opened.SyncScreen) Assert.Equal((false, true, languageSync), login.syncScreenInstance!.SetupArguments);
+        if (expected == Opened.MajorUpdate)
+        {
+            // The screen covers the launcher, not a box of a nested canvas's default size.
+            Vector3[] corners = ((RectTransform)login.majorUpdateScreenInstance!.Transform).GetWorldCorners();
+            Assert.Equal(new Vector2(Screen.Width, Screen.Height), new Vector2(corners[2].X - corners[0].X, corners[2].Y - corners[0].Y));
+        }
     }
 
     [Theory]
