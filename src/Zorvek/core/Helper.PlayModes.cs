@@ -43,12 +43,9 @@ public static partial class Helper
 
     // "auto" (the desktop's default) asks whether this machine has a camera at all: without one no kit can be seen.
     private static bool PlayWithoutKitSetting =>
-        ZorvekSettings.Get(PlayWithoutKitSettingKey, "off").Trim().ToLowerInvariant() switch
-        {
-            "on" or "1" or "true" or "yes" => true,
-            "auto" => CameraDevices.List.Count == 0,
-            _ => false,
-        };
+        ZorvekSettings.Get(PlayWithoutKitSettingKey, "").Trim().Equals("auto", StringComparison.OrdinalIgnoreCase)
+            ? CameraDevices.List.Count == 0
+            : ZorvekSettings.GetBool(PlayWithoutKitSettingKey, false);
 
     /// <summary>The developer auto-solver: games solve their levels by themselves.</summary>
     public static bool IsAutoSolverOn => PrefManager.GetInt(AutoTestModeKey) == 1;

@@ -21,6 +21,10 @@ internal static class LauncherTemplates
         return FillParent(copy);
     }
 
+    /// <summary>A full-screen copy of an app-common template under the parent, or null when the template is missing.</summary>
+    public static GameObject? CreateScreen(string name, Transform parent) =>
+        AppCommonTemplates.Create(name, parent) is { } screen ? FillParent(screen) : null;
+
     /// <summary>A screen opened inside another canvas covers it, instead of keeping a nested canvas's default size.</summary>
     public static GameObject FillParent(GameObject screen)
     {

@@ -67,8 +67,8 @@ public sealed partial class LoginManager
     public bool CheckForCameraPermission()
     {
         if (Helper.CheckForCameraPermission()) return true;
-        if (AppCommonTemplates.Create(CameraPermissionTemplate, Transform) is { } screen) LauncherTemplates.FillParent(screen);
-        else Log.Error("[LoginManager] the camera permission screen \"" + CameraPermissionTemplate + "\" is missing");
+        if (LauncherTemplates.CreateScreen(CameraPermissionTemplate, Transform) is null)
+            Log.Error("[LoginManager] the camera permission screen \"" + CameraPermissionTemplate + "\" is missing");
         return false;
     }
 

@@ -230,8 +230,7 @@ public sealed partial class LoginManager
 
     private void ShowMajorUpdateScreen()
     {
-        GameObject? screen = AppCommonTemplates.Create(MajorUpdateTemplate, Transform);
-        majorUpdateScreenInstance = screen is null ? null : LauncherTemplates.FillParent(screen).GetComponent<MajorUpdateScreen>();
+        majorUpdateScreenInstance = LauncherTemplates.CreateScreen(MajorUpdateTemplate, Transform)?.GetComponent<MajorUpdateScreen>();
         if (majorUpdateScreenInstance is null)
         {
             Log.Error("[LoginManager] the major-update screen \"" + MajorUpdateTemplate + "\" is missing");

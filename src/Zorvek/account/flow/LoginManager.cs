@@ -131,7 +131,7 @@ public sealed partial class LoginManager : Behaviour
         {
             gameSelectionScreenShown = true;
             GameConfig.Instance?.HideNeedAssistanceButton();
-            gameSelectionInstance = AppCommonTemplates.Create(KitMenuTemplate, Transform) is { } menu ? LauncherTemplates.FillParent(menu) : null;
+            gameSelectionInstance = LauncherTemplates.CreateScreen(KitMenuTemplate, Transform);
             if (gameSelectionInstance is null) Log.Error("[LoginManager] the kit menu \"" + KitMenuTemplate + "\" is missing");
             SubscribeKitMenu();
         }

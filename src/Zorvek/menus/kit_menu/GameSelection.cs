@@ -115,7 +115,7 @@ public sealed class GameSelection : Behaviour
         GameConfig.Log("checking camera permission.");
         if (!Helper.CheckForCameraPermission())
         {
-            GameObject? screen = AppCommonTemplates.Create(CameraPermissionTemplate, Transform) is { } made ? LauncherTemplates.FillParent(made) : null;
+            GameObject? screen = LauncherTemplates.CreateScreen(CameraPermissionTemplate, Transform);
             if (screen is null) Log.Error("[GameSelection] the camera permission screen \"" + CameraPermissionTemplate + "\" is missing");
             screen?.GetComponent<CameraPermissionCheckScreen>()?.HideNotNowButton();
             return;
