@@ -1,15 +1,27 @@
+using System.Runtime.InteropServices;
+using Zorvek.Desktop.Instance;
 using Zorvek.Engine;
 using Zorvek.Engine.Backends.Raylib;
+using Zorvek.Engine.Storage;
 using Zorvek.LocalServices;
 
 namespace Zorvek.Desktop;
 
 public static class Program
 {
+    /// <summary>The exit code of a copy that found its data folder in use by another.</summary>
+    public const int AlreadyRunningExitCode = 5;
+
     public static int Main(string[] args)
     {
         SceneRegistry.RegisterAssembly(typeof(ZorvekSplashScene).Assembly);
         var options = RaylibHostOptions.Parse(args);
+        using var signals = CloseOnSignals();
+
+        string dataFolder = ZorvekSettings.DataFolder;
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock is null) return SayAlreadyRunning(options, dataFolder);
+
         LocalServicesHost? services = null;
         options.OnStart = _ =>
         {
@@ -23,6 +35,51 @@ public static class Program
         finally
         {
             services?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A second copy on the same data folder would write over the first one's sign-in and progress: it says so
+    /// on stderr and in its window, and ends without touching the folder.
+    /// </summary>
+    private static int SayAlreadyRunning(RaylibHostOptions options, string dataFolder)
+    {
+        string message = AlreadyRunningMessage.Text(dataFolder);
+        Console.Error.WriteLine(message.Replace("\n\n", " ").Replace('\n', ' '));
+        AlreadyRunningScene.Message = message;
+        options.FirstScene = AlreadyRunningScene.SceneName;
+        options.OnStart = null;
+        int shown = RaylibHost.Run(options);
+        return shown is 0 or 3 ? AlreadyRunningExitCode : shown;
+    }
+
+    /// <summary>
+    /// SIGTERM and SIGINT end the app as closing its window does (scene teardown, preferences written, local
+    /// services stopped). A second signal is left to its default, so a stuck app can still be stopped.
+    /// </summary>
+    private static IDisposable CloseOnSignals()
+    {
+        int received = 0;
+        void Close(PosixSignalContext context)
+        {
+            if (Interlocked.Increment(ref received) > 1) return;
+            context.Cancel = true;
+            Console.Error.WriteLine($"{context.Signal}: closing ");
+            RaylibHost.RequestClose();
+        }
+        var registrations = new[]
+        {
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Close),
+        };
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(PosixSignalRegistration[] all) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var r in all) r.Dispose();
         }
     }
 

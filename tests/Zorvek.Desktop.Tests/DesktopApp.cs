@@ -10,6 +10,14 @@ internal static class DesktopApp
     /// <summary>Runs the app with extra environment variables.</summary>
     public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
+        using var app = RunningDesktopApp.Start(environment, args);
+        if (!app.WaitForExit(TimeSpan.FromSeconds(120))) throw new TimeoutException("The desktop app did not finish in time");
+        return (app.ExitCode, app.Output);
+    }
+
+    /// <summary>How the app is started: under xvfb-run when there is no display, with a data folder of its own.</summary>
+    public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string> environment, IEnumerable<string> args)
+    {
         string dll = Path.Combine(AppContext.BaseDirectory, "Zorvek.Desktop.dll");
         bool needDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var psi = new ProcessStartInfo(needDisplay ? "xvfb-run" : "dotnet")
@@ -27,15 +35,6 @@ internal static class DesktopApp
         psi.Environment["ZORVEK_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
 
         foreach (var (name, value) in environment) psi.Environment[name] = value;
-
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(true);
-            throw new TimeoutException("The desktop app did not finish in time");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return psi;
     }
 }

@@ -10,8 +10,17 @@ using Image = Raylib_cs.Image;
 /// <summary>Runs the engine in a raylib window at the app's target frame rate.</summary>
 public static class RaylibHost
 {
+    private static volatile bool closeRequested;
+
+    /// <summary>
+    /// Ends the running window as its close button does, at the end of the current frame. Safe from any thread
+    /// (a signal handler calls it).
+    /// </summary>
+    public static void RequestClose() => closeRequested = true;
+
     public static int Run(RaylibHostOptions options)
     {
+        closeRequested = false;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
@@ -48,7 +57,7 @@ public static class RaylibHost
         engine.EndFrame();
 
         int targetFps = -1;
-        while (!RL.WindowShouldClose() && !Application.QuitRequested)
+        while (!RL.WindowShouldClose() && !Application.QuitRequested && !closeRequested)
         {
             if (targetFps != Application.TargetFrameRate)
             {
@@ -67,6 +76,16 @@ public static class RaylibHost
             RL.EndDrawing();
 
             if (options.Frames > 0 && frame >= options.Frames) break;
+        }
+
+        // A run that ended before its frame count (a walkthrough that quit at its last stop) still saves the
+        // picture it ended on.
+        if (options.ScreenshotPath is { } lastPath && options.Frames > 0 && !screenshotTaken)
+        {
+            RL.BeginDrawing();
+            FrameRenderer.Draw(backend);
+            screenshotTaken = RaylibScreenshots.SaveWindow(lastPath);
+            RL.EndDrawing();
         }
 
         engine.Dispose();

@@ -1,0 +1,44 @@
+using Zorvek.Engine;
+
+namespace Zorvek.Desktop.Instance;
+
+/// <summary>
+/// What a second copy of the app shows when another one already uses its data folder: one message, then it
+/// ends. It touches nothing in the data folder.
+/// </summary>
+[Scene(SceneName)]
+public sealed class AlreadyRunningScene : SceneBuilder
+{
+    public const string SceneName = "ZorvekAlreadyRunning";
+
+    /// <summary>The text shown; the program sets it to name the folder.</summary>
+    public static string Message { get; set; } = AlreadyRunningMessage.Text("");
+
+    public override void Build(Scene scene)
+    {
+        var canvasObject = new GameObject("AlreadyRunningCanvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280, 800);
+        scaler.MatchWidthOrHeight = 0.5f;
+
+        var background = RectTransform.Create("Background", canvas.RectTransform!);
+        background.AnchorMin = Vector2.Zero;
+        background.AnchorMax = Vector2.One;
+        background.GameObject.AddComponent<Image>().Color = new Color(0.98f, 0.95f, 0.88f);
+
+        var label = RectTransform.Create("Message", background);
+        label.AnchorMin = new Vector2(0.1f, 0.2f);
+        label.AnchorMax = new Vector2(0.9f, 0.8f);
+        var text = label.GameObject.AddComponent<Text>();
+        text.FontSize = 36;
+        text.Color = new Color(0.15f, 0.15f, 0.2f);
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        text.SupportRichText = false;
+        text.Value = Message;
+
+        canvasObject.AddComponent<AlreadyRunningMessage>();
+    }
+}

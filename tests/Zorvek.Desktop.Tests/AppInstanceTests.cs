@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Zorvek.Engine.Backends.Raylib;
+using Zorvek.Engine.Storage;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>One running app per data folder, and the signals that end it.</summary>
+public sealed class AppInstanceTests : IDisposable
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "zorvek-instance-" + Guid.NewGuid().ToString("N"));
+
+    private Dictionary<string, string> Env => new() { ["ZORVEK_DATA_DIR"] = data };
+
+    public void Dispose()
+    {
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+    }
+
+    /// <summary>Starts the app in its window and waits until its first run has stored the device's first profile.</summary>
+    private RunningDesktopApp StartAndSettle()
+    {
+        var app = RunningDesktopApp.Start(Env);
+        string prefs = Path.Combine(data, PlayerPrefs.DefaultFileName);
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(prefs + "-wal") && !app.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
+        Assert.False(app.HasExited, app.Output);
+        Thread.Sleep(3000); // splash, main scene and the language picker
+        return app;
+    }
+
+    private bool Stored(string key)
+    {
+        using var store = new SqlitePreferenceStore(Path.Combine(data, PlayerPrefs.DefaultFileName));
+        return store.HasKey(key);
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalClosesTheAppAsItsWindowDoesWithinTwoSeconds(string signal)
+    {
+        using var app = StartAndSettle();
+
+        var clock = Stopwatch.StartNew();
+        app.Signal(signal);
+        bool ended = app.WaitForExit(TimeSpan.FromSeconds(10));
+
+        Assert.True(ended, app.Output);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"took {clock.Elapsed.TotalSeconds:0.00} s");
+        Assert.True(app.ExitCode == 0, app.Output);
+        // Closed, not killed: the preference file was written through and closed.
+        Assert.False(File.Exists(Path.Combine(data, PlayerPrefs.DefaultFileName + "-wal")));
+        Assert.True(Stored("zorvek_firsttime_default_profile_set"));
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataFolderSaysSoAndEndsWhileTheFirstKeepsItsData()
+    {
+        using var first = StartAndSettle();
+        string shot = Path.Combine(Path.GetTempPath(), $"zorvek-second-{Guid.NewGuid():N}.png");
+
+        var (code, output) = DesktopApp.Run(Env, "--frames", "20", "--screenshot", shot);
+
+        Assert.Equal(Program.AlreadyRunningExitCode, code);
+        Assert.Contains("Zorvek is already open with the data folder " + data, output);
+        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
+        File.Delete(shot);
+        int ink = 0;
+        for (int y = height * 2 / 5; y < height * 3 / 5; y++)
+            for (int x = 0; x < width; x++)
+                if (rgba[(y * width + x) * 4] < 100) ink++;
+        Assert.True(ink > 500, $"the message is not drawn ({ink} dark pixels)");
+
+        Assert.False(first.HasExited, first.Output);
+        first.Signal("TERM");
+        Assert.True(first.WaitForExit(TimeSpan.FromSeconds(10)) && first.ExitCode == 0, first.Output);
+        Assert.True(Stored("zorvek_firsttime_default_profile_set"));
+    }
+}

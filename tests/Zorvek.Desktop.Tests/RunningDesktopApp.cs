@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>The real desktop app as a running process, which a test can signal and wait for.</summary>
+internal sealed class RunningDesktopApp : IDisposable
+{
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+
+    private RunningDesktopApp(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public static RunningDesktopApp Start(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        new(Process.Start(DesktopApp.StartInfo(environment, args))!);
+
+    public string Output
+    {
+        get { lock (output) return output.ToString(); }
+    }
+
+    public int ExitCode => process.ExitCode;
+
+    public bool HasExited => process.HasExited;
+
+    public bool WaitForExit(TimeSpan limit)
+    {
+        if (!process.WaitForExit(limit)) return false;
+        process.WaitForExit(); // the rest of the redirected output
+        return true;
+    }
+
+    /// <summary>Sends a signal to the app itself (not to xvfb-run around it).</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-" + name, AppProcessId().ToString()]))!;
+        kill.WaitForExit();
+    }
+
+    /// <summary>The dotnet process: the started one, or xvfb-run's child that runs it.</summary>
+    private int AppProcessId()
+    {
+        if (process.ProcessName != "xvfb-run") return process.Id;
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(10); Thread.Sleep(50))
+        {
+            foreach (string stat in Directory.EnumerateDirectories("/proc").Select(d => Path.Combine(d, "stat")))
+            {
+                string text;
+                try
+                {
+                    text = File.ReadAllText(stat);
+                }
+                catch (IOException)
+                {
+                    continue;
+                }
+                // pid (comm) state ppid ...
+                string[] rest = text[(text.LastIndexOf(')') + 2)..].Split(' ');
+                if (text.Contains("(dotnet)") && rest[1] == process.Id.ToString()) return int.Parse(text[..text.IndexOf(' ')]);
+            }
+        }
+        throw new InvalidOperationException("xvfb-run did not start the app");
+    }
+
+    private void Append(string? line)
+    {
+        if (line is null) return;
+        lock (output) output.AppendLine(line);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(true);
+        process.Dispose();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Zorvek.Engine.Storage;
+
+namespace Zorvek.Engine.Tests.Storage;
+
+public sealed class DataFolderLockTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void OnlyOneHolderAtATimeAndTheFolderIsFreeAgainOnceItLetsGo()
+    {
+        string data = folder.File("data");
+        using (DataFolderLock? first = DataFolderLock.TryAcquire(data))
+        {
+            Assert.True(first is { Held: true });
+            Assert.Null(DataFolderLock.TryAcquire(data));
+            using DataFolderLock? elsewhere = DataFolderLock.TryAcquire(folder.File("other"));
+            Assert.True(elsewhere is { Held: true });
+        }
+        using DataFolderLock? again = DataFolderLock.TryAcquire(data);
+        Assert.True(again is { Held: true });
+    }
+
+    [Fact]
+    public void AHolderThatIsKilledLeavesTheFolderFree()
+    {
+        string data = folder.File("data");
+        Directory.CreateDirectory(data);
+        using Process holder = Process.Start(new ProcessStartInfo("flock", ["-x", "-o", Path.Combine(data, DataFolderLock.FileName), "sleep", "60"]))!;
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            while (DataFolderLock.TryAcquire(data) is { } early)
+            {
+                early.Dispose();
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the holder never took the lock");
+                Thread.Sleep(20);
+            }
+        }
+        finally
+        {
+            holder.Kill(entireProcessTree: true);
+            holder.WaitForExit();
+        }
+        using DataFolderLock? after = DataFolderLock.TryAcquire(data);
+        Assert.True(after is { Held: true });
+    }
+}
