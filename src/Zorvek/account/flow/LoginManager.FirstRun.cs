@@ -31,9 +31,49 @@ public sealed partial class LoginManager
             CompatibilityChecker.Instance.RequestDeviceIncompatibleScreen(Transform);
             return;
         }
+        FirstRunProgress.Reached(FirstRunStep.Language);
         firstLangSelectionScreen = LauncherTemplates.Create(FirstLanguageTemplate, Transform);
         if (firstLangSelectionScreen?.GetComponentInChildren<FirstLanguageSelectionScreen>(true) is { } picker)
             picker.OnNextButtonClicked += OnFirstLangNextButtonClicked;
+    }
+
+    /// <summary>
+    /// Opens the first-run screen that was on screen when the last run ended: a family that was killed at the
+    /// grade screen finds the grade screen again, with what it had entered before kept.
+    /// </summary>
+    public void ResumeFirstRun()
+    {
+        FirstRunStep step = FirstRunProgress.Current;
+        GameConfig.Log("[LoginManager] first run resumes at " + step);
+        if (step == FirstRunStep.Language)
+        {
+            ShowLanguageSelection();
+            return;
+        }
+        // As the parental gate does once passed, and as the sign-in marks a first install.
+        SessionAnalyticsManager.RegisterCommonProperties();
+        if (GameConfig.Instance is { } config) config.freshInstallJustHappened = true;
+        switch (step)
+        {
+            case FirstRunStep.SignIn:
+                ShowLoginScreen(true);
+                break;
+            case FirstRunStep.Grade:
+                ShowGradeScreen();
+                break;
+            case FirstRunStep.Avatar:
+                ShowProfileAvatarSelectionScreen();
+                break;
+            default:
+                ShowFirstSyncScreen();
+                break;
+        }
+    }
+
+    private void ShowFirstSyncScreen()
+    {
+        FirstRunProgress.Reached(FirstRunStep.Sync);
+        ShowDownloadAndSyncScreen(false);
     }
 
     /// <summary>Opens the need-help popup; the help screens come with the menu-side popups.</summary>
@@ -44,7 +84,7 @@ public sealed partial class LoginManager
         if (firstLangSelectionScreen != null) Destroy(firstLangSelectionScreen);
         firstLangSelectionScreen = null;
         if (ProfileManager.RegisteredEmailID.Length > 0 && ProfileManager.Instance.GetActiveProfile().Name.Length > 0)
-            ShowDownloadAndSyncScreen(false);
+            ShowFirstSyncScreen();
         else if (ZorvekApiManager.GetLoginApiSuccessStatus())
             ShowGradeScreen();
         else
@@ -55,6 +95,7 @@ public sealed partial class LoginManager
     public void ShowLoginScreen(bool freshInstall)
     {
         if (freshInstall && GameConfig.Instance is { } config) config.freshInstallJustHappened = true;
+        if (freshInstall) FirstRunProgress.Reached(FirstRunStep.SignIn);
         GameObject? screen = LauncherTemplates.Create(Helper.IsPhone() ? LoginScreenTemplate + "_mobile" : LoginScreenTemplate, Transform);
         loginScreen = screen?.GetComponentInChildren<Login>(true);
         if (loginScreen is null)
@@ -180,12 +221,13 @@ public sealed partial class LoginManager
             Destroy(profileUIControllerScreen.GameObject);
         }
         profileUIControllerScreen = null;
-        ShowDownloadAndSyncScreen(false);
+        ShowFirstSyncScreen();
     }
 
     public void ShowGradeScreen()
     {
         GameConfig.Instance?.HideLoaderScreen();
+        FirstRunProgress.Reached(FirstRunStep.Grade);
         GameObject? screen = LauncherTemplates.Create(Helper.IsPhone() ? GradeScreenTemplate + "_mobile" : GradeScreenTemplate, Transform);
         gradeDetailsScreen = screen?.GetComponentInChildren<GradeDetails>(true);
         if (gradeDetailsScreen is not null) gradeDetailsScreen.OnDoneButtonClicked += OnGradeDoneButtonClicked;
@@ -209,12 +251,13 @@ public sealed partial class LoginManager
 
     public void ShowProfileAvatarSelectionScreen()
     {
+        FirstRunProgress.Reached(FirstRunStep.Avatar);
         GameObject? selector = Templates.Has(AvatarSelectorTemplate) ? Templates.Instantiate(AvatarSelectorTemplate, null) : null;
         selector?.Transform.SetAsLastSibling();
         profileAvatarSelector = selector?.GetComponentInChildren<ProfileAvatarSelector>(true);
         if (profileAvatarSelector is null)
         {
-            ShowDownloadAndSyncScreen(false);
+            ShowFirstSyncScreen();
             return;
         }
         profileAvatarSelector.ShowNextButton();
@@ -235,7 +278,7 @@ public sealed partial class LoginManager
     public void OnAvatarNextButtonClicked()
     {
         ForgetAvatarSelector();
-        ShowDownloadAndSyncScreen(false);
+        ShowFirstSyncScreen();
     }
 
     public void OnAvatarBackButtonClicked()

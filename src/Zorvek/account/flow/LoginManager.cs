@@ -97,7 +97,7 @@ public sealed partial class LoginManager : Behaviour
         switch (route)
         {
             case StartRoute.FirstRun:
-                ShowLanguageSelection();
+                ResumeFirstRun();
                 break;
             case StartRoute.AutomaticSync:
                 ShowDownloadAndSyncScreen(true);

@@ -11,7 +11,8 @@ internal sealed class MainFlowFixture : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "zorvek-flow-" + Guid.NewGuid().ToString("N"));
     private TcpListener? listener;
 
-    public MainFlowFixture() => Host = HeadlessHost.Create();
+    /// <summary>A fresh app, or one restarted on the data folder a former run left.</summary>
+    public MainFlowFixture(string? dataFolder = null) => Host = HeadlessHost.Create(dataFolder);
 
     public HeadlessHost Host { get; }
 

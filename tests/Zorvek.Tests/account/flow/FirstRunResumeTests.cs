@@ -1,0 +1,106 @@
+using Zorvek.LocalServices;
+
+namespace Zorvek.Tests.account.flow;
+
+/// <summary>A first run that ended on the way (the app killed) and the restart on the same data folder.</summary>
+public sealed class FirstRunResumeTests : IDisposable
+{
+    private readonly string storage = Path.Combine(Path.GetTempPath(), "zorvek-resume-" + Guid.NewGuid().ToString("N"));
+    private readonly string data = Path.Combine(Path.GetTempPath(), "zorvek-resume-data-" + Guid.NewGuid().ToString("N"));
+    private readonly LocalServicesHost services;
+
+    public FirstRunResumeTests()
+    {
+        services = LocalServicesHost.Start(storage);
+        ZorvekSettings.Override(ZorvekSettings.AccountServerKey, services.BaseUrl);
+    }
+
+    public void Dispose()
+    {
+        services.Dispose();
+        foreach (string folder in new[] { storage, data })
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    private static bool StepUntil(MainFlowFixture app, Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            app.Host.Step();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
+    private static T WaitFor<T>(MainFlowFixture app) where T : Behaviour
+    {
+        Assert.True(StepUntil(app, () => EngineObject.FindObjectOfType<T>() is not null), typeof(T).Name + " never opened");
+        return EngineObject.FindObjectOfType<T>()!;
+    }
+
+    /// <summary>Plays the first run as a family would, up to the screen named, and leaves it there.</summary>
+    private void RunFirstRunUpTo(FirstRunStep stop)
+    {
+        // Every frame ends by writing the preferences, so ending the host leaves what a kill after that frame leaves.
+        using var app = new MainFlowFixture(data);
+        LoginManager login = app.StartApp();
+        WaitFor<FirstLanguageSelectionScreen>(app);
+        if (stop == FirstRunStep.Language) return;
+        login.OnFirstLangNextButtonClicked();
+        Login signIn = WaitFor<Login>(app);
+        if (stop == FirstRunStep.SignIn) return;
+        signIn.emailInputField!.Text = "family@example.com";
+        signIn.TogglePolicyTick();
+        signIn.DoneButtonClicked();
+        GradeDetails grade = WaitFor<GradeDetails>(app);
+        if (stop == FirstRunStep.Grade) return;
+        grade.childNameField!.Text = "leo";
+        grade.gradeSlider!.Value = 3;
+        grade.DoneButtonClicked();
+        WaitFor<ProfileAvatarSelector>(app);
+    }
+
+    [Theory]
+    [InlineData(FirstRunStep.Language)]
+    [InlineData(FirstRunStep.SignIn)]
+    [InlineData(FirstRunStep.Grade)]
+    [InlineData(FirstRunStep.Avatar)]
+    public void AKilledFirstRunResumesAtTheScreenItWasOn(FirstRunStep stop)
+    {
+        RunFirstRunUpTo(stop);
+
+        using var restarted = new MainFlowFixture(data);
+        LoginManager login = restarted.StartApp();
+        restarted.Host.RunFor(0.5f);
+
+        var open = new (FirstRunStep Step, bool Shown)[]
+        {
+            (FirstRunStep.Language, EngineObject.FindObjectOfType<FirstLanguageSelectionScreen>() is not null),
+            (FirstRunStep.SignIn, EngineObject.FindObjectOfType<Login>() is not null),
+            (FirstRunStep.Grade, EngineObject.FindObjectOfType<GradeDetails>() is not null),
+            (FirstRunStep.Avatar, EngineObject.FindObjectOfType<ProfileAvatarSelector>() is not null),
+        };
+        Assert.Equal([stop], open.Where(s => s.Shown).Select(s => s.Step));
+        Assert.DoesNotContain(login.Calls, c => c.StartsWith("ShowDownloadAndSyncScreen", StringComparison.Ordinal));
+        if (stop >= FirstRunStep.Grade) Assert.Equal("family@example.com", ProfileManager.RegisteredEmailID);
+    }
+
+    [Fact]
+    public void AFirstRunResumedAtTheAvatarKeepsTheChildAndGoesOnToTheSync()
+    {
+        RunFirstRunUpTo(FirstRunStep.Avatar);
+
+        using var restarted = new MainFlowFixture(data);
+        LoginManager login = restarted.StartApp();
+        ProfileAvatarSelector avatar = WaitFor<ProfileAvatarSelector>(restarted);
+        PlayerProfile profile = ProfileManager.Instance.GetActiveProfile();
+        Assert.Equal(("leo", GradeName.GRADE_1), (profile.Name, profile.Grade));
+
+        avatar.SelectAvatar(4);
+        avatar.OnNextButtonClicked();
+        restarted.Host.Step();
+        Assert.Contains("ShowDownloadAndSyncScreen(False)", login.Calls);
+        Assert.Equal(FirstRunStep.Sync, FirstRunProgress.Current);
+    }
+}
