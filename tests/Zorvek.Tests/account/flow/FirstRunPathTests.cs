@@ -22,22 +22,9 @@ public sealed class FirstRunPathTests : IDisposable
         if (Directory.Exists(storage)) Directory.Delete(storage, true);
     }
 
-    private T WaitFor<T>(LoginManager login) where T : Behaviour
-    {
-        Assert.True(StepUntil(() => EngineObject.FindObjectOfType<T>() is not null), typeof(T).Name + " never opened");
-        return EngineObject.FindObjectOfType<T>()!;
-    }
+    private T WaitFor<T>(LoginManager login) where T : Behaviour => app.WaitFor<T>();
 
-    private bool StepUntil(Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(5))
-        {
-            app.Host.Step();
-            Thread.Sleep(2);
-        }
-        return done();
-    }
+    private bool StepUntil(Func<bool> done) => app.StepUntil(done);
 
     private Login SignIn(LoginManager login, string typed)
     {

@@ -22,43 +22,26 @@ public sealed class FirstRunResumeTests : IDisposable
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 
-    private static bool StepUntil(MainFlowFixture app, Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(5))
-        {
-            app.Host.Step();
-            Thread.Sleep(2);
-        }
-        return done();
-    }
-
-    private static T WaitFor<T>(MainFlowFixture app) where T : Behaviour
-    {
-        Assert.True(StepUntil(app, () => EngineObject.FindObjectOfType<T>() is not null), typeof(T).Name + " never opened");
-        return EngineObject.FindObjectOfType<T>()!;
-    }
-
     /// <summary>Plays the first run as a family would, up to the screen named, and leaves it there.</summary>
     private void RunFirstRunUpTo(FirstRunStep stop)
     {
         // Every frame ends by writing the preferences, so ending the host leaves what a kill after that frame leaves.
         using var app = new MainFlowFixture(data);
         LoginManager login = app.StartApp();
-        WaitFor<FirstLanguageSelectionScreen>(app);
+        app.WaitFor<FirstLanguageSelectionScreen>();
         if (stop == FirstRunStep.Language) return;
         login.OnFirstLangNextButtonClicked();
-        Login signIn = WaitFor<Login>(app);
+        Login signIn = app.WaitFor<Login>();
         if (stop == FirstRunStep.SignIn) return;
         signIn.emailInputField!.Text = "family@example.com";
         signIn.TogglePolicyTick();
         signIn.DoneButtonClicked();
-        GradeDetails grade = WaitFor<GradeDetails>(app);
+        GradeDetails grade = app.WaitFor<GradeDetails>();
         if (stop == FirstRunStep.Grade) return;
         grade.childNameField!.Text = "leo";
         grade.gradeSlider!.Value = 3;
         grade.DoneButtonClicked();
-        WaitFor<ProfileAvatarSelector>(app);
+        app.WaitFor<ProfileAvatarSelector>();
     }
 
     [Theory]
@@ -93,7 +76,7 @@ public sealed class FirstRunResumeTests : IDisposable
 
         using var restarted = new MainFlowFixture(data);
         LoginManager login = restarted.StartApp();
-        ProfileAvatarSelector avatar = WaitFor<ProfileAvatarSelector>(restarted);
+        ProfileAvatarSelector avatar = restarted.WaitFor<ProfileAvatarSelector>();
         PlayerProfile profile = ProfileManager.Instance.GetActiveProfile();
         Assert.Equal(("leo", GradeName.GRADE_1), (profile.Name, profile.Grade));
 

@@ -57,6 +57,25 @@ internal sealed class MainFlowFixture : IDisposable
 
     public void GoOffline() => ZorvekSettings.Override(ZorvekSettings.OfflineKey, "1");
 
+    /// <summary>Steps frames until the condition holds, for at most 5 s of real time (the account server answers).</summary>
+    public bool StepUntil(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
+    /// <summary>The screen of the given kind once it is open; fails the test when it never opens.</summary>
+    public T WaitFor<T>() where T : Behaviour
+    {
+        Assert.True(StepUntil(() => EngineObject.FindObjectOfType<T>() is not null), typeof(T).Name + " never opened");
+        return EngineObject.FindObjectOfType<T>()!;
+    }
+
     public static T? Child<T>(LoginManager login) where T : class => login.GetComponentInChildren<T>(true);
 
     public void Dispose()
