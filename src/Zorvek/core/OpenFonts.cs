@@ -1,7 +1,9 @@
 /// <summary>
 /// The open fonts that stand for the fonts the texts name. Every name maps to a Debian font file
-/// of a similar look; CJK scripts use Droid Sans Fallback behind a Latin font, and Nanum Gothic behind that
-/// for Hangul (Droid has none), since the Noto CJK collections cannot be opened by the text renderer.
+/// of a similar look; behind each goes Droid Sans Fallback for CJK, and Nanum Gothic behind that for Hangul
+/// (Droid has none), since the Noto CJK collections cannot be opened by the text renderer. Every font gets that
+/// chain, whatever its language: a screen in one language still shows names written in others (the language
+/// picker names each language in its own script).
 /// </summary>
 public static class OpenFonts
 {
@@ -11,25 +13,25 @@ public static class OpenFonts
     public const string DroidSansFallback = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
     public const string NanumGothic = "/usr/share/fonts/truetype/nanum/NanumGothic.ttf";
 
-    // Name -> (main file, whether the CJK fallback goes behind it).
-    private static readonly Dictionary<string, (string File, bool Cjk)> Files = new(StringComparer.Ordinal)
+    // Name -> main file.
+    private static readonly Dictionary<string, string> Files = new(StringComparer.Ordinal)
     {
-        ["Nunito-Bold SDF"] = (NotoSansBold, false),
-        ["Nunito-Black SDF"] = (NotoSansBold, false),
-        ["WorldsAtWarBB SDF"] = (DejaVuSansBold, false),
-        ["Montserrat-Medium SDF"] = (NotoSansRegular, false),
-        ["LiberationSans SDF"] = (NotoSansRegular, false),
-        ["RussoOne-Regular"] = (DejaVuSansBold, false),
-        ["NotoSansJP-Regular SDF"] = (NotoSansRegular, true),
-        ["malgun"] = (NotoSansRegular, true),
-        ["NotoSansSC-Regular"] = (NotoSansRegular, true),
-        ["NotoSansTC-Bold"] = (NotoSansBold, true),
-        ["englishFontBold"] = (NotoSansBold, false),
-        ["englishFontReg"] = (NotoSansRegular, false),
-        ["japaneseFontBold"] = (NotoSansBold, true),
-        ["japaneseFontReg"] = (NotoSansRegular, true),
-        ["ChineseFontBold"] = (NotoSansBold, true),
-        ["traditionalChineseFontBold"] = (NotoSansBold, true),
+        ["Nunito-Bold SDF"] = NotoSansBold,
+        ["Nunito-Black SDF"] = NotoSansBold,
+        ["WorldsAtWarBB SDF"] = DejaVuSansBold,
+        ["Montserrat-Medium SDF"] = NotoSansRegular,
+        ["LiberationSans SDF"] = NotoSansRegular,
+        ["RussoOne-Regular"] = DejaVuSansBold,
+        ["NotoSansJP-Regular SDF"] = NotoSansRegular,
+        ["malgun"] = NotoSansRegular,
+        ["NotoSansSC-Regular"] = NotoSansRegular,
+        ["NotoSansTC-Bold"] = NotoSansBold,
+        ["englishFontBold"] = NotoSansBold,
+        ["englishFontReg"] = NotoSansRegular,
+        ["japaneseFontBold"] = NotoSansBold,
+        ["japaneseFontReg"] = NotoSansRegular,
+        ["ChineseFontBold"] = NotoSansBold,
+        ["traditionalChineseFontBold"] = NotoSansBold,
     };
 
     private static readonly Dictionary<string, Font?> Loaded = new(StringComparer.Ordinal);
@@ -40,20 +42,26 @@ public static class OpenFonts
     /// <summary>The font under the requested name, or null when the name is unknown or no font can be opened (no window, file missing).</summary>
     public static Font? Load(string fontName)
     {
-        if (!Files.TryGetValue(fontName, out var entry) || Font.FileLoader is null) return null;
+        if (!Files.TryGetValue(fontName, out string? file) || Font.FileLoader is null) return null;
         if (Loaded.TryGetValue(fontName, out Font? cached) && cached is not null && !cached.IsDestroyed) return cached;
-        Font? font = Open(entry.File);
+        Font? font = Open(file);
         if (font is not null)
         {
             font.Name = fontName;
-            if (entry.Cjk)
-            {
-                if (Open(DroidSansFallback) is { } cjk) font.Fallbacks.Add(cjk);
-                if (Open(NanumGothic) is { } hangul) font.Fallbacks.Add(hangul);
-            }
+            if (OpenShared(DroidSansFallback) is { } cjk) font.Fallbacks.Add(cjk);
+            if (OpenShared(NanumGothic) is { } hangul) font.Fallbacks.Add(hangul);
         }
         Loaded[fontName] = font;
         return font;
+    }
+
+    private static readonly Dictionary<string, Font?> SharedFallbacks = new(StringComparer.Ordinal);
+
+    // One open copy of each fallback face serves every font's chain (Droid alone is megabytes of glyphs).
+    private static Font? OpenShared(string path)
+    {
+        if (SharedFallbacks.TryGetValue(path, out Font? font) && font is not null && !font.IsDestroyed) return font;
+        return SharedFallbacks[path] = Open(path);
     }
 
     private static Font? Open(string path)

@@ -126,4 +126,40 @@ public sealed class LanguageScreenTests
         Assert.Null(screen.parentalCheckInstance);
         Assert.Empty(screen.GetComponentsInChildren<ParentalCheck>());
     }
+
+    [Theory]
+    [InlineData("english")]
+    [InlineData("russian")]
+    [InlineData("german")]
+    [InlineData("czech")]
+    [InlineData("japanese")]
+    [InlineData("korean")]
+    [InlineData("chinese")]
+    [InlineData("traditional_chinese")]
+    public void AfterAnyChoiceEveryLanguageNameOnThePickerStillDrawsInItsOwnScript(string chosen)
+    {
+        using var host = HeadlessHost.Create();
+        GameConfig config = StartInMain(host);
+        config.currLanguageLocalizeData = new LanguageLocalizationResponseData
+        {
+            languageInfos =
+            [
+                Info("english", "English", true), Info("german", "Deutsch", true), Info("russian", "Русский", true), Info("czech", "Čeština", true),
+                Info("japanese", "日本語", true), Info("korean", "한국어", true), Info("chinese", "简体中文", true), Info("traditional_chinese", "繁體中文", true),
+            ],
+        };
+        var picker = Open<FirstLanguageSelectionScreen>(host, LanguageScreenTemplates.FirstSelectionName);
+
+        ClickLanguage(picker, chosen);
+        host.Step();
+
+        Assert.Equal(chosen, LanguageManager.ActiveLanguage);
+        foreach (Text label in picker.langButtonParent!.GetComponentsInChildren<Button>().Select(b => b.GetComponentInChildren<Text>(true)!))
+        {
+            Font? font = label.ResolvedFont;
+            Assert.NotNull(font);
+            string missing = string.Concat(label.Value.EnumerateRunes().Where(r => !font.TryGetGlyph(r.Value, 20f, out _, out _)).Select(r => r.ToString()));
+            Assert.True(missing.Length == 0, $"\"{label.Value}\" lacks \"{missing}\" in {font.Name}");
+        }
+    }
 }

@@ -9,6 +9,9 @@ public sealed class GradeDetails : Behaviour
     public const string NamePlaceholder = "NAME";
     public const int SliderPositions = 10;
 
+    /// <summary>How much smaller German grade labels are drawn, and the size below which they are never drawn.</summary>
+    public const int GermanShrink = 5, SmallestGradeLabelSize = 14;
+
     private static readonly string[] GermanAges = ["6-7", "7-8", "8-9", "9-10", "10-11", "11-12", "12-13", "13-14"];
 
     public event Action<string, string>? OnDoneButtonClicked;
@@ -34,7 +37,9 @@ public sealed class GradeDetails : Behaviour
         RefreshData();
         if (!IsGerman) return;
         for (int i = 2; i < allGradeSelectTexts.Count && i - 2 < GermanAges.Length; i++) allGradeSelectTexts[i].Value = GermanAges[i - 2];
-        foreach (Text label in allGradeSelectTexts) label.FontSize -= 5;
+        // The shrink is meant for large authored sizes; on small labels it stops where the text is still readable.
+        foreach (Text label in allGradeSelectTexts)
+            label.FontSize = Math.Min(label.FontSize, Math.Max(SmallestGradeLabelSize, label.FontSize - GermanShrink));
     }
 
     public void RefreshData()

@@ -62,4 +62,20 @@ public sealed class GradeDetailsTests
         select._inputField.Text = typed;
         Assert.Equal(grade, ProfileManager.Instance.GetActiveProfile().Grade);
     }
+
+    [Fact]
+    public void GermanGradeLabelsReadAgesAndShrinkOnlyAsFarAsStaysReadable()
+    {
+        using var host = HeadlessHost.Create();
+        host.LoadScene(GameConfig.SplashSceneName);
+        host.Step();
+        GradeDetails english = Open(host);
+        LanguageManager.SetActiveLanguage("german", false);
+        GradeDetails german = Open(host);
+
+        Assert.Equal(("GRADE-1", "6-7"), (english.allGradeSelectTexts[2].Value, german.allGradeSelectTexts[2].Value));
+        int authored = english.allGradeSelectTexts[0].FontSize;
+        Assert.True(authored > GradeDetails.SmallestGradeLabelSize, "the authored labels leave room to shrink");
+        Assert.All(german.allGradeSelectTexts, label => Assert.InRange(label.FontSize, GradeDetails.SmallestGradeLabelSize, authored - 1));
+    }
 }
