@@ -49,8 +49,9 @@ public static class Program
         AlreadyRunningScene.Message = message;
         options.FirstScene = AlreadyRunningScene.SceneName;
         options.OnStart = null;
-        int shown = RaylibHost.Run(options);
-        return shown is 0 or 3 ? AlreadyRunningExitCode : shown;
+        // Without a display the message on stderr is all there is; the exit says why the app did not start.
+        RaylibHost.Run(options);
+        return AlreadyRunningExitCode;
     }
 
     /// <summary>

@@ -13,14 +13,13 @@ public static class RaylibHost
     private static volatile bool closeRequested;
 
     /// <summary>
-    /// Ends the running window as its close button does, at the end of the current frame. Safe from any thread
-    /// (a signal handler calls it).
+    /// Ends the running window as its close button does, at the end of the current frame; asked before the window
+    /// opens, the run ends at its first frame. Safe from any thread (a signal handler calls it).
     /// </summary>
     public static void RequestClose() => closeRequested = true;
 
     public static int Run(RaylibHostOptions options)
     {
-        closeRequested = false;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
