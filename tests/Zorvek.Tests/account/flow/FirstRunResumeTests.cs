@@ -1,3 +1,4 @@
+using Zorvek.Engine.Storage;
 using Zorvek.LocalServices;
 
 namespace Zorvek.Tests.account.flow;
@@ -7,6 +8,7 @@ public sealed class FirstRunResumeTests : IDisposable
 {
     private readonly string storage = Path.Combine(Path.GetTempPath(), "zorvek-resume-" + Guid.NewGuid().ToString("N"));
     private readonly string data = Path.Combine(Path.GetTempPath(), "zorvek-resume-data-" + Guid.NewGuid().ToString("N"));
+    private readonly string killed = Path.Combine(Path.GetTempPath(), "zorvek-resume-killed-" + Guid.NewGuid().ToString("N"));
     private readonly LocalServicesHost services;
 
     public FirstRunResumeTests()
@@ -18,15 +20,27 @@ public sealed class FirstRunResumeTests : IDisposable
     public void Dispose()
     {
         services.Dispose();
-        foreach (string folder in new[] { storage, data })
+        foreach (string folder in new[] { storage, data, killed })
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 
-    /// <summary>Plays the first run as a family would, up to the screen named, and leaves it there.</summary>
+    /// <summary>
+    /// Plays the first run as a family would, up to the screen named, and takes the data folder as a kill there
+    /// leaves it: copied while the app still runs, its preference file never closed.
+    /// </summary>
     private void RunFirstRunUpTo(FirstRunStep stop)
     {
-        // Every frame ends by writing the preferences, so ending the host leaves what a kill after that frame leaves.
         using var app = new MainFlowFixture(data);
+        PlayUpTo(app, stop);
+        app.Host.Step();
+        Assert.True(File.Exists(Path.Combine(data, PlayerPrefs.DefaultFileName + "-wal")), "the preferences are still open");
+        Directory.CreateDirectory(killed);
+        foreach (string file in Directory.GetFiles(data, PlayerPrefs.DefaultFileName + "*"))
+            File.Copy(file, Path.Combine(killed, Path.GetFileName(file)));
+    }
+
+    private static void PlayUpTo(MainFlowFixture app, FirstRunStep stop)
+    {
         LoginManager login = app.StartApp();
         app.WaitFor<FirstLanguageSelectionScreen>();
         if (stop == FirstRunStep.Language) return;
@@ -53,7 +67,7 @@ public sealed class FirstRunResumeTests : IDisposable
     {
         RunFirstRunUpTo(stop);
 
-        using var restarted = new MainFlowFixture(data);
+        using var restarted = new MainFlowFixture(killed);
         LoginManager login = restarted.StartApp();
         restarted.Host.RunFor(0.5f);
 
@@ -74,7 +88,7 @@ public sealed class FirstRunResumeTests : IDisposable
     {
         RunFirstRunUpTo(FirstRunStep.Avatar);
 
-        using var restarted = new MainFlowFixture(data);
+        using var restarted = new MainFlowFixture(killed);
         LoginManager login = restarted.StartApp();
         ProfileAvatarSelector avatar = restarted.WaitFor<ProfileAvatarSelector>();
         PlayerProfile profile = ProfileManager.Instance.GetActiveProfile();
