@@ -50,20 +50,21 @@ internal sealed class RunningDesktopApp : IDisposable
         if (process.ProcessName != "xvfb-run") return process.Id;
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(10); Thread.Sleep(50))
         {
-            foreach (string stat in Directory.EnumerateDirectories("/proc").Select(d => Path.Combine(d, "stat")))
+            foreach (string folder in Directory.EnumerateDirectories("/proc"))
             {
-                string text;
+                if (!int.TryParse(Path.GetFileName(folder), out int pid)) continue;
+                string stat;
                 try
                 {
-                    text = File.ReadAllText(stat);
+                    stat = File.ReadAllText(Path.Combine(folder, "stat"));
                 }
-                catch (IOException)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    continue;
+                    continue; // gone meanwhile, or not ours to read
                 }
-                // pid (comm) state ppid ...
-                string[] rest = text[(text.LastIndexOf(')') + 2)..].Split(' ');
-                if (text.Contains("(dotnet)") && rest[1] == process.Id.ToString()) return int.Parse(text[..text.IndexOf(' ')]);
+                // "pid (comm) state ppid ..."
+                string[] rest = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                if (stat.Contains("(dotnet)", StringComparison.Ordinal) && rest[1] == process.Id.ToString()) return pid;
             }
         }
         throw new InvalidOperationException("xvfb-run did not start the app");
