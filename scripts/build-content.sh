@@ -4,7 +4,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 out=.build/content
 stamp=.build/content.stamp
-if [ -f "$stamp" ] && [ -z "$(find content tools/ContentBuilder src/Zorvek/content src/Zorvek/Resources -newer "$stamp" -not -path '*/obj/*' -not -path '*/bin/*' -print -quit)" ]; then
+if [ -f "$stamp" ] && [ -z "$(find content tools/ContentBuilder src/Zorvek/content src/Zorvek/Resources .build/picture-set/node_modules/@discordapp/twemoji/package.json -newer "$stamp" -not -path '*/obj/*' -not -path '*/bin/*' -print -quit)" ]; then
   exit 0
 fi
 dotnet build tools/ContentBuilder/ContentBuilder.csproj -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
