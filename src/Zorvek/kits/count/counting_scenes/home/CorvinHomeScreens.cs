@@ -48,10 +48,10 @@ public static class CorvinHomeScreens
         home.OneTimePlayAudio = greeting.AddComponent<OneTimePlayAudio>();
         home.OneTimePlayAudio.aSource = greeting.AddComponent<AudioSource>();
         home.OneTimePlayAudio.aSource.PlayOnAwake = false;
-        PopupUi.Button(screen, "PlayButton", "Play", new Vector2(0.4f, 0.25f), new Vector2(0.6f, 0.4f), PopupUi.Orange).OnClick.AddListener(home.PlayButton);
+        ReadableColours.ReadableButton(screen, "PlayButton", "Play", new Vector2(0.4f, 0.25f), new Vector2(0.6f, 0.4f), ReadableColours.OrangeKey).OnClick.AddListener(home.PlayButton);
         CorvinStats stats = mainScriptObject.GetComponent<CorvinStats>()!;
-        PopupUi.Button(screen, "ActivitiesButton", "Activities", new Vector2(0.4f, 0.1f), new Vector2(0.6f, 0.21f), PopupUi.Blue).OnClick.AddListener(stats.ShowStatsScreen);
-        PopupUi.Button(screen, "IntroButton", "Meet Corvin", new Vector2(0.02f, 0.02f), new Vector2(0.18f, 0.1f), PopupUi.Grey)
+        ReadableColours.ReadableButton(screen, "ActivitiesButton", "Activities", new Vector2(0.4f, 0.1f), new Vector2(0.6f, 0.21f), ReadableColours.BlueKey).OnClick.AddListener(stats.ShowStatsScreen);
+        ReadableColours.ReadableButton(screen, "IntroButton", "Meet Corvin", new Vector2(0.02f, 0.02f), new Vector2(0.18f, 0.1f), ReadableColours.Button)
             .OnClick.AddListener(() => CorvinAssets.Template(CorvinIntroScreen.TemplateName)?.Instantiate(canvas));
         return screen.GameObject;
     }
@@ -85,7 +85,7 @@ public static class CorvinHomeScreens
         for (int i = 0; i < CorvinStats.ButtonCount; i++) SceneButton(buttons, i);
         buttons.GameObject.SetActive(false);
         stats.ButtonsParent = buttons.GameObject;
-        PopupUi.Button(screen, "BackButton", "Back", new Vector2(0.02f, 0.02f), new Vector2(0.14f, 0.09f), PopupUi.Grey).OnClick.AddListener(stats.ShowHomeScreen);
+        ReadableColours.ReadableButton(screen, "BackButton", "Back", new Vector2(0.02f, 0.02f), new Vector2(0.14f, 0.09f), ReadableColours.Button).OnClick.AddListener(stats.ShowHomeScreen);
         return screen.GameObject;
     }
 
@@ -93,7 +93,7 @@ public static class CorvinHomeScreens
     private static void SceneButton(Transform parent, int index)
     {
         float x = index % 3 / 3f, y = index < 3 ? 0.5f : 0f;
-        Button button = PopupUi.Button(parent, "Scene" + index, "", new Vector2(x + 0.01f, y + 0.02f), new Vector2(x + 1f / 3f - 0.01f, y + 0.48f), PopupUi.Blue);
+        Button button = ReadableColours.ReadableButton(parent, "Scene" + index, "", new Vector2(x + 0.01f, y + 0.02f), new Vector2(x + 1f / 3f - 0.01f, y + 0.48f), ReadableColours.BlueKey);
         Transform b = button.Transform;
         b.GetChild(0).GameObject.GetComponent<Text>()!.Color = Color.White;
         PopupUi.Rect(b, "icon", new Vector2(0.03f, 0.25f), new Vector2(0.28f, 0.9f), Color.White);
@@ -113,7 +113,7 @@ public static class CorvinHomeScreens
         holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 0.45f);
         holder.SizeDelta = PanelUnits;
         holder.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
-        PopupUi.Button(popup, "CloseButton", "OK", new Vector2(0.4f, 0.03f), new Vector2(0.6f, 0.16f), PopupUi.Orange).OnClick.AddListener(challenges.HideChallengePopup);
+        ReadableColours.ReadableButton(popup, "CloseButton", "OK", new Vector2(0.4f, 0.03f), new Vector2(0.6f, 0.16f), ReadableColours.OrangeKey).OnClick.AddListener(challenges.HideChallengePopup);
         popup.GameObject.SetActive(false);
         challenges.ChallengePopup = popup.GameObject;
         challenges.ChallengePopupIconHolder = holder;
@@ -121,7 +121,7 @@ public static class CorvinHomeScreens
         RectTransform result = PopupUi.Rect(canvas, "ChallengeResultPopup", new Vector2(0.2f, 0.15f), new Vector2(0.8f, 0.85f), PopupUi.Card);
         PopupUi.Label(result, "titleText", "", 48, new Vector2(0.05f, 0.7f), new Vector2(0.95f, 0.95f));
         PopupUi.Label(result, "descText", "", 28, new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.7f));
-        PopupUi.Button(result, "CloseButton", "OK", new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.2f), PopupUi.Orange).OnClick.AddListener(challenges.HideChallengeResult);
+        ReadableColours.ReadableButton(result, "CloseButton", "OK", new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.2f), ReadableColours.OrangeKey).OnClick.AddListener(challenges.HideChallengeResult);
         result.GameObject.SetActive(false);
         challenges.ChallengeResultPopup = result.GameObject;
     }

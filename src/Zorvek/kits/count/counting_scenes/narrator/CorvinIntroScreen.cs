@@ -47,11 +47,11 @@ public static class CorvinIntroScreen
         CorvinIntroStage stage = root.AddComponent<CorvinIntroStage>();
         (stage.group, stage.animator, stage.brainPanel, stage.intro) = (group, animator, brain.GameObject, intro);
 
-        Button skip = PopupUi.Button(t, "SkipButton", "Skip", new Vector2(0.86f, 0.9f), new Vector2(0.98f, 0.98f), PopupUi.Grey);
+        Button skip = ReadableColours.ReadableButton(t, "SkipButton", "Skip", new Vector2(0.86f, 0.9f), new Vector2(0.98f, 0.98f), ReadableColours.Button);
         skip.OnClick.AddListener(intro.SkipButtonPressed);
         // The intro leaves its objects when skipped; on this screen the skip also takes them away.
         skip.OnClick.AddListener(() => EngineObject.Destroy(root));
-        PopupUi.Button(t, "MenuButton", "Menu", new Vector2(0.02f, 0.9f), new Vector2(0.14f, 0.98f), PopupUi.Grey).OnClick.AddListener(intro.MenuButtonPressed);
+        ReadableColours.ReadableButton(t, "MenuButton", "Menu", new Vector2(0.02f, 0.9f), new Vector2(0.14f, 0.98f), ReadableColours.Button).OnClick.AddListener(intro.MenuButtonPressed);
         root.SetActive(true);
         return root;
     }

@@ -28,12 +28,11 @@ public static class CountingUIScene
         ui.OnScreenKeyboard = Keyboard(dock);
         GameObject kit = OnScreenCountKitPanel.Build(dock, new Vector2(0.56f, 0.04f), new Vector2(0.99f, 0.96f)).GameObject;
         layout.DockContents = [ui.OnScreenKeyboard, kit];
-        Button handle = PopupUi.Button(dock, "KitHandle", CountingPlayArea.OpenCaption, new Vector2(0.45f, 0.76f), new Vector2(0.55f, 0.98f), ReadableColours.Button);
+        Button handle = ReadableColours.ReadableButton(dock, "KitHandle", CountingPlayArea.OpenCaption, new Vector2(0.45f, 0.76f), new Vector2(0.55f, 0.98f), ReadableColours.Button, 30);
         handle.OnClick.AddListener(layout.ToggleDock);
-        layout.HandleCaption = handle.GetComponentInChildren<Text>();
-        if (layout.HandleCaption != null) layout.HandleCaption.FontSize = 30;
+        layout.HandleCaption = handle.GetComponentInChildren<Text>(true);
 
-        PopupUi.Button(canvas, "HomeButton", "Home", new Vector2(0.02f, 0.91f), new Vector2(0.12f, 0.98f), ReadableColours.Button).OnClick.AddListener(ui.LoadHome);
+        ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.02f, 0.91f), new Vector2(0.12f, 0.98f), ReadableColours.Button).OnClick.AddListener(ui.LoadHome);
         Hint(canvas, ui);
     }
 
@@ -68,8 +67,8 @@ public static class CountingUIScene
     private static void Key(RectTransform panel, CountOSKeyboardController keys, string caption, int value, int column, int row)
     {
         float top = 0.74f - row * 0.24f;
-        OnScreenCountKitPanel.KeyButton(panel, "OSKey" + caption, caption, new Vector2(0.02f + column * 0.195f, top - 0.22f), new Vector2(0.19f + column * 0.195f, top),
-            ReadableColours.OrangeKey, ReadableColours.Ink).OnClick.AddListener(() => keys.KeyPress(value));
+        ReadableColours.ReadableButton(panel, "OSKey" + caption, caption, new Vector2(0.02f + column * 0.195f, top - 0.22f), new Vector2(0.19f + column * 0.195f, top),
+            ReadableColours.OrangeKey, 28).OnClick.AddListener(() => keys.KeyPress(value));
     }
 
     private static void Hint(Transform canvas, CountingUIController ui)
@@ -77,7 +76,7 @@ public static class CountingUIScene
         var holder = new GameObject("HintController", canvas);
         CountingGameHintController hint = holder.AddComponent<CountingGameHintController>();
         RectTransform buttonHolder = PopupUi.Rect(canvas, "HintButton", new Vector2(0.13f, 0.91f), new Vector2(0.23f, 0.98f));
-        Button button = PopupUi.Button(buttonHolder, "Button", "Hint", Vector2.Zero, Vector2.One, ReadableColours.BlueKey);
+        Button button = ReadableColours.ReadableButton(buttonHolder, "Button", "Hint", Vector2.Zero, Vector2.One, ReadableColours.BlueKey);
         button.OnClick.AddListener(ui.ShowHint);
         hint.hintButton = buttonHolder.GameObject;
     }

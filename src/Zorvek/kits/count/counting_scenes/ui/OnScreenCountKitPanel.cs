@@ -54,23 +54,11 @@ public static class OnScreenCountKitPanel
         return label;
     }
 
-    /// <summary>A key whose caption keeps a contrast of 4.5:1 or more with its colour.</summary>
-    internal static Button KeyButton(RectTransform panel, string name, string caption, Vector2 min, Vector2 max, Color colour, Color captionColour)
-    {
-        Button key = PopupUi.Button(panel, name, caption, min, max, colour);
-        if (key.GetComponentInChildren<Text>() is { } label)
-        {
-            label.Color = captionColour;
-            label.FontSize = 28;
-        }
-        return key;
-    }
-
     // Row 1 is the top row of keys under the slots.
     private static Button Key(RectTransform panel, string caption, int column, int row)
     {
         float top = 0.74f - (row - 1) * 0.24f;
-        return KeyButton(panel, "Key" + caption, caption, new Vector2(0.02f + column * 0.195f, top - 0.22f), new Vector2(0.19f + column * 0.195f, top),
-            ReadableColours.BlueKey, Color.White);
+        return ReadableColours.ReadableButton(panel, "Key" + caption, caption, new Vector2(0.02f + column * 0.195f, top - 0.22f), new Vector2(0.19f + column * 0.195f, top),
+            ReadableColours.BlueKey, 28);
     }
 }
