@@ -100,6 +100,7 @@ public static class CorvinRecipe
             .SelectMany(o => new CountableObject(o.Label, o.Sprites, o.Clip).SpriteNameList().Select(s => (s, Word(o.Label))));
         foreach ((string sprite, string words) in sprites.Concat([("SubtleBG", ""), ("CalIcon", "calories"), ("Egg", "egg"), ("Milk", "milk")]))
             Image(recipe, sprite, 128, 128, "circle", "", words);
+        Image(recipe, "corvin_star", 128, 128, "circle", "", "star");
         // The progress strip's marks: grey to come, blue now, green right, red wrong.
         Image(recipe, "question-unanswered", 64, 64, "circle", "#BDBDBD");
         Image(recipe, "question-current", 64, 64, "circle", "#42A5F5");

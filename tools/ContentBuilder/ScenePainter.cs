@@ -4,7 +4,7 @@ namespace Zorvek.ContentBuilder;
 
 /// <summary>
 /// A calm placeholder scene in an activity's colour, chosen by the words of its name: water (a pool, a bath), a room
-/// (wall and floor) or outdoors (sky, a hill and ground). Soft, low-contrast colours, no text, so
+/// (wall and floor) or outdoors (sky, a hill and ground); nothing round or small that a child might count. Soft, low-contrast colours, no text, so
 /// whatever is drawn over it stays easy to see and read.
 /// </summary>
 public static class ScenePainter
@@ -44,7 +44,6 @@ public static class ScenePainter
                 Vertical(canvas, 0, h * 7 / 10, new Scalar(250, 225, 180, 255), new Scalar(245, 235, 215, 255));
                 Cv2.Ellipse(canvas, new Point(w * 3 / 10, h * 7 / 10), new Size(w / 2, h / 5), 0, 180, 360, Tint(new Scalar(150, 210, 160, 255), colour, 0.15), -1, LineTypes.AntiAlias);
                 Vertical(canvas, h * 7 / 10, h, Tint(new Scalar(120, 195, 130, 255), colour, 0.15), Tint(new Scalar(95, 170, 105, 255), colour, 0.15));
-                Cv2.Circle(canvas, new Point(w * 85 / 100, h / 6), Math.Max(4, h / 14), new Scalar(150, 235, 255, 255), -1, LineTypes.AntiAlias);
                 break;
             default:
                 Vertical(canvas, 0, h, Pastel(colour, 0.8), Pastel(colour, 0.6));

@@ -100,7 +100,11 @@ public static class CorvinHomeScreens
         for (int k = 0; k < 3; k++) PopupUi.Rect(b, "s" + k, new Vector2(0.72f + k * 0.09f, 0.05f), new Vector2(0.8f + k * 0.09f, 0.25f), Color.White);
         string[] markers = ["easy", "medium", "hard"];
         for (int d = 0; d < markers.Length; d++)
-            PopupUi.Label(b, markers[d], markers[d], 18, new Vector2(0.03f, 0.02f), new Vector2(0.4f, 0.22f)).GameObject.SetActive(false);
+        {
+            Text marker = PopupUi.Label(b, markers[d], markers[d], 20, new Vector2(0.03f, 0.02f), new Vector2(0.4f, 0.22f));
+            marker.Color = ReadableColours.CaptionFor(ReadableColours.BlueKey);
+            marker.GameObject.SetActive(false);
+        }
     }
 
     // Each popup is a card whose own image is its background, with "titleText" and "descText" as children.

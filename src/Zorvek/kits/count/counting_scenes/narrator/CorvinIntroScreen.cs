@@ -27,6 +27,9 @@ public static class CorvinIntroScreen
 
         Transform t = root.Transform;
         RectTransform corvin = PopupUi.Rect(t, "Corvin", new Vector2(0.05f, 0.2f), new Vector2(0.35f, 0.8f), new Color(0.85f, 0.75f, 0.6f));
+        // Corvin's own picture where the content gives it; the tan stand-in otherwise.
+        if (CorvinAssets.Sprite(CountingSceneTemplates.CharacterSprite) is { } picture && corvin.GameObject.GetComponent<Image>() is { } body)
+            (body.Sprite, body.Color, body.PreserveAspect) = (picture, Color.White, true);
         RectTransform brain = PopupUi.Rect(t, "BrainPanel", new Vector2(0.45f, 0.45f), new Vector2(0.9f, 0.85f), new Color(0.45f, 0.35f, 0.85f));
         PopupUi.Label(brain, "Text", "Brain  Health  Heart", 40, Vector2.Zero, Vector2.One).Color = Color.White;
         brain.GameObject.SetActive(false);
