@@ -64,18 +64,59 @@ public sealed class CountingScreenLayoutTests
             if (asked.Count == 0) problems.Add($"{where}: no question text was drawn");
             problems.AddRange(asked.Where(t => DrawnScreen.Overlap(t.Bounds, kit)).Select(t => $"{where}: the question at {Show(t.Bounds)} is under the kit"));
             problems.AddRange(asked.Where(t => t.Bounds.Height < QuestionTextHeight).Select(t => $"{where}: the question is only {t.Bounds.Height:0} px high"));
-            for (int i = 0; i < texts.Count; i++)
-                for (int j = i + 1; j < texts.Count; j++)
-                    if (DrawnScreen.Overlap(texts[i].Bounds, texts[j].Bounds, 2f))
-                        problems.Add($"{where}: texts at {Show(texts[i].Bounds)} and {Show(texts[j].Bounds)} overlap");
-            foreach (DrawnScreen.Drawn text in texts)
-            {
-                Color? behind = screen.Behind(text);
-                if (behind is null) problems.Add($"{where}: the text at {Show(text.Bounds)} has no plate behind it: " + string.Join("; ", screen.All.Where(d => d.Order < text.Order && !d.IsText && d.Bounds.Contains(text.Bounds.Center)).Select(d => d.Texture + " " + d.Colour + " " + Show(d.Bounds))));
-                else if (ReadableColours.Contrast(DrawnScreen.Over(text.Colour, behind.Value), behind.Value) is var ratio && ratio < MinimumContrast)
-                    problems.Add($"{where}: the text at {Show(text.Bounds)} ({text.Colour} on {behind}) has a contrast of {ratio:0.0}:1");
-            }
+            problems.AddRange(TextProblems(screen, where));
         }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Texts drawn over each other, and texts without a plain backing or with too little contrast on it.</summary>
+    private static IEnumerable<string> TextProblems(DrawnScreen screen, string where)
+    {
+        var texts = screen.Texts.ToList();
+        for (int i = 0; i < texts.Count; i++)
+            for (int j = i + 1; j < texts.Count; j++)
+                if (DrawnScreen.Overlap(texts[i].Bounds, texts[j].Bounds, 2f))
+                    yield return $"{where}: texts at {Show(texts[i].Bounds)} and {Show(texts[j].Bounds)} overlap" + Dump(texts[i].Bounds) + Dump(texts[j].Bounds);
+        foreach (DrawnScreen.Drawn text in texts)
+        {
+            Color? behind = screen.Behind(text);
+            if (behind is null) yield return $"{where}: the text at {Show(text.Bounds)} has no plate behind it";
+            else if (ReadableColours.Contrast(DrawnScreen.Over(text.Colour, behind.Value), behind.Value) is var ratio && ratio < MinimumContrast)
+                yield return $"{where}: the text at {Show(text.Bounds)} ({text.Colour} on {behind}) has a contrast of {ratio:0.0}:1";
+        }
+    }
+
+    [Fact]
+    public void TheHomeScreenTheActivityChooserAndTheResultReadOnTheirBackings()
+    {
+        using var host = HeadlessHost.Create();
+        var recorder = new RecordingRenderBackend();
+        host.Renderer = recorder;
+        GivePictures();
+        var bench = new CountNewBench(host);
+        var problems = new List<string>();
+        host.RunFor(1f);
+        problems.AddRange(TextProblems(new DrawnScreen(recorder.LastFrame), "home"));
+
+        bench.Game.GetComponent<CorvinStats>()!.ShowStatsScreen();
+        host.RunFor(1f);
+        problems.AddRange(TextProblems(new DrawnScreen(recorder.LastFrame), "activity chooser"));
+
+        // A first visit's challenge popup is answered before going back.
+        EngineObject.FindObjectOfType<CorvinChallengeController>()?.HideChallengePopup();
+        bench.Game.GetComponent<CorvinStats>()!.ShowHomeScreen();
+        host.Step();
+        bench.Play();
+        for (int q = 0; q < 3; q++)
+        {
+            bench.WaitForInput();
+            bench.PlaceAnswer(bench.Questions[^1].answer.value);
+            bench.Place("", "", "");
+            if (q < 2) Assert.True(host.RunUntil(() => bench.Questions.Count > q + 1, 10f));
+        }
+        Assert.True(host.RunUntil(() => bench.Ui.ResultUI is { } r && r.GetComponentInChildren<Text>()?.TintColor.A >= 1f, 10f), "no result");
+        host.Step();
+        problems.AddRange(TextProblems(new DrawnScreen(recorder.LastFrame), "result"));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
@@ -105,6 +146,10 @@ public sealed class CountingScreenLayoutTests
         Assert.Equal(open, ScreenRect("KitDock"));
         Assert.Equal(openScale, layout.Scale, 3);
     }
+
+    private static string Dump(Rect r) => " [" + string.Join(" | ", EngineObject.FindObjectsOfType<Text>().Where(t => t.GameObject.ActiveInHierarchy && t.Value.Length > 0 && ScreenRect(t.GameObject).Contains(r.Center)).Select(t => P(t.Transform) + "='" + t.Value + "'")) + "]";
+
+    private static string P(Transform t) => t.Parent is null ? t.GameObject.Name : P(t.Parent) + "/" + t.GameObject.Name;
 
     private static string Show(Rect r) => $"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})";
 

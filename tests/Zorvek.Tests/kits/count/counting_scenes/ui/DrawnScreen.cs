@@ -28,7 +28,12 @@ internal sealed class DrawnScreen
         }
     }
 
-    public IEnumerable<Drawn> Texts => All.Where(d => d.IsText);
+    /// <summary>The texts a child can see: those no later opaque draw covers.</summary>
+    public IEnumerable<Drawn> Texts => All.Where(d => d.IsText && !Covered(d));
+
+    private bool Covered(Drawn text) =>
+        All.Any(d => d.Order > text.Order && !d.IsText && d.Colour.A >= 0.99f
+            && d.Bounds.XMin <= text.Bounds.XMin && d.Bounds.XMax >= text.Bounds.XMax && d.Bounds.YMin <= text.Bounds.YMin && d.Bounds.YMax >= text.Bounds.YMax);
 
     public IEnumerable<Drawn> Textured(ISet<string> names) => All.Where(d => d.Texture is { } t && names.Contains(t));
 
