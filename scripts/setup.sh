@@ -50,7 +50,9 @@ if [ ! -f "$picture_dir/node_modules/@discordapp/twemoji/package.json" ] \
   || ! grep -q "\"version\": \"${picture_set##*@}\"" "$picture_dir/node_modules/@discordapp/twemoji/package.json"; then
   mkdir -p "$picture_dir"
   echo "setup: installing the picture set $picture_set"
-  npm install --prefix "$picture_dir" --no-save --no-audit --no-fund --ignore-scripts --omit=dev --loglevel=error "$picture_set" >/dev/null
+  # Without it the content is still built, with labelled shapes in place of pictures.
+  npm install --prefix "$picture_dir" --no-save --no-audit --no-fund --ignore-scripts --omit=dev --loglevel=error "$picture_set" >/dev/null \
+    || echo "setup: the picture set could not be installed; placeholders are drawn as labelled shapes until it is"
 fi
 
 if ! command -v dotnet >/dev/null 2>&1; then
