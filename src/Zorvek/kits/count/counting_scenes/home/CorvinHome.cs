@@ -34,10 +34,7 @@ public sealed class CorvinHome : Behaviour
         int[] earned = counters.Select(c => c / 2).ToArray();
         GameConfig.Log("Wk " + earned[0] + " pc " + earned[1] + " s " + earned[2]);
         for (int i = 0; i < earned.Length; i++)
-        {
             if (earned[i] > 0) ShowEarned(i, earned[i]);
-            else ShowLocked(i);
-        }
 
         int[] remaining = CountingGameController.Instance is { } game
             ? [game.WizKidNext, game.PowerChampNext, game.SpiritedNext]
@@ -68,19 +65,12 @@ public sealed class CorvinHome : Behaviour
             score.Value = count.ToString();
             score.Color = CorvinBadge.EarnedColor;
         }
+        // In full colour: the screen may show a badge still to earn faded.
         if (ThreeBadgeImages[index] is { } image && CorvinAssets.Sprite(CorvinBadge.All[index].Picture) is { } picture)
             (image.Sprite, image.Color) = (picture, Color.White);
         if (ThreeBadgeNames[index] is { } name) name.Color = CorvinBadge.EarnedColor;
     }
 
-    /// <summary>A badge still to earn shows its picture faded, so the child sees what it will be.</summary>
-    public static readonly Color LockedTint = new(1f, 1f, 1f, 0.35f);
-
-    private void ShowLocked(int index)
-    {
-        if (ThreeBadgeImages[index] is { } image && CorvinAssets.Sprite(CorvinBadge.All[index].Picture) is { } picture)
-            (image.Sprite, image.Color) = (picture, LockedTint);
-    }
 
     /// <summary>The index of the smallest non-zero entry, the first of equals; 0 when every entry is 0.</summary>
     public int findLowest(int[] nums)

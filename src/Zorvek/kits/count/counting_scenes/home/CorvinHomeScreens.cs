@@ -8,6 +8,9 @@ namespace Zorvek.Count.Corvin;
 /// </summary>
 public static class CorvinHomeScreens
 {
+    /// <summary>How a badge still to earn shows its picture: faded.</summary>
+    public static readonly Color LockedBadgeTint = new(1f, 1f, 1f, 0.35f);
+
     // The challenge panel and the popup's icon row are laid out in these units, then scaled to the screen.
     private static readonly Vector2 PanelUnits = new(2400f, 700f);
     private const float PanelScale = 0.45f;
@@ -37,7 +40,10 @@ public static class CorvinHomeScreens
         {
             float x = 0.2f + i * 0.22f;
             RectTransform slot = PopupUi.Rect(screen, "Badge" + i, new Vector2(x, 0.5f), new Vector2(x + 0.16f, 0.75f));
-            home.ThreeBadgeImages[i] = PopupUi.Rect(slot, "Image", new Vector2(0.2f, 0.35f), new Vector2(0.8f, 1f), PopupUi.Grey).GameObject.GetComponent<Image>();
+            Image badge = PopupUi.Rect(slot, "Image", new Vector2(0.2f, 0.35f), new Vector2(0.8f, 1f), PopupUi.Grey).GameObject.GetComponent<Image>()!;
+            // A badge still to earn shows its picture faded, so the child sees what it will be.
+            if (CorvinAssets.Sprite(CorvinBadge.All[i].Picture) is { } picture) (badge.Sprite, badge.Color) = (picture, LockedBadgeTint);
+            home.ThreeBadgeImages[i] = badge;
             home.ThreeBadgeScores[i] = PopupUi.Label(slot, "Score", "0", 30, new Vector2(0f, 0.18f), new Vector2(1f, 0.35f));
             home.ThreeBadgeNames[i] = PopupUi.Label(slot, "Name", CorvinBadge.All[i].EnglishName, 24, Vector2.Zero, new Vector2(1f, 0.18f));
         }

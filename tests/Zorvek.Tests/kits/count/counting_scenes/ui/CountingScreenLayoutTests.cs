@@ -1,6 +1,4 @@
-using Zorvek.ContentBuilder;
 using Zorvek.Count.Corvin;
-using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Tests.kits.count.counting_scenes.ui;
@@ -36,7 +34,7 @@ public sealed class CountingScreenLayoutTests
             using var host = HeadlessHost.Create(width: width, height: height);
             var recorder = new RecordingRenderBackend(width, height);
             host.Renderer = recorder;
-            GivePictures();
+            CountPictures.Give();
             var bench = new CountNewBench(host, SubformatFor(activity.theme));
             var tester = new GameObject("Tester").AddComponent<CorvinAudioTester>();
             tester.SelectedScene = activity.theme;
@@ -92,7 +90,7 @@ public sealed class CountingScreenLayoutTests
         using var host = HeadlessHost.Create();
         var recorder = new RecordingRenderBackend();
         host.Renderer = recorder;
-        GivePictures();
+        CountPictures.Give();
         var bench = new CountNewBench(host);
         var problems = new List<string>();
         host.RunFor(1f);
@@ -168,22 +166,5 @@ public sealed class CountingScreenLayoutTests
         Vector3[] c = ((RectTransform)found.Transform).GetWorldCorners();
         float minX = c.Min(p => p.X), minY = c.Min(p => p.Y);
         return new Rect(minX, minY, c.Max(p => p.X) - minX, c.Max(p => p.Y) - minY);
-    }
-
-    // The count kit's bundle as a finished sync leaves it, holding the game's placeholder pictures.
-    private static void GivePictures()
-    {
-        var recipe = new BundleRecipe();
-        CorvinRecipe.AddTo(recipe);
-        var index = new BundleIndex { Name = "corvin" };
-        var files = new Dictionary<string, byte[]>();
-        foreach (PlaceholderImage image in recipe.Images)
-        {
-            files[image.Name + ".png"] = PlaceholderPainter.Paint(image, image.Colour.Length > 0 ? image.Colour : "#1E88E5");
-            index.Assets.Add(new BundleEntry { Name = image.Name, Type = BundleAssetTypes.Texture, Path = image.Name + ".png" });
-        }
-        GameConfig config = GameConfig.Instance ?? new GameObject("GameConfig").AddComponent<GameConfig>();
-        BundleClass bundle = config.countBundleGroup!.AllBundles.First();
-        bundle.SetupBundle(AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, files), bundle.AssetBundleName));
     }
 }
