@@ -1,12 +1,20 @@
 #!/usr/bin/env bash
-# Builds the content host's folder (.build/content) from content/ when a source or the builder changed.
+# Builds the content host's folder (.build/content) from content/ when a source, the builder, the picture set or the
+# build's kind (a developer build, ZORVEK_DEBUG_BUILD=true, names its scenes small in a corner) changed.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=.build/content
 stamp=.build/content.stamp
-if [ -f "$stamp" ] && [ -z "$(find content tools/ContentBuilder src/Zorvek/content src/Zorvek/Resources -newer "$stamp" -not -path '*/obj/*' -not -path '*/bin/*' -print -quit)" ]; then
+kind=release
+flags=()
+if [ "${ZORVEK_DEBUG_BUILD:-}" = "true" ]; then
+  kind=developer
+  flags=(--developer)
+fi
+if [ -f "$stamp" ] && [ "$(cat "$stamp")" = "$kind" ] \
+  && [ -z "$(find content tools/ContentBuilder src/Zorvek/content src/Zorvek/Resources .build/picture-set/node_modules/@discordapp/twemoji/package.json -newer "$stamp" -not -path '*/obj/*' -not -path '*/bin/*' -print -quit 2>/dev/null)" ]; then
   exit 0
 fi
 dotnet build tools/ContentBuilder/ContentBuilder.csproj -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
-dotnet tools/ContentBuilder/bin/Release/net10.0/ContentBuilder.dll --out "$out"
-touch "$stamp"
+dotnet tools/ContentBuilder/bin/Release/net10.0/ContentBuilder.dll --out "$out" "${flags[@]}"
+echo "$kind" > "$stamp"

@@ -4,13 +4,16 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 # Native libraries: OpenCV's runtime (gtk), OpenGL for raylib under Xvfb, fonts for every language,
-# espeak-ng and sox for generated voice-overs, OpenCV's stock cascades.
+# espeak-ng and sox for generated voice-overs, OpenCV's stock cascades, librsvg (rsvg-convert) and npm for the
+# content builder's picture set.
 packages=(
   libgtk-3-0 xvfb xauth
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libasound2
   fonts-dejavu-core fonts-noto-core fonts-noto-cjk fonts-droid-fallback fonts-nanum
-  espeak-ng sox opencv-data
+  espeak-ng sox opencv-data librsvg2-bin
 )
+# npm may come with a nodejs of its own; Debian's is installed only when there is none.
+command -v npm >/dev/null 2>&1 || packages+=(npm)
 
 missing=()
 for p in "${packages[@]}"; do
@@ -37,6 +40,19 @@ fi
 if [ ! -f /usr/share/opencv4/haarcascades/haarcascade_frontalface_default.xml ]; then
   echo "setup: the stock face cascade is missing; reinstall the Debian package opencv-data"
   exit 1
+fi
+
+# The content builder draws our placeholder things from an openly licensed emoji set (graphics CC-BY 4.0, see
+# CREDITS), installed from npm at a pinned version into .build/picture-set.
+picture_set="@discordapp/twemoji@16.0.1"
+picture_dir=.build/picture-set
+if [ ! -f "$picture_dir/node_modules/@discordapp/twemoji/package.json" ] \
+  || ! grep -q "\"version\": \"${picture_set##*@}\"" "$picture_dir/node_modules/@discordapp/twemoji/package.json"; then
+  mkdir -p "$picture_dir"
+  echo "setup: installing the picture set $picture_set"
+  # Without it the content is still built, with labelled shapes in place of pictures.
+  npm install --prefix "$picture_dir" --no-save --no-audit --no-fund --ignore-scripts --omit=dev --loglevel=error "$picture_set" >/dev/null \
+    || echo "setup: the picture set could not be installed; placeholders are drawn as labelled shapes until it is"
 fi
 
 if ! command -v dotnet >/dev/null 2>&1; then

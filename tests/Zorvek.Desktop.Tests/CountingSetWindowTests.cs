@@ -9,10 +9,10 @@ public sealed class CountingSetWindowTests
     private const int ResultFrame = 410;
 
     /// <summary>Runs the clicked-through set to a frame and returns the walk's stops and the window's pixels there.</summary>
-    private static (string[] Stops, int Width, byte[] Rgba) ShotAt(int frame)
+    private static (string[] Stops, int Width, byte[] Rgba) ShotAt(int frame, IReadOnlyDictionary<string, string>? environment = null)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-countset-{frame}-{Guid.NewGuid():N}.png");
-        var (code, output) = DesktopApp.Run("--scene", "CountNewWalkthrough", "--frames", frame.ToString(), "--screenshot", shot);
+        var (code, output) = DesktopApp.Run(environment ?? new Dictionary<string, string>(), "--scene", "CountNewWalkthrough", "--frames", frame.ToString(), "--screenshot", shot);
         Assert.True(code == 0, output);
         var (width, _, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
         File.Delete(shot);
@@ -46,5 +46,18 @@ public sealed class CountingSetWindowTests
         Assert.Equal(["home screen", "start popup", "question 1", "answered 1", "question 2", "answered 2", "question 3", "answered 3", "result"], later);
         // Every answer was right, so three stars.
         Assert.True(Count(result, (r, g, b) => r > 235 && g is > 185 and < 220 && b < 60) > 12000, "no stars");
+    }
+
+    [Fact]
+    public void WithTheBuiltContentTheQuestionShowsCorvinsPictureAndTheKitsDockLeavesTheSceneFree()
+    {
+        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
+        var (stops, width, question) = ShotAt(QuestionFrame, built);
+        Assert.Equal(["home screen", "start popup", "question 1"], stops);
+        // The emoji llama's coat, (217, 158, 130) give or take its shading, in the play area above the dock.
+        int height = question.Length / 4 / width;
+        int playRows = (int)(height * (1 - 0.27f - 0.08f));
+        byte[] play = question[..(playRows * width * 4)];
+        Assert.True(Count(play, (r, g, b) => Math.Abs(r - 217) < 25 && Math.Abs(g - 158) < 25 && Math.Abs(b - 130) < 25) > 1500, "no Corvin in the play area");
     }
 }

@@ -5,6 +5,16 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>Starts the real desktop app as a process, under a virtual display when there is none.</summary>
 internal static class DesktopApp
 {
+    private static readonly string Root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
+
+    /// <summary>The content the local services serve, built as run.sh builds it.</summary>
+    public static string BuiltContent()
+    {
+        using var build = Process.Start(new ProcessStartInfo(Path.Combine(Root, "scripts/build-content.sh")) { WorkingDirectory = Root })!;
+        Assert.True(build.WaitForExit(TimeSpan.FromSeconds(120)) && build.ExitCode == 0, "the content did not build");
+        return Path.Combine(Root, ".build/content");
+    }
+
     public static (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
 
     /// <summary>Runs the app with extra environment variables.</summary>

@@ -1,12 +1,9 @@
-using System.Diagnostics;
 using Zorvek.Engine.Backends.Raylib;
 
 namespace Zorvek.Desktop.Tests;
 
 public sealed class FirstRunWalkTests
 {
-    private static readonly string Root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
-
     [Theory]
     [InlineData("new")]
     [InlineData("skip")]
@@ -15,7 +12,7 @@ public sealed class FirstRunWalkTests
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-first-run-{Guid.NewGuid():N}.png");
         var env = new Dictionary<string, string>
         {
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = BuiltContent(),
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             [FirstRunWalkthrough.SignInSettingKey] = signIn,
         };
 
@@ -32,13 +29,5 @@ public sealed class FirstRunWalkTests
         // A fifth down and a quarter across lies inside the kit menu's card only when the menu fills the window.
         int i = ((height / 5) * width + width / 4) * 4;
         Assert.True(rgba[i] > 200 && rgba[i + 1] > 200 && rgba[i + 2] > 180, $"pixel {rgba[i]},{rgba[i + 1]},{rgba[i + 2]}");
-    }
-
-    /// <summary>The content the local services serve, built as run.sh builds it.</summary>
-    private static string BuiltContent()
-    {
-        using var build = Process.Start(new ProcessStartInfo(Path.Combine(Root, "scripts/build-content.sh")) { WorkingDirectory = Root })!;
-        Assert.True(build.WaitForExit(TimeSpan.FromSeconds(120)) && build.ExitCode == 0, "the content did not build");
-        return Path.Combine(Root, ".build/content");
     }
 }

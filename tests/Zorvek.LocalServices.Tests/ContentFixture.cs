@@ -37,6 +37,11 @@ public sealed class ContentFixture : IDisposable
 
     public string BundleFolder => Path.Combine(Output, "Android", "V1");
 
+    /// <summary>The picture set this build draws from: empty until a test writes SVG files into it.</summary>
+    public string Pictures => Path.Combine(Root, "pictures");
+
+    public bool Developer { get; set; }
+
     public ContentBuildReport Build() => new ContentBuild(new ContentBuildOptions
     {
         ContentFolder = Source,
@@ -45,6 +50,8 @@ public sealed class ContentFixture : IDisposable
         KeysPath = Path.Combine(RepoRoot(), "src", "Zorvek", "Resources", "BundleKeysManager.json"),
         ResourcesFolder = Path.Combine(RepoRoot(), "src", "Zorvek", "Resources"),
         Only = new HashSet<string> { Bundle },
+        PictureSetFolder = Pictures,
+        Developer = Developer,
     }).Run();
 
     public void Dispose()

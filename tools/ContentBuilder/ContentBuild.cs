@@ -18,16 +18,19 @@ public sealed class ContentBuild
     public const string CacheFolder = ".cache";
 
     // Part of every fingerprint: a change in how bundles are made rebuilds them all.
-    private const string BuilderVersion = "content-builder 1";
+    private const string BuilderVersion = "content-builder 2";
 
     private readonly ContentBuildOptions options;
     private readonly VoiceMaker voices;
+    private readonly PictureStage pictures;
     private readonly JsonSerializerOptions json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     public ContentBuild(ContentBuildOptions options)
     {
         this.options = options;
         voices = new VoiceMaker(Path.Combine(options.OutputFolder, CacheFolder, "voice"), options.SpeechProgram);
+        pictures = new PictureStage(PictureTable.Load(options.PictureTablePath ?? Path.Combine(options.ContentFolder, PictureTable.FileName)),
+            new PictureSet(options.PictureSetFolder, Path.Combine(options.OutputFolder, CacheFolder, "pictures")));
     }
 
     public string BundleFolder => Path.Combine(options.OutputFolder, "Android", "V" + options.BundleNumber);
@@ -43,13 +46,14 @@ public sealed class ContentBuild
         var recipes = new Dictionary<string, BundleRecipe>();
         foreach (BundleTarget target in targets)
         {
-            if (!recipes.TryGetValue(target.Source, out var recipe)) recipes[target.Source] = recipe = ReadRecipe(target.Source, report);
+            if (!recipes.TryGetValue(target.Source, out var recipe)) recipes[target.Source] = recipe = pictures.Resolve(target.Source, ReadRecipe(target.Source, report));
             manifest.Bundles.Add(BuildOne(target, recipe, report));
         }
         RemoveStale(targets, report);
         WriteManifest(manifest);
         CopyServerFiles(report);
         report.Spoken = voices.Spoken;
+        WritePictureReport(report);
         return report;
     }
 
@@ -91,11 +95,11 @@ public sealed class ContentBuild
         return Entry(target.Name, bundle);
     }
 
-    private static void AddMainAssets(BundleTarget target, BundleRecipe recipe, Action<string, byte[]> add)
+    private void AddMainAssets(BundleTarget target, BundleRecipe recipe, Action<string, byte[]> add)
     {
         string kitColour = string.IsNullOrEmpty(recipe.Colour) ? PlaceholderPainter.KitColour(target.Kit) : recipe.Colour;
         foreach (PlaceholderImage image in recipe.Images.Where(i => !string.IsNullOrEmpty(i.Name)))
-            add(image.Name + ".png", PlaceholderPainter.Paint(image, string.IsNullOrEmpty(image.Colour) ? kitColour : image.Colour));
+            add(image.Name + ".png", PlaceholderPainter.Paint(image, string.IsNullOrEmpty(image.Colour) ? kitColour : image.Colour, pictures.Set, options.Developer));
         foreach (PlaceholderSkeleton skeleton in recipe.Skeletons.Where(s => !string.IsNullOrEmpty(s.Name)))
             add(skeleton.Name + "." + BundleAssetTypes.Skeleton + ".json", skeleton.ToJson());
         // The key asset proves to the app that this copy is current.
@@ -134,9 +138,10 @@ public sealed class ContentBuild
     {
         var hash = new XxHash128();
         void Text(string s) => hash.Append(Encoding.UTF8.GetBytes(s + "\n"));
-        Text(BuilderVersion);
+        Text(BuilderVersion + (options.Developer ? " developer" : ""));
         Text(target.ToString());
-        Text(JsonSerializer.Serialize(recipe));
+        // A language bundle holds only voice lines and texts, so a changed picture leaves it as it is.
+        Text(target.Language is null ? JsonSerializer.Serialize(recipe) : JsonSerializer.Serialize(new { recipe.Voice, recipe.Texts }));
         foreach (var (relative, full) in sources)
         {
             Text(relative);
@@ -165,6 +170,15 @@ public sealed class ContentBuild
             report.Warnings.Add($"{path} is not valid JSON ({e.Message}); the bundle is built without it");
             return GeneratedRecipes.AddTo(source, new BundleRecipe());
         }
+    }
+
+    private void WritePictureReport(ContentBuildReport report)
+    {
+        if (!pictures.Set.Exists) report.Warnings.Add($"no picture set at {options.PictureSetFolder} (scripts/setup.sh installs it); things are drawn as labelled shapes");
+        report.PictureReport = Path.Combine(options.OutputFolder, CacheFolder, PictureStage.ReportFile);
+        Directory.CreateDirectory(Path.GetDirectoryName(report.PictureReport)!);
+        File.WriteAllLines(report.PictureReport, pictures.ReportLines());
+        (report.PicturesMatched, report.PicturedThings) = pictures.Counts;
     }
 
     private void WriteManifest(BundleManifest manifest)

@@ -20,4 +20,13 @@ public sealed class ContentBuildOptions
     public ISet<string>? Only { get; set; }
 
     public string SpeechProgram { get; set; } = "espeak-ng";
+
+    /// <summary>The picture set's SVG files, as scripts/setup.sh installs them.</summary>
+    public string PictureSetFolder { get; set; } = ".build/picture-set/node_modules/@discordapp/twemoji/dist/svg";
+
+    /// <summary>The name-to-picture table; the content folder's "pictures.tsv" when null.</summary>
+    public string? PictureTablePath { get; set; }
+
+    /// <summary>A developer build writes each scene's asset name, small, in its corner.</summary>
+    public bool Developer { get; set; }
 }

@@ -45,7 +45,7 @@ public static class CorvinHomeRecipe
         if (!recipe.Texts.TryGetValue("english", out var english)) recipe.Texts["english"] = english = new();
         foreach ((CorvinBadge badge, int i) in CorvinBadge.All.Select((b, i) => (b, i)))
         {
-            Image(recipe, badge.Picture, 256, 256, "circle", BadgeColours[i]);
+            Image(recipe, badge.Picture, 256, 256, "circle", BadgeColours[i], badge.EnglishName);
             english.TryAdd(badge.NameKey, badge.EnglishName);
         }
         for (int i = 0; i < CorvinChallengeController.StatOrder.Length; i++)
@@ -58,7 +58,7 @@ public static class CorvinHomeRecipe
         Image(recipe, "good", 1024, 640, "rect", "#C8E6C9");
         Image(recipe, "super", 1024, 640, "rect", "#B3E5FC");
         foreach (CountingActivity activity in CountingGameData.ActivityTable)
-            Image(recipe, activity.theme.ToLowerInvariant() + "-icon", 128, 128, "round", "");
+            Image(recipe, activity.theme.ToLowerInvariant() + "-icon", 128, 128, "round", "", activity.theme);
 
         foreach (CorvinChallengeData c in CorvinChallengeTable.Build())
         {
@@ -73,7 +73,7 @@ public static class CorvinHomeRecipe
         foreach ((string theme, string titleKey, string subTextKey) in PrekPopupTable.Rows)
         {
             (string title, string subText) = Cards[theme];
-            Image(recipe, "Pop-Up_" + theme, 400, 400, "round", "");
+            Image(recipe, "Pop-Up_" + theme, 400, 400, "round", "", theme);
             english.TryAdd(titleKey, title);
             english.TryAdd(subTextKey, subText);
             Voice(recipe, titleKey, title);

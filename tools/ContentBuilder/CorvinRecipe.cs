@@ -87,17 +87,20 @@ public static class CorvinRecipe
             Skeleton(recipe, CharacterPrefix + name + SkeletonSuffix, CharacterSprite, animations);
             Template(recipe, BackgroundPrefix + name);
         }
-        Image(recipe, CharacterSprite, 200, 300, "round", "#5C6BC0");
+        // The character is its picture alone, with no tile behind it.
+        Image(recipe, CharacterSprite, 200, 300, "round", "");
         Image(recipe, "corvin_water", 1280, 260, "rect", "#29B6F6");
         Template(recipe, WaterTemplate);
     }
 
     private static void AddObjects(BundleRecipe recipe)
     {
-        IEnumerable<string> sprites = CountingGameData.CountableObjectTable()
-            .SelectMany(o => new CountableObject(o.Label, o.Sprites, o.Clip).SpriteNameList());
-        foreach (string sprite in sprites.Concat(["SubtleBG", "CalIcon", "Egg", "Milk"]))
-            Image(recipe, sprite, 128, 128, "circle", "");
+        // Each countable carries its label's words, so the picture table finds "ducks" for "Rubber Ducks".
+        IEnumerable<(string Sprite, string Words)> sprites = CountingGameData.CountableObjectTable()
+            .SelectMany(o => new CountableObject(o.Label, o.Sprites, o.Clip).SpriteNameList().Select(s => (s, Word(o.Label))));
+        foreach ((string sprite, string words) in sprites.Concat([("SubtleBG", ""), ("CalIcon", "calories"), ("Egg", "egg"), ("Milk", "milk")]))
+            Image(recipe, sprite, 128, 128, "circle", "", words);
+        Image(recipe, "corvin_star", 128, 128, "circle", "", "star");
         // The progress strip's marks: grey to come, blue now, green right, red wrong.
         Image(recipe, "question-unanswered", 64, 64, "circle", "#BDBDBD");
         Image(recipe, "question-current", 64, 64, "circle", "#42A5F5");
@@ -198,10 +201,10 @@ public static class CorvinRecipe
     private static IEnumerable<string> CardAnimations(string prefix, int pairs) =>
         Enumerable.Range(1, pairs).SelectMany(p => new[] { "_start", "_idle", "_end" }.Select(s => prefix + p + s));
 
-    internal static void Image(BundleRecipe recipe, string name, int width, int height, string shape, string colour)
+    internal static void Image(BundleRecipe recipe, string name, int width, int height, string shape, string colour, string words = "")
     {
         if (recipe.Images.All(i => i.Name != name))
-            recipe.Images.Add(new PlaceholderImage { Name = name, Width = width, Height = height, Shape = shape, Colour = colour });
+            recipe.Images.Add(new PlaceholderImage { Name = name, Width = width, Height = height, Shape = shape, Colour = colour, Words = words });
     }
 
     private static void Skeleton(BundleRecipe recipe, string name, string sprite, List<PlaceholderAnimation> animations)

@@ -3,27 +3,72 @@ using OpenCvSharp;
 
 namespace Zorvek.ContentBuilder;
 
-/// <summary>Draws a clear stand-in for art that does not exist yet: a shape in the kit's colour with the asset's name.</summary>
+/// <summary>
+/// Draws a clear stand-in for art that does not exist yet: the picture set's picture for a thing the picture table
+/// knows (on its coloured disc or tile where the image has its own colour), a calm scene for a background, and
+/// otherwise a neutral shape with a small label.
+/// </summary>
 public static class PlaceholderPainter
 {
+    public const int SceneMinWidth = 320;
+
     private static readonly Dictionary<string, string> KitColours = new()
     {
         ["app"] = "#7E57C2", ["count"] = "#1E88E5", ["link"] = "#43A047", ["piano"] = "#F4511E", ["glyphet"] = "#E53935",
         ["catapult"] = "#8D6E63", ["farm"] = "#FDD835", ["detective"] = "#546E7A", ["animals"] = "#FB8C00", ["coding"] = "#00ACC1",
     };
 
+    private static readonly Scalar Neutral = new(0xC9, 0xBE, 0xB0, 255);
+
     public static string KitColour(string kit) => KitColours.GetValueOrDefault(kit, "#9E9E9E");
 
-    /// <summary>PNG bytes of the placeholder.</summary>
-    public static byte[] Paint(PlaceholderImage image, string colour)
+    /// <summary>PNG bytes of the placeholder; a developer build writes a scene's name small in its corner.</summary>
+    public static byte[] Paint(PlaceholderImage image, string colour, PictureSet? pictures = null, bool developer = false)
     {
         int width = Math.Clamp(image.Width, 16, 4096);
         int height = Math.Clamp(image.Height, 16, 4096);
         using var canvas = new Mat(height, width, MatType.CV_8UC4, Scalar.All(0));
-        Scalar fill = ParseColour(colour);
-        Scalar edge = new(fill.Val0 * 0.6, fill.Val1 * 0.6, fill.Val2 * 0.6, 255);
+        if (image.IsScene)
+        {
+            ScenePainter.Paint(canvas, image.Name, ParseColour(colour));
+            if (developer) CornerLabel(canvas, image.Name);
+        }
+        else
+        {
+            using Mat? picture = image.Picture.Length > 0 ? pictures?.Render(image.Picture, Math.Min(width, height)) : null;
+            if (picture is not null) PaintPicture(canvas, image, colour, picture);
+            else
+            {
+                Shape(canvas, image.Shape, Neutral);
+                SmallLabel(canvas, image.Words.Length > 0 ? image.Words : image.Name);
+            }
+        }
+        Cv2.ImEncode(".png", canvas, out byte[] png);
+        return png;
+    }
+
+    // A thing with a colour of its own (a badge, a stat icon) keeps its coloured shape behind the picture.
+    private static void PaintPicture(Mat canvas, PlaceholderImage image, string colour, Mat picture)
+    {
+        int side = Math.Min(canvas.Width, canvas.Height);
+        double scale = 0.92;
+        if (image.Colour.Length > 0)
+        {
+            Shape(canvas, image.Shape, ParseColour(colour));
+            scale = 0.64;
+        }
+        int fit = Math.Max(4, (int)(side * scale));
+        using var sized = new Mat();
+        Cv2.Resize(picture, sized, new Size(fit, fit), 0, 0, InterpolationFlags.Area);
+        Blend(canvas, sized, (canvas.Width - fit) / 2, (canvas.Height - fit) / 2);
+    }
+
+    private static void Shape(Mat canvas, string shape, Scalar fill)
+    {
+        int width = canvas.Width, height = canvas.Height;
+        Scalar edge = new(fill.Val0 * 0.7, fill.Val1 * 0.7, fill.Val2 * 0.7, 255);
         int border = Math.Max(2, Math.Min(width, height) / 32);
-        switch (image.Shape)
+        switch (shape)
         {
             case "circle":
                 var centre = new Point(width / 2, height / 2);
@@ -39,9 +84,28 @@ public static class PlaceholderPainter
                 RoundedBox(canvas, width, height, Math.Min(width, height) / 6, fill);
                 break;
         }
-        Label(canvas, image.Name, width, height);
-        Cv2.ImEncode(".png", canvas, out byte[] png);
-        return png;
+    }
+
+    /// <summary>Lays a BGRA picture over the canvas at a point, by its alpha.</summary>
+    internal static void Blend(Mat canvas, Mat picture, int left, int top)
+    {
+        var region = new Rect(left, top, picture.Width, picture.Height).Intersect(new Rect(0, 0, canvas.Width, canvas.Height));
+        if (region.Width <= 0 || region.Height <= 0) return;
+        var over = canvas.GetGenericIndexer<Vec4b>();
+        var from = picture.GetGenericIndexer<Vec4b>();
+        for (int y = region.Top; y < region.Bottom; y++)
+        {
+            for (int x = region.Left; x < region.Right; x++)
+            {
+                Vec4b p = from[y - top, x - left];
+                if (p.Item3 == 0) continue;
+                Vec4b c = over[y, x];
+                double a = p.Item3 / 255.0, keep = 1 - a;
+                double outA = a + c.Item3 / 255.0 * keep;
+                byte Mix(byte pv, byte cv) => (byte)Math.Round(outA <= 0 ? 0 : (pv * a + cv * (c.Item3 / 255.0) * keep) / outA);
+                over[y, x] = new Vec4b(Mix(p.Item0, c.Item0), Mix(p.Item1, c.Item1), Mix(p.Item2, c.Item2), (byte)Math.Round(outA * 255));
+            }
+        }
     }
 
     private static void RoundedBox(Mat canvas, int width, int height, int radius, Scalar fill)
@@ -52,18 +116,29 @@ public static class PlaceholderPainter
             Cv2.Circle(canvas, new Point(x, y), radius, fill, -1, LineTypes.AntiAlias);
     }
 
-    // The name is scaled to fit the width, in white with a dark outline so it reads on any colour.
-    private static void Label(Mat canvas, string text, int width, int height)
+    // A thing without a picture says what it is, small and dark along its lower edge, so it never outshouts the scene.
+    private static void SmallLabel(Mat canvas, string text)
     {
         if (string.IsNullOrEmpty(text)) return;
         const HersheyFonts font = HersheyFonts.HersheySimplex;
-        Size size = Cv2.GetTextSize(text, font, 1.0, 2, out _);
-        double scale = Math.Clamp((width * 0.85) / Math.Max(1, size.Width), 0.3, height / 80.0);
-        int thickness = Math.Max(1, (int)Math.Round(scale * 2));
+        int width = canvas.Width, height = canvas.Height;
+        Size size = Cv2.GetTextSize(text, font, 1.0, 1, out _);
+        double scale = Math.Clamp(Math.Min(width * 0.8 / Math.Max(1, size.Width), height * 0.14 / Math.Max(1, size.Height)), 0.25, 1.2);
+        int thickness = Math.Max(1, (int)Math.Round(scale * 1.5));
         size = Cv2.GetTextSize(text, font, scale, thickness, out _);
-        var origin = new Point((width - size.Width) / 2, (height + size.Height) / 2);
-        Cv2.PutText(canvas, text, origin, font, scale, new Scalar(40, 40, 40, 255), thickness + 2, LineTypes.AntiAlias);
-        Cv2.PutText(canvas, text, origin, font, scale, new Scalar(255, 255, 255, 255), thickness, LineTypes.AntiAlias);
+        var origin = new Point((width - size.Width) / 2, height / 2 + size.Height / 2);
+        Cv2.PutText(canvas, text, origin, font, scale, new Scalar(50, 45, 40, 255), thickness, LineTypes.AntiAlias);
+    }
+
+    // Developer builds only: which asset a scene is, in a corner, at a size no child reads from across the room.
+    private static void CornerLabel(Mat canvas, string text)
+    {
+        const HersheyFonts font = HersheyFonts.HersheySimplex;
+        double scale = Math.Clamp(canvas.Height / 1600.0, 0.3, 0.6);
+        Size size = Cv2.GetTextSize(text, font, scale, 1, out int baseline);
+        var origin = new Point(canvas.Width - size.Width - 6, canvas.Height - baseline - 6);
+        Cv2.Rectangle(canvas, new Rect(origin.X - 3, origin.Y - size.Height - 3, size.Width + 6, size.Height + baseline + 6), new Scalar(255, 255, 255, 200), -1);
+        Cv2.PutText(canvas, text, origin, font, scale, new Scalar(40, 40, 40, 255), 1, LineTypes.AntiAlias);
     }
 
     /// <summary>"#RRGGBB" as OpenCV's BGRA; grey when malformed.</summary>

@@ -3,6 +3,7 @@ using Zorvek.ContentBuilder;
 
 // Builds the content host's folder from content/. Run from the repository root:
 //   ContentBuilder [--content content] [--out .build/content] [--bundle-number N] [--keys path] [--only a,b]
+//                  [--pictures svg-folder] [--developer]
 var options = new ContentBuildOptions { BundleNumber = ReadBundleNumber("src/Zorvek/Resources/bundle_sync_config.json") };
 for (int i = 0; i < args.Length; i++)
 {
@@ -13,9 +14,11 @@ for (int i = 0; i < args.Length; i++)
         case "--out" when value is not null: options.OutputFolder = value; i++; break;
         case "--keys" when value is not null: options.KeysPath = value; i++; break;
         case "--bundle-number" when int.TryParse(value, out int n): options.BundleNumber = n; i++; break;
+        case "--pictures" when value is not null: options.PictureSetFolder = value; i++; break;
+        case "--developer": options.Developer = true; break;
         case "--only" when value is not null: options.Only = value.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet(); i++; break;
         default:
-            Console.Error.WriteLine("usage: ContentBuilder [--content dir] [--out dir] [--bundle-number n] [--keys file] [--only a,b]");
+            Console.Error.WriteLine("usage: ContentBuilder [--content dir] [--out dir] [--bundle-number n] [--keys file] [--only a,b] [--pictures dir] [--developer]");
             return 2;
     }
 }
@@ -27,6 +30,7 @@ if (!Directory.Exists(options.ContentFolder))
 var report = new ContentBuild(options).Run();
 foreach (string warning in report.Warnings) Console.Error.WriteLine("warning: " + warning);
 Console.WriteLine("content: " + report);
+Console.WriteLine("pictures: " + report.PictureReport);
 return 0;
 
 static int ReadBundleNumber(string path)

@@ -90,9 +90,14 @@ public sealed class CountNewSceneTests
         Assert.Equal([1, -1, -1], bench.Game.SetResults);
     }
 
-    // Centre of a pad key on the 1280 x 800 screen: the pad fills x 0.6-0.98, y 0.02-0.42; keys sit in five columns.
-    private static (float X, float Y) KeyAt(int column, int row) =>
-        ((0.6f + 0.38f * (0.105f + column * 0.195f)) * 1280f, (0.02f + 0.4f * (0.63f - (row - 1) * 0.24f)) * 800f);
+    // The screen point at the middle of a named, shown button (bottom-left origin, as the pointer is).
+    private static (float X, float Y) Centre(string button)
+    {
+        RectTransform rect = (RectTransform)EngineObject.FindObjectsOfType<Button>()
+            .First(b => b.GameObject.Name == button && b.GameObject.ActiveInHierarchy).Transform;
+        Vector3[] corners = rect.GetWorldCorners();
+        return ((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
 
     [Fact]
     public void ASetIsAnsweredByTappingTheOnScreenKit()
@@ -110,11 +115,11 @@ public sealed class CountNewSceneTests
         {
             Assert.True(host.RunUntil(() => bench.Ui.allowInput, 10f), "input never opened");
             int answer = int.Parse(bench.Scene!.QData.answer.value);
-            (float x, float y) = KeyAt(answer % 5, 1 + answer / 5);
+            (float x, float y) = Centre("Key" + answer);
             host.Click(x, y);
             host.Step();
             Assert.Equal(1, bench.Game.SetResults[q]);
-            (x, y) = KeyAt(4, 3);
+            (x, y) = Centre("Key<");
             host.Click(x, y);
         }
         Assert.True(host.RunUntil(() => bench.Home.ActiveSelf, 10f));

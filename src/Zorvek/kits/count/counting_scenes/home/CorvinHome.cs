@@ -65,9 +65,12 @@ public sealed class CorvinHome : Behaviour
             score.Value = count.ToString();
             score.Color = CorvinBadge.EarnedColor;
         }
-        if (ThreeBadgeImages[index] is { } image) image.Sprite = CorvinAssets.Sprite(CorvinBadge.All[index].Picture);
+        // In full colour: the screen may show a badge still to earn faded.
+        if (ThreeBadgeImages[index] is { } image && CorvinAssets.Sprite(CorvinBadge.All[index].Picture) is { } picture)
+            (image.Sprite, image.Color) = (picture, Color.White);
         if (ThreeBadgeNames[index] is { } name) name.Color = CorvinBadge.EarnedColor;
     }
+
 
     /// <summary>The index of the smallest non-zero entry, the first of equals; 0 when every entry is 0.</summary>
     public int findLowest(int[] nums)

@@ -9,6 +9,7 @@ public sealed class CorvinHomePreviewScene : SceneBuilder
 {
     public override void Build(Scene scene)
     {
+        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
         new CountNewScene().Build(scene);
         new GameObject("Preview").AddComponent<ChooserOpener>();
     }

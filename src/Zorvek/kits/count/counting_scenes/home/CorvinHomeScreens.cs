@@ -8,6 +8,9 @@ namespace Zorvek.Count.Corvin;
 /// </summary>
 public static class CorvinHomeScreens
 {
+    /// <summary>How a badge still to earn shows its picture: faded.</summary>
+    public static readonly Color LockedBadgeTint = new(1f, 1f, 1f, 0.35f);
+
     // The challenge panel and the popup's icon row are laid out in these units, then scaled to the screen.
     private static readonly Vector2 PanelUnits = new(2400f, 700f);
     private const float PanelScale = 0.45f;
@@ -37,7 +40,10 @@ public static class CorvinHomeScreens
         {
             float x = 0.2f + i * 0.22f;
             RectTransform slot = PopupUi.Rect(screen, "Badge" + i, new Vector2(x, 0.5f), new Vector2(x + 0.16f, 0.75f));
-            home.ThreeBadgeImages[i] = PopupUi.Rect(slot, "Image", new Vector2(0.2f, 0.35f), new Vector2(0.8f, 1f), PopupUi.Grey).GameObject.GetComponent<Image>();
+            Image badge = PopupUi.Rect(slot, "Image", new Vector2(0.2f, 0.35f), new Vector2(0.8f, 1f), PopupUi.Grey).GameObject.GetComponent<Image>()!;
+            // A badge still to earn shows its picture faded, so the child sees what it will be.
+            if (CorvinAssets.Sprite(CorvinBadge.All[i].Picture) is { } picture) (badge.Sprite, badge.Color) = (picture, LockedBadgeTint);
+            home.ThreeBadgeImages[i] = badge;
             home.ThreeBadgeScores[i] = PopupUi.Label(slot, "Score", "0", 30, new Vector2(0f, 0.18f), new Vector2(1f, 0.35f));
             home.ThreeBadgeNames[i] = PopupUi.Label(slot, "Name", CorvinBadge.All[i].EnglishName, 24, Vector2.Zero, new Vector2(1f, 0.18f));
         }
@@ -48,10 +54,10 @@ public static class CorvinHomeScreens
         home.OneTimePlayAudio = greeting.AddComponent<OneTimePlayAudio>();
         home.OneTimePlayAudio.aSource = greeting.AddComponent<AudioSource>();
         home.OneTimePlayAudio.aSource.PlayOnAwake = false;
-        PopupUi.Button(screen, "PlayButton", "Play", new Vector2(0.4f, 0.25f), new Vector2(0.6f, 0.4f), PopupUi.Orange).OnClick.AddListener(home.PlayButton);
+        ReadableColours.ReadableButton(screen, "PlayButton", "Play", new Vector2(0.4f, 0.25f), new Vector2(0.6f, 0.4f), ReadableColours.OrangeKey).OnClick.AddListener(home.PlayButton);
         CorvinStats stats = mainScriptObject.GetComponent<CorvinStats>()!;
-        PopupUi.Button(screen, "ActivitiesButton", "Activities", new Vector2(0.4f, 0.1f), new Vector2(0.6f, 0.21f), PopupUi.Blue).OnClick.AddListener(stats.ShowStatsScreen);
-        PopupUi.Button(screen, "IntroButton", "Meet Corvin", new Vector2(0.02f, 0.02f), new Vector2(0.18f, 0.1f), PopupUi.Grey)
+        ReadableColours.ReadableButton(screen, "ActivitiesButton", "Activities", new Vector2(0.4f, 0.1f), new Vector2(0.6f, 0.21f), ReadableColours.BlueKey).OnClick.AddListener(stats.ShowStatsScreen);
+        ReadableColours.ReadableButton(screen, "IntroButton", "Meet Corvin", new Vector2(0.02f, 0.02f), new Vector2(0.18f, 0.1f), ReadableColours.Button)
             .OnClick.AddListener(() => CorvinAssets.Template(CorvinIntroScreen.TemplateName)?.Instantiate(canvas));
         return screen.GameObject;
     }
@@ -85,7 +91,7 @@ public static class CorvinHomeScreens
         for (int i = 0; i < CorvinStats.ButtonCount; i++) SceneButton(buttons, i);
         buttons.GameObject.SetActive(false);
         stats.ButtonsParent = buttons.GameObject;
-        PopupUi.Button(screen, "BackButton", "Back", new Vector2(0.02f, 0.02f), new Vector2(0.14f, 0.09f), PopupUi.Grey).OnClick.AddListener(stats.ShowHomeScreen);
+        ReadableColours.ReadableButton(screen, "BackButton", "Back", new Vector2(0.02f, 0.02f), new Vector2(0.14f, 0.09f), ReadableColours.Button).OnClick.AddListener(stats.ShowHomeScreen);
         return screen.GameObject;
     }
 
@@ -93,14 +99,18 @@ public static class CorvinHomeScreens
     private static void SceneButton(Transform parent, int index)
     {
         float x = index % 3 / 3f, y = index < 3 ? 0.5f : 0f;
-        Button button = PopupUi.Button(parent, "Scene" + index, "", new Vector2(x + 0.01f, y + 0.02f), new Vector2(x + 1f / 3f - 0.01f, y + 0.48f), PopupUi.Blue);
+        Button button = ReadableColours.ReadableButton(parent, "Scene" + index, "", new Vector2(x + 0.01f, y + 0.02f), new Vector2(x + 1f / 3f - 0.01f, y + 0.48f), ReadableColours.BlueKey);
         Transform b = button.Transform;
         b.GetChild(0).GameObject.GetComponent<Text>()!.Color = Color.White;
         PopupUi.Rect(b, "icon", new Vector2(0.03f, 0.25f), new Vector2(0.28f, 0.9f), Color.White);
         for (int k = 0; k < 3; k++) PopupUi.Rect(b, "s" + k, new Vector2(0.72f + k * 0.09f, 0.05f), new Vector2(0.8f + k * 0.09f, 0.25f), Color.White);
         string[] markers = ["easy", "medium", "hard"];
         for (int d = 0; d < markers.Length; d++)
-            PopupUi.Label(b, markers[d], markers[d], 18, new Vector2(0.03f, 0.02f), new Vector2(0.4f, 0.22f)).GameObject.SetActive(false);
+        {
+            Text marker = PopupUi.Label(b, markers[d], markers[d], 20, new Vector2(0.03f, 0.02f), new Vector2(0.4f, 0.22f));
+            marker.Color = ReadableColours.CaptionFor(ReadableColours.BlueKey);
+            marker.GameObject.SetActive(false);
+        }
     }
 
     // Each popup is a card whose own image is its background, with "titleText" and "descText" as children.
@@ -113,7 +123,7 @@ public static class CorvinHomeScreens
         holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 0.45f);
         holder.SizeDelta = PanelUnits;
         holder.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
-        PopupUi.Button(popup, "CloseButton", "OK", new Vector2(0.4f, 0.03f), new Vector2(0.6f, 0.16f), PopupUi.Orange).OnClick.AddListener(challenges.HideChallengePopup);
+        ReadableColours.ReadableButton(popup, "CloseButton", "OK", new Vector2(0.4f, 0.03f), new Vector2(0.6f, 0.16f), ReadableColours.OrangeKey).OnClick.AddListener(challenges.HideChallengePopup);
         popup.GameObject.SetActive(false);
         challenges.ChallengePopup = popup.GameObject;
         challenges.ChallengePopupIconHolder = holder;
@@ -121,7 +131,7 @@ public static class CorvinHomeScreens
         RectTransform result = PopupUi.Rect(canvas, "ChallengeResultPopup", new Vector2(0.2f, 0.15f), new Vector2(0.8f, 0.85f), PopupUi.Card);
         PopupUi.Label(result, "titleText", "", 48, new Vector2(0.05f, 0.7f), new Vector2(0.95f, 0.95f));
         PopupUi.Label(result, "descText", "", 28, new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.7f));
-        PopupUi.Button(result, "CloseButton", "OK", new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.2f), PopupUi.Orange).OnClick.AddListener(challenges.HideChallengeResult);
+        ReadableColours.ReadableButton(result, "CloseButton", "OK", new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.2f), ReadableColours.OrangeKey).OnClick.AddListener(challenges.HideChallengeResult);
         result.GameObject.SetActive(false);
         challenges.ChallengeResultPopup = result.GameObject;
     }

@@ -92,7 +92,7 @@ public sealed class CorvinPopupHandler : Behaviour
         handler.Image = PopupUi.Rect(card, "Image", new Vector2(0.05f, 0.42f), new Vector2(0.3f, 0.95f), Color.White).GameObject.GetComponent<Image>();
         handler.TitleText = PopupUi.Label(card, "Title", "", 48, new Vector2(0.32f, 0.7f), new Vector2(0.95f, 0.95f));
         handler.SubText = PopupUi.Label(card, "SubText", "", 30, new Vector2(0.32f, 0.42f), new Vector2(0.95f, 0.7f));
-        Button go = PopupUi.Button(card, "Go", "Go!", new Vector2(0.3f, 0.15f), new Vector2(0.7f, 0.4f), PopupUi.Orange);
+        Button go = ReadableColours.ReadableButton(card, "Go", "Go!", new Vector2(0.3f, 0.15f), new Vector2(0.7f, 0.4f), ReadableColours.OrangeKey);
         go.OnClick.AddListener(handler.ClosePopup);
         return root;
     }

@@ -6,6 +6,7 @@ public sealed class CorvinIntroPreviewScene : SceneBuilder
 {
     public override void Build(Scene scene)
     {
+        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
         new CountNewScene().Build(scene);
         Transform? canvas = CountingGameController.Instance?.GameCanvas?.GameObject.Transform;
         CorvinAssets.Template(CorvinIntroScreen.TemplateName)?.Instantiate(canvas);

@@ -27,6 +27,9 @@ public static class CorvinIntroScreen
 
         Transform t = root.Transform;
         RectTransform corvin = PopupUi.Rect(t, "Corvin", new Vector2(0.05f, 0.2f), new Vector2(0.35f, 0.8f), new Color(0.85f, 0.75f, 0.6f));
+        // Corvin's own picture where the content gives it; the tan stand-in otherwise.
+        if (CorvinAssets.Sprite(CountingSceneTemplates.CharacterSprite) is { } picture && corvin.GameObject.GetComponent<Image>() is { } body)
+            (body.Sprite, body.Color, body.PreserveAspect) = (picture, Color.White, true);
         RectTransform brain = PopupUi.Rect(t, "BrainPanel", new Vector2(0.45f, 0.45f), new Vector2(0.9f, 0.85f), new Color(0.45f, 0.35f, 0.85f));
         PopupUi.Label(brain, "Text", "Brain  Health  Heart", 40, Vector2.Zero, Vector2.One).Color = Color.White;
         brain.GameObject.SetActive(false);
@@ -47,11 +50,11 @@ public static class CorvinIntroScreen
         CorvinIntroStage stage = root.AddComponent<CorvinIntroStage>();
         (stage.group, stage.animator, stage.brainPanel, stage.intro) = (group, animator, brain.GameObject, intro);
 
-        Button skip = PopupUi.Button(t, "SkipButton", "Skip", new Vector2(0.86f, 0.9f), new Vector2(0.98f, 0.98f), PopupUi.Grey);
+        Button skip = ReadableColours.ReadableButton(t, "SkipButton", "Skip", new Vector2(0.86f, 0.9f), new Vector2(0.98f, 0.98f), ReadableColours.Button);
         skip.OnClick.AddListener(intro.SkipButtonPressed);
         // The intro leaves its objects when skipped; on this screen the skip also takes them away.
         skip.OnClick.AddListener(() => EngineObject.Destroy(root));
-        PopupUi.Button(t, "MenuButton", "Menu", new Vector2(0.02f, 0.9f), new Vector2(0.14f, 0.98f), PopupUi.Grey).OnClick.AddListener(intro.MenuButtonPressed);
+        ReadableColours.ReadableButton(t, "MenuButton", "Menu", new Vector2(0.02f, 0.9f), new Vector2(0.14f, 0.98f), ReadableColours.Button).OnClick.AddListener(intro.MenuButtonPressed);
         root.SetActive(true);
         return root;
     }

@@ -41,7 +41,7 @@ public sealed partial class AdditionalSFController : Behaviour
             return null;
         }
         Transform? canvas = CountingGameController.Instance?.GameCanvas?.GameObject.Transform;
-        GameObject? display = CorvinUiAssets.Spawn(name, canvas);
+        GameObject? display = CorvinUiAssets.Spawn(name, CountingPlayArea.Parent(canvas));
         if (display == null) return null;
         if (canvas != null) display.Transform.SetSiblingIndex(1);
         if (TextAt(display.Transform, QUESTION_TEXT_NAME) is { } text) text.FontSize = QUESTION_TEXT_FONT_SIZE;

@@ -6,6 +6,7 @@ public sealed class CountNewWalkthroughScene : SceneBuilder
 {
     public override void Build(Scene scene)
     {
+        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
         new CountNewScene().Build(scene);
         new GameObject("CountingSetWalkthrough").AddComponent<CountingSetWalkthrough>();
     }

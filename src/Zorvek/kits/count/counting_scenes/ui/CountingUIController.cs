@@ -91,7 +91,7 @@ public sealed partial class CountingUIController : Behaviour
         }
         if (PreKBadgePopup != null) PreKBadgePopup.SetActive(false);
         Transform? canvas = CountingGameController.Instance?.GameCanvas?.GameObject.Transform;
-        _hint = CorvinUiAssets.Spawn(CountingUITemplates.HintContainer, canvas)?.GetComponent<CountHints>();
+        _hint = CorvinUiAssets.Spawn(CountingUITemplates.HintContainer, CountingPlayArea.Parent(canvas))?.GetComponent<CountHints>();
         numberPronunciationGenerator = new NumberPronunciationGenerator(NumberPrefix, null);
     }
 
@@ -245,7 +245,7 @@ public sealed partial class CountingUIController : Behaviour
 
     private GameObject? SpawnCard(string template)
     {
-        GameObject? card = CorvinUiAssets.Spawn(template, CountingGameController.Instance?.GameCanvas?.GameObject.Transform);
+        GameObject? card = CorvinUiAssets.Spawn(template, CountingPlayArea.Parent(CountingGameController.Instance?.GameCanvas?.GameObject.Transform));
         if (card != null) _allBits.Add(card);
         return card;
     }

@@ -3,9 +3,9 @@ using Zorvek.Engine.UI;
 namespace Zorvek.Count.Corvin;
 
 /// <summary>
-/// The game screen's own objects under the game canvas: the question line, the two progress strips, the
-/// on-screen keyboard, the on-screen kit, the home and hint buttons, wired to the counting UI controller
-/// (the badge popup comes with the home screens).
+/// The game screen's own objects under the game canvas: the play area, the question line on its plate, the two
+/// progress strips, the kit's dock with the on-screen keyboard, the on-screen kit and the handle that folds it
+/// away, the home and hint buttons, wired to the counting UI controller (the badge popup comes with the home screens).
 /// </summary>
 public static class CountingUIScene
 {
@@ -14,12 +14,25 @@ public static class CountingUIScene
 
     public static void Build(Transform canvas, CountingUIController ui)
     {
-        ui.QuestionText = PopupUi.Label(canvas, "QuestionText", "", 34, new Vector2(0.02f, 0.42f), new Vector2(0.98f, 0.5f));
+        CountingPlayArea layout = canvas.GameObject.AddComponent<CountingPlayArea>();
+        layout.PlayArea = RectTransform.Create("PlayArea", canvas);
+        layout.QuestionRow = PopupUi.Rect(canvas, "QuestionRow", new Vector2(0f, 0.27f), new Vector2(1f, 0.35f), ReadableColours.Backdrop);
+        layout.QuestionLine = PopupUi.Rect(canvas, "QuestionLine", new Vector2(0.03f, 0.28f), new Vector2(0.97f, 0.34f), ReadableColours.Plate);
+        ui.QuestionText = layout.QuestionText = PopupUi.Label(layout.QuestionLine, "QuestionText", "", 34, Vector2.Zero, Vector2.One);
+        ui.QuestionText.Color = ReadableColours.Ink;
         ui.SideStrip_iPad = Strip(canvas, "SideStrip_iPad", StripSize);
         ui.SideStrip_iPhone = Strip(canvas, "SideStrip_iPhone", WideStripSize);
-        ui.OnScreenKeyboard = Keyboard(canvas);
-        OnScreenCountKitPanel.Build(canvas);
-        PopupUi.Button(canvas, "HomeButton", "Home", new Vector2(0.02f, 0.91f), new Vector2(0.12f, 0.98f), PopupUi.Grey).OnClick.AddListener(ui.LoadHome);
+
+        RectTransform dock = PopupUi.Rect(canvas, "KitDock", Vector2.Zero, new Vector2(1f, CountingPlayArea.DockShare), ReadableColours.Dock);
+        layout.Dock = dock;
+        ui.OnScreenKeyboard = Keyboard(dock);
+        GameObject kit = OnScreenCountKitPanel.Build(dock, new Vector2(0.56f, 0.04f), new Vector2(0.99f, 0.96f)).GameObject;
+        layout.DockContents = [ui.OnScreenKeyboard, kit];
+        Button handle = ReadableColours.ReadableButton(dock, "KitHandle", CountingPlayArea.OpenCaption, new Vector2(0.45f, 0.76f), new Vector2(0.55f, 0.98f), ReadableColours.Button, 30);
+        handle.OnClick.AddListener(layout.ToggleDock);
+        layout.HandleCaption = handle.GetComponentInChildren<Text>(true);
+
+        ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.02f, 0.91f), new Vector2(0.12f, 0.98f), ReadableColours.Button).OnClick.AddListener(ui.LoadHome);
         Hint(canvas, ui);
     }
 
@@ -34,13 +47,13 @@ public static class CountingUIScene
         return strip.GameObject;
     }
 
-    /// <summary>Three slots and a pad of digits with delete and clear, bottom left.</summary>
-    private static GameObject Keyboard(Transform canvas)
+    /// <summary>Three slots and a pad of digits with delete and clear, on the dock's left.</summary>
+    private static GameObject Keyboard(Transform dock)
     {
-        RectTransform panel = PopupUi.Rect(canvas, "OnScreenKeyboard", new Vector2(0.02f, 0.02f), new Vector2(0.4f, 0.42f), new Color(0.25f, 0.2f, 0.35f, 0.85f));
+        RectTransform panel = PopupUi.Rect(dock, "OnScreenKeyboard", new Vector2(0.01f, 0.04f), new Vector2(0.44f, 0.96f), ReadableColours.Panel);
         CountOSKeyboardController keys = panel.GameObject.AddComponent<CountOSKeyboardController>();
-        Text Slot(string name, int i) => PopupUi.Label(PopupUi.Rect(panel, name, new Vector2(0.05f + i * 0.31f, 0.76f), new Vector2(0.33f + i * 0.31f, 0.97f), Color.White),
-            "Text", CountOSKeyboardController.Empty, 40, Vector2.Zero, Vector2.One);
+        Text Slot(string name, int i) => OnScreenCountKitPanel.SlotLabel(PopupUi.Rect(panel, name, new Vector2(0.05f + i * 0.31f, 0.76f), new Vector2(0.33f + i * 0.31f, 0.97f), Color.White),
+            CountOSKeyboardController.Empty);
         keys.leftText = Slot("left", 0);
         keys.middleText = Slot("middle", 1);
         keys.rightText = Slot("right", 2);
@@ -54,8 +67,8 @@ public static class CountingUIScene
     private static void Key(RectTransform panel, CountOSKeyboardController keys, string caption, int value, int column, int row)
     {
         float top = 0.74f - row * 0.24f;
-        PopupUi.Button(panel, "OSKey" + caption, caption, new Vector2(0.02f + column * 0.195f, top - 0.22f), new Vector2(0.19f + column * 0.195f, top), PopupUi.Orange)
-            .OnClick.AddListener(() => keys.KeyPress(value));
+        ReadableColours.ReadableButton(panel, "OSKey" + caption, caption, new Vector2(0.02f + column * 0.195f, top - 0.22f), new Vector2(0.19f + column * 0.195f, top),
+            ReadableColours.OrangeKey, 28).OnClick.AddListener(() => keys.KeyPress(value));
     }
 
     private static void Hint(Transform canvas, CountingUIController ui)
@@ -63,7 +76,7 @@ public static class CountingUIScene
         var holder = new GameObject("HintController", canvas);
         CountingGameHintController hint = holder.AddComponent<CountingGameHintController>();
         RectTransform buttonHolder = PopupUi.Rect(canvas, "HintButton", new Vector2(0.13f, 0.91f), new Vector2(0.23f, 0.98f));
-        Button button = PopupUi.Button(buttonHolder, "Button", "Hint", Vector2.Zero, Vector2.One, PopupUi.Blue);
+        Button button = ReadableColours.ReadableButton(buttonHolder, "Button", "Hint", Vector2.Zero, Vector2.One, ReadableColours.BlueKey);
         button.OnClick.AddListener(ui.ShowHint);
         hint.hintButton = buttonHolder.GameObject;
     }

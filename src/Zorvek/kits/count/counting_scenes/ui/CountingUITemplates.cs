@@ -42,7 +42,12 @@ public static class CountingUITemplates
         // A diamond in the star's colour until the star art comes with the bundle.
         RectTransform shape = PopupUi.Rect(holder, "Shape", new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f), StarColour);
         shape.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        if (CorvinUiAssets.Sprite("corvin_star") is { } sprite) shape.GameObject.GetComponent<Image>()!.Sprite = sprite;
+        if (CorvinUiAssets.Sprite("corvin_star") is { } sprite && shape.GameObject.GetComponent<Image>() is { } image)
+        {
+            // The star's own picture stands upright, in its own colours.
+            (image.Sprite, image.Color, image.PreserveAspect) = (sprite, Color.White, true);
+            shape.LocalEulerAngles = Vector3.Zero;
+        }
         return holder.GameObject;
     }
 

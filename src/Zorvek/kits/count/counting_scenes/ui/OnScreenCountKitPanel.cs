@@ -11,9 +11,13 @@ public static class OnScreenCountKitPanel
 {
     private static readonly string[] Signs = ["+", "-", "x", "÷"];
 
-    public static CountKitController Build(Transform parent)
+    /// <summary>The kit in the lower right of its parent.</summary>
+    public static CountKitController Build(Transform parent) => Build(parent, new Vector2(0.6f, 0.02f), new Vector2(0.98f, 0.42f));
+
+    /// <summary>The kit between two anchors of its parent.</summary>
+    public static CountKitController Build(Transform parent, Vector2 min, Vector2 max)
     {
-        RectTransform panel = PopupUi.Rect(parent, "CountKitController", new Vector2(0.6f, 0.02f), new Vector2(0.98f, 0.42f), new Color(0.2f, 0.2f, 0.3f, 0.85f));
+        RectTransform panel = PopupUi.Rect(parent, "CountKitController", min, max, ReadableColours.Panel);
         CountKitController kit = panel.GameObject.AddComponent<CountKitController>();
         kit.leftButtonText = Slot(panel, "left", 0);
         kit.centerButtonText = Slot(panel, "center", 1);
@@ -39,14 +43,22 @@ public static class OnScreenCountKitPanel
     private static Text Slot(RectTransform panel, string name, int index)
     {
         RectTransform slot = PopupUi.Rect(panel, name + "Slot", new Vector2(0.05f + index * 0.31f, 0.76f), new Vector2(0.33f + index * 0.31f, 0.97f), Color.White);
-        return PopupUi.Label(slot, "Text", "", 40, Vector2.Zero, Vector2.One);
+        return SlotLabel(slot, "");
+    }
+
+    /// <summary>A slot's tile, dark on white.</summary>
+    internal static Text SlotLabel(RectTransform slot, string text)
+    {
+        Text label = PopupUi.Label(slot, "Text", text, 32, Vector2.Zero, Vector2.One);
+        label.Color = ReadableColours.Ink;
+        return label;
     }
 
     // Row 1 is the top row of keys under the slots.
     private static Button Key(RectTransform panel, string caption, int column, int row)
     {
         float top = 0.74f - (row - 1) * 0.24f;
-        return PopupUi.Button(panel, "Key" + caption, caption, new Vector2(0.02f + column * 0.195f, top - 0.22f), new Vector2(0.19f + column * 0.195f, top),
-            PopupUi.Blue);
+        return ReadableColours.ReadableButton(panel, "Key" + caption, caption, new Vector2(0.02f + column * 0.195f, top - 0.22f), new Vector2(0.19f + column * 0.195f, top),
+            ReadableColours.BlueKey, 28);
     }
 }

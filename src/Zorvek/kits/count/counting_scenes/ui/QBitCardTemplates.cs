@@ -50,9 +50,9 @@ public static class QBitCardTemplates
     private static GameObject QuestionCard(string name, Color colour, Transform? parent)
     {
         RectTransform card = Card(name, colour, parent);
-        PopupUi.Label(card, "top-text", "", 26, new Vector2(0f, 0.78f), new Vector2(1f, 0.98f));
+        CardLabel(card, "top-text", new Vector2(0f, 0.78f), new Vector2(1f, 0.98f));
         PopupUi.Label(card, "timer-text", "", 96, new Vector2(0f, 0.22f), new Vector2(1f, 0.78f));
-        PopupUi.Label(card, "bottom-text", "", 26, new Vector2(0f, 0.02f), new Vector2(1f, 0.22f));
+        CardLabel(card, "bottom-text", new Vector2(0f, 0.02f), new Vector2(1f, 0.22f));
         return card.GameObject;
     }
 
@@ -60,13 +60,20 @@ public static class QBitCardTemplates
     {
         RectTransform card = Card(name, colour, parent);
         RectTransform face = PopupUi.Rect(card, "bg", Vector2.Zero, Vector2.One);
-        PopupUi.Label(face, "top-text", "", 26, new Vector2(0f, 0.78f), new Vector2(1f, 0.98f));
-        PopupUi.Label(face, "bottom-text", "", 26, new Vector2(0f, 0.02f), new Vector2(1f, 0.22f));
+        CardLabel(face, "top-text", new Vector2(0f, 0.78f), new Vector2(1f, 0.98f));
+        CardLabel(face, "bottom-text", new Vector2(0f, 0.02f), new Vector2(1f, 0.22f));
         RectTransform slot = PopupUi.Rect(face, "timer-text", new Vector2(0.1f, 0.24f), new Vector2(0.9f, 0.76f), Color.White);
         InputField field = slot.GameObject.AddComponent<InputField>();
         // The slot is never typed into; it shows the placed answer, so it stays white when switched off.
         field.Transition = SelectionTransition.None;
         field.TextComponent = PopupUi.Label(slot, "Text", "", 96, Vector2.Zero, Vector2.One);
         return card.GameObject;
+    }
+
+    // A card's word as large as its strip allows, so a short word reads from across the table and a long one still fits.
+    private static void CardLabel(RectTransform card, string name, Vector2 min, Vector2 max)
+    {
+        Text label = PopupUi.Label(card, name, "", 36, min, max);
+        (label.ResizeTextForBestFit, label.ResizeTextMinSize, label.ResizeTextMaxSize) = (true, 20, 36);
     }
 }

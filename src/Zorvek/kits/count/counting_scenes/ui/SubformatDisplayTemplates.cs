@@ -50,7 +50,8 @@ public static class SubformatDisplayTemplates
         RectTransform root = RectTransform.Create(name, parent);
         (root.AnchorMin, root.AnchorMax) = (new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.97f));
         root.OffsetMin = root.OffsetMax = Vector2.Zero;
-        root.GameObject.AddComponent<Image>().Color = new Color(1f, 0.98f, 0.9f, 0.92f);
+        // Opaque, so its question and numbers read the same over any scene.
+        root.GameObject.AddComponent<Image>().Color = new Color(1f, 0.98f, 0.9f);
         root.GameObject.AddComponent<CanvasGroup>();
         PopupUi.Label(root, "QuestionText", "", 51, new Vector2(0.02f, 0.78f), new Vector2(0.98f, 0.98f));
         bool twoLines = below.Length > 0;

@@ -153,4 +153,17 @@ public sealed class CorvinHomeTests
 
         Assert.Equal(own, handler.SubTitleText.Value);
     }
+
+    [Fact]
+    public void ABadgeStillToEarnShowsItsPictureFadedAndAnEarnedOneInFullColour()
+    {
+        using var host = HeadlessHost.Create();
+        CountPictures.Give();
+        CorvinHome home = ShowHome([2, 0, 0], null);
+        host.Step();
+
+        Image[] images = home.ThreeBadgeImages.Select(i => i!).ToArray();
+        Assert.All(images.Zip(CorvinBadge.All), p => Assert.Equal(p.Second.Picture, p.First.Sprite?.Name));
+        Assert.Equal([1f, CorvinHomeScreens.LockedBadgeTint.A, CorvinHomeScreens.LockedBadgeTint.A], images.Select(i => i.Color.A));
+    }
 }

@@ -1,0 +1,49 @@
+using Zorvek.Engine.Assets;
+
+namespace Zorvek.Count.Corvin;
+
+/// <summary>
+/// Loads the count kit's bundles straight from the content the content builder made, as a finished sync would
+/// leave them, so a walkthrough started on the game's own scene shows the game's pictures, texts and voices.
+/// </summary>
+public static class BuiltCountContent
+{
+    public const string FolderKey = "ZORVEK_LOCAL_CONTENT_DIR";
+
+    /// <summary>How many bundles were loaded; 0 when no built content is there.</summary>
+    public static int LoadFrom(string? contentFolder)
+    {
+        string? folder = BundleFolder(contentFolder);
+        if (folder is null) return 0;
+        GameConfig config = GameConfig.Instance ?? new GameObject("GameConfig").AddComponent<GameConfig>();
+        if (config.countBundleGroup is not { } group) return 0;
+        int loaded = 0;
+        foreach (BundleClass bundle in group.AllBundles)
+        {
+            IEnumerable<BundleClass> english = (bundle.bundleDataGroup.AllDataBundles ?? []).Where(d => d.AssetBundleName.EndsWith("_data_english", StringComparison.Ordinal));
+            foreach (BundleClass part in english.Prepend(bundle))
+            {
+                if (part.IsLoaded) continue;
+                string file = Path.Combine(folder, part.AssetBundleName);
+                if (!File.Exists(file) || AssetBundle.LoadFromFile(file) is not { } assets) continue;
+                part.SetupBundle(assets);
+                loaded++;
+            }
+        }
+        return loaded;
+    }
+
+    // The newest numbered bundle folder under "Android".
+    private static string? BundleFolder(string? contentFolder)
+    {
+        if (string.IsNullOrEmpty(contentFolder)) return null;
+        string android = Path.Combine(contentFolder, "Android");
+        if (!Directory.Exists(android)) return null;
+        return Directory.EnumerateDirectories(android, "V*")
+            .Select(d => (Folder: d, Number: int.TryParse(Path.GetFileName(d)[1..], out int n) ? n : -1))
+            .Where(d => d.Number >= 0)
+            .OrderByDescending(d => d.Number)
+            .Select(d => d.Folder)
+            .FirstOrDefault();
+    }
+}
