@@ -176,7 +176,7 @@ public sealed partial class GameConfig
         URlInfo? before = cached.languageTextInfos.FirstOrDefault()?.languageUITextAssetUrlInfo;
         string? text = null;
         if (before is not null && before.version == current.version)
-            text = Helper.LoadFile(PersistentData.Path, LanguageDataFiles.SafeName(before.url, UiTextFallbackName));
+            text = Helper.LoadFile(LanguageDataFiles.FolderOf(LanguageDataFiles.TextFolder), LanguageDataFiles.SafeName(before.url, UiTextFallbackName));
         if (text is null)
         {
             bool done = false;
@@ -189,14 +189,15 @@ public sealed partial class GameConfig
                 fail();
                 yield break;
             }
-            Helper.SaveFile(LanguageDataFiles.SafeName(current.url, UiTextFallbackName), PersistentData.Path, text);
+            LanguageDataFiles.Write(LanguageDataFiles.FolderOf(LanguageDataFiles.TextFolder), LanguageDataFiles.SafeName(current.url, UiTextFallbackName),
+                System.Text.Encoding.UTF8.GetBytes(text));
         }
         languageContentInfo.globalLanguageContent = text;
     }
 
     private IEnumerator LoadFlags(LanguageLocalizationResponseData cached, LanguageLocalizationResponseData current, Action fail)
     {
-        string folder = Path.Combine(PersistentData.Path, LanguageDataFiles.FlagFolder);
+        string folder = LanguageDataFiles.FolderOf(LanguageDataFiles.FlagFolder);
         foreach (LanguageInfo language in current.languageInfos.Where(l => l.isAvailable).ToList())
         {
             string name = LanguageDataFiles.SafeName(language.iconUrlInfo.url, "flag_" + SafeKey(language.key) + ".png");
@@ -218,7 +219,7 @@ public sealed partial class GameConfig
                     yield break;
                 }
                 flag.Name = name;
-                Helper.SaveTexture(flag, folder);
+                LanguageDataFiles.Write(folder, name, PngEncoder.Encode(flag.Pixels, flag.Width, flag.Height));
             }
             if (flag is not null) languageContentInfo.languageToFlagDic[language.key] = flag;
             else languageContentInfo.languageToFlagDic.Remove(language.key);
@@ -242,7 +243,7 @@ public sealed partial class GameConfig
         }
         AssetBundle? bundle = null;
         bool done = false, ok = false;
-        DownloadManager.Instance.DownloadBundleFromUrl(now.fontBundleUrlInfo.url, PersistentData.Path, b => (bundle, ok, done) = (b, b is not null, true),
+        DownloadManager.Instance.DownloadBundleFromUrl(now.fontBundleUrlInfo.url, LanguageDataFiles.FolderOf(LanguageDataFiles.FontBundleFolder), b => (bundle, ok, done) = (b, b is not null, true),
             _ => done = true, LanguageDownloadAttempts, LanguageDownloadTimeoutSeconds);
         while (!done) yield return null;
         if (!ok || bundle is null)
@@ -260,7 +261,7 @@ public sealed partial class GameConfig
     {
         AssetBundle? bundle = null;
         bool done = false;
-        DownloadManager.Instance.DownloadBundleFromUrl(url, PersistentData.Path, b => (bundle, done) = (b, true), _ => done = true,
+        DownloadManager.Instance.DownloadBundleFromUrl(url, LanguageDataFiles.FolderOf(LanguageDataFiles.FontBundleFolder), b => (bundle, done) = (b, true), _ => done = true,
             LanguageDownloadAttempts, LanguageDownloadTimeoutSeconds);
         while (!done) yield return null;
         if (bundle is not null) languageContentInfo.languageToFont[language] = FirstFont(bundle);
@@ -272,7 +273,7 @@ public sealed partial class GameConfig
         string name = LanguageDataFiles.LastSegment(url);
         if (!LanguageDataFiles.IsPlainFileName(name)) return null;
         AssetBundle? open = AssetBundle.GetAllLoadedAssetBundles().FirstOrDefault(b => b.Name == name && !b.IsUnloaded);
-        return open ?? Helper.LoadBundle(PersistentData.Path, name);
+        return open ?? Helper.LoadBundle(LanguageDataFiles.FolderOf(LanguageDataFiles.FontBundleFolder), name);
     }
 
     private static Font? FirstFont(AssetBundle bundle)
