@@ -76,6 +76,30 @@ public sealed partial class GameConfig
         callback(ok, body.Length > 0 ? body : request.ResponseCode + ": " + error);
     }
 
+    /// <summary>True while the language sync error screen is up, waiting for the network or the parent's retry.</summary>
+    public bool IsLanguageSyncErrorShown =>
+        syncScreenInstance is { IsDestroyed: false } screen && !screen.GameObject.IsDestroyed && screen.retryLanguageDataWhenOnline;
+
+    /// <summary>
+    /// Makes sure the language picker has something to offer when the start goes on without fresh language data:
+    /// the last stored answer's languages, else the packaged English alone.
+    /// </summary>
+    public void UsePackagedLanguagesIfNone()
+    {
+        if (currLanguageLocalizeData?.languageInfos.Any(l => l is { isAvailable: true }) == true) return;
+        LanguageLocalizationResponseData? stored = cachedLanguageLocalizeData ?? LanguageLocalizationResponseData.Parse(PlayerPrefs.GetString(LanguageLocalizeDataKey, ""));
+        if (stored?.languageInfos.Any(l => l is { isAvailable: true }) == true)
+        {
+            currLanguageLocalizeData = stored;
+            return;
+        }
+        Log("LANG_INIT: no language data; the picker offers the packaged English");
+        currLanguageLocalizeData = new LanguageLocalizationResponseData
+        {
+            languageInfos = [new LanguageInfo { key = LanguageManager.English, value = "English", isAvailable = true }],
+        };
+    }
+
     public void ShowLanguageSyncErrorScreen()
     {
         HideLoaderScreen();
@@ -84,6 +108,7 @@ public sealed partial class GameConfig
         Transform? parent = GameObject.Find("MainCanvas")?.Transform ?? popupCanvas?.Transform;
         GameObject? screen = Templates.Instantiate(LanguageSyncErrorScreenName, parent);
         syncScreenInstance = screen?.GetComponent<SyncErrorScreen>();
+        if (syncScreenInstance is not null) syncScreenInstance.retryLanguageDataWhenOnline = true;
         if (syncScreenInstance is null) EngineLog.Error("[GameConfig] the template \"" + LanguageSyncErrorScreenName + "\" gave no SyncErrorScreen");
     }
 

@@ -147,6 +147,53 @@ public sealed class LanguageDataDownloadTests : IDisposable
         services = LocalServicesHost.Start(Path.Combine(root, "services"), 0, content);
     }
 
+    /// <summary>A first start with no network: the splash as a family meets it, with a short time-out so the test need not wait 30 s.</summary>
+    private HeadlessHost LaunchOffline()
+    {
+        var host = HeadlessHost.Create(data);
+        ZorvekSettings.Override(ZorvekSettings.ContentHostKey, services.ContentHostUrl);
+        ZorvekSettings.Override(ZorvekSettings.OfflineKey, "1");
+        host.LoadScene("ZorvekSplash");
+        EngineObject.FindObjectOfType<SplashScreen>()!.languageDataTimeout = 1f;
+        Assert.True(RunUntilReal(host, () => GameObject.Find(GameConfig.LanguageSyncErrorScreenName) is not null));
+        // Well past the splash's time-out the error screen is still what the family sees.
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(2.5)) host.Step();
+        Assert.Equal(GameConfig.SplashSceneName, SceneManager.ActiveScene.Name);
+        Assert.NotNull(GameObject.Find(GameConfig.LanguageSyncErrorScreenName));
+        return host;
+    }
+
+    private static string[] PickerLanguages(HeadlessHost host)
+    {
+        Assert.True(RunUntilReal(host, () => EngineObject.FindObjectOfType<FirstLanguageSelectionScreen>()?.allLangTickIcons.Count > 0), "no language picker");
+        return EngineObject.FindObjectOfType<FirstLanguageSelectionScreen>()!.allLangTickIcons.Select(t => t.Name).ToArray();
+    }
+
+    [Fact]
+    public void AnOfflineFirstStartKeepsTheErrorScreenUntilTheNetworkReturnsThenThePickerOffersEveryLanguage()
+    {
+        using HeadlessHost host = LaunchOffline();
+        EngineObject.FindObjectOfType<SplashScreen>()!.languageDataTimeout = 30f;
+
+        ZorvekSettings.Override(ZorvekSettings.OfflineKey, "0");
+
+        Assert.True(RunUntilReal(host, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName));
+        Assert.Equal(16, PickerLanguages(host).Length);
+        Assert.Equal("RETRY", LanguageManager.GetTextValue("goto_Text__14007.7", "?"));
+    }
+
+    [Fact]
+    public void AParentsRetryThatStillFindsNoNetworkGoesOnWithThePackagedEnglish()
+    {
+        using HeadlessHost host = LaunchOffline();
+
+        GameConfig.Instance!.syncScreenInstance!.RetryLanguageMetaData();
+
+        Assert.True(RunUntilReal(host, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName));
+        Assert.Equal([LanguageManager.English], PickerLanguages(host));
+    }
+
     /// <summary>
     /// A language data server whose answer names the settings file for the table and the font bundle: both land
     /// in their own folders, and the settings file the app reads at start stays as it was.

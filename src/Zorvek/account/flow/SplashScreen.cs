@@ -73,7 +73,20 @@ public sealed class SplashScreen : Behaviour
     {
         yield return new WaitForSecondsRealtime(languageDataTimeout);
         if (mainSceneLoaded) yield break;
+        if (GameConfig.Instance?.IsLanguageSyncErrorShown == true)
+        {
+            // The error screen with its retry stays: it goes on by itself when the network returns.
+            Log.Warning($"[SplashScreen] no language data after {languageDataTimeout} s; the language error screen stays up");
+            yield break;
+        }
         Log.Error($"[SplashScreen] the language data did not arrive within {languageDataTimeout} s; starting with the packaged texts");
+        OpenMainScene();
+    }
+
+    /// <summary>The parent chose to go on without the network: the main scene opens with what is stored or packaged.</summary>
+    public void ContinueWithoutLanguageData()
+    {
+        Log.Warning("[SplashScreen] going on without fresh language data");
         OpenMainScene();
     }
 
@@ -81,6 +94,9 @@ public sealed class SplashScreen : Behaviour
     {
         if (mainSceneLoaded) return;
         mainSceneLoaded = true;
+        StopCoroutine(timeout);
+        // Whatever way the start goes on, the picker never opens empty.
+        GameConfig.Instance?.UsePackagedLanguagesIfNone();
         GameConfig.Instance?.HideLoaderScreen();
         SceneManager.LoadScene(GameConfig.MainSceneName);
     }
