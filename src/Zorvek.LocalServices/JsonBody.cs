@@ -1,5 +1,7 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 using Microsoft.AspNetCore.Http;
 
 namespace Zorvek.LocalServices;
@@ -84,6 +86,9 @@ public static class JsonBody
                     if (Check(item) is { } inner) return inner;
                 return null;
             case JsonValueKind.String:
+                // A text without escapes is checked where it lies, so a long one (a picture as Base64) is not copied.
+                ReadOnlySpan<byte> raw = JsonMarshal.GetRawUtf8Value(element);
+                if (raw.IndexOf((byte)'\\') < 0) return Utf8.IsValid(raw) ? null : "a text in the body is not valid Unicode";
                 return IsValidUnicode(element.GetString()!) ? null : "a text in the body is not valid Unicode";
             default:
                 return null;

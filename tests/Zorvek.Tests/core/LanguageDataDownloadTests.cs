@@ -156,12 +156,16 @@ public sealed class LanguageDataDownloadTests : IDisposable
         host.LoadScene("ZorvekSplash");
         EngineObject.FindObjectOfType<SplashScreen>()!.languageDataTimeout = 1f;
         Assert.True(RunUntilReal(host, () => GameObject.Find(GameConfig.LanguageSyncErrorScreenName) is not null));
-        // Well past the splash's time-out the error screen is still what the family sees.
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(2.5)) host.Step();
+        StaysOnTheErrorScreenPastTheTimeOut(host);
+        return host;
+    }
+
+    /// <summary>Ten seconds of the app's time, well past the splash's time-out: the error screen is still what the family sees.</summary>
+    private static void StaysOnTheErrorScreenPastTheTimeOut(HeadlessHost host)
+    {
+        for (int i = 0; i < 300; i++) host.Step(1f / 30f);
         Assert.Equal(GameConfig.SplashSceneName, SceneManager.ActiveScene.Name);
         Assert.NotNull(GameObject.Find(GameConfig.LanguageSyncErrorScreenName));
-        return host;
     }
 
     private static string[] PickerLanguages(HeadlessHost host)
@@ -181,6 +185,35 @@ public sealed class LanguageDataDownloadTests : IDisposable
         Assert.True(RunUntilReal(host, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName));
         Assert.Equal(16, PickerLanguages(host).Length);
         Assert.Equal("RETRY", LanguageManager.GetTextValue("goto_Text__14007.7", "?"));
+    }
+
+    [Fact]
+    public void AHostThatNeverAnswersKeepsTheErrorScreenAndARetryOnceItAnswersOffersEveryLanguage()
+    {
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            using var host = HeadlessHost.Create(data);
+            ZorvekSettings.Override(ZorvekSettings.ContentHostKey, "http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/content/");
+            host.LoadScene("ZorvekSplash");
+            SplashScreen splash = EngineObject.FindObjectOfType<SplashScreen>()!;
+            // Longer than the language request may take (15 s of the app's time), shorter than the wait below.
+            splash.languageDataTimeout = 20f;
+            Assert.True(RunUntilReal(host, () => GameObject.Find(GameConfig.LanguageSyncErrorScreenName) is not null));
+            StaysOnTheErrorScreenPastTheTimeOut(host);
+
+            ZorvekSettings.Override(ZorvekSettings.ContentHostKey, services.ContentHostUrl);
+            splash.languageDataTimeout = 30f;
+            GameConfig.Instance!.syncScreenInstance!.RetryLanguageMetaData();
+
+            Assert.True(RunUntilReal(host, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName));
+            Assert.Equal(16, PickerLanguages(host).Length);
+        }
+        finally
+        {
+            silent.Stop();
+        }
     }
 
     [Fact]
