@@ -20,9 +20,18 @@ public static partial class FileKind
     {
         var info = new FileInfo(path);
         if (!info.Exists || info.LinkTarget is not null) return false;
-        if (!OperatingSystem.IsLinux()) return (info.Attributes & (FileAttributes.Device | FileAttributes.ReparsePoint)) == 0;
+        bool plain = (info.Attributes & (FileAttributes.Device | FileAttributes.ReparsePoint)) == 0;
+        if (!OperatingSystem.IsLinux()) return plain;
         var buffer = new byte[256];
-        if (Statx(AtFdCwd, path, AtSymlinkNoFollow, StatxType, buffer) != 0) return false;
+        try
+        {
+            if (Statx(AtFdCwd, path, AtSymlinkNoFollow, StatxType, buffer) != 0) return false;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // A C library without statx: links are still refused above.
+            return plain;
+        }
         ushort mode = BitConverter.ToUInt16(buffer, ModeOffset);
         return (mode & TypeMask) == RegularType;
     }
