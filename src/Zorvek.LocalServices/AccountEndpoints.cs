@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -26,20 +25,21 @@ public static class AccountEndpoints
     public static void Map(IEndpointRouteBuilder routes, string storageFolder)
     {
         var store = new AccountStore(StoreFolder(storageFolder));
-        routes.MapPost(LoginPath, (HttpRequest r) => WithBody(r, body => Login(store, body)));
-        routes.MapPost(GetProfilesPath, (HttpRequest r) => WithBody(r, body => GetProfiles(store, body)));
-        routes.MapPost(ProfilesPath, (HttpRequest r) => WithBody(r, body => SaveProfile(store, body)));
-        routes.MapPost(ProgressPath, (HttpRequest r) => WithBody(r, body => StoreProgress(store, body)));
+        routes.MapPost(LoginPath, (HttpRequest r) => JsonBody.WithObject(r, body => Login(store, body)));
+        routes.MapPost(GetProfilesPath, (HttpRequest r) => JsonBody.WithObject(r, body => GetProfiles(store, body)));
+        routes.MapPost(ProfilesPath, (HttpRequest r) => JsonBody.WithObject(r, body => SaveProfile(store, body)));
+        routes.MapPost(ProgressPath, (HttpRequest r) => JsonBody.WithObject(r, body => StoreProgress(store, body)));
         // The progress fetch ("/prod/?email=&profile_name=") and the count switch ("/prod?email=") share one
         // route here, where both endpoints sit on one host; the profile name tells them apart.
         routes.MapGet(ProgressPath, (HttpRequest r) => r.Query.ContainsKey("profile_name") ? FetchProgress(store, r) : SwitchValue(store, r, AccountSwitch.Count));
         routes.MapGet(LettersSwitchPath, (HttpRequest r) => SwitchValue(store, r, AccountSwitch.Letters));
-        routes.MapPost(DeleteAccountPath, (HttpRequest r) => WithBody(r, body => DeleteAccount(store, body)));
-        routes.MapPost(ProfileRequestPath, (HttpRequest r) => WithBody(r, body => AddProfileReport(store, body)));
+        routes.MapPost(DeleteAccountPath, (HttpRequest r) => JsonBody.WithObject(r, body => DeleteAccount(store, body)));
+        routes.MapPost(ProfileRequestPath, (HttpRequest r) => JsonBody.WithObject(r, body => AddProfileReport(store, body)));
     }
 
     private static IResult Login(AccountStore store, JsonObject body)
     {
+        if ((Refusal(Email(body)) ?? TooLong(body, "installationId", "deviceName", "deviceModel")) is { } refused) return Results.BadRequest(refused);
         string userId = store.Login(Text(body, "installationId"), Email(body), Text(body, "deviceName"), Text(body, "deviceModel"));
         return Results.Json(new { msg = "logged in", userId });
     }
@@ -47,7 +47,7 @@ public static class AccountEndpoints
     private static IResult GetProfiles(AccountStore store, JsonObject body)
     {
         string email = Email(body);
-        if (email.Length == 0) return Results.BadRequest("an e-mail is needed");
+        if (Refusal(email) is { } refused) return Results.BadRequest(refused);
         var profileInfo = store.Profiles(email).Select(p => new { profileId = p.ProfileId, name = p.Name, grade = p.Grade, avatarid = p.AvatarId });
         return Results.Json(new { userId = store.UserId(email) ?? "", email, profileInfo });
     }
@@ -57,6 +57,7 @@ public static class AccountEndpoints
         string email = Email(body);
         string name = Text(body, "name").Trim();
         if (email.Length == 0 || name.Length == 0) return Results.BadRequest("an e-mail and a name are needed");
+        if ((Refusal(email) ?? TooLong(body, "name", "profileId", "grade", "avatarid")) is { } refused) return Results.BadRequest(refused);
         string? id = store.SaveProfile(email, Text(body, "profileId"), name, Text(body, "grade"), Text(body, "avatarid"));
         return id is null ? Results.StatusCode(StatusCodes.Status403Forbidden) : Results.Json(new { msg = "profile stored", profileId = id });
     }
@@ -67,6 +68,7 @@ public static class AccountEndpoints
         if (email.Length == 0 || body["progress"] is not JsonObject progress || progress["profile_name"] is not JsonValue name
             || !name.TryGetValue(out string? profileName) || profileName.Length == 0 || progress["details"] is not JsonObject)
             return Results.BadRequest("expected an e-mail and a progress record with a profile name and details");
+        if ((Refusal(email) ?? TextLimits.FirstTooLong(("profile_name", profileName, TextLimits.Short))) is { } refused) return Results.BadRequest(refused);
         store.StoreProgress(email, profileName, progress.ToJsonString());
         return Results.Json(new { msg = "progress stored" });
     }
@@ -74,6 +76,7 @@ public static class AccountEndpoints
     private static IResult FetchProgress(AccountStore store, HttpRequest request)
     {
         string email = Normal(request.Query["email"].ToString());
+        if (Refusal(email) is { } refused) return Results.BadRequest(refused);
         string? record = store.Progress(email, request.Query["profile_name"].ToString());
         if (record is null)
             return Results.Json(new { success = "false", error_code = 404, error_message = "no progress stored", result = (object?)null }, statusCode: 404);
@@ -83,35 +86,31 @@ public static class AccountEndpoints
     private static IResult SwitchValue(AccountStore store, HttpRequest request, AccountSwitch which)
     {
         string email = Normal(request.Query["email"].ToString());
-        if (email.Length == 0) return Results.BadRequest("an e-mail is needed");
+        if (Refusal(email) is { } refused) return Results.BadRequest(refused);
         return Results.Text(store.Switch(email, which).ToString(System.Globalization.CultureInfo.InvariantCulture), "text/plain");
     }
 
-    private static IResult DeleteAccount(AccountStore store, JsonObject body) =>
-        store.DeleteAccount(Email(body)) ? Results.Json(new { msg = "account deleted" }) : Results.NotFound("no such account");
+    private static IResult DeleteAccount(AccountStore store, JsonObject body)
+    {
+        string email = Email(body);
+        if (Refusal(email) is { } refused) return Results.BadRequest(refused);
+        return store.DeleteAccount(email) ? Results.Json(new { msg = "account deleted" }) : Results.NotFound("no such account");
+    }
 
     private static IResult AddProfileReport(AccountStore store, JsonObject body)
     {
         if (body["profiles"] is not JsonArray) return Results.BadRequest("expected \"profiles\"");
+        if (TextLimits.FirstTooLong(("email", Email(body), TextLimits.Email)) is { } refused) return Results.BadRequest(refused);
         store.AddProfileReport(Email(body), body.ToJsonString());
         return Results.Json(new { msg = "profiles received" });
     }
 
-    private static async Task<IResult> WithBody(HttpRequest request, Func<JsonObject, IResult> handle)
-    {
-        try
-        {
-            return await JsonNode.ParseAsync(request.Body) is JsonObject body ? handle(body) : Results.BadRequest("expected a JSON object");
-        }
-        catch (JsonException)
-        {
-            return Results.BadRequest("malformed JSON");
-        }
-        catch (BadHttpRequestException e)
-        {
-            return Results.StatusCode(e.StatusCode);
-        }
-    }
+    /// <summary>Why the address cannot name an account (missing, or longer than an address can be), or null.</summary>
+    private static string? Refusal(string email) =>
+        email.Length == 0 ? "an e-mail is needed" : TextLimits.FirstTooLong(("email", email, TextLimits.Email));
+
+    private static string? TooLong(JsonObject body, params string[] keys) =>
+        TextLimits.FirstTooLong(keys.Select(k => (k, Text(body, k), TextLimits.Short)).ToArray());
 
     private static string Email(JsonObject body) => Normal(Text(body, "email"));
 

@@ -115,15 +115,30 @@ public sealed class AccountStore
         }
     }
 
-    /// <summary>Removes the account with its profiles, progress and installations; false when there was none.</summary>
+    /// <summary>
+    /// Removes the account with everything kept for it: profiles, progress, installations and profile reports;
+    /// false when nothing was kept for that address. The freed pages are overwritten and the log emptied, so the
+    /// address and the children's names are not left in the file either.
+    /// </summary>
     public bool DeleteAccount(string email)
     {
         lock (gate)
         {
-            if (UserIdUnlocked(email) is null) return false;
-            foreach (string table in new[] { "profiles", "progress", "installations", "accounts" })
-                Execute("DELETE FROM " + table + " WHERE email = $email", ("$email", email));
-            return true;
+            using SqliteConnection db = Open();
+            using (SqliteCommand secure = Command(db, "PRAGMA secure_delete = ON")) secure.ExecuteNonQuery();
+            int removed = 0;
+            using (SqliteTransaction transaction = db.BeginTransaction())
+            {
+                foreach (string table in new[] { "profiles", "progress", "installations", "profile_reports", "accounts" })
+                {
+                    using SqliteCommand command = Command(db, "DELETE FROM " + table + " WHERE email = $email", ("$email", email));
+                    command.Transaction = transaction;
+                    removed += command.ExecuteNonQuery();
+                }
+                transaction.Commit();
+            }
+            using (SqliteCommand checkpoint = Command(db, "PRAGMA wal_checkpoint(TRUNCATE)")) checkpoint.ExecuteNonQuery();
+            return removed > 0;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -26,19 +25,8 @@ public static class AnalyticsEndpoints
 
     private static async Task<IResult> Track(HttpRequest request, AnalyticsEventStore store)
     {
-        JsonNode? body;
-        try
-        {
-            body = await JsonNode.ParseAsync(request.Body);
-        }
-        catch (JsonException)
-        {
-            return Results.BadRequest("malformed JSON");
-        }
-        catch (BadHttpRequestException e)
-        {
-            return Results.StatusCode(e.StatusCode);
-        }
+        var (body, refusal) = await JsonBody.ReadAsync(request);
+        if (refusal is not null) return refusal;
         List<JsonObject>? events = body switch
         {
             JsonArray array => array.All(IsEvent) ? array.Select(e => (JsonObject)e!).ToList() : null,

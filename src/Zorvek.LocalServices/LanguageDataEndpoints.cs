@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -24,18 +23,8 @@ public static class LanguageDataEndpoints
 
     private static async Task<IResult> Answer(HttpRequest request, LanguagePack pack)
     {
-        try
-        {
-            if (await JsonNode.ParseAsync(request.Body) is not JsonObject) return Results.BadRequest("expected a JSON object");
-        }
-        catch (JsonException)
-        {
-            return Results.BadRequest("malformed JSON");
-        }
-        catch (BadHttpRequestException e)
-        {
-            return Results.StatusCode(e.StatusCode);
-        }
+        var (_, refusal) = await JsonBody.ReadObjectAsync(request);
+        if (refusal is not null) return refusal;
         string host = request.Scheme + "://" + request.Host + ContentHost.PathPrefix + "/";
         object Address(string path) => new { url = host + path, version = pack.Version(path) };
         var languages = LanguagePack.Languages.Select(l => new

@@ -55,6 +55,7 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
             options.Limits.MaxRequestBodySize = AnalyticsEndpoints.MaxBodyBytes;
         });
         WebApplication app = builder.Build();
+        RequestGuard.Use(app);
 
         if (contentFolder is not null)
         {

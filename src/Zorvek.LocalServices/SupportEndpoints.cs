@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -15,6 +14,9 @@ public static class SupportEndpoints
     public const string SendEmailPath = "/prod/send-email";
     public const string MessagesPath = "/prod/sent-emails";
 
+    /// <summary>The app's messages have a handful of fields.</summary>
+    public const int MaxFields = 50;
+
     public static void Map(IEndpointRouteBuilder routes, string storageFolder)
     {
         var store = new SupportMessageStore(Path.Combine(storageFolder, "support"));
@@ -24,23 +26,14 @@ public static class SupportEndpoints
 
     private static async Task<IResult> Send(HttpRequest request, SupportMessageStore store)
     {
-        JsonNode? body;
-        try
-        {
-            body = await JsonNode.ParseAsync(request.Body);
-        }
-        catch (JsonException)
-        {
-            return Results.BadRequest("malformed JSON");
-        }
-        catch (BadHttpRequestException e)
-        {
-            return Results.StatusCode(e.StatusCode);
-        }
-        if (body is not JsonObject message || message.Any(p => p.Value is not JsonValue v || !v.TryGetValue(out string? _))
-            || message["issue"]?.GetValue<string>() is not { Length: > 0 })
+        var (message, refusal) = await JsonBody.ReadObjectAsync(request);
+        if (message is null) return refusal!;
+        if (message.Any(p => p.Value is not JsonValue v || !v.TryGetValue(out string? _)) || message["issue"]?.GetValue<string>() is not { Length: > 0 })
             return Results.BadRequest("expected an object of text fields with a non-empty \"issue\"");
-        store.Add(message);
+        if (message.Count > MaxFields) return Results.BadRequest("a message has " + MaxFields + " fields at most");
+        if (TextLimits.FirstTooLong(message.Select(p => (p.Key, p.Value!.GetValue<string>(), TextLimits.Long)).ToArray()) is { } tooLong)
+            return Results.BadRequest(tooLong);
+        if (!store.Add(message)) return Results.Text("the support messages fill their quota", statusCode: StatusCodes.Status507InsufficientStorage);
         return Results.Json(new { status = "sent" });
     }
 }

@@ -1,12 +1,17 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Zorvek.LocalServices;
 
-/// <summary>The support messages received, in memory and appended to "messages.jsonl" in its folder.</summary>
+/// <summary>
+/// The support messages received, kept on disk only: one JSON line per message in "messages.jsonl" in its
+/// folder, read back when they are listed. The file has a size quota; a message that would pass it is refused.
+/// </summary>
 public sealed class SupportMessageStore
 {
+    public const long QuotaBytes = 64L * 1024 * 1024;
+
     private readonly object gate = new();
-    private readonly List<JsonObject> messages = new();
     private readonly string file;
 
     public SupportMessageStore(string folder)
@@ -15,17 +20,38 @@ public sealed class SupportMessageStore
         file = Path.Combine(folder, "messages.jsonl");
     }
 
-    public void Add(JsonObject message)
+    /// <summary>Appends the message; false when the folder's quota has no room for it.</summary>
+    public bool Add(JsonObject message)
     {
+        string line = message.ToJsonString() + "\n";
         lock (gate)
         {
-            messages.Add(message);
-            File.AppendAllText(file, message.ToJsonString() + "\n");
+            long used = File.Exists(file) ? new FileInfo(file).Length : 0;
+            if (used + System.Text.Encoding.UTF8.GetByteCount(line) > QuotaBytes) return false;
+            File.AppendAllText(file, line);
+            return true;
         }
     }
 
+    /// <summary>Every kept message, oldest first; a damaged line is skipped.</summary>
     public IReadOnlyList<JsonObject> Messages()
     {
-        lock (gate) return messages.Select(m => (JsonObject)m.DeepClone()).ToList();
+        var messages = new List<JsonObject>();
+        lock (gate)
+        {
+            if (!File.Exists(file)) return messages;
+            foreach (string line in File.ReadLines(file))
+            {
+                try
+                {
+                    if (JsonNode.Parse(line) is JsonObject message) messages.Add(message);
+                }
+                catch (JsonException)
+                {
+                    // A line cut short by a crash is not a message.
+                }
+            }
+        }
+        return messages;
     }
 }

@@ -33,63 +33,104 @@ public static class TroubleshootEndpoints
 
     private static async Task<IResult> WithTicketKey(HttpRequest request, Func<string, string, IResult> answer)
     {
-        var (body, error) = await ReadObject(request);
+        var (body, error) = await JsonBody.ReadObjectAsync(request);
         if (body is null) return error!;
         if (Text(body, "distinctID") is not { Length: > 0 } id || Text(body, "kitToTroubleshoot") is not { Length: > 0 } kit)
             return Results.BadRequest("expected \"distinctID\" and \"kitToTroubleshoot\"");
         return answer(id, kit);
     }
 
+    /// <summary>
+    /// A report is streamed to a file first, within its size limit and the folder's quota, so a large or endless
+    /// body never sits in memory; only a whole, valid report opens a ticket.
+    /// </summary>
     private static async Task<IResult> Report(HttpContext context, TroubleshootReportStore store)
     {
-        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit) limit.MaxRequestBodySize = MaxReportBytes;
-        var (body, error) = await ReadObject(context.Request);
-        if (body is null) return error!;
-        if (Text(body, "distinctID") is not { Length: > 0 } || Text(body, "kitToTroubleshoot") is not { Length: > 0 })
-            return Results.BadRequest("expected \"distinctID\" and \"kitToTroubleshoot\"");
-        if (body["troubleshootImages"] is not JsonArray images)
-            return Results.BadRequest("expected \"troubleshootImages\", a list");
-        var pictures = new List<byte[]>();
-        foreach (JsonNode? image in images)
-        {
-            if (image is not JsonObject picture || Text(picture, "image") is not { } base64 || !IsJpeg(base64, out byte[] bytes))
-                return Results.BadRequest("every picture needs \"image\", a JPEG as Base64");
-            pictures.Add(bytes);
-        }
-        string ticket = store.Add(body, pictures);
-        return Results.Json(new { ticketId = ticket, ticketStatus = "open" });
-    }
-
-    private static async Task<(JsonObject? Body, IResult? Error)> ReadObject(HttpRequest request)
-    {
+        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit) limit.MaxRequestBodySize = null;
+        if (context.Request.ContentLength > MaxReportBytes) return TooLarge();
+        using TroubleshootReportStore.Upload? upload = store.BeginUpload(MaxReportBytes);
+        if (upload is null) return QuotaFull();
         try
         {
-            return await JsonNode.ParseAsync(request.Body) is JsonObject body ? (body, null) : (null, Results.BadRequest("expected a JSON object"));
-        }
-        catch (JsonException)
-        {
-            return (null, Results.BadRequest("malformed JSON"));
+            if (!await upload.CopyAsync(context.Request.Body, context.RequestAborted))
+                return upload.LimitIsTheQuota ? QuotaFull() : TooLarge();
         }
         catch (BadHttpRequestException e)
         {
-            return (null, Results.StatusCode(e.StatusCode));
+            return Results.Text(e.Message, statusCode: e.StatusCode);
         }
+        using JsonDocument document = upload.Parse(out string? malformed)!;
+        if (malformed is not null) return Results.BadRequest(malformed);
+        JsonElement root = document.RootElement;
+        if (JsonBody.Refuse(root) is { } refused) return Results.BadRequest(refused);
+        if (root.ValueKind != JsonValueKind.Object) return Results.BadRequest("expected a JSON object");
+        if (Text(root, "distinctID") is not { Length: > 0 } id || Text(root, "kitToTroubleshoot") is not { Length: > 0 } kit)
+            return Results.BadRequest("expected \"distinctID\" and \"kitToTroubleshoot\"");
+        if (!root.TryGetProperty("troubleshootImages", out JsonElement images) || images.ValueKind != JsonValueKind.Array)
+            return Results.BadRequest("expected \"troubleshootImages\", a list");
+        if (TextLimits.FirstTooLong(("distinctID", id, TextLimits.Short), ("kitToTroubleshoot", kit, TextLimits.Short),
+                ("emailId", Text(root, "emailId") ?? "", TextLimits.Email), ("additionalUserMessage", Text(root, "additionalUserMessage") ?? "", TextLimits.Long))
+            is { } tooLong)
+            return Results.BadRequest(tooLong);
+        var pictures = new List<(string Description, byte[] Jpeg)>();
+        foreach (JsonElement image in images.EnumerateArray())
+        {
+            if (image.ValueKind != JsonValueKind.Object || !image.TryGetProperty("image", out JsonElement data) || !IsJpeg(data, out byte[] bytes))
+                return Results.BadRequest("every picture needs \"image\", a JPEG as Base64");
+            string description = "";
+            if (image.TryGetProperty("imageDescription", out JsonElement given))
+            {
+                if (given.ValueKind != JsonValueKind.String || given.GetString() is not { Length: <= TextLimits.Short } text)
+                    return Results.BadRequest("a picture's \"imageDescription\" must be a text of " + TextLimits.Short + " characters at most");
+                description = text;
+            }
+            pictures.Add((description, bytes));
+        }
+        string ticket = store.Add(WithoutPictures(root), pictures);
+        return Results.Json(new { ticketId = ticket, ticketStatus = "open" });
+    }
+
+    private static IResult TooLarge() =>
+        Results.Text("a report may have " + MaxReportBytes / (1024 * 1024) + " MB at most", statusCode: StatusCodes.Status413PayloadTooLarge);
+
+    private static IResult QuotaFull() =>
+        Results.Text("the reports fill their disk quota", statusCode: StatusCodes.Status507InsufficientStorage);
+
+    // The report as it is kept: every field, with each picture's data left out (its file name takes its place).
+    private static JsonObject WithoutPictures(JsonElement root)
+    {
+        var report = new JsonObject();
+        foreach (JsonProperty property in root.EnumerateObject())
+        {
+            if (property.Name != "troubleshootImages")
+            {
+                report[property.Name] = JsonNode.Parse(property.Value.GetRawText());
+                continue;
+            }
+            var images = new JsonArray();
+            foreach (JsonElement image in property.Value.EnumerateArray())
+            {
+                var kept = new JsonObject();
+                foreach (JsonProperty field in image.EnumerateObject())
+                    if (field.Name != "image") kept[field.Name] = JsonNode.Parse(field.Value.GetRawText());
+                images.Add(kept);
+            }
+            report[property.Name] = images;
+        }
+        return report;
     }
 
     private static string? Text(JsonObject body, string key) =>
         body[key] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
 
-    private static bool IsJpeg(string base64, out byte[] bytes)
+    private static string? Text(JsonElement body, string key) =>
+        body.TryGetProperty(key, out JsonElement value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+
+    private static bool IsJpeg(JsonElement base64, out byte[] bytes)
     {
         bytes = [];
-        try
-        {
-            bytes = Convert.FromBase64String(base64);
-        }
-        catch (FormatException)
-        {
-            return false;
-        }
+        if (base64.ValueKind != JsonValueKind.String || !base64.TryGetBytesFromBase64(out byte[]? decoded)) return false;
+        bytes = decoded;
         return bytes.Length > 3 && bytes[0] == 0xFF && bytes[1] == 0xD8 && bytes[2] == 0xFF;
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
@@ -10,37 +11,77 @@ namespace Zorvek.LocalServices;
 /// </summary>
 public sealed partial class TroubleshootReportStore
 {
+    /// <summary>Room the kept reports may take on disk, with the reports being received.</summary>
+    public const long DefaultQuotaBytes = 1024L * 1024 * 1024;
+
     private const string ReportFile = "report.json";
     private const string ClosedMarker = "closed";
 
+    // Reports being received and tickets being written start with a dot, so they are never read as tickets.
+    private const string IncomingPrefix = ".incoming-";
+    private const string StagingPrefix = ".staging-";
+
     private readonly object gate = new();
     private readonly string folder;
+    private readonly long quotaBytes;
+    private long reserved;
 
-    public TroubleshootReportStore(string folder)
+    public TroubleshootReportStore(string folder, long quotaBytes = DefaultQuotaBytes)
     {
         this.folder = folder;
+        this.quotaBytes = quotaBytes;
         Directory.CreateDirectory(folder);
+        // What a crash left half-received or half-written is not a report.
+        foreach (string dir in Directory.GetDirectories(folder, StagingPrefix + "*")) Directory.Delete(dir, true);
+        foreach (string file in Directory.GetFiles(folder, IncomingPrefix + "*")) File.Delete(file);
     }
 
-    /// <summary>Keeps a report whose pictures were already decoded; returns the new ticket's id.</summary>
-    public string Add(JsonObject report, IReadOnlyList<byte[]> pictures)
+    /// <summary>
+    /// Starts receiving a report of at most <paramref name="maxBytes"/>, less when the quota has less room left;
+    /// null when the quota is full.
+    /// </summary>
+    public Upload? BeginUpload(long maxBytes)
+    {
+        lock (gate)
+        {
+            long room = quotaBytes - UsedBytes() - reserved;
+            if (room <= 0) return null;
+            long limit = Math.Min(maxBytes, room);
+            reserved += limit;
+            return new Upload(this, Path.Combine(folder, IncomingPrefix + Guid.NewGuid().ToString("N")), limit, limit < maxBytes);
+        }
+    }
+
+    /// <summary>
+    /// Keeps a report whose pictures were already checked and decoded; returns the new ticket's id. The ticket's
+    /// folder appears whole or not at all.
+    /// </summary>
+    public string Add(JsonObject report, IReadOnlyList<(string Description, byte[] Jpeg)> pictures)
     {
         string ticket = DateTime.UtcNow.ToString("yyyyMMddHHmmss") + "-" + Guid.NewGuid().ToString("N")[..8];
         lock (gate)
         {
-            string dir = Path.Combine(folder, ticket);
-            Directory.CreateDirectory(dir);
-            var images = report["troubleshootImages"]!.AsArray();
-            for (int i = 0; i < pictures.Count; i++)
+            string staging = Path.Combine(folder, StagingPrefix + ticket);
+            try
             {
-                // The description comes from the client, so only a cleaned copy goes into the file name.
-                string description = images[i]!["imageDescription"]?.GetValue<string>() ?? "";
-                string name = $"{i:D2}_{UnsafeNameChars().Replace(description, "_")}.jpg";
-                File.WriteAllBytes(Path.Combine(dir, name), pictures[i]);
-                images[i]!["image"] = name;
+                Directory.CreateDirectory(staging);
+                var images = report["troubleshootImages"] as JsonArray ?? [];
+                for (int i = 0; i < pictures.Count; i++)
+                {
+                    // The description comes from the client, so only a cleaned copy goes into the file name.
+                    string name = $"{i:D2}_{UnsafeNameChars().Replace(pictures[i].Description, "_")}.jpg";
+                    File.WriteAllBytes(Path.Combine(staging, name), pictures[i].Jpeg);
+                    if (i < images.Count && images[i] is JsonObject image) image["image"] = name;
+                }
+                report["ticketId"] = ticket;
+                File.WriteAllText(Path.Combine(staging, ReportFile), report.ToJsonString());
+                Directory.Move(staging, Path.Combine(folder, ticket));
             }
-            report["ticketId"] = ticket;
-            File.WriteAllText(Path.Combine(dir, ReportFile), report.ToJsonString());
+            catch
+            {
+                if (Directory.Exists(staging)) Directory.Delete(staging, true);
+                throw;
+            }
         }
         return ticket;
     }
@@ -84,7 +125,7 @@ public sealed partial class TroubleshootReportStore
 
     private IEnumerable<(string Dir, JsonObject Report)> All()
     {
-        foreach (string dir in Directory.GetDirectories(folder).Order(StringComparer.Ordinal))
+        foreach (string dir in Directory.GetDirectories(folder).Where(d => !Path.GetFileName(d).StartsWith('.')).Order(StringComparer.Ordinal))
         {
             JsonObject? report = null;
             try
@@ -96,6 +137,79 @@ public sealed partial class TroubleshootReportStore
                 // A half-written or damaged ticket folder is skipped rather than failing every request.
             }
             if (report is not null) yield return (dir, report);
+        }
+    }
+
+    private long UsedBytes() =>
+        new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Where(f => !f.Name.StartsWith(IncomingPrefix, StringComparison.Ordinal)).Sum(f => f.Length);
+
+    private void Release(long bytes)
+    {
+        lock (gate) reserved -= bytes;
+    }
+
+    /// <summary>One report being received into a file of its own, within its limit; the file goes when it is disposed.</summary>
+    public sealed class Upload : IDisposable
+    {
+        private readonly TroubleshootReportStore store;
+        private readonly string file;
+        private readonly long limit;
+        private bool disposed;
+
+        internal Upload(TroubleshootReportStore store, string file, long limit, bool limitIsTheQuota)
+        {
+            this.store = store;
+            this.file = file;
+            this.limit = limit;
+            LimitIsTheQuota = limitIsTheQuota;
+        }
+
+        /// <summary>True when the room left in the quota, not the report limit, bounds this report.</summary>
+        public bool LimitIsTheQuota { get; }
+
+        /// <summary>Copies the body to the file; false as soon as it passes the limit (nothing more is read).</summary>
+        public async Task<bool> CopyAsync(Stream body, CancellationToken token)
+        {
+            await using var target = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 64 * 1024, useAsync: true);
+            var buffer = new byte[64 * 1024];
+            long total = 0;
+            int read;
+            while ((read = await body.ReadAsync(buffer, token)) > 0)
+            {
+                total += read;
+                if (total > limit) return false;
+                await target.WriteAsync(buffer.AsMemory(0, read), token);
+            }
+            return true;
+        }
+
+        /// <summary>The received report parsed, or null with the reason when it is not JSON.</summary>
+        public JsonDocument? Parse(out string? malformed)
+        {
+            malformed = null;
+            try
+            {
+                return JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { MaxDepth = 64 });
+            }
+            catch (JsonException e)
+            {
+                malformed = "malformed JSON: " + e.Message;
+                return null;
+            }
+        }
+
+        public void Dispose()
+        {
+            if (disposed) return;
+            disposed = true;
+            try
+            {
+                if (File.Exists(file)) File.Delete(file);
+            }
+            finally
+            {
+                store.Release(limit);
+            }
         }
     }
 

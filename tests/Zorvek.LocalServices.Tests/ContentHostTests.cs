@@ -68,6 +68,30 @@ public sealed class ContentHostTests : IDisposable
         Assert.Matches("^HTTP/1.1 (400|404)", reply);
     }
 
+    [Theory]
+    [InlineData("Android/V1/to_outside")]
+    [InlineData("Android/V1/to_inside")]
+    [InlineData("linked_folder/count_common")]
+    [InlineData("Android/V1/dangling")]
+    [InlineData("Android/V1/pipe")]
+    [InlineData("Android")]
+    public void OnlyRegularFilesAreServedAndNoLinkIsFollowed(string path)
+    {
+        string served = Path.Combine(folder, "served");
+        File.CreateSymbolicLink(Path.Combine(served, "Android", "V1", "to_outside"), Path.Combine(folder, "secret.txt"));
+        File.CreateSymbolicLink(Path.Combine(served, "Android", "V1", "to_inside"), Path.Combine(served, "Android", "V1", "count_common"));
+        File.CreateSymbolicLink(Path.Combine(served, "Android", "V1", "dangling"), Path.Combine(folder, "gone"));
+        Directory.CreateSymbolicLink(Path.Combine(served, "linked_folder"), Path.Combine(served, "Android", "V1"));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(served, "Android", "V1", "pipe"))) mkfifo.WaitForExit();
+        using var services = Start();
+
+        using var quick = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        HttpResponseMessage reply = quick.GetAsync(services.ContentHostUrl + path).Result;
+
+        Assert.Equal(HttpStatusCode.NotFound, reply.StatusCode);
+        Assert.Equal("0123456789", quick.GetStringAsync(services.ContentHostUrl + "Android/V1/count_common").Result);
+    }
+
     [Fact]
     public void WithoutAContentFolderNoContentIsServed()
     {

@@ -118,20 +118,20 @@ public sealed class AssetBundle : EngineObject
     public byte[]? ReadFile(string path)
     {
         if (IsUnloaded || !BundlePaths.IsSafe(path)) return null;
-        var zipEntry = zip.GetEntry(path);
-        if (zipEntry is null)
-        {
-            Log.Error($"Asset bundle {Name}: the index names \"{path}\" but the bundle has no such file");
-            return null;
-        }
         try
         {
+            var zipEntry = zip.GetEntry(path);
+            if (zipEntry is null)
+            {
+                Log.Error($"Asset bundle {Name}: the index names \"{path}\" but the bundle has no such file");
+                return null;
+            }
             using var stream = zipEntry.Open();
             using var copy = new MemoryStream((int)Math.Min(zipEntry.Length, int.MaxValue));
             stream.CopyTo(copy);
             return copy.ToArray();
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Asset bundle {Name}: \"{path}\" is damaged ({e.Message})");
             return null;
@@ -182,8 +182,9 @@ public sealed class AssetBundle : EngineObject
         {
             zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException)
+        catch (Exception e)
         {
+            // Whatever a damaged file makes the zip reader throw, it is a bundle that cannot be opened.
             Log.Error($"Asset bundle {source}: not a readable bundle ({e.Message})");
             return null;
         }
@@ -210,20 +211,21 @@ public sealed class AssetBundle : EngineObject
 
     private static BundleIndex? ReadIndex(ZipArchive zip, out string? error)
     {
-        var entry = zip.GetEntry(BundleIndex.FileName);
-        if (entry is null)
-        {
-            error = $"no {BundleIndex.FileName}";
-            return null;
-        }
         try
         {
+            // The zip directory is read on the first look-up, so a damaged one shows here.
+            var entry = zip.GetEntry(BundleIndex.FileName);
+            if (entry is null)
+            {
+                error = $"no {BundleIndex.FileName}";
+                return null;
+            }
             using var reader = new StreamReader(entry.Open());
             return BundleIndex.Parse(reader.ReadToEnd(), out error);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (Exception e)
         {
-            error = $"{BundleIndex.FileName} is damaged ({e.Message})";
+            error = $"{BundleIndex.FileName} or the zip directory is damaged ({e.Message})";
             return null;
         }
     }

@@ -1,9 +1,11 @@
 namespace Zorvek.Engine;
 
 /// <summary>
-/// A bundle asked for by address and version hash. A cached version is opened from disk; otherwise
+/// A bundle asked for by address and version hash. A cached version is opened from disk when its bytes
+/// still have that hash; a damaged, replaced or unreadable copy is dropped and fetched again. Otherwise
 /// the bundle is downloaded, its bytes hashed, and it is cached only when the hash matches. Yield it
-/// from a coroutine; on failure <see cref="AssetBundle"/> is null and <see cref="Error"/> says why.
+/// from a coroutine; it always completes, and on failure <see cref="AssetBundle"/> is null and
+/// <see cref="Error"/> says why.
 /// </summary>
 public sealed class AssetBundleRequest : AsyncOperation
 {
@@ -60,19 +62,44 @@ public sealed class AssetBundleRequest : AsyncOperation
         }
         if (AssetBundleCache.IsVersionCached(BundleName, VersionHash))
         {
-            MainThread.Post(() => OpenCached(timeoutSeconds));
+            MainThread.Post(() => Guarded(() => OpenCached(timeoutSeconds)));
             return;
         }
-        Download(timeoutSeconds);
+        Guarded(() => Download(timeoutSeconds));
+    }
+
+    // Nothing may leave the request unfinished: whoever waits on it (a stall timer, a sync) would wait for ever.
+    private void Guarded(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Bundle {BundleName}");
+            if (!IsDone) Fail(e.Message);
+        }
     }
 
     private void OpenCached(float timeoutSeconds)
     {
-        var bundle = AssetBundle.LoadFromFile(AssetBundleCache.FilePath(BundleName, VersionHash)!);
+        string path = AssetBundleCache.FilePath(BundleName, VersionHash)!;
+        byte[]? data = null;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Bundle {BundleName}: cannot read the cached version {VersionHash} ({e.Message})");
+        }
+        // The cached file must still be the version it is filed under: flipped bytes, or another bundle copied over it,
+        // are caught here rather than served.
+        var bundle = data is not null && BundleManifest.HashOf(data) == VersionHash ? AssetBundle.LoadFromMemory(data, BundleName) : null;
         if (bundle is null)
         {
-            // A damaged cache file is dropped and fetched again.
-            Log.Warning($"Bundle {BundleName}: cached version {VersionHash} is unreadable; downloading it again");
+            Log.Warning($"Bundle {BundleName}: cached version {VersionHash} is damaged or not that version; downloading it again");
             AssetBundleCache.ClearCachedVersion(BundleName, VersionHash);
             Download(timeoutSeconds);
             return;
@@ -85,7 +112,7 @@ public sealed class AssetBundleRequest : AsyncOperation
     {
         download = new WebRequest(Url, "GET", new DownloadHandlerBuffer()) { Timeout = timeoutSeconds };
         download.ProgressChanged += p => SetProgress(p * 0.95f);
-        download.Completed += _ => Downloaded();
+        download.Completed += _ => Guarded(Downloaded);
         download.Send();
     }
 

@@ -7,10 +7,15 @@ public static partial class ServerFilesManager
 {
     /// <summary>
     /// One server JSON file: its path on the content file host (empty for a file never downloaded), the name of its downloaded copy in the
-    /// persistent data folder and its packaged copy among the resources (may be null). Read anew on every call.
+    /// persistent data folder and its packaged copy among the resources (may be null). Every read hands out a record of its own; what the
+    /// downloaded copy was found to be (usable, with its text, or broken) is kept until the file changes, so a broken copy is read, parsed
+    /// and reported once, not on every access.
     /// </summary>
     public sealed class ServerFileInfo
     {
+        private readonly object gate = new();
+        private Verdict? verdict;
+
         public readonly string url;
         public readonly string persistentFileName;
         public readonly ResourceFilesManager.ResourceFile<TextAsset>? backupResourceFile;
@@ -50,6 +55,7 @@ public static partial class ServerFilesManager
         {
             DebugLog(persistentFileName + " server config downloaded.");
             string file = GetPathForServerFile();
+            lock (gate) verdict = null;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -64,11 +70,13 @@ public static partial class ServerFilesManager
             }
         }
 
-        /// <summary>The downloaded copy when it parses, else the packaged copy when it parses, else null.</summary>
+        /// <summary>
+        /// The downloaded copy when it parses with every field its reader needs, else the packaged copy when it parses, else null.
+        /// A downloaded copy that is not usable is reported with one log line, until it changes.
+        /// </summary>
         public T? GetServerFile<T>() where T : class
         {
-            string? downloaded = GetServerFileData();
-            if (!string.IsNullOrEmpty(downloaded) && Tessik.Utilities.TryParseJson<T>(downloaded) is { } fromDownload)
+            if (Downloaded<T>() is { } fromDownload)
             {
                 GameConfig.Log("SF Loading " + persistentFileName + " from downloaded server file");
                 return fromDownload;
@@ -76,6 +84,30 @@ public static partial class ServerFilesManager
             if (backupResourceFile is null) return null;
             GameConfig.Log("SF Loading " + persistentFileName + " from resources");
             return Tessik.Utilities.TryParseJson<T>(backupResourceFile.GetResource()?.text);
+        }
+
+        private T? Downloaded<T>() where T : class
+        {
+            string file = GetPathForServerFile();
+            var info = new FileInfo(file);
+            if (!info.Exists || info.Length == 0) return null;
+            var stamp = new Verdict(file, typeof(T), info.Length, info.LastWriteTimeUtc, null);
+            Verdict? known;
+            lock (gate) known = verdict;
+            if (known is not null && known.SameFile(stamp))
+                return known.UsableText is null ? null : Tessik.Utilities.TryParseJson<T>(known.UsableText, out _);
+            string? text = GetServerFileData();
+            T? parsed = Tessik.Utilities.TryParseJson<T>(text, out string? error);
+            if (parsed is null && !string.IsNullOrEmpty(text))
+                Log.Error("[ServerFileInfo] the downloaded " + persistentFileName + " is not usable (" + error + "); the packaged copy is used until it changes");
+            lock (gate) verdict = stamp with { UsableText = parsed is null ? null : text };
+            return parsed;
+        }
+
+        /// <summary>What a downloaded copy of a given size and write time was found to be when read as a type.</summary>
+        private sealed record Verdict(string Path, Type Type, long Length, DateTime Written, string? UsableText)
+        {
+            public bool SameFile(Verdict other) => Path == other.Path && Type == other.Type && Length == other.Length && Written == other.Written;
         }
     }
 }

@@ -3,7 +3,8 @@ using System.Collections;
 /// <summary>
 /// The screen after a failed download, and after failed language data at start-up. Its retry goes on at once
 /// when the device is online; offline it dims the button and counts down five seconds, going on by itself
-/// as soon as the network returns.
+/// as soon as the network returns. The language variant also watches the network while it is up and retries
+/// once it comes back; a parent's retry that still finds no network goes on with the stored or packaged languages.
 /// </summary>
 public sealed class SyncErrorScreen : Behaviour
 {
@@ -19,13 +20,37 @@ public sealed class SyncErrorScreen : Behaviour
     public int retryCount = RetrySeconds;
     public bool canRetry = true;
 
+    /// <summary>Set on the language variant: the screen retries by itself when the network comes back.</summary>
+    public bool retryLanguageDataWhenOnline;
+
+    private const float NetworkCheckSeconds = 1f;
+    private float sinceNetworkCheck;
+    private bool? wasOnline;
+
     public bool IsCountingDown => !canRetry;
 
     /// <summary>The download variant's retry: the sync goes on from the manifest on a new sync screen.</summary>
     public void RetryButtonClicked() => Retry(GotoDownloadAndSyncScreen);
 
     /// <summary>The language variant's retry: the splash screen loads the language data and the main scene again.</summary>
-    public void RetryLanguageMetaData() => Retry(ReloadLanguageData);
+    public void RetryLanguageMetaData() => Retry(ReloadLanguageData, ContinueWithoutLanguageData);
+
+    protected override void Update()
+    {
+        if (!retryLanguageDataWhenOnline || !canRetry) return;
+        sinceNetworkCheck += Time.UnscaledDeltaTime;
+        if (sinceNetworkCheck < NetworkCheckSeconds) return;
+        sinceNetworkCheck = 0f;
+        bool online = IsInternetAvailable();
+        // Only a return of the network retries: a host that answers the network check but not the request would loop.
+        if (online && wasOnline == false)
+        {
+            Log.Info("[SyncErrorScreen] the network is back; loading the language data again");
+            ReloadLanguageData();
+            return;
+        }
+        wasOnline = online;
+    }
 
     public void GotoDownloadAndSyncScreen()
     {
@@ -36,7 +61,7 @@ public sealed class SyncErrorScreen : Behaviour
 
     public bool IsInternetAvailable() => Reachability.IsInternetReachable;
 
-    private void Retry(Action online)
+    private void Retry(Action online, Action? stillOffline = null)
     {
         if (!canRetry) return;
         if (IsInternetAvailable())
@@ -45,7 +70,7 @@ public sealed class SyncErrorScreen : Behaviour
             return;
         }
         canRetry = false;
-        StartCoroutine(StartCountDown(online));
+        StartCoroutine(StartCountDown(online, stillOffline));
     }
 
     private void ReloadLanguageData()
@@ -55,7 +80,14 @@ public sealed class SyncErrorScreen : Behaviour
         else Log.Warning("[SyncErrorScreen] no splash screen is open to retry the language data");
     }
 
-    private IEnumerator StartCountDown(Action online)
+    private void ContinueWithoutLanguageData()
+    {
+        Destroy(GameObject);
+        if (FindObjectOfType<SplashScreen>() is { } splash) splash.ContinueWithoutLanguageData();
+        else Log.Warning("[SyncErrorScreen] no splash screen is open to go on from");
+    }
+
+    private IEnumerator StartCountDown(Action online, Action? stillOffline)
     {
         FindRetryButton();
         if (retryCanvasGroup == null && retryButtonImage != null)
@@ -76,6 +108,7 @@ public sealed class SyncErrorScreen : Behaviour
             yield return new WaitForSeconds(1f);
         }
         EndCountDown(text);
+        stillOffline?.Invoke();
     }
 
     private void EndCountDown(string text)

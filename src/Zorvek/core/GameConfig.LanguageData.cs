@@ -76,6 +76,30 @@ public sealed partial class GameConfig
         callback(ok, body.Length > 0 ? body : request.ResponseCode + ": " + error);
     }
 
+    /// <summary>True while the language sync error screen is up, waiting for the network or the parent's retry.</summary>
+    public bool IsLanguageSyncErrorShown =>
+        syncScreenInstance is { IsDestroyed: false } screen && !screen.GameObject.IsDestroyed && screen.retryLanguageDataWhenOnline;
+
+    /// <summary>
+    /// Makes sure the language picker has something to offer when the start goes on without fresh language data:
+    /// the last stored answer's languages, else the packaged English alone.
+    /// </summary>
+    public void UsePackagedLanguagesIfNone()
+    {
+        if (currLanguageLocalizeData?.languageInfos.Any(l => l is { isAvailable: true }) == true) return;
+        LanguageLocalizationResponseData? stored = cachedLanguageLocalizeData ?? LanguageLocalizationResponseData.Parse(PlayerPrefs.GetString(LanguageLocalizeDataKey, ""));
+        if (stored?.languageInfos.Any(l => l is { isAvailable: true }) == true)
+        {
+            currLanguageLocalizeData = stored;
+            return;
+        }
+        Log("LANG_INIT: no language data; the picker offers the packaged English");
+        currLanguageLocalizeData = new LanguageLocalizationResponseData
+        {
+            languageInfos = [new LanguageInfo { key = LanguageManager.English, value = "English", isAvailable = true }],
+        };
+    }
+
     public void ShowLanguageSyncErrorScreen()
     {
         HideLoaderScreen();
@@ -84,6 +108,7 @@ public sealed partial class GameConfig
         Transform? parent = GameObject.Find("MainCanvas")?.Transform ?? popupCanvas?.Transform;
         GameObject? screen = Templates.Instantiate(LanguageSyncErrorScreenName, parent);
         syncScreenInstance = screen?.GetComponent<SyncErrorScreen>();
+        if (syncScreenInstance is not null) syncScreenInstance.retryLanguageDataWhenOnline = true;
         if (syncScreenInstance is null) EngineLog.Error("[GameConfig] the template \"" + LanguageSyncErrorScreenName + "\" gave no SyncErrorScreen");
     }
 
@@ -176,7 +201,7 @@ public sealed partial class GameConfig
         URlInfo? before = cached.languageTextInfos.FirstOrDefault()?.languageUITextAssetUrlInfo;
         string? text = null;
         if (before is not null && before.version == current.version)
-            text = Helper.LoadFile(PersistentData.Path, LanguageDataFiles.SafeName(before.url, UiTextFallbackName));
+            text = Helper.LoadFile(LanguageDataFiles.FolderOf(LanguageDataFiles.TextFolder), LanguageDataFiles.SafeName(before.url, UiTextFallbackName));
         if (text is null)
         {
             bool done = false;
@@ -189,14 +214,15 @@ public sealed partial class GameConfig
                 fail();
                 yield break;
             }
-            Helper.SaveFile(LanguageDataFiles.SafeName(current.url, UiTextFallbackName), PersistentData.Path, text);
+            LanguageDataFiles.Write(LanguageDataFiles.FolderOf(LanguageDataFiles.TextFolder), LanguageDataFiles.SafeName(current.url, UiTextFallbackName),
+                System.Text.Encoding.UTF8.GetBytes(text));
         }
         languageContentInfo.globalLanguageContent = text;
     }
 
     private IEnumerator LoadFlags(LanguageLocalizationResponseData cached, LanguageLocalizationResponseData current, Action fail)
     {
-        string folder = Path.Combine(PersistentData.Path, LanguageDataFiles.FlagFolder);
+        string folder = LanguageDataFiles.FolderOf(LanguageDataFiles.FlagFolder);
         foreach (LanguageInfo language in current.languageInfos.Where(l => l.isAvailable).ToList())
         {
             string name = LanguageDataFiles.SafeName(language.iconUrlInfo.url, "flag_" + SafeKey(language.key) + ".png");
@@ -218,7 +244,7 @@ public sealed partial class GameConfig
                     yield break;
                 }
                 flag.Name = name;
-                Helper.SaveTexture(flag, folder);
+                LanguageDataFiles.Write(folder, name, PngEncoder.Encode(flag.Pixels, flag.Width, flag.Height));
             }
             if (flag is not null) languageContentInfo.languageToFlagDic[language.key] = flag;
             else languageContentInfo.languageToFlagDic.Remove(language.key);
@@ -242,7 +268,7 @@ public sealed partial class GameConfig
         }
         AssetBundle? bundle = null;
         bool done = false, ok = false;
-        DownloadManager.Instance.DownloadBundleFromUrl(now.fontBundleUrlInfo.url, PersistentData.Path, b => (bundle, ok, done) = (b, b is not null, true),
+        DownloadManager.Instance.DownloadBundleFromUrl(now.fontBundleUrlInfo.url, LanguageDataFiles.FolderOf(LanguageDataFiles.FontBundleFolder), b => (bundle, ok, done) = (b, b is not null, true),
             _ => done = true, LanguageDownloadAttempts, LanguageDownloadTimeoutSeconds);
         while (!done) yield return null;
         if (!ok || bundle is null)
@@ -260,7 +286,7 @@ public sealed partial class GameConfig
     {
         AssetBundle? bundle = null;
         bool done = false;
-        DownloadManager.Instance.DownloadBundleFromUrl(url, PersistentData.Path, b => (bundle, done) = (b, true), _ => done = true,
+        DownloadManager.Instance.DownloadBundleFromUrl(url, LanguageDataFiles.FolderOf(LanguageDataFiles.FontBundleFolder), b => (bundle, done) = (b, true), _ => done = true,
             LanguageDownloadAttempts, LanguageDownloadTimeoutSeconds);
         while (!done) yield return null;
         if (bundle is not null) languageContentInfo.languageToFont[language] = FirstFont(bundle);
@@ -272,7 +298,7 @@ public sealed partial class GameConfig
         string name = LanguageDataFiles.LastSegment(url);
         if (!LanguageDataFiles.IsPlainFileName(name)) return null;
         AssetBundle? open = AssetBundle.GetAllLoadedAssetBundles().FirstOrDefault(b => b.Name == name && !b.IsUnloaded);
-        return open ?? Helper.LoadBundle(PersistentData.Path, name);
+        return open ?? Helper.LoadBundle(LanguageDataFiles.FolderOf(LanguageDataFiles.FontBundleFolder), name);
     }
 
     private static Font? FirstFont(AssetBundle bundle)

@@ -5,6 +5,8 @@ public static partial class ServerSettings
     /// <summary>Per-device camera settings by variant name; a missing matrix size stays below 1 here and means the requested size.</summary>
     public sealed class CameraServerSettings
     {
+        // A file without its list is not this file: the packaged copy is used instead.
+        [System.Text.Json.Serialization.JsonRequired]
         public List<CameraOverride>? cameraOverrides = new();
 
         /// <summary>The first matching entry that has the variant; a matching entry without it does not hide later ones.</summary>

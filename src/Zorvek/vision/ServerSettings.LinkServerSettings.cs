@@ -5,6 +5,8 @@ public static partial class ServerSettings
     /// <summary>Link-kit layout corrections per device.</summary>
     public sealed class LinkServerSettings
     {
+        // A file without its list is not this file: the packaged copy is used instead.
+        [System.Text.Json.Serialization.JsonRequired]
         public List<LinkOverrides>? deviceOverrides = new();
 
         public LinkOverrides? GetCurrentDeviceOverrides() => DeviceOverride.GetDeviceOverrides(deviceOverrides).FirstOrDefault();

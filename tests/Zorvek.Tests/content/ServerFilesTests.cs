@@ -62,6 +62,45 @@ public sealed class ServerFilesTests
     }
 
     [Fact]
+    public void ABrokenDownloadIsReportedOnceAndReadAgainOnlyWhenItChanges()
+    {
+        using var host = HeadlessHost.Create();
+        ServerFilesManager.PersistancePath = host.DataDir;
+        ServerFilesManager.ServerFileInfo file = ServerFilesManager.DPI_SETTINGS_OVERRIDES;
+        File.WriteAllText(file.GetPathForServerFile(), "{\"dpiOverrides\":[");
+        using var errors = new LogCapture();
+
+        for (int i = 0; i < 50; i++) Assert.Empty(file.GetServerFile<DPIOverrides.DpiSettings>()!.dpiOverrides!);
+
+        Assert.Single(errors.Messages);
+        // A changed file is read again at once, and each read hands out a record of its own.
+        File.WriteAllText(file.GetPathForServerFile(), "{\"dpiOverrides\":[{\"deviceModel\":\"Tab.*\",\"dpi\":320}]}");
+        DPIOverrides.DpiSettings first = file.GetServerFile<DPIOverrides.DpiSettings>()!, second = file.GetServerFile<DPIOverrides.DpiSettings>()!;
+        Assert.Equal(320f, first.dpiOverrides!.Single().dpi);
+        Assert.NotSame(first, second);
+        Assert.Single(errors.Messages);
+    }
+
+    [Theory]
+    [InlineData("{}", 0)]
+    [InlineData("{\"dpiOverrides\":[]}", 0)]
+    [InlineData("{\"dpiOverrides\":[{\"deviceModel\":\"Tab.*\",\"dpi\":320}]}", 1)]
+    public void ADownloadLackingTheFieldsItsReaderNeedsIsNotUsed(string downloaded, int entries)
+    {
+        using var host = HeadlessHost.Create();
+        ServerFilesManager.PersistancePath = host.DataDir;
+        ServerFilesManager.ServerFileInfo file = ServerFilesManager.DPI_SETTINGS_OVERRIDES;
+        File.WriteAllText(file.GetPathForServerFile(), downloaded);
+        using var errors = new LogCapture();
+
+        DPIOverrides.DpiSettings read = file.GetServerFile<DPIOverrides.DpiSettings>()!;
+
+        Assert.Equal(entries, read.dpiOverrides!.Count);
+        // The packaged copy is an empty list too, so the log line tells the two apart.
+        Assert.Equal(downloaded == "{}" ? 1 : 0, errors.Messages.Count);
+    }
+
+    [Fact]
     public void AFileWithoutAPackagedCopyIsNullWhenItsDownloadIsUnusable()
     {
         using var host = HeadlessHost.Create();

@@ -44,6 +44,8 @@ public sealed class SyncHostFixture : IDisposable
         ZorvekSettings.Override(ZorvekSettings.ContentHostKey, Services.ContentHostUrl);
         if (offline) ZorvekSettings.Override(ZorvekSettings.OfflineKey, "1");
         host.LoadScene("ZorvekSplash");
+        // The host serves bundles but no language data; the splash goes on with the packaged texts after its time-out.
+        EngineObject.FindObjectOfType<SplashScreen>()!.leaveErrorScreenOnTimeout = true;
         StepUntil(() => LoginManager.Instance is not null);
         return host;
     }

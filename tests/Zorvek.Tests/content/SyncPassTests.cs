@@ -88,6 +88,42 @@ public sealed class SyncPassTests : IDisposable
         Assert.DoesNotContain(LoginManager.Instance!.Calls, c => c.StartsWith("ShowSyncErrorScreen", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Between two runs one cached bundle gets a damaged zip directory, another gets a bit flipped inside, and a
+    /// third has another valid bundle copied over it: the next run fetches those three again and reaches the kit menu.
+    /// </summary>
+    [Fact]
+    public void DamagedAndReplacedCachedBundlesAreFetchedAgainAndTheKitMenuOpensInTheSameRun()
+    {
+        SelectPianoAndFarm();
+        app.RunPass();
+        app.Relaunch(offline: false);
+        static string Cached(string name) => AssetBundleCache.FilePath(name, PrefManager.GetString(name + BundleClass.VersionDownloadedSuffix))!;
+        byte[] piano = File.ReadAllBytes(Cached("piano_common"));
+        int end = piano.Length - 22;
+        while (BitConverter.ToUInt32(piano, end) != 0x06054B50) end--;
+        for (int i = BitConverter.ToInt32(piano, end + 16) + 4; i < end; i++) piano[i] ^= 0x5A;
+        File.WriteAllBytes(Cached("piano_common"), piano);
+        byte[] tunes = File.ReadAllBytes(Cached("dellow_tunes"));
+        tunes[tunes.Length / 3] ^= 0x01;
+        File.WriteAllBytes(Cached("dellow_tunes"), tunes);
+        File.Copy(Cached("farm_lm"), Cached("farm_common"), overwrite: true);
+        var fromCache = new Dictionary<string, bool>();
+        DownloadManager.Instance.OnBundleDownloadedSuccessfully += (request, _, bundle, _, _) => fromCache[bundle.AssetBundleName] = request.FromCache;
+        List<string> requests = app.RecordRequests();
+        LoginManager login = LoginManager.Instance!;
+
+        login.ContinueDownloadAndSync();
+        app.StepUntil(() => login.Calls.Contains("DownloadAndSyncCompleted()"));
+
+        Assert.DoesNotContain(requests, r => r.EndsWith("failed", StringComparison.Ordinal));
+        Assert.Equal((false, false, false, true), (fromCache["piano_common"], fromCache["dellow_tunes"], fromCache["farm_common"], fromCache["farm_lm"]));
+        foreach (string name in new[] { "piano_common", "dellow_tunes", "farm_common" })
+            Assert.Equal(PrefManager.GetString(name + BundleClass.VersionDownloadedSuffix), BundleManifest.HashOf(File.ReadAllBytes(Cached(name))));
+        Assert.NotNull(login.gameSelectionInstance);
+        Assert.DoesNotContain(login.Calls, c => c.StartsWith("ShowSyncErrorScreen", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AMissingBundleRecordsTheFailureRotatesTheHostAndOpensTheErrorScreenWithoutTryingLaterKits()
     {

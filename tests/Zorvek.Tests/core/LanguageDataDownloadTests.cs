@@ -81,10 +81,11 @@ public sealed class LanguageDataDownloadTests : IDisposable
             Assert.Equal("Wähle deine Sprache", LanguageManager.GetTextValue("language_select_title", "?"));
             Assert.False(string.IsNullOrEmpty(PlayerPrefs.GetString(GameConfig.LanguageLocalizeDataKey, "")));
         }
-        Assert.True(File.Exists(Path.Combine(data, LanguagePack.UiTextTableName)));
+        Assert.True(File.Exists(Path.Combine(data, LanguageDataFiles.TextFolder, LanguagePack.UiTextTableName)));
         Assert.Equal(16, Directory.GetFiles(Path.Combine(data, LanguageDataFiles.FlagFolder)).Length);
-        Assert.True(File.Exists(Path.Combine(data, "font_english")) && File.Exists(Path.Combine(data, "font_german")));
-        Assert.False(File.Exists(Path.Combine(data, "font_french")));
+        string fonts = Path.Combine(data, LanguageDataFiles.FontBundleFolder);
+        Assert.True(File.Exists(Path.Combine(fonts, "font_english")) && File.Exists(Path.Combine(fonts, "font_german")));
+        Assert.False(File.Exists(Path.Combine(fonts, "font_french")));
 
         // The table, 16 flags, the English and the German font.
         Dictionary<string, DateTime> aged = AgeDataFiles(19);
@@ -102,12 +103,12 @@ public sealed class LanguageDataDownloadTests : IDisposable
     {
         using (Launch()) Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
         File.WriteAllBytes(Path.Combine(content, LanguagePack.FlagPath("french")), FlagPainter.Paint("unknown"));
-        File.Delete(Path.Combine(data, LanguagePack.UiTextTableName));
+        File.Delete(Path.Combine(data, LanguageDataFiles.TextFolder, LanguagePack.UiTextTableName));
         Dictionary<string, DateTime> aged = AgeDataFiles(17);
 
         using (Launch()) Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
         Assert.Equal([Path.Combine(LanguageDataFiles.FlagFolder, "french.png")], RewrittenSince(aged));
-        Assert.True(File.Exists(Path.Combine(data, LanguagePack.UiTextTableName)));
+        Assert.True(File.Exists(Path.Combine(data, LanguageDataFiles.TextFolder, LanguagePack.UiTextTableName)));
     }
 
     [Fact]
@@ -146,12 +147,169 @@ public sealed class LanguageDataDownloadTests : IDisposable
         services = LocalServicesHost.Start(Path.Combine(root, "services"), 0, content);
     }
 
+    /// <summary>A first start with no network: the splash as a family meets it, with a short time-out so the test need not wait 30 s.</summary>
+    private HeadlessHost LaunchOffline()
+    {
+        var host = HeadlessHost.Create(data);
+        ZorvekSettings.Override(ZorvekSettings.ContentHostKey, services.ContentHostUrl);
+        ZorvekSettings.Override(ZorvekSettings.OfflineKey, "1");
+        host.LoadScene("ZorvekSplash");
+        EngineObject.FindObjectOfType<SplashScreen>()!.languageDataTimeout = 1f;
+        Assert.True(RunUntilReal(host, () => GameObject.Find(GameConfig.LanguageSyncErrorScreenName) is not null));
+        StaysOnTheErrorScreenPastTheTimeOut(host);
+        return host;
+    }
+
+    /// <summary>Ten seconds of the app's time, well past the splash's time-out: the error screen is still what the family sees.</summary>
+    private static void StaysOnTheErrorScreenPastTheTimeOut(HeadlessHost host)
+    {
+        for (int i = 0; i < 300; i++) host.Step(1f / 30f);
+        Assert.Equal(GameConfig.SplashSceneName, SceneManager.ActiveScene.Name);
+        Assert.NotNull(GameObject.Find(GameConfig.LanguageSyncErrorScreenName));
+    }
+
+    private static string[] PickerLanguages(HeadlessHost host)
+    {
+        Assert.True(RunUntilReal(host, () => EngineObject.FindObjectOfType<FirstLanguageSelectionScreen>()?.allLangTickIcons.Count > 0), "no language picker");
+        return EngineObject.FindObjectOfType<FirstLanguageSelectionScreen>()!.allLangTickIcons.Select(t => t.Name).ToArray();
+    }
+
+    [Fact]
+    public void AnOfflineFirstStartKeepsTheErrorScreenUntilTheNetworkReturnsThenThePickerOffersEveryLanguage()
+    {
+        using HeadlessHost host = LaunchOffline();
+        EngineObject.FindObjectOfType<SplashScreen>()!.languageDataTimeout = 30f;
+
+        ZorvekSettings.Override(ZorvekSettings.OfflineKey, "0");
+
+        Assert.True(RunUntilReal(host, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName));
+        Assert.Equal(16, PickerLanguages(host).Length);
+        Assert.Equal("RETRY", LanguageManager.GetTextValue("goto_Text__14007.7", "?"));
+    }
+
+    [Fact]
+    public void AHostThatNeverAnswersKeepsTheErrorScreenAndARetryOnceItAnswersOffersEveryLanguage()
+    {
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            using var host = HeadlessHost.Create(data);
+            ZorvekSettings.Override(ZorvekSettings.ContentHostKey, "http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/content/");
+            host.LoadScene("ZorvekSplash");
+            SplashScreen splash = EngineObject.FindObjectOfType<SplashScreen>()!;
+            // Longer than the language request may take (15 s of the app's time), shorter than the wait below.
+            splash.languageDataTimeout = 20f;
+            Assert.True(RunUntilReal(host, () => GameObject.Find(GameConfig.LanguageSyncErrorScreenName) is not null));
+            StaysOnTheErrorScreenPastTheTimeOut(host);
+
+            ZorvekSettings.Override(ZorvekSettings.ContentHostKey, services.ContentHostUrl);
+            splash.languageDataTimeout = 30f;
+            GameConfig.Instance!.syncScreenInstance!.RetryLanguageMetaData();
+
+            Assert.True(RunUntilReal(host, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName));
+            Assert.Equal(16, PickerLanguages(host).Length);
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
+    [Fact]
+    public void AParentsRetryThatStillFindsNoNetworkGoesOnWithThePackagedEnglish()
+    {
+        using HeadlessHost host = LaunchOffline();
+
+        GameConfig.Instance!.syncScreenInstance!.RetryLanguageMetaData();
+
+        Assert.True(RunUntilReal(host, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName));
+        Assert.Equal([LanguageManager.English], PickerLanguages(host));
+    }
+
+    /// <summary>
+    /// A language data server whose answer names the settings file for the table and the font bundle: both land
+    /// in their own folders, and the settings file the app reads at start stays as it was.
+    /// </summary>
+    [Fact]
+    public void NamesAReplyPlantsLandInsideTheirFoldersAndLeaveTheSettingsFileAlone()
+    {
+        Directory.CreateDirectory(Path.Combine(content, "plant", "table"));
+        Directory.CreateDirectory(Path.Combine(content, "plant", "font"));
+        File.Copy(RepoTable(), Path.Combine(content, "plant", "table", "settings.json"));
+        new LanguagePack(content).Prepare();
+        File.Copy(Path.Combine(content, LanguagePack.FontBundlePath("english")), Path.Combine(content, "plant", "font", "settings.json"));
+        Directory.CreateDirectory(data);
+        const string settings = "{\"ZORVEK_ACCOUNT_SERVER\":\"http://127.0.0.1:9/\"}";
+        File.WriteAllText(Path.Combine(data, "settings.json"), settings);
+        string host = services.ContentHostUrl;
+        string reply = "{\"languageInfos\":[{\"key\":\"english\",\"value\":\"English\",\"isAvailable\":true," +
+            "\"iconUrlInfo\":{\"url\":\"" + host + LanguagePack.FlagPath("english") + "\",\"version\":1}," +
+            "\"fontBundleUrlInfo\":{\"url\":\"" + host + "plant/font/settings.json\",\"version\":1}}]," +
+            "\"languageTextInfos\":[{\"key\":\"ui_text\",\"languageUITextAssetUrlInfo\":{\"url\":\"" + host + "plant/table/settings.json\",\"version\":1}}]}";
+        using var languageServer = new HttpListener();
+        int port = FreePort();
+        languageServer.Prefixes.Add("http://127.0.0.1:" + port + "/");
+        languageServer.Start();
+        Task answering = Task.Run(() =>
+        {
+            HttpListenerContext call = languageServer.GetContext();
+            byte[] bytes = Encoding.UTF8.GetBytes(reply);
+            call.Response.ContentType = "application/json";
+            call.Response.OutputStream.Write(bytes);
+            call.Response.Close();
+        });
+
+        using (var app = HeadlessHost.Create(data))
+        {
+            ZorvekSettings.Override(ZorvekSettings.ContentHostKey, services.ContentHostUrl);
+            ZorvekSettings.Override(GameConfig.LanguageServerKey, "http://127.0.0.1:" + port + "/");
+            app.LoadScene("ZorvekSplash");
+            Assert.True(RunUntilReal(app, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName));
+            Assert.Equal("RETRY", LanguageManager.GetTextValue("goto_Text__14007.7", "?"));
+        }
+
+        Assert.Equal(settings, File.ReadAllText(Path.Combine(data, "settings.json")));
+        Assert.Equal(File.ReadAllBytes(RepoTable()), File.ReadAllBytes(Path.Combine(data, LanguageDataFiles.TextFolder, "settings.json")));
+        Assert.True(File.Exists(Path.Combine(data, LanguageDataFiles.FontBundleFolder, "settings.json")));
+        Assert.True(answering.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void AnAnswerThatIsNoBundleIsNotKept()
+    {
+        Directory.CreateDirectory(Path.Combine(content, "plant"));
+        File.WriteAllText(Path.Combine(content, "plant", "font_english"), "<html>a portal's page</html>");
+        using var app = HeadlessHost.Create(data);
+        AssetBundle? loaded = null;
+        bool done = false;
+        string fonts = LanguageDataFiles.FolderOf(LanguageDataFiles.FontBundleFolder);
+        DownloadManager.Instance.DownloadBundleFromUrl(services.ContentHostUrl + "plant/font_english", fonts, b => (loaded, done) = (b, true), _ => done = true, 1, 10);
+
+        Assert.True(RunUntilReal(app, () => done));
+
+        Assert.Null(loaded);
+        Assert.False(Directory.Exists(fonts) && Directory.EnumerateFileSystemEntries(fonts).Any());
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
     [Theory]
     [InlineData("http://h/x/ui_text.txt", "ui_text.txt")]
     [InlineData("http://h/x/..%2F..%2Fprefs.db", "fallback")]
     [InlineData("http://h/x/%2E%2E", "fallback")]
     [InlineData("http://h/x/", "fallback")]
     [InlineData("http://h/x/a%5Cb.png", "fallback")]
+    [InlineData("http://h/x/.hidden", "fallback")]
+    [InlineData("http://h/x/a%00b", "fallback")]
+    [InlineData("http://h/x/settings.json", "settings.json")]
     [InlineData("http://h/flags/french.png?v=2", "french.png")]
     public void FileNamesFromAddressesStayInsideTheDataFolder(string url, string expected) =>
         Assert.Equal(expected, LanguageDataFiles.SafeName(url, "fallback"));

@@ -16,6 +16,12 @@ public sealed class SplashScreen : Behaviour
     public float splashAudioDelay = 5f;
     public float languageDataTimeout = 30f;
 
+    /// <summary>
+    /// For developer scenes run without content: the time-out goes on with the packaged texts even past the language
+    /// error screen. A family's start never sets it; there the error screen waits for the network or a retry.
+    /// </summary>
+    public bool leaveErrorScreenOnTimeout;
+
     /// <summary>Where the language data comes from; the packaged texts until the download is wired.</summary>
     public ILanguageMetaSource languageMeta = new BuiltInLanguageMeta();
 
@@ -73,7 +79,21 @@ public sealed class SplashScreen : Behaviour
     {
         yield return new WaitForSecondsRealtime(languageDataTimeout);
         if (mainSceneLoaded) yield break;
+        if (GameConfig.Instance?.IsLanguageSyncErrorShown == true && !leaveErrorScreenOnTimeout)
+        {
+            // The error screen with its retry stays: it goes on by itself when the network returns.
+            Log.Warning($"[SplashScreen] no language data after {languageDataTimeout} s; the language error screen stays up");
+            yield break;
+        }
         Log.Error($"[SplashScreen] the language data did not arrive within {languageDataTimeout} s; starting with the packaged texts");
+        if (GameConfig.Instance?.syncScreenInstance is { IsDestroyed: false } screen) Destroy(screen.GameObject);
+        OpenMainScene();
+    }
+
+    /// <summary>The parent chose to go on without the network: the main scene opens with what is stored or packaged.</summary>
+    public void ContinueWithoutLanguageData()
+    {
+        Log.Warning("[SplashScreen] going on without fresh language data");
         OpenMainScene();
     }
 
@@ -81,6 +101,9 @@ public sealed class SplashScreen : Behaviour
     {
         if (mainSceneLoaded) return;
         mainSceneLoaded = true;
+        StopCoroutine(timeout);
+        // Whatever way the start goes on, the picker never opens empty.
+        GameConfig.Instance?.UsePackagedLanguagesIfNone();
         GameConfig.Instance?.HideLoaderScreen();
         SceneManager.LoadScene(GameConfig.MainSceneName);
     }

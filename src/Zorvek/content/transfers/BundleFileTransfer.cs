@@ -1,8 +1,10 @@
 using EngineLog = Zorvek.Engine.Log;
 
 /// <summary>
-/// A bundle by URL, saved under the last segment of its address in a folder and loaded from there. A
-/// segment that could leave the folder is refused like any other unusable answer.
+/// A bundle by URL, kept in a folder under the cleaned last segment of its address. It is opened from the
+/// received bytes first: only a bundle that opens is written (through a temporary file), so an unusable answer
+/// never replaces a good copy. An address whose last segment is not a plain name is refused like any other
+/// unusable answer.
 /// </summary>
 internal sealed class BundleFileTransfer(string folder, Action<AssetBundle?> onComplete, Action<string> onFailure) : UrlTransfer(onFailure)
 {
@@ -14,24 +16,22 @@ internal sealed class BundleFileTransfer(string folder, Action<AssetBundle?> onC
 
     public override void Succeed(WebRequest request, string url)
     {
-        string name = TextureTransfer.LastSegment(url);
-        if (name.Length == 0 || name is "." or ".." || name.IndexOfAny(['/', '\\', '\0']) >= 0)
+        string name = LanguageDataFiles.SafeName(url, "");
+        if (name.Length == 0)
         {
             EngineLog.Error("[DownloadManager] the address " + WebRequest.SafeUrl(url) + " names no usable file");
             onComplete(null);
             return;
         }
-        AssetBundle? bundle;
-        try
+        byte[] data = request.DownloadHandler?.Data ?? [];
+        AssetBundle? bundle = AssetBundle.LoadFromMemory(data, Path.GetFileNameWithoutExtension(name));
+        if (bundle is null)
         {
-            Directory.CreateDirectory(folder);
-            string path = Path.Combine(folder, name);
-            File.WriteAllBytes(path, request.DownloadHandler?.Data ?? []);
-            bundle = AssetBundle.LoadFromFile(path);
+            EngineLog.Error("[DownloadManager] " + WebRequest.SafeUrl(url) + " is not a readable bundle; nothing was kept");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        else if (!LanguageDataFiles.Write(folder, name, data))
         {
-            EngineLog.Error("[DownloadManager] " + e.Message);
+            bundle.Unload(true);
             bundle = null;
         }
         onComplete(bundle);

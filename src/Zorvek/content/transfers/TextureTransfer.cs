@@ -12,13 +12,7 @@ internal sealed class TextureTransfer(Action<Texture2D> onComplete, Action<strin
             Fail(request.Error ?? "");
             return;
         }
-        texture.Name = LastSegment(url);
+        texture.Name = LanguageDataFiles.LastSegment(url);
         onComplete(texture);
-    }
-
-    internal static string LastSegment(string url)
-    {
-        string path = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.AbsolutePath : url.Split('?')[0];
-        return Uri.UnescapeDataString(path[(path.LastIndexOf('/') + 1)..]);
     }
 }

@@ -92,9 +92,18 @@ public static partial class Utilities
     /// <summary>The record read from json, or null with the reason in the error log.</summary>
     public static T? TryParseJson<T>(string? json) where T : class
     {
+        T? parsed = TryParseJson<T>(json, out string? error);
+        if (parsed is null) Log.Error(error!);
+        return parsed;
+    }
+
+    /// <summary>The record read from json, or null with the reason given back instead of logged.</summary>
+    public static T? TryParseJson<T>(string? json, out string? error) where T : class
+    {
+        error = null;
         if (string.IsNullOrEmpty(json))
         {
-            Log.Error("json passed for parsing was null or empty");
+            error = "json passed for parsing was null or empty";
             return null;
         }
         T? parsed;
@@ -104,10 +113,10 @@ public static partial class Utilities
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            Log.Error("Failed to parse json with error: " + e.Message);
+            error = "Failed to parse json with error: " + e.Message;
             return null;
         }
-        if (parsed is null) Log.Error("parsedObject was null for json: " + json);
+        if (parsed is null) error = "parsedObject was null for json: " + json;
         return parsed;
     }
 

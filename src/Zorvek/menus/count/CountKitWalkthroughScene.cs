@@ -8,7 +8,11 @@ public sealed class CountKitWalkthroughScene : SceneBuilder
         new ZorvekSplashScene().Build(scene);
         if (GameConfig.Instance is { } config) config.checkLogin = false;
         // Without a content host the language data never comes; the walk need not wait the full time for it.
-        if (GameObject.Find("SplashScreen")?.GetComponent<SplashScreen>() is { } splash) splash.languageDataTimeout = 2f;
+        if (GameObject.Find("SplashScreen")?.GetComponent<SplashScreen>() is { } splash)
+        {
+            splash.languageDataTimeout = 2f;
+            splash.leaveErrorScreenOnTimeout = true;
+        }
         var walker = new GameObject("CountKitWalkthrough");
         EngineObject.DontDestroyOnLoad(walker);
         walker.AddComponent<CountKitWalkthrough>();

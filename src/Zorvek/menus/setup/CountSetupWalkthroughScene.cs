@@ -7,7 +7,11 @@ public sealed class CountSetupWalkthroughScene : SceneBuilder
     {
         new ZorvekSplashScene().Build(scene);
         if (GameConfig.Instance is { } config) config.checkLogin = false;
-        if (GameObject.Find("SplashScreen")?.GetComponent<SplashScreen>() is { } splash) splash.languageDataTimeout = 2f;
+        if (GameObject.Find("SplashScreen")?.GetComponent<SplashScreen>() is { } splash)
+        {
+            splash.languageDataTimeout = 2f;
+            splash.leaveErrorScreenOnTimeout = true;
+        }
         var walker = new GameObject("CountSetupWalkthrough");
         EngineObject.DontDestroyOnLoad(walker);
         walker.AddComponent<CountSetupWalkthrough>();

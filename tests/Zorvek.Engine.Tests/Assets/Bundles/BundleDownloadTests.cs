@@ -79,6 +79,53 @@ public sealed class BundleDownloadTests : IDisposable
     }
 
     [Theory]
+    [InlineData("flipped bytes inside an entry")]
+    [InlineData("another valid bundle copied over it")]
+    [InlineData("damaged zip directory")]
+    public void ACachedCopyThatIsNotItsVersionIsFetchedAgain(string damage)
+    {
+        byte[] cached = damage switch
+        {
+            "flipped bytes inside an entry" => Flipped(bundle, "note.txt"),
+            "another valid bundle copied over it" => BundleFixtures.TextBundle("count_common", "version two"),
+            _ => ScrambledDirectory(bundle),
+        };
+        Assert.True(AssetBundleCache.Store("count_common", hash, cached, out _));
+
+        var request = Fetch();
+
+        Assert.Null(request.Error);
+        Assert.False(request.FromCache);
+        Assert.Equal("version one", request.AssetBundle!.LoadAsset<string>("note"));
+        Assert.Equal(bundle, File.ReadAllBytes(AssetBundleCache.FilePath("count_common", hash)!));
+        Assert.Single(server.Requests);
+    }
+
+    /// <summary>The zip with one bit flipped in the stored data of the entry at that path.</summary>
+    private static byte[] Flipped(byte[] zip, string entryPath)
+    {
+        byte[] copy = (byte[])zip.Clone();
+        byte[] name = System.Text.Encoding.UTF8.GetBytes(entryPath);
+        for (int at = 0; at + 30 < copy.Length; at++)
+        {
+            if (BitConverter.ToUInt32(copy, at) != 0x04034B50 || !copy.AsSpan(at + 30, name.Length).SequenceEqual(name)) continue;
+            int data = at + 30 + BitConverter.ToUInt16(copy, at + 26) + BitConverter.ToUInt16(copy, at + 28);
+            copy[data] ^= 0x01;
+            return copy;
+        }
+        throw new InvalidOperationException("no entry " + entryPath);
+    }
+
+    private static byte[] ScrambledDirectory(byte[] zip)
+    {
+        byte[] copy = (byte[])zip.Clone();
+        int end = copy.Length - 22;
+        while (BitConverter.ToUInt32(copy, end) != 0x06054B50) end--;
+        for (int i = BitConverter.ToInt32(copy, end + 16) + 4; i < end; i++) copy[i] ^= 0x5A;
+        return copy;
+    }
+
+    [Theory]
     [InlineData("not-a-hash")]
     [InlineData("")]
     public void BadVersionHashFailsWithoutDownloading(string badHash)

@@ -135,7 +135,23 @@ public sealed class BundleLoadingTests : IDisposable
             { "malformed index", Zip(("index.json", "{ \"assets\": [ oops")) },
             { "escaping path", Zip(("index.json", "{ \"assets\": [ { \"name\": \"a\", \"type\": \"text\", \"path\": \"../../etc/passwd\" } ] }")) },
             { "absolute path", Zip(("index.json", "{ \"assets\": [ { \"name\": \"a\", \"type\": \"text\", \"path\": \"/etc/passwd\" } ] }")) },
+            // A damaged zip directory: the end record and the directory entries point anywhere.
+            { "directory offset past the end", DamagedDirectory((zip, end, _) => BitConverter.TryWriteBytes(zip.AsSpan(end + 16), 0x7FFFFFF0)) },
+            { "entry count too large", DamagedDirectory((zip, end, _) => BitConverter.TryWriteBytes(zip.AsSpan(end + 8), (ushort)0xFFFF)) },
+            { "entry name length too large", DamagedDirectory((zip, _, first) => BitConverter.TryWriteBytes(zip.AsSpan(first + 28), (ushort)0xFFFF)) },
+            { "directory scrambled", DamagedDirectory((zip, end, first) => { for (int i = first + 4; i < end; i++) zip[i] ^= 0x5A; return true; }) },
         };
+    }
+
+    /// <summary>A bundle whose zip directory was changed: given the bytes, the end record's offset and the first directory entry's.</summary>
+    private static byte[] DamagedDirectory(Func<byte[], int, int, bool> damage)
+    {
+        byte[] zip = BundleFixtures.TextBundle("t", "x");
+        int end = zip.Length - 22;
+        while (end > 0 && BitConverter.ToUInt32(zip, end) != 0x06054B50) end--;
+        int first = BitConverter.ToInt32(zip, end + 16);
+        damage(zip, end, first);
+        return zip;
     }
 
     [Theory]

@@ -87,7 +87,7 @@ public sealed class FirstRunPathTests : IDisposable
     }
 
     [Fact]
-    public void SkippingTheSignInStillReportsTheProfileWithAnEmptyAddressAndSavesNothingOnTheServer()
+    public void SkippingTheSignInStillReportsTheProfileWithAnEmptyAddressAndTheServerOpensNoAccount()
     {
         LoginManager login = app.StartApp();
         login.OnFirstLangNextButtonClicked();
@@ -99,10 +99,12 @@ public sealed class FirstRunPathTests : IDisposable
         WaitFor<ProfileAvatarSelector>(login);
 
         var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
-        Assert.True(StepUntil(() => LoginManager.CheckIfLoginDataAlreadySent() && ZorvekApiManager.GetLoginApiSuccessStatus()));
+        Assert.True(StepUntil(() => LoginManager.CheckIfLoginDataAlreadySent()));
         Assert.StartsWith("{\"email\":\"\",\"profiles\":[{\"name\":\"leo\",\"grade\":\"PRE-K\"", accounts.ProfileReports().Single());
         Assert.Empty(accounts.Profiles(""));
-        Assert.True(ZorvekApiManager.GetLoginApiSuccessStatus());
+        // A login needs an address, so the server refuses this one and keeps no account for it.
+        Assert.False(ZorvekApiManager.GetLoginApiSuccessStatus());
+        Assert.Null(accounts.UserId(""));
     }
 
     [Fact]

@@ -6,6 +6,27 @@ namespace Zorvek.Tests.kits.count.counting_scenes;
 
 public sealed class CountNewSceneTests
 {
+    /// <summary>A downloaded states file that is valid JSON but lacks the states ("{}") must not leave Play doing nothing.</summary>
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"startState\":\"nowhere\",\"states\":{}}")]
+    public void AStatesFileWithoutItsFieldsFallsBackToThePackagedCopyAndTheGamePlays(string downloaded)
+    {
+        using var host = HeadlessHost.Create();
+        host.FrameTime = CountNewBench.Frame;
+        Zorvek.Common.ServerFilesManager.PersistancePath = host.DataDir;
+        File.WriteAllText(Zorvek.Common.ServerFilesManager.QUESTION_GENERATION_CORVIN_STATES_SERVER_FILE_INFO.GetPathForServerFile(), downloaded);
+        host.LoadScene("CountNew");
+        host.Step();
+        int questions = 0;
+        CountingGameController.Instance!.OnQuestionGeneratedEvent += () => questions++;
+
+        CountingGameController.Instance.GetComponent<CorvinStats>()!.PreKStatsScreen!.GetComponent<CorvinHome>()!.PlayButton();
+
+        Assert.True(host.RunUntil(() => questions > 0, 10f), "no question was generated");
+        Assert.NotNull(CountingGameController.Instance.CurrentQuestion);
+    }
+
     [Fact]
     public void ASetOfThreeRightAnswersPlaysInOneSceneWritesTheCountersAndGoesHomeWithTheFirstBadge()
     {
