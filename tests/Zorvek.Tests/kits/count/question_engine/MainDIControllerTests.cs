@@ -91,6 +91,25 @@ public sealed class MainDIControllerTests
         Assert.Equal(storedAfter, PlayerPrefs.GetFloat(Child + "Counting_Tallix_PC_DI", -1));
     }
 
+    [Theory]
+    // Every format scores 0, so the last listed with a range counts as the easiest.
+    [InlineData(50, 60, 1, 5)]
+    [InlineData(10, 20, 2, 10)]
+    public void AFormatThatKeptNoRangeTakesNoPartInTheIndexBounds(int multiplicationMin, int multiplicationMax, int selected, int minDI)
+    {
+        using var host = HeadlessHost.Create();
+        Start(host);
+        Allow("Addition", 10, 200);
+        Allow("Multiplication", multiplicationMin, multiplicationMax);
+        MainDIController controller = NewController(host);
+
+        Ask(controller);
+
+        // Multiplication's ranges end at 20: from 10 it keeps those scored 10 and 15, from 50 none.
+        Assert.Equal(selected, controller.AllSelectedMainFormats.Count(f => f.Ranges.Count > 0));
+        Assert.Equal((minDI, 25), (controller.MinDI, controller.MaxDI));
+    }
+
     [Fact]
     public void AGameWithoutAnIndexKeyStaysAtTheLowestIndexAndStoresNothing()
     {
