@@ -9,6 +9,7 @@ public static class GeneratedRecipes
     private static readonly Dictionary<string, Action<BundleRecipe>> Generators = new()
     {
         ["corvin"] = CorvinRecipe.AddTo,
+        ["pipes"] = PreKPipesRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)

@@ -10,7 +10,7 @@ namespace Zorvek.ContentBuilder;
 /// </summary>
 public sealed class PlaceholderSkeleton
 {
-    public const string Bone = "body";
+    public const string Bone = SkeletonPlaceholder.Bone;
 
     [JsonPropertyName("name")] public string Name { get; set; } = "";
 
@@ -19,36 +19,8 @@ public sealed class PlaceholderSkeleton
 
     [JsonPropertyName("animations")] public List<PlaceholderAnimation> Animations { get; set; } = new();
 
-    public SkeletonData ToData()
-    {
-        string sprite = Sprite.Length > 0 ? Sprite : Name;
-        return new SkeletonData
-        {
-            Name = Name,
-            Bones = [new SkeletonBoneData { Name = "root" }, new SkeletonBoneData { Name = Bone, Parent = "root" }],
-            Slots = [new SkeletonSlotData { Name = Bone, Bone = Bone, Attachment = sprite }],
-            Skins = new() { ["default"] = new() { [Bone] = new() { [sprite] = sprite } } },
-            Animations = Animations.Where(a => a.Name is not null).Select(Sway).ToList(),
-        };
-    }
+    public SkeletonData ToData() =>
+        SkeletonPlaceholder.Create(Name, Sprite.Length > 0 ? Sprite : Name, Animations.Where(a => a.Name is not null).Select(a => (a.Name, a.Seconds)));
 
     public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(ToData(), new JsonSerializerOptions { WriteIndented = true });
-
-    private static SkeletonAnimationData Sway(PlaceholderAnimation a)
-    {
-        float length = Math.Max(0.1f, a.Seconds);
-        return new SkeletonAnimationData
-        {
-            Name = a.Name,
-            Duration = length,
-            Bones = new()
-            {
-                [Bone] = new SkeletonBoneTimeline
-                {
-                    Translate = [new SkeletonKey(), new SkeletonKey { Time = length / 2, Y = 0.1f }, new SkeletonKey { Time = length }],
-                    Rotate = [new SkeletonKey(), new SkeletonKey { Time = length / 2, Angle = 4f }, new SkeletonKey { Time = length }],
-                },
-            },
-        };
-    }
 }

@@ -1,0 +1,35 @@
+using System.Collections;
+
+/// <summary>
+/// The pipes game's level builder, in the least form its pre-K element layer needs: the level being played
+/// and the level's success sequence, which for now only marks the level won. Its object sits under a parent
+/// that also holds "BgSoundsParent", the audio source of the level's element sounds.
+/// </summary>
+public sealed class PipeHexBuilder : Behaviour
+{
+    public const string BgSoundsParentName = "BgSoundsParent";
+
+    private static PipeHexBuilder? current;
+
+    /// <summary>The pipes level being played, from 0.</summary>
+    public int levelIndex;
+
+    public bool levelWon;
+
+    public static PipeHexBuilder? instance => current is { IsDestroyed: false } ? current : null;
+
+    protected override void Awake() => current = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(current, this)) current = null;
+    }
+
+    /// <summary>The level's success sequence, run as a task on this builder.</summary>
+    public IEnumerator DoPipeComplateAnimation()
+    {
+        levelWon = true;
+        Log.Info("[PipeHexBuilder] level " + (levelIndex + 1) + " won");
+        yield break;
+    }
+}
