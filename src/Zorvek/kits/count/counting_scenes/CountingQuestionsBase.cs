@@ -73,6 +73,8 @@ public class CountingQuestionsBase : Behaviour
         CurrentBitIndex = -1;
         GameConfig.Log("currBitIndex set to -1");
         DoPreTitle();
+        // Scenes that replace the default pre-title step still show exactly the objects the question counts.
+        ShowCountingObjects();
         Invoke(titleAudioEnded, TitleSeconds);
     }
 
@@ -235,8 +237,14 @@ public class CountingQuestionsBase : Behaviour
             return;
         }
         skeleton?.SetAnimation(0, "counting", true);
-        int.TryParse(QData.answer.value, out int count);
-        PlacePreKCountingObjects(count, false);
+        ShowCountingObjects();
+    }
+
+    /// <summary>As many counting positions as the answer of a counting question; none for any other question.</summary>
+    private void ShowCountingObjects()
+    {
+        if (QData.formatId == 0 && int.TryParse(QData.answer.value, out int count)) PlacePreKCountingObjects(count, false);
+        else HidePreKCountingObjects();
     }
 
     public virtual void PreaudioStartCB() => CurrentBitIndex++;
@@ -276,13 +284,13 @@ public class CountingQuestionsBase : Behaviour
     public virtual void PlacePreKCountingObjects(int count, bool inverted)
     {
         HidePreKCountingObjects();
-        for (int i = 0; i < MaxCountingLocations; i++)
+        // Exactly count objects: a count of 0 shows none.
+        for (int i = 0; i < Math.Min(count, MaxCountingLocations); i++)
         {
             int position = inverted ? 8 - i : i;
-            GameObject? location = CountingLocation(position);
-            location?.SetActive(true);
+            if (CountingLocation(position) is not { } location) return;
+            location.SetActive(true);
             GameConfig.Log("breaker " + (i + 1) + " i " + (i + 1));
-            if (i + 1 >= count || location is null) return;
         }
     }
 
