@@ -7,7 +7,7 @@ namespace Zorvek.Tests.kits.count.counting_scenes.home;
 
 public sealed class CorvinHomeTests
 {
-    /// <summary>Badge names: the first untranslated (its text is its key), the second translated, the third missing.</summary>
+    /// <summary>Badge names: the first untranslated (its text is its key), the second translated, the third missing (shown in English, never blank).</summary>
     private sealed class BadgeTexts : ILanguageBundleSource
     {
         private readonly Dictionary<string, string> table = new()
@@ -50,7 +50,7 @@ public sealed class CorvinHomeTests
     [InlineData(new[] { 0, 0, 0 }, new[] { 0, 0, 0 }, "0,0,0", 2, "Wooly Genius")]
     [InlineData(new[] { 3, 2, 0 }, null, "1,1,0", 1, "Wooly Genius")]
     [InlineData(new[] { 2, 2, 2 }, new[] { 2, 1, 1 }, "1,1,1", 1, "As de laine")]
-    [InlineData(new[] { 2, 2, 3 }, null, "1,1,1", 1, "")]
+    [InlineData(new[] { 2, 2, 3 }, null, "1,1,1", 1, "Fuzzy Ball")]
     [InlineData(new[] { 1, 0, 0 }, null, "0,0,0", 1, "Wooly Genius")]
     [InlineData(new[] { 5, 0, 0 }, null, "2,0,0", 1, "Wooly Genius")]
     public void TheHomeScreenShowsTheBadgesEarnedAndTheNextBadgeByTheFewestPlaysLeft(int[] counters, int[]? next, string shown, int plays, string nextName)
