@@ -2,6 +2,7 @@ using Zorvek.Analytics;
 using Zorvek.AssetManagement;
 using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.Logger;
+using Zorvek.PlayWithoutKit;
 
 namespace Zorvek.Count.Corvin;
 
@@ -53,6 +54,17 @@ public class CountingQuestionsBase : Behaviour
     /// <summary>Forgets the last judged tiles; a new game scene starts with none.</summary>
     public static void ResetPrevAssessed() => (_prevAssessedRaw, _prevAssessedInput) = ("", "-1");
 
+    // Every question starts on an empty on-screen kit. Emptying the kit changes the arrangement that was judged
+    // from it, so the same answer may be tapped again; tiles of the real kit are judged as they lie.
+    private static void ClearOnScreenKits()
+    {
+        foreach (CountKitController kit in FindObjectsOfType<CountKitController>())
+        {
+            if (kit.Arrangement.Length > 0 && kit.Arrangement == _prevAssessedRaw) ResetPrevAssessed();
+            kit.ClearSlots();
+        }
+    }
+
     public virtual void SetPrimaryData(QuestionData qData)
     {
         string name = BackgroundPrefix + qData.theme.Replace(CountingGameData.SceneKeyPrefix, "", StringComparison.Ordinal);
@@ -63,6 +75,7 @@ public class CountingQuestionsBase : Behaviour
         QData = qData.Copy();
         _invoked = false;
         _finalAns = "";
+        ClearOnScreenKits();
         SpawnBackgroundAndCorvin();
     }
 
