@@ -35,7 +35,7 @@ public sealed class FirstRunWalkTests
     }
 
     /// <summary>The content the local services serve, built as run.sh builds it.</summary>
-    private static string BuiltContent()
+    internal static string BuiltContent()
     {
         using var build = Process.Start(new ProcessStartInfo(Path.Combine(Root, "scripts/build-content.sh")) { WorkingDirectory = Root })!;
         Assert.True(build.WaitForExit(TimeSpan.FromSeconds(120)) && build.ExitCode == 0, "the content did not build");

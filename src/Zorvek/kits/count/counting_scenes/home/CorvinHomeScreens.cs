@@ -58,7 +58,8 @@ public static class CorvinHomeScreens
         PopupUi.Button(screen, "BackButton", "Back", new Vector2(0.02f, 0.9f), new Vector2(0.14f, 0.98f), PopupUi.Grey)
             .OnClick.AddListener(() => CountingUIController.Instance?.LoadHome());
         PopupUi.Button(screen, "IntroButton", "Meet Corvin", new Vector2(0.02f, 0.02f), new Vector2(0.18f, 0.1f), PopupUi.Grey)
-            .OnClick.AddListener(() => CorvinAssets.Template(CorvinIntroScreen.TemplateName)?.Instantiate(canvas));
+            // Over the home screen, under its canvas as it is when tapped (a canvas's transform may have been replaced since the build).
+            .OnClick.AddListener(() => CorvinAssets.Template(CorvinIntroScreen.TemplateName)?.Instantiate(screen.Parent));
         return screen.GameObject;
     }
 

@@ -47,7 +47,14 @@ public sealed class CorvinWayHomeTests
         Assert.NotNull(intro);
         Text subtitle = intro.corvinNarrator!.mainTextBox!;
         Assert.True(subtitle.GameObject.ActiveInHierarchy && subtitle.Value.Length > 0, "Corvin does not speak his first line");
+        // The intro lies over the home screen: its Skip takes the click there.
+        Assert.Null(new WalkthroughSteps("").ClickNow("SkipButton"));
+        host.Step();
+        Assert.Null(EngineObject.FindObjectOfType<CorvinIntroAnimator>());
 
+        Assert.True(bench.Click("IntroButton"));
+        host.RunFor(1f);
+        Assert.NotNull(EngineObject.FindObjectOfType<CorvinIntroAnimator>());
         bench.Press(KeyCode.Escape);
         host.Step();
         Assert.Null(EngineObject.FindObjectOfType<CorvinIntroAnimator>());
