@@ -61,6 +61,8 @@ public sealed class CorvinHomeTests
         Assert.Equal(shown.Split(','), Scores(home));
         Assert.Equal("Play " + plays + " more to earn a", home.How_Many_More_Text!.Value);
         Assert.Equal(nextName, home.Next_Badge!.Value);
+        // Without the badges' pictures on the device, no empty box stands in the sentence.
+        Assert.False(home.Next_Badge_Image!.GameObject.ActiveSelf);
         for (int i = 0; i < 3; i++)
         {
             bool earned = counters[i] / 2 > 0;
