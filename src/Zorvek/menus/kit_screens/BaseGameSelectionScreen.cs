@@ -36,7 +36,7 @@ public abstract class BaseGameSelectionScreen : KitGameSelectionScreen
         downloads.OnBundleDownloading -= Instance_OnBundleDownloading;
     }
 
-    public override void HelpButtonClicked() => PendingServiceCalls.Record("LoginManager.ShowHelpOptionsScreen(" + HelpKitKey + ")");
+    public override void HelpButtonClicked() => LoginManager.FindInScene()?.ShowHelpOptionsScreen(HelpKitKey);
 
     public void Instance_OnBundleDownloading(float progress, BundleClass bundle)
     {

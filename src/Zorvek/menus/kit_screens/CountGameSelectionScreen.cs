@@ -244,4 +244,10 @@ public sealed class CountGameSelectionScreen : BaseGameSelectionScreen
         }
         SceneManager.LoadScene(scene);
     }
+
+    public override void HelpButtonClicked()
+    {
+        GameConfig.Log("help button pressed");
+        base.HelpButtonClicked();
+    }
 }

@@ -147,11 +147,20 @@ public sealed class CountKitController : Behaviour
     public void ResetAllButtons()
     {
         if (!Helper.PlayWithoutKit) return;
+        ClearSlots();
+    }
+
+    /// <summary>Empties the three slots and tells the detectors, whatever the play mode (a game's own panel shows in every mode).</summary>
+    public void ClearSlots()
+    {
         leftSlot?.Reset();
         rightSlot?.Reset();
         centerSlot?.Reset();
         UpdateCountInputHandler();
     }
+
+    /// <summary>The slots' texts joined, as the games read placed tiles; empty when nothing is placed.</summary>
+    public string Arrangement => string.Concat(new[] { leftSlot, centerSlot, rightSlot }.Select(s => s is null ? "" : Tile(s).name));
 
     /// <summary>Clears and closes the kit a second later; a second call within that second postpones it.</summary>
     public void ClearAndCloseKit()

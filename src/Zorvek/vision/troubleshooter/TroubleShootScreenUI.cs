@@ -12,7 +12,15 @@ public sealed class TroubleShootScreenUI : Behaviour
 
     public event Action<bool>? onComplete;
 
+    private bool _wasHelperActive;
+    private string _kitToTroubleShoot = "";
+
+    public string KitToTroubleShoot => _kitToTroubleShoot;
+
     public void Init(bool insideGame) => isInsideGame = insideGame;
+
+    /// <summary>Opened from the help options: whether the floating help button was visible, and the kit to look at.</summary>
+    public void Setup(bool wasHelperActive, string kit) => (_wasHelperActive, _kitToTroubleShoot) = (wasHelperActive, kit);
 
     public void BackButtonPressed() => Complete(false);
 
@@ -32,6 +40,7 @@ public sealed class TroubleShootScreenUI : Behaviour
 
     private void Complete(bool success)
     {
+        if (_wasHelperActive) GameConfig.Instance?.ShowNeedAssistanceButton();
         onComplete?.Invoke(success);
         Destroy(GameObject);
     }

@@ -26,6 +26,9 @@ public sealed class CountingQuestionGenerator : Behaviour
     public SubformatSettings? _currSubformatSettings;
     public string ans = "";
 
+    /// <summary>The activity a child tapped; the next set plays in it when it hosts that set's first question.</summary>
+    public string? RequestedScene;
+
     private string _prevScene = "";
     private readonly Random random = new();
 
@@ -115,6 +118,9 @@ public sealed class CountingQuestionGenerator : Behaviour
         for (int draws = 1; draws < MaxSceneDraws && (drawn == _prevScene || AvoidedScenes.Contains(drawn)); draws++)
             drawn = candidates[random.Next(0, candidates.Count)];
         _prevScene = drawn;
+        // A tapped activity opens wherever it can host the question; the request holds for one set.
+        if (RequestedScene is { } requested && candidates.Contains(requested)) drawn = requested;
+        RequestedScene = null;
         string scene = CorvinTester != null && CorvinTester.GameObject.ActiveInHierarchy ? CorvinTester.SelectedScene : drawn;
         PrefManager.SetString(SceneForSetKey, scene);
         return scene;

@@ -2,6 +2,7 @@ using Zorvek.Analytics;
 using Zorvek.AssetManagement;
 using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.Logger;
+using Zorvek.PlayWithoutKit;
 
 namespace Zorvek.Count.Corvin;
 
@@ -53,6 +54,17 @@ public class CountingQuestionsBase : Behaviour
     /// <summary>Forgets the last judged tiles; a new game scene starts with none.</summary>
     public static void ResetPrevAssessed() => (_prevAssessedRaw, _prevAssessedInput) = ("", "-1");
 
+    // Every question starts on an empty on-screen kit. Emptying the kit changes the arrangement that was judged
+    // from it, so the same answer may be tapped again; tiles of the real kit are judged as they lie.
+    private static void ClearOnScreenKits()
+    {
+        foreach (CountKitController kit in FindObjectsOfType<CountKitController>())
+        {
+            if (kit.Arrangement.Length > 0 && kit.Arrangement == _prevAssessedRaw) ResetPrevAssessed();
+            kit.ClearSlots();
+        }
+    }
+
     public virtual void SetPrimaryData(QuestionData qData)
     {
         string name = BackgroundPrefix + qData.theme.Replace(CountingGameData.SceneKeyPrefix, "", StringComparison.Ordinal);
@@ -63,6 +75,7 @@ public class CountingQuestionsBase : Behaviour
         QData = qData.Copy();
         _invoked = false;
         _finalAns = "";
+        ClearOnScreenKits();
         SpawnBackgroundAndCorvin();
     }
 
@@ -73,6 +86,8 @@ public class CountingQuestionsBase : Behaviour
         CurrentBitIndex = -1;
         GameConfig.Log("currBitIndex set to -1");
         DoPreTitle();
+        // Scenes that replace the default pre-title step still show exactly the objects the question counts.
+        ShowCountingObjects();
         Invoke(titleAudioEnded, TitleSeconds);
     }
 
@@ -235,8 +250,14 @@ public class CountingQuestionsBase : Behaviour
             return;
         }
         skeleton?.SetAnimation(0, "counting", true);
-        int.TryParse(QData.answer.value, out int count);
-        PlacePreKCountingObjects(count, false);
+        ShowCountingObjects();
+    }
+
+    /// <summary>As many counting positions as the answer of a counting question; none for any other question.</summary>
+    private void ShowCountingObjects()
+    {
+        if (QData.formatId == 0 && int.TryParse(QData.answer.value, out int count)) PlacePreKCountingObjects(count, false);
+        else HidePreKCountingObjects();
     }
 
     public virtual void PreaudioStartCB() => CurrentBitIndex++;
@@ -276,13 +297,13 @@ public class CountingQuestionsBase : Behaviour
     public virtual void PlacePreKCountingObjects(int count, bool inverted)
     {
         HidePreKCountingObjects();
-        for (int i = 0; i < MaxCountingLocations; i++)
+        // Exactly count objects: a count of 0 shows none.
+        for (int i = 0; i < Math.Min(count, MaxCountingLocations); i++)
         {
             int position = inverted ? 8 - i : i;
-            GameObject? location = CountingLocation(position);
-            location?.SetActive(true);
+            if (CountingLocation(position) is not { } location) return;
+            location.SetActive(true);
             GameConfig.Log("breaker " + (i + 1) + " i " + (i + 1));
-            if (i + 1 >= count || location is null) return;
         }
     }
 

@@ -1,6 +1,7 @@
 using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using static Zorvek.Tests.kits.count.question_engine.QuestionEngineFixture;
 
@@ -59,6 +60,25 @@ internal sealed class CountNewBench
     }
 
     public void PlaceAnswer(string answer) => Place("", answer, "");
+
+    /// <summary>Clicks the middle of the active button of that name, as the mouse would; false when none is shown.</summary>
+    public bool Click(string buttonName)
+    {
+        Button? button = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == buttonName && b.GameObject.ActiveInHierarchy);
+        if (button?.Transform is not RectTransform rect) return false;
+        Vector3[] corners = rect.GetWorldCorners();
+        Host.Click((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        return true;
+    }
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void Press(KeyCode key)
+    {
+        Host.Input.SetKey(key, true);
+        Host.Step();
+        Host.Input.SetKey(key, false);
+        Host.Step();
+    }
 
     private static TileData? Tile(string name) => name.Length == 0 ? null : new TileData(name);
 }

@@ -19,7 +19,7 @@ public sealed class CountingQuestionsBaseTests
 
     [Theory]
     [InlineData(3, false, "111000000")]
-    [InlineData(0, false, "100000000")]
+    [InlineData(0, false, "000000000")]
     [InlineData(1, false, "100000000")]
     [InlineData(2, true, "000000011")]
     [InlineData(12, false, "111111111")]

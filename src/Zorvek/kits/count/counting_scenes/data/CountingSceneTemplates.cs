@@ -6,7 +6,7 @@ namespace Zorvek.Count.Corvin;
 /// <summary>
 /// The activity backgrounds the question scene instantiates by name ("Spine_BG_" and the activity) and the
 /// swimming scene's water layer. Each background shows its picture, plays its skeleton's animations, carries
-/// the character "Corvin" and, for scenes that host counting, nine counting positions holding the object.
+/// the character "Corvin" and, for scenes that host counting, twenty counting positions holding the object.
 /// Art, skeletons and clips come from the count kit's bundles; a missing one is logged and left empty.
 /// The pictures are 16 by 10 units, the view of a 2D camera of the default size on a 16:10 window.
 /// </summary>
@@ -19,7 +19,9 @@ public static class CountingSceneTemplates
     public const string CharacterBody = "body";
     public const string CountingPositionPrefix = "counting_loc_0";
     public const string WaterTemplate = "Water_Counting_Swimming";
-    public const int CountingPositions = 9;
+    /// <summary>One position for each object the largest counting question of the game's states asks for.</summary>
+    public const int CountingPositions = 20;
+    private const int PositionsPerRow = 5;
 
     /// <summary>Skeleton assets carry their object's name and this ending, so the template keeps the bare name.</summary>
     public const string SkeletonSuffix = "_skeleton";
@@ -63,7 +65,7 @@ public static class CountingSceneTemplates
         for (int i = 0; i < CountingPositions; i++)
         {
             var position = new GameObject(CountingPositionPrefix + i, root.Transform);
-            position.Transform.LocalPosition = new Vector3(2f + 1.8f * (i % 3), 2.5f - 1.8f * (i / 3), 0f);
+            position.Transform.LocalPosition = new Vector3(1f + 1.5f * (i % PositionsPerRow), 3.5f - 1.5f * (i / PositionsPerRow), 0f);
             Picture(position, sprite, 10);
         }
     }

@@ -20,10 +20,10 @@ public sealed record CorvinBadge(string CounterKey, string NameKey, string Engli
     /// <summary>The active profile's counter: 0 until first earned, then 2 and one more per later earning.</summary>
     public int Counter => PrefManager.GetInt(CounterKey, 0, true);
 
-    /// <summary>The localised name; a text that is only its own key (an untranslated entry) gives <paramref name="english"/>.</summary>
+    /// <summary>The localised name; a missing text, or one that is only its own key (an untranslated entry), gives <paramref name="english"/>.</summary>
     public string LocalizedName(string english)
     {
         string text = LanguageManager.GetLocalizedValue(NameKey, CountingGameData.TextCategory, CountingGameData.TextGame, "");
-        return text == NameKey ? english : text;
+        return text.Length == 0 || text == NameKey ? english : text;
     }
 }

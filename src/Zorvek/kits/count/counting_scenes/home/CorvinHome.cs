@@ -44,7 +44,12 @@ public sealed class CorvinHome : Behaviour
         CorvinBadge badge = CorvinBadge.All[next];
         if (How_Many_More_Text != null) How_Many_More_Text.Value = "Play " + plays + " more to earn a";
         if (Next_Badge != null) Next_Badge.Value = badge.LocalizedName(badge.EnglishName);
-        if (Next_Badge_Image != null) Next_Badge_Image.Sprite = CorvinAssets.Sprite(badge.Picture);
+        if (Next_Badge_Image != null)
+        {
+            // Without its picture the box would read as a blank in the sentence.
+            Next_Badge_Image.Sprite = CorvinAssets.Sprite(badge.Picture);
+            Next_Badge_Image.GameObject.SetActive(Next_Badge_Image.Sprite is not null);
+        }
 
         if (CountingGameController.BadgeToShow != 0) CountingUIController.Instance?.ShowCorvinPrekBadge();
         if (CountingGameController.BadgeToShow != 0)

@@ -47,8 +47,11 @@ public static class CorvinHomeScreens
             home.ThreeBadgeScores[i] = PopupUi.Label(slot, "Score", "0", 30, new Vector2(0f, 0.18f), new Vector2(1f, 0.35f));
             home.ThreeBadgeNames[i] = PopupUi.Label(slot, "Name", CorvinBadge.All[i].EnglishName, 24, Vector2.Zero, new Vector2(1f, 0.18f));
         }
-        home.How_Many_More_Text = PopupUi.Label(screen, "How_Many_More_Text", "", 30, new Vector2(0.05f, 0.42f), new Vector2(0.6f, 0.5f));
+        // One sentence across two labels: the line ends where the badge's name begins.
+        home.How_Many_More_Text = PopupUi.Label(screen, "How_Many_More_Text", "", 30, new Vector2(0.05f, 0.42f), new Vector2(0.59f, 0.5f));
+        home.How_Many_More_Text.Alignment = TextAnchor.MiddleRight;
         home.Next_Badge = PopupUi.Label(screen, "Next_Badge", "", 30, new Vector2(0.6f, 0.42f), new Vector2(0.85f, 0.5f));
+        home.Next_Badge.Alignment = TextAnchor.MiddleLeft;
         home.Next_Badge_Image = PopupUi.Rect(screen, "Next_Badge_Image", new Vector2(0.86f, 0.41f), new Vector2(0.92f, 0.51f), Color.White).GameObject.GetComponent<Image>();
         GameObject greeting = new("Greeting", screen);
         home.OneTimePlayAudio = greeting.AddComponent<OneTimePlayAudio>();
@@ -57,8 +60,12 @@ public static class CorvinHomeScreens
         ReadableColours.ReadableButton(screen, "PlayButton", "Play", new Vector2(0.4f, 0.25f), new Vector2(0.6f, 0.4f), ReadableColours.OrangeKey).OnClick.AddListener(home.PlayButton);
         CorvinStats stats = mainScriptObject.GetComponent<CorvinStats>()!;
         ReadableColours.ReadableButton(screen, "ActivitiesButton", "Activities", new Vector2(0.4f, 0.1f), new Vector2(0.6f, 0.21f), ReadableColours.BlueKey).OnClick.AddListener(stats.ShowStatsScreen);
+        // Out of the game, back to the count kit screen.
+        ReadableColours.ReadableButton(screen, "BackButton", "Back", new Vector2(0.02f, 0.9f), new Vector2(0.14f, 0.98f), ReadableColours.Button)
+            .OnClick.AddListener(() => CountingUIController.Instance?.LoadHome());
         ReadableColours.ReadableButton(screen, "IntroButton", "Meet Corvin", new Vector2(0.02f, 0.02f), new Vector2(0.18f, 0.1f), ReadableColours.Button)
-            .OnClick.AddListener(() => CorvinAssets.Template(CorvinIntroScreen.TemplateName)?.Instantiate(canvas));
+            // Over the home screen, under its canvas as it is when tapped (a canvas's transform may have been replaced since the build).
+            .OnClick.AddListener(() => CorvinAssets.Template(CorvinIntroScreen.TemplateName)?.Instantiate(screen.Parent));
         return screen.GameObject;
     }
 

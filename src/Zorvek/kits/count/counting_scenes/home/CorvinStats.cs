@@ -186,7 +186,13 @@ public sealed class CorvinStats : Behaviour
             Log.Warning("CorvinStats: no activity for scene " + sceneId);
             return;
         }
-        if (game != null) game.PickedActivity = picked;
+        if (game != null)
+        {
+            game.PickedActivity = picked;
+            // A tapped activity starts a set of its own.
+            game.FirstInSet = true;
+        }
+        if (CountingQuestionGenerator.Instance is { } generator) generator.RequestedScene = picked.theme;
         CorvinAnalyticsData.corvin_total_level_started += picked.theme + ", ";
         GameConfig.Log("sa.corvin_l_started: " + picked.theme);
         if (StatsScreen != null) StatsScreen.SetActive(false);

@@ -241,8 +241,13 @@ public sealed partial class AdditionalSFController : Behaviour
         if (TextAt(parent, QUESTION_TEXT_NAME) is { } text) text.Value = qText.Replace("$", CountedObject(theme)?.ObjectLabel ?? "");
     }
 
-    private static CountableObject? CountedObject(string theme) =>
-        CountingGameData.Instance?.ASFObjectMapping.GetValueOrDefault(theme.Replace(CountingGameData.SceneKeyPrefix, "", StringComparison.Ordinal));
+    // An activity without an object of its own (a tapped Dogs or Stairs tile) counts the generic one, never blank squares.
+    private static CountableObject? CountedObject(string theme)
+    {
+        Dictionary<string, CountableObject>? table = CountingGameData.Instance?.ASFObjectMapping;
+        string activity = theme.Replace(CountingGameData.SceneKeyPrefix, "", StringComparison.Ordinal);
+        return table?.GetValueOrDefault(activity) ?? table?.GetValueOrDefault(CountingGameData.GenericSupportKey);
+    }
 
     private static Transform? Find(Transform parent, string name) => Helper.FindDeepChild(parent, name, true);
 

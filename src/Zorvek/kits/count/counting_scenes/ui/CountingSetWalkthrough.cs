@@ -18,7 +18,7 @@ public sealed class CountingSetWalkthrough : Behaviour
     public const float GiveUpSeconds = 60f;
     public const float PauseSeconds = 0.3f;
 
-    private readonly List<RaycastResult> hits = new();
+    private readonly WalkthroughSteps steps = new("walk: ", PauseSeconds, GiveUpSeconds);
 
     protected override void Start()
     {
@@ -68,33 +68,9 @@ public sealed class CountingSetWalkthrough : Behaviour
         _ => c.ToString(),
     };
 
-    private IEnumerator Click(string buttonName)
-    {
-        yield return new WaitForSecondsRealtime(PauseSeconds);
-        Button? button = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == buttonName && b.GameObject.ActiveInHierarchy);
-        if (button is null || button.Transform is not RectTransform rect || EventSystem.Current is not { } events)
-        {
-            Say("no button " + buttonName);
-            yield break;
-        }
-        Vector3[] corners = rect.GetWorldCorners();
-        var data = new PointerEventData(events) { Position = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f) };
-        events.RaycastAll(data, hits);
-        Button? top = hits.Count > 0 ? hits[0].GameObject?.GetComponentInParent<Button>() : null;
-        if (top != button) Say(buttonName + " is covered by " + (hits.Count > 0 ? hits[0].GameObject?.Name : "nothing"));
-        top?.OnPointerClick(data);
-    }
+    private IEnumerator Click(string buttonName) => steps.Click(buttonName);
 
-    private static IEnumerator Until(Func<bool> arrived, string stop)
-    {
-        float waited = 0f;
-        while (!arrived() && waited < GiveUpSeconds)
-        {
-            waited += Time.UnscaledDeltaTime;
-            yield return null;
-        }
-        Say(arrived() ? stop + " at frame " + Time.FrameCount : "did not reach " + stop);
-    }
+    private IEnumerator Until(Func<bool> arrived, string stop) => steps.Until(arrived, stop);
 
-    private static void Say(string line) => Console.WriteLine("walk: " + line);
+    private void Say(string line) => steps.Say(line);
 }

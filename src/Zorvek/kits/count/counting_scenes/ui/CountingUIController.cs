@@ -58,6 +58,9 @@ public sealed partial class CountingUIController : Behaviour
     public bool _hasControl = true;
     private bool _waitingToClose;
 
+    /// <summary>The way home was taken and the scene change is pending.</summary>
+    public bool IsLeaving => _waitingToClose;
+
     public bool AllowInput
     {
         get => allowInput;

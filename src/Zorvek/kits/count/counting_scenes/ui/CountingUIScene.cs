@@ -34,6 +34,7 @@ public static class CountingUIScene
 
         ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.02f, 0.91f), new Vector2(0.12f, 0.98f), ReadableColours.Button).OnClick.AddListener(ui.LoadHome);
         Hint(canvas, ui);
+        canvas.GameObject.AddComponent<CorvinBackAction>();
     }
 
     private static GameObject Strip(Transform canvas, string name, Vector2 size)

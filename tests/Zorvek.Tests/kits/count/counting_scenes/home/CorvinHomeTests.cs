@@ -7,7 +7,7 @@ namespace Zorvek.Tests.kits.count.counting_scenes.home;
 
 public sealed class CorvinHomeTests
 {
-    /// <summary>Badge names: the first untranslated (its text is its key), the second translated, the third missing.</summary>
+    /// <summary>Badge names: the first untranslated (its text is its key), the second translated, the third missing (shown in English, never blank).</summary>
     private sealed class BadgeTexts : ILanguageBundleSource
     {
         private readonly Dictionary<string, string> table = new()
@@ -50,7 +50,7 @@ public sealed class CorvinHomeTests
     [InlineData(new[] { 0, 0, 0 }, new[] { 0, 0, 0 }, "0,0,0", 2, "Wooly Genius")]
     [InlineData(new[] { 3, 2, 0 }, null, "1,1,0", 1, "Wooly Genius")]
     [InlineData(new[] { 2, 2, 2 }, new[] { 2, 1, 1 }, "1,1,1", 1, "As de laine")]
-    [InlineData(new[] { 2, 2, 3 }, null, "1,1,1", 1, "")]
+    [InlineData(new[] { 2, 2, 3 }, null, "1,1,1", 1, "Fuzzy Ball")]
     [InlineData(new[] { 1, 0, 0 }, null, "0,0,0", 1, "Wooly Genius")]
     [InlineData(new[] { 5, 0, 0 }, null, "2,0,0", 1, "Wooly Genius")]
     public void TheHomeScreenShowsTheBadgesEarnedAndTheNextBadgeByTheFewestPlaysLeft(int[] counters, int[]? next, string shown, int plays, string nextName)
@@ -61,6 +61,8 @@ public sealed class CorvinHomeTests
         Assert.Equal(shown.Split(','), Scores(home));
         Assert.Equal("Play " + plays + " more to earn a", home.How_Many_More_Text!.Value);
         Assert.Equal(nextName, home.Next_Badge!.Value);
+        // Without the badges' pictures on the device, no empty box stands in the sentence.
+        Assert.False(home.Next_Badge_Image!.GameObject.ActiveSelf);
         for (int i = 0; i < 3; i++)
         {
             bool earned = counters[i] / 2 > 0;

@@ -1,0 +1,88 @@
+using System.Collections;
+using Zorvek.Count.Common.QuestionGeneration;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Count.Corvin;
+
+/// <summary>
+/// Walks from the count kit screen into the counting-scenes game and back out, clicking as a family would
+/// once in the game: Activities, a tile whose activity hosts the first questions, Go, the game screen's Home, "Meet Corvin" and Skip,
+/// then the home screen's Back to the count kit screen. Prints "round trip: ..." at each stop, with the activity tapped and opened.
+/// </summary>
+public sealed class CountingRoundTripWalkthrough : Behaviour
+{
+    public const float Speed = 4f;
+    public const float GiveUpSeconds = 60f;
+    public const float PauseSeconds = 0.3f;
+
+    private readonly WalkthroughSteps steps = new("round trip: ", PauseSeconds, GiveUpSeconds);
+
+    protected override void Start()
+    {
+        Time.TimeScale = Speed;
+        StartCoroutine(Walk());
+    }
+
+    private static CorvinStats? Stats => CountingGameController.Instance?.GetComponent<CorvinStats>();
+
+    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+
+    private IEnumerator Walk()
+    {
+        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        KitSetUpFlags.MarkDone("count");
+        LoginManager.Instance?.LoadCountGameScreen(false, false);
+        yield return Until(() => OnCountKitScreen, "count kit screen");
+
+        // The icon waits for the game's download, which this machine may not have: the game opens as the icon would open it.
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        LoginManager.Instance?.LoadGameScene("CountNew");
+        yield return Until(() => Stats?.PreKStatsScreen is { ActiveInHierarchy: true }, "game home screen");
+
+        yield return Click("ActivitiesButton");
+        // A family's first visit opens the first challenge over the tiles, once Corvin has spoken.
+        yield return Until(ChallengeShown, "first challenge");
+        yield return Click("CloseButton");
+        yield return Until(() => WalkthroughSteps.Find("Scene0") is not null, "activity tiles");
+        // The last tile whose activity can host every question a new family is asked first.
+        string tile = "Scene0", tapped = "";
+        for (int i = 0; i < CorvinStats.ButtonCount; i++)
+        {
+            string label = WalkthroughSteps.Find("Scene" + i)?.GetComponentInChildren<Text>()?.Value ?? "";
+            if (HostsFirstQuestions(label)) (tile, tapped) = ("Scene" + i, label);
+        }
+        yield return Click(tile);
+        yield return Until(() => CountingUIController.Instance?.PreKStartPopup != null, "start popup");
+        yield return Click("Go");
+        yield return Until(() => CountingUIController.Instance is { allowInput: true }, "question");
+        string opened = CountingGameController.Instance?.CurrentTheme.Replace(CountingGameData.SceneKeyPrefix, "", StringComparison.Ordinal) ?? "";
+        Say("tapped " + tapped + ", opened " + opened);
+
+        yield return Click("HomeButton");
+        yield return Until(() => Stats?.PreKStatsScreen is { ActiveInHierarchy: true }, "game home screen again");
+        yield return Click("IntroButton");
+        yield return Until(() => FindObjectOfType<CorvinIntroAnimator>()?.corvinNarrator?.mainTextBox is { Value.Length: > 0 }, "Corvin speaks");
+        yield return Click("SkipButton");
+        yield return Until(() => FindObjectOfType<CorvinIntroAnimator>() == null, "intro skipped");
+        yield return Click("BackButton");
+        yield return Until(() => OnCountKitScreen, "count kit screen again");
+        Say("done");
+        Application.Quit();
+    }
+
+    private static bool HostsFirstQuestions(string activity)
+    {
+        GameStates? states = QuestionGenerationData.Instance.GetCorvinGameStates();
+        if (states?.states is null || CountingGameData.Instance is not { } data || !states.states.TryGetValue(states.startState ?? "", out var start)) return false;
+        return (start.supportedSubformatSettings ?? []).All(s => data.SupportedActivities("subformat_" + s.subformatID).Contains(activity));
+    }
+
+    private static bool ChallengeShown() =>
+        CountingGameController.Instance?.GetComponent<CorvinChallengeController>()?.ChallengePopup is { ActiveInHierarchy: true };
+
+    private IEnumerator Click(string buttonName) => steps.Click(buttonName);
+
+    private IEnumerator Until(Func<bool> arrived, string stop) => steps.Until(arrived, stop);
+
+    private void Say(string line) => steps.Say(line);
+}

@@ -1,0 +1,52 @@
+using System.Collections;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Count.Corvin;
+
+/// <summary>
+/// The steps of a walkthrough that plays the app as a family does: clicks at the screen point of a named
+/// button (whatever lies on top there takes the click), waits for a stop, and prints each stop with its frame
+/// after the walk's own prefix.
+/// </summary>
+public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, float giveUpSeconds = 60f)
+{
+    private readonly List<RaycastResult> hits = new();
+
+    /// <summary>The active button of that name, if one is shown.</summary>
+    public static Button? Find(string buttonName) =>
+        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == buttonName && b.GameObject.ActiveInHierarchy);
+
+    /// <summary>Clicks the middle of the button at once; returns what went wrong (no such button, covered by another), or null.</summary>
+    public string? ClickNow(string buttonName)
+    {
+        Button? button = Find(buttonName);
+        if (button is null || button.Transform is not RectTransform rect || EventSystem.Current is not { } events) return "no button " + buttonName;
+        Vector3[] corners = rect.GetWorldCorners();
+        var data = new PointerEventData(events) { Position = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f) };
+        events.RaycastAll(data, hits);
+        Button? top = hits.Count > 0 ? hits[0].GameObject?.GetComponentInParent<Button>() : null;
+        top?.OnPointerClick(data);
+        return top == button ? null : buttonName + " is covered by " + (hits.Count > 0 ? hits[0].GameObject?.Name : "nothing");
+    }
+
+    /// <summary>A pause as a hand takes, then the click; a click that went astray is printed.</summary>
+    public IEnumerator Click(string buttonName)
+    {
+        yield return new WaitForSecondsRealtime(pauseSeconds);
+        if (ClickNow(buttonName) is { } trouble) Say(trouble);
+    }
+
+    /// <summary>Waits, in real time and at most the give-up time, until the stop is reached, and prints whether it was.</summary>
+    public IEnumerator Until(Func<bool> arrived, string stop)
+    {
+        float waited = 0f;
+        while (!arrived() && waited < giveUpSeconds)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        Say(arrived() ? stop : "did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
+    }
+
+    public void Say(string line) => Console.WriteLine(prefix + line + " at frame " + Time.FrameCount);
+}

@@ -1,0 +1,60 @@
+using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.Troubleshooting;
+
+namespace Zorvek.Tests.menus;
+
+public sealed class KitScreenHelpTests
+{
+    private static readonly WalkthroughSteps Hand = new("");
+
+    [Theory]
+    [InlineData("count", "count")]
+    [InlineData("link", "link")]
+    [InlineData("glyphet", "letters")]
+    [InlineData("catapult", "catapult")]
+    [InlineData("animals", "animals")]
+    [InlineData("detective", "detective")]
+    [InlineData("coding", "coding")]
+    [InlineData("farm", "farm")]
+    public void TheKitScreensQuestionMarkOpensTheHelpOptionsForItsKit(string kit, string helpKey)
+    {
+        using var app = new MenuFixture();
+        app.OpenKitScreen(kit);
+
+        Assert.Null(Hand.ClickNow("HelpButton"));
+        app.Step();
+
+        HelpOptionsScreen help = EngineObject.FindObjectsOfType<HelpOptionsScreen>().Single();
+        Assert.Equal(helpKey, help.KitToTroubleShoot);
+        Assert.Equal("Games Screen", PrefManager.ASSISTANCE_HELP_POPUP_SOURCE);
+        // The popup lies over the kit screen: its own buttons take the clicks.
+        Assert.Null(Hand.ClickNow("BackButton"));
+        app.Step();
+        Assert.Empty(EngineObject.FindObjectsOfType<HelpOptionsScreen>());
+    }
+
+    [Fact]
+    public void DiagnoseOpensTheChecklistForTheKitAndLeavingItBringsTheHelpButtonBack()
+    {
+        using var app = new MenuFixture();
+        app.OpenKitScreen("count");
+        app.Config.helperCanvas ??= new GameObject("HelperCanvas");
+        app.Config.ShowNeedAssistanceButton();
+        bool helperShown() => app.Config.helperCanvas is { ActiveInHierarchy: true };
+        Assert.True(helperShown());
+
+        Assert.Null(Hand.ClickNow("HelpButton"));
+        app.Step();
+        Assert.False(helperShown(), "the floating help button stays over the help options");
+        Assert.Null(Hand.ClickNow("DiagnoseButton"));
+        app.Step();
+
+        Assert.Empty(EngineObject.FindObjectsOfType<HelpOptionsScreen>());
+        TroubleShootScreenUI checklist = EngineObject.FindObjectsOfType<TroubleShootScreenUI>().Single();
+        Assert.Equal("count", checklist.KitToTroubleShoot);
+        Assert.Null(Hand.ClickNow("BackButton"));
+        app.Step();
+        Assert.Empty(EngineObject.FindObjectsOfType<TroubleShootScreenUI>());
+        Assert.True(helperShown(), "the floating help button did not come back");
+    }
+}
