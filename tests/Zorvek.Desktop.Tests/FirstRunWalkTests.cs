@@ -30,15 +30,4 @@ public sealed class FirstRunWalkTests
         int i = ((height / 5) * width + width / 4) * 4;
         Assert.True(rgba[i] > 200 && rgba[i + 1] > 200 && rgba[i + 2] > 180, $"pixel {rgba[i]},{rgba[i + 1]},{rgba[i + 2]}");
     }
-<<<<<<< HEAD
-=======
-
-    /// <summary>The content the local services serve, built as run.sh builds it.</summary>
-    internal static string BuiltContent()
-    {
-        using var build = Process.Start(new ProcessStartInfo(Path.Combine(Root, "scripts/build-content.sh")) { WorkingDirectory = Root })!;
-        Assert.True(build.WaitForExit(TimeSpan.FromSeconds(120)) && build.ExitCode == 0, "the content did not build");
-        return Path.Combine(Root, ".build/content");
-    }
->>>>>>> x3a
 }
