@@ -4,12 +4,15 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 # Native libraries: OpenCV's runtime (gtk), OpenGL for raylib under Xvfb, fonts for every language,
-# espeak-ng and sox for generated voice-overs, OpenCV's stock cascades.
+# espeak-ng and sox for generated voice-overs, OpenCV's stock cascades; for the tests and bench/, sample
+# photographs (python3-skimage ships public-domain and CC0 pictures, faces among them; they are read where
+# the package puts them and never committed) and pidstat (sysstat).
 packages=(
   libgtk-3-0 xvfb xauth
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libasound2
   fonts-dejavu-core fonts-noto-core fonts-noto-cjk fonts-droid-fallback fonts-nanum
   espeak-ng sox opencv-data
+  python3-skimage sysstat
 )
 
 missing=()

@@ -33,6 +33,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
 
     private Mat? windowLengthPreviewProcessedMat;
     private Mat? processedMat;
+    private Mat? blurredRegionMat;
     private Mat? tileMask;
     private Mat? perspectiveSquareMat;
     private Mat? perspectiveSquareHsvMat;
@@ -66,6 +67,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         Dispose();
         windowLengthPreviewProcessedMat = new Mat();
         processedMat = new Mat();
+        blurredRegionMat = new Mat();
         perspectiveSquareMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC4);
         perspectiveSquareHsvMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC3);
         tileMask = TileNormalization.CreateLetterTileMask();
@@ -87,9 +89,11 @@ public partial class GlyphetDetection : TileDetectionBaseClass
 
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
     {
-        if (index > 0 || processedMat is null || tileMask is null) return false;
+        if (index > 0 || processedMat is null || tileMask is null || blurredRegionMat is null) return false;
         Array.Clear(currRecognisedTiles);
-        Cv2.GaussianBlur(croppedMat, croppedMat, new Size(3, 3), 0);
+        // The caller's pixels are only read: the region is smoothed into this detector's own image.
+        Cv2.GaussianBlur(croppedMat, blurredRegionMat, new Size(3, 3), 0);
+        croppedMat = blurredRegionMat;
 
         LineSegmentPoint[]? segments = null;
         if (framesPassedSinceLastLineUpdate + 1 > FRAMES_BW_WINDOWS_LENGTH_LINE_UPDATE || foundWindowStartX.Count == 0)
@@ -245,9 +249,10 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     {
         windowLengthPreviewProcessedMat?.Dispose();
         processedMat?.Dispose();
+        blurredRegionMat?.Dispose();
         perspectiveSquareMat?.Dispose();
         perspectiveSquareHsvMat?.Dispose();
         tileMask?.Dispose();
-        windowLengthPreviewProcessedMat = processedMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
+        windowLengthPreviewProcessedMat = processedMat = blurredRegionMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
     }
 }
