@@ -26,7 +26,8 @@ public static class BenchFrames
         int side = kit.Piece.Size;
         var centres = kit.Slots.Select(s => s.Centre).ToList();
         // The printed dots are too close together for markers of a piece's size: theirs stand evenly along the dots' row.
-        int dots = kit.DotRow.Count, y = Math.Min(kit.DotRow.FirstCentre.Y, kit.BoardSize.Height - side / 2);
+        // A quarter of a marker's side of plain board stays around each, as a marker needs.
+        int dots = kit.DotRow.Count, y = Math.Min(kit.DotRow.FirstCentre.Y, kit.BoardSize.Height - side / 2 - side / 4);
         for (int i = 0; i < dots; i++) centres.Add(new Point(kit.BoardSize.Width * (i + 1) / (dots + 1), y));
         var inBoard = new Rect(0, 0, board.Cols, board.Rows);
         for (int id = 0; id < centres.Count; id++)

@@ -7,7 +7,8 @@ namespace Zorvek.OpenCV.Troubleshooting;
 /// Finds faces in a picture for masking: frontal faces and faces in profile, turned either way (the profile
 /// cascade knows one side; the mirrored picture gives the other), from about 40 pixels wide, upright or
 /// tilted (the picture is also searched turned both ways). Each face comes back as the corners of the
-/// area to cover, in the picture's coordinates. Not for several threads at once.
+/// area to cover, in the picture's coordinates. The three turns are searched at once, each with its own
+/// cascades (a cascade is not shared between threads); one caller at a time.
 /// </summary>
 public sealed class FaceFinder : IDisposable
 {
@@ -21,32 +22,39 @@ public sealed class FaceFinder : IDisposable
     private const int FrontalNeighbours = 3;
     private const double ProfileScaleStep = 1.05;
     private const int ProfileNeighbours = 2;
-    private readonly CascadeClassifier frontal;
-    private readonly CascadeClassifier profile;
+    /// <summary>The turns searched, in degrees; one cascade pair each.</summary>
+    public static readonly double[] Turns = [0, TurnDegrees, -TurnDegrees];
 
-    public FaceFinder(CascadeClassifier frontal, CascadeClassifier profile)
+    private readonly (CascadeClassifier Frontal, CascadeClassifier Profile)[] cascades;
+
+    /// <summary>One frontal and one profile cascade for each of <see cref="Turns"/>.</summary>
+    public FaceFinder((CascadeClassifier Frontal, CascadeClassifier Profile)[] cascades)
     {
-        this.frontal = frontal;
-        this.profile = profile;
+        if (cascades.Length != Turns.Length) throw new ArgumentException($"one cascade pair per turn ({Turns.Length})", nameof(cascades));
+        this.cascades = cascades;
     }
 
     /// <summary>The areas to cover (four corners each, clockwise) in an equalised grey picture.</summary>
     public List<Point2f[]> Find(Mat grey)
     {
+        var found = new List<Point2f[]>[Turns.Length];
+        Parallel.For(0, Turns.Length, i => found[i] = FindTurned(grey, Turns[i], cascades[i].Frontal, cascades[i].Profile));
+        return found.SelectMany(f => f).ToList();
+    }
+
+    private static List<Point2f[]> FindTurned(Mat grey, double turn, CascadeClassifier frontal, CascadeClassifier profile)
+    {
         var areas = new List<Point2f[]>();
-        foreach (double turn in (double[])[0, TurnDegrees, -TurnDegrees])
-        {
-            using Mat toTurned = TurnMatrix(grey.Size(), turn, out Size turnedSize);
-            using var turned = new Mat();
-            if (turn != 0) Cv2.WarpAffine(grey, turned, toTurned, turnedSize, InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(128));
-            using Mat back = new();
-            Cv2.InvertAffineTransform(toTurned, back);
-            foreach (Rect face in Faces(turn == 0 ? grey : turned)) areas.Add(Map(Covered(face), back));
-        }
+        using Mat toTurned = TurnMatrix(grey.Size(), turn, out Size turnedSize);
+        using var turned = new Mat();
+        if (turn != 0) Cv2.WarpAffine(grey, turned, toTurned, turnedSize, InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(128));
+        using Mat back = new();
+        Cv2.InvertAffineTransform(toTurned, back);
+        foreach (Rect face in Faces(turn == 0 ? grey : turned, frontal, profile)) areas.Add(Map(Covered(face), back));
         return areas;
     }
 
-    private IEnumerable<Rect> Faces(Mat picture)
+    private static IEnumerable<Rect> Faces(Mat picture, CascadeClassifier frontal, CascadeClassifier profile)
     {
         var size = new Size(MinFaceSide, MinFaceSide);
         foreach (Rect face in frontal.DetectMultiScale(picture, FrontalScaleStep, FrontalNeighbours, HaarDetectionTypes.ScaleImage, size)) yield return face;
@@ -86,7 +94,10 @@ public sealed class FaceFinder : IDisposable
 
     public void Dispose()
     {
-        frontal.Dispose();
-        profile.Dispose();
+        foreach (var (frontal, profile) in cascades)
+        {
+            frontal.Dispose();
+            profile.Dispose();
+        }
     }
 }

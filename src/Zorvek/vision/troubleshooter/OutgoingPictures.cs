@@ -90,12 +90,25 @@ public static class OutgoingPictures
 
         private static FaceFinder? Load()
         {
-            CascadeClassifier? frontal = LoadCascade(FaceCascadeFile.Ensure());
-            CascadeClassifier? profile = LoadCascade(FaceCascadeFile.EnsureProfile());
-            if (frontal is not null && profile is not null) return new FaceFinder(frontal, profile);
-            frontal?.Dispose();
-            profile?.Dispose();
-            return null;
+            string frontalPath = FaceCascadeFile.Ensure(), profilePath = FaceCascadeFile.EnsureProfile();
+            var pairs = new List<(CascadeClassifier, CascadeClassifier)>();
+            for (int i = 0; i < FaceFinder.Turns.Length; i++)
+            {
+                CascadeClassifier? frontal = LoadCascade(frontalPath);
+                CascadeClassifier? profile = frontal is null ? null : LoadCascade(profilePath);
+                if (frontal is null || profile is null)
+                {
+                    frontal?.Dispose();
+                    foreach (var (f, p) in pairs)
+                    {
+                        f.Dispose();
+                        p.Dispose();
+                    }
+                    return null;
+                }
+                pairs.Add((frontal, profile));
+            }
+            return new FaceFinder(pairs.ToArray());
         }
 
         private static CascadeClassifier? LoadCascade(string path)
