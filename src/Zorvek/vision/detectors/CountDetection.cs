@@ -151,6 +151,23 @@ public partial class CountDetection : TileDetectionBaseClass
         double kx = TileReadWidth / Math.Max(1.0, ellipse.Size.Width), ky = TileReadWidth / Math.Max(1.0, ellipse.Size.Height);
         double p00 = c * c * kx + s * s * ky, p01 = c * s * (kx - ky), p11 = s * s * kx + c * c * ky;
         double half = TileReadWidth / 2.0, cx = ellipse.Center.X, cy = ellipse.Center.Y;
+        // A tile bigger than the templates' size is smoothed first in proportion, so its noise is averaged, not picked.
+        Mat source = croppedMat;
+        double shrink = Math.Min(kx, ky);
+        using var smoothed = new Mat();
+        if (shrink < 0.8)
+        {
+            int reach = (int)Math.Ceiling(Math.Max(ellipse.Size.Width, ellipse.Size.Height) * 0.75);
+            var around = new Rect((int)cx - reach, (int)cy - reach, 2 * reach, 2 * reach).Intersect(new Rect(0, 0, croppedMat.Cols, croppedMat.Rows));
+            if (around.Width > 0 && around.Height > 0)
+            {
+                using var view = new Mat(croppedMat, around);
+                Cv2.GaussianBlur(view, smoothed, new Size(0, 0), 0.5 / shrink);
+                source = smoothed;
+                cx -= around.X;
+                cy -= around.Y;
+            }
+        }
         using var toTile = new Mat(2, 3, MatType.CV_64FC1);
         toTile.Set(0, 0, p00);
         toTile.Set(0, 1, p01);
@@ -158,7 +175,7 @@ public partial class CountDetection : TileDetectionBaseClass
         toTile.Set(1, 0, p01);
         toTile.Set(1, 1, p11);
         toTile.Set(1, 2, half - (p01 * cx + p11 * cy));
-        Cv2.WarpAffine(croppedMat, tileColourMat!, toTile, new Size(TileReadWidth, TileReadWidth), InterpolationFlags.Linear, BorderTypes.Replicate);
+        Cv2.WarpAffine(source, tileColourMat!, toTile, new Size(TileReadWidth, TileReadWidth), InterpolationFlags.Linear, BorderTypes.Replicate);
         var tile = new Mat();
         Cv2.CvtColor(tileColourMat!, tile, ColorConversionCodes.RGB2GRAY);
         Cv2.GaussianBlur(tile, tile, new Size(3, 3), 0);
