@@ -132,9 +132,9 @@ public static class AccuracySweep
             PlayLayout(host, detector, condition.Camera, kit, layout, ref seed, ref initialized);
             // Mirrored, board slot 2 shows at the frame's left.
             bool found = last.Found;
-            readings.Add(("left", layout.GetValueOrDefault(2), found ? last.Left : "(kit not found)"));
-            readings.Add(("centre", layout.GetValueOrDefault(1), found ? last.Centre : "(kit not found)"));
-            readings.Add(("right", layout.GetValueOrDefault(0), found ? last.Right : "(kit not found)"));
+            readings.Add(("left", layout.GetValueOrDefault(2), found ? last.Left : ConfusionTable.Lost));
+            readings.Add(("centre", layout.GetValueOrDefault(1), found ? last.Centre : ConfusionTable.Lost));
+            readings.Add(("right", layout.GetValueOrDefault(0), found ? last.Right : ConfusionTable.Lost));
         }
         EngineObject.DestroyImmediate(detector.GameObject);
         return readings;
@@ -155,7 +155,7 @@ public static class AccuracySweep
             {
                 // Mirrored, window 1 (the frame's left) is the board's last slot.
                 string? placed = layout.GetValueOrDefault(GlyphetDetection.NUM_OF_WINDOWS - 1 - window);
-                readings.Add(($"window {window + 1}", placed, last is null ? "(kit not found)" : last[window]));
+                readings.Add(($"window {window + 1}", placed, last is null ? ConfusionTable.Lost : last[window]));
             }
         }
         EngineObject.DestroyImmediate(detector.GameObject);

@@ -7,6 +7,8 @@ public sealed class ConfusionTable
 {
     public const string Empty = "empty";
     public const string None = "none";
+    /// <summary>What a slot reads while the kit itself is not located.</summary>
+    public const string Lost = "lost";
 
     private readonly string detector;
     private readonly List<string> faces;
@@ -34,7 +36,7 @@ public sealed class ConfusionTable
             var key = (placed ?? Empty, read ?? None);
             cells[key] = cells.GetValueOrDefault(key) + 1;
             if (placed == read) right++;
-            else misses.Add($"{condition}: {slot}: placed {placed ?? Empty}, read {read ?? None}");
+            else misses.Add($"{condition}: {slot}: placed {placed ?? Empty}, read {(read == Lost ? "nothing, the kit was not located" : read ?? None)}");
         }
         conditions.Add((condition, right, all));
     }
@@ -43,7 +45,7 @@ public sealed class ConfusionTable
     {
         var text = new StringBuilder();
         text.AppendLine($"== {detector}: confusion (rows placed, columns read)");
-        List<string> columns = [.. faces, None];
+        List<string> columns = [.. faces, None, Lost];
         List<string> rows = [.. faces, Empty];
         int width = Math.Max(4, columns.Max(c => c.Length) + 1);
         text.Append("placed".PadRight(8));
