@@ -1,7 +1,31 @@
 #!/usr/bin/env bash
-# Benchmarks one 1280x720 count-kit frame through the whole count detector on one core; extra
-# arguments go to BenchmarkDotNet (for example --filter '*'). Not part of the tests.
+# Benchmarks on one core, not part of the tests:
+#   bench/run.sh              the count and letters frames beside OpenCV's ArUco detector (BenchmarkDotNet;
+#                             extra arguments go to it, for example --filter '*Count*')
+#   bench/run.sh cpu          pidstat of a count detector at 15 fps, as the app sizes OpenCV's thread
+#                             pool and with the pool at every core
+#   bench/run.sh accuracy [FILE]   the accuracy sweep of the count and letters detectors over camera
+#                             conditions; also written to FILE (default $TMPDIR/zorvek-bench/accuracy.txt)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh
-dotnet run -c Release --project bench/Zorvek.Bench -- --filter '*CountFrameBenchmark*' --artifacts "${TMPDIR:-/tmp}/zorvek-bench" "$@"
+if [ "${1:-}" = "accuracy" ]; then
+  shift
+  exec dotnet run -c Release --project bench/Zorvek.Bench -- accuracy "$@"
+fi
+if [ "${1:-}" = "cpu" ]; then
+  dotnet build -c Release --nologo -v quiet -clp:ErrorsOnly bench/Zorvek.Bench
+  bin=bench/Zorvek.Bench/bin/Release/net10.0/Zorvek.Bench
+  for mode in "" --default-threads; do
+    "$bin" detector 22 $mode &
+    pid=$!
+    sleep 6
+    echo "pidstat, OpenCV threads ${mode:-as the app sets them}:"
+    pidstat -u -p "$pid" 1 15 | tail -n 2
+    wait "$pid"
+  done
+  exit 0
+fi
+filter=()
+case " $* " in *" --filter "*) ;; *) filter=(--filter '*FrameBenchmark*') ;; esac
+exec dotnet run -c Release --project bench/Zorvek.Bench -- "${filter[@]}" --artifacts "${TMPDIR:-/tmp}/zorvek-bench" "$@"

@@ -5,12 +5,15 @@ cd "$(dirname "$0")/.."
 
 # Native libraries: OpenCV's runtime (gtk), OpenGL for raylib under Xvfb, fonts for every language,
 # espeak-ng and sox for generated voice-overs, OpenCV's stock cascades, librsvg (rsvg-convert) and npm for the
-# content builder's picture set.
+# content builder's picture set; for the tests and bench/, sample photographs (python3-skimage ships
+# public-domain and CC0 pictures, faces among them; they are read where the package puts them and never
+# committed) and pidstat (sysstat).
 packages=(
   libgtk-3-0 xvfb xauth
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libasound2
   fonts-dejavu-core fonts-noto-core fonts-noto-cjk fonts-droid-fallback fonts-nanum
   espeak-ng sox opencv-data librsvg2-bin
+  python3-skimage sysstat
 )
 # npm may come with a nodejs of its own; Debian's is installed only when there is none.
 command -v npm >/dev/null 2>&1 || packages+=(npm)

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using OpenCvSharp;
-using Zorvek.Engine;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
@@ -9,16 +8,23 @@ namespace Zorvek.Bench;
 
 /// <summary>
 /// One frame of the virtual count kit (tiles "3", "+", "4") through the whole count detector: kit location
-/// by its dots, the slot reading and the completion that raises the kit's events. 1280 x 720 is the asked
-/// size; 900 x 600 is the matrix size the camera source hands the count detector.
+/// by its dots, the slot reading and the completion that raises the kit's events; beside it, OpenCV's
+/// ArUco detector on the same camera looking at as many markers as the kit has tiles and dots. Every
+/// operation copies a pristine frame (one of several noise seeds) into the work frame, and every frame's
+/// reading is checked. 1280 x 720 is the asked size; 900 x 600 is the matrix size the camera source hands
+/// the count detector.
 /// </summary>
 [Config(typeof(OneWorkerConfig))]
 public class CountFrameBenchmark
 {
+    private const int Seeds = 4;
+    // Mirrored, board slot 2 shows at the frame's left.
+    private static readonly Dictionary<int, string> ThreePlusFour = new() { [2] = "3", [1] = "+", [0] = "4" };
+
     private HeadlessHost? host;
-    private CountDetection? detector;
-    private Mat? frame;
-    public int tilesEvents;
+    private KitBenchDetector<CountDetection>? count;
+    private MarkerBenchDetector? markers;
+    private (bool Found, string? Left, string? Centre, string? Right) reading;
 
     [Params("1280x720", "900x600")]
     public string FrameSize { get; set; } = "1280x720";
@@ -29,34 +35,30 @@ public class CountFrameBenchmark
         // One worker on one core: OpenCV's own thread pool would only time-slice that core.
         Cv2.SetNumThreads(1);
         host = HeadlessHost.Create();
-        string[] size = FrameSize.Split('x');
-        var camera = new CameraModel { Resolution = new Size(int.Parse(size[0]), int.Parse(size[1])), Seed = 3 };
-        using Mat board = VirtualKitPainter.PaintBoard(VirtualKits.Count, new Dictionary<int, string> { [2] = "3", [1] = "+", [0] = "4" });
-        frame = camera.Capture(board);
-        var go = new GameObject("CountDetection");
-        go.SetActive(false);
-        detector = go.AddComponent<CountDetection>();
-        detector.startOnEnable = false;
-        go.SetActive(true);
-        detector.OnRecogniseTiles += (_, _, _, _) => tilesEvents++;
-        detector.InitializeWithoutCamera(frame);
+        Size size = BenchFrames.ParseSize(FrameSize);
+        count = new KitBenchDetector<CountDetection>(BenchFrames.KitFrames(VirtualKits.Count, ThreePlusFour, size, Seeds));
+        count.Detector.OnRecogniseTiles += (found, l, c, r) => reading = (found, l?.name, c?.name, r?.name);
         // The dots' history needs a few frames before the kit counts as located.
-        for (int i = 0; i < 8; i++) CountFrame();
-        if (detector.StableDetectionType != TileDetectionBaseClass.KitDetectionType.WithPattern)
-            throw new InvalidOperationException("the benchmark frame does not show a located kit");
+        count.Warm(8);
+        markers = new MarkerBenchDetector(BenchFrames.MarkerFrames(VirtualKits.Count, size, Seeds, out int expected), expected);
     }
 
     [Benchmark]
     public void CountFrame()
     {
-        detector!.ProcessFrameWithoutCamera(frame!);
-        detector.CompleteFrameWithoutCamera();
+        count!.Frame();
+        bool located = count.Detector.StableDetectionType == TileDetectionBaseClass.KitDetectionType.WithPattern;
+        BenchChecks.Record($"count {FrameSize}", located && reading == (true, "3", "+", "4"), () => $"located {located}, read {reading}");
     }
+
+    [Benchmark(Baseline = true)]
+    public void ArucoFrame() => markers!.Frame($"ArUco {FrameSize} (count kit's markers)");
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        frame?.Dispose();
+        count?.Dispose();
+        markers?.Dispose();
         host?.Dispose();
     }
 }

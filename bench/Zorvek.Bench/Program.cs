@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using Zorvek.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Zorvek.Bench.CountFrameBenchmark).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "detector") return DetectorAtFrameRate.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "accuracy") return AccuracySweep.Run(args.Skip(1).ToArray());
+BenchmarkSwitcher.FromAssembly(typeof(CountFrameBenchmark).Assembly).Run(args);
+return BenchChecks.Report(Console.Out) ? 0 : 1;

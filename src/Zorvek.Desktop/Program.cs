@@ -25,6 +25,7 @@ public static class Program
         LocalServicesHost? services = null;
         options.OnStart = _ =>
         {
+            Zorvek.OpenCV.VisionThreads.Configure();
             ChoosePlayWithoutKit();
             services = StartLocalServices();
         };

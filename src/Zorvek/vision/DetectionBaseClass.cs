@@ -13,6 +13,9 @@ namespace Zorvek.OpenCV;
 /// </summary>
 public abstract partial class DetectionBaseClass : Behaviour
 {
+    // Set before any detector runs, also where the app's start did not do it (tools, tests).
+    static DetectionBaseClass() => VisionThreads.Configure();
+
     public bool startOnEnable = true;
     /// <summary>The object that shows the preview; the preview is produced only while it is active.</summary>
     public GameObject? cameraFeedRaw;

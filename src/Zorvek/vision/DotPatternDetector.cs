@@ -32,13 +32,16 @@ public sealed class DotPatternDetector : PatternDetectorBaseClass
         public Rect2d rightWhiteSpace = new(0, 0, 1, 1);
     }
 
+    protected override bool UsesHueEdges =>
+        patternStructure.leftWhiteSpaceEnabled || patternStructure.middleWhiteSpaceEnabled || patternStructure.rightWhiteSpaceEnabled;
+
     public override bool GetCurrentPatternData(List<Point[]> contours, HierarchyIndex[] heirarchy, Mat hueCannyMat, Mat? debugMat,
         List<int> missingPoints, int visibleAnimals, bool isAnimal, out PatternData? patternData, out int patternCount)
     {
         patternCount = 0;
         patternData = null;
         PatternStructure s = patternStructure;
-        float bandWidth = hueCannyMat.Cols;
+        float bandWidth = DetectionBandWidth > 0 ? DetectionBandWidth : hueCannyMat.Cols;
         var candidates = new List<ContourData>();
         for (int i = 0; i < contours.Count; i++)
         {

@@ -24,12 +24,14 @@ public sealed class DotPatternDetectorV2 : PatternDetectorBaseClass
         public ContoursPattern? contoursPattern;
     }
 
+    protected override bool UsesHueEdges => false;
+
     public override bool GetCurrentPatternData(List<Point[]> contours, HierarchyIndex[] heirarchy, Mat hueCannyMat, Mat? debugMat,
         List<int> missingPoints, int visibleAnimals, bool isAnimal, out PatternData? patternData, out int patternCount)
     {
         patternData = null;
         patternCount = 0;
-        float bandWidth = hueCannyMat.Cols;
+        float bandWidth = DetectionBandWidth > 0 ? DetectionBandWidth : hueCannyMat.Cols;
         var candidates = new List<ContourData>();
         foreach (Point[] contour in contours)
         {

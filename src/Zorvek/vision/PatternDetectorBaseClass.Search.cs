@@ -53,14 +53,20 @@ public abstract partial class PatternDetectorBaseClass
         bool isFarm, bool isAnimal, out int patternCount, out bool isFullPat)
     {
         isFullPat = false;
-        Cv2.GaussianBlur(view, view, new Size(5, 5), 0);
-        using var hsv = new Mat();
-        Cv2.CvtColor(view, hsv, ColorConversionCodes.RGB2HSV);
-        Cv2.Split(hsv, out Mat[] planes);
-        foreach (Mat old in hsvSplit) old.Dispose();
-        hsvSplit = planes;
-        Cv2.Canny(hsvSplit[0], hsvMat!, 80, 120);
-        using Mat edges = SearchedImage(view, imageType);
+        // The frame was handed in and may be read again: the band is smoothed into this detector's own image.
+        Cv2.GaussianBlur(view, blurredBand!, new Size(5, 5), 0);
+        bool hueEdges = UsesHueEdges || previewType == PreviewType.PatternAndHue;
+        if (hueEdges || imageType != ImageType.Grayscale)
+        {
+            Cv2.CvtColor(blurredBand!, hsvBand!, ColorConversionCodes.RGB2HSV);
+            Cv2.Split(hsvBand!, out Mat[] planes);
+            foreach (Mat old in hsvSplit) old.Dispose();
+            hsvSplit = planes;
+        }
+        if (hueEdges) Cv2.Canny(hsvSplit[0], hsvMat!, 80, 120);
+        // Searches that read only the edge image's size get a blank one of the band's size.
+        else if (hsvMat!.Rows != view.Rows || hsvMat.Cols != view.Cols) hsvMat.Create(view.Rows, view.Cols, MatType.CV_8UC1);
+        using Mat edges = SearchedImage(blurredBand!, imageType);
         Cv2.Canny(edges, edges, canny1, canny2);
 
         var contours = new List<Point[]>();
@@ -169,8 +175,16 @@ public abstract partial class PatternDetectorBaseClass
             int x1 = (int)smooth.X, y1 = (int)smooth.Y, x2 = (int)(smooth.X + smooth.Width), y2 = (int)(smooth.Y + smooth.Height);
             unclampedRoiRects[i] = new Rect(x1, y1, x2 - x1, y2 - y1);
             roiRects[i] = unclampedRoiRects[i].Intersect(sourceMatRect);
-            using var view = new Mat(rgbaMat, roiRects[i]);
-            regions[i] = view.Clone();
+            var view = new Mat(rgbaMat, roiRects[i]);
+            if (copyCutRegions)
+            {
+                regions[i] = view.Clone();
+                view.Dispose();
+            }
+            else
+            {
+                regions[i] = view;
+            }
         }
         if (previewType != PreviewType.None) DrawPatternOverlay(rgbaMat, stable);
         return regions;

@@ -55,8 +55,20 @@ public abstract partial class PatternDetectorBaseClass
     protected Func<bool>? kitFoundUsingWithoutPattern;
     protected Mat? hsvMat;
     protected Mat[] hsvSplit = [];
+    private Mat? blurredBand;
+    private bool copyCutRegions = true;
+    private Mat? hsvBand;
     protected Mat? structuringElementEllipse3;
     private float prevAngleAnimals;
+
+    /// <summary>
+    /// Whether the search reads the pixels of the hue edge image (white spaces, for example); when not, it is
+    /// made only for the hue preview and the search gets a blank image of the band's size.
+    /// </summary>
+    protected virtual bool UsesHueEdges => true;
+
+    /// <summary>The width of the whole detection band (the frame's width): dot sizes are shares of it, also while a narrower band is searched.</summary>
+    protected int DetectionBandWidth => fullDetectionMatRect.Width;
 
     /// <summary>The stable pattern of the last call, in frame coordinates, or none.</summary>
     [JsonIgnore] public PatternData? StablePattern => currStablePatternData;
@@ -90,6 +102,8 @@ public abstract partial class PatternDetectorBaseClass
         this.kitFoundUsingWithoutPattern = kitFoundUsingWithoutPattern;
         hsvMat = new Mat();
         hsvSplit = [new Mat(), new Mat(), new Mat()];
+        blurredBand = new Mat();
+        hsvBand = new Mat();
         structuringElementEllipse3 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
     }
 
@@ -98,6 +112,9 @@ public abstract partial class PatternDetectorBaseClass
         hsvMat?.Dispose();
         foreach (Mat plane in hsvSplit) plane.Dispose();
         structuringElementEllipse3?.Dispose();
+        blurredBand?.Dispose();
+        hsvBand?.Dispose();
+        blurredBand = hsvBand = null;
         hsvMat = null;
         hsvSplit = [];
         structuringElementEllipse3 = null;
@@ -130,8 +147,15 @@ public abstract partial class PatternDetectorBaseClass
     /// <see cref="fallbackToGrayscaleProcessing"/>, a miss on the configured image is searched again in grey.
     /// </summary>
     public Mat[]? GetAllStableRegionsOfInterest(Mat rgbaMat, PreviewType previewType, List<int> missingPoints, int visibleAnimals, bool isFarm,
-        bool isAnimal, out Rect[]? roiRects, out Rect[]? unclampedRoiRects, out Rect? origPatternRect, out int patternCount, out bool isFullPat)
+        bool isAnimal, out Rect[]? roiRects, out Rect[]? unclampedRoiRects, out Rect? origPatternRect, out int patternCount, out bool isFullPat) =>
+        GetAllStableRegionsOfInterest(rgbaMat, previewType, missingPoints, visibleAnimals, isFarm, isAnimal, copyRegions: true,
+            out roiRects, out unclampedRoiRects, out origPatternRect, out patternCount, out isFullPat);
+
+    /// <summary>As above; without <paramref name="copyRegions"/> the regions are views into <paramref name="rgbaMat"/>, for callers that only read them.</summary>
+    public Mat[]? GetAllStableRegionsOfInterest(Mat rgbaMat, PreviewType previewType, List<int> missingPoints, int visibleAnimals, bool isFarm,
+        bool isAnimal, bool copyRegions, out Rect[]? roiRects, out Rect[]? unclampedRoiRects, out Rect? origPatternRect, out int patternCount, out bool isFullPat)
     {
+        copyCutRegions = copyRegions;
         if (!fallbackToGrayscaleProcessing || processedImageType == ImageType.Grayscale)
             return GetRegions(rgbaMat, previewType, processedImageType, missingPoints, visibleAnimals, isFarm, isAnimal,
                 out roiRects, out unclampedRoiRects, out origPatternRect, out patternCount, out isFullPat);

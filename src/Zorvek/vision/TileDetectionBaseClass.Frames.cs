@@ -12,9 +12,11 @@ public abstract partial class TileDetectionBaseClass
     protected override void ProcessCameraMat(Mat sourceMat)
     {
         origMatSize = new Size(sourceMat.Cols, sourceMat.Rows);
-        // Crops are views into this copy, so the debug drawing into the frame never reaches them.
-        using Mat sourceCopy = sourceMat.Clone();
         bool preview = showPreview;
+        // Nothing writes into the frame's pixels but the preview's debug marks; with the preview on, the
+        // regions are cut from a copy, so the marks never reach the pixels being read.
+        using Mat? previewCopy = preview ? sourceMat.Clone() : null;
+        Mat source = previewCopy ?? sourceMat;
         var previewType = !preview ? PatternDetectorBaseClass.PreviewType.None
             : viewHuePreview ? PatternDetectorBaseClass.PreviewType.PatternAndHue : PatternDetectorBaseClass.PreviewType.PatternAndCanny;
 
@@ -25,13 +27,12 @@ public abstract partial class TileDetectionBaseClass
         if (dotPatternDetector is { } detector)
         {
             detector.cropFlag = cropFlag;
-            // The pattern's regions are copies; this Part cuts its own views from the frame's copy instead.
-            Mat[]? copies = detector.GetAllStableRegionsOfInterest(sourceMat, previewType, missingPoints, visibleAnimals, isFarm, isAnimal,
+            Mat[]? views = detector.GetAllStableRegionsOfInterest(sourceMat, previewType, missingPoints, visibleAnimals, isFarm, isAnimal, copyRegions: false,
                 out roiRects, out unclampedRoiRects, out foundPatternRect, out _, out _);
-            if (copies is not null)
+            if (views is not null)
             {
-                foreach (Mat copy in copies) copy.Dispose();
-                if (roiRects is not null) crops = roiRects.Select(r => new Mat(sourceCopy, r)).ToArray();
+                foreach (Mat view in views) view.Dispose();
+                if (roiRects is not null) crops = roiRects.Select(r => new Mat(source, r)).ToArray();
             }
         }
         if (foundPatternRect is { } pattern && sourceMat.Rows > 0)
@@ -43,14 +44,14 @@ public abstract partial class TileDetectionBaseClass
             if (crops is { Length: > 0 } && roiRects is not null && unclampedRoiRects is not null)
             {
                 stableDetectionType = KitDetectionType.WithPattern;
-                if (crops.Length == 1) LiftCutOffRegion(crops, roiRects, sourceCopy);
+                if (crops.Length == 1) LiftCutOffRegion(crops, roiRects, source);
                 ProcessRegionsInParallel(crops, roiRects, sourceMat, preview);
             }
             else if (KitWithoutPattern is { } settings && WithoutPatternAllowed())
             {
                 int top = (int)(rowStartPercIfKitNotFound * sourceMat.Rows);
                 var band = new Rect(0, top, sourceMat.Cols, sourceMat.Rows - top);
-                using var bandMat = new Mat(sourceCopy, band);
+                using var bandMat = new Mat(source, band);
                 Mat? debug = preview ? processedMatWithoutPattern : null;
                 using Mat? bandDebug = debug is null ? null : new Mat();
                 ProcessRegionsOfInterestWithoutPattern(bandMat, settings, bandDebug, band);

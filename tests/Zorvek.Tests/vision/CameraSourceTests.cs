@@ -120,6 +120,20 @@ public sealed class CameraSourceTests : IDisposable
     }
 
     [Fact]
+    public void TwoFrameTimesAlreadyGiveTheirRate()
+    {
+        CameraDevices.Use([new ScriptedCameraDevice()]);
+        var detector = new GameObject("Detector").AddComponent<RecordingDetector>();
+        detector.fpsText = "";
+        detector.showFps = true;
+        host.Step();
+
+        host.Step(0.1f);
+
+        Assert.InRange(detector.UiFPS, 9.99f, 10.01f);
+    }
+
+    [Fact]
     public void DestroyingADetectorStopsItsWorkerAndReleasesTheCamera()
     {
         var camera = new ScriptedCameraDevice();

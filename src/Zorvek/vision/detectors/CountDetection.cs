@@ -17,6 +17,12 @@ public partial class CountDetection : TileDetectionBaseClass
     public static double adaptiveC = 3.0;
     private const float SideSlotAngle = 26f;
     private const float TileApproxScale = 0.03f;
+    /// <summary>Width the region is brought down to before tiles are searched for in it: a tile is then about 64 pixels wide.</summary>
+    internal const int SearchRegionWidth = 448;
+    /// <summary>Width a found tile is brought to before it is thresholded and matched: the width of the pictures its templates are made from.</summary>
+    internal const int TileReadWidth = 80;
+    /// <summary>Outlines whose edges all lie within this share of a tile's width of each other are one outline.</summary>
+    private const double MergedEdgeShare = 0.03;
     private static readonly Scalar SlotColour = new(0, 0, 255, 255);
     private static readonly Scalar BoxColour = new(0, 255, 0, 255);
     private static readonly Scalar PolygonColour = new(255, 0, 0, 255);
@@ -33,6 +39,10 @@ public partial class CountDetection : TileDetectionBaseClass
     private List<TileData> numberAndOperatorTileTemplates = new();
     private Mat[] grayMats = [];
     private Mat? processedMat;
+    private Mat? blurredMat;
+    private Mat? tileColourMat;
+    private TemplateStack? numberTemplateStack;
+    private TemplateStack? allTemplateStack;
     private Mat? tileMask;
     private readonly Match?[] recognisedTiles = new Match?[3];
     private PreviewData[] recognisedTilesReviewData = [];
@@ -56,6 +66,8 @@ public partial class CountDetection : TileDetectionBaseClass
         Dispose();
         grayMats = [new Mat(), new Mat(), new Mat()];
         processedMat = new Mat();
+        blurredMat = new Mat();
+        tileColourMat = new Mat();
         tileMask = TileNormalization.CreateCountTileMask();
         Array.Clear(recognisedTiles);
         recognisedTilesReviewData = [new PreviewData(), new PreviewData(), new PreviewData()];
@@ -64,6 +76,8 @@ public partial class CountDetection : TileDetectionBaseClass
         trainedNumberTiles.Initialize();
         trainedOperatorTiles.Initialize();
         numberAndOperatorTileTemplates = [.. trainedNumberTiles.tiles, .. trainedOperatorTiles.tiles];
+        numberTemplateStack = new TemplateStack(trainedNumberTiles.tiles);
+        allTemplateStack = new TemplateStack(numberAndOperatorTileTemplates);
         pastRecognisedLeftTile = new Queue<Match>();
         pastRecognisedCenterTile = new Queue<Match>();
         pastRecognisedRightTile = new Queue<Match>();
@@ -80,66 +94,161 @@ public partial class CountDetection : TileDetectionBaseClass
 
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
     {
-        if (index > 0 || tileMask is null || processedMat is null) return false;
-        Cv2.GaussianBlur(croppedMat, croppedMat, new Size(3, 3), 0);
-        Cv2.CvtColor(croppedMat, grayMats[0], ColorConversionCodes.RGB2GRAY);
-        Cv2.CvtColor(croppedMat, grayMats[2], ColorConversionCodes.RGB2HSV);
+        // Only the board found by its pattern (region 0) or without it (-1) holds the slots.
+        if (index is not (0 or -1) || tileMask is null || processedMat is null || blurredMat is null || croppedMat.Empty()) return false;
+        // Tiles are searched for in a smaller copy of the region; the caller's pixels are never written.
+        double scale = Math.Min(1.0, (double)SearchRegionWidth / croppedMat.Cols);
+        if (scale < 1)
+        {
+            var searched = new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale)));
+            Cv2.Resize(croppedMat, processedMat, searched, 0, 0, InterpolationFlags.Linear);
+            Cv2.GaussianBlur(processedMat, blurredMat, new Size(3, 3), 0);
+        }
+        else
+        {
+            Cv2.GaussianBlur(croppedMat, blurredMat, new Size(3, 3), 0);
+        }
+        Cv2.CvtColor(blurredMat, grayMats[0], ColorConversionCodes.RGB2GRAY);
+        Cv2.CvtColor(blurredMat, grayMats[2], ColorConversionCodes.RGB2HSV);
         Cv2.ExtractChannel(grayMats[2], grayMats[1], 2);
         Cv2.ExtractChannel(grayMats[2], grayMats[2], 0);
         Cv2.BitwiseNot(grayMats[2], grayMats[2]);
 
-        List<Point[]> contours = CandidateContours(debugMat);
-        Rect[] slots = SlotRects(croppedMat.Size(), withoutPattern: index == -1);
+        using Mat? searchDebug = debugMat is null ? null : new Mat();
+        Rect[] slots = SlotRects(grayMats[0].Size(), withoutPattern: index == -1);
+        List<(Rect Box, Point[] Outline)> boxes = CandidateBoxes(slots, searchDebug);
         Array.Clear(recognisedTiles);
-        if (debugMat is not null && !debugMat.Empty())
-            foreach (Rect slot in slots) Cv2.Rectangle(debugMat, slot, SlotColour, 2);
-
-        int w = croppedMat.Cols;
-        // Outlines with the same box cut the same tile and give the same match; the first one stands.
-        var readBoxes = new HashSet<Rect>();
-        foreach (Point[] points in contours)
+        bool drawing = searchDebug is not null && !searchDebug.Empty();
+        if (drawing)
+            foreach (Rect slot in slots) Cv2.Rectangle(searchDebug!, slot, SlotColour, 2);
+        foreach ((Rect box, Point[] outline) in boxes)
         {
-            // The polygon's box lies inside the outline's box, so an outline narrower than a tile cannot become one.
-            if (Cv2.BoundingRect(points).Width < minTileWidthPerc * w) continue;
-            var contour = new ContourData(points, TileApproxScale);
-            Rect box = contour.boundingRect;
-            if (box.Width < minTileWidthPerc * w || box.Width > maxTileWidthPerc * w) continue;
-            if (!Cv2.IsContourConvex(contour.approxContour) || contour.circularity < 0.8 || contour.aspectRatio < 0.6) continue;
             var centre = new Point(box.X + box.Width / 2, box.Y + box.Height / 2);
-            if (!slots.Any(s => s.Contains(centre)) || !readBoxes.Add(box)) continue;
-            if (debugMat is not null && !debugMat.Empty())
-            {
-                Cv2.Rectangle(debugMat, box, BoxColour, 1);
-                Cv2.Polylines(debugMat, [contour.approxContour], true, PolygonColour, 1);
-            }
-            using var tile = new Mat(grayMats[0], box);
-            if (slots[0].Contains(centre)) UpdateCountTileData(tile, -SideSlotAngle, 0, trainedNumberTiles.tiles, debugMat, AddTrainingSample);
-            else if (slots[1].Contains(centre)) UpdateCountTileData(tile, 0, 1, numberAndOperatorTileTemplates, debugMat, AddTrainingSample);
-            else UpdateCountTileData(tile, SideSlotAngle, 2, trainedNumberTiles.tiles, debugMat, AddTrainingSample);
+            if (drawing) Cv2.Rectangle(searchDebug!, box, BoxColour, 1);
+            using Mat tile = ReadableTile(croppedMat, outline, scale);
+            if (slots[0].Contains(centre)) UpdateCountTileData(tile, -SideSlotAngle, 0, numberTemplateStack!, debugMat, AddTrainingSample);
+            else if (slots[1].Contains(centre)) UpdateCountTileData(tile, 0, 1, allTemplateStack!, debugMat, AddTrainingSample);
+            else UpdateCountTileData(tile, SideSlotAngle, 2, numberTemplateStack!, debugMat, AddTrainingSample);
         }
+        if (debugMat is not null && drawing) Cv2.Resize(searchDebug!, debugMat, croppedMat.Size());
         UpdatePastRecognisedMatches(recognisedTiles[0], pastRecognisedLeftTile);
         UpdatePastRecognisedMatches(recognisedTiles[1], pastRecognisedCenterTile);
         UpdatePastRecognisedMatches(recognisedTiles[2], pastRecognisedRightTile);
         return true;
     }
 
-    /// <summary>Outlines from the adaptive thresholds of the inverted hue, the value and the grey image, then from the grey image's edges.</summary>
-    private List<Point[]> CandidateContours(Mat? debugMat)
+    /// <summary>
+    /// The tile read from the region's own pixels: the disc's outline (an ellipse when the camera looks at the
+    /// board at a slant) is brought back to a circle as wide as the pictures its templates are made from, by
+    /// stretching along the ellipse's axes only, so the glyph is neither squashed nor turned; grey, smoothed.
+    /// </summary>
+    private Mat ReadableTile(Mat croppedMat, Point[] outline, double scale)
     {
-        var contours = new List<Point[]>();
+        var points = new Point2f[outline.Length];
+        for (int i = 0; i < outline.Length; i++) points[i] = new Point2f((float)((outline[i].X + 0.5) / scale - 0.5), (float)((outline[i].Y + 0.5) / scale - 0.5));
+        RotatedRect ellipse = points.Length >= 5 ? Cv2.FitEllipse(points) : Cv2.MinAreaRect(points);
+        double t = ellipse.Angle * Math.PI / 180, c = Math.Cos(t), s = Math.Sin(t);
+        double kx = TileReadWidth / Math.Max(1.0, ellipse.Size.Width), ky = TileReadWidth / Math.Max(1.0, ellipse.Size.Height);
+        double p00 = c * c * kx + s * s * ky, p01 = c * s * (kx - ky), p11 = s * s * kx + c * c * ky;
+        double half = TileReadWidth / 2.0, cx = ellipse.Center.X, cy = ellipse.Center.Y;
+        // A tile bigger than the templates' size is smoothed first in proportion, so its noise is averaged, not picked.
+        Mat source = croppedMat;
+        double shrink = Math.Min(kx, ky);
+        using var smoothed = new Mat();
+        if (shrink < 0.8)
+        {
+            int reach = (int)Math.Ceiling(Math.Max(ellipse.Size.Width, ellipse.Size.Height) * 0.75);
+            var around = new Rect((int)cx - reach, (int)cy - reach, 2 * reach, 2 * reach).Intersect(new Rect(0, 0, croppedMat.Cols, croppedMat.Rows));
+            if (around.Width > 0 && around.Height > 0)
+            {
+                using var view = new Mat(croppedMat, around);
+                Cv2.GaussianBlur(view, smoothed, new Size(0, 0), 0.5 / shrink);
+                source = smoothed;
+                cx -= around.X;
+                cy -= around.Y;
+            }
+        }
+        using var toTile = new Mat(2, 3, MatType.CV_64FC1);
+        toTile.Set(0, 0, p00);
+        toTile.Set(0, 1, p01);
+        toTile.Set(0, 2, half - (p00 * cx + p01 * cy));
+        toTile.Set(1, 0, p01);
+        toTile.Set(1, 1, p11);
+        toTile.Set(1, 2, half - (p01 * cx + p11 * cy));
+        Cv2.WarpAffine(source, tileColourMat!, toTile, new Size(TileReadWidth, TileReadWidth), InterpolationFlags.Linear, BorderTypes.Replicate);
+        var tile = new Mat();
+        Cv2.CvtColor(tileColourMat!, tile, ColorConversionCodes.RGB2GRAY);
+        Cv2.GaussianBlur(tile, tile, new Size(3, 3), 0);
+        return tile;
+    }
+
+    /// <summary>
+    /// The boxes of disc outlines in the slots, from the adaptive thresholds of the inverted hue, the value
+    /// and the grey image, then from the grey image's edges. Each image's dark parts are split into
+    /// connected pieces whose boxes are read in managed code, so noise specks and glyph strokes are dropped
+    /// by their size before any outline is traced; only pieces of a tile's size and shape are traced.
+    /// Outlines of one tile seen in several images are merged into one box per tile.
+    /// </summary>
+    private List<(Rect Box, Point[] Outline)> CandidateBoxes(Rect[] slots, Mat? workDebug)
+    {
+        var boxes = new List<(Rect, Point[])>();
         foreach (int i in (int[])[2, 1, 0])
         {
-            Cv2.AdaptiveThreshold(grayMats[i], processedMat!, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, adaptiveBlockSize, adaptiveC);
-            Cv2.Erode(processedMat!, processedMat!, structuringElementEllipse3!);
-            Cv2.FindContours(processedMat!, out Point[][] found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-            contours.AddRange(found);
+            // The dark side of the threshold, grown by one pixel: the outline of a dark rim around a light face.
+            Cv2.AdaptiveThreshold(grayMats[i], processedMat!, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, adaptiveBlockSize, adaptiveC);
+            Cv2.Dilate(processedMat!, processedMat!, structuringElementEllipse3!);
+            AddDiscOutlines(processedMat!, slots, boxes);
         }
         Cv2.Canny(grayMats[0], processedMat!, 30, 90);
         Cv2.Dilate(processedMat!, processedMat!, structuringElementEllipse3!);
-        if (debugMat is not null) Cv2.CvtColor(processedMat!, debugMat, ColorConversionCodes.GRAY2RGBA);
-        Cv2.FindContours(processedMat!, out Point[][] edges, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-        contours.AddRange(edges);
-        return contours;
+        if (workDebug is not null) Cv2.CvtColor(processedMat!, workDebug, ColorConversionCodes.GRAY2RGBA);
+        AddDiscOutlines(processedMat!, slots, boxes);
+        return boxes;
+    }
+
+    private void AddDiscOutlines(Mat binary, Rect[] slots, List<(Rect Box, Point[] Outline)> boxes)
+    {
+        Cv2.FindContours(binary, out Point[][] outlines, out _, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
+        int w = binary.Cols;
+        double minWidth = minTileWidthPerc * w, maxWidth = maxTileWidthPerc * w;
+        foreach (Point[] outline in outlines)
+        {
+            Rect box = BoxOf(outline);
+            if (box.Width < minWidth || box.Width > maxWidth || Math.Min(box.Width, box.Height) < 0.6 * Math.Max(box.Width, box.Height)) continue;
+            var centre = new Point(box.X + box.Width / 2, box.Y + box.Height / 2);
+            if (!slots.Any(s => s.Contains(centre))) continue;
+            var contour = new ContourData(outline, TileApproxScale);
+            if (!Cv2.IsContourConvex(contour.approxContour) || contour.circularity < 0.8) continue;
+            MergeInto(boxes, box, outline);
+        }
+    }
+
+    /// <summary>The outline's bounding box, as OpenCV gives it, worked out here so no outline crosses into native code for it.</summary>
+    private static Rect BoxOf(Point[] outline)
+    {
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        foreach (Point p in outline)
+        {
+            if (p.X < minX) minX = p.X;
+            if (p.X > maxX) maxX = p.X;
+            if (p.Y < minY) minY = p.Y;
+            if (p.Y > maxY) maxY = p.Y;
+        }
+        return outline.Length == 0 ? default : new Rect(minX, minY, maxX - minX + 1, maxY - minY + 1);
+    }
+
+    /// <summary>
+    /// The images outline one tile several times, mostly with the same box: a box whose every edge lies within
+    /// a pixel or two of one already kept is the same outline and is not read again. Boxes that differ more
+    /// (a rim's outer and inner edge, an outline grown by a speck) are each read, and the best match wins.
+    /// </summary>
+    private static void MergeInto(List<(Rect Box, Point[] Outline)> boxes, Rect box, Point[] outline)
+    {
+        int near = Math.Max(1, (int)(MergedEdgeShare * box.Width));
+        foreach ((Rect kept, _) in boxes)
+            if (Math.Abs(kept.Left - box.Left) <= near && Math.Abs(kept.Right - box.Right) <= near
+                && Math.Abs(kept.Top - box.Top) <= near && Math.Abs(kept.Bottom - box.Bottom) <= near) return;
+        boxes.Add((box, outline));
     }
 
     /// <summary>The left, centre and right slot in the region; without the pattern the region is the board's front, split evenly.</summary>
@@ -160,13 +269,12 @@ public partial class CountDetection : TileDetectionBaseClass
         return [left, centre, right];
     }
 
-    private void UpdateCountTileData(Mat tile, float angle, int index, IReadOnlyList<TileData> tileTemplates, Mat? debugMat, Action<Mat> AddTrainingSample)
+    private void UpdateCountTileData(Mat tile, float angle, int index, TemplateStack tileTemplates, Mat? debugMat, Action<Mat> AddTrainingSample)
     {
         using Mat normalised = TileNormalization.NormalizeCountTile(tile, angle, tileMask!);
-        Match match = FindMatch(normalised, tileTemplates, ProcessAbsDiffTile, false);
+        Match match = tileTemplates.Match(normalised, ProcessAbsDiffTile);
         AddTrainingSample(normalised);
-        if (!(match.errorPerc <= MAX_ERROR_PERC)) return;
-        if (recognisedTiles[index] is { } current && !(match.errorPerc < current.errorPerc)) return;
+        if (!TakesSlot(recognisedTiles[index], match)) return;
         recognisedTiles[index] = match;
         if (debugMat is null || match.matchedTileData?.mat is not { } templateMat || index >= recognisedTilesReviewData.Length) return;
         using var difference = new Mat();
@@ -176,6 +284,13 @@ public partial class CountDetection : TileDetectionBaseClass
         Cv2.CvtColor(difference, preview, ColorConversionCodes.GRAY2RGBA);
         Cv2.PutText(preview, match.matchedTileData.name, new Point(32, 32), HersheyFonts.HersheySimplex, 1, BoxColour, 2);
     }
+
+    /// <summary>
+    /// Whether a candidate's match becomes its slot's match: its error is at most 5 %, and it is strictly
+    /// lower than the slot's match so far, so of two equally good candidates the first one found stays.
+    /// </summary>
+    internal static bool TakesSlot(Match? current, Match candidate) =>
+        candidate.errorPerc <= MAX_ERROR_PERC && (current is null || candidate.errorPerc < current.errorPerc);
 
     /// <summary>Differences darker than 200 vanish after a light blur, so thin edge misalignments do not count as error.</summary>
     public static void ProcessAbsDiffTile(Mat tile)
@@ -221,9 +336,14 @@ public partial class CountDetection : TileDetectionBaseClass
     protected override void Dispose()
     {
         processedMat?.Dispose();
+        blurredMat?.Dispose();
+        tileColourMat?.Dispose();
+        numberTemplateStack?.Dispose();
+        allTemplateStack?.Dispose();
+        numberTemplateStack = allTemplateStack = null;
         foreach (Mat mat in grayMats) mat.Dispose();
         tileMask?.Dispose();
-        processedMat = tileMask = null;
+        processedMat = blurredMat = tileColourMat = tileMask = null;
         grayMats = [];
     }
 }

@@ -10,14 +10,18 @@ public partial class GlyphetDetection
     private const float MaxErrorNarrow = 1.0f;
 
     /// <summary>Reads the candidates and puts each accepted tile into its window; windows seen recently but missed now are re-read at their averaged corners.</summary>
-    private void UpdateGlyphetTileData(List<ContourData> possibleContours, Mat croppedMat, Mat? debugMat, Action<Mat> AddTrainingSample,
+    private void UpdateGlyphetTileData(List<ContourData> possibleContours, double scale, Mat croppedMat, Mat? debugMat, Action<Mat> AddTrainingSample,
         Rect unclampedRoiRect, bool check)
     {
         var accepted = new List<(Match Match, Point2f[] Corners)>();
+        var read = new List<Point2f[]>();
         foreach (ContourData candidate in possibleContours.OrderBy(c => c.center.X))
         {
-            Point2f[] corners = candidate.approxContour.Select(p => new Point2f(p.X, p.Y)).ToArray();
+            Point2f[] corners = candidate.approxContour.Select(p => new Point2f((float)((p.X + 0.5) / scale - 0.5), (float)((p.Y + 0.5) / scale - 0.5))).ToArray();
             Utilities.ReorientRectToClockwiseTopLeft(corners);
+            // The cleaned images outline a tile several times with nearly the same corners; that square is read once.
+            if (read.Any(r => SameCorners(r, corners))) continue;
+            read.Add(corners);
             if (CheckForMatch(croppedMat, corners, debugMat, out Match? match, out _, check)) AddUnlessSeen(accepted, match!, corners);
         }
 
@@ -53,6 +57,15 @@ public partial class GlyphetDetection
         int same = accepted.FindIndex(a => Contains(a.Corners, centre) || Contains(corners, Centre(a.Corners)));
         if (same < 0) accepted.Add((match, corners));
         else if (match.errorPerc < accepted[same].Match.errorPerc) accepted[same] = (match, corners);
+    }
+
+    /// <summary>Corners that all lie within a thirtieth of the square's side (at least a pixel) of each other.</summary>
+    private static bool SameCorners(Point2f[] a, Point2f[] b)
+    {
+        double near = Math.Max(1.0, Length(a[1] - a[0]) / 30);
+        for (int k = 0; k < 4; k++)
+            if (Math.Abs(a[k].X - b[k].X) > near || Math.Abs(a[k].Y - b[k].Y) > near) return false;
+        return true;
     }
 
     private static Point2f Centre(Point2f[] corners) => new(corners.Average(p => p.X), corners.Average(p => p.Y));
@@ -141,7 +154,7 @@ public partial class GlyphetDetection
         using Mat? glyph = TileNormalization.NormalizeLetterTile(perspectiveSquareMat!, tileMask!);
         if (glyph is null) return false;
         AddTrainingSample(glyph);
-        Match found = FindMatch(glyph, glyphetTrainedTiles.tiles, ProcessAbsDiffTile, false);
+        Match found = glyphTemplateStack!.Match(glyph, ProcessAbsDiffTile);
         bool accepted = IsAcceptable(found, check);
         if (debugMat is not null)
         {

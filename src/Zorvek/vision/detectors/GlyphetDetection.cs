@@ -18,6 +18,10 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     private const int MaxWidthHistory = 20;
     private const int MaxWindowRowHistory = 40;
     private const float CandidateApproxScale = 0.04f;
+    /// <summary>Width a wide region is brought down to before tiles are looked for in it.</summary>
+    internal const int SearchRegionWidth = 640;
+    /// <summary>How far, as a share of the region's width, a measured window row may lie from the region found by the pattern.</summary>
+    private const double MaxRowDisagreement = 0.05;
     private static readonly Scalar Green = new(0, 255, 0, 255);
     private static readonly Scalar Red = new(255, 0, 0, 255);
     private static readonly Scalar Blue = new(0, 0, 255, 255);
@@ -33,10 +37,13 @@ public partial class GlyphetDetection : TileDetectionBaseClass
 
     private Mat? windowLengthPreviewProcessedMat;
     private Mat? processedMat;
+    private Mat? blurredRegionMat;
+    private Mat? searchRegionMat;
     private Mat? tileMask;
     private Mat? perspectiveSquareMat;
     private Mat? perspectiveSquareHsvMat;
     private TrainedTiles glyphetTrainedTiles = new();
+    private TemplateStack? glyphTemplateStack;
     private List<Point2f[]?>[] pastWindowPoints = [];
     private readonly Match?[] currRecognisedTiles = new Match?[NUM_OF_WINDOWS];
     private Queue<Match>[] pastRecognisedTiles = [];
@@ -66,6 +73,8 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         Dispose();
         windowLengthPreviewProcessedMat = new Mat();
         processedMat = new Mat();
+        blurredRegionMat = new Mat();
+        searchRegionMat = new Mat();
         perspectiveSquareMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC4);
         perspectiveSquareHsvMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC3);
         tileMask = TileNormalization.CreateLetterTileMask();
@@ -79,6 +88,8 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         foundWindowLength.Clear();
         glyphetTrainedTiles = TrainedTiles.Load(DetectionResourceFiles.OPEN_CV_TRAINED_ALPHABET_TILES);
         glyphetTrainedTiles.Initialize();
+        // The difference is eroded twice: two white rows between the templates keep each one's erosion its own.
+        glyphTemplateStack = new TemplateStack(glyphetTrainedTiles.tiles, separatorRows: 2);
         InitializeCustomInput();
     }
 
@@ -87,9 +98,11 @@ public partial class GlyphetDetection : TileDetectionBaseClass
 
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
     {
-        if (index > 0 || processedMat is null || tileMask is null) return false;
+        if (index > 0 || processedMat is null || tileMask is null || blurredRegionMat is null) return false;
         Array.Clear(currRecognisedTiles);
-        Cv2.GaussianBlur(croppedMat, croppedMat, new Size(3, 3), 0);
+        // The caller's pixels are only read: the region is smoothed into this detector's own image.
+        Cv2.GaussianBlur(croppedMat, blurredRegionMat, new Size(3, 3), 0);
+        croppedMat = blurredRegionMat;
 
         LineSegmentPoint[]? segments = null;
         if (framesPassedSinceLastLineUpdate + 1 > FRAMES_BW_WINDOWS_LENGTH_LINE_UPDATE || foundWindowStartX.Count == 0)
@@ -103,7 +116,17 @@ public partial class GlyphetDetection : TileDetectionBaseClass
             framesPassedSinceLastLineUpdate++;
         }
 
-        (List<Point[]> main, List<Point[]> raw) = TileContours(croppedMat);
+        // Tiles are looked for in a smaller copy of a wide region and read from the region itself.
+        double scale = Math.Min(1.0, (double)SearchRegionWidth / croppedMat.Cols);
+        Mat searched = croppedMat;
+        if (scale < 1)
+        {
+            Cv2.Resize(croppedMat, searchRegionMat!, new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale))),
+                0, 0, InterpolationFlags.Area);
+            searched = searchRegionMat!;
+        }
+        (List<Point[]> main, List<Point[]> raw) = TileContours(searched);
+        if (debugMat is not null && !showWindowLengthPreview) Cv2.Resize(processedMat, processedMat, croppedMat.Size());
         if (debugMat is not null && !showWindowLengthPreview) Cv2.CvtColor(processedMat, debugMat, ColorConversionCodes.GRAY2RGBA);
         if (segments is not null) UpdateWindowRow(segments, croppedMat, debugMat, index, unclampedRoiRect);
 
@@ -115,8 +138,8 @@ public partial class GlyphetDetection : TileDetectionBaseClass
             Cv2.Line(debugMat, new Point(x, y), new Point(x + (int)foundWindowLength[^1], y), Red, 2);
         }
 
-        UpdateGlyphetTileData(Candidates(main, croppedMat), croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, false);
-        UpdateGlyphetTileData(Candidates(raw, croppedMat), croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, true);
+        UpdateGlyphetTileData(Candidates(main, searched), scale, croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, false);
+        UpdateGlyphetTileData(Candidates(raw, searched), scale, croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, true);
         for (int i = 0; i < NUM_OF_WINDOWS; i++) UpdatePastRecognisedMatches(currRecognisedTiles[i], pastRecognisedTiles[i]);
         return true;
     }
@@ -143,7 +166,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         Cv2.AdaptiveThreshold(processedMat!, processedMat!, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 1);
         var raw = new List<Point[]>();
         var main = new List<Point[]>();
-        Cv2.FindContours(processedMat!.Clone(), out Point[][] found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Cv2.FindContours(processedMat!, out Point[][] found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         raw.AddRange(found);
         using (var opened = new Mat())
         {
@@ -153,10 +176,10 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         }
         Cv2.Erode(processedMat!, processedMat!, structuringElementEllipse3!);
         Cv2.MorphologyEx(processedMat!, processedMat!, MorphTypes.Open, structuringElementEllipse3!);
-        Cv2.FindContours(processedMat!.Clone(), out found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Cv2.FindContours(processedMat!, out found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         main.AddRange(found);
         Cv2.MorphologyEx(processedMat!, processedMat!, MorphTypes.Gradient, structuringElementEllipse3!);
-        Cv2.FindContours(processedMat!.Clone(), out found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Cv2.FindContours(processedMat!, out found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         main.AddRange(found);
         return (main, raw);
     }
@@ -170,16 +193,33 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         {
             if (index != -1 && segment.P1.Y < croppedMat.Rows / 2.0) continue;
             if (debugMat is not null) Cv2.Line(debugMat, segment.P1, segment.P2, Red, 1);
-            double length = (segment.P2.X - segment.P1.X) * (double)(segment.P2.X - segment.P1.X) + (segment.P2.Y - segment.P1.Y) * (double)(segment.P2.Y - segment.P1.Y);
-            if (length <= longestLength) continue;
-            longestLength = length;
+            double squared = (segment.P2.X - segment.P1.X) * (double)(segment.P2.X - segment.P1.X) + (segment.P2.Y - segment.P1.Y) * (double)(segment.P2.Y - segment.P1.Y);
+            if (squared <= longestLength) continue;
+            longestLength = squared;
             longest = segment;
         }
-        if (longest is not { } line) return;
+        double regionStart = unclampedRoiRect.X, regionLength = unclampedRoiRect.Width;
+        if (longest is not { } line)
+        {
+            // The pattern places the region on the window row, so without an edge the region is the row.
+            if (index == 0) AddWindowRow(regionStart, regionLength);
+            return;
+        }
         double min = Math.Min(line.P1.X, line.P2.X), max = Math.Max(line.P1.X, line.P2.X);
         double rowLength = max - min, extra = 0.05 * rowLength;
-        foundWindowLength.Add(rowLength + extra);
-        foundWindowStartX.Add(min + unclampedRoiRect.X - extra / 2);
+        double start = min + unclampedRoiRect.X - extra / 2, length = rowLength + extra;
+        // An edge that does not run along the region found by the pattern is some other line (noise, a
+        // shadow, the table's edge): the region stands for the row instead.
+        if (index == 0 && (Math.Abs(start - regionStart) > MaxRowDisagreement * regionLength || Math.Abs(length - regionLength) > MaxRowDisagreement * regionLength))
+            AddWindowRow(regionStart, regionLength);
+        else
+            AddWindowRow(start, length);
+    }
+
+    private void AddWindowRow(double start, double length)
+    {
+        foundWindowLength.Add(length);
+        foundWindowStartX.Add(start);
     }
 
     /// <summary>Quadrilaterals of a tile's size in the middle band of the region, with no corner wider than 135 degrees.</summary>
@@ -245,9 +285,13 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     {
         windowLengthPreviewProcessedMat?.Dispose();
         processedMat?.Dispose();
+        blurredRegionMat?.Dispose();
+        searchRegionMat?.Dispose();
         perspectiveSquareMat?.Dispose();
         perspectiveSquareHsvMat?.Dispose();
         tileMask?.Dispose();
-        windowLengthPreviewProcessedMat = processedMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
+        glyphTemplateStack?.Dispose();
+        glyphTemplateStack = null;
+        windowLengthPreviewProcessedMat = processedMat = blurredRegionMat = searchRegionMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
     }
 }

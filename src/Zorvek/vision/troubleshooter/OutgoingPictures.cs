@@ -12,13 +12,16 @@ public static class OutgoingPictures
 {
     private static readonly Scalar Cover = new(128, 128, 128, 255);
 
-    /// <summary>True when the face cascade loaded, so pictures can be masked.</summary>
-    public static bool CanMask => Cascade.Classifier is not null;
+    /// <summary>The JPEG quality pictures are sent at.</summary>
+    public const int JpegQuality = 85;
+
+    /// <summary>True when the face cascades loaded, so pictures can be masked.</summary>
+    public static bool CanMask => Cascades.Finder is not null;
 
     /// <summary>Covers every face in the RGBA picture in place; false (logged) when faces cannot be looked for.</summary>
     public static bool MaskFaces(Mat rgba)
     {
-        if (Cascade.Classifier is not { } cascade)
+        if (Cascades.Finder is not { } finder)
         {
             Log.Error("Faces cannot be masked (no face cascade); the picture is not sent");
             return false;
@@ -27,16 +30,10 @@ public static class OutgoingPictures
         using var grey = new Mat();
         Cv2.CvtColor(rgba, grey, rgba.Channels() == 4 ? ColorConversionCodes.RGBA2GRAY : ColorConversionCodes.RGB2GRAY);
         Cv2.EqualizeHist(grey, grey);
-        int smallest = Math.Max(24, Math.Min(rgba.Cols, rgba.Rows) / 12);
-        Rect[] faces = cascade.DetectMultiScale(grey, 1.1, 3, HaarDetectionTypes.ScaleImage, new Size(smallest, smallest));
-        var bounds = new Rect(0, 0, rgba.Cols, rgba.Rows);
-        foreach (Rect face in faces)
-        {
-            // A margin takes in hair and chin, which the cascade's square leaves out.
-            int mx = face.Width / 4, my = face.Height / 3;
-            Rect covered = new Rect(face.X - mx, face.Y - my, face.Width + 2 * mx, face.Height + 2 * my).Intersect(bounds);
-            Cv2.Rectangle(rgba, covered, Cover, -1);
-        }
+        List<Point2f[]> faces;
+        lock (finder) faces = finder.Find(grey);
+        foreach (Point2f[] area in faces)
+            Cv2.FillConvexPoly(rgba, area.Select(p => new Point((int)Math.Round(p.X), (int)Math.Round(p.Y))).ToArray(), Cover);
         return true;
     }
 
@@ -49,7 +46,7 @@ public static class OutgoingPictures
         Cv2.CvtColor(copy, bgr, copy.Channels() == 4 ? ColorConversionCodes.RGBA2BGR : ColorConversionCodes.RGB2BGR);
         try
         {
-            Cv2.ImEncode(".jpg", bgr, out byte[] jpeg, new ImageEncodingParam(ImwriteFlags.JpegQuality, 85));
+            Cv2.ImEncode(".jpg", bgr, out byte[] jpeg, new ImageEncodingParam(ImwriteFlags.JpegQuality, JpegQuality));
             return jpeg.Length > 0 ? jpeg : null;
         }
         catch (OpenCVException e)
@@ -84,16 +81,38 @@ public static class OutgoingPictures
 
     private static bool Pure(byte v) => v is 0 or 255;
 
-    /// <summary>The cascade of one engine instance, loaded on first use.</summary>
-    private sealed class Cascade
+    /// <summary>The face cascades of one engine instance, loaded on first use; none unless both loaded.</summary>
+    private sealed class Cascades
     {
-        private readonly CascadeClassifier? classifier = Load();
+        private readonly FaceFinder? finder = Load();
 
-        public static CascadeClassifier? Classifier => EngineScoped<Cascade>.Get(() => new Cascade()).classifier;
+        public static FaceFinder? Finder => EngineScoped<Cascades>.Get(() => new Cascades()).finder;
 
-        private static CascadeClassifier? Load()
+        private static FaceFinder? Load()
         {
-            string path = FaceCascadeFile.Ensure();
+            string frontalPath = FaceCascadeFile.Ensure(), profilePath = FaceCascadeFile.EnsureProfile();
+            var pairs = new List<(CascadeClassifier, CascadeClassifier)>();
+            for (int i = 0; i < FaceFinder.Turns.Length; i++)
+            {
+                CascadeClassifier? frontal = LoadCascade(frontalPath);
+                CascadeClassifier? profile = frontal is null ? null : LoadCascade(profilePath);
+                if (frontal is null || profile is null)
+                {
+                    frontal?.Dispose();
+                    foreach (var (f, p) in pairs)
+                    {
+                        f.Dispose();
+                        p.Dispose();
+                    }
+                    return null;
+                }
+                pairs.Add((frontal, profile));
+            }
+            return new FaceFinder(pairs.ToArray());
+        }
+
+        private static CascadeClassifier? LoadCascade(string path)
+        {
             var cascade = new CascadeClassifier();
             try
             {

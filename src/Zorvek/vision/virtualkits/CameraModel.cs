@@ -24,6 +24,8 @@ public sealed record CameraModel
     /// <summary>JPEG quality 1..100, or 0 for no compression.</summary>
     public int JpegQuality { get; init; } = 80;
     public Scalar TableColour { get; init; } = new(120, 95, 70, 255);
+    /// <summary>A photograph (RGBA) of the table the board lies on, scaled to cover the frame; the plain table colour when none.</summary>
+    public Mat? TablePicture { get; init; }
     public int Seed { get; init; } = 1;
 
     /// <summary>The perspective transform from board pixels to frame pixels, before the mirror.</summary>
@@ -54,7 +56,7 @@ public sealed record CameraModel
     /// <summary>The camera's RGBA frame of a board picture.</summary>
     public Mat Capture(Mat board)
     {
-        var frame = new Mat(Resolution, MatType.CV_8UC4, TableColour);
+        Mat frame = TablePicture is { } table ? CoverFrame(table) : new Mat(Resolution, MatType.CV_8UC4, TableColour);
         using (Mat transform = BoardToFrame(board.Size()))
             Cv2.WarpPerspective(board, frame, transform, Resolution, InterpolationFlags.Linear, BorderTypes.Transparent);
         if (Mirror) Cv2.Flip(frame, frame, FlipMode.Y);
@@ -63,6 +65,17 @@ public sealed record CameraModel
         ApplyNoise(frame);
         if (JpegQuality > 0) Compress(frame);
         return frame;
+    }
+
+    /// <summary>The picture scaled to cover the whole frame, its middle kept.</summary>
+    private Mat CoverFrame(Mat picture)
+    {
+        double scale = Math.Max((double)Resolution.Width / picture.Cols, (double)Resolution.Height / picture.Rows);
+        using var scaled = new Mat();
+        Cv2.Resize(picture, scaled, new Size(Math.Ceiling(picture.Cols * scale), Math.Ceiling(picture.Rows * scale)), 0, 0, InterpolationFlags.Linear);
+        var middle = new OpenCvSharp.Rect((scaled.Cols - Resolution.Width) / 2, (scaled.Rows - Resolution.Height) / 2, Resolution.Width, Resolution.Height);
+        using var view = new Mat(scaled, middle);
+        return view.Clone();
     }
 
     private void ApplyLighting(Mat frame)

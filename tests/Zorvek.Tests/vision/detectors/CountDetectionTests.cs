@@ -132,4 +132,52 @@ public sealed class CountDetectionTests : IDisposable
         Assert.Equal([true], kitDetected);
         Assert.Equal([(true, null, "X", null)], tiles);
     }
+
+    [Theory]
+    // the candidate's error, the slot's match so far (-1: none), whether the candidate becomes the slot's match
+    [InlineData(5.0f, -1f, true)]
+    [InlineData(5.01f, -1f, false)]
+    [InlineData(2.0f, 2.0f, false)] // of two equal candidates the first one found stays
+    [InlineData(1.99f, 2.0f, true)]
+    [InlineData(2.01f, 2.0f, false)]
+    public void ASlotTakesAMatchOfAtMostFivePercentAndOnlyAStrictlyBetterOne(float error, float current, bool taken)
+    {
+        var tile = new TileData("3");
+        TileDetectionBaseClass.Match? sofar = current < 0 ? null : new TileDetectionBaseClass.Match(new TileData("8"), current, 0);
+
+        Assert.Equal(taken, CountDetection.TakesSlot(sofar, new TileDetectionBaseClass.Match(tile, error, 0)));
+    }
+
+    /// <summary>A count detector whose region reading a test can call with any region index.</summary>
+    private sealed class RegionReader : CountDetection
+    {
+        public bool Read(int index, Mat crop) => ProcessRegionsOfInterest(index, crop, null, new OpenCvSharp.Rect(0, 0, crop.Cols, crop.Rows));
+    }
+
+    [Theory]
+    [InlineData(-2, false)]
+    [InlineData(-1, true)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    public void OnlyTheRegionsFoundWithAndWithoutThePatternAreRead(int index, bool read)
+    {
+        CameraModel camera = Camera();
+        var located = Detector().Play(VirtualKits.Count, camera, ThreePlusFour, frames: 8);
+        Assert.True(located.Detector.IsKitProperlyVisible(out OpenCvSharp.Rect region));
+        using Mat board = VirtualKitPainter.PaintBoard(VirtualKits.Count, ThreePlusFour);
+        using Mat frame = camera.Capture(board);
+        using var crop = new Mat(frame, region.Intersect(new OpenCvSharp.Rect(0, 0, frame.Cols, frame.Rows)));
+        var reader = new OfflineDetector<RegionReader>(host).Detector;
+        reader.InitializeWithoutCamera(frame);
+        (string?, string?, string?) voted = default;
+        reader.OnRecogniseTiles += (_, l, c, r) => voted = (l?.name, c?.name, r?.name);
+
+        bool[] results = Enumerable.Range(0, 3).Select(_ => reader.Read(index, crop)).ToArray();
+        reader.CompleteFrameWithoutCamera();
+
+        Assert.All(results, r => Assert.Equal(read, r));
+        if (index == 0) Assert.Equal(("3", "+", "4"), voted);
+        if (!read) Assert.Equal((null, null, null), voted);
+    }
 }

@@ -1,0 +1,64 @@
+using BenchmarkDotNet.Attributes;
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Bench;
+
+/// <summary>
+/// One frame of the virtual letters kit (six letters in its eight windows) through the whole letters
+/// detector, beside OpenCV's ArUco detector on as many markers as the kit has windows and dots; pristine
+/// frames of several noise seeds are copied into the work frame and every frame's reading is checked.
+/// </summary>
+[Config(typeof(OneWorkerConfig))]
+public class LettersFrameBenchmark
+{
+    private const int Seeds = 4;
+    private static readonly string?[] FromTheLeft = ["Z", "O", "R", "V", "E", "K", null, null];
+
+    private HeadlessHost? host;
+    private KitBenchDetector<GlyphetDetection>? letters;
+    private MarkerBenchDetector? markers;
+    private string reading = "";
+
+    [Params("1280x720")]
+    public string FrameSize { get; set; } = "1280x720";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Cv2.SetNumThreads(1);
+        host = HeadlessHost.Create();
+        Size size = BenchFrames.ParseSize(FrameSize);
+        // Mirrored, window 1 (the frame's left) is the board's last slot.
+        var pieces = new Dictionary<int, string>();
+        for (int i = 0; i < FromTheLeft.Length; i++)
+            if (FromTheLeft[i] is { } letter) pieces[GlyphetDetection.NUM_OF_WINDOWS - 1 - i] = letter;
+        letters = new KitBenchDetector<GlyphetDetection>(BenchFrames.KitFrames(VirtualKits.Letters, pieces, size, Seeds));
+        letters.Detector.OnRecognisedTiles += (found, tiles) => reading = found && tiles is not null ? Describe(tiles.Select(t => t?.name)) : "not found";
+        letters.Warm(8);
+        markers = new MarkerBenchDetector(BenchFrames.MarkerFrames(VirtualKits.Letters, size, Seeds, out int expected), expected);
+    }
+
+    private static string Describe(IEnumerable<string?> letters) => string.Join(" ", letters.Select(l => l ?? "_"));
+
+    [Benchmark]
+    public void LettersFrame()
+    {
+        letters!.Frame();
+        bool located = letters.Detector.StableDetectionType == TileDetectionBaseClass.KitDetectionType.WithPattern;
+        BenchChecks.Record($"letters {FrameSize}", located && reading == Describe(FromTheLeft), () => $"located {located}, read {reading}");
+    }
+
+    [Benchmark(Baseline = true)]
+    public void ArucoFrame() => markers!.Frame($"ArUco {FrameSize} (letters kit's markers)");
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        letters?.Dispose();
+        markers?.Dispose();
+        host?.Dispose();
+    }
+}
