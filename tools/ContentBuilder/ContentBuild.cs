@@ -39,16 +39,33 @@ public sealed class ContentBuild
         var targets = BundleCatalog.All(BundleCatalog.ReadKeys(options.KeysPath))
             .Where(t => options.Only is null || options.Only.Contains(t.Source))
             .ToList();
-        var manifest = new BundleManifest();
         var recipes = new Dictionary<string, BundleRecipe>();
-        foreach (BundleTarget target in targets)
+        foreach (string source in targets.Select(t => t.Source).Distinct()) recipes[source] = ReadRecipe(source, report);
+
+        TextSource texts = TextSource.Load(options.ContentFolder, report.Warnings);
+        if (options.AddMissingTexts)
         {
-            if (!recipes.TryGetValue(target.Source, out var recipe)) recipes[target.Source] = recipe = ReadRecipe(target.Source, report);
-            manifest.Bundles.Add(BuildOne(target, recipe, report));
+            report.TextsAdded = recipes.Sum(r => TextStage.AddUnsourced(texts, r.Key, r.Value));
+            texts.SaveEnglish(options.ContentFolder);
         }
+        var stage = new TextStage(texts);
+        stage.Check();
+        foreach (var (source, recipe) in recipes) stage.ApplyTo(source, recipe);
+        report.Languages.AddRange(stage.Reports);
+        report.Errors.AddRange(stage.Errors);
+        report.Warnings.AddRange(stage.Unsourced.Select(u => "text source (content/texts/english.json): " + u));
+        WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.ReportPath), Encoding.UTF8.GetBytes(stage.ReportJson()));
+        // A faulty translation fails the build before anything is packed with it.
+        if (report.Errors.Count > 0) return report;
+
+        voices.SpeakAll(recipes.Values.SelectMany(r => r.Voice).SelectMany(l => l.Text.Where(t => !string.IsNullOrWhiteSpace(t.Value)).Select(t => (t.Value, t.Key))));
+        var manifest = new BundleManifest();
+        foreach (BundleTarget target in targets) manifest.Bundles.Add(BuildOne(target, recipes[target.Source], report));
         RemoveStale(targets, report);
         WriteManifest(manifest);
         CopyServerFiles(report);
+        if (texts.Ui.Count > 0 && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(stage.UiTextTable())))
+            report.ServerFiles++;
         report.Spoken = voices.Spoken;
         return report;
     }

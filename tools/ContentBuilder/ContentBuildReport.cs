@@ -13,7 +13,14 @@ public sealed class ContentBuildReport
 
     public int ServerFiles { get; set; }
 
+    public int TextsAdded { get; set; }
+
     public List<string> Warnings { get; } = new();
+
+    /// <summary>Faults that fail the build: a translation that drops or adds a placeholder, a character no font draws.</summary>
+    public List<string> Errors { get; } = new();
+
+    public List<LanguageReport> Languages { get; } = new();
 
     public override string ToString() =>
         $"{Built} bundles built, {Reused} unchanged, {Removed} removed, {Spoken} voice lines spoken, {ServerFiles} server files copied";

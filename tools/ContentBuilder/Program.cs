@@ -2,7 +2,7 @@ using System.Text.Json;
 using Zorvek.ContentBuilder;
 
 // Builds the content host's folder from content/. Run from the repository root:
-//   ContentBuilder [--content content] [--out .build/content] [--bundle-number N] [--keys path] [--only a,b]
+//   ContentBuilder [--content content] [--out .build/content] [--bundle-number N] [--keys path] [--only a,b] [--add-missing-texts]
 var options = new ContentBuildOptions { BundleNumber = ReadBundleNumber("src/Zorvek/Resources/bundle_sync_config.json") };
 for (int i = 0; i < args.Length; i++)
 {
@@ -13,9 +13,10 @@ for (int i = 0; i < args.Length; i++)
         case "--out" when value is not null: options.OutputFolder = value; i++; break;
         case "--keys" when value is not null: options.KeysPath = value; i++; break;
         case "--bundle-number" when int.TryParse(value, out int n): options.BundleNumber = n; i++; break;
+        case "--add-missing-texts": options.AddMissingTexts = true; break;
         case "--only" when value is not null: options.Only = value.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet(); i++; break;
         default:
-            Console.Error.WriteLine("usage: ContentBuilder [--content dir] [--out dir] [--bundle-number n] [--keys file] [--only a,b]");
+            Console.Error.WriteLine("usage: ContentBuilder [--content dir] [--out dir] [--bundle-number n] [--keys file] [--only a,b] [--add-missing-texts]");
             return 2;
     }
 }
@@ -26,6 +27,13 @@ if (!Directory.Exists(options.ContentFolder))
 }
 var report = new ContentBuild(options).Run();
 foreach (string warning in report.Warnings) Console.Error.WriteLine("warning: " + warning);
+foreach (LanguageReport language in report.Languages) Console.WriteLine("texts: " + language);
+foreach (string error in report.Errors) Console.Error.WriteLine("error: " + error);
+if (report.Errors.Count > 0)
+{
+    Console.Error.WriteLine($"content: {report.Errors.Count} text faults; nothing was packed");
+    return 1;
+}
 Console.WriteLine("content: " + report);
 return 0;
 
