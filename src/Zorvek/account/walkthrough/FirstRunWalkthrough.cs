@@ -74,7 +74,13 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Until(() => SyncKits.GroupOf("count")?.IsDownloaded ?? false, "count kit downloaded");
         Say(ProfileManager.Instance.GetActiveProfile().Name == ChildName.ToLowerInvariant() ? "profile kept" : "profile lost");
         Say(ProfileManager.RegisteredEmailID == email ? "e-mail as entered" : "e-mail changed to " + ProfileManager.RegisteredEmailID);
-        if (intoGame) yield return IntoGame();
+        if (intoGame)
+        {
+            yield return IntoGame();
+            Say("done");
+            Application.Quit();
+            yield break;
+        }
         Say("done");
         // A still picture and free frames: a capped run reaches its last frame at once, and the window is shot there.
         Time.TimeScale = 0f;
