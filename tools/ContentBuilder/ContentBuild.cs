@@ -153,7 +153,9 @@ public sealed class ContentBuild
         void Text(string s) => hash.Append(Encoding.UTF8.GetBytes(s + "\n"));
         Text(BuilderVersion);
         Text(target.ToString());
-        Text(JsonSerializer.Serialize(recipe));
+        // A language bundle depends on its own language's texts and clips alone, so a new translation rebuilds only it.
+        Text(target.Language is { } language ? JsonSerializer.Serialize(LanguagePart(recipe, language))
+            : JsonSerializer.Serialize(new { recipe.Colour, recipe.Images, recipe.Skeletons, recipe.Templates }));
         foreach (var (relative, full) in sources)
         {
             Text(relative);
@@ -161,6 +163,12 @@ public sealed class ContentBuild
         }
         return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
+
+    private static object LanguagePart(BundleRecipe recipe, string language) => new
+    {
+        voice = recipe.Voice.Select(l => new { l.Name, l.Seconds, english = l.Text.Count == 0, text = l.Text.GetValueOrDefault(language) }),
+        texts = recipe.Texts.GetValueOrDefault(language) ?? recipe.Texts.GetValueOrDefault("english"),
+    };
 
     private BundleRecipe ReadRecipe(string source, ContentBuildReport report)
     {

@@ -14,6 +14,7 @@ public sealed class TextSource
     public const string Folder = "texts";
     public const string EnglishFile = "english.json";
     public const string English = "english";
+    public const string VoiceFileSuffix = ".voice.json";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -29,6 +30,12 @@ public sealed class TextSource
     /// <summary>Per language (not English): English text to translation.</summary>
     [JsonIgnore] public Dictionary<string, Dictionary<string, string>> Translations { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Per language, from "&lt;language&gt;.voice.json": English text to the words its voice speaks where they differ from
+    /// the written translation (Japanese in kana, which is all espeak-ng reads).
+    /// </summary>
+    [JsonIgnore] public Dictionary<string, Dictionary<string, string>> Spoken { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The source under a content folder; an empty one when it has none. Unreadable files are named in the warnings.</summary>
     public static TextSource Load(string contentFolder, List<string> warnings)
     {
@@ -38,6 +45,8 @@ public sealed class TextSource
         {
             var translations = ReadFile<Dictionary<string, string>>(Path.Combine(folder, language + ".json"), warnings);
             if (translations is not null) source.Translations[language] = translations;
+            var spoken = ReadFile<Dictionary<string, string>>(Path.Combine(folder, language + VoiceFileSuffix), warnings);
+            if (spoken is not null) source.Spoken[language] = spoken;
         }
         return source;
     }
@@ -57,6 +66,10 @@ public sealed class TextSource
         if (language == English || IsLanguageNeutral(english)) return english;
         return Translations.TryGetValue(language, out var table) && table.TryGetValue(english, out string? text) && text.Length > 0 ? text : null;
     }
+
+    /// <summary>What a voice line says in the language: its spoken form where one is given, else its translation (or null).</summary>
+    public string? Speak(string language, string english) =>
+        Spoken.TryGetValue(language, out var table) && table.TryGetValue(english, out string? words) && words.Length > 0 ? words : Translate(language, english);
 
     /// <summary>Texts of digits and signs alone read the same in every language (espeak-ng speaks the digits in each voice).</summary>
     public static bool IsLanguageNeutral(string text) => text.Length > 0 && text.All(c => char.IsDigit(c) || " +-=?/x×÷.,:".Contains(c));

@@ -54,6 +54,8 @@ public sealed class TextStage
                     if (Placeholders.Mismatch(english, text) is { } fault) Errors.Add($"{language} {place} {key}: the translation {fault} (\"{text}\")");
                     if (text.Contains("::")) Errors.Add($"{language} {place} {key}: \"::\" cannot stand in a text");
                 }
+                if (source.Speak(language, english) is { } spoken && spoken != text && Placeholders.Mismatch(english, spoken) is { } spokenFault)
+                    Errors.Add($"{language} {place} {key}: the spoken form {spokenFault} (\"{spoken}\")");
                 string missing = glyphs.Missing(language, text);
                 if (missing.Length > 0) Errors.Add($"{language} {place} {key}: no glyph for \"{missing}\" in {string.Join(", ", GlyphCheck.ChainOf(language).Select(Path.GetFileName))}");
             }
@@ -108,7 +110,7 @@ public sealed class TextStage
                 Unsourced.Add($"{bundle}: voice {line.Name} is made as \"{made}\" but the source says \"{entry.Text}\"");
             line.Text[TextSource.English] = entry.Text;
             foreach (string language in LanguageManager.LanguageList.Where(l => l != TextSource.English))
-                if (source.Translate(language, entry.Text) is { } text) line.Text[language] = text;
+                if (source.Speak(language, entry.Text) is { } text) line.Text[language] = text;
         }
         foreach (string language in LanguageManager.LanguageList)
             reports[language].VoiceLines += recipe.Voice.Count(l => l.Text.TryGetValue(language, out string? t) && !string.IsNullOrWhiteSpace(t));

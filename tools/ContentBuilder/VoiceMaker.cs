@@ -12,10 +12,13 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng")
 {
     private static readonly Dictionary<string, string> Voices = new()
     {
-        ["english"] = "en-us", ["japanese"] = "ja", ["french"] = "fr", ["german"] = "de", ["korean"] = "ko", ["chinese"] = "cmn",
+        ["english"] = "en-us", ["japanese"] = "ja", ["french"] = "fr", ["german"] = "de", ["korean"] = "ko", ["chinese"] = Mandarin,
         ["polish"] = "pl", ["dutch"] = "nl", ["swedish"] = "sv", ["danish"] = "da", ["norwegian"] = "nb",
-        ["traditional_chinese"] = "yue", ["russian"] = "ru", ["czech"] = "cs", ["spanish"] = "es", ["slovenian"] = "sl",
+        ["traditional_chinese"] = Mandarin, ["russian"] = "ru", ["czech"] = "cs", ["spanish"] = "es", ["slovenian"] = "sl",
     };
+
+    // Plain "cmn" reads the pinyin of its own dictionary as English letters ("wen2" as "wen two"); this voice reads it as Mandarin.
+    private const string Mandarin = "cmn-latn-pinyin";
 
     private const int SampleRate = 22050;
 
