@@ -8,12 +8,14 @@ public sealed class LanguageWalkTests
 {
     private static readonly string Root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
 
-    private static readonly string[] Stops = ["parental check", "kit menu", "count kit screen", "counting question"];
+    private static readonly string[] Stops = ["parental check", "sync screen", "kit menu", "count kit screen", "counting question"];
 
     /// <summary>Per stop, an English text a family must see there translated.</summary>
     private static readonly (string Stop, string English)[] Expected =
     [
         ("parental check", "To sign up for Zorvek, we need a parent or an educator to intervene.<br>Solve the puzzle below to proceed!"),
+        ("sync screen", "Which kits do you have?"),
+        ("sync screen", "Free space"),
         ("kit menu", "Choose your kit"),
         ("count kit screen", "Count games"),
         ("count kit screen", "Parents"),

@@ -71,7 +71,10 @@ public sealed class TextSourceBuildTests : IDisposable
     [InlineData("Bonjour {{ name }}, tu as étoiles", "drops $")]
     [InlineData("Bonjour {{ name }}, tu as $ étoiles $", "adds $")]
     [InlineData("Bonjour {{ name }}, tu as $ étoiles 3", "adds 3")]
-    public void ATranslationThatDropsOrAddsAPlaceholderFailsTheBuildBeforeAnythingIsPacked(string translation, string fault)
+    [InlineData("Bonjour {{ name }}, tu as $ étoiles :", "a colon at the edge")]
+    [InlineData(":Bonjour {{ name }}, tu as $ étoiles", "a colon at the edge")]
+    [InlineData("Bonjour {{ name }}:: tu as $ étoiles", "\"::\" separates")]
+    public void ATranslationThatDropsOrAddsAPlaceholderOrBreaksTheTableFailsTheBuildBeforeAnythingIsPacked(string translation, string fault)
     {
         using var host = HeadlessHost.Create();
         WriteSource(new() { ["Hello {{ name }}, you have $ stars"] = translation });

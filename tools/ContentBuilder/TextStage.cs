@@ -37,7 +37,7 @@ public sealed class TextStage
     {
         foreach (var (place, key, english) in source.All())
         {
-            if (english.Contains("::")) Errors.Add($"{place} {key}: \"::\" separates the table's fields and cannot stand in a text");
+            if (SeparatorFault(place, english) is { } englishFault) Errors.Add($"{place} {key}: {englishFault}");
             foreach (string language in LanguageManager.LanguageList)
             {
                 LanguageReport report = reports[language];
@@ -52,7 +52,7 @@ public sealed class TextStage
                 {
                     report.Translated++;
                     if (Placeholders.Mismatch(english, text) is { } fault) Errors.Add($"{language} {place} {key}: the translation {fault} (\"{text}\")");
-                    if (text.Contains("::")) Errors.Add($"{language} {place} {key}: \"::\" cannot stand in a text");
+                    if (SeparatorFault(place, text) is { } fault2) Errors.Add($"{language} {place} {key}: {fault2} (\"{text}\")");
                 }
                 if (source.Speak(language, english) is { } spoken && spoken != text && Placeholders.Mismatch(english, spoken) is { } spokenFault)
                     Errors.Add($"{language} {place} {key}: the spoken form {spokenFault} (\"{spoken}\")");
@@ -133,6 +133,18 @@ public sealed class TextStage
     public string ReportJson() => JsonSerializer.Serialize(
         Reports.Select(r => new { language = r.Language, keys = r.Keys, translated = r.Translated, voiceLines = r.VoiceLines, missing = r.Missing }),
         new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+
+    /// <summary>
+    /// Why a text cannot stand in its "::"-separated table: it holds "::", or a colon at its edge would run into the
+    /// separator ("Free space:" then "::" reads as "Free space" then ":..."). A game text's end meets only a line feed.
+    /// </summary>
+    private static string? SeparatorFault(string place, string text)
+    {
+        if (text.Contains("::")) return "\"::\" separates the table's fields and cannot stand in a text";
+        if (text.StartsWith(':') || (place == "ui" && text.EndsWith(':')))
+            return "a colon at the edge of a text runs into the table's \"::\" separator";
+        return null;
+    }
 
     private static string Cell(string text) => text.Replace("\r", "").Replace("\n", "<br>");
 }

@@ -63,6 +63,8 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Click("Avatar3");
         yield return Click("NextButton");
         yield return Until(() => EngineObject.FindObjectsOfType<SyncScreen>().Any(s => s.GameObject.ActiveInHierarchy), "sync screen");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Show("sync screen");
         yield return Click("count_button");
         yield return Click("SyncButton");
         yield return Until(() => EngineObject.FindObjectsOfType<KitConfirmationScreen>().Length > 0, "do you have the kit");
