@@ -71,10 +71,8 @@ public sealed class TextSourceBuildTests : IDisposable
     [InlineData("Bonjour {{ name }}, tu as étoiles", "drops $")]
     [InlineData("Bonjour {{ name }}, tu as $ étoiles $", "adds $")]
     [InlineData("Bonjour {{ name }}, tu as $ étoiles 3", "adds 3")]
-    [InlineData("Bonjour {{ name }}, tu as $ étoiles :", "a colon at the edge")]
-    [InlineData(":Bonjour {{ name }}, tu as $ étoiles", "a colon at the edge")]
     [InlineData("Bonjour {{ name }}:: tu as $ étoiles", "\"::\" separates")]
-    public void ATranslationThatDropsOrAddsAPlaceholderOrBreaksTheTableFailsTheBuildBeforeAnythingIsPacked(string translation, string fault)
+    public void ATranslationThatDropsOrAddsAPlaceholderOrHoldsTheSeparatorFailsTheBuildBeforeAnythingIsPacked(string translation, string fault)
     {
         using var host = HeadlessHost.Create();
         WriteSource(new() { ["Hello {{ name }}, you have $ stars"] = translation });
@@ -98,5 +96,22 @@ public sealed class TextSourceBuildTests : IDisposable
 
         string error = Assert.Single(report.Errors);
         Assert.Contains("french ui menu_title: no glyph for \"\U00013000\"", error);
+    }
+
+    [Fact]
+    public void TextsWithAColonAtTheirEdgeReadBackWholeFromTheUiTable()
+    {
+        using var host = HeadlessHost.Create();
+        WriteSource(new() { ["Choose your kit"] = ":Choisis ton kit :" });
+        File.WriteAllText(Path.Combine(content.Source, TextSource.Folder, "german.json"), JsonSerializer.Serialize(new Dictionary<string, string> { ["Choose your kit"] = "Wähle dein Set:" }));
+
+        Assert.Empty(content.Build().Errors);
+
+        LanguageManager.LoadUITextTable(File.ReadAllText(Path.Combine(content.Output, TextStage.UiTextTablePath)));
+        LanguageManager.SetActiveLanguage("french", false);
+        Assert.Equal(":Choisis ton kit :", LanguageManager.GetTextValue("menu_title", ""));
+        LanguageManager.SetActiveLanguage("german", false);
+        Assert.Equal("Wähle dein Set:", LanguageManager.GetTextValue("menu_title", ""));
+        Assert.Equal("Hello {{ name }}, you have $ stars", LanguageManager.GetTextValue("greet_parent", ""));
     }
 }

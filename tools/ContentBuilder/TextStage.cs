@@ -37,7 +37,7 @@ public sealed class TextStage
     {
         foreach (var (place, key, english) in source.All())
         {
-            if (SeparatorFault(place, english) is { } englishFault) Errors.Add($"{place} {key}: {englishFault}");
+            if (SeparatorFault(english) is { } englishFault) Errors.Add($"{place} {key}: {englishFault}");
             foreach (string language in LanguageManager.LanguageList)
             {
                 LanguageReport report = reports[language];
@@ -52,7 +52,7 @@ public sealed class TextStage
                 {
                     report.Translated++;
                     if (Placeholders.Mismatch(english, text) is { } fault) Errors.Add($"{language} {place} {key}: the translation {fault} (\"{text}\")");
-                    if (SeparatorFault(place, text) is { } fault2) Errors.Add($"{language} {place} {key}: {fault2} (\"{text}\")");
+                    if (SeparatorFault(text) is { } fault2) Errors.Add($"{language} {place} {key}: {fault2} (\"{text}\")");
                 }
                 if (source.Speak(language, english) is { } spoken && spoken != text && Placeholders.Mismatch(english, spoken) is { } spokenFault)
                     Errors.Add($"{language} {place} {key}: the spoken form {spokenFault} (\"{spoken}\")");
@@ -68,7 +68,7 @@ public sealed class TextStage
         var table = new StringBuilder("key::" + string.Join("::", LanguageManager.LanguageList));
         foreach (var (key, entry) in source.Ui)
         {
-            table.Append('\n').Append(key);
+            table.Append('\n').Append(Cell(key));
             foreach (string language in LanguageManager.LanguageList)
                 table.Append("::").Append(Cell(language == TextSource.English ? entry.Text : source.Translate(language, entry.Text) ?? ""));
         }
@@ -134,17 +134,18 @@ public sealed class TextStage
         Reports.Select(r => new { language = r.Language, keys = r.Keys, translated = r.Translated, voiceLines = r.VoiceLines, missing = r.Missing }),
         new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
-    /// <summary>
-    /// Why a text cannot stand in its "::"-separated table: it holds "::", or a colon at its edge would run into the
-    /// separator ("Free space:" then "::" reads as "Free space" then ":..."). A game text's end meets only a line feed.
-    /// </summary>
-    private static string? SeparatorFault(string place, string text)
-    {
-        if (text.Contains("::")) return "\"::\" separates the table's fields and cannot stand in a text";
-        if (text.StartsWith(':') || (place == "ui" && text.EndsWith(':')))
-            return "a colon at the edge of a text runs into the table's \"::\" separator";
-        return null;
-    }
+    /// <summary>Why a text cannot stand in its "::"-separated table: it holds the separator itself.</summary>
+    private static string? SeparatorFault(string text) =>
+        text.Contains("::") ? "\"::\" separates the table's fields and cannot stand in a text" : null;
 
-    private static string Cell(string text) => text.Replace("\r", "").Replace("\n", "<br>");
+    /// <summary>
+    /// A cell of the UI table. Its cells are trimmed when read, so a blank keeps a colon at a text's edge apart from
+    /// the "::" beside it ("Free space:" then "::" would read as "Free space" then ":...").
+    /// </summary>
+    private static string Cell(string text)
+    {
+        string cell = text.Replace("\r", "").Replace("\n", "<br>");
+        if (cell.StartsWith(':')) cell = " " + cell;
+        return cell.EndsWith(':') ? cell + " " : cell;
+    }
 }
