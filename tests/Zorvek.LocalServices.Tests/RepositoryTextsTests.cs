@@ -36,6 +36,10 @@ public sealed class RepositoryTextsTests
 
         Assert.Empty(warnings);
         Assert.True(stage.Unsourced.Count == 0, string.Join("\n", stage.Unsourced.Take(20)));
+        // A translator sees where each text shows and how long it may be.
+        var unnoted = source.Ui.Where(e => e.Value.Note.Length == 0).Select(e => e.Key)
+            .Concat(source.Bundles.SelectMany(b => b.Value.Texts.Concat(b.Value.Voice)).Where(e => e.Value.Note.Length == 0).Select(e => e.Key)).ToList();
+        Assert.True(unnoted.Count == 0, "no note: " + string.Join(", ", unnoted.Take(10)));
         int keys = source.All().Count();
         foreach (LanguageReport report in stage.Reports)
         {
