@@ -18,10 +18,14 @@ internal static class DesktopApp
     public static (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
 
     /// <summary>Runs the app with extra environment variables.</summary>
-    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Run(environment, TimeSpan.FromSeconds(120), args);
+
+    /// <summary>Runs the app with extra environment variables, giving it up to <paramref name="timeout"/> to finish.</summary>
+    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
     {
         using var app = RunningDesktopApp.Start(environment, args);
-        if (!app.WaitForExit(TimeSpan.FromSeconds(120))) throw new TimeoutException("The desktop app did not finish in time");
+        if (!app.WaitForExit(timeout)) throw new TimeoutException("The desktop app did not finish in time");
         return (app.ExitCode, app.Output);
     }
 

@@ -42,16 +42,33 @@ public sealed class ContentBuild
         var targets = BundleCatalog.All(BundleCatalog.ReadKeys(options.KeysPath))
             .Where(t => options.Only is null || options.Only.Contains(t.Source))
             .ToList();
-        var manifest = new BundleManifest();
         var recipes = new Dictionary<string, BundleRecipe>();
-        foreach (BundleTarget target in targets)
+        foreach (string source in targets.Select(t => t.Source).Distinct()) recipes[source] = pictures.Resolve(source, ReadRecipe(source, report));
+
+        TextSource texts = TextSource.Load(options.ContentFolder, report.Warnings);
+        if (options.AddMissingTexts)
         {
-            if (!recipes.TryGetValue(target.Source, out var recipe)) recipes[target.Source] = recipe = pictures.Resolve(target.Source, ReadRecipe(target.Source, report));
-            manifest.Bundles.Add(BuildOne(target, recipe, report));
+            report.TextsAdded = recipes.Sum(r => TextStage.AddUnsourced(texts, r.Key, r.Value));
+            texts.SaveEnglish(options.ContentFolder);
         }
+        var stage = new TextStage(texts);
+        stage.Check();
+        foreach (var (source, recipe) in recipes) stage.ApplyTo(source, recipe);
+        report.Languages.AddRange(stage.Reports);
+        report.Errors.AddRange(stage.Errors);
+        report.Warnings.AddRange(stage.Unsourced.Select(u => "text source (content/texts/english.json): " + u));
+        WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.ReportPath), Encoding.UTF8.GetBytes(stage.ReportJson()));
+        // A faulty translation fails the build before anything is packed with it.
+        if (report.Errors.Count > 0) return report;
+
+        voices.SpeakAll(recipes.Values.SelectMany(r => r.Voice).SelectMany(l => l.Text.Where(t => !string.IsNullOrWhiteSpace(t.Value)).Select(t => (t.Value, t.Key))));
+        var manifest = new BundleManifest();
+        foreach (BundleTarget target in targets) manifest.Bundles.Add(BuildOne(target, recipes[target.Source], report));
         RemoveStale(targets, report);
         WriteManifest(manifest);
         CopyServerFiles(report);
+        if (texts.Ui.Count > 0 && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(stage.UiTextTable())))
+            report.ServerFiles++;
         report.Spoken = voices.Spoken;
         WritePictureReport(report);
         return report;
@@ -140,8 +157,9 @@ public sealed class ContentBuild
         void Text(string s) => hash.Append(Encoding.UTF8.GetBytes(s + "\n"));
         Text(BuilderVersion + (options.Developer ? " developer" : ""));
         Text(target.ToString());
-        // A language bundle holds only voice lines and texts, so a changed picture leaves it as it is.
-        Text(target.Language is null ? JsonSerializer.Serialize(recipe) : JsonSerializer.Serialize(new { recipe.Voice, recipe.Texts }));
+        // A language bundle depends on its own language's texts and clips alone, so a new translation rebuilds only it.
+        Text(target.Language is { } language ? JsonSerializer.Serialize(LanguagePart(recipe, language))
+            : JsonSerializer.Serialize(new { recipe.Colour, recipe.Images, recipe.Skeletons, recipe.Templates }));
         foreach (var (relative, full) in sources)
         {
             Text(relative);
@@ -149,6 +167,12 @@ public sealed class ContentBuild
         }
         return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
+
+    private static object LanguagePart(BundleRecipe recipe, string language) => new
+    {
+        voice = recipe.Voice.Select(l => new { l.Name, l.Seconds, english = l.Text.Count == 0, text = l.Text.GetValueOrDefault(language) }),
+        texts = recipe.Texts.GetValueOrDefault(language) ?? recipe.Texts.GetValueOrDefault("english"),
+    };
 
     private BundleRecipe ReadRecipe(string source, ContentBuildReport report)
     {

@@ -19,6 +19,9 @@ public sealed class ContentBuildOptions
     /// <summary>Only the bundles of these source folders (with their data bundles); all when null.</summary>
     public ISet<string>? Only { get; set; }
 
+    /// <summary>Writes the texts the recipes make but the text source lacks into its English file, to be given notes and translations.</summary>
+    public bool AddMissingTexts { get; set; }
+
     public string SpeechProgram { get; set; } = "espeak-ng";
 
     /// <summary>The picture set's SVG files, as scripts/setup.sh installs them.</summary>

@@ -13,6 +13,8 @@ public sealed class ContentBuildReport
 
     public int ServerFiles { get; set; }
 
+    public int TextsAdded { get; set; }
+
     public List<string> Warnings { get; } = new();
 
     /// <summary>Where the list of every image with its picture ("no match" where it has none) was written.</summary>
@@ -21,6 +23,11 @@ public sealed class ContentBuildReport
     public int PicturesMatched { get; set; }
 
     public int PicturedThings { get; set; }
+
+    /// <summary>Faults that fail the build: a translation that drops or adds a placeholder, a character no font draws.</summary>
+    public List<string> Errors { get; } = new();
+
+    public List<LanguageReport> Languages { get; } = new();
 
     public override string ToString() =>
         $"{Built} bundles built, {Reused} unchanged, {Removed} removed, {Spoken} voice lines spoken, {ServerFiles} server files copied, {PicturesMatched} of {PicturedThings} things pictured";

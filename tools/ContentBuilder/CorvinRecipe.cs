@@ -121,6 +121,8 @@ public static class CorvinRecipe
         Voice(recipe, "CountingFailureSFX", "Oh no!");
         Voice(recipe, "corvin_here's_my_brilliance_report", "Here's my brilliance report!");
         Voice(recipe, "corvin_llama_glama", "Llama glama!");
+        foreach ((string clip, string spoken) in Zorvek.Common.NumberPronunciationGenerator.ClipTexts(CountingUIController.NumberPrefix))
+            Voice(recipe, clip, spoken);
     }
 
     private static void AddTexts(BundleRecipe recipe)

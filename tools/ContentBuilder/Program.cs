@@ -3,7 +3,7 @@ using Zorvek.ContentBuilder;
 
 // Builds the content host's folder from content/. Run from the repository root:
 //   ContentBuilder [--content content] [--out .build/content] [--bundle-number N] [--keys path] [--only a,b]
-//                  [--pictures svg-folder] [--developer]
+//                  [--pictures svg-folder] [--developer] [--add-missing-texts]
 var options = new ContentBuildOptions { BundleNumber = ReadBundleNumber("src/Zorvek/Resources/bundle_sync_config.json") };
 for (int i = 0; i < args.Length; i++)
 {
@@ -16,9 +16,10 @@ for (int i = 0; i < args.Length; i++)
         case "--bundle-number" when int.TryParse(value, out int n): options.BundleNumber = n; i++; break;
         case "--pictures" when value is not null: options.PictureSetFolder = value; i++; break;
         case "--developer": options.Developer = true; break;
+        case "--add-missing-texts": options.AddMissingTexts = true; break;
         case "--only" when value is not null: options.Only = value.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet(); i++; break;
         default:
-            Console.Error.WriteLine("usage: ContentBuilder [--content dir] [--out dir] [--bundle-number n] [--keys file] [--only a,b] [--pictures dir] [--developer]");
+            Console.Error.WriteLine("usage: ContentBuilder [--content dir] [--out dir] [--bundle-number n] [--keys file] [--only a,b] [--pictures dir] [--developer] [--add-missing-texts]");
             return 2;
     }
 }
@@ -29,6 +30,13 @@ if (!Directory.Exists(options.ContentFolder))
 }
 var report = new ContentBuild(options).Run();
 foreach (string warning in report.Warnings) Console.Error.WriteLine("warning: " + warning);
+foreach (LanguageReport language in report.Languages) Console.WriteLine("texts: " + language);
+foreach (string error in report.Errors) Console.Error.WriteLine("error: " + error);
+if (report.Errors.Count > 0)
+{
+    Console.Error.WriteLine($"content: {report.Errors.Count} text faults; nothing was packed");
+    return 1;
+}
 Console.WriteLine("content: " + report);
 Console.WriteLine("pictures: " + report.PictureReport);
 return 0;

@@ -12,14 +12,30 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng")
 {
     private static readonly Dictionary<string, string> Voices = new()
     {
-        ["english"] = "en-us", ["japanese"] = "ja", ["french"] = "fr", ["german"] = "de", ["korean"] = "ko", ["chinese"] = "cmn",
+        ["english"] = "en-us", ["japanese"] = "ja", ["french"] = "fr", ["german"] = "de", ["korean"] = "ko", ["chinese"] = Mandarin,
         ["polish"] = "pl", ["dutch"] = "nl", ["swedish"] = "sv", ["danish"] = "da", ["norwegian"] = "nb",
-        ["traditional_chinese"] = "yue", ["russian"] = "ru", ["czech"] = "cs", ["spanish"] = "es", ["slovenian"] = "sl",
+        ["traditional_chinese"] = Mandarin, ["russian"] = "ru", ["czech"] = "cs", ["spanish"] = "es", ["slovenian"] = "sl",
     };
+
+    // Plain "cmn" reads the pinyin of its own dictionary as English letters ("wen2" as "wen two"); this voice reads it as Mandarin.
+    private const string Mandarin = "cmn-latn-pinyin";
 
     private const int SampleRate = 22050;
 
-    public int Spoken { get; private set; }
+    private int spoken;
+
+    public int Spoken => spoken;
+
+    /// <summary>
+    /// Speaks every (text, language) pair not yet in the cache, several espeak-ng processes at a time, so the bundles
+    /// then read their clips from the cache; sixteen languages of voice lines would take minutes one by one.
+    /// </summary>
+    public void SpeakAll(IEnumerable<(string Text, string Language)> lines)
+    {
+        var wanted = lines.Select(l => (l.Text, Voice: VoiceOf(l.Language), l.Language)).DistinctBy(l => (l.Text, l.Voice))
+            .Where(l => !File.Exists(CachePath(l.Voice, l.Text))).ToList();
+        Parallel.ForEach(wanted, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, l => Speak(l.Text, l.Language));
+    }
 
     public static string VoiceOf(string language) => Voices.GetValueOrDefault(language, "en-us");
 
@@ -27,8 +43,7 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng")
     public byte[] Speak(string text, string language)
     {
         string voice = VoiceOf(language);
-        string key = Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(voice + "\n" + text)));
-        string cached = Path.Combine(cacheFolder, key + ".wav");
+        string cached = CachePath(voice, text);
         if (File.Exists(cached)) return File.ReadAllBytes(cached);
 
         Directory.CreateDirectory(cacheFolder);
@@ -47,7 +62,7 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng")
             }
             if (process.ExitCode != 0 || !File.Exists(temp)) throw new InvalidOperationException(errors.Trim());
             File.Move(temp, cached, overwrite: true);
-            Spoken++;
+            Interlocked.Increment(ref spoken);
             return File.ReadAllBytes(cached);
         }
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
@@ -57,6 +72,9 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng")
             return Silence(EstimateSeconds(text));
         }
     }
+
+    private string CachePath(string voice, string text) =>
+        Path.Combine(cacheFolder, Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(voice + "\n" + text))) + ".wav");
 
     /// <summary>A plausible length for a spoken text: a short pause plus the time its letters take.</summary>
     public static float EstimateSeconds(string? text) => string.IsNullOrEmpty(text) ? 1.5f : 0.4f + 0.07f * text.Length;

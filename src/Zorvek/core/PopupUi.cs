@@ -27,10 +27,14 @@ internal static class PopupUi
         return rt;
     }
 
+    /// <summary>
+    /// A label showing the text in the active language: a template's English text is its own key in the UI text
+    /// table (as the parents' panel questions are), so a text without a row shows as written.
+    /// </summary>
     public static Text Label(Transform parent, string name, string text, int size, Vector2 min, Vector2 max)
     {
         Text label = Rect(parent, name, min, max).GameObject.AddComponent<Text>();
-        label.Value = text;
+        label.Value = text.Length == 0 ? text : LanguageManager.GetTextValue(text, text);
         label.FontSize = size;
         label.Color = new Color(0.15f, 0.15f, 0.2f);
         label.Alignment = TextAnchor.MiddleCenter;

@@ -23,7 +23,7 @@ public sealed class LanguageDataDownloadTests : IDisposable
         content = Path.Combine(root, "content");
         data = Path.Combine(root, "data");
         Directory.CreateDirectory(Path.Combine(content, LanguagePack.Folder));
-        File.Copy(RepoTable(), Path.Combine(content, LanguagePack.UiTextTablePath));
+        File.WriteAllText(Path.Combine(content, LanguagePack.UiTextTablePath), RepoTable());
         services = LocalServicesHost.Start(Path.Combine(root, "services"), 0, content);
     }
 
@@ -33,14 +33,16 @@ public sealed class LanguageDataDownloadTests : IDisposable
         Directory.Delete(root, true);
     }
 
+    /// <summary>The UI text table the content builder writes from the repository's text source.</summary>
     private static string RepoTable()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            string path = Path.Combine(dir.FullName, "content", "_server", LanguagePack.UiTextTablePath);
-            if (File.Exists(path)) return path;
+            string folder = Path.Combine(dir.FullName, "content");
+            if (!File.Exists(Zorvek.ContentBuilder.TextSource.EnglishPath(folder))) continue;
+            return new Zorvek.ContentBuilder.TextStage(Zorvek.ContentBuilder.TextSource.Load(folder, new())).UiTextTable();
         }
-        throw new FileNotFoundException("the repository's UI text table");
+        throw new FileNotFoundException("the repository's text source");
     }
 
     /// <summary>One launch: the splash with the language server configured, stepped in real time until it settles.</summary>
@@ -121,7 +123,7 @@ public sealed class LanguageDataDownloadTests : IDisposable
         Assert.False(PlayerPrefs.HasKey(GameConfig.LanguageLocalizeDataKey));
 
         // Retrying once the table is back carries on to the main scene.
-        File.Copy(RepoTable(), Path.Combine(content, LanguagePack.UiTextTablePath));
+        File.WriteAllText(Path.Combine(content, LanguagePack.UiTextTablePath), RepoTable());
         GameConfig.Instance!.syncScreenInstance!.RetryLanguageMetaData();
         Assert.True(RunUntilReal(host, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName));
     }

@@ -16,6 +16,18 @@ public sealed class FirstRunWalkthrough : Behaviour
     /// <summary>The setting that makes the walk skip the sign-in with "not now" ("skip"); otherwise it signs in with a new address.</summary>
     public const string SignInSettingKey = "ZORVEK_WALK_SIGN_IN";
 
+    /// <summary>The language the family picks (one of the app's 16 names); English when unset.</summary>
+    public const string LanguageSettingKey = "ZORVEK_WALK_LANGUAGE";
+
+    /// <summary>"on" walks on from the kit menu into the count kit screen and the counting game's first question.</summary>
+    public const string IntoGameSettingKey = "ZORVEK_WALK_INTO_GAME";
+
+    public const string GameScene = "CountNew";
+
+    public string language = ZorvekSettings.Get(LanguageSettingKey, LanguageManager.English);
+
+    public bool intoGame = ZorvekSettings.Get(IntoGameSettingKey, "") == "on";
+
     private readonly List<RaycastResult> hits = new();
     private bool lost;
 
@@ -30,7 +42,7 @@ public sealed class FirstRunWalkthrough : Behaviour
     {
         yield return Until(() => EngineObject.FindObjectsOfType<SplashScreen>().Length > 0, "splash");
         yield return Until(() => Login?.firstLangSelectionScreen is { ActiveInHierarchy: true }, "language picker");
-        yield return Click("lang_english");
+        yield return Click("lang_" + language);
         yield return Click("NextButton");
         yield return SolveParentalCheck();
         yield return Until(() => Login?.loginScreen is { GameObject.ActiveInHierarchy: true }, "sign-in");
@@ -51,6 +63,8 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Click("Avatar3");
         yield return Click("NextButton");
         yield return Until(() => EngineObject.FindObjectsOfType<SyncScreen>().Any(s => s.GameObject.ActiveInHierarchy), "sync screen");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Show("sync screen");
         yield return Click("count_button");
         yield return Click("SyncButton");
         yield return Until(() => EngineObject.FindObjectsOfType<KitConfirmationScreen>().Length > 0, "do you have the kit");
@@ -58,18 +72,52 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Until(() => EngineObject.FindObjectsOfType<DownloadConfirmationScreen>().Any(s => s.GameObject.ActiveInHierarchy), "download size");
         yield return Click("YesButton");
         yield return Until(() => Login?.KitMenu != null, "kit menu");
+        Show("kit menu");
         yield return Until(() => SyncKits.GroupOf("count")?.IsDownloaded ?? false, "count kit downloaded");
         Say(ProfileManager.Instance.GetActiveProfile().Name == ChildName.ToLowerInvariant() ? "profile kept" : "profile lost");
         Say(ProfileManager.RegisteredEmailID == email ? "e-mail as entered" : "e-mail changed to " + ProfileManager.RegisteredEmailID);
+        if (intoGame)
+        {
+            yield return IntoGame();
+            Say("done");
+            Application.Quit();
+            yield break;
+        }
         Say("done");
         // A still picture and free frames: a capped run reaches its last frame at once, and the window is shot there.
         Time.TimeScale = 0f;
         Application.TargetFrameRate = 0;
     }
 
+    /// <summary>From the kit menu to the count kit screen (its set-up taken as done), its first game and that game's first question.</summary>
+    private IEnumerator IntoGame()
+    {
+        KitSetUpFlags.MarkDone("count");
+        Login?.LoadCountGameScreen(false, false);
+        yield return Until(() => Login?.countGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "count kit screen");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Show("count kit screen");
+        Login?.countGameSelectionScreen?.GameButtonClicked(0);
+        yield return Until(() => SceneManager.ActiveScene.Name == GameScene, "game " + GameScene);
+        yield return Until(() => EngineObject.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == "PlayButton" && b.GameObject.ActiveInHierarchy), "game home");
+        yield return Click("PlayButton");
+        yield return Until(() => Zorvek.Count.Corvin.CountingUIController.Instance?.PreKStartPopup != null, "start popup");
+        yield return Click("Go");
+        yield return Until(() => Zorvek.Count.Corvin.CountingUIController.Instance is { allowInput: true }, "counting question");
+        Show("counting question");
+    }
+
+    /// <summary>Prints every text on screen now, one "shown STOP: text" line each, so a run shows what a family reads there.</summary>
+    private static void Show(string stop)
+    {
+        foreach (string text in DrawnTexts.Visible()) Console.WriteLine("shown " + stop + ": " + text);
+    }
+
     private IEnumerator SolveParentalCheck()
     {
         yield return Until(() => EngineObject.FindObjectsOfType<ParentalCheck>().Any(p => p.RequiredButtons.Count > 0), "parental check");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Show("parental check");
         ParentalCheck? check = EngineObject.FindObjectsOfType<ParentalCheck>().FirstOrDefault();
         foreach (Button dial in check?.RequiredButtons.ToArray() ?? [])
         {

@@ -58,8 +58,8 @@ internal static class SyncScreenTemplates
             float x = 0.06f + (i % 3) * 0.3f, y = 0.6f - (i / 3) * 0.2f;
             screen.kitButtons[kit] = KitButton(screen, panel, kit, new Vector2(x, y), new Vector2(x + 0.28f, y + 0.18f));
         }
-        PopupUi.Label(panel, "SpaceNeedCaption", "Download:", 22, new Vector2(0.03f, 0.12f), new Vector2(0.2f, 0.18f));
-        PopupUi.Label(panel, "SpaceAvailableCaption", "Free space:", 22, new Vector2(0.03f, 0.05f), new Vector2(0.2f, 0.11f));
+        PopupUi.Label(panel, "SpaceNeedCaption", LanguageManager.GetTextValue("sync_download_size_caption", "To download"), 22, new Vector2(0.03f, 0.12f), new Vector2(0.2f, 0.18f));
+        PopupUi.Label(panel, "SpaceAvailableCaption", LanguageManager.GetTextValue("sync_free_space_caption", "Free space"), 22, new Vector2(0.03f, 0.05f), new Vector2(0.2f, 0.11f));
         screen.spaceNeed = PopupUi.Label(panel, "SpaceNeed", "", 22, new Vector2(0.2f, 0.12f), new Vector2(0.4f, 0.18f));
         screen.spaceAvailable = PopupUi.Label(panel, "SpaceAvailable", "", 22, new Vector2(0.2f, 0.05f), new Vector2(0.4f, 0.11f));
         screen.pleaseSelectText = PopupUi.Label(panel, "PleaseSelect", "Please choose a kit first.", 24, new Vector2(0.35f, 0.15f), new Vector2(0.95f, 0.2f));

@@ -46,6 +46,22 @@ public sealed class NumberPronunciationGenerator
         helpingVerbAndAudio = NumberClipSource.Load(this.numbersPrefix, HELPING_VERB);
     }
 
+    /// <summary>
+    /// Every clip a generator with these prefixes loads, with what it says in English: each number in digits (a
+    /// speech voice reads digits as that language's number word), the operators and the joining word.
+    /// </summary>
+    public static IEnumerable<(string Clip, string Spoken)> ClipTexts(string numbersPrefix, string? operatorsPrefix = null)
+    {
+        string operators = operatorsPrefix ?? numbersPrefix;
+        foreach (int n in REQ_FIRST_19_DIGITS.Concat(REQ_TENS_DIGITS).Concat(REQ_HUNDEREDS_DIGITS))
+            yield return (numbersPrefix + n.ToString(CultureInfo.InvariantCulture), n.ToString(CultureInfo.InvariantCulture));
+        yield return (operators + PLUS_OPERATOR, "plus");
+        yield return (operators + MINUS_OPERATOR, "minus");
+        yield return (operators + MULITPLY_OPERATOR, "times");
+        yield return (operators + DIVIDE_OPERATOR, "divided by");
+        yield return (numbersPrefix + HELPING_VERB, "and");
+    }
+
     /// <summary>The clips that speak <paramref name="num"/>; null (not an empty list) above 999.</summary>
     public List<AudioClip?>? GetPronunciation(int num)
     {

@@ -7,6 +7,11 @@ public sealed class NeedToUpdateGameBundleScreen : Behaviour
     public Text? mainTitleText;
     public Text? mainMsgText;
     public GameObject? notNowButtonGroup;
+    public const string RequiredTitleKey = "game_update_required_title";
+    public const string AvailableTitleKey = "game_update_available_title";
+    public const string RequiredMessageKey = "game_update_required_message";
+    public const string AvailableMessageKey = "game_update_available_message";
+
     public BundleClass? bundleThatNeedsUpdate;
     public bool forced;
 
@@ -14,12 +19,13 @@ public sealed class NeedToUpdateGameBundleScreen : Behaviour
     {
         bundleThatNeedsUpdate = bundle;
         forced = forceUpdate;
-        if (mainTitleText != null) mainTitleText.Value = forceUpdate ? "Update required!" : "Update available!";
+        if (mainTitleText != null)
+            mainTitleText.Value = forceUpdate ? LanguageManager.GetTextValue(RequiredTitleKey, "Update required!") : LanguageManager.GetTextValue(AvailableTitleKey, "Update available!");
         if (mainMsgText != null)
         {
             mainMsgText.Value = forceUpdate
-                ? "We've made a few changes to make your experience smoother.\n \n Please connect to WiFi and tap on update to continue playing."
-                : "We have made a few changes to the game and we hope you will enjoy them! \n\n You can connect to the WiFi and update now, or continue playing and update later.";
+                ? LanguageManager.GetTextValue(RequiredMessageKey, "We've made a few changes to make your experience smoother.\n \n Please connect to WiFi and tap on update to continue playing.")
+                : LanguageManager.GetTextValue(AvailableMessageKey, "We have made a few changes to the game and we hope you will enjoy them! \n\n You can connect to the WiFi and update now, or continue playing and update later.");
         }
         notNowButtonGroup?.SetActive(!forceUpdate);
     }

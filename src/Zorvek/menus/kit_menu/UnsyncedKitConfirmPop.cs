@@ -3,6 +3,9 @@ namespace Zorvek.Common;
 /// <summary>Asks whether the family owns a kit that is not synced or set up yet; Yes raises <see cref="ProceedToDownload"/>.</summary>
 public sealed class UnsyncedKitConfirmPop : Behaviour
 {
+    public const string QuestionKey = "unsynced_kit_question";
+    public const string QuestionText = "Do you have the $ kit?";
+
     public event Action<string>? ProceedToDownload;
 
     public Text? titleText;
@@ -11,7 +14,7 @@ public sealed class UnsyncedKitConfirmPop : Behaviour
     public void Setup(string kitName)
     {
         selectedKitName = kitName ?? "";
-        if (titleText != null) titleText.Value = "Do you have the " + selectedKitName + " kit?";
+        if (titleText != null) titleText.Value = LanguageManager.GetTextValue(QuestionKey, QuestionText).Replace("$", selectedKitName);
     }
 
     public void YesButtonClicked() => ProceedToDownload?.Invoke(selectedKitName);

@@ -10,6 +10,8 @@ public sealed partial class NewParentalControlPanel : Behaviour
 {
     public const string JerkState = "Jerk";
     public const string TitleKey = "header_text__49984.88";
+    public const string ChildTitleKey = "parental_panel_child_title";
+    public const string ChildTitleText = "{{ name }}'s {{ title }}";
     public const string TitleDefault = "Customized Learning";
     public const int MinimumYesAnswers = 2;
     public const float WarningSeconds = 4f;
@@ -37,7 +39,11 @@ public sealed partial class NewParentalControlPanel : Behaviour
         string name = ProfileManager.Instance.GetActiveProfile().Name?.Trim() ?? "";
         string title = LanguageManager.GetTextValue(TitleKey, TitleDefault);
         // A child without a name yet gets the plain title rather than a dangling "'s".
-        if (titleText != null) titleText.Value = name.Length > 0 ? char.ToUpperInvariant(name[0]) + name[1..] + "'s " + title : title;
+        if (titleText != null)
+        {
+            titleText.Value = name.Length == 0 ? title
+                : LanguageManager.GetTextValue(ChildTitleKey, ChildTitleText, new() { ["name"] = char.ToUpperInvariant(name[0]) + name[1..], ["title"] = title });
+        }
         looksGreatPopup?.SetActive(false);
         introPopup?.SetActive(false);
         warningText?.SetActive(false);

@@ -25,7 +25,7 @@ internal static class TroubleshooterTemplates
         for (int i = 0; i < Checks.Length; i++)
         {
             float top = 0.75f - i * 0.15f;
-            PopupUi.Label(card, "Check" + i, "- " + Checks[i], 22, new Vector2(0.05f, top - 0.13f), new Vector2(0.95f, top));
+            PopupUi.Label(card, "Check" + i, "- " + LanguageManager.GetTextValue(Checks[i], Checks[i]), 22, new Vector2(0.05f, top - 0.13f), new Vector2(0.95f, top));
         }
         screen.backButton = PopupUi.Button(card, "BackButton", "Back", new Vector2(0.04f, 0.04f), new Vector2(0.3f, 0.16f), PopupUi.Grey);
         screen.playNowButton = PopupUi.Button(card, "PlayNowButton", "Play now", new Vector2(0.37f, 0.04f), new Vector2(0.63f, 0.16f), PopupUi.Blue);

@@ -38,7 +38,7 @@ public sealed class CorvinBadgePopupHandler : Behaviour
             {
                 // The popup is reused: a later badge must not keep an earlier "first" line.
                 ownSubTitle ??= SubTitleText.Value;
-                SubTitleText.Value = n == 2 ? FirstBadgeText : ownSubTitle;
+                SubTitleText.Value = n == 2 ? LanguageManager.GetTextValue(FirstBadgeText, FirstBadgeText) : ownSubTitle;
             }
         }
         if (MainTriangle != null) MainTriangle.SetActive(false);

@@ -9,6 +9,9 @@ namespace Zorvek.Count.Corvin;
 /// </summary>
 public sealed class CorvinHome : Behaviour
 {
+    public const string PlayMoreKey = "corvin_play_more_to_earn";
+    public const string PlayMoreText = "Play {{ plays }} more to earn a";
+
     /// <summary>The object that carries <see cref="CorvinStats"/> (the game controller's object).</summary>
     public GameObject? MainScriptObject;
 
@@ -42,7 +45,7 @@ public sealed class CorvinHome : Behaviour
         int next = findLowest(remaining);
         int plays = remaining[next] == 0 ? 2 : remaining[next];
         CorvinBadge badge = CorvinBadge.All[next];
-        if (How_Many_More_Text != null) How_Many_More_Text.Value = "Play " + plays + " more to earn a";
+        if (How_Many_More_Text != null) How_Many_More_Text.Value = LanguageManager.GetTextValue(PlayMoreKey, PlayMoreText, new() { ["plays"] = plays.ToString() });
         if (Next_Badge != null) Next_Badge.Value = badge.LocalizedName(badge.EnglishName);
         if (Next_Badge_Image != null)
         {

@@ -1,0 +1,101 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Zorvek.ContentBuilder;
+
+/// <summary>
+/// The one source of our texts, content/texts/: "english.json" holds every key with its English and a note (the
+/// UI text table's rows, and per bundle its game texts and voice lines); each other language's file maps an
+/// English text to its translation, so a text said in several places is translated once.
+/// </summary>
+public sealed class TextSource
+{
+    public const string Folder = "texts";
+    public const string EnglishFile = "english.json";
+    public const string English = "english";
+    public const string VoiceFileSuffix = ".voice.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        WriteIndented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    [JsonPropertyName("ui")] public SortedDictionary<string, TextEntry> Ui { get; set; } = new(StringComparer.Ordinal);
+
+    [JsonPropertyName("bundles")] public SortedDictionary<string, BundleTextSource> Bundles { get; set; } = new(StringComparer.Ordinal);
+
+    /// <summary>Per language (not English): English text to translation.</summary>
+    [JsonIgnore] public Dictionary<string, Dictionary<string, string>> Translations { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Per language, from "&lt;language&gt;.voice.json": English text to the words its voice speaks where they differ from
+    /// the written translation (Japanese in kana, which is all espeak-ng reads).
+    /// </summary>
+    [JsonIgnore] public Dictionary<string, Dictionary<string, string>> Spoken { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The source under a content folder; an empty one when it has none. Unreadable files are named in the warnings.</summary>
+    public static TextSource Load(string contentFolder, List<string> warnings)
+    {
+        string folder = Path.Combine(contentFolder, Folder);
+        var source = ReadFile<TextSource>(Path.Combine(folder, EnglishFile), warnings) ?? new TextSource();
+        foreach (string language in LanguageManager.LanguageList.Where(l => l != English))
+        {
+            var translations = ReadFile<Dictionary<string, string>>(Path.Combine(folder, language + ".json"), warnings);
+            if (translations is not null) source.Translations[language] = translations;
+            var spoken = ReadFile<Dictionary<string, string>>(Path.Combine(folder, language + VoiceFileSuffix), warnings);
+            if (spoken is not null) source.Spoken[language] = spoken;
+        }
+        return source;
+    }
+
+    public static string EnglishPath(string contentFolder) => Path.Combine(contentFolder, Folder, EnglishFile);
+
+    public void SaveEnglish(string contentFolder)
+    {
+        string path = EnglishPath(contentFolder);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, JsonSerializer.Serialize(this, Json) + "\n");
+    }
+
+    /// <summary>The text in the language: the English itself for English and for texts no language changes (numbers), else the translation or null.</summary>
+    public string? Translate(string language, string english)
+    {
+        if (language == English || IsLanguageNeutral(english)) return english;
+        return Translations.TryGetValue(language, out var table) && table.TryGetValue(english, out string? text) && text.Length > 0 ? text : null;
+    }
+
+    /// <summary>What a voice line says in the language: its spoken form where one is given, else its translation (or null).</summary>
+    public string? Speak(string language, string english) =>
+        Spoken.TryGetValue(language, out var table) && table.TryGetValue(english, out string? words) && words.Length > 0 ? words : Translate(language, english);
+
+    /// <summary>Texts of digits and signs alone read the same in every language (espeak-ng speaks the digits in each voice).</summary>
+    public static bool IsLanguageNeutral(string text) => text.Length > 0 && text.All(c => char.IsDigit(c) || " +-=?/x×÷.,:".Contains(c));
+
+    /// <summary>Every English text of the source, with where it comes from ("ui" or "bundle/texts" or "bundle/voice") and its key.</summary>
+    public IEnumerable<(string Place, string Key, string English)> All()
+    {
+        foreach (var (key, entry) in Ui) yield return ("ui", key, entry.Text);
+        foreach (var (bundle, part) in Bundles)
+        {
+            foreach (var (key, entry) in part.Texts) yield return (bundle + "/texts", key, entry.Text);
+            foreach (var (key, entry) in part.Voice) yield return (bundle + "/voice", key, entry.Text);
+        }
+    }
+
+    private static T? ReadFile<T>(string path, List<string> warnings) where T : class
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Json);
+        }
+        catch (JsonException e)
+        {
+            warnings.Add($"{path} is not valid JSON ({e.Message}); its texts are left out");
+            return null;
+        }
+    }
+}
