@@ -47,13 +47,15 @@ public static class RaylibHost
         SceneManager.LoadScene(options.FirstScene);
         engine.EndFrame();
 
+        // Measured runs go unthrottled, so that the swap time is the frame's own and not the wait for the next one.
+        FrameStats? stats = options.Frames > 0 && options.FrameStatsFrom > 0 ? new FrameStats() : null;
         int targetFps = -1;
         while (!RL.WindowShouldClose() && !Application.QuitRequested)
         {
             if (targetFps != Application.TargetFrameRate)
             {
                 targetFps = Application.TargetFrameRate;
-                RL.SetTargetFPS(targetFps);
+                RL.SetTargetFPS(stats is null ? targetFps : 0);
             }
             frame++;
             Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -61,14 +63,19 @@ public static class RaylibHost
             Application.NotifyFocus(RL.IsWindowFocused());
             Application.NotifyPause(RL.IsWindowMinimized());
 
+            bool measured = stats is not null && frame >= options.FrameStatsFrom;
+            if (measured) stats!.BeginFrame();
             RL.BeginDrawing();
             // A capped test run uses a steady frame length so its output does not depend on machine speed.
             engine.Step(options.Frames > 0 ? 1f / Math.Max(1, targetFps) : RL.GetFrameTime());
+            if (measured) stats!.EndStep();
             RL.EndDrawing();
+            if (measured) stats!.EndFrame();
 
             if (options.Frames > 0 && frame >= options.Frames) break;
         }
 
+        if (stats is not null) Console.WriteLine(stats.Summary(SceneManager.ActiveScene.Name));
         engine.Dispose();
         if (PlayerPrefs.IsOpen) PlayerPrefs.Close();
         backend.Dispose();
