@@ -15,7 +15,8 @@ else
   run "$@" 2>&1 | tee "$log" || status=$?
 fi
 
-# One closing line over all test projects.
-sum() { grep -oE "$1: +[0-9]+" "$log" | awk '{ s += $2 } END { print s + 0 }'; }
-echo "$(sum Passed) passed, $(sum Failed) failed, $(sum Skipped) skipped"
+# One closing line over all test projects; a crashed test host counts as failed.
+summary=0
+scripts/test-summary.sh "$log" || summary=$?
+if [ "$status" -eq 0 ]; then status=$summary; fi
 exit $status
