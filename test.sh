@@ -7,7 +7,8 @@ dotnet build Zorvek.sln -c Release --nologo -v quiet -clp:ErrorsOnly --no-restor
 
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
-run() { dotnet test Zorvek.sln -c Release --no-build --nologo -v quiet "$@"; }
+# --blame names the test that was running when a test host crashed.
+run() { dotnet test Zorvek.sln -c Release --no-build --nologo -v quiet --blame "$@"; }
 status=0
 if [ -z "${DISPLAY:-}" ]; then
   xvfb-run -a -s "-screen 0 1600x1000x24" bash -c "$(declare -f run); run $*" 2>&1 | tee "$log" || status=$?

@@ -4,8 +4,8 @@
 # counts only the tests run before the crash, so the totals alone would look green.
 set -euo pipefail
 log="$1"
-sum() { grep -oE "$1: +[0-9]+" "$log" | awk '{ s += $2 } END { print s + 0 }'; }
-crashed=$(grep -cE "The active test run was aborted|Test host process crashed" "$log" || true)
+sum() { { grep -oE "$1: +[0-9]+" "$log" || true; } | awk '{ s += $2 } END { print s + 0 }'; }
+crashed=$(grep -ciE "The active test run was aborted|Test host process crashed" "$log" || true)
 failed=$(( $(sum Failed) + crashed ))
 line="$(sum Passed) passed, $failed failed, $(sum Skipped) skipped"
 if [ "$crashed" -gt 0 ]; then
