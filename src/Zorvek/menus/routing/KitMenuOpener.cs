@@ -5,7 +5,7 @@ public sealed class KitMenuOpener : Behaviour
     {
         if (SceneManager.ActiveScene.Name != GameConfig.MainSceneName || LoginManager.Instance is not { } login) return;
         login.ShowGameSelectionScreen(true);
-        Console.WriteLine("kit menu open");
+        Console.WriteLine("kit menu open at frame " + Time.FrameCount);
         Destroy(this);
     }
 }
