@@ -70,7 +70,14 @@ public static class RaylibHost
             engine.Step(options.Frames > 0 ? 1f / Math.Max(1, targetFps) : RL.GetFrameTime());
             if (measured) stats!.EndStep();
             RL.EndDrawing();
-            if (measured) stats!.EndFrame();
+            if (stats is not null)
+            {
+                // The frame waits for the drawing to be done on the device, so the next frame's step measures the
+                // engine's own work rather than the wait for the previous frame's rasterisation (a software
+                // renderer under Xvfb does it on the CPU, behind the first drawing call of the next frame).
+                GlStencil.Finish();
+                if (measured) stats.EndFrame();
+            }
 
             if (options.Frames > 0 && frame >= options.Frames) break;
         }
