@@ -7,7 +7,8 @@ dotnet build Zorvek.sln -c Release --nologo -v quiet -clp:ErrorsOnly --no-restor
 
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
-run() { dotnet test Zorvek.sln -c Release --no-build --nologo -v quiet "$@"; }
+# --blame names the test that was running when a test host crashed.
+run() { dotnet test Zorvek.sln -c Release --no-build --nologo -v quiet --blame "$@"; }
 status=0
 if [ -z "${DISPLAY:-}" ]; then
   xvfb-run -a -s "-screen 0 1600x1000x24" bash -c "$(declare -f run); run $*" 2>&1 | tee "$log" || status=$?
@@ -15,7 +16,8 @@ else
   run "$@" 2>&1 | tee "$log" || status=$?
 fi
 
-# One closing line over all test projects.
-sum() { grep -oE "$1: +[0-9]+" "$log" | awk '{ s += $2 } END { print s + 0 }'; }
-echo "$(sum Passed) passed, $(sum Failed) failed, $(sum Skipped) skipped"
+# One closing line over all test projects; a crashed test host counts as failed.
+summary=0
+scripts/test-summary.sh "$log" || summary=$?
+if [ "$status" -eq 0 ]; then status=$summary; fi
 exit $status

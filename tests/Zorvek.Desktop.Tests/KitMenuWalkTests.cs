@@ -13,4 +13,17 @@ public sealed class KitMenuWalkTests
             ["walk: main scene", "walk: kit menu", "walk: steer kit screen", "walk: game SkyballGameScene", "walk: back at the steer kit screen", "walk: kit menu again", "walk: done"],
             stops);
     }
+
+    [Fact]
+    public void TheOpenKitMenuAllocatesNothingFrameAfterFrame()
+    {
+        var (code, output) = DesktopApp.Run("--scene", "KitMenuPreview", "--frames", "600", "--frame-stats", "300");
+
+        Assert.Equal(0, code);
+        var opened = System.Text.RegularExpressions.Regex.Match(output, @"kit menu open at frame (\d+)");
+        Assert.True(opened.Success && int.Parse(opened.Groups[1].Value) < 300, output);
+        var stats = System.Text.RegularExpressions.Regex.Match(output, @"frame stats: ZorvekMain: 301 frames;.*allocated bytes per frame mean (\d+) median (\d+) max (\d+)");
+        Assert.True(stats.Success, output);
+        Assert.Equal("0", stats.Groups[3].Value);
+    }
 }

@@ -254,6 +254,44 @@ public sealed class DownloadManagerTests : IDisposable
         Assert.Empty(AssetBundleCache.GetCachedVersions(name));
     }
 
+    [Theory]
+    [InlineData(0.4f, 24, false)]  // 9.6 s on one progress
+    [InlineData(0.25f, 40, false)] // exactly 10 s still continues
+    [InlineData(0.25f, 41, true)]  // the first frame past 10 s aborts
+    public void TheStallLimitAbortsOnlyPastTenSecondsOnOneProgress(float frameSeconds, int frames, bool aborted)
+    {
+        using var server = new ScriptedServer();
+        using var host = HeadlessHost.Create();
+        DownloadManager manager = Listen();
+        var record = Record("stall");
+        record.VersionAvailabe = new string('2', 32);
+        manager.StartCoroutine(manager.DownloadBundle(server.BaseUrl, record));
+
+        // Frames of no length until the first part of the body has arrived and the progress has settled, so the
+        // stall time counts from a known frame.
+        StepUntil(host, () => record.downloadPercent > 0f);
+        var settled = DateTime.UtcNow;
+        float seen = record.downloadPercent;
+        while (DateTime.UtcNow - settled < TimeSpan.FromMilliseconds(300))
+        {
+            host.Step(0f);
+            Thread.Sleep(5);
+            if (record.downloadPercent == seen) continue;
+            seen = record.downloadPercent;
+            settled = DateTime.UtcNow;
+        }
+
+        for (int i = 0; i < frames; i++) host.Step(frameSeconds);
+        // An abort ends the transfer in error on a later frame; frames of no length add nothing to the stall time.
+        var deadline = DateTime.UtcNow.AddSeconds(aborted ? 10 : 0.5);
+        while (events.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            host.Step(0f);
+            Thread.Sleep(5);
+        }
+        Assert.Equal(aborted ? ["error stall"] : [], events);
+    }
+
     [Fact]
     public void AFileDownloadRetriesAFailingUrlUpToItsAttemptsButNotATimeOut()
     {

@@ -11,6 +11,8 @@ public sealed class AudioSystem : EngineModule
 {
     private readonly List<AudioSource> sources = new();
     private readonly List<AudioMixer> mixers = new();
+    private readonly List<AudioSource> sourcePass = new();
+    private readonly List<AudioMixer> mixerPass = new();
     private IAudioBackend? backend;
 
     public static AudioSystem Current => EngineCore.Current.GetModule<AudioSystem>();
@@ -58,14 +60,21 @@ public sealed class AudioSystem : EngineModule
     public override void EarlyUpdate()
     {
         float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
-        foreach (var mixer in mixers.ToArray())
+        // Over copies (a source may start or stop others), kept from frame to frame so that a frame allocates nothing.
+        mixerPass.Clear();
+        mixerPass.AddRange(mixers);
+        foreach (var mixer in mixerPass)
         {
             mixer.Advance(mixer.UseUnscaledTime ? unscaled : scaled);
             if (!mixer.IsTransitioning) mixers.Remove(mixer);
         }
+        mixerPass.Clear();
         if (paused) return;
-        foreach (var source in sources.ToArray())
+        sourcePass.Clear();
+        sourcePass.AddRange(sources);
+        foreach (var source in sourcePass)
             if (!source.IsDestroyed) source.Advance(unscaled);
+        sourcePass.Clear();
     }
 
     public override void Dispose()

@@ -4,6 +4,7 @@ namespace Zorvek.Engine;
 internal sealed class CameraDeviceRegistry : EngineModule
 {
     private readonly List<CameraDevice> running = new();
+    private readonly List<CameraDevice> ticking = new();
 
     public static CameraDeviceRegistry Current => EngineCore.Current.GetModule<CameraDeviceRegistry>();
 
@@ -29,7 +30,11 @@ internal sealed class CameraDeviceRegistry : EngineModule
     {
         if (running.Count == 0) return;
         double now = Time.UnscaledTime;
-        foreach (var device in running.ToArray()) device.Tick(now);
+        // A tick may stop a camera (a failure); the pass runs over a copy kept from frame to frame.
+        ticking.Clear();
+        ticking.AddRange(running);
+        foreach (var device in ticking) device.Tick(now);
+        ticking.Clear();
     }
 
     public override void Dispose()

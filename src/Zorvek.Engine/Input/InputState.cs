@@ -48,25 +48,29 @@ public sealed class InputState
     /// <summary>Engine side: freezes the state for the frame about to run.</summary>
     internal void BeginFrame()
     {
+        // The sets are refilled in place, so that a frame without typing allocates nothing.
         frameHeld.Clear();
-        frameHeld.UnionWith(held);
+        foreach (var k in held) frameHeld.Add(k);
         // Keys pressed and released between frames are seen as held for exactly one frame.
-        frameHeld.UnionWith(pendingDown.Where(k => !held.Contains(k)));
-        downThisFrame = pendingDown.ToHashSet();
-        upThisFrame = pendingUp.ToHashSet();
+        foreach (var k in pendingDown)
+            if (!held.Contains(k)) frameHeld.Add(k);
+        downThisFrame.Clear();
+        foreach (var k in pendingDown) downThisFrame.Add(k);
+        upThisFrame.Clear();
+        foreach (var k in pendingUp) upThisFrame.Add(k);
         pendingDown.Clear();
         pendingUp.Clear();
         previousPointer = framePointer;
         framePointer = pointer;
         PointerDelta = framePointer - previousPointer;
-        FrameText = typed.ToString();
+        FrameText = typed.Length == 0 ? "" : typed.ToString();
         typed.Clear();
         ScrollDelta = pendingScroll;
         pendingScroll = 0;
     }
 
-    private HashSet<KeyCode> downThisFrame = new();
-    private HashSet<KeyCode> upThisFrame = new();
+    private readonly HashSet<KeyCode> downThisFrame = new();
+    private readonly HashSet<KeyCode> upThisFrame = new();
 
     public bool IsHeld(KeyCode key) => frameHeld.Contains(key);
 

@@ -35,7 +35,17 @@ public sealed class Camera : Behaviour
     public RenderTexture? TargetTexture { get; set; }
 
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
-    public static Camera? Main => RenderRegistry.Current.Cameras.FirstOrDefault(c => c.CompareTag("MainCamera"));
+    public static Camera? Main
+    {
+        get
+        {
+            // Asked every frame by world-space canvases: a plain loop, not a LINQ search.
+            var cameras = RenderRegistry.Current.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].CompareTag("MainCamera")) return cameras[i];
+            return null;
+        }
+    }
 
     /// <summary>Every enabled camera, in drawing order.</summary>
     public static IReadOnlyList<Camera> AllCameras => RenderRegistry.Current.Cameras.OrderBy(c => c.Depth).ToArray();

@@ -4,9 +4,13 @@ namespace Zorvek.Engine;
 /// Draws a frame: cameras with a render texture first, then the window's cameras in ascending depth
 /// (each clears its viewport, draws its world renderers in sorting order, then the canvases it
 /// targets), then the placeholders drawn in window pixels, then overlay canvases over everything.
+/// The renderers come from lists kept as components come and go, and every list of the frame is
+/// reused, so a frame searches no objects and allocates nothing.
 /// </summary>
 public static class FrameRenderer
 {
+    [ThreadStatic] private static FrameLists? lists;
+
     public static Color Background { get; set; } = new(0.08f, 0.09f, 0.12f);
 
     /// <summary>Maps window pixels (origin bottom-left) to clip space.</summary>
@@ -15,30 +19,72 @@ public static class FrameRenderer
 
     public static void Draw(IRenderBackend backend)
     {
+        var f = lists ??= new FrameLists();
         var registry = RenderRegistry.Current;
-        var cameras = registry.Cameras.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
-        var renderers = EngineObject.FindObjectsOfType<Renderer>();
-        var masks = EngineObject.FindObjectsOfType<SpriteMask>();
+        var objects = EngineCore.Current.Objects;
 
-        foreach (var camera in cameras.Where(c => c.TargetTexture is not null))
-            Guard(() => DrawCamera(backend, camera, renderers, masks), camera.Name);
+        f.Cameras.Clear();
+        foreach (var c in registry.Cameras)
+            if (c.IsActiveAndEnabled) f.Cameras.Add(c);
+        StableSort.By(f.Cameras, static c => c.Depth);
+        objects.Index<Renderer>().CollectLive(f.Renderers);
+        objects.Index<SpriteMask>().CollectLive(f.Masks);
+
+        foreach (var camera in f.Cameras)
+            if (camera.TargetTexture is not null) DrawCameraGuarded(backend, camera, f);
         backend.SetRenderTarget(null);
         backend.Clear(Background);
-        foreach (var camera in cameras.Where(c => c.TargetTexture is null))
-            Guard(() => DrawCamera(backend, camera, renderers, masks), camera.Name);
+        foreach (var camera in f.Cameras)
+            if (camera.TargetTexture is null) DrawCameraGuarded(backend, camera, f);
 
-        foreach (var d in EngineObject.FindObjectsOfType<IDrawable>().OrderBy(d => d.DrawOrder))
-            Guard(() => d.Draw(backend), d.GetType().Name);
+        objects.Index<IDrawable>().CollectLive(f.Drawables);
+        StableSort.By(f.Drawables, static d => d.DrawOrder);
+        foreach (var d in f.Drawables)
+        {
+            try
+            {
+                d.Draw(backend);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Drawing {d.GetType().Name}");
+            }
+        }
 
         backend.SetViewProjection(PixelMatrix(backend.Width, backend.Height), new Rect(0, 0, backend.Width, backend.Height));
-        foreach (var canvas in registry.Canvases.Where(IsOverlay).OrderBy(c => c.SortingOrder).ToList())
-            Guard(() => canvas.Render(backend), "overlay canvas");
+        f.Canvases.Clear();
+        foreach (var c in registry.Canvases)
+            if (IsOverlay(c)) f.Canvases.Add(c);
+        StableSort.By(f.Canvases, static c => c.SortingOrder);
+        foreach (var canvas in f.Canvases)
+        {
+            try
+            {
+                canvas.Render(backend);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Drawing overlay canvas");
+            }
+        }
         backend.EndFrame();
     }
 
     private static bool IsOverlay(ICanvasPass canvas) => canvas.TargetCamera is null || canvas.TargetCamera.IsDestroyed;
 
-    private static void DrawCamera(IRenderBackend backend, Camera camera, Renderer[] renderers, SpriteMask[] masks)
+    private static void DrawCameraGuarded(IRenderBackend backend, Camera camera, FrameLists f)
+    {
+        try
+        {
+            DrawCamera(backend, camera, f);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Drawing {camera.Name}");
+        }
+    }
+
+    private static void DrawCamera(IRenderBackend backend, Camera camera, FrameLists f)
     {
         backend.SetRenderTarget(camera.TargetTexture);
         Rect pixels = camera.PixelRect;
@@ -48,17 +94,37 @@ public static class FrameRenderer
             if (camera.ClearColor) backend.Clear(camera.BackgroundColor);
             Matrix4x4 viewProjection = camera.ViewProjectionMatrix;
             backend.SetViewProjection(viewProjection, pixels);
-            var visibleMasks = masks.Where(m => m.IsActiveAndEnabled && camera.SeesLayer(m.GameObject.Layer)).ToList();
-            foreach (var r in WorldRenderQueue.Sort(camera, renderers))
-                Guard(() => DrawRenderer(backend, camera, r, visibleMasks), r.Name);
+            f.VisibleMasks.Clear();
+            foreach (var m in f.Masks)
+                if (m.IsActiveAndEnabled && camera.SeesLayer(m.GameObject.Layer)) f.VisibleMasks.Add(m);
+            f.Queue.Sort(camera, f.Renderers, f.Sorted);
+            foreach (var r in f.Sorted)
+            {
+                try
+                {
+                    DrawRenderer(backend, camera, r, f);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"Drawing {r.Name}");
+                }
+            }
 
-            var canvases = RenderRegistry.Current.Canvases
-                .Where(c => !IsOverlay(c) && ReferenceEquals(c.TargetCamera, camera) && camera.SeesLayer(c.Layer))
-                .OrderBy(c => c.SortingOrder).ToList();
-            foreach (var canvas in canvases)
+            f.Canvases.Clear();
+            foreach (var c in RenderRegistry.Current.Canvases)
+                if (!IsOverlay(c) && ReferenceEquals(c.TargetCamera, camera) && camera.SeesLayer(c.Layer)) f.Canvases.Add(c);
+            StableSort.By(f.Canvases, static c => c.SortingOrder);
+            foreach (var canvas in f.Canvases)
             {
                 backend.SetViewProjection(viewProjection, pixels);
-                Guard(() => canvas.Render(backend), "camera canvas");
+                try
+                {
+                    canvas.Render(backend);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "Drawing camera canvas");
+                }
             }
         }
         finally
@@ -68,7 +134,7 @@ public static class FrameRenderer
         }
     }
 
-    private static void DrawRenderer(IRenderBackend backend, Camera camera, Renderer renderer, List<SpriteMask> masks)
+    private static void DrawRenderer(IRenderBackend backend, Camera camera, Renderer renderer, FrameLists f)
     {
         if (renderer.MaskInteraction == SpriteMaskInteraction.None)
         {
@@ -77,14 +143,17 @@ public static class FrameRenderer
         }
         // Masks act within the renderer's own sorting group (or among ungrouped objects).
         var group = WorldRenderQueue.GroupOf(renderer.Transform);
-        var mine = masks.Where(m => WorldRenderQueue.GroupOf(m.Transform) == group).ToList();
+        f.GroupMasks.Clear();
+        foreach (var m in f.VisibleMasks)
+            if (WorldRenderQueue.GroupOf(m.Transform) == group) f.GroupMasks.Add(m);
         bool inside = renderer.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask;
-        if (mine.Count == 0)
+        if (f.GroupMasks.Count == 0)
         {
             if (!inside) renderer.Render(backend, camera);
             return;
         }
-        backend.PushStencilMask(() => mine.ForEach(m => m.DrawShape(backend)), inside);
+        f.MaskBackend = backend;
+        backend.PushStencilMask(f.DrawGroupMasks, inside);
         try
         {
             renderer.Render(backend, camera);
@@ -92,18 +161,28 @@ public static class FrameRenderer
         finally
         {
             backend.PopStencilMask();
+            f.MaskBackend = null;
         }
     }
 
-    private static void Guard(Action draw, string what)
+    /// <summary>The lists one frame fills, kept from frame to frame.</summary>
+    private sealed class FrameLists
     {
-        try
+        public readonly List<Camera> Cameras = new();
+        public readonly List<Renderer> Renderers = new();
+        public readonly List<SpriteMask> Masks = new();
+        public readonly List<SpriteMask> VisibleMasks = new();
+        public readonly List<SpriteMask> GroupMasks = new();
+        public readonly List<IDrawable> Drawables = new();
+        public readonly List<ICanvasPass> Canvases = new();
+        public readonly List<Renderer> Sorted = new();
+        public readonly WorldRenderQueue Queue = new();
+        public readonly Action DrawGroupMasks;
+        public IRenderBackend? MaskBackend;
+
+        public FrameLists() => DrawGroupMasks = () =>
         {
-            draw();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"Drawing {what}");
-        }
+            foreach (var m in GroupMasks) m.DrawShape(MaskBackend!);
+        };
     }
 }

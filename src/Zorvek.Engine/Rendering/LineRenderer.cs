@@ -72,7 +72,7 @@ public sealed class LineRenderer : Renderer
             buffer.Vertices.Add(new Vertex2D(p + offset, new Vector2(t, 0f), c));
             if (i == 0) continue;
             int b = (i - 1) * 2;
-            buffer.Indices.AddRange([b, b + 2, b + 3, b, b + 3, b + 1]);
+            buffer.AddTriangles(b, b + 2, b + 3, b, b + 3, b + 1);
         }
         buffer.Draw(backend, Texture, Material);
     }

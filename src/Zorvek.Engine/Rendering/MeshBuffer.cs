@@ -26,7 +26,18 @@ public sealed class MeshBuffer
         Vertices.Add(new Vertex2D(br, new Vector2(uvTr.X, uvBl.Y), color));
         Vertices.Add(new Vertex2D(tr, uvTr, color));
         Vertices.Add(new Vertex2D(tl, new Vector2(uvBl.X, uvTr.Y), color));
-        Indices.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+        AddTriangles(i, i + 1, i + 2, i, i + 2, i + 3);
+    }
+
+    /// <summary>Adds two triangles by vertex index, without the array a collection literal would make.</summary>
+    public void AddTriangles(int a0, int a1, int a2, int b0, int b1, int b2)
+    {
+        Indices.Add(a0);
+        Indices.Add(a1);
+        Indices.Add(a2);
+        Indices.Add(b0);
+        Indices.Add(b1);
+        Indices.Add(b2);
     }
 
     /// <summary>Moves every vertex from index <paramref name="from"/> on by a matrix.</summary>

@@ -12,7 +12,9 @@ public static class SpriteGeometry
     {
         Vector2 s = size ?? sprite.Size;
         Rect uv = sprite.UvRect;
-        float[] xs, us, ys, vs;
+        // On the stack: every sprite is filled again every frame.
+        Span<float> xs = stackalloc float[4], us = stackalloc float[4], ys = stackalloc float[4], vs = stackalloc float[4];
+        int n;
         if (mode == SpriteDrawMode.Sliced && sprite.Border != Vector4.Zero)
         {
             Vector4 b = sprite.Border;
@@ -21,28 +23,44 @@ public static class SpriteGeometry
             // Borders wider than the size shrink together so they never overlap.
             float fx = l + r > s.X && l + r > 0 ? s.X / (l + r) : 1f;
             float fy = bottom + top > s.Y && bottom + top > 0 ? s.Y / (bottom + top) : 1f;
-            xs = [0, l * fx, s.X - r * fx, s.X];
-            ys = [0, bottom * fy, s.Y - top * fy, s.Y];
+            n = 4;
+            Set(xs, 0, l * fx, s.X - r * fx, s.X);
+            Set(ys, 0, bottom * fy, s.Y - top * fy, s.Y);
             float tw = sprite.Texture.Width, th = sprite.Texture.Height;
-            us = [uv.XMin, uv.XMin + b.X / tw, uv.XMax - b.Z / tw, uv.XMax];
-            vs = [uv.YMax, uv.YMax - b.Y / th, uv.YMin + b.W / th, uv.YMin];
+            Set(us, uv.XMin, uv.XMin + b.X / tw, uv.XMax - b.Z / tw, uv.XMax);
+            Set(vs, uv.YMax, uv.YMax - b.Y / th, uv.YMin + b.W / th, uv.YMin);
         }
         else
         {
-            xs = [0, s.X];
-            ys = [0, s.Y];
-            us = [uv.XMin, uv.XMax];
-            vs = [uv.YMax, uv.YMin];
+            n = 2;
+            Set(xs, 0, s.X);
+            Set(ys, 0, s.Y);
+            Set(us, uv.XMin, uv.XMax);
+            Set(vs, uv.YMax, uv.YMin);
         }
         Vector2 pivot = sprite.Pivot * s;
         float sx = flipX ? -1f : 1f, sy = flipY ? -1f : 1f;
-        Vector3 P(int ix, int iy) => new((xs[ix] - pivot.X) * sx, (ys[iy] - pivot.Y) * sy, 0f);
-        for (int iy = 0; iy < ys.Length - 1; iy++)
-        for (int ix = 0; ix < xs.Length - 1; ix++)
+        Vector3 P(int x, int y, ReadOnlySpan<float> px, ReadOnlySpan<float> py) => new((px[x] - pivot.X) * sx, (py[y] - pivot.Y) * sy, 0f);
+        for (int iy = 0; iy < n - 1; iy++)
+        for (int ix = 0; ix < n - 1; ix++)
         {
             if (xs[ix + 1] <= xs[ix] || ys[iy + 1] <= ys[iy]) continue;
-            buffer.AddQuad(P(ix, iy), P(ix + 1, iy), P(ix + 1, iy + 1), P(ix, iy + 1),
+            buffer.AddQuad(P(ix, iy, xs, ys), P(ix + 1, iy, xs, ys), P(ix + 1, iy + 1, xs, ys), P(ix, iy + 1, xs, ys),
                 new Vector2(us[ix], vs[iy]), new Vector2(us[ix + 1], vs[iy + 1]), color);
         }
+    }
+
+    private static void Set(Span<float> into, float a, float b)
+    {
+        into[0] = a;
+        into[1] = b;
+    }
+
+    private static void Set(Span<float> into, float a, float b, float c, float d)
+    {
+        into[0] = a;
+        into[1] = b;
+        into[2] = c;
+        into[3] = d;
     }
 }

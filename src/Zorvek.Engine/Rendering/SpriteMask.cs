@@ -8,6 +8,7 @@ namespace Zorvek.Engine;
 public sealed class SpriteMask : Behaviour
 {
     private MeshBuffer buffer = new();
+    private Material? material;
 
     public Sprite? Sprite { get; set; }
 
@@ -19,7 +20,8 @@ public sealed class SpriteMask : Behaviour
         buffer.Clear();
         SpriteGeometry.Append(buffer, Sprite, Color.White);
         buffer.Transform(Transform.LocalToWorldMatrix);
-        var material = new Material(MaskShaderName);
+        // One material per mask, so drawing the shape every frame allocates nothing.
+        material ??= new Material(MaskShaderName);
         material.SetFloat("alphaCutoff", AlphaCutoff);
         buffer.Draw(backend, Sprite.Texture, material);
     }
@@ -27,5 +29,9 @@ public sealed class SpriteMask : Behaviour
     /// <summary>The shader name of mask shapes; backends drop the shape's pixels below the cutoff.</summary>
     public const string MaskShaderName = "SpriteMask";
 
-    protected internal override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap) => buffer = new MeshBuffer();
+    protected internal override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap)
+    {
+        buffer = new MeshBuffer();
+        material = null;
+    }
 }

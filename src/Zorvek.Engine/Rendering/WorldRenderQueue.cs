@@ -3,8 +3,9 @@ namespace Zorvek.Engine;
 /// <summary>
 /// Puts a camera's renderers in drawing order: sorting layer, order in layer, then distance (far
 /// first); a sorting group sorts as one item by its own layer and order, its members together inside.
+/// One queue keeps its working lists from frame to frame, so sorting allocates nothing once warm.
 /// </summary>
-public static class WorldRenderQueue
+public sealed class WorldRenderQueue
 {
     private readonly record struct SortKey(int Layer, int Order, float NegDistance, int Sequence) : IComparable<SortKey>
     {
@@ -17,21 +18,38 @@ public static class WorldRenderQueue
         }
     }
 
-    /// <summary>The renderers the camera sees (enabled, on a layer in its culling mask), back to front.</summary>
-    public static List<Renderer> Sort(Camera camera, IEnumerable<Renderer> renderers)
+    // Each entry's path runs from its outermost sorting group down to the renderer itself.
+    private readonly record struct Entry(int Start, int Length, Renderer Renderer);
+
+    private readonly Dictionary<object, int> sequence = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SortKey> keys = new();
+    private readonly List<SortKey> chain = new();
+    private readonly List<Entry> entries = new();
+    // A delegate made once: sorting with an IComparer makes a new one on every call.
+    private readonly Comparison<Entry> compare;
+
+    public WorldRenderQueue() => compare = new PathComparer(keys).Compare;
+
+    /// <summary>Fills <paramref name="sorted"/> with the renderers the camera sees (enabled, on a layer in its culling mask), back to front.</summary>
+    public void Sort(Camera camera, List<Renderer> renderers, List<Renderer> sorted)
     {
-        var sequence = new Dictionary<object, int>(ReferenceEqualityComparer.Instance);
-        var entries = new List<(SortKey[] Path, Renderer Renderer)>();
+        sequence.Clear();
+        keys.Clear();
+        entries.Clear();
         foreach (var r in renderers)
         {
             if (!r.IsActiveAndEnabled || !camera.SeesLayer(r.GameObject.Layer)) continue;
-            var path = new List<SortKey> { Key(r, r.SortingLayerValue, r.SortingOrder, r.SortingPoint, camera, sequence) };
+            chain.Clear();
+            chain.Add(Key(r, r.SortingLayerValue, r.SortingOrder, r.SortingPoint, camera));
             for (var g = GroupOf(r.Transform); g is not null; g = GroupOf(g.Transform.Parent))
-                path.Insert(0, Key(g, g.SortingLayerValue, g.SortingOrder, g.Transform.Position, camera, sequence));
-            entries.Add((path.ToArray(), r));
+                chain.Add(Key(g, g.SortingLayerValue, g.SortingOrder, g.Transform.Position, camera));
+            int start = keys.Count;
+            for (int i = chain.Count - 1; i >= 0; i--) keys.Add(chain[i]);
+            entries.Add(new Entry(start, chain.Count, r));
         }
-        entries.Sort((a, b) => ComparePaths(a.Path, b.Path));
-        return entries.Select(e => e.Renderer).ToList();
+        entries.Sort(compare);
+        sorted.Clear();
+        foreach (var e in entries) sorted.Add(e.Renderer);
     }
 
     /// <summary>The nearest enabled sorting group on the transform or above it.</summary>
@@ -52,7 +70,7 @@ public static class WorldRenderQueue
         return camera.Orthographic ? Vector3.Dot(d, camera.Transform.Forward) : d.Length();
     }
 
-    private static SortKey Key(object item, int layer, int order, Vector3 point, Camera camera, Dictionary<object, int> sequence)
+    private SortKey Key(object item, int layer, int order, Vector3 point, Camera camera)
     {
         if (!sequence.TryGetValue(item, out int seq)) sequence[item] = seq = sequence.Count;
         // Rounded so that float noise between equal depths does not override creation order.
@@ -60,13 +78,17 @@ public static class WorldRenderQueue
         return new SortKey(layer, order, -distance, seq);
     }
 
-    private static int ComparePaths(SortKey[] a, SortKey[] b)
+    private sealed class PathComparer(List<SortKey> keys) : IComparer<Entry>
     {
-        for (int i = 0; i < Math.Min(a.Length, b.Length); i++)
+        public int Compare(Entry a, Entry b)
         {
-            int c = a[i].CompareTo(b[i]);
-            if (c != 0) return c;
+            int n = Math.Min(a.Length, b.Length);
+            for (int i = 0; i < n; i++)
+            {
+                int c = keys[a.Start + i].CompareTo(keys[b.Start + i]);
+                if (c != 0) return c;
+            }
+            return a.Length.CompareTo(b.Length);
         }
-        return a.Length.CompareTo(b.Length);
     }
 }

@@ -156,9 +156,42 @@ public abstract partial class Behaviour : Component
         Call(Start, nameof(Start));
     }
 
-    internal void RunUpdate() => Call(Update, nameof(Update));
-    internal void RunLateUpdate() => Call(LateUpdate, nameof(LateUpdate));
-    internal void RunFixedUpdate() => Call(FixedUpdate, nameof(FixedUpdate));
+    // The per-frame callbacks are called directly: a delegate per call would allocate for every behaviour every frame.
+    internal void RunUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            Failed(e, nameof(Update));
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            Failed(e, nameof(LateUpdate));
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        try
+        {
+            FixedUpdate();
+        }
+        catch (Exception e)
+        {
+            Failed(e, nameof(FixedUpdate));
+        }
+    }
     internal void RunApplicationPause(bool paused) => Call(() => OnApplicationPause(paused), nameof(OnApplicationPause));
     internal void RunApplicationFocus(bool focused) => Call(() => OnApplicationFocus(focused), nameof(OnApplicationFocus));
     internal void RunApplicationQuit() => Call(OnApplicationQuit, nameof(OnApplicationQuit));
@@ -189,7 +222,9 @@ public abstract partial class Behaviour : Component
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"{GetType().Name}.{what} on {Name}");
+            Failed(e, what);
         }
     }
+
+    private void Failed(Exception e, string what) => Log.Exception(e, $"{GetType().Name}.{what} on {Name}");
 }

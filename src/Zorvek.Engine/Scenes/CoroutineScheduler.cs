@@ -9,7 +9,14 @@ internal sealed class CoroutineScheduler
     private readonly List<Coroutine> running = new();
     private readonly List<Coroutine> buffer = new();
 
-    public CoroutineScheduler(EngineCore core) => this.core = core;
+    // Made once: a lambda over an instance method would be a new delegate every frame.
+    private readonly Func<Coroutine, bool> frameWaitOver;
+
+    public CoroutineScheduler(EngineCore core)
+    {
+        this.core = core;
+        frameWaitOver = IsFrameWaitOver;
+    }
 
     public int Count => running.Count;
 
@@ -20,7 +27,7 @@ internal sealed class CoroutineScheduler
     }
 
     /// <summary>Resumes coroutines waiting for the next frame, for time, or on a condition.</summary>
-    public void ResumeFrameWaits() => ResumeWhere(co => IsFrameWaitOver(co));
+    public void ResumeFrameWaits() => ResumeWhere(frameWaitOver);
 
     public void ResumeFixedWaits() => ResumeWhere(co => co.Wait is WaitForFixedUpdate);
 

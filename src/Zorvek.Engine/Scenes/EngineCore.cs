@@ -17,6 +17,7 @@ public sealed class EngineCore : IDisposable
     internal readonly InvokeScheduler Invokes;
     internal readonly ModuleSet Modules = new();
     internal readonly ConcurrentQueue<Action> MainQueue = new();
+    internal readonly CollectionSettler Settler = new();
 
     /// <summary>Keyboard and pointer state; hosts write to it between frames.</summary>
     public InputState Input { get; } = new();
@@ -88,6 +89,7 @@ public sealed class EngineCore : IDisposable
         Coroutines.ResumeEndOfFrameWaits();
         Modules.EndOfFrame();
         EndFrame();
+        Settler.EndOfFrame();
     }
 
     /// <summary>Destruction and scene loads asked for during the frame; also used by hosts outside a frame.</summary>

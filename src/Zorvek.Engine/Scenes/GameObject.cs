@@ -32,6 +32,9 @@ public sealed class GameObject : EngineObject
 
     public Transform Transform { get; private set; }
 
+    /// <summary>Creation number within the engine; orders objects as a search of every object finds them.</summary>
+    internal long Serial { get; set; }
+
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Layer number from 0 to 31, used by cameras and physics masks.</summary>
@@ -77,6 +80,7 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        EngineCore.Current.Objects.ComponentAttached(component);
         if (component is Behaviour b && activeInHierarchy) b.HandleObjectActivated();
     }
 
@@ -85,6 +89,7 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        EngineCore.Current.Objects.ComponentAttached(component);
     }
 
     internal void SetActiveSilently(bool value) => activeSelf = value;
@@ -106,7 +111,27 @@ public sealed class GameObject : EngineObject
         return component is not null;
     }
 
-    public T[] GetComponents<T>() where T : class => components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
+    public T[] GetComponents<T>() where T : class
+    {
+        // Counted first, so that the common case of none (asked every frame by layout and UI) allocates nothing.
+        int count = 0;
+        foreach (var c in components)
+            if (c is T && !c.IsDestroyed) count++;
+        if (count == 0) return [];
+        var found = new T[count];
+        int i = 0;
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) found[i++] = t;
+        return found;
+    }
+
+    /// <summary>The same into a list the caller keeps, so that a per-frame caller allocates nothing.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+    }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         EnumerateHierarchy(includeInactive).Select(g => g.GetComponent<T>()).FirstOrDefault(c => c is not null);

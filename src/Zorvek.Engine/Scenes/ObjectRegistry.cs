@@ -9,6 +9,10 @@ internal sealed class ObjectRegistry
     private readonly List<Behaviour> frameBuffer = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Obj, double Due)> delayed = new();
+    private readonly Dictionary<Type, IComponentIndex> indexes = new();
+    private readonly List<IComponentIndex> indexList = new();
+    private long nextObjectSerial;
+    private long nextComponentSerial;
 
     public ObjectRegistry(EngineCore core) => this.core = core;
 
@@ -29,7 +33,32 @@ internal sealed class ObjectRegistry
 
     public int BehaviourCount => behaviours.Count;
 
-    public void Register(GameObject go) => all.Add(go);
+    public void Register(GameObject go)
+    {
+        go.Serial = ++nextObjectSerial;
+        all.Add(go);
+    }
+
+    /// <summary>Numbers a component as it is attached and files it with the indexes of its types.</summary>
+    public void ComponentAttached(Component component)
+    {
+        component.Serial = ++nextComponentSerial;
+        foreach (var index in indexList) index.TryAdd(component);
+    }
+
+    /// <summary>The components of one type, kept up to date as they come and go; made on first use.</summary>
+    public ComponentIndex<T> Index<T>() where T : class
+    {
+        if (indexes.TryGetValue(typeof(T), out var existing)) return (ComponentIndex<T>)existing;
+        var index = new ComponentIndex<T>();
+        foreach (var go in All)
+            if (!go.IsDestroyed)
+                foreach (var c in go.Components)
+                    if (!c.IsDestroyed) index.TryAdd(c);
+        indexes[typeof(T)] = index;
+        indexList.Add(index);
+        return index;
+    }
 
     public void RegisterBehaviour(Behaviour b) => behaviours.Add(b);
 
@@ -149,6 +178,7 @@ internal sealed class ObjectRegistry
     public void Clear()
     {
         all.Clear();
+        foreach (var index in indexList) index.Clear();
         behaviours.Clear();
         destroyQueue.Clear();
         delayed.Clear();

@@ -1,44 +1,72 @@
 namespace Zorvek.Engine.UI;
 
 /// <summary>Draws a canvas's graphics in order, applying masks (stencil) and rect masks (clip rects).</summary>
-internal static class CanvasDrawer
+internal sealed class CanvasDrawer : CanvasTraversal.IVisitor
 {
+    [ThreadStatic] private static CanvasDrawer? shared;
+
+    // What each entered object pushed, popped again as the walk leaves it.
+    private readonly Stack<(GameObject Owner, bool Stencil)> pops = new();
+    private IRenderBackend backend = null!;
+    private Camera? cam;
+
     public static void Draw(Canvas canvas, IRenderBackend backend)
     {
-        Camera? cam = canvas.EventCamera;
-        var pops = new Stack<(GameObject Owner, Action Pop)>();
-        CanvasTraversal.Walk(canvas, (go, state) =>
+        // A graphic that draws a canvas of its own inside this one gets a drawer of its own.
+        var drawer = shared is { backend: null } free ? free : new CanvasDrawer();
+        shared ??= drawer;
+        drawer.backend = backend;
+        drawer.cam = canvas.EventCamera;
+        try
         {
-            if (state.Alpha <= 0f) return false;
-            var mask = go.GetComponent<Mask>();
-            Graphic? maskGraphic = mask is { IsActiveAndEnabled: true } ? mask.Graphic : null;
-            if (maskGraphic is not null)
-            {
-                backend.PushStencilMask(() => maskGraphic.Draw(backend, 1f));
-                pops.Push((go, backend.PopStencilMask));
-            }
-            if (go.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true } && go.Transform is RectTransform rt)
-            {
-                backend.PushClipRect(UIConvert.ScreenRect(rt, cam));
-                pops.Push((go, backend.PopClipRect));
-            }
-            foreach (var graphic in go.GetComponents<Graphic>())
-            {
-                if (!graphic.IsActiveAndEnabled) continue;
-                if (ReferenceEquals(graphic, maskGraphic) && !mask!.ShowMaskGraphic) continue;
-                try
-                {
-                    graphic.Draw(backend, state.Alpha);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"Drawing {graphic.GetType().Name} on {go.Name}");
-                }
-            }
-            return true;
-        }, go =>
+            CanvasTraversal.Walk(canvas, drawer);
+        }
+        finally
         {
-            while (pops.Count > 0 && ReferenceEquals(pops.Peek().Owner, go)) pops.Pop().Pop();
-        });
+            drawer.pops.Clear();
+            drawer.backend = null!;
+            drawer.cam = null;
+        }
+    }
+
+    public bool Enter(GameObject go, CanvasTraversal.GroupState state)
+    {
+        if (state.Alpha <= 0f) return false;
+        var mask = go.GetComponent<Mask>();
+        Graphic? maskGraphic = mask is { IsActiveAndEnabled: true } ? mask.Graphic : null;
+        if (maskGraphic is not null)
+        {
+            backend.PushStencilMask(mask!.StencilShape(maskGraphic, backend));
+            pops.Push((go, true));
+        }
+        if (go.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true } && go.Transform is RectTransform rt)
+        {
+            backend.PushClipRect(UIConvert.ScreenRect(rt, cam));
+            pops.Push((go, false));
+        }
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic graphic || graphic.IsDestroyed || !graphic.IsActiveAndEnabled) continue;
+            if (ReferenceEquals(graphic, maskGraphic) && !mask!.ShowMaskGraphic) continue;
+            try
+            {
+                graphic.Draw(backend, state.Alpha);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Drawing {graphic.GetType().Name} on {go.Name}");
+            }
+        }
+        return true;
+    }
+
+    public void Leave(GameObject go)
+    {
+        while (pops.Count > 0 && ReferenceEquals(pops.Peek().Owner, go))
+        {
+            if (pops.Pop().Stencil) backend.PopStencilMask();
+            else backend.PopClipRect();
+        }
     }
 }

@@ -8,38 +8,35 @@ namespace Zorvek.Engine;
 /// </summary>
 public sealed class CanvasRaycaster : IPointerRaycaster
 {
+    private readonly Walker walker;
+
     // Runs on across the canvases in their drawing order, so of two canvases with one sorting order the one drawn
     // later is on top, as it is on the screen.
     private int depth;
 
+    public CanvasRaycaster() => walker = new Walker(this);
+
     public void Raycast(PointerEventData eventData, List<RaycastResult> results)
     {
         depth = 0;
-        foreach (var canvas in UIModule.Current.Canvases)
-            if (canvas.IsActiveAndEnabled && canvas.IsDrawnSeparately) RaycastCanvas(canvas, eventData.Position, results);
+        var canvases = UIModule.Current.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i] is { IsActiveAndEnabled: true, IsDrawnSeparately: true } canvas) RaycastCanvas(canvas, eventData.Position, results);
     }
 
     private void RaycastCanvas(Canvas canvas, Vector2 screen, List<RaycastResult> results)
     {
         Camera? cam = canvas.EventCamera;
         if (cam is not null && !cam.IsActiveAndEnabled) return;
-        int priority = cam is null ? RaycastResult.OverlayPriority : (int)MathF.Round(cam.Depth * 100f);
-        CanvasTraversal.Walk(canvas, (go, state) =>
+        walker.Begin(canvas, screen, cam, cam is null ? RaycastResult.OverlayPriority : (int)MathF.Round(cam.Depth * 100f), results);
+        try
         {
-            if (!PassesMasks(go, screen, cam)) return false;
-            foreach (var graphic in go.GetComponents<Graphic>())
-            {
-                if (!graphic.IsActiveAndEnabled) continue;
-                depth++;
-                if (!graphic.RaycastTarget || !state.BlocksRaycasts || graphic.RectTransform is not { } rt) continue;
-                if (!UIConvert.ScreenPointToWorldPointInRectangle(rt, screen, cam, out var world)) continue;
-                Vector3 local = rt.InverseTransformPoint(world);
-                if (!graphic.IsHitAt(new Vector2(local.X, local.Y))) continue;
-                float distance = cam is null ? 0f : Vector3.Distance(cam.Transform.Position, world);
-                results.Add(new RaycastResult(go, this, distance, priority, canvas.SortingOrder, depth, world, screen, cam));
-            }
-            return true;
-        }, _ => { });
+            CanvasTraversal.Walk(canvas, walker);
+        }
+        finally
+        {
+            walker.End();
+        }
     }
 
     /// <summary>Masks on an object hide the pointer outside them from it and everything below it.</summary>
@@ -48,5 +45,51 @@ public sealed class CanvasRaycaster : IPointerRaycaster
         if (go.Transform is not RectTransform rt) return true;
         bool masked = go.GetComponent<Mask>() is { IsActiveAndEnabled: true } || go.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true };
         return !masked || UIConvert.RectangleContainsScreenPoint(rt, screen, cam);
+    }
+
+    /// <summary>One canvas's walk; kept by the raycaster so that routing the pointer allocates nothing.</summary>
+    private sealed class Walker(CanvasRaycaster owner) : CanvasTraversal.IVisitor
+    {
+        private Canvas canvas = null!;
+        private Vector2 screen;
+        private Camera? cam;
+        private int priority;
+        private List<RaycastResult> results = null!;
+
+        public void Begin(Canvas canvas, Vector2 screen, Camera? cam, int priority, List<RaycastResult> results)
+        {
+            this.canvas = canvas;
+            this.screen = screen;
+            this.cam = cam;
+            this.priority = priority;
+            this.results = results;
+        }
+
+        public void End()
+        {
+            canvas = null!;
+            cam = null;
+            results = null!;
+        }
+
+        public bool Enter(GameObject go, CanvasTraversal.GroupState state)
+        {
+            if (!PassesMasks(go, screen, cam)) return false;
+            var components = go.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Graphic graphic || graphic.IsDestroyed || !graphic.IsActiveAndEnabled) continue;
+                owner.depth++;
+                if (!graphic.RaycastTarget || !state.BlocksRaycasts || graphic.RectTransform is not { } rt) continue;
+                if (!UIConvert.ScreenPointToWorldPointInRectangle(rt, screen, cam, out var world)) continue;
+                Vector3 local = rt.InverseTransformPoint(world);
+                if (!graphic.IsHitAt(new Vector2(local.X, local.Y))) continue;
+                float distance = cam is null ? 0f : Vector3.Distance(cam.Transform.Position, world);
+                results.Add(new RaycastResult(go, owner, distance, priority, canvas.SortingOrder, owner.depth, world, screen, cam));
+            }
+            return true;
+        }
+
+        public void Leave(GameObject go) { }
     }
 }

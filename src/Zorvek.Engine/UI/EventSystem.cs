@@ -14,7 +14,16 @@ public sealed class EventSystem : UIBehaviour
     private GameObject? selected;
 
     /// <summary>The enabled event system of the running engine, or null.</summary>
-    public static EventSystem? Current => UIModule.Current.EventSystems.FirstOrDefault(e => e.IsActiveAndEnabled);
+    public static EventSystem? Current
+    {
+        get
+        {
+            var systems = UIModule.Current.EventSystems;
+            for (int i = 0; i < systems.Count; i++)
+                if (systems[i].IsActiveAndEnabled) return systems[i];
+            return null;
+        }
+    }
 
     /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -54,7 +63,8 @@ public sealed class EventSystem : UIBehaviour
         hits.Clear();
         UIModule module = UIModule.Current;
         module.CanvasRaycaster.Raycast(data, hits);
-        foreach (var raycaster in module.Raycasters.ToArray())
+        // A raycaster may add or remove raycasters, so they are walked over a copy (none to copy on most screens).
+        foreach (var raycaster in module.Raycasters.Count == 0 ? [] : module.Raycasters.ToArray())
         {
             try
             {

@@ -47,9 +47,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float totalMin = padding, totalPreferred = padding, totalFlexible = 0f;
         bool other = AlongOtherAxis(axis);
         var children = RectChildren;
-        foreach (var child in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            var (min, preferred, flexible) = ChildSizes(child, axis);
+            var (min, preferred, flexible) = ChildSizes(children[i], axis);
             if (other)
             {
                 totalMin = Math.Max(min + padding, totalMin);
@@ -77,13 +77,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         bool control = axis == RectAxis.Horizontal ? ChildControlWidth : ChildControlHeight;
         float alignment = AlignmentOnAxis(axis);
         var children = RectChildren;
-        if (ReverseArrangement) children.Reverse();
+        int count = children.Count;
+        RectTransform Child(int i) => children[ReverseArrangement ? count - 1 - i : i];
 
         if (AlongOtherAxis(axis))
         {
             float inner = size - (axis == RectAxis.Horizontal ? Padding.Horizontal : Padding.Vertical);
-            foreach (var child in children)
+            for (int i = 0; i < count; i++)
             {
+                var child = Child(i);
                 var (min, preferred, flexible) = ChildSizes(child, axis);
                 float required = Math.Clamp(inner, min, Math.Max(min, flexible > 0f ? size : preferred));
                 float start = StartOffset(axis, required);
@@ -103,8 +105,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             else flexibleMultiplier = surplus / totalFlexible;
         }
         float minToPreferred = totalMin != totalPreferred ? Mathf.Clamp01((size - totalMin) / (totalPreferred - totalMin)) : 0f;
-        foreach (var child in children)
+        for (int i = 0; i < count; i++)
         {
+            var child = Child(i);
             var (min, preferred, flexible) = ChildSizes(child, axis);
             float childSize = Mathf.Lerp(min, preferred, minToPreferred) + flexible * flexibleMultiplier;
             if (control) SetChildAlongAxis(child, axis, pos, childSize);

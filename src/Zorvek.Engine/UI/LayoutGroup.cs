@@ -17,15 +17,21 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement
     public float PreferredHeight => Calculate(RectAxis.Vertical).Preferred;
     public float FlexibleHeight => Calculate(RectAxis.Vertical).Flexible;
 
-    /// <summary>The children this group places: active, with rect transforms, not ignoring layout.</summary>
-    protected List<RectTransform> RectChildren
+    private readonly List<RectTransform> rectChildren = new();
+
+    /// <summary>
+    /// The children this group places: active, with rect transforms, not ignoring layout, in order. One list
+    /// refilled on each call, since layout asks for it every frame: walk it by index (a nested call refills it
+    /// with the same children) and never reorder it.
+    /// </summary>
+    protected IReadOnlyList<RectTransform> RectChildren
     {
         get
         {
-            var list = new List<RectTransform>();
+            rectChildren.Clear();
             for (int i = 0; i < Transform.ChildCount; i++)
-                if (Transform.GetChild(i) is RectTransform rt && rt.GameObject.ActiveSelf && !LayoutUtility.IgnoresLayout(rt)) list.Add(rt);
-            return list;
+                if (Transform.GetChild(i) is RectTransform rt && rt.GameObject.ActiveSelf && !LayoutUtility.IgnoresLayout(rt)) rectChildren.Add(rt);
+            return rectChildren;
         }
     }
 

@@ -22,8 +22,11 @@ public static class LayoutUtility
     {
         float best = -1f;
         bool overridden = false;
-        foreach (var element in rect.GameObject.GetComponents<ILayoutElement>())
+        // Asked for every child of every layout group every frame: the components are walked in place.
+        var components = rect.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is not ILayoutElement element || components[i].IsDestroyed) continue;
             if (element is Behaviour { IsActiveAndEnabled: false }) continue;
             float v = value(element);
             if (v < 0f) continue;

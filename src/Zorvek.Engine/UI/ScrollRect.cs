@@ -176,11 +176,14 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
     }
 
     /// <summary>The content's bounds in the viewport's space, grown to the view's size where it is smaller.</summary>
+    private readonly Vector3[] corners = new Vector3[4];
+
     private (Rect View, Rect Content) Bounds(Vector2 delta)
     {
         RectTransform view = View!, content = Content!;
         Rect viewRect = view.Rect;
-        var corners = content.GetWorldCorners();
+        // Scratch space only, so a copy of the scroll view may share it.
+        content.GetWorldCorners(corners);
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var c in corners)
         {

@@ -10,8 +10,15 @@ namespace Zorvek.Engine;
 public sealed class Text : Graphic
 {
     private const float ItalicSlant = 0.2f;
-    private (string Text, Font Font, float Size, float? Width, float Spacing, bool Rich) cacheKey;
-    private TextLayout? cached;
+    // A few layouts are kept: layout asks for the unwrapped preferred width while drawing wraps at the rect,
+    // and one slot alone would build the text again twice every frame.
+    private const int CachedLayouts = 4;
+    private (string Text, Font Font, float Size, float? Width, float Spacing, bool Rich)[] cacheKeys = new (string, Font, float, float?, float, bool)[CachedLayouts];
+    private TextLayout?[] cachedLayouts = new TextLayout?[CachedLayouts];
+    private int nextSlot;
+    // The last best-fit search, which tries several sizes and so would otherwise lay the text out many times a frame.
+    private (string Text, Font Font, Vector2 Rect, float? Wrap, int Min, int Max, float Spacing, bool Rich, float Scale)? bestFitKey;
+    private float bestFitSize;
 
     public string Value
     {
@@ -160,8 +167,17 @@ public sealed class Text : Graphic
     /// <summary>The largest whole size between the min and max at which the text fits the rect.</summary>
     private float BestFitSize(float? wrap)
     {
-        int lo = Math.Max(1, Math.Min(ResizeTextMinSize, ResizeTextMaxSize)), hi = Math.Max(lo, ResizeTextMaxSize);
         Rect rect = Rect;
+        var key = (text, ResolvedFont!, rect.Size, wrap, ResizeTextMinSize, ResizeTextMaxSize, LineSpacing, SupportRichText, (float)FontSize);
+        if (bestFitKey == key) return bestFitSize;
+        bestFitSize = SearchBestFitSize(wrap, rect);
+        bestFitKey = key;
+        return bestFitSize;
+    }
+
+    private float SearchBestFitSize(float? wrap, Rect rect)
+    {
+        int lo = Math.Max(1, Math.Min(ResizeTextMinSize, ResizeTextMaxSize)), hi = Math.Max(lo, ResizeTextMaxSize);
         bool Fits(int s) => Layout(s, wrap) is { } l && l.Height <= rect.Height + 1e-3f && (wrap is not null || l.Width <= rect.Width + 1e-3f)
                             && (wrap is null || l.Lines.All(line => line.Width <= rect.Width + 1e-3f));
         if (!Fits(lo)) return lo;
@@ -179,11 +195,23 @@ public sealed class Text : Graphic
         Font? font = ResolvedFont;
         if (font is null) return null;
         var key = (text, font, size, wrapWidth, LineSpacing, SupportRichText);
-        if (cached is not null && cacheKey == key) return cached;
+        for (int i = 0; i < CachedLayouts; i++)
+            if (cachedLayouts[i] is { } hit && cacheKeys[i] == key) return hit;
         var runs = SupportRichText ? RichTextParser.Parse(text) : [new TextRun(text)];
-        cached = TextLayout.Build(runs, font, size, size / Math.Max(1, FontSize), wrapWidth, LineSpacing);
-        cacheKey = key;
-        return cached;
+        var layout = TextLayout.Build(runs, font, size, size / Math.Max(1, FontSize), wrapWidth, LineSpacing);
+        cachedLayouts[nextSlot] = layout;
+        cacheKeys[nextSlot] = key;
+        nextSlot = (nextSlot + 1) % CachedLayouts;
+        return layout;
+    }
+
+    protected internal override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap)
+    {
+        base.OnCloned(original, remap);
+        // A copy keeps its own layouts rather than writing into the original's.
+        cacheKeys = new (string, Font, float, float?, float, bool)[CachedLayouts];
+        cachedLayouts = new TextLayout?[CachedLayouts];
+        nextSlot = 0;
     }
 
     private int VisibleLines(TextLayout layout)

@@ -64,9 +64,13 @@ public static class UIConvert
         ScreenPointToLocalPointInRectangle(rect, screen, camera, out var local) && rect.Rect.Contains(local);
 
     /// <summary>The screen-pixel bounding box of a rect as a camera sees it.</summary>
+    [ThreadStatic] private static Vector3[]? cornerBuffer;
+
     public static Rect ScreenRect(RectTransform rect, Camera? camera)
     {
-        var corners = rect.GetWorldCorners();
+        // Rect masks ask for this every frame; the corners go into one array kept per thread.
+        var corners = cornerBuffer ??= new Vector3[4];
+        rect.GetWorldCorners(corners);
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var c in corners)
         {

@@ -10,6 +10,8 @@ public sealed class UIModule : EngineModule
     private readonly List<Canvas> canvases = new();
     private readonly List<IPointerRaycaster> raycasters = new();
     private readonly List<EventSystem> eventSystems = new();
+    private readonly List<Canvas> updating = new();
+    private bool updatingNow;
 
     public static UIModule Current => EngineCore.Current.GetModule<UIModule>();
 
@@ -59,18 +61,38 @@ public sealed class UIModule : EngineModule
     /// <summary>Fits screen canvases to the screen, then runs layout groups and size fitters top-down.</summary>
     public void UpdateCanvases()
     {
-        foreach (var canvas in canvases.ToArray())
+        // Layout may enable or disable canvases, so the pass runs over a copy, kept so that a frame allocates
+        // nothing; a pass asked for from inside one (ForceUpdateCanvases in a callback) takes a fresh copy.
+        if (updatingNow)
         {
-            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
-            try
-            {
-                canvas.UpdatePlacement();
-                if (canvas.Transform is RectTransform rt) LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"Updating canvas {canvas.Name}");
-            }
+            foreach (var canvas in canvases.ToArray()) Update(canvas);
+            return;
+        }
+        updatingNow = true;
+        try
+        {
+            updating.Clear();
+            updating.AddRange(canvases);
+            foreach (var canvas in updating) Update(canvas);
+        }
+        finally
+        {
+            updating.Clear();
+            updatingNow = false;
+        }
+    }
+
+    private static void Update(Canvas canvas)
+    {
+        if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) return;
+        try
+        {
+            canvas.UpdatePlacement();
+            if (canvas.Transform is RectTransform rt) LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Updating canvas {canvas.Name}");
         }
     }
 }

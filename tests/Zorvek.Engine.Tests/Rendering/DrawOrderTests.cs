@@ -32,6 +32,75 @@ public sealed class DrawOrderTests : IDisposable
     }
 
     [Fact]
+    public void TiedRenderersKeepTheirPlaceAsTheyComeAndGo()
+    {
+        RenderFixture.AddCamera();
+        // Ties fall to the order of the objects, whenever each renderer was added to its object.
+        var older = new GameObject("a");
+        var newer = RenderFixture.AddSprite("b", Vector3.Zero);
+        var late = older.AddComponent<SpriteRenderer>();
+        late.Sprite = Sprite.FromTexture(new Texture2D(16, 16, "a"), 16);
+        Assert.Equal(["a", "b"], fx.DrawnNames());
+
+        late.Enabled = false;
+        Assert.Equal(["b"], fx.DrawnNames());
+        late.Enabled = true;
+        Assert.Equal(["a", "b"], fx.DrawnNames());
+        older.SetActive(false);
+        Assert.Equal(["b"], fx.DrawnNames());
+        older.SetActive(true);
+        Assert.Equal(["a", "b"], fx.DrawnNames());
+
+        // Destroyed ones are gone once their frame ends.
+        EngineObject.Destroy(newer.GameObject);
+        EngineObject.Destroy(late);
+        fx.Host.Step();
+        RenderFixture.AddSprite("c", Vector3.Zero);
+        Assert.Equal(["c"], fx.DrawnNames());
+
+        // A copy is an object of its own, drawn after those made before it.
+        var copy = EngineObject.Instantiate(older);
+        copy.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(16, 16, "copy"), 16);
+        older.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture2D(16, 16, "a2"), 16);
+        Assert.Equal(["a2", "c", "copy"], fx.DrawnNames());
+    }
+
+    [Fact]
+    public void PlaceholdersDrawInDrawOrderThenInObjectOrder()
+    {
+        var log = new List<string>();
+        var second = new GameObject("second");
+        var first = new GameObject("first");
+        first.AddComponent<Placeholder>().Set("first-0", 0, log);
+        second.AddComponent<Placeholder>().Set("second-0", 0, log);
+        second.AddComponent<Placeholder>().Set("second-minus", -1, log);
+        fx.Host.Step();
+        Assert.Equal(["second-minus", "second-0", "first-0"], log);
+
+        log.Clear();
+        second.SetActive(false);
+        fx.Host.Step();
+        Assert.Equal(["first-0"], log);
+    }
+
+    private sealed class Placeholder : Behaviour, IDrawable
+    {
+        private string label = "";
+        private List<string> log = new();
+
+        public int DrawOrder { get; private set; }
+
+        public void Set(string name, int order, List<string> into)
+        {
+            label = name;
+            DrawOrder = order;
+            log = into;
+        }
+
+        public void Draw(IRenderBackend backend) => log.Add(label);
+    }
+
+    [Fact]
     public void SortingGroupDrawsItsMembersTogetherAtTheGroupsPlace()
     {
         RenderFixture.AddCamera();

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Zorvek.Engine.Backends.Raylib;
 
-/// <summary>The stencil calls raylib's rlgl lacks, taken straight from the system's OpenGL library.</summary>
+/// <summary>The OpenGL calls raylib's rlgl lacks (stencil, finish), taken straight from the system's OpenGL library.</summary>
 internal static partial class GlStencil
 {
     private const string Lib = "libGL.so.1";
@@ -20,6 +20,7 @@ internal static partial class GlStencil
     [LibraryImport(Lib, EntryPoint = "glClearStencil")] public static partial void ClearStencil(int value);
     [LibraryImport(Lib, EntryPoint = "glClear")] public static partial void Clear(uint mask);
     [LibraryImport(Lib, EntryPoint = "glColorMask")] public static partial void ColorMask(byte r, byte g, byte b, byte a);
+    [LibraryImport(Lib, EntryPoint = "glFinish")] public static partial void Finish();
 
     [LibraryImport(Lib, EntryPoint = "glGenRenderbuffers")] private static partial void GenRenderbuffers(int n, out uint id);
     [LibraryImport(Lib, EntryPoint = "glDeleteRenderbuffers")] private static partial void DeleteRenderbuffers(int n, ref uint id);

@@ -55,13 +55,15 @@ public static class RaylibHost
         SceneManager.LoadScene(options.FirstScene);
         engine.EndFrame();
 
+        // Measured runs go unthrottled, so that the swap time is the frame's own and not the wait for the next one.
+        FrameStats? stats = options.Frames > 0 && options.FrameStatsFrom > 0 ? new FrameStats() : null;
         int targetFps = -1;
         while (!RL.WindowShouldClose() && !Application.QuitRequested && !closeRequested)
         {
             if (targetFps != Application.TargetFrameRate)
             {
                 targetFps = Application.TargetFrameRate;
-                RL.SetTargetFPS(targetFps);
+                RL.SetTargetFPS(stats is null ? targetFps : 0);
             }
             frame++;
             Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -69,10 +71,21 @@ public static class RaylibHost
             Application.NotifyFocus(RL.IsWindowFocused());
             Application.NotifyPause(RL.IsWindowMinimized());
 
+            bool measured = stats is not null && frame >= options.FrameStatsFrom;
+            if (measured) stats!.BeginFrame();
             RL.BeginDrawing();
             // A capped test run uses a steady frame length so its output does not depend on machine speed.
             engine.Step(options.Frames > 0 ? 1f / Math.Max(1, targetFps) : RL.GetFrameTime());
+            if (measured) stats!.EndStep();
             RL.EndDrawing();
+            if (stats is not null)
+            {
+                // The frame waits for the drawing to be done on the device, so the next frame's step measures the
+                // engine's own work rather than the wait for the previous frame's rasterisation (a software
+                // renderer under Xvfb does it on the CPU, behind the first drawing call of the next frame).
+                GlStencil.Finish();
+                if (measured) stats.EndFrame();
+            }
 
             if (options.Frames > 0 && frame >= options.Frames) break;
         }
@@ -87,6 +100,7 @@ public static class RaylibHost
             RL.EndDrawing();
         }
 
+        if (stats is not null) Console.WriteLine(stats.Summary(SceneManager.ActiveScene.Name));
         engine.Dispose();
         if (PlayerPrefs.IsOpen) PlayerPrefs.Close();
         backend.Dispose();

@@ -14,10 +14,13 @@ public sealed class RaylibHostOptions
     /// <summary>Where to save a PNG of the last frame of a capped run.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>In a capped run, measure every frame from this one on and print the figures at the end (0: none).</summary>
+    public int FrameStatsFrom { get; set; }
+
     /// <summary>Called once the engine exists and before the first scene loads.</summary>
     public Action<EngineCore>? OnStart { get; set; }
 
-    /// <summary>Reads --frames N, --screenshot FILE, --scene NAME and --size WxH; unknown words are ignored.</summary>
+    /// <summary>Reads --frames N, --screenshot FILE, --scene NAME, --size WxH and --frame-stats FROM; unknown words are ignored.</summary>
     public static RaylibHostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new RaylibHostOptions();
@@ -36,6 +39,10 @@ public sealed class RaylibHostOptions
                     break;
                 case "--scene" when next.Length > 0:
                     o.FirstScene = next;
+                    i++;
+                    break;
+                case "--frame-stats" when int.TryParse(next, out int from):
+                    o.FrameStatsFrom = Math.Max(1, from);
                     i++;
                     break;
                 case "--size" when next.Split('x') is [var w, var h] && int.TryParse(w, out int width) && int.TryParse(h, out int height):

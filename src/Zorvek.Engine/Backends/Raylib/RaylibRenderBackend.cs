@@ -17,6 +17,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private const int MaxMasks = 8;
     // GPU copies by texture id, released once their texture is destroyed or collected.
     private readonly Dictionary<uint, (WeakReference<Texture2D> Owner, RTexture Gpu)> uploaded = new();
+    private readonly List<uint> released = new();
     private int framesSinceSweep;
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
     private readonly Stack<Rect> clips = new();
@@ -227,13 +228,19 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void ReleaseUnusedTextures()
     {
         framesSinceSweep = 0;
-        foreach (var (id, (owner, gpu)) in uploaded.ToArray())
+        // The released ones are gathered first (a dictionary cannot lose entries while it is walked) into a
+        // list kept for the next sweep, so a sweep with nothing to release allocates nothing.
+        released.Clear();
+        foreach (var (id, (owner, _)) in uploaded)
+            if (!owner.TryGetTarget(out var texture) || texture.IsDestroyed) released.Add(id);
+        foreach (uint id in released)
         {
-            if (owner.TryGetTarget(out var texture) && !texture.IsDestroyed) continue;
+            var (owner, gpu) = uploaded[id];
             Raylib_cs.Raylib.UnloadTexture(gpu);
             uploaded.Remove(id);
-            if (texture is not null) texture.BackendHandle = null;
+            if (owner.TryGetTarget(out var texture)) texture.BackendHandle = null;
         }
+        released.Clear();
     }
 
     /// <summary>Saves what the window shows now as a PNG; false (logged) when it cannot be written.</summary>

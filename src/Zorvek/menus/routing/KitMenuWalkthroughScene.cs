@@ -5,6 +5,15 @@ public sealed class KitMenuWalkthroughScene : SceneBuilder
 {
     public override void Build(Scene scene)
     {
+        BuildStart(scene);
+        var walker = new GameObject("KitMenuWalkthrough");
+        EngineObject.DontDestroyOnLoad(walker);
+        walker.AddComponent<KitMenuWalkthrough>();
+    }
+
+    /// <summary>The usual start without the sign-in path, for scenes that go straight to the kit menu.</summary>
+    internal void BuildStart(Scene scene)
+    {
         new ZorvekSplashScene().Build(scene);
         if (GameConfig.Instance is { } config) config.checkLogin = false;
         // Without a content host the language data never comes; the walk need not wait the full time for it.
@@ -13,8 +22,5 @@ public sealed class KitMenuWalkthroughScene : SceneBuilder
             splash.languageDataTimeout = 2f;
             splash.leaveErrorScreenOnTimeout = true;
         }
-        var walker = new GameObject("KitMenuWalkthrough");
-        EngineObject.DontDestroyOnLoad(walker);
-        walker.AddComponent<KitMenuWalkthrough>();
     }
 }

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Zorvek.Engine.Backends.Raylib;
+
+/// <summary>
+/// Per-frame cost of a capped window run: the engine's step (update and draw calls) in wall-clock time and
+/// in the main thread's own processor time (which a busy machine's other work does not inflate), the whole
+/// frame with the buffer swap and the device finishing the drawing, all in milliseconds, and the bytes the
+/// main thread allocated in the step.
+/// </summary>
+internal sealed partial class FrameStats
+{
+    private readonly List<double> stepMs = new();
+    private readonly List<double> stepCpuMs = new();
+    private readonly List<double> frameMs = new();
+    private readonly List<long> allocated = new();
+    private long startTicks;
+    private long stepTicks;
+    private long startBytes;
+    private long stepBytes;
+    private double startCpu;
+    private double stepCpu;
+
+    public void BeginFrame()
+    {
+        // The clock reads sit outside the byte count: a first call may allocate its marshalling.
+        startCpu = ThreadCpuMs();
+        startBytes = GC.GetAllocatedBytesForCurrentThread();
+        startTicks = Stopwatch.GetTimestamp();
+    }
+
+    public void EndStep()
+    {
+        stepTicks = Stopwatch.GetTimestamp();
+        stepBytes = GC.GetAllocatedBytesForCurrentThread();
+        stepCpu = ThreadCpuMs();
+    }
+
+    public void EndFrame()
+    {
+        long end = Stopwatch.GetTimestamp();
+        stepMs.Add(Stopwatch.GetElapsedTime(startTicks, stepTicks).TotalMilliseconds);
+        stepCpuMs.Add(stepCpu - startCpu);
+        frameMs.Add(Stopwatch.GetElapsedTime(startTicks, end).TotalMilliseconds);
+        allocated.Add(stepBytes - startBytes);
+    }
+
+    public string Summary(string scene)
+    {
+        if (stepMs.Count == 0) return $"frame stats: {scene}: no frames measured";
+        var bytes = allocated.Select(b => (double)b).ToList();
+        return $"frame stats: {scene}: {stepMs.Count} frames; step ms median {Percentile(stepMs, 0.5):F3} p95 {Percentile(stepMs, 0.95):F3}; "
+            + $"step cpu ms median {Percentile(stepCpuMs, 0.5):F3} p95 {Percentile(stepCpuMs, 0.95):F3}; "
+            + $"frame ms median {Percentile(frameMs, 0.5):F3} p95 {Percentile(frameMs, 0.95):F3}; "
+            + $"allocated bytes per frame mean {bytes.Average():F0} median {Percentile(bytes, 0.5):F0} max {bytes.Max():F0}";
+    }
+
+    private static double Percentile(List<double> values, double share)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>The calling thread's processor time so far (Linux); NaN where the clock is not there.</summary>
+    private static double ThreadCpuMs()
+    {
+        try
+        {
+            return ClockGetTime(ThreadCpuClock, out var t) == 0 ? t.Seconds * 1e3 + t.Nanoseconds / 1e6 : double.NaN;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return double.NaN;
+        }
+    }
+}

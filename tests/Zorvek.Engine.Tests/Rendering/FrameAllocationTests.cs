@@ -1,0 +1,98 @@
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.Tests.UI;
+
+namespace Zorvek.Engine.Tests.Rendering;
+
+/// <summary>A steady screen costs the garbage collector nothing: updating, laying out, routing the pointer and drawing.</summary>
+public sealed class FrameAllocationTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create(width: 800, height: 600);
+
+    public FrameAllocationTests() => host.Renderer = new SilentBackend(800, 600);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ASteadyScreenAllocatesNothingPerFrame()
+    {
+        BuildWorld();
+        BuildMenu();
+        host.Input.SetPointer(new Vector2(400, 300)); // over a button, so each frame's raycast hits something
+        host.RunFrames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(((SilentBackend)host.Renderer!).Triangles > 0);
+    }
+
+    private static void BuildWorld()
+    {
+        RenderFixture.AddCamera();
+        var group = new GameObject("group");
+        group.AddComponent<SortingGroup>();
+        RenderFixture.AddSprite("ground", Vector3.Zero, group.Transform);
+        var masked = RenderFixture.AddSprite("inside", Vector3.Zero, group.Transform, order: 1);
+        masked.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        new GameObject("mask", group.Transform).AddComponent<SpriteMask>().Sprite = Sprite.FromTexture(new Texture2D(8, 8, "shape"), 8);
+        RenderFixture.AddSprite("loose", new Vector3(0, 0, 2));
+    }
+
+    private static void BuildMenu()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        canvas.GameObject.AddComponent<CanvasGroup>();
+        var row = UiFixture.Box(canvas.Transform, "row", new Vector2(400, 300), new Vector2(600, 200));
+        row.With<HorizontalLayoutGroup>().Spacing = 10;
+        row.With<Mask>();
+        row.With<Image>();
+        for (int i = 0; i < 3; i++)
+        {
+            var cell = UiFixture.Box(row, "cell" + i, Vector2.Zero, new Vector2(100, 100));
+            cell.With<Image>();
+            cell.With<Button>();
+            var label = UiFixture.Box(cell, "label", new Vector2(50, 50), new Vector2(80, 20)).With<Text>();
+            label.Font = MonospaceGlyphs.Font();
+            label.Value = "Play " + i;
+        }
+        var clipped = UiFixture.Box(canvas.Transform, "clipped", new Vector2(100, 100), new Vector2(50, 50));
+        clipped.With<RectMask2D>();
+        var fitted = UiFixture.Box(clipped, "fitted", Vector2.Zero, Vector2.Zero);
+        fitted.With<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var caption = fitted.With<Text>();
+        caption.Font = MonospaceGlyphs.Font();
+        caption.Value = "Caption";
+    }
+
+    /// <summary>Draws nowhere and keeps nothing but a count, so what is measured is the engine's own work.</summary>
+    private sealed class SilentBackend(int width, int height) : IRenderBackend
+    {
+        public int Triangles { get; private set; }
+
+        public int Width => width;
+
+        public int Height => height;
+
+        public void Clear(Color color) { }
+
+        public void DrawTexture(Texture2D texture, Rect source, Rect destination, Color tint) { }
+
+        public void DrawRectangle(Rect destination, Color color) { }
+
+        public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) { }
+
+        public void SetViewProjection(Matrix4x4 viewProjection, Rect viewport) { }
+
+        public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, Material? material = null) => Triangles++;
+
+        public void PushClipRect(Rect windowRect) { }
+
+        public void PopClipRect() { }
+
+        public void PushStencilMask(Action drawMaskShape, bool visibleInside = true) => drawMaskShape();
+
+        public void PopStencilMask() { }
+    }
+}
