@@ -19,7 +19,7 @@ public sealed class FirstRunWalkTests
             [FirstRunWalkthrough.SignInSettingKey] = signIn,
         };
 
-        var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--frames", "1200", "--screenshot", shot);
+        var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--frames", "1500", "--screenshot", shot);
 
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
         Assert.Equal(

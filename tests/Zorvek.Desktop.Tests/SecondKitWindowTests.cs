@@ -9,7 +9,8 @@ public sealed class SecondKitWindowTests
 {
     private static readonly (int, int, int) Orange = (255, 140, 26), Grey = (153, 153, 153), White = (255, 255, 255), MenuBlue = (64, 128, 230);
 
-    private static (int Code, string Output, string[] Stops) Walk(string size, string hold, string shot)
+    // Here the walk opens the letters kit within 1800 frames; the frames left run free on the held picture.
+    private static (int Code, string Output, string[] Stops) Walk(string size, string hold, string shot, int frames)
     {
         var env = new Dictionary<string, string>
         {
@@ -17,7 +18,7 @@ public sealed class SecondKitWindowTests
             [FirstRunWalkthrough.ThenSettingKey] = "second-kit",
             [FirstRunWalkthrough.HoldSettingKey] = hold,
         };
-        var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--size", size, "--frames", "2400", "--screenshot", shot);
+        var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--size", size, "--frames", frames.ToString(), "--screenshot", shot);
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
         return (code, output, stops);
     }
@@ -29,7 +30,7 @@ public sealed class SecondKitWindowTests
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-kit-question-{Guid.NewGuid():N}.png");
 
-        var (code, output, stops) = Walk(size, "tap beside kept the question", shot);
+        var (code, output, stops) = Walk(size, "tap beside kept the question", shot, 2000);
 
         Assert.True(code == 0, output);
         // The tap went where the dice button lies under the question, and the question stayed.
@@ -52,7 +53,7 @@ public sealed class SecondKitWindowTests
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-second-kit-{Guid.NewGuid():N}.png");
 
-        var (code, output, stops) = Walk("1280x800", "", shot);
+        var (code, output, stops) = Walk("1280x800", "", shot, 2400);
 
         Assert.True(code == 0, output);
         Assert.Equal(
