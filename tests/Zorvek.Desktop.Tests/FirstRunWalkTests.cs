@@ -16,12 +16,16 @@ public sealed class FirstRunWalkTests
             [FirstRunWalkthrough.SignInSettingKey] = signIn,
         };
 
-        var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--frames", "1200", "--screenshot", shot);
+        var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--frames", "1500", "--screenshot", shot);
 
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
         Assert.Equal(
-            ["splash", "language picker", "parental check", "sign-in", "grade and name", "avatar", "sync screen", "do you have the kit",
-             "download size", "kit menu", "count kit downloaded", "profile kept", "e-mail as entered", "done"],
+            [
+                "splash", "language picker", "language picker shown", "parental check", "wrong pick shown", "sign-in",
+                .. (signIn == "new" ? new[] { "policy tick missing", "policy ticked" } : []),
+                "grade and name", "name missing", "grade chosen", "avatar", "avatar chosen", "sync screen", "do you have the kit",
+                "download size", "kit menu", "count kit downloaded", "profile kept", "e-mail as entered", "done",
+            ],
             stops);
         Assert.True(code == 0, output);
         var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;

@@ -25,6 +25,9 @@ public sealed class AssetBundle : EngineObject
 
     public bool IsUnloaded { get; private set; }
 
+    /// <summary>The version hash it was requested by; empty for a bundle opened from a file or bytes directly.</summary>
+    public string VersionHash { get; internal set; } = "";
+
     /// <summary>Opens a bundle file; null with a logged error when missing, corrupt or already loaded.</summary>
     public static AssetBundle? LoadFromFile(string path)
     {

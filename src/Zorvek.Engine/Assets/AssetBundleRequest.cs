@@ -84,6 +84,12 @@ public sealed class AssetBundleRequest : AsyncOperation
 
     private void OpenCached(float timeoutSeconds)
     {
+        if (TakeLoaded() is { } live)
+        {
+            FromCache = true;
+            Succeed(live);
+            return;
+        }
         string path = AssetBundleCache.FilePath(BundleName, VersionHash)!;
         byte[]? data = null;
         try
@@ -131,7 +137,7 @@ public sealed class AssetBundleRequest : AsyncOperation
             Fail($"download from {WebRequest.SafeUrl(Url)} rejected: version hash {actual} does not match the expected {VersionHash}; nothing was cached");
             return;
         }
-        var bundle = AssetBundle.LoadFromMemory(data, BundleName);
+        var bundle = TakeLoaded() ?? AssetBundle.LoadFromMemory(data, BundleName);
         if (bundle is null)
         {
             Fail($"download from {WebRequest.SafeUrl(Url)} is not a readable asset bundle");
@@ -141,8 +147,21 @@ public sealed class AssetBundleRequest : AsyncOperation
         Succeed(bundle);
     }
 
+    /// <summary>
+    /// A bundle name is loaded once: the copy already loaded is this very version and is handed out again, while a
+    /// copy of another version gives way to the one asked for.
+    /// </summary>
+    private AssetBundle? TakeLoaded()
+    {
+        if (!LoadedAssetBundles.Current.ByName.TryGetValue(BundleName, out var live) || live.IsUnloaded) return null;
+        if (live.VersionHash == VersionHash) return live;
+        live.Unload(true);
+        return null;
+    }
+
     private void Succeed(AssetBundle bundle)
     {
+        bundle.VersionHash = VersionHash;
         AssetBundle = bundle;
         Complete();
     }

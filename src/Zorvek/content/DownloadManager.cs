@@ -93,23 +93,39 @@ public sealed class DownloadManager : Behaviour
     public IEnumerator RequestDownloadManifest(string baseUrl, string manifestName, int maxWaitSeconds) =>
         DownloadManifest(baseUrl, manifestName, maxWaitSeconds);
 
-    /// <summary>Fetches the manifest bundle without a version; ends with exactly one manifest event.</summary>
+    /// <summary>
+    /// Fetches the manifest bundle without a version; ends with exactly one manifest event. A fetch asked for while
+    /// another runs waits for that one, whose event its caller then hears, since the manifest bundle can be loaded
+    /// only once; it fetches on its own only when the other one ended without an event.
+    /// </summary>
     public IEnumerator DownloadManifest(string baseUrl, string manifestName, int maxWaitSeconds)
     {
+        if (manifestRequest is { IsDone: false })
+        {
+            int outcomes = manifestOutcomes;
+            var running = new TransferWait(manifestRequest, maxWaitSeconds);
+            while (running.KeepWaiting()) yield return null;
+            // The running fetch raises its event in the frame it ends.
+            yield return null;
+            if (manifestOutcomes != outcomes) yield break;
+        }
         SetConnectionLimit(SmallFileConnections);
         string url = baseUrl + manifestName;
         UnloadLoadedBundle(manifestName);
         GameConfig.Log("*Downloading Manifest URL : " + url);
         var request = WebRequest.GetAssetBundle(url, null, manifestName);
+        manifestRequest = request;
         request.Send();
         var wait = new TransferWait(request, maxWaitSeconds);
         while (wait.KeepWaiting()) yield return null;
         if (wait.TimedOut)
         {
             request.Abort();
+            manifestOutcomes++;
             OnManifestFailed?.Invoke(true, TimedOutText);
             yield break;
         }
+        manifestOutcomes++;
         if (request.Result != WebRequestResult.Success)
         {
             OnManifestFailed?.Invoke(false, request.Error ?? "");
@@ -120,6 +136,9 @@ public sealed class DownloadManager : Behaviour
         Manifest = ReadManifest(bundle);
         OnManifestDownloaded?.Invoke(request);
     }
+
+    private WebRequest? manifestRequest;
+    private int manifestOutcomes;
 
     /// <summary>GETs a text file; the callback gets the body on success, else the error or the time-out text.</summary>
     public void RequestDownloadConfigFile(string baseUrl, string fileName, int maxWaitSeconds, Action<bool, string> onComplete) =>

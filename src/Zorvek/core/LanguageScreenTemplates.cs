@@ -61,10 +61,12 @@ internal static class LanguageScreenTemplates
     private static (GameObject Template, Transform Parent) LanguageGrid(RectTransform card)
     {
         PopupUi.Label(card, "language_select_title", "Choose your language", 36, new Vector2(0.05f, 0.86f), new Vector2(0.95f, 0.97f));
-        RectTransform grid = PopupUi.Rect(card, "LangGroup", new Vector2(0.04f, 0.2f), new Vector2(0.96f, 0.84f));
+        RectTransform grid = PopupUi.Rect(card, "LangGroup", new Vector2(0.04f, 0.19f), new Vector2(0.96f, 0.84f));
         GridLayoutGroup layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(120, 80);
         layout.Spacing = new Vector2(12, 24);
+        // The flags shrink with the window instead of running under the buttons below the grid.
+        grid.GameObject.AddComponent<GridCellFitter>();
         RectTransform button = PopupUi.Rect(card, "LangButton", Vector2.Zero, Vector2.Zero, Color.White);
         button.SizeDelta = new Vector2(120, 80);
         button.GameObject.AddComponent<Button>();

@@ -13,8 +13,22 @@ internal static class PopupUi
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 200;
         canvas.OverrideSorting = parent is not null;
+        // A popup covers its parent, so the dim takes every tap beside the card.
+        if (parent is not null) FillParent(root);
         Rect(root.Transform, "Dim", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.55f));
         return (root, Rect(root.Transform, "Card", new Vector2(0.2f, 0.15f), new Vector2(0.8f, 0.85f), Card));
+    }
+
+    /// <summary>A screen opened inside another canvas covers it, instead of keeping a nested canvas's default size.</summary>
+    public static GameObject FillParent(GameObject screen)
+    {
+        if (screen.GetComponent<RectTransform>() is { } rt)
+        {
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.One;
+            rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+        }
+        return screen;
     }
 
     public static RectTransform Rect(Transform parent, string name, Vector2 min, Vector2 max, Color? color = null)

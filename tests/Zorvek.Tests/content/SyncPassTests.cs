@@ -63,6 +63,28 @@ public sealed class SyncPassTests : IDisposable
     }
 
     [Fact]
+    public void ASecondKitInTheSameRunKeepsTheFirstKitsLoadedBundlesAndAddsItsOwn()
+    {
+        app.Config.farmBundleGroup!.IsSelected = true;
+        app.RunPass();
+        AssetBundle farmCommon = app.Config.farmBundleGroup.GetBundleClassByName("farm_common").AssetBundleRef!;
+
+        app.Config.pianoBundleGroup!.IsSelected = true;
+        List<string> requests = app.RecordRequests();
+        app.RunPass();
+
+        Assert.DoesNotContain(requests, r => r.EndsWith("failed", StringComparison.Ordinal));
+        Assert.Contains("farm_common", requests);
+        Assert.Contains("piano_common", requests);
+        Assert.True(app.Config.pianoBundleGroup.IsDownloaded);
+        // The farm kit's copy stays the one its games read from, and its cached file was kept.
+        Assert.Same(farmCommon, app.Config.farmBundleGroup.GetBundleClassByName("farm_common").AssetBundleRef);
+        Assert.False(farmCommon.IsUnloaded);
+        Assert.NotEmpty(AssetBundleCache.GetCachedVersions("farm_common"));
+        Assert.DoesNotContain(LoginManager.Instance!.Calls, c => c.StartsWith("ShowSyncErrorScreen", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void OfflineTheNextLaunchLoadsEveryDownloadedGroupFromTheCacheAndCompletes()
     {
         SelectPianoAndFarm();

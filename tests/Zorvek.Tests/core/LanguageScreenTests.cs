@@ -49,6 +49,39 @@ public sealed class LanguageScreenTests
     private static string ApplyLabel(LanguageButtonsScreen screen) =>
         screen.GetComponentsInChildren<Text>(true).Single(t => t.GameObject.Name == "language_apply_button").Value;
 
+    private static Rect WorldRect(Transform t)
+    {
+        Vector3[] c = ((RectTransform)t).GetWorldCorners();
+        return new Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    public void SixteenFlagsKeepTheirShapeAndStayClearOfTheButtonsAtAnyWindowSize(int width, int height)
+    {
+        using var host = HeadlessHost.Create(width: width, height: height);
+        GameConfig config = StartInMain(host);
+        config.currLanguageLocalizeData!.languageInfos = Enumerable.Range(0, 16).Select(i => Info("lang" + i, "Language " + i, true)).ToList();
+        var screen = Open<FirstLanguageSelectionScreen>(host, LanguageScreenTemplates.FirstSelectionName);
+        host.Step();
+
+        Button[] flags = screen.langButtonParent!.GetComponentsInChildren<Button>().ToArray();
+        Rect[] below = screen.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name is "NextButton" or "BackButton").Select(b => WorldRect(b.Transform)).ToArray();
+        Assert.Equal(16, flags.Length);
+        Assert.NotEmpty(below);
+        foreach (Button flag in flags)
+        {
+            Rect picture = WorldRect(flag.Transform);
+            Rect name = WorldRect(flag.Transform.Find("Name")!);
+            Assert.InRange(picture.Width / picture.Height, 1.45f, 1.55f);
+            Assert.All(below, button => Assert.False(Overlap(picture, button) || Overlap(name, button), flag.GameObject.Name + " runs under a button"));
+        }
+    }
+
     [Fact]
     public void ThePopupPreviewsAClickAndCancelRestoresTheLanguageItOpenedWith()
     {

@@ -63,6 +63,34 @@ public sealed class KitMenuTests
         Assert.Equal(new Vector2(Screen.Width, Screen.Height), new Vector2(corners[2].X, corners[2].Y));
     }
 
+    [Theory]
+    [InlineData("glyphet", "Do you have the Letters kit?")]
+    [InlineData("piano", "Do you have the Rarir kit?")]
+    [InlineData("count", "Do you have the Count kit?")]
+    public void TheKitQuestionCoversTheWholeMenuTakesTheTapsBesideItAndNamesTheKitAsTheMenuDoes(string kit, string question)
+    {
+        using var app = new MenuFixture();
+        GameSelection menu = app.OpenKitMenu();
+        app.Step();
+        string caption = menu.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == kit + "_button").GetComponentInChildren<Text>()!.Value;
+
+        menu.SelectKit(kit);
+        app.Step();
+
+        UnsyncedKitConfirmPop popup = menu.unsyncedKitConfirmPop!;
+        Assert.Equal(question, popup.titleText!.Value);
+        Assert.Contains(" " + caption + " ", question);
+        Vector3[] corners = ((RectTransform)popup.Transform).GetWorldCorners();
+        Assert.Equal(new Vector2(Screen.Width, Screen.Height), new Vector2(corners[2].X - corners[0].X, corners[2].Y - corners[0].Y));
+        // Whatever lies on top where the dice button is belongs to the question, so a tap there opens no dice games.
+        Vector3[] dice = ((RectTransform)menu.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "dice_button").Transform).GetWorldCorners();
+        var events = EventSystem.Current!;
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(new PointerEventData(events) { Position = new Vector2(dice[0].X + 4f, dice[0].Y + 4f) }, hits);
+        Assert.NotEmpty(hits);
+        Assert.True(hits[0].GameObject!.Transform.IsChildOf(popup.Transform), "the tap reached " + hits[0].GameObject!.Name);
+    }
+
     [Fact]
     public void AJustSyncedKitPassesOnceAndConfirmingOwnershipRaisesIt()
     {

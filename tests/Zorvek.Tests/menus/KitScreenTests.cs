@@ -22,6 +22,38 @@ public sealed class KitScreenTests
         config.appCommonBundleClass!.AssetBundleRef = AppCommonBundles.Listing(GameConfig.MandatoryEmailPopupName);
     }
 
+    private static Rect WorldRect(Transform t)
+    {
+        Vector3[] c = ((RectTransform)t).GetWorldCorners();
+        return new Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+    }
+
+    [Theory]
+    [InlineData("glyphet", 1024, 768)]
+    [InlineData("glyphet", 1920, 1080)]
+    [InlineData("link", 1024, 768)]
+    [InlineData("count", 1024, 768)]
+    [InlineData("dice", 1024, 768)]
+    public void NoGameIconRunsUnderAnotherOrUnderTheScreensButtons(string kit, int width, int height)
+    {
+        using var app = new MenuFixture();
+        Screen.SetSize(width, height);
+        KitGameSelectionScreen screen = app.OpenKitScreen(kit);
+        app.Step();
+
+        (string Name, Rect Box)[] boxes = screen.GetComponentsInChildren<Button>()
+            .Where(b => b.GameObject.Name.StartsWith("game_", StringComparison.Ordinal) || b.GameObject.Name is "MenuButton" or "HelpButton")
+            .Select(b => (b.GameObject.Name, WorldRect(b.Transform))).ToArray();
+        Assert.Contains(boxes, b => b.Name == "MenuButton");
+        for (int i = 0; i < boxes.Length; i++)
+        for (int j = i + 1; j < boxes.Length; j++)
+        {
+            (Rect a, Rect b) = (boxes[i].Box, boxes[j].Box);
+            bool overlap = a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+            Assert.False(overlap, boxes[i].Name + " and " + boxes[j].Name + " overlap");
+        }
+    }
+
     [Theory]
     [InlineData("count", 1, true)]
     [InlineData("link", 1, true)]

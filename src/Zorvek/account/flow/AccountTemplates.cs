@@ -16,6 +16,8 @@ internal static class AccountTemplates
         login.emailInputField.OnValueChanged.AddListener(_ => login.EmailTextOnValueChanged());
         Button tick = PopupUi.Button(card, "PolicyTick", "", new Vector2(0.1f, 0.38f), new Vector2(0.18f, 0.5f), PopupUi.Grey);
         login.policyTickImage = tick.GetComponent<Image>();
+        login.policyTickMark = Tick(tick.Transform);
+        login.missingFieldText = Missing(card, new Vector2(0.05f, 0.22f), new Vector2(0.95f, 0.36f));
         tick.OnClick.AddListener(login.TogglePolicyTick);
         PopupUi.Button(card, "PrivacyPolicyButton", "I agree to the privacy policy", new Vector2(0.2f, 0.38f), new Vector2(0.9f, 0.5f), PopupUi.Blue)
             .OnClick.AddListener(login.PrivacyPolicyButtonClicked);
@@ -35,7 +37,7 @@ internal static class AccountTemplates
         grade.childNameField = PopupUi.Field(card, "ChildNameField", GradeDetails.NamePlaceholder, new Vector2(0.1f, 0.62f), new Vector2(0.9f, 0.76f));
         grade.childNameText = grade.childNameField.TextComponent;
         grade.childNameField.OnValueChanged.AddListener(_ => grade.OnChildNameValueChanged());
-        RectTransform slider = PopupUi.Rect(card, "GradeSlider", new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.5f), PopupUi.Grey);
+        RectTransform slider = PopupUi.Rect(card, "GradeSlider", new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.5f), new Color(0.88f, 0.9f, 0.94f));
         grade.gradeSlider = slider.GameObject.AddComponent<Slider>();
         grade.gradeSlider.MinValue = 1;
         grade.gradeSlider.MaxValue = GradeDetails.SliderPositions;
@@ -43,9 +45,12 @@ internal static class AccountTemplates
         grade.gradeSlider.OnValueChanged.AddListener(_ => grade.OnGradeSliderValueChange(grade.gradeSlider));
         grade.sliderHandles = [PopupUi.Rect(slider, "Handle", Vector2.Zero, new Vector2(0.05f, 1f), PopupUi.Orange).GameObject,
             PopupUi.Rect(slider, "WideHandle", Vector2.Zero, new Vector2(0.1f, 1f), PopupUi.Orange).GameObject];
+        // One stop per grade along the track, its label on it, so the handle passing under a label marks it.
+        float stop = 1f / GradeDetails.SliderPositions;
         for (int i = 0; i < GradeDetails.SliderPositions; i++)
-            grade.allGradeSelectTexts.Add(PopupUi.Label(card, "Grade" + (i + 1), grade.gradeStrings[i], 16,
-                new Vector2(0.05f + 0.09f * i, 0.28f), new Vector2(0.14f + 0.09f * i, 0.38f)));
+            grade.allGradeSelectTexts.Add(PopupUi.Label(slider, "Grade" + (i + 1), grade.gradeStrings[i], 16,
+                new Vector2(stop * i, 0f), new Vector2(stop * (i + 1), 1f)));
+        grade.missingFieldText = Missing(card, new Vector2(0.05f, 0.22f), new Vector2(0.95f, 0.34f));
         PopupUi.Button(card, "DoneButton", "DONE", NextMin, NextMax, PopupUi.Orange).OnClick.AddListener(grade.DoneButtonClicked);
         root.SetActive(true);
         return root;
@@ -80,13 +85,39 @@ internal static class AccountTemplates
         for (int avatar = 1; avatar <= 6; avatar++)
         {
             int chosen = avatar;
+            float left = 0.02f + 0.16f * (avatar - 1);
+            // The chosen avatar stands on an orange frame with a tick under it.
+            RectTransform frame = PopupUi.Rect(card, "Chosen" + avatar, new Vector2(left - 0.012f, 0.3f), new Vector2(left + 0.152f, 0.67f), PopupUi.Orange);
+            Tick(PopupUi.Rect(frame, "Tick", new Vector2(0.3f, 0f), new Vector2(0.7f, 0.25f))).SetActive(true);
+            frame.GameObject.SetActive(false);
+            selector.chosenMarks.Add(frame.GameObject);
             PopupUi.Button(card, "Avatar" + avatar, avatar.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(0.02f + 0.16f * (avatar - 1), 0.4f), new Vector2(0.16f + 0.16f * (avatar - 1), 0.65f), PopupUi.Blue)
+                new Vector2(left, 0.4f), new Vector2(left + 0.14f, 0.65f), PopupUi.Blue)
                 .OnClick.AddListener(() => selector.SelectAvatar(chosen));
         }
         (selector.backButton, selector.nextButton) = BackAndNext(card, selector.OnBackButtonClicked, "NEXT", selector.OnNextButtonClicked);
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>A white tick on a green disc over the whole of its parent, hidden until something is chosen.</summary>
+    private static GameObject Tick(Transform parent)
+    {
+        RectTransform mark = PopupUi.Rect(parent, "TickMark", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), new Color(0.1f, 0.65f, 0.25f));
+        Text check = PopupUi.Label(mark, "Text", "\u2713", 30, Vector2.Zero, Vector2.One);
+        check.Color = Color.White;
+        check.ResizeTextForBestFit = true;
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
+    }
+
+    /// <summary>The line that says which field is missing; hidden until done finds one.</summary>
+    private static Text Missing(RectTransform card, Vector2 min, Vector2 max)
+    {
+        Text text = PopupUi.Label(card, "MissingField", "", 24, min, max);
+        text.Color = new Color(0.75f, 0.1f, 0.1f);
+        text.GameObject.SetActive(false);
+        return text;
     }
 
     /// <summary>A back button and a forward button that the opener shows when it wants it.</summary>

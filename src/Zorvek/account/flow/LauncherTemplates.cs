@@ -26,16 +26,7 @@ internal static class LauncherTemplates
         AppCommonTemplates.Create(name, parent) is { } screen ? FillParent(screen) : null;
 
     /// <summary>A screen opened inside another canvas covers it, instead of keeping a nested canvas's default size.</summary>
-    public static GameObject FillParent(GameObject screen)
-    {
-        if (screen.GetComponent<RectTransform>() is { } rt)
-        {
-            rt.AnchorMin = Vector2.Zero;
-            rt.AnchorMax = Vector2.One;
-            rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
-        }
-        return screen;
-    }
+    public static GameObject FillParent(GameObject screen) => PopupUi.FillParent(screen);
 
     [Template(LoginManager.SyncScreenTemplate)]
     public static GameObject Sync(Transform? parent) => SyncScreenTemplates.Sync(parent);

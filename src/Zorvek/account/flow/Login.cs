@@ -9,6 +9,10 @@ using Zorvek.Common;
 public sealed class Login : Behaviour
 {
     public const string JerkState = "Jerk";
+    public const string MissingEmailKey = "login_missing_email";
+    public const string MissingEmailText = "Please type a parent's e-mail address.";
+    public const string MissingPolicyKey = "login_missing_policy_tick";
+    public const string MissingPolicyText = "Please tick the box to agree to the privacy policy.";
 
     public event Action? OnDoneButtonClicked;
     public event Action? OnNotNowButtonClicked;
@@ -20,6 +24,12 @@ public sealed class Login : Behaviour
     public Sprite? policyTickDisableSprite;
     public Sprite? policyTickEnableSprite;
     public Animator? policyTickAnimator;
+
+    /// <summary>The tick drawn in the box while the policy is agreed to.</summary>
+    public GameObject? policyTickMark;
+
+    /// <summary>Says which field done found missing.</summary>
+    public Text? missingFieldText;
     public GameObject? advantageScreen;
     public string ppURLString = "";
     public string ppURLStringChinese = "";
@@ -82,13 +92,16 @@ public sealed class Login : Behaviour
         if (!Helper.VerifyEmailAddress(email))
         {
             Jerk(emailAnimator, "email");
+            SayMissing(MissingEmailKey, MissingEmailText);
             return;
         }
         if (!policyTick)
         {
             Jerk(policyTickAnimator, "policy");
+            SayMissing(MissingPolicyKey, MissingPolicyText);
             return;
         }
+        SayMissing(null, "");
         ProfileManager.RegisteredEmailID = email;
         SessionAnalyticsManager.RegisterCommonProperties();
         SessionAnalyticsManager.SendSignUpEvent(false);
@@ -112,6 +125,16 @@ public sealed class Login : Behaviour
     private void ShowTick()
     {
         if (policyTickImage != null) policyTickImage.Sprite = policyTick ? policyTickEnableSprite : policyTickDisableSprite;
+        policyTickMark?.SetActive(policyTick);
+        if (policyTick && missingFieldText != null && missingFieldText.Value == LanguageManager.GetTextValue(MissingPolicyKey, MissingPolicyText))
+            SayMissing(null, "");
+    }
+
+    private void SayMissing(string? key, string fallback)
+    {
+        if (missingFieldText == null) return;
+        missingFieldText.Value = key is null ? "" : LanguageManager.GetTextValue(key, fallback);
+        missingFieldText.GameObject.SetActive(key is not null);
     }
 
     private void Jerk(Animator? animator, string control)

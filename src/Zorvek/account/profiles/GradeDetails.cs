@@ -8,6 +8,8 @@ public sealed class GradeDetails : Behaviour
 {
     public const string NamePlaceholder = "NAME";
     public const int SliderPositions = 10;
+    public const string MissingNameKey = "grade_missing_name";
+    public const string MissingNameText = "Please type your child's name (two letters or more).";
 
     /// <summary>How much smaller German grade labels are drawn, and the size below which they are never drawn.</summary>
     public const int GermanShrink = 5, SmallestGradeLabelSize = 14;
@@ -24,6 +26,9 @@ public sealed class GradeDetails : Behaviour
     public Slider? gradeSlider;
     public GameObject?[] sliderHandles = new GameObject?[2];
     public GameObject? looksGreatPopup;
+
+    /// <summary>Says that done found no name.</summary>
+    public Text? missingFieldText;
     public string resultGradeString = GradeName.PRE_K;
     public bool valueChanged;
 
@@ -46,13 +51,11 @@ public sealed class GradeDetails : Behaviour
     {
         PlayerProfile profile = ProfileManager.Instance.GetActiveProfile();
         if (profile.Name.Length > 0) childNameField?.SetTextWithoutNotify(profile.Name);
-        if (profile.IsCreated)
-        {
-            int position = Math.Clamp(Array.IndexOf(gradeStrings, profile.Grade) + 1, 1, SliderPositions);
-            gradeSlider?.SetValueWithoutNotify(position);
-            resultGradeString = gradeStrings[position - 1];
-            ShowSliderHandle(position);
-        }
+        // A new child starts on the first grade, which is what done stores untouched, so the handle shows it.
+        int position = profile.IsCreated ? Math.Clamp(Array.IndexOf(gradeStrings, profile.Grade) + 1, 1, SliderPositions) : 1;
+        gradeSlider?.SetValueWithoutNotify(position);
+        resultGradeString = gradeStrings[position - 1];
+        ShowSliderHandle(position);
         valueChanged = false;
         looksGreatPopup?.SetActive(false);
     }
@@ -71,17 +74,31 @@ public sealed class GradeDetails : Behaviour
         if (childNameField is null) return;
         string typed = childNameField.Text;
         if (typed.Length <= 1) return;
+        missingFieldText?.GameObject.SetActive(false);
         string formed = (char.ToUpperInvariant(typed[0]) + typed[1..].ToLowerInvariant().Trim()).Replace(" ", "");
         if (formed != typed) childNameField.SetTextWithoutNotify(formed);
     }
 
+    /// <summary>The handle sits under the chosen grade's label on the track, and that label turns white on it.</summary>
     public void ShowSliderHandle(int position)
     {
         foreach (GameObject? handle in sliderHandles) handle?.SetActive(false);
         bool wide = position == 1 || IsGerman;
         GameObject? shown = sliderHandles.ElementAtOrDefault(wide ? 1 : 0);
         shown?.SetActive(true);
+        if (shown?.GetComponent<RectTransform>() is { } rt) PlaceHandle(rt, position, wide ? 1.5f : 1f);
         for (int i = 0; i < allGradeSelectTexts.Count; i++) allGradeSelectTexts[i].Color = i == position - 1 ? Color.White : PopupUi.Grey;
+    }
+
+    // The track is cut into one stop per position; a wide handle spans half a stop more, kept on the track.
+    private static void PlaceHandle(RectTransform handle, int position, float stops)
+    {
+        float stop = 1f / SliderPositions;
+        float width = stop * stops;
+        float left = Math.Clamp((position - 0.5f) * stop - width / 2f, 0f, 1f - width);
+        handle.AnchorMin = new Vector2(left, handle.AnchorMin.Y);
+        handle.AnchorMax = new Vector2(left + width, handle.AnchorMax.Y);
+        handle.OffsetMin = handle.OffsetMax = Vector2.Zero;
     }
 
     public void DoneButtonClicked()
@@ -91,8 +108,14 @@ public sealed class GradeDetails : Behaviour
         {
             NameJerks++;
             if (childNameAnimator != null && childNameAnimator.HasState(Login.JerkState)) childNameAnimator.Play(Login.JerkState);
+            if (missingFieldText != null)
+            {
+                missingFieldText.Value = LanguageManager.GetTextValue(MissingNameKey, MissingNameText);
+                missingFieldText.GameObject.SetActive(true);
+            }
             return;
         }
+        missingFieldText?.GameObject.SetActive(false);
         if (OnDoneButtonClicked is null) return;
         string name = shown.Trim().ToLowerInvariant();
         GameConfig.Log("== Mixpanel Register ZorvekName " + name);

@@ -14,8 +14,15 @@ public sealed class ProfileAvatarSelector : Behaviour
 
     public void HideBackButton() => backButton?.SetActive(false);
 
-    /// <summary>Gives the active profile the avatar; the store sends the change to the server.</summary>
-    public void SelectAvatar(int avatarId) => ProfileManager.Instance.UpdateAvatarId(avatarId);
+    /// <summary>One mark per avatar, in avatar order from 1; only the chosen one's shows.</summary>
+    public List<GameObject> chosenMarks = new();
+
+    /// <summary>Gives the active profile the avatar and marks it; the store sends the change to the server.</summary>
+    public void SelectAvatar(int avatarId)
+    {
+        ProfileManager.Instance.UpdateAvatarId(avatarId);
+        for (int i = 0; i < chosenMarks.Count; i++) chosenMarks[i].SetActive(i == avatarId - 1);
+    }
 
     public void OnNextButtonClicked()
     {

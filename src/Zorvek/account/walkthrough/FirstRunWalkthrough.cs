@@ -4,8 +4,9 @@ using Zorvek.Engine.UI;
 /// <summary>
 /// Walks a new family through the first run as a parent with the mouse would: clicks at the screen point of each
 /// button it means (whatever lies on top there takes the click), types into the fields, and prints "walk: ..." at
-/// each stop. At the kit menu the picture is held still and the frames run free, so a capped window run ends on it;
-/// a stop not reached ends the run at once.
+/// each stop. At the kit menu (or at the stop the hold setting names) the picture is held still and the frames run
+/// free, so a capped window run ends on it; a stop not reached ends the run at once. On the way it also tries what a
+/// family gets wrong first: an odd number at the parental check, done with a field missing.
 /// </summary>
 public sealed class FirstRunWalkthrough : Behaviour
 {
@@ -28,6 +29,19 @@ public sealed class FirstRunWalkthrough : Behaviour
 
     public bool intoGame = ZorvekSettings.Get(IntoGameSettingKey, "") == "on";
 
+    /// <summary>The stop at which the walk holds its picture still, instead of at the end.</summary>
+    public const string HoldSettingKey = "ZORVEK_WALK_HOLD";
+
+    /// <summary>What the walk does at the kit menu: "" ends there, "second-kit" downloads and opens the letters kit as well.</summary>
+    public const string ThenSettingKey = "ZORVEK_WALK_THEN";
+
+    /// <summary>The grade the walk picks on the slider (its stop, from 1).</summary>
+    public const int GradeStop = 4;
+
+    private readonly string hold = ZorvekSettings.Get(HoldSettingKey, "");
+    private readonly string then = ZorvekSettings.Get(ThenSettingKey, "");
+    private bool held;
+
     private readonly List<RaycastResult> hits = new();
     private bool lost;
 
@@ -42,6 +56,8 @@ public sealed class FirstRunWalkthrough : Behaviour
     {
         yield return Until(() => EngineObject.FindObjectsOfType<SplashScreen>().Length > 0, "splash");
         yield return Until(() => Login?.firstLangSelectionScreen is { ActiveInHierarchy: true }, "language picker");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Say("language picker shown");
         yield return Click("lang_" + language);
         yield return Click("NextButton");
         yield return SolveParentalCheck();
@@ -53,14 +69,22 @@ public sealed class FirstRunWalkthrough : Behaviour
         else
         {
             Type(Login?.loginScreen?.emailInputField, email);
+            yield return Click("DoneButton");
+            yield return Until(() => Login?.loginScreen?.missingFieldText is { GameObject.ActiveInHierarchy: true }, "policy tick missing");
             yield return Click("PolicyTick");
+            yield return Until(() => Login?.loginScreen?.policyTickMark is { ActiveInHierarchy: true }, "policy ticked");
             yield return Click("DoneButton");
         }
         yield return Until(() => Login?.gradeDetailsScreen is { GameObject.ActiveInHierarchy: true }, "grade and name");
+        yield return Click("DoneButton");
+        yield return Until(() => Login?.gradeDetailsScreen?.missingFieldText is { GameObject.ActiveInHierarchy: true }, "name missing");
         Type(Login?.gradeDetailsScreen?.childNameField, ChildName);
+        yield return PressSliderAt(Login?.gradeDetailsScreen?.gradeSlider, (GradeStop - 0.5f) / GradeDetails.SliderPositions);
+        yield return Until(() => Login?.gradeDetailsScreen?.resultGradeString == Login?.gradeDetailsScreen?.gradeStrings[GradeStop - 1], "grade chosen");
         yield return Click("DoneButton");
         yield return Until(() => Login?.profileAvatarSelector is { GameObject.ActiveInHierarchy: true }, "avatar");
         yield return Click("Avatar3");
+        yield return Until(() => ProfileManager.Instance.GetActiveProfile().AvatarId == 3, "avatar chosen");
         yield return Click("NextButton");
         yield return Until(() => EngineObject.FindObjectsOfType<SyncScreen>().Any(s => s.GameObject.ActiveInHierarchy), "sync screen");
         yield return new WaitForSecondsRealtime(PauseSeconds);
@@ -83,8 +107,47 @@ public sealed class FirstRunWalkthrough : Behaviour
             Application.Quit();
             yield break;
         }
+        if (then == "second-kit") yield return AddLettersKit();
         Say("done");
-        // A still picture and free frames: a capped run reaches its last frame at once, and the window is shot there.
+        Hold();
+    }
+
+    private static Zorvek.Common.UnsyncedKitConfirmPop? Question() =>
+        EngineObject.FindObjectsOfType<Zorvek.Common.UnsyncedKitConfirmPop>().FirstOrDefault();
+
+    /// <summary>A tap on the dice button's corner, outside the question's card, must not reach the kit menu under it.</summary>
+    private IEnumerator TapBesideTheQuestion()
+    {
+        if (EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "dice_button")?.Transform is RectTransform rect)
+        {
+            Vector3[] corners = rect.GetWorldCorners();
+            yield return ClickAt(new Vector2(corners[0].X + 4f, corners[0].Y + 4f));
+        }
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Say(Question() is { GameObject.ActiveInHierarchy: true } && Login?.KitMenu != null && Login.diceGameSelectionScreen == null
+            ? "tap beside kept the question" : "tap beside went through");
+    }
+
+    /// <summary>A second kit in the same run: asked, downloaded, and its screen opened.</summary>
+    private IEnumerator AddLettersKit()
+    {
+        yield return Click("glyphet_button");
+        yield return Until(() => Question() is { GameObject.ActiveInHierarchy: true }, "letters kit question");
+        yield return TapBesideTheQuestion();
+        yield return Click("YesButton");
+        yield return Until(() => Login?.needToDownloadScreenInstance is { GameObject.ActiveInHierarchy: true }, "letters download offer");
+        yield return Click(NeedToDownloadScreen.UpdateButtonName);
+        yield return Until(() => SyncKits.GroupOf("glyphet")?.IsDownloaded ?? false, "letters kit downloaded");
+        yield return Until(() => Login?.KitMenu != null, "kit menu after the download");
+        yield return Click("glyphet_button");
+        yield return Until(() => Login?.glyphetGameSelectionScreen != null || SceneManager.ActiveScene.Name == "GlyphetMiniTutorial", "letters kit opened");
+    }
+
+    // A still picture and free frames: a capped run reaches its last frame at once, and the window is shot there.
+    private void Hold()
+    {
+        if (held) return;
+        held = true;
         Time.TimeScale = 0f;
         Application.TargetFrameRate = 0;
     }
@@ -119,6 +182,16 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("parental check");
         ParentalCheck? check = EngineObject.FindObjectsOfType<ParentalCheck>().FirstOrDefault();
+        // An odd number first, as a parent who has not read the rule would, then let go of it.
+        Button? odd = check?.Labels.Keys.FirstOrDefault(b => !check.RequiredButtons.Contains(b));
+        if (odd is not null)
+        {
+            yield return new WaitForSecondsRealtime(PauseSeconds);
+            yield return Click(odd);
+            yield return Until(() => check is { HasWrongPick: true, wrongPickSign.ActiveInHierarchy: true }, "wrong pick shown");
+            yield return new WaitForSecondsRealtime(ParentalCheck.FadeSeconds);
+            yield return Click(odd);
+        }
         foreach (Button dial in check?.RequiredButtons.ToArray() ?? [])
         {
             yield return new WaitForSecondsRealtime(PauseSeconds);
@@ -126,7 +199,7 @@ public sealed class FirstRunWalkthrough : Behaviour
         }
     }
 
-    private static void Type(InputField? field, string text)
+    private void Type(InputField? field, string text)
     {
         if (field is null) Say("no field for " + text);
         else field.Text = text;
@@ -146,11 +219,36 @@ public sealed class FirstRunWalkthrough : Behaviour
 
     private IEnumerator Click(Button button)
     {
-        if (lost || EventSystem.Current is not { } events) yield break;
-        var data = new PointerEventData(events) { Position = Centre(button) };
+        if (lost) yield break;
         Button? top = TopmostAt(button);
         if (top != button) Say(button.GameObject.Name + " is covered by " + (hits.Count > 0 ? hits[0].GameObject?.Name : "nothing"));
-        top?.OnPointerClick(data);
+        yield return ClickAt(Centre(button));
+    }
+
+    /// <summary>A press and release at a screen point, delivered to whatever lies on top there, as the mouse's would be.</summary>
+    private IEnumerator ClickAt(Vector2 point)
+    {
+        if (lost || EventSystem.Current is not { } events) yield break;
+        var data = new PointerEventData(events) { Position = point, PressPosition = point };
+        events.RaycastAll(data, hits);
+        GameObject? top = hits.Count > 0 ? hits[0].GameObject : null;
+        ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(top, data, (h, d) => h.OnPointerDown(d));
+        ExecuteEvents.ExecuteHierarchy<IPointerUpHandler>(top, data, (h, d) => h.OnPointerUp(d));
+        ExecuteEvents.ExecuteHierarchy<IPointerClickHandler>(top, data, (h, d) => h.OnPointerClick(d));
+    }
+
+    /// <summary>A press on a slider's track at a fraction of its length from the left.</summary>
+    private IEnumerator PressSliderAt(Slider? slider, float along)
+    {
+        if (lost) yield break;
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        if (slider?.Transform is not RectTransform rect)
+        {
+            Lost("no grade slider");
+            yield break;
+        }
+        Vector3[] corners = rect.GetWorldCorners();
+        yield return ClickAt(new Vector2(corners[0].X + (corners[2].X - corners[0].X) * along, (corners[0].Y + corners[2].Y) / 2f));
     }
 
     private Button? TopmostAt(Button button)
@@ -188,5 +286,13 @@ public sealed class FirstRunWalkthrough : Behaviour
         Application.Quit();
     }
 
-    private static void Say(string line) => Console.WriteLine("walk: " + line);
+    private void Say(string line)
+    {
+        Console.WriteLine("walk: " + line);
+        if (line == hold)
+        {
+            Hold();
+            StopAllCoroutines();
+        }
+    }
 }

@@ -91,6 +91,7 @@ public sealed partial class SyncScreen : Behaviour
         CalculateAvailableDiskSpace();
         RequiredSizeMB();
         UpdateKitSizes();
+        StartCoroutine(ShowManifestSizes());
         StartCoroutine(GetOriginalValue());
         selectedKits = new List<string>();
         kitConfirmationPopups = new List<KitConfirmationScreen>();
@@ -188,6 +189,17 @@ public sealed partial class SyncScreen : Behaviour
     }
 
     public void TwoBundleLimitOkButton() => TwoButtonLimitPopup?.SetActive(false);
+
+    /// <summary>The sizes shown are estimates until a manifest is known; one is fetched for them when the network is there.</summary>
+    private IEnumerator ShowManifestSizes()
+    {
+        DownloadManager manager = DownloadManager.Instance;
+        if (manager.Manifest is null && GameConfig.Instance is { } config && Helper.IsInternetAvailable())
+            yield return manager.DownloadManifest(config.GetCurrentHostName(), config.GetCurrentManifestName(), Sync.ManifestWaitSeconds());
+        if (manager.Manifest is null) yield break;
+        RequiredSizeMB();
+        UpdateKitSizes();
+    }
 
     private IEnumerator GetOriginalValue()
     {

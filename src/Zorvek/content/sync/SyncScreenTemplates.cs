@@ -137,12 +137,13 @@ internal static class SyncScreenTemplates
 
     private static void BuildPopups(SyncScreen screen, RectTransform card)
     {
-        RectTransform confirm = PopupUi.Rect(card, "DownloadConfirmation", new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.8f), PopupUi.Card);
-        DownloadConfirmationScreen download = confirm.GameObject.AddComponent<DownloadConfirmationScreen>();
+        RectTransform backdrop = Backdrop(card, "DownloadConfirmation");
+        RectTransform confirm = PopupUi.Rect(backdrop, "Panel", new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.8f), PopupUi.Card);
+        DownloadConfirmationScreen download = backdrop.GameObject.AddComponent<DownloadConfirmationScreen>();
         download.sizeText = PopupUi.Label(confirm, "SizeText", "Download", 32, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.9f));
         PopupUi.Button(confirm, "YesButton", "Download", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.35f), PopupUi.Orange).OnClick.AddListener(download.Proceed);
         PopupUi.Button(confirm, "NotNowButton", "Not now", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.35f), PopupUi.Grey).OnClick.AddListener(download.NotNow);
-        screen.downloadConfirmationScreen = confirm.GameObject;
+        screen.downloadConfirmationScreen = backdrop.GameObject;
 
         screen.NoSpaceErrorPopupScreen = Notice(card, "NoSpaceErrorPopup", "There is not enough free space on this device for these kits.",
             screen.NoDiskSpaceScreenOkButtonClicked);
@@ -151,10 +152,15 @@ internal static class SyncScreenTemplates
 
     private static GameObject Notice(RectTransform card, string name, string message, Action onOk)
     {
-        RectTransform popup = PopupUi.Rect(card, name, new Vector2(0.15f, 0.25f), new Vector2(0.85f, 0.75f), PopupUi.Card);
+        RectTransform backdrop = Backdrop(card, name);
+        RectTransform popup = PopupUi.Rect(backdrop, "Panel", new Vector2(0.15f, 0.25f), new Vector2(0.85f, 0.75f), PopupUi.Card);
         PopupUi.Label(popup, "Message", message, 30, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.9f));
         PopupUi.Button(popup, "OkButton", "OK", new Vector2(0.35f, 0.08f), new Vector2(0.65f, 0.3f), PopupUi.Orange).OnClick.AddListener(onOk);
-        popup.GameObject.SetActive(false);
-        return popup.GameObject;
+        backdrop.GameObject.SetActive(false);
+        return backdrop.GameObject;
     }
+
+    /// <summary>A panel over the kit choice dims all of it, so no kit button peeks out beside it or takes a tap meanwhile.</summary>
+    private static RectTransform Backdrop(RectTransform card, string name) =>
+        PopupUi.Rect(card, name, Vector2.Zero, Vector2.One, new Color(0.1f, 0.1f, 0.15f, 0.6f));
 }

@@ -6,11 +6,7 @@ internal static class KitMenuTemplates
 {
     private const string P = AppCommonTemplates.PackagedPrefix;
 
-    private static readonly (string Kit, string Caption)[] KitButtons =
-    [
-        ("count", "Count"), ("link", "Link"), ("glyphet", "Letters"), ("piano", "Tunes"), ("catapult", "Catapult"),
-        ("farm", "Farm"), ("detective", "Detective"), ("animals", "Animals"), ("coding", "Coding"), ("steer", "Steer"), ("dice", "Dice"),
-    ];
+    private static readonly string[] KitButtons = ["count", "link", "glyphet", "piano", "catapult", "farm", "detective", "animals", "coding", "steer", "dice"];
 
     [Template(P + LoginManager.KitMenuTemplate)]
     public static GameObject KitMenu(Transform? parent)
@@ -21,10 +17,10 @@ internal static class KitMenuTemplates
         PopupUi.Label(card, "Title", "Choose your kit", 44, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.97f));
         for (int i = 0; i < KitButtons.Length; i++)
         {
-            (string kit, string caption) = KitButtons[i];
+            string kit = KitButtons[i];
             int row = i / 4, column = i % 4;
             var min = new Vector2(0.04f + column * 0.24f, 0.58f - row * 0.26f);
-            Button button = PopupUi.Button(card, kit + "_button", caption, min, min + new Vector2(0.2f, 0.2f), PopupUi.Blue);
+            Button button = PopupUi.Button(card, kit + "_button", KitDisplayNames.Of(kit), min, min + new Vector2(0.2f, 0.2f), PopupUi.Blue);
             button.OnClick.AddListener(() => menu.SelectKit(kit));
             if (kit is "steer" or "dice") continue;
             Image ring = PopupUi.Rect(button.Transform, "ProgressRing", new Vector2(0.35f, 0.3f), new Vector2(0.65f, 0.7f), PopupUi.Grey).GetComponent<Image>()!;
@@ -68,11 +64,33 @@ internal static class KitMenuTemplates
         (GameObject root, RectTransform card) = PopupUi.Root("unsynced_kit_popup", parent);
         root.SetActive(false);
         UnsyncedKitConfirmPop popup = root.AddComponent<UnsyncedKitConfirmPop>();
-        popup.titleText = PopupUi.Label(card, "Title", "Do you have the kit?", 36, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.85f));
-        PopupUi.Button(card, "YesButton", "Yes", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange).OnClick.AddListener(popup.YesButtonClicked);
-        PopupUi.Button(card, "NoButton", "No", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey).OnClick.AddListener(popup.NoButtonClicked);
+        popup.titleText = PopupUi.Label(card, "Title", "Do you have the kit?", 36, new Vector2(0.05f, 0.62f), new Vector2(0.95f, 0.9f));
+        popup.descText = PopupUi.Label(card, "Description", "", 24, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.6f));
+        Button yes = PopupUi.Button(card, "YesButton", "Yes", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange);
+        yes.OnClick.AddListener(popup.YesButtonClicked);
+        Button no = PopupUi.Button(card, "NoButton", "No", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey);
+        no.OnClick.AddListener(popup.NoButtonClicked);
+        // The question is read by a parent at any window size: its texts grow with the card.
+        GrowWithBox(popup.titleText, 72);
+        GrowWithBox(popup.descText, 44);
+        foreach (Button button in new[] { yes, no })
+        {
+            Text caption = button.GetComponentInChildren<Text>(true)!;
+            // The caption takes the middle half of its button, so it grows with the button and keeps a margin.
+            ((RectTransform)caption.Transform).AnchorMin = new Vector2(0.1f, 0.25f);
+            ((RectTransform)caption.Transform).AnchorMax = new Vector2(0.9f, 0.75f);
+            GrowWithBox(caption, 120);
+        }
         root.SetActive(true);
         return root;
+    }
+
+    private static void GrowWithBox(Text? text, int largest)
+    {
+        if (text is null) return;
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 14;
+        text.ResizeTextMaxSize = largest;
     }
 
     [Template(P + LoginManager.NeedToDownloadTemplate)]

@@ -15,8 +15,10 @@ public sealed class NeedToDownloadScreen : Behaviour
         if (caption != null) caption.Value = $"{caption.Value} ({SizeInMB()}MB)";
     }
 
+    /// <summary>The manifest's size of the kit once one is known, else the estimate.</summary>
     public int SizeInMB()
     {
+        if (SyncKits.ManifestMB(bundleName) is { } listed) return listed;
         GameConfig? c = GameConfig.Instance;
         return bundleName switch
         {

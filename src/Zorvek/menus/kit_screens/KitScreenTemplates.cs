@@ -4,6 +4,8 @@ using Zorvek.Popups;
 internal static class KitScreenTemplates
 {
     private const string P = AppCommonTemplates.PackagedPrefix;
+    private const int IconColumns = 4;
+    private const float IconsTop = 0.8f, IconsBottom = 0.16f;
 
     [Template(P + "glyphet_game_select_screen_4_animated")]
     public static GameObject Glyphet(Transform? parent) => Build<GlyphetGameSelectionScreen>("glyphet_game_select_screen_4_animated", "Letters games", parent);
@@ -41,12 +43,15 @@ internal static class KitScreenTemplates
         PopupUi.Label(card, "Title", title, 44, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.97f));
         GameRoute[] routes = GameRoutingTable.All.Where(r => r.Kit == screen.KitKey).ToArray();
         var englishTags = new List<GameObject>();
+        // The icons share the band between the title and the bottom buttons, however many rows they take.
+        int rows = Math.Max(1, (routes.Length + IconColumns - 1) / IconColumns);
+        float rowHeight = (IconsTop - IconsBottom) / rows;
         for (int i = 0; i < routes.Length; i++)
         {
             GameRoute route = routes[i];
-            int row = i / 4, column = i % 4;
-            var min = new Vector2(0.04f + column * 0.24f, 0.55f - row * 0.25f);
-            Button icon = PopupUi.Button(card, "game_" + route.Index, Caption(route), min, min + new Vector2(0.2f, 0.2f), PopupUi.Blue);
+            int row = i / IconColumns, column = i % IconColumns;
+            var min = new Vector2(0.04f + column * 0.24f, IconsTop - (row + 1) * rowHeight + rowHeight * 0.08f);
+            Button icon = PopupUi.Button(card, "game_" + route.Index, Caption(route), min, min + new Vector2(0.2f, Math.Min(0.2f, rowHeight * 0.84f)), PopupUi.Blue);
             int index = route.Index;
             icon.OnClick.AddListener(() => screen.GameButtonClicked(index));
             if (screen is EnglishTaggedGameSelectionScreen)

@@ -27,12 +27,23 @@ public sealed class ParentalCheck : Behaviour
     public const string SettingsText = "Any changes in the game, app, and profile settings need a parent or an educator to intervene.\nSolve the puzzle below to proceed!";
     public const string SignupText = "To sign up for Zorvek, we need a parent or an educator to intervene.\nSolve the puzzle below to proceed!";
     public const string PopupText = "To leave feedback or take a survey, we need a parent or an educator to intervene.\nSolve the puzzle below to proceed!";
+    public const string RuleKey = "parental_lock_rule";
+    public const string RuleText = "Tap the four even numbers.";
+    public const string WrongPickKey = "parental_lock_wrong_pick";
+    public const string WrongPickText = "Only even numbers open the lock. Tap the red one again to let it go.";
     public const string IncompatibleText = "We need a parent or an educator to intervene to view the list of compatible devices or return the Zorvek kit. \nSolve the puzzle below to proceed!";
 
     public Text? msg_text;
     public Transform? buttonsParent;
     public Color dialButtonDefaultColor = Color.White;
     public Color dialButtonSelectColor = new(1f, 0.75f, 0.2f);
+    public Color dialButtonWrongColor = new(0.9f, 0.3f, 0.3f);
+
+    /// <summary>Says what opens the lock; the header only says why the gate is there.</summary>
+    public Text? ruleText;
+
+    /// <summary>Shown while a number that cannot open the lock is selected.</summary>
+    public GameObject? wrongPickSign;
     public CanvasGroup? lockedGroup;
     public CanvasGroup? unlockedGroup;
     public GameObject? skipButton;
@@ -108,14 +119,28 @@ public sealed class ParentalCheck : Behaviour
         }
 
         if (skipButton != null) skipButton.SetActive(Helper.ISaTestUser());
+        if (ruleText != null) ruleText.Value = LanguageManager.GetTextValue(RuleKey, RuleText);
+        ShowWrongPick();
     }
+
+    /// <summary>Whether a selected number is one that cannot open the lock.</summary>
+    public bool HasWrongPick => currSelection.Any(b => !reqButtonsToUnlocks.Contains(b));
 
     public void OnButtonClicked(Button button)
     {
         bool selected = currSelection.Remove(button);
         if (!selected) currSelection.Add(button);
-        if (button.TargetGraphic is { } graphic) StartCoroutine(FadeColor(graphic, selected ? dialButtonDefaultColor : dialButtonSelectColor));
+        Color look = selected ? dialButtonDefaultColor : reqButtonsToUnlocks.Contains(button) ? dialButtonSelectColor : dialButtonWrongColor;
+        if (button.TargetGraphic is { } graphic) StartCoroutine(FadeColor(graphic, look));
+        ShowWrongPick();
         CheckResult();
+    }
+
+    private void ShowWrongPick()
+    {
+        if (wrongPickSign == null) return;
+        if (wrongPickSign.GetComponentInChildren<Text>(true) is { } sign) sign.Value = LanguageManager.GetTextValue(WrongPickKey, WrongPickText);
+        wrongPickSign.SetActive(HasWrongPick);
     }
 
     public void CheckResult()

@@ -20,7 +20,8 @@ internal static class ParentalCheckTemplates
         (GameObject root, RectTransform card) = PopupUi.Root(name, parent);
         root.SetActive(false);
         ParentalCheck gate = root.AddComponent<ParentalCheck>();
-        gate.msg_text = PopupUi.Label(card, "msg_text", ParentalCheck.SettingsText, 24, new Vector2(0.05f, 0.78f), new Vector2(0.95f, 0.97f));
+        gate.msg_text = PopupUi.Label(card, "msg_text", ParentalCheck.SettingsText, 22, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.98f));
+        gate.ruleText = PopupUi.Label(card, "rule_text", ParentalCheck.RuleText, 28, new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.8f));
         gate.lockedGroup = Lock(card, "locked", "Locked");
         gate.unlockedGroup = Lock(card, "unlocked", "Open!");
 
@@ -35,6 +36,9 @@ internal static class ParentalCheckTemplates
             button.GetComponentInChildren<Text>(true)!.Color = new Color(0.15f, 0.15f, 0.2f);
         }
         gate.buttonsParent = buttons;
+        RectTransform wrong = PopupUi.Rect(card, "wrong_pick", new Vector2(0.32f, 0.03f), new Vector2(0.68f, 0.18f));
+        PopupUi.Label(wrong, "text", ParentalCheck.WrongPickText, 20, Vector2.Zero, Vector2.One).Color = new Color(0.75f, 0.1f, 0.1f);
+        gate.wrongPickSign = wrong.GameObject;
 
         Button back = PopupUi.Button(card, "back_button", "Back", new Vector2(0.05f, 0.03f), new Vector2(0.3f, 0.15f), PopupUi.Grey);
         back.OnClick.AddListener(gate.BackButtonPressed);
@@ -48,7 +52,7 @@ internal static class ParentalCheckTemplates
 
     private static CanvasGroup Lock(Transform card, string name, string text)
     {
-        RectTransform holder = PopupUi.Rect(card, name, new Vector2(0.4f, 0.64f), new Vector2(0.6f, 0.77f));
+        RectTransform holder = PopupUi.Rect(card, name, new Vector2(0.4f, 0.63f), new Vector2(0.6f, 0.71f));
         PopupUi.Label(holder, "label", text, 26, Vector2.Zero, Vector2.One);
         return holder.GameObject.AddComponent<CanvasGroup>();
     }

@@ -57,6 +57,33 @@ public sealed class BundleDownloadTests : IDisposable
     }
 
     [Fact]
+    public void AskedAgainWhileLoadedTheSameVersionIsHandedOutAgainAndStaysCached()
+    {
+        var first = Fetch();
+        var again = Fetch();
+
+        Assert.Null(again.Error);
+        Assert.Same(first.AssetBundle, again.AssetBundle);
+        Assert.Equal("version one", again.AssetBundle!.LoadAsset<string>("note"));
+        Assert.Single(server.Requests);
+        Assert.True(AssetBundleCache.IsVersionCached("count_common", hash));
+    }
+
+    [Fact]
+    public void ANewVersionReplacesTheLoadedOneOfTheSameName()
+    {
+        var first = Fetch();
+        served = BundleFixtures.TextBundle("count_common", "version two");
+
+        var second = Fetch(BundleManifest.HashOf(served));
+
+        Assert.Null(second.Error);
+        Assert.True(first.AssetBundle!.IsUnloaded);
+        Assert.Equal("version two", second.AssetBundle!.LoadAsset<string>("note"));
+        Assert.Equal([second.AssetBundle], AssetBundle.GetAllLoadedAssetBundles());
+    }
+
+    [Fact]
     public void TamperedBundleIsRejectedAndNotCached()
     {
         served = BundleFixtures.TextBundle("count_common", "version two");

@@ -33,8 +33,30 @@ public sealed class LoginScreenTests
 
         Assert.Equal(jerked.Length == 0 ? [] : [jerked], login.Jerks);
         Assert.Equal(jerked.Length == 0 ? 1 : 0, done);
+        // The parent reads which field is missing.
+        string said = jerked switch { "email" => Login.MissingEmailText, "policy" => Login.MissingPolicyText, _ => "" };
+        Assert.Equal(said.Length > 0, login.missingFieldText!.GameObject.ActiveSelf);
+        if (said.Length > 0) Assert.Equal(said, login.missingFieldText.Value);
         Assert.Equal(stored, ProfileManager.RegisteredEmailID);
         if (jerked.Length == 0) Assert.Equal(stored, login.emailInputField.Text);
+    }
+
+    [Fact]
+    public void TheTickShowsInItsBoxAndClearsTheMissingTickMessage()
+    {
+        using var host = HeadlessHost.Create();
+        Login login = Open(host);
+        Assert.False(login.policyTickMark!.ActiveSelf);
+
+        login.emailInputField!.Text = "parent@example.com";
+        login.DoneButtonClicked();
+        Assert.True(login.missingFieldText!.GameObject.ActiveSelf);
+
+        login.TogglePolicyTick();
+        Assert.True(login.policyTickMark.ActiveSelf);
+        Assert.False(login.missingFieldText.GameObject.ActiveSelf);
+        login.TogglePolicyTick();
+        Assert.False(login.policyTickMark.ActiveSelf);
     }
 
     [Theory]

@@ -32,6 +32,7 @@ public sealed class GradeDetailsTests
 
         Assert.Equal(stored is null ? null : (grade, stored), raised);
         Assert.Equal(stored is null ? 1 : 0, form.NameJerks);
+        Assert.Equal(stored is null, form.missingFieldText!.GameObject.ActiveSelf);
         Assert.Equal(stored ?? "", ProfileManager.Instance.GetActiveProfile().Name);
     }
 
@@ -46,6 +47,11 @@ public sealed class GradeDetailsTests
         GradeDetails form = Open(host);
         Assert.Equal(position, (int)form.gradeSlider!.Value);
         Assert.Equal(position == 1, form.sliderHandles[1]!.ActiveSelf);
+        // The shown handle lies over its grade's stop on the track, where that grade's label is.
+        var handle = (RectTransform)form.sliderHandles.Single(h => h!.ActiveSelf)!.Transform;
+        float centre = (handle.AnchorMin.X + handle.AnchorMax.X) / 2f;
+        Assert.InRange(centre, (position - 1) / 10f, position / 10f);
+        Assert.Equal(Color.White, form.allGradeSelectTexts[position - 1].Color);
         Assert.False(form.valueChanged);
     }
 

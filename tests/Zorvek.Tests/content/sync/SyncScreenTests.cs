@@ -104,6 +104,28 @@ public sealed class SyncScreenTests
     }
 
     [Fact]
+    public void WhileTheSizeIsAskedTheKitButtonsBesideItTakeNoTap()
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        screen.PianoBundleIconClicked();
+        screen.ShowConfirmation(false);
+        Questions(screen)[0].YesPressed();
+        app.Host.Step();
+        Assert.True(screen.downloadConfirmationScreen!.ActiveInHierarchy);
+
+        // The count kit's button sits at the card's left edge, beside the question's panel.
+        Transform count = screen.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "count_button").Transform;
+        Vector3[] corners = ((RectTransform)count).GetWorldCorners();
+        var events = EventSystem.Current!;
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(new PointerEventData(events) { Position = new Vector2(corners[0].X + 3f, corners[0].Y + 3f) }, hits);
+
+        Assert.NotEmpty(hits);
+        Assert.True(hits[0].GameObject!.Transform.IsChildOf(screen.downloadConfirmationScreen.Transform), "the tap reached " + hits[0].GameObject!.Name);
+    }
+
+    [Fact]
     public void DecliningTheSizeKeepsTheChoiceAndAskingAgainShowsTheSizeOnce()
     {
         using var app = new MainFlowFixture();

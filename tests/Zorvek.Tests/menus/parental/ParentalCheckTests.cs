@@ -90,6 +90,33 @@ public sealed class ParentalCheckTests
     }
 
     [Fact]
+    public void TheGateSaysItsRuleAndAnOddPickTurnsRedWithASignUntilItIsLetGo()
+    {
+        using var host = HeadlessHost.Create();
+        (ParentalCheck gate, _) = Open(host);
+        Button odd = Odd(gate)[0], even = gate.RequiredButtons[0];
+        Assert.Equal(ParentalCheck.RuleText, gate.ruleText!.Value);
+        Assert.True(gate.ruleText.GameObject.ActiveInHierarchy);
+        Assert.False(gate.wrongPickSign!.ActiveSelf);
+
+        even.Press();
+        host.RunFor(0.6f);
+        Assert.False(gate.wrongPickSign.ActiveSelf);
+
+        odd.Press();
+        host.RunFor(0.6f);
+        Assert.Equal(gate.dialButtonWrongColor, odd.TargetGraphic!.Color);
+        Assert.Equal(gate.dialButtonSelectColor, even.TargetGraphic!.Color);
+        Assert.True(gate.wrongPickSign.ActiveInHierarchy);
+        Assert.Equal(ParentalCheck.WrongPickText, gate.wrongPickSign.GetComponentInChildren<Text>(true)!.Value);
+
+        odd.Press();
+        host.RunFor(0.6f);
+        Assert.Equal(gate.dialButtonDefaultColor, odd.TargetGraphic.Color);
+        Assert.False(gate.wrongPickSign.ActiveSelf);
+    }
+
+    [Fact]
     public void PressingASelectedButtonAgainDeselectsItAndFadesItBack()
     {
         using var host = HeadlessHost.Create();

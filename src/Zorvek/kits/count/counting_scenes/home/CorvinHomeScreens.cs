@@ -40,7 +40,7 @@ public static class CorvinHomeScreens
         {
             float x = 0.2f + i * 0.22f;
             RectTransform slot = PopupUi.Rect(screen, "Badge" + i, new Vector2(x, 0.5f), new Vector2(x + 0.16f, 0.75f));
-            Image badge = PopupUi.Rect(slot, "Image", new Vector2(0.2f, 0.35f), new Vector2(0.8f, 1f), PopupUi.Grey).GameObject.GetComponent<Image>()!;
+            Image badge = Badge(PopupUi.Rect(slot, "Image", new Vector2(0.2f, 0.35f), new Vector2(0.8f, 1f), PopupUi.Grey));
             // A badge still to earn shows its picture faded, so the child sees what it will be.
             if (CorvinAssets.Sprite(CorvinBadge.All[i].Picture) is { } picture) (badge.Sprite, badge.Color) = (picture, LockedBadgeTint);
             home.ThreeBadgeImages[i] = badge;
@@ -52,7 +52,7 @@ public static class CorvinHomeScreens
         home.How_Many_More_Text.Alignment = TextAnchor.MiddleRight;
         home.Next_Badge = PopupUi.Label(screen, "Next_Badge", "", 30, new Vector2(0.6f, 0.42f), new Vector2(0.85f, 0.5f));
         home.Next_Badge.Alignment = TextAnchor.MiddleLeft;
-        home.Next_Badge_Image = PopupUi.Rect(screen, "Next_Badge_Image", new Vector2(0.86f, 0.41f), new Vector2(0.92f, 0.51f), Color.White).GameObject.GetComponent<Image>();
+        home.Next_Badge_Image = Badge(PopupUi.Rect(screen, "Next_Badge_Image", new Vector2(0.86f, 0.41f), new Vector2(0.92f, 0.51f), Color.White));
         GameObject greeting = new("Greeting", screen);
         home.OneTimePlayAudio = greeting.AddComponent<OneTimePlayAudio>();
         home.OneTimePlayAudio.aSource = greeting.AddComponent<AudioSource>();
@@ -154,10 +154,18 @@ public static class CorvinHomeScreens
         for (int i = 0; i < 3; i++)
         {
             float x = 0.2f + i * 0.22f;
-            handler.Icons.Add(PopupUi.Rect(card, "Icon" + i, new Vector2(x, 0.05f), new Vector2(x + 0.16f, 0.25f), PopupUi.Grey).GameObject.GetComponent<Image>());
+            handler.Icons.Add(Badge(PopupUi.Rect(card, "Icon" + i, new Vector2(x, 0.05f), new Vector2(x + 0.16f, 0.25f), PopupUi.Grey)));
         }
         popup.SetActive(false);
         return popup;
+    }
+
+    // Badge art is round: its box follows the window's shape, the picture keeps its own.
+    private static Image Badge(RectTransform box)
+    {
+        Image image = box.GameObject.GetComponent<Image>()!;
+        image.PreserveAspect = true;
+        return image;
     }
 
     private static void UnitLabel(RectTransform parent, string name, string text, int size, Vector2 position, Vector2 sizeDelta)

@@ -1,0 +1,31 @@
+using Zorvek.Engine.Backends.Raylib;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>A saved window picture and the pixels of a colour in a part of it, given as fractions of the window from the top left.</summary>
+internal sealed class WindowShot(int width, int height, byte[] rgba)
+{
+    public int Width { get; } = width;
+
+    public int Height { get; } = height;
+
+    public static WindowShot Load(string path)
+    {
+        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(path))!.Value;
+        File.Delete(path);
+        return new WindowShot(width, height, rgba);
+    }
+
+    /// <summary>How many pixels in the box are within <paramref name="tolerance"/> of the colour on every channel.</summary>
+    public int Count((float X0, float Y0, float X1, float Y1) box, (int R, int G, int B) colour, int tolerance = 30)
+    {
+        int n = 0;
+        for (int y = (int)(box.Y0 * Height); y < (int)(box.Y1 * Height); y++)
+        for (int x = (int)(box.X0 * Width); x < (int)(box.X1 * Width); x++)
+        {
+            int i = (y * Width + x) * 4;
+            if (Math.Abs(rgba[i] - colour.R) <= tolerance && Math.Abs(rgba[i + 1] - colour.G) <= tolerance && Math.Abs(rgba[i + 2] - colour.B) <= tolerance) n++;
+        }
+        return n;
+    }
+}
