@@ -238,7 +238,7 @@ public sealed class LanguageDataDownloadTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(content, "plant", "table"));
         Directory.CreateDirectory(Path.Combine(content, "plant", "font"));
-        File.Copy(RepoTable(), Path.Combine(content, "plant", "table", "settings.json"));
+        File.WriteAllText(Path.Combine(content, "plant", "table", "settings.json"), RepoTable());
         new LanguagePack(content).Prepare();
         File.Copy(Path.Combine(content, LanguagePack.FontBundlePath("english")), Path.Combine(content, "plant", "font", "settings.json"));
         Directory.CreateDirectory(data);
@@ -272,7 +272,7 @@ public sealed class LanguageDataDownloadTests : IDisposable
         }
 
         Assert.Equal(settings, File.ReadAllText(Path.Combine(data, "settings.json")));
-        Assert.Equal(File.ReadAllBytes(RepoTable()), File.ReadAllBytes(Path.Combine(data, LanguageDataFiles.TextFolder, "settings.json")));
+        Assert.Equal(RepoTable(), File.ReadAllText(Path.Combine(data, LanguageDataFiles.TextFolder, "settings.json")));
         Assert.True(File.Exists(Path.Combine(data, LanguageDataFiles.FontBundleFolder, "settings.json")));
         Assert.True(answering.IsCompletedSuccessfully);
     }
