@@ -51,6 +51,7 @@ public sealed class ContentBuild
         }
         RemoveStale(targets, report);
         WriteManifest(manifest);
+        if (CatalogueBuild.IsWanted(options)) new CatalogueBuild(options).Run(report);
         CopyServerFiles(report);
         report.Spoken = voices.Spoken;
         WritePictureReport(report);
@@ -221,7 +222,7 @@ public sealed class ContentBuild
         }
     }
 
-    private static bool WriteIfChanged(string path, byte[] bytes)
+    internal static bool WriteIfChanged(string path, byte[] bytes)
     {
         if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) return false;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Zorvek.Common;
 using Zorvek.Engine.Assets;
@@ -15,7 +16,7 @@ public sealed class MGDataManager(MGDownloadManager downloadManager)
     public const string USER_DATA_JSON = "MGSyncData";
     public const string LEDGER_FILE_NAME = "KeysLedger";
 
-    private static readonly JsonSerializerOptions Indented = new(DataJson.Options) { WriteIndented = true };
+    private static readonly JsonSerializerOptions Indented = new(DataJson.Options) { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>The catalogue build's manifest of this run; none until a sync has fetched it.</summary>
     public BundleManifest? Manifest;
