@@ -83,7 +83,7 @@ public sealed class MGDownloadManager : Behaviour
             string url = hostURL + assetName;
             Log.Info(string.Format("Downloading {0} from url: {1}", assetName, WebRequest.SafeUrl(url)));
             // The request's own limit is a backstop far above the stall limit, which counts only seconds without progress.
-            float backstop = Math.Max(ZorvekSettings.HttpTimeoutSeconds, 600f);
+            float backstop = Math.Max(ZorvekSettings.HttpTimeoutSeconds, 3600f);
             MGBundleTransfer transfer = enforeVersion ? MGBundleTransfer.Versioned(url, version, backstop) : MGBundleTransfer.Plain(url, backstop);
             float timer = 0f;
             bool failed = false;

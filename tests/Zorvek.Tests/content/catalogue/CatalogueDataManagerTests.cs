@@ -82,6 +82,8 @@ public sealed class CatalogueDataManagerTests : IClassFixture<LocalCatalogue>, I
         Assert.StartsWith("{\n  \"Email\": \"family+1@example.org\",\n  \"SubsData\": [", file.ReplaceLineEndings("\n"));
         Assert.Equal([["mg_count_mini_1"], ["mg_letters_mini_1", "mg_letters_mini_3"]], Ids(added));
         Assert.All(data.GetUserDataFromFile()!.SubsData.SelectMany(c => c.Games), g => Assert.True(g.IsCompatible));
+        Assert.Equal(["ID", "Category", "BundleID", "URL", "SpineFileName", "SceneName", "Title", "Description", "ReleaseDate", "MinAppVersion",
+            "IsSynced", "IsCompatible", "BundleSize"], JsonNode.Parse(file)!["SubsData"]![0]!["Games"]![0]!.AsObject().Select(p => p.Key));
 
         added.Clear();
         data.UpdateLocalData(full);
