@@ -35,9 +35,9 @@ public sealed class MGDataManager(MGDownloadManager downloadManager)
     public void UpdateLocalData(string data)
     {
         MGUserData? old = GetUserDataFromFile();
-        if (!Write(data)) return;
+        // A reply that does not parse leaves the last good record in place.
         MGUserData? record = DataJson.Read<MGUserData>(data, "Catalogue user record");
-        if (record is null) return;
+        if (record is null || !Write(data)) return;
         foreach (MGCategoryData category in record.SubsData ?? [])
         {
             foreach (MGGameData game in category.Games ?? [])

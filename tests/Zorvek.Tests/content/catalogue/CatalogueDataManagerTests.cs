@@ -31,8 +31,10 @@ public sealed class CatalogueDataManagerTests : IClassFixture<LocalCatalogue>, I
 
     private string FetchRecord()
     {
-        var client = clock.Add<MGCore.APIManager>();
-        client.APIList = new APIListSO { Get_User_Info = catalogue.UserInfoUrl };
+        // The default endpoint is the stand-in on the account server's host.
+        ZorvekSettings.Override(ZorvekSettings.AccountServerKey, catalogue.Services.BaseUrl);
+        var client = MGCore.APIManager.Instance ?? clock.Add<MGCore.APIManager>();
+        client.APIList = new APIListSO();
         string? reply = null;
         client.MakeAPIRequest(RequestType.GET, client.UserInfoAddress("family+1@example.org"), r => reply = r, e => Assert.Fail(e));
         clock.Until(() => reply is not null);
@@ -74,6 +76,18 @@ public sealed class CatalogueDataManagerTests : IClassFixture<LocalCatalogue>, I
     }
 
     [Fact]
+    public void AGamesIconLoadsAsATexture()
+    {
+        MGGameData game = System.Text.Json.JsonSerializer.Deserialize<MGUserData>(FetchRecord(),
+            new System.Text.Json.JsonSerializerOptions { IncludeFields = true })!.SubsData[0].Games[0];
+        var icons = new List<Texture2D?>();
+        MGCore.APIManager.Instance!.LoadImageFromURL(game.URL, icons.Add);
+        clock.Until(() => icons.Count > 0);
+        Texture2D icon = Assert.Single(icons)!;
+        Assert.Equal((256, 256), (icon.Width, icon.Height));
+    }
+
+    [Fact]
     public void TheFirstUpdateWritesTheIndentedFileAndReportsEveryGameThenOnlyWhatALaterReplyAdds()
     {
         string full = FetchRecord();
@@ -93,6 +107,11 @@ public sealed class CatalogueDataManagerTests : IClassFixture<LocalCatalogue>, I
         data.UpdateLocalData(Without(full, "mg_letters_mini_1"));
         Assert.Empty(added);
         Assert.Equal(["mg_letters_mini_3"], data.ReadListOfGames("letters")!.Select(g => g.BundleID));
+
+        // A reply that does not parse keeps the last good record.
+        data.UpdateLocalData("{\"Email\":\"x\",\"SubsData\":[");
+        Assert.Equal(["mg_letters_mini_3"], data.ReadListOfGames("letters")!.Select(g => g.BundleID));
+        Assert.Empty(added);
     }
 
     [Fact]
