@@ -4,9 +4,10 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 scripts/setup.sh
-dotnet build src/Zorvek.Desktop/Zorvek.Desktop.csproj -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
+# Content first: its build writes the app's "KeysLedger" resource, which the app build then packages.
 if [ -z "${ZORVEK_CONTENT_HOST:-}" ]; then
   scripts/build-content.sh
   export ZORVEK_LOCAL_CONTENT_DIR="$PWD/.build/content"
 fi
+dotnet build src/Zorvek.Desktop/Zorvek.Desktop.csproj -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
 exec dotnet src/Zorvek.Desktop/bin/Release/net10.0/Zorvek.Desktop.dll "$@"

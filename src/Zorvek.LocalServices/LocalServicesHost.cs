@@ -61,6 +61,7 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
         {
             ContentHost.Map(app, contentFolder);
             LanguageDataEndpoints.Map(app, contentFolder);
+            CatalogueEndpoints.Map(app, contentFolder);
         }
         var analytics = new AnalyticsEventStore(Path.Combine(storageFolder, "analytics"));
         AnalyticsEndpoints.Map(app, analytics);

@@ -66,6 +66,7 @@ public sealed class ContentBuild
         foreach (BundleTarget target in targets) manifest.Bundles.Add(BuildOne(target, recipes[target.Source], report));
         RemoveStale(targets, report);
         WriteManifest(manifest);
+        if (CatalogueBuild.IsWanted(options)) new CatalogueBuild(options).Run(report);
         CopyServerFiles(report);
         if (texts.Ui.Count > 0 && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(stage.UiTextTable())))
             report.ServerFiles++;
@@ -245,7 +246,7 @@ public sealed class ContentBuild
         }
     }
 
-    private static bool WriteIfChanged(string path, byte[] bytes)
+    internal static bool WriteIfChanged(string path, byte[] bytes)
     {
         if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) return false;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

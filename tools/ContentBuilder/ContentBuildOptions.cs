@@ -16,6 +16,12 @@ public sealed class ContentBuildOptions
     /// <summary>The app's resources, whose packaged server-file copies the host serves by default.</summary>
     public string ResourcesFolder { get; set; } = "src/Zorvek/Resources";
 
+    /// <summary>The downloadable-games catalogue's build folder number on its hosts.</summary>
+    public int CatalogueNumber { get; set; } = 1;
+
+    /// <summary>The app's "KeysLedger" resource, which the catalogue build writes.</summary>
+    public string LedgerPath { get; set; } = "src/Zorvek/Resources/KeysLedger.json";
+
     /// <summary>Only the bundles of these source folders (with their data bundles); all when null.</summary>
     public ISet<string>? Only { get; set; }
 

@@ -3,7 +3,7 @@ using Zorvek.ContentBuilder;
 
 // Builds the content host's folder from content/. Run from the repository root:
 //   ContentBuilder [--content content] [--out .build/content] [--bundle-number N] [--keys path] [--only a,b]
-//                  [--pictures svg-folder] [--developer] [--add-missing-texts]
+//                  [--ledger path] [--pictures svg-folder] [--developer] [--add-missing-texts]
 var options = new ContentBuildOptions { BundleNumber = ReadBundleNumber("src/Zorvek/Resources/bundle_sync_config.json") };
 for (int i = 0; i < args.Length; i++)
 {
@@ -13,13 +13,14 @@ for (int i = 0; i < args.Length; i++)
         case "--content" when value is not null: options.ContentFolder = value; i++; break;
         case "--out" when value is not null: options.OutputFolder = value; i++; break;
         case "--keys" when value is not null: options.KeysPath = value; i++; break;
+        case "--ledger" when value is not null: options.LedgerPath = value; i++; break;
         case "--bundle-number" when int.TryParse(value, out int n): options.BundleNumber = n; i++; break;
         case "--pictures" when value is not null: options.PictureSetFolder = value; i++; break;
         case "--developer": options.Developer = true; break;
         case "--add-missing-texts": options.AddMissingTexts = true; break;
         case "--only" when value is not null: options.Only = value.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet(); i++; break;
         default:
-            Console.Error.WriteLine("usage: ContentBuilder [--content dir] [--out dir] [--bundle-number n] [--keys file] [--only a,b] [--pictures dir] [--developer] [--add-missing-texts]");
+            Console.Error.WriteLine("usage: ContentBuilder [--content dir] [--out dir] [--bundle-number n] [--keys file] [--ledger file] [--only a,b] [--pictures dir] [--developer] [--add-missing-texts]");
             return 2;
     }
 }

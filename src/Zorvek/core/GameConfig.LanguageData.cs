@@ -138,7 +138,7 @@ public sealed partial class GameConfig
 
     private IEnumerator LanguageMetaTask(Action onComplete)
     {
-        var body = new LanguageMetaRequestRequestBody { appVersion = ParseAppVersion(Application.Version) };
+        var body = new LanguageMetaRequestRequestBody { appVersion = AppVersionNumber.Current };
         string json = JsonUtility.ToJson(body);
         Log("LANG_INIT: requestPostData: " + json);
         (bool ok, string text) reply = (false, "");
@@ -308,8 +308,4 @@ public sealed partial class GameConfig
     }
 
     private static string SafeKey(string key) => new(key.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_').ToArray());
-
-    // A version such as "1.4" is sent as its digits, 14; text that is no number at all is sent as 0.
-    private static int ParseAppVersion(string version) =>
-        int.TryParse(version.Replace(".", ""), NumberStyles.None, CultureInfo.InvariantCulture, out int number) ? number : 0;
 }

@@ -1,0 +1,8 @@
+namespace MGCore;
+
+public sealed class LedgerEntry
+{
+    public string GameName = "";
+    public string BundleId = "";
+    public string LatestKey = "";
+}

@@ -1,0 +1,7 @@
+namespace MGCore;
+
+public enum RequestType
+{
+    POST = 0,
+    GET = 1,
+}

@@ -1,0 +1,63 @@
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Tests.content.catalogue;
+
+/// <summary>
+/// A headless engine on a temporary data folder whose frames the test steps. Frames are stepped with a little
+/// real time in between, so that the loopback servers' answers arrive; a frame's length is what the time limits count.
+/// </summary>
+internal sealed class HeadlessClock : IDisposable
+{
+    public HeadlessClock()
+    {
+        Root = Directory.CreateTempSubdirectory("zorvek-catalogue-").FullName;
+        Host = HeadlessHost.Create(Path.Combine(Root, "data"));
+    }
+
+    public string Root { get; }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Seconds of frames stepped so far.</summary>
+    public float Elapsed { get; private set; }
+
+    public void Step(int frames, float dt = 0.25f, int realMs = 0)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step(dt);
+            Elapsed += dt;
+            if (realMs > 0) Thread.Sleep(realMs);
+        }
+    }
+
+    /// <summary>Steps short frames until the condition holds, within a real-time limit.</summary>
+    public void Until(Func<bool> done, float dt = 1f / 30f, float realSeconds = 20f)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (!done() && DateTime.UtcNow < deadline) Step(1, dt, 5);
+        Assert.True(done(), "timed out waiting");
+    }
+
+    /// <summary>Waits in real time, stepping no frame, for something a worker thread does.</summary>
+    public static bool WaitReal(Func<bool> done, int ms = 3000)
+    {
+        var deadline = DateTime.UtcNow.AddMilliseconds(ms);
+        while (!done() && DateTime.UtcNow < deadline) Thread.Sleep(10);
+        return done();
+    }
+
+    public T Add<T>() where T : Behaviour, new() => new GameObject(typeof(T).Name).AddComponent<T>();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(Root, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
