@@ -1,3 +1,5 @@
+using Zorvek.Count.Common.QuestionGeneration;
+
 namespace Zorvek.Count.Tallix;
 
 /// <summary>
@@ -33,6 +35,19 @@ public sealed partial class TallixGameManager : Behaviour
 
     /// <summary>The chapter to play; the kit screen sets it before loading the scene, and it is read once at the first frame.</summary>
     public static int initializeToChapter = 1;
+
+    public QuestionGenerator? quesGenerator;
+
+    /// <summary>The chapter being played, 1 or 2.</summary>
+    public int CurrChapter { get; set; } = 1;
+
+    /// <summary>The question state being asked from.</summary>
+    public string? CurrState => quesGenerator?.CurrState;
+
+    /// <summary>A boss state is named after its boss, not its chapter.</summary>
+    public bool IsBossState() => IsBossStateName(CurrState);
+
+    public string GetStateName() => (CurrState ?? "").ToLowerInvariant();
 
     /// <summary>Level L of chapter C counted across chapters: it numbers the map locations and the level voice-overs.</summary>
     public static int GetChapterIndependentLevelNum(int chapter, int level) => level + (chapter - 1) * LEVELS_PER_CHAPTER;
