@@ -84,6 +84,20 @@ public sealed partial class TallixGameManager
         return match.Success ? match.Groups[1].Value[0] - '0' : null;
     }
 
+    /// <summary>
+    /// Follows the states file into the next chapter: the state asked next (the next one when the current is used up) names
+    /// its chapter. True when the chapter changed.
+    /// </summary>
+    public bool CheckAndUpdateCurrChapterNum()
+    {
+        if (quesGenerator is null) return false;
+        string? name = quesGenerator.IsCurrStateExhausted ? quesGenerator.NextState : quesGenerator.CurrState;
+        if (ChapterOfStateName(name) is not { } chapter || chapter == CurrChapter) return false;
+        Log.Info("Chapter changed from " + CurrChapter + " to " + chapter);
+        CurrChapter = chapter;
+        return true;
+    }
+
     /// <summary>A regular state names its chapter; a boss state is named after its boss.</summary>
     public static bool IsBossStateName(string? stateName) =>
         stateName is not null && !stateName.ToLowerInvariant().Contains("chapter", StringComparison.Ordinal);

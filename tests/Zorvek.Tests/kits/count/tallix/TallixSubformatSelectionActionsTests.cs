@@ -235,3 +235,55 @@ public sealed class TallixSubformatSelectionActionsTests
         Assert.Equal("Wolf", group.Choose(1, "wOLF")!.objectName);
     }
 }
+
+public sealed class TallixPackagedContentTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryQuestionOfBothChaptersFindsItsObstacleInThePackagedObjects(int seed)
+    {
+        using var host = HeadlessHost.Create();
+        ServerFilesManager.PersistancePath = PersistentData.Path;
+        var manager = new GameObject("Game").AddComponent<TallixGameManager>();
+        manager.quesGenerator = TallixGameManager.CreateQuestionGenerator(QuestionGenerationData.Instance.GetTallixGameStates(), 1, 1, new Random(seed));
+        var staged = new List<string>();
+        var factory = new TallixSubformatSelectionActions(manager)
+        {
+            ObstacleLoader = (template, chapter, _) =>
+            {
+                staged.Add("Chapter" + chapter + "/" + template.bucketName + "/" + template.objectName);
+                return true;
+            },
+        };
+        var bossesMet = new HashSet<string>();
+        for (int question = 0; question < 2 * TallixGameManager.LEVELS_PER_CHAPTER * TallixGameManager.QUESTIONS_PER_CHAPTER_1_LEVEL; question++)
+        {
+            // As at each level end: a finished boss may lead into the next chapter.
+            bool chapterChanged = manager.IsBossState() && manager.quesGenerator!.IsCurrStateExhausted && manager.CheckAndUpdateCurrChapterNum();
+            Assert.Equal(question == TallixGameManager.LEVELS_PER_CHAPTER * TallixGameManager.QUESTIONS_PER_CHAPTER_1_LEVEL, chapterChanged);
+            QuestionGenerator.GeneratedQuestion? asked = manager.quesGenerator!.GenerateQuestion(factory);
+            string where = manager.CurrState + " question " + question + " subformat " + asked?.subformatSettings.subformatID;
+            Assert.True(asked is not null, where);
+            Assert.True(factory.FailureReason is null, where + ": " + factory.FailureReason);
+            if (manager.IsBossState())
+            {
+                bossesMet.Add(manager.CurrState!);
+                Assert.EndsWith("/Bosses/" + manager.CurrState, staged[^1]);
+            }
+            else Assert.DoesNotContain("/Bosses/", staged[^1]);
+            Assert.StartsWith("Chapter" + manager.CurrChapter + "/", staged[^1]);
+        }
+        Assert.Equal(TallixSubformatSelectionActions.SubformatOuestionTypeGroup.BossTemplateNames.Order(), bossesMet.Order());
+    }
+
+    [Fact]
+    public void NoStateAsksAQuestionTheGameCannotStage()
+    {
+        using var host = HeadlessHost.Create();
+        GameStates states = QuestionGenerationData.Instance.GetTallixGameStates()!;
+        int[] unstaged = [46, 66, 67, 68, 69];
+        Assert.All(states.states!, state => Assert.DoesNotContain(state.Value.supportedSubformatSettings!, s => unstaged.Contains(s.subformatID)));
+    }
+}
