@@ -75,6 +75,8 @@ public static class PlayerPrefs
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
+    public static void DeleteKeys(IEnumerable<string> keys) => Store.DeleteKeys(keys);
+
     public static void DeleteAll() => Store.DeleteAll();
 
     internal static void OnDataPathChanged()

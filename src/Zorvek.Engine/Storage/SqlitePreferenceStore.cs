@@ -82,6 +82,18 @@ public sealed class SqlitePreferenceStore : IDisposable
         }
     }
 
+    /// <summary>Deletes many keys under one lock: a reset of thousands of counters stays well inside a frame.</summary>
+    public void DeleteKeys(IEnumerable<string> keys)
+    {
+        lock (gate)
+        {
+            foreach (string key in keys)
+            {
+                if (key is not null && cache.Remove(key)) dirty.Add(key);
+            }
+        }
+    }
+
     public void DeleteAll()
     {
         lock (gate)
