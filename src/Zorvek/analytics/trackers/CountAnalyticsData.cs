@@ -49,28 +49,15 @@ public static class CountAnalyticsData
     public static Dictionary<string, object?> GameFormatsInfo(string bundleName)
     {
         var props = new Dictionary<string, object?>(StringComparer.Ordinal);
-        string profileId = ActiveProfileId();
-        for (int f = 0; f < PlayerExperienceManager.FormatIndexCount; f++)
-        {
-            PlayerExperienceManager.FormatRecord record = PlayerExperienceManager.ReadFormatRecord(profileId, bundleName, f);
-            AddAttempts(props, f, record.Correct, record.Wrong);
-            if (record.TimeSpent.Length > 0) props["Format_" + f + "_time_spent"] = record.TimeSpent;
-            if (record.Hints > 0) props["Format_" + f + "_hint_count"] = record.Hints;
-            // Lower case "format_", as the dashboards have always read it.
-            if (record.Props is { } used) props["format_" + f + "_solutions"] = used;
-        }
+        AddGameFormats(props, bundleName);
         return props;
     }
 
     /// <summary><see cref="GameFormatsInfo"/> followed by the game's five answer summaries.</summary>
     public static Dictionary<string, object?> GetCountGameFormatInfo(string bundleName)
     {
-        Dictionary<string, object?> props = GameFormatsInfo(bundleName);
-        props[bundleName + "_summary"] = countgame_summary;
-        props[bundleName + "_format_summary"] = countgame_format_summary;
-        props[bundleName + "_completed_summary"] = countgame_completed_summary;
-        props["sub_format_summary"] = countgame_subformat_summary;
-        props["countgame_right_answer"] = countgame_right_answer;
+        var props = new Dictionary<string, object?>(StringComparer.Ordinal);
+        AddFormatInfo(props, bundleName, "");
         return props;
     }
 
@@ -89,17 +76,10 @@ public static class CountAnalyticsData
         GameConfig.Log("-- COUNTINFO:: " + string.Join(",", games));
         var props = new Dictionary<string, object?>(StringComparer.Ordinal);
         string profileId = ActiveProfileId();
-        for (int f = 0; f < PlayerExperienceManager.FormatIndexCount; f++)
-        {
-            int correct = 0, wrong = 0;
-            foreach (string game in games)
-            {
-                PlayerExperienceManager.FormatRecord record = PlayerExperienceManager.ReadFormatRecord(profileId, game, f);
-                correct += record.Correct;
-                wrong += record.Wrong;
-            }
-            AddAttempts(props, f, correct, wrong);
-        }
+        var correct = new int[PlayerExperienceManager.FormatIndexCount];
+        var wrong = new int[PlayerExperienceManager.FormatIndexCount];
+        foreach (string game in games) PlayerExperienceManager.AddFormatAttempts(profileId, game, correct, wrong);
+        for (int f = 0; f < correct.Length; f++) AddAttempts(props, f, correct[f], wrong[f]);
         return props;
     }
 
@@ -107,9 +87,11 @@ public static class CountAnalyticsData
     public static bool CanSendCountInfo()
     {
         CalculateCountSessionTime();
-        GameConfig.Log("-+ CountAnalyticsData.GetCountInfo().Count " + GetCountInfo().Count);
+        // One build serves the log and the answer: building reads 10,000 preferences and changes nothing.
+        int entries = GetCountInfo().Count;
+        GameConfig.Log("-+ CountAnalyticsData.GetCountInfo().Count " + entries);
         GameConfig.Log("-+ CountAnalyticsData.count_total_time " + count_total_time);
-        return count_total_time > 0 && GetCountInfo().Count > 0;
+        return count_total_time > 0 && entries > 0;
     }
 
     public static void CalculateCountSessionTime() => count_total_time = TrackerClock.StopMinutes(CountStopWatch);
@@ -174,18 +156,38 @@ public static class CountAnalyticsData
         countgame_props_used_count = 0;
     }
 
-    /// <summary>The game's per-format properties and summaries, the sub-format key under the game's prefix.</summary>
+    /// <summary>
+    /// Sets the game's per-format properties and its five summaries into a game event's properties, the
+    /// sub-format summary under the game's prefix; an equal key already there is overwritten in place.
+    /// </summary>
     internal static void AddFormatInfo(Dictionary<string, object?> props, string bundleName, string subFormatPrefix)
     {
-        foreach (var (key, value) in GetCountGameFormatInfo(bundleName))
-            props[key.Contains("sub_format_summary", StringComparison.Ordinal) ? subFormatPrefix + key : key] = value;
+        AddGameFormats(props, bundleName);
+        props[bundleName + "_summary"] = countgame_summary;
+        props[bundleName + "_format_summary"] = countgame_format_summary;
+        props[bundleName + "_completed_summary"] = countgame_completed_summary;
+        props[subFormatPrefix + "sub_format_summary"] = countgame_subformat_summary;
+        props["countgame_right_answer"] = countgame_right_answer;
+    }
+
+    private static void AddGameFormats(Dictionary<string, object?> props, string bundleName)
+    {
+        PlayerExperienceManager.FormatRecord[] records = PlayerExperienceManager.ReadFormatRecords(ActiveProfileId(), bundleName);
+        for (int f = 0; f < records.Length; f++)
+        {
+            PlayerExperienceManager.FormatRecord record = records[f];
+            AddAttempts(props, f, record.Correct, record.Wrong);
+            if (record.TimeSpent.Length > 0) props[FormatPropertyNames.TimeSpent[f]] = record.TimeSpent;
+            if (record.Hints > 0) props[FormatPropertyNames.HintCount[f]] = record.Hints;
+            if (record.Props is { } used) props[FormatPropertyNames.Solutions[f]] = used;
+        }
     }
 
     private static void AddAttempts(Dictionary<string, object?> props, int format, int correct, int wrong)
     {
-        if (wrong != 0) props["Format_" + format + "_incorrect_attempts_session"] = wrong;
-        if (correct != 0) props["Format_" + format + "_correct_attempts_session"] = correct;
-        if (correct + wrong != 0) props["Format_" + format + "_total_attempts_session"] = correct + wrong;
+        if (wrong != 0) props[FormatPropertyNames.Incorrect[format]] = wrong;
+        if (correct != 0) props[FormatPropertyNames.Correct[format]] = correct;
+        if (correct + wrong != 0) props[FormatPropertyNames.Total[format]] = correct + wrong;
     }
 
     private static string ActiveProfileId() => ProfileManager.Instance.GetActiveProfile().ID;
