@@ -1,0 +1,46 @@
+using Zorvek.Analytics;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Tests.analytics.trackers;
+
+namespace Zorvek.Tests.kits.count.counting_scenes;
+
+public sealed class CorvinAnalyticsTests
+{
+    [Fact]
+    public void ASetAnsweredMakesTheCorvinEventDueWithItsFormatsAndItsResetDeletesThem()
+    {
+        using var host = HeadlessHost.Create();
+        // The app's configuration outlives the splash, as when the count kit screen opened the game.
+        host.LoadScene("ZorvekSplash");
+        GameConfig.Instance!.CurrentCategory = "count";
+        GameConfig.Instance.CurrentGame = "corvin";
+        TrackerBench.EmptyAllTrackers();
+        var bench = new CountNewBench(host);
+
+        bench.Play();
+        for (int q = 0; q < 3; q++)
+        {
+            bench.WaitForInput();
+            bench.PlaceAnswer(bench.Questions[^1].answer.value);
+            bench.Place("", "", "");
+            Assert.True(host.RunUntil(() => bench.Questions.Count > q + 1 || bench.Home.ActiveSelf, 15f));
+        }
+
+        Assert.True(CorvinAnalyticsData.CanSendCorvinInfo());
+        Dictionary<string, object?> props = CorvinAnalyticsData.GetCorvinInfo();
+        Assert.Equal(3, props["corvin_questions_taken"]);
+        // The format the engine counted the three answers in, as its summary names it.
+        string format = ((string)props["corvin_format_summary"]!).Split(',')[0];
+        Assert.Equal(format + "," + format + "," + format + ",", props["corvin_format_summary"]);
+        Assert.Equal(3, props["Format_" + format + "_correct_attempts_session"]);
+        Assert.Equal(3, props["Format_" + format + "_total_attempts_session"]);
+        Assert.Contains("format_" + format + "_solutions", props.Keys);
+        Assert.Equal("1,1,1,", props["corvin_completed_summary"]);
+        Assert.Contains("corvin_sub_format_summary", props.Keys);
+
+        CorvinAnalyticsData.ResetCorvinInfo();
+        Assert.DoesNotContain(CorvinAnalyticsData.GetCorvinInfo().Keys, key => key.StartsWith("Format_", StringComparison.Ordinal));
+        Assert.False(CorvinAnalyticsData.CanSendCorvinInfo());
+        TrackerBench.EmptyAllTrackers();
+    }
+}
