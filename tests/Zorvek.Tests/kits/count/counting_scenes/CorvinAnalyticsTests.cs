@@ -1,3 +1,4 @@
+using Zorvek.Count.Corvin;
 using Zorvek.Analytics;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Tests.analytics.trackers;
@@ -41,6 +42,24 @@ public sealed class CorvinAnalyticsTests
         CorvinAnalyticsData.ResetCorvinInfo();
         Assert.DoesNotContain(CorvinAnalyticsData.GetCorvinInfo().Keys, key => key.StartsWith("Format_", StringComparison.Ordinal));
         Assert.False(CorvinAnalyticsData.CanSendCorvinInfo());
+        TrackerBench.EmptyAllTrackers();
+    }
+
+    [Fact]
+    public void GoingHomeFromTheGameClosesTheCountKitsClockWithTheGamesOwn()
+    {
+        using var host = HeadlessHost.Create();
+        TrackerBench.EmptyAllTrackers();
+        var bench = new CountNewBench(host);
+        PrefManager.DeleteKey(CountingGameController.BadgeToShowKey);
+        CountAnalyticsData.CountStopWatch.Start();
+        CorvinAnalyticsData.CorvinStopWatch.Start();
+        Thread.Sleep(3);
+
+        bench.Ui.GotoHome();
+
+        Assert.False(CountAnalyticsData.CountStopWatch.IsRunning || CorvinAnalyticsData.CorvinStopWatch.IsRunning);
+        Assert.True(CountAnalyticsData.count_total_time > 0 && CorvinAnalyticsData.corvin_total_time > 0);
         TrackerBench.EmptyAllTrackers();
     }
 }
