@@ -1,6 +1,7 @@
 using Zorvek.Count.Corvin;
 using Zorvek.Analytics;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.PlayWithoutKit;
 using Zorvek.Tests.analytics.trackers;
 
 namespace Zorvek.Tests.kits.count.counting_scenes;
@@ -8,7 +9,7 @@ namespace Zorvek.Tests.kits.count.counting_scenes;
 public sealed class CorvinAnalyticsTests
 {
     [Fact]
-    public void ASetAnsweredMakesTheCorvinEventDueWithItsFormatsAndItsResetDeletesThem()
+    public void ASetAnsweredWithTheOnScreenKitMakesTheCorvinEventDueWithItsFormatsAndItsResetDeletesThem()
     {
         using var host = HeadlessHost.Create();
         // The app's configuration outlives the splash, as when the count kit screen opened the game.
@@ -17,19 +18,22 @@ public sealed class CorvinAnalyticsTests
         GameConfig.Instance.CurrentGame = "corvin";
         TrackerBench.EmptyAllTrackers();
         var bench = new CountNewBench(host);
+        CountKitController kit = EngineObject.FindObjectOfType<CountKitController>()!;
 
         bench.Play();
         for (int q = 0; q < 3; q++)
         {
             bench.WaitForInput();
-            bench.PlaceAnswer(bench.Questions[^1].answer.value);
-            bench.Place("", "", "");
+            kit.NumberButtonClicked(int.Parse(bench.Questions[^1].answer.value));
+            host.Step();
+            Assert.True(host.RunUntil(() => !bench.Ui.allowInput, 10f), "the on-screen kit's answer was not judged");
+            kit.BackButtonClicked();
             Assert.True(host.RunUntil(() => bench.Questions.Count > q + 1 || bench.Home.ActiveSelf, 15f));
         }
 
         Assert.True(CorvinAnalyticsData.CanSendCorvinInfo());
         Dictionary<string, object?> props = CorvinAnalyticsData.GetCorvinInfo();
-        Assert.Equal(3, props["corvin_questions_taken"]);
+        Assert.Equal(bench.Questions.Count, props["corvin_questions_taken"]);
         // The format the engine counted the three answers in, as its summary names it.
         string format = ((string)props["corvin_format_summary"]!).Split(',')[0];
         Assert.Equal(format + "," + format + "," + format + ",", props["corvin_format_summary"]);
@@ -40,7 +44,10 @@ public sealed class CorvinAnalyticsTests
         Assert.Contains("corvin_sub_format_summary", props.Keys);
 
         CorvinAnalyticsData.ResetCorvinInfo();
-        Assert.DoesNotContain(CorvinAnalyticsData.GetCorvinInfo().Keys, key => key.StartsWith("Format_", StringComparison.Ordinal));
+        Assert.DoesNotContain(CorvinAnalyticsData.GetCorvinInfo().Keys, key => key.StartsWith("format_", StringComparison.OrdinalIgnoreCase));
+        int f = int.Parse(format);
+        Assert.False(PrefManager.HasKey(TrackerBench.Key("corvin", "correct_questions_for_format", f)));
+        Assert.False(PrefManager.HasKey(TrackerBench.Key("corvin", "props_used_for_format", f)));
         Assert.False(CorvinAnalyticsData.CanSendCorvinInfo());
         TrackerBench.EmptyAllTrackers();
     }
