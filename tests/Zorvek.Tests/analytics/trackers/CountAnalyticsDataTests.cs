@@ -108,20 +108,25 @@ public sealed class CountAnalyticsDataTests
     public void APauseWithAllFiveCountGamesPlayedSendsAndResetsWellInsideAFewFrames()
     {
         using var bench = new TrackerBench();
-        // The first pause runs the code once so the timed one measures the work, not the compiler.
-        SeedEveryFormatOfEveryGame();
-        Pause(out _, out _);
-        SeedEveryFormatOfEveryGame();
-        var watch = Stopwatch.StartNew();
-        Pause(out bool countInfo, out List<Dictionary<string, object?>> sent);
-        watch.Stop();
+        // The best of a few pauses: on a shared machine one run may lose the processor midway, and the
+        // first runs measure the compiler more than the work.
+        long best = long.MaxValue;
+        bool countInfo = false;
+        List<Dictionary<string, object?>> sent = [];
+        for (int run = 0; run < 5; run++)
+        {
+            SeedEveryFormatOfEveryGame();
+            var watch = Stopwatch.StartNew();
+            Pause(out countInfo, out sent);
+            best = Math.Min(best, watch.ElapsedMilliseconds);
+        }
 
         // The checks that the work was really done: every format of every game read, then deleted.
         Assert.True(countInfo);
         Assert.Equal(5, sent.Count);
         Assert.All(sent, props => Assert.Equal("p1", props["format_999_solutions"]));
         Assert.Empty(CountAnalyticsData.GetCountInfo());
-        Assert.True(watch.ElapsedMilliseconds < 4 * 33, "a pause took " + watch.ElapsedMilliseconds + " ms");
+        Assert.True(best < 2 * 33, "the quickest pause took " + best + " ms");
     }
 
     private static void SeedEveryFormatOfEveryGame()
