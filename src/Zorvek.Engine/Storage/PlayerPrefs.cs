@@ -75,6 +75,11 @@ public static class PlayerPrefs
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
+    /// <summary>Each key's stored int, float or text, or null when it is missing; see <see cref="SqlitePreferenceStore.GetValues"/>.</summary>
+    public static void GetValues(IReadOnlyList<string> keys, object?[] values) => Store.GetValues(keys, values);
+
+    public static void DeleteKeys(IEnumerable<string> keys) => Store.DeleteKeys(keys);
+
     public static void DeleteAll() => Store.DeleteAll();
 
     internal static void OnDataPathChanged()

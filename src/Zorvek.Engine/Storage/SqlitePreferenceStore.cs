@@ -82,6 +82,31 @@ public sealed class SqlitePreferenceStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Reads many keys under one lock into <paramref name="values"/> (same length): the stored int, float or
+    /// text, or null for a missing key. Scans of thousands of keys cost a few dictionary look-ups each.
+    /// </summary>
+    public void GetValues(IReadOnlyList<string> keys, object?[] values)
+    {
+        lock (gate)
+        {
+            for (int i = 0; i < keys.Count; i++)
+                values[i] = keys[i] is { } key && cache.TryGetValue(key, out Entry entry) ? entry.Value : null;
+        }
+    }
+
+    /// <summary>Deletes many keys under one lock: a reset of thousands of counters stays well inside a frame.</summary>
+    public void DeleteKeys(IEnumerable<string> keys)
+    {
+        lock (gate)
+        {
+            foreach (string key in keys)
+            {
+                if (key is not null && cache.Remove(key)) dirty.Add(key);
+            }
+        }
+    }
+
     public void DeleteAll()
     {
         lock (gate)

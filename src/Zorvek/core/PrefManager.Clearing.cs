@@ -1,3 +1,4 @@
+using Zorvek.Engine.Storage;
 using Zorvek.Count.Common.QuestionGeneration;
 using EngineLog = Zorvek.Engine.Log;
 
@@ -63,10 +64,8 @@ public static partial class PrefManager
         }
     }
 
-    public static void DeleteKeys(string profileId, IEnumerable<string> keys, string kitKey, string gameKey)
-    {
-        foreach (string key in keys) DeleteExact(GetProfileBasedKey(key, profileId, kitKey, gameKey));
-    }
+    public static void DeleteKeys(string profileId, IEnumerable<string> keys, string kitKey, string gameKey) =>
+        PlayerPrefs.DeleteKeys(keys.Select(key => GetProfileBasedKey(key, profileId, kitKey, gameKey)));
 
     /// <summary>The active child's question statistics under the current kit and game.</summary>
     public static void ClearAllFormatsAttempted()

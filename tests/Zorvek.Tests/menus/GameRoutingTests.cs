@@ -147,4 +147,32 @@ public sealed class GameRoutingTests
         Assert.True(back == null);
         Assert.NotNull(login.KitMenu);
     }
+
+    [Theory]
+    [InlineData("count", 0)]
+    [InlineData("count", 4)]
+    [InlineData("link", 1)]
+    [InlineData("link", 0)]
+    public void ChoosingAGameStartsItsKitsClockAndALinkGameCountsOnTheDevice(string kit, int index)
+    {
+        using var app = new MenuFixture();
+        Zorvek.Analytics.CountAnalyticsData.CountStopWatch.Reset();
+        Zorvek.Analytics.LinkAnalyticsData.LinkStopWatch.Reset();
+        KitGameSelectionScreen screen = Ready(app, kit, GameRoutingTable.Find(kit, index)!.GameKey);
+        PrefManager.SetInt(Zorvek.Analytics.LinkAnalyticsData.LifetimePlayedCountKey, 2);
+        try
+        {
+            screen.GameButtonClicked(index);
+            app.Step();
+
+            Assert.Equal(kit == "count", Zorvek.Analytics.CountAnalyticsData.CountStopWatch.IsRunning);
+            Assert.Equal(kit == "link", Zorvek.Analytics.LinkAnalyticsData.LinkStopWatch.IsRunning);
+            Assert.Equal(kit == "link" ? 3 : 2, PrefManager.GetInt(Zorvek.Analytics.LinkAnalyticsData.LifetimePlayedCountKey));
+        }
+        finally
+        {
+            Zorvek.Analytics.CountAnalyticsData.CountStopWatch.Reset();
+            Zorvek.Analytics.LinkAnalyticsData.LinkStopWatch.Reset();
+        }
+    }
 }

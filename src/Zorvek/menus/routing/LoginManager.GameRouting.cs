@@ -10,7 +10,7 @@ using Zorvek.Popups;
 /// </summary>
 public sealed partial class LoginManager
 {
-    public const string LinkPlayedCountKey = "lifetime_link_played_count";
+    public const string LinkPlayedCountKey = LinkAnalyticsData.LifetimePlayedCountKey;
     public const string FxAudioSourceName = "fx_audio_source";
     public const string SkipOverlayTemplate = "intro_skip_button_canvas";
     public const string SpaceIntroTemplate = "CosmosIntroCanvas_4";
@@ -69,7 +69,7 @@ public sealed partial class LoginManager
 
     public void CountSubSectionSelection(int index)
     {
-        PendingServiceCalls.Record("CountAnalyticsData.CountStopWatch.Start()");
+        CountAnalyticsData.CountStopWatch.Start();
         if (countGameSelectionScreen != null) countGameSelectionScreen.OnSubSectionSelected -= CountSubSectionSelection;
         if (GameRoutingTable.Find("count", index) is { } route)
         {
@@ -86,9 +86,7 @@ public sealed partial class LoginManager
         StopBgMusic();
         GameConfig.Instance?.HideNeedAssistanceButton();
         if (linkGameSelectionScreen != null) linkGameSelectionScreen.OnSubSectionSelected -= LinkSubSectionSelection;
-        PendingServiceCalls.Record("LinkAnalyticsData.LinkStopWatch.Start()");
-        PrefManager.SetInt(LinkPlayedCountKey, PrefManager.GetInt(LinkPlayedCountKey, 0) + 1);
-        PrefManager.Save();
+        LinkAnalyticsData.OnLinkGameChosen();
         if (GameRoutingTable.Find("link", index) is { } route)
         {
             bool keyMissing = !BundleOf(route).IsKeyFoundInBundle();

@@ -128,10 +128,14 @@ public sealed partial class GamePadAnimationManager
     {
         calibrationEndTime = DateTime.Now;
         string minutes = (int)(calibrationEndTime - calibrationStartTime).TotalMinutes + " mins";
-        // Only the count kit keeps a set-up record so far.
-        if (GameConfig.Instance?.currentCat != "count") return;
-        CountAnalyticsData.kit_calibration = true;
-        CountAnalyticsData.kit_calibration_time = minutes;
+        switch (GameConfig.Instance?.currentCat)
+        {
+            case "count": (CountAnalyticsData.kit_calibration, CountAnalyticsData.kit_calibration_time) = (true, minutes); break;
+            case "link": (LinkAnalyticsData.kit_calibration, LinkAnalyticsData.kit_calibration_time) = (true, minutes); break;
+            case "glyphet": (LettersAnalyticsData.kit_calibration, LettersAnalyticsData.kit_calibration_time) = (true, minutes); break;
+            case "piano": (PianoAnalyticsData.kit_calibration, PianoAnalyticsData.kit_calibration_time) = (true, minutes); break;
+            case "catapult": (SlingshotAnalyticsData.kit_calibration, SlingshotAnalyticsData.kit_calibration_time) = (true, minutes); break;
+        }
     }
 
     public void GotoGlyphetSelectionScreen() => KitMenuReturn.OpenKitMenu(menu => menu.GlyphetSelected());

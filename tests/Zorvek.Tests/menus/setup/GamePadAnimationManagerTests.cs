@@ -33,6 +33,46 @@ public sealed class GamePadAnimationManagerTests
         Assert.Equal([leftAlign ? "left" : "right"], arrows);
     }
 
+    [Theory]
+    [InlineData("count")]
+    [InlineData("link")]
+    [InlineData("glyphet")]
+    [InlineData("piano")]
+    [InlineData("catapult")]
+    [InlineData("farm")]
+    public void TheCalibrationFillsTheRecordOfTheCurrentKitOnly(string kit)
+    {
+        using var bench = new SetupBench();
+        (Func<bool> calibrated, Func<string> time)[] records =
+        [
+            (() => CountAnalyticsData.kit_calibration, () => CountAnalyticsData.kit_calibration_time),
+            (() => LinkAnalyticsData.kit_calibration, () => LinkAnalyticsData.kit_calibration_time),
+            (() => LettersAnalyticsData.kit_calibration, () => LettersAnalyticsData.kit_calibration_time),
+            (() => PianoAnalyticsData.kit_calibration, () => PianoAnalyticsData.kit_calibration_time),
+            (() => SlingshotAnalyticsData.kit_calibration, () => SlingshotAnalyticsData.kit_calibration_time),
+        ];
+        string[] kits = ["count", "link", "glyphet", "piano", "catapult"];
+        foreach (string each in kits) SessionAnalyticsManager.SendKitTutorialInfo(each);
+        bench.App.Config.currentCat = kit;
+        try
+        {
+            bench.RunFor(bench.PlacementSeconds + 1f);
+            bench.Detector.kitInView = true;
+            bench.Detector.ReportKit(true);
+            bench.RunFor(0.5f);
+
+            for (int i = 0; i < kits.Length; i++)
+            {
+                bool mine = kits[i] == kit;
+                Assert.Equal((mine, mine ? "0 mins" : ""), (records[i].calibrated(), records[i].time()));
+            }
+        }
+        finally
+        {
+            foreach (string each in kits) SessionAnalyticsManager.SendKitTutorialInfo(each);
+        }
+    }
+
     private static void Note(List<string> reached, string stop, bool there)
     {
         if (there && !reached.Contains(stop)) reached.Add(stop);

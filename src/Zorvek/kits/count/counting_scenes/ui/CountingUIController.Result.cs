@@ -212,6 +212,7 @@ public sealed partial class CountingUIController
         {
             GameConfig.Log("ncdb. CurrentQUesiotn is null");
             CorvinAnalyticsData.CalculateCorvinSessionTime();
+            CountAnalyticsData.CalculateCountSessionTime();
             SceneManager.SceneLoaded += OnSplashSceneLoaded;
             SceneManager.LoadScene(GameConfig.MainSceneName);
         }

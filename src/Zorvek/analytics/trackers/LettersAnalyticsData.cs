@@ -1,0 +1,24 @@
+namespace Zorvek.Analytics;
+
+/// <summary>The letters kit's tracker; so far its set-up tutorial's record.</summary>
+public static class LettersAnalyticsData
+{
+    // The kit set-up tutorial's record.
+    public static bool kit_placed;
+    public static bool kit_calibration;
+    public static string kit_calibration_time = "";
+    public static int testing_steps = 4;
+    public static int completed_tutorial_step;
+    public static string testing_time = "";
+
+    public static Dictionary<string, object?> GetKitTutorialInfo(string kitName) =>
+        KitTutorialInfo.Build(kitName, kit_placed, kit_calibration, kit_calibration_time, testing_steps, completed_tutorial_step, testing_time);
+
+    public static void ResetKitTutorialInfo()
+    {
+        kit_placed = kit_calibration = false;
+        kit_calibration_time = "";
+        testing_time = "";
+        completed_tutorial_step = 0;
+    }
+}

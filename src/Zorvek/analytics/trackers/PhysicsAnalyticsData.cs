@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Zorvek.Analytics;
+
+/// <summary>
+/// The physics adventure's tracker. The game keeps its levels and counts itself; the tracker only closes
+/// the clock, so the event waits for a derive (a kit-menu visit or a session summary) before it can go.
+/// </summary>
+public static class PhysicsAnalyticsData
+{
+    public const string EventName = "physics_info";
+
+    public static readonly Stopwatch PhysicsStopWatch = new();
+
+    public static bool hasPlayedPhysics;
+    public static bool hasPlayedNewPhysics;
+
+    public static string physics_seq_levels_attempted = "";
+    public static string physics_seq_levels_completed = "";
+    public static int physics_highest_level_completed;
+    public static float physics_session_time;
+    public static int physics_session_first_level;
+    public static int physics_session_last_level;
+    public static int physics_levels_taken;
+    public static int physics_levels_completed;
+
+    public static void CalculatePhysicsSessionTime() => physics_session_time = TrackerClock.StopMinutes(PhysicsStopWatch);
+
+    public static bool CanSendPhysicsInfo() => hasPlayedNewPhysics && physics_session_time > 0;
+
+    public static Dictionary<string, object?> GetPhysicsInfo()
+    {
+        CalculatePhysicsSessionTime();
+        return new Dictionary<string, object?>(StringComparer.Ordinal)
+        {
+            ["physics_highest_level_completed"] = physics_highest_level_completed,
+            ["physics_levels_completed"] = physics_levels_completed,
+            ["physics_levels_taken"] = physics_levels_taken,
+            ["physics_seq_levels_attempted"] = physics_seq_levels_attempted,
+            ["physics_seq_levels_completed"] = physics_seq_levels_completed,
+            ["physics_session_first_level"] = physics_session_first_level,
+            ["physics_session_last_level"] = physics_session_last_level,
+            ["physics_session_time"] = physics_session_time,
+        };
+    }
+
+    /// <summary>Clears what the event reported; the session flag stays for the session summary.</summary>
+    public static void ResetPhysicsInfo()
+    {
+        PhysicsStopWatch.Reset();
+        hasPlayedNewPhysics = false;
+        physics_seq_levels_attempted = physics_seq_levels_completed = "";
+        physics_highest_level_completed = physics_session_first_level = physics_session_last_level = physics_levels_taken = physics_levels_completed = 0;
+        physics_session_time = 0;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+
+namespace Zorvek.Analytics;
+
+/// <summary>The fox story game's session tracker (its jungle twin writes the same record), with levels per chapter.</summary>
+public static class TallixAnalyticsData
+{
+    public const string GameKey = "tallixv2";
+    public const string EventName = "tallix_info";
+    public const int ChapterCount = 2;
+
+    public static readonly Stopwatch TallixStopWatch = new();
+
+    public static bool hasPlayedTallix;
+    public static bool hasPlayedNewTallix;
+    public static int tallix_start_level;
+    public static int tallix_level_faced_count;
+    public static int tallix_level_completed_count;
+    public static float tallix_total_time;
+    public static int tallix_questions_taken;
+    public static int tallix_answered_correct;
+    public static int tallix_life_time_questions_played;
+    public static int tallix_lifetime_chapter_1_highest_level;
+    public static int tallix_lifetime_chapter_2_highest_level;
+
+    /// <summary>Levels the game opened and won in this session, one list per chapter.</summary>
+    public static List<int>[] tallix_session_attempted_levels = NewChapterLists();
+    public static List<int>[] tallix_session_completed_levels = NewChapterLists();
+    public static float tallix_session_length;
+
+    public static void CalculateTallixSessionTime() => tallix_total_time = TrackerClock.StopMinutes(TallixStopWatch);
+
+    public static bool CanSendTallixInfo() => hasPlayedNewTallix && tallix_questions_taken > 0;
+
+    public static Dictionary<string, object?> GetTallixInfo()
+    {
+        CalculateTallixSessionTime();
+        var props = new Dictionary<string, object?>(StringComparer.Ordinal);
+        for (int c = 1; c <= tallix_session_attempted_levels.Length; c++)
+        {
+            List<int> attempted = tallix_session_attempted_levels[c - 1];
+            List<int> completed = c <= tallix_session_completed_levels.Length ? tallix_session_completed_levels[c - 1] : [];
+            string chapter = "tallix_chapter_" + c;
+            props[chapter + "_sequence_attempted"] = string.Join(",", attempted);
+            props[chapter + "_sequence_completed"] = string.Join(",", completed);
+            props[chapter + "_session_first_level"] = attempted.Count > 0 ? attempted[0] : -1;
+            props[chapter + "_session_last_level"] = attempted.Count > 0 ? attempted[^1] : -1;
+        }
+        props["tallix_questions_taken"] = tallix_questions_taken;
+        props["tallix_answered_correct"] = tallix_answered_correct;
+        props["tallix_life_time_questions_played"] = tallix_life_time_questions_played;
+        props["tallix_lifetime_chapter_1_highest_level"] = tallix_lifetime_chapter_1_highest_level;
+        props["tallix_lifetime_chapter_2_highest_level"] = tallix_lifetime_chapter_2_highest_level;
+        props["tallix_session_length"] = tallix_total_time;
+        props["tallix_question_times"] = CountAnalyticsData.countgame_question_time;
+        props["tallix_operators_used"] = CountAnalyticsData.countgame_operators_used;
+        props["tallix_props_used"] = CountAnalyticsData.countgame_props_used;
+        CountAnalyticsData.AddFormatInfo(props, GameKey, "tallix_v2_");
+        return props;
+    }
+
+    public static void ResetTallixInfo()
+    {
+        CountAnalyticsData.ResetSharedAnswerTexts();
+        TallixStopWatch.Reset();
+        hasPlayedNewTallix = false;
+        tallix_session_attempted_levels = NewChapterLists();
+        tallix_session_completed_levels = NewChapterLists();
+        tallix_questions_taken = tallix_answered_correct = tallix_life_time_questions_played = 0;
+        tallix_lifetime_chapter_1_highest_level = tallix_lifetime_chapter_2_highest_level = 0;
+        tallix_session_length = 0;
+        CountAnalyticsData.tallixAnsweredFormats = new();
+        CountAnalyticsData.RestCountGamesQuestionInfo(GameKey);
+    }
+
+    private static List<int>[] NewChapterLists() => Enumerable.Range(0, ChapterCount).Select(_ => new List<int>()).ToArray();
+}
