@@ -3,16 +3,22 @@ namespace Zorvek.Engine;
 /// <summary>
 /// A camera whose pictures are drawn by code each frame, so detectors are tested on real pixels
 /// without a camera. It grants the requested size and simulates exposure controls and, when given,
-/// fields of view. A drawing that throws fails the camera with its message.
+/// fields of view. A drawing that throws fails the camera with its message. A source that can be
+/// drawn ahead is drawn on the camera's own thread one frame early; the main thread then only
+/// swaps the finished frame in when it falls due, so frames arrive on the same engine frames as
+/// when drawn there.
 /// </summary>
 public sealed class SyntheticCameraDevice : PacedCameraDevice
 {
     private readonly Action<SyntheticFrame> draw;
+    private readonly bool drawAhead;
     private SyntheticFrame? frame;
+    private AheadDrawer? ahead;
 
     public SyntheticCameraDevice(string name, ISyntheticFrameSource source, bool isFrontFacing = true)
         : this(name, source.DrawFrame, isFrontFacing)
     {
+        drawAhead = source.CanDrawAhead;
     }
 
     public SyntheticCameraDevice(string name, Action<SyntheticFrame> draw, bool isFrontFacing = true)
@@ -38,25 +44,139 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
 
     public override float VerticalFieldOfView => SimulatedVerticalFieldOfView;
 
+    /// <summary>Frames the main thread had to draw itself because none was drawn ahead for that number.</summary>
+    public long FramesDrawnOnMainThread { get; private set; }
+
     protected override bool Prepare(int requestedWidth, int requestedHeight)
     {
-        frame?.Dispose();
+        Release();
         frame = new SyntheticFrame(Math.Clamp(requestedWidth, 1, MaxSide), Math.Clamp(requestedHeight, 1, MaxSide));
+        FramesDrawnOnMainThread = 0;
+        if (drawAhead) ahead = new AheadDrawer(this, frame);
         return true;
     }
 
     protected override void ProduceFrame(long index, double secondsSinceStart)
     {
         if (frame is null) return;
-        frame.Index = index;
-        frame.Time = secondsSinceStart;
-        draw(frame);
-        PublishFrame(frame.Pixels, frame.Width, frame.Height);
+        if (ahead is null || !ahead.TakeDrawn(index))
+        {
+            FramesDrawnOnMainThread++;
+            frame.Index = index;
+            frame.Time = secondsSinceStart;
+            draw(frame);
+            StageFrame(frame.Pixels, frame.Width, frame.Height);
+        }
+        PublishStagedFrame();
+        // The next frame usually falls due next; one that is skipped to is drawn here instead.
+        ahead?.Request(index + 1, (index + 1) / FrameRate);
     }
 
     protected override void Release()
     {
+        ahead?.Dispose();
+        ahead = null;
         frame?.Dispose();
         frame = null;
+    }
+
+    /// <summary>
+    /// Draws one requested frame at a time on its own thread into the camera's back buffer. The
+    /// main thread waits only for a drawing already under way, never starts one itself while the
+    /// thread may be writing, and sees a drawing's failure when that frame falls due.
+    /// </summary>
+    private sealed class AheadDrawer : IDisposable
+    {
+        private readonly object gate = new();
+        private readonly SyntheticCameraDevice camera;
+        private readonly SyntheticFrame frame;
+        private readonly Thread thread;
+        private long requested = -1;
+        private double requestedTime;
+        private bool busy;
+        private long drawn = -1;
+        private Exception? failure;
+        private bool stop;
+
+        public AheadDrawer(SyntheticCameraDevice camera, SyntheticFrame frame)
+        {
+            this.camera = camera;
+            this.frame = frame;
+            thread = new Thread(Run) { IsBackground = true, Name = "Synthetic camera " + camera.Name };
+            thread.Start();
+        }
+
+        /// <summary>True when frame <paramref name="index"/> was drawn ahead and is staged; rethrows its drawing's failure.</summary>
+        public bool TakeDrawn(long index)
+        {
+            lock (gate)
+            {
+                while (busy || requested >= 0) Monitor.Wait(gate);
+                if (drawn != index) return false;
+                drawn = -1;
+                if (failure is { } e)
+                {
+                    failure = null;
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+                }
+                return true;
+            }
+        }
+
+        public void Request(long index, double time)
+        {
+            lock (gate)
+            {
+                requested = index;
+                requestedTime = time;
+                drawn = -1;
+                Monitor.PulseAll(gate);
+            }
+        }
+
+        private void Run()
+        {
+            while (true)
+            {
+                long index;
+                lock (gate)
+                {
+                    while (requested < 0 && !stop) Monitor.Wait(gate);
+                    if (stop) return;
+                    index = requested;
+                    frame.Index = index;
+                    frame.Time = requestedTime;
+                    requested = -1;
+                    busy = true;
+                }
+                Exception? error = null;
+                try
+                {
+                    camera.draw(frame);
+                    camera.StageFrame(frame.Pixels, frame.Width, frame.Height);
+                }
+                catch (Exception e)
+                {
+                    error = e;
+                }
+                lock (gate)
+                {
+                    busy = false;
+                    drawn = index;
+                    failure = error;
+                    Monitor.PulseAll(gate);
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (gate)
+            {
+                stop = true;
+                Monitor.PulseAll(gate);
+            }
+            if (thread != Thread.CurrentThread) thread.Join();
+        }
     }
 }
