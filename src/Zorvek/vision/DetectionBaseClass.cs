@@ -32,6 +32,9 @@ public abstract partial class DetectionBaseClass : Behaviour
     protected Mat? mat4Thread;
     protected Mat? debugMat;
     private CameraFrameGrab? frameGrab;
+    // Made once: a callback made per result would allocate on every camera frame.
+    private Action? processComplete;
+    private Action? trainingStep;
     private Mat? grabScratch;
     protected bool isMat4ThreadValid;
     protected volatile float detectionFPS;
@@ -195,8 +198,8 @@ public abstract partial class DetectionBaseClass : Behaviour
             if (!SyncDidUpdateTheDetectionResult) return;
             SyncDidUpdateTheDetectionResult = false;
             isMat4ThreadValid = true;
-            SafeCall(OnProcessComplete, nameof(OnProcessComplete));
-            SafeCall(() => TrainingStep(), nameof(TrainingStep));
+            SafeCall(processComplete ??= OnProcessComplete, nameof(OnProcessComplete));
+            SafeCall(trainingStep ??= () => TrainingStep(), nameof(TrainingStep));
             if (showPreview) previewRefreshed = RefreshPreview();
         }
         if (previewRefreshed) OnPreviewUpdated?.Invoke(previewTexture!);

@@ -137,4 +137,65 @@ public sealed class SyntheticCameraTests : IDisposable
         host.Step();
         Assert.Equal(1, camera.FrameCount);
     }
+
+    /// <summary>A source that may be drawn ahead: the frame number in the green, the drawing thread noted per frame.</summary>
+    private sealed class NumberedSource(int failAt = -1) : ISyntheticFrameSource
+    {
+        public readonly System.Collections.Concurrent.ConcurrentDictionary<long, int> DrawnOnThread = new();
+
+        public bool CanDrawAhead => true;
+
+        public void DrawFrame(SyntheticFrame f)
+        {
+            DrawnOnThread[f.Index] = Environment.CurrentManagedThreadId;
+            if (f.Index == failAt) throw new InvalidOperationException("table fell over");
+            Stripes(f);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f / 30, new byte[] { 0, 1, 2, 3, 4, 5 })]
+    [InlineData(1f / 60, new byte[] { 0, 1, 2 })]
+    [InlineData(0.1f, new byte[] { 0, 3, 6, 9, 12, 15 })]
+    public void ASourceDrawnAheadDeliversTheSameFramesOnTheSameEngineFramesOffTheMainThread(float step, byte[] expected)
+    {
+        var source = new NumberedSource();
+        var camera = new SyntheticCameraDevice("ahead", source);
+        var pixels = new byte[4 * 3 * 4];
+        var greens = new List<byte>();
+        camera.FrameArrived += c =>
+        {
+            Assert.True(c.CopyFrame(pixels));
+            greens.Add(Pixel(pixels, 4, 1, 1)[1]);
+        };
+        Assert.True(camera.Start(4, 3, 30f));
+        for (int i = 0; i < 6; i++) host.Step(step);
+
+        Assert.Equal(expected, greens);
+        Assert.Equal([255, 0, 0, 255], Pixel(pixels, 4, 3, 0));
+        int main = Environment.CurrentManagedThreadId;
+        // Frame 0 and frames skipped to are drawn where they fall due; consecutive ones ahead.
+        long consecutive = expected.Skip(1).Where((g, i) => g == expected[i] + 1).Count();
+        Assert.Equal(expected.Length - consecutive, camera.FramesDrawnOnMainThread);
+        Assert.Equal(consecutive, expected.Skip(1).Count(g => source.DrawnOnThread[g] != main));
+        camera.Stop();
+    }
+
+    [Fact]
+    public void ASourceDrawnAheadThatThrowsFailsTheCameraWhenThatFrameFallsDue()
+    {
+        var camera = new SyntheticCameraDevice("flaky ahead", new NumberedSource(failAt: 3));
+        camera.Start(4, 4, 30f);
+        host.RunFrames(3);
+        Assert.Equal((CameraStatus.Playing, 3L), (camera.Status, camera.FrameCount));
+
+        host.RunFrames(3);
+        Assert.Equal(CameraStatus.Failed, camera.Status);
+        Assert.Contains("table fell over", camera.StatusMessage);
+        Assert.Equal(3, camera.FrameCount);
+        Assert.True(camera.Start(4, 4, 30f), "a failed camera can be started again");
+        host.Step();
+        Assert.Equal(CameraStatus.Playing, camera.Status);
+        camera.Stop();
+    }
 }
