@@ -14,6 +14,8 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
     private readonly bool drawAhead;
     private SyntheticFrame? frame;
     private AheadDrawer? ahead;
+    // A frame fell due while a slow drawing was still under way; it is handed over once drawn.
+    private bool owed;
 
     public SyntheticCameraDevice(string name, ISyntheticFrameSource source, bool isFrontFacing = true)
         : this(name, source.DrawFrame, isFrontFacing)
@@ -52,6 +54,7 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         Release();
         frame = new SyntheticFrame(Math.Clamp(requestedWidth, 1, MaxSide), Math.Clamp(requestedHeight, 1, MaxSide));
         FramesDrawnOnMainThread = 0;
+        owed = false;
         if (drawAhead) ahead = new AheadDrawer(this, frame);
         return true;
     }
@@ -59,18 +62,36 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
     protected override void ProduceFrame(long index, double secondsSinceStart)
     {
         if (frame is null) return;
-        if (ahead is null || !ahead.TakeDrawn(index))
+        switch (ahead?.Take(index) ?? Ahead.None)
         {
-            FramesDrawnOnMainThread++;
-            frame.Index = index;
-            frame.Time = secondsSinceStart;
-            draw(frame);
-            StageFrame(frame.Pixels, frame.Width, frame.Height);
+            case Ahead.Late:
+                owed = true;
+                return;
+            case Ahead.None:
+                FramesDrawnOnMainThread++;
+                frame.Index = index;
+                frame.Time = secondsSinceStart;
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
+                draw(frame);
+                ahead?.NoteDrawTime(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds);
+                StageFrame(frame.Pixels, frame.Width, frame.Height);
+                break;
         }
+        owed = false;
         PublishStagedFrame();
-        // The next frame usually falls due next; one that is skipped to is drawn here instead.
-        ahead?.Request(index + 1, (index + 1) / FrameRate);
+        RequestAfter(index);
     }
+
+    protected override void OnNoFrameDue(long lastDueIndex)
+    {
+        if (!owed || ahead is null || !ahead.TakeFinished()) return;
+        owed = false;
+        PublishStagedFrame();
+        RequestAfter(lastDueIndex);
+    }
+
+    // The next frame usually falls due next; one that is skipped to is drawn when it falls due instead.
+    private void RequestAfter(long index) => ahead?.Request(index + 1, (index + 1) / FrameRate);
 
     protected override void Release()
     {
@@ -78,6 +99,16 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         ahead = null;
         frame?.Dispose();
         frame = null;
+    }
+
+    private enum Ahead
+    {
+        /// <summary>Nothing drawn ahead for this frame: draw it now.</summary>
+        None,
+        /// <summary>A frame drawn ahead is staged: show it.</summary>
+        Taken,
+        /// <summary>The frame is still being drawn: show it when it is finished.</summary>
+        Late,
     }
 
     /// <summary>
@@ -96,6 +127,7 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         private bool busy;
         private long drawn = -1;
         private Exception? failure;
+        private double drawSeconds;
         private bool stop;
 
         public AheadDrawer(SyntheticCameraDevice camera, SyntheticFrame frame)
@@ -106,32 +138,63 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
             thread.Start();
         }
 
-        /// <summary>True when frame <paramref name="index"/> was drawn ahead and is staged; rethrows its drawing's failure.</summary>
-        public bool TakeDrawn(long index)
+        /// <summary>
+        /// Frame <paramref name="index"/> fell due. A fast source's drawing under way is waited for, so
+        /// its frames arrive on the engine frames they fall due; a source slower than half a frame
+        /// interval is never waited for: its newest finished frame is taken, or the frame comes late,
+        /// as a real camera's does, rather than holding up the game. Rethrows the drawing's failure.
+        /// </summary>
+        public Ahead Take(long index)
         {
             lock (gate)
             {
-                while (busy || requested >= 0) Monitor.Wait(gate);
-                if (drawn != index) return false;
-                drawn = -1;
-                if (failure is { } e)
+                bool slow = drawSeconds > 0.5 / camera.FrameRate;
+                if (busy || requested >= 0)
                 {
-                    failure = null;
-                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+                    if (slow) return Ahead.Late;
+                    while (busy || requested >= 0) Monitor.Wait(gate);
                 }
-                return true;
+                if (drawn == index || (slow && drawn >= 0)) return TakeLocked();
+                if (!slow) return Ahead.None;
+                RequestLocked(index, index / camera.FrameRate);
+                return Ahead.Late;
             }
+        }
+
+        /// <summary>Takes a finished drawing without waiting; false while none is finished.</summary>
+        public bool TakeFinished()
+        {
+            lock (gate) return !busy && requested < 0 && drawn >= 0 && TakeLocked() == Ahead.Taken;
+        }
+
+        /// <summary>How long a drawing on the main thread took, so the first frames already tell a slow source.</summary>
+        public void NoteDrawTime(double seconds)
+        {
+            lock (gate) drawSeconds = seconds;
+        }
+
+        private Ahead TakeLocked()
+        {
+            drawn = -1;
+            if (failure is { } e)
+            {
+                failure = null;
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+            }
+            return Ahead.Taken;
         }
 
         public void Request(long index, double time)
         {
-            lock (gate)
-            {
-                requested = index;
-                requestedTime = time;
-                drawn = -1;
-                Monitor.PulseAll(gate);
-            }
+            lock (gate) RequestLocked(index, time);
+        }
+
+        private void RequestLocked(long index, double time)
+        {
+            requested = index;
+            requestedTime = time;
+            drawn = -1;
+            Monitor.PulseAll(gate);
         }
 
         private void Run()
@@ -150,6 +213,7 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
                     busy = true;
                 }
                 Exception? error = null;
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
                 try
                 {
                     camera.draw(frame);
@@ -163,6 +227,7 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
                 {
                     busy = false;
                     drawn = index;
+                    drawSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
                     failure = error;
                     Monitor.PulseAll(gate);
                 }
