@@ -149,13 +149,14 @@ public abstract class CameraDevice
     /// Copies the newest frame into an OpenCV matrix (CV_8UC4, RGBA), reallocating it only when its
     /// size or type differ; false when there is no frame yet.
     /// </summary>
-    public unsafe bool CopyFrame(Mat destination, CameraRowOrder order = CameraRowOrder.TopDown) =>
-        buffer.CopyTo((w, h) =>
-        {
-            if (destination.Width != w || destination.Height != h || destination.Type() != MatType.CV_8UC4 || !destination.IsContinuous())
-                destination.Create(h, w, MatType.CV_8UC4);
-            return new Span<byte>((void*)destination.Data, w * h * 4);
-        }, order);
+    public bool CopyFrame(Mat destination, CameraRowOrder order = CameraRowOrder.TopDown) => buffer.CopyTo(destination, SizeMat, order);
+
+    private static unsafe Span<byte> SizeMat(Mat destination, int w, int h)
+    {
+        if (destination.Width != w || destination.Height != h || destination.Type() != MatType.CV_8UC4 || !destination.IsContinuous())
+            destination.Create(h, w, MatType.CV_8UC4);
+        return new Span<byte>((void*)destination.Data, w * h * 4);
+    }
 
     public bool SetExposureLock(bool locked)
     {
@@ -203,6 +204,12 @@ public abstract class CameraDevice
     protected void PublishFrame(ReadOnlySpan<byte> rgba, int width, int height) => buffer.Write(rgba, width, height);
 
     internal void PublishFrame(int width, int height, FrameFill fill) => buffer.Write(width, height, fill);
+
+    /// <summary>Copies a frame into the back buffer from the producer's thread without showing it yet.</summary>
+    internal void StageFrame(ReadOnlySpan<byte> rgba, int width, int height) => buffer.Stage(rgba, width, height);
+
+    /// <summary>Shows the staged frame; the copy was made before, so this only swaps buffers.</summary>
+    internal void PublishStagedFrame() => buffer.PublishStaged();
 
     /// <summary>Reports a failure from any thread; the device turns Failed on the main thread's next frame.</summary>
     protected void ReportFailure(string message)

@@ -6,6 +6,9 @@ internal delegate void FrameFill(Span<byte> rgba);
 /// <summary>Gives the memory a frame of the given size is copied into.</summary>
 internal delegate Span<byte> FrameTarget(int width, int height);
 
+/// <summary>Gives the memory a frame of the given size is copied into, from the caller's state.</summary>
+internal delegate Span<byte> FrameTarget<in TState>(TState state, int width, int height);
+
 /// <summary>
 /// The newest frame of one camera, RGBA with rows from the top. One producer (a capture thread or the
 /// main thread) fills a back buffer outside the lock and swaps it in under the lock; readers copy
@@ -19,6 +22,8 @@ internal sealed class CameraFrameBuffer
     private int width;
     private int height;
     private long sequence;
+    private int stagedWidth;
+    private int stagedHeight;
 
     public (int Width, int Height, long Sequence) Latest
     {
@@ -36,11 +41,22 @@ internal sealed class CameraFrameBuffer
 
     public void Write(ReadOnlySpan<byte> rgba, int w, int h)
     {
+        Stage(rgba, w, h);
+        PublishStaged();
+    }
+
+    /// <summary>Fills the back buffer without showing it; the producer shows it later with <see cref="PublishStaged"/>.</summary>
+    public void Stage(ReadOnlySpan<byte> rgba, int w, int h)
+    {
         byte[] target = Back(w, h);
         if (rgba.Length < target.Length) throw new ArgumentException("Frame is smaller than its size says", nameof(rgba));
         rgba[..target.Length].CopyTo(target);
-        Swap(w, h);
+        stagedWidth = w;
+        stagedHeight = h;
     }
+
+    /// <summary>Shows the staged frame: only references change hands under the lock.</summary>
+    public void PublishStaged() => Swap(stagedWidth, stagedHeight);
 
     private byte[] Back(int w, int h)
     {
@@ -70,6 +86,12 @@ internal sealed class CameraFrameBuffer
     public bool CopyTo(FrameTarget target, CameraRowOrder order)
     {
         lock (gate) return sequence != 0 && CopyLocked(target(width, height), order);
+    }
+
+    /// <summary>As above, with the caller's state passed through, so no closure is made per frame.</summary>
+    public bool CopyTo<TState>(TState state, FrameTarget<TState> target, CameraRowOrder order)
+    {
+        lock (gate) return sequence != 0 && CopyLocked(target(state, width, height), order);
     }
 
     private bool CopyLocked(Span<byte> destination, CameraRowOrder order)

@@ -1,7 +1,7 @@
 namespace Zorvek.Engine;
 
 /// <summary>
-/// A source that makes its frames on the main thread, on the engine's unscaled clock, at the started
+/// A source that makes its frames (or hands over frames made elsewhere) on the main thread, on the engine's unscaled clock, at the started
 /// frame rate (so tests on the headless host's fake clock see exact rates). When the engine runs
 /// slower than the source, frames that fell due in between are skipped, as a camera drops them.
 /// </summary>
@@ -31,7 +31,11 @@ public abstract class PacedCameraDevice : CameraDevice
         if (double.IsNaN(startTime)) startTime = now;
         // A small tolerance keeps float clock steps from landing a hair before a frame falls due.
         long due = (long)Math.Floor((now - startTime) * FrameRate + 1e-4);
-        if (due <= lastIndex) return;
+        if (due <= lastIndex)
+        {
+            OnNoFrameDue(lastIndex);
+            return;
+        }
         lastIndex = due;
         ProduceFrame(due, now - startTime);
     }
@@ -43,4 +47,7 @@ public abstract class PacedCameraDevice : CameraDevice
     protected abstract void ProduceFrame(long index, double secondsSinceStart);
 
     protected virtual void Release() { }
+
+    /// <summary>Called on the ticks where no new frame falls due, with the newest frame number that did; a late frame may be handed over here.</summary>
+    protected virtual void OnNoFrameDue(long lastDueIndex) { }
 }

@@ -3,16 +3,24 @@ namespace Zorvek.Engine;
 /// <summary>
 /// A camera whose pictures are drawn by code each frame, so detectors are tested on real pixels
 /// without a camera. It grants the requested size and simulates exposure controls and, when given,
-/// fields of view. A drawing that throws fails the camera with its message.
+/// fields of view. A drawing that throws fails the camera with its message. A source that can be
+/// drawn ahead is drawn on the camera's own thread one frame early; the main thread then only
+/// swaps the finished frame in when it falls due, so frames arrive on the same engine frames as
+/// when drawn there.
 /// </summary>
 public sealed class SyntheticCameraDevice : PacedCameraDevice
 {
     private readonly Action<SyntheticFrame> draw;
+    private readonly bool drawAhead;
     private SyntheticFrame? frame;
+    private AheadDrawer? ahead;
+    // A frame fell due while a slow drawing was still under way; it is handed over once drawn.
+    private bool owed;
 
     public SyntheticCameraDevice(string name, ISyntheticFrameSource source, bool isFrontFacing = true)
         : this(name, source.DrawFrame, isFrontFacing)
     {
+        drawAhead = source.CanDrawAhead;
     }
 
     public SyntheticCameraDevice(string name, Action<SyntheticFrame> draw, bool isFrontFacing = true)
@@ -38,25 +46,202 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
 
     public override float VerticalFieldOfView => SimulatedVerticalFieldOfView;
 
+    /// <summary>Frames the main thread had to draw itself because none was drawn ahead for that number.</summary>
+    public long FramesDrawnOnMainThread { get; private set; }
+
     protected override bool Prepare(int requestedWidth, int requestedHeight)
     {
-        frame?.Dispose();
+        Release();
         frame = new SyntheticFrame(Math.Clamp(requestedWidth, 1, MaxSide), Math.Clamp(requestedHeight, 1, MaxSide));
+        FramesDrawnOnMainThread = 0;
+        owed = false;
+        if (drawAhead) ahead = new AheadDrawer(this, frame);
         return true;
     }
 
     protected override void ProduceFrame(long index, double secondsSinceStart)
     {
         if (frame is null) return;
-        frame.Index = index;
-        frame.Time = secondsSinceStart;
-        draw(frame);
-        PublishFrame(frame.Pixels, frame.Width, frame.Height);
+        switch (ahead?.Take(index) ?? Ahead.None)
+        {
+            case Ahead.Late:
+                owed = true;
+                return;
+            case Ahead.None:
+                FramesDrawnOnMainThread++;
+                frame.Index = index;
+                frame.Time = secondsSinceStart;
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
+                draw(frame);
+                ahead?.NoteDrawTime(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds);
+                StageFrame(frame.Pixels, frame.Width, frame.Height);
+                break;
+        }
+        owed = false;
+        PublishStagedFrame();
+        RequestAfter(index);
     }
+
+    protected override void OnNoFrameDue(long lastDueIndex)
+    {
+        if (!owed || ahead is null || !ahead.TakeFinished()) return;
+        owed = false;
+        PublishStagedFrame();
+        RequestAfter(lastDueIndex);
+    }
+
+    // The next frame usually falls due next; one that is skipped to is drawn when it falls due instead.
+    private void RequestAfter(long index) => ahead?.Request(index + 1, (index + 1) / FrameRate);
 
     protected override void Release()
     {
+        ahead?.Dispose();
+        ahead = null;
         frame?.Dispose();
         frame = null;
+    }
+
+    private enum Ahead
+    {
+        /// <summary>Nothing drawn ahead for this frame: draw it now.</summary>
+        None,
+        /// <summary>A frame drawn ahead is staged: show it.</summary>
+        Taken,
+        /// <summary>The frame is still being drawn: show it when it is finished.</summary>
+        Late,
+    }
+
+    /// <summary>
+    /// Draws one requested frame at a time on its own thread into the camera's back buffer. The
+    /// main thread waits only for a drawing already under way, never starts one itself while the
+    /// thread may be writing, and sees a drawing's failure when that frame falls due.
+    /// </summary>
+    private sealed class AheadDrawer : IDisposable
+    {
+        private readonly object gate = new();
+        private readonly SyntheticCameraDevice camera;
+        private readonly SyntheticFrame frame;
+        private readonly Thread thread;
+        private long requested = -1;
+        private double requestedTime;
+        private bool busy;
+        private long drawn = -1;
+        private Exception? failure;
+        private double drawSeconds;
+        private bool stop;
+
+        public AheadDrawer(SyntheticCameraDevice camera, SyntheticFrame frame)
+        {
+            this.camera = camera;
+            this.frame = frame;
+            thread = new Thread(Run) { IsBackground = true, Name = "Synthetic camera " + camera.Name };
+            thread.Start();
+        }
+
+        /// <summary>
+        /// Frame <paramref name="index"/> fell due. A fast source's drawing under way is waited for, so
+        /// its frames arrive on the engine frames they fall due; a source slower than half a frame
+        /// interval is never waited for: its newest finished frame is taken, or the frame comes late,
+        /// as a real camera's does, rather than holding up the game. Rethrows the drawing's failure.
+        /// </summary>
+        public Ahead Take(long index)
+        {
+            lock (gate)
+            {
+                bool slow = drawSeconds > 0.5 / camera.FrameRate;
+                if (busy || requested >= 0)
+                {
+                    if (slow) return Ahead.Late;
+                    while (busy || requested >= 0) Monitor.Wait(gate);
+                }
+                if (drawn == index || (slow && drawn >= 0)) return TakeLocked();
+                if (!slow) return Ahead.None;
+                RequestLocked(index, index / camera.FrameRate);
+                return Ahead.Late;
+            }
+        }
+
+        /// <summary>Takes a finished drawing without waiting; false while none is finished.</summary>
+        public bool TakeFinished()
+        {
+            lock (gate) return !busy && requested < 0 && drawn >= 0 && TakeLocked() == Ahead.Taken;
+        }
+
+        /// <summary>How long a drawing on the main thread took, so the first frames already tell a slow source.</summary>
+        public void NoteDrawTime(double seconds)
+        {
+            lock (gate) drawSeconds = seconds;
+        }
+
+        private Ahead TakeLocked()
+        {
+            drawn = -1;
+            if (failure is { } e)
+            {
+                failure = null;
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+            }
+            return Ahead.Taken;
+        }
+
+        public void Request(long index, double time)
+        {
+            lock (gate) RequestLocked(index, time);
+        }
+
+        private void RequestLocked(long index, double time)
+        {
+            requested = index;
+            requestedTime = time;
+            drawn = -1;
+            Monitor.PulseAll(gate);
+        }
+
+        private void Run()
+        {
+            while (true)
+            {
+                long index;
+                lock (gate)
+                {
+                    while (requested < 0 && !stop) Monitor.Wait(gate);
+                    if (stop) return;
+                    index = requested;
+                    frame.Index = index;
+                    frame.Time = requestedTime;
+                    requested = -1;
+                    busy = true;
+                }
+                Exception? error = null;
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
+                try
+                {
+                    camera.draw(frame);
+                    camera.StageFrame(frame.Pixels, frame.Width, frame.Height);
+                }
+                catch (Exception e)
+                {
+                    error = e;
+                }
+                lock (gate)
+                {
+                    busy = false;
+                    drawn = index;
+                    drawSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+                    failure = error;
+                    Monitor.PulseAll(gate);
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (gate)
+            {
+                stop = true;
+                Monitor.PulseAll(gate);
+            }
+            if (thread != Thread.CurrentThread) thread.Join();
+        }
     }
 }

@@ -10,6 +10,9 @@ internal sealed class TestPatternFrameSource : ISyntheticFrameSource
         Color.FromBytes(16, 16, 235, 255),
     ];
 
+    // The picture follows the frame number alone.
+    public bool CanDrawAhead => true;
+
     public void DrawFrame(SyntheticFrame frame)
     {
         int barWidth = (frame.Width + Bars.Length - 1) / Bars.Length;

@@ -62,12 +62,22 @@ public abstract partial class CamHelper : Behaviour
     public Mat? GetMat()
     {
         Mat? raw = GetRawMat();
-        if (raw is null || currSettings is null || !NeedsResize(currSettings)) return raw;
+        if (raw is null || OutputSizeIfResized() is not { } size) return raw;
         if (raw.Empty()) return raw;
-        resizedMat ??= new Mat(currSettings.matHeight, currSettings.matWidth, MatType.CV_8UC4, new Scalar(0, 0, 0, 255));
-        Cv2.Resize(raw, resizedMat, new Size(currSettings.matWidth, currSettings.matHeight));
+        resizedMat ??= new Mat(size.Height, size.Width, MatType.CV_8UC4, new Scalar(0, 0, 0, 255));
+        Cv2.Resize(raw, resizedMat, size);
         return resizedMat;
     }
+
+    /// <summary>
+    /// How the detector's worker reads frames itself, main thread only; null when this source's
+    /// frames must be taken on the main thread with <see cref="UpdateFrameMatData"/> and <see cref="GetMat"/>.
+    /// </summary>
+    public virtual CameraFrameGrab? WorkerFrameGrab => null;
+
+    /// <summary>The detector's matrix size when the settings ask for another size than the camera's, else null.</summary>
+    protected Size? OutputSizeIfResized() =>
+        currSettings is not null && NeedsResize(currSettings) ? new Size(currSettings.matWidth, currSettings.matHeight) : null;
 
     /// <summary>Fits this start's matrix size to the camera's aspect ratio and allocates the output matrix once.</summary>
     public void InitializeResizedOutputMat(Size rawSize)

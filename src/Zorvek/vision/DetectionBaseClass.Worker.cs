@@ -75,6 +75,7 @@ public abstract partial class DetectionBaseClass
         DisposeFrameMats();
         rgbaMat = new Mat();
         mat4Thread = new Mat();
+        grabScratch = new Mat();
         debugMat = new Mat();
         lock (sync)
         {
@@ -124,11 +125,15 @@ public abstract partial class DetectionBaseClass
             while (WaitForFrame(run))
             {
                 Interlocked.Increment(ref workerWakeCount);
+                CameraFrameGrab? grab;
                 lock (syncCam)
                 {
-                    if (rgbaMat is { } frame && mat4Thread is not null && !frame.IsDisposed && !frame.Empty()) frame.CopyTo(mat4Thread);
+                    grab = frameGrab;
+                    if (grab is null && rgbaMat is { } frame && mat4Thread is not null && !frame.IsDisposed && !frame.Empty()) frame.CopyTo(mat4Thread);
                     SyncNewFrameAvailable = false;
                 }
+                // The camera's own lock guards the copy, so the main thread never waits for it.
+                if (grab is not null && (mat4Thread is null || grabScratch is null || !grab.CopyInto(mat4Thread, grabScratch))) continue;
                 if (mat4Thread is null || mat4Thread.Empty()) continue;
                 if (!TryProcessCurrentCameraMat(run)) break;
                 detectionFPS = (float)(1.0 / Math.Max(stopwatch.Elapsed.TotalSeconds, 1e-6));

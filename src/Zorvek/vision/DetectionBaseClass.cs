@@ -31,6 +31,11 @@ public abstract partial class DetectionBaseClass : Behaviour
     protected Mat? rgbaMat;
     protected Mat? mat4Thread;
     protected Mat? debugMat;
+    private CameraFrameGrab? frameGrab;
+    // Made once: a callback made per result would allocate on every camera frame.
+    private Action? processComplete;
+    private Action? trainingStep;
+    private Mat? grabScratch;
     protected bool isMat4ThreadValid;
     protected volatile float detectionFPS;
 
@@ -165,10 +170,15 @@ public abstract partial class DetectionBaseClass : Behaviour
         if (showFps) UpdateFps();
         var source = camHelperInstance;
         if (!ownsCamera || source == null || source.CurrState != CamHelper.State.Playing || !source.DidUpdateThisFrame) return;
+        // Where the source allows it the worker copies the frame itself and only the grab changes hands here.
         lock (syncCam)
         {
-            source.UpdateFrameMatData();
-            rgbaMat = source.GetMat();
+            frameGrab = source.WorkerFrameGrab;
+            if (frameGrab is null)
+            {
+                source.UpdateFrameMatData();
+                rgbaMat = source.GetMat();
+            }
         }
         // The finished result is completed before the new frame is signalled, so an idle worker
         // cannot overwrite it first; the frames in between are still dropped, never queued.
@@ -188,8 +198,8 @@ public abstract partial class DetectionBaseClass : Behaviour
             if (!SyncDidUpdateTheDetectionResult) return;
             SyncDidUpdateTheDetectionResult = false;
             isMat4ThreadValid = true;
-            SafeCall(OnProcessComplete, nameof(OnProcessComplete));
-            SafeCall(() => TrainingStep(), nameof(TrainingStep));
+            SafeCall(processComplete ??= OnProcessComplete, nameof(OnProcessComplete));
+            SafeCall(trainingStep ??= () => TrainingStep(), nameof(TrainingStep));
             if (showPreview) previewRefreshed = RefreshPreview();
         }
         if (previewRefreshed) OnPreviewUpdated?.Invoke(previewTexture!);
@@ -293,6 +303,9 @@ public abstract partial class DetectionBaseClass : Behaviour
     {
         // rgbaMat belongs to the camera source.
         rgbaMat = null;
+        frameGrab = null;
+        grabScratch?.Dispose();
+        grabScratch = null;
         mat4Thread?.Dispose();
         mat4Thread = null;
         debugMat?.Dispose();

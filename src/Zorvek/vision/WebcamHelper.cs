@@ -14,6 +14,7 @@ public sealed class WebcamHelper : CamHelper
     private static WebcamHelper? instance;
 
     public WebCamTextureReader? reader;
+    private CameraFrameGrab? grab;
 
     public static WebcamHelper? GetInstance() => instance is { IsDestroyed: false } ? instance : null;
 
@@ -62,6 +63,18 @@ public sealed class WebcamHelper : CamHelper
         // A start whose camera never opened gets no disposed event from the reader; ending its record
         // here keeps later starts and stops paired with their own detectors.
         if (!wasOpen) EndPendingStarts(keep: 0);
+    }
+
+    public override CameraFrameGrab? WorkerFrameGrab
+    {
+        get
+        {
+            if (reader?.Device is not { } device || !reader.IsInitialized) return null;
+            Size? size = OutputSizeIfResized();
+            // Made again only when the camera or the start's size changes.
+            if (grab is null || grab.Device != device || grab.OutputSize != size) grab = new CameraFrameGrab(device, size);
+            return grab;
+        }
     }
 
     public override void UpdateFrameMatData() => frameMat = reader?.GetMat();

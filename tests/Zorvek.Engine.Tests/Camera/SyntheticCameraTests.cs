@@ -137,4 +137,103 @@ public sealed class SyntheticCameraTests : IDisposable
         host.Step();
         Assert.Equal(1, camera.FrameCount);
     }
+
+    /// <summary>A source that may be drawn ahead: the frame number in the green, the drawing thread noted per frame.</summary>
+    private sealed class NumberedSource(int failAt = -1, int drawMs = 0) : ISyntheticFrameSource
+    {
+        public readonly System.Collections.Concurrent.ConcurrentDictionary<long, int> DrawnOnThread = new();
+
+        public bool CanDrawAhead => true;
+
+        public void DrawFrame(SyntheticFrame f)
+        {
+            DrawnOnThread[f.Index] = Environment.CurrentManagedThreadId;
+            if (f.Index == failAt) throw new InvalidOperationException("table fell over");
+            if (drawMs > 0) Thread.Sleep(drawMs);
+            Stripes(f);
+        }
+    }
+
+    /// <summary>The middle green (the frame number) of each arriving 4x3 frame.</summary>
+    private static List<byte> RecordGreens(SyntheticCameraDevice camera, byte[] pixels)
+    {
+        var greens = new List<byte>();
+        camera.FrameArrived += c =>
+        {
+            Assert.True(c.CopyFrame(pixels));
+            greens.Add(Pixel(pixels, 4, 1, 1)[1]);
+        };
+        return greens;
+    }
+
+    [Theory]
+    [InlineData(1f / 30, new byte[] { 0, 1, 2, 3, 4, 5 })]
+    [InlineData(1f / 60, new byte[] { 0, 1, 2 })]
+    [InlineData(0.1f, new byte[] { 0, 3, 6, 9, 12, 15 })]
+    public void ASourceDrawnAheadDeliversTheSameFramesOnTheSameEngineFramesOffTheMainThread(float step, byte[] expected)
+    {
+        var source = new NumberedSource();
+        var camera = new SyntheticCameraDevice("ahead", source);
+        var pixels = new byte[4 * 3 * 4];
+        List<byte> greens = RecordGreens(camera, pixels);
+        Assert.True(camera.Start(4, 3, 30f));
+        for (int i = 0; i < 6; i++) host.Step(step);
+
+        Assert.Equal(expected, greens);
+        Assert.Equal([255, 0, 0, 255], Pixel(pixels, 4, 3, 0));
+        int main = Environment.CurrentManagedThreadId;
+        // Frame 0 and frames skipped to are drawn where they fall due; consecutive ones ahead.
+        long consecutive = expected.Skip(1).Where((g, i) => g == expected[i] + 1).Count();
+        Assert.Equal(expected.Length - consecutive, camera.FramesDrawnOnMainThread);
+        Assert.Equal(consecutive, expected.Skip(1).Count(g => source.DrawnOnThread[g] != main));
+        camera.Stop();
+    }
+
+    [Fact]
+    public void ASourceDrawnAheadThatThrowsFailsTheCameraWhenThatFrameFallsDue()
+    {
+        var camera = new SyntheticCameraDevice("flaky ahead", new NumberedSource(failAt: 3));
+        camera.Start(4, 4, 30f);
+        host.RunFrames(3);
+        Assert.Equal((CameraStatus.Playing, 3L), (camera.Status, camera.FrameCount));
+
+        host.RunFrames(3);
+        Assert.Equal(CameraStatus.Failed, camera.Status);
+        Assert.Contains("table fell over", camera.StatusMessage);
+        Assert.Equal(3, camera.FrameCount);
+        Assert.True(camera.Start(4, 4, 30f), "a failed camera can be started again");
+        host.Step();
+        Assert.Equal(CameraStatus.Playing, camera.Status);
+        camera.Stop();
+    }
+
+    [Fact]
+    public void ASourceSlowerThanItsRateComesLateWithoutHoldingUpTheEngineFrames()
+    {
+        const int drawMs = 300;
+        var source = new NumberedSource(drawMs: drawMs);
+        var camera = new SyntheticCameraDevice("slow", source);
+        var pixels = new byte[4 * 3 * 4];
+        List<byte> greens = RecordGreens(camera, pixels);
+        Assert.True(camera.Start(4, 3, 30f));
+        host.Step();
+        Assert.Equal([0], greens);
+
+        var slowest = TimeSpan.Zero;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (greens.Count < 3 && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            host.Step();
+            TimeSpan took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+            if (took > slowest) slowest = took;
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal(3, greens.Count);
+        Assert.True(greens[1] > greens[0] && greens[2] > greens[1], "late frames still come in order");
+        Assert.Equal(1, camera.FramesDrawnOnMainThread);
+        Assert.True(slowest < TimeSpan.FromMilliseconds(drawMs / 2), $"an engine frame waited {slowest.TotalMilliseconds} ms for the drawing");
+        camera.Stop();
+    }
 }

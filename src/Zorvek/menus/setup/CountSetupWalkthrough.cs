@@ -79,6 +79,9 @@ public sealed class CountSetupWalkthrough : Behaviour
 
         public ISyntheticFrameSource Current { set => current = value; }
 
+        // A swap shows at most one frame late.
+        public bool CanDrawAhead => current.CanDrawAhead;
+
         public void DrawFrame(SyntheticFrame frame) => current.DrawFrame(frame);
     }
 }

@@ -41,6 +41,9 @@ public sealed class VirtualKitFrameSource : ISyntheticFrameSource
         return pieces;
     }
 
+    // The board and the camera model never change and the noise follows the frame number.
+    public bool CanDrawAhead => true;
+
     public void DrawFrame(SyntheticFrame frame)
     {
         var model = camera with { Resolution = new Size(frame.Width, frame.Height), Seed = camera.Seed + (int)frame.Index };
