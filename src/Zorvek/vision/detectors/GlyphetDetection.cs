@@ -100,6 +100,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     {
         if (index > 0 || processedMat is null || tileMask is null || blurredRegionMat is null) return false;
         Array.Clear(currRecognisedTiles);
+        squaresRead.Clear();
         // The caller's pixels are only read: the region is smoothed into this detector's own image.
         Cv2.GaussianBlur(croppedMat, blurredRegionMat, new Size(3, 3), 0);
         croppedMat = blurredRegionMat;
@@ -229,7 +230,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         foreach (Point[] points in contours)
         {
             // The polygon's box lies inside the outline's box, so an outline narrower than a tile cannot become one.
-            if (Cv2.BoundingRect(points).Width < minTileWidthPerc * croppedMat.Cols) continue;
+            if (Utilities.BoxOf(points).Width < minTileWidthPerc * croppedMat.Cols) continue;
             var contour = new ContourData(points, CandidateApproxScale);
             if (contour.orientation > 0) continue;
             Rect box = contour.boundingRect;
