@@ -18,8 +18,8 @@ public sealed class TemplateStack : IDisposable
     private readonly Mat tileWithSeparator = new();
     private readonly int separatorRows;
     private readonly Mat difference = new();
-    private readonly Mat rowSums = new();
     private readonly Size tileSize;
+    private byte[] differenceBytes = [];
 
     public TemplateStack(IReadOnlyList<TileData> tileTemplates, int separatorRows = 0)
     {
@@ -64,15 +64,16 @@ public sealed class TemplateStack : IDisposable
         }
         Cv2.Absdiff(repeated, stack, difference);
         processAbsDiff?.Invoke(difference);
-        Cv2.Reduce(difference, rowSums, ReduceDimension.Column, ReduceTypes.Sum, MatType.CV_32SC1.Value);
+        // The difference is summed here in one copy: OpenCV's row sums of a narrow image cost more than the comparison itself.
+        int rows = tileSize.Height, cols = tileSize.Width;
+        if (differenceBytes.Length != difference.Rows * cols) differenceBytes = new byte[difference.Rows * cols];
+        System.Runtime.InteropServices.Marshal.Copy(difference.Data, differenceBytes, 0, differenceBytes.Length);
         float bestScore = float.PositiveInfinity;
         TileData? best = null;
-        int rows = tileSize.Height;
         for (int t = 0; t < templates.Count; t++)
         {
             long sum = 0;
-            int first = t * (rows + separatorRows);
-            for (int r = 0; r < rows; r++) sum += rowSums.At<int>(first + r, 0);
+            foreach (byte value in differenceBytes.AsSpan(t * (rows + separatorRows) * cols, rows * cols)) sum += value;
             float score = (float)(sum / 255.0);
             if (bestScore > score)
             {
@@ -89,6 +90,5 @@ public sealed class TemplateStack : IDisposable
         repeated.Dispose();
         tileWithSeparator.Dispose();
         difference.Dispose();
-        rowSums.Dispose();
     }
 }

@@ -5,6 +5,20 @@ namespace Zorvek.OpenCV;
 
 public static partial class Utilities
 {
+    /// <summary>The outline's bounding box, as OpenCV gives it, worked out here so no outline crosses into native code for it.</summary>
+    public static Rect BoxOf(Point[] outline)
+    {
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        foreach (Point p in outline)
+        {
+            if (p.X < minX) minX = p.X;
+            if (p.X > maxX) maxX = p.X;
+            if (p.Y < minY) minY = p.Y;
+            if (p.Y > maxY) maxY = p.Y;
+        }
+        return outline.Length == 0 ? default : new Rect(minX, minY, maxX - minX + 1, maxY - minY + 1);
+    }
+
     /// <summary>
     /// The pixel rectangle that a rectangle of fractions describes inside <paramref name="sourceRect"/>,
     /// clipped to the image when its size is given; none when less than the required share of it lies inside.

@@ -66,6 +66,34 @@ public sealed class VirtualKitTests : IDisposable
         Assert.NotNull(PatternDetectorAssets.Load(DetectionResourceFiles.OPEN_CV_GLYPHET_DOT_PATTERN_DETECTOR) as DotPatternDetector);
     }
 
+    /// <summary>
+    /// The stacked comparison of one tile with a whole set gives the letter and error of comparing it with
+    /// each template in turn, with each kit's difference processing; tiles moved off the template by a few
+    /// pixels make the errors large, small and tied.
+    /// </summary>
+    [Theory]
+    [InlineData("letters", 2)]
+    [InlineData("count", 0)]
+    public void StackedTemplatesMatchAsEachTemplateInTurn(string kitName, int separatorRows)
+    {
+        bool letters = kitName == "letters";
+        List<TileData> templates = Prepared(letters ? VirtualKits.Letters : VirtualKits.Count);
+        using Mat cross = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
+        Action<Mat> process = letters ? d => Cv2.Erode(d, d, cross, null, 2) : CountDetection.ProcessAbsDiffTile;
+        using var stack = new TemplateStack(templates, separatorRows);
+        foreach (TileData template in templates)
+            foreach ((int dx, int dy) in (ReadOnlySpan<(int, int)>)[(0, 0), (1, 0), (0, -2), (3, 1)])
+            {
+                using Mat tile = new(64, 64, MatType.CV_8UC1, Scalar.All(255));
+                using (Mat shift = Mat.FromArray(new double[,] { { 1, 0, dx }, { 0, 1, dy } }))
+                    Cv2.WarpAffine(template.mat!, tile, shift, tile.Size(), InterpolationFlags.Nearest, BorderTypes.Constant, Scalar.All(255));
+                TileDetectionBaseClass.Match oneByOne = TileDetectionBaseClass.FindMatch(tile, templates, process, false);
+                TileDetectionBaseClass.Match stacked = stack.Match(tile, process);
+                Assert.Same(oneByOne.matchedTileData, stacked.matchedTileData);
+                Assert.Equal(oneByOne.errorPerc, stacked.errorPerc, 4);
+            }
+    }
+
     [Fact]
     public void EveryCountFaceIsRecognisedInEverySlotOfATiltedNoisyFrame()
     {

@@ -213,7 +213,7 @@ public partial class CountDetection : TileDetectionBaseClass
         double minWidth = minTileWidthPerc * w, maxWidth = maxTileWidthPerc * w;
         foreach (Point[] outline in outlines)
         {
-            Rect box = BoxOf(outline);
+            Rect box = Utilities.BoxOf(outline);
             if (box.Width < minWidth || box.Width > maxWidth || Math.Min(box.Width, box.Height) < 0.6 * Math.Max(box.Width, box.Height)) continue;
             var centre = new Point(box.X + box.Width / 2, box.Y + box.Height / 2);
             if (!slots.Any(s => s.Contains(centre))) continue;
@@ -221,20 +221,6 @@ public partial class CountDetection : TileDetectionBaseClass
             if (!Cv2.IsContourConvex(contour.approxContour) || contour.circularity < 0.8) continue;
             MergeInto(boxes, box, outline);
         }
-    }
-
-    /// <summary>The outline's bounding box, as OpenCV gives it, worked out here so no outline crosses into native code for it.</summary>
-    private static Rect BoxOf(Point[] outline)
-    {
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        foreach (Point p in outline)
-        {
-            if (p.X < minX) minX = p.X;
-            if (p.X > maxX) maxX = p.X;
-            if (p.Y < minY) minY = p.Y;
-            if (p.Y > maxY) maxY = p.Y;
-        }
-        return outline.Length == 0 ? default : new Rect(minX, minY, maxX - minX + 1, maxY - minY + 1);
     }
 
     /// <summary>

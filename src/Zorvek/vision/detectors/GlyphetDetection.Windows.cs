@@ -5,6 +5,7 @@ namespace Zorvek.OpenCV;
 
 public partial class GlyphetDetection
 {
+    private readonly List<(Point[] Corners, Match? Found, float Dominant, float Share)> squaresRead = new();
     private const double SpacingInTileWidths = 1.6;
     private const float MaxErrorL = 0.9f;
     private const float MaxErrorNarrow = 1.0f;
@@ -146,15 +147,10 @@ public partial class GlyphetDetection
         if (UnitDot(top, bottom) < 0.96 || UnitDot(left, right) < 0.96) return false;
 
         Point[] corners = orientedPoints.Select(p => new Point((int)p.X, (int)p.Y)).ToArray();
-        Utilities.PerspectiveToSquareMat(croppedMat, perspectiveSquareMat!, corners, SQUARE_TILE_MAT_SIZE, 1);
-        Cv2.CvtColor(perspectiveSquareMat!, perspectiveSquareHsvMat!, ColorConversionCodes.RGB2HSV);
-        float dominant = Utilities.FindDominantVal(perspectiveSquareHsvMat!, null, 0, 180, 20, out float share);
-        if (share < 0.3f) return false;
-
-        using Mat? glyph = TileNormalization.NormalizeLetterTile(perspectiveSquareMat!, tileMask!);
-        if (glyph is null) return false;
-        AddTrainingSample(glyph);
-        Match found = glyphTemplateStack!.Match(glyph, ProcessAbsDiffTile);
+        // Both searches and the re-reads often hand in the same square: it is warped and matched once a frame.
+        (Match? Found, float Dominant, float Share) reading = ReadSquare(croppedMat, corners, onlyE: check && debugMat is null);
+        if (reading.Found is not { } found) return false;
+        float dominant = reading.Dominant, share = reading.Share;
         bool accepted = IsAcceptable(found, check);
         if (debugMat is not null)
         {
@@ -165,6 +161,57 @@ public partial class GlyphetDetection
         if (!accepted) return false;
         match = found;
         return true;
+    }
+
+    /// <summary>
+    /// The square's letter: warped to the tile's size, one plain background colour, then the glyph
+    /// normalised and matched; no match when the colour is not plain or no glyph is found. Remembered
+    /// for the frame by its corners (the warp's whole pixels), since the same corners give the same pixels.
+    /// </summary>
+    private (Match? Found, float Dominant, float Share) ReadSquare(Mat croppedMat, Point[] corners, bool onlyE)
+    {
+        foreach ((Point[] Corners, Match? Found, float Dominant, float Share) seen in squaresRead)
+            if (seen.Corners.AsSpan().SequenceEqual(corners)) return (seen.Found, seen.Dominant, seen.Share);
+        WarpSmoothedSquare(croppedMat, corners);
+        Cv2.CvtColor(perspectiveSquareMat!, perspectiveSquareHsvMat!, ColorConversionCodes.RGB2HSV);
+        float dominant = Utilities.FindDominantVal(perspectiveSquareHsvMat!, null, 0, 180, 20, out float share);
+        Match? found = null;
+        if (share >= 0.3f)
+        {
+            using Mat? glyph = TileNormalization.NormalizeLetterTile(perspectiveSquareMat!, tileMask!);
+            if (glyph is not null)
+            {
+                AddTrainingSample(glyph);
+                // Where only an "E" can be taken, a glyph too far from the "E" cannot be one, whatever else it is
+                // nearest to: it is turned away without the other letters, and not remembered.
+                if (onlyE && eTemplate is not null && FindMatch(glyph, eTemplate, ProcessAbsDiffTile, false).errorPerc > MAX_ERROR_PERC)
+                    return (null, dominant, share);
+                found = glyphTemplateStack!.Match(glyph, ProcessAbsDiffTile);
+            }
+        }
+        squaresRead.Add((corners, found, dominant, share));
+        return (found, dominant, share);
+    }
+
+    /// <summary>
+    /// The square warped to the tile's size from the region smoothed 3 x 3 around it only: a smoothed view
+    /// of the region takes its neighbours from the image around it, so these pixels are those of the whole
+    /// region smoothed.
+    /// </summary>
+    private void WarpSmoothedSquare(Mat regionMat, Point[] corners)
+    {
+        const int Margin = 3;
+        Rect around = Utilities.BoxOf(corners);
+        around = new Rect(around.X - Margin, around.Y - Margin, around.Width + 2 * Margin, around.Height + 2 * Margin)
+            .Intersect(new Rect(0, 0, regionMat.Cols, regionMat.Rows));
+        if (around.Width <= 0 || around.Height <= 0)
+        {
+            Utilities.PerspectiveToSquareMat(regionMat, perspectiveSquareMat!, corners, SQUARE_TILE_MAT_SIZE, 1);
+            return;
+        }
+        using (var view = new Mat(regionMat, around)) Cv2.GaussianBlur(view, smoothedSquareMat!, new Size(3, 3), 0);
+        Point[] local = corners.Select(p => new Point(p.X - around.X, p.Y - around.Y)).ToArray();
+        Utilities.PerspectiveToSquareMat(smoothedSquareMat!, perspectiveSquareMat!, local, SQUARE_TILE_MAT_SIZE, 1);
     }
 
     /// <summary>At most 3 % error; in the search on the raw threshold only an "E"; "L" at most 0.9 % and "I", "J", "T" at most 1 %.</summary>

@@ -39,11 +39,13 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     private Mat? processedMat;
     private Mat? blurredRegionMat;
     private Mat? searchRegionMat;
+    private Mat? smoothedSquareMat;
     private Mat? tileMask;
     private Mat? perspectiveSquareMat;
     private Mat? perspectiveSquareHsvMat;
     private TrainedTiles glyphetTrainedTiles = new();
     private TemplateStack? glyphTemplateStack;
+    private TileData[]? eTemplate;
     private List<Point2f[]?>[] pastWindowPoints = [];
     private readonly Match?[] currRecognisedTiles = new Match?[NUM_OF_WINDOWS];
     private Queue<Match>[] pastRecognisedTiles = [];
@@ -75,6 +77,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         processedMat = new Mat();
         blurredRegionMat = new Mat();
         searchRegionMat = new Mat();
+        smoothedSquareMat = new Mat();
         perspectiveSquareMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC4);
         perspectiveSquareHsvMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC3);
         tileMask = TileNormalization.CreateLetterTileMask();
@@ -90,6 +93,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         glyphetTrainedTiles.Initialize();
         // The difference is eroded twice: two white rows between the templates keep each one's erosion its own.
         glyphTemplateStack = new TemplateStack(glyphetTrainedTiles.tiles, separatorRows: 2);
+        eTemplate = glyphetTrainedTiles.tiles.FirstOrDefault(t => t.name == "E" && t.mat is not null) is { } e ? [e] : null;
         InitializeCustomInput();
     }
 
@@ -100,15 +104,18 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     {
         if (index > 0 || processedMat is null || tileMask is null || blurredRegionMat is null) return false;
         Array.Clear(currRecognisedTiles);
-        // The caller's pixels are only read: the region is smoothed into this detector's own image.
-        Cv2.GaussianBlur(croppedMat, blurredRegionMat, new Size(3, 3), 0);
-        croppedMat = blurredRegionMat;
+        squaresRead.Clear();
+        // The caller's pixels are only read. The whole region is smoothed only for the holder's edge search;
+        // the tiles are searched in a smaller copy smoothed itself, and each square read is smoothed on its own.
+        bool searchingEdge = framesPassedSinceLastLineUpdate + 1 > FRAMES_BW_WINDOWS_LENGTH_LINE_UPDATE || foundWindowStartX.Count == 0;
+        double scale = Math.Min(1.0, (double)SearchRegionWidth / croppedMat.Cols);
+        if (searchingEdge || scale >= 1) Cv2.GaussianBlur(croppedMat, blurredRegionMat, new Size(3, 3), 0);
 
         LineSegmentPoint[]? segments = null;
-        if (framesPassedSinceLastLineUpdate + 1 > FRAMES_BW_WINDOWS_LENGTH_LINE_UPDATE || foundWindowStartX.Count == 0)
+        if (searchingEdge)
         {
             framesPassedSinceLastLineUpdate = 0;
-            segments = FindEdgeSegments(croppedMat, unclampedRoiRect);
+            segments = FindEdgeSegments(blurredRegionMat, unclampedRoiRect);
             if (debugMat is not null && showWindowLengthPreview) Cv2.CvtColor(windowLengthPreviewProcessedMat!, debugMat, ColorConversionCodes.GRAY2RGBA);
         }
         else
@@ -117,12 +124,12 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         }
 
         // Tiles are looked for in a smaller copy of a wide region and read from the region itself.
-        double scale = Math.Min(1.0, (double)SearchRegionWidth / croppedMat.Cols);
-        Mat searched = croppedMat;
+        Mat searched = blurredRegionMat;
         if (scale < 1)
         {
             Cv2.Resize(croppedMat, searchRegionMat!, new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale))),
                 0, 0, InterpolationFlags.Area);
+            Cv2.GaussianBlur(searchRegionMat!, searchRegionMat!, new Size(3, 3), 0);
             searched = searchRegionMat!;
         }
         (List<Point[]> main, List<Point[]> raw) = TileContours(searched);
@@ -229,7 +236,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         foreach (Point[] points in contours)
         {
             // The polygon's box lies inside the outline's box, so an outline narrower than a tile cannot become one.
-            if (Cv2.BoundingRect(points).Width < minTileWidthPerc * croppedMat.Cols) continue;
+            if (Utilities.BoxOf(points).Width < minTileWidthPerc * croppedMat.Cols) continue;
             var contour = new ContourData(points, CandidateApproxScale);
             if (contour.orientation > 0) continue;
             Rect box = contour.boundingRect;
@@ -287,11 +294,12 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         processedMat?.Dispose();
         blurredRegionMat?.Dispose();
         searchRegionMat?.Dispose();
+        smoothedSquareMat?.Dispose();
         perspectiveSquareMat?.Dispose();
         perspectiveSquareHsvMat?.Dispose();
         tileMask?.Dispose();
         glyphTemplateStack?.Dispose();
         glyphTemplateStack = null;
-        windowLengthPreviewProcessedMat = processedMat = blurredRegionMat = searchRegionMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
+        windowLengthPreviewProcessedMat = processedMat = blurredRegionMat = searchRegionMat = smoothedSquareMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
     }
 }
