@@ -63,6 +63,20 @@ public partial class LinkDetection
             }
         }
 
+        /// <summary>A grid of its own with the same cells, boxes and play-area flag.</summary>
+        public LinkGrid Clone()
+        {
+            var copy = new LinkGrid { allTilesInsidePlayArea = allTilesInsidePlayArea };
+            for (int i = 0; i < columns.Count; i++)
+            {
+                copy.columns[i].height.Clear();
+                copy.columns[i].height.AddRange(columns[i].height);
+                copy.columns[i].boundingRect.Clear();
+                copy.columns[i].boundingRect.AddRange(columns[i].boundingRect);
+            }
+            return copy;
+        }
+
         /// <summary>The cells set, as (column, height), columns first, for logs and tests.</summary>
         public IEnumerable<(int Column, int Height)> DetectedCells()
         {
