@@ -45,7 +45,10 @@ public sealed class TestLinkVisualizer : Behaviour
     }
 
     /// <summary>The play columns from the top row down; odd columns half a cell right of and a line above the even ones of their height.</summary>
-    public static string GridPicture(TestLinkDetection.LinkGrid linkGrid)
+    public static string GridPicture(TestLinkDetection.LinkGrid linkGrid) => GridPicture(linkGrid.IsCellDetected, linkGrid.allTilesInsidePlayArea);
+
+    /// <summary>The same picture of any grid, by its cell test and its play-area flag.</summary>
+    public static string GridPicture(Func<int, int, bool> isCellDetected, bool allTilesInsidePlayArea)
     {
         var text = new StringBuilder("<mspace=1.5em>");
         for (int row = 9; row >= 0; row--)
@@ -54,11 +57,11 @@ public sealed class TestLinkVisualizer : Behaviour
             bool odd = row % 2 == 1;
             if (odd) text.Append("  ");
             for (int column = odd ? 1 : 0; column < TestLinkDetection.LinkGrid.NUM_OF_COLUMNS; column += 2)
-                text.Append(linkGrid.IsCellDetected(column, height) ? On : Off).Append("   ");
+                text.Append(isCellDetected(column, height) ? On : Off).Append("   ");
             text.Append('\n');
         }
         text.Append("</mspace>");
-        if (!linkGrid.allTilesInsidePlayArea) text.Append(OutOfPlayWarning);
+        if (!allTilesInsidePlayArea) text.Append(OutOfPlayWarning);
         return text.ToString();
     }
 

@@ -31,19 +31,20 @@ public static class LinkKitPainter
         Point P(double dx, double dy) => new((int)Math.Round(centre.X + dx), (int)Math.Round(centre.Y + dy));
         Point[] outline =
         [
-            P(r, 0), P(r / 2, half), P(0.2 * r, half), P(0.1 * r, half - 0.25 * r), P(-0.1 * r, half - 0.25 * r), P(-0.2 * r, half),
+            // The notch spans the whole lower edge, so the hull always meets it at the edge's two corners.
+            P(r, 0), P(r / 2, half), P(0.15 * r, half - 0.3 * r), P(-0.15 * r, half - 0.3 * r),
             P(-r / 2, half), P(-r, 0), P(-r / 2, -half), P(r / 2, -half),
         ];
         Cv2.FillPoly(board, [outline], body ?? TileFace, LineTypes.AntiAlias);
-        // Each design darkens over a fifth of the tile's box, so a blank or foreign face differs from both.
+        // Each design darkens about a fifth of the tile's box, clear of the notch, so a foreign face differs from both.
         if (face == 'a')
         {
-            Cv2.Circle(board, P(0, -0.05 * r), (int)Math.Round(0.58 * r), Ink, -1, LineTypes.AntiAlias);
+            Cv2.Circle(board, P(0, -0.1 * r), (int)Math.Round(0.5 * r), Ink, -1, LineTypes.AntiAlias);
         }
         else if (face == 'b')
         {
-            Cv2.Circle(board, P(0, -0.05 * r), (int)Math.Round(0.6 * r), Ink, -1, LineTypes.AntiAlias);
-            Cv2.Circle(board, P(0, -0.05 * r), (int)Math.Round(0.3 * r), TileFace, -1, LineTypes.AntiAlias);
+            Cv2.Circle(board, P(0, -0.1 * r), (int)Math.Round(0.52 * r), Ink, -1, LineTypes.AntiAlias);
+            Cv2.Circle(board, P(0, -0.1 * r), (int)Math.Round(0.26 * r), TileFace, -1, LineTypes.AntiAlias);
         }
     }
 

@@ -47,6 +47,9 @@ public partial class LinkDetection : DetectionBaseClass
     /// <summary>The x positions of the five plate column bounds of the last frame with a base tile.</summary>
     public IReadOnlyList<int> basePlateColumns => search.basePlateColumns;
 
+    /// <summary>How many tiles the last frame held.</summary>
+    public int LastTileCount => search.lastTileCount;
+
     public float overrideColumnAtCenterFeed
     {
         get => search.overrideColumnAtCenterFeed;
@@ -74,13 +77,10 @@ public partial class LinkDetection : DetectionBaseClass
             search.Search(sourceMat, (c, h, box) => grid.SetCellState(c, h, true, box), null);
             return;
         }
+        // The preview replaces the worker's own copy of the frame, which the base then shows.
         previewMat ??= new Mat();
         search.Search(sourceMat, (c, h, box) => grid.SetCellState(c, h, true, box), previewMat);
-        lock (syncDebug)
-        {
-            debugMat ??= new Mat();
-            previewMat.CopyTo(debugMat);
-        }
+        previewMat.CopyTo(sourceMat);
     }
 
     protected override void OnProcessComplete()

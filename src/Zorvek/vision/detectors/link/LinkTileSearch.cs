@@ -28,6 +28,8 @@ public sealed class LinkTileSearch
 
     public readonly List<int> basePlateColumns = new();
     public float overrideColumnAtCenterFeed = LinkDetection.COLUMN_AT_CENTER_NOT_DETERMINED;
+    /// <summary>How many tiles the last frame held, for the debug view.</summary>
+    public volatile int lastTileCount;
 
     private float minWidthPrec = 0.045f, maxWidthPrec = 0.08f, maxAngleDiff = 10, maxPatternErrorPerc = 0.2f;
     private double cannyMin = 40, cannyMax = 90;
@@ -84,6 +86,7 @@ public sealed class LinkTileSearch
     public void Search(Mat sourceMat, Action<int, int, Rect> setCell, Mat? preview)
     {
         List<Tile> foundTiles = FindTiles(sourceMat, checkFace: true);
+        lastTileCount = foundTiles.Count;
         if (preview is not null) Cv2.CvtColor(processedMat!, preview, ColorConversionCodes.GRAY2RGBA);
         if (preview is not null)
             foreach (Tile tile in foundTiles)

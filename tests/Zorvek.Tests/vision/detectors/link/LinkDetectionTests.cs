@@ -170,7 +170,7 @@ public sealed class LinkDetectionTests : IDisposable
         var centre = new Point2d(size.Width - 1 - seen.X, seen.Y);
         double r = LinkKitGeometry.TileWidth(size) / 2;
         LinkKitPainter.PaintTile(board, centre, 2 * r, ' ', new Scalar(30, 30, 35, 255));
-        Cv2.Circle(board, new Point((int)centre.X, (int)(centre.Y - 0.05 * r)), (int)(0.58 * r), new Scalar(245, 240, 225, 255), -1);
+        Cv2.Circle(board, new Point((int)centre.X, (int)(centre.Y - 0.1 * r)), (int)(0.5 * r), new Scalar(245, 240, 225, 255), -1);
         using Mat blank = LinkKitPainter.Camera(size).Capture(board);
         var offline = Detector();
         for (int i = 0; i < 4; i++) offline.Feed(blank);
