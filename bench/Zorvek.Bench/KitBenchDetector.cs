@@ -5,11 +5,11 @@ using Zorvek.OpenCV;
 namespace Zorvek.Bench;
 
 /// <summary>
-/// A board-kit detector fed on the benchmark's thread: each frame copies the next pristine frame into the
+/// A kit detector fed on the benchmark's thread: each frame copies the next pristine frame into the
 /// work frame first. Matches and patterns age by frames, a thirtieth of a second each, as from a camera at
 /// 30 frames a second, so the benchmark's own pauses between its runs never age them out.
 /// </summary>
-public sealed class KitBenchDetector<T> : IDisposable where T : TileDetectionBaseClass, new()
+public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseClass, new()
 {
     private readonly Mat[] pristine;
     private readonly Mat work = new();

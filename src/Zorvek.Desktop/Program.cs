@@ -26,6 +26,8 @@ public static class Program
         options.OnStart = _ =>
         {
             Zorvek.OpenCV.VisionThreads.Configure();
+            // Before anything lists the cameras, so ZORVEK_CAMERA=synthetic:<kit> finds every virtual kit.
+            Zorvek.OpenCV.VirtualKits.VirtualKitSources.Register();
             ChoosePlayWithoutKit();
             services = StartLocalServices();
         };

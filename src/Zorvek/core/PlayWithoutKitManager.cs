@@ -1,4 +1,4 @@
-using Zorvek.OpenCV.LinkDetection;
+using Zorvek.OpenCV;
 using Zorvek.PlayWithoutKit;
 
 /// <summary>Shows and hides the on-screen count and link kits that a test user plays with.</summary>
@@ -6,7 +6,7 @@ public sealed class PlayWithoutKitManager : Behaviour
 {
     public LinkKitController? linkKitController;
     public CountKitController? countKitController;
-    public LinkGrid? customLinkGrid;
+    public LinkDetection.LinkGrid? customLinkGrid;
 
     /// <summary>The sorting order of this object's canvas; raised to the highest of all canvases.</summary>
     public int sortingOrder;
@@ -14,7 +14,7 @@ public sealed class PlayWithoutKitManager : Behaviour
     protected override void Start()
     {
         if (!Helper.PlayWithoutKit) return;
-        customLinkGrid = new LinkGrid();
+        customLinkGrid = new LinkDetection.LinkGrid();
         SetAsTheHighestCanvas();
     }
 

@@ -9,5 +9,6 @@ public static class VirtualKitSources
     {
         if (Interlocked.Exchange(ref registered, 1) == 1) return;
         foreach (VirtualKit kit in VirtualKits.All) SyntheticSources.Register(kit.Name, () => VirtualKitFrameSource.FromSettings(kit));
+        SyntheticSources.Register("link", () => new LinkKitFrameSource(LinkKitPlacement.Shared));
     }
 }

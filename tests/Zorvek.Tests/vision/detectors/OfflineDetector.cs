@@ -6,7 +6,7 @@ using Zorvek.OpenCV.VirtualKits;
 namespace Zorvek.Tests.vision.detectors;
 
 /// <summary>A board-kit detector fed with synthetic frames of a virtual kit on the test's thread, one completion per frame.</summary>
-internal sealed class OfflineDetector<T> where T : TileDetectionBaseClass, new()
+internal sealed class OfflineDetector<T> where T : DetectionBaseClass, new()
 {
     private readonly HeadlessHost host;
     private bool initialized;

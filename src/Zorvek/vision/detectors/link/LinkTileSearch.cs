@@ -1,0 +1,293 @@
+using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>
+/// One frame of the link kit: notched hexagon tiles found by their edges, hull, notch and face, the plate's
+/// columns measured from the bottom row, and the tiles flooded from the bottom row into grid cells. The
+/// link detector and its test bench both run it; it owns its working images and never writes the frame.
+/// </summary>
+public sealed class LinkTileSearch
+{
+    public const float ApproxPolyScale = 0.006f;
+    public const int PatternSize = 64;
+    private const double MinAspectRatio = 0.7;
+    private const double MinHullFill = 0.7;
+    private static readonly double[] HexagonDirections = [30, 90, 150];
+    private static readonly Scalar Red = new(255, 0, 0, 255);
+    private static readonly Scalar Green = new(0, 255, 0, 255);
+    private static readonly Scalar Blue = new(0, 0, 255, 255);
+
+    /// <summary>A tile found in a frame: its contour measures, hull, notch midpoint and notch angle in degrees.</summary>
+    public sealed record Tile(ContourData Contour, Point[] Hull, Point NotchMidpoint, double NotchAngle)
+    {
+        public Rect Box => Contour.boundingRect;
+        public Point2d Centre => Contour.center;
+    }
+
+    public readonly List<int> basePlateColumns = new();
+    public float overrideColumnAtCenterFeed = LinkDetection.COLUMN_AT_CENTER_NOT_DETERMINED;
+    /// <summary>How many tiles the last frame held, for the debug view.</summary>
+    public volatile int lastTileCount;
+
+    private float minWidthPrec = 0.045f, maxWidthPrec = 0.08f, maxAngleDiff = 10, maxPatternErrorPerc = 0.2f;
+    private double cannyMin = 40, cannyMax = 90;
+    private Mat? grayMat;
+    private Mat? processedMat;
+    private Mat? structuringElementEllipse5;
+    private Mat? pattern1Mat;
+    private Mat? pattern2Mat;
+    private Mat? differenceMat;
+
+    /// <summary>Allocates the working images for frames of this size; the face pictures default to the virtual link kit's.</summary>
+    public void Allocate(Size frame, Mat? pattern1, Mat? pattern2)
+    {
+        Release();
+        grayMat = new Mat(frame, MatType.CV_8UC1);
+        processedMat = new Mat(frame, MatType.CV_8UC1);
+        differenceMat = new Mat();
+        structuringElementEllipse5 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
+        pattern1Mat = pattern1 ?? VirtualKits.LinkKitAssets.FacePicture(0);
+        pattern2Mat = pattern2 ?? VirtualKits.LinkKitAssets.FacePicture(1);
+    }
+
+    public void SetLimits(float minWidth, float maxWidth, float angleDiff, float patternError, double canny1, double canny2)
+    {
+        (minWidthPrec, maxWidthPrec, maxAngleDiff, maxPatternErrorPerc, cannyMin, cannyMax) = (minWidth, maxWidth, angleDiff, patternError, canny1, canny2);
+    }
+
+    public void Release()
+    {
+        grayMat?.Dispose();
+        processedMat?.Dispose();
+        structuringElementEllipse5?.Dispose();
+        pattern1Mat?.Dispose();
+        pattern2Mat?.Dispose();
+        differenceMat?.Dispose();
+        grayMat = processedMat = structuringElementEllipse5 = pattern1Mat = pattern2Mat = differenceMat = null;
+    }
+
+    /// <summary>A 64 x 64 grey picture of a face texture (rows top to bottom, as the engine keeps them), or none.</summary>
+    public static Mat? PatternMat(Texture2D? texture)
+    {
+        if (texture is null || texture.Width <= 0 || texture.Height <= 0) return null;
+        using var rgba = Mat.FromPixelData(texture.Height, texture.Width, MatType.CV_8UC4, texture.Pixels);
+        var grey = new Mat();
+        Cv2.CvtColor(rgba, grey, ColorConversionCodes.RGBA2GRAY);
+        if (grey.Width != PatternSize || grey.Height != PatternSize) Cv2.Resize(grey, grey, new Size(PatternSize, PatternSize));
+        return grey;
+    }
+
+    /// <summary>
+    /// Finds the frame's tiles and reports each grid cell they fill through <paramref name="setCell"/>.
+    /// With <paramref name="preview"/>, it receives the edge image with the tiles' hulls, notches and the plate columns.
+    /// </summary>
+    public void Search(Mat sourceMat, Action<int, int, Rect> setCell, Mat? preview)
+    {
+        List<Tile> foundTiles = FindTiles(sourceMat, checkFace: true);
+        lastTileCount = foundTiles.Count;
+        if (preview is not null) Cv2.CvtColor(processedMat!, preview, ColorConversionCodes.GRAY2RGBA);
+        if (preview is not null)
+            foreach (Tile tile in foundTiles)
+            {
+                Cv2.Polylines(preview, [tile.Hull], true, Red, 1);
+                Cv2.Line(preview, new Point((int)tile.Centre.X, (int)tile.Centre.Y), tile.NotchMidpoint, Red, 3);
+            }
+        if (BaseTile(foundTiles, sourceMat.Rows) is not { } baseTile) return;
+        List<Tile> bottomRow = foundTiles.Where(t => t.Centre.Y > baseTile.Centre.Y - baseTile.Box.Height / 2).ToList();
+        double meanWidth = bottomRow.Average(t => t.Box.Width);
+        float f = ColumnAtCentre(overrideColumnAtCenterFeed, baseTile.Centre.Y, sourceMat.Rows);
+        basePlateColumns.Clear();
+        basePlateColumns.AddRange(PlateColumns(sourceMat.Cols, 3 * meanWidth, f));
+        if (preview is not null)
+        {
+            int y = (int)(0.85 * preview.Rows);
+            Cv2.Line(preview, new Point(0, y), new Point(preview.Cols, y), Green, 2);
+            foreach (int x in basePlateColumns) Cv2.Line(preview, new Point(x, 0), new Point(x, preview.Rows), Blue, 2);
+        }
+        // A cell once filled stops every later flood, from whichever bottom tile.
+        var filled = new HashSet<(int, int)>();
+        foreach (Tile tile in bottomRow)
+            FillGridMap(setCell, filled, tile, MainColumnIndex(basePlateColumns, tile.Centre.X), 0, true, foundTiles);
+    }
+
+    /// <summary>The accepted tiles of a frame, in contour order; without <paramref name="checkFace"/> the face is not compared.</summary>
+    public List<Tile> FindTiles(Mat sourceMat, bool checkFace)
+    {
+        Cv2.CvtColor(sourceMat, grayMat!, ColorConversionCodes.RGB2GRAY);
+        Cv2.GaussianBlur(grayMat!, grayMat!, new Size(3, 3), 0);
+        Cv2.Canny(grayMat!, processedMat!, cannyMin, cannyMax);
+        Cv2.Dilate(processedMat!, processedMat!, structuringElementEllipse5!);
+        Cv2.FindContours(processedMat!, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        var tiles = new List<Tile>();
+        double minWidth = minWidthPrec * sourceMat.Cols, maxWidth = maxWidthPrec * sourceMat.Cols;
+        foreach (Point[] contour in contours)
+        {
+            // The outline's own box bounds its polygon's box, so outlines far from a tile's size are dropped before any measure.
+            int rawWidth = RawWidth(contour);
+            if (rawWidth < minWidth || rawWidth > 1.25 * maxWidth) continue;
+            var data = new ContourData(contour, ApproxPolyScale);
+            if (data.aspectRatio < MinAspectRatio || data.orientation > 0) continue;
+            Rect box = data.boundingRect;
+            if (box.Width < minWidth || box.Width > maxWidth || data.approxContour.Length <= 6) continue;
+            if (AcceptedShape(data) is not { } shape) continue;
+            if (checkFace && !FaceMatches(box, shape.Angle)) continue;
+            tiles.Add(new Tile(data, shape.Hull, shape.Notch, shape.Angle));
+        }
+        return tiles;
+    }
+
+    private static int RawWidth(Point[] contour)
+    {
+        int minX = int.MaxValue, maxX = int.MinValue;
+        foreach (Point p in contour)
+        {
+            if (p.X < minX) minX = p.X;
+            if (p.X > maxX) maxX = p.X;
+        }
+        return contour.Length == 0 ? 0 : maxX - minX + 1;
+    }
+
+    /// <summary>The hull and notch of a hexagon outline: a full hull, one to three dents, the nearest dent in a hexagon direction.</summary>
+    private (Point[] Hull, Point Notch, double Angle)? AcceptedShape(ContourData data)
+    {
+        Point[] polygon = data.approxContour;
+        Rect box = data.boundingRect;
+        int[] hullIndices;
+        Vec4i[] defects;
+        try
+        {
+            hullIndices = Cv2.ConvexHullIndices(polygon, clockwise: true);
+            defects = Cv2.ConvexityDefects(polygon, hullIndices);
+        }
+        catch (OpenCVException)
+        {
+            return null; // a self-crossing polygon has no defects to read
+        }
+        Point[] hull = hullIndices.Select(i => polygon[i]).ToArray();
+        if (Cv2.ContourArea(hull) / (box.Width * (double)box.Height) < MinHullFill) return null;
+        if (defects.Length is < 1 or > 3) return null;
+        Point2d centre = data.center;
+        Vec4i notch = defects[0];
+        double nearest = double.MaxValue;
+        foreach (Vec4i defect in defects)
+        {
+            double d = Utilities.DistanceBwPoints(centre, new Point2d(polygon[defect.Item2].X, polygon[defect.Item2].Y));
+            if (d < nearest)
+            {
+                nearest = d;
+                notch = defect;
+            }
+        }
+        Point start = polygon[notch.Item0], end = polygon[notch.Item1];
+        var mid = new Point((start.X + end.X) / 2, (start.Y + end.Y) / 2);
+        double angle = NotchAngle(centre, new Point2d((start.X + end.X) / 2.0, (start.Y + end.Y) / 2.0));
+        return NotchInHexagonDirection(angle, maxAngleDiff) ? (hull, mid, angle) : null;
+    }
+
+    /// <summary>The direction from the centre to the notch, degrees, image y downward (-180..180).</summary>
+    public static double NotchAngle(Point2d centre, Point2d notchMidpoint) =>
+        Math.Atan2(notchMidpoint.Y - centre.Y, notchMidpoint.X - centre.X) * 180 / Math.PI;
+
+    /// <summary>Whether the angle's absolute value lies within the tolerance of 30, 90 or 150 degrees, bounds included.</summary>
+    public static bool NotchInHexagonDirection(double angle, double maxAngleDiff)
+    {
+        double a = Math.Abs(angle);
+        return HexagonDirections.Any(d => Math.Abs(a - d) <= maxAngleDiff);
+    }
+
+    /// <summary>Equalised, Otsu-thresholded and turned by the notch angle, the face is compared with both pictures.</summary>
+    private bool FaceMatches(Rect box, double angle)
+    {
+        using Mat face = NormalisedFace(grayMat!, box, angle);
+        return PercentageError(face, pattern1Mat!, pattern2Mat!, differenceMat!) <= maxPatternErrorPerc;
+    }
+
+    /// <summary>The tile's face in the working grey image (changed in place), thresholded and turned upright by its notch.</summary>
+    public static Mat NormalisedFace(Mat gray, Rect box, double angle)
+    {
+        var view = new Mat(gray, box.Intersect(new Rect(0, 0, gray.Cols, gray.Rows)));
+        Cv2.EqualizeHist(view, view);
+        Cv2.Threshold(view, view, 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
+        Utilities.RotateMat(view, angle);
+        return view;
+    }
+
+    /// <summary>The smaller share of the face's 64 x 64 picture that differs clearly from either face picture.</summary>
+    public static double PercentageError(Mat mat, Mat template1, Mat template2, Mat work) =>
+        Math.Min(TemplateDifference(mat, template1, work), TemplateDifference(mat, template2, work));
+
+    private static double TemplateDifference(Mat mat, Mat template, Mat work)
+    {
+        Cv2.Resize(mat, work, new Size(PatternSize, PatternSize));
+        Cv2.Absdiff(work, template, work);
+        Cv2.Blur(work, work, new Size(3, 3));
+        Cv2.Threshold(work, work, 200, 255, ThresholdTypes.Tozero);
+        return Cv2.Sum(work).Val0 / 255 / (PatternSize * PatternSize);
+    }
+
+    /// <summary>The lowest tile in the frame's lower 60 %; the first found wins a tie.</summary>
+    public static Tile? BaseTile(IEnumerable<Tile> tiles, int rows)
+    {
+        Tile? baseTile = null;
+        foreach (Tile tile in tiles)
+            if (tile.Centre.Y > 0.4 * rows && (baseTile is null || tile.Centre.Y > baseTile.Centre.Y)) baseTile = tile;
+        return baseTile;
+    }
+
+    /// <summary>The column at the frame's centre: the override, else 3 for a base tile below 0.9 of the height and 1.5 above.</summary>
+    public static float ColumnAtCentre(float overrideFeed, double baseCentreY, int rows)
+    {
+        if (overrideFeed != LinkDetection.COLUMN_AT_CENTER_NOT_DETERMINED) return overrideFeed;
+        return baseCentreY > 0.9 * rows ? 3f : 1.5f;
+    }
+
+    /// <summary>The five plate column bounds for a plate unit of <paramref name="w"/> (three tile widths).</summary>
+    public static int[] PlateColumns(int frameWidth, double w, float columnAtCentre)
+    {
+        int c0 = frameWidth / 2 - (int)((columnAtCentre - 0.8) * w);
+        return [c0, (int)(c0 + 0.7 * w), (int)(c0 + 1.7 * w), (int)(c0 + 2.7 * w), (int)(c0 + 3.4 * w)];
+    }
+
+    /// <summary>The main column (0, 2, 4, 6) of a bottom tile at x, or -1 off the plate or without its columns.</summary>
+    public static int MainColumnIndex(IReadOnlyList<int> c, double x)
+    {
+        if (c.Count != 5 || x < c[0] || x > c[4]) return -1;
+        if (x > c[3]) return 6;
+        if (x > c[2]) return 4;
+        return x > c[1] ? 2 : 0;
+    }
+
+    /// <summary>
+    /// Floods from a tile to its neighbours within two tile widths, by the sixth of the circle they lie in:
+    /// straight up or down keeps the column, a side step changes it and flips between main and odd column.
+    /// </summary>
+    private static void FillGridMap(Action<int, int, Rect> setCell, HashSet<(int, int)> filled, Tile tile, int column, int height, bool isMainCol, List<Tile> foundTiles)
+    {
+        if (height > 4 || column > 8 || height < 0 || column < -2 || !filled.Add((column, height))) return;
+        setCell(column, height, tile.Box);
+        foreach (Tile other in foundTiles)
+        {
+            if (ReferenceEquals(other, tile)) continue;
+            double dx = other.Centre.X - tile.Centre.X, dy = other.Centre.Y - tile.Centre.Y;
+            if (Math.Sqrt(dx * dx + dy * dy) > 2 * tile.Box.Width) continue;
+            double a = Math.Atan2(dy, dx) * 180 / Math.PI;
+            if (a < 0) a += 360;
+            (int dc, int dh, bool main) = ((int)(a / 60), isMainCol) switch
+            {
+                (0, true) => (1, -1, false),
+                (0, false) => (1, 0, true),
+                (1, var m) => (0, -1, m),
+                (2, true) => (-1, -1, false),
+                (2, false) => (-1, 0, true),
+                (3, true) => (-1, 0, false),
+                (3, false) => (-1, 1, true),
+                (4, var m) => (0, 1, m),
+                (5, true) => (1, 0, false),
+                _ => (1, 1, true),
+            };
+            FillGridMap(setCell, filled, other, column + dc, height + dh, main, foundTiles);
+        }
+    }
+}

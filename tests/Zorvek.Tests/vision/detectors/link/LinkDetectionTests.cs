@@ -1,0 +1,197 @@
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+using LogLevel = Zorvek.Engine.LogLevel;
+using LinkGrid = Zorvek.OpenCV.LinkDetection.LinkGrid;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.Tests.vision.detectors.link;
+
+public sealed class LinkDetectionTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly List<LinkGrid> raised = new();
+    private readonly List<string> problems = new();
+
+    public LinkDetectionTests() => Zorvek.Engine.Log.MessageLogged += Record;
+
+    public void Dispose()
+    {
+        Zorvek.Engine.Log.MessageLogged -= Record;
+        host.Dispose();
+    }
+
+    private void Record(LogLevel level, string message, Exception? e)
+    {
+        if (level >= LogLevel.Error) problems.Add(message + " " + e?.Message);
+    }
+
+    private OfflineDetector<LinkDetection> Detector()
+    {
+        var offline = new OfflineDetector<LinkDetection>(host);
+        offline.Detector.OnRecogniseTiles!.AddListener(raised.Add);
+        return offline;
+    }
+
+    private static Mat Frame(Size size, string placement, int seed)
+    {
+        using Mat board = LinkKitPainter.PaintBoard(size, LinkKitPlacement.Parse(placement).Snapshot());
+        return LinkKitPainter.Camera(size, seed).Capture(board);
+    }
+
+    private static void Play(OfflineDetector<LinkDetection> offline, Size size, string placement, int frames, int seed = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            using Mat frame = Frame(size, placement, seed + i);
+            offline.Feed(frame);
+        }
+    }
+
+    private static string Cells(LinkGrid grid) => string.Join(",", grid.DetectedCells().Select(c => $"{c.Column}:{c.Height}"));
+
+    [Theory]
+    [InlineData(1280, 720, "0:0=a", "0:0", true)]
+    [InlineData(900, 600, "0:0=a", "0:0", true)]
+    [InlineData(1280, 720, "0:0=a,0:1=b,0:2=a,4:0=b,4:1=a,6:0=a", "0:0,0:1,0:2,4:0,4:1,6:0", true)]
+    [InlineData(900, 600, "2:0=b,3:0=a,3:1=b,4:0=a,5:0=b", "2:0,3:0,3:1,4:0,5:0", true)]
+    [InlineData(1280, 720, "0:0=a,1:0=b,2:0=a,2:1=b,1:1=a", "0:0,1:0,1:1,2:0,2:1", true)]
+    [InlineData(1280, 720, "6:0=a,7:0=b,8:1=a", "6:0,7:0,8:1", false)]
+    [InlineData(1280, 720, "0:0=a,-1:0=b", "-1:0,0:0", false)]
+    public void FramesOfTheVirtualKitRaiseTheGridOfTheTilesPlaced(int width, int height, string placement, string expected, bool inside)
+    {
+        var offline = Detector();
+        Play(offline, new Size(width, height), placement, frames: 4);
+
+        Assert.Empty(problems);
+        Assert.Equal(4, raised.Count);
+        Assert.Equal(expected, Cells(raised[^1]));
+        Assert.Equal(inside, raised[^1].allTilesInsidePlayArea);
+        Assert.True(offline.Detector.IsKitProperlyVisible(out Rect box) == expected.Split(',').Any(c => c is "0:0" or "2:0" or "4:0" or "6:0"));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void ACellIsStableOnceThreeOfTheLastSixFramesSawIt(int framesWithTile, bool stable)
+    {
+        var offline = Detector();
+        var size = new Size(900, 600);
+        Play(offline, size, "2:0=a", framesWithTile);
+        Play(offline, size, "", 6 - framesWithTile, seed: 20);
+
+        Assert.Equal(stable, raised[^1].IsCellDetected(2, 0));
+        // One more empty frame pushes the oldest sighting out of the six.
+        Play(offline, size, "", 1, seed: 40);
+        Assert.False(raised[^1].IsCellDetected(2, 0));
+        Assert.NotSame(raised[^1], raised[^2]);
+    }
+
+    [Fact]
+    public void AStableBoxIsTheMeanOfTheFramesThatSawTheCell()
+    {
+        LinkGrid Seen(int x, int y, int w, int h)
+        {
+            var grid = new LinkGrid();
+            grid.SetCellState(3, 1, true, new Rect(x, y, w, h));
+            return grid;
+        }
+        LinkGrid stable = LinkDetection.StableGrid([Seen(10, 20, 30, 40), new LinkGrid(), Seen(11, 22, 33, 44), Seen(13, 23, 31, 41), new LinkGrid(), new LinkGrid()], 3);
+
+        // Integer means: 34/3, 65/3, 94/3, 125/3.
+        Assert.Equal(new Rect(11, 21, 31, 41), stable.GetBoundingRect(3, 1));
+        Assert.Equal("3:1", Cells(stable));
+    }
+
+    [Fact]
+    public void TheGridAnswersOnlyForItsOwnCellsAndAnOutsideColumnMarksItOutOfPlay()
+    {
+        var grid = new LinkGrid();
+        Assert.False(grid.IsCellDetected(9, 0));
+        Assert.False(grid.IsCellDetected(-3, 0));
+        Assert.False(grid.IsCellDetected(0, 5));
+        Assert.Null(grid.GetBoundingRect(9, 0));
+        Assert.Equal([-1, 0, 1, 1, 0, -1], new[] { grid.IsSupportedIndex(-3, 0), grid.IsSupportedIndex(-2, 4), grid.IsSupportedIndex(0, 0), grid.IsSupportedIndex(6, 4), grid.IsSupportedIndex(8, 0), grid.IsSupportedIndex(0, -1) });
+
+        grid.SetCellState(6, 4, true, null);
+        Assert.True(grid.allTilesInsidePlayArea);
+        grid.SetCellState(8, 0, false, null);
+        Assert.False(grid.allTilesInsidePlayArea);
+        grid.Reset();
+        Assert.True(grid.allTilesInsidePlayArea);
+        Assert.False(grid.IsCellDetected(6, 4));
+    }
+
+    [Theory]
+    [InlineData(-100, 0.95, 3.0)]
+    [InlineData(-100, 0.5, 1.5)]
+    [InlineData(-100, 0.9, 1.5)]
+    [InlineData(2, 0.95, 2.0)]
+    public void TheCentreColumnIsTheOverrideElseChosenByTheBaseTilesHeight(float overrideFeed, double baseShare, double expected)
+    {
+        Assert.Equal(expected, LinkTileSearch.ColumnAtCentre(overrideFeed, baseShare * 720, 720));
+    }
+
+    [Fact]
+    public void PlateColumnsStartFromTheCentreColumnAndBottomTilesFallBetweenThem()
+    {
+        // An override of 2 puts the first bound 1.2 plate units left of the centre.
+        int[] c = LinkTileSearch.PlateColumns(900, 100, 2f);
+        Assert.Equal([330, 400, 500, 600, 670], c);
+        Assert.Equal(0, LinkTileSearch.MainColumnIndex(c, 400));
+        Assert.Equal(2, LinkTileSearch.MainColumnIndex(c, 400.5));
+        Assert.Equal(6, LinkTileSearch.MainColumnIndex(c, 670));
+        Assert.Equal(-1, LinkTileSearch.MainColumnIndex(c, 670.5));
+        Assert.Equal(-1, LinkTileSearch.MainColumnIndex(c, 329));
+        Assert.Equal(-1, LinkTileSearch.MainColumnIndex([1, 2], 1));
+    }
+
+    [Theory]
+    [InlineData(-90, true)]
+    [InlineData(90, true)]
+    [InlineData(60, false)]
+    [InlineData(20, true)]
+    [InlineData(19.9, false)]
+    [InlineData(-160, true)]
+    [InlineData(0, false)]
+    public void TheNotchMustPointInAHexagonDirection(double angle, bool accepted)
+    {
+        Assert.Equal(accepted, LinkTileSearch.NotchInHexagonDirection(angle, 10));
+    }
+
+    [Fact]
+    public void AFaceThatIsNotATilesFaceIsNotATile()
+    {
+        // The same notched hexagon with a foreign face, dark with a light disc: shape alone does not make a tile.
+        var size = new Size(1280, 720);
+        using Mat board = LinkKitPainter.PaintBoard(size, new Dictionary<(int, int), char>());
+        Point2d seen = LinkKitGeometry.CellCentre(size, 2, 0);
+        var centre = new Point2d(size.Width - 1 - seen.X, seen.Y);
+        double r = LinkKitGeometry.TileWidth(size) / 2;
+        LinkKitPainter.PaintTile(board, centre, 2 * r, ' ', new Scalar(30, 30, 35, 255));
+        Cv2.Circle(board, new Point((int)centre.X, (int)(centre.Y - 0.1 * r)), (int)(0.5 * r), new Scalar(245, 240, 225, 255), -1);
+        using Mat blank = LinkKitPainter.Camera(size).Capture(board);
+        var offline = Detector();
+        for (int i = 0; i < 4; i++) offline.Feed(blank);
+        Assert.Equal("", Cells(raised[^1]));
+        // The same frame with the kit's own face is read.
+        LinkKitPainter.PaintTile(board, centre, 2 * r, 'a');
+        using Mat own = LinkKitPainter.Camera(size).Capture(board);
+        for (int i = 0; i < 3; i++) offline.Feed(own);
+        Assert.Equal("2:0", Cells(raised[^1]));
+    }
+
+    [Fact]
+    public void OnceInputIsStoppedCameraFramesRaiseNothing()
+    {
+        var offline = Detector();
+        var size = new Size(900, 600);
+        Play(offline, size, "0:0=a", 3);
+        offline.Detector.stopInput = true;
+        Play(offline, size, "0:0=a", 3, seed: 9);
+        offline.Detector.ProcessCustomInput();
+
+        Assert.Equal(3, raised.Count);
+    }
+}
