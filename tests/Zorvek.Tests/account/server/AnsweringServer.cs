@@ -1,11 +1,5 @@
-using System.Net;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 
 namespace Zorvek.Tests.account.server;
 
@@ -17,11 +11,7 @@ internal sealed class AnsweringServer : IDisposable
 
     public AnsweringServer()
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(o => o.Listen(IPAddress.Loopback, 0));
-        app = builder.Build();
-        app.Run(async context =>
+        (app, Url) = LoopbackApp.Start(async context =>
         {
             string body = await new StreamReader(context.Request.Body).ReadToEndAsync();
             lock (received) received.Add((context.Request.Method, context.Request.Path + context.Request.QueryString, body, context.Request.ContentType));
@@ -29,8 +19,6 @@ internal sealed class AnsweringServer : IDisposable
             context.Response.StatusCode = Status;
             if (Status != 204 && Reply.Length > 0) await context.Response.WriteAsync(Reply);
         });
-        app.StartAsync().GetAwaiter().GetResult();
-        Url = "http://127.0.0.1:" + new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port;
     }
 
     public string Url { get; }

@@ -1,11 +1,5 @@
-using System.Net;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 
 namespace Zorvek.Tests.content.catalogue;
 
@@ -24,11 +18,8 @@ internal sealed class ScriptedHost : IDisposable
 
     public ScriptedHost()
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(o => o.Listen(IPAddress.Loopback, 0));
-        app = builder.Build();
-        app.Run(async context =>
+        string url;
+        (app, url) = LoopbackApp.Start(async context =>
         {
             string body = await new StreamReader(context.Request.Body).ReadToEndAsync();
             Reply reply;
@@ -46,8 +37,7 @@ internal sealed class ScriptedHost : IDisposable
             {
             }
         });
-        app.StartAsync().GetAwaiter().GetResult();
-        Url = "http://127.0.0.1:" + new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port + "/";
+        Url = url + "/";
     }
 
     /// <summary>The base address, ending in "/".</summary>
