@@ -41,7 +41,14 @@ internal sealed class RecordingDetector : DetectionBaseClass
 
     public void WaitProcessed(int passes = 1)
     {
-        for (int i = 0; i < passes; i++) Assert.True(processed.Wait(TimeSpan.FromSeconds(60)), "the worker never finished a pass");
+        for (int i = 0; i < passes; i++)
+        {
+            Assert.True(processed.Wait(TimeSpan.FromSeconds(60)), "the worker never finished a pass");
+            // The pass is recorded before the worker flags its result; the worker holds the processing
+            // lock until then, so taking it once means the next frame step completes this pass.
+            Assert.True(Monitor.TryEnter(syncProcessing, TimeSpan.FromSeconds(60)), "the worker never flagged its pass");
+            Monitor.Exit(syncProcessing);
+        }
     }
 
     protected override void Awake()
