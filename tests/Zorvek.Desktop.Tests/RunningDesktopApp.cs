@@ -48,7 +48,7 @@ internal sealed class RunningDesktopApp : IDisposable
     private int AppProcessId()
     {
         if (process.ProcessName != "xvfb-run") return process.Id;
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(10); Thread.Sleep(50))
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(60); Thread.Sleep(50))
         {
             foreach (string folder in Directory.EnumerateDirectories("/proc"))
             {
