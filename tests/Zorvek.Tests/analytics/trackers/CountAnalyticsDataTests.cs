@@ -126,7 +126,9 @@ public sealed class CountAnalyticsDataTests
         Assert.Equal(5, sent.Count);
         Assert.All(sent, props => Assert.Equal("p1", props["format_999_solutions"]));
         Assert.Empty(CountAnalyticsData.GetCountInfo());
-        Assert.True(best < 2 * 33, "the quickest pause took " + best + " ms");
+        // Idle it takes a few ms; the bound leaves room for a loaded machine and still catches a pause that
+        // reads the preference store once per key (seconds).
+        Assert.True(best < 10 * 33, "the quickest pause took " + best + " ms");
     }
 
     private static void SeedEveryFormatOfEveryGame()
