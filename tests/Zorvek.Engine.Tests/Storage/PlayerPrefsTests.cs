@@ -148,7 +148,8 @@ public sealed class PlayerPrefsTests : IDisposable
 
         wal.Refresh();
         Assert.Equal(before, (wal.Length, wal.LastWriteTimeUtc));
-        Assert.True(clock.ElapsedMilliseconds < 100, $"1000 idle saves took {clock.ElapsedMilliseconds} ms");
+        // A save that wrote would cost a disk sync each (seconds for 1000); the bound leaves room for a loaded machine.
+        Assert.True(clock.ElapsedMilliseconds < 1000, $"1000 idle saves took {clock.ElapsedMilliseconds} ms");
     }
 
     [Fact]
