@@ -122,6 +122,25 @@ public sealed class AttributeRecordsTests
         Assert.Equal(expected, AnalyticsHelper.ConvertToSuitableAnalyticsType(value));
 
     [Fact]
+    public void NumbersInsideTextsKeepADecimalPointOnADeviceThatWritesCommas()
+    {
+        using var host = HeadlessHost.Create();
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            var watch = AnalyticsStopwatch.StartNew();
+            host.Step(90f);
+            Assert.Equal("1.5", AnalyticsHelper.ConvertToSuitableAnalyticsType(watch));
+            Assert.Equal("0.25,1.5", AnalyticsHelper.ConvertToSuitableAnalyticsType(new List<float> { 0.25f, 1.5f }));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Fact]
     public void FlatteningAnEmptyOrMissingListGivesNothingAndOtherwiseOneArrayPerSubField()
     {
         Assert.Empty(AnalyticsData.FlattenObjectArray(null));
