@@ -35,14 +35,14 @@ public static class AnalyticsHelper
         for (LinkedListNode<AnalyticsData>? node = inProgressAnalytics.First; node is not null;)
         {
             LinkedListNode<AnalyticsData>? next = node.Next;
-            node.Value.SendData(true);
+            Guarded(node.Value, record => record.SendData(true));
             node = next;
         }
     }
 
     public static void LogAppMaximizedEvent()
     {
-        for (LinkedListNode<AnalyticsData>? node = inProgressAnalytics.First; node is not null; node = node.Next) node.Value.ResumeData();
+        for (LinkedListNode<AnalyticsData>? node = inProgressAnalytics.First; node is not null; node = node.Next) Guarded(node.Value, record => record.ResumeData());
         sessionAnalyticsData.ResumeData();
         LogAppLaunchEvent(true);
     }
@@ -61,7 +61,7 @@ public static class AnalyticsHelper
     {
         LinkedList<AnalyticsData> live = inProgressAnalytics;
         foreach (AnalyticsData record in live.ToArray())
-            if (live.Contains(record)) record.SendData(false);
+            if (live.Contains(record)) Guarded(record, r => r.SendData(false));
     }
 
     public static void UpdateSessionAnalytics(object record, string? parameterNamePrefix) =>
@@ -93,6 +93,19 @@ public static class AnalyticsHelper
         bool flag => flag ? 1 : 0,
         _ => TextOf(value),
     };
+
+    // One game's faulty record must not keep the others from being sent, nor the kit menu from opening.
+    private static void Guarded(AnalyticsData record, Action<AnalyticsData> step)
+    {
+        try
+        {
+            step(record);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "[AnalyticsHelper] " + record.GetType().Name);
+        }
+    }
 
     /// <summary>A value's text form, numbers with a decimal point.</summary>
     public static string TextOf(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";

@@ -113,6 +113,31 @@ public sealed class PauseCycleTests
         Assert.Single(EngineObject.FindObjectsOfType<AnalyticsEventsHelper>());
     }
 
+    private sealed class FaultyRecord() : GameAnalyticsData("count", "broken")
+    {
+        public override string ParameterNamesPrefix => "Broken";
+
+        public override void PrepareForSending() => throw new InvalidOperationException("a faulty game record");
+    }
+
+    [Fact]
+    public void AFaultyRecordDoesNotKeepTheOthersFromBeingSent()
+    {
+        using var bench = new Bench();
+        var first = new AnimalsRecord();
+        _ = new FaultyRecord();
+        var last = new PlainRecord("Space");
+
+        Application.NotifyPause(true);
+        AnalyticsHelper.ForceSendAllGameAnalyticsData();
+
+        Assert.Equal(2, bench.Sent("Tour").Count);
+        Assert.Equal(2, bench.Sent("Space").Count);
+        Assert.Empty(bench.Sent("Broken"));
+        Assert.DoesNotContain(first, AnalyticsHelper.inProgressAnalytics);
+        Assert.DoesNotContain(last, AnalyticsHelper.inProgressAnalytics);
+    }
+
     [Fact]
     public void OpeningTheKitMenuSendsEveryRecordStillInProgressAsComplete()
     {
