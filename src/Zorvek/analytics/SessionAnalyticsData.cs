@@ -34,7 +34,7 @@ public sealed class SessionAnalyticsData
     public Dictionary<string, object?> GetAllParamters(object obj, string? parameterNamesPrefix)
     {
         var parameters = new Dictionary<string, object?>(StringComparer.Ordinal);
-        foreach (FieldInfo field in MarkedFields(obj.GetType()))
+        foreach (FieldInfo field in AnalyticsHelper.GetAllAnalyticFields(obj.GetType(), typeof(SessionAnalyticsField)))
             parameters[GetKeyForField(field, parameterNamesPrefix)] = AnalyticsHelper.ConvertToSuitableAnalyticsType(field.GetValue(obj));
         return parameters;
     }
@@ -43,7 +43,7 @@ public sealed class SessionAnalyticsData
     public string GetKeyForField(FieldInfo fieldInfo, string? parameterNamesPrefix)
     {
         string name = fieldInfo.GetCustomAttribute<SessionAnalyticsField>()?.keyName is { Length: > 0 } key ? key : fieldInfo.Name;
-        return string.IsNullOrWhiteSpace(parameterNamesPrefix) ? name : parameterNamesPrefix.ToLowerInvariant() + "_" + name;
+        return AnalyticsData.PrefixedKey(name, parameterNamesPrefix);
     }
 
     public void AddSessionInfo(IReadOnlyDictionary<string, object?> keyValuePairs)
@@ -63,15 +63,5 @@ public sealed class SessionAnalyticsData
     private void SeedMiniGames()
     {
         foreach (string game in mini_games_name) sessionAnalyticsInfo[game + "_played"] = "false";
-    }
-
-    // Own fields first, then each base's, in declaration order, each field once.
-    private static IEnumerable<FieldInfo> MarkedFields(Type type)
-    {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (Type? t = type; t is not null; t = t.BaseType)
-            foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                         .OrderBy(f => f.MetadataToken))
-                if (f.IsDefined(typeof(SessionAnalyticsField)) && seen.Add(f.DeclaringType + "." + f.Name)) yield return f;
     }
 }

@@ -64,12 +64,15 @@ public sealed class CommonGameManagerTests
         icons = Shell.levelSelectionState.GetComponentsInChildren<SampleLevelIcon>();
         Assert.False(icons[1].IsLocked); // level 1 was completed
 
-        Zorvek.Analytics.AnalyticsData analytics = Shell.GameAnalytics!;
+        var analytics = Zorvek.Tests.analytics.RecordingAnalyticsService.Install();
+        Zorvek.Analytics.AnalyticsData record = Shell.GameAnalytics!;
         Assert.True(CommonUIManager.Instance.backButon.GameObject.ActiveSelf);
         CommonUIManager.Instance.backButon.Press();
         host.Step();
         host.Step();
         Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
-        Assert.Equal(1, analytics.completeSends);
+        // Leaving sends the game's record once, as complete: it is no longer in progress.
+        Assert.Single(analytics.Tracked(SampleShellGameManager.GamePrefix));
+        Assert.DoesNotContain(record, Zorvek.Analytics.AnalyticsHelper.inProgressAnalytics);
     }
 }

@@ -126,7 +126,7 @@ public sealed partial class LoginManager : Behaviour
             RequestAndroidPermission();
         }
         PendingServiceCalls.Record("LoginManager.CheckIfShouldShowAnimatedIcons()");
-        PendingServiceCalls.Record("AnalyticsHelper.ForceSendAllGameAnalyticsData()");
+        AnalyticsHelper.ForceSendAllGameAnalyticsData();
         if (create)
         {
             gameSelectionScreenShown = true;

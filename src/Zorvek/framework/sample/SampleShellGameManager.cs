@@ -9,7 +9,7 @@ public sealed class SampleShellGameManager : CommonGameManager
 
     public override string Prefix => GamePrefix;
 
-    public override AnalyticsData? GameAnalytics { get; set; } = new();
+    public override AnalyticsData? GameAnalytics { get; set; } = new SampleShellAnalyticsData();
 
     public override void LoadMainMenu() => SceneManager.LoadScene(GameConfig.MainSceneName);
 }
