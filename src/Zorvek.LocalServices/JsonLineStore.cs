@@ -4,17 +4,17 @@ using System.Text.Json.Nodes;
 namespace Zorvek.LocalServices;
 
 /// <summary>
-/// The support messages received, kept on disk only: one JSON line per message in "messages.jsonl" in its
+/// Messages received, kept on disk only: one JSON line per message in "messages.jsonl" in its
 /// folder, read back when they are listed. The file has a size quota; a message that would pass it is refused.
 /// </summary>
-public sealed class SupportMessageStore
+public sealed class JsonLineStore
 {
     public const long QuotaBytes = 64L * 1024 * 1024;
 
     private readonly object gate = new();
     private readonly string file;
 
-    public SupportMessageStore(string folder)
+    public JsonLineStore(string folder)
     {
         Directory.CreateDirectory(folder);
         file = Path.Combine(folder, "messages.jsonl");
