@@ -14,9 +14,12 @@ public sealed class JsonLineStore
     private readonly object gate = new();
     private readonly string file;
 
+    private readonly string folder;
+
+    /// <summary>The folder is made with the first message, so a store nobody wrote to leaves nothing on disk.</summary>
     public JsonLineStore(string folder)
     {
-        Directory.CreateDirectory(folder);
+        this.folder = folder;
         file = Path.Combine(folder, "messages.jsonl");
     }
 
@@ -28,6 +31,7 @@ public sealed class JsonLineStore
         {
             long used = File.Exists(file) ? new FileInfo(file).Length : 0;
             if (used + System.Text.Encoding.UTF8.GetByteCount(line) > QuotaBytes) return false;
+            Directory.CreateDirectory(folder);
             File.AppendAllText(file, line);
             return true;
         }
