@@ -66,6 +66,7 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
         var analytics = new AnalyticsEventStore(Path.Combine(storageFolder, "analytics"));
         AnalyticsEndpoints.Map(app, analytics);
         SupportEndpoints.Map(app, storageFolder);
+        TesterReportEndpoints.Map(app, storageFolder);
         AccountEndpoints.Map(app, storageFolder);
         TroubleshootEndpoints.Map(app, storageFolder);
         app.StartAsync().GetAwaiter().GetResult();

@@ -19,12 +19,12 @@ public static class SupportEndpoints
 
     public static void Map(IEndpointRouteBuilder routes, string storageFolder)
     {
-        var store = new SupportMessageStore(Path.Combine(storageFolder, "support"));
+        var store = new JsonLineStore(Path.Combine(storageFolder, "support"));
         routes.MapPost(SendEmailPath, (HttpRequest request) => Send(request, store));
         routes.MapGet(MessagesPath, () => Results.Json(store.Messages()));
     }
 
-    private static async Task<IResult> Send(HttpRequest request, SupportMessageStore store)
+    private static async Task<IResult> Send(HttpRequest request, JsonLineStore store)
     {
         var (message, refusal) = await JsonBody.ReadObjectAsync(request);
         if (message is null) return refusal!;

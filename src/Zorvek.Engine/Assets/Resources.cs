@@ -27,8 +27,8 @@ public static class Resources
         get { lock (Gate) return RootList.ToArray(); }
     }
 
-    /// <summary>Adds a folder searched after those already there.</summary>
-    public static void AddRoot(string path)
+    /// <summary>Adds a folder searched after those already there, or before them all (a patch over the shipped files).</summary>
+    public static void AddRoot(string path, bool searchedFirst = false)
     {
         if (string.IsNullOrWhiteSpace(path))
         {
@@ -48,7 +48,8 @@ public static class Resources
         lock (Gate)
         {
             if (RootList.Contains(full)) return;
-            RootList.Add(full);
+            if (searchedFirst) RootList.Insert(0, full);
+            else RootList.Add(full);
             Cache.Clear();
         }
     }

@@ -16,6 +16,16 @@ internal static class CommonPopupTemplates
     [Template("feedback_request_2"), Template(P + "feedback_request_2")]
     public static GameObject FeedbackHelp(Transform? parent) => Feedback("feedback_request_2", parent, alternate: true);
 
+    /// <summary>An empty canvas over everything, for a gate opened where no screen of its own is at hand.</summary>
+    [Template(Zorvek.Common.ParentalSettingsWrapper.CanvasTemplate)]
+    public static GameObject CommonCanvas(Transform? parent)
+    {
+        var root = new GameObject(Zorvek.Common.ParentalSettingsWrapper.CanvasTemplate, parent);
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 500;
+        return root;
+    }
+
     [Template(NoInternetTemplate), Template(P + NoInternetTemplate)]
     public static GameObject NoInternet(Transform? parent)
     {

@@ -177,10 +177,14 @@ public sealed class BundleRecordTests : IDisposable
             Pack("melka_data_english", ("vo_hello.wav", Zorvek.ContentBuilder.VoiceMaker.Silence(0.25f)));
         melka.bundleDataGroup.GetBundleDataClassByLanguage("french")!.AssetBundleRef = Pack("melka_data_french", Text("other.txt", "x"));
 
+        config.canSendMissingLangData = true;
+
         AudioClip clip = config.countBundleGroup.LoadAsset<AudioClip>("vo_hello")!;
 
         Assert.InRange(clip.Length, 0.2f, 0.3f);
-        Assert.Equal(("vo_hello", reported), (config.langDataMonitor!.audioRequestName, config.langDataMonitor.audioRequestFoundInActiveLanguage));
+        var packet = config.langDataMonitor!.audioMsgList.data.Single();
+        Assert.Equal(("vo_hello", "vo_hello", reported ? "True" : "False", active),
+            (config.langDataMonitor.audioRequestName, packet.fileName, packet.foundInActiveLanguage, packet.activeLanguage));
     }
 
     [Fact]

@@ -88,13 +88,18 @@ public sealed class LanguageManagerTests
         GameConfig config = GameConfig.Instance!;
 
         LanguageManager.GetLocalizedValue("k", "link", "pipes", "d");
-        Assert.Empty(config.langDataMonitor!.queuedTextReports);
+        Assert.Empty(config.langDataMonitor!.textMsgList.data);
 
         config.canSendMissingLangData = true;
         LanguageManager.GetLocalizedValue("k", "link", "pipes", "d");
         LanguageManager.GetLocalizedValue("gone", "link", "pipes", "d");
-        Assert.Equal(["k", "Pipes", "True", "False", "True"], config.langDataMonitor.queuedTextReports[0]);
-        Assert.Equal(["gone", "d", "False", "False", "False"], config.langDataMonitor.queuedTextReports[1]);
+        string[] Report(int i)
+        {
+            var p = config.langDataMonitor.textMsgList.data[i];
+            return [p.textKey, p.textContent, p.foundInGameHash, p.foudnInGenericHash, p.foundInActiveLanguage];
+        }
+        Assert.Equal(["k", "Pipes", "True", "False", "True"], Report(0));
+        Assert.Equal(["gone", "d", "False", "False", "False"], Report(1));
     }
 
     [Fact]

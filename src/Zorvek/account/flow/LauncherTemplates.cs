@@ -37,7 +37,8 @@ internal static class LauncherTemplates
         (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.MajorUpdateTemplate, parent);
         PopupUi.Label(card, "Title", "A big update is here! Let's get your kits again.", 34, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.85f));
         MajorUpdateScreen screen = root.AddComponent<MajorUpdateScreen>();
-        PopupUi.Button(card, "update_button", "UPDATE", new Vector2(0.3f, 0.1f), new Vector2(0.7f, 0.3f), PopupUi.Orange).OnClick.AddListener(screen.UpdateButtonClicked);
+        PopupUi.Button(card, "update_button", "UPDATE", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange).OnClick.AddListener(screen.UpdateButtonPressed);
+        PopupUi.Button(card, "NotNowButton", "Not now", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey).OnClick.AddListener(screen.NotNowButtonPressed);
         return root;
     }
 

@@ -11,6 +11,7 @@ public sealed partial class LoginManager
     public const string CameraPermissionTemplate = "camera_permission_screen_4";
     public const string NeedToDownloadTemplate = "need_to_download_screen_4";
     public const string NeedToUpdateGameTemplate = "need_to_update_game_screen_1";
+    public const string NeedToUpdateTemplate = "need_to_update_screen_4";
 
     /// <summary>The kits whose common bundle gates the kit choice, in the order stale bundles are looked for.</summary>
     public static readonly string[] KitsWithCommonBundle = ["count", "link", "piano", "glyphet", "catapult", "farm", "detective", "animals", "coding"];

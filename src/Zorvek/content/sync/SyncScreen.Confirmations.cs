@@ -149,6 +149,7 @@ public sealed partial class SyncScreen
         bool askCountQuestions = SyncKits.GroupOf("count") is { isSelected: true } && !Helper.IsthisAFreshInstall();
         countQuestionsGroup?.SetActive(askCountQuestions);
         moreKitsGroup?.SetActive(!askCountQuestions);
+        if (askCountQuestions) UpdateCountQuestionPopup(false, false);
 
         Sync sync = DownloadManager.Instance.sync;
         sync.kitSyncData = kitSyncData;

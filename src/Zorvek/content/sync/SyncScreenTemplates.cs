@@ -125,7 +125,13 @@ internal static class SyncScreenTemplates
         screen.downloadProgressBarImage = bar.GetComponent<Image>();
 
         RectTransform questions = PopupUi.Rect(panel, "CountQuestions", new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.48f));
-        PopupUi.Label(questions, "Text", "While we get your kits ready, tell us about your child.", 26, Vector2.Zero, Vector2.One);
+        PopupUi.Label(questions, "Text", "While we get your kits ready, tell us about your child.", 22, new Vector2(0f, 0.82f), Vector2.One);
+        screen.countQuestionText = PopupUi.Label(questions, "Question", "", 28, new Vector2(0f, 0.55f), new Vector2(1f, 0.82f));
+        screen.countExampleText = PopupUi.Label(questions, "Example", "", 22, new Vector2(0f, 0.32f), new Vector2(1f, 0.55f));
+        screen.countQuestionYesButton = PopupUi.Button(questions, "YesButton", "Yes", new Vector2(0.55f, 0.03f), new Vector2(0.8f, 0.28f), PopupUi.Orange);
+        screen.countQuestionYesButton.OnClick.AddListener(screen.CountQuestionYesButtonClicked);
+        screen.countQuestionNoButton = PopupUi.Button(questions, "NoButton", "No", new Vector2(0.2f, 0.03f), new Vector2(0.45f, 0.28f), PopupUi.Grey);
+        screen.countQuestionNoButton.OnClick.AddListener(screen.CountQuestionNoButtonClicked);
         screen.countQuestionsGroup = questions.GameObject;
         RectTransform more = PopupUi.Rect(panel, "MoreKits", new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.48f));
         PopupUi.Label(more, "Text", "Discover more Zorvek kits!", 30, new Vector2(0f, 0.5f), Vector2.One);

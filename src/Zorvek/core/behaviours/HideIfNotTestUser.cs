@@ -3,6 +3,6 @@ public sealed class HideIfNotTestUser : Behaviour
 {
     protected override void Awake()
     {
-        if (!Helper.ISaTestUser()) GameObject.SetActive(false);
+        if (!TestUserCheck.IsTestUser()) GameObject.SetActive(false);
     }
 }

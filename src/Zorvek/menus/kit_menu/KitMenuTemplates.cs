@@ -64,16 +64,43 @@ internal static class KitMenuTemplates
         (GameObject root, RectTransform card) = PopupUi.Root("unsynced_kit_popup", parent);
         root.SetActive(false);
         UnsyncedKitConfirmPop popup = root.AddComponent<UnsyncedKitConfirmPop>();
-        popup.titleText = PopupUi.Label(card, "Title", "Do you have the kit?", 36, new Vector2(0.05f, 0.62f), new Vector2(0.95f, 0.9f));
-        popup.descText = PopupUi.Label(card, "Description", "", 24, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.6f));
-        Button yes = PopupUi.Button(card, "YesButton", "Yes", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange);
+
+        RectTransform question = PopupUi.Rect(card, "DefaultGroup", Vector2.Zero, Vector2.One);
+        popup.defaultGroup = question.GameObject;
+        popup.mainKitImage = PopupUi.Rect(question, "KitImage", new Vector2(0.4f, 0.66f), new Vector2(0.6f, 0.95f), Color.White).GetComponent<Image>();
+        popup.titleText = PopupUi.Label(question, "Title", "Do you have the kit?", 36, new Vector2(0.05f, 0.48f), new Vector2(0.95f, 0.66f));
+        popup.descText = PopupUi.Label(question, "Description", "", 24, new Vector2(0.05f, 0.33f), new Vector2(0.95f, 0.48f));
+        Button yes = PopupUi.Button(question, "YesButton", "Yes", new Vector2(0.55f, 0.08f), new Vector2(0.9f, 0.3f), PopupUi.Orange);
         yes.OnClick.AddListener(popup.YesButtonClicked);
-        Button no = PopupUi.Button(card, "NoButton", "No", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey);
+        Button no = PopupUi.Button(question, "NoButton", "No", new Vector2(0.1f, 0.08f), new Vector2(0.45f, 0.3f), PopupUi.Grey);
         no.OnClick.AddListener(popup.NoButtonClicked);
+        popup.defaultGrpNoButtonText = no.GetComponentInChildren<Text>(true);
+
+        RectTransform offer = PopupUi.Rect(card, "EmailGroup", Vector2.Zero, Vector2.One);
+        popup.emailGroup = offer.GameObject;
+        popup.emailGroupMainImage = PopupUi.Rect(offer, "KitImage", new Vector2(0.42f, 0.72f), new Vector2(0.58f, 0.95f), Color.White).GetComponent<Image>();
+        popup.egTitleText = PopupUi.Label(offer, "Title", "", 32, new Vector2(0.05f, 0.58f), new Vector2(0.95f, 0.72f));
+        popup.egDescText = PopupUi.Label(offer, "Description", "", 22, new Vector2(0.05f, 0.48f), new Vector2(0.95f, 0.58f));
+        InputField email = PopupUi.Field(offer, "EmailInputField", "name@example.com", new Vector2(0.15f, 0.33f), new Vector2(0.85f, 0.45f));
+        email.OnValueChanged.AddListener(_ => popup.EmailTextOnValueChanged());
+        popup.emailInputField = email;
+        popup.emailAnimator = JerkShake.Attach(email.GameObject);
+        RectTransform buttons = PopupUi.Rect(offer, "EmailButtonGroup", new Vector2(0f, 0.05f), new Vector2(1f, 0.3f));
+        popup.emailButtonGrp = buttons.GameObject;
+        Button submit = PopupUi.Button(buttons, "SubmitButton", "Submit", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.9f), PopupUi.Orange);
+        submit.OnClick.AddListener(popup.SubmitButtonClicked);
+        Button notNow = PopupUi.Button(buttons, "NotNowButton", "Not now", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.9f), PopupUi.Grey);
+        notNow.OnClick.AddListener(popup.NotNowButtonClicked);
+        popup.submittedLabel = PopupUi.Label(offer, "SubmittedLabel", "Thank you! We will write to you soon.", 28, new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.28f)).GameObject;
+        popup.submittedLabel.SetActive(false);
+        offer.GameObject.SetActive(false);
+
         // The question is read by a parent at any window size: its texts grow with the card.
         GrowWithBox(popup.titleText, 72);
         GrowWithBox(popup.descText, 44);
-        foreach (Button button in new[] { yes, no })
+        GrowWithBox(popup.egTitleText, 64);
+        GrowWithBox(popup.egDescText, 40);
+        foreach (Button button in new[] { yes, no, submit, notNow })
         {
             Text caption = button.GetComponentInChildren<Text>(true)!;
             // The caption takes the middle half of its button, so it grows with the button and keeps a margin.
@@ -112,10 +139,23 @@ internal static class KitMenuTemplates
         NeedToUpdateGameBundleScreen screen = root.AddComponent<NeedToUpdateGameBundleScreen>();
         screen.mainTitleText = PopupUi.Label(card, "Title", "", 38, new Vector2(0.05f, 0.7f), new Vector2(0.95f, 0.9f));
         screen.mainMsgText = PopupUi.Label(card, "Message", "", 22, new Vector2(0.05f, 0.35f), new Vector2(0.95f, 0.68f));
-        PopupUi.Button(card, "update_button", "UPDATE", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange).OnClick.AddListener(screen.UpdateButtonPressed);
-        Button later = PopupUi.Button(card, "CancelButton", "Later", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey);
-        later.OnClick.AddListener(screen.CancelButtonPressed);
+        RectTransform buttons = PopupUi.Rect(card, "Buttons", new Vector2(0f, 0.05f), new Vector2(1f, 0.33f));
+        PopupUi.Button(buttons, NeedToUpdateGameBundleScreen.UPDATE_BUTTON_NAME, "UPDATE", new Vector2(0.55f, 0.15f), new Vector2(0.9f, 0.85f), PopupUi.Orange)
+            .OnClick.AddListener(screen.UpdateButtonPressed);
+        RectTransform later = PopupUi.Rect(buttons, "NotNowGroup", new Vector2(0.1f, 0.15f), new Vector2(0.45f, 0.85f));
+        PopupUi.Button(later, "CancelButton", "Later", Vector2.Zero, Vector2.One, PopupUi.Grey).OnClick.AddListener(screen.CancelButtonPressed);
         screen.notNowButtonGroup = later.GameObject;
+        return root;
+    }
+
+    [Template(P + LoginManager.NeedToUpdateTemplate)]
+    public static GameObject NeedToUpdate(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.NeedToUpdateTemplate, parent);
+        NeedToUpdateBundleScreen screen = root.AddComponent<NeedToUpdateBundleScreen>();
+        screen.mainMsgText = PopupUi.Label(card, "Message", "", 26, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.85f));
+        PopupUi.Button(card, "update_button", "UPDATE", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange).OnClick.AddListener(screen.UpdateButtonPressed);
+        PopupUi.Button(card, "NotNowButton", "Not now", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey).OnClick.AddListener(screen.NotNowButtonPressed);
         return root;
     }
 }

@@ -115,7 +115,7 @@ public sealed class AppCommonCheckTests
         login.ShowDownloadAndSyncScreen(false);
         app.Host.Step();
 
-        login.majorUpdateScreenInstance!.UpdateButtonClicked();
+        login.majorUpdateScreenInstance!.UpdateButtonPressed();
         app.Host.Step();
         Assert.True(login.majorUpdateScreenInstance == null);
         login.parentalCheckInstance!.SkipLock();

@@ -4,19 +4,22 @@ using System.Text.Json.Nodes;
 namespace Zorvek.LocalServices;
 
 /// <summary>
-/// The support messages received, kept on disk only: one JSON line per message in "messages.jsonl" in its
+/// Messages received, kept on disk only: one JSON line per message in "messages.jsonl" in its
 /// folder, read back when they are listed. The file has a size quota; a message that would pass it is refused.
 /// </summary>
-public sealed class SupportMessageStore
+public sealed class JsonLineStore
 {
     public const long QuotaBytes = 64L * 1024 * 1024;
 
     private readonly object gate = new();
     private readonly string file;
 
-    public SupportMessageStore(string folder)
+    private readonly string folder;
+
+    /// <summary>The folder is made with the first message, so a store nobody wrote to leaves nothing on disk.</summary>
+    public JsonLineStore(string folder)
     {
-        Directory.CreateDirectory(folder);
+        this.folder = folder;
         file = Path.Combine(folder, "messages.jsonl");
     }
 
@@ -28,6 +31,7 @@ public sealed class SupportMessageStore
         {
             long used = File.Exists(file) ? new FileInfo(file).Length : 0;
             if (used + System.Text.Encoding.UTF8.GetByteCount(line) > QuotaBytes) return false;
+            Directory.CreateDirectory(folder);
             File.AppendAllText(file, line);
             return true;
         }

@@ -1,0 +1,61 @@
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace Zorvek.LocalServices;
+
+/// <summary>
+/// The kit offer form's endpoint and the two missing-language reports. Each keeps what it receives, one JSON
+/// line per message on disk, and lists it on GET; they carry a parent's e-mail, so they stay on this machine.
+/// </summary>
+public static class TesterReportEndpoints
+{
+    public const string OfferPath = "/offerEmail";
+    public const string LanguageTextPath = "/LanguageTextToFirestore";
+    public const string LanguageAudioPath = "/LanguageAudioToFirestore";
+
+    /// <summary>A report batch holds 50 packets; a few more are tolerated, a flood is not.</summary>
+    public const int MaxPackets = 200;
+
+    public static void Map(IEndpointRouteBuilder routes, string storageFolder)
+    {
+        var offers = new JsonLineStore(Path.Combine(storageFolder, "kit-offers"));
+        var texts = new JsonLineStore(Path.Combine(storageFolder, "language-reports", "text"));
+        var audio = new JsonLineStore(Path.Combine(storageFolder, "language-reports", "audio"));
+        routes.MapPost(OfferPath, (HttpRequest request) => JsonBody.WithObject(request, body => Offer(body, offers)));
+        routes.MapPost(LanguageTextPath, (HttpRequest request) => JsonBody.WithObject(request, body => Batch(body, texts)));
+        routes.MapPost(LanguageAudioPath, (HttpRequest request) => JsonBody.WithObject(request, body => Batch(body, audio)));
+        routes.MapGet(OfferPath, () => Results.Json(offers.Messages()));
+        routes.MapGet(LanguageTextPath, () => Results.Json(texts.Messages()));
+        routes.MapGet(LanguageAudioPath, () => Results.Json(audio.Messages()));
+    }
+
+    private static IResult Offer(JsonObject body, JsonLineStore store)
+    {
+        if (Text(body, "email") is not { Length: > 0 } email || Text(body, "kit") is not { } kit || body.Count != 2)
+            return Results.BadRequest("expected {\"email\", \"kit\"}");
+        if (TextLimits.FirstTooLong(("email", email, TextLimits.Email), ("kit", kit, TextLimits.Short)) is { } tooLong) return Results.BadRequest(tooLong);
+        return Keep(store, body);
+    }
+
+    private static IResult Batch(JsonObject body, JsonLineStore store)
+    {
+        if (body["data"] is not JsonArray packets || body.Count != 1) return Results.BadRequest("expected {\"data\": [...]}");
+        if (packets.Count > MaxPackets) return Results.BadRequest("a batch has " + MaxPackets + " packets at most");
+        foreach (JsonNode? packet in packets)
+        {
+            if (packet is not JsonObject fields || fields.Any(f => f.Value is not JsonValue v || !v.TryGetValue(out string? _)))
+                return Results.BadRequest("each packet is an object of text fields");
+            if (TextLimits.FirstTooLong(fields.Select(f => (f.Key, f.Value!.GetValue<string>(), TextLimits.Long)).ToArray()) is { } tooLong)
+                return Results.BadRequest(tooLong);
+        }
+        return Keep(store, body);
+    }
+
+    private static string? Text(JsonObject body, string key) =>
+        body[key] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+
+    private static IResult Keep(JsonLineStore store, JsonObject message) =>
+        store.Add(message) ? Results.Json(new { status = "kept" }) : Results.Text("the reports fill their quota", statusCode: StatusCodes.Status507InsufficientStorage);
+}
