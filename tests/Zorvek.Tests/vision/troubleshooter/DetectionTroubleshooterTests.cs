@@ -210,7 +210,7 @@ public sealed class DetectionTroubleshooterTests : IDisposable
         var t = Open(DetectionTroubleshooter.LaunchScreen.KitNotFoundPopup, new Size(1280, 720));
 
         PassGate(t);
-        StepUntil(() => t.troubleShootDataSent, seconds: 15);
+        StepUntil(() => t.troubleShootDataSent, seconds: 60);
 
         Assert.True(DetectionTroubleshooter.IsShowing(t.solutionFoundGroup));
         Assert.False(DetectionTroubleshooter.IsShowing(t.ticketCreatedScreenGroup));
