@@ -10,7 +10,9 @@ namespace Zorvek.OpenCV;
 public sealed class DetectionDebugLayout
 {
     public static readonly Color BackgroundColour = new(0.08f, 0.09f, 0.12f);
-    private const int KitButtonsPerRow = 2;
+    private const int KitButtonsPerRow = 3;
+    /// <summary>The readout's area, which a kit's own panel may cover.</summary>
+    public static readonly Vector2 ReadoutMin = new(0.7f, 0.43f), ReadoutMax = new(0.98f, 0.9f);
 
     public required GameObject Root { get; init; }
     public required Image Background { get; init; }
@@ -54,10 +56,11 @@ public sealed class DetectionDebugLayout
         RectTransform feedRect = PopupUi.Rect(views, "CameraFeed", new Vector2(0.02f, 0.08f), new Vector2(0.68f, 0.9f), new Color(0.16f, 0.17f, 0.2f));
         // The frame's own picture sits over a plain panel, so a feed without a frame shows as an empty panel, never as the scene.
         RawImage feed = PopupUi.Rect(feedRect, "Frame", Vector2.Zero, Vector2.One).GameObject.AddComponent<RawImage>();
+        feed.Color = new Color(1f, 1f, 1f, 0f);
         Text status = PopupUi.Label(views, "Status", "", 18, new Vector2(0.02f, 0.01f), new Vector2(0.68f, 0.07f));
         status.Alignment = TextAnchor.MiddleLeft;
         status.Color = new Color(0.8f, 0.82f, 0.88f);
-        RectTransform readoutPanel = PopupUi.Rect(views, "ReadoutPanel", new Vector2(0.7f, 0.3f), new Vector2(0.98f, 0.9f), new Color(0.13f, 0.14f, 0.18f));
+        RectTransform readoutPanel = PopupUi.Rect(views, "ReadoutPanel", ReadoutMin, ReadoutMax, new Color(0.13f, 0.14f, 0.18f));
         Text readout = PopupUi.Label(readoutPanel, "Readout", "", 24, new Vector2(0.04f, 0.02f), new Vector2(0.96f, 0.98f));
         readout.Alignment = TextAnchor.MiddleCenter;
         readout.Color = Color.White;
@@ -65,7 +68,8 @@ public sealed class DetectionDebugLayout
         readout.HorizontalOverflow = HorizontalWrapMode.Overflow;
         (readout.ResizeTextForBestFit, readout.ResizeTextMinSize, readout.ResizeTextMaxSize) = (true, 8, 24);
 
-        RectTransform kitControls = PopupUi.Rect(root.Transform, "KitControls", new Vector2(0.7f, 0.02f), new Vector2(0.98f, 0.28f));
+        // Above the lower right corner, which the on-screen kits take.
+        RectTransform kitControls = PopupUi.Rect(root.Transform, "KitControls", new Vector2(0.7f, 0.32f), new Vector2(0.98f, 0.41f));
         var slotCanvas = new GameObject("VirtualKitPanelSlot", root.Transform);
         slotCanvas.AddComponent<Canvas>().SortingOrder = 20;
         RectTransform slot = PopupUi.FillParent(slotCanvas).GetComponent<RectTransform>()!;
@@ -76,13 +80,15 @@ public sealed class DetectionDebugLayout
         };
     }
 
-    /// <summary>A button of the kit's own in the next free place of the kit row, two to a row from the top.</summary>
+    /// <summary>A button of the kit's own in the next free place of the kit row; a fourth starts a row below.</summary>
     public Button KitButton(string name, string caption)
     {
         int row = kitButtons / KitButtonsPerRow, column = kitButtons % KitButtonsPerRow;
         kitButtons++;
-        float top = 1f - row * 0.34f;
-        return PopupUi.Button(KitControls, name, caption, new Vector2(column * 0.5f + 0.01f, top - 0.3f), new Vector2(column * 0.5f + 0.49f, top), PopupUi.Blue);
+        const float width = 1f / KitButtonsPerRow;
+        Button button = PopupUi.Button(KitControls, name, caption, new Vector2(column * width + 0.01f, -row * 1.1f), new Vector2((column + 1) * width - 0.01f, 1f - row * 1.1f), PopupUi.Blue);
+        if (button.GetComponentInChildren<Text>() is { } label) label.FontSize = 18;
+        return button;
     }
 
     /// <summary>An off/on slider: 0 hides the debug views and the preview, 1 shows them.</summary>

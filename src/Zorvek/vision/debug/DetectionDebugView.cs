@@ -18,9 +18,12 @@ public sealed class DetectionDebugView : Behaviour
     public Action<float>? previewSwitch;
     public Action? backgroundSwitch;
 
+    /// <summary>Seconds the camera stays off after the on-screen kit stopped it, so a run of presses does not reopen it each time.</summary>
+    public const float CameraBackAfterSeconds = 1f;
+
     private DetectionBaseClass? detector;
     private Texture2D? shown;
-    private bool stoppedByOnScreenKit;
+    private float stoppedSince = -1;
 
     public DetectionBaseClass? Detector => detector;
 
@@ -45,7 +48,7 @@ public sealed class DetectionDebugView : Behaviour
     protected override void Update()
     {
         if (layout is null) return;
-        if (detector is LinkDetection { stopInput: true } && !detector.IsRunning) stoppedByOnScreenKit = true;
+        KeepCameraShown();
         layout.Status.Value = StatusLine();
         FitFrame();
     }
@@ -89,7 +92,24 @@ public sealed class DetectionDebugView : Behaviour
         Buffer.BlockCopy(preview.Pixels, 0, shown.Pixels, 0, shown.Pixels.Length);
         shown.Apply();
         layout.Feed.Texture = shown;
-        stoppedByOnScreenKit = false;
+        layout.Feed.Color = Color.White;
+    }
+
+    /// <summary>
+    /// The on-screen link kit stops the detector and its camera; the scene starts them again for the picture alone:
+    /// the stopped input keeps every camera grid from being raised, so the on-screen kit still drives the grid.
+    /// </summary>
+    private void KeepCameraShown()
+    {
+        if (detector is not LinkDetection { stopInput: true } stopped || stopped.IsRunning || !stopped.GameObject.ActiveInHierarchy)
+        {
+            stoppedSince = -1;
+            return;
+        }
+        if (stoppedSince < 0) stoppedSince = Time.UnscaledTime;
+        if (Time.UnscaledTime - stoppedSince < CameraBackAfterSeconds) return;
+        stoppedSince = -1;
+        stopped.StartProcessing();
     }
 
     /// <summary>Centres the frame in its panel at the frame's own shape, as large as the panel allows.</summary>
@@ -109,7 +129,7 @@ public sealed class DetectionDebugView : Behaviour
         string camera = virtualKitCamera is null ? CameraDevices.StatusMessage : $"virtual {virtualKitCamera} kit (no webcam)";
         string frame = shown is null ? "no frame yet" : $"{shown.Width}x{shown.Height}";
         string state = detector == null ? "no detector"
-            : stoppedByOnScreenKit ? "detector stopped: the on-screen kit drives the result, the picture is the last frame"
+            : detector is LinkDetection { stopInput: true } ? "the on-screen kit drives the grid; camera shown only"
             : detector.IsRunning ? "detector running"
             : "detector stopped";
         string detail = statusDetail?.Invoke() ?? "";

@@ -37,7 +37,7 @@ public sealed class LinkDebugScene : DetectionDebugScene
         LinkDebugBench bench = layout.Root.AddComponent<LinkDebugBench>();
         (bench.linkDetection, bench.testDetection, bench.visualizer, bench.view) = (detector, testDetection, visualizer, view);
         layout.KitButton("TestBenchButton", "Test bench").OnClick.AddListener(bench.Toggle);
-        ColorSliderController calibration = CalibrationPanel.Build(layout.Root.Transform, new Vector2(0.7f, 0.3f), new Vector2(0.98f, 0.9f));
+        ColorSliderController calibration = CalibrationPanel.Build(layout.Root.Transform, DetectionDebugLayout.ReadoutMin, DetectionDebugLayout.ReadoutMax);
         layout.KitButton("CalibrationButton", "Calibration").OnClick.AddListener(() => calibration.GameObject.SetActive(!calibration.GameObject.ActiveSelf));
         return detector;
     }
