@@ -19,8 +19,8 @@ public partial class TestLinkDetection : DetectionBaseClass
     /// <summary>The current override record, or none.</summary>
     public static LinkCloudSettings? linkCloudSettings;
 
-    public float minWidthPrec = Zorvek.OpenCV.VirtualKits.LinkKitGeometry.MinWidthShare;
-    public float maxWidthPrec = Zorvek.OpenCV.VirtualKits.LinkKitGeometry.MaxWidthShare;
+    public float minWidthPrec = LinkDetection.DefaultMinWidthPrec;
+    public float maxWidthPrec = LinkDetection.DefaultMaxWidthPrec;
     public Texture2D? pattern1Texture;
     public Texture2D? pattern2Texture;
     public RecognisedTilesEvent? OnRecogniseTiles = new();
@@ -32,6 +32,13 @@ public partial class TestLinkDetection : DetectionBaseClass
 
     private readonly LinkTileSearch search = new();
     private Queue<LinkGrid> pastLinkGrids = new();
+
+    private readonly LinkDetectionSettings? settingsAsset = LinkDetectionSettings.Load();
+
+    public TestLinkDetection()
+    {
+        if (settingsAsset is not null) (minWidthPrec, maxWidthPrec) = settingsAsset.Widths(minWidthPrec, maxWidthPrec);
+    }
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Link;
 
@@ -45,6 +52,8 @@ public partial class TestLinkDetection : DetectionBaseClass
             using Mat row = webcamTextureMat.Row(10);
             Zorvek.Engine.Log.Info(row.Cols.ToString());
         }
+        pattern1Texture ??= settingsAsset?.Picture(1);
+        pattern2Texture ??= settingsAsset?.Picture(2);
         search.Allocate(webcamTextureMat.Size(), LinkTileSearch.PatternMat(pattern1Texture), LinkTileSearch.PatternMat(pattern2Texture));
         search.SetLimits(minWidthPrec, maxWidthPrec, maxAngleDiff, maxPatternErrorPerc, cannyMin, cannyMax);
         pastLinkGrids = new Queue<LinkGrid>();
