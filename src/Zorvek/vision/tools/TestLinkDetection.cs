@@ -33,12 +33,8 @@ public partial class TestLinkDetection : DetectionBaseClass
     private readonly LinkTileSearch search = new();
     private Queue<LinkGrid> pastLinkGrids = new();
 
-    private readonly LinkDetectionSettings? settingsAsset = LinkDetectionSettings.Load();
-
-    public TestLinkDetection()
-    {
-        if (settingsAsset is not null) (minWidthPrec, maxWidthPrec) = settingsAsset.Widths(minWidthPrec, maxWidthPrec);
-    }
+    /// <summary>The settings asset read when the detector starts (its widths and face pictures); empty for none.</summary>
+    public string settingsAsset = LinkDetectionSettings.Path;
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Link;
 
@@ -52,8 +48,7 @@ public partial class TestLinkDetection : DetectionBaseClass
             using Mat row = webcamTextureMat.Row(10);
             Zorvek.Engine.Log.Info(row.Cols.ToString());
         }
-        pattern1Texture ??= settingsAsset?.Picture(1);
-        pattern2Texture ??= settingsAsset?.Picture(2);
+        LinkDetectionSettings.ApplyTo(settingsAsset, ref minWidthPrec, ref maxWidthPrec, ref pattern1Texture, ref pattern2Texture);
         search.Allocate(webcamTextureMat.Size(), LinkTileSearch.PatternMat(pattern1Texture), LinkTileSearch.PatternMat(pattern2Texture));
         search.SetLimits(minWidthPrec, maxWidthPrec, maxAngleDiff, maxPatternErrorPerc, cannyMin, cannyMax);
         pastLinkGrids = new Queue<LinkGrid>();
