@@ -48,8 +48,8 @@ public sealed class LinkTileSearch
         processedMat = new Mat(frame, MatType.CV_8UC1);
         differenceMat = new Mat();
         structuringElementEllipse5 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
-        pattern1Mat = pattern1 ?? VirtualKits.LinkKitAssets.FacePicture(0);
-        pattern2Mat = pattern2 ?? VirtualKits.LinkKitAssets.FacePicture(1);
+        pattern1Mat = pattern1 ?? VirtualKits.VirtualKitAssets.LinkFacePicture(0);
+        pattern2Mat = pattern2 ?? VirtualKits.VirtualKitAssets.LinkFacePicture(1);
     }
 
     public void SetLimits(float minWidth, float maxWidth, float angleDiff, float patternError, double canny1, double canny2)
