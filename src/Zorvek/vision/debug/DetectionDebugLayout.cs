@@ -5,7 +5,7 @@ namespace Zorvek.OpenCV;
 /// <summary>
 /// The shared layout of the detection debug scenes: a tool bar (back, preview slider, random background), the
 /// camera frame as the detector's preview with a status line, the kit's readout beside it, a row for the kit's
-/// own buttons, and a slot above everything for the virtual kit panel.
+/// own buttons, and a slot for the virtual kit panel.
 /// </summary>
 public sealed class DetectionDebugLayout
 {
@@ -28,8 +28,8 @@ public sealed class DetectionDebugLayout
     public required Button RandomBackgroundButton { get; init; }
     /// <summary>Where the kit's own buttons and panels go, under the readout.</summary>
     public required RectTransform KitControls { get; init; }
-    /// <summary>An empty layer over the scene for the virtual kit panel.</summary>
-    public required RectTransform VirtualKitPanelSlot { get; init; }
+    /// <summary>Holds the virtual kit panel, which draws over the whole scene.</summary>
+    public required GameObject VirtualKitPanelSlot { get; init; }
 
     private int kitButtons;
 
@@ -70,9 +70,8 @@ public sealed class DetectionDebugLayout
 
         // Above the lower right corner, which the on-screen kits take.
         RectTransform kitControls = PopupUi.Rect(root.Transform, "KitControls", new Vector2(0.7f, 0.32f), new Vector2(0.98f, 0.41f));
-        var slotCanvas = new GameObject("VirtualKitPanelSlot", root.Transform);
-        slotCanvas.AddComponent<Canvas>().SortingOrder = 20;
-        RectTransform slot = PopupUi.FillParent(slotCanvas).GetComponent<RectTransform>()!;
+        // Beside the root, not under its canvas: the panel brings a canvas of its own over everything.
+        var slot = new GameObject("VirtualKitPanelSlot");
         return new DetectionDebugLayout
         {
             Root = root, Background = background, DebugViews = views.GameObject, Feed = feed, FeedPanel = feedRect, Status = status, Readout = readout,
@@ -87,7 +86,7 @@ public sealed class DetectionDebugLayout
         kitButtons++;
         const float width = 1f / KitButtonsPerRow;
         Button button = PopupUi.Button(KitControls, name, caption, new Vector2(column * width + 0.01f, -row * 1.1f), new Vector2((column + 1) * width - 0.01f, 1f - row * 1.1f), PopupUi.Blue);
-        if (button.GetComponentInChildren<Text>() is { } label) label.FontSize = 18;
+        if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.FontSize = 18;
         return button;
     }
 

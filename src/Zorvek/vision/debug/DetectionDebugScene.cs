@@ -4,7 +4,7 @@ namespace Zorvek.OpenCV;
 
 /// <summary>
 /// The detection debug scene every kit reuses: the shared layout, the kit's detector showing its preview in the
-/// camera frame, and the kit's readout and controls. Without a webcam the camera is the kit's virtual kit.
+/// camera frame, the kit's readout and controls, and the virtual kit panel. Without a webcam the camera is the kit's virtual kit.
 /// </summary>
 public abstract class DetectionDebugScene : SceneBuilder
 {
@@ -31,6 +31,9 @@ public abstract class DetectionDebugScene : SceneBuilder
         view.layout = layout;
         view.virtualKitCamera = virtualCamera ? VirtualKit : null;
         view.Watch(AddKit(layout, view));
+        // Shown only while the camera is a virtual kit; its key or the button opens it.
+        VirtualKits.VirtualKitPanel panel = VirtualKits.VirtualKitPanel.Add(layout.VirtualKitPanelSlot.Transform);
+        layout.KitButton("VirtualKitPanelButton", $"Kit panel ({panel.toggleKey})").OnClick.AddListener(() => panel.shown = !panel.shown);
         layout.Root.SetActive(true);
         AfterBuild(layout);
     }

@@ -28,7 +28,9 @@ public sealed class LinkDebugBench : Behaviour
         visualizer.GameObject.SetActive(on);
         view.previewSwitch = on ? visualizer.ToggleDebugScene : null;
         view.backgroundSwitch = on ? visualizer.RandomBackground : null;
-        if (!on) view.ToggleDebugViews(1);
+        // Each switch to the bench starts it as its visualiser's own start does: views hidden, slider at 0.
+        if (on) visualizer.ToggleDebugScene(0);
+        else view.ToggleDebugViews(1);
         coming.GameObject.SetActive(true);
         coming.StartProcessing();
         view.Watch(coming);

@@ -20,14 +20,17 @@ public sealed class DetectionDebugSceneTests : IDisposable
         ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
         // No webcam on this machine, whatever the one running the tests has.
         CameraDevices.Use([]);
-        LinkKitPlacement.Shared.ReplaceWith(LinkKitPlacement.Parse(LinkPieces));
+        Place(VirtualKits.Link, LinkPieces);
     }
+
+    /// <summary>The pieces on the kit's shared placement, which its virtual camera reads on every frame.</summary>
+    private static void Place(VirtualKit kit, string pieces) => VirtualKitPlacement.For(kit).ReplaceWith(VirtualKitPlacement.Parse(kit, pieces));
 
     public void Dispose()
     {
         host.Dispose();
-        LinkKitPlacement.Shared.Clear();
-        foreach (string key in new[] { CameraDevices.SettingKey, VirtualKitFrameSource.PiecesSettingKey, Helper.PlayWithoutKitSettingKey })
+        foreach (VirtualKit kit in VirtualKits.All) VirtualKitPlacement.For(kit).Clear();
+        foreach (string key in new[] { CameraDevices.SettingKey, Helper.PlayWithoutKitSettingKey })
             ZorvekSettings.Override(key, null);
     }
 
@@ -84,8 +87,25 @@ public sealed class DetectionDebugSceneTests : IDisposable
         Assert.NotEqual(((byte)0, (byte)255, (byte)0, (byte)255), picture.GetPixel(3 + 4 * (size + 4), 4 + size / 2).ToBytes());
 
         // A tile moved on the kit while the camera runs moves in the picture.
-        LinkKitPlacement.Shared.Remove(3, 0);
+        VirtualKitPlacement.For(VirtualKits.Link).Remove(VirtualKitSpot.Cell(3, 0));
         Assert.True(WaitFor(() => Readout() == Picture((0, 0), (0, 1), (4, 0))), Readout());
+    }
+
+    [Fact]
+    public void ATilePlacedWithTheVirtualKitPanelReachesTheGridPicture()
+    {
+        host.LoadScene("LinkDebugScene");
+        Assert.True(WaitFor(() => Readout() == PlacedPicture), Readout());
+        VirtualKitPanel panel = EngineObject.FindObjectOfType<VirtualKitPanel>()!;
+        Assert.False(panel.Visible);
+
+        Click("VirtualKitPanelButton");
+        host.Step();
+        Assert.True(panel.Visible);
+        Vector2 cell = panel.ScreenPointOf(VirtualKits.Link.Lattice!.CellCentre(6, 0));
+        host.Click(cell.X, cell.Y);
+
+        Assert.True(WaitFor(() => Readout() == Picture((0, 0), (0, 1), (4, 0), (3, 0), (6, 0))), Readout());
     }
 
     [Fact]
@@ -206,7 +226,7 @@ public sealed class DetectionDebugSceneTests : IDisposable
     [MemberData(nameof(KitScenes))]
     public void TheCountAndLettersScenesReadTheirVirtualKitThroughTheirDetector(string scene, string pieces, string expected)
     {
-        ZorvekSettings.Override(VirtualKitFrameSource.PiecesSettingKey, pieces);
+        Place(scene == "NumbersDebugScene" ? VirtualKits.Count : VirtualKits.Letters, pieces);
         host.LoadScene(scene);
         Assert.Contains("kit not found", Readout());
 
