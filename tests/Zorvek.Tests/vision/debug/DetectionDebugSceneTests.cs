@@ -152,8 +152,11 @@ public sealed class DetectionDebugSceneTests : IDisposable
         Assert.Equal(0, Named<Slider>("PreviewSlider").Value);
         Click("PreviewSlider", x: 0.98f);
         Assert.Equal(1, Named<Slider>("PreviewSlider").Value);
-        Assert.True(WaitFor(() => bench.IsRunning && Readout() == PlacedPicture), Readout());
+        Assert.True(WaitFor(() => bench.IsRunning));
         Assert.False(EngineObject.FindObjectOfType<LinkDetection>()?.IsRunning ?? false);
+        // Only the bench reads the camera now, and its grid follows the kit into the picture.
+        VirtualKitPlacement.For(VirtualKits.Link).Remove(VirtualKitSpot.Cell(0, 1));
+        Assert.True(WaitFor(() => Readout() == Picture((0, 0), (4, 0), (3, 0))), Readout());
         Color before = background.Color;
         Click("RandomBackground");
         Assert.NotEqual(before, background.Color);
