@@ -30,8 +30,7 @@ public class LinkFrameBenchmark
         Cv2.SetNumThreads(1);
         host = HeadlessHost.Create();
         Size size = BenchFrames.ParseSize(FrameSize);
-        using Mat board = LinkKitPainter.PaintBoard(size, LinkKitPlacement.Parse(Placement).Snapshot());
-        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => LinkKitPainter.Camera(size, 3 + s).Capture(board)).ToArray();
+        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => VirtualKitFrameSource.Capture(VirtualKits.Link, Placement, size, 3 + s)).ToArray();
         link = new KitBenchDetector<LinkDetection>(frames);
         link.Detector.OnRecogniseTiles!.AddListener(grid => reading = string.Join(",", grid.DetectedCells().Select(c => $"{c.Column}:{c.Height}")));
         link.Warm(8);

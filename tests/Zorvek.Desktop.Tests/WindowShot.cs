@@ -16,6 +16,13 @@ internal sealed class WindowShot(int width, int height, byte[] rgba)
         return new WindowShot(width, height, rgba);
     }
 
+    /// <summary>The colour of one pixel, from the top left.</summary>
+    public (int R, int G, int B) At(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
+    }
+
     /// <summary>How many pixels in the box are within <paramref name="tolerance"/> of the colour on every channel.</summary>
     public int Count((float X0, float Y0, float X1, float Y1) box, (int R, int G, int B) colour, int tolerance = 30)
     {

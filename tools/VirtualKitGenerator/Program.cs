@@ -1,49 +1,39 @@
 using System.Runtime.CompilerServices;
-using OpenCvSharp;
 using Zorvek.Engine.Backends.Raylib;
-using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
-// Writes every virtual kit's trained tile sets and pattern detector assets into the app's resources.
+// Writes every virtual kit's files into the app's resources (trained tile sets, pattern detector assets, detector
+// settings assets and their face pictures) and its printable sheets (A4 pages at 300 dpi) into a sheets folder.
 // Deterministic: the same definitions give byte-identical files, so it can be re-run at any time.
-// Usage: dotnet run --project tools/VirtualKitGenerator [resources folder]
-string resources = args.Length > 0 ? args[0] : Path.GetFullPath(Path.Combine(SourceFolder(), "../../src/Zorvek/Resources"));
+// Usage: dotnet run --project tools/VirtualKitGenerator [resources folder [sheets folder]]
+string repository = Path.GetFullPath(Path.Combine(SourceFolder(), "../.."));
+string resources = args.Length > 0 ? args[0] : Path.Combine(repository, "src/Zorvek/Resources");
+string sheets = args.Length > 1 ? args[1] : Path.Combine(repository, ".build/printable-sheets");
 RaylibAssetLoaders.Install();
 int written = 0;
 foreach (VirtualKit kit in VirtualKits.All)
 {
-    foreach (VirtualKitFaceSet set in kit.FaceSets) written += WriteTileSet(resources, kit, set);
-    string assetPath = Path.Combine(resources, VirtualKitAssets.PatternDetectorPath(kit) + ".json");
-    Directory.CreateDirectory(Path.GetDirectoryName(assetPath)!);
-    File.WriteAllText(assetPath, PatternDetectorAssets.Write(VirtualKitAssets.PatternDetector(kit)) + "\n");
-    written++;
-}
-Console.WriteLine($"Wrote {written} files under {resources}");
-return 0;
-
-static int WriteTileSet(string resources, VirtualKit kit, VirtualKitFaceSet set)
-{
-    string folder = Path.Combine(resources, set.ResourcePath);
-    if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    Directory.CreateDirectory(folder);
-    var manifest = new TrainedTilesManifest();
-    for (int i = 0; i < set.Faces.Count; i++)
+    var (files, folders) = VirtualKitResourceFiles.For(kit);
+    foreach (string folder in folders)
     {
-        VirtualKitFace face = set.Faces[i];
-        using Mat? template = VirtualKitAssets.Template(kit, face);
-        if (template is null)
-        {
-            Console.Error.WriteLine($"{kit.Name}: face '{face.Name}' gave no template; left out");
-            continue;
-        }
-        string file = $"tile_{i:D2}";
-        using var rgba = new Mat();
-        Cv2.CvtColor(template, rgba, ColorConversionCodes.GRAY2BGRA);
-        Cv2.ImWrite(Path.Combine(folder, file + ".png"), rgba);
-        manifest.tiles.Add(new TrainedTilesManifest.Entry { name = face.Name, value = face.Value, texture = file });
+        string path = Path.Combine(resources, folder);
+        if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
     }
-    File.WriteAllText(folder + ".json", System.Text.Json.JsonSerializer.Serialize(manifest, TrainedTilesManifest.Options) + "\n");
-    return manifest.tiles.Count + 1;
+    foreach (VirtualKitResourceFiles.File file in files)
+    {
+        string path = Path.Combine(resources, file.Path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, file.Bytes);
+        written++;
+    }
+    foreach (VirtualKitSheets.Page page in VirtualKitSheets.Pages(kit))
+    {
+        Directory.CreateDirectory(sheets);
+        File.WriteAllBytes(Path.Combine(sheets, page.FileName), page.Png);
+        written++;
+    }
 }
+Console.WriteLine($"Wrote {written} files under {resources} and {sheets}");
+return 0;
 
 static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;

@@ -21,7 +21,11 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         : this(name, source.DrawFrame, isFrontFacing)
     {
         drawAhead = source.CanDrawAhead;
+        Source = source;
     }
+
+    /// <summary>The source that draws the frames, or none for a camera drawn by a plain delegate.</summary>
+    public ISyntheticFrameSource? Source { get; }
 
     public SyntheticCameraDevice(string name, Action<SyntheticFrame> draw, bool isFrontFacing = true)
         : base("synthetic:" + name, name, isFrontFacing)

@@ -4,7 +4,7 @@ using System.Text;
 namespace Zorvek.Engine;
 
 /// <summary>
-/// Splits text with &lt;b&gt;, &lt;i&gt;, &lt;color=#hex or name&gt; and &lt;size=n&gt; tags into styled runs.
+/// Splits text with &lt;b&gt;, &lt;i&gt;, &lt;color=#hex or name&gt;, &lt;size=n or n%&gt; and &lt;mspace=n em&gt; tags into styled runs.
 /// Tags nest; a closing tag ends the latest open one of its kind; unclosed tags run to the end; anything
 /// that is not a well-formed known tag stays as literal text.
 /// </summary>
@@ -27,13 +27,17 @@ public static class RichTextParser
         if (string.IsNullOrEmpty(text)) return runs;
         int bold = 0, italic = 0;
         var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
+        var sizes = new Stack<(float Value, bool Share)>();
+        var monospaces = new Stack<float>();
         var current = new StringBuilder();
 
         void Flush()
         {
             if (current.Length == 0) return;
-            runs.Add(new TextRun(current.ToString(), bold > 0, italic > 0, colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : null));
+            (float Value, bool Share)? size = sizes.Count > 0 ? sizes.Peek() : null;
+            runs.Add(new TextRun(current.ToString(), bold > 0, italic > 0, colors.Count > 0 ? colors.Peek() : null,
+                size is { Share: false } absolute ? absolute.Value : null, size is { Share: true } share ? share.Value : null,
+                monospaces.Count > 0 ? monospaces.Peek() : null));
             current.Clear();
         }
 
@@ -51,7 +55,9 @@ public static class RichTextParser
                     case "color" when tag.Closing: if (colors.Count > 0) colors.Pop(); break;
                     case "color": colors.Push(tag.Color); break;
                     case "size" when tag.Closing: if (sizes.Count > 0) sizes.Pop(); break;
-                    case "size": sizes.Push(tag.Size); break;
+                    case "size": sizes.Push((tag.Size, tag.Share)); break;
+                    case "mspace" when tag.Closing: if (monospaces.Count > 0) monospaces.Pop(); break;
+                    case "mspace": monospaces.Push(tag.Size); break;
                 }
                 i = close + 1;
                 continue;
@@ -66,7 +72,7 @@ public static class RichTextParser
     /// <summary>The text without any of the tags the parser understands.</summary>
     public static string StripTags(string? text) => string.Concat(Parse(text).Select(r => r.Text));
 
-    private readonly record struct Tag(string Name, bool Closing, Color Color, float Size);
+    private readonly record struct Tag(string Name, bool Closing, Color Color, float Size, bool Share = false);
 
     private static bool TryTag(string body, out Tag tag)
     {
@@ -84,6 +90,7 @@ public static class RichTextParser
                 return true;
             case "color" when closing && eq < 0:
             case "size" when closing && eq < 0:
+            case "mspace" when closing && eq < 0:
                 tag = new Tag(name, true, default, 0);
                 return true;
             case "color" when !closing:
@@ -91,8 +98,13 @@ public static class RichTextParser
                 tag = new Tag(name, false, color, 0);
                 return true;
             case "size" when !closing:
-                if (!float.TryParse(value.Replace("px", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float size) || size <= 0) return false;
-                tag = new Tag(name, false, default, size);
+                bool share = value.EndsWith('%');
+                if (!float.TryParse(share ? value[..^1] : value.Replace("px", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float size) || size <= 0) return false;
+                tag = new Tag(name, false, default, share ? size / 100f : size, share);
+                return true;
+            case "mspace" when !closing && value.EndsWith("em", StringComparison.OrdinalIgnoreCase):
+                if (!float.TryParse(value[..^2], NumberStyles.Float, CultureInfo.InvariantCulture, out float em) || em <= 0) return false;
+                tag = new Tag(name, false, default, em);
                 return true;
             default:
                 return false;

@@ -51,7 +51,7 @@ internal sealed class TextLayout
         int index = 0;
         foreach (var run in runs)
         {
-            float size = run.Size is { } tagged ? tagged * sizeRatio : fontSize;
+            float size = run.Size is { } tagged ? tagged * sizeRatio : run.SizeShare is { } share ? share * fontSize : fontSize;
             foreach (var rune in run.Text.EnumerateRunes())
             {
                 int i = index;
@@ -67,7 +67,7 @@ internal sealed class TextLayout
                 if (rune.Value == '\r') continue;
                 bool visible = font.TryGetGlyph(rune.Value, size, out var glyph, out _);
                 if (!visible) ReportMissing(font, rune);
-                float advance = visible ? glyph.Advance + (run.Bold ? BoldOffset(size) : 0f) : 0f;
+                float advance = run.MonospaceEm is { } em ? em * size : visible ? glyph.Advance + (run.Bold ? BoldOffset(size) : 0f) : 0f;
                 float x = line.Glyphs.Count == 0 ? 0f : line.Glyphs[^1].X + line.Glyphs[^1].Advance;
                 bool space = Rune.IsWhiteSpace(rune);
                 if (line.Glyphs.Count > 0 && !space && (IsCjk(rune) || IsCjk(line.Glyphs[^1].Rune) || Rune.IsWhiteSpace(line.Glyphs[^1].Rune)))

@@ -29,4 +29,8 @@ public static class DetectionResourceFiles
     public const string OPEN_CV_DETECTIVE_DOT_PATTERN_DETECTOR = DOT_PATTERN_DETECTOR_V2_PATH + "DetectiveDotPatternDetector";
     public const string OPEN_CV_CODING_DOT_PATTERN_DETECTOR = DOT_PATTERN_DETECTOR_V2_PATH + "CodingDotPatternDetector";
     public const string OPEN_CV_DETECTION_TROUBLESHOOTER = "OpenCvData/DetectionTroubleshooter";
+
+    /// <summary>The folder of the detectors' settings assets: the values each scene would give its detector, one JSON asset per detector.</summary>
+    public const string DETECTOR_SETTINGS_PATH = "OpenCvData/DetectorSettings/";
+    public const string OPEN_CV_LINK_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "LinkDetection";
 }

@@ -194,6 +194,8 @@ public abstract partial class PatternDetectorBaseClass
     {
         foreach (Rect space in stable.emptySpaces) Cv2.Rectangle(rgbaMat, space, PATTERN_EMPTY_SPACE_COLOR);
         foreach (ContourData element in stable.patternData) Cv2.Rectangle(rgbaMat, element.boundingRect, PATTERN_COLOR, -1);
+        // A pattern without debug text draws none; OpenCV refuses a null text and the whole frame would be lost.
+        if (string.IsNullOrEmpty(stable.debugInfo)) return;
         Cv2.PutText(rgbaMat, stable.debugInfo, new Point((int)(0.02 * rgbaMat.Cols), (int)(0.98 * rgbaMat.Rows)), HersheyFonts.HersheySimplex, 0.5,
             new Scalar(0, 255, 0, 255));
     }

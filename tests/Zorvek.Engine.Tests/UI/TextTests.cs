@@ -21,6 +21,10 @@ public sealed class TextTests : IDisposable
         { "<size=abc>x</size>", "<size=abc>x" },
         { "</b>stray", "stray" },
         { "line1\nline2", "line1\nline2" },
+        { "<size=30%>small</size>", "small:30%" },
+        { "<size=%>x", "<size=%>x" },
+        { "<mspace=1.5em>ab</mspace>c", "ab:m1.5|c" },
+        { "<mspace=12>x", "<mspace=12>x" },
     };
 
     private static string Describe(TextRun r)
@@ -32,6 +36,8 @@ public sealed class TextTests : IDisposable
             style += $"#{cr:X2}{cg:X2}{cb:X2}{ca:X2}";
         }
         if (r.Size is { } s) style += s.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (r.SizeShare is { } share) style += MathF.Round(share * 100, 3).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        if (r.MonospaceEm is { } em) style += "m" + em.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return style.Length == 0 ? r.Text : $"{r.Text}:{style}";
     }
 
@@ -72,6 +78,16 @@ public sealed class TextTests : IDisposable
 
         text.ResizeTextForBestFit = false;
         Assert.Equal(20, text.ResolvedFontSize);
+    }
+
+    [Fact]
+    public void MonospacedAndShareSizedRunsTakeTheirWidthFromTheTextsSize()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        // At size 20 a character is 10 wide; 1.5 em is 30 a character, whatever its own width.
+        Assert.Equal(3 * 30 + 10, NewText(canvas.Transform, "<mspace=1.5em>a b</mspace>c", new Vector2(400, 50)).PreferredWidth, 3);
+        // Half the size: 4 characters of 5.
+        Assert.Equal(20, NewText(canvas.Transform, "<size=50%>abcd</size>", new Vector2(400, 50)).PreferredWidth, 3);
     }
 
     [Fact]

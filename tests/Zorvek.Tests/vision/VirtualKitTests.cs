@@ -54,7 +54,7 @@ public sealed class VirtualKitTests : IDisposable
     [Fact]
     public void GeneratedTileSetsLoadInFullWithTheirNames()
     {
-        foreach (VirtualKit kit in VirtualKits.All)
+        foreach (VirtualKit kit in VirtualKits.All.Where(k => k.Layout == VirtualKitLayout.Slots))
         foreach (VirtualKitFaceSet set in kit.FaceSets)
         {
             TrainedTiles tiles = TrainedTiles.Load(set.ResourcePath);
@@ -247,7 +247,8 @@ public sealed class VirtualKitTests : IDisposable
         Assert.NotEqual(0, Cv2.Norm(a, c, NormTypes.L1)); // the noise changes from frame to frame
     }
 
-    private static Mat Render(VirtualKitFrameSource source, long index)
+    /// <summary>One frame of a synthetic source, drawn as its camera would, copied out.</summary>
+    internal static Mat Render(VirtualKitFrameSource source, long index)
     {
         var frame = (SyntheticFrame)Activator.CreateInstance(typeof(SyntheticFrame), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance, null, [320, 240], null)!;
         typeof(SyntheticFrame).GetProperty(nameof(SyntheticFrame.Index))!.SetValue(frame, index);

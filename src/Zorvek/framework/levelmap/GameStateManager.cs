@@ -60,7 +60,10 @@ public sealed partial class GameStateManager : Behaviour
     }
 
     /// <summary>Back to the main scene's kit menu.</summary>
-    public void GotoSplashScreen()
+    public void GotoSplashScreen() => LoadKitMenu();
+
+    /// <summary>Loads the main scene and opens its kit menu once it is there.</summary>
+    public static void LoadKitMenu()
     {
         SceneManager.LoadScene(GameConfig.MainSceneName);
         SceneManager.SceneLoaded += OpenKitMenu;

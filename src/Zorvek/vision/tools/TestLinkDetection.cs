@@ -19,8 +19,8 @@ public partial class TestLinkDetection : DetectionBaseClass
     /// <summary>The current override record, or none.</summary>
     public static LinkCloudSettings? linkCloudSettings;
 
-    public float minWidthPrec = Zorvek.OpenCV.VirtualKits.LinkKitGeometry.MinWidthShare;
-    public float maxWidthPrec = Zorvek.OpenCV.VirtualKits.LinkKitGeometry.MaxWidthShare;
+    public float minWidthPrec = LinkDetection.DefaultMinWidthPrec;
+    public float maxWidthPrec = LinkDetection.DefaultMaxWidthPrec;
     public Texture2D? pattern1Texture;
     public Texture2D? pattern2Texture;
     public RecognisedTilesEvent? OnRecogniseTiles = new();
@@ -32,6 +32,9 @@ public partial class TestLinkDetection : DetectionBaseClass
 
     private readonly LinkTileSearch search = new();
     private Queue<LinkGrid> pastLinkGrids = new();
+
+    /// <summary>The settings asset read when the detector starts (its widths and face pictures); empty for none.</summary>
+    public string settingsAsset = LinkDetectionSettings.Path;
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Link;
 
@@ -45,6 +48,7 @@ public partial class TestLinkDetection : DetectionBaseClass
             using Mat row = webcamTextureMat.Row(10);
             Zorvek.Engine.Log.Info(row.Cols.ToString());
         }
+        LinkDetectionSettings.ApplyTo(settingsAsset, ref minWidthPrec, ref maxWidthPrec, ref pattern1Texture, ref pattern2Texture);
         search.Allocate(webcamTextureMat.Size(), LinkTileSearch.PatternMat(pattern1Texture), LinkTileSearch.PatternMat(pattern2Texture));
         search.SetLimits(minWidthPrec, maxWidthPrec, maxAngleDiff, maxPatternErrorPerc, cannyMin, cannyMax);
         pastLinkGrids = new Queue<LinkGrid>();

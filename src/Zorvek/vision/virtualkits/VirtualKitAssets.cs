@@ -17,10 +17,10 @@ public static class VirtualKitAssets
         _ => DetectionResourceFiles.DOT_PATTERN_DETECTOR_PATH + kit.Name,
     };
 
-    /// <summary>A dot row detector for the kit's printed row, with region 0 spanning the board's slot area.</summary>
-    public static DotPatternDetector PatternDetector(VirtualKit kit)
+    /// <summary>A dot row detector for the kit's printed row, with region 0 spanning the board's slot area; none for a kit without dots.</summary>
+    public static DotPatternDetector? PatternDetector(VirtualKit kit)
     {
-        VirtualKitDotRow row = kit.DotRow;
+        if (kit.DotRow is not { } row) return null;
         double dotShare = row.Diameter * TunedBoardWidthShare / kit.BoardSize.Width;
         var pattern = new Rect(row.FirstCentre.X - row.Diameter / 2, row.FirstCentre.Y - row.Diameter / 2, (row.Count - 1) * row.Spacing + row.Diameter, row.Diameter);
         Rect region = kit.RegionOnBoard;
@@ -62,4 +62,61 @@ public static class VirtualKitAssets
         using Mat letterMask = TileNormalization.CreateLetterTileMask();
         return TileNormalization.NormalizeLetterTile(square, letterMask);
     }
+
+    /// <summary>The resource path of a face picture of a kit read by its faces' pictures (the link kit's "pattern1", "pattern2").</summary>
+    public static string FacePicturePath(VirtualKitFaceSet set, int index) => $"{set.ResourcePath}/pattern{index + 1}";
+
+    private static readonly Lazy<Mat[]> LinkFaces = new(() => VirtualKits.Link.FaceSets[0].Faces.Select(f => LinkFacePicture(VirtualKits.Link, f)).ToArray());
+
+    /// <summary>A copy of the virtual link kit's face picture 0 ('a') or 1 ('b'), 64 x 64 grey.</summary>
+    public static Mat LinkFacePicture(int index) => LinkFaces.Value[index].Clone();
+
+    /// <summary>
+    /// A link face as the link detector sees it: one tile rendered alone in a noise-free frame of the kit's camera,
+    /// found by the detector's own search and normalised by its own face steps (equalise, Otsu, turn by the notch),
+    /// so the pictures and the frames agree.
+    /// </summary>
+    public static Mat LinkFacePicture(VirtualKit kit, VirtualKitFace face)
+    {
+        Size size = kit.BoardSize;
+        var pieces = new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece> { [VirtualKitSpot.Cell(2, 0)] = new(face.Name) };
+        using Mat frame = VirtualKitFrameSource.Capture(kit, pieces, size, 1, kit.Camera with { NoiseSigma = 0, JpegQuality = 0 });
+        var search = new LinkTileSearch();
+        search.Allocate(size, BlankPicture(), BlankPicture());
+        (float min, float max) = LinkWidths(kit);
+        search.SetLimits(min, max, 10, 1, 40, 90);
+        try
+        {
+            // The tile alone on the wall: the first outline accepted without its face is the tile.
+            LinkTileSearch.Tile tile = search.FindTiles(frame, checkFace: false).First();
+            using var grey = new Mat();
+            Cv2.CvtColor(frame, grey, ColorConversionCodes.RGB2GRAY);
+            Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
+            using Mat normalised = LinkTileSearch.NormalisedFace(grey, tile.Box, tile.NotchAngle);
+            var picture = new Mat();
+            Cv2.Resize(normalised, picture, new Size(LinkTileSearch.PatternSize, LinkTileSearch.PatternSize));
+            return picture;
+        }
+        finally
+        {
+            search.Release();
+        }
+    }
+
+    /// <summary>The accepted tile widths of the link detector: 0.75 and 1.35 of the tile's width at the kit camera's distance.</summary>
+    public static (float Min, float Max) LinkWidths(VirtualKit kit)
+    {
+        double share = kit.PieceWidthShare;
+        return ((float)Math.Round(share * 0.75, 4), (float)Math.Round(share * 1.35, 4));
+    }
+
+    /// <summary>The link detector's settings asset for the kit: its widths and the paths of its two face pictures.</summary>
+    public static LinkDetectionSettings LinkSettings(VirtualKit kit)
+    {
+        (float min, float max) = LinkWidths(kit);
+        VirtualKitFaceSet set = kit.FaceSets[0];
+        return new LinkDetectionSettings { minWidthPrec = min, maxWidthPrec = max, pattern1Texture = FacePicturePath(set, 0), pattern2Texture = FacePicturePath(set, 1) };
+    }
+
+    private static Mat BlankPicture() => new(LinkTileSearch.PatternSize, LinkTileSearch.PatternSize, MatType.CV_8UC1, Scalar.All(0));
 }

@@ -3,30 +3,39 @@ using OpenCvSharp;
 namespace Zorvek.OpenCV.VirtualKits;
 
 /// <summary>
-/// Plays a virtual kit as a camera: the board with pieces in their slots, seen through a camera model.
-/// The pieces come from ZORVEK_VIRTUAL_KIT_PIECES ("slot=face,..." such as "0=3,1=+,2=4"), read once;
-/// the noise changes per frame from the model's seed, so the frames stay reproducible.
+/// Plays a virtual kit as a camera: the board with the pieces of a placement, seen through the kit's camera model.
+/// The placement is read on every frame, so pieces placed, moved or removed while the camera runs show in the next
+/// frame; the board is repainted only when the placement changed. The noise changes per frame from the model's
+/// seed, so the frames stay reproducible.
 /// </summary>
 public sealed class VirtualKitFrameSource : ISyntheticFrameSource
 {
-    public const string PiecesSettingKey = "ZORVEK_VIRTUAL_KIT_PIECES";
+    public const string PiecesSettingKey = VirtualKitPlacement.PiecesSettingKey;
 
-    private readonly VirtualKit kit;
+    private readonly object gate = new();
     private readonly CameraModel camera;
-    private readonly Mat board;
+    private Mat? board;
+    private long boardVersion = -1;
 
+    public VirtualKitFrameSource(VirtualKit kit, VirtualKitPlacement placement, CameraModel? camera = null)
+    {
+        Kit = kit;
+        Placement = placement;
+        this.camera = camera ?? kit.Camera;
+    }
+
+    /// <summary>A camera over a placement of its own, fixed at <paramref name="pieces"/> by slot.</summary>
     public VirtualKitFrameSource(VirtualKit kit, CameraModel camera, IReadOnlyDictionary<int, string> pieces)
+        : this(kit, SlotPlacement(pieces), camera)
     {
-        this.kit = kit;
-        this.camera = camera;
-        board = VirtualKitPainter.PaintBoard(kit, pieces);
     }
 
-    public static VirtualKitFrameSource FromSettings(VirtualKit kit)
-    {
-        string setting = ZorvekSettings.Get(PiecesSettingKey, "");
-        return new VirtualKitFrameSource(kit, new CameraModel(), ParsePieces(setting));
-    }
+    public VirtualKit Kit { get; }
+
+    public VirtualKitPlacement Placement { get; }
+
+    /// <summary>The kit's camera over its shared placement.</summary>
+    public static VirtualKitFrameSource FromSettings(VirtualKit kit) => new(kit, VirtualKitPlacement.For(kit));
 
     /// <summary>"0=3,2=+" to slot 0 holding "3" and slot 2 holding "+"; malformed entries are skipped with a warning.</summary>
     public static Dictionary<int, string> ParsePieces(string setting)
@@ -41,13 +50,41 @@ public sealed class VirtualKitFrameSource : ISyntheticFrameSource
         return pieces;
     }
 
-    // The board and the camera model never change and the noise follows the frame number.
+    /// <summary>One camera frame of a kit with pieces placed, at a size, from a noise seed.</summary>
+    public static Mat Capture(VirtualKit kit, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> pieces, Size frame, int seed = 1, CameraModel? camera = null)
+    {
+        using Mat board = VirtualKitPainter.PaintBoard(kit, pieces);
+        return ((camera ?? kit.Camera) with { Resolution = frame, Seed = seed }).Capture(board);
+    }
+
+    /// <summary>One camera frame of a kit with the pieces a setting names (as ZORVEK_VIRTUAL_KIT_PIECES would).</summary>
+    public static Mat Capture(VirtualKit kit, string pieces, Size frame, int seed = 1) =>
+        Capture(kit, VirtualKitPlacement.Parse(kit, pieces).Snapshot(), frame, seed);
+
+    private static VirtualKitPlacement SlotPlacement(IReadOnlyDictionary<int, string> pieces)
+    {
+        var placement = new VirtualKitPlacement();
+        foreach (var (slot, face) in pieces) placement.Set(VirtualKitSpot.Slot(slot), face);
+        return placement;
+    }
+
+    // A frame depends on its number, its size and the placement read under its lock; drawing one ahead shows a change a frame later.
     public bool CanDrawAhead => true;
 
     public void DrawFrame(SyntheticFrame frame)
     {
-        var model = camera with { Resolution = new Size(frame.Width, frame.Height), Seed = camera.Seed + (int)frame.Index };
-        using Mat captured = model.Capture(board);
-        captured.CopyTo(frame.Mat);
+        lock (gate)
+        {
+            var (pieces, version) = Placement.SnapshotWithVersion();
+            if (board is null || version != boardVersion)
+            {
+                board?.Dispose();
+                board = VirtualKitPainter.PaintBoard(Kit, pieces);
+                boardVersion = version;
+            }
+            var model = camera with { Resolution = new Size(frame.Width, frame.Height), Seed = camera.Seed + (int)frame.Index };
+            using Mat captured = model.Capture(board);
+            captured.CopyTo(frame.Mat);
+        }
     }
 }

@@ -1,6 +1,6 @@
 namespace Zorvek.OpenCV.VirtualKits;
 
-/// <summary>Makes every virtual kit playable as a synthetic camera under its own name ("synthetic:count").</summary>
+/// <summary>Makes every virtual kit playable as a synthetic camera under its own name ("synthetic:count"), over the kit's shared placement.</summary>
 public static class VirtualKitSources
 {
     private static int registered;
@@ -9,6 +9,5 @@ public static class VirtualKitSources
     {
         if (Interlocked.Exchange(ref registered, 1) == 1) return;
         foreach (VirtualKit kit in VirtualKits.All) SyntheticSources.Register(kit.Name, () => VirtualKitFrameSource.FromSettings(kit));
-        SyntheticSources.Register("link", () => new LinkKitFrameSource(LinkKitPlacement.Shared));
     }
 }

@@ -27,6 +27,8 @@ public static class VirtualKits
     {
         // The yellow front of the board spans its middle 1/1.4, as the count kit's search without pattern expects.
         FrontEdge = new VirtualKitEdge(new Rect(91, 338, 458, 22), new Scalar(240, 200, 40, 255)),
+        // Discs 32 mm across.
+        BoardWidthMillimetres = 256,
     };
 
     /// <summary>Eight square windows in a row above a row of five dots.</summary>
@@ -41,9 +43,59 @@ public static class VirtualKits
         [
             new VirtualKitFaceSet(DetectionResourceFiles.OPEN_CV_TRAINED_ALPHABET_TILES,
                 Enumerable.Range('A', 26).Select(c => new VirtualKitFace(((char)c).ToString(), c - 'A', ((char)c).ToString())).ToList()),
-        ]);
+        ])
+    {
+        // Tiles 24 mm square; the board fits a landscape page.
+        BoardWidthMillimetres = 264,
+    };
 
-    public static IReadOnlyList<VirtualKit> All { get; } = [Count, Letters];
+    /// <summary>The link kit as a 1280 x 720 picture of the wall it stands against, seen straight from the front.</summary>
+    public static readonly VirtualKit Link = LinkKit();
+
+    public static IReadOnlyList<VirtualKit> All { get; } = [Count, Letters, Link];
+
+    /// <summary>
+    /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell
+    /// higher. The lattice is placed so that the link detector's plate columns, three mean tile widths apart
+    /// around the frame's centre, fall on the even cells, and so that a neighbour lies within two tile widths
+    /// and the next ring beyond.
+    /// </summary>
+    private static VirtualKit LinkKit()
+    {
+        var board = new Size(1280, 720);
+        const int tile = 77;
+        double unit = 3.0 * tile;
+        // As the camera sees it, with the base below 0.9 of the height the detector puts column 3 + 0.8 units at the centre.
+        double seenColumn0 = board.Width / 2.0 - 2.2 * unit + 0.3 * unit;
+        double bottomRow = 0.93 * board.Height;
+        // The plate's top lies a little below the bottom tiles, so its edge stays apart from theirs.
+        int plateTop = (int)(bottomRow + tile * Math.Sqrt(3) / 4 + 0.15 * tile);
+        var wall = new Scalar(70, 110, 170, 255);
+        var lattice = new VirtualKitLattice(
+            new Point2d(board.Width - 1 - seenColumn0, bottomRow), -0.475 * unit, Math.Sqrt(3) * 0.95 * tile,
+            -LinkDetection.LinkGrid.MAX_OUT_OF_PLAY_AREA_COLUMNS, LinkDetection.LinkGrid.NUM_OF_COLUMNS + LinkDetection.LinkGrid.MAX_OUT_OF_PLAY_AREA_COLUMNS - 1,
+            LinkDetection.LinkGrid.MAX_HEIGHT);
+        return new VirtualKit(
+            "link",
+            board,
+            wall,
+            null,
+            new Rect(0, 0, board.Width, board.Height),
+            [],
+            new VirtualKitPiece(VirtualKitPieceShape.NotchedHexagon, tile, new Scalar(245, 240, 225, 255), new Scalar(245, 240, 225, 255), new Scalar(40, 40, 45, 255)),
+            [
+                new VirtualKitFaceSet(DetectionResourceFiles.OPEN_CV_LINK_DETECTION_SETTINGS,
+                    [new VirtualKitFace("a", 1, "") { Mark = VirtualKitFaceMark.Disc }, new VirtualKitFace("b", 2, "") { Mark = VirtualKitFaceMark.Ring }]),
+            ])
+        {
+            Plate = new VirtualKitEdge(new Rect(0, plateTop, board.Width, board.Height - plateTop), new Scalar(60, 60, 65, 255)),
+            Lattice = lattice,
+            Camera = new CameraModel { BoardWidthShare = 1, BoardBottomShare = 1, Tilt = 0, TableColour = wall },
+            // Tiles 22 mm wide: the plate with the seven play columns and four heights fits a landscape page.
+            BoardWidthMillimetres = 22.0 * board.Width / tile,
+            SheetArea = new Rect(360, 180, 780, board.Height - 180),
+        };
+    }
 
     public static VirtualKit? Find(string name) => All.FirstOrDefault(k => string.Equals(k.Name, name, StringComparison.OrdinalIgnoreCase));
 }

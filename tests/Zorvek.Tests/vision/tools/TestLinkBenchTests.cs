@@ -29,10 +29,9 @@ public sealed class TestLinkBenchTests : IDisposable
     private static void Play(OfflineDetector<TestLinkDetection> offline, string placement, int frames, int seed)
     {
         var size = new Size(900, 600);
-        using Mat board = LinkKitPainter.PaintBoard(size, LinkKitPlacement.Parse(placement).Snapshot());
         for (int i = 0; i < frames; i++)
         {
-            using Mat frame = LinkKitPainter.Camera(size, seed + i).Capture(board);
+            using Mat frame = VirtualKitFrameSource.Capture(VirtualKits.Link, placement, size, seed + i);
             offline.Feed(frame);
         }
     }

@@ -14,10 +14,14 @@ public partial class LinkDetection : DetectionBaseClass
     public const int FRAMES_REQ_TO_DETECT = 3;
     public const int COLUMN_AT_CENTER_NOT_DETERMINED = -100;
 
-    /// <summary>Accepted tile width as fractions of the frame width.</summary>
-    public float minWidthPrec = VirtualKits.LinkKitGeometry.MinWidthShare;
-    public float maxWidthPrec = VirtualKits.LinkKitGeometry.MaxWidthShare;
-    /// <summary>The two 64 x 64 face pictures; the virtual link kit's own when none is given.</summary>
+    /// <summary>The accepted tile widths without a settings asset: the virtual link kit's tile at 0.75 and 1.35 of its width.</summary>
+    public const float DefaultMinWidthPrec = 0.045f;
+    public const float DefaultMaxWidthPrec = 0.081f;
+
+    /// <summary>Accepted tile width as fractions of the frame width; from the settings asset when it gives them.</summary>
+    public float minWidthPrec = DefaultMinWidthPrec;
+    public float maxWidthPrec = DefaultMaxWidthPrec;
+    /// <summary>The two 64 x 64 face pictures; the settings asset's when none is given, else the virtual link kit's own.</summary>
     public Texture2D? pattern1Texture;
     public Texture2D? pattern2Texture;
     public RecognisedTilesEvent? OnRecogniseTiles = new();
@@ -36,6 +40,9 @@ public partial class LinkDetection : DetectionBaseClass
     private Queue<LinkGrid> pastLinkGrids = new();
     private LinkGrid? stableLinkGrid;
     private Mat? previewMat;
+
+    /// <summary>The settings asset read when the detector starts (its widths and face pictures); empty for none.</summary>
+    public string settingsAsset = LinkDetectionSettings.Path;
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Link;
 
@@ -58,6 +65,7 @@ public partial class LinkDetection : DetectionBaseClass
 
     protected override void OnInitialized(Mat webcamTextureMat)
     {
+        LinkDetectionSettings.ApplyTo(settingsAsset, ref minWidthPrec, ref maxWidthPrec, ref pattern1Texture, ref pattern2Texture);
         search.Allocate(webcamTextureMat.Size(), LinkTileSearch.PatternMat(pattern1Texture), LinkTileSearch.PatternMat(pattern2Texture));
         search.SetLimits(minWidthPrec, maxWidthPrec, maxAngleDiff, maxPatternErrorPerc, cannyMin, cannyMax);
         pastLinkGrids = new Queue<LinkGrid>();

@@ -48,8 +48,8 @@ public sealed class LinkTileSearch
         processedMat = new Mat(frame, MatType.CV_8UC1);
         differenceMat = new Mat();
         structuringElementEllipse5 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
-        pattern1Mat = pattern1 ?? VirtualKits.LinkKitAssets.FacePicture(0);
-        pattern2Mat = pattern2 ?? VirtualKits.LinkKitAssets.FacePicture(1);
+        pattern1Mat = pattern1 ?? VirtualKits.VirtualKitAssets.LinkFacePicture(0);
+        pattern2Mat = pattern2 ?? VirtualKits.VirtualKitAssets.LinkFacePicture(1);
     }
 
     public void SetLimits(float minWidth, float maxWidth, float angleDiff, float patternError, double canny1, double canny2)
@@ -89,11 +89,14 @@ public sealed class LinkTileSearch
         lastTileCount = foundTiles.Count;
         if (preview is not null) Cv2.CvtColor(processedMat!, preview, ColorConversionCodes.GRAY2RGBA);
         if (preview is not null)
+        {
             foreach (Tile tile in foundTiles)
             {
                 Cv2.Polylines(preview, [tile.Hull], true, Red, 1);
                 Cv2.Line(preview, new Point((int)tile.Centre.X, (int)tile.Centre.Y), tile.NotchMidpoint, Red, 3);
             }
+            DrawTileCrops(sourceMat, foundTiles, preview);
+        }
         if (BaseTile(foundTiles, sourceMat.Rows) is not { } baseTile) return;
         List<Tile> bottomRow = foundTiles.Where(t => t.Centre.Y > baseTile.Centre.Y - baseTile.Box.Height / 2).ToList();
         double meanWidth = bottomRow.Average(t => t.Box.Width);
@@ -110,6 +113,41 @@ public sealed class LinkTileSearch
         var filled = new HashSet<(int, int)>();
         foreach (Tile tile in bottomRow)
             FillGridMap(setCell, filled, tile, MainColumnIndex(basePlateColumns, tile.Centre.X), 0, true, foundTiles);
+    }
+
+    /// <summary>
+    /// Along the preview's top, each tile as the camera saw it and, under it, its face as it was compared (equalised,
+    /// thresholded and turned by its notch), as many as fit in one row.
+    /// </summary>
+    private void DrawTileCrops(Mat sourceMat, List<Tile> tiles, Mat preview)
+    {
+        int cols = preview.Cols, size = Math.Clamp(cols / 14, 24, PatternSize), gap = 4;
+        if (preview.Rows < 2 * size + 3 * gap) return;
+        var frameArea = new Rect(0, 0, sourceMat.Cols, sourceMat.Rows);
+        using var colour = new Mat();
+        using var face = new Mat();
+        for (int i = 0; i < tiles.Count && gap + (i + 1) * (size + gap) <= cols; i++)
+        {
+            Rect box = tiles[i].Box.Intersect(frameArea);
+            if (box.Width <= 0 || box.Height <= 0) continue;
+            int x = gap + i * (size + gap);
+            using (var seen = new Mat(sourceMat, box))
+            {
+                Cv2.Resize(seen, colour, new Size(size, size));
+                if (colour.Channels() == 3) Cv2.CvtColor(colour, colour, ColorConversionCodes.RGB2RGBA);
+                else if (colour.Channels() == 1) Cv2.CvtColor(colour, colour, ColorConversionCodes.GRAY2RGBA);
+                using var target = new Mat(preview, new Rect(x, gap, size, size));
+                colour.CopyTo(target);
+            }
+            using (var compared = new Mat(grayMat!, box))
+            {
+                Cv2.Resize(compared, face, new Size(size, size));
+                Cv2.CvtColor(face, face, ColorConversionCodes.GRAY2RGBA);
+                using var target = new Mat(preview, new Rect(x, 2 * gap + size, size, size));
+                face.CopyTo(target);
+            }
+            Cv2.Rectangle(preview, new Rect(x - 1, gap - 1, size + 2, 2 * size + gap + 2), Green, 1);
+        }
     }
 
     /// <summary>The accepted tiles of a frame, in contour order; without <paramref name="checkFace"/> the face is not compared.</summary>

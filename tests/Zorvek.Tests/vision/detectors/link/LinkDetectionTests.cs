@@ -36,8 +36,7 @@ public sealed class LinkDetectionTests : IDisposable
 
     private static Mat Frame(Size size, string placement, int seed)
     {
-        using Mat board = LinkKitPainter.PaintBoard(size, LinkKitPlacement.Parse(placement).Snapshot());
-        return LinkKitPainter.Camera(size, seed).Capture(board);
+        return VirtualKitFrameSource.Capture(VirtualKits.Link, placement, size, seed);
     }
 
     private static void Play(OfflineDetector<LinkDetection> offline, Size size, string placement, int frames, int seed = 1)
@@ -165,19 +164,19 @@ public sealed class LinkDetectionTests : IDisposable
     {
         // The same notched hexagon with a foreign face, dark with a light disc: shape alone does not make a tile.
         var size = new Size(1280, 720);
-        using Mat board = LinkKitPainter.PaintBoard(size, new Dictionary<(int, int), char>());
-        Point2d seen = LinkKitGeometry.CellCentre(size, 2, 0);
-        var centre = new Point2d(size.Width - 1 - seen.X, seen.Y);
-        double r = LinkKitGeometry.TileWidth(size) / 2;
-        LinkKitPainter.PaintTile(board, centre, 2 * r, ' ', new Scalar(30, 30, 35, 255));
+        VirtualKit kit = VirtualKits.Link;
+        using Mat board = VirtualKitPainter.PaintEmptyBoard(kit);
+        Point2d centre = kit.Lattice!.CellCentre(2, 0);
+        double r = kit.Piece.Size / 2.0;
+        VirtualKitPainter.PaintNotchedHexagon(board, centre, 2 * r, VirtualKitFaceMark.None, new Scalar(30, 30, 35, 255), kit.Piece.GlyphColour);
         Cv2.Circle(board, new Point((int)centre.X, (int)(centre.Y - 0.1 * r)), (int)(0.5 * r), new Scalar(245, 240, 225, 255), -1);
-        using Mat blank = LinkKitPainter.Camera(size).Capture(board);
+        using Mat blank = (kit.Camera with { Resolution = size }).Capture(board);
         var offline = Detector();
         for (int i = 0; i < 4; i++) offline.Feed(blank);
         Assert.Equal("", Cells(raised[^1]));
         // The same frame with the kit's own face is read.
-        LinkKitPainter.PaintTile(board, centre, 2 * r, 'a');
-        using Mat own = LinkKitPainter.Camera(size).Capture(board);
+        VirtualKitPainter.PaintNotchedHexagon(board, centre, 2 * r, VirtualKitFaceMark.Disc, kit.Piece.FaceColour, kit.Piece.GlyphColour);
+        using Mat own = (kit.Camera with { Resolution = size }).Capture(board);
         for (int i = 0; i < 3; i++) offline.Feed(own);
         Assert.Equal("2:0", Cells(raised[^1]));
     }

@@ -95,8 +95,8 @@ public sealed class LinkKitControllerTests : IDisposable
     [Fact]
     public void SettingACellStopsTheRunningDetectorBeforeRaisingAndCameraFramesRaiseNothingAfterwards()
     {
-        var placement = LinkKitPlacement.Parse("0:0=a,4:0=b");
-        CameraDevices.Use([new SyntheticCameraDevice("link", new LinkKitFrameSource(placement))]);
+        var placement = VirtualKitPlacement.Parse(VirtualKits.Link, "0:0=a,4:0=b");
+        CameraDevices.Use([new SyntheticCameraDevice("link", new VirtualKitFrameSource(VirtualKits.Link, placement))]);
         detector.StartProcessing(new CamSettings.Settings("", 900, 600, true, 30, false, 0, false, false, -1, -1));
         for (int i = 0; i < 600 && raised.Count == 0; i++)
         {

@@ -1,0 +1,47 @@
+using System.Text.Json;
+using Zorvek.Engine.Assets;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>
+/// A detector's settings asset: the values its scene would give it (size bounds, regions, colour ranges, pattern
+/// and blob assets, reference pictures), one JSON asset per detector in the app's resources. A missing or
+/// malformed asset is logged and gives none, so the detector keeps its construction defaults.
+/// </summary>
+public static class DetectorSettingsAssets
+{
+    public static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = true };
+
+    public static T? Load<T>(string path) where T : class
+    {
+        string? json = Resources.LoadText(path);
+        if (json is null)
+        {
+            Log.Warning($"Detector settings {path} are missing; the detector keeps its defaults");
+            return null;
+        }
+        try
+        {
+            T? settings = JsonSerializer.Deserialize<T>(json, Options);
+            if (settings is null) Log.Warning($"Detector settings {path} are empty; the detector keeps its defaults");
+            return settings;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error($"Detector settings {path} are not valid ({e.Message}); the detector keeps its defaults");
+            return null;
+        }
+    }
+
+    /// <summary>The asset's text, as the generator writes it (indented, ending in a new line).</summary>
+    public static string Write<T>(T settings) => JsonSerializer.Serialize(settings, Options) + "\n";
+
+    /// <summary>A picture the asset names, from the resources; none (logged) when the name is empty or the picture missing.</summary>
+    public static Texture2D? LoadPicture(string settingsPath, string? picture)
+    {
+        if (string.IsNullOrWhiteSpace(picture)) return null;
+        Texture2D? texture = Resources.Load<Texture2D>(picture);
+        if (texture is null) Log.Warning($"Detector settings {settingsPath}: the picture {picture} is missing or unreadable");
+        return texture;
+    }
+}

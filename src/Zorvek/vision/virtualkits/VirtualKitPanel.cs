@@ -1,0 +1,180 @@
+using OpenCvSharp;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.OpenCV.VirtualKits;
+
+/// <summary>
+/// The developers' virtual kit panel: an overlay, toggled by a key (F9), shown only while the camera is a virtual
+/// kit. It shows the kit's board as the camera sees it; pieces are placed, removed, moved and turned on it with the
+/// mouse, and the changes reach the running camera (and so the real detector) in its next frame. Each kit adds its
+/// own controls through <see cref="KitControls"/>; the link kit's are its cells. Add it to any scene with
+/// <see cref="Add"/>.
+/// </summary>
+public sealed class VirtualKitPanel : Behaviour
+{
+    public const KeyCode DefaultToggleKey = KeyCode.F9;
+    public const float BoardWidth = 480;
+    private const float Pad = 8, HandleHeight = 20, TitleHeight = 24, FaceButton = 32, RowHeight = 30;
+    private const int FacesPerRow = 13;
+    private static readonly Color WindowColour = new(0.16f, 0.17f, 0.21f, 0.94f);
+    private static readonly Color HandleColour = new(0.55f, 0.58f, 0.66f, 1f);
+    private static readonly Color FaceColour = new(0.32f, 0.35f, 0.42f, 1f);
+    private static readonly Color ChosenColour = new(0.98f, 0.62f, 0.15f, 1f);
+
+    /// <summary>Each kit's own controls, built into the panel under the board picture's rect, by kit name.</summary>
+    public static readonly Dictionary<string, Action<VirtualKitPanel, RectTransform>> KitControls = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["link"] = AddCells,
+    };
+
+    public KeyCode toggleKey = DefaultToggleKey;
+    /// <summary>Whether the panel is toggled on; it still shows only while a virtual kit camera runs.</summary>
+    public bool shown;
+    /// <summary>The face a click on an empty spot places.</summary>
+    public string selectedFace = "";
+
+    private readonly List<(string Face, Image Image)> faceButtons = new();
+
+    /// <summary>The running virtual kit camera the panel edits, or none.</summary>
+    public VirtualKitFrameSource? Source { get; private set; }
+
+    public RectTransform? Window { get; private set; }
+
+    public VirtualKitBoardView? Board { get; private set; }
+
+    /// <summary>Adds the panel to the scene (under <paramref name="parent"/> when given).</summary>
+    public static VirtualKitPanel Add(Transform? parent = null, bool shown = false)
+    {
+        var panelObject = parent is null ? new GameObject("VirtualKitPanel") : new GameObject("VirtualKitPanel", parent);
+        VirtualKitPanel panel = panelObject.AddComponent<VirtualKitPanel>();
+        panel.shown = shown;
+        return panel;
+    }
+
+    /// <summary>The virtual kit camera that is running, or none (a webcam, a picture, the test pattern, or no camera).</summary>
+    public static VirtualKitFrameSource? RunningSource() =>
+        CameraDevices.Running.OfType<SyntheticCameraDevice>().Select(d => d.Source).OfType<VirtualKitFrameSource>().FirstOrDefault();
+
+    public bool Visible => Window != null && Window.GameObject.ActiveSelf;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(toggleKey)) shown = !shown;
+        VirtualKitFrameSource? running = RunningSource();
+        if (!ReferenceEquals(running, Source)) Rebuild(running);
+        if (Window != null && Window.GameObject.ActiveSelf != (shown && Source is not null)) Window.GameObject.SetActive(shown && Source is not null);
+    }
+
+    /// <summary>Chooses the face that clicks on empty spots place.</summary>
+    public void SelectFace(string face)
+    {
+        selectedFace = face;
+        foreach (var (name, image) in faceButtons) image.Color = name == face ? ChosenColour : FaceColour;
+    }
+
+    /// <summary>The screen point where a board point (as printed) shows, for scripted walkthroughs and tests.</summary>
+    public Vector2 ScreenPointOf(Point2d boardPoint)
+    {
+        if (Board == null || Source is null) return Vector2.Zero;
+        var rect = (RectTransform)Board.Transform;
+        Vector3[] corners = rect.GetWorldCorners();
+        Vector2 anchor = VirtualKitBoardView.AnchorOf(Source.Kit, boardPoint);
+        return new Vector2(corners[0].X + anchor.X * (corners[2].X - corners[0].X), corners[0].Y + anchor.Y * (corners[2].Y - corners[0].Y));
+    }
+
+    private void Rebuild(VirtualKitFrameSource? source)
+    {
+        if (Window != null) Destroy(Window.Parent is { } canvas ? canvas.GameObject : Window.GameObject);
+        Window = null;
+        Board = null;
+        faceButtons.Clear();
+        Source = source;
+        if (source is null) return;
+        VirtualKit kit = source.Kit;
+        var canvasObject = new GameObject("VirtualKitCanvas", Transform);
+        canvasObject.AddComponent<Canvas>().SortingOrder = 950;
+        float boardHeight = BoardWidth * kit.BoardSize.Height / kit.BoardSize.Width;
+        List<VirtualKitFace> faces = kit.Faces.ToList();
+        int faceRows = (faces.Count + FacesPerRow - 1) / FacesPerRow;
+        float width = BoardWidth + 2 * Pad;
+        float height = HandleHeight + TitleHeight + boardHeight + Pad + faceRows * RowHeight + RowHeight + Pad;
+
+        Window = PopupUi.Rect(canvasObject.Transform, "VirtualKitWindow", new Vector2(0, 1), new Vector2(0, 1));
+        Window.Pivot = new Vector2(0, 1);
+        Window.SizeDelta = new Vector2(width, height);
+        Window.AnchoredPosition = new Vector2(16, -16);
+        Image frame = Window.GameObject.AddComponent<Image>();
+        frame.Sprite = VirtualKitPanelArt.Frame();
+        frame.Color = WindowColour;
+
+        RectTransform handle = Place(PopupUi.Rect(Window, "DragHandle", Vector2.Zero, Vector2.Zero), 0, 0, width, HandleHeight);
+        Image handleImage = handle.GameObject.AddComponent<Image>();
+        handleImage.Sprite = VirtualKitPanelArt.Handle();
+        handleImage.Color = HandleColour;
+        handle.GameObject.AddComponent<VirtualKitPanelHandle>().window = Window;
+
+        Text title = PopupUi.Label(Window, "Title", "", 16, Vector2.Zero, Vector2.Zero);
+        Place((RectTransform)title.Transform, Pad, HandleHeight, BoardWidth, TitleHeight);
+        title.Value = $"virtual {kit.Name} kit ({toggleKey} hides)";
+        title.Color = Color.White;
+        title.Alignment = TextAnchor.MiddleLeft;
+
+        RectTransform boardRect = Place(PopupUi.Rect(Window, "Board", Vector2.Zero, Vector2.Zero), Pad, HandleHeight + TitleHeight, BoardWidth, boardHeight);
+        RawImage picture = boardRect.GameObject.AddComponent<RawImage>();
+        Board = boardRect.GameObject.AddComponent<VirtualKitBoardView>();
+        (Board.panel, Board.image) = (this, picture);
+        if (KitControls.TryGetValue(kit.Name, out var addControls)) addControls(this, boardRect);
+
+        float y = HandleHeight + TitleHeight + boardHeight + Pad;
+        for (int i = 0; i < faces.Count; i++)
+        {
+            string face = faces[i].Name;
+            Button button = PopupUi.Button(Window, "Face " + face, faces[i].Glyph.Length > 0 ? faces[i].Glyph : face, Vector2.Zero, Vector2.Zero, FaceColour);
+            Place((RectTransform)button.Transform, Pad + i % FacesPerRow * (FaceButton + 4), y + i / FacesPerRow * RowHeight, FaceButton, RowHeight - 4);
+            button.OnClick.AddListener(() => SelectFace(face));
+            faceButtons.Add((face, button.GetComponent<Image>()!));
+        }
+        y += faceRows * RowHeight;
+        Button clear = PopupUi.Button(Window, "Clear", "clear", Vector2.Zero, Vector2.Zero, FaceColour);
+        Place((RectTransform)clear.Transform, Pad, y, 72, RowHeight - 4);
+        clear.OnClick.AddListener(() => Source?.Placement.Clear());
+        Text hint = PopupUi.Label(Window, "Hint", "", 12, Vector2.Zero, Vector2.Zero);
+        Place((RectTransform)hint.Transform, Pad + 80, y, BoardWidth - 80, RowHeight - 4);
+        hint.Value = "click: place / next face · drag: move · right or shift-click: remove · wheel, Q, E: turn · ctrl-click: state";
+        hint.Color = new Color(0.8f, 0.82f, 0.88f);
+        hint.Alignment = TextAnchor.MiddleLeft;
+        SelectFace(selectedFace.Length > 0 && kit.FindFace(selectedFace) is not null ? selectedFace : faces[0].Name);
+        Window.GameObject.SetActive(shown);
+    }
+
+    /// <summary>A child rect at a pixel box measured from the window's top left.</summary>
+    private static RectTransform Place(RectTransform rect, float x, float y, float w, float h)
+    {
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
+        rect.Pivot = new Vector2(0, 1);
+        rect.SizeDelta = new Vector2(w, h);
+        rect.AnchoredPosition = new Vector2(x, -y);
+        return rect;
+    }
+
+    /// <summary>The link kit's controls: its lattice cells drawn over the board, so a click lands on a cell.</summary>
+    private static void AddCells(VirtualKitPanel panel, RectTransform board)
+    {
+        if (panel.Source?.Kit is not { Lattice: { } lattice } kit) return;
+        float cellWidth = BoardWidth * kit.Piece.Size / kit.BoardSize.Width;
+        for (int c = lattice.MinColumn; c <= lattice.MaxColumn; c++)
+        for (int h = 0; h < lattice.Heights; h++)
+        {
+            Point2d centre = lattice.CellCentre(c, h);
+            if (centre.X < 0 || centre.X >= kit.BoardSize.Width || centre.Y < 0) continue;
+            Vector2 anchor = VirtualKitBoardView.AnchorOf(kit, centre);
+            RectTransform cell = PopupUi.Rect(board, $"Cell {c}:{h}", anchor, anchor);
+            cell.SizeDelta = new Vector2(cellWidth, cellWidth * 0.866f);
+            Image image = cell.GameObject.AddComponent<Image>();
+            image.Sprite = VirtualKitPanelArt.Cell();
+            // Play cells show brighter than the cells outside the play area.
+            image.Color = new Color(1f, 1f, 1f, c is >= 0 and < LinkDetection.LinkGrid.NUM_OF_COLUMNS ? 0.45f : 0.2f);
+            image.RaycastTarget = false;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Text.Json;
+using OpenCvSharp;
+
+namespace Zorvek.OpenCV.VirtualKits;
+
+/// <summary>
+/// The files a virtual kit puts into the app's resources, derived from its definition: trained tile sets and the
+/// dot pattern detector asset for a kit of slots, the detector settings asset and its face pictures for the link
+/// kit. The same definition always gives the same bytes.
+/// </summary>
+public static class VirtualKitResourceFiles
+{
+    /// <summary>One file: its path under the resources folder (with extension) and its bytes.</summary>
+    public sealed record File(string Path, byte[] Bytes);
+
+    /// <summary>The kit's files, and the folders they replace whole (a tile set's pictures).</summary>
+    public static (IReadOnlyList<File> Files, IReadOnlyList<string> Folders) For(VirtualKit kit)
+    {
+        var files = new List<File>();
+        var folders = new List<string>();
+        if (kit.Piece.Shape == VirtualKitPieceShape.NotchedHexagon)
+        {
+            VirtualKitFaceSet set = kit.FaceSets[0];
+            for (int i = 0; i < set.Faces.Count; i++)
+            {
+                using Mat picture = VirtualKitAssets.LinkFacePicture(kit, set.Faces[i]);
+                files.Add(new File(VirtualKitAssets.FacePicturePath(set, i) + ".png", Png(picture)));
+            }
+            files.Add(new File(set.ResourcePath + ".json", Text(DetectorSettingsAssets.Write(VirtualKitAssets.LinkSettings(kit)))));
+            return (files, folders);
+        }
+        foreach (VirtualKitFaceSet set in kit.FaceSets)
+        {
+            folders.Add(set.ResourcePath);
+            var manifest = new TrainedTilesManifest();
+            for (int i = 0; i < set.Faces.Count; i++)
+            {
+                VirtualKitFace face = set.Faces[i];
+                using Mat? template = VirtualKitAssets.Template(kit, face);
+                if (template is null)
+                {
+                    Log.Error($"Virtual kit {kit.Name}: face '{face.Name}' gave no template; left out");
+                    continue;
+                }
+                string name = $"tile_{i:D2}";
+                files.Add(new File($"{set.ResourcePath}/{name}.png", Png(template)));
+                manifest.tiles.Add(new TrainedTilesManifest.Entry { name = face.Name, value = face.Value, texture = name });
+            }
+            files.Add(new File(set.ResourcePath + ".json", Text(JsonSerializer.Serialize(manifest, TrainedTilesManifest.Options) + "\n")));
+        }
+        if (VirtualKitAssets.PatternDetector(kit) is { } detector)
+            files.Add(new File(VirtualKitAssets.PatternDetectorPath(kit) + ".json", Text(PatternDetectorAssets.Write(detector) + "\n")));
+        return (files, folders);
+    }
+
+    // Grey pictures are kept as four channels, as the engine's texture loader reads them.
+    private static byte[] Png(Mat grey)
+    {
+        using var bgra = new Mat();
+        Cv2.CvtColor(grey, bgra, ColorConversionCodes.GRAY2BGRA);
+        Cv2.ImEncode(".png", bgra, out byte[] png);
+        return png;
+    }
+
+    private static byte[] Text(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+}

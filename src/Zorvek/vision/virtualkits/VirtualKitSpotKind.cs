@@ -1,0 +1,3 @@
+namespace Zorvek.OpenCV.VirtualKits;
+
+public enum VirtualKitSpotKind { Slot, Cell, Free }

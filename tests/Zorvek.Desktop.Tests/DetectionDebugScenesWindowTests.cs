@@ -1,0 +1,94 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>The detection debug scenes in the window, each reading its virtual kit: what a developer sees in the camera frame and the readout.</summary>
+public sealed class DetectionDebugScenesWindowTests
+{
+    // Boxes as shares of the window from the top left: the camera frame's middle and the readout panel.
+    private static readonly (float, float, float, float) FeedMiddle = (0.1f, 0.3f, 0.6f, 0.7f);
+    private static readonly (float, float, float, float) ReadoutPanel = (0.705f, 0.105f, 0.975f, 0.565f);
+    private static readonly (int, int, int) EmptyFeedPanel = (41, 43, 51);
+    private static readonly (int, int, int) Detected = (0x11, 0xFF, 0x00);
+
+    private static WindowShot Shot(string scene, string camera, string pieces)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"zorvek-{scene}-{Guid.NewGuid():N}.png");
+        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = camera, ["ZORVEK_VIRTUAL_KIT_PIECES"] = pieces };
+        var (code, output) = DesktopApp.Run(environment, "--scene", scene, "--frames", "150", "--screenshot", path);
+        Assert.True(code == 0, output);
+        return WindowShot.Load(path);
+    }
+
+    private static int Pixels((float X0, float Y0, float X1, float Y1) box, WindowShot shot) =>
+        (int)((box.X1 - box.X0) * shot.Width) * (int)((box.Y1 - box.Y0) * shot.Height);
+
+    [Theory]
+    [InlineData("NumbersDebugScene", "synthetic:count", "0=3,1=+,2=4")]
+    [InlineData("AlphabetsDebugScene", "synthetic:letters", "0=C,1=A,2=T")]
+    public void TheCountAndLettersScenesShowTheCameraPictureAndTheKitFound(string scene, string camera, string pieces)
+    {
+        WindowShot shot = Shot(scene, camera, pieces);
+
+        Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
+        // "kit found" is written in the detected green.
+        Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the kit was found");
+    }
+
+    [Fact]
+    public void TheLinkScenesGridPictureMarksTheCellsOfTheTilesOnTheVirtualKit()
+    {
+        WindowShot shot = Shot("LinkDebugScene", "synthetic:link", "0:0=a,0:1=b,4:0=a,3:0=b");
+
+        List<(string Cell, bool Detected)> cells = GridPictureCells(shot);
+        Assert.Equal(["0:0", "0:1", "3:0", "4:0"], cells.Where(c => c.Detected).Select(c => c.Cell).Order());
+        // Five heights of the seven play columns, as the picture draws them.
+        Assert.Equal(35, cells.Count);
+    }
+
+    /// <summary>
+    /// Reads the grid picture's symbols off the screen: ten lines from the top row down, four symbols on even lines
+    /// (columns 0, 2, 4, 6) and three on odd ones (1, 3, 5), line r showing height r / 2; a green symbol is a detected cell.
+    /// </summary>
+    private static List<(string Cell, bool Detected)> GridPictureCells(WindowShot shot)
+    {
+        int x0 = (int)(ReadoutPanel.Item1 * shot.Width), x1 = (int)(ReadoutPanel.Item3 * shot.Width);
+        int y0 = (int)(ReadoutPanel.Item2 * shot.Height), y1 = (int)(ReadoutPanel.Item4 * shot.Height);
+        (int R, int G, int B) panel = shot.At(x0 + 2, y0 + 2);
+        bool Symbol(int x, int y)
+        {
+            var (r, g, b) = shot.At(x, y);
+            return Math.Max(Math.Abs(r - panel.R), Math.Max(Math.Abs(g - panel.G), Math.Abs(b - panel.B))) > 40;
+        }
+        List<(int From, int To)> Runs(IEnumerable<int> positions)
+        {
+            var runs = new List<(int From, int To)>();
+            foreach (int p in positions)
+            {
+                if (runs.Count > 0 && p - runs[^1].To <= 2) runs[^1] = (runs[^1].From, p);
+                else runs.Add((p, p));
+            }
+            return runs;
+        }
+        List<(int From, int To)> lines = Runs(Enumerable.Range(y0, y1 - y0).Where(y => Enumerable.Range(x0, x1 - x0).Any(x => Symbol(x, y))));
+        Assert.Equal(10, lines.Count);
+        var cells = new List<(string, bool)>();
+        for (int k = 0; k < lines.Count; k++)
+        {
+            int row = 9 - k;
+            (int top, int bottom) = lines[k];
+            List<(int From, int To)> symbols = Runs(Enumerable.Range(x0, x1 - x0).Where(x => Enumerable.Range(top, bottom - top + 1).Any(y => Symbol(x, y))));
+            Assert.Equal(row % 2 == 1 ? 3 : 4, symbols.Count);
+            for (int i = 0; i < symbols.Count; i++)
+            {
+                (int left, int right) = symbols[i];
+                bool green = Enumerable.Range(left, right - left + 1).Any(x => Enumerable.Range(top, bottom - top + 1).Any(y =>
+                {
+                    var (r, g, b) = shot.At(x, y);
+                    return g > 150 && r < 120 && b < 120;
+                }));
+                int column = row % 2 == 1 ? 1 + 2 * i : 2 * i;
+                cells.Add(($"{column}:{row / 2}", green));
+            }
+        }
+        return cells;
+    }
+}

@@ -1,0 +1,89 @@
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+using LogLevel = Zorvek.Engine.LogLevel;
+
+namespace Zorvek.Tests.vision.virtualkits;
+
+public sealed class VirtualKitModelTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("link", "0:0=a, 3:1=b, 8:4=a", "0:0=a,3:1=b,8:4=a")]
+    [InlineData("link", "9:0=a, 0:5=a, 0:0=c, x:1=a, 2:0", "")] // off the lattice, a foreign face, malformed
+    [InlineData("link", "-2:0=b,1:0=a/pressed", "-2:0=b,1:0=a/pressed")]
+    [InlineData("count", "0=3, 1=+, 2=4", "0=3,1=+,2=4")]
+    [InlineData("count", "3=1, 0=Q, 1=+/sideways", "")] // a slot the kit lacks, a foreign face, an unknown state
+    [InlineData("letters", "7=Z,0:0=A", "7=Z")] // a cell on a kit of slots
+    public void APlacementSettingGivesThePiecesTheKitHas(string kitName, string setting, string expected)
+    {
+        VirtualKit kit = VirtualKits.Find(kitName)!;
+        Assert.Equal(expected, VirtualKitPlacement.Parse(kit, setting).Format());
+    }
+
+    [Fact]
+    public void FreePiecesKeepTheirPoseAndStateThroughTheSetting()
+    {
+        var kit = VirtualKits.Count with { Name = "free", Slots = [] };
+        VirtualKitPlacement placement = VirtualKitPlacement.Parse(kit, "#1@320;150;45=3/turned, #2@10;20=+, #x@1;2=3");
+        Assert.Equal("#1@320;150;45=3/turned,#2@10;20;0=+", placement.Format());
+        VirtualKitEditor.Drag(kit, placement, new Point2d(322, 148), new Point2d(400, 100));
+        VirtualKitPlacedPiece moved = placement.Snapshot()[VirtualKitSpot.Free(1)];
+        Assert.Equal((400f, 100f, 45f, VirtualKitPieceState.Turned), (moved.X, moved.Y, moved.Turn, moved.State));
+        VirtualKitEditor.Click(kit, placement, new Point2d(600, 300), "7");
+        Assert.Equal("7", placement.Snapshot()[VirtualKitSpot.Free(3)].Face);
+    }
+
+    [Fact]
+    public void TheEditorPlacesChangesMovesTurnsAndRemovesSlotPieces()
+    {
+        VirtualKit kit = VirtualKits.Count;
+        var placement = new VirtualKitPlacement();
+        Point2d slot0 = new(kit.Slots[0].Centre.X, kit.Slots[0].Centre.Y), slot2 = new(kit.Slots[2].Centre.X, kit.Slots[2].Centre.Y);
+        long before = placement.Version;
+
+        VirtualKitEditor.Click(kit, placement, slot0 + new Point2d(20, -10), "9");
+        VirtualKitEditor.Click(kit, placement, slot0, "9"); // a piece there steps to the next face
+        Assert.Equal("0=+", placement.Format());
+        VirtualKitEditor.Turn(kit, placement, slot0, 15);
+        VirtualKitEditor.Drag(kit, placement, slot0, slot2);
+        Assert.Equal(("+", 15f), (placement.Snapshot()[VirtualKitSpot.Slot(2)].Face, placement.Snapshot()[VirtualKitSpot.Slot(2)].Turn));
+        VirtualKitEditor.Click(kit, placement, new Point2d(320, 330), "1"); // the dot row is no slot
+        VirtualKitEditor.Remove(kit, placement, slot2);
+        Assert.Equal("", placement.Format());
+        Assert.True(placement.Version > before);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(3, 2, true)]
+    [InlineData(0.49, 0, true)]
+    [InlineData(0.51, 0, false)] // half a column step away from any cell centre is nowhere
+    public void APointFindsTheLatticeCellWithinHalfAStep(double columnSteps, double rowSteps, bool found)
+    {
+        VirtualKitLattice lattice = VirtualKits.Link.Lattice!;
+        Point2d origin = lattice.CellCentre((int)columnSteps, (int)rowSteps);
+        double dx = (columnSteps - (int)columnSteps) * Math.Abs(lattice.ColumnStep);
+        // Straight left and right of a main column's cell lie the odd columns' cells half a height up, farther than half a step.
+        var point = new Point2d(origin.X + dx, origin.Y - 0);
+        (int, int)? cell = lattice.CellAt(point);
+        Assert.Equal(found, cell == ((int)columnSteps, (int)rowSteps));
+    }
+
+    [Fact]
+    public void TheSyntheticCameraDrawsAPlacementChangedBetweenFrames()
+    {
+        var placement = new VirtualKitPlacement();
+        var source = new VirtualKitFrameSource(VirtualKits.Link, placement);
+        using Mat empty = VirtualKitTests.Render(source, 0);
+        placement.Set(VirtualKitSpot.Cell(3, 0), "a");
+        using Mat placed = VirtualKitTests.Render(source, 0);
+        using Mat direct = VirtualKitFrameSource.Capture(VirtualKits.Link, placement.Snapshot(), new Size(320, 240), VirtualKits.Link.Camera.Seed);
+        Assert.NotEqual(0, Cv2.Norm(empty, placed, NormTypes.L1));
+        Assert.Equal(0, Cv2.Norm(placed, direct, NormTypes.L1));
+    }
+}
