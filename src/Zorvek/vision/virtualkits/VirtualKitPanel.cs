@@ -64,8 +64,14 @@ public sealed class VirtualKitPanel : Behaviour
     }
 
     /// <summary>The virtual kit camera that is running, or none (a webcam, a picture, the test pattern, or no camera).</summary>
-    public static VirtualKitFrameSource? RunningSource() =>
-        CameraDevices.Running.OfType<SyntheticCameraDevice>().Select(d => d.Source).OfType<VirtualKitFrameSource>().FirstOrDefault();
+    public static VirtualKitFrameSource? RunningSource()
+    {
+        // Asked every frame in every scene: a plain loop, so it allocates nothing.
+        IReadOnlyList<CameraDevice> running = CameraDevices.Running;
+        for (int i = 0; i < running.Count; i++)
+            if (running[i] is SyntheticCameraDevice { Source: VirtualKitFrameSource source }) return source;
+        return null;
+    }
 
     /// <summary>The app's own panel, kept across scene loads; hidden until its key is pressed unless ZORVEK_VIRTUAL_KIT_PANEL is "on".</summary>
     public static VirtualKitPanel AddToApp()
