@@ -89,7 +89,7 @@ public static class PlaceholderPainter
                 Cv2.Polylines(canvas, [outline], true, white, border, LineTypes.AntiAlias);
                 break;
             case "frame":
-                Cv2.Rectangle(canvas, new Rect(0, 0, width, height), new Scalar(255, 255, 255, 170), -1);
+                Cv2.Rectangle(canvas, new Rect(0, 0, width, height), new Scalar(255, 255, 255, 235), -1);
                 Cv2.Rectangle(canvas, new Rect(border / 2, border / 2, width - border, height - border), white, border);
                 break;
             default:
