@@ -28,6 +28,7 @@ public static class Program
             Zorvek.OpenCV.VisionThreads.Configure();
             // Before anything lists the cameras, so ZORVEK_CAMERA=synthetic:<kit> finds every virtual kit.
             Zorvek.OpenCV.VirtualKits.VirtualKitSources.Register();
+            Zorvek.OpenCV.VirtualKits.VirtualKitPanel.AddToApp();
             ChoosePlayWithoutKit();
             services = StartLocalServices();
         };

@@ -86,6 +86,29 @@ public sealed class PictureContentTests : IDisposable
         Assert.Equal((1, 2), (report.PicturesMatched, report.PicturedThings));
     }
 
+    [Theory]
+    [InlineData("hexagon", 64, 56)]
+    [InlineData("frame", 64, 64)]
+    [InlineData("handle", 96, 16)]
+    public void PanelPartsAreWhiteShapesForTheAppToTintWithoutALabel(string shape, int width, int height)
+    {
+        var image = new PlaceholderImage { Name = "virtual_kit_part", Width = width, Height = height, Shape = shape, Words = "tile card" };
+        using Mat picture = Cv2.ImDecode(PlaceholderPainter.Paint(image, "#43A047"), ImreadModes.Unchanged);
+        Assert.Equal(new Size(width, height), picture.Size());
+        Mat[] channels = Cv2.Split(picture);
+        using var visible = new Mat();
+        Cv2.Threshold(channels[3], visible, 0, 255, ThresholdTypes.Binary);
+        for (int c = 0; c < 3; c++)
+        {
+            channels[c].MinMaxLoc(out double darkest, out _, out _, out _, visible);
+            Assert.Equal(255, darkest);
+        }
+        Vec4b corner = picture.At<Vec4b>(0, 0), inside = picture.At<Vec4b>(height / 2, width / 8);
+        Assert.Equal(shape == "hexagon" ? 0 : 255, corner.Item3 == 0 ? 0 : 255);
+        Assert.InRange((int)inside.Item3, 1, 254); // see-through inside, so the tint and what lies behind both show
+        foreach (Mat channel in channels) channel.Dispose();
+    }
+
     [Fact]
     public void ARowThatNamesAMissingPictureDrawsTheNeutralShape()
     {

@@ -31,6 +31,12 @@ public sealed class PictureStage
     {
         foreach (PlaceholderImage image in recipe.Images.Where(i => !string.IsNullOrEmpty(i.Name)))
         {
+            // Panel parts are plain shapes the app tints; no picture stands for them.
+            if (PlaceholderPainter.WhiteShapes.Contains(image.Shape))
+            {
+                image.Picture = "";
+                continue;
+            }
             if (image.IsScene)
             {
                 image.Picture = "";

@@ -28,7 +28,12 @@ public static class PlaceholderPainter
         int width = Math.Clamp(image.Width, 16, 4096);
         int height = Math.Clamp(image.Height, 16, 4096);
         using var canvas = new Mat(height, width, MatType.CV_8UC4, Scalar.All(0));
-        if (image.IsScene)
+        if (WhiteShapes.Contains(image.Shape))
+        {
+            // Parts of a panel the app tints itself: plain white shapes, no picture and no label.
+            WhiteShape(canvas, image.Shape);
+        }
+        else if (image.IsScene)
         {
             ScenePainter.Paint(canvas, image.Name, ParseColour(colour));
             if (developer) CornerLabel(canvas, image.Name);
@@ -61,6 +66,39 @@ public static class PlaceholderPainter
         using var sized = new Mat();
         Cv2.Resize(picture, sized, new Size(fit, fit), 0, 0, InterpolationFlags.Area);
         Blend(canvas, sized, (canvas.Width - fit) / 2, (canvas.Height - fit) / 2);
+    }
+
+    /// <summary>Shapes drawn white for the app to tint: a flat-topped hexagon cell, a window frame and a drag handle.</summary>
+    public static readonly IReadOnlySet<string> WhiteShapes = new HashSet<string> { "hexagon", "frame", "handle" };
+
+    private static void WhiteShape(Mat canvas, string shape)
+    {
+        int width = canvas.Width, height = canvas.Height;
+        var white = new Scalar(255, 255, 255, 255);
+        var light = new Scalar(255, 255, 255, 110);
+        // White even where transparent, so antialiased edges fade out without a dark fringe once tinted.
+        canvas.SetTo(new Scalar(255, 255, 255, 0));
+        int border = Math.Max(2, Math.Min(width, height) / 20);
+        switch (shape)
+        {
+            case "hexagon":
+                double r = width / 2.0 - 1, half = height / 2.0 - 1;
+                Point P(double x, double y) => new((int)Math.Round(width / 2.0 + x), (int)Math.Round(height / 2.0 + y));
+                Point[] outline = [P(r, 0), P(r / 2, half), P(-r / 2, half), P(-r, 0), P(-r / 2, -half), P(r / 2, -half)];
+                Cv2.FillPoly(canvas, [outline], light, LineTypes.AntiAlias);
+                Cv2.Polylines(canvas, [outline], true, white, border, LineTypes.AntiAlias);
+                break;
+            case "frame":
+                Cv2.Rectangle(canvas, new Rect(0, 0, width, height), new Scalar(255, 255, 255, 235), -1);
+                Cv2.Rectangle(canvas, new Rect(border / 2, border / 2, width - border, height - border), white, border);
+                break;
+            default:
+                Cv2.Rectangle(canvas, new Rect(0, 0, width, height), new Scalar(255, 255, 255, 200), -1);
+                // Grip marks in the middle third say it can be dragged.
+                for (int x = width / 3; x < 2 * width / 3; x += Math.Max(4, height / 2))
+                    Cv2.Rectangle(canvas, new Rect(x, height / 3, Math.Max(2, height / 4), Math.Max(2, height / 3)), white, -1);
+                break;
+        }
     }
 
     private static void Shape(Mat canvas, string shape, Scalar fill)

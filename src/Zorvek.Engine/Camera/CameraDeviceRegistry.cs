@@ -18,7 +18,8 @@ internal sealed class CameraDeviceRegistry : EngineModule
     /// <summary>The camera started most recently, whose state the camera list reports.</summary>
     public CameraDevice? LastStarted { get; private set; }
 
-    public IReadOnlyList<CameraDevice> Running => running.ToArray();
+    /// <summary>The running cameras, as kept (main thread only).</summary>
+    public IReadOnlyList<CameraDevice> Running => running;
 
     public void MarkRunning(CameraDevice device)
     {

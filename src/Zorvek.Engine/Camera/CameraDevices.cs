@@ -17,7 +17,7 @@ public static class CameraDevices
 
     public static IReadOnlyList<CameraDevice> List => Current.Devices;
 
-    /// <summary>The cameras started and not yet stopped in this engine.</summary>
+    /// <summary>The cameras started and not yet stopped in this engine (read it on the main thread).</summary>
     public static IReadOnlyList<CameraDevice> Running => CameraDeviceRegistry.Find()?.Running ?? [];
 
     /// <summary>NoDevice or Failed when the list is empty; otherwise the state of the camera started last (Stopped before any).</summary>

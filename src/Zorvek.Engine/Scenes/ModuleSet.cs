@@ -16,7 +16,13 @@ internal sealed class ModuleSet
         return created;
     }
 
-    public T? Find<T>() where T : EngineModule => modules.OfType<T>().FirstOrDefault();
+    // Asked every frame by some behaviours: a plain loop, so it allocates nothing.
+    public T? Find<T>() where T : EngineModule
+    {
+        foreach (var m in modules)
+            if (m is T t) return t;
+        return null;
+    }
 
     public void EarlyUpdate() => Each(m => m.EarlyUpdate());
     public void FixedUpdate() => Each(m => m.FixedUpdate());

@@ -5,13 +5,14 @@ using Zorvek.OpenCV.VirtualKits;
 
 /// <summary>
 /// Walks a new child through the count kit's set-up: the count content counts as just synced, the camera is the
-/// virtual count kit with a number tile, swapped for an operator tile once the number was seen; "walk: ..." at each stop.
+/// virtual count kit with a number tile, changed for an operator tile while the camera runs once the number was seen;
+/// "walk: ..." at each stop.
 /// </summary>
 public sealed class CountSetupWalkthrough : Behaviour
 {
     public const float GiveUpSeconds = 90f;
 
-    private readonly TileSwap camera = new(Kit("2=3"));
+    private readonly VirtualKitPlacement pieces = VirtualKitPlacement.Parse(VirtualKits.Count, "2=3");
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -20,14 +21,14 @@ public sealed class CountSetupWalkthrough : Behaviour
         yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         CountContentSynced(config);
-        CameraDevices.Use([new SyntheticCameraDevice("virtual count kit", camera)], "The walkthrough's virtual count kit");
+        CameraDevices.Use([new SyntheticCameraDevice("virtual count kit", new VirtualKitFrameSource(VirtualKits.Count, pieces))], "The walkthrough's virtual count kit");
         login.ShowGameSelectionScreen(true);
         yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         Press("count_button");
         yield return Until(() => SceneManager.ActiveScene.Name == CountMiniTutorialScene.SceneName, "count set-up");
         yield return Until(() => GameConfig.Instance?.IsCountOnBoardTutorialShown2 ?? false, "kit found");
         yield return Until(() => CountMiniTutorialController.Instance != null && CountAnalyticsData.completed_tutorial_step == 2, "number seen");
-        camera.Current = Kit("1=+");
+        pieces.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, "1=+"));
         yield return Until(() => CountMiniTutorialController.Instance?.gotItButton?.ActiveSelf ?? false, "operator seen");
         Press("GotItButton");
         yield return Until(() => LoginManager.Instance?.countGameSelectionScreen != null, "count screen");
@@ -35,9 +36,6 @@ public sealed class CountSetupWalkthrough : Behaviour
         Say("done");
         Application.Quit();
     }
-
-    private static VirtualKitFrameSource Kit(string pieces) =>
-        new(VirtualKits.Count, new CameraModel(), VirtualKitFrameSource.ParsePieces(pieces));
 
     // As a finished sync leaves it: every count bundle present and holding its key asset.
     private static void CountContentSynced(GameConfig config)
@@ -72,16 +70,4 @@ public sealed class CountSetupWalkthrough : Behaviour
     }
 
     private static void Say(string line) => Console.WriteLine("walk: " + line);
-
-    private sealed class TileSwap(ISyntheticFrameSource first) : ISyntheticFrameSource
-    {
-        private volatile ISyntheticFrameSource current = first;
-
-        public ISyntheticFrameSource Current { set => current = value; }
-
-        // A swap shows at most one frame late.
-        public bool CanDrawAhead => current.CanDrawAhead;
-
-        public void DrawFrame(SyntheticFrame frame) => current.DrawFrame(frame);
-    }
 }

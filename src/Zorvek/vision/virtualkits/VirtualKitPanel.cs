@@ -7,12 +7,14 @@ namespace Zorvek.OpenCV.VirtualKits;
 /// The developers' virtual kit panel: an overlay, toggled by a key (F9), shown only while the camera is a virtual
 /// kit. It shows the kit's board as the camera sees it; pieces are placed, removed, moved and turned on it with the
 /// mouse, and the changes reach the running camera (and so the real detector) in its next frame. Each kit adds its
-/// own controls through <see cref="KitControls"/>; the link kit's are its cells. Add it to any scene with
-/// <see cref="Add"/>.
+/// own controls through <see cref="KitControls"/>; the link kit's are its cells. The app keeps one across scene
+/// loads (<see cref="AddToApp"/>), so every game can be played through its real detector without hardware; a scene
+/// may add it too with <see cref="Add"/>, which gives the one already there.
 /// </summary>
 public sealed class VirtualKitPanel : Behaviour
 {
     public const KeyCode DefaultToggleKey = KeyCode.F9;
+    public const string ShownSettingKey = "ZORVEK_VIRTUAL_KIT_PANEL";
     public const float BoardWidth = 480;
     private const float Pad = 8, HandleHeight = 20, TitleHeight = 24, FaceButton = 32, RowHeight = 30;
     private const int FacesPerRow = 13;
@@ -42,9 +44,19 @@ public sealed class VirtualKitPanel : Behaviour
 
     public VirtualKitBoardView? Board { get; private set; }
 
-    /// <summary>Adds the panel to the scene (under <paramref name="parent"/> when given).</summary>
+    public static VirtualKitPanel? Instance { get; private set; }
+
+    /// <summary>
+    /// The panel, added to the scene (under <paramref name="parent"/> when given) unless one is already there;
+    /// <paramref name="shown"/> toggles it on from the start.
+    /// </summary>
     public static VirtualKitPanel Add(Transform? parent = null, bool shown = false)
     {
+        if (Instance != null)
+        {
+            Instance.shown |= shown;
+            return Instance;
+        }
         var panelObject = parent is null ? new GameObject("VirtualKitPanel") : new GameObject("VirtualKitPanel", parent);
         VirtualKitPanel panel = panelObject.AddComponent<VirtualKitPanel>();
         panel.shown = shown;
@@ -52,10 +64,39 @@ public sealed class VirtualKitPanel : Behaviour
     }
 
     /// <summary>The virtual kit camera that is running, or none (a webcam, a picture, the test pattern, or no camera).</summary>
-    public static VirtualKitFrameSource? RunningSource() =>
-        CameraDevices.Running.OfType<SyntheticCameraDevice>().Select(d => d.Source).OfType<VirtualKitFrameSource>().FirstOrDefault();
+    public static VirtualKitFrameSource? RunningSource()
+    {
+        // Asked every frame in every scene: a plain loop, so it allocates nothing.
+        IReadOnlyList<CameraDevice> running = CameraDevices.Running;
+        for (int i = 0; i < running.Count; i++)
+            if (running[i] is SyntheticCameraDevice { Source: VirtualKitFrameSource source }) return source;
+        return null;
+    }
+
+    /// <summary>The app's own panel, kept across scene loads; hidden until its key is pressed unless ZORVEK_VIRTUAL_KIT_PANEL is "on".</summary>
+    public static VirtualKitPanel AddToApp()
+    {
+        VirtualKitPanel panel = Add(shown: ZorvekSettings.Get(ShownSettingKey, "off").Trim().ToLowerInvariant() is "on" or "true" or "1");
+        DontDestroyOnLoad(panel.GameObject);
+        return panel;
+    }
 
     public bool Visible => Window != null && Window.GameObject.ActiveSelf;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     protected override void Update()
     {
@@ -115,7 +156,7 @@ public sealed class VirtualKitPanel : Behaviour
 
         Text title = PopupUi.Label(Window, "Title", "", 16, Vector2.Zero, Vector2.Zero);
         Place((RectTransform)title.Transform, Pad, HandleHeight, BoardWidth, TitleHeight);
-        title.Value = $"virtual {kit.Name} kit ({toggleKey} hides)";
+        title.Value = $"virtual {kit.Name} kit, as the camera sees it ({toggleKey} hides)";
         title.Color = Color.White;
         title.Alignment = TextAnchor.MiddleLeft;
 

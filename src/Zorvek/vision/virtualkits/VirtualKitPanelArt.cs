@@ -16,7 +16,7 @@ public static class VirtualKitPanelArt
 
     public static Sprite Cell() => FromBundle(CellSprite) ?? Draw(CellSprite, 64, 56, InsideHexagon);
 
-    public static Sprite Frame() => FromBundle(FrameSprite) ?? Draw(FrameSprite, 64, 64, (x, y, w, h) => x < 4 || y < 4 || x >= w - 4 || y >= h - 4 ? (byte)255 : (byte)170);
+    public static Sprite Frame() => FromBundle(FrameSprite) ?? Draw(FrameSprite, 64, 64, (x, y, w, h) => x < 4 || y < 4 || x >= w - 4 || y >= h - 4 ? (byte)255 : (byte)235);
 
     public static Sprite Handle() => FromBundle(HandleSprite) ?? Draw(HandleSprite, 96, 16, (x, y, w, h) => (x / 6 % 2 == 0 && y is > 4 and < 11 && x > 24 && x < w - 24) ? (byte)255 : (byte)200);
 

@@ -1,0 +1,37 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>The app's virtual kit panel over the link debug scene, whose camera is the virtual link kit.</summary>
+public sealed class VirtualKitPanelWindowTests
+{
+    private static readonly (float, float, float, float) BoardPicture = (0.02f, 0.08f, 0.39f, 0.41f);
+    private static readonly (int, int, int) Wall = (70, 110, 170);
+    private static readonly (int, int, int) Tile = (245, 240, 225);
+
+    [Theory]
+    [InlineData("on", true)]
+    [InlineData("off", false)]
+    public void ThePanelShowsTheBoardWithItsTilesOnlyWhenTurnedOn(string setting, bool shown)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"zorvek-virtual-kit-panel-{Guid.NewGuid():N}.png");
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:link",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "0:0=a,0:1=b,4:0=a",
+            ["ZORVEK_VIRTUAL_KIT_PANEL"] = setting,
+        };
+        var (code, output) = DesktopApp.Run(environment, "--scene", "LinkDebugScene", "--frames", "60", "--screenshot", path);
+        Assert.True(code == 0, output);
+        WindowShot shot = WindowShot.Load(path);
+        int box = (int)(0.37f * shot.Width * 0.33f * shot.Height);
+        int wall = shot.Count(BoardPicture, Wall), tile = shot.Count(BoardPicture, Tile, 12);
+        if (shown)
+        {
+            Assert.True(wall > box / 3, $"{wall} of {box} pixels show the wall");
+            Assert.True(tile > 300, $"{tile} pixels show tiles");
+        }
+        else
+        {
+            Assert.True(wall < box / 100, $"{wall} of {box} pixels show the wall");
+        }
+    }
+}
