@@ -30,6 +30,8 @@ public static class TallixRecipe
 
     private static readonly string[] Colours = ["#8D6E63", "#A1887F", "#90A4AE", "#FFB74D", "#4DB6AC", "#81C784", "#AED581", "#FFD54F", "#FF8A65"];
 
+    private const string Blank = " ";
+
     public static void AddTo(BundleRecipe recipe)
     {
         int i = 0;
@@ -46,11 +48,12 @@ public static class TallixRecipe
             }
         }
         foreach (string part in new[] { DISPLAY_NUMBER, DISPLAY_OPERATOR, VALUE_TEXT, VALUE_BG_IMAGE, BOSS_INGREDIENT_GLOW }) Template(recipe, part);
-        CorvinRecipe.Image(recipe, NumberBackground, 120, 90, "round", "#FFF8E1");
-        CorvinRecipe.Image(recipe, OperatorBackground, 100, 100, "circle", "#FFF3E0");
-        CorvinRecipe.Image(recipe, ValueBackground, 64, 64, "rect", "#FFFDE7");
-        CorvinRecipe.Image(recipe, BRACKET_SPRITE, 120, 90, "rect", "#D7CCC8");
-        CorvinRecipe.Image(recipe, Glow, 150, 150, "circle", "#FFF59D");
+        // Backgrounds of numbers and signs: a plain shape, with nothing written under what they show.
+        CorvinRecipe.Image(recipe, NumberBackground, 120, 90, "round", "#FFF8E1", Blank);
+        CorvinRecipe.Image(recipe, OperatorBackground, 100, 100, "circle", "#FFF3E0", Blank);
+        CorvinRecipe.Image(recipe, ValueBackground, 64, 64, "rect", "#FFFDE7", Blank);
+        CorvinRecipe.Image(recipe, BRACKET_SPRITE, 120, 90, "rect", "#D7CCC8", Blank);
+        CorvinRecipe.Image(recipe, Glow, 150, 150, "circle", "#FFF59D", Blank);
         CorvinRecipe.Image(recipe, Ingredient, 100, 100, "circle", "#E57373", "berry");
         CorvinRecipe.Image(recipe, FoxSprite, 200, 200, "round", "#FF8A50", "fox");
         Skeleton(recipe, FoxSkeleton, FoxSprite, FoxAnimations.ToList());
