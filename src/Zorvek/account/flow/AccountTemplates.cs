@@ -56,25 +56,6 @@ internal static class AccountTemplates
         return root;
     }
 
-    [Template(ZorvekApiManager.ProfilePanelTemplate)]
-    public static GameObject ProfilePanel(Transform? parent)
-    {
-        (GameObject root, RectTransform card) = PopupUi.Root(ZorvekApiManager.ProfilePanelTemplate, parent);
-        root.SetActive(false);
-        ProfileUIController panel = root.AddComponent<ProfileUIController>();
-        PopupUi.Label(card, "Title", "Choose your child", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
-        List<PlayerProfile> profiles = ProfileManager.Instance.GetAllProfiles;
-        for (int i = 0; i < Math.Min(profiles.Count, 4); i++)
-        {
-            PlayerProfile profile = profiles[i];
-            PopupUi.Button(card, "Profile" + i, profile.Name, new Vector2(0.1f + 0.2f * i, 0.4f), new Vector2(0.28f + 0.2f * i, 0.7f), PopupUi.Blue)
-                .OnClick.AddListener(() => panel.SelectProfile(profile));
-        }
-        (panel.backButton, panel.okButton) = BackAndNext(card, panel.MainBackButtonClicked, "OK", panel.ProfileSelectionDoneButtonClicked);
-        root.SetActive(true);
-        return root;
-    }
-
     [Template(LoginManager.AvatarSelectorTemplate)]
     public static GameObject AvatarSelector(Transform? parent)
     {

@@ -1,0 +1,229 @@
+using Zorvek.LocalServices;
+using Zorvek.Tests.account.flow;
+using Zorvek.Tests.analytics;
+
+namespace Zorvek.Tests.account.profiles;
+
+/// <summary>The profile panel against the local account server: its list, the form's checks and what saving does.</summary>
+public sealed class ProfilePanelTests : IDisposable
+{
+    private const string Email = "parent@example.com";
+    private readonly string storage = Path.Combine(Path.GetTempPath(), "zorvek-panel-" + Guid.NewGuid().ToString("N"));
+    private readonly LocalServicesHost services;
+    private readonly MainFlowFixture app = new();
+    private readonly LoginManager login;
+
+    public ProfilePanelTests()
+    {
+        services = LocalServicesHost.Start(storage);
+        ZorvekSettings.Override(ZorvekSettings.AccountServerKey, services.BaseUrl);
+        login = app.StartApp();
+    }
+
+    public void Dispose()
+    {
+        app.Dispose();
+        services.Dispose();
+        if (Directory.Exists(storage)) Directory.Delete(storage, true);
+    }
+
+    private static ProfileManager Store => ProfileManager.Instance;
+
+    private bool StepUntil(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            app.Host.Step();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
+    /// <summary>Children stored as the first run leaves them: slot 0 is the first child, active.</summary>
+    private static List<PlayerProfile> Children(params (string Name, string Grade)[] children)
+    {
+        var made = new List<PlayerProfile>();
+        for (int i = 0; i < children.Length; i++)
+        {
+            PlayerProfile slot = Store.GetProfileByID(Store.AllProfileIds[i])!;
+            slot.Name = children[i].Name;
+            slot.Grade = children[i].Grade;
+            slot.AvatarId = i + 1;
+            made.Add(slot);
+        }
+        Store.SetActiveProfile(made[0]);
+        return made;
+    }
+
+    private ProfileUIController OpenPanel()
+    {
+        GameObject panel = LauncherTemplates.Create(ZorvekApiManager.ProfilePanelTemplate, login.Transform)!;
+        app.Host.RunFor(0.3f);
+        return panel.GetComponent<ProfileUIController>()!;
+    }
+
+    private static ProfileButton ButtonOf(ProfileUIController panel, string name) =>
+        panel.allProfileButtons.Single(b => b.IsCreatedProfile && b.profile!.Name.Trim().ToLowerInvariant() == name);
+
+    private static ProfileButton FreeSlot(ProfileUIController panel) => panel.allProfileButtons.Single(b => !b.IsCreatedProfile && b.GameObject.ActiveSelf);
+
+    private void Save(ProfileUIController panel, string name, int? sliderPosition)
+    {
+        if (name.Length > 0 || panel.childNameField!.Interactable) panel.childNameField!.Text = name;
+        if (sliderPosition is { } position) panel.gradeSlider!.Value = position;
+        panel.VerifyInputAndSaveProfile();
+        app.Host.Step();
+    }
+
+    [Fact]
+    public void ANewChildSavedBecomesActiveAndIsSentAndTheListEndsWithOneFreeSlot()
+    {
+        ProfileManager.RegisteredEmailID = Email;
+        RecordingAnalyticsService recorder = RecordingAnalyticsService.Install();
+        Children(("mia", "GRADE-1"));
+        ProfileUIController panel = OpenPanel();
+        Assert.Equal(2, panel.allProfileButtons.Count);
+        Assert.True(ButtonOf(panel, "mia").tickGO!.ActiveSelf);
+        FreeSlot(panel).OnClicked();
+        Assert.True(panel.gradePopup!.ActiveSelf);
+
+        Save(panel, "Leo", 3);
+
+        PlayerProfile leo = Store.GetActiveProfile();
+        Assert.Equal(("Leo", GradeName.GRADE_1), (leo.Name, leo.Grade));
+        Assert.False(panel.gradePopup.ActiveSelf);
+        Assert.Equal(["mia", "leo"], panel.allProfileButtons.Where(b => b.GameObject.ActiveSelf && b.IsCreatedProfile).Select(b => b.profile!.Name.ToLowerInvariant()));
+        Assert.Single(panel.allProfileButtons, b => !b.IsCreatedProfile && b.GameObject.ActiveSelf);
+        Assert.True(ButtonOf(panel, "leo").tickGO!.ActiveSelf && !ButtonOf(panel, "mia").tickGO!.ActiveSelf);
+        Assert.Equal(("", "grade-1"), (recorder.Tracked("grade_select_success").Single().Properties.GetValueOrDefault("old_Grade") as string ?? "",
+            recorder.Tracked("grade_select_success").Single().Properties["new_grade"]));
+        app.Host.RunFor(0.2f);
+        Assert.Contains("Leo", panel.activeProfileSuccessText!.Value);
+        var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
+        Assert.True(StepUntil(() => accounts.Profiles(Email).Any(p => p.Name == "Leo")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Name")]
+    [InlineData("NAME")]
+    [InlineData("b")]
+    [InlineData("   ")]
+    [InlineData(" bob ")]
+    [InlineData("BOB")]
+    public void NamesThatAreEmptyTheWordNameOneLetterOrTakenAreRefused(string typed)
+    {
+        Children(("Bob", "GRADE-1"));
+        ProfileUIController panel = OpenPanel();
+        FreeSlot(panel).OnClicked();
+        Save(panel, typed, 2);
+        Assert.Equal(1, panel.NameJerks);
+        Assert.True(panel.gradePopup!.ActiveSelf);
+        Assert.Equal(1, Store.GetCreatedProfileCount);
+        bool taken = typed.Trim().Length > 1 && !typed.Trim().Equals("name", StringComparison.OrdinalIgnoreCase);
+        app.Host.RunFor(0.8f);
+        Assert.False(panel.profileNameAlreadyExistsPopup!.ActiveSelf);
+        app.Host.RunFor(0.4f);
+        Assert.Equal(taken, panel.profileNameAlreadyExistsPopup.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheActiveChildsGradeChangeAsksFirstThenErasesItsProgressAndReloadsItsParentalData()
+    {
+        PlayerProfile mia = Children(("mia", "GRADE-1"), ("leo", "GRADE-2"))[0];
+        PrefManager.SetGlyphetVoiceOverStyleOption("alphabets_only");
+        PCStorage item = app.Config.parentalControlDataList.pcItemList[0];
+        ProfileUIController panel = OpenPanel();
+        ButtonOf(panel, "mia").EditProfile();
+        Assert.False(panel.childNameField!.Interactable);
+        Assert.Equal(3, (int)panel.gradeSlider!.Value);
+
+        Save(panel, "", 5);
+        Assert.True(panel.confirmSaveProfilePopup!.ActiveSelf);
+        Assert.Equal("GRADE-1", mia.Grade);
+        panel.CloseConfirmSaveProfilePopup();
+        Assert.True(PrefManager.HasKey(PrefManager.GLYPHET_VOICE_OVER_STYLE_OPTION, true));
+
+        item.maxValue = -99;
+        panel.VerifyInputAndSaveProfile();
+        panel.SaveProfile(false);
+        Assert.Equal("GRADE-3", mia.Grade);
+        Assert.True(mia.Active);
+        Assert.False(panel.gradePopup!.ActiveSelf);
+        Assert.False(PrefManager.HasKey(PrefManager.GLYPHET_VOICE_OVER_STYLE_OPTION, true));
+        Assert.NotEqual(-99, item.maxValue);
+    }
+
+    [Fact]
+    public void AnotherChildsGradeChangeSavesAtOnceKeepsItsProgressAndMakesItActive()
+    {
+        PlayerProfile leo = Children(("mia", "GRADE-1"), ("leo", "GRADE-2"))[1];
+        PrefManager.SetString(leo.ID + PrefManager.GLYPHET_VOICE_OVER_STYLE_OPTION, "alphabets_only");
+        PrefManager.SetInt(leo.ID + ProfileUIController.ParentalDefaultsLoadedKey, 1);
+        ProfileUIController panel = OpenPanel();
+        // The form edits a child that is not active when opened from elsewhere (a merged or a listed child).
+        panel.EditProfile(leo);
+        Save(panel, "", 6);
+        Assert.False(panel.confirmSaveProfilePopup!.ActiveSelf);
+        Assert.Equal("GRADE-4", leo.Grade);
+        Assert.True(leo.Active);
+        Assert.Equal("alphabets_only", PrefManager.GetString(leo.ID + PrefManager.GLYPHET_VOICE_OVER_STYLE_OPTION));
+    }
+
+    [Fact]
+    public void EditingWithoutMovingTheSliderStoresTheNameTrimmedAndLowerCased()
+    {
+        PlayerProfile mia = Children((" Mia ", "GRADE-1"))[0];
+        ProfileUIController panel = OpenPanel();
+        ButtonOf(panel, "mia").EditProfile();
+        Assert.Equal(" Mia ", panel.childNameField!.Text);
+        panel.VerifyInputAndSaveProfile();
+        Assert.Equal(("mia", "GRADE-1"), (mia.Name, mia.Grade));
+        Assert.False(panel.confirmSaveProfilePopup!.ActiveSelf);
+        Assert.False(panel.gradePopup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ANewChildWithoutAnAvatarGetsThePickerAtOnceAndTheChoiceShowsOnItsButton()
+    {
+        Children(("mia", "GRADE-1"));
+        ProfileUIController panel = OpenPanel();
+        FreeSlot(panel).OnClicked();
+        Save(panel, "Leo", 1);
+        ProfileAvatarSelector picker = Assert.IsType<ProfileAvatarSelector>(panel.avatarSelectorInstance);
+        Assert.False(picker.backButton!.ActiveSelf);
+        Assert.True(picker.nextButton!.ActiveSelf);
+        app.Host.Step();
+        picker.SelectAvatar(7);
+        picker.OnNextButtonClicked();
+        app.Host.Step();
+        Assert.Null(panel.avatarSelectorInstance);
+        Assert.Equal(7, Store.GetActiveProfile().AvatarId);
+        Assert.Equal("avatar-p7", ButtonOf(panel, "leo").profileImage!.Sprite?.Name.Split('/').Last());
+    }
+
+    [Theory]
+    [InlineData("german", true)]
+    [InlineData("english", false)]
+    public void GermanSliderLabelsReadAsAgesFromPositionThree(string language, bool ages)
+    {
+        LanguageManager.SetActiveLanguage(language, false);
+        ProfileUIController panel = OpenPanel();
+        string[] labels = panel.allGradeSelectTexts.Select(t => t.Value).ToArray();
+        Assert.Equal(ages ? ["6-7", "7-8", "8-9", "9-10", "10-11", "11-12", "12-13", "13-14"] : labels[2..], labels[2..]);
+        Assert.NotEqual("6-7", labels[1]);
+        panel.CreateProfile(Store.GetAEmptyProfile()!);
+        panel.gradeSlider!.Value = 5;
+        Assert.Equal(ages, panel.sliderHandles[1]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void MergedChildrenWhoseNamesDifferOnlyInCaseOrBlanksGetOneButton()
+    {
+        Children(("mia", "GRADE-1"), (" MIA", "GRADE-2"), ("leo", "GRADE-1"));
+        ProfileUIController panel = OpenPanel();
+        Assert.Equal(2, panel.allProfileButtons.Count(b => b.IsCreatedProfile));
+        Assert.Equal(0, ButtonOf(panel, "mia").Transform.GetSiblingIndex());
+    }
+}
