@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>The profile panel, its profile buttons, the profile switcher and the avatar picker, drawn in code.</summary>
 internal static class ProfileTemplates
 {
@@ -99,6 +97,94 @@ internal static class ProfileTemplates
         return rt.GameObject;
     }
 
+    [Template(LoginManager.AvatarSelectorTemplate)]
+    public static GameObject AvatarSelector(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.AvatarSelectorTemplate, parent);
+        root.SetActive(false);
+        ProfileAvatarSelector selector = root.AddComponent<ProfileAvatarSelector>();
+        PopupUi.Label(card, "Title", "Pick an avatar", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
+        // One row of avatars across the card, six in view; the row scrolls sideways to the others.
+        const float viewBottom = 0.28f, viewTop = 0.7f, step = 0.16f, first = 0.02f;
+        int count = ProfileManager.avatarImageCount - 1;
+        RectTransform view = PopupUi.Rect(card, "AvatarView", new Vector2(0f, viewBottom), new Vector2(1f, viewTop));
+        view.GameObject.AddComponent<RectMask2D>();
+        float width = first * 2 + step * count;
+        RectTransform row = PopupUi.Rect(view, "Avatars", Vector2.Zero, new Vector2(width, 1f));
+        ScrollRect scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = row;
+        scroll.Viewport = view;
+        scroll.Vertical = false;
+        selector.profileButtonsParent = row;
+        float Y(float cardY) => (cardY - viewBottom) / (viewTop - viewBottom);
+        for (int avatar = 1; avatar <= count; avatar++)
+        {
+            float left = first + step * (avatar - 1);
+            // The chosen avatar stands on an orange frame with a tick under it.
+            RectTransform frame = PopupUi.Rect(row, "Chosen" + avatar, new Vector2((left - 0.012f) / width, Y(0.3f)), new Vector2((left + 0.152f) / width, Y(0.67f)), PopupUi.Orange);
+            RectTransform tick = PopupUi.Rect(frame, "Tick", new Vector2(0.3f, 0f), new Vector2(0.7f, 0.25f), Tick);
+            PopupUi.Label(tick, "Text", "\u2713", 30, Vector2.Zero, Vector2.One).Color = Color.White;
+            Button button = PopupUi.Button(row, "Avatar" + avatar, "", new Vector2(left / width, Y(0.4f)), new Vector2((left + 0.14f) / width, Y(0.65f)), Color.White);
+            ProfileAvatarButton avatarButton = button.GameObject.AddComponent<ProfileAvatarButton>();
+            avatarButton.avatarImage = button.GetComponent<Image>();
+            avatarButton.highlighter = frame.GameObject;
+            avatarButton.selector = selector;
+            avatarButton.Setup(avatar);
+            button.OnClick.AddListener(avatarButton.OnClick);
+            selector.allProfileAvatarButtons.Add(avatarButton);
+        }
+        Button back = PopupUi.Button(card, "BackButton", "BACK", new Vector2(0.05f, 0.05f), new Vector2(0.35f, 0.2f), PopupUi.Grey);
+        back.OnClick.AddListener(selector.OnBackButtonClicked);
+        selector.backButton = back.GameObject;
+        Button next = PopupUi.Button(card, "NextButton", "NEXT", new Vector2(0.65f, 0.05f), new Vector2(0.95f, 0.2f), PopupUi.Orange);
+        next.OnClick.AddListener(selector.OnNextButtonClicked);
+        next.GameObject.SetActive(false);
+        selector.nextButton = next.GameObject;
+        root.SetActive(true);
+        return root;
+    }
+
+    [Template(SwitchPanelTemplate)]
+    public static GameObject SwitchPanel(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(SwitchPanelTemplate, parent);
+        root.SetActive(false);
+        ProfileSwitchPanel panel = root.AddComponent<ProfileSwitchPanel>();
+        panel.panelParent = root;
+        PopupUi.Label(card, "Title", "Who is playing?", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
+        panel.scrollRectContent = List(card, new Vector2(0.03f, 0.25f), new Vector2(0.97f, 0.78f), out ContentSizeFitter fitter);
+        panel.contentSizeFitter = fitter;
+        Button back = PopupUi.Button(card, "BackButton", "BACK", new Vector2(0.03f, 0.04f), new Vector2(0.3f, 0.18f), PopupUi.Grey);
+        back.OnClick.AddListener(panel.OnBackButtonPressed);
+        panel.backButton = back.GameObject;
+        root.SetActive(true);
+        return root;
+    }
+
+    [Template(SwitchButtonTemplate)]
+    public static GameObject SwitchButton(Transform? parent)
+    {
+        RectTransform rt = RectTransform.Create(SwitchButtonTemplate, parent);
+        rt.GameObject.SetActive(false);
+        rt.GameObject.AddComponent<LayoutElement>().PreferredWidth = ButtonWidth;
+        ProfileSwitchButton button = rt.GameObject.AddComponent<ProfileSwitchButton>();
+        rt.GameObject.AddComponent<Image>().Color = new Color(0.85f, 0.87f, 0.92f);
+        rt.GameObject.AddComponent<Button>().OnClick.AddListener(button.OnClicked);
+        Image ring = PopupUi.Rect(rt, "Highlighter", new Vector2(0.08f, 0.3f), new Vector2(0.92f, 1f), Tick).GetComponent<Image>()!;
+        ring.Type = ImageType.Filled;
+        button.highlighter = ring;
+        button.profileImage = PopupUi.Rect(rt, "ProfileImage", new Vector2(0.15f, 0.36f), new Vector2(0.85f, 0.94f), Color.White).GetComponent<Image>();
+        button.profileNameText = PopupUi.Label(rt, "NameText", "", 26, new Vector2(0f, 0.08f), new Vector2(1f, 0.3f));
+        RectTransform tick = PopupUi.Rect(rt, "Tick", new Vector2(0.72f, 0.8f), new Vector2(0.98f, 0.98f), Tick);
+        PopupUi.Label(tick, "Text", "\u2713", 24, Vector2.Zero, Vector2.One).Color = Color.White;
+        button.tickIcon = tick.GameObject;
+        RectTransform edit = PopupUi.Rect(rt, "EditIcon", new Vector2(0.02f, 0.8f), new Vector2(0.3f, 0.98f), PopupUi.Orange);
+        PopupUi.Label(edit, "Text", "\u270E", 22, Vector2.Zero, Vector2.One).Color = Color.White;
+        button.editIcon = edit.GameObject;
+        rt.GameObject.SetActive(true);
+        return rt.GameObject;
+    }
+
     /// <summary>A horizontal list that scrolls once its buttons outgrow the view; returns the list's content.</summary>
     internal static RectTransform List(RectTransform parent, Vector2 min, Vector2 max, out ContentSizeFitter fitter)
     {
@@ -132,6 +218,4 @@ internal static class ProfileTemplates
         card.AnchorMin = new Vector2(0.08f, 0.1f);
         card.AnchorMax = new Vector2(0.92f, 0.9f);
     }
-
-    internal static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,8 +1,6 @@
 using Zorvek.Analytics;
 using Zorvek.Glyphet.Parental;
-using Zorvek.LocalServices;
 using Zorvek.Popups;
-using Zorvek.Tests.account.flow;
 using Zorvek.Tests.analytics;
 
 namespace Zorvek.Tests.account.profiles;
@@ -10,34 +8,9 @@ namespace Zorvek.Tests.account.profiles;
 /// <summary>The mandatory e-mail popup against the local account server, the letter-case popup and the new-avatars popup.</summary>
 public sealed class AccountPopupTests : IDisposable
 {
-    private readonly string storage = Path.Combine(Path.GetTempPath(), "zorvek-popups-" + Guid.NewGuid().ToString("N"));
-    private readonly LocalServicesHost services;
-    private readonly MainFlowFixture app = new();
+    private readonly ProfileRig app = new();
 
-    public AccountPopupTests()
-    {
-        services = LocalServicesHost.Start(storage);
-        ZorvekSettings.Override(ZorvekSettings.AccountServerKey, services.BaseUrl);
-        app.StartApp();
-    }
-
-    public void Dispose()
-    {
-        app.Dispose();
-        services.Dispose();
-        if (Directory.Exists(storage)) Directory.Delete(storage, true);
-    }
-
-    private bool StepUntil(Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            app.Host.Step();
-            Thread.Sleep(2);
-        }
-        return done();
-    }
+    public void Dispose() => app.Dispose();
 
     /// <summary>A third different game without an e-mail opens the popup, which the kit screen waits on.</summary>
     private MandatoryEmailPopup OpenForThirdGame()
@@ -46,7 +19,7 @@ public sealed class AccountPopupTests : IDisposable
         PrefManager.SetString(GameConfig.SecondGameUnlockedKey, "count_2");
         app.Config.ShowMandatoryEmailPopup("count_3");
         Assert.False(app.Config.mandatoryEmailCheck);
-        app.Host.Step();
+        app.Step();
         return Assert.Single(EngineObject.FindObjectsOfType<MandatoryEmailPopup>());
     }
 
@@ -58,7 +31,7 @@ public sealed class AccountPopupTests : IDisposable
         popup.RequestDoneButtonPressed();
         ParentalCheck gate = Assert.IsType<ParentalCheck>(popup.parentalCheckInstance);
         foreach (Button button in gate.RequiredButtons) gate.OnButtonClicked(button);
-        Assert.True(StepUntil(() => popup.emailPopup.ActiveSelf));
+        Assert.True(app.StepUntil(() => popup.emailPopup.ActiveSelf));
         Assert.False(popup.requestPopup.ActiveSelf);
         return popup;
     }
@@ -74,13 +47,13 @@ public sealed class AccountPopupTests : IDisposable
         Assert.Equal("parent@example.com", popup.emailText!.Value);
 
         popup.EmailDoneButtonPressed();
-        app.Host.Step();
+        app.Step();
         Assert.Equal(1, updated);
         Assert.True(popup == null);
         Assert.Equal("parent@example.com", ProfileManager.RegisteredEmailID);
         Assert.Equal((true, false), (app.Config.mandatoryEmailCheck, app.Config.mandatoryEmailSkipped));
-        Assert.True(StepUntil(ZorvekApiManager.GetLoginApiSuccessStatus));
-        Assert.NotNull(new AccountStore(AccountEndpoints.StoreFolder(storage)).UserId("parent@example.com"));
+        Assert.True(app.StepUntil(ZorvekApiManager.GetLoginApiSuccessStatus));
+        Assert.NotNull(app.Accounts.UserId("parent@example.com"));
     }
 
     [Theory]
@@ -96,7 +69,7 @@ public sealed class AccountPopupTests : IDisposable
         MandatoryEmailPopup popup = AtAddressStage();
         popup.emailInputField!.Text = typed;
         popup.EmailDoneButtonPressed();
-        app.Host.Step();
+        app.Step();
         Assert.Equal(accepted, popup == null);
         Assert.Equal(accepted ? typed.Trim() : "", ProfileManager.RegisteredEmailID);
         Assert.Equal(accepted, app.Config.mandatoryEmailCheck);
@@ -115,7 +88,7 @@ public sealed class AccountPopupTests : IDisposable
         Assert.False(popup.policyTickMark!.ActiveSelf);
         popup.emailInputField!.Text = "parent@example.com";
         popup.EmailDoneButtonPressed();
-        app.Host.Step();
+        app.Step();
         Assert.True(popup != null);
         Assert.Equal(["policy"], popup.Jerks);
         Assert.Equal("", ProfileManager.RegisteredEmailID);
@@ -132,7 +105,7 @@ public sealed class AccountPopupTests : IDisposable
         popup.OnLaterButtonClicked += () => later++;
         if (atAddressStage) popup.EmailLaterButtonPressed();
         else popup.RequestLaterButtonPressed();
-        app.Host.Step();
+        app.Step();
         Assert.Equal(1, later);
         Assert.True(popup == null);
         Assert.Equal((true, true), (app.Config.mandatoryEmailCheck, app.Config.mandatoryEmailSkipped));
@@ -146,7 +119,7 @@ public sealed class AccountPopupTests : IDisposable
         popup.RequestDoneButtonPressed();
         ParentalCheck gate = popup.parentalCheckInstance!;
         gate.BackButtonPressed();
-        app.Host.Step();
+        app.Step();
         Assert.True(gate == null);
         Assert.True(popup != null && popup.requestPopup!.ActiveSelf);
         Assert.False(popup.emailPopup!.ActiveSelf);
@@ -166,7 +139,7 @@ public sealed class AccountPopupTests : IDisposable
         popup.OnUpperCaseSelected += () => raised.Add("upper");
         if (lower) popup.LowercaseSelected();
         else popup.UppercaseSelected();
-        app.Host.Step();
+        app.Step();
 
         Assert.Equal([lower ? "lower" : "upper"], raised);
         Assert.True(popup == null);
@@ -191,7 +164,7 @@ public sealed class AccountPopupTests : IDisposable
         popup.OnSelectAvatarButton += () => raised.Add("choose");
         if (choose) popup.SelectAvatarButtonPressed();
         else popup.BackButtonPressed();
-        app.Host.Step();
+        app.Step();
         Assert.Equal([choose ? "choose" : "back"], raised);
         Assert.True(popup == null);
     }

@@ -1,5 +1,3 @@
-using Zorvek.LocalServices;
-using Zorvek.Tests.account.flow;
 using Zorvek.Tests.analytics;
 
 namespace Zorvek.Tests.account.profiles;
@@ -7,59 +5,16 @@ namespace Zorvek.Tests.account.profiles;
 /// <summary>The profile panel against the local account server: its list, the form's checks and what saving does.</summary>
 public sealed class ProfilePanelTests : IDisposable
 {
-    private const string Email = "parent@example.com";
-    private readonly string storage = Path.Combine(Path.GetTempPath(), "zorvek-panel-" + Guid.NewGuid().ToString("N"));
-    private readonly LocalServicesHost services;
-    private readonly MainFlowFixture app = new();
-    private readonly LoginManager login;
+    private readonly ProfileRig app = new();
 
-    public ProfilePanelTests()
-    {
-        services = LocalServicesHost.Start(storage);
-        ZorvekSettings.Override(ZorvekSettings.AccountServerKey, services.BaseUrl);
-        login = app.StartApp();
-    }
-
-    public void Dispose()
-    {
-        app.Dispose();
-        services.Dispose();
-        if (Directory.Exists(storage)) Directory.Delete(storage, true);
-    }
+    public void Dispose() => app.Dispose();
 
     private static ProfileManager Store => ProfileManager.Instance;
 
-    private bool StepUntil(Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            app.Host.Step();
-            Thread.Sleep(2);
-        }
-        return done();
-    }
-
-    /// <summary>Children stored as the first run leaves them: slot 0 is the first child, active.</summary>
-    private static List<PlayerProfile> Children(params (string Name, string Grade)[] children)
-    {
-        var made = new List<PlayerProfile>();
-        for (int i = 0; i < children.Length; i++)
-        {
-            PlayerProfile slot = Store.GetProfileByID(Store.AllProfileIds[i])!;
-            slot.Name = children[i].Name;
-            slot.Grade = children[i].Grade;
-            slot.AvatarId = i + 1;
-            made.Add(slot);
-        }
-        Store.SetActiveProfile(made[0]);
-        return made;
-    }
-
     private ProfileUIController OpenPanel()
     {
-        GameObject panel = LauncherTemplates.Create(ZorvekApiManager.ProfilePanelTemplate, login.Transform)!;
-        app.Host.RunFor(0.3f);
+        GameObject panel = LauncherTemplates.Create(ZorvekApiManager.ProfilePanelTemplate, app.Login.Transform)!;
+        app.RunFor(0.3f);
         return panel.GetComponent<ProfileUIController>()!;
     }
 
@@ -73,15 +28,15 @@ public sealed class ProfilePanelTests : IDisposable
         if (name.Length > 0 || panel.childNameField!.Interactable) panel.childNameField!.Text = name;
         if (sliderPosition is { } position) panel.gradeSlider!.Value = position;
         panel.VerifyInputAndSaveProfile();
-        app.Host.Step();
+        app.Step();
     }
 
     [Fact]
     public void ANewChildSavedBecomesActiveAndIsSentAndTheListEndsWithOneFreeSlot()
     {
-        ProfileManager.RegisteredEmailID = Email;
+        ProfileManager.RegisteredEmailID = ProfileRig.Email;
         RecordingAnalyticsService recorder = RecordingAnalyticsService.Install();
-        Children(("mia", "GRADE-1"));
+        ProfileRig.Children(("mia", "GRADE-1"));
         ProfileUIController panel = OpenPanel();
         Assert.Equal(2, panel.allProfileButtons.Count);
         Assert.True(ButtonOf(panel, "mia").tickGO!.ActiveSelf);
@@ -98,10 +53,10 @@ public sealed class ProfilePanelTests : IDisposable
         Assert.True(ButtonOf(panel, "leo").tickGO!.ActiveSelf && !ButtonOf(panel, "mia").tickGO!.ActiveSelf);
         Assert.Equal(("", "grade-1"), (recorder.Tracked("grade_select_success").Single().Properties.GetValueOrDefault("old_Grade") as string ?? "",
             recorder.Tracked("grade_select_success").Single().Properties["new_grade"]));
-        app.Host.RunFor(0.2f);
+        app.RunFor(0.2f);
         Assert.Contains("Leo", panel.activeProfileSuccessText!.Value);
-        var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
-        Assert.True(StepUntil(() => accounts.Profiles(Email).Any(p => p.Name == "Leo")));
+        var accounts = app.Accounts;
+        Assert.True(app.StepUntil(() => accounts.Profiles(ProfileRig.Email).Any(p => p.Name == "Leo")));
     }
 
     [Theory]
@@ -114,7 +69,7 @@ public sealed class ProfilePanelTests : IDisposable
     [InlineData("BOB")]
     public void NamesThatAreEmptyTheWordNameOneLetterOrTakenAreRefused(string typed)
     {
-        Children(("Bob", "GRADE-1"));
+        ProfileRig.Children(("Bob", "GRADE-1"));
         ProfileUIController panel = OpenPanel();
         FreeSlot(panel).OnClicked();
         Save(panel, typed, 2);
@@ -122,16 +77,16 @@ public sealed class ProfilePanelTests : IDisposable
         Assert.True(panel.gradePopup!.ActiveSelf);
         Assert.Equal(1, Store.GetCreatedProfileCount);
         bool taken = typed.Trim().Length > 1 && !typed.Trim().Equals("name", StringComparison.OrdinalIgnoreCase);
-        app.Host.RunFor(0.8f);
+        app.RunFor(0.8f);
         Assert.False(panel.profileNameAlreadyExistsPopup!.ActiveSelf);
-        app.Host.RunFor(0.4f);
+        app.RunFor(0.4f);
         Assert.Equal(taken, panel.profileNameAlreadyExistsPopup.ActiveSelf);
     }
 
     [Fact]
     public void TheActiveChildsGradeChangeAsksFirstThenErasesItsProgressAndReloadsItsParentalData()
     {
-        PlayerProfile mia = Children(("mia", "GRADE-1"), ("leo", "GRADE-2"))[0];
+        PlayerProfile mia = ProfileRig.Children(("mia", "GRADE-1"), ("leo", "GRADE-2"))[0];
         PrefManager.SetGlyphetVoiceOverStyleOption("alphabets_only");
         PCStorage item = app.Config.parentalControlDataList.pcItemList[0];
         ProfileUIController panel = OpenPanel();
@@ -158,7 +113,7 @@ public sealed class ProfilePanelTests : IDisposable
     [Fact]
     public void AnotherChildsGradeChangeSavesAtOnceKeepsItsProgressAndMakesItActive()
     {
-        PlayerProfile leo = Children(("mia", "GRADE-1"), ("leo", "GRADE-2"))[1];
+        PlayerProfile leo = ProfileRig.Children(("mia", "GRADE-1"), ("leo", "GRADE-2"))[1];
         PrefManager.SetString(leo.ID + PrefManager.GLYPHET_VOICE_OVER_STYLE_OPTION, "alphabets_only");
         PrefManager.SetInt(leo.ID + ProfileUIController.ParentalDefaultsLoadedKey, 1);
         ProfileUIController panel = OpenPanel();
@@ -174,7 +129,7 @@ public sealed class ProfilePanelTests : IDisposable
     [Fact]
     public void EditingWithoutMovingTheSliderStoresTheNameTrimmedAndLowerCased()
     {
-        PlayerProfile mia = Children((" Mia ", "GRADE-1"))[0];
+        PlayerProfile mia = ProfileRig.Children((" Mia ", "GRADE-1"))[0];
         ProfileUIController panel = OpenPanel();
         ButtonOf(panel, "mia").EditProfile();
         Assert.Equal(" Mia ", panel.childNameField!.Text);
@@ -187,17 +142,17 @@ public sealed class ProfilePanelTests : IDisposable
     [Fact]
     public void ANewChildWithoutAnAvatarGetsThePickerAtOnceAndTheChoiceShowsOnItsButton()
     {
-        Children(("mia", "GRADE-1"));
+        ProfileRig.Children(("mia", "GRADE-1"));
         ProfileUIController panel = OpenPanel();
         FreeSlot(panel).OnClicked();
         Save(panel, "Leo", 1);
         ProfileAvatarSelector picker = Assert.IsType<ProfileAvatarSelector>(panel.avatarSelectorInstance);
         Assert.False(picker.backButton!.ActiveSelf);
         Assert.True(picker.nextButton!.ActiveSelf);
-        app.Host.Step();
+        app.Step();
         picker.SelectAvatar(7);
         picker.OnNextButtonClicked();
-        app.Host.Step();
+        app.Step();
         Assert.Null(panel.avatarSelectorInstance);
         Assert.Equal(7, Store.GetActiveProfile().AvatarId);
         Assert.Equal("avatar-p7", ButtonOf(panel, "leo").profileImage!.Sprite?.Name.Split('/').Last());
@@ -221,7 +176,7 @@ public sealed class ProfilePanelTests : IDisposable
     [Fact]
     public void MergedChildrenWhoseNamesDifferOnlyInCaseOrBlanksGetOneButton()
     {
-        Children(("mia", "GRADE-1"), (" MIA", "GRADE-2"), ("leo", "GRADE-1"));
+        ProfileRig.Children(("mia", "GRADE-1"), (" MIA", "GRADE-2"), ("leo", "GRADE-1"));
         ProfileUIController panel = OpenPanel();
         Assert.Equal(2, panel.allProfileButtons.Count(b => b.IsCreatedProfile));
         Assert.Equal(0, ButtonOf(panel, "mia").Transform.GetSiblingIndex());
