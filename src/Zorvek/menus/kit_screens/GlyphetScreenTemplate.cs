@@ -34,7 +34,7 @@ internal static class GlyphetScreenTemplate
             var max = min + new Vector2(0.21f, 0.42f);
             if (main[i] is { } route) Game(screen, icons, route, min, max, englishTags, phonicsTags);
             else
-                PopupUi.Button(icons, "game_" + GlyphetGameSelectionScreen.LifeOfIndex, "life of...", min, max, PopupUi.Blue)
+                PopupUi.Button(icons, "game_" + GlyphetGameSelectionScreen.LifeOfIndex, "Life of...", min, max, PopupUi.Blue)
                     .OnClick.AddListener(() => screen.GameButtonClicked(GlyphetGameSelectionScreen.LifeOfIndex));
         }
 

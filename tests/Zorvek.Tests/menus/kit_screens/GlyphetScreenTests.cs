@@ -154,7 +154,7 @@ public sealed class GlyphetScreenTests
     }
 
     [Fact]
-    public void UnderplayedIconsUnopenedTodayPlayBeforeAndOneWithoutItKeepsItsAnimation()
+    public void UnderplayedIconsUnopenedTodayPlayBeforeOneWithoutItKeepsItsAnimationAndAMissingIconIsSkipped()
     {
         using var app = new MenuFixture();
         var gotd = new GameObject("GOTD").AddComponent<GOTD>();
@@ -165,6 +165,8 @@ public sealed class GlyphetScreenTests
         GiftBoxHandler.StoreGiftOpenedToday("cat");
         SkeletonAnimation Icon(string game) => screen.AllGameBtns.Single(b => b.BundleId == game).Btn!.GetComponentInChildren<SkeletonAnimation>(true)!;
         Icon("detective").SetAnimation(0, "home screen", true);
+        // A listed game whose icon is missing is skipped; the ones after it still get their animation.
+        screen.AllGameBtns.RemoveAll(b => b.BundleId == "fish");
 
         screen.PlayIconAnimations();
         app.RunFor(0.3f);
@@ -172,5 +174,6 @@ public sealed class GlyphetScreenTests
         Assert.Equal("before", Icon("dino").AnimationName);
         Assert.Equal("icon loop", Icon("cat").AnimationName);
         Assert.Equal("home screen", Icon("detective").AnimationName);
+        Assert.Equal("before", Icon("pembrik2").AnimationName);
     }
 }
