@@ -25,8 +25,14 @@ public sealed class GOTD : Behaviour
     private static readonly string[] CrosswordLevelKeys =
         ["cross_verb_highest_level", "cross_noun1_highest_level", "cross_noun2_highest_level", "cross_prepos_highest_level", "cross_sight_highes_level"];
 
+    /// <summary>Server checks of the letters switch allowed per life of this object; then the switch opens.</summary>
+    public const int MAX_API_RETRY_COUNT = 2;
+
     private readonly List<string> underplayedGames = new();
     private GameObject? popup;
+    private Coroutine? switchCheck;
+
+    public int retryCount;
 
     public static GOTD? Instance { get; private set; }
 
@@ -64,7 +70,11 @@ public sealed class GOTD : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Recomputes the underplayed games and fixes today's game (kept once the popup showed today).</summary>
+    /// <summary>
+    /// Recomputes the underplayed games and fixes today's game (kept once the popup showed today), then asks the
+    /// account server once more whether the popup may be offered; a failed ask comes back here, and after two the
+    /// switch opens.
+    /// </summary>
     public void CheckIfCanShowPopup()
     {
         underplayedGames.Clear();
@@ -74,10 +84,33 @@ public sealed class GOTD : Behaviour
         if (DidShowPopupToday())
         {
             GameOfTheDay = PrefManager.GetString(dayKey, "", true);
+        }
+        else
+        {
+            GameOfTheDay = FindGOTD(underplayedGames);
+            PrefManager.SetString(dayKey, GameOfTheDay, true);
+        }
+        CheckLettersSwitch();
+    }
+
+    private void CheckLettersSwitch()
+    {
+        if (PrefManager.HasKey(ZorvekApiManager.LettersGotdPopupKey, true))
+        {
+            GameConfig.Log("LPCheck. Skipping because key already present.");
             return;
         }
-        GameOfTheDay = FindGOTD(underplayedGames);
-        PrefManager.SetString(dayKey, GameOfTheDay, true);
+        if (switchCheck is not null) StopCoroutine(switchCheck);
+        switchCheck = null;
+        if (retryCount >= MAX_API_RETRY_COUNT)
+        {
+            GameConfig.Log("LPCheck giving up");
+            PrefManager.SetInt(ZorvekApiManager.LettersGotdPopupKey, 1, true);
+            return;
+        }
+        GameConfig.Log("LPCheck attempting check request");
+        retryCount++;
+        switchCheck = StartCoroutine(ZorvekApiManager.Instance.CanShowLettersPopup(CheckIfCanShowPopup));
     }
 
     public static List<string> FindUnderplayedLettersGames() =>
