@@ -181,4 +181,36 @@ public sealed class ProfilePanelTests : IDisposable
         Assert.Equal(2, panel.allProfileButtons.Count(b => b.IsCreatedProfile));
         Assert.Equal(0, ButtonOf(panel, "mia").Transform.GetSiblingIndex());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DoneReportsALaunchOnlyWhenAnotherChildWasChosenAndRaisesTheEvent(bool switched)
+    {
+        List<PlayerProfile> kids = ProfileRig.Children(("mia", "GRADE-1"), ("leo", "GRADE-2"));
+        PrefManager.SetInt(Zorvek.Analytics.SessionAnalyticsManager.AppFirstLaunchKey, 1, true);
+        PrefManager.SetInt(kids[1].ID + Zorvek.Analytics.SessionAnalyticsManager.AppFirstLaunchKey, 1);
+        ProfileUIController panel = OpenPanel();
+        RecordingAnalyticsService recorder = RecordingAnalyticsService.Install();
+        var done = 0;
+        panel.OnProfileSelectionComplete += () => done++;
+        if (switched) ButtonOf(panel, "leo").OnClicked();
+        panel.ProfileSelectionDoneButtonClicked();
+        Assert.Equal(1, done);
+        Assert.Equal(switched ? 1 : 0, recorder.Tracked("App Launch").Count());
+        Assert.Equal(switched, kids[1].Active);
+    }
+
+    [Fact]
+    public void HelpStoresThePersonaliseSourceAndBackClosesThePanel()
+    {
+        ProfileUIController panel = OpenPanel();
+        panel.HelpButtonClicked();
+        Assert.Equal("Personalize", PrefManager.TROUBLESHOOT_HELP_POPUP_SOURCE);
+        Assert.Equal("Personalize", PrefManager.ASSISTANCE_HELP_POPUP_SOURCE);
+        Assert.Contains("ShowNeedHelpScreen()", app.Login.Calls);
+        panel.MainBackButtonClicked();
+        app.Step();
+        Assert.True(panel == null);
+    }
 }
