@@ -68,4 +68,11 @@ public static partial class SessionAnalyticsManager
         });
         AvatarSelectionData.Clear();
     }
+
+    /// <summary>The letters parental settings record, case settings included (the letter-case popup fills only those), then its reset.</summary>
+    public static void SendLettersParentalInfo()
+    {
+        TrackMixPanel("letters_parental_setting_info", LettersAnalyticsData.GetLettersParentalInfo());
+        LettersAnalyticsData.Reset();
+    }
 }

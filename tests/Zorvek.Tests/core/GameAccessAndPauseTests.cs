@@ -42,7 +42,7 @@ public sealed class GameAccessAndPauseTests
     }
 
     [Fact]
-    public void WithAnEmailNothingIsStoredAndAMissingGateTemplateLetsTheGameOpen()
+    public void WithAnEmailNothingIsStoredAndAThirdGameWithoutOneWaitsForThePackagedPopup()
     {
         using var host = HeadlessHost.Create();
         GameConfig config = StartInMain(host);
@@ -54,11 +54,10 @@ public sealed class GameAccessAndPauseTests
         ProfileManager.RegisteredEmailID = "";
         config.ShowMandatoryEmailPopup("count_1");
         config.ShowMandatoryEmailPopup("count_2");
-        using var errors = new LogCapture();
-        config.ShowMandatoryEmailPopup("count_3"); // no gate template is packaged
-        Assert.True(config.mandatoryEmailCheck);
+        config.ShowMandatoryEmailPopup("count_3");
+        Assert.False(config.mandatoryEmailCheck);
         Assert.False(config.mandatoryEmailSkipped);
-        Assert.Single(errors.Messages);
+        Assert.Single(EngineObject.FindObjectsOfType<MandatoryEmailPopup>());
     }
 
     [Fact]

@@ -56,50 +56,6 @@ internal static class AccountTemplates
         return root;
     }
 
-    [Template(ZorvekApiManager.ProfilePanelTemplate)]
-    public static GameObject ProfilePanel(Transform? parent)
-    {
-        (GameObject root, RectTransform card) = PopupUi.Root(ZorvekApiManager.ProfilePanelTemplate, parent);
-        root.SetActive(false);
-        ProfileUIController panel = root.AddComponent<ProfileUIController>();
-        PopupUi.Label(card, "Title", "Choose your child", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
-        List<PlayerProfile> profiles = ProfileManager.Instance.GetAllProfiles;
-        for (int i = 0; i < Math.Min(profiles.Count, 4); i++)
-        {
-            PlayerProfile profile = profiles[i];
-            PopupUi.Button(card, "Profile" + i, profile.Name, new Vector2(0.1f + 0.2f * i, 0.4f), new Vector2(0.28f + 0.2f * i, 0.7f), PopupUi.Blue)
-                .OnClick.AddListener(() => panel.SelectProfile(profile));
-        }
-        (panel.backButton, panel.okButton) = BackAndNext(card, panel.MainBackButtonClicked, "OK", panel.ProfileSelectionDoneButtonClicked);
-        root.SetActive(true);
-        return root;
-    }
-
-    [Template(LoginManager.AvatarSelectorTemplate)]
-    public static GameObject AvatarSelector(Transform? parent)
-    {
-        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.AvatarSelectorTemplate, parent);
-        root.SetActive(false);
-        ProfileAvatarSelector selector = root.AddComponent<ProfileAvatarSelector>();
-        PopupUi.Label(card, "Title", "Pick an avatar", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
-        for (int avatar = 1; avatar <= 6; avatar++)
-        {
-            int chosen = avatar;
-            float left = 0.02f + 0.16f * (avatar - 1);
-            // The chosen avatar stands on an orange frame with a tick under it.
-            RectTransform frame = PopupUi.Rect(card, "Chosen" + avatar, new Vector2(left - 0.012f, 0.3f), new Vector2(left + 0.152f, 0.67f), PopupUi.Orange);
-            Tick(PopupUi.Rect(frame, "Tick", new Vector2(0.3f, 0f), new Vector2(0.7f, 0.25f))).SetActive(true);
-            frame.GameObject.SetActive(false);
-            selector.chosenMarks.Add(frame.GameObject);
-            PopupUi.Button(card, "Avatar" + avatar, avatar.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(left, 0.4f), new Vector2(left + 0.14f, 0.65f), PopupUi.Blue)
-                .OnClick.AddListener(() => selector.SelectAvatar(chosen));
-        }
-        (selector.backButton, selector.nextButton) = BackAndNext(card, selector.OnBackButtonClicked, "NEXT", selector.OnNextButtonClicked);
-        root.SetActive(true);
-        return root;
-    }
-
     /// <summary>A white tick on a green disc over the whole of its parent, hidden until something is chosen.</summary>
     private static GameObject Tick(Transform parent)
     {

@@ -14,7 +14,8 @@ public sealed class GradeDetails : Behaviour
     /// <summary>How much smaller German grade labels are drawn, and the size below which they are never drawn.</summary>
     public const int GermanShrink = 5, SmallestGradeLabelSize = 14;
 
-    private static readonly string[] GermanAges = ["6-7", "7-8", "8-9", "9-10", "10-11", "11-12", "12-13", "13-14"];
+    /// <summary>German reads ages instead of grades from slider position 3.</summary>
+    public static readonly IReadOnlyList<string> GermanAges = ["6-7", "7-8", "8-9", "9-10", "10-11", "11-12", "12-13", "13-14"];
 
     public event Action<string, string>? OnDoneButtonClicked;
 
@@ -41,7 +42,7 @@ public sealed class GradeDetails : Behaviour
     {
         RefreshData();
         if (!IsGerman) return;
-        for (int i = 2; i < allGradeSelectTexts.Count && i - 2 < GermanAges.Length; i++) allGradeSelectTexts[i].Value = GermanAges[i - 2];
+        for (int i = 2; i < allGradeSelectTexts.Count && i - 2 < GermanAges.Count; i++) allGradeSelectTexts[i].Value = GermanAges[i - 2];
         // The shrink is meant for large authored sizes; on small labels it stops where the text is still readable.
         foreach (Text label in allGradeSelectTexts)
             label.FontSize = Math.Min(label.FontSize, Math.Max(SmallestGradeLabelSize, label.FontSize - GermanShrink));
@@ -91,7 +92,7 @@ public sealed class GradeDetails : Behaviour
     }
 
     // The track is cut into one stop per position; a wide handle spans half a stop more, kept on the track.
-    private static void PlaceHandle(RectTransform handle, int position, float stops)
+    internal static void PlaceHandle(RectTransform handle, int position, float stops)
     {
         float stop = 1f / SliderPositions;
         float width = stop * stops;

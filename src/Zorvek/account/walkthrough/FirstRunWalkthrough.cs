@@ -32,7 +32,8 @@ public sealed class FirstRunWalkthrough : Behaviour
     /// <summary>The stop at which the walk holds its picture still, instead of at the end.</summary>
     public const string HoldSettingKey = "ZORVEK_WALK_HOLD";
 
-    /// <summary>What the walk does at the kit menu: "" ends there, "second-kit" downloads and opens the letters kit as well.</summary>
+    /// <summary>What the walk does at the kit menu: "" ends there, "second-kit" downloads and opens the letters kit as well,
+    /// "letters-screen" does that and goes on through the letters screen's parental settings to a third game.</summary>
     public const string ThenSettingKey = "ZORVEK_WALK_THEN";
 
     /// <summary>The grade the walk picks on the slider (its stop, from 1).</summary>
@@ -45,8 +46,19 @@ public sealed class FirstRunWalkthrough : Behaviour
     private readonly List<RaycastResult> hits = new();
     private bool lost;
 
+    /// <summary>An address the account server already knows, with children on it: the walk signs in with it and
+    /// meets the profile panel, where it adds a child of its own.</summary>
+    public const string KnownEmailSettingKey = "ZORVEK_WALK_EMAIL";
+
+    private readonly string knownEmail = ZorvekSettings.Get(KnownEmailSettingKey, "");
+
     /// <summary>The sign-in address; empty skips the sign-in.</summary>
     public string email = ZorvekSettings.Get(SignInSettingKey, "") == "skip" ? "" : "walk-" + Guid.NewGuid().ToString("N")[..8] + "@example.com";
+
+    protected override void Awake()
+    {
+        if (knownEmail.Length > 0) email = knownEmail;
+    }
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -75,17 +87,8 @@ public sealed class FirstRunWalkthrough : Behaviour
             yield return Until(() => Login?.loginScreen?.policyTickMark is { ActiveInHierarchy: true }, "policy ticked");
             yield return Click("DoneButton");
         }
-        yield return Until(() => Login?.gradeDetailsScreen is { GameObject.ActiveInHierarchy: true }, "grade and name");
-        yield return Click("DoneButton");
-        yield return Until(() => Login?.gradeDetailsScreen?.missingFieldText is { GameObject.ActiveInHierarchy: true }, "name missing");
-        Type(Login?.gradeDetailsScreen?.childNameField, ChildName);
-        yield return PressSliderAt(Login?.gradeDetailsScreen?.gradeSlider, (GradeStop - 0.5f) / GradeDetails.SliderPositions);
-        yield return Until(() => Login?.gradeDetailsScreen?.resultGradeString == Login?.gradeDetailsScreen?.gradeStrings[GradeStop - 1], "grade chosen");
-        yield return Click("DoneButton");
-        yield return Until(() => Login?.profileAvatarSelector is { GameObject.ActiveInHierarchy: true }, "avatar");
-        yield return Click("Avatar3");
-        yield return Until(() => ProfileManager.Instance.GetActiveProfile().AvatarId == 3, "avatar chosen");
-        yield return Click("NextButton");
+        if (knownEmail.Length > 0) yield return AddChildOnProfilePanel();
+        else yield return NewChild();
         yield return Until(() => EngineObject.FindObjectsOfType<SyncScreen>().Any(s => s.GameObject.ActiveInHierarchy), "sync screen");
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("sync screen");
@@ -98,7 +101,7 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Until(() => Login?.KitMenu != null, "kit menu");
         Show("kit menu");
         yield return Until(() => SyncKits.GroupOf("count")?.IsDownloaded ?? false, "count kit downloaded");
-        Say(ProfileManager.Instance.GetActiveProfile().Name == ChildName.ToLowerInvariant() ? "profile kept" : "profile lost");
+        Say(ProfileManager.Instance.GetActiveProfile().Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase) ? "profile kept" : "profile lost");
         Say(ProfileManager.RegisteredEmailID == email ? "e-mail as entered" : "e-mail changed to " + ProfileManager.RegisteredEmailID);
         if (intoGame)
         {
@@ -108,6 +111,7 @@ public sealed class FirstRunWalkthrough : Behaviour
             yield break;
         }
         if (then == "second-kit") yield return AddLettersKit();
+        if (then == "letters-screen") yield return ThroughTheLettersScreen();
         Say("done");
         Hold();
     }
@@ -141,6 +145,76 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Until(() => Login?.KitMenu != null, "kit menu after the download");
         yield return Click("glyphet_button");
         yield return Until(() => Login?.glyphetGameSelectionScreen != null || SceneManager.ActiveScene.Name == "GlyphetMiniTutorial", "letters kit opened");
+    }
+
+    /// <summary>The grade form and the avatar picker of a family without children on the server.</summary>
+    private IEnumerator NewChild()
+    {
+        yield return Until(() => Login?.gradeDetailsScreen is { GameObject.ActiveInHierarchy: true }, "grade and name");
+        yield return Click("DoneButton");
+        yield return Until(() => Login?.gradeDetailsScreen?.missingFieldText is { GameObject.ActiveInHierarchy: true }, "name missing");
+        Type(Login?.gradeDetailsScreen?.childNameField, ChildName);
+        yield return PressSliderAt(Login?.gradeDetailsScreen?.gradeSlider, (GradeStop - 0.5f) / GradeDetails.SliderPositions);
+        yield return Until(() => Login?.gradeDetailsScreen?.resultGradeString == Login?.gradeDetailsScreen?.gradeStrings[GradeStop - 1], "grade chosen");
+        yield return Click("DoneButton");
+        yield return Until(() => Login?.profileAvatarSelector is { GameObject.ActiveInHierarchy: true }, "avatar");
+        yield return Click("Avatar3");
+        yield return Until(() => ProfileManager.Instance.GetActiveProfile().AvatarId == 3, "avatar chosen");
+        yield return Click("NextButton");
+    }
+
+    /// <summary>The server's children on the profile panel; the parent adds one more, with an avatar, who becomes the active child.</summary>
+    private IEnumerator AddChildOnProfilePanel()
+    {
+        ProfileUIController? Panel() => Login?.profileUIControllerScreen;
+        yield return Until(() => Panel() is { GameObject.ActiveInHierarchy: true } p && p.allProfileButtons.Count > 1
+            && p.profileSelectionOkButton is { ActiveInHierarchy: true }, "profile panel");
+        Show("profile panel");
+        Button? free = Panel()?.allProfileButtons.FirstOrDefault(b => !b.IsCreatedProfile && b.GameObject.ActiveInHierarchy)?.GetComponent<Button>();
+        if (free is null) Lost("no free slot on the profile panel");
+        else yield return Click(free);
+        yield return Until(() => Panel()?.gradePopup is { ActiveInHierarchy: true }, "child form");
+        Type(Panel()?.childNameField, ChildName);
+        yield return PressSliderAt(Panel()?.gradeSlider, (GradeStop - 0.5f) / ProfileUIController.SliderPositions);
+        yield return Until(() => Panel()?.resultGradeString == Panel()?.gradeStrings[GradeStop - 1], "grade chosen");
+        yield return Click("SaveButton");
+        yield return Until(() => Panel()?.avatarSelectorInstance is { GameObject.ActiveInHierarchy: true }, "avatar");
+        yield return Click("Avatar3");
+        yield return Until(() => ProfileManager.Instance.GetActiveProfile().AvatarId == 3, "avatar chosen");
+        yield return Click("NextButton");
+        yield return Until(() => Panel()?.activeProfileSuccessPanel is { ActiveInHierarchy: true }
+            && ProfileManager.Instance.GetActiveProfile().Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase), "new child active");
+        Show("new child active");
+        yield return Click("GotItButton");
+        yield return Click("OkButton");
+    }
+
+    /// <summary>The letters screen: its settings through the parental gate, then a third game of a child without an e-mail.</summary>
+    private IEnumerator ThroughTheLettersScreen()
+    {
+        KitSetUpFlags.MarkDone("glyphet");
+        yield return AddLettersKit();
+        GlyphetGameSelectionScreen? Screen() => Login?.glyphetGameSelectionScreen;
+        yield return Until(() => Screen() is { GameObject.ActiveInHierarchy: true }, "letters kit screen");
+        Show("letters kit screen");
+        yield return Click("PersonaliseButton");
+        yield return Until(() => Screen()?.parentalCheckInstance is { RequiredButtons.Count: > 0 }, "letters gate");
+        foreach (Button dial in Screen()?.parentalCheckInstance?.RequiredButtons.ToArray() ?? [])
+        {
+            yield return new WaitForSecondsRealtime(PauseSeconds);
+            yield return Click(dial);
+        }
+        yield return Until(() => Screen()?.lettersParentalScreenInstance is { GameObject.ActiveInHierarchy: true }, "letters parental settings");
+        Show("letters parental settings");
+        yield return Click("Option_Letter_names_and_sounds");
+        yield return Click("PerfectButton");
+        yield return Until(() => Screen() is { lettersParentalScreenInstance: null } s && s.allPhonicsTag.All(t => t.ActiveSelf), "phonics tags shown");
+        // The child has played its two free games already; a third asks for a parent's e-mail.
+        PrefManager.SetString(GameConfig.FirstGameUnlockedKey, "glyphet_1");
+        PrefManager.SetString(GameConfig.SecondGameUnlockedKey, "glyphet_3");
+        yield return Click("game_6");
+        yield return Until(() => EngineObject.FindObjectsOfType<MandatoryEmailPopup>().Any(p => p.GameObject.ActiveInHierarchy), "e-mail popup");
+        Show("e-mail popup");
     }
 
     // A still picture and free frames: a capped run reaches its last frame at once, and the window is shot there.

@@ -1,6 +1,6 @@
 namespace Zorvek.Analytics;
 
-/// <summary>The letters kit's tracker; so far its set-up tutorial's record.</summary>
+/// <summary>The letters kit's tracker: its set-up tutorial's record and the letters parental-settings record.</summary>
 public static class LettersAnalyticsData
 {
     // The kit set-up tutorial's record.
@@ -20,5 +20,110 @@ public static class LettersAnalyticsData
         kit_calibration_time = "";
         testing_time = "";
         completed_tutorial_step = 0;
+    }
+
+    // The letters parental-settings record, filled by the parental screen and the letter-case popup; one per running engine.
+    private sealed class Parental
+    {
+        public bool lpVOChanged;
+        public string lpPREVVOChanged = "";
+        public string lpUpdatedVOChanged = "";
+        public bool lpSpellSettingsChanged;
+        public string lpPrevSpelllSettings = "";
+        public string lpUpdatedSpellSettings = "";
+        public bool lpCaseSettingsChanged;
+        public string lpPrevCaseSettings = "";
+        public string lpUpdatedCaseSettings = "";
+        public bool edited;
+    }
+
+    private static Parental P => EngineScoped<Parental>.Get(() => new Parental());
+
+    public static bool lpVOChanged
+    {
+        get => P.lpVOChanged;
+        set => P.lpVOChanged = value;
+    }
+
+    public static string lpPREVVOChanged
+    {
+        get => P.lpPREVVOChanged;
+        set => P.lpPREVVOChanged = value ?? "";
+    }
+
+    public static string lpUpdatedVOChanged
+    {
+        get => P.lpUpdatedVOChanged;
+        set => P.lpUpdatedVOChanged = value ?? "";
+    }
+
+    public static bool lpSpellSettingsChanged
+    {
+        get => P.lpSpellSettingsChanged;
+        set => P.lpSpellSettingsChanged = value;
+    }
+
+    public static string lpPrevSpelllSettings
+    {
+        get => P.lpPrevSpelllSettings;
+        set => P.lpPrevSpelllSettings = value ?? "";
+    }
+
+    public static string lpUpdatedSpellSettings
+    {
+        get => P.lpUpdatedSpellSettings;
+        set => P.lpUpdatedSpellSettings = value ?? "";
+    }
+
+    public static bool lpCaseSettingsChanged
+    {
+        get => P.lpCaseSettingsChanged;
+        set => P.lpCaseSettingsChanged = value;
+    }
+
+    public static string lpPrevCaseSettings
+    {
+        get => P.lpPrevCaseSettings;
+        set => P.lpPrevCaseSettings = value ?? "";
+    }
+
+    public static string lpUpdatedCaseSettings
+    {
+        get => P.lpUpdatedCaseSettings;
+        set => P.lpUpdatedCaseSettings = value ?? "";
+    }
+
+    /// <summary>Whether the last confirmation changed a setting; each change of the flag counts one edit for the profile.</summary>
+    public static bool LettersParentalEdited
+    {
+        get => P.edited;
+        set
+        {
+            if (value == P.edited) return;
+            P.edited = value;
+            PrefManager.SetLettersParentalEditedCount(PrefManager.GetLettersParentalEditedCount() + 1);
+        }
+    }
+
+    public static Dictionary<string, object?> GetLettersParentalInfo() => new()
+    {
+        ["letters_setting_edited"] = P.edited.ToString(),
+        ["letters_setting_edited_count"] = PrefManager.GetLettersParentalEditedCount().ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ["voiceover_setting_changed"] = lpVOChanged.ToString(),
+        ["previous_voiceover_setting"] = lpPREVVOChanged,
+        ["updated_voiceover_setting"] = lpUpdatedVOChanged,
+        ["spell_setting_changed"] = lpSpellSettingsChanged.ToString(),
+        ["previous_spell_setting"] = lpPrevSpelllSettings,
+        ["updated_spell_setting"] = lpUpdatedSpellSettings,
+        ["case_setting_changed"] = lpCaseSettingsChanged.ToString(),
+        ["previous_case_setting"] = lpPrevCaseSettings,
+        ["updated_case_setting"] = lpUpdatedCaseSettings,
+    };
+
+    /// <summary>Clears the changed flags and the before and after texts; the edited flag and the count stay.</summary>
+    public static void Reset()
+    {
+        lpVOChanged = lpSpellSettingsChanged = lpCaseSettingsChanged = false;
+        lpPREVVOChanged = lpUpdatedVOChanged = lpPrevSpelllSettings = lpUpdatedSpellSettings = lpPrevCaseSettings = lpUpdatedCaseSettings = "";
     }
 }

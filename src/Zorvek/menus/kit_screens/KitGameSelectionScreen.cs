@@ -73,7 +73,7 @@ public abstract class KitGameSelectionScreen : Behaviour
                 break;
             case SelectionVariant.GatedOneFrameDelay:
                 yield return new WaitForSeconds(0f);
-                if (!HasGameListener) break;
+                if (SelectionHandledHere(index) || !HasGameListener) break;
                 alreadySelected = false;
                 RaiseGame(index);
                 break;
@@ -108,6 +108,9 @@ public abstract class KitGameSelectionScreen : Behaviour
 
     /// <summary>Runs first in the selection task (the count screen counts its clicks here).</summary>
     protected virtual void BeforeEmailGate(int index) { }
+
+    /// <summary>True when the screen answers the index itself (a panel of its own) instead of raising it.</summary>
+    protected virtual bool SelectionHandledHere(int index) => false;
 
     /// <summary>Runs right before the game index is raised (the count screen records its time here).</summary>
     protected virtual void BeforeRaiseGame(int index) { }

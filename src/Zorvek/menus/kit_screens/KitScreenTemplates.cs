@@ -7,9 +7,6 @@ internal static class KitScreenTemplates
     private const int IconColumns = 4;
     private const float IconsTop = 0.8f, IconsBottom = 0.16f;
 
-    [Template(P + "glyphet_game_select_screen_4_animated")]
-    public static GameObject Glyphet(Transform? parent) => Build<GlyphetGameSelectionScreen>("glyphet_game_select_screen_4_animated", "Letters games", parent);
-
     [Template(P + "link_game_select_screen_4")]
     public static GameObject Link(Transform? parent) => Build<LinkGameSelectionScreen>("link_game_select_screen_4", "Link games", parent);
 
@@ -48,29 +45,41 @@ internal static class KitScreenTemplates
         float rowHeight = (IconsTop - IconsBottom) / rows;
         for (int i = 0; i < routes.Length; i++)
         {
-            GameRoute route = routes[i];
             int row = i / IconColumns, column = i % IconColumns;
             var min = new Vector2(0.04f + column * 0.24f, IconsTop - (row + 1) * rowHeight + rowHeight * 0.08f);
-            Button icon = PopupUi.Button(card, "game_" + route.Index, Caption(route), min, min + new Vector2(0.2f, Math.Min(0.2f, rowHeight * 0.84f)), PopupUi.Blue);
-            int index = route.Index;
-            icon.OnClick.AddListener(() => screen.GameButtonClicked(index));
-            if (screen is EnglishTaggedGameSelectionScreen)
-            {
-                GameObject tag = PopupUi.Rect(icon.Transform, route.GameKey, new Vector2(0f, 0f), new Vector2(1f, 0.2f), PopupUi.Grey).GameObject;
-                PopupUi.Label(tag.Transform, "Text", "in English", 14, Vector2.Zero, Vector2.One);
-                englishTags.Add(tag);
-            }
-            if (!route.HasBundle || screen is not BaseGameSelectionScreen withBundles) continue;
-            Image overlay = PopupUi.Rect(icon.Transform, "DownloadOverlay", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f), PopupUi.Grey).GetComponent<Image>()!;
-            overlay.Type = ImageType.Filled;
-            PopupUi.Rect(overlay.Transform, "Outline", new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), new Color(1f, 1f, 1f, 0.3f));
-            withBundles.bundleToLoadingObjInfos.Add(new BundleToLoadingObjInfo { bundleName = route.GameKey, loadingObjInfo = overlay.GameObject, button = icon });
+            Icon(screen, card, routes[i], min, min + new Vector2(0.2f, Math.Min(0.2f, rowHeight * 0.84f)), englishTags);
         }
         if (screen is EnglishTaggedGameSelectionScreen tagged) tagged.InEnglishTags = englishTags.ToArray();
-        PopupUi.Button(card, "MenuButton", "Kits", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(screen.MenuButtonClicked);
-        PopupUi.Button(card, "HelpButton", "?", new Vector2(0.85f, 0.03f), new Vector2(0.97f, 0.13f), PopupUi.Grey).OnClick.AddListener(screen.HelpButtonClicked);
+        BottomButtons(screen, card);
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>One game icon that raises its index, with its in-English tag and its download overlay where the screen has them.</summary>
+    internal static Button Icon(KitGameSelectionScreen screen, Transform parent, GameRoute route, Vector2 min, Vector2 max, List<GameObject> englishTags)
+    {
+        Button icon = PopupUi.Button(parent, "game_" + route.Index, Caption(route), min, max, PopupUi.Blue);
+        int index = route.Index;
+        icon.OnClick.AddListener(() => screen.GameButtonClicked(index));
+        if (screen is EnglishTaggedGameSelectionScreen)
+        {
+            GameObject tag = PopupUi.Rect(icon.Transform, route.GameKey, new Vector2(0f, 0f), new Vector2(1f, 0.2f), PopupUi.Grey).GameObject;
+            PopupUi.Label(tag.Transform, "Text", "in English", 14, Vector2.Zero, Vector2.One);
+            englishTags.Add(tag);
+        }
+        if (!route.HasBundle || screen is not BaseGameSelectionScreen withBundles) return icon;
+        Image overlay = PopupUi.Rect(icon.Transform, "DownloadOverlay", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f), PopupUi.Grey).GetComponent<Image>()!;
+        overlay.Type = ImageType.Filled;
+        PopupUi.Rect(overlay.Transform, "Outline", new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), new Color(1f, 1f, 1f, 0.3f));
+        withBundles.bundleToLoadingObjInfos.Add(new BundleToLoadingObjInfo { bundleName = route.GameKey, loadingObjInfo = overlay.GameObject, button = icon });
+        return icon;
+    }
+
+    /// <summary>The menu and help buttons along the bottom of every kit screen.</summary>
+    internal static void BottomButtons(KitGameSelectionScreen screen, RectTransform card)
+    {
+        PopupUi.Button(card, "MenuButton", "Kits", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(screen.MenuButtonClicked);
+        PopupUi.Button(card, "HelpButton", "?", new Vector2(0.85f, 0.03f), new Vector2(0.97f, 0.13f), PopupUi.Grey).OnClick.AddListener(screen.HelpButtonClicked);
     }
 
     private static string Caption(GameRoute route) => route.GameKey.Length > 0 ? route.GameKey.Replace('_', ' ') : route.Scene;

@@ -52,7 +52,7 @@ public sealed class FirstRunPathTests : IDisposable
         Assert.True(ZorvekApiManager.GetLoginApiSuccessStatus());
 
         app.Host.RunFor(0.2f);
-        Assert.True(panel.okButton!.ActiveSelf);
+        Assert.True(panel.profileSelectionOkButton!.ActiveSelf);
         Assert.False(panel.backButton!.ActiveSelf);
         panel.ProfileSelectionDoneButtonClicked();
         app.Host.Step();

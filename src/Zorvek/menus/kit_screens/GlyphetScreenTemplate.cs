@@ -1,0 +1,91 @@
+using Zorvek.Popups;
+
+/// <summary>
+/// The letters kit screen, drawn in code: its games (the cat and fish games inside the life-of panel), each icon
+/// with its phonics tag, in-English tag, game-of-the-day highlight and gift badge and an icon skeleton, and the
+/// personalise button.
+/// </summary>
+internal static class GlyphetScreenTemplate
+{
+    public const string Name = "glyphet_game_select_screen_4_animated";
+    private static readonly int[] LifeOfGames = [4, 5];
+
+    // Some icons have no "before" animation: a locked one of those keeps what it plays.
+    private static readonly string[] IconsWithoutBefore = ["crossword", "detective"];
+
+    [Template(AppCommonTemplates.PackagedPrefix + Name)]
+    public static GameObject Build(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(Name, parent);
+        root.SetActive(false);
+        GlyphetGameSelectionScreen screen = root.AddComponent<GlyphetGameSelectionScreen>();
+        PopupUi.Label(card, "Title", "Letters games", 44, new Vector2(0.05f, 0.82f), new Vector2(0.6f, 0.97f));
+        GameRoute[] routes = GameRoutingTable.All.Where(r => r.Kit == screen.KitKey).ToArray();
+        var englishTags = new List<GameObject>();
+        var phonicsTags = new List<GameObject>();
+
+        // The main icons: two rows of four, the life-of button where its index falls.
+        RectTransform icons = PopupUi.Rect(card, "Icons", new Vector2(0.02f, 0.16f), new Vector2(0.98f, 0.8f));
+        var main = routes.Where(r => !LifeOfGames.Contains(r.Index)).Select(r => (GameRoute?)r).ToList();
+        main.Insert(main.FindIndex(r => r!.Index > GlyphetGameSelectionScreen.LifeOfIndex), null);
+        for (int i = 0; i < main.Count; i++)
+        {
+            var min = new Vector2(0.02f + (i % 4) * 0.245f, i < 4 ? 0.54f : 0.04f);
+            var max = min + new Vector2(0.21f, 0.42f);
+            if (main[i] is { } route) Game(screen, icons, route, min, max, englishTags, phonicsTags);
+            else
+                PopupUi.Button(icons, "game_" + GlyphetGameSelectionScreen.LifeOfIndex, "Life of...", min, max, PopupUi.Blue)
+                    .OnClick.AddListener(() => screen.GameButtonClicked(GlyphetGameSelectionScreen.LifeOfIndex));
+        }
+
+        // The life-of panel covers the icons while it is open.
+        RectTransform lifeOf = PopupUi.Rect(card, "LifeOfXScreen", new Vector2(0.02f, 0.16f), new Vector2(0.98f, 0.8f), PopupUi.Card);
+        PopupUi.Label(lifeOf, "Title", "Life of...", 32, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.98f));
+        GameRoute[] lifeOfRoutes = routes.Where(r => LifeOfGames.Contains(r.Index)).ToArray();
+        for (int i = 0; i < lifeOfRoutes.Length; i++)
+        {
+            var min = new Vector2(0.2f + i * 0.35f, 0.2f);
+            Game(screen, lifeOf, lifeOfRoutes[i], min, min + new Vector2(0.25f, 0.5f), englishTags, phonicsTags);
+        }
+        PopupUi.Button(lifeOf, "LifeOfBackButton", "BACK", new Vector2(0.02f, 0.02f), new Vector2(0.2f, 0.16f), PopupUi.Grey)
+            .OnClick.AddListener(screen.LifeOfXBackButtonPressed);
+        screen.LifeOfXScreen = lifeOf.GameObject;
+
+        Button personalise = PopupUi.Button(card, "PersonaliseButton", "Personalise", new Vector2(0.64f, 0.85f), new Vector2(0.95f, 0.95f), PopupUi.Orange);
+        personalise.OnClick.AddListener(screen.PersonlizeButtonClicked);
+        screen.personlizeButtonGO = personalise.GameObject;
+        screen.InEnglishTags = englishTags.ToArray();
+        screen.allPhonicsTag = phonicsTags.ToArray();
+        KitScreenTemplates.BottomButtons(screen, card);
+        root.SetActive(true);
+        return root;
+    }
+
+    private static void Game(GlyphetGameSelectionScreen screen, RectTransform parent, GameRoute route, Vector2 min, Vector2 max,
+        List<GameObject> englishTags, List<GameObject> phonicsTags)
+    {
+        Button icon = KitScreenTemplates.Icon(screen, parent, route, min, max, englishTags);
+        GameObject phonics = PopupUi.Rect(icon.Transform, "PhonicsTag", new Vector2(0f, 0.8f), new Vector2(0.6f, 1f), new Color(0.55f, 0.3f, 0.8f)).GameObject;
+        PopupUi.Label(phonics.Transform, "Text", "phonics", 14, Vector2.Zero, Vector2.One).Color = Color.White;
+        phonicsTags.Add(phonics);
+        GameObject highlight = PopupUi.Rect(icon.Transform, GlyphetGameSelectionScreen.HighlightName, new Vector2(-0.04f, -0.04f), new Vector2(1.04f, 1.04f),
+            new Color(1f, 0.85f, 0.1f, 0.35f)).GameObject;
+        highlight.SetActive(false);
+        GameObject badge = PopupUi.Rect(icon.Transform, GlyphetGameSelectionScreen.GiftBadgeName, new Vector2(0.72f, 0.72f), new Vector2(1.02f, 1.02f), new Color(0.9f, 0.2f, 0.3f)).GameObject;
+        PopupUi.Label(badge.Transform, "Text", "gift", 14, Vector2.Zero, Vector2.One).Color = Color.White;
+        badge.SetActive(false);
+        var skeletonObject = new GameObject("IconSkeleton", icon.Transform);
+        SkeletonAnimation skeleton = skeletonObject.AddComponent<SkeletonAnimation>();
+        skeleton.Data = IconSkeleton(route.GameKey);
+        skeleton.StartingAnimation = "icon loop";
+        screen.AllGameBtns.Add(new GameButton { BundleId = route.GameKey, Btn = icon.GameObject, GameIndex = route.Index, phonicsTag = phonics });
+    }
+
+    /// <summary>The stand-in skeleton of a game's icon, carrying the animation names the screen plays.</summary>
+    public static SkeletonData IconSkeleton(string gameKey)
+    {
+        var animations = new List<(string, float)> { ("icon loop", 2f), ("home screen", 2f) };
+        if (!IconsWithoutBefore.Contains(gameKey)) animations.Insert(0, (GlyphetGameSelectionScreen.BeforeAnimation, 2f));
+        return SkeletonPlaceholder.Create(gameKey + "_icon", gameKey + "_icon", animations);
+    }
+}
