@@ -7,12 +7,28 @@ internal static class DesktopApp
 {
     private static readonly string Root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
 
-    /// <summary>The content the local services serve, built as run.sh builds it.</summary>
+    private static readonly Lazy<bool> ContentBuilt = new(BuildContent);
+
+    /// <summary>
+    /// The content the local services serve, built as run.sh builds it, once per test run: a second build
+    /// while one still writes the folder would serve half-written content.
+    /// </summary>
     public static string BuiltContent()
     {
-        using var build = Process.Start(new ProcessStartInfo(Path.Combine(Root, "scripts/build-content.sh")) { WorkingDirectory = Root })!;
-        Assert.True(build.WaitForExit(TimeSpan.FromSeconds(120)) && build.ExitCode == 0, "the content did not build");
+        Assert.True(ContentBuilt.Value, "the content did not build");
         return Path.Combine(Root, ".build/content");
+    }
+
+    private static bool BuildContent()
+    {
+        using var build = Process.Start(new ProcessStartInfo(Path.Combine(Root, "scripts/build-content.sh")) { WorkingDirectory = Root })!;
+        // A loaded machine builds slowly; a build cut short is killed so it cannot write on behind the tests.
+        if (!build.WaitForExit(TimeSpan.FromMinutes(15)))
+        {
+            build.Kill(entireProcessTree: true);
+            return false;
+        }
+        return build.ExitCode == 0;
     }
 
     public static (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);

@@ -60,11 +60,5 @@ public sealed class FirstRunSelectionWindowTests
         }
     }
 
-    /// <summary>The content the local services serve, built as run.sh builds it.</summary>
-    internal static string BuiltContent()
-    {
-        using var build = Process.Start(new ProcessStartInfo(Path.Combine(Root, "scripts/build-content.sh")) { WorkingDirectory = Root })!;
-        Assert.True(build.WaitForExit(TimeSpan.FromSeconds(120)) && build.ExitCode == 0, "the content did not build");
-        return Path.Combine(Root, ".build/content");
-    }
+    internal static string BuiltContent() => DesktopApp.BuiltContent();
 }

@@ -92,11 +92,5 @@ public sealed class LanguageWalkTests
     private static Dictionary<string, string> Translations(string language) =>
         JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Root, "content/texts", language + ".json")))!;
 
-    /// <summary>The content the local services serve, built as run.sh builds it.</summary>
-    private static string BuiltContent()
-    {
-        using var build = Process.Start(new ProcessStartInfo(Path.Combine(Root, "scripts/build-content.sh")) { WorkingDirectory = Root })!;
-        Assert.True(build.WaitForExit(TimeSpan.FromSeconds(240)) && build.ExitCode == 0, "the content did not build");
-        return Path.Combine(Root, ".build/content");
-    }
+    private static string BuiltContent() => DesktopApp.BuiltContent();
 }
