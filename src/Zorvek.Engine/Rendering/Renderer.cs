@@ -8,7 +8,7 @@ public abstract class Renderer : Behaviour
 {
     public string SortingLayerName { get; set; } = SortingLayer.DefaultName;
 
-    public int SortingOrder { get; set; }
+    public virtual int SortingOrder { get; set; }
 
     public SpriteMaskInteraction MaskInteraction { get; set; }
 

@@ -15,6 +15,7 @@ public sealed class SkeletonAnimation : AnimatedBehaviour, IColorTarget, IAlphaT
     private Dictionary<string, Matrix3x2> boneWorld = new();
     private List<SkeletonDrawItem> drawItems = new();
     private string skin = "default";
+    private bool flipX, flipY;
 
     public SkeletonData? Data
     {
@@ -37,9 +38,25 @@ public sealed class SkeletonAnimation : AnimatedBehaviour, IColorTarget, IAlphaT
     /// <summary>Seconds of fade between any two animations without a mix of their own.</summary>
     public float DefaultMix { get; set; }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => flipX;
+        set
+        {
+            flipX = value;
+            Pose();
+        }
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => flipY;
+        set
+        {
+            flipY = value;
+            Pose();
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 
@@ -49,6 +66,7 @@ public sealed class SkeletonAnimation : AnimatedBehaviour, IColorTarget, IAlphaT
         set => Color = Color with { A = value };
     }
 
+    /// <summary>The sorting order its renderer draws at among the world's renderers.</summary>
     public int DrawOrder { get; set; }
 
     public string Skin => skin;
@@ -148,6 +166,17 @@ public sealed class SkeletonAnimation : AnimatedBehaviour, IColorTarget, IAlphaT
         skin = name;
         Pose();
         return true;
+    }
+
+    /// <summary>
+    /// The world box around what it draws this frame: its 2D box collider's bounds when the object has one,
+    /// else the box around the drawn sprites (zero-sized at the object when nothing is drawn).
+    /// </summary>
+    public Bounds GetBounds()
+    {
+        if (GetComponent<BoxCollider2D>() is { } box) return box.Bounds;
+        if (GetComponent<SkeletonGraphic>() is { } graphic) return graphic.DrawnBounds;
+        return GetComponent<SkeletonRenderer>()?.Bounds ?? SkeletonGeometry.WorldBounds(this, null, 1f, Transform.LocalToWorldMatrix);
     }
 
     /// <summary>A bone's position in world space, for objects that follow it; null for an unknown bone.</summary>
@@ -312,7 +341,7 @@ public sealed class SkeletonAnimation : AnimatedBehaviour, IColorTarget, IAlphaT
             var world = Transform.TransformPoint(new Vector3(m.M31, m.M32, 0f));
             float rotation = MathF.Atan2(m.M12, m.M11) * Mathf.Rad2Deg + Transform.EulerAnglesWorld.Z;
             var scale = new Vector2(new Vector2(m.M11, m.M12).Length() * sx, new Vector2(m.M21, m.M22).Length() * sy);
-            drawItems.Add(new SkeletonDrawItem(slot.Name, attachment, SpriteFor(slot.Name, attachment), world, rotation, scale, Color));
+            drawItems.Add(new SkeletonDrawItem(slot.Name, attachment, SpriteFor(slot.Name, attachment), world, rotation, scale, Color) { LocalMatrix = m });
         }
     }
 

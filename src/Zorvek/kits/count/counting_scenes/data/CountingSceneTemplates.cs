@@ -16,7 +16,7 @@ public static class CountingSceneTemplates
     public const string CharacterPrefix = "Spine_Corvin_";
     public const string CharacterName = "Corvin";
     public const string CharacterSprite = "corvin_character";
-    public const string CharacterBody = "body";
+    public const int CharacterOrder = 5;
     public const string CountingPositionPrefix = "counting_loc_0";
     public const string WaterTemplate = "Water_Counting_Swimming";
     /// <summary>One position for each object the largest counting question of the game's states asks for.</summary>
@@ -47,8 +47,10 @@ public static class CountingSceneTemplates
 
         var corvin = new GameObject(CharacterName, root.Transform);
         corvin.Transform.LocalPosition = new Vector3(-4.5f, -2f, 0f);
-        Skeleton(corvin, CharacterPrefix + theme + SkeletonSuffix);
-        Picture(Child(corvin, CharacterBody, Vector3.Zero), CharacterSprite, 5).AddComponent<SkeletonSpriteFollower>();
+        // The character's skeleton draws its own picture; the background's is drawn by its picture.
+        Skeleton(corvin, CharacterPrefix + theme + SkeletonSuffix).DrawOrder = CharacterOrder;
+        SkeletonRenderer character = corvin.AddComponent<SkeletonRenderer>();
+        character.Sprites.Source = Load<Sprite>;
 
         if (CountsObjects(theme)) AddCountingPositions(root, theme);
         if (theme == "Eat") AddMealIcons(root);
@@ -109,10 +111,11 @@ public static class CountingSceneTemplates
         return go;
     }
 
-    private static void Skeleton(GameObject go, string name)
+    private static SkeletonAnimation Skeleton(GameObject go, string name)
     {
         SkeletonAnimation animation = go.AddComponent<SkeletonAnimation>();
         animation.Data = Load<SkeletonData>(name);
+        return animation;
     }
 
     private static void Label(GameObject icon, string name)

@@ -112,11 +112,13 @@ public sealed class CorvinContentTests : IDisposable
         Assert.NotNull(background.SetAnimation(0, "action", true));
         SkeletonAnimation corvin = gym.Transform.Find("Corvin")!.GameObject.GetComponent<SkeletonAnimation>()!;
         Assert.True(corvin.SetAnimation(0, "corvin_push_up_start", false)!.Duration > 0f);
-        Transform body = corvin.Transform.Find(CountingSceneTemplates.CharacterBody)!;
+        // The character's skeleton draws its own picture, and the picture moves as it plays.
+        SkeletonRenderer drawn = corvin.GameObject.GetComponent<SkeletonRenderer>()!;
+        Assert.Equal(CountingSceneTemplates.CharacterOrder, drawn.SortingOrder);
         host.Step(0.02f);
-        Vector3 start = body.Position;
+        Bounds start = drawn.Bounds;
         host.Step(0.3f);
-        Assert.NotEqual(start, body.Position);
+        Assert.NotEqual(start.Center, drawn.Bounds.Center);
         Assert.Equal(9, Enumerable.Range(0, 9).Count(i => gym.Transform.Find("counting_loc_0" + i) is not null));
         Assert.NotNull(GameConfig.Instance.countBundleGroup.LoadAsset<byte[]>("Dumbbells"));
     }

@@ -1,0 +1,53 @@
+namespace Zorvek.Engine;
+
+/// <summary>
+/// Draws the <see cref="SkeletonAnimation"/> on its object among the world's renderers: each draw item's
+/// sprite, tinted by the skeleton's colour and alpha, mirrored by its flips, at the skeleton's
+/// <see cref="SkeletonAnimation.DrawOrder"/> (which is this renderer's sorting order).
+/// </summary>
+public sealed class SkeletonRenderer : Renderer
+{
+    private SkeletonMesh mesh = new();
+    private SkeletonSpriteCache sprites = new();
+    private SkeletonAnimation? skeleton;
+
+    public SkeletonAnimation? Skeleton =>
+        skeleton is not null && !skeleton.IsDestroyed ? skeleton : skeleton = GetComponent<SkeletonAnimation>();
+
+    /// <summary>The sprites it draws, found by name (set <see cref="SkeletonSpriteCache.Source"/> to choose where from).</summary>
+    public SkeletonSpriteCache Sprites => sprites;
+
+    public override int SortingOrder
+    {
+        get => Skeleton?.DrawOrder ?? base.SortingOrder;
+        set
+        {
+            base.SortingOrder = value;
+            if (Skeleton is { } s) s.DrawOrder = value;
+        }
+    }
+
+    /// <summary>The world box around what is drawn this frame.</summary>
+    public override Bounds Bounds => Fill() ? mesh.Bounds() ?? base.Bounds : base.Bounds;
+
+    protected internal override void Render(IRenderBackend backend, Camera camera)
+    {
+        if (Fill()) mesh.Draw(backend, Material);
+    }
+
+    protected internal override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap)
+    {
+        mesh = new SkeletonMesh();
+        sprites = new SkeletonSpriteCache { Source = ((SkeletonRenderer)original).sprites.Source };
+        skeleton = null;
+    }
+
+    private bool Fill()
+    {
+        mesh.Clear();
+        if (Skeleton is not { } s) return false;
+        SkeletonGeometry.Build(s, sprites, 1f, mesh);
+        mesh.Transform(Transform.LocalToWorldMatrix);
+        return mesh.RunCount > 0;
+    }
+}
