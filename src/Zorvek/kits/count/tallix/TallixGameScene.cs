@@ -14,6 +14,9 @@ public sealed class TallixGameScene : SceneBuilder
 {
     public const string FOX_SKELETON = "TallixFox";
 
+    /// <summary>The fox is drawn in front of the obstacles it walks across.</summary>
+    public const int FOX_DRAW_ORDER = 20;
+
     /// <summary>Where the fox waits for the world to bring the next obstacle.</summary>
     public static readonly Vector3 FoxPosition = new(-4f, -2f, 0f);
 
@@ -48,6 +51,8 @@ public sealed class TallixGameScene : SceneBuilder
         game.foxSkeleton = fox.AddComponent<SkeletonAnimation>();
         game.foxSkeleton.Data = FoxSkeleton();
         game.foxSkeleton.StartingAnimation = TallixGameManager.FOX_IDLE_ANIMATION;
+        game.foxSkeleton.DrawOrder = FOX_DRAW_ORDER;
+        fox.AddComponent<SkeletonRenderer>().Sprites.Source = name => GameConfig.Instance?.countBundleGroup?.LoadAsset<Sprite>(name, false);
         game.subformatObjectsParent = new GameObject("SubformatObjects", root.Transform).Transform;
 
         var canvasObject = new GameObject("TallixCanvas", root.Transform);

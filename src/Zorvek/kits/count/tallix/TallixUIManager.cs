@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Zorvek.AssetManagement;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Count.Tallix;
@@ -164,7 +165,7 @@ public sealed class TallixUIManager : Behaviour
         foreach (TallixData.VoiceOverData.CutsceneData.VoData? line in parts)
         {
             if (skipCutscene) break;
-            if (line is { langKey.Length: > 0 }) SetCutsceneText(LanguageManager.GetTextValue(line.langKey, line.langKey));
+            if (line is { langKey.Length: > 0 }) SetCutsceneText(Subtitle(line.langKey));
             float length = line is { clipName.Length: > 0 } ? TallixAudioManager.Instance?.PlayVO(line.clipName) ?? 0f : 0f;
             float end = Time.Now + Math.Max(CUTSCENE_PART_TIME, length + 2 * FADE_TIME);
             while (!skipCutscene && Time.Now < end) yield return null;
@@ -174,6 +175,12 @@ public sealed class TallixUIManager : Behaviour
         cutscene?.SetActive(false);
         CurrCutscene = null;
         if (chapNum == TallixGameManager.TOTAL_CHAPTERS) gameCompletePanel?.SetActive(true);
+    }
+
+    private static string Subtitle(string langKey)
+    {
+        ZorvekAssetLoader.TryGetLocalizedValue(langKey, "", "count", TallixGameManager.GAME_KEY, out string text);
+        return text;
     }
 
     private void SetCutsceneText(string text)
