@@ -167,12 +167,21 @@ public sealed class BundleGroupClass
         return new[] { game }.Concat(game.addOnBundles).Where(b => b.IsLoaded).SelectMany(b => b.AssetBundleRef!.GetAllAssetNames()).ToList();
     }
 
-    /// <summary>The names of <see cref="GetAllAssetNames"/> that contain the lower-cased path.</summary>
+    /// <summary>
+    /// The names of <see cref="GetAllAssetNames"/> and of the templates the same bundles list that contain the
+    /// lower-cased path (templates stand where assets of their own would).
+    /// </summary>
     public List<string> GetAllAssetsAtPath(string path)
     {
         string lower = (path ?? "").ToLowerInvariant();
-        return GetAllAssetNames().Where(n => n.Contains(lower, StringComparison.OrdinalIgnoreCase)).ToList();
+        BundleClass game = GetBundleClassByName(GameConfig.Instance?.CurrentGame ?? "");
+        IEnumerable<string> templates = new[] { game }.Concat(game.addOnBundles).Where(b => b.IsLoaded)
+            .SelectMany(b => b.AssetBundleRef!.GetAllTemplateNames());
+        return GetAllAssetNames().Concat(templates).Where(n => n.Contains(lower, StringComparison.OrdinalIgnoreCase)).ToList();
     }
+
+    /// <summary>True when a loaded bundle of the group lists the template.</summary>
+    public bool HoldsTemplate(string name) => TemplateHolder(name) is not null;
 
     // The current game's bundle, then every bundle followed by its add-ons.
     private IEnumerable<BundleClass> Holders()

@@ -29,13 +29,26 @@ public sealed partial class TallixSubformatSelectionActions : ISubformatSelectio
     /// </summary>
     public Func<QuestionObject, int, Action<ITallixObstacleBuilder>, bool>? ObstacleLoader;
 
+    /// <summary>Where obstacles are created: the game's "SubformatObjects" node when it has one, else the game manager's object.</summary>
+    public Transform? subformatObjectsParent;
+
     public TallixSubformatSelectionActions(TallixGameManager tallixGameManager, ObjectsData? objects = null)
     {
         this.tallixGameManager = tallixGameManager;
         objectsHash = objects ?? TallixData.LoadObjects();
         if (objectsHash is null) Log.Error("[TallixSubformatSelectionActions] the obstacle objects file could not be read; no obstacle can be made");
         foreach (QuestionType type in Enum.GetValues<QuestionType>()) questionObjects[type] = new SubformatOuestionTypeGroup(type, objectsHash);
+        ObstacleLoader = new TallixObstacleLoader(ObstaclesParent).Load;
     }
+
+    private Transform? ObstaclesParent()
+    {
+        if (subformatObjectsParent is { IsDestroyed: false } given) return given;
+        if (tallixGameManager.IsDestroyed) return null;
+        return tallixGameManager.Transform.Find(ObstaclesNode) ?? tallixGameManager.Transform.Parent?.Find(ObstaclesNode) ?? tallixGameManager.Transform;
+    }
+
+    public const string ObstaclesNode = "SubformatObjects";
 
     /// <summary>The current obstacle; none from the start of a question until its obstacle exists.</summary>
     public ITallixObstacleBuilder? CurrSubformatObject { get; private set; }

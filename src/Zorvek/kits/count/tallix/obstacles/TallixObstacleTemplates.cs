@@ -1,0 +1,325 @@
+using static Zorvek.Count.Tallix.TallixBlockArt;
+using static Zorvek.Count.Tallix.TallixObstacleShape;
+
+namespace Zorvek.Count.Tallix;
+
+/// <summary>
+/// The jungle story game's templates, registered by name: every obstacle of the table below under its bundle path, and the
+/// parts the obstacles make as they need them ("DisplayNumber", "DisplayOperator", "ValueText", "ValueBGImage",
+/// "BossIngredientGlow"). Skeletons and pictures come from the count kit's bundles by name; a skeleton missing there is
+/// stood in by a placeholder carrying the same animations, so a template always builds. A new obstacle is a row of the table.
+/// </summary>
+public static class TallixObstacleTemplates
+{
+    public const string DISPLAY_NUMBER = TallixQuestionNumberBlock.DISPLAY_NUMBER;
+    public const string DISPLAY_OPERATOR = TallixQuestionOperatorBlock.DISPLAY_OPERATOR;
+    public const string VALUE_TEXT = TallixQuestionNumberBlock.VALUE_TEXT;
+    public const string VALUE_BG_IMAGE = TallixQuestionNumberBlock.VALUE_BG_IMAGE;
+    public const string BOSS_INGREDIENT_GLOW = TallixSubformatObject.BOSS_INGREDIENT_GLOW;
+    public const string BRACKET_SPRITE = TallixQuestionNumberBlock.BRACKET_SPRITE;
+
+    public const string NumberBackground = "tallix_number_bg";
+    public const string OperatorBackground = "tallix_operator_bg";
+    public const string ValueBackground = "tallix_value_bg";
+    public const string Glow = "tallix_glow";
+    public const string Ingredient = "tallix_ingredient";
+    public const string FoxSkeleton = "TallixFox";
+    public const string FoxSprite = "tallix_fox";
+
+    /// <summary>The block's box: layouts and displays size themselves from it.</summary>
+    public const float BlockSize = 1.6f;
+    private const float DisplayWidth = 1.2f, DisplayHeight = 0.9f, OperatorSize = 1f;
+    private const int BlockOrder = 5, DisplayOrder = 20, TextOrder = 21;
+
+    private static readonly int[] Both = [1, 2];
+    private const TallixBlockArt Full = Reveal | MultipleSuccess | ExtraFailure | Missing;
+
+    public static readonly TallixObstacleTemplate[] Table =
+    [
+        new("Logs", "LogPile", "LogPile", Grid, 20, 0, 2, Plain, "", Both),
+        new("Logs", "Mushrooms", "Mushrooms", Grid, 20, 0, 3, Reveal, "", Both),
+        new("Stones", "StonePath", "StonePath", Row, 6, 0, 2, Full, "", Both),
+        new("Stones", "Totems", "Totems", Premade, 6, 0, 2, AttemptSpecific | Missing | DigitLayers, "red", Both),
+        new("River", "RiverRaft", "RiverRaft", Row, 3, 0, 5, Reveal | ExtraFailure, "", Both),
+        new("River", "Lilypads", "Lilypads", Premade, 3, 2, 2, MultipleSuccess, "", Both),
+        new("Vines", "VineBridge", "VineBridge", Row, 3, 0, 3, Full, "", Both),
+        new("Vines", "Beehive", "Beehive", Premade, 3, 4, 2, Missing | ExtraFailure, "", Both),
+        new("Baskets", "FruitBaskets", "FruitBaskets", Countables, 0, 1, 2, Reveal, "", Both),
+        new("Bosses", "The Gorvendel", "TheGorvendel", Boss, 20, 4, 2, Full, "", 1),
+        new("Bosses", "Forest Fire", "ForestFire", Boss, 20, 4, 2, Full, "", 1),
+        new("Bosses", "Pirate", "Pirate", Boss, 20, 4, 2, Full, "", 1),
+        new("Bosses", "Veskarin 1", "Veskarin1", Boss, 20, 4, 2, Full, "", 1),
+        new("Bosses", "Ravens", "Ravens", Boss, 20, 4, 2, Full, "", 1),
+        new("Bosses", "Wolf", "Wolf", Boss, 20, 4, 2, Full, "", 2),
+        new("Bosses", "Moon Jelly", "MoonJelly", Boss, 20, 4, 2, Full, "", 2),
+        new("Bosses", "Pipwick", "Pipwick", Boss, 20, 4, 2, Full, "", 2),
+        new("Bosses", "Mr. Bruntock", "MrBruntock", Boss, 20, 4, 2, Full, "", 2),
+        new("Bosses", "Veskarin 2", "Veskarin2", Boss, 20, 4, 2, Full, "", 2),
+    ];
+
+    /// <summary>The fox's animations with their lengths.</summary>
+    public static readonly (string Name, float Seconds)[] FoxAnimations =
+    [
+        (TallixGameManager.FOX_IDLE_ANIMATION, 1.5f), (TallixGameManager.FOX_FRONT_IDLE_ANIMATION, 2f), (TallixGameManager.FOX_RUN_ANIMATION, 0.6f),
+        (TallixGameManager.FOX_WALK_ANIMATION, 1f), (TallixGameManager.FOX_HAPPY_WALK_ANIMATION, 1f), (TallixGameManager.FOX_SWIM_ANIMATION, 1.2f),
+        (TallixGameManager.FOX_TYPE1_START_ANIMATION, 1.2f), (TallixGameManager.FOX_TYPE1_END_ANIMATION, 1.2f),
+        (TallixGameManager.FOX_TYPE2_START_ANIMATION, 1.5f), (TallixGameManager.FOX_TYPE2_END_ANIMATION, 1.5f),
+    ];
+
+    private static readonly (string Name, float Seconds)[] BaseAnimations =
+    [
+        (TallixQuestionBlock.IDLE_ANIMATION, 1.5f), (TallixQuestionBlock.SUCCESS_ANIMATION, 0.9f), (TallixQuestionBlock.FAILURE_ANIMATION, 0.7f),
+    ];
+
+    private static readonly (string Name, float Seconds)[] RevealAnimations = [(TallixQuestionBlock.REVEAL_ANIMATION, 0.8f)];
+
+    private static readonly (string Name, float Seconds)[] SuccessAnimations =
+    [
+        (TallixQuestionBlock.SUCCESS_START_ANIMATION, 0.5f), (TallixQuestionBlock.SUCCESS_LOOP_ANIMATION, 0.8f), (TallixQuestionBlock.SUCCESS_END_ANIMATION, 0.5f),
+    ];
+
+    private static readonly (string Name, float Seconds)[] FailureAnimations =
+    [
+        (TallixQuestionBlock.FAILURE_LOOP_ANIMATION, 0.8f), (TallixQuestionBlock.FAILURE_FINAL_ANIMATION, 1f), (TallixQuestionBlock.FAILURE_TO_IDLE_ANIMATION, 0.5f),
+    ];
+
+    /// <summary>Attempt numbers the names carry: answers on one question, a boss's questions sharing them included.</summary>
+    public const int AttemptNumbers = 10;
+
+    public static string TemplatePath(int chapter, string bucket, string objectName) => "Chapter" + chapter + "/" + bucket + "/" + objectName;
+
+    /// <summary>Every animation name a part with this art is asked for, with its length: suffixed and bare, missing forms, attempt numbers.</summary>
+    public static List<(string Name, float Seconds)> AnimationsFor(TallixBlockArt art, string suffix)
+    {
+        var names = new List<(string Name, float Seconds)>(BaseAnimations);
+        if (art.HasFlag(Reveal)) names.AddRange(RevealAnimations);
+        if (art.HasFlag(MultipleSuccess)) names.AddRange(SuccessAnimations);
+        if (art.HasFlag(ExtraFailure)) names.AddRange(FailureAnimations);
+        var forms = new List<(string Name, float Seconds)>(names);
+        if (!string.IsNullOrWhiteSpace(suffix)) forms.AddRange(names.Select(a => (a.Name + " " + suffix, a.Seconds)));
+        if (art.HasFlag(Missing))
+            forms.AddRange(names.Where(a => a.Name != TallixQuestionBlock.SUCCESS_ANIMATION)
+                .Select(a => (TallixQuestionBlock.GetAnimationNameForMissing(a.Name), a.Seconds)));
+        if (art.HasFlag(AttemptSpecific))
+            forms.AddRange(forms.ToList().SelectMany(a => Enumerable.Range(1, AttemptNumbers).Select(k => (a.Name + "0" + k, a.Seconds))));
+        return forms.DistinctBy(a => a.Name).ToList();
+    }
+
+    /// <summary>The skeleton parts of a template with their animations: its blocks (or layers), background and boss.</summary>
+    public static List<(string Skeleton, string Sprite, List<(string Name, float Seconds)> Animations)> SkeletonsOf(TallixObstacleTemplate row)
+    {
+        var block = AnimationsFor(row.Art, row.AnimationSuffix);
+        var parts = new List<(string, string, List<(string, float)>)>();
+        foreach (string part in BlockParts(row)) parts.Add((row.SkeletonName(part), row.SpriteName(part), block));
+        parts.Add((row.SkeletonName("scenery"), row.SpriteName("scenery"), AnimationsFor(Reveal | MultipleSuccess | ExtraFailure, "")));
+        if (row.Shape == Boss) parts.Add((row.SkeletonName("boss"), row.SpriteName("boss"), AnimationsFor(Full, "")));
+        return parts;
+    }
+
+    private static string[] BlockParts(TallixObstacleTemplate row) =>
+        row.Art.HasFlag(DigitLayers) ? ["digits1", "digits2", "digits3"] : ["block"];
+
+    public static void RegisterAll()
+    {
+        foreach (TallixObstacleTemplate row in Table)
+            foreach (string name in row.TemplateNames)
+                Templates.Register(name, parent => Obstacle(row, parent));
+        Templates.Register(DISPLAY_NUMBER, DisplayNumber);
+        Templates.Register(DISPLAY_OPERATOR, DisplayOperator);
+        Templates.Register(VALUE_TEXT, ValueText);
+        Templates.Register(VALUE_BG_IMAGE, ValueBackgroundImage);
+        Templates.Register(BOSS_INGREDIENT_GLOW, IngredientGlow);
+    }
+
+    // --- obstacles ---------------------------------------------------------------------------
+
+    private static GameObject Obstacle(TallixObstacleTemplate row, Transform? parent)
+    {
+        var root = new GameObject(row.ObjectName, parent);
+        AddPoints(root, row.Points);
+        Skeleton(Child(root, "scenery", new Vector3(0f, -1.2f, 0f)), row, "scenery", AnimationsFor(Reveal | MultipleSuccess | ExtraFailure, ""), -20);
+        switch (row.Shape)
+        {
+            case Row:
+                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, new Vector3(-3f + 2.2f * i, 0f, 0f), false);
+                break;
+            case Grid:
+                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, GridPlace(i, 1f), false, 0.55f);
+                break;
+            case Premade:
+                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, new Vector3((i - (row.Blocks - 1) / 2f) * 2.4f, 0f, 0f), true);
+                OwnOperators(root, row.Operators, i => new Vector3((i - (row.Blocks - 2) / 2f) * 2.4f, 1.3f, 0f));
+                break;
+            case Countables:
+                CountableGroup(root, row, TallixSubformatObject.COUNTABLES_LEFT, -2.6f);
+                CountableGroup(root, row, TallixSubformatObject.COUNTABLES_RIGHT, 2.6f);
+                OwnOperators(root, row.Operators, _ => new Vector3(0f, 0.5f, 0f));
+                break;
+            case Boss:
+                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, GridPlace(i, -0.5f), true, 0.5f);
+                OwnOperators(root, row.Operators, i => new Vector3(-4.2f + 1.1f * i, 3.2f, 0f));
+                Skeleton(Child(root, TallixSubformatObject.BOSS, new Vector3(4.6f, 1.2f, 0f)), row, "boss", AnimationsFor(Full, ""), 2);
+                var ingredient = Child(root, TallixSubformatObject.INGREDIENT, new Vector3(0f, 3.4f, 0f));
+                Picture(ingredient, Ingredient, 10);
+                break;
+        }
+        return root;
+    }
+
+    private static readonly string[][] PointNames =
+    [
+        [], ["start_loc"], ["start_loc", "end_loc"], ["start_loc", "mid_loc", "end_loc"], ["start_loc", "start_to_mid_loc", "mid_loc", "end_loc"],
+        ["start_loc", "start_to_mid_loc", "mid_loc", "mid_to_end_loc", "end_loc"],
+    ];
+
+    // Two points walk straight over; three climb over a hump in the middle; five make a detour.
+    private static void AddPoints(GameObject root, int count)
+    {
+        string[] names = PointNames[Math.Clamp(count, 0, PointNames.Length - 1)];
+        float[] heights = names.Length switch { 3 => [0f, 1.5f, 0f], 5 => [0f, 0.6f, 0.9f, 0.6f, 0f], _ => new float[names.Length] };
+        for (int i = 0; i < names.Length; i++)
+        {
+            float x = names.Length == 1 ? -5f : -5f + 10f * i / (names.Length - 1);
+            Child(root, names[i], new Vector3(x, -1.5f + heights[i], 0f));
+        }
+    }
+
+    // Ten to a row, a row above the next, so counting reads left to right.
+    private static Vector3 GridPlace(int i, float top) => new(-4.5f + (i % 10), top - 1.3f * (i / 10), 0f);
+
+    private static void Block(GameObject root, TallixObstacleTemplate row, int index, Vector3 at, bool ownDisplay, float scale = 1f)
+    {
+        var block = Child(root, TallixSubformatObject.NUMBER_BLOCK_PREFIX + index, at);
+        block.Transform.LocalScale = new Vector3(scale);
+        var animations = AnimationsFor(row.Art, row.AnimationSuffix);
+        if (row.Art.HasFlag(DigitLayers))
+            for (int layer = 1; layer <= 3; layer++)
+                Skeleton(Child(block, TallixQuestionNumberBlock.DIGIT_ANIMATION_OBJECT_PREFIX + layer, new Vector3(0f, 0.45f * (layer - 1), 0f)),
+                    row, "digits" + layer, animations, BlockOrder + layer, collider: layer == 1);
+        else Skeleton(Child(block, "body", Vector3.Zero), row, "block", animations, BlockOrder, collider: true);
+        if (!ownDisplay) return;
+        var display = DisplayNumber(block.Transform);
+        display.Transform.LocalPosition = new Vector3(0f, BlockSize / 2f + DisplayHeight / 2f, 0f);
+    }
+
+    private static void CountableGroup(GameObject root, TallixObstacleTemplate row, string name, float x)
+    {
+        var group = Child(root, name, new Vector3(x, 0f, 0f));
+        for (int i = 0; i < 10; i++)
+            Block(group, row, i, new Vector3(-1.6f + 0.8f * (i % 5), 0.4f - 0.8f * (i / 5), 0f), false, 0.45f);
+        var numeral = Child(group, TallixCountablesNumberBlock.LOCATOR_NUM_PREFIX, Vector3.Zero);
+        Skeleton(Child(numeral, "body", Vector3.Zero), row, "block", AnimationsFor(row.Art, row.AnimationSuffix), BlockOrder, collider: true);
+        var display = DisplayNumber(numeral.Transform);
+        display.Transform.LocalPosition = new Vector3(0f, BlockSize / 2f + DisplayHeight / 2f, 0f);
+    }
+
+    private static void OwnOperators(GameObject root, int count, Func<int, Vector3> at)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var op = DisplayOperator(root.Transform);
+            op.Name = i == 0 ? DISPLAY_OPERATOR : DISPLAY_OPERATOR + i;
+            op.Transform.LocalPosition = at(i);
+        }
+    }
+
+    // --- parts made on demand ----------------------------------------------------------------
+
+    private static GameObject DisplayNumber(Transform? parent) =>
+        Display(DISPLAY_NUMBER, parent, new Vector2(DisplayWidth, DisplayHeight), NumberBackground, 0.55f,
+            TallixQuestionNumberBlock.NUMBER_REVEAL_ANIMATION, TallixQuestionNumberBlock.NUMBER_HIDE_ANIMATION);
+
+    private static GameObject DisplayOperator(Transform? parent) =>
+        Display(DISPLAY_OPERATOR, parent, new Vector2(OperatorSize, OperatorSize), OperatorBackground, 0.6f,
+            TallixQuestionOperatorBlock.OPERATOR_REVEAL_ANIMATION, TallixQuestionOperatorBlock.OPERATOR_HIDE_ANIMATION);
+
+    // A box the layouts measure, a background and a text that the reveal and hide triggers show and hide.
+    private static GameObject Display(string name, Transform? parent, Vector2 size, string background, float textSize, string reveal, string hide)
+    {
+        var display = new GameObject(name, parent);
+        display.AddComponent<BoxCollider2D>().Size = size;
+        Picture(Child(display, TallixQuestionNumberBlock.BACKGROUND_IMAGE, Vector3.Zero), background, DisplayOrder);
+        Label(display, textSize);
+        Shows(display, reveal, hide);
+        return display;
+    }
+
+    private static GameObject ValueText(Transform? parent)
+    {
+        var holder = new GameObject(VALUE_TEXT, parent);
+        Label(holder, 0.28f);
+        return holder;
+    }
+
+    // Its width is set in quarter units ("tens" is 4), so a label stays about as wide as a block.
+    private static GameObject ValueBackgroundImage(Transform? parent)
+    {
+        var holder = new GameObject(VALUE_BG_IMAGE, parent);
+        holder.Transform.LocalScale = new Vector3(0.25f);
+        SpriteRenderer image = Picture(holder, ValueBackground, DisplayOrder);
+        image.DrawMode = SpriteDrawMode.Sliced;
+        image.Size = new Vector2(4f, 1.6f);
+        return holder;
+    }
+
+    private static GameObject IngredientGlow(Transform? parent)
+    {
+        var glow = new GameObject(BOSS_INGREDIENT_GLOW, parent);
+        glow.Transform.LocalScale = new Vector3(1.5f);
+        Picture(glow, Glow, 9);
+        return glow;
+    }
+
+    /// <summary>Text and background appear on the reveal trigger and go on the hide trigger; hidden until then.</summary>
+    private static void Shows(GameObject holder, string reveal, string hide)
+    {
+        var controller = new AnimatorController(holder.Name);
+        AnimationClip Clip(string name, float value) => new AnimationClip(name)
+            .SetCurve("Text", AnimatedProperty.Active, AnimationCurve.Constant(0f, 0.1f, value))
+            .SetCurve(TallixQuestionNumberBlock.BACKGROUND_IMAGE, AnimatedProperty.Active, AnimationCurve.Constant(0f, 0.1f, value));
+        AnimatorState hidden = controller.AddState("hidden", Clip("hidden", 0f));
+        AnimatorState shown = controller.AddState("shown", Clip("shown", 1f));
+        controller.DefaultState = hidden;
+        controller.AddParameter(reveal, AnimatorParameterType.Trigger);
+        controller.AddParameter(hide, AnimatorParameterType.Trigger);
+        controller.AddAnyStateTransition(shown).When(reveal);
+        controller.AddAnyStateTransition(hidden).When(hide);
+        holder.AddComponent<Animator>().Controller = controller;
+        holder.Transform.Find("Text")?.GameObject.SetActive(false);
+        holder.Transform.Find(TallixQuestionNumberBlock.BACKGROUND_IMAGE)?.GameObject.SetActive(false);
+    }
+
+    private static void Label(GameObject holder, float size)
+    {
+        var text = Child(holder, "Text", new Vector3(0f, -size * 0.35f, 0f)).AddComponent<TextLineRenderer>();
+        text.Size = size;
+        text.Alignment = 0.5f;
+        text.Color = new Color(0.15f, 0.12f, 0.1f);
+        text.SortingOrder = TextOrder;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 at)
+    {
+        var child = new GameObject(name, parent.Transform);
+        child.Transform.LocalPosition = at;
+        return child;
+    }
+
+    private static SpriteRenderer Picture(GameObject go, string sprite, int order)
+    {
+        SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = order;
+        renderer.Sprite = TallixAssets.Sprite(sprite);
+        return renderer;
+    }
+
+    private static void Skeleton(GameObject go, TallixObstacleTemplate row, string part, List<(string Name, float Seconds)> animations, int order,
+        bool collider = false)
+    {
+        SkeletonAnimation skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.Data = TallixAssets.Skeleton(row.SkeletonName(part)) ?? SkeletonPlaceholder.Create(row.SkeletonName(part), row.SpriteName(part), animations);
+        skeleton.DrawOrder = order;
+        go.AddComponent<SkeletonRenderer>().Sprites.Source = TallixAssets.Sprite;
+        if (collider) go.AddComponent<BoxCollider2D>().Size = new Vector2(BlockSize, BlockSize);
+    }
+}
