@@ -131,7 +131,7 @@ public sealed partial class TallixGameManager : CountBaseGameManager, IGameEvent
             config.currentGam = GAME_KEY;
             config.HideLoaderScreen();
         }
-        subformatSelectionActions = new TallixSubformatSelectionActions(this, objectsData);
+        subformatSelectionActions = new TallixSubformatSelectionActions(this, objectsData) { subformatObjectsParent = subformatObjectsParent };
         if (obstacleLoader is not null) subformatSelectionActions.ObstacleLoader = obstacleLoader;
         if (foxSkeleton != null) defaultFoxPosition = foxSkeleton.Transform.Position;
 
