@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.Analytics;
 using Zorvek.Count.Common.QuestionGeneration;
+using Zorvek.PlayWithoutKit;
 
 namespace Zorvek.Count.Tallix;
 
@@ -107,6 +108,7 @@ public sealed partial class TallixGameManager
         PlayerExperienceManager.Instance.IncreaseCorrectAnswerCount(question.subformatSettings.formatID, question.subformatSettings.subformatID, correctAnswer);
         waitingForNextQuestion = true;
         uiManager?.UpdateTriesBox(TallixSubformatObject.NumOfAttempts, true);
+        ClearOnScreenKits();
         if (subformatSelectionActions is { } factory) factory.OnSelectCorrectAnswer(OnCorrectAnimationComplete);
         else OnCorrectAnimationComplete();
         OnCorrectAnswerEvent?.Invoke();
@@ -147,6 +149,7 @@ public sealed partial class TallixGameManager
 
     private void OnIncorrectAnimationComplete()
     {
+        ClearOnScreenKits();
         waitingForIncorrectAnimation = false;
         bool chanceLeft = CurrObstacle?.IsChanceLeft() ?? TallixSubformatObject.NumOfAttempts < TallixSubformatObject.TOTAL_CHANCES;
         if (!chanceLeft) StartCoroutine(GotoNextQuestion(false, true));
@@ -156,6 +159,12 @@ public sealed partial class TallixGameManager
             StartCoroutine(GotoNextBossQuestion());
         }
         else CurrObstacle?.ResetToIdle();
+    }
+
+    // The on-screen kit empties once an answer was taken, so the next answer starts from empty slots.
+    private static void ClearOnScreenKits()
+    {
+        foreach (CountKitController kit in FindObjectsOfType<CountKitController>()) kit.ClearSlots();
     }
 
     private void CollectStar()

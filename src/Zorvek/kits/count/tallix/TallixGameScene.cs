@@ -30,6 +30,10 @@ public sealed class TallixGameScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
+        // Started on its own (a developer's --scene), the game builds the configuration the first scene would have, and
+        // takes the count kit's bundles from the built content when a folder is given.
+        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
+        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
         EventSystem.EnsureExists();
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -90,7 +94,7 @@ public sealed class TallixGameScene : SceneBuilder
         ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.01f, 0.7f), new Vector2(0.09f, 0.78f), ReadableColours.Button).OnClick.AddListener(ui.GoHome);
         OnScreenCountKitPanel.Build(canvas);
 
-        RectTransform map = PopupUi.Rect(canvas, "Map", new Vector2(0.25f, 0.25f), new Vector2(0.75f, 0.75f), new Color(0.95f, 0.88f, 0.65f));
+        RectTransform map = PopupUi.Rect(canvas, "Map", new Vector2(0.12f, 0.3f), new Vector2(0.56f, 0.7f), new Color(0.95f, 0.88f, 0.65f));
         ui.mapText = PopupUi.Label(map, "MapText", "", 40, Vector2.Zero, Vector2.One);
         ui.map = map.GameObject;
         ui.map.SetActive(false);

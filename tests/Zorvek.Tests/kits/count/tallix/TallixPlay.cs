@@ -4,6 +4,7 @@ using Zorvek.Common;
 using Zorvek.Count.Tallix;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
+using Zorvek.OpenCV;
 using static Zorvek.Count.Tallix.TallixData.ObjectsData;
 using NumberBlockData = Zorvek.Count.Tallix.TallixSubformatObject.NumberBlockData;
 
@@ -92,9 +93,10 @@ internal sealed class TallixPlay : IDisposable
     public readonly ScreenWatcher Watcher;
 
     public TallixPlay(int chapter, Action? before = null, bool developerAutoSolve = false,
-        Func<QuestionObject, int, Action<ITallixObstacleBuilder>, bool>? loader = null, TallixData.ObjectsData? objects = null)
+        Func<QuestionObject, int, Action<ITallixObstacleBuilder>, bool>? loader = null, TallixData.ObjectsData? objects = null,
+        string? dataDir = null, Func<HeadlessHost, CountDetection>? detector = null)
     {
-        Host = HeadlessHost.Create();
+        Host = HeadlessHost.Create(dataDir);
         ServerFilesManager.PersistancePath = PersistentData.Path;
         TallixAnalyticsData.ResetTallixInfo();
         // Progress already in the two-chapter form, so the start-up's migration leaves it alone.
@@ -111,6 +113,7 @@ internal sealed class TallixPlay : IDisposable
         var root = new GameObject("TallixGame");
         root.SetActive(false);
         Game = root.AddComponent<TallixGameManager>();
+        Game.countDetection = detector?.Invoke(Host);
         Input = Game.countInputHandler = root.AddComponent<CountInputHandler>();
         Screen = Game.uiManager = new GameObject("Screen", root.Transform).AddComponent<TallixUIManager>();
         Watcher = root.AddComponent<ScreenWatcher>();

@@ -53,4 +53,20 @@ public sealed class TallixVoiceOverContentTests
             .Concat(Enumerable.Range(1, 5).SelectMany(i => new[] { "success_0" + i, "failure_0" + i }));
         Assert.All(named.Distinct(), key => Assert.True(clips.Contains(key), key + " is not spoken by the content build"));
     }
+
+    [Fact]
+    public void EveryAskedSubformatAndEveryObstacleHasItsTextInTheGamesBundle()
+    {
+        using var host = HeadlessHost.Create();
+        ServerFilesManager.PersistancePath = PersistentData.Path;
+        using JsonDocument source = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoRoot(), "content", "texts", "english.json")));
+        JsonElement texts = source.RootElement.GetProperty("bundles").GetProperty(TallixGameManager.GAME_KEY).GetProperty("texts");
+        bool Has(string key) => texts.TryGetProperty(key, out _);
+
+        GameStates states = QuestionGenerationData.Instance.GetTallixGameStates()!;
+        IEnumerable<int> asked = states.states!.Values.SelectMany(s => s.supportedSubformatSettings!).Select(s => s.subformatID).Distinct();
+        Assert.All(asked, id => Assert.True(Has("subformat_" + id), "no question text for subformat " + id));
+        IEnumerable<string> objectKeys = TallixData.LoadObjects()!.chapters.SelectMany(c => c.buckets).SelectMany(b => b.questionObjects).Select(o => o.objectKey);
+        Assert.All(objectKeys, key => Assert.True(Has("ques_obj_" + key.ToLowerInvariant()), "no name for " + key));
+    }
 }
