@@ -20,6 +20,9 @@ public sealed class BundleRecipe
     /// <summary>Skeletons to write until their animations exist: the animation names with their lengths.</summary>
     [JsonPropertyName("skeletons")] public List<PlaceholderSkeleton> Skeletons { get; set; } = new();
 
+    /// <summary>Short sound effects made by sox.</summary>
+    [JsonPropertyName("tones")] public List<ToneLine> Tones { get; set; } = new();
+
     /// <summary>Names of the templates the bundle lists; the app's code builds them.</summary>
     [JsonPropertyName("templates")] public List<string> Templates { get; set; } = new();
 

@@ -22,6 +22,7 @@ public sealed class ContentBuild
 
     private readonly ContentBuildOptions options;
     private readonly VoiceMaker voices;
+    private readonly ToneMaker tones;
     private readonly PictureStage pictures;
     private readonly JsonSerializerOptions json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
@@ -29,6 +30,7 @@ public sealed class ContentBuild
     {
         this.options = options;
         voices = new VoiceMaker(Path.Combine(options.OutputFolder, CacheFolder, "voice"), options.SpeechProgram);
+        tones = new ToneMaker(Path.Combine(options.OutputFolder, CacheFolder, "tones"), options.ToneProgram);
         pictures = new PictureStage(PictureTable.Load(options.PictureTablePath ?? Path.Combine(options.ContentFolder, PictureTable.FileName)),
             new PictureSet(options.PictureSetFolder, Path.Combine(options.OutputFolder, CacheFolder, "pictures")));
     }
@@ -120,6 +122,8 @@ public sealed class ContentBuild
             add(image.Name + ".png", PlaceholderPainter.Paint(image, string.IsNullOrEmpty(image.Colour) ? kitColour : image.Colour, pictures.Set, options.Developer));
         foreach (PlaceholderSkeleton skeleton in recipe.Skeletons.Where(s => !string.IsNullOrEmpty(s.Name)))
             add(skeleton.Name + "." + BundleAssetTypes.Skeleton + ".json", skeleton.ToJson());
+        foreach (ToneLine tone in recipe.Tones.Where(t => !string.IsNullOrEmpty(t.Name)))
+            add(tone.Name + ".wav", tones.Make(tone));
         // The key asset proves to the app that this copy is current.
         if (target.Key.Length > 0) add(target.Key + ".txt", Encoding.UTF8.GetBytes(target.Name));
     }
@@ -160,7 +164,7 @@ public sealed class ContentBuild
         Text(target.ToString());
         // A language bundle depends on its own language's texts and clips alone, so a new translation rebuilds only it.
         Text(target.Language is { } language ? JsonSerializer.Serialize(LanguagePart(recipe, language))
-            : JsonSerializer.Serialize(new { recipe.Colour, recipe.Images, recipe.Skeletons, recipe.Templates }));
+            : JsonSerializer.Serialize(new { recipe.Colour, recipe.Images, recipe.Skeletons, recipe.Templates, recipe.Tones }));
         foreach (var (relative, full) in sources)
         {
             Text(relative);
@@ -187,6 +191,7 @@ public sealed class ContentBuild
             recipe.Texts ??= new();
             recipe.Skeletons ??= new();
             recipe.Templates ??= new();
+            recipe.Tones ??= new();
             GeneratedRecipes.AddTo(source, recipe);
             return recipe;
         }

@@ -30,6 +30,9 @@ public sealed class ContentBuildOptions
 
     public string SpeechProgram { get; set; } = "espeak-ng";
 
+    /// <summary>The program that makes the tone clips.</summary>
+    public string ToneProgram { get; set; } = "sox";
+
     /// <summary>The picture set's SVG files, as scripts/setup.sh installs them.</summary>
     public string PictureSetFolder { get; set; } = ".build/picture-set/node_modules/@discordapp/twemoji/dist/svg";
 

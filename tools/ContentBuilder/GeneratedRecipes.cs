@@ -10,6 +10,7 @@ public static class GeneratedRecipes
     {
         ["corvin"] = CorvinRecipe.AddTo,
         ["pipes"] = PreKPipesRecipe.AddTo,
+        ["tallixv2"] = TallixRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)

@@ -48,19 +48,9 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng")
 
         Directory.CreateDirectory(cacheFolder);
         string temp = cached + ".part";
-        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string arg in new[] { "-v", voice, "-s", "150", "-w", temp, "--", text }) start.ArgumentList.Add(arg);
         try
         {
-            using var process = Process.Start(start)!;
-            string errors = process.StandardError.ReadToEnd();
-            process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(30_000))
-            {
-                process.Kill();
-                throw new InvalidOperationException("timed out");
-            }
-            if (process.ExitCode != 0 || !File.Exists(temp)) throw new InvalidOperationException(errors.Trim());
+            ClipProgram.Run(program, ["-v", voice, "-s", "150", "-w", temp, "--", text], temp);
             File.Move(temp, cached, overwrite: true);
             Interlocked.Increment(ref spoken);
             return File.ReadAllBytes(cached);

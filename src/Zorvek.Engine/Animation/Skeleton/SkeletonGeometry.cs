@@ -6,6 +6,9 @@ namespace Zorvek.Engine;
 /// </summary>
 public static class SkeletonGeometry
 {
+    // Kept from frame to frame, so labelling allocates nothing once warm.
+    [ThreadStatic] private static Dictionary<Texture2D, MeshBuffer>? labelGlyphs;
+
     /// <summary>Side of a placeholder square, in skeleton units.</summary>
     public const float PlaceholderSize = 1f;
     private const float LabelPixels = 24f;
@@ -18,8 +21,11 @@ public static class SkeletonGeometry
         Color tint = skeleton.Color;
         if (tint.A <= 0f) return;
         var scale = Matrix4x4.CreateScale(unitScale);
-        foreach (var item in skeleton.DrawItems)
+        var items = skeleton.DrawItems;
+        // By index: an interface's enumerator would be a new object every frame.
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var bone = new Matrix4x4(item.LocalMatrix) * scale;
             var sprite = item.SpriteName is { } name ? sprites?.Get(name) : null;
             if (sprite is not null)
@@ -56,16 +62,18 @@ public static class SkeletonGeometry
         float size = LabelHeight / LabelPixels;
         float width = font.Measure(item.Attachment, LabelPixels).X * size;
         var centre = Vector3.Transform(Vector3.Zero, bone);
-        var glyphs = new Dictionary<Texture2D, MeshBuffer>();
+        var glyphs = labelGlyphs ??= new Dictionary<Texture2D, MeshBuffer>();
+        foreach (var b in glyphs.Values) b.Clear();
         TextQuads.AppendLine(glyphs, font, item.Attachment, new Vector2(-width / 2f, -LabelHeight / 3f), LabelPixels,
             Color.White with { A = tint.A }, yUp: true, scale: size);
         var place = Matrix4x4.CreateScale(unitScale) * Matrix4x4.CreateTranslation(centre);
         foreach (var (atlas, quads) in glyphs)
         {
+            if (quads.Indices.Count == 0) continue;
             var into = mesh.For(atlas);
             int start = into.VertexCount;
             foreach (var v in quads.Vertices) into.Vertices.Add(v);
-            foreach (var i in quads.Indices) into.Indices.Add(i + start);
+            foreach (var index in quads.Indices) into.Indices.Add(index + start);
             into.Transform(place, start);
         }
     }

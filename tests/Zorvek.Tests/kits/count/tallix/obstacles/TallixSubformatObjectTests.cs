@@ -218,6 +218,42 @@ public sealed class TallixSubformatObjectTests : IDisposable
     }
 
     [Fact]
+    public void EachAnswerAsksForItsSounds()
+    {
+        var asked = new List<string>();
+        var audio = new GameObject("Audio").AddComponent<TallixAudioManager>();
+        audio.LoadClip = key =>
+        {
+            asked.Add(key);
+            return null;
+        };
+        var (obstacle, _) = Counting(2, -1);
+        var record = new QuestionObject
+        {
+            objectName = "Logs", isPrefabPremade = true, revealSFX = "reveal", successStartSFX = "start", successEndSFX = "end",
+            failureSFX = "fail", failureFinalSFX = "final", failureToIdleSFX = "back",
+        };
+        obstacle.GenerateCountingQuestion(record, 2, -1, false);
+        obstacle.OnPlayerReached();
+        // These blocks have no reveal animation, so nothing is revealed with a sound.
+        Assert.Empty(asked);
+
+        obstacle.OnSelectInCorrectAnswer(() => { });
+        obstacle.ResetToIdle();
+        obstacle.OnSelectInCorrectAnswer(() => { });
+        Assert.Equal(["fail", "back", "fail"], asked);
+        asked.Clear();
+        obstacle.OnSelectInCorrectAnswer(() => { });
+        Assert.Equal(["fail", "final"], asked);
+
+        asked.Clear();
+        TallixSubformatObject.ResetAttempts();
+        obstacle.OnSelectCorrectAnswer(() => { });
+        host.RunFor(1f);
+        Assert.Equal(["start", "end"], asked);
+    }
+
+    [Fact]
     public void AnObstacleWithoutBlocksStillCompletesAWrongAnswer()
     {
         TallixSubformatObject obstacle = Obstacle(new GameObject("Bare"));
