@@ -17,14 +17,16 @@ public sealed class TallixWindowTests
     }
 
     [Fact]
-    public void TheJungleGameStartedOnItsOwnShowsItsQuestionPanelTheOnScreenKitAndTheFoxAndObstacleDrawnByTheirSkeletons()
+    public void TheJungleGameWithTheBuiltContentShowsItsQuestionPanelTheOnScreenKitAndTheFoxAndObstacleDrawnByTheirSkeletons()
     {
+        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-tallix-{Guid.NewGuid():N}.png");
-        var (code, output) = DesktopApp.Run("--scene", "TallixGameScene", "--frames", "420", "--screenshot", shot);
+        var (code, output) = DesktopApp.Run(built, "--scene", "TallixGameScene", "--frames", "420", "--screenshot", shot);
         Assert.True(code == 0, output);
         var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
         File.Delete(shot);
         Assert.DoesNotContain("back to the count screen", output);
+        Assert.DoesNotContain("could not be created", output);
 
         // The question panel's plate across the top fifth, and the kit's blue keys in the lower right.
         Assert.True(Count(rgba, width, 0, height / 6, (r, g, b) => r > 245 && g > 245 && b > 225 && b < 250) > width * height / 20, "no question panel");
