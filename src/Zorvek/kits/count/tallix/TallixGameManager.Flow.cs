@@ -89,7 +89,9 @@ public sealed partial class TallixGameManager
     /// <summary>The next question of a boss: the fox stays, the boss's template takes the new question and the chances go on.</summary>
     public IEnumerator GotoNextBossQuestion()
     {
-        yield return StageNextQuestion(false);
+        // The boss's next question stands where the last one stood, in front of the fox.
+        Vector3? bossAt = (CurrObstacle as Component)?.Transform.Position;
+        yield return StageNextQuestion(false, bossAt);
         if (leftForHome || CurrObstacle is not { } obstacle) yield break;
         obstacle.OnPlayerReached();
         ShowQuestionText();
@@ -211,7 +213,7 @@ public sealed partial class TallixGameManager
     /// flow goes on with the next draw (through the level check, so a boss that cannot be staged still ends its level);
     /// after <see cref="MAX_FAILED_DRAWS"/> in a row (a broken download, say) the child is taken back to the count screen.
     /// </summary>
-    private IEnumerator StageNextQuestion(bool resetNumberOfAttemts)
+    private IEnumerator StageNextQuestion(bool resetNumberOfAttemts, Vector3? standAt = null)
     {
         if (resetNumberOfAttemts)
         {
@@ -223,7 +225,8 @@ public sealed partial class TallixGameManager
         if (drawn && CurrObstacle is { } obstacle)
         {
             failedDraws = 0;
-            PlaceObstacle(obstacle);
+            if (standAt is { } at && obstacle is Component { Transform: var placed }) placed.Position = at;
+            else PlaceObstacle(obstacle);
             yield break;
         }
         failedDraws++;

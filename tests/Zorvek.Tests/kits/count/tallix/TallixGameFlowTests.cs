@@ -54,12 +54,14 @@ public sealed class TallixGameFlowTests
         // chance used: the boss's questions share the three chances.
         var fox = play.Game.foxSkeleton!.Transform;
         Vector3 atBoss = fox.Position;
+        Vector3 bossStands = ((Component)play.Game.CurrObstacle!).Transform.Position;
         string first = play.Game.CorrectAnswer + play.Game.generatedQuestionTime;
         play.AnswerWrong(1);
         play.UntilOpen();
         Assert.NotEqual(first, play.Game.CorrectAnswer + play.Game.generatedQuestionTime);
         Assert.Equal(1, TallixSubformatObject.NumOfAttempts);
         Assert.Equal(atBoss, fox.Position);
+        Assert.Equal(bossStands, ((Component)play.Game.CurrObstacle!).Transform.Position);
         Assert.Equal("Forest Fire", play.Game.CurrState);
         Assert.Equal(2 + rest, play.Stars);
         // Its last question answered wins the boss's one star, and the level ends.
