@@ -5,7 +5,7 @@ namespace Zorvek.Count.Tallix;
 /// <summary>
 /// Creates a template's obstacle for the factory: finds the asset at "Chapter&lt;n&gt;/&lt;bucket&gt;/&lt;object&gt;" in the count kit's
 /// bundle group, creates it under the obstacles' parent (named after the object, at the parent's origin, active) and attaches
-/// <see cref="TallixSubformatObject"/>. Without a bundle group (a bundle not yet there) the game's own registered template is used.
+/// <see cref="TallixSubformatObject"/>. Without the game's bundle (not downloaded yet) the game's own registered template is used.
 /// False when there is nothing to create, so the factory reports the question as not staged instead of waiting for ever.
 /// </summary>
 public sealed class TallixObstacleLoader
@@ -22,7 +22,7 @@ public sealed class TallixObstacleLoader
     {
         string path = TallixObstacleTemplates.TemplatePath(chapter, template.bucketName, template.objectName);
         GameObject? created;
-        if (GameConfig.Instance?.countBundleGroup is { } group && group.AllBundles.Any(b => b.IsLoaded))
+        if (GameConfig.Instance?.countBundleGroup is { } group && group.GetBundleClassByName(TallixGameManager.GAME_KEY).IsLoaded)
         {
             List<string> names = group.GetAllAssetsAtPath(path);
             if (names.Count == 0)

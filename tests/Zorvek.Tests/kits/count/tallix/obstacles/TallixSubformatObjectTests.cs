@@ -129,6 +129,28 @@ public sealed class TallixSubformatObjectTests : IDisposable
         Assert.Equal(obstacle.ScaleForNum(numbers[0]), obstacle.NumberBlocks[0].GameObject.Transform.LocalScale.X, 4);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(4, true)]
+    public void RandomlyChosenBlocksStillReadLeftToRight(int numbers, bool anyOfSet)
+    {
+        var root = new GameObject("Random");
+        for (int i = 0; i < 4; i++) Block(root, "loc_0" + i, 3f * i);
+        TallixSubformatObject obstacle = Obstacle(root);
+        var data = Enumerable.Range(1, numbers).Select(n => new NumberBlockData(n * 10, false)).ToList();
+        for (int round = 0; round < 8; round++)
+        {
+            if (anyOfSet) obstacle.GenerateSetOfAnyRandomNumQuestion(Record(premade: true), data, [0], false);
+            else obstacle.GenerateListenToQuestion(Record(premade: true), 10);
+            var shown = obstacle.NumberBlocks.Take(numbers).ToList();
+            Assert.All(shown, b => Assert.True(b.IsShown));
+            Assert.All(obstacle.NumberBlocks.Skip(numbers), b => Assert.False(b.IsShown));
+            Assert.Equal(shown.Select(b => b.Position.X).Order(), shown.Select(b => b.Position.X));
+            Assert.Equal(data.Select(d => d.Shown), shown.Select(b => b.DisplayedText));
+        }
+    }
+
     [Fact]
     public void NumberedBlocksEndAtTheFirstGapAndOperatorsAtTheFirstMissingNumber()
     {
@@ -289,7 +311,10 @@ public sealed class TallixSubformatObjectTests : IDisposable
             obstacle.OnSelectCorrectAnswer(() => done++);
             host.RunFor(2f);
         }
+        // With chances left the answers complete right after their success, the boss still there.
         Assert.Equal(2, done);
+        Assert.Equal(1f, boss.Alpha, 3);
+        Assert.False(ingredient.GameObject.ActiveSelf);
         obstacle.OnSelectCorrectAnswer(() => done++);
         Assert.Equal(3, TallixSubformatObject.NumOfAttempts);
         // The success ends after half a second; then the boss fades over half a second while the ingredient
