@@ -19,6 +19,8 @@ public sealed class CatalogueBuild(ContentBuildOptions options)
     public const string ListFile = "catalogue.json";
     public const string IconFolder = "icons";
     public const string LangText = "lang_text";
+    public const string NewGamesSprite = "_brand_new_games";
+    private const string NewGamesColour = "#FFC83D";
 
     private static readonly JsonSerializerOptions Read = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
     private static readonly JsonSerializerOptions Write = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -53,6 +55,12 @@ public sealed class CatalogueBuild(ContentBuildOptions options)
             ContentBuild.WriteIfChanged(Path.Combine(options.OutputFolder, SourceFolder, IconFolder, game.BundleID + ".png"), icon);
             game.BundleSize = ((main.Length + data.Length) / (1024.0 * 1024.0)).ToString("0.00", CultureInfo.InvariantCulture);
             ledger.Add(new { GameName = game.Title, BundleId = game.BundleID, game.LatestKey });
+        }
+        foreach (string category in games.Select(g => g.Category).Where(IsSafeName).Distinct())
+        {
+            // The kit screens' new-games picture of each category, among the app's resources.
+            byte[] badge = PlaceholderPainter.Paint(new PlaceholderImage { Name = category + NewGamesSprite, Width = 160, Height = 160, Shape = "circle", Words = "new games" }, NewGamesColour);
+            ContentBuild.WriteIfChanged(Path.Combine(options.ResourcesFolder, category + NewGamesSprite + ".png"), badge);
         }
         var index = new BundleIndex { Name = ContentBuild.ManifestName };
         index.Assets.Add(new BundleEntry { Name = "AssetBundleManifest", Type = BundleAssetTypes.Text, Path = "AssetBundleManifest.json" });

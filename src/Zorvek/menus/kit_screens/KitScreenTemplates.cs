@@ -5,10 +5,11 @@ internal static class KitScreenTemplates
 {
     private const string P = AppCommonTemplates.PackagedPrefix;
     private const int IconColumns = 4;
-    private const float IconsTop = 0.8f, IconsBottom = 0.16f;
+    private const float IconsTop = 0.8f, IconsBottom = 0.16f, CatalogueIconsTop = 0.47f;
 
     [Template(P + "glyphet_game_select_screen_4_animated")]
-    public static GameObject Glyphet(Transform? parent) => Build<GlyphetGameSelectionScreen>("glyphet_game_select_screen_4_animated", "Letters games", parent);
+    public static GameObject Glyphet(Transform? parent) =>
+        Build<GlyphetGameSelectionScreen>("glyphet_game_select_screen_4_animated", "Letters games", parent, withCatalogue: true);
 
     [Template(P + "link_game_select_screen_4")]
     public static GameObject Link(Transform? parent) => Build<LinkGameSelectionScreen>("link_game_select_screen_4", "Link games", parent);
@@ -34,7 +35,7 @@ internal static class KitScreenTemplates
     [Template("dice_game_select_screen_4")]
     public static GameObject Dice(Transform? parent) => Build<DiceGameSelectionScreen>("dice_game_select_screen_4", "Dice games", parent);
 
-    private static GameObject Build<T>(string name, string title, Transform? parent) where T : KitGameSelectionScreen, new()
+    private static GameObject Build<T>(string name, string title, Transform? parent, bool withCatalogue = false) where T : KitGameSelectionScreen, new()
     {
         (GameObject root, RectTransform card) = PopupUi.Root(name, parent);
         // Inactive while wired, so the screen wakes up with its icons in place.
@@ -45,12 +46,14 @@ internal static class KitScreenTemplates
         var englishTags = new List<GameObject>();
         // The icons share the band between the title and the bottom buttons, however many rows they take.
         int rows = Math.Max(1, (routes.Length + IconColumns - 1) / IconColumns);
-        float rowHeight = (IconsTop - IconsBottom) / rows;
+        // A screen with downloadable games gives their band the upper part of the screen.
+        float iconsTop = withCatalogue ? CatalogueIconsTop : IconsTop;
+        float rowHeight = (iconsTop - IconsBottom) / rows;
         for (int i = 0; i < routes.Length; i++)
         {
             GameRoute route = routes[i];
             int row = i / IconColumns, column = i % IconColumns;
-            var min = new Vector2(0.04f + column * 0.24f, IconsTop - (row + 1) * rowHeight + rowHeight * 0.08f);
+            var min = new Vector2(0.04f + column * 0.24f, iconsTop - (row + 1) * rowHeight + rowHeight * 0.08f);
             Button icon = PopupUi.Button(card, "game_" + route.Index, Caption(route), min, min + new Vector2(0.2f, Math.Min(0.2f, rowHeight * 0.84f)), PopupUi.Blue);
             int index = route.Index;
             icon.OnClick.AddListener(() => screen.GameButtonClicked(index));
@@ -67,6 +70,7 @@ internal static class KitScreenTemplates
             withBundles.bundleToLoadingObjInfos.Add(new BundleToLoadingObjInfo { bundleName = route.GameKey, loadingObjInfo = overlay.GameObject, button = icon });
         }
         if (screen is EnglishTaggedGameSelectionScreen tagged) tagged.InEnglishTags = englishTags.ToArray();
+        if (withCatalogue) CatalogueTemplates.AddSubscriptionPanel(PopupUi.Rect(card, "MainPanel", Vector2.Zero, Vector2.One), null);
         PopupUi.Button(card, "MenuButton", "Kits", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(screen.MenuButtonClicked);
         PopupUi.Button(card, "HelpButton", "?", new Vector2(0.85f, 0.03f), new Vector2(0.97f, 0.13f), PopupUi.Grey).OnClick.AddListener(screen.HelpButtonClicked);
         root.SetActive(true);
