@@ -161,7 +161,8 @@ public sealed class MGMain : Behaviour
     public void BundleSetSizeReceived(long size)
     {
         BundleSet set = _bundleSetToDownload!;
-        int sizeInMB = size == -1 ? DataManager.GetBundleSize(set.MainBundleId) : (int)(size / 1000000f);
+        // Whole megabytes by integer division: a float quotient rounds 50999999 bytes up to 51.
+        int sizeInMB = size == -1 ? DataManager.GetBundleSize(set.MainBundleId) : (int)Math.Min(int.MaxValue, size / 1000000);
         if (!DownloadManager.IsInternetAvailable())
         {
             OnBundleDownloadFailure?.Invoke(MGDownloadManager.NO_INTERNET, -1);
