@@ -93,7 +93,7 @@ public sealed class CatalogueBuild(ContentBuildOptions options)
             }
         }
         string colour = game.Colour.Length > 0 ? game.Colour : "#7F7F7F";
-        byte[] icon = PlaceholderPainter.Paint(new PlaceholderImage { Name = game.BundleID + "_icon", Width = 256, Height = 256, Shape = "round" }, colour);
+        byte[] icon = PlaceholderPainter.Paint(new PlaceholderImage { Name = game.BundleID + "_icon", Width = 256, Height = 256, Shape = "round", Words = game.Title }, colour);
         files[game.BundleID + "_icon.png"] = icon;
         game.LatestKey = game.BundleID + "_key_" + Fingerprint(game, files);
         files[game.LatestKey + ".txt"] = Encoding.UTF8.GetBytes(game.BundleID);
