@@ -68,7 +68,8 @@ public sealed class ZorvekMGController : Behaviour
 
     protected override void OnDestroy()
     {
-        Unsubscribe();
+        // Each Sync subscribed once; none of them may reach this controller once it is gone.
+        while (MGMain.Instance?.OnInitialSyncFailure?.GetInvocationList().Any(d => ReferenceEquals(d.Target, this)) == true) Unsubscribe();
         UnblockScreen();
     }
 

@@ -235,4 +235,24 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
         Assert.Null(screen.GetComponentInChildren<MgNoInternetScreen>());
         Assert.Single(AssetBundleCache.GetCachedVersions("mg_count_mini_2"));
     }
+
+    [Fact]
+    public void APhasePanelsBackButtonSetsTheMainPanelUpAgain()
+    {
+        using var app = new MainFlowFixture();
+        app.StartApp();
+        CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
+        MgSubUIController controller = screen.subscriptionPanel!.GetComponent<MgSubUIController>()!;
+        Assert.Equal(1.1f, controller.mainIconsHLayout!.Transform.LocalScale.X, 3);
+        controller.ReduceMainGameIconsSize();
+
+        screen.TallixButtonClicked();
+        app.Host.RunFrames(1);
+        screen.tallixPanel!.BackButtonPressed();
+
+        Assert.False(screen.tallixPanel.GameObject.ActiveSelf);
+        Assert.True(screen.subscriptionPanel.ActiveSelf);
+        Assert.Equal(1.1f, controller.mainIconsHLayout.Transform.LocalScale.X, 3);
+        Assert.Equal(-36.88f, controller.mainIconsHLayout.Spacing, 3);
+    }
 }

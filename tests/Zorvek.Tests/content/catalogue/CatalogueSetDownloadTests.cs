@@ -134,4 +134,18 @@ public sealed class CatalogueSetDownloadTests(LocalCatalogue catalogue) : IClass
         Assert.Empty(AssetBundleCache.GetCachedVersions(Data));
         Assert.False(Synced(rig));
     }
+
+    [Fact]
+    public void BeforeAnySyncTheDiscreetSyncFetchesTheManifestAndTheDownloadGoesOn()
+    {
+        using var rig = new CatalogueRig(catalogue);
+        ZorvekSettings.Override("ZORVEK_FREE_DISK_MB", "100000");
+        Assert.Null(rig.Main.DataManager.Manifest);
+
+        Assert.Equal("download success", rig.Download("mg_count_mini_2"));
+
+        Assert.Equal("sync success", rig.Events.Last(e => e.StartsWith("sync ", StringComparison.Ordinal)));
+        Assert.True(rig.Main.GetListOfGames("count")!.Single(g => g.BundleID == "mg_count_mini_2").IsSynced);
+        Assert.Single(AssetBundleCache.GetCachedVersions("mg_count_mini_2_data_english"));
+    }
 }
