@@ -255,4 +255,41 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
         Assert.Equal(1.1f, controller.mainIconsHLayout.Transform.LocalScale.X, 3);
         Assert.Equal(-36.88f, controller.mainIconsHLayout.Spacing, 3);
     }
+
+    // The screen point at the middle of an object's rectangle (bottom-left origin, as the pointer is).
+    private static (float X, float Y) Centre(Transform target)
+    {
+        Vector3[] corners = ((RectTransform)target).GetWorldCorners();
+        return ((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    private static void Click(MainFlowFixture app, Transform target)
+    {
+        (float x, float y) = Centre(target);
+        app.Host.Click(x, y);
+    }
+
+    [Fact]
+    public void WithThePointerAGameIsDownloadedAndThenOpened()
+    {
+        using var app = new MainFlowFixture();
+        app.StartApp();
+        app.GoOnline();
+        UseLocalCatalogue(app);
+        CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
+        Sync(app);
+        app.Config.loaderCanvas?.SetActive(false);
+        MgSubscribedButton hunt = Buttons(screen).Single(b => b.GetBundleId() == "mg_count_mini_2");
+
+        Click(app, hunt.Transform);
+        Assert.True(app.StepUntil(() => screen.GetComponentInChildren<DownloadConfirmationScreen>() is not null), "no question after the click");
+        app.Host.RunFrames(2);
+        Click(app, screen.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "YesButton").Transform);
+        Assert.True(app.StepUntil(() => hunt.buttonState == MgButtonState.READY_TO_PLAY), "the download never ended");
+        app.Host.RunFrames(3);
+
+        Click(app, hunt.Transform);
+        Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == "CountMini2Scene"), "the click did not open the game");
+        Assert.Equal(("count", "mg_count_mini_2"), (app.Config.currentCat, app.Config.currentGam));
+    }
 }
