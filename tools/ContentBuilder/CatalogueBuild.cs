@@ -19,6 +19,8 @@ public sealed class CatalogueBuild(ContentBuildOptions options)
     public const string ListFile = "catalogue.json";
     public const string IconFolder = "icons";
     public const string LangText = "lang_text";
+    public const string NewGamesSprite = "_brand_new_games";
+    private const string NewGamesColour = "#FFC83D";
 
     private static readonly JsonSerializerOptions Read = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
     private static readonly JsonSerializerOptions Write = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -54,6 +56,12 @@ public sealed class CatalogueBuild(ContentBuildOptions options)
             game.BundleSize = ((main.Length + data.Length) / (1024.0 * 1024.0)).ToString("0.00", CultureInfo.InvariantCulture);
             ledger.Add(new { GameName = game.Title, BundleId = game.BundleID, game.LatestKey });
         }
+        foreach (string category in games.Select(g => g.Category).Where(IsSafeName).Distinct())
+        {
+            // The kit screens' new-games picture of each category, among the app's resources.
+            byte[] badge = PlaceholderPainter.Paint(new PlaceholderImage { Name = category + NewGamesSprite, Width = 160, Height = 160, Shape = "circle", Words = "new games" }, NewGamesColour);
+            ContentBuild.WriteIfChanged(Path.Combine(options.ResourcesFolder, category + NewGamesSprite + ".png"), badge);
+        }
         var index = new BundleIndex { Name = ContentBuild.ManifestName };
         index.Assets.Add(new BundleEntry { Name = "AssetBundleManifest", Type = BundleAssetTypes.Text, Path = "AssetBundleManifest.json" });
         ContentBuild.WriteIfChanged(Path.Combine(BundleFolder, ContentBuild.ManifestName),
@@ -85,7 +93,7 @@ public sealed class CatalogueBuild(ContentBuildOptions options)
             }
         }
         string colour = game.Colour.Length > 0 ? game.Colour : "#7F7F7F";
-        byte[] icon = PlaceholderPainter.Paint(new PlaceholderImage { Name = game.BundleID + "_icon", Width = 256, Height = 256, Shape = "round" }, colour);
+        byte[] icon = PlaceholderPainter.Paint(new PlaceholderImage { Name = game.BundleID + "_icon", Width = 256, Height = 256, Shape = "round", Words = game.Title }, colour);
         files[game.BundleID + "_icon.png"] = icon;
         game.LatestKey = game.BundleID + "_key_" + Fingerprint(game, files);
         files[game.LatestKey + ".txt"] = Encoding.UTF8.GetBytes(game.BundleID);

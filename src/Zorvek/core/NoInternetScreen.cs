@@ -6,10 +6,8 @@ using System.Collections;
 /// </summary>
 public sealed class NoInternetScreen : Behaviour
 {
-    public const string RetryTextKey = "goto_Text__14007.7";
-    public const int RetrySeconds = 5;
-
-    private static readonly Color Grey = new(191 / 255f, 191 / 255f, 191 / 255f, 1f);
+    public const string RetryTextKey = RetryCountdown.RetryTextKey;
+    public const int RetrySeconds = RetryCountdown.RetrySeconds;
 
     public Action? CustomRetryAction;
     public Text? retryButtonText;
@@ -18,7 +16,6 @@ public sealed class NoInternetScreen : Behaviour
     public Sprite? buttonDisableSprite;
     public GameObject? backButton;
 
-    private int retryCount = RetrySeconds;
     private bool canRetry = true;
 
     public event Action? OnBackButtonPressed;
@@ -67,32 +64,6 @@ public sealed class NoInternetScreen : Behaviour
         else GotoDownloadAndSyncScreen();
     }
 
-    private IEnumerator CountDown()
-    {
-        if (retryButtonImage != null) retryButtonImage.Sprite = buttonDisableSprite;
-        string retryWord = LanguageManager.GetTextValue(RetryTextKey, "RETRY");
-        SetLabel(retryWord, Grey);
-        while (retryCount > 0)
-        {
-            yield return new WaitForSeconds(1f);
-            SetLabel(retryWord + "(" + retryCount + ")", Grey);
-            retryCount--;
-            if (IsInternetAvailable())
-            {
-                Continue();
-                yield break;
-            }
-        }
-        canRetry = true;
-        retryCount = RetrySeconds;
-        SetLabel(retryWord, Color.White);
-        if (retryButtonImage != null) retryButtonImage.Sprite = buttonEnableSprite;
-    }
-
-    private void SetLabel(string text, Color color)
-    {
-        if (retryButtonText == null) return;
-        retryButtonText.Value = text;
-        retryButtonText.Color = color;
-    }
+    private IEnumerator CountDown() =>
+        RetryCountdown.Run(retryButtonText, retryButtonImage, buttonEnableSprite, buttonDisableSprite, IsInternetAvailable, Continue, () => canRetry = true);
 }

@@ -17,6 +17,8 @@ public sealed class ZorvekMainScene : SceneBuilder
         login.mainCanvasGroup = root.AddComponent<CanvasGroup>();
         login.mainAudioSource = music;
         login.helperCanvas = helper;
+        login.zorvekMGController = root.AddComponent<Zorvek.ZorvekMGController>();
+        MGCore.MGMain.Create();
         root.SetActive(true);
     }
 }

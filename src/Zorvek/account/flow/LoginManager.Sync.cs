@@ -161,9 +161,11 @@ public sealed partial class LoginManager
         UnsubscribeCompletion();
         if (syncScreenInstance != null) Destroy(syncScreenInstance.GameObject);
         syncScreenInstance = null;
-        ShowGameSelectionScreen(!gameSelectionScreenShown);
+        bool firstKitMenu = !gameSelectionScreenShown;
+        ShowGameSelectionScreen(firstKitMenu);
         gameSelectionScreenShown = true;
-        PendingServiceCalls.Record("ZorvekMGController.Sync(False)");
+        // The games catalogue blocks the screen only the first time the kit menu opens.
+        zorvekMGController?.Sync(firstKitMenu);
     }
 
     public void ShowMajorUpdateParentalScreen()

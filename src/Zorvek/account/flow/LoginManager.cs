@@ -23,6 +23,7 @@ public sealed partial class LoginManager : Behaviour
     public CanvasGroup? mainCanvasGroup;
     public AudioSource? mainAudioSource;
     public GameObject? helperCanvas;
+    public Zorvek.ZorvekMGController? zorvekMGController;
     public ParentalCheck? parentalCheckInstance;
     public GameObject? gameSelectionInstance;
     public bool gameSelectionScreenShown;

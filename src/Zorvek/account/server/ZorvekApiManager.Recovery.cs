@@ -151,7 +151,7 @@ public sealed partial class ZorvekApiManager
         OnGetProfileAPISuccess += UpdateFlowGetProfileAPISuccess;
         OnGetProfileAPIFailed += UpdateFlowGetProfileAPIFailed;
         RequestGetProfileAPI();
-        PendingServiceCalls.Record("ZorvekMGController.Sync(True)");
+        LoginManager.Instance?.zorvekMGController?.Sync(true);
     }
 
     private void UpdateFlowLoginAPIFailed()

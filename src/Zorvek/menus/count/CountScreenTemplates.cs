@@ -8,6 +8,8 @@ using Zorvek.Popups;
 internal static class CountScreenTemplates
 {
     public const string Name = "count_game_select_screen_4";
+    // The catalogue layout draws the groups closer than their width; each icon keeps a margin that spacing eats.
+    private static readonly Vector2 IconSize = new(130f, 120f);
 
     private static readonly string[] DecoratedLanguages =
         ["chinese", "french", "japanese", "german", "korean", "polish", "swedish", "norwegian", "czech", "slovenian", "spanish"];
@@ -21,10 +23,16 @@ internal static class CountScreenTemplates
         CountGameSelectionScreen screen = root.AddComponent<CountGameSelectionScreen>();
         PopupUi.Label(card, "Title", "Count games", 44, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.97f));
 
-        RectTransform row = PopupUi.Rect(card, "GameIcons", new Vector2(0.03f, 0.35f), new Vector2(0.97f, 0.75f));
+        // The main panel holds the kit's own icons and, above them, the catalogue's games.
+        RectTransform main = PopupUi.Rect(card, "MainPanel", Vector2.Zero, Vector2.One);
+        screen.subscriptionPanel = main.GameObject;
+        // The row spans the panel; the catalogue controller's padding puts the icons below the catalogue's band.
+        RectTransform row = PopupUi.Rect(main, "GameIcons", new Vector2(0.05f, 0f), new Vector2(0.95f, 1f));
         HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 12f;
-        layout.ChildControlWidth = layout.ChildControlHeight = true;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = TextAnchor.UpperLeft;
+        CatalogueTemplates.AddSubscriptionPanel(main, layout).ReduceMainGameIconsSize();
         // The grade table counts positions from 1: the row's first child is this marker, outside the layout.
         PopupUi.Rect(row, "RowStart", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
 
@@ -59,8 +67,9 @@ internal static class CountScreenTemplates
 
     private static GameObject Icon(CountGameSelectionScreen screen, RectTransform row, string game, string caption, Action onClick, out GameObject englishTag)
     {
-        RectTransform group = PopupUi.Rect(row, caption + "Group", Vector2.Zero, Vector2.One);
-        Button icon = PopupUi.Button(group, "game_" + game, caption, Vector2.Zero, Vector2.One, PopupUi.Blue);
+        RectTransform group = PopupUi.Rect(row, caption + "Group", new Vector2(0f, 1f), new Vector2(0f, 1f));
+        group.SizeDelta = IconSize;
+        Button icon = PopupUi.Button(group, "game_" + game, caption, new Vector2(0.15f, 0f), new Vector2(0.85f, 1f), PopupUi.Blue);
         icon.OnClick.AddListener(onClick);
         englishTag = PopupUi.Rect(icon.Transform, game, new Vector2(0f, 0f), new Vector2(1f, 0.2f), PopupUi.Grey).GameObject;
         PopupUi.Label(englishTag.Transform, "Text", "in English", 14, Vector2.Zero, Vector2.One);

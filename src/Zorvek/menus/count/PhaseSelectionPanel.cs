@@ -60,7 +60,12 @@ public abstract class PhaseSelectionPanel : Behaviour
         Hide();
     }
 
-    public virtual void BackButtonPressed() => Hide();
+    /// <summary>Back to the kit screen's main panel, which is set up again.</summary>
+    public virtual void BackButtonPressed()
+    {
+        Hide();
+        countGameSelectionScreen?.ShowMainPanel();
+    }
 
     /// <summary>Refreshes the panel's own texts each time it opens.</summary>
     protected virtual void OnShown() { }

@@ -46,6 +46,9 @@ public sealed class CountGameSelectionScreen : BaseGameSelectionScreen
 
     public bool isAnimatedIcons;
 
+    /// <summary>The main panel of game buttons, with the downloadable games' controller on it.</summary>
+    public GameObject? subscriptionPanel;
+
     /// <summary>When this visit began, on the host's unscaled clock (seconds).</summary>
     public float startTime;
 
@@ -122,6 +125,14 @@ public sealed class CountGameSelectionScreen : BaseGameSelectionScreen
         bool hasRow = gamesAvailableInlanguages.TryGetValue(language, out List<string>? games);
         foreach ((string game, GameObject? tag) in tags)
             tag?.SetActive(language != "english" && hasRow && !games!.Contains(game));
+    }
+
+    /// <summary>Shows the main panel again and sets its downloadable games up anew.</summary>
+    public void ShowMainPanel()
+    {
+        if (subscriptionPanel == null) return;
+        subscriptionPanel.SetActive(true);
+        subscriptionPanel.GetComponent<MgSubUIController>()?.Setup();
     }
 
     public void TallixButtonClicked() => OpenPanel(TallixClickCountKey, tallixPanel);

@@ -24,8 +24,10 @@ internal static class GlyphetScreenTemplate
         var englishTags = new List<GameObject>();
         var phonicsTags = new List<GameObject>();
 
-        // The main icons: two rows of four, the life-of button where its index falls.
-        RectTransform icons = PopupUi.Rect(card, "Icons", new Vector2(0.02f, 0.16f), new Vector2(0.98f, 0.8f));
+        // The downloadable games take the band under the title; the main icons, two rows of four with the
+        // life-of button where its index falls, share the rest.
+        CatalogueTemplates.AddSubscriptionPanel(PopupUi.Rect(card, "MainPanel", Vector2.Zero, Vector2.One), null);
+        RectTransform icons = PopupUi.Rect(card, "Icons", new Vector2(0.02f, 0.16f), new Vector2(0.98f, 0.47f));
         var main = routes.Where(r => !LifeOfGames.Contains(r.Index)).Select(r => (GameRoute?)r).ToList();
         main.Insert(main.FindIndex(r => r!.Index > GlyphetGameSelectionScreen.LifeOfIndex), null);
         for (int i = 0; i < main.Count; i++)

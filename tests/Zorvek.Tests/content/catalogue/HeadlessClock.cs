@@ -8,11 +8,15 @@ namespace Zorvek.Tests.content.catalogue;
 /// </summary>
 internal sealed class HeadlessClock : IDisposable
 {
-    public HeadlessClock()
+    /// <param name="root">A folder a former clock used, to start again on its data (a restart); a new one by default.</param>
+    public HeadlessClock(string? root = null)
     {
-        Root = Directory.CreateTempSubdirectory("zorvek-catalogue-").FullName;
+        Root = root ?? Directory.CreateTempSubdirectory("zorvek-catalogue-").FullName;
         Host = HeadlessHost.Create(Path.Combine(Root, "data"));
     }
+
+    /// <summary>Keeps the folder at disposal, for a restart on it.</summary>
+    public bool KeepFolder { get; set; }
 
     public string Root { get; }
 
@@ -52,6 +56,7 @@ internal sealed class HeadlessClock : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (KeepFolder) return;
         try
         {
             Directory.Delete(Root, true);

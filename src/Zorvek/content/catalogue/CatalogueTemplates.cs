@@ -1,0 +1,150 @@
+using Zorvek.Popups;
+
+/// <summary>
+/// The catalogue's screens, drawn in code: the blocking spinner, the group of game buttons with its inactive
+/// button template, the download question, the progress screen, the no-space popup and the no-internet screen.
+/// </summary>
+internal static class CatalogueTemplates
+{
+    public const string DownloadQuestion = "Download this game?";
+    public const string PreparingText = "Getting your game ready";
+    public const string NoSpaceText = "There is not enough free space on this device for this game.";
+    public const string NoInternetText = "No internet connection. Connect to the internet to download this game.";
+
+    private static readonly Color Ring = new(1f, 1f, 1f, 0.9f);
+
+    [Template(Zorvek.ZorvekMGController.LoaderScreenName)]
+    public static GameObject LoaderScreen(Transform? parent)
+    {
+        var root = new GameObject("mg_loader_screen", parent);
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 300;
+        canvas.OverrideSorting = parent is not null;
+        if (parent is not null) PopupUi.FillParent(root);
+        PopupUi.Rect(root.Transform, "Dim", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.55f));
+        RectTransform holder = PopupUi.Rect(root.Transform, "RingHolder", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        holder.SizeDelta = new Vector2(120f, 120f);
+        RectTransform ring = PopupUi.Rect(holder, "LoaderRing", Vector2.Zero, Vector2.One);
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4f;
+            var centre = new Vector2(0.5f + 0.4f * MathF.Cos(angle), 0.5f + 0.4f * MathF.Sin(angle));
+            // One bright dot leads, the others fade behind it, so the turn reads as motion.
+            PopupUi.Rect(ring, "Dot" + i, centre - new Vector2(0.08f, 0.08f), centre + new Vector2(0.08f, 0.08f),
+                new Color(Ring.R, Ring.G, Ring.B, 0.25f + 0.75f * i / 7f));
+        }
+        root.AddComponent<MgLoaderScreen>().loaderRing = ring;
+        return root;
+    }
+
+    /// <summary>
+    /// Makes a kit screen's main panel the catalogue's: its game loader, its controller over the kit's own
+    /// icon row, and the new-games picture beside the band where the catalogue's buttons appear.
+    /// </summary>
+    public static MgSubUIController AddSubscriptionPanel(RectTransform mainPanel, HorizontalLayoutGroup? icons)
+    {
+        MgGameLoader loader = mainPanel.GameObject.AddComponent<MgGameLoader>();
+        MgSubUIController controller = mainPanel.GameObject.AddComponent<MgSubUIController>();
+        controller.gameLoader = loader;
+        controller.mainIconsHLayout = icons;
+        controller.showGroupOnStart = true;
+        Image badge = PopupUi.Rect(mainPanel, "BrandNewGames", new Vector2(0.03f, 0.52f), new Vector2(0.17f, 0.72f), Color.White).GetComponent<Image>()!;
+        badge.RaycastTarget = false;
+        controller.brandNewGamesIcon = badge;
+        return controller;
+    }
+
+    [Template(MgSubUIController.subscribedButtonGroupName)]
+    public static GameObject ButtonGroup(Transform? parent)
+    {
+        RectTransform root = RectTransform.Create("mg_subscribed_button_group", parent);
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        root.OffsetMin = root.OffsetMax = Vector2.Zero;
+        root.GameObject.SetActive(false);
+        MgSubscribedButtonGroup group = root.GameObject.AddComponent<MgSubscribedButtonGroup>();
+        RectTransform content = PopupUi.Rect(root, "MainContent", new Vector2(0.19f, 0.48f), new Vector2(0.97f, 0.76f));
+        HorizontalLayoutGroup layout = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16f;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildControlHeight = true;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        group.mainContentTr = content;
+        group.buttonTemplate = ButtonTemplate(root);
+        root.GameObject.SetActive(true);
+        return root.GameObject;
+    }
+
+    private static GameObject ButtonTemplate(RectTransform parent)
+    {
+        RectTransform rt = PopupUi.Rect(parent, "ButtonTemplate", Vector2.Zero, Vector2.Zero, Color.White);
+        rt.SizeDelta = new Vector2(150f, 150f);
+        rt.GameObject.AddComponent<LayoutElement>().PreferredWidth = 150f;
+        rt.GameObject.SetActive(false);
+        rt.GameObject.AddComponent<Button>();
+        MgSubscribedButton button = rt.GameObject.AddComponent<MgSubscribedButton>();
+        button.gameImage = PopupUi.Rect(rt, "GameImage", new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f), new Color(0.85f, 0.85f, 0.85f)).GetComponent<Image>();
+        button.gameImage!.RaycastTarget = false;
+        button.colorMat = new Material("Sprite");
+        button.BottomWhitePI = PopupUi.Rect(rt, "BottomWhite", new Vector2(0f, 0f), new Vector2(1f, 0.24f), Color.White).GameObject;
+        button.gameNameText = PopupUi.Label(rt, "Title", "", 18, new Vector2(0.02f, 0f), new Vector2(0.98f, 0.24f));
+        RectTransform badge = PopupUi.Rect(rt, "SyncBadge", new Vector2(0.6f, 0.6f), new Vector2(0.98f, 0.98f), PopupUi.Orange);
+        PopupUi.Label(badge, "Arrow", "↓", 36, Vector2.Zero, Vector2.One).Color = Color.White;
+        button.syncButton = badge.GameObject;
+        RectTransform tag = PopupUi.Rect(rt, "InEnglishTag", new Vector2(0f, 0.76f), new Vector2(0.55f, 0.94f), PopupUi.Grey);
+        PopupUi.Label(tag, "Text", "in English", 14, Vector2.Zero, Vector2.One).Color = Color.White;
+        button.inEnglishTag = tag.GameObject;
+        return rt.GameObject;
+    }
+
+    [Template(MgGameLoader.DOWNLOAD_CONFIRMATION_POPUP_NAME)]
+    public static GameObject DownloadConfirmation(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(MgGameLoader.DOWNLOAD_CONFIRMATION_POPUP_NAME, parent);
+        DownloadConfirmationScreen screen = root.AddComponent<DownloadConfirmationScreen>();
+        screen.sizeText = PopupUi.Label(card, "SizeText", DownloadQuestion, 32, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.9f));
+        PopupUi.Button(card, "YesButton", "Download", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.32f), PopupUi.Orange).OnClick.AddListener(screen.Proceed);
+        PopupUi.Button(card, "NotNowButton", "Not now", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.32f), PopupUi.Grey).OnClick.AddListener(screen.NotNow);
+        return root;
+    }
+
+    [Template(MgGameLoader.syncScreenName)]
+    public static GameObject SyncScreen(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(MgGameLoader.syncScreenName, parent);
+        MgSyncScreen screen = root.AddComponent<MgSyncScreen>();
+        screen.gameImage = PopupUi.Rect(card, "GameImage", new Vector2(0.38f, 0.5f), new Vector2(0.62f, 0.9f), new Color(0.85f, 0.85f, 0.85f)).GetComponent<Image>();
+        screen.gameName = PopupUi.Label(card, "GameName", PreparingText, 30, new Vector2(0.05f, 0.32f), new Vector2(0.95f, 0.48f));
+        PopupUi.Rect(card, "FillerBack", new Vector2(0.1f, 0.14f), new Vector2(0.9f, 0.22f), new Color(0.85f, 0.85f, 0.85f));
+        Image filler = PopupUi.Rect(card, "Filler", new Vector2(0.1f, 0.14f), new Vector2(0.9f, 0.22f), PopupUi.Orange).GetComponent<Image>()!;
+        filler.Type = ImageType.Filled;
+        filler.FillMethod = FillMethod.Horizontal;
+        filler.FillAmount = 0f;
+        screen.filler = filler;
+        return root;
+    }
+
+    [Template(MgGameLoader.lowSpaceScreenName)]
+    public static GameObject NoSpacePopup(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(MgGameLoader.lowSpaceScreenName, parent);
+        MgNoSpacePopup popup = root.AddComponent<MgNoSpacePopup>();
+        PopupUi.Label(card, "Message", NoSpaceText, 30, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.9f));
+        PopupUi.Button(card, "OkButton", "OK", new Vector2(0.35f, 0.1f), new Vector2(0.65f, 0.3f), PopupUi.Orange).OnClick.AddListener(popup.Close);
+        return root;
+    }
+
+    [Template(MgGameLoader.noInternetScreeName)]
+    public static GameObject NoInternetScreen(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(MgGameLoader.noInternetScreeName, parent);
+        MgNoInternetScreen screen = root.AddComponent<MgNoInternetScreen>();
+        PopupUi.Label(card, "Message", NoInternetText, 30, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.9f));
+        Button retry = PopupUi.Button(card, "RetryButton", RetryCountdown.RetryTextKey, new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange);
+        retry.OnClick.AddListener(screen.Retry);
+        screen.retryButtonImage = retry.GetComponent<Image>();
+        screen.retryButtonText = retry.Transform.GetChild(0).GetComponent<Text>();
+        PopupUi.Button(card, "CloseButton", "Back", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey).OnClick.AddListener(screen.CloseScreen);
+        return root;
+    }
+}

@@ -1,0 +1,90 @@
+using MGCore;
+
+/// <summary>
+/// One catalogue game's button: its icon loaded from the game's address, its title and white band once the
+/// game is on the device, its download badge before, and an "in English" tag outside English.
+/// </summary>
+public sealed class MgSubscribedButton : Behaviour
+{
+    public event Action<MgSubscribedButton>? OnPressed;
+
+    public GameObject? syncButton;
+    public Text? gameNameText;
+    public GameObject? BottomWhitePI;
+    public Image? gameImage;
+    public Material? colorMat;
+    public GameObject? inEnglishTag;
+    public MgButtonState buttonState;
+    public MGGameData? gameData;
+
+    private bool wired;
+
+    protected override void Awake()
+    {
+        // Wired here rather than in the template, so every clone calls its own handler.
+        if (!wired && GetComponent<Button>() is { } button) button.OnClick.AddListener(ButtonClicked);
+        wired = true;
+        CheckEnglishTag();
+    }
+
+    public void UpdateGameData(MGGameData record)
+    {
+        gameData = record;
+        RefreshButton();
+    }
+
+    public void RefreshButton()
+    {
+        if (gameData is null) return;
+        if (gameNameText != null) gameNameText.Value = gameData.Title;
+        UpdateButtonState(gameData.IsSynced ? MgButtonState.READY_TO_PLAY : MgButtonState.NOT_SYNCED);
+        MGMain.Instance?.SetGameIcon(gameImage, gameData.URL, gameImage?.Sprite, TurnGreyscale);
+        CheckEnglishTag();
+    }
+
+    public void UpdateButtonState(MgButtonState state)
+    {
+        Log.Info("mgs:: settings button state " + state);
+        buttonState = state;
+        bool ready = state == MgButtonState.READY_TO_PLAY;
+        syncButton?.SetActive(!ready);
+        BottomWhitePI?.SetActive(ready);
+        gameNameText?.GameObject.SetActive(ready);
+    }
+
+    public void CheckEnglishTag() => inEnglishTag?.SetActive(LanguageManager.ActiveLanguage != "english");
+
+    /// <summary>The icon has loaded: the record is refreshed and the icon gets its own copy of the colour material.</summary>
+    public void TurnGreyscale(Image? image)
+    {
+        GetGameData();
+        Image? target = image != null ? image : gameImage;
+        if (target == null || colorMat is null) return;
+        var copy = new Material(colorMat.ShaderName) { DepthTest = colorMat.DepthTest };
+        foreach ((string name, float value) in colorMat.Floats) copy.SetFloat(name, value);
+        foreach ((string name, Color value) in colorMat.Colors) copy.SetColor(name, value);
+        foreach ((string name, Texture2D value) in colorMat.Textures) copy.SetTexture(name, value);
+        target.Material = copy;
+    }
+
+    /// <summary>The record as the catalogue's current list has it, else the stored one, so a press after a sync works on fresh data.</summary>
+    public MGGameData? GetGameData()
+    {
+        if (gameData is null) return null;
+        string id = gameData.BundleID;
+        if (MGMain.Instance?.GetListOfGames(MgSubUIController.CurrentCategory)?.FirstOrDefault(g => g.BundleID == id) is { } fresh) gameData = fresh;
+        return gameData;
+    }
+
+    public void ButtonClicked()
+    {
+        Log.Info("button clicked " + GetBundleId());
+        OnPressed?.Invoke(this);
+    }
+
+    public Sprite? GetGameSprite() => gameImage?.Sprite;
+
+    public string GetGameName() => gameNameText?.Value ?? gameData?.Title ?? "";
+
+    public string GetBundleId() => gameData?.BundleID ?? "";
+}

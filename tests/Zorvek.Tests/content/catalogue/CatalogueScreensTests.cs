@@ -1,0 +1,295 @@
+using MGCore;
+using Zorvek.Engine.Assets;
+using Zorvek.Tests.account.flow;
+using Reply = Zorvek.Tests.content.catalogue.ScriptedHost.Reply;
+
+namespace Zorvek.Tests.content.catalogue;
+
+/// <summary>The catalogue as a family meets it in the app: its buttons on the kit screens, the download and the game's start.</summary>
+public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixture<LocalCatalogue>
+{
+    /// <summary>Points the running app's catalogue at the local catalogue, with the family's e-mail registered.</summary>
+    private void UseLocalCatalogue(MainFlowFixture app, string? userInfoUrl = null)
+    {
+        ZorvekSettings.Override(ZorvekSettings.ContentHostKey, catalogue.Services.ContentHostUrl);
+        ZorvekSettings.Override(APIListSO.UserInfoKey, userInfoUrl ?? catalogue.UserInfoUrl);
+        MGMain main = MGMain.Instance!;
+        main.DownloadManager.networkConfig = new NetworkConfigSO();
+        APIManager.Instance!.APIList = new APIListSO();
+        main.DataManager.LoadLedgerText = () => File.ReadAllText(catalogue.LedgerPath);
+        ProfileManager.RegisteredEmailID = CatalogueRig.Email;
+        ZorvekSettings.Override("ZORVEK_FREE_DISK_MB", "100000");
+    }
+
+    private static T Open<T>(MainFlowFixture app, string kit) where T : KitGameSelectionScreen
+    {
+        KitSetUpFlags.MarkDone(kit);
+        if (kit == "count") app.Login.LoadCountGameScreen(false, false);
+        else app.Login.LoadGlyphetGameScreen();
+        app.Host.RunFrames(2);
+        return app.Login.GetComponentsInChildren<T>(true).Single();
+    }
+
+    private static MgSubscribedButton[] Buttons(Behaviour screen) =>
+        screen.GetComponentsInChildren<MgSubscribedButton>().Where(b => b.GameObject.ActiveInHierarchy).ToArray();
+
+    private static void Sync(MainFlowFixture app)
+    {
+        app.Login.zorvekMGController!.Sync(false);
+        Assert.True(app.StepUntil(() => !MGMain.Instance!.IsSyncing), "the catalogue sync never ended");
+        Assert.True(app.Login.zorvekMGController.SuccessfulySynced);
+        app.Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void ACountGameIsOfferedDownloadedOpenedAndStillThereOfflineAfterARestart()
+    {
+        string data = Directory.CreateTempSubdirectory("zorvek-catalogue-app-").FullName;
+        try
+        {
+            using (var app = new MainFlowFixture(data))
+            {
+                app.StartApp();
+                app.GoOnline();
+                UseLocalCatalogue(app);
+                LanguageManager.SetActiveLanguage("german", false);
+                CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
+                Sync(app);
+
+                MgSubscribedButton[] buttons = Buttons(screen);
+                Assert.Equal(["mg_count_mini_1", "mg_count_mini_2"], buttons.Select(b => b.GetBundleId()));
+                Assert.All(buttons, b => Assert.Equal(MgButtonState.NOT_SYNCED, b.buttonState));
+                Assert.All(buttons, b => Assert.True(b.inEnglishTag!.ActiveSelf && b.syncButton!.ActiveSelf && !b.gameNameText!.GameObject.ActiveSelf));
+                Assert.True(app.StepUntil(() => buttons.All(b => b.gameImage!.Sprite is not null)), "the icons never arrived from the host");
+                MgSubscribedButton race = buttons[0];
+
+                // Declining downloads nothing.
+                race.ButtonClicked();
+                app.Host.RunFrames(2);
+                DownloadConfirmationScreen question = screen.GetComponentInChildren<DownloadConfirmationScreen>()!;
+                Assert.EndsWith(" 1 MB", question.sizeText!.Value);
+                question.NotNow();
+                app.Host.RunFrames(5);
+                Assert.Null(screen.GetComponentInChildren<DownloadConfirmationScreen>());
+                Assert.Empty(AssetBundleCache.GetCachedVersions("mg_count_mini_1"));
+
+                // Accepting downloads with the progress screen, and the game waits for the next press.
+                race.ButtonClicked();
+                app.Host.RunFrames(2);
+                screen.GetComponentInChildren<DownloadConfirmationScreen>()!.Proceed();
+                app.Host.RunFrames(1);
+                Assert.NotNull(screen.GetComponentInChildren<MgSyncScreen>());
+                Assert.True(app.StepUntil(() => race.buttonState == MgButtonState.READY_TO_PLAY), "the download never ended");
+                app.Host.RunFrames(3);
+                Assert.Null(screen.GetComponentInChildren<MgSyncScreen>());
+                Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+                Assert.True(race.gameNameText!.GameObject.ActiveSelf && !race.syncButton!.ActiveSelf);
+
+                // The next press opens the set and starts the game as the count kit.
+                race.ButtonClicked();
+                Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == "CountMini1Scene"), "the game's scene never loaded");
+                Assert.Equal(("count", "mg_count_mini_1"), (app.Config.currentCat, app.Config.currentGam));
+                Assert.True(MGAssetLoader.TryGetLocalizedValue("title", "", "", "", out string title));
+                Assert.Equal("Number Race", title);
+
+                // Back in the menus the set is closed.
+                EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "BackButton").OnClick.Invoke();
+                Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && app.Login.GetComponentInChildren<CountGameSelectionScreen>() is not null));
+                Assert.Null(MGAssetLoader.LoadAsset<TextAsset>("lang_text"));
+            }
+
+            using (var again = new MainFlowFixture(data))
+            {
+                again.StartApp();
+                again.GoOffline();
+                UseLocalCatalogue(again);
+                CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(again, "count");
+                again.Login.zorvekMGController!.Sync(false);
+                again.Host.RunFrames(3);
+                Assert.False(again.Login.zorvekMGController.SuccessfulySynced);
+
+                MgSubscribedButton race = Buttons(screen).Single(b => b.GetBundleId() == "mg_count_mini_1");
+                Assert.Equal(MgButtonState.READY_TO_PLAY, race.buttonState);
+                Assert.Equal(MgButtonState.NOT_SYNCED, Buttons(screen).Single(b => b.GetBundleId() == "mg_count_mini_2").buttonState);
+                race.ButtonClicked();
+                Assert.True(again.StepUntil(() => SceneManager.ActiveScene.Name == "CountMini1Scene"), "the game did not open offline");
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void TheLettersScreenShowsTheLettersCategoryAndALetterGameStartsAsTheLettersKit()
+    {
+        using var app = new MainFlowFixture();
+        app.StartApp();
+        app.GoOnline();
+        UseLocalCatalogue(app);
+        GlyphetGameSelectionScreen screen = Open<GlyphetGameSelectionScreen>(app, "glyphet");
+        Sync(app);
+
+        MgSubscribedButton[] buttons = Buttons(screen);
+        Assert.Equal(["mg_letters_mini_1", "mg_letters_mini_3"], buttons.Select(b => b.GetBundleId()));
+        Assert.All(buttons, b => Assert.False(b.inEnglishTag!.ActiveSelf));
+
+        MgSubscribedButton garden = buttons[0];
+        garden.ButtonClicked();
+        app.Host.RunFrames(2);
+        screen.GetComponentInChildren<DownloadConfirmationScreen>()!.Proceed();
+        Assert.True(app.StepUntil(() => garden.buttonState == MgButtonState.READY_TO_PLAY), "the download never ended");
+        garden.ButtonClicked();
+        Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == "LettersMini1Scene"), "the game's scene never loaded");
+        Assert.Equal(("glyphet", "mg_letters_mini_1"), (app.Config.currentCat, app.Config.currentGam));
+    }
+
+    [Fact]
+    public void ACatalogueListNamingAGameTwiceShowsOneButton()
+    {
+        using var app = new MainFlowFixture();
+        app.StartApp();
+        UseLocalCatalogue(app);
+        string game = "{\"BundleID\":\"mg_count_mini_1\",\"Category\":\"count\",\"Title\":\"Number Race\",\"BundleSize\":\"1\"}";
+        MGMain.Instance!.DataManager.UpdateLocalData("{\"SubsData\":[{\"Category\":\"count\",\"Games\":[" + game + "," + game + "]}]}");
+
+        CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
+
+        Assert.Equal(["mg_count_mini_1"], Buttons(screen).Select(b => b.GetBundleId()));
+    }
+
+    [Fact]
+    public void TheEndOfTheContentSyncRunsTheCatalogueSyncBlockingOnlyTheFirstTime()
+    {
+        using var host = new ScriptedHost().Then(Reply.Hang);
+        using var app = new MainFlowFixture();
+        app.StartApp();
+        UseLocalCatalogue(app, host.Url + "user?email=");
+        Zorvek.ZorvekMGController controller = app.Login.zorvekMGController!;
+
+        app.Login.DownloadAndSyncCompleted();
+        app.Host.RunFrames(1);
+        Assert.True(MGMain.Instance!.IsSyncing);
+        Assert.NotNull(controller.ScreenBlocker);
+        Assert.Single(EngineObject.FindObjectsOfType<MgLoaderScreen>());
+
+        Assert.True(app.StepUntil(() => host.Count("GET") == 1));
+        app.Host.RunFor(32f);
+        Assert.False(MGMain.Instance.IsSyncing);
+        Assert.Null(controller.ScreenBlocker);
+
+        app.Login.DownloadAndSyncCompleted();
+        app.Host.RunFrames(1);
+        Assert.True(MGMain.Instance.IsSyncing);
+        Assert.Null(controller.ScreenBlocker);
+    }
+
+    [Fact]
+    public void NotEnoughRoomShowsTheSpacePopupAndTheButtonStaysToDownload()
+    {
+        using var app = new MainFlowFixture();
+        app.StartApp();
+        app.GoOnline();
+        UseLocalCatalogue(app);
+        CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
+        Sync(app);
+        ZorvekSettings.Override("ZORVEK_FREE_DISK_MB", "10");
+        MgSubscribedButton hunt = Buttons(screen)[1];
+
+        hunt.ButtonClicked();
+        app.Host.RunFrames(2);
+        screen.GetComponentInChildren<DownloadConfirmationScreen>()!.Proceed();
+
+        Assert.True(app.StepUntil(() => screen.GetComponentInChildren<MgNoSpacePopup>() is not null), "the space popup never opened");
+        app.Host.RunFrames(2);
+        Assert.Null(screen.GetComponentInChildren<MgSyncScreen>());
+        Assert.Equal(MgButtonState.NOT_SYNCED, hunt.buttonState);
+        screen.GetComponentInChildren<MgNoSpacePopup>()!.Close();
+        app.Host.RunFrames(2);
+        Assert.Null(screen.GetComponentInChildren<MgNoSpacePopup>());
+    }
+
+    [Fact]
+    public void OfflineTheRetryScreenOpensAndItsRetryDownloadsTheSameGameOnceTheNetworkIsBack()
+    {
+        using var app = new MainFlowFixture();
+        app.StartApp();
+        app.GoOnline();
+        UseLocalCatalogue(app);
+        CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
+        Sync(app);
+        MgSubscribedButton hunt = Buttons(screen)[1];
+        app.GoOffline();
+
+        hunt.ButtonClicked();
+        app.Host.RunFrames(2);
+        screen.GetComponentInChildren<DownloadConfirmationScreen>()!.Proceed();
+        Assert.True(app.StepUntil(() => screen.GetComponentInChildren<MgNoInternetScreen>() is not null), "the retry screen never opened");
+        Assert.Equal(MgButtonState.NOT_SYNCED, hunt.buttonState);
+
+        app.GoOnline();
+        screen.GetComponentInChildren<MgNoInternetScreen>()!.Retry();
+        Assert.True(app.StepUntil(() => hunt.buttonState == MgButtonState.READY_TO_PLAY), "the retried download never ended");
+        app.Host.RunFrames(2);
+        Assert.Null(screen.GetComponentInChildren<MgNoInternetScreen>());
+        Assert.Single(AssetBundleCache.GetCachedVersions("mg_count_mini_2"));
+    }
+
+    [Fact]
+    public void APhasePanelsBackButtonSetsTheMainPanelUpAgain()
+    {
+        using var app = new MainFlowFixture();
+        app.StartApp();
+        CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
+        MgSubUIController controller = screen.subscriptionPanel!.GetComponent<MgSubUIController>()!;
+        Assert.Equal(1.1f, controller.mainIconsHLayout!.Transform.LocalScale.X, 3);
+        controller.ReduceMainGameIconsSize();
+
+        screen.TallixButtonClicked();
+        app.Host.RunFrames(1);
+        screen.tallixPanel!.BackButtonPressed();
+
+        Assert.False(screen.tallixPanel.GameObject.ActiveSelf);
+        Assert.True(screen.subscriptionPanel.ActiveSelf);
+        Assert.Equal(1.1f, controller.mainIconsHLayout.Transform.LocalScale.X, 3);
+        Assert.Equal(-36.88f, controller.mainIconsHLayout.Spacing, 3);
+    }
+
+    // The screen point at the middle of an object's rectangle (bottom-left origin, as the pointer is).
+    private static (float X, float Y) Centre(Transform target)
+    {
+        Vector3[] corners = ((RectTransform)target).GetWorldCorners();
+        return ((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    private static void Click(MainFlowFixture app, Transform target)
+    {
+        (float x, float y) = Centre(target);
+        app.Host.Click(x, y);
+    }
+
+    [Fact]
+    public void WithThePointerAGameIsDownloadedAndThenOpened()
+    {
+        using var app = new MainFlowFixture();
+        app.StartApp();
+        app.GoOnline();
+        UseLocalCatalogue(app);
+        CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
+        Sync(app);
+        app.Config.loaderCanvas?.SetActive(false);
+        MgSubscribedButton hunt = Buttons(screen).Single(b => b.GetBundleId() == "mg_count_mini_2");
+
+        Click(app, hunt.Transform);
+        Assert.True(app.StepUntil(() => screen.GetComponentInChildren<DownloadConfirmationScreen>() is not null), "no question after the click");
+        app.Host.RunFrames(2);
+        Click(app, screen.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "YesButton").Transform);
+        Assert.True(app.StepUntil(() => hunt.buttonState == MgButtonState.READY_TO_PLAY), "the download never ended");
+        app.Host.RunFrames(3);
+
+        Click(app, hunt.Transform);
+        Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == "CountMini2Scene"), "the click did not open the game");
+        Assert.Equal(("count", "mg_count_mini_2"), (app.Config.currentCat, app.Config.currentGam));
+    }
+}
