@@ -31,7 +31,8 @@ public sealed class VirtualKitPanelWindowTests
         }
         else
         {
-            Assert.True(wall < box / 100, $"{wall} of {box} pixels show the wall");
+            // The debug scene's tile crops along the preview's top show a little of the wall; the panel shows a third of its box.
+            Assert.True(wall < box / 10, $"{wall} of {box} pixels show the wall");
         }
     }
 }
