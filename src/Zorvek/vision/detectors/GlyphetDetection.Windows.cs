@@ -9,6 +9,13 @@ public partial class GlyphetDetection
     private const double SpacingInTileWidths = 1.6;
     private const float MaxErrorL = 0.9f;
     private const float MaxErrorNarrow = 1.0f;
+    /// <summary>
+    /// An accepted reading this close to its template settles its place for the frame: the other outlines of
+    /// the same tile, and the raw search there, are not read (no letter's own limit is tighter).
+    /// </summary>
+    internal const float SettledErrorPerc = 0.5f;
+    /// <summary>This frame's accepted readings of the main search, with their corners.</summary>
+    private readonly List<(Match Match, Point2f[] Corners)> acceptedThisFrame = new();
 
     /// <summary>Reads the candidates and puts each accepted tile into its window; windows seen recently but missed now are re-read at their averaged corners.</summary>
     private void UpdateGlyphetTileData(List<ContourData> possibleContours, double scale, Mat croppedMat, Mat? debugMat, Action<Mat> AddTrainingSample,
@@ -23,8 +30,10 @@ public partial class GlyphetDetection
             // The cleaned images outline a tile several times with nearly the same corners; that square is read once.
             if (read.Any(r => SameCorners(r, corners))) continue;
             read.Add(corners);
+            if (debugMat is null && IsSettled(check ? acceptedThisFrame : accepted, Centre(corners), corners)) continue;
             if (CheckForMatch(croppedMat, corners, debugMat, out Match? match, out _, check)) AddUnlessSeen(accepted, match!, corners);
         }
+        if (!check) acceptedThisFrame.AddRange(accepted);
 
         while (foundWindowStartX.Count > MaxWindowRowHistory) foundWindowStartX.RemoveAt(0);
         while (foundWindowLength.Count > MaxWindowRowHistory) foundWindowLength.RemoveAt(0);
@@ -67,6 +76,14 @@ public partial class GlyphetDetection
         for (int k = 0; k < 4; k++)
             if (Math.Abs(a[k].X - b[k].X) > near || Math.Abs(a[k].Y - b[k].Y) > near) return false;
         return true;
+    }
+
+    /// <summary>Whether a reading already accepted at this place is close enough to its template to settle it.</summary>
+    private static bool IsSettled(List<(Match Match, Point2f[] Corners)> accepted, Point2f centre, Point2f[] corners)
+    {
+        foreach ((Match match, Point2f[] at) in accepted)
+            if (match.errorPerc <= SettledErrorPerc && (Contains(at, centre) || Contains(corners, Centre(at)))) return true;
+        return false;
     }
 
     private static Point2f Centre(Point2f[] corners) => new(corners.Average(p => p.X), corners.Average(p => p.Y));
@@ -125,6 +142,8 @@ public partial class GlyphetDetection
             while (history.Count > MaxCornerHistory) history.RemoveAt(0);
             List<Point2f[]> seen = history.OfType<Point2f[]>().ToList();
             if (seen.Count == 0) continue;
+            // The raw search can only put an "E" where the main search already settled this frame's tile.
+            if (check && debugMat is null && currRecognisedTiles[i] is { errorPerc: <= SettledErrorPerc }) continue;
             Point2f[] averaged = Enumerable.Range(0, 4).Select(k => new Point2f(
                 seen.Average(s => s[k].X) - unclampedRoiRect.X, seen.Average(s => s[k].Y) - unclampedRoiRect.Y)).ToArray();
             if (debugMat is not null) Cv2.Polylines(debugMat, [averaged.Select(p => new Point((int)p.X, (int)p.Y)).ToArray()], true, Green, 1);
