@@ -14,6 +14,10 @@ public partial class GlyphetDetection
     /// the same tile, and the raw search there, are not read (no letter's own limit is tighter).
     /// </summary>
     internal const float SettledErrorPerc = 0.5f;
+    private const double MinNeighbourDistance = 0.6;
+    private const double MaxNeighbourDistance = 1.5;
+    private const double MinPitchShare = 0.7;
+    private const double MaxPitchShare = 1.3;
     /// <summary>This frame's accepted readings of the main search, with their corners.</summary>
     private readonly List<(Match Match, Point2f[] Corners)> acceptedThisFrame = new();
 
@@ -95,12 +99,21 @@ public partial class GlyphetDetection
     {
         int runningIndex = 0;
         double g = 0;
+        double? pitch = length > 0 ? TilePitch(accepted, length / NUM_OF_WINDOWS) : null;
+        double centre = start + length / 2;
         foreach ((Match match, Point2f[] c) in accepted)
         {
             int index;
-            if (start > 0)
+            if (pitch is { } windowWidth)
             {
-                index = (int)(((c[3].X + c[2].X) / 2 - start) / length * NUM_OF_WINDOWS);
+                // Perspective narrows the row of tiles against the region and edge it was measured from, which puts
+                // the outer tiles into their neighbours' windows; the windows are as wide as the tiles stand apart,
+                // about the row's middle.
+                index = (int)((BottomMiddle(c) - centre) / windowWidth + NUM_OF_WINDOWS / 2.0);
+            }
+            else if (start > 0)
+            {
+                index = (int)((BottomMiddle(c) - start) / length * NUM_OF_WINDOWS);
             }
             else
             {
@@ -130,6 +143,28 @@ public partial class GlyphetDetection
             pastWindowPoints[index].Add(c.Select(p => new Point2f(p.X + unclampedRoiRect.X, p.Y + unclampedRoiRect.Y)).ToArray());
             runningIndex = index + 1;
         }
+    }
+
+    private static double BottomMiddle(Point2f[] corners) => (corners[3].X + corners[2].X) / 2;
+
+    /// <summary>
+    /// How far apart neighbouring tiles of this frame stand (the median of the distances between tiles next to
+    /// each other, from 0.6 to 1.5 windows apart); none without two neighbours, or when it is far from the window width.
+    /// </summary>
+    internal static double? TilePitch(IReadOnlyList<(Match Match, Point2f[] Corners)> accepted, double windowWidth)
+    {
+        if (accepted.Count < 2) return null;
+        double[] xs = accepted.Select(a => BottomMiddle(a.Corners)).Order().ToArray();
+        var near = new List<double>();
+        for (int i = 1; i < xs.Length; i++)
+        {
+            double distance = xs[i] - xs[i - 1];
+            if (distance >= MinNeighbourDistance * windowWidth && distance <= MaxNeighbourDistance * windowWidth) near.Add(distance);
+        }
+        if (near.Count == 0) return null;
+        near.Sort();
+        double pitch = near.Count % 2 == 1 ? near[near.Count / 2] : (near[near.Count / 2 - 1] + near[near.Count / 2]) / 2;
+        return pitch >= MinPitchShare * windowWidth && pitch <= MaxPitchShare * windowWidth ? pitch : null;
     }
 
     private void RereadMissedWindows((Match Match, Point2f[] Corners)?[] windows, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect, bool check)

@@ -69,6 +69,22 @@ public sealed class GlyphetDetectionTests : IDisposable
         Assert.Equal(after, events[^1].Letters);
     }
 
+    /// <summary>
+    /// A steeply tilted camera narrows the row of tiles well inside the region found from the dots below them:
+    /// the windows are spaced as the tiles stand, so the outer tiles do not slide into their neighbours' windows.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "H", "G", "F", "E", "D", "C", "B", "A")]
+    [InlineData(1280, 720, "G", "F", "E", "D", null, null, null, null)]
+    public void TilesOfANarrowedRowKeepTheirWindows(int width, int height, params string?[] expected)
+    {
+        var offline = new OfflineDetector<GlyphetDetection>(host);
+        offline.Detector.OnRecognisedTiles += (found, tiles) => events.Add((found, tiles?.Select(t => t?.name).ToList()));
+        offline.Play(VirtualKits.Letters, new CameraModel { Resolution = new Size(width, height), Seed = 3, Tilt = 0.25 }, FromTheLeft(expected), frames: 16);
+
+        Assert.Equal(expected, events[^1].Letters);
+    }
+
     [Fact]
     public void WhileTheKitIsNotSeenTheEventCarriesNoList()
     {
