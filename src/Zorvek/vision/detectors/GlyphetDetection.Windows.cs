@@ -23,10 +23,24 @@ public partial class GlyphetDetection
 
     /// <summary>Reads the candidates and puts each accepted tile into its window; windows seen recently but missed now are re-read at their averaged corners.</summary>
     private void UpdateGlyphetTileData(List<ContourData> possibleContours, double scale, Mat croppedMat, Mat? debugMat, Action<Mat> AddTrainingSample,
-        Rect unclampedRoiRect, bool check)
+        Rect unclampedRoiRect, bool check, Func<List<(Match Match, Point2f[] Corners)>, List<ContourData>>? moreWhereUnsettled = null)
     {
         var accepted = new List<(Match Match, Point2f[] Corners)>();
         var read = new List<Point2f[]>();
+        ReadCandidates(possibleContours, scale, croppedMat, debugMat, check, accepted, read);
+        if (moreWhereUnsettled is not null)
+        {
+            ReadCandidates(moreWhereUnsettled(accepted), scale, croppedMat, debugMat, check, accepted, read);
+            // The two batches were each read from the left; the windows take the tiles from the left.
+            accepted.Sort((a, b) => Centre(a.Corners).X.CompareTo(Centre(b.Corners).X));
+        }
+        if (!check) acceptedThisFrame.AddRange(accepted);
+        AssignReadings(accepted, croppedMat, debugMat, unclampedRoiRect, check);
+    }
+
+    private void ReadCandidates(List<ContourData> possibleContours, double scale, Mat croppedMat, Mat? debugMat, bool check,
+        List<(Match Match, Point2f[] Corners)> accepted, List<Point2f[]> read)
+    {
         foreach (ContourData candidate in possibleContours.OrderBy(c => c.center.X))
         {
             Point2f[] corners = candidate.approxContour.Select(p => new Point2f((float)((p.X + 0.5) / scale - 0.5), (float)((p.Y + 0.5) / scale - 0.5))).ToArray();
@@ -37,8 +51,10 @@ public partial class GlyphetDetection
             if (debugMat is null && IsSettled(check ? acceptedThisFrame : accepted, Centre(corners), corners)) continue;
             if (CheckForMatch(croppedMat, corners, debugMat, out Match? match, out _, check)) AddUnlessSeen(accepted, match!, corners);
         }
-        if (!check) acceptedThisFrame.AddRange(accepted);
+    }
 
+    private void AssignReadings(List<(Match Match, Point2f[] Corners)> accepted, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect, bool check)
+    {
         while (foundWindowStartX.Count > MaxWindowRowHistory) foundWindowStartX.RemoveAt(0);
         while (foundWindowLength.Count > MaxWindowRowHistory) foundWindowLength.RemoveAt(0);
         double start = -1, length = -1;

@@ -40,6 +40,9 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     private Mat? blurredRegionMat;
     private Mat? searchRegionMat;
     private Mat? greyRegionMat;
+    private Mat? gradientMat;
+    private Mat? erodedOpenedMat;
+    private Mat? openedMat;
     private Mat? smoothedSquareMat;
     private Mat? tileMask;
     private Mat? perspectiveSquareMat;
@@ -82,6 +85,9 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         blurredRegionMat = new Mat();
         searchRegionMat = new Mat();
         greyRegionMat = new Mat();
+        gradientMat = new Mat();
+        erodedOpenedMat = new Mat();
+        openedMat = new Mat();
         smoothedSquareMat = new Mat();
         perspectiveSquareMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC4);
         perspectiveSquareHsvMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC3);
@@ -143,7 +149,11 @@ public partial class GlyphetDetection : TileDetectionBaseClass
             Cv2.GaussianBlur(searchRegionMat!, searchRegionMat!, new Size(3, 3), 0);
             searched = searchRegionMat!;
         }
-        (List<Point[]> main, List<Point[]> raw) = TileContours(searched);
+        // With a preview every list is searched whole, so its picture shows every outline; without one, the
+        // opened image's tiles are read first and the other images are searched only where no tile settled.
+        List<Point[]> main = [], raw = [];
+        if (debugMat is null) ThresholdImages(searched);
+        else (main, raw) = TileContours(searched);
         if (debugMat is not null && !showWindowLengthPreview) Cv2.Resize(processedMat, processedMat, croppedMat.Size());
         if (debugMat is not null && !showWindowLengthPreview) Cv2.CvtColor(processedMat, debugMat, ColorConversionCodes.GRAY2RGBA);
         if (segments is not null) UpdateWindowRow(segments, croppedMat, debugMat, index, unclampedRoiRect);
@@ -156,8 +166,17 @@ public partial class GlyphetDetection : TileDetectionBaseClass
             Cv2.Line(debugMat, new Point(x, y), new Point(x + (int)foundWindowLength[^1], y), Red, 2);
         }
 
-        UpdateGlyphetTileData(Candidates(main, searched), scale, croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, false);
-        UpdateGlyphetTileData(Candidates(raw, searched), scale, croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, true);
+        if (debugMat is null)
+        {
+            UpdateGlyphetTileData(Candidates(ContoursIn(openedMat!, null, scale), searched), scale, croppedMat, null, AddTrainingSample, unclampedRoiRect, false,
+                settled => Candidates([.. ContoursIn(erodedOpenedMat!, settled, scale), .. ContoursIn(gradientMat!, settled, scale)], searched));
+            UpdateGlyphetTileData(Candidates(ContoursIn(processedMat, acceptedThisFrame, scale), searched), scale, croppedMat, null, AddTrainingSample, unclampedRoiRect, true);
+        }
+        else
+        {
+            UpdateGlyphetTileData(Candidates(main, searched), scale, croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, false);
+            UpdateGlyphetTileData(Candidates(raw, searched), scale, croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, true);
+        }
         for (int i = 0; i < NUM_OF_WINDOWS; i++) UpdatePastRecognisedMatches(currRecognisedTiles[i], pastRecognisedTiles[i]);
         return true;
     }
@@ -327,6 +346,9 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         blurredRegionMat?.Dispose();
         searchRegionMat?.Dispose();
         greyRegionMat?.Dispose();
+        gradientMat?.Dispose();
+        erodedOpenedMat?.Dispose();
+        openedMat?.Dispose();
         smoothedSquareMat?.Dispose();
         perspectiveSquareMat?.Dispose();
         perspectiveSquareHsvMat?.Dispose();
@@ -335,6 +357,6 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         glyphTemplateStack = null;
         crossErosion?.Dispose();
         crossErosion = null;
-        windowLengthPreviewProcessedMat = processedMat = blurredRegionMat = searchRegionMat = greyRegionMat = smoothedSquareMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
+        windowLengthPreviewProcessedMat = processedMat = blurredRegionMat = searchRegionMat = greyRegionMat = openedMat = erodedOpenedMat = gradientMat = smoothedSquareMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
     }
 }
