@@ -54,7 +54,7 @@ public sealed class DetectionTroubleshooterTests : IDisposable
         protected override void OnTick(double now) => PublishFrame(pixels, 640, 360);
     }
 
-    private void StepUntil(Func<bool> done, int seconds = 90)
+    private void StepUntil(Func<bool> done, int seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!done() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
@@ -210,7 +210,7 @@ public sealed class DetectionTroubleshooterTests : IDisposable
         var t = Open(DetectionTroubleshooter.LaunchScreen.KitNotFoundPopup, new Size(1280, 720));
 
         PassGate(t);
-        StepUntil(() => t.troubleShootDataSent);
+        StepUntil(() => t.troubleShootDataSent, seconds: 60);
 
         Assert.True(DetectionTroubleshooter.IsShowing(t.solutionFoundGroup));
         Assert.False(DetectionTroubleshooter.IsShowing(t.ticketCreatedScreenGroup));
