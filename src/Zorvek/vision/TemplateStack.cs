@@ -19,7 +19,6 @@ public sealed class TemplateStack : IDisposable
     private readonly int separatorRows;
     private readonly Mat difference = new();
     private readonly Size tileSize;
-    private byte[] differenceBytes = [];
 
     public TemplateStack(IReadOnlyList<TileData> tileTemplates, int separatorRows = 0)
     {
@@ -64,17 +63,14 @@ public sealed class TemplateStack : IDisposable
         }
         Cv2.Absdiff(repeated, stack, difference);
         processAbsDiff?.Invoke(difference);
-        // The difference is summed here in one copy: OpenCV's row sums of a narrow image cost more than the comparison itself.
+        // The difference is summed here, in place and by vector: OpenCV's row sums of a narrow image cost more than the comparison itself.
         int rows = tileSize.Height, cols = tileSize.Width;
-        if (differenceBytes.Length != difference.Rows * cols) differenceBytes = new byte[difference.Rows * cols];
-        System.Runtime.InteropServices.Marshal.Copy(difference.Data, differenceBytes, 0, differenceBytes.Length);
         float bestScore = float.PositiveInfinity;
         TileData? best = null;
+        ReadOnlySpan<byte> differenceBytes = DifferenceBytes();
         for (int t = 0; t < templates.Count; t++)
         {
-            long sum = 0;
-            foreach (byte value in differenceBytes.AsSpan(t * (rows + separatorRows) * cols, rows * cols)) sum += value;
-            float score = (float)(sum / 255.0);
+            float score = (float)(ByteSum.Of(differenceBytes.Slice(t * (rows + separatorRows) * cols, rows * cols)) / 255.0);
             if (bestScore > score)
             {
                 bestScore = score;
@@ -82,6 +78,13 @@ public sealed class TemplateStack : IDisposable
             }
         }
         return new TileDetectionBaseClass.Match(best, (float)(bestScore * 100 / (tileSize.Width * (double)tileSize.Height)), 0);
+    }
+
+    private unsafe ReadOnlySpan<byte> DifferenceBytes()
+    {
+        // The difference is a whole image of its own (never a view), so its rows follow each other.
+        if (!difference.IsContinuous()) throw new InvalidOperationException("the template difference is not one block");
+        return new ReadOnlySpan<byte>((void*)difference.Data, checked((int)difference.Total() * difference.ElemSize()));
     }
 
     public void Dispose()

@@ -10,6 +10,8 @@ namespace Zorvek.OpenCV;
 public static class TileNormalization
 {
     public const int TILE_SIZE = 64;
+    // Only read by the morphology, so one kernel serves every thread.
+    private static readonly Mat LetterGlyphKernel = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
 
     /// <summary>White everywhere but a black disk of radius 24 in the middle.</summary>
     public static Mat CreateCountTileMask()
@@ -47,10 +49,10 @@ public static class TileNormalization
         using var grey = new Mat();
         Cv2.CvtColor(rgbaSquare, grey, ColorConversionCodes.RGBA2GRAY);
         Cv2.AdaptiveThreshold(grey, grey, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 19, 3);
-        using (Mat ellipse5 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5)))
-            Cv2.MorphologyEx(grey, grey, MorphTypes.Open, ellipse5);
+        Cv2.MorphologyEx(grey, grey, MorphTypes.Open, LetterGlyphKernel);
         Cv2.Max(grey, tileMask, grey);
-        Cv2.FindContours(grey.Clone(), out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        // The contour search leaves its image as it was.
+        Cv2.FindContours(grey, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         Point[]? glyph = null;
         double largest = 0;
         foreach (Point[] contour in contours)

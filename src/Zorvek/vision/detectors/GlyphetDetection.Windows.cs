@@ -9,13 +9,38 @@ public partial class GlyphetDetection
     private const double SpacingInTileWidths = 1.6;
     private const float MaxErrorL = 0.9f;
     private const float MaxErrorNarrow = 1.0f;
+    /// <summary>
+    /// An accepted reading this close to its template settles its place for the frame: the other outlines of
+    /// the same tile, and the raw search there, are not read (no letter's own limit is tighter).
+    /// </summary>
+    internal const float SettledErrorPerc = 0.5f;
+    private const double MinNeighbourDistance = 0.6;
+    private const double MaxNeighbourDistance = 1.5;
+    private const double MinPitchShare = 0.7;
+    private const double MaxPitchShare = 1.3;
+    /// <summary>This frame's accepted readings of the main search, with their corners.</summary>
+    private readonly List<(Match Match, Point2f[] Corners)> acceptedThisFrame = new();
 
     /// <summary>Reads the candidates and puts each accepted tile into its window; windows seen recently but missed now are re-read at their averaged corners.</summary>
     private void UpdateGlyphetTileData(List<ContourData> possibleContours, double scale, Mat croppedMat, Mat? debugMat, Action<Mat> AddTrainingSample,
-        Rect unclampedRoiRect, bool check)
+        Rect unclampedRoiRect, bool check, Func<List<(Match Match, Point2f[] Corners)>, List<ContourData>>? moreWhereUnsettled = null)
     {
         var accepted = new List<(Match Match, Point2f[] Corners)>();
         var read = new List<Point2f[]>();
+        ReadCandidates(possibleContours, scale, croppedMat, debugMat, check, accepted, read);
+        if (moreWhereUnsettled is not null)
+        {
+            ReadCandidates(moreWhereUnsettled(accepted), scale, croppedMat, debugMat, check, accepted, read);
+            // The two batches were each read from the left; the windows take the tiles from the left.
+            accepted.Sort((a, b) => Centre(a.Corners).X.CompareTo(Centre(b.Corners).X));
+        }
+        if (!check) acceptedThisFrame.AddRange(accepted);
+        AssignReadings(accepted, croppedMat, debugMat, unclampedRoiRect, check);
+    }
+
+    private void ReadCandidates(List<ContourData> possibleContours, double scale, Mat croppedMat, Mat? debugMat, bool check,
+        List<(Match Match, Point2f[] Corners)> accepted, List<Point2f[]> read)
+    {
         foreach (ContourData candidate in possibleContours.OrderBy(c => c.center.X))
         {
             Point2f[] corners = candidate.approxContour.Select(p => new Point2f((float)((p.X + 0.5) / scale - 0.5), (float)((p.Y + 0.5) / scale - 0.5))).ToArray();
@@ -23,9 +48,13 @@ public partial class GlyphetDetection
             // The cleaned images outline a tile several times with nearly the same corners; that square is read once.
             if (read.Any(r => SameCorners(r, corners))) continue;
             read.Add(corners);
+            if (debugMat is null && IsSettled(check ? acceptedThisFrame : accepted, Centre(corners), corners)) continue;
             if (CheckForMatch(croppedMat, corners, debugMat, out Match? match, out _, check)) AddUnlessSeen(accepted, match!, corners);
         }
+    }
 
+    private void AssignReadings(List<(Match Match, Point2f[] Corners)> accepted, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect, bool check)
+    {
         while (foundWindowStartX.Count > MaxWindowRowHistory) foundWindowStartX.RemoveAt(0);
         while (foundWindowLength.Count > MaxWindowRowHistory) foundWindowLength.RemoveAt(0);
         double start = -1, length = -1;
@@ -69,6 +98,14 @@ public partial class GlyphetDetection
         return true;
     }
 
+    /// <summary>Whether a reading already accepted at this place is close enough to its template to settle it.</summary>
+    private static bool IsSettled(List<(Match Match, Point2f[] Corners)> accepted, Point2f centre, Point2f[] corners)
+    {
+        foreach ((Match match, Point2f[] at) in accepted)
+            if (match.errorPerc <= SettledErrorPerc && (Contains(at, centre) || Contains(corners, Centre(at)))) return true;
+        return false;
+    }
+
     private static Point2f Centre(Point2f[] corners) => new(corners.Average(p => p.X), corners.Average(p => p.Y));
 
     private static bool Contains(Point2f[] corners, Point2f point) => Cv2.PointPolygonTest(corners, point, false) >= 0;
@@ -78,12 +115,21 @@ public partial class GlyphetDetection
     {
         int runningIndex = 0;
         double g = 0;
+        double? pitch = length > 0 ? TilePitch(accepted, length / NUM_OF_WINDOWS) : null;
+        double centre = start + length / 2;
         foreach ((Match match, Point2f[] c) in accepted)
         {
             int index;
-            if (start > 0)
+            if (pitch is { } windowWidth)
             {
-                index = (int)(((c[3].X + c[2].X) / 2 - start) / length * NUM_OF_WINDOWS);
+                // Perspective narrows the row of tiles against the region and edge it was measured from, which puts
+                // the outer tiles into their neighbours' windows; the windows are as wide as the tiles stand apart,
+                // about the row's middle.
+                index = (int)((BottomMiddle(c) - centre) / windowWidth + NUM_OF_WINDOWS / 2.0);
+            }
+            else if (start > 0)
+            {
+                index = (int)((BottomMiddle(c) - start) / length * NUM_OF_WINDOWS);
             }
             else
             {
@@ -115,6 +161,28 @@ public partial class GlyphetDetection
         }
     }
 
+    private static double BottomMiddle(Point2f[] corners) => (corners[3].X + corners[2].X) / 2;
+
+    /// <summary>
+    /// How far apart neighbouring tiles of this frame stand (the median of the distances between tiles next to
+    /// each other, from 0.6 to 1.5 windows apart); none without two neighbours, or when it is far from the window width.
+    /// </summary>
+    internal static double? TilePitch(IReadOnlyList<(Match Match, Point2f[] Corners)> accepted, double windowWidth)
+    {
+        if (accepted.Count < 2) return null;
+        double[] xs = accepted.Select(a => BottomMiddle(a.Corners)).Order().ToArray();
+        var near = new List<double>();
+        for (int i = 1; i < xs.Length; i++)
+        {
+            double distance = xs[i] - xs[i - 1];
+            if (distance >= MinNeighbourDistance * windowWidth && distance <= MaxNeighbourDistance * windowWidth) near.Add(distance);
+        }
+        if (near.Count == 0) return null;
+        near.Sort();
+        double pitch = near.Count % 2 == 1 ? near[near.Count / 2] : (near[near.Count / 2 - 1] + near[near.Count / 2]) / 2;
+        return pitch >= MinPitchShare * windowWidth && pitch <= MaxPitchShare * windowWidth ? pitch : null;
+    }
+
     private void RereadMissedWindows((Match Match, Point2f[] Corners)?[] windows, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect, bool check)
     {
         for (int i = 0; i < NUM_OF_WINDOWS; i++)
@@ -125,6 +193,8 @@ public partial class GlyphetDetection
             while (history.Count > MaxCornerHistory) history.RemoveAt(0);
             List<Point2f[]> seen = history.OfType<Point2f[]>().ToList();
             if (seen.Count == 0) continue;
+            // The raw search can only put an "E" where the main search already settled this frame's tile.
+            if (check && debugMat is null && currRecognisedTiles[i] is { errorPerc: <= SettledErrorPerc }) continue;
             Point2f[] averaged = Enumerable.Range(0, 4).Select(k => new Point2f(
                 seen.Average(s => s[k].X) - unclampedRoiRect.X, seen.Average(s => s[k].Y) - unclampedRoiRect.Y)).ToArray();
             if (debugMat is not null) Cv2.Polylines(debugMat, [averaged.Select(p => new Point((int)p.X, (int)p.Y)).ToArray()], true, Green, 1);

@@ -39,12 +39,17 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     private Mat? processedMat;
     private Mat? blurredRegionMat;
     private Mat? searchRegionMat;
+    private Mat? greyRegionMat;
+    private Mat? gradientMat;
+    private Mat? erodedOpenedMat;
+    private Mat? openedMat;
     private Mat? smoothedSquareMat;
     private Mat? tileMask;
     private Mat? perspectiveSquareMat;
     private Mat? perspectiveSquareHsvMat;
     private TrainedTiles glyphetTrainedTiles = new();
     private TemplateStack? glyphTemplateStack;
+    private CrossErosion? crossErosion;
     private TileData[]? eTemplate;
     private List<Point2f[]?>[] pastWindowPoints = [];
     private readonly Match?[] currRecognisedTiles = new Match?[NUM_OF_WINDOWS];
@@ -54,6 +59,8 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     private readonly List<double> avgWidths = new();
     private readonly List<double> foundWindowStartX = new();
     private readonly List<double> foundWindowLength = new();
+    /// <summary>The region the window rows were measured in.</summary>
+    private Rect? rowRegion;
     public List<TileData> customRecognisedData = new();
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Glyphet;
@@ -77,10 +84,15 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         processedMat = new Mat();
         blurredRegionMat = new Mat();
         searchRegionMat = new Mat();
+        greyRegionMat = new Mat();
+        gradientMat = new Mat();
+        erodedOpenedMat = new Mat();
+        openedMat = new Mat();
         smoothedSquareMat = new Mat();
         perspectiveSquareMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC4);
         perspectiveSquareHsvMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC3);
         tileMask = TileNormalization.CreateLetterTileMask();
+        crossErosion = new CrossErosion(2);
         recognisedTilesPreviewData = Enumerable.Range(0, NUM_OF_WINDOWS).Select(_ => new PreviewData()).ToArray();
         pastRecognisedTiles = Enumerable.Range(0, NUM_OF_WINDOWS).Select(_ => new Queue<Match>()).ToArray();
         Array.Clear(currRecognisedTiles);
@@ -89,6 +101,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         avgWidths.Clear();
         foundWindowStartX.Clear();
         foundWindowLength.Clear();
+        rowRegion = null;
         glyphetTrainedTiles = TrainedTiles.Load(DetectionResourceFiles.OPEN_CV_TRAINED_ALPHABET_TILES);
         glyphetTrainedTiles.Initialize();
         // The difference is eroded twice: two white rows between the templates keep each one's erosion its own.
@@ -105,8 +118,10 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         if (index > 0 || processedMat is null || tileMask is null || blurredRegionMat is null) return false;
         Array.Clear(currRecognisedTiles);
         squaresRead.Clear();
+        acceptedThisFrame.Clear();
         // The caller's pixels are only read. The whole region is smoothed only for the holder's edge search;
         // the tiles are searched in a smaller copy smoothed itself, and each square read is smoothed on its own.
+        ForgetRowOfMovedRegion(unclampedRoiRect);
         bool searchingEdge = framesPassedSinceLastLineUpdate + 1 > FRAMES_BW_WINDOWS_LENGTH_LINE_UPDATE || foundWindowStartX.Count == 0;
         double scale = Math.Min(1.0, (double)SearchRegionWidth / croppedMat.Cols);
         if (searchingEdge || scale >= 1) Cv2.GaussianBlur(croppedMat, blurredRegionMat, new Size(3, 3), 0);
@@ -127,12 +142,18 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         Mat searched = blurredRegionMat;
         if (scale < 1)
         {
-            Cv2.Resize(croppedMat, searchRegionMat!, new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale))),
+            // The search reads grey only: the region is made grey before it is shrunk (a quarter of the pixels to move).
+            Cv2.CvtColor(croppedMat, greyRegionMat!, ColorConversionCodes.RGB2GRAY);
+            Cv2.Resize(greyRegionMat!, searchRegionMat!, new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale))),
                 0, 0, InterpolationFlags.Area);
             Cv2.GaussianBlur(searchRegionMat!, searchRegionMat!, new Size(3, 3), 0);
             searched = searchRegionMat!;
         }
-        (List<Point[]> main, List<Point[]> raw) = TileContours(searched);
+        // With a preview every list is searched whole, so its picture shows every outline; without one, the
+        // opened image's tiles are read first and the other images are searched only where no tile settled.
+        List<Point[]> main = [], raw = [];
+        if (debugMat is null) ThresholdImages(searched);
+        else (main, raw) = TileContours(searched);
         if (debugMat is not null && !showWindowLengthPreview) Cv2.Resize(processedMat, processedMat, croppedMat.Size());
         if (debugMat is not null && !showWindowLengthPreview) Cv2.CvtColor(processedMat, debugMat, ColorConversionCodes.GRAY2RGBA);
         if (segments is not null) UpdateWindowRow(segments, croppedMat, debugMat, index, unclampedRoiRect);
@@ -145,8 +166,17 @@ public partial class GlyphetDetection : TileDetectionBaseClass
             Cv2.Line(debugMat, new Point(x, y), new Point(x + (int)foundWindowLength[^1], y), Red, 2);
         }
 
-        UpdateGlyphetTileData(Candidates(main, searched), scale, croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, false);
-        UpdateGlyphetTileData(Candidates(raw, searched), scale, croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, true);
+        if (debugMat is null)
+        {
+            UpdateGlyphetTileData(Candidates(ContoursIn(openedMat!, null, scale), searched), scale, croppedMat, null, AddTrainingSample, unclampedRoiRect, false,
+                settled => Candidates([.. ContoursIn(erodedOpenedMat!, settled, scale), .. ContoursIn(gradientMat!, settled, scale)], searched));
+            UpdateGlyphetTileData(Candidates(ContoursIn(processedMat, acceptedThisFrame, scale), searched), scale, croppedMat, null, AddTrainingSample, unclampedRoiRect, true);
+        }
+        else
+        {
+            UpdateGlyphetTileData(Candidates(main, searched), scale, croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, false);
+            UpdateGlyphetTileData(Candidates(raw, searched), scale, croppedMat, debugMat, AddTrainingSample, unclampedRoiRect, true);
+        }
         for (int i = 0; i < NUM_OF_WINDOWS; i++) UpdatePastRecognisedMatches(currRecognisedTiles[i], pastRecognisedTiles[i]);
         return true;
     }
@@ -169,7 +199,8 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     /// <summary>Contours of the tile threshold: the raw list, and the main list from three cleaned versions.</summary>
     private (List<Point[]> Main, List<Point[]> Raw) TileContours(Mat croppedMat)
     {
-        Cv2.CvtColor(croppedMat, processedMat!, ColorConversionCodes.RGB2GRAY);
+        if (croppedMat.Channels() == 1) croppedMat.CopyTo(processedMat!);
+        else Cv2.CvtColor(croppedMat, processedMat!, ColorConversionCodes.RGB2GRAY);
         Cv2.AdaptiveThreshold(processedMat!, processedMat!, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 1);
         var raw = new List<Point[]>();
         var main = new List<Point[]>();
@@ -221,6 +252,22 @@ public partial class GlyphetDetection : TileDetectionBaseClass
             AddWindowRow(regionStart, regionLength);
         else
             AddWindowRow(start, length);
+    }
+
+    /// <summary>
+    /// The row is averaged over many searches for a holder that stays put; once the region found for the kit
+    /// has moved (the kit was moved, or the pattern settled after a first rough find) the old rows are
+    /// forgotten and the edge is searched for again at once, or they would pull the windows aside for hundreds of frames.
+    /// </summary>
+    private void ForgetRowOfMovedRegion(Rect region)
+    {
+        if (rowRegion is { } old && foundWindowStartX.Count > 0
+            && (Math.Abs(region.X - old.X) > MaxRowDisagreement * old.Width || Math.Abs(region.Width - old.Width) > MaxRowDisagreement * old.Width))
+        {
+            foundWindowStartX.Clear();
+            foundWindowLength.Clear();
+        }
+        if (foundWindowStartX.Count == 0) rowRegion = region;
     }
 
     private void AddWindowRow(double start, double length)
@@ -286,7 +333,11 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     public override void ProcessCustomInput() => OnRecognisedTiles?.Invoke(true, customRecognisedData.Cast<TileData?>().ToList());
 
     /// <summary>Erodes the difference twice, so thin misalignments along the glyph's edges do not count as error.</summary>
-    public void ProcessAbsDiffTile(Mat tile) => Cv2.Erode(tile, tile, structuringElementEllipse3!, null, 2);
+    public void ProcessAbsDiffTile(Mat tile)
+    {
+        if (crossErosion is { } erosion) erosion.Erode(tile);
+        else Cv2.Erode(tile, tile, structuringElementEllipse3!, null, 2);
+    }
 
     protected override void Dispose()
     {
@@ -294,12 +345,18 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         processedMat?.Dispose();
         blurredRegionMat?.Dispose();
         searchRegionMat?.Dispose();
+        greyRegionMat?.Dispose();
+        gradientMat?.Dispose();
+        erodedOpenedMat?.Dispose();
+        openedMat?.Dispose();
         smoothedSquareMat?.Dispose();
         perspectiveSquareMat?.Dispose();
         perspectiveSquareHsvMat?.Dispose();
         tileMask?.Dispose();
         glyphTemplateStack?.Dispose();
         glyphTemplateStack = null;
-        windowLengthPreviewProcessedMat = processedMat = blurredRegionMat = searchRegionMat = smoothedSquareMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
+        crossErosion?.Dispose();
+        crossErosion = null;
+        windowLengthPreviewProcessedMat = processedMat = blurredRegionMat = searchRegionMat = greyRegionMat = openedMat = erodedOpenedMat = gradientMat = smoothedSquareMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
     }
 }

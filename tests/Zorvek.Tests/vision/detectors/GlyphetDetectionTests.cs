@@ -46,6 +46,45 @@ public sealed class GlyphetDetectionTests : IDisposable
         Assert.Equal(expected, events[^1].Letters);
     }
 
+    /// <summary>
+    /// The window row is averaged over many frames. A kit higher in the frame is first found roughly, then
+    /// its region settles: its tiles are read in their own windows from the first frames on. A kit moved to
+    /// another place is read in its own windows once its region has followed, not pulled aside by the old row.
+    /// </summary>
+    [Theory]
+    [InlineData(0.8, 0.85, 8, 0.8, 0.85)]
+    [InlineData(0.5, 0.9, 60, 0.8, 0.97)]
+    public void TheWindowsFollowTheKitsPlace(double widthBefore, double bottomBefore, int framesBefore, double widthAfter, double bottomAfter)
+    {
+        var offline = new OfflineDetector<GlyphetDetection>(host);
+        offline.Detector.OnRecognisedTiles += (found, tiles) => events.Add((found, tiles?.Select(t => t?.name).ToList()));
+        var camera = new CameraModel { Resolution = new Size(1280, 720), Seed = 5, BoardWidthShare = widthBefore, BoardBottomShare = bottomBefore };
+        string?[] before = ["H", "G", "F", "E", "D", "C", "B", "A"];
+        offline.Play(VirtualKits.Letters, camera, FromTheLeft(before), frames: framesBefore);
+        Assert.Equal(before, events[^1].Letters);
+
+        string?[] after = ["M", "O", "V", "E", "D", "K", "I", "T"];
+        offline.Play(VirtualKits.Letters, camera with { Seed = 99, BoardWidthShare = widthAfter, BoardBottomShare = bottomAfter }, FromTheLeft(after), frames: 45);
+
+        Assert.Equal(after, events[^1].Letters);
+    }
+
+    /// <summary>
+    /// A steeply tilted camera narrows the row of tiles well inside the region found from the dots below them:
+    /// the windows are spaced as the tiles stand, so the outer tiles do not slide into their neighbours' windows.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "H", "G", "F", "E", "D", "C", "B", "A")]
+    [InlineData(1280, 720, "G", "F", "E", "D", null, null, null, null)]
+    public void TilesOfANarrowedRowKeepTheirWindows(int width, int height, params string?[] expected)
+    {
+        var offline = new OfflineDetector<GlyphetDetection>(host);
+        offline.Detector.OnRecognisedTiles += (found, tiles) => events.Add((found, tiles?.Select(t => t?.name).ToList()));
+        offline.Play(VirtualKits.Letters, new CameraModel { Resolution = new Size(width, height), Seed = 3, Tilt = 0.25 }, FromTheLeft(expected), frames: 16);
+
+        Assert.Equal(expected, events[^1].Letters);
+    }
+
     [Fact]
     public void WhileTheKitIsNotSeenTheEventCarriesNoList()
     {

@@ -1,0 +1,74 @@
+using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+public partial class GlyphetDetection
+{
+    /// <summary>Columns kept clear beside a settled tile, in search pixels.</summary>
+    private const int SettledMargin = 2;
+
+    /// <summary>
+    /// The tile threshold and its cleaned versions, each in its own image: the raw threshold in
+    /// <c>processedMat</c>, its opening, the eroded and opened threshold, and that one's gradient.
+    /// </summary>
+    private void ThresholdImages(Mat searched)
+    {
+        if (searched.Channels() == 1) searched.CopyTo(processedMat!);
+        else Cv2.CvtColor(searched, processedMat!, ColorConversionCodes.RGB2GRAY);
+        Cv2.AdaptiveThreshold(processedMat!, processedMat!, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 1);
+        Cv2.MorphologyEx(processedMat!, openedMat!, MorphTypes.Open, structuringElementEllipse3!);
+        Cv2.Erode(processedMat!, erodedOpenedMat!, structuringElementEllipse3!);
+        Cv2.MorphologyEx(erodedOpenedMat!, erodedOpenedMat!, MorphTypes.Open, structuringElementEllipse3!);
+        Cv2.MorphologyEx(erodedOpenedMat!, gradientMat!, MorphTypes.Gradient, structuringElementEllipse3!);
+    }
+
+    /// <summary>
+    /// The outlines of <paramref name="image"/>, all of them without <paramref name="settled"/> readings; else only
+    /// in the columns between the settled tiles wide enough for a tile, leaving out outlines cut by such a column's side.
+    /// </summary>
+    private List<Point[]> ContoursIn(Mat image, IReadOnlyList<(Match Match, Point2f[] Corners)>? settled, double scale)
+    {
+        var found = new List<Point[]>();
+        foreach ((int from, int to) in SearchedColumns(settled, scale, image.Cols, (int)Math.Ceiling(minTileWidthPerc * image.Cols)))
+        {
+            using var view = new Mat(image, new Rect(from, 0, to - from, image.Rows));
+            Cv2.FindContours(view, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple, new Point(from, 0));
+            foreach (Point[] contour in contours)
+            {
+                Rect box = Utilities.BoxOf(contour);
+                if ((from > 0 && box.X <= from) || (to < image.Cols && box.Right >= to)) continue;
+                found.Add(contour);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Column ranges [from, to) of the search image left free by the settled readings, each at least <paramref name="minWidth"/> wide.</summary>
+    internal static List<(int From, int To)> SearchedColumns(IReadOnlyList<(Match Match, Point2f[] Corners)>? settled, double scale, int cols, int minWidth)
+    {
+        if (settled is null) return [(0, cols)];
+        var taken = new List<(double From, double To)>();
+        foreach ((Match match, Point2f[] corners) in settled)
+        {
+            if (match.errorPerc > SettledErrorPerc) continue;
+            taken.Add((corners.Min(p => p.X) * scale - SettledMargin, corners.Max(p => p.X) * scale + SettledMargin));
+        }
+        taken.Sort();
+        var free = new List<(int From, int To)>();
+        double start = 0;
+        foreach ((double from, double to) in taken)
+        {
+            AddFree(free, start, from, cols, minWidth);
+            start = Math.Max(start, to);
+        }
+        AddFree(free, start, cols, cols, minWidth);
+        return free;
+    }
+
+    private static void AddFree(List<(int From, int To)> free, double from, double to, int cols, int minWidth)
+    {
+        int a = Math.Clamp((int)Math.Floor(from), 0, cols), b = Math.Clamp((int)Math.Ceiling(to), 0, cols);
+        if (b - a >= minWidth) free.Add((a, b));
+    }
+}
