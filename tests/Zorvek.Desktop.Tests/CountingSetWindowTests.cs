@@ -58,6 +58,7 @@ public sealed class CountingSetWindowTests
         int height = question.Length / 4 / width;
         int playRows = (int)(height * (1 - 0.27f - 0.08f));
         byte[] play = question[..(playRows * width * 4)];
-        Assert.True(Count(play, (r, g, b) => Math.Abs(r - 217) < 25 && Math.Abs(g - 158) < 25 && Math.Abs(b - 130) < 25) > 1500, "no Corvin in the play area");
+        int coat = Count(play, (r, g, b) => Math.Abs(r - 217) < 25 && Math.Abs(g - 158) < 25 && Math.Abs(b - 130) < 25);
+        Assert.True(coat > 1500, $"no Corvin in the play area ({coat} coat pixels)");
     }
 }
