@@ -1,25 +1,50 @@
 namespace Zorvek.Analytics;
 
 /// <summary>
-/// The session summary and the per-kit batches, in their first form: the games' trackers do not exist
-/// yet, so each call is only recorded, in order, until they land.
+/// The per-kit batches: each member sends its tracker's event when the tracker has something new, then
+/// resets the tracker. The kits whose trackers do not exist yet only record their calls, in order.
 /// </summary>
 public static partial class SessionAnalyticsManager
 {
-    public static void SendSessionInfo() => PendingServiceCalls.Record(nameof(SessionAnalyticsManager) + "." + nameof(SendSessionInfo));
+    public static void SendCountGameInfos()
+    {
+        RecordBatch(nameof(SendCountGameInfos));
+        SendWhenDue(TallixAnalyticsData.CanSendTallixInfo(), "tallix_info", TallixAnalyticsData.GetTallixInfo, TallixAnalyticsData.ResetTallixInfo);
+        SendWhenDue(CorvinAnalyticsData.CanSendCorvinInfo(), "Corvin_info", CorvinAnalyticsData.GetCorvinInfo, CorvinAnalyticsData.ResetCorvinInfo);
+        SendWhenDue(OrbixAnalyticsData.CanSendOrbixInfo(), "orbix_v2_info", OrbixAnalyticsData.GetOrbixInfo, OrbixAnalyticsData.ResetOrbixInfo);
+        SendWhenDue(MelkaAnalyticsData.CanSendMelkaInfo(), "Melka_info", MelkaAnalyticsData.GetMelkaInfo, MelkaAnalyticsData.ResetMelkaInfo);
+        SendWhenDue(FzmAnalyticsData.hasPlayedNewFZM, "FZM_info", FzmAnalyticsData.GetFZMInfo, FzmAnalyticsData.ResetFZMInfo);
+        SendAnimatedIconData();
+    }
 
-    public static void SendCountGameInfos() => PendingServiceCalls.Record(nameof(SessionAnalyticsManager) + "." + nameof(SendCountGameInfos));
+    public static void SendLinkGameInfos()
+    {
+        RecordBatch(nameof(SendLinkGameInfos));
+        SendWhenDue(PipesAnalyticsData.CanSendPipesInfo(), "Pipes_info", PipesAnalyticsData.GetPipesInfo, PipesAnalyticsData.ResetPipesInfo);
+        SendWhenDue(GearsAnalyticsData.CanSendGearsInfo(), "Gears_info", GearsAnalyticsData.GetGearsInfo, GearsAnalyticsData.ResetGearsInfo);
+        SendWhenDue(WordhuntAnalyticsData.CanSendWordhuntInfo(), "WH_info", WordhuntAnalyticsData.GetWHInfo, WordhuntAnalyticsData.ResetWHInfo);
+        SendWhenDue(MemoryAnalyticsData.CanSendMemoryInfo(), "Spy_info", MemoryAnalyticsData.GetSpyInfo, MemoryAnalyticsData.ResetSpyInfo);
+        SendWhenDue(FrogAnalyticsData.CanSendFrogInfo(), "Frog_info", FrogAnalyticsData.GetFrogInfo, FrogAnalyticsData.ResetFrogInfo);
+        SendWhenDue(PhysicsAnalyticsData.CanSendPhysicsInfo(), "physics_info", PhysicsAnalyticsData.GetPhysicsInfo, PhysicsAnalyticsData.ResetPhysicsInfo);
+    }
 
-    public static void SendLinkGameInfos() => PendingServiceCalls.Record(nameof(SessionAnalyticsManager) + "." + nameof(SendLinkGameInfos));
+    public static void SendLettersGameInfo() => RecordBatch(nameof(SendLettersGameInfo));
 
-    public static void SendLettersGameInfo() => PendingServiceCalls.Record(nameof(SessionAnalyticsManager) + "." + nameof(SendLettersGameInfo));
+    public static void SendCatapultGameInfo() => RecordBatch(nameof(SendCatapultGameInfo));
 
-    public static void SendCatapultGameInfo() => PendingServiceCalls.Record(nameof(SessionAnalyticsManager) + "." + nameof(SendCatapultGameInfo));
+    public static void SendPianoKitGamesInfo(bool isMinimize) => RecordBatch(nameof(SendPianoKitGamesInfo) + "(" + isMinimize + ")");
 
-    public static void SendPianoKitGamesInfo(bool isMinimize) =>
-        PendingServiceCalls.Record(nameof(SessionAnalyticsManager) + "." + nameof(SendPianoKitGamesInfo) + "(" + isMinimize + ")");
+    public static void SendFarmInfo() => RecordBatch(nameof(SendFarmInfo));
 
-    public static void SendFarmInfo() => PendingServiceCalls.Record(nameof(SessionAnalyticsManager) + "." + nameof(SendFarmInfo));
+    public static void ResumePianoGames() => RecordBatch(nameof(ResumePianoGames));
 
-    public static void ResumePianoGames() => PendingServiceCalls.Record(nameof(SessionAnalyticsManager) + "." + nameof(ResumePianoGames));
+    // The pause and kit-menu flows are still observed through the recorded calls.
+    private static void RecordBatch(string call) => PendingServiceCalls.Record(nameof(SessionAnalyticsManager) + "." + call);
+
+    private static void SendWhenDue(bool due, string eventName, Func<Dictionary<string, object?>> properties, Action reset)
+    {
+        if (!due) return;
+        TrackMixPanel(eventName, properties());
+        reset();
+    }
 }

@@ -42,10 +42,11 @@ public static partial class SessionAnalyticsManager
     {
     }
 
-    /// <summary>Stamps the session start and clears the kit-lost records of the session before it.</summary>
+    /// <summary>Stamps the session start and clears the jungle story tracker and the kit-lost records of the session before it.</summary>
     public static void StartSession()
     {
-        session_start_time = DateTime.Now;
+        session_start_time = LocalNow();
+        TallixAnalyticsData.ResetTallixInfo();
         kitUndetectedData.Clear();
     }
 

@@ -5,6 +5,7 @@ internal sealed class SessionAnalyticsState
 {
     public DateTime sessionStartTime;
     public TimeSpan sessionTime;
+    public Func<DateTime> localNow = () => DateTime.Now;
     public bool isTestingFlagRegistered;
     public readonly List<string> activeSyncFormatIds = new();
     public readonly List<KitUndetectedData> kitUndetectedData = new();

@@ -108,7 +108,7 @@ public sealed class GameAccessAndPauseTests
         host.Step();
         int flushesBefore = analytics.Calls.Count(c => c.Operation == RecordingAnalyticsService.FlushOperation);
         int before = PendingServiceCalls.Current.Calls.Count;
-        SessionAnalyticsManager.session_start_time = new DateTime(2020, 1, 1);
+        SessionAnalyticsManager.session_start_time = DateTime.Now.AddSeconds(-30); // under a minute: no summary of its own
 
         Application.NotifyPause(true);
         Application.NotifyPause(true);

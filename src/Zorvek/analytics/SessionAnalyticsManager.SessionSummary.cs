@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace Zorvek.Analytics;
+
+/// <summary>The session clock and the "Session Info" summary sent when the app is paused.</summary>
+public static partial class SessionAnalyticsManager
+{
+    /// <summary>Local time now; a test sets its own clock.</summary>
+    public static Func<DateTime> LocalNow
+    {
+        get => State.localNow;
+        set => State.localNow = value;
+    }
+
+    /// <summary>Lifetime counters always; for a stretch of a minute or more, the kit losses and the summary.</summary>
+    public static void SendSessionInfo()
+    {
+        RecordBatch(nameof(SendSessionInfo));
+        DateTime now = LocalNow();
+        // A pause before the first completed sync has no stamped start: measure from the app's start-up.
+        DateTime start = session_start_time == default ? now.AddSeconds(-Time.RealtimeSinceStartup) : session_start_time;
+        session_time = now - start;
+
+        int seconds = (int)Math.Round(session_time.TotalSeconds, MidpointRounding.ToEven);
+        Helper.GetLifeTimeSessionTime = (int)(float)(Helper.GetLifeTimeSessionTime + seconds);
+        Helper.LifeTimeSessionCount += 1;
+        if (session_time.TotalSeconds < 60) return;
+
+        CalculateAllModeTimes();
+        SendKitUndetectedInfo();
+        SendSessionSummary();
+    }
+
+    public static void CalculateAllModeTimes()
+    {
+        CountAnalyticsData.CalculateCountModeTimes();
+        LinkAnalyticsData.CalculateLinkModeTimes();
+    }
+
+    public static void SendKitUndetectedInfo()
+    {
+        if (kitUndetectedData.Count > 0)
+        {
+            var props = Props();
+            props["not_found_time"] = string.Join(",", kitUndetectedData.Select(k => k.TimeSinceAppLaunce.ToString(CultureInfo.InvariantCulture)));
+            props["not_found_kit"] = string.Join(",", kitUndetectedData.Select(k => k.KitName));
+            props["not_found_game"] = string.Join(",", kitUndetectedData.Select(k => k.GameName));
+            TrackMixPanel("kit_not_found_info", props);
+        }
+        kitUndetectedData.Clear();
+    }
+
+    /// <summary>The attribute-driven summary always exists, so the summary goes out on every pause past the minute.</summary>
+    private static void SendSessionSummary()
+    {
+        GameConfig.Log("++ send mixpanle data called");
+        Dictionary<string, object?> sessionInfo = AnalyticsHelper.GetSessionAnalytics();
+        GameConfig.Log("++ sending session info");
+        TrackMixPanel("Session Info", GetSessionInfo(sessionInfo));
+        ResetSessionInfoVars();
+        GameConfig.Log("++ Sending mixpanel data.");
+        Client.Flush();
+    }
+
+    public static bool CanISendSessionInfo() => CountAnalyticsData.AnyCountGamesPlayed() || LinkAnalyticsData.AnyLinkGamesPlayed();
+
+    public static Dictionary<string, object?> GetSessionInfo(IReadOnlyDictionary<string, object?> sessionInfo)
+    {
+        var props = Props();
+        props["Session Length (mins)"] = (int)Math.Ceiling(session_time.TotalMinutes);
+        props["piper_played"] = PipesAnalyticsData.hasPlayedPipes;
+        props["gear_played"] = GearsAnalyticsData.hasPlayedGears;
+        props["wordhunt_played"] = WordhuntAnalyticsData.hasPlayedWordHunt;
+        props["memory_played"] = MemoryAnalyticsData.hasPlayedMemory;
+        props["corvin_played"] = CorvinAnalyticsData.hasPlayedCorvin;
+        props["tallix_played"] = TallixAnalyticsData.hasPlayedTallix;
+        props["orbix_played"] = OrbixAnalyticsData.hasPlayedSpace;
+        props["frog_played"] = FrogAnalyticsData.hasPlayedFrog;
+        props["melka_played"] = MelkaAnalyticsData.hasPlayedMelka;
+        props["fzm_played"] = FzmAnalyticsData.hasPlayedFZM;
+        props["physics_played"] = PhysicsAnalyticsData.hasPlayedPhysics;
+        foreach (var (key, value) in sessionInfo) props[key] = value;
+        return props;
+    }
+
+    /// <summary>Clears the session's played flags; the "new" flags that gate the game events stay.</summary>
+    public static void ResetSessionInfoVars()
+    {
+        PipesAnalyticsData.hasPlayedPipes = GearsAnalyticsData.hasPlayedGears = WordhuntAnalyticsData.hasPlayedWordHunt = false;
+        MemoryAnalyticsData.hasPlayedMemory = CorvinAnalyticsData.hasPlayedCorvin = TallixAnalyticsData.hasPlayedTallix = false;
+        OrbixAnalyticsData.hasPlayedSpace = FrogAnalyticsData.hasPlayedFrog = MelkaAnalyticsData.hasPlayedMelka = false;
+        FzmAnalyticsData.hasPlayedFZM = PhysicsAnalyticsData.hasPlayedPhysics = false;
+        AnalyticsHelper.ClearSessionAnalytics();
+    }
+}
