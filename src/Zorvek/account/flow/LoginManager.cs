@@ -136,10 +136,7 @@ public sealed partial class LoginManager : Behaviour
             if (gameSelectionInstance is null) Log.Error("[LoginManager] the kit menu \"" + KitMenuTemplate + "\" is missing");
             SubscribeKitMenu();
         }
-        SessionAnalyticsManager.SendCountGameInfos();
-        SessionAnalyticsManager.SendLettersGameInfo();
-        SessionAnalyticsManager.SendLinkGameInfos();
-        SessionAnalyticsManager.SendPianoKitGamesInfo(false);
+        SessionAnalyticsManager.SendKitMenuReturnInfo();
     }
 
     public void RemoveGameSelectionScreen()

@@ -71,7 +71,7 @@ public sealed class StartDecisionTests
     {
         using var app = new MainFlowFixture();
         LoginManager login = app.StartApp();
-        int before = PendingServiceCalls.Current.Calls.Count(c => c.StartsWith("SessionAnalyticsManager.SendCountGameInfos"));
+        int before = PendingServiceCalls.Current.Calls.Count(c => c.StartsWith("SessionAnalyticsManager.SendPianoKitGamesInfo(False)"));
 
         login.ShowGameSelectionScreen(create);
         app.Host.Step();
@@ -79,6 +79,6 @@ public sealed class StartDecisionTests
         Assert.Equal(create, login.gameSelectionInstance != null);
         Assert.Equal(create, login.gameSelectionScreenShown);
         Assert.Equal(create, login.Calls.Contains("RequestAndroidPermission()"));
-        Assert.Equal(before + 1, PendingServiceCalls.Current.Calls.Count(c => c.StartsWith("SessionAnalyticsManager.SendCountGameInfos")));
+        Assert.Equal(before + 1, PendingServiceCalls.Current.Calls.Count(c => c.StartsWith("SessionAnalyticsManager.SendPianoKitGamesInfo(False)")));
     }
 }
