@@ -30,7 +30,14 @@ public static partial class SessionAnalyticsManager
 
     public static void SendLettersGameInfo() => RecordBatch(nameof(SendLettersGameInfo));
 
-    public static void SendCatapultGameInfo() => RecordBatch(nameof(SendCatapultGameInfo));
+    public static void SendCatapultGameInfo()
+    {
+        RecordBatch(nameof(SendCatapultGameInfo));
+        SendWhenDue(WaterfallAnalyticsData.CanSendWaterfallInfo(), WaterfallAnalyticsData.EventName, WaterfallAnalyticsData.GetWaterfallInfo,
+            WaterfallAnalyticsData.ResetWaterfallInfo);
+        SendWhenDue(PobbleAnalyticsData.CanSendPobbleInfo(), PobbleAnalyticsData.EventName, PobbleAnalyticsData.GetPobbleInfo, PobbleAnalyticsData.ResetPobbleInfo);
+        SendWhenDue(MarloAnalyticsData.CanSendMarloInfo(), MarloAnalyticsData.EventName, MarloAnalyticsData.GetMarloInfo, MarloAnalyticsData.ResetMarloInfo);
+    }
 
     public static void SendPianoKitGamesInfo(bool isMinimize) => RecordBatch(nameof(SendPianoKitGamesInfo) + "(" + isMinimize + ")");
 

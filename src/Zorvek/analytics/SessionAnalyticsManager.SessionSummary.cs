@@ -62,7 +62,8 @@ public static partial class SessionAnalyticsManager
         Client.Flush();
     }
 
-    public static bool CanISendSessionInfo() => CountAnalyticsData.AnyCountGamesPlayed() || LinkAnalyticsData.AnyLinkGamesPlayed();
+    public static bool CanISendSessionInfo() => CountAnalyticsData.AnyCountGamesPlayed() || LinkAnalyticsData.AnyLinkGamesPlayed()
+        || SlingshotAnalyticsData.AnySlingshotGamesPlayed();
 
     public static Dictionary<string, object?> GetSessionInfo(IReadOnlyDictionary<string, object?> sessionInfo)
     {
@@ -79,6 +80,9 @@ public static partial class SessionAnalyticsManager
         props["melka_played"] = MelkaAnalyticsData.hasPlayedMelka;
         props["fzm_played"] = FzmAnalyticsData.hasPlayedFZM;
         props["physics_played"] = PhysicsAnalyticsData.hasPlayedPhysics;
+        props["marlo_played"] = MarloAnalyticsData.hasPlayedMarlo;
+        props["pobble_played"] = PobbleAnalyticsData.hasPlayedPobble;
+        props["waterfall_played"] = WaterfallAnalyticsData.hasPlayedWaterfall;
         foreach (var (key, value) in sessionInfo) props[key] = value;
         return props;
     }
@@ -90,6 +94,7 @@ public static partial class SessionAnalyticsManager
         MemoryAnalyticsData.hasPlayedMemory = CorvinAnalyticsData.hasPlayedCorvin = TallixAnalyticsData.hasPlayedTallix = false;
         OrbixAnalyticsData.hasPlayedSpace = FrogAnalyticsData.hasPlayedFrog = MelkaAnalyticsData.hasPlayedMelka = false;
         FzmAnalyticsData.hasPlayedFZM = PhysicsAnalyticsData.hasPlayedPhysics = false;
+        MarloAnalyticsData.hasPlayedMarlo = PobbleAnalyticsData.hasPlayedPobble = WaterfallAnalyticsData.hasPlayedWaterfall = false;
         AnalyticsHelper.ClearSessionAnalytics();
     }
 }

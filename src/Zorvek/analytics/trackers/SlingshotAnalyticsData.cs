@@ -1,6 +1,6 @@
 namespace Zorvek.Analytics;
 
-/// <summary>The catapult kit's tracker; so far its set-up tutorial's record, whose testing time is stored without its unit.</summary>
+/// <summary>The catapult kit's tracker: whether a catapult game was played, and its set-up tutorial's record, whose testing time is stored without its unit.</summary>
 public static class SlingshotAnalyticsData
 {
     // The kit set-up tutorial's record.
@@ -10,6 +10,9 @@ public static class SlingshotAnalyticsData
     public static int testing_steps = 2;
     public static int completed_tutorial_step;
     public static string testing_time = "";
+
+    public static bool AnySlingshotGamesPlayed() =>
+        PobbleAnalyticsData.hasPlayedPobble || MarloAnalyticsData.hasPlayedMarlo || WaterfallAnalyticsData.hasPlayedWaterfall;
 
     public static Dictionary<string, object?> GetKitTutorialInfo(string kitName) =>
         KitTutorialInfo.Build(kitName, kit_placed, kit_calibration, kit_calibration_time, testing_steps, completed_tutorial_step, WithUnit(testing_time));

@@ -51,6 +51,11 @@ internal sealed class TrackerBench : IDisposable
         LinkAnalyticsData.ResetLink();
         PipesAnalyticsData.hasPlayedPipes = GearsAnalyticsData.hasPlayedGears = WordhuntAnalyticsData.hasPlayedWordHunt = false;
         MemoryAnalyticsData.hasPlayedMemory = FrogAnalyticsData.hasPlayedFrog = PhysicsAnalyticsData.hasPlayedPhysics = false;
+        WaterfallAnalyticsData.ResetWaterfallInfo();
+        PobbleAnalyticsData.ResetPobbleInfo();
+        MarloAnalyticsData.ResetMarloInfo();
+        WaterfallAnalyticsData.waterfall_time_spent = PobbleAnalyticsData.pobble_time_spent = 0;
+        WaterfallAnalyticsData.hasPlayedWaterfall = PobbleAnalyticsData.hasPlayedPobble = MarloAnalyticsData.hasPlayedMarlo = false;
     }
 
     public void Dispose()
