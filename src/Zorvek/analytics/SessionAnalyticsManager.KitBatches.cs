@@ -39,11 +39,39 @@ public static partial class SessionAnalyticsManager
         SendWhenDue(MarloAnalyticsData.CanSendMarloInfo(), MarloAnalyticsData.EventName, MarloAnalyticsData.GetMarloInfo, MarloAnalyticsData.ResetMarloInfo);
     }
 
-    public static void SendPianoKitGamesInfo(bool isMinimize) => RecordBatch(nameof(SendPianoKitGamesInfo) + "(" + isMinimize + ")");
+    public static void SendPianoKitGamesInfo(bool isMinimize)
+    {
+        RecordBatch(nameof(SendPianoKitGamesInfo) + "(" + isMinimize + ")");
+        SendPianoGamesInfo(isMinimize);
+        SendPianoTutorialsInfo(isMinimize);
+        SendDellowTunesInfo(isMinimize);
+    }
+
+    public static void SendPianoGamesInfo(bool isMinimize)
+    {
+        PianoAnalyticsData.CalculatePianoModeTimes();
+        if (!PianoAnalyticsData.CanSendPianoInfo() || PianoAnalyticsData.piano_vars.Count == 0) return;
+        TrackMixPanel(PianoAnalyticsData.PianoEventName, PianoAnalyticsData.GetPianoInfo(isMinimize));
+        GameConfig.Log("tunes_info mixpanel data sent.");
+        PianoAnalyticsData.ResetPiano();
+    }
+
+    public static void SendPianoTutorialsInfo(bool isMinimize) =>
+        SendWhenDue(PianoAnalyticsData.CanSendPianoTutorialInfo(), PianoAnalyticsData.TutorialEventName,
+            () => PianoAnalyticsData.GetPianoTutorialsInfo(isMinimize), PianoAnalyticsData.ResetTutorials);
+
+    public static void SendDellowTunesInfo(bool isMinimize) =>
+        SendWhenDue(DellowPianoAnalyticsData.canSendDellowInfo, DellowPianoAnalyticsData.EventName,
+            () => DellowPianoAnalyticsData.GetDellowPianoInfo(isMinimize), DellowPianoAnalyticsData.ResetDellowPianoInfo);
 
     public static void SendFarmInfo() => RecordBatch(nameof(SendFarmInfo));
 
-    public static void ResumePianoGames() => RecordBatch(nameof(ResumePianoGames));
+    public static void ResumePianoGames()
+    {
+        PianoAnalyticsData.Resume();
+        DellowPianoAnalyticsData.Resume();
+        RecordBatch(nameof(ResumePianoGames));
+    }
 
     // The pause and kit-menu flows are still observed through the recorded calls.
     private static void RecordBatch(string call) => PendingServiceCalls.Record(nameof(SessionAnalyticsManager) + "." + call);

@@ -35,6 +35,7 @@ public static partial class SessionAnalyticsManager
     {
         CountAnalyticsData.CalculateCountModeTimes();
         LinkAnalyticsData.CalculateLinkModeTimes();
+        PianoAnalyticsData.CalculatePianoModeTimes();
     }
 
     public static void SendKitUndetectedInfo()
@@ -63,7 +64,7 @@ public static partial class SessionAnalyticsManager
     }
 
     public static bool CanISendSessionInfo() => CountAnalyticsData.AnyCountGamesPlayed() || LinkAnalyticsData.AnyLinkGamesPlayed()
-        || SlingshotAnalyticsData.AnySlingshotGamesPlayed();
+        || PianoAnalyticsData.HasPlayedPiano() || DellowPianoAnalyticsData.hasPlayedDellowTunes || SlingshotAnalyticsData.AnySlingshotGamesPlayed();
 
     public static Dictionary<string, object?> GetSessionInfo(IReadOnlyDictionary<string, object?> sessionInfo)
     {
@@ -79,6 +80,8 @@ public static partial class SessionAnalyticsManager
         props["frog_played"] = FrogAnalyticsData.hasPlayedFrog;
         props["melka_played"] = MelkaAnalyticsData.hasPlayedMelka;
         props["fzm_played"] = FzmAnalyticsData.hasPlayedFZM;
+        props["piano_played"] = PianoAnalyticsData.HasPlayedPiano();
+        props["dellow_tunes_played"] = DellowPianoAnalyticsData.hasPlayedDellowTunes;
         props["physics_played"] = PhysicsAnalyticsData.hasPlayedPhysics;
         props["marlo_played"] = MarloAnalyticsData.hasPlayedMarlo;
         props["pobble_played"] = PobbleAnalyticsData.hasPlayedPobble;
@@ -95,6 +98,7 @@ public static partial class SessionAnalyticsManager
         OrbixAnalyticsData.hasPlayedSpace = FrogAnalyticsData.hasPlayedFrog = MelkaAnalyticsData.hasPlayedMelka = false;
         FzmAnalyticsData.hasPlayedFZM = PhysicsAnalyticsData.hasPlayedPhysics = false;
         MarloAnalyticsData.hasPlayedMarlo = PobbleAnalyticsData.hasPlayedPobble = WaterfallAnalyticsData.hasPlayedWaterfall = false;
+        PianoAnalyticsData.hasPlayedPiano = PianoAnalyticsData.hasPlayedPianoTutorial = DellowPianoAnalyticsData.hasPlayedDellowTunes = false;
         AnalyticsHelper.ClearSessionAnalytics();
     }
 }

@@ -56,6 +56,12 @@ internal sealed class TrackerBench : IDisposable
         MarloAnalyticsData.ResetMarloInfo();
         WaterfallAnalyticsData.waterfall_time_spent = PobbleAnalyticsData.pobble_time_spent = 0;
         WaterfallAnalyticsData.hasPlayedWaterfall = PobbleAnalyticsData.hasPlayedPobble = MarloAnalyticsData.hasPlayedMarlo = false;
+        PianoAnalyticsData.ResetPiano();
+        PianoAnalyticsData.ResetTutorials();
+        PianoAnalyticsData.hasPlayedPiano = PianoAnalyticsData.hasPlayedPianoTutorial = false;
+        PianoAnalyticsData.isPianoMinimize = PianoAnalyticsData.isTutorialPianoMinimize = false;
+        DellowPianoAnalyticsData.ResetDellowPianoInfo();
+        DellowPianoAnalyticsData.hasPlayedDellowTunes = DellowPianoAnalyticsData.isMinimize = false;
     }
 
     public void Dispose()
