@@ -64,7 +64,15 @@ public static partial class SessionAnalyticsManager
         SendWhenDue(DellowPianoAnalyticsData.canSendDellowInfo, DellowPianoAnalyticsData.EventName,
             () => DellowPianoAnalyticsData.GetDellowPianoInfo(isMinimize), DellowPianoAnalyticsData.ResetDellowPianoInfo);
 
-    public static void SendFarmInfo() => RecordBatch(nameof(SendFarmInfo));
+    public static void SendFarmInfo()
+    {
+        RecordBatch(nameof(SendFarmInfo));
+        SendTindlewickInfo();
+    }
+
+    /// <summary>With the game clock at zero nothing is sent and the data waits for the next send; the area visits are closed all the same.</summary>
+    public static void SendTindlewickInfo() =>
+        SendWhenDue(TindlewickAnalyticsData.CanSendInfo(), TindlewickAnalyticsData.EventName, TindlewickAnalyticsData.GetInfo, TindlewickAnalyticsData.ResetInfo);
 
     public static void ResumePianoGames()
     {

@@ -86,6 +86,7 @@ public static partial class SessionAnalyticsManager
         props["marlo_played"] = MarloAnalyticsData.hasPlayedMarlo;
         props["pobble_played"] = PobbleAnalyticsData.hasPlayedPobble;
         props["waterfall_played"] = WaterfallAnalyticsData.hasPlayedWaterfall;
+        props["tindle_wick_played"] = TindlewickAnalyticsData.has_played_tindle_wick;
         foreach (var (key, value) in sessionInfo) props[key] = value;
         return props;
     }
@@ -99,6 +100,7 @@ public static partial class SessionAnalyticsManager
         FzmAnalyticsData.hasPlayedFZM = PhysicsAnalyticsData.hasPlayedPhysics = false;
         MarloAnalyticsData.hasPlayedMarlo = PobbleAnalyticsData.hasPlayedPobble = WaterfallAnalyticsData.hasPlayedWaterfall = false;
         PianoAnalyticsData.hasPlayedPiano = PianoAnalyticsData.hasPlayedPianoTutorial = DellowPianoAnalyticsData.hasPlayedDellowTunes = false;
+        TindlewickAnalyticsData.has_played_tindle_wick = false;
         AnalyticsHelper.ClearSessionAnalytics();
     }
 }

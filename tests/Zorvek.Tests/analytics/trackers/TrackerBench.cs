@@ -62,6 +62,8 @@ internal sealed class TrackerBench : IDisposable
         PianoAnalyticsData.isPianoMinimize = PianoAnalyticsData.isTutorialPianoMinimize = false;
         DellowPianoAnalyticsData.ResetDellowPianoInfo();
         DellowPianoAnalyticsData.hasPlayedDellowTunes = DellowPianoAnalyticsData.isMinimize = false;
+        TindlewickAnalyticsData.ResetInfo();
+        TindlewickAnalyticsData.has_played_tindle_wick = false;
     }
 
     public void Dispose()
