@@ -28,7 +28,13 @@ public static partial class SessionAnalyticsManager
         SendWhenDue(PhysicsAnalyticsData.CanSendPhysicsInfo(), "physics_info", PhysicsAnalyticsData.GetPhysicsInfo, PhysicsAnalyticsData.ResetPhysicsInfo);
     }
 
-    public static void SendLettersGameInfo() => RecordBatch(nameof(SendLettersGameInfo));
+    // The other letters games' trackers are not built yet; their calls are recorded until they land.
+    public static void SendLettersGameInfo()
+    {
+        RecordBatch(nameof(SendLettersGameInfo));
+        SendWhenDue(DetectiveAnalyticsData.CanSendDetectiveInfo(), DetectiveAnalyticsData.EventName, DetectiveAnalyticsData.GetDetectiveInfo,
+            DetectiveAnalyticsData.ResetDetectiveInfo);
+    }
 
     public static void SendCatapultGameInfo()
     {

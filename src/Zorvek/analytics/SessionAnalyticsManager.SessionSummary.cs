@@ -64,6 +64,7 @@ public static partial class SessionAnalyticsManager
     }
 
     public static bool CanISendSessionInfo() => CountAnalyticsData.AnyCountGamesPlayed() || LinkAnalyticsData.AnyLinkGamesPlayed()
+        || DetectiveAnalyticsData.hasPlayedDetective
         || PianoAnalyticsData.HasPlayedPiano() || DellowPianoAnalyticsData.hasPlayedDellowTunes || SlingshotAnalyticsData.AnySlingshotGamesPlayed();
 
     public static Dictionary<string, object?> GetSessionInfo(IReadOnlyDictionary<string, object?> sessionInfo)
@@ -83,6 +84,7 @@ public static partial class SessionAnalyticsManager
         props["piano_played"] = PianoAnalyticsData.HasPlayedPiano();
         props["dellow_tunes_played"] = DellowPianoAnalyticsData.hasPlayedDellowTunes;
         props["physics_played"] = PhysicsAnalyticsData.hasPlayedPhysics;
+        props["detective_played"] = DetectiveAnalyticsData.hasPlayedDetective;
         props["marlo_played"] = MarloAnalyticsData.hasPlayedMarlo;
         props["pobble_played"] = PobbleAnalyticsData.hasPlayedPobble;
         props["waterfall_played"] = WaterfallAnalyticsData.hasPlayedWaterfall;
@@ -100,7 +102,7 @@ public static partial class SessionAnalyticsManager
         FzmAnalyticsData.hasPlayedFZM = PhysicsAnalyticsData.hasPlayedPhysics = false;
         MarloAnalyticsData.hasPlayedMarlo = PobbleAnalyticsData.hasPlayedPobble = WaterfallAnalyticsData.hasPlayedWaterfall = false;
         PianoAnalyticsData.hasPlayedPiano = PianoAnalyticsData.hasPlayedPianoTutorial = DellowPianoAnalyticsData.hasPlayedDellowTunes = false;
-        TindlewickAnalyticsData.has_played_tindle_wick = false;
+        TindlewickAnalyticsData.has_played_tindle_wick = DetectiveAnalyticsData.hasPlayedDetective = false;
         AnalyticsHelper.ClearSessionAnalytics();
     }
 }

@@ -64,6 +64,8 @@ internal sealed class TrackerBench : IDisposable
         DellowPianoAnalyticsData.hasPlayedDellowTunes = DellowPianoAnalyticsData.isMinimize = false;
         TindlewickAnalyticsData.ResetInfo();
         TindlewickAnalyticsData.has_played_tindle_wick = false;
+        DetectiveAnalyticsData.ResetDetectiveInfo();
+        DetectiveAnalyticsData.hasPlayedDetective = false;
     }
 
     public void Dispose()
