@@ -103,6 +103,7 @@ public sealed class GameAccessAndPauseTests
     {
         using var host = HeadlessHost.Create();
         RecordingAnalyticsService analytics = RecordingAnalyticsService.Install();
+        Zorvek.Tests.analytics.trackers.TrackerBench.EmptyAllTrackers(); // no game event left due by earlier tests
         StartInMain(host); // the pause hook lives on the configuration object, across scenes
         host.LoadScene("ZorvekSplash"); // its second copy goes with the second configuration object
         host.Step();
