@@ -8,7 +8,7 @@ namespace Zorvek.Analytics;
 public static class DetectiveAnalyticsData
 {
     public const string EventName = "detective_info";
-    public const string UniqueWordsKey = "detective_unique_words";
+    public const string UniqueWordsKey = PrefManager.DETECTIVE_UNIQUE_WORDS;
 
     public static string detective_word_time = "";
     public static string detective_letters_sequence = "";
