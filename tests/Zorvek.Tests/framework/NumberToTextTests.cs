@@ -13,14 +13,20 @@ public sealed class NumberToTextTests
     [InlineData(1000, "one thousand")]
     [InlineData(1234, "one thousand two hundred thirty four")]
     [InlineData(1000000, "one million")]
+    [InlineData(2000000020, "two billion twenty")]
     [InlineData(int.MaxValue, "two billion one hundred forty seven million four hundred eighty three thousand six hundred forty seven")]
     [InlineData(-5, "")]
     public void NumbersAreWrittenInEnglishWordsWithoutHyphens(int number, string words)
     {
         Assert.Equal(words, new NumberToText().ConvertToText(number));
-        Assert.Equal(words, new NumberToText().ConvertToText(number.ToString()));
+        Assert.Equal(words, new NumberToText().ConvertToText(number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
-    [Fact]
-    public void TextThatIsNotAWholeNumberHasNoWords() => Assert.Equal("", new NumberToText().ConvertToText("twelve"));
+    [Theory]
+    [InlineData("twelve")]
+    [InlineData("")]
+    [InlineData(null)]
+    [InlineData("2147483648")]
+    [InlineData("1.5")]
+    public void TextsThatAreNotIntegersGiveTheEmptyText(string? text) => Assert.Equal("", new NumberToText().ConvertToText(text));
 }

@@ -41,6 +41,24 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
         app.Host.RunFrames(2);
     }
 
+    private CountGameSelectionScreen SyncedCountScreen(MainFlowFixture app)
+    {
+        app.StartApp();
+        app.GoOnline();
+        UseLocalCatalogue(app);
+        CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
+        Sync(app);
+        return screen;
+    }
+
+    /// <summary>Presses a game's button and accepts the download it offers.</summary>
+    private static void PressAndAcceptDownload(MainFlowFixture app, Behaviour screen, MgSubscribedButton button)
+    {
+        button.ButtonClicked();
+        app.Host.RunFrames(2);
+        screen.GetComponentInChildren<DownloadConfirmationScreen>()!.Proceed();
+    }
+
     [Fact]
     public void ACountGameIsOfferedDownloadedOpenedAndStillThereOfflineAfterARestart()
     {
@@ -74,9 +92,7 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
                 Assert.Empty(AssetBundleCache.GetCachedVersions("mg_count_mini_1"));
 
                 // Accepting downloads with the progress screen, and the game waits for the next press.
-                race.ButtonClicked();
-                app.Host.RunFrames(2);
-                screen.GetComponentInChildren<DownloadConfirmationScreen>()!.Proceed();
+                PressAndAcceptDownload(app, screen, race);
                 app.Host.RunFrames(1);
                 Assert.NotNull(screen.GetComponentInChildren<MgSyncScreen>());
                 Assert.True(app.StepUntil(() => race.buttonState == MgButtonState.READY_TO_PLAY), "the download never ended");
@@ -136,9 +152,7 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
         Assert.All(buttons, b => Assert.False(b.inEnglishTag!.ActiveSelf));
 
         MgSubscribedButton garden = buttons[0];
-        garden.ButtonClicked();
-        app.Host.RunFrames(2);
-        screen.GetComponentInChildren<DownloadConfirmationScreen>()!.Proceed();
+        PressAndAcceptDownload(app, screen, garden);
         Assert.True(app.StepUntil(() => garden.buttonState == MgButtonState.READY_TO_PLAY), "the download never ended");
         garden.ButtonClicked();
         Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == "LettersMini1Scene"), "the game's scene never loaded");
@@ -189,17 +203,11 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
     public void NotEnoughRoomShowsTheSpacePopupAndTheButtonStaysToDownload()
     {
         using var app = new MainFlowFixture();
-        app.StartApp();
-        app.GoOnline();
-        UseLocalCatalogue(app);
-        CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
-        Sync(app);
+        CountGameSelectionScreen screen = SyncedCountScreen(app);
         ZorvekSettings.Override("ZORVEK_FREE_DISK_MB", "10");
         MgSubscribedButton hunt = Buttons(screen)[1];
 
-        hunt.ButtonClicked();
-        app.Host.RunFrames(2);
-        screen.GetComponentInChildren<DownloadConfirmationScreen>()!.Proceed();
+        PressAndAcceptDownload(app, screen, hunt);
 
         Assert.True(app.StepUntil(() => screen.GetComponentInChildren<MgNoSpacePopup>() is not null), "the space popup never opened");
         app.Host.RunFrames(2);
@@ -214,17 +222,11 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
     public void OfflineTheRetryScreenOpensAndItsRetryDownloadsTheSameGameOnceTheNetworkIsBack()
     {
         using var app = new MainFlowFixture();
-        app.StartApp();
-        app.GoOnline();
-        UseLocalCatalogue(app);
-        CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
-        Sync(app);
+        CountGameSelectionScreen screen = SyncedCountScreen(app);
         MgSubscribedButton hunt = Buttons(screen)[1];
         app.GoOffline();
 
-        hunt.ButtonClicked();
-        app.Host.RunFrames(2);
-        screen.GetComponentInChildren<DownloadConfirmationScreen>()!.Proceed();
+        PressAndAcceptDownload(app, screen, hunt);
         Assert.True(app.StepUntil(() => screen.GetComponentInChildren<MgNoInternetScreen>() is not null), "the retry screen never opened");
         Assert.Equal(MgButtonState.NOT_SYNCED, hunt.buttonState);
 
@@ -273,11 +275,7 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
     public void WithThePointerAGameIsDownloadedAndThenOpened()
     {
         using var app = new MainFlowFixture();
-        app.StartApp();
-        app.GoOnline();
-        UseLocalCatalogue(app);
-        CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
-        Sync(app);
+        CountGameSelectionScreen screen = SyncedCountScreen(app);
         app.Config.loaderCanvas?.SetActive(false);
         MgSubscribedButton hunt = Buttons(screen).Single(b => b.GetBundleId() == "mg_count_mini_2");
 
