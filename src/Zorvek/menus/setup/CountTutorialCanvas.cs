@@ -37,7 +37,12 @@ internal static class CountTutorialCanvas
         RectTransform questions = PopupUi.Rect(root, "QuestionGroup", new Vector2(0.34f, 0.4f), new Vector2(0.96f, 0.85f), Color.White);
         t.questionGroup = questions.GameObject;
         for (int i = 0; i < QuestionPictures.Length; i++)
-            t.questionTypes.Add(PopupUi.Label(questions, "QuestionType" + i, QuestionPictures[i], 40, new Vector2(0f, 0.72f), new Vector2(1f, 0.98f)).GameObject);
+        {
+            GameObject title = PopupUi.Label(questions, "QuestionType" + i, QuestionPictures[i], 40, new Vector2(0f, 0.72f), new Vector2(1f, 0.98f)).GameObject;
+            // The titles share one place: the first question's shows until the steps choose another.
+            title.SetActive(i == 0);
+            t.questionTypes.Add(title);
+        }
         t.firstQuestionInputText = Field(questions, "FirstQuestionInput", "", 0.05f, 0.4f);
         PopupUi.Label(questions, "FirstEquals", "=", 48, new Vector2(0.27f, 0.4f), new Vector2(0.37f, 0.68f));
         t.firestQuestionOutputText = Field(questions, "FirstQuestionOutput", "", 0.37f, 0.4f);
@@ -90,6 +95,8 @@ internal static class CountTutorialCanvas
         spike.numberPicture = PopupUi.Rect(holder, "NumberPicture", Vector2.Zero, Vector2.One, Color.White).GameObject.GetComponent<Image>();
         spike.numberLabel = PopupUi.Label(holder, "Number", "", 64, Vector2.Zero, Vector2.One);
         spike.animationLabel = PopupUi.Label(body, "Animation", "", 18, new Vector2(0f, 0.85f), new Vector2(1f, 0.98f));
+        // The animation's name helps a developer follow the steps; a child should not read it.
+        spike.animationLabel.GameObject.SetActive(GameConfig.IsDebugBuild);
         return spike;
     }
 

@@ -74,6 +74,18 @@ public sealed class CountMiniTutorialControllerTests
     }
 
     [Fact]
+    public void TheFirstQuestionShowsOneTitleAndNoAnimationNameReachesTheChild()
+    {
+        using var bench = new SetupBench().UntilTutorialOpens();
+        CountMiniTutorialController t = bench.Tutorial;
+        bench.RunFor(5.5f);
+
+        string[] shownTitles = t.questionTypes.Where(title => title.ActiveInHierarchy).Select(title => title.GetComponent<Text>()!.Value).ToArray();
+        Assert.Equal(["Question 1"], shownTitles);
+        Assert.DoesNotContain(t.GetComponentsInChildren<Text>(), text => text.Value == t.highlighNumberpadAnimationRef);
+    }
+
+    [Fact]
     public void WhileTheNumberIsAwaitedTheHelpButtonShowsOnTheSeventeenthCheckAndHidesWhenItComes()
     {
         using var bench = new SetupBench().UntilTutorialOpens();
