@@ -33,5 +33,10 @@ public sealed class FirstRunWalkTests
         // A fifth down and a quarter across lies inside the kit menu's card only when the menu fills the window.
         int i = ((height / 5) * width + width / 4) * 4;
         Assert.True(rgba[i] > 200 && rgba[i + 1] > 200 && rgba[i + 2] > 180, $"pixel {rgba[i]},{rgba[i + 1]},{rgba[i + 2]}");
+        // The kit buttons carry their pictures: the catapult's target and the dice are the only red on the menu.
+        int red = 0;
+        for (int p = 0; p < width * height * 4; p += 4)
+            if (rgba[p] > 180 && rgba[p + 1] < 90 && rgba[p + 2] < 110) red++;
+        Assert.True(red > width * height / 2000, $"{red} red pixels: the kit pictures are missing");
     }
 }

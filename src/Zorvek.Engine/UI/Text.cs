@@ -178,8 +178,11 @@ public sealed class Text : Graphic
     private float SearchBestFitSize(float? wrap, Rect rect)
     {
         int lo = Math.Max(1, Math.Min(ResizeTextMinSize, ResizeTextMaxSize)), hi = Math.Max(lo, ResizeTextMaxSize);
-        bool Fits(int s) => Layout(s, wrap) is { } l && l.Height <= rect.Height + 1e-3f && (wrap is not null || l.Width <= rect.Width + 1e-3f)
-                            && (wrap is null || l.Lines.All(line => line.Width <= rect.Width + 1e-3f));
+        bool FitsAt(int s, bool wordsWhole) => Layout(s, wrap) is { } l && l.Height <= rect.Height + 1e-3f && (wrap is not null || l.Width <= rect.Width + 1e-3f)
+                            && (wrap is null || l.Lines.All(line => line.Width <= rect.Width + 1e-3f)) && !(wordsWhole && l.BrokeInsideWord);
+        // A word is broken inside only when even the smallest size cannot keep every word whole.
+        bool wordsWhole = wrap is not null && FitsAt(lo, true);
+        bool Fits(int s) => FitsAt(s, wordsWhole);
         if (!Fits(lo)) return lo;
         while (lo < hi)
         {

@@ -42,6 +42,9 @@ internal sealed class TextLayout
 
     public float Height { get; }
 
+    /// <summary>Whether some word was wider than the line and had to be broken inside.</summary>
+    public bool BrokeInsideWord { get; private init; }
+
     /// <summary>Lays out runs; <paramref name="sizeRatio"/> scales sizes given by size tags (best fit shrinks them too).</summary>
     public static TextLayout Build(IReadOnlyList<TextRun> runs, Font font, float fontSize, float sizeRatio, float? wrapWidth, float lineSpacing)
     {
@@ -49,6 +52,7 @@ internal sealed class TextLayout
         var line = NewLine(font, fontSize, 0);
         int breakAt = -1;
         int index = 0;
+        bool brokeInsideWord = false;
         foreach (var run in runs)
         {
             float size = run.Size is { } tagged ? tagged * sizeRatio : run.SizeShare is { } share ? share * fontSize : fontSize;
@@ -75,6 +79,7 @@ internal sealed class TextLayout
                 if (wrapWidth is { } width && line.Glyphs.Count > 0 && x + advance > width + 1e-3f && !space)
                 {
                     int carryFrom = breakAt > 0 ? breakAt : line.Glyphs.Count;
+                    brokeInsideWord |= breakAt <= 0 && !Rune.IsWhiteSpace(line.Glyphs[^1].Rune);
                     var carried = line.Glyphs.GetRange(carryFrom, line.Glyphs.Count - carryFrom);
                     line.Glyphs.RemoveRange(carryFrom, carried.Count);
                     Finish(line, font);
@@ -94,7 +99,7 @@ internal sealed class TextLayout
         }
         Finish(line, font);
         lines.Add(line);
-        return new TextLayout(lines, lineSpacing);
+        return new TextLayout(lines, lineSpacing) { BrokeInsideWord = brokeInsideWord };
     }
 
     /// <summary>Bold is drawn as a second copy of each glyph shifted right by this much.</summary>

@@ -70,7 +70,11 @@ public sealed class TextTests : IDisposable
         text.ResizeTextMaxSize = 40;
         Assert.Equal(10, text.ResolvedFontSize);
 
-        text.HorizontalOverflow = HorizontalWrapMode.Wrap; // two lines of 10 need 2.5 s <= 30 and 5 s <= 100
+        // Wrapping, the one word is kept whole on one line (10 s <= 100) rather than broken into two lines at 12...
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        Assert.Equal(10, text.ResolvedFontSize);
+        // ...unless the minimum is too large for it whole: then two lines of 10 (2.5 s <= 30 and 5 s <= 100).
+        text.ResizeTextMinSize = 11;
         Assert.Equal(12, text.ResolvedFontSize);
 
         text.ResizeTextMinSize = 30; // never below the minimum, even when it does not fit

@@ -8,6 +8,8 @@ using Zorvek.Popups;
 internal static class CountScreenTemplates
 {
     public const string Name = "count_game_select_screen_4";
+    /// <summary>The game icons' pictures in the app's common content.</summary>
+    public const string PicturePrefix = "count_game_";
     // The catalogue layout draws the groups closer than their width; each icon keeps a margin that spacing eats.
     private static readonly Vector2 IconSize = new(130f, 120f);
 
@@ -36,12 +38,13 @@ internal static class CountScreenTemplates
         // The grade table counts positions from 1: the row's first child is this marker, outside the layout.
         PopupUi.Rect(row, "RowStart", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
 
-        screen.corvinGameButtonGroup = Icon(screen, row, "corvin", "Corvin", () => screen.GameButtonClicked(0), out screen.corvinInEnglishTag);
-        screen.tallixGameButtonGroup = Icon(screen, row, "tallixv2", "Tallix", screen.TallixButtonClicked, out screen.tallixInEnglishTag);
-        screen.orbixGameButtonGroup = Icon(screen, row, "space", "Orbix", screen.OrbixButtonClicked, out screen.orbixInEnglishTag);
-        screen.fzmGameButtonGroup = Icon(screen, row, "fzm", "Monsters", screen.FzmButtonClicked, out screen.fzmInEnglishTag);
-        screen.melkaGameButtonGroup = Icon(screen, row, "melka", "Melka", () => screen.GameButtonClicked(4), out screen.melkaInEnglishTag);
-        GameObject comingSoon = PopupUi.Rect(screen.melkaGameButtonGroup.Transform, "ComingSoon", new Vector2(0f, 0.75f), new Vector2(1f, 0.95f), PopupUi.Orange).GameObject;
+        screen.corvinGameButtonGroup = Icon(screen, row, "corvin", "Corvin", "corvin", () => screen.GameButtonClicked(0), out screen.corvinInEnglishTag);
+        screen.tallixGameButtonGroup = Icon(screen, row, "tallixv2", "Tallix", "tallix", screen.TallixButtonClicked, out screen.tallixInEnglishTag);
+        screen.orbixGameButtonGroup = Icon(screen, row, "space", "Orbix", "orbix", screen.OrbixButtonClicked, out screen.orbixInEnglishTag);
+        screen.fzmGameButtonGroup = Icon(screen, row, "fzm", "Monsters", "fzm", screen.FzmButtonClicked, out screen.fzmInEnglishTag);
+        screen.melkaGameButtonGroup = Icon(screen, row, "melka", "Melka", "melka", () => screen.GameButtonClicked(4), out screen.melkaInEnglishTag);
+        // Within the icon's own width: the groups overlap their neighbours' margins.
+        GameObject comingSoon = PopupUi.Rect(screen.melkaGameButtonGroup.Transform, "ComingSoon", new Vector2(0.15f, 0.75f), new Vector2(0.85f, 0.95f), PopupUi.Orange).GameObject;
         PopupUi.Label(comingSoon.Transform, "Text", "coming soon", 16, Vector2.Zero, Vector2.One).Color = Color.White;
         screen.melkaComingSoonTag = comingSoon;
 
@@ -65,12 +68,13 @@ internal static class CountScreenTemplates
         return root;
     }
 
-    private static GameObject Icon(CountGameSelectionScreen screen, RectTransform row, string game, string caption, Action onClick, out GameObject englishTag)
+    private static GameObject Icon(CountGameSelectionScreen screen, RectTransform row, string game, string caption, string picture, Action onClick, out GameObject englishTag)
     {
         RectTransform group = PopupUi.Rect(row, caption + "Group", new Vector2(0f, 1f), new Vector2(0f, 1f));
         group.SizeDelta = IconSize;
         Button icon = PopupUi.Button(group, "game_" + game, caption, new Vector2(0.15f, 0f), new Vector2(0.85f, 1f), PopupUi.Blue);
         icon.OnClick.AddListener(onClick);
+        AppCommonPicture.Add(icon, PicturePrefix + picture);
         englishTag = PopupUi.Rect(icon.Transform, game, new Vector2(0f, 0f), new Vector2(1f, 0.2f), PopupUi.Grey).GameObject;
         PopupUi.Label(englishTag.Transform, "Text", "in English", 14, Vector2.Zero, Vector2.One);
         Image overlay = PopupUi.Rect(icon.Transform, "DownloadOverlay", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f), PopupUi.Grey).GetComponent<Image>()!;

@@ -22,6 +22,7 @@ internal static class KitMenuTemplates
             var min = new Vector2(0.04f + column * 0.24f, 0.58f - row * 0.26f);
             Button button = PopupUi.Button(card, kit + "_button", KitDisplayNames.Of(kit), min, min + new Vector2(0.2f, 0.2f), PopupUi.Blue);
             button.OnClick.AddListener(() => menu.SelectKit(kit));
+            AppCommonPicture.Add(button, UnsyncedKitConfirmPop.PicturePrefix + kit);
             if (kit is "steer" or "dice") continue;
             Image ring = PopupUi.Rect(button.Transform, "ProgressRing", new Vector2(0.35f, 0.3f), new Vector2(0.65f, 0.7f), PopupUi.Grey).GetComponent<Image>()!;
             ring.Type = ImageType.Filled;

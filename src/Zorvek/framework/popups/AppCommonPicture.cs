@@ -1,0 +1,51 @@
+namespace Zorvek.Popups;
+
+/// <summary>
+/// A button's picture from the app's common content, so a child who cannot read yet still knows the button.
+/// The picture takes the button's upper part with the caption under it; while the common content is not loaded
+/// (or has no such picture) the caption fills the button alone. It looks again each time the button shows.
+/// </summary>
+public sealed class AppCommonPicture : Behaviour
+{
+    /// <summary>The caption's share of the button's height under a picture.</summary>
+    public const float CaptionShare = 0.3f;
+
+    public string pictureName = "";
+    public Image? picture;
+    public Text? caption;
+
+    /// <summary>Adds a picture named <paramref name="pictureName"/> to a button made with its caption as its one text.</summary>
+    public static AppCommonPicture Add(Button button, string pictureName)
+    {
+        RectTransform area = PopupUi.Rect(button.Transform, "Picture", new Vector2(0.1f, CaptionShare), new Vector2(0.9f, 0.95f));
+        // Drawn first, so the button's tags and download overlay stay over it.
+        area.SetAsFirstSibling();
+        Image image = area.GameObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        AppCommonPicture shown = button.GameObject.AddComponent<AppCommonPicture>();
+        (shown.pictureName, shown.picture, shown.caption) = (pictureName, image, button.GetComponentInChildren<Text>(true));
+        shown.Refresh();
+        return shown;
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Shows the picture if the common content has it, and lays the caption out around it.</summary>
+    public void Refresh()
+    {
+        if (picture == null) return;
+        if (picture.Sprite is null && GameConfig.Instance?.AppCommonBundleRef is { IsUnloaded: false } bundle)
+            picture.Sprite = bundle.LoadAsset<Sprite>(pictureName);
+        bool pictured = picture.Sprite is not null;
+        picture.GameObject.SetActive(pictured);
+        if (caption == null) return;
+        var box = (RectTransform)caption.Transform;
+        box.AnchorMin = Vector2.Zero;
+        box.AnchorMax = new Vector2(1f, pictured ? CaptionShare : 1f);
+        // A single long word shrinks to fit instead of breaking across lines.
+        caption.ResizeTextForBestFit = true;
+        caption.ResizeTextMinSize = 12;
+        caption.ResizeTextMaxSize = caption.FontSize;
+    }
+}
