@@ -92,6 +92,12 @@ public sealed class WorkflowTestGameTests : IDisposable
         string index = File.ReadAllText(Path.Combine(ResourcesFolder, ZorvekAssetLoader.DB_FILE_NAME));
         Assert.DoesNotContain("RenamedLongAgo", index);
         string bundleFolder = Path.Combine(hostFolder, "Android", "V1");
+        // The host offers the bundles as it offers every kit's: listed in its manifest with their versions.
+        AssetBundle manifestBundle = AssetBundle.LoadFromFile(Path.Combine(bundleFolder, "Android"))!;
+        BundleManifest manifest = BundleManifest.Parse(manifestBundle.LoadAsset<TextAsset>("AssetBundleManifest")!.text);
+        manifestBundle.Unload(true);
+        Assert.Equal(17, manifest.Bundles.Count(b => b.Name.StartsWith(WFGameManager.GAME_KEY, StringComparison.Ordinal)));
+        Assert.Equal(BundleManifest.HashOf(File.ReadAllBytes(Path.Combine(bundleFolder, WFGameManager.GAME_KEY))), manifest.Find(WFGameManager.GAME_KEY)!.Hash);
         foreach (string bundleName in new[] { WFGameManager.GAME_KEY, WFGameManager.GAME_KEY + "_data_english", WFGameManager.GAME_KEY + "_data_french" })
         {
             AssetBundle bundle = AssetBundle.LoadFromFile(Path.Combine(bundleFolder, bundleName))!;
