@@ -67,10 +67,12 @@ public static class Resources
         {
             return;
         }
+        full = Path.TrimEndingDirectorySeparator(full);
         lock (Gate)
         {
-            if (full == DefaultRoot || !RootList.Remove(full)) return;
-            Cache.Clear();
+            // "folder" and "folder/" name the same root.
+            int removed = RootList.RemoveAll(r => r != DefaultRoot && Path.TrimEndingDirectorySeparator(r) == full);
+            if (removed > 0) Cache.Clear();
         }
     }
 
