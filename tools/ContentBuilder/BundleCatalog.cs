@@ -17,6 +17,12 @@ public static class BundleCatalog
         DefaultBundleItemLists.Animals(), DefaultBundleItemLists.Coding(),
     ];
 
+    /// <summary>
+    /// Bundles no kit group downloads, which the content host still offers and an app package carries among its
+    /// indexed resources: the bundle pipeline's test game.
+    /// </summary>
+    public static readonly (string Name, string Kit)[] LocallyCarried = [("workflow_test", "count")];
+
     public static List<BundleTarget> All(BundleKeysManager keys)
     {
         var targets = new List<BundleTarget>();
@@ -31,6 +37,7 @@ public static class BundleCatalog
                 AddWithData(targets, name, kit, keys.GetKey(kit, name), withData: name.Split('_')[^1] != "scenes");
             }
         }
+        foreach (var (name, kit) in LocallyCarried) AddWithData(targets, name, kit, keys.GetKey(kit, name), withData: true);
         return targets;
     }
 

@@ -41,7 +41,8 @@ public sealed class ContentBuild
     {
         var report = new ContentBuildReport();
         Directory.CreateDirectory(BundleFolder);
-        var targets = BundleCatalog.All(BundleCatalog.ReadKeys(options.KeysPath))
+        List<BundleTarget> all = BundleCatalog.All(BundleCatalog.ReadKeys(options.KeysPath));
+        var targets = all
             .Where(t => options.Only is null || options.Only.Contains(t.Source))
             .ToList();
         var recipes = new Dictionary<string, BundleRecipe>();
@@ -68,6 +69,9 @@ public sealed class ContentBuild
         foreach (BundleTarget target in targets) manifest.Bundles.Add(BuildOne(target, recipes[target.Source], report));
         RemoveStale(targets, report);
         WriteManifest(manifest);
+        var carried = BundleCatalog.LocallyCarried.Select(c => c.Name).ToHashSet();
+        new ResourceIndexStage(BundleFolder, Path.Combine(options.OutputFolder, ResourceIndexStage.FolderName))
+            .Run(all.Where(t => carried.Contains(t.Source)).Select(t => t.Name), report);
         if (CatalogueBuild.IsWanted(options)) new CatalogueBuild(options).Run(report);
         CopyServerFiles(report);
         if (texts.Ui.Count > 0 && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(stage.UiTextTable())))

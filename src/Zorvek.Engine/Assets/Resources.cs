@@ -54,6 +54,28 @@ public static class Resources
         }
     }
 
+    /// <summary>Stops searching a folder added earlier; the shipped folder stays.</summary>
+    public static void RemoveRoot(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return;
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return;
+        }
+        full = Path.TrimEndingDirectorySeparator(full);
+        lock (Gate)
+        {
+            // "folder" and "folder/" name the same root.
+            int removed = RootList.RemoveAll(r => r != DefaultRoot && Path.TrimEndingDirectorySeparator(r) == full);
+            if (removed > 0) Cache.Clear();
+        }
+    }
+
     /// <summary>Back to the shipped folder alone, with an empty cache.</summary>
     public static void ResetRoots()
     {

@@ -46,6 +46,7 @@ public static class ZorvekAssetLoader
     /// <summary>Reads the index anew; lines that do not split into exactly key and path at ":" are skipped.</summary>
     public static void ReadResourceFilesDB()
     {
+        IndexedResourceTypes.Install();
         Dictionary<string, string> index = State.Index;
         index.Clear();
         string? text = EngineResources.LoadText(Path.GetFileNameWithoutExtension(DB_FILE_NAME));

@@ -170,4 +170,20 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(4, Resources.LoadAll<TextAsset>("").Length);
         Assert.Empty(Resources.LoadAll<TextAsset>("nowhere"));
     }
+
+    [Fact]
+    public void A_removed_root_is_no_longer_searched_and_its_cached_assets_are_forgotten()
+    {
+        first.Write("only_first.txt", "first");
+        second.Write("shared.txt", "second");
+        first.Write("shared.txt", "first");
+        Assert.Equal("first", Resources.LoadText("shared"));
+
+        Resources.RemoveRoot(first.Path + "/");
+        Resources.RemoveRoot(Resources.DefaultRoot);
+
+        Assert.False(Resources.Exists("only_first"));
+        Assert.Equal("second", Resources.LoadText("shared"));
+        Assert.Equal([Resources.DefaultRoot, System.IO.Path.GetFullPath(second.Path)], Resources.Roots);
+    }
 }
