@@ -1,7 +1,7 @@
 namespace Zorvek.Analytics;
 
 /// <summary>The letters kit's tracker: its set-up tutorial's record and the letters parental-settings record.</summary>
-public static class LettersAnalyticsData
+public static partial class LettersAnalyticsData
 {
     // The kit set-up tutorial's record.
     public static bool kit_placed;
