@@ -46,10 +46,7 @@ public static class CavemanAnalyticsData
     /// <summary>Derives the counts and raises the stored highest levels before building the event.</summary>
     public static Dictionary<string, object?> GetCavemanInfo()
     {
-        caveman_levels_attempted_one_session = NonEmptyParts(caveman_sequence_of_levels_attempted);
-        caveman_levels_completed_one_session = NonEmptyParts(caveman_sequence_of_levels_completed);
-        string uniqueWords = caveman_lifetime_unique_words;
-        caveman_lifetime_unique_words_count = NonEmptyParts(uniqueWords);
+        DeriveCounts();
         caveman_lifetime_highest_level_completed = PrefManager.HasKey(PrefManager.CAVEMAN_HIGHEST_LEVEL, true)
             ? Math.Max(caveman_last_level_of_session, PrefManager.GetInt(PrefManager.CAVEMAN_HIGHEST_LEVEL, 0, true))
             : caveman_last_level_of_session;
@@ -59,23 +56,41 @@ public static class CavemanAnalyticsData
         if (PrefManager.GetInt(PrefManager.CAVEMAN_LIFETIME_HIGHEST_LEVEL_COMPLETED, 0, true) < highest - 1)
             PrefManager.SetInt(PrefManager.CAVEMAN_LIFETIME_HIGHEST_LEVEL_COMPLETED, highest - 1, true);
 
-        return new Dictionary<string, object?>(StringComparer.Ordinal)
-        {
-            ["caveman_time_spent"] = caveman_time_spent,
-            ["caveman_levels_attempted_one_session"] = caveman_levels_attempted_one_session,
-            ["caveman_levels_completed_one_session"] = caveman_levels_completed_one_session,
-            ["caveman_sequence_of_levels_attempted"] = caveman_sequence_of_levels_attempted,
-            ["caveman_sequence_of_levels_completed"] = caveman_sequence_of_levels_completed,
-            ["caveman_sequence_of_letters_attempted"] = caveman_sequence_of_letters_attempted,
-            ["caveman_first_level_of_session"] = caveman_first_level_of_session,
-            ["caveman_last_level_of_session"] = caveman_last_level_of_session,
-            ["caveman_sequence_of_words_attempted"] = caveman_sequence_of_words_attempted,
-            ["caveman_sequence_of_words_completed"] = caveman_sequence_of_words_completed,
-            ["caveman_lifetime_highest_level_completed"] = PrefManager.GetInt(PrefManager.CAVEMAN_LIFETIME_HIGHEST_LEVEL_COMPLETED, 0, true),
-            ["caveman_lifetime_unique_words"] = uniqueWords,
-            ["caveman_lifetime_unique_words_count"] = caveman_lifetime_unique_words_count,
-        };
+        return BuildInfo(caveman_time_spent, caveman_levels_attempted_one_session, caveman_levels_completed_one_session,
+            caveman_sequence_of_levels_attempted, caveman_sequence_of_levels_completed, caveman_sequence_of_letters_attempted,
+            caveman_first_level_of_session, caveman_last_level_of_session, caveman_sequence_of_words_attempted, caveman_sequence_of_words_completed,
+            caveman_lifetime_unique_words_count);
     }
+
+    public static void DeriveCounts()
+    {
+        caveman_levels_attempted_one_session = NonEmptyParts(caveman_sequence_of_levels_attempted);
+        caveman_levels_completed_one_session = NonEmptyParts(caveman_sequence_of_levels_completed);
+        caveman_lifetime_unique_words_count = NonEmptyParts(caveman_lifetime_unique_words);
+    }
+
+    /// <summary>The event's keys in their order from the values given; the lifetime highest level and word list are the profile's.</summary>
+    public static Dictionary<string, object?> BuildInfo(float timeSpent, int levelsAttempted, int levelsCompleted, string attemptedSequence,
+        string completedSequence, string lettersSequence, int firstLevel, int lastLevel, string wordsAttempted, string wordsCompleted,
+        int uniqueWordsCount) => new(StringComparer.Ordinal)
+    {
+        ["caveman_time_spent"] = timeSpent,
+        ["caveman_levels_attempted_one_session"] = levelsAttempted,
+        ["caveman_levels_completed_one_session"] = levelsCompleted,
+        ["caveman_sequence_of_levels_attempted"] = attemptedSequence,
+        ["caveman_sequence_of_levels_completed"] = completedSequence,
+        ["caveman_sequence_of_letters_attempted"] = lettersSequence,
+        ["caveman_first_level_of_session"] = firstLevel,
+        ["caveman_last_level_of_session"] = lastLevel,
+        ["caveman_sequence_of_words_attempted"] = wordsAttempted,
+        ["caveman_sequence_of_words_completed"] = wordsCompleted,
+        ["caveman_lifetime_highest_level_completed"] = PrefManager.GetInt(PrefManager.CAVEMAN_LIFETIME_HIGHEST_LEVEL_COMPLETED, 0, true),
+        ["caveman_lifetime_unique_words"] = caveman_lifetime_unique_words,
+        ["caveman_lifetime_unique_words_count"] = uniqueWordsCount,
+    };
+
+    /// <summary>The parts of a comma-joined list that are not empty.</summary>
+    public static int NonEmptyParts(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries).Length;
 
     /// <summary>Clears the visit and the derived values; the preferences stay.</summary>
     public static void ResetCavemanInfo()
@@ -88,6 +103,4 @@ public static class CavemanAnalyticsData
         caveman_sequence_of_levels_attempted = caveman_sequence_of_levels_completed = caveman_sequence_of_letters_attempted = "";
         caveman_sequence_of_words_attempted = caveman_sequence_of_words_completed = "";
     }
-
-    private static int NonEmptyParts(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries).Length;
 }

@@ -4,7 +4,11 @@ namespace Zorvek.Analytics;
 public static class LettersLevelGameInfo
 {
     public static Dictionary<string, object?> Build(string lifetimeKey, string lifetimePreference, string timeKey, float minutes) =>
-        LettersAnalyticsData.WithSessionRecord(new Dictionary<string, object?>(StringComparer.Ordinal)
+        Build(lifetimeKey, lifetimePreference, timeKey, minutes, LettersAnalyticsData.Session);
+
+    public static Dictionary<string, object?> Build(string lifetimeKey, string lifetimePreference, string timeKey, float minutes,
+        LettersSessionRecord record) =>
+        record.AppendTo(new Dictionary<string, object?>(StringComparer.Ordinal)
         {
             [lifetimeKey] = PrefManager.GetInt(lifetimePreference, 0, true),
             [timeKey] = minutes,

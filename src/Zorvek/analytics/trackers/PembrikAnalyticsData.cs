@@ -41,24 +41,33 @@ public static class PembrikAnalyticsData
     public static Dictionary<string, object?> GetPembrikInfo()
     {
         pembrik_lifetime_levels_unlocked = Math.Max(0, pembrik_lifetime_levels_unlocked - 1);
-        return new Dictionary<string, object?>(StringComparer.Ordinal)
-        {
-            ["pembrik_lifetime_levels_completed"] = pembrik_lifetime_levels_unlocked,
-            ["pembrik_time_spent"] = time_spent,
-            ["pembrik_animals_attempted"] = pembrik_animals_attempted,
-            ["pembrik_animals_completed"] = pembrik_animals_completed,
-            ["pembrik_levels_attempted_one_session"] = pembrik_levels_attempted_one_session,
-            ["pembrik_levels_completed_one_session"] = pembrik_levels_completed_one_session,
-            ["pembrik_last_level_of_session"] = pembrik_last_level_of_session,
-            ["pembrik_first_level_of_session"] = pembrik_first_level_of_session,
-            ["pembrik_sequence_of_levels_completed"] = pembrik_sequence_of_levels_completed,
-            ["pembrik_sequence_of_levels_attempted"] = pembrik_sequence_of_levels_attempted,
-            ["pembrik_levels_time"] = pembrik_time_spend_on_every_word,
-            ["pembrik_letters_sequence"] = pembrik_letters_sequence,
-            ["pembrik_lifetime_unique_words"] = WordListParts(PrefManager.GetString(PrefManager.PEMBRIK_LIFETIME_UNIQUE_WORDS, "", true)),
-            ["pembrik_session_unique_words"] = WordListParts(pembrik_session_unique_words),
-        };
+        return BuildInfo(pembrik_lifetime_levels_unlocked, time_spent, pembrik_animals_attempted, pembrik_animals_completed,
+            pembrik_levels_attempted_one_session, pembrik_levels_completed_one_session, pembrik_last_level_of_session,
+            pembrik_first_level_of_session, pembrik_sequence_of_levels_completed, pembrik_sequence_of_levels_attempted,
+            pembrik_time_spend_on_every_word, pembrik_letters_sequence,
+            WordListParts(PrefManager.GetString(PrefManager.PEMBRIK_LIFETIME_UNIQUE_WORDS, "", true)), WordListParts(pembrik_session_unique_words));
     }
+
+    /// <summary>"pembrik_info"'s keys in their order, from the values given.</summary>
+    public static Dictionary<string, object?> BuildInfo(int lifetimeCompleted, object timeSpent, string animalsAttempted, string animalsCompleted,
+        int levelsAttempted, int levelsCompleted, int lastLevel, int firstLevel, string completedSequence, string attemptedSequence,
+        string wordTimes, string lettersSequence, int lifetimeUniqueWords, int sessionUniqueWords) => new(StringComparer.Ordinal)
+    {
+        ["pembrik_lifetime_levels_completed"] = lifetimeCompleted,
+        ["pembrik_time_spent"] = timeSpent,
+        ["pembrik_animals_attempted"] = animalsAttempted,
+        ["pembrik_animals_completed"] = animalsCompleted,
+        ["pembrik_levels_attempted_one_session"] = levelsAttempted,
+        ["pembrik_levels_completed_one_session"] = levelsCompleted,
+        ["pembrik_last_level_of_session"] = lastLevel,
+        ["pembrik_first_level_of_session"] = firstLevel,
+        ["pembrik_sequence_of_levels_completed"] = completedSequence,
+        ["pembrik_sequence_of_levels_attempted"] = attemptedSequence,
+        ["pembrik_levels_time"] = wordTimes,
+        ["pembrik_letters_sequence"] = lettersSequence,
+        ["pembrik_lifetime_unique_words"] = lifetimeUniqueWords,
+        ["pembrik_session_unique_words"] = sessionUniqueWords,
+    };
 
     public static void ResetPembrikInfo()
     {
