@@ -29,7 +29,12 @@ public sealed partial class SessionAnalytics
         SendMixpanelData();
     }
 
-    public void CalculateAllModeTimes() => session_time = SessionAnalyticsManager.LocalNow() - session_start_time;
+    /// <summary>The session's length, then the kits' mode clocks.</summary>
+    public void CalculateAllModeTimes()
+    {
+        session_time = SessionAnalyticsManager.LocalNow() - session_start_time;
+        CalculateLinkModeTimes();
+    }
 
     public void SendMixpanelData()
     {

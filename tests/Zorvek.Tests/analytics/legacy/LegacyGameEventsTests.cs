@@ -26,7 +26,19 @@ public sealed class LegacyGameEventsTests
             watch.Reset();
         L.lettersSession.Flush();
         L.pembrik_total_time_spent = TimeSpan.Zero;
-        SessionAnalytics.Instance?.FlushMarloInfo();
+        foreach (Stopwatch watch in new[] { L.LinkStopWatch, L.PipesStopWatch, L.GearsStopWatch, L.WordHuntStopWatch, L.SpyStopWatch,
+                     L.FrogStopWatch, L.PhysicsStopWatch })
+            watch.Reset();
+        SessionAnalytics? component = SessionAnalytics.Instance;
+        component?.FlushMarloInfo();
+        component?.ResetLink();
+        component?.ResetPipesInfo();
+        component?.ResetGearsInfo();
+        component?.ResetWHInfo();
+        component?.ResetSpyInfo();
+        component?.ResetFrogInfo();
+        component?.ResetPhysicsInfo();
+        component?.ResetSessionInfoVars();
     }
 
     private static void Run(Stopwatch watch)
@@ -44,6 +56,9 @@ public sealed class LegacyGameEventsTests
         { "waterfall_info", "time_spent" }, { "pobble_info", "time_spent" }, { "marlo_info", "marlo_time_spent" },
         { "dino_info", "dino_time_spent" }, { "life_of_fish_info", "life_of_fish_time_spent" }, { "life_of_cat_info", "life_of_cat_time_spent" },
         { "puzzle_info", "puzzle_time_spent" }, { "caveman_info", "caveman_time_spent" }, { "crossword_info", "crossword_time_spent" },
+        { "Pipes_info", "pipeInfo_session_time" }, { "Gears_info", "gearInfo_session_time" }, { "WH_info", "wordInfo_session_time" },
+        { "Spy_info", "spyInfo_session_time" }, { "Frog_info", "frog_session_time" }, { "physics_info", "physics_session_time" },
+        { "Link Info", "link_total_time" },
     };
 
     private static void Seed(string eventName)
@@ -96,6 +111,53 @@ public sealed class LegacyGameEventsTests
                 Run(CavemanAnalyticsData.CavemanStopWatch);
                 Run(L.CavemanStopWatch);
                 break;
+            case "Pipes_info":
+                PrefManager.SetInt(PrefManager.PIPE_LIFETIME_HIGHEST_LEVEL_COMPLETED, 8, true);
+                PipesAnalyticsData.hasPlayedNewPipes = L.hasPlayedNewPipes = true;
+                PipesAnalyticsData.pipeInfo_seq_levels_attempted = L.pipeInfo_seq_levels_attempted = "3,4,";
+                PipesAnalyticsData.pipeInfo_seq_levels_completed = L.pipeInfo_seq_levels_completed = "3,";
+                Run(PipesAnalyticsData.PipesStopWatch);
+                Run(L.PipesStopWatch);
+                break;
+            case "Gears_info":
+                GearsAnalyticsData.hasPlayedNewGears = L.hasPlayedNewGears = true;
+                GearsAnalyticsData.gearInfo_seq_levels_attempted = L.gearInfo_seq_levels_attempted = "6,";
+                Run(GearsAnalyticsData.GearsStopWatch);
+                Run(L.GearsStopWatch);
+                break;
+            case "WH_info":
+                WordhuntAnalyticsData.hasPlayedNewWordHunt = L.hasPlayedNewWordHunt = true;
+                WordhuntAnalyticsData.wordInfo_seq_levels_attempted = L.wordInfo_seq_levels_attempted = "1,2,3,";
+                Run(WordhuntAnalyticsData.WordHuntStopWatch);
+                Run(L.WordHuntStopWatch);
+                break;
+            case "Spy_info":
+                MemoryAnalyticsData.hasPlayedNewMemory = L.hasPlayedNewMemory = true;
+                MemoryAnalyticsData.spyInfo_seq_levels_attempted = L.spyInfo_seq_levels_attempted = "2,";
+                Run(MemoryAnalyticsData.SpyStopWatch);
+                Run(L.SpyStopWatch);
+                break;
+            case "Frog_info":
+                FrogAnalyticsData.hasPlayedNewFrog = L.hasPlayedNewFrog = true;
+                FrogAnalyticsData.frog_seq_levels_attempted = L.frog_seq_levels_attempted = "9,";
+                Run(FrogAnalyticsData.FrogStopWatch);
+                Run(L.FrogStopWatch);
+                break;
+            case "physics_info":
+                PhysicsAnalyticsData.hasPlayedNewPhysics = L.hasPlayedNewPhysics = true;
+                PhysicsAnalyticsData.physics_seq_levels_attempted = L.physics_seq_levels_attempted = "101,";
+                PhysicsAnalyticsData.physics_levels_taken = L.physics_levels_taken = 1;
+                Run(PhysicsAnalyticsData.PhysicsStopWatch);
+                Run(L.PhysicsStopWatch);
+                break;
+            case "Link Info":
+                PipesAnalyticsData.hasPlayedPipes = L.hasPlayedPipes = true;
+                PipesAnalyticsData.piper_level_started = L.piper_level_started = "1,2,";
+                GearsAnalyticsData.gear_stars_collected = L.gear_stars_collected = "3,";
+                PrefManager.SetInt(LinkAnalyticsData.LifetimePlayedCountKey, 4);
+                Run(LinkAnalyticsData.LinkStopWatch);
+                Run(L.LinkStopWatch);
+                break;
             case "crossword_info":
                 CrossWordAnalytics.Reset();
                 CrossWordAnalytics.crossword_words_completed = "RUN,";
@@ -113,11 +175,12 @@ public sealed class LegacyGameEventsTests
         SessionAnalytics component = Component(bench);
         Seed(eventName);
 
-        component.SendLettersGameInfo();
-        component.SendCatapultGameInfo();
+        SendEverything(component);
         IReadOnlyDictionary<string, object?> own = Sent(bench, eventName);
         bool crossword = eventName == "crossword_info";
         if (crossword) Run(CrosswordAnalyticsData.CrossWordStopWatch); // the component's send stopped the record's category clock only
+        SessionAnalyticsManager.SendLinkInfo();
+        SessionAnalyticsManager.SendLinkGameInfos();
         SessionAnalyticsManager.SendLettersGameInfo();
         SessionAnalyticsManager.SendCatapultGameInfo();
         IReadOnlyDictionary<string, object?> twin = bench.Analytics.Tracked(eventName).Last().Properties;
@@ -128,6 +191,40 @@ public sealed class LegacyGameEventsTests
         string[] clocked = [timeKey, "session_level_times"];
         foreach (string key in twin.Keys.Except(clocked)) Assert.True(Equals(twin[key], own[key]), key + ": " + twin[key] + " vs " + own[key]);
         Assert.Equal(2, bench.Analytics.Tracked(eventName).Count());
+    }
+
+    private static void SendEverything(SessionAnalytics component)
+    {
+        component.SendLinkInfo();
+        component.SendLinkGameInfos();
+        component.SendLettersGameInfo();
+        component.SendCatapultGameInfo();
+    }
+
+    [Fact]
+    public void LinkInfoWaitsForTimeOnTheKitsClockAndPhysicsGoesOutWithoutAny()
+    {
+        using var bench = new TrackerBench();
+        SessionAnalytics component = Component(bench);
+        L.hasPlayedGears = true;
+        L.gear_level_started = "2,";
+        L.hasPlayedNewPhysics = true;
+        L.hasPlayedNewWordHunt = true; // no level attempted: not sent, but its clock is closed
+        L.WordHuntStopWatch.Start();
+
+        component.SendLinkInfo();
+        component.SendLinkGameInfos();
+
+        Assert.Equal(["physics_info"], bench.Analytics.TrackedEvents.Select(c => c.Name));
+        Assert.Equal(0f, Sent(bench, "physics_info")["physics_session_time"]);
+        Assert.False(L.WordHuntStopWatch.IsRunning);
+        Assert.Equal("2,", L.gear_level_started);
+
+        Run(L.LinkStopWatch);
+        component.SendLinkInfo();
+        Assert.Equal("2,", Sent(bench, "Link Info")["gear_level_started"]);
+        Assert.Equal("", L.gear_level_started);
+        L.hasPlayedGears = false;
     }
 
     [Fact]
