@@ -34,6 +34,7 @@ public sealed partial class SessionAnalytics
     {
         session_time = SessionAnalyticsManager.LocalNow() - session_start_time;
         CalculateLinkModeTimes();
+        CalculatePianoSessionTime();
     }
 
     public void SendMixpanelData()

@@ -38,6 +38,10 @@ public sealed class LegacyGameEventsTests
         component?.ResetSpyInfo();
         component?.ResetFrogInfo();
         component?.ResetPhysicsInfo();
+        component?.ResetPiano();
+        L.piano_tutorial_attempted_steps = new();
+        L.piano_tutorial_completed_steps = new();
+        L.PianoTutorialStopWatch.Reset();
         component?.ResetSessionInfoVars();
     }
 
@@ -58,7 +62,7 @@ public sealed class LegacyGameEventsTests
         { "puzzle_info", "puzzle_time_spent" }, { "caveman_info", "caveman_time_spent" }, { "crossword_info", "crossword_time_spent" },
         { "Pipes_info", "pipeInfo_session_time" }, { "Gears_info", "gearInfo_session_time" }, { "WH_info", "wordInfo_session_time" },
         { "Spy_info", "spyInfo_session_time" }, { "Frog_info", "frog_session_time" }, { "physics_info", "physics_session_time" },
-        { "Link Info", "link_total_time" },
+        { "Link Info", "link_total_time" }, { "tunes_info", "Session Length - Piano" }, { "tunes_tutorial_V2", "piano_tutorial_time_spent" },
     };
 
     private static void Seed(string eventName)
@@ -158,6 +162,21 @@ public sealed class LegacyGameEventsTests
                 Run(LinkAnalyticsData.LinkStopWatch);
                 Run(L.LinkStopWatch);
                 break;
+            case "tunes_info":
+                PianoAnalyticsData.hasPlayedPiano = L.hasPlayedPiano = true;
+                PianoAnalyticsData.piano_vars["song_twinkle"] = L.piano_vars["song_twinkle"] = "2";
+                PianoAnalyticsData.piano_lifetime_songs_completed = L.piano_lifetime_songs_completed = 5;
+                Run(PianoAnalyticsData.DarodStopWatch);
+                Run(L.DarodStopWatch);
+                break;
+            case "tunes_tutorial_V2":
+                PianoAnalyticsData.piano_tutorial_attempted_steps = [1, 2, 2];
+                L.piano_tutorial_attempted_steps = [1, 2, 2];
+                PianoAnalyticsData.piano_tutorial_completed_steps = [1];
+                L.piano_tutorial_completed_steps = [1];
+                Run(PianoAnalyticsData.PianoTutorialStopWatch);
+                Run(L.PianoTutorialStopWatch);
+                break;
             case "crossword_info":
                 CrossWordAnalytics.Reset();
                 CrossWordAnalytics.crossword_words_completed = "RUN,";
@@ -181,6 +200,7 @@ public sealed class LegacyGameEventsTests
         if (crossword) Run(CrosswordAnalyticsData.CrossWordStopWatch); // the component's send stopped the record's category clock only
         SessionAnalyticsManager.SendLinkInfo();
         SessionAnalyticsManager.SendLinkGameInfos();
+        SessionAnalyticsManager.SendPianoKitGamesInfo(false);
         SessionAnalyticsManager.SendLettersGameInfo();
         SessionAnalyticsManager.SendCatapultGameInfo();
         IReadOnlyDictionary<string, object?> twin = bench.Analytics.Tracked(eventName).Last().Properties;
@@ -197,8 +217,30 @@ public sealed class LegacyGameEventsTests
     {
         component.SendLinkInfo();
         component.SendLinkGameInfos();
+        component.SendPianoGamesInfo();
+        component.SendPianoTutorialsInfo();
         component.SendLettersGameInfo();
         component.SendCatapultGameInfo();
+    }
+
+    [Theory]
+    [InlineData(true, true, 0, true)] // no clock time: the component still sends
+    [InlineData(true, false, 5, false)]
+    [InlineData(false, true, 5, false)]
+    public void TunesInfoNeedsThePlayedFlagAndASongEntryAndThenClearsTheFlag(bool played, bool songs, int sleepMs, bool sent)
+    {
+        using var bench = new TrackerBench();
+        SessionAnalytics component = Component(bench);
+        L.hasPlayedPiano = played;
+        if (songs) L.piano_vars["song_rain"] = "1";
+        L.DarodStopWatch.Start();
+        Thread.Sleep(sleepMs);
+        if (sleepMs == 0) L.DarodStopWatch.Reset();
+
+        component.SendPianoGamesInfo();
+
+        Assert.Equal(sent ? 1 : 0, bench.Analytics.Tracked("tunes_info").Count());
+        if (sent) Assert.Equal((false, 0), (L.hasPlayedPiano, L.piano_vars.Count));
     }
 
     [Fact]
