@@ -33,6 +33,7 @@ public sealed partial class SessionAnalytics
     public void CalculateAllModeTimes()
     {
         session_time = SessionAnalyticsManager.LocalNow() - session_start_time;
+        calculateCountModeTimes();
         CalculateLinkModeTimes();
         CalculatePianoSessionTime();
     }

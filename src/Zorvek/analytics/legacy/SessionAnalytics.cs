@@ -1,5 +1,4 @@
 using Zorvek.Analytics;
-using Zorvek.Count.Common.QuestionGeneration;
 
 namespace Zorvek.OldAnalyticsDeprecated;
 
@@ -62,10 +61,6 @@ public sealed partial class SessionAnalytics : Behaviour
         session_start_time = SessionAnalyticsManager.LocalNow();
         ResetTallixInfo();
     }
-
-    /// <summary>Deletes the active child's per-format question records of the jungle story game.</summary>
-    public void ResetTallixInfo() =>
-        PlayerExperienceManager.DeleteFormatRecords(ProfileManager.Instance.GetActiveProfile().ID, TallixAnalyticsData.GameKey);
 
     /// <summary>Registers this component's super properties before every event, then sends it on the app's one road.</summary>
     public static void TrackMixPanel(string eventName, IReadOnlyDictionary<string, object?>? props = null)
