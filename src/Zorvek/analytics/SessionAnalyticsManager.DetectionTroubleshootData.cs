@@ -3,7 +3,7 @@ namespace Zorvek.Analytics;
 public static partial class SessionAnalyticsManager
 {
     /// <summary>The detection troubleshooter's record, sent as "troubleshoot_info" when the troubleshooter closes.</summary>
-    public sealed class DetectionTroubleshootData : SessionData
+    public class DetectionTroubleshootData : SessionData
     {
         public string? ts_kitname;
         public string? ts_entered_from;

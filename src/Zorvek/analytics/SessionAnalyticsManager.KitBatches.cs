@@ -2,7 +2,7 @@ namespace Zorvek.Analytics;
 
 /// <summary>
 /// The per-kit batches: each member sends its tracker's event when the tracker has something new, then
-/// resets the tracker. The kits whose trackers do not exist yet only record their calls, in order.
+/// resets the tracker.
 /// </summary>
 public static partial class SessionAnalyticsManager
 {
@@ -28,10 +28,24 @@ public static partial class SessionAnalyticsManager
         SendWhenDue(PhysicsAnalyticsData.CanSendPhysicsInfo(), "physics_info", PhysicsAnalyticsData.GetPhysicsInfo, PhysicsAnalyticsData.ResetPhysicsInfo);
     }
 
-    // The other letters games' trackers are not built yet; their calls are recorded until they land.
+    /// <summary>The game-of-the-day record first, then each letters game's event; the first of dino, fish, cat and puzzle sent carries the session record.</summary>
     public static void SendLettersGameInfo()
     {
         RecordBatch(nameof(SendLettersGameInfo));
+        SendLettersAnimatedIconData();
+        SendWhenDue(DinoAnalyticsData.CanSendDinoInfo(), DinoAnalyticsData.EventName, DinoAnalyticsData.GetDinoInfo, DinoAnalyticsData.ResetDinoInfo);
+        SendWhenDue(FishAnalyticsData.CanSendFishInfo(), FishAnalyticsData.EventName, FishAnalyticsData.GetRiroZuRuruInfo, FishAnalyticsData.ResetFishInfo);
+        SendWhenDue(CatAnalyticsData.CanSendCatInfo(), CatAnalyticsData.EventName, CatAnalyticsData.GetReruVaZivInfo, CatAnalyticsData.ResetCatInfo);
+        SendWhenDue(PembrikAnalyticsData.CanSendPembrikInfo(), PembrikAnalyticsData.EventName, PembrikAnalyticsData.GetPembrikInfo,
+            PembrikAnalyticsData.ResetPembrikInfo);
+        SendWhenDue(PembrikTwoAnalyticsData.CanSendPembrikInfo(), PembrikTwoAnalyticsData.EventName, PembrikTwoAnalyticsData.GetPembrikInfo,
+            PembrikTwoAnalyticsData.ResetPembrikInfo);
+        SendWhenDue(CavemanAnalyticsData.CanSendCavemanInfo(), CavemanAnalyticsData.EventName, CavemanAnalyticsData.GetCavemanInfo,
+            CavemanAnalyticsData.ResetCavemanInfo);
+        SendWhenDue(PuzzleAnalyticsData.CanSendPuzzleInfo(), PuzzleAnalyticsData.EventName, PuzzleAnalyticsData.GetPuzzleInfo,
+            PuzzleAnalyticsData.ResetPuzzleInfo);
+        SendWhenDue(CrosswordAnalyticsData.CanSendCrosswordInfo(), CrosswordAnalyticsData.EventName, CrosswordAnalyticsData.GetCrossWordInfo,
+            CrosswordAnalyticsData.ResetCrosswordInfo);
         SendWhenDue(DetectiveAnalyticsData.CanSendDetectiveInfo(), DetectiveAnalyticsData.EventName, DetectiveAnalyticsData.GetDetectiveInfo,
             DetectiveAnalyticsData.ResetDetectiveInfo);
     }

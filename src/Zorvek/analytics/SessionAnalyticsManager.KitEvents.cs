@@ -92,6 +92,24 @@ public static partial class SessionAnalyticsManager
         foreach (string game in CountIconGames) PrefManager.SetInt(ClickCountKey(game), 0, true);
     }
 
+    /// <summary>"letters_animated_popup" when today's game of the day was played in this stretch; the record starts again either way.</summary>
+    public static void SendLettersAnimatedIconData()
+    {
+        float minutes = AnimatedIconsData.TimeSpentInGOTD();
+        if (minutes > 0)
+        {
+            var props = Props();
+            props["letters_animated_clicked_play_now"] = AnimatedIconsData.play_now_pressed;
+            props["letters_animated_game"] = AnimatedIconsData.game_of_the_day;
+            props["letters_animated_session_time_spent"] = minutes;
+            props["letters_animated_level_completed"] = AnimatedIconsData.levels_completed_in_session;
+            props["letters_animated_found_item"] = AnimatedIconsData.item_found;
+            props["letters_animated_item_found_level"] = AnimatedIconsData.levels_before_gift;
+            TrackMixPanel("letters_animated_popup", props);
+        }
+        AnimatedIconsData.Reset();
+    }
+
     private static string ClickCountKey(string game) => "count_" + game + "_click_count";
 
     // The switch answer is stored as a number; read it as whichever kind it was written as.

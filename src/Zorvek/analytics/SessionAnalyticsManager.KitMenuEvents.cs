@@ -28,14 +28,28 @@ public static partial class SessionAnalyticsManager
         LinkAnalyticsData.ResetLink();
     }
 
+    /// <summary>"Letters_Info", without properties, after any letters game; the played flags stay until the session summary.</summary>
+    public static void SendLettersInfo()
+    {
+        if (!LettersAnalyticsData.AnyLetterGamesPlayed())
+        {
+            GameConfig.Log("not sending letters info");
+            return;
+        }
+        GameConfig.Log("-+ sending letters info ");
+        TrackMixPanel(LettersAnalyticsData.LettersInfoEventName, LettersAnalyticsData.GetLettersInfo());
+    }
+
     /// <summary>The summaries of a return to the kit menu, then the kits' detection records.</summary>
     public static void SendKitMenuReturnInfo()
     {
         SendCountInfo();
+        SendLettersInfo();
         SendLinkInfo();
         SendPianoKitGamesInfo(false);
         SendDetectionAnalyticsInfo(DetectionAnalyticsData.CountAnalytics);
         SendDetectionAnalyticsInfo(DetectionAnalyticsData.GlyphetAnalytics);
+        SendDetectionAnalyticsInfo(DetectionAnalyticsData.PianoAnalytics);
     }
 
     // These kits send nothing when their game screen opens.

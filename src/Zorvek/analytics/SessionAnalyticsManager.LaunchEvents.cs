@@ -5,7 +5,7 @@ public static partial class SessionAnalyticsManager
 {
     public const string AppFirstLaunchKey = "zr_app_first_launch";
     public const string LifetimeAvatarChangedKey = "lifetime_avatar_changed";
-    private const string RegisterDateKey = "app_register_date";
+    public const string RegisterDateKey = "app_register_date";
 
     /// <summary>"App First Launch" once per profile, across restarts; "App Launch" on every later call.</summary>
     public static void SendAppLaunchEvents(string loginType)

@@ -18,6 +18,9 @@ public static partial class SessionAnalyticsManager
             return props;
         }
 
-        public void SendMixpanelData() => TrackMixPanel(EventName, GetAllProps());
+        public void SendMixpanelData() => Track(EventName, GetAllProps());
+
+        /// <summary>The track operation the record is sent through.</summary>
+        protected virtual void Track(string eventName, Dictionary<string, object?> props) => TrackMixPanel(eventName, props);
     }
 }

@@ -64,7 +64,7 @@ public static partial class SessionAnalyticsManager
     }
 
     public static bool CanISendSessionInfo() => CountAnalyticsData.AnyCountGamesPlayed() || LinkAnalyticsData.AnyLinkGamesPlayed()
-        || DetectiveAnalyticsData.hasPlayedDetective
+        || LettersAnalyticsData.AnyLetterGamesPlayed()
         || PianoAnalyticsData.HasPlayedPiano() || DellowPianoAnalyticsData.hasPlayedDellowTunes || SlingshotAnalyticsData.AnySlingshotGamesPlayed();
 
     public static Dictionary<string, object?> GetSessionInfo(IReadOnlyDictionary<string, object?> sessionInfo)
@@ -84,7 +84,15 @@ public static partial class SessionAnalyticsManager
         props["piano_played"] = PianoAnalyticsData.HasPlayedPiano();
         props["dellow_tunes_played"] = DellowPianoAnalyticsData.hasPlayedDellowTunes;
         props["physics_played"] = PhysicsAnalyticsData.hasPlayedPhysics;
+        props["life_of_cat_played"] = CatAnalyticsData.hasPlayedCat;
+        props["life_of_fish_played"] = FishAnalyticsData.hasPlayedFish;
+        props["caveman_played"] = CavemanAnalyticsData.hasPlayedCaveman;
+        props["dino_played"] = DinoAnalyticsData.hasPlayedDino;
+        props["puzzle_played"] = PuzzleAnalyticsData.hasPlayedPuzzle;
+        props["crossword_played"] = CrosswordAnalyticsData.hasPlayedCrossword;
         props["detective_played"] = DetectiveAnalyticsData.hasPlayedDetective;
+        props["pembrik_played"] = PembrikAnalyticsData.hasPlayedPembrik;
+        props["pembrik_ch2_played"] = PembrikTwoAnalyticsData.hasPlayedPembrik;
         props["marlo_played"] = MarloAnalyticsData.hasPlayedMarlo;
         props["pobble_played"] = PobbleAnalyticsData.hasPlayedPobble;
         props["waterfall_played"] = WaterfallAnalyticsData.hasPlayedWaterfall;
@@ -103,6 +111,9 @@ public static partial class SessionAnalyticsManager
         MarloAnalyticsData.hasPlayedMarlo = PobbleAnalyticsData.hasPlayedPobble = WaterfallAnalyticsData.hasPlayedWaterfall = false;
         PianoAnalyticsData.hasPlayedPiano = PianoAnalyticsData.hasPlayedPianoTutorial = DellowPianoAnalyticsData.hasPlayedDellowTunes = false;
         TindlewickAnalyticsData.has_played_tindle_wick = DetectiveAnalyticsData.hasPlayedDetective = false;
+        CatAnalyticsData.hasPlayedCat = FishAnalyticsData.hasPlayedFish = CavemanAnalyticsData.hasPlayedCaveman = false;
+        DinoAnalyticsData.hasPlayedDino = PuzzleAnalyticsData.hasPlayedPuzzle = CrosswordAnalyticsData.hasPlayedCrossword = false;
+        PembrikAnalyticsData.hasPlayedPembrik = PembrikTwoAnalyticsData.hasPlayedPembrik = false;
         AnalyticsHelper.ClearSessionAnalytics();
     }
 }

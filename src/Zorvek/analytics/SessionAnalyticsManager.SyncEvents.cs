@@ -33,20 +33,32 @@ public static partial class SessionAnalyticsManager
     public static void SendSyncSuccessEvent()
     {
         GameConfig.Log("sending sync success event");
+        Dictionary<string, object?> props = SyncSuccessProps(withShortParts: true);
+        GameConfig.Log("== sync success event");
+        TrackMixPanel("sync_success", props);
+        ClearSyncRecords();
+    }
+
+    /// <summary>"sync_success"'s properties; the short parts of the synced list and the last host only when asked for.</summary>
+    internal static Dictionary<string, object?> SyncSuccessProps(bool withShortParts)
+    {
         var props = Props();
         props["sync_servers"] = PrefManager.GetString(SyncServersListKey, FirstSyncServer).ToLowerInvariant();
         props["mandatory_update"] = SyncSuccess.mandatoryUpdate ? "True" : "False";
         props["bundles_synced"] = string.Join(",", SyncSuccess.bundlesSyncedShortened);
-        Helper.AddBundleSyncParts(props, SyncSuccess.bundlesSyncedShortened);
+        if (withShortParts) Helper.AddBundleSyncParts(props, SyncSuccess.bundlesSyncedShortened);
         props["sync_type"] = SyncSuccess.updateType;
         props["sync_start_count"] = SyncStart.startCount;
         props["sync_success_count"] = SyncSuccess.successCount;
-        props["last_server"] = CurrentSyncServer();
+        if (withShortParts) props["last_server"] = CurrentSyncServer();
         foreach (var (bundle, seconds) in SyncSuccess.bundlesSynced)
             props[bundle + "_sync_time"] = seconds.ToString(CultureInfo.InvariantCulture);
-        GameConfig.Log("== sync success event");
-        TrackMixPanel("sync_success", props);
+        return props;
+    }
 
+    /// <summary>After a reported sync: the host list and the three sync records start again.</summary>
+    internal static void ClearSyncRecords()
+    {
         PrefManager.SetString(SyncServersListKey, "");
         SyncSuccess.Reset();
         SyncStart.Reset();
@@ -78,7 +90,9 @@ public static partial class SessionAnalyticsManager
         });
     }
 
-    public static void SendParentalSyncScreenEvent()
+    public static void SendParentalSyncScreenEvent() => TrackMixPanel("parental_sync_screen", ParentalSyncScreenProps(activeSyncFormatIds));
+
+    internal static Dictionary<string, object?> ParentalSyncScreenProps(IEnumerable<string> formatIds)
     {
         int shown = PrefManager.GetInt("count_sync_questions_shown_count", 1);
         var props = Props();
@@ -86,8 +100,8 @@ public static partial class SessionAnalyticsManager
         props["format_selected_count"] = PrefManager.GetInt("count_sync_questions_yes_count", 0);
         props["questions_answered"] = PrefManager.GetInt("count_sync_questions_answered_count", 0);
         props["default_parental_override"] = PrefManager.HasKey("count_parental_enforced") ? "true" : "false";
-        foreach (string format in activeSyncFormatIds) props[format] = "true";
-        TrackMixPanel("parental_sync_screen", props);
+        foreach (string format in formatIds) props[format] = "true";
+        return props;
     }
 
     /// <summary>The unsynced-kit offer; the address the parent may have entered is sent but never logged.</summary>

@@ -63,7 +63,36 @@ public static partial class SessionAnalyticsManager
             GameConfig.Log("[SessionAnalyticsManager/TrackMixPanel] event without a name ignored");
             return;
         }
-        RegisterTestingFlag();
+        if (State.trackThrough is { } track)
+        {
+            track(eventName, props);
+            return;
+        }
+        State.isTestingFlagRegistered = RegisterTestingFlag(State.isTestingFlagRegistered);
+        TrackEvent(eventName, props);
+    }
+
+    /// <summary>
+    /// Runs one of this class's events with its properties handed to another track operation (one with its
+    /// own super properties) instead of the road's own.
+    /// </summary>
+    internal static void SendThrough(Action<string, IReadOnlyDictionary<string, object?>?> track, Action send)
+    {
+        var previous = State.trackThrough;
+        State.trackThrough = track;
+        try
+        {
+            send();
+        }
+        finally
+        {
+            State.trackThrough = previous;
+        }
+    }
+
+    /// <summary>The road's last step: values of kinds the service cannot take are dropped, and the service is flushed at once.</summary>
+    internal static void TrackEvent(string eventName, IReadOnlyDictionary<string, object?>? props)
+    {
         Client.Track(eventName, Helper.ConvertToValueProp(props));
         Client.Flush();
     }
@@ -72,6 +101,12 @@ public static partial class SessionAnalyticsManager
     public static void RegisterCommonProperties()
     {
         Client.Identify(GameConfig.GetDistinctID());
+        RegisterProfileProperties();
+    }
+
+    /// <summary>The registered address and the active profile's name and grade, each when it has a value.</summary>
+    internal static void RegisterProfileProperties()
+    {
         string email = ProfileManager.RegisteredEmailID;
         PlayerProfile active = ProfileManager.Instance.GetActiveProfile();
         RegisterWhenSet("Unique_ID", email.Length > 0 ? email + "_0" : "");
@@ -80,14 +115,29 @@ public static partial class SessionAnalyticsManager
         RegisterWhenSet("ZorvekGrade", active.Grade);
     }
 
+    /// <summary>The installation's date (written on first use) and the free storage.</summary>
+    internal static void RegisterInstallProperties()
+    {
+        if (!PrefManager.HasKey(RegisterDateKey)) ProfileManager.RegisteredDate = DateTime.Now.ToString();
+        Client.RegisterSuperProperty("RegistrationDate", ProfileManager.RegisteredDate);
+        Client.RegisterSuperProperty("AvailabeDiskSpace", Helper.CalculateAvailableDiskSpace() + " MB");
+    }
+
+    internal static void RegisterSuperProperty(string name, object? value) => Client.RegisterSuperProperty(name, value);
+
     public static void SetKitsDownloadedProperty(string downloadedKits) => RegisterWhenSet("KitsDownloaded", downloadedKits);
 
-    private static void RegisterTestingFlag()
+    /// <summary>
+    /// Registers "internal_testing" unless it was registered true already: true when the user or the device
+    /// is a tester, else false. Returns whether it is registered true now.
+    /// </summary>
+    internal static bool RegisterTestingFlag(bool registeredTrue, Action? onTester = null)
     {
-        if (State.isTestingFlagRegistered) return;
+        if (registeredTrue) return true;
         bool tester = Helper.ISaTestUser() || Helper.PlayWithKitForTestUser || Helper.localTestFileFound;
+        if (tester) onTester?.Invoke();
         Client.RegisterSuperProperty(InternalTestingProperty, tester);
-        State.isTestingFlagRegistered = tester;
+        return tester;
     }
 
     private static void RegisterWhenSet(string name, string? value)

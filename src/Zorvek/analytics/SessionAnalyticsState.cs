@@ -10,5 +10,8 @@ internal sealed class SessionAnalyticsState
     public readonly List<string> activeSyncFormatIds = new();
     public readonly List<KitUndetectedData> kitUndetectedData = new();
 
+    /// <summary>While set, events go to this track operation instead of the road's own.</summary>
+    public Action<string, IReadOnlyDictionary<string, object?>?>? trackThrough;
+
     public static SessionAnalyticsState Current => EngineScoped<SessionAnalyticsState>.Get(() => new SessionAnalyticsState());
 }

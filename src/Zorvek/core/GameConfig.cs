@@ -19,7 +19,6 @@ public sealed partial class GameConfig : Behaviour
 
     private const string FreshInstallKey = "app_level_fresh_install";
     private const string DistinctIdKey = "DistinctId";
-    private const string RegisterDateKey = "app_register_date";
     private const string BundleSyncConfigResource = "bundle_sync_config";
 
     private static GameConfig? instance;
@@ -239,10 +238,8 @@ public sealed partial class GameConfig : Behaviour
         AnalyticsClient client = AnalyticsClient.Instance;
         while (!client.IsInitialised) yield return null;
         client.Identify(GetDistinctID());
-        if (!PrefManager.HasKey(RegisterDateKey)) ProfileManager.RegisteredDate = DateTime.Now.ToString();
-        client.RegisterSuperProperty("RegistrationDate", ProfileManager.RegisteredDate);
-        client.RegisterSuperProperty("AvailabeDiskSpace", Helper.CalculateAvailableDiskSpace() + " MB");
-        client.RegisterSuperProperty("analytics_version_number", "6");
+        SessionAnalyticsManager.RegisterInstallProperties();
+        client.RegisterSuperProperty("analytics_version_number", SessionAnalyticsManager.ANALYTICS_VER_NUMBER.ToString());
         SessionAnalyticsManager.SendAppLaunchEvents(loginType);
     }
 

@@ -5,10 +5,13 @@ public static partial class DetectionAnalyticsData
 {
     private static CountAnalyticsData? countAnalytics;
     private static GlyphetAnalyticsData? glyphetAnalytics;
+    private static PianoAnalyticsData? pianoAnalytics;
 
     public static CountAnalyticsData CountAnalytics => countAnalytics ??= new CountAnalyticsData();
 
     public static GlyphetAnalyticsData GlyphetAnalytics => glyphetAnalytics ??= new GlyphetAnalyticsData();
+
+    public static PianoAnalyticsData PianoAnalytics => pianoAnalytics ??= new PianoAnalyticsData();
 
     /// <summary>One kit's detection statistics, sent as its own event on return to the kit menu.</summary>
     public abstract class AnalyticsData

@@ -134,4 +134,27 @@ public sealed class SessionSummaryTests
         Assert.Equal(3, Assert.Single(bench.Analytics.Tracked("Corvin_info")).Properties["corvin_questions_taken"]);
         Assert.Equal(RecordingAnalyticsService.FlushOperation, bench.Analytics.Calls[^1].Operation);
     }
+
+    [Fact]
+    public void TheSummaryReportsTheTwentySixPlayedFlagsInOrderAndClearsTheLettersOnes()
+    {
+        using var bench = new TrackerBench();
+        AnalyticsHelper.Initialize();
+        CatAnalyticsData.hasPlayedCat = DinoAnalyticsData.hasPlayedDino = PembrikTwoAnalyticsData.hasPlayedPembrik = true;
+        CrosswordAnalyticsData.hasPlayedCrossword = true;
+
+        PauseAfter(TimeSpan.FromMinutes(2));
+        PauseAfter(TimeSpan.FromMinutes(2));
+
+        List<IReadOnlyDictionary<string, object?>> summaries = bench.Analytics.Tracked("Session Info").Select(c => c.Properties).ToList();
+        string[] flags = ["piper_played", "gear_played", "wordhunt_played", "memory_played", "corvin_played", "tallix_played", "orbix_played",
+            "frog_played", "melka_played", "fzm_played", "piano_played", "dellow_tunes_played", "physics_played", "life_of_cat_played",
+            "life_of_fish_played", "caveman_played", "dino_played", "puzzle_played", "crossword_played", "detective_played", "pembrik_played",
+            "pembrik_ch2_played", "marlo_played", "pobble_played", "waterfall_played", "tindle_wick_played"];
+        Assert.Equal(flags, summaries[0].Keys.Skip(1).Take(26));
+        string[] played = flags.Where(f => summaries[0][f] is true).ToArray();
+        Assert.Equal(["life_of_cat_played", "dino_played", "crossword_played", "pembrik_ch2_played"], played);
+        Assert.DoesNotContain(summaries[1].Keys.Take(27), k => summaries[1][k] is true);
+        Assert.False(LettersAnalyticsData.AnyLetterGamesPlayed());
+    }
 }

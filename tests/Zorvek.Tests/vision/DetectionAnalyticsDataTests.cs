@@ -1,3 +1,4 @@
+using Zorvek.Analytics;
 using Zorvek.OpenCV;
 using static Zorvek.OpenCV.TileDetectionBaseClass;
 
@@ -32,5 +33,42 @@ public sealed class DetectionAnalyticsDataTests
         record.Reset();
         Assert.Empty(record.GetAllProps());
         Assert.Equal(("count_detection_info", "letters_detection_info"), (DetectionAnalyticsData.CountAnalytics.EventName, record.EventName));
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, 2 }, new[] { 1, 1 }, "0", "0", "1", "0", "1", "0")] // the same missing count twice counts once
+    [InlineData(new[] { 2, 1, 2 }, new[] { 0, 2, 3 }, "0", "1", "2", "0", "0", "1")] // 0 is where the count starts; 3 is not recorded
+    [InlineData(new[] { 0, 2 }, new[] { 2, 1 }, "0", "0", "1", "0", "1", "0")] // no dots are counted while the piano is not seen
+    [InlineData(new[] { 2, 2 }, new[] { -1, 14 }, "0", "0", "1", "0", "0", "0")]
+    public void TunesChangesIntoEachStateAndEachMissingDotCountAreCounted(int[] types, int[] missing, string none, string partial, string normal,
+        string zero, string one, string two)
+    {
+        var record = new DetectionAnalyticsData.PianoAnalyticsData();
+        for (int i = 0; i < types.Length; i++) record.UpdateDetectionType((DetectionAnalyticsData.PianoDetectionType)types[i], missing[i]);
+        Assert.Equal(new Dictionary<string, object?>
+        {
+            ["no_detection"] = none,
+            ["partial_cut_detection"] = partial,
+            ["normal_detection"] = normal,
+            ["num_of_missing_dots_0"] = zero,
+            ["num_of_missing_dots_1"] = one,
+            ["num_of_missing_dots_2"] = two,
+        }, record.GetAllProps());
+    }
+
+    [Fact]
+    public void TheTunesRecordGoesOutOnTheKitMenuReturnWithTheKitAndThenStartsAgain()
+    {
+        using var bench = new analytics.trackers.TrackerBench();
+        SessionAnalyticsManager.SendKitMenuReturnInfo();
+        Assert.Empty(bench.Analytics.Tracked("tunes_detection_info"));
+
+        DetectionAnalyticsData.PianoAnalytics.UpdateDetectionType(DetectionAnalyticsData.PianoDetectionType.Normal, 1);
+        SessionAnalyticsManager.SendKitMenuReturnInfo();
+        SessionAnalyticsManager.SendKitMenuReturnInfo();
+
+        IReadOnlyDictionary<string, object?> props = Assert.Single(bench.Analytics.Tracked("tunes_detection_info")).Properties;
+        Assert.Equal(("1", "1", 7), (props["normal_detection"], props["num_of_missing_dots_1"], props.Count));
+        Assert.True(props.ContainsKey("kit_name"));
     }
 }

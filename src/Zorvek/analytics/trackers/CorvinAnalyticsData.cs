@@ -36,25 +36,31 @@ public static class CorvinAnalyticsData
     public static Dictionary<string, object?> GetCorvinInfo()
     {
         CalculateCorvinSessionTime();
-        var props = new Dictionary<string, object?>(StringComparer.Ordinal)
-        {
-            ["corvin_lifetime_max_DI"] = corvin_lifetime_max_DI,
-            ["corvin_session_start_DI"] = corvin_session_start_DI,
-            ["corvin_session_last_DI"] = corvin_session_last_DI,
-            ["corvin_questions_taken"] = corvin_questions_taken,
-            ["corvin_answered_correct"] = corvin_answered_correct,
-            ["corvin_wizkid_scor"] = corvin_wizkid_score,
-            ["corvin_powerchamp_scor"] = corvin_powerchamp_score,
-            ["corvin_spirited_scor"] = corvin_spirited_score,
-            ["corvin_lifetime_questions_answered"] = PrefManager.GetInt(PrefManager.CORVIN_LIFETIME_HIGHEST_ANSWERED, 0, true),
-            ["corvin_session_length"] = corvin_total_time,
-            ["corvin_operators_used"] = CountAnalyticsData.countgame_operators_used,
-            ["corvin_props_used"] = CountAnalyticsData.countgame_props_used,
-            ["corvin_question_times"] = CountAnalyticsData.countgame_question_time,
-        };
+        Dictionary<string, object?> props = BuildOwnInfo(corvin_lifetime_max_DI, corvin_session_start_DI, corvin_session_last_DI, corvin_questions_taken,
+            corvin_answered_correct, corvin_wizkid_score, corvin_powerchamp_score, corvin_spirited_score, corvin_total_time,
+            CountAnalyticsData.countgame_operators_used, CountAnalyticsData.countgame_props_used, CountAnalyticsData.countgame_question_time);
         CountAnalyticsData.AddFormatInfo(props, GameKey, "corvin_");
         return props;
     }
+
+    /// <summary>The game's own keys, before the per-format ones, from the values given; the lifetime count is the profile's.</summary>
+    public static Dictionary<string, object?> BuildOwnInfo(int lifetimeMaxDI, int startDI, int lastDI, int questionsTaken, int answeredCorrect,
+        int wizkid, int powerchamp, int spirited, float totalTime, string operatorsUsed, string propsUsed, string questionTimes) => new(StringComparer.Ordinal)
+    {
+        ["corvin_lifetime_max_DI"] = lifetimeMaxDI,
+        ["corvin_session_start_DI"] = startDI,
+        ["corvin_session_last_DI"] = lastDI,
+        ["corvin_questions_taken"] = questionsTaken,
+        ["corvin_answered_correct"] = answeredCorrect,
+        ["corvin_wizkid_scor"] = wizkid,
+        ["corvin_powerchamp_scor"] = powerchamp,
+        ["corvin_spirited_scor"] = spirited,
+        ["corvin_lifetime_questions_answered"] = PrefManager.GetInt(PrefManager.CORVIN_LIFETIME_HIGHEST_ANSWERED, 0, true),
+        ["corvin_session_length"] = totalTime,
+        ["corvin_operators_used"] = operatorsUsed,
+        ["corvin_props_used"] = propsUsed,
+        ["corvin_question_times"] = questionTimes,
+    };
 
     public static void ResetCorvinInfo()
     {

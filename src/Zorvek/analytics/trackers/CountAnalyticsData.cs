@@ -126,17 +126,21 @@ public static class CountAnalyticsData
     /// <summary>Appends an answered format to its game's list; an unknown game is ignored.</summary>
     public static void SetCountAnsweredFormats(string gameName, int formatIndex, int answerCount, bool answeredCorrect)
     {
-        List<CountAnsweredFormats>? list = gameName switch
-        {
-            TallixAnalyticsData.GameKey => tallixAnsweredFormats,
-            CorvinAnalyticsData.GameKey => corvinAnsweredFormats,
-            OrbixAnalyticsData.GameKey => orbixAnsweredFormats,
-            MelkaAnalyticsData.GameKey => melkaAnsweredFormats,
-            FzmAnalyticsData.GameKey => fzmAnsweredFormats,
-            _ => null,
-        };
+        List<CountAnsweredFormats>? list = ListForGame(gameName, tallixAnsweredFormats, corvinAnsweredFormats, orbixAnsweredFormats, melkaAnsweredFormats,
+            fzmAnsweredFormats);
         list?.Add(new CountAnsweredFormats(gameName, formatIndex, answerCount, answeredCorrect));
     }
+
+    /// <summary>The one of five per-game lists that belongs to a count game's key; none for any other key.</summary>
+    public static List<T>? ListForGame<T>(string gameName, List<T> tallix, List<T> corvin, List<T> orbix, List<T> melka, List<T> fzm) => gameName switch
+    {
+        TallixAnalyticsData.GameKey => tallix,
+        CorvinAnalyticsData.GameKey => corvin,
+        OrbixAnalyticsData.GameKey => orbix,
+        MelkaAnalyticsData.GameKey => melka,
+        FzmAnalyticsData.GameKey => fzm,
+        _ => null,
+    };
 
     /// <summary>The set-up tutorial's properties, each named by the lower-cased kit key and the field.</summary>
     public static Dictionary<string, object?> GetKitTutorialInfo(string kitName) =>
@@ -170,7 +174,10 @@ public static class CountAnalyticsData
         props["countgame_right_answer"] = countgame_right_answer;
     }
 
-    private static void AddGameFormats(Dictionary<string, object?> props, string bundleName)
+    private static void AddGameFormats(Dictionary<string, object?> props, string bundleName) => AddGameFormats(props, bundleName, withSolutions: true);
+
+    /// <summary>Each format's attempts, time and hints of the active child, and its solutions when asked for, only those with a value.</summary>
+    public static void AddGameFormats(Dictionary<string, object?> props, string bundleName, bool withSolutions)
     {
         PlayerExperienceManager.FormatRecord[] records = PlayerExperienceManager.ReadFormatRecords(ActiveProfileId(), bundleName);
         for (int f = 0; f < records.Length; f++)
@@ -179,7 +186,7 @@ public static class CountAnalyticsData
             AddAttempts(props, f, record.Correct, record.Wrong);
             if (record.TimeSpent.Length > 0) props[FormatPropertyNames.TimeSpent[f]] = record.TimeSpent;
             if (record.Hints > 0) props[FormatPropertyNames.HintCount[f]] = record.Hints;
-            if (record.Props is { } used) props[FormatPropertyNames.Solutions[f]] = used;
+            if (withSolutions && record.Props is { } used) props[FormatPropertyNames.Solutions[f]] = used;
         }
     }
 
@@ -190,5 +197,5 @@ public static class CountAnalyticsData
         if (correct + wrong != 0) props[FormatPropertyNames.Total[format]] = correct + wrong;
     }
 
-    private static string ActiveProfileId() => ProfileManager.Instance.GetActiveProfile().ID;
+    public static string ActiveProfileId() => ProfileManager.Instance.GetActiveProfile().ID;
 }

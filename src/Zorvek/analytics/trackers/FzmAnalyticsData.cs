@@ -31,23 +31,31 @@ public static class FzmAnalyticsData
     public static Dictionary<string, object?> GetFZMInfo()
     {
         CalculateFZMSessionTime();
-        var props = new Dictionary<string, object?>(StringComparer.Ordinal)
-        {
-            ["fzm_time_spent"] = fzm_total_time,
-            ["fzm_questions_attempted"] = fzm_questions_attempted,
-            ["fzm_questions_completed"] = fzm_questions_completed,
-            ["fzm_lifetime_questions"] = fzm_lifetime_questions,
-            ["fzm_lifetime_monsters_unlocked"] = fzm_lifetime_monsters_unlocked,
-            ["fzm_session_monsters_played"] = fzm_session_monsters_played,
-            ["fzmv2_session_classroom_questions_attempted"] = fzmv2_session_classroom_questions_attempted,
-            ["fzmv2_session_assignment_questions_attempted"] = fzmv2_session_assignment_questions_attempted,
-            ["fzm_question_times"] = CountAnalyticsData.countgame_question_time,
-            ["fzm_operators_used"] = CountAnalyticsData.countgame_operators_used,
-            ["fzm_props_used"] = CountAnalyticsData.countgame_props_used,
-        };
+        Dictionary<string, object?> props = BuildOwnInfo(fzm_total_time, fzm_questions_attempted, fzm_questions_completed, fzm_lifetime_questions,
+            fzm_lifetime_monsters_unlocked, fzm_session_monsters_played, fzmv2_session_classroom_questions_attempted,
+            fzmv2_session_assignment_questions_attempted, CountAnalyticsData.countgame_question_time, CountAnalyticsData.countgame_operators_used,
+            CountAnalyticsData.countgame_props_used);
         CountAnalyticsData.AddFormatInfo(props, GameKey, "fzm_");
         return props;
     }
+
+    /// <summary>The game's own keys, before the per-format ones, from the values given.</summary>
+    public static Dictionary<string, object?> BuildOwnInfo(float totalTime, int attempted, int completed, int lifetimeQuestions, int monstersUnlocked,
+        float monstersPlayed, int classroomAttempted, int assignmentAttempted, string questionTimes, string operatorsUsed, string propsUsed) =>
+        new(StringComparer.Ordinal)
+        {
+            ["fzm_time_spent"] = totalTime,
+            ["fzm_questions_attempted"] = attempted,
+            ["fzm_questions_completed"] = completed,
+            ["fzm_lifetime_questions"] = lifetimeQuestions,
+            ["fzm_lifetime_monsters_unlocked"] = monstersUnlocked,
+            ["fzm_session_monsters_played"] = monstersPlayed,
+            ["fzmv2_session_classroom_questions_attempted"] = classroomAttempted,
+            ["fzmv2_session_assignment_questions_attempted"] = assignmentAttempted,
+            ["fzm_question_times"] = questionTimes,
+            ["fzm_operators_used"] = operatorsUsed,
+            ["fzm_props_used"] = propsUsed,
+        };
 
     public static void ResetFZMInfo()
     {

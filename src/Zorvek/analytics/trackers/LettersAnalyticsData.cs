@@ -1,7 +1,7 @@
 namespace Zorvek.Analytics;
 
 /// <summary>The letters kit's tracker: its set-up tutorial's record and the letters parental-settings record.</summary>
-public static class LettersAnalyticsData
+public static partial class LettersAnalyticsData
 {
     // The kit set-up tutorial's record.
     public static bool kit_placed;
@@ -101,24 +101,36 @@ public static class LettersAnalyticsData
         {
             if (value == P.edited) return;
             P.edited = value;
-            PrefManager.SetLettersParentalEditedCount(PrefManager.GetLettersParentalEditedCount() + 1);
+            CountParentalEdit();
         }
     }
 
-    public static Dictionary<string, object?> GetLettersParentalInfo() => new()
+    public static Dictionary<string, object?> GetLettersParentalInfo()
     {
-        ["letters_setting_edited"] = P.edited.ToString(),
+        Dictionary<string, object?> props = ParentalInfo(P.edited, lpVOChanged, lpPREVVOChanged, lpUpdatedVOChanged, lpSpellSettingsChanged,
+            lpPrevSpelllSettings, lpUpdatedSpellSettings);
+        props["case_setting_changed"] = lpCaseSettingsChanged.ToString();
+        props["previous_case_setting"] = lpPrevCaseSettings;
+        props["updated_case_setting"] = lpUpdatedCaseSettings;
+        return props;
+    }
+
+    /// <summary>The edited flag with the profile's edit count, and the voice-over and spelling changes, all as texts.</summary>
+    public static Dictionary<string, object?> ParentalInfo(bool edited, bool voChanged, string previousVo, string updatedVo, bool spellChanged,
+        string previousSpell, string updatedSpell) => new()
+    {
+        ["letters_setting_edited"] = edited.ToString(),
         ["letters_setting_edited_count"] = PrefManager.GetLettersParentalEditedCount().ToString(System.Globalization.CultureInfo.InvariantCulture),
-        ["voiceover_setting_changed"] = lpVOChanged.ToString(),
-        ["previous_voiceover_setting"] = lpPREVVOChanged,
-        ["updated_voiceover_setting"] = lpUpdatedVOChanged,
-        ["spell_setting_changed"] = lpSpellSettingsChanged.ToString(),
-        ["previous_spell_setting"] = lpPrevSpelllSettings,
-        ["updated_spell_setting"] = lpUpdatedSpellSettings,
-        ["case_setting_changed"] = lpCaseSettingsChanged.ToString(),
-        ["previous_case_setting"] = lpPrevCaseSettings,
-        ["updated_case_setting"] = lpUpdatedCaseSettings,
+        ["voiceover_setting_changed"] = voChanged.ToString(),
+        ["previous_voiceover_setting"] = previousVo,
+        ["updated_voiceover_setting"] = updatedVo,
+        ["spell_setting_changed"] = spellChanged.ToString(),
+        ["previous_spell_setting"] = previousSpell,
+        ["updated_spell_setting"] = updatedSpell,
     };
+
+    /// <summary>A change of a parental-edited flag counts one edit for the profile.</summary>
+    public static void CountParentalEdit() => PrefManager.SetLettersParentalEditedCount(PrefManager.GetLettersParentalEditedCount() + 1);
 
     /// <summary>Clears the changed flags and the before and after texts; the edited flag and the count stay.</summary>
     public static void Reset()

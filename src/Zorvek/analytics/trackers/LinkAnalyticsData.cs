@@ -80,29 +80,48 @@ public static class LinkAnalyticsData
         PipesAnalyticsData.levels_unlocked_piper = LinkSessionValues.HighestLevel(PrefManager.PIPE_LIFETIME_HIGHEST_LEVEL_COMPLETED);
         WordhuntAnalyticsData.levels_unlocked_wh = LinkSessionValues.HighestLevel(PrefManager.WORD_LIFETIME_HIGHEST_LEVEL_COMPLETED);
         MemoryAnalyticsData.levels_unlocked_memory = LinkSessionValues.HighestLevel(PrefManager.SPY_LIFETIME_HIGHEST_LEVEL_COMPLETED);
+        return BuildLinkInfo(new LinkInfoValues
+        {
+            link_total_time = link_total_time, piper_total_time = PipesAnalyticsData.piper_total_time, gear_total_time = GearsAnalyticsData.gear_total_time,
+            wordhunt_total_time = WordhuntAnalyticsData.wordhunt_total_time, piper_level_started = PipesAnalyticsData.piper_level_started,
+            piper_level_time = PipesAnalyticsData.piper_level_time, gear_level_time = GearsAnalyticsData.gear_level_time,
+            wh_level_time = WordhuntAnalyticsData.wh_level_time, piper_level_completed = PipesAnalyticsData.piper_level_completed,
+            piper_stars_collected = PipesAnalyticsData.piper_stars_collected, gear_level_started = GearsAnalyticsData.gear_level_started,
+            gear_level_completed = GearsAnalyticsData.gear_level_completed, gear_stars_collected = GearsAnalyticsData.gear_stars_collected,
+            wordhunt_level_started = WordhuntAnalyticsData.wordhunt_level_started, wordhunt_level_completed = WordhuntAnalyticsData.wordhunt_level_completed,
+            memory_level_completed = MemoryAnalyticsData.memory_level_completed, memory_level_started = MemoryAnalyticsData.memory_level_started,
+            memory_level_time = MemoryAnalyticsData.memory_level_time, lifetime_link_played_count = lifetime_link_played_count,
+            levels_unlocked_piper = PipesAnalyticsData.levels_unlocked_piper, levels_unlocked_wh = WordhuntAnalyticsData.levels_unlocked_wh,
+            levels_unlocked_memory = MemoryAnalyticsData.levels_unlocked_memory,
+        });
+    }
+
+    /// <summary>"Link Info" from the values given: only those present, in the dashboards' order.</summary>
+    public static Dictionary<string, object?> BuildLinkInfo(LinkInfoValues v)
+    {
         var props = new Dictionary<string, object?>(StringComparer.Ordinal);
-        AddTime(props, "link_total_time", link_total_time);
-        AddTime(props, "Session Length - Pipes", PipesAnalyticsData.piper_total_time);
-        AddTime(props, "Session Length - Gears", GearsAnalyticsData.gear_total_time);
-        AddTime(props, "Session Length - Word Hunt", WordhuntAnalyticsData.wordhunt_total_time);
-        AddText(props, "piper_level_started", PipesAnalyticsData.piper_level_started);
-        AddText(props, "piper_level_time", PipesAnalyticsData.piper_level_time);
-        AddText(props, "gear_level_time", GearsAnalyticsData.gear_level_time);
-        AddText(props, "wh_level_time", WordhuntAnalyticsData.wh_level_time);
-        AddText(props, "piper_level_completed", PipesAnalyticsData.piper_level_completed);
-        AddText(props, "piper_stars_collected", PipesAnalyticsData.piper_stars_collected);
-        AddText(props, "gear_level_started", GearsAnalyticsData.gear_level_started);
-        AddText(props, "gear_level_completed", GearsAnalyticsData.gear_level_completed);
-        AddText(props, "gear_stars_collected", GearsAnalyticsData.gear_stars_collected);
-        AddText(props, "wordhunt_level_started", WordhuntAnalyticsData.wordhunt_level_started);
-        AddText(props, "wordhunt_level_completed", WordhuntAnalyticsData.wordhunt_level_completed);
-        AddText(props, "memory_level_completed", MemoryAnalyticsData.memory_level_completed);
-        AddText(props, "memory_level_started", MemoryAnalyticsData.memory_level_started);
-        AddText(props, "memory_level_time", MemoryAnalyticsData.memory_level_time);
-        AddCount(props, "lifetime_link_played_count", lifetime_link_played_count);
-        AddCount(props, "levels_unlocked_piper", PipesAnalyticsData.levels_unlocked_piper);
-        AddCount(props, "levels_unlocked_wh", WordhuntAnalyticsData.levels_unlocked_wh);
-        AddCount(props, "levels_unlocked_memory", MemoryAnalyticsData.levels_unlocked_memory);
+        AddTime(props, "link_total_time", v.link_total_time);
+        AddTime(props, "Session Length - Pipes", v.piper_total_time);
+        AddTime(props, "Session Length - Gears", v.gear_total_time);
+        AddTime(props, "Session Length - Word Hunt", v.wordhunt_total_time);
+        AddText(props, "piper_level_started", v.piper_level_started);
+        AddText(props, "piper_level_time", v.piper_level_time);
+        AddText(props, "gear_level_time", v.gear_level_time);
+        AddText(props, "wh_level_time", v.wh_level_time);
+        AddText(props, "piper_level_completed", v.piper_level_completed);
+        AddText(props, "piper_stars_collected", v.piper_stars_collected);
+        AddText(props, "gear_level_started", v.gear_level_started);
+        AddText(props, "gear_level_completed", v.gear_level_completed);
+        AddText(props, "gear_stars_collected", v.gear_stars_collected);
+        AddText(props, "wordhunt_level_started", v.wordhunt_level_started);
+        AddText(props, "wordhunt_level_completed", v.wordhunt_level_completed);
+        AddText(props, "memory_level_completed", v.memory_level_completed);
+        AddText(props, "memory_level_started", v.memory_level_started);
+        AddText(props, "memory_level_time", v.memory_level_time);
+        AddCount(props, "lifetime_link_played_count", v.lifetime_link_played_count);
+        AddCount(props, "levels_unlocked_piper", v.levels_unlocked_piper);
+        AddCount(props, "levels_unlocked_wh", v.levels_unlocked_wh);
+        AddCount(props, "levels_unlocked_memory", v.levels_unlocked_memory);
         return props;
     }
 

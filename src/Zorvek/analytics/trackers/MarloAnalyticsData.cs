@@ -28,18 +28,24 @@ public static class MarloAnalyticsData
         return marlo_time_spent > 0;
     }
 
-    public static Dictionary<string, object?> GetMarloInfo() => new(StringComparer.Ordinal)
+    public static Dictionary<string, object?> GetMarloInfo() => BuildInfo(marlo_time_spent, marlo_lifetime_highest_level_completed,
+        marlo_session_levels_attempted, marlo_session_levels_completed, marlo_session_levels_attempted_sequence,
+        marlo_session_levels_completed_sequence, marlo_session_first_level, marlo_session_last_level, marlo_session_correct_attempts,
+        marlo_session_incorrect_attempts);
+
+    public static Dictionary<string, object?> BuildInfo(float timeSpent, int highestLevel, int attempted, int completed, string attemptedSequence,
+        string completedSequence, int firstLevel, int lastLevel, int correct, int incorrect) => new(StringComparer.Ordinal)
     {
-        ["marlo_time_spent"] = marlo_time_spent,
-        ["lifetime_highest_level"] = marlo_lifetime_highest_level_completed,
-        ["session_levels_attempted"] = marlo_session_levels_attempted,
-        ["session_levels_completed"] = marlo_session_levels_completed,
-        ["session_levels_attempted_sequence"] = marlo_session_levels_attempted_sequence,
-        ["session_levels_completed_sequence"] = marlo_session_levels_completed_sequence,
-        ["session_first_level"] = marlo_session_first_level,
-        ["session_last_level"] = marlo_session_last_level,
-        ["session_correct_attempts"] = marlo_session_correct_attempts,
-        ["session_incorrect_attempts"] = marlo_session_incorrect_attempts,
+        ["marlo_time_spent"] = timeSpent,
+        ["lifetime_highest_level"] = highestLevel,
+        ["session_levels_attempted"] = attempted,
+        ["session_levels_completed"] = completed,
+        ["session_levels_attempted_sequence"] = attemptedSequence,
+        ["session_levels_completed_sequence"] = completedSequence,
+        ["session_first_level"] = firstLevel,
+        ["session_last_level"] = lastLevel,
+        ["session_correct_attempts"] = correct,
+        ["session_incorrect_attempts"] = incorrect,
     };
 
     /// <summary>Clears the time, levels and counters; the played flag stays for the session summary.</summary>

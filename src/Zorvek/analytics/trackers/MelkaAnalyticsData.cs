@@ -30,23 +30,29 @@ public static class MelkaAnalyticsData
     public static Dictionary<string, object?> GetMelkaInfo()
     {
         CalculateMelkaSessionTime();
-        var props = new Dictionary<string, object?>(StringComparer.Ordinal)
-        {
-            ["melka_lifetime_max_DI"] = melka_lifetime_max_DI,
-            ["melka_lifetime_questions_answered"] = melka_lifetime_questions_answered,
-            ["melka_lifetime_maximum_levels"] = melka_lifetime_max_DI / DifficultyIndicesPerLevel,
-            ["melka_session_answered_correct"] = melka_session_answered_correct,
-            ["melka_session_questions_taken"] = melka_session_questions_taken,
-            ["melka_session_start_DI"] = melka_session_start_DI,
-            ["melka_session_last_DI"] = melka_session_last_DI,
-            ["melka_session_time"] = melka_session_time,
-            ["melka_question_times"] = CountAnalyticsData.countgame_question_time,
-            ["melka_operators_used"] = CountAnalyticsData.countgame_operators_used,
-            ["melka_props_used"] = CountAnalyticsData.countgame_props_used,
-        };
+        Dictionary<string, object?> props = BuildOwnInfo(melka_lifetime_max_DI, melka_lifetime_questions_answered, melka_session_answered_correct,
+            melka_session_questions_taken, melka_session_start_DI, melka_session_last_DI, melka_session_time, CountAnalyticsData.countgame_question_time,
+            CountAnalyticsData.countgame_operators_used, CountAnalyticsData.countgame_props_used);
         CountAnalyticsData.AddFormatInfo(props, GameKey, "melka_");
         return props;
     }
+
+    /// <summary>The game's own keys, before the per-format ones, from the values given.</summary>
+    public static Dictionary<string, object?> BuildOwnInfo(int lifetimeMaxDI, int lifetimeAnswered, int answeredCorrect, int questionsTaken, int startDI,
+        int lastDI, float sessionTime, string questionTimes, string operatorsUsed, string propsUsed) => new(StringComparer.Ordinal)
+    {
+        ["melka_lifetime_max_DI"] = lifetimeMaxDI,
+        ["melka_lifetime_questions_answered"] = lifetimeAnswered,
+        ["melka_lifetime_maximum_levels"] = lifetimeMaxDI / DifficultyIndicesPerLevel,
+        ["melka_session_answered_correct"] = answeredCorrect,
+        ["melka_session_questions_taken"] = questionsTaken,
+        ["melka_session_start_DI"] = startDI,
+        ["melka_session_last_DI"] = lastDI,
+        ["melka_session_time"] = sessionTime,
+        ["melka_question_times"] = questionTimes,
+        ["melka_operators_used"] = operatorsUsed,
+        ["melka_props_used"] = propsUsed,
+    };
 
     public static void ResetMelkaInfo()
     {

@@ -32,25 +32,33 @@ public static class OrbixAnalyticsData
     public static Dictionary<string, object?> GetOrbixInfo()
     {
         CalculateSpaceSessionTime();
-        var props = new Dictionary<string, object?>(StringComparer.Ordinal)
-        {
-            ["orbix_v2_session_first_level"] = orbixgame_session_first_level,
-            ["orbix_v2_session_last_level"] = orbixgame_session_last_level,
-            ["orbix_v2_questions_taken"] = orbixgame_questions_taken,
-            ["orbix_v2_questions_answered_correctly"] = orbixgame_questions_answered_correctly,
-            ["orbix_v2_life_time_questions_played"] = orbixgame_life_time_questions_played,
-            ["orbix_v2_life_time_highest_level"] = orbixgame_life_time_highest_level,
-            ["orbix_v2_map_levels_attempted"] = orbixgame_map_levels_attempted,
-            ["orbix_v2_map_levels_completed"] = orbixgame_map_levels_completed,
-            ["orbix_v2_session_length"] = orbix_total_time,
-            ["orbix_v2_question_times"] = CountAnalyticsData.countgame_question_time,
-            ["orbix_v2_operators_used"] = CountAnalyticsData.countgame_operators_used,
-            ["orbix_v2_props_used"] = CountAnalyticsData.countgame_props_used,
-        };
+        Dictionary<string, object?> props = BuildOwnInfo(orbixgame_session_first_level, orbixgame_session_last_level, orbixgame_questions_taken,
+            orbixgame_questions_answered_correctly, orbixgame_life_time_questions_played, orbixgame_life_time_highest_level, orbixgame_map_levels_attempted,
+            orbixgame_map_levels_completed, orbix_total_time, CountAnalyticsData.countgame_question_time, CountAnalyticsData.countgame_operators_used,
+            CountAnalyticsData.countgame_props_used);
         if (GameConfig.IsDebugBuild) GameConfig.Log("PropsUseDebug:: sending prop use data  as " + CountAnalyticsData.countgame_props_used);
         CountAnalyticsData.AddFormatInfo(props, GameKey, "orbix_v2_");
         return props;
     }
+
+    /// <summary>The game's own keys, before the per-format ones, from the values given.</summary>
+    public static Dictionary<string, object?> BuildOwnInfo(int firstLevel, int lastLevel, int questionsTaken, int answeredCorrectly, int lifetimeQuestions,
+        int lifetimeHighest, string mapAttempted, string mapCompleted, float totalTime, string questionTimes, string operatorsUsed, string propsUsed) =>
+        new(StringComparer.Ordinal)
+        {
+            ["orbix_v2_session_first_level"] = firstLevel,
+            ["orbix_v2_session_last_level"] = lastLevel,
+            ["orbix_v2_questions_taken"] = questionsTaken,
+            ["orbix_v2_questions_answered_correctly"] = answeredCorrectly,
+            ["orbix_v2_life_time_questions_played"] = lifetimeQuestions,
+            ["orbix_v2_life_time_highest_level"] = lifetimeHighest,
+            ["orbix_v2_map_levels_attempted"] = mapAttempted,
+            ["orbix_v2_map_levels_completed"] = mapCompleted,
+            ["orbix_v2_session_length"] = totalTime,
+            ["orbix_v2_question_times"] = questionTimes,
+            ["orbix_v2_operators_used"] = operatorsUsed,
+            ["orbix_v2_props_used"] = propsUsed,
+        };
 
     public static void ResetOrbixInfo()
     {

@@ -31,20 +31,23 @@ public static class PhysicsAnalyticsData
     public static Dictionary<string, object?> GetPhysicsInfo()
     {
         CalculatePhysicsSessionTime();
-        return new Dictionary<string, object?>(StringComparer.Ordinal)
-        {
-            ["physics_highest_level_completed"] = physics_highest_level_completed,
-            ["physics_levels_completed"] = physics_levels_completed,
-            ["physics_levels_taken"] = physics_levels_taken,
-            ["physics_seq_levels_attempted"] = physics_seq_levels_attempted,
-            ["physics_seq_levels_completed"] = physics_seq_levels_completed,
-            ["physics_session_first_level"] = physics_session_first_level,
-            ["physics_session_last_level"] = physics_session_last_level,
-            ["physics_session_time"] = physics_session_time,
-        };
+        return BuildInfo(physics_highest_level_completed, physics_levels_completed, physics_levels_taken, physics_seq_levels_attempted,
+            physics_seq_levels_completed, physics_session_first_level, physics_session_last_level, physics_session_time);
     }
 
-    /// <summary>Clears what the event reported; the session flag stays for the session summary.</summary>
+    public static Dictionary<string, object?> BuildInfo(int highestLevel, int levelsCompleted, int levelsTaken, string attempted, string completed,
+        int firstLevel, int lastLevel, float sessionTime) => new(StringComparer.Ordinal)
+    {
+        ["physics_highest_level_completed"] = highestLevel,
+        ["physics_levels_completed"] = levelsCompleted,
+        ["physics_levels_taken"] = levelsTaken,
+        ["physics_seq_levels_attempted"] = attempted,
+        ["physics_seq_levels_completed"] = completed,
+        ["physics_session_first_level"] = firstLevel,
+        ["physics_session_last_level"] = lastLevel,
+        ["physics_session_time"] = sessionTime,
+    };
+
     public static void ResetPhysicsInfo()
     {
         PhysicsStopWatch.Reset();

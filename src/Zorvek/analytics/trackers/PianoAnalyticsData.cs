@@ -76,11 +76,18 @@ public static class PianoAnalyticsData
     public static Dictionary<string, object?> GetPianoInfo(bool isMinimize)
     {
         isPianoMinimize = isMinimize;
+        return BuildPianoInfo(piano_total_time, piano_lifetime_songs_completed, piano_lifetime_unique_songs_completed, piano_vars);
+    }
+
+    /// <summary>"tunes_info" from the values given: the counts only when above 0, the song entries, the characters.</summary>
+    public static Dictionary<string, object?> BuildPianoInfo(float totalTime, int songsCompleted, int uniqueSongsCompleted,
+        IReadOnlyDictionary<string, string> vars)
+    {
         var props = new Dictionary<string, object?>(StringComparer.Ordinal);
-        if (piano_total_time > 0) props["Session Length - Piano"] = piano_total_time;
-        if (piano_lifetime_songs_completed > 0) props["piano_lifetime_songs_completed"] = piano_lifetime_songs_completed;
-        if (piano_lifetime_unique_songs_completed > 0) props["piano_lifetime_unique_songs_completed"] = piano_lifetime_unique_songs_completed;
-        foreach (var (key, value) in piano_vars) props[key] = value;
+        if (totalTime > 0) props["Session Length - Piano"] = totalTime;
+        if (songsCompleted > 0) props["piano_lifetime_songs_completed"] = songsCompleted;
+        if (uniqueSongsCompleted > 0) props["piano_lifetime_unique_songs_completed"] = uniqueSongsCompleted;
+        foreach (var (key, value) in vars) props[key] = value;
         props["fromCharacter"] = PrefManager.GetString(FromCharacterKey, FirstAvatar, true);
         props["toCharacter"] = PrefManager.GetString(ToCharacterKey, FirstAvatar, true);
         return props;
@@ -91,21 +98,24 @@ public static class PianoAnalyticsData
         isTutorialPianoMinimize = isMinimize;
         piano_tutorial_time = TrackerClock.StopMinutes(PianoTutorialStopWatch);
         GameConfig.Log("piano tutorial mixpanel data sent.");
-        List<int> attempted = piano_tutorial_attempted_steps;
-        return new Dictionary<string, object?>(StringComparer.Ordinal)
-        {
-            ["piano_tutorial_time_spent"] = piano_tutorial_time,
-            ["Piano_tutorial_lifetime_highest_level_attempted"] = piano_tutorial_lifetime_highest_attempted_steps,
-            ["Piano_tutorial_lifetime_highest_level_completed"] = piano_tutorial_lifetime_highest_completed_steps,
-            ["Piano_sessions_unique_songs_started"] = string.Join(",", attempted.Distinct()),
-            ["Piano_tutorial_session_levels_attempted_sequence"] = string.Join(",", attempted),
-            ["Piano_tutorial_session_levels_completed_sequence"] = string.Join(",", piano_tutorial_completed_steps),
-            ["Piano_tutorial_session_level_attempted"] = attempted.Count,
-            ["Piano_tutorial_session_level_completed"] = piano_tutorial_completed_steps.Count,
-            ["Piano_tutorial_session_first_level"] = attempted.Count > 0 ? attempted[0] : -1,
-            ["Piano_tutorial_session_last_level"] = attempted.Count > 0 ? attempted[^1] : -1,
-        };
+        return BuildTutorialInfo(piano_tutorial_time, piano_tutorial_lifetime_highest_attempted_steps, piano_tutorial_lifetime_highest_completed_steps,
+            piano_tutorial_attempted_steps, piano_tutorial_completed_steps);
     }
+
+    public static Dictionary<string, object?> BuildTutorialInfo(float time, int highestAttempted, int highestCompleted, List<int> attempted,
+        List<int> completed) => new(StringComparer.Ordinal)
+    {
+        ["piano_tutorial_time_spent"] = time,
+        ["Piano_tutorial_lifetime_highest_level_attempted"] = highestAttempted,
+        ["Piano_tutorial_lifetime_highest_level_completed"] = highestCompleted,
+        ["Piano_sessions_unique_songs_started"] = string.Join(",", attempted.Distinct()),
+        ["Piano_tutorial_session_levels_attempted_sequence"] = string.Join(",", attempted),
+        ["Piano_tutorial_session_levels_completed_sequence"] = string.Join(",", completed),
+        ["Piano_tutorial_session_level_attempted"] = attempted.Count,
+        ["Piano_tutorial_session_level_completed"] = completed.Count,
+        ["Piano_tutorial_session_first_level"] = attempted.Count > 0 ? attempted[0] : -1,
+        ["Piano_tutorial_session_last_level"] = attempted.Count > 0 ? attempted[^1] : -1,
+    };
 
     /// <summary>
     /// Clears what "tunes_info" reported. The mode clock is zeroed too, so the next event reports only

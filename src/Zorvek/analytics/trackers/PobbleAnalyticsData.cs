@@ -36,20 +36,26 @@ public static class PobbleAnalyticsData
         return pobble_time_spent > 0;
     }
 
-    public static Dictionary<string, object?> GetPobbleInfo()
+    public static Dictionary<string, object?> GetPobbleInfo() => AddHitKinds(CatapultLevelInfo.Build(pobble_time_spent,
+            pobble_highest_level_completed_by_the_user, pobble_session_number_of_levels_attempted, pobble_session_number_of_levels_completed,
+            pobble_sequence_of_levels_attempted, pobble_sequence_of_levels_completed, pobble_first_level_of_session, pobble_last_level_of_session,
+            pobble_session_incorrect_attempts, pobble_session_correct_attempts),
+        pobble_session_colour_correct_attempts, pobble_session_colour_incorrect_attempts, pobble_session_shape_correct_attempts,
+        pobble_session_shape_incorrect_attempts, pobble_session_pattern_correct_attempts, pobble_session_pattern_incorrect_attempts,
+        pobble_session_missed_attempts, pobble_session_heart_lost);
+
+    /// <summary>The creature game's own keys after the common level keys.</summary>
+    public static Dictionary<string, object?> AddHitKinds(Dictionary<string, object?> props, int colourCorrect, int colourIncorrect,
+        int shapeCorrect, int shapeIncorrect, int patternCorrect, int patternIncorrect, int missed, int heartLost)
     {
-        Dictionary<string, object?> props = CatapultLevelInfo.Build(pobble_time_spent, pobble_highest_level_completed_by_the_user,
-            pobble_session_number_of_levels_attempted, pobble_session_number_of_levels_completed, pobble_sequence_of_levels_attempted,
-            pobble_sequence_of_levels_completed, pobble_first_level_of_session, pobble_last_level_of_session,
-            pobble_session_incorrect_attempts, pobble_session_correct_attempts);
-        props["session_colour_correct_attempts"] = pobble_session_colour_correct_attempts;
-        props["session_colour_incorrect_attempts"] = pobble_session_colour_incorrect_attempts;
-        props["session_shape_correct_attempts"] = pobble_session_shape_correct_attempts;
-        props["session_shape_incorrect_attempts"] = pobble_session_shape_incorrect_attempts;
-        props["session_pattern_correct_attempts"] = pobble_session_pattern_correct_attempts;
-        props["session_pattern_incorrect_attempts"] = pobble_session_pattern_incorrect_attempts;
-        props["session_missed_attempts"] = pobble_session_missed_attempts;
-        props["session_heart_lost"] = pobble_session_heart_lost;
+        props["session_colour_correct_attempts"] = colourCorrect;
+        props["session_colour_incorrect_attempts"] = colourIncorrect;
+        props["session_shape_correct_attempts"] = shapeCorrect;
+        props["session_shape_incorrect_attempts"] = shapeIncorrect;
+        props["session_pattern_correct_attempts"] = patternCorrect;
+        props["session_pattern_incorrect_attempts"] = patternIncorrect;
+        props["session_missed_attempts"] = missed;
+        props["session_heart_lost"] = heartLost;
         return props;
     }
 

@@ -35,27 +35,38 @@ public static class TallixAnalyticsData
     public static Dictionary<string, object?> GetTallixInfo()
     {
         CalculateTallixSessionTime();
+        Dictionary<string, object?> props = BuildOwnInfo(tallix_session_attempted_levels, tallix_session_completed_levels, tallix_questions_taken,
+            tallix_answered_correct, tallix_life_time_questions_played, tallix_lifetime_chapter_1_highest_level, tallix_lifetime_chapter_2_highest_level,
+            tallix_total_time, CountAnalyticsData.countgame_question_time, CountAnalyticsData.countgame_operators_used, CountAnalyticsData.countgame_props_used);
+        CountAnalyticsData.AddFormatInfo(props, GameKey, "tallix_v2_");
+        return props;
+    }
+
+    /// <summary>The game's own keys, before the per-format ones, from the values given.</summary>
+    public static Dictionary<string, object?> BuildOwnInfo(List<int>[] attemptedLevels, List<int>[] completedLevels, int questionsTaken,
+        int answeredCorrect, int lifetimeQuestions, int chapter1Highest, int chapter2Highest, float totalTime, string questionTimes, string operatorsUsed,
+        string propsUsed)
+    {
         var props = new Dictionary<string, object?>(StringComparer.Ordinal);
-        for (int c = 1; c <= tallix_session_attempted_levels.Length; c++)
+        for (int c = 1; c <= attemptedLevels.Length; c++)
         {
-            List<int> attempted = tallix_session_attempted_levels[c - 1];
-            List<int> completed = c <= tallix_session_completed_levels.Length ? tallix_session_completed_levels[c - 1] : [];
+            List<int> attempted = attemptedLevels[c - 1];
+            List<int> completed = c <= completedLevels.Length ? completedLevels[c - 1] : [];
             string chapter = "tallix_chapter_" + c;
             props[chapter + "_sequence_attempted"] = string.Join(",", attempted);
             props[chapter + "_sequence_completed"] = string.Join(",", completed);
             props[chapter + "_session_first_level"] = attempted.Count > 0 ? attempted[0] : -1;
             props[chapter + "_session_last_level"] = attempted.Count > 0 ? attempted[^1] : -1;
         }
-        props["tallix_questions_taken"] = tallix_questions_taken;
-        props["tallix_answered_correct"] = tallix_answered_correct;
-        props["tallix_life_time_questions_played"] = tallix_life_time_questions_played;
-        props["tallix_lifetime_chapter_1_highest_level"] = tallix_lifetime_chapter_1_highest_level;
-        props["tallix_lifetime_chapter_2_highest_level"] = tallix_lifetime_chapter_2_highest_level;
-        props["tallix_session_length"] = tallix_total_time;
-        props["tallix_question_times"] = CountAnalyticsData.countgame_question_time;
-        props["tallix_operators_used"] = CountAnalyticsData.countgame_operators_used;
-        props["tallix_props_used"] = CountAnalyticsData.countgame_props_used;
-        CountAnalyticsData.AddFormatInfo(props, GameKey, "tallix_v2_");
+        props["tallix_questions_taken"] = questionsTaken;
+        props["tallix_answered_correct"] = answeredCorrect;
+        props["tallix_life_time_questions_played"] = lifetimeQuestions;
+        props["tallix_lifetime_chapter_1_highest_level"] = chapter1Highest;
+        props["tallix_lifetime_chapter_2_highest_level"] = chapter2Highest;
+        props["tallix_session_length"] = totalTime;
+        props["tallix_question_times"] = questionTimes;
+        props["tallix_operators_used"] = operatorsUsed;
+        props["tallix_props_used"] = propsUsed;
         return props;
     }
 
@@ -73,5 +84,5 @@ public static class TallixAnalyticsData
         CountAnalyticsData.RestCountGamesQuestionInfo(GameKey);
     }
 
-    private static List<int>[] NewChapterLists() => Enumerable.Range(0, ChapterCount).Select(_ => new List<int>()).ToArray();
+    public static List<int>[] NewChapterLists() => Enumerable.Range(0, ChapterCount).Select(_ => new List<int>()).ToArray();
 }

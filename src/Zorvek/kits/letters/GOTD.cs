@@ -90,6 +90,7 @@ public sealed class GOTD : Behaviour
             GameOfTheDay = FindGOTD(underplayedGames);
             PrefManager.SetString(dayKey, GameOfTheDay, true);
         }
+        Zorvek.Analytics.AnimatedIconsData.game_of_the_day = GameOfTheDay;
         CheckLettersSwitch();
     }
 

@@ -38,6 +38,7 @@ public sealed class GOTDPanel : Behaviour
 
     public void PlayNowPressed()
     {
+        Zorvek.Analytics.AnimatedIconsData.play_now_pressed = true;
         CloseButtonPressed();
         OnPlayNow?.Invoke(_gameIndex);
     }

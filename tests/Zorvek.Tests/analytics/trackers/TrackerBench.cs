@@ -66,6 +66,26 @@ internal sealed class TrackerBench : IDisposable
         TindlewickAnalyticsData.has_played_tindle_wick = false;
         DetectiveAnalyticsData.ResetDetectiveInfo();
         DetectiveAnalyticsData.hasPlayedDetective = false;
+        EmptyLettersTrackers();
+    }
+
+    private static void EmptyLettersTrackers()
+    {
+        DinoAnalyticsData.ResetDinoInfo();
+        FishAnalyticsData.ResetFishInfo();
+        CatAnalyticsData.ResetCatInfo();
+        PuzzleAnalyticsData.ResetPuzzleInfo();
+        PembrikAnalyticsData.ResetPembrikInfo();
+        PembrikTwoAnalyticsData.ResetPembrikInfo();
+        CavemanAnalyticsData.ResetCavemanInfo();
+        CrosswordAnalyticsData.ResetCrosswordInfo();
+        Zorvek.Glyphet.CrossWord.CrossWordAnalytics.categoryStopwatch.Reset();
+        DinoAnalyticsData.hasPlayedDino = FishAnalyticsData.hasPlayedFish = CatAnalyticsData.hasPlayedCat = PuzzleAnalyticsData.hasPlayedPuzzle = false;
+        PembrikAnalyticsData.hasPlayedPembrik = PembrikTwoAnalyticsData.hasPlayedPembrik = false;
+        CavemanAnalyticsData.hasPlayedCaveman = CrosswordAnalyticsData.hasPlayedCrossword = false;
+        PembrikTwoAnalyticsData.pembrik_ch2_lifetime_unique_words = PembrikTwoAnalyticsData.pembrik_ch2_lifetime_levels_completed = "";
+        AnimatedIconsData.Reset();
+        OpenCV.DetectionAnalyticsData.PianoAnalytics.Reset();
     }
 
     public void Dispose()

@@ -57,6 +57,10 @@ public sealed partial class PlayerExperienceManager
     /// <summary>Deletes every per-format statistic of one count game for one child, in one batch.</summary>
     public static void DeleteFormatRecords(string profileId, string gameKey) => PlayerPrefs.DeleteKeys(ComposedFormatKeys(profileId, gameKey));
 
+    /// <summary>Deletes the answers, times and hints of every format of one count game for one child; the props used stay.</summary>
+    public static void DeleteFormatRecordsKeepingProps(string profileId, string gameKey) =>
+        PlayerPrefs.DeleteKeys(ComposedFormatKeys(profileId, gameKey).Where((_, i) => i % KeysPerFormat != PropsSlot).ToArray());
+
     // The engine writes each statistic under the profile, then the kit and game ("count_" + game + "_").
     private static string[] ComposedFormatKeys(string profileId, string gameKey)
     {
