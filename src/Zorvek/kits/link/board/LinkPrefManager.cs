@@ -56,7 +56,9 @@ public sealed class LinkPrefManager
 
     private static LinkConfig? Read(string? json)
     {
-        if (string.IsNullOrWhiteSpace(json) || !JsonUtility.TryFromJson(json, out LinkConfig? config) || config is null) return null;
+        // A document is a JSON object; "null" would otherwise read as an empty one.
+        if (string.IsNullOrWhiteSpace(json) || !json.TrimStart().StartsWith('{')) return null;
+        if (!JsonUtility.TryFromJson(json, out LinkConfig? config) || config is null) return null;
         // A key missing from the document leaves its list empty.
         config.calibValuesList ??= new List<CalibValues>();
         config.calibDeviceNameList ??= new List<string>();
