@@ -10,7 +10,7 @@ internal static class GridRefTemplate
 {
     /// <summary>Circumradius of one overlay cell, in overlay units.</summary>
     public const float CellRadius = 100f;
-    private static readonly Color Outline = new(1f, 1f, 1f, 0.55f);
+    private static readonly Color Outline = new(0.35f, 0.85f, 1f, 0.85f);
     private static Sprite? ring;
 
     [Template(HexParent.GridRefTemplate)]
