@@ -187,6 +187,7 @@ public sealed class HexParentTests : IDisposable
         Assert.Equal(new Vector3(0f, 0f, 1f), grid.LocalScale);
         Assert.Equal(HexParent.OverlaySize, grid.SizeDelta);
         Assert.Equal(HexParent.OverlayPivot, grid.Pivot);
+        Assert.True(board.tingSound is { Length: > 0.1f }, "the board's placed sound is missing");
 
         new GameObject("Tutorial").AddComponent<TutorialController>();
         board.RealignMappingGrid(-1, -1, -1);
