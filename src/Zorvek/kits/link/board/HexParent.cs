@@ -224,7 +224,7 @@ public sealed class HexParent : Behaviour
         float x20 = ReferencePoint("20").X, y20 = ReferencePoint("20").Y, x8 = ReferencePoint("8").X;
         float y23 = ReferencePoint("23").Y, y14 = ReferencePoint("14").Y, y15 = ReferencePoint("15").Y;
         Vector3 scale = gridRef.LocalScale;
-        if (TutorialController.instance is not { } tutorial)
+        if (TutorialController.instance is not { IsDestroyed: false } tutorial)
         {
             gridRef.LocalScale = new Vector3(PrefManager.GetFloat(XScaleKey), PrefManager.GetFloat(YScaleKey), 1f);
             return;
