@@ -17,4 +17,10 @@ public static class CalibVal
     public static int brat2Default = 200;
     public static int brw2Default = 28;
     public static int brwt2Default = 10;
+    public static int yValForGamePadDetection = 70;
+    /// <summary>The board's root canvas size; the board writes it when it starts.</summary>
+    public static float canvasWidth = 2048f;
+    public static float canvasHeight = 1536f;
+    public static float percShiftForMatDetection = 13f;
+    public static float initYMultiplierValue = 1.4f;
 }

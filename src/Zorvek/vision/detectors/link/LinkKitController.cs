@@ -81,6 +81,8 @@ public sealed class LinkKitController : Behaviour, IDragHandler
     public void SetCellStateAndCall(int c, int h, bool isOn)
     {
         StopLinkDetection();
+        // A press on the on-screen kit starts the level as a press on a board cell does.
+        if (HexParent.instance != null) HexParent.instance.checkForInitPos = false;
         idleCounter = 0;
         customLinkGrid ??= new LinkGrid();
         if (customLinkGrid.IsSupportedIndex(c, h) < 0)
@@ -138,7 +140,7 @@ public sealed class LinkKitController : Behaviour, IDragHandler
     public void StopNativeCam()
     {
         HexagonController? board = FindObjectOfType<HexagonController>();
-        if (board != null) board.stopNativeCamProcessing = true;
+        if (board != null) board.stopCameraProcessing = true;
     }
 
     /// <summary>Moves the plate with the pointer, so the child can drag the kit out of the way.</summary>

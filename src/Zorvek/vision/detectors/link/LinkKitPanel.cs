@@ -53,8 +53,8 @@ public static class LinkKitPanel
         return plate;
     }
 
-    /// <summary>The cells' picture: a white flat-topped hexagon, tinted by each cell.</summary>
-    private static Sprite Hexagon()
+    /// <summary>The cells' picture: a white flat-topped hexagon, tinted by each cell (the hexagon board's cells use it too).</summary>
+    public static Sprite Hexagon()
     {
         if (hexagon is not null && !hexagon.Texture.IsDestroyed) return hexagon;
         const int w = 64, h = 56;

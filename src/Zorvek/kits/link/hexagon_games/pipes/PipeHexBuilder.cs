@@ -14,6 +14,9 @@ public sealed class PipeHexBuilder : Behaviour
     /// <summary>The pipes level being played, from 0.</summary>
     public int levelIndex;
 
+    /// <summary>The level record's template number, which picks the pipe images' sprite set.</summary>
+    public int templateIndex;
+
     public bool levelWon;
 
     public static PipeHexBuilder? instance => current is { IsDestroyed: false } ? current : null;
