@@ -5,6 +5,8 @@
 #   bench/run.sh count|letters|link   one detector's frame benchmark
 #   bench/run.sh cpu          pidstat of a count detector at 15 fps, as the app sizes OpenCV's thread
 #                             pool and with the pool at every core
+#   bench/run.sh quick [FRAMES]   a quick timing of the letters frame on this thread (median, quartiles, every
+#                             frame checked), for a look while working; not a benchmark
 #   bench/run.sh accuracy [FILE]   the accuracy sweep of the count and letters detectors over camera
 #                             conditions; also written to FILE (default $TMPDIR/zorvek-bench/accuracy.txt)
 set -euo pipefail
@@ -13,6 +15,10 @@ scripts/setup.sh
 if [ "${1:-}" = "accuracy" ]; then
   shift
   exec dotnet run -c Release --project bench/Zorvek.Bench -- accuracy "$@"
+fi
+if [ "${1:-}" = "quick" ]; then
+  shift
+  exec dotnet run -c Release --project bench/Zorvek.Bench -- quick "$@"
 fi
 if [ "${1:-}" = "cpu" ]; then
   dotnet build -c Release --nologo -v quiet -clp:ErrorsOnly bench/Zorvek.Bench

@@ -15,7 +15,8 @@ namespace Zorvek.Bench;
 public class LettersFrameBenchmark
 {
     private const int Seeds = 4;
-    private static readonly string?[] FromTheLeft = ["Z", "O", "R", "V", "E", "K", null, null];
+    /// <summary>The letters the frames show, from the frame's left.</summary>
+    internal static readonly string?[] FromTheLeft = ["Z", "O", "R", "V", "E", "K", null, null];
 
     private HeadlessHost? host;
     private KitBenchDetector<GlyphetDetection>? letters;
@@ -31,17 +32,22 @@ public class LettersFrameBenchmark
         Cv2.SetNumThreads(1);
         host = HeadlessHost.Create();
         Size size = BenchFrames.ParseSize(FrameSize);
-        // Mirrored, window 1 (the frame's left) is the board's last slot.
-        var pieces = new Dictionary<int, string>();
-        for (int i = 0; i < FromTheLeft.Length; i++)
-            if (FromTheLeft[i] is { } letter) pieces[GlyphetDetection.NUM_OF_WINDOWS - 1 - i] = letter;
-        letters = new KitBenchDetector<GlyphetDetection>(BenchFrames.KitFrames(VirtualKits.Letters, pieces, size, Seeds));
+        letters = new KitBenchDetector<GlyphetDetection>(BenchFrames.KitFrames(VirtualKits.Letters, Pieces(), size, Seeds));
         letters.Detector.OnRecognisedTiles += (found, tiles) => reading = found && tiles is not null ? Describe(tiles.Select(t => t?.name)) : "not found";
         letters.Warm(8);
         markers = new MarkerBenchDetector(BenchFrames.MarkerFrames(VirtualKits.Letters, size, Seeds, out int expected), expected);
     }
 
-    private static string Describe(IEnumerable<string?> letters) => string.Join(" ", letters.Select(l => l ?? "_"));
+    /// <summary>The board's pieces: mirrored, window 1 (the frame's left) is the board's last slot.</summary>
+    internal static Dictionary<int, string> Pieces()
+    {
+        var pieces = new Dictionary<int, string>();
+        for (int i = 0; i < FromTheLeft.Length; i++)
+            if (FromTheLeft[i] is { } letter) pieces[GlyphetDetection.NUM_OF_WINDOWS - 1 - i] = letter;
+        return pieces;
+    }
+
+    internal static string Describe(IEnumerable<string?> letters) => string.Join(" ", letters.Select(l => l ?? "_"));
 
     [Benchmark]
     public void LettersFrame()

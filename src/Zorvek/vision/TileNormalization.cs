@@ -42,7 +42,7 @@ public static class TileNormalization
 
     /// <summary>
     /// A square letter tile already warped to 64 x 64 RGBA: thresholded, its largest glyph shape cut out
-    /// and stretched to fill the square; none when no glyph is found.
+    /// (alone: nothing outside its outline) and stretched to fill the square; none when no glyph is found.
     /// </summary>
     public static Mat? NormalizeLetterTile(Mat rgbaSquare, Mat tileMask)
     {
@@ -65,6 +65,13 @@ public static class TileNormalization
             }
         }
         if (glyph is null) return null;
+        // Specks of the camera's noise beside the glyph are no part of it: everything outside its outline turns
+        // white, or a narrow letter (whose box is mostly background) would differ from its template by them.
+        using (var outside = new Mat(grey.Size(), MatType.CV_8UC1, Scalar.All(255)))
+        {
+            Cv2.DrawContours(outside, [glyph], 0, Scalar.All(0), -1);
+            Cv2.Max(grey, outside, grey);
+        }
         Rect b = Cv2.BoundingRect(glyph);
         int c = (int)(1.5 * b.Height);
         int centre = (2 * b.X + b.Width) / 2;

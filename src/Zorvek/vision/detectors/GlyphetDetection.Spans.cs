@@ -7,6 +7,8 @@ public partial class GlyphetDetection
 {
     /// <summary>Columns kept clear beside a settled tile, in search pixels.</summary>
     private const int SettledMargin = 2;
+    /// <summary>The widest span of grey levels around a pixel that still counts as a flat surface.</summary>
+    internal const int FlatGreyRange = 12;
 
     /// <summary>
     /// The tile threshold and its cleaned versions, each in its own image: the raw threshold in
@@ -14,14 +16,37 @@ public partial class GlyphetDetection
     /// </summary>
     private void ThresholdImages(Mat searched)
     {
-        if (searched.Channels() == 1) searched.CopyTo(processedMat!);
-        else Cv2.CvtColor(searched, processedMat!, ColorConversionCodes.RGB2GRAY);
-        Cv2.AdaptiveThreshold(processedMat!, processedMat!, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 1);
+        ThresholdTiles(searched);
         Cv2.MorphologyEx(processedMat!, openedMat!, MorphTypes.Open, structuringElementEllipse3!);
         Cv2.Erode(processedMat!, erodedOpenedMat!, structuringElementEllipse3!);
         Cv2.MorphologyEx(erodedOpenedMat!, erodedOpenedMat!, MorphTypes.Open, structuringElementEllipse3!);
         Cv2.MorphologyEx(erodedOpenedMat!, gradientMat!, MorphTypes.Gradient, structuringElementEllipse3!);
     }
+
+    /// <summary>The adaptive tile threshold of the searched image into <c>processedMat</c>, its flat parts white.</summary>
+    private void ThresholdTiles(Mat searched)
+    {
+        if (searched.Channels() == 1) searched.CopyTo(processedMat!);
+        else Cv2.CvtColor(searched, processedMat!, ColorConversionCodes.RGB2GRAY);
+        TileThreshold(processedMat!, flatMat!, flatKernel!);
+    }
+
+    /// <summary>
+    /// The adaptive tile threshold of <paramref name="grey"/>, in place, with its flat parts white: on a plain
+    /// surface the threshold only follows the camera's noise, and its speckle gave the contour search thousands
+    /// of outlines a frame. A pixel is flat when its 5 x 5 neighbourhood (<paramref name="flatKernel"/>) spans at
+    /// most <see cref="FlatGreyRange"/> grey levels; a tile's outline, its rim and its glyph's edges span far more.
+    /// </summary>
+    internal static void TileThreshold(Mat grey, Mat flatScratch, Mat flatKernel)
+    {
+        Cv2.MorphologyEx(grey, flatScratch, MorphTypes.Gradient, flatKernel);
+        Cv2.Threshold(flatScratch, flatScratch, FlatGreyRange, 255, ThresholdTypes.BinaryInv);
+        Cv2.AdaptiveThreshold(grey, grey, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 1);
+        Cv2.BitwiseOr(grey, flatScratch, grey);
+    }
+
+    /// <summary>The 5 x 5 neighbourhood the flat test spans.</summary>
+    internal static Mat CreateFlatKernel() => Cv2.GetStructuringElement(MorphShapes.Rect, new Size(5, 5));
 
     /// <summary>
     /// The outlines of <paramref name="image"/>, all of them without <paramref name="settled"/> readings; else only

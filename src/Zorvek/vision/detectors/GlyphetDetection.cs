@@ -44,6 +44,8 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     private Mat? erodedOpenedMat;
     private Mat? openedMat;
     private Mat? smoothedSquareMat;
+    private Mat? flatMat;
+    private Mat? flatKernel;
     private Mat? tileMask;
     private Mat? perspectiveSquareMat;
     private Mat? perspectiveSquareHsvMat;
@@ -89,6 +91,8 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         erodedOpenedMat = new Mat();
         openedMat = new Mat();
         smoothedSquareMat = new Mat();
+        flatMat = new Mat();
+        flatKernel = CreateFlatKernel();
         perspectiveSquareMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC4);
         perspectiveSquareHsvMat = new Mat(SQUARE_TILE_MAT_SIZE, SQUARE_TILE_MAT_SIZE, MatType.CV_8UC3);
         tileMask = TileNormalization.CreateLetterTileMask();
@@ -199,9 +203,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     /// <summary>Contours of the tile threshold: the raw list, and the main list from three cleaned versions.</summary>
     private (List<Point[]> Main, List<Point[]> Raw) TileContours(Mat croppedMat)
     {
-        if (croppedMat.Channels() == 1) croppedMat.CopyTo(processedMat!);
-        else Cv2.CvtColor(croppedMat, processedMat!, ColorConversionCodes.RGB2GRAY);
-        Cv2.AdaptiveThreshold(processedMat!, processedMat!, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 1);
+        ThresholdTiles(croppedMat);
         var raw = new List<Point[]>();
         var main = new List<Point[]>();
         Cv2.FindContours(processedMat!, out Point[][] found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
@@ -350,6 +352,8 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         erodedOpenedMat?.Dispose();
         openedMat?.Dispose();
         smoothedSquareMat?.Dispose();
+        flatMat?.Dispose();
+        flatKernel?.Dispose();
         perspectiveSquareMat?.Dispose();
         perspectiveSquareHsvMat?.Dispose();
         tileMask?.Dispose();
@@ -357,6 +361,6 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         glyphTemplateStack = null;
         crossErosion?.Dispose();
         crossErosion = null;
-        windowLengthPreviewProcessedMat = processedMat = blurredRegionMat = searchRegionMat = greyRegionMat = openedMat = erodedOpenedMat = gradientMat = smoothedSquareMat = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
+        windowLengthPreviewProcessedMat = processedMat = blurredRegionMat = searchRegionMat = greyRegionMat = openedMat = erodedOpenedMat = gradientMat = smoothedSquareMat = flatMat = flatKernel = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
     }
 }

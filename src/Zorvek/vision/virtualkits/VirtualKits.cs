@@ -37,7 +37,7 @@ public static class VirtualKits
         new Size(800, 300),
         White,
         new VirtualKitDotRow(5, 22, 38, new Point(324, 262), Ink),
-        new Rect(24, 90, 752, 100),
+        new Rect(24, 90, 752, 110),
         Enumerable.Range(0, 8).Select(i => new VirtualKitSlot(new Point(92 + i * 88 + (i >= 4 ? 16 : 0) - 8, 140), 0)).ToList(),
         new VirtualKitPiece(VirtualKitPieceShape.Square, 72, new Scalar(255, 214, 160, 255), new Scalar(200, 120, 40, 255), Ink),
         [

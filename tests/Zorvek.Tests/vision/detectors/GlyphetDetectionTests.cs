@@ -1,4 +1,5 @@
 using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
@@ -83,6 +84,58 @@ public sealed class GlyphetDetectionTests : IDisposable
         offline.Play(VirtualKits.Letters, new CameraModel { Resolution = new Size(width, height), Seed = 3, Tilt = 0.25 }, FromTheLeft(expected), frames: 16);
 
         Assert.Equal(expected, events[^1].Letters);
+    }
+
+    /// <summary>
+    /// Narrow letters need a close match, so the camera's noise specks beside the glyph must not count against
+    /// it; small tiles (a board far from the camera) must be read whole, their lower rim inside the kit's region.
+    /// </summary>
+    [Theory]
+    [InlineData(0.8, 10.0, "I", "L", "T", "J", "I", "L", "T", "J")]
+    [InlineData(0.35, 4.0, "J", "I", "J", "L", "J", "T", "J", "K")]
+    public void NarrowLettersAreReadThroughNoiseAndFromAfar(double boardWidth, double noise, params string?[] expected)
+    {
+        var offline = new OfflineDetector<GlyphetDetection>(host);
+        offline.Detector.OnRecognisedTiles += (found, tiles) => events.Add((found, tiles?.Select(t => t?.name).ToList()));
+        var camera = new CameraModel { Resolution = new Size(1280, 720), Seed = 7, BoardWidthShare = boardWidth, NoiseSigma = noise };
+        offline.Play(VirtualKits.Letters, camera, FromTheLeft(expected), frames: 12);
+
+        Assert.Equal(expected, events[^1].Letters);
+    }
+
+    /// <summary>A plain surface's noise thresholds to white (no speckle to trace), up to 12 grey levels of spread and not beyond.</summary>
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(13, true)]
+    public void FlatNoiseThresholdsToWhite(int spread, bool speckled)
+    {
+        using var grey = new Mat(40, 40, MatType.CV_8UC1);
+        for (int y = 0; y < 40; y++)
+            for (int x = 0; x < 40; x++) grey.Set(y, x, (byte)((x + y) % 2 == 0 ? 100 : 100 + spread));
+        using var scratch = new Mat();
+        using Mat kernel = GlyphetDetection.CreateFlatKernel();
+
+        GlyphetDetection.TileThreshold(grey, scratch, kernel);
+
+        Assert.Equal(speckled, Cv2.CountNonZero(grey) < 40 * 40);
+    }
+
+    [Fact]
+    public void ATilesRimStillClosesItOffOnAFlatBoard()
+    {
+        using var grey = new Mat(60, 60, MatType.CV_8UC1, Scalar.All(220));
+        Cv2.Rectangle(grey, new Rect(15, 15, 30, 30), Scalar.All(150), 3);
+        using var scratch = new Mat();
+        using Mat kernel = GlyphetDetection.CreateFlatKernel();
+
+        GlyphetDetection.TileThreshold(grey, scratch, kernel);
+
+        // The inside stays a white patch of its own, closed off from the board by the dark rim.
+        using var labels = new Mat();
+        Cv2.ConnectedComponents(grey, labels, PixelConnectivity.Connectivity8);
+        Assert.Equal(255, grey.At<byte>(30, 30));
+        Assert.Equal(255, grey.At<byte>(5, 5));
+        Assert.NotEqual(labels.At<int>(5, 5), labels.At<int>(30, 30));
     }
 
     [Fact]

@@ -83,16 +83,20 @@ public sealed class RealFaceMaskingTests : IDisposable
 
     [Theory]
     // photograph, mirrored, face width in pixels, tilt in degrees, face centre; the profile photograph's face
-    // is partly hidden behind a camera, and the profile cascade finds it from about 56 pixels.
+    // is partly hidden behind a camera.
     [InlineData("astronaut.png", false, 40, 0, 200, 150)]
     [InlineData("astronaut.png", false, 120, 0, 1050, 520)]
     [InlineData("astronaut.png", false, 220, 0, 420, 400)]
     [InlineData("astronaut.png", false, 80, 20, 900, 250)]
     [InlineData("astronaut.png", false, 80, -20, 300, 500)]
+    [InlineData("camera.png", false, 40, 0, 1000, 160)]
+    [InlineData("camera.png", false, 48, 0, 1000, 160)]
     [InlineData("camera.png", false, 56, 0, 1000, 160)]
     [InlineData("camera.png", false, 160, 0, 700, 380)]
     [InlineData("camera.png", false, 80, 20, 500, 520)]
     [InlineData("camera.png", false, 80, -20, 1100, 400)]
+    [InlineData("camera.png", true, 40, 0, 250, 560)]
+    [InlineData("camera.png", true, 44, 0, 250, 560)]
     [InlineData("camera.png", true, 56, 0, 250, 560)]
     [InlineData("camera.png", true, 80, 20, 600, 200)]
     [InlineData("camera.png", true, 80, -20, 160, 360)]
