@@ -302,22 +302,8 @@ public partial class FarmDetection
     {
         bestError = float.PositiveInfinity;
         if (flagMask is null) return FlagType.None;
-        using var grey = new Mat();
-        Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGB2GRAY);
         using var blurred = new Mat();
-        Cv2.GaussianBlur(croppedMat, blurred, new Size(7, 7), 0);
-        Cv2.GaussianBlur(blurred, blurred, new Size(5, 5), 0);
-        var contours = new List<Point[]>();
-        using (var binary = new Mat())
-        {
-            Cv2.AdaptiveThreshold(grey, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 2);
-            Cv2.Erode(binary, binary, structuringElementEllipse3!);
-            Cv2.FindContours(binary, out Point[][] first, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-            contours.AddRange(first);
-            Cv2.AdaptiveThreshold(grey, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 15, 1);
-            Cv2.FindContours(binary, out Point[][] second, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-            contours.AddRange(second);
-        }
+        List<Point[]> candidates = FlagOutlines(croppedMat, blurred, minFlagWidthPerc, maxFlagWidthPerc);
         FlagType flag = FlagType.None;
         using var normalised = new Mat();
         using var sample = new Mat();
@@ -325,12 +311,12 @@ public partial class FarmDetection
         TileData? bestTile = null;
         try
         {
-            foreach (Point[] contour in FindCorrectContours(contours, croppedMat.Cols))
+            foreach (Point[] contour in candidates)
             {
                 NormaliseFlag(blurred, contour, normalised, sample);
                 AddTrainingSample(sample);
                 Match match = FindMatch(sample, trainedFlags.tiles, ProcessAbsDiffTile, false);
-                if (match.matchedTileData is not { } tile || !(match.errorPerc <= MAX_ERROR_PERC) || !(match.errorPerc < bestError)) continue;
+                if (match.matchedTileData is not { } tile || !IsBetterFlagMatch(match.errorPerc, bestError)) continue;
                 if (!Enum.TryParse(tile.name, out FlagType named)) continue;
                 bestError = match.errorPerc;
                 flag = named;
@@ -366,21 +352,57 @@ public partial class FarmDetection
         return flag;
     }
 
+    /// <summary>The outlines of flag shape in the holder's crop, from two thresholds; <paramref name="blurred"/> receives the smoothed crop.</summary>
+    private static List<Point[]> FlagOutlines(Mat croppedMat, Mat blurred, float minWidthPerc, float maxWidthPerc)
+    {
+        using var grey = new Mat();
+        Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGB2GRAY);
+        Cv2.GaussianBlur(croppedMat, blurred, new Size(7, 7), 0);
+        Cv2.GaussianBlur(blurred, blurred, new Size(5, 5), 0);
+        var contours = new List<Point[]>();
+        using var binary = new Mat();
+        using Mat ellipse = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
+        Cv2.AdaptiveThreshold(grey, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 2);
+        Cv2.Erode(binary, binary, ellipse);
+        Cv2.FindContours(binary, out Point[][] first, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        contours.AddRange(first);
+        Cv2.AdaptiveThreshold(grey, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 15, 1);
+        Cv2.FindContours(binary, out Point[][] second, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        contours.AddRange(second);
+        return FindCorrectContours(contours, croppedMat.Cols, minWidthPerc, maxWidthPerc).ToList();
+    }
+
     /// <summary>Convex outlines of a flag's width and its 1:2.5 to 1:5 shape.</summary>
-    private IEnumerable<Point[]> FindCorrectContours(List<Point[]> contours, int cropWidth)
+    private static IEnumerable<Point[]> FindCorrectContours(List<Point[]> contours, int cropWidth, float minWidthPerc, float maxWidthPerc)
     {
         foreach (Point[] contour in contours)
         {
             var data = new ContourData(contour, 0.04f);
             if (!Cv2.IsContourConvex(data.approxContour)) continue;
             double widthShare = (double)data.boundingRect.Width / cropWidth;
-            if (!(widthShare > minFlagWidthPerc && widthShare < maxFlagWidthPerc)) continue;
+            if (!(widthShare > minWidthPerc && widthShare < maxWidthPerc)) continue;
             Rect box = data.boundingRect;
             double ratio = (double)Math.Min(box.Width, box.Height) / Math.Max(1, Math.Max(box.Width, box.Height));
             if (!(ratio > 0.2 && ratio < 0.4)) continue;
             yield return contour;
         }
     }
+
+    /// <summary>The holder's largest flag outline normalised as the detector reads flags (192 x 64, grey), or none.</summary>
+    public static Mat? NormalisedFlagOf(Mat croppedMat, float minWidthPerc, float maxWidthPerc)
+    {
+        using var blurred = new Mat();
+        List<Point[]> candidates = FlagOutlines(croppedMat, blurred, minWidthPerc, maxWidthPerc);
+        if (candidates.Count == 0) return null;
+        Point[] largest = candidates.OrderByDescending(c => Math.Abs(Cv2.ContourArea(c))).First();
+        using var colour = new Mat();
+        var binary = new Mat();
+        NormaliseFlag(blurred, largest, colour, binary);
+        return binary;
+    }
+
+    /// <summary>Whether a match error is good enough for a flag: within the limit and strictly better than the best so far.</summary>
+    public static bool IsBetterFlagMatch(float errorPerc, float bestSoFar) => errorPerc <= MAX_ERROR_PERC && errorPerc < bestSoFar;
 
     /// <summary>The flag's outline warped upright to 192 x 64 (<paramref name="colour"/>), then thresholded with a white border (<paramref name="binary"/>).</summary>
     public static void NormaliseFlag(Mat blurredCrop, Point[] contour, Mat colour, Mat binary)
