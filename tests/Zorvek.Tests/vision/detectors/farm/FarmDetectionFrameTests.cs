@@ -57,7 +57,7 @@ public sealed class FarmDetectionFrameTests : IDisposable
     // The status lines start with a line break, all but the flag's.
     private static string Status(OfflineDetector<FarmDetection> offline) => offline.Detector.debugText.TrimStart('\n').Replace("\n", " | ");
 
-    /// <summary>Every piece read where it stands, at the camera's full size and at the farm set-up's 900 x 600.</summary>
+    /// <summary>Every piece read where it stands, at the camera's full size and at the farm set-up's 900 x 506.</summary>
     [Theory]
     [InlineData(1, "Bee", "Bee present at 1")]
     [InlineData(3, "BeeWithoutMount", "BeeWithoutMount present at 3")]
@@ -88,7 +88,7 @@ public sealed class FarmDetectionFrameTests : IDisposable
     [InlineData(Flag, "Meadow", "Flag: Meadow")]
     public void EachPieceIsReadWhereItStandsAndNothingElse(int spot, string face, string status)
     {
-        foreach (Size size in (Size[])[new(1280, 720), new(900, 600)])
+        foreach (Size size in (Size[])[new(1280, 720), new(900, 506)])
         {
             problems.Clear();
             OfflineDetector<FarmDetection> offline = Play(Pieces((spot, face)), size: size);
