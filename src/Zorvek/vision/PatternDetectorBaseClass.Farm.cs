@@ -22,8 +22,11 @@ public abstract partial class PatternDetectorBaseClass
         double dx = Math.Abs(p3.X - p0.X);
         if (dx == 0) return stable;
         double angle = Math.Atan((p3.Y - p0.Y) / dx) * 57.29578 - FARM_STRIP_SLANT_DEGREES;
-        using (Mat rotation = Cv2.GetRotationMatrix2D(new Point2f(rgbaMat.Cols / 2, rgbaMat.Rows / 2), angle, 1))
-            Cv2.WarpAffine(rgbaMat, rgbaMat, rotation, rgbaMat.Size(), InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
+        // A turn that moves no pixel by half a pixel, even in the frame's corners, would only blur the frame.
+        double halfDiagonal = Math.Sqrt((double)rgbaMat.Cols * rgbaMat.Cols + (double)rgbaMat.Rows * rgbaMat.Rows) / 2;
+        if (Math.Abs(angle) * Math.PI / 180 * halfDiagonal >= 0.5)
+            using (Mat rotation = Cv2.GetRotationMatrix2D(new Point2f(rgbaMat.Cols / 2, rgbaMat.Rows / 2), angle, 1))
+                Cv2.WarpAffine(rgbaMat, rgbaMat, rotation, rgbaMat.Size(), InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
         PatternData? again = GetStablePatternData(true, out stableRoi);
         farmTilt = Math.Abs(angle) > FarmTiltLimitDegrees;
         return again;

@@ -30,7 +30,8 @@ public static partial class VirtualKits
             null,
             new OpenCvSharp.Rect(0, 0, FarmKitLayout.Board.Width, FarmKitLayout.Board.Height),
             slots,
-            new VirtualKitPiece(VirtualKitPieceShape.Square, 150, new Scalar(250, 240, 190, 255), new Scalar(250, 240, 190, 255), new Scalar(25, 25, 30, 255)),
+            // The widest piece, a machine, sets the square each piece is printed and shown in.
+            new VirtualKitPiece(VirtualKitPieceShape.Square, 320, new Scalar(250, 240, 190, 255), new Scalar(250, 240, 190, 255), new Scalar(25, 25, 30, 255)),
             [new VirtualKitFaceSet(FarmDetectionSettings.Path, faces)])
         {
             Art = new FarmKitArt(),

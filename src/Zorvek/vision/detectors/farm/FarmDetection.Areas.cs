@@ -212,10 +212,11 @@ public partial class FarmDetection
             var kept = new List<ContourData>();
             foreach (Point[] contour in contours)
             {
-                var data = new ContourData(contour, 0.03f);
-                Rect box = data.boundingRect;
-                if (data.orientation < 0 || data.center.Y < lane.Rows / 2) continue;
+                // The box is measured in managed code first: most outlines are specks that fail on size alone.
+                Rect box = Utilities.BoxOf(contour);
                 if (box.Width < minSide || box.Height < minSide || box.Width > 1.5 * box.Height) continue;
+                var data = new ContourData(contour, 0.03f);
+                if (data.orientation < 0 || data.center.Y < lane.Rows / 2) continue;
                 kept.Add(data);
             }
             kept.Sort((p, q) => p.center.X.CompareTo(q.center.X));
@@ -377,13 +378,14 @@ public partial class FarmDetection
     {
         foreach (Point[] contour in contours)
         {
-            var data = new ContourData(contour, 0.04f);
-            if (!Cv2.IsContourConvex(data.approxContour)) continue;
-            double widthShare = (double)data.boundingRect.Width / cropWidth;
+            // Size and shape first, measured in managed code: only outlines of a flag's size are approximated.
+            Rect box = Utilities.BoxOf(contour);
+            double widthShare = (double)box.Width / cropWidth;
             if (!(widthShare > minWidthPerc && widthShare < maxWidthPerc)) continue;
-            Rect box = data.boundingRect;
             double ratio = (double)Math.Min(box.Width, box.Height) / Math.Max(1, Math.Max(box.Width, box.Height));
             if (!(ratio > 0.2 && ratio < 0.4)) continue;
+            var data = new ContourData(contour, 0.04f);
+            if (!Cv2.IsContourConvex(data.approxContour)) continue;
             yield return contour;
         }
     }

@@ -176,3 +176,49 @@ public sealed class FarmDetectionFrameTests : IDisposable
         Assert.Equal(before, offline.Detector.RememberedRegions!.ToArray());
     }
 }
+
+/// <summary>The shipped farm settings asset and trained flags, as the detector loads them.</summary>
+public sealed class FarmDetectionSettingsTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheShippedAssetGivesEveryPatternItsMeaningfulNameAndEveryFlagItsPicture()
+    {
+        FarmDetectionSettings settings = FarmDetectionSettings.Load()!;
+
+        Assert.Equal(["Bee", "BeeWithoutMount", "Chicken", "Cow", "Sheep", "FodderSack", "Manager"], settings.fencePatterns.Select(p => p.Name));
+        Assert.All(settings.machinePatterns.Concat(settings.machineBottomPatterns), p => Assert.True(TryGetMachineTypeForPattern(p, out _), p.Name));
+        Assert.Contains(settings.machinePatterns, p => p.Name == "TractorLeft");
+        Assert.Contains(settings.machinePatterns, p => p.Name == "TractorRight");
+        Assert.All(settings.cropPatterns, p => Assert.True(Enum.TryParse(p.Name.Split(' ')[0], out CropType crop) && crop != CropType.None, p.Name));
+        TrainedTiles flags = TrainedTiles.Load(settings.trainedFlags);
+        flags.Initialize();
+        Assert.Equal(Enum.GetNames<FlagType>().Skip(1), flags.tiles.Select(t => t.name));
+        Assert.All(flags.tiles, t => Assert.Equal(FLAG_MAT_SIZE, t.mat!.Size()));
+    }
+
+    [Fact]
+    public void AMissingAssetLeavesTheDetectorFindingNothingWithoutFailing()
+    {
+        var go = new GameObject("FarmDetection");
+        go.SetActive(false);
+        FarmDetection detector = go.AddComponent<FarmDetection>();
+        detector.startOnEnable = false;
+        detector.settingsPath = "OpenCvData/DetectorSettings/NoSuchFarm";
+        go.SetActive(true);
+        detector.ApplySettings(FarmDetectionSettings.Load(detector.settingsPath));
+        using Mat frame = VirtualKitFrameSource.Capture(VirtualKits.Farm, "1=Cow", new Size(1280, 720));
+        detector.InitializeWithoutCamera(frame);
+        for (int i = 0; i < 5; i++)
+        {
+            using Mat copy = frame.Clone();
+            detector.ProcessFrameWithoutCamera(copy);
+            detector.CompleteFrameWithoutCamera();
+        }
+
+        Assert.DoesNotContain("Cow", detector.debugText);
+    }
+}
