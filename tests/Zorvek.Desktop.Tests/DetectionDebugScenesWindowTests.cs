@@ -24,7 +24,8 @@ public sealed class DetectionDebugScenesWindowTests
     [Theory]
     [InlineData("NumbersDebugScene", "synthetic:count", "0=3,1=+,2=4")]
     [InlineData("AlphabetsDebugScene", "synthetic:letters", "0=C,1=A,2=T")]
-    public void TheCountAndLettersScenesShowTheCameraPictureAndTheKitFound(string scene, string camera, string pieces)
+    [InlineData("FarmDebugScene", "synthetic:farm", "1=Cow,3=Bucket,5=WaterTank,7=Roots,10=Lake")]
+    public void TheCountLettersAndFarmScenesShowTheCameraPictureAndTheKitFound(string scene, string camera, string pieces)
     {
         WindowShot shot = Shot(scene, camera, pieces);
 

@@ -26,6 +26,8 @@ public abstract partial class PatternDetectorBaseClass
         }
 
         PatternData? stable = GetStablePatternData(isFarm, out Rect? stableRoi);
+        bool farmTilt = false;
+        if (isFarm && stable is not null) stable = StraightenFarmFrame(rgbaMat, stable, ref stableRoi, out farmTilt);
         origPatternRect = stableRoi;
         if (stable is null || stableRoi is null)
         {
@@ -36,7 +38,7 @@ public abstract partial class PatternDetectorBaseClass
             return null;
         }
         currentDetectorState = true;
-        return CutRegions(rgbaMat, stable, stableRoi.Value, previewType, out roiRects, out unclampedRoiRects);
+        return CutRegions(rgbaMat, stable, stableRoi.Value, previewType, isFarm, farmTilt, out roiRects, out unclampedRoiRects);
     }
 
     // While the kit is found another way, the pattern is searched for at most once a second.
@@ -157,7 +159,8 @@ public abstract partial class PatternDetectorBaseClass
         Cv2.Line(view, new Point((int)p1.X, (int)p1.Y) - offset, new Point((int)p2.X, (int)p2.Y) - offset, new Scalar(0, 255, 0, 255));
     }
 
-    private Mat[] CutRegions(Mat rgbaMat, PatternData stable, Rect stableRoi, PreviewType previewType, out Rect[] roiRects, out Rect[] unclampedRoiRects)
+    private Mat[] CutRegions(Mat rgbaMat, PatternData stable, Rect stableRoi, PreviewType previewType, bool isFarm, bool farmTilt,
+        out Rect[] roiRects, out Rect[] unclampedRoiRects)
     {
         int frameWidth = sourceMatRect.Width, frameHeight = sourceMatRect.Height;
         float cx = (float)(stableRoi.X + stableRoi.Width / 2) / frameWidth;
@@ -175,6 +178,12 @@ public abstract partial class PatternDetectorBaseClass
             int x1 = (int)smooth.X, y1 = (int)smooth.Y, x2 = (int)(smooth.X + smooth.Width), y2 = (int)(smooth.Y + smooth.Height);
             unclampedRoiRects[i] = new Rect(x1, y1, x2 - x1, y2 - y1);
             roiRects[i] = unclampedRoiRects[i].Intersect(sourceMatRect);
+            if (isFarm && i >= 2) MoveFarmRegions(i, roiRects, unclampedRoiRects);
+        }
+        if (previewType != PreviewType.None) DrawPatternOverlay(rgbaMat, stable);
+        if (farmTilt) CorrectFarmTilt(roiRects, unclampedRoiRects);
+        for (int i = 0; i < count; i++)
+        {
             var view = new Mat(rgbaMat, roiRects[i]);
             if (copyCutRegions)
             {
@@ -186,7 +195,6 @@ public abstract partial class PatternDetectorBaseClass
                 regions[i] = view;
             }
         }
-        if (previewType != PreviewType.None) DrawPatternOverlay(rgbaMat, stable);
         return regions;
     }
 

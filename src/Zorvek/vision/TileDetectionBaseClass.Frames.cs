@@ -11,6 +11,7 @@ public abstract partial class TileDetectionBaseClass
 
     protected override void ProcessCameraMat(Mat sourceMat)
     {
+        if (isAnimal) StraightenAnimalsFrame(sourceMat);
         origMatSize = new Size(sourceMat.Cols, sourceMat.Rows);
         bool preview = showPreview;
         // Nothing writes into the frame's pixels but the preview's debug marks; with the preview on, the
@@ -22,18 +23,21 @@ public abstract partial class TileDetectionBaseClass
 
         Mat[]? crops = null;
         Rect[]? roiRects = null;
+        int patternCount = 0;
+        bool isFullPat = false;
         foundPatternRect = null;
         unclampedRoiRects = null;
         if (dotPatternDetector is { } detector)
         {
             detector.cropFlag = cropFlag;
             Mat[]? views = detector.GetAllStableRegionsOfInterest(sourceMat, previewType, missingPoints, visibleAnimals, isFarm, isAnimal, copyRegions: false,
-                out roiRects, out unclampedRoiRects, out foundPatternRect, out _, out _);
+                out roiRects, out unclampedRoiRects, out foundPatternRect, out patternCount, out isFullPat);
             if (views is not null)
             {
                 foreach (Mat view in views) view.Dispose();
                 if (roiRects is not null) crops = roiRects.Select(r => new Mat(source, r)).ToArray();
             }
+            if (isFarm || isAnimal) RecoverBoardRegions(source, sourceMat, patternCount, ref crops, ref roiRects);
         }
         if (foundPatternRect is { } pattern && sourceMat.Rows > 0)
             patternRectDistanceFromBottom = (sourceMat.Rows - pattern.Y) * 100 / sourceMat.Rows;
@@ -45,7 +49,8 @@ public abstract partial class TileDetectionBaseClass
             {
                 stableDetectionType = KitDetectionType.WithPattern;
                 if (crops.Length == 1) LiftCutOffRegion(crops, roiRects, source);
-                ProcessRegionsInParallel(crops, roiRects, sourceMat, preview);
+                if (BoardRegionsReady(source, sourceMat, patternCount, isFullPat, crops, roiRects))
+                    ProcessRegionsInParallel(crops, roiRects, sourceMat, preview);
             }
             else if (KitWithoutPattern is { } settings && WithoutPatternAllowed())
             {
@@ -88,11 +93,13 @@ public abstract partial class TileDetectionBaseClass
 
     private void ProcessRegionsInParallel(Mat[] crops, Rect[] roiRects, Mat sourceMat, bool preview)
     {
+        BeforeRegions(unclampedRoiRects!);
         Parallel.For(0, crops.Length, i =>
         {
             using var debug = new Mat();
             Rect unclamped = i < unclampedRoiRects!.Length ? unclampedRoiRects[i] : roiRects[i];
             ProcessRegionsOfInterest(i, crops[i], preview ? debug : null, unclamped);
+            if (isAnimal) UpdateLineSettings(roiRects[i], sourceMat.Rows);
             if (preview && !debug.Empty() && debug.Size() == roiRects[i].Size && debug.Type() == sourceMat.Type())
             {
                 using var target = new Mat(sourceMat, roiRects[i]);

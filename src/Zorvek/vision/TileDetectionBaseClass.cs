@@ -94,6 +94,7 @@ public abstract partial class TileDetectionBaseClass : DetectionBaseClass
         unclampedRoiRects = null;
         smoothKitFoundInBottomRect = null;
         missingPoints = new List<int>();
+        ResetBoardLayout();
         kitFoundInBottomWithoutDots = new List<bool>();
         processedMatWithoutPattern = new Mat(webcamTextureMat.Rows, webcamTextureMat.Cols, MatType.CV_8UC3);
         InitializePatternDetector(webcamTextureMat);

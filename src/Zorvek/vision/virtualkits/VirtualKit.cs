@@ -28,6 +28,9 @@ public sealed record VirtualKit(
     /// <summary>The cells pieces are placed in, for a kit without slots; none for a kit of slots or of free pieces.</summary>
     public VirtualKitLattice? Lattice { get; init; }
 
+    /// <summary>The kit's own print and piece faces, for a kit whose pieces are more than a glyph; none for the plain painter.</summary>
+    public VirtualKitArt? Art { get; init; }
+
     /// <summary>How the kit's camera sees the board; the tuned assets assume this model.</summary>
     public CameraModel Camera { get; init; } = new();
 

@@ -37,6 +37,7 @@ public static class VirtualKitPainter
         if (kit.DotRow is { } row)
             for (int i = 0; i < row.Count; i++)
                 Cv2.Circle(board, new Point(row.FirstCentre.X + i * row.Spacing, row.FirstCentre.Y), row.Diameter / 2, row.Colour, -1, LineTypes.AntiAlias);
+        kit.Art?.PaintBoard(board);
         return board;
     }
 
@@ -45,7 +46,7 @@ public static class VirtualKitPainter
     {
         int side = kit.Piece.Size + 2 * margin;
         var picture = new Mat(side, side, MatType.CV_8UC4, kit.BoardColour);
-        DrawPiece(picture, kit.Piece, face, new Point2f(side / 2f, side / 2f));
+        DrawPiece(picture, kit, face, new Point2f(side / 2f, side / 2f));
         return picture;
     }
 
@@ -93,6 +94,11 @@ public static class VirtualKitPainter
 
     private static void PlacePiece(Mat board, VirtualKit kit, Point2d at, float angle, VirtualKitFace face)
     {
+        if (kit.Art is { } art)
+        {
+            art.PaintPiece(board, at, face);
+            return;
+        }
         if (kit.Piece.Shape == VirtualKitPieceShape.NotchedHexagon && angle == 0)
         {
             // Upright tiles are drawn straight onto the board, at their exact sub-pixel centre.
@@ -115,8 +121,14 @@ public static class VirtualKitPainter
         placedPiece.CopyTo(board, placedMask);
     }
 
-    private static void DrawPiece(Mat picture, VirtualKitPiece piece, VirtualKitFace face, Point2f centre)
+    private static void DrawPiece(Mat picture, VirtualKit kit, VirtualKitFace face, Point2f centre)
     {
+        VirtualKitPiece piece = kit.Piece;
+        if (kit.Art is { } art)
+        {
+            art.PaintPiece(picture, new Point2d(centre.X, centre.Y), face);
+            return;
+        }
         if (piece.Shape == VirtualKitPieceShape.NotchedHexagon)
         {
             PaintNotchedHexagon(picture, new Point2d(centre.X, centre.Y), piece.Size, face.Mark, piece.FaceColour, piece.GlyphColour);

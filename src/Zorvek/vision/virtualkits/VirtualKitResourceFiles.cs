@@ -18,6 +18,20 @@ public static class VirtualKitResourceFiles
     {
         var files = new List<File>();
         var folders = new List<string>();
+        if (kit.Art is FarmKitArt)
+        {
+            files.Add(new File(DetectionResourceFiles.OPEN_CV_FARM_DOT_PATTERN_DETECTOR + ".json", Text(PatternDetectorAssets.Write(FarmKitAssets.PatternDetector(kit)) + "\n")));
+            files.Add(new File(FarmDetectionSettings.Path + ".json", Text(FarmKitAssets.Settings(kit).Write())));
+            folders.Add(DetectionResourceFiles.TRAINED_FLAGS_PATH);
+            List<(string Name, Mat Picture)> flags = FarmKitAssets.FlagPictures(kit);
+            for (int i = 0; i < flags.Count; i++)
+            {
+                files.Add(new File($"{DetectionResourceFiles.TRAINED_FLAGS_PATH}/flag_{i:D2}.png", Png(flags[i].Picture)));
+                flags[i].Picture.Dispose();
+            }
+            files.Add(new File(DetectionResourceFiles.TRAINED_FLAGS_PATH + ".json", Text(FarmKitAssets.TrainedFlagsManifest(flags.Select(f => f.Name)))));
+            return (files, folders);
+        }
         if (kit.Piece.Shape == VirtualKitPieceShape.NotchedHexagon)
         {
             VirtualKitFaceSet set = kit.FaceSets[0];

@@ -4,7 +4,7 @@ using Rect = OpenCvSharp.Rect;
 namespace Zorvek.OpenCV.VirtualKits;
 
 /// <summary>Our virtual kits, by name.</summary>
-public static class VirtualKits
+public static partial class VirtualKits
 {
     private static readonly Scalar White = new(245, 245, 240, 255);
     private static readonly Scalar Ink = new(20, 20, 30, 255);
@@ -52,7 +52,10 @@ public static class VirtualKits
     /// <summary>The link kit as a 1280 x 720 picture of the wall it stands against, seen straight from the front.</summary>
     public static readonly VirtualKit Link = LinkKit();
 
-    public static IReadOnlyList<VirtualKit> All { get; } = [Count, Letters, Link];
+    private static IReadOnlyList<VirtualKit>? all;
+
+    // Read on first use: the farm kit is defined in a file of its own, whose fields may start later.
+    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell

@@ -20,6 +20,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("count")]
     [InlineData("letters")]
     [InlineData("link")]
+    [InlineData("farm")]
     public void TheGeneratorGivesTheShippedResourcesByteForByte(string kitName)
     {
         var (files, _) = VirtualKitResourceFiles.For(VirtualKits.Find(kitName)!);
@@ -112,6 +113,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("count", 2)]
     [InlineData("letters", 2)]
     [InlineData("link", 2)]
+    [InlineData("farm", 7)]
     public void EachKitsSheetsAreA4At300DpiWithTheBoardAtItsRealWidth(string kitName, int pages)
     {
         VirtualKit kit = VirtualKits.Find(kitName)!;

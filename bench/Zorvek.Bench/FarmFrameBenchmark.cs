@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Bench;
+
+/// <summary>
+/// One frame of the virtual farm kit (animals and the manager in the fence, a machine in the lake, crops and a flag)
+/// through the whole farm detector; pristine frames of several noise seeds are copied into the work frame and each
+/// frame's raw reading is checked.
+/// </summary>
+[Config(typeof(OneWorkerConfig))]
+public class FarmFrameBenchmark
+{
+    private const int Seeds = 4;
+    private const string Placement = "0=Cow,1=Manager,3=Sheep,4=Bee,5=WaterTank,6=Roots,8=Grass,10=CowShed";
+    private const string Expected = "Cow,None,None,Sheep,Bee|WaterTank|Roots,None,Grass,None|CowShed";
+
+    private HeadlessHost? host;
+    private KitBenchDetector<FarmDetection>? farm;
+    private string animals = "", machine = "", crops = "", flag = "";
+
+    [Params("1280x720", "900x600")]
+    public string FrameSize { get; set; } = "1280x720";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Cv2.SetNumThreads(1);
+        host = HeadlessHost.Create();
+        Size size = BenchFrames.ParseSize(FrameSize);
+        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => VirtualKitFrameSource.Capture(VirtualKits.Farm, Placement, size, 3 + s)).ToArray();
+        farm = new KitBenchDetector<FarmDetection>(frames);
+        farm.Detector.OnAnimalDetectedLive += a => animals = string.Join(",", a);
+        farm.Detector.OnMachineDetectedLive += m => machine = m[FarmDetection.AreaType.Lake].ToString();
+        farm.Detector.OnCropDetectedLive += c => crops = string.Join(",", c);
+        farm.Detector.OnFlagPlacedLive += f => flag = f.ToString();
+        farm.Warm(8);
+    }
+
+    [Benchmark]
+    public void FarmFrame()
+    {
+        farm!.Frame();
+        string reading = $"{animals}|{machine}|{crops}|{flag}";
+        BenchChecks.Record($"farm {FrameSize}", reading == Expected, () => $"read {reading}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        farm?.Dispose();
+        host?.Dispose();
+    }
+}

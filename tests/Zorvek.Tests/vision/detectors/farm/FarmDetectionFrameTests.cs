@@ -1,0 +1,224 @@
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+using static Zorvek.OpenCV.FarmDetection;
+using LogLevel = Zorvek.Engine.LogLevel;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.Tests.vision.detectors.farm;
+
+/// <summary>The farm detector reading frames of the virtual farm kit through its real dot strip, areas, marks and histories.</summary>
+public sealed class FarmDetectionFrameTests : IDisposable
+{
+    private const int Lake = FarmKitLayout.LakeSpot, Lane0 = FarmKitLayout.FirstFieldLane, Flag = FarmKitLayout.FlagSpot;
+    private const int Pair0 = FarmKitLayout.FirstFencePair, FieldMachine = FarmKitLayout.FieldMachineSpot;
+    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly IDisposable clock = VisionClock.Use(() => Time.UnscaledTime * 1000.0);
+    private readonly List<string> problems = new();
+    private AnimalType[] liveAnimals = [];
+    private Dictionary<AreaType, MachineType> liveMachines = new();
+    private CropType[] liveCrops = [];
+
+    public FarmDetectionFrameTests() => Zorvek.Engine.Log.MessageLogged += Record;
+
+    public void Dispose()
+    {
+        Zorvek.Engine.Log.MessageLogged -= Record;
+        clock.Dispose();
+        host.Dispose();
+    }
+
+    private void Record(LogLevel level, string message, Exception? e)
+    {
+        if (level >= LogLevel.Error) problems.Add(message + " " + e?.Message);
+    }
+
+    private static VirtualKit Kit => VirtualKits.Farm;
+
+    private static Dictionary<int, string> Pieces(params (int Spot, string Face)[] pieces) => pieces.ToDictionary(p => p.Spot, p => p.Face);
+
+    private OfflineDetector<FarmDetection> Detector()
+    {
+        var offline = new OfflineDetector<FarmDetection>(host);
+        offline.Detector.OnAnimalDetectedLive += a => liveAnimals = a;
+        offline.Detector.OnMachineDetectedLive += m => liveMachines = m;
+        offline.Detector.OnCropDetectedLive += c => liveCrops = c;
+        return offline;
+    }
+
+    private OfflineDetector<FarmDetection> Play(Dictionary<int, string> pieces, int frames = 20, Size? size = null, int seed = 3)
+    {
+        OfflineDetector<FarmDetection> offline = Detector();
+        offline.Play(Kit, Kit.Camera with { Resolution = size ?? Kit.Camera.Resolution, Seed = seed }, pieces, frames);
+        return offline;
+    }
+
+    // The status lines start with a line break, all but the flag's.
+    private static string Status(OfflineDetector<FarmDetection> offline) => offline.Detector.debugText.TrimStart('\n').Replace("\n", " | ");
+
+    /// <summary>Every piece read where it stands, at the camera's full size and at the farm set-up's 900 x 506.</summary>
+    [Theory]
+    [InlineData(1, "Bee", "Bee present at 1")]
+    [InlineData(3, "BeeWithoutMount", "BeeWithoutMount present at 3")]
+    [InlineData(0, "Chicken", "Chicken present at 0")]
+    [InlineData(4, "Cow", "Cow present at 4")]
+    [InlineData(2, "Sheep", "Sheep present at 2")]
+    [InlineData(1, "Bucket", "Bucket present at 1")]
+    [InlineData(3, "FodderSack", "FodderSack present at 3")]
+    [InlineData(2, "Manager", "Manager present at 2")]
+    [InlineData(Pair0, "Tractor", "Tractor in Fence")]
+    [InlineData(Pair0 + 2, "WaterTank", "WaterTank in Fence")]
+    [InlineData(Lake, "Bucket", "Bucket present In Lake")]
+    [InlineData(Lake, "WaterTank", "WaterTank in Lake")]
+    [InlineData(Lake, "Tractor", "Tractor in Lake")]
+    [InlineData(FieldMachine, "Harvester", "Harvester in Field")]
+    [InlineData(Lane0, "Roots", "Roots present at 0")]
+    [InlineData(Lane0 + 1, "Shrubs", "Shrubs present at 1")]
+    [InlineData(Lane0 + 2, "Flowers", "Flowers present at 2")]
+    [InlineData(Lane0 + 3, "Creepers", "Creepers present at 3")]
+    [InlineData(Lane0 + 1, "Grass", "Grass present at 1")]
+    [InlineData(Flag, "BeeHives", "Flag: BeeHives")]
+    [InlineData(Flag, "ChickenKeep", "Flag: ChickenKeep")]
+    [InlineData(Flag, "CowShed", "Flag: CowShed")]
+    [InlineData(Flag, "Field", "Flag: Field")]
+    [InlineData(Flag, "SheepArea", "Flag: SheepArea")]
+    [InlineData(Flag, "MarketPlace", "Flag: MarketPlace")]
+    [InlineData(Flag, "Lake", "Flag: Lake")]
+    [InlineData(Flag, "Meadow", "Flag: Meadow")]
+    public void EachPieceIsReadWhereItStandsAndNothingElse(int spot, string face, string status)
+    {
+        foreach (Size size in (Size[])[new(1280, 720), new(900, 506)])
+        {
+            problems.Clear();
+            OfflineDetector<FarmDetection> offline = Play(Pieces((spot, face)), size: size);
+            Assert.Equal(status, Status(offline));
+            Assert.Empty(problems);
+        }
+    }
+
+    [Fact]
+    public void AFullBoardIsReadSlotBySlot()
+    {
+        OfflineDetector<FarmDetection> offline = Play(Pieces((0, "Cow"), (1, "Manager"), (2, "Bucket"), (3, "Sheep"), (4, "Bee"),
+            (Lake, "WaterTank"), (Lane0, "Roots"), (Lane0 + 2, "Grass"), (Flag, "MarketPlace")));
+
+        Assert.Equal("Flag: MarketPlace | Cow present at 0 | Sheep present at 3 | Bee present at 4 | Bucket present at 2 | Manager present at 1"
+            + " | WaterTank in Lake | Roots present at 0 | Grass present at 2", Status(offline));
+    }
+
+    [Fact]
+    public void TwoCowsReportOnlyTheLowerSlotInEachFrame()
+    {
+        Play(Pieces((1, "Cow"), (3, "Cow")), frames: 5);
+
+        Assert.Equal([AnimalType.None, AnimalType.Cow, AnimalType.None, AnimalType.None, AnimalType.None], liveAnimals);
+    }
+
+    [Fact]
+    public void AWaterTankAcrossSlotsThreeAndFourEmptiesBothWhileTheOthersAreRead()
+    {
+        Play(Pieces((0, "Chicken"), (Pair0 + 3, "WaterTank")), frames: 5);
+
+        Assert.Equal(MachineType.WaterTank, liveMachines[AreaType.Fence]);
+        Assert.Equal([AnimalType.Chicken, AnimalType.None, AnimalType.None, AnimalType.None, AnimalType.None], liveAnimals);
+    }
+
+    [Fact]
+    public void AHarvesterInTheFieldLeavesEveryLaneWithoutACrop()
+    {
+        var crops = Pieces((Lane0, "Roots"), (Lane0 + 3, "Creepers"));
+        Play(crops, frames: 5);
+        Assert.Equal([CropType.Roots, CropType.None, CropType.None, CropType.Creepers], liveCrops);
+
+        crops[FieldMachine] = "Harvester";
+        Play(crops, frames: 5);
+
+        Assert.Equal(MachineType.Harvester, liveMachines[AreaType.Field]);
+        Assert.Equal([CropType.None, CropType.None, CropType.None, CropType.None], liveCrops);
+    }
+
+    [Theory]
+    [InlineData(5.0f, true)]
+    [InlineData(5.01f, false)]
+    [InlineData(0f, true)]
+    public void AFlagMatchIsAcceptedUpToFivePercentError(float error, bool accepted)
+    {
+        Assert.Equal(accepted, IsBetterFlagMatch(error, float.PositiveInfinity));
+        // An equal error does not replace the first flag found with it.
+        Assert.False(IsBetterFlagMatch(error, error));
+    }
+
+    [Fact]
+    public void ABoardWithItsDotStripAtTheFramesEdgeDropsNoFrames()
+    {
+        // The board pushed down until its dots touch the frame's lower edge, then beyond it, and back.
+        OfflineDetector<FarmDetection> offline = Detector();
+        foreach (double bottom in (double[])[0.97, 1.0, 1.03, 1.06, 1.03, 0.97])
+            offline.Play(Kit, Kit.Camera with { BoardBottomShare = bottom, Seed = 8 }, Pieces((2, "Cow")), 6);
+
+        Assert.Empty(problems);
+        Assert.Contains("Cow present at 2", offline.Detector.debugText);
+    }
+
+    [Fact]
+    public void APatternThatJumpsThirtyPixelsKeepsTheRegionsRememberedBefore()
+    {
+        OfflineDetector<FarmDetection> offline = Detector();
+        CameraModel camera = Kit.Camera with { Seed = 4 };
+        offline.Play(Kit, camera, Pieces((2, "Cow")), 10);
+        Rect[] before = offline.Detector.RememberedRegions!.ToArray();
+
+        // Thirty pixels is beyond a dot's width, so the strip is searched afresh and found at its new place.
+        offline.Play(Kit, camera with { BoardBottomShare = camera.BoardBottomShare - 30.0 / 720 }, Pieces((2, "Cow")), 12);
+
+        Assert.NotEqual(before[0], offline.Detector.GetRoiRect());
+        Assert.Equal(before, offline.Detector.RememberedRegions!.ToArray());
+    }
+}
+
+/// <summary>The shipped farm settings asset and trained flags, as the detector loads them.</summary>
+public sealed class FarmDetectionSettingsTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheShippedAssetGivesEveryPatternItsMeaningfulNameAndEveryFlagItsPicture()
+    {
+        FarmDetectionSettings settings = FarmDetectionSettings.Load()!;
+
+        Assert.Equal(["Bee", "BeeWithoutMount", "Chicken", "Cow", "Sheep", "FodderSack", "Manager"], settings.fencePatterns.Select(p => p.Name));
+        Assert.All(settings.machinePatterns.Concat(settings.machineBottomPatterns), p => Assert.True(TryGetMachineTypeForPattern(p, out _), p.Name));
+        Assert.Contains(settings.machinePatterns, p => p.Name == "TractorLeft");
+        Assert.Contains(settings.machinePatterns, p => p.Name == "TractorRight");
+        Assert.All(settings.cropPatterns, p => Assert.True(Enum.TryParse(p.Name.Split(' ')[0], out CropType crop) && crop != CropType.None, p.Name));
+        TrainedTiles flags = TrainedTiles.Load(settings.trainedFlags);
+        flags.Initialize();
+        Assert.Equal(Enum.GetNames<FlagType>().Skip(1), flags.tiles.Select(t => t.name));
+        Assert.All(flags.tiles, t => Assert.Equal(FLAG_MAT_SIZE, t.mat!.Size()));
+    }
+
+    [Fact]
+    public void AMissingAssetLeavesTheDetectorFindingNothingWithoutFailing()
+    {
+        var go = new GameObject("FarmDetection");
+        go.SetActive(false);
+        FarmDetection detector = go.AddComponent<FarmDetection>();
+        detector.startOnEnable = false;
+        detector.settingsPath = "OpenCvData/DetectorSettings/NoSuchFarm";
+        go.SetActive(true);
+        detector.ApplySettings(FarmDetectionSettings.Load(detector.settingsPath));
+        using Mat frame = VirtualKitFrameSource.Capture(VirtualKits.Farm, "1=Cow", new Size(1280, 720));
+        detector.InitializeWithoutCamera(frame);
+        for (int i = 0; i < 5; i++)
+        {
+            using Mat copy = frame.Clone();
+            detector.ProcessFrameWithoutCamera(copy);
+            detector.CompleteFrameWithoutCamera();
+        }
+
+        Assert.DoesNotContain("Cow", detector.debugText);
+    }
+}
