@@ -41,10 +41,12 @@ public sealed class DownloadManagerTests : IDisposable
         return manager;
     }
 
-    private void FetchManifest(HeadlessHost host, DownloadManager manager, string baseUrl, int wait = 10)
+    // The manager's time limit runs on the stepped clock, which outruns a loaded machine's real one; these
+    // fetches are meant to succeed, so they get a limit no real wait reaches and a long real deadline.
+    private void FetchManifest(HeadlessHost host, DownloadManager manager, string baseUrl, int wait = 100_000)
     {
         manager.StartCoroutine(manager.RequestDownloadManifest(baseUrl, "Android", wait));
-        StepUntil(host, () => events.Count > 0);
+        StepUntil(host, () => events.Count > 0, realSeconds: 60f);
     }
 
     private void Fetch(HeadlessHost host, DownloadManager manager, string baseUrl, BundleClass bundle)
