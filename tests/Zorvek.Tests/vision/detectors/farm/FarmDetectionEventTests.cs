@@ -194,4 +194,23 @@ public sealed class FarmDetectionEventTests : IDisposable
 
         Assert.Equal("Flag: CowShed\nBeeWithoutMount present at 0\nSheep present at 3\nManager present at 2\nTractor in Field\nGrass present at 1", detector.debugText);
     }
+
+    [Fact]
+    public void TheGamesWrapperForwardsTheDetectorsEventsUntilDetached()
+    {
+        var wrapper = new GameObject("FarmDetectionWrapper").AddComponent<Zorvek.Farm.FarmDetectionWrapper>();
+        var forwarded = new List<string>();
+        wrapper.OnAnimalDetected += (s, a) => forwarded.Add($"animal {s} {a}");
+        wrapper.OnAnimalDetectedLive += a => forwarded.Add("live");
+        wrapper.Attach(detector);
+
+        Play(Animal(4, AnimalType.Sheep), 11);
+        Assert.Contains("animal 4 Sheep", forwarded);
+        Assert.Equal(11, forwarded.Count(e => e == "live"));
+
+        wrapper.Detach();
+        forwarded.Clear();
+        Play(Empty, 30);
+        Assert.Empty(forwarded);
+    }
 }
