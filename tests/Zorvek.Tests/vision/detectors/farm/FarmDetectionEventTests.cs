@@ -194,4 +194,41 @@ public sealed class FarmDetectionEventTests : IDisposable
 
         Assert.Equal("Flag: CowShed\nBeeWithoutMount present at 0\nSheep present at 3\nManager present at 2\nTractor in Field\nGrass present at 1", detector.debugText);
     }
+
+    [Fact]
+    public void TheGamesWrapperForwardsTheDetectorsEventsUntilDetached()
+    {
+        var wrapper = new GameObject("FarmDetectionWrapper").AddComponent<Zorvek.Farm.FarmDetectionWrapper>();
+        var forwarded = new List<string>();
+        wrapper.OnAnimalDetected += (s, a) => forwarded.Add($"animal {s} {a}");
+        wrapper.OnAnimalDetectedLive += a => forwarded.Add("live");
+        wrapper.Attach(detector);
+
+        Play(Animal(4, AnimalType.Sheep), 11);
+        Assert.Contains("animal 4 Sheep", forwarded);
+        Assert.Equal(11, forwarded.Count(e => e == "live"));
+
+        wrapper.Detach();
+        forwarded.Clear();
+        Play(Empty, 30);
+        Assert.Empty(forwarded);
+    }
+
+    [Fact]
+    public void ARestartStartsTheSlotsFromEmptyAndKeepsTheOtherLastValues()
+    {
+        var reading = new FarmObservation { Flag = FlagType.Meadow, Manager = 2, Animals = [AnimalType.Cow], Crops = [CropType.Roots] };
+        Play(reading, 35);
+        events.Clear();
+
+        using (var frame = new Mat(600, 900, MatType.CV_8UC4, Scalar.All(200))) detector.InitializeWithoutCamera(frame);
+        List<string> after = Play(reading, 35).SelectMany(f => f).ToList();
+
+        // The slots start again from empty, so they come back without passing through empty; the flag and the
+        // manager keep what was raised last, and their empty new histories are a change from it.
+        Assert.Equal(["animal 0 Cow"], after.Where(e => e.StartsWith("animal 0")));
+        Assert.Equal(["crop 0 Roots"], after.Where(e => e.StartsWith("crop 0")));
+        Assert.Equal(["flag None", "flag Meadow"], after.Where(e => e.StartsWith("flag")));
+        Assert.Equal(["manager 2 False", "manager -1 False", "manager 2 True"], after.Where(e => e.StartsWith("manager ") && !e.Contains("instant")));
+    }
 }

@@ -19,6 +19,7 @@ public sealed class FarmDetectionFrameTests : IDisposable
     private AnimalType[] liveAnimals = [];
     private Dictionary<AreaType, MachineType> liveMachines = new();
     private CropType[] liveCrops = [];
+    private AnimalInteractableType[] liveInteractables = [];
 
     public FarmDetectionFrameTests() => Zorvek.Engine.Log.MessageLogged += Record;
 
@@ -44,6 +45,7 @@ public sealed class FarmDetectionFrameTests : IDisposable
         offline.Detector.OnAnimalDetectedLive += a => liveAnimals = a;
         offline.Detector.OnMachineDetectedLive += m => liveMachines = m;
         offline.Detector.OnCropDetectedLive += c => liveCrops = c;
+        offline.Detector.OnAnimalInteractableDetectedLive += t => liveInteractables = t;
         return offline;
     }
 
@@ -113,6 +115,33 @@ public sealed class FarmDetectionFrameTests : IDisposable
         Play(Pieces((1, "Cow"), (3, "Cow")), frames: 5);
 
         Assert.Equal([AnimalType.None, AnimalType.Cow, AnimalType.None, AnimalType.None, AnimalType.None], liveAnimals);
+    }
+
+    /// <summary>Slot 2 with a cow's marks low in it and, when asked, a bucket above them.</summary>
+    private void PlayCowUnderBucket(bool bucket, int frames)
+    {
+        using Mat board = VirtualKitPainter.PaintEmptyBoard(Kit);
+        var slot = new Point2d(Kit.Slots[2].Centre.X, Kit.Slots[2].Centre.Y);
+        Kit.Art!.PaintPiece(board, slot + new Point2d(0, 55), Kit.FindFace("Cow")!);
+        if (bucket) Kit.Art.PaintPiece(board, slot + new Point2d(0, -60), Kit.FindFace("Bucket")!);
+        OfflineDetector<FarmDetection> offline = Detector();
+        for (int i = 0; i < frames; i++)
+        {
+            using Mat frame = (Kit.Camera with { Seed = 20 + i }).Capture(board);
+            offline.Feed(frame);
+            host.Step(1 / 30f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, AnimalType.Cow, AnimalInteractableType.None)]
+    [InlineData(true, AnimalType.None, AnimalInteractableType.Bucket)]
+    public void ABucketInASlotStopsThatSlotsAnimalSearch(bool bucket, AnimalType animal, AnimalInteractableType interactable)
+    {
+        PlayCowUnderBucket(bucket, 4);
+
+        Assert.Equal(animal, liveAnimals[2]);
+        Assert.Equal(interactable, liveInteractables[2]);
     }
 
     [Fact]
