@@ -36,6 +36,7 @@ public static partial class SessionAnalyticsManager
         SendPianoKitGamesInfo(false);
         SendDetectionAnalyticsInfo(DetectionAnalyticsData.CountAnalytics);
         SendDetectionAnalyticsInfo(DetectionAnalyticsData.GlyphetAnalytics);
+        SendDetectionAnalyticsInfo(DetectionAnalyticsData.PianoAnalytics);
     }
 
     // These kits send nothing when their game screen opens.

@@ -18,6 +18,7 @@ public static class VirtualKitResourceFiles
     {
         var files = new List<File>();
         var folders = new List<string>();
+        if (kit.Art is { } art) return (art.ResourceFiles(kit), folders);
         if (kit.Piece.Shape == VirtualKitPieceShape.NotchedHexagon)
         {
             VirtualKitFaceSet set = kit.FaceSets[0];

@@ -52,7 +52,10 @@ public static class VirtualKits
     /// <summary>The link kit as a 1280 x 720 picture of the wall it stands against, seen straight from the front.</summary>
     public static readonly VirtualKit Link = LinkKit();
 
-    public static IReadOnlyList<VirtualKit> All { get; } = [Count, Letters, Link];
+    /// <summary>The piano: a key row of 13 dots and the pop above it.</summary>
+    public static readonly VirtualKit Piano = VirtualPianoKit.Create();
+
+    public static IReadOnlyList<VirtualKit> All { get; } = [Count, Letters, Link, Piano];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell
