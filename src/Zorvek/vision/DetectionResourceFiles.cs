@@ -34,4 +34,5 @@ public static class DetectionResourceFiles
     public const string DETECTOR_SETTINGS_PATH = "OpenCvData/DetectorSettings/";
     public const string OPEN_CV_LINK_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "LinkDetection";
     public const string OPEN_CV_PIANO_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "PianoDetection";
+    public const string OPEN_CV_CATAPULT_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "CatapultDetection";
 }

@@ -55,7 +55,10 @@ public static class VirtualKits
     /// <summary>The piano: a key row of 13 dots and the pop above it.</summary>
     public static readonly VirtualKit Piano = VirtualPianoKit.Create();
 
-    public static IReadOnlyList<VirtualKit> All { get; } = [Count, Letters, Link, Piano];
+    /// <summary>The catapult: its dot pattern, the top pattern, the throwing area and the marker that is pulled.</summary>
+    public static readonly VirtualKit Catapult = VirtualCatapultKit.Create();
+
+    public static IReadOnlyList<VirtualKit> All { get; } = [Count, Letters, Link, Piano, Catapult];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell
