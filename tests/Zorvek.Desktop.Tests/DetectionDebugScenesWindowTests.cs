@@ -44,6 +44,17 @@ public sealed class DetectionDebugScenesWindowTests
         Assert.True(shot.Count(FeedMiddle, (40, 110, 210), 40) > 200, "the blue pop is not in the camera frame");
     }
 
+    /// <summary>The virtual catapult with its marker: the kit located in green, and the detector's red marker dot in the camera frame.</summary>
+    [Fact]
+    public void TheCatapultSceneShowsTheKitLocatedAndTheMarkerFollowed()
+    {
+        WindowShot shot = Shot("CatapultDebugScene", "synthetic:catapult", "#0@450;330=marker");
+
+        Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
+        Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the kit was located");
+        Assert.True(shot.Count(FeedMiddle, (255, 0, 0), 40) > 200, "no marker dot in the camera frame");
+    }
+
     [Fact]
     public void TheLinkScenesGridPictureMarksTheCellsOfTheTilesOnTheVirtualKit()
     {

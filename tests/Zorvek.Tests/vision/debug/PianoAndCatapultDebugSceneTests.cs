@@ -2,16 +2,17 @@ using System.Diagnostics;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
+using OpenCvSharp;
 using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Tests.vision.debug;
 
-/// <summary>The piano debug scene on a machine without a webcam: the virtual piano through the real detector, and the keyboard test input.</summary>
-public sealed class PianoDebugSceneTests : IDisposable
+/// <summary>The piano and catapult debug scenes on a machine without a webcam: each virtual kit through its real detector, and the piano's keyboard test input.</summary>
+public sealed class PianoAndCatapultDebugSceneTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create();
 
-    public PianoDebugSceneTests()
+    public PianoAndCatapultDebugSceneTests()
     {
         ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
         CameraDevices.Use([]);
@@ -21,10 +22,15 @@ public sealed class PianoDebugSceneTests : IDisposable
     {
         host.Dispose();
         VirtualKitPlacement.For(VirtualKits.Piano).Clear();
+        VirtualKitPlacement.For(VirtualKits.Catapult).Clear();
         ZorvekSettings.Override(CameraDevices.SettingKey, null);
     }
 
-    private static void Place(string pieces) => VirtualKitPlacement.For(VirtualKits.Piano).ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Piano, pieces));
+    private static void Place(string pieces, VirtualKit? kit = null)
+    {
+        kit ??= VirtualKits.Piano;
+        VirtualKitPlacement.For(kit).ReplaceWith(VirtualKitPlacement.Parse(kit, pieces));
+    }
 
     private bool WaitFor(Func<bool> condition)
     {
@@ -61,5 +67,20 @@ public sealed class PianoDebugSceneTests : IDisposable
         Assert.True(WaitFor(() => Readout().Contains("key G# down") && Readout().Contains("pop Purple")), Readout());
         host.KeyUp(KeyCode.Y);
         host.KeyUp(KeyCode.Z);
+    }
+
+    [Fact]
+    public void TheCatapultsPullFollowsTheDraggedMarker()
+    {
+        Point2d rest = VirtualCatapultKit.RestOnBoard;
+        Place(FormattableString.Invariant($"#0@{rest.X};{rest.Y}=marker"), VirtualKits.Catapult);
+        host.LoadScene("CatapultDebugScene");
+
+        Assert.True(WaitFor(() => Readout().Contains("kit located") && Readout().Contains("pull y: -0.50")), Readout());
+
+        // The panel's drag: the marker pulled well past full pull, straight back.
+        VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Catapult);
+        VirtualKitEditor.Drag(VirtualKits.Catapult, placement, rest, new Point2d(rest.X, rest.Y - 0.5 * VirtualCatapultKit.ThrowingDisc().Radius));
+        Assert.True(WaitFor(() => Readout().Contains("pull y: 1.00")), Readout());
     }
 }
