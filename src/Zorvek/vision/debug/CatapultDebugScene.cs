@@ -21,7 +21,6 @@ public sealed class CatapultDebugScene : DetectionDebugScene
         CatapultDetection detector = AddDetector<CatapultDetection>(layout, "CatapultDetection");
         RectTransform trackingPanel = PopupUi.Rect(layout.Root.Transform, "TrackingPreview", new Vector2(0.7f, 0.08f), new Vector2(0.84f, 0.3f), new Color(0.13f, 0.14f, 0.18f));
         detector.trackingDebugImage = trackingPanel.GameObject.AddComponent<RawImage>();
-        detector.showPreview = true;
         bool found = false;
         Vector2 pull = Vector2.Zero;
         detector.OnCatapultDetected += (located, value) => (found, pull) = (located, value);

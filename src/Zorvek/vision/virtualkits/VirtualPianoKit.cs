@@ -19,7 +19,7 @@ public sealed class VirtualPianoKit : IVirtualKitArt
     /// <summary>How far a pressed key's dot stands above the resting line, in dot diameters.</summary>
     public const double PressRise = 1.2;
     /// <summary>The pop's body on the board; the detector's pop area falls well inside it at every camera height the app sees.</summary>
-    public static readonly Rect PopBody = new(555, 230, 170, 145);
+    public static readonly Rect PopBody = new(555, 180, 170, 200);
     public const int StripePeriod = 36;
 
     public static readonly Scalar Table = new(200, 185, 165, 255);

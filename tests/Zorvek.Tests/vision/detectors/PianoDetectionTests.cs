@@ -251,6 +251,34 @@ public sealed class PianoDetectionTests : IDisposable
         Assert.Equal([expected, PopType.None], pops);
     }
 
+    /// <summary>The pop area rises with the screen's height in inches (the camera sits at its top); the virtual pop fills it from a short tablet screen to a tall monitor.</summary>
+    [Theory]
+    [InlineData(300f)]
+    [InlineData(96f)]
+    [InlineData(60f)]
+    public void ThePopIsReadAtEveryCameraHeight(float dpi)
+    {
+        float before = Screen.Dpi;
+        Screen.Dpi = dpi;
+        try
+        {
+            var fresh = new OfflineDetector<PianoDetection>(host);
+            var seen = new List<PopType>();
+            fresh.Detector.OnPopStateChange += seen.Add;
+            for (int i = 0; i < 30; i++)
+            {
+                using Mat frame = Frame("13=yellow", seed++);
+                fresh.Feed(frame);
+                now += FrameMs;
+            }
+            Assert.Equal([PopType.Yellow], seen);
+        }
+        finally
+        {
+            Screen.Dpi = before;
+        }
+    }
+
     [Fact]
     public void AnAreaLikeItsSurroundingsIsNoPop()
     {

@@ -92,7 +92,9 @@ public partial class CatapultDetection : DetectionBaseClass
         if (region is null || roi is not { } rect || region.Empty()) return;
         isCatapultFound = true;
         ProcessRegionOfInterest(region);
-        if (showPreview) region.CopyTo(new Mat(sourceMat, rect));
+        if (!showPreview) return;
+        using var into = new Mat(sourceMat, rect);
+        region.CopyTo(into);
     }
 
     protected override void OnProcessComplete()
