@@ -52,8 +52,8 @@ public sealed class VirtualPianoKit : IVirtualKitArt
     {
         Art = new VirtualPianoKit(),
         Camera = new CameraModel { BoardWidthShare = 1, BoardBottomShare = 1, Tilt = 0, Mirror = false, TableColour = Table, LightingGradient = 0.08 },
-        // Dots 10 mm across: the row and the pop fit a landscape page.
-        BoardWidthMillimetres = 10.0 * Board.Width / DotDiameter,
+        // Dots 9 mm across: the row and the pop fit a landscape page.
+        BoardWidthMillimetres = 9.0 * Board.Width / DotDiameter,
         SheetArea = new Rect(80, 210, 1120, 430),
     };
 
@@ -99,7 +99,11 @@ public sealed class VirtualPianoKit : IVirtualKitArt
         int side = kit.Piece.Size + 2 * margin;
         var picture = new Mat(side, side, MatType.CV_8UC4, Scalar.All(255));
         if (PopColours.ContainsKey(face.Name))
-            PaintPop(picture, new Rect(margin, margin + (kit.Piece.Size - PopBody.Height) / 2, kit.Piece.Size, PopBody.Height), face.Name, 0);
+        {
+            // The pop's face, its stripes upright, within the piece's square.
+            int height = kit.Piece.Size * 4 / 5;
+            PaintPop(picture, new Rect(margin, margin + (kit.Piece.Size - height) / 2, kit.Piece.Size, height), face.Name, 0);
+        }
         else
             Cv2.Circle(picture, new Point(side / 2, side / 2), DotDiameter / 2, DotInk, -1, LineTypes.AntiAlias);
         return picture;

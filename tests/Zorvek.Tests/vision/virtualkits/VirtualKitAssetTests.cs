@@ -20,6 +20,8 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("count")]
     [InlineData("letters")]
     [InlineData("link")]
+    [InlineData("piano")]
+    [InlineData("catapult")]
     public void TheGeneratorGivesTheShippedResourcesByteForByte(string kitName)
     {
         var (files, _) = VirtualKitResourceFiles.For(VirtualKits.Find(kitName)!);
@@ -112,6 +114,8 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("count", 2)]
     [InlineData("letters", 2)]
     [InlineData("link", 2)]
+    [InlineData("piano", 2)]
+    [InlineData("catapult", 2)]
     public void EachKitsSheetsAreA4At300DpiWithTheBoardAtItsRealWidth(string kitName, int pages)
     {
         VirtualKit kit = VirtualKits.Find(kitName)!;
