@@ -10,6 +10,7 @@ public sealed class PianoDebugView : Behaviour
 
     private readonly Queue<string> lastEvents = new();
     private PianoDetection? listening;
+    private bool testKeysHeld;
 
     protected override void Start()
     {
@@ -35,8 +36,10 @@ public sealed class PianoDebugView : Behaviour
     protected override void Update()
     {
         if (detector is null || readout is null) return;
-        // The keyboard test input plays whenever one of its keys is held or pressed.
-        if (PianoDetection.TestKeys.Any(Input.GetKey) || TestPopKeys.Any(Input.GetKeyDown) || TestPopKeys.Any(Input.GetKey)) detector.ProcessCustomInput();
+        // The keyboard test input plays while one of its keys is held, and once more as the last is let go, so its key goes up too.
+        bool held = PianoDetection.TestKeys.Any(Input.GetKey) || TestPopKeys.Any(Input.GetKey);
+        if (held || TestPopKeys.Any(Input.GetKeyDown) || testKeysHeld) detector.ProcessCustomInput();
+        testKeysHeld = held;
         readout.Value = Readout(detector.GetCurrentDetectionState(), detector.KeyStates, detector.StablePopType, lastEvents, detector.debugText);
     }
 
