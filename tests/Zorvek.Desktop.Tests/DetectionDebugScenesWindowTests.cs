@@ -34,6 +34,28 @@ public sealed class DetectionDebugScenesWindowTests
         Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the kit was found");
     }
 
+    /// <summary>The virtual piano with a key pressed and a blue pop: the row found in green, and the pop's blue in the camera frame.</summary>
+    [Fact]
+    public void ThePianoSceneShowsTheRowFoundAndThePopInTheCameraPicture()
+    {
+        WindowShot shot = Shot("PianoDebugScene", "synthetic:piano", "5=press,13=blue");
+
+        Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
+        Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the row was found");
+        Assert.True(shot.Count(FeedMiddle, (40, 110, 210), 40) > 200, "the blue pop is not in the camera frame");
+    }
+
+    /// <summary>The virtual catapult with its marker: the kit located in green, and the detector's red marker dot in the camera frame.</summary>
+    [Fact]
+    public void TheCatapultSceneShowsTheKitLocatedAndTheMarkerFollowed()
+    {
+        WindowShot shot = Shot("CatapultDebugScene", "synthetic:catapult", "#0@450;330=marker");
+
+        Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
+        Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the kit was located");
+        Assert.True(shot.Count(FeedMiddle, (255, 0, 0), 40) > 200, "no marker dot in the camera frame");
+    }
+
     [Fact]
     public void TheLinkScenesGridPictureMarksTheCellsOfTheTilesOnTheVirtualKit()
     {

@@ -28,8 +28,11 @@ public sealed record VirtualKit(
     /// <summary>The cells pieces are placed in, for a kit without slots; none for a kit of slots or of free pieces.</summary>
     public VirtualKitLattice? Lattice { get; init; }
 
-    /// <summary>The kit's own print and piece faces, for a kit whose pieces are more than a glyph; none for the plain painter.</summary>
-    public VirtualKitArt? Art { get; init; }
+    /// <summary>Paints a kit that is not a board of tiles (the piano, the catapult) and derives its files; none for a board of tiles.</summary>
+    public IVirtualKitArt? Art { get; init; }
+
+    /// <summary>The kit's own print and piece faces on a board of tiles, for pieces that are more than a glyph (the farm); none for the plain print.</summary>
+    public VirtualKitPrint? Print { get; init; }
 
     /// <summary>How the kit's camera sees the board; the tuned assets assume this model.</summary>
     public CameraModel Camera { get; init; } = new();

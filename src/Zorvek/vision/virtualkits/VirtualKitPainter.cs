@@ -12,6 +12,7 @@ public static class VirtualKitPainter
     /// <summary>The board (RGBA) with the pieces placed; a spot the kit lacks or an unknown face is skipped with a warning.</summary>
     public static Mat PaintBoard(VirtualKit kit, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> placed)
     {
+        if (kit.Art is { } art) return art.PaintBoard(kit, placed);
         Mat board = PaintEmptyBoard(kit);
         // Lower cells first, so a tile above never hides the one it stands on.
         foreach (var (spot, placedPiece) in placed.OrderBy(p => p.Key.Kind).ThenBy(p => p.Key.B).ThenBy(p => p.Key.A))
@@ -31,19 +32,21 @@ public static class VirtualKitPainter
     /// <summary>The board without pieces: its colour, front edge, plate and dot row.</summary>
     public static Mat PaintEmptyBoard(VirtualKit kit)
     {
+        if (kit.Art is { } art) return art.PaintEmptyBoard(kit);
         var board = new Mat(kit.BoardSize, MatType.CV_8UC4, kit.BoardColour);
         if (kit.FrontEdge is { } edge) Cv2.Rectangle(board, edge.Area, edge.Colour, -1);
         if (kit.Plate is { } plate) Cv2.Rectangle(board, plate.Area, plate.Colour, -1);
         if (kit.DotRow is { } row)
             for (int i = 0; i < row.Count; i++)
                 Cv2.Circle(board, new Point(row.FirstCentre.X + i * row.Spacing, row.FirstCentre.Y), row.Diameter / 2, row.Colour, -1, LineTypes.AntiAlias);
-        kit.Art?.PaintBoard(board);
+        kit.Print?.PaintBoard(board);
         return board;
     }
 
     /// <summary>One piece, upright, on a square picture of its own size plus a margin of board colour.</summary>
     public static Mat PaintPiece(VirtualKit kit, VirtualKitFace face, int margin)
     {
+        if (kit.Art is { } art) return art.PaintPiece(kit, face, margin);
         int side = kit.Piece.Size + 2 * margin;
         var picture = new Mat(side, side, MatType.CV_8UC4, kit.BoardColour);
         DrawPiece(picture, kit, face, new Point2f(side / 2f, side / 2f));
@@ -94,9 +97,9 @@ public static class VirtualKitPainter
 
     private static void PlacePiece(Mat board, VirtualKit kit, Point2d at, float angle, VirtualKitFace face)
     {
-        if (kit.Art is { } art)
+        if (kit.Print is { } print)
         {
-            art.PaintPiece(board, at, face);
+            print.PaintPiece(board, at, face);
             return;
         }
         if (kit.Piece.Shape == VirtualKitPieceShape.NotchedHexagon && angle == 0)
@@ -124,9 +127,9 @@ public static class VirtualKitPainter
     private static void DrawPiece(Mat picture, VirtualKit kit, VirtualKitFace face, Point2f centre)
     {
         VirtualKitPiece piece = kit.Piece;
-        if (kit.Art is { } art)
+        if (kit.Print is { } print)
         {
-            art.PaintPiece(picture, new Point2d(centre.X, centre.Y), face);
+            print.PaintPiece(picture, new Point2d(centre.X, centre.Y), face);
             return;
         }
         if (piece.Shape == VirtualKitPieceShape.NotchedHexagon)

@@ -18,7 +18,8 @@ public static class VirtualKitResourceFiles
     {
         var files = new List<File>();
         var folders = new List<string>();
-        if (kit.Art is FarmKitArt)
+        if (kit.Art is { } art) return (art.ResourceFiles(kit), folders);
+        if (kit.Print is FarmKitPrint)
         {
             files.Add(new File(DetectionResourceFiles.OPEN_CV_FARM_DOT_PATTERN_DETECTOR + ".json", Text(PatternDetectorAssets.Write(FarmKitAssets.PatternDetector(kit)) + "\n")));
             files.Add(new File(FarmDetectionSettings.Path + ".json", Text(FarmKitAssets.Settings(kit).Write())));

@@ -34,7 +34,7 @@ public static partial class VirtualKits
             new VirtualKitPiece(VirtualKitPieceShape.Square, 320, new Scalar(250, 240, 190, 255), new Scalar(250, 240, 190, 255), new Scalar(25, 25, 30, 255)),
             [new VirtualKitFaceSet(FarmDetectionSettings.Path, faces)])
         {
-            Art = new FarmKitArt(),
+            Print = new FarmKitPrint(),
             Camera = new CameraModel { Resolution = new Size(1280, 720), BoardWidthShare = 0.9, BoardBottomShare = 0.97, Tilt = 0.04 },
             // The board fits a landscape page; fence pieces are 34 mm wide.
             BoardWidthMillimetres = 270,

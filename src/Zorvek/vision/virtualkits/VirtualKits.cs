@@ -52,10 +52,16 @@ public static partial class VirtualKits
     /// <summary>The link kit as a 1280 x 720 picture of the wall it stands against, seen straight from the front.</summary>
     public static readonly VirtualKit Link = LinkKit();
 
+    /// <summary>The piano: a key row of 13 dots and the pop above it.</summary>
+    public static readonly VirtualKit Piano = VirtualPianoKit.Create();
+
+    /// <summary>The catapult: its dot pattern, the top pattern, the throwing area and the marker that is pulled.</summary>
+    public static readonly VirtualKit Catapult = VirtualCatapultKit.Create();
+
     private static IReadOnlyList<VirtualKit>? all;
 
     // Read on first use: the farm kit is defined in a file of its own, whose fields may start later.
-    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm];
+    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Piano, Catapult];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell

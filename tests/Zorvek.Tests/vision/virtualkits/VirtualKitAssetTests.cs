@@ -21,6 +21,8 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("letters")]
     [InlineData("link")]
     [InlineData("farm")]
+    [InlineData("piano")]
+    [InlineData("catapult")]
     public void TheGeneratorGivesTheShippedResourcesByteForByte(string kitName)
     {
         var (files, _) = VirtualKitResourceFiles.For(VirtualKits.Find(kitName)!);
@@ -114,6 +116,8 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("letters", 2)]
     [InlineData("link", 2)]
     [InlineData("farm", 7)]
+    [InlineData("piano", 2)]
+    [InlineData("catapult", 2)]
     public void EachKitsSheetsAreA4At300DpiWithTheBoardAtItsRealWidth(string kitName, int pages)
     {
         VirtualKit kit = VirtualKits.Find(kitName)!;

@@ -122,8 +122,8 @@ public sealed class FarmDetectionFrameTests : IDisposable
     {
         using Mat board = VirtualKitPainter.PaintEmptyBoard(Kit);
         var slot = new Point2d(Kit.Slots[2].Centre.X, Kit.Slots[2].Centre.Y);
-        Kit.Art!.PaintPiece(board, slot + new Point2d(0, 55), Kit.FindFace("Cow")!);
-        if (bucket) Kit.Art.PaintPiece(board, slot + new Point2d(0, -60), Kit.FindFace("Bucket")!);
+        Kit.Print!.PaintPiece(board, slot + new Point2d(0, 55), Kit.FindFace("Cow")!);
+        if (bucket) Kit.Print.PaintPiece(board, slot + new Point2d(0, -60), Kit.FindFace("Bucket")!);
         OfflineDetector<FarmDetection> offline = Detector();
         for (int i = 0; i < frames; i++)
         {

@@ -3,7 +3,7 @@ using OpenCvSharp;
 namespace Zorvek.OpenCV.VirtualKits;
 
 /// <summary>A kit's own print on its board and its own piece faces, for kits whose pieces carry more than one glyph.</summary>
-public abstract class VirtualKitArt
+public abstract class VirtualKitPrint
 {
     /// <summary>Prints the board's areas on the empty board (as printed, not mirrored).</summary>
     public abstract void PaintBoard(Mat board);

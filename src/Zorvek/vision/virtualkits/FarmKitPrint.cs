@@ -8,7 +8,7 @@ namespace Zorvek.OpenCV.VirtualKits;
 /// its dark marks, and the flags with their faces. Everything is printed mirrored, as the camera then shows it
 /// the way <see cref="FarmKitLayout"/> lays it out.
 /// </summary>
-public sealed class FarmKitArt : VirtualKitArt
+public sealed class FarmKitPrint : VirtualKitPrint
 {
     private static readonly Scalar Ink = new(25, 25, 30, 255);
     private static readonly Scalar FenceColour = new(214, 232, 190, 255);

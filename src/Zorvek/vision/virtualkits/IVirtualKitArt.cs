@@ -1,0 +1,22 @@
+using OpenCvSharp;
+
+namespace Zorvek.OpenCV.VirtualKits;
+
+/// <summary>
+/// A kit whose board and pieces are not the usual printed board with tiles in slots (the piano's key row and pop,
+/// the catapult): it paints them itself and derives its own resource files from its definition.
+/// </summary>
+public interface IVirtualKitArt
+{
+    /// <summary>The board without pieces, as printed (RGBA).</summary>
+    Mat PaintEmptyBoard(VirtualKit kit);
+
+    /// <summary>The board with the pieces placed, as printed (RGBA).</summary>
+    Mat PaintBoard(VirtualKit kit, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> placed);
+
+    /// <summary>One piece upright on a square of its size plus a margin, for the printable sheets.</summary>
+    Mat PaintPiece(VirtualKit kit, VirtualKitFace face, int margin);
+
+    /// <summary>The kit's files in the app's resources: its detector's settings asset and the like.</summary>
+    IReadOnlyList<VirtualKitResourceFiles.File> ResourceFiles(VirtualKit kit);
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+using OpenCvSharp;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Tests.vision.debug;
+
+/// <summary>The piano and catapult debug scenes on a machine without a webcam: each virtual kit through its real detector, and the piano's keyboard test input.</summary>
+public sealed class PianoAndCatapultDebugSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public PianoAndCatapultDebugSceneTests()
+    {
+        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
+        CameraDevices.Use([]);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        VirtualKitPlacement.For(VirtualKits.Piano).Clear();
+        VirtualKitPlacement.For(VirtualKits.Catapult).Clear();
+        ZorvekSettings.Override(CameraDevices.SettingKey, null);
+    }
+
+    private static void Place(string pieces, VirtualKit? kit = null)
+    {
+        kit ??= VirtualKits.Piano;
+        VirtualKitPlacement.For(kit).ReplaceWith(VirtualKitPlacement.Parse(kit, pieces));
+    }
+
+    private bool WaitFor(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(90)) return false;
+            host.Step(1 / 30f);
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
+    private static string Readout() => EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "Readout" && t.GameObject.ActiveInHierarchy).Value;
+
+    [Fact]
+    public void TheKeysAndPopFollowTheVirtualPianoAndTheKeyboardPlaysToo()
+    {
+        Place("5=press,13=blue");
+        host.LoadScene("PianoDebugScene");
+
+        Assert.True(WaitFor(() => Readout().Contains("keys: . . . . . F . . . . . . .") && Readout().Contains("pop: Blue")), Readout());
+        Assert.Contains("row found", Readout());
+        Assert.NotNull(EngineObject.FindObjectOfType<DetectionDebugView>()!.ShownPicture);
+
+        // The panel's change reaches the detector through the camera.
+        Place("9=press,13=yellow");
+        Assert.True(WaitFor(() => Readout().Contains("keys: . . . . . . . . . A . . .") && Readout().Contains("pop: Yellow")), Readout());
+
+        // The test input raises the key's event and sets the pop at once.
+        host.KeyDown(KeyCode.Y);
+        host.Step(1 / 30f);
+        host.KeyDown(KeyCode.Z);
+        Assert.True(WaitFor(() => Readout().Contains("key G# down") && Readout().Contains("pop Purple")), Readout());
+        host.KeyUp(KeyCode.Y);
+        host.KeyUp(KeyCode.Z);
+    }
+
+    [Fact]
+    public void TheCatapultsPullFollowsTheDraggedMarker()
+    {
+        Point2d rest = VirtualCatapultKit.RestOnBoard;
+        Place(FormattableString.Invariant($"#0@{rest.X};{rest.Y}=marker"), VirtualKits.Catapult);
+        host.LoadScene("CatapultDebugScene");
+
+        Assert.True(WaitFor(() => Readout().Contains("kit located") && Readout().Contains("pull y: -0.50")), Readout());
+
+        // The panel's drag: the marker pulled well past full pull, straight back.
+        VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Catapult);
+        VirtualKitEditor.Drag(VirtualKits.Catapult, placement, rest, new Point2d(rest.X, rest.Y - 0.5 * VirtualCatapultKit.ThrowingDisc().Radius));
+        Assert.True(WaitFor(() => Readout().Contains("pull y: 1.00")), Readout());
+    }
+}
