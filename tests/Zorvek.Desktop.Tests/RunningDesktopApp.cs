@@ -8,18 +8,25 @@ internal sealed class RunningDesktopApp : IDisposable
 {
     private readonly Process process;
     private readonly StringBuilder output = new();
+    // The data folder made for this run alone (none when the test named its own), removed with the run.
+    private readonly string? ownDataFolder;
 
-    private RunningDesktopApp(Process process)
+    private RunningDesktopApp(Process process, string? ownDataFolder)
     {
         this.process = process;
+        this.ownDataFolder = ownDataFolder;
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
 
-    public static RunningDesktopApp Start(IReadOnlyDictionary<string, string> environment, params string[] args) =>
-        new(Process.Start(DesktopApp.StartInfo(environment, args))!);
+    public static RunningDesktopApp Start(IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        ProcessStartInfo start = DesktopApp.StartInfo(environment, args);
+        string? own = environment.ContainsKey("ZORVEK_DATA_DIR") ? null : start.Environment["ZORVEK_DATA_DIR"];
+        return new RunningDesktopApp(Process.Start(start)!, own);
+    }
 
     public string Output
     {
@@ -79,6 +86,16 @@ internal sealed class RunningDesktopApp : IDisposable
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(true);
+        process.WaitForExit();
         process.Dispose();
+        if (ownDataFolder is null || !Directory.Exists(ownDataFolder)) return;
+        try
+        {
+            Directory.Delete(ownDataFolder, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover folder in the temporary folder is no reason to fail the test.
+        }
     }
 }
