@@ -45,12 +45,9 @@ internal static class CountScreenTemplates
         PopupUi.Label(comingSoon.Transform, "Text", "coming soon", 16, Vector2.Zero, Vector2.One).Color = Color.White;
         screen.melkaComingSoonTag = comingSoon;
 
-        screen.tallixPanel = Panel<TallixSelectionPanel>(screen, card, "TallixPanel", "Tallix", "Chapter 1", "Chapter 2");
+        screen.tallixPanel = ProgressTexts(Panel<TallixSelectionPanel>(screen, card, "TallixPanel", "Tallix", "Chapter 1", "Chapter 2"));
         screen.orbixPanel = Panel<OrbixSelectionPanel>(screen, card, "OrbixPanel", "Orbix", "Phase 1", "Phase 2");
-        FzmSelectionPanel fzm = Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monsters", "Monster map", "School");
-        fzm.phaseOneText = PopupUi.Label(fzm.phaseOneButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
-        fzm.phaseTwoText = PopupUi.Label(fzm.phaseTwoButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
-        fzm.phaseTwoArrow = PopupUi.Label(fzm.Transform, "PhaseTwoArrow", "<", 48, new Vector2(0.9f, 0.45f), new Vector2(0.98f, 0.6f)).Transform;
+        FzmSelectionPanel fzm = ProgressTexts(Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monsters", "Monster map", "School"));
         screen.fzmPanel = fzm;
 
         foreach (string language in DecoratedLanguages)
@@ -78,6 +75,15 @@ internal static class CountScreenTemplates
         PopupUi.Rect(overlay.Transform, "Outline", new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), new Color(1f, 1f, 1f, 0.3f));
         screen.bundleToLoadingObjInfos.Add(new BundleToLoadingObjInfo { bundleName = game, loadingObjInfo = overlay.GameObject, button = icon });
         return group.GameObject;
+    }
+
+    /// <summary>The progress under each phase's button and the arrow that swings towards a locked phase two.</summary>
+    private static T ProgressTexts<T>(T panel) where T : PhaseSelectionPanel
+    {
+        panel.phaseOneText = PopupUi.Label(panel.phaseOneButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        panel.phaseTwoText = PopupUi.Label(panel.phaseTwoButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        panel.phaseTwoArrow = PopupUi.Label(panel.Transform, "PhaseTwoArrow", "<", 48, new Vector2(0.9f, 0.45f), new Vector2(0.98f, 0.6f)).Transform;
+        return panel;
     }
 
     private static T Panel<T>(CountGameSelectionScreen screen, RectTransform card, string name, string title, string one, string two) where T : PhaseSelectionPanel, new()

@@ -123,6 +123,8 @@ public sealed class CountGameSelectionScreenTests
     {
         using var app = new MenuFixture();
         ProfileManager.RegisteredEmailID = "parent@example.org";
+        // Enough jungle questions asked that its second chapter is open.
+        PrefManager.SetInt(Zorvek.Count.Tallix.TallixGameManager.LIFETIME_QUESTION_ATTEMPT_KEY, 30, true);
         CountGameSelectionScreen screen = Open(app);
         var raised = new List<int>();
         screen.OnSubSectionSelected += raised.Add;

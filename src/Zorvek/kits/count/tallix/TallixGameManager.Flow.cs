@@ -37,7 +37,8 @@ public sealed partial class TallixGameManager
             int previousChapter = CurrChapter;
             bool firstPass = !hasShownInitialMap;
             bool chapterChanged = CheckAndUpdateCurrChapterNum() && !firstPass;
-            if (firstPass && uiManager != null) yield return uiManager.ShowCutSceneAnimation(previousChapter - 1, true);
+            // The opening cutscene leads into the play in every language; only a chapter's end may end the game.
+            if (firstPass && uiManager != null) yield return uiManager.ShowCutSceneAnimation(previousChapter - 1, true, opensPlay: true);
 
             currLevel++;
             hasShownInitialMap = true;

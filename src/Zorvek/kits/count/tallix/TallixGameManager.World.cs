@@ -192,21 +192,25 @@ public sealed partial class TallixGameManager
         Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
     }
 
-    /// <summary>The fox steps onto the obstacle by its movement type and sits down facing the question.</summary>
+    /// <summary>
+    /// The fox steps onto the obstacle by its movement type and sits down facing the question. A path of only two points
+    /// (start and end) has no middle to sit on: the fox waits at its start and crosses it whole when leaving.
+    /// </summary>
     private IEnumerator ApproachObstacle(ITallixObstacle obstacle)
     {
         IReadOnlyList<Transform> p = obstacle.FoxPath;
-        if (obstacle.SpawnSurface == SurfaceType.River && p.Count > 1)
+        if (obstacle.SpawnSurface == SurfaceType.River)
         {
-            yield return MoveFoxTo(p[1].Position, FOX_SWIM_ANIMATION);
+            if (p.Count > 2) yield return MoveFoxTo(p[1].Position, FOX_SWIM_ANIMATION);
+            else PlayFox(FOX_SWIM_ANIMATION, true);
             yield break;
         }
         switch (obstacle.FoxMovementType)
         {
-            case MovementType.SimpleWalk when p.Count > 1:
+            case MovementType.SimpleWalk when p.Count > 2:
                 yield return MoveFoxTo(p[1].Position, FOX_WALK_ANIMATION);
                 break;
-            case MovementType.Type1 when p.Count > 1:
+            case MovementType.Type1 when p.Count > 2:
                 yield return MoveFoxTo(p[1].Position, FOX_TYPE1_START_ANIMATION);
                 break;
             case MovementType.Type2 when p.Count > 2:
@@ -222,13 +226,13 @@ public sealed partial class TallixGameManager
     {
         if (CurrObstacle is not { } obstacle || foxSkeleton == null) yield break;
         IReadOnlyList<Transform> p = obstacle.FoxPath;
-        if (obstacle.SpawnSurface == SurfaceType.River && p.Count > 2) yield return MoveFoxTo(p[2].Position, FOX_SWIM_ANIMATION);
+        if (obstacle.SpawnSurface == SurfaceType.River && p.Count > 1) yield return MoveFoxTo(p[Math.Min(2, p.Count - 1)].Position, FOX_SWIM_ANIMATION);
         else
         {
             switch (obstacle.FoxMovementType)
             {
-                case MovementType.SimpleWalk when p.Count > 2:
-                    yield return MoveFoxTo(p[2].Position, FOX_HAPPY_WALK_ANIMATION);
+                case MovementType.SimpleWalk when p.Count > 1:
+                    yield return MoveFoxTo(p[Math.Min(2, p.Count - 1)].Position, FOX_HAPPY_WALK_ANIMATION);
                     break;
                 case MovementType.Type1 when p.Count > 2:
                     yield return MoveFoxTo(p[2].Position, FOX_TYPE1_END_ANIMATION);

@@ -11,7 +11,7 @@ namespace Zorvek.Count.Tallix;
 /// </summary>
 public static class TallixScreenTemplates
 {
-    public const string CUTSCENE_SKELETON = "TallixCutscene";
+    public const string CUTSCENE_SKELETON = "TallixCutsceneSkeleton";
     public const string CUTSCENE_SPRITE = "tallix_cutscene";
     public const string MAP_MARKER_SPRITE = "tallix_map_marker";
     public const int MAP_LOCATIONS = 11;
@@ -28,7 +28,6 @@ public static class TallixScreenTemplates
     {
         RegisterAll();
         TallixUIManager ui = canvas.GameObject.AddComponent<TallixUIManager>();
-        ui.cutsceneParent = canvas;
 
         RectTransform panel = PopupUi.Rect(canvas, "QuestionPanel", new Vector2(0.1f, 0.8f), new Vector2(0.9f, 0.98f), ReadableColours.Plate);
         ui.questionUI = panel.GameObject.AddComponent<CanvasGroup>();
@@ -36,7 +35,7 @@ public static class TallixScreenTemplates
         ui.questionTextMesh.Color = ReadableColours.Ink;
         RectTransform input = PopupUi.Rect(panel, "InputBox", new Vector2(0.4f, 0.05f), new Vector2(0.6f, 0.42f), EmptyColour);
         ui.inputBoxAnimator = ColourStates(input.GameObject, TallixUIManager.CURR_STATE_PARAMETER);
-        ui.answerTextMesh = PopupUi.Label(input, "AnswerText", "?", 30, new Vector2(0.2f, 0f), Vector2.One);
+        ui.answerTextMesh = PopupUi.Label(input, "AnswerText", "", 30, new Vector2(0.2f, 0f), Vector2.One);
         ui.answerTextMesh.Color = ReadableColours.Ink;
         Image timer = PopupUi.Rect(input, "Timer", new Vector2(0.03f, 0.15f), new Vector2(0.22f, 0.85f), new Color(0.25f, 0.5f, 0.9f)).GameObject.GetComponent<Image>()!;
         timer.Type = ImageType.Filled;
@@ -66,7 +65,6 @@ public static class TallixScreenTemplates
         ui.starStartTransform = starStart;
         RectTransform star = PopupUi.Rect(canvas, "Star", new Vector2(0.5f, 0.55f), new Vector2(0.5f, 0.55f), StarColour);
         star.SizeDelta = new Vector2(46f, 46f);
-        PopupUi.Label(star, "Text", "★", 40, Vector2.Zero, Vector2.One).Color = Color.White;
         ui.star = star.GameObject;
 
         Button hint = ReadableColours.ReadableButton(canvas, "HintButton", "Hint", new Vector2(0.01f, 0.6f), new Vector2(0.09f, 0.68f), PopupUi.Orange);
@@ -99,7 +97,6 @@ public static class TallixScreenTemplates
         root.SizeDelta = new Vector2(900f, 560f);
         MapManager manager = root.GameObject.AddComponent<MapManager>();
         RectTransform card = PopupUi.Rect(root, "Map", Vector2.Zero, Vector2.One, new Color(0.95f, 0.88f, 0.65f));
-        PopupUi.Label(card, "Title", "Map", 36, new Vector2(0f, 0.86f), new Vector2(1f, 0.99f));
         manager.map = card.GameObject;
         var locations = new MapManager.Location[MAP_LOCATIONS + 1];
         for (int i = 0; i <= MAP_LOCATIONS; i++)
@@ -113,7 +110,7 @@ public static class TallixScreenTemplates
         }
         manager.locations = locations;
         RectTransform marker = PopupUi.Rect(card, "Marker", new Vector2(0.02f, 0.62f), new Vector2(0.08f, 0.74f), new Color(1f, 0.55f, 0.3f));
-        PopupUi.Label(marker, "Text", "fox", 18, Vector2.Zero, Vector2.One).Color = Color.White;
+        PopupUi.Rect(marker, "Eye", new Vector2(0.55f, 0.55f), new Vector2(0.75f, 0.75f), ReadableColours.Ink);
         manager.timelineMarker = marker.GameObject;
         // The marker's walk from each place to the next takes its transition animation's length.
         SkeletonAnimation walk = marker.GameObject.AddComponent<SkeletonAnimation>();
@@ -140,7 +137,8 @@ public static class TallixScreenTemplates
     private static GameObject Cutscene(Transform? parent)
     {
         RectTransform root = RectTransform.Create(TallixUIManager.CUTSCENE_TEMPLATE, parent);
-        PopupUi.FillParent(root.GameObject);
+        (root.AnchorMin, root.AnchorMax) = (Vector2.Zero, Vector2.One);
+        root.OffsetMin = root.OffsetMax = Vector2.Zero;
         root.GameObject.AddComponent<Image>().Color = new Color(0.08f, 0.2f, 0.14f);
         RectTransform stage = PopupUi.Rect(root, "Skeleton", new Vector2(0.5f, 0.55f), new Vector2(0.5f, 0.55f));
         SkeletonAnimation skeleton = stage.GameObject.AddComponent<SkeletonAnimation>();

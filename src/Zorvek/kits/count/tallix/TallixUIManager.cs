@@ -51,7 +51,7 @@ public sealed partial class TallixUIManager : Behaviour
     public List<ParticleEmitter> incorrectInputParticles = new();
     public List<Animator> triesAnimators = new();
 
-    /// <summary>Where cutscenes are made: the screen's canvas.</summary>
+    /// <summary>Where cutscenes are made; none for the screen's own canvas.</summary>
     public Transform? cutsceneParent;
 
     public InputState currInputState = InputState.None;
@@ -302,6 +302,8 @@ public sealed partial class TallixUIManager : Behaviour
 
         (string start, string? loop, string? end) = CutsceneAnimations[chapNum];
         TallixData.VoiceOverData.CutsceneData? lines = TallixAudioManager.Instance?.GetCutsceneVoData(chapNum);
+        // Set before the play task starts, which may first run on a later frame.
+        cutsceneAnimPLaying = true;
         currCutsceneAnimation = StartCoroutine(PlayCutSceneAnimation(skeleton, subtitle, start, loop, end, lines));
         while (cutsceneAnimPLaying && !skip) yield return null;
         if (currCutsceneAnimation is not null) StopCoroutine(currCutsceneAnimation);
