@@ -167,7 +167,7 @@ public sealed partial class TallixGameManager
     }
 
     /// <summary>A new obstacle stands on its own ground: at x 10 when the ground is already its surface, else just into the new one.</summary>
-    private void PlaceObstacle(ITallixObstacle obstacle)
+    public void PlaceObstacle(ITallixObstacle obstacle)
     {
         if (ObstacleTransform(obstacle) is not { } root) return;
         ParallaxLoop? loop = GetSurfaceLoop(obstacle.SpawnSurface);
@@ -196,7 +196,7 @@ public sealed partial class TallixGameManager
     /// The fox steps onto the obstacle by its movement type and sits down facing the question. A path of only two points
     /// (start and end) has no middle to sit on: the fox waits at its start and crosses it whole when leaving.
     /// </summary>
-    private IEnumerator ApproachObstacle(ITallixObstacle obstacle)
+    public IEnumerator ApproachObstacle(ITallixObstacle obstacle)
     {
         IReadOnlyList<Transform> p = obstacle.FoxPath;
         if (obstacle.SpawnSurface == SurfaceType.River)
@@ -248,7 +248,7 @@ public sealed partial class TallixGameManager
     }
 
     /// <summary>A chapter-2 boss waits in a cave: the entry scrolls in, the screen goes black and opens on the cave's inside.</summary>
-    private IEnumerator BossCaveEntry(ITallixObstacle obstacle)
+    public IEnumerator BossCaveEntry(ITallixObstacle obstacle)
     {
         if (ObstacleTransform(obstacle) is not { } root || foxSkeleton == null) yield break;
         root.GameObject.SetActive(false);
@@ -276,7 +276,7 @@ public sealed partial class TallixGameManager
     }
 
     /// <summary>The boss is behind the fox: black, out of the cave, and the world goes on from the cave's exit.</summary>
-    private IEnumerator BossCaveExit()
+    public IEnumerator BossCaveExit()
     {
         if (uiManager != null) yield return uiManager.FadeScreen(true);
         if (bossBackground != null) Destroy(bossBackground);

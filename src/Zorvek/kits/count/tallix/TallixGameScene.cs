@@ -52,6 +52,7 @@ public sealed class TallixGameScene : SceneBuilder
         game.countInputHandler = root.AddComponent<CountInputHandler>();
         TallixAudioManager audio = root.AddComponent<TallixAudioManager>();
         audio.audioPlayer = root.AddComponent<AudioPlayer>();
+        audio.audioPlayer.AddChannelSources();
 
         var fox = new GameObject("Fox", root.Transform);
         fox.Transform.Position = FoxPosition;

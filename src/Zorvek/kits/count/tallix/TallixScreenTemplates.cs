@@ -157,44 +157,62 @@ public static class TallixScreenTemplates
     public static IEnumerable<(string Name, float Seconds)> CutsceneAnimations() =>
         TallixUIManager.CutsceneAnimations.SelectMany(c => new[] { c.Start, c.Loop, c.End }).OfType<string>().Select(n => (n, 2f));
 
+    /// <summary>The box's animator: each "CurrState" value (0, 1, −1) shows its own coloured fill.</summary>
     private static Animator ColourStates(GameObject box, string parameter)
     {
+        (string Name, Color Colour, int Value)[] states = [("Empty", EmptyColour, 0), ("Correct", CorrectColour, 1), ("Incorrect", IncorrectColour, -1)];
+        Fills(box, states.Select(s => (s.Name, s.Colour)));
         var controller = new AnimatorController(box.Name);
         controller.AddParameter(parameter, AnimatorParameterType.Int);
-        AnimatorState State(string name, Color colour, int value)
+        foreach (var (name, _, value) in states)
         {
-            AnimatorState state = controller.AddState(name, Tint(name, colour));
+            AnimatorState state = controller.AddState(name, Showing(name, states.Select(s => s.Name)));
             controller.AddAnyStateTransition(state).When(parameter, AnimatorConditionMode.Equals, value);
-            return state;
+            if (value == 0) controller.DefaultState = state;
         }
-        controller.DefaultState = State("Empty", EmptyColour, 0);
-        State("Correct", CorrectColour, 1);
-        State("Incorrect", IncorrectColour, -1);
-        Animator animator = box.AddComponent<Animator>();
-        animator.Controller = controller;
-        return animator;
+        return Animate(box, controller);
     }
 
+    /// <summary>A tries slot: blank until "Correct" or "Incorrect" shows its mark; "Reset" blanks it again.</summary>
     private static Animator TriesSlot(GameObject slot)
     {
+        string[] marks = [TallixUIManager.TRY_CORRECT_TRIGGER, TallixUIManager.TRY_INCORRECT_TRIGGER];
+        Fills(slot, [(marks[0], CorrectColour), (marks[1], IncorrectColour)]);
         var controller = new AnimatorController(slot.Name);
-        AnimatorState blank = controller.AddState("Blank", Tint("Blank", Color.White));
-        controller.DefaultState = blank;
-        foreach ((string trigger, Color colour) in new[] { (TallixUIManager.TRY_CORRECT_TRIGGER, CorrectColour), (TallixUIManager.TRY_INCORRECT_TRIGGER, IncorrectColour), (TallixUIManager.TRY_RESET_TRIGGER, Color.White) })
+        controller.DefaultState = controller.AddState("Blank", Showing("", marks));
+        foreach (string trigger in marks.Append(TallixUIManager.TRY_RESET_TRIGGER))
         {
             controller.AddParameter(trigger, AnimatorParameterType.Trigger);
-            AnimatorState state = trigger == TallixUIManager.TRY_RESET_TRIGGER ? blank : controller.AddState(trigger, Tint(trigger, colour));
+            AnimatorState state = trigger == TallixUIManager.TRY_RESET_TRIGGER ? controller.DefaultState : controller.AddState(trigger, Showing(trigger, marks));
             controller.AddAnyStateTransition(state).When(trigger);
         }
-        Animator animator = slot.AddComponent<Animator>();
+        return Animate(slot, controller);
+    }
+
+    private static void Fills(GameObject holder, IEnumerable<(string Name, Color Colour)> fills)
+    {
+        foreach (var (name, colour) in fills)
+        {
+            RectTransform fill = PopupUi.Rect(holder.Transform, name, Vector2.Zero, Vector2.One, colour);
+            fill.SetAsFirstSibling();
+            fill.GameObject.SetActive(false);
+        }
+    }
+
+    // Only the named child shows.
+    private static AnimationClip Showing(string shown, IEnumerable<string> all)
+    {
+        var clip = new AnimationClip(shown.Length == 0 ? "Blank" : shown);
+        foreach (string child in all) clip.SetCurve(child, AnimatedProperty.Active, AnimationCurve.Constant(0f, 0.1f, child == shown ? 1f : 0f));
+        return clip;
+    }
+
+    private static Animator Animate(GameObject holder, AnimatorController controller)
+    {
+        Animator animator = holder.AddComponent<Animator>();
         animator.Controller = controller;
         return animator;
     }
-
-    private static AnimationClip Tint(string name, Color colour) => new AnimationClip(name)
-        .SetCurve("", AnimatedProperty.ColorR, AnimationCurve.Constant(0f, 0.1f, colour.R))
-        .SetCurve("", AnimatedProperty.ColorG, AnimationCurve.Constant(0f, 0.1f, colour.G))
-        .SetCurve("", AnimatedProperty.ColorB, AnimationCurve.Constant(0f, 0.1f, colour.B));
 
     private static ParticleEmitter Sparkles(GameObject parent, string name, Color colour, int count)
     {

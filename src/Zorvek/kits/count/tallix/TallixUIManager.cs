@@ -193,7 +193,7 @@ public sealed partial class TallixUIManager : Behaviour
         {
             if (particles == null) continue;
             if (!play) particles.Stop();
-            else if (!particles.IsPlaying) particles.Play();
+            else if (!particles.IsEmitting) particles.Play();
         }
     }
 
@@ -249,6 +249,7 @@ public sealed partial class TallixUIManager : Behaviour
             mapManager.EnableMap(true);
             if (mapDefaultPosition != null) mapManager.Transform.Position = mapDefaultPosition.Position;
             mapManager.JumpToPosition(index - 1);
+            mapManager.SetTimelineMarkerPos(index - 1);
         }
         SetDarkOverlay(true);
         if (mapManager != null && mapOpenPosition != null) yield return Tessik.Utilities.Translate(mapManager.Transform, mapOpenPosition.Position, MAP_MOVE_TIME);
