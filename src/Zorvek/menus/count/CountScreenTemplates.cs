@@ -77,6 +77,20 @@ internal static class CountScreenTemplates
         return group.GameObject;
     }
 
+    /// <summary>The lock's "level_lock": it grows and shakes once, then stays.</summary>
+    private static Animator LockAnimator(GameObject locked)
+    {
+        var controller = new AnimatorController("Lock");
+        controller.DefaultState = controller.AddState("idle");
+        controller.AddState(PhaseSelectionPanel.LockState, new AnimationClip(PhaseSelectionPanel.LockState)
+            .SetCurve("", AnimatedProperty.ScaleX, AnimationCurve.Steps((0f, 1f), (0.1f, 1.25f), (0.3f, 1.1f), (0.5f, 1f)))
+            .SetCurve("", AnimatedProperty.ScaleY, AnimationCurve.Steps((0f, 1f), (0.1f, 1.25f), (0.3f, 1.1f), (0.5f, 1f)))
+            .SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.Steps((0f, 0f), (0.15f, 12f), (0.3f, -12f), (0.45f, 0f))));
+        Animator animator = locked.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
     /// <summary>The progress under each phase's button and the arrow that swings towards a locked phase two.</summary>
     private static T ProgressTexts<T>(T panel) where T : PhaseSelectionPanel
     {
@@ -100,7 +114,7 @@ internal static class CountScreenTemplates
         panel.phaseTwoButton = second.GameObject;
         GameObject locked = PopupUi.Rect(second.Transform, "Lock", new Vector2(0.35f, 0.7f), new Vector2(0.65f, 0.95f), PopupUi.Grey).GameObject;
         PopupUi.Label(locked.Transform, "Text", "locked", 16, Vector2.Zero, Vector2.One);
-        panel.levelLockAnimator = locked.AddComponent<Animator>();
+        panel.levelLockAnimator = LockAnimator(locked);
         PopupUi.Button(rt, "BackButton", "Back", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(panel.BackButtonPressed);
         rt.GameObject.SetActive(false);
         return panel;

@@ -198,6 +198,7 @@ public sealed class CountGameSelectionScreenTests
         Assert.Equal(!opens, panel.levelLockAnimator!.GameObject.ActiveSelf);
         Assert.Equal(!opens, panel.phaseTwoArrow.LocalPosition.X < arrowX - 10f);
         if (opens) return;
+        Assert.True(panel.levelLockAnimator.GetCurrentStateInfo().IsName(PhaseSelectionPanel.LockState));
 
         // The arrow swings back and on; a second press changes nothing.
         app.RunFor(0.5f);
