@@ -21,7 +21,7 @@ public sealed class TallixWindowTests
     {
         var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-tallix-{Guid.NewGuid():N}.png");
-        var (code, output) = DesktopApp.Run(built, "--scene", "TallixGameScene", "--frames", "420", "--screenshot", shot);
+        var (code, output) = DesktopApp.Run(built, "--scene", "TallixGameScene", "--frames", "900", "--screenshot", shot);
         Assert.True(code == 0, output);
         var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
         File.Delete(shot);
@@ -52,12 +52,15 @@ public sealed class TallixWindowTests
     [Fact]
     public void TheJungleOpensOnItsCutsceneWithASkipButtonAndThenScrollsItsSkyTreesAndGroundUnderTheQuestion()
     {
-        var (width, height, rgba) = Shot("TallixGameScene", 45);
+        // Frames run at a fixed step: 90 frames is a second and a half, inside the intro cutscene's first line.
+        var (width, height, rgba) = Shot("TallixGameScene", 90);
         // The intro cutscene covers the screen: its dark stage, the fox in the middle and the orange skip button top right.
         Assert.True(Count(rgba, width, 0, height, Near(20, 51, 36)) > width * height / 3, "no cutscene stage");
         Assert.True(Count(rgba, width, 0, height / 8, Near(255, 140, 26)) > 2000, "no skip button");
+        // Its first subtitle, light on the dark stage below the fox.
+        Assert.True(Count(rgba, width, height * 3 / 4, height, (r, g, b) => r > 120 && g > 120 && b > 120) > 400, "no subtitle");
 
-        (width, height, rgba) = Shot("TallixGameScene", 420);
+        (width, height, rgba) = Shot("TallixGameScene", 900);
         // The sky band behind everything, the trees in the middle and the ground under the fox, each a layer of the world.
         Assert.True(Count(rgba, width, height / 5, height / 4, Near(191, 227, 245)) > width / 2, "no sky");
         Assert.True(Count(rgba, width, height / 3, height / 2, Near(125, 187, 115), width / 2) > width * height / 40, "no trees");

@@ -18,7 +18,7 @@ public sealed class TallixGameScene : SceneBuilder
     public const int FOX_DRAW_ORDER = 20;
 
     /// <summary>Where the fox waits for the world to bring the next obstacle.</summary>
-    public static readonly Vector3 FoxPosition = new(-4f, -2f, 0f);
+    public static readonly Vector3 FoxPosition = new(-5f, -2f, 0f);
 
     /// <summary>The obstacle templates put their movement points this far below their own origin.</summary>
     public const float OBSTACLE_POINTS_DROP = 1.5f;
