@@ -33,6 +33,12 @@ public static class PlaceholderPainter
             // Parts of a panel the app tints itself: plain white shapes, no picture and no label.
             WhiteShape(canvas, image.Shape);
         }
+        else if (image.Shape == "band")
+        {
+            // A strip of scenery that tiles sideways: its colour, tufts that show it moving, and its name.
+            Band(canvas, ParseColour(colour));
+            BandLabel(canvas, image.Name);
+        }
         else if (image.IsScene)
         {
             ScenePainter.Paint(canvas, image.Name, ParseColour(colour));
@@ -166,6 +172,31 @@ public static class PlaceholderPainter
         size = Cv2.GetTextSize(text, font, scale, thickness, out _);
         var origin = new Point((width - size.Width) / 2, height / 2 + size.Height / 2);
         Cv2.PutText(canvas, text, origin, font, scale, new Scalar(50, 45, 40, 255), thickness, LineTypes.AntiAlias);
+    }
+
+    private static void Band(Mat canvas, Scalar fill)
+    {
+        int width = canvas.Width, height = canvas.Height;
+        Scalar dark = new(fill.Val0 * 0.75, fill.Val1 * 0.75, fill.Val2 * 0.75, 255);
+        Cv2.Rectangle(canvas, new Rect(0, 0, width, height), fill, -1);
+        Cv2.Rectangle(canvas, new Rect(0, 0, width, Math.Max(2, height / 24)), dark, -1);
+        // Evenly spaced, so the pieces join without a seam.
+        int tufts = 8, radius = Math.Max(3, Math.Min(width / (tufts * 4), height / 5));
+        for (int i = 0; i < tufts; i++)
+        {
+            var centre = new Point((int)((i + 0.5) * width / tufts), height - radius * 2);
+            Cv2.Circle(canvas, centre, radius, dark, -1, LineTypes.AntiAlias);
+        }
+    }
+
+    // The band's name, small in its upper left, readable but out of the way of the game.
+    private static void BandLabel(Mat canvas, string text)
+    {
+        const HersheyFonts font = HersheyFonts.HersheySimplex;
+        double scale = Math.Clamp(canvas.Height / 400.0, 0.4, 0.8);
+        Size size = Cv2.GetTextSize(text, font, scale, 1, out _);
+        Cv2.PutText(canvas, text, new Point(12, Math.Max(size.Height + 8, canvas.Height / 24 + size.Height + 8)), font, scale,
+            new Scalar(40, 40, 40, 255), 1, LineTypes.AntiAlias);
     }
 
     // Developer builds only: which asset a scene is, in a corner, at a size no child reads from across the room.

@@ -57,8 +57,43 @@ public static class TallixRecipe
         CorvinRecipe.Image(recipe, Ingredient, 100, 100, "circle", "#E57373", "berry");
         CorvinRecipe.Image(recipe, FoxSprite, 200, 200, "round", "#FF8A50", "fox");
         Skeleton(recipe, FoxSkeleton, FoxSprite, FoxAnimations.ToList());
+        AddWorld(recipe);
         foreach (ToneLine tone in Tones)
             if (recipe.Tones.All(t => t.Name != tone.Name)) recipe.Tones.Add(tone);
+    }
+
+    /// <summary>Each layer's colour per loop: sky, trees, ground or river, bushes; chapter 2 at dusk.</summary>
+    private static readonly Dictionary<string, string> BandColours = new()
+    {
+        ["Background_Chapter1"] = "#BFE3F5", ["Background_Chapter2"] = "#C9B8E8", ["Middle_Chapter1"] = "#7DBB73", ["Middle_Chapter2"] = "#6F8FB0",
+        ["Surface_Chapter1_Land"] = "#A5825A", ["Surface_Chapter1_River"] = "#4FA3D9", ["Surface_Chapter1_LandToRiver"] = "#7FA3B5",
+        ["Surface_Chapter1_RiverToLand"] = "#8F9A6E", ["Surface_Chapter2_Land"] = "#8A7A9A", ["Foreground_Chapter1"] = "#3E7D3A",
+    };
+
+    private static readonly string[] IntroPictures = ["fox", "cloud with lightning", "map", "house"];
+
+    /// <summary>The scenery pieces and cave pictures as bands of their layer's colour, the cutscene's skeleton and the intro's pictures.</summary>
+    private static void AddWorld(BundleRecipe recipe)
+    {
+        const int PixelsPerUnit = 64;
+        foreach ((string layer, string name) in TallixWorldTemplates.PieceNames())
+        {
+            Template(recipe, name);
+            float height = TallixWorldTemplates.Bands[layer].Height;
+            string colour = BandColours.GetValueOrDefault(name[..name.LastIndexOf('_')], "#9E9E9E");
+            CorvinRecipe.Image(recipe, name, (int)(TallixWorldTemplates.PIECE_WIDTH * PixelsPerUnit), Math.Max(48, (int)(height * PixelsPerUnit)), "band", colour);
+        }
+        foreach (var cave in TallixWorldTemplates.Caves)
+        {
+            Template(recipe, cave.Name);
+            string colour = cave.Name == TallixGameManager.CAVE_INSIDE ? "#3A3440" : "#6D5E55";
+            CorvinRecipe.Image(recipe, cave.Name, (int)(cave.Width * PixelsPerUnit), (int)(cave.Height * PixelsPerUnit), "band", colour);
+        }
+        Template(recipe, TallixUIManager.CUTSCENE_TEMPLATE);
+        CorvinRecipe.Image(recipe, TallixScreenTemplates.CUTSCENE_SPRITE, 480, 360, "round", "#FF8A50", "fox");
+        Skeleton(recipe, TallixScreenTemplates.CUTSCENE_SKELETON, TallixScreenTemplates.CUTSCENE_SPRITE, TallixScreenTemplates.CutsceneAnimations().ToList());
+        for (int i = 1; i <= TallixIntroScreen.Pictures; i++)
+            CorvinRecipe.Image(recipe, TallixIntroScreen.PictureName(i), 480, 360, "round", "#C5E1A5", IntroPictures[i - 1]);
     }
 
     private static void Template(BundleRecipe recipe, string name)

@@ -55,6 +55,18 @@ public sealed class AudioPlayer : Behaviour
 
     public bool IsPlaying(AudioModes audioMode) => Channels.IsPlaying((int)audioMode);
 
+    /// <summary>Gives every channel without one a source of its own under the player, for scenes that build their sound in code.</summary>
+    public void AddChannelSources()
+    {
+        foreach (AudioModes mode in Enum.GetValues<AudioModes>())
+        {
+            if (GetAudioSnapshot(mode) is not null) continue;
+            AudioSource source = new GameObject(mode + " Source", Transform).AddComponent<AudioSource>();
+            source.PlayOnAwake = false;
+            audioSnapshots.Add(new AudioSnapshot { audioMode = mode, source = source });
+        }
+    }
+
     public AudioSnapshot? GetAudioSnapshot(AudioModes audioMode) => audioSnapshots.FirstOrDefault(s => s.audioMode == audioMode);
 
     private (AudioMixerSnapshot?, AudioSource?)? Channel(int mode) =>

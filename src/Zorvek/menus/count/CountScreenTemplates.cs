@@ -48,12 +48,9 @@ internal static class CountScreenTemplates
         PopupUi.Label(comingSoon.Transform, "Text", "coming soon", 16, Vector2.Zero, Vector2.One).Color = Color.White;
         screen.melkaComingSoonTag = comingSoon;
 
-        screen.tallixPanel = Panel<TallixSelectionPanel>(screen, card, "TallixPanel", "Tallix", "Chapter 1", "Chapter 2");
+        screen.tallixPanel = ProgressTexts(Panel<TallixSelectionPanel>(screen, card, "TallixPanel", "Tallix", "Chapter 1", "Chapter 2"));
         screen.orbixPanel = Panel<OrbixSelectionPanel>(screen, card, "OrbixPanel", "Orbix", "Phase 1", "Phase 2");
-        FzmSelectionPanel fzm = Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monsters", "Monster map", "School");
-        fzm.phaseOneText = PopupUi.Label(fzm.phaseOneButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
-        fzm.phaseTwoText = PopupUi.Label(fzm.phaseTwoButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
-        fzm.phaseTwoArrow = PopupUi.Label(fzm.Transform, "PhaseTwoArrow", "<", 48, new Vector2(0.9f, 0.45f), new Vector2(0.98f, 0.6f)).Transform;
+        FzmSelectionPanel fzm = ProgressTexts(Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monsters", "Monster map", "School"));
         screen.fzmPanel = fzm;
 
         foreach (string language in DecoratedLanguages)
@@ -84,6 +81,29 @@ internal static class CountScreenTemplates
         return group.GameObject;
     }
 
+    /// <summary>The lock's "level_lock": it grows and shakes once, then stays.</summary>
+    private static Animator LockAnimator(GameObject locked)
+    {
+        var controller = new AnimatorController("Lock");
+        controller.DefaultState = controller.AddState("idle");
+        controller.AddState(PhaseSelectionPanel.LockState, new AnimationClip(PhaseSelectionPanel.LockState)
+            .SetCurve("", AnimatedProperty.ScaleX, AnimationCurve.Steps((0f, 1f), (0.1f, 1.25f), (0.3f, 1.1f), (0.5f, 1f)))
+            .SetCurve("", AnimatedProperty.ScaleY, AnimationCurve.Steps((0f, 1f), (0.1f, 1.25f), (0.3f, 1.1f), (0.5f, 1f)))
+            .SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.Steps((0f, 0f), (0.15f, 12f), (0.3f, -12f), (0.45f, 0f))));
+        Animator animator = locked.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    /// <summary>The progress under each phase's button and the arrow that swings towards a locked phase two.</summary>
+    private static T ProgressTexts<T>(T panel) where T : PhaseSelectionPanel
+    {
+        panel.phaseOneText = PopupUi.Label(panel.phaseOneButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        panel.phaseTwoText = PopupUi.Label(panel.phaseTwoButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        panel.phaseTwoArrow = PopupUi.Label(panel.Transform, "PhaseTwoArrow", "<", 48, new Vector2(0.9f, 0.45f), new Vector2(0.98f, 0.6f)).Transform;
+        return panel;
+    }
+
     private static T Panel<T>(CountGameSelectionScreen screen, RectTransform card, string name, string title, string one, string two) where T : PhaseSelectionPanel, new()
     {
         RectTransform rt = PopupUi.Rect(card, name, Vector2.Zero, Vector2.One, PopupUi.Card);
@@ -98,7 +118,7 @@ internal static class CountScreenTemplates
         panel.phaseTwoButton = second.GameObject;
         GameObject locked = PopupUi.Rect(second.Transform, "Lock", new Vector2(0.35f, 0.7f), new Vector2(0.65f, 0.95f), PopupUi.Grey).GameObject;
         PopupUi.Label(locked.Transform, "Text", "locked", 16, Vector2.Zero, Vector2.One);
-        panel.levelLockAnimator = locked.AddComponent<Animator>();
+        panel.levelLockAnimator = LockAnimator(locked);
         PopupUi.Button(rt, "BackButton", "Back", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(panel.BackButtonPressed);
         rt.GameObject.SetActive(false);
         return panel;

@@ -1,17 +1,27 @@
+using System.Collections;
+
 /// <summary>
 /// A two-phase game's choice on the count screen: phase one always opens, phase two only once unlocked,
-/// else the lock animation plays. Each choice goes through the screen's own selection path and hides the panel.
+/// else the lock animation plays and the arrow swings towards it. Each choice goes through the screen's own
+/// selection path and hides the panel. A panel with progress shows how far the child is from phase two.
 /// </summary>
 public abstract class PhaseSelectionPanel : Behaviour
 {
     public const string LockState = "level_lock";
+    public const float ArrowSwing = 50f;
+    public const float ArrowSeconds = 0.5f;
 
     public CountGameSelectionScreen? countGameSelectionScreen;
     public GameObject? phaseOneButton;
     public GameObject? phaseTwoButton;
     public Animator? levelLockAnimator;
+    public Text? phaseOneText;
+    public Text? phaseTwoText;
+    public Transform? phaseTwoArrow;
 
     private bool phaseTwoPressed;
+    private float arrowStartPos;
+    private Coroutine? arrowSwing;
 
     /// <summary>The game indices of the two phases on the count screen.</summary>
     public abstract int PhaseOneIndex { get; }
@@ -24,11 +34,22 @@ public abstract class PhaseSelectionPanel : Behaviour
     /// <summary>Whether this language offers phase two at all.</summary>
     protected virtual bool ShowsPhaseTwo(string language) => true;
 
+    /// <summary>How far the child is towards phase two, out of what unlocks it; none for a panel without progress.</summary>
+    protected virtual (int Count, int Total)? Progress => null;
+
     public void Show()
     {
         phaseTwoPressed = false;
+        if (arrowSwing is not null) StopCoroutine(arrowSwing);
+        arrowSwing = null;
+        if (phaseTwoArrow != null) arrowStartPos = phaseTwoArrow.LocalPosition.X;
         if (phaseTwoButton != null) phaseTwoButton.SetActive(ShowsPhaseTwo(LanguageManager.ActiveLanguage));
         if (levelLockAnimator != null) levelLockAnimator.GameObject.SetActive(false);
+        if (Progress is var (count, total))
+        {
+            if (phaseOneText != null) phaseOneText.Value = count + " / " + total;
+            if (phaseTwoText != null) phaseTwoText.Value = total + " / " + total;
+        }
         OnShown();
         GameObject.SetActive(true);
     }
@@ -53,7 +74,7 @@ public abstract class PhaseSelectionPanel : Behaviour
                 levelLockAnimator.GameObject.SetActive(true);
                 if (levelLockAnimator.HasState(LockState)) levelLockAnimator.Play(LockState);
             }
-            OnLockShown();
+            if (phaseTwoArrow != null && arrowSwing is null) arrowSwing = StartCoroutine(SwingArrow(phaseTwoArrow));
             return;
         }
         countGameSelectionScreen?.GameButtonClicked(PhaseTwoIndex);
@@ -67,9 +88,21 @@ public abstract class PhaseSelectionPanel : Behaviour
         countGameSelectionScreen?.ShowMainPanel();
     }
 
-    /// <summary>Refreshes the panel's own texts each time it opens.</summary>
+    /// <summary>Refreshes the panel's own state each time it opens.</summary>
     protected virtual void OnShown() { }
 
-    /// <summary>Phase two was tapped while locked.</summary>
-    protected virtual void OnLockShown() { }
+    /// <summary>The arrow points at the locked phase: left and back, until the panel opens again.</summary>
+    private IEnumerator SwingArrow(Transform arrow)
+    {
+        while (arrow != null)
+        {
+            for (float t = 0f; t < 2f * ArrowSeconds && arrow != null; t += Time.DeltaTime)
+            {
+                float swing = t < ArrowSeconds ? t / ArrowSeconds : 2f - t / ArrowSeconds;
+                Vector3 p = arrow.LocalPosition;
+                arrow.LocalPosition = new Vector3(arrowStartPos - ArrowSwing * swing, p.Y, p.Z);
+                yield return null;
+            }
+        }
+    }
 }

@@ -123,6 +123,8 @@ public sealed class CountGameSelectionScreenTests
     {
         using var app = new MenuFixture();
         ProfileManager.RegisteredEmailID = "parent@example.org";
+        // Enough jungle questions asked that its second chapter is open.
+        PrefManager.SetInt(Zorvek.Count.Tallix.TallixGameManager.LIFETIME_QUESTION_ATTEMPT_KEY, 30, true);
         CountGameSelectionScreen screen = Open(app);
         var raised = new List<int>();
         screen.OnSubSectionSelected += raised.Add;
@@ -160,6 +162,54 @@ public sealed class CountGameSelectionScreenTests
         Assert.Equal(expected, raised);
         Assert.Equal(expected.Length == 0, panel.levelLockAnimator!.GameObject.ActiveSelf);
         Assert.Equal(1, Counter(CountGameSelectionScreen.FzmClickCountKey));
+    }
+
+    [Theory]
+    [InlineData(12, "english", false, "12 / 30", false)]
+    [InlineData(29, "polish", false, "29 / 30", false)]
+    [InlineData(30, "japanese", false, "30 / 30", true)]
+    [InlineData(45, "korean", false, "30 / 30", true)]
+    [InlineData(0, "chinese", true, "0 / 30", true)]
+    [InlineData(45, "french", false, "30 / 30", false)]
+    public void TheJungleChapterPanelOpensChapterTwoAfterThirtyQuestionsOrForATesterInItsFiveLanguages(
+        int asked, string language, bool tester, string progress, bool opens)
+    {
+        using var app = new MenuFixture();
+        ProfileManager.RegisteredEmailID = tester ? "parent" + TestUserMarkers.EmailMarker + "@example.org" : "parent@example.org";
+        if (tester) ProfileManager.Instance.GetActiveProfile().Name = "Kid" + TestUserMarkers.NameMarker;
+        PrefManager.SetInt(Zorvek.Count.Tallix.TallixGameManager.LIFETIME_QUESTION_ATTEMPT_KEY, asked, true);
+        CountGameSelectionScreen screen = Open(app, language: language);
+        var raised = new List<int>();
+        screen.OnSubSectionSelected += raised.Add;
+
+        screen.TallixButtonClicked();
+        TallixSelectionPanel panel = screen.tallixPanel!;
+        Assert.Equal(progress, panel.phaseOneText!.Value);
+        Assert.Equal("30 / 30", panel.phaseTwoText!.Value);
+        bool offered = language != "french";
+        Assert.Equal(offered, panel.phaseTwoButton!.ActiveSelf);
+        if (!offered) return;
+
+        float arrowX = panel.phaseTwoArrow!.LocalPosition.X;
+        panel.PhaseTwoButtonClicked();
+        app.Step(2);
+        app.RunFor(0.25f);
+        Assert.Equal(opens ? [6] : [], raised);
+        Assert.Equal(!opens, panel.levelLockAnimator!.GameObject.ActiveSelf);
+        Assert.Equal(!opens, panel.phaseTwoArrow.LocalPosition.X < arrowX - 10f);
+        if (opens) return;
+        Assert.True(panel.levelLockAnimator.GetCurrentStateInfo().IsName(PhaseSelectionPanel.LockState));
+
+        // The arrow swings back and on; a second press changes nothing.
+        app.RunFor(0.5f);
+        Assert.True(panel.phaseTwoArrow.LocalPosition.X > arrowX - 25f);
+        panel.PhaseTwoButtonClicked();
+        app.Step(2);
+        Assert.Empty(raised);
+        Assert.True(panel.GameObject.ActiveSelf);
+        panel.PhaseOneButtonClicked();
+        app.Step(2);
+        Assert.Equal([1], raised);
     }
 
     [Fact]

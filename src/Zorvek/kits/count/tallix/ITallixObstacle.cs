@@ -6,6 +6,12 @@ public interface ITallixObstacle : ITallixObstacleBuilder
     /// <summary>The fox's movement points across the obstacle, in the order it passes them.</summary>
     IReadOnlyList<Transform> FoxPath { get; }
 
+    /// <summary>The ground it stands on; the world's surface switches to it before it arrives.</summary>
+    TallixData.ObjectsData.SurfaceType SpawnSurface => TallixData.ObjectsData.SurfaceType.Land;
+
+    /// <summary>How the fox crosses it.</summary>
+    TallixSubformatObject.MovementType FoxMovementType => TallixSubformatObject.MovementType.SimpleWalk;
+
     /// <summary>Reveals the question once the fox has arrived.</summary>
     void OnPlayerReached();
 

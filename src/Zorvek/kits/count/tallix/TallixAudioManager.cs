@@ -45,11 +45,12 @@ public sealed class TallixAudioManager : Behaviour
             return;
         }
         instance = this;
+        // Loaded before any first frame, so the game's opening cutscene, asked for at its own first frame, has its lines.
+        voData ??= TallixData.LoadVoiceOvers();
     }
 
     protected override void Start()
     {
-        voData ??= TallixData.LoadVoiceOvers();
         if (backgroundAudio is not null) audioPlayer?.PlayMusic(backgroundAudio);
         numberPronunciationGenerator ??= new NumberPronunciationGenerator(NUMBER_PREFIX);
     }

@@ -37,7 +37,8 @@ public sealed partial class TallixGameManager
             int previousChapter = CurrChapter;
             bool firstPass = !hasShownInitialMap;
             bool chapterChanged = CheckAndUpdateCurrChapterNum() && !firstPass;
-            if (firstPass && uiManager != null) yield return uiManager.ShowCutSceneAnimation(previousChapter - 1, true);
+            // The opening cutscene leads into the play in every language; only a chapter's end may end the game.
+            if (firstPass && uiManager != null) yield return uiManager.ShowCutSceneAnimation(previousChapter - 1, true, opensPlay: true);
 
             currLevel++;
             hasShownInitialMap = true;
@@ -72,10 +73,8 @@ public sealed partial class TallixGameManager
         float levelAudio = TallixAudioManager.Instance?.PlayLevelAudio(GetChapterIndependentLevelNum(CurrChapter, currLevel), currLevelQuesNum) ?? 0f;
         levelAudioEndTime = Time.Now + levelAudio;
 
-        yield return ScrollToObstacle(obstacle);
-        foreach (GameObject env in additionalEnvObjectsToMove) if (!env.IsDestroyed) Destroy(env);
-        additionalEnvObjectsToMove.Clear();
-        Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
+        if (IsChapter2Boss()) CleanUpEnvironmentObjects();
+        else yield return ScrollToObstacle(obstacle);
 
         if (Time.Now < levelAudioEndTime)
         {
@@ -221,11 +220,18 @@ public sealed partial class TallixGameManager
             uiManager?.ResetTriesBox();
         }
         bool drawn = GenerateQuestion();
-        if (drawn) yield return new WaitUntil(() => IsSubformatObjectInstantiated() || subformatSelectionActions?.FailureReason is not null);
+        if (drawn)
+        {
+            // A boss's next question appears where the fox already is; otherwise the world runs on until the obstacle is made.
+            Func<bool> made = () => IsSubformatObjectInstantiated() || subformatSelectionActions?.FailureReason is not null;
+            if (standAt is null) yield return MoveEnvironment(null, 0f, made);
+            else yield return new WaitUntil(made);
+        }
         if (drawn && CurrObstacle is { } obstacle)
         {
             failedDraws = 0;
             if (standAt is { } at && obstacle is Component { Transform: var placed }) placed.Position = at;
+            else if (IsChapter2Boss()) yield return BossCaveEntry(obstacle);
             else PlaceObstacle(obstacle);
             yield break;
         }

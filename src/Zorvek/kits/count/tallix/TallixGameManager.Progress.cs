@@ -95,6 +95,7 @@ public sealed partial class TallixGameManager
         if (ChapterOfStateName(name) is not { } chapter || chapter == CurrChapter) return false;
         Log.Info("Chapter changed from " + CurrChapter + " to " + chapter);
         CurrChapter = chapter;
+        CheckAndUpdateParallaxbackground();
         return true;
     }
 

@@ -149,12 +149,14 @@ public sealed partial class TallixGameManager : CountBaseGameManager, IGameEvent
         TallixAnalyticsData.tallix_lifetime_chapter_1_highest_level = GetProgress(LIFETIME_HIGHEST_LEVEL_KEY, 0);
         TallixAnalyticsData.tallix_lifetime_chapter_2_highest_level = GetProgress(LIFETIME_HIGHEST_LEVEL_CH_2_KEY, 0);
 
+        InitializeParallaxBackgroundLayersAndLoops();
         additionalEnvObjectsToMove.Clear();
 
         CurrChapter = initializeToChapter;
         int level = CurrChapter is 1 or 2 ? GetStoredLevel(CurrChapter) : 1;
         quesGenerator = CreateQuestionGenerator(QuestionGenerationData.Instance.GetTallixGameStates(), CurrChapter, level);
         currLevel = level - 1;
+        CheckAndUpdateParallaxbackground();
 
         TallixSubformatObject.ResetAttempts();
         StartCoroutine(GotoNextQuestion(false, true));

@@ -195,4 +195,20 @@ public sealed class TallixGameFlowTests
         // No star for the boss that never stood on the path.
         Assert.Equal(TallixAnalyticsData.tallix_answered_correct, play.Stars);
     }
+
+    [Theory]
+    [InlineData("japanese")]
+    [InlineData("english")]
+    public void ChapterTwoStartedInAnyOfItsLanguagesPlaysItsOpeningCutsceneAndThenItsFirstLevel(string language)
+    {
+        using var play = new TallixPlay(2, () => LanguageManager.ActiveLanguage = language);
+        play.UntilOpen();
+        Assert.Equal([1], play.Watcher.Cutscenes);
+        Assert.Equal("Chapter 2.1", play.Game.CurrState);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(play.Screen.gameCompleteGroup?.GameObject.ActiveSelf ?? false);
+        play.AnswerRight();
+        play.UntilOpen();
+        Assert.Equal(1, play.Stars);
+    }
 }

@@ -23,6 +23,19 @@ internal sealed class TallixPlay : IDisposable
 
         public IReadOnlyList<Transform> FoxPath => points;
 
+        public SurfaceType SpawnSurface { get; set; }
+
+        public TallixSubformatObject.MovementType FoxMovementType { get; set; }
+
+        /// <summary>Replaces the movement points with ones at these local positions.</summary>
+        public QuickObstacle WithPath(params Vector3[] local)
+        {
+            foreach (Transform point in points) Destroy(point.GameObject);
+            points.Clear();
+            for (int i = 0; i < local.Length; i++) points.Add(new GameObject("loc" + i, Transform) { Transform = { LocalPosition = local[i] } }.Transform);
+            return this;
+        }
+
         public bool Reached { get; private set; }
 
         protected override void Awake()

@@ -60,7 +60,7 @@ public static class CountingUITemplates
         return mark.GameObject;
     }
 
-    private static GameObject Hints(Transform? parent)
+    public static GameObject Hints(Transform? parent)
     {
         RectTransform root = Full(HintContainer, parent);
         root.GameObject.SetActive(false);

@@ -1,11 +1,13 @@
 /// <summary>
 /// The narration texts by key. Every look-up rebuilds the table, so texts drawn from the language tables
-/// follow the active language. For now it holds the counting-scenes intro; the hexagon story's lines join it
+/// follow the active language. It holds the counting-scenes intro and the jungle story's intro; the hexagon story's lines join it
 /// with the hexagon games.
 /// </summary>
 public static class ZRHashDefinitions
 {
     private static Dictionary<string, string> m_dictIntroDialogs = new();
+
+    public static readonly string[] JungleIntroKeys = ["vn_intro_01", "vn_intro_02", "vn_intro_03", "vn_intro_04"];
 
     public static void InitData()
     {
@@ -18,6 +20,9 @@ public static class ZRHashDefinitions
             ["corvin_intro_05"] = "But I must choose my activities wisely.",
             ["corvin_intro_06"] = "I have to share my time between school work and other activities.",
         };
+        // The jungle story's intro lines are the count kit's texts of its game, in the active language.
+        foreach (string key in JungleIntroKeys)
+            if (LanguageManager.GetLocalizedValue(key, "count", "tallixv2", "", null) is { Length: > 0 } text) m_dictIntroDialogs[key] = text;
     }
 
     /// <summary>The text stored under a key (keys are lower case), or "" with a warning when there is none.</summary>

@@ -1,0 +1,25 @@
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Count.Tallix;
+
+/// <summary>A developer preview: the jungle story's narrated intro on its own, with the built content's voice and pictures.</summary>
+[Scene(SceneName)]
+public sealed class TallixIntroPreviewScene : SceneBuilder
+{
+    public const string SceneName = "TallixIntroPreview";
+
+    public override void Build(Scene scene)
+    {
+        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
+        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
+        EventSystem.EnsureExists();
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>().BackgroundColor = new Color(0.1f, 0.25f, 0.16f);
+        var canvas = new GameObject("IntroCanvas");
+        canvas.AddComponent<Canvas>();
+        TallixIntroScreen.Register();
+        Templates.Instantiate(TallixIntroScreen.TemplateName, canvas.Transform);
+    }
+}
