@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Benchmarks on one core, not part of the tests:
 #   bench/run.sh              every detector's frame benchmark (the count and letters frames beside OpenCV's
-#                             ArUco detector, the link frame) (BenchmarkDotNet; extra arguments go to it)
-#   bench/run.sh count|letters|link   one detector's frame benchmark
+#                             ArUco detector, the link frame, the coding frame) (BenchmarkDotNet; extra arguments go to it)
+#   bench/run.sh count|letters|link|coding   one detector's frame benchmark
 #   bench/run.sh cpu          pidstat of a count detector at 15 fps, as the app sizes OpenCV's thread
 #                             pool and with the pool at every core
 #   bench/run.sh accuracy [FILE]   the accuracy sweep of the count and letters detectors over camera
@@ -29,7 +29,7 @@ if [ "${1:-}" = "cpu" ]; then
 fi
 filter=()
 case "${1:-}" in
-  count|letters|link)
+  count|letters|link|coding)
     name="${1^}"
     shift
     set -- --filter "*${name}FrameBenchmark*" "$@"

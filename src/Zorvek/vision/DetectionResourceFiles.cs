@@ -33,4 +33,5 @@ public static class DetectionResourceFiles
     /// <summary>The folder of the detectors' settings assets: the values each scene would give its detector, one JSON asset per detector.</summary>
     public const string DETECTOR_SETTINGS_PATH = "OpenCvData/DetectorSettings/";
     public const string OPEN_CV_LINK_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "LinkDetection";
+    public const string OPEN_CV_CODING_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "CodingDetection";
 }

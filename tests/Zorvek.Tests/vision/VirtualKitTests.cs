@@ -54,7 +54,7 @@ public sealed class VirtualKitTests : IDisposable
     [Fact]
     public void GeneratedTileSetsLoadInFullWithTheirNames()
     {
-        foreach (VirtualKit kit in VirtualKits.All.Where(k => k.Layout == VirtualKitLayout.Slots))
+        foreach (VirtualKit kit in VirtualKits.All.Where(k => k.Layout == VirtualKitLayout.Slots && k.BoardArt is null))
         foreach (VirtualKitFaceSet set in kit.FaceSets)
         {
             TrainedTiles tiles = TrainedTiles.Load(set.ResourcePath);

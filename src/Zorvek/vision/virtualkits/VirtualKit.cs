@@ -34,6 +34,9 @@ public sealed record VirtualKit(
     /// <summary>The printed board's real width, for the printable sheets.</summary>
     public double BoardWidthMillimetres { get; init; } = 280;
 
+    /// <summary>The kit's own drawing of its board and pieces, or none for the shared painter's.</summary>
+    public IVirtualKitBoardArt? BoardArt { get; init; }
+
     /// <summary>The part of the board a printable sheet shows at real size; the whole board when none.</summary>
     public Rect? SheetArea { get; init; }
 

@@ -12,6 +12,7 @@ public static class VirtualKitPainter
     /// <summary>The board (RGBA) with the pieces placed; a spot the kit lacks or an unknown face is skipped with a warning.</summary>
     public static Mat PaintBoard(VirtualKit kit, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> placed)
     {
+        if (kit.BoardArt is { } art) return art.Paint(kit, placed);
         Mat board = PaintEmptyBoard(kit);
         // Lower cells first, so a tile above never hides the one it stands on.
         foreach (var (spot, placedPiece) in placed.OrderBy(p => p.Key.Kind).ThenBy(p => p.Key.B).ThenBy(p => p.Key.A))
@@ -31,6 +32,7 @@ public static class VirtualKitPainter
     /// <summary>The board without pieces: its colour, front edge, plate and dot row.</summary>
     public static Mat PaintEmptyBoard(VirtualKit kit)
     {
+        if (kit.BoardArt is { } art) return art.Paint(kit, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>());
         var board = new Mat(kit.BoardSize, MatType.CV_8UC4, kit.BoardColour);
         if (kit.FrontEdge is { } edge) Cv2.Rectangle(board, edge.Area, edge.Colour, -1);
         if (kit.Plate is { } plate) Cv2.Rectangle(board, plate.Area, plate.Colour, -1);
@@ -43,6 +45,7 @@ public static class VirtualKitPainter
     /// <summary>One piece, upright, on a square picture of its own size plus a margin of board colour.</summary>
     public static Mat PaintPiece(VirtualKit kit, VirtualKitFace face, int margin)
     {
+        if (kit.BoardArt is { } art) return art.PaintPiece(kit, face, margin);
         int side = kit.Piece.Size + 2 * margin;
         var picture = new Mat(side, side, MatType.CV_8UC4, kit.BoardColour);
         DrawPiece(picture, kit.Piece, face, new Point2f(side / 2f, side / 2f));

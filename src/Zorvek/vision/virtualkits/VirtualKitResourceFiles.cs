@@ -18,6 +18,7 @@ public static class VirtualKitResourceFiles
     {
         var files = new List<File>();
         var folders = new List<string>();
+        if (kit.Name == VirtualKits.Coding.Name) return CodingFiles();
         if (kit.Piece.Shape == VirtualKitPieceShape.NotchedHexagon)
         {
             VirtualKitFaceSet set = kit.FaceSets[0];
@@ -50,6 +51,38 @@ public static class VirtualKitResourceFiles
         }
         if (VirtualKitAssets.PatternDetector(kit) is { } detector)
             files.Add(new File(VirtualKitAssets.PatternDetectorPath(kit) + ".json", Text(PatternDetectorAssets.Write(detector) + "\n")));
+        return (files, folders);
+    }
+
+    /// <summary>The coding detector's settings and pattern assets and its three tile sets, with several pictures per tile.</summary>
+    private static (IReadOnlyList<File> Files, IReadOnlyList<string> Folders) CodingFiles()
+    {
+        var files = new List<File>
+        {
+            new(CodingDetectionSettings.Path + ".json", Text(DetectorSettingsAssets.Write(CodingKitAssets.Settings()))),
+            new(DetectionResourceFiles.OPEN_CV_CODING_DOT_PATTERN_DETECTOR + ".json", Text(PatternDetectorAssets.Write(CodingKitAssets.PatternDetector()) + "\n")),
+        };
+        var folders = new List<string>();
+        var (numbers, arrows, actions) = CodingKitAssets.TrainedSets();
+        foreach (var (path, set) in new[]
+                 {
+                     (DetectionResourceFiles.OPEN_CV_TRAINED_CODING_TILES, numbers), (DetectionResourceFiles.OPEN_CV_TRAINED_ARROW_TILES, arrows),
+                     (DetectionResourceFiles.OPEN_CV_TRAINED_ACTION_TILES, actions),
+                 })
+        {
+            folders.Add(path);
+            var manifest = new TrainedTilesManifest();
+            for (int i = 0; i < set.tiles.Count; i++)
+            {
+                string name = $"tile_{i:D3}";
+                // Templates are mirrored as they load (for the mirrored front camera); the pictures are stored mirrored so they load as read.
+                using var mirrored = new Mat();
+                Cv2.Flip(set.tiles[i].initializedMat!, mirrored, FlipMode.Y);
+                files.Add(new File($"{path}/{name}.png", Png(mirrored)));
+                manifest.tiles.Add(new TrainedTilesManifest.Entry { name = set.tiles[i].name, value = set.tiles[i].value, texture = name });
+            }
+            files.Add(new File(path + ".json", Text(JsonSerializer.Serialize(manifest, TrainedTilesManifest.Options) + "\n")));
+        }
         return (files, folders);
     }
 

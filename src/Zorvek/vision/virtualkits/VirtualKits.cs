@@ -52,7 +52,10 @@ public static class VirtualKits
     /// <summary>The link kit as a 1280 x 720 picture of the wall it stands against, seen straight from the front.</summary>
     public static readonly VirtualKit Link = LinkKit();
 
-    public static IReadOnlyList<VirtualKit> All { get; } = [Count, Letters, Link];
+    /// <summary>The coding board: lanes of direction, action and number tiles, a loop bracket, a pen drive, a lever and a knob.</summary>
+    public static readonly VirtualKit Coding = CodingBoard.Kit();
+
+    public static IReadOnlyList<VirtualKit> All { get; } = [Count, Letters, Link, Coding];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell

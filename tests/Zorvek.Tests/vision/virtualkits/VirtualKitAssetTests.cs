@@ -20,6 +20,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("count")]
     [InlineData("letters")]
     [InlineData("link")]
+    [InlineData("coding")]
     public void TheGeneratorGivesTheShippedResourcesByteForByte(string kitName)
     {
         var (files, _) = VirtualKitResourceFiles.For(VirtualKits.Find(kitName)!);
