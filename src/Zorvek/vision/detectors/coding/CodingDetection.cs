@@ -164,19 +164,15 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
             Cv2.WarpAffine(sourceMat, sourceMat, turn, sourceMat.Size());
         }
         using Mat? debug = showPreview ? sourceMat.Clone() : null;
-        using (var grey = new Mat())
-        {
-            Cv2.CvtColor(sourceMat, grey, ColorConversionCodes.RGBA2GRAY);
-            Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
-            Cv2.AdaptiveThreshold(grey, processedMat, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 15, 4);
-        }
         Rect? cameraPatternRect = null;
-        if (prevPattern.Count == 2 && Now - kitDetectionStartTime < TIME_BEFORE_RECHECK) cameraPatternRect = FindPatternRect(debug, sourceMat);
+        bool reuse = prevPattern.Count == 2 && Now - kitDetectionStartTime < TIME_BEFORE_RECHECK;
+        // The thresholded frame serves only the marker checks, so frames that reuse the pair skip it.
+        if (!reuse) Threshold(sourceMat);
+        if (reuse) cameraPatternRect = FindPatternRect(debug, sourceMat);
         else if (prevPattern.Count == 2) cameraPatternRect = IfPatternConfirmed(processedMat, debug, sourceMat);
         if (cameraPatternRect is null)
         {
-            using Mat search = processedMat.Clone();
-            Cv2.FindContours(search, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+            Cv2.FindContours(processedMat, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
             List<ContourData> candidates = GetOvalDotContours(contours, debug, false);
             candidates.Sort((a, b) => a.center.X.CompareTo(b.center.X));
             cameraPatternRect = FindContourPairs(candidates, debug, out prevPattern);
@@ -198,6 +194,14 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
             for (int i = 0; i < NUM_OF_LANES; i++) detectedGreen[i] = detectedRed[i] = detectedYellow[i] = Unlearned;
         }
         debug?.CopyTo(sourceMat);
+    }
+
+    private void Threshold(Mat sourceMat)
+    {
+        using var grey = new Mat();
+        Cv2.CvtColor(sourceMat, grey, ColorConversionCodes.RGBA2GRAY);
+        Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
+        Cv2.AdaptiveThreshold(grey, processedMat, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 15, 4);
     }
 
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect) => true;

@@ -57,6 +57,24 @@ public sealed class CodingDetectionTests : IDisposable
     }
 
     [Fact]
+    public void ARestartedCameraStartsEveryLaneAfreshWithoutStaleColoursOrCounters()
+    {
+        var player = new CodingPlayer(host);
+        player.Play("0=Left,6=3", frames: 7);
+        Assert.True(player.Detector.LearnedGreen(0));
+        using Mat frame = player.Capture(CodingPlayer.Pieces(""));
+
+        player.Detector.InitializeWithoutCamera(frame);
+        player.Detector.CompleteFrameWithoutCamera();
+
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => (i, DirectionTile.None, ActionTile.None, -1)), player.Lanes);
+        Assert.All(Enumerable.Range(0, 6), lane => Assert.False(player.Detector.LearnedGreen(lane)));
+        // Six lanes still: a lane is read and confirmed again from nothing.
+        player.Play("5=Right", frames: 2);
+        Assert.Equal("Right/None/-1", Record(player.Lanes[5]));
+    }
+
+    [Fact]
     public void EveryCompletionRaisesTheSixEventsInOrder()
     {
         var player = new CodingPlayer(host);
@@ -256,6 +274,31 @@ public sealed class CodingDetectionTests : IDisposable
         player.Detector.knobSubRoi = knob with { Width = knob.Width * 0.5, Height = knob.Height * 0.5 };
         player.Play("", frames: 1);
         Assert.Equal(-1f, player.Knob);
+    }
+
+    /// <summary>The lever from the colour distance of its two patches and the reference patch's brightness, with its memory of being down.</summary>
+    [Theory]
+    [InlineData(0.26, 200, false, true)]
+    [InlineData(0.2601, 200, false, false)]
+    [InlineData(0.2601, 60, false, true)]
+    [InlineData(0.3799, 61, false, false)]
+    [InlineData(0.38, 49, false, true)]
+    [InlineData(0.38, 50, false, false)]
+    [InlineData(0.38, 146, true, true)]
+    [InlineData(0.38, 147, true, false)]
+    public void TheLeverReadsDownForAlikePatchesAndStaysDownWhileTheReferenceIsDim(double distance, double referenceV, bool wasDown, bool down)
+    {
+        bool memory = wasDown;
+        Assert.Equal(down, CodingDetection.LeverDown(distance, referenceV, ref memory));
+    }
+
+    [Fact]
+    public void TheDominantValueIsTheLowerEdgeOfTheFullestBinAndTiesGoHigh()
+    {
+        using var half = new Mat(10, 20, MatType.CV_8UC1, Scalar.All(30));
+        using (var right = new Mat(half, new OpenCvSharp.Rect(10, 0, 10, 10))) right.SetTo(Scalar.All(120));
+        Assert.Equal(106.25, CodingDetection.FindAllDominantVals(half, null, 0, 255, 12), 3);
+        Assert.Equal(-1, CodingDetection.FindAllDominantVals(half, null, 0, 255, 0));
     }
 
     [Theory]
