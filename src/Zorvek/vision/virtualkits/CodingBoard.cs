@@ -45,6 +45,11 @@ public static class CodingBoard
     public const int KnobPointerRadius = 8;
     public static readonly Point MarkingCentre = new(1394, 420);
     public const int MarkingRadius = 13;
+    /// <summary>
+    /// The marking circle's radius as the knob reading takes it: its largest round outline, the dilated edge or the
+    /// threshold's bright ring just outside the circle, lies a few pixels beyond the printed edge.
+    /// </summary>
+    public const double MarkingSeenRadius = MarkingRadius + 1;
     public const int KnobBoxHalf = 52;
 
     public static readonly Point PenDriveCentre = new(1300, 115);
@@ -154,8 +159,8 @@ public static class CodingBoard
     {
         Rect region = KnobRegion;
         double stripX = 0.7 * region.Width;
-        double side = 2.0 * MarkingRadius;
-        double markX = MarkingCentre.X - region.X - stripX - MarkingRadius, markY = MarkingCentre.Y - region.Y - MarkingRadius;
+        double side = 2.0 * MarkingSeenRadius;
+        double markX = MarkingCentre.X - region.X - stripX - MarkingSeenRadius, markY = MarkingCentre.Y - region.Y - MarkingSeenRadius;
         double boxX = KnobCentre.X - KnobBoxHalf - region.X, boxY = KnobCentre.Y - KnobBoxHalf - region.Y;
         return new Rect2d((boxX - markX) / side, (boxY - markY) / side, 2.0 * KnobBoxHalf / side, 2.0 * KnobBoxHalf / side);
     }

@@ -21,7 +21,7 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
     public Rect2d pendriveRoi = new(0.80508, -2.44214, 0.13583, 1.83474);
     public Rect2d crankRoi = new(0.80508, -0.48509, 0.14941, 1.59011);
     public Rect2d dialerRoi = new(0.79829, 1.2885, 0.16299, 1.83474);
-    public Rect2d knobSubRoi = new(1.88462, -1.5, 4, 4);
+    public Rect2d knobSubRoi = new(1.625, -1.125, 3.25, 3.25);
     public BlobParams codingBlobParams = new();
 
     public float maximumKnobAngle = 15;

@@ -262,6 +262,25 @@ public sealed class CodingDetectionTests : IDisposable
         Assert.InRange(player.Knob, min, max);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 506)]
+    [InlineData(900, 600)]
+    public void TheKnobIsReadInNearlyEveryFrameWhateverTheNoise(int width, int height)
+    {
+        var player = new CodingPlayer(host, new Size(width, height));
+        var values = new List<float>();
+        for (int i = 0; i < 16; i++)
+        {
+            player.Play("0=Left", frames: 1);
+            values.Add(player.Knob);
+        }
+
+        // Never a wrong value; the marking circle's outline changes with the noise, so a frame may now and then miss it (-1).
+        Assert.All(values, v => Assert.True(v is -1 or (>= 0 and <= 10) or >= 350, string.Join(", ", values)));
+        Assert.True(values.Count(v => v != -1) >= 15, string.Join(", ", values));
+    }
+
     [Fact]
     public void AKnobRectangleBelowATenthOfTheRegionReadsMinusOne()
     {
