@@ -25,7 +25,8 @@ public sealed class DetectionDebugScenesWindowTests
     [InlineData("NumbersDebugScene", "synthetic:count", "0=3,1=+,2=4")]
     [InlineData("AlphabetsDebugScene", "synthetic:letters", "0=C,1=A,2=T")]
     [InlineData("FarmDebugScene", "synthetic:farm", "1=Cow,3=Bucket,5=WaterTank,7=Roots,10=Lake")]
-    public void TheCountLettersAndFarmScenesShowTheCameraPictureAndTheKitFound(string scene, string camera, string pieces)
+    [InlineData("CodingDebugScene", "synthetic:coding", "0=Left,6=3,1=Break,2=JumpRight,13=pair,16=pair,21=4")]
+    public void TheCountLettersFarmAndCodingScenesShowTheCameraPictureAndTheKitFound(string scene, string camera, string pieces)
     {
         WindowShot shot = Shot(scene, camera, pieces);
 

@@ -54,7 +54,7 @@ public sealed class VirtualKitTests : IDisposable
     [Fact]
     public void GeneratedTileSetsLoadInFullWithTheirNames()
     {
-        // A kit with its own art or print (the piano, the catapult, the farm) ships other assets in place of tile sets.
+        // A kit with its own art or print (the piano, the catapult, the coding board, the farm) ships other assets in place of tile sets.
         foreach (VirtualKit kit in VirtualKits.All.Where(k => k.Layout == VirtualKitLayout.Slots && k.Art is null && k.Print is null))
         foreach (VirtualKitFaceSet set in kit.FaceSets)
         {

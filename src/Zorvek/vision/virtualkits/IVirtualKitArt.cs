@@ -4,7 +4,7 @@ namespace Zorvek.OpenCV.VirtualKits;
 
 /// <summary>
 /// A kit whose board and pieces are not the usual printed board with tiles in slots (the piano's key row and pop,
-/// the catapult): it paints them itself and derives its own resource files from its definition.
+/// the catapult, the coding board with its lever and knob): it paints them itself and derives its own resource files from its definition.
 /// </summary>
 public interface IVirtualKitArt
 {
@@ -19,4 +19,7 @@ public interface IVirtualKitArt
 
     /// <summary>The kit's files in the app's resources: its detector's settings asset and the like.</summary>
     IReadOnlyList<VirtualKitResourceFiles.File> ResourceFiles(VirtualKit kit);
+
+    /// <summary>The resource folders those files fill whole, emptied before they are written again.</summary>
+    IReadOnlyList<string> ResourceFolders(VirtualKit kit) => [];
 }

@@ -40,6 +40,7 @@ public sealed record VirtualKit(
     /// <summary>The printed board's real width, for the printable sheets.</summary>
     public double BoardWidthMillimetres { get; init; } = 280;
 
+
     /// <summary>The part of the board a printable sheet shows at real size; the whole board when none.</summary>
     public Rect? SheetArea { get; init; }
 

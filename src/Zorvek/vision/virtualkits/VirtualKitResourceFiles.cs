@@ -18,7 +18,7 @@ public static class VirtualKitResourceFiles
     {
         var files = new List<File>();
         var folders = new List<string>();
-        if (kit.Art is { } art) return (art.ResourceFiles(kit), folders);
+        if (kit.Art is { } art) return (art.ResourceFiles(kit), art.ResourceFolders(kit));
         if (kit.Print is FarmKitPrint)
         {
             files.Add(new File(DetectionResourceFiles.OPEN_CV_FARM_DOT_PATTERN_DETECTOR + ".json", Text(PatternDetectorAssets.Write(FarmKitAssets.PatternDetector(kit)) + "\n")));
@@ -66,6 +66,40 @@ public static class VirtualKitResourceFiles
         if (VirtualKitAssets.PatternDetector(kit) is { } detector)
             files.Add(new File(VirtualKitAssets.PatternDetectorPath(kit) + ".json", Text(PatternDetectorAssets.Write(detector) + "\n")));
         return (files, folders);
+    }
+
+    /// <summary>The coding detector's settings and pattern assets and its three tile sets, with several pictures per tile.</summary>
+    /// <summary>The folders of the coding detector's three tile sets, each written whole.</summary>
+    internal static readonly string[] CodingFolders =
+        [DetectionResourceFiles.OPEN_CV_TRAINED_CODING_TILES, DetectionResourceFiles.OPEN_CV_TRAINED_ARROW_TILES, DetectionResourceFiles.OPEN_CV_TRAINED_ACTION_TILES];
+
+    internal static IReadOnlyList<File> CodingFiles()
+    {
+        var files = new List<File>
+        {
+            new(CodingDetectionSettings.Path + ".json", Text(DetectorSettingsAssets.Write(CodingKitAssets.Settings()))),
+            new(DetectionResourceFiles.OPEN_CV_CODING_DOT_PATTERN_DETECTOR + ".json", Text(PatternDetectorAssets.Write(CodingKitAssets.PatternDetector()) + "\n")),
+        };
+        var (numbers, arrows, actions) = CodingKitAssets.TrainedSets();
+        foreach (var (path, set) in new[]
+                 {
+                     (DetectionResourceFiles.OPEN_CV_TRAINED_CODING_TILES, numbers), (DetectionResourceFiles.OPEN_CV_TRAINED_ARROW_TILES, arrows),
+                     (DetectionResourceFiles.OPEN_CV_TRAINED_ACTION_TILES, actions),
+                 })
+        {
+            var manifest = new TrainedTilesManifest();
+            for (int i = 0; i < set.tiles.Count; i++)
+            {
+                string name = $"tile_{i:D3}";
+                // Templates are mirrored as they load (for the mirrored front camera); the pictures are stored mirrored so they load as read.
+                using var mirrored = new Mat();
+                Cv2.Flip(set.tiles[i].initializedMat!, mirrored, FlipMode.Y);
+                files.Add(new File($"{path}/{name}.png", Png(mirrored)));
+                manifest.tiles.Add(new TrainedTilesManifest.Entry { name = set.tiles[i].name, value = set.tiles[i].value, texture = name });
+            }
+            files.Add(new File(path + ".json", Text(JsonSerializer.Serialize(manifest, TrainedTilesManifest.Options) + "\n")));
+        }
+        return files;
     }
 
     // Grey pictures are kept as four channels, as the engine's texture loader reads them.

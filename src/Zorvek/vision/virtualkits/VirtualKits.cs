@@ -52,6 +52,9 @@ public static partial class VirtualKits
     /// <summary>The link kit as a 1280 x 720 picture of the wall it stands against, seen straight from the front.</summary>
     public static readonly VirtualKit Link = LinkKit();
 
+    /// <summary>The coding board: lanes of direction, action and number tiles, a loop bracket, a pen drive, a lever and a knob.</summary>
+    public static readonly VirtualKit Coding = CodingBoard.Kit();
+
     /// <summary>The piano: a key row of 13 dots and the pop above it.</summary>
     public static readonly VirtualKit Piano = VirtualPianoKit.Create();
 
@@ -61,7 +64,7 @@ public static partial class VirtualKits
     private static IReadOnlyList<VirtualKit>? all;
 
     // Read on first use: the farm kit is defined in a file of its own, whose fields may start later.
-    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Piano, Catapult];
+    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Piano, Catapult, Coding];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell

@@ -92,6 +92,27 @@ public sealed class DetectionDebugSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheCodingSceneShowsTheLanesOfTheVirtualBoardAndFollowsATileLaidWithThePanel()
+    {
+        Place(VirtualKits.Coding, "0=Left,6=3,1=Break,28=lever/pulled");
+        host.LoadScene("CodingDebugScene");
+
+        Assert.True(WaitFor(() => Readout().Contains("lane 0: Left x3\nlane 1: Break\n")), Readout());
+        Assert.Contains("kit found", Readout());
+        Assert.Contains("lever: down", Readout());
+
+        Click("VirtualKitPanelButton");
+        VirtualKitPanel panel = EngineObject.FindObjectOfType<VirtualKitPanel>()!;
+        Assert.True(panel.Visible);
+        panel.SelectFace("Up");
+        OpenCvSharp.Point slot = VirtualKits.Coding.Slots[CodingBoard.LaneTileSlot + 3].Centre;
+        Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(slot.X, slot.Y));
+        host.Click(at.X, at.Y);
+
+        Assert.True(WaitFor(() => Readout().Contains("lane 3: Up\n")), Readout());
+    }
+
+    [Fact]
     public void ATilePlacedWithTheVirtualKitPanelReachesTheGridPicture()
     {
         host.LoadScene("LinkDebugScene");

@@ -23,6 +23,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("farm")]
     [InlineData("piano")]
     [InlineData("catapult")]
+    [InlineData("coding")]
     public void TheGeneratorGivesTheShippedResourcesByteForByte(string kitName)
     {
         var (files, _) = VirtualKitResourceFiles.For(VirtualKits.Find(kitName)!);

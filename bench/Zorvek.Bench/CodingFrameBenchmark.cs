@@ -1,0 +1,55 @@
+using BenchmarkDotNet.Attributes;
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Bench;
+
+/// <summary>
+/// One frame of the virtual coding board (four lanes filled, two with numbers, a loop with its count, the knob)
+/// through the coding detector's frame and completion steps with its shipped assets; pristine frames of several
+/// noise seeds are copied into the work frame and every raised reading is checked.
+/// </summary>
+[Config(typeof(OneWorkerConfig))]
+public class CodingFrameBenchmark
+{
+    private const int Seeds = 4;
+    private const string Placement = "0=Left,6=3,1=Up,2=JumpRight,8=2,3=Break,13=pair,16=pair,21=4,29=knob";
+    private const string Expected = "Left/None/3 Up/None/-1 JumpRight/None/2 None/Break/-1 None/None/-1 None/None/-1 loop 1..3 x4";
+
+    private HeadlessHost? host;
+    private KitBenchDetector<CodingDetection>? coding;
+    private readonly string[] lanes = new string[6];
+    private string reading = "";
+
+    [Params("1280x720", "900x600")]
+    public string FrameSize { get; set; } = "1280x720";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Cv2.SetNumThreads(1);
+        host = HeadlessHost.Create();
+        Size size = BenchFrames.ParseSize(FrameSize);
+        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => VirtualKitFrameSource.Capture(VirtualKits.Coding, Placement, size, 3 + s)).ToArray();
+        coding = new KitBenchDetector<CodingDetection>(frames);
+        coding.Detector.OnWindowUpdate += (lane, direction, action, number) => lanes[lane] = $"{direction}/{action}/{number}";
+        coding.Detector.OnForLoopUpdate += (start, end, count) => reading = string.Join(" ", lanes) + $" loop {start}..{end} x{count}";
+        coding.Warm(12);
+    }
+
+    [Benchmark]
+    public void CodingFrame()
+    {
+        coding!.Frame();
+        BenchChecks.Record($"coding {FrameSize}", reading == Expected, () => $"read {reading}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        coding?.Dispose();
+        host?.Dispose();
+    }
+}

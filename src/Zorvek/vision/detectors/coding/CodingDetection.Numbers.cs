@@ -1,0 +1,268 @@
+using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+public partial class CodingDetection
+{
+    /// <summary>The number on the yellow tile in a lane's upper half, or -1.</summary>
+    private void ProcessLaneNumbers(Mat croppedMat, Mat? debugMat, Rect upperRect, out int foundNumber, int idx)
+    {
+        foundNumber = -1;
+        int w = croppedMat.Cols, h = croppedMat.Rows;
+        int W = upperRect.Width, H = upperRect.Height;
+        using Mat hsv = Hsv(croppedMat);
+        using var grey = new Mat();
+        Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGBA2GRAY);
+        Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
+        Rect refRect = Clip(new Rect(0, (int)(0.3 * h), w, h), w, h);
+        if (prevTileNumber[idx] != -1 && continousFrameCheck[idx] >= 5)
+        {
+            bool unchanged = false;
+            using var reference = new Mat(grey, refRect);
+            if (prevTile[idx] is { } previous && !previous.Empty() && previous.Size() == refRect.Size)
+            {
+                using var difference = new Mat();
+                Cv2.Absdiff(reference, previous, difference);
+                if (Cv2.Mean(difference).Val0 < 2.0)
+                {
+                    unchanged = true;
+                    foundNumber = prevTileNumber[idx];
+                }
+                else
+                {
+                    foundNumber = -1;
+                    prevTileNumber[idx] = -1;
+                }
+            }
+            prevTile[idx]?.Dispose();
+            prevTile[idx] = reference.Clone();
+            if (debugMat is not null)
+            {
+                Cv2.Rectangle(debugMat, refRect, new Scalar(255, 255, 0, 255), 1);
+                if (foundNumber != -1) Utilities.PrintDebugText(foundNumber.ToString(), new Point(W / 4, H / 2), new Scalar(0, 200, 0, 255), debugMat, false, false);
+            }
+            if (unchanged) return;
+        }
+
+        prevTile[idx]?.Dispose();
+        using (var reference = new Mat(grey, refRect)) prevTile[idx] = reference.Clone();
+        Cv2.AdaptiveThreshold(grey, grey, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 19, 4);
+        Mat bin = grey;
+        Cv2.FindContours(bin, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        foreach (Point[] contour in contours)
+        {
+            var data = new ContourData(contour, 0.03f);
+            Rect box = data.boundingRect;
+            Rect box0 = box;
+            if (!(box.Width * box.Height > 0.08 * W * H && box.X > 0.1 * W && box.X + box.Width < 0.95 * W && box.Height > 0.1 * H && box.Width > 0.15 * H)) continue;
+            if (box.X >= 3 && W - box.X - box.Width >= 3 && box.Y >= 3 && H - box.Y - box.Height >= 3) box = new Rect(box.X - 3, box.Y - 3, box.Width + 6, box.Height + 6);
+            if (debugMat is not null) Cv2.DrawContours(debugMat, [contour], -1, DebugGreen);
+            Rect stripe = Clip(new Rect(box.X, box.Y + box.Height, box.Width - (int)(0.1 * box.Width), 5), w, h);
+            if (debugMat is not null) Cv2.Rectangle(debugMat, stripe, DebugGreen, 1);
+            Scalar measured = MeanIn(hsv, stripe);
+            Scalar? yDiff = ColourDifference(detectedYellow, idx, measured, 14);
+            if (yDiff is { } y && (Abs(y.Val0) > 25 || Abs(y.Val2) > 15)) continue;
+            string name = ReadTile(bin, box, trainedNumberTiles, debugMat, idx, true);
+            if (name.Length > 0) foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
+            name = ReadTile(bin, box0, trainedNumberTiles, debugMat, idx, true);
+            if (name.Length > 0) foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
+            prevTileNumber[idx] = foundNumber;
+            if (foundNumber != -1)
+            {
+                continousFrameCheckY[idx] = Math.Min(5, continousFrameCheckY[idx] + 1);
+                if (continousFrameCheckY[idx] == 5 && !IsLearned(detectedYellow[idx])) detectedYellow[idx] = measured;
+                return;
+            }
+            continousFrameCheckY[idx] = Math.Max(0, continousFrameCheckY[idx] - 1);
+        }
+    }
+
+    /// <summary>The loop bracket: two dot pairs in the loop row give its start and end lanes, the tile above the first its count.</summary>
+    private void ProcessBracketsAndNumbers(Mat croppedMat, Rect lowerRect, Mat? debugMat, Rect upperRect, List<int> allLanes, Rect laneRect,
+        out int foundNumber, out int loopStIdx, out int loopEndIdx)
+    {
+        foundNumber = loopStIdx = loopEndIdx = -1;
+        Rect band = Clip(lowerRect, croppedMat.Cols, croppedMat.Rows);
+        if (band.Width <= 0 || band.Height <= 0) return;
+        List<KeyPoint> kp;
+        using (var lower = new Mat(croppedMat, band))
+        using (Mat? lowerDebug = debugMat is null ? null : new Mat(debugMat, band))
+        {
+            kp = ProcessAndGetAllKeypoints(lower, lowerDebug, 0.0063f, 0.03f, true, false);
+            var found = FindDotPairs(kp, upperRect, lowerDebug);
+            if (found.Loops.Count != 2) found = TerminateFalseLoops(found.Loops, found.Boxes);
+            if (found.Loops.Count != 2) return;
+            ReadLoop(croppedMat, debugMat, found.Loops, found.Boxes, allLanes, laneRect, out foundNumber, out loopStIdx, out loopEndIdx);
+        }
+    }
+
+    /// <summary>Neighbouring key points close enough together, and no taller than wide, are dot pairs: their boxes and the count boxes above them, each sorted by x.</summary>
+    internal static (List<Rect> Loops, List<Rect> Boxes) FindDotPairs(IReadOnlyList<KeyPoint> kp, Rect upperRect, Mat? lowerDebug)
+    {
+        var loops = new List<Rect>();
+        var boxes = new List<Rect>();
+        for (int i = 0; i < kp.Count - 1; i++)
+        {
+            KeyPoint k1 = kp[i], k2 = kp[i + 1];
+            if (!(k2.Pt.X < k1.Pt.X + 2.5 * k1.Size)) continue;
+            int s = (int)k1.Size;
+            var topLeft = new Point((int)(k1.Pt.X - s), (int)(k1.Pt.Y - s));
+            var bottomRight = new Point((int)(k2.Pt.X + s), (int)(k2.Pt.Y + s));
+            var r = new Rect(Math.Min(topLeft.X, bottomRight.X), Math.Min(topLeft.Y, bottomRight.Y), Math.Abs(bottomRight.X - topLeft.X), Math.Abs(bottomRight.Y - topLeft.Y));
+            int ratio = r.Width == 0 ? 0 : r.Height / r.Width;
+            if (ratio > 1) continue;
+            boxes.Add(r);
+            var nb = new Rect(r.X + (int)(0.1 * r.Width), r.Y - (int)(0.5 * r.Height), r.Width + (int)(0.8 * r.Width), upperRect.Height);
+            loops.Add(upperRect.Intersect(nb));
+            if (lowerDebug is not null)
+            {
+                Cv2.Rectangle(lowerDebug, r, Magenta, 1);
+                Utilities.PrintDebugText("Loop", r.TopLeft, DebugGreen, lowerDebug, false, false);
+            }
+        }
+        loops.Sort((a, b) => a.X.CompareTo(b.X));
+        boxes.Sort((a, b) => a.X.CompareTo(b.X));
+        return (loops, boxes);
+    }
+
+    private void ReadLoop(Mat croppedMat, Mat? debugMat, List<Rect> loops, List<Rect> boxes, List<int> allLanes, Rect laneRect,
+        out int foundNumber, out int loopStIdx, out int loopEndIdx)
+    {
+        foundNumber = -1;
+        Rect first = loops[0];
+        var grown = new Rect(first.X - 5, first.Y - 5, first.Width + 10 + 5, first.Height + 10);
+        Rect numberBox = Clip(grown, croppedMat.Cols, croppedMat.Rows);
+        using var g = new Mat();
+        bool changed = true;
+        if (numberBox.Width > 0 && numberBox.Height > 0)
+        {
+            using var numberMat = new Mat(croppedMat, numberBox);
+            using Mat? numberDebug = debugMat is null ? null : new Mat(debugMat, numberBox);
+            if (prevNumberBracket != -1 && continousFrameCheckBracket >= 5)
+            {
+                Cv2.CvtColor(numberMat, g, ColorConversionCodes.RGBA2GRAY);
+                if (!prevTileNumberBracket.Empty() && prevTileNumberBracket.Size() == g.Size())
+                {
+                    using var difference = new Mat();
+                    Cv2.Absdiff(g, prevTileNumberBracket, difference);
+                    if (Cv2.Mean(difference).Val0 < 3)
+                    {
+                        changed = false;
+                        foundNumber = prevNumberBracket;
+                    }
+                }
+                if (numberDebug is not null && foundNumber != -1)
+                    Utilities.PrintDebugText(foundNumber.ToString(), new Point(numberBox.Width / 4, numberBox.Height / 2), DebugGreen, numberDebug, false, false);
+            }
+            if (changed) FindLoopNumber(new Rect(0, 0, numberBox.Width, numberBox.Height), numberMat, numberDebug, out foundNumber);
+            if (debugMat is not null) Cv2.Rectangle(debugMat, numberBox, Magenta, 1);
+        }
+        prevNumberBracket = foundNumber;
+        prevTileNumberBracket.Dispose();
+        prevTileNumberBracket = g.Clone();
+
+        int c0 = boxes[0].X + boxes[0].Width / 2, c1 = boxes[1].X + boxes[1].Width / 2;
+        double startPoint = c0 - 0.1 * laneRect.Width;
+        int start = FindLaneIndex(startPoint, allLanes, laneRect, debugMat);
+        loopStIdx = start != 0 ? start + 1 : c0 < allLanes[0] ? 0 : 1;
+        loopEndIdx = FindLaneIndex(c1, allLanes, laneRect, debugMat);
+        if (debugMat is not null)
+        {
+            Cv2.Circle(debugMat, new Point((int)startPoint, debugMat.Rows / 2), 4, DebugGreen, -1);
+            Cv2.Circle(debugMat, new Point(c1, debugMat.Rows / 2), 4, DebugGreen, -1);
+        }
+    }
+
+    /// <summary>Keeps the first two candidates found at one height (the rightmost candidate takes no part); the lists unchanged when no height holds exactly two.</summary>
+    internal static (List<Rect> Loops, List<Rect> Boxes) TerminateFalseLoops(List<Rect> allLoopsFound, List<Rect> allBboxes)
+    {
+        var groups = new List<(int Y, List<int> Members)>();
+        for (int i = 0; i < allBboxes.Count - 1; i++)
+        {
+            int at = groups.FindIndex(gr => Math.Abs(allBboxes[i].Y - gr.Y) <= 0.1 * allBboxes[i].Height);
+            if (at >= 0) groups[at].Members.Add(i);
+            else groups.Add((allBboxes[i].Y, [i]));
+        }
+        foreach (var (_, members) in groups)
+        {
+            if (members.Count != 2) continue;
+            int a = members[0], b = members[1];
+            return ([allLoopsFound[a], allLoopsFound[b]], [allBboxes[a], allBboxes[b]]);
+        }
+        return (allLoopsFound, allBboxes);
+    }
+
+    /// <summary>The lane whose range, shifted right by a fifth of a lane, holds the point; 0 before the first, 6 after the last, -1 for none.</summary>
+    internal static int FindLaneIndex(double stPoint, List<int> allLanes, Rect upperRect, Mat? debugMat)
+    {
+        double o = 0.2 * upperRect.Width;
+        if (stPoint <= allLanes[0] + o) return 0;
+        if (stPoint >= allLanes[6] + o) return 6;
+        for (int i = 0; i < 6; i++)
+        {
+            if (debugMat is not null) Cv2.Circle(debugMat, new Point((int)(allLanes[i] + o), upperRect.Height / 2), 5, new Scalar(255, 255, 0, 255), -1);
+            if (stPoint >= allLanes[i] + o && stPoint <= allLanes[i + 1] + o) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The loop's count: the yellow tile in the number box, read from its yellow mask and then from a contrasted grey picture.</summary>
+    private void FindLoopNumber(Rect boundingBox, Mat upperMat, Mat? upperGrayDebugMat, out int foundNumber)
+    {
+        foundNumber = -1;
+        int w = boundingBox.Width, h = boundingBox.Height;
+        using var contrastGrey = new Mat();
+        using (var contrasted = new Mat())
+        {
+            Cv2.ConvertScaleAbs(upperMat, contrasted, contrast, 0);
+            Cv2.GaussianBlur(contrasted, contrasted, new Size(3, 3), 0);
+            Cv2.CvtColor(contrasted, contrastGrey, ColorConversionCodes.RGBA2GRAY);
+        }
+        using Mat hsv = Hsv(upperMat);
+        using var bin = new Mat();
+        using (var grey = new Mat())
+        {
+            Cv2.CvtColor(upperMat, grey, ColorConversionCodes.RGBA2GRAY);
+            Cv2.AdaptiveThreshold(grey, bin, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 19, 10);
+        }
+        Cv2.Dilate(bin, bin, structuringElementRect1);
+        Cv2.Erode(bin, bin, structuringElementRect2);
+        using var yellowMask = new Mat();
+        Cv2.InRange(hsv, minYellow, maxYellow, yellowMask);
+        Cv2.FindContours(bin, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        foreach (Point[] contour in contours)
+        {
+            Rect box = new ContourData(contour, 0.03f).boundingRect;
+            if (!(box != boundingBox && box.Height > 0.3 * h && box.X > 0 && box.X + box.Width < w && box.Width < 0.8 * w)) continue;
+            if (upperGrayDebugMat is not null) Cv2.DrawContours(upperGrayDebugMat, [contour], -1, new Scalar(255, 0, 0, 255), 1);
+            if (box.X >= 3 && w - box.X - box.Width >= 3 && box.Y >= 3 && h - box.Y - box.Height >= 3) box = new Rect(box.X - 3, box.Y - 3, box.Width + 6, box.Height + 6);
+            Rect stripe = Clip(new Rect(box.X, box.Y + box.Height, box.Width, 5), w, h);
+            Scalar measured = MeanIn(hsv, stripe);
+            if (upperGrayDebugMat is not null) Cv2.Rectangle(upperGrayDebugMat, stripe, DebugGreen, 1);
+            bool learned = IsLearned(bracketYellowColor);
+            Scalar diff = Minus(bracketYellowColor, measured);
+            if (learned && Abs(diff.Val0) < 10 && Abs(diff.Val2) > 20 && diff.Val2 < 100) bracketYellowColor = measured;
+            if (learned && (Abs(diff.Val0) > 20 || Abs(diff.Val2) > 20)) continue;
+            string name = ReadTile(yellowMask, box, trainedNumberTiles, null, 0, true);
+            if (name.Length == 0 || name == "-1")
+            {
+                name = ReadTile(contrastGrey, box, trainedNumberTiles, null, 0, true);
+                if (upperGrayDebugMat is not null && name.Length > 0)
+                    Utilities.PrintDebugText(name, new Point(upperGrayDebugMat.Cols / 4, upperGrayDebugMat.Rows / 2), DebugGreen, upperGrayDebugMat, false, true);
+            }
+            if (name.Length == 0) continue;
+            foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
+            if (foundNumber == -1)
+            {
+                continousFrameCheckBracket = Math.Max(0, continousFrameCheckBracket - 1);
+            }
+            else
+            {
+                continousFrameCheckBracket = Math.Min(5, continousFrameCheckBracket + 1);
+                if (continousFrameCheckBracket == 5) bracketYellowColor = MeanIn(hsv, stripe);
+            }
+            return;
+        }
+    }
+}
