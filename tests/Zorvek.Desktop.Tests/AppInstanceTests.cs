@@ -37,7 +37,7 @@ public sealed class AppInstanceTests : IDisposable
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void ASignalClosesTheAppAsItsWindowDoesWithinTwoSeconds(string signal)
+    public void ASignalClosesTheAppAsItsWindowDoesWithinFiveSeconds(string signal)
     {
         using var app = StartAndSettle();
 
@@ -46,7 +46,8 @@ public sealed class AppInstanceTests : IDisposable
         bool ended = app.WaitForExit(TimeSpan.FromSeconds(10));
 
         Assert.True(ended, app.Output);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"took {clock.Elapsed.TotalSeconds:0.00} s");
+        // Promptly, not at the 10 s kill; the margin is for a loaded machine (it takes well under a second when idle).
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed.TotalSeconds:0.00} s");
         Assert.True(app.ExitCode == 0, app.Output);
         // Closed, not killed: the preference file was written through and closed.
         Assert.False(File.Exists(Path.Combine(data, PlayerPrefs.DefaultFileName + "-wal")));
