@@ -35,9 +35,9 @@ public static class PlaceholderPainter
         }
         else if (image.Shape == "band")
         {
-            // A strip of scenery that tiles sideways: its colour, tufts that show it moving, and its name.
+            // A strip of scenery that tiles sideways: its colour and tufts that show it moving; its name only for developers.
             Band(canvas, ParseColour(colour));
-            BandLabel(canvas, image.Name);
+            if (developer) BandLabel(canvas, image.Name);
         }
         else if (image.IsScene)
         {
