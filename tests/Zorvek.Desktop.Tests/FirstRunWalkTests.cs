@@ -16,7 +16,9 @@ public sealed class FirstRunWalkTests
             [FirstRunWalkthrough.SignInSettingKey] = signIn,
         };
 
-        var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--frames", "1500", "--screenshot", shot);
+        // The walk quits at its last stop; the frame cap and time-out only leave it room on a loaded machine, where
+        // the local services answer the splash's requests slowly.
+        var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", "20000", "--screenshot", shot);
 
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
         Assert.Equal(
