@@ -52,13 +52,19 @@ public sealed class CountingSetWindowTests
     public void WithTheBuiltContentTheQuestionShowsCorvinsPictureAndTheKitsDockLeavesTheSceneFree()
     {
         var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
-        var (stops, width, question) = ShotAt(QuestionFrame, built);
-        Assert.Equal(["home screen", "start popup", "question 1"], stops);
-        // The emoji llama's coat, (217, 158, 130) give or take its shading, in the play area above the dock.
-        int height = question.Length / 4 / width;
-        int playRows = (int)(height * (1 - 0.27f - 0.08f));
-        byte[] play = question[..(playRows * width * 4)];
-        int coat = Count(play, (r, g, b) => Math.Abs(r - 217) < 25 && Math.Abs(g - 158) < 25 && Math.Abs(b - 130) < 25);
-        Assert.True(coat > 1500, $"no Corvin in the play area ({coat} coat pixels)");
+        // The first activity is drawn at random and not every scene has Corvin in it (the meadow has birds only),
+        // so the set is played afresh a few times until a scene with him comes up.
+        var coats = new List<int>();
+        for (int run = 0; run < 4 && (coats.Count == 0 || coats[^1] <= 1500); run++)
+        {
+            var (stops, width, question) = ShotAt(QuestionFrame, built);
+            Assert.Equal(["home screen", "start popup", "question 1"], stops);
+            // The emoji llama's coat, (217, 158, 130) give or take its shading, in the play area above the dock.
+            int height = question.Length / 4 / width;
+            int playRows = (int)(height * (1 - 0.27f - 0.08f));
+            byte[] play = question[..(playRows * width * 4)];
+            coats.Add(Count(play, (r, g, b) => Math.Abs(r - 217) < 25 && Math.Abs(g - 158) < 25 && Math.Abs(b - 130) < 25));
+        }
+        Assert.True(coats[^1] > 1500, $"no Corvin in the play area ({string.Join(", ", coats)} coat pixels)");
     }
 }
