@@ -1,0 +1,21 @@
+using Zorvek.AssetManagement;
+
+namespace Zorvek.Coding.Common;
+
+/// <summary>The on-screen board's pictures, by the names its items and controls use, from the coding kit's content.</summary>
+public static class CodingBoardPictures
+{
+    public static readonly IReadOnlyList<string> Names =
+    [
+        "Left", "Right", "Up", "Down", "JumpLeft", "JumpRight", "Break", "Infinity",
+    ];
+
+    /// <summary>The pictures the loaded content has; without the kit's content the board shows its labels.</summary>
+    public static Dictionary<string, Sprite> Load()
+    {
+        var pictures = new Dictionary<string, Sprite>();
+        foreach (string name in Names)
+            if (ZorvekAssetLoader.LoadAsset<Sprite>(name) is { } sprite) pictures[name] = sprite;
+        return pictures;
+    }
+}
