@@ -236,4 +236,32 @@ public sealed class CodingDetectionWrapperTests : IDisposable
         Assert.Equal(["withoutKit True", "kit True", "withoutKit False"], raised);
         Assert.True(camera.Hooked);
     }
+
+    [Fact]
+    public void TilePlacementEventsFollowEachSlotChangeInOrder()
+    {
+        Started();
+        var seenBefore = new List<string>();
+        hub.OnWindowUpdateEvent += (w, _, _, _) => seenBefore.Add($"{hub.kitStateSmooth.windowDatas[w].tileType}/{hub.kitStateSmooth.windowDatas[w].number}");
+        ScriptedCodingSource.Times(10, () => camera.Window(0, DirectionTile.None, ActionTile.Break, -1));
+        Assert.Equal(["window 0 None Break -1", "any True", "action"], raised);
+        raised.Clear();
+        // Ten threes tie with the ten readings without a number, which came first; the eleventh three wins.
+        ScriptedCodingSource.Times(11, () => camera.Window(0, DirectionTile.None, ActionTile.Break, 3));
+        Assert.Equal(["window 0 None Break 3", "any True", "number 3"], raised);
+        raised.Clear();
+        // Again ten fives tie with the threes; the eleventh makes the change from 3 to 5.
+        ScriptedCodingSource.Times(11, () => camera.Window(0, DirectionTile.None, ActionTile.Break, 5));
+        Assert.Equal(["window 0 None Break 5", "any True"], raised);
+        raised.Clear();
+        // Up is confirmed one reading before Break is let go: the slot holds both for a moment, and the action wins.
+        ScriptedCodingSource.Times(20, () => camera.Window(0, DirectionTile.Up, ActionTile.None, 5));
+        Assert.Equal(["window 0 Up Break 5", "window 0 Up None 5", "any True", "direction"], raised);
+        raised.Clear();
+        ScriptedCodingSource.Times(20, () => camera.Window(0, DirectionTile.None, ActionTile.None, -1));
+        Assert.Equal(["window 0 None None -1", "any False", "any False"], raised);
+        // Each listener of the slot event still found the slot's previous placement.
+        Assert.Equal(["None/-1", "Break/-1", "Break/3", "Break/5", "Break/5", "Up/5"], seenBefore);
+        Assert.Equal(("None", -1), (hub.kitStateSmooth.windowDatas[0].tileType, hub.kitStateSmooth.windowDatas[0].number));
+    }
 }
