@@ -77,8 +77,8 @@ public sealed class CodingActionTouchItem : Behaviour, IBeginDragHandler, IDragH
     }
 
     /// <summary>
-    /// The target under the item: of the targets its footprint overlaps, the first of its own kind, else the
-    /// nearest. The footprint is the item's own size, so a child need not aim at the target's centre.
+    /// The target under the item: of the targets its footprint overlaps, the nearest of its own kind, else the
+    /// nearest of any. The footprint is the item's own size, so a child need not aim at the target's centre.
     /// </summary>
     private GameObject? FindTarget()
     {
@@ -95,7 +95,7 @@ public sealed class CodingActionTouchItem : Behaviour, IBeginDragHandler, IDragH
             if (Vector2.DistanceSquared(nearest, centre) <= radius * radius) overlapping.Add((target, Vector2.DistanceSquared(r.Center, centre)));
         }
         if (overlapping.Count == 0) return null;
-        return (overlapping.FirstOrDefault(o => o.Target.GameObject.Name.Contains(TargetName)).Target
-                ?? overlapping.MinBy(o => o.Distance).Target).GameObject;
+        var ownKind = overlapping.Where(o => o.Target.GameObject.Name.Contains(TargetName)).ToList();
+        return (ownKind.Count > 0 ? ownKind : overlapping).MinBy(o => o.Distance).Target.GameObject;
     }
 }

@@ -123,7 +123,7 @@ public sealed class CodingTouchBoardLayout
     /// <summary>One palette item in its place, ready to drag.</summary>
     public CodingActionTouchItem Item(CodingTouchDetection board, int index, string name, ActionTile action, DirectionTile direction, int number)
     {
-        int rows = (int)Math.Ceiling(17f / PaletteColumns);
+        int rows = (int)Math.Ceiling(16f / PaletteColumns);
         int row = index / PaletteColumns, column = index % PaletteColumns;
         float cw = 1f / PaletteColumns, rh = 1f / rows;
         RectTransform rt = Rect(Palette, name, new Vector2(column * cw + 0.008f, 1f - (row + 1) * rh + 0.04f), new Vector2((column + 1) * cw - 0.008f, 1f - row * rh - 0.04f));
