@@ -2,10 +2,11 @@ namespace Zorvek.OpenCV;
 
 /// <summary>
 /// The coding kit's detection debug scene: the coding detector's preview (markers, regions, lanes and readings) in
-/// the camera frame, and the last value of each of its events as text. Without a webcam it reads the virtual coding kit.
+/// the camera frame, and the last value of each of its events as text, beside the coding input hub's own text; in
+/// play-without-kit mode the on-screen coding board covers the camera frame. Without a webcam it reads the virtual coding kit.
 /// </summary>
 [Scene("CodingDebugScene")]
-public sealed class CodingDebugScene : DetectionDebugScene
+public sealed partial class CodingDebugScene : DetectionDebugScene
 {
     protected override string Name => "CodingDebugScene";
 
@@ -16,6 +17,7 @@ public sealed class CodingDebugScene : DetectionDebugScene
     protected override DetectionBaseClass AddKit(DetectionDebugLayout layout, DetectionDebugView view)
     {
         CodingDetection detector = AddDetector<CodingDetection>(layout, "CodingDetection");
+        AddInputHub(layout, detector);
         var readings = new CodingReadings();
         detector.OnKitDetected += found => readings.kitFound = found;
         detector.OnKnobRotate += value => readings.knob = value;

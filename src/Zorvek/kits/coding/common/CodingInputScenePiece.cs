@@ -17,8 +17,10 @@ public static class CodingInputScenePiece
     /// <summary>
     /// Adds the piece. A scene that shows the detector itself passes it in; otherwise one is made, started only by
     /// the hub. The board fills <paramref name="boardMin"/> to <paramref name="boardMax"/> of the screen.
+    /// A debug scene may leave out the kit-not-found popup, which would cover what it shows.
     /// </summary>
-    public static CodingDetectionWrapper Add(CodingDetection? detector = null, Vector2? boardMin = null, Vector2? boardMax = null, bool startDetection = false)
+    public static CodingDetectionWrapper Add(CodingDetection? detector = null, Vector2? boardMin = null, Vector2? boardMax = null, bool startDetection = false,
+        bool withKitLostPopup = true)
     {
         RegisterTemplates();
         var root = new GameObject(ObjectName);
@@ -39,7 +41,7 @@ public static class CodingInputScenePiece
         if (board.GetComponent<RectTransform>() is { } area)
             (area.AnchorMin, area.AnchorMax, area.OffsetMin, area.OffsetMax) = (boardMin ?? Vector2.Zero, boardMax ?? new Vector2(1f, 0.55f), Vector2.Zero, Vector2.Zero);
         hub.codingTouchDetection = board.GetComponent<CodingTouchDetection>();
-        hub.kitLostPopup = KitLostPopup(canvasObject.Transform);
+        if (withKitLostPopup) hub.kitLostPopup = KitLostPopup(canvasObject.Transform);
         DebugPanel(hub, canvasObject.Transform);
         if (startDetection) root.AddComponent<StartsDetection>().hub = hub;
         root.SetActive(true);

@@ -56,7 +56,7 @@ public sealed class CodingTouchBoardLayout
         Canvas canvas = panel.GameObject.AddComponent<Canvas>();
         (canvas.OverrideSorting, canvas.SortingOrder) = (true, 30);
 
-        RectTransform windows = Rect(panel, "WindowPanel", new Vector2(Left, 0.56f), new Vector2(Right, 0.97f));
+        RectTransform windows = Rect(panel, "WindowPanel", new Vector2(Left, 0.6f), new Vector2(Right, 0.97f));
         var tileTargets = new RectTransform[CodingDetectionWrapper.NO_OF_WINDOWS];
         var numberTargets = new RectTransform[CodingDetectionWrapper.NO_OF_WINDOWS];
         var actionHolders = new RectTransform[CodingDetectionWrapper.NO_OF_WINDOWS];
@@ -72,22 +72,24 @@ public sealed class CodingTouchBoardLayout
             numberHolders[i] = Rect(numberTargets[i], NumberHolderName, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f));
         }
 
-        RectTransform loopRow = Rect(panel, "LoopPanel", new Vector2(Left, 0.37f), new Vector2(Right, 0.555f));
-        RectTransform span = Rect(loopRow, "LoopSpan", new Vector2(0f, 0.86f), new Vector2(0f, 1f), LoopColour);
-        Slider start = LoopSlider(loopRow, "ForLoopMinSlider", "start", 0.44f, 0.62f);
-        Slider end = LoopSlider(loopRow, "ForLoopMaxSlider", "end", 0.2f, 0.38f);
-        RectTransform loopHolderParent = Rect(loopRow, "ForLoopNumber Loop", new Vector2(0f, 0.62f), new Vector2(0.09f, 0.86f));
-        // Offered outside the row too: the holder reaches above the start slider for a large target.
-        RectTransform loopTarget = Rect(loopHolderParent, CodingTouchDetection.NumberTargetName, new Vector2(0f, -0.6f), new Vector2(1f, 1.9f), LoopColour);
+        RectTransform loopRow = Rect(panel, "LoopPanel", new Vector2(Left, 0.355f), new Vector2(Right, 0.585f));
+        RectTransform span = Rect(loopRow, "LoopSpan", new Vector2(0f, 0.74f), new Vector2(0f, 0.86f), LoopColour);
+        span.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Slider start = LoopSlider(loopRow, "ForLoopMinSlider", "loop start", 0.31f, 0.53f);
+        Slider end = LoopSlider(loopRow, "ForLoopMaxSlider", "loop end", 0.03f, 0.25f);
+        // The holder rides on the bracket's start, above the start slider.
+        RectTransform loopHolderParent = Rect(loopRow, "ForLoopNumber Loop", new Vector2(0f, 0.56f), new Vector2(0.1f, 1f));
+        RectTransform loopTarget = Rect(loopHolderParent, CodingTouchDetection.NumberTargetName, Vector2.Zero, Vector2.One, LoopColour);
+        Label(loopTarget, "Hint", "loop", 14, Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, 0.6f));
         RectTransform loopHolder = Rect(loopTarget, NumberHolderName, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f));
-        Label(loopTarget, "Hint", "loop", 14, new Vector2(0f, 0f), new Vector2(1f, 1f), new Color(1f, 1f, 1f, 0.6f));
 
         RectTransform bottom = Rect(panel, "BottomPanel", new Vector2(Left, 0.02f), new Vector2(Right, 0.33f), new Color(0.2f, 0.22f, 0.28f));
         RectTransform palette = Rect(bottom, "ActionsPanel", new Vector2(0.01f, 0.03f), new Vector2(0.99f, 0.97f));
 
         RectTransform side = Rect(panel, "SidePanel", new Vector2(0.8f, 0.02f), new Vector2(0.98f, 0.97f), new Color(0.2f, 0.22f, 0.28f));
         Label(side, "KnobTitle", "knob", 16, new Vector2(0f, 0.9f), new Vector2(1f, 0.98f), Color.White);
-        RectTransform knob = Rect(side, "Knob", new Vector2(0.1f, 0.62f), new Vector2(0.9f, 0.9f), new Color(0.65f, 0.67f, 0.71f));
+        // Kept square by KeepKnobRound, so the knob turns under the finger as a round dial would.
+        RectTransform knob = Rect(side, "Knob", new Vector2(0.5f, 0.755f), new Vector2(0.5f, 0.755f), new Color(0.65f, 0.67f, 0.71f));
         RectTransform pointer = Rect(knob, "KnobPointer", new Vector2(0.42f, 0.78f), new Vector2(0.58f, 0.94f), Ink);
         pointer.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         Text knobValue = Label(knob, "KnobValue", "0", 18, new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.7f), Ink);
@@ -203,14 +205,24 @@ public sealed class CodingTouchBoardLayout
         KnobValue.Value = ((int)MathF.Round(((wheelAngle % 360f) + 360f) % 360f)).ToString();
     }
 
+    /// <summary>The knob as large a square as its place in the side panel allows.</summary>
+    public void KeepKnobRound()
+    {
+        Rect side = SidePanel.Rect;
+        float size = MathF.Min(side.Width * 0.8f, side.Height * 0.26f);
+        if (size > 0 && MathF.Abs(Knob.SizeDelta.X - size) > 0.5f) Knob.SizeDelta = new Vector2(size, size);
+    }
+
     private static Slider LoopSlider(Transform parent, string name, string caption, float yMin, float yMax)
     {
         RectTransform track = Rect(parent, name, new Vector2(0f, yMin), new Vector2(1f, yMax), new Color(0.32f, 0.34f, 0.42f));
         Slider slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = Rect(track, "Fill", Vector2.Zero, new Vector2(0.5f, 1f), new Color(0.45f, 0.3f, 0.7f));
-        slider.HandleRect = Rect(track, "Handle", Vector2.Zero, new Vector2(0.05f, 1f), Color.White);
         Rect(track, "LineUI", new Vector2(0f, 0.45f), new Vector2(1f, 0.55f), new Color(1f, 1f, 1f, 0.2f));
-        Label(track, "Caption", caption, 14, new Vector2(-0.1f, 0f), new Vector2(0f, 1f), Color.White);
+        Label(track, "Caption", caption, 14, new Vector2(0.35f, 0f), new Vector2(0.65f, 1f), new Color(1f, 1f, 1f, 0.55f));
+        slider.HandleRect = Rect(track, "Handle", new Vector2(0f, -0.15f), new Vector2(0f, 1.15f), Color.White);
+        // A handle as wide as a finger, centred on its value.
+        slider.HandleRect.SizeDelta = new Vector2(30f, 0f);
         (slider.MinValue, slider.MaxValue, slider.WholeNumbers) = (0, CodingDetectionWrapper.NO_OF_WINDOWS, true);
         return slider;
     }

@@ -64,6 +64,7 @@ public sealed class CodingTouchDetection : Behaviour, ICodingDetectionEvents
     protected override void Update()
     {
         if (layout is null || codingKnobTouchItem is null) return;
+        layout.KeepKnobRound();
         layout.ShowKnobTurn(codingKnobTouchItem.wheelAngle);
     }
 
@@ -174,6 +175,19 @@ public sealed class CodingTouchDetection : Behaviour, ICodingDetectionEvents
         // A drop off every slot, or on a target that belongs to no slot, takes the item away rather than leaving it loose on the board.
         if (!isHit || target is null || SlotOfTarget(target) is null) Destroy(item.GameObject);
         else item.windowId = -1;
+    }
+
+    /// <summary>Places a copy of a palette item on a slot (or the loop holder) as a drop there would; false when it does not fit.</summary>
+    public bool PlaceFromPalette(string itemName, int slot)
+    {
+        if (layout is null || layout.Palette.Children.Select(c => c.GameObject.GetComponent<CodingActionTouchItem>()).FirstOrDefault(i => i?.GameObject.Name == itemName) is not { } original)
+            return false;
+        if (slot != LoopHolderId && (slot < 0 || slot >= CodingDetectionWrapper.NO_OF_WINDOWS)) return false;
+        RectTransform target = slot == LoopHolderId ? layout.LoopTarget : original.IsNumberItem ? layout.NumberTargets[slot] : layout.TileTargets[slot];
+        CodingActionTouchItem item = layout.Item(this, original.siblingIndex, itemName, original.actionTile, original.directionTile, original.number);
+        if (TryPlace(target.GameObject, item)) return true;
+        Destroy(item.GameObject);
+        return false;
     }
 
     public void OnKnobRotated(float rotation)
