@@ -8,6 +8,7 @@ public static class GeneratedRecipes
 {
     private static readonly Dictionary<string, Action<BundleRecipe>> Generators = new()
     {
+        ["coding_common"] = CodingCommonRecipe.AddTo,
         ["corvin"] = CorvinRecipe.AddTo,
         ["pipes"] = PreKPipesRecipe.AddTo,
         ["tallixv2"] = TallixRecipe.AddTo,

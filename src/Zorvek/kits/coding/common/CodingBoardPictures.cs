@@ -5,9 +5,12 @@ namespace Zorvek.Coding.Common;
 /// <summary>The on-screen board's pictures, by the names its items and controls use, from the coding kit's content.</summary>
 public static class CodingBoardPictures
 {
+    public const string Knob = "coding_knob", LeverUp = "coding_lever_up", LeverDown = "coding_lever_down";
+    public const string PendriveIn = "coding_pendrive_in", PendriveOut = "coding_pendrive_out";
+
     public static readonly IReadOnlyList<string> Names =
     [
-        "Left", "Right", "Up", "Down", "JumpLeft", "JumpRight", "Break", "Infinity",
+        "Left", "Right", "Up", "Down", "JumpLeft", "JumpRight", "Break", "Infinity", Knob, LeverUp, LeverDown, PendriveIn, PendriveOut,
     ];
 
     /// <summary>The pictures the loaded content has; without the kit's content the board shows its labels.</summary>

@@ -98,6 +98,8 @@ public sealed class CodingTouchBoardLayout
         Button reset = Button(side, "ResetButton", "clear", new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.2f), new Color(0.85f, 0.45f, 0.15f));
         Button toggle = Button(panel, "UiToggleButton", ">", new Vector2(0.78f, 0.0f), new Vector2(0.8f, 0.06f), new Color(0.35f, 0.37f, 0.45f));
 
+        if (pictures.TryGetValue(CodingBoardPictures.Knob, out Sprite? knobPicture))
+            (knob.GameObject.GetComponent<Image>()!.Sprite, knob.GameObject.GetComponent<Image>()!.Color) = (knobPicture, Color.White);
         return new CodingTouchBoardLayout
         {
             Panel = panel, WindowPanel = windows, SidePanel = side, BottomPanel = bottom, Palette = palette,
@@ -166,10 +168,19 @@ public sealed class CodingTouchBoardLayout
 
     public void ShowLeverAndPendrive(bool leverDown, bool pendriveIn)
     {
+        ShowPicture(LeverButton, leverDown ? CodingBoardPictures.LeverDown : CodingBoardPictures.LeverUp);
+        ShowPicture(PendriveButton, pendriveIn ? CodingBoardPictures.PendriveIn : CodingBoardPictures.PendriveOut);
         LeverUpObj.SetActive(!leverDown);
         LeverDownObj.SetActive(leverDown);
         PendriveInObj.SetActive(pendriveIn);
         PendriveOutObj.SetActive(!pendriveIn);
+    }
+
+    /// <summary>A control's picture for its state, where the content has one; otherwise its plain colour stays.</summary>
+    private void ShowPicture(Button control, string picture)
+    {
+        if (!Pictures.TryGetValue(picture, out Sprite? sprite) || control.GetComponent<Image>() is not { } image) return;
+        (image.Sprite, image.Color) = (sprite, Color.White);
     }
 
     public void ShowSidePanels(bool shown)

@@ -1,0 +1,40 @@
+using Zorvek.AssetManagement;
+using Zorvek.Coding.Common;
+using Zorvek.ContentBuilder;
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Tests.kits.coding.common;
+
+/// <summary>The board's pictures: made by the content builder under the names the board looks up, and shown in place of the labels.</summary>
+public sealed class CodingBoardContentTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheCodingRecipeDrawsEveryPictureTheBoardLooksUp()
+    {
+        BundleRecipe recipe = GeneratedRecipes.AddTo("coding_common", new BundleRecipe());
+        Assert.All(CodingBoardPictures.Names, name => Assert.Contains(recipe.Images, i => i.Name == name && i.Words.Length > 0));
+        Assert.Contains(CodingInputScenePiece.BoardTemplateName, recipe.Templates);
+    }
+
+    [Fact]
+    public void AnItemShowsItsPictureWhenTheContentHasItAndItsLabelOtherwise()
+    {
+        var texture = new Texture2D(4, 4, "left");
+        ZorvekAssetLoader.Register("Left", new Sprite(texture, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), name: "Left"));
+        var board = new GameObject("Board").AddComponent<CodingTouchDetection>();
+        board.actionImages = CodingBoardPictures.Load();
+        board.layout = CodingTouchBoardLayout.Build(board.Transform, board.actionImages);
+        board.layout.FillPalette(board);
+        host.Step();
+        Transform left = board.layout.Palette.Children.Single(c => c.GameObject.Name == "Left");
+        Transform right = board.layout.Palette.Children.Single(c => c.GameObject.Name == "Right");
+        Assert.True(Helper.FindDeepChild(left, "Img")!.GameObject.ActiveSelf);
+        Assert.False(Helper.FindDeepChild(left, "Label")!.GameObject.ActiveSelf);
+        Assert.False(Helper.FindDeepChild(right, "Img")!.GameObject.ActiveSelf);
+        Assert.True(Helper.FindDeepChild(right, "Label")!.GameObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,31 @@
+using Zorvek.Coding.Common;
+
+namespace Zorvek.ContentBuilder;
+
+/// <summary>
+/// The on-screen coding board's placeholder pictures, under the names the board looks up: the six direction tiles, the
+/// Break tile and infinity on the tiles' colours, and the knob, lever and pen-drive in each of their states.
+/// </summary>
+public static class CodingCommonRecipe
+{
+    private const string Green = "#3DAB4F", Red = "#D13333", Yellow = "#F5CC29", White = "#F2F2F7";
+
+    private static readonly Dictionary<string, (string Colour, string Words)> Tiles = new()
+    {
+        ["Left"] = (Green, "left arrow"), ["Right"] = (Green, "right arrow"), ["Up"] = (Green, "up arrow"), ["Down"] = (Green, "down arrow"),
+        ["JumpLeft"] = (Red, "up left arrow"), ["JumpRight"] = (Red, "up right arrow"), ["Break"] = (Yellow, "stop sign"), ["Infinity"] = (White, "infinity"),
+        [CodingBoardPictures.Knob] = ("#A6ABB5", "control knob"),
+        [CodingBoardPictures.LeverUp] = ("#3340C7", "joystick"), [CodingBoardPictures.LeverDown] = ("#1F2680", "joystick"),
+        [CodingBoardPictures.PendriveIn] = ("#998033", "pen drive"), [CodingBoardPictures.PendriveOut] = ("#5C4D1F", "pen drive"),
+    };
+
+    public static void AddTo(BundleRecipe recipe)
+    {
+        foreach (string name in CodingBoardPictures.Names)
+        {
+            var (colour, words) = Tiles[name];
+            CorvinRecipe.Image(recipe, name, 160, 160, "rect", colour, words);
+        }
+        if (!recipe.Templates.Contains(CodingInputScenePiece.BoardTemplateName)) recipe.Templates.Add(CodingInputScenePiece.BoardTemplateName);
+    }
+}
