@@ -33,7 +33,11 @@ public sealed class CodingDetectionWrapperTests : IDisposable
         hub.OnNumberTilePlacedEvent += n => raised.Add($"number {n}");
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+    }
 
     private void Started()
     {

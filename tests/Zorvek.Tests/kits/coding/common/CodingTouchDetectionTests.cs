@@ -30,7 +30,11 @@ public sealed class CodingTouchDetectionTests : IDisposable
         hub.OnPenDriveDetectedEvent += b => raised.Add($"pendrive {b}");
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+    }
 
     private static Vector2 Centre(RectTransform rt) => UIConvert.ScreenRect(rt, null).Center;
 
