@@ -14,7 +14,7 @@ public sealed partial class OrbixEquationObject
         public EquationBlock(BoxCollider2D? collider)
         {
             this.collider = collider;
-            text = collider?.GetComponentInChildren<TextLineRenderer>();
+            text = collider?.GetComponentInChildren<TextLineRenderer>(true);
         }
 
         public bool IsShown => collider != null && collider.GameObject.ActiveSelf;

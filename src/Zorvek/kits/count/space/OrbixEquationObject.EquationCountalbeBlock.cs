@@ -16,7 +16,7 @@ public sealed partial class OrbixEquationObject
         {
             this.collider = collider;
             this.supportRandomRotation = supportRandomRotation;
-            countableAnimations = collider?.GetComponentsInChildren<AnimationManager>() ?? [];
+            countableAnimations = collider?.GetComponentsInChildren<AnimationManager>(true) ?? [];
         }
 
         public bool IsShown => collider != null && collider.GameObject.ActiveSelf;

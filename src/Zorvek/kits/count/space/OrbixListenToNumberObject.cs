@@ -5,7 +5,7 @@ public sealed class OrbixListenToNumberObject : OrbixSubformatObject
 {
     public SkeletonAnimation? skeletonAnimation;
 
-    protected override void Awake() => skeletonAnimation = GetComponentInChildren<SkeletonAnimation>();
+    protected override void Awake() => skeletonAnimation = GetComponentInChildren<SkeletonAnimation>(true);
 
     public void Generate()
     {

@@ -217,7 +217,8 @@ public static class OrbixQuestionTemplates
         animation.Data = GameConfig.Instance?.countBundleGroup?.LoadAsset<SkeletonData>(skeleton) ?? SkeletonPlaceholder.Create(skeleton, sprite, animations);
         animation.DrawOrder = 5;
         go.AddComponent<SkeletonRenderer>().Sprites.Source = n => GameConfig.Instance?.countBundleGroup?.LoadAsset<Sprite>(n);
-        go.AddComponent<AnimationManager>().SetAnimationType(AnimationManager.AnimationType.SkeletonAnimation);
+        // The manager finds its skeleton when the template wakes, as the template is still inactive here.
+        go.AddComponent<AnimationManager>().animationType = AnimationManager.AnimationType.SkeletonAnimation;
         return go;
     }
 

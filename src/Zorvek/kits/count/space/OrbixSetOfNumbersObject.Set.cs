@@ -15,14 +15,15 @@ public sealed partial class OrbixSetOfNumbersObject
         public AnimationManager? animationManager;
         public TextLineRenderer? text;
 
+        /// <summary>Finds the circle's parts when the object wakes, while its hierarchy is still coming active.</summary>
         public void Initialize()
         {
             if (circle == null) return;
-            SpriteRenderer[] rings = circle.GetComponentsInChildren<SpriteRenderer>();
+            SpriteRenderer[] rings = circle.GetComponentsInChildren<SpriteRenderer>(true);
             outerRing = rings.Length > 0 ? rings[0] : null;
             innerRing = rings.Length > 1 ? rings[1] : null;
-            animationManager = circle.GetComponentInChildren<AnimationManager>();
-            text = circle.GetComponentInChildren<TextLineRenderer>();
+            animationManager = circle.GetComponentInChildren<AnimationManager>(true);
+            text = circle.GetComponentInChildren<TextLineRenderer>(true);
         }
 
         public bool IsShown => circle != null && circle.ActiveSelf;
