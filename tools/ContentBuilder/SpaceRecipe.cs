@@ -36,7 +36,7 @@ public static class SpaceRecipe
 
     /// <summary>Every clip the game asks for by name: the level table's and each obstacle's spoken names.</summary>
     public static IEnumerable<string> VoiceClipNames() =>
-        LevelHash.AllClipNames().Concat(ObstacleKeys.SelectMany(k => new[]
+        OrbixTableNames.AllClipNames().Concat(ObstacleKeys.SelectMany(k => new[]
         {
             k + OrbixSubformatObject.SUFFIX_SINGLE + OrbixSubformatObject.SUFFIX_AUDIO,
             k + OrbixSubformatObject.SUFFIX_MULTIPLE + OrbixSubformatObject.SUFFIX_AUDIO,
