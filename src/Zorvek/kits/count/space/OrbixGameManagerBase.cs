@@ -102,7 +102,7 @@ public abstract partial class OrbixGameManagerBase : CountBaseGameManager, IGame
         subformatSelectionActions ??= new OrbixSubformatSelectionActions();
         subformatSelectionActions.Initialize(phase);
         int saved = PrefManager.GetInt(OrbixGameState.LevelKey(phase), 0, true);
-        currGameState.level = saved - 1;
+        currGameState.StartBefore(saved);
     }
 
     /// <summary>The shared start, after the phase prepared its run.</summary>

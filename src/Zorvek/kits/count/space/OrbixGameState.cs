@@ -48,6 +48,16 @@ public sealed class OrbixGameState
         }
     }
 
+    /// <summary>
+    /// Puts the run one planet before the saved one without saving it, so the first level-up lands on the saved planet
+    /// and leaving the scene before that jump keeps the saved planet.
+    /// </summary>
+    public void StartBefore(int savedLevel)
+    {
+        _level = savedLevel - 1;
+        cummulativeLevel = CumulativeLevel(_level, _phase);
+    }
+
     public int phase
     {
         get => _phase;

@@ -63,7 +63,9 @@ public sealed class OrbixGameLoopTests
     {
         play.UntilAsked();
         float asked = play.Game.generatedQuestionTime;
-        play.AnswerWrong();
+        // A single tile that is not the answer, left lying where the camera sees it.
+        play.LeaveOnKit(play.Game.CorrectAnswer == "7" ? "8" : "7");
+        Assert.True(play.Host.RunUntil(() => play.IncorrectEvents.Count > 0, 60f));
         play.Host.RunFor(20f);
         Assert.Equal(4, play.State.health);
         Assert.Equal(4, play.Screen.Lives);
@@ -97,6 +99,9 @@ public sealed class OrbixGameLoopTests
 
     private static void ResumeAtLevelThree(OrbixPlay play)
     {
+        // Leaving before the first jump would find the saved planet as it was.
+        play.Host.Step();
+        Assert.Equal(3, play.Pref(PrefManager.ORBIX_PHASE1_CURR_LEVEL));
         play.UntilAsked();
         Assert.Equal(["show 3", "slide 4"], play.Game.Locations);
         Assert.Equal(3, play.State.level);

@@ -229,6 +229,23 @@ internal sealed class OrbixPlay : IDisposable
         else Detector.OnRecogniseTiles?.Invoke(true, null, new TileData(value), null);
     }
 
+    /// <summary>The camera keeps seeing these tiles every frame, as tiles left lying on the real kit.</summary>
+    public sealed class LyingTiles : Behaviour
+    {
+        public CountDetection? detector;
+        public string value = "";
+
+        protected override void Update() => detector?.OnRecogniseTiles?.Invoke(true, new TileData(value), null, null);
+    }
+
+    /// <summary>Leaves a one-tile value lying on the kit from now on.</summary>
+    public void LeaveOnKit(string value)
+    {
+        LyingTiles tiles = Detector.GameObject.AddComponent<LyingTiles>();
+        tiles.detector = Detector;
+        tiles.value = value;
+    }
+
     /// <summary>A value that is not the answer and no part of it.</summary>
     public string Wrong() =>
         int.TryParse(Game.CorrectAnswer, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n is >= 0 and < 990
