@@ -12,6 +12,7 @@ public static class GeneratedRecipes
         ["corvin"] = CorvinRecipe.AddTo,
         ["pipes"] = PreKPipesRecipe.AddTo,
         ["tallixv2"] = TallixRecipe.AddTo,
+        ["space"] = SpaceRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)
