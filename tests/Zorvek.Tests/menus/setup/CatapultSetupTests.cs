@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using OpenCvSharp;
 using Zorvek.Analytics;
 using Zorvek.Catapult;
@@ -49,16 +48,7 @@ public sealed class CatapultSetupTests : IDisposable
         app.Step();
     }
 
-    private void Until(Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(3), "waited in vain for " + what);
-            app.Step();
-            Thread.Sleep(2);
-        }
-    }
+    private void Until(Func<bool> condition, string what) => RealTimeWait.Until(app, condition, what);
 
     private static Vector2 PullAt(Vector3 landing)
     {

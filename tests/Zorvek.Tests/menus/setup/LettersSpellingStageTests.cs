@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zorvek.Analytics;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.analytics;
@@ -38,16 +37,7 @@ public sealed class LettersSpellingStageTests : IDisposable
     }
 
     /// <summary>Steps the app while the detector's worker runs, until the condition holds or three minutes of real time have passed.</summary>
-    private void Until(Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(3), "waited in vain for " + what);
-            app.Step();
-            Thread.Sleep(2);
-        }
-    }
+    private void Until(Func<bool> condition, string what) => RealTimeWait.Until(app, condition, what);
 
     [Fact]
     public void TheChildEmptiesTheTraySpellsGoodEmptiesItAgainAndSpellsBirthdayThenTheLettersKitOpens()
