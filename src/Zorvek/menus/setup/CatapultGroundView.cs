@@ -7,10 +7,10 @@ public sealed class CatapultGroundView : Behaviour
     public static Vector3 Project(Vector3 world)
     {
         float scale = Scale(world);
-        return new Vector3(world.X * 120f * scale, -300f + world.Z * 52f + world.Y * 70f, 0f);
+        return new Vector3(world.X * 120f * scale, -380f + world.Z * 30f + world.Y * 70f, 0f);
     }
 
-    public static float Scale(Vector3 world) => Math.Clamp(1f - world.Z * 0.045f, 0.3f, 1f);
+    public static float Scale(Vector3 world) => Math.Clamp(1f - world.Z * 0.05f, 0.3f, 1f);
 
     protected override void LateUpdate()
     {
