@@ -15,7 +15,7 @@ internal static class GlyphetTutorialCanvas
         GameObject root = canvas.GameObject;
         root.SetActive(false);
         PopupUi.Rect(root.Transform, "Background", Vector2.Zero, Vector2.One, SetupArt.Sky);
-        PopupUi.Label(root.Transform, "Instruction", "Empty the tray, then spell the word with your letters", 40, new Vector2(0.12f, 0.78f), new Vector2(0.88f, 0.88f));
+        Text instruction = PopupUi.Label(root.Transform, "Instruction", "", 40, new Vector2(0.12f, 0.78f), new Vector2(0.88f, 0.88f));
         RectTransform tray = SetupArt.Piece(root.Transform, "Tray", new Vector2(960, 130), new Vector3(0, -126, 0), SetupArt.KitYellow);
         for (int i = 0; i < GlyphetTutorialSlotManager.Slots; i++)
             SetupArt.Piece(tray, "Window" + i, new Vector2(96, 96), new Vector3(WindowX(i), 0, 0), Color.White);
@@ -24,6 +24,7 @@ internal static class GlyphetTutorialCanvas
         manager.audioSource = root.AddComponent<AudioSource>();
         manager.audioSource.PlayOnAwake = false;
         manager.gamePadAnimationManager = setup;
+        manager.instruction = instruction;
         for (int i = 0; i < GlyphetTutorialSlotManager.Slots; i++)
         {
             manager.allSlots[i] = Slot(root.Transform, "Slot" + i, new Vector3(WindowX(i), 150, 0), ChipYellow);

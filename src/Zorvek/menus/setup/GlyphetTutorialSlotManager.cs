@@ -25,6 +25,7 @@ public sealed class GlyphetTutorialSlotManager : Behaviour
     public string firstWord = "GOOD";
     public string secondWord = "BIRTHDAY";
     public GameObject? goodjobPopup;
+    public Text? instruction;
     public GamePadAnimationManager? gamePadAnimationManager;
     public bool wordMatched;
     public bool slotsCleared;
@@ -99,6 +100,7 @@ public sealed class GlyphetTutorialSlotManager : Behaviour
 
     private IEnumerator ClearTray()
     {
+        SetInstruction("Take every letter out of the tray");
         alphaWrapper?.RequestClearing(true);
         while (!slotsCleared) yield return null;
         GameConfig.Log("slots cleared");
@@ -108,6 +110,7 @@ public sealed class GlyphetTutorialSlotManager : Behaviour
     private IEnumerator AskFor(string word, float letterSeconds)
     {
         AskedWord = word;
+        SetInstruction("Spell " + word + " with your letters, from the first window");
         alphaWrapper?.SetTargetWord(word, 0);
         for (int i = 0; i < word.Length && i < Slots; i++)
         {
@@ -207,6 +210,11 @@ public sealed class GlyphetTutorialSlotManager : Behaviour
     private void HideAllRedSlots()
     {
         foreach (GlyphetTutorialSlot? slot in allRedSlots) slot?.HideSlot();
+    }
+
+    private void SetInstruction(string text)
+    {
+        if (instruction != null) instruction.Value = text;
     }
 
     private static bool InRange(int slot) => slot >= 0 && slot < Slots;
