@@ -67,7 +67,6 @@ public sealed partial class CountMiniTutorialController : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-        if (dts != null) dts.OnClickCloseEvent -= ReloadScene;
     }
 
     protected override void OnEnable()
@@ -147,17 +146,7 @@ public sealed partial class CountMiniTutorialController : Behaviour
         StopAllCoroutines();
         steps = null;
         gamePadAnimationManager?.StopSetup();
-        PrefManager.TROUBLESHOOT_HELP_POPUP_SOURCE = PopupManager.GetPopupSourceString(PopupSource.KIT_SETUP);
-        dts = DetectionTroubleshooter.InstantiateAndSetupTroubleshooting(DetectionTroubleshooter.KitType.Count, DetectionTroubleshooter.LaunchScreen.TutorialScreen);
-        // Without the troubleshooter the set-up starts again, as it would after closing it.
-        if (dts is null) ReloadScene();
-        else dts.OnClickCloseEvent += ReloadScene;
-    }
-
-    private void ReloadScene()
-    {
-        if (dts != null) dts.OnClickCloseEvent -= ReloadScene;
-        SceneManager.LoadScene(SceneManager.ActiveScene.Name);
+        dts = SetupHelp.OpenTroubleshooter(DetectionTroubleshooter.KitType.Count);
     }
 
     /// <summary>Back to the main scene and the count kit's screen, without the set-up scene, with the kit's analytics.</summary>

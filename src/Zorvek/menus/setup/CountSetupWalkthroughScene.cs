@@ -3,17 +3,5 @@
 [Scene("CountSetupWalkthrough")]
 public sealed class CountSetupWalkthroughScene : SceneBuilder
 {
-    public override void Build(Scene scene)
-    {
-        new ZorvekSplashScene().Build(scene);
-        if (GameConfig.Instance is { } config) config.checkLogin = false;
-        if (GameObject.Find("SplashScreen")?.GetComponent<SplashScreen>() is { } splash)
-        {
-            splash.languageDataTimeout = 2f;
-            splash.leaveErrorScreenOnTimeout = true;
-        }
-        var walker = new GameObject("CountSetupWalkthrough");
-        EngineObject.DontDestroyOnLoad(walker);
-        walker.AddComponent<CountSetupWalkthrough>();
-    }
+    public override void Build(Scene scene) => SetupWalk.BuildScene<CountSetupWalkthrough>(scene);
 }

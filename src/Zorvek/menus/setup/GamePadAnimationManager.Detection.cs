@@ -22,6 +22,61 @@ public sealed partial class GamePadAnimationManager
 
     public void GlyphetKitVisibleStatus(bool visible) => kitDetected = visible;
 
+    public void OnCatapultKitDetected(bool found, Vector2 position)
+    {
+        kitDetected = found;
+        SlingshotAnalyticsData.kit_placed = true;
+    }
+
+    public void OnPianoDetected(bool detected) => kitDetected = detected;
+
+    private IEnumerator StartCatapultSetup()
+    {
+        StartSpikeBob();
+        if (catapultDetection == null)
+        {
+            Log.Error("[GamePadAnimationManager] the catapult set-up scene has no catapult detector");
+            yield break;
+        }
+        catapultDetection.GameObject.SetActive(true);
+        yield return TryFindKitAndBestResolution(catapultDetection);
+        catapultDetection.OnCatapultDetected -= OnCatapultKitDetected;
+        GameConfig? config = GameConfig.Instance;
+        if (config is not null) config.IsCatapultpOnBoardTutorialShown2 = true;
+        EndSpikeBob();
+        spike?.Transform.TweenLocalMove(spDown, HandOverSeconds);
+        if (config?.IsCatapultpOnBoardTutorialShown ?? false)
+        {
+            GotoCatapultSelectionScreen();
+            yield break;
+        }
+        yield return new WaitForSeconds(HandOverSeconds);
+        EnableSetupCanvas();
+    }
+
+    // The piano has no on-board steps: once it is found it counts as set up and the kit opens.
+    private IEnumerator StartPianoSetup()
+    {
+        StartSpikeBob();
+        if (pianoDetection == null)
+        {
+            Log.Error("[GamePadAnimationManager] the piano set-up scene has no piano detector");
+            yield break;
+        }
+        pianoDetection.GameObject.SetActive(true);
+        yield return TryFindKitAndBestResolution(pianoDetection);
+        pianoDetection.OnPianoDetected -= OnPianoDetected;
+        if (GameConfig.Instance is { } config)
+        {
+            config.IsPianoOnBoardTutorialShown = true;
+            config.IsPianoOnBoardTutorialShown2 = true;
+        }
+        EndSpikeBob();
+        spike?.Transform.TweenLocalMove(spDown, HandOverSeconds);
+        yield return new WaitForSeconds(HandOverSeconds);
+        GotoPianoSelectionScreen();
+    }
+
     private IEnumerator StartCountSetup()
     {
         StartSpikeBob();
@@ -85,6 +140,8 @@ public sealed partial class GamePadAnimationManager
         audioSource?.Stop();
         StopLoop(ref countAudioLoopCO);
         StopLoop(ref glyphetAudioLoopCO);
+        StopLoop(ref catapultAudioLoopCO);
+        StopLoop(ref pianoAudioLoopCO);
     }
 
     private void StopLoop(ref Coroutine? loop)

@@ -24,6 +24,9 @@ public sealed partial class GamePadAnimationManager : Behaviour
     public bool skipSpikeSetup;
 
     public CountDetection? countDetection;
+    public CatapultDetection? catapultDetection;
+    public GameObject? catapultDetectionGroup;
+    public PianoDetection? pianoDetection;
     public GameObject? gamepadSetupWrap;
     public GameObject? onBoardSetupCanvas;
     public GameObject? helpButton;
@@ -62,6 +65,8 @@ public sealed partial class GamePadAnimationManager : Behaviour
     public DateTime calibrationEndTime;
     public Coroutine? countAudioLoopCO;
     public Coroutine? glyphetAudioLoopCO;
+    public Coroutine? catapultAudioLoopCO;
+    public Coroutine? pianoAudioLoopCO;
 
     private Coroutine? helpTask;
 
@@ -82,6 +87,16 @@ public sealed partial class GamePadAnimationManager : Behaviour
             countDetection.GameObject.SetActive(false);
             countDetection.OnCountKitDetected += OnCountDetected;
         }
+        else if (catapultSetup && catapultDetection != null)
+        {
+            catapultDetectionGroup?.SetActive(false);
+            catapultDetection.OnCatapultDetected += OnCatapultKitDetected;
+        }
+        else if (pianoSetup && pianoDetection != null)
+        {
+            pianoDetection.GameObject.SetActive(false);
+            pianoDetection.OnPianoDetected += OnPianoDetected;
+        }
         if (ServerSettings.LinkSettings?.GetCurrentDeviceOverrides() is { } overrides)
         {
             GameConfig.Log("device model : " + overrides.deviceModel + "is left aligned : " + overrides.isLeftAligned);
@@ -97,6 +112,8 @@ public sealed partial class GamePadAnimationManager : Behaviour
     protected override void OnDestroy()
     {
         if (countDetection != null) countDetection.OnCountKitDetected -= OnCountDetected;
+        if (catapultDetection != null) catapultDetection.OnCatapultDetected -= OnCatapultKitDetected;
+        if (pianoDetection != null) pianoDetection.OnPianoDetected -= OnPianoDetected;
     }
 
     /// <summary>The four placement voice-overs from the first kit, in a fixed order, with any content downloaded.</summary>
@@ -126,7 +143,7 @@ public sealed partial class GamePadAnimationManager : Behaviour
     public void StopSetup()
     {
         StopAllCoroutines();
-        countAudioLoopCO = glyphetAudioLoopCO = helpTask = null;
+        countAudioLoopCO = glyphetAudioLoopCO = catapultAudioLoopCO = pianoAudioLoopCO = helpTask = null;
         Tweens.KillAll();
         audioSource?.Stop();
     }
@@ -219,6 +236,8 @@ public sealed partial class GamePadAnimationManager : Behaviour
         spike.Transform.TweenLocalMove(spDown, spDownTime).SetEase(spDownEase).OnComplete(SetupCompleted);
         if (countSetup) countAudioLoopCO = StartCoroutine(SetupAudioLoop(PlayAudioCount, "zorvek__count_intro_setup3"));
         else if (glyphetSetup) glyphetAudioLoopCO = StartCoroutine(SetupAudioLoop(PlayAudio, "glyphet_setup_01"));
+        else if (catapultSetup) catapultAudioLoopCO = StartCoroutine(SetupAudioLoop(PlayAudioCatapult, "catapult_tutorial_1"));
+        else if (pianoSetup) pianoAudioLoopCO = StartCoroutine(SetupAudioLoop(PlayAudioPiano, "piano_setup1"));
     }
 
     private IEnumerator SetupAudioLoop(Action<string, bool> play, string clipName)
@@ -234,6 +253,8 @@ public sealed partial class GamePadAnimationManager : Behaviour
     {
         if (countSetup) StartCoroutine(StartCountSetup());
         else if (glyphetSetup) StartCoroutine(StartGlyphetTraySetup());
+        else if (catapultSetup) StartCoroutine(StartCatapultSetup());
+        else if (pianoSetup) StartCoroutine(StartPianoSetup());
         else EnableSetupCanvas();
     }
 

@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Globalization;
+using Zorvek.Analytics;
+using Zorvek.Catapult;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.Troubleshooting;
+
+/// <summary>
+/// The catapult kit's on-board tutorial: the child fires at the green target, then at the yellow one, with a
+/// good-job popup for a hit and a try-again popup for a shot that lands on the bare ground. Then the kit counts as
+/// set up and its screen opens. A landing is judged by the target colliders close to the landing point.
+/// </summary>
+public sealed class CatapultMiniTutorialController : Behaviour
+{
+    public const string FirstTarget = "circle (1)";
+    public const string SecondTarget = "circle (20)";
+    public const float LandingRadius = 0.3f;
+    public const float PopupSeconds = 2f;
+
+    public static CatapultMiniTutorialController? Instance { get; private set; }
+
+    public GamePadAnimationManager? gamePadAnimationManager;
+    public AudioSource? audioSource;
+    public GameObject? detectionSetup;
+    public CatapultDetection? catapultDetection;
+    public CannonManager? cannonManager;
+    public Image? firstCircleSprr;
+    public Image? secondCircleSprr;
+    public Text? insText;
+    public GameObject? goodjobPopup;
+    public GameObject? tryagainPopup;
+    public Color greenColor = new(0.3f, 0.8f, 0.3f);
+    public Color yellowColor = new(1f, 0.85f, 0.2f);
+    public Color greyColor = new(0.6f, 0.6f, 0.6f);
+    public bool firstCircleHit;
+    public bool secondCircleHit;
+    public DateTime tutorialStartTime;
+    public DetectionTroubleshooter? dts;
+
+    private bool subscribed;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        detectionSetup?.SetActive(true);
+        StartCoroutine(StartTutorial());
+    }
+
+    protected override void OnDisable()
+    {
+        if (cannonManager != null) cannonManager.OnProjectileReachGround -= OnProjectileReachedGround;
+        subscribed = false;
+    }
+
+    private IEnumerator StartTutorial()
+    {
+        SlingshotAnalyticsData.completed_tutorial_step = 0;
+        tutorialStartTime = DateTime.Now;
+        goodjobPopup?.SetActive(false);
+        tryagainPopup?.SetActive(false);
+        Colour(greenColor, greyColor);
+        PlayAudio("catapult_tutorial_2");
+        yield return new WaitForSeconds(4f);
+
+        PlayAudio("catapult_tutorial_3");
+        Colour(greenColor, greyColor);
+        SetInstruction("Let's hit the green spot");
+        firstCircleHit = secondCircleHit = false;
+        yield return new WaitForSeconds(4f);
+
+        if (cannonManager != null)
+        {
+            cannonManager.OnProjectileReachGround -= OnProjectileReachedGround;
+            cannonManager.OnProjectileReachGround += OnProjectileReachedGround;
+            subscribed = true;
+        }
+        while (!firstCircleHit) yield return null;
+        SlingshotAnalyticsData.completed_tutorial_step = 1;
+        PlayAudio("catapult_tutorial_7");
+        goodjobPopup?.SetActive(true);
+        yield return new WaitForSeconds(PopupSeconds);
+
+        goodjobPopup?.SetActive(false);
+        PlayAudio("catapult_tutorial_6");
+        SetInstruction("Let's hit the yellow spot");
+        Colour(greyColor, yellowColor);
+        SessionAnalyticsManager.SendTutorialComplete("catapult");
+        while (!secondCircleHit) yield return null;
+        SlingshotAnalyticsData.completed_tutorial_step = 2;
+        PlayAudio("catapult_tutorial_7");
+        goodjobPopup?.SetActive(true);
+        yield return new WaitForSeconds(PopupSeconds);
+
+        SlingshotAnalyticsData.testing_time = (DateTime.Now - tutorialStartTime).TotalMinutes.ToString(CultureInfo.InvariantCulture);
+        SessionAnalyticsManager.SendKitTutorialInfo("catapult");
+        HomePressed();
+    }
+
+    /// <summary>Whether the landing listener is held (from the green step on).</summary>
+    public bool ListensForLandings => subscribed;
+
+    public void OnProjectileReachedGround(Vector3 position)
+    {
+        Collider[] found = Physics.OverlapSphere(position, LandingRadius);
+        foreach (Collider collider in found)
+        {
+            string name = collider.GameObject.Name;
+            GameConfig.Log(name);
+            if (!firstCircleHit && name == FirstTarget) firstCircleHit = true;
+            else if (!secondCircleHit && name == SecondTarget) secondCircleHit = true;
+        }
+        if (found.Length <= 1) ShowTryAgainPopup();
+    }
+
+    public void ShowTryAgainPopup()
+    {
+        PlayAudio("catapult_tutorial_5");
+        tryagainPopup?.SetActive(true);
+        CancelInvoke(nameof(HideTryAgainPopup));
+        Invoke(nameof(HideTryAgainPopup), PopupSeconds);
+    }
+
+    public void HideTryAgainPopup() => tryagainPopup?.SetActive(false);
+
+    public void HomePressed()
+    {
+        if (GameConfig.Instance is { } config) config.IsCatapultpOnBoardTutorialShown = true;
+        KitMenuReturn.OpenKitMenu(menu => menu.CatapultSelected());
+    }
+
+    public void NextButtonPressed() => HomePressed();
+
+    public void GotoCatapultScreen() => HomePressed();
+
+    public void BackButtonPressed() => KitMenuReturn.OpenKitMenu();
+
+    public void OnHelpButtonClicked()
+    {
+        audioSource?.Stop();
+        StopAllCoroutines();
+        gamePadAnimationManager?.StopSetup();
+        dts = SetupHelp.OpenTroubleshooter(DetectionTroubleshooter.KitType.Catapult);
+    }
+
+    public void PlayAudio(string clipName)
+    {
+        GameConfig.Log("playing audio cliop " + clipName);
+        if (GameConfig.Instance?.catapultBundleGroup?.LoadAsset<AudioClip>(clipName) is not { } clip || audioSource is null) return;
+        audioSource.Stop();
+        audioSource.Loop = false;
+        audioSource.Clip = clip;
+        audioSource.Play();
+    }
+
+    private void Colour(Color first, Color second)
+    {
+        if (firstCircleSprr != null) firstCircleSprr.Color = first;
+        if (secondCircleSprr != null) secondCircleSprr.Color = second;
+    }
+
+    private void SetInstruction(string text)
+    {
+        if (insText != null) insText.Value = text;
+    }
+}

@@ -1,0 +1,129 @@
+using Zorvek.Catapult;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+
+/// <summary>
+/// The catapult kit's set-up scene: the placement animation with the catapult search, then on its own canvas the
+/// two-target tutorial over a ground with the targets' colliders, played with the kit or with the on-screen catapult.
+/// </summary>
+[Scene(SceneName)]
+public sealed class CatapultMiniTutorialScene : SceneBuilder
+{
+    public const string SceneName = "CatapultMiniTutorial";
+    public static readonly Vector3 FirstTargetPoint = new(-1.5f, 0f, 6.5f);
+    public static readonly Vector3 SecondTargetPoint = new(2f, 0f, 9.5f);
+    public const float TargetSize = 1.6f;
+
+    public override void Build(Scene scene)
+    {
+        var detectorObject = new GameObject("CatapultDetection");
+        detectorObject.SetActive(false);
+        Compose(detectorObject.AddComponent<CatapultDetection>());
+    }
+
+    public static GamePadAnimationManager Compose(CatapultDetection detector)
+    {
+        EventSystem.EnsureExists();
+        var root = new GameObject("GamePadAnimationManager");
+        root.SetActive(false);
+        root.AddComponent<AudioSource>().PlayOnAwake = false;
+        GamePadAnimationManager setup = root.AddComponent<GamePadAnimationManager>();
+        setup.catapultSetup = true;
+        setup.catapultDetection = detector;
+        SetupPlacementArt.Build(setup, root.Transform, "Put the stand, the tablet and the catapult in place", CatapultPiece);
+
+        CatapultMiniTutorialController tutorial = BuildTutorial(root.Transform, setup, detector);
+        setup.onBoardSetupCanvas = tutorial.GameObject;
+
+        CatapultBackButton back = root.AddComponent<CatapultBackButton>();
+        Canvas buttons = SetupPlacementArt.HelpAndBack(setup, root.Transform, tutorial.OnHelpButtonClicked, back.GotoCatapultSelectionScreen);
+        Button skip = PopupUi.Button(buttons.Transform, "SkipButton", "Skip", new Vector2(0.72f, 0.88f), new Vector2(0.84f, 0.97f), PopupUi.Grey);
+        skip.OnClick.AddListener(back.SkipButtonClicked);
+        back.skipButton = skip.GameObject;
+        root.SetActive(true);
+        return setup;
+    }
+
+    private static GameObject CatapultPiece(Transform stage)
+    {
+        RectTransform catapult = SetupArt.Piece(stage, "Spike", new Vector2(300, 120), new Vector3(0, 900, 0), new Color(0.9f, 0.47f, 0.16f));
+        SetupArt.Piece(catapult, "Marker", new Vector2(44, 44), new Vector3(0, -20, 0), new Color(0.16f, 0.35f, 0.82f));
+        return catapult.GameObject;
+    }
+
+    private static CatapultMiniTutorialController BuildTutorial(Transform parent, GamePadAnimationManager setup, CatapultDetection detector)
+    {
+        Canvas canvas = SetupArt.Canvas("OnBoardSetupCanvas", 20, parent);
+        GameObject root = canvas.GameObject;
+        root.SetActive(false);
+        PopupUi.Rect(root.Transform, "Sky", new Vector2(0, 0.45f), Vector2.One, SetupArt.Sky);
+        PopupUi.Rect(root.Transform, "GroundPicture", Vector2.Zero, new Vector2(1, 0.45f), new Color(0.45f, 0.72f, 0.35f));
+        CatapultMiniTutorialController tutorial = root.AddComponent<CatapultMiniTutorialController>();
+        tutorial.gamePadAnimationManager = setup;
+        tutorial.catapultDetection = detector;
+        tutorial.audioSource = root.AddComponent<AudioSource>();
+        tutorial.audioSource.PlayOnAwake = false;
+        tutorial.insText = PopupUi.Label(root.Transform, "Instruction", "", 44, new Vector2(0.15f, 0.76f), new Vector2(0.85f, 0.86f));
+
+        // The 3D ground the shots land on, with a collider for each target; outside the canvas, so in world units.
+        var world = new GameObject("DetectionSetup", parent);
+        world.SetActive(false);
+        tutorial.detectionSetup = world;
+        var ground = new GameObject("Ground", world.Transform);
+        ground.Transform.Position = new Vector3(0, -0.1f, 6f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(30f, 0.2f, 30f);
+        CatapultGroundView view = root.AddComponent<CatapultGroundView>();
+        tutorial.firstCircleSprr = Target(world.Transform, root.Transform, view, CatapultMiniTutorialController.FirstTarget, FirstTargetPoint);
+        tutorial.secondCircleSprr = Target(world.Transform, root.Transform, view, CatapultMiniTutorialController.SecondTarget, SecondTargetPoint);
+
+        CannonManager cannon = world.AddComponent<CannonManager>();
+        cannon.catapultDetection = detector;
+        cannon.groundHighlight = Marker(world.Transform, root.Transform, view, "GroundHighlight", new Vector2(40, 16), new Color(1f, 1f, 1f, 0.8f));
+        cannon.projectile = Marker(world.Transform, root.Transform, view, "Projectile", new Vector2(36, 36), new Color(0.3f, 0.2f, 0.15f));
+        cannon.projectile.Position = cannon.launchPoint;
+        cannon.groundHighlight.Position = cannon.LandingPoint(CatapultDetection.REST_POS_VAL);
+        tutorial.cannonManager = cannon;
+
+        if (Helper.PlayWithoutKit) DragPad(root.Transform, detector);
+        tutorial.goodjobPopup = Popup(root.Transform, "GoodJobPopup", "Good job!", new Color(0.3f, 0.8f, 0.3f));
+        tutorial.tryagainPopup = Popup(root.Transform, "TryAgainPopup", "Try again!", PopupUi.Orange);
+        return tutorial;
+    }
+
+    private static Image Target(Transform world, Transform canvas, CatapultGroundView view, string name, Vector3 point)
+    {
+        var target = new GameObject(name, world);
+        target.Transform.Position = point;
+        target.AddComponent<BoxCollider>().Size = new Vector3(TargetSize, 0.1f, TargetSize);
+        RectTransform picture = SetupArt.Piece(canvas, name + " picture", new Vector2(TargetSize * 120f, TargetSize * 40f), Vector3.Zero, Color.White);
+        view.pieces.Add((target.Transform, picture));
+        return picture.GameObject.GetComponent<Image>()!;
+    }
+
+    private static Transform Marker(Transform world, Transform canvas, CatapultGroundView view, string name, Vector2 size, Color color)
+    {
+        var marker = new GameObject(name, world);
+        RectTransform picture = SetupArt.Piece(canvas, name + " picture", size, Vector3.Zero, color);
+        view.pieces.Add((marker.Transform, picture));
+        return marker.Transform;
+    }
+
+    // The on-screen catapult: drag the knob down and aside, then let go.
+    private static void DragPad(Transform canvas, CatapultDetection detector)
+    {
+        RectTransform pad = SetupArt.Piece(canvas, "CatapultPad", new Vector2(300, 260), new Vector3(430, -250, 0), new Color(0.9f, 0.47f, 0.16f, 0.85f));
+        PopupUi.Label(pad, "Hint", "Pull me back, then let go", 24, new Vector2(0, 0.82f), new Vector2(1, 1));
+        CatapultDragControl control = pad.GameObject.AddComponent<CatapultDragControl>();
+        control.catapultDetection = detector;
+        control.fullPullDistance = 160f;
+        control.knob = SetupArt.Piece(pad, "Knob", new Vector2(70, 70), new Vector3(0, 60, 0), new Color(0.16f, 0.35f, 0.82f));
+    }
+
+    private static GameObject Popup(Transform canvas, string name, string text, Color color)
+    {
+        RectTransform popup = SetupArt.Piece(canvas, name, new Vector2(420, 150), new Vector3(0, 120, 0), color);
+        PopupUi.Label(popup, "Text", text, 52, Vector2.Zero, Vector2.One).Color = Color.White;
+        popup.GameObject.SetActive(false);
+        return popup.GameObject;
+    }
+}

@@ -1,0 +1,53 @@
+/// <summary>The placement animation's pieces that every kit's set-up scene shares: the stand, the two kinds of tablet and the arrows, with the scene's help and back buttons.</summary>
+internal static class SetupPlacementArt
+{
+    public static void Build(GamePadAnimationManager setup, Transform parent, string caption, Func<Transform, GameObject> kitPiece)
+    {
+        Transform wrap = SetupArt.Canvas("GamepadSetupWrap", 10, parent).Transform;
+        setup.gamepadSetupWrap = wrap.GameObject;
+        PopupUi.Rect(wrap, "Background", Vector2.Zero, Vector2.One, SetupArt.Sky);
+        PopupUi.Label(wrap, "Caption", caption, 40, new Vector2(0.16f, 0.86f), new Vector2(0.84f, 0.97f));
+        RectTransform stage = PopupUi.Rect(wrap, "Stage", Vector2.Zero, Vector2.One);
+
+        setup.gamepad = SetupArt.Piece(stage, "Gamepad", new Vector2(520, 110), new Vector3(0, -900, 0), SetupArt.StandGrey).GameObject;
+        setup.gpDown = new Vector3(0, -170, 0);
+        setup.device = Device(stage, "Device", new Vector2(-140, 80));
+        setup.centerCamDevice = Device(stage, "CenterCamDevice", new Vector2(0, 95));
+        setup.ipDown = new Vector3(0, -10, 0);
+        setup.ipMove = new Vector3(-130, -10, 0);
+        setup.spike = kitPiece(stage);
+        setup.spDown = new Vector3(0, -300, 0);
+        setup.spikeBobY = -270f;
+        setup.leftArrowHead = Arrow(stage, "LeftArrowHead", "<", -330);
+        setup.rightArrowHead = Arrow(stage, "RightArrowHead", ">", 330);
+        (setup.gpDownTime, setup.ipDownTime, setup.ipMoveTime, setup.spDownTime, setup.ipMoveDelay) = (1f, 1f, 0.8f, 1f, 1f);
+    }
+
+    // The tablet, with its camera on the long edge where the device's kind has it.
+    private static GameObject Device(Transform stage, string name, Vector2 camera)
+    {
+        RectTransform device = SetupArt.Piece(stage, name, new Vector2(380, 240), new Vector3(0, 900, 0), SetupArt.DeviceDark);
+        SetupArt.Piece(device, "Screen", new Vector2(340, 190), Vector3.Zero, new Color(0.35f, 0.6f, 0.85f));
+        SetupArt.Piece(device, "Camera", new Vector2(14, 14), new Vector3(camera.X, camera.Y + 14, 0), Color.White);
+        return device.GameObject;
+    }
+
+    /// <summary>Help and back, over every canvas of the set-up; back is there from the start, so a child whose kit is never found can leave.</summary>
+    public static Canvas HelpAndBack(GamePadAnimationManager setup, Transform parent, Action help, Action back)
+    {
+        Canvas helpCanvas = SetupArt.Canvas("HelpCanvas", 50, parent);
+        Button helpButton = PopupUi.Button(helpCanvas.Transform, "HelpButton", "Help", new Vector2(0.86f, 0.88f), new Vector2(0.98f, 0.97f), PopupUi.Blue);
+        helpButton.OnClick.AddListener(help);
+        setup.helpButton = helpButton.GameObject;
+        PopupUi.Button(helpCanvas.Transform, "BackButton", "Back", new Vector2(0.02f, 0.88f), new Vector2(0.14f, 0.97f), PopupUi.Grey).OnClick.AddListener(back);
+        return helpCanvas;
+    }
+
+    private static GameObject Arrow(Transform stage, string name, string glyph, float x)
+    {
+        RectTransform arrow = SetupArt.Piece(stage, name, new Vector2(80, 80), new Vector3(x, -10, 0), PopupUi.Orange);
+        PopupUi.Label(arrow, "Glyph", glyph, 56, Vector2.Zero, Vector2.One).Color = Color.White;
+        arrow.GameObject.SetActive(false);
+        return arrow.GameObject;
+    }
+}

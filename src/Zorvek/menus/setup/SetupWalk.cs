@@ -1,0 +1,57 @@
+using System.Collections;
+using Zorvek.Engine.Assets;
+
+/// <summary>The steps the set-up walkthroughs share: content as a sync leaves it, presses by name and waits that print "walk: ..." at each stop.</summary>
+public static class SetupWalk
+{
+    public const float GiveUpSeconds = 90f;
+
+    // As a finished sync leaves it: every bundle of the kit present and holding its key asset.
+    public static void ContentSynced(GameConfig config, string kit)
+    {
+        if (GameSelection.KitGroup(kit) is not { } group) return;
+        foreach (BundleClass bundle in group.AllBundles)
+        {
+            var index = new BundleIndex { Name = bundle.AssetBundleName };
+            index.Assets.Add(new BundleEntry { Name = bundle.BundleKey, Type = BundleAssetTypes.Text });
+            bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, new Dictionary<string, byte[]> { [bundle.BundleKey] = [1] }), bundle.AssetBundleName);
+            bundle.IsDownloaded = true;
+        }
+        config.kitsJustGotSynced.Add(kit);
+    }
+
+    public static void Press(string name)
+    {
+        Button? button = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
+        if (button is null) Say("no button " + name);
+        else button.Press();
+    }
+
+    public static IEnumerator Until(Func<bool> arrived, string stop)
+    {
+        float waited = 0f;
+        while (!arrived() && waited < GiveUpSeconds)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        Say(arrived() ? stop : "did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
+    }
+
+    public static void Say(string line) => Console.WriteLine("walk: " + line);
+
+    /// <summary>The app's usual start, without the sign-in, with the walker that outlives the scene changes.</summary>
+    public static void BuildScene<TWalker>(Scene scene) where TWalker : Behaviour, new()
+    {
+        new ZorvekSplashScene().Build(scene);
+        if (GameConfig.Instance is { } config) config.checkLogin = false;
+        if (GameObject.Find("SplashScreen")?.GetComponent<SplashScreen>() is { } splash)
+        {
+            splash.languageDataTimeout = 2f;
+            splash.leaveErrorScreenOnTimeout = true;
+        }
+        var walker = new GameObject(typeof(TWalker).Name);
+        EngineObject.DontDestroyOnLoad(walker);
+        walker.AddComponent<TWalker>();
+    }
+}
