@@ -47,6 +47,14 @@ public partial class AnimalsDetection
         adaptiveGreenColors = adaptiveBlueColors = null;
     }
 
+    /// <summary>Takes these references as a finished bootstrap would have set them.</summary>
+    internal static void UseReferences(Scalar green, Scalar blue)
+    {
+        foundAllStableColors = true;
+        foundStableGreen = green;
+        foundStableBlue = blue;
+    }
+
     private void InitializeColorLearning()
     {
         foundStableGreen ??= EmptySample;
@@ -218,6 +226,13 @@ public partial class AnimalsDetection
         return adaptiveColors;
     }
 
+    /// <summary>Teaches one base sample to the clusters of a colour (1 green, else blue).</summary>
+    internal static void AddLesson(int color, Scalar sample)
+    {
+        if (color == 1) adaptiveGreenColors = UpdateAdaptiveColors(sample, adaptiveGreenColors ?? new());
+        else adaptiveBlueColors = UpdateAdaptiveColors(sample, adaptiveBlueColors ?? new());
+    }
+
     /// <summary>The biggest cluster of more than 3 samples sets the reference (1 green, else blue) when its hue is plausible.</summary>
     public static void UpdateStableValues(int color)
     {
@@ -259,7 +274,7 @@ public partial class AnimalsDetection
                 if (now - times[0] > TIME_BEFORE_UPDATE_COLOR && times[1] == 0)
                 {
                     times[1] = 1;
-                    adaptiveBlueColors = UpdateAdaptiveColors(sample, adaptiveBlueColors ?? new());
+                    AddLesson(2, sample);
                 }
             }
             return;
@@ -287,7 +302,7 @@ public partial class AnimalsDetection
         {
             times[1] = 1;
             baseColorUpdateCounter[0] = now;
-            adaptiveGreenColors = UpdateAdaptiveColors(sample, adaptiveGreenColors ?? new());
+            AddLesson(1, sample);
         }
     }
 }

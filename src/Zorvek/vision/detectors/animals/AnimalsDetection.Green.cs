@@ -41,13 +41,13 @@ public partial class AnimalsDetection
             if (candidates.Length == 0) candidates = GetMouthContourData(narrowed, boosted, true);
             if (candidates.Length == 0) continue;
             figureLineThresh = 0.64;
-            if (IsFoxMouth(candidates[0], narrowed, eyeRect, boosted.Rows)) return true;
+            if (IsFoxMouth(candidates[0], narrowed, eyeRect, boosted.Rows, figureLineThresh)) return true;
         }
         return false;
     }
 
     /// <summary>A downward-pointing triangle of a mouth, centred (within 4 pixels) under the eyes and high enough on the figure.</summary>
-    internal bool IsFoxMouth(ContourData c, Rect mouth, Rect eyeRect, int imageHeight)
+    internal static bool IsFoxMouth(ContourData c, Rect mouth, Rect eyeRect, int imageHeight, double lineThresh)
     {
         Rect box = c.boundingRect;
         if (!(c.aspectRatio > 0.6) || !(box.Height * 0.8 < box.Width)) return false;
@@ -57,7 +57,7 @@ public partial class AnimalsDetection
         if (!(triangleArea > 0.8 * c.area) || triangle.Length != 3) return false;
         Point2f[] byX = triangle.OrderBy(p => p.X).ToArray();
         if (!(byX[1].Y > byX[0].Y && byX[1].Y > byX[2].Y)) return false;
-        if (!(mouth.Y < figureLineThresh * imageHeight)) return false;
+        if (!(mouth.Y < lineThresh * imageHeight)) return false;
         return Math.Abs((float)c.center.X - 0.5f * mouth.Width) <= 4;
     }
 

@@ -237,22 +237,8 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         {
             using var figure = new Mat(laneMat, new Rect(0, 0, w, rect.Y));
             using Mat? figureDebug = laneDebug is null ? null : new Mat(laneDebug, new Rect(0, 0, w, rect.Y));
-            using var images = new FigureImages(figure);
-            List<KeyPoint>? keyPoints = null;
-            if (main != AnimalBaseColor.None)
-            {
-                keyPoints = images.Prepare(this, figureDebug);
-                mainAnimal = RecogniseMain(main, keyPoints, images, figureDebug, rect, lane, out double deerEyes);
-                if (mainAnimal == AnimalType.Deer) KeepDeerHeight(lane, deerEyes);
-                if (figureDebug is not null) Utilities.PrintDebugText(mainAnimal.ToString(), new Point(0, 10), NameColour, figureDebug, false, false);
-            }
+            (mainAnimal, wofAnimal) = RecogniseFigure(figure, figureDebug, main, wof, rect, lane);
             recognised = mainAnimal != AnimalType.None;
-            if (wof != AnimalBaseColor.None)
-            {
-                if (keyPoints is not { Count: > 0 }) keyPoints = images.Prepare(this, figureDebug);
-                if (wof == AnimalBaseColor.Green)
-                    wofAnimal = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, figureDebug, images.Hsv!, rect, lane, out _);
-            }
         }
         // Written on every frame: the board search reads it to keep the regions, so it must not depend on the preview.
         animalSlotCheck[lane] = recognised ? 1 : 0;
@@ -269,6 +255,31 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
             if (baseRect is { } br) Cv2.Rectangle(laneDebug, br, BaseColour, 1);
             if (left.Y > 0) Cv2.Line(laneDebug, new Point(left.X, left.Y + strip.Y), new Point(right.X, right.Y + strip.Y), BottomColour, 2);
         }
+    }
+
+    /// <summary>
+    /// The figure's animal by the tests of its base colour, and by the green tests again for a second channel that reads
+    /// the base as green; a deer's eye height is kept for the lane.
+    /// </summary>
+    internal (AnimalType Main, AnimalType Wof) RecogniseFigure(Mat figure, Mat? figureDebug, AnimalBaseColor main, AnimalBaseColor wof, Rect baseRect, int lane)
+    {
+        using var images = new FigureImages(figure);
+        List<KeyPoint>? keyPoints = null;
+        AnimalType mainAnimal = AnimalType.None, wofAnimal = AnimalType.None;
+        if (main != AnimalBaseColor.None)
+        {
+            keyPoints = images.Prepare(this, figureDebug);
+            mainAnimal = RecogniseMain(main, keyPoints, images, figureDebug, baseRect, lane, out double deerEyes);
+            if (mainAnimal == AnimalType.Deer) KeepDeerHeight(lane, deerEyes);
+            if (figureDebug is not null) Utilities.PrintDebugText(mainAnimal.ToString(), new Point(0, 10), NameColour, figureDebug, false, false);
+        }
+        if (wof != AnimalBaseColor.None)
+        {
+            if (keyPoints is not { Count: > 0 }) keyPoints = images.Prepare(this, figureDebug);
+            if (wof == AnimalBaseColor.Green)
+                wofAnimal = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, figureDebug, images.Hsv!, baseRect, lane, out _);
+        }
+        return (mainAnimal, wofAnimal);
     }
 
     private AnimalType RecogniseMain(AnimalBaseColor color, List<KeyPoint> keyPoints, FigureImages images, Mat? debug, Rect baseRect, int lane, out double deerEyes)
