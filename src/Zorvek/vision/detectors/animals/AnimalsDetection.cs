@@ -162,6 +162,8 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     {
         if (debugMat is not null)
         {
+            // The base hands over an empty picture; the region's own pixels are drawn on.
+            if (debugMat.Size() != croppedMat.Size()) croppedMat.CopyTo(debugMat);
             Cv2.Rectangle(debugMat, new Rect(0, 0, debugMat.Cols, debugMat.Rows), OutlineColour, 2);
             if (foundAllStableColors)
             {
