@@ -57,6 +57,19 @@ public sealed class DetectionDebugScenesWindowTests
         Assert.True(shot.Count(FeedMiddle, (255, 0, 0), 40) > 200, "no marker dot in the camera frame");
     }
 
+    
+    [Fact]
+    public void TheAnimalsSceneShowsTheKitFoundAndTheFigurinesOnTheirBases()
+    {
+        // The outer lanes stay empty: figurines there from the first frame would hide the dots the board is found by.
+        WindowShot shot = Shot("AnimalsDebugScene", "synthetic:animals", "1=Fox,2=Crocodile");
+
+        Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
+        Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the kit was found");
+        Assert.True(shot.Count((0.02f, 0.1f, 0.68f, 0.95f), (40, 165, 60), 40) > 300, "no green base in the camera frame");
+        Assert.True(shot.Count((0.02f, 0.1f, 0.68f, 0.95f), (70, 60, 225), 40) > 150, "no blue base in the camera frame");
+    }
+
     [Fact]
     public void TheLinkScenesGridPictureMarksTheCellsOfTheTilesOnTheVirtualKit()
     {

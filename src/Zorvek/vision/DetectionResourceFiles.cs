@@ -34,6 +34,7 @@ public static class DetectionResourceFiles
     public const string DETECTOR_SETTINGS_PATH = "OpenCvData/DetectorSettings/";
     public const string OPEN_CV_LINK_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "LinkDetection";
     public const string OPEN_CV_FARM_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "FarmDetection";
+    public const string OPEN_CV_ANIMALS_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "AnimalsDetection";
     public const string TRAINED_FLAGS_PATH = "OpenCvData/TrainedTiles/TrainedFarmFlags";
     public const string OPEN_CV_PIANO_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "PianoDetection";
     public const string OPEN_CV_CATAPULT_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "CatapultDetection";

@@ -70,7 +70,7 @@ public static class FarmKitAssets
     }
 
     /// <summary>The strip's rectangle as the detector itself finds it on a clean frame of the empty board, or none.</summary>
-    private static Rect? MeasuredPatternRect(VirtualKit kit, DotPatternDetectorV2 detector)
+    internal static Rect? MeasuredPatternRect(VirtualKit kit, DotPatternDetectorV2 detector)
     {
         var empty = new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>();
         // Frames as the camera gives them, noise and all: the dots' outlines, and so the strip's height, depend on it.

@@ -15,6 +15,7 @@ public static class VirtualKitAssets
         "count" => DetectionResourceFiles.OPEN_CV_COUNT_DOT_PATTERN_DETECTOR,
         "letters" => DetectionResourceFiles.OPEN_CV_GLYPHET_DOT_PATTERN_DETECTOR,
         "farm" => DetectionResourceFiles.OPEN_CV_FARM_DOT_PATTERN_DETECTOR,
+        "animals" => DetectionResourceFiles.OPEN_CV_ANIMALS_DOT_PATTERN_DETECTOR,
         "catapult" => DetectionResourceFiles.OPEN_CV_CATAPULT_DOT_PATTERN_DETECTOR,
         _ => DetectionResourceFiles.DOT_PATTERN_DETECTOR_PATH + kit.Name,
     };

@@ -33,6 +33,12 @@ public static class VirtualKitResourceFiles
             files.Add(new File(DetectionResourceFiles.TRAINED_FLAGS_PATH + ".json", Text(FarmKitAssets.TrainedFlagsManifest(flags.Select(f => f.Name)))));
             return (files, folders);
         }
+        if (kit.Print is AnimalsKitPrint)
+        {
+            files.Add(new File(DetectionResourceFiles.OPEN_CV_ANIMALS_DOT_PATTERN_DETECTOR + ".json", Text(PatternDetectorAssets.Write(AnimalsKitAssets.PatternDetector(kit)) + "\n")));
+            files.Add(new File(AnimalsDetectionSettings.Path + ".json", Text(AnimalsKitAssets.Settings(kit).Write())));
+            return (files, folders);
+        }
         if (kit.Piece.Shape == VirtualKitPieceShape.NotchedHexagon)
         {
             VirtualKitFaceSet set = kit.FaceSets[0];

@@ -64,7 +64,7 @@ public static partial class VirtualKits
     private static IReadOnlyList<VirtualKit>? all;
 
     // Read on first use: the farm kit is defined in a file of its own, whose fields may start later.
-    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Piano, Catapult, Coding];
+    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Animals, Piano, Catapult, Coding];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell

@@ -21,6 +21,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("letters")]
     [InlineData("link")]
     [InlineData("farm")]
+    [InlineData("animals")]
     [InlineData("piano")]
     [InlineData("catapult")]
     [InlineData("coding")]

@@ -1,0 +1,58 @@
+using BenchmarkDotNet.Attributes;
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Bench;
+
+/// <summary>
+/// One frame of the virtual animals kit with a figurine in each lane through the whole animals detector: the board search
+/// (the outer figurines hide its dots, so the regions are kept by the wave line), four lanes' bottom lines, bases and
+/// figure tests. The detector first sees the empty board, as a child sets it up; each frame's lane readings are checked.
+/// </summary>
+[Config(typeof(OneWorkerConfig))]
+public class AnimalsFrameBenchmark
+{
+    private const int Seeds = 4;
+    private const string Placement = "0=Deer,1=Fox,2=Crocodile,3=Giraffe";
+    private const string Expected = "Deer,Fox,Crocodile,Giraffe";
+
+    private HeadlessHost? host;
+    private KitBenchDetector<AnimalsDetection>? animals;
+
+    [Params("1280x720", "900x600")]
+    public string FrameSize { get; set; } = "1280x720";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Cv2.SetNumThreads(1);
+        host = HeadlessHost.Create();
+        Size size = BenchFrames.ParseSize(FrameSize);
+        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => VirtualKitFrameSource.Capture(VirtualKits.Animals, Placement, size, 3 + s)).ToArray();
+        animals = new KitBenchDetector<AnimalsDetection>(frames);
+        for (int s = 0; s < 10; s++)
+        {
+            using Mat empty = VirtualKitFrameSource.Capture(VirtualKits.Animals, "", size, 20 + s);
+            animals.Detector.ProcessFrameWithoutCamera(empty);
+            animals.Detector.CompleteFrameWithoutCamera();
+        }
+        animals.Warm(20);
+    }
+
+    [Benchmark]
+    public void AnimalsFrame()
+    {
+        animals!.Frame();
+        string reading = string.Join(",", animals.Detector.StableAnimals);
+        BenchChecks.Record($"animals {FrameSize}", reading == Expected, () => $"read {reading}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        animals?.Dispose();
+        host?.Dispose();
+    }
+}

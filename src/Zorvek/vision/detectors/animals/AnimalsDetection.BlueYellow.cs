@@ -1,0 +1,147 @@
+using OpenCvSharp;
+using Zorvek.Animals;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>The blue base's crocodile (its dot pattern low on the figure) and rhino (a narrow eye pair); the yellow base's kangaroo and giraffe.</summary>
+public partial class AnimalsDetection
+{
+    internal AnimalType ProcessBlueBase(List<KeyPoint> keyPoints, Mat laneMat, Mat laneProcessedMat, Mat? laneDebugMat, Mat laneHsvMat, Rect baseColorRect, int slot)
+    {
+        if (CrocodileFound(laneProcessedMat, laneDebugMat, laneHsvMat)) return AnimalType.Crocodile;
+        using (var dilated = new Mat())
+        using (Mat element = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(2, 2)))
+        {
+            Cv2.Dilate(laneProcessedMat, dilated, element, new Point(-1, -1));
+            if (CrocodileFound(dilated, laneDebugMat, laneHsvMat)) return AnimalType.Crocodile;
+        }
+        int w = laneMat.Cols;
+        foreach (KeyPoint[] pair in GetEyePaireForAnimal(laneProcessedMat.Size(), GetEyePairs(keyPoints, w, laneDebugMat, baseColorRect, slot), laneHsvMat, AnimalType.Rhino))
+        {
+            Rect box = Utilities.GetBoundingRect(pair);
+            if ((double)box.Width / w < 0.28 && !HaveNoiseAroundEyes(keyPoints, box)) return AnimalType.Rhino;
+        }
+        return AnimalType.None;
+    }
+
+    /// <summary>A crocodile pattern among the convex dots of the figure's lower half.</summary>
+    internal bool CrocodileFound(Mat laneProcessedMat, Mat? laneDebugMat, Mat? laneHsvMat)
+    {
+        int half = laneProcessedMat.Rows / 2;
+        IEnumerable<ContourData> lower = Contours(laneProcessedMat, 0.03f).Where(c => c.center.Y > half && Cv2.IsContourConvex(c.approxContour));
+        List<KeyPoint> dots = GetDotContours(lower, minRadiusPerc, maxRadiusPerc, 0.3, false, laneProcessedMat.Cols, null, 1)
+            .OrderBy(c => c.center.X).Select(c => new KeyPoint((float)c.center.X, (float)c.center.Y, c.boundingRect.Width)).ToList();
+        foreach (ContoursPattern pattern in crocodilePattern)
+            if (Utilities.SearchForPattern(pattern, -1, dots, laneDebugMat, laneHsvMat, true, null, true) is not null) return true;
+        return false;
+    }
+
+    internal AnimalType ProcessYellowBase(List<KeyPoint> keyPoints, Mat laneMat, Mat laneProcessedMat, Mat? laneDebugMat, Mat laneHsvMat, Rect baseColorRect, int slot,
+        bool doErosion)
+    {
+        if (doErosion)
+        {
+            Cv2.Erode(laneProcessedMat, laneProcessedMat, structuringElementEllipse3 ?? Ellipse3);
+            keyPoints = ProcessAndGetAllKeypoints(laneProcessedMat, laneDebugMat, false, false, 1.92f);
+        }
+        else
+        {
+            keyPoints = keyPoints.ToList();
+        }
+        animal = AnimalType.None;
+        eyeKangarooRect = null;
+        int w = laneMat.Cols;
+        List<KeyPoint[]> pairs = GetEyePairs(keyPoints, w, laneDebugMat, baseColorRect, slot);
+        int limit = slot < 2 ? 3 : 2;
+        int n = 0;
+        double laneDeer = stableDeerHeight[slot], anyDeer = GetStableDeerHeight();
+        foreach (KeyPoint[] pair in GetEyePaireForAnimal(laneProcessedMat.Size(), pairs, laneHsvMat, AnimalType.Kangaroo))
+        {
+            eyeKangarooRect = Utilities.GetBoundingRect(pair);
+            double y = pair[0].Pt.Y;
+            if (laneDeer > 0 && (y > 1.2 * laneDeer || y < 0.55 * laneDeer)) continue;
+            if (anyDeer > 0 && (y > 1.2 * anyDeer || y < 0.55 * anyDeer)) continue;
+            Rect mouth = GetMouthRect(pair, laneMat.Size(), out _);
+            keyPoints = GetAdditionalKangarooNose(laneMat, mouth, keyPoints);
+            var belly = Spanned(new Point2d(mouth.X + 0.15 * mouth.Width, mouth.Y + mouth.Height),
+                new Point2d(mouth.X + mouth.Width - 0.15 * mouth.Width, baseColorRect.Y - 0.67 * mouth.Width));
+            n += pairs.Count(p => belly.Contains(new Point((int)(p[0].Pt.X + (p[1].Pt.X - p[0].Pt.X) * 0.5), (int)p[0].Pt.Y)));
+            if (!keyPoints.Any(k => Inside(mouth, k.Pt))) continue;
+            Rect e1 = Utilities.GetBoundingRect(pair[0]), e2 = Utilities.GetBoundingRect(pair[1]);
+            int e = Math.Min(e1.Height, e2.Height);
+            foreach (KeyPoint k in keyPoints)
+            {
+                if (!Inside(mouth, k.Pt)) continue;
+                Rect kb = Utilities.GetBoundingRect(k);
+                if (kb.X > e1.X && kb.X + kb.Width < e2.X + 1.3 * e2.Width && kb.Y > e1.Y + 1.5 * e && kb.Y > e2.Y + 1.5 * e && kb.Y < e1.Y + 3 * e && n < limit
+                    && kb.Y < e2.Y + 3 * e && belly.Height > 0.26 * laneProcessedMat.Rows)
+                {
+                    animal = AnimalType.Kangaroo;
+                    break;
+                }
+            }
+        }
+        for (int pass = 0; pass < 2; pass++)
+        {
+            List<KeyPoint[]> candidates = pairs;
+            if (pass == 1)
+            {
+                using Mat element = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(2, 2));
+                Cv2.Dilate(laneProcessedMat, laneProcessedMat, element);
+                candidates = GetEyePairs(ProcessAndGetAllKeypoints(laneProcessedMat, laneDebugMat, false, false, 2), w, laneDebugMat, baseColorRect, slot);
+            }
+            foreach (KeyPoint[] q in GetEyePaireForAnimal(laneProcessedMat.Size(), candidates, laneHsvMat, AnimalType.Giraffe))
+            {
+                if (laneDeer > 0 && q[0].Pt.Y > 0.385 * laneDeer) continue;
+                Rect mouth = GetMouthRect(q, laneMat.Size(), out Rect eyeRect);
+                ContourData[] c = GetMouthContourData(mouth, laneProcessedMat, false);
+                if (c.Length == 0 && GetMouthContourDataGiraffe(mouth, laneMat) is { Length: > 0 } giraffe) c = giraffe;
+                if (c.Length == 0) continue;
+                List<ContourData> f = c.Where(x => x.aspectRatio > 0.5 && x.boundingRect.Width < 1.5 * q[0].Size)
+                    .Select(x => Moved(x, mouth.TopLeft)).OrderBy(x => x.Box.X + x.Box.Width / 2.0).Select(x => x.Contour).ToList();
+                foreach (ContourData[] nostrils in FindEyePairs(f, 1))
+                {
+                    Rect l = Shift(nostrils[0].boundingRect, mouth.TopLeft), r = Shift(nostrils[1].boundingRect, mouth.TopLeft);
+                    int span = r.X + r.Width - l.X;
+                    if (!(0.5 * eyeRect.Width < span && span < 0.85 * eyeRect.Width && span < 0.35 * mouth.Width)) continue;
+                    if (animal == AnimalType.Kangaroo && eyeKangarooRect is { } kangaroo && Math.Abs(l.Union(r).Y - kangaroo.Y) > 3) return AnimalType.Kangaroo;
+                    animal = AnimalType.Giraffe;
+                    return AnimalType.Giraffe;
+                }
+                Rect first = c[0].boundingRect;
+                if (0.5 * eyeRect.Width < first.Width && first.Width < eyeRect.Width && c[0].approxContour.Length >= 3)
+                {
+                    int[] hull = Cv2.ConvexHullIndices(c[0].approxContour, true);
+                    if (hull.Length >= 3 && Cv2.ConvexityDefects(c[0].approxContour, hull).Length == 2) return AnimalType.Giraffe;
+                }
+            }
+        }
+        if (n >= 11 && animal != AnimalType.Giraffe) animal = AnimalType.Kangaroo;
+        return animal;
+    }
+
+    private static (ContourData Contour, Rect Box) Moved(ContourData c, Point by) => (c, Shift(c.boundingRect, by));
+
+    private static Rect Shift(Rect r, Point by) => new(r.X + by.X, r.Y + by.Y, r.Width, r.Height);
+
+    private static Rect Spanned(Point2d a, Point2d b)
+    {
+        int x1 = (int)Math.Min(a.X, b.X), y1 = (int)Math.Min(a.Y, b.Y), x2 = (int)Math.Max(a.X, b.X), y2 = (int)Math.Max(a.Y, b.Y);
+        return new Rect(x1, y1, x2 - x1, y2 - y1);
+    }
+
+    /// <summary>The mouth region's thresholded outlines, added as small key points (the kangaroo's nose may be one).</summary>
+    internal List<KeyPoint> GetAdditionalKangarooNose(Mat laneMat, Rect mouthRect, List<KeyPoint> keyPoints)
+    {
+        if (mouthRect.Width <= 0 || mouthRect.Height <= 0) return keyPoints;
+        using var region = new Mat(laneMat, mouthRect);
+        Cv2.AdaptiveThreshold(region, region, 150, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 15, 3);
+        foreach (ContourData c in Contours(region, 0.02f))
+        {
+            Rect b = c.boundingRect;
+            keyPoints.Add(new KeyPoint(mouthRect.X + b.X + b.Width / 2, mouthRect.Y + b.Y + b.Height / 2, b.Height / 2));
+        }
+        return keyPoints;
+    }
+}

@@ -1,0 +1,263 @@
+using OpenCvSharp;
+using Zorvek.Animals;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>The figure tests' shared steps: eye blobs and pairs, each animal's eye band, the mouth rectangle and its contours, dots.</summary>
+public partial class AnimalsDetection
+{
+    private static readonly Scalar KeyPointColour = new(255, 0, 0, 255);
+
+    private AnimalType animal;
+    private Rect? eyeKangarooRect;
+    private Rect? prevNoseRect;
+    private double figureLineThresh;
+
+    /// <summary>The dark blobs that may be eyes, sorted by x; the image is read in gray.</summary>
+    internal List<KeyPoint> ProcessAndGetAllKeypoints(Mat croppedMat, Mat? debugMat, bool copyToDebugMat, bool isModifyMinBlob, float minThreshA)
+    {
+        double width = croppedMat.Cols;
+        double a = minBlobPerc - (isModifyMinBlob ? 0.0076 : 0);
+        eyeBlobParams.MinArea = (int)Math.Pow(a * width, minThreshA);
+        eyeBlobParams.MaxArea = (int)Math.Pow(maxBlobPerc * width, 2);
+        eyeBlobParams.MinDistBetweenBlobs = (int)(a * width * 1.5);
+        eyeBlobParams.MinRepeatability = 2;
+        using Mat gray = Gray(croppedMat);
+        using Mat? processing = debugMat is not null && copyToDebugMat && eyeBlobParams.debugProcessingIndex >= 0 ? new Mat() : null;
+        List<KeyPoint> keyPoints = SimpleBlobDetector.Detect(gray, eyeBlobParams, processing);
+        if (debugMat is not null) Utilities.DrawKeyPointsAsCircle(keyPoints, debugMat, KeyPointColour);
+        return keyPoints.OrderBy(k => k.Pt.X).ToList();
+    }
+
+    /// <summary>A gray copy of a colour image, or a copy of an image that is gray already.</summary>
+    private static Mat Gray(Mat image)
+    {
+        var gray = new Mat();
+        if (image.Channels() == 1) image.CopyTo(gray);
+        else Cv2.CvtColor(image, gray, image.Channels() == 4 ? ColorConversionCodes.RGBA2GRAY : ColorConversionCodes.RGB2GRAY);
+        return gray;
+    }
+
+    /// <summary>Pairs of key points side by side at about one height, the right one no smaller than 0.6 of the left.</summary>
+    internal static List<KeyPoint[]> FindEyePairs(List<KeyPoint> possibleEyes, int laneWidth)
+    {
+        var pairs = new List<KeyPoint[]>();
+        for (int i = 0; i < possibleEyes.Count; i++)
+        {
+            KeyPoint ki = possibleEyes[i];
+            for (int j = i + 1; j < possibleEyes.Count; j++)
+            {
+                KeyPoint kj = possibleEyes[j];
+                double dx = kj.Pt.X - ki.Pt.X, dy = kj.Pt.Y - ki.Pt.Y, s = Math.Max(ki.Size, kj.Size);
+                if (dx > 4 * s) break;
+                if ((dx + ki.Size / 2 + kj.Size / 2) / laneWidth > 0.35 || dx < s / 3 || Math.Abs(dy) > s / 2) continue;
+                if (kj.Size / ki.Size < 0.6) continue;
+                pairs.Add([ki, kj]);
+            }
+        }
+        return pairs;
+    }
+
+    /// <summary>The eye pairs whose centre lies over the base, lowest first.</summary>
+    internal static List<KeyPoint[]> GetEyePairs(List<KeyPoint> possibleEyes, int laneWidth, Mat? laneDebugMat, Rect baseColorRect, int slot)
+    {
+        List<KeyPoint[]> pairs = FindEyePairs(possibleEyes, laneWidth).OrderByDescending(p => p[0].Pt.Y).ToList();
+        double m = 0.25;
+        if (slot == 3 && baseColorRect.X > 0.2 * laneWidth && baseColorRect.Right > 0.92 * laneWidth) m = 0;
+        return pairs.Where(p =>
+        {
+            Rect box = Utilities.GetBoundingRect(p);
+            int c = box.X + box.Width / 2;
+            return baseColorRect.X + m * baseColorRect.Width < c && c < baseColorRect.X + 0.75 * baseColorRect.Width;
+        }).ToList();
+    }
+
+    /// <summary>The pairs inside the animal's eye band whose confirmation rectangle shows the animal's colour.</summary>
+    internal List<KeyPoint[]> GetEyePaireForAnimal(Size size, List<KeyPoint[]> pairs, Mat? hsvMat, AnimalType forAnimal)
+    {
+        var region = new Rect(0, 0, size.Width, size.Height);
+        AnimalsEyeLevel? level = animalEyeLevels.FirstOrDefault(l => l.animal == forAnimal);
+        if (level is not null)
+        {
+            Rect2d e = level.eyeArea;
+            region = new Rect((int)(e.X * size.Width), (int)(e.Y * size.Height), (int)(e.Width * size.Width), (int)(e.Height * size.Height));
+        }
+        var kept = new List<KeyPoint[]>();
+        foreach (KeyPoint[] pair in pairs)
+        {
+            Rect box = Utilities.GetBoundingRect(pair);
+            if (!(box.X >= region.X && box.Y >= region.Y && box.Right <= region.Right && box.Bottom <= region.Bottom)) continue;
+            if (level is not null && level.confirmationRect.Width * level.confirmationRect.Height > 0 && hsvMat is not null && !ColourConfirmed(box, level, hsvMat))
+                continue;
+            kept.Add(pair);
+        }
+        return kept;
+    }
+
+    private static bool ColourConfirmed(Rect box, AnimalsEyeLevel level, Mat hsvMat)
+    {
+        Rect2d c = level.confirmationRect;
+        var full = new Rect((int)(box.X + c.X * box.Width), (int)(box.Y + c.Y * box.Height), (int)(c.Width * box.Width), (int)(c.Height * box.Height));
+        Rect inside = full.Intersect(new Rect(0, 0, hsvMat.Cols, hsvMat.Rows));
+        if (inside.Width <= 0 || inside.Height <= 0 || Area(inside) * 2 < Area(full)) return false;
+        using var view = new Mat(hsvMat, inside);
+        using Mat mask = Utilities.CreateMask(view, level.minAnimalColor, level.maxAnimalColor);
+        return Cv2.CountNonZero(mask) >= 0.7 * Area(inside);
+    }
+
+    /// <summary>The mouth rectangle below an eye pair, clipped to the lane image (it may become empty).</summary>
+    internal Rect GetMouthRect(KeyPoint[] eyePair, Size lane, out Rect eyeRect)
+    {
+        eyeRect = Utilities.GetBoundingRect(eyePair);
+        int w = (int)(relativeMouthRect.Width * lane.Width), h = (int)(relativeMouthRect.Height * lane.Height);
+        int x = eyeRect.X + eyeRect.Width / 2 + (int)(relativeMouthRect.X * lane.Width) - w / 2;
+        int y = (int)(relativeMouthRect.Y * lane.Height + eyeRect.Y);
+        return ClipTo(new Rect(x, y, w, h), lane);
+    }
+
+    private static Rect ClipTo(Rect rect, Size size)
+    {
+        Rect clipped = rect.Intersect(new Rect(0, 0, size.Width, size.Height));
+        return clipped.Width > 0 && clipped.Height > 0 ? clipped : default;
+    }
+
+    /// <summary>The mouth's outlines in mouth-rectangle coordinates, largest first; the nose option dilates and blurs the region in place.</summary>
+    internal ContourData[] GetMouthContourData(Rect mouthRect, Mat laneProcessedMat, bool checkFoxNose)
+    {
+        if (mouthRect.Width <= 0 || mouthRect.Height <= 0) return [];
+        using var region = new Mat(laneProcessedMat, mouthRect);
+        if (checkFoxNose)
+        {
+            Cv2.Dilate(region, region, structuringElementEllipse3 ?? Ellipse3);
+            Cv2.GaussianBlur(region, region, new Size(3, 3), 0);
+        }
+        double least = minMouthRadiusPerc * mouthRect.Width;
+        return Contours(region, 0.02f)
+            .Where(c => c.orientation == 1 && c.boundingRect.Width > least && c.boundingRect.Height > least)
+            .OrderByDescending(c => c.area).ToArray();
+    }
+
+    /// <summary>The giraffe's two nostrils: the whole image is thresholded in place; none unless more than one is found.</summary>
+    internal ContourData[] GetMouthContourDataGiraffe(Rect mouthRect, Mat laneMat)
+    {
+        Cv2.AdaptiveThreshold(laneMat, laneMat, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 7, 10);
+        if (mouthRect.Width <= 0 || mouthRect.Height <= 0) return [];
+        using var region = new Mat(laneMat, mouthRect);
+        using var raised = new Mat();
+        region.ConvertTo(raised, -1, 1.2);
+        double area = Area(mouthRect);
+        double least = minMouthRadiusPerc * mouthRect.Width;
+        ContourData[] found = Contours(raised, 0.02f)
+            .Where(c => c.orientation == 1 && c.boundingRect.Width > least && c.boundingRect.Height > least)
+            .Where(c => c.area < 0.5 * area && c.circularity > 0.7).OrderByDescending(c => c.area).ToArray();
+        return found.Length > 1 ? found[..2] : [];
+    }
+
+    private static List<ContourData> Contours(Mat binary, float scale)
+    {
+        using Mat copy = binary.Clone();
+        Cv2.FindContours(copy, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        return contours.Where(c => c.Length > 0).Select(c => new ContourData(c, scale)).ToList();
+    }
+
+    private static Mat? ellipse3;
+    private static Mat Ellipse3 => ellipse3 ??= Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
+
+    /// <summary>Pairs of outlines side by side of about one box area (within 1 ± δ).</summary>
+    internal static List<ContourData[]> FindEyePairs(List<ContourData> possibleEyes, float deltaAreaRaio)
+    {
+        var pairs = new List<ContourData[]>();
+        for (int i = 0; i < possibleEyes.Count; i++)
+        {
+            Rect bi = possibleEyes[i].boundingRect;
+            int mn = Math.Min(bi.Width, bi.Height), mx = Math.Max(bi.Width, bi.Height);
+            for (int j = i + 1; j < possibleEyes.Count; j++)
+            {
+                Rect bj = possibleEyes[j].boundingRect;
+                double dx = possibleEyes[j].center.X - possibleEyes[i].center.X, dy = possibleEyes[j].center.Y - possibleEyes[i].center.Y;
+                if (4 * mn < dx) break;
+                if (dx < mx / 3.0 || Math.Abs(dy) > bi.Height / 2) continue;
+                double ratio = (double)Area(bi) / Math.Max(1, Area(bj));
+                if (ratio < 1 - deltaAreaRaio || ratio > 1 + deltaAreaRaio) continue;
+                pairs.Add([possibleEyes[i], possibleEyes[j]]);
+            }
+        }
+        return pairs;
+    }
+
+    /// <summary>Anything but the two eyes in the widened eye box is noise.</summary>
+    internal static bool HaveNoiseAroundEyes(List<KeyPoint> keyPoints, Rect eyeRect)
+    {
+        int grow = (int)(0.1 * eyeRect.Width), drop = (int)(0.25 * eyeRect.Height);
+        var around = new Rect(eyeRect.X - grow, eyeRect.Y + drop, eyeRect.Width + 2 * grow, eyeRect.Height - drop);
+        return keyPoints.Count(k => Inside(around, k.Pt)) != 2;
+    }
+
+    private static int Area(Rect r) => r.Width * r.Height;
+
+    private static bool Inside(Rect r, Point2f p) => p.X >= r.X && p.X < r.Right && p.Y >= r.Y && p.Y < r.Bottom;
+
+    /// <summary>The outlines that are dots of the given size range, orientation and (optionally) 4 to 12 corners.</summary>
+    internal static List<ContourData> GetDotContours(IEnumerable<ContourData> contours, double minRadius, double maxRadius, double minAspectRatio, bool checkNumOfSides,
+        int radVal, Rect? maskRect, int orientation)
+    {
+        var dots = new List<ContourData>();
+        foreach (ContourData c in contours)
+        {
+            if (c.orientation != orientation) continue;
+            if (maskRect is { } mask && !mask.Contains(new Point((int)c.center.X, (int)c.center.Y))) continue;
+            if (checkNumOfSides && (c.approxContour.Length < 4 || c.approxContour.Length > 12)) continue;
+            int side = (c.boundingRect.Height + c.boundingRect.Width) / 2;
+            if (side < radVal * minRadius || side > radVal * maxRadius) continue;
+            if (minAspectRatio != 0)
+            {
+                if (c.approxContour2F.Length < 3) continue;
+                RotatedRect box = Cv2.MinAreaRect(c.approxContour2F);
+                double ratio = box.Size.Height > 0 ? box.Size.Width / box.Size.Height : 0;
+                if (ratio > 1) ratio = 1 / ratio;
+                if (ratio < minAspectRatio) continue;
+            }
+            dots.Add(c);
+        }
+        return dots;
+    }
+
+    /// <summary>The eye height of the deer last averaged on the first lane that has one; -1 when none.</summary>
+    internal double GetStableDeerHeight()
+    {
+        foreach (double h in stableDeerHeight)
+            if (h > 0) return h;
+        return -1;
+    }
+
+    /// <summary>The figure's images of one lane: the colour figure, and, once prepared, its HSV, gray and thresholded versions.</summary>
+    private sealed class FigureImages(Mat rgba) : IDisposable
+    {
+        public Mat? Hsv { get; private set; }
+        public Mat? Gray { get; private set; }
+        public Mat? Processed { get; private set; }
+
+        public List<KeyPoint> Prepare(AnimalsDetection detector, Mat? debug)
+        {
+            if (Gray is null)
+            {
+                Hsv = new Mat();
+                Cv2.CvtColor(rgba, Hsv, ColorConversionCodes.RGB2HSV);
+                Gray = new Mat();
+                Cv2.CvtColor(rgba, Gray, ColorConversionCodes.RGB2GRAY);
+                Processed = new Mat();
+                Cv2.AdaptiveThreshold(Gray, Processed, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, detector.adaptiveSize, detector.adaptiveC);
+                Cv2.MorphologyEx(Processed, Processed, MorphTypes.Open, detector.structuringElementEllipse3 ?? Ellipse3);
+            }
+            return detector.ProcessAndGetAllKeypoints(Gray, debug, true, false, 2);
+        }
+
+        public void Dispose()
+        {
+            Hsv?.Dispose();
+            Gray?.Dispose();
+            Processed?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,403 @@
+using OpenCvSharp;
+using Zorvek.Animals;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>
+/// The animals kit detector: the board's animal area is cut into four lanes; in each the figurine's bottom line gives
+/// its base, the base's colour says which animals may stand on it, and that colour's figure tests name the animal.
+/// Each lane keeps one result per frame; the completion step raises the stable and instant animals and learns the
+/// device's green and blue base colours.
+/// </summary>
+public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectionEvents
+{
+    public const int NUM_OF_LANES = 4;
+    public const int MAX_HISTORY = 30;
+    public new const int FRAMES_TO_CONFIRM = 10;
+    public const float TIME_BEFORE_UPDATE_COLOR = 1.0f;
+    private const int MaxBottomPoints = 20;
+    private static readonly Scalar OutlineColour = new(255, 255, 0, 255);
+    private static readonly Scalar LaneColour = new(255, 0, 0, 255);
+    private static readonly Scalar BaseColour = new(0, 255, 255, 255);
+    private static readonly Scalar BottomColour = new(255, 0, 255, 255);
+    private static readonly Scalar NameColour = new(128, 255, 128, 255);
+
+    public Rect2d relativeAnimalsRect;
+    public int adaptiveSize = 25;
+    public float adaptiveC = 1;
+    public float minBlobPerc;
+    public float maxBlobPerc = 1;
+    public float minRadiusPerc;
+    public float maxRadiusPerc = 1;
+    public float minMouthRadiusPerc;
+    public Rect2d relativeMouthRect;
+    public ContoursPattern[] crocodilePattern = [];
+    public Rect2d elphantEarArea;
+    public ContoursPattern? elephantEarLeftPattern;
+    public ContoursPattern? elephantEarRightPattern;
+    public BlobParams eyeBlobParams = new();
+    public AnimalsEyeLevel[] animalEyeLevels = [];
+    /// <summary>The debug read-out of the completion step.</summary>
+    public string debugText = "";
+    /// <summary>The settings asset read when the detector is made; empty reads none.</summary>
+    public string settingsPath = AnimalsDetectionSettings.Path;
+
+    private List<Point>[] bottomLeftPoints = [];
+    private List<Point>[] bottomRightPoints = [];
+    private LinkedList<AnimalType>[] currAnimalsHistory = [];
+    private LinkedList<AnimalType>[] currAnimalsHistoryWOF = [];
+    private LinkedList<AnimalBaseColor>[] currBaseColorHistory = [];
+    private LinkedList<AnimalBaseColor>[] currBaseColorHistoryWOF = [];
+    private LinkedList<Scalar>[] currBaseColorLabHistory = [];
+    private LinkedList<Scalar>[] currBaseColorLabHistoryWOF = [];
+    private AnimalType[] prevStableAnimals = new AnimalType[NUM_OF_LANES];
+    private AnimalType[] prevStableAnimalsInstant = new AnimalType[NUM_OF_LANES];
+    private AnimalType[] prevStableAnimalsWOF = new AnimalType[NUM_OF_LANES];
+    private List<double>[] deerHeight = [];
+    private double[] stableDeerHeight = new double[NUM_OF_LANES];
+    private float kitDetectionStartTime;
+    private string distanceDebugInfo = "";
+    private readonly LaneView[] laneViews = new LaneView[NUM_OF_LANES];
+
+    public event Action<bool>? OnKitDetected;
+    public event Action<int, AnimalType>? OnAnimalDetected;
+    public event Action<int, AnimalType>? OnAnimalDetectedInstant;
+
+    public AnimalsDetection()
+    {
+        eyeKangarooRect = default;
+        baseColorUpdateCounter = new float[2];
+    }
+
+    public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Animals;
+
+    protected override PatternDetectorBaseClass? PatternDetector => PatternDetectorAssets.Load(DetectionResourceFiles.OPEN_CV_ANIMALS_DOT_PATTERN_DETECTOR);
+
+    /// <summary>What the last processed frame saw in each lane, for the debug views: the lane, its base and bottom line in frame pixels.</summary>
+    public IReadOnlyList<LaneView> LaneViews => laneViews;
+
+    /// <summary>The pattern dots the figurines may hide, as handed to the board search.</summary>
+    public IReadOnlyList<int> MissingPoints => missingPoints;
+
+    /// <summary>The number of lanes with a confirmed animal, as handed to the board search.</summary>
+    public int VisibleAnimals => visibleAnimals;
+
+    /// <summary>Per lane, 1 when the last processed frame recognised an animal there.</summary>
+    public IReadOnlyList<int> AnimalSlotCheck => animalSlotCheck;
+
+    /// <summary>The lanes' confirmed animals.</summary>
+    public IReadOnlyList<AnimalType> StableAnimals => prevStableAnimals;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ApplySettings(settingsPath.Length == 0 ? null : AnimalsDetectionSettings.Load(settingsPath));
+    }
+
+    /// <summary>Takes the asset's values; none leaves the construction defaults.</summary>
+    public void ApplySettings(AnimalsDetectionSettings? settings)
+    {
+        if (settings is null) return;
+        relativeAnimalsRect = settings.relativeAnimalsRect;
+        adaptiveSize = settings.adaptiveSize;
+        adaptiveC = settings.adaptiveC;
+        minBlobPerc = settings.minBlobPerc;
+        maxBlobPerc = settings.maxBlobPerc;
+        minRadiusPerc = settings.minRadiusPerc;
+        maxRadiusPerc = settings.maxRadiusPerc;
+        minMouthRadiusPerc = settings.minMouthRadiusPerc;
+        relativeMouthRect = settings.relativeMouthRect;
+        crocodilePattern = settings.crocodilePattern;
+        elphantEarArea = settings.elphantEarArea;
+        elephantEarLeftPattern = settings.elephantEarLeftPattern;
+        elephantEarRightPattern = settings.elephantEarRightPattern;
+        eyeBlobParams = settings.eyeBlobParams;
+        animalEyeLevels = settings.animalEyeLevels;
+    }
+
+    protected override void Initialize(Mat webcamTextureMat)
+    {
+        UpdateIfAnimalRegion(relativeAnimalsRect);
+        kitDetectionStartTime = Time.Now;
+        Dispose();
+        structuringElementEllipse3 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
+        structuringElementEllipse5 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
+        ResetLanes();
+        InitializeColorLearning();
+        baseColorUpdateCounter[0] = Time.Now;
+    }
+
+    private void ResetLanes()
+    {
+        LinkedList<T>[] Lists<T>() => Enumerable.Range(0, NUM_OF_LANES).Select(_ => new LinkedList<T>()).ToArray();
+        bottomLeftPoints = Enumerable.Range(0, NUM_OF_LANES).Select(_ => new List<Point>()).ToArray();
+        bottomRightPoints = Enumerable.Range(0, NUM_OF_LANES).Select(_ => new List<Point>()).ToArray();
+        currAnimalsHistory = Lists<AnimalType>();
+        currAnimalsHistoryWOF = Lists<AnimalType>();
+        currBaseColorHistory = Lists<AnimalBaseColor>();
+        currBaseColorHistoryWOF = Lists<AnimalBaseColor>();
+        currBaseColorLabHistory = Lists<Scalar>();
+        currBaseColorLabHistoryWOF = Lists<Scalar>();
+        prevStableAnimals = new AnimalType[NUM_OF_LANES];
+        prevStableAnimalsInstant = new AnimalType[NUM_OF_LANES];
+        prevStableAnimalsWOF = new AnimalType[NUM_OF_LANES];
+        deerHeight = Enumerable.Range(0, NUM_OF_LANES).Select(_ => new List<double>()).ToArray();
+        stableDeerHeight = new double[NUM_OF_LANES];
+        Array.Clear(laneViews);
+    }
+
+    public override void ProcessCustomInput()
+    {
+    }
+
+    protected override void Dispose()
+    {
+        structuringElementEllipse3?.Dispose();
+        structuringElementEllipse5?.Dispose();
+        structuringElementEllipse3 = structuringElementEllipse5 = null;
+    }
+
+    protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
+    {
+        if (debugMat is not null)
+        {
+            // The base hands over an empty picture; the region's own pixels are drawn on.
+            if (debugMat.Size() != croppedMat.Size()) croppedMat.CopyTo(debugMat);
+            Cv2.Rectangle(debugMat, new Rect(0, 0, debugMat.Cols, debugMat.Rows), OutlineColour, 2);
+            if (foundAllStableColors)
+            {
+                Cv2.Rectangle(debugMat, new Rect(100, 25, 50, 25), HsvToRgba(StableGreen), -1);
+                Cv2.Rectangle(debugMat, new Rect(160, 25, 50, 25), HsvToRgba(StableBlue), -1);
+            }
+        }
+        if (smoothAnimalsRect is not { } lane) return true;
+        var area = new Rect(new Point((int)lane.X, (int)lane.Y), new Size((int)(lane.X + lane.Width) - (int)lane.X, (int)(lane.Y + lane.Height) - (int)lane.Y));
+        area = area.Intersect(new Rect(0, 0, croppedMat.Cols, croppedMat.Rows));
+        if (area.Width <= 0 || area.Height <= 0) return true;
+        using var animalsMat = new Mat(croppedMat, area);
+        using Mat? animalsDebug = debugMat is null ? null : new Mat(debugMat, area);
+        ProcessAnimalsArea(animalsMat, animalsDebug, area.TopLeft + ClampedOrigin(unclampedRoiRect));
+        return true;
+    }
+
+    // The crop starts where the unclamped region enters the frame.
+    private static Point ClampedOrigin(Rect unclamped) => new(Math.Max(0, unclamped.X), Math.Max(0, unclamped.Y));
+
+    /// <summary>The four lanes of the animal area, left to right.</summary>
+    private void ProcessAnimalsArea(Mat area, Mat? debug, Point frameOffset)
+    {
+        int w = area.Cols, h = area.Rows;
+        var distances = new string[3] { "", "\nGreen Distance", "\nBlue Distance" };
+        for (int laneIndex = 0; laneIndex < NUM_OF_LANES; laneIndex++)
+        {
+            var laneRect = new Rect((int)(laneIndex * w * 0.25), 0, (int)(w * 0.25), h).Intersect(new Rect(0, 0, w, h));
+            if (laneRect.Width <= 0 || laneRect.Height <= 0) continue;
+            using var laneMat = new Mat(area, laneRect);
+            using Mat? laneDebug = debug is null ? null : new Mat(debug, laneRect);
+            Cv2.GaussianBlur(laneMat, laneMat, new Size(5, 5), 0);
+            ProcessLane(laneIndex, laneMat, laneDebug, distances, new Point(frameOffset.X + laneRect.X, frameOffset.Y + laneRect.Y));
+        }
+        distanceDebugInfo = distances[0] + distances[1] + distances[2];
+    }
+
+    private void ProcessLane(int lane, Mat laneMat, Mat? laneDebug, string[] distances, Point laneOrigin)
+    {
+        int w = laneMat.Cols, h = laneMat.Rows;
+        var strip = new Rect(0, (int)(h * 0.7), w, (int)(h * 0.3));
+        (Point left, Point right) = FindBottomLine(laneMat, strip);
+        List<Point> lefts = bottomLeftPoints[lane], rights = bottomRightPoints[lane];
+        while (lefts.Count > MaxBottomPoints)
+        {
+            lefts.RemoveAt(0);
+            rights.RemoveAt(0);
+        }
+        if (left.Y > 0)
+        {
+            lefts.Add(new Point(left.X, left.Y + strip.Y));
+            rights.Add(new Point(right.X, right.Y + strip.Y));
+        }
+        else if (lefts.Count > 0)
+        {
+            lefts.RemoveAt(0);
+            rights.RemoveAt(0);
+        }
+        Rect? baseRect = BaseRect(lefts, rights, h, strip, laneMat.Size());
+        AnimalBaseColor baseColor = GetBaseColor(laneMat, laneDebug, baseRect, out Scalar sample);
+        (AnimalBaseColor main, AnimalBaseColor wof) = CheckAgainstReferences(baseColor, sample, lane, distances);
+        currBaseColorHistory[lane].AddLast(main);
+        currBaseColorHistoryWOF[lane].AddLast(wof);
+        bool usable = baseRect is { Y: > 0 };
+        if (usable)
+        {
+            main = SmoothedColor(currBaseColorHistory[lane]);
+            wof = SmoothedColor(currBaseColorHistoryWOF[lane]);
+        }
+        AnimalType mainAnimal = AnimalType.None, wofAnimal = AnimalType.None;
+        bool recognised = false;
+        if (usable && baseRect is { } rect)
+        {
+            using var figure = new Mat(laneMat, new Rect(0, 0, w, rect.Y));
+            using Mat? figureDebug = laneDebug is null ? null : new Mat(laneDebug, new Rect(0, 0, w, rect.Y));
+            (mainAnimal, wofAnimal) = RecogniseFigure(figure, figureDebug, main, wof, rect, lane);
+            recognised = mainAnimal != AnimalType.None;
+        }
+        // Written on every frame: the board search reads it to keep the regions, so it must not depend on the preview.
+        animalSlotCheck[lane] = recognised ? 1 : 0;
+        currAnimalsHistory[lane].AddLast(mainAnimal);
+        currAnimalsHistoryWOF[lane].AddLast(wofAnimal);
+        currBaseColorLabHistory[lane].AddLast(sample);
+        currBaseColorLabHistoryWOF[lane].AddLast(sample);
+        Point? seenLeft = left.Y > 0 ? new Point(left.X, left.Y + strip.Y) + laneOrigin : null;
+        Point? seenRight = left.Y > 0 ? new Point(right.X, right.Y + strip.Y) + laneOrigin : null;
+        laneViews[lane] = new LaneView(new Rect(laneOrigin, laneMat.Size()), baseRect is { } b ? b + laneOrigin : null, seenLeft, seenRight, main, mainAnimal);
+        if (laneDebug is not null)
+        {
+            Cv2.Rectangle(laneDebug, new Rect(0, 0, w, h), LaneColour, 1);
+            if (baseRect is { } br) Cv2.Rectangle(laneDebug, br, BaseColour, 1);
+            if (left.Y > 0) Cv2.Line(laneDebug, new Point(left.X, left.Y + strip.Y), new Point(right.X, right.Y + strip.Y), BottomColour, 2);
+        }
+    }
+
+    /// <summary>
+    /// The figure's animal by the tests of its base colour, and by the green tests again for a second channel that reads
+    /// the base as green; a deer's eye height is kept for the lane.
+    /// </summary>
+    internal (AnimalType Main, AnimalType Wof) RecogniseFigure(Mat figure, Mat? figureDebug, AnimalBaseColor main, AnimalBaseColor wof, Rect baseRect, int lane)
+    {
+        using var images = new FigureImages(figure);
+        List<KeyPoint>? keyPoints = null;
+        AnimalType mainAnimal = AnimalType.None, wofAnimal = AnimalType.None;
+        if (main != AnimalBaseColor.None)
+        {
+            keyPoints = images.Prepare(this, figureDebug);
+            mainAnimal = RecogniseMain(main, keyPoints, images, figureDebug, baseRect, lane, out double deerEyes);
+            if (mainAnimal == AnimalType.Deer) KeepDeerHeight(lane, deerEyes);
+            if (figureDebug is not null) Utilities.PrintDebugText(mainAnimal.ToString(), new Point(0, 10), NameColour, figureDebug, false, false);
+        }
+        if (wof != AnimalBaseColor.None)
+        {
+            if (keyPoints is not { Count: > 0 }) keyPoints = images.Prepare(this, figureDebug);
+            if (wof == AnimalBaseColor.Green)
+                wofAnimal = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, figureDebug, images.Hsv!, baseRect, lane, out _);
+        }
+        return (mainAnimal, wofAnimal);
+    }
+
+    private AnimalType RecogniseMain(AnimalBaseColor color, List<KeyPoint> keyPoints, FigureImages images, Mat? debug, Rect baseRect, int lane, out double deerEyes)
+    {
+        deerEyes = -1;
+        switch (color)
+        {
+            case AnimalBaseColor.Green:
+                return ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, out deerEyes);
+            case AnimalBaseColor.Yellow:
+            {
+                AnimalType found = ProcessYellowBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, false);
+                if (found == AnimalType.None && lane >= 2) found = ProcessYellowBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, true);
+                return found;
+            }
+            case AnimalBaseColor.Blue:
+                return ProcessBlueBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane);
+            case AnimalBaseColor.GreeOrBlue:
+            {
+                AnimalType found = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, out deerEyes);
+                return found != AnimalType.None ? found : ProcessBlueBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane);
+            }
+            default:
+                return AnimalType.None;
+        }
+    }
+
+    private void KeepDeerHeight(int lane, double eyes)
+    {
+        List<double> heights = deerHeight[lane];
+        heights.Add(eyes);
+        if (heights.Count < 7) return;
+        stableDeerHeight[lane] = heights.Average();
+        heights.RemoveAt(0);
+    }
+
+    /// <summary>The band of a tenth of the lane's height above the averaged bottom line, when it lies within the bottom strip.</summary>
+    private static Rect? BaseRect(List<Point> lefts, List<Point> rights, int laneHeight, Rect strip, Size lane)
+    {
+        if (lefts.Count == 0) return null;
+        var l = new Point2d(lefts.Average(p => p.X), lefts.Average(p => p.Y));
+        var r = new Point2d(rights.Average(p => p.X), rights.Average(p => p.Y));
+        float g = laneHeight * 0.1f;
+        if (!(l.Y - g > strip.Y)) return null;
+        int x1 = (int)Math.Min(l.X, r.X), x2 = (int)Math.Max(l.X, r.X);
+        int y1 = (int)Math.Min(l.Y - g, r.Y), y2 = (int)Math.Max(l.Y - g, r.Y);
+        Rect rect = new Rect(x1, y1, x2 - x1, y2 - y1).Intersect(new Rect(0, 0, lane.Width, lane.Height));
+        return rect.Width > 0 && rect.Height > 0 ? rect : null;
+    }
+
+    /// <summary>The figurine's bottom line in the lane's bottom strip, in strip coordinates; (-1, -1) at both ends when none.</summary>
+    private static (Point Left, Point Right) FindBottomLine(Mat laneMat, Rect strip)
+    {
+        var left = new Point(-1, -1);
+        var right = new Point(-1, -1);
+        if (strip.Width <= 0 || strip.Height <= 0) return (left, right);
+        using var stripMat = new Mat(laneMat, strip);
+        using var hsv = new Mat();
+        Cv2.CvtColor(stripMat, hsv, ColorConversionCodes.RGB2HSV);
+        Mat[] channels = Cv2.Split(hsv);
+        try
+        {
+            SearchEdges(channels[0], 120, false, ref left, ref right);
+            SearchEdges(channels[1], 50, true, ref left, ref right);
+            foreach (int threshold in (int[])[120, 90, 10])
+            {
+                if (left.Y >= 0) break;
+                SearchEdges(channels[2], threshold, false, ref left, ref right);
+            }
+        }
+        finally
+        {
+            foreach (Mat c in channels) c.Dispose();
+        }
+        return (left, right);
+    }
+
+    private static void SearchEdges(Mat channel, int threshold, bool invert, ref Point left, ref Point right)
+    {
+        using var edges = new Mat();
+        if (invert)
+        {
+            using var inverted = new Mat();
+            Cv2.BitwiseNot(channel, inverted);
+            Cv2.Sobel(inverted, edges, MatType.CV_8U, 0, 1);
+        }
+        else
+        {
+            Cv2.Sobel(channel, edges, MatType.CV_8U, 0, 1);
+        }
+        Cv2.Threshold(edges, edges, threshold, 255, ThresholdTypes.Binary);
+        int w = edges.Cols;
+        int votes = (int)(0.4 * w);
+        if (votes <= 0) return;
+        LineSegmentPoint[] segments = Cv2.HoughLinesP(edges, 1, Math.PI / 180, votes, 0.4 * w, 0.08 * w);
+        foreach (LineSegmentPoint s in segments)
+        {
+            (Point a, Point b) = s.P1.X <= s.P2.X ? (s.P1, s.P2) : (s.P2, s.P1);
+            double dx = b.X - a.X, dy = b.Y - a.Y;
+            if (Math.Abs(Math.Atan2(dy, dx)) > 0.1745329) continue;
+            double m = (a.Y + b.Y) / 2.0;
+            if (!(m > left.Y)) continue;
+            left = new Point((int)(a.X - 0.2 * dx), (int)m);
+            right = new Point((int)(b.X + 0.2 * dx), (int)m);
+        }
+    }
+
+    private static Scalar HsvToRgba(Scalar hsv)
+    {
+        using var pixel = new Mat(1, 1, MatType.CV_8UC3, new Scalar(Math.Clamp(hsv.Val0, 0, 179), hsv.Val1, hsv.Val2));
+        using var rgb = new Mat();
+        Cv2.CvtColor(pixel, rgb, ColorConversionCodes.HSV2RGB);
+        Vec3b c = rgb.At<Vec3b>(0, 0);
+        return new Scalar(c.Item0, c.Item1, c.Item2, 255);
+    }
+
+    /// <summary>One lane of the last processed frame: its rectangle, base and bottom line in frame pixels, its base colour and animal.</summary>
+    public sealed record LaneView(Rect Lane, Rect? Base, Point? BottomLeft, Point? BottomRight, AnimalBaseColor Colour, AnimalType Animal);
+}

@@ -1,0 +1,143 @@
+using OpenCvSharp;
+using Zorvek.Animals;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Tests.vision.detectors.animals;
+
+/// <summary>The animals detector reading frames of the virtual animals kit through its real board search, lanes, bases and figure tests.</summary>
+public sealed class AnimalsDetectionFrameTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly List<(int Frame, int Lane, AnimalType Animal)> instant = new(), stable = new();
+    private readonly List<(int Frame, bool Found)> kit = new();
+    private OfflineDetector<AnimalsDetection>? offline;
+    private int frame;
+
+    public AnimalsDetectionFrameTests() => AnimalsDetection.ForgetLearnedColors();
+
+    public void Dispose()
+    {
+        AnimalsDetection.ForgetLearnedColors();
+        host.Dispose();
+    }
+
+    private AnimalsDetection Detector => offline!.Detector;
+
+    private void Start()
+    {
+        offline = new OfflineDetector<AnimalsDetection>(host);
+        Detector.OnAnimalDetectedInstant += (lane, animal) => instant.Add((frame, lane, animal));
+        Detector.OnAnimalDetected += (lane, animal) => stable.Add((frame, lane, animal));
+        Detector.OnKitDetected += found => kit.Add((frame, found));
+    }
+
+    /// <summary>Plays frames of the board with these figurines by lane; <see cref="frame"/> counts them from 1.</summary>
+    private void Play(Dictionary<int, string> figurines, int frames, Size? size = null, float seconds = 1 / 30f)
+    {
+        if (offline is null) Start();
+        VirtualKit animals = VirtualKits.Animals;
+        using Mat board = VirtualKitPainter.PaintBoard(animals, figurines);
+        CameraModel camera = animals.Camera with { Resolution = size ?? animals.Camera.Resolution };
+        for (int i = 0; i < frames; i++)
+        {
+            frame++;
+            using Mat picture = (camera with { Seed = 11 + frame }).Capture(board);
+            offline!.Feed(picture);
+            host.Step(seconds);
+        }
+    }
+
+    private static Dictionary<int, string> AllLanes(string animal) => Enumerable.Range(0, 4).ToDictionary(l => l, _ => animal);
+
+    /// <summary>
+    /// Each figurine in every lane at once (so lanes 0 and 3 hide the board's dots): the base's colour needs two frames,
+    /// so the instant animal comes on the 5th frame (the 4th that shows it) and the stable one on the 12th (the 11th).
+    /// Taken out, both fall back to none, and no other animal is ever raised.
+    /// </summary>
+    [Theory]
+    [InlineData("Fox")]
+    [InlineData("Tiger")]
+    [InlineData("Owl")]
+    [InlineData("Gorilla")]
+    [InlineData("Deer")]
+    [InlineData("Elephant")]
+    [InlineData("Crocodile")]
+    [InlineData("Rhino")]
+    [InlineData("Kangaroo")]
+    [InlineData("Giraffe")]
+    public void EachFigurineIsReadAsItselfInEveryLaneAndRemovalEmptiesTheLanes(string name)
+    {
+        var animal = Enum.Parse<AnimalType>(name);
+        Play([], 10);
+        int placed = frame;
+        Play(AllLanes(name), 14);
+        int removed = frame;
+        Play([], 22);
+
+        for (int lane = 0; lane < 4; lane++)
+        {
+            Assert.Equal([(placed + 5, lane, animal)], instant.Where(e => e.Lane == lane && e.Frame <= removed));
+            Assert.Equal([(placed + 12, lane, animal)], stable.Where(e => e.Lane == lane && e.Frame <= removed));
+            Assert.Equal([AnimalType.None], instant.Where(e => e.Lane == lane && e.Frame > removed).Select(e => e.Animal));
+            Assert.Equal([AnimalType.None], stable.Where(e => e.Lane == lane && e.Frame > removed).Select(e => e.Animal));
+        }
+        Assert.All(Detector.StableAnimals, a => Assert.Equal(AnimalType.None, a));
+    }
+
+    [Fact]
+    public void TheBoardSearchIsToldWhichDotsFigurinesInTheOuterLanesHide()
+    {
+        Play([], 10);
+        Assert.Empty(Detector.MissingPoints);
+        Assert.Equal(0, Detector.VisibleAnimals);
+
+        Play(new Dictionary<int, string> { [0] = "Deer", [3] = "Owl" }, 14);
+
+        Assert.Equal([0, 1, 2, 3], Detector.MissingPoints);
+        Assert.Equal(2, Detector.VisibleAnimals);
+        // Written on every frame, preview or not: the board search keeps its regions by it.
+        Assert.Equal([1, 0, 0, 1], Detector.AnimalSlotCheck);
+
+        Play(new Dictionary<int, string> { [0] = "Deer" }, 30);
+        Assert.Equal([0, 1], Detector.MissingPoints);
+        Assert.Equal([AnimalType.Deer, AnimalType.None, AnimalType.None, AnimalType.None], Detector.StableAnimals);
+    }
+
+    [Fact]
+    public void TheKitIsReportedOnlyAfterTwoSecondsThenOnEveryFrame()
+    {
+        // Completion k runs at 0.25 k seconds after the start: k = 8 is exactly 2 s.
+        Play([], 12, seconds: 0.25f);
+
+        Assert.Equal(Enumerable.Range(10, 3).Select(f => (f, true)), kit);
+    }
+
+    [Fact]
+    public void TheFigurinesAreReadAtTheAnimalsCameraSize()
+    {
+        var size = new Size(900, 600);
+        Play([], 10, size);
+        // Smaller figures lose the board's dots behind the outer lanes for a frame or two more.
+        Play(new Dictionary<int, string> { [0] = "Giraffe", [1] = "Elephant", [2] = "Crocodile", [3] = "Gorilla" }, 20, size);
+
+        Assert.Equal([AnimalType.Giraffe, AnimalType.Elephant, AnimalType.Crocodile, AnimalType.Gorilla], Detector.StableAnimals);
+    }
+
+    [Fact]
+    public void ThreeDeerNeverSetTheReferencesButThreeDeerAndThreeCrocodilesDo()
+    {
+        Play(new Dictionary<int, string> { [1] = "Deer" }, 40, seconds: 0.1f);
+        Assert.False(AnimalsDetection.FoundAllStableColors);
+        Assert.Equal(-1, AnimalsDetection.StableGreen.Val0);
+
+        Play(new Dictionary<int, string> { [1] = "Deer", [2] = "Crocodile" }, 40, seconds: 0.1f);
+
+        Assert.True(AnimalsDetection.FoundAllStableColors);
+        Assert.InRange(AnimalsDetection.StableGreen.Val0, 40, 80);
+        Assert.InRange(AnimalsDetection.StableBlue.Val0, 100, 150);
+        // The learned references still read the bases as before.
+        Assert.Equal([AnimalType.None, AnimalType.Deer, AnimalType.Crocodile, AnimalType.None], Detector.StableAnimals);
+    }
+}
