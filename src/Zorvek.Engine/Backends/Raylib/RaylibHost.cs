@@ -39,6 +39,7 @@ public static class RaylibHost
         engine.Render = () =>
         {
             FrameRenderer.Draw(backend);
+            while (ScreenCapture.TryTakeRequest(out string asked)) backend.SaveWindowPng(asked);
             if (options.ScreenshotPath is { } path && options.Frames > 0 && frame == options.Frames)
             {
                 screenshotTaken = RaylibScreenshots.SaveWindow(path);

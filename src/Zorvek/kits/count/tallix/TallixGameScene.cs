@@ -17,8 +17,9 @@ public sealed class TallixGameScene : SceneBuilder
     /// <summary>The fox is drawn in front of the obstacles it walks across.</summary>
     public const int FOX_DRAW_ORDER = 20;
 
-    /// <summary>Where the fox waits for the world to bring the next obstacle.</summary>
-    public static readonly Vector3 FoxPosition = new(-5f, -2f, 0f);
+    /// <summary>Where the fox waits for the world to bring the next obstacle: near the left edge, so the obstacle it meets
+    /// (ten units long) stands clear of the on-screen kit in the lower right.</summary>
+    public static readonly Vector3 FoxPosition = new(-6.8f, -2f, 0f);
 
     /// <summary>The obstacle templates put their movement points this far below their own origin.</summary>
     public const float OBSTACLE_POINTS_DROP = 1.5f;

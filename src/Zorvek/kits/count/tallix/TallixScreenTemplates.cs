@@ -21,6 +21,12 @@ public static class TallixScreenTemplates
     public static readonly Color CorrectColour = new(0.3f, 0.8f, 0.35f);
     public static readonly Color IncorrectColour = new(0.92f, 0.33f, 0.28f);
 
+    /// <summary>
+    /// The on-screen kit's corner, lower right: the world keeps the fox, the obstacle and its blocks to the left of it and the
+    /// question above it, so a child sees what they answer.
+    /// </summary>
+    public static readonly Vector2 KitMin = new(0.72f, 0.02f), KitMax = new(0.99f, 0.46f);
+
     public static void RegisterAll() => Templates.Register(TallixUIManager.CUTSCENE_TEMPLATE, Cutscene);
 
     /// <summary>Builds the screen on the canvas and wires it to the game.</summary>
@@ -77,7 +83,7 @@ public static class TallixScreenTemplates
 
         ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.01f, 0.7f), new Vector2(0.09f, 0.78f), ReadableColours.Button)
             .OnClick.AddListener(ui.GotoCountGameSelectionScreen);
-        OnScreenCountKitPanel.Build(canvas);
+        OnScreenCountKitPanel.Build(canvas, KitMin, KitMax);
 
         RectTransform overlay = PopupUi.Rect(canvas, "Overlay", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.9f));
         ui.overlayCanvas = overlay.GameObject.AddComponent<CanvasGroup>();

@@ -107,14 +107,14 @@ internal sealed class TallixPlay : IDisposable
 
     public TallixPlay(int chapter, Action? before = null, bool developerAutoSolve = false,
         Func<QuestionObject, int, Action<ITallixObstacleBuilder>, bool>? loader = null, TallixData.ObjectsData? objects = null,
-        string? dataDir = null, Func<HeadlessHost, CountDetection>? detector = null)
+        string? dataDir = null, Func<HeadlessHost, CountDetection>? detector = null, bool keepChapter2Level = false)
     {
         Host = HeadlessHost.Create(dataDir);
         ServerFilesManager.PersistancePath = PersistentData.Path;
         TallixAnalyticsData.ResetTallixInfo();
         // Progress already in the two-chapter form, so the start-up's migration leaves it alone.
         PrefManager.SetInt(TallixGameManager.HAS_PLAYED_CHAPTER_2_KEY, 1, true);
-        PrefManager.SetInt(TallixGameManager.CURR_LEVEL_CH_2_KEY, 1, true);
+        if (!keepChapter2Level) PrefManager.SetInt(TallixGameManager.CURR_LEVEL_CH_2_KEY, 1, true);
         if (developerAutoSolve)
         {
             ZorvekSettings.Override(GameConfig.DebugBuildKey, "true");

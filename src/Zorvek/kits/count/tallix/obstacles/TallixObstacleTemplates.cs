@@ -1,5 +1,6 @@
 using static Zorvek.Count.Tallix.TallixBlockArt;
 using static Zorvek.Count.Tallix.TallixObstacleShape;
+using MovementType = Zorvek.Count.Tallix.TallixSubformatObject.MovementType;
 
 namespace Zorvek.Count.Tallix;
 
@@ -32,29 +33,30 @@ public static class TallixObstacleTemplates
     private const int BlockOrder = 5, DisplayOrder = 20, TextOrder = 21;
 
     private static readonly int[] Both = [1, 2];
+    private const MovementType Walk = MovementType.SimpleWalk, Climb = MovementType.Type1, Detour = MovementType.Type2;
     private const TallixBlockArt Full = Reveal | MultipleSuccess | ExtraFailure | Missing;
 
     public static readonly TallixObstacleTemplate[] Table =
     [
-        new("Logs", "LogPile", "LogPile", Grid, 20, 0, 2, Plain, "", Both),
-        new("Logs", "Mushrooms", "Mushrooms", Grid, 20, 0, 3, Reveal, "", Both),
-        new("Stones", "StonePath", "StonePath", Row, 6, 0, 2, Full, "", Both),
-        new("Stones", "Totems", "Totems", Premade, 6, 0, 2, AttemptSpecific | Missing | DigitLayers, "red", Both),
-        new("River", "RiverRaft", "RiverRaft", Row, 3, 0, 5, Reveal | ExtraFailure, "", Both),
-        new("River", "Lilypads", "Lilypads", Premade, 3, 2, 2, MultipleSuccess, "", Both),
-        new("Vines", "VineBridge", "VineBridge", Row, 3, 0, 3, Full, "", Both),
-        new("Vines", "Beehive", "Beehive", Premade, 3, 4, 2, Missing | ExtraFailure, "", Both),
-        new("Baskets", "FruitBaskets", "FruitBaskets", Countables, 0, 1, 2, Reveal, "", Both),
-        new("Bosses", "The Gorvendel", "TheGorvendel", Boss, 20, 4, 2, Full, "", 1),
-        new("Bosses", "Forest Fire", "ForestFire", Boss, 20, 4, 2, Full, "", 1),
-        new("Bosses", "Pirate", "Pirate", Boss, 20, 4, 2, Full, "", 1),
-        new("Bosses", "Veskarin 1", "Veskarin1", Boss, 20, 4, 2, Full, "", 1),
-        new("Bosses", "Ravens", "Ravens", Boss, 20, 4, 2, Full, "", 1),
-        new("Bosses", "Wolf", "Wolf", Boss, 20, 4, 2, Full, "", 2),
-        new("Bosses", "Moon Jelly", "MoonJelly", Boss, 20, 4, 2, Full, "", 2),
-        new("Bosses", "Pipwick", "Pipwick", Boss, 20, 4, 2, Full, "", 2),
-        new("Bosses", "Mr. Bruntock", "MrBruntock", Boss, 20, 4, 2, Full, "", 2),
-        new("Bosses", "Veskarin 2", "Veskarin2", Boss, 20, 4, 2, Full, "", 2),
+        new("Logs", "LogPile", "LogPile", Grid, 20, 0, Walk, Plain, "", Both),
+        new("Logs", "Mushrooms", "Mushrooms", Grid, 20, 0, Walk, Reveal, "", Both),
+        new("Stones", "StonePath", "StonePath", Row, 6, 0, Climb, Full, "", Both),
+        new("Stones", "Totems", "Totems", Premade, 6, 0, Walk, AttemptSpecific | Missing | DigitLayers, "red", Both),
+        new("River", "RiverRaft", "RiverRaft", Row, 3, 0, Walk, Reveal | ExtraFailure, "", Both),
+        new("River", "Lilypads", "Lilypads", Premade, 3, 2, Walk, MultipleSuccess, "", Both),
+        new("Vines", "VineBridge", "VineBridge", Row, 3, 0, Detour, Full, "", Both),
+        new("Vines", "Beehive", "Beehive", Premade, 3, 4, Climb, Missing | ExtraFailure, "", Both),
+        new("Baskets", "FruitBaskets", "FruitBaskets", Countables, 0, 1, Walk, Reveal, "", Both),
+        new("Bosses", "The Gorvendel", "TheGorvendel", Boss, 20, 4, Walk, Full, "", 1),
+        new("Bosses", "Forest Fire", "ForestFire", Boss, 20, 4, Walk, Full, "", 1),
+        new("Bosses", "Pirate", "Pirate", Boss, 20, 4, Walk, Full, "", 1),
+        new("Bosses", "Veskarin 1", "Veskarin1", Boss, 20, 4, Walk, Full, "", 1),
+        new("Bosses", "Ravens", "Ravens", Boss, 20, 4, Walk, Full, "", 1),
+        new("Bosses", "Wolf", "Wolf", Boss, 20, 4, Walk, Full, "", 2),
+        new("Bosses", "Moon Jelly", "MoonJelly", Boss, 20, 4, Walk, Full, "", 2),
+        new("Bosses", "Pipwick", "Pipwick", Boss, 20, 4, Walk, Full, "", 2),
+        new("Bosses", "Mr. Bruntock", "MrBruntock", Boss, 20, 4, Walk, Full, "", 2),
+        new("Bosses", "Veskarin 2", "Veskarin2", Boss, 20, 4, Walk, Full, "", 2),
     ];
 
     /// <summary>The fox's animations with their lengths.</summary>
@@ -136,18 +138,19 @@ public static class TallixObstacleTemplates
     private static GameObject Obstacle(TallixObstacleTemplate row, Transform? parent)
     {
         var root = new GameObject(row.ObjectName, parent);
-        AddPoints(root, row.Points);
+        AddPoints(root, row.Path);
         Skeleton(Child(root, "scenery", new Vector3(0f, -1.2f, 0f)), row, "scenery", AnimationsFor(Reveal | MultipleSuccess | ExtraFailure, ""), -20);
         switch (row.Shape)
         {
             case Row:
-                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, new Vector3(-3f + 2.2f * i, 0f, 0f), false);
+                // Spread between the points' ends, so a row that is not laid out still stands where the child looks.
+                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, new Vector3(Spread(i, row.Blocks, 2.2f, 8f), 0f, 0f), false);
                 break;
             case Grid:
                 for (int i = 0; i < row.Blocks; i++) Block(root, row, i, GridPlace(i, 1f), false, 0.55f);
                 break;
             case Premade:
-                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, new Vector3((i - (row.Blocks - 1) / 2f) * 2.4f, 0f, 0f), true);
+                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, new Vector3(Spread(i, row.Blocks, 2.4f, 8f), 0f, 0f), true);
                 OwnOperators(root, row.Operators, i => new Vector3((i - (row.Blocks - 2) / 2f) * 2.4f, 1.3f, 0f));
                 break;
             case Countables:
@@ -158,30 +161,38 @@ public static class TallixObstacleTemplates
             case Boss:
                 for (int i = 0; i < row.Blocks; i++) Block(root, row, i, GridPlace(i, -0.5f), true, 0.5f);
                 OwnOperators(root, row.Operators, i => new Vector3(-4.2f + 1.1f * i, 3.2f, 0f));
-                Skeleton(Child(root, TallixSubformatObject.BOSS, new Vector3(4.6f, 1.2f, 0f)), row, "boss", AnimationsFor(Full, ""), 2);
+                Skeleton(Child(root, TallixSubformatObject.BOSS, new Vector3(3.4f, 2f, 0f)), row, "boss", AnimationsFor(Full, ""), 2);
                 var ingredient = Child(root, TallixSubformatObject.INGREDIENT, new Vector3(0f, 3.4f, 0f));
                 Picture(ingredient, Ingredient, 10);
+                // A chapter-2 boss is put where the fox stands: its path starts at its origin, and everything stands to its right.
+                foreach (Transform child in root.Transform.Children) child.LocalPosition += new Vector3(BossShift, 0f, 0f);
                 break;
         }
         return root;
     }
 
-    private static readonly string[][] PointNames =
-    [
-        [], ["start_loc"], ["start_loc", "end_loc"], ["start_loc", "mid_loc", "end_loc"], ["start_loc", "start_to_mid_loc", "mid_loc", "end_loc"],
-        ["start_loc", "start_to_mid_loc", "mid_loc", "mid_to_end_loc", "end_loc"],
-    ];
+    /// <summary>A boss's parts stand this far right of where the other obstacles put them, so its first point is its origin.</summary>
+    public const float BossShift = 5f;
 
-    // Two points walk straight over; three climb over a hump in the middle; five make a detour.
-    private static void AddPoints(GameObject root, int count)
+    // Index i of n spaced evenly about the middle, at most `widest` apart end to end.
+    private static float Spread(int i, int n, float spacing, float widest) =>
+        n < 2 ? 0f : (i - (n - 1) / 2f) * MathF.Min(spacing, widest / (n - 1));
+
+    /// <summary>
+    /// The fox's points from the obstacle's left end (x −5) to its right end (x 5), at the fox's height. A walk and a climb
+    /// have three, the fox waiting on the middle one near the left end, clear of the blocks it counts; a climb's middle
+    /// stands higher, on a ledge; a detour has five, up a step, along, and down again at the far end.
+    /// </summary>
+    public static (string Name, float X, float Y)[] PathPoints(MovementType path) => path switch
     {
-        string[] names = PointNames[Math.Clamp(count, 0, PointNames.Length - 1)];
-        float[] heights = names.Length switch { 3 => [0f, 1.5f, 0f], 5 => [0f, 0.6f, 0.9f, 0.6f, 0f], _ => new float[names.Length] };
-        for (int i = 0; i < names.Length; i++)
-        {
-            float x = names.Length == 1 ? -5f : -5f + 10f * i / (names.Length - 1);
-            Child(root, names[i], new Vector3(x, -1.5f + heights[i], 0f));
-        }
+        MovementType.Type1 => [("start_loc", -5f, 0f), ("mid_loc", -4f, 0.8f), ("end_loc", 5f, 0f)],
+        MovementType.Type2 => [("start_loc", -5f, 0f), ("start_to_mid_loc", -4.5f, 0.8f), ("mid_loc", -3.8f, 0.8f), ("mid_to_end_loc", 4.2f, 0.8f), ("end_loc", 5f, 0f)],
+        _ => [("start_loc", -5f, 0f), ("mid_loc", -4f, 0f), ("end_loc", 5f, 0f)],
+    };
+
+    private static void AddPoints(GameObject root, MovementType path)
+    {
+        foreach ((string name, float x, float y) in PathPoints(path)) Child(root, name, new Vector3(x, -TallixGameScene.OBSTACLE_POINTS_DROP + y, 0f));
     }
 
     // Ten to a row, a row above the next, so counting reads left to right.

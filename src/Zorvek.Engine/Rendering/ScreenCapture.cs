@@ -1,0 +1,31 @@
+namespace Zorvek.Engine;
+
+/// <summary>
+/// Pictures of the window asked for while the app runs (a walkthrough saving what a child sees at its stops): each is saved
+/// once the frame it was asked in has been drawn. A host without a window (headless tests) keeps no pictures.
+/// </summary>
+public static class ScreenCapture
+{
+    private static readonly Queue<string> Pending = new();
+
+    /// <summary>Saves the frame being built now as a PNG at <paramref name="path"/>, once it is drawn.</summary>
+    public static void CaptureScreenshot(string path)
+    {
+        lock (Pending) Pending.Enqueue(path);
+    }
+
+    /// <summary>The next picture asked for, for the host to save after drawing.</summary>
+    public static bool TryTakeRequest(out string path)
+    {
+        lock (Pending)
+        {
+            if (Pending.Count == 0)
+            {
+                path = "";
+                return false;
+            }
+            path = Pending.Dequeue();
+            return true;
+        }
+    }
+}

@@ -1,0 +1,190 @@
+using System.Collections;
+using Zorvek.Count.Corvin;
+using static Zorvek.Count.Tallix.TallixData.ObjectsData;
+
+namespace Zorvek.Count.Tallix;
+
+/// <summary>
+/// Plays the jungle game from the count kit screen as a child does with the mouse: the jungle icon and chapter 1, the opening
+/// cutscene's Skip, each question answered on the on-screen kit's keys (the first one wrong once), on through level 1's boss
+/// to the map of level 2 (an obstacle on the river, met once the child's sums come up, is reported), then the game's Home
+/// back to the count kit screen. Prints
+/// "jungle play: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
+/// </summary>
+public sealed class TallixPlayWalkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const float Speed = 4f;
+    public const float GiveUpSeconds = 120f;
+    public const int MaxQuestions = 60;
+
+    private readonly WalkthroughSteps steps = new("jungle play: ", 0.3f, GiveUpSeconds);
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+
+    protected override void Start()
+    {
+        Time.TimeScale = Speed;
+        StartCoroutine(Walk());
+    }
+
+    private static TallixGameManager? Game => FindObjectOfType<TallixGameManager>();
+
+    private static TallixUIManager? Screen => Game?.uiManager;
+
+    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+
+    private static bool QuestionOpen =>
+        Game is { WaitingForNextQuestion: false, waitingForIncorrectAnimation: false, currGeneratedQues: not null } game && game.IsSubformatObjectInstantiated();
+
+    // The kit's keys: digits and the four signs.
+    private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' => "x", _ => c.ToString() });
+
+    private IEnumerator Walk()
+    {
+        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        KitSetUpFlags.MarkDone("count");
+        // The count kit's content comes down as a family's sync brings it, so the jungle icon opens.
+        if (GameConfig.Instance?.countBundleGroup is { } count)
+        {
+            count.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return Until(() => count.IsDownloaded, "count kit downloaded");
+        }
+        LoginManager.Instance?.LoadCountGameScreen(false, false);
+        yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("game_tallixv2") is not null, "count kit screen");
+        // The icons settle into their row over the first frames: a tap that landed beside the icon is tried again.
+        for (int tries = 0; tries < 20 && WalkthroughSteps.Find("PhaseOneButton") is null; tries++)
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            // A family that has not signed in is asked for a parent's e-mail on the way: "not now".
+            if (WalkthroughSteps.Find("NotNowButton") is not null)
+            {
+                Say("e-mail asked");
+                steps.ClickNow("NotNowButton");
+                continue;
+            }
+            if (steps.ClickNow("game_tallixv2") is { } trouble && tries == 19) Say(trouble);
+        }
+        yield return Until(() => WalkthroughSteps.Find("PhaseOneButton") is not null, "chapter panel");
+        yield return Click("PhaseOneButton");
+        yield return Until(() => SceneManager.ActiveScene.Name == TallixGameManager.SCENE_NAME && Screen?.CurrCutscene == 0 && WalkthroughSteps.Find("SkipButton") is not null,
+            "opening cutscene");
+        Shot("cutscene");
+        yield return Click("SkipButton");
+        yield return Until(() => Screen is { CurrCutscene: null }, "cutscene skipped");
+
+        bool scrolled = false, land = false, river = false, wrongDone = false, confirmShot = false;
+        for (int asked = 0; asked < MaxQuestions && !(land && mapShot); asked++)
+        {
+            yield return Until(() => QuestionOpen, "question " + (asked + 1), quiet: true);
+            if (Game is not { } game || !QuestionOpen) break;
+            if (!scrolled && scrolledUnits > 5f)
+            {
+                scrolled = true;
+                Say("jungle scrolled");
+            }
+            // The question panel fades in as the question opens.
+            yield return Until(() => Screen?.questionUI is not { Alpha: < 0.99f }, "question panel shown", quiet: true);
+            if (game.CurrObstacle is { } obstacle)
+            {
+                bool onRiver = obstacle.SpawnSurface == SurfaceType.River;
+                Say("question " + (asked + 1) + " on " + (obstacle as Component)?.GameObject.Name + " subformat " + game.currGeneratedQues?.subformatSettings.subformatID);
+                if (onRiver && !river) Say("river obstacle " + (obstacle as Component)?.GameObject.Name);
+                else if (!onRiver && !land) Say("land obstacle " + (obstacle as Component)?.GameObject.Name);
+                if (onRiver && !river) Shot("river");
+                if (!onRiver && !land) Shot("land");
+                (land, river) = (land || !onRiver, river || onRiver);
+            }
+            string answer = game.CorrectAnswer;
+            if (!wrongDone && int.TryParse(answer, out int right) && right is >= 0 and < 9)
+            {
+                wrongDone = true;
+                yield return Press((right + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                yield return Until(() => game.waitingForIncorrectAnimation, "wrong answer taken");
+                Shot("wrong");
+                yield return Until(() => QuestionOpen, "question open again");
+            }
+            yield return Press(answer);
+            yield return Until(() => Screen?.timerImage is { GameObject.ActiveInHierarchy: true } || game.WaitingForNextQuestion, "confirming " + answer, quiet: true);
+            if (!confirmShot && Screen?.timerImage is { GameObject.ActiveInHierarchy: true })
+            {
+                confirmShot = true;
+                Shot("confirming");
+            }
+            yield return Until(() => game.WaitingForNextQuestion, "answer " + answer + " taken", quiet: true);
+            if (asked == 0) Shot("right");
+        }
+        if (!(land && mapShot)) Say($"did not meet land {land}, map {mapShot}");
+        yield return Until(() => QuestionOpen, "last question");
+        yield return Click("HomeButton");
+        yield return Until(() => OnCountKitScreen, "count kit screen again");
+        Shot("count screen");
+        yield return new WaitForSecondsRealtime(0.2f);
+        Say("done");
+        Application.Quit();
+    }
+
+    // How far the obstacles have come towards the fox, frame by frame, as the jungle scrolls them in.
+    private float scrolledUnits;
+    private Transform? watched;
+    private float watchedX;
+
+    private bool mapShot, starShot;
+    private float? starSince;
+
+    protected override void Update()
+    {
+        // The star's flight and the map of level 2 are caught on the frame they show.
+        // The star grows in as it sets off: it is pictured a second into its four-second flight.
+        bool flying = Game is { numOfStarsCollected: > 0 } && Screen?.star is { ActiveInHierarchy: true };
+        if (!flying) starSince = null;
+        else if (starSince is null) starSince = Time.Now;
+        else if (!starShot && Time.Now - starSince >= 1f)
+        {
+            starShot = true;
+            Shot("star");
+        }
+        if (!mapShot && Screen?.MapLocation == 2)
+        {
+            mapShot = true;
+            Say("map of level 2");
+            Shot("map");
+        }
+        Transform? obstacle = (Game?.CurrObstacle as Component)?.Transform;
+        if (obstacle != null && obstacle == watched && watchedX - obstacle.Position.X is > 0f and < 1f and var step) scrolledUnits += step;
+        watched = obstacle;
+        watchedX = obstacle?.Position.X ?? 0f;
+    }
+
+    private IEnumerator Press(string value)
+    {
+        foreach (char c in value) yield return Click(KeyFor(c));
+    }
+
+    private void Shot(string name)
+    {
+        if (shots.Length == 0) return;
+        Directory.CreateDirectory(shots);
+        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
+        Say("shot " + name);
+    }
+
+    private IEnumerator Click(string buttonName) => steps.Click(buttonName);
+
+    private IEnumerator Until(Func<bool> arrived, string stop, bool quiet = false) =>
+        quiet ? Quietly(arrived, stop) : steps.Until(arrived, stop);
+
+    // Waits as a stop does, saying only when the stop was not reached.
+    private IEnumerator Quietly(Func<bool> arrived, string stop)
+    {
+        float waited = 0f;
+        while (!arrived() && waited < GiveUpSeconds)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        if (!arrived()) Say("did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
+    }
+
+    private void Say(string line) => steps.Say(line);
+}
