@@ -69,7 +69,7 @@ public static class CountMini1Recipe
             string head = racer.playerSpriteName, body = head.Replace("cm1_head_", "cm1_body_", StringComparison.Ordinal);
             CorvinRecipe.Image(recipe, head, 160, 160, "circle", colour, "ninja");
             CorvinRecipe.Image(recipe, body, 150, 200, "round", colour, "ninja");
-            Skeleton(recipe, racer.playerPrefab, body, CountMini1Templates.RacerAnimations);
+            Skeleton(recipe, CountMini1Templates.SkeletonOf(racer.playerPrefab), body, CountMini1Templates.RacerAnimations);
         }
         Skeleton(recipe, CountMini1Templates.SPLASH_SKELETON, CountMini1Templates.SPLASH_SPRITE, CountMini1Templates.SplashAnimations);
         foreach ((string name, string text) in Lines) Voice(recipe, name, text);

@@ -21,7 +21,7 @@ public sealed class CountMini1Scene : SceneBuilder
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera world = cameraObject.AddComponent<Camera>();
-        world.OrthographicSize = 6f;
+        world.OrthographicSize = 9f;
         world.BackgroundColor = new Color(0.55f, 0.72f, 0.95f);
         Count1CameraController follow = cameraObject.AddComponent<Count1CameraController>();
 
@@ -52,6 +52,8 @@ public sealed class CountMini1Scene : SceneBuilder
         kitCanvas.AddComponent<Canvas>().SortingOrder = 30;
         PlayWithoutKitManager kits = kitCanvas.AddComponent<PlayWithoutKitManager>();
         kits.countKitController = OnScreenCountKitPanel.Build(kitCanvas.Transform, new Vector2(0.66f, 0.02f), new Vector2(0.98f, 0.4f));
+        // The kit shows once the race starts, for a family playing without one.
+        kits.countKitController.GameObject.SetActive(false);
         game.playWithoutKitManager = kits;
         root.SetActive(true);
     }

@@ -42,6 +42,9 @@ public static class CountMini1Templates
 
     public static IEnumerable<PlayerData> Racers() => CountMini1Clans.Clans().Append(CountMini1Clans.Master());
 
+    /// <summary>A racer's skeleton asset; never the template's own name, which the bundle lists for the template.</summary>
+    public static string SkeletonOf(string prefab) => prefab + "_Skeleton";
+
     public static void RegisterAll()
     {
         Templates.Register(CountMiniGameManager.GAME_BG, GameBG);
@@ -115,7 +118,7 @@ public static class CountMini1Templates
         var racer = new GameObject(name, parent);
         var body = new GameObject("Skeleton", racer.Transform);
         SkeletonAnimation skeleton = body.AddComponent<SkeletonAnimation>();
-        skeleton.Data = ZorvekAssetLoader.LoadAsset<SkeletonData>(name) ?? SkeletonPlaceholder.Create(name, sprite, RacerAnimations);
+        skeleton.Data = ZorvekAssetLoader.LoadAsset<SkeletonData>(SkeletonOf(name)) ?? SkeletonPlaceholder.Create(SkeletonOf(name), sprite, RacerAnimations);
         skeleton.StartingAnimation = Count1MiniCharacter.ANGRY_IDLE;
         skeleton.DrawOrder = 10;
         body.AddComponent<SkeletonRenderer>().Sprites.Source = SpriteOf;
@@ -191,7 +194,7 @@ public static class CountMini1Templates
         {
             float x0 = 0.02f + 0.245f * i;
             RectTransform entry = PopupUi.Rect(content, "Clan" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(x0, 0.05f), new Vector2(x0 + 0.22f, 0.95f));
-            RectTransform bg = PopupUi.Rect(entry, "BG", Vector2.Zero, Vector2.One, Helper.HexStringToColor("#160549"));
+            RectTransform bg = PopupUi.Rect(entry, "BG", Vector2.Zero, Vector2.One, Helper.GetColorFromHex("#160549"));
             bg.GameObject.GetComponent<Image>()!.RaycastTarget = false;
             RectTransform head = PopupUi.Rect(entry, "Head", new Vector2(0.1f, 0.35f), new Vector2(0.9f, 0.85f));
             Image picture = head.GameObject.AddComponent<Image>();
@@ -200,18 +203,18 @@ public static class CountMini1Templates
             picture.RaycastTarget = false;
             Text name = PopupUi.Label(entry, "PlayerName", clans[i].PlayerName, 24, new Vector2(0.02f, 0.12f), new Vector2(0.98f, 0.32f));
             name.ResizeTextForBestFit = true;
-            RectTransform you = PopupUi.Rect(entry, "SelectedYou", new Vector2(0.2f, 0.87f), new Vector2(0.8f, 0.99f), Helper.HexStringToColor("#3818B1"));
+            RectTransform you = PopupUi.Rect(entry, "SelectedYou", new Vector2(0.2f, 0.87f), new Vector2(0.8f, 0.99f), Helper.GetColorFromHex("#3818B1"));
             PopupUi.Label(you, "Text", "You", 22, Vector2.Zero, Vector2.One).Color = Color.White;
             you.GameObject.SetActive(false);
             RectTransform press = PopupUi.Rect(entry, "Button", Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, 0f));
-            press.GameObject.AddComponent<Button>();
+            press.GameObject.AddComponent<Button>().Transition = SelectionTransition.None;
         }
         RectTransform next = PopupUi.Rect(canvasPart, "BottomNextButton", new Vector2(0.22f, 0.06f), new Vector2(0.4f, 0.18f));
-        RectTransform nextBg = PopupUi.Rect(next, "BG", Vector2.Zero, Vector2.One, Helper.HexStringToColor("#160549"));
+        RectTransform nextBg = PopupUi.Rect(next, "BG", Vector2.Zero, Vector2.One, Helper.GetColorFromHex("#160549"));
         nextBg.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         PopupUi.Label(next, "Text", "Next", 34, Vector2.Zero, Vector2.One).Color = Color.White;
         next.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
-        next.GameObject.AddComponent<Button>();
+        next.GameObject.AddComponent<Button>().Transition = SelectionTransition.None;
         return root;
     }
 

@@ -345,6 +345,7 @@ public sealed class CountMiniGameManager : Behaviour
 
     public void UnLoadGame()
     {
+        playWithoutKitManager?.HideCountKit();
         UI?.HideGamePlayScreen(true);
         UI?.LoadPlayerSelectionScreen();
         if (playerCharacter is { IsDestroyed: false }) Destroy(playerCharacter.GameObject);

@@ -90,6 +90,8 @@ public sealed class CountMiniUIManager : Behaviour
     public IEnumerator ShowSplashScreen()
     {
         GameObject? splash = CountMiniGameManager.GetPrefabObject(SPLASH_SCREEN)?.Instantiate(Transform);
+        // Below the button bar, whose home button the splash keeps.
+        if (splash is not null && gameCanvas is not null && gameCanvas.Parent == Transform) splash.Transform.SetSiblingIndex(gameCanvas.GetSiblingIndex());
         float end = Time.Now;
         if (splash?.GetComponentInChildren<SkeletonAnimation>(true) is { } animation)
             end += animation.Data?.FindAnimation(SPLASH_ANIMATION)?.Duration ?? 0f;

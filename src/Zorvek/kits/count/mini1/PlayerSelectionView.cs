@@ -26,9 +26,9 @@ public sealed class PlayerSelectionView : Behaviour
     public void Init()
     {
         playerSelectionCanvasGroup = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
-        playerNameSelectedColor = Helper.HexStringToColor("#3818B1");
-        bgSelectedColor = Helper.HexStringToColor("#ECBB19");
-        bgNormalColor = Helper.HexStringToColor("#160549");
+        playerNameSelectedColor = Helper.GetColorFromHex("#3818B1");
+        bgSelectedColor = Helper.GetColorFromHex("#ECBB19");
+        bgNormalColor = Helper.GetColorFromHex("#160549");
         uiCanvas = Transform.FindDeep("Canvas")?.GameObject.GetComponent<Canvas>();
         playersObjParent = GameObject.GetComponentInChildren<ScrollRect>(true)?.Content ?? Transform.FindDeep("Content");
         UpdateUI();
