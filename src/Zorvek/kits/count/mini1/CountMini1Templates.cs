@@ -236,7 +236,7 @@ public static class CountMini1Templates
         RectTransform bars = PopupUi.Rect(root.Transform, "ProgressionBars", new Vector2(0.01f, 0.05f), new Vector2(0.01f, 0.05f));
         bars.Pivot = Vector2.Zero;
         bars.SizeDelta = new Vector2(160f, 1212f);
-        bars.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        bars.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         PopupUi.Rect(bars, "Track", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.35f)).GameObject.GetComponent<Image>()!.RaycastTarget = false;
         RectTransform fills = PopupUi.Rect(bars, "Fills", Vector2.Zero, Vector2.One);
         Bar(fills, "ComputerFill", 0.52f);
