@@ -13,7 +13,7 @@ namespace Zorvek.ContentBuilder;
 /// under catalogue/Android/V&lt;n&gt;/, the icons and the game list with sizes for the local catalogue server, and
 /// the app's "KeysLedger" resource naming each main bundle's key.
 /// </summary>
-public sealed class CatalogueBuild(ContentBuildOptions options)
+public sealed class CatalogueBuild(ContentBuildOptions options, Func<string, CatalogueAssets>? recipeAssets = null)
 {
     public const string SourceFolder = "catalogue";
     public const string ListFile = "catalogue.json";
@@ -48,8 +48,9 @@ public sealed class CatalogueBuild(ContentBuildOptions options)
         var ledger = new List<object>();
         foreach (CatalogueGame game in games.Where(g => IsSafeName(g.BundleID)))
         {
-            (byte[] icon, byte[] main) = MainBundle(game);
-            byte[] data = DataBundle(game);
+            CatalogueAssets made = recipeAssets?.Invoke(game.BundleID) ?? new CatalogueAssets();
+            (byte[] icon, byte[] main) = MainBundle(game, made);
+            byte[] data = DataBundle(game, made);
             Store(game.BundleID, main, manifest, report);
             Store(game.DataBundleID, data, manifest, report);
             ContentBuild.WriteIfChanged(Path.Combine(options.OutputFolder, SourceFolder, IconFolder, game.BundleID + ".png"), icon);
@@ -79,7 +80,7 @@ public sealed class CatalogueBuild(ContentBuildOptions options)
         manifest.Bundles.Add(new BundleManifestEntry { Name = name, Hash = BundleManifest.HashOf(bundle), Size = bundle.Length });
     }
 
-    private (byte[] Icon, byte[] Bundle) MainBundle(CatalogueGame game)
+    private (byte[] Icon, byte[] Bundle) MainBundle(CatalogueGame game, CatalogueAssets made)
     {
         var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         string folder = Path.Combine(options.ContentFolder, game.BundleID);
@@ -92,25 +93,28 @@ public sealed class CatalogueBuild(ContentBuildOptions options)
                 files[relative] = File.ReadAllBytes(file);
             }
         }
+        foreach ((string path, byte[] bytes) in made.Main) files.TryAdd(path, bytes);
         string colour = game.Colour.Length > 0 ? game.Colour : "#7F7F7F";
         byte[] icon = PlaceholderPainter.Paint(new PlaceholderImage { Name = game.BundleID + "_icon", Width = 256, Height = 256, Shape = "round", Words = game.Title }, colour);
         files[game.BundleID + "_icon.png"] = icon;
         game.LatestKey = game.BundleID + "_key_" + Fingerprint(game, files);
         files[game.LatestKey + ".txt"] = Encoding.UTF8.GetBytes(game.BundleID);
-        return (icon, Pack(game.BundleID, files));
+        return (icon, Pack(game.BundleID, files, made.Templates));
     }
 
-    private static byte[] DataBundle(CatalogueGame game)
+    private static byte[] DataBundle(CatalogueGame game, CatalogueAssets made)
     {
         var texts = new Dictionary<string, string>(game.Texts);
         texts.TryAdd("title", game.Title);
         string lines = string.Concat(texts.Select(t => t.Key + "::" + t.Value.Replace("\n", "<br>") + "\n"));
-        return Pack(game.DataBundleID, new SortedDictionary<string, byte[]>(StringComparer.Ordinal) { [LangText + ".txt"] = Encoding.UTF8.GetBytes(lines) });
+        var files = new SortedDictionary<string, byte[]>(made.English, StringComparer.Ordinal) { [LangText + ".txt"] = Encoding.UTF8.GetBytes(lines) };
+        return Pack(game.DataBundleID, files);
     }
 
-    private static byte[] Pack(string name, SortedDictionary<string, byte[]> files)
+    private static byte[] Pack(string name, SortedDictionary<string, byte[]> files, IEnumerable<string>? templates = null)
     {
         var index = new BundleIndex { Name = name };
+        foreach (string template in templates ?? []) index.Assets.Add(new BundleEntry { Name = template, Type = BundleAssetTypes.Template });
         foreach (string path in files.Keys)
         {
             var (asset, type) = BundleAssetTypes.FromFileName(Path.GetFileName(path));

@@ -72,7 +72,7 @@ public sealed class ContentBuild
         var carried = BundleCatalog.LocallyCarried.Select(c => c.Name).ToHashSet();
         new ResourceIndexStage(BundleFolder, Path.Combine(options.OutputFolder, ResourceIndexStage.FolderName))
             .Run(all.Where(t => carried.Contains(t.Source)).Select(t => t.Name), report);
-        if (CatalogueBuild.IsWanted(options)) new CatalogueBuild(options).Run(report);
+        if (CatalogueBuild.IsWanted(options)) new CatalogueBuild(options, id => CatalogueAssets(id, report)).Run(report);
         CopyServerFiles(report);
         if (texts.Ui.Count > 0 && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(stage.UiTextTable())))
             report.ServerFiles++;
@@ -145,6 +145,26 @@ public sealed class ContentBuild
         // Untranslated texts show in English rather than not at all.
         if (recipe.Texts.TryGetValue(language, out var texts) || recipe.Texts.TryGetValue("english", out texts))
             add("lang_text.txt", Encoding.UTF8.GetBytes(string.Concat(texts.Select(t => t.Key + "::" + t.Value.Replace("\n", "<br>") + "\n"))));
+    }
+
+    /// <summary>
+    /// What a catalogue game's recipe makes (pictures, skeletons, tones and templates for its main bundle, English voice
+    /// lines for its data bundle), so a downloadable game gets its placeholders the way a kit's bundle does.
+    /// </summary>
+    private CatalogueAssets CatalogueAssets(string bundleId, ContentBuildReport report)
+    {
+        var made = new CatalogueAssets();
+        // Only a game whose folder holds a recipe gets made assets; the others are packed as their files stand.
+        if (!File.Exists(Path.Combine(options.ContentFolder, bundleId, BundleRecipe.FileName))) return made;
+        BundleRecipe recipe = pictures.Resolve(bundleId, ReadRecipe(bundleId, report));
+        var main = new BundleTarget(bundleId, bundleId, "count", null, "");
+        AddMainAssets(main, recipe, (path, data) => made.Main.TryAdd(path, data));
+        AddLanguageAssets(main with { Language = "english" }, recipe, (path, data) =>
+        {
+            if (path != "lang_text.txt") made.English.TryAdd(path, data);
+        });
+        made.Templates.AddRange(recipe.Templates.Where(t => t.Length > 0).Distinct());
+        return made;
     }
 
     /// <summary>The files packed as they are: the bundle folder's own (not its recipe or language folders), or a language's folder.</summary>

@@ -13,6 +13,7 @@ public static class GeneratedRecipes
         ["pipes"] = PreKPipesRecipe.AddTo,
         ["tallixv2"] = TallixRecipe.AddTo,
         ["space"] = SpaceRecipe.AddTo,
+        ["mg_count_mini_1"] = CountMini1Recipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)

@@ -85,7 +85,8 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
                 race.ButtonClicked();
                 app.Host.RunFrames(2);
                 DownloadConfirmationScreen question = screen.GetComponentInChildren<DownloadConfirmationScreen>()!;
-                Assert.EndsWith(" 1 MB", question.sizeText!.Value);
+                // The size in whole megabytes, rounded up.
+                Assert.EndsWith(" " + (int)Math.Ceiling(decimal.Parse(race.GetGameData()!.BundleSize, System.Globalization.CultureInfo.InvariantCulture)) + " MB", question.sizeText!.Value);
                 question.NotNow();
                 app.Host.RunFrames(5);
                 Assert.Null(screen.GetComponentInChildren<DownloadConfirmationScreen>());
@@ -109,7 +110,9 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
                 Assert.Equal("Number Race", title);
 
                 // Back in the menus the set is closed.
-                EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "BackButton").OnClick.Invoke();
+                Button? home = null;
+                Assert.True(app.StepUntil(() => (home = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "HomeButton" && b.GameObject.ActiveInHierarchy)) is not null), "the game shows no home button");
+                home!.OnClick.Invoke();
                 Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && app.Login.GetComponentInChildren<CountGameSelectionScreen>() is not null));
                 Assert.Null(MGAssetLoader.LoadAsset<TextAsset>("lang_text"));
             }
