@@ -40,6 +40,9 @@ public static class MonsterAssets
 
     public static Func<string, bool, AudioClip?> LoadClip = (name, voice) => GameConfig.Instance?.countBundleGroup?.LoadAsset<AudioClip>(name, voice);
 
+    /// <summary>The voice clip that names a held object ("pizza"), for the question voice-over.</summary>
+    public static string ObjectNameClip(string activityObject) => "fzm_name_" + activityObject.ToLowerInvariant();
+
     /// <summary>The monster the player chose on the map, 1 to 6 (1 when unset or out of range).</summary>
     public static int CurrentMonster
     {
