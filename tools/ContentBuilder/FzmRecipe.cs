@@ -83,8 +83,9 @@ public static class FzmRecipe
                 Animations = MonsterSkeletonLayout.Animations().Select(a => new PlaceholderAnimation { Name = a.Name, Seconds = a.Seconds }).ToList(),
                 Shows = MonsterSkeletonLayout.Animations().ToDictionary(a => a.Name, a => MonsterSkeletonLayout.Shows(a.Name).ToList()),
             });
-            AddMonsterSounds(recipe, m);
         }
+        // Monster 1's sounds only: every other monster falls back to them, which keeps the count kit's download small.
+        AddMonsterSounds(recipe, 1);
         foreach (string o in MonsterSkeletonLayout.AllObjects)
         {
             CorvinRecipe.Image(recipe, MonsterSkeletonLayout.ObjectPicturePrefix + o, 56, 56, "circle", ObjectColours.GetValueOrDefault(o, "#BDBDBD"), o);
@@ -111,23 +112,23 @@ public static class FzmRecipe
         Tone(recipe, "counting_idle_sfx", 500, 600, 0.3f);
     }
 
-    // Each monster its own pitch; the suffixes are the ones the question screen asks for.
+    // The suffixes are the ones the question screen asks for.
     private static void AddMonsterSounds(BundleRecipe recipe, int m)
     {
         int pitch = 300 + m * 60;
         string p = "char0" + m;
-        Tone(recipe, p + "_intro_sfx", pitch, pitch * 2, 0.6f);
+        Tone(recipe, p + "_intro_sfx", pitch, pitch * 2, 0.4f);
         for (int i = 0; i < 3; i++)
         {
-            Tone(recipe, p + "_common_reaction_" + i + "_sfx", pitch + i * 40, pitch * 3 / 2, 0.5f);
-            Tone(recipe, p + "_post_success_" + i + "_sfx", pitch * 3 / 2, pitch * 2 + i * 40, 0.6f);
+            Tone(recipe, p + "_common_reaction_" + i + "_sfx", pitch + i * 40, pitch * 3 / 2, 0.3f);
+            Tone(recipe, p + "_post_success_" + i + "_sfx", pitch * 3 / 2, pitch * 2 + i * 40, 0.3f);
         }
         foreach (string a in MonsterSkeletonLayout.CommonActivities)
         {
-            Tone(recipe, p + "_counting_success_" + a + "_sfx", pitch, pitch + 200, 1.2f);
-            Tone(recipe, p + "_minmax_success_" + a + "_sfx", pitch + 200, pitch, 1.2f);
+            Tone(recipe, p + "_counting_success_" + a + "_sfx", pitch, pitch + 200, 0.5f);
+            Tone(recipe, p + "_minmax_success_" + a + "_sfx", pitch + 200, pitch, 0.5f);
         }
-        Tone(recipe, p + "_counting_success_juggling_1_sfx", pitch + 100, pitch + 300, 1f);
+        Tone(recipe, p + "_counting_success_juggling_1_sfx", pitch + 100, pitch + 300, 0.6f);
     }
 
     private static void Tone(BundleRecipe recipe, string name, int from, int to, float seconds)
