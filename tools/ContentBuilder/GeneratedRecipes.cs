@@ -14,6 +14,7 @@ public static class GeneratedRecipes
         ["tallixv2"] = TallixRecipe.AddTo,
         ["space"] = SpaceRecipe.AddTo,
         ["mg_count_mini_1"] = CountMini1Recipe.AddTo,
+        ["fzm"] = FzmRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)

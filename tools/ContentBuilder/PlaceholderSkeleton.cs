@@ -19,8 +19,23 @@ public sealed class PlaceholderSkeleton
 
     [JsonPropertyName("animations")] public List<PlaceholderAnimation> Animations { get; set; } = new();
 
-    public SkeletonData ToData() =>
-        SkeletonPlaceholder.Create(Name, Sprite.Length > 0 ? Sprite : Name, Animations.Where(a => a.Name is not null).Select(a => (a.Name, a.Seconds)));
+    /// <summary>Declared bones beyond the body (none for the one-bone stand-in).</summary>
+    [JsonPropertyName("parts")] public List<SkeletonPlaceholderPart> Parts { get; set; } = new();
+
+    /// <summary>The declared bone the swaying body hangs from; "root" when empty.</summary>
+    [JsonPropertyName("bodyParent")] public string BodyParent { get; set; } = "";
+
+    /// <summary>Per animation, the hidden parts' slots it shows.</summary>
+    [JsonPropertyName("shows")] public Dictionary<string, List<string>> Shows { get; set; } = new();
+
+    public SkeletonData ToData()
+    {
+        string sprite = Sprite.Length > 0 ? Sprite : Name;
+        var animations = Animations.Where(a => a.Name is not null).Select(a => (a.Name, a.Seconds));
+        if (Parts.Count == 0) return SkeletonPlaceholder.Create(Name, sprite, animations);
+        return SkeletonPlaceholder.Create(Name, sprite, animations, Parts, BodyParent.Length > 0 ? BodyParent : null,
+            a => Shows.TryGetValue(a, out var slots) ? slots : []);
+    }
 
     public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(ToData(), new JsonSerializerOptions { WriteIndented = true });
 }

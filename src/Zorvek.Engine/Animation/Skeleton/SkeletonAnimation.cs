@@ -5,7 +5,7 @@ namespace Zorvek.Engine;
 /// Start/Complete/Interrupt/End/Event per entry and on the component. Each frame it poses the bones and
 /// lists what each slot shows in <see cref="DrawItems"/> for a renderer.
 /// </summary>
-public sealed class SkeletonAnimation : AnimatedBehaviour, IColorTarget, IAlphaTarget
+public sealed partial class SkeletonAnimation : AnimatedBehaviour, IColorTarget, IAlphaTarget
 {
     private readonly record struct BonePose(float X, float Y, float Rotation, float ScaleX, float ScaleY);
 
@@ -196,6 +196,7 @@ public sealed class SkeletonAnimation : AnimatedBehaviour, IColorTarget, IAlphaT
         tracks = new List<SkeletonTrackEntry?>();
         mixes = new Dictionary<(string, string), float>(mixes);
         boneWorld = new Dictionary<string, Matrix3x2>();
+        boneScales = new Dictionary<string, Vector2>(boneScales);
         drawItems = new List<SkeletonDrawItem>();
     }
 
@@ -313,6 +314,7 @@ public sealed class SkeletonAnimation : AnimatedBehaviour, IColorTarget, IAlphaT
         drawItems.Clear();
         if (data is null) return;
         var local = data.Bones.ToDictionary(b => b.Name, b => new BonePose(b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY));
+        ApplyBoneScales(local);
         var attachments = data.Slots.ToDictionary(s => s.Name, s => s.Attachment);
         foreach (var entry in tracks)
         {
@@ -337,7 +339,7 @@ public sealed class SkeletonAnimation : AnimatedBehaviour, IColorTarget, IAlphaT
         }
         foreach (var slot in data.Slots)
         {
-            if (attachments[slot.Name] is not { } attachment || !boneWorld.TryGetValue(slot.Bone, out var m)) continue;
+            if (attachments[slot.Name] is not { } attachment || !boneWorld.TryGetValue(slot.Bone, out var m) || IsCollapsed(m)) continue;
             var world = Transform.TransformPoint(new Vector3(m.M31, m.M32, 0f));
             float rotation = MathF.Atan2(m.M12, m.M11) * Mathf.Rad2Deg + Transform.EulerAnglesWorld.Z;
             var scale = new Vector2(new Vector2(m.M11, m.M12).Length() * sx, new Vector2(m.M21, m.M22).Length() * sy);

@@ -17,6 +17,38 @@ public static class SkeletonPlaceholder
         Animations = animations.Where(a => !string.IsNullOrEmpty(a.Name)).Select(a => Sway(a.Name, a.Seconds)).ToList(),
     };
 
+    /// <summary>
+    /// The stand-in grown by declared bones: the swaying body hangs under <paramref name="bodyParent"/> (a declared bone,
+    /// or "root"), and each animation shows the hidden parts whose slots <paramref name="shows"/> names for it.
+    /// </summary>
+    public static SkeletonData Create(string name, string sprite, IEnumerable<(string Name, float Seconds)> animations,
+        IReadOnlyList<SkeletonPlaceholderPart> parts, string? bodyParent = null, Func<string, IEnumerable<string>>? shows = null)
+    {
+        var bones = new List<SkeletonBoneData> { new() { Name = "root" } };
+        bones.AddRange(parts.Select(p => new SkeletonBoneData { Name = p.Bone, Parent = p.Parent ?? "root", X = p.X, Y = p.Y, ScaleX = p.Scale, ScaleY = p.Scale }));
+        bones.Add(new SkeletonBoneData { Name = Bone, Parent = bodyParent ?? "root" });
+        var drawn = parts.Where(p => p.Sprite is not null).ToList();
+        var slots = new List<SkeletonSlotData> { new() { Name = Bone, Bone = Bone, Attachment = sprite } };
+        slots.AddRange(drawn.Select(p => new SkeletonSlotData { Name = p.Bone, Bone = p.Bone, Attachment = p.HiddenUnlessShown ? null : p.Sprite }));
+        var skin = new Dictionary<string, Dictionary<string, string>> { [Bone] = new() { [sprite] = sprite } };
+        foreach (var p in drawn) skin[p.Bone] = new() { [p.Sprite!] = p.Sprite! };
+        var sprites = drawn.ToDictionary(p => p.Bone, p => p.Sprite!);
+        return new SkeletonData
+        {
+            Name = name,
+            Bones = bones,
+            Slots = slots,
+            Skins = new() { ["default"] = skin },
+            Animations = animations.Where(a => !string.IsNullOrEmpty(a.Name)).Select(a =>
+            {
+                var sway = Sway(a.Name, a.Seconds);
+                foreach (string slot in shows?.Invoke(a.Name) ?? [])
+                    if (sprites.TryGetValue(slot, out var shown)) sway.Attachments[slot] = [new SkeletonAttachmentKey { Name = shown }];
+                return sway;
+            }).ToList(),
+        };
+    }
+
     private static SkeletonAnimationData Sway(string name, float seconds)
     {
         float length = Math.Max(0.1f, seconds);
