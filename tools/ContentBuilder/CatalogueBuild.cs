@@ -13,7 +13,7 @@ namespace Zorvek.ContentBuilder;
 /// under catalogue/Android/V&lt;n&gt;/, the icons and the game list with sizes for the local catalogue server, and
 /// the app's "KeysLedger" resource naming each main bundle's key.
 /// </summary>
-public sealed class CatalogueBuild(ContentBuildOptions options)
+public sealed class CatalogueBuild(ContentBuildOptions options, Func<string, IReadOnlyDictionary<string, byte[]>>? recipeFiles = null)
 {
     public const string SourceFolder = "catalogue";
     public const string ListFile = "catalogue.json";
@@ -92,6 +92,8 @@ public sealed class CatalogueBuild(ContentBuildOptions options)
                 files[relative] = File.ReadAllBytes(file);
             }
         }
+        // What the game's recipe makes (pictures, sounds, English voice lines) joins the folder's own files.
+        foreach (var (path, data) in recipeFiles?.Invoke(game.BundleID) ?? new Dictionary<string, byte[]>()) files.TryAdd(path, data);
         string colour = game.Colour.Length > 0 ? game.Colour : "#7F7F7F";
         byte[] icon = PlaceholderPainter.Paint(new PlaceholderImage { Name = game.BundleID + "_icon", Width = 256, Height = 256, Shape = "round", Words = game.Title }, colour);
         files[game.BundleID + "_icon.png"] = icon;

@@ -72,7 +72,7 @@ public sealed class ContentBuild
         var carried = BundleCatalog.LocallyCarried.Select(c => c.Name).ToHashSet();
         new ResourceIndexStage(BundleFolder, Path.Combine(options.OutputFolder, ResourceIndexStage.FolderName))
             .Run(all.Where(t => carried.Contains(t.Source)).Select(t => t.Name), report);
-        if (CatalogueBuild.IsWanted(options)) new CatalogueBuild(options).Run(report);
+        if (CatalogueBuild.IsWanted(options)) new CatalogueBuild(options, id => CatalogueFiles(id, report)).Run(report);
         CopyServerFiles(report);
         if (texts.Ui.Count > 0 && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(stage.UiTextTable())))
             report.ServerFiles++;
@@ -130,6 +130,18 @@ public sealed class ContentBuild
             add(tone.Name + ".wav", tones.Make(tone));
         // The key asset proves to the app that this copy is current.
         if (target.Key.Length > 0) add(target.Key + ".txt", Encoding.UTF8.GetBytes(target.Name));
+    }
+
+    /// <summary>A catalogue game's recipe made into files: its main assets and its voice lines in English, the language of its data bundle.</summary>
+    private SortedDictionary<string, byte[]> CatalogueFiles(string bundleId, ContentBuildReport report)
+    {
+        var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        BundleRecipe recipe = pictures.Resolve(bundleId, ReadRecipe(bundleId, report));
+        AddMainAssets(new BundleTarget(bundleId, bundleId, "", null, ""), recipe, (path, data) => files.TryAdd(path, data));
+        foreach (VoiceLine line in recipe.Voice.Where(l => l.Name.Length > 0))
+            if (line.Text.TryGetValue(TextSource.English, out string? text) && !string.IsNullOrWhiteSpace(text))
+                files.TryAdd(line.Name + ".wav", voices.Speak(text, TextSource.English));
+        return files;
     }
 
     private void AddLanguageAssets(BundleTarget target, BundleRecipe recipe, Action<string, byte[]> add)

@@ -11,6 +11,7 @@ public static class GeneratedRecipes
         ["corvin"] = CorvinRecipe.AddTo,
         ["pipes"] = PreKPipesRecipe.AddTo,
         ["tallixv2"] = TallixRecipe.AddTo,
+        ["mg_count_mini_2"] = CountMiniTwoRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)
