@@ -95,8 +95,7 @@ public sealed partial class CountMiniTwoQuestionGenerator : Behaviour, ISubforma
     private void RefillDrawOrder()
     {
         int count = Math.Min(litObjects.Count, unLitObjects.Count);
-        randomIndexes = Enumerable.Range(0, count).ToList();
-        Helper.ShuffleList(randomIndexes);
+        randomIndexes = Helper.ShuffleList(Enumerable.Range(0, count).ToList());
     }
 
     public void SetRandomObject()

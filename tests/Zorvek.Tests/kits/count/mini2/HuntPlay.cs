@@ -66,7 +66,12 @@ internal sealed class HuntPlay : IDisposable
 
     public bool IsOpen => Generator.CurrentQuestionInfo is not null && FadeClear;
 
-    public void UntilOpen() => Assert.True(Host.RunUntil(() => IsOpen, 120f), "no question opened; state " + Game.currentState);
+    public void UntilOpen()
+    {
+        Assert.True(Host.RunUntil(() => IsOpen, 120f), "no question opened; state " + Game.currentState);
+        // A child takes at least a frame to reach for the kit, which has then started.
+        Host.Step();
+    }
 
     /// <summary>Lays tiles for a value: one tile per character from the left, a lone sign in the middle.</summary>
     public void Lay(string value)
@@ -75,6 +80,19 @@ internal sealed class HuntPlay : IDisposable
         if (value.Length == 1 && !char.IsDigit(value[0])) slots[1] = value;
         else for (int i = 0; i < value.Length && i < 3; i++) slots[i] = value[i].ToString();
         (Input.leftSpike, Input.middleSpike, Input.rightSpike) = (slots[0], slots[1], slots[2]);
+    }
+
+    /// <summary>Taps a value on the on-screen count kit, a key per character, after clearing its slots.</summary>
+    public void Tap(string value)
+    {
+        Zorvek.PlayWithoutKit.CountKitController kit = Game.playWithoutKitManager!.countKitController!;
+        kit.ClearSlots();
+        foreach (char c in value)
+        {
+            if (char.IsDigit(c)) kit.NumberButtonClicked(c - '0');
+            else kit.OperatorButtonClicked(c.ToString());
+        }
+        Host.Step();
     }
 
     /// <summary>Answers the open question rightly and runs until the answer is taken.</summary>
