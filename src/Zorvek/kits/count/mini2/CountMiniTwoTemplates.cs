@@ -110,8 +110,7 @@ public static class CountMiniTwoTemplates
     {
         RectTransform content = CanvasRoot(GameManager.FADE_PANEL, parent, 200);
         GameObject root = content.Parent!.GameObject;
-        RectTransform cover = PopupUi.Rect(content, "Cover", Vector2.Zero, Vector2.One, new Color(0.05f, 0.05f, 0.1f));
-        cover.GameObject.AddComponent<Image>();
+        PopupUi.Rect(content, "Cover", Vector2.Zero, Vector2.One, new Color(0.05f, 0.05f, 0.1f));
         CanvasGroup group = root.AddComponent<CanvasGroup>();
         group.Alpha = 1f;
         RectTransform spinner = PopupUi.Rect(content, "Spinner", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
@@ -273,12 +272,13 @@ public static class CountMiniTwoTemplates
     private static RectTransform View(RectTransform panel, string name, out RectTransform main)
     {
         RectTransform view = PopupUi.Rect(panel, name, Vector2.Zero, Vector2.One);
-        main = PopupUi.Rect(view, "MainCanvas", new Vector2(0.12f, 0.3f), new Vector2(0.88f, 0.97f), new Color(0.98f, 0.95f, 0.85f, 0.95f));
+        // The top of the screen, so the room and its things stay in sight below it.
+        main = PopupUi.Rect(view, "MainCanvas", new Vector2(0.14f, 0.35f), new Vector2(0.86f, 0.98f), new Color(0.98f, 0.95f, 0.85f, 0.95f));
         main.GameObject.AddComponent<CanvasGroup>();
         RectTransform question = RectTransform.Create("QuesTxt", main);
         question.AnchorMin = question.AnchorMax = new Vector2(0.5f, 1f);
         question.SizeDelta = new Vector2(1100f, 110f);
-        question.AnchoredPosition = new Vector2(0f, -80f);
+        question.AnchoredPosition = new Vector2(0f, -50f);
         Text text = question.GameObject.AddComponent<Text>();
         text.FontSize = 34;
         text.Color = ReadableColours.Ink;
@@ -292,7 +292,7 @@ public static class CountMiniTwoTemplates
     private static void TextView(RectTransform panel)
     {
         View(panel, "TextFormat", out RectTransform main);
-        Label(main, "DescriptionTxt", "", 64, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.55f));
+        Label(main, "DescriptionTxt", "", 64, new Vector2(0.05f, 0.02f), new Vector2(0.95f, 0.3f));
     }
 
     private static void SequenceView(RectTransform panel)
@@ -361,7 +361,7 @@ public static class CountMiniTwoTemplates
         room.Transform.LocalScale = new Vector3(26f, 16f, 1f);
         for (int i = 0; i < RoomObjects.Length; i++)
         {
-            var position = new Vector3(-7.5f + i * 3f, i % 2 == 0 ? -1.5f : 2f, 0f);
+            var position = new Vector3(-10f + i * 4f, i % 2 == 0 ? -7.2f : -4.4f, 0f);
             var lit = new GameObject(RoomObjects[i], root.Transform) { Transform = { LocalPosition = position, LocalScale = new Vector3(2f) } };
             SpriteRenderer litRenderer = lit.AddComponent<SpriteRenderer>();
             litRenderer.Sprite = LoadSprite(RoomObjects[i]);

@@ -255,9 +255,11 @@ public sealed partial class GameManager : Behaviour
         game.hasDetectionStarted = true;
     }
 
-    /// <summary>After a question the on-screen kit goes away; the camera detector keeps running.</summary>
+    /// <summary>After a question the on-screen kit goes away, emptied for the next one; the camera detector keeps running.</summary>
     public static void HideCountKit()
     {
-        if (Instance is { } game && Helper.PlayWithoutKit) game.playWithoutKitManager?.HideCountKit();
+        if (Instance is not { } game || !Helper.PlayWithoutKit) return;
+        game.playWithoutKitManager?.ClearCountKit();
+        game.playWithoutKitManager?.HideCountKit();
     }
 }

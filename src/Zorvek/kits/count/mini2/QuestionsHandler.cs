@@ -45,7 +45,11 @@ public sealed class QuestionsHandler : Behaviour
         quesGenerator = GameObject.AddComponent<CountMiniTwoQuestionGenerator>();
         quesGenerator.Init();
         countDetection = GameManager.Instance?.countDetection ?? FindObjectOfType<CountDetection>();
-        if (Helper.FindDeepChild(Transform, "BottomTray") is { } trayNode) tray = trayNode.GameObject.AddComponent<BottomTray>();
+        if (Helper.FindDeepChild(Transform, "BottomTray") is { } trayNode)
+        {
+            tray = trayNode.GameObject.AddComponent<BottomTray>();
+            trayNode.GameObject.SetActive(false);
+        }
         cleartrayObj = Helper.FindDeepChild(Transform, "CanvasClearTray")?.GameObject;
         timerObj = Helper.FindDeepChild(Transform, "Timer")?.GameObject;
         timerAudioSource = timerObj?.GetComponent<AudioSource>();
@@ -122,6 +126,8 @@ public sealed class QuestionsHandler : Behaviour
     {
         if (Instance is not { questionUI: { } panel } handler) return;
         handler.panelFade?.Kill(false);
+        // The tile tray belongs to the question: the map and the room between questions show none.
+        handler.tray?.GameObject.SetActive(show);
         if (show)
         {
             panel.GameObject.SetActive(true);
