@@ -101,6 +101,29 @@ public sealed class CountMiniTwoFlowTests
         Assert.True(play.Host.RunUntil(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName, 30f));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutTheKitTheCameraNeverStartsAndTheOnScreenKitShowsPerQuestionWithItTheDetectorStartsOnce(bool withoutKit)
+    {
+        using var play = new HuntPlay(withoutKit: withoutKit, before: () => ZorvekSettings.Override("ZORVEK_CAMERA", "synthetic:count"));
+        GameObject kit = play.Game.playWithoutKitManager!.countKitController!.GameObject;
+        play.ToMap();
+        Assert.False(kit.ActiveSelf);
+        play.Press(1);
+        for (int q = 0; q < GameLevel.QUESTIONS; q++)
+        {
+            play.UntilOpen();
+            Assert.Equal(withoutKit, kit.ActiveSelf);
+            Assert.Equal(!withoutKit, play.Game.countDetection!.IsRunning || play.Game.hasDetectionStarted);
+            if (withoutKit) Assert.False(play.Game.countDetection!.IsRunning);
+            play.AnswerRight();
+            Assert.True(play.Host.RunUntil(() => !kit.ActiveSelf || !withoutKit, 30f), "the on-screen kit stayed after the question");
+        }
+        play.UntilMap();
+        Assert.Equal(!withoutKit, play.Game.hasDetectionStarted);
+    }
+
     [Fact]
     public void ProgressIsKeptAcrossARestart()
     {
