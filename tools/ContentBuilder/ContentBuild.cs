@@ -132,6 +132,7 @@ public sealed class ContentBuild
         if (target.Key.Length > 0) add(target.Key + ".txt", Encoding.UTF8.GetBytes(target.Name));
     }
 
+    /// <summary>A catalogue game's recipe made into files: its main assets and its voice lines in English, the language of its data bundle.</summary>
     private void AddLanguageAssets(BundleTarget target, BundleRecipe recipe, Action<string, byte[]> add)
     {
         string language = target.Language!;

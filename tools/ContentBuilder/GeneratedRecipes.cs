@@ -15,6 +15,7 @@ public static class GeneratedRecipes
         ["space"] = SpaceRecipe.AddTo,
         ["mg_count_mini_1"] = CountMini1Recipe.AddTo,
         ["fzm"] = FzmRecipe.AddTo,
+        ["mg_count_mini_2"] = CountMiniTwoRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)

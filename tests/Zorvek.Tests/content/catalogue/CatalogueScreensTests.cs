@@ -141,6 +141,31 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
     }
 
     [Fact]
+    public void TheObjectHuntIsDownloadedFromTheCountScreenAndOpensItsSceneWithItsTextsAndVoices()
+    {
+        string data = Directory.CreateTempSubdirectory("zorvek-catalogue-hunt-").FullName;
+        try
+        {
+            using var app = new MainFlowFixture(data);
+            CountGameSelectionScreen screen = SyncedCountScreen(app);
+            MgSubscribedButton hunt = Buttons(screen).Single(b => b.GetBundleId() == MGBundlesList.COUNT_MINI_TWO_BUNDLE_NAME);
+            PressAndAcceptDownload(app, screen, hunt);
+            Assert.True(app.StepUntil(() => hunt.buttonState == MgButtonState.READY_TO_PLAY), "the download never ended");
+            hunt.ButtonClicked();
+            Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == Zorvek.Count.CountMiniTwo.GameManager.SCENE_NAME), "the hunt's scene never loaded");
+            Assert.NotNull(Zorvek.Count.CountMiniTwo.GameManager.Instance);
+            Assert.True(MGAssetLoader.TryGetLocalizedValue("cm2_level_name_1", "", "", "", out string room));
+            Assert.Equal("Hall", room);
+            Assert.True(MGAssetLoader.LoadAsset<AudioClip>("cm2_subformat14") is { Length: > 0 }, "the question voice line is not in the bundle");
+            Assert.NotNull(MGAssetLoader.LoadAsset<AudioClip>("cm2_20"));
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
     public void TheLettersScreenShowsTheLettersCategoryAndALetterGameStartsAsTheLettersKit()
     {
         using var app = new MainFlowFixture();
