@@ -155,8 +155,8 @@ public sealed class ContentBuild
     private CatalogueAssets CatalogueAssets(string bundleId, ContentBuildReport report)
     {
         var made = new CatalogueAssets();
-        // Only a game with a written or generated recipe gets made assets; the others are packed as their files stand.
-        if (!File.Exists(Path.Combine(options.ContentFolder, bundleId, BundleRecipe.FileName)) && !GeneratedRecipes.Has(bundleId)) return made;
+        // Only a game whose folder holds a recipe gets made assets; the others are packed as their files stand.
+        if (!File.Exists(Path.Combine(options.ContentFolder, bundleId, BundleRecipe.FileName))) return made;
         BundleRecipe recipe = pictures.Resolve(bundleId, ReadRecipe(bundleId, report));
         var main = new BundleTarget(bundleId, bundleId, "count", null, "");
         AddMainAssets(main, recipe, (path, data) => made.Main.TryAdd(path, data));

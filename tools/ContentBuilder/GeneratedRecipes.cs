@@ -18,8 +18,6 @@ public static class GeneratedRecipes
         ["mg_count_mini_2"] = CountMiniTwoRecipe.AddTo,
     };
 
-    public static bool Has(string source) => Generators.ContainsKey(source);
-
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)
     {
         if (Generators.TryGetValue(source, out var generate)) generate(recipe);
