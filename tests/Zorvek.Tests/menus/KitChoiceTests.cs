@@ -137,9 +137,9 @@ public sealed class KitChoiceTests
     }
 
     [Theory]
-    [InlineData("glyphet", "GlyphetMiniTutorial")]
-    [InlineData("coding", "CodingKitTutorialScene")]
-    public void AKitWhoseSetUpIsNotDoneOpensItsSetUpSceneAndComesBackToItsScreen(string kit, string tutorial)
+    [InlineData("glyphet", "GlyphetMiniTutorial", false)]
+    [InlineData("coding", "CodingKitTutorialScene", true)]
+    public void AKitWhoseSetUpIsNotDoneOpensItsSetUpSceneWhoseBackLeadsToItsScreenOrWhenUnfinishedToTheKitMenu(string kit, string tutorial, bool toScreen)
     {
         using var app = new MenuFixture();
         app.OpenKitMenu();
@@ -151,7 +151,8 @@ public sealed class KitChoiceTests
         GameObject.Find("BackButton")!.GetComponent<Button>()!.Press();
         app.Step(3);
         Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
-        Assert.NotNull(LoginManager.Instance!.GetComponentsInChildren<KitGameSelectionScreen>().SingleOrDefault(s => s.KitKey == kit));
+        Assert.Equal(toScreen, LoginManager.Instance!.GetComponentsInChildren<KitGameSelectionScreen>().SingleOrDefault(s => s.KitKey == kit) != null);
+        Assert.Equal(!toScreen, LoginManager.Instance!.KitMenu != null);
     }
 
     [Fact]
