@@ -114,7 +114,13 @@ public sealed class FirstRunWalkthrough : Behaviour
         if (then == "letters-screen") yield return ThroughTheLettersScreen();
         Say("done");
         Hold();
+        // A few still frames settle the last picture; then the walk ends instead of drawing to its frame cap,
+        // which on a loaded machine took longer than the whole walk.
+        for (int i = 0; i < SettleFrames; i++) yield return null;
+        Application.Quit();
     }
+
+    private const int SettleFrames = 30;
 
     private static Zorvek.Common.UnsyncedKitConfirmPop? Question() =>
         EngineObject.FindObjectsOfType<Zorvek.Common.UnsyncedKitConfirmPop>().FirstOrDefault();
