@@ -23,8 +23,12 @@ public sealed class TallixPlayWindowTests
     private static Func<byte, byte, byte, bool> Near(int r, int g, int b, int within = 24) =>
         (pr, pg, pb) => Math.Abs(pr - r) + Math.Abs(pg - g) + Math.Abs(pb - b) < within;
 
-    // The placeholder skeletons' grey: the fox and the obstacle's blocks.
-    private static readonly Func<byte, byte, byte, bool> Figure = Near(176, 190, 201, 12);
+    // Anything drawn on the jungle's grass (the obstacle's pictured blocks, whatever the obstacle): neither grass, nor
+    // the bushes' green, nor the light slab and panels.
+    private static readonly Func<byte, byte, byte, bool> OnTheGrass = (r, g, b) =>
+        !Near(125, 187, 115, 40)(r, g, b) && !Near(94, 140, 86, 40)(r, g, b) && !(r > 200 && g > 200 && b > 200);
+    // The fox's orange card.
+    private static readonly Func<byte, byte, byte, bool> Fox = (r, g, b) => r > 230 && g is > 110 and < 170 && b < 110;
     private static readonly Func<byte, byte, byte, bool> KitKey = (r, g, b) => r < 50 && g is > 70 and < 100 && b > 160;
     private static readonly Func<byte, byte, byte, bool> Plate = (r, g, b) => r > 245 && g > 245 && b > 225 && b < 250;
     private static readonly Func<byte, byte, byte, bool> Ground = Near(165, 130, 90);
@@ -68,8 +72,8 @@ public sealed class TallixPlayWindowTests
             Picture land = Shot("land");
             Assert.True(land.Count(Plate, bottom: 0.2f) > land.Width * land.Height / 20, "no question panel");
             Assert.True(land.Count(KitKey, left: KitLeft) > 20000, "no on-screen kit");
-            Assert.True(land.Count(Figure, right: KitLeft, top: 0.3f, bottom: 0.55f) > 3000, "no blocks to count beside the kit");
-            Assert.True(land.Count(Figure, right: 0.25f, top: 0.55f, bottom: 0.85f) > 8000, "no fox beside the kit");
+            Assert.True(land.Count(OnTheGrass, right: KitLeft, top: 0.3f, bottom: 0.55f) > 8000, "no blocks to count beside the kit");
+            Assert.True(land.Count(Fox, right: 0.25f, top: 0.55f, bottom: 0.85f) > 8000, "no fox beside the kit");
             int landGround = land.Count(Ground, right: KitLeft, top: 0.75f, bottom: 0.9f);
             Assert.True(landGround > land.Width * land.Height / 100, "no ground");
 
