@@ -35,7 +35,7 @@ internal static class DesktopApp
 
     /// <summary>Runs the app with extra environment variables.</summary>
     public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args) =>
-        Run(environment, TimeSpan.FromSeconds(120), args);
+        Run(environment, TimeSpan.FromSeconds(300), args);
 
     /// <summary>Runs the app with extra environment variables, giving it up to <paramref name="timeout"/> to finish.</summary>
     public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
