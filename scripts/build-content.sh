@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the content host's folder (.build/content) from content/ when a source, the builder, the picture set or the
-# build's kind (a developer build, ZORVEK_DEBUG_BUILD=true, names its scenes small in a corner) changed.
+# build's kind (a developer build, ZORVEK_DEBUG_BUILD=true, names its scenes small in a corner) changed, or when the app's
+# keys ledger it writes (not kept in git) is missing.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=.build/content
@@ -11,7 +12,8 @@ if [ "${ZORVEK_DEBUG_BUILD:-}" = "true" ]; then
   kind=developer
   flags=(--developer)
 fi
-if [ -f "$stamp" ] && [ "$(cat "$stamp")" = "$kind" ] \
+ledger=src/Zorvek/Resources/KeysLedger.json
+if [ -f "$stamp" ] && [ "$(cat "$stamp")" = "$kind" ] && [ -f "$ledger" ] \
   && [ -z "$(find content tools/ContentBuilder src/Zorvek/content src/Zorvek/Resources .build/picture-set/node_modules/@discordapp/twemoji/package.json -newer "$stamp" -not -path '*/obj/*' -not -path '*/bin/*' -print -quit 2>/dev/null)" ]; then
   exit 0
 fi
