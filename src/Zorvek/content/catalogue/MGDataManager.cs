@@ -93,15 +93,27 @@ public sealed class MGDataManager(MGDownloadManager downloadManager)
             Log.Info(string.Format("Failed to get cached version of bundle: {0}", gameBundleId));
             return false;
         }
-        string key = GetLatestKeyInLedger(gameBundleId);
-        if (key.Length == 0)
+        return IsCurrentBuild(gameBundleId, bundle);
+    }
+
+    /// <summary>
+    /// Whether a cached main bundle is a build to play: it holds the ledger's key, or it is the build the catalogue's manifest
+    /// lists now. A game built after this app's ledger (a newer version, or a game added later) lacks the key although it is
+    /// the newest there is; without the second rule it would be offered for download again after every download.
+    /// </summary>
+    public bool IsCurrentBuild(string bundleId, AssetBundle bundle)
+    {
+        string key = GetLatestKeyInLedger(bundleId);
+        if (key.Length == 0) Log.Info(string.Format("No entry found in ledger for {0}", bundleId));
+        else if (bundle.Contains(key))
         {
-            Log.Info(string.Format("No entry found in ledger for {0}", gameBundleId));
-            return false;
+            Log.Info("Key found in bundle!");
+            return true;
         }
-        bool found = bundle.Contains(key);
-        if (found) Log.Info("Key found in bundle!");
-        return found;
+        string listed = Manifest?.Find(bundleId)?.Hash ?? "";
+        bool current = listed.Length > 0 && AssetBundleCache.GetCachedVersions(bundleId).Contains(listed);
+        if (current) Log.Info("Cached version is the manifest's: " + listed);
+        return current;
     }
 
     public bool IsCompatibeWithThisVersion(int minVersion) => AppVersion() >= minVersion;

@@ -247,8 +247,7 @@ public sealed class MGMain : Behaviour
         Log.Info("Bundle download completed " + bundle?.Name);
         if (set.CurrentDownloadIndex == 0 && bundle is not null)
         {
-            string key = DataManager.GetLatestKeyInLedger(bundle.Name);
-            DataManager.UpdateSyncStatus(bundle.Name, key.Length > 0 && bundle.Contains(key));
+            DataManager.UpdateSyncStatus(bundle.Name, DataManager.IsCurrentBuild(bundle.Name, bundle));
         }
         set.AssignBundle(bundle);
         set.CurrentDownloadIndex++;

@@ -145,6 +145,30 @@ public sealed class CatalogueDataManagerTests : IClassFixture<LocalCatalogue>, I
         }, synced);
     }
 
+    [Fact]
+    public void WithTheCatalogueManifestACachedBuildItListsIsReadyWithoutTheLedgersKeyAndAnOlderOneIsNot()
+    {
+        BundleManifest manifest = BundleManifest.Parse(AssetBundle.LoadFromMemory(catalogue.Bundle("Android"))!.LoadAsset<TextAsset>("AssetBundleManifest")!.text);
+        AssetBundle.GetAllLoadedAssetBundles().Single(b => b.Name == "Android").Unload(true);
+        // The served builds, and an older build of the second game, none holding a key of this ledger.
+        TestBundles.Cache("mg_letters_mini_1", catalogue.Bundle("mg_letters_mini_1"));
+        TestBundles.Cache("mg_count_mini_2", TestBundles.WithKey("mg_count_mini_2", "mg_count_mini_2_key_0ld0ld00"));
+        data.LoadLedgerText = () => System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(catalogue.LedgerPath), "_key_[0-9a-f]{8}", "_key_12345678");
+        data.Manifest = manifest;
+        LoadCached();
+
+        data.UpdateLocalData(FetchRecord());
+
+        var synced = data.GetUserDataFromFile()!.SubsData.SelectMany(c => c.Games).ToDictionary(g => g.BundleID, g => g.IsSynced);
+        Assert.Equal(new Dictionary<string, bool>
+        {
+            ["mg_count_mini_1"] = false,
+            ["mg_count_mini_2"] = false,
+            ["mg_letters_mini_1"] = true,
+            ["mg_letters_mini_3"] = false,
+        }, synced);
+    }
+
     [Theory]
     [InlineData("45.9", 45)]
     [InlineData("abc", 0)]

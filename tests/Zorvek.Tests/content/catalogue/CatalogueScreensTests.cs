@@ -141,6 +141,45 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
     }
 
     [Fact]
+    public void AGameBuiltAfterTheAppsLedgerOpensOnceDownloadedAndIsStillReadyAfterARestart()
+    {
+        string data = Directory.CreateTempSubdirectory("zorvek-catalogue-app-").FullName;
+        // The host serves newer builds than the app knows: not one of the ledger's keys is in a served bundle.
+        string stale = System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(catalogue.LedgerPath), "_key_[0-9a-f]{8}", "_key_0ld0ld00");
+        MgSubscribedButton RaceOn(MainFlowFixture app)
+        {
+            app.StartApp();
+            app.GoOnline();
+            UseLocalCatalogue(app);
+            MGMain.Instance!.DataManager.LoadLedgerText = () => stale;
+            CountGameSelectionScreen screen = Open<CountGameSelectionScreen>(app, "count");
+            Sync(app);
+            return Buttons(screen).Single(b => b.GetBundleId() == "mg_count_mini_1");
+        }
+        try
+        {
+            using (var app = new MainFlowFixture(data))
+            {
+                MgSubscribedButton race = RaceOn(app);
+                Assert.Equal(MgButtonState.NOT_SYNCED, race.buttonState);
+                PressAndAcceptDownload(app, app.Login.GetComponentInChildren<CountGameSelectionScreen>()!, race);
+                Assert.True(app.StepUntil(() => race.buttonState == MgButtonState.READY_TO_PLAY), "the download never ended");
+                app.Host.RunFrames(3);
+                race.ButtonClicked();
+                Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == "CountMini1Scene"), "the downloaded game was offered for download again");
+            }
+            using (var again = new MainFlowFixture(data))
+            {
+                Assert.Equal(MgButtonState.READY_TO_PLAY, RaceOn(again).buttonState);
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
     public void TheObjectHuntIsDownloadedFromTheCountScreenAndOpensItsSceneWithItsTextsAndVoices()
     {
         string data = Directory.CreateTempSubdirectory("zorvek-catalogue-hunt-").FullName;

@@ -97,10 +97,11 @@ public sealed class CatalogueSetDownloadTests(LocalCatalogue catalogue) : IClass
         Assert.Equal(["sync failure: email is blank", "download failure: Sync failed -1"], rig.Events.Where(e => !e.StartsWith("new games", StringComparison.Ordinal)));
     }
 
+    // Without the app's key the build is newer than the app's ledger, and still the one the manifest lists: it is played, not fetched again.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ADownloadedSetIsStoredAsSyncedOnlyWhenItsMainBundleHoldsTheLedgersKey(bool withKey)
+    public void ADownloadedSetOfTheManifestsBuildIsStoredAsSyncedWithOrWithoutTheLedgersKey(bool withKey)
     {
         byte[] main = withKey ? TestBundles.WithKey(Game, Key) : TestBundles.WithKey(Game, "some_other_key");
         byte[] data = TestBundles.Make(Data, new Dictionary<string, string> { ["lang_text"] = "title::Test\n" });
@@ -111,7 +112,7 @@ public sealed class CatalogueSetDownloadTests(LocalCatalogue catalogue) : IClass
 
         Assert.Equal("download success", rig.Download(Game));
 
-        Assert.Equal(withKey, Synced(rig));
+        Assert.True(Synced(rig));
         Assert.Single(AssetBundleCache.GetCachedVersions(Game));
         Assert.Single(AssetBundleCache.GetCachedVersions(Data));
         // The set is closed again: opening the game loads it from the cache.

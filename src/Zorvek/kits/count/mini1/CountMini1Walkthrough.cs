@@ -1,0 +1,78 @@
+using System.Collections;
+using MGCore;
+using Zorvek.Count.Corvin;
+
+namespace Zorvek.Count.Mini1;
+
+/// <summary>
+/// Opens the race from the kit menu and the count kit screen as a family does with the mouse: the race's button, its download offer, the
+/// download from the content host and the second press; then watches the splash, the intro pan down the two columns and the
+/// clan selection, and presses Home back to the count kit screen. Prints "walk: ..." at each stop and, when
+/// <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there. Quits at its last stop.
+/// </summary>
+public sealed class CountMini1Walkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const float GiveUpSeconds = 120f;
+
+    private readonly WalkthroughSteps steps = new("walk: ", 0.3f, GiveUpSeconds);
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static CountMiniGameManager? Game => CountMiniGameManager.Instance;
+
+    private static bool InRace => SceneManager.ActiveScene.Name == CountMiniGameManager.SCENE_NAME;
+
+    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+
+    private static MgSubscribedButton? RaceButton =>
+        EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.GetBundleId() == CountMiniGameManager.GAME_KEY);
+
+    private static float? CameraHeight => Game?.cameraController?.Transform.Position.Y;
+
+    private IEnumerator Walk()
+    {
+        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        KitSetUpFlags.MarkDone(CountMiniGameManager.KIT);
+        // The catalogue answers a registered family only.
+        if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
+        LoginManager.Instance!.ShowGameSelectionScreen(true);
+        yield return steps.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        // The kit menu's way to the count kit, as the other walks take it.
+        LoginManager.Instance?.LoadCountGameScreen(false, false);
+        yield return steps.Until(() => OnCountKitScreen, "count kit screen");
+        if (RaceButton is null) LoginManager.Instance?.zorvekMGController?.Sync(false);
+        yield return steps.Until(() => RaceButton is not null, "race button");
+        yield return steps.Click(CountMiniGameManager.GAME_KEY);
+        yield return steps.Until(() => WalkthroughSteps.Find("YesButton") is not null, "download offered");
+        yield return steps.Click("YesButton");
+        yield return steps.Until(() => RaceButton is { buttonState: MgButtonState.READY_TO_PLAY }, "race downloaded");
+        yield return steps.Click(CountMiniGameManager.GAME_KEY);
+        yield return steps.Until(() => InRace, "race scene");
+
+        yield return steps.Until(() => InRace && EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name.StartsWith(CountMiniUIManager.SPLASH_SCREEN, StringComparison.Ordinal) && t.GameObject.ActiveInHierarchy), "splash");
+        yield return new WaitForSecondsRealtime(0.3f);
+        Shot("splash");
+        // The pan starts at the top of the climb and comes down to the start.
+        yield return steps.Until(() => Game is { IntroRunning: true } && CameraHeight < CountMiniGameManager.CLIMB_TOP * 0.6f, "intro pan");
+        Shot("intro");
+        yield return steps.Until(() => Game is { IntroRunning: false } && Game.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true }, "clan selection");
+        yield return new WaitForSecondsRealtime(0.5f);
+        Shot("clans");
+        yield return steps.Click("HomeButton");
+        yield return steps.Until(() => OnCountKitScreen, "count kit screen again");
+        yield return new WaitForSecondsRealtime(0.3f);
+        Shot("count screen");
+        steps.Say("done");
+        Application.Quit();
+    }
+
+    private void Shot(string name)
+    {
+        if (shots.Length == 0) return;
+        Directory.CreateDirectory(shots);
+        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
+        steps.Say("shot " + name);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Text.Json;
+
+namespace Zorvek.Tests.kits.count.mini1;
+
+/// <summary>The race's English texts in its catalogue record, against the questions its voice data can ask.</summary>
+public sealed class Count1MiniTextsTests
+{
+    private static string ContentFolder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "..", "..", "content"));
+
+    private static Dictionary<string, string> RaceTexts()
+    {
+        using JsonDocument catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentFolder(), "catalogue", "catalogue.json")));
+        JsonElement race = catalogue.RootElement.GetProperty("Games").EnumerateArray().Single(g => g.GetProperty("BundleID").GetString() == "mg_count_mini_1");
+        return race.GetProperty("Texts").Deserialize<Dictionary<string, string>>()!;
+    }
+
+    [Fact]
+    public void EveryQuestionTheRaceCanAskHasItsTextAndEveryObjectVariantItsName()
+    {
+        Dictionary<string, string> texts = RaceTexts();
+        using JsonDocument voice = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentFolder(), "mg_count_mini_1", "Count1MiniVoiceOvers.json")));
+        string[] keys = voice.RootElement.GetProperty("quesVOs").EnumerateObject().Select(p => p.Name).ToArray();
+        Assert.NotEmpty(keys);
+        var missing = new List<string>();
+        foreach (string key in keys)
+        {
+            // "subformat_<id>" or "subformat_<id>_<object key>".
+            string[] parts = key.Split('_', 3);
+            string subformat = parts[0] + "_" + parts[1];
+            if (!texts.TryGetValue(subformat, out string? text) || text.Trim().Length == 0) missing.Add(subformat);
+            if (parts.Length == 3 && !(texts.TryGetValue("ques_obj_" + parts[2], out string? name) && name.Trim().Length > 0)) missing.Add("ques_obj_" + parts[2]);
+        }
+        Assert.Empty(missing);
+        // The counting question names its object where the "$" stands.
+        Assert.Contains("$", texts["subformat_0"]);
+    }
+}
