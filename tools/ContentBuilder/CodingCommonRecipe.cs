@@ -4,7 +4,7 @@ namespace Zorvek.ContentBuilder;
 
 /// <summary>
 /// The on-screen coding board's placeholder pictures, under the names the board looks up: the six direction tiles, the
-/// Break tile and infinity on the tiles' colours, and the knob, lever and pen-drive in each of their states.
+/// Break tile and infinity on the tiles' colours, the knob, lever and pen-drive in each of their states, and the knob menu's option pictures.
 /// </summary>
 public static class CodingCommonRecipe
 {
@@ -19,8 +19,16 @@ public static class CodingCommonRecipe
         [CodingBoardPictures.PendriveIn] = ("#998033", "pen drive"), [CodingBoardPictures.PendriveOut] = ("#5C4D1F", "pen drive"),
     };
 
+    /// <summary>The knob menu's option pictures, on the Break tile's colour.</summary>
+    private static readonly Dictionary<string, string> ActionWords = new()
+    {
+        ["Roll"] = "rolling wheel", ["Push"] = "pushing hand", ["None"] = "no action sign", ["jetpack"] = "rocket",
+        ["pickaxe"] = "pickaxe", ["none"] = "no action sign",
+    };
+
     public static void AddTo(BundleRecipe recipe)
     {
+        foreach (string name in CodingRadialMenuTemplates.ActionPictures) CorvinRecipe.Image(recipe, name, 160, 160, "circle", Yellow, ActionWords[name]);
         foreach (string name in CodingBoardPictures.Names)
         {
             var (colour, words) = Tiles[name];
