@@ -11,13 +11,13 @@ public static class CodingRadialMenuTemplates
 {
     public const string MenuTemplateName = "CodingRadialMenu", OptionTemplateName = "CodingRadialOption";
     /// <summary>Distance of the options from the menu's centre, and the side of an option.</summary>
-    public const float OptionRadius = 120f, OptionSize = 96f, MenuSize = 380f;
+    public const float OptionRadius = 150f, OptionSize = 96f, MenuSize = 430f;
 
     /// <summary>The option pictures the coding games and the kit tutorial name.</summary>
     public static readonly IReadOnlyList<string> ActionPictures = ["Roll", "Push", "None", "jetpack", "pickaxe", "none"];
 
-    private static readonly Color Disc = new(0.16f, 0.18f, 0.24f, 0.92f), Wedge = new(1f, 0.86f, 0.3f, 0.55f);
-    private static readonly Color Plate = new(0.3f, 0.33f, 0.42f), FillTint = new(0.45f, 0.9f, 0.45f, 0.85f);
+    private static readonly Color DiscColour = new(0.16f, 0.18f, 0.24f, 0.85f), Wedge = new(1f, 0.86f, 0.3f, 0.55f);
+    private static readonly Color Plate = new(0.5f, 0.54f, 0.64f), FillTint = new(0.45f, 0.9f, 0.45f, 0.85f);
 
     public static void Register()
     {
@@ -34,19 +34,21 @@ public static class CodingRadialMenuTemplates
         RectTransform canvasRt = Stretch(root, "UICanvas");
         Canvas canvas = canvasRt.GameObject.AddComponent<Canvas>();
         (canvas.OverrideSorting, canvas.SortingOrder) = (true, 45);
-        Fixed(canvasRt, "Disc", Vector2.Zero, new Vector2(MenuSize, MenuSize), Disc);
+        Fixed(canvasRt, "Disc", Vector2.Zero, new Vector2(MenuSize, MenuSize), DiscColour).GameObject.GetComponent<Image>()!.Sprite = CodingPlaceholderSprites.Disc();
         RectTransform backgrounds = Stretch(canvasRt, "ActionBG");
         RectTransform options = Stretch(canvasRt, "OptionsParent");
         for (int i = 0; i < CodingRadialSelection.OptionCount; i++)
         {
             Vector2 at = Around(OptionAngle(i), OptionRadius);
-            Fixed(backgrounds, $"ActionBg{i}", at, new Vector2(OptionSize * 1.5f, OptionSize * 1.5f), Wedge).GameObject.SetActive(false);
+            RectTransform background = Fixed(backgrounds, $"ActionBg{i}", at, new Vector2(OptionSize * 1.4f, OptionSize * 1.4f), Wedge);
+            background.GameObject.GetComponent<Image>()!.Sprite = CodingPlaceholderSprites.Disc();
+            background.GameObject.SetActive(false);
             RectTransform holder = Fixed(options, $"Option{i}", at, new Vector2(OptionSize, OptionSize));
             Templates.Instantiate(OptionTemplateName, holder);
         }
         RectTransform arrow = Fixed(canvasRt, "ArrowRadial", Vector2.Zero, new Vector2(14f, OptionRadius - OptionSize * 0.55f), new Color(0.95f, 0.3f, 0.25f));
         arrow.Pivot = new Vector2(0.5f, 0f);
-        Fixed(canvasRt, "Hub", Vector2.Zero, new Vector2(30f, 30f), new Color(0.95f, 0.95f, 0.97f));
+        Fixed(canvasRt, "Hub", Vector2.Zero, new Vector2(30f, 30f), new Color(0.95f, 0.95f, 0.97f)).GameObject.GetComponent<Image>()!.Sprite = CodingPlaceholderSprites.Disc();
         return root.GameObject;
     }
 

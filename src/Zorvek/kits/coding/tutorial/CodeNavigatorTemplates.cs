@@ -34,23 +34,8 @@ public static class CodeNavigatorTemplates
     {
         var marker = new GameObject(name, parent);
         SpriteRenderer renderer = marker.AddComponent<SpriteRenderer>();
-        (renderer.Sprite, renderer.Color, renderer.SortingOrder) = (Disc(), colour, TrailSortingOrder + 1);
+        (renderer.Sprite, renderer.Color, renderer.SortingOrder) = (CodingPlaceholderSprites.Disc(), colour, TrailSortingOrder + 1);
         marker.Transform.LocalScale = new Vector3(size, size, 1f);
         return marker;
-    }
-
-    /// <summary>A white disc one world unit across, drawn once.</summary>
-    private static Sprite Disc()
-    {
-        const int side = 32;
-        var texture = new Texture2D(side, side, "code_path_dot");
-        for (int y = 0; y < side; y++)
-            for (int x = 0; x < side; x++)
-            {
-                float dx = x - side / 2f + 0.5f, dy = y - side / 2f + 0.5f;
-                texture.SetPixel(x, y, dx * dx + dy * dy <= side * side / 4f ? Color.White : new Color(1f, 1f, 1f, 0f));
-            }
-        texture.Apply();
-        return new Sprite(texture, new Rect(0, 0, side, side), new Vector2(0.5f, 0.5f), side, "code_path_dot");
     }
 }

@@ -31,12 +31,13 @@ public static class CodingDetectionUIFeedbackTemplate
             CodingSlotView.Build(windows, i, new Vector2(i * w + 0.01f, 0.02f), new Vector2((i + 1) * w - 0.01f, 0.98f));
         CodingLoopView.Build(canvasRt, new Vector2(0.03f, 0.1f), new Vector2(0.66f, 0.34f), windows);
 
-        RectTransform knob = CodingSlotView.Rect(canvasRt, "KnobRotate", new Vector2(0.76f, 0.5f), new Vector2(0.76f, 0.5f), Knob);
-        knob.SizeDelta = new Vector2(90f, 90f);
-        CodingSlotView.Rect(knob, "Pointer", new Vector2(0.44f, 0.55f), new Vector2(0.56f, 0.95f), Ink);
-        State(canvasRt, "LeverUp", "lever up", new Vector2(0.86f, 0.6f), new Vector2(0.99f, 0.85f), new Color(0.2f, 0.24f, 0.78f));
-        State(canvasRt, "LeverDown", "lever DOWN", new Vector2(0.86f, 0.6f), new Vector2(0.99f, 0.85f), new Color(0.85f, 0.45f, 0.15f));
-        State(canvasRt, "PendriveIn", "pen-drive in", new Vector2(0.86f, 0.2f), new Vector2(0.99f, 0.45f), new Color(0.6f, 0.5f, 0.2f));
+        RectTransform knob = CodingSlotView.Rect(canvasRt, "KnobRotate", new Vector2(0.77f, 0.55f), new Vector2(0.77f, 0.55f), Knob);
+        knob.SizeDelta = new Vector2(56f, 56f);
+        knob.GameObject.GetComponent<Image>()!.Sprite = CodingPlaceholderSprites.Disc();
+        CodingSlotView.Rect(knob, "Pointer", new Vector2(0.42f, 0.55f), new Vector2(0.58f, 0.95f), Ink);
+        State(canvasRt, "LeverUp", "lever up", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.2f, 0.24f, 0.78f));
+        State(canvasRt, "LeverDown", "lever DOWN", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.85f, 0.45f, 0.15f));
+        State(canvasRt, "PendriveIn", "pen-drive in", new Vector2(0.87f, 0.15f), new Vector2(0.99f, 0.45f), new Color(0.6f, 0.5f, 0.2f));
         root.GameObject.AddComponent<CodingDetectionUIFeedback>();
         root.GameObject.SetActive(true);
         return root.GameObject;
@@ -46,6 +47,6 @@ public static class CodingDetectionUIFeedbackTemplate
     {
         RectTransform rt = CodingSlotView.Rect(parent, name, min, max, colour);
         Text label = CodingSlotView.Rect(rt, "Text", Vector2.Zero, Vector2.One).GameObject.AddComponent<Text>();
-        (label.Value, label.FontSize, label.Color, label.Alignment, label.RaycastTarget) = (caption, 18, Color.White, TextAnchor.MiddleCenter, false);
+        (label.Value, label.FontSize, label.Color, label.Alignment, label.RaycastTarget) = (caption, 14, Color.White, TextAnchor.MiddleCenter, false);
     }
 }
