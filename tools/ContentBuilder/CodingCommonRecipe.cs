@@ -26,6 +26,14 @@ public static class CodingCommonRecipe
         ["pickaxe"] = "pickaxe", ["none"] = "no action sign",
     };
 
+    /// <summary>The templates the kit's games and tutorial load from its content: the board, the knob menu, the path preview's pieces and the feedback panel.</summary>
+    public static readonly IReadOnlyList<string> Templates =
+    [
+        CodingInputScenePiece.BoardTemplateName, CodingRadialMenuTemplates.MenuTemplateName, CodingRadialMenuTemplates.OptionTemplateName,
+        CodeNavigatorTemplates.NavigatorName, CodeNavigatorTemplates.DotName, CodeNavigatorTemplates.LineName, CodeNavigatorTemplates.ActionName,
+        CodingDetectionUIFeedbackTemplate.Name,
+    ];
+
     public static void AddTo(BundleRecipe recipe)
     {
         foreach (string name in CodingRadialMenuTemplates.ActionPictures) CorvinRecipe.Image(recipe, name, 160, 160, "circle", Yellow, ActionWords[name]);
@@ -34,6 +42,7 @@ public static class CodingCommonRecipe
             var (colour, words) = Tiles[name];
             CorvinRecipe.Image(recipe, name, 160, 160, "rect", colour, words);
         }
-        if (!recipe.Templates.Contains(CodingInputScenePiece.BoardTemplateName)) recipe.Templates.Add(CodingInputScenePiece.BoardTemplateName);
+        foreach (string template in Templates)
+            if (!recipe.Templates.Contains(template)) recipe.Templates.Add(template);
     }
 }

@@ -233,4 +233,15 @@ public sealed class CodeNavigatorTests : IDisposable
         Assert.Equal("0,4>0,5 0,5>0,4", Trail());
         Assert.Single(completions);
     }
+
+    [Fact]
+    public void WithoutTheKitsContentTheRouteIsStillLaidButNothingIsDrawn()
+    {
+        GameConfig.Instance!.CurrentCategory = "";
+        Level("....", "G...", "GGGG");
+        Assert.True(Run(0, 2, Program("Right", "JumpRight")));
+        Assert.Null(navigator!.dotTemplate);
+        Assert.Equal("0,2>1,2 1,2>1,1 1,1~3,1", Trail());
+        Assert.DoesNotContain(navigator.navElements, e => e.Name is CodeNavigatorTemplates.DotName or CodeNavigatorTemplates.ActionName);
+    }
 }
