@@ -32,4 +32,37 @@ public sealed class CodingBoardWindowTests
         Assert.True(shot.Count((0.15f, 0.465f, 0.27f, 0.48f), Loop, 25) > 100, "no loop bar over slots 2 and 3");
         Assert.True(shot.Count((0.37f, 0.465f, 0.45f, 0.48f), Loop, 25) < 20, "the loop bar reaches slot 5");
     }
+
+    private static readonly (int, int, int) MenuArrow = (242, 77, 64);
+    private static readonly (int, int, int) StepHighlight = (77, 217, 89);
+    private static readonly (int, int, int) BreakTile = (245, 204, 41);
+
+    /// <summary>The knob menu over slot 2 (its pointer above the slot's middle) and the feedback panel's first slot frame.</summary>
+    private static readonly (float, float, float, float) MenuPointer = (0.145f, 0.15f, 0.175f, 0.225f), FeedbackFirstSlot = (0.705f, 0.69f, 0.74f, 0.83f);
+
+    private static WindowShot Shot(int frames)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"zorvek-coding-menu-{Guid.NewGuid():N}.png");
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+            ["ZORVEK_CODING_BOARD_PIECES"] = "1=Up,1=4,2=Break,3=Left,knob=350",
+        };
+        var (code, output) = DesktopApp.Run(environment, "--scene", "CodingDebugScene", "--frames", frames.ToString(), "--screenshot", path);
+        Assert.True(code == 0, output);
+        return WindowShot.Load(path);
+    }
+
+    [Fact]
+    public void ABreakOpensTheKnobMenuOverItsSlotAndTheLeverWalksTheStepsOnTheFeedbackPanel()
+    {
+        // Soon after the pieces are laid (and the lever pulled), the menu is filling and the walk is on slot 1.
+        WindowShot early = Shot(15);
+        Assert.True(early.Count(MenuPointer, MenuArrow, 30) > 40, "no knob menu pointer over slot 2");
+        Assert.True(early.Count(FeedbackFirstSlot, StepHighlight, 20) > 60, "the feedback panel does not highlight the first step's slot");
+        // Five seconds after the knob came to rest on an option, the choice is made and the menu closed.
+        WindowShot late = Shot(240);
+        Assert.True(late.Count(MenuPointer, MenuArrow, 30) < 5, "the knob menu is still open");
+        Assert.True(late.Count((0.74f, 0.69f, 0.77f, 0.83f), BreakTile, 25) > 60, "the feedback panel does not show the Break on slot 2");
+    }
 }

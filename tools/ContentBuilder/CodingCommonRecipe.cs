@@ -4,7 +4,7 @@ namespace Zorvek.ContentBuilder;
 
 /// <summary>
 /// The on-screen coding board's placeholder pictures, under the names the board looks up: the six direction tiles, the
-/// Break tile and infinity on the tiles' colours, and the knob, lever and pen-drive in each of their states.
+/// Break tile and infinity on the tiles' colours, the knob, lever and pen-drive in each of their states, and the knob menu's option pictures.
 /// </summary>
 public static class CodingCommonRecipe
 {
@@ -19,13 +19,30 @@ public static class CodingCommonRecipe
         [CodingBoardPictures.PendriveIn] = ("#998033", "pen drive"), [CodingBoardPictures.PendriveOut] = ("#5C4D1F", "pen drive"),
     };
 
+    /// <summary>The knob menu's option pictures, on the Break tile's colour.</summary>
+    private static readonly Dictionary<string, string> ActionWords = new()
+    {
+        ["Roll"] = "rolling wheel", ["Push"] = "pushing hand", ["None"] = "no action sign", ["jetpack"] = "rocket",
+        ["pickaxe"] = "pickaxe", ["none"] = "no action sign",
+    };
+
+    /// <summary>The templates the kit's games and tutorial load from its content: the board, the knob menu, the path preview's pieces and the feedback panel.</summary>
+    public static readonly IReadOnlyList<string> Templates =
+    [
+        CodingInputScenePiece.BoardTemplateName, CodingRadialMenuTemplates.MenuTemplateName, CodingRadialMenuTemplates.OptionTemplateName,
+        CodeNavigatorTemplates.NavigatorName, CodeNavigatorTemplates.DotName, CodeNavigatorTemplates.LineName, CodeNavigatorTemplates.ActionName,
+        CodingDetectionUIFeedbackTemplate.Name,
+    ];
+
     public static void AddTo(BundleRecipe recipe)
     {
+        foreach (string name in CodingRadialMenuTemplates.ActionPictures) CorvinRecipe.Image(recipe, name, 160, 160, "circle", Yellow, ActionWords[name]);
         foreach (string name in CodingBoardPictures.Names)
         {
             var (colour, words) = Tiles[name];
             CorvinRecipe.Image(recipe, name, 160, 160, "rect", colour, words);
         }
-        if (!recipe.Templates.Contains(CodingInputScenePiece.BoardTemplateName)) recipe.Templates.Add(CodingInputScenePiece.BoardTemplateName);
+        foreach (string template in Templates)
+            if (!recipe.Templates.Contains(template)) recipe.Templates.Add(template);
     }
 }

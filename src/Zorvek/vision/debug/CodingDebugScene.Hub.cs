@@ -16,6 +16,7 @@ public sealed partial class CodingDebugScene
         CodingDetectionWrapper hub = CodingInputScenePiece.Add(detector, BoardMin, BoardMax, startDetection: true, withKitLostPopup: false);
         // Without the kit the camera's readout says nothing: the hub's text takes its place; with the kit it sits below.
         (Vector2 min, Vector2 max) = Helper.PlayWithoutKit ? (DetectionDebugLayout.ReadoutMin, DetectionDebugLayout.ReadoutMax) : (new Vector2(0.7f, 0.02f), new Vector2(0.98f, 0.31f));
+        AddFeedback(layout, hub);
         RectTransform panel = PopupUi.Rect(layout.Root.Transform, "HubPanel", min, max, new Color(0.13f, 0.14f, 0.18f));
         Text text = PopupUi.Label(panel, "HubText", "", 16, new Vector2(0.03f, 0.03f), new Vector2(0.97f, 0.97f));
         (text.Color, text.Alignment) = (Color.White, TextAnchor.UpperLeft);

@@ -16,8 +16,10 @@ public sealed class CodingBoardContentTests : IDisposable
     public void TheCodingRecipeDrawsEveryPictureTheBoardLooksUp()
     {
         BundleRecipe recipe = GeneratedRecipes.AddTo("coding_common", new BundleRecipe());
-        Assert.All(CodingBoardPictures.Names, name => Assert.Contains(recipe.Images, i => i.Name == name && i.Words.Length > 0));
-        Assert.Contains(CodingInputScenePiece.BoardTemplateName, recipe.Templates);
+        Assert.All(CodingBoardPictures.Names.Concat(CodingRadialMenuTemplates.ActionPictures),
+            name => Assert.Contains(recipe.Images, i => i.Name == name && i.Words.Length > 0));
+        Assert.All([CodingInputScenePiece.BoardTemplateName, CodingRadialMenuTemplates.MenuTemplateName, CodeNavigatorTemplates.LineName, CodingDetectionUIFeedbackTemplate.Name],
+            name => Assert.Contains(name, recipe.Templates));
     }
 
     [Fact]

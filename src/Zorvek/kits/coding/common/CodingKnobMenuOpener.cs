@@ -1,0 +1,80 @@
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Coding.Common;
+
+/// <summary>
+/// Opens the knob menu over a slot when a Break tile is placed there, passes the hub's knob turns to it, keeps the
+/// chosen action per slot and closes the menu on a choice or when the tile leaves the slot.
+/// </summary>
+public sealed class CodingKnobMenuOpener : Behaviour
+{
+    public CodingDetectionWrapper? hub;
+    /// <summary>Where the menu for a slot opens (its centre on the object's centre); none keeps the menu closed.</summary>
+    public Func<int, Transform?>? menuParentForSlot;
+    public List<string> actions = ["jetpack", "pickaxe", "none"];
+    public List<string> pictures = ["jetpack", "pickaxe", "none"];
+    public int angleSegmentWidth = 45;
+    public float menuScale = 0.6f;
+    public RadialActionItems choices = new();
+    public CodingRadialSelection? menu;
+    public event Action<int, string>? OnChoice;
+
+    private readonly bool[] breakOnSlot = new bool[CodingDetectionWrapper.NO_OF_WINDOWS];
+
+    public int OpenForSlot => menu is null || menu.IsDestroyed ? -1 : menu.actionSelectionForWindowId;
+
+    protected override void Start()
+    {
+        if (hub is null) return;
+        hub.OnWindowUpdateEvent += OnWindowUpdate;
+        hub.OnKnobRotateEvent += OnKnobRotate;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (hub is null) return;
+        hub.OnWindowUpdateEvent -= OnWindowUpdate;
+        hub.OnKnobRotateEvent -= OnKnobRotate;
+    }
+
+    public void Open(int windowId)
+    {
+        Close();
+        CodingRadialMenuTemplates.Register();
+        if (menuParentForSlot?.Invoke(windowId) is not { } parent || Templates.Instantiate(CodingRadialMenuTemplates.MenuTemplateName, parent) is not { } menuObject) return;
+        menuObject.Transform.LocalScale = new Vector3(menuScale, menuScale, 1f);
+        // The board under the menu stays in play.
+        menuObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        menu = menuObject.AddComponent<CodingRadialSelection>();
+        menu.Init(windowId, actions.ToList(), pictures, CodingRadialMenuTemplates.OptionTemplateName, null, angleSegmentWidth);
+        menu.OnActionSelected.Add(Chosen);
+    }
+
+    public void Close()
+    {
+        if (menu is not null && !menu.IsDestroyed) Destroy(menu.GameObject);
+        menu = null;
+    }
+
+    private void OnWindowUpdate(int windowId, DirectionTile direction, ActionTile action, int number)
+    {
+        if (windowId is < 0 or >= CodingDetectionWrapper.NO_OF_WINDOWS) return;
+        bool isBreak = action == ActionTile.Break && direction == DirectionTile.None;
+        bool placed = isBreak && !breakOnSlot[windowId];
+        breakOnSlot[windowId] = isBreak;
+        if (placed) Open(windowId);
+        else if (!isBreak && OpenForSlot == windowId) Close();
+    }
+
+    private void OnKnobRotate(float angle, bool clockwise)
+    {
+        if (OpenForSlot >= 0) menu!.OnKnobRotate(angle, clockwise);
+    }
+
+    private void Chosen(int windowId, string action)
+    {
+        choices.SetActionItem(windowId, action);
+        OnChoice?.Invoke(windowId, action);
+        Close();
+    }
+}

@@ -1,0 +1,88 @@
+using Zorvek.AssetManagement;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Coding.Common;
+
+/// <summary>
+/// One slot of a coding board mirror, as every panel that shows the tray draws it: a frame (the view's first child,
+/// tinted to highlight the slot), the tile picture "ActionImg" in a holder named after the tile shown, and the
+/// number "NumberText" in a holder hidden without a number.
+/// </summary>
+public sealed class CodingSlotView
+{
+    public const string ActionImageName = "ActionImg", NumberTextName = "NumberText";
+    public static readonly Color FrameColour = Color.White, HighlightColour = new(0.3f, 0.85f, 0.35f);
+    private static readonly Color Ink = new(0.1f, 0.12f, 0.15f), NumberBg = new(0.95f, 0.95f, 0.97f);
+
+    private CodingSlotView(Transform root) => Root = root;
+
+    public Transform Root { get; }
+
+    public Image? Frame => Root.ChildCount > 0 ? Root.GetChild(0).GameObject.GetComponent<Image>() : null;
+
+    public Image? ActionImage => Helper.FindDeepChild<Image>(Root, ActionImageName);
+
+    public Text? NumberText => Helper.FindDeepChild<Text>(Root, NumberTextName);
+
+    /// <summary>The view of a slot object built by <see cref="Build"/> or a template with the same names.</summary>
+    public static CodingSlotView Of(Transform slot) => new(slot);
+
+    /// <summary>A slot view named "Window" + id filling <paramref name="min"/> to <paramref name="max"/> of its parent.</summary>
+    public static CodingSlotView Build(Transform parent, int id, Vector2 min, Vector2 max)
+    {
+        RectTransform slot = Rect(parent, "Window" + id, min, max);
+        Rect(slot, "Frame", Vector2.Zero, Vector2.One, FrameColour);
+        Rect(slot, "Inner", new Vector2(0.05f, 0.04f), new Vector2(0.95f, 0.96f), new Color(0.2f, 0.23f, 0.3f));
+        RectTransform holder = Rect(slot, "None", new Vector2(0.1f, 0.36f), new Vector2(0.9f, 0.92f));
+        Image picture = Rect(holder, ActionImageName, Vector2.Zero, Vector2.One).GameObject.AddComponent<Image>();
+        (picture.PreserveAspect, picture.RaycastTarget) = (true, false);
+        RectTransform numberHolder = Rect(slot, "NumberBg", new Vector2(0.25f, 0.06f), new Vector2(0.75f, 0.32f), NumberBg);
+        Text number = Rect(numberHolder, NumberTextName, Vector2.Zero, Vector2.One).GameObject.AddComponent<Text>();
+        (number.FontSize, number.Color, number.Alignment, number.RaycastTarget) = (26, Ink, TextAnchor.MiddleCenter, false);
+        var view = new CodingSlotView(slot);
+        view.Show(DirectionTile.None, ActionTile.None, -1);
+        return view;
+    }
+
+    /// <summary>
+    /// Shows the slot's number (hidden for -1) and its tile's picture: the direction's when there is one, else the
+    /// action's. The picture is loaded only when the tile changed, the holder keeping the tile's name.
+    /// </summary>
+    public void Show(DirectionTile direction, ActionTile action, int number)
+    {
+        if (NumberText is { } text)
+        {
+            text.Transform.Parent?.GameObject.SetActive(number != -1);
+            if (number != -1) text.Value = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        string picture = direction != DirectionTile.None ? direction.ToString() : action != ActionTile.None ? action.ToString() : "";
+        if (ActionImage is not { } image || image.Transform.Parent is not { } holder) return;
+        holder.GameObject.SetActive(picture.Length > 0);
+        if (picture.Length == 0 || holder.GameObject.Name == picture) return;
+        image.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(picture);
+        // Without the picture the slot still tells the tile apart by colour and a caption.
+        image.Color = image.Sprite is null ? CaptionColour(direction, action) : Color.White;
+        holder.GameObject.Name = picture;
+    }
+
+    public void Highlight(bool on)
+    {
+        if (Frame is { } frame) frame.Color = on ? HighlightColour : FrameColour;
+    }
+
+    private static Color CaptionColour(DirectionTile direction, ActionTile action) =>
+        action != ActionTile.None && direction == DirectionTile.None ? new Color(0.96f, 0.8f, 0.16f)
+        : direction is DirectionTile.JumpLeft or DirectionTile.JumpRight ? new Color(0.82f, 0.2f, 0.2f) : new Color(0.24f, 0.67f, 0.31f);
+
+    internal static RectTransform Rect(Transform parent, string name, Vector2 min, Vector2 max, Color? colour = null)
+    {
+        RectTransform rt = RectTransform.Create(name, parent);
+        (rt.AnchorMin, rt.AnchorMax, rt.OffsetMin, rt.OffsetMax) = (min, max, Vector2.Zero, Vector2.Zero);
+        if (colour is { } c)
+        {
+            Image image = rt.GameObject.AddComponent<Image>();
+            (image.Color, image.RaycastTarget) = (c, false);
+        }
+        return rt;
+    }
+}
