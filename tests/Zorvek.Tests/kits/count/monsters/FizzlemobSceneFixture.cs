@@ -16,7 +16,7 @@ internal sealed class FizzlemobSceneFixture : IDisposable
     public readonly MonstersGameManager Game;
     public readonly Dictionary<string, AudioClip> Clips = new();
 
-    public FizzlemobSceneFixture(string? dataDir = null, int subformat = 23, int formatId = 7, int min = 2, int max = 5, Action? beforeStart = null)
+    public FizzlemobSceneFixture(string? dataDir = null, int subformat = 23, int formatId = 7, int min = 2, int max = 5, Action? beforeStart = null, bool expectQuestion = true)
     {
         Host = HeadlessHost.Create(dataDir);
         Host.FrameTime = Frame;
@@ -26,7 +26,7 @@ internal sealed class FizzlemobSceneFixture : IDisposable
         beforeStart?.Invoke();
         Game = FizzlemobGameScene.Build(null);
         Game.gameStates = States(subformat, formatId, min, max);
-        Assert.True(WaitForQuestion(), "the first question did not come up");
+        if (expectQuestion) Assert.True(WaitForQuestion(), "the first question did not come up");
     }
 
     public static GameStates States(int subformat, int formatId, int min, int max) => new()

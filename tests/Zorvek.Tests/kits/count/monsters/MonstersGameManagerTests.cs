@@ -117,4 +117,17 @@ public sealed class MonstersGameManagerTests
         scene.Host.Step();
         Assert.Equal(1, PrefManager.GetInt(MonstersGameManager.CompletedSessionKey, 0, true));
     }
+
+    [Fact]
+    public void WhenTheEngineGivesNoQuestionTheGameCanShowItDrawsAgainThenGoesBackToTheMapWithoutAnEmptyQuestion()
+    {
+        var loaded = new List<string>();
+        // The largest-number subformat has no way to be shown in this game.
+        using var scene = new FizzlemobSceneFixture(subformat: 66, formatId: 19, min: 100, max: 999, expectQuestion: false);
+        SceneManager.SceneLoaded += (s, _) => loaded.Add(s.Name);
+        Assert.True(scene.Host.RunUntil(() => loaded.Count > 0, 60f));
+        Assert.Equal(MonstersTransitionHelper.SCENE_NAME, loaded[0]);
+        Assert.Equal(0, PrefManager.GetInt(MonstersGameManager.AttemptedSessionKey, 0, true));
+        Assert.True(scene.Host.RunUntil(() => SceneManager.ActiveScene.Name == MonsterMapController.SCENE_NAME, 30f));
+    }
 }

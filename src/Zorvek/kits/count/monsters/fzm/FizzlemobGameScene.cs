@@ -85,7 +85,6 @@ public sealed class FizzlemobGameScene : SceneBuilder
         FizzlemobScreenTemplates.Build(canvasObject.Transform, game, helper);
         ui.gameOverHolder = canvasObject.Transform;
         ui.gameoverBG = parent => Templates.Instantiate(MonsterMapTemplates.GameOver, parent) ?? new GameObject(MonsterMapTemplates.GameOver, parent);
-        MonsterMapTemplates.EnsureRegistered();
         root.SetActive(true);
         return game;
     }

@@ -44,7 +44,6 @@ public sealed class MonsterMapController : Behaviour
 
     protected override void Start()
     {
-        MonsterMapTemplates.EnsureRegistered();
         _isIphone = DeviceInfo.Model.Contains("iPhone", StringComparison.Ordinal);
         StartCoroutine(IntroTask());
         bool intro = PrefManager.GetInt(MonstersGameManager.TransitionToKey, 0) != 0

@@ -28,19 +28,6 @@ public static class MonsterMapTemplates
     /// <summary>The map monsters' animations, as the content builder makes their skeletons.</summary>
     public static readonly (string Name, float Seconds)[] MapMonsterAnimations = [("idle", 1.5f), ("clapping", 0.8f)];
 
-    private static bool registered;
-
-    public static void EnsureRegistered()
-    {
-        if (registered && Templates.Has(Map)) return;
-        registered = true;
-        Templates.Register(Map, BuildMap);
-        Templates.Register(Intro, BuildIntro);
-        Templates.Register(SkipButton, BuildSkip);
-        Templates.Register(Bats, BuildBats);
-        Templates.Register(GameOver, BuildGameOver);
-    }
-
     public static string MapMonster(int monster) => MapMonsterPrefix + monster;
 
     private static RectTransform Fill(string name, Transform? parent)
@@ -59,6 +46,7 @@ public static class MonsterMapTemplates
         return skeleton;
     }
 
+    [Template(Map)]
     private static GameObject BuildMap(Transform? parent)
     {
         RectTransform root = Fill(Map, parent);
@@ -94,6 +82,7 @@ public static class MonsterMapTemplates
         return root.GameObject;
     }
 
+    [Template(Intro)]
     private static GameObject BuildIntro(Transform? parent)
     {
         RectTransform root = Fill(Intro, parent);
@@ -104,6 +93,7 @@ public static class MonsterMapTemplates
         return root.GameObject;
     }
 
+    [Template(SkipButton)]
     private static GameObject BuildSkip(Transform? parent)
     {
         RectTransform root = Fill(SkipButton, parent);
@@ -111,6 +101,7 @@ public static class MonsterMapTemplates
         return root.GameObject;
     }
 
+    [Template(Bats)]
     private static GameObject BuildBats(Transform? parent)
     {
         RectTransform root = RectTransform.Create(Bats, parent);
@@ -120,6 +111,7 @@ public static class MonsterMapTemplates
         return root.GameObject;
     }
 
+    [Template(GameOver)]
     private static GameObject BuildGameOver(Transform? parent)
     {
         RectTransform root = Fill(GameOver, parent);

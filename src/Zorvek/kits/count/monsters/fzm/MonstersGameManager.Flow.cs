@@ -275,10 +275,13 @@ public sealed partial class MonstersGameManager
             yield return new WaitForSeconds(s);
             _monstersAnimHelper?.ToggleSpike(spikeObject, 1f, false);
             _monstersAnimHelper?.ToggleQuestionText(questionTextMesh?.GameObject, 1f, false);
-            current?.DoSuccess();
+            // The label kinds step the shared reaction number themselves as they play their reaction: the sound is
+            // the one of that reaction, and the number moves on once per right answer.
             int r = PrefManager.GetInt(PrefManager.FZM_POST_REACTON_INDEX, 0);
+            if (r is < 0 or > 2) r = 0;
+            current?.DoSuccess();
             audioPlayer?.PlaySFX(MonsterAssets.MonsterSound(MonsterAssets.CurrentMonster, "_post_success_" + r + "_sfx"));
-            PrefManager.SetInt(PrefManager.FZM_POST_REACTON_INDEX, NextPostReactionIndex(r));
+            if (PrefManager.GetInt(PrefManager.FZM_POST_REACTON_INDEX, 0) == r) PrefManager.SetInt(PrefManager.FZM_POST_REACTON_INDEX, NextPostReactionIndex(r));
             yield return new WaitForSeconds(3f);
         }
         else
