@@ -83,7 +83,7 @@ public sealed partial class MonstersGameManager
         {
             _monstersAnimHelper?.ToggleSpike(spikeObject, 1f, true);
             _monstersAnimHelper?.ToggleQuestionText(questionTextMesh?.GameObject, 1f, true);
-            if (newFormat && audioPlayer is not null && !MonsterGameQuestionVoHash.questionsAudio.ContainsKey(_currSubformat))
+            if (newFormat && audioPlayer is not null && !MonsterGameQuestionVoHash.Names.ContainsKey(_currSubformat))
                 audioPlayer.PlayVOAudio(_currentQuestionAudio, 0f, 0.5f);
         }
         else

@@ -80,7 +80,7 @@ public sealed partial class MonstersGameManager
     {
         string o = objectName == "frogs" ? "frog" : objectName;
         int id = currGeneratedQues?.subformatSettings.subformatID ?? -1;
-        if (MonsterGameQuestionVoHash.questionsAudio.TryGetValue(_currSubformat, out var recipe))
+        if (MonsterGameQuestionVoHash.Names.TryGetValue(_currSubformat, out string[]? pieces))
         {
             var audioVariables = new Dictionary<string, List<AudioClip?>>();
             foreach (var (name, value) in variables)
@@ -88,7 +88,16 @@ public sealed partial class MonstersGameManager
                 if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)) audioVariables[name] = GetDigitVo(value);
             }
             if (objectName.Length > 0) audioVariables["obstacle_name"] = [Clip("fzm_find_missing_" + o)];
-            List<AudioClip?> list = recipe.GetAudioClips(audioVariables);
+            // The fixed pieces are looked up for each question, so content that arrived since the last one is heard.
+            var list = new List<AudioClip?>();
+            foreach (string piece in pieces)
+            {
+                if (CountCommonLevelHash.PlaceholderName(piece) is { } variable)
+                {
+                    if (audioVariables.TryGetValue(variable, out var spoken)) list.AddRange(spoken);
+                }
+                else list.Add(Clip(piece));
+            }
             audioPlayer?.PlayVOAudio(list, 0f, 0.5f);
             return list;
         }
@@ -128,7 +137,7 @@ public sealed partial class MonstersGameManager
     /// <summary>While the child thinks: the object's idle sounds and repeats of the question, a hint counted at each step.</summary>
     public IEnumerator PlayMonstersIdleAnimationRandomly()
     {
-        if (MonsterGameQuestionVoHash.questionsAudio.ContainsKey(_currSubformat))
+        if (MonsterGameQuestionVoHash.Names.ContainsKey(_currSubformat))
         {
             for (bool repeat = false; ; repeat = !repeat)
             {
