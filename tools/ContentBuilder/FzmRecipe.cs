@@ -110,6 +110,7 @@ public static class FzmRecipe
         });
         foreach (var (name, text) in VoiceTexts) CorvinRecipe.Voice(recipe, name, text);
         Tone(recipe, "counting_idle_sfx", 500, 600, 0.3f);
+        FzmGameRecipe.AddTo(recipe);
     }
 
     // The suffixes are the ones the question screen asks for.

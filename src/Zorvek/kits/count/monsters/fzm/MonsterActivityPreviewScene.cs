@@ -1,5 +1,4 @@
 using System.Globalization;
-using Zorvek.Count.Corvin;
 
 namespace Zorvek.Count.Fizzlemob;
 
@@ -18,15 +17,9 @@ public sealed class MonsterActivityPreviewScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
-        EventSystem.EnsureExists();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        MonsterSceneSetup.Prepare();
         // The monster stands in the right part of the screen, beside the controls.
-        camera.Transform.Position = new Vector3(-2.7f, -4f, -10f);
-        var cam = camera.AddComponent<Camera>();
-        cam.BackgroundColor = new Color(0.78f, 0.9f, 0.98f);
-        cam.OrthographicSize = 4.5f;
+        MonsterSceneSetup.Camera(new Vector3(-2.7f, -4f, -10f), new Color(0.78f, 0.9f, 0.98f), 4.5f);
 
         var root = new GameObject("ActivityPreview");
         var script = root.AddComponent<ControlTestScript>();
@@ -38,13 +31,7 @@ public sealed class MonsterActivityPreviewScene : SceneBuilder
         script.testObj0 = Marker("EasedMarker", new Vector3(-20f, -0.9f, 0f), root.Transform);
         script.testObj1 = Marker("RegularMarker", new Vector3(-20f, -1.3f, 0f), root.Transform);
 
-        var canvasObject = new GameObject("PreviewCanvas");
-        canvasObject.AddComponent<Canvas>().SortingOrder = 10;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1600f, 1000f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        PopupUi.FillParent(canvasObject);
+        var canvasObject = MonsterSceneSetup.Canvas("PreviewCanvas");
 
         MonsterTitleHelper.Create(PopupUi.Rect(canvasObject.Transform, "Title", new Vector2(0.55f, 0.8f), new Vector2(0.95f, 0.95f)));
         script.DispText = PopupUi.Label(canvasObject.Transform, "Status", "", 22, new Vector2(0.8f, 0.25f), new Vector2(0.99f, 0.72f));

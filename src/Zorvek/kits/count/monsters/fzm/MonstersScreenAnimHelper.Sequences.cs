@@ -95,6 +95,9 @@ public sealed partial class MonstersScreenAnimHelper
         }
     }
 
+    /// <summary>The speaker prop of a listening question, while it stands.</summary>
+    public GameObject? Speaker => speaker;
+
     private void ShowSpeaker()
     {
         RemoveSpeaker();

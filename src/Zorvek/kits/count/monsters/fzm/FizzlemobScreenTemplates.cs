@@ -1,0 +1,89 @@
+namespace Zorvek.Count.Fizzlemob;
+
+/// <summary>The question scene's screen pieces under its canvas, wired into the game manager.</summary>
+public static class FizzlemobScreenTemplates
+{
+    private static readonly Color Ink = new(0.2f, 0.12f, 0.35f);
+    private static readonly Color TileColour = new(1f, 0.97f, 0.85f);
+    private static readonly Color Purple = new(0.45f, 0.3f, 0.75f);
+
+    public static void Build(Transform canvas, MonstersGameManager game, MonstersScreenAnimHelper helper)
+    {
+        // The question text slides down from above the top edge.
+        RectTransform question = RectTransform.Create("QuestionText", canvas);
+        question.AnchorMin = question.AnchorMax = question.Pivot = new Vector2(0.5f, 1f);
+        question.SizeDelta = new Vector2(1300f, 110f);
+        question.AnchoredPosition = new Vector2(0f, 250f);
+        question.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.85f);
+        Text text = PopupUi.Label(question, "Text", "", 40, new Vector2(0.02f, 0f), new Vector2(0.98f, 1f));
+        text.Color = Ink;
+        game.questionTextMesh = text;
+        helper.questionText = question.GameObject;
+
+        RectTransform tiles = PopupUi.Rect(canvas, "Tiles", new Vector2(0.36f, 0.03f), new Vector2(0.64f, 0.16f));
+        game.leftTile = Tile(tiles, "LeftTile", 0);
+        game.centerTile = Tile(tiles, "CenterTile", 1);
+        game.rightTile = Tile(tiles, "RightTile", 2);
+
+        RectTransform dots = PopupUi.Rect(canvas, "WaitDots", new Vector2(0.42f, 0.17f), new Vector2(0.58f, 0.21f));
+        for (int i = 0; i < FizzlemobGameScene.WaitDots; i++)
+        {
+            float x0 = i / (float)FizzlemobGameScene.WaitDots;
+            PopupUi.Rect(dots, "Dot" + i, new Vector2(x0 + 0.03f, 0.05f), new Vector2(x0 + 0.17f, 0.95f), new Color(1f, 0.6f, 0.1f));
+        }
+        game.waitIndicator = dots.GameObject.AddComponent<MonsterWaittimeHelper>();
+
+        RectTransform back = PopupUi.Button(canvas, "BackButton", "Back", new Vector2(0.01f, 0.91f), new Vector2(0.1f, 0.98f), Purple).GameObject.GetComponent<RectTransform>()!;
+        back.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => game.UIController?.BackPressed());
+
+        RectTransform failure = PopupUi.Rect(canvas, "FailurePanel", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.62f), new Color(1f, 0.98f, 0.93f, 0.95f));
+        game.failureCanvasGroup = failure.GameObject.AddComponent<CanvasGroup>();
+        PopupUi.Button(failure, "RetryButton", "Try again", new Vector2(0.06f, 0.2f), new Vector2(0.47f, 0.8f), PopupUi.Orange)
+            .OnClick.AddListener(game.OnRetryButtonPressed);
+        PopupUi.Button(failure, "NextButton", "Next", new Vector2(0.53f, 0.2f), new Vector2(0.94f, 0.8f), PopupUi.Blue)
+            .OnClick.AddListener(game.OnNextButtonPressed);
+
+        RectTransform remover = RectTransform.Create("RemoveTilesCharacter", canvas);
+        remover.AnchorMin = remover.AnchorMax = new Vector2(0.5f, 0.5f);
+        remover.AnchoredPosition = new Vector2(0f, 40f);
+        var skeleton = remover.GameObject.AddComponent<SkeletonAnimation>();
+        skeleton.Data = MonsterAssets.LoadSkeleton(FizzlemobGameScene.RemoveTilesSkeleton)
+            ?? SkeletonPlaceholder.Create(FizzlemobGameScene.RemoveTilesSkeleton, FizzlemobGameScene.RemoveTilesPicture, FizzlemobGameScene.RemoveTilesAnimations);
+        remover.GameObject.AddComponent<SkeletonGraphic>().Sprites.Source = n => MonsterAssets.LoadSprite(n);
+        remover.GameObject.SetActive(false);
+        game.removeTilesCharacter = skeleton;
+
+        RectTransform cover = PopupUi.Rect(canvas, "TransitionCover", Vector2.Zero, Vector2.One, new Color(0.3f, 0.22f, 0.5f));
+        game.tranisitionCanvasGroup = cover.GameObject.AddComponent<CanvasGroup>();
+    }
+
+    /// <summary>A tile that shows the spike's tile name on "Input" and hides on "Remove" and "Disable".</summary>
+    private static MonstersGameManager.CountTile Tile(RectTransform parent, string name, int index)
+    {
+        float x0 = index / 3f;
+        RectTransform holder = PopupUi.Rect(parent, name, new Vector2(x0 + 0.02f, 0f), new Vector2(x0 + 0.31f, 1f));
+        RectTransform face = PopupUi.Rect(holder, "Face", Vector2.Zero, Vector2.One, TileColour);
+        face.GameObject.GetComponent<Image>()!.Sprite = MonsterAssets.LoadSprite(FizzlemobGameScene.TilePicture);
+        Text label = PopupUi.Label(face, "Text", "", 54, Vector2.Zero, Vector2.One);
+        label.Color = Ink;
+        var controller = new AnimatorController(name);
+        AnimationClip Shown(bool on) => new AnimationClip(on ? "Shown" : "Hidden").SetCurve("Face", AnimatedProperty.Active, AnimationCurve.Constant(0f, 0.1f, on ? 1f : 0f));
+        AnimatorState disabled = controller.AddState(MonstersGameManager.CountTile.DisableTrigger, Shown(false));
+        controller.DefaultState = disabled;
+        var states = new Dictionary<string, AnimatorState>
+        {
+            [MonstersGameManager.CountTile.InputTrigger] = controller.AddState(MonstersGameManager.CountTile.InputTrigger, Shown(true)),
+            [MonstersGameManager.CountTile.RemoveTrigger] = controller.AddState(MonstersGameManager.CountTile.RemoveTrigger, Shown(false)),
+            [MonstersGameManager.CountTile.DisableTrigger] = disabled,
+        };
+        foreach (var (trigger, state) in states)
+        {
+            controller.AddParameter(trigger, AnimatorParameterType.Trigger);
+            controller.AddAnyStateTransition(state).When(trigger);
+        }
+        var animator = holder.GameObject.AddComponent<Animator>();
+        animator.Controller = controller;
+        face.GameObject.SetActive(false);
+        return new MonstersGameManager.CountTile { animator = animator, textMesh = label };
+    }
+}

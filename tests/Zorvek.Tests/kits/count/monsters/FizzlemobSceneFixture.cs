@@ -1,0 +1,73 @@
+using Zorvek.Count.Common.QuestionGeneration;
+using Zorvek.Count.Fizzlemob;
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Tests.kits.count.monsters;
+
+/// <summary>
+/// A headless question scene on a fake clock, asking one multiplication subformat (its question object places its own
+/// monster, so no intro sequence runs), with monsters and pictures from the stand-ins and clips made in memory.
+/// </summary>
+internal sealed class FizzlemobSceneFixture : IDisposable
+{
+    public const float Frame = 0.25f;
+
+    public readonly HeadlessHost Host;
+    public readonly MonstersGameManager Game;
+    public readonly Dictionary<string, AudioClip> Clips = new();
+
+    public FizzlemobSceneFixture(string? dataDir = null, int subformat = 23, int formatId = 7, int min = 2, int max = 5, Action? beforeStart = null, bool expectQuestion = true)
+    {
+        Host = HeadlessHost.Create(dataDir);
+        Host.FrameTime = Frame;
+        MonsterAssets.LoadSkeleton = _ => null;
+        MonsterAssets.LoadSprite = _ => null;
+        MonsterAssets.LoadClip = (name, _) => Clips.GetValueOrDefault(name);
+        beforeStart?.Invoke();
+        Game = FizzlemobGameScene.Build(null);
+        Game.gameStates = States(subformat, formatId, min, max);
+        if (expectQuestion) Assert.True(WaitForQuestion(), "the first question did not come up");
+    }
+
+    public static GameStates States(int subformat, int formatId, int min, int max) => new()
+    {
+        startState = "only",
+        states = new()
+        {
+            ["only"] = new GameStates.State
+            {
+                supportedSubformatSettings = [new SubformatSettings(formatId, subformat, true, min, max)],
+                subformatSelectionType = GameStates.State.SelectionType.Random,
+                questionsToLeaveState = -1,
+            },
+        },
+    };
+
+    /// <summary>A clip of the given length, findable by name.</summary>
+    public AudioClip Clip(string name, float seconds = 1f)
+    {
+        var clip = AudioClip.Create(name, new float[(int)(seconds * 100)], 1, 100);
+        Clips[name] = clip;
+        return clip;
+    }
+
+    public bool WaitForQuestion(float seconds = 120f) =>
+        Host.RunUntil(() => Game.GameActive && !Game.waitingForNextQues && Game.currGeneratedQues is not null, seconds);
+
+    public void Place(string left, string center, string right)
+    {
+        var input = Game.countInputHandler!;
+        (input.leftSpike, input.middleSpike, input.rightSpike) = (left, center, right);
+    }
+
+    public void Lift() => Place("", "", "");
+
+    public int Answer => int.Parse(Game.CorrectAnswer, System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A number that is not the answer, on the centre spike.</summary>
+    public void PlaceWrong(int offset = 1) => Place("", (Answer + offset).ToString(System.Globalization.CultureInfo.InvariantCulture), "");
+
+    public bool FailureShown => Game.failureCanvasGroup!.GameObject.ActiveInHierarchy;
+
+    public void Dispose() => Host.Dispose();
+}
