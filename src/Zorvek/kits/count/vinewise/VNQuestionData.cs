@@ -30,7 +30,8 @@ public sealed partial class VNQuestionData : VinewiseSingle<VNQuestionData>
 
     protected override void Start()
     {
-        if (!IsBuilt) Build(VinewiseMain.Instance?.PlayingPreK ?? false);
+        // In the game scene the main behaviour builds the tables once it has decided pre-K mode.
+        if (VinewiseMain.Instance is null) Build(false);
     }
 
     /// <summary>Builds every table once, in the order the game relies on; the pre-K choice is made now.</summary>

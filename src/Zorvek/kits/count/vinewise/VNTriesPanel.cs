@@ -39,7 +39,8 @@ public sealed class VNTriesPanel : Behaviour
         Show();
     }
 
-    public void HidePanel() => Show();
+    /// <summary>Lifted after an obstacle's response: the next obstacle starts with three tries.</summary>
+    public void HidePanel() => ResetPanel();
 
     private void Show()
     {

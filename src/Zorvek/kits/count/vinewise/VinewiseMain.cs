@@ -185,6 +185,9 @@ public sealed partial class VinewiseMain : VinewiseSingle<VinewiseMain>
     protected override void Update()
     {
         if (Fox != null && Fox.Transform.Position.X <= COUNTDOWN_FOX_X && IsMoving) countDownToAllowQuestion();
+        // Lifting every tile, even while input is closed, forgets the judged placement, so the same value laid again
+        // (say, the next question's answer) is judged rather than shown red for ever.
+        if (CIH != null && CIH.GetRawInputValue().Length == 0) _prevAssessedRaw = "";
         if (!AllowInput) return;
         if (AutoTestMode)
         {

@@ -43,9 +43,14 @@ public static class VinewiseTemplates
     public static IEnumerable<string> TransitionNames() =>
         from a in Grounds from b in Grounds where a != b select a + "_" + b + "_Transition_new";
 
-    /// <summary>Every obstacle template name with its object.</summary>
+    /// <summary>
+    /// Every obstacle template name with its object. A boss has its "_default" layout alone: each of its questions is
+    /// refilled on that layout, so its first one must be asked there too.
+    /// </summary>
     public static IEnumerable<(string Template, string Object, string Variation)> ObstacleTemplates() =>
-        from name in VNQuestionData.SceneObjectNames from v in Variations select ("VN_" + name + v, name, v);
+        from name in VNQuestionData.SceneObjectNames
+        from v in VNQuestionData.SubformatsOf(name).Any() ? Variations : ["_default"]
+        select ("VN_" + name + v, name, v);
 
     /// <summary>The pictures of the pre-K objects: every object name of both level flows.</summary>
     public static IEnumerable<string> PreKObjectNames() =>
