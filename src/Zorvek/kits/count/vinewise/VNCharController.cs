@@ -52,7 +52,8 @@ public sealed class VNCharController : Behaviour
     private static VNQuestionController? Presenter => VNQuestionController.Instance;
 
     /// <summary>True when the fox's last clip contains the name and still plays.</summary>
-    public bool Plays(string name) => Body?.AnimationName is { } current && current.Contains(name, StringComparison.Ordinal);
+    public bool Plays(string name) =>
+        Body?.GetCurrent(0) is { } entry && (entry.Loop || !entry.IsComplete) && entry.AnimationName.Contains(name, StringComparison.Ordinal);
 
     private void Loop(string name)
     {
@@ -154,14 +155,14 @@ public sealed class VNCharController : Behaviour
     {
         isSwitchingSurface = false;
         SetCurrentSurface("water");
-        Loop(movementAnimName);
+        Body?.SetAnimation(0, movementAnimName, true);
     }
 
     public void prepareToRun()
     {
         isSwitchingSurface = false;
         SetCurrentSurface("Land");
-        Loop(movementAnimName);
+        Body?.SetAnimation(0, movementAnimName, true);
     }
 
     public void MoveToPuzzleStart()

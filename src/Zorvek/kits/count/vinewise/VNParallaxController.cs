@@ -131,20 +131,20 @@ public sealed class VNParallaxController : VinewiseSingle<VNParallaxController>
                 case 3:
                 {
                     if (flStyle >= frontLayerLoopOrder.Count) flStyle = 0;
-                    string name = frontLayerLoopOrder[flStyle][flLoopIndex];
+                    string name = frontLayerLoopOrder[flStyle][flLoopIndex % frontLayerLoopOrder[flStyle].Count];
                     piece = Load(name, KeyOf(name)) ?? Load(FallbackForeground, KeyOf(name));
                     (y, z) = (Height(KeyOf(name)), -100f);
-                    flLoopIndex = (flLoopIndex + 1) % frontLayerLoopOrder[flStyle].Count;
+                    flLoopIndex++;
                     break;
                 }
                 default:
                 {
                     List<string> loop = depth == 0 ? backgroundLoopOrder[bgStyle] : midgroundLoopOrder[mgStyle];
                     ref int index = ref depth == 0 ? ref bgLoopIndex : ref mgLoopIndex;
-                    string name = loop[index];
+                    string name = loop[index % loop.Count];
                     piece = Load(name + "_new", KeyOf(name));
                     (y, z) = (Height(KeyOf(name)), depth == 0 ? -5f : -10f);
-                    index = (index + 1) % loop.Count;
+                    index++;
                     break;
                 }
             }
@@ -257,7 +257,7 @@ public sealed class VNParallaxController : VinewiseSingle<VNParallaxController>
                 0 => (backgroundLoopOrder, bgStyle), 1 => (midgroundLoopOrder, mgStyle), _ => (frontLayerLoopOrder, Math.Min(flStyle, frontLayerLoopOrder.Count - 1)),
             };
             ref int index = ref element.depthLayer == 0 ? ref bgLoopIndex : ref element.depthLayer == 1 ? ref mgLoopIndex : ref flLoopIndex;
-            index = (index + 1) % orders[style].Count;
+            index = index + 1 >= orders[style].Count ? 0 : index + 1;
             string name = orders[style][index];
             piece = Load(element.depthLayer == 3 ? name : name + "_new", KeyOf(name));
             if (piece != null) piece.Name = name;
