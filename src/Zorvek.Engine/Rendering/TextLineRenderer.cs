@@ -18,6 +18,9 @@ public sealed class TextLineRenderer : Renderer
     /// <summary>0 puts the start of the line at the position, 0.5 its middle, 1 its end.</summary>
     public float Alignment { get; set; }
 
+    /// <summary>When set, colour tags (&lt;color=...&gt;) colour their runs and are not drawn.</summary>
+    public bool RichText { get; set; }
+
     public override Bounds Bounds
     {
         get
@@ -43,8 +46,10 @@ public sealed class TextLineRenderer : Renderer
         if (font is null || string.IsNullOrEmpty(Text)) return buffers;
         float px = font.Source.BaseSize;
         float scale = Size / px;
-        float width = font.Measure(Text, px).X * scale;
-        TextQuads.AppendLine(buffers, font, Text, new Vector2(-width * Alignment, 0f), px, Color, true, scale);
+        List<TextRun> runs = RichText ? RichTextParser.Parse(Text) : [new TextRun(Text)];
+        float width = font.Measure(string.Concat(runs.Select(r => r.Text)), px).X * scale;
+        float x = -width * Alignment;
+        foreach (TextRun run in runs) x += TextQuads.AppendLine(buffers, font, run.Text, new Vector2(x, 0f), px, run.Color ?? Color, true, scale);
         foreach (var buffer in buffers.Values) buffer.Transform(Transform.LocalToWorldMatrix);
         return buffers;
     }
