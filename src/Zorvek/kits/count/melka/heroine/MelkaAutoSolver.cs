@@ -1,5 +1,3 @@
-using Zorvek.Engine.Storage;
-
 namespace Zorvek.Count.Melka;
 
 /// <summary>
@@ -15,7 +13,7 @@ public sealed class MelkaAutoSolver : Behaviour, IGameEvents
     public string? CorrectAnswer { get; private set; }
 
     /// <summary>The switch is honoured only in developer builds, so a child's device never answers by itself.</summary>
-    public bool IsAutoSolveMode() => GameConfig.IsDebugBuild && PlayerPrefs.GetInt(AutoTestModeKey, 0) == 1;
+    public bool IsAutoSolveMode() => GameConfig.IsDebugBuild && PrefManager.GetInt(AutoTestModeKey, 0) == 1;
 
     public void Initialize(string? correctAnswer)
     {
