@@ -36,7 +36,7 @@ public static class MelkaSkeletons
     ];
 
     /// <summary>Where the heroine hangs under the bird, in the bird's own units.</summary>
-    public static readonly SkeletonPlaceholderPart BirdAttachBone = new(CountThree.Bird.AttachBone, null, null, 0f, -0.9f);
+    public static readonly SkeletonPlaceholderPart BirdAttachBone = new(CountThree.Bird.AttachBone, null, null, 0f, -1.6f);
 
     /// <summary>The skeleton from the count kit's bundles, or its stand-in carrying the same animations.</summary>
     public static SkeletonData Load(string name)

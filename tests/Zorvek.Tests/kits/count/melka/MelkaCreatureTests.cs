@@ -174,7 +174,7 @@ public sealed class MelkaCreatureTests : IDisposable
         }
         Assert.True(arrived);
         Assert.Equal(-4f, bird.melkaPoint.Position.X, 3);
-        Assert.Equal(5f - 0.9f, bird.melkaPoint.Position.Y, 1);
+        Assert.Equal(5f + MelkaSkeletons.BirdAttachBone.Y, bird.melkaPoint.Position.Y, 1);
     }
 
     [Fact]

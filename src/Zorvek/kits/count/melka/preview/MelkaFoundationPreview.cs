@@ -10,7 +10,7 @@ namespace Zorvek.Count.Melka;
 /// </summary>
 public sealed class MelkaFoundationPreview : Behaviour
 {
-    public static readonly Vector2 Home = new(-5f, -2f);
+    public static readonly Vector2 Home = new(-4f, -1.9f);
 
     public Melka? melka;
     public Bird? bird;
@@ -40,7 +40,7 @@ public sealed class MelkaFoundationPreview : Behaviour
         {
             frog.Setup(frogArt, true, true);
             frog.Initialize(new Vector2(-0.5f, 0.5f), audioHandler, 0.6f, false, true);
-            frog.Fall(() => frog.StartRandomHop(new Vector3(0f, -2.5f, 0f), 2.5f));
+            frog.Fall(() => frog.StartRandomHop(new Vector3(0.5f, MelkaFoundationPreviewScene.GroundY, 0f), 2.5f));
         }
         if (bird != null)
         {
@@ -53,7 +53,7 @@ public sealed class MelkaFoundationPreview : Behaviour
         snake?.Setup(snake.skeletonAnimation, true, false);
         snake?.Initialize(new Vector2(5.5f, 0.2f), audioHandler, null);
         spider?.Setup(spider.skeletonAnimation, true, false);
-        spider?.Initialize(new Vector2(7.2f, 8.5f), audioHandler, null);
+        spider?.Initialize(new Vector2(0.4f, 9.1f), audioHandler, null);
         show = StartCoroutine(Show());
     }
 
@@ -108,7 +108,7 @@ public sealed class MelkaFoundationPreview : Behaviour
         melka!.Transform.SetParent(point);
         melka.Transform.LocalPosition = Vector3.Zero;
         melka.SetState<MelkaHangState>(null);
-        IEnumerator away = Until(done => bird.MoveTo(birdHome + new Vector2(4f, 0.5f), 1.5f, done, true));
+        IEnumerator away = Until(done => bird.MoveTo(new Vector2(-6f, 1f), 1.5f, done, true));
         while (away.MoveNext()) yield return away.Current;
         IEnumerator back = Until(done => bird.MoveTo(birdHome, 1.5f, done, true));
         while (back.MoveNext()) yield return back.Current;

@@ -13,7 +13,8 @@ public sealed class MelkaFoundationPreviewScene : SceneBuilder
     public static readonly Color Sky = new(0.62f, 0.82f, 0.93f);
     public static readonly Color CountColour = new(1f, 0.65f, 0.15f);
     public static readonly Color StoneColour = new(0.55f, 0.43f, 0.39f);
-    public const float GroundY = -3.2f;
+    /// <summary>Where the creatures stand: the ground's own height, which a falling frog settles at.</summary>
+    public const float GroundY = -2.6f;
 
     public override void Build(Scene scene)
     {
@@ -33,10 +34,12 @@ public sealed class MelkaFoundationPreviewScene : SceneBuilder
         var ground = new GameObject("Ground", root.Transform);
         ground.Transform.Position = new Vector3(0f, GroundY, 0f);
         ground.AddComponent<BoxCollider2D>().Size = new Vector2(40f, 0.2f);
-        SpriteRenderer groundStrip = ground.AddComponent<SpriteRenderer>();
-        groundStrip.Sprite = PreviewShapes.Block;
-        groundStrip.Color = new Color(0.45f, 0.62f, 0.3f);
-        ground.Transform.LocalScale = new Vector3(40f, 0.6f, 1f);
+        var grass = new GameObject("Grass", root.Transform);
+        grass.Transform.Position = new Vector3(0f, GroundY - 0.6f, 0f);
+        grass.Transform.LocalScale = new Vector3(40f, 0.6f, 1f);
+        SpriteRenderer strip = grass.AddComponent<SpriteRenderer>();
+        strip.Sprite = PreviewShapes.Block;
+        strip.Color = new Color(0.45f, 0.62f, 0.3f);
 
         var heroine = new GameObject("Melka", root.Transform);
         heroine.Transform.Position = new Vector3(MelkaFoundationPreview.Home, 0f);
