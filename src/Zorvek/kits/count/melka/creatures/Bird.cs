@@ -18,15 +18,12 @@ public sealed class Bird : Enemy
 
     public override void Initialize(Vector2 position, AudioHandler? handler, string? clipName)
     {
-        ShowAt(position, 0f);
+        if (!HasAnimation(IdleAnimationName)) IdleAnimationName = "flying";
+        Appear(position, 0f, true, handler, clipName);
         if (follower != null)
         {
             follower.Transform.LocalPosition = new Vector3(followerLocalPos, 0f);
             follower.Apply();
         }
-        if (!HasAnimation(IdleAnimationName)) IdleAnimationName = "flying";
-        skeletonAnimation?.SetAnimation(0, IdleAnimationName, true);
-        audioHandler = handler;
-        PlayAudio(handler, clipName);
     }
 }

@@ -73,6 +73,15 @@ public class Enemy : Behaviour
 
     protected bool HasAnimation(string name) => skeletonAnimation?.Data?.FindAnimation(name) is not null;
 
+    /// <summary>Shows the creature at the position and depth, plays its idle animation on track 0 and loops its sound.</summary>
+    protected void Appear(Vector2 position, float depth, bool loop, AudioHandler? handler, string? clipName)
+    {
+        ShowAt(position, depth);
+        skeletonAnimation?.SetAnimation(0, IdleAnimationName, loop);
+        audioHandler = handler;
+        PlayAudio(handler, clipName);
+    }
+
     /// <summary>Shows the art (and this object) at the position with the given depth.</summary>
     protected void ShowAt(Vector2 position, float depth)
     {

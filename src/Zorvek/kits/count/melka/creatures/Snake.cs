@@ -11,11 +11,6 @@ public sealed class Snake : Enemy
         IdleAnimationName = "run";
     }
 
-    public override void Initialize(Vector2 position, AudioHandler? handler, string? clipName)
-    {
-        ShowAt(new Vector2(position.X, position.Y - snakeOffset), -2f);
-        skeletonAnimation?.SetAnimation(0, IdleAnimationName, true);
-        audioHandler = handler;
-        PlayAudio(handler, clipName);
-    }
+    public override void Initialize(Vector2 position, AudioHandler? handler, string? clipName) =>
+        Appear(new Vector2(position.X, position.Y - snakeOffset), -2f, true, handler, clipName);
 }

@@ -11,11 +11,6 @@ public sealed class Spider : Enemy
         IdleAnimationName = "attack idle";
     }
 
-    public override void Initialize(Vector2 position, AudioHandler? handler, string? clipName)
-    {
-        ShowAt(new Vector2(position.X, position.Y - spiderOffset), -2f);
-        skeletonAnimation?.SetAnimation(0, IdleAnimationName, false);
-        audioHandler = handler;
-        PlayAudio(handler, clipName);
-    }
+    public override void Initialize(Vector2 position, AudioHandler? handler, string? clipName) =>
+        Appear(new Vector2(position.X, position.Y - spiderOffset), -2f, false, handler, clipName);
 }

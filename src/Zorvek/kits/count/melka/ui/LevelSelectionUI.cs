@@ -1,15 +1,6 @@
-using Zorvek.Common;
-
 namespace Zorvek.Count.Melka;
 
-/// <summary>The level selection panel; it keeps the [isMenu, canPlayAnimation] it was opened with.</summary>
-public class LevelSelectionUI : AbstractUIPanel
+/// <summary>The level selection panel, opened with [isMenu, canPlayAnimation].</summary>
+public class LevelSelectionUI : MelkaPanel
 {
-    public object? openedWith;
-
-    public override void Open(object? parameters)
-    {
-        openedWith = parameters;
-        base.Open(parameters);
-    }
 }
