@@ -100,6 +100,7 @@ public sealed class MelkaCreatureTests : IDisposable
     {
         var go = new GameObject(typeof(T).Name);
         T creature = go.AddComponent<T>();
+        // The frog and the rat copy their art; the others use it where it stands.
         var art = new GameObject("Art", go.Transform);
         SkeletonAnimation animation = art.AddComponent<SkeletonAnimation>();
         animation.Data = MelkaSkeletons.Load(skeleton);
@@ -175,6 +176,43 @@ public sealed class MelkaCreatureTests : IDisposable
         Assert.True(arrived);
         Assert.Equal(-4f, bird.melkaPoint.Position.X, 3);
         Assert.Equal(5f + MelkaSkeletons.BirdAttachBone.Y, bird.melkaPoint.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.6f)]
+    [InlineData(0.5f, 0.65f)]
+    [InlineData(1f, 1.3f)]
+    [InlineData(2f, 1.3f)]
+    public void TheRatsScaleStaysBetweenItsFloorAndItsLargestSize(float amount, float scale)
+    {
+        Rat rat = Creature<Rat>(MelkaSkeletons.Rat);
+        rat.ScaleRat(amount);
+        Assert.Equal(scale, rat.skeletonAnimation!.Transform.LocalScale.X, 4);
+        Assert.Equal(scale, rat.distancePerHop, 4);
+    }
+
+    [Fact]
+    public void TheRatChasesOnItsRunAndJumpsWithItsMidAndEndAnimations()
+    {
+        Rat rat = Creature<Rat>(MelkaSkeletons.Rat);
+        rat.Initialize(Vector2.Zero, stage.Audio, 1f, true);
+        Assert.Equal(0f, rat.GetAssetColor().A);
+        bool caught = false;
+        rat.ChaseTo(new Vector2(-2.5f, 0f), true, () => caught = true);
+        Assert.Equal("run", rat.skeletonAnimation!.AnimationName);
+        Assert.True(stage.Host.RunUntil(() => caught, 10f));
+        Assert.Equal(-2f, rat.Transform.Position.X, 3);
+        Assert.Equal("idle", rat.skeletonAnimation.AnimationName);
+        Assert.DoesNotContain("melka_sfx_frog_jump", stage.Clips);
+
+        bool landed = false;
+        rat.StartCoroutine(rat.Jump(2f, new Vector2(1f, 0f), () => landed = true, 1f, true));
+        stage.Host.RunFor(0.5f);
+        Assert.Equal("jump mid", rat.skeletonAnimation.AnimationName);
+        Assert.True(rat.Transform.Position.Y > 0.5f);
+        Assert.True(stage.Host.RunUntil(() => landed, 5f));
+        Assert.True(rat.skeletonAnimation.GetCurrent(0) is { AnimationName: "jump end", Loop: false });
+        Assert.Equal(new Vector3(1f, 0f, 0f), rat.Transform.Position);
     }
 
     [Fact]
