@@ -68,6 +68,31 @@ public sealed class MelkaPoolTests : IDisposable
     }
 
     [Fact]
+    public void AnAnimatedForegroundComesOnlyForTheIndicesThatHaveOneAndDisposeDestroysOnlyWhatIsSet()
+    {
+        var (loader, _, _) = Pool();
+        var animated = new GameObject("Waterfall");
+        animated.SetActive(false);
+        foreach (SubLevel s in loader.subLevels!) s.animatedForegrounds.AddRange([null, animated]);
+        SubLevel first = loader.GetSubLevel(0, Vector2.Zero)!;
+        Assert.Null(first.activeForeground);
+        first.Dispose();
+
+        SubLevel second = loader.GetSubLevel(1, Vector2.Zero)!;
+        GameObject shown = second.activeForeground!;
+        Assert.True(shown.ActiveSelf);
+        Assert.Same(second.Transform, shown.Transform.Parent);
+        // An index without one keeps what the sub-level holds.
+        second.Initialize(null, 0);
+        Assert.Same(shown, second.activeForeground);
+        second.Dispose();
+        stage.Host.RunFrames(1);
+        Assert.True(shown.IsDestroyed);
+        Assert.Null(second.activeForeground);
+        Assert.False(animated.IsDestroyed);
+    }
+
+    [Fact]
     public void ASubLevelAtTenWithItsEndAtFourteenPlacesTheNextAtEighteenAndScrollsToTwo()
     {
         var (loader, _, _) = Pool();
