@@ -16,6 +16,7 @@ public static class GeneratedRecipes
         ["mg_count_mini_1"] = CountMini1Recipe.AddTo,
         ["fzm"] = FzmRecipe.AddTo,
         ["mg_count_mini_2"] = CountMiniTwoRecipe.AddTo,
+        ["melka"] = MelkaRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)

@@ -1,0 +1,29 @@
+namespace Zorvek.Count.Melka.CountThree;
+
+/// <summary>The bird that carries the heroine: she hangs at its point, which a bone follower keeps on "melka_attach_loc".</summary>
+public sealed class Bird : Enemy
+{
+    public const string AttachBone = "melka_attach_loc";
+
+    public BoneFollower? follower;
+    public Vector2 followerLocalPos;
+    public Transform? melkaPoint;
+
+    public override void Setup(SkeletonAnimation? skeletonAnimation, bool isActive, bool canScale)
+    {
+        this.skeletonAnimation = skeletonAnimation;
+        IdleAnimationName = "fly";
+        follower?.SetBone(skeletonAnimation, AttachBone);
+    }
+
+    public override void Initialize(Vector2 position, AudioHandler? handler, string? clipName)
+    {
+        if (!HasAnimation(IdleAnimationName)) IdleAnimationName = "flying";
+        Appear(position, 0f, true, handler, clipName);
+        if (follower != null)
+        {
+            follower.Transform.LocalPosition = new Vector3(followerLocalPos, 0f);
+            follower.Apply();
+        }
+    }
+}

@@ -1,0 +1,5 @@
+namespace Zorvek.Count.Melka;
+
+/// <summary>A climb to a target over a duration; she always turns towards it.</summary>
+public sealed class MelkaBackClimbParams(float duration, Vector2 target, Action? callback)
+    : MelkaMoveParams(duration, target, callback, true);

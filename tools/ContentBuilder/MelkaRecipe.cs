@@ -1,0 +1,54 @@
+using Zorvek.Count.Melka;
+
+namespace Zorvek.ContentBuilder;
+
+/// <summary>
+/// The platform game's placeholder content, made from the game's own tables: the heroine's and the creatures' skeletons
+/// with every animation the game plays (the bird with the bone she hangs from), their pictures, and the sounds the
+/// common audio data names as short tones.
+/// </summary>
+public static class MelkaRecipe
+{
+    /// <summary>Every clip of content/melka/CommonAudioData.json.</summary>
+    public static readonly ToneLine[] Tones =
+    [
+        new() { Name = "melka_sfx_walk", FromHz = 200, ToHz = 150, Seconds = 0.25f },
+        new() { Name = "melka_sfx_run", FromHz = 260, ToHz = 190, Seconds = 0.15f },
+        new() { Name = "melka_sfx_jump", FromHz = 400, ToHz = 900, Seconds = 0.3f },
+        new() { Name = "melka_sfx_drown", FromHz = 500, ToHz = 120, Seconds = 1.2f },
+        new() { Name = "melka_sfx_croak_big", FromHz = 140, ToHz = 90, Seconds = 0.35f },
+        new() { Name = "melka_sfx_croak_small", FromHz = 320, ToHz = 220, Seconds = 0.25f },
+        new() { Name = "melka_sfx_frog_jump", FromHz = 300, ToHz = 600, Seconds = 0.2f },
+        new() { Name = "melka_sfx_frogs", FromHz = 180, ToHz = 260, Seconds = 0.8f },
+        new() { Name = "melka_sfx_right_answer", FromHz = 880, ToHz = 1760, Seconds = 0.6f },
+    ];
+
+    private static readonly Dictionary<string, (int Width, int Height, string Colour, string Words)> Pictures = new()
+    {
+        [MelkaSkeletons.Heroine] = (180, 240, "#F48FB1", "girl"),
+        [MelkaSkeletons.Frog] = (140, 120, "#66BB6A", "frog"),
+        [MelkaSkeletons.Rat] = (150, 110, "#9E9E9E", "rat"),
+        [MelkaSkeletons.Bat] = (160, 110, "#5E35B1", "bat"),
+        [MelkaSkeletons.Bird] = (200, 150, "#42A5F5", "bird"),
+        [MelkaSkeletons.Snake] = (200, 100, "#8BC34A", "snake"),
+        [MelkaSkeletons.Spider] = (140, 140, "#424242", "spider"),
+    };
+
+    public static void AddTo(BundleRecipe recipe)
+    {
+        foreach (var (name, (width, height, colour, words)) in Pictures)
+        {
+            CorvinRecipe.Image(recipe, name, width, height, "round", colour, words);
+            if (recipe.Skeletons.Any(s => s.Name == name)) continue;
+            recipe.Skeletons.Add(new PlaceholderSkeleton
+            {
+                Name = name,
+                Sprite = name,
+                Animations = MelkaSkeletons.AnimationsOf(name).Select(a => new PlaceholderAnimation { Name = a.Name, Seconds = a.Seconds }).ToList(),
+                Parts = name == MelkaSkeletons.Bird ? [MelkaSkeletons.BirdAttachBone] : [],
+            });
+        }
+        foreach (ToneLine tone in Tones)
+            if (recipe.Tones.All(t => t.Name != tone.Name)) recipe.Tones.Add(tone);
+    }
+}
