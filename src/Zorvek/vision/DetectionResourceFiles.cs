@@ -39,4 +39,5 @@ public static class DetectionResourceFiles
     public const string OPEN_CV_PIANO_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "PianoDetection";
     public const string OPEN_CV_CATAPULT_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "CatapultDetection";
     public const string OPEN_CV_CODING_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "CodingDetection";
+    public const string OPEN_CV_DETECTIVE_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "DetectiveDetection";
 }

@@ -61,10 +61,13 @@ public static partial class VirtualKits
     /// <summary>The catapult: its dot pattern, the top pattern, the throwing area and the marker that is pulled.</summary>
     public static readonly VirtualKit Catapult = VirtualCatapultKit.Create();
 
+    /// <summary>The detective kit: the board with its rail and marks, and the sliding camera piece with its parts.</summary>
+    public static readonly VirtualKit Detective = DetectiveKit.Create();
+
     private static IReadOnlyList<VirtualKit>? all;
 
     // Read on first use: the farm kit is defined in a file of its own, whose fields may start later.
-    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Animals, Piano, Catapult, Coding];
+    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Animals, Piano, Catapult, Coding, Detective];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell

@@ -25,6 +25,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("piano")]
     [InlineData("catapult")]
     [InlineData("coding")]
+    [InlineData("detective")]
     public void TheGeneratorGivesTheShippedResourcesByteForByte(string kitName)
     {
         var (files, _) = VirtualKitResourceFiles.For(VirtualKits.Find(kitName)!);

@@ -1,0 +1,280 @@
+using OpenCvSharp;
+using Zorvek.Detective;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+public partial class DetectiveDetection
+{
+    private static readonly Scalar DebugLightGreen = new(128, 255, 128, 255);
+
+    internal void ProcessCardRoi(Mat crop, Mat? debug)
+    {
+        currCameraCardHistory!.AddLast(DetectCardUsingCardShapes(crop, debug));
+    }
+
+    /// <summary>The clue card by its printed marks: bars with a dot beside them, then dots with dots beside them.</summary>
+    internal Card DetectCardUsingCardShapes(Mat crop, Mat? debug)
+    {
+        int w = crop.Cols, h = crop.Rows;
+        using var threshold = new Mat();
+        Cv2.CvtColor(crop, threshold, ColorConversionCodes.RGBA2GRAY);
+        Cv2.AdaptiveThreshold(threshold, threshold, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, adaptiveSize, adaptiveC);
+        using Mat search = threshold.Clone();
+        Cv2.FindContours(search, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        if (debug is not null) Cv2.CvtColor(threshold, debug, ColorConversionCodes.GRAY2RGBA);
+
+        List<KeyPoint> dots = ProcessAndGetAllKeypoints(cardBlobParams, crop, debug, minCardDotsRatio, maxCardDotsRatio, false);
+        var bars = new List<ContourData>();
+        foreach (Point[] contour in contours)
+        {
+            if (contour.Length < 3) continue;
+            var c = new ContourData(contour, 0.05f);
+            Rect box = c.boundingRect;
+            if (c.approxContour.Length == 4 && box.Width <= 0.2 * w && box.Height >= minCardDotsRatio * h && box.Height <= maxCardDotsRatio * h
+                && c.aspectRatio <= 0.4 && c.orientation == -1 && Cv2.IsContourConvex(c.approxContour))
+            {
+                bars.Add(c);
+                if (debug is not null) Cv2.DrawContours(debug, [c.approxContour], -1, DebugRed);
+            }
+        }
+        bool InMiddle(double x) => x > 0.3 * w && x < 0.7 * w;
+        if (debug is not null)
+        {
+            Cv2.Line(debug, new Point((int)(0.3 * w), 0), new Point((int)(0.3 * w), h), DebugBlue, 1);
+            Cv2.Line(debug, new Point((int)(0.7 * w), 0), new Point((int)(0.7 * w), h), DebugBlue, 1);
+        }
+        bars.Sort((a, b) => a.center.Y.CompareTo(b.center.Y));
+        dots.Sort((a, b) => a.Pt.Y.CompareTo(b.Pt.Y));
+        bool AnyDotIn(Rect r) => dots.Any(d => d.Pt.X >= r.X && d.Pt.X < r.X + r.Width && d.Pt.Y >= r.Y && d.Pt.Y < r.Y + r.Height);
+
+        Card result = Card.None;
+        foreach (ContourData bar in bars)
+        {
+            Rect b = bar.boundingRect;
+            var left = new Rect(b.X - (int)(0.9 * b.Width), b.Y - b.Height / 2, (int)(0.7 * b.Width), 2 * b.Height);
+            var right = new Rect(b.X + b.Width + b.X - (left.X + left.Width), left.Y, left.Width, left.Height);
+            if (AnyDotIn(left))
+            {
+                result = Card.Card06;
+                break;
+            }
+            if (AnyDotIn(right))
+            {
+                result = Card.Card05;
+                break;
+            }
+            if (InMiddle(bar.center.X) && VerifyCardWhiteSpace(threshold, left) && VerifyCardWhiteSpace(threshold, right)) result = Card.Card04;
+        }
+        if (result == Card.None && dots.Count > 0)
+        {
+            foreach (KeyPoint dot in dots)
+            {
+                Rect box = Utilities.GetBoundingRect(dot);
+                int s = box.Width, f = (int)(0.5 * s);
+                var left = new Rect(box.X - s - f, box.Y, s, s);
+                var right = new Rect(box.X + s + f, box.Y, s, s);
+                bool l = AnyDotIn(left), r = AnyDotIn(right);
+                if (l && r)
+                {
+                    result = Card.Card03;
+                    break;
+                }
+                if (l || r) result = Card.Card02;
+                else if (InMiddle(dot.Pt.X) && VerifyCardWhiteSpace(threshold, left) && VerifyCardWhiteSpace(threshold, right)) result = Card.Card01;
+            }
+        }
+        if (debug is not null && result != Card.None) Utilities.PrintDebugText(result.ToString(), new Point(12, 12), DebugLightGreen, debug, false, false);
+        return result;
+    }
+
+    /// <summary>Whether fewer than a tenth of the region's pixels (clipped to the image) are mark pixels; false for a region outside it.</summary>
+    internal static bool VerifyCardWhiteSpace(Mat threshold, Rect region)
+    {
+        Rect clipped = region.Intersect(new Rect(0, 0, threshold.Cols, threshold.Rows));
+        if (clipped.Width <= 0 || clipped.Height <= 0 || clipped.Width * clipped.Height < 1) return false;
+        using var view = new Mat(threshold, clipped);
+        return Cv2.Sum(view).Val0 / (clipped.Width * clipped.Height * 255.0) < 0.1;
+    }
+
+    /// <summary>Reads the three dials in the window's panel colour; nothing is added when no panel shows.</summary>
+    internal void ProcessPatternRoi(Mat crop, Mat? debug)
+    {
+        if (ReadPatterns(crop, debug) is not { } patterns) return;
+        currPattern1History!.AddLast(patterns[0]);
+        currPattern2History!.AddLast(patterns[1]);
+        currPattern3History!.AddLast(patterns[2]);
+    }
+
+    internal Pattern[]? ReadPatterns(Mat crop, Mat? debug)
+    {
+        int w = crop.Cols, h = crop.Rows;
+        using var hsv = new Mat();
+        Cv2.CvtColor(crop, hsv, ColorConversionCodes.RGB2HSV);
+        using Mat mask = Utilities.CreateMask(hsv, minPatternColor, maxPatternColor);
+        Cv2.Dilate(mask, mask, structuringElementEllipse3!);
+        Cv2.FindContours(mask, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        var panels = new List<Rect>();
+        foreach (Point[] contour in contours)
+        {
+            Rect r = Cv2.BoundingRect(contour);
+            if (r.X / (double)w <= 0.45f && (r.X + r.Width) / (double)w >= 0.6f && r.Width / (double)w >= 0.4f && r.Height / (double)h >= 0.1f
+                && Cv2.ContourArea(contour) / (w * h) >= 0.05f)
+            {
+                panels.Add(r);
+                if (debug is not null) Cv2.Rectangle(debug, r, DebugBlue, 1);
+            }
+        }
+        if (panels.Count == 0) return null;
+        Rect panel = Utilities.GetBoundingRect(panels);
+        if (debug is not null) Cv2.Rectangle(debug, panel, DebugRed, 2);
+        using var view = new Mat(crop, panel);
+        using var grey = new Mat();
+        Cv2.CvtColor(view, grey, ColorConversionCodes.RGBA2GRAY);
+        Cv2.Threshold(grey, grey, 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
+        Cv2.MorphologyEx(grey, grey, MorphTypes.Open, structuringElementEllipse3!);
+        int vw = panel.Width, vh = panel.Height;
+        var band = new Rect((int)(0.2 * vw), 0, (int)(0.8 * vw) - (int)(0.2 * vw), vh);
+        using Mat? debugView = debug is null ? null : new Mat(debug, panel);
+        if (debugView is not null)
+        {
+            Cv2.Line(debugView, new Point(0, vh / 3), new Point(vw, vh / 3), DebugRed, 1);
+            Cv2.Line(debugView, new Point(0, 2 * vh / 3), new Point(vw, 2 * vh / 3), DebugRed, 1);
+        }
+        using Mat shapesSearch = grey.Clone();
+        Cv2.FindContours(shapesSearch, out Point[][] shapes, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        var slots = new (Pattern Pattern, double Distance)[] { (Pattern.None, 0), (Pattern.None, 0), (Pattern.None, 0) };
+        foreach (Point[] contour in shapes)
+        {
+            if (contour.Length < 3) continue;
+            var c = new ContourData(contour, 0.02f);
+            Rect box = c.boundingRect;
+            double areaShare = c.area / (vw * vh);
+            if (c.orientation != 1 || box.Width / (double)vw > 0.5 || box.Height / (double)vh > 0.25 || areaShare < minPatternAreaRatio || areaShare > maxPatternAreaRatio) continue;
+            if (!Contains(band, box)) continue;
+            Pattern shape = ClassifyShape(c);
+            int slot = Math.Clamp((int)(c.center.Y * 3 / (vh + 1)), 0, 2);
+            double distance = Math.Abs(0.5 * vw - c.center.X);
+            if (slots[slot].Pattern == Pattern.None || slots[slot].Distance > distance) slots[slot] = (shape, distance);
+            if (debugView is not null) Utilities.PrintDebugText(GetDebugNameForPattern(shape), new Point(0, (int)c.center.Y), DebugGreen, debugView, false, false);
+        }
+        return [slots[0].Pattern, slots[1].Pattern, slots[2].Pattern];
+    }
+
+    /// <summary>One dial shape: a flat bar, a C open to one side, a circle, or a trapezium by which side is shorter.</summary>
+    internal static Pattern ClassifyShape(ContourData c)
+    {
+        Rect box = c.boundingRect;
+        if (c.aspectRatio < 0.5 && box.Height < box.Width) return Pattern.HorizontalLine;
+        Point[] approx = c.approxContour;
+        if (approx.Length >= 4)
+        {
+            int[] hull = Cv2.ConvexHullIndices(approx, clockwise: true);
+            Vec4i[] defects = [];
+            try
+            {
+                if (hull.Length >= 3) defects = Cv2.ConvexityDefects(approx, hull);
+            }
+            catch (OpenCVException)
+            {
+                defects = [];
+            }
+            if (defects.Length == 1)
+            {
+                Point start = approx[defects[0].Item0], far = approx[defects[0].Item2];
+                return far.X < start.X ? Pattern.LetterC : Pattern.MirrorLetterC;
+            }
+        }
+        double perimeter = Cv2.ArcLength(approx, true);
+        if (perimeter > 0 && 4 * Math.PI * c.area / (perimeter * perimeter) > 0.85) return Pattern.Circle;
+        double cy = c.center.Y;
+        List<Point> above = approx.Where(p => p.Y < cy).OrderBy(p => p.X).ToList();
+        List<Point> below = approx.Where(p => p.Y > cy).OrderBy(p => p.X).ToList();
+        if (above.Count == 1) return Pattern.Trapezium;
+        if (below.Count == 1) return Pattern.MirrorTrapezium;
+        int upper = above.Count > 0 ? above[^1].X - above[0].X : 0, lower = below.Count > 0 ? below[^1].X - below[0].X : 0;
+        return upper < lower ? Pattern.Trapezium : Pattern.MirrorTrapezium;
+    }
+
+    public static string GetDebugNameForPattern(Pattern pattern) => pattern switch
+    {
+        Pattern.Circle => "O",
+        Pattern.Trapezium => "T",
+        Pattern.MirrorTrapezium => "-T",
+        Pattern.HorizontalLine => "_",
+        Pattern.LetterC => "C",
+        Pattern.MirrorLetterC => "-C",
+        _ => "",
+    };
+
+    /// <summary>The card by comparing its straightened picture with the trained cards. Kept for the trained set; nothing reads cards this way.</summary>
+    internal Card DetectCardUsingImageDiff(Mat crop, Mat? debug)
+    {
+        int w = crop.Cols, h = crop.Rows;
+        var contours = new List<Point[]>();
+        using (var hsv = new Mat())
+        using (var accent = new Mat())
+        {
+            Cv2.CvtColor(crop, hsv, ColorConversionCodes.RGB2HSV);
+            Cv2.GaussianBlur(hsv, hsv, Blur3, 0);
+            Cv2.InRange(hsv, minMainAccent, maxMainAccent, accent);
+            Cv2.Erode(accent, accent, structuringElementEllipse5!);
+            Cv2.FindContours(accent, out Point[][] found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+            contours.AddRange(found);
+        }
+        using (var lab = new Mat())
+        {
+            Cv2.CvtColor(crop, lab, ColorConversionCodes.RGB2Lab);
+            using Mat a = lab.ExtractChannel(1);
+            Cv2.Canny(a, a, 30, 80);
+            Cv2.FindContours(a, out Point[][] found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+            contours.AddRange(found);
+        }
+        using (var grey = new Mat())
+        {
+            Cv2.CvtColor(crop, grey, ColorConversionCodes.RGBA2GRAY);
+            Cv2.Canny(grey, grey, 20, 60);
+            Cv2.FindContours(grey, out Point[][] found, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+            contours.AddRange(found);
+        }
+        ContourData? best = null;
+        foreach (Point[] contour in contours)
+        {
+            if (contour.Length < 3) continue;
+            var c = new ContourData(contour, 0.03f);
+            Rect box = c.boundingRect;
+            if (c.orientation == 1 && box.Width >= box.Height && c.aspectRatio is >= 0.1f and <= 0.5f && box.Height >= 0.15 * h && box.Height <= 0.5 * h
+                && box.Width >= 0.3 * w && box.Width <= 0.7 * w && Cv2.IsContourConvex(c.approxContour) && (best is null || c.area > best.area))
+                best = c;
+        }
+        if (best is null) return Card.None;
+        RotatedRect rotated = Cv2.MinAreaRect(best.contour);
+        Point2f[] corners = rotated.Points();
+        Utilities.ReorientRectToClockwiseTopLeft(corners);
+        if (Math.Abs(corners[0].Y - corners[1].Y) >= 0.5 * rotated.Size.Width) return Card.None;
+        Point[] outline = corners.Select(p => new Point((int)p.X, (int)p.Y)).ToArray();
+        Utilities.PerspectiveToSquareMat(crop, squareCardMat, outline, CARD_MAT_SIZE, 1);
+        using var cardGrey = new Mat();
+        Cv2.CvtColor(squareCardMat, cardGrey, ColorConversionCodes.RGBA2GRAY);
+        Cv2.AdaptiveThreshold(cardGrey, cardGrey, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 35, 8);
+        Cv2.Max(cardGrey, cardMask, cardGrey);
+        Match cardMatch = FindMatch(cardGrey, trainedCards.tiles, ProcessAbsDiffTile, false);
+        TileData? match = cardMatch.matchedTileData;
+        float error = cardMatch.errorPerc;
+        Card card = Card.None;
+        if (match is not null && error <= MAX_ERROR_PERC && Enum.TryParse(match.name, out Card named) && Enum.IsDefined(named)) card = named;
+        if (debug is not null)
+        {
+            Cv2.Polylines(debug, [outline], true, DebugGreen, 1);
+            Utilities.PrintDebugText(card.ToString(), new Point(12, 12), DebugLightGreen, debug, false, false);
+            Utilities.PrintDebugText(error.ToString("0.##"), new Point(CARD_MAT_SIZE.Width / 2, CARD_MAT_SIZE.Height / 2), DebugLightGreen, squareCardMat, true, false);
+        }
+        return card;
+    }
+
+    /// <summary>The difference filter of the card matcher: thin differences (a pixel or two of misalignment) are eroded away.</summary>
+    public void ProcessAbsDiffTile(Mat tile)
+    {
+        Cv2.Erode(tile, tile, structuringElementEllipse3!, new Point(-1, -1), 2);
+    }
+}

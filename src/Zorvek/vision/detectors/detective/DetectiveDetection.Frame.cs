@@ -1,0 +1,274 @@
+using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+public partial class DetectiveDetection
+{
+    private static readonly Size Blur3 = new(3, 3);
+    private static readonly Scalar DebugGreen = new(0, 255, 0, 255);
+    private static readonly Scalar DebugRed = new(255, 0, 0, 255);
+
+    /// <summary>The visibility rectangle: the union of the part regions of the last frame with the camera piece.</summary>
+    public Rect? StableRoiRect => stableRoiRect;
+
+    protected override void ProcessCameraMat(Mat sourceMat)
+    {
+        if (currCameraDetectedHistory is null) ResetDetectedState();
+        origMatSize = new Size(sourceMat.Cols, sourceMat.Rows);
+        float angle = data["Angle"];
+        if (AllowRotationSability && Math.Abs(angle) > 1.22)
+        {
+            using Mat turn = Cv2.GetRotationMatrix2D(new Point2f(sourceMat.Cols / 2, sourceMat.Rows / 2), angle, 1);
+            Cv2.WarpAffine(sourceMat, sourceMat, turn, sourceMat.Size());
+        }
+        using var hsv = new Mat();
+        Cv2.CvtColor(sourceMat, hsv, ColorConversionCodes.RGB2HSV);
+        Cv2.GaussianBlur(hsv, hsv, Blur3, 0);
+        using var grey = new Mat();
+        Cv2.CvtColor(sourceMat, grey, ColorConversionCodes.RGBA2GRAY);
+        Cv2.GaussianBlur(grey, grey, Blur3, 0);
+        using var threshold = new Mat();
+        Cv2.AdaptiveThreshold(grey, threshold, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 15, 4);
+        Cv2.Erode(threshold, threshold, structuringElementEllipse3!);
+        using var dilated = new Mat();
+        Cv2.Dilate(threshold, dilated, structuringElementEllipse3!);
+        Cv2.FindContours(threshold, out Point[][] eroded, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Cv2.FindContours(dilated, out Point[][] grown, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Point[][] contours = [.. eroded, .. grown];
+        Mat? debug = null;
+        if (showPreview)
+        {
+            Cv2.CvtColor(threshold, processedMat, ColorConversionCodes.GRAY2RGBA);
+            debug = processedMat;
+        }
+
+        List<ContourData> dots = GetDotContours(contours, debug, grey.Rows, minCameraDotsRadiusPerc, maxCameraDotsRadiusPerc, 1, null, sideTest: false, aspectTest: true);
+        dots.Sort((a, b) => a.center.X.CompareTo(b.center.X));
+        List<KeyPoint> keyPoints = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, d.boundingRect.Height)).ToList();
+        KeyPoint[]? match = Utilities.SearchForPattern(cameraPattern, -1, keyPoints, debug, hsv, false, null, true);
+        if (match is null) data["Angle"] = 0;
+
+        if (!prevCameraDetected)
+        {
+            // The base localisation reads the frame's pixels, so it sees the original frame, not the threshold image.
+            bool preview = showPreview;
+            showPreview = false;
+            try { base.ProcessCameraMat(sourceMat); }
+            finally { showPreview = preview; }
+            currCameraDetectedHistory!.AddLast(match is not null);
+            if (debug is not null) debug.CopyTo(sourceMat);
+            return;
+        }
+
+        Rect? cameraRect = CameraRect(match, dots, keyPoints);
+        if (cameraRect is not { } camera)
+        {
+            currCameraDetectedHistory!.AddLast(false);
+            if (debug is not null) debug.CopyTo(sourceMat);
+            return;
+        }
+        if (debug is not null) Cv2.Rectangle(debug, camera, new Scalar(255, 255, 0, 255), 2);
+
+        FindAlignment(sourceMat, debug, camera, out int left, out int right);
+        if (left >= 1 && right >= 1)
+        {
+            leftAlighmentHistory!.Enqueue(left);
+            rightAlighmentHistory!.Enqueue(right);
+        }
+        while (leftAlighmentHistory!.Count > AlignmentQueueLength)
+        {
+            leftAlighmentHistory.Dequeue();
+            rightAlighmentHistory!.Dequeue();
+        }
+        float position = 0.5f;
+        if (leftAlighmentHistory.Count > 0)
+        {
+            float l = leftAlighmentHistory.Average(), r = rightAlighmentHistory!.Average();
+            position = Mathf.Clamp01((camera.X + camera.Width / 2f - l) / (r - l));
+        }
+        currCameraPosHistory!.AddLast(position);
+
+        stableRoiRect = null;
+        ProcessCameraPartRoi(sourceMat, debug, camera, lensRoi, ProcessLensRoi, true);
+        ProcessCameraPartRoi(sourceMat, debug, camera, shutterRoi, ProcessShutterRoi, true);
+        ProcessCameraPartRoi(sourceMat, debug, camera, knobRoi, ProcessKnobRoi, true);
+        ProcessCameraPartRoi(sourceMat, debug, camera, leverRoi, ProcessLeverRoi, true);
+        ProcessCameraPartRoi(sourceMat, debug, camera, patternRoi, ProcessPatternRoi, true);
+        ProcessCameraPartRoi(sourceMat, debug, camera, cardRoi, ProcessCardRoi, false);
+
+        if (Utilities.GetRelativeRect(camera, patternRoi, sourceMat.Size(), 0.5f) is { } window)
+        {
+            Rect clipped = window.Intersect(new Rect(0, 0, sourceMat.Cols, sourceMat.Rows));
+            movementAdditionslCheckFlag = (clipped.Y + clipped.Height) * 100 / sourceMat.Rows < 55;
+            if (movementAdditionslCheckFlag && debug is not null)
+                Cv2.Line(debug, new Point(0, clipped.Y + clipped.Height), new Point(sourceMat.Cols, clipped.Y + clipped.Height), DebugRed, 1);
+        }
+        currCameraDetectedHistory!.AddLast(true);
+        if (debug is not null) debug.CopyTo(sourceMat);
+    }
+
+    /// <summary>The camera rectangle: measured from the matched marks and smoothed, or tracked by the largest dot left inside the smoothed one.</summary>
+    private Rect? CameraRect(KeyPoint[]? match, List<ContourData> dots, List<KeyPoint> keyPoints)
+    {
+        if (match is { Length: >= 2 })
+        {
+            int i0 = keyPoints.IndexOf(match[0]), i1 = keyPoints.IndexOf(match[1]);
+            Utilities.GetCircleForContour(dots[i0].contour, out Point2d c0, out double r0);
+            Utilities.GetCircleForContour(dots[i1].contour, out Point2d c1, out double r1);
+            double y = (c0.Y + c1.Y) / 2;
+            int r = (int)Math.Floor((r0 + r1) / 2);
+            float tilt = (float)(Math.Atan((match[1].Pt.Y - match[0].Pt.Y) / (match[1].Pt.X - match[0].Pt.X)) * 57);
+            if (tilt != 0 && Math.Abs(tilt - data["Angle"]) > 1) data["Angle"] = tilt;
+            var measured = new Rect((int)(c0.X - r), (int)(y - r), (int)(c1.X + r) - (int)(c0.X - r), (int)(y + r) - (int)(y - r));
+            stableCameraPatternRect ??= new Rect2d(measured.X, measured.Y, measured.Width, measured.Height);
+            Rect2d s = stableCameraPatternRect.Value;
+            double d = Math.Sqrt((s.X - measured.X) * (s.X - measured.X) + (s.Y - measured.Y) * (s.Y - measured.Y));
+            float t = Mathf.Clamp(Mathf.Lerp(0.1f, 0.9f, (float)(d * 10 / measured.Width)), 0.1f, 0.9f);
+            Utilities.LerpRect(ref stableCameraPatternRect, measured, t, 0.05f);
+            return Truncated(stableCameraPatternRect!.Value);
+        }
+        if (stableCameraPatternRect is not { } smooth) return null;
+        Rect rect = Truncated(smooth);
+        KeyPoint? largest = null;
+        foreach (KeyPoint k in keyPoints)
+            if (k.Pt.X >= rect.X && k.Pt.X < rect.X + rect.Width && k.Pt.Y >= rect.Y && k.Pt.Y < rect.Y + rect.Height && (largest is null || k.Size > largest.Value.Size))
+                largest = k;
+        if (largest is not { } dot) return null;
+        if (dot.Pt.X < rect.X + rect.Width / 2) rect.X -= (int)(dot.Size * 0.5 - (dot.Pt.X - rect.X));
+        else rect.X += (int)(dot.Size * 0.5 - (rect.X + rect.Width - dot.Pt.X));
+        Utilities.LerpRect(ref stableCameraPatternRect, rect, 0.8f, 0.05f);
+        return rect;
+    }
+
+    private static Rect Truncated(Rect2d r)
+    {
+        int x = (int)r.X, y = (int)r.Y;
+        return new Rect(x, y, (int)(r.X + r.Width) - x, (int)(r.Y + r.Height) - y);
+    }
+
+    /// <summary>Round, convex, compact contours of a size between the bounds (shares of <paramref name="radVal"/>).</summary>
+    internal static List<ContourData> GetDotContours(Point[][] contours, Mat? debug, double radVal, double min, double max, int orientation, Rect? mask,
+        bool sideTest, bool aspectTest)
+    {
+        var found = new List<ContourData>();
+        foreach (Point[] contour in contours)
+        {
+            if (contour.Length < 3) continue;
+            var c = new ContourData(contour, 0.03f);
+            if (orientation == -1 && c.orientation != -1) continue;
+            if (mask is { } m && !Inside(m, c.center)) continue;
+            Point[] approx = c.approxContour;
+            if (sideTest && (approx.Length < 5 || approx.Length > 8)) continue;
+            Rect box = c.boundingRect;
+            int a = (box.Height + box.Width) / 2;
+            if (a < radVal * min || a > radVal * max) continue;
+            if (approx.Length < 3 || !Cv2.IsContourConvex(approx)) continue;
+            double perimeter = Cv2.ArcLength(approx, true);
+            if (perimeter <= 0 || 4 * Math.PI * Cv2.ContourArea(approx) / (perimeter * perimeter) < 0.8) continue;
+            if (aspectTest)
+            {
+                RotatedRect rotated = Cv2.MinAreaRect(contour);
+                if (rotated.Size.Height <= 0) continue;
+                double ratio = rotated.Size.Width / rotated.Size.Height;
+                if (ratio < 0.7 || ratio > 1.3) continue;
+            }
+            if (debug is not null) Cv2.DrawContours(debug, [contour], -1, DebugGreen);
+            found.Add(c);
+        }
+        return found;
+    }
+
+    private static bool Inside(Rect r, Point2d p) => p.X >= r.X && p.X < r.X + r.Width && p.Y >= r.Y && p.Y < r.Y + r.Height;
+
+    /// <summary>The blob key points of a crop, with the blob sizes set from the crop's height; sorted by x.</summary>
+    internal static List<KeyPoint> ProcessAndGetAllKeypoints(BlobParams blobParams, Mat crop, Mat? debug, float minRatio, float maxRatio, bool copyToDebug)
+    {
+        int h = crop.Rows;
+        blobParams.MinDistBetweenBlobs = (int)(h * minRatio * 2.5);
+        blobParams.MinArea = (int)(h * minRatio * (h * minRatio) * Math.PI);
+        blobParams.MaxArea = (int)(h * maxRatio * (h * maxRatio) * Math.PI);
+        using var grey = new Mat();
+        Cv2.CvtColor(crop, grey, crop.Channels() == 4 ? ColorConversionCodes.RGBA2GRAY : ColorConversionCodes.RGB2GRAY);
+        if (debug is not null && copyToDebug) Cv2.CvtColor(grey, debug, ColorConversionCodes.GRAY2RGBA);
+        List<KeyPoint> keyPoints = SimpleBlobDetector.Detect(grey, blobParams, null);
+        if (debug is not null)
+            foreach (KeyPoint k in keyPoints) Cv2.Circle(debug, new Point((int)k.Pt.X, (int)k.Pt.Y), (int)(k.Size / 2), DebugRed, 1);
+        keyPoints.Sort((a, b) => a.Pt.X.CompareTo(b.Pt.X));
+        return keyPoints;
+    }
+
+    /// <summary>The working limits of the rail from the board's alignment marks beside the camera rectangle; -1 when no mark is found.</summary>
+    private void FindAlignment(Mat frame, Mat? debug, Rect camera, out int left, out int right)
+    {
+        left = right = -1;
+        using var hsv = new Mat();
+        Cv2.CvtColor(frame, hsv, ColorConversionCodes.RGB2HSV);
+        Cv2.GaussianBlur(hsv, hsv, Blur3, 0);
+        int a = FindMark(frame, debug, hsv, camera, leftAlignmentRoi, leftAlignmentPattern);
+        int b = FindMark(frame, debug, hsv, camera, rightAlignmentRoi, rightAlignmentPattern);
+        int w = (int)(camera.Width * 3.0);
+        if (b >= 0)
+        {
+            int c = b - w;
+            a = a < 0 ? c : (a + c) / 2;
+        }
+        if (a < 0) return;
+        if (debug is not null)
+        {
+            Cv2.Line(debug, new Point(a, 0), new Point(a, frame.Rows), DebugRed, 1);
+            int bx = b >= 0 ? b : a + w;
+            Cv2.Line(debug, new Point(bx, 0), new Point(bx, frame.Rows), DebugRed, 1);
+        }
+        int margin = (int)(w * 0.2);
+        left = a + margin;
+        right = a + w - margin;
+    }
+
+    /// <summary>One side's mark x: the mean x of its pattern's dots, or by its dark blue-green colour when the piece stands high; -1 when none.</summary>
+    private int FindMark(Mat frame, Mat? debug, Mat hsv, Rect camera, Rect2d relative, ContoursPattern pattern)
+    {
+        if (Utilities.GetRelativeRect(camera, relative, frame.Size(), 0.1f) is not { } region || region.Width <= 0 || region.Height <= 0) return -1;
+        using var crop = new Mat(frame, region);
+        Cv2.GaussianBlur(crop, crop, Blur3, 0);
+        using Mat? debugCrop = debug is null ? null : new Mat(debug, region);
+        List<KeyPoint> keyPoints = ProcessAndGetAllKeypoints(alignmentBlobParams, crop, debugCrop, minAlignmentDotsRatio, maxAlignmentDotsRatio, true)
+            .Select(k => new KeyPoint(k.Pt.X + region.X, k.Pt.Y + region.Y, k.Size)).ToList();
+        if (debug is not null) Cv2.Rectangle(debug, region, DebugRed, 1);
+        KeyPoint[]? found = Utilities.SearchForPattern(pattern, region.Height, keyPoints, debug, hsv, true, null, true);
+        if (found is { Length: > 0 }) return (int)found.Average(k => k.Pt.X);
+        if (!movementAdditionslCheckFlag) return -1;
+        KeyPoint? largest = null;
+        foreach (KeyPoint k in keyPoints)
+            if (k.Size < 0.3 * region.Height && (largest is null || k.Size > largest.Value.Size)) largest = k;
+        if (largest is not { } mark) return -1;
+        var square = new Rect((int)(mark.Pt.X - (int)(mark.Size / 2)), (int)(mark.Pt.Y - (int)(mark.Size / 2)), (int)mark.Size, (int)mark.Size);
+        square = new Rect(square.X + 3, square.Y + 3, square.Width - 6, square.Height - 6).Intersect(new Rect(0, 0, frame.Cols, frame.Rows));
+        if (square.Width <= 0 || square.Height <= 0) return -1;
+        using var patch = new Mat(hsv, square);
+        Scalar mean = Cv2.Mean(patch);
+        return mean.Val0 > 40 && mean.Val0 < 110 && mean.Val2 < 85 ? (int)mark.Pt.X : -1;
+    }
+
+    /// <summary>Places one part region, grows the visibility rectangle by it, and hands its view of the frame to the part's recogniser.</summary>
+    private void ProcessCameraPartRoi(Mat frame, Mat? debug, Rect camera, Rect2d relative, Action<Mat, Mat?> recogniser, bool blur)
+    {
+        Rect? region = Utilities.GetRelativeRect(camera, relative, frame.Size(), 0.5f);
+        if (region is { Width: <= 0 } or { Height: <= 0 }) region = null;
+        Rect? visible = region ?? Utilities.GetRelativeRect(camera, relative, frame.Size(), 0.01f);
+        if (stableRoiRect is null) stableRoiRect = region;
+        else if (visible is { } v)
+        {
+            Rect s = stableRoiRect.Value;
+            int x0 = Math.Min(s.X, v.X), y0 = Math.Min(s.Y, v.Y);
+            int x1 = Math.Max(s.X + s.Width, v.X + v.Width), y1 = Math.Max(s.Y + s.Height, v.Y + v.Height);
+            stableRoiRect = new Rect(x0, y0, x1 - x0, y1 - y0);
+        }
+        if (region is not { } r) return;
+        using var crop = new Mat(frame, r);
+        if (blur) Cv2.GaussianBlur(crop, crop, Blur3, 0);
+        using Mat? debugCrop = debug is null ? null : new Mat(debug, r);
+        recogniser(crop, debugCrop);
+        if (debug is not null) Cv2.Rectangle(debug, r, DebugGreen, 2);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Text.Json;
+using OpenCvSharp;
+using Zorvek.Engine.Assets;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>
+/// The detective detector's settings asset: the values its scene would give it (size ratios, the camera piece's and
+/// the board's mark patterns, the blob settings, the nine regions, the colour ranges) and the trained card set's path.
+/// </summary>
+public sealed class DetectiveDetectionSettings
+{
+    public const string Path = DetectionResourceFiles.OPEN_CV_DETECTIVE_DETECTION_SETTINGS;
+    public const string TrainedCardsPath = "OpenCvData/TrainedTiles/TrainedDetectiveCards";
+
+    public int adaptiveSize = 25;
+    public float adaptiveC = 1;
+    public float minAlignmentDotsRatio, maxAlignmentDotsRatio = 1;
+    public float minCameraDotsRadiusPerc, maxCameraDotsRadiusPerc = 1;
+    public float minLensDotsRatio, maxLensDotsRatio = 1;
+    public float minPatternAreaRatio, maxPatternAreaRatio = 1;
+    public float minCardDotsRatio, maxCardDotsRatio;
+    public ContoursPattern cameraPattern = new();
+    public ContoursPattern leftAlignmentPattern = new();
+    public ContoursPattern rightAlignmentPattern = new();
+    public BlobParams alignmentBlobParams = new();
+    public BlobParams lensBlobParams = new();
+    public BlobParams cardBlobParams = new();
+    public Rect2d leftAlignmentRoi, rightAlignmentRoi, lensRoi, shutterRoi, knobRoi, knobSubRoi, leverRoi, patternRoi, cardRoi;
+    public Scalar minMainAccent, maxMainAccent, minPatternColor, maxPatternColor, minShutterColor, maxShutterColor;
+    public bool AllowRotationSability;
+    /// <summary>The trained card set's resource path; empty for none.</summary>
+    public string trainedCards = TrainedCardsPath;
+
+    /// <summary>The asset, or none (logged) when it is missing or malformed; the detector then keeps its defaults.</summary>
+    public static DetectiveDetectionSettings? Load(string path = Path)
+    {
+        string? json = Resources.LoadText(path);
+        if (json is null)
+        {
+            Log.Warning($"Detector settings {path} are missing; the detective detector keeps its defaults");
+            return null;
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<DetectiveDetectionSettings>(json, PatternDetectorAssets.Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error($"Detector settings {path} are not valid ({e.Message}); the detective detector keeps its defaults");
+            return null;
+        }
+    }
+
+    public string Write() => JsonSerializer.Serialize(this, PatternDetectorAssets.Options) + "\n";
+
+    /// <summary>Gives the detector these settings; each blob setting is its own copy, since every search writes its sizes into it.</summary>
+    public void ApplyTo(DetectiveDetection d)
+    {
+        (d.adaptiveSize, d.adaptiveC) = (adaptiveSize, adaptiveC);
+        (d.minAlignmentDotsRatio, d.maxAlignmentDotsRatio) = (minAlignmentDotsRatio, maxAlignmentDotsRatio);
+        (d.minCameraDotsRadiusPerc, d.maxCameraDotsRadiusPerc) = (minCameraDotsRadiusPerc, maxCameraDotsRadiusPerc);
+        (d.minLensDotsRatio, d.maxLensDotsRatio) = (minLensDotsRatio, maxLensDotsRatio);
+        (d.minPatternAreaRatio, d.maxPatternAreaRatio) = (minPatternAreaRatio, maxPatternAreaRatio);
+        (d.minCardDotsRatio, d.maxCardDotsRatio) = (minCardDotsRatio, maxCardDotsRatio);
+        (d.cameraPattern, d.leftAlignmentPattern, d.rightAlignmentPattern) = (cameraPattern, leftAlignmentPattern, rightAlignmentPattern);
+        d.alignmentBlobParams = Copy(alignmentBlobParams);
+        d.lensBlobParams = Copy(lensBlobParams);
+        d.cardBlobParams = Copy(cardBlobParams);
+        (d.leftAlignmentRoi, d.rightAlignmentRoi, d.lensRoi, d.shutterRoi, d.knobRoi) = (leftAlignmentRoi, rightAlignmentRoi, lensRoi, shutterRoi, knobRoi);
+        (d.knobSubRoi, d.leverRoi, d.patternRoi, d.cardRoi) = (knobSubRoi, leverRoi, patternRoi, cardRoi);
+        (d.minMainAccent, d.maxMainAccent) = (minMainAccent, maxMainAccent);
+        (d.minPatternColor, d.maxPatternColor) = (minPatternColor, maxPatternColor);
+        (d.minShutterColor, d.maxShutterColor) = (minShutterColor, maxShutterColor);
+        d.AllowRotationSability = AllowRotationSability;
+        if (trainedCards.Length > 0) d.trainedCards = TrainedTiles.Load(trainedCards);
+    }
+
+    private static BlobParams Copy(BlobParams p) =>
+        JsonSerializer.Deserialize<BlobParams>(JsonSerializer.Serialize(p, PatternDetectorAssets.Options), PatternDetectorAssets.Options) ?? new BlobParams();
+}

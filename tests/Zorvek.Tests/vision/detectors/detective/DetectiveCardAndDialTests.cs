@@ -1,0 +1,142 @@
+using OpenCvSharp;
+using Zorvek.Detective;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV.VirtualKits;
+using static Zorvek.OpenCV.VirtualKits.DetectiveKit;
+
+namespace Zorvek.Tests.vision.detectors.detective;
+
+/// <summary>The clue card and pattern dial readers on rendered crops of the card slot and the window.</summary>
+public sealed class DetectiveCardAndDialTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>
+    /// A card of marks: "B" a bar, "D" a dot, "d" the smaller dot beside a bar, each at a centre x as a share of the
+    /// card's width ("B.5 d.419" a bar in the middle and a small dot just left of it).
+    /// </summary>
+    private static Mat CardOf(string marks, double scale) => DetectiveCrops.Crop(CardSlot, scale, card =>
+    {
+        card.SetTo(Paper);
+        int w = card.Cols, cy = card.Rows / 2;
+        foreach (string mark in marks.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int x = (int)Math.Round(double.Parse(mark[1..], System.Globalization.CultureInfo.InvariantCulture) * w);
+            if (mark[0] == 'B') Cv2.Rectangle(card, new OpenCvSharp.Rect(x - 11, cy - 32, 22, 65), Ink, -1);
+            else Cv2.Circle(card, new Point(x, cy), mark[0] == 'D' ? 8 : 7, Ink, -1, LineTypes.AntiAlias);
+        }
+    }, blur: false);
+
+    // A small dot beside a bar sits 12 board pixels off the bar's edge: its centre 23 pixels from the bar's, 0.082 of the card.
+    [Theory]
+    [InlineData("B.5 d.418 d.582", Card.Card06)]
+    [InlineData("B.5 d.582", Card.Card05)]
+    [InlineData("B.5 d.418", Card.Card06)]
+    [InlineData("B.5", Card.Card04)]
+    [InlineData("B.5 D.12", Card.Card04)]
+    [InlineData("D.414 D.5 D.586", Card.Card03)]
+    [InlineData("D.457 D.543", Card.Card02)]
+    [InlineData("D.5", Card.Card01)]
+    [InlineData("D.2", Card.None)]
+    [InlineData("", Card.None)]
+    public void TheCardsMarksGiveItsValue(string marks, Card expected)
+    {
+        var crops = new DetectiveCrops(host);
+        foreach (double scale in new[] { DetectiveCrops.Wide, DetectiveCrops.Narrow })
+        {
+            using Mat card = CardOf(marks, scale);
+            Assert.Equal(expected, crops.Detector.DetectCardUsingCardShapes(card, null));
+        }
+    }
+
+    /// <summary>A lone dot counts as the middle one only strictly inside 0.3 to 0.7 of the card's width.</summary>
+    [Theory]
+    [InlineData("D.285", Card.None)]
+    [InlineData("D.315", Card.Card01)]
+    [InlineData("D.685", Card.Card01)]
+    [InlineData("D.715", Card.None)]
+    public void ALoneDotIsTheMiddleOneOnlyInsideTheMiddleBand(string marks, Card expected)
+    {
+        var crops = new DetectiveCrops(host);
+        using Mat card = CardOf(marks, DetectiveCrops.Wide);
+        Assert.Equal(expected, crops.Detector.DetectCardUsingCardShapes(card, null));
+    }
+
+    [Fact]
+    public void EveryPrintedCardOfTheKitReadsAsItself()
+    {
+        var crops = new DetectiveCrops(host);
+        foreach (Card card in Cards)
+        foreach (double scale in new[] { DetectiveCrops.Wide, DetectiveCrops.Narrow })
+        {
+            using Mat crop = DetectiveCrops.Crop(CardSlot, scale, c => DetectiveKitArt.PaintCard(c, card), blur: false);
+            Assert.Equal(card, crops.Detector.DetectCardUsingCardShapes(crop, null));
+        }
+    }
+
+    private static Mat Window(double scale, params Pattern[] dials) => DetectiveCrops.Crop(DialWindow, scale, w => DetectiveKitArt.PaintWindow(w, dials));
+
+    [Theory]
+    [InlineData(Pattern.Circle, Pattern.LetterC, Pattern.Trapezium)]
+    [InlineData(Pattern.HorizontalLine, Pattern.MirrorLetterC, Pattern.MirrorTrapezium)]
+    [InlineData(Pattern.None, Pattern.Circle, Pattern.None)]
+    [InlineData(Pattern.MirrorTrapezium, Pattern.None, Pattern.LetterC)]
+    public void EachDialReportsItsShapeTopToBottom(Pattern top, Pattern middle, Pattern bottom)
+    {
+        var crops = new DetectiveCrops(host);
+        foreach (double scale in new[] { DetectiveCrops.Wide, DetectiveCrops.Narrow })
+        {
+            using Mat window = Window(scale, top, middle, bottom);
+            Assert.Equal([top, middle, bottom], crops.Detector.ReadPatterns(window, null));
+        }
+    }
+
+    /// <summary>Two shapes in the top dial, one on each side of the centre line: the nearer one wins, whichever side it is on.</summary>
+    [Theory]
+    [InlineData(-0.08, 0.15, Pattern.Trapezium)]
+    [InlineData(-0.15, 0.08, Pattern.Circle)]
+    public void OfTwoShapesInOneDialTheOneNearerTheCentreLineWins(double trapeziumOffset, double circleOffset, Pattern expected)
+    {
+        var crops = new DetectiveCrops(host);
+        using Mat window = DetectiveCrops.Crop(DialWindow, DetectiveCrops.Wide, w =>
+        {
+            DetectiveKitArt.PaintWindow(w, [Pattern.None, Pattern.None, Pattern.None]);
+            double panelX = 0.05 * w.Cols, panelWidth = 0.9 * w.Cols, centre = panelX + panelWidth / 2, y = 0.02 * w.Rows + 0.96 * w.Rows / 6;
+            DetectiveKitArt.PaintShape(w, Pattern.Trapezium, new Point2d(centre + trapeziumOffset * panelWidth, y), panelWidth * 0.22);
+            DetectiveKitArt.PaintShape(w, Pattern.Circle, new Point2d(centre + circleOffset * panelWidth, y), panelWidth * 0.22);
+        });
+        Assert.Equal([expected, Pattern.None, Pattern.None], crops.Detector.ReadPatterns(window, null));
+    }
+
+    /// <summary>A flat bar is the line; the same bar stood up is no line and goes on to the other tests.</summary>
+    [Theory]
+    [InlineData(44, 14, Pattern.HorizontalLine)]
+    [InlineData(14, 40, Pattern.MirrorTrapezium)]
+    public void OnlyAFlatBarIsTheHorizontalLine(int width, int height, Pattern expected)
+    {
+        var crops = new DetectiveCrops(host);
+        using Mat window = DetectiveCrops.Crop(DialWindow, DetectiveCrops.Wide, w =>
+        {
+            DetectiveKitArt.PaintWindow(w, [Pattern.None, Pattern.None, Pattern.None]);
+            int cx = w.Cols / 2, cy = (int)(0.02 * w.Rows + 0.96 * w.Rows / 2);
+            Cv2.Rectangle(w, new OpenCvSharp.Rect(cx - width / 2, cy - height / 2, width, height), Ink, -1);
+        });
+        Assert.Equal([Pattern.None, expected, Pattern.None], crops.Detector.ReadPatterns(window, null));
+    }
+
+    [Fact]
+    public void AWindowWithoutThePanelColourAddsNoPatternEntry()
+    {
+        var crops = new DetectiveCrops(host);
+        using Mat window = DetectiveCrops.Crop(DialWindow, DetectiveCrops.Wide, w =>
+        {
+            DetectiveKitArt.PaintWindow(w, [Pattern.Circle, Pattern.Circle, Pattern.Circle]);
+            using Mat green = new();
+            Cv2.InRange(w, PanelGreen, PanelGreen, green);
+            w.SetTo(BodyColour, green);
+        });
+        Assert.Null(crops.Detector.ReadPatterns(window, null));
+    }
+}

@@ -1,0 +1,188 @@
+using OpenCvSharp;
+using Zorvek.Detective;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV.VirtualKits;
+using static Zorvek.OpenCV.VirtualKits.DetectiveKit;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.Tests.vision.detectors.detective;
+
+/// <summary>The camera piece's lens, shutter, knob and lever readers on rendered crops of their regions.</summary>
+public sealed class DetectivePartRecogniserTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    private static readonly double[] Scales = [DetectiveCrops.Wide, DetectiveCrops.Narrow];
+
+    [Theory]
+    [InlineData(CameraLens.WhiteLight)]
+    [InlineData(CameraLens.BlackLight)]
+    [InlineData(CameraLens.X_Ray)]
+    [InlineData(CameraLens.Zoom)]
+    [InlineData(CameraLens.None)]
+    public void EachLensReadsAsItselfAndAnEmptyHolderAsNone(CameraLens lens)
+    {
+        var crops = new DetectiveCrops(host);
+        foreach (double scale in Scales)
+        {
+            using Mat crop = DetectiveCrops.Crop(Lens, scale, a => DetectiveKitArt.PaintLens(a, lens));
+            Assert.Equal(lens, crops.Detector.ReadLens(crop, null));
+        }
+    }
+
+    /// <summary>Narrow stripes leave no outline a tenth of the crop wide and high, so nothing further is tried.</summary>
+    [Fact]
+    public void ACropWithNoWideEnoughOutlineHasNoLens()
+    {
+        var crops = new DetectiveCrops(host);
+        using Mat crop = DetectiveCrops.Crop(Lens, DetectiveCrops.Wide, a =>
+        {
+            a.SetTo(LensGlass);
+            for (int x = 0; x < a.Cols; x += 6) Cv2.Rectangle(a, new Rect(x, 0, 3, a.Rows), Ink, -1);
+        }, blur: false);
+        Assert.Equal(CameraLens.None, crops.Detector.ReadLens(crop, null));
+    }
+
+    /// <summary>One notched bar passing the zoom test is not the zoom; two are.</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void ZoomNeedsMoreThanOneNotchedBar(int bars, bool zoom)
+    {
+        const int side = 96;
+        // A bar 14 x 34 with a notch in its right side, outlined as the white pieces' outer contours are.
+        Point[] Bar(int x) => [new(x, 20), new(x, 54), new(x + 14, 54), new(x + 14, 43), new(x + 8, 43), new(x + 8, 31), new(x + 14, 31), new(x + 14, 20)];
+        var contours = Enumerable.Range(0, bars).Select(i => new Zorvek.OpenCV.ContourData(Bar(25 + 30 * i), 0.01f)).ToList();
+        Assert.All(contours, c => Assert.Equal(-1, c.orientation));
+        Assert.Equal(zoom, Zorvek.OpenCV.DetectiveDetection.ZoomContourCount(contours, side, side) > 1);
+    }
+
+    /// <summary>Three dots are the white light whatever their colour; one dot is the black light unless it is mostly the accent colour.</summary>
+    [Theory]
+    [InlineData("ink ink ink", CameraLens.WhiteLight)]
+    [InlineData("accent accent accent", CameraLens.WhiteLight)]
+    [InlineData("ink", CameraLens.BlackLight)]
+    [InlineData("accent", CameraLens.None)]
+    [InlineData("ink ink", CameraLens.None)]
+    public void TheDotsInTheLensGiveTheLight(string dots, CameraLens expected)
+    {
+        var crops = new DetectiveCrops(host);
+        string[] colours = dots.Split(' ');
+        using Mat crop = DetectiveCrops.Crop(Lens, DetectiveCrops.Wide, a =>
+        {
+            DetectiveKitArt.PaintLens(a, CameraLens.None);
+            for (int i = 0; i < colours.Length; i++)
+            {
+                int x = a.Cols / 2 + (int)((i - (colours.Length - 1) / 2.0) * 32);
+                Cv2.Circle(a, new Point(x, a.Rows / 2), colours.Length == 1 ? 18 : 10, colours[i] == "ink" ? Ink : Accent, -1, LineTypes.AntiAlias);
+            }
+        });
+        Assert.Equal(expected, crops.Detector.ReadLens(crop, null));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheShutterIsPressedWhenItsButtonShowsItsColour(bool pressed)
+    {
+        var crops = new DetectiveCrops(host);
+        foreach (double scale in Scales)
+        {
+            using Mat crop = DetectiveCrops.Crop(Shutter, scale, a => DetectiveKitArt.PaintShutter(a, pressed));
+            Assert.Equal(pressed, crops.Detector.ReadShutter(crop, null));
+        }
+    }
+
+    /// <summary>
+    /// A flat bar of the shutter's colour (no filled shape) covers about 7 % or 3 % of the region; a paler yellow round it
+    /// only the wider mask takes. From 5 % on the wider mask decides, so the pale round makes it pressed; below 5 % it is never asked.
+    /// </summary>
+    [Theory]
+    [InlineData(0.065, true, true)]
+    [InlineData(0.065, false, false)]
+    [InlineData(0.03, true, false)]
+    public void FromFivePercentTheWiderMaskDecides(double barShare, bool paleRound, bool expected)
+    {
+        var crops = new DetectiveCrops(host);
+        using var crop = new Mat(64, 64, MatType.CV_8UC4, BodyColour);
+        int width = (int)Math.Round(barShare * 64 * 64 / 7);
+        if (paleRound) Cv2.Circle(crop, new Point(32, 32), 22, new Scalar(240, 225, 175, 255), -1);
+        Cv2.Rectangle(crop, new Rect(32 - width / 2, 29, width, 7), ShutterYellow, -1);
+        Assert.Equal(expected, crops.Detector.ReadShutter(crop, null));
+    }
+
+    private static Mat KnobCrop(double v, double scale = DetectiveCrops.Wide) => DetectiveCrops.Crop(Knob, scale, a => DetectiveKitArt.PaintKnob(a, v));
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(-0.5)]
+    [InlineData(0.9)]
+    [InlineData(-0.9)]
+    public void TheKnobReadsWhereItsEdgeCrossesTheMark(double v)
+    {
+        var crops = new DetectiveCrops(host);
+        using Mat crop = KnobCrop(v);
+        float? read = crops.Detector.ReadKnob(crop, null);
+        Assert.NotNull(read);
+        Assert.InRange(read.Value, v - 0.2, v + 0.2);
+    }
+
+    /// <summary>Both ends of the scale give the same angle, so their sine and cosine agree.</summary>
+    [Fact]
+    public void TheKnobsEndsGiveTheSameSineAndCosine()
+    {
+        var crops = new DetectiveCrops(host);
+        using Mat plus = KnobCrop(1), minus = KnobCrop(-1);
+        float up = crops.Detector.ReadKnob(plus, null)!.Value, down = crops.Detector.ReadKnob(minus, null)!.Value;
+        Assert.InRange(up, 0.85, 1);
+        Assert.InRange(down, -1, -0.85);
+        Assert.InRange(Math.Sin(up * Math.PI) - Math.Sin(down * Math.PI), -0.5, 0.5);
+        Assert.InRange(Math.Cos(up * Math.PI) - Math.Cos(down * Math.PI), -0.05, 0.05);
+    }
+
+    /// <summary>The reading area moved left by 40 % of its width still reads; moved by 60 % it is less than half inside and adds nothing.</summary>
+    [Theory]
+    [InlineData(0.4, true)]
+    [InlineData(0.6, false)]
+    public void AReadingAreaLessThanHalfInsideTheRegionGivesNoReading(double shift, bool reads)
+    {
+        var crops = new DetectiveCrops(host);
+        Rect2d sub = crops.Detector.knobSubRoi;
+        // From the mark square's left edge to the region's left edge, in mark squares: the area then starts at the region's edge.
+        double toEdge = sub.X;
+        crops.Detector.knobSubRoi = new Rect2d(toEdge - shift * sub.Width, sub.Y, sub.Width, sub.Height);
+        // The edge crosses the mark's height inside what is left of the area.
+        using Mat crop = KnobCrop(0.05);
+        Assert.Equal(reads, crops.Detector.ReadKnob(crop, null) is not null);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLeverIsDownWhenItsKnobIsInTheLowerHalf(bool down)
+    {
+        var crops = new DetectiveCrops(host);
+        foreach (double scale in Scales)
+        {
+            using Mat crop = DetectiveCrops.Crop(Lever, scale, a => DetectiveKitArt.PaintLever(a, down));
+            Assert.Equal(down, crops.Detector.ReadLever(crop, null, !down));
+        }
+    }
+
+    /// <summary>Two accent blobs in the band hide the lever: the last value is repeated, whichever it was.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TwoBlobsInTheLeversBandRepeatTheLastValue(bool last)
+    {
+        var crops = new DetectiveCrops(host);
+        using Mat crop = DetectiveCrops.Crop(Lever, DetectiveCrops.Wide, a =>
+        {
+            DetectiveKitArt.PaintLever(a, !last);
+            Cv2.Rectangle(a, new Rect(a.Cols / 2 - 12, a.Rows / 2 - 12, 24, 24), Accent, -1);
+        });
+        Assert.Equal(last, crops.Detector.ReadLever(crop, null, last));
+    }
+}
