@@ -1,4 +1,5 @@
 using Zorvek.Engine.Assets;
+using Zorvek.Engine.Backends.Headless;
 using Zorvek.Tests.account.flow;
 
 namespace Zorvek.Tests.menus;
@@ -13,6 +14,8 @@ internal sealed class MenuFixture : IDisposable
     public LoginManager Login { get; }
 
     public GameConfig Config => app.Config;
+
+    public HeadlessHost Host => app.Host;
 
     public void Step(int frames = 1) => app.Host.RunFrames(frames);
 

@@ -70,6 +70,10 @@ public sealed partial class GamePadAnimationManager : Behaviour
 
     private Coroutine? helpTask;
 
+    /// <summary>A set-up scene that runs its own kit step: told when the kit piece starts to fall, and when it has landed.</summary>
+    public Action? onSpikeFalling;
+    public Action? onPlacementDone;
+
     protected override void Start()
     {
         bool centreCam = Helper.ISaCenterCamDevice();
@@ -122,7 +126,7 @@ public sealed partial class GamePadAnimationManager : Behaviour
         if (GameConfig.Instance is not { } config) return;
         (BundleGroupClass? Group, string Kit)[] order =
             [(config.countBundleGroup, "count"), (config.linkBundleGroup, "link"), (config.glyphetBundleGroup, "glyphet"),
-             (config.catapultBundleGroup, "catapult"), (config.pianoBundleGroup, "piano")];
+             (config.catapultBundleGroup, "catapult"), (config.pianoBundleGroup, "piano"), (config.animalsBundleGroup, "animals")];
         foreach ((BundleGroupClass? group, string kit) in order)
         {
             if (group is not { IsAnyBundleDownloaded: true }) continue;
@@ -234,6 +238,7 @@ public sealed partial class GamePadAnimationManager : Behaviour
             return;
         }
         spike.Transform.TweenLocalMove(spDown, spDownTime).SetEase(spDownEase).OnComplete(SetupCompleted);
+        onSpikeFalling?.Invoke();
         if (countSetup) countAudioLoopCO = StartCoroutine(SetupAudioLoop(PlayAudioCount, "zorvek__count_intro_setup3"));
         else if (glyphetSetup) glyphetAudioLoopCO = StartCoroutine(SetupAudioLoop(PlayAudio, "glyphet_setup_01"));
         else if (catapultSetup) catapultAudioLoopCO = StartCoroutine(SetupAudioLoop(PlayAudioCatapult, "catapult_tutorial_1"));
@@ -255,6 +260,7 @@ public sealed partial class GamePadAnimationManager : Behaviour
         else if (glyphetSetup) StartCoroutine(StartGlyphetTraySetup());
         else if (catapultSetup) StartCoroutine(StartCatapultSetup());
         else if (pianoSetup) StartCoroutine(StartPianoSetup());
+        else if (onPlacementDone is not null) onPlacementDone();
         else EnableSetupCanvas();
     }
 

@@ -1,0 +1,268 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Common;
+using Zorvek.Common;
+using Zorvek.Engine.Assets;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Tests.analytics;
+
+namespace Zorvek.Tests.menus.setup;
+
+/// <summary>The animals kit's set-up scene, driven by scripted reports of its detection wrapper or by the on-screen figures.</summary>
+public sealed class AnimalsKitSetupTests : IDisposable
+{
+    private const float VoiceSeconds = 1.5f;
+
+    private readonly MenuFixture app = new();
+
+    public AnimalsKitSetupTests()
+    {
+        InstallVoiceOvers();
+        foreach (BundleClass bundle in GameSelection.KitGroup("animals")!.AllBundles.Skip(1)) MenuFixture.Install(bundle);
+        app.Config.currentCat = "animals";
+    }
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        CameraDevices.Use([]);
+        app.Dispose();
+    }
+
+    private static AnimalsKitTutorialManager Manager => AnimalsKitTutorialManager.Instance!;
+
+    private static AnimalsDetectionWrapper Wrapper => Manager.detectionWrapper!;
+
+    private static string? Playing => Manager.audioSource!.IsPlaying ? Manager.audioSource.Clip?.Name : null;
+
+    /// <summary>Every voice-over of the scene as a silence of the same length, in the kit's first bundle.</summary>
+    private static void InstallVoiceOvers()
+    {
+        string[] keys =
+        [
+            "zanim_tut_place_giraffe_fig", "zanim_lm_giraffe_sfx", "zanim_tut_giraffe_failure", "zanim_tut_woohoo",
+            "zanim_tut_place_crocodile_fig", "zanim_lm_crocodile_sfx", "zanim_tut_crocodile_failure", "zanim_tut_yipee",
+            "zanim_tut_place_deer_fig", "zanim_lm_deer_sfx", "zanim_tut_deer_failure", "zanim_tut_nice",
+            "zanim_tut_ready_to_explore", "zanim_tut_slot_failure", AnimalsKitTutorialManager.KitSetupClip,
+        ];
+        BundleClass bundle = GameSelection.KitGroup("animals")!.AllBundles[0];
+        var index = new BundleIndex { Name = bundle.AssetBundleName };
+        index.Assets.Add(new BundleEntry { Name = bundle.BundleKey, Type = BundleAssetTypes.Text });
+        var data = new Dictionary<string, byte[]> { [bundle.BundleKey] = [1] };
+        foreach (string key in keys)
+        {
+            index.Assets.Add(new BundleEntry { Name = key, Type = BundleAssetTypes.Audio, Path = key + ".wav" });
+            data[key + ".wav"] = Zorvek.ContentBuilder.VoiceMaker.Silence(VoiceSeconds);
+        }
+        bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, data), bundle.AssetBundleName);
+        bundle.IsDownloaded = true;
+    }
+
+    private void Open(bool withoutKit = false)
+    {
+        if (withoutKit) ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        SceneManager.LoadScene(AnimalsKitTutorialScene.SceneName);
+        app.Step();
+    }
+
+    private void Until(Func<bool> condition, string what, float seconds = 60f) => Assert.True(app.Host.RunUntil(condition, seconds), "waited in vain for " + what);
+
+    /// <summary>Runs the placement, then lets the camera report the kit, up to the given request.</summary>
+    private void UntilRequest(int request)
+    {
+        Until(() => Wrapper.IsDetectionEnabled, "the kit step");
+        Wrapper.OnKitDetected(true);
+        Until(() => Manager.requestIndex == 0, "the giraffe's request");
+        if (request >= 1)
+        {
+            Wrapper.OnAnimalDetected(0, AnimalType.Giraffe);
+            Until(() => Manager.requestIndex == 1, "the crocodile's request");
+        }
+        app.RunFor(VoiceSeconds + 0.1f);
+    }
+
+    [Theory]
+    [InlineData(-1, 2, AnimalType.Deer, "zanim_tut_slot_failure")]
+    [InlineData(0, 0, AnimalType.Deer, "zanim_tut_giraffe_failure")]
+    [InlineData(0, 2, AnimalType.Deer, "zanim_tut_slot_failure")]
+    [InlineData(0, 1, AnimalType.Giraffe, "zanim_tut_slot_failure")]
+    [InlineData(1, 1, AnimalType.Fox, "zanim_tut_crocodile_failure")]
+    [InlineData(1, 0, AnimalType.Giraffe, "zanim_tut_slot_failure")]
+    public void AWrongFigureOrSlotPlaysItsVoiceOverAndTheStepWaits(int request, int slot, AnimalType animal, string voiceOver)
+    {
+        Open();
+        if (request < 0) Until(() => Wrapper.IsDetectionEnabled, "the kit step");
+        else UntilRequest(request);
+        Assert.NotEqual(voiceOver, Playing);
+
+        Wrapper.OnAnimalDetected(slot, animal);
+        app.Step();
+
+        Assert.Equal(voiceOver, Playing);
+        app.RunFor(3f);
+        Assert.Equal(request, Manager.requestIndex);
+        Assert.True(Manager.TutorialCanvas!.ActiveSelf == request >= 0);
+    }
+
+    [Fact]
+    public void AReportRepeatedWhileItsVoiceOverPlaysIsDroppedAndPlaysAgainOnceItEnded()
+    {
+        Open();
+        UntilRequest(0);
+        Wrapper.OnAnimalDetected(0, AnimalType.Deer);
+        app.RunFor(VoiceSeconds / 2);
+        float into = Manager.audioSource!.Time;
+        Assert.True(into > 0.4f, "the voice-over did not play on");
+
+        Wrapper.OnAnimalDetected(0, AnimalType.Deer);
+        app.Step();
+        Assert.True(Manager.audioSource.Time > into, "the repeated report restarted the voice-over");
+
+        // Another voice-over interrupts at once.
+        Wrapper.OnAnimalDetected(2, AnimalType.Deer);
+        app.Step();
+        Assert.Equal("zanim_tut_slot_failure", Playing);
+        Assert.True(Manager.audioSource.Time < 0.2f);
+
+        app.RunFor(VoiceSeconds + 0.1f);
+        Wrapper.OnAnimalDetected(2, AnimalType.Deer);
+        app.Step();
+        Assert.Equal("zanim_tut_slot_failure", Playing);
+        Assert.True(Manager.audioSource.Time < 0.2f, "the voice-over did not play again after it ended");
+    }
+
+    [Fact]
+    public void ARightAlignedDeviceSlidesFromTheSecondPlaceToTheFirstWithTheRightArrow()
+    {
+        DeviceOverrides.Current.Set("ZORVEK_DEVICE_MODEL", "Tab-R1");
+        File.WriteAllText(ServerFilesManager.OPEN_CV_LINK_CONFIG.LocalPath, "{\"deviceOverrides\":[{\"deviceModel\":\"tab-r\",\"isLeftAligned\":false,\"columnAtCenterFeed\":5}]}");
+        Open();
+        GamePadAnimationManager setup = Manager.gamePadAnimationManager!;
+        Until(() => setup.rightArrowHead!.ActiveSelf, "the arrow");
+        Assert.False(setup.leftArrowHead!.ActiveSelf);
+        Assert.Equal(setup.ipMove, setup.mainDevice!.Transform.LocalPosition);
+        Until(() => !setup.rightArrowHead!.ActiveSelf, "the slide");
+        Until(() => setup.mainDevice!.Transform.LocalPosition == setup.ipDown, "the device at its second place", 10f);
+    }
+
+    [Fact]
+    public void BackPressedTwiceLoadsTheMainSceneOnceAndStoresNothing()
+    {
+        Open();
+        app.RunFor(1f);
+        int loads = 0;
+        void Count(Scene scene, LoadSceneMode mode) => loads++;
+        SceneManager.SceneLoaded += Count;
+        try
+        {
+            Manager.BackButtonPressed();
+            Manager.BackButtonPressed();
+            Until(() => LoginManager.Instance?.KitMenu != null, "the kit menu");
+            app.RunFor(1f);
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= Count;
+        }
+        Assert.Equal(1, loads);
+        Assert.False(PrefManager.HasKey("animals_onboard_tutorial_show"));
+        Assert.False(app.Config.IsAnimalsOnBoardTutorialShown2);
+    }
+
+    [Fact]
+    public void TheThreeFiguresOnTheirSlotsSetTheKitUpAndOpenItsScreen()
+    {
+        Open();
+        UntilRequest(1);
+        Assert.True(Manager.giraffe2!.ActiveSelf);
+        Wrapper.OnAnimalDetected(1, AnimalType.Crocodile);
+        Until(() => Manager.requestIndex == 2, "the deer's request");
+        Assert.False(PrefManager.HasKey("animals_onboard_tutorial_show"));
+        Wrapper.OnAnimalDetected(2, AnimalType.Deer);
+        Until(() => app.Config.IsAnimalsOnBoardTutorialShown2, "the completion", 20f);
+        Assert.True(PrefManager.HasKey("animals_onboard_tutorial_show"));
+        Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.animalsGameSelectionScreen != null, "the animals kit screen");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ShiftDSkipsTheSetUpForTestUsersOnly(bool testUser)
+    {
+        if (testUser)
+        {
+            ProfileManager.RegisteredEmailID = "a" + TestUserMarkers.EmailMarker + "@x.org";
+            ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
+        }
+        // A tester plays with the kit here, so the panel does not stand in.
+        Helper.PlayWithKitForTestUser = true;
+        Open();
+        app.RunFor(1f);
+        app.Host.KeyDown(KeyCode.LeftShift);
+        app.Host.PressKey(KeyCode.D);
+        app.Host.KeyUp(KeyCode.LeftShift);
+        app.RunFor(1f);
+        Assert.Equal(testUser, PrefManager.HasKey("animals_onboard_tutorial_show"));
+        Assert.Equal(testUser, app.Config.IsAnimalsOnBoardTutorialShown2);
+    }
+
+    [Fact]
+    public void WithoutTheKitTheChildDragsTheFiguresOntoTheSlotsAndReachesTheAnimalsScreen()
+    {
+        Open(withoutKit: true);
+        AnimalsTouchDetection touch = Wrapper.animalTouchDetection!;
+        Until(() => Manager.requestIndex == 0, "the giraffe's request (the kit counts as found at once)");
+        Assert.True(touch.playWithoutKitDebugCanvas!.ActiveInHierarchy);
+        Assert.Equal(Enum.GetValues<AnimalType>().Skip(1), touch.Items.Select(i => Enum.Parse<AnimalType>(i.GameObject.Name)));
+
+        // The deer on the giraffe's slot: its voice-over, and the deer stays there until dragged away.
+        DragOnto("Deer", 0);
+        Assert.Equal("zanim_tut_giraffe_failure", Playing);
+        Assert.Equal(AnimalType.Deer, touch.detectedAnimals[0]);
+        DragOnto("Deer", -1);
+        Assert.Equal(AnimalType.None, touch.detectedAnimals[0]);
+
+        DragOnto("Giraffe", 0);
+        Until(() => Manager.requestIndex == 1, "the crocodile's request");
+        // An occupied slot sends the figure back.
+        DragOnto("Crocodile", 0);
+        Assert.Equal(AnimalType.Giraffe, touch.detectedAnimals[0]);
+        Assert.Equal(1, Manager.requestIndex);
+        DragOnto("Crocodile", 1);
+        Until(() => Manager.requestIndex == 2, "the deer's request");
+        DragOnto("Deer", 2);
+        Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.animalsGameSelectionScreen != null, "the animals kit screen");
+        Assert.True(PrefManager.HasKey("animals_onboard_tutorial_show"));
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheRealDetectorFindsTheKitAndTheThreeFigures()
+    {
+        var placed = new VirtualKitPlacement();
+        CameraDevices.Use([new SyntheticCameraDevice("virtual animals", new VirtualKitFrameSource(VirtualKits.Animals, placed))], "the test's virtual animals kit");
+        Open();
+        void RealTime(Func<bool> condition, string what) => RealTimeWait.Until(app, condition, what);
+        RealTime(() => Manager.requestIndex == 0, "the kit seen by the camera and the giraffe's request");
+        placed.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Animals, "0=Giraffe"));
+        RealTime(() => Manager.requestIndex == 1, "the giraffe seen");
+        placed.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Animals, "0=Giraffe, 1=Crocodile"));
+        RealTime(() => Manager.requestIndex == 2, "the crocodile seen");
+        placed.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Animals, "0=Giraffe, 1=Crocodile, 2=Deer"));
+        RealTime(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "the deer seen and the animals kit screen");
+        Assert.True(PrefManager.HasKey("animals_onboard_tutorial_show"));
+    }
+
+    /// <summary>Drags the figure's picture with the pointer onto a slot, or (slot −1) back onto the panel.</summary>
+    private void DragOnto(string figure, int slot)
+    {
+        AnimalsTouchDetection touch = Wrapper.animalTouchDetection!;
+        TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == figure);
+        Vector2 from = UIConvert.ScreenRect(item.rectTransform!, null).Center;
+        Vector2 to = slot < 0
+            ? UIConvert.ScreenRect(touch.animalsPanel!, null).Center
+            : UIConvert.ScreenRect((RectTransform)touch.slotsPanel!.GetChild(slot), null).Center;
+        app.Host.Drag(from, to, 8);
+        app.Step();
+    }
+}
