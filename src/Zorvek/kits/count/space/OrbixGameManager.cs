@@ -24,11 +24,7 @@ public sealed class OrbixGameManager : OrbixGameManagerBase
 
     public override OrbixUIManagerBase? uiManager => _uiManager;
 
-    protected override void Awake()
-    {
-        LoadAssetbundles();
-        if (subformatSelectionActions?.subformatObjectsParent is { } parent) parent.Position = QuestionTarget;
-    }
+    protected override void Awake() => OrbixLocations.Create(this, LOCATIONS_TEMPLATE, QuestionTarget);
 
     /// <summary>The location template under the background parent, its canvas on the main camera, one entry per planet.</summary>
     public void LoadAssetbundles() => OrbixLocations.Load(this, LOCATIONS_TEMPLATE);

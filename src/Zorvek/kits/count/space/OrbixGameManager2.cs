@@ -27,11 +27,7 @@ public sealed class OrbixGameManager2 : OrbixGameManagerBase
 
     public override OrbixUIManagerBase? uiManager => _uiManager;
 
-    protected override void Awake()
-    {
-        LoadAssetbundles();
-        if (subformatSelectionActions?.subformatObjectsParent is { } parent) parent.Position = QuestionTarget;
-    }
+    protected override void Awake() => OrbixLocations.Create(this, LOCATIONS_TEMPLATE, QuestionTarget);
 
     public void LoadAssetbundles() => OrbixLocations.Load(this, LOCATIONS_TEMPLATE);
 

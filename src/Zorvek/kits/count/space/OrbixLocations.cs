@@ -9,6 +9,13 @@ namespace Zorvek.Count.Orbix;
 /// </summary>
 public static class OrbixLocations
 {
+    /// <summary>A phase manager's creation: its locations, and the point its question objects fly to.</summary>
+    public static void Create(OrbixGameManagerBase manager, string templateName, Vector3 questionTarget)
+    {
+        Load(manager, templateName);
+        if (manager.subformatSelectionActions?.subformatObjectsParent is { } parent) parent.Position = questionTarget;
+    }
+
     /// <summary>
     /// Creates the template under the manager's background parent, gives its canvas the main camera and fills the
     /// entries from its children 1, 1, 2, 3 and so on. A missing template leaves the list empty: no location shows.
