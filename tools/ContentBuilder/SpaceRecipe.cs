@@ -32,6 +32,64 @@ public static class SpaceRecipe
 
         foreach (string clip in VoiceClipNames())
             if (recipe.Voice.All(v => v.Name != clip)) recipe.Voice.Add(new VoiceLine { Name = clip });
+        AddScenery(recipe);
+        AddSounds(recipe);
+    }
+
+    /// <summary>Both phases' locations and planets, the rocket, the cockpit with its cracks and wheel, the switch and the map marker.</summary>
+    private static void AddScenery(BundleRecipe recipe)
+    {
+        foreach (string name in OrbixSceneryTemplates.TemplateNames())
+            if (!recipe.Templates.Contains(name)) recipe.Templates.Add(name);
+        string[] skies = ["#1A237E", "#311B92", "#0D47A1", "#263238", "#4A148C", "#1B5E20", "#3E2723", "#004D40", "#880E4F"];
+        for (int i = 1; i <= OrbixSceneryTemplates.PHASE2_LOCATIONS; i++)
+        {
+            if (i <= OrbixSceneryTemplates.PHASE1_LOCATIONS) CorvinRecipe.Image(recipe, OrbixSceneryTemplates.LOCATION_SPRITE_P1 + i, 640, 416, "band", skies[i - 1]);
+            CorvinRecipe.Image(recipe, OrbixSceneryTemplates.LOCATION_SPRITE_P2 + i, 640, 416, "band", skies[^i]);
+            string planet = OrbixSceneryTemplates.PLANET_P2_SPRITE + i;
+            CorvinRecipe.Image(recipe, planet, 220, 220, "circle", skies[i - 1], "planet");
+            Skeleton(recipe, OrbixSceneryTemplates.PLANET_P2_SKELETON + i, planet, OrbixSceneryTemplates.PlanetAnimations);
+        }
+        CorvinRecipe.Image(recipe, "orbix_starfield", 640, 416, "band", "#0B0E24");
+        foreach (string layer in OrbixSceneryTemplates.ParallaxBands.Keys)
+            for (int i = 0; i < 2; i++) CorvinRecipe.Image(recipe, OrbixSceneryTemplates.PieceSprite(layer, i), 200, 200, "circle", i == 0 ? "#5C6BC0" : "#8D6E63", i == 0 ? "planet" : "moon");
+        for (int i = 0; i < OrbixSceneryTemplates.DEPTH_PLANETS; i++)
+            CorvinRecipe.Image(recipe, OrbixSceneryTemplates.DEPTH_PLANET_SPRITE + i, 200, 200, "circle", skies[i], i % 2 == 0 ? "planet" : "moon");
+        CorvinRecipe.Image(recipe, Zorvek.Count.Orbix.OrbixGameScene.ROCKET_SPRITE, 220, 220, "round", "#ECEFF1", "rocket");
+        CorvinRecipe.Image(recipe, OrbixScreenTemplates.MARKER_SPRITE, 64, 64, "circle", "#FF8F00", "rocket");
+        CorvinRecipe.Image(recipe, OrbixSceneryTemplates.COCKPIT_SPRITE, 1600, 420, "round", "#37474F", " ");
+        for (int i = 1; i <= 3; i++) CorvinRecipe.Image(recipe, OrbixSceneryTemplates.CRACK_SPRITE + i, 260, 200, "round", "#E0F7FA", "crack");
+        CorvinRecipe.Image(recipe, OrbixSceneryTemplates.STEERING_SPRITE, 300, 300, "circle", "#546E7A", "steering wheel");
+        CorvinRecipe.Image(recipe, OrbixSceneryTemplates.TRANSITION_SPRITE, 600, 600, "circle", "#7C4DFF", "galaxy");
+        if (recipe.Skeletons.All(s => s.Name != OrbixSceneryTemplates.COCKPIT_SKELETON))
+            recipe.Skeletons.Add(new PlaceholderSkeleton
+            {
+                Name = OrbixSceneryTemplates.COCKPIT_SKELETON, Sprite = OrbixSceneryTemplates.COCKPIT_SPRITE,
+                Animations = OrbixSceneryTemplates.CockpitAnimations.Select(a => new PlaceholderAnimation { Name = a.Name, Seconds = a.Seconds }).ToList(),
+                Parts = OrbixSceneryTemplates.CrackParts().ToList(),
+                Shows = OrbixSceneryTemplates.CockpitAnimations.ToDictionary(a => a.Name, a => OrbixSceneryTemplates.CrackSlots(a.Cracks).ToList()),
+            });
+        Skeleton(recipe, OrbixSceneryTemplates.STEERING_SKELETON, OrbixSceneryTemplates.STEERING_SPRITE, OrbixSceneryTemplates.SteeringAnimations);
+        Skeleton(recipe, OrbixSceneryTemplates.TRANSITION_SKELETON, OrbixSceneryTemplates.TRANSITION_SPRITE, OrbixSceneryTemplates.TransitionAnimations);
+    }
+
+    /// <summary>The spoken numbers, the intro's narration and the effects as short tones.</summary>
+    private static void AddSounds(BundleRecipe recipe)
+    {
+        foreach ((string clip, string spoken) in Zorvek.Common.NumberPronunciationGenerator.ClipTexts(OrbixAudioManagerBase.NUMBER_PREFIX))
+            CorvinRecipe.Voice(recipe, clip, spoken);
+        for (int i = 1; i <= LevelHash.INTRO_DIALOGUES; i++)
+            if (recipe.Voice.All(v => v.Name != CosmosIntroAnimator.StepKey(i))) recipe.Voice.Add(new VoiceLine { Name = CosmosIntroAnimator.StepKey(i) });
+        Tone(recipe, Zorvek.Count.Orbix.OrbixGameScene.BACKGROUND_MUSIC, 110, 130, 6f);
+        Tone(recipe, Zorvek.Count.Orbix.OrbixGameScene.ROCKET_JUMP_SOUND, 300, 900, 0.6f);
+        Tone(recipe, Zorvek.Count.Orbix.OrbixGameScene.ASTEROID_STRIKE_SOUND, 500, 120, 0.4f);
+        Tone(recipe, Zorvek.Count.Orbix.OrbixGameScene.TIMER_TICK_SOUND, 1400, 1400, 0.06f);
+        Tone(recipe, CosmosIntroAnimator.MUSIC_CLIP, 220, 330, 8f);
+    }
+
+    private static void Tone(BundleRecipe recipe, string name, int from, int to, float seconds)
+    {
+        if (recipe.Tones.All(t => t.Name != name)) recipe.Tones.Add(new ToneLine { Name = name, FromHz = from, ToHz = to, Seconds = seconds });
     }
 
     /// <summary>Every clip the game asks for by name: the level table's and each obstacle's spoken names.</summary>

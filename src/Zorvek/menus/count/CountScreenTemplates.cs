@@ -49,7 +49,7 @@ internal static class CountScreenTemplates
         screen.melkaComingSoonTag = comingSoon;
 
         screen.tallixPanel = ProgressTexts(Panel<TallixSelectionPanel>(screen, card, "TallixPanel", "Tallix", "Chapter 1", "Chapter 2"));
-        screen.orbixPanel = Panel<OrbixSelectionPanel>(screen, card, "OrbixPanel", "Orbix", "Phase 1", "Phase 2");
+        screen.orbixPanel = ProgressTexts(Panel<OrbixSelectionPanel>(screen, card, "OrbixPanel", "Orbix", "Phase 1", "Phase 2"));
         FzmSelectionPanel fzm = ProgressTexts(Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monsters", "Monster map", "School"));
         screen.fzmPanel = fzm;
 

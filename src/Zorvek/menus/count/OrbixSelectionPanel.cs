@@ -1,11 +1,57 @@
+using System.Globalization;
+
 namespace Zorvek.Count.Orbix;
 
-/// <summary>The space game's two phases. The space game decides when phase two unlocks; until it does, both are open.</summary>
+/// <summary>
+/// The space game's two phases with their progress (answered questions of full planets, out of 45 each); phase 2 opens
+/// once phase 1 is done (or for a tester) and is offered only in the languages it is voiced in. The first time it is
+/// made for a profile, the single lifetime level of the older game becomes the two phases' levels.
+/// </summary>
 public sealed class OrbixSelectionPanel : PhaseSelectionPanel
 {
+    public const int QUESTIONS_PER_PHASE = OrbixGameManagerBase.ORBIX_PHASE1_TOTAL_LEVELS * OrbixGameManagerBase.QUES_PER_LEVEL;
+    public static readonly string[] PhaseTwoLanguages = ["english", "german", "korean", "chinese", "polish", "swedish"];
+
+    public bool phase2Locked = true;
+
     public override int PhaseOneIndex => 2;
 
     public override int PhaseTwoIndex => 7;
 
-    public override bool IsPhaseTwoUnlocked => true;
+    public override bool IsPhaseTwoUnlocked => !phase2Locked;
+
+    protected override void Awake() => SetLevelsForOrbixPhases();
+
+    /// <summary>Once per profile: a lifetime level past phase 1's nine planets completes phase 1 and carries on into phase 2.</summary>
+    public static void SetLevelsForOrbixPhases()
+    {
+        if (PrefManager.HasKey(PrefManager.ORBIX_PHASE2_CURR_LEVEL, true)) return;
+        GameConfig.Log("Setting levels for first time");
+        int h = PrefManager.GetInt(PrefManager.ORBIX_LIFETIME_HIGHEST_LEVEL, 0, true);
+        if (h > OrbixGameManagerBase.ORBIX_PHASE1_TOTAL_LEVELS - 1)
+        {
+            PrefManager.SetString(PrefManager.ORBIX_PHASE1_COMPLETED, OrbixGameManagerBase.PHASE1_COMPLETED_VALUE, true);
+            PrefManager.SetInt(PrefManager.ORBIX_PHASE1_CURR_LEVEL, 0, true);
+            PrefManager.SetInt(PrefManager.ORBIX_PHASE2_CURR_LEVEL, h > 18 ? 0 : h - OrbixGameManagerBase.ORBIX_PHASE1_TOTAL_LEVELS, true);
+        }
+        else
+        {
+            PrefManager.SetInt(PrefManager.ORBIX_PHASE2_CURR_LEVEL, 0, true);
+            PrefManager.SetInt(PrefManager.ORBIX_PHASE1_CURR_LEVEL, h, true);
+        }
+    }
+
+    protected override bool ShowsPhaseTwo(string language) => PhaseTwoLanguages.Contains(language);
+
+    protected override void OnShown()
+    {
+        int h = PrefManager.GetInt(PrefManager.ORBIX_LIFETIME_HIGHEST_LEVEL, 0, true);
+        int phaseOne = OrbixGameManagerBase.ORBIX_PHASE1_TOTAL_LEVELS;
+        if (phaseOneText != null) phaseOneText.Value = ProgressText(Math.Min(h, phaseOne) * OrbixGameManagerBase.QUES_PER_LEVEL);
+        if (phaseTwoText != null) phaseTwoText.Value = ProgressText(Math.Max(h - phaseOne, 0) * OrbixGameManagerBase.QUES_PER_LEVEL);
+        phase2Locked = !(PrefManager.HasKey(PrefManager.ORBIX_PHASE1_COMPLETED, true) || Helper.ISaTestUser());
+        GameConfig.Log(phase2Locked ? "orbix p2 locked" : "orbix p2 un-locked");
+    }
+
+    private static string ProgressText(int answered) => answered.ToString(CultureInfo.InvariantCulture) + " / " + QUESTIONS_PER_PHASE.ToString(CultureInfo.InvariantCulture);
 }

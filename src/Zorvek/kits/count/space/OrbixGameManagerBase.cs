@@ -35,6 +35,7 @@ public abstract partial class OrbixGameManagerBase : CountBaseGameManager, IGame
     public OrbixSubformatSelectionActions? subformatSelectionActions;
     public OrbixAudioManagerBase? orbixAudioManager;
     public Transform? backgroundParent;
+    public ParticleEmitter? speedParticleSystem;
 
     public GameObject? locationBackgrounds;
     public readonly List<SpriteRenderer> persistentBackgrounds = new();

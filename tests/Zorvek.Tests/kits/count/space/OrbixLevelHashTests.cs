@@ -54,7 +54,8 @@ public sealed class OrbixLevelHashTests
     {
         using var host = HeadlessHost.Create();
         LanguageManager.BundleSource = new IntroTexts();
-        Assert.Empty(LevelHash.gameIntroDialogues);
+        // The table is process-wide and the intro fills it: start from a table no intro has filled yet.
+        LevelHash.gameIntroDialogues = new();
         LevelHash.InitData();
         Assert.Equal(8, LevelHash.gameIntroDialogues.Count);
         Assert.Equal("Intro line 8", LevelHash.gameIntroDialogues["space_intro_08"]);

@@ -133,6 +133,13 @@ internal sealed class OrbixPlay : IDisposable
         public override void PlaySuperJumpSound() => Note("super jump", 0f);
 
         public override void PlayDestroySound(OrbixSubformatObject? questionObject) => Note("destroy", 0f);
+
+        protected override (Zorvek.Count.CountCommonLevelHash.BundleAudio[] Table, string[] Names) Praises => (LevelHash.successAudios, OrbixTableNames.SuccessClips);
+
+        public override IEnumerator PlayTransitionAudio(float[] pointOfPlay)
+        {
+            yield break;
+        }
     }
 
     /// <summary>Phase 1 with the shared sequence; its scenery writes down the locations shown.</summary>

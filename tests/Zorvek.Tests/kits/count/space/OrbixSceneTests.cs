@@ -1,0 +1,106 @@
+using Zorvek.Common;
+using Zorvek.Count.Orbix;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.Storage;
+using Zorvek.Tests.kits.link.pipes_prek;
+
+namespace Zorvek.Tests.kits.count.space;
+
+/// <summary>The space game's own scene played on the on-screen kit with the mouse, through both phases.</summary>
+public sealed class OrbixSceneTests
+{
+    private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' => "x", _ => c.ToString() });
+
+    private static bool Asking(OrbixGameManagerBase game) => game.GameObject.ActiveInHierarchy && !game.WaitingForNextQuestion && game.currGeneratedQues is not null;
+
+    private static void Tap(HeadlessHost host, string value)
+    {
+        foreach (char c in value) PreKPipesPreviewSceneTests.ClickButton(host, KeyFor(c));
+    }
+
+    private static void ClearKit(HeadlessHost host)
+    {
+        for (int i = 0; i < 3; i++) PreKPipesPreviewSceneTests.ClickButton(host, "Key<");
+    }
+
+    private static HeadlessHost Open(int phase, Action? before = null)
+    {
+        var host = HeadlessHost.Create();
+        ServerFilesManager.PersistancePath = PersistentData.Path;
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        before?.Invoke();
+        OrbixGameManagerBase.currentPhase = phase;
+        host.LoadScene(OrbixGameScene.SCENE_NAME);
+        return host;
+    }
+
+    [Fact]
+    public void TheFifthRightAnswerOnTheNinthPlanetCompletesPhaseOneAndSwitchesToPhaseTwoWithThreeLives()
+    {
+        using HeadlessHost host = Open(1, () =>
+        {
+            PrefManager.SetInt(PrefManager.ORBIX_PHASE1_CURR_LEVEL, 8, true);
+            PrefManager.SetInt(PrefManager.ORBIX_PHASE2_CURR_LEVEL, 4, true);
+        });
+        var first = EngineObject.FindObjectOfType<OrbixGameManager>()!;
+        Assert.NotNull(first);
+        Assert.False(EngineObject.FindObjectOfType<OrbixGameManager2>(true)!.GameObject.ActiveInHierarchy);
+        host.Step();
+        Assert.NotNull(first.parallaxBackgroundManager);
+        Assert.Equal(9, first.persistentBackgrounds.Count);
+        Assert.False(PrefManager.HasKey(PrefManager.ORBIX_PHASE1_COMPLETED, true));
+
+        for (int answer = 1; answer <= 5; answer++)
+        {
+            Assert.True(host.RunUntil(() => Asking(first), 300f), "question " + answer + " was not asked");
+            host.Step();
+            ClearKit(host);
+            Tap(host, first.CorrectAnswer);
+            Assert.True(host.RunUntil(() => first.WaitingForNextQuestion, 60f), "the tapped answer " + first.CorrectAnswer + " was not taken");
+        }
+        Assert.True(host.RunUntil(() => PrefManager.HasKey(PrefManager.ORBIX_PHASE1_COMPLETED, true), 120f));
+        Assert.Equal(OrbixGameManagerBase.PHASE1_COMPLETED_VALUE, PrefManager.GetString(PrefManager.ORBIX_PHASE1_COMPLETED, "", true));
+        Assert.True(host.RunUntil(() => PhaseIntegrator.instance is { IsSwitching: true }, 120f), "the switch did not start");
+        Assert.Equal(0, PrefManager.GetInt(PrefManager.ORBIX_PHASE1_CURR_LEVEL, -1, true));
+        // Phase 2 starts again from its first planet.
+        Assert.Equal(0, PrefManager.GetInt(PrefManager.ORBIX_PHASE2_CURR_LEVEL, -1, true));
+        var second = EngineObject.FindObjectOfType<OrbixGameManager2>(true)!;
+        Assert.True(host.RunUntil(() => Asking(second), 300f), "phase 2 asked nothing");
+        Assert.False(first.GameObject.ActiveInHierarchy);
+        Assert.Equal(2, second.currGameState.phase);
+        Assert.Equal(0, second.currGameState.level);
+        Assert.Equal(3, second.currGameState.health);
+        Assert.Equal("3", second.uiManager!.healthText!.Value);
+    }
+
+    [Fact]
+    public void ThreeWrongAnswersInPhaseTwoCrackTheGlassInTurnAndShowTheGameOverGroupTwoSecondsAfterTheThird()
+    {
+        using HeadlessHost host = Open(2);
+        var second = EngineObject.FindObjectOfType<OrbixGameManager2>()!;
+        Assert.False(EngineObject.FindObjectOfType<OrbixGameManager>(true)!.GameObject.ActiveInHierarchy);
+        var ui = (OrbixUIManager2)second.uiManager!;
+        SkeletonAnimation glass = ui.CockpitSkeleton!;
+        Assert.NotNull(glass);
+        Assert.NotNull(ui.steeringFigure);
+        var played = new List<string>();
+        glass.AnimationStarted += entry => played.Add(entry.AnimationName);
+        float thirdAt = 0f;
+        for (int wrong = 1; wrong <= 3; wrong++)
+        {
+            Assert.True(host.RunUntil(() => Asking(second), 300f), "no question before wrong answer " + wrong);
+            host.Step();
+            ClearKit(host);
+            int n = int.TryParse(second.CorrectAnswer, out int right) && right is >= 0 and < 9 ? right + 1 : 7;
+            Tap(host, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(host.RunUntil(() => second.currGameState.health == 3 - wrong, 60f), "wrong answer " + wrong + " was not taken");
+            thirdAt = Time.Now;
+            if (wrong < 3) ClearKit(host);
+        }
+        Assert.Equal(["crack01", "crack02", "crack03"], played.Where(a => a.StartsWith("crack0", StringComparison.Ordinal) && !a.Contains("idle")).ToArray());
+        Assert.False(ui.gameOverGroup!.GameObject.ActiveSelf);
+        Assert.True(host.RunUntil(() => ui.gameOverGroup.GameObject.ActiveSelf, 10f), "no game over");
+        Assert.InRange(Time.Now - thirdAt, 2f - 1e-3f, 2f + 3 * host.FrameTime);
+        Assert.True(second.IsGameOver);
+    }
+}
