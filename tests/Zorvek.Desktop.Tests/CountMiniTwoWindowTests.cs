@@ -22,6 +22,11 @@ public sealed class CountMiniTwoWindowTests
 
     private static readonly Func<byte, byte, byte, bool> KitKey = (r, g, b) => r < 50 && g is > 70 and < 100 && b > 160;
 
+    private static readonly Func<byte, byte, byte, bool> White = (r, g, b) => r > 235 && g > 235 && b > 235;
+
+    // The question panel's cream, once it has faded in.
+    private static readonly Func<byte, byte, byte, bool> Panel = (r, g, b) => r > 225 && g > 220 && b is > 190 and < 225;
+
     // Where the on-screen kit begins across the window.
     private const float KitLeft = 0.66f;
 
@@ -61,9 +66,14 @@ public sealed class CountMiniTwoWindowTests
                 return new Picture(width, height, rgba);
             }
 
+            // The splash's title under its picture.
+            Assert.True(Shot("splash").Count(White, 0.1f, 0.9f, 0.6f, 0.8f) > 1500, "no title on the splash");
+
             // A question: the on-screen kit's keys on the right, which the map does not show.
             Assert.True(Shot("question").Count(KitKey, left: KitLeft) > 20000, "no on-screen kit at the question");
             Assert.True(Shot("map").Count(KitKey, left: KitLeft) < 500, "the on-screen kit shows over the map");
+            Picture asked = Shot("question-later");
+            Assert.True(asked.Count(Panel, right: KitLeft) > asked.Width * KitLeft * asked.Height / 5, "no question panel to read");
 
             // The second run on the same data folder: the hunt opens without a download, the intro can be skipped, level 2 is open.
             (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "HuntWalkthrough", "--frames", "60000");

@@ -118,7 +118,12 @@ public sealed class HuntWalkthrough : Behaviour
             {
                 yield return Until(() => Question is not null && FadeClear && KitShown, "question " + asked);
                 if (Question is not { } question) break;
-                if (asked == 1) Shot("question");
+                if (asked == 1)
+                {
+                    Shot("question");
+                    yield return new WaitForSecondsRealtime(1.5f);
+                    Shot("question later");
+                }
                 foreach (char c in question.ans) yield return Click(KeyFor(c));
                 yield return Until(() => !ReferenceEquals(Question, question), "answer " + question.ans + " taken");
             }
