@@ -24,6 +24,9 @@ public sealed class CountMiniTwoWindowTests
 
     private static readonly Func<byte, byte, byte, bool> White = (r, g, b) => r > 235 && g > 235 && b > 235;
 
+    // The intro pictures' slate card.
+    private static readonly Func<byte, byte, byte, bool> IntroCard = (r, g, b) => Math.Abs(r - 58) < 8 && Math.Abs(g - 74) < 8 && Math.Abs(b - 106) < 8;
+
     // The question panel's cream, once it has faded in.
     private static readonly Func<byte, byte, byte, bool> Panel = (r, g, b) => r > 225 && g > 220 && b is > 190 and < 225;
 
@@ -68,6 +71,10 @@ public sealed class CountMiniTwoWindowTests
 
             // The splash's title under its picture.
             Assert.True(Shot("splash").Count(White, 0.1f, 0.9f, 0.6f, 0.8f) > 1500, "no title on the splash");
+
+            // The intro's picture card covers most of the window, not a nested canvas's small default square.
+            Picture intro = Shot("intro-later");
+            Assert.True(intro.Count(IntroCard) > intro.Width * intro.Height / 4, "the intro picture is not shown across the window");
 
             // A question: the on-screen kit's keys on the right, which the map does not show.
             Assert.True(Shot("question").Count(KitKey, left: KitLeft) > 20000, "no on-screen kit at the question");

@@ -102,6 +102,12 @@ public sealed class HuntWalkthrough : Behaviour
         Shot(secondVisit ? "splash again" : "splash");
         yield return Until(() => Game?.introState is { IsDestroyed: false, isInit: true, GameObject.ActiveInHierarchy: true } && FadeClear, "intro");
         Shot(secondVisit ? "intro again" : "intro");
+        if (!secondVisit)
+        {
+            // The first picture, once it has come in.
+            yield return new WaitForSecondsRealtime(1f);
+            Shot("intro later");
+        }
         if (WalkthroughSteps.Find(IntroState.SKIP_BUTTON) is not null)
         {
             Say("skip shown");
