@@ -33,39 +33,49 @@ public sealed class CountMini1Walkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         KitSetUpFlags.MarkDone(CountMiniGameManager.KIT);
         // The catalogue answers a registered family only.
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
         LoginManager.Instance!.ShowGameSelectionScreen(true);
-        yield return steps.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         // The kit menu's way to the count kit, as the other walks take it.
         LoginManager.Instance?.LoadCountGameScreen(false, false);
-        yield return steps.Until(() => OnCountKitScreen, "count kit screen");
+        yield return Until(() => OnCountKitScreen, "count kit screen");
         if (RaceButton is null) LoginManager.Instance?.zorvekMGController?.Sync(false);
-        yield return steps.Until(() => RaceButton is not null, "race button");
+        yield return Until(() => RaceButton is not null, "race button");
         yield return steps.Click(CountMiniGameManager.GAME_KEY);
-        yield return steps.Until(() => WalkthroughSteps.Find("YesButton") is not null, "download offered");
+        yield return Until(() => WalkthroughSteps.Find("YesButton") is not null, "download offered");
         yield return steps.Click("YesButton");
-        yield return steps.Until(() => RaceButton is { buttonState: MgButtonState.READY_TO_PLAY }, "race downloaded");
+        yield return Until(() => RaceButton is { buttonState: MgButtonState.READY_TO_PLAY }, "race downloaded");
         yield return steps.Click(CountMiniGameManager.GAME_KEY);
-        yield return steps.Until(() => InRace, "race scene");
+        yield return Until(() => InRace, "race scene");
 
-        yield return steps.Until(() => InRace && EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name.StartsWith(CountMiniUIManager.SPLASH_SCREEN, StringComparison.Ordinal) && t.GameObject.ActiveInHierarchy), "splash");
+        yield return Until(() => InRace && EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name.StartsWith(CountMiniUIManager.SPLASH_SCREEN, StringComparison.Ordinal) && t.GameObject.ActiveInHierarchy), "splash");
         yield return new WaitForSecondsRealtime(0.3f);
         Shot("splash");
         // The pan starts at the top of the climb and comes down to the start.
-        yield return steps.Until(() => Game is { IntroRunning: true } && CameraHeight < CountMiniGameManager.CLIMB_TOP * 0.6f, "intro pan");
+        yield return Until(() => Game is { IntroRunning: true } && CameraHeight < CountMiniGameManager.CLIMB_TOP * 0.6f, "intro pan");
         Shot("intro");
-        yield return steps.Until(() => Game is { IntroRunning: false } && Game.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true }, "clan selection");
+        yield return Until(() => Game is { IntroRunning: false } && Game.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true }, "clan selection");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("clans");
         yield return steps.Click("HomeButton");
-        yield return steps.Until(() => OnCountKitScreen, "count kit screen again");
+        yield return Until(() => OnCountKitScreen, "count kit screen again");
         yield return new WaitForSecondsRealtime(0.3f);
         Shot("count screen");
         steps.Say("done");
         Application.Quit();
+    }
+
+    /// <summary>A stop not reached ends the walk there, so a test sees the stops at once instead of waiting out the later ones.</summary>
+    private IEnumerator Until(Func<bool> arrived, string stop)
+    {
+        yield return steps.Until(arrived, stop);
+        if (arrived()) yield break;
+        steps.Say("lost its way");
+        Application.Quit();
+        while (true) yield return null;
     }
 
     private void Shot(string name)

@@ -147,14 +147,16 @@ public static class CountMiniTwoTemplates
 
     private static GameObject IntroVisual(Transform? parent)
     {
-        var root = new GameObject(IntroState.INTRO_VISUAL, parent);
+        // Opened inside the intro's canvas, the pictures need a rect of their own that covers it, or they shrink to a
+        // nested canvas's default square in the middle of the window.
+        GameObject root = PopupUi.FillParent(RectTransform.Create(IntroState.INTRO_VISUAL, parent).GameObject);
         root.AddComponent<Canvas>().SortingOrder = 11;
         RectTransform content = PopupUi.Rect(root.Transform, "Content", Vector2.Zero, Vector2.One, new Color(0.1f, 0.1f, 0.18f));
         for (int i = 1; i <= INTRO_PICTURES; i++)
         {
             RectTransform picture = PopupUi.Rect(content, "Intro " + i, new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f));
             picture.GameObject.AddComponent<Image>().Sprite = LoadSprite("cm2_intro_picture_" + i);
-            Label(picture, "Caption", "", 40, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.25f)).Value = Localised("cm2_intro_" + i);
+            Label(picture, "Caption", "", 40, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.25f), Color.White).Value = Localised("cm2_intro_" + i);
         }
         Button skip = ReadableColours.ReadableButton(content, IntroState.SKIP_BUTTON, "Skip", new Vector2(0.86f, 0.03f), new Vector2(0.98f, 0.11f), PopupUi.Orange);
         skip.GameObject.SetActive(false);

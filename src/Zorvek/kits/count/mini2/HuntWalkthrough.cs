@@ -1,0 +1,177 @@
+using System.Collections;
+using Zorvek.Count.Common.QuestionGeneration;
+using MGCore;
+using Zorvek.Count.Corvin;
+
+namespace Zorvek.Count.CountMiniTwo;
+
+/// <summary>
+/// Plays the object hunt as a child does with the mouse: from the count kit screen its catalogue button downloads it
+/// (the download question answered yes) and opens it; the splash, the intro watched to its end on a first visit (skipped
+/// on a later one), the level map, and on a first visit level 1's questions answered on the on-screen count kit's keys
+/// until the map shows level 2 open. A later run on the same data folder finds the hunt downloaded and level 2 still open.
+/// Prints "hunt walk: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
+/// </summary>
+public sealed class HuntWalkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const float Speed = 4f;
+    public const float GiveUpSeconds = 120f;
+
+    private readonly WalkthroughSteps steps = new("hunt walk: ", 0.3f, GiveUpSeconds);
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+
+    protected override void Start()
+    {
+        Time.TimeScale = Speed;
+        StartCoroutine(Walk());
+    }
+
+    private static GameManager? Game => GameManager.Instance;
+
+    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+
+    private static MgSubscribedButton? HuntButton =>
+        EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GetBundleId() == GameManager.GAME_KEY && b.GameObject.ActiveInHierarchy);
+
+    private static bool FadeClear => Zorvek.Common.FadePanel.Instance?.canvasGroup is not { } g || g.Alpha < 0.01f;
+
+    private static List<LevelSelectionButtonUI> LevelButtons =>
+        EngineObject.FindObjectsOfType<LevelSelectionButtonUI>().Where(b => b.GameObject.ActiveInHierarchy).OrderBy(b => int.Parse(b.GameObject.Name)).ToList();
+
+    private static bool OnMap => Game is { currentState: GameManager.State.LEVELSELECTION, levelSelectionState: { IsDestroyed: false, GameObject.ActiveInHierarchy: true } }
+                                 && LevelButtons.Count == CountMiniTwoTemplates.LEVELS && FadeClear;
+
+    private static bool LevelOpen(int level) => OnMap && LevelButtons[level - 1].button is { Interactable: true };
+
+    private static QuestionGenerator.GeneratedQuestion? Question => QuestionsHandler.Instance?.quesGenerator?.CurrentQuestionInfo;
+
+    private static bool KitShown => WalkthroughSteps.Find("Key0") is not null;
+
+    private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' => "x", _ => c.ToString() });
+
+    private IEnumerator Walk()
+    {
+        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        KitSetUpFlags.MarkDone("count");
+        // The count kit's content comes down as a family's sync brings it; the catalogue's sync follows it.
+        if (GameConfig.Instance?.countBundleGroup is { } count)
+        {
+            count.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return Until(() => count.IsDownloaded, "count kit downloaded");
+        }
+        // The catalogue answers a registered family only.
+        if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
+        LoginManager.Instance!.ShowGameSelectionScreen(true);
+        yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        // The kit menu's way to the count kit, as the other walks take it.
+        LoginManager.Instance?.LoadCountGameScreen(false, false);
+        yield return Until(() => OnCountKitScreen, "count kit screen");
+        // The catalogue's sync, which follows a family's content sync, puts the hunt's button on the screen.
+        LoginManager.Instance?.zorvekMGController?.Sync(false);
+        yield return Until(() => HuntButton is not null && MGMain.Instance is { IsSyncing: false }, "hunt button shown");
+        bool secondVisit = HuntButton?.buttonState == MgButtonState.READY_TO_PLAY;
+        Say(secondVisit ? "hunt already downloaded" : "hunt to download");
+        if (!secondVisit)
+        {
+            // The buttons settle into their row over the first frames: a tap beside the button is tried again.
+            for (int tries = 0; tries < 20 && WalkthroughSteps.Find("YesButton") is null; tries++)
+            {
+                if (WalkthroughSteps.Find("NotNowButton") is not null)
+                {
+                    Say("e-mail asked");
+                    steps.ClickNow("NotNowButton");
+                }
+                else if (steps.ClickNow(GameManager.GAME_KEY) is { } trouble && tries == 19) Say(trouble);
+                yield return new WaitForSecondsRealtime(0.5f);
+            }
+            yield return Until(() => WalkthroughSteps.Find("YesButton") is not null, "download asked");
+            yield return Click("YesButton");
+            yield return Until(() => HuntButton?.buttonState == MgButtonState.READY_TO_PLAY, "hunt downloaded");
+        }
+        for (int tries = 0; tries < 20 && SceneManager.ActiveScene.Name != GameManager.SCENE_NAME; tries++)
+        {
+            if (steps.ClickNow(GameManager.GAME_KEY) is { } trouble && tries == 19) Say(trouble);
+            yield return WaitRealtime(() => SceneManager.ActiveScene.Name == GameManager.SCENE_NAME, 3f);
+        }
+        yield return Until(() => SceneManager.ActiveScene.Name == GameManager.SCENE_NAME, "hunt opened");
+        yield return Until(() => Game is { currentState: GameManager.State.SPLASH } && FadeClear, "splash");
+        // The splash's title is pictured once it has faded in.
+        yield return new WaitForSecondsRealtime(0.3f);
+        Shot(secondVisit ? "splash again" : "splash");
+        yield return Until(() => Game?.introState is { IsDestroyed: false, isInit: true, GameObject.ActiveInHierarchy: true } && FadeClear, "intro");
+        Shot(secondVisit ? "intro again" : "intro");
+        if (!secondVisit)
+        {
+            // The first picture, once it has come in.
+            yield return new WaitForSecondsRealtime(1f);
+            Shot("intro later");
+        }
+        if (WalkthroughSteps.Find(IntroState.SKIP_BUTTON) is not null)
+        {
+            Say("skip shown");
+            yield return Click(IntroState.SKIP_BUTTON);
+        }
+        yield return Until(() => OnMap, "level map");
+        Shot(secondVisit ? "map again" : "map");
+        if (LevelOpen(2)) Say("level 2 open");
+        else Say("level 2 locked");
+        if (!secondVisit)
+        {
+            yield return Click("1");
+            for (int asked = 1; asked <= GameLevel.QUESTIONS; asked++)
+            {
+                yield return Until(() => Question is not null && FadeClear && KitShown, "question " + asked);
+                if (Question is not { } question) break;
+                if (asked == 1)
+                {
+                    Shot("question");
+                    yield return new WaitForSecondsRealtime(1.5f);
+                    Shot("question later");
+                }
+                foreach (char c in question.ans) yield return Click(KeyFor(c));
+                yield return Until(() => !ReferenceEquals(Question, question), "answer " + question.ans + " taken");
+            }
+            yield return Until(() => LevelOpen(2), "map with level 2 open");
+            // The stamp plays over a few seconds; the map is pictured once it has settled.
+            yield return new WaitForSecondsRealtime(6f / Speed + 1f);
+            Shot("map after level 1");
+        }
+        yield return new WaitForSecondsRealtime(0.2f);
+        Say("done");
+        Application.Quit();
+    }
+
+    private void Shot(string name)
+    {
+        if (shots.Length == 0) return;
+        Directory.CreateDirectory(shots);
+        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
+        Say("shot " + name);
+    }
+
+    private static IEnumerator WaitRealtime(Func<bool> arrived, float seconds)
+    {
+        float waited = 0f;
+        while (!arrived() && waited < seconds)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+    }
+
+    private IEnumerator Click(string buttonName) => steps.Click(buttonName);
+
+    /// <summary>A stop not reached ends the walk there, so a test sees the stops at once instead of waiting out the later ones.</summary>
+    private IEnumerator Until(Func<bool> arrived, string stop)
+    {
+        yield return steps.Until(arrived, stop);
+        if (arrived()) yield break;
+        Say("lost its way");
+        Application.Quit();
+        while (true) yield return null;
+    }
+
+    private void Say(string line) => steps.Say(line);
+}

@@ -1,0 +1,98 @@
+using Zorvek.Engine.Backends.Raylib;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>The object hunt downloaded from the count kit screen and played in a real window with clicks on the on-screen kit, then opened again after a restart.</summary>
+public sealed class CountMiniTwoWindowTests
+{
+    private sealed record Picture(int Width, int Height, byte[] Rgba)
+    {
+        public int Count(Func<byte, byte, byte, bool> colour, float left = 0f, float right = 1f, float top = 0f, float bottom = 1f)
+        {
+            int n = 0;
+            for (int y = (int)(top * Height); y < (int)(bottom * Height); y++)
+                for (int x = (int)(left * Width); x < (int)(right * Width); x++)
+                {
+                    int i = (y * Width + x) * 4;
+                    if (colour(Rgba[i], Rgba[i + 1], Rgba[i + 2])) n++;
+                }
+            return n;
+        }
+    }
+
+    private static readonly Func<byte, byte, byte, bool> KitKey = (r, g, b) => r < 50 && g is > 70 and < 100 && b > 160;
+
+    private static readonly Func<byte, byte, byte, bool> White = (r, g, b) => r > 235 && g > 235 && b > 235;
+
+    // The intro pictures' slate card.
+    private static readonly Func<byte, byte, byte, bool> IntroCard = (r, g, b) => Math.Abs(r - 58) < 8 && Math.Abs(g - 74) < 8 && Math.Abs(b - 106) < 8;
+
+    // The question panel's cream, once it has faded in.
+    private static readonly Func<byte, byte, byte, bool> Panel = (r, g, b) => r > 225 && g > 220 && b is > 190 and < 225;
+
+    // Where the on-screen kit begins across the window.
+    private const float KitLeft = 0.66f;
+
+    private static string[] Stops(string output) =>
+        output.Split('\n').Where(l => l.StartsWith("hunt walk: ", StringComparison.Ordinal))
+            .Select(l => l.Trim()["hunt walk: ".Length..].Split(" at frame")[0]).ToArray();
+
+    private static void InOrder(string[] stops, params string[] expected)
+    {
+        Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
+        int[] at = expected.Select(s => Array.IndexOf(stops, s)).ToArray();
+        Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
+    }
+
+    [Fact]
+    public void TheCountKitScreensButtonDownloadsAndOpensTheHuntWhoseFirstLevelIsPlayedOnTheOnScreenKitAndLevelTwoStaysOpenAfterARestart()
+    {
+        string shots = Path.Combine(Path.GetTempPath(), "zorvek-hunt-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-hunt-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = data,
+            };
+            // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "HuntWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            string[] first = Stops(output);
+            InOrder(first, "kit menu", "count kit screen", "hunt button shown", "hunt to download", "download asked", "hunt downloaded", "hunt opened", "splash", "intro", "level map",
+                "level 2 locked", "question 1", "question 2", "question 3", "map with level 2 open", "done");
+            Assert.DoesNotContain("skip shown", first);
+
+            Picture Shot(string name)
+            {
+                var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, name + ".png")))!.Value;
+                return new Picture(width, height, rgba);
+            }
+
+            // The splash's title under its picture.
+            Assert.True(Shot("splash").Count(White, 0.1f, 0.9f, 0.6f, 0.8f) > 1500, "no title on the splash");
+
+            // The intro's picture card covers most of the window, not a nested canvas's small default square.
+            Picture intro = Shot("intro-later");
+            Assert.True(intro.Count(IntroCard) > intro.Width * intro.Height / 4, "the intro picture is not shown across the window");
+
+            // A question: the on-screen kit's keys on the right, which the map does not show.
+            Assert.True(Shot("question").Count(KitKey, left: KitLeft) > 20000, "no on-screen kit at the question");
+            Assert.True(Shot("map").Count(KitKey, left: KitLeft) < 500, "the on-screen kit shows over the map");
+            Picture asked = Shot("question-later");
+            Assert.True(asked.Count(Panel, right: KitLeft) > asked.Width * KitLeft * asked.Height / 5, "no question panel to read");
+
+            // The second run on the same data folder: the hunt opens without a download, the intro can be skipped, level 2 is open.
+            (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "HuntWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            string[] second = Stops(output);
+            InOrder(second, "kit menu", "count kit screen", "hunt button shown", "hunt already downloaded", "hunt opened", "splash", "intro", "skip shown", "level map", "level 2 open", "done");
+            Assert.DoesNotContain("download asked", second);
+        }
+        finally
+        {
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+}
