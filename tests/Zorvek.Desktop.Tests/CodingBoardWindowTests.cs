@@ -46,7 +46,7 @@ public sealed class CodingBoardWindowTests
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_CODING_BOARD_PIECES"] = "1=Up,1=4,2=Break,3=Left,knob=350",
+            ["ZORVEK_CODING_BOARD_PIECES"] = "1=Up,1=9,2=Break,3=Left,knob=350",
         };
         var (code, output) = DesktopApp.Run(environment, "--scene", "CodingDebugScene", "--frames", frames.ToString(), "--screenshot", path);
         Assert.True(code == 0, output);
@@ -56,7 +56,8 @@ public sealed class CodingBoardWindowTests
     [Fact]
     public void ABreakOpensTheKnobMenuOverItsSlotAndTheLeverWalksTheStepsOnTheFeedbackPanel()
     {
-        // Soon after the pieces are laid (and the lever pulled), the menu is filling and the walk is on slot 1.
+        // Soon after the pieces are laid (and the lever pulled), the menu is filling and the walk is on slot 1's six steps
+        // (a 9 arrives as 6): at most a third of a second passes per frame, so 15 frames stay inside both.
         WindowShot early = Shot(15);
         Assert.True(early.Count(MenuPointer, MenuArrow, 30) > 40, "no knob menu pointer over slot 2");
         Assert.True(early.Count(FeedbackFirstSlot, StepHighlight, 20) > 60, "the feedback panel does not highlight the first step's slot");
