@@ -72,6 +72,28 @@ public sealed class MelkaCreatureTests : IDisposable
     }
 
     [Fact]
+    public void AWanderingFrogHopsAroundItsCentreWithinTheRadiusAndStopsOnceDeactivated()
+    {
+        Frog frog = Frog(new Vector2(0f, -1f), 0f, 0f);
+        frog.random = new Random(7);
+        frog.StartRandomHop(new Vector3(0f, 5f, 0f), 3f);
+        var seen = new HashSet<float>();
+        stage.Host.RunUntil(() =>
+        {
+            seen.Add(MathF.Round(frog.Transform.Position.X, 2));
+            Assert.InRange(frog.Transform.Position.X, -4f, 4f);
+            Assert.Equal(-1f, frog.Transform.Position.Y);
+            return false;
+        }, 30f);
+        Assert.True(seen.Count > 3, "the frog did not wander");
+        frog.GameObject.SetActive(false);
+        Vector3 left = frog.Transform.Position;
+        frog.GameObject.SetActive(true);
+        stage.Host.RunFor(5f);
+        Assert.Equal(left, frog.Transform.Position);
+    }
+
+    [Fact]
     public void TheFrogFallsUnderAHalfGravityBodyAndSettlesAtTheGroundsHeight()
     {
         var ground = new GameObject("Ground");

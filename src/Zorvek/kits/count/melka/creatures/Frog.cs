@@ -9,7 +9,8 @@ public sealed class Frog : HoppingCreature
     public AudioClip? croakClip;
     public bool canCroak;
 
-    private readonly Random random = new();
+    /// <summary>Draws the wandering targets and pauses.</summary>
+    public Random random = new();
 
     public override void Setup(SkeletonAnimation? skeletonAnimation, bool isActive, bool canScale)
     {

@@ -126,7 +126,7 @@ public abstract class HoppingCreature : Enemy
     /// <summary>Falls under a gravity body, casting a short ray down each physics step; settles at the ground's own height.</summary>
     public IEnumerator FallMotion(Action? callback)
     {
-        Rigidbody2D body = GameObject.AddComponent<Rigidbody2D>();
+        Rigidbody2D body = GetComponent<Rigidbody2D>() ?? GameObject.AddComponent<Rigidbody2D>();
         body.GravityScale = 0.5f;
         while (true)
         {

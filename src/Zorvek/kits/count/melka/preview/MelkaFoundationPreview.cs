@@ -61,10 +61,10 @@ public sealed class MelkaFoundationPreview : Behaviour
     {
         if (melka == null) return;
         if (Pressed(KeyCode.W)) Only(Walk(new Vector2(-3f, Home.Y)));
-        else if (Pressed(KeyCode.R)) Only(Run(new Vector2(-7f, Home.Y)));
+        else if (Pressed(KeyCode.R)) Only(Run(new Vector2(-6.5f, Home.Y)));
         else if (Pressed(KeyCode.J)) Only(Jump(Home + new Vector2(2f, 0f)));
         else if (Pressed(KeyCode.B)) Only(HangFromBird());
-        else if (Pressed(KeyCode.S)) Only(Swim(new Vector2(-7.5f, Home.Y)));
+        else if (Pressed(KeyCode.S)) Only(Swim(new Vector2(-6.5f, Home.Y)));
         else if (Pressed(KeyCode.K)) Only(Sink());
         else if (Pressed(KeyCode.I)) Only(Idle());
     }
@@ -84,8 +84,8 @@ public sealed class MelkaFoundationPreview : Behaviour
         {
             foreach (IEnumerator move in new[]
                      {
-                         Walk(new Vector2(-3f, Home.Y)), Run(new Vector2(-7f, Home.Y)), Jump(Home), HangFromBird(),
-                         Swim(new Vector2(-7.5f, Home.Y)), Sink(), Idle(),
+                         Walk(new Vector2(-3f, Home.Y)), Run(new Vector2(-6.5f, Home.Y)), Jump(Home), HangFromBird(),
+                         Swim(new Vector2(-6.5f, Home.Y)), Sink(), Idle(),
                      })
                 while (move.MoveNext()) yield return move.Current;
         }
