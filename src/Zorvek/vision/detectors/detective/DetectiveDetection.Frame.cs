@@ -17,7 +17,8 @@ public partial class DetectiveDetection
         if (currCameraDetectedHistory is null) ResetDetectedState();
         origMatSize = new Size(sourceMat.Cols, sourceMat.Rows);
         float angle = data["Angle"];
-        if (AllowRotationSability && Math.Abs(angle) > 1.22)
+        bool rotated = AllowRotationSability && Math.Abs(angle) > 1.22;
+        if (rotated)
         {
             using Mat turn = Cv2.GetRotationMatrix2D(new Point2f(sourceMat.Cols / 2, sourceMat.Rows / 2), angle, 1);
             Cv2.WarpAffine(sourceMat, sourceMat, turn, sourceMat.Size());
@@ -61,7 +62,7 @@ public partial class DetectiveDetection
             return;
         }
 
-        Rect? cameraRect = CameraRect(match, dots, keyPoints);
+        Rect? cameraRect = CameraRect(match, dots, keyPoints, rotated ? angle : 0);
         if (cameraRect is not { } camera)
         {
             currCameraDetectedHistory!.AddLast(false);
@@ -109,7 +110,8 @@ public partial class DetectiveDetection
     }
 
     /// <summary>The camera rectangle: measured from the matched marks and smoothed, or tracked by the largest dot left inside the smoothed one.</summary>
-    private Rect? CameraRect(KeyPoint[]? match, List<ContourData> dots, List<KeyPoint> keyPoints)
+    /// <param name="turned">The tilt this frame was already turned back by: a tilt measured in it is what is left over, on top of it.</param>
+    private Rect? CameraRect(KeyPoint[]? match, List<ContourData> dots, List<KeyPoint> keyPoints, float turned)
     {
         if (match is { Length: >= 2 })
         {
@@ -119,7 +121,7 @@ public partial class DetectiveDetection
             double y = (c0.Y + c1.Y) / 2;
             int r = (int)Math.Floor((r0 + r1) / 2);
             float tilt = (float)(Math.Atan((match[1].Pt.Y - match[0].Pt.Y) / (match[1].Pt.X - match[0].Pt.X)) * 57);
-            if (tilt != 0 && Math.Abs(tilt - data["Angle"]) > 1) data["Angle"] = tilt;
+            if (tilt != 0 && Math.Abs(turned + tilt - data["Angle"]) > 1) data["Angle"] = turned + tilt;
             var measured = new Rect((int)(c0.X - r), (int)(y - r), (int)(c1.X + r) - (int)(c0.X - r), (int)(y + r) - (int)(y - r));
             stableCameraPatternRect ??= new Rect2d(measured.X, measured.Y, measured.Width, measured.Height);
             Rect2d s = stableCameraPatternRect.Value;
