@@ -71,7 +71,7 @@ public partial class DetectiveDetection
         }
         if (debug is not null) Cv2.Rectangle(debug, camera, new Scalar(255, 255, 0, 255), 2);
 
-        FindAlignment(sourceMat, debug, camera, out int left, out int right);
+        FindAlignment(sourceMat, debug, hsv, camera, out int left, out int right);
         if (left >= 1 && right >= 1)
         {
             leftAlighmentHistory!.Enqueue(left);
@@ -157,6 +157,10 @@ public partial class DetectiveDetection
         foreach (Point[] contour in contours)
         {
             if (contour.Length < 3) continue;
+            // The approximation's box lies inside the outline's, so an outline already too small is never a dot: most of a
+            // noisy frame's outlines end here, before their approximation is made.
+            Rect outline = Utilities.BoxOf(contour);
+            if ((outline.Height + outline.Width) / 2 < radVal * min) continue;
             var c = new ContourData(contour, 0.03f);
             if (orientation == -1 && c.orientation != -1) continue;
             if (mask is { } m && !Inside(m, c.center)) continue;
@@ -201,12 +205,10 @@ public partial class DetectiveDetection
     }
 
     /// <summary>The working limits of the rail from the board's alignment marks beside the camera rectangle; -1 when no mark is found.</summary>
-    private void FindAlignment(Mat frame, Mat? debug, Rect camera, out int left, out int right)
+    /// <param name="hsv">The frame's blurred HSV copy; nothing has written into the frame since it was made, so it is the copy this search needs.</param>
+    private void FindAlignment(Mat frame, Mat? debug, Mat hsv, Rect camera, out int left, out int right)
     {
         left = right = -1;
-        using var hsv = new Mat();
-        Cv2.CvtColor(frame, hsv, ColorConversionCodes.RGB2HSV);
-        Cv2.GaussianBlur(hsv, hsv, Blur3, 0);
         int a = FindMark(frame, debug, hsv, camera, leftAlignmentRoi, leftAlignmentPattern);
         int b = FindMark(frame, debug, hsv, camera, rightAlignmentRoi, rightAlignmentPattern);
         int w = (int)(camera.Width * 3.0);
