@@ -46,6 +46,24 @@ public sealed class DetectionDebugScenesWindowTests
         Assert.True(shot.Count(FeedMiddle, (40, 110, 210), 40) > 200, "the blue pop is not in the camera frame");
     }
 
+    /// <summary>The virtual detective kit with its parts set: the camera frame shows the picture and the readout says the piece was found.</summary>
+    [Fact]
+    public void TheDetectiveSceneShowsThePieceFoundAndItsParts()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"zorvek-detective-{Guid.NewGuid():N}.png");
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:detective",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "6=camera,11=Zoom,12=shutter/pressed,14=lever/pulled,15=Circle,18=Card05",
+        };
+        var (code, output) = DesktopApp.Run(environment, TimeSpan.FromSeconds(240), "--scene", "DetectiveDebugScene", "--frames", "300", "--screenshot", path);
+        Assert.True(code == 0, output);
+        WindowShot shot = WindowShot.Load(path);
+
+        Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
+        Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the camera piece was found");
+    }
+
     /// <summary>The virtual catapult with its marker: the kit located in green, and the detector's red marker dot in the camera frame.</summary>
     [Fact]
     public void TheCatapultSceneShowsTheKitLocatedAndTheMarkerFollowed()

@@ -208,11 +208,11 @@ public static class DetectiveKitAssets
             Size2d next = i + 1 < centres.Count ? new Size2d(Math.Round((centres[i + 1].X - centres[i].X) / (dot + 2), 3), Math.Round((centres[i + 1].Y - centres[i].Y) / (dot + 2), 3)) : default;
             points.Add(new ContoursPattern.PatternPoint { size = 1, maxSizeError = 0.4, nextRelativeDis = next, maxRelativeDisError = new Size2d(0.45, 0.35) });
         }
-        double w = centres[^1].X - centres[0].X + dot + 2, h = dot + 2;
+        double w = centres[^1].X - centres[0].X + dot + 2;
         double regionWidth = kit.BoardSize.Width * scale * 0.9, regionHeight = (BoardDotY - Rail.Y) * scale;
         return new DotPatternDetectorV2
         {
-            relativeRegionOfInterest = new Rect2d(0, Math.Round(-regionHeight / h, 4), Math.Round(regionWidth / w, 4), Math.Round(regionHeight / w, 4)),
+            relativeRegionOfInterest = new Rect2d(0, 0, Math.Round(regionWidth / w, 4), Math.Round(regionHeight / w, 4)),
             additionalRelativeRegionsOfInterest = [],
             patternStructure = new DotPatternDetectorV2.PatternStructure
             {

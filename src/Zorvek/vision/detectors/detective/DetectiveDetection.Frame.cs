@@ -17,7 +17,8 @@ public partial class DetectiveDetection
         if (currCameraDetectedHistory is null) ResetDetectedState();
         origMatSize = new Size(sourceMat.Cols, sourceMat.Rows);
         float angle = data["Angle"];
-        if (AllowRotationSability && Math.Abs(angle) > 1.22)
+        bool rotated = AllowRotationSability && Math.Abs(angle) > 1.22;
+        if (rotated)
         {
             using Mat turn = Cv2.GetRotationMatrix2D(new Point2f(sourceMat.Cols / 2, sourceMat.Rows / 2), angle, 1);
             Cv2.WarpAffine(sourceMat, sourceMat, turn, sourceMat.Size());
@@ -61,7 +62,7 @@ public partial class DetectiveDetection
             return;
         }
 
-        Rect? cameraRect = CameraRect(match, dots, keyPoints);
+        Rect? cameraRect = CameraRect(match, dots, keyPoints, rotated ? angle : 0);
         if (cameraRect is not { } camera)
         {
             currCameraDetectedHistory!.AddLast(false);
@@ -70,7 +71,7 @@ public partial class DetectiveDetection
         }
         if (debug is not null) Cv2.Rectangle(debug, camera, new Scalar(255, 255, 0, 255), 2);
 
-        FindAlignment(sourceMat, debug, camera, out int left, out int right);
+        FindAlignment(sourceMat, debug, hsv, camera, out int left, out int right);
         if (left >= 1 && right >= 1)
         {
             leftAlighmentHistory!.Enqueue(left);
@@ -109,7 +110,8 @@ public partial class DetectiveDetection
     }
 
     /// <summary>The camera rectangle: measured from the matched marks and smoothed, or tracked by the largest dot left inside the smoothed one.</summary>
-    private Rect? CameraRect(KeyPoint[]? match, List<ContourData> dots, List<KeyPoint> keyPoints)
+    /// <param name="turned">The tilt this frame was already turned back by: a tilt measured in it is what is left over, on top of it.</param>
+    private Rect? CameraRect(KeyPoint[]? match, List<ContourData> dots, List<KeyPoint> keyPoints, float turned)
     {
         if (match is { Length: >= 2 })
         {
@@ -119,7 +121,7 @@ public partial class DetectiveDetection
             double y = (c0.Y + c1.Y) / 2;
             int r = (int)Math.Floor((r0 + r1) / 2);
             float tilt = (float)(Math.Atan((match[1].Pt.Y - match[0].Pt.Y) / (match[1].Pt.X - match[0].Pt.X)) * 57);
-            if (tilt != 0 && Math.Abs(tilt - data["Angle"]) > 1) data["Angle"] = tilt;
+            if (tilt != 0 && Math.Abs(turned + tilt - data["Angle"]) > 1) data["Angle"] = turned + tilt;
             var measured = new Rect((int)(c0.X - r), (int)(y - r), (int)(c1.X + r) - (int)(c0.X - r), (int)(y + r) - (int)(y - r));
             stableCameraPatternRect ??= new Rect2d(measured.X, measured.Y, measured.Width, measured.Height);
             Rect2d s = stableCameraPatternRect.Value;
@@ -155,6 +157,10 @@ public partial class DetectiveDetection
         foreach (Point[] contour in contours)
         {
             if (contour.Length < 3) continue;
+            // The approximation's box lies inside the outline's, so an outline already too small is never a dot: most of a
+            // noisy frame's outlines end here, before their approximation is made.
+            Rect outline = Utilities.BoxOf(contour);
+            if ((outline.Height + outline.Width) / 2 < radVal * min) continue;
             var c = new ContourData(contour, 0.03f);
             if (orientation == -1 && c.orientation != -1) continue;
             if (mask is { } m && !Inside(m, c.center)) continue;
@@ -199,12 +205,10 @@ public partial class DetectiveDetection
     }
 
     /// <summary>The working limits of the rail from the board's alignment marks beside the camera rectangle; -1 when no mark is found.</summary>
-    private void FindAlignment(Mat frame, Mat? debug, Rect camera, out int left, out int right)
+    /// <param name="hsv">The frame's blurred HSV copy; nothing has written into the frame since it was made, so it is the copy this search needs.</param>
+    private void FindAlignment(Mat frame, Mat? debug, Mat hsv, Rect camera, out int left, out int right)
     {
         left = right = -1;
-        using var hsv = new Mat();
-        Cv2.CvtColor(frame, hsv, ColorConversionCodes.RGB2HSV);
-        Cv2.GaussianBlur(hsv, hsv, Blur3, 0);
         int a = FindMark(frame, debug, hsv, camera, leftAlignmentRoi, leftAlignmentPattern);
         int b = FindMark(frame, debug, hsv, camera, rightAlignmentRoi, rightAlignmentPattern);
         int w = (int)(camera.Width * 3.0);

@@ -38,11 +38,7 @@ public partial class DetectiveDetection
         if (kept.Count > 0)
         {
             kept.Sort((a, b) => b.area.CompareTo(a.area));
-            double margin = 0.1 * h;
-            var inner = new Rect((int)margin, (int)margin, (int)(w - 2 * margin), (int)(h - 2 * margin));
-            int zoom = kept.Count(c => c.orientation == -1 && Contains(inner, c.boundingRect) && c.boundingRect.Width <= 0.5 * h && c.boundingRect.Height <= 0.5 * h
-                && SideRatio(c) is >= 0.2 and <= 0.6 && DefectCount(c) == 1);
-            if (zoom > 1) lens = CameraLens.Zoom;
+            if (ZoomContourCount(kept, w, h) > 1) lens = CameraLens.Zoom;
             else if (kept.FirstOrDefault(c => c.orientation == 1 && c.boundingRect.Width >= 0.3 * h && c.boundingRect.Height >= 0.3 * h && c.aspectRatio >= 0.8
                          && DefectCount(c) == 4) is not null)
                 lens = CameraLens.X_Ray;
@@ -62,6 +58,15 @@ public partial class DetectiveDetection
         }
         if (debug is not null) Utilities.PrintDebugText(lens.ToString(), new Point(w / 2, 12), DebugRed, debug, true, false);
         return lens;
+    }
+
+    /// <summary>How many outlines pass the zoom test: small outer outlines inside the lens's inner rectangle, elongated, with one notch.</summary>
+    internal static int ZoomContourCount(IEnumerable<ContourData> kept, int w, int h)
+    {
+        double margin = 0.1 * h;
+        var inner = new Rect((int)margin, (int)margin, (int)(w - 2 * margin), (int)(h - 2 * margin));
+        return kept.Count(c => c.orientation == -1 && Contains(inner, c.boundingRect) && c.boundingRect.Width <= 0.5 * h && c.boundingRect.Height <= 0.5 * h
+            && SideRatio(c) is >= 0.2 and <= 0.6 && DefectCount(c) == 1);
     }
 
     /// <summary>Three blobs are the white light; one blob that is mostly not the accent colour is the black light.</summary>

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Tests.vision.debug;
+
+/// <summary>The detective debug scene on a machine without a webcam: the virtual detective kit through the real detector.</summary>
+public sealed class DetectiveDebugSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public DetectiveDebugSceneTests()
+    {
+        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
+        CameraDevices.Use([]);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        VirtualKitPlacement.For(VirtualKits.Detective).Clear();
+        ZorvekSettings.Override(CameraDevices.SettingKey, null);
+    }
+
+    private static void Place(string pieces) =>
+        VirtualKitPlacement.For(VirtualKits.Detective).ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Detective, pieces));
+
+    private bool WaitFor(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(120)) return false;
+            host.Step(1 / 30f);
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
+    private static string Readout() => EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "Readout" && t.GameObject.ActiveInHierarchy).Value;
+
+    [Fact]
+    public void TheDebugTextFollowsThePieceAndThePartsSetOnTheVirtualKit()
+    {
+        Place("5=camera,11=Zoom,12=shutter/pressed,14=lever/pulled,16=Circle,18=Card05");
+        host.LoadScene("DetectiveDebugScene");
+
+        Assert.True(WaitFor(() => Readout().Contains("kit found") && Readout().Contains("Card: Card05") && Readout().Contains("Lens: Zoom")
+            && Readout().Contains("Shutter: True") && Readout().Contains("Lever: True") && Readout().Contains("Patterns: None,Circle,None")), Readout());
+        Assert.NotNull(EngineObject.FindObjectOfType<DetectionDebugView>()!.ShownPicture);
+
+        // What the panel changes reaches the detector through the camera: the piece slid, another card and lens, the lever up.
+        Place("8=camera,11=WhiteLight,14=lever,16=Circle,18=Card02");
+        Assert.True(WaitFor(() => Readout().Contains("Camera X: .8") && Readout().Contains("Card: Card02") && Readout().Contains("Lens: WhiteLight")
+            && Readout().Contains("Lever: False") && Readout().Contains("Shutter: False")), Readout());
+    }
+}

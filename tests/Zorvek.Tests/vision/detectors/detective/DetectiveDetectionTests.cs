@@ -1,0 +1,236 @@
+using OpenCvSharp;
+using Zorvek.Detective;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+using static Zorvek.OpenCV.VirtualKits.DetectiveKit;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.Tests.vision.detectors.detective;
+
+/// <summary>The detective detector's events on frames of the virtual detective kit.</summary>
+public sealed class DetectiveDetectionTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    private const string Everything = "5=camera,11=Zoom,12=shutter/pressed,13=knob,14=lever/pulled,15=Circle,16=LetterC,17=Trapezium,18=Card05";
+
+    [Theory]
+    [InlineData(1280)]
+    [InlineData(900)]
+    public void APieceWithEveryPartSetReportsEachPart(int width)
+    {
+        var player = new DetectivePlayer(host, width == 900 ? new Size(900, 600) : new Size(1280, 720));
+
+        player.Play(Everything, 25);
+
+        Assert.Equal([true], player.Shutters);
+        Assert.Equal([CameraLens.Zoom], player.Lenses);
+        Assert.Equal([Card.Card05], player.Cards);
+        Assert.Equal((Pattern.Circle, Pattern.LetterC, Pattern.Trapezium), player.Patterns[^1]);
+        Assert.Equal([false, true], player.Levers);
+        Assert.InRange(player.Positions[^1], 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void TheKitStateIsSilentForTwoSecondsThenSaysWhetherThePieceIsSeen()
+    {
+        double now = 0;
+        using IDisposable clock = VisionClock.Use(() => now);
+        var withPiece = new DetectivePlayer(host);
+        withPiece.Play("5=camera", 10);
+        now = 1900;
+        withPiece.Play("5=camera", 1);
+        Assert.Empty(withPiece.KitStates);
+        now = 2100;
+        withPiece.Play("5=camera", 1);
+        Assert.Equal([1], withPiece.KitStates);
+
+        var nothing = new DetectivePlayer(host);
+        now = 0;
+        using var table = new Mat(720, 1280, MatType.CV_8UC4, new Scalar(120, 95, 70, 255));
+        nothing.Feed(table);
+        now = 2100;
+        nothing.Feed(table);
+        Assert.Equal([-1], nothing.KitStates);
+    }
+
+    [Fact]
+    public void ThePositionIsMinusOneUntilAFirstOneAndThenFollowsTheSlide()
+    {
+        var player = new DetectivePlayer(host);
+        player.Play("2=camera", 3);
+        Assert.All(player.Positions, p => Assert.Equal(-1f, p));
+
+        foreach (int stop in new[] { 2, 5, 8, 10, 0 })
+        {
+            player.Play($"{stop}=camera", 12);
+            Assert.InRange(player.Positions[^1], stop / 10f - 0.04f, stop / 10f + 0.04f);
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void OnlyTheRightMarkPlacesTheLeftOneThreeCameraWidthsAway(int stop)
+    {
+        var player = new DetectivePlayer(host);
+        player.Play($"{stop}=camera", 15, CoverLeftMark);
+        Assert.InRange(player.Positions[^1], stop / 10f - 0.05f, stop / 10f + 0.05f);
+    }
+
+    private static void CoverLeftMark(Mat board) => Cv2.Rectangle(board, new Rect(LeftMarkX - 20, CameraTop - 20, 40, 70), BoardColour, -1);
+
+    /// <summary>A hand over the camera piece's marks: over one, the other dot keeps the piece; over both, the piece is lost.</summary>
+    [Fact]
+    public void AHandOverTheMarksKeepsThePieceWhileADotStaysInItsRectangle()
+    {
+        double now = 0;
+        using IDisposable clock = VisionClock.Use(() => now);
+        var player = new DetectivePlayer(host);
+        player.Play("5=camera,18=Card01", 10);
+        now = 3000;
+        var hand = new Scalar(225, 180, 150, 255);
+        double x = CameraX(0.5);
+
+        player.Play("5=camera,18=Card02", 25, b => Cv2.Rectangle(b, new Rect((int)x - 20, CameraTop - 20, 60, 70), hand, -1));
+        Assert.Equal(1, player.KitStates[^1]);
+        // The piece kept being read while the hand lay over one mark.
+        Assert.Equal(Card.Card02, player.Cards[^1]);
+
+        player.Play("5=camera,18=Card02", 12, b => Cv2.Rectangle(b, new Rect((int)x - 20, CameraTop - 20, CameraWidth + 40, 70), hand, -1));
+        Assert.NotEqual(1, player.KitStates[^1]);
+    }
+
+    /// <summary>
+    /// The board turned by 3 degrees: with the compensation on, the tilt is kept and the frames are turned back, so the
+    /// parts are read where they are; a turn of at most 1.22 degrees is measured and left alone.
+    /// </summary>
+    [Theory]
+    [InlineData(3.0, 2.0, 4.0)]
+    [InlineData(-3.0, -4.0, -2.0)]
+    [InlineData(1.0, 0.5, 1.22)]
+    public void ATiltIsTurnedBackOnlyAboveTheThreshold(double degrees, double min, double max)
+    {
+        var player = new DetectivePlayer(host);
+        Assert.True(player.Detector.AllowRotationSability);
+        double cx = CameraX(0.5) + CameraWidth / 2.0, cy = CameraTop + 200;
+        void Tilt(Mat board)
+        {
+            using Mat turn = Cv2.GetRotationMatrix2D(new Point2f((float)cx, (float)cy), -degrees, 1);
+            Cv2.WarpAffine(board, board, turn, board.Size(), InterpolationFlags.Linear, BorderTypes.Replicate);
+        }
+        player.Play("5=camera,18=Card03,16=Circle,14=lever/pulled", 25, Tilt);
+        Assert.InRange(player.Detector.Angle, min, max);
+        Assert.Equal(Card.Card03, player.Cards[^1]);
+        Assert.Equal((Pattern.None, Pattern.Circle, Pattern.None), player.Patterns[^1]);
+        Assert.True(player.Levers[^1]);
+    }
+
+    [Fact]
+    public void ACardNeedsSixteenOfTwentyFramesAndFallsBackAfterFiveUnreadableOnes()
+    {
+        var player = new DetectivePlayer(host);
+        player.Play("5=camera", 10);
+        Assert.Empty(player.Cards);
+
+        player.Play("5=camera,18=Card03", 15);
+        Assert.Empty(player.Cards);
+        player.Play("5=camera,18=Card03", 1);
+        Assert.Equal([Card.Card03], player.Cards);
+
+        player.Play("5=camera", 4);
+        Assert.Equal([Card.Card03], player.Cards);
+        player.Play("5=camera", 1);
+        Assert.Equal([Card.Card03, Card.None], player.Cards);
+    }
+
+    [Fact]
+    public void TheLeverRaisesFalseOnceAtTheFirstStepThenOnlyChanges()
+    {
+        var player = new DetectivePlayer(host);
+        using var table = new Mat(720, 1280, MatType.CV_8UC4, new Scalar(120, 95, 70, 255));
+        player.Feed(table);
+        Assert.Equal([false], player.Levers);
+        player.Play("5=camera", 20);
+        Assert.Equal([false], player.Levers);
+        player.Play("5=camera,14=lever/pulled", 10);
+        Assert.Equal([false, true], player.Levers);
+    }
+
+    /// <summary>A knob turned across the end of its scale is reported near ±1 all the way, never through the middle.</summary>
+    [Fact]
+    public void AKnobTurnedAcrossTheWrapStaysNearItsEnds()
+    {
+        var player = new DetectivePlayer(host);
+        foreach (float turn in new float[] { 150, 165, 180, 195, 210 })
+        {
+            var pieces = DetectivePlayer.Pieces("5=camera,13=knob");
+            pieces[VirtualKitSpot.Slot(KnobSlot)] = new VirtualKitPlacedPiece(KnobFace, turn);
+            int before = player.Knobs.Count;
+            player.Play(pieces, 10);
+            if (turn > 150) Assert.All(player.Knobs.Skip(before), k => Assert.True(Math.Abs(k) > 0.7f, $"knob reported {k} at {turn} degrees"));
+        }
+        // Turned past the end of the scale, it comes out at the other end.
+        Assert.InRange(player.Knobs[^1], -1f, -0.6f);
+    }
+
+    /// <summary>The blend goes the shorter way round the wrap and stays in -1..1; away from the wrap it is the plain step.</summary>
+    [Theory]
+    [InlineData(0.95f, -0.95f, 0.99f, 1f)]
+    [InlineData(-0.95f, 0.95f, 0.99f, 1f)]
+    [InlineData(0.9f, -0.9f, 0.9f, 0.95f)]
+    [InlineData(0f, 0.5f, 0.44f, 0.46f)]
+    [InlineData(0.2f, 0.21f, 0.2f, 0.21f)]
+    public void TheKnobIsBlendedTheShorterWayRound(float previous, float reading, float min, float max)
+    {
+        float value = DetectiveDetection.BlendKnob(previous, reading);
+        Assert.InRange(Math.Abs(value), min, max);
+        Assert.InRange(value, -1f, 1f);
+        // Past the wrap the value comes out on the reading's side.
+        if (Math.Abs(reading - previous) > 1 && Math.Abs(value) < 0.99f) Assert.Equal(Math.Sign(reading), Math.Sign(value));
+    }
+
+    /// <summary>The visibility rectangle's bottom 3 pixels above the frame's is properly visible; 2 pixels above is not.</summary>
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void TheKitIsProperlyVisibleOnlyThreePixelsInsideTheBorder(int margin, bool visible)
+    {
+        var probe = new DetectivePlayer(host);
+        probe.Detector.AllowRotationSability = false;
+        using Mat frame = probe.Capture(DetectivePlayer.Pieces("2=camera"));
+        for (int i = 0; i < 10; i++)
+        {
+            using Mat copy = frame.Clone();
+            probe.Feed(copy);
+        }
+        Assert.True(probe.Detector.IsKitProperlyVisible(out Rect seen));
+
+        var player = new DetectivePlayer(host);
+        player.Detector.AllowRotationSability = false;
+        using Mat shift = Mat.FromArray(new double[,] { { 1, 0, 0 }, { 0, 1, frame.Rows - margin - (seen.Y + seen.Height) } });
+        using var moved = new Mat();
+        Cv2.WarpAffine(frame, moved, shift, frame.Size(), InterpolationFlags.Nearest, BorderTypes.Replicate);
+        for (int i = 0; i < 10; i++)
+        {
+            using Mat copy = moved.Clone();
+            player.Feed(copy);
+        }
+        bool result = player.Detector.IsKitProperlyVisible(out Rect rect);
+        Assert.Equal(frame.Rows - margin, rect.Y + rect.Height);
+        Assert.Equal(visible, result);
+    }
+
+    [Fact]
+    public void ResettingKeepsTheHistoriesSoTheStableValuesStay()
+    {
+        var player = new DetectivePlayer(host);
+        player.Play("5=camera,18=Card04", 25);
+        player.Detector.ResetDetectedState();
+        player.Play("5=camera,18=Card04", 3);
+        Assert.Equal([Card.Card04], player.Cards);
+    }
+}
