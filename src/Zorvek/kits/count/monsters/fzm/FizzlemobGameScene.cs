@@ -57,7 +57,10 @@ public sealed class FizzlemobGameScene : SceneBuilder
 
         var spike = new GameObject("Spike", root.Transform);
         spike.Transform.LocalPosition = new Vector3(0f, -7.8f, 0f);
-        spike.AddComponent<SpriteRenderer>().Sprite = MonsterAssets.LoadSprite(SpikePicture);
+        var spikeRenderer = spike.AddComponent<SpriteRenderer>();
+        spikeRenderer.Sprite = MonsterAssets.LoadSprite(SpikePicture);
+        // The monster stands in front of the spike.
+        spikeRenderer.SortingOrder = -10;
         game.spikeObject = spike;
         helper.spikeObject = spike;
 

@@ -1,3 +1,5 @@
+using Zorvek.Count.Corvin;
+
 namespace Zorvek.Count.Fizzlemob;
 
 /// <summary>The question scene's screen pieces under its canvas, wired into the game manager.</summary>
@@ -20,12 +22,12 @@ public static class FizzlemobScreenTemplates
         game.questionTextMesh = text;
         helper.questionText = question.GameObject;
 
-        RectTransform tiles = PopupUi.Rect(canvas, "Tiles", new Vector2(0.36f, 0.03f), new Vector2(0.64f, 0.16f));
+        RectTransform tiles = PopupUi.Rect(canvas, "Tiles", new Vector2(0.3f, 0.03f), new Vector2(0.56f, 0.15f));
         game.leftTile = Tile(tiles, "LeftTile", 0);
         game.centerTile = Tile(tiles, "CenterTile", 1);
         game.rightTile = Tile(tiles, "RightTile", 2);
 
-        RectTransform dots = PopupUi.Rect(canvas, "WaitDots", new Vector2(0.42f, 0.17f), new Vector2(0.58f, 0.21f));
+        RectTransform dots = PopupUi.Rect(canvas, "WaitDots", new Vector2(0.35f, 0.16f), new Vector2(0.51f, 0.2f));
         for (int i = 0; i < FizzlemobGameScene.WaitDots; i++)
         {
             float x0 = i / (float)FizzlemobGameScene.WaitDots;
@@ -33,8 +35,12 @@ public static class FizzlemobScreenTemplates
         }
         game.waitIndicator = dots.GameObject.AddComponent<MonsterWaittimeHelper>();
 
-        RectTransform back = PopupUi.Button(canvas, "BackButton", "Back", new Vector2(0.01f, 0.91f), new Vector2(0.1f, 0.98f), Purple).GameObject.GetComponent<RectTransform>()!;
+        RectTransform back = PopupUi.Button(canvas, "QuestionBackButton", "Back", new Vector2(0.01f, 0.91f), new Vector2(0.1f, 0.98f), Purple).GameObject.GetComponent<RectTransform>()!;
         back.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => game.UIController?.BackPressed());
+
+        // The on-screen kit for play without the kit, in the lower right; with the kit it stays hidden.
+        var kit = OnScreenCountKitPanel.Build(canvas, new Vector2(0.62f, 0.02f), new Vector2(0.98f, 0.4f));
+        kit.GameObject.SetActive(Helper.PlayWithoutKit);
 
         RectTransform failure = PopupUi.Rect(canvas, "FailurePanel", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.62f), new Color(1f, 0.98f, 0.93f, 0.95f));
         game.failureCanvasGroup = failure.GameObject.AddComponent<CanvasGroup>();

@@ -70,6 +70,8 @@ public static class MonsterAssets
         go.AddComponent<SkeletonRenderer>().Sprites.Source = n => LoadSprite(n);
         var manager = go.AddComponent<Zorvek.Common.AnimationManager>();
         manager.SetAnimationType(Zorvek.Common.AnimationManager.AnimationType.SkeletonAnimation);
+        // A monster placed under a question object that is still hidden is not found by the lookup of active children.
+        manager.skeletonAnimation = skeleton;
         return go;
     }
 

@@ -212,6 +212,7 @@ public sealed partial class MonstersGameManager
         PrefManager.SetInt(PrefManager.FZM_FAILURE_AUDIO_INDEX, NextFailureIndex(k));
         waitingForNextQues = true;
         waitIndicator?.GameObject.SetActive(false);
+        ClearOnScreenKits();
         CurrObject?.OnSelectInCorrectAns();
         StartCoroutine(Fade(failureCanvasGroup, true, 0.5f));
     }
@@ -255,6 +256,7 @@ public sealed partial class MonstersGameManager
         _rePrompt = null;
         CancelInvoke(nameof(SetAutoSolve));
         canAutoSolve = false;
+        ClearOnScreenKits();
 
         List<AudioClip?> answerVo = GetDigitVo(CorrectAnswer);
         float spoken = audioPlayer?.PlayVOAudio(answerVo, 0f, 0.5f) ?? answerVo.Sum(c => c?.Length ?? 0f);
@@ -310,6 +312,13 @@ public sealed partial class MonstersGameManager
                 UIController?.BackPressed();
                 break;
         }
+    }
+
+    /// <summary>The scene's on-screen kit empties itself a moment after an answer is taken, as the app's own kit does.</summary>
+    private static void ClearOnScreenKits()
+    {
+        if (!Helper.PlayWithoutKit) return;
+        foreach (var kit in FindObjectsOfType<Zorvek.PlayWithoutKit.CountKitController>()) kit.ClearAndCloseKit();
     }
 
     /// <summary>Success voice-overs run 1 to 6 and start again.</summary>

@@ -18,7 +18,7 @@ public sealed class MonstersMapScene : SceneBuilder
         controller.backgroundAudioClip = MonsterAssets.LoadClip("fzm_map_music", false);
         controller.loading = PopupUi.Rect(canvasObject.Transform, "Loading", Vector2.Zero, Vector2.One, new Color(0.3f, 0.22f, 0.5f)).GameObject;
         controller.mapContainer = PopupUi.Rect(canvasObject.Transform, "MapContainer", Vector2.Zero, Vector2.One);
-        PopupUi.Button(canvasObject.Transform, "BackButton", "Back", new Vector2(0.01f, 0.91f), new Vector2(0.1f, 0.98f), new Color(0.45f, 0.3f, 0.75f))
+        PopupUi.Button(canvasObject.Transform, "MapBackButton", "Back", new Vector2(0.01f, 0.91f), new Vector2(0.1f, 0.98f), new Color(0.45f, 0.3f, 0.75f))
             .OnClick.AddListener(controller.ExitGame);
         canvasObject.SetActive(true);
     }

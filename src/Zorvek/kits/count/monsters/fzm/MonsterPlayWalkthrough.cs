@@ -1,0 +1,153 @@
+using System.Collections;
+using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Count.Fizzlemob;
+
+/// <summary>
+/// Plays the first monster game from the count kit screen as a child does with the mouse: the monster icon and phase one,
+/// the map (its intro skipped when it plays), a tap on the first monster, through the transition to its questions, one
+/// answered wrong and then the next, one answered right, the way back to the map and the map's way home to the count
+/// screen with the phase panel. Answers go through the on-screen kit's keys, or, when the camera is the virtual count
+/// kit, as tiles laid on its spikes for the real detector to read. Prints "monster play: ..." at each stop and, when
+/// <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
+/// </summary>
+public sealed class MonsterPlayWalkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const float GiveUpSeconds = 120f;
+
+    private readonly WalkthroughSteps steps = new("monster play: ", 0.3f, GiveUpSeconds);
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static MonstersGameManager? Game => FindObjectOfType<MonstersGameManager>();
+
+    private static MonsterMapController? Map => FindObjectOfType<MonsterMapController>();
+
+    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+
+    private static bool QuestionOpen => Game is { GameActive: true, waitingForNextQues: false, currGeneratedQues: not null, IsClearingTiles: false };
+
+    private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' or 'X' => "x", _ => c.ToString() });
+
+    private IEnumerator Walk()
+    {
+        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        KitSetUpFlags.MarkDone("count");
+        if (GameConfig.Instance?.countBundleGroup is { } count)
+        {
+            count.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return Until(() => count.IsDownloaded, "count kit downloaded");
+        }
+        Say("stored right answers " + PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true) + ", awake " + PrefManager.GetInt(PrefManager.FZM_PREV_UNLOCKED_MONSTERS, 1, true));
+        LoginManager.Instance?.LoadCountGameScreen(false, false);
+        yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("game_fzm") is not null, "count kit screen");
+        yield return OpenPhasePanel();
+        yield return Until(() => WalkthroughSteps.Find("PhaseOneButton") is not null, "phase panel");
+        Shot("phase panel");
+        yield return Click("PhaseOneButton");
+        yield return Until(() => SceneManager.ActiveScene.Name == MonsterMapController.SCENE_NAME, "monster map");
+        yield return new WaitForSecondsRealtime(0.3f);
+        yield return Until(() => Map is { IsMapReady: true } || Map is { IntroShowing: true } && WalkthroughSteps.Find("SkipButton") is not null, "map or intro");
+        if (Map is { IntroShowing: true })
+        {
+            Shot("intro");
+            yield return Click("SkipButton");
+            Say("intro skipped");
+        }
+        yield return Until(() => Map is { IsMapReady: true }, "map ready");
+        Say("awake monsters " + Map!.TotalMonstersUnlocked);
+        yield return new WaitForSeconds(0.5f);
+        Shot("map");
+        yield return Click("Monster1");
+        yield return Until(() => SceneManager.ActiveScene.Name == MonstersTransitionHelper.SCENE_NAME, "transition");
+        yield return Until(() => SceneManager.ActiveScene.Name == MonstersGameManager.SCENE_NAME, "question scene");
+        yield return Until(() => QuestionOpen, "first question");
+        Say("subformat " + Game!.currGeneratedQues!.subformatSettings.subformatID + " answer " + Game.CorrectAnswer);
+        Shot("question");
+
+        string wrong = WrongValue(Game.CorrectAnswer);
+        yield return Answer(wrong);
+        yield return Until(() => Game is { failureCanvasGroup.GameObject.ActiveInHierarchy: true, failureCanvasGroup.Alpha: > 0.95f }, "wrong answer taken");
+        Shot("wrong");
+        yield return ClearTiles();
+        yield return Click("NextButton");
+        yield return Until(() => QuestionOpen, "next question");
+        Say("subformat " + Game!.currGeneratedQues!.subformatSettings.subformatID + " answer " + Game.CorrectAnswer);
+        int before = PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true);
+        yield return Answer(Game.CorrectAnswer);
+        yield return Until(() => PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true) == before + 1, "right answer taken");
+        Shot("right");
+        yield return ClearTiles();
+        yield return Until(() => QuestionOpen || SceneManager.ActiveScene.Name != MonstersGameManager.SCENE_NAME, "after the answer");
+        if (SceneManager.ActiveScene.Name == MonstersGameManager.SCENE_NAME) yield return Click("QuestionBackButton");
+        yield return Until(() => SceneManager.ActiveScene.Name == MonsterMapController.SCENE_NAME && Map is { IsMapReady: true }, "map again");
+        yield return Click("MapBackButton");
+        yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("PhaseOneButton") is not null, "count kit screen with the phase panel");
+        Shot("count screen");
+        yield return new WaitForSecondsRealtime(0.2f);
+        Say("done");
+        Application.Quit();
+    }
+
+    // The icons settle into their row over the first frames: a tap that landed beside the icon is tried again.
+    private IEnumerator OpenPhasePanel()
+    {
+        for (int tries = 0; tries < 20 && WalkthroughSteps.Find("PhaseOneButton") is null; tries++)
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            if (WalkthroughSteps.Find("NotNowButton") is not null)
+            {
+                Say("e-mail asked");
+                steps.ClickNow("NotNowButton");
+                continue;
+            }
+            if (steps.ClickNow("game_fzm") is { } trouble && tries == 19) Say(trouble);
+        }
+    }
+
+    private static string WrongValue(string answer) =>
+        int.TryParse(answer, out int right) ? (right == 9 ? 8 : (right + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture) : "7";
+
+    /// <summary>The value on the spikes: the kit's keys on screen, or tiles on the virtual kit's spikes from the left.</summary>
+    private IEnumerator Answer(string value)
+    {
+        if (VirtualKitPanel.RunningSource() is { } kit && !Helper.PlayWithoutKit)
+        {
+            // Signs stand on the centre spike between two numbers, or alone there.
+            string[] tiles = value.Length == 1 ? ["", value, ""] : value.Select(c => c.ToString()).ToArray();
+            for (int i = 0; i < 3; i++)
+            {
+                string face = i < tiles.Length ? tiles[i] : "";
+                if (face.Length == 0) kit.Placement.Remove(VirtualKitSpot.Slot(i));
+                else kit.Placement.Set(VirtualKitSpot.Slot(i), face == "x" || face == "*" ? "X" : face);
+            }
+            yield break;
+        }
+        foreach (char c in value) yield return Click(KeyFor(c));
+    }
+
+    /// <summary>Takes the tiles off the spikes (the on-screen kit clears itself once an answer is taken).</summary>
+    private IEnumerator ClearTiles()
+    {
+        VirtualKitPanel.RunningSource()?.Placement.Clear();
+        yield return Until(() => (Game?.countInputHandler?.GetRawInputValue() ?? "").Length == 0 || SceneManager.ActiveScene.Name != MonstersGameManager.SCENE_NAME, "spikes empty");
+    }
+
+    private void Shot(string name)
+    {
+        if (shots.Length == 0) return;
+        Directory.CreateDirectory(shots);
+        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
+        Say("shot " + name);
+    }
+
+    private IEnumerator Click(string buttonName) => steps.Click(buttonName);
+
+    private IEnumerator Until(Func<bool> arrived, string stop) => steps.Until(arrived, stop);
+
+    private void Say(string line) => steps.Say(line);
+}
