@@ -120,7 +120,7 @@ public static class VinewiseTemplates
         // The fox waits left of the obstacle, clear of the numbers, which stand in a row above it.
         Marker(root, "Start_Loc", -4.2f, -2.6f);
         Marker(root, "End_Loc", 4.2f, -2.6f);
-        Marker(root, "Star_Loc", 0.5f, 3.1f);
+        Marker(root, "Star_Loc", 0.5f, 2.8f);
         int fields = FieldsOf(variation);
         float left = 0.5f - (fields - 1) * 0.5f;
         for (int n = 0; n < fields; n++)
