@@ -11,7 +11,12 @@ public static class GeneratedRecipes
         ["coding_common"] = CodingCommonRecipe.AddTo,
         ["corvin"] = CorvinRecipe.AddTo,
         ["pipes"] = PreKPipesRecipe.AddTo,
-        ["tallixv2"] = TallixRecipe.AddTo,
+        // Both jungle games share this bundle.
+        ["tallixv2"] = recipe =>
+        {
+            TallixRecipe.AddTo(recipe);
+            VinewiseRecipe.AddTo(recipe);
+        },
         ["space"] = SpaceRecipe.AddTo,
         ["mg_count_mini_1"] = CountMini1Recipe.AddTo,
         ["fzm"] = FzmRecipe.AddTo,

@@ -33,6 +33,6 @@ public sealed class VNStarsPanel : Behaviour
 
     private void Show()
     {
-        if (Label != null) Label.Value = new string('*', StarCount);
+        if (Label != null) Label.Value = "Stars " + StarCount;
     }
 }

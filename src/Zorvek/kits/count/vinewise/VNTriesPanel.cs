@@ -44,6 +44,6 @@ public sealed class VNTriesPanel : Behaviour
 
     private void Show()
     {
-        if (Label != null) Label.Value = new string('x', WrongTries) + new string('o', Math.Max(0, TRIES - WrongTries));
+        if (Label != null) Label.Value = "Tries " + Math.Max(0, TRIES - WrongTries);
     }
 }

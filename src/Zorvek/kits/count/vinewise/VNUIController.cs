@@ -111,6 +111,14 @@ public sealed class VNUIController : VinewiseSingle<VNUIController>
 
     public void CollectBossStar() => Main?.StarsPanel?.AddStar(1);
 
+    /// <summary>The caption's card shows only while it has a line.</summary>
+    private void ShowCaption(string line)
+    {
+        if (CaptionLabel == null) return;
+        CaptionLabel.Value = line;
+        CaptionLabel.Transform.Parent?.GameObject.SetActive(line.Length > 0);
+    }
+
     private void PlaySequence(string? clips, string? texts, Action done)
     {
         if (sequence is { IsDone: false }) StopCoroutine(sequence);
@@ -124,12 +132,12 @@ public sealed class VNUIController : VinewiseSingle<VNUIController>
         if (names.Length == 0) yield return new WaitForSeconds(CAPTION_SECONDS);
         for (int i = 0; i < names.Length; i++)
         {
-            if (CaptionLabel != null) CaptionLabel.Value = i < lines.Length ? lines[i] : "";
+            ShowCaption(i < lines.Length ? lines[i] : "");
             AudioClip? clip = LoadClip(Path.GetFileNameWithoutExtension(names[i]));
             if (clip is not null) audioPlayer?.PlayVOAudio(clip);
             yield return new WaitForSeconds(clip is { Length: > 0f } ? clip.Length : CAPTION_SECONDS);
         }
-        if (CaptionLabel != null) CaptionLabel.Value = "";
+        ShowCaption("");
         done();
     }
 }

@@ -21,15 +21,16 @@ public static class VinewiseScreen
         ui.QuestionLabel = Ink(PopupUi.Label(panel, "QuestionText", "", 30, Vector2.Zero, Vector2.One));
         RectTransform caption = PopupUi.Rect(canvas, "CaptionPanel", new Vector2(0.12f, 0.76f), new Vector2(0.7f, 0.84f), new Color(1f, 1f, 1f, 0.75f));
         ui.CaptionLabel = Ink(PopupUi.Label(caption, "CaptionText", "", 24, Vector2.Zero, Vector2.One));
+        caption.GameObject.SetActive(false);
         RectTransform level = PopupUi.Rect(canvas, "LevelPanel", new Vector2(0.89f, 0.9f), new Vector2(0.99f, 0.98f), ReadableColours.Plate);
         ui.LevelLabel = Ink(PopupUi.Label(level, "LevelText", "", 24, Vector2.Zero, Vector2.One));
 
         RectTransform tries = PopupUi.Rect(canvas, "TriesPanel", new Vector2(0.89f, 0.8f), new Vector2(0.99f, 0.88f), ReadableColours.Plate);
         main.TriesPanel = tries.GameObject.AddComponent<VNTriesPanel>();
-        main.TriesPanel.Label = Ink(PopupUi.Label(tries, "TriesText", "ooo", 26, Vector2.Zero, Vector2.One));
+        main.TriesPanel.Label = Ink(PopupUi.Label(tries, "TriesText", "Tries 3", 26, Vector2.Zero, Vector2.One));
         RectTransform stars = PopupUi.Rect(canvas, "StarsPanel", new Vector2(0.89f, 0.7f), new Vector2(0.99f, 0.78f), ReadableColours.Plate);
         main.StarsPanel = stars.GameObject.AddComponent<VNStarsPanel>();
-        main.StarsPanel.Label = Ink(PopupUi.Label(stars, "StarsText", "", 30, Vector2.Zero, Vector2.One));
+        main.StarsPanel.Label = Ink(PopupUi.Label(stars, "StarsText", "Stars 0", 30, Vector2.Zero, Vector2.One));
 
         ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.01f, 0.9f), new Vector2(0.1f, 0.98f), ReadableColours.Button)
             .OnClick.AddListener(() => KitMenuReturn.Open(login => login.LoadCountGameScreen(false, true)));

@@ -25,6 +25,11 @@ public static class VinewiseStory
         ["ThreeRavens"] = "Three ravens circle overhead!", ["Veskarin1"] = "The last guardian blocks the way!",
     };
 
+    /// <summary>An object's name as words, when no language names it: "RectangleSteps" is "rectangle steps".</summary>
+    public static string DisplayName(string objName) =>
+        string.Concat((objName ?? "").Select((c, i) => char.IsUpper(c) && i > 0 ? " " + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()))
+            .Replace("_", " ").Replace("1", "").Trim();
+
     /// <summary>The line of a level flow entry, spoken by the clip <paramref name="titleAudio"/>.</summary>
     public static string TitleLine(string titleAudio, string objName) =>
         Localised(titleAudio, Sights.GetValueOrDefault(objName, "The fox finds something new on the path."));

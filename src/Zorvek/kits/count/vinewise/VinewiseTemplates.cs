@@ -12,7 +12,7 @@ public static class VinewiseTemplates
     public const string FOX_SPRITE = "vn_fox";
     public const string FALLBACK_FOREGROUND = "VN_FallbackForeground";
     public const string COUNTING_BOARD = VNPreKController.BOARD_TEMPLATE;
-    public const string CIRCLE_SPRITE = "vn_number_circle";
+    public const string CIRCLE_SPRITE = "vn_qcircle";
     public const string STAR_SPRITE = "vn_star";
     public const int PRE_K_PLACES = 20;
 
@@ -117,18 +117,19 @@ public static class VinewiseTemplates
         skeleton.Data = SkeletonOf(SkeletonName(obj), SpriteName(obj), VNQuestionData.AnimationsOf(obj));
         skeleton.DrawOrder = 5;
         body.AddComponent<SkeletonRenderer>().Sprites.Source = name => SpriteNamed(name);
-        Marker(root, "Start_Loc", -3.2f, -2.6f);
-        Marker(root, "End_Loc", 3.2f, -2.6f);
-        Marker(root, "Star_Loc", 0f, 2.2f);
+        // The fox waits left of the obstacle, clear of the numbers, which stand in a row above it.
+        Marker(root, "Start_Loc", -4.2f, -2.6f);
+        Marker(root, "End_Loc", 4.2f, -2.6f);
+        Marker(root, "Star_Loc", 0.5f, 2.8f);
         int fields = FieldsOf(variation);
-        float left = -(fields - 1) * 0.55f;
+        float left = 0.5f - (fields - 1) * 0.5f;
         for (int n = 0; n < fields; n++)
         {
-            GameObject field = Marker(root, VNObjectSpawner.QUESTION_LOCATOR + n, left + n * 1.1f, 1f);
+            GameObject field = Marker(root, VNObjectSpawner.QUESTION_LOCATOR + n, left + n * 1f, 1.8f);
             CircleUnder(field);
         }
-        if (fields == 0) CircleUnder(Marker(root, VNObjectSpawner.ANSWER_LOCATOR, 0f, 1f), 5.5f);
-        else Marker(root, VNObjectSpawner.ANSWER_LOCATOR, 0f, -0.2f);
+        if (fields == 0) CircleUnder(Marker(root, VNObjectSpawner.ANSWER_LOCATOR, 0.5f, 1.8f), 5.5f);
+        else Marker(root, VNObjectSpawner.ANSWER_LOCATOR, 0.5f, 0.6f);
         return root;
     }
 
@@ -150,15 +151,16 @@ public static class VinewiseTemplates
 
     private static GameObject CountingBoard(Transform? parent)
     {
-        GameObject board = Picture(COUNTING_BOARD, "vn_counting_board", parent, 12f, 7f, 0f, 0f, 0);
+        // Placed at half size with its origin high on the screen: the card hangs below the origin, clear of the top bar.
+        GameObject board = Picture(COUNTING_BOARD, "vn_counting_board", parent, 12f, 7f, 0f, -1.5f, 0);
         board.AddComponent<SkeletonAnimation>().Data = SkeletonOf("VN_Counting", "vn_counting_board", ["Idle", "Happy_Walk"]);
         var group = new GameObject("Pre_K_Group", board.Transform);
         for (int i = 0; i < PRE_K_PLACES; i++)
-            Marker(group, VNPreKController.PlaceName(i), -4.5f + (i % 5) * 2.25f, 2.4f - (i / 5) * 1.7f);
-        Marker(board, "Start_Loc", -8f, -5.6f);
-        Marker(board, "End_Loc", 8f, -5.6f);
-        Marker(board, "Star_Loc", 0f, 4.4f);
-        Marker(board, VNObjectSpawner.ANSWER_LOCATOR, 0f, -4.4f);
+            Marker(group, VNPreKController.PlaceName(i), -4.5f + (i % 5) * 2.25f, 0.9f - (i / 5) * 1.65f);
+        Marker(board, "Start_Loc", -9f, -5.6f);
+        Marker(board, "End_Loc", 9f, -5.6f);
+        Marker(board, "Star_Loc", 5f, 1.6f);
+        Marker(board, VNObjectSpawner.ANSWER_LOCATOR, 0f, -6.2f);
         return board;
     }
 
@@ -180,7 +182,7 @@ public static class VinewiseTemplates
         var fox = new GameObject("Fox", parent);
         fox.Transform.Position = position;
         var body = new GameObject("Body", fox.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        body.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         SkeletonAnimation skeleton = body.AddComponent<SkeletonAnimation>();
         skeleton.Data = SkeletonOf(FOX_SKELETON, FOX_SPRITE, VNCharController.Animations);
         skeleton.StartingAnimation = VNCharController.IDLE;

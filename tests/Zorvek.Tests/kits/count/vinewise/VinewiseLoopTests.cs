@@ -39,7 +39,9 @@ public sealed class VinewiseLoopTests
         string[] terms = play.Main.CurrentNQD.qString.Split('@')[0].Split(',');
         Assert.Equal((terms[0], "+", terms[1], "="), (Field(obstacle, 0), Field(obstacle, 1), Field(obstacle, 2), Field(obstacle, 3)));
         Assert.Equal(VinewiseMain.ORANGE_QUESTION_MARK, play.AnswerText);
-        Assert.True(play.Fox.Transform.Position.X > -4f, "the fox did not run to the obstacle");
+        // The fox ran from where it waited to the obstacle's start marker.
+        Assert.Equal(VNQuestionController.Instance!.StartLocator!.Position.X, play.Fox.Transform.Position.X, 3);
+        Assert.True(play.Fox.Transform.Position.X > VinewiseScene.FoxStart.X + 1f);
 
         // A wrong value turns red and counts one try; left in place it stays red and is not judged again.
         string wrong = play.Wrong(1);

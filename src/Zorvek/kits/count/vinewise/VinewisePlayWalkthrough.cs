@@ -1,0 +1,79 @@
+using System.Collections;
+using Zorvek.Count.Corvin;
+
+namespace Zorvek.Count.Vinewise;
+
+/// <summary>
+/// Plays the older jungle game as a child does with the mouse: waits for the fox to run to its first obstacle, answers it
+/// wrongly and then rightly on the on-screen count kit's keys, lifts the tiles and waits for the next obstacle. Prints
+/// "vinewise play: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
+/// </summary>
+public sealed class VinewisePlayWalkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const float Speed = 3f;
+    public const float GiveUpSeconds = 120f;
+
+    private readonly WalkthroughSteps steps = new("vinewise play: ", 0.3f, GiveUpSeconds);
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+
+    protected override void Start()
+    {
+        Time.TimeScale = Speed;
+        StartCoroutine(Walk());
+    }
+
+    private static VinewiseMain? Main => VinewiseMain.Instance;
+
+    private static bool Open => Main is { AllowInput: true } main && main.Fox?.GetComponent<VNCharController>() is { AtPuzzle: true };
+
+    private IEnumerator Walk()
+    {
+        yield return steps.Until(() => Main is { Started: true }, "game started");
+        float? arrivedFrom = null;
+        yield return steps.Until(() =>
+        {
+            if (VNQuestionController.Instance?._currentQObject is { } obstacle) arrivedFrom ??= obstacle.Transform.Position.X;
+            return Open;
+        }, "obstacle open");
+        if (arrivedFrom is > 6f) steps.Say("jungle scrolled the obstacle in from " + MathF.Round(arrivedFrom.Value));
+        steps.Say("fox at " + MathF.Round(Main!.Fox!.Transform.Position.X, 1) + " before " + Main._currentQuestion.objName);
+        Shot("open");
+
+        string answer = Main._correctAnswer;
+        string wrong = int.TryParse(answer, out int n) ? (n + 1).ToString() : "1";
+        yield return Press(wrong);
+        yield return steps.Until(() => Main.TriesPanel?.WrongTries == 1, "wrong answer taken");
+        Shot("wrong");
+        yield return Lift(wrong.Length);
+        yield return Press(answer);
+        yield return steps.Until(() => Main.StarsPanel?.StarCount >= 1, "right answer taken");
+        Shot("right");
+        yield return Lift(answer.Length);
+        yield return steps.Until(() => Open && Main.ProgressTracker?.LevelFlowIndex == 1, "next obstacle open");
+        yield return new WaitForSecondsRealtime(0.5f);
+        Shot("next");
+        steps.Say("done");
+        Application.Quit();
+    }
+
+    private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' => "x", _ => c.ToString() });
+
+    private IEnumerator Press(string value)
+    {
+        foreach (char c in value) yield return steps.Click(KeyFor(c));
+    }
+
+    private IEnumerator Lift(int tiles)
+    {
+        for (int i = 0; i < tiles; i++) yield return steps.Click("Key<");
+    }
+
+    private void Shot(string name)
+    {
+        if (shots.Length == 0) return;
+        Directory.CreateDirectory(shots);
+        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name + ".png"));
+        steps.Say("shot " + name);
+    }
+}

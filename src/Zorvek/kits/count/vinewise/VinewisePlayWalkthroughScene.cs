@@ -1,0 +1,12 @@
+namespace Zorvek.Count.Vinewise;
+
+/// <summary>A developer scene: the older jungle game on its own, played on the on-screen count kit by a walkthrough.</summary>
+[Scene("VinewisePlayWalkthrough")]
+public sealed class VinewisePlayWalkthroughScene : SceneBuilder
+{
+    public override void Build(Scene scene)
+    {
+        new VinewiseScene().Build(scene);
+        new GameObject("VinewisePlayWalkthrough").AddComponent<VinewisePlayWalkthrough>();
+    }
+}

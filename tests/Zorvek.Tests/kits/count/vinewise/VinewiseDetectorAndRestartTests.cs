@@ -1,0 +1,64 @@
+using OpenCvSharp;
+using Zorvek.Count.Vinewise;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Tests.vision.detectors;
+using static Zorvek.Tests.kits.count.question_engine.MainDIControllerTests;
+
+namespace Zorvek.Tests.kits.count.vinewise;
+
+public sealed class VinewiseDetectorAndRestartTests
+{
+    [Fact]
+    public void TheCountDetectorReadingTheAnswersTilesOnTheVirtualKitAnswersTheObstacle()
+    {
+        using IDisposable clock = VisionClock.Use(() => Time.UnscaledTime * 1000.0);
+        using var play = new VinewisePlay(GradeName.GRADE_1, () => Allow("Addition", 1, 5));
+        var camera = new OfflineDetector<CountDetection>(play.Host);
+        // The game listens to its scene's detector; this one is fed frames of the virtual kit.
+        play.Main.countDetection = camera.Detector;
+        play.Main.GameObject.SetActive(false);
+        play.Main.GameObject.SetActive(true);
+        play.UntilOpen();
+
+        // Mirrored: board slot 2 shows at the frame's left, so the answer's first tile goes there.
+        string answer = play.Main._correctAnswer;
+        var pieces = new Dictionary<int, string>();
+        for (int i = 0; i < answer.Length && i < 3; i++) pieces[2 - i] = answer[i].ToString();
+        var model = new CameraModel { Resolution = new Size(640, 360), Seed = 3, Tilt = 0.12 };
+        for (int round = 0; round < 40 && play.Main.StarsPanel!.StarCount == 0; round++) camera.Play(VirtualKits.Count, model, pieces, frames: 5);
+
+        Assert.Equal(1, play.Main.StarsPanel!.StarCount);
+        Assert.Equal(answer, play.Input.GetComputedValue());
+    }
+
+    [Fact]
+    public void AfterARestartTheGameResumesInsideTheLevelItWasPlaying()
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-vinewise-restart-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new VinewisePlay(GradeName.GRADE_1, () => Allow("Addition", 1, 5), dataDir: dataDir))
+            {
+                for (int q = 0; q < 4; q++)
+                {
+                    first.UntilOpen();
+                    first.Lay(first.Main._correctAnswer);
+                    Assert.True(first.Host.RunUntil(() => !first.Main.AllowInput, 60f));
+                    first.Lay("");
+                }
+                Assert.True(first.Host.RunUntil(() => first.Tracker.CurrentLevel == 2 && first.Tracker.LevelFlowIndex == 1 && VNProgressTracker.StoredStars(2) == 1, 120f));
+            }
+            using var second = new VinewisePlay(GradeName.GRADE_1, () => Allow("Addition", 1, 5), dataDir: dataDir);
+            second.UntilOpen();
+            Assert.Equal((2, 1, 2), (second.Tracker.CurrentLevel, second.Tracker.LevelFlowIndex, second.Tracker.MaxLevel));
+            Assert.Equal(3, VNProgressTracker.StoredStars(1));
+            // Level 2's first star was stored as it came, and the resumed level shows it.
+            Assert.Equal(1, second.Main.StarsPanel!.StarCount);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+        }
+    }
+}
