@@ -89,7 +89,8 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         touch.slotsPanel = slots;
         touch.dragLayer = layer;
         touch.playWithoutKitDebugCanvas = root;
-        touch.resetButton = PopupUi.Button(root.Transform, "ResetButton", "Reset", new Vector2(0.86f, 0.04f), new Vector2(0.98f, 0.11f), PopupUi.Grey);
+        // Under the back button, clear of the figures and the help button.
+        touch.resetButton = PopupUi.Button(root.Transform, "ResetButton", "Reset", new Vector2(0.02f, 0.77f), new Vector2(0.14f, 0.85f), PopupUi.Grey);
         root.SetActive(true);
         root.SetActive(false);
         return touch;

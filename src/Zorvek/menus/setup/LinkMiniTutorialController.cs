@@ -138,7 +138,8 @@ public sealed partial class LinkMiniTutorialController : Behaviour
         ResetHexGrid();
         yield return new WaitForSeconds(ShowShapeSeconds);
 
-        foreach (GameObject? resting in hexFallIdelObjects) resting?.SetActive(false);
+        // The board check's feedback ends here, found or not: no hexagon keeps falling over the shapes.
+        foreach (GameObject? reference in hexFallIdelObjects.Concat(hexFallObjects)) reference?.SetActive(false);
         hexGroup1?.SetActive(false);
         hexGroup2?.SetActive(false);
         gotitButton?.SetActive(false);

@@ -34,7 +34,7 @@ public sealed partial class LinkMiniTutorialScene
         bulb.GameObject.SetActive(false);
 
         // The strip of shape buttons: each fills once its shape is built.
-        RectTransform strip = SetupArt.Piece(canvas, "ShapesButtonGroupSmall", new Vector2(420, 90), new Vector3(330, 300, 0), PanelWhite);
+        RectTransform strip = SetupArt.Piece(canvas, "ShapesButtonStrip", new Vector2(420, 90), new Vector3(330, 190, 0), new Color(1f, 1f, 1f, 0f));
         // The strip stays; its buttons show step by step.
         tutorial.shapesButtonGroupSmall = SetupArt.Piece(strip, "SmallGroup", Vector2.Zero, Vector3.Zero, new Color(0, 0, 0, 0)).GameObject;
         tutorial.shapesButtonGroupLarge = SetupArt.Piece(strip, "LargeGroup", Vector2.Zero, Vector3.Zero, new Color(0, 0, 0, 0)).GameObject;

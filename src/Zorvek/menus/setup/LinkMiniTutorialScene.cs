@@ -98,26 +98,36 @@ public sealed partial class LinkMiniTutorialScene : SceneBuilder
         RectTransform grid = PopupUi.Rect(canvas, "RefHexGrid", Vector2.Zero, Vector2.Zero);
         grid.AnchoredPosition = origin;
         tutorial.refHexGrid = grid.GameObject;
-        var cellSize = new Vector2(1.4f * radius, 1.2f * radius);
+        var cellSize = new Vector2(1.7f * radius, 1.5f * radius);
+        Sprite hexagon = Zorvek.PlayWithoutKit.LinkKitPanel.Hexagon();
+        RectTransform Hex(Transform under, string name, Vector3 at, Color colour)
+        {
+            RectTransform piece = SetupArt.Piece(under, name, cellSize, at, colour);
+            piece.GameObject.GetComponent<Image>()!.Sprite = hexagon;
+            return piece;
+        }
         for (int cell = 0; cell < LinkMiniTutorialController.CellCount; cell++)
         {
             (int column, int row) = HexBoardLayout.CoordinateOf(cell);
             Vector3 at = new(HexBoardLayout.CellOffset(column, row, radius), 0);
-            RectTransform right = SetupArt.Piece(grid, "Right" + cell, cellSize, at, new Color(0.25f, 0.75f, 0.3f, 0.85f));
+            RectTransform right = Hex(grid, "Right" + cell, at, new Color(0.25f, 0.75f, 0.3f, 0.85f));
             PopupUi.Label(right, "Tick", "✓", (int)radius, Vector2.Zero, Vector2.One).Color = Color.White;
             tutorial.hexGridImages[cell] = right.GameObject.GetComponent<Image>();
-            RectTransform wrong = SetupArt.Piece(grid, "Wrong" + cell, cellSize, at, new Color(0.85f, 0.2f, 0.2f, 0.85f));
+            RectTransform wrong = Hex(grid, "Wrong" + cell, at, new Color(0.85f, 0.2f, 0.2f, 0.85f));
             PopupUi.Label(wrong, "Cross", "x", (int)radius, Vector2.Zero, Vector2.One).Color = Color.White;
             tutorial.hexGridWrongImages[cell] = wrong.GameObject;
         }
-        // The four reference cells: a hexagon resting on each once filled, one falling towards it while empty.
+        // The four reference cells: a hexagon resting on each once filled, one falling towards it while empty. They
+        // show during the board check, before the grid of marks does.
+        RectTransform references = PopupUi.Rect(canvas, "ReferenceHexagons", Vector2.Zero, Vector2.Zero);
+        references.AnchoredPosition = origin;
         for (int i = 0; i < LinkMiniTutorialController.ReferenceCells.Length; i++)
         {
             (int column, int row) = HexBoardLayout.CoordinateOf(LinkMiniTutorialController.ReferenceCells[i]);
             Vector3 at = new(HexBoardLayout.CellOffset(column, row, radius), 0);
-            tutorial.hexFallIdelObjects[i] = SetupArt.Piece(grid, "RestingHex" + i, cellSize, at, HexOrange).GameObject;
+            tutorial.hexFallIdelObjects[i] = Hex(references, "RestingHex" + i, at, HexOrange).GameObject;
             tutorial.hexFallIdelObjects[i]!.SetActive(false);
-            RectTransform falling = SetupArt.Piece(grid, "FallingHex" + i, cellSize, at + new Vector3(0, radius, 0), HexOrange with { A = 0.6f });
+            RectTransform falling = Hex(references, "FallingHex" + i, at + new Vector3(0, radius, 0), HexOrange with { A = 0.6f });
             falling.TweenLocalMoveY(at.Y + radius * 0.2f, 0.8f).SetEase(Ease.InQuad).SetLoops(-1, LoopType.Restart);
             tutorial.hexFallObjects[i] = falling.GameObject;
         }
