@@ -114,8 +114,12 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         (manager.crocGrp, manager.croc1, manager.croc2, manager.crocArrowMarker) = Figure(root.Transform, AnimalType.Crocodile, 1);
         (manager.deerGrp, manager.deer1, manager.deer2, manager.deerArrowMarker) = Figure(root.Transform, AnimalType.Deer, 2);
 
-        RectTransform arrow = SetupArt.Piece(root.Transform, "ArrowGrp", new Vector2(70, 70), Vector3.Zero, PopupUi.Orange);
-        PopupUi.Label(arrow, "Glyph", "v", 56, Vector2.Zero, Vector2.One).Color = Color.White;
+        // The group goes to each figure's marker; the picture inside it bobs.
+        RectTransform arrow = SetupArt.Piece(root.Transform, "ArrowGrp", new Vector2(70, 70), Vector3.Zero, new Color(1f, 1f, 1f, 0f));
+        RectTransform pointer = SetupArt.Piece(arrow, "Arrow", new Vector2(70, 70), Vector3.Zero, PopupUi.Orange);
+        PopupUi.Label(pointer, "Glyph", "v", 56, Vector2.Zero, Vector2.One).Color = Color.White;
+        TutorialArrow bob = arrow.GameObject.AddComponent<TutorialArrow>();
+        (bob.arrowGrp, bob.moveVal) = (pointer, 24f);
         manager.arrowGrp = arrow.GameObject;
 
         RectTransform poof = SetupArt.Piece(root.Transform, "Poof", new Vector2(220, 220), Vector3.Zero, new Color(1f, 1f, 1f, 0f));
