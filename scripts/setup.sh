@@ -7,9 +7,9 @@ cd "$(dirname "$0")/.."
 # espeak-ng and sox for generated voice-overs, OpenCV's stock cascades, librsvg (rsvg-convert) and npm for the
 # content builder's picture set; for the tests and bench/, sample photographs (python3-skimage ships
 # public-domain and CC0 pictures, faces among them; they are read where the package puts them and never
-# committed) and pidstat (sysstat).
+# committed), pidstat (sysstat) and xdotool, whose mouse drags the on-screen kits in the window tests.
 packages=(
-  libgtk-3-0 xvfb xauth
+  libgtk-3-0 xvfb xauth xdotool
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libasound2
   fonts-dejavu-core fonts-noto-core fonts-noto-cjk fonts-droid-fallback fonts-nanum
   espeak-ng sox opencv-data librsvg2-bin

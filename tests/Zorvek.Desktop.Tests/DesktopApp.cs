@@ -49,7 +49,8 @@ internal static class DesktopApp
     public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string> environment, IEnumerable<string> args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Zorvek.Desktop.dll");
-        bool needDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        // A test that brings its own display (to drive the mouse there) names it in the environment.
+        bool needDisplay = string.IsNullOrEmpty(environment.TryGetValue("DISPLAY", out string? own) ? own : Environment.GetEnvironmentVariable("DISPLAY"));
         var psi = new ProcessStartInfo(needDisplay ? "xvfb-run" : "dotnet")
         {
             RedirectStandardOutput = true,

@@ -7,9 +7,6 @@ internal static class KitScreenTemplates
     private const int IconColumns = 4;
     private const float IconsTop = 0.8f, IconsBottom = 0.16f;
 
-    [Template(P + "link_game_select_screen_4")]
-    public static GameObject Link(Transform? parent) => Build<LinkGameSelectionScreen>("link_game_select_screen_4", "Link games", parent);
-
     [Template(P + "catapult_game_select_screen_4")]
     public static GameObject Catapult(Transform? parent) => Build<CatapultGameSelectionScreen>("catapult_game_select_screen_4", "Catapult games", parent);
 

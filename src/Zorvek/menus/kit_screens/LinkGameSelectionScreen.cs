@@ -1,9 +1,75 @@
-/// <summary>The link kit's game-selection screen.</summary>
+/// <summary>
+/// The link kit's game-selection screen: its four animated icons from the link bundles, the language tags and
+/// decorations, the test games of test users, and the frog and physics intro popups that start their games.
+/// </summary>
 public sealed class LinkGameSelectionScreen : BaseGameSelectionScreen
 {
+    public const string FrogIntroKey = "show_frog_intro_popup";
+    public const string PhysicsIntroKey = "new_link_game_intro_popup";
+    public const int FrogIndex = 4, PhysicsIndex = 5;
+    public static readonly string[] IconSkeletons = ["gears_icon_spine", "physicsgame_icon_spine", "words_icon_spine", "pipes_icon_spine"];
+
+    public Transform? gearsWrap, physicsWrap, wordsWrap, pipesWrap;
+    public List<GameObject> testGames = new();
+    public GameObject? gearsNewGameTag, gearsInEnglishTag, wordhuntLearnEnglishTag;
+
     public override string KitKey => "link";
 
     public override SelectionVariant Variant => SelectionVariant.GatedWithLoader;
+
+    protected override void Start()
+    {
+        GameConfig.Instance?.HideLoaderScreen();
+        string language = LanguageManager.ActiveLanguage.ToLowerInvariant();
+        foreach (Transform decoration in Helper.FindDeepChildsWithName(Transform, language, true)) decoration.GameObject.SetActive(true);
+        if (Transform.Name == language) GameObject.SetActive(true);
+        Transform?[] holders = [gearsWrap, physicsWrap, wordsWrap, pipesWrap];
+        for (int i = 0; i < IconSkeletons.Length; i++) PlaceIcon(IconSkeletons[i], holders[i]);
+        if (language == "english")
+        {
+            wordhuntLearnEnglishTag?.SetActive(false);
+            gearsInEnglishTag?.SetActive(false);
+        }
+        else
+        {
+            gearsNewGameTag?.SetActive(false);
+            gearsInEnglishTag?.SetActive(true);
+        }
+        ToggleTestGames();
+    }
+
+    // An icon whose animation is not in the link bundles is left out; the rest of the screen works without it.
+    private static void PlaceIcon(string name, Transform? holder)
+    {
+        if (holder is null || GameConfig.Instance?.linkBundleGroup?.LoadAsset<SkeletonData>(name, false) is not { } data) return;
+        RectTransform rect = RectTransform.Create(name, holder);
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        GameObject icon = rect.GameObject;
+        SkeletonAnimation skeleton = icon.AddComponent<SkeletonAnimation>();
+        skeleton.Data = data;
+        if (data.Animations.FirstOrDefault() is { } first) skeleton.StartingAnimation = first.Name;
+        icon.AddComponent<SkeletonGraphic>();
+    }
+
+    public void ToggleTestGames()
+    {
+        bool tester = Helper.ISaTestUser();
+        foreach (GameObject game in testGames) game?.SetActive(tester);
+    }
+
+    public void PlayFrogGame()
+    {
+        PrefManager.SetInt(FrogIntroKey, 1);
+        GameButtonClicked(FrogIndex);
+    }
+
+    public void PlayLocoGame()
+    {
+        PrefManager.SetInt(PhysicsIntroKey, 1);
+        GameButtonClicked(PhysicsIndex);
+    }
+
+    public void CloseFrogIntroPopup() { }
 
     public override void MenuButtonClicked()
     {

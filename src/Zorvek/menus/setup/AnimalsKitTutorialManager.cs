@@ -171,7 +171,9 @@ public sealed class AnimalsKitTutorialManager : Behaviour
         helpTask = StartCoroutine(HelpButtonOnKitNotFoundRoutine());
         while (!kitDetected && !skipDetection) yield return null;
 
+        // The help task ends here, before it could hide its button: the kit is found, so the help goes.
         StopTask(ref helpTask);
+        HideHelpButton();
         spike?.Transform.KillTweens();
         if (spike is not null && gamePadAnimationManager is not null) spike.Transform.TweenLocalMove(gamePadAnimationManager.spDown, 1f);
         audioSource?.Stop();

@@ -89,7 +89,8 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         touch.slotsPanel = slots;
         touch.dragLayer = layer;
         touch.playWithoutKitDebugCanvas = root;
-        touch.resetButton = PopupUi.Button(root.Transform, "ResetButton", "Reset", new Vector2(0.86f, 0.04f), new Vector2(0.98f, 0.11f), PopupUi.Grey);
+        // Under the back button, clear of the figures and the help button.
+        touch.resetButton = PopupUi.Button(root.Transform, "ResetButton", "Reset", new Vector2(0.02f, 0.77f), new Vector2(0.14f, 0.85f), PopupUi.Grey);
         root.SetActive(true);
         root.SetActive(false);
         return touch;
@@ -113,8 +114,12 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         (manager.crocGrp, manager.croc1, manager.croc2, manager.crocArrowMarker) = Figure(root.Transform, AnimalType.Crocodile, 1);
         (manager.deerGrp, manager.deer1, manager.deer2, manager.deerArrowMarker) = Figure(root.Transform, AnimalType.Deer, 2);
 
-        RectTransform arrow = SetupArt.Piece(root.Transform, "ArrowGrp", new Vector2(70, 70), Vector3.Zero, PopupUi.Orange);
-        PopupUi.Label(arrow, "Glyph", "v", 56, Vector2.Zero, Vector2.One).Color = Color.White;
+        // The group goes to each figure's marker; the picture inside it bobs.
+        RectTransform arrow = SetupArt.Piece(root.Transform, "ArrowGrp", new Vector2(70, 70), Vector3.Zero, new Color(1f, 1f, 1f, 0f));
+        RectTransform pointer = SetupArt.Piece(arrow, "Arrow", new Vector2(70, 70), Vector3.Zero, PopupUi.Orange);
+        PopupUi.Label(pointer, "Glyph", "v", 56, Vector2.Zero, Vector2.One).Color = Color.White;
+        TutorialArrow bob = arrow.GameObject.AddComponent<TutorialArrow>();
+        (bob.arrowGrp, bob.moveVal) = (pointer, 24f);
         manager.arrowGrp = arrow.GameObject;
 
         RectTransform poof = SetupArt.Piece(root.Transform, "Poof", new Vector2(220, 220), Vector3.Zero, new Color(1f, 1f, 1f, 0f));

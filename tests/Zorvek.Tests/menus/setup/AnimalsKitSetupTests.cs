@@ -106,6 +106,22 @@ public sealed class AnimalsKitSetupTests : IDisposable
     }
 
     [Fact]
+    public void WhileTheKitIsNotSeenTheHelpButtonShowsInTheSixthSecondAndHidesWhenItIsFound()
+    {
+        Open();
+        Until(() => Wrapper.IsDetectionEnabled, "the kit step");
+        Helper.ResetTroubleshootHelper();
+        GameObject help = Manager.gamePadAnimationManager!.helpButton!;
+        app.RunFor(5.5f);
+        Assert.False(help.ActiveSelf);
+        app.RunFor(1f);
+        Assert.True(help.ActiveSelf);
+        Wrapper.OnKitDetected(true);
+        app.RunFor(1.2f);
+        Assert.False(help.ActiveSelf);
+    }
+
+    [Fact]
     public void AReportRepeatedWhileItsVoiceOverPlaysIsDroppedAndPlaysAgainOnceItEnded()
     {
         Open();

@@ -1,0 +1,102 @@
+using Zorvek.Engine.UI;
+using Zorvek.Popups;
+
+/// <summary>
+/// The link kit screen, drawn in code: its six games on a list that scrolls sideways with two hold-to-scroll
+/// buttons, the holders of the four animated icons, the tags, the test games and the frog and physics intro popups.
+/// </summary>
+internal static class LinkScreenTemplate
+{
+    public const string Name = "link_game_select_screen_4";
+    /// <summary>The list is this many views wide.</summary>
+    public const float ListWidth = 1.6f;
+
+    [Template(AppCommonTemplates.PackagedPrefix + Name)]
+    public static GameObject Build(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(Name, parent);
+        root.SetActive(false);
+        LinkGameSelectionScreen screen = root.AddComponent<LinkGameSelectionScreen>();
+        PopupUi.Label(card, "Title", "Link games", 44, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.97f));
+
+        RectTransform view = PopupUi.Rect(card, "ScrollView", new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.8f));
+        view.GameObject.AddComponent<RectMask2D>();
+        RectTransform content = PopupUi.Rect(view, "Content", Vector2.Zero, new Vector2(ListWidth, 1f));
+        ScrollRect scroll = view.GameObject.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Vertical) = (content, view, false);
+
+        GameRoute[] routes = GameRoutingTable.All.Where(r => r.Kit == screen.KitKey).ToArray();
+        var icons = new Dictionary<int, Button>();
+        for (int i = 0; i < routes.Length; i++)
+        {
+            var min = new Vector2(0.01f + i / (float)routes.Length, 0.1f);
+            icons[routes[i].Index] = KitScreenTemplates.Icon(screen, content, routes[i], min, min + new Vector2(0.9f / routes.Length, 0.8f), []);
+        }
+        screen.gearsWrap = Holder(icons, 0);
+        screen.pipesWrap = Holder(icons, 1);
+        screen.wordsWrap = Holder(icons, 2);
+        screen.physicsWrap = Holder(icons, LinkGameSelectionScreen.PhysicsIndex);
+        screen.gearsNewGameTag = Tag(icons, 0, "NewGameTag", "new game", new Vector2(0f, 0.82f), new Color(0.2f, 0.7f, 0.3f));
+        screen.gearsInEnglishTag = Tag(icons, 0, "InEnglishTag", "in English", new Vector2(0f, 0f), PopupUi.Grey);
+        screen.wordhuntLearnEnglishTag = Tag(icons, 2, "LearnEnglishTag", "learn English", new Vector2(0f, 0.82f), new Color(0.55f, 0.3f, 0.8f));
+        // The physics prototype is for testers.
+        if (icons.TryGetValue(LinkGameSelectionScreen.PhysicsIndex, out Button? physics)) screen.testGames.Add(physics.GameObject);
+
+        // The frog and physics games open through their intro popups.
+        GameObject frogPopup = IntroPopup(card, "FrogIntroPopup", "Hop the frog across the board!", screen.PlayFrogGame, screen.CloseFrogIntroPopup);
+        GameObject physicsPopup = IntroPopup(card, "PhysicsIntroPopup", "Build with hexagons and let them fall!", screen.PlayLocoGame, () => { });
+        Reroute(icons, LinkGameSelectionScreen.FrogIndex, frogPopup);
+        Reroute(icons, LinkGameSelectionScreen.PhysicsIndex, physicsPopup);
+
+        ScrollButton(card, scroll, "LeftScrollButton", "<", new Vector2(0.01f, 0.42f), -0.02f, leftButton: false);
+        ScrollButton(card, scroll, "RightScrollButton", ">", new Vector2(0.93f, 0.42f), 0.02f, leftButton: true);
+        KitScreenTemplates.BottomButtons(screen, card);
+        root.SetActive(true);
+        return root;
+    }
+
+    private static RectTransform? Holder(Dictionary<int, Button> icons, int index) =>
+        icons.TryGetValue(index, out Button? icon) ? PopupUi.Rect(icon.Transform, "IconHolder", new Vector2(0.15f, 0.25f), new Vector2(0.85f, 0.8f)) : null;
+
+    private static GameObject? Tag(Dictionary<int, Button> icons, int index, string name, string text, Vector2 min, Color colour)
+    {
+        if (!icons.TryGetValue(index, out Button? icon)) return null;
+        GameObject tag = PopupUi.Rect(icon.Transform, name, min, min + new Vector2(1f, 0.18f), colour).GameObject;
+        PopupUi.Label(tag.Transform, "Text", text, 14, Vector2.Zero, Vector2.One).Color = Color.White;
+        return tag;
+    }
+
+    private static GameObject IntroPopup(RectTransform card, string name, string text, Action play, Action close)
+    {
+        RectTransform popup = PopupUi.Rect(card, name, new Vector2(0.2f, 0.25f), new Vector2(0.8f, 0.75f), PopupUi.Card);
+        PopupUi.Label(popup, "Text", text, 34, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.9f));
+        PopupUi.Button(popup, "PlayButton", "Play", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.35f), PopupUi.Orange).OnClick.AddListener(() => play());
+        PopupUi.Button(popup, "CloseButton", "Close", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.35f), PopupUi.Grey).OnClick.AddListener(() =>
+        {
+            close();
+            popup.GameObject.SetActive(false);
+        });
+        popup.GameObject.SetActive(false);
+        return popup.GameObject;
+    }
+
+    // The icon opens its popup instead of raising its game; the popup's play button raises it.
+    private static void Reroute(Dictionary<int, Button> icons, int index, GameObject popup)
+    {
+        if (!icons.TryGetValue(index, out Button? icon)) return;
+        icon.OnClick.RemoveAllListeners();
+        icon.OnClick.AddListener(() =>
+        {
+            popup.Transform.SetAsLastSibling();
+            popup.SetActive(true);
+        });
+    }
+
+    private static void ScrollButton(RectTransform card, ScrollRect scroll, string name, string glyph, Vector2 min, float speed, bool leftButton)
+    {
+        RectTransform button = PopupUi.Rect(card, name, min, min + new Vector2(0.06f, 0.12f), PopupUi.Orange);
+        PopupUi.Label(button, "Glyph", glyph, 40, Vector2.Zero, Vector2.One).Color = Color.White;
+        LinkScrollButton scroller = button.GameObject.AddComponent<LinkScrollButton>();
+        (scroller.mainScrollRect, scroller.scrollSpeed, scroller.mainImage, scroller.leftButton) = (scroll, speed, button.GameObject.GetComponent<Image>(), leftButton);
+    }
+}

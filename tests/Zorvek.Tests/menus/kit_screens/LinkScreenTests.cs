@@ -1,0 +1,96 @@
+using System.Text;
+using Zorvek.Engine.Assets;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.menus.kit_screens;
+
+/// <summary>The link kit screen: its language tags, the animated icons from the link bundles, the intro popups and the scroll buttons.</summary>
+public sealed class LinkScreenTests
+{
+    private static LinkGameSelectionScreen Open(MenuFixture app)
+    {
+        LinkPrefManager.instance.hasCalibratedThisSession = true;
+        var screen = (LinkGameSelectionScreen)app.OpenKitScreen("link");
+        app.Step();
+        return screen;
+    }
+
+    [Theory]
+    [InlineData("english", true, false, false)]
+    [InlineData("french", false, true, true)]
+    public void TheTagsFollowTheLanguage(string language, bool newGame, bool inEnglish, bool learnEnglish)
+    {
+        using var app = new MenuFixture();
+        LanguageManager.SetActiveLanguage(language, false);
+        LinkGameSelectionScreen screen = Open(app);
+        Assert.Equal((newGame, inEnglish, learnEnglish), (screen.gearsNewGameTag!.ActiveSelf, screen.gearsInEnglishTag!.ActiveSelf, screen.wordhuntLearnEnglishTag!.ActiveSelf));
+    }
+
+    [Fact]
+    public void EachIconFoundInTheLinkBundlesAnimatesInItsHolderAndAMissingOneLeavesItsHolderEmpty()
+    {
+        using var app = new MenuFixture();
+        BundleClass bundle = GameSelection.KitGroup("link")!.AllBundles[0];
+        var index = new BundleIndex { Name = bundle.AssetBundleName };
+        index.Assets.Add(new BundleEntry { Name = bundle.BundleKey, Type = BundleAssetTypes.Text });
+        var data = new Dictionary<string, byte[]> { [bundle.BundleKey] = [1] };
+        foreach (string icon in new[] { "gears_icon_spine", "words_icon_spine", "pipes_icon_spine" })
+        {
+            index.Assets.Add(new BundleEntry { Name = icon, Type = BundleAssetTypes.Skeleton, Path = icon + ".skeleton.json" });
+            data[icon + ".skeleton.json"] = Encoding.UTF8.GetBytes("{\"name\":\"" + icon + "\",\"bones\":[{\"name\":\"root\"}],\"animations\":[{\"name\":\"idle\",\"duration\":1}]}");
+        }
+        bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, data), bundle.AssetBundleName);
+        bundle.IsDownloaded = true;
+
+        LinkGameSelectionScreen screen = Open(app);
+        Assert.Equal(0, screen.physicsWrap!.ChildCount);
+        foreach ((Transform holder, string icon) in new[] { (screen.gearsWrap!, "gears_icon_spine"), (screen.wordsWrap!, "words_icon_spine"), (screen.pipesWrap!, "pipes_icon_spine") })
+        {
+            SkeletonAnimation skeleton = Assert.Single(holder.GetComponentsInChildren<SkeletonAnimation>(true));
+            Assert.Equal(icon, skeleton.GameObject.Name);
+            Assert.Equal("idle", skeleton.AnimationName);
+        }
+    }
+
+    [Fact]
+    public void TheFrogPopupsPlayWhileASelectionIsPendingStoresThePreferenceAndStartsNothing()
+    {
+        using var app = new MenuFixture();
+        LinkGameSelectionScreen screen = Open(app);
+        var raised = new List<int>();
+        screen.OnSubSectionSelected += raised.Add;
+        screen.alreadySelected = true;
+        screen.PlayFrogGame();
+        app.RunFor(2f);
+        Assert.Equal(1, PrefManager.GetInt(LinkGameSelectionScreen.FrogIntroKey));
+        Assert.Empty(raised);
+        Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(false, -0.01f, false)]
+    [InlineData(false, 0f, true)]
+    [InlineData(true, 0.94f, true)]
+    [InlineData(true, 0.96f, false)]
+    public void AScrollButtonHidesAtItsEndOfTheList(bool leftButton, float position, bool shown)
+    {
+        using var app = new MenuFixture();
+        LinkGameSelectionScreen screen = Open(app);
+        LinkScrollButton button = screen.GetComponentsInChildren<LinkScrollButton>(true).Single(b => b.leftButton == leftButton);
+        // The list's own pull back from past its ends is not under test here.
+        (button.mainScrollRect!.MovementType, button.mainScrollRect.Inertia) = (ScrollMovementType.Unrestricted, false);
+        button.mainScrollRect!.HorizontalNormalizedPosition = position;
+        // Held but not over the button: the list stays where it is.
+        app.Host.PointerDown(5, 5);
+        app.Step();
+        Assert.Equal(position, button.mainScrollRect.HorizontalNormalizedPosition, 3);
+        app.Host.PointerUp(5, 5);
+        Assert.Equal(shown ? 1f : 0f, button.mainImage!.Color.A);
+
+        button.OnEnter();
+        app.Host.PointerDown(5, 5);
+        app.Step(2);
+        app.Host.PointerUp(5, 5);
+        Assert.Equal(position + 2 * button.scrollSpeed, button.mainScrollRect.HorizontalNormalizedPosition, 3);
+    }
+}
