@@ -55,7 +55,8 @@ public static class SpaceRecipe
             for (int i = 0; i < 2; i++) CorvinRecipe.Image(recipe, OrbixSceneryTemplates.PieceSprite(layer, i), 200, 200, "circle", i == 0 ? "#5C6BC0" : "#8D6E63", i == 0 ? "planet" : "moon");
         for (int i = 0; i < OrbixSceneryTemplates.DEPTH_PLANETS; i++)
             CorvinRecipe.Image(recipe, OrbixSceneryTemplates.DEPTH_PLANET_SPRITE + i, 200, 200, "circle", skies[i], i % 2 == 0 ? "planet" : "moon");
-        CorvinRecipe.Image(recipe, Zorvek.Count.Orbix.OrbixGameScene.ROCKET_SPRITE, 220, 220, "round", "#ECEFF1", "rocket");
+        // The rocket flies as its own picture, with no card behind it.
+        CorvinRecipe.Image(recipe, Zorvek.Count.Orbix.OrbixGameScene.ROCKET_SPRITE, 220, 220, "round", "", "rocket");
         CorvinRecipe.Image(recipe, OrbixScreenTemplates.MARKER_SPRITE, 64, 64, "circle", "#FF8F00", "rocket");
         CorvinRecipe.Image(recipe, OrbixSceneryTemplates.COCKPIT_SPRITE, 1600, 420, "round", "#37474F", " ");
         for (int i = 1; i <= 3; i++) CorvinRecipe.Image(recipe, OrbixSceneryTemplates.CRACK_SPRITE + i, 260, 200, "round", "#E0F7FA", "crack");

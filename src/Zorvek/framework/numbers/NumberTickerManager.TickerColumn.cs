@@ -30,6 +30,14 @@ public sealed partial class NumberTickerManager
             nextTicker.UpdateNumber(Wrap(CurrentNumber + 1));
         }
 
+        /// <summary>All three digits back at rest, their spots read again before a roll starts.</summary>
+        public void Settle()
+        {
+            ticker.Settle();
+            previousTicker.Settle();
+            nextTicker.Settle();
+        }
+
         /// <summary>Counting up: the digit moves toward the lower neighbour's place and the upper one takes its place.</summary>
         public void Ascend(float lerpVal)
         {

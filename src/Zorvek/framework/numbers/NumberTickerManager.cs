@@ -63,6 +63,7 @@ public sealed partial class NumberTickerManager : Behaviour
     {
         if (c < 0 || c >= tickerColumns.Length) yield break;
         TickerColumn column = tickerColumns[c];
+        column.Settle();
         // A step shorter than a frame snaps at once, so fast counts move one unit a frame.
         if (column.timeToTick > Time.DeltaTime)
         {

@@ -45,6 +45,9 @@ public sealed class OrbixSelectionPanel : PhaseSelectionPanel
 
     protected override void OnShown()
     {
+        // A panel made hidden wakes only after its first texts and lock are set: the conversion comes first, so a
+        // child whose older progress completes phase 1 finds phase 2 open on the very first opening.
+        SetLevelsForOrbixPhases();
         int h = PrefManager.GetInt(PrefManager.ORBIX_LIFETIME_HIGHEST_LEVEL, 0, true);
         int phaseOne = OrbixGameManagerBase.ORBIX_PHASE1_TOTAL_LEVELS;
         if (phaseOneText != null) phaseOneText.Value = ProgressText(Math.Min(h, phaseOne) * OrbixGameManagerBase.QUES_PER_LEVEL);

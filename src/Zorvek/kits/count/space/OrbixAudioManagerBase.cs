@@ -64,7 +64,7 @@ public abstract class OrbixAudioManagerBase : Behaviour
     private List<AudioClip?> NumberClips(string? expression) => numberPronunciationGenerator?.GetPronunciation(expression) ?? [];
 
     /// <summary>Speaks a number or an operator; 0 before the generator exists.</summary>
-    public float PlayNumberAudio(string expression) => numberPronunciationGenerator is null ? 0f : PlayVO(NumberClips(expression));
+    public virtual float PlayNumberAudio(string expression) => numberPronunciationGenerator is null ? 0f : PlayVO(NumberClips(expression));
 
     /// <summary>The planet's intro voice for the level table row; a missing clip gives 0.</summary>
     public float PlayIntroAudio(int cummulativeLevel)
@@ -92,7 +92,7 @@ public abstract class OrbixAudioManagerBase : Behaviour
         return PlayVO(entry.GetAudioClips(slots));
     }
 
-    public void PlayTimerTickAudio() => audioPlayer?.PlaySFX(timerTickAudioClip);
+    public virtual void PlayTimerTickAudio() => audioPlayer?.PlaySFX(timerTickAudioClip);
 
     public void PlayRocketJumpAudio() => audioPlayer?.PlaySFX(rocketJumpAudioClip);
 

@@ -41,30 +41,7 @@ public sealed class TallixPlayWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
-        KitSetUpFlags.MarkDone("count");
-        // The count kit's content comes down as a family's sync brings it, so the jungle icon opens.
-        if (GameConfig.Instance?.countBundleGroup is { } count)
-        {
-            count.isSelected = true;
-            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
-            yield return Until(() => count.IsDownloaded, "count kit downloaded");
-        }
-        LoginManager.Instance?.LoadCountGameScreen(false, false);
-        yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("game_tallixv2") is not null, "count kit screen");
-        // The icons settle into their row over the first frames: a tap that landed beside the icon is tried again.
-        for (int tries = 0; tries < 20 && WalkthroughSteps.Find("PhaseOneButton") is null; tries++)
-        {
-            yield return new WaitForSecondsRealtime(0.5f);
-            // A family that has not signed in is asked for a parent's e-mail on the way: "not now".
-            if (WalkthroughSteps.Find("NotNowButton") is not null)
-            {
-                Say("e-mail asked");
-                steps.ClickNow("NotNowButton");
-                continue;
-            }
-            if (steps.ClickNow("game_tallixv2") is { } trouble && tries == 19) Say(trouble);
-        }
+        yield return steps.OpenCountGamePanel("game_tallixv2", "PhaseOneButton");
         yield return Until(() => WalkthroughSteps.Find("PhaseOneButton") is not null, "chapter panel");
         yield return Click("PhaseOneButton");
         yield return Until(() => SceneManager.ActiveScene.Name == TallixGameManager.SCENE_NAME && Screen?.CurrCutscene == 0 && WalkthroughSteps.Find("SkipButton") is not null,
@@ -161,30 +138,12 @@ public sealed class TallixPlayWalkthrough : Behaviour
         foreach (char c in value) yield return Click(KeyFor(c));
     }
 
-    private void Shot(string name)
-    {
-        if (shots.Length == 0) return;
-        Directory.CreateDirectory(shots);
-        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
-        Say("shot " + name);
-    }
+    private void Shot(string name) => steps.Shot(shots, name);
 
     private IEnumerator Click(string buttonName) => steps.Click(buttonName);
 
     private IEnumerator Until(Func<bool> arrived, string stop, bool quiet = false) =>
-        quiet ? Quietly(arrived, stop) : steps.Until(arrived, stop);
-
-    // Waits as a stop does, saying only when the stop was not reached.
-    private IEnumerator Quietly(Func<bool> arrived, string stop)
-    {
-        float waited = 0f;
-        while (!arrived() && waited < GiveUpSeconds)
-        {
-            waited += Time.UnscaledDeltaTime;
-            yield return null;
-        }
-        if (!arrived()) Say("did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
-    }
+        quiet ? steps.Quietly(arrived, stop) : steps.Until(arrived, stop);
 
     private void Say(string line) => steps.Say(line);
 }

@@ -103,4 +103,23 @@ public sealed class OrbixSceneTests
         Assert.InRange(Time.Now - thirdAt, 2f - 1e-3f, 2f + 3 * host.FrameTime);
         Assert.True(second.IsGameOver);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheDistanceTickersDigitsRestInsideItsWindowOnceThePhaseHasStarted(int phase)
+    {
+        using HeadlessHost host = Open(phase);
+        OrbixGameManagerBase game = phase == 1 ? EngineObject.FindObjectOfType<OrbixGameManager>()! : EngineObject.FindObjectOfType<OrbixGameManager2>()!;
+        host.RunFor(2f);
+        NumberTickerManager ticker = game.uiManager!.tickerManager!;
+        Vector3[] window = ((RectTransform)ticker.Transform).GetWorldCorners();
+        foreach (NumberTickerManager.TickerColumn column in ticker.tickerColumns)
+        {
+            Vector3 digit = column.ticker.gameObject!.Transform.Position;
+            Assert.InRange(digit.X, window[0].X, window[2].X);
+            Assert.InRange(digit.Y, window[0].Y, window[2].Y);
+            Assert.Matches("^[0-9]$", column.ticker.textMeshPro!.Value);
+        }
+    }
 }

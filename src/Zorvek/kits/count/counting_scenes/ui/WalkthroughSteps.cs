@@ -48,5 +48,59 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
         Say(arrived() ? stop : "did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
     }
 
+    /// <summary>Waits as a stop does, saying only when the stop was not reached.</summary>
+    public IEnumerator Quietly(Func<bool> arrived, string stop)
+    {
+        float waited = 0f;
+        while (!arrived() && waited < giveUpSeconds)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        if (!arrived()) Say("did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
+    }
+
+    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+
+    /// <summary>
+    /// From the main scene to the count kit screen, with the kit set up and its content synced as a family's sync brings
+    /// it, then taps the game's icon until the panel with <paramref name="panelButton"/> opens.
+    /// </summary>
+    public IEnumerator OpenCountGamePanel(string iconButton, string panelButton)
+    {
+        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        KitSetUpFlags.MarkDone("count");
+        if (GameConfig.Instance?.countBundleGroup is { } count)
+        {
+            count.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return Until(() => count.IsDownloaded, "count kit downloaded");
+        }
+        LoginManager.Instance?.LoadCountGameScreen(false, false);
+        yield return Until(() => OnCountKitScreen && Find(iconButton) is not null, "count kit screen");
+        // The icons settle into their row over the first frames: a tap that landed beside the icon is tried again.
+        for (int tries = 0; tries < 20 && Find(panelButton) is null; tries++)
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            // A family that has not signed in is asked for a parent's e-mail on the way: "not now".
+            if (Find("NotNowButton") is not null)
+            {
+                Say("e-mail asked");
+                ClickNow("NotNowButton");
+                continue;
+            }
+            if (ClickNow(iconButton) is { } trouble && tries == 19) Say(trouble);
+        }
+    }
+
+    /// <summary>Saves what the window shows as <paramref name="name"/> in <paramref name="folder"/>; no folder, no picture.</summary>
+    public void Shot(string folder, string name)
+    {
+        if (folder.Length == 0) return;
+        Directory.CreateDirectory(folder);
+        ScreenCapture.CaptureScreenshot(Path.Combine(folder, name.Replace(' ', '-') + ".png"));
+        Say("shot " + name);
+    }
+
     public void Say(string line) => Console.WriteLine(prefix + line + " at frame " + Time.FrameCount);
 }

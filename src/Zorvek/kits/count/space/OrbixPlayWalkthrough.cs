@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Globalization;
+using Zorvek.Count.Corvin;
+
+namespace Zorvek.Count.Orbix;
+
+/// <summary>
+/// Plays the space game from the count kit screen as a child does with the mouse: the space icon, phase 1 on the phase
+/// panel, the intro's Skip, then every question of the planet answered on the on-screen kit's keys until the rocket has
+/// reached the next planet. Started again on the same data folder it stops once phase 1 has opened, saying the planet and
+/// distance it resumed on. Prints "walk: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves
+/// what the window shows there.
+/// </summary>
+public sealed class OrbixPlayWalkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    /// <summary>"resume": only open phase 1 and report where it resumed.</summary>
+    public const string ModeSettingKey = "ZORVEK_WALK_MODE";
+    public const float Speed = 4f;
+    public const float GiveUpSeconds = 120f;
+    public const int MaxQuestions = 12;
+
+    private readonly WalkthroughSteps steps = new("walk: ", 0.3f, GiveUpSeconds);
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+    private readonly bool resume = ZorvekSettings.Get(ModeSettingKey, "") == "resume";
+
+    protected override void Start()
+    {
+        Time.TimeScale = Speed;
+        StartCoroutine(Walk());
+    }
+
+    private static OrbixGameManager? Game => FindObjectOfType<OrbixGameManager>();
+
+    private static bool Asking(OrbixGameManagerBase game) => game.GameObject.ActiveInHierarchy && !game.WaitingForNextQuestion && game.currGeneratedQues is not null;
+
+    private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' => "x", _ => c.ToString() });
+
+    private static string Saved() =>
+        "planet " + PrefManager.GetInt(PrefManager.ORBIX_PHASE1_CURR_LEVEL, -1, true).ToString(CultureInfo.InvariantCulture) +
+        " distance " + PrefManager.GetInt(PrefManager.ORBIX_TOTAL_DISTANCE_COVERED, -1, true).ToString(CultureInfo.InvariantCulture);
+
+    private IEnumerator Walk()
+    {
+        yield return steps.OpenCountGamePanel("game_space", "PhaseOneButton");
+        yield return Until(() => WalkthroughSteps.Find("PhaseOneButton") is not null, "phase panel");
+        Shot("phase panel");
+        yield return Click("PhaseOneButton");
+        yield return Until(() => WalkthroughSteps.Find("SkipButton") is not null && FindObjectOfType<CosmosIntroAnimator>() is not null, "space intro");
+        // The story's first subtitle shows before it is skipped.
+        yield return Until(() => FindObjectOfType<CosmosIntroAnimator>()?.messageText is { Value.Length: > 0 }, "intro subtitle");
+        Shot("intro");
+        yield return Click("SkipButton");
+        yield return Until(() => SceneManager.ActiveScene.Name == OrbixGameScene.SCENE_NAME && Game is { GameObject.ActiveInHierarchy: true }, "space game");
+        if (Game is not { } game) yield break;
+        yield return Until(() => Asking(game), "first question");
+        Say("opened on planet " + game.currGameState.level.ToString(CultureInfo.InvariantCulture) + " distance " + game.currGameState.score.ToString(CultureInfo.InvariantCulture));
+        if (!resume) yield return PlayOnePlanet(game);
+        yield return new WaitForSecondsRealtime(0.2f);
+        Say("done");
+        Application.Quit();
+    }
+
+    private IEnumerator PlayOnePlanet(OrbixGameManager game)
+    {
+        int planet = game.currGameState.level;
+        for (int asked = 0; asked < MaxQuestions && game.currGameState.level == planet; asked++)
+        {
+            yield return steps.Quietly(() => Asking(game) || game.currGameState.level != planet, "question " + (asked + 1));
+            if (!Asking(game)) break;
+            if (asked == 0)
+            {
+                yield return Until(() => game._uiManager?.questionAnimator is { GameObject.ActiveInHierarchy: true } && game._uiManager.tilesPreviewGroup is { GameObject.ActiveInHierarchy: true },
+                    "question card shown");
+                Shot("question");
+            }
+            for (int i = 0; i < 3; i++) yield return Click("Key<");
+            foreach (char c in game.CorrectAnswer) yield return Click(KeyFor(c));
+            yield return steps.Quietly(() => game.WaitingForNextQuestion, "answer " + game.CorrectAnswer + " taken");
+            Say("answered " + game.CorrectAnswer);
+        }
+        yield return Until(() => game.currGameState.level != planet, "next planet");
+        if (scrolledUnits > 0.5f) Say("parallax scrolled");
+        yield return Until(() => Asking(game), "question on the next planet");
+        Shot("next planet");
+        Say("saved " + Saved());
+    }
+
+    // How far the foreground planets have moved left, frame by frame (a piece that wraps round is followed anew).
+    private float scrolledUnits;
+    private GameObject? watched;
+    private float watchedX;
+
+    protected override void Update()
+    {
+        GameObject? piece = Game?.parallaxBackgroundManager?.GetLayer(OrbixGameManager.FOREGROUND_LAYER)?.currParallaxList.First?.Value.gameObject;
+        if (piece != null && piece == watched && watchedX - piece.Transform.Position.X is > 0f and < 1f and var step) scrolledUnits += step;
+        watched = piece;
+        watchedX = piece?.Transform.Position.X ?? 0f;
+    }
+
+    private void Shot(string name) => steps.Shot(shots, name);
+
+    private IEnumerator Click(string buttonName) => steps.Click(buttonName);
+
+    private IEnumerator Until(Func<bool> arrived, string stop) => steps.Until(arrived, stop);
+
+    private void Say(string line) => steps.Say(line);
+}

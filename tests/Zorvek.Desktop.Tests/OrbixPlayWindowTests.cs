@@ -1,0 +1,41 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>The space game played in a real window from the count kit screen with clicks on the on-screen kit, then resumed by a new start.</summary>
+public sealed class OrbixPlayWindowTests
+{
+    private static string[] Stops(string output) =>
+        output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()["walk: ".Length..].Split(" at frame")[0]).ToArray();
+
+    [Fact]
+    public void FromTheSpaceIconAPlanetIsAnsweredOnTheOnScreenKitAndANewStartResumesOnTheSavedPlanet()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-orbix-play-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data };
+            // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "OrbixPlayWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            string[] stops = Stops(output);
+            Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
+            string[] inOrder = ["count kit screen", "phase panel", "space intro", "intro subtitle", "space game", "opened on planet 0 distance 0", "question card shown", "next planet", "parallax scrolled", "done"];
+            int[] at = inOrder.Select(s => Array.IndexOf(stops, s)).ToArray();
+            Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
+            // Every question of the first planet was answered with the mouse.
+            Assert.Equal(5, stops.Count(s => s.StartsWith("answered ", StringComparison.Ordinal)));
+            string saved = stops.Single(s => s.StartsWith("saved ", StringComparison.Ordinal))["saved ".Length..];
+            Assert.StartsWith("planet 1 ", saved);
+
+            env["ZORVEK_WALK_MODE"] = "resume";
+            (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "OrbixPlayWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            string[] again = Stops(output);
+            Assert.Contains("opened on " + saved, again);
+            Assert.Contains("done", again);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+}
