@@ -19,7 +19,11 @@ public sealed class MelkaLoaderTests
 
         protected override void Awake() => Built++;
 
-        protected override void InitializeLevel() => Initialized++;
+        public override void Initialize(IGameLevelData data, CountInputHandler? inputHandler, AudioPlayer? player, CameraPan? pan)
+        {
+            base.Initialize(data, inputHandler, player, pan);
+            Initialized++;
+        }
     }
 
     private sealed class Bench : IDisposable
