@@ -194,6 +194,13 @@ public sealed partial class GameLoader : Behaviour, ISubformatSelectionActions
         }
     }
 
+    /// <summary>Each time the wolf speaks counts as one hint for the current question's format.</summary>
+    public void IncreaseFormatHintCount()
+    {
+        GameConfig.Log("hint count increased");
+        if (currGeneratedQues is { } q) PlayerExperienceManager.Instance.SetHintUsedFormatQuestions(q.subformatSettings.formatID);
+    }
+
     public void OnFailure(FailureEvent e)
     {
         if (currGeneratedQues is { } q)
