@@ -1,0 +1,69 @@
+using Zorvek.Count.Melka;
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Tests.kits.count.melka;
+
+/// <summary>How the room turns the stored progress into a level and sub-level, and where each level's door stands.</summary>
+public sealed class MelkaRoomProgressTests
+{
+    private static LevelSelection Room(params int[] levels)
+    {
+        LevelSelection room = new GameObject("Room").AddComponent<LevelSelection>();
+        room.progressionSettings.levelSequences = levels.Select((n, i) => new LevelSequence { levelId = i + 1, key = "k" + (i + 1), levels = n }).ToList();
+        return room;
+    }
+
+    [Theory]
+    [InlineData(0, false, 1, 0)]
+    [InlineData(1, true, 1, 1)]
+    [InlineData(2, true, 1, 2)]
+    [InlineData(3, false, 2, 0)]
+    [InlineData(6, true, 2, 3)]
+    [InlineData(7, false, 3, 0)]
+    [InlineData(8, true, 3, 1)]
+    [InlineData(9, false, 1, 0)]
+    [InlineData(10, true, 1, 1)]
+    public void ProgressPointsAtItsLevelAndSubLevel(int progress, bool continues, int level, int subLevel)
+    {
+        using var host = HeadlessHost.Create();
+        LevelSelection room = Room(3, 4, 2);
+        Assert.Equal(continues, room.CanLoadLevel(progress, room.TotalLevels()));
+        Assert.Equal((level, "k" + level, subLevel), (room.currentLevel, room.currentLevelSequence!.key, room.subLevelId));
+    }
+
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(9, true)]
+    [InlineData(10, true)]
+    public void TheGameIsCompleteFromTheTotalOn(int progress, bool complete)
+    {
+        using var host = HeadlessHost.Create();
+        Assert.Equal(complete, Room(3, 4, 2).HasCompletedGame(progress));
+    }
+
+    [Theory]
+    [InlineData(1, 10, 0)]
+    [InlineData(2, 10, 2)]
+    [InlineData(5, 10, 2)]
+    [InlineData(9, 10, 3)]
+    [InlineData(10, 10, 4)]
+    [InlineData(1, 2, 3)]
+    [InlineData(2, 2, 4)]
+    public void EachLevelHasItsDoor(int level, int total, int door) => Assert.Equal(door, LevelSelection.DoorIndex(level, 5, total));
+
+    [Fact]
+    public void DoorsAroundTheMiddleDoorCountOnBothWays() =>
+        Assert.Equal(new Dictionary<int, int> { [0] = 3, [1] = 4, [2] = 5, [3] = 6, [4] = 7 }, LevelSelection.DoorNumbers(2, 5, 5, 10));
+
+    [Fact]
+    public void DoorsAroundTheLastLevelWrapToTheFirst() =>
+        Assert.Equal(new Dictionary<int, int> { [0] = 1, [2] = 8, [3] = 9, [4] = 10 }, LevelSelection.DoorNumbers(4, 10, 5, 10));
+
+    [Fact]
+    public void TheWallTurnsTheDoorToTheFront()
+    {
+        using var host = HeadlessHost.Create();
+        LevelSelection room = Room(5, 5, 5, 5);
+        Assert.Equal((0f, -120f, -180f), (room.GetRotation(1), room.GetRotation(2), room.GetRotation(3)));
+    }
+}
