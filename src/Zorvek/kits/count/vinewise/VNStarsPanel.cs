@@ -33,6 +33,6 @@ public sealed class VNStarsPanel : Behaviour
 
     private void Show()
     {
-        if (Label != null) Label.Value = "Stars " + StarCount;
+        if (Label != null) Label.Value = VinewiseStory.Word("vn_stars", "Stars") + " " + StarCount;
     }
 }

@@ -44,6 +44,6 @@ public sealed class VNTriesPanel : Behaviour
 
     private void Show()
     {
-        if (Label != null) Label.Value = "Tries " + Math.Max(0, TRIES - WrongTries);
+        if (Label != null) Label.Value = VinewiseStory.Word("vn_tries", "Tries") + " " + Math.Max(0, TRIES - WrongTries);
     }
 }

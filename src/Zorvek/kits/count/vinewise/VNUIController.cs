@@ -40,7 +40,7 @@ public sealed class VNUIController : VinewiseSingle<VNUIController>
 
     private void ShowLevel()
     {
-        if (LevelLabel != null && Main?.ProgressTracker is { } tracker) LevelLabel.Value = "Level " + Math.Min(tracker.CurrentLevel, VNQuestionData.LEVEL_COUNT);
+        if (LevelLabel != null && Main?.ProgressTracker is { } tracker) LevelLabel.Value = VinewiseStory.Word("level", "Level") + " " + Math.Min(tracker.CurrentLevel, VNQuestionData.LEVEL_COUNT);
     }
 
     /// <summary>The map at a start beyond level 1: shown a moment, then the world moves on.</summary>

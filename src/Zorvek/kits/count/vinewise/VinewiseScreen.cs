@@ -27,21 +27,23 @@ public static class VinewiseScreen
 
         RectTransform tries = PopupUi.Rect(canvas, "TriesPanel", new Vector2(0.89f, 0.8f), new Vector2(0.99f, 0.88f), ReadableColours.Plate);
         main.TriesPanel = tries.GameObject.AddComponent<VNTriesPanel>();
-        main.TriesPanel.Label = Ink(PopupUi.Label(tries, "TriesText", "Tries 3", 26, Vector2.Zero, Vector2.One));
+        main.TriesPanel.Label = Ink(PopupUi.Label(tries, "TriesText", "", 26, Vector2.Zero, Vector2.One));
+        main.TriesPanel.ResetPanel();
         RectTransform stars = PopupUi.Rect(canvas, "StarsPanel", new Vector2(0.89f, 0.7f), new Vector2(0.99f, 0.78f), ReadableColours.Plate);
         main.StarsPanel = stars.GameObject.AddComponent<VNStarsPanel>();
-        main.StarsPanel.Label = Ink(PopupUi.Label(stars, "StarsText", "Stars 0", 30, Vector2.Zero, Vector2.One));
+        main.StarsPanel.Label = Ink(PopupUi.Label(stars, "StarsText", "", 30, Vector2.Zero, Vector2.One));
+        main.StarsPanel.SetCount(0);
 
         ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.01f, 0.9f), new Vector2(0.1f, 0.98f), ReadableColours.Button)
             .OnClick.AddListener(() => KitMenuReturn.Open(login => login.LoadCountGameScreen(false, true)));
         OnScreenCountKitPanel.Build(canvas, KitMin, KitMax);
 
         RectTransform map = PopupUi.Rect(canvas, "Map", new Vector2(0.25f, 0.3f), new Vector2(0.7f, 0.72f), new Color(0.95f, 0.88f, 0.65f));
-        PopupUi.Label(map, "MapTitle", "Map", 34, new Vector2(0f, 0.7f), Vector2.One).Color = ReadableColours.Ink;
+        PopupUi.Label(map, "MapTitle", VinewiseStory.Word("vn_map", "Map"), 34, new Vector2(0f, 0.7f), Vector2.One).Color = ReadableColours.Ink;
         map.GameObject.SetActive(false);
         ui.MapPanel = map.GameObject;
         RectTransform end = PopupUi.Rect(canvas, "GameEndScreen", new Vector2(0.2f, 0.25f), new Vector2(0.7f, 0.75f), new Color(0.95f, 0.88f, 0.65f));
-        PopupUi.Label(end, "GameEndText", "The end!", 40, Vector2.Zero, Vector2.One).Color = ReadableColours.Ink;
+        PopupUi.Label(end, "GameEndText", VinewiseStory.Word("vn_the_end", "The end!"), 40, Vector2.Zero, Vector2.One).Color = ReadableColours.Ink;
         end.GameObject.SetActive(false);
         main.GameEndScreen = end.GameObject;
         return ui;

@@ -52,5 +52,8 @@ public static class VinewiseStory
         return Localised(key, english);
     }
 
+    /// <summary>A word of the game's screen in the child's language.</summary>
+    public static string Word(string key, string english) => Localised(key, english);
+
     private static string Localised(string key, string english) => LanguageManager.GetLocalizedValue(key, "count", GAME_KEY, english);
 }
