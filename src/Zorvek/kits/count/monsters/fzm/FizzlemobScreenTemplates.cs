@@ -42,7 +42,7 @@ public static class FizzlemobScreenTemplates
         var kit = OnScreenCountKitPanel.Build(canvas, new Vector2(0.62f, 0.02f), new Vector2(0.98f, 0.4f));
         kit.GameObject.SetActive(Helper.PlayWithoutKit);
 
-        RectTransform failure = PopupUi.Rect(canvas, "FailurePanel", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.62f), new Color(1f, 0.98f, 0.93f, 0.95f));
+        RectTransform failure = PopupUi.Rect(canvas, "FailurePanel", new Vector2(0.18f, 0.45f), new Vector2(0.58f, 0.75f), new Color(1f, 0.98f, 0.93f, 0.95f));
         game.failureCanvasGroup = failure.GameObject.AddComponent<CanvasGroup>();
         PopupUi.Button(failure, "RetryButton", "Try again", new Vector2(0.06f, 0.2f), new Vector2(0.47f, 0.8f), PopupUi.Orange)
             .OnClick.AddListener(game.OnRetryButtonPressed);
