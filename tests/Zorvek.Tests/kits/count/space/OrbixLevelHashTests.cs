@@ -61,7 +61,7 @@ public sealed class OrbixLevelHashTests
         Assert.Equal("Intro line 8", LevelHash.gameIntroDialogues["space_intro_08"]);
     }
 
-    private sealed class IntroTexts : ILanguageBundleSource
+    internal sealed class IntroTexts : ILanguageBundleSource
     {
         public bool HasGroup(string category) => category == "count";
 

@@ -122,4 +122,32 @@ public sealed class OrbixSceneTests
             Assert.Matches("^[0-9]$", column.ticker.textMeshPro!.Value);
         }
     }
+
+    [Fact]
+    public void FinishingPhaseTwosTenthPlanetSavesItsFirstPlanetAndReturnsToTheCountScreenFiveSecondsAfterTheGameCompletePopup()
+    {
+        using HeadlessHost host = Open(2, () =>
+        {
+            PrefManager.SetString(PrefManager.ORBIX_PHASE1_COMPLETED, OrbixGameManagerBase.PHASE1_COMPLETED_VALUE, true);
+            PrefManager.SetInt(PrefManager.ORBIX_PHASE2_CURR_LEVEL, OrbixGameManagerBase.ORBIX_PHASE2_TOTAL_LEVELS - 1, true);
+        });
+        var second = EngineObject.FindObjectOfType<OrbixGameManager2>()!;
+        OrbixUIManagerBase ui = second.uiManager!;
+        for (int answer = 1; answer <= OrbixGameManagerBase.QUES_PER_LEVEL; answer++)
+        {
+            Assert.True(host.RunUntil(() => Asking(second), 300f), "question " + answer + " was not asked");
+            host.Step();
+            ClearKit(host);
+            Tap(host, second.CorrectAnswer);
+            Assert.True(host.RunUntil(() => second.WaitingForNextQuestion, 60f), "the tapped answer " + second.CorrectAnswer + " was not taken");
+        }
+        Assert.True(host.RunUntil(() => ui.gameCompleteGroup!.GameObject.ActiveSelf, 120f), "no game-complete popup");
+        float shownAt = Time.Now;
+        Assert.Equal(0, PrefManager.GetInt(PrefManager.ORBIX_PHASE2_CURR_LEVEL, -1, true));
+        Assert.Equal(1, OrbixGameManagerBase.currentPhase);
+        // The popup fades in, the closing text follows, then the 5 s before the way home.
+        Assert.True(host.RunUntil(() => ui.LeftGame, 30f), "the game did not lead back");
+        Assert.InRange(Time.Now - shownAt, OrbixUIManagerBase.GAME_COMPLETE_WAIT, OrbixUIManagerBase.GAME_COMPLETE_WAIT + 2 * OrbixUIManagerBase.FADE_TIME + 3 * host.FrameTime);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName, 60f), "not back on the count kit screen");
+    }
 }
