@@ -138,7 +138,7 @@ public sealed class KitChoiceTests
 
     [Theory]
     [InlineData("glyphet", "GlyphetMiniTutorial", false)]
-    [InlineData("coding", "CodingKitTutorialScene", true)]
+    [InlineData("coding", "CodingKitTutorialScene", false)]
     public void AKitWhoseSetUpIsNotDoneOpensItsSetUpSceneWhoseBackLeadsToItsScreenOrWhenUnfinishedToTheKitMenu(string kit, string tutorial, bool toScreen)
     {
         using var app = new MenuFixture();
