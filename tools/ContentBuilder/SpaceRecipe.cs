@@ -86,6 +86,7 @@ public static class SpaceRecipe
         Tone(recipe, Zorvek.Count.Orbix.OrbixGameScene.ASTEROID_STRIKE_SOUND, 500, 120, 0.4f);
         Tone(recipe, Zorvek.Count.Orbix.OrbixGameScene.TIMER_TICK_SOUND, 1400, 1400, 0.06f);
         Tone(recipe, CosmosIntroAnimator.MUSIC_CLIP, 220, 330, 8f);
+        Tone(recipe, OrbixSelectionPanel.LOCK_SOUND, 700, 350, 0.25f);
     }
 
     private static void Tone(BundleRecipe recipe, string name, int from, int to, float seconds)

@@ -12,7 +12,13 @@ public sealed class OrbixSelectionPanel : PhaseSelectionPanel
     public const int QUESTIONS_PER_PHASE = OrbixGameManagerBase.ORBIX_PHASE1_TOTAL_LEVELS * OrbixGameManagerBase.QUES_PER_LEVEL;
     public static readonly string[] PhaseTwoLanguages = ["english", "german", "korean", "chinese", "polish", "swedish"];
 
+    public const string LOCK_SOUND = "level_lock";
+
     public bool phase2Locked = true;
+    public AudioSource? lockAudioSource;
+
+    /// <summary>Where the lock's sound comes from by name: the count kit's bundle group.</summary>
+    public Func<string, AudioClip?> LoadClip = name => GameConfig.Instance?.countBundleGroup?.LoadAsset<AudioClip>(name, false);
 
     public override int PhaseOneIndex => 2;
 
@@ -20,7 +26,24 @@ public sealed class OrbixSelectionPanel : PhaseSelectionPanel
 
     public override bool IsPhaseTwoUnlocked => !phase2Locked;
 
-    protected override void Awake() => SetLevelsForOrbixPhases();
+    protected override void Awake()
+    {
+        SetLevelsForOrbixPhases();
+        if (levelLockAnimator != null) levelLockAnimator.StateEntered += SoundTheLock;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (levelLockAnimator != null) levelLockAnimator.StateEntered -= SoundTheLock;
+    }
+
+    /// <summary>The lock clicks as its animation plays; a missing clip leaves it silent.</summary>
+    private void SoundTheLock(AnimatorStateInfo state)
+    {
+        if (!state.IsName(LockState) || LoadClip(LOCK_SOUND) is not { } clip) return;
+        lockAudioSource ??= GameObject.AddComponent<AudioSource>();
+        lockAudioSource.PlayOneShot(clip);
+    }
 
     /// <summary>Once per profile: a lifetime level past phase 1's nine planets completes phase 1 and carries on into phase 2.</summary>
     public static void SetLevelsForOrbixPhases()

@@ -17,6 +17,8 @@ public sealed class CosmosIntroAnimator : Behaviour
     public AudioSource? audioSource;
     public AudioSource? bgAudioSource;
     public Text? messageText;
+    /// <summary>The story's stage, faded in as the story starts.</summary>
+    public CanvasGroup? stageGroup;
     public bool introCompleted;
 
     /// <summary>Where clips come from by name: the count kit's bundle group.</summary>
@@ -42,6 +44,7 @@ public sealed class CosmosIntroAnimator : Behaviour
     public void StartIntroLoop()
     {
         anim?.SetTrigger(SHOW_TRIGGER);
+        if (stageGroup != null) StartCoroutine(Tessik.Utilities.FadeUIElement(stageGroup, true, 0.5f));
         intro = StartCoroutine(Intro());
     }
 

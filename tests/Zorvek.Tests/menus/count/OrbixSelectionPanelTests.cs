@@ -77,12 +77,15 @@ public sealed class OrbixSelectionPanelTests
         screen.OnSubSectionSelected += raised.Add;
         int locks = 0;
         panel.levelLockAnimator!.StateEntered += state => { if (state.IsName(PhaseSelectionPanel.LockState)) locks++; };
+        panel.LoadClip = name => name == OrbixSelectionPanel.LOCK_SOUND ? AudioFixture.Clip(name, 0.5f) : null;
 
         panel.PhaseTwoButtonClicked();
         app.Step(2);
+        Assert.True(panel.lockAudioSource is { IsPlaying: true }, "the lock made no sound");
         app.RunFor(1f);
         panel.PhaseTwoButtonClicked();
         app.Step(2);
+        Assert.False(panel.lockAudioSource.IsPlaying, "the lock sounded twice");
         app.RunFor(1f);
         Assert.Equal(1, locks);
         Assert.Empty(raised);

@@ -15,7 +15,9 @@ internal static class CosmosIntroTemplates
         var root = new GameObject(Name, parent);
         root.SetActive(false);
         root.AddComponent<Canvas>().SortingOrder = 60;
-        RectTransform stage = PopupUi.Rect(root.Transform, "Stage", Vector2.Zero, Vector2.One, StageColour);
+        // The story fades in as a whole: its group sits apart from the stage's picture, whose own alpha the fade would take.
+        RectTransform story = PopupUi.Rect(root.Transform, "Story", Vector2.Zero, Vector2.One);
+        RectTransform stage = PopupUi.Rect(story, "Stage", Vector2.Zero, Vector2.One, StageColour);
         RectTransform rocket = PopupUi.Rect(stage, "Rocket", new Vector2(0.42f, 0.4f), new Vector2(0.58f, 0.72f), Color.White);
         Image picture = rocket.GameObject.GetComponent<Image>()!;
         picture.Sprite = GameConfig.Instance?.countBundleGroup?.LoadAsset<Sprite>(OrbixGameScene.ROCKET_SPRITE, false);
@@ -28,9 +30,10 @@ internal static class CosmosIntroTemplates
         intro.audioSource = new GameObject("Narration", root.Transform).AddComponent<AudioSource>();
         intro.bgAudioSource = new GameObject("Music", root.Transform).AddComponent<AudioSource>();
         // The stage fades in when the story starts.
-        CanvasGroup group = stage.GameObject.AddComponent<CanvasGroup>();
+        CanvasGroup group = story.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
-        intro.anim = OrbixAnimators.Triggered(stage.GameObject, (CosmosIntroAnimator.SHOW_TRIGGER,
+        intro.stageGroup = group;
+        intro.anim = OrbixAnimators.Triggered(story.GameObject, (CosmosIntroAnimator.SHOW_TRIGGER,
             new AnimationClip(CosmosIntroAnimator.SHOW_TRIGGER).SetCurve("", AnimatedProperty.Alpha, AnimationCurve.Linear(0f, 0f, 0.5f, 1f))));
         ReadableColours.ReadableButton(root.Transform, "SkipButton", OrbixScreenTemplates.Text("space_skip", "Skip"), new Vector2(0.85f, 0.88f), new Vector2(0.98f, 0.98f), PopupUi.Orange)
             .OnClick.AddListener(intro.SkipButtonPressed);

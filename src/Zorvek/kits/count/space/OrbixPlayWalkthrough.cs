@@ -70,8 +70,9 @@ public sealed class OrbixPlayWalkthrough : Behaviour
             if (!Asking(game)) break;
             if (asked == 0)
             {
-                yield return Until(() => game._uiManager?.questionAnimator is { GameObject.ActiveInHierarchy: true } && game._uiManager.tilesPreviewGroup is { GameObject.ActiveInHierarchy: true },
-                    "question card shown");
+                // The card has grown to full size and the tile preview faded in.
+                yield return Until(() => game._uiManager?.questionAnimator is { GameObject.ActiveInHierarchy: true } card && card.Transform.LocalScale.X >= 0.99f
+                    && game._uiManager.tilesPreviewGroup is { GameObject.ActiveInHierarchy: true, Alpha: >= 0.99f }, "question card shown");
                 Shot("question");
             }
             for (int i = 0; i < 3; i++) yield return Click("Key<");

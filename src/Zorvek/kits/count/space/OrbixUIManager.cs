@@ -35,8 +35,10 @@ public sealed class OrbixUIManager : OrbixUIManagerBase
         if (enable)
         {
             questionAnimator.GameObject.SetActive(true);
+            // A hide asked for while the card was already hidden would otherwise stay pending and shrink it right away.
+            questionAnimator.ResetTrigger(QUESTION_DISAPPEAR);
             questionAnimator.SetTrigger(QUESTION_APPEAR);
         }
-        else questionAnimator.SetTrigger(QUESTION_DISAPPEAR);
+        else if (questionAnimator.GameObject.ActiveSelf) questionAnimator.SetTrigger(QUESTION_DISAPPEAR);
     }
 }

@@ -49,6 +49,8 @@ public sealed class CosmosIntroAnimatorTests : IDisposable
         Assert.False(intro.introCompleted);
         string shown = intro.messageText!.Value;
         Assert.Equal("Intro line 1", shown);
+        // The stage with its subtitle has faded in.
+        Assert.True(intro.GameObject.GetComponentsInChildren<CanvasGroup>(true).All(g => g.Alpha > 0.99f), "the story's stage is not shown");
         WalkthroughClick(intro);
         host.Step();
         Assert.True(intro.introCompleted);

@@ -150,4 +150,24 @@ public sealed class OrbixSceneTests
         Assert.InRange(Time.Now - shownAt, OrbixUIManagerBase.GAME_COMPLETE_WAIT, OrbixUIManagerBase.GAME_COMPLETE_WAIT + 2 * OrbixUIManagerBase.FADE_TIME + 3 * host.FrameTime);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName, 60f), "not back on the count kit screen");
     }
+
+    [Fact]
+    public void PhaseOnesQuestionCardIsShownFullSizeForEveryQuestionAndShrinksAwayBetweenThem()
+    {
+        using HeadlessHost host = Open(1);
+        var first = EngineObject.FindObjectOfType<OrbixGameManager>()!;
+        Animator card = ((OrbixUIManager)first.uiManager!).questionAnimator!;
+        for (int answer = 1; answer <= 2; answer++)
+        {
+            Assert.True(host.RunUntil(() => Asking(first) && card.GameObject.ActiveInHierarchy, 300f), "question " + answer + " was not asked");
+            // The question object flies in first; the card then grows to full size and stays so.
+            Assert.True(host.RunUntil(() => card.Transform.LocalScale == Vector3.One, 10f), "the card of question " + answer + " did not show");
+            host.RunFor(2f);
+            Assert.Equal(Vector3.One, card.Transform.LocalScale);
+            ClearKit(host);
+            Tap(host, first.CorrectAnswer);
+            Assert.True(host.RunUntil(() => first.WaitingForNextQuestion, 60f), "the tapped answer was not taken");
+            Assert.True(host.RunUntil(() => card.Transform.LocalScale.X < 0.01f, 30f), "the card stayed between questions");
+        }
+    }
 }
