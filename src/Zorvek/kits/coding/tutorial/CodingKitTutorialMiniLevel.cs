@@ -60,9 +60,40 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
     public void PlayMiniLevel(Action<bool, float> done)
     {
         onMiniLevelComplete = done;
+        AddKnobMenu();
         GameConfig.Log($"ShowMiniLevel : {codingKitTutorialManager?.CurrKitTutorialState}");
         AddCodeNavigator();
         StartCoroutine(StartMiniLevelFlow());
+    }
+
+    /// <summary>The knob menu a Break tile opens over its slot, offering the record's actions; lifting the tile forgets the slot's choice.</summary>
+    private void AddKnobMenu()
+    {
+        if (codingDetectionWrapper is not { } hub || codinngKitTutorialMiniLevelData.radialActions.Count == 0) return;
+        CodingKnobMenuOpener opener = GameObject.AddComponent<CodingKnobMenuOpener>();
+        opener.hub = hub;
+        opener.actions = codinngKitTutorialMiniLevelData.radialActions.ToList();
+        opener.pictures = codinngKitTutorialMiniLevelData.radialActionImages.ToList();
+        opener.angleSegmentWidth = 45;
+        opener.menuParentForSlot = slot => IsMiniGameOnGoing ? hub.codingTouchDetection?.layout?.TileTargets[slot] ?? PanelSlot(slot) : null;
+        opener.OnChoice += OnActionSelected;
+        hub.OnWindowUpdateEvent += ForgetLiftedChoice;
+    }
+
+    private Transform? PanelSlot(int slot)
+    {
+        Transform? panel = codingKitTutorialManager?.kitDetectionFeedbackUI?.windowPanel;
+        return panel is not null && slot < panel.ChildCount ? panel.GetChild(slot) : null;
+    }
+
+    private void ForgetLiftedChoice(int slot, DirectionTile direction, ActionTile action, int number)
+    {
+        if (action == ActionTile.None && slot >= 0 && slot < CodingDetectionWrapper.NO_OF_WINDOWS) radialActionItems.SetActionItem(slot, "");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (codingDetectionWrapper is not null) codingDetectionWrapper.OnWindowUpdateEvent -= ForgetLiftedChoice;
     }
 
     public void DestroyThis()
