@@ -97,4 +97,20 @@ public sealed class CodingKitTutorialMiniLevelTests
         bench.Until(() => bench.Manager.EffectClipName == "rock_break", "the rock's sound");
         Assert.InRange(Time.Now - broken, 0.45f, 0.6f);
     }
+
+    [Fact]
+    public void TheClimbUpTheRopePlaysItsSoundAndReachesTheFlag()
+    {
+        using var bench = PastPlacement(1);
+        CodingKitTutorialBench.Clip("climbing_rope", 0.5f);
+        CodingKitTutorialMiniLevel level = UntilCoding(bench);
+        bool? reached = null;
+        level.Reported += r => reached = r;
+        CodingKitTutorialPlay.LayGoal(bench.Board, level);
+        bench.Until(() => bench.Manager.KitInstruction == "Pull the lever!", "the lever step");
+        ScriptedCodingSource.Times(Confirm, () => bench.Board.Lever(true));
+        bench.Until(() => bench.Manager.EffectClipName == "climbing_rope", "the rope's sound", 30f);
+        bench.Until(() => reached is not null, "the run's end", 60f);
+        Assert.True(reached);
+    }
 }
