@@ -44,5 +44,6 @@ public static class CodingCommonRecipe
         }
         foreach (string template in Templates)
             if (!recipe.Templates.Contains(template)) recipe.Templates.Add(template);
+        CodingKitTutorialRecipe.AddTo(recipe);
     }
 }

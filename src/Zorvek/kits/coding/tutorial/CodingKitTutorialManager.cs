@@ -149,8 +149,11 @@ public sealed partial class CodingKitTutorialManager : Behaviour
             GameConfig.Log($"Not found miniLevelData for level Id : {CurrentMiniLevelIndex}");
             return;
         }
+        CodingKitTutorialMiniLevels.Register();
         GameObject? level = Create(data.miniLevelPrefabName);
         if (level is null) return;
+        // The grid lives in world units beside the canvas, where the route's probes and Red's run agree.
+        level.Transform.SetParent(null, false);
         codingKitTutorialMiniLevel = level.AddComponent<CodingKitTutorialMiniLevel>();
         level.SetActive(true);
         codingKitTutorialMiniLevel.Init(this, data);

@@ -1,65 +1,226 @@
 using System.Collections;
+using Zorvek.Common;
 
 namespace Zorvek.Coding.Common;
 
 /// <summary>
 /// One guided mini-level: waits for a clear tray, speaks the goal, waits for each slot target until the hub
-/// reports it, then for the lever, and reports success when every target holds.
+/// reports it, re-checks while the board is wrong, waits for the lever, then walks Red along the program's route;
+/// reaching the flag is a success.
 /// </summary>
-public sealed class CodingKitTutorialMiniLevel : Behaviour
+public sealed partial class CodingKitTutorialMiniLevel : Behaviour
 {
-    private CodingKitTutorialManager? manager;
-    private CodinngKitTutorialMiniLevelData? data;
-    private Action<bool, float>? onDone;
+    public CodingKitTutorialManager? codingKitTutorialManager;
+    public CodinngKitTutorialMiniLevelData codinngKitTutorialMiniLevelData = new();
+    public CodingDetectionWrapper? codingDetectionWrapper;
+    public Transform? playerObj, playerGhostObj, gridParentObj, bordersObj, checkPointObj, checkPointFlagObj;
+    public CodeNavigator? codeNavigator;
+    public bool IsMiniGameOnGoing;
+    public Vector3 gapOnGrid = new(2, 2, 1);
+    public CodeProgram finalCodeProgram = new(new CodedDetectionData());
+    public string lastSelectedRadialAction = "";
+    public bool isAllDataOk;
 
-    public void Init(CodingKitTutorialManager owner, CodinngKitTutorialMiniLevelData record) => (manager, data) = (owner, record);
+    private Action<bool, float>? onMiniLevelComplete;
+    private Coroutine? codeNavigatorCor;
+
+    /// <summary>Raised with the mini-level's end: whether Red reached the flag.</summary>
+    public event Action<bool>? Reported;
+
+    public RadialActionItems radialActionItems { get; private set; } = new();
+
+    private int Index => codingKitTutorialManager?.CurrentMiniLevelIndex ?? 0;
+
+    public void Init(CodingKitTutorialManager manager, CodinngKitTutorialMiniLevelData record)
+    {
+        radialActionItems = new RadialActionItems();
+        codingKitTutorialManager = manager;
+        codinngKitTutorialMiniLevelData = record.Clone();
+        codingDetectionWrapper = manager.codingDetectionWrapper;
+        gridParentObj = Helper.FindDeepChild(Transform, "GridCreator");
+        playerObj = Helper.FindDeepChild(Transform, "Player");
+        playerGhostObj = Helper.FindDeepChild(Transform, "PlayerGhost");
+        playerGhostObj?.GameObject.SetActive(false);
+        bordersObj = Helper.FindDeepChild(Transform, "Borders");
+        checkPointObj = Helper.FindDeepChild(Transform, "CheckPoint");
+        checkPointFlagObj = Helper.FindDeepChild(checkPointObj, "Flag");
+        if (gridParentObj is not null)
+            foreach (Transform point in gridParentObj.Children)
+                Helper.FindDeepChild(point, "Visual")?.GameObject.SetActive(false);
+        if (Helper.GetChildFromName(gridParentObj, codinngKitTutorialMiniLevelData.playerStartGPName) is { } start)
+        {
+            if (playerObj is not null) playerObj.Position = start.Position;
+            if (playerGhostObj is not null) playerGhostObj.Position = start.Position;
+        }
+        if (Helper.GetChildFromName(gridParentObj, codinngKitTutorialMiniLevelData.checkPointGPName) is { } flag && checkPointObj is not null)
+            checkPointObj.Position = flag.Position;
+        Physics.SyncTransforms();
+    }
 
     public void PlayMiniLevel(Action<bool, float> done)
     {
-        onDone = done;
-        StartCoroutine(Play());
+        onMiniLevelComplete = done;
+        AddKnobMenu();
+        GameConfig.Log($"ShowMiniLevel : {codingKitTutorialManager?.CurrKitTutorialState}");
+        AddCodeNavigator();
+        StartCoroutine(StartMiniLevelFlow());
+    }
+
+    /// <summary>The knob menu a Break tile opens over its slot, offering the record's actions; lifting the tile forgets the slot's choice.</summary>
+    private void AddKnobMenu()
+    {
+        if (codingDetectionWrapper is not { } hub || codinngKitTutorialMiniLevelData.radialActions.Count == 0) return;
+        CodingKnobMenuOpener opener = GameObject.AddComponent<CodingKnobMenuOpener>();
+        opener.hub = hub;
+        opener.actions = codinngKitTutorialMiniLevelData.radialActions.ToList();
+        opener.pictures = codinngKitTutorialMiniLevelData.radialActionImages.ToList();
+        opener.angleSegmentWidth = 45;
+        opener.menuParentForSlot = slot => IsMiniGameOnGoing ? hub.codingTouchDetection?.layout?.TileTargets[slot] ?? PanelSlot(slot) : null;
+        opener.OnChoice += OnActionSelected;
+        hub.OnWindowUpdateEvent += ForgetLiftedChoice;
+    }
+
+    private Transform? PanelSlot(int slot)
+    {
+        Transform? panel = codingKitTutorialManager?.kitDetectionFeedbackUI?.windowPanel;
+        return panel is not null && slot < panel.ChildCount ? panel.GetChild(slot) : null;
+    }
+
+    private void ForgetLiftedChoice(int slot, DirectionTile direction, ActionTile action, int number)
+    {
+        if (action == ActionTile.None && slot >= 0 && slot < CodingDetectionWrapper.NO_OF_WINDOWS) radialActionItems.SetActionItem(slot, "");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (codingDetectionWrapper is not null) codingDetectionWrapper.OnWindowUpdateEvent -= ForgetLiftedChoice;
     }
 
     public void DestroyThis()
     {
         StopAllCoroutines();
+        HideCodeNavigator(true);
         Destroy(GameObject);
     }
 
-    private CodingDetectionWrapper? Hub => manager?.codingDetectionWrapper;
-
-    private bool Skipped()
+    /// <summary>The knob menu's choice for a slot: remembered for the run and the judgement.</summary>
+    public void OnActionSelected(int slot, string action)
     {
-        if (manager is null || !manager.skipDetection) return false;
-        manager.skipDetection = false;
-        return true;
+        GameConfig.Log("Selected Action Type : " + action);
+        lastSelectedRadialAction = action;
+        radialActionItems.SetActionItem(slot, action);
     }
 
-    private IEnumerator Play()
+    private IEnumerator StartMiniLevelFlow()
     {
-        yield return null;
-        if (manager is null || data is null) yield break;
-        if (Hub?.IsAnyTilePlaced() ?? false)
-        {
-            manager.PlayAudio("clear_slots", false);
-            manager.SetKitInstruction("Clear the slots in the tray!", 0);
-            while (Hub is { } hub && (hub.IsAnyTilePlaced() || !hub.IsLoopCleared(false)) && !Skipped()) yield return null;
-        }
-        manager.SetKitInstruction(data.goalText, 0);
-        manager.PlayAudio(data.goalAudio, false);
-        foreach (CodinngKitTutorialMiniLevelData.SlotTarget target in data.targets)
-            while (!Holds(target) && !Skipped()) yield return null;
+        CodingKitTutorialManager? manager = codingKitTutorialManager;
+        if (manager is null) yield break;
+        lastSelectedRadialAction = "";
+        GameConfig.Log("StartMiniLevelFlow : wait for tray to be cleared");
+        yield return WaitForTheClearTrayToComplete();
+        manager.SetKitInstruction("Let’s help Red reach the flag!", 0);
+        if (Index == 0) yield return new WaitForSeconds(2f);
+        float intro = manager.PlayAudio(codinngKitTutorialMiniLevelData.introVOFileName, false);
+        GameConfig.Log($"Intro Audio time : {intro}");
+        yield return new WaitForSeconds(Math.Max(intro + 0.2f, 1f));
+        yield return new WaitForSeconds(1f);
+
+        GameConfig.Log("StartMiniLevelFlow : starting the flow");
+        IsMiniGameOnGoing = true;
+        RunCodeNavigator(1f);
+        GameConfig.Log($"Instruction Audio time : {manager.PlayAudio(codinngKitTutorialMiniLevelData.instVOFileName, false)}");
+        yield return ExecuteNextFlowSteps();
+
+        StopCodeNavigator();
+        UpdateCodeNavigator();
+        yield return new WaitForSeconds(1f);
+        GameConfig.Log("StartMiniLevelFlow : waiting for the lever pull now");
+        GameConfig.Log($"PullLever Audio time : {manager.PlayAudio(codinngKitTutorialMiniLevelData.pullLeverFileName, false)}");
         manager.SetKitInstruction("Pull the lever!", 0);
-        bool skipped = false;
-        while (!(Hub?.IsLeverDown ?? false) && !(skipped = Skipped())) yield return null;
-        // A tile moved after its step was met shows at the pull: the run misses and the level starts again.
-        onDone?.Invoke(skipped || data.targets.All(Holds), 0);
+        yield return WaitFor(() => codingDetectionWrapper?.IsLeverDown ?? false);
+
+        HideCodeNavigator(false);
+        IsMiniGameOnGoing = false;
+        manager.StopAudio();
+        var run = new RunResult();
+        yield return MovePlayerToTheEnd(run);
+        HideCodeNavigator(true);
+        GameConfig.Log($"hasReachedTheCheckPoint : {run.reached}");
+        if (!run.reached)
+        {
+            float failure = Math.Max(manager.PlayAudio(codinngKitTutorialMiniLevelData.failureFileName, false), 1f);
+            yield return new WaitForSeconds(failure);
+            Engine.Log.Warning($"Failure Audio time : {failure}");
+            Reported?.Invoke(false);
+            onMiniLevelComplete?.Invoke(false, failure);
+            yield break;
+        }
+        GameConfig.Log("Bringing up the flag");
+        if (checkPointFlagObj is not null) StartCoroutine(RaiseFlag(checkPointFlagObj));
+        yield return new WaitForSeconds(1.2f);
+        float success = Math.Max(manager.PlayAudio(codinngKitTutorialMiniLevelData.successFileName, false), 1f);
+        yield return new WaitForSeconds(success);
+        Engine.Log.Warning($"Success Audio time : {success}");
+        Reported?.Invoke(true);
+        onMiniLevelComplete?.Invoke(true, success);
     }
 
-    private bool Holds(CodinngKitTutorialMiniLevelData.SlotTarget target)
+    private static IEnumerator RaiseFlag(Transform flag)
     {
-        if (Hub is not { } hub) return false;
-        return hub.directionTilesOnWindows[target.Slot] == target.Direction && hub.actionTilesOnWindows[target.Slot] == target.Action
-            && (target.Number == -1 || hub.numbersOnWindows[target.Slot] == target.Number);
+        Vector3 from = flag.LocalPosition, to = from + new Vector3(0, 0.6f, 0);
+        for (float t = 0; t < 1; t += Time.DeltaTime)
+        {
+            flag.LocalPosition = Vector3.Lerp(from, to, t);
+            yield return null;
+        }
+        flag.LocalPosition = to;
+    }
+
+    private IEnumerator ExecuteNextFlowSteps()
+    {
+        CodinngKitTutorialMiniLevelData data = codinngKitTutorialMiniLevelData;
+        GameConfig.Log($"ExecuteNextFlowSteps : CurrentFlowDataIndex : {data.CurrentToCodeDataIndex} flowDatasToExecuteCount : {data.toCodeDatas.Count}");
+        while (data.GetNextToCodeData(out ToCodeData? target) && target is not null)
+        {
+            GameConfig.Log($"ExecuteNextFlowSteps - for windowId = {target}");
+            if (target.actionTile != ActionTile.None)
+            {
+                yield return WaitForTheActionToComplete(target.windowId, target.actionTile, target.requiredActionName);
+                if (Index == 3 && target.windowId == 1 && radialActionItems.GetActionItem(1) == target.requiredActionName)
+                    yield return SayAndWait("zcoding_tut_action_tile_inst3");
+            }
+            else if (target.directionTile != DirectionTile.None)
+            {
+                yield return WaitForTheDirectionToComplete(target.windowId, target.directionTile);
+                if (Index == 2 && target.windowId == 0) yield return SayAndWait("zcoding_tut_num_tile_inst2");
+            }
+            if (target.number != -1) yield return WaitForTheNumberToComplete(target.windowId, target.number);
+        }
+        if (data.HasLoop) yield return WaitForTheLoopToComplete(data.loopStartWindowId, data.loopEndWindowId, data.loopNumber);
+        isAllDataOk = AllCodeDataIsOk();
+        GameConfig.Log($"ExecuteNextFlowSteps : isAllDataOk : {isAllDataOk}.");
+        while (!isAllDataOk)
+        {
+            foreach (ToCodeData target in data.toCodeDatas)
+            {
+                if (target.actionTile != ActionTile.None) yield return WaitForTheActionToComplete(target.windowId, target.actionTile, target.requiredActionName);
+                else if (target.directionTile != DirectionTile.None) yield return WaitForTheDirectionToComplete(target.windowId, target.directionTile);
+                if (target.number != -1) yield return WaitForTheNumberToComplete(target.windowId, target.number);
+            }
+            if (data.HasLoop) yield return WaitForTheLoopToComplete(data.loopStartWindowId, data.loopEndWindowId, data.loopNumber);
+            GameConfig.Log("StartMiniLevelFlow : HasIncorrectTileOn");
+            yield return WaitFor(() => !HasAnyIncorrectTile());
+            GameConfig.Log("StartMiniLevelFlow : No more incorrect tiles.");
+            isAllDataOk = AllCodeDataIsOk();
+            GameConfig.Log($"isAllDataOk : {isAllDataOk}");
+            if (!isAllDataOk) yield return null;
+        }
+        GameConfig.Log("No more flow data to execute.");
+    }
+
+    private IEnumerator SayAndWait(string voiceOver)
+    {
+        float length = codingKitTutorialManager?.PlayAudio(voiceOver, false) ?? 0;
+        yield return new WaitForSeconds(length + 0.5f);
     }
 }

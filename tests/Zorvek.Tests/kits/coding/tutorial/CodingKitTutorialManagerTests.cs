@@ -9,17 +9,7 @@ namespace Zorvek.Tests.kits.coding.tutorial;
 /// <summary>The coding kit's set-up: kit placement and its waits, the mini-level flow, completion, the way back, help and the skip key.</summary>
 public sealed class CodingKitTutorialManagerTests
 {
-    private const string LevelTemplate = "TestCodingMiniLevel";
-
-    private static List<CodinngKitTutorialMiniLevelData> LeftOnSlot0Levels(int count)
-    {
-        if (!Templates.Has(LevelTemplate)) Templates.Register(LevelTemplate, parent => new GameObject(LevelTemplate, parent));
-        return Enumerable.Range(0, count).Select(i => new CodinngKitTutorialMiniLevelData
-        {
-            miniLevelPrefabName = LevelTemplate, goalText = "Goal " + i,
-            targets = [new CodinngKitTutorialMiniLevelData.SlotTarget(0, DirectionTile.Left)],
-        }).ToList();
-    }
+    private static List<CodinngKitTutorialMiniLevelData> Levels() => CodingKitTutorialMiniLevels.All().ToList();
 
     /// <summary>Reports the kit for long enough that the hub's smoothing takes it.</summary>
     private static void ReportKit(CodingKitTutorialBench bench)
@@ -45,14 +35,25 @@ public sealed class CodingKitTutorialManagerTests
         bench.Until(() => bench.Manager.CurrKitTutorialState == KitTutorialState.MINI_GAMES_FLOW, "the mini-level flow");
     }
 
-    private static void SolveCurrentLevel(CodingKitTutorialBench bench, int index)
+    private static CodingKitTutorialMiniLevel UntilCoding(CodingKitTutorialBench bench) {
+        bench.Until(() => bench.Manager.codingKitTutorialMiniLevel is { IsMiniGameOnGoing: true }, "the mini-level's coding");
+        return bench.Manager.codingKitTutorialMiniLevel!;
+    }
+
+    private static void SolveCurrentLevel(CodingKitTutorialBench bench)
     {
-        bench.Until(() => bench.Manager.codingKitTutorialMiniLevel is not null && bench.Manager.KitInstruction == "Goal " + index, "mini-level " + index);
-        ReportSlot0(bench, DirectionTile.Left);
+        CodingKitTutorialMiniLevel level = UntilCoding(bench);
+        int index = bench.Manager.CurrentMiniLevelIndex;
+        bool? reached = null;
+        level.Reported += r => reached = r;
+        CodingKitTutorialPlay.LayGoal(bench.Board, level);
         bench.Until(() => bench.Manager.KitInstruction == "Pull the lever!", "the lever step");
         ReportLever(bench, true);
+        bench.Until(() => reached is not null, "the run's end", 60f);
+        Assert.True(reached, "mini-level " + index + " was not solved by its goal");
+        bench.Until(() => level.IsDestroyed, "the mini-level's end", 300f);
         ReportLever(bench, false);
-        ReportSlot0(bench, DirectionTile.None);
+        CodingKitTutorialPlay.ClearTray(bench.Board);
     }
 
     [Fact]
@@ -115,7 +116,7 @@ public sealed class CodingKitTutorialManagerTests
     public void AFailedMiniLevelIsReplayedWithTheSameProgressPictureTwoSecondsLater()
     {
         var sprites = new Dictionary<string, Sprite>();
-        using var bench = new CodingKitTutorialBench(LeftOnSlot0Levels(5), beforeCompose: () =>
+        using var bench = new CodingKitTutorialBench(Levels().Skip(3), beforeCompose: () =>
         {
             for (int i = 0; i < 5; i++)
             {
@@ -125,34 +126,38 @@ public sealed class CodingKitTutorialManagerTests
             }
         });
         PassPlacement(bench);
-        bench.Until(() => bench.Manager.KitInstruction == "Goal 0", "the first goal");
+        CodingKitTutorialMiniLevel first = UntilCoding(bench);
         Image progress = Helper.FindDeepChild<Image>(bench.Manager.progressBar!.Transform, "Image")!;
         Assert.Same(sprites["progress-bar-tutorial-1"], progress.Sprite);
-        ReportSlot0(bench, DirectionTile.Left);
+        CodingKitTutorialPlay.LayGoal(bench.Board, first);
         bench.Until(() => bench.Manager.KitInstruction == "Pull the lever!", "the lever step");
-        CodingKitTutorialMiniLevel first = bench.Manager.codingKitTutorialMiniLevel!;
-        ReportSlot0(bench, DirectionTile.Right);
-        for (int i = 0; i < 12; i++) bench.Board.Lever(true);
-        bench.Host.Step();
-        float missed = Time.Now;
+        // The knob choice changed after the check: "none" before the rock stops Red short of the flag.
+        first.OnActionSelected(1, "none");
+        ReportLever(bench, true);
+        float missed = -1;
+        bool? reached = null;
+        first.Reported += r => (reached, missed) = (r, Time.Now);
+        bench.Until(() => reached is not null, "the run's end", 60f);
+        Assert.False(reached);
         bench.Until(() => bench.Manager.codingKitTutorialMiniLevel is { } level && !ReferenceEquals(level, first), "the replay");
         Assert.InRange(Time.Now - missed, 1.95f, 2.1f);
         Assert.Equal(0, bench.Manager.CurrentMiniLevelIndex);
         Assert.Same(sprites["progress-bar-tutorial-1"], progress.Sprite);
 
         ReportLever(bench, false);
-        ReportSlot0(bench, DirectionTile.None);
-        SolveCurrentLevel(bench, 0);
-        bench.Until(() => bench.Manager.KitInstruction == "Goal 1", "the second goal");
+        bench.Until(() => bench.Manager.KitInstruction == "Clear the slots in the tray!", "the clear-tray hint");
+        CodingKitTutorialPlay.ClearTray(bench.Board);
+        SolveCurrentLevel(bench);
+        UntilCoding(bench);
         Assert.Same(sprites["progress-bar-tutorial-2"], progress.Sprite);
     }
 
     [Fact]
     public void AfterTheFifthMiniLevelTheKitIsSetUpAndItsGameSelectionOpensInTheMainScene()
     {
-        using var bench = new CodingKitTutorialBench(LeftOnSlot0Levels(5));
+        using var bench = new CodingKitTutorialBench(Levels());
         PassPlacement(bench);
-        for (int i = 0; i < 5; i++) SolveCurrentLevel(bench, i);
+        for (int i = 0; i < 5; i++) SolveCurrentLevel(bench);
         bench.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && bench.App.Login.codingGameSelectionScreen is not null, "the coding game selection");
         Assert.Equal(1, PrefManager.GetInt("coding_onboard_tutorial_show"));
         var completed = Assert.Single(bench.Analytics.Tracked("tutorial_completed"));
@@ -164,7 +169,7 @@ public sealed class CodingKitTutorialManagerTests
     [InlineData(true)]
     public void BackLeavesForTheKitMenuWithoutTheFlagAndTheNextVisitStartsAtKitPlacement(bool duringMiniLevel)
     {
-        using var bench = new CodingKitTutorialBench(LeftOnSlot0Levels(5));
+        using var bench = new CodingKitTutorialBench(Levels());
         if (duringMiniLevel) PassPlacement(bench);
         else bench.UntilKitWait();
         EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "BackButton" && b.GameObject.ActiveInHierarchy).Press();
@@ -183,7 +188,7 @@ public sealed class CodingKitTutorialManagerTests
     [InlineData(false, KitTutorialState.KIT_PLACEMENT)]
     public void ShiftDSkipsTheKitWaitOnlyForATestUser(bool tester, KitTutorialState after)
     {
-        using var bench = new CodingKitTutorialBench(LeftOnSlot0Levels(5), tester);
+        using var bench = new CodingKitTutorialBench(Levels(), tester);
         bench.UntilKitWait();
         bench.Host.RunFor(3f);
         bench.Host.KeyDown(KeyCode.LeftShift);
