@@ -23,7 +23,7 @@ public static class CountOneTemplate
         parameters.audioHandler.levelAudioDataText = MelkaAssets.Text(CountOneAudioData.AssetName);
 
         var heroine = new GameObject("Melka", root.Transform);
-        heroine.Transform.Position = new Vector3(-5f, GroundY, 0f);
+        heroine.Transform.Position = new Vector3(-7f, GroundY, 0f);
         parameters.melka = heroine.AddComponent<Melka>();
         parameters.melka.skeletonAnimation = MelkaArt.Skeleton(heroine, MelkaSkeletons.Heroine, 6);
 
@@ -57,17 +57,17 @@ public static class CountOneTemplate
         var go = new GameObject("CountOneSubLevel", pool.Transform);
         CountOneSubLevel sub = go.AddComponent<CountOneSubLevel>();
         var ground = new GameObject("Ground", go.Transform);
-        ground.Transform.LocalPosition = new Vector3(-1f, GroundY - 0.6f, 0f);
-        ground.Transform.LocalScale = new Vector3(13f, 0.6f, 1f);
+        ground.Transform.LocalPosition = new Vector3(-3f, GroundY - 0.6f, 0f);
+        ground.Transform.LocalScale = new Vector3(10f, 0.6f, 1f);
         SpriteRenderer strip = ground.AddComponent<SpriteRenderer>();
         strip.Sprite = PreviewShapes.Block;
         strip.Color = new Color(0.45f, 0.62f, 0.3f);
         sub.foreground = strip;
 
-        sub.melkaStartPoint = Point(go, "MelkaStart", -6f, GroundY);
+        sub.melkaStartPoint = Point(go, "MelkaStart", -7f, GroundY);
         sub.endPoint = Point(go, "End", 6f, GroundY);
-        sub.melkaFallPoint = Point(go, "FallPoint", 6.5f, GroundY);
-        sub.failureLocation = Point(go, "FailureLocation", -6f, GroundY);
+        sub.melkaFallPoint = Point(go, "FallPoint", 2.2f, GroundY);
+        sub.failureLocation = Point(go, "FailureLocation", -7.5f, GroundY);
         sub.birdFinalLocation = Point(go, "BirdFinal", 9f, 2f);
         sub.birdFadeOutLocation = Point(go, "BirdFadeOut", 14f, 6f);
         sub.dropLocation = Point(go, "Drop", 10f, GroundY);
@@ -75,8 +75,8 @@ public static class CountOneTemplate
 
         var doorsObject = new GameObject("Doors", go.Transform);
         Doors doors = doorsObject.AddComponent<Doors>();
-        doors.optionStartPoint = Point(go, "DoorsStart", 4.5f, GroundY + 1.1f);
-        doors.gap = 2f;
+        doors.optionStartPoint = Point(go, "DoorsStart", 0f, GroundY + 1.1f);
+        doors.gap = 1.6f;
         doors.verticalGap = 0f;
         doors.orb = MelkaArt.Orb(doorsObject);
         doors.optionTemplate = DoorTemplate(doorsObject);
