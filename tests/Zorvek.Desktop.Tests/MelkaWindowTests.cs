@@ -44,4 +44,30 @@ public sealed class MelkaWindowTests
         int stones = Count(rgba, width, height, Middle, (140, 110, 99));
         Assert.True(stones > 3 * 6000, $"only {stones} pixels of stones");
     }
+
+    [Fact]
+    public void TheGameOpensOnItsRouteNameWithTheDoorsTheHudAndTheOnScreenKit()
+    {
+        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
+        string shot = Path.Combine(Path.GetTempPath(), $"zorvek-melka-game-{Guid.NewGuid():N}.png");
+        // 300 frames at the fixed step are ten seconds: the level has loaded and its doors have begun to fade in.
+        var (code, output) = DesktopApp.Run(built, "--scene", "melka", "--frames", "300", "--screenshot", shot);
+        Assert.True(code == 0, output);
+        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
+        File.Delete(shot);
+
+        bool DoorBand(int x, int y) => x < width * 3 / 5 && y > height * 2 / 5 && y < height * 4 / 5;
+        int brown = 0;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                if (!DoorBand(x, y)) continue;
+                int i = (y * width + x) * 4;
+                int r = rgba[i], g = rgba[i + 1], b = rgba[i + 2];
+                if (r > g + 15 && g > b + 10 && r < 170) brown++;
+            }
+        Assert.True(brown > 20000, $"only {brown} pixels of doors");
+        // The wolf of the HUD in the upper left.
+        Assert.True(Count(rgba, width, height, (x, y) => x < width / 8 && y < height / 3, (140, 140, 158)) > 2000, "no wolf");
+    }
 }

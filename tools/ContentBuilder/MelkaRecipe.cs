@@ -9,7 +9,7 @@ namespace Zorvek.ContentBuilder;
 /// </summary>
 public static class MelkaRecipe
 {
-    /// <summary>Every clip of content/melka/CommonAudioData.json.</summary>
+    /// <summary>Every sound of content/melka/CommonAudioData.json and CountOneAudioData.json.</summary>
     public static readonly ToneLine[] Tones =
     [
         new() { Name = "melka_sfx_walk", FromHz = 200, ToHz = 150, Seconds = 0.25f },
@@ -21,6 +21,9 @@ public static class MelkaRecipe
         new() { Name = "melka_sfx_frog_jump", FromHz = 300, ToHz = 600, Seconds = 0.2f },
         new() { Name = "melka_sfx_frogs", FromHz = 180, ToHz = 260, Seconds = 0.8f },
         new() { Name = "melka_sfx_right_answer", FromHz = 880, ToHz = 1760, Seconds = 0.6f },
+        new() { Name = "melka_sfx_bird_fly", FromHz = 700, ToHz = 1100, Seconds = 0.4f },
+        new() { Name = "melka_sfx_door_pop", FromHz = 500, ToHz = 800, Seconds = 0.15f },
+        new() { Name = "melka_sfx_door_open", FromHz = 220, ToHz = 330, Seconds = 0.5f },
     ];
 
     private static readonly Dictionary<string, (int Width, int Height, string Colour, string Words)> Pictures = new()
@@ -32,6 +35,7 @@ public static class MelkaRecipe
         [MelkaSkeletons.Bird] = (200, 150, "#42A5F5", "bird"),
         [MelkaSkeletons.Snake] = (200, 100, "#8BC34A", "snake"),
         [MelkaSkeletons.Spider] = (140, 140, "#424242", "spider"),
+        [MelkaSkeletons.Door] = (120, 200, "#8D6E63", "door"),
     };
 
     public static void AddTo(BundleRecipe recipe)

@@ -13,6 +13,7 @@ public static class MelkaSkeletons
     public const string Bird = "melka_bird";
     public const string Snake = "melka_snake";
     public const string Spider = "melka_spider";
+    public const string Door = "melka_door";
 
     /// <summary>Her states' animations and the map figure's.</summary>
     public static readonly (string Name, float Seconds)[] HeroineAnimations =
@@ -33,6 +34,7 @@ public static class MelkaSkeletons
         (Bird, [("fly", 0.8f), ("idle", 1.5f)]),
         (Snake, [("run", 0.8f), ("idle", 1.5f)]),
         (Spider, [("attack idle", 1.2f), ("idle", 1.5f)]),
+        (Door, [("close", 1f), ("close to open", 0.8f), ("shaking", 0.4f)]),
     ];
 
     /// <summary>Where the heroine hangs under the bird, in the bird's own units.</summary>

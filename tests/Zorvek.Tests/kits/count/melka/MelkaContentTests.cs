@@ -15,6 +15,7 @@ public sealed class MelkaContentTests
     [Theory]
     [InlineData("CommonAudioData.json")]
     [InlineData("MelkaProgression.json")]
+    [InlineData("CountOneAudioData.json")]
     public void ThePackagedCopyOfEachDataFileIsTheServedOne(string file) => Assert.Equal(Content(file), Packaged(file));
 
     [Fact]

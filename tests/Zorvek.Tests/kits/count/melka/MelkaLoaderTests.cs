@@ -196,6 +196,17 @@ public sealed class MelkaLoaderTests
     }
 
     [Fact]
+    public void ALevelThatKeepsRefusingItsQuestionsEndsInTheRoom()
+    {
+        using var bench = new Bench(OneState(Setting(0, 1, 9)));
+        bench.Loader.SetLevelSequence(bench.Sequence, 0);
+        for (int i = 1; i < GameLoader.MaxQuestionAttempts; i++) EventManager.Instance.TriggerEvent(new GenerateQuestionEvent(false, true));
+        Assert.Empty(bench.Raised);
+        EventManager.Instance.TriggerEvent(new GenerateQuestionEvent(false, true));
+        Assert.IsType<LevelSelectionEvent>(Assert.Single(bench.Raised));
+    }
+
+    [Fact]
     public void AMissingLevelTemplateGoesBackToTheRoom()
     {
         using var bench = new Bench(OneState(Setting(0, 1, 9)));

@@ -38,6 +38,9 @@ public sealed partial class GameLoader : Behaviour, ISubformatSelectionActions
     /// <summary>How a generator is built over the states, fast-forwarded by a number of questions.</summary>
     public Func<GameStates?, int, QuestionGenerator> GeneratorFactory = (states, n) => new QuestionGenerator(states, n, null);
 
+    /// <summary>New questions asked for since the last answer: a level that keeps refusing its questions is bounded by it.</summary>
+    public int unansweredDraws;
+
     /// <summary>Seconds the loader waits before it stages a question.</summary>
     public float loadDelay = 1f;
 
@@ -80,6 +83,7 @@ public sealed partial class GameLoader : Behaviour, ISubformatSelectionActions
     {
         levelSequence = sequence;
         subLevelId = subLevel;
+        unansweredDraws = 0;
         EventManager.Instance.TriggerEvent(new GenerateQuestionEvent(true, true));
     }
 
@@ -89,6 +93,11 @@ public sealed partial class GameLoader : Behaviour, ISubformatSelectionActions
         EventManager.Instance.TriggerEvent(new ShowInGameUIEvent());
         if (e.generateNew || currGeneratedQues is null || gameLevelData is null)
         {
+            if (++unansweredDraws > MaxQuestionAttempts)
+            {
+                BackToRoom("the level refused " + MaxQuestionAttempts + " questions in a row");
+                return;
+            }
             GameConfig.Log("Generating new question");
             if (!TryGenerateQuestion())
             {
@@ -179,6 +188,7 @@ public sealed partial class GameLoader : Behaviour, ISubformatSelectionActions
 
     public void OnSuccess(SuccessEvent e)
     {
+        unansweredDraws = 0;
         PlayerPrefs.SetInt(CurrentProgressionKey, PlayerPrefs.GetInt(CurrentProgressionKey, 0) + 1);
         if (currGeneratedQues is { } q)
             PlayerExperienceManager.Instance.IncreaseCorrectAnswerCount(q.subformatSettings.formatID, q.subformatSettings.subformatID, q.ans);
@@ -203,6 +213,7 @@ public sealed partial class GameLoader : Behaviour, ISubformatSelectionActions
 
     public void OnFailure(FailureEvent e)
     {
+        unansweredDraws = 0;
         if (currGeneratedQues is { } q)
             PlayerExperienceManager.Instance.IncreaseWrongAnswerCount(q.subformatSettings.formatID, q.subformatSettings.subformatID, q.ans);
     }

@@ -70,14 +70,7 @@ public sealed class MelkaFoundationPreviewScene : SceneBuilder
         root.SetActive(true);
     }
 
-    private static SkeletonAnimation Skeleton(GameObject go, string name, int drawOrder)
-    {
-        SkeletonAnimation skeleton = go.AddComponent<SkeletonAnimation>();
-        skeleton.Data = MelkaSkeletons.Load(name);
-        skeleton.DrawOrder = drawOrder;
-        go.AddComponent<SkeletonRenderer>().Sprites.Source = PreviewShapes.SpriteOf;
-        return skeleton;
-    }
+    private static SkeletonAnimation Skeleton(GameObject go, string name, int drawOrder) => MelkaArt.Skeleton(go, name, drawOrder);
 
     private static T Creature<T>(GameObject root, string skeleton) where T : Enemy, new()
     {
@@ -87,16 +80,7 @@ public sealed class MelkaFoundationPreviewScene : SceneBuilder
         return creature;
     }
 
-    private static GlowEffect Orb(GameObject parent)
-    {
-        var go = new GameObject("Orb", parent.Transform);
-        GlowEffect orb = go.AddComponent<GlowEffect>();
-        orb.glow = go.AddComponent<SpriteRenderer>();
-        orb.glow.Sprite = PreviewShapes.Block;
-        orb.glow.Color = new Color(1f, 0.96f, 0.6f, 0f);
-        orb.glow.SortingOrder = 8;
-        return orb;
-    }
+    private static GlowEffect Orb(GameObject parent) => MelkaArt.Orb(parent);
 
     private static PreviewCountOptionGenerator CountRow(GameObject root)
     {

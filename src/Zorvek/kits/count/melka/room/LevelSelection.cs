@@ -1,3 +1,5 @@
+using Zorvek.Common;
+
 namespace Zorvek.Count.Melka;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Zorvek.Count.Melka;
 /// </summary>
 public sealed partial class LevelSelection : Behaviour
 {
+    public AudioHandler? audioHandler;
     public ProgressionSettings progressionSettings = new();
     public float radius = 10f;
     public float doors = 5f;
@@ -15,6 +18,39 @@ public sealed partial class LevelSelection : Behaviour
     public int subLevelId;
 
     private List<LevelSequence> Sequences => progressionSettings.levelSequences;
+
+    public void Setup(AudioPlayer? audioPlayer) => audioHandler?.Initialize(audioPlayer);
+
+    /// <summary>
+    /// Points the room at the stored progress and goes on to that level at its sub-level. The room's wall of
+    /// doors is not drawn yet, so every entry walks straight in.
+    /// </summary>
+    public void Initialize(int progressionId, bool isMenu, bool canPlayAnimation)
+    {
+        if (isMenu && !canPlayAnimation)
+        {
+            // Back to the room from a level or after a level that could not be staged: without the wall of doors
+            // the way back is the count kit's screen.
+            GotoSplashScreen();
+            return;
+        }
+        int total = TotalLevels();
+        bool inside = CanLoadLevel(progressionId, total);
+        GameConfig.Log("pid: " + progressionId + " totalLevles " + total + " inside a level: " + inside);
+        if (currentLevelSequence is null)
+        {
+            Log.Error("[LevelSelection] no level sequence for progress " + progressionId);
+            return;
+        }
+        StartCoroutine(PlayLevel(currentLevelSequence, subLevelId));
+    }
+
+    /// <summary>One frame on, so every listener of the selection event has run (the panels open before the level's HUD).</summary>
+    private static System.Collections.IEnumerator PlayLevel(LevelSequence sequence, int subLevel)
+    {
+        yield return null;
+        EventManager.Instance.TriggerEvent(new LoadLevelEvent(sequence, subLevel));
+    }
 
     public static int TotalLevels(IEnumerable<LevelSequence> levelSequences) => levelSequences.Sum(s => Math.Max(0, s.levels));
 
@@ -54,6 +90,9 @@ public sealed partial class LevelSelection : Behaviour
         }
         return false;
     }
+
+    /// <summary>Home: the count kit's game screen, without its tutorial.</summary>
+    public static void GotoSplashScreen() => KitMenuReturn.Open(login => login.LoadCountGameScreen(false, true));
 
     private void Select(LevelSequence sequence)
     {

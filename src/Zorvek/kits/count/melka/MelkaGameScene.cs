@@ -1,0 +1,65 @@
+using Zorvek.Common;
+using Zorvek.Count.Corvin;
+using Zorvek.Count.Melka.CountOne;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+
+namespace Zorvek.Count.Melka;
+
+/// <summary>
+/// The platform game's scene: the count detector and input path, the set-up, loader and room, the HUD with its
+/// answer box and wolf, and the on-screen count kit. The count screen's route and the game's own scene name both open it.
+/// </summary>
+[Scene(RouteName)]
+public class MelkaGameScene : SceneBuilder
+{
+    public const string RouteName = "melka";
+    public const string SceneName = "Melka";
+    public static readonly Color Sky = new(0.62f, 0.82f, 0.93f);
+
+    public override void Build(Scene scene)
+    {
+        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
+        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
+        EventSystem.EnsureExists();
+        CountOneTemplate.Register();
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>().BackgroundColor = Sky;
+        CameraPan pan = camera.AddComponent<CameraPan>();
+
+        CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
+
+        // Inactive while wired, so every component wakes with its references in place.
+        var root = new GameObject("MelkaGame");
+        root.SetActive(false);
+        GameSetup setup = root.AddComponent<GameSetup>();
+        setup.countDetection = detector;
+        setup.cameraPan = pan;
+        setup.countInputHandler = root.AddComponent<CountInputHandler>();
+        setup.audioPlayer = new GameObject("AudioPlayer", root.Transform).AddComponent<AudioPlayer>();
+        setup.audioPlayer.AddChannelSources();
+        setup.gameLoader = root.AddComponent<GameLoader>();
+        setup.gameLoader.autoSolver = root.AddComponent<MelkaAutoSolver>();
+        var room = new GameObject(GameSetup.LevelSelectionAssetName, root.Transform);
+        setup.levelSelection = room.AddComponent<LevelSelection>();
+        setup.levelSelection.progressionSettings = ProgressionSettings.Load();
+        setup.levelSelection.audioHandler = room.AddComponent<AudioHandler>();
+
+        var canvasObject = new GameObject("MelkaCanvas", root.Transform);
+        canvasObject.AddComponent<Canvas>().SortingOrder = 10;
+        UISetup ui = canvasObject.AddComponent<UISetup>();
+        InGameUI hud = MelkaHud.Build(canvasObject.Transform, setup.gameLoader);
+        var selectionPanel = new GameObject("LevelSelectionUI", canvasObject.Transform);
+        ui.uiPanels.Add(hud);
+        ui.uiPanels.Add(selectionPanel.AddComponent<LevelSelectionUI>());
+        OnScreenCountKitPanel.Build(canvasObject.Transform);
+        root.SetActive(true);
+    }
+}
+
+/// <summary>The same scene under the game's own name, which the count screen's direct load and the bundle table use.</summary>
+[Scene(SceneName)]
+public sealed class MelkaGameSceneByName : MelkaGameScene
+{
+}
