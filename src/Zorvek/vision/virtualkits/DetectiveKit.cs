@@ -29,9 +29,11 @@ public static class DetectiveKit
     public const int AlignmentDotDiameter = 18;
     public static readonly int[] AlignmentDotYs = [CameraTop + 4, CameraTop + 30];
 
-    // The board's localisation dots.
+    // The board's localisation dots: a short centred row, its gaps a few dots wide, so the gaps measured in dot sizes
+    // hardly change with the frame's resolution (a dot's outline is a fixed pixel or two wider than the dot). The row
+    // spans under nine dots: no two of its dots are as far apart as the camera piece's marks, in their sizes.
     public const int BoardDotY = 712, BoardDotDiameter = 26;
-    public static readonly int[] BoardDotXs = [360, 450, 1150, 1240];
+    public static readonly int[] BoardDotXs = [690, 755, 845, 910];
     public static readonly Rect Rail = new(0, CameraTop - 24, 1600, 470);
 
     // The parts' regions on the piece.

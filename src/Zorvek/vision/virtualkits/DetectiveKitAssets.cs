@@ -196,20 +196,24 @@ public static class DetectiveKitAssets
         finally { Settings().trainedCards = trained; }
     }
 
-    /// <summary>The board's localisation: its four dots along the bottom, and the board above them as its region.</summary>
+    /// <summary>
+    /// The board's localisation: its four dots along the bottom, and the board above them as its region. The gaps are in
+    /// units of a dot's outline, averaged over the frame sizes the detector runs at.
+    /// </summary>
     public static DotPatternDetectorV2 PatternDetector(VirtualKit kit)
     {
-        Size frame = kit.Camera.Resolution;
-        double scale = Scale(kit, frame.Width), dot = BoardDotDiameter * scale;
-        List<Point2f> centres = BoardDotXs.Select(x => kit.Camera.MapPoint(kit.BoardSize, new Point2f(x, BoardDotY))).OrderBy(c => c.X).ToList();
+        int[] xs = BoardDotXs.Order().ToArray();
+        double Outline(Size size) => BoardDotDiameter * Scale(kit, size.Width) + 2;
         var points = new List<ContoursPattern.PatternPoint>();
-        for (int i = 0; i < centres.Count; i++)
+        for (int i = 0; i < xs.Length; i++)
         {
-            Size2d next = i + 1 < centres.Count ? new Size2d(Math.Round((centres[i + 1].X - centres[i].X) / (dot + 2), 3), Math.Round((centres[i + 1].Y - centres[i].Y) / (dot + 2), 3)) : default;
-            points.Add(new ContoursPattern.PatternPoint { size = 1, maxSizeError = 0.4, nextRelativeDis = next, maxRelativeDisError = new Size2d(0.45, 0.35) });
+            double gap = i + 1 < xs.Length ? MeasureSizes.Average(s => (xs[i + 1] - xs[i]) * Scale(kit, s.Width) / Outline(s)) : 0;
+            points.Add(new ContoursPattern.PatternPoint { size = 1, maxSizeError = 0.4, nextRelativeDis = new Size2d(Math.Round(gap, 3), 0), maxRelativeDisError = new Size2d(0.45, 0.35) });
         }
-        double w = centres[^1].X - centres[0].X + dot + 2;
-        double regionWidth = kit.BoardSize.Width * scale * 0.9, regionHeight = (BoardDotY - Rail.Y) * scale;
+        // The region in units of the pattern's width, which is itself a number of dot outlines.
+        double w = MeasureSizes.Average(s => ((xs[^1] - xs[0]) * Scale(kit, s.Width) + Outline(s)) / Scale(kit, s.Width));
+        double regionWidth = kit.BoardSize.Width * 0.9, regionHeight = BoardDotY - Rail.Y;
+        double dot = MeasureSizes.Average(s => BoardDotDiameter * Scale(kit, s.Width) / s.Width);
         return new DotPatternDetectorV2
         {
             relativeRegionOfInterest = new Rect2d(0, 0, Math.Round(regionWidth / w, 4), Math.Round(regionHeight / w, 4)),
@@ -217,8 +221,8 @@ public static class DetectiveKitAssets
             patternStructure = new DotPatternDetectorV2.PatternStructure
             {
                 dotType = DotPatternDetectorV2.DotType.OuterCircle,
-                minRadiusPerc = (float)Math.Round(dot / frame.Width * 0.7, 5),
-                maxRadiusPerc = (float)Math.Round(dot / frame.Width * 1.6, 5),
+                minRadiusPerc = (float)Math.Round(dot * 0.7, 5),
+                maxRadiusPerc = (float)Math.Round(dot * 1.6, 5),
                 minAllowedAspectRatio = 0.8f,
                 contoursPattern = new ContoursPattern { pattern = points.ToArray(), Name = "DetectiveDots" },
             },

@@ -34,27 +34,43 @@ public sealed class DetectiveDetectionTests : IDisposable
         Assert.InRange(player.Positions[^1], 0.45f, 0.55f);
     }
 
-    [Fact]
-    public void TheKitStateIsSilentForTwoSecondsThenSaysWhetherThePieceIsSeen()
+    /// <summary>
+    /// Silent for the first 2 s after the start, then every step says what is seen: the piece (1), the board without
+    /// the piece (0), neither (-1); at 1280 x 720 and at the detective camera's 900 x 600.
+    /// </summary>
+    [Theory]
+    [InlineData("5=camera", 1280, 1)]
+    [InlineData("", 1280, 0)]
+    [InlineData(null, 1280, -1)]
+    [InlineData("5=camera", 900, 1)]
+    [InlineData("", 900, 0)]
+    [InlineData(null, 900, -1)]
+    public void TheKitStateIsSilentForTwoSecondsThenSaysWhatIsSeen(string? pieces, int width, int expected)
     {
         double now = 0;
         using IDisposable clock = VisionClock.Use(() => now);
-        var withPiece = new DetectivePlayer(host);
-        withPiece.Play("5=camera", 10);
-        now = 1900;
-        withPiece.Play("5=camera", 1);
-        Assert.Empty(withPiece.KitStates);
-        now = 2100;
-        withPiece.Play("5=camera", 1);
-        Assert.Equal([1], withPiece.KitStates);
-
-        var nothing = new DetectivePlayer(host);
-        now = 0;
-        using var table = new Mat(720, 1280, MatType.CV_8UC4, new Scalar(120, 95, 70, 255));
-        nothing.Feed(table);
-        now = 2100;
-        nothing.Feed(table);
-        Assert.Equal([-1], nothing.KitStates);
+        var player = new DetectivePlayer(host, width == 900 ? new Size(900, 600) : new Size(1280, 720));
+        using var table = new Mat(player.FrameSize.Height, player.FrameSize.Width, MatType.CV_8UC4, new Scalar(120, 95, 70, 255));
+        void Step(int frames)
+        {
+            if (pieces is not null)
+            {
+                player.Play(pieces, frames);
+                return;
+            }
+            for (int i = 0; i < frames; i++)
+            {
+                using Mat copy = table.Clone();
+                player.Feed(copy);
+            }
+        }
+        Step(10);
+        now = 1990;
+        Step(1);
+        Assert.Empty(player.KitStates);
+        now = 2010;
+        Step(3);
+        Assert.Equal([expected, expected, expected], player.KitStates);
     }
 
     [Fact]
