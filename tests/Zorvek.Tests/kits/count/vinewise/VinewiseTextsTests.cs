@@ -94,4 +94,22 @@ public sealed class VinewiseTextsTests
         Assert.Equal(common["french"]["subformat_desc_14"].Replace("$", jungle["french"][obstacle]), question);
         Assert.Equal("Quelque chose bloque le chemin !", VNQuestionData.Instance!._fullQuestionsSequence[0].titleText);
     }
+
+    [Theory]
+    [InlineData("object", "RectangleSteps", "rectangle steps")]
+    [InlineData("object", "Veskarin1", "veskarin")]
+    [InlineData("title", "A99", "The fox runs along the jungle path.")]
+    [InlineData("clip", "level9_start2.ogg", "The fox sets off again.")]
+    [InlineData("clip", "Level16_end2_pre_k.ogg", "Well done!")]
+    public void WithoutTheGamesTextsEveryLookupStillGivesEnglishWordsRatherThanABlank(string kind, string key, string english)
+    {
+        using var host = Zorvek.Engine.Backends.Headless.HeadlessHost.Create();
+        string shown = kind switch
+        {
+            "object" => VinewiseStory.ObjectName(key),
+            "title" => VinewiseStory.TitleLine(key),
+            _ => VinewiseStory.NarrationLine(key),
+        };
+        Assert.Equal(english, shown);
+    }
 }
