@@ -6,7 +6,7 @@ namespace Zorvek.ContentBuilder;
 /// The older jungle game's placeholder content in the jungle games' shared bundle, made from the game's own tables: every
 /// obstacle, boss, board, text, star and scenery template it registers, a skeleton per obstacle and boss carrying every
 /// animation its table names, the fox with its seven clips, their pictures, the scenery as bands of colour, and the
-/// narration of the level flow and of each level's start and end spoken in English.
+/// narration of the level flow and of each level's start and end, spoken in every language.
 /// </summary>
 public static class VinewiseRecipe
 {
@@ -58,21 +58,24 @@ public static class VinewiseRecipe
         AddNarration(recipe);
     }
 
-    /// <summary>Each narration clip the tables name, with its line, in both variants.</summary>
+    /// <summary>
+    /// Each narration clip the tables name, in both variants. Its words in every language come from the jungle games'
+    /// texts under the clip's key, so a line is written and translated in one place.
+    /// </summary>
     private static void AddNarration(BundleRecipe recipe)
     {
-        foreach (bool preK in new[] { false, true })
-        {
-            foreach (VNQuestionObject entry in VNQuestionData.BuildGameFlow(preK)) CorvinRecipe.Voice(recipe, entry.titleAudio, entry.titleText);
-            foreach (LevelAudioData level in VNQuestionData.BuildLevelAudioData(preK).Values)
-            {
-                foreach (var (clips, texts) in new[] { (level.levelStartAudio, level.levelStartText), (level.levelEndAudio, level.levelEndText) })
-                {
-                    string[] names = clips.Split(','), lines = texts.Split('\n');
-                    for (int n = 0; n < names.Length; n++) CorvinRecipe.Voice(recipe, Path.GetFileNameWithoutExtension(names[n]), lines[n]);
-                }
-            }
-        }
+        foreach (string key in NarrationKeys()) Voice(recipe, key);
+    }
+
+    /// <summary>The keys of every title clip of the level flow and every level start and end clip, in both variants.</summary>
+    public static IEnumerable<string> NarrationKeys() => new[] { false, true }.SelectMany(preK =>
+        VNQuestionData.BuildGameFlow(preK).Select(entry => entry.titleAudio)
+            .Concat(VNQuestionData.BuildLevelAudioData(preK).Values.SelectMany(level => (level.levelStartAudio + "," + level.levelEndAudio).Split(','))
+                .Select(VinewiseStory.ClipKey))).Distinct();
+
+    private static void Voice(BundleRecipe recipe, string name)
+    {
+        if (recipe.Voice.All(v => v.Name != name)) recipe.Voice.Add(new VoiceLine { Name = name });
     }
 
     private static void Template(BundleRecipe recipe, string name)

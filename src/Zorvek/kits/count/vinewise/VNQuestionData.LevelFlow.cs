@@ -85,7 +85,7 @@ public sealed partial class VNQuestionData
                 flow.Add(new VNQuestionObject
                 {
                     objId = "VN_Obstacle_" + n, objName = name, difficutly = difficulty, level = level,
-                    allowedBg = [Grounds[grounds[entry]]], titleText = VinewiseStory.TitleLine(audio, name),
+                    allowedBg = [Grounds[grounds[entry]]], titleText = VinewiseStory.TitleLine(audio),
                     titleAudio = audio, sceneAudio = entry == 0 ? SceneAudios.GetValueOrDefault(level, "") : "", isBoss = boss,
                     sceneBG = columns[0], forcedFormat = format,
                 });

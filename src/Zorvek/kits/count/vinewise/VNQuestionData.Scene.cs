@@ -98,7 +98,7 @@ public sealed partial class VNQuestionData
         string ground = pickBGForObject(objName);
         string description = CountCommon.GetSubformatDesc(nqd.formatId);
         if (description.Contains('$'))
-            description = description.Replace("$", LanguageManager.GetLocalizedValue(objName, "count", VinewiseStory.GAME_KEY, VinewiseStory.DisplayName(objName)));
+            description = description.Replace("$", VinewiseStory.ObjectName(objName));
         GameConfig.Log("picked " + objName + " on " + ground + ": " + description);
         return new VNQuestionObject
         {

@@ -133,7 +133,7 @@ public sealed class VNUIController : VinewiseSingle<VNUIController>
         for (int i = 0; i < names.Length; i++)
         {
             ShowCaption(i < lines.Length ? lines[i] : "");
-            AudioClip? clip = LoadClip(Path.GetFileNameWithoutExtension(names[i]));
+            AudioClip? clip = LoadClip(VinewiseStory.ClipKey(names[i]));
             if (clip is not null) audioPlayer?.PlayVOAudio(clip);
             yield return new WaitForSeconds(clip is { Length: > 0f } ? clip.Length : CAPTION_SECONDS);
         }
