@@ -52,7 +52,7 @@ public static class FzmGameRecipe
         CorvinRecipe.Image(recipe, MonsterMapTemplates.BatsPicture, 200, 90, "round", "#37474F", "bats");
         Skeleton(recipe, MonsterMapTemplates.Bats, MonsterMapTemplates.BatsPicture, [("flying", MonsterMapTemplates.BatsSeconds)]);
         CorvinRecipe.Image(recipe, MonsterMapTemplates.GameOverPicture, 400, 400, "circle", "#FFD54F", "trophy");
-        CorvinRecipe.Image(recipe, FizzlemobGameScene.SpikePicture, 900, 160, "rect", "#8D6E63", " ");
+        CorvinRecipe.Image(recipe, FizzlemobGameScene.SpikePicture, FizzlemobGameScene.SpikePixels.Width, FizzlemobGameScene.SpikePixels.Height, "rect", "#8D6E63", " ");
         CorvinRecipe.Image(recipe, FizzlemobGameScene.TilePicture, 120, 120, "round", "#FFF8E1", " ");
         CorvinRecipe.Image(recipe, FizzlemobGameScene.RemoveTilesPicture, 260, 260, "circle", "#FF8A65", "clear the spikes");
         Skeleton(recipe, FizzlemobGameScene.RemoveTilesSkeleton, FizzlemobGameScene.RemoveTilesPicture, FizzlemobGameScene.RemoveTilesAnimations);

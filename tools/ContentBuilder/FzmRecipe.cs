@@ -88,7 +88,7 @@ public static class FzmRecipe
         AddMonsterSounds(recipe, 1);
         foreach (string o in MonsterSkeletonLayout.AllObjects)
         {
-            CorvinRecipe.Image(recipe, MonsterSkeletonLayout.ObjectPicturePrefix + o, 56, 56, "circle", ObjectColours.GetValueOrDefault(o, "#BDBDBD"), o);
+            CorvinRecipe.Image(recipe, MonsterSkeletonLayout.ObjectPicturePrefix + o, MonsterSkeletonLayout.ObjectPixels, MonsterSkeletonLayout.ObjectPixels, "circle", ObjectColours.GetValueOrDefault(o, "#BDBDBD"), o);
             CorvinRecipe.Voice(recipe, MonsterAssets.ObjectNameClip(o), o);
         }
         foreach (string c in MonsterAssets.Countables)

@@ -17,6 +17,12 @@ public sealed class FizzlemobGameScene : SceneBuilder
     public const string TilePicture = "fzm_tile";
     public const int WaitDots = 5;
 
+    /// <summary>The spike prop's picture: narrow enough to stand clear of the on-screen kit in the lower right.</summary>
+    public static readonly (int Width, int Height) SpikePixels = (560, 150);
+
+    /// <summary>Where the spike shows, on screen (0 to 1 from the lower left): the tiles the child places are drawn over it.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) SpikeOnScreen = (new Vector2(0.355f, 0.21f), new Vector2(0.645f, 0.33f));
+
     public static readonly (string Name, float Seconds)[] RemoveTilesAnimations =
         [(MonstersGameManager.RemoveTilesStart, 1f), (MonstersGameManager.RemoveTilesIdle, 1.5f), (MonstersGameManager.RemoveTilesSuccess, 0.8f)];
 
@@ -65,7 +71,8 @@ public sealed class FizzlemobGameScene : SceneBuilder
         helper.spikeObject = spike;
 
         var grid = new GameObject("SequenceGrid", root.Transform);
-        grid.Transform.LocalPosition = new Vector3(1.2f, 1.5f, 0f);
+        // Right of the monster, under the question text.
+        grid.Transform.LocalPosition = new Vector3(2.2f, 1.3f, 0f);
         for (int r = 0; r < MonstersScreenAnimHelper.GridRows; r++)
         {
             var row = new GameObject("Row" + r, grid.Transform);

@@ -9,6 +9,9 @@ public static class FizzlemobScreenTemplates
     private static readonly Color TileColour = new(1f, 0.97f, 0.85f);
     private static readonly Color Purple = new(0.45f, 0.3f, 0.75f);
 
+    /// <summary>The on-screen kit's place (0 to 1 from the lower left): below the question text, right of the spike.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) KitOnScreen = (new Vector2(0.66f, 0.02f), new Vector2(0.98f, 0.4f));
+
     public static void Build(Transform canvas, MonstersGameManager game, MonstersScreenAnimHelper helper)
     {
         // The question text slides down from above the top edge.
@@ -22,12 +25,13 @@ public static class FizzlemobScreenTemplates
         game.questionTextMesh = text;
         helper.questionText = question.GameObject;
 
-        RectTransform tiles = PopupUi.Rect(canvas, "Tiles", new Vector2(0.3f, 0.03f), new Vector2(0.56f, 0.15f));
+        // The placed tiles show on the spike itself.
+        RectTransform tiles = PopupUi.Rect(canvas, "Tiles", FizzlemobGameScene.SpikeOnScreen.Min, FizzlemobGameScene.SpikeOnScreen.Max);
         game.leftTile = Tile(tiles, "LeftTile", 0);
         game.centerTile = Tile(tiles, "CenterTile", 1);
         game.rightTile = Tile(tiles, "RightTile", 2);
 
-        RectTransform dots = PopupUi.Rect(canvas, "WaitDots", new Vector2(0.35f, 0.16f), new Vector2(0.51f, 0.2f));
+        RectTransform dots = PopupUi.Rect(canvas, "WaitDots", new Vector2(0.42f, 0.14f), new Vector2(0.58f, 0.19f));
         for (int i = 0; i < FizzlemobGameScene.WaitDots; i++)
         {
             float x0 = i / (float)FizzlemobGameScene.WaitDots;
@@ -39,10 +43,11 @@ public static class FizzlemobScreenTemplates
         back.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => game.UIController?.BackPressed());
 
         // The on-screen kit for play without the kit, in the lower right; with the kit it stays hidden.
-        var kit = OnScreenCountKitPanel.Build(canvas, new Vector2(0.62f, 0.02f), new Vector2(0.98f, 0.4f));
+        var kit = OnScreenCountKitPanel.Build(canvas, KitOnScreen.Min, KitOnScreen.Max);
         kit.GameObject.SetActive(Helper.PlayWithoutKit);
 
-        RectTransform failure = PopupUi.Rect(canvas, "FailurePanel", new Vector2(0.18f, 0.45f), new Vector2(0.58f, 0.75f), new Color(1f, 0.98f, 0.93f, 0.95f));
+        // Lower left: clear of the monster, the spike with the wrong tiles on it and the on-screen kit.
+        RectTransform failure = PopupUi.Rect(canvas, "FailurePanel", new Vector2(0.02f, 0.04f), new Vector2(0.34f, 0.34f), new Color(1f, 0.98f, 0.93f, 0.95f));
         game.failureCanvasGroup = failure.GameObject.AddComponent<CanvasGroup>();
         PopupUi.Button(failure, "RetryButton", "Try again", new Vector2(0.06f, 0.2f), new Vector2(0.47f, 0.8f), PopupUi.Orange)
             .OnClick.AddListener(game.OnRetryButtonPressed);

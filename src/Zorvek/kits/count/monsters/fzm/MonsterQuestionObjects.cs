@@ -8,6 +8,17 @@ public static class MonsterQuestionObjects
 {
     private static readonly Color LabelColour = new(0.2f, 0.15f, 0.35f);
 
+    /// <summary>A counting monster's place: centred above the spike, its held objects either side, all under the question text.</summary>
+    public static readonly Vector3 CountingMonsterPlace = new(0f, -1.9f, 0f);
+    public const float CountingMonsterScale = 1.1f;
+
+    /// <summary>Beside labels and groups the monster stands at the left, above the spike's height.</summary>
+    public static readonly Vector3 SideMonsterPlace = new(-6.5f, -2.2f, 0f);
+    public const float SideMonsterScale = 1f;
+
+    /// <summary>The height of the numbers and signs a question shows: below the question text, above the spike.</summary>
+    public const float LabelHeight = 0.3f;
+
     public static MonstersSubformatSelectionActions Build(Transform parent, MonsterRandomizer randomizer)
     {
         var actions = new MonstersSubformatSelectionActions();
@@ -22,33 +33,33 @@ public static class MonsterQuestionObjects
         var sequence = Container("SequenceMonsterContainer", parent, out var setObject);
         var set = setObject.AddComponent<MonstersSetOfNumbersObject>();
         set.randomizer = randomizer;
-        set.num1.textMesh = Label(sequence.Transform, "Num1", new Vector3(-4.5f, 3f, 0f), 1.4f);
-        set.num2.textMesh = Label(sequence.Transform, "Num2", new Vector3(-1.5f, 3f, 0f), 1.4f);
-        set.num3.textMesh = Label(sequence.Transform, "Num3", new Vector3(1.5f, 3f, 0f), 1.4f);
-        set.num4.textMesh = Label(sequence.Transform, "Num4", new Vector3(4.5f, 3f, 0f), 1.4f);
+        set.num1.textMesh = Label(sequence.Transform, "Num1", new Vector3(-7.5f, 1.6f, 0f), 1.4f);
+        set.num2.textMesh = Label(sequence.Transform, "Num2", new Vector3(-5.5f, 1.6f, 0f), 1.4f);
+        set.num3.textMesh = Label(sequence.Transform, "Num3", new Vector3(-3.5f, 1.6f, 0f), 1.4f);
+        set.num4.textMesh = Label(sequence.Transform, "Num4", new Vector3(-1.5f, 1.6f, 0f), 1.4f);
         Sparkles(set);
         actions.SequenceMonsterContainer = sequence;
 
         var equation = LabelKind<MonsterEquationObject>("EquationContainer", parent);
-        equation.equationText = Label(equation.Transform, "Equation", new Vector3(2f, 2f, 0f), 1.3f);
+        equation.equationText = Label(equation.Transform, "Equation", new Vector3(1.5f, LabelHeight, 0f), 1.3f);
         actions.EquationContainer = equation;
 
         var row = LabelKind<MonsterSequencesObject>("SequencesContainer", parent);
-        for (int i = 0; i < 4; i++) row.sequencesText.Add(Label(row.Transform, "Seq" + i, new Vector3(-3f + i * 2.4f, 2.5f, 0f), 1.2f));
+        for (int i = 0; i < 4; i++) row.sequencesText.Add(Label(row.Transform, "Seq" + i, new Vector3(-3f + i * 2.4f, LabelHeight, 0f), 1.2f));
         actions.SequencesContainer = row;
 
         var groups = LabelKind<MonsterSequencesCountablesObject>("SequencesCountableContainer", parent);
-        for (int g = 0; g < 4; g++) groups.countablesContainer.Add(Group(groups.Transform, "Group" + g, new Vector3(-6f + g * 4f, 1f, 0f)));
+        for (int g = 0; g < 4; g++) groups.countablesContainer.Add(Group(groups.Transform, "Group" + g, new Vector3(-3.5f + g * 3.5f, -0.6f, 0f)));
         actions.SequencesCountableContainer = groups;
 
         var options = LabelKind<MonsterLeftRightOptionsObject>("LeftRightOptionContainer", parent);
-        options.leftOptionText = Label(options.Transform, "Left", new Vector3(-4f, 2.5f, 0f), 1.6f);
-        options.rightOptionText = Label(options.Transform, "Right", new Vector3(4f, 2.5f, 0f), 1.6f);
+        options.leftOptionText = Label(options.Transform, "Left", new Vector3(-3.5f, LabelHeight, 0f), 1.6f);
+        options.rightOptionText = Label(options.Transform, "Right", new Vector3(4f, LabelHeight, 0f), 1.6f);
         actions.LeftRightOptionContainer = options;
 
         var mixed = LabelKind<CountablesAndEquationContainer>("CountablesEquationContainer", parent);
-        mixed.countableContainer = Group(mixed.Transform, "Countables", new Vector3(-2f, 1.5f, 0f));
-        mixed.countableContainer.sequenceText = Label(mixed.Transform, "Equation", new Vector3(4f, 2f, 0f), 1.3f);
+        mixed.countableContainer = Group(mixed.Transform, "Countables", new Vector3(-1.5f, -0.2f, 0f));
+        mixed.countableContainer.sequenceText = Label(mixed.Transform, "Equation", new Vector3(4.5f, 0.8f, 0f), 1.3f);
         actions.CountablesEquationContainer = mixed;
         return actions;
     }
@@ -57,7 +68,9 @@ public static class MonsterQuestionObjects
     private static GameObject Container(string name, Transform parent, out GameObject holder)
     {
         holder = new GameObject(name, parent);
-        new GameObject(MonstersCountingObject.MonsterLoc, holder.Transform);
+        var loc = new GameObject(MonstersCountingObject.MonsterLoc, holder.Transform);
+        loc.Transform.LocalPosition = CountingMonsterPlace;
+        loc.Transform.LocalScale = new Vector3(CountingMonsterScale, CountingMonsterScale, 1f);
         holder.SetActive(false);
         return holder;
     }
@@ -67,8 +80,8 @@ public static class MonsterQuestionObjects
         var go = new GameObject(name, parent);
         var kind = go.AddComponent<T>();
         var monsterParent = new GameObject("MonsterParent", go.Transform);
-        monsterParent.Transform.LocalPosition = new Vector3(-4.5f, -3.5f, 0f);
-        monsterParent.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        monsterParent.Transform.LocalPosition = SideMonsterPlace;
+        monsterParent.Transform.LocalScale = new Vector3(SideMonsterScale, SideMonsterScale, 1f);
         kind.monsterParentTransform = monsterParent.Transform;
         Sparkles(kind);
         go.SetActive(false);
@@ -79,7 +92,7 @@ public static class MonsterQuestionObjects
     {
         var group = new GameObject(name, parent);
         group.Transform.LocalPosition = at;
-        var container = new CountablesObjectsContainer { sequenceText = Label(group.Transform, "Number", new Vector3(0f, 2.4f, 0f), 1.1f) };
+        var container = new CountablesObjectsContainer { sequenceText = Label(group.Transform, "Number", new Vector3(0f, 2f, 0f), 1.1f) };
         for (int i = 0; i < 9; i++)
         {
             var place = new GameObject("Place" + i, group.Transform);

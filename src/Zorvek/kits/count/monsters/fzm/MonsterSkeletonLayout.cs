@@ -11,6 +11,15 @@ public static class MonsterSkeletonLayout
     public const int Slots = 9;
     public const string ObjectPicturePrefix = "fzm_obj_";
 
+    /// <summary>A held object's picture side in pixels: big enough for a young child to count at a glance.</summary>
+    public const int ObjectPixels = 96;
+
+    /// <summary>The gap between held objects' centres, in world units: a little more than a picture, so none touch.</summary>
+    public const float ObjectSpacing = 1.1f;
+
+    /// <summary>How far the nearest held object stands from the monster's centre: clear of its body.</summary>
+    public const float GroupOffset = 2f;
+
     public static string BodyPicture(string monster) => "fzm_" + monster.ToLowerInvariant();
 
     public static string ObjectBone(string o, int i) => o + "_" + i + "_bone";
@@ -55,10 +64,10 @@ public static class MonsterSkeletonLayout
             string picture = ObjectPicturePrefix + o;
             for (int i = 0; i < Slots; i++)
             {
-                float dx = (i % 3) * 0.7f, dy = (i / 3) * 0.7f;
-                parts.Add(new(ObjectBone(o, i), RootBone, picture, 1.7f + dx, 0.4f + dy) { HiddenUnlessShown = true });
-                parts.Add(new(WrongBone(o, i), RootBone, picture, -1.7f - dx, 0.4f + dy) { HiddenUnlessShown = true });
-                parts.Add(new(FurtherBone(o, i), RootBone, picture, 1.7f + dx, 2.6f + dy) { HiddenUnlessShown = true });
+                float dx = (i % 3) * ObjectSpacing, dy = (i / 3) * ObjectSpacing;
+                parts.Add(new(ObjectBone(o, i), RootBone, picture, GroupOffset + dx, 0.4f + dy) { HiddenUnlessShown = true });
+                parts.Add(new(WrongBone(o, i), RootBone, picture, -GroupOffset - dx, 0.4f + dy) { HiddenUnlessShown = true });
+                parts.Add(new(FurtherBone(o, i), RootBone, picture, GroupOffset + dx, 0.4f + 3f * ObjectSpacing + dy) { HiddenUnlessShown = true });
             }
         }
         return parts;

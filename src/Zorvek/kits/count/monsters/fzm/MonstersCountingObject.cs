@@ -4,8 +4,6 @@ namespace Zorvek.Count.Fizzlemob;
 public sealed class MonstersCountingObject : MonstersSubformatObject
 {
     public const string MonsterLoc = "MonsterLoc";
-    public static readonly Vector3 MonsterPosition = new(0f, -6f, 0f);
-    public const float MonsterScale = 0.8f;
 
     public MonsterRandomizer? randomizer;
 
@@ -40,13 +38,12 @@ public sealed class MonstersCountingObject : MonstersSubformatObject
         onCompleteAction();
     }
 
-    /// <summary>The monster under the container's "MonsterLoc", where the question screen animation expects it.</summary>
+    /// <summary>The monster under the container's "MonsterLoc", where the question screen animation expects it; the place sets its spot and size.</summary>
     internal static GameObject SpawnAt(MonstersSubformatObject owner, Transform? container)
     {
         Transform? loc = container?.Find(MonsterLoc) ?? container;
         var monster = owner.SpawnMonsterFor(loc);
-        monster.Transform.Position = MonsterPosition;
-        monster.Transform.LocalScale = monster.Transform.LocalScale * MonsterScale;
+        monster.Transform.LocalPosition = Vector3.Zero;
         return monster;
     }
 }
