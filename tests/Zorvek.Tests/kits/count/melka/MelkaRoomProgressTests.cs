@@ -1,3 +1,4 @@
+using Zorvek.Common;
 using Zorvek.Count.Melka;
 using Zorvek.Engine.Backends.Headless;
 
@@ -65,5 +66,43 @@ public sealed class MelkaRoomProgressTests
         using var host = HeadlessHost.Create();
         LevelSelection room = Room(5, 5, 5, 5);
         Assert.Equal((0f, -120f, -180f), (room.GetRotation(1), room.GetRotation(2), room.GetRotation(3)));
+    }
+
+    [Theory]
+    [InlineData(3f, 3)]
+    [InlineData(3.9f, 3)]
+    [InlineData(1f, 1)]
+    public void TheStoredProgressGoesStraightBackToItsSubLevel(float stored, int subLevel)
+    {
+        using var host = HeadlessHost.Create();
+        PrefManager.SetFloat(GameLoader.ProgressKey, stored, true);
+        GameSetup setup = new GameObject("Setup").AddComponent<GameSetup>();
+        setup.levelSelection = Room(5);
+        var loads = new List<LoadLevelEvent>();
+        Action<LoadLevelEvent> record = loads.Add;
+        EventManager.Instance.AddListener(record);
+        try
+        {
+            setup.OnLevelSelection(new LevelSelectionEvent(false, false));
+            Assert.True(host.RunUntil(() => loads.Count > 0, 10f));
+            Assert.Equal(("k1", subLevel), (loads[0].levelSequence!.key, loads[0].subLevelId));
+        }
+        finally
+        {
+            EventManager.Instance.RemoveListener(record);
+        }
+    }
+
+    [Theory]
+    [InlineData(5f, 0f)]
+    [InlineData(4f, 4f)]
+    public void AProgressAtTheTotalCompletesTheGameAndStartsAgain(float stored, float after)
+    {
+        using var host = HeadlessHost.Create();
+        PrefManager.SetFloat(GameLoader.ProgressKey, stored, true);
+        GameSetup setup = new GameObject("Setup").AddComponent<GameSetup>();
+        setup.levelSelection = Room(5);
+        setup.OnLevelSelection(new LevelSelectionEvent(true, true));
+        Assert.Equal(after, PrefManager.GetFloat(GameLoader.ProgressKey, -1f, true));
     }
 }
