@@ -47,8 +47,10 @@ public static class DetectiveKit
     public static readonly Rect2d LeftAlignmentRoi = new(-2.3, -1.0, 2.24, 3.0);
     public static readonly Rect2d RightAlignmentRoi = new(1.06, -1.0, 2.24, 3.0);
 
-    // The knob: its mark, a dark bar in the region's right part, and the reading area left of it.
-    public static readonly Rect KnobMark = new(74, 100, 26, 12);
+    // The knob: its mark, a dark bar in the region's right part, and the reading area left of it. The mark keeps a
+    // margin of several pixels from the region's right edge: at the smaller frame sizes the region, scaled from the
+    // camera rectangle, would otherwise cut into the mark and the mark would not be found.
+    public static readonly Rect KnobMark = new(68, 100, 26, 12);
     public static readonly Rect KnobReading = new(0, 24, 60, 108);
 
     public const int Stops = 11;

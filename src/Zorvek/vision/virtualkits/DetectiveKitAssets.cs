@@ -147,7 +147,47 @@ public static class DetectiveKitAssets
         (settings.lensRoi, settings.shutterRoi, settings.knobRoi) = (At(0, measured), At(1, measured), At(2, measured));
         (settings.leverRoi, settings.patternRoi, settings.cardRoi) = (At(3, measured), At(4, measured), At(5, measured));
         settings.knobSubRoi = At(parts.Length, knobs);
+        CalibrateKnobReading(kit, settings);
         return settings;
+    }
+
+    /// <summary>
+    /// Moves the knob's reading area sideways until the kit's own frames read their knob values without bias. The edge
+    /// the reader finds lies a pixel or two right of the printed one (it keeps the rightmost line of the edge's band, and
+    /// the area's corners are truncated to whole pixels), and the reading magnifies that offset by the area's distance
+    /// from the mark; a shift of the area by the mean overshoot, in area widths, takes it out.
+    /// </summary>
+    private static void CalibrateKnobReading(VirtualKit kit, DetectiveDetectionSettings settings)
+    {
+        double[] values = [-0.6, -0.3, 0.3, 0.6];
+        for (int round = 0; round < 3; round++)
+        {
+            var overshoots = new List<double>();
+            foreach (Size size in MeasureSizes)
+            foreach (double v in values)
+            {
+                var pieces = new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>
+                {
+                    [VirtualKitSpot.Slot(5)] = new(CameraFace), [VirtualKitSpot.Slot(KnobSlot)] = new(KnobFace, (float)(v * 180)),
+                };
+                // As the camera gives them, noise and all: the noise widens the mark's outline at the smaller size.
+                CameraModel camera = kit.Camera with { Resolution = size, Seed = (int)(v * 10) + 20 };
+                using Mat board = VirtualKitPainter.PaintBoard(kit, pieces);
+                using Mat frame = camera.Capture(board);
+                WithDetector(settings, frame, detector =>
+                {
+                    if (detector.StableCameraPatternRect is not { } rect) return;
+                    var camRect = new Rect((int)rect.X, (int)rect.Y, (int)(rect.X + rect.Width) - (int)rect.X, (int)(rect.Y + rect.Height) - (int)rect.Y);
+                    if (Utilities.GetRelativeRect(camRect, settings.knobRoi, frame.Size(), 0.5f) is not { } region) return;
+                    using Mat crop = new Mat(frame, region).Clone();
+                    Cv2.GaussianBlur(crop, crop, new Size(3, 3), 0);
+                    if (detector.ReadKnob(crop, null) is { } read && Math.Abs(read) < 1) overshoots.Add(Math.Abs(read) - Math.Abs(v));
+                });
+            }
+            if (overshoots.Count == 0) return;
+            Rect2d sub = settings.knobSubRoi;
+            settings.knobSubRoi = sub with { X = Math.Round(sub.X + overshoots.Average() * sub.Width / 2.5, 5) };
+        }
     }
 
     /// <summary>Runs a detector with these settings on a frame until the camera piece is stably seen, then hands it to <paramref name="use"/>.</summary>

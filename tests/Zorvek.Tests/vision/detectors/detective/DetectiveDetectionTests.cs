@@ -176,11 +176,32 @@ public sealed class DetectiveDetectionTests : IDisposable
         Assert.Equal([false, true], player.Levers);
     }
 
-    /// <summary>A knob turned across the end of its scale is reported near ±1 all the way, never through the middle.</summary>
-    [Fact]
-    public void AKnobTurnedAcrossTheWrapStaysNearItsEnds()
+    /// <summary>The knob's turn is read on either side of the middle at 1280 x 720 and at the detective camera's 900 x 600.</summary>
+    [Theory]
+    [InlineData(1280, -0.6)]
+    [InlineData(1280, -0.2)]
+    [InlineData(1280, 0.2)]
+    [InlineData(1280, 0.6)]
+    [InlineData(900, -0.6)]
+    [InlineData(900, -0.2)]
+    [InlineData(900, 0.2)]
+    [InlineData(900, 0.6)]
+    public void AKnobReadsItsTurn(int width, double value)
     {
-        var player = new DetectivePlayer(host);
+        var player = new DetectivePlayer(host, width == 900 ? new Size(900, 600) : new Size(1280, 720));
+        var pieces = DetectivePlayer.Pieces("5=camera,13=knob");
+        pieces[VirtualKitSpot.Slot(KnobSlot)] = new VirtualKitPlacedPiece(KnobFace, (float)(value * 180));
+        player.Play(pieces, 20);
+        Assert.InRange(player.Knobs[^1], value - 0.1, value + 0.1);
+    }
+
+    /// <summary>A knob turned across the end of its scale is reported near ±1 all the way, never through the middle.</summary>
+    [Theory]
+    [InlineData(1280)]
+    [InlineData(900)]
+    public void AKnobTurnedAcrossTheWrapStaysNearItsEnds(int width)
+    {
+        var player = new DetectivePlayer(host, width == 900 ? new Size(900, 600) : new Size(1280, 720));
         foreach (float turn in new float[] { 150, 165, 180, 195, 210 })
         {
             var pieces = DetectivePlayer.Pieces("5=camera,13=knob");

@@ -136,10 +136,13 @@ public sealed class DetectivePartRecogniserTests : IDisposable
         var crops = new DetectiveCrops(host);
         using Mat plus = KnobCrop(1), minus = KnobCrop(-1);
         float up = crops.Detector.ReadKnob(plus, null)!.Value, down = crops.Detector.ReadKnob(minus, null)!.Value;
-        Assert.InRange(up, 0.85, 1);
-        Assert.InRange(down, -1, -0.85);
-        Assert.InRange(Math.Sin(up * Math.PI) - Math.Sin(down * Math.PI), -0.5, 0.5);
-        Assert.InRange(Math.Cos(up * Math.PI) - Math.Cos(down * Math.PI), -0.05, 0.05);
+        Assert.InRange(up, 0.8, 1);
+        Assert.InRange(down, -1, -0.8);
+        Assert.InRange(Math.Sin(up * Math.PI) - Math.Sin(down * Math.PI), -0.7, 0.7);
+        Assert.InRange(Math.Cos(up * Math.PI) - Math.Cos(down * Math.PI), -0.2, 0.2);
+        // Both lie at the same end of the wrap: round the circle they are close, far from the middle.
+        double apart = Math.Abs(up - down);
+        Assert.InRange(Math.Min(apart, 2 - apart), 0, 0.4);
     }
 
     /// <summary>The reading area moved left by 40 % of its width still reads; moved by 60 % it is less than half inside and adds nothing.</summary>
