@@ -9,7 +9,7 @@ namespace Zorvek.Tests.kits.count.monsters;
 /// <summary>
 /// The counting question as the window draws it, with the game's own placeholder pictures at their built sizes: the
 /// spike (where the placed tiles show) is clear of the monster, of what it holds, of the question text and of the
-/// on-screen kit, and the held objects are drawn big enough for a young child to count.
+/// on-screen kit, the held objects are drawn big enough for a young child to count, and a placed tile shows on the spike.
 /// </summary>
 public sealed class MonsterQuestionLayoutTests
 {
@@ -17,7 +17,7 @@ public sealed class MonsterQuestionLayoutTests
     private const float MinimumObjectShare = 0.075f;
 
     [Fact]
-    public void TheCountingQuestionKeepsTheSpikeClearAndItsHeldObjectsBigEnoughToCount()
+    public void TheCountingQuestionKeepsTheSpikeClearItsHeldObjectsBigEnoughToCountAndShowsPlacedTilesOnTheSpike()
     {
         var recipe = new BundleRecipe();
         FzmRecipe.AddTo(recipe);
@@ -56,5 +56,12 @@ public sealed class MonsterQuestionLayoutTests
         }
         if (DrawnScreen.Overlap(question, monster) || DrawnScreen.Overlap(kit, monster)) problems.Add($"the monster {monster} is under the question text or the kit");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+
+        // A tile the child lays on a spike the question does not answer on still shows, on the spike.
+        scene.Place("5", "", "");
+        scene.Host.RunFor(1f);
+        scene.Host.Step();
+        Rect tile = Assert.Single(new DrawnScreen(recorder.LastFrame).Textured(new HashSet<string> { FizzlemobGameScene.TilePicture })).Bounds;
+        Assert.True(DrawnScreen.Overlap(spike, tile) && tile.Center.X < spike.Center.X, $"the left tile {tile} is not on the spike {spike}");
     }
 }

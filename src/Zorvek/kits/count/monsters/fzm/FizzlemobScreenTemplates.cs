@@ -90,7 +90,9 @@ public static class FizzlemobScreenTemplates
         foreach (var (trigger, state) in states)
         {
             controller.AddParameter(trigger, AnimatorParameterType.Trigger);
-            controller.AddAnyStateTransition(state).When(trigger);
+            // Into its own state too, so a trigger is always taken: a "Disable" left waiting on a hidden tile would
+            // otherwise pull the next placed tile straight back off the spike.
+            controller.AddAnyStateTransition(state).When(trigger).CanTransitionToSelf = true;
         }
         var animator = holder.GameObject.AddComponent<Animator>();
         animator.Controller = controller;
