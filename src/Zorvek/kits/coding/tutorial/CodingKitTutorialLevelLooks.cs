@@ -48,7 +48,8 @@ public static class CodingKitTutorialLevelLooks
     /// <summary>Gives every box of a grid its look after its kind; a breakable's look sits on its whole and broken children.</summary>
     public static void Dress(Transform obstacles, Vector3 gap)
     {
-        var cell = new Vector2(gap.X, gap.Y);
+        // A thin seam between neighbouring cells lets the grid read as cells.
+        var cell = new Vector2(gap.X, gap.Y) * 0.95f;
         foreach (Transform box in obstacles.Children.ToList())
         {
             string name = box.GameObject.Name;
@@ -62,7 +63,7 @@ public static class CodingKitTutorialLevelLooks
             {
                 CodingGridLevelBuilder.Ground => (cell, GroundColour, GroundOrder),
                 CodingGridLevelBuilder.Obstacle => (cell, ObstacleColour, GroundOrder),
-                CodingGridLevelBuilder.FloatingGround => (new Vector2(gap.X, gap.Y * 0.5f), FloatingColour, GroundOrder),
+                CodingGridLevelBuilder.FloatingGround => (new Vector2(cell.X, gap.Y * 0.5f), FloatingColour, GroundOrder),
                 CodingGridLevelBuilder.Bounds => (cell, SoilColour, GroundOrder),
                 CodingGridLevelBuilder.Rope => (new Vector2(gap.X * 0.15f, gap.Y), RopeColour, RopeOrder),
                 _ => null,

@@ -85,4 +85,26 @@ public sealed class CodingKitTutorialLevelViewTests
         bench.Host.RunFrames(2);
         Assert.Single(Frame(), d => d.Target is null && d.Texture is RenderTexture { Name: "CodingTutLevelView" });
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void EveryMiniLevelFitsWhollyInItsPictureWithRedTheFlagAndItsGrid(int index)
+    {
+        using var bench = new CodingKitTutorialBench(CodingKitTutorialMiniLevels.All().Skip(index));
+        UntilMiniLevel(bench);
+        List<RecordedDraw> frame = Frame();
+        RenderTexture picture = ShownPicture(frame);
+        List<RecordedDraw> drawn = frame.Where(d => d.Kind == "Triangles" && ReferenceEquals(d.Target, picture)).ToList();
+        var inside = new Rect(-0.5f, -0.5f, picture.Width + 1f, picture.Height + 1f);
+        Assert.All(drawn, d => Assert.All(d.Vertices, v => Assert.True(inside.Contains(d.ToPixels(v.Position)), $"a corner at {d.ToPixels(v.Position)} is cut off")));
+        Assert.NotEmpty(Drawn(frame, picture, CodingKitTutorialLevelLooks.GroundColour));
+        Assert.Single(Drawn(frame, picture, CodingKitTutorialLevelLooks.RedColour));
+        Assert.Single(Drawn(frame, picture, CodingKitTutorialLevelLooks.FlagColour));
+        if (index == 1) Assert.Single(Drawn(frame, picture, CodingKitTutorialLevelLooks.RopeColour));
+        if (index == 3) Assert.Single(Drawn(frame, picture, CodingKitTutorialLevelLooks.RockColour));
+    }
 }
