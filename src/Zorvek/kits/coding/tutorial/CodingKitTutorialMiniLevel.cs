@@ -64,7 +64,9 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
     private void ShowLevelView()
     {
         if (Helper.FindDeepChild<Camera>(Transform, "LevelCamera") is { } camera && codingKitTutorialManager is { } manager)
+        {
             levelView = CodingKitTutorialLevelLooks.ShowView(Transform, camera, manager.Transform);
+        }
     }
 
     public void PlayMiniLevel(Action<bool, float> done)

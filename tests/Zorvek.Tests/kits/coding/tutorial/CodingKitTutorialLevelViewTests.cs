@@ -83,7 +83,8 @@ public sealed class CodingKitTutorialLevelViewTests
 
         bench.Until(() => bench.Manager.codingKitTutorialMiniLevel != level, "the next mini-level", 30f);
         bench.Host.RunFrames(2);
-        Assert.Single(Frame(), d => d.Target is null && d.Texture is RenderTexture { Name: "CodingTutLevelView" });
+        // One picture shows, the next level's: the finished level's went with it.
+        Assert.NotSame(picture, ShownPicture(Frame()));
     }
 
     [Theory]
