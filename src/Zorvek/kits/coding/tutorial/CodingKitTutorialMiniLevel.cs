@@ -55,6 +55,18 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         if (Helper.GetChildFromName(gridParentObj, codinngKitTutorialMiniLevelData.checkPointGPName) is { } flag && checkPointObj is not null)
             checkPointObj.Position = flag.Position;
         Physics.SyncTransforms();
+        ShowLevelView();
+    }
+
+    /// <summary>The level camera's picture, shown in the set-up's canvas while this mini-level lives.</summary>
+    public GameObject? levelView;
+
+    private void ShowLevelView()
+    {
+        if (Helper.FindDeepChild<Camera>(Transform, "LevelCamera") is { } camera && codingKitTutorialManager is { } manager)
+        {
+            levelView = CodingKitTutorialLevelLooks.ShowView(Transform, camera, manager.Transform);
+        }
     }
 
     public void PlayMiniLevel(Action<bool, float> done)
@@ -93,6 +105,8 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
 
     protected override void OnDestroy()
     {
+        if (levelView is not null) Destroy(levelView);
+        levelView = null;
         if (codingDetectionWrapper is not null) codingDetectionWrapper.OnWindowUpdateEvent -= ForgetLiftedChoice;
     }
 

@@ -86,13 +86,15 @@ public static class CodingKitTutorialMiniLevels
         var borders = new GameObject("Borders", root.Transform);
         builder.BoundsRow(-1, -1, width);
         _ = borders;
+        CodingKitTutorialLevelLooks.Dress(builder.Root.Transform, Gap);
         var player = new GameObject("Player", root.Transform);
-        _ = player;
+        CodingKitTutorialLevelLooks.DressRed(player.Transform, Gap);
         _ = new GameObject("PlayerGhost", root.Transform);
         var checkPoint = new GameObject("CheckPoint", root.Transform);
         checkPoint.AddComponent<BoxCollider>().Size = Gap * 0.5f;
-        _ = new GameObject("Flag", checkPoint.Transform);
-        _ = new GameObject("LevelCamera", root.Transform);
+        var flag = new GameObject("Flag", checkPoint.Transform);
+        CodingKitTutorialLevelLooks.DressFlag(checkPoint.Transform, flag.Transform, Gap);
+        CodingKitTutorialLevelLooks.AddCamera(new GameObject("LevelCamera", root.Transform));
         return root;
     }
 }
