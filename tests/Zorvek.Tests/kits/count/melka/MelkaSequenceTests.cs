@@ -70,4 +70,31 @@ public sealed class MelkaSequenceTests
         Assert.All(level.CurrentLevel.doors.options, door => Assert.Equal(1f, door!.GetAssetColor().A, 3));
         Assert.Equal(progressAfter, Progress);
     }
+
+    /// <summary>Played without the kit: the answer tapped on the on-screen kit opens the door, and the tapped tiles are cleared for the next question.</summary>
+    [Fact]
+    public void AnAnswerTappedOnTheOnScreenKitIsClearedForTheNextQuestion()
+    {
+        using var host = HeadlessHost.Create();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        try
+        {
+            PrefManager.SetFloat(GameLoader.ProgressKey, 0f, true);
+            host.LoadScene(MelkaGameScene.RouteName);
+            GameLoader loader = Find<GameLoader>();
+            Assert.True(host.RunUntil(() => Asking(loader, 1, 0), 120f), "the first question");
+            GameLevel asked = loader.currentLevel!;
+            string answer = asked.gameLevelData!.QuestionData!.answer;
+            Transform kit = Find<Zorvek.PlayWithoutKit.CountKitController>().Transform;
+            kit.Find("Key" + answer)!.GetComponent<Button>()!.Press();
+            Assert.True(host.RunUntil(() => asked.gameState == GameLevel.GameStates.Success, 10f));
+            Assert.Equal(1f, Progress);
+            Assert.All(["leftSlot", "centerSlot", "rightSlot"], slot => Assert.Equal("", kit.Find(slot + "/Text")!.GetComponent<Text>()!.Value));
+            Assert.True(host.RunUntil(() => Asking(loader, 1, 1), 120f), "the second question");
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
 }
