@@ -3,6 +3,7 @@ using Zorvek.Count.Corvin;
 using Zorvek.Count.Melka.CountOne;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
+using Zorvek.PlayWithoutKit;
 
 namespace Zorvek.Count.Melka;
 
@@ -53,7 +54,9 @@ public class MelkaGameScene : SceneBuilder
         var selectionPanel = new GameObject("LevelSelectionUI", canvasObject.Transform);
         ui.uiPanels.Add(hud);
         ui.uiPanels.Add(selectionPanel.AddComponent<LevelSelectionUI>());
-        OnScreenCountKitPanel.Build(canvasObject.Transform);
+        MelkaKitHolder kitHolder = canvasObject.AddComponent<MelkaKitHolder>();
+        kitHolder.manager = canvasObject.AddComponent<PlayWithoutKitManager>();
+        kitHolder.manager.countKitController = OnScreenCountKitPanel.Build(canvasObject.Transform);
         root.SetActive(true);
     }
 }

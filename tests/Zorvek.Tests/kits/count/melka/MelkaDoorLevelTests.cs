@@ -17,7 +17,7 @@ public sealed class MelkaDoorLevelTests
         public readonly CountInputHandler Input;
         public readonly List<IEvent> Raised = new();
 
-        public Bench(int doors, string subformat = "subformat_0")
+        public Bench(int doors, string subformat = "subformat_0", int subLevel = 0)
         {
             var scene = new GameObject("Scene");
             AudioPlayer player = scene.AddComponent<AudioPlayer>();
@@ -29,7 +29,7 @@ public sealed class MelkaDoorLevelTests
             var record = new CountData(doors);
             record.SetQuestionData(new NewQuestionData(new QuestionFormatsData.SubFormatDef("format_0", subformat, 1, 9, 0), doors.ToString(),
                 subformat == "subformat_77" ? new Dictionary<string, string> { ["num"] = "3" } : new Dictionary<string, string>(), "How many doors?"));
-            record.SetLevel(new LevelSequence { levelId = 1, key = GameConstants.CountGameOne, levels = 5 }, 0);
+            record.SetLevel(new LevelSequence { levelId = 1, key = GameConstants.CountGameOne, levels = 5 }, subLevel);
             Level.Initialize(record, Input, player, null);
         }
 
@@ -57,10 +57,13 @@ public sealed class MelkaDoorLevelTests
         }
     }
 
-    [Fact]
-    public void TheRightDoorOpensAndTheBirdCarriesHerOff()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TheRightDoorOpensAndTheBirdCarriesHerOff(int subLevel)
     {
-        using var bench = new Bench(4);
+        using var bench = new Bench(4, subLevel: subLevel);
         bench.WaitForQuestion();
         Assert.Equal(4, bench.Level.CurrentLevel!.doors!.OptionCount());
         bench.Place("4");

@@ -1,6 +1,7 @@
 using Zorvek.Analytics;
 using Zorvek.Common;
 using Zorvek.OpenCV;
+using Zorvek.Popups;
 
 namespace Zorvek.Count.Melka;
 
@@ -76,9 +77,21 @@ public sealed class GameSetup : Behaviour
             PrefManager.Save();
             GameConfig.Instance?.ShowEndGamePopup();
             Invoke(CheckAutoSolver, AutoSolverDelay);
+            // The generator was fast-forwarded by the finished count: it starts over with the progress.
+            gameLoader?.BuildGenerator();
+            // Without the wall of doors nothing else would follow the popup: once it is closed, the first level
+            // starts again, as the progress now says.
+            StartCoroutine(StartAgainAfterPopup(e));
             return;
         }
         levelSelection.Initialize(whole, e.isMenu, e.canPlayAnimation);
+    }
+
+    private System.Collections.IEnumerator StartAgainAfterPopup(LevelSelectionEvent e)
+    {
+        yield return null;
+        while (AppCommonTemplates.FindCopy(GameConfig.EndGamePopupName) is not null) yield return null;
+        levelSelection?.Initialize(GameLoader.Progress, e.isMenu, e.canPlayAnimation);
     }
 
     public void OnLevelLoad(LoadLevelEvent e) => gameLoader?.SetLevelSequence(e.levelSequence, e.subLevelId);

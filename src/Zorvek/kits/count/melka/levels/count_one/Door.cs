@@ -10,18 +10,16 @@ public sealed class Door : CountOption
     public List<SkeletonAnimation?> allSkeletonAnimations = new();
     public SkeletonAnimation? skeletonAnimation;
 
+    /// <summary>Shows the look of the sub-level index; past the last look, the last one stays the door's look.</summary>
     public override void Initialize(string option, GameLevelData? data)
     {
         foreach (SkeletonAnimation? look in allSkeletonAnimations) look?.GameObject.SetActive(false);
         int id = data?.SubLevelId ?? 0;
-        if (id >= 0 && id < allSkeletonAnimations.Count && allSkeletonAnimations[id] is { } chosen)
+        SkeletonAnimation? chosen = id >= 0 && id < allSkeletonAnimations.Count ? allSkeletonAnimations[id] : allSkeletonAnimations.LastOrDefault(l => l is not null);
+        if (chosen is not null)
         {
             chosen.GameObject.SetActive(true);
             skeletonAnimation = chosen;
-        }
-        else if (skeletonAnimation is null && allSkeletonAnimations.Count > 0)
-        {
-            skeletonAnimation = allSkeletonAnimations[0];
         }
         base.Initialize(option, data);
     }
