@@ -9,30 +9,7 @@ namespace Zorvek.Tests.kits.count.space;
 /// <summary>The map card above the timeline names the planet in the child's language, from the repository's own texts.</summary>
 public sealed class OrbixMapCardTests
 {
-    private static readonly string Content = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..", "content"));
-
-    private static readonly Lazy<TextSource> Source = new(() => TextSource.Load(Content, new List<string>()));
-
-    /// <summary>The space bundle's texts per language, as the content build writes them into its language data.</summary>
-    private sealed class BuiltSpaceTexts : ILanguageBundleSource
-    {
-        private readonly Dictionary<string, Dictionary<string, string>> texts;
-
-        public BuiltSpaceTexts()
-        {
-            var recipe = new BundleRecipe();
-            SpaceRecipe.AddTo(recipe);
-            new TextStage(Source.Value).ApplyTo(LevelHash.TEXT_GAME, recipe);
-            texts = recipe.Texts;
-        }
-
-        public bool HasGroup(string category) => category == LevelHash.TEXT_CATEGORY;
-
-        public IReadOnlyDictionary<string, string>? GetTextTable(string category, string bundleName, string language) =>
-            category == LevelHash.TEXT_CATEGORY && bundleName == LevelHash.TEXT_GAME ? texts.GetValueOrDefault(language) : null;
-
-        public Font? LoadFont(string category, string fontAssetName) => null;
-    }
+    private static readonly Lazy<TextSource> Source = new(() => BuiltSpaceTexts.Source);
 
     public static TheoryData<int, string> Planets()
     {
