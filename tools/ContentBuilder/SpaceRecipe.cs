@@ -21,12 +21,14 @@ public static class SpaceRecipe
         CorvinRecipe.Image(recipe, CircleSprite, 160, 160, "circle", "#E3F2FD", " ");
         CorvinRecipe.Image(recipe, BoardSprite, 480, 200, "rect", "#37474F", " ");
         CorvinRecipe.Image(recipe, SingleSprite, 240, 160, "round", "#5C6BC0", " ");
-        CorvinRecipe.Image(recipe, CountableSprite, 100, 100, "round", "#FFB74D", "star");
+        // The counted figures are the obstacle the question text names.
+        foreach (string key in ObstacleKeys)
+            CorvinRecipe.Image(recipe, CountableSpriteOf(key), 100, 100, "round", key == ObstacleKeys[0] ? "#A1887F" : "#4FC3F7", ObstacleWord(key));
         CorvinRecipe.Image(recipe, ListenerSprite, 240, 240, "round", "#80CBC4", "alien");
 
         Skeleton(recipe, NumberBlockSkeleton, NumberBlockSprite, BlockAnimations);
         Skeleton(recipe, OperatorBlockSkeleton, OperatorBlockSprite, BlockAnimations);
-        Skeleton(recipe, CountableSkeleton, CountableSprite, BlockAnimations);
+        foreach (string key in ObstacleKeys) Skeleton(recipe, CountableSkeletonOf(key), CountableSpriteOf(key), BlockAnimations);
         Skeleton(recipe, CircleSkeleton, CircleSprite, BlockAnimations);
         Skeleton(recipe, ListenerSkeleton, ListenerSprite, ListenerAnimations);
 

@@ -17,7 +17,7 @@ public static partial class LevelHash
     public static Dictionary<string, string> gameIntroDialogues = new();
 
     public static readonly OrbixLevel[] orbixLevels = Planets
-        .Select(p => new OrbixLevel(p.Zone, p.ScorePerQuestion, "orbix_intro_" + PlanetKey(p.Zone), "intro_text_" + PlanetKey(p.Zone)))
+        .Select(p => new OrbixLevel(p.Zone, p.ScorePerQuestion, "orbix_intro_" + PlanetKey(p.Zone), "intro_text_" + PlanetKey(p.Zone), PlanetNameKey(p.Zone)))
         .Append(new OrbixLevel(ClosingZone, 0, ClosingClip, ClosingTextKey))
         .ToArray();
 
@@ -33,6 +33,14 @@ public static partial class LevelHash
     public static readonly BundleAudio[] phase2PlanetName = Clips(Phase2PlanetNameClips);
     public static readonly BundleAudio[] transitionAudios = Clips(TransitionClips);
     public static readonly BundleAudio[] mapExitAudios = Clips(MapExitClips);
+
+    /// <summary>The planet of a phase's level (0-based), or null past the phase's last planet.</summary>
+    public static OrbixLevel? PhasePlanet(int phase, int level)
+    {
+        int first = phase == 2 ? OrbixGameManagerBase.ORBIX_PHASE1_TOTAL_LEVELS : 0;
+        int count = phase == 2 ? OrbixGameManagerBase.ORBIX_PHASE2_TOTAL_LEVELS : OrbixGameManagerBase.ORBIX_PHASE1_TOTAL_LEVELS;
+        return level >= 0 && level < count ? orbixLevels[first + level] : null;
+    }
 
     /// <summary>Refills the intro texts in the active language.</summary>
     public static void InitData()

@@ -29,6 +29,14 @@ public static class OrbixQuestionTemplates
     /// <summary>The two obstacles each kind's variants show, by their text and voice key.</summary>
     public static readonly string[] ObstacleKeys = ["orbix_obstacle_asteroid", "orbix_obstacle_comet"];
 
+    /// <summary>The obstacle a key names: "orbix_obstacle_comet" is "comet".</summary>
+    public static string ObstacleWord(string obstacleKey) => obstacleKey[(obstacleKey.LastIndexOf('_') + 1)..];
+
+    /// <summary>The counted figures are the obstacle the question names, so "Count the comets" shows comets.</summary>
+    public static string CountableSpriteOf(string obstacleKey) => CountableSprite + "_" + ObstacleWord(obstacleKey);
+
+    public static string CountableSkeletonOf(string obstacleKey) => CountableSkeleton + "_" + ObstacleWord(obstacleKey);
+
     public const int FiguresPerGroup = 10;
     public const float NumberBlockSize = 1.5f;
     public const float OperatorBlockSize = 1f;
@@ -98,7 +106,7 @@ public static class OrbixQuestionTemplates
             var pivot = Child(countable, "Pivot" + k, new Vector3(-1.2f + 0.6f * (k % 5), 0.35f - 0.7f * (k / 5), 0f));
             var figure = Child(pivot, "Figure" + k, Vector3.Zero);
             figure.Transform.LocalScale = new Vector3(0.5f);
-            Animated(figure, CountableSkeleton, CountableSprite, BlockAnimations);
+            Animated(figure, CountableSkeletonOf(key), CountableSpriteOf(key), BlockAnimations);
         }
         OrbixEquationObject question = Question<OrbixEquationObject>(root, key);
         question.sampleNumberBlock = number;

@@ -209,7 +209,9 @@ public static class OrbixScreenTemplates
             Color colour = i == 0 ? PopupUi.Grey : i > planets ? Gold : new Color(0.45f, 0.6f, 1f);
             RectTransform spot = PopupUi.Rect(bar, "Location" + i, new Vector2(x - 0.025f, -0.4f), new Vector2(x + 0.025f, 1.4f), colour);
             if (i > 0 && i <= planets) PopupUi.Label(spot, "Text", i.ToString(CultureInfo.InvariantCulture), 16, Vector2.Zero, Vector2.One).Color = Color.White;
-            locations[i] = new MapManager.Location { timelineLocation = spot.GameObject };
+            // Location i is the phase's planet i - 1; the start and the end of the strip name no planet.
+            string nameKey = i > 0 ? LevelHash.PhasePlanet(phase, i - 1)?.nameTextKey ?? "" : "";
+            locations[i] = new MapManager.Location { nameKey = nameKey, timelineLocation = spot.GameObject };
         }
         map.locations = locations;
         RectTransform marker = PopupUi.Rect(bar, "TimelineMarker", new Vector2(0f, 1.2f), new Vector2(0.04f, 2.2f), MarkerColour);
@@ -218,6 +220,7 @@ public static class OrbixScreenTemplates
         RectTransform card = PopupUi.Rect(strip, "Map", new Vector2(0f, 1.3f), new Vector2(1f, 2.6f), CardColour);
         Text name = PopupUi.Label(card, "LocationName", "", 28, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.9f));
         name.Color = Color.White;
+        map.locationText = name;
         map.map = card.GameObject;
         SkeletonAnimation walk = marker.GameObject.AddComponent<SkeletonAnimation>();
         walk.Data = SkeletonPlaceholder.Create(MARKER_SKELETON, MARKER_SPRITE, Enumerable.Range(1, planets + 1).Select(i => ((i - 1) + "-" + i, 1f)));

@@ -85,6 +85,9 @@ public static class OrbixTableNames
     /// <summary>A planet's key in its clip and text names: "The Slicer" is "the_slicer".</summary>
     public static string PlanetKey(string zone) => zone.ToLowerInvariant().Replace(' ', '_');
 
+    /// <summary>The text key of a planet's written name: "The Slicer" is "planet_name_the_slicer".</summary>
+    public static string PlanetNameKey(string zone) => "planet_name_" + PlanetKey(zone);
+
     /// <summary>The clip names of every subformat's voice-over, slots included, by subformat name.</summary>
     public static Dictionary<string, string[]> QuestionAudioNames()
     {
