@@ -1,2 +1,4 @@
-// Engine state is one static world per host, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test class is its own collection, and every app a test starts gets a display of its own, so window tests
+// run side by side. Two at a time keeps a busy machine from slowing each app past its time-outs; only the page
+// tests use an engine in this process, and no other class does.
+[assembly: CollectionBehavior(MaxParallelThreads = 2)]

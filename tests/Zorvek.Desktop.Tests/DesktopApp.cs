@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Zorvek.Desktop.Tests;
 
-/// <summary>Starts the real desktop app as a process, under a virtual display when there is none.</summary>
+/// <summary>Starts the real desktop app as a process.</summary>
 internal static class DesktopApp
 {
     private static readonly string Root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
@@ -45,23 +45,16 @@ internal static class DesktopApp
         return (app.ExitCode, app.Output);
     }
 
-    /// <summary>How the app is started: under xvfb-run when there is no display, with a data folder of its own.</summary>
+    /// <summary>How the app is started: with a data folder of its own, on the display the environment names.</summary>
     public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string> environment, IEnumerable<string> args)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Zorvek.Desktop.dll");
-        // A test that brings its own display (to drive the mouse there) names it in the environment.
-        bool needDisplay = string.IsNullOrEmpty(environment.TryGetValue("DISPLAY", out string? own) ? own : Environment.GetEnvironmentVariable("DISPLAY"));
-        var psi = new ProcessStartInfo(needDisplay ? "xvfb-run" : "dotnet")
+        var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        if (needDisplay)
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1600x1000x24", "dotnet" }) psi.ArgumentList.Add(a);
-        }
-        psi.ArgumentList.Add(dll);
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zorvek.Desktop.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["ZORVEK_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
 

@@ -11,10 +11,14 @@ internal sealed class RunningDesktopApp : IDisposable
     // The data folder made for this run alone (none when the test named its own), removed with the run.
     private readonly string? ownDataFolder;
 
-    private RunningDesktopApp(Process process, string? ownDataFolder)
+    // The display made for this run alone (none when the test brought its own), closed with the run.
+    private readonly VirtualDisplay? ownDisplay;
+
+    private RunningDesktopApp(Process process, string? ownDataFolder, VirtualDisplay? ownDisplay)
     {
         this.process = process;
         this.ownDataFolder = ownDataFolder;
+        this.ownDisplay = ownDisplay;
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);
         process.BeginOutputReadLine();
@@ -25,7 +29,19 @@ internal sealed class RunningDesktopApp : IDisposable
     {
         ProcessStartInfo start = DesktopApp.StartInfo(environment, args);
         string? own = environment.ContainsKey("ZORVEK_DATA_DIR") ? null : start.Environment["ZORVEK_DATA_DIR"];
-        return new RunningDesktopApp(Process.Start(start)!, own);
+        // Each run gets a display of its own unless the test brought one (to drive the mouse there): window tests
+        // run side by side, and windows sharing a display would overlap.
+        VirtualDisplay? display = environment.ContainsKey("DISPLAY") ? null : VirtualDisplay.Start();
+        if (display is not null) start.Environment["DISPLAY"] = display.Name;
+        try
+        {
+            return new RunningDesktopApp(Process.Start(start)!, own, display);
+        }
+        catch
+        {
+            display?.Dispose();
+            throw;
+        }
     }
 
     public string Output
@@ -44,37 +60,11 @@ internal sealed class RunningDesktopApp : IDisposable
         return true;
     }
 
-    /// <summary>Sends a signal to the app itself (not to xvfb-run around it).</summary>
+    /// <summary>Sends a signal to the app.</summary>
     public void Signal(string name)
     {
-        using var kill = Process.Start(new ProcessStartInfo("kill", ["-" + name, AppProcessId().ToString()]))!;
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-" + name, process.Id.ToString()]))!;
         kill.WaitForExit();
-    }
-
-    /// <summary>The dotnet process: the started one, or xvfb-run's child that runs it.</summary>
-    private int AppProcessId()
-    {
-        if (process.ProcessName != "xvfb-run") return process.Id;
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(60); Thread.Sleep(50))
-        {
-            foreach (string folder in Directory.EnumerateDirectories("/proc"))
-            {
-                if (!int.TryParse(Path.GetFileName(folder), out int pid)) continue;
-                string stat;
-                try
-                {
-                    stat = File.ReadAllText(Path.Combine(folder, "stat"));
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    continue; // gone meanwhile, or not ours to read
-                }
-                // "pid (comm) state ppid ..."
-                string[] rest = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-                if (stat.Contains("(dotnet)", StringComparison.Ordinal) && rest[1] == process.Id.ToString()) return pid;
-            }
-        }
-        throw new InvalidOperationException("xvfb-run did not start the app");
     }
 
     private void Append(string? line)
@@ -88,6 +78,7 @@ internal sealed class RunningDesktopApp : IDisposable
         if (!process.HasExited) process.Kill(true);
         process.WaitForExit();
         process.Dispose();
+        ownDisplay?.Dispose();
         if (ownDataFolder is null || !Directory.Exists(ownDataFolder)) return;
         try
         {

@@ -2,7 +2,7 @@ using Zorvek.Analytics;
 using Zorvek.OpenCV;
 using static Zorvek.OpenCV.TileDetectionBaseClass;
 
-namespace Zorvek.Tests.vision;
+namespace Zorvek.Tests.analytics;
 
 public sealed class DetectionAnalyticsDataTests
 {

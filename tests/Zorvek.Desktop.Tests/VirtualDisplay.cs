@@ -1,0 +1,75 @@
+using System.Diagnostics;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// An Xvfb server of the test's own, so that window tests can run side by side without their windows overlapping
+/// (an overlapped window's pixels are not its own) and a test can drive the mouse without moving another test's.
+/// </summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process server;
+
+    private VirtualDisplay(string name, Process server) => (Name, this.server) = (name, server);
+
+    /// <summary>The display's name, e.g. ":12", for DISPLAY.</summary>
+    public string Name { get; }
+
+    public static VirtualDisplay Start()
+    {
+        // -displayfd lets the server pick a free number itself and tell it, so two tests starting at once never collide.
+        var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1600x1000x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        server.BeginErrorReadLine();
+        string? number = server.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number))
+        {
+            if (!server.HasExited) server.Kill();
+            server.Dispose();
+            throw new InvalidOperationException("Xvfb gave no display");
+        }
+        return new VirtualDisplay(":" + number.Trim(), server);
+    }
+
+    /// <summary>Presses at one window point, moves in steps to the other and lets go, as a hand would.</summary>
+    public void Drag(string from, string to)
+    {
+        string window = Xdotool("search", "--onlyvisible", "--name", "Zorvek").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
+            ?? Xdotool("search", "--name", ".").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        string[] a = from.Split(','), b = to.Split(',');
+        Xdotool("mousemove", "--window", window, a[0], a[1]);
+        Thread.Sleep(150);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(150);
+        for (int i = 1; i <= 10; i++)
+        {
+            float t = i / 10f;
+            int x = (int)(int.Parse(a[0]) + t * (int.Parse(b[0]) - int.Parse(a[0])));
+            int y = (int)(int.Parse(a[1]) + t * (int.Parse(b[1]) - int.Parse(a[1])));
+            Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
+            Thread.Sleep(80);
+        }
+        Thread.Sleep(150);
+        Xdotool("mouseup", "1");
+    }
+
+    private string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = Name;
+        using var tool = Process.Start(start)!;
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output.Trim();
+    }
+
+    public void Dispose()
+    {
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+    }
+}
