@@ -17,6 +17,9 @@ namespace Zorvek.Count.CountMiniTwo;
 public sealed class HuntWalkthrough : Behaviour
 {
     public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+
+    /// <summary>A language to play the hunt in (its data bundle of that language), for looking at its texts; the app's own when empty.</summary>
+    public const string LanguageSettingKey = "ZORVEK_WALK_LANGUAGE";
     public const float Speed = 4f;
     public const float GiveUpSeconds = 120f;
 
@@ -65,6 +68,7 @@ public sealed class HuntWalkthrough : Behaviour
     {
         yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         KitSetUpFlags.MarkDone("count");
+        if (ZorvekSettings.Get(LanguageSettingKey, "") is { Length: > 0 } language) LanguageManager.SetActiveLanguage(language, false);
         bool withKit = !Helper.PlayWithoutKit;
         if (withKit) CameraDevices.Use([new SyntheticCameraDevice("virtual count kit", new VirtualKitFrameSource(VirtualKits.Count, tiles))], "The hunt walk's virtual count kit");
         // The count kit's content comes down as a family's sync brings it; the catalogue's sync follows it.
