@@ -64,4 +64,31 @@ public sealed class CountMini1WindowTests
             if (Directory.Exists(shots)) Directory.Delete(shots, true);
         }
     }
+
+    [Fact]
+    public void WithTheKitThreeTurnsAreWonWithTilesTheCameraSeesWithoutTheOnScreenKitAndBackLeadsHome()
+    {
+        string shots = Path.Combine(Path.GetTempPath(), "zorvek-race-kit-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_PLAY_WITHOUT_KIT"] = "false",
+            };
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "CountMini1Walkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal))
+                .Select(l => l.Trim()["walk: ".Length..].Split(" at frame")[0]).ToArray();
+            Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
+            string[] inOrder = ["race scene", "clan selection", "turn 1", "on-screen kit hidden", "turn 2", "turn 3", "count kit screen again", "done"];
+            int[] at = inOrder.Select(s => Array.IndexOf(stops, s)).ToArray();
+            Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
+            Assert.Equal(3, stops.Count(s => s == "on-screen kit hidden"));
+            Assert.Equal(3, stops.Count(s => s.StartsWith("answer ", StringComparison.Ordinal) && s.EndsWith(" taken", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
+        }
+    }
 }

@@ -24,8 +24,8 @@ public sealed class CountMiniTwoWindowTests
 
     private static readonly Func<byte, byte, byte, bool> White = (r, g, b) => r > 235 && g > 235 && b > 235;
 
-    // The intro pictures' slate card.
-    private static readonly Func<byte, byte, byte, bool> IntroCard = (r, g, b) => Math.Abs(r - 58) < 8 && Math.Abs(g - 74) < 8 && Math.Abs(b - 106) < 8;
+    // The intro pictures' card: a placeholder shape without a picture is drawn in the content's neutral grey-blue.
+    private static readonly Func<byte, byte, byte, bool> IntroCard = (r, g, b) => Math.Abs(r - 176) < 10 && Math.Abs(g - 190) < 10 && Math.Abs(b - 201) < 10;
 
     // The question panel's cream, once it has faded in.
     private static readonly Func<byte, byte, byte, bool> Panel = (r, g, b) => r > 225 && g > 220 && b is > 190 and < 225;
@@ -88,6 +88,35 @@ public sealed class CountMiniTwoWindowTests
             string[] second = Stops(output);
             InOrder(second, "kit menu", "count kit screen", "hunt button shown", "hunt already downloaded", "hunt opened", "splash", "intro", "skip shown", "level map", "level 2 open", "done");
             Assert.DoesNotContain("download asked", second);
+        }
+        finally
+        {
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void WithTheKitTheHuntHidesTheOnScreenKitAndTakesTheTilesTheCameraSees()
+    {
+        string shots = Path.Combine(Path.GetTempPath(), "zorvek-hunt-kit-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-hunt-kit-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = data,
+                ["ZORVEK_PLAY_WITHOUT_KIT"] = "false",
+            };
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "HuntWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            string[] stops = Stops(output);
+            InOrder(stops, "hunt opened", "level map", "question 1", "on-screen kit hidden", "question 2", "question 3", "map with level 2 open", "done");
+            Assert.Equal(3, stops.Count(s => s == "on-screen kit hidden"));
+            Assert.DoesNotContain("on-screen kit shown", stops);
+
+            var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, "question.png")))!.Value;
+            Assert.True(new Picture(width, height, rgba).Count(KitKey, left: KitLeft) < 500, "the on-screen kit shows although the kit is on the table");
         }
         finally
         {

@@ -142,4 +142,56 @@ public sealed class CatalogueEndpointTests : IDisposable
         Assert.Contains(second, assets);
         Assert.DoesNotContain(first, assets);
     }
+
+    [Fact]
+    public void AGamesTranslatedTextsAndVoiceLinesMakeADataBundlePerLanguageAndAnUntranslatedLanguageGetsNone()
+    {
+        // A game with a recipe: one voice line and one text, English in the source and French among the translations.
+        string games = File.ReadAllText(Path.Combine(Source, CatalogueBuild.SourceFolder, CatalogueBuild.ListFile));
+        File.WriteAllText(Path.Combine(Source, CatalogueBuild.SourceFolder, CatalogueBuild.ListFile),
+            games.Replace("]}", ",{\"ID\":\"9\",\"Category\":\"count\",\"BundleID\":\"mg_hello_game\",\"SceneName\":\"HelloScene\",\"Title\":\"Hello\",\"MinAppVersion\":100}]}"));
+        Directory.CreateDirectory(Path.Combine(Source, "mg_hello_game"));
+        File.WriteAllText(Path.Combine(Source, "mg_hello_game", BundleRecipe.FileName), "{\"voice\":[{\"name\":\"hello_vo\",\"text\":{\"english\":\"Hello there\"}}]}");
+        Directory.CreateDirectory(Path.Combine(Source, TextSource.Folder));
+        File.WriteAllText(Path.Combine(Source, TextSource.Folder, TextSource.EnglishFile), JsonSerializer.Serialize(new
+        {
+            bundles = new Dictionary<string, object>
+            {
+                ["mg_hello_game"] = new
+                {
+                    texts = new { greeting = new { text = "Good morning", note = "n" }, title = new { text = "Hello", note = "n" } },
+                    voice = new { hello_vo = new { text = "Hello there", note = "n" } },
+                },
+            },
+        }));
+        File.WriteAllText(Path.Combine(Source, TextSource.Folder, "french.json"),
+            JsonSerializer.Serialize(new Dictionary<string, string> { ["Good morning"] = "Bonjour", ["Hello there"] = "Salut toi", ["Hello"] = "Salut" }));
+
+        ContentBuildReport report = Build();
+
+        Assert.Empty(report.Errors);
+        Assert.Equal(new HashSet<string> { "hello_vo", "lang_text", "index" }, AssetNames(BundlePath("mg_hello_game_data_french")));
+        using (ZipArchive french = ZipFile.OpenRead(BundlePath("mg_hello_game_data_french")))
+            Assert.Equal("greeting::Bonjour\ntitle::Salut\n", new StreamReader(french.GetEntry("lang_text.txt")!.Open()).ReadToEnd());
+        using (ZipArchive english = ZipFile.OpenRead(BundlePath("mg_hello_game_data_english")))
+        {
+            Assert.Equal("greeting::Good morning\ntitle::Hello\n", new StreamReader(english.GetEntry("lang_text.txt")!.Open()).ReadToEnd());
+            // The two clips are the line spoken in each language, not one copied.
+            byte[] englishClip = ReadAll(english.GetEntry("hello_vo.wav")!);
+            using ZipArchive french = ZipFile.OpenRead(BundlePath("mg_hello_game_data_french"));
+            Assert.NotEqual(englishClip, ReadAll(french.GetEntry("hello_vo.wav")!));
+        }
+        Assert.False(File.Exists(BundlePath("mg_hello_game_data_german")));
+        Assert.False(File.Exists(BundlePath("mg_count_mini_1_data_french")));
+        using ZipArchive manifest = ZipFile.OpenRead(BundlePath("Android"));
+        Assert.Contains("\"mg_hello_game_data_french\"", new StreamReader(manifest.GetEntry("AssetBundleManifest.json")!.Open()).ReadToEnd());
+    }
+
+    private static byte[] ReadAll(ZipArchiveEntry entry)
+    {
+        using var memory = new MemoryStream();
+        using Stream stream = entry.Open();
+        stream.CopyTo(memory);
+        return memory.ToArray();
+    }
 }

@@ -9,7 +9,8 @@ namespace Zorvek.ContentBuilder;
 /// <summary>
 /// Builds the downloadable-games catalogue from content/catalogue/catalogue.json: per game a main bundle (a
 /// placeholder icon, the files of content/&lt;BundleID&gt;/ and a key asset named after what went in, so a rebuild
-/// with other sources has another key) and an English data bundle with its "lang_text", their manifest "Android"
+/// with other sources has another key), an English data bundle with its "lang_text" and a data bundle for each other
+/// language the game's texts or voice lines are translated into, their manifest "Android"
 /// under catalogue/Android/V&lt;n&gt;/, the icons and the game list with sizes for the local catalogue server, and
 /// the app's "KeysLedger" resource naming each main bundle's key.
 /// </summary>
@@ -50,9 +51,12 @@ public sealed class CatalogueBuild(ContentBuildOptions options, Func<string, Cat
         {
             CatalogueAssets made = recipeAssets?.Invoke(game.BundleID) ?? new CatalogueAssets();
             (byte[] icon, byte[] main) = MainBundle(game, made);
-            byte[] data = DataBundle(game, made);
+            byte[] data = DataBundle(game, made, TextSource.English);
             Store(game.BundleID, main, manifest, report);
             Store(game.DataBundleID, data, manifest, report);
+            // A language with neither clips nor texts of its own gets no bundle: the game shows it the English ones.
+            foreach (string language in made.Languages.Keys.Concat(made.Texts.Keys).Where(l => l != TextSource.English).Distinct())
+                Store(game.DataBundleIDOf(language), DataBundle(game, made, language), manifest, report);
             ContentBuild.WriteIfChanged(Path.Combine(options.OutputFolder, SourceFolder, IconFolder, game.BundleID + ".png"), icon);
             game.BundleSize = ((main.Length + data.Length) / (1024.0 * 1024.0)).ToString("0.00", CultureInfo.InvariantCulture);
             ledger.Add(new { GameName = game.Title, BundleId = game.BundleID, game.LatestKey });
@@ -102,13 +106,18 @@ public sealed class CatalogueBuild(ContentBuildOptions options, Func<string, Cat
         return (icon, Pack(game.BundleID, files, made.Templates));
     }
 
-    private static byte[] DataBundle(CatalogueGame game, CatalogueAssets made)
+    /// <summary>A language's data bundle: its clips and its "lang_text"; English also holds the record's own texts and the title.</summary>
+    private static byte[] DataBundle(CatalogueGame game, CatalogueAssets made, string language)
     {
-        var texts = new Dictionary<string, string>(game.Texts);
-        texts.TryAdd("title", game.Title);
+        var texts = language == TextSource.English ? new Dictionary<string, string>(game.Texts) : new Dictionary<string, string>();
+        foreach ((string key, string text) in made.Texts.GetValueOrDefault(language) ?? []) texts[key] = text;
+        if (language == TextSource.English) texts.TryAdd("title", game.Title);
         string lines = string.Concat(texts.Select(t => t.Key + "::" + t.Value.Replace("\n", "<br>") + "\n"));
-        var files = new SortedDictionary<string, byte[]>(made.English, StringComparer.Ordinal) { [LangText + ".txt"] = Encoding.UTF8.GetBytes(lines) };
-        return Pack(game.DataBundleID, files);
+        var files = new SortedDictionary<string, byte[]>(made.Languages.GetValueOrDefault(language) ?? [], StringComparer.Ordinal)
+        {
+            [LangText + ".txt"] = Encoding.UTF8.GetBytes(lines),
+        };
+        return Pack(game.DataBundleIDOf(language), files);
     }
 
     private static byte[] Pack(string name, SortedDictionary<string, byte[]> files, IEnumerable<string>? templates = null)

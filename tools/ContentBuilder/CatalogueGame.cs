@@ -18,12 +18,15 @@ public sealed class CatalogueGame
     /// <summary>The English data bundle's "lang_text" entries.</summary>
     public Dictionary<string, string> Texts { get; set; } = new();
 
-    /// <summary>Written by the build: the size of the game's two bundles in megabytes, as decimal text.</summary>
+    /// <summary>Written by the build: the size of the game's main and English data bundles in megabytes, as decimal text.</summary>
     public string BundleSize { get; set; } = "";
 
     /// <summary>Written by the build: the key asset this build of the main bundle holds.</summary>
     public string LatestKey { get; set; } = "";
 
     [JsonIgnore]
-    public string DataBundleID => BundleID + "_data_english";
+    public string DataBundleID => DataBundleIDOf(TextSource.English);
+
+    /// <summary>The name of the game's data bundle in a language, as the app's bundle set asks for it.</summary>
+    public string DataBundleIDOf(string language) => BundleID + "_data_" + language;
 }

@@ -29,7 +29,7 @@ public sealed class ContentBuild
     public ContentBuild(ContentBuildOptions options)
     {
         this.options = options;
-        voices = new VoiceMaker(Path.Combine(options.OutputFolder, CacheFolder, "voice"), options.SpeechProgram);
+        voices = new VoiceMaker(options.VoiceCacheFolder ?? Path.Combine(options.OutputFolder, CacheFolder, "voice"), options.SpeechProgram);
         tones = new ToneMaker(Path.Combine(options.OutputFolder, CacheFolder, "tones"), options.ToneProgram);
         pictures = new PictureStage(PictureTable.Load(options.PictureTablePath ?? Path.Combine(options.ContentFolder, PictureTable.FileName)),
             new PictureSet(options.PictureSetFolder, Path.Combine(options.OutputFolder, CacheFolder, "pictures")));
@@ -72,7 +72,12 @@ public sealed class ContentBuild
         var carried = BundleCatalog.LocallyCarried.Select(c => c.Name).ToHashSet();
         new ResourceIndexStage(BundleFolder, Path.Combine(options.OutputFolder, ResourceIndexStage.FolderName))
             .Run(all.Where(t => carried.Contains(t.Source)).Select(t => t.Name), report);
-        if (CatalogueBuild.IsWanted(options)) new CatalogueBuild(options, id => CatalogueAssets(id, report)).Run(report);
+        if (CatalogueBuild.IsWanted(options))
+        {
+            int unsourced = stage.Unsourced.Count;
+            new CatalogueBuild(options, id => CatalogueAssets(id, report, stage)).Run(report);
+            report.Warnings.AddRange(stage.Unsourced.Skip(unsourced).Select(u => "text source (content/texts/english.json): " + u));
+        }
         CopyServerFiles(report);
         if (texts.Ui.Count > 0 && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(stage.UiTextTable())))
             report.ServerFiles++;
@@ -149,21 +154,29 @@ public sealed class ContentBuild
     }
 
     /// <summary>
-    /// What a catalogue game's recipe makes (pictures, skeletons, tones and templates for its main bundle, English voice
-    /// lines for its data bundle), so a downloadable game gets its placeholders the way a kit's bundle does.
+    /// What a catalogue game's recipe makes (pictures, skeletons, tones and templates for its main bundle; per language
+    /// its voice lines and texts, from the text source, for its data bundles), so a downloadable game gets its
+    /// placeholders and translations the way a kit's bundle does.
     /// </summary>
-    private CatalogueAssets CatalogueAssets(string bundleId, ContentBuildReport report)
+    private CatalogueAssets CatalogueAssets(string bundleId, ContentBuildReport report, TextStage stage)
     {
         var made = new CatalogueAssets();
         // Only a game whose folder holds a recipe gets made assets; the others are packed as their files stand.
         if (!File.Exists(Path.Combine(options.ContentFolder, bundleId, BundleRecipe.FileName))) return made;
         BundleRecipe recipe = pictures.Resolve(bundleId, ReadRecipe(bundleId, report));
+        stage.ApplyTo(bundleId, recipe);
+        voices.SpeakAll(recipe.Voice.SelectMany(l => l.Text.Where(t => !string.IsNullOrWhiteSpace(t.Value)).Select(t => (t.Value, t.Key))));
         var main = new BundleTarget(bundleId, bundleId, "count", null, "");
         AddMainAssets(main, recipe, (path, data) => made.Main.TryAdd(path, data));
-        AddLanguageAssets(main with { Language = "english" }, recipe, (path, data) =>
+        foreach (string language in LanguageManager.LanguageList)
         {
-            if (path != "lang_text.txt") made.English.TryAdd(path, data);
-        });
+            SortedDictionary<string, byte[]>? files = null;
+            AddLanguageAssets(main with { Language = language }, recipe, (path, data) =>
+            {
+                if (path != "lang_text.txt") (files ??= made.FilesOf(language)).TryAdd(path, data);
+            });
+            if (recipe.Texts.TryGetValue(language, out var texts) && texts.Count > 0) made.Texts[language] = new Dictionary<string, string>(texts);
+        }
         made.Templates.AddRange(recipe.Templates.Where(t => t.Length > 0).Distinct());
         return made;
     }

@@ -30,6 +30,9 @@ public sealed class ContentBuildOptions
 
     public string SpeechProgram { get; set; } = "espeak-ng";
 
+    /// <summary>Where spoken clips are kept between builds; the output's own cache when null. Builds may share one.</summary>
+    public string? VoiceCacheFolder { get; set; }
+
     /// <summary>The program that makes the tone clips.</summary>
     public string ToneProgram { get; set; } = "sox";
 

@@ -47,7 +47,8 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng")
         if (File.Exists(cached)) return File.ReadAllBytes(cached);
 
         Directory.CreateDirectory(cacheFolder);
-        string temp = cached + ".part";
+        // A part file of its own: builds sharing the cache may speak the same line at once; the last rename wins with the same clip.
+        string temp = cached + "." + Guid.NewGuid().ToString("N") + ".part";
         try
         {
             ClipProgram.Run(program, ["-v", voice, "-s", "150", "-w", temp, "--", text], temp);

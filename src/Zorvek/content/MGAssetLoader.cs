@@ -5,8 +5,9 @@ using Zorvek.Engine.Assets;
 namespace MGCore;
 
 /// <summary>
-/// Opens the bundle set of one downloaded catalogue game (its main bundle and English data bundle, one per
-/// step, through the entry object's cache loads) and serves that game's assets, scene and texts while it runs.
+/// Opens the bundle set of one downloaded catalogue game (its main bundle, its English data bundle and, when the
+/// app speaks another language, that language's data bundle if there is one, one per step, through the entry
+/// object's cache loads) and serves that game's assets, scene and texts while it runs.
 /// At most one set is open; the next <see cref="Init"/>, a failure, or the way back to the menus closes it.
 /// </summary>
 public static partial class MGAssetLoader
@@ -24,12 +25,15 @@ public static partial class MGAssetLoader
 
     private static ActiveSet State => EngineScoped<ActiveSet>.Get(() => new ActiveSet());
 
-    /// <summary>Opens the set of the game whose main bundle this is; the callback says true once every bundle is loaded, false on the first failure.</summary>
+    /// <summary>
+    /// Opens the set of the game whose main bundle this is in the active language; the callback says true once every bundle
+    /// is loaded, false on the first failure. A language bundle that cannot be had is left out: the game shows English.
+    /// </summary>
     public static void Init(string bundleId, Action<bool>? onInitComplete)
     {
         State.OnInitComplete = onInitComplete;
         Deinit();
-        State.Set = new BundleSet(bundleId, "");
+        State.Set = BundleSet.ForActiveLanguage(bundleId);
         LoadRemainingBundles();
     }
 
@@ -71,6 +75,13 @@ public static partial class MGAssetLoader
         {
             // An earlier set's bundle is still on its way; its arrival restarts this step.
             if (State.RequestedFor is not null) yield break;
+            if (set.IsOptional && MGMain.Instance!.DataManager.GetLatestCachedVersionHash(set.GetBundleIdToDownload()).Length == 0)
+            {
+                Log.Info("MGC::no " + set.GetBundleIdToDownload() + " cached or listed; the game shows English");
+                set.CurrentDownloadIndex++;
+                LoadRemainingBundles();
+                yield break;
+            }
             Subscribe();
             State.RequestedFor = set;
             MGMain.Instance!.LoadBundleFromCache(set.GetBundleIdToDownload());
@@ -98,6 +109,13 @@ public static partial class MGAssetLoader
     {
         Unsubscribe();
         if (TakeStaleAnswer()) return;
+        if (State.Set is { IsOptional: true } set)
+        {
+            Log.Info("MGC::language bundle " + set.GetBundleIdToDownload() + " not loaded (" + error + "); the game shows English");
+            set.CurrentDownloadIndex++;
+            LoadRemainingBundles();
+            return;
+        }
         Log.Info("MGC::Could not get handle on bundle: " + error);
         Action<bool>? callback = State.OnInitComplete;
         Deinit();

@@ -19,17 +19,27 @@ public sealed class BundleSet
     private readonly Dictionary<string, string> _defaultLanglangDict = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _activeLanglangDict = new(StringComparer.Ordinal);
 
+    /// <summary>The slot of the active language's bundle, when the set has one.</summary>
+    public const int ActiveLangIndex = 2;
+
     public BundleSet(string bundleId, string? activeLanguage)
     {
         MainBundleId = bundleId;
         DefaultLangBundleId = string.Format("{0}_data_english", bundleId);
         AllBundleIds = [MainBundleId, DefaultLangBundleId];
-        if (!string.IsNullOrEmpty(activeLanguage))
+        // English is the default bundle already; it is not asked for twice.
+        if (!string.IsNullOrEmpty(activeLanguage) && activeLanguage != LanguageManager.English)
         {
             ActiveLangBundleId = string.Format("{0}_data_{1}", bundleId, activeLanguage);
             AllBundleIds.Add(ActiveLangBundleId);
         }
     }
+
+    /// <summary>The set of a game in the app's active language: its main, English and (other than English) that language's data bundle.</summary>
+    public static BundleSet ForActiveLanguage(string bundleId) => new(bundleId, LanguageManager.ActiveLanguage);
+
+    /// <summary>Whether the bundle to load next is the active language's, which a game can do without: its texts and voice fall back to English.</summary>
+    public bool IsOptional => CurrentDownloadIndex == ActiveLangIndex && ActiveLangBundleId.Length > 0;
 
     public string GetBundleIdToDownload() => CurrentDownloadIndex >= 0 && CurrentDownloadIndex < AllBundleIds.Count ? AllBundleIds[CurrentDownloadIndex] : "";
 
@@ -44,7 +54,7 @@ public sealed class BundleSet
                 DefaultLangBundle = bundle;
                 ReadLanguageHashFromBundle(bundle, _defaultLanglangDict);
                 break;
-            case 2:
+            case ActiveLangIndex:
                 ActiveLangBundle = bundle;
                 ReadLanguageHashFromBundle(bundle, _activeLanglangDict);
                 break;

@@ -149,10 +149,10 @@ public sealed class MGMain : Behaviour
 
     public void LocalDataSyncProgress(SyncProgressData record) => OnInitialSyncProgress?.Invoke(record);
 
-    /// <summary>Sizes, checks and downloads the set of the game whose main bundle this is; one end event follows.</summary>
+    /// <summary>Sizes, checks and downloads the set of the game whose main bundle this is, in the active language; one end event follows.</summary>
     public void RequestBundleDownload(string bundleId)
     {
-        _bundleSetToDownload = new BundleSet(bundleId, "");
+        _bundleSetToDownload = BundleSet.ForActiveLanguage(bundleId);
         GetBundleSetSize(_bundleSetToDownload);
     }
 
@@ -258,8 +258,16 @@ public sealed class MGMain : Behaviour
 
     public void BundleDownloadFailure(string error)
     {
-        Log.Info("MGC::Bundle download failed " + error);
         BundleSet set = _bundleSetToDownload!;
+        if (set.IsOptional)
+        {
+            // The game plays with its English texts and voice; opening it asks for the language bundle again.
+            Log.Info("MGC::language bundle " + set.GetBundleIdToDownload() + " not downloaded (" + error + "); the game falls back to English");
+            set.CurrentDownloadIndex++;
+            StartBundlesDownload();
+            return;
+        }
+        Log.Info("MGC::Bundle download failed " + error);
         set.UnloadAllBundles();
         ClearBundleForGameId(set.MainBundleId, true);
         OnBundleDownloadFailure?.Invoke(error, -1);

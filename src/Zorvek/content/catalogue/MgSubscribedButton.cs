@@ -2,7 +2,8 @@ using MGCore;
 
 /// <summary>
 /// One catalogue game's button: its icon loaded from the game's address, its title and white band once the
-/// game is on the device, its download badge before, and an "in English" tag outside English.
+/// game is on the device, its download badge before, and an "in English" tag outside English when the game has
+/// no data bundle of the app's language (none listed by the catalogue's manifest, none on the device).
 /// </summary>
 public sealed class MgSubscribedButton : Behaviour
 {
@@ -52,7 +53,14 @@ public sealed class MgSubscribedButton : Behaviour
         gameNameText?.GameObject.SetActive(ready);
     }
 
-    public void CheckEnglishTag() => inEnglishTag?.SetActive(LanguageManager.ActiveLanguage != "english");
+    public void CheckEnglishTag() => inEnglishTag?.SetActive(LanguageManager.ActiveLanguage != LanguageManager.English && !SpeaksActiveLanguage());
+
+    private bool SpeaksActiveLanguage()
+    {
+        if (gameData is null) return false;
+        string id = BundleSet.ForActiveLanguage(gameData.BundleID).ActiveLangBundleId;
+        return MGMain.Instance?.DataManager.Manifest?.Find(id) is not null || AssetBundleCache.GetCachedVersions(id).Length > 0;
+    }
 
     /// <summary>The icon has loaded: the record is refreshed and the icon gets its own copy of the colour material.</summary>
     public void TurnGreyscale(Image? image)

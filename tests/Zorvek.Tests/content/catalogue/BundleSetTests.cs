@@ -12,6 +12,7 @@ public sealed class BundleSetTests : IDisposable
     [Theory]
     [InlineData("", new[] { "mg_count_mini_1", "mg_count_mini_1_data_english" })]
     [InlineData(null, new[] { "mg_count_mini_1", "mg_count_mini_1_data_english" })]
+    [InlineData("english", new[] { "mg_count_mini_1", "mg_count_mini_1_data_english" })]
     [InlineData("german", new[] { "mg_count_mini_1", "mg_count_mini_1_data_english", "mg_count_mini_1_data_german" })]
     public void ASetHoldsItsMainAndEnglishBundleAndALanguagesWhenGiven(string? language, string[] ids)
     {

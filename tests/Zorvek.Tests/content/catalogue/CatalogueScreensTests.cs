@@ -77,7 +77,8 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
                 MgSubscribedButton[] buttons = Buttons(screen);
                 Assert.Equal(["mg_count_mini_1", "mg_count_mini_2"], buttons.Select(b => b.GetBundleId()));
                 Assert.All(buttons, b => Assert.Equal(MgButtonState.NOT_SYNCED, b.buttonState));
-                Assert.All(buttons, b => Assert.True(b.inEnglishTag!.ActiveSelf && b.syncButton!.ActiveSelf && !b.gameNameText!.GameObject.ActiveSelf));
+                // Both games come in German, so neither says it is in English.
+                Assert.All(buttons, b => Assert.True(!b.inEnglishTag!.ActiveSelf && b.syncButton!.ActiveSelf && !b.gameNameText!.GameObject.ActiveSelf));
                 Assert.True(app.StepUntil(() => buttons.All(b => b.gameImage!.Sprite is not null)), "the icons never arrived from the host");
                 MgSubscribedButton race = buttons[0];
 
@@ -107,7 +108,7 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
                 Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == "CountMini1Scene"), "the game's scene never loaded");
                 Assert.Equal(("count", "mg_count_mini_1"), (app.Config.currentCat, app.Config.currentGam));
                 Assert.True(MGAssetLoader.TryGetLocalizedValue("title", "", "", "", out string title));
-                Assert.Equal("Number Race", title);
+                Assert.Equal("Zahlenrennen", title);
 
                 // Back in the menus the set is closed.
                 Button? home = null;
@@ -205,6 +206,43 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
     }
 
     [Fact]
+    public void AFrenchChildGetsTheHuntWithItsFrenchBundleAndSeesAndHearsItInFrench()
+    {
+        string data = Directory.CreateTempSubdirectory("zorvek-catalogue-hunt-fr-").FullName;
+        try
+        {
+            using var app = new MainFlowFixture(data);
+            CountGameSelectionScreen screen = SyncedCountScreen(app);
+            LanguageManager.SetActiveLanguage("french", false);
+            MgSubscribedButton hunt = Buttons(screen).Single(b => b.GetBundleId() == MGBundlesList.COUNT_MINI_TWO_BUNDLE_NAME);
+            PressAndAcceptDownload(app, screen, hunt);
+            Assert.True(app.StepUntil(() => hunt.buttonState == MgButtonState.READY_TO_PLAY), "the download never ended");
+            Assert.Single(AssetBundleCache.GetCachedVersions("mg_count_mini_2_data_french"));
+            hunt.ButtonClicked();
+            Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == Zorvek.Count.CountMiniTwo.GameManager.SCENE_NAME), "the hunt's scene never loaded");
+
+            // The map names its rooms in French.
+            Assert.True(app.Host.RunUntil(() => HallButton() is not null, 300f), "the level map never showed");
+            Assert.Equal("Entrée", HallButton()!.levelName!.Value);
+            // The hunt's voice comes from the French bundle: the game's name is said as "Chasse aux objets !".
+            BundleSet set = MGAssetLoader.ActiveBundleSet!;
+            AudioClip? said = Zorvek.Count.CountMiniTwo.GameManager.LoadAudioClip("cm2_game_name");
+            AudioClip french = set.ActiveLangBundle!.LoadAsset<AudioClip>("cm2_game_name")!, english = set.DefaultLangBundle!.LoadAsset<AudioClip>("cm2_game_name")!;
+            Assert.NotEqual(english.Samples, french.Samples);
+            Assert.Equal(french.Samples, said?.Samples);
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage(LanguageManager.English, false);
+            Directory.Delete(data, true);
+        }
+
+        static Zorvek.Count.CountMiniTwo.LevelSelectionButtonUI? HallButton() =>
+            EngineObject.FindObjectsOfType<Zorvek.Count.CountMiniTwo.LevelSelectionButtonUI>()
+                .FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.GameObject.Name == "1" && b.levelName is { Value.Length: > 0 });
+    }
+
+    [Fact]
     public void TheLettersScreenShowsTheLettersCategoryAndALetterGameStartsAsTheLettersKit()
     {
         using var app = new MainFlowFixture();
@@ -217,6 +255,12 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
         MgSubscribedButton[] buttons = Buttons(screen);
         Assert.Equal(["mg_letters_mini_1", "mg_letters_mini_3"], buttons.Select(b => b.GetBundleId()));
         Assert.All(buttons, b => Assert.False(b.inEnglishTag!.ActiveSelf));
+        // The letter games have no German bundle: a German child is told they are in English.
+        LanguageManager.SetActiveLanguage("german", false);
+        buttons[0].RefreshButton();
+        Assert.True(buttons[0].inEnglishTag!.ActiveSelf);
+        LanguageManager.SetActiveLanguage(LanguageManager.English, false);
+        buttons[0].RefreshButton();
 
         MgSubscribedButton garden = buttons[0];
         PressAndAcceptDownload(app, screen, garden);

@@ -119,6 +119,49 @@ public sealed class CatalogueSetDownloadTests(LocalCatalogue catalogue) : IClass
         Assert.DoesNotContain(AssetBundle.GetAllLoadedAssetBundles(), b => b.Name is Game or Data);
     }
 
+    // The active language's bundle comes with the set at the build the manifest lists; the game is ready by the same rule
+    // as before, since it plays in English without it, and an unfetchable one leaves an older copy as it was.
+    [Theory]
+    [InlineData("listed", true)]
+    [InlineData("failing", false)]
+    [InlineData("unlisted", false)]
+    public void TheActiveLanguagesBundleIsDownloadedWithTheSetAndAnUnfetchableOneLeavesTheGameReadyInEnglish(string french, bool cached)
+    {
+        const string French = Game + "_data_french";
+        byte[] main = TestBundles.WithKey(Game, Key);
+        byte[] data = TestBundles.Make(Data, new Dictionary<string, string> { ["lang_text"] = "title::Test\n" });
+        byte[] frenchData = TestBundles.Make(French, new Dictionary<string, string> { ["lang_text"] = "title::Essai\n" });
+        Reply third = french == "failing" ? Reply.Text(500, "broken") : Reply.Bytes(frenchData);
+        // The set is sized first (one request per bundle), then fetched.
+        using var bundles = new ScriptedHost().Then(Reply.Bytes(main), Reply.Bytes(data), third, Reply.Bytes(main), Reply.Bytes(data), third, third);
+        using CatalogueRig rig = Rig(catalogue, bundles);
+        ZorvekSettings.Override("ZORVEK_FREE_DISK_MB", "100000");
+        var manifest = new BundleManifest();
+        manifest.Bundles.Add(new BundleManifestEntry { Name = Game, Hash = TestBundles.Version(main), Size = main.Length });
+        manifest.Bundles.Add(new BundleManifestEntry { Name = Data, Hash = TestBundles.Version(data), Size = data.Length });
+        if (french != "unlisted") manifest.Bundles.Add(new BundleManifestEntry { Name = French, Hash = TestBundles.Version(frenchData), Size = frenchData.Length });
+        rig.Main.DataManager.Manifest = manifest;
+        // An older French build in the cache is not the current one.
+        if (french == "failing") TestBundles.Cache(French, TestBundles.Make(French, new Dictionary<string, string> { ["lang_text"] = "title::Vieux\n" }));
+        LanguageManager.SetActiveLanguage("french", false);
+        try
+        {
+            string end = rig.Download(Game);
+            Assert.True(end == "download success", end);
+
+            Assert.True(Synced(rig));
+            Assert.Equal(TestBundles.Version(main), Assert.Single(AssetBundleCache.GetCachedVersions(Game)));
+            Assert.Equal(TestBundles.Version(data), Assert.Single(AssetBundleCache.GetCachedVersions(Data)));
+            Assert.Equal(cached, AssetBundleCache.GetCachedVersions(French).Contains(TestBundles.Version(frenchData)));
+            Assert.Equal(french == "failing" ? 1 : cached ? 1 : 0, AssetBundleCache.GetCachedVersions(French).Length);
+            Assert.DoesNotContain(AssetBundle.GetAllLoadedAssetBundles(), b => b.Name is Game or Data or French);
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage(LanguageManager.English, false);
+        }
+    }
+
     [Fact]
     public void AManifestWithoutTheEnglishDataFailsTheSetAndDeletesBothCachedBundles()
     {

@@ -101,6 +101,40 @@ public sealed class CatalogueSetLoaderTests(LocalCatalogue catalogue) : IClassFi
         MGAssetLoader.Deinit();
     }
 
+    // The app's language picks the game's language bundle; a language the game has no bundle for, or one that cannot be
+    // fetched, opens the game in English all the same.
+    [Theory]
+    [InlineData("german", true, "Blasenspaß", "aus deutschen Daten")]
+    [InlineData("german", false, "Bubble Pop", "from english data")]
+    [InlineData("english", true, "Bubble Pop", "from english data")]
+    public void TheActiveLanguagesBundleServesItsTextsAndAssetsAndWithoutOneTheGameOpensInEnglish(string language, bool german, string title, string shared)
+    {
+        using var rig = new CatalogueRig(catalogue);
+        CacheGame("mg_cached_game");
+        if (german)
+        {
+            TestBundles.Cache("mg_cached_game_data_german", Bundle("mg_cached_game_data_german", new Dictionary<string, string>
+            {
+                ["shared"] = "aus deutschen Daten",
+                ["lang_text"] = "title::Blasenspaß\n",
+            }));
+        }
+        ZorvekSettings.Override(ZorvekSettings.OfflineKey, "1");
+        LanguageManager.SetActiveLanguage(language, false);
+
+        Assert.True(Open(rig, "mg_cached_game"));
+
+        Assert.True(MGAssetLoader.TryGetLocalizedValue("title", "", "count", "mg_cached_game", out string shown));
+        Assert.Equal(title, shown);
+        Assert.Equal(shared, MGAssetLoader.LoadAsset<TextAsset>("shared")?.text);
+        // A text the language bundle lacks shows in English.
+        Assert.True(MGAssetLoader.TryGetLocalizedValue("stars", "", "", "", out string stars, new Dictionary<string, string> { ["count"] = "2" }));
+        Assert.Equal("You have 2 stars\nwell done", stars);
+        Assert.Equal(german && language == "german", MGAssetLoader.ActiveBundleSet!.ActiveLangBundle is not null);
+        MGAssetLoader.Deinit();
+        LanguageManager.SetActiveLanguage(LanguageManager.English, false);
+    }
+
     [Theory]
     [InlineData("You have {{ count }} stars", "You have 3 stars")]
     [InlineData("You have {{count}} stars", "You have 3 stars")]

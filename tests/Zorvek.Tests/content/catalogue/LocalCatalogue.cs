@@ -36,6 +36,8 @@ public sealed class LocalCatalogue : IDisposable
         ResourcesFolder = Path.Combine(SyncHostFixture.RepoRoot(), "src", "Zorvek", "Resources"),
         LedgerPath = ledgerPath,
         Only = new HashSet<string> { CatalogueBuild.SourceFolder },
+        // Every fixture speaks the games' lines in sixteen languages; they share the clips instead of speaking them again.
+        VoiceCacheFolder = Path.Combine(SyncHostFixture.RepoRoot(), ".build", "test-voice-cache"),
     }).Run();
 
     public byte[] Bundle(string name) => File.ReadAllBytes(Path.Combine(BundleFolder, name));

@@ -1,13 +1,15 @@
 using System.Collections;
 using MGCore;
 using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Count.Mini1;
 
 /// <summary>
 /// Opens the race from the kit menu and the count kit screen as a family does with the mouse: the race's button, its download offer, the
 /// download from the content host and the second press; then watches the splash, the intro pan down the two columns and the
-/// clan selection, and presses Home back to the count kit screen. Prints "walk: ..." at each stop and, when
+/// clan selection (with the kit, a clan and three turns answered with tiles on the virtual count kit the camera sees), and
+/// presses Home back to the count kit screen. Prints "walk: ..." at each stop and, when
 /// <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there. Quits at its last stop.
 /// </summary>
 public sealed class CountMini1Walkthrough : Behaviour
@@ -17,6 +19,8 @@ public sealed class CountMini1Walkthrough : Behaviour
 
     private readonly WalkthroughSteps steps = new("walk: ", 0.3f, GiveUpSeconds);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+    // With the kit, the camera is the virtual count kit and the answers are tiles laid on it.
+    private readonly VirtualKitPlacement tiles = VirtualKitPlacement.Parse(VirtualKits.Count, "");
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -35,6 +39,8 @@ public sealed class CountMini1Walkthrough : Behaviour
     {
         yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         KitSetUpFlags.MarkDone(CountMiniGameManager.KIT);
+        bool withKit = !Helper.PlayWithoutKit;
+        if (withKit) CameraDevices.Use([new SyntheticCameraDevice("virtual count kit", new VirtualKitFrameSource(VirtualKits.Count, tiles))], "The race walk's virtual count kit");
         // The catalogue answers a registered family only.
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
         LoginManager.Instance!.ShowGameSelectionScreen(true);
@@ -60,7 +66,25 @@ public sealed class CountMini1Walkthrough : Behaviour
         yield return Until(() => Game is { IntroRunning: false } && Game.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true }, "clan selection");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("clans");
-        yield return steps.Click("HomeButton");
+        if (withKit)
+        {
+            // A clan, then three turns answered with tiles on the kit the camera sees.
+            if (Game?.uiManager?.playerSelectionView is { } clans && CountMiniDataManager.Instance?.playersData.FirstOrDefault() is { } clan) clans.OnSelectPlayer(clan);
+            yield return steps.Click("BottomNextButton");
+            for (int turn = 1; turn <= 3; turn++)
+            {
+                yield return Until(() => Game?.uiManager?.gamePlayView is { judging: true, cg.Alpha: > 0.99f }, "turn " + turn);
+                GamePlayView view = Game!.uiManager!.gamePlayView!;
+                int moves = Game.playerPlatform;
+                steps.Say(WalkthroughSteps.Find("Key0") is not null ? "on-screen kit shown" : "on-screen kit hidden");
+                tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, TilesFor(view.correctAnswer)));
+                yield return Until(() => Game is { } g && g.playerPlatform > moves, "answer " + view.correctAnswer + " taken");
+                tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, ""));
+                if (turn == 1) Shot("after turn");
+            }
+        }
+        // During the race its way home is the back button.
+        yield return steps.Click(withKit ? "BackButton" : "HomeButton");
         yield return Until(() => OnCountKitScreen, "count kit screen again");
         yield return new WaitForSecondsRealtime(0.3f);
         Shot("count screen");
@@ -69,6 +93,9 @@ public sealed class CountMini1Walkthrough : Behaviour
     }
 
     /// <summary>A stop not reached ends the walk there, so a test sees the stops at once instead of waiting out the later ones.</summary>
+    /// <summary>The virtual kit's slots for a value from the child's left; the camera faces the child, so that is slot 2.</summary>
+    private static string TilesFor(string value) => string.Join(",", value.Take(3).Select((c, i) => (2 - i) + "=" + c));
+
     private IEnumerator Until(Func<bool> arrived, string stop)
     {
         yield return steps.Until(arrived, stop);

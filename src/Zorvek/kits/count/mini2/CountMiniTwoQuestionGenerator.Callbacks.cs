@@ -29,6 +29,7 @@ public sealed partial class CountMiniTwoQuestionGenerator
     private void Objects(int num)
     {
         UseView(countformatUI);
+        shownObjects = num;
         SetRandomObject();
         countformatUI?.UpdateUI(num, CurrentObject);
     }
@@ -41,6 +42,7 @@ public sealed partial class CountMiniTwoQuestionGenerator
             return;
         }
         UseView(countableLeftRightFormat);
+        shownObjects = num1Countables == num2Countables ? -1 : num1Countables ? num1 : num2;
         SetRandomObject();
         countableLeftRightFormat?.UpdateUI(CurrentObject, op, num1, num2, num1Countables, num2Countables);
     }

@@ -1,4 +1,3 @@
-using Zorvek.AssetManagement;
 using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.Common;
 
@@ -127,6 +126,7 @@ public sealed partial class CountMiniTwoQuestionGenerator : Behaviour, ISubforma
         for (int draw = 0; draw < MAX_FAILED_DRAWS && question is null; draw++)
         {
             viewChosen = false;
+            shownObjects = -1;
             CurrentObject = null;
             question = quesGenerator?.GenerateQuestion(this, out variables);
             // A question with no view, or whose answer needs more than the kit's three tiles, cannot be played.
@@ -142,10 +142,7 @@ public sealed partial class CountMiniTwoQuestionGenerator : Behaviour, ISubforma
         if (CurrentFormatUI is null) return true;
         string text = question.question;
         if (CurrentObject?.Sprite is { } sprite)
-        {
-            ZorvekAssetLoader.TryGetLocalizedValue(sprite.Name, sprite.Name, GameManager.KIT_KEY, GameConfig.Instance?.currentGam ?? GameManager.GAME_KEY, out string name);
-            text = text.Replace("$", string.IsNullOrEmpty(name) ? sprite.Name : name);
-        }
+            text = text.Replace("$", ObjectName(sprite.Name, NamesOneObject(question.subformatSettings.subformatID, variables, shownObjects)));
         CurrentFormatUI.Show(text);
         idleTimer = -30f;
         currentQuestionVos = GetQuestionVo(variables);

@@ -2,6 +2,7 @@ using System.Collections;
 using Zorvek.Count.Common.QuestionGeneration;
 using MGCore;
 using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Count.CountMiniTwo;
 
@@ -9,16 +10,22 @@ namespace Zorvek.Count.CountMiniTwo;
 /// Plays the object hunt as a child does with the mouse: from the count kit screen its catalogue button downloads it
 /// (the download question answered yes) and opens it; the splash, the intro watched to its end on a first visit (skipped
 /// on a later one), the level map, and on a first visit level 1's questions answered on the on-screen count kit's keys
-/// until the map shows level 2 open. A later run on the same data folder finds the hunt downloaded and level 2 still open.
+/// until the map shows level 2 open (with the kit, tiles laid on the virtual count kit the camera sees). A later run on the
+/// same data folder finds the hunt downloaded and level 2 still open.
 /// Prints "hunt walk: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
 /// </summary>
 public sealed class HuntWalkthrough : Behaviour
 {
     public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+
+    /// <summary>A language to play the hunt in (its data bundle of that language), for looking at its texts; the app's own when empty.</summary>
+    public const string LanguageSettingKey = "ZORVEK_WALK_LANGUAGE";
     public const float Speed = 4f;
     public const float GiveUpSeconds = 120f;
 
     private readonly WalkthroughSteps steps = new("hunt walk: ", 0.3f, GiveUpSeconds);
+    // With the kit, the camera is the virtual count kit and the answers are tiles laid on it.
+    private readonly VirtualKitPlacement tiles = VirtualKitPlacement.Parse(VirtualKits.Count, "");
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
 
     protected override void Start()
@@ -48,12 +55,22 @@ public sealed class HuntWalkthrough : Behaviour
 
     private static bool KitShown => WalkthroughSteps.Find("Key0") is not null;
 
+    /// <summary>
+    /// The virtual kit's slots for a value: one tile per character from the child's left, a lone sign in the middle. The
+    /// camera faces the child, so the child's left slot is the picture's right one, slot 2.
+    /// </summary>
+    private static string TilesFor(string value) =>
+        value.Length == 1 && !char.IsDigit(value[0]) ? "1=" + value : string.Join(",", value.Take(3).Select((c, i) => (2 - i) + "=" + c));
+
     private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' => "x", _ => c.ToString() });
 
     private IEnumerator Walk()
     {
         yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         KitSetUpFlags.MarkDone("count");
+        if (ZorvekSettings.Get(LanguageSettingKey, "") is { Length: > 0 } language) LanguageManager.SetActiveLanguage(language, false);
+        bool withKit = !Helper.PlayWithoutKit;
+        if (withKit) CameraDevices.Use([new SyntheticCameraDevice("virtual count kit", new VirtualKitFrameSource(VirtualKits.Count, tiles))], "The hunt walk's virtual count kit");
         // The count kit's content comes down as a family's sync brings it; the catalogue's sync follows it.
         if (GameConfig.Instance?.countBundleGroup is { } count)
         {
@@ -122,7 +139,7 @@ public sealed class HuntWalkthrough : Behaviour
             yield return Click("1");
             for (int asked = 1; asked <= GameLevel.QUESTIONS; asked++)
             {
-                yield return Until(() => Question is not null && FadeClear && KitShown, "question " + asked);
+                yield return Until(() => Question is not null && FadeClear && (withKit || KitShown), "question " + asked);
                 if (Question is not { } question) break;
                 if (asked == 1)
                 {
@@ -130,8 +147,18 @@ public sealed class HuntWalkthrough : Behaviour
                     yield return new WaitForSecondsRealtime(1.5f);
                     Shot("question later");
                 }
-                foreach (char c in question.ans) yield return Click(KeyFor(c));
+                if (withKit)
+                {
+                    Say(KitShown ? "on-screen kit shown" : "on-screen kit hidden");
+                    tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, TilesFor(question.ans)));
+                }
+                else
+                {
+                    foreach (char c in question.ans) yield return Click(KeyFor(c));
+                }
                 yield return Until(() => !ReferenceEquals(Question, question), "answer " + question.ans + " taken");
+                // The tiles come off the tray before the next question.
+                if (withKit) tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, ""));
             }
             yield return Until(() => LevelOpen(2), "map with level 2 open");
             // The stamp plays over a few seconds; the map is pictured once it has settled.

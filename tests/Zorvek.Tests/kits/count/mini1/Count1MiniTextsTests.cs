@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Zorvek.Tests.kits.count.mini1;
 
-/// <summary>The race's English texts in its catalogue record, against the questions its voice data can ask.</summary>
+/// <summary>The race's English texts in the text source, against the questions its voice data can ask.</summary>
 public sealed class Count1MiniTextsTests
 {
     private static string ContentFolder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
@@ -10,9 +10,9 @@ public sealed class Count1MiniTextsTests
 
     private static Dictionary<string, string> RaceTexts()
     {
-        using JsonDocument catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentFolder(), "catalogue", "catalogue.json")));
-        JsonElement race = catalogue.RootElement.GetProperty("Games").EnumerateArray().Single(g => g.GetProperty("BundleID").GetString() == "mg_count_mini_1");
-        return race.GetProperty("Texts").Deserialize<Dictionary<string, string>>()!;
+        using JsonDocument source = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentFolder(), "texts", "english.json")));
+        JsonElement race = source.RootElement.GetProperty("bundles").GetProperty("mg_count_mini_1").GetProperty("texts");
+        return race.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetProperty("text").GetString() ?? "");
     }
 
     [Fact]

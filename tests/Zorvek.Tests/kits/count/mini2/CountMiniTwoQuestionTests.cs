@@ -1,6 +1,7 @@
 using Zorvek.Common;
 using Zorvek.Count;
 using Zorvek.AssetManagement;
+using Zorvek.ContentBuilder;
 using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.Count.CountMiniTwo;
 
@@ -150,6 +151,39 @@ public sealed class CountMiniTwoQuestionTests
             string name = g.CurrentObject!.Sprite!.Name;
             Assert.Contains(name, CountMiniTwoTemplates.RoomObjects);
             Assert.DoesNotContain("$", g.CurrentFormatUI!.questionText!.Value);
+        }
+    }
+
+    [Theory]
+    [InlineData("english")]
+    [InlineData("french")]
+    public void AnAskedObjectQuestionShowsTheNameForMoreAndEveryObjectHasOneInEveryLanguage(string language)
+    {
+        var (play, _) = WithRoom();
+        using (play)
+        {
+            HuntPlay.UseTextSource(language);
+            CountMiniTwoQuestionGenerator g = play.Generator;
+            OnlySubformat(g, 0);
+
+            Assert.True(g.GenerateQuestion(true, false, 0, null, null, null));
+            string sprite = g.CurrentObject!.Sprite!.Name;
+            string one = LanguageManager.GetLocalizedValue(sprite, GameManager.KIT_KEY, GameManager.GAME_KEY, "");
+            string more = LanguageManager.GetLocalizedValue(sprite + CountMiniTwoQuestionGenerator.PLURAL_SUFFIX, GameManager.KIT_KEY, GameManager.GAME_KEY, "");
+            Assert.Equal(LanguageManager.GetLocalizedValue("subformat_0", GameManager.KIT_KEY, GameManager.GAME_KEY, "").Replace("$", more),
+                g.CurrentFormatUI!.questionText!.Value);
+            if (language == TextSource.English) Assert.NotEqual(one, more);
+
+            // Every room object has its name for more in all languages; those without plural forms repeat the name for one.
+            TextSource source = TextSource.Load(HuntPlay.ContentFolder(), []);
+            var texts = source.Bundles[GameManager.GAME_KEY].Texts;
+            foreach (string obj in CountMiniTwoTemplates.RoomObjects)
+            foreach (string lang in LanguageManager.LanguageList)
+            {
+                Assert.False(string.IsNullOrWhiteSpace(source.Translate(lang, texts[obj + CountMiniTwoQuestionGenerator.PLURAL_SUFFIX].Text)), obj + " in " + lang);
+                if (lang is "chinese" or "traditional_chinese" or "korean")
+                    Assert.Equal(source.Translate(lang, texts[obj].Text), source.Translate(lang, texts[obj + CountMiniTwoQuestionGenerator.PLURAL_SUFFIX].Text));
+            }
         }
     }
 

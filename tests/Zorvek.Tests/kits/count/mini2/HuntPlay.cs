@@ -1,4 +1,5 @@
 using Zorvek.Common;
+using Zorvek.ContentBuilder;
 using Zorvek.Count.CountMiniTwo;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
@@ -18,6 +19,24 @@ internal sealed class HuntPlay : IDisposable
         LevelSelectionState.ResetStaticVar();
         before?.Invoke();
         Host.LoadScene(GameManager.SCENE_NAME);
+    }
+
+    public static string ContentFolder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "..", "..", "content"));
+
+    /// <summary>The hunt's texts from the text source (with English beneath), in the language the game is then played in.</summary>
+    public static void UseTextSource(string language)
+    {
+        TextSource source = TextSource.Load(ContentFolder(), []);
+        var tables = new LanguageBundleTables();
+        foreach (string lang in new[] { TextSource.English, language }.Distinct())
+        {
+            var lines = source.Bundles[GameManager.GAME_KEY].Texts.Select(t => t.Key + "::" + (source.Translate(lang, t.Value.Text) ?? ""));
+            tables.Register(GameManager.KIT_KEY, GameManager.GAME_KEY, lang, string.Join("\n", lines));
+        }
+        LanguageManager.BundleSource = tables;
+        LanguageManager.SetActiveLanguage(language, false);
+        GameConfig.Instance!.currentGam = GameManager.GAME_KEY;
     }
 
     public GameManager Game => GameManager.Instance!;
