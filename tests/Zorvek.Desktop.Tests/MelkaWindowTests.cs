@@ -45,17 +45,34 @@ public sealed class MelkaWindowTests
         Assert.True(stones > 3 * 6000, $"only {stones} pixels of stones");
     }
 
-    [Fact]
-    public void TheGameOpensOnItsRouteNameWithTheDoorsTheHudAndTheOnScreenKit()
+    private static (int Width, int Height, byte[] Rgba) Shot(string scene, int frames)
     {
         var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-melka-game-{Guid.NewGuid():N}.png");
-        // 300 frames at the fixed step are ten seconds: the level has loaded and its doors have begun to fade in.
-        var (code, output) = DesktopApp.Run(built, "--scene", "melka", "--frames", "300", "--screenshot", shot);
+        var (code, output) = DesktopApp.Run(built, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot);
         Assert.True(code == 0, output);
-        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
+        var decoded = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
         File.Delete(shot);
+        return decoded;
+    }
 
+    [Fact]
+    public void AFirstStartShowsTheRoomWithTheFirstLevelsDoorOpenAndThePlayButton()
+    {
+        // 200 frames at the fixed step are about seven seconds: the intro has played, the first door is open and
+        // the play button counts down.
+        var (width, height, rgba) = Shot("melka", 200);
+        Assert.True(Count(rgba, width, height, (_, y) => y < height / 2, (60, 51, 87)) > 100000, "no room wall");
+        // The open door's lights in the level's gold, and the green play button below it.
+        Assert.True(Count(rgba, width, height, (x, _) => x > width / 3 && x < width * 2 / 3, (255, 199, 51)) > 1500, "no door light");
+        Assert.True(Count(rgba, width, height, (_, y) => y > height * 3 / 4, (76, 184, 89)) > 5000, "no play button");
+    }
+
+    [Fact]
+    public void TheGameOpensOnItsRouteNameAndWalksIntoTheDoorLevelWithTheHudAndTheOnScreenKit()
+    {
+        // 600 frames are twenty seconds: the room's timer ran out, she walked in and the level's doors have faded in.
+        var (width, height, rgba) = Shot("melka", 600);
         bool DoorBand(int x, int y) => x < width * 3 / 5 && y > height * 2 / 5 && y < height * 4 / 5;
         int brown = 0;
         for (int y = 0; y < height; y++)

@@ -36,6 +36,9 @@ public static class MelkaRecipe
         [MelkaSkeletons.Snake] = (200, 100, "#8BC34A", "snake"),
         [MelkaSkeletons.Spider] = (140, 140, "#424242", "spider"),
         [MelkaSkeletons.Door] = (120, 200, "#8D6E63", "door"),
+        [MelkaSkeletons.RoomDoor] = (140, 220, "#6D4C41", "door"),
+        [MelkaSkeletons.RoomIntro] = (320, 200, "#FFB74D", "welcome"),
+        [MelkaSkeletons.Wolf] = (160, 160, "#8C8C9E", "wolf"),
     };
 
     public static void AddTo(BundleRecipe recipe)
@@ -52,7 +55,12 @@ public static class MelkaRecipe
                 Parts = name == MelkaSkeletons.Bird ? [MelkaSkeletons.BirdAttachBone] : [],
             });
         }
+        // Each level's picture on its door in the room, in the level's light colour.
+        foreach (var (key, colour) in LevelSelectionRoom.LightColours)
+            CorvinRecipe.Image(recipe, LevelSelectionRoom.LevelPicturePrefix + key, 160, 160, "round", Hex(colour), key.Replace('_', ' '));
         foreach (ToneLine tone in Tones)
             if (recipe.Tones.All(t => t.Name != tone.Name)) recipe.Tones.Add(tone);
     }
+
+    private static string Hex(Zorvek.Engine.Color c) => $"#{(int)(c.R * 255):X2}{(int)(c.G * 255):X2}{(int)(c.B * 255):X2}";
 }

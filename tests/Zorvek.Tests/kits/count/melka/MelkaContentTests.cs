@@ -16,6 +16,7 @@ public sealed class MelkaContentTests
     [InlineData("CommonAudioData.json")]
     [InlineData("MelkaProgression.json")]
     [InlineData("CountOneAudioData.json")]
+    [InlineData("LevelSelectionAudioData.json")]
     public void ThePackagedCopyOfEachDataFileIsTheServedOne(string file) => Assert.Equal(Content(file), Packaged(file));
 
     [Fact]
