@@ -84,7 +84,9 @@ public sealed class MelkaWindowTests
                 if (r > g + 15 && g > b + 10 && r < 170) brown++;
             }
         Assert.True(brown > 20000, $"only {brown} pixels of doors");
-        // The wolf of the HUD in the upper left.
-        Assert.True(Count(rgba, width, height, (x, y) => x < width / 8 && y < height / 3, (140, 140, 158)) > 2000, "no wolf");
+        // The wolf of the HUD in the upper left, below the back button: not sky there.
+        int sky = Count(rgba, width, height, (x, y) => x < width / 8 && y > height * 3 / 20 && y < height / 3, (158, 209, 237));
+        int area = (width / 8) * (height / 3 - height * 3 / 20);
+        Assert.True(area - sky > 2000, "no wolf");
     }
 }

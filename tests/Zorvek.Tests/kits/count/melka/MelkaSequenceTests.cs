@@ -82,7 +82,12 @@ public sealed class MelkaSequenceTests
             PrefManager.SetFloat(GameLoader.ProgressKey, 0f, true);
             host.LoadScene(MelkaGameScene.RouteName);
             GameLoader loader = Find<GameLoader>();
+            GameObject kitObject = Find<MelkaKitHolder>().manager!.countKitController!.GameObject;
+            // The room of doors asks nothing: the kit steps aside there and comes back with the question.
+            host.RunFor(1f);
+            Assert.False(kitObject.ActiveSelf);
             Assert.True(host.RunUntil(() => Asking(loader, 1, 0), 120f), "the first question");
+            Assert.True(kitObject.ActiveSelf);
             GameLevel asked = loader.currentLevel!;
             string answer = asked.gameLevelData!.QuestionData!.answer;
             Transform kit = Find<Zorvek.PlayWithoutKit.CountKitController>().Transform;

@@ -41,7 +41,7 @@ public static class LevelSelectionRoom
 
         var centre = new GameObject("WorldCenter", room.Transform);
         // In front of the doors, so she is drawn over the one she faces.
-        centre.Transform.LocalPosition = new Vector3(0f, -3.2f, -1f);
+        centre.Transform.LocalPosition = new Vector3(0f, -2.4f, -1f);
         selection.worldCenter = centre.Transform;
 
         var heroine = new GameObject("MelkaSelection", room.Transform);
@@ -72,7 +72,7 @@ public static class LevelSelectionRoom
     {
         var go = new GameObject("LevelDoor", parent.Transform);
         LevelDoor door = go.AddComponent<LevelDoor>();
-        door.doorwayLight = Block(go, "DoorwayLight", new Vector3(0f, 0f, 0f), new Vector3(2.8f, 3.8f, 1f), Color.White, 2);
+        door.doorwayLight = Block(go, "DoorwayLight", new Vector3(0f, 0f, 0f), new Vector3(3.5f, 7.3f, 1f), Color.White, 2);
         door.doorTopLight = Block(go, "TopLight", new Vector3(0f, 1.95f, 0f), new Vector3(0.7f, 0.35f, 1f), Color.White, 5);
         var look = new GameObject("DoorLook", go.Transform);
         look.Transform.LocalScale = new Vector3(2f, 3f, 1f);

@@ -5,24 +5,45 @@ namespace Zorvek.Count.Melka;
 
 /// <summary>
 /// While the game is open, its on-screen count kit is the app's play-without-kit count kit, so a right answer
-/// clears the tiles tapped on it; on leaving, the app's own kit is put back.
+/// clears the tiles tapped on it; on leaving, the app's own kit is put back. The room of doors asks nothing, so the
+/// kit steps aside there (as shown or hidden as it was) and comes back with the level.
 /// </summary>
 public sealed class MelkaKitHolder : Behaviour
 {
     public PlayWithoutKitManager? manager;
     private PlayWithoutKitManager? previous;
     private bool swapped;
+    private bool? shownBeforeRoom;
+
+    private GameObject? Kit => manager?.countKitController?.GameObject;
 
     protected override void OnEnable()
     {
+        EventManager.Instance.AddListener<LevelSelectionEvent>(OnLevelSelection);
+        EventManager.Instance.AddListener<LoadLevelEvent>(OnLoadLevel);
         if (GameConfig.Instance is not { } config || manager is null) return;
         previous = config.playWithoutKitManager;
         config.playWithoutKitManager = manager;
         swapped = true;
     }
 
+    public void OnLevelSelection(LevelSelectionEvent e)
+    {
+        if (Kit is not { } kit) return;
+        shownBeforeRoom ??= kit.ActiveSelf;
+        kit.SetActive(false);
+    }
+
+    public void OnLoadLevel(LoadLevelEvent e)
+    {
+        if (Kit is { } kit && shownBeforeRoom is { } shown) kit.SetActive(shown);
+        shownBeforeRoom = null;
+    }
+
     protected override void OnDisable()
     {
+        EventManager.Instance.RemoveListener<LevelSelectionEvent>(OnLevelSelection);
+        EventManager.Instance.RemoveListener<LoadLevelEvent>(OnLoadLevel);
         if (!swapped) return;
         if (GameConfig.Instance is { } config && config.playWithoutKitManager == manager) config.playWithoutKitManager = previous;
         swapped = false;
