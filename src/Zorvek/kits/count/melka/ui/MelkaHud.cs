@@ -11,9 +11,9 @@ public static class MelkaHud
     {
         RectTransform panel = PopupUi.Rect(canvas, "InGameUI", Vector2.Zero, Vector2.One);
         InGameUI hud = panel.GameObject.AddComponent<InGameUI>();
-        hud.questionText = PopupUi.Label(panel, "QuestionText", "", InGameUI.QuestionFontSize, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.85f));
+        hud.questionText = PopupUi.Label(panel, "QuestionText", "", InGameUI.QuestionFontSize, new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.8f));
         hud.questionText.Color = ReadableColours.Ink;
-        hud.textPoints = [Point(panel, "TextStart", 0.5f, 0.65f), Point(panel, "TextSettled", 0.5f, 0.88f)];
+        hud.textPoints = [Point(panel, "TextStart", 0.5f, 0.65f), Point(panel, "TextSettled", 0.5f, 0.84f)];
 
         RectTransform box = PopupUi.Rect(panel, "AnswerPanel", new Vector2(0.44f, 0.02f), new Vector2(0.56f, 0.16f), Color.White);
         AnswerUI answer = box.GameObject.AddComponent<AnswerUI>();
