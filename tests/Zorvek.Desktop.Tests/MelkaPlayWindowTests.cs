@@ -71,4 +71,31 @@ public sealed class MelkaPlayWindowTests
             if (Directory.Exists(root)) Directory.Delete(root, true);
         }
     }
+
+    [Fact]
+    public void OnTheVirtualCameraTheRealDetectorReadsTheTilesAndTheOnScreenKitStaysAway()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "zorvek-melka-camera-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
+                ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "camera"), ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count",
+                ["ZORVEK_MELKA_WALK_STOP"] = "2",
+            };
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "MelkaPlayWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            string[] stops = Stops(output);
+            InOrder(stops, "room with its door open", "question at sub-level 0", "wrong answer taken", "the same question again", "question at sub-level 1",
+                "question at sub-level 2", "done");
+            Assert.Contains(stops, s => s.StartsWith("tiles ", StringComparison.Ordinal));
+            string question = Path.Combine(root, "camera", "question.png");
+            Assert.True(Count(question, (x, y) => x > 60 && y > 58, Near(28, 84, 184)) < 2000, "the on-screen kit shows while the kit is in use");
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, true);
+        }
+    }
 }

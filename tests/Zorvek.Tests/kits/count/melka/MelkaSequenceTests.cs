@@ -102,4 +102,25 @@ public sealed class MelkaSequenceTests
             ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
         }
     }
+
+    /// <summary>With the real kit in use the on-screen kit stays away, in the room and in the level.</summary>
+    [Fact]
+    public void WithTheKitInUseTheOnScreenKitStaysHidden()
+    {
+        using var host = HeadlessHost.Create();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
+        try
+        {
+            PrefManager.SetFloat(GameLoader.ProgressKey, 0f, true);
+            host.LoadScene(MelkaGameScene.RouteName);
+            GameLoader loader = Find<GameLoader>();
+            GameObject kitObject = Find<MelkaKitHolder>().manager!.countKitController!.GameObject;
+            Assert.True(host.RunUntil(() => Asking(loader, 1, 0), 120f), "the first question");
+            Assert.False(kitObject.ActiveSelf);
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
 }

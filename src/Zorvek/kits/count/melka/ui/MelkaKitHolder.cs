@@ -6,17 +6,13 @@ namespace Zorvek.Count.Melka;
 /// <summary>
 /// While the game is open, its on-screen count kit is the app's play-without-kit count kit, so a right answer
 /// clears the tiles tapped on it; on leaving, the app's own kit is put back. The room of doors asks nothing, so the
-/// kit steps aside there (as shown or hidden as it was) and comes back with the level.
+/// kit steps aside there; it comes back with the level when the child plays without the kit.
 /// </summary>
 public sealed class MelkaKitHolder : Behaviour
 {
     public PlayWithoutKitManager? manager;
     private PlayWithoutKitManager? previous;
     private bool swapped;
-    private bool? shownBeforeRoom;
-
-    private GameObject? Kit => manager?.countKitController?.GameObject;
-
     protected override void OnEnable()
     {
         EventManager.Instance.AddListener<LevelSelectionEvent>(OnLevelSelection);
@@ -27,18 +23,9 @@ public sealed class MelkaKitHolder : Behaviour
         swapped = true;
     }
 
-    public void OnLevelSelection(LevelSelectionEvent e)
-    {
-        if (Kit is not { } kit) return;
-        shownBeforeRoom ??= kit.ActiveSelf;
-        kit.SetActive(false);
-    }
+    public void OnLevelSelection(LevelSelectionEvent e) => manager?.HideCountKit();
 
-    public void OnLoadLevel(LoadLevelEvent e)
-    {
-        if (Kit is { } kit && shownBeforeRoom is { } shown) kit.SetActive(shown);
-        shownBeforeRoom = null;
-    }
+    public void OnLoadLevel(LoadLevelEvent e) => manager?.ShowCountKit();
 
     protected override void OnDisable()
     {

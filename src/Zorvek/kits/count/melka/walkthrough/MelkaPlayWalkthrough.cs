@@ -1,11 +1,13 @@
 using System.Collections;
 using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Count.Melka;
 
 /// <summary>
 /// Plays the platform game from the count kit screen as a child does with the mouse: the game's icon, the room's play
-/// button, then each door question answered on the on-screen kit's keys (the first one wrong once), until the question
+/// button, then each door question answered on the on-screen kit's keys, or with tiles on the virtual kit when the camera
+/// is the virtual count kit and the on-screen kit is off (the first one wrong once), until the question
 /// of sub-level <see cref="StopSettingKey"/> (3 unless set) shows; there the app quits, as a child closing it would.
 /// Started again with the same data, the game goes straight back to that question. Prints "platform play: ..." at
 /// each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
@@ -73,14 +75,28 @@ public sealed class MelkaPlayWalkthrough : Behaviour
             yield return Press(answer);
             GameLevel answered = level;
             yield return steps.Until(() => answered.gameState == GameLevel.GameStates.Success, "answer " + answer + " taken");
+            VirtualKitPanel.RunningSource()?.Placement.Clear();
             if (asked == 0) Shot("right");
         }
         Say("did not reach sub-level " + stopAt);
         Application.Quit();
     }
 
+    /// <summary>The number on the kit's keys on screen, or as tiles on the virtual kit's spikes (one digit on the centre one).</summary>
     private IEnumerator Press(string value)
     {
+        if (VirtualKitPanel.RunningSource() is { } kit && !Helper.PlayWithoutKit)
+        {
+            string[] tiles = value.Length == 1 ? ["", value, ""] : value.Select(c => c.ToString()).ToArray();
+            for (int i = 0; i < 3; i++)
+            {
+                string face = i < tiles.Length ? tiles[i] : "";
+                if (face.Length == 0) kit.Placement.Remove(VirtualKitSpot.Slot(i));
+                else kit.Placement.Set(VirtualKitSpot.Slot(i), face);
+            }
+            Say("tiles " + value + " placed");
+            yield break;
+        }
         foreach (char c in value) yield return steps.Click("Key" + c);
     }
 
