@@ -68,6 +68,11 @@ public sealed partial class LevelSelection : Behaviour
 
     public void OnSkipIntro(SkipIntroEvent e) => canSkipIntro = true;
 
+    private static readonly string[] AdditionGrades = ["PRE-K", "KINDERGARTEN", "GRADE-1", "GRADE-2", "GRADE-3"];
+
+    /// <summary>Whether the active child's grade is one the first addition level is made for.</summary>
+    public static bool HasGradeSupportForAddition_1() => AdditionGrades.Contains(ProfileManager.Instance.GetActiveProfile().Grade);
+
     public static int TotalLevels(IEnumerable<LevelSequence> levelSequences) => levelSequences.Sum(s => Math.Max(0, s.levels));
 
     public int TotalLevels() => TotalLevels(Sequences);
