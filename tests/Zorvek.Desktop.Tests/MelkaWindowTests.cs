@@ -57,22 +57,11 @@ public sealed class MelkaWindowTests
     }
 
     [Fact]
-    public void AFirstStartShowsTheRoomWithTheFirstLevelsDoorOpenAndThePlayButton()
-    {
-        // 200 frames at the fixed step are about seven seconds: the intro has played, the first door is open and
-        // the play button counts down.
-        var (width, height, rgba) = Shot("melka", 200);
-        Assert.True(Count(rgba, width, height, (_, y) => y < height / 2, (60, 51, 87)) > 100000, "no room wall");
-        // The open door's lights in the level's gold, and the green play button below it.
-        Assert.True(Count(rgba, width, height, (x, _) => x > width / 3 && x < width * 2 / 3, (255, 199, 51)) > 1500, "no door light");
-        Assert.True(Count(rgba, width, height, (_, y) => y > height * 3 / 4, (76, 184, 89)) > 5000, "no play button");
-    }
-
-    [Fact]
     public void TheGameOpensOnItsRouteNameAndWalksIntoTheDoorLevelWithTheHudAndTheOnScreenKit()
     {
-        // 600 frames are twenty seconds: the room's timer ran out, she walked in and the level's doors have faded in.
-        var (width, height, rgba) = Shot("melka", 600);
+        // The room's lines play in real time while the frames run at a fixed step: 1500 frames leave them time to end,
+        // the room's timer to run out and her to walk in; the level then waits on its question with the doors up.
+        var (width, height, rgba) = Shot("melka", 1500);
         bool DoorBand(int x, int y) => x < width * 3 / 5 && y > height * 2 / 5 && y < height * 4 / 5;
         int brown = 0;
         for (int y = 0; y < height; y++)

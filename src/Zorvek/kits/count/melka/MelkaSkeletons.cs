@@ -39,7 +39,8 @@ public static class MelkaSkeletons
         (Spider, [("attack idle", 1.2f), ("idle", 1.5f)]),
         (Door, [("close", 1f), ("close to open", 0.8f), ("shaking", 0.4f)]),
         (RoomDoor, [(LevelDoor.OpeningAnimation, 0.8f), (LevelDoor.ClosingAnimation, 0.6f)]),
-        (RoomIntro, [(LevelSelection.IntroAnimation, 3f)]),
+        // Long enough for both of the room's intro lines, which stop when the intro ends.
+        (RoomIntro, [(LevelSelection.IntroAnimation, 5.5f)]),
         (Wolf, [(WolfUI.IdleAnimation, 2f), (WolfUI.TalkingAnimation, 0.5f)]),
     ];
 

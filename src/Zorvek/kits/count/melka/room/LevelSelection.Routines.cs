@@ -240,7 +240,10 @@ public sealed partial class LevelSelection
         melka.PlayAnimation(state, true);
     }
 
-    protected override void Update() => LayoutDoors();
+    protected override void Update()
+    {
+        if (world is null || world.ActiveSelf) LayoutDoors();
+    }
 
     /// <summary>
     /// Draws the turned wall flat: a door's angle from the front sets how far to the side it stands and how small it
