@@ -45,17 +45,23 @@ public sealed class MelkaWindowTests
         Assert.True(stones > 3 * 6000, $"only {stones} pixels of stones");
     }
 
-    [Fact]
-    public void TheGameOpensOnItsRouteNameWithTheDoorsTheHudAndTheOnScreenKit()
+    private static (int Width, int Height, byte[] Rgba) Shot(string scene, int frames)
     {
         var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-melka-game-{Guid.NewGuid():N}.png");
-        // 300 frames at the fixed step are ten seconds: the level has loaded and its doors have begun to fade in.
-        var (code, output) = DesktopApp.Run(built, "--scene", "melka", "--frames", "300", "--screenshot", shot);
+        var (code, output) = DesktopApp.Run(built, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot);
         Assert.True(code == 0, output);
-        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
+        var decoded = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
         File.Delete(shot);
+        return decoded;
+    }
 
+    [Fact]
+    public void TheGameOpensOnItsRouteNameAndWalksIntoTheDoorLevelWithTheHudAndTheOnScreenKit()
+    {
+        // The room's lines play in real time while the frames run at a fixed step: 1500 frames leave them time to end,
+        // the room's timer to run out and her to walk in; the level then waits on its question with the doors up.
+        var (width, height, rgba) = Shot("melka", 1500);
         bool DoorBand(int x, int y) => x < width * 3 / 5 && y > height * 2 / 5 && y < height * 4 / 5;
         int brown = 0;
         for (int y = 0; y < height; y++)
@@ -67,7 +73,9 @@ public sealed class MelkaWindowTests
                 if (r > g + 15 && g > b + 10 && r < 170) brown++;
             }
         Assert.True(brown > 20000, $"only {brown} pixels of doors");
-        // The wolf of the HUD in the upper left.
-        Assert.True(Count(rgba, width, height, (x, y) => x < width / 8 && y < height / 3, (140, 140, 158)) > 2000, "no wolf");
+        // The wolf of the HUD in the upper left, below the back button: not sky there.
+        int sky = Count(rgba, width, height, (x, y) => x < width / 8 && y > height * 3 / 20 && y < height / 3, (158, 209, 237));
+        int area = (width / 8) * (height / 3 - height * 3 / 20);
+        Assert.True(area - sky > 2000, "no wolf");
     }
 }

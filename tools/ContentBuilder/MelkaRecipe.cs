@@ -26,6 +26,50 @@ public static class MelkaRecipe
         new() { Name = "melka_sfx_door_open", FromHz = 220, ToHz = 330, Seconds = 0.5f },
     ];
 
+    /// <summary>The game's spoken lines; their words in every language come from content/texts.</summary>
+    public static readonly string[] VoiceLines =
+    [
+        "melka_count_doors_question",
+        "melka_listen_door_question",
+        "melka_count_doors_intro",
+        "melka_idle_1",
+        "melka_idle_2",
+        "melka_success_1",
+        "melka_success_2",
+        "melka_success_3",
+        "melka_success_4",
+        "melka_success_5",
+        "melka_success_6",
+        "melka_failure_1",
+        "melka_failure_2",
+        "melka_failure_3",
+        "melka_failure_4",
+        "melka_failure_5",
+        "melka_failure_6",
+        "melka_filler1",
+        "melka_filler2",
+        "melka_filler3",
+        "melka_filler4",
+        "melka_filler5",
+        "melka_filler6",
+        "melka_filler7",
+        "melka_filler8",
+        "melka_filler9",
+        "melka_filler10",
+        "melka_filler11",
+        "melka_filler12",
+        "melka_filler13",
+        "melka_filler14",
+        "melka_filler15",
+        "melka_filler16",
+        "melka_room_intro_1",
+        "melka_room_intro_2",
+        "melka_portal_intro_1",
+        "melka_portal_intro_2",
+        "melka_portal_finish_1",
+        "melka_portal_finish_2",
+    ];
+
     private static readonly Dictionary<string, (int Width, int Height, string Colour, string Words)> Pictures = new()
     {
         [MelkaSkeletons.Heroine] = (180, 240, "#F48FB1", "girl"),
@@ -36,6 +80,9 @@ public static class MelkaRecipe
         [MelkaSkeletons.Snake] = (200, 100, "#8BC34A", "snake"),
         [MelkaSkeletons.Spider] = (140, 140, "#424242", "spider"),
         [MelkaSkeletons.Door] = (120, 200, "#8D6E63", "door"),
+        [MelkaSkeletons.RoomDoor] = (140, 220, "#6D4C41", "door"),
+        [MelkaSkeletons.RoomIntro] = (320, 200, "#FFB74D", "welcome"),
+        [MelkaSkeletons.Wolf] = (160, 160, "#8C8C9E", "wolf"),
     };
 
     public static void AddTo(BundleRecipe recipe)
@@ -52,7 +99,15 @@ public static class MelkaRecipe
                 Parts = name == MelkaSkeletons.Bird ? [MelkaSkeletons.BirdAttachBone] : [],
             });
         }
+        CorvinRecipe.Image(recipe, MelkaArt.GlowSprite, 128, 128, "round", "#FFF59D", "");
+        // Each level's picture on its door in the room, in the level's light colour.
+        foreach (var (key, colour) in LevelSelectionRoom.LightColours)
+            CorvinRecipe.Image(recipe, LevelSelectionRoom.LevelPicturePrefix + key, 160, 160, "round", Hex(colour), key.Replace('_', ' '));
+        foreach (string line in VoiceLines)
+            if (recipe.Voice.All(v => v.Name != line)) recipe.Voice.Add(new VoiceLine { Name = line });
         foreach (ToneLine tone in Tones)
             if (recipe.Tones.All(t => t.Name != tone.Name)) recipe.Tones.Add(tone);
     }
+
+    private static string Hex(Zorvek.Engine.Color c) => $"#{(int)(c.R * 255):X2}{(int)(c.G * 255):X2}{(int)(c.B * 255):X2}";
 }

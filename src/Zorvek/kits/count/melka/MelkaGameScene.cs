@@ -43,17 +43,14 @@ public class MelkaGameScene : SceneBuilder
         setup.gameLoader = root.AddComponent<GameLoader>();
         setup.gameLoader.autoSolver = root.AddComponent<MelkaAutoSolver>();
         var room = new GameObject(GameSetup.LevelSelectionAssetName, root.Transform);
-        setup.levelSelection = room.AddComponent<LevelSelection>();
-        setup.levelSelection.progressionSettings = ProgressionSettings.Load();
-        setup.levelSelection.audioHandler = room.AddComponent<AudioHandler>();
+        setup.levelSelection = LevelSelectionRoom.Build(room, ProgressionSettings.Load());
 
         var canvasObject = new GameObject("MelkaCanvas", root.Transform);
         canvasObject.AddComponent<Canvas>().SortingOrder = 10;
         UISetup ui = canvasObject.AddComponent<UISetup>();
         InGameUI hud = MelkaHud.Build(canvasObject.Transform, setup.gameLoader);
-        var selectionPanel = new GameObject("LevelSelectionUI", canvasObject.Transform);
         ui.uiPanels.Add(hud);
-        ui.uiPanels.Add(selectionPanel.AddComponent<LevelSelectionUI>());
+        ui.uiPanels.Add(LevelSelectionPanel.Build(canvasObject.Transform));
         MelkaKitHolder kitHolder = canvasObject.AddComponent<MelkaKitHolder>();
         kitHolder.manager = canvasObject.AddComponent<PlayWithoutKitManager>();
         kitHolder.manager.countKitController = OnScreenCountKitPanel.Build(canvasObject.Transform);

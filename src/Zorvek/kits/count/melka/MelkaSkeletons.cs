@@ -14,6 +14,9 @@ public static class MelkaSkeletons
     public const string Snake = "melka_snake";
     public const string Spider = "melka_spider";
     public const string Door = "melka_door";
+    public const string RoomDoor = "melka_room_door";
+    public const string RoomIntro = "melka_room_intro";
+    public const string Wolf = "melka_wolf";
 
     /// <summary>Her states' animations and the map figure's.</summary>
     public static readonly (string Name, float Seconds)[] HeroineAnimations =
@@ -35,6 +38,10 @@ public static class MelkaSkeletons
         (Snake, [("run", 0.8f), ("idle", 1.5f)]),
         (Spider, [("attack idle", 1.2f), ("idle", 1.5f)]),
         (Door, [("close", 1f), ("close to open", 0.8f), ("shaking", 0.4f)]),
+        (RoomDoor, [(LevelDoor.OpeningAnimation, 0.8f), (LevelDoor.ClosingAnimation, 0.6f)]),
+        // Long enough for both of the room's intro lines, which stop when the intro ends.
+        (RoomIntro, [(LevelSelection.IntroAnimation, 5.5f)]),
+        (Wolf, [(WolfUI.IdleAnimation, 2f), (WolfUI.TalkingAnimation, 0.5f)]),
     ];
 
     /// <summary>Where the heroine hangs under the bird, in the bird's own units.</summary>

@@ -16,6 +16,7 @@ public sealed class MelkaContentTests
     [InlineData("CommonAudioData.json")]
     [InlineData("MelkaProgression.json")]
     [InlineData("CountOneAudioData.json")]
+    [InlineData("LevelSelectionAudioData.json")]
     public void ThePackagedCopyOfEachDataFileIsTheServedOne(string file) => Assert.Equal(Content(file), Packaged(file));
 
     [Fact]
@@ -55,5 +56,39 @@ public sealed class MelkaContentTests
         var all = recipe.Skeletons.Where(s => s.Name != MelkaSkeletons.Heroine).SelectMany(s => s.Animations.Select(a => a.Name)).ToHashSet();
         Assert.All(creatureAnimations, name => Assert.Contains(name, all));
         Assert.All(recipe.Skeletons, s => Assert.Contains(recipe.Images, i => i.Name == s.Sprite));
+    }
+
+    private static System.Text.Json.JsonElement MelkaTexts(string section) =>
+        System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(SyncHostFixture.RepoRoot(), "content", "texts", "english.json")))
+            .RootElement.GetProperty("bundles").GetProperty("melka").GetProperty(section);
+
+    [Fact]
+    public void EveryLineTheGameSpeaksIsAVoiceLineTranslatedInEveryLanguage()
+    {
+        CountOneAudioData level = JsonUtility.FromJson<CountOneAudioData>(Content("CountOneAudioData.json"));
+        LevelSelectionAudioData room = JsonUtility.FromJson<LevelSelectionAudioData>(Content("LevelSelectionAudioData.json"));
+        string[] spoken =
+        [
+            .. level.intro_vo, .. level.idle_vo, .. level.success_vo, .. level.failure_vo, .. level.subformat_to_question_vo.SelectMany(e => e.question_vo),
+            .. room.intro_vo, .. room.portal_intro_vo, .. room.portal_finish_vo,
+            .. Enumerable.Range(1, GameLevel.FillerCount).Select(i => "melka_filler" + i),
+        ];
+        Assert.Equal(6, level.success_vo.Count);
+        Assert.Equal(6, level.failure_vo.Count);
+        var recipe = new BundleRecipe();
+        MelkaRecipe.AddTo(recipe);
+        Assert.All(spoken, name => Assert.Contains(recipe.Voice, v => v.Name == name));
+        System.Text.Json.JsonElement voice = MelkaTexts("voice");
+        var english = spoken.Select(name => voice.TryGetProperty(name, out var line) ? line.GetProperty("text").GetString()! : "missing " + name).ToList();
+        Assert.DoesNotContain(english, t => t.StartsWith("missing ", StringComparison.Ordinal));
+        // The question texts of the level's two kinds sit with the game's texts.
+        System.Text.Json.JsonElement texts = MelkaTexts("texts");
+        english.AddRange(level.subformat_to_question_vo.SelectMany(e => e.question_text_key).Select(k => texts.GetProperty(k).GetProperty("text").GetString()!));
+        string folder = Path.Combine(SyncHostFixture.RepoRoot(), "content", "texts");
+        foreach (string file in Directory.GetFiles(folder, "*.json").Where(f => !f.EndsWith("english.json") && !f.EndsWith(".voice.json")))
+        {
+            var table = JsonUtility.FromJson<Dictionary<string, string>>(File.ReadAllText(file));
+            Assert.All(english, text => Assert.True(table.ContainsKey(text), Path.GetFileName(file) + " lacks \"" + text + "\""));
+        }
     }
 }

@@ -105,4 +105,16 @@ public sealed class MelkaRoomProgressTests
         setup.OnLevelSelection(new LevelSelectionEvent(true, true));
         Assert.Equal(after, PrefManager.GetFloat(GameLoader.ProgressKey, -1f, true));
     }
+
+    [Theory]
+    [InlineData("PRE-K", true)]
+    [InlineData("GRADE-3", true)]
+    [InlineData("GRADE-4", false)]
+    [InlineData("", false)]
+    public void TheFirstAdditionLevelIsForPreKToGradeThree(string grade, bool supported)
+    {
+        using var host = HeadlessHost.Create();
+        ProfileManager.Instance.GetActiveProfile().Grade = grade;
+        Assert.Equal(supported, LevelSelection.HasGradeSupportForAddition_1());
+    }
 }

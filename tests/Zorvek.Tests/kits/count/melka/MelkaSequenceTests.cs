@@ -82,7 +82,12 @@ public sealed class MelkaSequenceTests
             PrefManager.SetFloat(GameLoader.ProgressKey, 0f, true);
             host.LoadScene(MelkaGameScene.RouteName);
             GameLoader loader = Find<GameLoader>();
+            GameObject kitObject = Find<MelkaKitHolder>().manager!.countKitController!.GameObject;
+            // The room of doors asks nothing: the kit steps aside there and comes back with the question.
+            host.RunFor(1f);
+            Assert.False(kitObject.ActiveSelf);
             Assert.True(host.RunUntil(() => Asking(loader, 1, 0), 120f), "the first question");
+            Assert.True(kitObject.ActiveSelf);
             GameLevel asked = loader.currentLevel!;
             string answer = asked.gameLevelData!.QuestionData!.answer;
             Transform kit = Find<Zorvek.PlayWithoutKit.CountKitController>().Transform;
@@ -91,6 +96,27 @@ public sealed class MelkaSequenceTests
             Assert.Equal(1f, Progress);
             Assert.All(["leftSlot", "centerSlot", "rightSlot"], slot => Assert.Equal("", kit.Find(slot + "/Text")!.GetComponent<Text>()!.Value));
             Assert.True(host.RunUntil(() => Asking(loader, 1, 1), 120f), "the second question");
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
+
+    /// <summary>With the real kit in use the on-screen kit stays away, in the room and in the level.</summary>
+    [Fact]
+    public void WithTheKitInUseTheOnScreenKitStaysHidden()
+    {
+        using var host = HeadlessHost.Create();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
+        try
+        {
+            PrefManager.SetFloat(GameLoader.ProgressKey, 0f, true);
+            host.LoadScene(MelkaGameScene.RouteName);
+            GameLoader loader = Find<GameLoader>();
+            GameObject kitObject = Find<MelkaKitHolder>().manager!.countKitController!.GameObject;
+            Assert.True(host.RunUntil(() => Asking(loader, 1, 0), 120f), "the first question");
+            Assert.False(kitObject.ActiveSelf);
         }
         finally
         {

@@ -8,49 +8,70 @@ namespace Zorvek.Count.Melka;
 /// </summary>
 public sealed partial class LevelSelection : Behaviour
 {
+    public const string IntroAnimation = "Intro";
+    public const float WalkSeconds = 3f;
+    public const float WallTurnSeconds = 2f;
+
+    public SkeletonAnimation? intro;
     public AudioHandler? audioHandler;
+    public MelkaSelection? melka;
+    public Transform? worldCenter;
     public ProgressionSettings progressionSettings = new();
+    public GameObject? world;
+    public Transform? container;
+    public LevelDoor? levelDoorPrefab;
+    public List<LevelDoorAsset> levelDoorAssets = new();
     public float radius = 10f;
     public float doors = 5f;
     public float angle = 60f;
+    public List<LevelDoor> levelDoors = new();
     public int currentLevel;
     public LevelSequence? currentLevelSequence;
     public int subLevelId;
+    public LevelDoor? currentDoor;
+    public LevelSelectionAudioData audioData = new();
+    public bool canSkipIntro;
+
+    /// <summary>The wall's turn about the vertical axis, in degrees; the doors are laid out from it each frame.</summary>
+    public float wallRotation;
 
     private List<LevelSequence> Sequences => progressionSettings.levelSequences;
 
-    public void Setup(AudioPlayer? audioPlayer) => audioHandler?.Initialize(audioPlayer);
+    protected override void OnEnable()
+    {
+        EventManager.Instance.AddListener<PlayLevelEvent>(OnPlayLevel);
+        EventManager.Instance.AddListener<SkipIntroEvent>(OnSkipIntro);
+    }
 
-    /// <summary>
-    /// Points the room at the stored progress and goes on to that level at its sub-level. The room's wall of
-    /// doors is not drawn yet, so every entry walks straight in.
-    /// </summary>
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<PlayLevelEvent>(OnPlayLevel);
+        EventManager.Instance.RemoveListener<SkipIntroEvent>(OnSkipIntro);
+    }
+
+    public void Setup(AudioPlayer? audioPlayer)
+    {
+        audioHandler?.Initialize(audioPlayer);
+        audioData = audioHandler?.GetAudioData<LevelSelectionAudioData>() ?? new LevelSelectionAudioData();
+    }
+
+    /// <summary>Hides the heroine and points the room at the stored progress: inside a level it walks straight in, else the room shows.</summary>
     public void Initialize(int progressionId, bool isMenu, bool canPlayAnimation)
     {
-        if (isMenu && !canPlayAnimation)
-        {
-            // Back to the room from a level or after a level that could not be staged: without the wall of doors
-            // the way back is the count kit's screen.
-            GotoSplashScreen();
-            return;
-        }
-        int total = TotalLevels();
-        bool inside = CanLoadLevel(progressionId, total);
-        GameConfig.Log("pid: " + progressionId + " totalLevles " + total + " inside a level: " + inside);
-        if (currentLevelSequence is null)
-        {
-            Log.Error("[LevelSelection] no level sequence for progress " + progressionId);
-            return;
-        }
-        StartCoroutine(PlayLevel(currentLevelSequence, subLevelId));
+        // A second selection while the room is still busy starts it over rather than running two walks at once.
+        StopAllCoroutines();
+        melka?.GameObject.SetActive(false);
+        StartCoroutine(InitializeRoutine(progressionId, isMenu, canPlayAnimation));
     }
 
-    /// <summary>One frame on, so every listener of the selection event has run (the panels open before the level's HUD).</summary>
-    private static System.Collections.IEnumerator PlayLevel(LevelSequence sequence, int subLevel)
-    {
-        yield return null;
-        EventManager.Instance.TriggerEvent(new LoadLevelEvent(sequence, subLevel));
-    }
+    public void OnPlayLevel(PlayLevelEvent e) => StartCoroutine(PlayLevel(false));
+
+    public void OnSkipIntro(SkipIntroEvent e) => canSkipIntro = true;
+
+    private static readonly string[] AdditionGrades = ["PRE-K", "KINDERGARTEN", "GRADE-1", "GRADE-2", "GRADE-3"];
+
+    /// <summary>Whether the active child's grade is one the first addition level is made for.</summary>
+    public static bool HasGradeSupportForAddition_1() => AdditionGrades.Contains(ProfileManager.Instance.GetActiveProfile().Grade);
 
     public static int TotalLevels(IEnumerable<LevelSequence> levelSequences) => levelSequences.Sum(s => Math.Max(0, s.levels));
 
@@ -91,9 +112,6 @@ public sealed partial class LevelSelection : Behaviour
         return false;
     }
 
-    /// <summary>Home: the count kit's game screen, without its tutorial.</summary>
-    public static void GotoSplashScreen() => KitMenuReturn.Open(login => login.LoadCountGameScreen(false, true));
-
     private void Select(LevelSequence sequence)
     {
         currentLevelSequence = sequence;
@@ -110,6 +128,8 @@ public sealed partial class LevelSelection : Behaviour
     }
 
     public int DoorIndex(int level) => DoorIndex(level, (int)doors, Sequences.Count);
+
+    public LevelDoor? GetDoor(int level) => DoorIndex(level) is var i && i >= 0 && i < levelDoors.Count ? levelDoors[i] : null;
 
     /// <summary>The wall's turn about the vertical axis, in degrees, that brings a door to the front.</summary>
     public float GetRotationWithDoorId(int doorId) => -(angle * doorId);

@@ -24,25 +24,31 @@ public class InGameUI : MelkaPanel
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.Instance.AddListener<TransitionEvent>(OnTransition);
-        EventManager.Instance.AddListener<SetHUDTextEvent>(SetHUDText);
-        EventManager.Instance.AddListener<SetHUDEvent>(SetHUD);
-        EventManager.Instance.AddListener<SetHUDResultEvent>(SetResult);
-        EventManager.Instance.AddListener<RemoveHUDEvent>(ClearHUD);
-        EventManager.Instance.AddListener<TalkingWolfEvent>(OnTalkingWolf);
-        EventManager.Instance.AddListener<SelectInputUI>(OnSelectInputUI);
+        Listen(true);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventManager.Instance.RemoveListener<TransitionEvent>(OnTransition);
-        EventManager.Instance.RemoveListener<SetHUDTextEvent>(SetHUDText);
-        EventManager.Instance.RemoveListener<SetHUDEvent>(SetHUD);
-        EventManager.Instance.RemoveListener<SetHUDResultEvent>(SetResult);
-        EventManager.Instance.RemoveListener<RemoveHUDEvent>(ClearHUD);
-        EventManager.Instance.RemoveListener<TalkingWolfEvent>(OnTalkingWolf);
-        EventManager.Instance.RemoveListener<SelectInputUI>(OnSelectInputUI);
+        Listen(false);
+    }
+
+    /// <summary>The HUD's events, joined when it shows and left when it hides, from one list.</summary>
+    private void Listen(bool join)
+    {
+        Listen<TransitionEvent>(join, OnTransition);
+        Listen<SetHUDTextEvent>(join, SetHUDText);
+        Listen<SetHUDEvent>(join, SetHUD);
+        Listen<SetHUDResultEvent>(join, SetResult);
+        Listen<RemoveHUDEvent>(join, ClearHUD);
+        Listen<TalkingWolfEvent>(join, OnTalkingWolf);
+        Listen<SelectInputUI>(join, OnSelectInputUI);
+    }
+
+    private static void Listen<T>(bool join, Action<T> handler) where T : class, IEvent
+    {
+        if (join) EventManager.Instance.AddListener(handler);
+        else EventManager.Instance.RemoveListener(handler);
     }
 
     public override void Open(object? parameters)

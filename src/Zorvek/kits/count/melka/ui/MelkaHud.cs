@@ -5,15 +5,15 @@ namespace Zorvek.Count.Melka;
 /// <summary>The HUD's placeholder layout: the question line and its two points, the answer box, the wolf, the fade layer and two buttons.</summary>
 public static class MelkaHud
 {
-    public static readonly Color WolfColour = new(0.55f, 0.55f, 0.62f);
+    public const float WolfArtScale = 0.45f;
 
     public static InGameUI Build(Transform canvas, GameLoader? loader)
     {
         RectTransform panel = PopupUi.Rect(canvas, "InGameUI", Vector2.Zero, Vector2.One);
         InGameUI hud = panel.GameObject.AddComponent<InGameUI>();
-        hud.questionText = PopupUi.Label(panel, "QuestionText", "", InGameUI.QuestionFontSize, new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.75f));
+        hud.questionText = PopupUi.Label(panel, "QuestionText", "", InGameUI.QuestionFontSize, new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.8f));
         hud.questionText.Color = ReadableColours.Ink;
-        hud.textPoints = [Point(panel, "TextStart", 0.5f, 0.65f), Point(panel, "TextSettled", 0.5f, 0.88f)];
+        hud.textPoints = [Point(panel, "TextStart", 0.5f, 0.65f), Point(panel, "TextSettled", 0.5f, 0.84f)];
 
         RectTransform box = PopupUi.Rect(panel, "AnswerPanel", new Vector2(0.44f, 0.02f), new Vector2(0.56f, 0.16f), Color.White);
         AnswerUI answer = box.GameObject.AddComponent<AnswerUI>();
@@ -28,7 +28,13 @@ public static class MelkaHud
 
         RectTransform wolfHolder = PopupUi.Rect(panel, "Wolf", new Vector2(0.01f, 0.72f), new Vector2(0.09f, 0.86f));
         WolfUI wolf = wolfHolder.GameObject.AddComponent<WolfUI>();
-        wolf.wolfParent = PopupUi.Rect(wolfHolder, "WolfParent", Vector2.Zero, Vector2.One, WolfColour);
+        wolf.wolfParent = PopupUi.Rect(wolfHolder, "WolfParent", Vector2.Zero, Vector2.One);
+        RectTransform wolfArt = PopupUi.Rect(wolf.wolfParent, "WolfSkeleton", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        wolfArt.LocalScale = new Vector3(WolfArtScale, WolfArtScale, 1f);
+        wolf.skeletonGraphic = wolfArt.GameObject.AddComponent<SkeletonAnimation>();
+        wolf.skeletonGraphic.Data = MelkaSkeletons.Load(MelkaSkeletons.Wolf);
+        SkeletonGraphic wolfGraphic = wolfArt.GameObject.AddComponent<SkeletonGraphic>();
+        wolfGraphic.Sprites.Source = PreviewShapes.SpriteOf;
         wolf.talkingIndicator = PopupUi.Label(wolfHolder, "Talking", "~", 40, new Vector2(1f, 0.5f), new Vector2(1.6f, 1f)).GameObject;
         wolf.gameLoader = loader;
         hud.wolfUI = wolf;
