@@ -123,7 +123,7 @@ public sealed partial class CodingKitTutorialManager : Behaviour
     private void Reset()
     {
         skipDetection = false;
-        DestroyDetectionPanel();
+        DestroyKitDetectionFeedbackUI();
         if (gamepadKitSetup is not null) Destroy(gamepadKitSetup);
         gamepadKitSetup = mainDevice = gamePadAndDeviceHolder = codingKitHolder = gamepad = iPadCenterCamDevice = iPhone = iPad = leftArrowHead = rightArrowHead = null;
         codingKitTutorialMiniLevel?.DestroyThis();
@@ -135,7 +135,7 @@ public sealed partial class CodingKitTutorialManager : Behaviour
 
     public void ShowMiniLevelTutorial()
     {
-        CreateDetectionPanel(codingDetFeedBackYPosForLevels[Math.Min(CurrentMiniLevelIndex, codingDetFeedBackYPosForLevels.Count - 1)]);
+        SpawnKitDetectionFeedbackUI(codingDetFeedBackYPosForLevels[Math.Min(CurrentMiniLevelIndex, codingDetFeedBackYPosForLevels.Count - 1)]);
         UnloadUnusedResources();
         if (CurrentMiniLevelIndex < 0 || CurrentMiniLevelIndex >= miniLevelDatas.Count)
         {

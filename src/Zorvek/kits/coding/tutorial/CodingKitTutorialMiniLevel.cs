@@ -37,6 +37,9 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         codingKitTutorialManager = manager;
         codinngKitTutorialMiniLevelData = record.Clone();
         codingDetectionWrapper = manager.codingDetectionWrapper;
+        codingCommonTutorialManager = manager.codingCommonTutorialManager;
+        // A replay or the next mini-level starts without the last one's knob choices.
+        codingCommonTutorialManager?.UpdateRadialActionItems(null);
         gridParentObj = Helper.FindDeepChild(Transform, "GridCreator");
         playerObj = Helper.FindDeepChild(Transform, "Player");
         playerGhostObj = Helper.FindDeepChild(Transform, "PlayerGhost");
@@ -92,11 +95,7 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         hub.OnWindowUpdateEvent += ForgetLiftedChoice;
     }
 
-    private Transform? PanelSlot(int slot)
-    {
-        Transform? panel = codingKitTutorialManager?.kitDetectionFeedbackUI?.windowPanel;
-        return panel is not null && slot < panel.ChildCount ? panel.GetChild(slot) : null;
-    }
+    private Transform? PanelSlot(int slot) => codingKitTutorialManager?.GetWindowObjectFromId(slot);
 
     private void ForgetLiftedChoice(int slot, DirectionTile direction, ActionTile action, int number)
     {
@@ -112,6 +111,7 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
 
     public void DestroyThis()
     {
+        codingCommonTutorialManager?.DestroyAllTutorials();
         StopAllCoroutines();
         HideCodeNavigator(true);
         Destroy(GameObject);
@@ -123,6 +123,13 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         GameConfig.Log("Selected Action Type : " + action);
         lastSelectedRadialAction = action;
         radialActionItems.SetActionItem(slot, action);
+        if (codingCommonTutorialManager is not { } hints) return;
+        hints.UpdateRadialActionItems(radialActionItems);
+        if (codingKitTutorialManager?.GetWindowObjectFromId(slot) is { } window && codingDetectionWrapper is { } hub)
+        {
+            Transform? holder = Helper.FindDeepChild(window, "ActionImg")?.Parent;
+            hints.ShowWindowInCorrectUI(holder, slot, DirectionTile.None, hub.actionTilesOnWindows[slot], -1, true);
+        }
     }
 
     private IEnumerator StartMiniLevelFlow()
@@ -143,16 +150,26 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         IsMiniGameOnGoing = true;
         RunCodeNavigator(1f);
         GameConfig.Log($"Instruction Audio time : {manager.PlayAudio(codinngKitTutorialMiniLevelData.instVOFileName, false)}");
+        if (!codinngKitTutorialMiniLevelData.HasLoop)
+        {
+            // No loop wanted: the hint's arrows then point a bracket moved off the start back.
+            codingCommonTutorialManager?.ShowLoopSliderInputTutorial(-1, -1, -1);
+            manager.UpdateForLoopHintPositions();
+        }
+        codingCommonTutorialManager?.UpdateToCodeDatas(codinngKitTutorialMiniLevelData.toCodeDatas);
         yield return ExecuteNextFlowSteps();
 
+        codingCommonTutorialManager?.UpdateToCodeDatas(null);
         StopCodeNavigator();
         UpdateCodeNavigator();
+        codingCommonTutorialManager?.DestorLoopInputTutorial();
         yield return new WaitForSeconds(1f);
         GameConfig.Log("StartMiniLevelFlow : waiting for the lever pull now");
         GameConfig.Log($"PullLever Audio time : {manager.PlayAudio(codinngKitTutorialMiniLevelData.pullLeverFileName, false)}");
         manager.SetKitInstruction("Pull the lever!", 0);
-        yield return WaitFor(() => codingDetectionWrapper?.IsLeverDown ?? false);
+        yield return WaitForTheLeverToComplete();
 
+        codingCommonTutorialManager?.DestorLoopInputTutorial();
         HideCodeNavigator(false);
         IsMiniGameOnGoing = false;
         manager.StopAudio();
@@ -210,7 +227,11 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
             }
             if (target.number != -1) yield return WaitForTheNumberToComplete(target.windowId, target.number);
         }
-        if (data.HasLoop) yield return WaitForTheLoopToComplete(data.loopStartWindowId, data.loopEndWindowId, data.loopNumber);
+        if (data.HasLoop)
+        {
+            if (!isForLoopTutorialShown) yield return ShowForLoopTutorial();
+            yield return WaitForTheLoopToComplete(data.loopStartWindowId, data.loopEndWindowId, data.loopNumber);
+        }
         isAllDataOk = AllCodeDataIsOk();
         GameConfig.Log($"ExecuteNextFlowSteps : isAllDataOk : {isAllDataOk}.");
         while (!isAllDataOk)
