@@ -11,7 +11,7 @@ public static class CodingKitTutorialRecipe
     private static readonly (string Name, string Text)[] Lines =
     [
         ("cs_setup1", "Unfold the gamepad on a flat surface."),
-        ("cs_setup2", "Place your device at the left end, with its camera on the left."),
+        ("cs_setup2", "Place your device left-most with the camera on left"),
         ("zdet_slideCameraToFarLeft", "Now slide your device all the way to the left."),
         ("zdet_tut_place_slide_magneticspot", "Place the kit base firmly on the magnetic spots."),
         ("zcoding_tut_success", "Great! The kit is ready."),
@@ -30,7 +30,7 @@ public static class CodingKitTutorialRecipe
         ("zcoding_tut_intro5", "Let's try a loop."),
         ("zcoding_tut_inst5", "Put a right arrow in the first slot and loop it three times."),
         ("zcoding_tut_loop_inst", "Slide the loop over the slots you want to repeat, and choose how many times."),
-        ("zcoding_tut_pull_lever", "Now pull the lever!"),
+        ("zcoding_tut_pull_lever", "Pull the lever!"),
         ("zcoding_tut_level_success", "You did it! Red reached the flag."),
         ("zcoding_tut_level_failure", "Oops, Red missed the flag. Let's try again."),
         ("oops", "Oops!"),

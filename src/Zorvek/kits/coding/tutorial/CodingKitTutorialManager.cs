@@ -259,9 +259,11 @@ public sealed partial class CodingKitTutorialManager : Behaviour
         SwitchToNextTutorialState();
     }
 
+    /// <summary>Shows an instruction line in the child's language: the English line is its own key in the UI text table.</summary>
     public void SetKitInstruction(string message, float delay)
     {
         if (kitInstructionText is null) return;
+        message = message.Length == 0 ? message : LanguageManager.GetTextValue(message, message);
         if (delay <= 0) kitInstructionText.Value = message;
         else StartCoroutine(InstructionAfter(message, delay));
     }

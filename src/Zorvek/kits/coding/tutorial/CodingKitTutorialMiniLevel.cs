@@ -21,6 +21,9 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
     public string lastSelectedRadialAction = "";
     public bool isAllDataOk;
 
+    /// <summary>How far below its place the first mini-level's loop strip starts, in the panel's units.</summary>
+    public const float FirstLevelStripRise = 60f;
+
     private Action<bool, float>? onMiniLevelComplete;
     private Coroutine? codeNavigatorCor;
 
@@ -109,8 +112,28 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         if (codingDetectionWrapper is not null) codingDetectionWrapper.OnWindowUpdateEvent -= ForgetLiftedChoice;
     }
 
+    /// <summary>The celebration effect of a success, over the flag.</summary>
+    public GameObject? confettiObject;
+
+    private void ShowConfetti()
+    {
+        DestroyConfetti();
+        CodingKitTutorialConfetti.Register();
+        confettiObject = CodingKitTutorialManager.GetAsset<Zorvek.AssetManagement.GameObjectTemplate>(CodingKitTutorialConfetti.TemplateName, false)?.Instantiate(Transform);
+        if (confettiObject is null) return;
+        confettiObject.Transform.Position = (checkPointObj?.Position ?? Transform.Position) + new Vector3(0, gapOnGrid.Y * 0.5f, 0);
+        codingKitTutorialManager?.PlaySFXClip("success_ui", 0, true);
+    }
+
+    public void DestroyConfetti()
+    {
+        if (confettiObject is not null && !confettiObject.IsDestroyed) Destroy(confettiObject);
+        confettiObject = null;
+    }
+
     public void DestroyThis()
     {
+        DestroyConfetti();
         codingCommonTutorialManager?.DestroyAllTutorials();
         StopAllCoroutines();
         HideCodeNavigator(true);
@@ -136,11 +159,20 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
     {
         CodingKitTutorialManager? manager = codingKitTutorialManager;
         if (manager is null) yield break;
+        // The first mini-level brings the panel's loop strip in with its goal.
+        RectTransform? strip = Index == 0 ? manager.kitDetectionBottomPanelRect : null;
+        Vector3 stripRest = strip?.LocalPosition ?? Vector3.Zero;
+        strip?.GameObject.SetActive(false);
         lastSelectedRadialAction = "";
         GameConfig.Log("StartMiniLevelFlow : wait for tray to be cleared");
         yield return WaitForTheClearTrayToComplete();
         manager.SetKitInstruction("Let’s help Red reach the flag!", 0);
         if (Index == 0) yield return new WaitForSeconds(2f);
+        if (strip is not null)
+        {
+            strip.GameObject.SetActive(true);
+            StartCoroutine(CodingKitTutorialManager.Move(strip, stripRest - new Vector3(0, FirstLevelStripRise, 0), stripRest, 1f));
+        }
         float intro = manager.PlayAudio(codinngKitTutorialMiniLevelData.introVOFileName, false);
         GameConfig.Log($"Intro Audio time : {intro}");
         yield return new WaitForSeconds(Math.Max(intro + 0.2f, 1f));
@@ -188,6 +220,7 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         }
         GameConfig.Log("Bringing up the flag");
         if (checkPointFlagObj is not null) StartCoroutine(RaiseFlag(checkPointFlagObj));
+        ShowConfetti();
         yield return new WaitForSeconds(1.2f);
         float success = Math.Max(manager.PlayAudio(codinngKitTutorialMiniLevelData.successFileName, false), 1f);
         yield return new WaitForSeconds(success);

@@ -103,4 +103,28 @@ public sealed class CodingKitTutorialPanelTests
         bench.Until(() => hints.directionInputTutorialObj is null, "the ghost tile gone");
         bench.Until(() => hints.leverPullTutorialObj is not null, "the lever animation");
     }
+
+    [Fact]
+    public void TheFirstMiniLevelBringsItsLoopStripInAndASuccessThrowsConfettiOverTheFlag()
+    {
+        using var bench = new CodingKitTutorialBench(CodingKitTutorialMiniLevels.All().Take(1), beforeCompose: () => CodingKitTutorialBench.Clip("success_ui", 1f));
+        bench.UntilKitWait();
+        ScriptedCodingSource.Times(Confirm, () => bench.Board.Kit(true));
+        bench.Until(() => bench.Manager.kitDetectionBottomPanelRect is not null, "the first panel");
+        RectTransform strip = bench.Manager.kitDetectionBottomPanelRect!;
+        Vector3 rest = strip.LocalPosition;
+        Assert.False(strip.GameObject.ActiveSelf);
+        bench.Until(() => bench.Manager.codingKitTutorialMiniLevel is { IsMiniGameOnGoing: true }, "the coding");
+        Assert.True(strip.GameObject.ActiveSelf);
+        bench.Until(() => strip.LocalPosition == rest, "the strip at its place");
+
+        CodingKitTutorialMiniLevel level = bench.Manager.codingKitTutorialMiniLevel!;
+        CodingKitTutorialPlay.LayGoal(bench.Board, level);
+        bench.Until(() => bench.Manager.KitInstruction == "Pull the lever!", "the lever step");
+        ScriptedCodingSource.Times(Confirm, () => bench.Board.Lever(true));
+        bench.Until(() => level.confettiObject is not null, "the confetti");
+        Assert.Equal("success_ui", bench.Manager.EffectClipName);
+        Assert.True(level.confettiObject!.Transform.Position.Y > level.checkPointObj!.Position.Y);
+        bench.Until(() => bench.Manager.CurrKitTutorialState == KitTutorialState.COMPLETE, "the set-up's end");
+    }
 }
