@@ -76,7 +76,7 @@ public sealed partial class CodingCommonTutorialManager : Behaviour
     public GameObject? ShowActionInputTutorial(ActionTile actionTile, int windowIdOn)
     {
         DestoryActionInputTutorial();
-        actionInputTutorialObj = Ghost(GetActionImgName(actionTile, DirectionTile.None), windowIdOn);
+        actionInputTutorialObj = Ghost(GetActionImgName(actionTile, DirectionTile.None), CodingTouchBoardLayout.Caption("", DirectionTile.None, actionTile, -1), windowIdOn);
         currentActionWindowIdForTutorial = windowIdOn;
         return actionInputTutorialObj;
     }
@@ -84,7 +84,7 @@ public sealed partial class CodingCommonTutorialManager : Behaviour
     public GameObject? ShowDirectionInputTutorial(DirectionTile directionTile, int windowIdOn)
     {
         DestoryDirectionInputTutorial();
-        directionInputTutorialObj = Ghost(GetDirectionImgName(directionTile), windowIdOn);
+        directionInputTutorialObj = Ghost(GetDirectionImgName(directionTile), CodingTouchBoardLayout.Caption("", directionTile, ActionTile.None, -1), windowIdOn);
         currentDirectionWindowIdForTutorial = windowIdOn;
         return directionInputTutorialObj;
     }
@@ -92,7 +92,7 @@ public sealed partial class CodingCommonTutorialManager : Behaviour
     public GameObject? ShowNumberInputTutorial(int number, int windowIdOn)
     {
         DestoryNumberInputTutorial();
-        numberInputTutorialObj = Ghost(GetNumberImgName(number), windowIdOn, unit * 1.2f);
+        numberInputTutorialObj = Ghost(GetNumberImgName(number), CodingTouchBoardLayout.Caption(number.ToString(System.Globalization.CultureInfo.InvariantCulture), DirectionTile.None, ActionTile.None, number), windowIdOn, unit * 1.2f);
         currentNumberWindowIdForTutorial = windowIdOn;
         return numberInputTutorialObj;
     }
@@ -115,14 +115,27 @@ public sealed partial class CodingCommonTutorialManager : Behaviour
         currentNumberWindowIdForTutorial = -1;
     }
 
-    private GameObject? Ghost(string sprite, int windowId, float raise = 0)
+    private GameObject? Ghost(string sprite, string caption, int windowId, float raise = 0)
     {
         GameObject? ghost = Instantiate(ghostTileTemplate);
         if (ghost is null) return null;
         if (windowId >= 0 && windowId < windowsXPositions.Count) ghost.Transform.Position = new Vector3(windowsXPositions[windowId], windowsYPosition + raise, 0);
-        if (Helper.FindDeepChild<Image>(ghost.Transform, "TileImg") is { } image) image.Sprite = GetSprite(sprite);
+        if (Helper.FindDeepChild<Image>(ghost.Transform, "TileImg") is { } image)
+        {
+            image.Sprite = GetSprite(sprite);
+            // Without the picture the ghost still tells the tile by the tile's colour.
+            if (image.Sprite is null) image.Color = WithAlpha(GhostColour(sprite), image.Color.A);
+            if (Helper.FindDeepChild<Text>(ghost.Transform, "Caption") is { } text) text.Value = image.Sprite is null ? caption : "";
+        }
         return ghost;
     }
+
+    private static Color GhostColour(string sprite) =>
+        sprite == "action-tile" ? new Color(0.96f, 0.8f, 0.16f)
+        : sprite.StartsWith("direction-tile-jump", StringComparison.Ordinal) ? new Color(0.82f, 0.2f, 0.2f)
+        : sprite.StartsWith("direction-tile", StringComparison.Ordinal) ? new Color(0.24f, 0.67f, 0.31f) : Color.White;
+
+    private static Color WithAlpha(Color colour, float alpha) => new(colour.R, colour.G, colour.B, alpha);
 
     private GameObject? Instantiate(string template)
     {

@@ -33,6 +33,7 @@ public static class CodingCommonTutorialTemplates
             RectTransform ghost = Sized(parent, GhostTile, new Vector2(78, 78), new Color(1f, 1f, 1f, 0.35f));
             Image tile = PopupUi.Rect(ghost, "TileImg", new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f)).GameObject.AddComponent<Image>();
             (tile.Color, tile.PreserveAspect, tile.RaycastTarget) = (new Color(1f, 1f, 1f, 0.6f), true, false);
+            PopupUi.Label(ghost, "Caption", "", 40, Vector2.Zero, Vector2.One).Color = Color.White;
             return ghost.GameObject;
         });
         Templates.Register(WrongMark, parent =>
@@ -72,7 +73,8 @@ public static class CodingCommonTutorialTemplates
 
     private static GameObject BuildAnimation(Transform? parent, string name, string animation, float seconds)
     {
-        RectTransform stage = PopupUi.Rect(parent!, name, new Vector2(0.42f, 0.43f), new Vector2(0.58f, 0.6f));
+        // Beside the level's picture, so Red and the flag stay in sight while it loops.
+        RectTransform stage = PopupUi.Rect(parent!, name, new Vector2(0.82f, 0.43f), new Vector2(0.96f, 0.6f));
         SkeletonAnimation skeleton = stage.GameObject.AddComponent<SkeletonAnimation>();
         skeleton.Data = SkeletonPlaceholder.Create(name, name, [(animation, seconds)]);
         stage.GameObject.AddComponent<SkeletonGraphic>();

@@ -15,8 +15,8 @@ public static class CodingKitTutorialDetectionPanelTemplate
     /// <summary>Where the panel sits on screen at rest: the strip above the level's picture.</summary>
     public static readonly Vector2 PanelMin = new(0.22f, 0.62f), PanelMax = new(0.78f, 0.86f);
 
-    /// <summary>The slots and the loop row span this part of the panel's width.</summary>
-    public const float SlotsLeft = 0.03f, SlotsRight = 0.66f;
+    /// <summary>The slots and the loop row span this part of the panel's width; the room on the left takes the start handle at slot 0.</summary>
+    public const float SlotsLeft = 0.1f, SlotsRight = 0.7f;
 
     public static readonly Color Background = new(0.12f, 0.13f, 0.17f, 0.96f);
 

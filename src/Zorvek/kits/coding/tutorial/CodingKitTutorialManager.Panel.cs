@@ -12,14 +12,6 @@ public sealed partial class CodingKitTutorialManager
     /// <summary>The start handle sits this far left of slot 0, clear of the first slot's frame.</summary>
     public const float LoopStartOffsetAtSlotZero = 55f;
 
-    /// <summary>
-    /// The panel heights are in the tablet layout's units; the window moves the panel by this share of their
-    /// difference from the usual height, so a lower first panel never covers the board.
-    /// </summary>
-    public const float PanelHeightShare = 0.1f;
-
-    public const int UsualPanelHeight = -171;
-
     /// <summary>X of a bracket end per slot id, in the loop row's units; one more entry for an end after the last slot.</summary>
     public List<float> forLoopWindowsPositions = [];
     public GameObject? kitDetectionFeedbackUIObj;
@@ -46,8 +38,9 @@ public sealed partial class CodingKitTutorialManager
         if (kitDetectionUIPanelRect is not null)
         {
             kitDetectionUIPanelRect.AnchoredPosition = new Vector2(0, UIpanelYPos);
+            // The heights are the tablet layout's; the window keeps one place for the panel, between the instruction and the level.
             if (Helper.FindDeepChild<RectTransform>(root, CodingKitTutorialDetectionPanelTemplate.PlaceName) is { } place)
-                place.AnchoredPosition = new Vector2(0, PanelHeightShare * (UIpanelYPos - UsualPanelHeight) - UIpanelYPos);
+                place.AnchoredPosition = new Vector2(0, -UIpanelYPos);
         }
         kitDetectionFeedbackUICanvas = Helper.FindDeepChild<Canvas>(root, "UICanvas");
         if (kitDetectionFeedbackUICanvas is not null) kitDetectionFeedbackUICanvas.WorldCamera = uiCam;

@@ -166,9 +166,20 @@ public sealed partial class CodingKitTutorialManager : Behaviour
         progressBar ??= Create(CodingKitTutorialTemplates.ProgressBar);
         if (progressBar is null) return;
         if (Helper.FindDeepChild<Image>(progressBar.Transform, "Image") is { } image)
+        {
             image.Sprite = GetAsset<Sprite>(ProgressSpriteName(CurrentMiniLevelIndex), false);
+            // Without its picture the bar still shows how far the child has come: a green fill to this mini-level.
+            image.Color = image.Sprite is null ? ProgressFillColour : Color.White;
+            if (image.Transform is RectTransform fill)
+                fill.AnchorMax = new Vector2(image.Sprite is null ? ProgressShare(CurrentMiniLevelIndex, miniLevelDatas.Count) : 1f, 1f);
+        }
         progressBar.SetActive(true);
     }
+
+    public static readonly Color ProgressFillColour = new(0.24f, 0.67f, 0.31f);
+
+    /// <summary>The share of the bar a mini-level's fill covers: the first of five fills a fifth.</summary>
+    public static float ProgressShare(int index, int count) => count <= 0 ? 1f : Math.Clamp((index + 1) / (float)count, 0f, 1f);
 
     public static string ProgressSpriteName(int index) => "progress-bar-tutorial-" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -127,4 +127,21 @@ public sealed class CodingKitTutorialPanelTests
         Assert.True(level.confettiObject!.Transform.Position.Y > level.checkPointObj!.Position.Y);
         bench.Until(() => bench.Manager.CurrKitTutorialState == KitTutorialState.COMPLETE, "the set-up's end");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheProgressBarShowsItsPictureOrWithoutItAGreenFillToTheMiniLevel(bool picture)
+    {
+        using var bench = Coding(1, () =>
+        {
+            if (picture) ZorvekAssetLoader.Register(CodingKitTutorialManager.ProgressSpriteName(0), Picture("progress"));
+        });
+        Image bar = Helper.FindDeepChild<Image>(bench.Manager.progressBar!.Transform, "Image")!;
+        RectTransform fill = (RectTransform)bar.Transform;
+        Assert.Equal(picture, bar.Sprite is not null);
+        Assert.Equal(picture ? Color.White : CodingKitTutorialManager.ProgressFillColour, bar.Color);
+        // The first of four mini-levels fills a quarter of the bar without its picture.
+        Assert.Equal(picture ? 1f : 0.25f, fill.AnchorMax.X, 3);
+    }
 }
