@@ -1,6 +1,8 @@
+using System.Diagnostics;
+
 namespace Zorvek.Desktop.Tests;
 
-/// <summary>The coding kit's set-up in the window, played without the kit: the on-screen board reports the kit, and the first mini-level's panel and its ground show.</summary>
+/// <summary>The coding kit's set-up in the window, played without the kit: the on-screen board reports the kit, the first mini-level's panel and its ground show, and the real mouse plays all five mini-levels.</summary>
 public sealed class CodingKitTutorialWindowTests
 {
     private static readonly (int, int, int) PanelBackground = (38, 40, 51), Sky = (199, 230, 250), Ground = (92, 179, 69);
@@ -20,4 +22,42 @@ public sealed class CodingKitTutorialWindowTests
         // The level's picture sits between the panel and the board; its three ground cells show there.
         Assert.True(shot.Count((0.2f, 0.385f, 0.8f, 0.59f), Ground, 12) > box * 0.5, "the first mini-level's ground is not drawn");
     }
+
+    private static readonly string[] Cleared = ["clearing asked", "tray cleared"];
+
+    private static IEnumerable<string> Level(int n, bool clearFirst, params string[] goal) =>
+        new[] { $"mini-level {n}" }.Concat(clearFirst ? Cleared : []).Append($"mini-level {n} asks for its goal").Concat(goal)
+            .Concat(["lever asked", $"mini-level {n} solved"]);
+
+    [Fact]
+    public void ANewChildWithoutTheKitSolvesAllFiveMiniLevelsWithTheMouseOnTheBoardAndReachesTheCodingScreen()
+    {
+        using var display = OwnDisplay.Start();
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
+        using var app = RunningDesktopApp.Start(environment, "--scene", "CodingKitTutorialWalkthrough", "--frames", "60000");
+        int handled = 0;
+        var clock = Stopwatch.StartNew();
+        while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(12))
+        {
+            // Each drag or click the walk asks for, once and in order; a click is a drag that does not move.
+            string[] moves = Stops(app.Output).Where(IsMove).ToArray();
+            for (; handled < moves.Length; handled++) display.Drag(moves[handled].Split(' ')[2..]);
+            Thread.Sleep(100);
+        }
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
+        Assert.True(app.ExitCode == 0, app.Output);
+        string[] expected = new[] { "main scene", "kit menu", "coding set-up" }
+            .Concat(Level(1, false, "Right on slot 1"))
+            .Concat(Level(2, true, "Right on slot 1", "Up on slot 2"))
+            .Concat(Level(3, true, "Right on slot 1", "2 on slot 1"))
+            .Concat(Level(4, true, "Right on slot 1", "Break on slot 2", "knob menu over slot 2", "pickaxe chosen", "Right on slot 3", "3 on slot 3"))
+            .Concat(Level(5, true, "Right on slot 1", "loop bracket spans the goal", "loop counts 3"))
+            .Concat(["coding screen", "set-up stored", "done"]).Select(s => "walk: " + s).ToArray();
+        Assert.Equal(expected, Stops(app.Output).Where(l => !IsMove(l)).ToArray());
+    }
+
+    private static bool IsMove(string line) => line.StartsWith("walk: drag ", StringComparison.Ordinal) || line.StartsWith("walk: click ", StringComparison.Ordinal);
+
+    private static IEnumerable<string> Stops(string output) =>
+        output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("walk: ", StringComparison.Ordinal));
 }

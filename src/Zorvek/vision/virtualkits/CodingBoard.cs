@@ -133,7 +133,7 @@ public static class CodingBoard
                 new VirtualKitFaceSet(DetectionResourceFiles.OPEN_CV_TRAINED_CODING_TILES,
                     [.. Enumerable.Range(0, 10).Select(d => new VirtualKitFace(d.ToString(), d, d.ToString())), new VirtualKitFace(NoNumberFace, NoNumberValue, "□")]),
                 new VirtualKitFaceSet(DetectionResourceFiles.OPEN_CV_CODING_DETECTION_SETTINGS,
-                    [new VirtualKitFace(PairFace, 0, "••"), new VirtualKitFace(PenDriveFace, 0, "▮"), new VirtualKitFace(LeverFace, 0, "/"), new VirtualKitFace(KnobFace, 0, "◉")]),
+                    [new VirtualKitFace(PairFace, 0, "••"), new VirtualKitFace(PenDriveFace, 0, "▮"), new VirtualKitFace(LeverFace, 0, "/") { States = [VirtualKitPieceState.Resting, VirtualKitPieceState.Pulled] }, new VirtualKitFace(KnobFace, 0, "◉")]),
             ])
         {
             // A camera that denoises as tablet cameras do: the lanes' change checks compare frames to a few grey levels.

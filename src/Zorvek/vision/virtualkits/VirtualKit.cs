@@ -91,5 +91,10 @@ public sealed record VirtualKitFaceSet(string ResourcePath, IReadOnlyList<Virtua
 /// <summary>A piece face: the name the games read, the value, the character printed on it, its size against the kit's usual glyph size, and a printed mark.</summary>
 public sealed record VirtualKitFace(string Name, int Value, string Glyph, float GlyphScale = 1f)
 {
+    public static readonly IReadOnlyList<VirtualKitPieceState> AllStates = Enum.GetValues<VirtualKitPieceState>();
+
     public VirtualKitFaceMark Mark { get; init; }
+
+    /// <summary>The states a ctrl-click steps the piece through, in order; a lever only rests or is pulled.</summary>
+    public IReadOnlyList<VirtualKitPieceState> States { get; init; } = AllStates;
 }

@@ -73,12 +73,16 @@ public static class VirtualKitEditor
         if (SpotAt(kit, placement, point) is { } spot) placement.Update(spot, p => p with { Turn = (p.Turn + degrees) % 360 });
     }
 
-    /// <summary>Steps the piece at a point to its next state: resting, pressed, turned, pulled, resting.</summary>
+    /// <summary>Steps the piece at a point to the next of its face's states (all of them: resting, pressed, turned, pulled, resting).</summary>
     public static void NextState(VirtualKit kit, VirtualKitPlacement placement, Point2d point)
     {
         if (SpotAt(kit, placement, point) is not { } spot) return;
-        int count = Enum.GetValues<VirtualKitPieceState>().Length;
-        placement.Update(spot, p => p with { State = (VirtualKitPieceState)(((int)p.State + 1) % count) });
+        placement.Update(spot, p =>
+        {
+            IReadOnlyList<VirtualKitPieceState> states = kit.FindFace(p.Face)?.States ?? VirtualKitFace.AllStates;
+            int at = states.ToList().IndexOf(p.State);
+            return p with { State = states[(at + 1) % states.Count] };
+        });
     }
 
     public static string NextFace(VirtualKit kit, string face)

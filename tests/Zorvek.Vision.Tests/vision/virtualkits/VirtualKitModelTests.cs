@@ -38,6 +38,22 @@ public sealed class VirtualKitModelTests : IDisposable
         Assert.Equal("7", placement.Snapshot()[VirtualKitSpot.Free(3)].Face);
     }
 
+    /// <summary>A ctrl-click steps a piece to its next state: the coding lever is pulled by the first and let go by the second; other pieces go through all four.</summary>
+    [Theory]
+    [InlineData("coding", "28=lever", "28=lever/pulled", "28=lever")]
+    [InlineData("count", "0=9", "0=9/pressed", "0=9/turned")]
+    public void CtrlClickStepsAPieceThroughItsFacesStates(string kitName, string placed, string afterOne, string afterTwo)
+    {
+        VirtualKit kit = kitName == "coding" ? VirtualKits.Coding : VirtualKits.Count;
+        VirtualKitPlacement placement = VirtualKitPlacement.Parse(kit, placed);
+        int slot = int.Parse(placed.Split('=')[0]);
+        Point2d at = new(kit.Slots[slot].Centre.X, kit.Slots[slot].Centre.Y);
+        VirtualKitEditor.NextState(kit, placement, at);
+        Assert.Equal(afterOne, placement.Format());
+        VirtualKitEditor.NextState(kit, placement, at);
+        Assert.Equal(afterTwo, placement.Format());
+    }
+
     [Fact]
     public void TheEditorPlacesChangesMovesTurnsAndRemovesSlotPieces()
     {

@@ -70,7 +70,7 @@ public sealed class CodingSlotView
         if (Frame is { } frame) frame.Color = on ? HighlightColour : FrameColour;
     }
 
-    private static Color CaptionColour(DirectionTile direction, ActionTile action) =>
+    internal static Color CaptionColour(DirectionTile direction, ActionTile action) =>
         action != ActionTile.None && direction == DirectionTile.None ? new Color(0.96f, 0.8f, 0.16f)
         : direction is DirectionTile.JumpLeft or DirectionTile.JumpRight ? new Color(0.82f, 0.2f, 0.2f) : new Color(0.24f, 0.67f, 0.31f);
 

@@ -31,16 +31,22 @@ public static class CodingDetectionUIFeedbackTemplate
             CodingSlotView.Build(windows, i, new Vector2(i * w + 0.01f, 0.02f), new Vector2((i + 1) * w - 0.01f, 0.98f));
         CodingLoopView.Build(canvasRt, new Vector2(0.03f, 0.1f), new Vector2(0.66f, 0.34f), windows);
 
-        RectTransform knob = CodingSlotView.Rect(canvasRt, "KnobRotate", new Vector2(0.77f, 0.55f), new Vector2(0.77f, 0.55f), Knob);
-        knob.SizeDelta = new Vector2(56f, 56f);
-        knob.GameObject.GetComponent<Image>()!.Sprite = CodingPlaceholderSprites.Disc();
-        CodingSlotView.Rect(knob, "Pointer", new Vector2(0.42f, 0.55f), new Vector2(0.58f, 0.95f), Ink);
-        State(canvasRt, "LeverUp", "lever up", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.2f, 0.24f, 0.78f));
-        State(canvasRt, "LeverDown", "lever DOWN", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.85f, 0.45f, 0.15f));
-        State(canvasRt, "PendriveIn", "pen-drive in", new Vector2(0.87f, 0.15f), new Vector2(0.99f, 0.45f), new Color(0.6f, 0.5f, 0.2f));
+        Controls(canvasRt);
         root.GameObject.AddComponent<CodingDetectionUIFeedback>();
         root.GameObject.SetActive(true);
         return root.GameObject;
+    }
+
+    /// <summary>The knob, the lever's two states and the pen-drive, on the panel's right.</summary>
+    internal static void Controls(Transform panel)
+    {
+        RectTransform knob = CodingSlotView.Rect(panel, "KnobRotate", new Vector2(0.77f, 0.55f), new Vector2(0.77f, 0.55f), Knob);
+        knob.SizeDelta = new Vector2(56f, 56f);
+        knob.GameObject.GetComponent<Image>()!.Sprite = CodingPlaceholderSprites.Disc();
+        CodingSlotView.Rect(knob, "Pointer", new Vector2(0.42f, 0.55f), new Vector2(0.58f, 0.95f), Ink);
+        State(panel, "LeverUp", "lever up", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.2f, 0.24f, 0.78f));
+        State(panel, "LeverDown", "lever DOWN", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.85f, 0.45f, 0.15f));
+        State(panel, "PendriveIn", "pen-drive in", new Vector2(0.87f, 0.15f), new Vector2(0.99f, 0.45f), new Color(0.6f, 0.5f, 0.2f));
     }
 
     private static void State(Transform parent, string name, string caption, Vector2 min, Vector2 max, Color colour)

@@ -1,40 +1,222 @@
+using Zorvek.AssetManagement;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Coding.Common;
 
-/// <summary>The set-up's detection panel: what the hub reads, shown above the board while a mini-level runs.</summary>
+/// <summary>
+/// The set-up's detection panel: what the hub reads, shown above the level while a mini-level runs. It feeds the
+/// hints' wrong-tile judgement and tells the running mini-level of each slot change and knob turn.
+/// </summary>
 public sealed partial class CodingKitTutorialManager
 {
-    /// <summary>Where the panel sits on screen: the top strip of the window.</summary>
-    public static readonly Vector2 PanelMin = new(0.22f, 0.62f), PanelMax = new(0.78f, 0.86f);
+    /// <summary>The start handle sits this far left of slot 0, clear of the first slot's frame.</summary>
+    public const float LoopStartOffsetAtSlotZero = 55f;
 
-    public CodingDetectionUIFeedback? kitDetectionFeedbackUI;
+    /// <summary>X of a bracket end per slot id, in the loop row's units; one more entry for an end after the last slot.</summary>
+    public List<float> forLoopWindowsPositions = [];
+    public GameObject? kitDetectionFeedbackUIObj;
+    public RectTransform? kitDetectionBottomPanelRect, kitDetectionUIPanelRect;
+    public Canvas? kitDetectionFeedbackUICanvas;
+    public Image? forLoopNumberImg;
+    public RectTransform? forLoopMinSlider, forLoopMaxSlider;
+    public Transform? windowParent, knobRotate, pendriveInObj, leverUpObj, leverDownObj;
+    public int forLoopStartWindowId, forLoopEndWindowId;
+    public Camera? uiCam;
 
-    public GameObject? kitDetectionFeedbackUIObj => kitDetectionFeedbackUI?.GameObject;
+    /// <summary>The hints over the board; the scene gives the set-up one.</summary>
+    public CodingCommonTutorialManager? codingCommonTutorialManager;
 
-    /// <summary>The panel height the current mini-level asked for.</summary>
-    public int DetectionPanelHeight { get; private set; }
-
-    private GameObject? panelArea;
-
-    private void CreateDetectionPanel(int height)
+    public void SpawnKitDetectionFeedbackUI(int UIpanelYPos)
     {
-        DestroyDetectionPanel();
-        if (codingDetectionWrapper is null) return;
-        DetectionPanelHeight = height;
-        panelArea = PopupUi.Rect(Transform, "KitDetectionPanelArea", PanelMin, PanelMax).GameObject;
-        CodingDetectionUIFeedbackTemplate.Register();
-        kitDetectionFeedbackUI = Templates.Instantiate(CodingDetectionUIFeedbackTemplate.Name, panelArea.Transform)?.GetComponent<CodingDetectionUIFeedback>();
-        kitDetectionFeedbackUI?.Init(codingDetectionWrapper, null);
+        DestroyKitDetectionFeedbackUI();
+        CodingKitTutorialDetectionPanelTemplate.Register();
+        if (GetAsset<GameObjectTemplate>(CodingKitTutorialDetectionPanelTemplate.Name, false)?.Instantiate(Transform) is not { } panel) return;
+        kitDetectionFeedbackUIObj = panel;
+        panel.SetActive(true);
+        Transform root = panel.Transform;
+        kitDetectionUIPanelRect = Helper.FindDeepChild<RectTransform>(root, "UIPanel");
+        if (kitDetectionUIPanelRect is not null)
+        {
+            kitDetectionUIPanelRect.AnchoredPosition = new Vector2(0, UIpanelYPos);
+            // The heights are the tablet layout's; the window keeps one place for the panel, between the instruction and the level.
+            if (Helper.FindDeepChild<RectTransform>(root, CodingKitTutorialDetectionPanelTemplate.PlaceName) is { } place)
+                place.AnchoredPosition = new Vector2(0, -UIpanelYPos);
+        }
+        kitDetectionFeedbackUICanvas = Helper.FindDeepChild<Canvas>(root, "UICanvas");
+        if (kitDetectionFeedbackUICanvas is not null) kitDetectionFeedbackUICanvas.WorldCamera = uiCam;
+        kitDetectionBottomPanelRect = Helper.FindDeepChild<RectTransform>(root, "BottomPanel");
+        windowParent = Helper.FindDeepChild(root, "WindowPanel");
+        knobRotate = Helper.FindDeepChild(root, "KnobRotate");
+        pendriveInObj = Helper.FindDeepChild(root, "PendriveIn");
+        leverUpObj = Helper.FindDeepChild(root, "LeverUp");
+        leverDownObj = Helper.FindDeepChild(root, "LeverDown");
+        forLoopMinSlider = Helper.FindDeepChild<RectTransform>(root, "MinSlider");
+        forLoopMaxSlider = Helper.FindDeepChild<RectTransform>(root, "MaxSlider");
+        forLoopNumberImg = Helper.FindDeepChild<Image>(root, "LoopNumberImg");
+        PlaceHints();
+        // The handles start where the last placed bracket ends were, which outlive the panel.
+        PlaceLoopStart(forLoopStartWindowId);
+        PlaceLoopEnd(forLoopEndWindowId);
+        ResetDetectionFeedbackUI();
+        if (codingDetectionWrapper is { } hub)
+        {
+            hub.OnKitDetectedEvent += OnKitDetectedFeedback;
+            hub.OnWindowUpdateEvent += OnWindowUpdateFeedback;
+            hub.OnKnobRotateEvent += OnKnobRotateFeedback;
+            hub.OnLeverChangeEvent += OnLeverChangeFeedback;
+            hub.OnForLoopUpdateEvent += OnForLoopUpdateFeedback;
+            hub.OnPenDriveDetectedEvent += OnPenDriveDetectedFeedback;
+        }
+        UpdateDetectionState();
     }
 
-    private void DestroyDetectionPanel()
+    /// <summary>The scene values the panel's layout gives: the bracket positions per slot and the ghost tiles' places.</summary>
+    private void PlaceHints()
     {
-        kitDetectionFeedbackUI?.DestroyObj();
-        kitDetectionFeedbackUI = null;
-        if (panelArea is not null) Destroy(panelArea);
-        panelArea = null;
+        forLoopWindowsPositions.Clear();
+        if (windowParent is not RectTransform slots) return;
+        float width = slots.Rect.Width / CodingDetectionWrapper.NO_OF_WINDOWS;
+        for (int i = 0; i <= CodingDetectionWrapper.NO_OF_WINDOWS; i++) forLoopWindowsPositions.Add(i * width);
+        if (codingCommonTutorialManager is not { } hints) return;
+        hints.windowsXPositions.Clear();
+        for (int i = 0; i < slots.ChildCount; i++) hints.windowsXPositions.Add(slots.GetChild(i).Position.X);
+        if (slots.ChildCount > 0) hints.windowsYPosition = slots.GetChild(0).Position.Y;
+        hints.unit = slots.Rect.Height / 3f;
     }
 
-    public void UpdateDetectionState() => kitDetectionFeedbackUI?.UpdateDetectionState();
+    public void DestroyKitDetectionFeedbackUI()
+    {
+        if (kitDetectionFeedbackUIObj is not null) Destroy(kitDetectionFeedbackUIObj);
+        kitDetectionFeedbackUIObj = null;
+        windowParent = null;
+        if (codingDetectionWrapper is not { } hub) return;
+        hub.OnKitDetectedEvent -= OnKitDetectedFeedback;
+        hub.OnWindowUpdateEvent -= OnWindowUpdateFeedback;
+        hub.OnKnobRotateEvent -= OnKnobRotateFeedback;
+        hub.OnLeverChangeEvent -= OnLeverChangeFeedback;
+        hub.OnForLoopUpdateEvent -= OnForLoopUpdateFeedback;
+        hub.OnPenDriveDetectedEvent -= OnPenDriveDetectedFeedback;
+    }
+
+    public void ResetDetectionFeedbackUI()
+    {
+        if (windowParent is not null)
+            for (int i = 0; i < windowParent.ChildCount; i++) SetWindwoObj(i, DirectionTile.None, ActionTile.None, -1);
+        OnForLoopUpdateFeedback(0, 0, -1);
+        OnKnobRotateFeedback(0, false);
+        OnPenDriveDetectedFeedback(false);
+        OnLeverChangeFeedback(false);
+    }
+
+    public void UpdateDetectionState()
+    {
+        if (codingDetectionWrapper is not { } hub) return;
+        if (windowParent is not null)
+            for (int i = 0; i < Math.Min(windowParent.ChildCount, CodingDetectionWrapper.NO_OF_WINDOWS); i++)
+                SetWindwoObj(i, hub.directionTilesOnWindows[i], hub.actionTilesOnWindows[i], hub.numbersOnWindows[i]);
+        OnForLoopUpdateFeedback(hub.ForLoopStartWindowId, hub.ForLoopEndWindowId, hub.ForLoopNumber);
+        OnKnobRotateFeedback(hub.DetectedKnobAngle, false);
+        OnPenDriveDetectedFeedback(hub.IsPendriveIn);
+        OnLeverChangeFeedback(hub.IsLeverDown);
+    }
+
+    public Transform? GetWindowObjectFromId(int windowId) =>
+        windowParent is not null && windowId >= 0 && windowId < windowParent.ChildCount ? windowParent.GetChild(windowId) : null;
+
+    public void SetWindwoObj(int windowId, DirectionTile direction, ActionTile action, int number)
+    {
+        if (GetWindowObjectFromId(windowId) is not { } slot) return;
+        string digits = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Helper.FindDeepChild<Text>(slot, "NumberText") is { } text)
+        {
+            text.Transform.Parent?.GameObject.SetActive(number != -1);
+            if (number != -1) text.Value = number == CodingTouchDetection.InfinityNumber ? "\u221E" : digits;
+        }
+        if (Helper.FindDeepChild<Image>(slot, "NumberImg") is { } numberImg)
+        {
+            numberImg.Transform.Parent?.GameObject.SetActive(number != -1);
+            if (number != -1) numberImg.Sprite = CodingCommonTutorialManager.GetNumberImage(number);
+        }
+        if (Helper.FindDeepChild<Image>(slot, "ActionImg") is not { } image || image.Transform.Parent is not { } holder) return;
+        string name = CodingCommonTutorialManager.GetActionImgName(action, direction);
+        if (name.Length == 0)
+        {
+            holder.GameObject.SetActive(false);
+            codingCommonTutorialManager?.ShowWindowInCorrectUI(holder, windowId, direction, action, number, number != -1);
+        }
+        else
+        {
+            holder.GameObject.SetActive(true);
+            if (holder.GameObject.Name != name)
+            {
+                image.Sprite = GetAsset<Sprite>(name, false);
+                // Without the picture the slot still tells the tile apart by colour.
+                image.Color = image.Sprite is null ? CodingSlotView.CaptionColour(direction, action) : Color.White;
+                holder.GameObject.Name = name;
+            }
+            codingCommonTutorialManager?.ShowWindowInCorrectUI(holder, windowId, direction, action, number, true);
+        }
+        if (number == -1 && codingKitTutorialMiniLevel is { } level) level.ShowCodingRadialSelection(windowId, action);
+    }
+
+    public void OnKitDetectedFeedback(bool isDetected)
+    {
+    }
+
+    public void OnWindowUpdateFeedback(int windowId, DirectionTile direction, ActionTile action, int number) => SetWindwoObj(windowId, direction, action, number);
+
+    public void OnForLoopUpdateFeedback(int startWindowId, int endWindowId, int number)
+    {
+        if (startWindowId != forLoopStartWindowId) PlaceLoopStart(startWindowId);
+        if (endWindowId != forLoopEndWindowId) PlaceLoopEnd(endWindowId);
+        if (forLoopNumberImg is not null)
+        {
+            forLoopNumberImg.GameObject.SetActive(number != -1);
+            if (number != -1)
+            {
+                forLoopNumberImg.Sprite = CodingCommonTutorialManager.GetNumberImage(number);
+                if (forLoopNumberImg.GameObject.GetComponentInChildren<Text>() is { } text)
+                    text.Value = number == CodingTouchDetection.InfinityNumber ? "\u221E" : number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        codingCommonTutorialManager?.ShowLoopInCorrectUI(startWindowId, endWindowId, number);
+        UpdateForLoopHintPositions();
+    }
+
+    private void PlaceLoopStart(int windowId)
+    {
+        forLoopStartWindowId = windowId;
+        if (forLoopMinSlider is not null && LoopX(windowId) is { } x)
+            forLoopMinSlider.AnchoredPosition = new Vector2(windowId <= 0 ? x - LoopStartOffsetAtSlotZero : x, forLoopMinSlider.AnchoredPosition.Y);
+    }
+
+    private void PlaceLoopEnd(int windowId)
+    {
+        forLoopEndWindowId = windowId;
+        if (forLoopMaxSlider is not null && LoopX(windowId) is { } x) forLoopMaxSlider.AnchoredPosition = new Vector2(x, forLoopMaxSlider.AnchoredPosition.Y);
+    }
+
+    private float? LoopX(int windowId) => windowId >= 0 && windowId < forLoopWindowsPositions.Count ? forLoopWindowsPositions[windowId] : null;
+
+    public void UpdateForLoopHintPositions()
+    {
+        if (codingCommonTutorialManager is not { } hints || forLoopMinSlider is null || forLoopMaxSlider is null || forLoopNumberImg is null) return;
+        Vector3 up = new(0, hints.unit, 0);
+        hints.UpdateForLoopPosition(forLoopMinSlider.Position + up * 1.25f, forLoopMaxSlider.Position + up * 1.25f, forLoopNumberImg.Transform.Position + up * 2f);
+    }
+
+    public void OnKnobRotateFeedback(float angle, bool isClockWise)
+    {
+        // The open knob menu turns with the knob through its own opener.
+        if (knobRotate is not null) knobRotate.LocalEulerAngles = new Vector3(0, 0, -angle);
+    }
+
+    public void OnLeverChangeFeedback(bool isDown)
+    {
+        GameConfig.Log(string.Format("[CodingDetectionUIFeedback/OnLeverChange] : level isDown = `{0}`", isDown));
+        leverUpObj?.GameObject.SetActive(!isDown);
+        leverDownObj?.GameObject.SetActive(isDown);
+    }
+
+    public void OnPenDriveDetectedFeedback(bool isPendriveIn) => pendriveInObj?.GameObject.SetActive(isPendriveIn);
 }

@@ -137,7 +137,7 @@ public sealed partial class CodingKitTutorialManager
         if (seconds > 0) yield return new WaitForSeconds(seconds);
     }
 
-    private static IEnumerator Move(Transform target, Vector3 from, Vector3 to, float seconds)
+    internal static IEnumerator Move(Transform target, Vector3 from, Vector3 to, float seconds)
     {
         float t = 0;
         while (t < seconds)

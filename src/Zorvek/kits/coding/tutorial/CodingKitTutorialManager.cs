@@ -123,7 +123,7 @@ public sealed partial class CodingKitTutorialManager : Behaviour
     private void Reset()
     {
         skipDetection = false;
-        DestroyDetectionPanel();
+        DestroyKitDetectionFeedbackUI();
         if (gamepadKitSetup is not null) Destroy(gamepadKitSetup);
         gamepadKitSetup = mainDevice = gamePadAndDeviceHolder = codingKitHolder = gamepad = iPadCenterCamDevice = iPhone = iPad = leftArrowHead = rightArrowHead = null;
         codingKitTutorialMiniLevel?.DestroyThis();
@@ -135,7 +135,7 @@ public sealed partial class CodingKitTutorialManager : Behaviour
 
     public void ShowMiniLevelTutorial()
     {
-        CreateDetectionPanel(codingDetFeedBackYPosForLevels[Math.Min(CurrentMiniLevelIndex, codingDetFeedBackYPosForLevels.Count - 1)]);
+        SpawnKitDetectionFeedbackUI(codingDetFeedBackYPosForLevels[Math.Min(CurrentMiniLevelIndex, codingDetFeedBackYPosForLevels.Count - 1)]);
         UnloadUnusedResources();
         if (CurrentMiniLevelIndex < 0 || CurrentMiniLevelIndex >= miniLevelDatas.Count)
         {
@@ -166,9 +166,20 @@ public sealed partial class CodingKitTutorialManager : Behaviour
         progressBar ??= Create(CodingKitTutorialTemplates.ProgressBar);
         if (progressBar is null) return;
         if (Helper.FindDeepChild<Image>(progressBar.Transform, "Image") is { } image)
+        {
             image.Sprite = GetAsset<Sprite>(ProgressSpriteName(CurrentMiniLevelIndex), false);
+            // Without its picture the bar still shows how far the child has come: a green fill to this mini-level.
+            image.Color = image.Sprite is null ? ProgressFillColour : Color.White;
+            if (image.Transform is RectTransform fill)
+                fill.AnchorMax = new Vector2(image.Sprite is null ? ProgressShare(CurrentMiniLevelIndex, miniLevelDatas.Count) : 1f, 1f);
+        }
         progressBar.SetActive(true);
     }
+
+    public static readonly Color ProgressFillColour = new(0.24f, 0.67f, 0.31f);
+
+    /// <summary>The share of the bar a mini-level's fill covers: the first of five fills a fifth.</summary>
+    public static float ProgressShare(int index, int count) => count <= 0 ? 1f : Math.Clamp((index + 1) / (float)count, 0f, 1f);
 
     public static string ProgressSpriteName(int index) => "progress-bar-tutorial-" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -259,9 +270,11 @@ public sealed partial class CodingKitTutorialManager : Behaviour
         SwitchToNextTutorialState();
     }
 
+    /// <summary>Shows an instruction line in the child's language: the English line is its own key in the UI text table.</summary>
     public void SetKitInstruction(string message, float delay)
     {
         if (kitInstructionText is null) return;
+        message = message.Length == 0 ? message : LanguageManager.GetTextValue(message, message);
         if (delay <= 0) kitInstructionText.Value = message;
         else StartCoroutine(InstructionAfter(message, delay));
     }

@@ -35,33 +35,66 @@ public sealed partial class CodingKitTutorialMiniLevel
 
     private IEnumerator WaitForTheActionToComplete(int slot, ActionTile tile, string action)
     {
-        yield return WaitFor(() => codingDetectionWrapper is { } hub && hub.GetActionTileOnWindow(slot, out ActionTile on) && on == tile
-            && radialActionItems.GetActionItem(slot) == action);
+        codingCommonTutorialManager?.ShowActionInputTutorial(tile, slot);
+        // The ghost goes as soon as the tile is there; the step waits on for the knob choice.
+        yield return WaitFor(() =>
+        {
+            bool laid = codingDetectionWrapper is { } hub && hub.GetActionTileOnWindow(slot, out ActionTile on) && on == tile;
+            if (laid) codingCommonTutorialManager?.DestoryActionInputTutorial();
+            return laid && radialActionItems.GetActionItem(slot) == action;
+        });
+        codingCommonTutorialManager?.DestoryActionInputTutorial();
         TilePlacedSound();
     }
 
     private IEnumerator WaitForTheDirectionToComplete(int slot, DirectionTile tile)
     {
+        codingCommonTutorialManager?.ShowDirectionInputTutorial(tile, slot);
         yield return WaitFor(() => codingDetectionWrapper is { } hub && hub.GetDirectionTileOnWindow(slot, out DirectionTile on) && on == tile);
+        codingCommonTutorialManager?.DestoryDirectionInputTutorial();
         TilePlacedSound();
     }
 
-    private IEnumerator WaitForTheNumberToComplete(int slot, int number) =>
-        WaitFor(() => codingDetectionWrapper is { } hub && hub.GetNumberOnWindow(slot, out int on) && on == number);
+    private IEnumerator WaitForTheNumberToComplete(int slot, int number)
+    {
+        codingCommonTutorialManager?.ShowNumberInputTutorial(number, slot);
+        yield return WaitFor(() => codingDetectionWrapper is { } hub && hub.GetNumberOnWindow(slot, out int on) && on == number);
+        codingCommonTutorialManager?.DestoryNumberInputTutorial();
+    }
 
-    private IEnumerator WaitForTheLoopToComplete(int start, int end, int number) =>
-        WaitFor(() => codingDetectionWrapper is { } hub && hub.ForLoopStartWindowId == start && hub.ForLoopEndWindowId == end && hub.ForLoopNumber == number);
+    private IEnumerator WaitForTheLoopToComplete(int start, int end, int number)
+    {
+        codingCommonTutorialManager?.ShowLoopSliderInputTutorial(start, end, number);
+        codingKitTutorialManager?.UpdateForLoopHintPositions();
+        yield return WaitFor(() =>
+        {
+            if (codingDetectionWrapper is not { } hub || hub.ForLoopStartWindowId != start || hub.ForLoopEndWindowId != end) return false;
+            // The bracket is in place: now the count is asked for.
+            codingCommonTutorialManager?.ShowLoopNumberInputTutorial(number);
+            codingKitTutorialManager?.UpdateForLoopHintPositions();
+            return hub.ForLoopNumber == number;
+        });
+    }
+
+    private IEnumerator WaitForTheLeverToComplete()
+    {
+        codingCommonTutorialManager?.ShowLeverPullTutorial();
+        yield return WaitFor(() => codingDetectionWrapper?.IsLeverDown ?? false);
+        codingCommonTutorialManager?.DestoryLeverPullTutorial();
+    }
 
     private IEnumerator WaitForTheClearTrayToComplete()
     {
         if (codingDetectionWrapper is not { } hub || codingKitTutorialManager is not { } manager) yield break;
         bool Empty() => !hub.IsAnyTilePlaced() && hub.IsLoopCleared(false);
         if (Empty()) yield break;
+        codingCommonTutorialManager?.ShowClearyTrayPopupTutorial();
         yield return new WaitForSeconds(manager.PlaySFXClip("clear_slots", 0, true));
         manager.PlayAudio("zcoding_tut_clear_slots", false);
         manager.SetKitInstruction("Clear the slots in the tray!", 0);
         yield return WaitFor(Empty);
         manager.SetKitInstruction("", 0);
+        codingCommonTutorialManager?.DestoryClearyTrayPopupTutorial();
     }
 
     /// <summary>Whether the board is the goal: every target's tile, number and knob choice, the loop, and no tile where none is wanted.</summary>
@@ -94,6 +127,7 @@ public sealed partial class CodingKitTutorialMiniLevel
             if (hub.ForLoopNumber != data.loopNumber) return Wrong("OkLoop wrong 1");
         }
         if (HasAnyIncorrectWindowTile()) return Wrong("OkIncorrect tile wrong");
+        if (HasAnyIncorrectLoopTile()) return Wrong("OkIncorrect loop wrong");
         return true;
     }
 
@@ -105,9 +139,10 @@ public sealed partial class CodingKitTutorialMiniLevel
 
     private bool HasAnyIncorrectTile() => HasAnyIncorrectWindowTile() || HasAnyIncorrectLoopTile();
 
-    /// <summary>A tile on a slot no target names, or a tile other than the slot's target.</summary>
+    /// <summary>A tile on a slot no target names, or a tile other than the slot's target: the hints' marks, or the board itself without hints.</summary>
     public bool HasAnyIncorrectWindowTile()
     {
+        if (codingCommonTutorialManager is { } hints && codingKitTutorialManager?.windowParent is not null) return hints.HasAnyInCorrectWindowTile();
         if (codingDetectionWrapper is not { } hub) return false;
         for (int slot = 0; slot < CodingDetectionWrapper.NO_OF_WINDOWS; slot++)
         {
@@ -128,6 +163,7 @@ public sealed partial class CodingKitTutorialMiniLevel
 
     private bool HasAnyIncorrectLoopTile()
     {
+        if (codingCommonTutorialManager is { } hints && codingKitTutorialManager?.windowParent is not null) return hints.HasAnyInCorrectLoopTile();
         if (codingDetectionWrapper is not { } hub) return false;
         CodinngKitTutorialMiniLevelData data = codinngKitTutorialMiniLevelData;
         if (!data.HasLoop) return !hub.IsLoopCleared(false);

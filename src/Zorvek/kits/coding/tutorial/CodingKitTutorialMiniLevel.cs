@@ -21,6 +21,9 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
     public string lastSelectedRadialAction = "";
     public bool isAllDataOk;
 
+    /// <summary>How far below its place the first mini-level's loop strip starts, in the panel's units.</summary>
+    public const float FirstLevelStripRise = 60f;
+
     private Action<bool, float>? onMiniLevelComplete;
     private Coroutine? codeNavigatorCor;
 
@@ -37,6 +40,9 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         codingKitTutorialManager = manager;
         codinngKitTutorialMiniLevelData = record.Clone();
         codingDetectionWrapper = manager.codingDetectionWrapper;
+        codingCommonTutorialManager = manager.codingCommonTutorialManager;
+        // A replay or the next mini-level starts without the last one's knob choices.
+        codingCommonTutorialManager?.UpdateRadialActionItems(null);
         gridParentObj = Helper.FindDeepChild(Transform, "GridCreator");
         playerObj = Helper.FindDeepChild(Transform, "Player");
         playerGhostObj = Helper.FindDeepChild(Transform, "PlayerGhost");
@@ -92,11 +98,7 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         hub.OnWindowUpdateEvent += ForgetLiftedChoice;
     }
 
-    private Transform? PanelSlot(int slot)
-    {
-        Transform? panel = codingKitTutorialManager?.kitDetectionFeedbackUI?.windowPanel;
-        return panel is not null && slot < panel.ChildCount ? panel.GetChild(slot) : null;
-    }
+    private Transform? PanelSlot(int slot) => codingKitTutorialManager?.GetWindowObjectFromId(slot);
 
     private void ForgetLiftedChoice(int slot, DirectionTile direction, ActionTile action, int number)
     {
@@ -110,8 +112,29 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         if (codingDetectionWrapper is not null) codingDetectionWrapper.OnWindowUpdateEvent -= ForgetLiftedChoice;
     }
 
+    /// <summary>The celebration effect of a success, over the flag.</summary>
+    public GameObject? confettiObject;
+
+    private void ShowConfetti()
+    {
+        DestroyConfetti();
+        CodingKitTutorialConfetti.Register();
+        confettiObject = CodingKitTutorialManager.GetAsset<Zorvek.AssetManagement.GameObjectTemplate>(CodingKitTutorialConfetti.TemplateName, false)?.Instantiate(Transform);
+        if (confettiObject is null) return;
+        confettiObject.Transform.Position = (checkPointObj?.Position ?? Transform.Position) + new Vector3(0, gapOnGrid.Y * 0.5f, 0);
+        codingKitTutorialManager?.PlaySFXClip("success_ui", 0, true);
+    }
+
+    public void DestroyConfetti()
+    {
+        if (confettiObject is not null && !confettiObject.IsDestroyed) Destroy(confettiObject);
+        confettiObject = null;
+    }
+
     public void DestroyThis()
     {
+        DestroyConfetti();
+        codingCommonTutorialManager?.DestroyAllTutorials();
         StopAllCoroutines();
         HideCodeNavigator(true);
         Destroy(GameObject);
@@ -123,17 +146,33 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         GameConfig.Log("Selected Action Type : " + action);
         lastSelectedRadialAction = action;
         radialActionItems.SetActionItem(slot, action);
+        if (codingCommonTutorialManager is not { } hints) return;
+        hints.UpdateRadialActionItems(radialActionItems);
+        if (codingKitTutorialManager?.GetWindowObjectFromId(slot) is { } window && codingDetectionWrapper is { } hub)
+        {
+            Transform? holder = Helper.FindDeepChild(window, "ActionImg")?.Parent;
+            hints.ShowWindowInCorrectUI(holder, slot, DirectionTile.None, hub.actionTilesOnWindows[slot], -1, true);
+        }
     }
 
     private IEnumerator StartMiniLevelFlow()
     {
         CodingKitTutorialManager? manager = codingKitTutorialManager;
         if (manager is null) yield break;
+        // The first mini-level brings the panel's loop strip in with its goal.
+        RectTransform? strip = Index == 0 ? manager.kitDetectionBottomPanelRect : null;
+        Vector3 stripRest = strip?.LocalPosition ?? Vector3.Zero;
+        strip?.GameObject.SetActive(false);
         lastSelectedRadialAction = "";
         GameConfig.Log("StartMiniLevelFlow : wait for tray to be cleared");
         yield return WaitForTheClearTrayToComplete();
         manager.SetKitInstruction("Let’s help Red reach the flag!", 0);
         if (Index == 0) yield return new WaitForSeconds(2f);
+        if (strip is not null)
+        {
+            strip.GameObject.SetActive(true);
+            StartCoroutine(CodingKitTutorialManager.Move(strip, stripRest - new Vector3(0, FirstLevelStripRise, 0), stripRest, 1f));
+        }
         float intro = manager.PlayAudio(codinngKitTutorialMiniLevelData.introVOFileName, false);
         GameConfig.Log($"Intro Audio time : {intro}");
         yield return new WaitForSeconds(Math.Max(intro + 0.2f, 1f));
@@ -143,16 +182,26 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         IsMiniGameOnGoing = true;
         RunCodeNavigator(1f);
         GameConfig.Log($"Instruction Audio time : {manager.PlayAudio(codinngKitTutorialMiniLevelData.instVOFileName, false)}");
+        if (!codinngKitTutorialMiniLevelData.HasLoop)
+        {
+            // No loop wanted: the hint's arrows then point a bracket moved off the start back.
+            codingCommonTutorialManager?.ShowLoopSliderInputTutorial(-1, -1, -1);
+            manager.UpdateForLoopHintPositions();
+        }
+        codingCommonTutorialManager?.UpdateToCodeDatas(codinngKitTutorialMiniLevelData.toCodeDatas);
         yield return ExecuteNextFlowSteps();
 
+        codingCommonTutorialManager?.UpdateToCodeDatas(null);
         StopCodeNavigator();
         UpdateCodeNavigator();
+        codingCommonTutorialManager?.DestorLoopInputTutorial();
         yield return new WaitForSeconds(1f);
         GameConfig.Log("StartMiniLevelFlow : waiting for the lever pull now");
         GameConfig.Log($"PullLever Audio time : {manager.PlayAudio(codinngKitTutorialMiniLevelData.pullLeverFileName, false)}");
         manager.SetKitInstruction("Pull the lever!", 0);
-        yield return WaitFor(() => codingDetectionWrapper?.IsLeverDown ?? false);
+        yield return WaitForTheLeverToComplete();
 
+        codingCommonTutorialManager?.DestorLoopInputTutorial();
         HideCodeNavigator(false);
         IsMiniGameOnGoing = false;
         manager.StopAudio();
@@ -171,6 +220,7 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         }
         GameConfig.Log("Bringing up the flag");
         if (checkPointFlagObj is not null) StartCoroutine(RaiseFlag(checkPointFlagObj));
+        ShowConfetti();
         yield return new WaitForSeconds(1.2f);
         float success = Math.Max(manager.PlayAudio(codinngKitTutorialMiniLevelData.successFileName, false), 1f);
         yield return new WaitForSeconds(success);
@@ -210,7 +260,11 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
             }
             if (target.number != -1) yield return WaitForTheNumberToComplete(target.windowId, target.number);
         }
-        if (data.HasLoop) yield return WaitForTheLoopToComplete(data.loopStartWindowId, data.loopEndWindowId, data.loopNumber);
+        if (data.HasLoop)
+        {
+            if (!isForLoopTutorialShown) yield return ShowForLoopTutorial();
+            yield return WaitForTheLoopToComplete(data.loopStartWindowId, data.loopEndWindowId, data.loopNumber);
+        }
         isAllDataOk = AllCodeDataIsOk();
         GameConfig.Log($"ExecuteNextFlowSteps : isAllDataOk : {isAllDataOk}.");
         while (!isAllDataOk)

@@ -31,6 +31,11 @@ public sealed class CodingKitTutorialScene : SceneBuilder
         manager.kitInstructionText = instruction;
         manager.backButton = PopupUi.Button(canvasObject.Transform, "BackButton", "Back", new Vector2(0.01f, 0.93f), new Vector2(0.1f, 0.99f), PopupUi.Orange);
         manager.helpButton = PopupUi.Button(canvasObject.Transform, "HelpButton", "Help", new Vector2(0.9f, 0.93f), new Vector2(0.99f, 0.99f), PopupUi.Blue);
+        // The hints draw over the detection panel and the level, under the controls.
+        RectTransform hints = PopupUi.Rect(canvasObject.Transform, "CodingCommonTutorialManager", Vector2.Zero, Vector2.One);
+        Canvas hintCanvas = hints.GameObject.AddComponent<Canvas>();
+        (hintCanvas.OverrideSorting, hintCanvas.SortingOrder) = (true, 40);
+        manager.codingCommonTutorialManager = hints.GameObject.AddComponent<CodingCommonTutorialManager>();
         manager.nextButton = PopupUi.Button(canvasObject.Transform, "NextButton", "Next", new Vector2(0.8f, 0.93f), new Vector2(0.89f, 0.99f), PopupUi.Grey);
         root.SetActive(true);
         return manager;
