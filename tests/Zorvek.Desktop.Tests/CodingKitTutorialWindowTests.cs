@@ -32,7 +32,7 @@ public sealed class CodingKitTutorialWindowTests
     [Fact]
     public void ANewChildWithoutTheKitSolvesAllFiveMiniLevelsWithTheMouseOnTheBoardAndReachesTheCodingScreen()
     {
-        using var display = OwnDisplay.Start();
+        using var display = VirtualDisplay.Start();
         var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
         using var app = RunningDesktopApp.Start(environment, "--scene", "CodingKitTutorialWalkthrough", "--frames", "60000");
         int handled = 0;

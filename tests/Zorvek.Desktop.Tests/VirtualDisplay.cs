@@ -34,27 +34,37 @@ internal sealed class VirtualDisplay : IDisposable
         return new VirtualDisplay(":" + number.Trim(), server);
     }
 
-    /// <summary>Presses at one window point, moves in steps to the other and lets go, as a hand would.</summary>
-    public void Drag(string from, string to)
+    /// <summary>
+    /// Presses at the first window point ("x,y"), moves in steps through the others and lets go at the last, as a hand
+    /// would; a single point is a click.
+    /// </summary>
+    public void Drag(params string[] points)
     {
-        string window = Xdotool("search", "--onlyvisible", "--name", "Zorvek").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
-            ?? Xdotool("search", "--name", ".").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
-        string[] a = from.Split(','), b = to.Split(',');
-        Xdotool("mousemove", "--window", window, a[0], a[1]);
+        string window = Window();
+        string[] first = points[0].Split(',');
+        Xdotool("mousemove", "--window", window, first[0], first[1]);
         Thread.Sleep(150);
         Xdotool("mousedown", "1");
         Thread.Sleep(150);
-        for (int i = 1; i <= 10; i++)
+        for (int p = 1; p < points.Length; p++)
         {
-            float t = i / 10f;
-            int x = (int)(int.Parse(a[0]) + t * (int.Parse(b[0]) - int.Parse(a[0])));
-            int y = (int)(int.Parse(a[1]) + t * (int.Parse(b[1]) - int.Parse(a[1])));
-            Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
-            Thread.Sleep(80);
+            string[] a = points[p - 1].Split(','), b = points[p].Split(',');
+            for (int i = 1; i <= 10; i++)
+            {
+                float t = i / 10f;
+                int x = (int)(int.Parse(a[0]) + t * (int.Parse(b[0]) - int.Parse(a[0])));
+                int y = (int)(int.Parse(a[1]) + t * (int.Parse(b[1]) - int.Parse(a[1])));
+                Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
+                Thread.Sleep(80);
+            }
         }
         Thread.Sleep(150);
         Xdotool("mouseup", "1");
     }
+
+    private string Window() =>
+        Xdotool("search", "--onlyvisible", "--name", "Zorvek").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
+        ?? Xdotool("search", "--name", ".").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
 
     private string Xdotool(params string[] args)
     {
