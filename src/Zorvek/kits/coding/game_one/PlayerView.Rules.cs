@@ -58,7 +58,7 @@ public sealed partial class PlayerView
         finalmoveVector = moveVector;
         if (!Level.IsBrekableObjPresent(initPos + moveVector) && Level.IsBrekableObjPresent(initPos - moveVector))
         {
-            finalmoveVector = -moveVector;
+            finalmoveVector = Vector3.Zero - moveVector;
             Log.Info(FormattableString.Invariant($"changing roll direction to {finalmoveVector}"));
         }
         Vector3 t = initPos + finalmoveVector;
@@ -72,7 +72,7 @@ public sealed partial class PlayerView
         finalMoveVector = moveVector;
         if (!Level.IsPushableObjPresent(initPos + moveVector) && Level.IsPushableObjPresent(initPos - moveVector))
         {
-            finalMoveVector = -moveVector;
+            finalMoveVector = Vector3.Zero - moveVector;
             Log.Info(FormattableString.Invariant($"changing push direction to {finalMoveVector}"));
         }
         Vector3 c = initPos + finalMoveVector;

@@ -17,13 +17,13 @@ internal sealed class ZC1Bench : IDisposable
 {
     public const int Confirm = 12;
 
-    public ZC1Bench(bool introPlayed = true, Action? beforeCompose = null)
+    public ZC1Bench(bool introPlayed = true, Action? beforeCompose = null, string? levelsJson = null)
     {
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
         App = new MainFlowFixture();
         App.StartApp();
         MenuFixture.InstallKit("coding");
-        ZorvekAssetLoader.Register(ZC1GameManager.LevelsAsset, new TextAsset(File.ReadAllText(LevelsPath)));
+        ZorvekAssetLoader.Register(ZC1GameManager.LevelsAsset, new TextAsset(levelsJson ?? File.ReadAllText(LevelsPath)));
         if (introPlayed) CodingGamePrefs.SetBool(CodingGamePrefs.INTRO_PLAYED, true);
         beforeCompose?.Invoke();
         Log.MessageLogged += Record;
@@ -113,6 +113,21 @@ internal sealed class ZC1Bench : IDisposable
     public string LastLogged(int lines = 40) => string.Join("\n", Logged.TakeLast(lines));
 
     private void Record(LogLevel level, string message, Exception? exception) => Logged.Add(message);
+
+    /// <summary>Level data for fixture levels, each given by its rows.</summary>
+    public static string Fixtures(params (int Level, string[] Rows)[] levels) =>
+        ZC1Helper.JsonHelper.ToJson(levels.Select(l => new ZC1LevelDescription { level = l.Level, rows = l.Rows }).ToArray());
+
+    public PlayerView Player => View!.playerView!;
+
+    /// <summary>Hands one step to the armadillo, as the level does, and waits for its report.</summary>
+    public bool? Step(string action, int window = 0, float maxSeconds = 30f)
+    {
+        bool? result = null;
+        Player.ExcecuteStep(new Step(action, [window]), r => result ??= r);
+        Host.RunUntil(() => result is not null, maxSeconds);
+        return result;
+    }
 
     public void Dispose()
     {
