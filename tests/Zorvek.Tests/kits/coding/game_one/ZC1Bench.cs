@@ -64,6 +64,9 @@ internal sealed class ZC1Bench : IDisposable
 
     public void UntilStarted() => Until(() => View is { levelStarted: true }, "the level to start");
 
+    /// <summary>The same reading as often as the hub's smoothing needs to take it.</summary>
+    public static void Times(Action reading) => ScriptedCodingSource.Times(Confirm, reading);
+
     public void Lay(int slot, DirectionTile direction, ActionTile action = ActionTile.None, int number = -1)
     {
         ScriptedCodingSource.Times(Confirm, () => Board.Window(slot, direction, action, number));
