@@ -20,7 +20,10 @@ public sealed class LevelCompleteView : Behaviour
     public static LevelCompleteView Create(Transform canvas, bool success)
     {
         RectTransform root = PopupUi.Rect(canvas, success ? "LevelSuccessPopup" : "LevelFailurePopup", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.45f));
-        RectTransform card = PopupUi.Rect(root, "Canvas", new Vector2(0.25f, 0.25f), new Vector2(0.75f, 0.8f), PopupUi.Card);
+        // Over the on-screen board too, so its buttons are never under the board's slots.
+        Canvas over = root.GameObject.AddComponent<Canvas>();
+        (over.OverrideSorting, over.SortingOrder) = (true, 50);
+        RectTransform card = PopupUi.Rect(root, "Canvas", new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.88f), PopupUi.Card);
         LevelCompleteView view = root.GameObject.AddComponent<LevelCompleteView>();
         PopupUi.Label(card, "LevelText", "", 30, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.95f));
         PopupUi.Label(card, "SuccessLabel", success ? "" : "Oops! Try again.", 44, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.8f));
