@@ -67,4 +67,24 @@ public sealed class BlockGridWindowTests
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
     }
+
+    [Fact]
+    public void TheIntroLevelIsSolvedOnTheVirtualKitThroughTheCodingDetector()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-grid-camera-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_CAMERA"] = "synthetic:coding",
+            };
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "BlockGridWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            InOrder(Stops(output), "game opened", "level map", "intro level", "program seen on the kit", "lever seen on the kit", "level 2 after the intro", "done");
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
 }

@@ -1,6 +1,8 @@
 using System.Collections;
 using Zorvek.Coding.Common;
 using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.VirtualKits;
+using Kits = Zorvek.OpenCV.VirtualKits.VirtualKits;
 
 namespace Zorvek.Coding.GameOne;
 
@@ -78,6 +80,12 @@ public sealed class BlockGridWalkthrough : Behaviour
         yield return Click("Level1");
         yield return Until(() => Started(0), "intro level");
         Shot("intro level");
+        if (LevelManager.Instance?.codingDetectionWrapper is { IsPlayWithoutKit: false })
+        {
+            yield return PlayOnTheVirtualKit();
+            yield return Finish();
+            yield break;
+        }
         yield return Lay(("Right", 0), ("4", 0));
         yield return Click("LeverButton");
         yield return Until(() => Started(2), "level 2 after the intro");
@@ -93,6 +101,19 @@ public sealed class BlockGridWalkthrough : Behaviour
         yield return Until(() => OnMap, "map after level 2");
         if (Map!.levelButtons[2].Interactable) Say("map with level 3 open");
         yield return Finish();
+    }
+
+    /// <summary>The intro level's program laid on the virtual kit the camera sees, and its lever pulled, read by the real detector.</summary>
+    private IEnumerator PlayOnTheVirtualKit()
+    {
+        VirtualKit kit = Kits.Coding;
+        VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
+        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,6=4,28=lever"));
+        yield return Until(() => LevelManager.Instance?.codingDetectionWrapper?.GetCodeProgram().StepCount() == 4, "program seen on the kit");
+        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,6=4,28=lever/pulled"));
+        yield return Until(() => LevelManager.Instance?.isCodeRunning == true, "lever seen on the kit");
+        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "28=lever"));
+        yield return Until(() => Started(2), "level 2 after the intro");
     }
 
     private IEnumerator Finish()
