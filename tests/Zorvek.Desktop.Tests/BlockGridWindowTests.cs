@@ -17,12 +17,12 @@ public sealed class BlockGridWindowTests
         Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
     }
 
-    private static int Count(string path, Func<byte, byte, byte, bool> colour, float top, float bottom)
+    private static int Count(string path, Func<byte, byte, byte, bool> colour, float top, float bottom, float left = 0f, float right = 1f)
     {
         var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(path))!.Value;
         int n = 0;
         for (int y = (int)(top * height); y < (int)(bottom * height); y++)
-            for (int x = 0; x < width; x++)
+            for (int x = (int)(left * width); x < (int)(right * width); x++)
             {
                 int i = (y * width + x) * 4;
                 if (colour(rgba[i], rgba[i + 1], rgba[i + 2])) n++;
@@ -52,6 +52,11 @@ public sealed class BlockGridWindowTests
             string laid = Path.Combine(shots, "level-2-laid.png");
             Assert.True(Count(laid, (r, g, b) => Math.Abs(r - 92) < 12 && Math.Abs(g - 179) < 12 && Math.Abs(b - 69) < 12, 0.08f, 0.58f) > 3000, "no grass on the level");
             Assert.True(Count(laid, (r, g, b) => r > 240 && g is > 190 and < 220 && b < 50, 0.08f, 0.58f) > 1000, "no gate on the level");
+            // The numbers laid under slots 1 and 3 show their digits in the board's short number holders; slots 2 and 4 hold none.
+            bool Ink(byte r, byte g, byte b) => Math.Max(r, Math.Max(g, b)) < 50;
+            float[] slots = [0.048f, 0.175f, 0.3f, 0.43f];
+            int[] digits = slots.Select(x => Count(laid, Ink, 0.715f, 0.755f, x, x + 0.07f)).ToArray();
+            Assert.True(digits[0] > 20 && digits[2] > 20 && digits[1] == 0 && digits[3] == 0, "digits under slots 1 to 4: " + string.Join(", ", digits));
             // The success popup's card lies over the level, not under the board.
             Assert.True(Count(Path.Combine(shots, "level-2-won.png"), (r, g, b) => r > 250 && g > 245 && b is > 230 and < 245, 0.1f, 0.6f) > 100000, "no success card");
 
