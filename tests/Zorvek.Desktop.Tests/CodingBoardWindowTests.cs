@@ -16,21 +16,33 @@ public sealed class CodingBoardWindowTests
     [Fact]
     public void PiecesLaidOnTheBoardShowInTheirSlotsAndTheLoopSpansItsSlots()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"zorvek-coding-board-{Guid.NewGuid():N}.png");
-        var environment = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_CODING_BOARD_PIECES"] = "1=Up,2=Left,3=Right,3=2,4=Down,loop=2:3:2",
-        };
-        var (code, output) = DesktopApp.Run(environment, "--scene", "CodingDebugScene", "--frames", "30", "--screenshot", path);
-        Assert.True(code == 0, output);
-        WindowShot shot = WindowShot.Load(path);
+        WindowShot shot = Board("1=Up,2=Left,3=Right,3=2,4=Down,loop=2:3:2", 30);
         int box = (int)(0.04f * shot.Width) * (int)(0.08f * shot.Height);
         for (int i = 0; i < 4; i++) Assert.True(shot.Count(Slot(i), DirectionTile, 20) > box * 0.8, $"slot {i + 1} shows no direction tile");
         Assert.True(shot.Count(Slot(4), DirectionTile, 20) < box / 20, "slot 5 shows a tile");
         // The loop's bar over slots 2 and 3, and none over slot 5.
         Assert.True(shot.Count((0.15f, 0.465f, 0.27f, 0.48f), Loop, 25) > 100, "no loop bar over slots 2 and 3");
         Assert.True(shot.Count((0.37f, 0.465f, 0.45f, 0.48f), Loop, 25) < 20, "the loop bar reaches slot 5");
+    }
+
+    /// <summary>Slot i of the feedback panel inside its frame: its tile's picture area and its number's holder.</summary>
+    private static ((float, float, float, float) Picture, (float, float, float, float) Number) FeedbackSlot(int i)
+    {
+        float x = 0.7133f + 0.0297f * i;
+        return ((x, 0.715f, x + 0.0188f, 0.77f), (x, 0.785f, x + 0.0188f, 0.81f));
+    }
+
+    [Fact]
+    public void TheFeedbackPanelShowsTheArrowOfATileWithoutAPictureAndTheNumberLaidInASlot()
+    {
+        WindowShot shot = Board("1=Up,1=3,2=Left", 30);
+        (int, int, int) white = (255, 255, 255), ink = (26, 31, 38);
+        // Without the kit's pictures each tile is its colour with a white arrow; the number is dark ink on its light holder.
+        Assert.True(shot.Count(FeedbackSlot(0).Picture, white, 25) > 20, "no arrow on slot 1's Up");
+        Assert.True(shot.Count(FeedbackSlot(1).Picture, white, 25) > 20, "no arrow on slot 2's Left");
+        Assert.True(shot.Count(FeedbackSlot(0).Number, ink, 25) > 10, "no digit under slot 1");
+        Assert.True(shot.Count(FeedbackSlot(1).Number, ink, 25) == 0, "a digit under slot 2, which holds no number");
+        Assert.True(shot.Count(FeedbackSlot(2).Picture, white, 25) == 0, "an arrow on the empty slot 3");
     }
 
     private static readonly (int, int, int) MenuArrow = (242, 77, 64);
@@ -40,13 +52,16 @@ public sealed class CodingBoardWindowTests
     /// <summary>The knob menu over slot 2 (its pointer above the slot's middle) and the feedback panel's first slot frame.</summary>
     private static readonly (float, float, float, float) MenuPointer = (0.145f, 0.15f, 0.175f, 0.225f), FeedbackFirstSlot = (0.705f, 0.69f, 0.74f, 0.83f);
 
-    private static WindowShot Shot(int frames)
+    private static WindowShot Shot(int frames) => Board("1=Up,1=9,2=Break,3=Left,knob=350", frames);
+
+    /// <summary>The debug scene without the kit after <paramref name="frames"/> frames, the pieces laid on its on-screen board.</summary>
+    private static WindowShot Board(string pieces, int frames)
     {
-        string path = Path.Combine(Path.GetTempPath(), $"zorvek-coding-menu-{Guid.NewGuid():N}.png");
+        string path = Path.Combine(Path.GetTempPath(), $"zorvek-coding-board-{Guid.NewGuid():N}.png");
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_CODING_BOARD_PIECES"] = "1=Up,1=9,2=Break,3=Left,knob=350",
+            ["ZORVEK_CODING_BOARD_PIECES"] = pieces,
         };
         var (code, output) = DesktopApp.Run(environment, "--scene", "CodingDebugScene", "--frames", frames.ToString(), "--screenshot", path);
         Assert.True(code == 0, output);

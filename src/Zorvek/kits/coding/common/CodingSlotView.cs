@@ -10,7 +10,7 @@ namespace Zorvek.Coding.Common;
 /// </summary>
 public sealed class CodingSlotView
 {
-    public const string ActionImageName = "ActionImg", NumberTextName = "NumberText";
+    public const string ActionImageName = "ActionImg", NumberTextName = "NumberText", CaptionName = "Caption";
     public static readonly Color FrameColour = Color.White, HighlightColour = new(0.3f, 0.85f, 0.35f);
     private static readonly Color Ink = new(0.1f, 0.12f, 0.15f), NumberBg = new(0.95f, 0.95f, 0.97f);
 
@@ -24,6 +24,9 @@ public sealed class CodingSlotView
 
     public Text? NumberText => Helper.FindDeepChild<Text>(Root, NumberTextName);
 
+    /// <summary>The tile's sign (an arrow, the Break's square) shown in place of a missing picture; templates may have none.</summary>
+    public Text? Caption => Helper.FindDeepChild<Text>(Root, CaptionName);
+
     /// <summary>The view of a slot object built by <see cref="Build"/> or a template with the same names.</summary>
     public static CodingSlotView Of(Transform slot) => new(slot);
 
@@ -36,9 +39,13 @@ public sealed class CodingSlotView
         RectTransform holder = Rect(slot, "None", new Vector2(0.1f, 0.36f), new Vector2(0.9f, 0.92f));
         Image picture = Rect(holder, ActionImageName, Vector2.Zero, Vector2.One).GameObject.AddComponent<Image>();
         (picture.PreserveAspect, picture.RaycastTarget) = (true, false);
+        Text caption = Rect(holder, CaptionName, Vector2.Zero, Vector2.One).GameObject.AddComponent<Text>();
+        (caption.Color, caption.Alignment, caption.RaycastTarget) = (Color.White, TextAnchor.MiddleCenter, false);
+        FitToRect(caption, 40);
         RectTransform numberHolder = Rect(slot, "NumberBg", new Vector2(0.25f, 0.06f), new Vector2(0.75f, 0.32f), NumberBg);
         Text number = Rect(numberHolder, NumberTextName, Vector2.Zero, Vector2.One).GameObject.AddComponent<Text>();
-        (number.FontSize, number.Color, number.Alignment, number.RaycastTarget) = (26, Ink, TextAnchor.MiddleCenter, false);
+        (number.Color, number.Alignment, number.RaycastTarget) = (Ink, TextAnchor.MiddleCenter, false);
+        FitToRect(number, 26);
         var view = new CodingSlotView(slot);
         view.Show(DirectionTile.None, ActionTile.None, -1);
         return view;
@@ -62,8 +69,17 @@ public sealed class CodingSlotView
         image.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(picture);
         // Without the picture the slot still tells the tile apart by colour and a caption.
         image.Color = image.Sprite is null ? CaptionColour(direction, action) : Color.White;
+        if (Caption is { } caption)
+        {
+            caption.Value = CodingTouchBoardLayout.Caption(picture, direction, action, -1);
+            caption.GameObject.SetActive(image.Sprite is null);
+        }
         holder.GameObject.Name = picture;
     }
+
+    /// <summary>Draws at <paramref name="size"/> or smaller: a text taller than its rect would be cut away whole.</summary>
+    private static void FitToRect(Text text, int size) =>
+        (text.FontSize, text.ResizeTextForBestFit, text.ResizeTextMinSize, text.ResizeTextMaxSize) = (size, true, 8, size);
 
     public void Highlight(bool on)
     {

@@ -145,6 +145,8 @@ public sealed class CodingTouchBoardLayout
         img.GameObject.SetActive(hasPicture);
         bool numberItem = action == ActionTile.None && direction == DirectionTile.None;
         Text label = Label(rt, "Label", Caption(name, direction, action, number), numberItem ? 34 : 30, Vector2.Zero, Vector2.One, numberItem ? Ink : Color.White);
+        // A slot's holder is smaller than the palette's cell: a label taller than its rect would be cut away whole.
+        (label.ResizeTextForBestFit, label.ResizeTextMinSize, label.ResizeTextMaxSize) = (true, 8, label.FontSize);
         label.GameObject.SetActive(!hasPicture);
 
         CodingActionTouchItem item = rt.GameObject.AddComponent<CodingActionTouchItem>();

@@ -1,0 +1,156 @@
+using System.Collections;
+using Zorvek.Coding.Common;
+using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.VirtualKits;
+using Kits = Zorvek.OpenCV.VirtualKits.VirtualKits;
+
+namespace Zorvek.Coding.GameOne;
+
+/// <summary>
+/// Plays the block-grid game as a child does with the mouse on the on-screen board: from the coding kit screen its
+/// first game opens the splash and the map; on a first visit level 1 opens the intro level, whose program reaches
+/// the gem and opens level 2, which is solved too. A later run on the same data folder finds both levels done on the map.
+/// Prints "grid walk: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
+/// </summary>
+public sealed class BlockGridWalkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const float Speed = 3f;
+
+    private readonly WalkthroughSteps steps = new("grid walk: ", 0.3f, 120f);
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+
+    protected override void Start()
+    {
+        Time.TimeScale = Speed;
+        StartCoroutine(Walk());
+    }
+
+    private static ZC1GameManager? Game => ZC1GameManager.Instance;
+
+    private static LevelSelectionView? Map => UIManager.Instance?.levelSelectionView is { IsDestroyed: false } map ? map : null;
+
+    private static bool OnMap => Game is { currGameState: GameState.LEVEL_SELECTION, IsSplashShowing: false } && Map is not null;
+
+    private static bool Started(int level) => LevelManager.Instance is { currLevelID: var id, levelView.levelStarted: true } && id == level;
+
+    private static CodingTouchDetection? Board => LevelManager.Instance?.codingDetectionWrapper?.codingTouchDetection;
+
+    private IEnumerator Walk()
+    {
+        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        KitSetUpFlags.MarkDone("coding");
+        PrefManager.SetInt("coding_onboard_tutorial_show", 1);
+        if (GameConfig.Instance?.codingBundleGroup is { } coding && !coding.IsDownloaded)
+        {
+            coding.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return Until(() => coding.IsDownloaded, "coding kit downloaded");
+        }
+        LoginManager.Instance!.ShowGameSelectionScreen(true);
+        yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        LoginManager.Instance?.LoadCodingGameScreen();
+        yield return Until(() => WalkthroughSteps.Find("game_1") is not null, "coding kit screen");
+        yield return new WaitForSecondsRealtime(0.5f);
+        Shot("kit screen");
+        for (int tries = 0; tries < 20 && SceneManager.ActiveScene.Name != ZorvekCodingGame1Scene.SceneName; tries++)
+        {
+            if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
+            // A later start may offer an app update first: "Later".
+            else if (WalkthroughSteps.Find("CancelButton") is not null)
+            {
+                Say("update offered");
+                steps.ClickNow("CancelButton");
+            }
+            else if (steps.ClickNow("game_1") is { } trouble && tries == 19) Say(trouble);
+            yield return new WaitForSecondsRealtime(0.5f);
+        }
+        yield return Until(() => SceneManager.ActiveScene.Name == ZorvekCodingGame1Scene.SceneName, "game opened");
+        yield return Until(() => Game is { IsSplashShowing: true }, "splash");
+        Shot("splash");
+        yield return Until(() => OnMap, "level map");
+        Shot("map");
+        bool secondVisit = CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED);
+        if (secondVisit)
+        {
+            if (Map!.levelButtons[2].Interactable && Map.levelButtons[0].Interactable) Say("map with level 3 open");
+            yield return Finish();
+            yield break;
+        }
+        yield return Click("Level1");
+        yield return Until(() => Started(0), "intro level");
+        Shot("intro level");
+        if (LevelManager.Instance?.codingDetectionWrapper is { IsPlayWithoutKit: false })
+        {
+            yield return PlayOnTheVirtualKit();
+            yield return Finish();
+            yield break;
+        }
+        yield return Lay(("Right", 0), ("4", 0));
+        yield return Click("LeverButton");
+        yield return Until(() => Started(2), "level 2 after the intro");
+        yield return Click("ResetButton");
+        yield return Lay(("Right", 0), ("2", 0), ("Up", 1), ("Right", 2), ("2", 2));
+        Shot("level 2 laid");
+        yield return Click("LeverButton");
+        yield return Until(() => WalkthroughSteps.Find("ContinueButton") is not null, "level 2 won");
+        Shot("level 2 won");
+        yield return Click("ContinueButton");
+        yield return Until(() => Started(3), "level 3");
+        yield return Click(UIManager.LevelBackButtonName);
+        yield return Until(() => OnMap, "map after level 2");
+        if (Map!.levelButtons[2].Interactable) Say("map with level 3 open");
+        yield return Finish();
+    }
+
+    /// <summary>The intro level's program laid on the virtual kit the camera sees, and its lever pulled, read by the real detector.</summary>
+    private IEnumerator PlayOnTheVirtualKit()
+    {
+        VirtualKit kit = Kits.Coding;
+        VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
+        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,6=4,28=lever"));
+        yield return Until(() => LevelManager.Instance?.codingDetectionWrapper?.GetCodeProgram().StepCount() == 4, "program seen on the kit");
+        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,6=4,28=lever/pulled"));
+        yield return Until(() => LevelManager.Instance?.isCodeRunning == true, "lever seen on the kit");
+        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "28=lever"));
+        yield return Until(() => Started(2), "level 2 after the intro");
+    }
+
+    private IEnumerator Finish()
+    {
+        yield return new WaitForSecondsRealtime(0.2f);
+        Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>Drops palette pieces on slots, as a drag from the palette would, a hand's pause apart.</summary>
+    private IEnumerator Lay(params (string Piece, int Slot)[] pieces)
+    {
+        foreach ((string piece, int slot) in pieces)
+        {
+            yield return new WaitForSecondsRealtime(0.2f);
+            if (Board?.PlaceFromPalette(piece, slot) != true) Say("could not lay " + piece + " on slot " + slot);
+        }
+        // The hub's smoothing takes a moment to confirm the board.
+        yield return new WaitForSecondsRealtime(1f);
+    }
+
+    private void Shot(string name)
+    {
+        if (shots.Length == 0) return;
+        steps.Shot(shots, name);
+    }
+
+    private IEnumerator Click(string buttonName) => steps.Click(buttonName);
+
+    private IEnumerator Until(Func<bool> arrived, string stop)
+    {
+        yield return steps.Until(arrived, stop);
+        if (arrived()) yield break;
+        Say("lost its way");
+        Application.Quit();
+        while (true) yield return null;
+    }
+
+    private void Say(string line) => steps.Say(line);
+}

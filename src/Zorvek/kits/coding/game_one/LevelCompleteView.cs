@@ -1,0 +1,80 @@
+using System.Collections;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Coding.GameOne;
+
+/// <summary>
+/// The level-over popup: on success Replay and Continue, on failure Replay and Home (back to the map). Without a
+/// press it goes on by itself 11 s after it opens: Continue on success, Replay on failure.
+/// </summary>
+public sealed class LevelCompleteView : Behaviour
+{
+    public const float WaitBeforeFill = 1f, FillSeconds = 10f;
+    public static readonly string[] successHeadingToS = ["Well done!", "Great coding!", "You did it!"];
+    public static readonly string[] successSubHeadingToS = ["The armadillo reached the gate.", "Every berry eaten!", "What a clever program!"];
+
+    public bool isSuccess, isLast, buttonClicked;
+    public int levelId;
+    public Image? outline;
+
+    public static LevelCompleteView Create(Transform canvas, bool success)
+    {
+        RectTransform root = PopupUi.Rect(canvas, success ? "LevelSuccessPopup" : "LevelFailurePopup", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.45f));
+        // Over the on-screen board too, so its buttons are never under the board's slots.
+        Canvas over = root.GameObject.AddComponent<Canvas>();
+        (over.OverrideSorting, over.SortingOrder) = (true, 50);
+        RectTransform card = PopupUi.Rect(root, "Canvas", new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.88f), PopupUi.Card);
+        LevelCompleteView view = root.GameObject.AddComponent<LevelCompleteView>();
+        PopupUi.Label(card, "LevelText", "", 30, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.95f));
+        PopupUi.Label(card, "SuccessLabel", success ? "" : "Oops! Try again.", 44, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.8f));
+        PopupUi.Label(card, "DescriptionText", success ? "" : "The armadillo did not reach the gate with every berry.", 26, new Vector2(0.05f, 0.42f), new Vector2(0.95f, 0.6f));
+        view.outline = PopupUi.Rect(card, "Outline", new Vector2(0.1f, 0.34f), new Vector2(0.1f, 0.38f), PopupUi.Orange).GameObject.GetComponent<Image>();
+        PopupUi.Button(card, "ReplayButton", "Replay", new Vector2(0.08f, 0.06f), new Vector2(0.46f, 0.28f), PopupUi.Orange);
+        if (success) PopupUi.Button(card, "ContinueButton", "Continue", new Vector2(0.54f, 0.06f), new Vector2(0.92f, 0.28f), PopupUi.Blue);
+        else PopupUi.Button(card, "HomeButton", "Home", new Vector2(0.54f, 0.06f), new Vector2(0.92f, 0.28f), PopupUi.Blue);
+        return view;
+    }
+
+    public void Init(bool success, int level)
+    {
+        (isSuccess, levelId, isLast) = (success, level, level >= LevelManager.LastLevel);
+        if (Helper.FindDeepChild<Text>(Transform, "LevelText") is { } levelText) levelText.Value = LanguageManager.GetTextValue("Level", "Level") + " " + level;
+        Button? Find(string name) => Helper.FindDeepChild<Button>(Transform, name);
+        Find("ReplayButton")?.OnClick.AddListener(() => Pressed(replay: true, next: false));
+        if (success)
+        {
+            Find("ContinueButton")?.OnClick.AddListener(() => Pressed(replay: false, next: !isLast));
+            if (Helper.FindDeepChild<Text>(Transform, "SuccessLabel") is { } heading) heading.Value = Translated(successHeadingToS[System.Random.Shared.Next(0, successHeadingToS.Length)]);
+            if (Helper.FindDeepChild<Text>(Transform, "DescriptionText") is { } sub) sub.Value = Translated(successSubHeadingToS[System.Random.Shared.Next(0, successSubHeadingToS.Length)]);
+            ZC1GameManager.Instance?.PlayVO("zcoding1_narr_success" + System.Random.Shared.Next(1, 4), true);
+        }
+        else Find("HomeButton")?.OnClick.AddListener(() => Pressed(replay: false, next: false));
+        StartCoroutine(AutoContinue());
+    }
+
+    private static string Translated(string text) => LanguageManager.GetTextValue(text, text);
+
+    /// <summary>The ring fills after a second's wait; a full ring acts as the popup's forward button.</summary>
+    private IEnumerator AutoContinue()
+    {
+        yield return new WaitForSeconds(WaitBeforeFill);
+        for (float fill = 0; fill < 1f; fill += Time.DeltaTime / FillSeconds)
+        {
+            if (outline?.GameObject.GetComponent<RectTransform>() is { } ring) ring.AnchorMax = new Vector2(0.1f + 0.8f * fill, ring.AnchorMax.Y);
+            yield return null;
+        }
+        if (buttonClicked) yield break;
+        if (isSuccess) Pressed(replay: false, next: !isLast);
+        else Pressed(replay: true, next: false);
+    }
+
+    private void Pressed(bool replay, bool next)
+    {
+        if (buttonClicked) return;
+        buttonClicked = true;
+        ZC1GameManager.Instance?.PlayGenericButtonAudio();
+        LevelManager.Instance?.UnLoadLastLevelAndLoadNext(isSuccess, replay, next);
+        Destroy(GameObject);
+        ZC1GameManager.Instance?.UnloadUnusedResources();
+    }
+}

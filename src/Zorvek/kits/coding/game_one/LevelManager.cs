@@ -1,0 +1,255 @@
+using System.Collections;
+using Zorvek.Coding.Common;
+
+namespace Zorvek.Coding.GameOne;
+
+/// <summary>
+/// Runs the levels: the fixed order, the coding input bound once per scene, the knob menu for action tiles, the
+/// pen-drive notice, the lever that hands the board's program to the level, the level-over screen and the next load.
+/// </summary>
+public sealed class LevelManager : Behaviour
+{
+    public const int LastLevel = 30;
+    public const float PendriveNoticeSeconds = 6f;
+    public static readonly List<string> KnobActions = ["Roll", "Push", "None"];
+
+    public static LevelManager? Instance { get; private set; }
+
+    public CodingDetectionWrapper? codingDetectionWrapper;
+    public RadialActionItems radialActionItems = new();
+    public CodingRadialSelection? radialSelection;
+    public LevelView? levelView;
+    public GameObject? currentLevelObject;
+    public int currLevelID = -1;
+    public bool isCodeRunning;
+    public bool isCheckpointReached;
+
+    private bool bound;
+    private GameObject? pendriveNotice;
+    private Coroutine? pendriveNoticeCor;
+
+    protected override void Awake()
+    {
+        if (Instance is not null && !Instance.IsDestroyed)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        Unbind();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private static ZC1GameManager? Game => ZC1GameManager.Instance;
+
+    /// <summary>The level after this one: 0 leads to 2, and after the last comes 1 again.</summary>
+    public static int NextLevel(int level) => level == 0 ? 2 : level >= LastLevel ? 1 : level + 1;
+
+    /// <summary>The level a pick on the map opens: level 1 before the intro was played opens the intro level.</summary>
+    public static int LevelForPick(int level) => level == 1 && !CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED) ? 0 : level;
+
+    public void InitLevelManager()
+    {
+        codingDetectionWrapper ??= FindObjectOfType<CodingDetectionWrapper>();
+        if (bound || codingDetectionWrapper is null) return;
+        bound = true;
+        codingDetectionWrapper.OnLeverChangeEvent += OnLeverChange;
+        codingDetectionWrapper.OnWindowUpdateEvent += OnWindowUpdate;
+        codingDetectionWrapper.OnKnobRotateEvent += OnKnobRotate;
+        codingDetectionWrapper.OnForLoopUpdateEvent += OnForLoopUpdate;
+        codingDetectionWrapper.OnPenDriveDetectedEvent += OnPenDriveDetected;
+    }
+
+    private void Unbind()
+    {
+        if (!bound || codingDetectionWrapper is null) return;
+        bound = false;
+        codingDetectionWrapper.OnLeverChangeEvent -= OnLeverChange;
+        codingDetectionWrapper.OnWindowUpdateEvent -= OnWindowUpdate;
+        codingDetectionWrapper.OnKnobRotateEvent -= OnKnobRotate;
+        codingDetectionWrapper.OnForLoopUpdateEvent -= OnForLoopUpdate;
+        codingDetectionWrapper.OnPenDriveDetectedEvent -= OnPenDriveDetected;
+    }
+
+    /// <summary>A level picked on the map: its knob choices start empty.</summary>
+    public void LoadLevelFromSelection(int level)
+    {
+        radialActionItems = new RadialActionItems();
+        LoadLevel(LevelForPick(level), true);
+    }
+
+    /// <summary>Loads a level; only from the level selection state, so a running or finished level is left alone.</summary>
+    public void LoadLevel(int levelId, bool loadingScreenNeeded)
+    {
+        if (Game is not { } game || game.currGameState != GameState.LEVEL_SELECTION) return;
+        game.currGameState = GameState.LEVEL_PLAY;
+        ClearLevel();
+        if (loadingScreenNeeded) CodingGamePrefs.SetString(CodingGamePrefs.LEVEL_SAVE_DATA, "");
+        if (game.GetLevelDescription(levelId) is not { } description)
+        {
+            Log.Warning("[LoadLevel] : level template not found - " + LevelCreator.TemplateName(levelId));
+            game.currGameState = GameState.LEVEL_SELECTION;
+            UIManager.Instance?.LoadLevelSelection();
+            return;
+        }
+        currLevelID = levelId;
+        isCodeRunning = false;
+        currentLevelObject = LevelCreator.Build(description, Transform);
+        LevelLooks.Dress(currentLevelObject);
+        UIManager.Instance?.ShowLevelPicture(currentLevelObject);
+        UIManager.Instance?.ShowLevelPlay(levelId);
+        game.PlayBGMusic("bg_music_" + (1 + levelId % 3));
+        levelView = currentLevelObject.AddComponent<LevelView>();
+        levelView.InitLevelView(levelId, (_, _) => { }, loadingScreenNeeded);
+    }
+
+    private void ClearLevel()
+    {
+        CloseMenu();
+        if (levelView is not null && !levelView.IsDestroyed) levelView.StopLevel();
+        if (currentLevelObject is not null && !currentLevelObject.IsDestroyed) Destroy(currentLevelObject);
+        (levelView, currentLevelObject) = (null, null);
+    }
+
+    /// <summary>The same level again, keeping the knob choices and whatever lies on the board.</summary>
+    public void ReplayLevel()
+    {
+        if (Game is { } game) game.currGameState = GameState.LEVEL_SELECTION;
+        LoadLevel(currLevelID, false);
+    }
+
+    /// <summary>The level-over popup's buttons: the same level, the next one, or back to the map.</summary>
+    public void UnLoadLastLevelAndLoadNext(bool isSuccess, bool replay, bool loadNext)
+    {
+        if (replay) ReplayLevel();
+        else if (loadNext) LoadNextLevel();
+        else BackToSelection();
+    }
+
+    public void LoadNextLevel()
+    {
+        if (Game is { } game) game.currGameState = GameState.LEVEL_SELECTION;
+        if (currLevelID >= LastLevel)
+        {
+            ClearLevel();
+            UIManager.Instance?.LoadLevelSelection();
+            return;
+        }
+        radialActionItems = new RadialActionItems();
+        LoadLevel(NextLevel(currLevelID), true);
+    }
+
+    public void LoadLevelAfterIntro(int level)
+    {
+        if (Game is { } game) game.currGameState = GameState.LEVEL_SELECTION;
+        radialActionItems = new RadialActionItems();
+        LoadLevel(level, true);
+    }
+
+    public void BackToSelection()
+    {
+        ClearLevel();
+        if (Game is { } game) game.currGameState = GameState.LEVEL_SELECTION;
+        UIManager.Instance?.LoadLevelSelection();
+    }
+
+    public void StartDetection()
+    {
+        InitLevelManager();
+        if (codingDetectionWrapper is { IsDetectionEnabled: false } hub) hub.StartDetection();
+    }
+
+    public CodeProgram? CurrentDetectedProgram() => codingDetectionWrapper?.GetCodeProgram();
+
+    private void OnLeverChange(bool isDown)
+    {
+        if (!isDown || Game is not { currGameState: GameState.LEVEL_PLAY } || levelView is not { levelStarted: true } level || isCodeRunning) return;
+        if (codingDetectionWrapper?.GetCodeProgram() is not { } program) return;
+        isCodeRunning = true;
+        level.RunTheCodeProgram(program, 0);
+    }
+
+    private void OnWindowUpdate(int windowId, DirectionTile direction, ActionTile action, int number)
+    {
+        if (windowId is < 0 or >= CodingDetectionWrapper.NO_OF_WINDOWS) return;
+        bool isAction = action != ActionTile.None && direction == DirectionTile.None;
+        if (MenuWindow == windowId && !isAction)
+        {
+            CloseMenu();
+            radialActionItems.SetActionItem(windowId, "");
+        }
+        else if (!isAction && radialActionItems.GetActionItem(windowId).Length > 0) radialActionItems.SetActionItem(windowId, "");
+        else if (isAction && MenuWindow < 0 && radialActionItems.GetActionItem(windowId).Length == 0 && !isCodeRunning) OpenMenu(windowId);
+        levelView?.UpdateCodeLines(false);
+    }
+
+    /// <summary>The window whose knob menu is open, or −1.</summary>
+    public int MenuWindow => radialSelection is null || radialSelection.IsDestroyed ? -1 : radialSelection.actionSelectionForWindowId;
+
+    private void OpenMenu(int windowId)
+    {
+        CodingRadialMenuTemplates.Register();
+        Transform? parent = UIManager.Instance?.MenuParentForSlot(windowId);
+        if (parent is null || Templates.Instantiate(CodingRadialMenuTemplates.MenuTemplateName, parent) is not { } menuObject) return;
+        menuObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        radialSelection = menuObject.AddComponent<CodingRadialSelection>();
+        radialSelection.Init(windowId, KnobActions.ToList(), KnobActions.ToList(), CodingRadialMenuTemplates.OptionTemplateName, null, 45);
+        radialSelection.OnActionSelected.Add(OnActionSelected);
+    }
+
+    private void CloseMenu()
+    {
+        if (radialSelection is not null && !radialSelection.IsDestroyed) Destroy(radialSelection.GameObject);
+        radialSelection = null;
+    }
+
+    private void OnKnobRotate(float angle, bool clockwise)
+    {
+        if (MenuWindow >= 0) radialSelection!.OnKnobRotate(angle, clockwise);
+    }
+
+    public void OnActionSelected(int windowId, string action)
+    {
+        radialActionItems.SetActionItem(windowId, action == "None" ? "" : action);
+        CloseMenu();
+        levelView?.UpdateCodeLines(false);
+    }
+
+    private void OnForLoopUpdate(int start, int end, int number) => levelView?.UpdateCodeLines(false);
+
+    private void OnPenDriveDetected(bool inserted)
+    {
+        if (pendriveNoticeCor is not null) StopCoroutine(pendriveNoticeCor);
+        pendriveNoticeCor = null;
+        if (pendriveNotice is not null && !pendriveNotice.IsDestroyed) Destroy(pendriveNotice);
+        pendriveNotice = null;
+        if (inserted) pendriveNoticeCor = StartCoroutine(PendriveNotice());
+    }
+
+    /// <summary>The pen-drive's programs are not in this game yet: a notice says so for a few seconds.</summary>
+    private IEnumerator PendriveNotice()
+    {
+        pendriveNotice = UIManager.Instance?.ShowPendriveNotice();
+        yield return new WaitForSeconds(PendriveNoticeSeconds);
+        if (pendriveNotice is not null && !pendriveNotice.IsDestroyed) Destroy(pendriveNotice);
+        pendriveNotice = null;
+        pendriveNoticeCor = null;
+    }
+
+    public bool IsPendriveNoticeShown => pendriveNotice is { IsDestroyed: false };
+
+    public void OnCodeExcecutionOver(bool allStepsOver, bool isSuccess) => isCodeRunning = false;
+
+    public void OnLevelOver(bool isSuccess, bool showLevelOverPopup)
+    {
+        if (Game is not { currGameState: GameState.LEVEL_PLAY } game) return;
+        game.currGameState = GameState.LEVEL_OVER;
+        levelView?.StopLevel();
+        CloseMenu();
+        if (showLevelOverPopup) UIManager.Instance?.ShowLevelComplete(isSuccess, currLevelID);
+    }
+}

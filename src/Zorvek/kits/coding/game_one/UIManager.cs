@@ -1,0 +1,173 @@
+using Zorvek.Coding.Common;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Coding.GameOne;
+
+/// <summary>
+/// The game's screens on one canvas: the level map, the level's picture with the home, back and hint buttons and
+/// the berry counter, the level-over popups, and the notices (clear the board, pen-drive coming soon).
+/// </summary>
+public sealed class UIManager : Behaviour
+{
+    public const string HomeButtonName = "HomeButton", LevelBackButtonName = "LevelBackButton", HintButtonName = "HintButton";
+    public static readonly Vector2 LevelViewMin = new(0f, 0.42f), LevelViewMax = new(1f, 0.92f);
+
+    public static UIManager? Instance { get; private set; }
+
+    public Transform? mainCanvas;
+    public GameObject? gamePlayUI, homeButton, levelBackButton, hintButton, berryCounter;
+    public Text? berryCounterText, levelNumberText;
+    public Camera? uiCamera;
+    public LevelSelectionView? levelSelectionView;
+    public LevelCompleteView? levelCompleteView;
+    public CodingDetectionWrapper? hub;
+
+    private GameObject? levelPicture;
+
+    public Camera? UICam => uiCamera;
+
+    protected override void Awake()
+    {
+        if (Instance is not null && !Instance.IsDestroyed)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public void LoadLevelSelection()
+    {
+        ZC1GameManager.Instance?.ClearUnUsedResources(false, false);
+        HideLevelPlay();
+        if (levelCompleteView is not null && !levelCompleteView.IsDestroyed) Destroy(levelCompleteView.GameObject);
+        if (levelSelectionView is not null && !levelSelectionView.IsDestroyed) Destroy(levelSelectionView.GameObject);
+        if (ZC1GameManager.Instance is { } game) game.currGameState = GameState.LEVEL_SELECTION;
+        ShowHomeButton(true);
+        ShowLevelBackButton(false);
+        ShowBoard(false);
+        if (mainCanvas is null) return;
+        levelSelectionView = LevelSelectionView.Create(mainCanvas);
+        levelSelectionView.InitView();
+    }
+
+    /// <summary>A level is loading: the map goes, the level's controls and the board come.</summary>
+    public void ShowLevelPlay(int level)
+    {
+        if (levelSelectionView is not null && !levelSelectionView.IsDestroyed) Destroy(levelSelectionView.GameObject);
+        levelSelectionView = null;
+        if (levelCompleteView is not null && !levelCompleteView.IsDestroyed) Destroy(levelCompleteView.GameObject);
+        ShowHomeButton(false);
+        ShowLevelBackButton(true);
+        hintButton?.SetActive(true);
+        gamePlayUI?.SetActive(true);
+        if (levelNumberText is not null) levelNumberText.Value = LanguageManager.GetTextValue("Level", "Level") + " " + level;
+        ShowBoard(true);
+    }
+
+    /// <summary>Shows a level's picture, replacing the last one.</summary>
+    public Camera? ShowLevelPicture(GameObject level)
+    {
+        if (levelPicture is not null && !levelPicture.IsDestroyed) Destroy(levelPicture);
+        if (gamePlayUI is null) return null;
+        Camera? camera = LevelLooks.ShowView(level, gamePlayUI.Transform, LevelViewMin, LevelViewMax);
+        levelPicture = Helper.FindDeepChild(gamePlayUI.Transform, "LevelView")?.GameObject;
+        return camera;
+    }
+
+    private void HideLevelPlay()
+    {
+        if (levelPicture is not null && !levelPicture.IsDestroyed) Destroy(levelPicture);
+        levelPicture = null;
+        gamePlayUI?.SetActive(false);
+        ActivateBerryCounter(false);
+    }
+
+    private void ShowBoard(bool show)
+    {
+        if (hub?.codingTouchDetection is not { } board) return;
+        board.ShowPlayWithoutKitDebugUI(show && hub.IsPlayWithoutKit);
+        if (!show) hub.StopDetection();
+    }
+
+    public void ShowHomeButton(bool doShow) => homeButton?.SetActive(doShow);
+
+    public void ShowLevelBackButton(bool doShow) => levelBackButton?.SetActive(doShow);
+
+    public void ActivateBerryCounter(bool show) => berryCounter?.SetActive(show);
+
+    public void SetBerryCounterText(string text)
+    {
+        if (berryCounterText is not null) berryCounterText.Value = text;
+    }
+
+    public string BerryCounterText => berryCounterText?.Value ?? "";
+
+    public void OnHomeButtonClick()
+    {
+        ZC1GameManager.Instance?.StopVO();
+        ZC1GameManager.Instance?.StopAllSFXs();
+        ZC1GameManager.Instance?.LoadHomeScene();
+    }
+
+    public void OnLevelBackButtonClick()
+    {
+        ZC1GameManager.Instance?.PlayGenericButtonAudio();
+        LevelManager.Instance?.BackToSelection();
+    }
+
+    public void OnHintButtonClick()
+    {
+        if (ZC1GameManager.Instance is not { currGameState: GameState.LEVEL_PLAY } game || LevelManager.Instance is not { } manager) return;
+        game.StopVO();
+        game.PlayVO("zcoding1_lvl" + manager.currLevelID + "_hint", true);
+    }
+
+    /// <summary>Highlights nothing yet: the kit mirror that shows the running step is still to come.</summary>
+    public void HighlightStep(Step step) { }
+
+    public Transform? MenuParentForSlot(int windowId)
+    {
+        if (hub?.codingTouchDetection?.layout is { } layout && hub.IsPlayWithoutKit && windowId < layout.TileTargets.Length) return layout.TileTargets[windowId];
+        if (gamePlayUI is null) return null;
+        // With the kit, the menu opens over the level's picture, above the slot's place along the tray.
+        float x = (windowId + 0.5f) / CodingDetectionWrapper.NO_OF_WINDOWS;
+        return PopupUi.Rect(gamePlayUI.Transform, "KnobMenuSpot" + windowId, new Vector2(x, 0.5f), new Vector2(x, 0.5f));
+    }
+
+    public GameObject? ShowClearWindowPopup() => mainCanvas is null ? null : Notice("ClearWindowPopup", "Clear the slots in the tray!");
+
+    public GameObject? ShowPendriveNotice()
+    {
+        if (mainCanvas is null) return null;
+        GameObject notice = Notice("PendriveComingSoonPopup", "Saved programs are coming soon!");
+        PopupUi.Rect(notice.Transform, "FilledImage", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.2f), PopupUi.Blue);
+        return notice;
+    }
+
+    private GameObject Notice(string name, string text)
+    {
+        RectTransform card = PopupUi.Rect(mainCanvas!, name, new Vector2(0.25f, 0.6f), new Vector2(0.75f, 0.8f), PopupUi.Card);
+        PopupUi.Label(card, "Text", text, 32, new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.95f));
+        return card.GameObject;
+    }
+
+    public void ShowLevelComplete(bool isSuccess, int level)
+    {
+        if (mainCanvas is null) return;
+        StartCoroutine(ShowLevelOverUI(isSuccess, level));
+    }
+
+    private System.Collections.IEnumerator ShowLevelOverUI(bool isSuccess, int level)
+    {
+        if (!isSuccess) yield return new WaitForSeconds(1f);
+        if (levelCompleteView is not null && !levelCompleteView.IsDestroyed) Destroy(levelCompleteView.GameObject);
+        levelCompleteView = LevelCompleteView.Create(mainCanvas!, isSuccess);
+        levelCompleteView.Init(isSuccess, level);
+    }
+}

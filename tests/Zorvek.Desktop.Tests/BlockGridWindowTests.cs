@@ -1,0 +1,95 @@
+using Zorvek.Engine.Backends.Raylib;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>The block-grid coding game opened from the coding kit screen and played with the on-screen board in a real window, then opened again after a restart.</summary>
+public sealed class BlockGridWindowTests
+{
+    private static string[] Stops(string output) =>
+        output.Split('\n').Where(l => l.StartsWith("grid walk: ", StringComparison.Ordinal))
+            .Select(l => l.Trim()["grid walk: ".Length..].Split(" at frame")[0]).ToArray();
+
+    private static void InOrder(string[] stops, params string[] expected)
+    {
+        Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal)
+                                          || s.Contains(" is covered by ", StringComparison.Ordinal) || s.StartsWith("could not", StringComparison.Ordinal));
+        int[] at = expected.Select(s => Array.IndexOf(stops, s)).ToArray();
+        Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
+    }
+
+    private static int Count(string path, Func<byte, byte, byte, bool> colour, float top, float bottom, float left = 0f, float right = 1f)
+    {
+        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(path))!.Value;
+        int n = 0;
+        for (int y = (int)(top * height); y < (int)(bottom * height); y++)
+            for (int x = (int)(left * width); x < (int)(right * width); x++)
+            {
+                int i = (y * width + x) * 4;
+                if (colour(rgba[i], rgba[i + 1], rgba[i + 2])) n++;
+            }
+        return n;
+    }
+
+    [Fact]
+    public void TheFirstCodingGameOpensFromTheKitScreenItsIntroAndLevelTwoAreSolvedOnTheBoardAndTheMapKeepsThemAfterARestart()
+    {
+        string shots = Path.Combine(Path.GetTempPath(), "zorvek-grid-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-grid-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = data,
+                ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+            };
+            // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "BlockGridWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            InOrder(Stops(output), "coding kit screen", "game opened", "splash", "level map", "intro level", "level 2 after the intro", "level 2 won", "level 3",
+                "map after level 2", "map with level 3 open", "done");
+
+            // The level's picture: green grass on brown soil above the board, and the yellow gate.
+            string laid = Path.Combine(shots, "level-2-laid.png");
+            Assert.True(Count(laid, (r, g, b) => Math.Abs(r - 92) < 12 && Math.Abs(g - 179) < 12 && Math.Abs(b - 69) < 12, 0.08f, 0.58f) > 3000, "no grass on the level");
+            Assert.True(Count(laid, (r, g, b) => r > 240 && g is > 190 and < 220 && b < 50, 0.08f, 0.58f) > 1000, "no gate on the level");
+            // The numbers laid under slots 1 and 3 show their digits in the board's short number holders; slots 2 and 4 hold none.
+            bool Ink(byte r, byte g, byte b) => Math.Max(r, Math.Max(g, b)) < 50;
+            float[] slots = [0.048f, 0.175f, 0.3f, 0.43f];
+            int[] digits = slots.Select(x => Count(laid, Ink, 0.715f, 0.755f, x, x + 0.07f)).ToArray();
+            Assert.True(digits[0] > 20 && digits[2] > 20 && digits[1] == 0 && digits[3] == 0, "digits under slots 1 to 4: " + string.Join(", ", digits));
+            // The success popup's card lies over the level, not under the board.
+            Assert.True(Count(Path.Combine(shots, "level-2-won.png"), (r, g, b) => r > 250 && g > 245 && b is > 230 and < 245, 0.1f, 0.6f) > 100000, "no success card");
+
+            (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "BlockGridWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            string[] second = Stops(output);
+            InOrder(second, "game opened", "splash", "level map", "map with level 3 open", "done");
+            Assert.DoesNotContain("coding kit downloaded", second);
+        }
+        finally
+        {
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void TheIntroLevelIsSolvedOnTheVirtualKitThroughTheCodingDetector()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-grid-camera-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_CAMERA"] = "synthetic:coding",
+            };
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "BlockGridWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            InOrder(Stops(output), "game opened", "level map", "intro level", "program seen on the kit", "lever seen on the kit", "level 2 after the intro", "done");
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+}

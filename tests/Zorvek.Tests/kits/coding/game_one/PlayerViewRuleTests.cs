@@ -1,0 +1,135 @@
+using Zorvek.Coding.GameOne;
+
+namespace Zorvek.Tests.kits.coding.game_one;
+
+/// <summary>The armadillo's five rules and its reactions, one step at a time on small fixture levels built by the level creator.</summary>
+public sealed class PlayerViewRuleTests
+{
+    /// <summary>A fixture level as level 1 (rows top first), opened and started, with a knob choice on window 0.</summary>
+    private static ZC1Bench Level(string choice, params string[] rows)
+    {
+        var bench = new ZC1Bench(levelsJson: ZC1Bench.Fixtures((1, rows)));
+        bench.Open(1);
+        if (choice.Length > 0) bench.Manager.radialActionItems.SetActionItem(0, choice);
+        return bench;
+    }
+
+    private static Vector3 Cell(float x, float y) => new(x, y, 0);
+
+    public static TheoryData<string, string, string[], bool, float, float, string> Moves() => new()
+    {
+        // A platform over the armadillo, or over the cell it jumps towards, refuses the jump.
+        { "JumpRight", "", ["#..", "A..", "###"], false, 0, 1, "" },
+        { "JumpRight", "", [".#.", "A..", "###"], false, 0, 1, "" },
+        // A crate two cells on and no free ledge: the jump comes down where it began.
+        { "JumpRight", "", ["A.U", "###"], true, 0, 1, "" },
+        { "JumpRight", "", ["...", "A#.", "###"], true, 1, 2, "" },
+        { "JumpRight", "", ["A..", "#.#"], true, 2, 1, "" },
+        // Over a gap with no floor two cells on: the jump lands, then falls to the floor below.
+        { "JumpRight", "", ["A...", "#...", "..#."], true, 2, 1, "" },
+        { "Up", "", ["....", "A...", "####"], false, 0, 1, "Cant move no climbable platform at the point : <0, 2, 0>" },
+        { "Up", "", ["#...", "J...", "A...", "####"], false, 0, 1, "Cant move Has obstacle interactable at the point : <0, 3, 0>" },
+        { "Up", "", ["....", "J...", "A...", "####"], true, 0, 3, "" },
+        { "Down", "", ["A...", "J...", "....", "####"], true, 0, 1, "" },
+        // A roll with a breakable crate behind turns round into it.
+        { "Break", "Roll", ["BA.", "###"], true, 0, 1, "changing roll direction to <-1, 0, 0>" },
+        { "Break", "Roll", ["AU.", "###"], false, 0, 1, "Cant move Has obstacle interactable at the point : <1, 1, 0>" },
+        { "Break", "Roll", ["A#.", "###"], false, 0, 1, "Cant move Has obstacle interactable at the point : <1, 1, 0>" },
+        { "Break", "Roll", ["AK.", "###"], true, 1, 1, "destroying knight" },
+        { "Break", "Push", ["..UA", "####"], true, 2, 1, "changing push direction to <-1, 0, 0>" },
+        { "Break", "Push", [".U..", "AU..", "####"], false, 0, 1, "Cant push Has obstacle interactable at the point : <1, 2, 0>" },
+        { "Break", "Push", ["AU#.", "####"], false, 0, 1, "Cant push Has obstacle interactable at the point : <2, 1, 0>" },
+        { "Break", "Push", ["A...", "####"], false, 0, 1, "Cant push No push interactable at the point : <1, 1, 0>" },
+        { "Break", "", ["AB..", "####"], false, 0, 1, "No valid action selected" },
+        { "Break", "Jump", ["AB..", "####"], false, 0, 1, "No valid action selected" },
+        { "Fly", "", ["A...", "####"], false, 0, 1, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void AStepIsAllowedOrRefusedByItsRuleAndEndsOnItsCell(string action, string choice, string[] rows, bool allowed, float x, float y, string logged)
+    {
+        using ZC1Bench bench = Level(choice, rows);
+        int before = bench.Logged.Count;
+        Assert.Equal(allowed, bench.Step(action));
+        bench.Host.RunFrames(2);
+        Assert.True(Vector3.Distance(Cell(x, y), bench.Player.Transform.Position) < 0.01f, $"ended at {bench.Player.Transform.Position}");
+        if (logged.Length > 0) Assert.Contains(logged, bench.Logged.Skip(before));
+        // A refused move never starts its animation.
+        if (!allowed && action != "Right") Assert.Equal("idle", bench.Player.playerAnimController!.CurrentClip);
+    }
+
+    [Fact]
+    public void ARollBreaksTheCrateAndAKnightKnockedDownLeavesPlayWhileWalkingIntoAKnightKills()
+    {
+        using (ZC1Bench bench = Level("Roll", "BA.", "###"))
+        {
+            Assert.True(bench.Step("Break"));
+            Assert.Equal(PlayerDirection.Left, bench.Player.PlayerDirection);
+            Assert.Null(bench.View!.GetFirstInteractableByName("BreakableCrate"));
+        }
+        using (ZC1Bench bench = Level("", "AK.", "###"))
+        {
+            Assert.False(bench.Step("Right"));
+            Assert.True(bench.View!.hasDied);
+            Assert.Contains("knight destroyed player", bench.Logged);
+            // The interrupted walk stays where the knight stopped it.
+            Assert.InRange(bench.Player.Transform.Position.X, 0.3f, 0.7f);
+        }
+    }
+
+    [Fact]
+    public void APushedCrateFallsOntoAKnightAndKnocksItDownButFallsNoMoreThanSixCells()
+    {
+        using (ZC1Bench bench = Level("Push", "AU..", "##..", "..K.", "..##"))
+        {
+            Assert.True(bench.Step("Break"));
+            Assert.Null(bench.View!.GetFirstInteractableByName("Knight"));
+            Assert.True(Vector3.Distance(Cell(2, 1), bench.View.GetFirstInteractableByName("Crate")!.Transform.Position) < 0.01f);
+            Assert.True(Vector3.Distance(Cell(1, 3), bench.Player.Transform.Position) < 0.01f);
+        }
+        using (ZC1Bench bench = Level("Push", "AU.", "##."))
+        {
+            Assert.True(bench.Step("Break"));
+            bench.Host.RunFor(2f);
+            Assert.Equal(1 - PlayerView.CrateDropLimit, bench.View!.GetFirstInteractableByName("Crate")!.Transform.Position.Y, 2);
+        }
+    }
+
+    [Fact]
+    public void WalkingOffALedgeFallsOneCellAtATimeWithTheFallSoundsWhileAPlainWalkPlaysNeither()
+    {
+        using ZC1Bench bench = Level("", "A..", "#..", "...", ".##");
+        int before = bench.Logged.Count;
+        bool? result = null;
+        bench.Player.ExcecuteStep(new Zorvek.Coding.Common.Step("Right", [0]), r => result = r);
+        // The walk takes 1/1.2 s; a cell's drop at 1.8 cells a second follows.
+        bench.Host.RunUntil(() => bench.Player.playerState == PlayerState.Falling, 5f);
+        float started = Time.TimeSinceLevelLoad;
+        bench.Host.RunUntil(() => bench.Player.Transform.Position.Y <= 2.001f, 5f);
+        float oneCell = Time.TimeSinceLevelLoad - started;
+        Assert.InRange(oneCell, 1 / 1.8f - 0.1f, 1 / 1.8f + 0.1f);
+        bench.Host.RunUntil(() => result is not null, 10f);
+        Assert.True(result);
+        Assert.True(Vector3.Distance(Cell(1, 1), bench.Player.Transform.Position) < 0.01f);
+        string[] sounds = bench.Logged.Skip(before).Where(l => l.StartsWith("[PlaySFX]", StringComparison.Ordinal)).ToArray();
+        Assert.Single(sounds, s => s.EndsWith("- armadillo_fall", StringComparison.Ordinal));
+        Assert.Single(sounds, s => s.EndsWith("- armadillo_fall_hitting_ground", StringComparison.Ordinal));
+        Assert.Equal("jump_end", bench.Player.playerAnimController!.CurrentClip);
+
+        before = bench.Logged.Count;
+        Assert.True(bench.Step("Right"));
+        Assert.DoesNotContain(bench.Logged.Skip(before), l => l.Contains("armadillo_fall", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABerryTouchedWhileWalkingIsSavedAndCountedAndTheStepGoesOn()
+    {
+        using ZC1Bench bench = Level("", "Ao..", "####");
+        Assert.True(bench.Step("Right"));
+        Assert.Equal(1, bench.View!.BerryFoundCounter);
+        Assert.Equal("1/1", UIManager.Instance!.BerryCounterText);
+        Assert.Matches("^CollectibleBlueberry_[0-9]+,$", CodingGamePrefs.GetString(CodingGamePrefs.LEVEL_SAVE_DATA));
+        Assert.True(bench.Step("Right"));
+    }
+}
