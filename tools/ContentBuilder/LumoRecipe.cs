@@ -8,13 +8,14 @@ namespace Zorvek.ContentBuilder;
 /// </summary>
 public static class LumoRecipe
 {
-    private static readonly string[] BlockColours = ["#8D6E63", "#A1887F", "#795548"];
+    private static readonly string[] BlockColours = ["#D7B98E", "#C9A77C", "#E0C9A6"];
 
     public static void AddTo(BundleRecipe recipe)
     {
         int i = 0;
-        foreach (string block in LumoTemplates.BlockSprites()) CorvinRecipe.Image(recipe, block, 120, 120, "round", BlockColours[i++ % BlockColours.Length], " ");
-        CorvinRecipe.Image(recipe, LumoTemplates.PICKUP_BLOCK_SPRITE, 120, 120, "round", "#FFB300", " ");
+        // Ground as sandy scenery strips, the numbers dark on them; the block holding a resource stands out in amber.
+        foreach (string block in LumoTemplates.BlockSprites()) CorvinRecipe.Image(recipe, block, 120, 120, "band", BlockColours[i++ % BlockColours.Length]);
+        CorvinRecipe.Image(recipe, LumoTemplates.PICKUP_BLOCK_SPRITE, 120, 120, "band", "#FFB300");
         CorvinRecipe.Image(recipe, LumoTemplates.CREATURE_SPRITE, 200, 200, "round", "", "creature");
         foreach (LevelHash.ResourceType type in LumoTemplates.ResourceTypes)
             CorvinRecipe.Image(recipe, LumoTemplates.ResourceSprite(type), 160, 160, "circle", "#FFF8E1", type.ToString().ToLowerInvariant());

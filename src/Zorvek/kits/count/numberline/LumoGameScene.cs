@@ -14,8 +14,9 @@ public sealed class LumoGameScene : SceneBuilder
 {
     public const string SCENE_NAME = "LumoGameScene";
     public static readonly Vector3 CameraPosition = new(0f, 0f, -10f);
-    /// <summary>The creature's start block: the line stands above the on-screen kit, so no block hides under it.</summary>
-    public static readonly Vector3 StartBlockPosition = new(0f, 0.4f, 0f);
+    /// <summary>The creature's start block: the line stands above the on-screen kit, so no block hides under it even
+    /// while the camera rises with a jump.</summary>
+    public static readonly Vector3 StartBlockPosition = new(0f, 1f, 0f);
     public const float BLOCK_DISTANCE = 1.8f;
     public static readonly Vector2 KitMin = new(0.72f, 0.02f), KitMax = new(0.99f, 0.42f);
 

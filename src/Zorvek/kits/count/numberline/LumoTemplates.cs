@@ -67,6 +67,8 @@ public static class LumoTemplates
     {
         var creature = new GameObject("Lumo", parent);
         GameObject body = OrbixSceneryTemplates.Picture("Body", creature.Transform, CREATURE_SPRITE, new Vector2(1.6f, 1.6f), new Vector3(0f, FIGURE_HEIGHT, 0f), CREATURE_ORDER);
+        // The creature's picture looks to the left: turned, it faces along the line as the numbers grow.
+        body.GetComponent<SpriteRenderer>()!.FlipX = true;
         Animator animator = OrbixAnimators.Triggered(body, CreatureAnimations.Select(a => (a.Name, OrbixAnimators.Pulse(a.Name, a.Seconds, 1.2f))).ToArray());
         return (creature, animator);
     }

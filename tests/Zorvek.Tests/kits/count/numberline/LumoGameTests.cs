@@ -195,4 +195,22 @@ public sealed class LumoGameTests
             Assert.Equal(0, game.JumpsLanded);
         }
     }
+
+    /// <summary>On row 1 (metal on 5): short of the target the creature stands at a fifth of the view, looking ahead; twelve
+    /// blocks past it, at four fifths, looking back.</summary>
+    [Theory]
+    [InlineData(0, 0.2f)]
+    [InlineData(17, 0.8f)]
+    public void TheCameraKeepsTheCreatureWhereTheWayToTheTargetShows(int block, float viewportX)
+    {
+        (HeadlessHost host, LumoGameManager game) = Open(1);
+        using (host)
+        {
+            game.currNumber = block;
+            game.player!.Position = Line(game).GetPositionForTile(block);
+            host.RunFor(3f);
+            Assert.Equal(5, game.currTargetNumber);
+            Assert.Equal(viewportX, game.mainCamera!.WorldToViewportPoint(game.player.Position).X, 2);
+        }
+    }
 }
