@@ -95,13 +95,32 @@ public sealed class OrbixSceneTests
             Tap(host, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
             Assert.True(host.RunUntil(() => second.currGameState.health == 3 - wrong, 60f), "wrong answer " + wrong + " was not taken");
             thirdAt = Time.Now;
-            if (wrong < 3) ClearKit(host);
+            // The answer clears the kit's tiles a moment later; the next wrong answer is laid on the empty kit.
+            if (wrong < 3) Assert.True(host.RunUntil(() => second.countInputHandler!.GetRawInputValue() == "", 10f), "the kit was not cleared");
         }
         Assert.Equal(["crack01", "crack02", "crack03"], played.Where(a => a.StartsWith("crack0", StringComparison.Ordinal) && !a.Contains("idle")).ToArray());
         Assert.False(ui.gameOverGroup!.GameObject.ActiveSelf);
         Assert.True(host.RunUntil(() => ui.gameOverGroup.GameObject.ActiveSelf, 10f), "no game over");
         Assert.InRange(Time.Now - thirdAt, 2f - 1e-3f, 2f + 3 * host.FrameTime);
         Assert.True(second.IsGameOver);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ARightAnswerTappedOnTheOnScreenKitClearsItsTilesSoTheNextQuestionStartsOnAnEmptyKit(int phase)
+    {
+        using HeadlessHost host = Open(phase);
+        OrbixGameManagerBase game = phase == 1 ? EngineObject.FindObjectOfType<OrbixGameManager>()! : EngineObject.FindObjectOfType<OrbixGameManager2>()!;
+        Assert.True(host.RunUntil(() => Asking(game), 300f), "no question");
+        host.Step();
+        ClearKit(host);
+        Tap(host, game.CorrectAnswer);
+        Assert.True(host.RunUntil(() => game.WaitingForNextQuestion, 60f), "the tapped answer was not taken");
+        var kit = EngineObject.FindObjectOfType<Zorvek.PlayWithoutKit.CountKitController>()!;
+        Assert.True(host.RunUntil(() => Asking(game), 300f), "no next question");
+        Assert.Equal("", kit.leftButtonText!.Value);
+        Assert.Equal("", game.countInputHandler!.GetRawInputValue());
     }
 
     [Theory]
