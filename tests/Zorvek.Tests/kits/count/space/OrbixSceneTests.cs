@@ -105,6 +105,22 @@ public sealed class OrbixSceneTests
         Assert.True(second.IsGameOver);
     }
 
+    /// <summary>Tiles keep the order they were laid in on their way from the kit to the preview: 8 - 3 is not 3 - 8.</summary>
+    [Fact]
+    public void TilesLaidOnTheOnScreenKitShowInTheirOrderWithTheirValueInThePreview()
+    {
+        using HeadlessHost host = Open(1);
+        var game = EngineObject.FindObjectOfType<OrbixGameManager>()!;
+        Assert.True(host.RunUntil(() => Asking(game), 300f), "no question");
+        host.Step();
+        ClearKit(host);
+        Tap(host, "8-3");
+        OrbixUIManagerBase ui = game.uiManager!;
+        Assert.True(host.RunUntil(() => ui.answerTilePreview.text?.Value == "5", 10f), "the preview's answer is " + ui.answerTilePreview.text?.Value);
+        Assert.Equal(["8", "-", "3"], new[] { ui.leftTilePreview, ui.centerTilePreview, ui.rightTilePreview }.Select(p => p.text!.Value));
+        Assert.Equal("5", game.countInputHandler!.GetComputedValue());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
