@@ -38,4 +38,28 @@ public sealed class OrbixPlayWindowTests
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
     }
+
+    [Fact]
+    public void WithPhaseOneDoneThePanelOpensPhaseTwoWhereAWrongAnswerCracksTheGlassAndARightOneGoesOn()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-orbix-phase2-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_WALK_MODE"] = "phase2",
+            };
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "OrbixPlayWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            string[] stops = Stops(output);
+            Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
+            string[] inOrder = ["phase panel", "phase 2", "first question", "wrong answer cracks the glass", "question again", "next question", "done"];
+            int[] at = inOrder.Select(s => Array.IndexOf(stops, s)).ToArray();
+            Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
 }

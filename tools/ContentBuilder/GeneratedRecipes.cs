@@ -17,7 +17,12 @@ public static class GeneratedRecipes
             TallixRecipe.AddTo(recipe);
             VinewiseRecipe.AddTo(recipe);
         },
-        ["space"] = SpaceRecipe.AddTo,
+        // The number-line game's pictures ride in the space game's bundle of the count kit.
+        ["space"] = recipe =>
+        {
+            SpaceRecipe.AddTo(recipe);
+            LumoRecipe.AddTo(recipe);
+        },
         ["mg_count_mini_1"] = CountMini1Recipe.AddTo,
         ["fzm"] = FzmRecipe.AddTo,
         ["mg_count_mini_2"] = CountMiniTwoRecipe.AddTo,

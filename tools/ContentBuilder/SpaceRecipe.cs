@@ -60,8 +60,10 @@ public static class SpaceRecipe
         // The rocket flies as its own picture, with no card behind it.
         CorvinRecipe.Image(recipe, Zorvek.Count.Orbix.OrbixGameScene.ROCKET_SPRITE, 220, 220, "round", "", "rocket");
         CorvinRecipe.Image(recipe, OrbixScreenTemplates.MARKER_SPRITE, 64, 64, "circle", "#FF8F00", "rocket");
-        CorvinRecipe.Image(recipe, OrbixSceneryTemplates.COCKPIT_SPRITE, 1600, 420, "round", "#37474F", " ");
-        for (int i = 1; i <= 3; i++) CorvinRecipe.Image(recipe, OrbixSceneryTemplates.CRACK_SPRITE + i, 260, 200, "round", "#E0F7FA", "crack");
+        // A dark console under the window, so the planets and the counted figures stand out above it.
+        CorvinRecipe.Image(recipe, OrbixSceneryTemplates.COCKPIT_SPRITE, 1600, 420, "band", "#37474F");
+        // A crack is its own picture on the glass, with no card behind it.
+        for (int i = 1; i <= 3; i++) CorvinRecipe.Image(recipe, OrbixSceneryTemplates.CRACK_SPRITE + i, 260, 200, "round", "", "crack");
         CorvinRecipe.Image(recipe, OrbixSceneryTemplates.STEERING_SPRITE, 300, 300, "circle", "#546E7A", "steering wheel");
         CorvinRecipe.Image(recipe, OrbixSceneryTemplates.TRANSITION_SPRITE, 600, 600, "circle", "#7C4DFF", "galaxy");
         if (recipe.Skeletons.All(s => s.Name != OrbixSceneryTemplates.COCKPIT_SKELETON))

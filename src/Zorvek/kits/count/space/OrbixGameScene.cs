@@ -1,5 +1,6 @@
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
+using Zorvek.Count.Melka;
 using Zorvek.OpenCV;
 
 namespace Zorvek.Count.Orbix;
@@ -51,7 +52,14 @@ public sealed class OrbixGameScene : SceneBuilder
         var kitCanvas = new GameObject("KitCanvas");
         kitCanvas.AddComponent<Canvas>().SortingOrder = 20;
         CountingUITemplates.Hints(kitCanvas.Transform);
-        OnScreenCountKitPanel.Build(kitCanvas.Transform, OrbixScreenTemplates.KitMin, OrbixScreenTemplates.KitMax);
+        // The game's kit is the app's play-without-kit kit while the game is open, so a right answer clears its tiles and the
+        // next question starts on an empty kit.
+        // Wired while inactive, so the holder wakes with its kit in place.
+        kitCanvas.SetActive(false);
+        MelkaKitHolder kitHolder = kitCanvas.AddComponent<MelkaKitHolder>();
+        kitHolder.manager = kitCanvas.AddComponent<PlayWithoutKitManager>();
+        kitHolder.manager.countKitController = OnScreenCountKitPanel.Build(kitCanvas.Transform, OrbixScreenTemplates.KitMin, OrbixScreenTemplates.KitMax);
+        kitCanvas.SetActive(true);
         root.SetActive(true);
     }
 

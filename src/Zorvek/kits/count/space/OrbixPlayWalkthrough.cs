@@ -8,7 +8,8 @@ namespace Zorvek.Count.Orbix;
 /// Plays the space game from the count kit screen as a child does with the mouse: the space icon, phase 1 on the phase
 /// panel, the intro's Skip, then every question of the planet answered on the on-screen kit's keys until the rocket has
 /// reached the next planet. Started again on the same data folder it stops once phase 1 has opened, saying the planet and
-/// distance it resumed on. Prints "walk: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves
+/// distance it resumed on. In "phase2" mode, with phase 1 done, it opens phase 2 from the panel, answers its first question
+/// wrongly (the glass cracks) and then rightly, and its next question. Prints "walk: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves
 /// what the window shows there.
 /// </summary>
 public sealed class OrbixPlayWalkthrough : Behaviour
@@ -23,11 +24,44 @@ public sealed class OrbixPlayWalkthrough : Behaviour
     private readonly WalkthroughSteps steps = new("walk: ", 0.3f, GiveUpSeconds);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
     private readonly bool resume = ZorvekSettings.Get(ModeSettingKey, "") == "resume";
+    private readonly bool phaseTwo = ZorvekSettings.Get(ModeSettingKey, "") == "phase2";
 
     protected override void Start()
     {
         Time.TimeScale = Speed;
-        StartCoroutine(Walk());
+        StartCoroutine(phaseTwo ? WalkPhaseTwo() : Walk());
+    }
+
+    private IEnumerator WalkPhaseTwo()
+    {
+        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        PrefManager.SetString(PrefManager.ORBIX_PHASE1_COMPLETED, OrbixGameManagerBase.PHASE1_COMPLETED_VALUE, true);
+        yield return steps.OpenCountGamePanel("game_space", "PhaseTwoButton");
+        yield return Until(() => WalkthroughSteps.Find("PhaseTwoButton") is not null, "phase panel");
+        yield return Click("PhaseTwoButton");
+        yield return Until(() => SceneManager.ActiveScene.Name == OrbixGameScene.SCENE_NAME && FindObjectOfType<OrbixGameManager2>() is { GameObject.ActiveInHierarchy: true }, "phase 2");
+        if (FindObjectOfType<OrbixGameManager2>() is not { } game) yield break;
+        yield return Until(() => Asking(game), "first question");
+        yield return new WaitForSecondsRealtime(1f);
+        Shot("phase2 question");
+        string answer = game.CorrectAnswer;
+        string wrong = answer == "1" ? "2" : "1";
+        for (int i = 0; i < 3; i++) yield return Click("Key<");
+        yield return Click(KeyFor(wrong[0]));
+        yield return Until(() => game.currGameState.health == 2 && game._uiManager is { CockpitSkeleton.AnimationName: "crack01" or "crack01 idle" },
+            "wrong answer cracks the glass");
+        yield return new WaitForSeconds(1f);
+        Shot("phase2 crack");
+        yield return Until(() => Asking(game), "question again");
+        for (int i = 0; i < 3; i++) yield return Click("Key<");
+        foreach (char c in game.CorrectAnswer) yield return Click(KeyFor(c));
+        yield return steps.Quietly(() => game.WaitingForNextQuestion, "answer taken");
+        Shot("phase2 right");
+        yield return Until(() => Asking(game), "next question");
+        yield return new WaitForSecondsRealtime(0.5f);
+        Shot("phase2 next");
+        Say("done");
+        Application.Quit();
     }
 
     private static OrbixGameManager? Game => FindObjectOfType<OrbixGameManager>();

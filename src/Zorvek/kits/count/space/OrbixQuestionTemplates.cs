@@ -41,6 +41,8 @@ public static class OrbixQuestionTemplates
     public const float NumberBlockSize = 1.5f;
     public const float OperatorBlockSize = 1f;
     public static readonly Vector2 CountableBlockSize = new(3.2f, 1.6f);
+    /// <summary>How much larger phase 2's counted figures, their spacing and their group's box are than phase 1's.</summary>
+    public const float Phase2FigureGrowth = 2f;
 
     /// <summary>Animations with plausible lengths: a slow idle, a short burst on success, a pulse for the missing circle.</summary>
     public static readonly (string Name, float Seconds)[] BlockAnimations =
@@ -69,7 +71,9 @@ public static class OrbixQuestionTemplates
             foreach (string root in new[] { EQUATION_ROOT, PHASE2_EQUATION_ROOT })
             {
                 string name = root + v;
-                yield return (name, p => Equation(name, p, key, variant == 1));
+                // Phase 2's figures sit far off in the cockpit's window, so they are drawn larger to be counted at a glance.
+                float grow = root == PHASE2_EQUATION_ROOT ? Phase2FigureGrowth : 1f;
+                yield return (name, p => Equation(name, p, key, variant == 1, grow));
             }
         }
     }
@@ -91,7 +95,7 @@ public static class OrbixQuestionTemplates
 
     // --- the five kinds -------------------------------------------------------------------------
 
-    private static GameObject Equation(string name, Transform? parent, string key, bool rotateFigures)
+    private static GameObject Equation(string name, Transform? parent, string key, bool rotateFigures, float grow)
     {
         var root = new GameObject(name, parent);
         root.SetActive(false);
@@ -99,13 +103,13 @@ public static class OrbixQuestionTemplates
         var op = Block(root, "OperatorBlock", new Vector2(OperatorBlockSize, OperatorBlockSize), OperatorBlockSkeleton, OperatorBlockSprite, 0.6f);
         var countable = Child(root, "CountableBlock", Vector3.Zero);
         BoxCollider2D box = countable.AddComponent<BoxCollider2D>();
-        box.Size = CountableBlockSize;
+        box.Size = CountableBlockSize * grow;
         for (int k = 0; k < FiguresPerGroup; k++)
         {
             // Two rows of five, so a group reads like a ten-frame.
-            var pivot = Child(countable, "Pivot" + k, new Vector3(-1.2f + 0.6f * (k % 5), 0.35f - 0.7f * (k / 5), 0f));
+            var pivot = Child(countable, "Pivot" + k, new Vector3(-1.2f + 0.6f * (k % 5), 0.35f - 0.7f * (k / 5), 0f) * grow);
             var figure = Child(pivot, "Figure" + k, Vector3.Zero);
-            figure.Transform.LocalScale = new Vector3(0.5f);
+            figure.Transform.LocalScale = new Vector3(0.5f * grow);
             Animated(figure, CountableSkeletonOf(key), CountableSpriteOf(key), BlockAnimations);
         }
         OrbixEquationObject question = Question<OrbixEquationObject>(root, key);

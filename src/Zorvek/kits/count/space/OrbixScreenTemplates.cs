@@ -25,6 +25,9 @@ public static class OrbixScreenTemplates
 
     public static string Text(string key, string fallback) => LanguageManager.GetLocalizedValue(key, LevelHash.TEXT_CATEGORY, LevelHash.TEXT_GAME, fallback);
 
+    public static readonly Vector2 Phase2CardMin = new(0.32f, 0.895f), Phase2CardMax = new(0.85f, 0.99f);
+    public static readonly Vector2 Phase2PreviewMin = new(0.72f, 0.48f), Phase2PreviewMax = new(0.925f, 0.58f);
+
     /// <summary>Builds the phase's screen on the canvas, wired to its game and sounds.</summary>
     public static T Build<T>(Transform canvas, OrbixGameManagerBase game, int phase) where T : OrbixUIManagerBase, new()
     {
@@ -36,7 +39,7 @@ public static class OrbixScreenTemplates
         Ticker(canvas, ui);
         Lives(canvas, ui, phase);
         QuestionCard(canvas, ui, phase);
-        TilePreviewStrip(canvas, ui);
+        TilePreviewStrip(canvas, ui, phase);
         Timeline(canvas, ui, phase);
 
         RectTransform overlay = PopupUi.Rect(canvas, "DarkOverlay", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0.05f, 0.7f));
@@ -138,7 +141,8 @@ public static class OrbixScreenTemplates
         }
         var second = (OrbixUIManager2)ui;
         // The cockpit's screen above the dashboard.
-        RectTransform screen = PopupUi.Rect(canvas, "QuestionCard", new Vector2(0.32f, 0.82f), new Vector2(0.85f, 0.98f), new Color(0.05f, 0.25f, 0.3f, 0.95f));
+        // One line high, so it stays above the planet at the top of the view.
+        RectTransform screen = PopupUi.Rect(canvas, "QuestionCard", Phase2CardMin, Phase2CardMax, new Color(0.05f, 0.25f, 0.3f, 0.95f));
         Text text = PopupUi.Label(screen, "QuestionText", "", 30, new Vector2(0.03f, 0f), new Vector2(0.97f, 1f));
         text.Color = new Color(0.7f, 1f, 0.95f);
         second.questionText = text;
@@ -160,9 +164,11 @@ public static class OrbixScreenTemplates
     }
 
     /// <summary>The three tiles as laid, then "=" and the computed answer when it differs; the confirmation dial beside them.</summary>
-    private static void TilePreviewStrip(Transform canvas, OrbixUIManagerBase ui)
+    private static void TilePreviewStrip(Transform canvas, OrbixUIManagerBase ui, int phase)
     {
-        RectTransform strip = PopupUi.Rect(canvas, "TilesPreview", new Vector2(0.42f, 0.02f), new Vector2(0.7f, 0.14f), CardColour);
+        // Phase 2's steering wheel fills the bottom middle, so there the strip and its dial sit on the console's right.
+        (Vector2 min, Vector2 max) = phase == 2 ? (Phase2PreviewMin, Phase2PreviewMax) : (new Vector2(0.42f, 0.02f), new Vector2(0.7f, 0.14f));
+        RectTransform strip = PopupUi.Rect(canvas, "TilesPreview", min, max, CardColour);
         strip.GameObject.AddComponent<CanvasGroup>();
         OrbixUIManagerBase.TilePreview Tile(string name, float left) =>
             new() { animator = OrbixAnimators.Shown(PopupUi.Rect(strip, name, new Vector2(left, 0.1f), new Vector2(left + 0.16f, 0.9f)).GameObject, OrbixUIManagerBase.TilePreview.IS_ACTIVE_BOOL, Color.White) };
@@ -178,7 +184,9 @@ public static class OrbixScreenTemplates
         };
         ui.tilesPreviewCollectionAnimator = OrbixAnimators.Toggled(strip.GameObject, OrbixUIManagerBase.SHOW_ANSWER_BOOL, answer.GameObject);
 
-        RectTransform timer = PopupUi.Rect(canvas, "Timer", new Vector2(0.355f, 0.025f), new Vector2(0.415f, 0.135f), CardColour);
+        RectTransform timer = phase == 2
+            ? PopupUi.Rect(canvas, "Timer", new Vector2(max.X + 0.005f, min.Y + 0.005f), new Vector2(max.X + 0.065f, max.Y - 0.005f), CardColour)
+            : PopupUi.Rect(canvas, "Timer", new Vector2(0.355f, 0.025f), new Vector2(0.415f, 0.135f), CardColour);
         ui.timerGroup = timer.GameObject.AddComponent<CanvasGroup>();
         Image fill = PopupUi.Rect(timer, "Fill", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), DialColour).GameObject.GetComponent<Image>()!;
         fill.Type = ImageType.Filled;

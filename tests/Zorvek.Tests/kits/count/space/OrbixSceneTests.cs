@@ -2,6 +2,7 @@ using Zorvek.Common;
 using Zorvek.Count.Orbix;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
+using Zorvek.Tests.kits.count.counting_scenes.ui;
 using Zorvek.Tests.kits.link.pipes_prek;
 
 namespace Zorvek.Tests.kits.count.space;
@@ -23,9 +24,9 @@ public sealed class OrbixSceneTests
         for (int i = 0; i < 3; i++) PreKPipesPreviewSceneTests.ClickButton(host, "Key<");
     }
 
-    private static HeadlessHost Open(int phase, Action? before = null)
+    private static HeadlessHost Open(int phase, Action? before = null, int width = 1280, int height = 800)
     {
-        var host = HeadlessHost.Create();
+        var host = HeadlessHost.Create(width: width, height: height);
         ServerFilesManager.PersistancePath = PersistentData.Path;
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
         before?.Invoke();
@@ -95,13 +96,48 @@ public sealed class OrbixSceneTests
             Tap(host, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
             Assert.True(host.RunUntil(() => second.currGameState.health == 3 - wrong, 60f), "wrong answer " + wrong + " was not taken");
             thirdAt = Time.Now;
-            if (wrong < 3) ClearKit(host);
+            // The answer clears the kit's tiles a moment later; the next wrong answer is laid on the empty kit.
+            if (wrong < 3) Assert.True(host.RunUntil(() => second.countInputHandler!.GetRawInputValue() == "", 10f), "the kit was not cleared");
         }
         Assert.Equal(["crack01", "crack02", "crack03"], played.Where(a => a.StartsWith("crack0", StringComparison.Ordinal) && !a.Contains("idle")).ToArray());
         Assert.False(ui.gameOverGroup!.GameObject.ActiveSelf);
         Assert.True(host.RunUntil(() => ui.gameOverGroup.GameObject.ActiveSelf, 10f), "no game over");
         Assert.InRange(Time.Now - thirdAt, 2f - 1e-3f, 2f + 3 * host.FrameTime);
         Assert.True(second.IsGameOver);
+    }
+
+    /// <summary>Tiles keep the order they were laid in on their way from the kit to the preview: 8 - 3 is not 3 - 8.</summary>
+    [Fact]
+    public void TilesLaidOnTheOnScreenKitShowInTheirOrderWithTheirValueInThePreview()
+    {
+        using HeadlessHost host = Open(1);
+        var game = EngineObject.FindObjectOfType<OrbixGameManager>()!;
+        Assert.True(host.RunUntil(() => Asking(game), 300f), "no question");
+        host.Step();
+        ClearKit(host);
+        Tap(host, "8-3");
+        OrbixUIManagerBase ui = game.uiManager!;
+        Assert.True(host.RunUntil(() => ui.answerTilePreview.text?.Value == "5", 10f), "the preview's answer is " + ui.answerTilePreview.text?.Value);
+        Assert.Equal(["8", "-", "3"], new[] { ui.leftTilePreview, ui.centerTilePreview, ui.rightTilePreview }.Select(p => p.text!.Value));
+        Assert.Equal("5", game.countInputHandler!.GetComputedValue());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ARightAnswerTappedOnTheOnScreenKitClearsItsTilesSoTheNextQuestionStartsOnAnEmptyKit(int phase)
+    {
+        using HeadlessHost host = Open(phase);
+        OrbixGameManagerBase game = phase == 1 ? EngineObject.FindObjectOfType<OrbixGameManager>()! : EngineObject.FindObjectOfType<OrbixGameManager2>()!;
+        Assert.True(host.RunUntil(() => Asking(game), 300f), "no question");
+        host.Step();
+        ClearKit(host);
+        Tap(host, game.CorrectAnswer);
+        Assert.True(host.RunUntil(() => game.WaitingForNextQuestion, 60f), "the tapped answer was not taken");
+        var kit = EngineObject.FindObjectOfType<Zorvek.PlayWithoutKit.CountKitController>()!;
+        Assert.True(host.RunUntil(() => Asking(game), 300f), "no next question");
+        Assert.Equal("", kit.leftButtonText!.Value);
+        Assert.Equal("", game.countInputHandler!.GetRawInputValue());
     }
 
     [Theory]
@@ -169,5 +205,56 @@ public sealed class OrbixSceneTests
             Assert.True(host.RunUntil(() => first.WaitingForNextQuestion, 60f), "the tapped answer was not taken");
             Assert.True(host.RunUntil(() => card.Transform.LocalScale.X < 0.01f, 30f), "the card stayed between questions");
         }
+    }
+
+    // A tenth of the screen's height less a little: about 60 px on an 800 px high window.
+    private const float MinimumFigureShare = 0.075f;
+
+    // The space bundle's pictures at their built sizes, so what is measured is drawn as the window draws it.
+    private static readonly Lazy<Dictionary<string, Sprite>> BuiltPictures = new(() => new BuiltSpaceTexts().Recipe.Images
+        .ToDictionary(i => i.Name, i => new Sprite(new Texture2D(i.Width, i.Height, i.Name), new Rect(0, 0, i.Width, i.Height), Vector2.One / 2f, 100f, i.Name)));
+
+    private static Rect OnScreen(SkeletonRenderer renderer)
+    {
+        renderer.Sprites.Source = n => BuiltPictures.Value.GetValueOrDefault(n);
+        Bounds b = renderer.Bounds;
+        Vector2 min = UIConvert.WorldToScreenPoint(Camera.Main, b.Min), max = UIConvert.WorldToScreenPoint(Camera.Main, b.Max);
+        return Rect.FromMinMax(Math.Min(min.X, max.X), Math.Min(min.Y, max.Y), Math.Max(min.X, max.X), Math.Max(min.Y, max.Y));
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1600, 1000)]
+    public void PhaseTwosCardAndTilePreviewLeaveTheWheelAndThePlanetClearAndItsCountedFiguresAreBigEnoughToCount(int width, int height)
+    {
+        using HeadlessHost host = Open(2, width: width, height: height);
+        var game = EngineObject.FindObjectOfType<OrbixGameManager2>()!;
+        var problems = new List<string>();
+        for (int question = 0; question < 4; question++)
+        {
+            Assert.True(host.RunUntil(() => Asking(game), 60f), "no question was asked");
+            host.RunFor(1.5f);
+            var ui = (OrbixUIManager2)game.uiManager!;
+            Rect wheel = OnScreen(ui.steeringFigure!.GetComponentInChildren<SkeletonRenderer>(true)!);
+            Assert.True(wheel.Width > 0 && wheel.Height > 0, "the wheel is not drawn");
+            var planets = EngineObject.FindObjectsOfType<SkeletonRenderer>().Where(r => r.GameObject is { Name: "Planet", ActiveInHierarchy: true }).Select(OnScreen).ToList();
+            Assert.NotEmpty(planets);
+            var screenParts = new[] { "QuestionCard", "TilesPreview", "Timer" }
+                .Select(n => (n, UIConvert.ScreenRect((RectTransform)ui.Transform.GetComponentsInChildren<RectTransform>(true).First(r => r.GameObject.Name == n), null)));
+            foreach (var (name, rect) in screenParts)
+            {
+                if (DrawnScreen.Overlap(rect, wheel)) problems.Add($"{name} {rect} covers the wheel {wheel}");
+                foreach (Rect planet in planets.Where(p => DrawnScreen.Overlap(rect, p))) problems.Add($"{name} {rect} covers the planet {planet}");
+                if (rect.XMin < 0 || rect.YMin < 0 || rect.XMax > width || rect.YMax > height) problems.Add($"{name} {rect} leaves the window");
+            }
+            var figures = game.subformatSelectionActions!.currSubformatObject!.GetComponentsInChildren<SkeletonRenderer>()
+                .Where(r => r.GameObject.Name.StartsWith("Figure", StringComparison.Ordinal) && r.GameObject.ActiveInHierarchy).Select(OnScreen);
+            foreach (Rect figure in figures.Where(f => Math.Min(f.Width, f.Height) < MinimumFigureShare * height))
+                problems.Add($"a counted figure is drawn only {figure.Width:0} by {figure.Height:0} px");
+            ClearKit(host);
+            Tap(host, game.CorrectAnswer);
+            Assert.True(host.RunUntil(() => game.WaitingForNextQuestion, 30f), "the right answer was not taken");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 }
