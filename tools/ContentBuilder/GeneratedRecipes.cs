@@ -22,6 +22,7 @@ public static class GeneratedRecipes
         ["fzm"] = FzmRecipe.AddTo,
         ["mg_count_mini_2"] = CountMiniTwoRecipe.AddTo,
         ["melka"] = MelkaRecipe.AddTo,
+        ["zorvek_coding_game_2"] = TruckRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)
