@@ -42,6 +42,12 @@ public sealed class TruckGameScene : SceneBuilder
         UIManager ui = uiObject.AddComponent<UIManager>();
         (ui.gamePlayUI, ui.skipButton, ui.homeImage) = (gamePlayUI, skip.GetComponent<RectTransform>(), homeImage);
         if (GameManager.GetAsset<Sprite>("zcoding-2-home-btn", false) is { } sprite) homeImage.Sprite = sprite;
+        // Without the button's picture an arrow stands in, not a blank square.
+        else if (Helper.FindDeepChild<Text>(home.Transform, "Text") is { } arrow)
+        {
+            homeImage.Enabled = false;
+            (arrow.Value, arrow.FontSize) = ("←", 44);
+        }
         home.OnClick.AddListener(ui.BackButtonClicked);
         skip.OnClick.AddListener(ui.SkipClicked);
 
