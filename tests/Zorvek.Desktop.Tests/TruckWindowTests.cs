@@ -52,7 +52,7 @@ public sealed class TruckWindowTests
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
         Assert.True(app.ExitCode == 0, app.Output);
         File.Delete(shot);
-        return Stops(app.Output).Where(l => !l.StartsWith("walk: drag ", StringComparison.Ordinal) && !l.StartsWith("walk: click ", StringComparison.Ordinal) && l != "walk: icon pressed again").ToArray();
+        return Stops(app.Output).Where(l => !l.StartsWith("walk: drag ", StringComparison.Ordinal) && !l.StartsWith("walk: click ", StringComparison.Ordinal)).ToArray();
     }
 
     private static IEnumerable<string> Stops(string output) =>

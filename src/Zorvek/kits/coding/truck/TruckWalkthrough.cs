@@ -19,6 +19,15 @@ public sealed class TruckWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "coding");
+        // A sync also fetches each game's English and active-language data; until they are on the device the
+        // screen keeps the icons disabled under their download overlays.
+        foreach (BundleClass bundle in config.codingBundleGroup?.AllBundles ?? [])
+        {
+            foreach (string language in new[] { "english", LanguageManager.ActiveLanguage })
+            {
+                if (bundle.bundleDataGroup.GetBundleDataClassByLanguage(language) is { } data) data.IsDownloaded = true;
+            }
+        }
         PrefManager.SetInt("coding_onboard_tutorial_show", 1);
         // A signed-in parent: the game buttons' e-mail gate lets the child through.
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "parent@example.org";
@@ -30,14 +39,8 @@ public sealed class TruckWalkthrough : Behaviour
         yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == "game_2" && b.GameObject.ActiveInHierarchy), "coding screen");
         // The screen hooks its buttons when it starts; a press before that is lost.
         yield return new WaitForSecondsRealtime(1f);
-        SetupWalk.Press("game_2");
-        yield return new WaitForSecondsRealtime(2f);
-        // A press the screen did not take (its icons wait for their bundles' state) is made again through its handler.
-        if (SceneManager.ActiveScene.Name != GameManager.SceneName && LoginManager.Instance?.codingGameSelectionScreen is { } screen)
-        {
-            SetupWalk.Say("icon pressed again");
-            screen.GameButtonClicked(2);
-        }
+        // The child's own press, with the real mouse, on the truck icon.
+        Click(EngineObject.FindObjectsOfType<Button>().First(b => b.GameObject.Name == "game_2" && b.GameObject.ActiveInHierarchy).GetComponent<RectTransform>()!);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameManager.SceneName && GameManager.Instance != null, "truck game");
         if (GameManager.Instance is null)
         {
