@@ -28,6 +28,7 @@ public static class GeneratedRecipes
         ["mg_count_mini_2"] = CountMiniTwoRecipe.AddTo,
         ["melka"] = MelkaRecipe.AddTo,
         ["zorvek_coding_game_1"] = ZorvekCodingGame1Recipe.AddTo,
+        ["zorvek_coding_game_2"] = TruckRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Zorvek.AssetManagement;
+using Zorvek.Engine.Assets;
+using Zorvek.Engine.Storage;
+
+namespace Zorvek.Coding.GameTwo;
+
+/// <summary>
+/// One truck level as data ("Coding2LevelN_grid"): rows of cells, top row farthest (+z), each character standing for
+/// a name in the legend ("Road", "Start", "EndFlag", "Nitros", an obstacle's or an action tile's value name), the
+/// truck's heading and drive-in, the camera poses, and a program that wins the level.
+/// </summary>
+[Serializable]
+public sealed class TruckLevelDescription
+{
+    public const string ResourceFolder = "TruckLevels";
+
+    public string name = "";
+    public List<string> rows = new();
+    public Dictionary<string, string> legend = new();
+    public string heading = "Up";
+    public float driveIn;
+    public TruckCameraPose mapCamera = new();
+    public TruckCameraPose zoomCamera = new();
+    public TruckLevelSolution solution = new();
+
+    public static string AssetName(int level) => "Coding2Level" + level.ToString(CultureInfo.InvariantCulture) + "_grid";
+
+    /// <summary>The level's description from the game's bundle, else the packaged copy; none when neither reads.</summary>
+    public static TruckLevelDescription? Load(int level)
+    {
+        string name = AssetName(level);
+        string? json = ZorvekAssetLoader.LoadAsset<TextAsset>(name)?.text;
+        if (json is null && Resources.Exists(ResourceFolder + "/" + name)) json = Resources.Load<TextAsset>(ResourceFolder + "/" + name)?.text;
+        if (json is null) return null;
+        TruckLevelDescription? description = JsonUtility.FromJson<TruckLevelDescription>(json);
+        if (description is null || description.rows.Count == 0) return null;
+        return description;
+    }
+
+    /// <summary>Every cell that holds something: its grid position (x, z) and its legend name.</summary>
+    public IEnumerable<(int X, int Z, string Name)> Cells()
+    {
+        for (int r = 0; r < rows.Count; r++)
+        {
+            int z = rows.Count - 1 - r;
+            for (int x = 0; x < rows[r].Length; x++)
+                if (legend.TryGetValue(rows[r][x].ToString(), out string? cell)) yield return (x, z, cell);
+        }
+    }
+
+    public Vector3 HeadingVector => ZC2Helper.VectorDirectionFromString(heading) is { } v && v != Vector3.Zero ? v : Vector3.UnitZ;
+}

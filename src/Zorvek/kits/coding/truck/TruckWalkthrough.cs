@@ -1,0 +1,95 @@
+using System.Collections;
+using Zorvek.Coding.Common;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Coding.GameTwo;
+
+/// <summary>
+/// A developer walk: from the kit menu through the coding kit screen's truck icon into the game, where a driver
+/// outside the app plays level 1 with the real mouse on the on-screen board; prints "walk: ..." at each stop and
+/// where to click or drag (window pixels from the top left). Started again with the same data, it checks that the
+/// map opens level 2.
+/// </summary>
+public sealed class TruckWalkthrough : Behaviour
+{
+    protected override void Start() => StartCoroutine(Walk());
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.ContentSynced(config, "coding");
+        // A sync also fetches each game's English and active-language data; until they are on the device the
+        // screen keeps the icons disabled under their download overlays.
+        foreach (BundleClass bundle in config.codingBundleGroup?.AllBundles ?? [])
+        {
+            foreach (string language in new[] { "english", LanguageManager.ActiveLanguage })
+            {
+                if (bundle.bundleDataGroup.GetBundleDataClassByLanguage(language) is { } data) data.IsDownloaded = true;
+            }
+        }
+        PrefManager.SetInt("coding_onboard_tutorial_show", 1);
+        // A signed-in parent: the game buttons' e-mail gate lets the child through.
+        if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "parent@example.org";
+        // As a finished sync leaves it: the game's bundle is current, so no update question stands in the way.
+        config.gamesUpdatePopupShown.Add(GameManager.GameKey);
+        login.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        SetupWalk.Press("coding_button");
+        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == "game_2" && b.GameObject.ActiveInHierarchy), "coding screen");
+        // The screen hooks its buttons when it starts; a press before that is lost.
+        yield return new WaitForSecondsRealtime(1f);
+        // The child's own press, with the real mouse, on the truck icon.
+        Click(EngineObject.FindObjectsOfType<Button>().First(b => b.GameObject.Name == "game_2" && b.GameObject.ActiveInHierarchy).GetComponent<RectTransform>()!);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameManager.SceneName && GameManager.Instance != null, "truck game");
+        if (GameManager.Instance is null)
+        {
+            Application.Quit();
+            yield break;
+        }
+        bool again = CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED);
+        yield return SetupWalk.Until(() => GameObject.Find("LevelSelection(Clone)")?.GetComponent<LevelSelection>() is { unlockedLevels: > 0 }, "map");
+        LevelSelection map = GameObject.Find("LevelSelection(Clone)")!.GetComponent<LevelSelection>()!;
+        if (again)
+        {
+            SetupWalk.Say("levels open " + map.unlockedLevels);
+            SetupWalk.Say("done");
+            Application.Quit();
+            yield break;
+        }
+        yield return new WaitForSeconds(0.5f);
+        Click((RectTransform)Helper.FindDeepChild(map.Transform, "Level1")!);
+        yield return SetupWalk.Until(() => LevelManager.Instance?.levelReady ?? false, "level 1");
+        if (!(LevelManager.Instance?.levelReady ?? false))
+        {
+            Application.Quit();
+            yield break;
+        }
+        CodingTouchDetection? board = LevelManager.Instance?.codingDetectionWrapper?.codingTouchDetection;
+        if (board?.layout is not { } layout) yield break;
+        RectTransform up = board.Transform.GetComponentsInChildren<CodingActionTouchItem>().First(i => i.directionTile == DirectionTile.Up && i.number < 1).GetComponent<RectTransform>()!;
+        // The palette's tile, where it stands before any drag: a tile laid in a slot is an Up item too.
+        string palette = Point(up);
+        for (int slot = 0; slot < 3; slot++)
+        {
+            int s = slot;
+            SetupWalk.Say($"drag {palette} {Point(layout.TileTargets[s])}");
+            yield return SetupWalk.Until(() => board.directionTilesOnWindows[s] == DirectionTile.Up, "slot " + (s + 1));
+        }
+        LevelController level = LevelManager.Instance!.currLevel!;
+        yield return SetupWalk.Until(() => level.levelNavigator?.ghost is { } g && Vector3.Distance(g.Transform.Position, level.endFlagPos!.Position) < 0.2f, "ghost on the flag");
+        Click(layout.LeverButton.GetComponent<RectTransform>()!);
+        yield return SetupWalk.Until(() => GameObject.Find("ZC2EndScreen(Clone)") is not null, "end screen");
+        SetupWalk.Say(CodingGamePrefs.ListHasLevel(CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED), 1) ? "level 1 stored" : "level 1 not stored");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static void Click(RectTransform target) => SetupWalk.Say("click " + Point(target));
+
+    private static string Point(RectTransform rect)
+    {
+        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
+        return FormattableString.Invariant($"{(int)centre.X},{(int)(Screen.Height - centre.Y)}");
+    }
+}
