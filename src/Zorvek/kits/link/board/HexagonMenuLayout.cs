@@ -11,6 +11,7 @@ public static class HexagonMenuLayout
     public const float Gap = 30f;
     public const float Step = ItemWidth + Gap;
     public const int FrogColumns = 5;
+    public const float FrogItemSize = 136f;
 
     /// <summary>Lays the list's children in a row and sizes it so that each page is one item further.</summary>
     public static void LayOut(Transform list)
@@ -46,8 +47,8 @@ public static class HexagonMenuLayout
             int column = i % FrogColumns, row = i / FrogColumns;
             child.AnchorMin = child.AnchorMax = new Vector2(0f, 1f);
             child.Pivot = new Vector2(0f, 1f);
-            child.SizeDelta = new Vector2(ItemWidth * 0.8f, ItemWidth * 0.8f);
-            child.AnchoredPosition = new Vector2(Gap + column * (ItemWidth * 0.8f + Gap), -Gap - row * (ItemWidth * 0.8f + Gap));
+            child.SizeDelta = new Vector2(FrogItemSize, FrogItemSize);
+            child.AnchoredPosition = new Vector2(Gap + column * (FrogItemSize + Gap), -Gap - row * (FrogItemSize + Gap));
         }
     }
 }

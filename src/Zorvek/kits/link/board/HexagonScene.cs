@@ -66,7 +66,7 @@ public sealed class HexagonScene : SceneBuilder
 
     /// <summary>The game of the setting, 0 to 4; pipes (1) when unset or out of range.</summary>
     public static int DefaultGame() =>
-        int.TryParse(Environment.GetEnvironmentVariable(GameSetting), out int game) && game is >= 0 and <= 4 ? game : (int)GameType.Pipes;
+        int.TryParse(ZorvekSettings.Get(GameSetting, ""), out int game) && game is >= 0 and <= 4 ? game : (int)GameType.Pipes;
 
     private static void Background(RectTransform rect, string sprite)
     {

@@ -181,4 +181,29 @@ public sealed class HexagonSceneLoaderTests
         HexagonSceneLoader loader = fx.OpenFromKitScreen(2);
         Assert.Equal(firstWord, loader.wordHexLeveDetailsDict[0].wordList[0]);
     }
+
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData(null, 1)]
+    [InlineData("3", 3)]
+    [InlineData("5", 1)]
+    [InlineData("-1", 1)]
+    [InlineData("gears", 1)]
+    public void OpenedOnItsOwnTheSceneShowsTheMenuOfTheGameTheSettingNames(string? setting, int game)
+    {
+        using var fx = new HexagonSceneFixture();
+        ZorvekSettings.Override(HexagonScene.GameSetting, setting);
+        try
+        {
+            SceneManager.LoadScene("Hexagon");
+            Assert.True(fx.App.Host.RunUntil(() => GameObject.Find(HexagonSceneLoader.ObjectName)?.GetComponent<HexagonSceneLoader>()?.Started is not null, 20f));
+            Assert.Equal((game, -1, false), fx.Loader.Started);
+            Assert.True(fx.Menu(game).ActiveInHierarchy);
+            Assert.Equal(fx.Loader.LevelCount(game), Items(fx.Menu(game)).Count);
+        }
+        finally
+        {
+            ZorvekSettings.Override(HexagonScene.GameSetting, null);
+        }
+    }
 }
