@@ -13,10 +13,18 @@ internal sealed class HexagonSceneFixture : IDisposable
         var index = new BundleIndex { Name = "link_common" };
         foreach (string name in HexLevelRoots.Names().Append(HexagonSceneLoader.MenuPrefabName).Append(HexagonSceneLoader.FrogMenuPrefabName))
             index.Assets.Add(new BundleEntry { Name = name, Type = BundleAssetTypes.Template });
+        var data = new Dictionary<string, byte[]>();
+        foreach (string clip in MusicClips)
+        {
+            index.Assets.Add(new BundleEntry { Name = clip, Type = BundleAssetTypes.Audio, Path = clip + ".wav" });
+            data[clip + ".wav"] = Zorvek.ContentBuilder.VoiceMaker.Silence(2f);
+        }
         BundleClass bundle = App.Config.linkBundleGroup!.AllBundles[0];
         bundle.IsDownloaded = true;
-        bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, new Dictionary<string, byte[]>()), "link_common_test");
+        bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, data), "link_common_test");
     }
+
+    public static readonly string[] MusicClips = ["wordhunt_newbg", "gears_newbg"];
 
     public MenuFixture App { get; }
 

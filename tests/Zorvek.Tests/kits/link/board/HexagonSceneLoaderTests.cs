@@ -206,4 +206,22 @@ public sealed class HexagonSceneLoaderTests
             ZorvekSettings.Override(HexagonScene.GameSetting, null);
         }
     }
+
+    [Theory]
+    [InlineData(GameType.Words, "wordhunt_newbg")]
+    [InlineData(GameType.Gears, "gears_newbg")]
+    [InlineData(GameType.Pipes, null)]
+    [InlineData(GameType.Memory, null)]
+    public void TheMusicOfWordHuntAndGearsStartsOneSecondInAndTheOtherGamesStaySilent(GameType game, string? clip)
+    {
+        using var fx = new HexagonSceneFixture();
+        fx.App.Config.selectedHexagonGameType = game;
+        fx.OpenFromKitScreen((int)game);
+        AudioSource source = GameObject.Find("Canvas")!.GetComponent<AudioSource>()!;
+        fx.App.RunFor(0.6f);
+        Assert.Null(source.Clip);
+        fx.App.RunFor(0.8f);
+        Assert.Equal(clip, source.Clip?.Name);
+        Assert.Equal(clip is not null, source.IsPlaying);
+    }
 }
