@@ -224,4 +224,19 @@ public sealed class HexagonSceneLoaderTests
         Assert.Equal(clip, source.Clip?.Name);
         Assert.Equal(clip is not null, source.IsPlaying);
     }
+
+    [Fact]
+    public void APipesLevelsCreaturesBlockTheirCellsOnTheBoardItShows()
+    {
+        using var fx = new HexagonSceneFixture();
+        PrefManager.SetInt("HighestPipeLevelCompleted", 6, true);
+        HexagonSceneLoader loader = fx.OpenFromKitScreen(1);
+        loader.LoadTemplate(6);
+        PipeHexagonLevelDetails level7 = loader.pipeHexLevelDetailsDict["7_Pipes_Single"];
+        Assert.Same(level7.blockageList, loader.hexParent!.blockedHexList);
+        Transform cells = loader.hexParent.Transform.Find("PipeHexRoot4/HexSpawnParent")!;
+        Color Of(int cell) => cells.Find(cell.ToString())!.GameObject.GetComponent<Image>()!.Color;
+        Assert.Equal((HexBoardLayout.BlockedColour, HexBoardLayout.BlockedColour), (Of(6), Of(8)));
+        Assert.Equal(HexBoardLayout.CellColour, Of(7));
+    }
 }

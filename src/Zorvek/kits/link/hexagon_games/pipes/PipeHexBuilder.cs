@@ -39,6 +39,8 @@ public sealed class PipeHexBuilder : Behaviour
         levelKey = key;
         levelDetails = record;
         templateIndex = record.templateIndex;
+        // The creatures' cells are the board's blocked cells, the same list as the record's.
+        if (HexParent.instance is { } board) board.blockedHexList = record.blockageList;
         HexLevelStart.Show(Transform, record.levelText);
     }
 
