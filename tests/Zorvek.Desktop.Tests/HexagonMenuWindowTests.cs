@@ -6,10 +6,10 @@ namespace Zorvek.Desktop.Tests;
 /// locked ones in grey, and stored progress kept across a restart of the app.</summary>
 public sealed class HexagonMenuWindowTests
 {
-    private const int Width = 1280, Height = 800;
+    internal const int Width = 1280, Height = 800;
 
     /// <summary>A point in the upper part of a menu item's picture, clear of its words, for the n-th item from 0.</summary>
-    private static (int X, int Y) InPicture(int item)
+    internal static (int X, int Y) InPicture(int item)
     {
         float left = HexagonMenuLayout.Gap + item * HexagonMenuLayout.Step;
         float centreFromTop = Height * (1f - (0.3f + 0.86f) / 2f);
@@ -18,9 +18,9 @@ public sealed class HexagonMenuWindowTests
     }
 
     // The placeholder pictures are tinted: an open one keeps its blue cast, a locked one is drawn grey.
-    private static bool Coloured((int R, int G, int B) c) => c.B - c.R >= 12;
+    internal static bool Coloured((int R, int G, int B) c) => c.B - c.R >= 12;
 
-    private static bool Grey((int R, int G, int B) c) => Math.Abs(c.B - c.R) <= 4 && Math.Abs(c.G - c.R) <= 4;
+    internal static bool Grey((int R, int G, int B) c) => Math.Abs(c.B - c.R) <= 4 && Math.Abs(c.G - c.R) <= 4;
 
     private static WindowShot Menu(string dataDir, string? game, int frames = 150)
     {
