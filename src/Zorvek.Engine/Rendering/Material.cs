@@ -6,7 +6,11 @@ namespace Zorvek.Engine;
 /// </summary>
 public class Material
 {
-    public Material(string shaderName = "Sprite") => ShaderName = shaderName;
+    public Material(string shaderName = "Sprite")
+    {
+        ShaderName = shaderName;
+        GrayscaleSprites.Preset(this);
+    }
 
     public string ShaderName { get; set; }
 

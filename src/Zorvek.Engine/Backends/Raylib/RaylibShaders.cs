@@ -75,6 +75,7 @@ internal sealed class RaylibShaders : IDisposable
     private static readonly Dictionary<string, string> Sources = new()
     {
         [SpriteMaterial.Name] = SpriteEffects,
+        [GrayscaleSprites.ShaderName] = SpriteEffects,
         [SpriteMask.MaskShaderName] = MaskCutout,
     };
 

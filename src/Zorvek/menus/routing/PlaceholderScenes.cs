@@ -53,7 +53,6 @@ public sealed class PlaceholderScenes : SceneBuilder
             new Vector2(0.1f, 0.42f), new Vector2(0.9f, 0.55f)).Color = Color.White;
         PopupUi.Button(root.Transform, "BackButton", setUp ? "Done" : "Back", new Vector2(0.38f, 0.15f), new Vector2(0.62f, 0.3f), PopupUi.Orange)
             .OnClick.AddListener(() => GoBack(kit, setUp));
-        if (title == GameRoutingTable.HexagonScene) new GameObject(HexagonSceneLoader.ObjectName).AddComponent<HexagonSceneLoader>();
     }
 
     /// <summary>Back to the main scene and the kit's screen (or the kit menu for a kit without one).</summary>

@@ -99,15 +99,7 @@ public sealed class HexBoardDemoView : Behaviour
         foreach (Hex hex in Cells()) hex.is_selected = false;
     }
 
-    private void Paint()
-    {
-        foreach (Hex hex in Cells())
-        {
-            if (hex.GameObject.GetComponent<Image>() is not { } image) continue;
-            bool blocked = board != null && int.TryParse(hex.GameObject.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index) && board.blockedHexList.Contains(index);
-            image.Color = hex.is_selected ? HexBoardLayout.SelectedColour : blocked ? HexBoardLayout.BlockedColour : HexBoardLayout.CellColour;
-        }
-    }
+    private void Paint() => HexBoardLayout.Paint(spawnParent, board);
 
     protected override void LateUpdate()
     {

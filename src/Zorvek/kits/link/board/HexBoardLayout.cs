@@ -79,6 +79,19 @@ public static class HexBoardLayout
         return cell;
     }
 
+    /// <summary>Colours a game board's cells: placed cells lit, blocked cells dark, the others plain.</summary>
+    public static void Paint(Transform? spawnParent, HexParent? board)
+    {
+        if (spawnParent == null) return;
+        for (int i = 0; i < spawnParent.ChildCount; i++)
+        {
+            GameObject cell = spawnParent.GetChild(i).GameObject;
+            if (cell.GetComponent<Hex>() is not { } hex || cell.GetComponent<Image>() is not { } image) continue;
+            bool blocked = board != null && int.TryParse(cell.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index) && board.blockedHexList.Contains(index);
+            image.Color = hex.is_selected ? SelectedColour : blocked ? BlockedColour : CellColour;
+        }
+    }
+
     /// <summary>A flat-topped hexagon's corners around the origin.</summary>
     public static Vector2[] Hexagon(float radius) =>
         Enumerable.Range(0, 6).Select(i => new Vector2(radius * MathF.Cos(i * MathF.PI / 3f), radius * MathF.Sin(i * MathF.PI / 3f))).ToArray();

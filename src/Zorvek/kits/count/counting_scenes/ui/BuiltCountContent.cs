@@ -11,12 +11,15 @@ public static class BuiltCountContent
     public const string FolderKey = "ZORVEK_LOCAL_CONTENT_DIR";
 
     /// <summary>How many bundles were loaded; 0 when no built content is there.</summary>
-    public static int LoadFrom(string? contentFolder)
+    public static int LoadFrom(string? contentFolder) => LoadGroup(contentFolder, config => config.countBundleGroup);
+
+    /// <summary>The same for another kit's bundle group (the link kit's for the hexagon scene opened on its own).</summary>
+    public static int LoadGroup(string? contentFolder, Func<GameConfig, BundleGroupClass?> pick)
     {
         string? folder = BundleFolder(contentFolder);
         if (folder is null) return 0;
         GameConfig config = GameConfig.Instance ?? new GameObject("GameConfig").AddComponent<GameConfig>();
-        if (config.countBundleGroup is not { } group) return 0;
+        if (pick(config) is not { } group) return 0;
         int loaded = 0;
         foreach (BundleClass bundle in group.AllBundles)
         {

@@ -19,6 +19,10 @@ public sealed class PipeHexBuilder : Behaviour
 
     public bool levelWon;
 
+    /// <summary>The level's key ("3_Pipes_Single") and record, kept from <see cref="LoadLevelInfo"/>.</summary>
+    public string levelKey = "";
+    public PipeHexagonLevelDetails? levelDetails;
+
     public static PipeHexBuilder? instance => current is { IsDestroyed: false } ? current : null;
 
     protected override void Awake() => current = this;
@@ -26,6 +30,18 @@ public sealed class PipeHexBuilder : Behaviour
     protected override void OnDestroy()
     {
         if (ReferenceEquals(current, this)) current = null;
+    }
+
+    /// <summary>Takes the level to play and shows its root; the game's play grows from here.</summary>
+    public void LoadLevelInfo(int levelIndex, string key, PipeHexagonLevelDetails record)
+    {
+        this.levelIndex = levelIndex;
+        levelKey = key;
+        levelDetails = record;
+        templateIndex = record.templateIndex;
+        // The creatures' cells are the board's blocked cells, the same list as the record's.
+        if (HexParent.instance is { } board) board.blockedHexList = record.blockageList;
+        HexLevelStart.Show(Transform, record.levelText);
     }
 
     /// <summary>The level's success sequence, run as a task on this builder.</summary>

@@ -1,0 +1,101 @@
+using System.Collections;
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.UI;
+
+/// <summary>
+/// Walks as a child does from the kit menu to the link kit screen and taps one hexagon game's icon (the frog's
+/// through its intro popup), then waits for that game's level menu, or for the frog, its next level, in the
+/// hexagon scene, and goes back with the scene's back button. Prints "walk: ..." at each stop and saves what the window shows there.
+/// </summary>
+public sealed class HexagonWalkthrough : Behaviour
+{
+    /// <summary>The game whose icon is tapped, 1 to 4.</summary>
+    public const string GameSetting = "ZORVEK_WALK_HEXAGON_GAME";
+    /// <summary>The folder the walk saves its pictures in; none, no pictures.</summary>
+    public const string ShotsSetting = "ZORVEK_WALK_SHOTS";
+    public const float PauseSeconds = 0.3f;
+    public const float GiveUpSeconds = 60f;
+    /// <summary>Long enough for a menu to turn to its page, which it does a second after it is built.</summary>
+    public const float SettleSeconds = 1.5f;
+
+    private readonly WalkthroughSteps steps = new("walk: ", PauseSeconds, GiveUpSeconds);
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static HexagonSceneLoader? Loader =>
+        SceneManager.ActiveScene.Name == GameRoutingTable.HexagonScene ? GameObject.Find(HexagonSceneLoader.ObjectName)?.GetComponent<HexagonSceneLoader>() : null;
+
+    private IEnumerator Walk()
+    {
+        int game = int.TryParse(ZorvekSettings.Get(GameSetting, ""), out int g) && g is >= 1 and <= 4 ? g : (int)GameType.Pipes;
+        string shots = ZorvekSettings.Get(ShotsSetting, "");
+        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        // A family that has set up the kit, with its games synced as a family's sync brings them.
+        KitSetUpFlags.MarkDone("link");
+        if (GameConfig.Instance?.linkBundleGroup is { } link)
+        {
+            link.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return steps.Until(() => link.IsDownloaded, "link kit downloaded");
+        }
+        LoginManager.Instance?.ShowGameSelectionScreen(true);
+        yield return steps.Until(() => LoginManager.Instance?.KitMenu != null && WalkthroughSteps.Find("link_button") is not null, "kit menu");
+        string icon = "game_" + game;
+        yield return TapUntil("link_button", () => LoginManager.Instance?.linkGameSelectionScreen != null && WalkthroughSteps.Find(icon) is not null);
+        yield return steps.Until(() => LoginManager.Instance?.linkGameSelectionScreen != null && WalkthroughSteps.Find(icon) is not null, "link kit screen");
+        // The frog sits past the right edge of the list: the child holds the scroll button until the list ends.
+        if (game == (int)GameType.Frog && GameObject.Find("ScrollView")?.GetComponent<ScrollRect>() is { } list)
+        {
+            yield return new WaitForSecondsRealtime(PauseSeconds);
+            list.HorizontalNormalizedPosition = 1f;
+        }
+        yield return steps.Click(icon);
+        if (game == (int)GameType.Frog)
+        {
+            yield return steps.Until(() => WalkthroughSteps.Find("PlayButton") is not null, "frog intro");
+            yield return steps.Click("PlayButton");
+            yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Frog }, "frog level");
+            Say("playing level " + (Loader?.Playing?.Level + 1));
+        }
+        else
+        {
+            string menu = HexagonScene.MenuNames[game];
+            yield return steps.Until(() => Loader is { Started: not null } && GameObject.Find(menu) is { ActiveInHierarchy: true } m && m.Transform.Find("List") is { ChildCount: > 0 }, "menu " + menu);
+        }
+        yield return new WaitForSecondsRealtime(SettleSeconds);
+        steps.Shot(shots, "hexagon " + game);
+        // The picture is written at the end of the frame.
+        yield return null;
+        yield return null;
+        yield return steps.Click("BackButton");
+        // A level's back button leads to its game's level menu, and that menu's back button to the kit screen.
+        if (game == (int)GameType.Frog)
+        {
+            string menu = HexagonScene.MenuNames[game];
+            yield return steps.Until(() => Loader is { Started: not null } && GameObject.Find(menu) is { ActiveInHierarchy: true } m && m.Transform.Find("List/List") is { ChildCount: > 0 }, "menu " + menu);
+            yield return steps.Click("BackButton");
+        }
+        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null, "back at the link kit screen");
+        Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>Taps the button until the next screen shows; a family that has not signed in is asked for a parent's e-mail on the way: "not now".</summary>
+    private IEnumerator TapUntil(string buttonName, Func<bool> arrived)
+    {
+        for (int tries = 0; tries < 20 && !arrived(); tries++)
+        {
+            yield return new WaitForSecondsRealtime(PauseSeconds);
+            if (WalkthroughSteps.Find("NotNowButton") is not null)
+            {
+                Say("e-mail asked");
+                steps.ClickNow("NotNowButton");
+                continue;
+            }
+            if (steps.ClickNow(buttonName) is { } trouble && tries == 19) Say(trouble);
+            yield return new WaitForSecondsRealtime(PauseSeconds);
+        }
+    }
+
+    private void Say(string line) => steps.Say(line);
+}

@@ -1,0 +1,45 @@
+using Zorvek.Engine.UI;
+
+/// <summary>
+/// The button a child presses when the board does not respond: it opens the link calibration "HexCalib". In the
+/// calibration, splash and game-selector scenes it can be neither seen nor pressed.
+/// </summary>
+public sealed class NotWorkingButton : Behaviour
+{
+    public const string CalibrationScene = "HexCalib";
+    public const string Caption = "Not working?";
+    private static readonly string[] OffWords = ["calib", "spashscreen", "mastergameselector"];
+
+    /// <summary>True in the scenes where the button may be seen and pressed.</summary>
+    public static bool IsOnIn(string sceneName)
+    {
+        string lower = sceneName.ToLowerInvariant();
+        return !OffWords.Any(lower.Contains);
+    }
+
+    protected override void Awake()
+    {
+        SceneManager.SceneLoaded += OnSceneLoaded;
+        GetComponent<Button>()?.OnClick.AddListener(OpenCalibration);
+    }
+
+    protected override void Start() => Apply(SceneManager.ActiveScene.Name);
+
+    protected override void OnDestroy() => SceneManager.SceneLoaded -= OnSceneLoaded;
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => Apply(scene.Name);
+
+    private void Apply(string sceneName)
+    {
+        bool on = IsOnIn(sceneName);
+        if (GetComponent<Button>() is { } button) button.Enabled = on;
+        if (GetComponent<Image>() is { } image) image.Enabled = on;
+        if (GameObject.GetComponentInChildren<Text>(true) is { } text) text.Enabled = on;
+    }
+
+    private static void OpenCalibration()
+    {
+        PlaceholderScenes.EnsureRegistered();
+        SceneManager.LoadScene(CalibrationScene);
+    }
+}

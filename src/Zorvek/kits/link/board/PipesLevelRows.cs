@@ -1,0 +1,35 @@
+/// <summary>The pipes game's 28 levels, in play order.</summary>
+internal static class PipesLevelRows
+{
+    public static IEnumerable<(string Key, PipeHexagonLevelDetails Record)> Rows() =>
+    [
+        ("1_Pipes_Single", new PipeHexagonLevelDetails(4, new List<int>(), new List<int> { 20, 8 }, new[] { 7, 12, 15 }, "Bird_level1", "Let’s connect the pipes to fill the bucket & open the cage.", 1, false, new List<int> { 20, 17, 16, 11, 10, 7, 8 })),
+        ("2_Pipes_Single", new PipeHexagonLevelDetails(5, new List<int>(), new List<int> { 20, 6 }, new[] { 7, 12, 15 }, "DuckPond_level1", " ", 1, false, new List<int> { 20, 17, 16, 11, 10, 7, 6 })),
+        ("3_Pipes_Single", new PipeHexagonLevelDetails(3, new List<int>(), new List<int> { 20, 4 }, new[] { 8, 12, 15 }, "Cow_level1", " ", 1, false, new List<int> { 20, 17, 16, 11, 10, 7, 8, 6, 4 })),
+        ("4_Pipes_Single", new PipeHexagonLevelDetails(2, new List<int>(), new List<int> { 20, 3 }, new[] { 9, 11, 14 }, "Garden_level1", " ", 1, false, new List<int> { 20, 17, 16, 11, 10, 7, 8, 6, 4, 3 })),
+        ("5_Pipes_Single", new PipeHexagonLevelDetails(0, new List<int>(), new List<int> { 24, 8 }, new[] { 9, 11, 14 }, "Power_level1", " ", 1, false, new List<int> { 24, 22, 14, 0, 9, 7, 8, 10, 11 })),
+        ("6_Pipes_Single", new PipeHexagonLevelDetails(1, new List<int>(), new List<int> { 21, 3 }, new[] { 11, 14, 15 }, "Fire_level1", " ", 1, false, new List<int> { 21, 19, 20, 17, 16, 11, 10, 7, 8, 6, 4, 3 })),
+        ("7_Pipes_Single", new PipeHexagonLevelDetails(3, new List<int> { 6, 8 }, new List<int> { 24, 4 }, new[] { 11, 14, 15 }, "Cow_level1", " ", 2, false, new List<int> { 24, 21, 19, 20, 17, 16, 11, 10, 7, 5, 4 })),
+        ("8_Pipes_Single", new PipeHexagonLevelDetails(5, new List<int> { 4, 6, 8 }, new List<int> { 21, 3 }, new[] { 11, 14, 15 }, "DuckPond_level1", "Don’t worry. Build a structure avoiding those creatures.", 3, false, new List<int> { 21, 19, 20, 17, 16, 11, 10, 7, 5, 2, 3 })),
+        ("9_Pipes_Single", new PipeHexagonLevelDetails(2, new List<int> { 11, 10, 8 }, new List<int> { 24, 3 }, new[] { 9, 10, 15 }, "Garden_level1", " ", 5, false, new List<int> { 24, 22, 14, 15, 16, 0, 1, 2, 3 })),
+        ("10_Pipes_Single", new PipeHexagonLevelDetails(5, new List<int> { 18, 17, 16, 15 }, new List<int> { 24, 4 }, new[] { 11, 14, 15 }, "DuckPond_level1", " ", 4, false, new List<int> { 24, 21, 19, 20, 22, 14, 0, 9, 10, 5, 4 })),
+        ("11_Pipes_Single", new PipeHexagonLevelDetails(4, new List<int> { 7 }, new List<int> { 19, 8 }, new[] { 10, 13, 15 }, "Bird_level1", "Connect the pipes to start the shower that'll clean the cow. Sorrel has put a creature to block us.", 2, false, new List<int> { 19, 20, 17, 16, 11, 10, 9, 5, 6, 8 })),
+        ("12_Pipes_Single", new PipeHexagonLevelDetails(2, new List<int> { 0, 11, 5, 7 }, new List<int> { 20, 4 }, new[] { 10, 13, 15 }, "Garden_level1", " ", 5, false, new List<int> { 20, 17, 15, 14, 13, 1, 9, 10, 2, 4 })),
+        ("13_Pipes_Single", new PipeHexagonLevelDetails(3, new List<int> { 16, 10 }, new List<int> { 20, 8 }, new[] { 7, 12, 15 }, "Cow_level1", " ", 4, false, new List<int> { 20, 17, 15, 0, 9, 7, 8 })),
+        ("14_Pipes_Single", new PipeHexagonLevelDetails(0, new List<int> { 18, 15, 7, 8 }, new List<int> { 24, 6 }, new[] { 11, 14, 15 }, "Power_level1", "Don’t worry. Build a structure avoiding those creatures.", 3, false, new List<int> { 24, 21, 19, 20, 17, 16, 11, 10, 9, 5, 6 })),
+        ("15_Pipes_Single", new PipeHexagonLevelDetails(2, new List<int> { 17, 18 }, new List<int> { 21, 6 }, new[] { 9, 11, 15 }, "Garden_level1", " ", 4, false, new List<int> { 21, 22, 14, 15, 16, 11, 10, 7, 6 })),
+        ("16_Pipes_Single", new PipeHexagonLevelDetails(3, new List<int> { 20, 17, 7, 8 }, new List<int> { 19, 4 }, new[] { 9, 12, 15 }, "Cow_level1", " ", 4, false, new List<int> { 19, 18, 15, 16, 0, 9, 10, 5, 4 })),
+        ("17_Pipes_Single", new PipeHexagonLevelDetails(2, new List<int> { 18, 17, 15, 0 }, new List<int> { 20, 4 }, new[] { 12, 14, 15 }, "Garden_level1", "Don’t worry. Build a structure avoiding those creatures.", 5, false, new List<int> { 20, 19, 21, 22, 14, 13, 1, 9, 10, 7, 6, 4 })),
+        ("18_Pipes_Single", new PipeHexagonLevelDetails(1, new List<int> { 1, 9, 10 }, new List<int> { 20, 8 }, new[] { 11, 14, 15 }, "Fire_level1", " ", 2, false, new List<int> { 20, 17, 16, 11, 0, 13, 12, 2, 4, 6, 8 })),
+        ("19_Pipes_Single", new PipeHexagonLevelDetails(0, new List<int> { 14, 15, 16 }, new List<int> { 20, 4 }, new[] { 12, 14, 15 }, "Power_level1", "Connect the water pipe to the other end. The water falling on the leaf will fill the pond.", 3, false, new List<int> { 20, 17, 18, 22, 23, 13, 0, 11, 10, 7, 5, 4 })),
+        ("20_Pipes_Single", new PipeHexagonLevelDetails(5, new List<int> { 0, 5, 10 }, new List<int> { 24, 4 }, new[] { 11, 14, 15 }, "DuckPond_level1", "Quickly! Connect the water pipes to start the fire sprinklers.", 4, false, new List<int> { 24, 22, 14, 15, 16, 11, 9, 7, 8, 6, 4 })),
+        ("21_Pipes_Single", new PipeHexagonLevelDetails(4, new List<int> { 17, 7 }, new List<int> { 20, 6 }, new[] { 10, 13, 15 }, "Bird_level1", "These creatures are challenging us even more.", 3, false, new List<int> { 20, 19, 18, 15, 16, 11, 10, 9, 5, 6 })),
+        ("22_Pipes_Single", new PipeHexagonLevelDetails(1, new List<int> { 18, 17, 5, 7 }, new List<int> { 20, 8 }, new[] { 11, 14, 15 }, "Fire_level1", " ", 3, false, new List<int> { 20, 19, 21, 22, 14, 13, 1, 2, 4, 6, 8 })),
+        ("23_Pipes_Single", new PipeHexagonLevelDetails(4, new List<int> { 0, 5, 10, 8 }, new List<int> { 24, 4 }, new[] { 12, 14, 15 }, "Bird_level1", " ", 5, false, new List<int> { 24, 22, 14, 20, 17, 15, 16, 11, 9, 7, 6, 4 })),
+        ("24_Pipes_Single", new PipeHexagonLevelDetails(4, new List<int> { 17, 15, 1, 5 }, new List<int> { 20, 4 }, new[] { 11, 14, 15 }, "Bird_level1", "Connect the water pipes to start the fountains", 5, false, new List<int> { 20, 19, 18, 14, 0, 11, 10, 7, 8, 6, 4 })),
+        ("25_Pipes_Single", new PipeHexagonLevelDetails(3, new List<int> { 18, 14, 0, 10, 7, 8 }, new List<int> { 21, 3 }, new[] { 12, 13, 15 }, "Cow_level1", " ", 5, false, new List<int> { 21, 19, 20, 22, 23, 13, 1, 9, 11, 16, 2, 3 })),
+        ("26_Pipes_Single", new PipeHexagonLevelDetails(0, new List<int> { 19, 18, 15, 9, 5, 4 }, new List<int> { 21, 6 }, new[] { 10, 13, 15 }, "Power_level1", " ", 4, false, new List<int> { 21, 22, 14, 0, 11, 16, 10, 7, 6, 8 })),
+        ("27_Pipes_Single", new PipeHexagonLevelDetails(1, new List<int> { 21, 19, 20, 18, 17, 15, 16, 0, 11, 5 }, new List<int> { 24, 6 }, new[] { 12, 14, 15 }, "Fire_level1", "This town has no electricity? Let's fix it! Connect the pipes to start the water wheel generator.", 4, false, new List<int> { 24, 22, 14, 13, 12, 1, 9, 10, 2, 4, 6, 8 })),
+        ("28_Pipes_Single", new PipeHexagonLevelDetails(5, new List<int> { 21, 20, 19, 15, 11, 10 }, new List<int> { 24, 3 }, new[] { 13, 14, 15 }, "DuckPond_level1", "Don’t worry. Build a structure avoiding those creatures.", 5, true, new List<int> { 24, 22, 18, 17, 16, 14, 0, 9, 7, 8, 6, 4, 3 })),
+    ];
+}
