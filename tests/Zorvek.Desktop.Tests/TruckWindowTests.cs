@@ -12,7 +12,7 @@ public sealed class TruckWindowTests
     [Fact]
     public void LevelOneIsSolvedWithTheMouseAndTheNextStartOpensLevelTwo()
     {
-        using var display = OwnDisplay.Start();
+        using var display = VirtualDisplay.Start();
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-truck-{Guid.NewGuid():N}");
         Directory.CreateDirectory(data);
         var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data };
@@ -33,7 +33,7 @@ public sealed class TruckWindowTests
         }
     }
 
-    private static string[] Walk(OwnDisplay display, Dictionary<string, string> environment)
+    private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-truck-{Guid.NewGuid():N}.png");
         using var app = RunningDesktopApp.Start(environment, "--scene", "TruckWalkthrough", "--frames", "20000", "--screenshot", shot);

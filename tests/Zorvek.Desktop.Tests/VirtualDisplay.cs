@@ -34,6 +34,9 @@ internal sealed class VirtualDisplay : IDisposable
         return new VirtualDisplay(":" + number.Trim(), server);
     }
 
+    /// <summary>A press and release at one window point ("x,y"), as a finger's tap.</summary>
+    public void Click(string at) => Drag(at);
+
     /// <summary>
     /// Presses at the first window point ("x,y"), moves in steps through the others and lets go at the last, as a hand
     /// would; a single point is a click.
