@@ -20,6 +20,7 @@ public static class GeneratedRecipes
         ["space"] = SpaceRecipe.AddTo,
         ["mg_count_mini_1"] = CountMini1Recipe.AddTo,
         ["fzm"] = FzmRecipe.AddTo,
+        ["fzmv2"] = FzmV2Recipe.AddTo,
         ["mg_count_mini_2"] = CountMiniTwoRecipe.AddTo,
         ["melka"] = MelkaRecipe.AddTo,
     };
