@@ -317,6 +317,7 @@ public sealed partial class FZMV2Gameplay : Behaviour, IResourceLoad
         yield return new WaitForSeconds(currentSchoolState?.Success() ?? 0f);
         if (countInputHandler != null && countInputHandler.GetRawInputValue().Length > 0)
         {
+            yield return new WaitUntil(() => Panels is not { IsChangingState: true });
             Panels?.ChangeState(PanelType.REMOVEGAURD, true);
             yield return new WaitUntil(() => Panels is null || Panels.CurrentType == PanelType.GAMEPLAY);
         }
@@ -325,6 +326,8 @@ public sealed partial class FZMV2Gameplay : Behaviour, IResourceLoad
 
     public IEnumerator RemoveSpikesAndChanheStateTo(InGameState state)
     {
+        // A panel still coming in would drop the request and leave the child on the failure panel.
+        yield return new WaitUntil(() => Panels is not { IsChangingState: true });
         if (countInputHandler == null || countInputHandler.GetRawInputValue().Length == 0)
         {
             Panels?.ChangeState(PanelType.GAMEPLAY, true);

@@ -48,9 +48,11 @@ public sealed class Tray : Behaviour
         {
             var item = ClassRoomItem.Create("Donut" + (i + 1), spawnPointsTransform[i], sprites.FirstOrDefault(), 0.6f, 40);
             Items.Add(item);
+            // Counted as it shows, so a fill cut short by the tray being hidden keeps the tray's count true.
+            numberOfItemsInTray = i + 1;
             item.Transform.TweenPunchScale(new Vector3(0.1f), itemShowTime, 10, 1f);
             yield return new WaitForSeconds(delayBetweenItemShow);
         }
-        numberOfItemsInTray = qty;
+        numberOfItemsInTray = Math.Max(numberOfItemsInTray, Math.Min(qty, spawnPointsTransform.Count));
     }
 }
