@@ -20,17 +20,17 @@ public static class FzmV2Recipe
         ["fzm_school_principal_01"] = "Time for your assignment. Do your best!",
         ["fzm_school_principal_02"] = "Here is a test for you. Good luck!",
         ["fzm_school_principal_03"] = "Let's see what you have learnt today.",
-        ["fzm_school_failure_1"] = "Oops, not quite.",
+        ["fzm_school_failure_1"] = "Not quite.",
         ["fzm_school_failure_2"] = "Try again!",
         ["fzm_school_failure_3"] = "Nice try!",
-        ["fzm_school_failure_4"] = "Almost there!",
-        ["fzm_school_failure_5"] = "Let's try once more.",
+        ["fzm_school_failure_4"] = "Almost! Try again.",
+        ["fzm_school_failure_5"] = "Let's try again.",
         ["fzm_school_success_1"] = "Well done!",
         ["fzm_school_success_2"] = "Great job!",
         ["fzm_school_success_3"] = "Super!",
         ["fzm_school_success_4"] = "You got it!",
         ["fzm_school_success_5"] = "Brilliant!",
-        ["fzm_school_success_6"] = "Excellent!",
+        ["fzm_school_success_6"] = "Looks great!",
         ["fzm_school_remove_tiles_1"] = "Take the tiles off the spikes.",
         ["fzm_school_remove_tiles_2"] = "Please clear the spikes.",
         ["fzmv2_how_many_donuts"] = "How many donuts do you need?",
@@ -41,21 +41,21 @@ public static class FzmV2Recipe
     /// <summary>What the teacher asks for each kind of question the school shows.</summary>
     public static readonly Dictionary<int, string> SubformatTexts = new()
     {
-        [0] = "How many are there?", [1] = "Which number is the largest?", [2] = "Which number is larger?", [3] = "Which number is the largest?",
+        [0] = "Count them and place the number.", [1] = "Which number is the largest?", [2] = "Which number is larger?", [3] = "Which number is the largest?",
         [4] = "Which number is the smallest?", [5] = "Which number is smaller?", [6] = "Which number is the smallest?",
         [7] = "Which number is missing?", [8] = "Which number is missing?", [9] = "Which number is missing?", [10] = "Which number is missing?",
-        [12] = "Which sign is missing?", [13] = "Add them together.", [14] = "Add the numbers.", [15] = "Add the two groups of",
+        [12] = "Which sign is missing?", [13] = "Add the two groups.", [14] = "Add the numbers.", [15] = "Add the number to the group of",
         [19] = "Take away and find what is left.", [20] = "Take away and find what is left.", [21] = "Take away and find what is left.",
         [23] = "Multiply the numbers.", [25] = "Multiply the numbers.", [26] = "Multiply twice and add the products.",
         [27] = "Add the numbers greater than", [28] = "Add the numbers less than", [29] = "Add the even numbers.", [30] = "Add the odd numbers.",
-        [31] = "Add the two-digit numbers.", [34] = "Which number is missing?", [35] = "Which number is missing?", [36] = "Take away zero.",
-        [37] = "Which number is missing?", [39] = "Multiply by zero.", [42] = "Which number is even?", [43] = "Which number is odd?",
+        [31] = "Add the two-digit numbers.", [34] = "Which number is missing?", [35] = "Which number is missing?", [36] = "Take away and find what is left.",
+        [37] = "Which number is missing?", [39] = "Multiply the numbers.", [42] = "Find the even number.", [43] = "Find the odd number.",
         [49] = "Divide the numbers.", [50] = "Which digit is in the hundreds place?", [51] = "Which digit is in the tens place?",
-        [52] = "Which digit is in the ones place?", [53] = "What is the place value of the hundreds digit?", [54] = "What is the place value of the tens digit?",
-        [55] = "What is the place value of the ones digit?", [56] = "Add all the digits.", [57] = "Add all the digits.", [58] = "Add all the digits.",
-        [59] = "Which part is hidden?", [60] = "Which part is hidden?", [61] = "Which part is hidden?", [62] = "Which part is hidden?",
-        [63] = "How much is it?", [77] = "Listen and place the number", [78] = "Which number is nearest to", [81] = "Which number is farthest from",
-        [84] = "Which number is even?", [85] = "Which number is odd?",
+        [52] = "Which digit is in the ones place?", [53] = "What is the place value of", [54] = "What is the place value of",
+        [55] = "What is the place value of", [56] = "Add the numbers.", [57] = "Add the numbers.", [58] = "Add the numbers.",
+        [59] = "Which part is hidden in", [60] = "Which part is hidden in", [61] = "Which part is hidden in", [62] = "Which part is hidden in",
+        [63] = "How much is", [77] = "Listen to the number and place it.", [78] = "Which number is nearest to", [81] = "Which number is farthest from",
+        [84] = "Find the even number.", [85] = "Find the odd number.",
     };
 
     /// <summary>The spoken parts of the table's questions.</summary>
@@ -66,12 +66,13 @@ public static class FzmV2Recipe
         ["fzm_school_subformat41_1"] = "How many groups of", ["fzm_school_subformat41_2"] = "make",
         ["fzm_school_subformat44_1"] = "Count the", ["fzm_school_subformat44_2"] = "How many more make an odd number of",
         ["fzm_school_subformat45_1"] = "Count the", ["fzm_school_subformat45_2"] = "How many more make an even number of",
-        ["fzm_school_subformat0_1"] = "How many", ["fzm_school_subformat0_2"] = "are there?",
+        ["fzm_school_subformat0_1"] = "Count the", ["fzm_school_subformat63_2"] = "tens?",
+        ["fzm_school_subformat53_2"] = "in this number?", ["fzm_school_subformat54_2"] = "in this number?", ["fzm_school_subformat55_2"] = "in this number?",
     };
 
     private static readonly Dictionary<string, string> Colours = new()
     {
-        ["apple"] = "#E53935", ["pencil"] = "#FDD835", ["book"] = "#1E88E5", ["ball"] = "#FB8C00", ["star"] = "#FFD54F", ["crayon"] = "#8E24AA",
+        ["balloon"] = "#E53935", ["pizza"] = "#FFCA28", ["fish"] = "#29B6F6", ["donut"] = "#F06292", ["rabbit"] = "#BDBDBD", ["frog"] = "#66BB6A",
     };
 
     private static readonly string[] PupilColours = ["#7E57C2", "#26A69A", "#EF5350", "#FFA726", "#42A5F5"];
@@ -133,7 +134,7 @@ public static class FzmV2Recipe
         foreach (var (id, text) in SubformatTexts)
         {
             CorvinRecipe.Voice(recipe, FZMV2ResourceData.Sound.subformat + id, text);
-            CorvinRecipe.Voice(recipe, FZMV2ResourceData.Sound.subformat + id + "_1", text);
+            if (!PartTexts.ContainsKey(FZMV2ResourceData.Sound.subformat + id + "_1")) CorvinRecipe.Voice(recipe, FZMV2ResourceData.Sound.subformat + id + "_1", text);
         }
         foreach (string name in FZMV2QuestionVOHash.ClipNames.Where(n => !PartTexts.ContainsKey(n)))
             if (int.TryParse(name[FZMV2ResourceData.Sound.subformat.Length..], out int id) && SubformatTexts.TryGetValue(id, out string? text))

@@ -11,6 +11,8 @@ public sealed class CountKit : Behaviour
     public void OnCountKitDetected(bool isDetected)
     {
         if ((gameplay ?? FZMV2Gameplay.Instance)?.GetCurrentInGameState() != InGameState.ANSWER) return;
+        // Played on the on-screen kit, there is no kit for the camera to lose.
+        if (Helper.PlayWithoutKit) isDetected = true;
         if (isDetected) OnCountKitDetected();
         else OnCountKitNotDetected();
     }

@@ -150,7 +150,7 @@ public static class FZMV2PanelTemplates
     public static GUIPanel Loading(Transform parent)
     {
         RectTransform panel = Panel(parent, "CanvasLoading", PanelType.LOADING, false, new Color(0.96f, 0.9f, 0.75f));
-        PopupUi.Label(panel, "Text", Localised("fzmv2_loading", "Off to the next room..."), 44, new Vector2(0.1f, 0.4f), new Vector2(0.9f, 0.6f)).Color = Ink;
+        PopupUi.Label(panel, "Text", Localised("fzmv2_loading", "Loading..."), 44, new Vector2(0.1f, 0.4f), new Vector2(0.9f, 0.6f)).Color = Ink;
         return panel.GameObject.GetComponent<GUIPanel>()!;
     }
 }

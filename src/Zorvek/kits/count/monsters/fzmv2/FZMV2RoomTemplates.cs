@@ -17,7 +17,6 @@ public static class FZMV2RoomTemplates
     public static readonly Vector3 BoardCentre = new(-1.6f, 1.3f, 0f);
     public const float BoardWidth = 10f;
 
-    private static readonly Color Chalk = new(0.97f, 0.97f, 0.92f);
     private static readonly Color Pencil = new(0.2f, 0.2f, 0.35f);
 
     public static void Register()
@@ -88,10 +87,10 @@ public static class FZMV2RoomTemplates
         root.SetActive(false);
         var room = root.AddComponent<ClassRoom>();
 
-        var front = Layout(root.Transform, "FrontClassRoom", true, FrontSeats, new Vector3(5.6f, 0.9f, 0f));
+        var front = Layout(root.Transform, "FrontClassRoom", true, FrontSeats, new Vector3(5.4f, 2.6f, 0f));
         Picture(front.Transform, ClassroomFront, Vector3.Zero, -100);
         var board = Picture(front.Transform, Board, BoardCentre, -50);
-        FZMV2BoardTemplates.Build(board.Transform, BoardWidth, Chalk, 5);
+        FZMV2BoardTemplates.Build(board.Transform, BoardWidth, Pencil, 5);
         room.frontClassRoom = front;
 
         var back = Layout(root.Transform, "BackClassRoom", false, BackSeats, new Vector3(-7.2f, 0.6f, 0f));
@@ -192,7 +191,7 @@ public static class FZMV2RoomTemplates
         var counter = new GameObject("CounterView", root.Transform);
         Picture(counter.Transform, CafetariaCounter, new Vector3(0f, -2.6f, 0f), 20);
         var menu = Picture(counter.Transform, "fzm_school_menu_board", new Vector3(2.4f, 3.3f, 0f), 15);
-        FZMV2BoardTemplates.Build(menu.Transform, 7f, Chalk, 16, withList: false);
+        FZMV2BoardTemplates.Build(menu.Transform, 7f, Pencil, 16, withList: false);
         room.cafetariaState = counter;
 
         var customerSkeleton = SchoolCharacters.Spawn(FZMV2Looks.Customer(FZMV2Looks.CustomerNames[0]), root.Transform, FZMV2Looks.CustomerAnimations, 10);

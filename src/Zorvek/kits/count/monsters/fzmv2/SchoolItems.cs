@@ -3,7 +3,7 @@ namespace Zorvek.Count.FZMV2;
 /// <summary>The objects the school's boards show and name: their pictures, clips and texts share one name.</summary>
 public static class SchoolItems
 {
-    public static readonly string[] Names = ["apple", "pencil", "book", "ball", "star", "crayon"];
+    public static readonly string[] Names = ["balloon", "pizza", "fish", "donut", "rabbit", "frog"];
 
     public const string PicturePrefix = "fzm_school_item_";
 
