@@ -88,7 +88,7 @@ public static class FzmV2Recipe
         CorvinRecipe.Image(recipe, FZMV2RoomTemplates.Sheet, 980, 820, "rect", "#FFFFFF", " ");
         CorvinRecipe.Image(recipe, FZMV2RoomTemplates.CafetariaCounter, 1800, 320, "rect", "#A1887F", " ");
         CorvinRecipe.Image(recipe, "fzm_school_menu_board", 740, 400, "rect", "#3E4A3D", " ");
-        CorvinRecipe.Image(recipe, "fzm_school_speech_bubble", 420, 160, "round", "#FFFFFF", " ");
+        CorvinRecipe.Image(recipe, "fzm_school_speech_bubble", 620, 140, "round", "#FFFFFF", " ");
         CorvinRecipe.Image(recipe, FZMV2RoomTemplates.Donut, 60, 60, "circle", "#F06292", " ");
         CorvinRecipe.Image(recipe, FZMV2PanelTemplates.MarkRight, 150, 150, "circle", "#43A047", "✓");
         CorvinRecipe.Image(recipe, FZMV2PanelTemplates.MarkWrong, 150, 150, "circle", "#E53935", "✗");

@@ -8,7 +8,7 @@ public sealed class CameraAutoZoomWithAspectRatioData
     public const string ResourcePath = "FZMV2/CameraAutoZoomWithAspectRatioData";
 
     /// <summary>How close a screen's aspect must be to an entry's (strictly) to use it.</summary>
-    public const float Match = 0.05f;
+    public const double Match = 0.05;
 
     public float defaultSize = 7.6f;
     public List<OrthosizeToCameraAspectRatio> datas = new();
@@ -29,5 +29,7 @@ public sealed class CameraAutoZoomWithAspectRatioData
         }
     }
 
-    public float GetOrthoSizeData(float aspectRatio) => datas.FirstOrDefault(d => MathF.Abs(d.aspectRatio - aspectRatio) < Match)?.size ?? defaultSize;
+    // Rounded first, so a difference of exactly 0.05 (1.72 against 1.77) does not slip under by a float's last bit.
+    public float GetOrthoSizeData(float aspectRatio) =>
+        datas.FirstOrDefault(d => Math.Round(Math.Abs((double)d.aspectRatio - aspectRatio), 4) < Match)?.size ?? defaultSize;
 }

@@ -181,16 +181,16 @@ public static class FZMV2RoomTemplates
         var vendorSkeleton = SchoolCharacters.Spawn(FZMV2Looks.Vendor, root.Transform, FZMV2Looks.VendorAnimations, 5);
         var vendor = vendorSkeleton.GameObject.AddComponent<Vendor>();
         vendor.skeletonAnimation = vendorSkeleton;
-        var bubble = Picture(vendorSkeleton.Transform, "fzm_school_speech_bubble", new Vector3(3.4f, 2.6f, 0f), 30);
+        var bubble = Picture(vendorSkeleton.Transform, "fzm_school_speech_bubble", new Vector3(0.4f, 3.1f, 0f), 30);
         var speech = bubble.AddComponent<SpeechBubble>();
-        speech.speechText = FZMV2BoardTemplates.Text(bubble.Transform, "SpeechText", new Vector3(0f, -0.1f, 0f), 0.36f, Pencil, 31);
+        speech.speechText = FZMV2BoardTemplates.Text(bubble.Transform, "SpeechText", new Vector3(0f, -0.1f, 0f), 0.26f, Pencil, 31);
         bubble.SetActive(false);
         vendor.speechBubble = speech;
         room.vendor = vendor;
 
         var counter = new GameObject("CounterView", root.Transform);
         Picture(counter.Transform, CafetariaCounter, new Vector3(0f, -2.6f, 0f), 20);
-        var menu = Picture(counter.Transform, "fzm_school_menu_board", new Vector3(2.4f, 3.3f, 0f), 15);
+        var menu = Picture(counter.Transform, "fzm_school_menu_board", new Vector3(2.6f, 2.5f, 0f), 15);
         FZMV2BoardTemplates.Build(menu.Transform, 7f, Pencil, 16, withList: false);
         room.cafetariaState = counter;
 

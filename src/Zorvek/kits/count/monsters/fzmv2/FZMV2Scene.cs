@@ -72,10 +72,10 @@ public sealed class FZMV2Scene : SceneBuilder
         kitCanvas.GetComponent<Canvas>()!.SortingOrder = 30;
         var kit = OnScreenCountKitPanel.Build(kitCanvas.Transform, KitOnScreen.Min, KitOnScreen.Max);
         kit.GameObject.SetActive(Helper.PlayWithoutKit);
-        // The on-screen kit empties after a right answer, as the app's own kit does.
-        game.OnAnswer += right =>
+        // The on-screen kit empties once an answer is taken, as the app's own kit does, so what it shows is what the school reads.
+        game.OnAnswer += _ =>
         {
-            if (right && Helper.PlayWithoutKit) kit.ClearAndCloseKit();
+            if (Helper.PlayWithoutKit) kit.ClearAndCloseKit();
         };
         root.SetActive(true);
         return game;

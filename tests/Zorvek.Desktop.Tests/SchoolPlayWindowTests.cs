@@ -1,0 +1,64 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The monster school played in a real window from the count kit screen's phase panel with clicks on the on-screen kit,
+/// twice on the same data folder: the classroom, the assignment and the cafeteria in turn, then the home control back to
+/// the phase panel, and what the first run counted still there for the second.
+/// </summary>
+public sealed class SchoolPlayWindowTests
+{
+    private static readonly string[] Stops =
+    [
+        "count kit screen", "phase panel", "school scene", "classroom question", "failure panel", "assignment question", "cafeteria order",
+        "total taken", "count kit screen with the phase panel", "done",
+    ];
+
+    // The on-screen kit's blue keys, in the lower right.
+    private static readonly (float, float, float, float) KitBox = (0.66f, 0.6f, 0.98f, 0.98f);
+    private static readonly (int, int, int) KeyBlue = (26, 84, 186);
+
+    private static string[] Run(string data, string shots, IReadOnlyDictionary<string, string> extra)
+    {
+        var env = new Dictionary<string, string>(extra)
+        {
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = data,
+        };
+        // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
+        var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(420), "--scene", "SchoolPlayWalkthrough", "--frames", "40000");
+        Assert.True(code == 0, output);
+        string[] stops = output.Split('\n').Where(l => l.StartsWith("school play: ", StringComparison.Ordinal))
+            .Select(l => l.Trim()["school play: ".Length..].Split(" at frame")[0]).ToArray();
+        Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
+        int[] at = Stops.Select(s => Array.IndexOf(stops, s)).ToArray();
+        Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
+        return stops;
+    }
+
+    private static int Lifetime(string[] stops, string prefix) =>
+        int.Parse(stops.First(s => s.StartsWith(prefix, StringComparison.Ordinal))[prefix.Length..].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void PhaseTwoOpensTheSchoolWhoseRoomsArePlayedOnTheOnScreenKitHomeReturnsToThePhasePanelAndProgressIsKept()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "zorvek-school-play-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(root, "data");
+        try
+        {
+            string[] first = Run(data, Path.Combine(root, "mouse"), new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on" });
+            Assert.Contains("stored lifetime right answers 0, failure voice 1", first);
+            int played = Lifetime(first, "lifetime right answers ");
+            Assert.True(played >= 8, "too few right answers counted: " + played);
+            WindowShot mouse = WindowShot.Load(Path.Combine(root, "mouse", "classroom.png"));
+            Assert.True(mouse.Count(KitBox, KeyBlue) > 20000, "no on-screen kit");
+
+            // The lifetime count and the failure voice's turn are kept across the restart.
+            string[] second = Run(data, Path.Combine(root, "again"), new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on" });
+            Assert.Contains("stored lifetime right answers " + played + ", failure voice 2", second);
+            Assert.True(Lifetime(second, "lifetime right answers ") > played);
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, true);
+        }
+    }
+}
