@@ -62,7 +62,7 @@ public sealed class Assignment : Behaviour, ISchoolState
     {
         if (current == InGameState.QUESTION)
         {
-            FZMV2Questions.Instance?.GenerateQuestion();
+            if (Game?.AskForQuestion() is null) return;
             Audio?.PlaySFX(assignmentPaperAppearClip);
         }
         else if (current == InGameState.FINISH)

@@ -253,6 +253,23 @@ public sealed partial class FZMV2Gameplay : Behaviour, IResourceLoad
 
     public void ResetQuestion() => currentQuestionInfo = null;
 
+    /// <summary>
+    /// A room's question: asked again (logged) up to <see cref="QuestionAttempts"/> times when none comes; with none at
+    /// all the room's visit ends and the school moves on, so the child never waits at an empty board.
+    /// </summary>
+    public QuestionInfo? AskForQuestion()
+    {
+        for (int attempt = 1; attempt <= QuestionAttempts; attempt++)
+        {
+            QuestionInfo? info = FZMV2Questions.Instance?.GenerateQuestion();
+            if (info?.question is not null) return info;
+            Log.Error("[FZMV2] no question came (attempt " + attempt + " of " + QuestionAttempts + ")");
+        }
+        currentSchoolState?.ClearBoard();
+        ChangeGameplayState();
+        return null;
+    }
+
     public void TriggerAnswerCallback(bool isCorrectAns) => OnAnswer?.Invoke(isCorrectAns);
 
     public void OnWrongAnswer() => currentSchoolState?.OnWrongAns();

@@ -77,7 +77,7 @@ public sealed class Teacher : Behaviour
         if (i < writeClip.Length) audioSource?.PlayOneShot(writeClip[i]);
         if (i < writeAnimations.Length) Set(writeAnimations[i], false);
         yield return new WaitForSeconds(0.6f);
-        FZMV2Questions.Instance?.GenerateQuestion();
+        if (Game?.AskForQuestion() is null) yield break;
         yield return new WaitForSeconds(SchoolCharacters.CurrentLength(skeletonAnimation));
         audioSource?.PlayOneShot(askingClip);
         Set(askQuestion, true);

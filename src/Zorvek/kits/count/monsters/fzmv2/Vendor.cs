@@ -76,7 +76,7 @@ public sealed class Vendor : Behaviour
         Set(talking, true);
         yield return new WaitForSeconds(time);
         Set(talking, true);
-        FZMV2Questions.Instance?.GenerateQuestion();
+        if (Game?.AskForQuestion() is null) yield break;
         yield return new WaitForSeconds(time);
         Answer();
     }

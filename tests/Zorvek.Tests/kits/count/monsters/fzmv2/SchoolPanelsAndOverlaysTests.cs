@@ -124,4 +124,15 @@ public sealed class SchoolPanelsAndOverlaysTests
         Assert.Equal(FZMV2GameplayState.ASSIGNMENT, school.Game.currentGameplayState);
         Assert.NotNull(school.Room<Assignment>());
     }
+
+    [Fact]
+    public void RoomsWhoseQuestionsCannotBeShownGiveUpTheirVisitAfterFiveTriesAndTheSchoolMovesOn()
+    {
+        int asked = 0;
+        using var school = new SchoolFixture(questions: SchoolFixture.CountStates(subformat: 46, formatId: 8, min: 1, max: 9));
+        FZMV2Questions.OnNewQuestionGenerated += _ => asked++;
+        Assert.True(school.RunUntil(() => school.Room<Cafetaria>() is not null), "the school stayed at an empty board");
+        // The classroom and the assignment each asked five times.
+        Assert.Equal(10, asked);
+    }
 }
