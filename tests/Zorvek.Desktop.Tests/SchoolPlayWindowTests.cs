@@ -1,9 +1,10 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
-/// The monster school played in a real window from the count kit screen's phase panel with clicks on the on-screen kit,
-/// twice on the same data folder: the classroom, the assignment and the cafeteria in turn, then the home control back to
-/// the phase panel, and what the first run counted still there for the second.
+/// The monster school played in a real window from the count kit screen's phase panel, twice on the same data folder:
+/// once with clicks on the on-screen kit and once with tiles on the virtual count kit read by the real detector. Each
+/// run plays the classroom, the assignment and the cafeteria in turn, then the home control back to the phase panel;
+/// what the first run counted is still there for the second.
 /// </summary>
 public sealed class SchoolPlayWindowTests
 {
@@ -38,7 +39,7 @@ public sealed class SchoolPlayWindowTests
         int.Parse(stops.First(s => s.StartsWith(prefix, StringComparison.Ordinal))[prefix.Length..].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
-    public void PhaseTwoOpensTheSchoolWhoseRoomsArePlayedOnTheOnScreenKitHomeReturnsToThePhasePanelAndProgressIsKept()
+    public void PhaseTwoOpensTheSchoolWhoseRoomsArePlayedOnTheOnScreenKitAndOnTheVirtualKitHomeReturnsToThePhasePanelAndProgressIsKept()
     {
         string root = Path.Combine(Path.GetTempPath(), "zorvek-school-play-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(root, "data");
@@ -51,10 +52,14 @@ public sealed class SchoolPlayWindowTests
             WindowShot mouse = WindowShot.Load(Path.Combine(root, "mouse", "classroom.png"));
             Assert.True(mouse.Count(KitBox, KeyBlue) > 20000, "no on-screen kit");
 
-            // The lifetime count and the failure voice's turn are kept across the restart.
-            string[] second = Run(data, Path.Combine(root, "again"), new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on" });
+            // The lifetime count and the failure voice's turn are kept across the restart; the real detector reads
+            // every answer, two-digit ones included, off the tiles on the virtual kit.
+            string[] second = Run(data, Path.Combine(root, "camera"),
+                new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count" });
             Assert.Contains("stored lifetime right answers " + played + ", failure voice 2", second);
-            Assert.True(Lifetime(second, "lifetime right answers ") > played);
+            Assert.True(Lifetime(second, "lifetime right answers ") >= played + 8, "too few right answers read off the kit");
+            WindowShot camera = WindowShot.Load(Path.Combine(root, "camera", "classroom.png"));
+            Assert.True(camera.Count(KitBox, KeyBlue) < 2000, "the on-screen kit shows while the kit is in use");
         }
         finally
         {

@@ -79,8 +79,10 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         Shot("cafeteria");
         var cafeteria = Game!.CurrentRoomObject?.GetComponent<Cafetaria>();
         yield return Answer("4");
-        yield return Until(() => cafeteria is { currentCafetariaState: CafetariaState.RESULT or CafetariaState.BONUS } && Game!.GetCurrentInGameState() == InGameState.ANSWER, "cafeteria's next question");
+        // Tiles on a real kit stay where they lie: the child lifts them once the order is taken, before the next question.
+        yield return Until(() => cafeteria is { currentCafetariaState: not CafetariaState.DEFAULT }, "quantity taken");
         yield return ClearTiles();
+        yield return Until(() => cafeteria is { currentCafetariaState: CafetariaState.RESULT or CafetariaState.BONUS } && Game!.GetCurrentInGameState() == InGameState.ANSWER, "cafeteria's next question");
         Shot("cafeteria question");
         if (cafeteria!.currentCafetariaState == CafetariaState.BONUS)
         {
@@ -129,18 +131,23 @@ public sealed class SchoolPlayWalkthrough : Behaviour
     private static string WrongValue(string answer) =>
         int.TryParse(answer, out int right) ? (right == 9 ? 8 : (right + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture) : "7";
 
-    /// <summary>The value on the spikes: the kit's keys on screen, or tiles on the virtual kit's spikes from the left.</summary>
+    /// <summary>
+    /// The value on the spikes: the kit's keys on screen, or tiles on the virtual kit's spikes from the child's left.
+    /// The camera faces the child and mirrors the board, so the child's left spike is the board's last printed slot.
+    /// </summary>
     private IEnumerator Answer(string value)
     {
         if (VirtualKitPanel.RunningSource() is { } kit && !Helper.PlayWithoutKit)
         {
             string[] tiles = value.Length == 1 ? ["", value, ""] : value.Select(c => c.ToString()).ToArray();
-            for (int i = 0; i < 3; i++)
+            // All tiles at once, so the camera never sees half an answer.
+            var laid = new VirtualKitPlacement();
+            for (int fromLeft = 0; fromLeft < Math.Min(3, tiles.Length); fromLeft++)
             {
-                string face = i < tiles.Length ? tiles[i] : "";
-                if (face.Length == 0) kit.Placement.Remove(VirtualKitSpot.Slot(i));
-                else kit.Placement.Set(VirtualKitSpot.Slot(i), face == "x" || face == "*" ? "X" : face);
+                string face = tiles[fromLeft];
+                if (face.Length > 0) laid.Set(VirtualKitSpot.Slot(2 - fromLeft), face == "x" || face == "*" ? "X" : face);
             }
+            kit.Placement.ReplaceWith(laid);
             yield break;
         }
         foreach (char c in value) yield return Click(KeyFor(c));
