@@ -71,7 +71,7 @@ public static class FzmGameRecipe
         Tone(recipe, "char01_intro_sleeping_sfx", 200, 150, 0.5f);
     }
 
-    private static void Tone(BundleRecipe recipe, string name, int from, int to, float seconds)
+    internal static void Tone(BundleRecipe recipe, string name, int from, int to, float seconds)
     {
         if (recipe.Tones.All(t => t.Name != name)) recipe.Tones.Add(new ToneLine { Name = name, FromHz = from, ToHz = to, Seconds = seconds });
     }

@@ -25,6 +25,7 @@ public static class GeneratedRecipes
         },
         ["mg_count_mini_1"] = CountMini1Recipe.AddTo,
         ["fzm"] = FzmRecipe.AddTo,
+        ["fzmv2"] = FzmV2Recipe.AddTo,
         ["mg_count_mini_2"] = CountMiniTwoRecipe.AddTo,
         ["melka"] = MelkaRecipe.AddTo,
         ["zorvek_coding_game_1"] = ZorvekCodingGame1Recipe.AddTo,

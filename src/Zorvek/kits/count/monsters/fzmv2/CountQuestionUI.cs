@@ -1,0 +1,71 @@
+namespace Zorvek.Count.FZMV2;
+
+/// <summary>A counting question: pictures of the counted object, sometimes with other objects among them.</summary>
+public sealed class CountQuestionUI : SchoolQuestionBoard
+{
+    public float probablityOfSameItems = 0.5f;
+    public List<string> items = SchoolItems.Names.ToList();
+    public TextLineRenderer? mainQuestionText;
+    public List<Transform> childUpTransform = new();
+    public List<Transform> childDownTransform = new();
+    public List<Transform> childTransform = new();
+    public string currentClassroomItem = "";
+    public float itemSize = 0.55f;
+
+    private readonly List<ClassRoomItem> shown = new();
+
+    /// <summary>How many pictures the board shows now.</summary>
+    public int ShownCount => shown.Count(i => i != null && !i.IsDestroyed);
+
+    public IEnumerable<string> ShownItems => shown.Where(i => i != null && !i.IsDestroyed).Select(i => i.GameObject.Name);
+
+    protected override void Awake()
+    {
+        FZMV2Questions.OnCountQuestionGenerated += OnCount;
+    }
+
+    protected override void UnsubscribeTyped() => FZMV2Questions.OnCountQuestionGenerated -= OnCount;
+
+    private void OnCount(int num, bool useOneItem)
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        ClearPicture();
+        if (mainQuestionText != null) mainQuestionText.GameObject.SetActive(true);
+        SchoolItems.Shuffle(childUpTransform);
+        SchoolItems.Shuffle(childDownTransform);
+        childTransform = childUpTransform.Concat(childDownTransform).ToList();
+        double draw = System.Random.Shared.NextDouble();
+        currentClassroomItem = items[System.Random.Shared.Next(items.Count)];
+        int slots = childTransform.Count;
+        for (int i = 0; i < Math.Min(num, slots); i++) Place(i, currentClassroomItem);
+        if (draw > probablityOfSameItems && !useOneItem && num < 10 && items.Count > 1)
+        {
+            int others = System.Random.Shared.Next(0, 9 - num + 1);
+            for (int i = num; i < Math.Min(num + others, slots); i++) Place(i, SchoolItems.Other(items, currentClassroomItem));
+        }
+        AwaitQuestion();
+    }
+
+    private void Place(int slot, string item)
+    {
+        var picture = ClassRoomItem.Create(item, childTransform[slot], SchoolItems.Picture(item), itemSize, 20);
+        shown.Add(picture);
+    }
+
+    protected override void ClearPicture()
+    {
+        foreach (var item in shown) if (item != null && !item.IsDestroyed) Destroy(item.GameObject);
+        shown.Clear();
+        if (mainQuestionText != null) mainQuestionText.GameObject.SetActive(false);
+    }
+
+    protected override void ShowQuestionText(QuestionInfo info) =>
+        Show(mainQuestionText, (info.question?.question ?? "").Replace("$", ObjectName(currentClassroomItem), StringComparison.Ordinal));
+
+    protected override AudioClip? ObjectClip() => SchoolAssets.Voice(FZMV2ResourceData.Sound.item + currentClassroomItem);
+
+    protected override List<string> ClipNames(QuestionInfo info, bool isIdle) =>
+    [
+        QuestionClip(info.SubformatID, "_1", isIdle, false), FZMV2ResourceData.Sound.item + currentClassroomItem, QuestionClip(info.SubformatID, "_2", isIdle, false),
+    ];
+}

@@ -1,0 +1,177 @@
+using System.Collections;
+using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Count.FZMV2;
+
+/// <summary>
+/// Plays the monster school from the count kit screen as a child does with the mouse: the monster icon, phase two of
+/// the phase panel (open once the first game's 40 right answers are in), the opening, every question of the classroom
+/// and of the assignment answered right, the cafeteria's first order and its total, then the home control back to the
+/// count screen with the phase panel. Answers go through the on-screen kit's keys, or, when the camera is the virtual
+/// count kit, as tiles laid on its spikes for the real detector to read. Prints "school play: ..." at each stop and,
+/// when "ZORVEK_WALK_SHOTS" names a folder, saves what the window shows there.
+/// </summary>
+public sealed class SchoolPlayWalkthrough : Behaviour
+{
+    public const float GiveUpSeconds = 120f;
+
+    private readonly WalkthroughSteps steps = new("school play: ", 0.3f, GiveUpSeconds);
+    private readonly string shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static FZMV2Gameplay? Game => FZMV2Gameplay.Instance;
+
+    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+
+    private static bool Asking => Game is { } g && g.GetCurrentInGameState() == InGameState.ANSWER && g.currentQuestionInfo?.question is not null;
+
+    private static FZMV2GameplayState Room => Game?.currentGameplayState ?? FZMV2GameplayState.NONE;
+
+    private static int Lifetime => PrefManager.GetInt(PrefManager.FZM_LIFETIME_HIGHEST_CORRECT, 0, true);
+
+    private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' or 'X' => "x", _ => c.ToString() });
+
+    private IEnumerator Walk()
+    {
+        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        KitSetUpFlags.MarkDone("count");
+        if (GameConfig.Instance?.countBundleGroup is { } count)
+        {
+            count.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return Until(() => count.IsDownloaded, "count kit downloaded");
+        }
+        // The child has played the first game to its end: phase two is open.
+        PrefManager.SetInt(PrefManager.FZM_CORRECT_COUNT, 40, true);
+        Say("stored lifetime right answers " + Lifetime + ", failure voice " + PrefManager.GetInt(FZMV2Gameplay.FailureIndexKey, 1));
+        LoginManager.Instance?.LoadCountGameScreen(false, false);
+        yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("game_fzm") is not null, "count kit screen");
+        yield return OpenPhasePanel();
+        yield return Until(() => WalkthroughSteps.Find("PhaseTwoButton") is not null, "phase panel");
+        Shot("phase panel");
+        yield return Click("PhaseTwoButton");
+        yield return Until(() => SceneManager.ActiveScene.Name == FZMV2Gameplay.SCENE_NAME, "school scene");
+        yield return Until(() => Room == FZMV2GameplayState.CLASSROOM && Asking, "classroom question");
+        Shot("classroom");
+        // One wrong answer first: the teacher reacts and the failure panel offers a retry.
+        yield return Answer(WrongValue(Game!.currentQuestionInfo!.Answer));
+        yield return Until(() => GUIPanelControllerCurrent == Zorvek.Common.PanelType.FAILURE, "failure panel");
+        Shot("failure");
+        yield return ClearTiles();
+        yield return Click("RetryButton");
+        while (Room == FZMV2GameplayState.CLASSROOM)
+        {
+            yield return Until(() => Asking || Room != FZMV2GameplayState.CLASSROOM, "classroom question");
+            if (Room != FZMV2GameplayState.CLASSROOM) break;
+            yield return AnswerRight();
+        }
+        yield return Until(() => Room == FZMV2GameplayState.ASSIGNMENT && Asking, "assignment question");
+        Shot("assignment");
+        while (Room == FZMV2GameplayState.ASSIGNMENT)
+        {
+            yield return Until(() => Asking || Room != FZMV2GameplayState.ASSIGNMENT, "assignment question");
+            if (Room != FZMV2GameplayState.ASSIGNMENT) break;
+            yield return AnswerRight();
+        }
+        yield return Until(() => Room == FZMV2GameplayState.CAFETARIA && Game!.GetCurrentInGameState() == InGameState.ANSWER, "cafeteria order");
+        Shot("cafeteria");
+        var cafeteria = Game!.CurrentRoomObject?.GetComponent<Cafetaria>();
+        yield return Answer("4");
+        // Tiles on a real kit stay where they lie: the child lifts them once the order is taken, before the next question.
+        yield return Until(() => cafeteria is { currentCafetariaState: not CafetariaState.DEFAULT }, "quantity taken");
+        yield return ClearTiles();
+        yield return Until(() => cafeteria is { currentCafetariaState: CafetariaState.RESULT or CafetariaState.BONUS } && Game!.GetCurrentInGameState() == InGameState.ANSWER, "cafeteria's next question");
+        Shot("cafeteria question");
+        if (cafeteria!.currentCafetariaState == CafetariaState.BONUS)
+        {
+            yield return Until(() => Asking, "bonus question");
+            yield return AnswerRight();
+            yield return Until(() => cafeteria.currentCafetariaState == CafetariaState.RESULT && Game!.GetCurrentInGameState() == InGameState.ANSWER, "total question");
+        }
+        yield return Answer(cafeteria.ItemInfo.ans.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        yield return Until(() => Game!.GetCurrentInGameState() != InGameState.ANSWER, "total taken");
+        Say("lifetime right answers " + Lifetime);
+        yield return ClearTiles();
+        yield return Until(() => WalkthroughSteps.Find("HomeButton") is not null, "home control");
+        yield return Click("HomeButton");
+        yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("PhaseTwoButton") is not null, "count kit screen with the phase panel");
+        Shot("count screen");
+        yield return new WaitForSecondsRealtime(0.2f);
+        Say("done");
+        Application.Quit();
+    }
+
+    private static Zorvek.Common.PanelType GUIPanelControllerCurrent => Zorvek.Common.GUIPanelController.Instance?.CurrentType ?? Zorvek.Common.PanelType.NONE;
+
+    private IEnumerator AnswerRight()
+    {
+        int before = Lifetime;
+        yield return Answer(Game!.currentQuestionInfo!.Answer);
+        yield return Until(() => Lifetime == before + 1, "right answer taken");
+        yield return ClearTiles();
+    }
+
+    // The icons settle into their row over the first frames: a tap that landed beside the icon is tried again.
+    private IEnumerator OpenPhasePanel()
+    {
+        for (int tries = 0; tries < 20 && WalkthroughSteps.Find("PhaseTwoButton") is null; tries++)
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            if (WalkthroughSteps.Find("NotNowButton") is not null)
+            {
+                steps.ClickNow("NotNowButton");
+                continue;
+            }
+            if (steps.ClickNow("game_fzm") is { } trouble && tries == 19) Say(trouble);
+        }
+    }
+
+    private static string WrongValue(string answer) =>
+        int.TryParse(answer, out int right) ? (right == 9 ? 8 : (right + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture) : "7";
+
+    /// <summary>
+    /// The value on the spikes: the kit's keys on screen, or tiles on the virtual kit's spikes from the child's left.
+    /// The camera faces the child and mirrors the board, so the child's left spike is the board's last printed slot.
+    /// </summary>
+    private IEnumerator Answer(string value)
+    {
+        if (VirtualKitPanel.RunningSource() is { } kit && !Helper.PlayWithoutKit)
+        {
+            string[] tiles = value.Length == 1 ? ["", value, ""] : value.Select(c => c.ToString()).ToArray();
+            // All tiles at once, so the camera never sees half an answer.
+            var laid = new VirtualKitPlacement();
+            for (int fromLeft = 0; fromLeft < Math.Min(3, tiles.Length); fromLeft++)
+            {
+                string face = tiles[fromLeft];
+                if (face.Length > 0) laid.Set(VirtualKitSpot.Slot(2 - fromLeft), face == "x" || face == "*" ? "X" : face);
+            }
+            kit.Placement.ReplaceWith(laid);
+            yield break;
+        }
+        foreach (char c in value) yield return Click(KeyFor(c));
+    }
+
+    /// <summary>Takes the tiles off the spikes: off the virtual kit, or with the on-screen kit's back key.</summary>
+    private IEnumerator ClearTiles()
+    {
+        VirtualKitPanel.RunningSource()?.Placement.Clear();
+        for (int i = 0; i < 3 && (Game?.countInputHandler?.GetRawInputValue() ?? "").Length > 0 && Helper.PlayWithoutKit; i++) yield return Click("Key<");
+        yield return Until(() => (Game?.countInputHandler?.GetRawInputValue() ?? "").Length == 0 || SceneManager.ActiveScene.Name != FZMV2Gameplay.SCENE_NAME, "spikes empty");
+    }
+
+    private void Shot(string name)
+    {
+        if (shots.Length == 0) return;
+        Directory.CreateDirectory(shots);
+        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
+        Say("shot " + name);
+    }
+
+    private IEnumerator Click(string buttonName) => steps.Click(buttonName);
+
+    private IEnumerator Until(Func<bool> arrived, string stop) => steps.Until(arrived, stop);
+
+    private void Say(string line) => steps.Say(line);
+}
