@@ -24,8 +24,8 @@ public sealed class CountMiniTwoWindowTests
 
     private static readonly Func<byte, byte, byte, bool> White = (r, g, b) => r > 235 && g > 235 && b > 235;
 
-    // The intro pictures' card: a placeholder shape without a picture is drawn in the content's neutral grey-blue.
-    private static readonly Func<byte, byte, byte, bool> IntroCard = (r, g, b) => Math.Abs(r - 176) < 10 && Math.Abs(g - 190) < 10 && Math.Abs(b - 201) < 10;
+    // The intro pictures' slate card (drawn from the picture set that scripts/setup.sh installs).
+    private static readonly Func<byte, byte, byte, bool> IntroCard = (r, g, b) => Math.Abs(r - 58) < 8 && Math.Abs(g - 74) < 8 && Math.Abs(b - 106) < 8;
 
     // The question panel's cream, once it has faded in.
     private static readonly Func<byte, byte, byte, bool> Panel = (r, g, b) => r > 225 && g > 220 && b is > 190 and < 225;

@@ -40,9 +40,8 @@ public sealed class HexagonWalkTests
 
         // No tap went astray: a covered button would have said so among the stops.
         Assert.Equal([.. WayIn, "menu " + menu, $"shot hexagon {game}", "back at the link kit screen", "done"], stops);
-        var (first, second) = (InPicture(0), InPicture(1));
-        Assert.True(Coloured(shot.At(first.X, first.Y)), $"level 1 is not shown open: {shot.At(first.X, first.Y)}");
-        Assert.True(Grey(shot.At(second.X, second.Y)), $"level 2 is not shown locked: {shot.At(second.X, second.Y)}");
+        Assert.True(Open(shot, 0), "level 1 is not shown open: " + Seen(shot, 0));
+        Assert.True(Locked(shot, 1), "level 2 is not shown locked: " + Seen(shot, 1));
     }
 
     [Fact]
@@ -51,8 +50,7 @@ public sealed class HexagonWalkTests
         var (stops, shot) = Walk(4);
 
         Assert.Equal([.. WayIn, "frog intro", "frog level", "playing level 1", "shot hexagon 4", "menu FrogMenu", "back at the link kit screen", "done"], stops);
-        var first = InPicture(0);
-        Assert.False(Coloured(shot.At(first.X, first.Y)), $"a level menu is still shown: {shot.At(first.X, first.Y)}");
+        Assert.False(Open(shot, 0), "a level menu is still shown: " + Seen(shot, 0));
         int cells = shot.Count((0.1f, 0.35f, 0.6f, 0.85f), Board, 12);
         Assert.True(cells > 20000, $"the board's cells are not shown: {cells} pixels, {shot.At(446, 440)}");
     }
