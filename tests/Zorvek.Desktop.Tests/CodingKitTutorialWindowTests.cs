@@ -56,6 +56,21 @@ public sealed class CodingKitTutorialWindowTests
         Assert.Equal(expected, Stops(app.Output).Where(l => !IsMove(l)).ToArray());
     }
 
+    [Fact]
+    public void WithTheVirtualKitAsTheCameraTheFirstMiniLevelIsSolvedByTilesLaidOnItAndItsLeverPulled()
+    {
+        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = "synthetic:coding", ["ZORVEK_WALK_MODE"] = "virtual-kit" };
+        var (code, output) = DesktopApp.Run(environment, TimeSpan.FromMinutes(8), "--scene", "CodingKitTutorialWalkthrough", "--frames", "60000");
+        Assert.True(code == 0, output);
+        // The tiles come from the camera's detector, not the on-screen board; the level moves on only when its goal is met.
+        string[] expected = new[]
+        {
+            "main scene", "kit menu", "coding set-up", "mini-level 1", "mini-level 1 asks for its goal", "tiles read by CodingDetection",
+            "Right on slot 1", "lever asked", "mini-level 1 solved", "done",
+        }.Select(s => "walk: " + s).ToArray();
+        Assert.Equal(expected, Stops(output).ToArray());
+    }
+
     private static bool IsMove(string line) => line.StartsWith("walk: drag ", StringComparison.Ordinal) || line.StartsWith("walk: click ", StringComparison.Ordinal);
 
     private static IEnumerable<string> Stops(string output) =>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Engine.UI;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Coding.Common;
 
@@ -7,10 +8,17 @@ namespace Zorvek.Coding.Common;
 /// Walks a new child without the kit from the kit menu through the coding kit's set-up. At each mini-level it prints
 /// where in the window (pixels from the top left) the goal's pieces, their slots, the knob, the clear button and the
 /// lever of the on-screen board are, so that a driver outside the app plays it with the real mouse; "walk: ..." at each stop.
+/// With ZORVEK_WALK_MODE "virtual-kit" (and the virtual coding kit as the camera) it lays the first mini-level's goal
+/// on the virtual kit itself, pulls its lever, and ends once that mini-level is solved.
 /// </summary>
 public sealed class CodingKitTutorialWalkthrough : Behaviour
 {
+    public const string ModeSettingKey = "ZORVEK_WALK_MODE";
+    public const string VirtualKitMode = "virtual-kit";
+
     private const float KnobTurnDegrees = 45f;
+
+    private readonly bool onTheVirtualKit = ZorvekSettings.Get(ModeSettingKey, "") == VirtualKitMode;
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -34,6 +42,13 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
                 $"mini-level {asked + 1}");
             yield return ClearTheTray();
             yield return SetupWalk.Until(() => Manager?.codingKitTutorialMiniLevel?.IsMiniGameOnGoing ?? false, $"mini-level {asked + 1} asks for its goal");
+            if (onTheVirtualKit)
+            {
+                yield return SolveOnTheVirtualKit(asked);
+                SetupWalk.Say("done");
+                Application.Quit();
+                yield break;
+            }
             yield return LayTheGoal();
             yield return SetupWalk.Until(() => Manager?.KitInstruction == LanguageManager.GetTextValue("Pull the lever!", "Pull the lever!"), "lever asked");
             yield return new WaitForSeconds(0.5f);
@@ -45,6 +60,27 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
         SetupWalk.Say(PrefManager.HasKey("coding_onboard_tutorial_show") ? "set-up stored" : "set-up not stored");
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    /// <summary>Lays the mini-level's tiles on the virtual kit's lanes, pulls its lever once the lever is asked for, and waits for the level to be solved.</summary>
+    private static IEnumerator SolveOnTheVirtualKit(int index)
+    {
+        if (VirtualKitPanel.RunningSource() is not { } kit || Manager?.codingKitTutorialMiniLevel is not { } level || Manager.codingDetectionWrapper is not { } hub)
+        {
+            SetupWalk.Say("no virtual coding kit");
+            yield break;
+        }
+        SetupWalk.Say("tiles read by " + (hub.currCodingDetectionEventsFrom?.GetType().Name ?? "nothing"));
+        foreach (ToCodeData target in level.codinngKitTutorialMiniLevelData.toCodeDatas)
+        {
+            string tile = target.actionTile != ActionTile.None ? target.actionTile.ToString() : target.directionTile != DirectionTile.None ? target.directionTile.ToString() : "";
+            if (tile.Length == 0) continue;
+            kit.Placement.Set(VirtualKitSpot.Slot(CodingBoard.LaneTileSlot + target.windowId), tile);
+            yield return SetupWalk.Until(() => Laid(target), $"{tile} on slot {target.windowId + 1}");
+        }
+        yield return SetupWalk.Until(() => Manager?.KitInstruction == LanguageManager.GetTextValue("Pull the lever!", "Pull the lever!"), "lever asked");
+        kit.Placement.Set(VirtualKitSpot.Slot(CodingBoard.LeverSlot), new VirtualKitPlacedPiece(CodingBoard.LeverFace, State: VirtualKitPieceState.Pulled));
+        yield return SetupWalk.Until(() => Manager is not { } m || m.CurrentMiniLevelIndex > index || m.CurrKitTutorialState != KitTutorialState.MINI_GAMES_FLOW, $"mini-level {index + 1} solved");
     }
 
     /// <summary>What the last mini-level left on the board goes with one press of the board's clear button.</summary>
