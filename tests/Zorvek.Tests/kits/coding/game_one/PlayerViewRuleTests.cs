@@ -1,4 +1,6 @@
+using Zorvek.AssetManagement;
 using Zorvek.Coding.GameOne;
+using Zorvek.Tests.framework;
 
 namespace Zorvek.Tests.kits.coding.game_one;
 
@@ -72,7 +74,8 @@ public sealed class PlayerViewRuleTests
         {
             Assert.False(bench.Step("Right"));
             Assert.True(bench.View!.hasDied);
-            Assert.Contains("knight destroyed player", bench.Logged);
+            // The knight stays standing: it was the armadillo that fell.
+            Assert.NotNull(bench.View.GetFirstInteractableByName("Knight"));
             // The interrupted walk stays where the knight stopped it.
             Assert.InRange(bench.Player.Transform.Position.X, 0.3f, 0.7f);
         }
@@ -100,7 +103,9 @@ public sealed class PlayerViewRuleTests
     public void WalkingOffALedgeFallsOneCellAtATimeWithTheFallSoundsWhileAPlainWalkPlaysNeither()
     {
         using ZC1Bench bench = Level("", "A..", "#..", "...", ".##");
-        int before = bench.Logged.Count;
+        foreach (string clip in new[] { "armadillo_fall", "armadillo_fall_hitting_ground" })
+            ZorvekAssetLoader.Register(clip, AudioFixture.Clip(clip, 0.3f));
+        int before = bench.Audio.Played.Count;
         bool? result = null;
         bench.Player.ExcecuteStep(new Zorvek.Coding.Common.Step("Right", [0]), r => result = r);
         // The walk takes 1/1.2 s; a cell's drop at 1.8 cells a second follows.
@@ -112,14 +117,14 @@ public sealed class PlayerViewRuleTests
         bench.Host.RunUntil(() => result is not null, 10f);
         Assert.True(result);
         Assert.True(Vector3.Distance(Cell(1, 1), bench.Player.Transform.Position) < 0.01f);
-        string[] sounds = bench.Logged.Skip(before).Where(l => l.StartsWith("[PlaySFX]", StringComparison.Ordinal)).ToArray();
-        Assert.Single(sounds, s => s.EndsWith("- armadillo_fall", StringComparison.Ordinal));
-        Assert.Single(sounds, s => s.EndsWith("- armadillo_fall_hitting_ground", StringComparison.Ordinal));
+        string[] sounds = bench.Audio.Played.Skip(before).ToArray();
+        Assert.Single(sounds, s => s == "armadillo_fall");
+        Assert.Single(sounds, s => s == "armadillo_fall_hitting_ground");
         Assert.Equal("jump_end", bench.Player.playerAnimController!.CurrentClip);
 
-        before = bench.Logged.Count;
+        before = bench.Audio.Played.Count;
         Assert.True(bench.Step("Right"));
-        Assert.DoesNotContain(bench.Logged.Skip(before), l => l.Contains("armadillo_fall", StringComparison.Ordinal));
+        Assert.DoesNotContain(bench.Audio.Played.Skip(before), s => s.StartsWith("armadillo_fall", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Tests.account.flow;
 using Zorvek.Tests.content;
+using Zorvek.Tests.framework;
 using Zorvek.Tests.kits.coding.common;
 using Zorvek.Tests.menus;
 
@@ -22,6 +23,7 @@ internal sealed class ZC1Bench : IDisposable
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
         App = new MainFlowFixture();
         App.StartApp();
+        Audio = RecordingAudioBackend.Install();
         MenuFixture.InstallKit("coding");
         ZorvekAssetLoader.Register(ZC1GameManager.LevelsAsset, new TextAsset(levelsJson ?? File.ReadAllText(LevelsPath)));
         if (introPlayed) CodingGamePrefs.SetBool(CodingGamePrefs.INTRO_PLAYED, true);
@@ -40,6 +42,9 @@ internal sealed class ZC1Bench : IDisposable
     public MainFlowFixture App { get; }
 
     public ScriptedCodingSource Board { get; }
+
+    /// <summary>The clips the app's audio device was asked to play, in order.</summary>
+    public RecordingAudioBackend Audio { get; }
 
     public ZC1GameManager Game { get; }
 

@@ -27,17 +27,25 @@ public sealed class ZC1GameFlowTests
     }
 
     [Fact]
-    public void AnEmptyMusicNameIsSilentWhileAnEmptyLoopNameWarns()
+    public void AnEmptyOrMissingSoundPlaysNothingAndLeavesTheMusicAsItWas()
     {
         using var bench = new ZC1Bench();
         bench.UntilMap();
-        int before = bench.Logged.Count;
+        ZorvekAssetLoader.Register("map_music", AudioFixture.Clip("map_music", 5f));
+        bench.Game.PlayBGMusic("map_music");
+        AudioSource music = AudioManager.Instance.bgAudioSource!;
+        Assert.True(music.IsPlaying);
+        AudioClip? playing = music.Clip;
+        int before = bench.Audio.Played.Count;
         bench.Game.PlayBGMusic("");
-        Assert.Equal(before, bench.Logged.Count);
         Assert.Equal(0f, bench.Game.PlaySFXLoop(true, "", 1f));
-        Assert.Contains("[PlaySFXLoop] : SFX audio file not found for - ", bench.Logged.Skip(before));
         bench.Game.PlayBGMusic("no_such_music");
-        Assert.Contains("[PlayBGMusic] : BGMusic file not found for - no_such_music", bench.Logged.Skip(before));
+        Assert.Equal(0f, bench.Game.PlaySFX("no_such_sound"));
+        bench.Host.RunFrames(2);
+        Assert.Empty(bench.Audio.Played.Skip(before));
+        Assert.Same(playing, music.Clip);
+        Assert.True(music.IsPlaying);
+        Assert.DoesNotContain(AudioManager.Instance.loopSFXAudioSources, s => s != null && s.IsPlaying);
     }
 
     [Theory]
