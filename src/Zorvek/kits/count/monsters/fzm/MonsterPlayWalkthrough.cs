@@ -30,8 +30,6 @@ public sealed class MonsterPlayWalkthrough : Behaviour
 
     private static bool QuestionOpen => Game is { GameActive: true, waitingForNextQues: false, currGeneratedQues: not null, IsClearingTiles: false };
 
-    private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' or 'X' => "x", _ => c.ToString() });
-
     private IEnumerator Walk()
     {
         yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
@@ -45,7 +43,7 @@ public sealed class MonsterPlayWalkthrough : Behaviour
         Say("stored right answers " + PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true) + ", awake " + PrefManager.GetInt(PrefManager.FZM_PREV_UNLOCKED_MONSTERS, 1, true));
         LoginManager.Instance?.LoadCountGameScreen(false, false);
         yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("game_fzm") is not null, "count kit screen");
-        yield return OpenPhasePanel();
+        yield return MonsterWalkSteps.OpenPhasePanel(steps, "PhaseOneButton", true);
         yield return Until(() => WalkthroughSteps.Find("PhaseOneButton") is not null, "phase panel");
         Shot("phase panel");
         yield return Click("PhaseOneButton");
@@ -69,8 +67,8 @@ public sealed class MonsterPlayWalkthrough : Behaviour
         Say("subformat " + Game!.currGeneratedQues!.subformatSettings.subformatID + " answer " + Game.CorrectAnswer);
         Shot("question");
 
-        string wrong = WrongValue(Game.CorrectAnswer);
-        yield return Answer(wrong);
+        string wrong = MonsterWalkSteps.WrongValue(Game.CorrectAnswer);
+        yield return MonsterWalkSteps.Answer(steps, wrong);
         yield return Until(() => Game is { failureCanvasGroup.GameObject.ActiveInHierarchy: true, failureCanvasGroup.Alpha: > 0.95f }, "wrong answer taken");
         Shot("wrong");
         yield return ClearTiles();
@@ -78,7 +76,7 @@ public sealed class MonsterPlayWalkthrough : Behaviour
         yield return Until(() => QuestionOpen, "next question");
         Say("subformat " + Game!.currGeneratedQues!.subformatSettings.subformatID + " answer " + Game.CorrectAnswer);
         int before = PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true);
-        yield return Answer(Game.CorrectAnswer);
+        yield return MonsterWalkSteps.Answer(steps, Game.CorrectAnswer);
         yield return Until(() => PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true) == before + 1, "right answer taken");
         Shot("right");
         yield return ClearTiles();
@@ -91,43 +89,6 @@ public sealed class MonsterPlayWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.2f);
         Say("done");
         Application.Quit();
-    }
-
-    // The icons settle into their row over the first frames: a tap that landed beside the icon is tried again.
-    private IEnumerator OpenPhasePanel()
-    {
-        for (int tries = 0; tries < 20 && WalkthroughSteps.Find("PhaseOneButton") is null; tries++)
-        {
-            yield return new WaitForSecondsRealtime(0.5f);
-            if (WalkthroughSteps.Find("NotNowButton") is not null)
-            {
-                Say("e-mail asked");
-                steps.ClickNow("NotNowButton");
-                continue;
-            }
-            if (steps.ClickNow("game_fzm") is { } trouble && tries == 19) Say(trouble);
-        }
-    }
-
-    private static string WrongValue(string answer) =>
-        int.TryParse(answer, out int right) ? (right == 9 ? 8 : (right + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture) : "7";
-
-    /// <summary>The value on the spikes: the kit's keys on screen, or tiles on the virtual kit's spikes from the left.</summary>
-    private IEnumerator Answer(string value)
-    {
-        if (VirtualKitPanel.RunningSource() is { } kit && !Helper.PlayWithoutKit)
-        {
-            // Signs stand on the centre spike between two numbers, or alone there.
-            string[] tiles = value.Length == 1 ? ["", value, ""] : value.Select(c => c.ToString()).ToArray();
-            for (int i = 0; i < 3; i++)
-            {
-                string face = i < tiles.Length ? tiles[i] : "";
-                if (face.Length == 0) kit.Placement.Remove(VirtualKitSpot.Slot(i));
-                else kit.Placement.Set(VirtualKitSpot.Slot(i), face == "x" || face == "*" ? "X" : face);
-            }
-            yield break;
-        }
-        foreach (char c in value) yield return Click(KeyFor(c));
     }
 
     /// <summary>Takes the tiles off the spikes (the on-screen kit clears itself once an answer is taken).</summary>

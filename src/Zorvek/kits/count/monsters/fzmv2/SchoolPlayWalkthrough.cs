@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Count.Corvin;
+using Zorvek.Count.Fizzlemob;
 using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Count.FZMV2;
@@ -31,8 +32,6 @@ public sealed class SchoolPlayWalkthrough : Behaviour
 
     private static int Lifetime => PrefManager.GetInt(PrefManager.FZM_LIFETIME_HIGHEST_CORRECT, 0, true);
 
-    private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' or 'X' => "x", _ => c.ToString() });
-
     private IEnumerator Walk()
     {
         yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
@@ -48,7 +47,7 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         Say("stored lifetime right answers " + Lifetime + ", failure voice " + PrefManager.GetInt(FZMV2Gameplay.FailureIndexKey, 1));
         LoginManager.Instance?.LoadCountGameScreen(false, false);
         yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("game_fzm") is not null, "count kit screen");
-        yield return OpenPhasePanel();
+        yield return MonsterWalkSteps.OpenPhasePanel(steps, "PhaseTwoButton", false);
         yield return Until(() => WalkthroughSteps.Find("PhaseTwoButton") is not null, "phase panel");
         Shot("phase panel");
         yield return Click("PhaseTwoButton");
@@ -56,7 +55,7 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         yield return Until(() => Room == FZMV2GameplayState.CLASSROOM && Asking, "classroom question");
         Shot("classroom");
         // One wrong answer first: the teacher reacts and the failure panel offers a retry.
-        yield return Answer(WrongValue(Game!.currentQuestionInfo!.Answer));
+        yield return MonsterWalkSteps.Answer(steps, MonsterWalkSteps.WrongValue(Game!.currentQuestionInfo!.Answer));
         yield return Until(() => GUIPanelControllerCurrent == Zorvek.Common.PanelType.FAILURE, "failure panel");
         Shot("failure");
         yield return ClearTiles();
@@ -78,7 +77,7 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         yield return Until(() => Room == FZMV2GameplayState.CAFETARIA && Game!.GetCurrentInGameState() == InGameState.ANSWER, "cafeteria order");
         Shot("cafeteria");
         var cafeteria = Game!.CurrentRoomObject?.GetComponent<Cafetaria>();
-        yield return Answer("4");
+        yield return MonsterWalkSteps.Answer(steps, "4");
         // Tiles on a real kit stay where they lie: the child lifts them once the order is taken, before the next question.
         yield return Until(() => cafeteria is { currentCafetariaState: not CafetariaState.DEFAULT }, "quantity taken");
         yield return ClearTiles();
@@ -90,7 +89,7 @@ public sealed class SchoolPlayWalkthrough : Behaviour
             yield return AnswerRight();
             yield return Until(() => cafeteria.currentCafetariaState == CafetariaState.RESULT && Game!.GetCurrentInGameState() == InGameState.ANSWER, "total question");
         }
-        yield return Answer(cafeteria.ItemInfo.ans.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        yield return MonsterWalkSteps.Answer(steps, cafeteria.ItemInfo.ans.ToString(System.Globalization.CultureInfo.InvariantCulture));
         yield return Until(() => Game!.GetCurrentInGameState() != InGameState.ANSWER, "total taken");
         Say("lifetime right answers " + Lifetime);
         yield return ClearTiles();
@@ -108,49 +107,9 @@ public sealed class SchoolPlayWalkthrough : Behaviour
     private IEnumerator AnswerRight()
     {
         int before = Lifetime;
-        yield return Answer(Game!.currentQuestionInfo!.Answer);
+        yield return MonsterWalkSteps.Answer(steps, Game!.currentQuestionInfo!.Answer);
         yield return Until(() => Lifetime == before + 1, "right answer taken");
         yield return ClearTiles();
-    }
-
-    // The icons settle into their row over the first frames: a tap that landed beside the icon is tried again.
-    private IEnumerator OpenPhasePanel()
-    {
-        for (int tries = 0; tries < 20 && WalkthroughSteps.Find("PhaseTwoButton") is null; tries++)
-        {
-            yield return new WaitForSecondsRealtime(0.5f);
-            if (WalkthroughSteps.Find("NotNowButton") is not null)
-            {
-                steps.ClickNow("NotNowButton");
-                continue;
-            }
-            if (steps.ClickNow("game_fzm") is { } trouble && tries == 19) Say(trouble);
-        }
-    }
-
-    private static string WrongValue(string answer) =>
-        int.TryParse(answer, out int right) ? (right == 9 ? 8 : (right + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture) : "7";
-
-    /// <summary>
-    /// The value on the spikes: the kit's keys on screen, or tiles on the virtual kit's spikes from the child's left.
-    /// The camera faces the child and mirrors the board, so the child's left spike is the board's last printed slot.
-    /// </summary>
-    private IEnumerator Answer(string value)
-    {
-        if (VirtualKitPanel.RunningSource() is { } kit && !Helper.PlayWithoutKit)
-        {
-            string[] tiles = value.Length == 1 ? ["", value, ""] : value.Select(c => c.ToString()).ToArray();
-            // All tiles at once, so the camera never sees half an answer.
-            var laid = new VirtualKitPlacement();
-            for (int fromLeft = 0; fromLeft < Math.Min(3, tiles.Length); fromLeft++)
-            {
-                string face = tiles[fromLeft];
-                if (face.Length > 0) laid.Set(VirtualKitSpot.Slot(2 - fromLeft), face == "x" || face == "*" ? "X" : face);
-            }
-            kit.Placement.ReplaceWith(laid);
-            yield break;
-        }
-        foreach (char c in value) yield return Click(KeyFor(c));
     }
 
     /// <summary>Takes the tiles off the spikes: off the virtual kit, or with the on-screen kit's back key.</summary>
