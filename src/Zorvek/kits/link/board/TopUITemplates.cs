@@ -23,11 +23,11 @@ public static class TopUITemplates
         bar.AnchorMin = new Vector2(0f, 0.88f);
         bar.AnchorMax = Vector2.One;
         bar.OffsetMin = bar.OffsetMax = Vector2.Zero;
-        Text title = PopupUi.Label(bar, "TitleText", "", 26, new Vector2(0.13f, 0f), new Vector2(0.66f, 1f));
+        Text title = PopupUi.Label(bar, "TitleText", "", 26, new Vector2(0.13f, 0f), new Vector2(0.54f, 1f));
         title.Color = Ink;
         PopupUi.Button(bar, "HomeButton", "Home", new Vector2(0.01f, 0.15f), new Vector2(0.12f, 0.85f), PopupUi.Orange);
-        PopupUi.Button(bar, "HintButton", "Hint", new Vector2(0.67f, 0.15f), new Vector2(0.76f, 0.85f), PopupUi.Blue);
-        RectTransform stars = PopupUi.Rect(bar, "Stars", new Vector2(0.77f, 0.15f), new Vector2(0.89f, 0.85f));
+        PopupUi.Button(bar, "HintButton", "Hint", new Vector2(0.55f, 0.15f), new Vector2(0.63f, 0.85f), PopupUi.Blue);
+        RectTransform stars = PopupUi.Rect(bar, "Stars", new Vector2(0.64f, 0.15f), new Vector2(0.74f, 0.85f));
         for (int i = 0; i < 3; i++)
         {
             RectTransform star = PopupUi.Rect(stars, "Star" + i.ToString(CultureInfo.InvariantCulture), new Vector2(i / 3f + 0.02f, 0.1f), new Vector2((i + 1) / 3f - 0.02f, 0.9f));
@@ -35,7 +35,7 @@ public static class TopUITemplates
             (image.Sprite, image.Color, image.RaycastTarget) = (LinkAssets.Sprite("hex_menu_star") ?? LinkKitPanel.Hexagon(), new Color(1f, 0.8f, 0.1f, 1f), false);
             star.GameObject.SetActive(false);
         }
-        RectTransform badge = PopupUi.Rect(bar, "LinkCount", new Vector2(0.9f, 0.1f), new Vector2(0.99f, 0.9f));
+        RectTransform badge = PopupUi.Rect(bar, "LinkCount", new Vector2(0.75f, 0.1f), new Vector2(0.81f, 0.9f));
         for (int band = 0; band < 3; band++)
         {
             RectTransform shown = PopupUi.Rect(badge, "Band" + band.ToString(CultureInfo.InvariantCulture), Vector2.Zero, Vector2.One);
@@ -44,7 +44,7 @@ public static class TopUITemplates
             PopupUi.Label(shown, "LinkNumber", "0", 30, Vector2.Zero, Vector2.One).Color = Color.White;
             shown.GameObject.SetActive(false);
         }
-        PopupUi.Rect(bar, "CheckBoxParent", new Vector2(0.9f, 0.1f), new Vector2(0.99f, 0.9f));
+        PopupUi.Rect(bar, "CheckBoxParent", new Vector2(0.75f, 0.1f), new Vector2(0.81f, 0.9f));
         return bar.GameObject;
     }
 

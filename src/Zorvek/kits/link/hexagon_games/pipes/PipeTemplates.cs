@@ -159,8 +159,9 @@ public static class PipeTemplates
         }
         Line(popup, "Text", "", 34, Min(0.05f, 0.5f), Min(0.95f, 0.64f), Ink);
         Line(popup, "UsedLinkText", "", 26, Min(0.05f, 0.37f), Min(0.95f, 0.5f), Ink);
-        PopupUi.Button(popup, "HomeButton", "Home", Min(0.06f, 0.06f), Min(0.3f, 0.3f), PopupUi.Blue);
-        PopupUi.Button(popup, "ReloadButton", "Again", Min(0.38f, 0.06f), Min(0.62f, 0.3f), PopupUi.Orange);
+        // Placed by their centres, so a button's size (the replay button's grows with fewer stars) keeps it in its spot.
+        At(PopupUi.Button(popup, "HomeButton", "Home", Vector2.Zero, Vector2.Zero, PopupUi.Blue), Min(0.17f, 0.19f), new Vector2(150f, 110f));
+        At(PopupUi.Button(popup, "ReloadButton", "Again", Vector2.Zero, Vector2.Zero, PopupUi.Orange), Min(0.47f, 0.19f), new Vector2(160f, 160f));
         RectTransform next = PopupUi.Rect(popup, "NextButton", Min(0.7f, 0.02f), Min(0.96f, 0.34f));
         Line(next, "Text", "", 18, new Vector2(0f, 0.78f), new Vector2(1f, 1f), Ink);
         Button go = PopupUi.Button(next, "Button", "Next", new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.76f), new Color(0.3f, 0.75f, 0.35f, 1f));
@@ -168,6 +169,14 @@ public static class PipeTemplates
         Image bar = fill.GameObject.AddComponent<Image>();
         (bar.Color, bar.Type, bar.FillMethod, bar.FillAmount, bar.RaycastTarget) = (new Color(1f, 1f, 1f, 0.9f), ImageType.Filled, FillMethod.Horizontal, 0f, false);
         return popup.GameObject;
+    }
+
+    private static void At(Button button, Vector2 anchor, Vector2 size)
+    {
+        RectTransform rect = (RectTransform)button.Transform;
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = Vector2.Zero;
     }
 
     public static IEnumerable<(string Name, float Seconds)> StarAnimations() =>
