@@ -11,7 +11,7 @@ public sealed class HexagonWalkthrough : Behaviour
 {
     /// <summary>The game whose icon is tapped, 1 to 4.</summary>
     public const string GameSetting = "ZORVEK_WALK_HEXAGON_GAME";
-    /// <summary>How the walk plays pipes level 1 from its menu: "mouse" on the on-screen kit, "camera" on the virtual kit; none, it does not play.</summary>
+    /// <summary>How the walk plays pipes level 1 from its menu: "mouse" on the on-screen kit, "camera" on the virtual kit, "menu" only turns the menu back to level 1; none, it does not play.</summary>
     public const string PipesPlaySetting = "ZORVEK_WALK_PIPES_PLAY";
     /// <summary>The folder the walk saves its pictures in; none, no pictures.</summary>
     public const string ShotsSetting = "ZORVEK_WALK_SHOTS";
@@ -68,7 +68,8 @@ public sealed class HexagonWalkthrough : Behaviour
                 yield return new WaitForSecondsRealtime(SettleSeconds);
                 steps.Shot(shots, "pipes menu");
                 yield return null;
-                yield return new PipesLevelWalk(steps, shots, play == "camera").Play();
+                var walk = new PipesLevelWalk(steps, shots, play == "camera");
+                yield return play == "menu" ? walk.TurnToFirstPage() : walk.Play();
                 Say("done");
                 Application.Quit();
                 yield break;

@@ -52,6 +52,16 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
         yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Pipes, Level: 1 }, "pipes level 2");
     }
 
+    /// <summary>The menu turned back to its first page, as a child looks for level 1 behind the page of the next level.</summary>
+    public IEnumerator TurnToFirstPage()
+    {
+        yield return steps.Click("PreviousPage");
+        yield return new WaitForSecondsRealtime(HexagonWalkthrough.SettleSeconds);
+        steps.Shot(shots, "pipes first page");
+        yield return null;
+        yield return null;
+    }
+
     /// <summary>Lays the tiles of the given board cells and takes away any other.</summary>
     private void Lay(List<int> cells)
     {

@@ -9,7 +9,7 @@ public static class ZRNarratorPanel
     {
         RectTransform holder = PopupUi.Rect(canvas, ObjectName, Vector2.Zero, Vector2.One);
         ZRNarrator narrator = holder.GameObject.AddComponent<ZRNarrator>();
-        RectTransform group = PopupUi.Rect(holder, "MainGroup", new Vector2(0.05f, 0.02f), new Vector2(0.78f, 0.2f));
+        RectTransform group = PopupUi.Rect(holder, "MainGroup", new Vector2(0.05f, 0.01f), new Vector2(0.7f, 0.15f));
         RectTransform blue = PopupUi.Rect(group, "BlueImageParent", Vector2.Zero, Vector2.One, new Color(0.25f, 0.45f, 0.85f, 0.9f));
         RectTransform bubble = PopupUi.Rect(group, "TextBubble", Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, 0.96f));
         bubble.GameObject.GetComponent<Image>()!.RaycastTarget = false;

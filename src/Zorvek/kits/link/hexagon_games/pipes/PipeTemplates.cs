@@ -155,7 +155,7 @@ public static class PipeTemplates
         {
             RectTransform star = PopupUi.Rect(row, "Star" + i.ToString(CultureInfo.InvariantCulture), new Vector2(i / 3f + 0.03f, 0.05f), new Vector2((i + 1) / 3f - 0.03f, 0.95f));
             Image image = star.GameObject.AddComponent<Image>();
-            (image.Sprite, image.Color, image.RaycastTarget) = (LinkAssets.Sprite("hex_menu_star") ?? LinkKitPanel.Hexagon(), StarDim, false);
+            (image.Sprite, image.Color, image.RaycastTarget) = (LinkKitPanel.Hexagon(), StarDim, false);
         }
         Line(popup, "Text", "", 34, Min(0.05f, 0.5f), Min(0.95f, 0.64f), Ink);
         Line(popup, "UsedLinkText", "", 26, Min(0.05f, 0.37f), Min(0.95f, 0.5f), Ink);
