@@ -41,7 +41,11 @@ public abstract class SubtitleNarrator : Behaviour
         Transform.SetAsLastSibling();
         if (mainGroup != null) mainGroup.SetActive(true);
         if (mainTextBox != null) mainTextBox.Value = "";
+        OnShown();
     }
+
+    /// <summary>Called once the narrator is shown, for narrators with more than one text box to empty.</summary>
+    protected virtual void OnShown() { }
 
     public void Hide()
     {
