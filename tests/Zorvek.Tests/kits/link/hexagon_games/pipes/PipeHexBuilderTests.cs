@@ -147,8 +147,7 @@ public sealed class PipeHexBuilderTests
             {
                 fx.Builder.LoadLevel(level);
                 fx.App.RunFor(0.6f);
-                fx.Board.isHexParentReadyFlagOne = true;
-                fx.Board.checkForInitPos = false;
+                fx.Ready();
             }
             PipeHexBuilder builder = fx.Builder;
             int[] tiles = builder.solutionIndexList.Where(c => !fx.Board.blockedHexList.Contains(c)).ToArray();

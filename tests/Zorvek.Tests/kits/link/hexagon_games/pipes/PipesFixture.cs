@@ -23,9 +23,16 @@ internal sealed class PipesFixture : IDisposable
         scene.Reload(1, levelIndex, true);
         App.RunFor(0.5f);
         Assert.NotNull(PipeHexBuilder.instance);
+        Ready();
+        return Builder;
+    }
+
+    /// <summary>The board ready and seen empty, taking passes only from the test: the scene's own camera is left out.</summary>
+    public void Ready()
+    {
         Board.isHexParentReadyFlagOne = true;
         Board.checkForInitPos = false;
-        return Builder;
+        if (HexagonController.instance is { } controller) controller.stopCameraProcessing = true;
     }
 
     /// <summary>One board pass with tiles on these board cells.</summary>
