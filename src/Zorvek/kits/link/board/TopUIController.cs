@@ -103,29 +103,15 @@ public sealed class TopUIController : Behaviour
     }
 
     /// <summary>The seconds the 7-second countdown shows after t seconds: 7 first, 0 in its last second.</summary>
-    public static int SecondsLeft(float t) => (int)(CountdownSeconds - t);
+    public static int SecondsLeft(float t) => NextLevelCountdown.SecondsLeft(CountdownSeconds, t);
 
     /// <summary>Starts the 7-second countdown on a transition object, which then starts the next level.</summary>
     public void StartCountdown(Transform? transformInstance) => loadNextLevelTask = StartCoroutine(DoCountdownToNextLevelTask(transformInstance));
 
     public void StopCountdown() => StopCoroutine(loadNextLevelTask);
 
-    public IEnumerator DoCountdownToNextLevelTask(Transform? transformInstance)
-    {
-        Text? text = transformInstance?.Find("Text")?.GameObject.GetComponent<Text>();
-        Image? fill = transformInstance?.Find("Button/Image")?.GameObject.GetComponent<Image>();
-        string startsIn = LanguageManager.GetLocalizedValue("starts in", "link", "wordhunt", "", null);
-        string seconds = LanguageManager.GetLocalizedValue("seconds", "link", "wordhunt", "", null);
-        float t = 0f;
-        while (t <= CountdownSeconds)
-        {
-            if (text is not null) text.Value = startsIn + " <size=20>" + SecondsLeft(t).ToString(CultureInfo.InvariantCulture) + "</size> " + seconds;
-            if (fill is not null) fill.FillAmount = t / CountdownSeconds;
-            t += Time.DeltaTime;
-            yield return null;
-        }
-        nextLevelAction?.Invoke();
-    }
+    public IEnumerator DoCountdownToNextLevelTask(Transform? transformInstance) =>
+        NextLevelCountdown.Run(transformInstance, CountdownSeconds, () => nextLevelAction?.Invoke());
 
     /// <summary>Plays a link clip once on the root's audio source and waits for it; a missing clip is logged and skipped.</summary>
     public static IEnumerator PlayAndWaitForAudio(Transform t, string audioClipName)

@@ -13,7 +13,7 @@ public sealed partial class PipeHexBuilder
         !hasEnd ? 0 : tiles <= thresholds[0] ? 3 : tiles <= thresholds[1] ? 2 : tiles <= thresholds[2] ? 1 : 0;
 
     /// <summary>The seconds the countdown shows after t seconds: 5 in its first frame, then 4 to 0 a second each.</summary>
-    public static int SecondsLeft(float t) => (int)(NextLevelSeconds - t / NextLevelSeconds * NextLevelSeconds);
+    public static int SecondsLeft(float t) => NextLevelCountdown.SecondsLeft(NextLevelSeconds, t);
 
     /// <summary>A text of the pipes game in the active language; the key stands in when it has none.</summary>
     public static string PipeText(string key) => LanguageManager.GetLocalizedValue(key, "link", "pipes", key, null);
@@ -169,22 +169,8 @@ public sealed partial class PipeHexBuilder
     }
 
     /// <summary>"starts in 5 seconds" down to 0 with the button filling up; then the next level.</summary>
-    public IEnumerator DoCountdownToNextLevelTask(Transform? transformInstance)
-    {
-        Text? text = transformInstance?.Find("Text")?.GameObject.GetComponent<Text>();
-        Image? fill = transformInstance?.Find("Button/Image")?.GameObject.GetComponent<Image>();
-        string startsIn = LanguageManager.GetLocalizedValue("starts in", "link", "wordhunt", "", null);
-        string seconds = LanguageManager.GetLocalizedValue("seconds", "link", "wordhunt", "", null);
-        float t = 0f;
-        while (t <= NextLevelSeconds)
-        {
-            if (text is not null) text.Value = startsIn + " <size=20>" + SecondsLeft(t).ToString(CultureInfo.InvariantCulture) + "</size> " + seconds;
-            if (fill is not null) fill.FillAmount = t / NextLevelSeconds;
-            t += Time.DeltaTime;
-            yield return null;
-        }
-        StartCoroutine(WaitAndReloadScene());
-    }
+    public IEnumerator DoCountdownToNextLevelTask(Transform? transformInstance) =>
+        NextLevelCountdown.Run(transformInstance, NextLevelSeconds, () => StartCoroutine(WaitAndReloadScene()));
 
     /// <summary>The next level, once, whoever asks first; the loader keeps the last level for "next" after it.</summary>
     public IEnumerator WaitAndReloadScene()
