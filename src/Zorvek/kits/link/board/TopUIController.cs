@@ -42,6 +42,13 @@ public sealed class TopUIController : Behaviour
     /// <summary>Builds the bar: its title, its buttons and its stars.</summary>
     public void DoStart()
     {
+        if (NewWordHexBuilder.instance is not null)
+        {
+            // The word hunt shows its own popups and no bar.
+            successTemplate1 = LinkAssets.Template("WordSuccessPopup");
+            titleTemplate = LinkAssets.Template(WordHud);
+            return;
+        }
         bool pipes = PipeHexBuilder.instance is not null;
         successTemplate1 = LinkAssets.Template("SuccessPopup");
         titleTemplate = LinkAssets.Template(pipes ? PipeHud : GearHud);
@@ -123,6 +130,38 @@ public sealed class TopUIController : Behaviour
         }
         t.Root.GameObject.GetComponent<AudioSource>()?.PlayOneShot(clip);
         yield return new WaitForSeconds(clip.Length);
+    }
+
+    /// <summary>Empties a target's image from full over nine seconds, then starts the next level; no game calls it.</summary>
+    public IEnumerator LoadImageCountdown(Transform targetTransform)
+    {
+        Image? image = targetTransform.GameObject.GetComponent<Image>();
+        float t = 0f;
+        while (t <= 9f)
+        {
+            if (image is not null) image.FillAmount = 1f - t / 9f;
+            t += Time.DeltaTime;
+            yield return null;
+        }
+        if (PipeHexBuilder.instance is { } pipes) pipes.StartCoroutine(pipes.WaitAndReloadScene());
+        else nextLevelAction?.Invoke();
+    }
+
+    private Coroutine? linkNumberAlertTask;
+
+    /// <summary>A pulse of the badge from 1.5 times its size back to its own; no game calls it.</summary>
+    public IEnumerator DoLinkNumberShrink(Transform targetTransform)
+    {
+        if (linkNumberAlertTask is not null) yield break;
+        float t = 0f;
+        while (t < 0.4f)
+        {
+            t += Time.DeltaTime;
+            float s = 1.5f + (1f - 1.5f) * Math.Min(1f, t / 0.4f);
+            targetTransform.LocalScale = new Vector3(s, s, s);
+            yield return null;
+        }
+        linkNumberAlertTask = null;
     }
 
     public void HideLinkCount() => StartCoroutine(MoveBadge(false));

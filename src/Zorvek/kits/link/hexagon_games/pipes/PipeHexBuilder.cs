@@ -11,7 +11,7 @@ using Zorvek.PlayWithoutKit;
 /// blockages and highlights of the level, traces the water after every board pass and, once the pipe reaches
 /// the end tower, plays the theme's success, shows the stars and moves on to the next level.
 /// </summary>
-public sealed partial class PipeHexBuilder : MasterBuilder
+public sealed partial class PipeHexBuilder : GameBuilder<PipeHexBuilder>
 {
     public const string BgSoundsParentName = "BgSoundsParent";
     public const string HexTemplateName = "HexTemplate";
@@ -31,10 +31,6 @@ public sealed partial class PipeHexBuilder : MasterBuilder
     public const string BlockText = "Have to get around those blockages.";
     public static readonly int[] LeftColumn = [24, 21, 19, 20];
     public static readonly int[] RightColumn = [3, 4, 6, 8];
-
-    private static PipeHexBuilder? current;
-
-    public static PipeHexBuilder? instance => current is { IsDestroyed: false } ? current : null;
 
     public override int GameNumber => (int)GameType.Pipes;
 
@@ -105,7 +101,6 @@ public sealed partial class PipeHexBuilder : MasterBuilder
         base.Awake();
         startTime = DateTime.Now;
         hexFiiledSprite = LinkAssets.Sprite("btn");
-        current = this;
         hexContentDict = StoryTexts();
         Resources.UnloadUnusedAssets();
     }
@@ -113,7 +108,7 @@ public sealed partial class PipeHexBuilder : MasterBuilder
     protected override void OnDestroy()
     {
         PipesAnalyticsData.piper_level_time += (DateTime.Now - startTime).TotalMinutes.ToString("0.00", CultureInfo.InvariantCulture) + ",";
-        if (ReferenceEquals(current, this)) current = null;
+        base.OnDestroy();
     }
 
     private static Dictionary<string, HexagonStoryContentDetails> StoryTexts()
