@@ -152,6 +152,25 @@ public sealed class HexagonBuilderBaseTests
     }
 
     [Fact]
+    public void ALaterLevelOfAThemePlaysItsOwnClipAtOnceWithoutTheNarrator()
+    {
+        using var fx = new PipesFixture();
+        // Level 7 is the cow's second level.
+        PipeHexBuilder builder = fx.Start(6);
+        fx.App.RunFor(4f);
+        AudioSource root = builder.Transform.Root.GameObject.GetComponent<AudioSource>()!;
+        Assert.False(root.IsPlaying);
+        builder.levelVO = AudioFixture.Clip("Cow_level1", 2f);
+
+        builder.StartCoroutine(builder.DelayAndPlayAudio());
+        fx.App.Step();
+
+        Assert.Equal(2, builder.repeatIndex);
+        Assert.True(root.IsPlaying);
+        Assert.False(ZRNarrator.Instance!.mainGroup!.ActiveSelf);
+    }
+
+    [Fact]
     public void AThemesFirstLevelPlaysTheNarratorsIntroductionAndItsOwnClipOnceTheNarratorIsDone()
     {
         using var fx = new PipesFixture();

@@ -103,4 +103,34 @@ public sealed class PipeLevelSceneTests
         Assert.True(fx.Board.isCurrLevelComplete);
         Assert.False(builder.pipeIncompleteAnimTransform!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheTowerHighlightsSitBesideTheStartAndEndCellsByTheBoardsScale()
+    {
+        using var fx = new PipesFixture();
+        PipeHexBuilder builder = fx.Start(0);
+        float offset = builder.Transform.LocalScale.X * 45f / 0.68f;
+
+        Assert.Equal(fx.Cell(20).Transform.Position.X - offset, builder.startHighlightInstance!.Position.X, 1);
+        Assert.Equal(fx.Cell(8).Transform.Position.X + offset, builder.endHighlghtInstance!.Position.X, 1);
+        Assert.Equal(fx.Cell(8).Transform.Position.Y, builder.endHighlghtInstance.Position.Y, 1);
+    }
+
+    [Fact]
+    public void TheDeveloperGridBlocksAFreeCellAndFreesItAgain()
+    {
+        using var fx = new PipesFixture();
+        PipeHexBuilder builder = fx.Start(0);
+        Button button = PopupUi.Button(builder.Root, "Dev", "", Vector2.Zero, Vector2.One, Color.Black);
+
+        builder.HandleDevGridClick(button, 17);
+        Assert.Contains(17, fx.Board.blockedHexList);
+        Assert.Equal(Color.White, button.GameObject.GetComponent<Image>()!.Color);
+        fx.Pass(20, 17);
+        Assert.False(fx.Cell(17).is_selected);
+
+        builder.HandleDevGridClick(button, 17);
+        Assert.DoesNotContain(17, fx.Board.blockedHexList);
+        Assert.Equal(Color.Black, button.GameObject.GetComponent<Image>()!.Color);
+    }
 }
