@@ -30,6 +30,12 @@ public sealed class TopUIController : Behaviour
     /// <summary>The created bar, once <see cref="DoStart"/> has run.</summary>
     public Transform? Bar => titleInstance;
 
+    /// <summary>The gears board's result for its star popup: tiles used, thresholds and level; set by the gears game.</summary>
+    public Func<(int Count, int[] Thresholds, int LevelIndex)>? gearsResult;
+
+    /// <summary>The star popup shown last, until the transition replaces it.</summary>
+    public Transform? SuccessPopup { get; private set; }
+
     /// <summary>Thresholds and the pipes level's end, for the badge; set by the game that starts the bar.</summary>
     public Func<(int[] Thresholds, bool CountsNextTile, bool HasEnd)>? bandSource;
 
@@ -107,6 +113,44 @@ public sealed class TopUIController : Behaviour
         stars.GetChild(0).GameObject.SetActive(true);
         stars.GetChild(1).GameObject.SetActive(starValue is 2 or 3);
         stars.GetChild(2).GameObject.SetActive(starValue == 3);
+    }
+
+    public const float PopupSeconds = 3f;
+
+    /// <summary>The gears star popup: three, two or one star by the tiles used, the stored best stars raised, then the transition.</summary>
+    public void ShowSucessPopup()
+    {
+        starValue = -1;
+        if (PipeHexBuilder.instance is not null || gearsResult?.Invoke() is not { } result) return;
+        starValue = Rate(result.Count, result.Thresholds);
+        string popup = starValue switch { 3 => "ThreeStarSuccess", 2 => "TwoStarSuccess", _ => "OneStarSuccess" };
+        SuccessPopup = LinkAssets.Create(popup, Transform.Parent)?.Transform;
+        if (SuccessPopup?.GameObject.GetComponentInChildren<Text>(true) is { } text) text.Value = result.Count.ToString(CultureInfo.InvariantCulture);
+        Zorvek.Analytics.GearsAnalyticsData.gear_stars_collected += starValue.ToString(CultureInfo.InvariantCulture) + ",";
+        HexagonProgress.RaiseStars("StarsForGearLevel", result.LevelIndex, starValue);
+        StartCoroutine(ShowMenuTransition(SuccessPopup));
+    }
+
+    /// <summary>Three seconds after the popup, the transition below the bar with its countdown and its button to the next level.</summary>
+    public IEnumerator ShowMenuTransition(Transform? successInstance)
+    {
+        yield return new WaitForSeconds(PopupSeconds);
+        if (successInstance is { IsDestroyed: false }) Destroy(successInstance.GameObject);
+        SuccessPopup = null;
+        if (LinkAssets.Create("MenuTransition", Transform.Parent) is not { } transition) yield break;
+        transition.Transform.Find("Image")?.GameObject.SetActive(false);
+        if (titleInstance is not null) transition.Transform.SetSiblingIndex(Math.Max(0, titleInstance.GetSiblingIndex() - 1));
+        StartCountdown(transition.Transform);
+        if (transition.Transform.Find("Button")?.GameObject.GetComponent<Button>() is { } go)
+        {
+            go.OnClick.AddListener(() =>
+            {
+                PipeHexBuilder.ResetOnScreenKit();
+                StopCountdown();
+                nextLevelAction?.Invoke();
+                go.OnClick.RemoveAllListeners();
+            });
+        }
     }
 
     /// <summary>The seconds the 7-second countdown shows after t seconds: 7 first, 0 in its last second.</summary>

@@ -48,6 +48,42 @@ public static class TopUITemplates
         return bar.GameObject;
     }
 
+    [Template("ThreeStarSuccess")]
+    public static GameObject ThreeStars(Transform? parent) => StarPopup(parent, "ThreeStarSuccess", 3);
+
+    [Template("TwoStarSuccess")]
+    public static GameObject TwoStars(Transform? parent) => StarPopup(parent, "TwoStarSuccess", 2);
+
+    [Template("OneStarSuccess")]
+    public static GameObject OneStar(Transform? parent) => StarPopup(parent, "OneStarSuccess", 1);
+
+    /// <summary>The gears' star popup: the tiles used, over a row of the stars won.</summary>
+    private static GameObject StarPopup(Transform? parent, string name, int stars)
+    {
+        RectTransform popup = PopupUi.Rect(parent!, name, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.75f), PopupUi.Card);
+        PopupUi.Label(popup, "CountText", "", 44, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.45f)).Color = Ink;
+        for (int i = 0; i < 3; i++)
+        {
+            RectTransform star = PopupUi.Rect(popup, "Star" + i.ToString(CultureInfo.InvariantCulture), new Vector2(0.1f + i * 0.27f, 0.5f), new Vector2(0.33f + i * 0.27f, 0.9f));
+            Image image = star.GameObject.AddComponent<Image>();
+            (image.Sprite, image.Color, image.RaycastTarget) = (LinkKitPanel.Hexagon(), i < stars ? new Color(1f, 0.8f, 0.1f, 1f) : new Color(0.8f, 0.8f, 0.82f, 1f), false);
+        }
+        return popup.GameObject;
+    }
+
+    /// <summary>The transition to the next level: its picture, the countdown text and the button with its filling image.</summary>
+    [Template("MenuTransition")]
+    public static GameObject MenuTransition(Transform? parent)
+    {
+        RectTransform transition = PopupUi.Rect(parent!, "MenuTransition", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.4f));
+        PopupUi.Rect(transition, "Image", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.7f), PopupUi.Card);
+        PopupUi.Label(transition, "Text", "", 28, new Vector2(0.35f, 0.55f), new Vector2(0.65f, 0.62f)).Color = Color.White;
+        Button go = PopupUi.Button(transition, "Button", "Next", new Vector2(0.42f, 0.4f), new Vector2(0.58f, 0.52f), new Color(0.3f, 0.75f, 0.35f, 1f));
+        Image fill = PopupUi.Rect(go.Transform, "Image", Vector2.Zero, new Vector2(1f, 0.12f)).GameObject.AddComponent<Image>();
+        (fill.Color, fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (Color.White, ImageType.Filled, FillMethod.Horizontal, 0f, false);
+        return transition.GameObject;
+    }
+
     [Template("SuccessPopup")]
     public static GameObject SuccessPopup(Transform? parent)
     {

@@ -85,7 +85,7 @@ public static class PipeTemplates
     [Template(PipeHexBuilder.PlaceHexaToProceedTemplate)]
     public static GameObject PlaceHexa(Transform? parent)
     {
-        RectTransform card = Card(parent, PipeHexBuilder.PlaceHexaToProceedTemplate, new Vector2(0.22f, 0.04f), new Vector2(0.62f, 0.12f), new Color(1f, 1f, 1f, 0.9f));
+        RectTransform card = Card(parent, PipeHexBuilder.PlaceHexaToProceedTemplate, new Vector2(0.2f, 0.68f), new Vector2(0.64f, 0.75f), new Color(1f, 1f, 1f, 0.9f));
         Line(card, "Text", "Place a hexagon on the board to start.", 26, Vector2.Zero, Vector2.One, Ink);
         return card.GameObject;
     }

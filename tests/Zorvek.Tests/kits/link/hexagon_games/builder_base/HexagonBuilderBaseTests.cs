@@ -73,6 +73,40 @@ public sealed class HexagonBuilderBaseTests
         Assert.Equal([7, 6, 1, 0], new[] { 0f, 0.5f, 5.99f, 6.5f }.Select(TopUIController.SecondsLeft));
     }
 
+    [Theory]
+    [InlineData(2, "ThreeStarSuccess", 3)]
+    [InlineData(3, "TwoStarSuccess", 2)]
+    [InlineData(4, "OneStarSuccess", 1)]
+    [InlineData(5, "OneStarSuccess", 1)]
+    public void TheGearsStarPopupRatesTheTilesStoresBetterStarsAndMovesOnThroughTheTransition(int count, string popup, int stored)
+    {
+        using var host = HeadlessHost.Create();
+        PrefManager.SetInt("StarsForGearLevel3", 1, true);
+        var root = RectTransform.Create("Root");
+        TopUIController hud = new GameObject("Hud", root).AddComponent<TopUIController>();
+        hud.gearsResult = () => (count, [2, 3, 4], 3);
+        int next = 0;
+        hud.nextLevelAction = () => next++;
+        host.Step();
+
+        hud.ShowSucessPopup();
+
+        Assert.Equal(popup, hud.SuccessPopup!.Name);
+        Assert.Equal(count.ToString(), hud.SuccessPopup.GetComponentInChildren<Text>(true)!.Value);
+        Assert.Equal(stored, PrefManager.GetInt("StarsForGearLevel3", 0, true));
+        host.RunFor(2.9f);
+        Assert.NotNull(hud.SuccessPopup);
+        Assert.True(host.RunUntil(() => root.Find("MenuTransition") is not null, 0.5f));
+        Assert.Null(hud.SuccessPopup);
+        Transform transition = root.Find("MenuTransition")!;
+        Assert.Contains(" <size=20>7</size> ", transition.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+        Button go = transition.Find("Button")!.GameObject.GetComponent<Button>()!;
+        go.Press();
+        go.Press();
+        host.RunFor(8f);
+        Assert.Equal(1, next);
+    }
+
     [Fact]
     public void OutsideTilesInEveryFrameShowTheWarningForHalfASecondThenAgainAndAnEmptyListNever()
     {
