@@ -155,4 +155,30 @@ public sealed class StoryNarrationTests : IDisposable
         Assert.True(host.RunUntil(() => !narrator.voiceLock, 3f));
         Assert.Equal(ZRIntroNarrator.SorrelIdle, sorrel.AnimationName);
     }
+
+    [Fact]
+    public void TheIntroPanelShowsOneSpeakerAtATimeAndWritesTheLineInThatSpeakersBox()
+    {
+        GameObject panel = Templates.Instantiate(ZRIntroNarratorPanel.TemplateName, null)!;
+        panel.SetActive(true);
+        ZRIntroNarrator narrator = panel.GetComponent<ZRIntroNarrator>()!;
+        narrator.clipLoader = name => name is "s_first_intro_2" or "o_first_intro_0" ? AudioFixture.Clip(name, 0.5f) : null;
+        host.Step();
+        Assert.False(narrator.mainGroup!.ActiveSelf);
+
+        narrator.Show();
+        narrator.PlayAudioByKey("first_intro_2");
+        narrator.SpeakByKey("first_intro_2", 0.2f);
+        host.RunFor(0.3f);
+        Assert.True(narrator.sorrelCharacter!.ActiveInHierarchy);
+        Assert.False(narrator.ondrelCharacter!.ActiveInHierarchy);
+        Assert.Equal("But I won’t let you remain Chief.", narrator.sorrelTextBox!.Value);
+        Assert.Equal(-1f, narrator.textBubble!.LocalScale.X);
+
+        narrator.PlayAudioByKey("first_intro_0");
+        narrator.SpeakByKey("first_intro_0", 0.2f);
+        host.RunFor(0.3f);
+        Assert.True(narrator.ondrelCharacter.ActiveInHierarchy);
+        Assert.StartsWith("This is Zorvek Planet.", narrator.ondrelTextBox!.Value);
+    }
 }
