@@ -41,7 +41,11 @@ public abstract class SubtitleNarrator : Behaviour
         Transform.SetAsLastSibling();
         if (mainGroup != null) mainGroup.SetActive(true);
         if (mainTextBox != null) mainTextBox.Value = "";
+        OnShown();
     }
+
+    /// <summary>Called once the narrator is shown, for narrators with more than one text box to empty.</summary>
+    protected virtual void OnShown() { }
 
     public void Hide()
     {
@@ -64,7 +68,8 @@ public abstract class SubtitleNarrator : Behaviour
     /// <summary>Shows the narration text of a key word by word within <paramref name="time"/> seconds.</summary>
     public void SpeakByKey(string key, float time)
     {
-        string text = ZRHashDefinitions.GetIntroDialog(key);
+        OnLineStarting();
+        string text = LineText(key);
         GameConfig.Log(text);
         Show();
         textboxClearCount = 0;
@@ -110,5 +115,11 @@ public abstract class SubtitleNarrator : Behaviour
     public void WipeCleanDialogTextBox() => m_strTextToShow = "";
 
     /// <summary>One second per 20 characters of the key's text.</summary>
-    public float GetWordCountDelay(string key) => ZRHashDefinitions.GetIntroDialog(key).Length / 20f;
+    public float GetWordCountDelay(string key) => LineText(key).Length / 20f;
+
+    /// <summary>The narration text of a key; a narrator whose keys carry a speaker looks them up its own way.</summary>
+    protected virtual string LineText(string key) => ZRHashDefinitions.GetIntroDialog(key);
+
+    /// <summary>Called as a line starts, before its text is looked up.</summary>
+    protected virtual void OnLineStarting() { }
 }

@@ -20,6 +20,7 @@ public static class HexLevelRoots
 
     public static void RegisterAll()
     {
+        PipeTemplates.RegisterCreatures();
         foreach (string name in Names())
         {
             if (Templates.Has(name)) continue;
@@ -30,18 +31,14 @@ public static class HexLevelRoots
 
     private static GameObject Build(string name, Transform? parent)
     {
+        if (name.StartsWith(PipeHexRoot.Prefix, StringComparison.Ordinal)) return PipeHexRoot.Build(name, parent);
         RectTransform root = RectTransform.Create(name, parent);
         root.Stretch();
         root.GameObject.SetActive(false);
         float radius = HexBoardDemoScene.CellRadius(Screen.Width, Screen.Height);
         RectTransform board = HexBoardLayout.Build(root, radius);
         board.AnchoredPosition = HexBoardDemoScene.Origin(Screen.Width, Screen.Height);
-        if (name.StartsWith("PipeHexRoot", StringComparison.Ordinal))
-        {
-            new GameObject(PipeHexBuilder.BgSoundsParentName, root).AddComponent<AudioSource>();
-            board.GameObject.AddComponent<PipeHexBuilder>();
-        }
-        else if (name.StartsWith("MultipleGearsHexRoot", StringComparison.Ordinal)) root.GameObject.AddComponent<MultipleHexagonGameManager>();
+        if (name.StartsWith("MultipleGearsHexRoot", StringComparison.Ordinal)) root.GameObject.AddComponent<MultipleHexagonGameManager>();
         else if (name.StartsWith("NewWordHexRoot", StringComparison.Ordinal)) board.GameObject.AddComponent<NewWordHexBuilder>();
         else if (name.StartsWith("MemoryHexRoot", StringComparison.Ordinal)) board.GameObject.AddComponent<MemoryHexBuilder>();
         else board.GameObject.AddComponent<FrogHexBuilder>();

@@ -50,6 +50,7 @@ public sealed class HexagonScene : SceneBuilder
         RectTransform block = PopupUi.Rect(canvas, "Block", Vector2.Zero, Vector2.One, Color.Clear);
         block.GameObject.SetActive(false);
 
+        ZRNarratorPanel.Build(canvas);
         HexagonSceneTemplates.NotWorkingOverlay();
         new GameObject("HexagonBgMusic", canvas).AddComponent<HexagonBgMusicController>().bgAudioSource = canvasObject.AddComponent<AudioSource>();
         Zorvek.OpenCV.VirtualKits.VirtualKitPanel.Add(canvas);

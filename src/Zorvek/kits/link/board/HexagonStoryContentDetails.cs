@@ -4,4 +4,5 @@ public sealed class HexagonStoryContentDetails
 {
     public string noBlockText = "";
     public string blockText = "";
+    public string audioMessage = "";
 }

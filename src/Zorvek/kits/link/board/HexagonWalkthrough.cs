@@ -11,6 +11,8 @@ public sealed class HexagonWalkthrough : Behaviour
 {
     /// <summary>The game whose icon is tapped, 1 to 4.</summary>
     public const string GameSetting = "ZORVEK_WALK_HEXAGON_GAME";
+    /// <summary>How the walk plays pipes level 1 from its menu: "mouse" on the on-screen kit, "camera" on the virtual kit, "menu" only turns the menu back to level 1; none, it does not play.</summary>
+    public const string PipesPlaySetting = "ZORVEK_WALK_PIPES_PLAY";
     /// <summary>The folder the walk saves its pictures in; none, no pictures.</summary>
     public const string ShotsSetting = "ZORVEK_WALK_SHOTS";
     public const float PauseSeconds = 0.3f;
@@ -61,6 +63,17 @@ public sealed class HexagonWalkthrough : Behaviour
         {
             string menu = HexagonScene.MenuNames[game];
             yield return steps.Until(() => Loader is { Started: not null } && GameObject.Find(menu) is { ActiveInHierarchy: true } m && m.Transform.Find("List") is { ChildCount: > 0 }, "menu " + menu);
+            if (game == (int)GameType.Pipes && ZorvekSettings.Get(PipesPlaySetting, "") is { Length: > 0 } play)
+            {
+                yield return new WaitForSecondsRealtime(SettleSeconds);
+                steps.Shot(shots, "pipes menu");
+                yield return null;
+                var walk = new PipesLevelWalk(steps, shots, play == "camera");
+                yield return play == "menu" ? walk.TurnToFirstPage() : walk.Play();
+                Say("done");
+                Application.Quit();
+                yield break;
+            }
         }
         yield return new WaitForSecondsRealtime(SettleSeconds);
         steps.Shot(shots, "hexagon " + game);

@@ -233,10 +233,10 @@ public sealed class HexagonSceneLoaderTests
         HexagonSceneLoader loader = fx.OpenFromKitScreen(1);
         loader.LoadTemplate(6);
         PipeHexagonLevelDetails level7 = loader.pipeHexLevelDetailsDict["7_Pipes_Single"];
+        fx.App.Step(2);
         Assert.Same(level7.blockageList, loader.hexParent!.blockedHexList);
-        Transform cells = loader.hexParent.Transform.Find("PipeHexRoot4/HexSpawnParent")!;
-        Color Of(int cell) => cells.Find(cell.ToString())!.GameObject.GetComponent<Image>()!.Color;
-        Assert.Equal((HexBoardLayout.BlockedColour, HexBoardLayout.BlockedColour), (Of(6), Of(8)));
-        Assert.Equal(HexBoardLayout.CellColour, Of(7));
+        // The game lays a creature on each blocked cell, just above the board.
+        Transform root = loader.hexParent.Transform.Find("PipeHexRoot4")!;
+        Assert.Equal(["blockage6", "blockage8"], new[] { 6, 7, 8 }.Select(c => root.Find("blockage" + c)?.Name).OfType<string>());
     }
 }

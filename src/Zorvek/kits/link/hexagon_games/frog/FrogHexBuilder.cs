@@ -1,6 +1,8 @@
 /// <summary>The frog game's level builder, in the least form the level start needs.</summary>
-public sealed class FrogHexBuilder : Behaviour
+public sealed class FrogHexBuilder : GameBuilder<FrogHexBuilder>
 {
+    public override int GameNumber => (int)GameType.Frog;
+
     public int levelIndex;
     public FrogGameLevelDetails? levelDetails;
 

@@ -1,6 +1,8 @@
 /// <summary>The memory game's level builder, in the least form the level start needs.</summary>
-public sealed class MemoryHexBuilder : Behaviour
+public sealed class MemoryHexBuilder : GameBuilder<MemoryHexBuilder>
 {
+    public override int GameNumber => (int)GameType.Memory;
+
     public int levelIndex;
     public string levelKey = "";
     public MemoryHexagonLevelDetails? levelDetails;

@@ -1,6 +1,8 @@
 /// <summary>The word hunt's level builder, in the least form the level start needs.</summary>
-public sealed class NewWordHexBuilder : Behaviour
+public sealed class NewWordHexBuilder : GameBuilder<NewWordHexBuilder>
 {
+    public override int GameNumber => (int)GameType.Words;
+
     public int levelIndex;
     public WordHexagonLevelDetails? levelDetails;
 

@@ -1,0 +1,30 @@
+using System.Collections;
+using System.Globalization;
+
+/// <summary>
+/// The countdown to the next level on a popup's button: "starts in N seconds" with N the whole seconds left
+/// (the full length in the first frame, 0 in the last second) and the button's image filling up; then the next level.
+/// </summary>
+public static class NextLevelCountdown
+{
+    /// <summary>The whole seconds left after t seconds of a countdown of the given length.</summary>
+    public static int SecondsLeft(float length, float t) => (int)(length - t / length * length);
+
+    public static IEnumerator Run(Transform? transformInstance, float length, Action next)
+    {
+        Text? text = transformInstance?.Find("Text")?.GameObject.GetComponent<Text>();
+        Image? fill = transformInstance?.Find("Button/Image")?.GameObject.GetComponent<Image>();
+        // The word hunt's table of the link kit holds the countdown's words for every hexagon game.
+        string startsIn = LanguageManager.GetLocalizedValue("starts in", "link", "wordhunt", "", null);
+        string seconds = LanguageManager.GetLocalizedValue("seconds", "link", "wordhunt", "", null);
+        float t = 0f;
+        while (t <= length)
+        {
+            if (text is not null) text.Value = startsIn + " <size=20>" + SecondsLeft(length, t).ToString(CultureInfo.InvariantCulture) + "</size> " + seconds;
+            if (fill is not null) fill.FillAmount = t / length;
+            t += Time.DeltaTime;
+            yield return null;
+        }
+        next();
+    }
+}
