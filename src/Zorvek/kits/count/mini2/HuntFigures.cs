@@ -6,6 +6,10 @@ namespace Zorvek.Count.CountMiniTwo;
 public static class HuntFigures
 {
     public const string GLASSES_SLOT = "glasses";
+    public const string SCANNER = "CM2Scanner";
+
+    /// <summary>The glasses on the stand-in figures' faces, shown only by the animations that name them.</summary>
+    public static readonly SkeletonPlaceholderPart Glasses = new(GLASSES_SLOT, null, "cm2_glasses", 0f, 0.25f) { HiddenUnlessShown = true, Scale = 0.6f };
 
     public static readonly (string Name, float Seconds)[] ScannerAnimations = [(Scanner.SCAN, 1.6f), (Scanner.SCAN_LOOP, 1f)];
 
@@ -17,8 +21,7 @@ public static class HuntFigures
     {
         if (Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<SkeletonData>(name) is { } bundled) return bundled;
         if (glasses is null) return SkeletonPlaceholder.Create(name, sprite, animations);
-        SkeletonPlaceholderPart part = new(GLASSES_SLOT, null, glasses, 0f, 0.25f) { HiddenUnlessShown = true, Scale = 0.6f };
-        return SkeletonPlaceholder.Create(name, sprite, animations, [part], null, a => a.Contains("glass") ? [GLASSES_SLOT] : []);
+        return SkeletonPlaceholder.Create(name, sprite, animations, [Glasses with { Sprite = glasses }], null, a => a.Contains("glass") ? [GLASSES_SLOT] : []);
     }
 
     public static void Side(string name, Transform parent, SkeletonData data)

@@ -141,7 +141,7 @@ public static class HuntLevelTemplates
         GameObject lens = Node("Lens", scanner.Transform);
         lens.Transform.LocalScale = new Vector3(2.2f);
         SkeletonAnimation skeleton = lens.AddComponent<SkeletonAnimation>();
-        skeleton.Data = HuntFigures.Skeleton("CM2Scanner", "cm2_scanner", HuntFigures.ScannerAnimations, null);
+        skeleton.Data = HuntFigures.Skeleton(HuntFigures.SCANNER, "cm2_scanner", HuntFigures.ScannerAnimations, null);
         lens.AddComponent<SkeletonRenderer>().SortingOrder = 40;
         Picture("specs", scanner.Transform, "cm2_specs", new Vector2(2.4f), Vector3.Zero, 41, new Color(1f, 1f, 0.6f, 0.6f)).GameObject.SetActive(false);
         GameObject points = Node("ScanningPoints", scanner.Transform);
@@ -188,7 +188,8 @@ public static class HuntLevelTemplates
         GameObject root = Node(name, parent);
         Character.Data data = CharacterData.Load(name)?.Data ?? new Character.Data { isQuibb = isQuibb };
         string sprite = "cm2_" + name.ToLowerInvariant();
-        HuntFigures.Side("Front", root.Transform, HuntFigures.Skeleton(name, sprite, data.AnimationNames.Select(a => (a, HuntFigures.LengthOf(a))), "cm2_glasses"));
+        var animations = data.AnimationNames.Append(Character.WEARING_GLASS_ANIMATION).Distinct().Select(a => (a, HuntFigures.LengthOf(a)));
+        HuntFigures.Side("Front", root.Transform, HuntFigures.Skeleton(name, sprite, animations, "cm2_glasses"));
         if (isQuibb) HuntFigures.Side("Back", root.Transform, HuntFigures.Skeleton(name + "Back", sprite + "_back", [(Character.BACK_IDLE, 1.5f)], null));
         return root;
     }
