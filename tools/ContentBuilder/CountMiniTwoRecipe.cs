@@ -125,24 +125,26 @@ public static class CountMiniTwoRecipe
             if (recipe.Voice.All(v => v.Name != line.textKey)) recipe.Voice.Add(new VoiceLine { Name = line.textKey });
         for (int i = 1; i <= MergeObjectState.max_part_collect_vo_count; i++)
             Voice(recipe, MergeObjectState.part_collect_vo + i, PraiseLines[i - 1]);
-        var pictures = new List<(string Name, int Width, int Height, string Shape, string Colour)>
-        {
-            ("cm2_room_lit", 340, 200, "rect", "#D9BF94"), ("cm2_room_dark", 340, 200, "rect", "#2A2F4A"),
-            ("cm2_blueprint", 300, 225, "rect", "#FFFFFF"), ("cm2_blueprint_mask", 95, 215, "rect", "#FFFFFF"),
-            ("cm2_blueprint_frame", 320, 245, "rect", "#FFFFFF"), ("cm2_part_place", 80, 80, "circle", "#FFFFFF"),
-            ("cm2_glow", 128, 128, "circle", "#FFFFFF"), ("cm2_specs", 128, 128, "circle", "#FFFFFF"),
-            ("cm2_blueprint_piece", 128, 128, "round", "#FFFFFF"), ("cm2_scanner", 128, 128, "circle", "#FFFFFF"),
-            ("cm2_glasses", 128, 128, "round", "#FFFFFF"), ("cm2_quibb", 128, 128, "round", "#FFFFFF"), ("cm2_quibb_back", 128, 128, "round", "#FFFFFF"),
-        };
-        pictures.AddRange(HuntLevelTemplates.Companions.Select(c => ("cm2_" + c.ToLowerInvariant(), 128, 128, "round", "#FFFFFF")));
+        // Plain shapes the app tints, without a label; the figures and things are drawn without a card behind them, so
+        // a silhouette shows their outline.
+        foreach (var (name, width, height, shape) in new[]
+                 {
+                     ("cm2_blueprint", 300, 225, "rect"),
+                     ("cm2_blueprint_mask", 95, 215, "rect"), ("cm2_part_place", 80, 80, "circle"), ("cm2_glow", 128, 128, "circle"),
+                     ("cm2_specs", 128, 128, "circle"),
+                 })
+            CorvinRecipe.Image(recipe, name, width, height, shape, "#FFFFFF", " ");
+        CorvinRecipe.Image(recipe, "cm2_room_lit", 340, 200, "rect", "#D9BF94");
+        CorvinRecipe.Image(recipe, "cm2_room_dark", 340, 200, "rect", "#3A4068");
+        var things = new List<string> { "cm2_blueprint_piece", "cm2_scanner", "cm2_glasses", "cm2_quibb", "cm2_quibb_back" };
+        things.AddRange(HuntLevelTemplates.Companions.Select(c => "cm2_" + c.ToLowerInvariant()));
         foreach (LevelDefinition level in levels)
         {
-            pictures.Add((level.wholeObject, 128, 128, "round", "#FFFFFF"));
-            pictures.AddRange(level.parts.Select(p => (p.sprite, 128, 128, "round", "#FFFFFF")));
-            pictures.AddRange(level.parts.Concat(level.blueprintPieces).Select(p => (p.locker, 128, 128, "round", "#FFFFFF")));
+            things.Add(level.wholeObject);
+            things.AddRange(level.parts.Select(p => p.sprite));
+            things.AddRange(level.parts.Concat(level.blueprintPieces).Select(p => p.locker));
         }
-        foreach (var (name, width, height, shape, colour) in pictures.DistinctBy(p => p.Name))
-            if (recipe.Images.All(i => i.Name != name)) CorvinRecipe.Image(recipe, name, width, height, shape, colour);
+        foreach (string name in things.Distinct()) CorvinRecipe.Image(recipe, name, 128, 128, "round", "");
         foreach (ToneLine tone in LevelTones)
             if (recipe.Tones.All(t => t.Name != tone.Name)) recipe.Tones.Add(tone);
         foreach (string figure in HuntLevelTemplates.Companions.Prepend(HuntLevelTemplates.QUIBB))

@@ -60,8 +60,12 @@ public sealed partial class GameManager : Behaviour
             AddRotation(fade.Transform, "Left", 200f);
             AddRotation(fade.Transform, "Right", -200f);
         }
-        // The speech bubbles every level's dialogues hang on their speakers.
-        Templates.Instantiate(HuntLevelTemplates.BUBBLES, null);
+        // The speech bubbles every level's dialogues hang on their speakers, hidden until a line needs one.
+        if (Templates.Instantiate(HuntLevelTemplates.BUBBLES, null) is { } bubbles && levelManager is not null)
+        {
+            levelManager.dialogueUIs = bubbles.GetComponentsInChildren<DialogueUI>(true).ToList();
+            foreach (DialogueUI bubble in levelManager.dialogueUIs) bubble.Hide();
+        }
         ChangeState(State.SPLASH);
     }
 

@@ -8,6 +8,9 @@ public static class HuntFigures
     public const string GLASSES_SLOT = "glasses";
     public const string SCANNER = "CM2Scanner";
 
+    /// <summary>World units per bubble unit: a bubble unit is a pixel of the 800-pixel-high window.</summary>
+    public const float BubbleScale = 0.025f;
+
     /// <summary>The glasses on the stand-in figures' faces, shown only by the animations that name them.</summary>
     public static readonly SkeletonPlaceholderPart Glasses = new(GLASSES_SLOT, null, "cm2_glasses", 0f, 0.25f) { HiddenUnlessShown = true, Scale = 0.6f };
 
@@ -43,11 +46,11 @@ public static class HuntFigures
         canvas.SortingOrder = 45;
         RectTransform rect = root.GetComponent<RectTransform>()!;
         rect.SizeDelta = size;
-        root.Transform.LocalScale = new Vector3(0.01f);
+        root.Transform.LocalScale = new Vector3(BubbleScale);
         CanvasGroup group = root.AddComponent<CanvasGroup>();
         RectTransform card = PopupUi.Rect(rect, "Card", Vector2.Zero, Vector2.One, new Color(1f, 0.98f, 0.92f));
         float textBottom = pictures > 0 ? 0.62f : 0.05f;
-        Text text = PopupUi.Label(card, "MessageText", "", type == DialogueType.MINI ? 40 : 34, new Vector2(0.05f, textBottom), new Vector2(0.95f, 0.95f));
+        Text text = PopupUi.Label(card, "MessageText", "", type == DialogueType.MINI ? 38 : 30, new Vector2(0.05f, textBottom), new Vector2(0.95f, 0.95f));
         text.Color = ReadableColours.Ink;
         DialogueUI ui = root.AddComponent<DialogueUI>();
         ui.type = type;

@@ -108,7 +108,7 @@ public static class HuntLevelTemplates
     {
         GameObject lighting = Node(name, room);
         Color tint = dark ? DarkTint : Color.White;
-        Picture("Background", lighting.Transform, dark ? definition.darkSprite : definition.litSprite, new Vector2(RoomWidth, RoomHeight), Vector3.Zero, 0);
+        Picture("Background", lighting.Transform, dark ? definition.darkSprite : definition.litSprite, new Vector2(RoomWidth, RoomHeight), Vector3.Zero, 0, tint);
         GameObject objects = Node("Objects", lighting.Transform);
         foreach (LevelDefinition.Placed placed in definition.objects)
             Picture(placed.sprite, objects.Transform, placed.sprite, new Vector2(ObjectSize), new Vector3(placed.x, placed.y, 0f), 2, tint);
@@ -149,37 +149,33 @@ public static class HuntLevelTemplates
         scanner.SetActive(false);
     }
 
+    /// <summary>
+    /// The panel: behind, the drawing whose masks light up piece by piece; in front, a blueprint card of the whole object
+    /// (drawn behind the drawing while the panel sits at the edge, so it frames it) with the three places the parts fit.
+    /// </summary>
     private static void BlueprintCanvas(Transform room, LevelDefinition definition)
     {
         GameObject panel = Node("BlueprintCanvas", room, BlueprintPanel);
         GameObject bg = Node("BG", panel.Transform);
-        Picture("MainBlueprint", bg.Transform, definition.blueprint, new Vector2(6f, 4.5f), Vector3.Zero, 20, BlueprintBlue);
+        Picture("MainBlueprint", bg.Transform, definition.blueprint, new Vector2(4.8f, 3.6f), Vector3.Zero, 20, BlueprintBlue);
         string[] masks = ["MaskLeft", "MaskMiddle", "MaskRight"];
         for (int i = 0; i < masks.Length; i++)
-            Picture(masks[i], bg.Transform, "cm2_blueprint_mask", new Vector2(1.9f, 4.3f), new Vector3(-2f + 2f * i, 0f, 0f), 21, new Color(0.55f, 0.8f, 1f))
+            Picture(masks[i], bg.Transform, "cm2_blueprint_mask", new Vector2(1.5f, 3.4f), new Vector3(-1.6f + 1.6f * i, 0f, 0f), 21, new Color(0.55f, 0.8f, 1f))
                 .GameObject.SetActive(false);
         GameObject fg = Node("FG", panel.Transform);
-        Picture("Highlight", fg.Transform, "cm2_glow", new Vector2(7.5f, 6f), Vector3.Zero, 19, new Color(1f, 0.95f, 0.5f, 0.8f)).GameObject.SetActive(false);
-        Picture("Parent", fg.Transform, "cm2_blueprint_frame", new Vector2(6.4f, 4.9f), Vector3.Zero, 18, new Color(0.9f, 0.85f, 0.7f));
-        Picture("Success", fg.Transform, definition.wholeObject, new Vector2(4f), Vector3.Zero, 25).GameObject.SetActive(false);
+        Picture("Highlight", fg.Transform, "cm2_glow", new Vector2(6.4f, 5.2f), Vector3.Zero, 16, new Color(1f, 0.95f, 0.5f, 0.9f)).GameObject.SetActive(false);
+        SpriteRenderer card = Picture("Parent", fg.Transform, definition.blueprint, new Vector2(5.2f, 4f), Vector3.Zero, 17, BlueprintBlue);
+        Picture("Outline", card.Transform, definition.wholeObject, new Vector2(3.2f), Vector3.Zero, 18, new Color(0.7f, 0.85f, 1f, 0.35f));
+        Picture("Success", fg.Transform, definition.wholeObject, new Vector2(3.6f), Vector3.Zero, 25).GameObject.SetActive(false);
         for (int i = 0; i < 3; i++)
-            Picture("Object" + (i + 1), fg.Transform, "cm2_part_place", new Vector2(1.6f), new Vector3(-2f + 2f * i, -0.2f, 0f), 24);
+            Picture("Object" + (i + 1), fg.Transform, "cm2_part_place", new Vector2(1.3f), new Vector3(-1.6f + 1.6f * i, -1.1f, 0f), 24);
         Confetti("Confetti", fg.Transform, 26).SetActive(false);
     }
 
     private static GameObject Confetti(string name, Transform? parent, int order)
     {
         GameObject root = Node(name, parent);
-        ParticleEmitter confetti = root.AddComponent<ParticleEmitter>();
-        confetti.Looping = true;
-        confetti.RateOverTime = 40f;
-        confetti.StartLifetime = (1.2f, 2f);
-        confetti.StartSpeed = (3f, 6f);
-        confetti.StartSize = (0.15f, 0.35f);
-        confetti.SpreadAngle = 70f;
-        confetti.Gravity = new Vector3(0f, -6f, 0f);
-        confetti.StartColor = new Color(1f, 0.8f, 0.3f);
-        confetti.DrawOrder = order;
+        root.AddComponent<ConfettiRain>().Build(40, CountMiniTwoTemplates.LoadSprite("cm2_part_place"), order);
         return root;
     }
 
@@ -198,10 +194,10 @@ public static class HuntLevelTemplates
     private static GameObject Bubbles(Transform? parent)
     {
         GameObject root = Node(BUBBLES, parent);
-        HuntFigures.Bubble(root.Transform, DialogueType.CENTER, new Vector2(720f, 220f), new Vector2(3f, 4.2f), 0, false);
-        HuntFigures.Bubble(root.Transform, DialogueType.SILHOUETTE, new Vector2(720f, 380f), new Vector2(3f, 5f), 1, true);
-        HuntFigures.Bubble(root.Transform, DialogueType.OBJECTS, new Vector2(720f, 380f), new Vector2(3f, 5f), 3, false);
-        HuntFigures.Bubble(root.Transform, DialogueType.MINI, new Vector2(420f, 140f), new Vector2(2.5f, 3.6f), 0, false);
+        HuntFigures.Bubble(root.Transform, DialogueType.CENTER, new Vector2(380f, 110f), new Vector2(4f, 4f), 0, false);
+        HuntFigures.Bubble(root.Transform, DialogueType.SILHOUETTE, new Vector2(380f, 220f), new Vector2(4f, 5.2f), 1, true);
+        HuntFigures.Bubble(root.Transform, DialogueType.OBJECTS, new Vector2(380f, 220f), new Vector2(4f, 5.2f), 3, false);
+        HuntFigures.Bubble(root.Transform, DialogueType.MINI, new Vector2(220f, 80f), new Vector2(3f, 3.6f), 0, false);
         return root;
     }
 }

@@ -137,6 +137,7 @@ public sealed class HuntWalkthrough : Behaviour
         if (!secondVisit)
         {
             yield return Click("1");
+            StartCoroutine(WatchSteps());
             for (int asked = 1; asked <= GameLevel.QUESTIONS; asked++)
             {
                 yield return Until(() => Question is not null && FadeClear && (withKit || KitShown), "question " + asked);
@@ -168,6 +169,27 @@ public sealed class HuntWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.2f);
         Say("done");
         Application.Quit();
+    }
+
+    private static GameLevel? Level => Game?.levelManager?.currentLevel is { IsDestroyed: false } level ? level : null;
+
+    /// <summary>Says each step of the level as it begins and pictures it a moment later, once its figures and bubbles are up.</summary>
+    private IEnumerator WatchSteps()
+    {
+        while (Level is null) yield return null;
+        GameLevel.State? seen = null;
+        while (Level is { } level)
+        {
+            if (seen != level.currentState)
+            {
+                seen = level.currentState;
+                Say("step " + seen.ToString()!.ToLowerInvariant());
+                GameLevel.State shown = seen.Value;
+                yield return new WaitForSeconds(shown == GameLevel.State.FINDOBJECTS ? 4.5f : 2.5f);
+                if (Level is not null) Shot("step " + shown.ToString().ToLowerInvariant());
+            }
+            yield return null;
+        }
     }
 
     private void Shot(string name)
