@@ -53,11 +53,7 @@ public sealed partial class CanvasBlueprint : Behaviour
     }
 
     /// <summary>Fades the whole panel in or out; it is active at the end exactly when shown.</summary>
-    public void SetSrGroup(bool show, float time)
-    {
-        GameObject.SetActive(true);
-        srGroup?.DoFade(show ? 1f : 0f, time, () => GameObject.SetActive(show));
-    }
+    public void SetSrGroup(bool show, float time) => PanelFade.SetSrGroup(GameObject, srGroup, show, time);
 
     public void UpdatePartVisualAtIndex(string name, GameObject visualObj)
     {

@@ -1,7 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Zorvek.Engine.Assets;
-using EngineResources = Zorvek.Engine.Assets.Resources;
 
 namespace Zorvek.Count.CountMiniTwo;
 
@@ -65,22 +63,5 @@ public sealed class LevelDefinition
     public static LevelDefinition? Parse(string json) => JsonSerializer.Deserialize<LevelDefinition>(json, Options);
 
     /// <summary>The level's file; a missing or unreadable one is logged and gives none.</summary>
-    public static LevelDefinition? Load(int levelNo)
-    {
-        string path = FOLDER + LevelManager.LevelName(levelNo);
-        if (EngineResources.Load<TextAsset>(path) is not { } asset)
-        {
-            Log.Error("CM2:: the level file \"" + path + "\" is missing");
-            return null;
-        }
-        try
-        {
-            return Parse(asset.text);
-        }
-        catch (JsonException e)
-        {
-            Log.Error("CM2:: the level file \"" + path + "\" cannot be read: " + e.Message);
-            return null;
-        }
-    }
+    public static LevelDefinition? Load(int levelNo) => HuntResource.Load<LevelDefinition>(FOLDER + LevelManager.LevelName(levelNo), Options);
 }

@@ -88,4 +88,42 @@ public sealed class CanvasBlueprintTests
         Assert.Equal(bench.RightEdge - CanvasBlueprint.EDGE_OFFSET, panel.Position.X, 3);
         Assert.Equal(y, panel.LocalPosition.Y, 3);
     }
+
+    [Fact]
+    public void TheTemplatesPanelsOfObjectsAndPartsStartHiddenAndEmptyAndFillTheirPlaces()
+    {
+        using var host = HeadlessHost.Create();
+        static SpriteRenderer Place(Transform parent)
+        {
+            SpriteRenderer sr = new GameObject("Place", parent).AddComponent<SpriteRenderer>();
+            sr.Sprite = new Sprite(new Texture2D(4, 4, "dot"), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+            return sr;
+        }
+
+        var gridRoot = new GameObject("Objects");
+        gridRoot.SetActive(false);
+        CanvasObjects grid = gridRoot.AddComponent<CanvasObjects>();
+        grid.objectsInfos = [new() { sr = Place(gridRoot.Transform), scanner = Place(gridRoot.Transform) }, new() { sr = Place(gridRoot.Transform), scanner = Place(gridRoot.Transform) }];
+        gridRoot.SetActive(true);
+        Assert.False(gridRoot.ActiveSelf);
+        Assert.All(grid.objectsInfos, e => Assert.True(e.sr!.Sprite is null && !e.scanner!.GameObject.ActiveSelf));
+        var found = new GameObject("Found");
+        grid.UpdateVisualAtIndex("lamp", found);
+        Assert.Same(grid.objectsInfos[0].sr!.Transform, found.Transform.Parent);
+        grid.ShowScanner("lamp");
+        Assert.True(grid.objectsInfos[0].scanner!.GameObject.ActiveSelf);
+        Assert.Same(found, grid.RemoveObject("lamp"));
+        Assert.Null(found.Transform.Parent);
+
+        var mergeRoot = new GameObject("Merge");
+        mergeRoot.SetActive(false);
+        CanvasMergeObject merge = mergeRoot.AddComponent<CanvasMergeObject>();
+        merge.objectsInfos = [new() { name = "1", sr = Place(mergeRoot.Transform) }, new() { name = "2", sr = Place(mergeRoot.Transform) }];
+        mergeRoot.SetActive(true);
+        Assert.False(mergeRoot.ActiveSelf);
+        Assert.All(merge.objectsInfos, e => Assert.Null(e.sr!.Sprite));
+        var part = new GameObject("Part");
+        merge.UpdateVisualAtIndex("2", part);
+        Assert.Same(merge.GetTransform("2"), part.Transform.Parent);
+    }
 }
