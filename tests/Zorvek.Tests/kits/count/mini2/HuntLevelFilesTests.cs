@@ -48,5 +48,8 @@ public sealed class HuntLevelFilesTests
             Assert.True(texts.Voice.ContainsKey(line.textKey), line.textKey + " has no voice line");
         });
         Assert.Contains(definition.AllLines, l => l.type == DialogueType.SILHOUETTE);
+        // The praise after each part: a word and its voice.
+        Assert.All(Enumerable.Range(1, MergeObjectState.max_part_collect_vo_count), n =>
+            Assert.True(texts.Voice.ContainsKey(MergeObjectState.part_collect_vo + n) && texts.Texts.ContainsKey(MergeObjectState.part_collect_success_keys[n - 1])));
     }
 }

@@ -1,3 +1,4 @@
+using Zorvek.AssetManagement;
 using Zorvek.Common;
 using Zorvek.Count.CountMiniTwo;
 using DialogueUI = Zorvek.Count.CountMiniTwo.DialogueUI;
@@ -16,7 +17,7 @@ public sealed class HuntLevelTests
         public readonly List<(bool Collecting, bool Merging, int MergeNo)> Asked = new();
         public readonly List<(string Word, int Praise)> Praises = new();
         public bool ClearTrayShown;
-        public (float Scale, bool Success, bool Drawing)? PanelAtEnd;
+        public (float Scale, bool Success, bool Drawing, bool Confetti)? PanelAtEnd;
         private GameLevel? level;
         private bool praiseShown;
 
@@ -31,7 +32,7 @@ public sealed class HuntLevelTests
             {
                 Steps.Add(l.currentState);
                 if (l.currentState == GameLevel.State.ENDDIALOGUE)
-                    PanelAtEnd = (panel.foregroundPart!.LocalScale.X, panel.successBG!.ActiveSelf, panel.blueprintPart!.GameObject.ActiveSelf);
+                    PanelAtEnd = (panel.foregroundPart!.LocalScale.X, panel.successBG!.ActiveSelf, panel.blueprintPart!.GameObject.ActiveSelf, panel.successEffect!.ActiveSelf);
             }
             DialogueUI mini = l.dialogueUIs.Single(u => u.type == DialogueType.MINI);
             bool shown = mini.GameObject.ActiveInHierarchy && l.currentState == GameLevel.State.MERGEOBJECT;
@@ -72,7 +73,7 @@ public sealed class HuntLevelTests
         Assert.Equal(Enum.GetValues<GameLevel.State>(), watch.Steps);
         Assert.Equal([(true, false, 0), (true, false, 0), (true, false, 0), (false, true, 1), (false, true, 2), (false, true, 3)], watch.Asked);
         // After the third part the blueprint stays in front, enlarged, showing the whole object instead of the drawing.
-        Assert.Equal((CanvasBlueprint.CENTRE_SCALE, true, false), watch.PanelAtEnd!.Value with { Scale = MathF.Round(watch.PanelAtEnd.Value.Scale, 2) });
+        Assert.Equal((CanvasBlueprint.CENTRE_SCALE, true, false, true), watch.PanelAtEnd!.Value with { Scale = MathF.Round(watch.PanelAtEnd.Value.Scale, 2) });
         Assert.Equal(3, watch.Praises.Count);
         Assert.All(watch.Praises, p => Assert.Equal(PraiseWords[p.Praise - 1], p.Word));
         Assert.False(watch.ClearTrayShown, "the clear-tray message showed without the kit");
@@ -98,6 +99,23 @@ public sealed class HuntLevelTests
         play.Lay("");
         watch.Until(() => play.IsOpen, 30f, "no question after the tray was cleared");
         Assert.False(message.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ALevelLeftInTheMiddleOfALineLeavesTheSpeechBubblesForTheNextLevel()
+    {
+        using var play = new HuntPlay();
+        // The owl's first line speaks long enough to be left in its middle.
+        ZorvekAssetLoader.Register("cm2_l1_start_1", AudioClip.Create("cm2_l1_start_1", new float[8000 * 20], 1, 8000));
+        play.ToMap();
+        play.Press(1);
+        List<DialogueUI> bubbles = play.Game.levelManager!.dialogueUIs;
+        Assert.True(play.Host.RunUntil(() => bubbles.Any(b => b.GameObject.ActiveInHierarchy), 60f), "no bubble showed at the start");
+        play.Game.OnBackButtonClicked();
+        play.UntilMap();
+        Assert.All(bubbles, b => Assert.False(b.IsDestroyed, b.type + " went with the level"));
+        play.Press(1);
+        Assert.True(play.Host.RunUntil(() => bubbles.Any(b => b.GameObject.ActiveInHierarchy), 60f), "no bubble showed in the next level");
     }
 
     [Theory]
