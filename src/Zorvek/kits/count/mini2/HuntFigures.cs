@@ -27,12 +27,13 @@ public static class HuntFigures
         return SkeletonPlaceholder.Create(name, sprite, animations, [Glasses with { Sprite = glasses }], null, a => a.Contains("glass") ? [GLASSES_SLOT] : []);
     }
 
-    public static void Side(string name, Transform parent, SkeletonData data)
+    public static void Side(string name, Transform parent, SkeletonData data, Color? tint = null)
     {
         var side = new GameObject(name, parent);
         side.Transform.LocalScale = new Vector3(4f);
         SkeletonAnimation skeleton = side.AddComponent<SkeletonAnimation>();
         skeleton.Data = data;
+        skeleton.Color = tint ?? Color.White;
         SkeletonRenderer renderer = side.AddComponent<SkeletonRenderer>();
         renderer.Sprites.Source = n => CountMiniTwoTemplates.LoadSprite(n);
         renderer.SortingOrder = 30;

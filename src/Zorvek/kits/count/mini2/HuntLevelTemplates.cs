@@ -186,7 +186,9 @@ public static class HuntLevelTemplates
         string sprite = "cm2_" + name.ToLowerInvariant();
         var animations = data.AnimationNames.Append(Character.WEARING_GLASS_ANIMATION).Distinct().Select(a => (a, HuntFigures.LengthOf(a)));
         HuntFigures.Side("Front", root.Transform, HuntFigures.Skeleton(name, sprite, animations, "cm2_glasses"));
-        if (isQuibb) HuntFigures.Side("Back", root.Transform, HuntFigures.Skeleton(name + "Back", sprite + "_back", [(Character.BACK_IDLE, 1.5f)], null));
+        // Seen from behind, the stand-in owl is its own picture in shadow.
+        if (isQuibb)
+            HuntFigures.Side("Back", root.Transform, HuntFigures.Skeleton(name + "Back", sprite + "_back", [(Character.BACK_IDLE, 1.5f)], null), new Color(0.45f, 0.35f, 0.3f));
         return root;
     }
 

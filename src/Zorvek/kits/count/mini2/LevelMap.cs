@@ -36,6 +36,9 @@ public sealed partial class LevelMap : Behaviour
     public ObjectInfo? currentObjectInfo;
     public bool currentModeDark;
 
+    // The lighting whose music plays; a step that keeps the lighting lets its loop run on instead of starting it again.
+    private bool? musicDark;
+
     public void Initialize(List<Character> characters, List<string> objectOrderNames, List<string> blueprintOrderNames)
     {
         this.characters = characters;
@@ -95,6 +98,8 @@ public sealed partial class LevelMap : Behaviour
         darkRoomInfo.mainGo?.SetActive(isDark);
         litRoomInfo.mainGo?.SetActive(!isDark);
         foreach (Character character in characters) character.UpdateTransform(isDark);
+        if (musicDark == isDark) return;
+        musicDark = isDark;
         GameManager.PlayBgMusic(isDark ? dark_mode_music : lit_mode_music);
     }
 
