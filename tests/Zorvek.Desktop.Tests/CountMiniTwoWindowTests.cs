@@ -2,7 +2,10 @@ using Zorvek.Engine.Backends.Raylib;
 
 namespace Zorvek.Desktop.Tests;
 
-/// <summary>The object hunt downloaded from the count kit screen and played in a real window with clicks on the on-screen kit, then opened again after a restart.</summary>
+/// <summary>
+/// The object hunt downloaded from the count kit screen and its first level played through its six steps in a real
+/// window, with clicks on the on-screen kit or with tiles the camera sees, then opened again after a restart.
+/// </summary>
 public sealed class CountMiniTwoWindowTests
 {
     private sealed record Picture(int Width, int Height, byte[] Rgba)
@@ -30,6 +33,20 @@ public sealed class CountMiniTwoWindowTests
     // The question panel's cream, once it has faded in.
     private static readonly Func<byte, byte, byte, bool> Panel = (r, g, b) => r > 225 && g > 220 && b is > 190 and < 225;
 
+    // The speech bubbles' card.
+    private static readonly Func<byte, byte, byte, bool> Bubble = (r, g, b) => r > 250 && g is >= 244 and <= 253 && b is >= 226 and <= 242;
+
+    private static readonly Func<byte, byte, byte, bool> Black = (r, g, b) => r < 16 && g < 16 && b < 16;
+
+    // The room with its lights out.
+    private static readonly Func<byte, byte, byte, bool> DarkRoom = (r, g, b) => r < 110 && g < 110 && b > r + 15;
+
+    private static readonly string[] LevelSteps =
+    [
+        "step startdialogue", "step findobjects", "question 1", "question 2", "question 3", "step collectedobject", "step silhouetteobject", "step mergeobject",
+        "question 4", "question 5", "question 6", "step enddialogue",
+    ];
+
     // Where the on-screen kit begins across the window.
     private const float KitLeft = 0.66f;
 
@@ -55,13 +72,24 @@ public sealed class CountMiniTwoWindowTests
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = data,
             };
-            // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
-            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "HuntWalkthrough", "--frames", "60000");
-            Assert.True(code == 0, output);
+            // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way. The space key pressed
+            // while the level opens is no way to skip it outside a developer's build.
+            using var display = VirtualDisplay.Start();
+            string output;
+            using (var app = RunningDesktopApp.Start(new Dictionary<string, string>(env) { ["DISPLAY"] = display.Name }, "--scene", "HuntWalkthrough", "--frames", "60000"))
+            {
+                var opening = DateTime.UtcNow;
+                while (!app.HasExited && !app.Output.Contains("hunt walk: step startdialogue") && DateTime.UtcNow - opening < TimeSpan.FromSeconds(200)) Thread.Sleep(100);
+                display.Key("space");
+                Assert.True(app.WaitForExit(TimeSpan.FromSeconds(300)), app.Output);
+                output = app.Output;
+                Assert.True(app.ExitCode == 0, output);
+            }
             string[] first = Stops(output);
-            InOrder(first, "kit menu", "count kit screen", "hunt button shown", "hunt to download", "download asked", "hunt downloaded", "hunt opened", "splash", "intro", "level map",
-                "level 2 locked", "question 1", "question 2", "question 3", "map with level 2 open", "done");
+            InOrder(first, ["kit menu", "count kit screen", "hunt button shown", "hunt to download", "download asked", "hunt downloaded", "hunt opened", "splash", "intro", "level map",
+                "level 2 locked", .. LevelSteps, "map with level 2 open", "done"]);
             Assert.DoesNotContain("skip shown", first);
+            InOrder(first, "step startdialogue", "space pressed", "question 1");
 
             Picture Shot(string name)
             {
@@ -82,8 +110,21 @@ public sealed class CountMiniTwoWindowTests
             Picture asked = Shot("question-later");
             Assert.True(asked.Count(Panel, right: KitLeft) > asked.Width * KitLeft * asked.Height / 5, "no question panel to read");
 
+            // The level's steps: the owl's greeting in its bubble in the lit room, the search in the dark, the sought
+            // object's silhouette in its bubble, and the companion's thanks at the end with the lights on again.
+            Picture greeting = Shot("step-startdialogue");
+            Assert.True(greeting.Count(Bubble) > 20000, "no speech bubble at the start");
+            Assert.True(greeting.Count(DarkRoom) < greeting.Width * greeting.Height / 10, "the room is dark while it is lit");
+            Picture search = Shot("step-findobjects");
+            Assert.True(search.Count(DarkRoom) > search.Width * search.Height / 3, "the room's lights did not go out for the search");
+            Picture shape = Shot("step-silhouetteobject");
+            Assert.True(shape.Count(Bubble) > 20000 && shape.Count(Black) > 3000, "no silhouette of the object in its bubble");
+            Picture end = Shot("step-enddialogue");
+            Assert.True(end.Count(Bubble) > 20000, "no speech bubble at the end");
+            Assert.True(end.Count(DarkRoom) < end.Width * end.Height / 10, "the lights stayed out at the end");
+
             // The second run on the same data folder: the hunt opens without a download, the intro can be skipped, level 2 is open.
-            (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "HuntWalkthrough", "--frames", "60000");
+            (int code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "HuntWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             string[] second = Stops(output);
             InOrder(second, "kit menu", "count kit screen", "hunt button shown", "hunt already downloaded", "hunt opened", "splash", "intro", "skip shown", "level map", "level 2 open", "done");
@@ -111,8 +152,9 @@ public sealed class CountMiniTwoWindowTests
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "HuntWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             string[] stops = Stops(output);
-            InOrder(stops, "hunt opened", "level map", "question 1", "on-screen kit hidden", "question 2", "question 3", "map with level 2 open", "done");
-            Assert.Equal(3, stops.Count(s => s == "on-screen kit hidden"));
+            InOrder(stops, ["hunt opened", "level map", .. LevelSteps, "map with level 2 open", "done"]);
+            InOrder(stops, "question 1", "on-screen kit hidden", "question 2");
+            Assert.Equal(6, stops.Count(s => s == "on-screen kit hidden"));
             Assert.DoesNotContain("on-screen kit shown", stops);
 
             var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, "question.png")))!.Value;

@@ -65,6 +65,21 @@ internal sealed class VirtualDisplay : IDisposable
         Xdotool("mouseup", "1");
     }
 
+    /// <summary>
+    /// A key pressed and released on the window, by its X name ("space"): the window takes the focus first, as a
+    /// keyboard's keys go to the focused window (a key sent to the window alone is ignored).
+    /// </summary>
+    public void Key(string name)
+    {
+        string window = Window();
+        Xdotool("mousemove", "--window", window, "100", "100");
+        Xdotool("windowfocus", window);
+        Thread.Sleep(150);
+        Xdotool("keydown", name);
+        Thread.Sleep(150);
+        Xdotool("keyup", name);
+    }
+
     private string Window() =>
         Xdotool("search", "--onlyvisible", "--name", "Zorvek").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
         ?? Xdotool("search", "--name", ".").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();

@@ -100,6 +100,72 @@ public static class CountMiniTwoRecipe
         CorvinRecipe.Image(recipe, "cm2_room", 64, 64, "rect", "#FFFFFF");
         foreach (ToneLine tone in Tones)
             if (recipe.Tones.All(t => t.Name != tone.Name)) recipe.Tones.Add(tone);
+        AddLevels(recipe);
+    }
+
+    /// <summary>Sounds of the levels: the shake of a hiding place, a piece collected, the rooms' music, the glasses and the final chime.</summary>
+    public static readonly ToneLine[] LevelTones =
+    [
+        new() { Name = LevelMap.item_shake_sfx, FromHz = 180, ToHz = 240, Seconds = 0.5f },
+        new() { Name = LevelMap.blueprint_collected, FromHz = 880, ToHz = 1320, Seconds = 0.35f },
+        new() { Name = LevelMap.lit_mode_music, FromHz = 349, ToHz = 392, Seconds = 2f },
+        new() { Name = LevelMap.dark_mode_music, FromHz = 196, ToHz = 220, Seconds = 2f },
+        new() { Name = Character.wearing_glass, FromHz = 1200, ToHz = 1500, Seconds = 0.2f },
+        new() { Name = "cm2_final_chime", FromHz = 784, ToHz = 1568, Seconds = 0.9f },
+    ];
+
+    private static readonly string[] PraiseLines = ["Awesome!", "Splendid!", "Marvellous!", "Excellent!", "Brilliant!"];
+
+    /// <summary>Pictures, voices, sounds and stand-in skeletons of the fourteen levels, read from their files.</summary>
+    private static void AddLevels(BundleRecipe recipe)
+    {
+        var levels = Enumerable.Range(1, CountMiniTwoTemplates.LEVELS).Select(LevelDefinition.Load).OfType<LevelDefinition>().ToList();
+        // The lines' words come from the text source, which gives every voice its text in each language.
+        foreach (Dialogue line in levels.SelectMany(l => l.AllLines))
+            if (recipe.Voice.All(v => v.Name != line.textKey)) recipe.Voice.Add(new VoiceLine { Name = line.textKey });
+        for (int i = 1; i <= MergeObjectState.max_part_collect_vo_count; i++)
+            Voice(recipe, MergeObjectState.part_collect_vo + i, PraiseLines[i - 1]);
+        // Plain shapes the app tints, without a label; the figures and things are drawn without a card behind them, so
+        // a silhouette shows their outline.
+        foreach (var (name, width, height, shape) in new[]
+                 {
+                     ("cm2_blueprint", 300, 225, "rect"),
+                     ("cm2_blueprint_mask", 95, 215, "rect"), ("cm2_part_place", 80, 80, "circle"), ("cm2_glow", 128, 128, "circle"),
+                     ("cm2_specs", 128, 128, "circle"),
+                 })
+            CorvinRecipe.Image(recipe, name, width, height, shape, "#FFFFFF", " ");
+        CorvinRecipe.Image(recipe, "cm2_room_lit", 340, 200, "rect", "#D9BF94");
+        CorvinRecipe.Image(recipe, "cm2_room_dark", 340, 200, "rect", "#3A4068");
+        var things = new List<string> { "cm2_blueprint_piece", "cm2_scanner", "cm2_glasses", "cm2_quibb", "cm2_quibb_back" };
+        things.AddRange(HuntLevelTemplates.Companions.Select(c => "cm2_" + c.ToLowerInvariant()));
+        foreach (LevelDefinition level in levels)
+        {
+            things.Add(level.wholeObject);
+            things.AddRange(level.parts.Select(p => p.sprite));
+            things.AddRange(level.parts.Concat(level.blueprintPieces).Select(p => p.locker));
+        }
+        foreach (string name in things.Distinct()) CorvinRecipe.Image(recipe, name, 128, 128, "round", "");
+        foreach (ToneLine tone in LevelTones)
+            if (recipe.Tones.All(t => t.Name != tone.Name)) recipe.Tones.Add(tone);
+        foreach (string figure in HuntLevelTemplates.Companions.Prepend(HuntLevelTemplates.QUIBB))
+        {
+            var animations = (CharacterData.Load(figure)?.Data.AnimationNames ?? []).Append(Character.WEARING_GLASS_ANIMATION).Distinct()
+                .Select(a => new PlaceholderAnimation { Name = a, Seconds = HuntFigures.LengthOf(a) }).ToList();
+            recipe.Skeletons.Add(new PlaceholderSkeleton
+            {
+                Name = figure, Sprite = "cm2_" + figure.ToLowerInvariant(), Animations = animations, Parts = [HuntFigures.Glasses],
+                Shows = animations.Where(a => a.Name!.Contains("glass")).ToDictionary(a => a.Name!, _ => new List<string> { HuntFigures.GLASSES_SLOT }),
+            });
+        }
+        recipe.Skeletons.Add(new PlaceholderSkeleton
+        {
+            Name = HuntLevelTemplates.QUIBB + "Back", Sprite = "cm2_quibb_back", Animations = [new PlaceholderAnimation { Name = Character.BACK_IDLE, Seconds = 1.5f }],
+        });
+        recipe.Skeletons.Add(new PlaceholderSkeleton
+        {
+            Name = HuntFigures.SCANNER, Sprite = "cm2_scanner",
+            Animations = HuntFigures.ScannerAnimations.Select(a => new PlaceholderAnimation { Name = a.Name, Seconds = a.Seconds }).ToList(),
+        });
     }
 
     private static void Voice(BundleRecipe recipe, string name, string english)

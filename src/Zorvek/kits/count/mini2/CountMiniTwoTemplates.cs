@@ -5,7 +5,7 @@ namespace Zorvek.Count.CountMiniTwo;
 
 /// <summary>
 /// The hunt's object templates: the fade panel, the small speech canvas, the splash, intro and level map screens with
-/// the level button, the question object with its five views, tray, timer and hint button, and the stand-in rooms
+/// the level button, the question object with its five views, tray, timer and hint button, and the levels
 /// "Level 1" to "Level 14". Pictures come from the game's bundle by name, with plain shapes where it has none.
 /// </summary>
 public static class CountMiniTwoTemplates
@@ -40,7 +40,7 @@ public static class CountMiniTwoTemplates
         Templates.Register(LEVEL_SELECTION, LevelSelection);
         Templates.Register(LevelSelectionState.BUTTON_TEMPLATE, LevelButton);
         Templates.Register(QUESTION_OBJECT, QuestionObject);
-        for (int n = 1; n <= LEVELS; n++) Templates.Register(LevelManager.LevelName(n), StandInLevel);
+        HuntLevelTemplates.RegisterAll();
     }
 
     /// <summary>The states' templates and music, as the scene sets them on the manager.</summary>
@@ -349,35 +349,6 @@ public static class CountMiniTwoTemplates
         Label(main, "OperatorText", "", 80, new Vector2(0.45f, 0.05f), new Vector2(0.55f, 0.72f));
         Label(main, "RightText", "", 80, new Vector2(0.55f, 0.05f), new Vector2(0.97f, 0.72f));
         MovingImage(view);
-    }
-
-    /// <summary>A room with six things to find and its dark copy over it, asking three questions.</summary>
-    private static GameObject StandInLevel(Transform? parent)
-    {
-        var root = new GameObject("Level", parent);
-        GameLevel level = root.AddComponent<GameLevel>();
-        var room = new GameObject("Room", root.Transform);
-        SpriteRenderer wall = room.AddComponent<SpriteRenderer>();
-        wall.Sprite = LoadSprite("cm2_room");
-        wall.Color = new Color(0.55f, 0.45f, 0.35f);
-        room.Transform.LocalScale = new Vector3(26f, 16f, 1f);
-        for (int i = 0; i < RoomObjects.Length; i++)
-        {
-            var position = new Vector3(-10f + i * 4f, i % 2 == 0 ? -7.2f : -4.4f, 0f);
-            var lit = new GameObject(RoomObjects[i], root.Transform) { Transform = { LocalPosition = position, LocalScale = new Vector3(2f) } };
-            SpriteRenderer litRenderer = lit.AddComponent<SpriteRenderer>();
-            litRenderer.Sprite = LoadSprite(RoomObjects[i]);
-            litRenderer.Color = ObjectColours[i];
-            litRenderer.SortingOrder = 2;
-            var dark = new GameObject(RoomObjects[i] + "_dark", root.Transform) { Transform = { LocalPosition = position, LocalScale = new Vector3(2.1f) } };
-            SpriteRenderer darkRenderer = dark.AddComponent<SpriteRenderer>();
-            darkRenderer.Sprite = litRenderer.Sprite;
-            darkRenderer.Color = new Color(0.12f, 0.1f, 0.12f, 0.85f);
-            darkRenderer.SortingOrder = 3;
-            level.litObjects.Add(litRenderer);
-            level.unlitObjects.Add(darkRenderer);
-        }
-        return root;
     }
 
     private static string Localised(string key) =>

@@ -60,8 +60,12 @@ public sealed partial class GameManager : Behaviour
             AddRotation(fade.Transform, "Left", 200f);
             AddRotation(fade.Transform, "Right", -200f);
         }
-        // The merge step's small speech bubble; its dialogue comes with the level's own steps.
-        Templates.Instantiate(CANVAS_MINI, null);
+        // The speech bubbles every level's dialogues hang on their speakers, hidden until a line needs one.
+        if (Templates.Instantiate(HuntLevelTemplates.BUBBLES, null) is { } bubbles && levelManager is not null)
+        {
+            levelManager.dialogueUIs = bubbles.GetComponentsInChildren<DialogueUI>(true).ToList();
+            foreach (DialogueUI bubble in levelManager.dialogueUIs) bubble.Hide();
+        }
         ChangeState(State.SPLASH);
     }
 
@@ -163,7 +167,8 @@ public sealed partial class GameManager : Behaviour
     {
         int n = Math.Max(levelNo, 0);
         CurrentLevel = n;
-        CurrentGameAnalytics?.LevelStarted(n);
+        CurrentGameAnalytics?.IncrementLevelPlayedlayedCount();
+        LevelStartedAnalyticData.Send(n);
         levelManager?.LoadLevel(n, () => EndLevel(n));
         ChangeState(State.GAMEPLAY);
     }
@@ -178,7 +183,7 @@ public sealed partial class GameManager : Behaviour
             CurrentGameAnalytics?.SetLevelReached(levelNo + 1);
             PrefManager.IncreaseReviewCounter();
         }
-        CurrentGameAnalytics?.LevelEnded(levelNo);
+        LevelEndedAnalyticData.Send(levelNo);
         LeaveLevel();
     }
 

@@ -9,9 +9,9 @@ namespace Zorvek.Count.CountMiniTwo;
 /// <summary>
 /// Plays the object hunt as a child does with the mouse: from the count kit screen its catalogue button downloads it
 /// (the download question answered yes) and opens it; the splash, the intro watched to its end on a first visit (skipped
-/// on a later one), the level map, and on a first visit level 1's questions answered on the on-screen count kit's keys
-/// until the map shows level 2 open (with the kit, tiles laid on the virtual count kit the camera sees). A later run on the
-/// same data folder finds the hunt downloaded and level 2 still open.
+/// on a later one), the level map, and on a first visit level 1 played through its six steps, its six questions answered
+/// on the on-screen count kit's keys (with the kit, tiles laid on the virtual count kit the camera sees), until the map
+/// shows level 2 open. A later run on the same data folder finds the hunt downloaded and level 2 still open.
 /// Prints "hunt walk: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
 /// </summary>
 public sealed class HuntWalkthrough : Behaviour
@@ -32,6 +32,12 @@ public sealed class HuntWalkthrough : Behaviour
     {
         Time.TimeScale = Speed;
         StartCoroutine(Walk());
+    }
+
+    // A test's key reaching the window is told, so a key that changes nothing is seen to have come.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Space)) Say("space pressed");
     }
 
     private static GameManager? Game => GameManager.Instance;
@@ -137,6 +143,7 @@ public sealed class HuntWalkthrough : Behaviour
         if (!secondVisit)
         {
             yield return Click("1");
+            StartCoroutine(WatchSteps());
             for (int asked = 1; asked <= GameLevel.QUESTIONS; asked++)
             {
                 yield return Until(() => Question is not null && FadeClear && (withKit || KitShown), "question " + asked);
@@ -168,6 +175,27 @@ public sealed class HuntWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.2f);
         Say("done");
         Application.Quit();
+    }
+
+    private static GameLevel? Level => Game?.levelManager?.currentLevel is { IsDestroyed: false } level ? level : null;
+
+    /// <summary>Says each step of the level as it begins and pictures it a moment later, once its figures and bubbles are up.</summary>
+    private IEnumerator WatchSteps()
+    {
+        while (Level is null) yield return null;
+        GameLevel.State? seen = null;
+        while (Level is { } level)
+        {
+            if (seen != level.currentState)
+            {
+                seen = level.currentState;
+                Say("step " + seen.ToString()!.ToLowerInvariant());
+                GameLevel.State shown = seen.Value;
+                yield return new WaitForSeconds(shown == GameLevel.State.FINDOBJECTS ? 4.5f : 2.5f);
+                if (Level is not null) Shot("step " + shown.ToString().ToLowerInvariant());
+            }
+            yield return null;
+        }
     }
 
     private void Shot(string name)

@@ -10,7 +10,7 @@ public sealed class LevelManager : Behaviour
     public const string LEVEL_PREFIX = "Level ";
 
     public GameLevel? currentLevel;
-    public List<GameObject> dialogueUIs = new();
+    public List<DialogueUI> dialogueUIs = new();
 
     private Coroutine? loading;
 
@@ -38,10 +38,14 @@ public sealed class LevelManager : Behaviour
             GameManager.Instance?.AbandonLevel();
             yield break;
         }
-        GameManager.Instance?.CurrentGameAnalytics?.AddLevel(levelNo);
+        GameManager.Instance?.CurrentGameAnalytics?.AddCurrentLevel(levelNo);
+        bool finished = false;
         currentLevel.Initialize(() =>
         {
-            GameManager.Instance?.CurrentGameAnalytics?.MarkLevelCompleted();
+            // A level finishes once, even when a developer's skip comes on top of its last step.
+            if (finished) return;
+            finished = true;
+            GameManager.Instance?.CurrentGameAnalytics?.CompleteCurrentLevel();
             UnloadLevel();
             onComplete();
         }, dialogueUIs);
@@ -54,6 +58,8 @@ public sealed class LevelManager : Behaviour
         loading = null;
         if (currentLevel is not { IsDestroyed: false } level) return;
         foreach (GameObject detached in level.DetachedObjects().Where(o => o is { IsDestroyed: false })) Destroy(detached);
+        // A bubble still hanging on a speaker is the scene's, not the level's: it is taken off before the level goes.
+        foreach (DialogueUI bubble in level.GetComponentsInChildren<DialogueUI>(true)) bubble.Hide();
         Destroy(level.GameObject);
         currentLevel = null;
     }

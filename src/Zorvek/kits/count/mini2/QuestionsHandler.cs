@@ -119,7 +119,7 @@ public sealed class QuestionsHandler : Behaviour
             GameManager.Instance?.AbandonLevel();
             return;
         }
-        GameManager.Instance?.CurrentGameAnalytics?.QuestionPlayed();
+        GameManager.Instance?.CurrentGameAnalytics?.IncrementQuestionPlayedCount();
     }
 
     public static void SetQuestionUI(bool show)

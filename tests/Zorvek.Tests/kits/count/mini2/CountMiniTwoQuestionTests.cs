@@ -7,15 +7,19 @@ using Zorvek.Count.CountMiniTwo;
 
 namespace Zorvek.Tests.kits.count.mini2;
 
-/// <summary>The hunt's question views, voice-overs, hint and timer, in its own scene with a stand-in room.</summary>
+/// <summary>The hunt's question views, voice-overs, hint and timer, in its own scene with the first level's room.</summary>
 public sealed class CountMiniTwoQuestionTests
 {
-    /// <summary>The scene with the room's objects handed to the generator, and the generator built.</summary>
-    private static (HuntPlay Play, GameLevel Room) WithRoom()
+    /// <summary>A room's objects in its two lightings, index for index.</summary>
+    private sealed record Room(List<SpriteRenderer> litObjects, List<SpriteRenderer> unlitObjects);
+
+    /// <summary>The scene with the first level's room objects handed to the generator, and the generator built.</summary>
+    private static (HuntPlay Play, Room Room) WithRoom()
     {
         var play = new HuntPlay();
         Assert.True(play.Host.RunUntil(() => QuestionsHandler.Instance?.quesGenerator?.IsReady == true, 30f));
-        GameLevel room = Templates.Instantiate(LevelManager.LevelName(1), null)!.GetComponent<GameLevel>()!;
+        Transform made = Templates.Instantiate(HuntLevelTemplates.ROOM_PREFIX + 1, null)!.Transform;
+        var room = new Room(LevelMap.RoomInfo.Of(made.Find("Bg_Lit")).objectsAvailable, LevelMap.RoomInfo.Of(made.Find("Bg_Dark")).objectsAvailable);
         QuestionsHandler.InitializeWorldSpaceObject(room.litObjects, room.unlitObjects);
         QuestionsHandler.SetQuestionUI(true);
         return (play, room);
