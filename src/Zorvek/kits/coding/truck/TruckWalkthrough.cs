@@ -13,7 +13,17 @@ namespace Zorvek.Coding.GameTwo;
 /// </summary>
 public sealed class TruckWalkthrough : Behaviour
 {
+    private static readonly string Shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
+
     protected override void Start() => StartCoroutine(Walk());
+
+    /// <summary>What the window shows, saved when a folder for shots is set.</summary>
+    private static void Shot(string name)
+    {
+        if (Shots.Length == 0) return;
+        Directory.CreateDirectory(Shots);
+        ScreenCapture.CaptureScreenshot(Path.Combine(Shots, name + ".png"));
+    }
 
     private IEnumerator Walk()
     {
@@ -75,6 +85,7 @@ public sealed class TruckWalkthrough : Behaviour
         }
         LevelController level = LevelManager.Instance!.currLevel!;
         yield return SetupWalk.Until(() => level.levelNavigator?.ghost is { } g && Vector3.Distance(g.Transform.Position, level.endFlagPos!.Position) < 0.2f, "ghost on the flag");
+        Shot("laid");
         Click(layout.LeverButton.GetComponent<RectTransform>()!);
         yield return SetupWalk.Until(() => GameObject.Find("ZC2EndScreen(Clone)") is not null, "end screen");
         SetupWalk.Say(CodingGamePrefs.ListHasLevel(CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED), 1) ? "level 1 stored" : "level 1 not stored");
@@ -100,6 +111,7 @@ public sealed class TruckWalkthrough : Behaviour
         }
         LevelController level = LevelManager.Instance!.currLevel!;
         yield return SetupWalk.Until(() => level.levelNavigator?.ghost is { } g && Vector3.Distance(g.Transform.Position, level.endFlagPos!.Position) < 0.2f, "ghost on the flag");
+        Shot("laid");
         kit.Placement.Set(VirtualKitSpot.Slot(CodingBoard.LeverSlot), new VirtualKitPlacedPiece(CodingBoard.LeverFace, State: VirtualKitPieceState.Pulled));
         yield return SetupWalk.Until(() => LevelManager.Instance?.isCodeRunning == true || GameObject.Find("ZC2EndScreen(Clone)") is not null, "lever seen on the kit");
         yield return SetupWalk.Until(() => GameObject.Find("ZC2EndScreen(Clone)") is not null, "end screen");
