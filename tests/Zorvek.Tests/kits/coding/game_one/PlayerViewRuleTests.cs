@@ -106,6 +106,8 @@ public sealed class PlayerViewRuleTests
         foreach (string clip in new[] { "armadillo_fall", "armadillo_fall_hitting_ground" })
             ZorvekAssetLoader.Register(clip, AudioFixture.Clip(clip, 0.3f));
         int before = bench.Audio.Played.Count;
+        var entered = new List<string>();
+        bench.Player.playerAnimController!.playerAnimator!.StateEntered += state => entered.Add(state.Name);
         bool? result = null;
         bench.Player.ExcecuteStep(new Zorvek.Coding.Common.Step("Right", [0]), r => result = r);
         // The walk takes 1/1.2 s; a cell's drop at 1.8 cells a second follows.
@@ -120,7 +122,7 @@ public sealed class PlayerViewRuleTests
         string[] sounds = bench.Audio.Played.Skip(before).ToArray();
         Assert.Single(sounds, s => s == "armadillo_fall");
         Assert.Single(sounds, s => s == "armadillo_fall_hitting_ground");
-        Assert.Equal("jump_end", bench.Player.playerAnimController!.CurrentClip);
+        Assert.Equal(["walk", "jump_loop", "jump_end"], entered.Where(n => n != "idle").Distinct());
 
         before = bench.Audio.Played.Count;
         Assert.True(bench.Step("Right"));
