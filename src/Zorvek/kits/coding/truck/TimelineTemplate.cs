@@ -42,7 +42,12 @@ public static class TimelineTemplate
             RectTransform window = Centred(windows, "Window" + i, new Vector2(i * TimelineUI.WindowSpacing - TimelineUI.LoopOrigin, 10f), new Vector2(WindowSize, WindowSize));
             Centred(window, "Highlight", Vector2.Zero, new Vector2(WindowSize + 16f, WindowSize + 16f), Color.White);
             RectTransform frame = Centred(window, "Frame", Vector2.Zero, new Vector2(WindowSize, WindowSize), new Color(0.95f, 0.95f, 0.98f));
-            Centred(frame, "ActionImg", Vector2.Zero, new Vector2(WindowSize * 0.7f, WindowSize * 0.7f), Color.White);
+            // The icon turns the tile's way (Left −90°, Right 90°) seen through a mirror: the frame draws mirrored, so
+            // an up arrow turned so points the way its tile does; the icons' pictures are drawn for the mirror.
+            frame.LocalScale = new Vector3(-1f, 1f, 1f);
+            RectTransform icon = Centred(frame, "ActionImg", Vector2.Zero, new Vector2(WindowSize * 0.7f, WindowSize * 0.7f), Color.White);
+            Text glyph = PopupUi.Label(icon, "Glyph", "", 90, Vector2.Zero, Vector2.One);
+            glyph.Color = Color.White;
             frame.GameObject.SetActive(false);
             RectTransform badge = Centred(window, "Badge", new Vector2(WindowSize * 0.4f, WindowSize * 0.4f), new Vector2(56f, 56f), new Color(0.25f, 0.5f, 0.9f));
             Label(badge, "NumberText");

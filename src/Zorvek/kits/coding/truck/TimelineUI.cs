@@ -72,15 +72,16 @@ public sealed class TimelineUI : Behaviour
         string tile = direction != DirectionTile.None ? direction.ToString() : action != ActionTile.None ? action.ToString() : "";
         frame.GameObject.SetActive(tile.Length > 0);
         if (tile.Length == 0) return;
-        (string kind, string iconSprite, float angle) = direction switch
+        (string kind, string iconSprite, float angle, string glyph) = direction switch
         {
-            DirectionTile.Left => ("direction", "timeline-ui-arrow-icon", -90f),
-            DirectionTile.Right => ("direction", "timeline-ui-arrow-icon", 90f),
-            DirectionTile.Up => ("direction", "timeline-ui-arrow-icon", 0f),
-            DirectionTile.Down => ("direction", "timeline-ui-arrow-icon", 180f),
-            DirectionTile.JumpLeft => ("jump", "timeline-ui-jump-left-icon", 0f),
-            DirectionTile.JumpRight => ("jump", "timeline-ui-jump-right-icon", 0f),
-            _ => ("action", "timeline-ui-action-icon", 0f),
+            DirectionTile.Left => ("direction", "timeline-ui-arrow-icon", -90f, "↑"),
+            DirectionTile.Right => ("direction", "timeline-ui-arrow-icon", 90f, "↑"),
+            DirectionTile.Up => ("direction", "timeline-ui-arrow-icon", 0f, "↑"),
+            DirectionTile.Down => ("direction", "timeline-ui-arrow-icon", 180f, "↑"),
+            // Drawn for the frame's mirror (see the template): these show as up-left and up-right.
+            DirectionTile.JumpLeft => ("jump", "timeline-ui-jump-left-icon", 0f, "↗"),
+            DirectionTile.JumpRight => ("jump", "timeline-ui-jump-right-icon", 0f, "↖"),
+            _ => ("action", "timeline-ui-action-icon", 0f, "★"),
         };
         icon.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
         if (frame.GameObject.Name != tile)
@@ -88,6 +89,12 @@ public sealed class TimelineUI : Behaviour
             icon.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(iconSprite, false, "");
             if (frame.GameObject.GetComponent<Image>() is { } frameImage)
                 frameImage.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(FrameSprite(windowId, kind), false, "");
+            // Without the game's pictures (content not yet on the device) a drawn arrow stands in, turned with the icon.
+            if (Helper.FindDeepChild<Text>(icon.Transform, "Glyph") is { } stand)
+            {
+                stand.Value = icon.Sprite is null ? glyph : "";
+                icon.Color = icon.Sprite is null ? new Color(0.25f, 0.5f, 0.9f) : Color.White;
+            }
         }
         frame.GameObject.Name = tile;
     }

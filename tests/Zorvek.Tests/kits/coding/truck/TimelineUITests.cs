@@ -27,12 +27,13 @@ public sealed class TimelineUITests : IDisposable
     private Image Icon(int id) => Helper.FindDeepChild<Image>(Window(id), "ActionImg")!;
 
     [Theory]
-    [InlineData(0, DirectionTile.JumpRight, ActionTile.None, "timeline-ui-jump-tile-first", "timeline-ui-jump-right-icon", 0f)]
-    [InlineData(3, DirectionTile.JumpRight, ActionTile.None, "timeline-ui-jump-tile-connecting", "timeline-ui-jump-right-icon", 0f)]
-    [InlineData(1, DirectionTile.Left, ActionTile.None, "timeline-ui-direction-tile-connecting", "timeline-ui-arrow-icon", -90f)]
-    [InlineData(2, DirectionTile.Down, ActionTile.None, "timeline-ui-direction-tile-connecting", "timeline-ui-arrow-icon", 180f)]
-    [InlineData(0, DirectionTile.None, ActionTile.Break, "timeline-ui-action-tile-first", "timeline-ui-action-icon", 0f)]
-    public void ATileShowsItsFrameAndIconTurnedForItsDirection(int window, DirectionTile direction, ActionTile action, string frame, string icon, float angle)
+    [InlineData(0, DirectionTile.JumpRight, ActionTile.None, "timeline-ui-jump-tile-first", "timeline-ui-jump-right-icon", 0f, 0f)]
+    [InlineData(3, DirectionTile.JumpRight, ActionTile.None, "timeline-ui-jump-tile-connecting", "timeline-ui-jump-right-icon", 0f, 0f)]
+    [InlineData(1, DirectionTile.Left, ActionTile.None, "timeline-ui-direction-tile-connecting", "timeline-ui-arrow-icon", -90f, -1f)]
+    [InlineData(4, DirectionTile.Right, ActionTile.None, "timeline-ui-direction-tile-connecting", "timeline-ui-arrow-icon", 90f, 1f)]
+    [InlineData(2, DirectionTile.Down, ActionTile.None, "timeline-ui-direction-tile-connecting", "timeline-ui-arrow-icon", 180f, 0f)]
+    [InlineData(0, DirectionTile.None, ActionTile.Break, "timeline-ui-action-tile-first", "timeline-ui-action-icon", 0f, 0f)]
+    public void ATileShowsItsFrameAndIconTurnedForItsDirection(int window, DirectionTile direction, ActionTile action, string frame, string icon, float angle, float pointsX)
     {
         timeline.OnWindowUpdate(window, direction, action, -1);
         Image shown = Icon(window);
@@ -40,6 +41,9 @@ public sealed class TimelineUITests : IDisposable
         Assert.Equal(icon, shown.Sprite?.Name);
         Assert.Equal(frame, shown.Transform.Parent.GameObject.GetComponent<Image>()!.Sprite?.Name);
         Assert.Equal(angle, NormalisedZ(shown.Transform.LocalEulerAngles.Z), 2);
+        // On screen the arrow points the tile's way: left for Left, right for Right.
+        Vector3 arrow = Vector3.Normalize(shown.Transform.TransformVector(Vector3.UnitY));
+        Assert.Equal(pointsX, arrow.X, 2);
     }
 
     private static float NormalisedZ(float z) => z > 180.01f ? z - 360f : z;
