@@ -38,9 +38,10 @@ public sealed class LevelSelectionView : Behaviour
         _ = new GameObject("Camera", root.Transform);
         LevelSelectionView view = root.GameObject.AddComponent<LevelSelectionView>();
         PopupUi.Label(root, "Title", "Help the armadillo reach the gate!", 40, new Vector2(0.1f, 0.86f), new Vector2(0.9f, 0.95f));
-        // The map's content slides under the camera; its left third shows what lies just before the camera.
+        // The map's content slides under the camera, which stands a fifth of the way in: the first level shows near
+        // the left edge and the levels to come fill the rest.
         RectTransform map = RectTransform.Create("Map", root);
-        (map.AnchorMin, map.AnchorMax, map.SizeDelta) = (new Vector2(0.3f, 0.5f), new Vector2(0.3f, 0.5f), Vector2.Zero);
+        (map.AnchorMin, map.AnchorMax, map.SizeDelta) = (new Vector2(0.2f, 0.5f), new Vector2(0.2f, 0.5f), Vector2.Zero);
         // The skeletons' placeholder: two paths under the levels that fill as levels open.
         foreach ((string name, int from, int to) in new[] { (FirstSkeleton, 1, FirstHalf), (SecondSkeleton, FirstHalf, Levels) })
         {
