@@ -30,6 +30,27 @@ public sealed class BlockGridWindowTests
         return n;
     }
 
+    /// <summary>Runs the app and does with the real mouse on the display each drag and click the walk asks for.</summary>
+    private static (int ExitCode, string Output) WithTheMouse(VirtualDisplay display, Dictionary<string, string> env, params string[] args)
+    {
+        using var app = RunningDesktopApp.Start(env, args);
+        var done = new HashSet<string>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(5))
+        {
+            // Each request once, by its whole line: the frame it was printed at tells two alike requests apart.
+            foreach (string line in app.Output.Split('\n').Select(l => l.Trim()).Where(l => done.Add(l)))
+            {
+                string[] words = line.Split(' ');
+                if (words.Length >= 3 && words[0] == "grid" && words[1] == "walk:" && words[2] is "drag" or "click")
+                    display.Drag(words.Skip(3).TakeWhile(w => w != "at").ToArray());
+            }
+            Thread.Sleep(100);
+        }
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
+        return (app.ExitCode, app.Output);
+    }
+
     [Fact]
     public void TheFirstCodingGameOpensFromTheKitScreenItsIntroAndLevelTwoAreSolvedOnTheBoardAndTheMapKeepsThemAfterARestart()
     {
@@ -37,16 +58,18 @@ public sealed class BlockGridWindowTests
         string data = Path.Combine(Path.GetTempPath(), "zorvek-grid-data-" + Guid.NewGuid().ToString("N"));
         try
         {
+            using var display = VirtualDisplay.Start();
             var env = new Dictionary<string, string>
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = data,
-                ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+                ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["ZORVEK_WALK_MODE"] = "mouse", ["DISPLAY"] = display.Name,
             };
-            // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
-            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "BlockGridWalkthrough", "--frames", "60000");
+            // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way. Tiles go from
+            // the palette to the slots, and the lever goes down, by the real mouse.
+            var (code, output) = WithTheMouse(display, env, "--scene", "BlockGridWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
-            InOrder(Stops(output), "coding kit screen", "game opened", "splash", "level map", "intro level", "level 2 after the intro", "level 2 won", "level 3",
-                "map after level 2", "map with level 3 open", "done");
+            InOrder(Stops(output), "coding kit screen", "game opened", "splash", "level map", "intro level", "Right dragged to slot 1", "4 dragged to slot 1",
+                "lever pulled", "level 2 after the intro", "Up dragged to slot 2", "level 2 won", "level 3", "map after level 2", "map with level 3 open", "done");
 
             // The level's picture: green grass on brown soil above the board, and the yellow gate.
             string laid = Path.Combine(shots, "level-2-laid.png");

@@ -33,6 +33,27 @@ public sealed class TruckWindowTests
         }
     }
 
+    [Fact]
+    public void LevelOneIsSolvedOnTheVirtualKitThroughTheCodingDetector()
+    {
+        using var display = VirtualDisplay.Start();
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-truck-camera-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(data);
+        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = "synthetic:coding", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data };
+        try
+        {
+            string[] stops = Walk(display, environment);
+            Assert.Equal(
+                ["walk: main scene", "walk: kit menu", "walk: coding screen", "walk: truck game", "walk: map", "walk: level 1", "walk: tiles read by CodingDetection",
+                 "walk: slot 1", "walk: slot 2", "walk: slot 3", "walk: ghost on the flag", "walk: lever seen on the kit", "walk: end screen", "walk: level 1 stored", "walk: done"],
+                stops);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
     private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-truck-{Guid.NewGuid():N}.png");

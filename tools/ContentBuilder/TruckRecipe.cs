@@ -73,6 +73,17 @@ public static class TruckRecipe
             });
         }
         foreach (string name in LevelManager.RadialActions) CorvinRecipe.Image(recipe, name, 160, 160, "circle", "#F5CC29", name == "Roll" ? "rolling wheel" : "no action sign");
+        // The timeline's icons and the frames that join each window to the one before.
+        CorvinRecipe.Image(recipe, "timeline-ui-action-icon", 128, 128, "circle", "#F5CC29", "star");
+        CorvinRecipe.Image(recipe, "timeline-ui-arrow-icon", 128, 128, "circle", "#42A5F5", "up arrow");
+        // The timeline draws its icons mirrored, so each jump's picture points the other way.
+        CorvinRecipe.Image(recipe, "timeline-ui-jump-left-icon", 128, 128, "circle", "#66BB6A", "up right arrow");
+        CorvinRecipe.Image(recipe, "timeline-ui-jump-right-icon", 128, 128, "circle", "#66BB6A", "up left arrow");
+        foreach ((string kind, string colour) in new[] { ("action", "#FFE082"), ("direction", "#BBDEFB"), ("jump", "#C8E6C9") })
+        {
+            CorvinRecipe.Image(recipe, TimelineUI.FrameSprite(0, kind), 180, 180, "round", colour);
+            CorvinRecipe.Image(recipe, TimelineUI.FrameSprite(1, kind), 180, 180, "rect", colour);
+        }
         CorvinRecipe.Image(recipe, "zcoding-2-home-btn", 128, 128, "round", "#FF8C1A", "house");
         CorvinRecipe.Image(recipe, "zcoding-2-back-btn", 128, 128, "round", "#FF8C1A", "left arrow");
     }

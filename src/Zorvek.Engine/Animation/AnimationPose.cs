@@ -37,6 +37,23 @@ internal sealed class AnimationPose
                 sprites[path] = (clip.SpriteAt(path, time), weight);
     }
 
+    /// <summary>
+    /// Lays a higher layer's pose over this one by a weight: each property the layer animates moves that far from the
+    /// value below towards the layer's; a property nothing below animates takes the layer's value. Sprites follow the layer from half weight.
+    /// </summary>
+    public void Override(AnimationPose top, float weight)
+    {
+        if (weight <= 0f) return;
+        foreach (var (key, (sum, w)) in top.floats)
+        {
+            float layered = sum / w;
+            float value = floats.TryGetValue(key, out var below) ? below.Value / below.Weight * (1f - weight) + layered * weight : layered;
+            floats[key] = (value, 1f);
+        }
+        if (weight < 0.5f) return;
+        foreach (var (path, entry) in top.sprites) sprites[path] = (entry.Sprite, float.MaxValue);
+    }
+
     public void Apply(GameObject root)
     {
         foreach (var group in floats.GroupBy(f => f.Key.Path))

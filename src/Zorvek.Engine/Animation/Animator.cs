@@ -14,13 +14,23 @@ public sealed class Animator : AnimatedBehaviour
         public bool Sampled;
     }
 
+    /// <summary>One layer's place in its state machine: the state playing, the one faded to, and the layer's weight.</summary>
+    private sealed class LayerPlayer(AnimatorControllerLayer layer)
+    {
+        public readonly AnimatorControllerLayer Layer = layer;
+        public Playing? Current;
+        public Playing? Next;
+        public AnimatorStateTransition? Transition;
+        public float TransitionElapsed;
+        public float Weight = layer.DefaultWeight;
+    }
+
     private AnimatorController? controller;
     private Dictionary<string, float> values = new();
-    private Playing? current;
-    private Playing? next;
-    private AnimatorStateTransition? transition;
-    private float transitionElapsed;
+    private List<LayerPlayer> layers = new();
+    private readonly HashSet<string> consumedTriggers = new();
     private AnimationPose pose = new();
+    private AnimationPose layerPose = new();
 
     public AnimatorController? Controller
     {
@@ -29,22 +39,25 @@ public sealed class Animator : AnimatedBehaviour
         {
             controller = value;
             values = value?.Parameters.ToDictionary(p => p.Name, p => p.Type == AnimatorParameterType.Trigger ? 0f : p.DefaultValue) ?? new();
-            current = next = null;
-            transition = null;
+            layers = value?.Layers.Select(l => new LayerPlayer(l)).ToList() ?? new();
             if (IsActiveAndEnabled) EnterDefault();
         }
     }
 
     public float Speed { get; set; } = 1f;
 
-    public bool IsInTransition => transition is not null;
+    public bool IsInTransition => IsInTransitionOn(0);
+
+    public int LayerCount => layers.Count;
+
+    public bool IsInTransitionOn(int layer) => Layer(layer)?.Transition is not null;
 
     public bool HasState(string name) => controller?.FindState(name) is not null;
 
-    /// <summary>Raised when a state starts playing (the start of a transition into it).</summary>
+    /// <summary>Raised when a state starts playing (the start of a transition into it), on any layer.</summary>
     public event Action<AnimatorStateInfo>? StateEntered;
 
-    /// <summary>Raised when a state stops playing (the end of a transition out of it).</summary>
+    /// <summary>Raised when a state stops playing (the end of a transition out of it), on any layer.</summary>
     public event Action<AnimatorStateInfo>? StateExited;
 
     /// <summary>Raised for every clip event, after it was delivered to the object's methods.</summary>
@@ -68,17 +81,38 @@ public sealed class Animator : AnimatedBehaviour
 
     public float GetFloat(string name) => Get(name);
 
+    // --- layers -------------------------------------------------------------------------------
+
+    public float GetLayerWeight(int layer) => Layer(layer)?.Weight ?? 0f;
+
+    /// <summary>How much a layer overrides the layers below it, 0 to 1; layer 0 always counts in full.</summary>
+    public void SetLayerWeight(int layer, float weight)
+    {
+        if (Layer(layer) is { } l) l.Weight = Mathf.Clamp01(weight);
+        else Log.Warning($"Animator on {Name}: no layer {layer}");
+    }
+
+    public int GetLayerIndex(string layerName) => layers.FindIndex(l => l.Layer.Name == layerName);
+
+    private LayerPlayer? Layer(int index) => index >= 0 && index < layers.Count ? layers[index] : null;
+
     // --- playing ------------------------------------------------------------------------------
 
-    /// <summary>Jumps straight to a state (leaving any fade), at a normalized time.</summary>
-    public bool Play(string stateName, float normalizedTime = 0f) => Switch(stateName, normalizedTime, 0f);
+    /// <summary>Jumps straight to a state (leaving any fade), at a normalized time, on a layer (layer 0 unless given).</summary>
+    public bool Play(string stateName, float normalizedTime = 0f) => Switch(0, stateName, normalizedTime, 0f);
+
+    public bool Play(string stateName, int layer, float normalizedTime) => Switch(layer, stateName, normalizedTime, 0f);
 
     /// <summary>Fades to a state over the given seconds.</summary>
-    public bool CrossFade(string stateName, float seconds, float normalizedTime = 0f) => Switch(stateName, normalizedTime, seconds);
+    public bool CrossFade(string stateName, float seconds, float normalizedTime = 0f) => Switch(0, stateName, normalizedTime, seconds);
 
-    public AnimatorStateInfo GetCurrentStateInfo() => Info(current);
+    public AnimatorStateInfo GetCurrentStateInfo() => GetCurrentStateInfo(0);
 
-    public AnimatorStateInfo GetNextStateInfo() => Info(next);
+    public AnimatorStateInfo GetCurrentStateInfo(int layer) => Info(Layer(layer)?.Current);
+
+    public AnimatorStateInfo GetNextStateInfo() => GetNextStateInfo(0);
+
+    public AnimatorStateInfo GetNextStateInfo(int layer) => Info(Layer(layer)?.Next);
 
     /// <summary>Applies the pose at the present times without moving them on.</summary>
     public void Evaluate() => Advance(0f);
@@ -86,36 +120,44 @@ public sealed class Animator : AnimatedBehaviour
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (current is null) EnterDefault();
+        EnterDefault();
     }
 
     protected internal override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap)
     {
         values = new Dictionary<string, float>(values);
         pose = new AnimationPose();
-        current = next = null;
-        transition = null;
+        layerPose = new AnimationPose();
+        layers = controller?.Layers.Select(l => new LayerPlayer(l)).ToList() ?? new();
     }
 
     protected override void Advance(float deltaTime)
     {
-        if (current is null) return;
+        if (layers.Count == 0 || layers[0].Current is null) return;
         float step = deltaTime * Speed;
-        Move(current, step);
-        if (next is not null && transition is not null)
+        // Every layer sees this frame's triggers before any is used up, so one trigger reaches each layer that waits on it.
+        consumedTriggers.Clear();
+        foreach (LayerPlayer layer in layers)
         {
-            Move(next, step);
-            transitionElapsed += step;
-            if (transitionElapsed >= transition.Duration) FinishTransition();
+            if (layer.Current is null) continue;
+            Move(layer.Current, step);
+            if (layer.Next is not null && layer.Transition is not null)
+            {
+                Move(layer.Next, step);
+                layer.TransitionElapsed += step;
+                if (layer.TransitionElapsed >= layer.Transition.Duration) FinishTransition(layer);
+            }
+            else
+            {
+                TryTransitions(layer, step);
+            }
         }
-        else
-        {
-            TryTransitions(step);
-        }
+        foreach (string trigger in consumedTriggers) values[trigger] = 0f;
         Sample();
-        foreach (var p in new[] { current, next })
-            if (p is not null)
-                foreach (var b in p.State.Behaviours) b.OnStateUpdate(this, Info(p));
+        foreach (LayerPlayer layer in layers)
+            foreach (var p in new[] { layer.Current, layer.Next })
+                if (p is not null)
+                    foreach (var b in p.State.Behaviours) b.OnStateUpdate(this, Info(p));
     }
 
     private void Move(Playing p, float step)
@@ -127,30 +169,30 @@ public sealed class Animator : AnimatedBehaviour
         p.Sampled = true;
     }
 
-    private void TryTransitions(float step)
+    private void TryTransitions(LayerPlayer layer, float step)
     {
-        if (current is null || controller is null) return;
+        if (layer.Current is not { } current || controller is null) return;
         float length = current.State.Length;
         float now = current.Time / length;
         float before = (current.Time - step * current.State.Speed) / length;
-        foreach (var t in controller.AnyStateTransitions)
+        foreach (var t in layer.Layer.AnyStateTransitions)
         {
             if (!t.CanTransitionToSelf && t.Destination == current.State) continue;
-            if (Passes(t, before, now)) return;
+            if (Passes(layer, t, before, now)) return;
         }
         foreach (var t in current.State.Transitions)
-            if (Passes(t, before, now)) return;
+            if (Passes(layer, t, before, now)) return;
     }
 
-    private bool Passes(AnimatorStateTransition t, float before, float now)
+    private bool Passes(LayerPlayer layer, AnimatorStateTransition t, float before, float now)
     {
         if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
-        if (t.HasExitTime && !ExitTimeReached(t.ExitTime, before, now, current!.State.Loop)) return false;
+        if (t.HasExitTime && !ExitTimeReached(t.ExitTime, before, now, layer.Current!.State.Loop)) return false;
         foreach (var c in t.Conditions)
             if (!Holds(c)) return false;
         foreach (var c in t.Conditions)
-            if (controller!.Parameters.Any(p => p.Name == c.Parameter && p.Type == AnimatorParameterType.Trigger)) values[c.Parameter] = 0f;
-        Begin(t.Destination, t.Offset, t.Duration, t);
+            if (controller!.Parameters.Any(p => p.Name == c.Parameter && p.Type == AnimatorParameterType.Trigger)) consumedTriggers.Add(c.Parameter);
+        Begin(layer, t.Destination, t.Offset, t.Duration, t);
         return true;
     }
 
@@ -162,7 +204,8 @@ public sealed class Animator : AnimatedBehaviour
 
     private bool Holds(AnimatorCondition c)
     {
-        float v = Get(c.Parameter);
+        // A trigger another layer used up this frame still holds for the rest.
+        float v = consumedTriggers.Contains(c.Parameter) ? 1f : Get(c.Parameter);
         return c.Mode switch
         {
             AnimatorConditionMode.If => v != 0f,
@@ -174,53 +217,57 @@ public sealed class Animator : AnimatedBehaviour
         };
     }
 
-    private bool Switch(string stateName, float normalizedTime, float fade)
+    private bool Switch(int layerIndex, string stateName, float normalizedTime, float fade)
     {
-        AnimatorState? state = controller?.FindState(stateName);
-        if (state is null)
+        LayerPlayer? layer = Layer(layerIndex);
+        AnimatorState? state = layer?.Layer.FindState(stateName);
+        if (layer is null || state is null)
         {
-            Log.Warning($"Animator on {Name}: no state {stateName}");
+            Log.Warning($"Animator on {Name}: no state {stateName} on layer {layerIndex}");
             return false;
         }
-        if (next is not null) FinishTransition();
-        Begin(state, normalizedTime, fade, null);
+        if (layer.Next is not null) FinishTransition(layer);
+        Begin(layer, state, normalizedTime, fade, null);
         if (fade <= 0f) Sample();
         return true;
     }
 
-    private void Begin(AnimatorState state, float normalizedTime, float fade, AnimatorStateTransition? via)
+    private void Begin(LayerPlayer layer, AnimatorState state, float normalizedTime, float fade, AnimatorStateTransition? via)
     {
         var entering = new Playing(state, normalizedTime * state.Length);
-        if (current is null || fade <= 0f)
+        if (layer.Current is null || fade <= 0f)
         {
-            if (current is not null) Exit(current);
-            current = entering;
-            next = null;
-            transition = null;
+            if (layer.Current is not null) Exit(layer.Current);
+            layer.Current = entering;
+            layer.Next = null;
+            layer.Transition = null;
             Enter(entering);
             return;
         }
-        next = entering;
-        transition = via ?? new AnimatorStateTransition(state) { Duration = fade };
-        transitionElapsed = 0f;
+        layer.Next = entering;
+        layer.Transition = via ?? new AnimatorStateTransition(state) { Duration = fade };
+        layer.TransitionElapsed = 0f;
         Enter(entering);
     }
 
-    private void FinishTransition()
+    private void FinishTransition(LayerPlayer layer)
     {
-        if (current is not null) Exit(current);
-        current = next;
-        next = null;
-        transition = null;
+        if (layer.Current is not null) Exit(layer.Current);
+        layer.Current = layer.Next;
+        layer.Next = null;
+        layer.Transition = null;
     }
 
     private void EnterDefault()
     {
-        if (controller?.DefaultState is { } s && current is null)
+        bool entered = false;
+        foreach (LayerPlayer layer in layers)
         {
-            Begin(s, 0f, 0f, null);
-            Sample();
+            if (layer.Current is not null || layer.Layer.DefaultState is not { } s) continue;
+            Begin(layer, s, 0f, 0f, null);
+            entered = true;
         }
+        if (entered) Sample();
     }
 
     private void Enter(Playing p)
@@ -241,17 +288,29 @@ public sealed class Animator : AnimatedBehaviour
 
     private void Sample()
     {
-        if (current is null) return;
+        if (layers.Count == 0 || layers[0].Current is null) return;
         pose.Clear();
-        float w = next is not null && transition is { Duration: > 0f } ? Mathf.Clamp01(transitionElapsed / transition.Duration) : 0f;
-        Add(current, 1f - w);
-        if (next is not null) Add(next, w);
+        AddLayer(pose, layers[0]);
+        for (int i = 1; i < layers.Count; i++)
+        {
+            if (layers[i].Current is null || layers[i].Weight <= 0f) continue;
+            layerPose.Clear();
+            AddLayer(layerPose, layers[i]);
+            pose.Override(layerPose, layers[i].Weight);
+        }
         pose.Apply(GameObject);
     }
 
-    private void Add(Playing p, float weight)
+    private static void AddLayer(AnimationPose into, LayerPlayer layer)
     {
-        if (p.State.Clip is { } clip) pose.Add(clip, clip.WrapTime(p.Time, Wrap(p.State)), weight);
+        float w = layer.Next is not null && layer.Transition is { Duration: > 0f } t ? Mathf.Clamp01(layer.TransitionElapsed / t.Duration) : 0f;
+        Add(into, layer.Current!, 1f - w);
+        if (layer.Next is not null) Add(into, layer.Next, w);
+    }
+
+    private static void Add(AnimationPose into, Playing p, float weight)
+    {
+        if (p.State.Clip is { } clip) into.Add(clip, clip.WrapTime(p.Time, Wrap(p.State)), weight);
     }
 
     private static WrapMode Wrap(AnimatorState s) =>

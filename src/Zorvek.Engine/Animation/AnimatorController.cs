@@ -1,39 +1,48 @@
 namespace Zorvek.Engine;
 
-/// <summary>An animation state machine: states, parameters, transitions and any-state transitions. Shared by the animators that use it.</summary>
+/// <summary>
+/// An animation state machine: parameters shared by its layers, and the layers' states and transitions. The
+/// controller's own states are those of layer 0, so a one-layer controller reads as before. Shared by the animators that use it.
+/// </summary>
 public sealed class AnimatorController
 {
-    private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorParameter> parameters = new();
+    private readonly List<AnimatorControllerLayer> layers = new();
 
     public AnimatorController(string name = "Controller")
     {
         Name = name;
+        layers.Add(new AnimatorControllerLayer("Base Layer", 1f));
     }
 
     public string Name { get; }
 
-    public IReadOnlyList<AnimatorState> States => states;
+    public IReadOnlyList<AnimatorControllerLayer> Layers => layers;
+
+    private AnimatorControllerLayer Base => layers[0];
+
+    public IReadOnlyList<AnimatorState> States => Base.States;
 
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
 
-    public List<AnimatorStateTransition> AnyStateTransitions { get; } = new();
+    public List<AnimatorStateTransition> AnyStateTransitions => Base.AnyStateTransitions;
 
-    /// <summary>The state an animator starts in; the first added unless set.</summary>
-    public AnimatorState? DefaultState { get; set; }
-
-    public AnimatorState AddState(string name, AnimationClip? clip = null, float speed = 1f)
+    /// <summary>The state an animator starts in on layer 0; the first added unless set.</summary>
+    public AnimatorState? DefaultState
     {
-        if (FindState(name) is { } existing)
-        {
-            Log.Warning($"Controller {Name} already has a state {name}");
-            return existing;
-        }
-        var state = new AnimatorState(name, clip, speed);
-        states.Add(state);
-        DefaultState ??= state;
-        return state;
+        get => Base.DefaultState;
+        set => Base.DefaultState = value;
     }
+
+    /// <summary>A further layer on top of the others, starting at a weight.</summary>
+    public AnimatorControllerLayer AddLayer(string name, float defaultWeight = 1f)
+    {
+        var layer = new AnimatorControllerLayer(name, defaultWeight);
+        layers.Add(layer);
+        return layer;
+    }
+
+    public AnimatorState AddState(string name, AnimationClip? clip = null, float speed = 1f) => Base.AddState(name, clip, speed);
 
     public AnimatorParameter AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
@@ -43,14 +52,10 @@ public sealed class AnimatorController
         return p;
     }
 
-    public AnimatorStateTransition AddAnyStateTransition(AnimatorState destination)
-    {
-        var t = new AnimatorStateTransition(destination);
-        AnyStateTransitions.Add(t);
-        return t;
-    }
+    public AnimatorStateTransition AddAnyStateTransition(AnimatorState destination) => Base.AddAnyStateTransition(destination);
 
-    public AnimatorState? FindState(string name) => states.FirstOrDefault(s => s.Name == name);
+    public AnimatorState? FindState(string name) => Base.FindState(name);
 
-    public IEnumerable<AnimationClip> AnimationClips => states.Select(s => s.Clip).OfType<AnimationClip>().Distinct();
+    /// <summary>Every clip of every layer.</summary>
+    public IEnumerable<AnimationClip> AnimationClips => layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>().Distinct();
 }

@@ -189,4 +189,66 @@ public sealed class AnimatorTests : TenthSecondFrames
         Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
         Assert.Equal(2, log.Warnings.Count);
     }
+
+    private static AnimationClip Rise(string name, float toY, float length) =>
+        new AnimationClip(name).SetCurve("", AnimatedProperty.PositionY, AnimationCurve.Linear(0f, 0f, length, toY));
+
+    /// <summary>A walk on layer 0 and an "eat" overlay on layer 1, both started by triggers of their own names.</summary>
+    private static AnimatorController TwoLayers(float overlayWeight)
+    {
+        var c = new AnimatorController();
+        c.AddParameter("walk", AnimatorParameterType.Trigger);
+        c.AddParameter("eat", AnimatorParameterType.Trigger);
+        var idle = c.AddState("idle");
+        var walk = c.AddState("walk", Slide("walk", 2f, 2f, WrapMode.Loop));
+        idle.AddTransition(walk).When("walk");
+        AnimatorControllerLayer overlay = c.AddLayer("Overlay", overlayWeight);
+        var none = overlay.AddState("none");
+        var eat = overlay.AddState("eat", Rise("eat", 1f, 1f));
+        // A trigger both layers wait on reaches both.
+        none.AddTransition(eat).When("eat");
+        idle.AddTransition(walk).When("eat");
+        eat.AddTransition(none).WithExitTime(1f);
+        return c;
+    }
+
+    [Fact]
+    public void ASecondLayerPlaysItsOwnStateWhileTheFirstKeepsWalking()
+    {
+        var (animator, _, _) = Build(TwoLayers(1f));
+        Assert.Equal(2, animator.LayerCount);
+        Assert.True(animator.GetCurrentStateInfo(1).IsName("none"));
+        animator.SetTrigger("eat");
+        host.Step();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("walk"));
+        Assert.True(animator.GetCurrentStateInfo(1).IsName("eat"));
+        host.RunFrames(5);
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("walk"));
+        Assert.Equal(0.5f, animator.GetCurrentStateInfo(1).NormalizedTime, 3);
+        // The walk moves x, the overlay y: both show at once.
+        Assert.Equal(0.5f, animator.Transform.LocalPosition.X, 3);
+        Assert.Equal(0.5f, animator.Transform.LocalPosition.Y, 3);
+        host.RunFrames(6);
+        Assert.True(animator.GetCurrentStateInfo(1).IsName("none"));
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("walk"));
+    }
+
+    [Fact]
+    public void ALayersWeightScalesWhatItOverridesAndZeroLeavesTheLayersBelow()
+    {
+        var c = new AnimatorController();
+        c.AddState("walk", Slide("walk", 4f, 1f, WrapMode.Loop));
+        c.AddLayer("Overlay", 0f).AddState("still", Slide("still", 0f, 1f, WrapMode.Loop));
+        var (animator, _, _) = Build(c);
+        host.RunFrames(5);
+        Assert.Equal(2f, animator.Transform.LocalPosition.X, 3);
+        animator.SetLayerWeight(1, 0.25f);
+        animator.Evaluate();
+        Assert.Equal(1.5f, animator.Transform.LocalPosition.X, 3);
+        animator.SetLayerWeight(1, 1f);
+        animator.Evaluate();
+        Assert.Equal(0f, animator.Transform.LocalPosition.X, 3);
+        Assert.Equal(1f, animator.GetLayerWeight(1));
+        Assert.Equal(0f, animator.GetLayerWeight(5));
+    }
 }

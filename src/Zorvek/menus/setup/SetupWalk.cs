@@ -6,7 +6,8 @@ public static class SetupWalk
 {
     public const float GiveUpSeconds = 90f;
 
-    // As a finished sync leaves it: every bundle of the kit present and holding its key asset.
+    // As a finished sync leaves it: every bundle of the kit present and holding its key asset, with its English and
+    // active-language data beside it (until those are on the device the kit screens keep the games' icons disabled).
     public static void ContentSynced(GameConfig config, string kit)
     {
         if (GameSelection.KitGroup(kit) is not { } group) return;
@@ -16,6 +17,10 @@ public static class SetupWalk
             index.Assets.Add(new BundleEntry { Name = bundle.BundleKey, Type = BundleAssetTypes.Text });
             bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, new Dictionary<string, byte[]> { [bundle.BundleKey] = [1] }), bundle.AssetBundleName);
             bundle.IsDownloaded = true;
+            foreach (string language in new[] { "english", LanguageManager.ActiveLanguage }.Distinct())
+            {
+                if (bundle.bundleDataGroup.GetBundleDataClassByLanguage(language) is { } data) data.IsDownloaded = true;
+            }
         }
         config.kitsJustGotSynced.Add(kit);
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvek.Engine.UI;
 using Zorvek.Coding.Common;
 using Zorvek.Count.Corvin;
 using Zorvek.OpenCV.VirtualKits;
@@ -11,14 +12,19 @@ namespace Zorvek.Coding.GameOne;
 /// first game opens the splash and the map; on a first visit level 1 opens the intro level, whose program reaches
 /// the gem and opens level 2, which is solved too. A later run on the same data folder finds both levels done on the map.
 /// Prints "grid walk: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
+/// In the mouse mode it prints where a driver outside the app should drag ("drag x,y x,y") and click ("click x,y"), in window
+/// pixels from the top left, and waits for the board to hold what was dragged.
 /// </summary>
 public sealed class BlockGridWalkthrough : Behaviour
 {
-    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS", ModeSettingKey = "ZORVEK_WALK_MODE", MouseMode = "mouse";
     public const float Speed = 3f;
 
     private readonly WalkthroughSteps steps = new("grid walk: ", 0.3f, 120f);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+
+    // With a driver outside the app holding the real mouse: tiles are dragged from the palette and the lever clicked by it.
+    private readonly bool byMouse = ZorvekSettings.Get(ModeSettingKey, "") == MouseMode;
 
     protected override void Start()
     {
@@ -87,12 +93,12 @@ public sealed class BlockGridWalkthrough : Behaviour
             yield break;
         }
         yield return Lay(("Right", 0), ("4", 0));
-        yield return Click("LeverButton");
+        yield return PullLever();
         yield return Until(() => Started(2), "level 2 after the intro");
         yield return Click("ResetButton");
         yield return Lay(("Right", 0), ("2", 0), ("Up", 1), ("Right", 2), ("2", 2));
         Shot("level 2 laid");
-        yield return Click("LeverButton");
+        yield return PullLever();
         yield return Until(() => WalkthroughSteps.Find("ContinueButton") is not null, "level 2 won");
         Shot("level 2 won");
         yield return Click("ContinueButton");
@@ -116,6 +122,48 @@ public sealed class BlockGridWalkthrough : Behaviour
         yield return Until(() => Started(2), "level 2 after the intro");
     }
 
+    /// <summary>Each piece dragged by the real mouse from its place in the palette to its slot's holder.</summary>
+    private IEnumerator DragFromThePalette((string Piece, int Slot)[] pieces)
+    {
+        if (Board is not { layout: { } layout } board) yield break;
+        foreach ((string piece, int slot) in pieces)
+        {
+            CodingActionTouchItem? item = layout.Palette.Children.Select(c => c.GameObject.GetComponent<CodingActionTouchItem>()).FirstOrDefault(i => i?.GameObject.Name == piece);
+            if (item is null)
+            {
+                Say("could not find " + piece + " in the palette");
+                continue;
+            }
+            RectTransform target = item.IsNumberItem ? layout.NumberTargets[slot] : layout.TileTargets[slot];
+            Say($"drag {Point(item.GetComponent<RectTransform>()!)} {Point(target)}");
+            yield return Until(() => Holds(board, piece, slot), $"{piece} dragged to slot {slot + 1}");
+        }
+        // The hub's smoothing takes a moment to confirm the board.
+        yield return new WaitForSecondsRealtime(1f);
+    }
+
+    private static bool Holds(CodingTouchDetection board, string piece, int slot) =>
+        int.TryParse(piece, out int number) ? board.numbersOnWindows[slot] == number
+        : Enum.TryParse(piece, out DirectionTile direction) ? board.directionTilesOnWindows[slot] == direction
+        : board.actionTilesOnWindows[slot] != ActionTile.None;
+
+    private IEnumerator PullLever()
+    {
+        if (!byMouse || Board?.layout is not { } layout)
+        {
+            yield return Click("LeverButton");
+            yield break;
+        }
+        Say("click " + Point(layout.LeverButton.GetComponent<RectTransform>()!));
+        yield return Until(() => LevelManager.Instance is { isCodeRunning: true } || LevelManager.Instance?.levelView is not { levelStarted: true }, "lever pulled");
+    }
+
+    private static string Point(RectTransform rect)
+    {
+        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
+        return FormattableString.Invariant($"{(int)centre.X},{(int)(Screen.Height - centre.Y)}");
+    }
+
     private IEnumerator Finish()
     {
         yield return new WaitForSecondsRealtime(0.2f);
@@ -126,6 +174,11 @@ public sealed class BlockGridWalkthrough : Behaviour
     /// <summary>Drops palette pieces on slots, as a drag from the palette would, a hand's pause apart.</summary>
     private IEnumerator Lay(params (string Piece, int Slot)[] pieces)
     {
+        if (byMouse)
+        {
+            yield return DragFromThePalette(pieces);
+            yield break;
+        }
         foreach ((string piece, int slot) in pieces)
         {
             yield return new WaitForSecondsRealtime(0.2f);

@@ -14,11 +14,22 @@ public sealed class LevelSelectionView : Behaviour
 
     public static readonly Color Locked = new(0.62f, 0.62f, 0.66f), Open = new(0.24f, 0.62f, 0.3f), Done = new(0.95f, 0.7f, 0.1f);
 
+    /// <summary>Screen pixels per map unit; the map's camera moves in map units, between the two clamps.</summary>
+    public const float MapUnit = 13f;
+
     public int totalLevelsUnlocked = 1;
     public readonly List<Button> levelButtons = new();
+    public Vector2 currentMousePos, prevMousePos, deltaPos, prevDeltaPos;
+    public Transform? levelSelCam;
+    public float cameraXLeftClampValue = 20f, cameraXRightClampValue = 250f;
+
+    private Vector2? lastPointer;
 
     /// <summary>What each skeleton plays, in order: (skeleton, clip, looped).</summary>
     public readonly List<(string Skeleton, string Clip, bool Loop)> playedClips = new();
+
+    /// <summary>Where level i stands on the map, in map units: spread along the camera's whole run, zigzagging up and down.</summary>
+    public static Vector2 LevelPosition(int level) => new(20f + (level - 1) * (230f / (Levels - 1)), level % 2 == 0 ? 7f : -7f);
 
     public static LevelSelectionView Create(Transform canvas)
     {
@@ -27,14 +38,27 @@ public sealed class LevelSelectionView : Behaviour
         _ = new GameObject("Camera", root.Transform);
         LevelSelectionView view = root.GameObject.AddComponent<LevelSelectionView>();
         PopupUi.Label(root, "Title", "Help the armadillo reach the gate!", 40, new Vector2(0.1f, 0.86f), new Vector2(0.9f, 0.95f));
-        // The skeletons' placeholder: two paths that fill as levels open.
-        PopupUi.Rect(root, FirstSkeleton, new Vector2(0.05f, 0.08f), new Vector2(0.05f, 0.11f), new Color(0.55f, 0.38f, 0.22f));
-        PopupUi.Rect(root, SecondSkeleton, new Vector2(0.5f, 0.04f), new Vector2(0.5f, 0.07f), new Color(0.55f, 0.38f, 0.22f));
+        // The map's content slides under the camera, which stands a fifth of the way in: the first level shows near
+        // the left edge and the levels to come fill the rest.
+        RectTransform map = RectTransform.Create("Map", root);
+        (map.AnchorMin, map.AnchorMax, map.SizeDelta) = (new Vector2(0.2f, 0.5f), new Vector2(0.2f, 0.5f), Vector2.Zero);
+        // The skeletons' placeholder: two paths under the levels that fill as levels open.
+        foreach ((string name, int from, int to) in new[] { (FirstSkeleton, 1, FirstHalf), (SecondSkeleton, FirstHalf, Levels) })
+        {
+            RectTransform path = RectTransform.Create(name, map);
+            (path.AnchorMin, path.AnchorMax, path.Pivot) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f));
+            path.AnchoredPosition = new Vector2(LevelPosition(from).X * MapUnit, 0f);
+            path.SizeDelta = new Vector2(0f, 26f);
+            path.GameObject.AddComponent<Image>().Color = new Color(0.55f, 0.38f, 0.22f);
+            path.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+            _ = to;
+        }
         for (int i = 1; i <= Levels; i++)
         {
-            int row = (i - 1) / 6, col = (i - 1) % 6;
-            var min = new Vector2(0.08f + col * 0.145f, 0.7f - row * 0.13f);
-            Button button = PopupUi.Button(root, "Level" + i.ToString(CultureInfo.InvariantCulture), i.ToString(CultureInfo.InvariantCulture), min, min + new Vector2(0.12f, 0.11f), Locked);
+            string number = i.ToString(CultureInfo.InvariantCulture);
+            Button button = PopupUi.Button(map, "Level" + number, number, Vector2.One / 2f, Vector2.One / 2f, Locked);
+            var rect = (RectTransform)button.Transform;
+            (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(120f, 120f), LevelPosition(i) * MapUnit);
             view.levelButtons.Add(button);
         }
         return view;
@@ -53,10 +77,14 @@ public sealed class LevelSelectionView : Behaviour
             bool open = i <= totalLevelsUnlocked;
             button.Interactable = open;
             if (button.GameObject.GetComponent<Image>() is { } image) image.Color = !open ? Locked : CodingGamePrefs.ListHas(completed, i) ? Done : Open;
-            int level = i;
-            button.OnClick.RemoveAllListeners();
-            if (open) button.OnClick.AddListener(() => OnClicked("Level" + level.ToString(CultureInfo.InvariantCulture)));
+            ObjectClick click = button.GameObject.GetComponent<ObjectClick>() ?? button.GameObject.AddComponent<ObjectClick>();
+            click.OnCliked -= OnClicked;
+            if (open) click.OnCliked += OnClicked;
         }
+        levelSelCam = Helper.GetChildFromName(Transform, "Camera");
+        int current = Math.Max(1, LevelManager.Instance?.currLevelID ?? 1);
+        if (levelSelCam is not null) levelSelCam.LocalPosition = new Vector3(Math.Clamp(LevelPosition(Math.Min(current, Levels)).X, cameraXLeftClampValue, cameraXRightClampValue), 10f, -10f);
+        ApplyCamera();
         LevelManager.Instance?.codingDetectionWrapper?.StopDetection();
         SetLevelBGAnimations(totalLevelsUnlocked);
     }
@@ -90,12 +118,51 @@ public sealed class LevelSelectionView : Behaviour
         GrowPaths(n);
     }
 
+    /// <summary>The placeholder paths reach from the first level of their half to the last level open in it.</summary>
     private void GrowPaths(int n)
     {
         if (Helper.FindDeepChild(Transform, FirstSkeleton)?.GameObject.GetComponent<RectTransform>() is { } first)
-            first.AnchorMax = new Vector2(0.05f + 0.45f * Math.Min(n, FirstHalf) / FirstHalf, first.AnchorMax.Y);
+            first.SizeDelta = new Vector2((LevelPosition(Math.Min(n, FirstHalf)).X - LevelPosition(1).X) * MapUnit, first.SizeDelta.Y);
         if (Helper.FindDeepChild(Transform, SecondSkeleton)?.GameObject.GetComponent<RectTransform>() is { } second)
-            second.AnchorMax = new Vector2(0.5f + 0.45f * Math.Max(0, n - FirstHalf) / (Levels - FirstHalf), second.AnchorMax.Y);
+            second.SizeDelta = new Vector2((LevelPosition(Math.Max(n, FirstHalf)).X - LevelPosition(FirstHalf).X) * MapUnit, second.SizeDelta.Y);
+    }
+
+    protected override void Update()
+    {
+        deltaPos = DragDelta();
+        // A pixel of drag is a pixel of map, so the map stays under the hand.
+        float move = deltaPos.X / MapUnit;
+        if (move != 0f && levelSelCam is not null)
+        {
+            levelSelCam.LocalPosition += new Vector3(-move, 0f, 0f);
+            float x = levelSelCam.LocalPosition.X;
+            if (x > cameraXRightClampValue || x < cameraXLeftClampValue) levelSelCam.LocalPosition += new Vector3(move, 0f, 0f);
+        }
+        ApplyCamera();
+    }
+
+    /// <summary>The pointer's movement while held (the mouse stands in for one touch), else the last movement slowing to a stop.</summary>
+    private Vector2 DragDelta()
+    {
+        if (Input.GetMouseButton(0))
+        {
+            currentMousePos = Input.MousePosition;
+            Vector2 delta = lastPointer is { } before ? currentMousePos - before : Vector2.Zero;
+            (lastPointer, prevMousePos, prevDeltaPos) = (currentMousePos, lastPointer ?? currentMousePos, delta);
+            return delta;
+        }
+        lastPointer = null;
+        float length = prevDeltaPos.Length();
+        if (length <= 0f) return Vector2.Zero;
+        prevDeltaPos = prevDeltaPos / length * Math.Max(0f, length - 20f * Time.DeltaTime);
+        return prevDeltaPos;
+    }
+
+    /// <summary>The map's content follows its camera.</summary>
+    private void ApplyCamera()
+    {
+        if (levelSelCam is null || Helper.FindDeepChild<RectTransform>(Transform, "Map") is not { } map) return;
+        map.AnchoredPosition = new Vector2(-levelSelCam.LocalPosition.X * MapUnit, map.AnchoredPosition.Y);
     }
 
     public void OnClicked(string name)

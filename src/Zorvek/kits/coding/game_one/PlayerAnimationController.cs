@@ -1,8 +1,10 @@
+using System.Collections;
+
 namespace Zorvek.Coding.GameOne;
 
 /// <summary>
 /// Starts the armadillo's clips by trigger (named like the clips) and says how long each lasts, so the moves can wait
-/// on them. "eating" plays over whatever else runs, as an overlay on the body's second layer.
+/// on them. "eating" plays over whatever else runs, on the body animator's second layer.
 /// </summary>
 public sealed class PlayerAnimationController : Behaviour
 {
@@ -16,53 +18,81 @@ public sealed class PlayerAnimationController : Behaviour
         ["jump_end"] = 0.25f, ["success_dance"] = 2f, ["happy_dance"] = 2f, ["failure"] = 1.5f, ["fall_down_start"] = 1f, [Eating] = 0.9f,
     };
 
+    public Animator? playerAnimator;
     public PlayerView? playerView;
     public LevelView? levelView;
 
-    /// <summary>The clip playing on the body (layer 0).</summary>
-    public string CurrentClip { get; private set; } = "idle";
+    public void Init(Animator? animator, PlayerView player, LevelView level) => (playerAnimator, playerView, levelView) = (animator, player, level);
 
-    /// <summary>The overlay on layer 1, or the empty text.</summary>
-    public string OverlayClip { get; private set; } = "";
+    /// <summary>The state the body (layer 0) is in.</summary>
+    public string CurrentClip => playerAnimator?.GetCurrentStateInfo(0).Name ?? "";
 
-    public void Bind(PlayerView player, LevelView level) => (playerView, levelView) = (player, level);
+    /// <summary>"eating" while layer 1 has weight, else the empty text.</summary>
+    public string OverlayClip => playerAnimator?.GetLayerWeight(ArmadilloAnimator.OverlayLayer) > 0f ? Eating : "";
 
-    private Animator? BodyAnimator => Helper.FindDeepChild(Transform, LevelCreator.Armadillo)?.GameObject.GetComponent<Animator>();
-
-    /// <summary>Fires the clip's trigger and returns its length, 0 for a clip the armadillo does not have.</summary>
-    public float PlayAnimation(string clip)
+    /// <summary>
+    /// Fires the clip's trigger and returns its length (0 for a clip the armadillo does not have); a clip already
+    /// playing is not restarted, and returns the part of its cycle already played.
+    /// </summary>
+    public float PlayAnimation(string animName)
     {
-        if (!ClipLengths.TryGetValue(clip, out float length)) return 0f;
-        BodyAnimator?.SetTrigger(clip);
-        if (clip == Eating) OverlayClip = clip;
-        else CurrentClip = clip;
-        return length;
-    }
-
-    /// <summary>Plays clips one after the other and returns their total length.</summary>
-    public float PlayAnimations(IEnumerable<string> clips)
-    {
-        float total = 0f;
-        foreach (string clip in clips)
+        GameConfig.Log("trying to playing animation " + animName);
+        AnimatorStateInfo state = playerAnimator?.GetCurrentStateInfo(0) ?? default;
+        if (state.Name != animName)
         {
-            float length = ClipLengths.TryGetValue(clip, out float l) ? l : 0f;
-            if (total == 0f) PlayAnimation(clip);
-            else
-            {
-                string next = clip;
-                Invoke(() => PlayAnimation(next), total);
-            }
-            total += length;
+            playerAnimator?.SetTrigger(animName);
+            return AnimationLength(animName);
         }
-        return total;
+        return AnimationLength(animName) * (state.NormalizedTime - MathF.Floor(state.NormalizedTime));
     }
 
-    /// <summary>The berry-eating overlay: the body keeps its move while the mouth plays "eating".</summary>
-    public void StartEating(GameObject berry)
+    public float AnimationLength(string animName) =>
+        playerAnimator?.Controller?.AnimationClips.FirstOrDefault(c => c.Name == animName)?.Length ?? 0f;
+
+    /// <summary>Plays clips one after the other, a delay apart, then calls back; returns at once the time it all takes.</summary>
+    public float PlayAnimations(IReadOnlyList<string> animations, float delayBetween = 0f, Action? callback = null)
     {
-        PlayAnimation(Eating);
-        Invoke(EndEating, ClipLengths[Eating]);
+        StartCoroutine(PlaySequence(animations, delayBetween, callback));
+        return animations.Sum(AnimationLength) + Math.Max(0, animations.Count - 1) * delayBetween;
     }
 
-    public void EndEating() => OverlayClip = "";
+    private IEnumerator PlaySequence(IReadOnlyList<string> animations, float delayBetween, Action? callback)
+    {
+        for (int i = 0; i < animations.Count; i++)
+        {
+            yield return new WaitForSeconds(PlayAnimation(animations[i]));
+            if (i < animations.Count - 1) yield return new WaitForSeconds(delayBetween);
+        }
+        callback?.Invoke();
+    }
+
+    public void PlayerCollectedBlueBerry(GameObject blueBerry) => StartCoroutine(PlayerCollectedBlueBerryCoro(blueBerry));
+
+    /// <summary>The berry goes to the mouth and is eaten on layer 1 while the body keeps its move.</summary>
+    public IEnumerator PlayerCollectedBlueBerryCoro(GameObject blueBerry)
+    {
+        playerAnimator?.SetLayerWeight(ArmadilloAnimator.OverlayLayer, 1f);
+        if (Helper.FindDeepChild(Transform, LevelCreator.FruitLoc) is { } mouth)
+        {
+            blueBerry.Transform.SetParent(mouth, false);
+            blueBerry.Transform.LocalPosition = Vector3.Zero;
+            blueBerry.Transform.LocalEulerAngles = Vector3.Zero;
+        }
+        PlayAnimation(Eating);
+        yield return null;
+        float length = playerAnimator?.GetCurrentStateInfo(ArmadilloAnimator.OverlayLayer).Length ?? 0f;
+        yield return new WaitForSeconds(length * 0.5f);
+        blueBerry.SetActive(false);
+        yield return new WaitForSeconds(length * 0.5f);
+        GameConfig.Log("setting layer weight to 0");
+        PlayerCollectionComplete();
+    }
+
+    public void PlayerCollectionComplete() => playerAnimator?.SetLayerWeight(ArmadilloAnimator.OverlayLayer, 0f);
+
+    public IEnumerator DisableObjectAfterdelay(GameObject obj, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        obj.SetActive(false);
+    }
 }

@@ -44,7 +44,8 @@ public sealed partial class PlayerView : Behaviour
     {
         levelView = level;
         playerAnimController = GameObject.AddComponent<PlayerAnimationController>();
-        playerAnimController.Bind(this, level);
+        Animator? body = Helper.FindDeepChild(Transform, LevelCreator.Armadillo) is { } armadillo ? ArmadilloAnimator.AddTo(armadillo.GameObject) : null;
+        playerAnimController.Init(body, this, level);
         ChangePlayerDirection(FacingAxis);
     }
 
@@ -54,7 +55,7 @@ public sealed partial class PlayerView : Behaviour
 
     public void SetMoving() => isMoving = true;
 
-    public void PlayerCollectionComplete() => playerAnimController?.EndEating();
+    public void PlayerCollectionComplete() => playerAnimController?.PlayerCollectionComplete();
 
     public void ChangePlayerDirection(Vector3 fwdDir)
     {
@@ -401,7 +402,7 @@ public sealed partial class PlayerView : Behaviour
             if (other.Transform.ChildCount > 0 && other.Transform.GetChild(0).GameObject.GetComponent<HoverRotate>() is { } spin) Destroy(spin);
             other.SetActive(false);
             Level.BerryCollected();
-            playerAnimController?.StartEating(other);
+            playerAnimController?.PlayerCollectedBlueBerry(other);
             Sfx("armadillo_eating_fruits");
             CodingGamePrefs.SetString(CodingGamePrefs.LEVEL_SAVE_DATA, CodingGamePrefs.GetString(CodingGamePrefs.LEVEL_SAVE_DATA) + name + ",");
         }

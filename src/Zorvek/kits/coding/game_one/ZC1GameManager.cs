@@ -143,11 +143,16 @@ public sealed class ZC1GameManager : Behaviour
     public IEnumerator UnloadResourcesAfterWait(float waitTime, bool callGCToo)
     {
         for (float waited = 0; waited < waitTime; waited += Time.DeltaTime) yield return new WaitForEndOfFrame();
+        Engine.Assets.Resources.UnloadUnusedAssets();
         yield return null;
         if (callGCToo) GC.Collect();
     }
 
-    public void UnloadUnusedResources() => Log.Info("UnloadUnusedResources Cleared");
+    public void UnloadUnusedResources()
+    {
+        Engine.Assets.Resources.UnloadUnusedAssets();
+        Log.Info("UnloadUnusedResources Cleared");
+    }
 
     public void LoadHomeScene()
     {

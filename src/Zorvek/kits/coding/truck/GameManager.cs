@@ -145,10 +145,11 @@ public sealed class GameManager : Behaviour
         UIManager.Instance?.ActivateSkipButton(false);
         introRunning = false;
         InitializeLevelSelection();
+        // The last scene fades in over the opened map, then goes with its container.
         CanvasGroup? fade = last?.GetComponent<CanvasGroup>();
         for (float t = 1f; t > 0f; t -= Time.DeltaTime / 2f)
         {
-            if (fade is not null) fade.Alpha = t;
+            if (fade is not null) fade.Alpha = 1f - t;
             yield return null;
         }
         yield return new WaitForSeconds(0.5f);

@@ -183,6 +183,11 @@ public sealed partial class LevelController : Behaviour
                 return;
             }
             GameConfig.Log("Executing Step : action = " + step.action);
+            if (LevelManager.Instance?.timelineUI is { IsDestroyed: false } timeline)
+            {
+                timeline.UnHighlightWindows();
+                timeline.HighlightWindowsForStep(step);
+            }
             truckController?.ExcecuteStep(step, done =>
             {
                 GameConfig.Log($"Executed Step : action = {step.action} isDone = {(done ? "True" : "False")}");

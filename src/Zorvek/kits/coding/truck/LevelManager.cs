@@ -29,6 +29,7 @@ public sealed class LevelManager : Behaviour
     public int lastKnobSelectionWindowId = -1;
     public GameObject? pendrivePopup;
     public RadialActionItems radialActionItems = new();
+    public TimelineUI? timelineUI;
 
     protected override void Awake()
     {
@@ -93,6 +94,7 @@ public sealed class LevelManager : Behaviour
         level.SetActive(true);
         currLevel = level.AddComponent<LevelController>();
         currLevel.Initialize(levelIndex, loadingScreen);
+        ShowTimeline();
         yield return new WaitForEndOfFrame();
         if (GameManager.Instance is { } game)
         {
@@ -118,10 +120,34 @@ public sealed class LevelManager : Behaviour
             Destroy(currLevel.GameObject);
         }
         currLevel = null;
+        HideTimeline();
         HideCodingRadialSelection();
         Audio?.StopSFX();
         Audio?.StopVO();
         if (GameManager.Instance is { } shell) shell.StartCoroutine(shell.UnloadResourcesAfterWait(0, true));
+    }
+
+    /// <summary>With the kit on the table the on-screen board is away, so the strip below the road mirrors the board instead.</summary>
+    public void ShowTimeline()
+    {
+        HideTimeline();
+        if (codingDetectionWrapper is not { IsPlayWithoutKit: false } hub) return;
+        TimelineTemplate.Register();
+        if (GameManager.Spawn(TimelineTemplate.Name, null)?.AddComponent<TimelineUI>() is not { } timeline) return;
+        timeline.Initialize(hub, currLevel?.camTransform?.GetComponent<Camera>());
+        foreach (WindowData window in hub.kitStateSmooth.windowDatas)
+        {
+            DirectionTile direction = Enum.TryParse(window.tileType, out DirectionTile d) ? d : DirectionTile.None;
+            ActionTile action = direction == DirectionTile.None && Enum.TryParse(window.tileType, out ActionTile a) ? a : ActionTile.None;
+            timeline.SetWindwoObj(window.windowID, direction, action, window.number);
+        }
+        timelineUI = timeline;
+    }
+
+    public void HideTimeline()
+    {
+        if (timelineUI is not null && !timelineUI.IsDestroyed) timelineUI.DeInitialize();
+        timelineUI = null;
     }
 
     public void StopDetection() => codingDetectionWrapper?.StopDetection();

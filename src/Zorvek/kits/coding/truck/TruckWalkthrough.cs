@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.Coding.Common;
 using Zorvek.Engine.UI;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Coding.GameTwo;
 
@@ -12,22 +13,23 @@ namespace Zorvek.Coding.GameTwo;
 /// </summary>
 public sealed class TruckWalkthrough : Behaviour
 {
+    private static readonly string Shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
+
     protected override void Start() => StartCoroutine(Walk());
+
+    /// <summary>What the window shows, saved when a folder for shots is set.</summary>
+    private static void Shot(string name)
+    {
+        if (Shots.Length == 0) return;
+        Directory.CreateDirectory(Shots);
+        ScreenCapture.CaptureScreenshot(Path.Combine(Shots, name + ".png"));
+    }
 
     private IEnumerator Walk()
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "coding");
-        // A sync also fetches each game's English and active-language data; until they are on the device the
-        // screen keeps the icons disabled under their download overlays.
-        foreach (BundleClass bundle in config.codingBundleGroup?.AllBundles ?? [])
-        {
-            foreach (string language in new[] { "english", LanguageManager.ActiveLanguage })
-            {
-                if (bundle.bundleDataGroup.GetBundleDataClassByLanguage(language) is { } data) data.IsDownloaded = true;
-            }
-        }
         PrefManager.SetInt("coding_onboard_tutorial_show", 1);
         // A signed-in parent: the game buttons' e-mail gate lets the child through.
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "parent@example.org";
@@ -65,6 +67,11 @@ public sealed class TruckWalkthrough : Behaviour
             Application.Quit();
             yield break;
         }
+        if (LevelManager.Instance?.codingDetectionWrapper is { IsPlayWithoutKit: false } hub)
+        {
+            yield return DriveOnTheVirtualKit(hub);
+            yield break;
+        }
         CodingTouchDetection? board = LevelManager.Instance?.codingDetectionWrapper?.codingTouchDetection;
         if (board?.layout is not { } layout) yield break;
         RectTransform up = board.Transform.GetComponentsInChildren<CodingActionTouchItem>().First(i => i.directionTile == DirectionTile.Up && i.number < 1).GetComponent<RectTransform>()!;
@@ -78,7 +85,35 @@ public sealed class TruckWalkthrough : Behaviour
         }
         LevelController level = LevelManager.Instance!.currLevel!;
         yield return SetupWalk.Until(() => level.levelNavigator?.ghost is { } g && Vector3.Distance(g.Transform.Position, level.endFlagPos!.Position) < 0.2f, "ghost on the flag");
+        Shot("laid");
         Click(layout.LeverButton.GetComponent<RectTransform>()!);
+        yield return SetupWalk.Until(() => GameObject.Find("ZC2EndScreen(Clone)") is not null, "end screen");
+        SetupWalk.Say(CodingGamePrefs.ListHasLevel(CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED), 1) ? "level 1 stored" : "level 1 not stored");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>Level 1's three Up tiles laid on the virtual kit the camera sees and its lever pulled, all read by the real detector.</summary>
+    private static IEnumerator DriveOnTheVirtualKit(CodingDetectionWrapper hub)
+    {
+        if (VirtualKitPanel.RunningSource() is not { } kit)
+        {
+            SetupWalk.Say("no virtual coding kit");
+            Application.Quit();
+            yield break;
+        }
+        SetupWalk.Say("tiles read by " + (hub.currCodingDetectionEventsFrom?.GetType().Name ?? "nothing"));
+        for (int slot = 0; slot < 3; slot++)
+        {
+            int s = slot;
+            kit.Placement.Set(VirtualKitSpot.Slot(CodingBoard.LaneTileSlot + s), nameof(DirectionTile.Up));
+            yield return SetupWalk.Until(() => hub.GetCodeProgram().StepCount() == s + 1, "slot " + (s + 1));
+        }
+        LevelController level = LevelManager.Instance!.currLevel!;
+        yield return SetupWalk.Until(() => level.levelNavigator?.ghost is { } g && Vector3.Distance(g.Transform.Position, level.endFlagPos!.Position) < 0.2f, "ghost on the flag");
+        Shot("laid");
+        kit.Placement.Set(VirtualKitSpot.Slot(CodingBoard.LeverSlot), new VirtualKitPlacedPiece(CodingBoard.LeverFace, State: VirtualKitPieceState.Pulled));
+        yield return SetupWalk.Until(() => LevelManager.Instance?.isCodeRunning == true || GameObject.Find("ZC2EndScreen(Clone)") is not null, "lever seen on the kit");
         yield return SetupWalk.Until(() => GameObject.Find("ZC2EndScreen(Clone)") is not null, "end screen");
         SetupWalk.Say(CodingGamePrefs.ListHasLevel(CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED), 1) ? "level 1 stored" : "level 1 not stored");
         SetupWalk.Say("done");

@@ -18,47 +18,67 @@ public sealed class PlayerViewRuleTests
 
     private static Vector3 Cell(float x, float y) => new(x, y, 0);
 
-    public static TheoryData<string, string, string[], bool, float, float, string> Moves() => new()
+    /// <summary>
+    /// Each step's effect: allowed or refused, the cell it ends on, the way the armadillo then faces ("" when the step
+    /// has no side to face), and a prop the step takes out of play ("" for none). A refused step leaves every prop where it stood.
+    /// </summary>
+    public static TheoryData<string, string, string[], bool, float, float, string, string> Moves() => new()
     {
         // A platform over the armadillo, or over the cell it jumps towards, refuses the jump.
-        { "JumpRight", "", ["#..", "A..", "###"], false, 0, 1, "" },
-        { "JumpRight", "", [".#.", "A..", "###"], false, 0, 1, "" },
+        { "JumpRight", "", ["#..", "A..", "###"], false, 0, 1, "Right", "" },
+        { "JumpRight", "", [".#.", "A..", "###"], false, 0, 1, "Right", "" },
         // A crate two cells on and no free ledge: the jump comes down where it began.
-        { "JumpRight", "", ["A.U", "###"], true, 0, 1, "" },
-        { "JumpRight", "", ["...", "A#.", "###"], true, 1, 2, "" },
-        { "JumpRight", "", ["A..", "#.#"], true, 2, 1, "" },
+        { "JumpRight", "", ["A.U", "###"], true, 0, 1, "Right", "" },
+        { "JumpRight", "", ["...", "A#.", "###"], true, 1, 2, "Right", "" },
+        { "JumpRight", "", ["A..", "#.#"], true, 2, 1, "Right", "" },
         // Over a gap with no floor two cells on: the jump lands, then falls to the floor below.
-        { "JumpRight", "", ["A...", "#...", "..#."], true, 2, 1, "" },
-        { "Up", "", ["....", "A...", "####"], false, 0, 1, "Cant move no climbable platform at the point : <0, 2, 0>" },
-        { "Up", "", ["#...", "J...", "A...", "####"], false, 0, 1, "Cant move Has obstacle interactable at the point : <0, 3, 0>" },
-        { "Up", "", ["....", "J...", "A...", "####"], true, 0, 3, "" },
-        { "Down", "", ["A...", "J...", "....", "####"], true, 0, 1, "" },
-        // A roll with a breakable crate behind turns round into it.
-        { "Break", "Roll", ["BA.", "###"], true, 0, 1, "changing roll direction to <-1, 0, 0>" },
-        { "Break", "Roll", ["AU.", "###"], false, 0, 1, "Cant move Has obstacle interactable at the point : <1, 1, 0>" },
-        { "Break", "Roll", ["A#.", "###"], false, 0, 1, "Cant move Has obstacle interactable at the point : <1, 1, 0>" },
-        { "Break", "Roll", ["AK.", "###"], true, 1, 1, "destroying knight" },
-        { "Break", "Push", ["..UA", "####"], true, 2, 1, "changing push direction to <-1, 0, 0>" },
-        { "Break", "Push", [".U..", "AU..", "####"], false, 0, 1, "Cant push Has obstacle interactable at the point : <1, 2, 0>" },
-        { "Break", "Push", ["AU#.", "####"], false, 0, 1, "Cant push Has obstacle interactable at the point : <2, 1, 0>" },
-        { "Break", "Push", ["A...", "####"], false, 0, 1, "Cant push No push interactable at the point : <1, 1, 0>" },
-        { "Break", "", ["AB..", "####"], false, 0, 1, "No valid action selected" },
-        { "Break", "Jump", ["AB..", "####"], false, 0, 1, "No valid action selected" },
-        { "Fly", "", ["A...", "####"], false, 0, 1, "" },
+        { "JumpRight", "", ["A...", "#...", "..#."], true, 2, 1, "Right", "" },
+        // Up needs a ladder above, and room over it.
+        { "Up", "", ["....", "A...", "####"], false, 0, 1, "", "" },
+        { "Up", "", ["#...", "J...", "A...", "####"], false, 0, 1, "", "" },
+        { "Up", "", ["....", "J...", "A...", "####"], true, 0, 3, "", "" },
+        { "Down", "", ["A...", "J...", "....", "####"], true, 0, 1, "", "" },
+        // A roll with a breakable crate behind turns round into it; an unbreakable crate or a block refuses; a knight goes down.
+        { "Break", "Roll", ["BA.", "###"], true, 0, 1, "Left", "BreakableCrate" },
+        { "Break", "Roll", ["AU.", "###"], false, 0, 1, "Right", "" },
+        { "Break", "Roll", ["A#.", "###"], false, 0, 1, "Right", "" },
+        { "Break", "Roll", ["AK.", "###"], true, 1, 1, "Right", "Knight" },
+        // A push turns round to a crate behind; a crate under another, or against a block, or no crate, refuses.
+        { "Break", "Push", ["..UA", "####"], true, 2, 1, "Left", "" },
+        { "Break", "Push", [".U..", "AU..", "####"], false, 0, 1, "Right", "" },
+        { "Break", "Push", ["AU#.", "####"], false, 0, 1, "Right", "" },
+        { "Break", "Push", ["A...", "####"], false, 0, 1, "Right", "" },
+        // A break tile without a usable choice does nothing.
+        { "Break", "", ["AB..", "####"], false, 0, 1, "Right", "" },
+        { "Break", "Jump", ["AB..", "####"], false, 0, 1, "Right", "" },
+        { "Fly", "", ["A...", "####"], false, 0, 1, "Right", "" },
     };
+
+    private static Dictionary<string, Vector3> Props(ZC1Bench bench) =>
+        bench.View!.interactablesParent!.Children.Where(c => c.GameObject.ActiveInHierarchy).ToDictionary(c => c.GameObject.Name, c => c.Position);
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void AStepIsAllowedOrRefusedByItsRuleAndEndsOnItsCell(string action, string choice, string[] rows, bool allowed, float x, float y, string logged)
+    public void AStepIsAllowedOrRefusedByItsRuleAndEndsOnItsCell(string action, string choice, string[] rows, bool allowed, float x, float y, string facing, string gone)
     {
         using ZC1Bench bench = Level(choice, rows);
-        int before = bench.Logged.Count;
+        Dictionary<string, Vector3> before = Props(bench);
+        var entered = new List<string>();
+        bench.Player.playerAnimController!.playerAnimator!.StateEntered += state => entered.Add(state.Name);
         Assert.Equal(allowed, bench.Step(action));
         bench.Host.RunFrames(2);
         Assert.True(Vector3.Distance(Cell(x, y), bench.Player.Transform.Position) < 0.01f, $"ended at {bench.Player.Transform.Position}");
-        if (logged.Length > 0) Assert.Contains(logged, bench.Logged.Skip(before));
-        // A refused move never starts its animation.
-        if (!allowed && action != "Right") Assert.Equal("idle", bench.Player.playerAnimController!.CurrentClip);
+        if (facing.Length > 0) Assert.Equal(Enum.Parse<PlayerDirection>(facing), bench.Player.PlayerDirection);
+        Dictionary<string, Vector3> after = Props(bench);
+        if (gone.Length > 0)
+        {
+            Assert.Contains(before.Keys, k => k.StartsWith(gone, StringComparison.Ordinal));
+            Assert.DoesNotContain(after.Keys, k => k.StartsWith(gone, StringComparison.Ordinal));
+        }
+        if (allowed) return;
+        // A refused move moves no prop and never starts an animation.
+        Assert.Equal(before, after);
+        Assert.All(entered, name => Assert.StartsWith("idle", name));
     }
 
     [Fact]
@@ -106,6 +126,8 @@ public sealed class PlayerViewRuleTests
         foreach (string clip in new[] { "armadillo_fall", "armadillo_fall_hitting_ground" })
             ZorvekAssetLoader.Register(clip, AudioFixture.Clip(clip, 0.3f));
         int before = bench.Audio.Played.Count;
+        var entered = new List<string>();
+        bench.Player.playerAnimController!.playerAnimator!.StateEntered += state => entered.Add(state.Name);
         bool? result = null;
         bench.Player.ExcecuteStep(new Zorvek.Coding.Common.Step("Right", [0]), r => result = r);
         // The walk takes 1/1.2 s; a cell's drop at 1.8 cells a second follows.
@@ -120,7 +142,7 @@ public sealed class PlayerViewRuleTests
         string[] sounds = bench.Audio.Played.Skip(before).ToArray();
         Assert.Single(sounds, s => s == "armadillo_fall");
         Assert.Single(sounds, s => s == "armadillo_fall_hitting_ground");
-        Assert.Equal("jump_end", bench.Player.playerAnimController!.CurrentClip);
+        Assert.Equal(["walk", "jump_loop", "jump_end"], entered.Where(n => n != "idle").Distinct());
 
         before = bench.Audio.Played.Count;
         Assert.True(bench.Step("Right"));

@@ -26,6 +26,33 @@ public sealed class ZC1GameFlowTests
         bench.UntilMap();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClearingUnusedResourcesDropsCachedAssetsAndCollectsWhateverTheFirstFlag(bool callImmediately)
+    {
+        using var bench = new ZC1Bench();
+        string root = Path.Combine(Path.GetTempPath(), "zc1-resources-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        File.WriteAllText(Path.Combine(root, "zc1_probe.txt"), "probe");
+        Zorvek.Engine.Assets.Resources.AddRoot(root, true);
+        try
+        {
+            var first = Zorvek.Engine.Assets.Resources.Load<Zorvek.Engine.Assets.TextAsset>("zc1_probe");
+            Assert.Same(first, Zorvek.Engine.Assets.Resources.Load<Zorvek.Engine.Assets.TextAsset>("zc1_probe"));
+            int collections = GC.CollectionCount(GC.MaxGeneration);
+            bench.Game.ClearUnUsedResources(callImmediately, true);
+            bench.Host.RunFor(0.2f);
+            Assert.NotSame(first, Zorvek.Engine.Assets.Resources.Load<Zorvek.Engine.Assets.TextAsset>("zc1_probe"));
+            Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+        }
+        finally
+        {
+            Zorvek.Engine.Assets.Resources.RemoveRoot(root);
+            Directory.Delete(root, true);
+        }
+    }
+
     [Fact]
     public void AnEmptyOrMissingSoundPlaysNothingAndLeavesTheMusicAsItWas()
     {

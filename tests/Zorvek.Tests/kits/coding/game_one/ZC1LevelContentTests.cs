@@ -1,4 +1,6 @@
 using Zorvek.Coding.GameOne;
+using Zorvek.ContentBuilder;
+using Zorvek.Tests.content;
 
 namespace Zorvek.Tests.kits.coding.game_one;
 
@@ -47,5 +49,23 @@ public sealed class ZC1LevelContentTests
             Assert.InRange(level.slots.Length, 1, 6);
             EngineObject.DestroyImmediate(template);
         }
+    }
+
+    [Fact]
+    public void EveryLevelsOpeningInstructionAndHintAreSpokenInAllSixteenLanguagesJapaneseInKana()
+    {
+        var recipe = new BundleRecipe();
+        ZorvekCodingGame1Recipe.AddTo(recipe);
+        var stage = new TextStage(TextSource.Load(Path.Combine(SyncHostFixture.RepoRoot(), "content"), new List<string>()));
+        stage.ApplyTo(ZC1GameManager.BundleName, recipe);
+        string[] clips = Enumerable.Range(1, 30).SelectMany(l => new[] { $"zcoding1_lvl{l}_intro", $"zcoding1_lvl{l}_inst" })
+            .Concat(Enumerable.Range(0, 31).Select(l => $"zcoding1_lvl{l}_hint")).Append("zcoding1_splash").ToArray();
+        foreach (string clip in clips)
+        {
+            VoiceLine line = Assert.Single(recipe.Voice, v => v.Name == clip);
+            Assert.Equal(LanguageManager.LanguageList.Order(), line.Text.Where(t => t.Value.Length > 0).Select(t => t.Key).Order());
+            Assert.DoesNotContain(line.Text["japanese"], c => c is >= '\u4e00' and <= '\u9fff');
+        }
+        Assert.Empty(stage.Unsourced.Where(u => u.StartsWith(ZC1GameManager.BundleName, StringComparison.Ordinal)));
     }
 }

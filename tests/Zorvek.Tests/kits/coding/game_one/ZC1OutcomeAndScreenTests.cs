@@ -129,6 +129,20 @@ public sealed class ZC1OutcomeAndScreenTests
             map.playedClips);
     }
 
+    [Fact]
+    public void ABerrySpinsADegreeAFrameUntilItIsEaten()
+    {
+        using var bench = new ZC1Bench(levelsJson: ZC1Bench.Fixtures((1, ["A..o.G", "######"])));
+        bench.Open(1);
+        Transform look = Helper.FindDeepChild(bench.View!.interactablesParent, "CollectibleBlueberry", false)!.GetChild(0);
+        float before = look.LocalEulerAngles.Y;
+        bench.Host.RunFrames(30);
+        Assert.Equal(30f, (look.LocalEulerAngles.Y - before + 360f) % 360f, 1);
+        for (int i = 0; i < 3; i++) Assert.True(bench.Step("Right"));
+        // Eaten, it spins no more.
+        Assert.Null(look.GetComponent<HoverRotate>());
+    }
+
     private static GameObject? WalkthroughFind(string name) =>
         EngineObject.FindObjectsOfType<Transform>().Select(t => t.GameObject).FirstOrDefault(g => g.Name == name && g.ActiveInHierarchy);
 }

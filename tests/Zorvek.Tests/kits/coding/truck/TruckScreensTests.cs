@@ -177,5 +177,11 @@ public sealed class TruckScreensTests
         Assert.False(UIManager.Instance!.skipButton!.GameObject.ActiveSelf);
         bench.Until(() => GameObject.Find("LevelSelection(Clone)") is not null, "the map after the story", 200f);
         Assert.True(CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED));
+        // The last scene fades in over the map, from clear towards opaque.
+        CanvasGroup last = GameObject.Find("IntroScene7(Clone)")!.GetComponent<CanvasGroup>()!;
+        bench.Host.RunFor(0.1f);
+        float early = last.Alpha;
+        bench.Host.RunFor(1f);
+        Assert.True(early < 0.2f && last.Alpha > early + 0.3f, $"alpha {early} then {last.Alpha}");
     }
 }

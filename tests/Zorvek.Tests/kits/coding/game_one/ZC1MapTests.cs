@@ -1,0 +1,82 @@
+using Zorvek.Coding.GameOne;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.coding.game_one;
+
+/// <summary>The scrolling map: a drag carries it under the hand and glides on, its camera stays within its clamps, and a tap opens an open level once.</summary>
+public sealed class ZC1MapTests
+{
+    private static Vector2 Centre(RectTransform rect)
+    {
+        Vector3[] corners = rect.GetWorldCorners();
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    [Fact]
+    public void ADragMovesTheMapWithTheHandGlidesOnAndStopsAtItsEnds()
+    {
+        using var bench = new ZC1Bench(beforeCompose: () => CodingGamePrefs.SetString(CodingGamePrefs.LEVELS_COMPLETED, "1_2_3_4_5_"));
+        bench.UntilMap();
+        LevelSelectionView map = UIManager.Instance!.levelSelectionView!;
+        var level3 = (RectTransform)map.levelButtons[2].Transform;
+        Assert.Equal(map.cameraXLeftClampValue, map.levelSelCam!.LocalPosition.X, 3);
+        Vector2 before = Centre(level3);
+
+        bench.Host.PointerDown(900, 150);
+        bench.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            bench.Host.PointerMove(900 - 30 * i, 150);
+            bench.Host.Step();
+        }
+        float dragged = before.X - Centre(level3).X;
+        Assert.Equal(300f, dragged, 1);
+        bench.Host.PointerUp(600, 150);
+        bench.Host.RunFor(0.5f);
+        Assert.True(before.X - Centre(level3).X > dragged + 5f, "no glide after the flick");
+        bench.Host.RunFor(5f);
+        float settled = Centre(level3).X;
+        bench.Host.RunFor(1f);
+        Assert.Equal(settled, Centre(level3).X, 1);
+
+        // Far past the first level the camera stays at its left clamp; far past the last, at its right one.
+        for (int i = 0; i < 2; i++)
+        {
+            bench.Host.Drag(new Vector2(100, 150), new Vector2(1200, 150), 30);
+            bench.Host.RunFor(0.2f);
+        }
+        bench.Host.RunFor(5f);
+        Assert.InRange(map.levelSelCam.LocalPosition.X, map.cameraXLeftClampValue, map.cameraXLeftClampValue + 1f);
+        for (int i = 0; i < 6; i++)
+        {
+            bench.Host.Drag(new Vector2(1200, 150), new Vector2(100, 150), 30);
+            bench.Host.RunFor(0.2f);
+        }
+        bench.Host.RunFor(5f);
+        Assert.InRange(map.levelSelCam.LocalPosition.X, map.cameraXRightClampValue - 1f, map.cameraXRightClampValue);
+    }
+
+    /// <summary>A tap as the event system hands it to the object under the finger.</summary>
+    private static void Tap(GameObject target) =>
+        ExecuteEvents.Execute<IPointerClickHandler>(target, new PointerEventData(EventSystem.Current!), (h, d) => h.OnPointerClick(d));
+
+    [Fact]
+    public void ATapOnAnOpenLevelStartsItOnceAndALockedLevelIgnoresTaps()
+    {
+        using var bench = new ZC1Bench(introPlayed: true);
+        bench.UntilMap();
+        LevelSelectionView map = UIManager.Instance!.levelSelectionView!;
+        Tap(map.levelButtons[3].GameObject);
+        bench.Host.RunFor(0.5f);
+        Assert.Equal(GameState.LEVEL_SELECTION, bench.Game.currGameState);
+        ObjectClick open = map.levelButtons[0].GetComponent<ObjectClick>()!;
+        var heard = new List<string>();
+        open.OnCliked += heard.Add;
+        Tap(map.levelButtons[0].GameObject);
+        Assert.Equal(["Level1"], heard);
+        bench.Until(() => bench.Manager.currLevelID == 1 && bench.View is not null, "level 1 from the map");
+        // Each subscription fires once: the same tap again reaches nobody.
+        Tap(map.levelButtons[0].GameObject);
+        Assert.Equal(["Level1"], heard);
+    }
+}
