@@ -78,10 +78,6 @@ internal static class CommonPopupTemplates
         return root;
     }
 
-    [Template("expercience_with_zorvek_popup"), Template(P + "expercience_with_zorvek_popup")]
-    public static GameObject Experience(Transform? parent) =>
-        Notice("expercience_with_zorvek_popup", parent, "How is your experience with Zorvek?", "OK", null);
-
     [Template(GameConfig.EndGamePopupName), Template(P + GameConfig.EndGamePopupName)]
     public static GameObject EndGame(Transform? parent) =>
         Notice(GameConfig.EndGamePopupName, parent, "You finished every level. Well done!", "OK", null);

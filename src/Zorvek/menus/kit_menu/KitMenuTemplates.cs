@@ -14,7 +14,8 @@ internal static class KitMenuTemplates
         (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.KitMenuTemplate, parent);
         root.SetActive(false);
         GameSelection menu = root.AddComponent<GameSelection>();
-        PopupUi.Label(card, "Title", "Choose your kit", 44, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.97f));
+        PopupUi.Label(card, "Title", "Choose your kit", 44, new Vector2(0.34f, 0.82f), new Vector2(0.66f, 0.97f));
+        KitMenuSettingsTemplate.AddTopBar(menu, card);
         for (int i = 0; i < KitButtons.Length; i++)
         {
             string kit = KitButtons[i];
@@ -39,6 +40,7 @@ internal static class KitMenuTemplates
         PopupUi.Button(oneKit.Transform, "OkButton", "OK", new Vector2(0.35f, 0.08f), new Vector2(0.65f, 0.32f), PopupUi.Orange).OnClick.AddListener(menu.CloseOneKitPopup);
         oneKit.SetActive(false);
         menu.oneKitMaxPopup = oneKit;
+        KitMenuSettingsTemplate.AddSettingsPanel(menu, card);
         root.SetActive(true);
         return root;
     }
