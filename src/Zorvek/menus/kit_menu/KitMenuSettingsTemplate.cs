@@ -4,8 +4,8 @@ using Zorvek.Popups;
 internal static class KitMenuSettingsTemplate
 {
     /// <summary>Each help entry is a slot this wide; the row's negative spacing lays them one button width apart.</summary>
-    public const float HelpSlotWidth = 542.99f;
-    public const float HelpButtonWidth = 190f;
+    public const float HelpSlotWidth = 480.99f;
+    public const float HelpButtonWidth = 138f;
 
     private static readonly Color Dark = new(0.15f, 0.2f, 0.3f);
 
@@ -34,7 +34,7 @@ internal static class KitMenuSettingsTemplate
         signup.OnClick.AddListener(menu.SignUpButtonClicked);
         menu.signupButton = signup.GameObject;
         RectTransform emailGroup = PopupUi.Rect(account, "SignedInGroup", new Vector2(0f, 0.1f), new Vector2(0.45f, 0.9f), new Color(0.9f, 0.93f, 0.97f));
-        menu.signupLabelText = PopupUi.Label(emailGroup, "EmailLabel", "", 24, new Vector2(0.03f, 0f), new Vector2(0.97f, 1f));
+        menu.signupLabelText = PopupUi.Label(emailGroup, "EmailLabel", "", 18, new Vector2(0.03f, 0f), new Vector2(0.97f, 1f));
         emailGroup.GameObject.SetActive(false);
         Button delete = PopupUi.Button(account, "DeleteAccountButton", "Delete account", new Vector2(0.55f, 0.1f), new Vector2(1f, 0.9f), new Color(0.8f, 0.25f, 0.25f));
         delete.OnClick.AddListener(menu.ShowDeletePanel);
