@@ -107,16 +107,10 @@ public sealed class NeedAssistanceScreen : Behaviour
     public void SendButtonClicked()
     {
         if (IsSending) return;
-        if (ProfileManager.RegisteredEmailID.Length == 0)
+        if (!FeedbackRequestScreen.RegisterTypedEmailIfNone(emailText?.Text))
         {
-            string typed = (emailText?.Text ?? "").Trim();
-            if (!Helper.VerifyEmailAddress(typed))
-            {
-                Jerk(emailAnimator);
-                return;
-            }
-            ProfileManager.RegisteredEmailID = typed;
-            SessionAnalyticsManager.RegisterCommonProperties();
+            Jerk(emailAnimator);
+            return;
         }
         string message = msgText?.Text ?? "";
         if (message.Length == 0)
@@ -126,16 +120,7 @@ public sealed class NeedAssistanceScreen : Behaviour
         }
         SessionAnalyticsManager.SendAssistanceHelpPopupInfo(callUsButtonClicked, message, false);
         PrefManager.SetInt(FeedbackRequestScreen.ReviewShownKey, 1, true);
-        var packet = new Helper.FeedbackMsgPacket
-        {
-            email = ProfileManager.RegisteredEmailID,
-            issue = message,
-            subject = FeedbackRequestScreen.Subject,
-            isZorvek = "true",
-            uuid = GameConfig.GetDistinctID(),
-            appVersion = Application.Version,
-            predefinedErrorMessages = TickedProblems(),
-        };
+        Helper.FeedbackMsgPacket packet = Helper.FeedbackMsgPacket.FromThisInstall(message, TickedProblems());
         waitScreen?.SetActive(true);
         mainScreen?.SetActive(false);
         signinScreen?.SetActive(false);

@@ -25,11 +25,13 @@ internal static class TroubleshooterTemplates
         for (int i = 0; i < Checks.Length; i++)
         {
             float top = 0.75f - i * 0.15f;
-            PopupUi.Label(card, "Check" + i, "- " + LanguageManager.GetTextValue(Checks[i], Checks[i]), 22, new Vector2(0.05f, top - 0.13f), new Vector2(0.95f, top));
+            screen.checkBoxToggle.Add(Toggle(card, "Check" + i, Checks[i], new Vector2(0.05f, top - 0.13f), new Vector2(0.95f, top)));
         }
         screen.backButton = PopupUi.Button(card, "BackButton", "Back", new Vector2(0.04f, 0.04f), new Vector2(0.3f, 0.16f), PopupUi.Grey);
         screen.playNowButton = PopupUi.Button(card, "PlayNowButton", "Play now", new Vector2(0.37f, 0.04f), new Vector2(0.63f, 0.16f), PopupUi.Blue);
         screen.continueTroubleshootButton = PopupUi.Button(card, "ContinueButton", "Continue", new Vector2(0.7f, 0.04f), new Vector2(0.96f, 0.16f), PopupUi.Orange);
+        // Nothing is ticked yet, so play now and continue wait for the boxes.
+        screen.playNowButton.Interactable = screen.continueTroubleshootButton.Interactable = false;
         root.SetActive(true);
         return root;
     }
