@@ -131,4 +131,47 @@ public sealed partial class LoginManager
         tabletSetupScreen = null;
         OnGSGameTypeSelected("count");
     }
+
+    public const int MAX_RETRY_COUNT = 2;
+
+    /// <summary>Attempts of the animated-icon check made by this controller.</summary>
+    public int retryCount;
+
+    private Coroutine? animatedIconCheck;
+
+    /// <summary>Asks the account server once whether the count screen's icons move; two failed attempts allow them.</summary>
+    public void CheckIfShouldShowAnimatedIcons()
+    {
+        if (Helper.GetElaspedDayCountSinceInstall() < 1)
+        {
+            GameConfig.Log("AICheck. Skipping because still in first day");
+            return;
+        }
+        if (PrefManager.HasKey(ZorvekApiManager.CountAnimatedIconKey))
+        {
+            GameConfig.Log("AICheck. Skipping because key already present");
+            return;
+        }
+        if (animatedIconCheck is not null) StopCoroutine(animatedIconCheck);
+        animatedIconCheck = null;
+        if (retryCount >= MAX_RETRY_COUNT)
+        {
+            GameConfig.Log("AICheck giving up");
+            GameConfig.Instance?.HideLoaderScreen();
+            PrefManager.SetInt(ZorvekApiManager.CountAnimatedIconKey, 1);
+            return;
+        }
+        GameConfig.Log("AICheck attempting check request");
+        animatedIconCheck = StartCoroutine(CheckForAnimatedGameIcons());
+        retryCount++;
+    }
+
+    private System.Collections.IEnumerator CheckForAnimatedGameIcons()
+    {
+        GameConfig.Log("AICheck start");
+        GameConfig.Instance?.ShowLoaderScreen();
+        yield return ZorvekApiManager.Instance.CanShowCountAnimatedIcons(CheckIfShouldShowAnimatedIcons);
+        GameConfig.Instance?.HideLoaderScreen();
+        GameConfig.Log("AICheck end");
+    }
 }

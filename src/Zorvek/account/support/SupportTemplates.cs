@@ -102,7 +102,7 @@ internal static class SupportTemplates
             screen.predefinedErrors.Add(Problem(checklist, Problems[i].Type, Problems[i].Caption, min, min + new Vector2(0.48f, 0.3f)));
         }
         RectTransform callUs = PopupUi.Rect(main, "CallUsGroup", new Vector2(0.04f, 0.16f), new Vector2(0.96f, 0.85f));
-        PopupUi.Label(callUs, "Text", "Call us on weekdays from 9 to 5. We are happy to help.", 30, new Vector2(0f, 0.4f), new Vector2(1f, 0.9f));
+        PopupUi.Label(callUs, "Text", "Call us on weekdays during office hours. We are happy to help.", 30, new Vector2(0f, 0.4f), new Vector2(1f, 0.9f));
         PopupUi.Button(callUs, "BackButton", "Back", new Vector2(0.35f, 0.05f), new Vector2(0.65f, 0.25f), PopupUi.Grey).OnClick.AddListener(screen.HideCallGroup);
         screen.callUsGroup = callUs.GameObject;
         PopupUi.Button(main, "SendButton", "Send", new Vector2(0.62f, 0.02f), new Vector2(0.96f, 0.13f), PopupUi.Orange).OnClick.AddListener(screen.SendButtonClicked);
