@@ -150,4 +150,34 @@ public sealed class KitMenuPromptTests
         Assert.Equal(1, Open<NeedAssistanceScreen>());
         Assert.Equal(0, Open<ZorvekExperiencePopupUI>());
     }
+
+    [Fact]
+    public void TwoChildrenAreGreetedWithTheSwitchPanelOnTheFirstKitMenuOfEachRun()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-greeting-" + Guid.NewGuid().ToString("N"));
+        static ProfileSwitchPanel[] Panels() => EngineObject.FindObjectsOfType<ProfileSwitchPanel>();
+        try
+        {
+            for (int run = 0; run < 2; run++)
+            {
+                using var app = new Zorvek.Tests.account.flow.MainFlowFixture(data);
+                LoginManager login = app.StartApp();
+                if (run == 0) Zorvek.Tests.account.profiles.ProfileRig.Children("mia", "leo");
+                login.ShowGameSelectionScreen(true);
+                app.Host.RunFrames(2);
+                ProfileSwitchPanel panel = Assert.Single(Panels());
+                Assert.False(panel.backButton!.ActiveSelf);
+                Assert.Equal("Mia", login.KitMenu!.avatarButtonText!.Value);
+                EngineObject.Destroy(panel.GameObject);
+
+                login.ShowGameSelectionScreen(true);
+                app.Host.RunFrames(2);
+                Assert.Empty(Panels());
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
 }
