@@ -139,15 +139,8 @@ internal static class SupportTemplates
 
     private static (Toggle toggle, Image box) Tick(Transform parent, string name, string caption, Vector2 min, Vector2 max)
     {
-        RectTransform rt = PopupUi.Rect(parent, name, min, max);
-        Image box = PopupUi.Rect(rt, "Box", new Vector2(0f, 0.15f), new Vector2(0.12f, 0.85f), Color.White).GameObject.GetComponent<Image>()!;
-        Image check = PopupUi.Rect(box.Transform, "Check", new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f), PopupUi.Orange).GameObject.GetComponent<Image>()!;
-        PopupUi.Label(rt, "Label", caption, 22, new Vector2(0.15f, 0f), Vector2.One).Alignment = TextAnchor.MiddleLeft;
-        Toggle toggle = rt.GameObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = box;
-        toggle.Graphic = check;
-        toggle.IsOn = false;
-        return (toggle, box);
+        Toggle toggle = PopupUi.Toggle(parent, name, caption, min, max);
+        return (toggle, (Image)toggle.TargetGraphic!);
     }
 
     private static GameObject Notice(RectTransform card, string name, string message)
