@@ -259,6 +259,9 @@ public sealed class FirstRunWalkthrough : Behaviour
     }
 
     public const string SupportMessage = "The camera does not see the tiles.";
+    /// <summary>The grade stop the parent moves to in the settings, and the stars given in the rating.</summary>
+    public const int SettingsGradeStop = 6;
+    public const int SettingsStars = 4;
 
     /// <summary>The parent's settings of the kit menu: through the gate, into the curriculum editor and back, then a support request.</summary>
     private IEnumerator ThroughTheSettings()
@@ -273,6 +276,20 @@ public sealed class FirstRunWalkthrough : Behaviour
         Show("curriculum editor");
         yield return Click("BackButton");
         yield return Until(() => menu?.parentalControlPanel is not { ActiveInHierarchy: true }, "curriculum editor closed");
+        yield return Click("GradeButton");
+        yield return Until(() => menu?.gradePanel is { ActiveInHierarchy: true }, "grade panel");
+        yield return PressSliderAt(menu?.gradeDetailsScript?.gradeSlider, (SettingsGradeStop - 0.5f) / GradeDetails.SliderPositions);
+        yield return Click("DoneButton");
+        yield return Until(() => menu?.gradePanel is not { ActiveInHierarchy: true }, "grade changed");
+        Say("grade now " + ProfileManager.Instance.GetActiveProfile().Grade);
+        yield return Click("RateUsButton");
+        yield return Until(() => menu?.ratingScreenInstance is { GameObject.ActiveInHierarchy: true }, "rating");
+        yield return Click("Star" + SettingsStars);
+        Show("rating");
+        yield return Click("SubmitButton");
+        yield return Until(() => EngineObject.FindObjectOfType<LeaveUsReview>() is not null, "leave a review");
+        yield return Click("CloseButton");
+        yield return Until(() => EngineObject.FindObjectOfType<LeaveUsReview>() is null, "review popup closed");
         yield return Click("NeedHelpButton");
         yield return Until(() => EngineObject.FindObjectOfType<NeedAssistanceScreen>() is { mainScreen.ActiveInHierarchy: true }, "need help");
         NeedAssistanceScreen? help = EngineObject.FindObjectOfType<NeedAssistanceScreen>();
