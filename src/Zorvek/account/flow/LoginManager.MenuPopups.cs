@@ -174,4 +174,28 @@ public sealed partial class LoginManager
         GameConfig.Instance?.HideLoaderScreen();
         GameConfig.Log("AICheck end");
     }
+
+    public const string PlaceLinkTutorialTemplate = "link_place_tutorial";
+    public const string PlaceLinkDoneButton = "done_button";
+
+    /// <summary>The picture of the link board's placement; its done button goes on to the calibration or the link kit screen.</summary>
+    public void ShowPlaceLinkTutorial(bool calibrate)
+    {
+        GameObject? overlay = AppCommonTemplates.Create(PlaceLinkTutorialTemplate, Transform);
+        if (overlay is null) return;
+        overlay.Transform.SetAsLastSibling();
+        Button? done = overlay.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.GameObject.Name == PlaceLinkDoneButton);
+        if (done is null)
+        {
+            Log.Error("[LoginManager] the overlay \"" + PlaceLinkTutorialTemplate + "\" has no \"" + PlaceLinkDoneButton + "\"");
+            return;
+        }
+        done.OnClick.AddListener(() =>
+        {
+            if (calibrate) ShowCalibScene();
+            else LoadLinkGameScreen();
+            Helper.UnloadDragonBoneTextures(overlay);
+            Destroy(overlay);
+        });
+    }
 }

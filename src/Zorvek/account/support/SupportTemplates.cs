@@ -131,6 +131,21 @@ internal static class SupportTemplates
         return root;
     }
 
+    [Template(LoginManager.PlaceLinkTutorialTemplate), Template(P + LoginManager.PlaceLinkTutorialTemplate)]
+    public static GameObject PlaceLinkTutorial(Transform? parent)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.PlaceLinkTutorialTemplate, parent);
+        PopupUi.Label(card, "Message", "Place the links as shown.", 34, new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.9f));
+        Button done = PopupUi.Button(card, LoginManager.PlaceLinkDoneButton, "DONE", new Vector2(0.35f, 0.06f), new Vector2(0.65f, 0.5f), PopupUi.Orange);
+        // The link kit's own picture on the button shows what goes where.
+        AppCommonPicture.Add(done, Zorvek.Common.UnsyncedKitConfirmPop.PicturePrefix + "link");
+        return root;
+    }
+
+    /// <summary>The tablet set-up screen as the main flow opens it from the settings' help row.</summary>
+    [Template(P + TabletSetupScreen.TemplateName)]
+    public static GameObject TabletSetup(Transform? parent) => PopupUi.FillParent(TabletSetupScreen.Create(parent).GameObject);
+
     private static NeedAssistanceScreen.PredefinedError Problem(Transform parent, NeedAssistanceScreen.PredefinedErrorType type, string caption, Vector2 min, Vector2 max)
     {
         (Toggle toggle, Image box) = Tick(parent, type.ToString(), caption, min, max);

@@ -151,4 +151,35 @@ public sealed class MenuSidePopupTests
         Assert.Contains(IncompatibleDeviceScreenController.GetKitName("link"), request.msgText!.Text);
         Assert.DoesNotContain("$", request.msgText.Text);
     }
+
+    [Fact]
+    public void TheTabletSetUpReplacesTheKitMenuOnceAndItsDoneButtonClosesIt()
+    {
+        using var app = new MenuFixture();
+        app.OpenKitMenu();
+        app.Login.ShowTabletSetupScreen();
+        app.Login.ShowTabletSetupScreen();
+        app.Step();
+
+        Assert.Null(app.Login.KitMenu);
+        TabletSetupScreen screen = Assert.Single(EngineObject.FindObjectsOfType<TabletSetupScreen>());
+        screen.DoneButtonPressed();
+        app.Step();
+        Assert.True(screen == null);
+    }
+
+    [Fact]
+    public void ThePlaceLinkOverlaysDoneButtonOpensTheLinkKitScreen()
+    {
+        using var app = new MenuFixture();
+        KitSetUpFlags.MarkDone("link");
+        app.Login.ShowPlaceLinkTutorial(false);
+        app.Step();
+        Button done = app.Login.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == LoginManager.PlaceLinkDoneButton);
+
+        done.Press();
+        app.Step();
+        Assert.Empty(app.Login.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name == LoginManager.PlaceLinkDoneButton));
+        Assert.Contains(app.Login.GetComponentsInChildren<KitGameSelectionScreen>(true), s => s.KitKey == "link");
+    }
 }
