@@ -22,7 +22,11 @@ public sealed partial class GameSelection
     public RatingScreen? ratingScreenInstance;
     public bool ratingStarsFromAssistScreen;
 
-    private Tween? snapshotWiggle;
+    private bool wiggling;
+    private float wiggleTime;
+
+    /// <summary>Whether the snapshot button is wiggling on this menu.</summary>
+    public bool IsSnapshotWiggling => wiggling;
 
     /// <summary>The prompts of an opening menu: the wiggle, then the rating or help prompt, then the greeting.</summary>
     private void RunOpeningPrompts()
@@ -225,18 +229,32 @@ public sealed partial class GameSelection
         SceneManager.LoadScene(SnapshotScene);
     }
 
+    public const float WiggleDegrees = 5f;
+    public const float WiggleSeconds = 5f;
+    public const int WiggleVibrato = 5;
+
     /// <summary>Each profile sees the snapshot button wiggle on one kit menu: the marker is written as it starts.</summary>
     private void StartSnapshotWiggle()
     {
         if (PrefManager.SnapShotWiggleDone || snapshotRect == null) return;
-        snapshotWiggle = snapshotRect.TweenPunchRotation(new Vector3(0f, 0f, 5f), 5f, 5, 1f).SetLoops(-1);
+        wiggling = true;
+        wiggleTime = 0f;
         PrefManager.SnapShotWiggleDone = true;
     }
 
-    private void StopSnapshotWiggle()
+    private void StopSnapshotWiggle() => wiggling = false;
+
+    /// <summary>
+    /// The punch of the wiggle, repeated for the menu's life: a swing of <see cref="WiggleVibrato"/> shakes that dies
+    /// away over each <see cref="WiggleSeconds"/>. Worked out per frame, so the open menu allocates nothing.
+    /// </summary>
+    private void StepSnapshotWiggle(float deltaTime)
     {
-        snapshotWiggle?.Kill();
-        snapshotWiggle = null;
+        if (!wiggling || snapshotRect == null) return;
+        wiggleTime = (wiggleTime + deltaTime) % WiggleSeconds;
+        float along = wiggleTime / WiggleSeconds;
+        float angle = WiggleDegrees * (1f - along) * MathF.Sin(along * WiggleVibrato * 2f * MathF.PI);
+        snapshotRect.LocalEulerAngles = new Vector3(0f, 0f, angle);
     }
 
     private GameObject? TopLevel(string template)

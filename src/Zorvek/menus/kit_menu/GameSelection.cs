@@ -69,6 +69,7 @@ public sealed partial class GameSelection : Behaviour
     {
         // A keyboard's space bar asks the experience question at once, whatever the counters say.
         if (Input.GetKeyDown(KeyCode.Space)) PopupManager.CreatePopup(PopupType.EXPERIENCE_WITH_ZORVEK, Transform);
+        StepSnapshotWiggle(Time.DeltaTime);
     }
 
     protected override void OnDestroy()

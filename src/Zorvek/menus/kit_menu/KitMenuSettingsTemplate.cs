@@ -11,15 +11,15 @@ internal static class KitMenuSettingsTemplate
 
     public static void AddTopBar(GameSelection menu, RectTransform card)
     {
-        Button avatar = PopupUi.Button(card, "AvatarButton", "", new Vector2(0.02f, 0.86f), new Vector2(0.2f, 0.97f), PopupUi.Blue);
+        Button avatar = PopupUi.Button(card, "AvatarButton", "", new Vector2(0.02f, 0.83f), new Vector2(0.2f, 0.92f), PopupUi.Blue);
         avatar.OnClick.AddListener(menu.AvatarSelectionButtonClicked);
         menu.avatarButtonText = avatar.GetComponentInChildren<Text>(true);
-        Button snapshot = PopupUi.Button(card, "SnapshotButton", "Photo", new Vector2(0.22f, 0.86f), new Vector2(0.32f, 0.97f), PopupUi.Orange);
+        Button snapshot = PopupUi.Button(card, "SnapshotButton", "Photo", new Vector2(0.22f, 0.83f), new Vector2(0.32f, 0.92f), PopupUi.Orange);
         snapshot.OnClick.AddListener(menu.OpenCaptureMemoriesScene);
         menu.snapshotRect = (RectTransform)snapshot.Transform;
-        PopupUi.Button(card, "HelpButton", "Help", new Vector2(0.68f, 0.86f), new Vector2(0.8f, 0.97f), PopupUi.Grey).OnClick.AddListener(menu.OnHelpButtonPressed);
+        PopupUi.Button(card, "HelpButton", "Help", new Vector2(0.68f, 0.83f), new Vector2(0.8f, 0.92f), PopupUi.Grey).OnClick.AddListener(menu.OnHelpButtonPressed);
         // The settings hold the account deletion and the parental controls, so they open behind the parental gate.
-        PopupUi.Button(card, "SettingsButton", "Settings", new Vector2(0.82f, 0.86f), new Vector2(0.98f, 0.97f), Dark).OnClick.AddListener(menu.ShowParentalLockAndProceed);
+        PopupUi.Button(card, "SettingsButton", "Settings", new Vector2(0.82f, 0.83f), new Vector2(0.98f, 0.92f), Dark).OnClick.AddListener(menu.ShowParentalLockAndProceed);
     }
 
     public static void AddSettingsPanel(GameSelection menu, RectTransform card)
