@@ -82,6 +82,10 @@ public sealed class KitMenuSettingsTests
         ProfileManager.RegisteredEmailID = ProfileRig.Email;
         ProfileRig.Children("mia", "leo");
         rig.Accounts.SaveProfile(ProfileRig.Email, "", "mia", GradeName.GRADE_1, "1");
+        // The account server erases an account only for an installation that signed in with its address.
+        string installation = PrefManager.GetString(ZorvekApiManager.DistinctIdKey);
+        Assert.NotEqual("", installation);
+        rig.Accounts.Login(installation, ProfileRig.Email, "tablet", "m");
         PrefManager.SetInt(LoginManager.NewSyncDoneKey, 1);
         GameSelection menu = OpenMenu(rig);
 
@@ -105,6 +109,22 @@ public sealed class KitMenuSettingsTests
         Assert.NotNull(MainFlowFixtureChild<Login>(rig.Login));
         Assert.True(rig.Config.freshInstallJustHappened);
         Assert.Equal(StartRoute.FirstRun, LoginManager.ChooseStartRoute(PrefManager.HasKey(LoginManager.NewSyncDoneKey), false));
+    }
+
+    [Fact]
+    public void AnotherInstallationsDeletionIsRefusedAndTheAccountKept()
+    {
+        using var rig = new ProfileRig();
+        ProfileManager.RegisteredEmailID = ProfileRig.Email;
+        rig.Accounts.Login("another-tablet", ProfileRig.Email, "tablet", "m");
+        GameSelection menu = OpenMenu(rig);
+        menu.ShowDeletePanel();
+        PassGate(rig, menu);
+        menu.DeleteAccount();
+
+        Assert.True(rig.StepUntil(() => menu.deleteFailedPopup!.ActiveSelf));
+        Assert.NotNull(rig.Accounts.UserId(ProfileRig.Email));
+        Assert.Equal(ProfileRig.Email, ProfileManager.RegisteredEmailID);
     }
 
     [Theory]
