@@ -19,7 +19,20 @@ internal static class KitMenuSettingsTemplate
         menu.snapshotRect = (RectTransform)snapshot.Transform;
         PopupUi.Button(card, "HelpButton", "Help", new Vector2(0.68f, 0.83f), new Vector2(0.8f, 0.92f), PopupUi.Grey).OnClick.AddListener(menu.OnHelpButtonPressed);
         // The settings hold the account deletion and the parental controls, so they open behind the parental gate.
-        PopupUi.Button(card, "SettingsButton", "Settings", new Vector2(0.82f, 0.83f), new Vector2(0.98f, 0.92f), Dark).OnClick.AddListener(menu.ShowParentalLockAndProceed);
+        Button settings = PopupUi.Button(card, "SettingsButton", "Settings", new Vector2(0.82f, 0.83f), new Vector2(0.98f, 0.92f), Dark);
+        settings.OnClick.AddListener(menu.ShowParentalLockAndProceed);
+        // The captions shrink to their buttons, so a long word in another language is not cut.
+        foreach (string name in new[] { "AvatarButton", "SnapshotButton", "HelpButton", "SettingsButton" })
+            if (card.Find(name)?.GetComponentInChildren<Text>(true) is { } caption) FitCaption(caption);
+    }
+
+    private static void FitCaption(Text caption)
+    {
+        ((RectTransform)caption.Transform).AnchorMin = new Vector2(0.05f, 0.1f);
+        ((RectTransform)caption.Transform).AnchorMax = new Vector2(0.95f, 0.9f);
+        caption.ResizeTextForBestFit = true;
+        caption.ResizeTextMinSize = 12;
+        caption.ResizeTextMaxSize = 26;
     }
 
     public static void AddSettingsPanel(GameSelection menu, RectTransform card)

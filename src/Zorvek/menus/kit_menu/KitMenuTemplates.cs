@@ -14,7 +14,8 @@ internal static class KitMenuTemplates
         (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.KitMenuTemplate, parent);
         root.SetActive(false);
         GameSelection menu = root.AddComponent<GameSelection>();
-        PopupUi.Label(card, "Title", "Choose your kit", 44, new Vector2(0.34f, 0.82f), new Vector2(0.66f, 0.97f));
+        // Between the top bar's buttons: the title shrinks to fit on one line in every language.
+        GrowWithBox(PopupUi.Label(card, "Title", "Choose your kit", 40, new Vector2(0.33f, 0.82f), new Vector2(0.67f, 0.95f)), 40);
         KitMenuSettingsTemplate.AddTopBar(menu, card);
         for (int i = 0; i < KitButtons.Length; i++)
         {
