@@ -182,4 +182,29 @@ public sealed class MenuSidePopupTests
         Assert.Empty(app.Login.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name == LoginManager.PlaceLinkDoneButton));
         Assert.Contains(app.Login.GetComponentsInChildren<KitGameSelectionScreen>(true), s => s.KitKey == "link");
     }
+
+    [Theory]
+    [InlineData(0, 1, false)]  // the parent's switch for this child is off, whatever another key says
+    [InlineData(1, 0, true)]   // on for this child: a device-wide 0 does not stop it
+    public void AfterTheCaseChoiceTheGameOfTheDayFollowsTheActiveChildsSwitch(int childSwitch, int deviceWide, bool shown)
+    {
+        using var app = new MenuFixture();
+        // The second child: the first slot's prefix is empty, so only another child's keys differ from the device-wide ones.
+        ProfileManager.Instance.SetActiveProfile(Zorvek.Tests.account.profiles.ProfileRig.Children("mia", "leo")[1]);
+        InstallAged(3);
+        app.OpenKitScreen("glyphet");
+        GlyphetGameSelectionScreen letters = app.Login.glyphetGameSelectionScreen!;
+        Zorvek.Glyphet.GOTD gotd = new GameObject("GOTD").AddComponent<Zorvek.Glyphet.GOTD>();
+        app.Step();
+        gotd.GameOfTheDay = letters.AllGameBtns[0].BundleId;
+        PrefManager.SetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, childSwitch, true);
+        PrefManager.SetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, deviceWide);
+
+        Assert.True(app.Login.ShowLowerCaseSupportPopup());
+        app.Step();
+        EngineObject.FindObjectOfType<LowercaseSupportPopup>()!.LowercaseSelected();
+        app.Step();
+
+        Assert.Equal(shown, EngineObject.FindObjectsOfType<Zorvek.Glyphet.GOTDPanel>().Length == 1);
+    }
 }
