@@ -90,10 +90,18 @@ public static class AccountEndpoints
         return Results.Text(store.Switch(email, which).ToString(System.Globalization.CultureInfo.InvariantCulture), "text/plain");
     }
 
+    /// <summary>
+    /// Erases an account, asked by an installation that has signed in with its address: the e-mail and the
+    /// installation id are the app's whole identity, so the address alone may not erase someone's children.
+    /// </summary>
     private static IResult DeleteAccount(AccountStore store, JsonObject body)
     {
         string email = Email(body);
         if (Refusal(email) is { } refused) return Results.BadRequest(refused);
+        if (store.UserId(email) is null) return Results.NotFound("no such account");
+        string installation = Text(body, "installationId");
+        if (!store.IsSignedIn(installation, email))
+            return Results.Text("this installation has not signed in with that address", statusCode: StatusCodes.Status403Forbidden);
         return store.DeleteAccount(email) ? Results.Json(new { msg = "account deleted" }) : Results.NotFound("no such account");
     }
 

@@ -44,6 +44,13 @@ public sealed class AccountStore
         }
     }
 
+    /// <summary>Whether the installation's last sign-in was with this address.</summary>
+    public bool IsSignedIn(string installationId, string email)
+    {
+        if (installationId.Length == 0) return false;
+        lock (gate) return Scalar("SELECT 1 FROM installations WHERE installation_id = $id AND email = $email", ("$id", installationId), ("$email", email)) is not null;
+    }
+
     public string? UserId(string email)
     {
         lock (gate) return UserIdUnlocked(email);

@@ -34,6 +34,7 @@ public static class SupportEndpoints
         if (TextLimits.FirstTooLong(message.Select(p => (p.Key, p.Value!.GetValue<string>(), TextLimits.Long)).ToArray()) is { } tooLong)
             return Results.BadRequest(tooLong);
         if (!store.Add(message)) return Results.Text("the support messages fill their quota", statusCode: StatusCodes.Status507InsufficientStorage);
-        return Results.Json(new { status = "sent" });
+        // The app counts a message as taken when the reply holds "done".
+        return Results.Json(new { status = "done" });
     }
 }

@@ -16,7 +16,11 @@ public sealed class KitNotFoundWindowTests
         Assert.True(code == 0, output);
         var (width, _, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
         int i = (y * width + x) * 4;
-        Assert.True(rgba[i] > 200 && rgba[i + 1] is > 100 and < 180 && rgba[i + 2] < 80, $"pixel is {rgba[i]},{rgba[i + 1]},{rgba[i + 2]}");
+        // The checklist's continue button waits, dimmed, until every box is ticked; the popup's button is full orange.
+        bool orange = openTroubleshooter == "true"
+            ? rgba[i] > 200 && rgba[i + 1] is > 150 and < 210 && rgba[i + 2] is > 90 and < 160
+            : rgba[i] > 200 && rgba[i + 1] is > 100 and < 180 && rgba[i + 2] < 80;
+        Assert.True(orange, $"pixel is {rgba[i]},{rgba[i + 1]},{rgba[i + 2]}");
         File.Delete(shot);
     }
 }

@@ -37,6 +37,21 @@ public sealed class AccountEndpointTests : IDisposable
 
     private static string Q(string value) => Uri.EscapeDataString(value);
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(",\"installationId\":\"\"")]
+    [InlineData(",\"installationId\":\"other-device\"")]
+    [InlineData(",\"installationId\":7")]
+    public void OnlyAnInstallationSignedInWithTheAddressMayDeleteItsAccount(string installation)
+    {
+        Assert.Equal(HttpStatusCode.OK, Post(AccountEndpoints.LoginPath, "{\"installationId\":\"i1\",\"email\":\"" + Email + "\",\"deviceName\":\"d\",\"deviceModel\":\"m\"}").Status);
+        Assert.Equal(HttpStatusCode.OK, Post(AccountEndpoints.LoginPath, "{\"installationId\":\"other-device\",\"email\":\"someone@else.org\",\"deviceName\":\"d\",\"deviceModel\":\"m\"}").Status);
+
+        Assert.Equal(HttpStatusCode.Forbidden, Post(AccountEndpoints.DeleteAccountPath, "{\"email\":\"" + Email + "\"" + installation + "}").Status);
+
+        Assert.NotNull(new AccountStore(AccountEndpoints.StoreFolder(folder)).UserId(Email));
+    }
+
     [Fact]
     public void AnAccountKeepsItsProfilesProgressAndSwitchesAcrossRestartsUntilDeleted()
     {
@@ -54,8 +69,8 @@ public sealed class AccountEndpointTests : IDisposable
         Assert.Equal("1", Get("/prod?email=" + Q(Email)).Body);
         Assert.Equal("0", Get("/letters?email=" + Q(Email)).Body);
 
-        Assert.Equal(HttpStatusCode.OK, Post(AccountEndpoints.DeleteAccountPath, "{\"email\":\"" + Email + "\"}").Status);
-        Assert.Equal(HttpStatusCode.NotFound, Post(AccountEndpoints.DeleteAccountPath, "{\"email\":\"" + Email + "\"}").Status);
+        Assert.Equal(HttpStatusCode.OK, Post(AccountEndpoints.DeleteAccountPath, "{\"email\":\"" + Email + "\",\"installationId\":\"i1\"}").Status);
+        Assert.Equal(HttpStatusCode.NotFound, Post(AccountEndpoints.DeleteAccountPath, "{\"email\":\"" + Email + "\",\"installationId\":\"i1\"}").Status);
         Assert.Equal("[]", JsonNode.Parse(Post(AccountEndpoints.GetProfilesPath, "{\"email\":\"" + Email + "\"}").Body)!["profileInfo"]!.ToJsonString());
         (HttpStatusCode status, string body) = Get("/prod/?email=" + Q(Email) + "&profile_name=mia");
         Assert.Equal(HttpStatusCode.NotFound, status);

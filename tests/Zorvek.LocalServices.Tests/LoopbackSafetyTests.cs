@@ -74,7 +74,7 @@ public sealed class LoopbackSafetyTests : IDisposable
     {
         OpenAccount();
 
-        Assert.Equal(expected, Post(AccountEndpoints.DeleteAccountPath, $"{{\"email\":\"{Email}\"}}", contentType, origin, host?.Replace("evil.example", "evil.example:" + services.Port)));
+        Assert.Equal(expected, Post(AccountEndpoints.DeleteAccountPath, $"{{\"email\":\"{Email}\",\"installationId\":\"inst-1\"}}", contentType, origin, host?.Replace("evil.example", "evil.example:" + services.Port)));
 
         Assert.Equal(Child, Accounts.Profiles(Email).Single().Name);
     }
@@ -88,7 +88,7 @@ public sealed class LoopbackSafetyTests : IDisposable
         OpenAccount();
         string? sent = origin switch { "own-127" => "http://127.0.0.1:" + services.Port, "own-localhost" => "http://localhost:" + services.Port, _ => null };
 
-        Assert.Equal(HttpStatusCode.OK, Post(AccountEndpoints.DeleteAccountPath, $"{{\"email\":\"{Email}\"}}", "application/json; charset=utf-8", sent));
+        Assert.Equal(HttpStatusCode.OK, Post(AccountEndpoints.DeleteAccountPath, $"{{\"email\":\"{Email}\",\"installationId\":\"inst-1\"}}", "application/json; charset=utf-8", sent));
 
         Assert.Empty(Accounts.Profiles(Email));
     }
@@ -143,7 +143,7 @@ public sealed class LoopbackSafetyTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, Post(AccountEndpoints.ProfileRequestPath, $"{{\"email\":\"{Email}\",\"profiles\":[{{\"name\":\"{Child}\"}}]}}"));
         Assert.Contains(Accounts.ProfileReports(), r => r.Contains(Child));
 
-        Assert.Equal(HttpStatusCode.OK, Post(AccountEndpoints.DeleteAccountPath, $"{{\"email\":\"{Email}\"}}"));
+        Assert.Equal(HttpStatusCode.OK, Post(AccountEndpoints.DeleteAccountPath, $"{{\"email\":\"{Email}\",\"installationId\":\"inst-1\"}}"));
 
         Assert.DoesNotContain(Accounts.ProfileReports(), r => r.Contains(Email) || r.Contains(Child));
         SqliteConnection.ClearAllPools();
@@ -154,7 +154,7 @@ public sealed class LoopbackSafetyTests : IDisposable
             Assert.DoesNotContain(Child, bytes);
         }
         // Nothing was kept, so nothing is left to delete.
-        Assert.Equal(HttpStatusCode.NotFound, Post(AccountEndpoints.DeleteAccountPath, $"{{\"email\":\"{Email}\"}}"));
+        Assert.Equal(HttpStatusCode.NotFound, Post(AccountEndpoints.DeleteAccountPath, $"{{\"email\":\"{Email}\",\"installationId\":\"inst-1\"}}"));
     }
 
     [Theory]

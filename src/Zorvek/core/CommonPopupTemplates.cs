@@ -78,13 +78,15 @@ internal static class CommonPopupTemplates
         return root;
     }
 
-    [Template("expercience_with_zorvek_popup"), Template(P + "expercience_with_zorvek_popup")]
-    public static GameObject Experience(Transform? parent) =>
-        Notice("expercience_with_zorvek_popup", parent, "How is your experience with Zorvek?", "OK", null);
-
     [Template(GameConfig.EndGamePopupName), Template(P + GameConfig.EndGamePopupName)]
-    public static GameObject EndGame(Transform? parent) =>
-        Notice(GameConfig.EndGamePopupName, parent, "You finished every level. Well done!", "OK", null);
+    public static GameObject EndGame(Transform? parent)
+    {
+        GameObject root = Notice(GameConfig.EndGamePopupName, parent, "You finished every level. Well done!", "OK", null);
+        EndGamePopup popup = root.AddComponent<EndGamePopup>();
+        Transform card = root.Transform.Find("Card")!;
+        PopupUi.Button(card, "HomeButton", "Home", new Vector2(0.05f, 0.1f), new Vector2(0.3f, 0.3f), PopupUi.Blue).OnClick.AddListener(popup.HomeButtonPressed);
+        return root;
+    }
 
     [Template(GameConfig.DiWarningPopupName), Template(P + GameConfig.DiWarningPopupName)]
     public static GameObject DiWarning(Transform? parent) =>

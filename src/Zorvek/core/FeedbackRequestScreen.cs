@@ -77,16 +77,10 @@ public sealed class FeedbackRequestScreen : Behaviour
     public void SendButtonPressed()
     {
         if (IsSending) return;
-        if (ProfileManager.RegisteredEmailID.Length == 0)
+        if (!RegisterTypedEmailIfNone(emailText?.Text))
         {
-            string typed = (emailText?.Text ?? "").Trim();
-            if (!Helper.VerifyEmailAddress(typed))
-            {
-                Jerk(emailAnimator);
-                return;
-            }
-            ProfileManager.RegisteredEmailID = typed;
-            SessionAnalyticsManager.RegisterCommonProperties();
+            Jerk(emailAnimator);
+            return;
         }
         string message = msgText?.Text ?? "";
         if (message.Length == 0)
@@ -96,16 +90,7 @@ public sealed class FeedbackRequestScreen : Behaviour
         }
         OnSubmitButtonClicked?.Invoke(message);
 
-        var packet = new Helper.FeedbackMsgPacket
-        {
-            email = ProfileManager.RegisteredEmailID,
-            issue = message,
-            subject = Subject,
-            isZorvek = "true",
-            uuid = GameConfig.GetDistinctID(),
-            appVersion = Application.Version,
-            predefinedErrorMessages = "",
-        };
+        Helper.FeedbackMsgPacket packet = Helper.FeedbackMsgPacket.FromThisInstall(message, "");
         IsSending = true;
         LastSendFailed = false;
         if (sendButton != null) sendButton.Interactable = false;
@@ -119,6 +104,20 @@ public sealed class FeedbackRequestScreen : Behaviour
         // The post runs on the configuration object so it still completes if this screen is closed meanwhile.
         Behaviour runner = GameConfig.Instance is { } config ? config : this;
         runner.StartCoroutine(Helper.PostRequest(url, packet, OnSent));
+    }
+
+    /// <summary>
+    /// With no registered address, the typed one (trimmed) is registered when it is valid; false when it is not.
+    /// True at once when an address is already registered.
+    /// </summary>
+    public static bool RegisterTypedEmailIfNone(string? typedText)
+    {
+        if (ProfileManager.RegisteredEmailID.Length > 0) return true;
+        string typed = (typedText ?? "").Trim();
+        if (!Helper.VerifyEmailAddress(typed)) return false;
+        ProfileManager.RegisteredEmailID = typed;
+        SessionAnalyticsManager.RegisterCommonProperties();
+        return true;
     }
 
     public void CloseButtonPressed() => OnCloseButtonClicked?.Invoke(msgText?.Text ?? "");

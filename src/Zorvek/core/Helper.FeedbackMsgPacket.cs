@@ -11,5 +11,17 @@ public static partial class Helper
         public string uuid = "";
         public string appVersion = "";
         public string predefinedErrorMessages = "";
+
+        /// <summary>A message from this installation's registered parent, with the ticked problem names.</summary>
+        public static FeedbackMsgPacket FromThisInstall(string message, string predefinedErrors) => new()
+        {
+            email = ProfileManager.RegisteredEmailID,
+            issue = message,
+            subject = FeedbackRequestScreen.Subject,
+            isZorvek = "true",
+            uuid = GameConfig.GetDistinctID(),
+            appVersion = Application.Version,
+            predefinedErrorMessages = predefinedErrors,
+        };
     }
 }

@@ -75,4 +75,18 @@ internal static class PopupUi
         field.Placeholder = placeholder;
         return field;
     }
+
+    /// <summary>A tick box with its caption on the right; the tick shows while it is on. It starts off.</summary>
+    public static Toggle Toggle(Transform parent, string name, string caption, Vector2 min, Vector2 max)
+    {
+        RectTransform rt = Rect(parent, name, min, max);
+        Image box = Rect(rt, "Box", new Vector2(0f, 0.1f), new Vector2(0.1f, 0.9f), Color.White).GameObject.GetComponent<Image>()!;
+        Image tick = Rect(box.Transform, "Check", new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f), Orange).GameObject.GetComponent<Image>()!;
+        Label(rt, "Label", caption, 20, new Vector2(0.12f, 0f), Vector2.One).Alignment = TextAnchor.MiddleLeft;
+        Toggle toggle = rt.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Graphic = tick;
+        toggle.IsOn = false;
+        return toggle;
+    }
 }

@@ -56,8 +56,9 @@ public sealed class PopupManagerTests
         var parent = new GameObject("Parent").Transform;
         using (var errors = new LogCapture())
         {
-            Assert.Null(PopupManager.CreatePopup(PopupType.RETURN_ASSISTANCE, parent));
-            Assert.Equal(["not able to create popup RETURN_ASSISTANCE"], errors.Messages);
+            // Every named type has its template now; a type without a name stands for a missing one.
+            Assert.Null(PopupManager.CreatePopup((PopupType)99, parent));
+            Assert.Equal(["not able to create popup 99"], errors.Messages);
         }
 
         Assert.NotNull(PopupManager.CreatePopup(PopupType.PARENTAL_LOCK, parent));

@@ -76,9 +76,6 @@ public sealed partial class LoginManager
         ShowDownloadAndSyncScreen(false);
     }
 
-    /// <summary>Opens the need-help popup; the help screens come with the menu-side popups.</summary>
-    public void ShowNeedHelpScreen() => Record(nameof(ShowNeedHelpScreen) + "()");
-
     public void OnFirstLangNextButtonClicked()
     {
         if (firstLangSelectionScreen != null) Destroy(firstLangSelectionScreen);

@@ -8,7 +8,6 @@ public sealed partial class LoginManager
     /// <summary>The how-can-we-help popup; a kit key comes from a kit's screen, none from the kit menu.</summary>
     public void ShowHelpOptionsScreen(string kit)
     {
-        Record(nameof(ShowHelpOptionsScreen) + "(" + kit + ")");
         string source = PopupManager.GetPopupSourceString(HelpSource(kit));
         PrefManager.ASSISTANCE_HELP_POPUP_SOURCE = source;
         PrefManager.TROUBLESHOOT_HELP_POPUP_SOURCE = source;

@@ -126,7 +126,7 @@ public sealed partial class LoginManager : Behaviour
             RemoveGameSelectionScreen();
             RequestAndroidPermission();
         }
-        PendingServiceCalls.Record("LoginManager.CheckIfShouldShowAnimatedIcons()");
+        CheckIfShouldShowAnimatedIcons();
         AnalyticsHelper.ForceSendAllGameAnalyticsData();
         if (create)
         {

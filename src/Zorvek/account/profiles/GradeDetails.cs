@@ -126,4 +126,42 @@ public sealed class GradeDetails : Behaviour
         SessionAnalyticsManager.RegisterCommonProperties();
         OnDoneButtonClicked.Invoke(resultGradeString, name);
     }
+
+    /// <summary>The kit menu that shows this form as its grade panel; none on the first run.</summary>
+    public GameSelection? gameSelection;
+
+    private bool hidePending;
+
+    /// <summary>
+    /// Done of the kit menu's grade panel: the new name and grade go to the active child, only that child's
+    /// game progress is cleared, the curriculum follows the new grade and the menu stays open.
+    /// </summary>
+    public void UpdateGradeAndNamePref()
+    {
+        looksGreatPopup?.SetActive(false);
+        if (!valueChanged)
+        {
+            HideGradePanel();
+            return;
+        }
+        PlayerProfile profile = ProfileManager.Instance.GetActiveProfile();
+        string oldGrade = profile.Grade;
+        GameConfig.Instance?.ClearAllGameDataPrefs();
+        string shown = (childNameField?.Text ?? "").Trim();
+        if (shown.Length > 0 && shown != "Child's name" && shown != NamePlaceholder) profile.Name = shown.ToLowerInvariant();
+        profile.Grade = resultGradeString;
+        SessionAnalyticsManager.RegisterCommonProperties();
+        SessionAnalyticsManager.SendGradeSelectSuccessEvent(oldGrade, resultGradeString);
+        gameSelection?.ResetParentalControlData(Helper.GetGradeIndex(resultGradeString));
+        valueChanged = false;
+        if (hidePending) CancelInvoke(nameof(HideGradePanel));
+        hidePending = true;
+        Invoke(nameof(HideGradePanel), 0.3f);
+    }
+
+    public void HideGradePanel()
+    {
+        hidePending = false;
+        gameSelection?.HideGradePanel();
+    }
 }

@@ -161,7 +161,7 @@ public sealed partial class ZorvekApiManager
 
     private IEnumerator HitDeleteAccountApi(string email)
     {
-        WebRequest request = AccountRequests.Post(ApiAddresses.DELETE_ACC_REQUEST_URL, JsonUtility.ToJson(new DeleteAccountData { email = email ?? "" }));
+        WebRequest request = AccountRequests.Post(ApiAddresses.DELETE_ACC_REQUEST_URL, JsonUtility.ToJson(new DeleteAccountData { email = email ?? "", installationId = PrefManager.GetString(DistinctIdKey) }));
         yield return request.Send();
         if (!AccountRequests.IsTransportFailure(request) && request.ResponseCode == 200)
         {

@@ -5,5 +5,7 @@ public sealed partial class ZorvekApiManager
     public sealed class DeleteAccountData
     {
         public string email = "";
+        /// <summary>The installation asking; the server erases only an account this installation signed in with.</summary>
+        public string installationId = "";
     }
 }

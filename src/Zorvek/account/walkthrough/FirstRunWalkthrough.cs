@@ -33,7 +33,8 @@ public sealed class FirstRunWalkthrough : Behaviour
     public const string HoldSettingKey = "ZORVEK_WALK_HOLD";
 
     /// <summary>What the walk does at the kit menu: "" ends there, "second-kit" downloads and opens the letters kit as well,
-    /// "letters-screen" does that and goes on through the letters screen's parental settings to a third game.</summary>
+    /// "letters-screen" does that and goes on through the letters screen's parental settings to a third game,
+    /// "settings" opens the kit menu's settings through the gate, the curriculum editor, and sends a support request.</summary>
     public const string ThenSettingKey = "ZORVEK_WALK_THEN";
 
     /// <summary>The grade the walk picks on the slider (its stop, from 1).</summary>
@@ -112,6 +113,7 @@ public sealed class FirstRunWalkthrough : Behaviour
         }
         if (then == "second-kit") yield return AddLettersKit();
         if (then == "letters-screen") yield return ThroughTheLettersScreen();
+        if (then == "settings") yield return ThroughTheSettings();
         Say("done");
         Hold();
         // A few still frames settle the last picture; then the walk ends instead of drawing to its frame cap,
@@ -254,6 +256,55 @@ public sealed class FirstRunWalkthrough : Behaviour
     private static void Show(string stop)
     {
         foreach (string text in DrawnTexts.Visible()) Console.WriteLine("shown " + stop + ": " + text);
+    }
+
+    public const string SupportMessage = "The camera does not see the tiles.";
+    /// <summary>The grade stop the parent moves to in the settings, and the stars given in the rating.</summary>
+    public const int SettingsGradeStop = 6;
+    public const int SettingsStars = 4;
+
+    /// <summary>The parent's settings of the kit menu: through the gate, into the curriculum editor and back, then a support request.</summary>
+    private IEnumerator ThroughTheSettings()
+    {
+        GameSelection? menu = Login?.KitMenu;
+        yield return Click("SettingsButton");
+        yield return SolveParentalCheck();
+        yield return Until(() => menu != null && menu.IsSettingsPanelOpen(), "settings panel");
+        Show("settings panel");
+        yield return Click("CurriculumButton");
+        yield return Until(() => menu?.parentalControlPanel is { ActiveInHierarchy: true }, "curriculum editor");
+        Show("curriculum editor");
+        yield return Click("BackButton");
+        yield return Until(() => menu?.parentalControlPanel is not { ActiveInHierarchy: true }, "curriculum editor closed");
+        yield return Click("GradeButton");
+        yield return Until(() => menu?.gradePanel is { ActiveInHierarchy: true }, "grade panel");
+        yield return PressSliderAt(menu?.gradeDetailsScript?.gradeSlider, (SettingsGradeStop - 0.5f) / GradeDetails.SliderPositions);
+        yield return Click("DoneButton");
+        yield return Until(() => menu?.gradePanel is not { ActiveInHierarchy: true }, "grade changed");
+        Say("grade now " + ProfileManager.Instance.GetActiveProfile().Grade);
+        yield return Click("RateUsButton");
+        yield return Until(() => menu?.ratingScreenInstance is { GameObject.ActiveInHierarchy: true }, "rating");
+        yield return Click("Star" + SettingsStars);
+        Show("rating");
+        yield return Click("SubmitButton");
+        yield return Until(() => EngineObject.FindObjectOfType<LeaveUsReview>() is not null, "leave a review");
+        yield return Click("CloseButton");
+        yield return Until(() => EngineObject.FindObjectOfType<LeaveUsReview>() is null, "review popup closed");
+        yield return Click("NeedHelpButton");
+        yield return Until(() => EngineObject.FindObjectOfType<NeedAssistanceScreen>() is { mainScreen.ActiveInHierarchy: true }, "need help");
+        NeedAssistanceScreen? help = EngineObject.FindObjectOfType<NeedAssistanceScreen>();
+        Type(help?.msgText, SupportMessage);
+        if (help?.predefinedErrors.FirstOrDefault(e => e.type == NeedAssistanceScreen.PredefinedErrorType.AppNotDetectingKit)?.toggle?.Transform is RectTransform tick)
+        {
+            Vector3[] corners = tick.GetWorldCorners();
+            yield return ClickAt(new Vector2(corners[0].X + 10f, (corners[0].Y + corners[2].Y) / 2f));
+        }
+        Show("need help");
+        yield return Click("SendButton");
+        yield return Until(() => help is { successScreen.ActiveInHierarchy: true }, "support request sent");
+        Show("support request sent");
+        yield return Click("CloseButton");
+        yield return Until(() => help == null, "need help closed");
     }
 
     private IEnumerator SolveParentalCheck()

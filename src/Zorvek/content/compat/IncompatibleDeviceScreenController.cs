@@ -14,6 +14,8 @@ public sealed class IncompatibleDeviceScreenController : Behaviour
     public const string WebsiteKey = "ZORVEK_WEBSITE_URL";
     public const string DefaultWebsite = "https://zorvek.app";
     public const string ReturnTextKey = "i_want_to_return";
+    /// <summary>The return message before the language data has come: the kit's name goes in for "$".</summary>
+    public const string ReturnTextDefault = "I want to return my $ because it does not work on my device.";
 
     public GameObject? kitIncompatibleScreen;
     public GameObject? deviceIncompatibleScreen;
@@ -109,7 +111,7 @@ public sealed class IncompatibleDeviceScreenController : Behaviour
     public void ShowContactNowPage()
     {
         CloseGate();
-        string message = LanguageManager.GetTextValue(ReturnTextKey, "-").Replace("$", GetKitName(_blockedKit));
+        string message = LanguageManager.GetTextValue(ReturnTextKey, ReturnTextDefault).Replace("$", GetKitName(_blockedKit));
         ReturnRequestPopup = PopupManager.CreatePopup(PopupType.RETURN_ASSISTANCE, Transform);
         if (ReturnRequestPopup is null) return;
         InputField? field = ReturnRequestPopup.GetComponentInChildren<InputField>(true);

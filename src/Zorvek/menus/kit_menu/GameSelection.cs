@@ -6,7 +6,7 @@ using Zorvek.Popups;
 /// main flow controller only when the device supports the kit, its content is synced, its set-up is done (or
 /// the user says they own it) and the camera may be used.
 /// </summary>
-public sealed class GameSelection : Behaviour
+public sealed partial class GameSelection : Behaviour
 {
     public const string downloadGreen = "#07C003";
     public const string downloadGreenOutline = "#027C00";
@@ -61,6 +61,15 @@ public sealed class GameSelection : Behaviour
 
         foreach (string kit in DisplayOrder) Slot(kit).Tag?.SetActive(!CompatibilityChecker.Instance.IsKitSupported(kit));
         foreach (string kit in DisplayOrder) WireDownloadDisplay(kit);
+        LoadParentalScreen();
+        RunOpeningPrompts();
+    }
+
+    protected override void Update()
+    {
+        // A keyboard's space bar asks the experience question at once, whatever the counters say.
+        if (Input.GetKeyDown(KeyCode.Space)) PopupManager.CreatePopup(PopupType.EXPERIENCE_WITH_ZORVEK, Transform);
+        StepSnapshotWiggle(Time.DeltaTime);
     }
 
     protected override void OnDestroy()
@@ -70,6 +79,8 @@ public sealed class GameSelection : Behaviour
             if (KitGroup(kit) is { } group) group.OnBundleSelected -= handler;
         }
         selectionHandlers.Clear();
+        UnsubscribeDeletion();
+        StopSnapshotWiggle();
         if (!downloadsSubscribed || DownloadManager.Existing is not { } downloads) return;
         downloads.OnBundleDownloading -= Instance_OnBundleDownloading;
         downloads.sync.OnBundleDownloadedSuccessfullyEvent -= Instance_OnBundleDownloadedSuccessfully;
@@ -93,7 +104,12 @@ public sealed class GameSelection : Behaviour
     public void DemoSelected() => GameSelected("demo");
     public void MarsSelected() => GameSelected("mars");
 
-    public void HelpButtonClicked() => OnHelpButtonClicked?.Invoke();
+    public void HelpButtonClicked()
+    {
+        OnHelpButtonClicked?.Invoke();
+        PrefManager.ASSISTANCE_HELP_POPUP_SOURCE = PopupManager.GetPopupSourceString(PopupSource.KIT_SETUP);
+        LoginManager.Instance?.ShowNeedHelpScreen();
+    }
 
     /// <summary>Presses the button of a kit by its key, as the menu's own buttons do; false for an unknown key.</summary>
     public bool SelectKit(string kit)
@@ -115,13 +131,19 @@ public sealed class GameSelection : Behaviour
         GameConfig.Log("checking camera permission.");
         if (!Helper.CheckForCameraPermission())
         {
-            GameObject? screen = LauncherTemplates.CreateScreen(CameraPermissionTemplate, Transform);
-            if (screen is null) Log.Error("[GameSelection] the camera permission screen \"" + CameraPermissionTemplate + "\" is missing");
-            screen?.GetComponent<CameraPermissionCheckScreen>()?.HideNotNowButton();
+            ShowCameraPermissionScreen();
             return;
         }
         GameConfig.Log("selected game is " + kit);
         OnGameTypeSelected?.Invoke(kit);
+    }
+
+    /// <summary>The camera permission screen over the menu, without its not-now button.</summary>
+    public void ShowCameraPermissionScreen()
+    {
+        GameObject? screen = LauncherTemplates.CreateScreen(CameraPermissionTemplate, Transform);
+        if (screen is null) Log.Error("[GameSelection] the camera permission screen \"" + CameraPermissionTemplate + "\" is missing");
+        screen?.GetComponent<CameraPermissionCheckScreen>()?.HideNotNowButton();
     }
 
     /// <summary>Whether the kit may open now; when it may not, whatever the user must see is shown.</summary>

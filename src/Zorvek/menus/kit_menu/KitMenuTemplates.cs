@@ -14,7 +14,9 @@ internal static class KitMenuTemplates
         (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.KitMenuTemplate, parent);
         root.SetActive(false);
         GameSelection menu = root.AddComponent<GameSelection>();
-        PopupUi.Label(card, "Title", "Choose your kit", 44, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.97f));
+        // Between the top bar's buttons: the title shrinks to fit on one line in every language.
+        GrowWithBox(PopupUi.Label(card, "Title", "Choose your kit", 40, new Vector2(0.33f, 0.82f), new Vector2(0.67f, 0.95f)), 40);
+        KitMenuSettingsTemplate.AddTopBar(menu, card);
         for (int i = 0; i < KitButtons.Length; i++)
         {
             string kit = KitButtons[i];
@@ -39,6 +41,7 @@ internal static class KitMenuTemplates
         PopupUi.Button(oneKit.Transform, "OkButton", "OK", new Vector2(0.35f, 0.08f), new Vector2(0.65f, 0.32f), PopupUi.Orange).OnClick.AddListener(menu.CloseOneKitPopup);
         oneKit.SetActive(false);
         menu.oneKitMaxPopup = oneKit;
+        KitMenuSettingsTemplate.AddSettingsPanel(menu, card);
         root.SetActive(true);
         return root;
     }

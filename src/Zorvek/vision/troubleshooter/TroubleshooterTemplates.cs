@@ -25,11 +25,13 @@ internal static class TroubleshooterTemplates
         for (int i = 0; i < Checks.Length; i++)
         {
             float top = 0.75f - i * 0.15f;
-            PopupUi.Label(card, "Check" + i, "- " + LanguageManager.GetTextValue(Checks[i], Checks[i]), 22, new Vector2(0.05f, top - 0.13f), new Vector2(0.95f, top));
+            screen.checkBoxToggle.Add(PopupUi.Toggle(card, "Check" + i, Checks[i], new Vector2(0.05f, top - 0.13f), new Vector2(0.95f, top)));
         }
         screen.backButton = PopupUi.Button(card, "BackButton", "Back", new Vector2(0.04f, 0.04f), new Vector2(0.3f, 0.16f), PopupUi.Grey);
         screen.playNowButton = PopupUi.Button(card, "PlayNowButton", "Play now", new Vector2(0.37f, 0.04f), new Vector2(0.63f, 0.16f), PopupUi.Blue);
         screen.continueTroubleshootButton = PopupUi.Button(card, "ContinueButton", "Continue", new Vector2(0.7f, 0.04f), new Vector2(0.96f, 0.16f), PopupUi.Orange);
+        // Nothing is ticked yet, so play now and continue wait for the boxes.
+        screen.playNowButton.Interactable = screen.continueTroubleshootButton.Interactable = false;
         root.SetActive(true);
         return root;
     }
@@ -69,7 +71,7 @@ internal static class TroubleshooterTemplates
         t.emailScreen = email.GameObject;
         PopupUi.Label(email, "Title", "Where can we write to you?", 30, new Vector2(0.05f, 0.75f), new Vector2(0.95f, 0.95f));
         t.emailField = PopupUi.Field(email, "EmailField", "parent@example.com", new Vector2(0.15f, 0.5f), new Vector2(0.85f, 0.65f));
-        t.termsToggle = Toggle(email, "TermsToggle", "I agree that Zorvek may use the report to help me", new Vector2(0.15f, 0.32f), new Vector2(0.85f, 0.45f));
+        t.termsToggle = PopupUi.Toggle(email, "TermsToggle", "I agree that Zorvek may use the report to help me", new Vector2(0.15f, 0.32f), new Vector2(0.85f, 0.45f));
         t.emailNextButton = Next(email, "Next");
 
         RectTransform instruction = Page(content, 2, "InstructionScreen");
@@ -133,18 +135,5 @@ internal static class TroubleshooterTemplates
     {
         RectTransform group = PopupUi.Rect(screen, "NextButtonGroup", new Vector2(0.65f, 0.03f), new Vector2(0.95f, 0.17f));
         return PopupUi.Button(group, "NextButton", caption, Vector2.Zero, Vector2.One, PopupUi.Orange);
-    }
-
-    private static Toggle Toggle(Transform parent, string name, string caption, Vector2 min, Vector2 max)
-    {
-        RectTransform rt = PopupUi.Rect(parent, name, min, max);
-        Image box = PopupUi.Rect(rt, "Box", new Vector2(0f, 0.1f), new Vector2(0.1f, 0.9f), Color.White).GameObject.GetComponent<Image>()!;
-        Image tick = PopupUi.Rect(box.Transform, "Check", new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f), PopupUi.Orange).GameObject.GetComponent<Image>()!;
-        PopupUi.Label(rt, "Label", caption, 20, new Vector2(0.12f, 0f), Vector2.One).Alignment = TextAnchor.MiddleLeft;
-        Toggle toggle = rt.GameObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = box;
-        toggle.Graphic = tick;
-        toggle.IsOn = false;
-        return toggle;
     }
 }

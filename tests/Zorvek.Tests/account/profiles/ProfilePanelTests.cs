@@ -208,7 +208,7 @@ public sealed class ProfilePanelTests : IDisposable
         panel.HelpButtonClicked();
         Assert.Equal("Personalize", PrefManager.TROUBLESHOOT_HELP_POPUP_SOURCE);
         Assert.Equal("Personalize", PrefManager.ASSISTANCE_HELP_POPUP_SOURCE);
-        Assert.Contains("ShowNeedHelpScreen()", app.Login.Calls);
+        Assert.NotNull(GameObject.Find(LoginManager.NeedHelpPopupName));
         panel.MainBackButtonClicked();
         app.Step();
         Assert.True(panel == null);

@@ -78,7 +78,12 @@ public sealed class DetectionTroubleshooterTests : IDisposable
             detector.StartProcessing();
             return detector;
         };
-        if (from != DetectionTroubleshooter.LaunchScreen.SettingsScreen) EngineObject.FindObjectOfType<TroubleShootScreenUI>()!.continueTroubleshootButton!.Press();
+        if (from != DetectionTroubleshooter.LaunchScreen.SettingsScreen)
+        {
+            TroubleShootScreenUI checklist = EngineObject.FindObjectOfType<TroubleShootScreenUI>()!;
+            foreach (Toggle box in checklist.checkBoxToggle) box.IsOn = true;
+            checklist.continueTroubleshootButton!.Press();
+        }
         StepUntil(() => !t.IsBusy && !DetectionTroubleshooter.IsShowing(t.loadingScreenGroup));
         return t;
     }

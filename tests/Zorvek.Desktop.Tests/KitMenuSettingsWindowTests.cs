@@ -1,0 +1,58 @@
+using Zorvek.LocalServices;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>In the window: a parent opens the kit menu's settings through the gate with the mouse, opens the
+/// curriculum editor, changes the grade, gives four stars and sends a support request that the local support
+/// endpoint keeps; what the settings stored is still there after the app starts again.</summary>
+public sealed class KitMenuSettingsWindowTests
+{
+    [Fact]
+    public void AParentReachesTheCurriculumEditorThroughTheGateAndSendsASupportRequest()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_DATA_DIR"] = data,
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+                [FirstRunWalkthrough.ThenSettingKey] = "settings",
+            };
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", "3500");
+            string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
+
+            Assert.True(code == 0, output);
+            Assert.Equal(
+                ["parental check", "wrong pick shown", "settings panel", "curriculum editor", "curriculum editor closed", "grade panel", "grade changed",
+                    "grade now GRADE-4", "rating", "leave a review", "review popup closed", "need help", "support request sent", "need help closed", "done"],
+                stops.SkipWhile(s => s != "e-mail as entered").Skip(1).ToArray());
+            var kept = new JsonLineStore(Path.Combine(data, "local_services", "support")).Messages();
+            var message = Assert.Single(kept);
+            Assert.Equal(FirstRunWalkthrough.SupportMessage, (string?)message["issue"]);
+            Assert.Equal("AppNotDetectingKit", (string?)message["predefinedErrorMessages"]);
+            Assert.EndsWith("@example.com", (string?)message["email"]);
+            AssertStored(data, (string)message["email"]!);
+
+            // The app starts again on the same data: nothing the settings stored is lost on the way to the kit menu.
+            env.Remove(FirstRunWalkthrough.ThenSettingKey);
+            var (again, againOutput) = DesktopApp.Run(env, TimeSpan.FromSeconds(120), "--frames", "300");
+            Assert.True(again == 0, againOutput);
+            AssertStored(data, (string)message["email"]!);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    private static void AssertStored(string data, string email)
+    {
+        using var store = new Zorvek.Engine.Storage.SqlitePreferenceStore(Path.Combine(data, Zorvek.Engine.Storage.PlayerPrefs.DefaultFileName));
+        Assert.Equal("GRADE-4", store.GetString("zorvek_grade_entered"));
+        Assert.Equal("mila", store.GetString("zorvek_name_entered"));
+        Assert.Equal(FirstRunWalkthrough.SettingsStars, store.GetInt("rating_star_count"));
+        Assert.Equal(email, store.GetString("zorvek_email_entered"));
+        Assert.True(store.HasKey("review_request_popup_shown"));
+    }
+}

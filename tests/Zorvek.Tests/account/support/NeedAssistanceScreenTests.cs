@@ -1,0 +1,134 @@
+using System.Text.Json.Nodes;
+using Zorvek.Tests.account.server;
+using Zorvek.Tests.menus;
+
+namespace Zorvek.Tests.account.support;
+
+/// <summary>The need-help popup: its sign-in, the support request it posts and how the reply is judged.</summary>
+public sealed class NeedAssistanceScreenTests
+{
+    private static NeedAssistanceScreen Open(MenuFixture app)
+    {
+        app.Login.ShowNeedHelpScreen();
+        app.Step();
+        return EngineObject.FindObjectOfType<NeedAssistanceScreen>()!;
+    }
+
+    private static void Tick(NeedAssistanceScreen screen, params NeedAssistanceScreen.PredefinedErrorType[] types)
+    {
+        foreach (var error in screen.predefinedErrors.Where(e => types.Contains(e.type))) error.toggle!.IsOn = true;
+    }
+
+    private static bool StepUntil(MenuFixture app, Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            app.Step();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
+    [Theory]
+    [InlineData("{\"status\":\"done\"}", true)]
+    [InlineData("all done here", true)]
+    [InlineData("{\"status\":\"Done\"}", false)]
+    [InlineData("sent", false)]
+    public void OnlyAReplyHoldingDoneInLowerCaseCountsAsSent(string reply, bool success)
+    {
+        using var server = new AnsweringServer { Reply = reply };
+        using var app = new MenuFixture();
+        ZorvekSettings.Override(FeedbackRequestScreen.SupportUrlKey, server.Url);
+        ProfileManager.RegisteredEmailID = "parent@example.com";
+        NeedAssistanceScreen screen = Open(app);
+        screen.msgText!.Text = "the camera sees nothing";
+        screen.SendButtonClicked();
+        Assert.True(screen.waitScreen!.ActiveSelf);
+        Assert.False(screen.closeButton!.ActiveSelf);
+
+        Assert.True(StepUntil(app, () => !screen.IsSending));
+        Assert.Equal(success, screen.successScreen!.ActiveSelf);
+        Assert.Equal(!success, screen.failedScreen!.ActiveSelf);
+        Assert.True(screen.closeButton.ActiveSelf);
+        Assert.False(screen.waitScreen.ActiveSelf);
+        Assert.True(PrefManager.HasKey(GameSelection.ReviewRequestShownKey, true));
+    }
+
+    [Theory]
+    [InlineData(new[] { NeedAssistanceScreen.PredefinedErrorType.Other, NeedAssistanceScreen.PredefinedErrorType.NoSound }, "NoSound|Other")]
+    [InlineData(new NeedAssistanceScreen.PredefinedErrorType[0], "")]
+    public void TheRequestCarriesTheRecordWithTheTickedProblemsInListOrder(NeedAssistanceScreen.PredefinedErrorType[] ticked, string expected)
+    {
+        using var server = new AnsweringServer { Reply = "done" };
+        using var app = new MenuFixture();
+        ZorvekSettings.Override(FeedbackRequestScreen.SupportUrlKey, server.Url + "/");
+        ProfileManager.RegisteredEmailID = "parent@example.com";
+        NeedAssistanceScreen screen = Open(app);
+        Tick(screen, ticked);
+        screen.msgText!.Text = "no sound";
+        screen.SendButtonClicked();
+        Assert.True(StepUntil(app, () => server.Received.Count == 1 && !screen.IsSending));
+
+        var request = server.Received[0];
+        Assert.Equal("POST", request.Method);
+        Assert.Equal("/prod/send-email", request.PathAndQuery);
+        Assert.StartsWith("application/json", request.ContentType);
+        JsonObject body = JsonNode.Parse(request.Body)!.AsObject();
+        Assert.Equal(["email", "issue", "subject", "isZorvek", "uuid", "appVersion", "predefinedErrorMessages"], body.Select(p => p.Key));
+        Assert.Equal("parent@example.com", (string?)body["email"]);
+        Assert.Equal("no sound", (string?)body["issue"]);
+        Assert.Equal("true", (string?)body["isZorvek"]);
+        Assert.Equal(expected, (string?)body["predefinedErrorMessages"]);
+    }
+
+    [Fact]
+    public void ASilentServerTimesOutAndTheMessageStaysForAnotherTry()
+    {
+        using var server = new AnsweringServer { Hang = true };
+        using var app = new MenuFixture();
+        ZorvekSettings.Override(FeedbackRequestScreen.SupportUrlKey, server.Url);
+        ProfileManager.RegisteredEmailID = "parent@example.com";
+        NeedAssistanceScreen screen = Open(app);
+        screen.msgText!.Text = "stuck";
+        screen.SendButtonClicked();
+        app.RunFor(Helper.SupportPostTimeoutSeconds - 1f);
+        Assert.True(screen.IsSending);
+        Assert.False(screen.closeButton!.ActiveSelf);
+
+        Assert.True(StepUntil(app, () => !screen.IsSending));
+        Assert.True(screen.failedScreen!.ActiveSelf);
+        Assert.True(screen.closeButton.ActiveSelf);
+        screen.TryAgainButtonClicked();
+        Assert.True(screen.mainScreen!.ActiveSelf);
+        Assert.Equal("stuck", screen.msgText.Text);
+    }
+
+    [Fact]
+    public void TheSignInRegistersTheAddressOnceItIsValidAndTheTermsAreTicked()
+    {
+        using var app = new MenuFixture();
+        NeedAssistanceScreen screen = Open(app);
+        Assert.True(screen.signinScreen!.ActiveSelf);
+        Assert.False(screen.mainScreen!.ActiveSelf);
+
+        screen.emailInputField!.Text = "parent@example";
+        screen.termsAndConditionToggle!.IsOn = true;
+        Assert.False(screen.emailScreenNextButton!.Interactable);
+        Assert.Equal("", ProfileManager.RegisteredEmailID);
+
+        screen.emailInputField.Text = "parent@example.com";
+        screen.termsAndConditionToggle.IsOn = false;
+        Assert.Equal("", ProfileManager.RegisteredEmailID);
+        screen.termsAndConditionToggle.IsOn = true;
+        Assert.True(screen.emailScreenNextButton.Interactable);
+        Assert.Equal("parent@example.com", ProfileManager.RegisteredEmailID);
+
+        screen.OnEmailNextButtonClick();
+        Assert.True(screen.mainScreen.ActiveSelf);
+        screen.CloseButtonClicked();
+        app.Step();
+        Assert.True(screen == null);
+        Assert.Equal("parent@example.com", ProfileManager.RegisteredEmailID);
+    }
+}

@@ -1,0 +1,195 @@
+using Zorvek.Engine.Storage;
+using Zorvek.Tests.account.profiles;
+
+namespace Zorvek.Tests.menus.kit_menu;
+
+/// <summary>The parent's settings panel of the kit menu: the gate, sign-up and account deletion against the local account server, the grade panel.</summary>
+public sealed class KitMenuSettingsTests
+{
+    private static GameSelection OpenMenu(ProfileRig rig)
+    {
+        rig.Login.ShowGameSelectionScreen(true);
+        rig.Step();
+        return rig.Login.KitMenu!;
+    }
+
+    private static void PassGate(ProfileRig rig, GameSelection menu)
+    {
+        ParentalCheck gate = menu.parentalCheckInstance!;
+        foreach (Button button in gate.RequiredButtons) button.Press();
+        Assert.True(rig.StepUntil(() => gate == null));
+    }
+
+    [Fact]
+    public void TheSettingsOpenOnlyThroughTheGateWithTheirSpacingAndSources()
+    {
+        using var rig = new ProfileRig();
+        GameSelection menu = OpenMenu(rig);
+        Assert.False(menu.IsSettingsPanelOpen());
+
+        menu.ShowParentalLockAndProceed();
+        rig.Step();
+        Assert.False(menu.IsSettingsPanelOpen());
+        Assert.Equal(ParentalCheck.HeaderText(ParentalCheck.HEADER_MESSAGE.Settings), menu.parentalCheckInstance!.msg_text!.Value);
+        PassGate(rig, menu);
+
+        Assert.True(menu.IsSettingsPanelOpen());
+        Assert.Equal(-342.99f, menu.horizontalLayoutGroup!.Spacing);
+        Assert.Equal("Personalize", PrefManager.ASSISTANCE_HELP_POPUP_SOURCE);
+        rig.Login.ShowHelpOptionsScreen("");
+        Assert.Equal("Personalize", PrefManager.TROUBLESHOOT_HELP_POPUP_SOURCE);
+
+        menu.HideSettingsPanel();
+        Assert.False(menu.IsSettingsPanelOpen());
+        Assert.Equal("Kit Screen", PrefManager.ASSISTANCE_HELP_POPUP_SOURCE);
+        rig.Login.ShowHelpOptionsScreen("count");
+        Assert.Equal("Games Screen", PrefManager.ASSISTANCE_HELP_POPUP_SOURCE);
+        menu.ShowParentalLockAndProceed();
+        rig.Login.ShowHelpOptionsScreen("count");
+        Assert.Equal("Parent Lock", PrefManager.ASSISTANCE_HELP_POPUP_SOURCE);
+    }
+
+    [Fact]
+    public void WithoutAnAddressOnlySignUpShowsAndASignUpPutsTheAddressOnTheLabel()
+    {
+        using var rig = new ProfileRig();
+        GameSelection menu = OpenMenu(rig);
+        menu.ShowSettingsPanel();
+        Assert.True(menu.signupButton!.ActiveSelf);
+        Assert.False(menu.deleteButton!.ActiveSelf);
+        Assert.False(menu.signupLabelText!.Transform.Parent!.GameObject.ActiveSelf);
+
+        menu.SignUpButtonClicked();
+        rig.Step();
+        Login login = menu.loginInstance!;
+        Assert.Equal("settings", login.EntryPoint);
+        login.emailInputField!.Text = "Parent@Example.com";
+        login.TogglePolicyTick();
+        login.DoneButtonClicked();
+        rig.Step();
+
+        Assert.True(login == null);
+        Assert.False(menu.signupButton.ActiveSelf);
+        Assert.True(menu.deleteButton.ActiveSelf);
+        Assert.Equal("parent@example.com", menu.signupLabelText.Value);
+        Assert.True(rig.StepUntil(() => rig.Accounts.UserId("parent@example.com") is not null));
+    }
+
+    [Fact]
+    public void ADeletionWipesThePreferencesBeforeTheConfirmationAndClosingItStartsOverFromTheSignIn()
+    {
+        using var rig = new ProfileRig();
+        ProfileManager.RegisteredEmailID = ProfileRig.Email;
+        ProfileRig.Children("mia", "leo");
+        rig.Accounts.SaveProfile(ProfileRig.Email, "", "mia", GradeName.GRADE_1, "1");
+        // The account server erases an account only for an installation that signed in with its address.
+        string installation = PrefManager.GetString(ZorvekApiManager.DistinctIdKey);
+        Assert.NotEqual("", installation);
+        rig.Accounts.Login(installation, ProfileRig.Email, "tablet", "m");
+        PrefManager.SetInt(LoginManager.NewSyncDoneKey, 1);
+        GameSelection menu = OpenMenu(rig);
+
+        menu.ShowDeletePanel();
+        rig.Step();
+        PassGate(rig, menu);
+        Assert.True(menu.preDeletePopup!.ActiveSelf);
+        Assert.Equal(ProfileRig.Email, menu.deletePanelProfileIDText!.Value);
+        menu.DeleteAccount();
+        Assert.True(menu.deleteLoadingPopup!.ActiveSelf);
+        Assert.True(rig.StepUntil(() => menu.deleteConfirmationPopup!.ActiveSelf));
+
+        Assert.False(menu.deleteLoadingPopup.ActiveSelf || menu.preDeletePopup.ActiveSelf || menu.deleteFailedPopup!.ActiveSelf);
+        Assert.Null(rig.Accounts.UserId(ProfileRig.Email));
+        Assert.Equal("", ProfileManager.RegisteredEmailID);
+        Assert.False(PrefManager.HasKey(LoginManager.NewSyncDoneKey));
+
+        menu.CloseDeletePanel();
+        rig.Step();
+        Assert.True(menu == null);
+        Assert.NotNull(MainFlowFixtureChild<Login>(rig.Login));
+        Assert.True(rig.Config.freshInstallJustHappened);
+        Assert.Equal(StartRoute.FirstRun, LoginManager.ChooseStartRoute(PrefManager.HasKey(LoginManager.NewSyncDoneKey), false));
+    }
+
+    [Fact]
+    public void AnotherInstallationsDeletionIsRefusedAndTheAccountKept()
+    {
+        using var rig = new ProfileRig();
+        ProfileManager.RegisteredEmailID = ProfileRig.Email;
+        rig.Accounts.Login("another-tablet", ProfileRig.Email, "tablet", "m");
+        GameSelection menu = OpenMenu(rig);
+        menu.ShowDeletePanel();
+        PassGate(rig, menu);
+        menu.DeleteAccount();
+
+        Assert.True(rig.StepUntil(() => menu.deleteFailedPopup!.ActiveSelf));
+        Assert.NotNull(rig.Accounts.UserId(ProfileRig.Email));
+        Assert.Equal(ProfileRig.Email, ProfileManager.RegisteredEmailID);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailedDeletionShowsTheFailedPopupAndKeepsEverything(bool timesOut)
+    {
+        using var rig = new ProfileRig();
+        ProfileManager.RegisteredEmailID = ProfileRig.Email;
+        PrefManager.SetInt(LoginManager.NewSyncDoneKey, 1);
+        // Nobody answers: the address of a closed port, or a server that never replies before the time-out.
+        using var silent = timesOut ? new Zorvek.Tests.account.server.AnsweringServer { Hang = true } : null;
+        ZorvekSettings.Override(ZorvekSettings.AccountServerKey, silent?.Url ?? "http://127.0.0.1:9");
+        ZorvekSettings.Override(AccountRequests.TimeoutKey, "1");
+        GameSelection menu = OpenMenu(rig);
+
+        menu.ShowDeletePanel();
+        PassGate(rig, menu);
+        menu.DeleteAccount();
+        Assert.True(rig.StepUntil(() => menu.deleteFailedPopup!.ActiveSelf));
+
+        Assert.False(menu.deleteConfirmationPopup!.ActiveSelf);
+        Assert.Equal(ProfileRig.Email, ProfileManager.RegisteredEmailID);
+        Assert.True(PrefManager.HasKey(LoginManager.NewSyncDoneKey));
+        menu.CancelDelete();
+        Assert.False(menu.deletePanel!.ActiveSelf);
+        Assert.NotNull(rig.Login.KitMenu);
+    }
+
+    [Fact]
+    public void AGradeChangeKeepsTheAppRunningClearsOnlyThatChildsProgressAndResetsTheCurriculum()
+    {
+        using var rig = new ProfileRig();
+        List<PlayerProfile> kids = ProfileRig.Children(("mia", GradeName.PRE_K), ("leo", GradeName.PRE_K));
+        string progressKey = PrefManager.CORVIN_PREKSTARS;
+        PlayerPrefs.SetInt(kids[0].ID + progressKey, 5);
+        PlayerPrefs.SetInt(kids[1].ID + progressKey, 7);
+        GameSelection menu = OpenMenu(rig);
+        menu.ShowSettingsPanel();
+        menu.ShowCurriculumEditor();
+        rig.Step();
+        ParentalControl editor = menu.parentalControlPanel!.GetComponent<ParentalControl>()!;
+        Assert.True(editor.GameObject.ActiveInHierarchy);
+        editor.CancelSettingsAndMove();
+        rig.Step();
+
+        menu.ShowGradePanel();
+        GradeDetails grade = menu.gradeDetailsScript!;
+        grade.gradeSlider!.Value = 4;
+        grade.childNameField!.Text = "Mila";
+        grade.UpdateGradeAndNamePref();
+        rig.RunFor(0.5f);
+
+        Assert.False(menu.gradePanel!.ActiveSelf);
+        Assert.NotNull(rig.Login.KitMenu);
+        Assert.Equal("mila", kids[0].Name);
+        Assert.Equal(grade.gradeStrings[3], kids[0].Grade);
+        Assert.False(PlayerPrefs.HasKey(kids[0].ID + progressKey));
+        Assert.Equal(7, PlayerPrefs.GetInt(kids[1].ID + progressKey));
+        Assert.Equal("Mila", menu.avatarButtonText!.Value);
+        // The editor now shows the defaults of the new grade, as a fresh reset to that grade does.
+        bool[] shown = editor.allParentalControlItems.Select(i => i.itemEnabled).ToArray();
+        editor.ResetDataToDefaults(Helper.GetGradeIndex(grade.gradeStrings[3]));
+        Assert.Equal(editor.allParentalControlItems.Select(i => i.itemEnabled).ToArray(), shown);
+    }
+
+    private static T? MainFlowFixtureChild<T>(LoginManager login) where T : class => login.GetComponentInChildren<T>(true);
+}
