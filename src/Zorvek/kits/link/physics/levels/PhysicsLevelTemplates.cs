@@ -12,6 +12,7 @@ public static class PhysicsLevelTemplates
 {
     public const float GroundThickness = 0.2f;
     public const float CharacterRadius = 0.4f;
+    public const float CharacterFriction = 0.02f;
     public const string GroundSprite = "physics_ground";
     public const string DeadlySprite = "physics_deadly_ground";
     public const string IndicatorSprite = "physics_tutorial_pointer";
@@ -83,8 +84,11 @@ public static class PhysicsLevelTemplates
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         body.Mass = 1f;
+        // The body never turns: its origin stays at the feet, and it slides over the pieces while the skeleton rolls.
+        body.FreezeRotation = true;
         CircleCollider2D circle = go.AddComponent<CircleCollider2D>();
         circle.Radius = CharacterRadius;
+        circle.SharedMaterial = new PhysicsMaterial2D("Character") { Friction = CharacterFriction };
         // The body's position is its feet, so the ground probe starts at the bottom of the ball.
         circle.Offset = new Vector2(0f, CharacterRadius);
         var skeletonObject = new GameObject("Skeleton", go.Transform);

@@ -34,7 +34,7 @@ public sealed class LevelSelectionUI : AbstractUIPanel
         CreateLevelCategories(settings);
         LevelLocking();
         if (LanguageManager.ActiveLanguage == "czech" && headingText != null) LanguageManager.SetActiveFont(headingText);
-        if (headingText != null) headingText.Value = LanguageManager.GetLocalizedValue("adventures", null);
+        if (headingText != null) headingText.Value = LanguageManager.GetLocalizedValue(PhysicsTexts.Adventures, null);
     }
 
     private void CreateLevelCategories(LevelCategorySettings? table)

@@ -26,7 +26,7 @@ public sealed class FailurePopup : AbstractUIPanel
         (levelName, levelId) = LevelParameters.Read(parameters);
         hat?.GameObject.SetActive(false);
         StartCoroutine(PlaySequence());
-        if (failureText != null) failureText.Value = LanguageManager.GetLocalizedValue("failure_text", null);
+        if (failureText != null) failureText.Value = LanguageManager.GetLocalizedValue(PhysicsTexts.Failure, null);
     }
 
     public void OnRestartLevel() => EventManager.Instance.TriggerEvent(new LoadLevelEvent(levelName, levelId));

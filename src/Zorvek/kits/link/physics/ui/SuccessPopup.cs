@@ -38,7 +38,7 @@ public sealed class SuccessPopup : AbstractUIPanel
         InitializeTreasure();
         if (nextButtonSlider != null) nextButtonSlider.FillAmount = 0f;
         StartCoroutine(PlaySequence());
-        if (successText != null) successText.Value = LanguageManager.GetLocalizedValue("success_text", null);
+        if (successText != null) successText.Value = LanguageManager.GetLocalizedValue(PhysicsTexts.Success, null);
     }
 
     protected override void OnEnable()
