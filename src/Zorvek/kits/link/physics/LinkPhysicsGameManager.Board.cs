@@ -50,9 +50,11 @@ public sealed partial class LinkPhysicsGameManager
     private void BuildTapTargets()
     {
         Transform? parent = linkHexButton!.Transform.Parent;
+        // Only the 25 cells of the plate get a target: a tap on any other could never show a tile.
         for (int column = 0; column < LinkBoard.Columns; column++)
             for (int height = 0; height < LinkBoard.Heights; height++)
             {
+                if (!LinkBoard.IsBoardCell(column, height)) continue;
                 LinkHexButton target = Instantiate(linkHexButton, parent);
                 target.GameObject.Name = column + "," + height;
                 // A screen target follows its cell in the level; a world one is put there.

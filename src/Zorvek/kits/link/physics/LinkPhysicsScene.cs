@@ -16,6 +16,7 @@ public sealed class LinkPhysicsScene : SceneBuilder
     public static readonly Color Sky = new(0.66f, 0.86f, 0.96f);
     public static readonly Vector3 BoardAnchor = new(0f, -3.5f, 0f);
     public const float TileRadius = 0.5f;
+    public static readonly Color TileColour = new(0.98f, 0.62f, 0.15f);
 
     public override void Build(Scene scene)
     {
@@ -77,6 +78,8 @@ public sealed class LinkPhysicsScene : SceneBuilder
         Zorvek.OpenCV.VirtualKits.VirtualKitPanel.Add(root.Transform);
         root.SetActive(true);
         if (Helper.PlayWithoutKit) PhysicsKit.Controller?.StopLinkDetection();
+        // The taps land on the board's own cells in the level; the app's plate would cover the level's right side.
+        GameConfig.Instance?.playWithoutKitManager?.HideLinkKit();
     }
 
     // The board's tile: a kinematic ball the character rolls over, on the ground layer, placed only by the board.
@@ -91,6 +94,8 @@ public sealed class LinkPhysicsScene : SceneBuilder
         renderer.DrawMode = SpriteDrawMode.Sliced;
         renderer.Size = new Vector2(1.1f, 1f);
         renderer.SortingOrder = 5;
+        // The tile picture is drawn white for tinting: the tiles show in the kit's own orange.
+        renderer.Color = TileColour;
         LinkTile tile = go.AddComponent<LinkTile>();
         (tile.rigidbody, tile.renderer) = (body, renderer);
         return tile;

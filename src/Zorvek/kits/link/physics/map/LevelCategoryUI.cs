@@ -31,7 +31,8 @@ public sealed class LevelCategoryUI : Behaviour
             copy.GameObject.SetActive(true);
             string name = levelCategory + n;
             int id = levelsBefore + n;
-            copy.GameObject.Name = "Level_" + id;
+            copy.GameObject.Name = "LevelButton_" + id;
+            if (copy.button != null) copy.button.GameObject.Name = "Level_" + id;
             (copy.levelName, copy.levelId) = (name, id);
             if (copy.numberText != null)
             {

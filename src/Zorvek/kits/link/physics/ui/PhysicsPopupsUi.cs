@@ -32,7 +32,7 @@ public static class PhysicsPopupsUi
         RectTransform shown = PopupUi.Rect(card.Transform, "RewardShown", new Vector2(0.45f, 0.45f), new Vector2(0.55f, 0.55f));
         RectTransform bag = PopupUi.Rect(card.Transform, "RewardBag", new Vector2(0.76f, 0.42f), new Vector2(0.86f, 0.52f));
         popup.rewardPoints = [shown, bag];
-        popup.reward = PhysicsSceneUi.Picture(card.Transform, "Reward", "", new Vector2(0.42f, 0.42f), new Vector2(0.58f, 0.62f), Color.White);
+        popup.reward = PhysicsSceneUi.Picture(card.Transform, "Reward", "", new Vector2(0.47f, 0.46f), new Vector2(0.53f, 0.54f), Color.White);
         popup.reward.RaycastTarget = false;
         popup.reward.Transform.LocalScale = new Vector3(3f, 3f, 0f);
         Image barBack = PopupUi.Rect(card.Transform, "NextBar", new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.2f), new Color(0.8f, 0.8f, 0.75f)).GameObject.GetComponent<Image>()!;
