@@ -25,6 +25,7 @@ internal sealed class PhysicsStage : IDisposable
         string folder = Path.Combine(SyncHostFixture.RepoRoot(), "content", "physics_prototype");
         PhysicsAssets.Source = (name, type, _) =>
         {
+            if (type == typeof(Sprite)) return NamedSprite(name);
             string path = Path.Combine(folder, name + ".json");
             return type == typeof(TextAsset) && File.Exists(path) ? new TextAsset(File.ReadAllText(path)) { name = name } : null;
         };
@@ -51,6 +52,9 @@ internal sealed class PhysicsStage : IDisposable
     private void Record(NextLevelEvent e) => Raised.Add(e);
     private void Record(LevelSelectionEvent e) => Raised.Add(e);
     private void Record(Zorvek.Link.Common.InputEvent e) => Raised.Add(e);
+
+    /// <summary>A one-pixel sprite carrying the asset's name, so a test sees which picture was put where.</summary>
+    public static Sprite NamedSprite(string name) => new(new Texture2D(1, 1, name), new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 100f, name);
 
     public static T Find<T>() where T : Behaviour => Behaviour.FindObjectOfType<T>()!;
 
