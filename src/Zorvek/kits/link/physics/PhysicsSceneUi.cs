@@ -55,8 +55,7 @@ public static class PhysicsSceneUi
     {
         RectTransform block = PopupUi.Rect(parent, "CategoryTemplate", new Vector2(0f, 0f), new Vector2(1f, 0f), Panel);
         block.Pivot = new Vector2(0.5f, 1f);
-        block.SizeDelta = new Vector2(0f, 230f);
-        block.GameObject.AddComponent<CategoryBlockStacker>();
+        block.SizeDelta = new Vector2(0f, 340f);
         LevelCategoryUI ui = block.GameObject.AddComponent<LevelCategoryUI>();
         ui.levelIconContainer = PopupUi.Rect(block, "Icon", new Vector2(0.02f, 0.1f), new Vector2(0.18f, 0.9f));
         ui.buttonContainer = PopupUi.Rect(block, "Buttons", new Vector2(0.2f, 0.05f), new Vector2(0.98f, 0.95f));
@@ -68,7 +67,7 @@ public static class PhysicsSceneUi
     private static LevelSelectionButton ButtonTemplate(Transform parent)
     {
         RectTransform holder = PopupUi.Rect(parent, "ButtonTemplate", Vector2.Zero, Vector2.Zero);
-        holder.SizeDelta = new Vector2(150f, 190f);
+        holder.SizeDelta = new Vector2(180f, 230f);
         LevelSelectionButton button = holder.GameObject.AddComponent<LevelSelectionButton>();
         Image face = Picture(holder, "Face", ButtonFaceOpen, new Vector2(0f, 0.2f), new Vector2(1f, 1f));
         button.button = face.GameObject.AddComponent<Button>();

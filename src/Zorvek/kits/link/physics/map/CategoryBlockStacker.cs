@@ -3,27 +3,22 @@ using Zorvek.Engine.UI;
 namespace Zorvek.Link.PhysicsGame;
 
 /// <summary>Stacks the category blocks from the top of the map's list, in their order, and sizes the list to hold them.</summary>
-public sealed class CategoryBlockStacker : Behaviour
+public static class CategoryBlockStacker
 {
     public const float Gap = 20f;
 
-    protected override void Start()
+    public static void Stack(RectTransform list, IReadOnlyList<LevelCategoryUI> blocks)
     {
-        if (GetComponent<RectTransform>() is not { } block || block.Parent is not RectTransform list) return;
-        int index = 0, count = 0;
-        foreach (Transform child in list.Children)
+        float y = 0f;
+        foreach (LevelCategoryUI block in blocks)
         {
-            if (child.GetComponent<CategoryBlockStacker>() is null) continue;
-            if (child == block) index = count;
-            count++;
+            if (block.Transform is not RectTransform rect) continue;
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
+            rect.AnchoredPosition = new Vector2(0f, -y);
+            y += rect.SizeDelta.Y + Gap;
         }
-        float height = block.SizeDelta.Y + Gap;
-        block.AnchorMin = new Vector2(0f, 1f);
-        block.AnchorMax = new Vector2(1f, 1f);
-        block.AnchoredPosition = new Vector2(0f, -index * height);
-        list.AnchorMin = new Vector2(0f, 1f);
-        list.AnchorMax = new Vector2(1f, 1f);
-        list.Pivot = new Vector2(0.5f, 1f);
-        list.SizeDelta = new Vector2(0f, count * height);
+        (list.AnchorMin, list.AnchorMax, list.Pivot) = (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
+        list.SizeDelta = new Vector2(0f, y);
+        list.AnchoredPosition = Vector2.Zero;
     }
 }

@@ -54,6 +54,7 @@ public sealed class LevelSelectionUI : AbstractUIPanel
             before += Math.Max(0, category.levels);
             levelCategoryItems.Add(block);
         }
+        if (levelCategoryUIContainer != null) CategoryBlockStacker.Stack(levelCategoryUIContainer, levelCategoryItems);
     }
 
     // The category's icon picture, as an image object the block takes in.
