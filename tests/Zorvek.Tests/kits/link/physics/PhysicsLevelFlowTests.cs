@@ -159,4 +159,19 @@ public sealed class PhysicsLevelFlowTests
         stage.Host.RunFor(1f);
         Assert.False(stage.Shown(2, 0));
     }
+
+    [Fact]
+    public void TheDeadlyGroundStopsTheCharacterAndWithNoEnemyTheLevelIsLost()
+    {
+        using var stage = new PhysicsStage();
+        stage.Load("A2", 2);
+        LinkPhysicsCharacter character = stage.Manager.character!;
+        character.playerRigidBody!.Position = new Vector2(-6f, 0f);
+        character.Transform.Position = new Vector3(-6f, 0f, 0f);
+        Assert.True(stage.Host.RunUntil(() => character.isGameOver, 5f));
+        Assert.Equal(CharacterScaryState.Animation, character.skeletonAnimation!.AnimationName);
+        Assert.True(stage.Host.RunUntil(() => stage.Count<LevelFailureEvent>() == 1, 5f));
+        Assert.True(Find<FailurePopup>().GameObject.ActiveInHierarchy);
+        Assert.Equal(0, stage.Count<LevelSuccessEvent>());
+    }
 }
