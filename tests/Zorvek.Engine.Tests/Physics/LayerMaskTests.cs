@@ -1,4 +1,4 @@
-namespace Zorvek.Engine.Tests.Physics;
+namespace Zorvek.Engine.Tests.PhysicsTests;
 
 public sealed class LayerMaskTests
 {
@@ -21,7 +21,7 @@ public sealed class LayerMaskTests
     [Fact]
     public void ARayCastWithANamedMaskHitsOnlyBodiesOnThoseLayers()
     {
-        using var host = Backends.Headless.HeadlessHost.Create();
+        using var host = Zorvek.Engine.Backends.Headless.HeadlessHost.Create();
         LayerMask.Register(28, "MaskTestGround");
         var ground = new GameObject("Ground") { Layer = 28 };
         ground.Transform.Position = new Vector3(0, -1, 0);
