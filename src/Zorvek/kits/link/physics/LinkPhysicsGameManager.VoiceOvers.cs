@@ -43,15 +43,7 @@ public sealed partial class LinkPhysicsGameManager
 
     private static string? At(List<string>? list, int index) => list is not null && index >= 0 && index < list.Count ? list[index] : null;
 
-    /// <summary>One language-dependent line, waited for until it ends; a missing line ends at once.</summary>
-    private IEnumerator PlayVO(string? name)
-    {
-        AudioClip? clip = AudioHandler?.GetClip(name, true);
-        if (clip is null || Player is not { } player) yield break;
-        bool done = false;
-        float length = player.PlayVOAudio(clip, 0.5f, () => done = true, false, false);
-        yield return VoiceWait.Until(() => done, length);
-    }
+    private IEnumerator PlayVO(string? name) => PhysicsSounds.PlayVO(AudioHandler, name);
 
     public void PlayIdleVO(GameObject? level)
     {
@@ -94,13 +86,7 @@ public sealed partial class LinkPhysicsGameManager
         idleVORoutine = StartCoroutine(PlayIdleVORoutine(AudioHandler?.AudioData.delay_vo, AudioHandler?.AudioData.idle_vo_delay ?? 0f));
     }
 
-    private IEnumerator PlaySequenceVO(List<string>? vos, float audioGap)
-    {
-        if (vos is not { Count: > 0 } || Player is not { } player || AudioHandler is not { } handler) yield break;
-        bool done = false;
-        float length = player.PlayVOAudio(handler.GetClips(vos, true).ToList(), audioGap, 0.5f, () => done = true, false);
-        yield return VoiceWait.Until(() => done, length);
-    }
+    private IEnumerator PlaySequenceVO(List<string>? vos, float audioGap) => PhysicsSounds.PlaySequenceVO(AudioHandler, vos, audioGap);
 
     public void PlayMusic(string? clipName)
     {

@@ -37,8 +37,8 @@ public sealed class FailurePopup : AbstractUIPanel
     {
         yield return new WaitForSeconds(1f);
         StartCoroutine(HatFloat());
-        yield return PopupSounds.PlaySFX(gameTools?.audioHandler, gameTools?.audioHandler?.AudioData.failure_sfx, true);
-        StartCoroutine(PopupSounds.PlayRandomVO(gameTools?.audioHandler, gameTools?.audioHandler?.AudioData.failure_vo));
+        yield return PhysicsSounds.PlaySFX(gameTools?.audioHandler, gameTools?.audioHandler?.AudioData.failure_sfx, true);
+        StartCoroutine(PhysicsSounds.PlayRandomVO(gameTools?.audioHandler, gameTools?.audioHandler?.AudioData.failure_vo));
     }
 
     private IEnumerator HatFloat()

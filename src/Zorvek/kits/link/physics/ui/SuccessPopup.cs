@@ -74,7 +74,7 @@ public sealed class SuccessPopup : AbstractUIPanel
     private IEnumerator PlaySequence()
     {
         yield return new WaitForSeconds(1f);
-        yield return PopupSounds.PlaySFX(Audio, Audio?.AudioData.success_sfx, true);
+        yield return PhysicsSounds.PlaySFX(Audio, Audio?.AudioData.success_sfx, true);
         yield return ShowReward();
         StartCoroutine(OpenBag());
         yield return CollectRewardRoutine();
@@ -88,11 +88,11 @@ public sealed class SuccessPopup : AbstractUIPanel
             if (rewardPoints.Count > 0) reward.Transform.Position = rewardPoints[0].Position;
             reward.GameObject.SetActive(true);
         }
-        yield return PopupSounds.PlaySFX(Audio, Audio?.AudioData.success_item_sfx, true);
+        yield return PhysicsSounds.PlaySFX(Audio, Audio?.AudioData.success_item_sfx, true);
         var lines = new List<string>();
         if (AudioHandler.RandomName(Audio?.AudioData.success_vo) is { } praise) lines.Add(praise);
         if (Audio?.AudioData.GetLevelWithName(levelName)?.item_name is { Count: > 0 } item) lines.Add(item[0]);
-        yield return PopupSounds.PlaySequenceVO(Audio, lines, 0f);
+        yield return PhysicsSounds.PlaySequenceVO(Audio, lines, 0f);
     }
 
     private IEnumerator OpenBag()
@@ -109,7 +109,7 @@ public sealed class SuccessPopup : AbstractUIPanel
     private IEnumerator PlayBagSFX(float delay)
     {
         yield return new WaitForSeconds(delay);
-        yield return PopupSounds.PlaySFX(Audio, Audio?.AudioData.success_bag_sfx, false);
+        yield return PhysicsSounds.PlaySFX(Audio, Audio?.AudioData.success_bag_sfx, false);
     }
 
     private IEnumerator CollectRewardRoutine()

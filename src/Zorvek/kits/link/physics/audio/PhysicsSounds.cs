@@ -2,8 +2,8 @@ using System.Collections;
 
 namespace Zorvek.Link.PhysicsGame;
 
-/// <summary>The popups' sounds: a random effect of a list, and voice-overs waited for until they end.</summary>
-public static class PopupSounds
+/// <summary>The game's sounds: a random effect of a list, and voice-overs waited for until they end (a missing line ends at once).</summary>
+public static class PhysicsSounds
 {
     /// <summary>Plays a random clip of the list once; with canWait the task lasts the clip's length (0 for none).</summary>
     public static IEnumerator PlaySFX(AudioHandler? audio, List<string>? names, bool canWait)
@@ -21,9 +21,12 @@ public static class PopupSounds
         yield return VoiceWait.Until(() => done, length);
     }
 
-    public static IEnumerator PlayRandomVO(AudioHandler? audio, List<string>? vos)
+    public static IEnumerator PlayRandomVO(AudioHandler? audio, List<string>? vos) => PlayVO(audio, AudioHandler.RandomName(vos));
+
+    /// <summary>One language-dependent line, waited for until it ends.</summary>
+    public static IEnumerator PlayVO(AudioHandler? audio, string? name)
     {
-        AudioClip? clip = audio?.GetClip(AudioHandler.RandomName(vos), true);
+        AudioClip? clip = audio?.GetClip(name, true);
         if (clip is null || audio!.audioPlayer is not { } player) yield break;
         bool done = false;
         float length = player.PlayVOAudio(clip, 0.5f, () => done = true, false, false);
