@@ -174,4 +174,62 @@ public sealed class PhysicsLevelFlowTests
         Assert.True(Find<FailurePopup>().GameObject.ActiveInHierarchy);
         Assert.Equal(0, stage.Count<LevelSuccessEvent>());
     }
+
+    [Fact]
+    public void EachTutorialStepIsPraisedBeforeTheNextIsTaughtOnceWithThePointerOnItsCell()
+    {
+        using var stage = new PhysicsStage();
+        stage.Load("A1", 1);
+        LinkPhysicsGameManager m = stage.Manager;
+        GameObject pointer = m.levelTutorial!.indicator!;
+        Assert.True(stage.Host.RunUntil(() => stage.Clips.Contains("physics_vo_tutorial_1"), 2f));
+        Assert.True(pointer.ActiveSelf);
+        Assert.Equal(m.PositionForTile(0, 0).X, pointer.Transform.Position.X, 3);
+        stage.Host.RunFor(1f);
+        stage.Clips.Clear();
+        stage.Hold(Grid((0, 0)), () => m.linkTiles[0][0].GameObject.ActiveSelf && !m.isAnimating, 2f);
+        stage.Hold(Grid((0, 0)), () => false, 2f);
+        Assert.Equal(["physics_vo_step_done", "physics_vo_tutorial_2"], stage.Clips.Where(c => c.StartsWith("physics_vo", StringComparison.Ordinal)));
+        Assert.Equal(m.PositionForTile(0, 1).Y, pointer.Transform.Position.Y, 3);
+        // The same step asked again says nothing new.
+        Zorvek.Common.EventManager.Instance.TriggerEvent(new Zorvek.Link.Common.TutorialLinkEvent(true, 1, 7));
+        stage.Host.RunFor(2f);
+        Assert.Equal(1, stage.Clips.Count(c => c == "physics_vo_tutorial_2"));
+    }
+
+    [Fact]
+    public void AnIdleLinePlaysOnlyOnceThePlateHasStayedEmptyForTheWholeDelay()
+    {
+        using var stage = new PhysicsStage();
+        stage.Load("B2", 7);
+        float delay = stage.Tools.audioHandler!.AudioData.idle_vo_delay;
+        stage.Host.RunFor(delay - 2f);
+        // A tile on the plate starts the wait again.
+        stage.Hold(Grid((0, 0)), () => false, 1f);
+        stage.Hold(Grid(), () => false, delay - 1f);
+        Assert.DoesNotContain("physics_vo_idle", stage.Clips);
+        stage.Host.RunFor(1.5f);
+        Assert.Equal(1, stage.Clips.Count(c => c == "physics_vo_idle"));
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("true", 1)]
+    public void TheDeviceAutoSolverSwitchWinsALevelOnlyInDeveloperBuilds(string? developer, int wins)
+    {
+        using var stage = new PhysicsStage();
+        ZorvekSettings.Override(GameConfig.DebugBuildKey, developer);
+        try
+        {
+            PrefManager.SetInt("AutoTestModeToggle", 1);
+            EventManager.Instance.TriggerEvent(new LoadLevelEvent("B2", 7));
+            stage.Host.RunFor(8f);
+            Assert.Equal(wins, stage.Count<LevelSuccessEvent>());
+        }
+        finally
+        {
+            ZorvekSettings.Override(GameConfig.DebugBuildKey, null);
+            PrefManager.SetInt("AutoTestModeToggle", 0);
+        }
+    }
 }
