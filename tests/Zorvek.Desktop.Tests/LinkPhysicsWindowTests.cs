@@ -4,7 +4,7 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The link physics adventure in a real window from the link kit screen: level 1 built by taps on the board's cells,
-/// won, and on to level 2; the progress kept across a restart; and the same level built on the virtual link kit,
+/// won, and on to level 2; the progress kept across a restart and the map's way home; and the same level built on the virtual link kit,
 /// read by the real detector.
 /// </summary>
 public sealed class LinkPhysicsWindowTests
@@ -62,7 +62,7 @@ public sealed class LinkPhysicsWindowTests
             env["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "again");
             (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(240), "--scene", "LinkPhysicsWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
-            InOrder(Stops(output), "level map", "level 1 open completed", "level 2 open", "level 3 locked", "done");
+            InOrder(Stops(output), "level map", "level 1 open completed", "level 2 open", "level 3 locked", "back at the link kit screen", "done");
         }
         finally
         {

@@ -10,8 +10,8 @@ namespace Zorvek.Link.PhysicsGame;
 /// Plays the physics adventure as a child does: from the kit menu to the link kit screen, the game's icon and intro,
 /// the level map's first level, its solution placed cell by cell (tapped on the board's cells, or laid on the virtual
 /// link kit when the camera is the virtual kit and the on-screen kit is off), the success popup and its bar on to
-/// level 2, where the app quits. With <see cref="ModeSettingKey"/> "map" it only opens the map and reports which
-/// levels show completed and open. Prints "physics walk: ..." at each stop and saves pictures in <see cref="ShotsSettingKey"/>.
+/// level 2, where the app quits. With <see cref="ModeSettingKey"/> "map" it only opens the map, reports which
+/// levels show completed and open, and goes home to the link kit screen. Prints "physics walk: ..." at each stop and saves pictures in <see cref="ShotsSettingKey"/>.
 /// </summary>
 public sealed class LinkPhysicsWalkthrough : Behaviour
 {
@@ -39,6 +39,9 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
         if (ZorvekSettings.Get(ModeSettingKey, "play") == "map")
         {
             foreach (int id in new[] { 1, 2, 3 }) Say(Describe(id));
+            yield return steps.Click("HomeButton");
+            yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null,
+                "back at the link kit screen");
             Say("done");
             Application.Quit();
             yield break;
