@@ -68,6 +68,7 @@ public sealed class LinkPhysicsScene : SceneBuilder
         GameSetup setup = root.AddComponent<GameSetup>();
         (setup.levelLoader, setup.gameTools, setup.uISetup) = (loader, tools, ui);
 
+        PhysicsKit.SceneController = null;
         if (GameConfig.Instance?.playWithoutKitManager?.linkKitController is null)
         {
             // Played straight from its scene: a controller of the scene's own, kept hidden, carries the taps.
