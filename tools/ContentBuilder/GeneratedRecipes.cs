@@ -30,6 +30,7 @@ public static class GeneratedRecipes
         ["melka"] = MelkaRecipe.AddTo,
         ["zorvek_coding_game_1"] = ZorvekCodingGame1Recipe.AddTo,
         ["zorvek_coding_game_2"] = TruckRecipe.AddTo,
+        ["physics_prototype"] = PhysicsRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)

@@ -94,6 +94,7 @@ public sealed partial class GameConfig : Behaviour
         }
         DontDestroyOnLoad(GameObject);
         Instance = this;
+        PhysicsLayerNames.Register();
 
         if (!PrefManager.HasKey(FreshInstallKey)) AnalyticsClient.Instance.Reset();
 

@@ -80,7 +80,8 @@ public sealed class LinkKitControllerTests : IDisposable
         kit.SetCellStateAndCall(6, 3, true);
         button.Press();
         Assert.False(raised[^1].allTilesInsidePlayArea);
-        Assert.Equal("4:3,6:3,8:0", Cells(physics.pastLinkGrid!));
+        // The physics game keeps only the plate's own columns 0..6 of a reading.
+        Assert.Equal("4:3,6:3", Cells(physics.pastLinkGrid!));
 
         kit.ResetAllHexButtons();
 

@@ -1,0 +1,19 @@
+/// <summary>The app's named collision layers, registered once at start-up so games build their masks from names.</summary>
+public static class PhysicsLayerNames
+{
+    public const string Player = "Player";
+    public const string PlayerInteractable = "PlayerInteractable";
+    public const string NotInteractableToPlayerInteractable = "NotInteractableToPlayerInteractable";
+    public const string PlayerBase = "PlayerBase";
+
+    private static readonly (int Layer, string Name)[] Table =
+    [
+        (8, Player), (9, PlayerInteractable), (10, NotInteractableToPlayerInteractable), (11, PlayerBase),
+    ];
+
+    /// <summary>Registers the names; calling it again changes nothing.</summary>
+    public static void Register()
+    {
+        foreach (var (layer, name) in Table) Zorvek.Engine.LayerMask.Register(layer, name);
+    }
+}

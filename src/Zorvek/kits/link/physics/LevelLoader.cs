@@ -1,0 +1,121 @@
+using System.Collections;
+using Zorvek.Common;
+using Zorvek.AssetManagement;
+using Zorvek.Engine.Assets;
+
+namespace Zorvek.Link.PhysicsGame;
+
+/// <summary>Turns level requests into a loaded level: the map, a named level, or the level after a win.</summary>
+public sealed class LevelLoader : Behaviour
+{
+    public LevelCategorySettings? levelCategorySettings;
+    public LinkPhysicsGameManager? physicsGameManager;
+    public GameObject? currentLevel;
+    public PhysicsGameTools? gameTools;
+    public bool isLoading;
+
+    /// <summary>Where templates come from; the link kit's bundle group unless set (tests build them directly).</summary>
+    public Func<string, GameObjectTemplate?>? TemplateSource;
+
+    protected override void OnEnable()
+    {
+        EventManager.Instance.AddListener<NextLevelEvent>(OnNextLevelEvent);
+        EventManager.Instance.AddListener<LoadLevelEvent>(OnLoadLevelEvent);
+        EventManager.Instance.AddListener<LevelSelectionEvent>(OnLevelSelection);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<NextLevelEvent>(OnNextLevelEvent);
+        EventManager.Instance.RemoveListener<LoadLevelEvent>(OnLoadLevelEvent);
+        EventManager.Instance.RemoveListener<LevelSelectionEvent>(OnLevelSelection);
+    }
+
+    public void Initialize(PhysicsGameTools? tools)
+    {
+        gameTools = tools;
+        physicsGameManager?.Setup(tools);
+        EventManager.Instance.TriggerEvent(new LevelSelectionEvent(levelCategorySettings));
+    }
+
+    public void OnNextLevelEvent(NextLevelEvent evt)
+    {
+        List<LevelCategoryData> categories = levelCategorySettings?.levelCategories ?? new();
+        int total = categories.Sum(c => c.levels);
+        int next = evt.levelId < total ? evt.levelId + 1 : evt.levelId;
+        string name = "";
+        int before = 0;
+        foreach (LevelCategoryData category in categories)
+        {
+            if (before + category.levels >= next)
+            {
+                int n = next - before;
+                Log.Info("LevelID: " + n);
+                if (n == 1)
+                {
+                    EventManager.Instance.TriggerEvent(new LevelSelectionEvent(null));
+                    return;
+                }
+                name = category.categoryName + n;
+                break;
+            }
+            before += category.levels;
+        }
+        EventManager.Instance.TriggerEvent(new LoadLevelEvent(name, next));
+    }
+
+    public void OnLoadLevelEvent(LoadLevelEvent evt)
+    {
+        if (isLoading) return;
+        GameConfig.Instance?.ShowLoaderScreen();
+        isLoading = true;
+        StartCoroutine(LoadLevel(evt.levelName, evt.levelId));
+    }
+
+    public void OnLevelSelection(LevelSelectionEvent evt) => DisposeLevel();
+
+    public IEnumerator LoadLevel(string levelName, int levelId)
+    {
+        if (Helper.PlayWithoutKit) PhysicsKit.Controller?.ResetAllHexButtons();
+        DisposeLevel();
+        physicsGameManager?.DeactivateAllTiles();
+        GameObjectTemplate? template = null;
+        yield return StartCoroutine(GetLevelTemplate(levelName, t => template = t));
+        if (template is null)
+        {
+            // Without a template the level can never start: back to the map rather than a loader screen forever.
+            Log.Error("[LevelLoader] no level template named \"" + levelName + "\"");
+            isLoading = false;
+            GameConfig.Instance?.HideLoaderScreen();
+            EventManager.Instance.TriggerEvent(new LevelSelectionEvent(null));
+            yield break;
+        }
+        currentLevel = template.Instantiate(null);
+        currentLevel?.SetActive(true);
+        physicsGameManager?.Initialize(currentLevel, levelName, levelId);
+        isLoading = false;
+    }
+
+    public IEnumerator GetLevelTemplate(string levelName, Action<GameObjectTemplate?> callback)
+    {
+        Log.Info("Not Editor: " + levelName);
+        if (TemplateSource is { } source)
+        {
+            yield return null;
+            callback(source(levelName));
+            yield break;
+        }
+        AssetLoadOperation? request = string.IsNullOrEmpty(levelName) ? null : GameConfig.Instance?.linkBundleGroup?.LoadAssetAsync<GameObjectTemplate>(levelName);
+        while (request is { IsDone: false }) yield return null;
+        callback(request?.GetAsset<GameObjectTemplate>() ?? (!string.IsNullOrEmpty(levelName) && Templates.Has(levelName) ? new GameObjectTemplate(levelName) : null));
+    }
+
+    public void DisposeLevel()
+    {
+        gameTools?.cameraPan?.Reset();
+        gameTools?.pTween?.Reset();
+        if (currentLevel != null) Destroy(currentLevel);
+        currentLevel = null;
+        physicsGameManager?.Dispose();
+    }
+}

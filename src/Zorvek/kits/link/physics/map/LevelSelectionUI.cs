@@ -1,0 +1,112 @@
+using System.Collections;
+using Zorvek.Common;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Link.PhysicsGame;
+
+/// <summary>
+/// The level map: one block per category, levels unlocked up to one past the highest completed, scrolled to the
+/// category of the next level. Built on the first open; later opens only update locks and scroll.
+/// </summary>
+public sealed class LevelSelectionUI : AbstractUIPanel
+{
+    public const string CategoryIconSuffix = "Icon";
+
+    public ScrollRect? scrollRect;
+    public Text? headingText;
+    public RectTransform? levelCategoryUIContainer;
+    public LevelCategoryUI? levelCategoryTemplate;
+    public LevelSelectionButton? levelSelectionButtonTemplate;
+    public List<LevelCategoryUI> levelCategoryItems = new();
+    public LevelCategorySettings? settings;
+    private bool built;
+
+    public override void Open(object? parameters)
+    {
+        base.Open(parameters);
+        if (built)
+        {
+            LevelLocking();
+            return;
+        }
+        built = true;
+        settings = parameters as LevelCategorySettings ?? settings;
+        CreateLevelCategories(settings);
+        LevelLocking();
+        if (LanguageManager.ActiveLanguage == "czech" && headingText != null) LanguageManager.SetActiveFont(headingText);
+        if (headingText != null) headingText.Value = LanguageManager.GetLocalizedValue(PhysicsTexts.Adventures, null);
+    }
+
+    private void CreateLevelCategories(LevelCategorySettings? table)
+    {
+        if (levelCategoryTemplate == null || levelSelectionButtonTemplate == null) return;
+        int before = 0;
+        List<LevelCategoryData> categories = table?.levelCategories ?? new();
+        for (int index = 0; index < categories.Count; index++)
+        {
+            LevelCategoryData category = categories[index];
+            LevelCategoryUI block = Instantiate(levelCategoryTemplate, levelCategoryUIContainer);
+            block.GameObject.SetActive(true);
+            block.GameObject.Name = "Category_" + category.categoryName;
+            block.SetIcon(CategoryIcon(category.categoryName + CategoryIconSuffix));
+            block.SetTextColor(category.categoryColor);
+            block.CreateButtons(levelSelectionButtonTemplate, category.categoryName, index, category.levels, before);
+            before += Math.Max(0, category.levels);
+            levelCategoryItems.Add(block);
+        }
+        if (levelCategoryUIContainer != null) CategoryBlockStacker.Stack(levelCategoryUIContainer, levelCategoryItems);
+    }
+
+    // The category's icon picture, as an image object the block takes in.
+    private static GameObject? CategoryIcon(string name)
+    {
+        if (PhysicsAssets.Load<Sprite>(name) is not { } sprite) return null;
+        var icon = new GameObject(name);
+        icon.AddComponent<RectTransform>().SizeDelta = new Vector2(140f, 140f);
+        Image image = icon.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return icon;
+    }
+
+    private void LevelLocking()
+    {
+        int total = settings?.TotalLevels ?? 0;
+        if (Helper.ISaTestUser()) PrefManager.SetInt(LinkPhysicsGameManager.ProgressKey, total, true);
+        ProgressionCheck();
+    }
+
+    private void ProgressionCheck()
+    {
+        int highest = PrefManager.GetInt(LinkPhysicsGameManager.ProgressKey, 0, true);
+        List<LevelCategoryData> categories = settings?.levelCategories ?? new();
+        int offset = 0, k = 0;
+        for (int i = 0; i < categories.Count && i < levelCategoryItems.Count; i++)
+        {
+            int levels = Math.Max(0, categories[i].levels);
+            levelCategoryItems[i].ToggleButtons(Math.Clamp(highest + 1 - offset, 0, levels), Math.Clamp(highest - offset, 0, levels));
+            if (offset < highest + 1 && highest + 1 <= offset + levels) k = i + 1;
+            offset += levels;
+        }
+        if (highest + 1 > offset) k = categories.Count;
+        AdjustScrollRect(k, categories.Count);
+    }
+
+    /// <summary>Scrolls so the category of the next level shows; an empty table shows the top and is logged.</summary>
+    public void AdjustScrollRect(int category, int totalCategories)
+    {
+        if (totalCategories <= 0)
+        {
+            Log.Error("[LevelSelectionUI] the level map has no categories");
+            if (scrollRect != null) scrollRect.VerticalNormalizedPosition = 1f;
+            return;
+        }
+        if (category == 1) category = 0;
+        float y = 1f - (float)category / totalCategories;
+        if (scrollRect != null) scrollRect.NormalizedPosition = new Vector2(scrollRect.HorizontalNormalizedPosition, y);
+        Log.Info(string.Format("{0}, {1}, {2}", y, category, totalCategories));
+    }
+
+    /// <summary>Leaves for the link kit's game screen.</summary>
+    public void GotoSplashScreen() => KitMenuReturn.Open(login => login.LoadLinkGameScreen());
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV.VirtualKits;
+using Zorvek.PlayWithoutKit;
+
+namespace Zorvek.Link.PhysicsGame;
+
+/// <summary>
+/// Plays the physics adventure as a child does: from the kit menu to the link kit screen, the game's icon and intro,
+/// the level map's first level, its solution placed cell by cell (tapped on the board's cells, or laid on the virtual
+/// link kit when the camera is the virtual kit and the on-screen kit is off), the success popup and its bar on to
+/// level 2, where the app quits. With <see cref="ModeSettingKey"/> "map" it only opens the map, reports which
+/// levels show completed and open, and goes home to the link kit screen. Prints "physics walk: ..." at each stop and saves pictures in <see cref="ShotsSettingKey"/>.
+/// </summary>
+public sealed class LinkPhysicsWalkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const string ModeSettingKey = "ZORVEK_PHYSICS_WALK";
+    public const float GiveUpSeconds = 90f;
+
+    private readonly WalkthroughSteps steps = new("physics walk: ", 0.3f, GiveUpSeconds);
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+    private readonly List<RaycastResult> hits = new();
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static LinkPhysicsGameManager? Manager => FindObjectOfType<LinkPhysicsGameManager>();
+
+    private static bool InGame => SceneManager.ActiveScene.Name == LinkPhysicsScene.SceneName;
+
+    private IEnumerator Walk()
+    {
+        yield return OpenGame();
+        yield return steps.Until(() => InGame && FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true } map && map.levelCategoryItems.Count > 0
+            && WalkthroughSteps.Find("Level_1") is not null, "level map");
+        yield return new WaitForSecondsRealtime(1f);
+        Shot("map");
+        if (ZorvekSettings.Get(ModeSettingKey, "play") == "map")
+        {
+            foreach (int id in new[] { 1, 2, 3 }) Say(Describe(id));
+            yield return steps.Click("HomeButton");
+            yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null,
+                "back at the link kit screen");
+            Say("done");
+            Application.Quit();
+            yield break;
+        }
+        yield return steps.Click("Level_1");
+        yield return steps.Until(() => Manager is { levelId: 1, gameState: LinkPhysicsGameManager.GameStates.Normal }, "level 1");
+        Shot("level");
+        PhysicsLevelDescription? level = PhysicsLevelTemplates.Describe("A1");
+        var placed = new List<(int, int)>();
+        foreach (int[] cell in level?.solution ?? [])
+        {
+            (int c, int h) = (cell[0], cell[1]);
+            placed.Add((c, h));
+            yield return Place(c, h, placed);
+            yield return steps.Until(() => Manager is { } m && m.linkTiles[c][h].GameObject.ActiveSelf && !m.isAnimating, "tile " + c + "," + h + " shown");
+        }
+        Shot("built");
+        yield return steps.Until(() => FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "success popup");
+        yield return new WaitForSecondsRealtime(2.5f);
+        Shot("success");
+        ClearVirtualKit();
+        yield return steps.Until(() => Manager is { levelId: 2 }, "level 2 loading");
+        yield return steps.Until(() => Manager is { levelId: 2, gameState: LinkPhysicsGameManager.GameStates.Normal }, "level 2");
+        Shot("level2");
+        Say("done");
+        Application.Quit();
+    }
+
+    private IEnumerator OpenGame()
+    {
+        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        KitSetUpFlags.MarkDone("link");
+        if (GameConfig.Instance?.linkBundleGroup is { } link)
+        {
+            link.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return steps.Until(() => link.IsDownloaded, "link kit downloaded");
+        }
+        LoginManager.Instance?.ShowGameSelectionScreen(true);
+        yield return steps.Until(() => LoginManager.Instance?.KitMenu != null && WalkthroughSteps.Find("link_button") is not null, "kit menu");
+        string icon = "game_" + LinkGameSelectionScreen.PhysicsIndex;
+        for (int tries = 0; tries < 20 && LoginManager.Instance?.linkGameSelectionScreen == null; tries++)
+        {
+            yield return new WaitForSecondsRealtime(0.3f);
+            if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
+            else steps.ClickNow("link_button");
+        }
+        yield return steps.Until(() => LoginManager.Instance?.linkGameSelectionScreen != null, "link kit screen");
+        // The kit screen offers this game to testers; once the screen has started, the walk shows its icon as a tester's screen does.
+        yield return new WaitForSecondsRealtime(0.5f);
+        if (LoginManager.Instance?.linkGameSelectionScreen is { } screen)
+            foreach (GameObject game in screen.GetComponentInChildren<LinkGameSelectionScreen>()?.testGames ?? []) game.SetActive(true);
+        if (GameObject.Find("ScrollView")?.GetComponent<ScrollRect>() is { } list)
+        {
+            yield return new WaitForSecondsRealtime(0.3f);
+            list.HorizontalNormalizedPosition = 1f;
+        }
+        yield return steps.Until(() => WalkthroughSteps.Find(icon) is not null, "physics icon");
+        yield return steps.Click(icon);
+        yield return steps.Until(() => WalkthroughSteps.Find("PlayButton") is not null || InGame, "physics intro");
+        if (!InGame) yield return steps.Click("PlayButton");
+        yield return steps.Until(() => InGame, "physics game");
+    }
+
+    private IEnumerator Place(int c, int h, List<(int, int)> placed)
+    {
+        if (!Helper.PlayWithoutKit && VirtualKitPanel.RunningSource() is { } kit)
+        {
+            kit.Placement.Set(VirtualKitSpot.Cell(c, h), "a");
+            Say("tile " + c + "," + h + " laid on the virtual kit");
+            yield break;
+        }
+        yield return new WaitForSecondsRealtime(0.3f);
+        Say(TapCell(c + "," + h) ?? "tapped " + c + "," + h);
+    }
+
+    private static void ClearVirtualKit()
+    {
+        if (!Helper.PlayWithoutKit) VirtualKitPanel.RunningSource()?.Placement.Clear();
+    }
+
+    /// <summary>Presses the tap target where it shows; returns what went wrong (none there, covered by another), or null.</summary>
+    private string? TapCell(string name)
+    {
+        LinkHexButton? target = FindObjectsOfType<LinkHexButton>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.GetComponent<TapTargetFollower>() is not null);
+        if (target is null || target.Transform is not RectTransform rect || EventSystem.Current is not { } events) return "no tap target " + name;
+        Vector3[] corners = rect.GetWorldCorners();
+        var data = new PointerEventData(events) { Position = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f) };
+        events.RaycastAll(data, hits);
+        LinkHexButton? top = hits.Count > 0 ? hits[0].GameObject?.GetComponentInParent<LinkHexButton>() : null;
+        if (top != target) return name + " is covered by " + (hits.Count > 0 ? hits[0].GameObject?.Name : "nothing");
+        target.OnPointerDown(data);
+        return null;
+    }
+
+    private static string Describe(int id)
+    {
+        LevelSelectionButton? button = FindObjectsOfType<LevelSelectionButton>().FirstOrDefault(b => b.levelId == id && b.GameObject.ActiveInHierarchy);
+        if (button is null) return "level " + id + " missing";
+        bool open = button.button is { Interactable: true } b && b.GameObject.ActiveInHierarchy;
+        return "level " + id + (open ? " open" : " locked") + (button.ShowsCompleted ? " completed" : "");
+    }
+
+    private void Shot(string name) => steps.Shot(shots, name);
+
+    private void Say(string line) => steps.Say(line);
+}
