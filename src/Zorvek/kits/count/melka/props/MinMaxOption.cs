@@ -5,7 +5,7 @@ using Zorvek.Common;
 namespace Zorvek.Count.Melka;
 
 /// <summary>
-/// A numbered prop of a pick-one-number row (a door, a pole): its number is drawn in the prop's own tint, and both
+/// A numbered prop of a pick-one-number row (a door, a pole): prop and number
 /// start transparent and show only by a fade-in, spoken or blank.
 /// </summary>
 public abstract class MinMaxOption : Behaviour
@@ -83,6 +83,7 @@ public abstract class MinMaxOption : Behaviour
     private void Apply(Color colour)
     {
         SetAssetColor(colour);
-        if (numberText != null) numberText.Color = colour;
+        // The number keeps its own readable colour and fades with the prop.
+        if (numberText != null) numberText.Color = numberText.Color with { A = colour.A };
     }
 }

@@ -19,13 +19,16 @@ public sealed partial class AdditionalSFController
     /// <summary>Where clips come from; the count kit's bundle group unless set.</summary>
     public Func<string, AudioClip?> ClipSource = name => MelkaAssets.Load<AudioClip>(name);
 
+    /// <summary>The question's text template by its key ("subformat_" and the number), taken without its variables filled.</summary>
+    public Func<string, string> TemplateSource = key => LanguageManager.GetLocalizedValue(key, null);
+
     /// <summary>The clips the question voice-over plays, in order, for the current screen.</summary>
     public IReadOnlyList<AudioClip> QuestionClips { get; private set; } = [];
 
     public void PlayQuestionAudio(GenericLevelData data, CountableObject? countable)
     {
         QuestionClips = [];
-        string template = LanguageManager.GetLocalizedValue("subformat_" + _sfid.ToString(CultureInfo.InvariantCulture), null);
+        string template = TemplateSource("subformat_" + _sfid.ToString(CultureInfo.InvariantCulture));
         List<string> parts = QuestionParts(template);
         Log.Info("Broken qparts: " + string.Join(",", parts));
         if (!Data.ASFQuestionAudioMapping.TryGetValue(_sfid, out string? entry))

@@ -75,7 +75,7 @@ public sealed partial class AdditionalSFController : Behaviour
         Log.Info("SFID: " + _sfid);
         // A subformat without a screen of its own still shows its question: its numbers on the number row.
         string template = Data.AdditionalSFUIMapping.GetValueOrDefault(_sfid, AdditionalSFData.Arithmetics);
-        _mainUIObject = MelkaAssets.Spawn(template, _canvas ?? Transform);
+        _mainUIObject = MelkaAssets.Spawn(template, _canvas != null ? _canvas : Transform);
         if (_mainUIObject is null) return null;
         _mainUIObject.Transform.LocalScale = new Vector3(ScreenScale, ScreenScale, ScreenScale);
         GenericLevelData generic = ConvertToGenericLevelData(data);

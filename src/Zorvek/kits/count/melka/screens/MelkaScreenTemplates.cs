@@ -4,8 +4,8 @@ using Zorvek.Engine.UI;
 namespace Zorvek.Count.Melka;
 
 /// <summary>
-/// The generic question screens and their small parts, built in code and registered by name: a card over the top left
-/// of the level (clear of the on-screen kit at the bottom right) with its question line, the subformat's row or
+/// The generic question screens and their small parts, built in code and registered by name: a card over the top
+/// of the level, above the props and clear of the on-screen kit at the bottom right, with its question line, the subformat's row or
 /// grids, and its own answer box.
 /// </summary>
 public static class MelkaScreenTemplates
@@ -22,6 +22,8 @@ public static class MelkaScreenTemplates
     ];
 
     public const float CellSize = 84f;
+    public const float RowWidth = 1400f;
+    public const float NumberBoxSize = 150f;
     public const float CreatureScale = 0.32f;
 
     public static void RegisterAll()
@@ -41,8 +43,10 @@ public static class MelkaScreenTemplates
         }));
         Templates.Register(AdditionalSFData.Arithmetics, p => Screen(AdditionalSFData.Arithmetics, p, body =>
         {
-            HorizontalLayoutGroup row = PopupUi.Rect(body, AdditionalSFController.ITEM_GRID_PARENT, Vector2.Zero, Vector2.One)
-                .GameObject.AddComponent<HorizontalLayoutGroup>();
+            // As wide as the row's close-up spacings are made for, whatever the window's width: centred on the card.
+            RectTransform rowRect = PopupUi.Rect(body, AdditionalSFController.ITEM_GRID_PARENT, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
+            rowRect.SizeDelta = new Vector2(RowWidth, 0f);
+            HorizontalLayoutGroup row = rowRect.GameObject.AddComponent<HorizontalLayoutGroup>();
             row.ChildAlignment = TextAnchor.MiddleCenter;
             (row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (true, false);
         }));
@@ -56,7 +60,9 @@ public static class MelkaScreenTemplates
             PopupUi.Label(body, "Speaker", "((( )))", 90, Vector2.Zero, Vector2.One)));
         Templates.Register(AdditionalSFController.ITEM_NUMBER_CONTAINER, NumberBox);
         Templates.Register(AdditionalSFController.ITEM_OPERATOR_CONTAINER, OperatorBox);
-        Templates.Register(AdditionalSFController.ITEM_GRID_CHILD, p => RectTransform.Create(AdditionalSFController.ITEM_GRID_CHILD, p).GameObject);
+        // Another game's screens may already have their countable cell under this name: either holds a creature.
+        if (!Templates.Has(AdditionalSFController.ITEM_GRID_CHILD))
+            Templates.Register(AdditionalSFController.ITEM_GRID_CHILD, p => RectTransform.Create(AdditionalSFController.ITEM_GRID_CHILD, p).GameObject);
         foreach (var (template, skeleton, tint) in Creatures) Templates.Register(template, p => Creature(template, skeleton, tint, p));
     }
 
@@ -64,14 +70,14 @@ public static class MelkaScreenTemplates
     private static GameObject Screen(string name, Transform? parent, Action<RectTransform> fillBody)
     {
         RectTransform root = RectTransform.Create(name, parent);
-        (root.AnchorMin, root.AnchorMax, root.Pivot) = (new Vector2(0.1f, 0.16f), new Vector2(0.98f, 1f), new Vector2(0f, 1f));
+        (root.AnchorMin, root.AnchorMax, root.Pivot) = (new Vector2(0.1f, 0.34f), new Vector2(0.98f, 1f), new Vector2(0f, 1f));
         root.OffsetMin = root.OffsetMax = Vector2.Zero;
         root.GameObject.AddComponent<Image>().Color = CardColour;
         root.GameObject.AddComponent<CanvasGroup>();
         Text question = PopupUi.Label(root, AdditionalSFController.ITEM_QUESTION_TEXT, "", 64, new Vector2(0.03f, 0.76f), new Vector2(0.97f, 0.98f));
         question.Color = ReadableColours.Ink;
-        fillBody(PopupUi.Rect(root, "Body", new Vector2(0.03f, 0.26f), new Vector2(0.97f, 0.74f)));
-        MelkaHud.AnswerBox(root, AdditionalSFController.ITEM_ANSWER_PANEL, new Vector2(0.42f, 0.03f), new Vector2(0.58f, 0.23f));
+        fillBody(PopupUi.Rect(root, "Body", new Vector2(0.03f, 0.31f), new Vector2(0.97f, 0.74f)));
+        MelkaHud.AnswerBox(root, AdditionalSFController.ITEM_ANSWER_PANEL, new Vector2(0.43f, 0.03f), new Vector2(0.57f, 0.28f));
         return root.GameObject;
     }
 
@@ -95,9 +101,9 @@ public static class MelkaScreenTemplates
     private static GameObject NumberBox(Transform? parent)
     {
         RectTransform holder = RectTransform.Create(AdditionalSFController.ITEM_NUMBER_CONTAINER, parent);
-        holder.SizeDelta = new Vector2(170f, 170f);
+        holder.SizeDelta = new Vector2(NumberBoxSize, NumberBoxSize);
         LayoutElement element = holder.GameObject.AddComponent<LayoutElement>();
-        (element.PreferredWidth, element.PreferredHeight) = (170f, 170f);
+        (element.PreferredWidth, element.PreferredHeight) = (NumberBoxSize, NumberBoxSize);
         Box(PopupUi.Rect(holder, "Box", Vector2.Zero, Vector2.One), BoxColour);
         Text label = PopupUi.Label(holder, AdditionalSFController.ITEM_SUBTEXT, "", 34, new Vector2(-0.3f, -0.35f), new Vector2(1.3f, -0.02f));
         label.Color = ReadableColours.Ink;
@@ -107,9 +113,9 @@ public static class MelkaScreenTemplates
     private static GameObject OperatorBox(Transform? parent)
     {
         RectTransform holder = RectTransform.Create(AdditionalSFController.ITEM_OPERATOR_CONTAINER, parent);
-        holder.SizeDelta = new Vector2(90f, 170f);
+        holder.SizeDelta = new Vector2(90f, NumberBoxSize);
         LayoutElement element = holder.GameObject.AddComponent<LayoutElement>();
-        (element.PreferredWidth, element.PreferredHeight) = (90f, 170f);
+        (element.PreferredWidth, element.PreferredHeight) = (90f, NumberBoxSize);
         Text text = PopupUi.Label(holder, "Text", "", 90, Vector2.Zero, Vector2.One);
         text.Color = ReadableColours.Ink;
         return holder.GameObject;
