@@ -47,6 +47,8 @@ public static class MelkaLevelParts
         text.Size = NumberSize;
         text.Color = colour;
         text.Alignment = 0.5f;
+        // Over the prop it labels.
+        text.SortingOrder = 10;
         return text;
     }
 }
