@@ -155,6 +155,35 @@ public abstract partial class GameLevel : Behaviour
         MelkaAnalyticsData.melka_session_answered_correct++;
     }
 
+    /// <summary>After the answer's counting: the level type's state for it and its steps; a wrong answer clears the on-screen tiles.</summary>
+    protected void PlayAnswer(bool right, IEnumerator steps)
+    {
+        if (!right && Helper.PlayWithoutKit) GameConfig.Instance?.playWithoutKitManager?.countKitController?.ResetAllButtons();
+        gameState = right ? GameStates.Success : GameStates.Failure;
+        StartCoroutine(steps);
+    }
+
+    /// <summary>Stops following her and pans the camera to the new sub-level over the time.</summary>
+    protected IEnumerator PanToSubLevel(SubLevel? next, float seconds)
+    {
+        if (cameraPan is null || next is null) yield break;
+        cameraPan.StopFollow();
+        bool panned = false;
+        Vector3 c = cameraPan.Transform.Position;
+        cameraPan.PanTo(new Vector3(next.Transform.Position.X, c.Y, c.Z), seconds, () => panned = true);
+        yield return new WaitUntil(() => panned);
+    }
+
+    /// <summary>The old sub-level goes back to the pool, the new one is current, and the next question is asked for.</summary>
+    protected IEnumerator MoveOnTo(SubLevel old, SubLevel? next)
+    {
+        old.Dispose();
+        currentLevel = next;
+        yield return null;
+        EventManager.Instance.TriggerEvent(new GenerateQuestionEvent(false, true));
+        yield return null;
+    }
+
     public void OnLevelSelection(LevelSelectionEvent e) => CloseGenericScreen();
 
     /// <summary>Closes the generic question screen of this question, if the level type opened one.</summary>

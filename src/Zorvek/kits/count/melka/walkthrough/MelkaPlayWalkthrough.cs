@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Zorvek.Count.Corvin;
+using Zorvek.Count.Fizzlemob;
 using Zorvek.Engine.Storage;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -119,22 +120,11 @@ public sealed class MelkaPlayWalkthrough : Behaviour
         Application.Quit();
     }
 
-    /// <summary>The number on the kit's keys on screen, or as tiles on the virtual kit's spikes (one digit on the centre one).</summary>
+    /// <summary>The number on the kit's keys on screen, or as tiles on the virtual kit's spikes from the child's left.</summary>
     private IEnumerator Press(string value)
     {
-        if (VirtualKitPanel.RunningSource() is { } kit && !Helper.PlayWithoutKit)
-        {
-            string[] tiles = value.Length == 1 ? ["", value, ""] : value.Select(c => c.ToString()).ToArray();
-            for (int i = 0; i < 3; i++)
-            {
-                string face = i < tiles.Length ? tiles[i] : "";
-                if (face.Length == 0) kit.Placement.Remove(VirtualKitSpot.Slot(i));
-                else kit.Placement.Set(VirtualKitSpot.Slot(i), face);
-            }
-            Say("tiles " + value + " placed");
-            yield break;
-        }
-        foreach (char c in value) yield return steps.Click("Key" + c);
+        if (VirtualKitPanel.RunningSource() is not null && !Helper.PlayWithoutKit) Say("tiles " + value + " placed");
+        yield return MonsterWalkSteps.Answer(steps, value);
     }
 
     /// <summary>Each named picture once: the first of its kind is kept.</summary>

@@ -74,16 +74,13 @@ public abstract class MinMaxLevel<TAudio> : GameLevel where TAudio : LevelAudioD
     public override void OnCorrectAnswer()
     {
         base.OnCorrectAnswer();
-        gameState = GameStates.Success;
-        StartCoroutine(PlaySteps());
+        PlayAnswer(true, PlaySteps());
     }
 
     public override void OnIncorrectAnswer()
     {
         base.OnIncorrectAnswer();
-        if (Helper.PlayWithoutKit) GameConfig.Instance?.playWithoutKitManager?.countKitController?.ResetAllButtons();
-        gameState = GameStates.Failure;
-        StartCoroutine(PlaySteps());
+        PlayAnswer(false, PlaySteps());
     }
 
     /// <summary>The number the child chose: a right answer taken from the raw tiles may leave the shown input blank.</summary>

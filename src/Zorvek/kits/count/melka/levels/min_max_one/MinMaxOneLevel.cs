@@ -126,11 +126,7 @@ public sealed class MinMaxOneLevel : MinMaxLevel<MinMaxOneAudioData>
         old.Transform.Position = new Vector3(oldTarget, 0f);
         if (next is not null) next.Transform.Position = new Vector3(nextTarget, 0f);
         Melka?.SetState<MelkaIdleState>(null);
-        old.Dispose();
-        currentLevel = next;
-        yield return null;
-        EventManager.Instance.TriggerEvent(new GenerateQuestionEvent(false, true));
-        yield return null;
+        yield return MoveOnTo(old, next);
     }
 
     protected override IEnumerator FadeOutMotion()

@@ -74,19 +74,8 @@ public sealed partial class MinMaxTwoLevel
         yield return MelkaHikingMotion(old.melkaHikingPoints);
         if (next?.melkaStartPoint is { } start) yield return MelkaRun(Flat(start.Position), true);
         Melka?.SetState<MelkaIdleState>(null);
-        if (cameraPan is not null && next is not null)
-        {
-            cameraPan.StopFollow();
-            bool panned = false;
-            Vector3 c = cameraPan.Transform.Position;
-            cameraPan.PanTo(new Vector3(next.Transform.Position.X, c.Y, c.Z), PanSeconds, () => panned = true);
-            yield return new WaitUntil(() => panned);
-        }
-        old.Dispose();
-        currentLevel = next;
-        yield return null;
-        EventManager.Instance.TriggerEvent(new GenerateQuestionEvent(false, true));
-        yield return null;
+        yield return PanToSubLevel(next, PanSeconds);
+        yield return MoveOnTo(old, next);
     }
 
     protected override IEnumerator FadeOutMotion()
