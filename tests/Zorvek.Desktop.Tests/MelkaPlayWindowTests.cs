@@ -126,7 +126,7 @@ public sealed class MelkaPlayWindowTests
             Assert.Equal(2, stops.Count(s => s == "room with its door open"));
             Assert.Equal(3, stops.Count(s => s == "wrong answer taken"));
             int doors = Array.IndexOf(stops, "question at minmax_1 sub-level 0");
-            Assert.Equal(["wrong answer taken", "the same question again"], stops.Skip(doors + 1).Where(s => !s.StartsWith("tiles", StringComparison.Ordinal)).Take(2));
+            Assert.Equal(["wrong answer taken", "the same question again"], stops.Skip(doors + 1).Where(s => !s.StartsWith("tiles", StringComparison.Ordinal) && !s.StartsWith("shot ", StringComparison.Ordinal)).Take(2));
 
             string first = Path.Combine(root, "first");
             // The numbered doors: brown doors with dark numbers over them, left of the on-screen kit.
