@@ -163,14 +163,18 @@ public abstract partial class GameLevel : Behaviour
         StartCoroutine(steps);
     }
 
-    /// <summary>Stops following her and pans the camera to the new sub-level over the time.</summary>
+    /// <summary>
+    /// Stops following her and pans the camera to the new sub-level over the time, as far from it as it stood from the
+    /// first one, so that every sub-level is seen as the first was.
+    /// </summary>
     protected IEnumerator PanToSubLevel(SubLevel? next, float seconds)
     {
         if (cameraPan is null || next is null) yield break;
         cameraPan.StopFollow();
         bool panned = false;
         Vector3 c = cameraPan.Transform.Position;
-        cameraPan.PanTo(new Vector3(next.Transform.Position.X, c.Y, c.Z), seconds, () => panned = true);
+        float offset = cameraPan.initialPosition.X - FirstSubLevelPosition.X;
+        cameraPan.PanTo(new Vector3(next.Transform.Position.X + offset, c.Y, c.Z), seconds, () => panned = true);
         yield return new WaitUntil(() => panned);
     }
 

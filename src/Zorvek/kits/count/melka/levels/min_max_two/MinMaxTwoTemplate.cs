@@ -8,7 +8,7 @@ namespace Zorvek.Count.Melka.MinMaxTwo;
 public static class MinMaxTwoTemplate
 {
     public const float GroundY = -2.6f;
-    public const float PoleGap = 2.1f;
+    public const float PoleGap = 1.9f;
     public const float SlabHeight = 1.4f;
     public const float RopeY = 4.5f;
     public const int AlienLooks = 6;
@@ -23,7 +23,7 @@ public static class MinMaxTwoTemplate
     {
         var root = new GameObject(GameConstants.MinMaxGameTwo, parent);
         root.SetActive(false);
-        GameLevelParams parameters = MelkaLevelParts.Params(root, MinMaxTwoAudioData.AssetName, new Vector2(-6.5f, GroundY));
+        GameLevelParams parameters = MelkaLevelParts.Params(root, MinMaxTwoAudioData.AssetName, new Vector2(-7.2f, GroundY));
         QuestionLoader loader = parameters.questionLoader!;
         loader.subLevelPlacements = Placements(loader.GameObject);
         loader.subLevelTemplate = SubLevelTemplate(loader.GameObject);
@@ -53,7 +53,7 @@ public static class MinMaxTwoTemplate
         var go = new GameObject("MinMaxTwoSubLevel", pool.Transform);
         MinMaxTwoSubLevel sub = go.AddComponent<MinMaxTwoSubLevel>();
         sub.foreground = MelkaLevelParts.Ground(go, GroundY);
-        sub.melkaStartPoint = MelkaLevelParts.Point(go, "MelkaStart", -7.5f, GroundY);
+        sub.melkaStartPoint = MelkaLevelParts.Point(go, "MelkaStart", -8.2f, GroundY);
         sub.endPoint = MelkaLevelParts.Point(go, "End", 8f, GroundY);
         sub.melkaFailurePoint = MelkaLevelParts.Point(go, "FailurePoint", -9f, GroundY);
         sub.finalJumpLocation = MelkaLevelParts.Point(go, "FinalJump", 2.5f, GroundY);
@@ -65,7 +65,7 @@ public static class MinMaxTwoTemplate
         var polesObject = new GameObject("Poles", go.Transform);
         Poles poles = polesObject.AddComponent<Poles>();
         // The poles stand in the ground so that every slab's rise is upwards, the last of four included.
-        poles.startPoint = MelkaLevelParts.Point(go, "PolesStart", -3.6f, GroundY - 0.6f);
+        poles.startPoint = MelkaLevelParts.Point(go, "PolesStart", -3.4f, GroundY - 0.6f);
         poles.gap = PoleGap;
         poles.orb = MelkaArt.Orb(polesObject);
         poles.optionTemplate = PoleTemplate(polesObject);
