@@ -160,7 +160,15 @@ public sealed class MelkaMinMaxLevelTests
         Assert.Equal(4, DoorRow(bench).Count);
         Assert.All(DoorRow(bench), d => Assert.Equal(("", 1f), (d.numberText!.Text, d.GetAssetColor().A)));
         float startX = bench.Heroine.X;
+        GameObject card = bench.Level._genericQuestionUI!;
         bench.Place(placed);
+        Assert.True(bench.Host.RunUntil(() => bench.Level.gameState != GameLevel.GameStates.Normal, 10f));
+        // A right answer fades the card out over a second; a wrong one takes it away at once.
+        bench.Host.RunFor(0.5f);
+        if (right) Assert.InRange(card.GetComponent<CanvasGroup>()!.Alpha, 0.3f, 0.7f);
+        else Assert.True(card == null);
+        bench.Host.RunFor(0.7f);
+        Assert.True(card == null);
         Assert.True(bench.Host.RunUntil(() => IsOpen(DoorRow(bench)[0]), 40f));
         Assert.False(DoorRow(bench).Skip(1).Any(IsOpen));
         Assert.Equal(right ? DoorRow(bench)[0].Transform.Position.X : startX, bench.Heroine.X, 2);

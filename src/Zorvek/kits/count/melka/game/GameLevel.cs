@@ -142,7 +142,7 @@ public abstract partial class GameLevel : Behaviour
 
     public virtual void OnCorrectAnswer()
     {
-        CloseGenericScreen();
+        CloseGenericScreen(true);
         if (Helper.PlayWithoutKit) GameConfig.Instance?.playWithoutKitManager?.countKitController?.ResetAllButtons();
         float progress = PrefManager.GetFloat(GameLoader.ProgressKey, 0f, true) + 1f;
         float attempts = PrefManager.GetFloat(GameLoader.LifetimeAttemptKey, 0f, true) + 1f;
@@ -190,14 +190,18 @@ public abstract partial class GameLevel : Behaviour
 
     public void OnLevelSelection(LevelSelectionEvent e) => CloseGenericScreen();
 
-    /// <summary>Closes the generic question screen of this question, if the level type opened one.</summary>
-    private void CloseGenericScreen()
+    public const float ScreenFadeSeconds = 1f;
+    /// <summary>Closes the generic question screen of this question, if the level type opened one: faded out over 1 s after a right answer.</summary>
+    private void CloseGenericScreen(bool fade = false)
     {
         if (_genericQuestionUI is null) return;
         AdditionalSFController.Instance?.StopQuestionAudioTask();
         EventManager.Instance.TriggerEvent(new SelectInputUI(null));
-        Destroy(_genericQuestionUI);
+        GameObject screen = _genericQuestionUI;
         _genericQuestionUI = null;
+        // The fade runs on the screens' controller, which outlives a level left in the middle of it.
+        if (fade && AdditionalSFController.Instance is { } screens) screens.FadeOutScreen(screen, ScreenFadeSeconds);
+        else Destroy(screen);
     }
 
     public void OnTransition(TransitionEvent e)

@@ -86,6 +86,23 @@ public sealed partial class AdditionalSFController : Behaviour
         return _mainUIObject;
     }
 
+    /// <summary>Fades a closed screen out over the time, then destroys it; one without a canvas group goes at once.</summary>
+    public void FadeOutScreen(GameObject screen, float seconds)
+    {
+        if (screen.GetComponent<CanvasGroup>() is { } group) StartCoroutine(FadeOut(screen, group, seconds));
+        else Destroy(screen);
+    }
+
+    private static System.Collections.IEnumerator FadeOut(GameObject screen, CanvasGroup group, float seconds)
+    {
+        for (float t = 0f; t < seconds && screen != null; t += Time.DeltaTime)
+        {
+            group.Alpha = 1f - t / seconds;
+            yield return null;
+        }
+        if (screen != null) Destroy(screen);
+    }
+
     public static GenericLevelData ConvertToGenericLevelData(IGameLevelData data)
     {
         GenericLevelData? made = data switch
