@@ -14,21 +14,9 @@ public static class CountOneTemplate
 
     public static void Register() => MelkaLevelTemplates.Register(GameConstants.CountGameOne, Build);
 
-    public static GameLevel Build(Transform? parent)
-    {
-        var root = new GameObject(GameConstants.CountGameOne, parent);
-        root.SetActive(false);
-        GameLevelParams parameters = MelkaLevelParts.Params(root, CountOneAudioData.AssetName, new Vector2(-7f, GroundY));
-        QuestionLoader loader = parameters.questionLoader!;
-        loader.subLevelPlacements = Placements(loader.GameObject);
-        loader.subLevelTemplate = SubLevelTemplate(loader.GameObject);
-
-        CountOneLevel level = root.AddComponent<CountOneLevel>();
-        level.gameLevelParams = parameters;
-        level.countOneParams = root.AddComponent<CountOneParams>();
-        root.SetActive(true);
-        return level;
-    }
+    public static GameLevel Build(Transform? parent) =>
+        MelkaLevelParts.Level<CountOneLevel>(parent, GameConstants.CountGameOne, CountOneAudioData.AssetName, new Vector2(-7f, GroundY), Placements, SubLevelTemplate,
+            level => level.countOneParams = level.GameObject.AddComponent<CountOneParams>());
 
     private static CountOneSubLevelPlacements Placements(GameObject pool)
     {

@@ -6,6 +6,26 @@ public static class MelkaLevelParts
     public static readonly Color GroundColour = new(0.45f, 0.62f, 0.3f);
     public const float NumberSize = 1.1f;
 
+    /// <summary>
+    /// A level object of the key, inactive while it is put together: its params, heroine and pool, the pool's placements
+    /// and sub-level template, and the level component, which <paramref name="setUp"/> completes before it wakes.
+    /// </summary>
+    public static TLevel Level<TLevel>(Transform? parent, string key, string audioDataName, Vector2 heroineAt,
+        Func<GameObject, SubLevelPlacements> placements, Func<GameObject, SubLevel> subLevel, Action<TLevel> setUp) where TLevel : GameLevel, new()
+    {
+        var root = new GameObject(key, parent);
+        root.SetActive(false);
+        GameLevelParams parameters = Params(root, audioDataName, heroineAt);
+        QuestionLoader loader = parameters.questionLoader!;
+        loader.subLevelPlacements = placements(loader.GameObject);
+        loader.subLevelTemplate = subLevel(loader.GameObject);
+        TLevel level = root.AddComponent<TLevel>();
+        level.gameLevelParams = parameters;
+        setUp(level);
+        root.SetActive(true);
+        return level;
+    }
+
     /// <summary>The level's params: its audio front reading the named record, the heroine standing at the start and the sub-level pool.</summary>
     public static GameLevelParams Params(GameObject root, string audioDataName, Vector2 heroineAt)
     {

@@ -16,20 +16,9 @@ public static class MinMaxOneTemplate
 
     public static void Register() => MelkaLevelTemplates.Register(GameConstants.MinMaxGameOne, Build);
 
-    public static GameLevel Build(Transform? parent)
-    {
-        var root = new GameObject(GameConstants.MinMaxGameOne, parent);
-        root.SetActive(false);
-        GameLevelParams parameters = MelkaLevelParts.Params(root, MinMaxOneAudioData.AssetName, new Vector2(-7.5f, GroundY));
-        QuestionLoader loader = parameters.questionLoader!;
-        loader.subLevelPlacements = Placements(loader.GameObject);
-        loader.subLevelTemplate = SubLevelTemplate(loader.GameObject);
-        MinMaxOneLevel level = root.AddComponent<MinMaxOneLevel>();
-        level.gameLevelParams = parameters;
-        level.minMaxOneParams = root.AddComponent<MinMaxOneParams>();
-        root.SetActive(true);
-        return level;
-    }
+    public static GameLevel Build(Transform? parent) =>
+        MelkaLevelParts.Level<MinMaxOneLevel>(parent, GameConstants.MinMaxGameOne, MinMaxOneAudioData.AssetName, new Vector2(-7.5f, GroundY), Placements, SubLevelTemplate,
+            level => level.minMaxOneParams = level.GameObject.AddComponent<MinMaxOneParams>());
 
     /// <summary>A frog per sub-level index, each a little greener; it hops when it charges.</summary>
     private static MinMaxOneSubLevelPlacements Placements(GameObject pool)

@@ -19,20 +19,9 @@ public static class MinMaxTwoTemplate
 
     public static void Register() => MelkaLevelTemplates.Register(GameConstants.MinMaxGameTwo, Build);
 
-    public static GameLevel Build(Transform? parent)
-    {
-        var root = new GameObject(GameConstants.MinMaxGameTwo, parent);
-        root.SetActive(false);
-        GameLevelParams parameters = MelkaLevelParts.Params(root, MinMaxTwoAudioData.AssetName, new Vector2(-7.2f, GroundY));
-        QuestionLoader loader = parameters.questionLoader!;
-        loader.subLevelPlacements = Placements(loader.GameObject);
-        loader.subLevelTemplate = SubLevelTemplate(loader.GameObject);
-        MinMaxTwoLevel level = root.AddComponent<MinMaxTwoLevel>();
-        level.gameLevelParams = parameters;
-        level.minMaxTwoParams = root.AddComponent<MinMaxTwoParams>();
-        root.SetActive(true);
-        return level;
-    }
+    public static GameLevel Build(Transform? parent) =>
+        MelkaLevelParts.Level<MinMaxTwoLevel>(parent, GameConstants.MinMaxGameTwo, MinMaxTwoAudioData.AssetName, new Vector2(-7.2f, GroundY), Placements, SubLevelTemplate,
+            level => level.minMaxTwoParams = level.GameObject.AddComponent<MinMaxTwoParams>());
 
     private static MinMaxTwoSubLevelPlacements Placements(GameObject pool)
     {
