@@ -9,7 +9,7 @@ namespace Zorvek.ContentBuilder;
 /// </summary>
 public static class MelkaRecipe
 {
-    /// <summary>Every sound of content/melka/CommonAudioData.json and CountOneAudioData.json.</summary>
+    /// <summary>Every sound of content/melka/CommonAudioData.json and the levels' audio data.</summary>
     public static readonly ToneLine[] Tones =
     [
         new() { Name = "melka_sfx_walk", FromHz = 200, ToHz = 150, Seconds = 0.25f },
@@ -24,6 +24,9 @@ public static class MelkaRecipe
         new() { Name = "melka_sfx_bird_fly", FromHz = 700, ToHz = 1100, Seconds = 0.4f },
         new() { Name = "melka_sfx_door_pop", FromHz = 500, ToHz = 800, Seconds = 0.15f },
         new() { Name = "melka_sfx_door_open", FromHz = 220, ToHz = 330, Seconds = 0.5f },
+        new() { Name = "melka_sfx_alien", FromHz = 600, ToHz = 300, Seconds = 0.5f },
+        new() { Name = "melka_sfx_pole_pop", FromHz = 450, ToHz = 750, Seconds = 0.15f },
+        new() { Name = "melka_sfx_elevator", FromHz = 180, ToHz = 420, Seconds = 1.2f },
     ];
 
     /// <summary>The game's spoken lines; their words in every language come from content/texts.</summary>
@@ -68,6 +71,13 @@ public static class MelkaRecipe
         "melka_portal_intro_2",
         "melka_portal_finish_1",
         "melka_portal_finish_2",
+        "melka_question_largest",
+        "melka_question_smallest",
+        "melka_question_even",
+        "melka_question_odd",
+        "melka_question_nearest",
+        "melka_question_farthest",
+        "melka_subformat19",
     ];
 
     private static readonly Dictionary<string, (int Width, int Height, string Colour, string Words)> Pictures = new()
@@ -83,6 +93,9 @@ public static class MelkaRecipe
         [MelkaSkeletons.RoomDoor] = (140, 220, "#6D4C41", "door"),
         [MelkaSkeletons.RoomIntro] = (320, 200, "#FFB74D", "welcome"),
         [MelkaSkeletons.Wolf] = (160, 160, "#8C8C9E", "wolf"),
+        [MelkaSkeletons.Porcupine] = (140, 120, "#A1887F", "porcupine"),
+        [MelkaSkeletons.Robot] = (120, 150, "#90A4AE", "robot"),
+        [MelkaSkeletons.Alien] = (130, 180, "#9CCC65", "alien"),
     };
 
     public static void AddTo(BundleRecipe recipe)

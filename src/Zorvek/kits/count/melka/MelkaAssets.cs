@@ -23,4 +23,12 @@ public static class MelkaAssets
 
     /// <summary>The sprite of a skeleton's attachment, for the skeleton renderer.</summary>
     public static Sprite? Sprite(string name) => Load<Sprite>(name);
+
+    /// <summary>A template by name (the bundles' templates are built by the code registered under their names) under the parent; none (logged) when neither has it.</summary>
+    public static GameObject? Spawn(string name, Transform? parent)
+    {
+        if (Templates.Has(name)) return Templates.Instantiate(name, parent);
+        Log.Error("[Melka] missing template " + name);
+        return null;
+    }
 }

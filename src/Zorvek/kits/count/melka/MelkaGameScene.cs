@@ -1,6 +1,8 @@
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
 using Zorvek.Count.Melka.CountOne;
+using Zorvek.Count.Melka.MinMaxOne;
+using Zorvek.Count.Melka.MinMaxTwo;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.PlayWithoutKit;
@@ -24,6 +26,9 @@ public class MelkaGameScene : SceneBuilder
         BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
         EventSystem.EnsureExists();
         CountOneTemplate.Register();
+        MinMaxOneTemplate.Register();
+        MinMaxTwoTemplate.Register();
+        MelkaScreenTemplates.RegisterAll();
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>().BackgroundColor = Sky;
@@ -54,7 +59,14 @@ public class MelkaGameScene : SceneBuilder
         MelkaKitHolder kitHolder = canvasObject.AddComponent<MelkaKitHolder>();
         kitHolder.manager = canvasObject.AddComponent<PlayWithoutKitManager>();
         kitHolder.manager.countKitController = OnScreenCountKitPanel.Build(canvasObject.Transform);
+        // The generic question screens open under the canvas, over the level and clear of the on-screen kit.
+        var screens = new GameObject("AdditionalSF", root.Transform);
+        screens.AddComponent<AdditionalSFData>();
+        AdditionalSFController controller = screens.AddComponent<AdditionalSFController>();
+        controller._audioPlayer = setup.audioPlayer;
         root.SetActive(true);
+        // Taken once the canvas is awake: it trades its transform for a rect transform then.
+        controller._canvas = canvasObject.Transform;
     }
 }
 

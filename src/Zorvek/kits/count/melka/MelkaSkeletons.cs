@@ -17,6 +17,9 @@ public static class MelkaSkeletons
     public const string RoomDoor = "melka_room_door";
     public const string RoomIntro = "melka_room_intro";
     public const string Wolf = "melka_wolf";
+    public const string Porcupine = "melka_porcupine";
+    public const string Robot = "melka_robot";
+    public const string Alien = "melka_alien";
 
     /// <summary>Her states' animations and the map figure's.</summary>
     public static readonly (string Name, float Seconds)[] HeroineAnimations =
@@ -42,6 +45,9 @@ public static class MelkaSkeletons
         // Long enough for both of the room's intro lines, which stop when the intro ends.
         (RoomIntro, [(LevelSelection.IntroAnimation, 5.5f)]),
         (Wolf, [(WolfUI.IdleAnimation, 2f), (WolfUI.TalkingAnimation, 0.5f)]),
+        (Porcupine, [("idle", 1.5f)]),
+        (Robot, [("idle", 1.5f)]),
+        (Alien, [("run", 0.6f), ("idle", 1.5f)]),
     ];
 
     /// <summary>Where the heroine hangs under the bird, in the bird's own units.</summary>

@@ -17,6 +17,8 @@ public sealed class MelkaContentTests
     [InlineData("MelkaProgression.json")]
     [InlineData("CountOneAudioData.json")]
     [InlineData("LevelSelectionAudioData.json")]
+    [InlineData("MinMaxOneAudioData.json")]
+    [InlineData("MinMaxTwoAudioData.json")]
     public void ThePackagedCopyOfEachDataFileIsTheServedOne(string file) => Assert.Equal(Content(file), Packaged(file));
 
     [Fact]
@@ -56,6 +58,34 @@ public sealed class MelkaContentTests
         var all = recipe.Skeletons.Where(s => s.Name != MelkaSkeletons.Heroine).SelectMany(s => s.Animations.Select(a => a.Name)).ToHashSet();
         Assert.All(creatureAnimations, name => Assert.Contains(name, all));
         Assert.All(recipe.Skeletons, s => Assert.Contains(recipe.Images, i => i.Name == s.Sprite));
+    }
+
+    /// <summary>Every comparison kind the loader makes a row record for, and each sound its level plays.</summary>
+    [Fact]
+    public void TheNumberedLevelsAskEveryComparisonKindAndHaveTheirSounds()
+    {
+        var recipe = new BundleRecipe();
+        MelkaRecipe.AddTo(recipe);
+        MinMaxOneAudioData doors = JsonUtility.FromJson<MinMaxOneAudioData>(Content("MinMaxOneAudioData.json"));
+        MinMaxTwoAudioData poles = JsonUtility.FromJson<MinMaxTwoAudioData>(Content("MinMaxTwoAudioData.json"));
+        int[] kinds = [1, 2, 3, 4, 5, 6, 42, 43, .. Enumerable.Range(78, 10)];
+        foreach (LevelAudioData level in new LevelAudioData[] { doors, poles })
+            Assert.All(kinds, k => Assert.Contains(level.subformat_to_question_vo, e => e.subFormatIds.Contains("subformat_" + k) && e.question_vo.Count > 0));
+        string[] sounds = [doors.door_pop_sfx, doors.door_open_sfx, poles.giraffe_sfx, poles.pole_pop_sfx, poles.elevator_sfx];
+        Assert.All(sounds, clip => Assert.Contains(recipe.Tones, t => t.Name == clip));
+        string[] spoken = new LevelAudioData[] { doors, poles }.SelectMany(l => l.subformat_to_question_vo.SelectMany(e => e.question_vo))
+            .Concat(AdditionalSFData.Table.Where(r => r.Ids.Contains(19)).Select(r => r.Clips)).ToArray();
+        Assert.All(spoken, name => Assert.Contains(recipe.Voice, v => v.Name == name));
+        System.Text.Json.JsonElement texts = MelkaTexts("texts");
+        Assert.All(kinds.Concat([19, 36]), k => Assert.True(texts.TryGetProperty("subformat_" + k, out _), "no text for subformat " + k));
+
+        // The progression's new levels each draw from a state of as many questions, on screens that exist.
+        ProgressionSettings progression = ProgressionSettings.Parse(Content("MelkaProgression.json"));
+        Assert.Equal(["count_1", "minmax_1", "minmax_2"], progression.levelSequences.Select(s => s.key).ToArray());
+        var states = JsonUtility.FromJson<Zorvek.Count.Common.QuestionGeneration.GameStates>(
+            File.ReadAllText(Path.Combine(SyncHostFixture.RepoRoot(), "content", "QuestionGenerationData", "MelkaGameStates_V3.json")))!;
+        for (int i = 0; i < progression.levelSequences.Count; i++)
+            Assert.Equal(progression.levelSequences[i].levels, states.states!["melka_level_" + (i + 1)].questionsToLeaveState);
     }
 
     private static System.Text.Json.JsonElement MelkaTexts(string section) =>

@@ -41,7 +41,8 @@ public sealed class MelkaSequenceTests
         List<LevelSequence> list = Find<LevelSelection>().progressionSettings.levelSequences;
         LevelSequence first = list.OrderBy(s => s.levelId).First();
         Assert.Equal(5, first.levels);
-        if (sequences == 2) list.Add(new LevelSequence { levelId = 2, key = first.key, levels = 3, subFormats = first.subFormats });
+        // The game with just its first level, or with the door level after it.
+        list.RemoveAll(s => s.levelId > sequences);
 
         for (int sub = 0; sub < first.levels; sub++)
         {
@@ -64,10 +65,16 @@ public sealed class MelkaSequenceTests
 
         Assert.True(host.RunUntil(() => Asking(loader, nextLevelId, 0), 120f), "the first question after the sequence");
         // The new question's doors stand faded in, at the first sub-level's place again.
-        var level = (CountOneLevel)loader.currentLevel!;
+        GameLevel level = loader.currentLevel!;
         Assert.Equal(0, level.gameLevelData!.SubLevelId);
-        Assert.True(level.CurrentLevel!.doors!.OptionCount() > 0);
-        Assert.All(level.CurrentLevel.doors.options, door => Assert.Equal(1f, door!.GetAssetColor().A, 3));
+        float[] doors = level switch
+        {
+            CountOneLevel count => count.CurrentLevel!.doors!.options!.Select(d => d!.GetAssetColor().A).ToArray(),
+            Count.Melka.MinMaxOne.MinMaxOneLevel numbered => numbered.CurrentLevel!.doors!.options.Select(d => d.GetAssetColor().A).ToArray(),
+            _ => [],
+        };
+        Assert.NotEmpty(doors);
+        Assert.All(doors, alpha => Assert.Equal(1f, alpha, 3));
         Assert.Equal(progressAfter, Progress);
     }
 

@@ -17,7 +17,7 @@ public abstract partial class GameLevel
     private AudioPlayer? Player => AudioHandler?.Player ?? audioPlayer;
 
     /// <summary>The clip that speaks the question's first text variable ("melka_" and its value), or none.</summary>
-    private AudioClip? VariableClip() =>
+    protected AudioClip? VariableClip() =>
         Variables.Count == 0 ? null : AudioHandler?.GetClip(NumberPrefix + Variables.Values.First(), false);
 
     public IEnumerator PlayIntro(List<string>? introVOs, List<string>? questionVOs, List<string>? idleVOs, bool randomQuestion)
@@ -192,7 +192,7 @@ public abstract partial class GameLevel
     }
 
     /// <summary>Plays clips as one voice-over; <paramref name="onEnd"/> runs at its end, or at once when there is no player.</summary>
-    private void PlayVoiceOver(List<AudioClip?> clips, float gap, Action onEnd)
+    protected void PlayVoiceOver(List<AudioClip?> clips, float gap, Action onEnd)
     {
         if (Player is not { } player)
         {

@@ -142,7 +142,7 @@ public abstract partial class GameLevel : Behaviour
 
     public virtual void OnCorrectAnswer()
     {
-        CloseGenericScreen();
+        CloseGenericScreen(true);
         if (Helper.PlayWithoutKit) GameConfig.Instance?.playWithoutKitManager?.countKitController?.ResetAllButtons();
         float progress = PrefManager.GetFloat(GameLoader.ProgressKey, 0f, true) + 1f;
         float attempts = PrefManager.GetFloat(GameLoader.LifetimeAttemptKey, 0f, true) + 1f;
@@ -155,16 +155,53 @@ public abstract partial class GameLevel : Behaviour
         MelkaAnalyticsData.melka_session_answered_correct++;
     }
 
+    /// <summary>After the answer's counting: the level type's state for it and its steps; a wrong answer clears the on-screen tiles.</summary>
+    protected void PlayAnswer(bool right, IEnumerator steps)
+    {
+        if (!right && Helper.PlayWithoutKit) GameConfig.Instance?.playWithoutKitManager?.countKitController?.ResetAllButtons();
+        gameState = right ? GameStates.Success : GameStates.Failure;
+        StartCoroutine(steps);
+    }
+
+    /// <summary>
+    /// Stops following her and pans the camera to the new sub-level over the time, as far from it as it stood from the
+    /// first one, so that every sub-level is seen as the first was.
+    /// </summary>
+    protected IEnumerator PanToSubLevel(SubLevel? next, float seconds)
+    {
+        if (cameraPan is null || next is null) yield break;
+        cameraPan.StopFollow();
+        bool panned = false;
+        Vector3 c = cameraPan.Transform.Position;
+        float offset = cameraPan.initialPosition.X - FirstSubLevelPosition.X;
+        cameraPan.PanTo(new Vector3(next.Transform.Position.X + offset, c.Y, c.Z), seconds, () => panned = true);
+        yield return new WaitUntil(() => panned);
+    }
+
+    /// <summary>The old sub-level goes back to the pool, the new one is current, and the next question is asked for.</summary>
+    protected IEnumerator MoveOnTo(SubLevel old, SubLevel? next)
+    {
+        old.Dispose();
+        currentLevel = next;
+        yield return null;
+        EventManager.Instance.TriggerEvent(new GenerateQuestionEvent(false, true));
+        yield return null;
+    }
+
     public void OnLevelSelection(LevelSelectionEvent e) => CloseGenericScreen();
 
-    /// <summary>Closes the generic question screen of this question, if the level type opened one.</summary>
-    private void CloseGenericScreen()
+    public const float ScreenFadeSeconds = 1f;
+    /// <summary>Closes the generic question screen of this question, if the level type opened one: faded out over 1 s after a right answer.</summary>
+    private void CloseGenericScreen(bool fade = false)
     {
         if (_genericQuestionUI is null) return;
         AdditionalSFController.Instance?.StopQuestionAudioTask();
         EventManager.Instance.TriggerEvent(new SelectInputUI(null));
-        Destroy(_genericQuestionUI);
+        GameObject screen = _genericQuestionUI;
         _genericQuestionUI = null;
+        // The fade runs on the screens' controller, which outlives a level left in the middle of it.
+        if (fade && AdditionalSFController.Instance is { } screens) screens.FadeOutScreen(screen, ScreenFadeSeconds);
+        else Destroy(screen);
     }
 
     public void OnTransition(TransitionEvent e)

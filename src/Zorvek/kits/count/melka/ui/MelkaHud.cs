@@ -15,15 +15,7 @@ public static class MelkaHud
         hud.questionText.Color = ReadableColours.Ink;
         hud.textPoints = [Point(panel, "TextStart", 0.5f, 0.65f), Point(panel, "TextSettled", 0.5f, 0.84f)];
 
-        RectTransform box = PopupUi.Rect(panel, "AnswerPanel", new Vector2(0.44f, 0.02f), new Vector2(0.56f, 0.16f), Color.White);
-        AnswerUI answer = box.GameObject.AddComponent<AnswerUI>();
-        answer.bgImage = box.GameObject.GetComponent<Image>();
-        answer.bgSprites = [null, null, null];
-        answer.text = PopupUi.Label(box, "Text", "", 64, Vector2.Zero, Vector2.One);
-        answer.text.Color = ReadableColours.Ink;
-        RectTransform ring = PopupUi.Rect(box, "Timer", new Vector2(0.8f, 0.75f), new Vector2(0.98f, 0.98f), PopupUi.Orange);
-        answer.timerImage = ring.GameObject.GetComponent<Image>();
-        answer.timerImage!.Type = ImageType.Filled;
+        AnswerUI answer = AnswerBox(panel, "AnswerPanel", new Vector2(0.44f, 0.02f), new Vector2(0.56f, 0.16f));
         hud.answerUI = answer;
 
         RectTransform wolfHolder = PopupUi.Rect(panel, "Wolf", new Vector2(0.01f, 0.72f), new Vector2(0.09f, 0.86f));
@@ -49,6 +41,21 @@ public static class MelkaHud
             .OnClick.AddListener(hud.OnToSelection);
         panel.GameObject.SetActive(false);
         return hud;
+    }
+
+    /// <summary>An answer box: the placed input on a white card with its countdown ring at the top right.</summary>
+    public static AnswerUI AnswerBox(Transform parent, string name, Vector2 min, Vector2 max)
+    {
+        RectTransform box = PopupUi.Rect(parent, name, min, max, Color.White);
+        AnswerUI answer = box.GameObject.AddComponent<AnswerUI>();
+        answer.bgImage = box.GameObject.GetComponent<Image>();
+        answer.bgSprites = [null, null, null];
+        answer.text = PopupUi.Label(box, "Text", "", 64, Vector2.Zero, Vector2.One);
+        answer.text.Color = ReadableColours.Ink;
+        RectTransform ring = PopupUi.Rect(box, "Timer", new Vector2(0.8f, 0.75f), new Vector2(0.98f, 0.98f), PopupUi.Orange);
+        answer.timerImage = ring.GameObject.GetComponent<Image>();
+        answer.timerImage!.Type = ImageType.Filled;
+        return answer;
     }
 
     private static Transform Point(RectTransform panel, string name, float x, float y) =>

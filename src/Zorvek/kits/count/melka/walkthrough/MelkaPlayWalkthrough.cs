@@ -1,27 +1,43 @@
 using System.Collections;
+using System.Globalization;
 using Zorvek.Count.Corvin;
+using Zorvek.Count.Fizzlemob;
+using Zorvek.Engine.Storage;
 using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Count.Melka;
 
 /// <summary>
 /// Plays the platform game from the count kit screen as a child does with the mouse: the game's icon, the room's play
-/// button, then each door question answered on the on-screen kit's keys, or with tiles on the virtual kit when the camera
-/// is the virtual count kit and the on-screen kit is off (the first one wrong once), until the question
-/// of sub-level <see cref="StopSettingKey"/> (3 unless set) shows; there the app quits, as a child closing it would.
-/// Started again with the same data, the game goes straight back to that question. Prints "platform play: ..." at
-/// each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
+/// button, then each question answered on the on-screen kit's keys, or with tiles on the virtual kit when the camera
+/// is the virtual count kit and the on-screen kit is off (the first question of each level wrong once), through the
+/// room from level to level, until the question of the stop (<see cref="StopSettingKey"/>: a sub-level of the first
+/// level, "3" unless set, or a level key and sub-level such as "minmax_2:1") shows; there the app quits, as a child
+/// closing it would. Started again with the same data, the game goes straight back to that question.
+/// <see cref="FromSettingKey"/> starts a fresh child at that many right answers. Prints "platform play: ..." at each
+/// stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
 /// </summary>
 public sealed class MelkaPlayWalkthrough : Behaviour
 {
     public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
     public const string StopSettingKey = "ZORVEK_MELKA_WALK_STOP";
+    public const string FromSettingKey = "ZORVEK_MELKA_WALK_FROM";
     public const float Speed = 4f;
     public const float GiveUpSeconds = 120f;
 
     private readonly WalkthroughSteps steps = new("platform play: ", 0.3f, GiveUpSeconds);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
-    private readonly int stopAt = int.TryParse(ZorvekSettings.Get(StopSettingKey, "3"), out int n) ? n : 3;
+    private readonly (string Key, int SubLevel) stop = ParseStop(ZorvekSettings.Get(StopSettingKey, "3"));
+    private readonly int from = int.TryParse(ZorvekSettings.Get(FromSettingKey, "0"), out int f) ? f : 0;
+    private readonly HashSet<string> wrongDone = new();
+    private readonly HashSet<string> shot = new();
+
+    private static (string, int) ParseStop(string value)
+    {
+        string[] parts = value.Split(':');
+        string key = parts.Length > 1 ? parts[0] : GameConstants.CountGameOne;
+        return (key, int.TryParse(parts[^1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 3);
+    }
 
     protected override void Start()
     {
@@ -35,25 +51,46 @@ public sealed class MelkaPlayWalkthrough : Behaviour
 
     private static bool Asking => Level is { gameState: GameLevel.GameStates.Normal };
 
+    private static string Key => Loader?.levelSequence?.key ?? "";
+
+    /// <summary>The first level's stops read as before; the others name their level.</summary>
+    private static string Where(int subLevel) =>
+        Key == GameConstants.CountGameOne ? "sub-level " + subLevel : Key + " sub-level " + subLevel;
+
     private IEnumerator Walk()
     {
+        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (from > 0 && PrefManager.GetFloat(GameLoader.ProgressKey, 0f, true) < from)
+        {
+            PrefManager.SetFloat(GameLoader.ProgressKey, from, true);
+            PrefManager.Save();
+        }
         // The room's skip button shows as soon as the game opens, in the room or on the way back into a level.
         yield return steps.OpenCountGamePanel("game_melka", "Skip");
         yield return steps.Until(() => SceneManager.ActiveScene.Name == MelkaGameScene.RouteName, "platform game");
-        yield return steps.Until(() => WalkthroughSteps.Find("Play") is not null || Asking, "room or question");
-        if (!Asking)
+        for (int asked = 0; asked < 40; asked++)
         {
-            Say("room with its door open");
-            Shot("room");
-            yield return steps.Click("Play");
-        }
-        bool wrongDone = false;
-        for (int asked = 0; asked < 20; asked++)
-        {
-            yield return steps.Quietly(() => Asking, "question " + (asked + 1));
+            yield return steps.Quietly(() => WalkthroughSteps.Find("Play") is not null || Asking, "room or question " + (asked + 1));
+            if (!Asking)
+            {
+                Say("room with its door open");
+                Shot("room");
+                yield return steps.Click("Play");
+                yield return steps.Quietly(() => Asking, "question " + (asked + 1));
+            }
             if (Level is not { } level || Loader is not { } loader) break;
-            Say("question at sub-level " + loader.subLevelId);
-            if (loader.subLevelId >= stopAt)
+            string key = Key;
+            int subLevel = loader.subLevelId;
+            Say("question at " + Where(subLevel));
+            bool generic = level._genericQuestionUI != null;
+            if (generic)
+            {
+                Say("generic screen at " + Where(subLevel));
+                // The blank row fades in under the screen for a second.
+                yield return new WaitForSeconds(1.2f);
+            }
+            Shot(key + (generic ? "_generic" : "_question"));
+            if (key == stop.Key && subLevel >= stop.SubLevel)
             {
                 Shot("question");
                 Say("done");
@@ -61,12 +98,12 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 yield break;
             }
             string answer = level.gameLevelData?.QuestionData?.answer ?? "";
-            if (!wrongDone && int.TryParse(answer, out int right) && right is >= 1 and < 9)
+            if (wrongDone.Add(key) && int.TryParse(answer, out int right))
             {
-                wrongDone = true;
-                yield return Press((right + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                yield return Press((right < 9 ? right + 1 : right - 1).ToString(CultureInfo.InvariantCulture));
                 yield return steps.Until(() => Level is { gameState: GameLevel.GameStates.Failure }, "wrong answer taken");
-                Shot("wrong");
+                Shot(key == GameConstants.CountGameOne ? "wrong" : key + "_wrong");
+                VirtualKitPanel.RunningSource()?.Placement.Clear();
                 yield return steps.Quietly(() => Asking, "the same question again");
                 Say("the same question again");
                 if (Level is not { } again) break;
@@ -77,30 +114,24 @@ public sealed class MelkaPlayWalkthrough : Behaviour
             yield return steps.Until(() => answered.gameState == GameLevel.GameStates.Success, "answer " + answer + " taken");
             VirtualKitPanel.RunningSource()?.Placement.Clear();
             if (asked == 0) Shot("right");
+            if (key != GameConstants.CountGameOne) Shot(key + "_right");
         }
-        Say("did not reach sub-level " + stopAt);
+        Say("did not reach " + stop.Key + " sub-level " + stop.SubLevel);
         Application.Quit();
     }
 
-    /// <summary>The number on the kit's keys on screen, or as tiles on the virtual kit's spikes (one digit on the centre one).</summary>
+    /// <summary>The number on the kit's keys on screen, or as tiles on the virtual kit's spikes from the child's left.</summary>
     private IEnumerator Press(string value)
     {
-        if (VirtualKitPanel.RunningSource() is { } kit && !Helper.PlayWithoutKit)
-        {
-            string[] tiles = value.Length == 1 ? ["", value, ""] : value.Select(c => c.ToString()).ToArray();
-            for (int i = 0; i < 3; i++)
-            {
-                string face = i < tiles.Length ? tiles[i] : "";
-                if (face.Length == 0) kit.Placement.Remove(VirtualKitSpot.Slot(i));
-                else kit.Placement.Set(VirtualKitSpot.Slot(i), face);
-            }
-            Say("tiles " + value + " placed");
-            yield break;
-        }
-        foreach (char c in value) yield return steps.Click("Key" + c);
+        if (VirtualKitPanel.RunningSource() is not null && !Helper.PlayWithoutKit) Say("tiles " + value + " placed");
+        yield return MonsterWalkSteps.Answer(steps, value);
     }
 
-    private void Shot(string name) => steps.Shot(shots, name);
+    /// <summary>Each named picture once: the first of its kind is kept.</summary>
+    private void Shot(string name)
+    {
+        if (shot.Add(name)) steps.Shot(shots, name);
+    }
 
     private void Say(string line) => steps.Say(line);
 }

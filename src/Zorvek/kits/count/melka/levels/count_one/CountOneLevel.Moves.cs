@@ -87,18 +87,8 @@ public sealed partial class CountOneLevel
         yield return Run(MelkaHikingMotion(old.melkaHikingPoints));
         if (next?.melkaStartPoint is { } start) yield return Run(MelkaRun(Flat(start.Position)));
         Melka?.SetState<MelkaIdleState>(null);
-        if (cameraPan is not null && next is not null)
-        {
-            cameraPan.StopFollow();
-            bool panned = false;
-            Vector3 c = cameraPan.Transform.Position;
-            cameraPan.PanTo(new Vector3(next.Transform.Position.X, c.Y, c.Z), PanSeconds, () => panned = true);
-            yield return new WaitUntil(() => panned);
-        }
-        old.Dispose();
-        currentLevel = next;
-        yield return null;
-        EventManager.Instance.TriggerEvent(new GenerateQuestionEvent(false, true));
+        yield return PanToSubLevel(next, PanSeconds);
+        yield return MoveOnTo(old, next);
     }
 
     protected override IEnumerator FadeOutMotion()

@@ -73,16 +73,13 @@ public sealed partial class CountOneLevel : GameLevel
     public override void OnCorrectAnswer()
     {
         base.OnCorrectAnswer();
-        gameState = GameStates.Success;
-        StartCoroutine(PlaySteps());
+        PlayAnswer(true, PlaySteps());
     }
 
     public override void OnIncorrectAnswer()
     {
         base.OnIncorrectAnswer();
-        if (Helper.PlayWithoutKit) GameConfig.Instance?.playWithoutKitManager?.countKitController?.ResetAllButtons();
-        gameState = GameStates.Failure;
-        StartCoroutine(PlaySteps());
+        PlayAnswer(false, PlaySteps());
     }
 
     /// <summary>Both outcomes: to the chosen door (or the edge), open it, then the result beside the bird or the frog.</summary>

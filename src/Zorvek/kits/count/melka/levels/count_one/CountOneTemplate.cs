@@ -14,31 +14,9 @@ public static class CountOneTemplate
 
     public static void Register() => MelkaLevelTemplates.Register(GameConstants.CountGameOne, Build);
 
-    public static GameLevel Build(Transform? parent)
-    {
-        var root = new GameObject(GameConstants.CountGameOne, parent);
-        root.SetActive(false);
-        GameLevelParams parameters = root.AddComponent<GameLevelParams>();
-        parameters.audioHandler = root.AddComponent<AudioHandler>();
-        parameters.audioHandler.levelAudioDataText = MelkaAssets.Text(CountOneAudioData.AssetName);
-
-        var heroine = new GameObject("Melka", root.Transform);
-        heroine.Transform.Position = new Vector3(-7f, GroundY, 0f);
-        parameters.melka = heroine.AddComponent<Melka>();
-        parameters.melka.skeletonAnimation = MelkaArt.Skeleton(heroine, MelkaSkeletons.Heroine, 6);
-
-        var pool = new GameObject("SubLevels", root.Transform);
-        QuestionLoader loader = pool.AddComponent<QuestionLoader>();
-        loader.subLevelPlacements = Placements(pool);
-        loader.subLevelTemplate = SubLevelTemplate(pool);
-        parameters.questionLoader = loader;
-
-        CountOneLevel level = root.AddComponent<CountOneLevel>();
-        level.gameLevelParams = parameters;
-        level.countOneParams = root.AddComponent<CountOneParams>();
-        root.SetActive(true);
-        return level;
-    }
+    public static GameLevel Build(Transform? parent) =>
+        MelkaLevelParts.Level<CountOneLevel>(parent, GameConstants.CountGameOne, CountOneAudioData.AssetName, new Vector2(-7f, GroundY), Placements, SubLevelTemplate,
+            level => level.countOneParams = level.GameObject.AddComponent<CountOneParams>());
 
     private static CountOneSubLevelPlacements Placements(GameObject pool)
     {
@@ -56,26 +34,20 @@ public static class CountOneTemplate
     {
         var go = new GameObject("CountOneSubLevel", pool.Transform);
         CountOneSubLevel sub = go.AddComponent<CountOneSubLevel>();
-        var ground = new GameObject("Ground", go.Transform);
-        ground.Transform.LocalPosition = new Vector3(-3f, GroundY - 0.6f, 0f);
-        ground.Transform.LocalScale = new Vector3(10f, 0.6f, 1f);
-        SpriteRenderer strip = ground.AddComponent<SpriteRenderer>();
-        strip.Sprite = PreviewShapes.Block;
-        strip.Color = new Color(0.45f, 0.62f, 0.3f);
-        sub.foreground = strip;
+        sub.foreground = MelkaLevelParts.Ground(go, GroundY);
 
-        sub.melkaStartPoint = Point(go, "MelkaStart", -7f, GroundY);
-        sub.endPoint = Point(go, "End", 6f, GroundY);
-        sub.melkaFallPoint = Point(go, "FallPoint", 2.2f, GroundY);
-        sub.failureLocation = Point(go, "FailureLocation", -7.5f, GroundY);
-        sub.birdFinalLocation = Point(go, "BirdFinal", 9f, 2f);
-        sub.birdFadeOutLocation = Point(go, "BirdFadeOut", 14f, 6f);
-        sub.dropLocation = Point(go, "Drop", 10f, GroundY);
-        sub.melkaHikingPoints = [Point(go, "Hike", 11f, GroundY)];
+        sub.melkaStartPoint = MelkaLevelParts.Point(go, "MelkaStart", -7f, GroundY);
+        sub.endPoint = MelkaLevelParts.Point(go, "End", 6f, GroundY);
+        sub.melkaFallPoint = MelkaLevelParts.Point(go, "FallPoint", 2.2f, GroundY);
+        sub.failureLocation = MelkaLevelParts.Point(go, "FailureLocation", -7.5f, GroundY);
+        sub.birdFinalLocation = MelkaLevelParts.Point(go, "BirdFinal", 9f, 2f);
+        sub.birdFadeOutLocation = MelkaLevelParts.Point(go, "BirdFadeOut", 14f, 6f);
+        sub.dropLocation = MelkaLevelParts.Point(go, "Drop", 10f, GroundY);
+        sub.melkaHikingPoints = [MelkaLevelParts.Point(go, "Hike", 11f, GroundY)];
 
         var doorsObject = new GameObject("Doors", go.Transform);
         Doors doors = doorsObject.AddComponent<Doors>();
-        doors.optionStartPoint = Point(go, "DoorsStart", 0f, GroundY + 1.1f);
+        doors.optionStartPoint = MelkaLevelParts.Point(go, "DoorsStart", 0f, GroundY + 1.1f);
         doors.gap = 1.6f;
         doors.verticalGap = 0f;
         doors.orb = MelkaArt.Orb(doorsObject);
@@ -115,12 +87,5 @@ public static class CountOneTemplate
         door.numberText = label.AddComponent<TextLineRenderer>();
         go.SetActive(false);
         return door;
-    }
-
-    private static Transform Point(GameObject parent, string name, float x, float y)
-    {
-        var go = new GameObject(name, parent.Transform);
-        go.Transform.LocalPosition = new Vector3(x, y, 0f);
-        return go.Transform;
     }
 }
