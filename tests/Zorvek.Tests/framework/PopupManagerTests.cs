@@ -4,17 +4,24 @@ using Zorvek.Tests.core;
 
 namespace Zorvek.Tests.framework;
 
-public sealed class PopupManagerTests
+public sealed class PopupManagerTests : IDisposable
 {
     private const string RatingTemplate = "rating_screen";
 
     public enum Setup { NoConfig, BundleNotLoaded, BundleListsIt, BundleLacksIt }
 
-    static PopupManagerTests()
+    public PopupManagerTests()
     {
         Templates.Register(RatingTemplate, parent => Marked(parent, "FromBundle"));
         Templates.Register(AppCommonTemplates.PackagedPrefix + RatingTemplate, parent => Marked(parent, "FromResources"));
         // The gates use the app's own packaged templates: replacing them here would leak into every later test.
+    }
+
+    // Templates are registered for the whole test run: later tests open the real rating screen.
+    public void Dispose()
+    {
+        Templates.Register(RatingTemplate, SupportTemplates.Rating);
+        Templates.Register(AppCommonTemplates.PackagedPrefix + RatingTemplate, SupportTemplates.Rating);
     }
 
     private static GameObject Marked(Transform? parent, string marker)
