@@ -73,7 +73,7 @@ public sealed class CountMini1Walkthrough : Behaviour
             yield return steps.Click("BottomNextButton");
             for (int turn = 1; turn <= 3; turn++)
             {
-                yield return Until(() => Game?.uiManager?.gamePlayView is { judging: true, cg.Alpha: > 0.99f }, "turn " + turn);
+                yield return Until(() => Game?.uiManager?.gamePlayView is { IsAsking: true, gameplayCanvasGroup.Alpha: > 0.99f }, "turn " + turn);
                 GamePlayView view = Game!.uiManager!.gamePlayView!;
                 int moves = Game.playerPlatform;
                 steps.Say(WalkthroughSteps.Find("Key0") is not null ? "on-screen kit shown" : "on-screen kit hidden");

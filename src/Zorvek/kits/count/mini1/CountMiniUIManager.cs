@@ -244,7 +244,7 @@ public sealed class CountMiniUIManager : Behaviour
     {
         if (!allowHint) return;
         Audio?.PlayButtonClickSFX();
-        gamePlayView?.ShowHint();
+        gamePlayView?.RequestHint();
     }
 
     public void OnHomeButtonClicked()
