@@ -226,7 +226,7 @@ public static class CountMini1Templates
     {
         GameObject root = Screen(parent, CountMiniUIManager.GAME_PLAY_SCREEN, new Color(0f, 0f, 0f, 0f));
         // The question on the right above the on-screen kit, the answer box along the bottom: the racers' columns stay in sight.
-        RectTransform right = PopupUi.Rect(root.Transform, "RightPanel", new Vector2(0.6f, 0.42f), new Vector2(0.995f, 0.985f), ReadableColours.Plate);
+        RectTransform right = PopupUi.Rect(root.Transform, "RightPanel", new Vector2(0.645f, 0.42f), new Vector2(0.995f, 0.985f), ReadableColours.Plate);
         right.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         PopupUi.Rect(right, "QuestionObjParent", Vector2.Zero, Vector2.One);
 
@@ -265,7 +265,7 @@ public static class CountMini1Templates
 
         RectTransform clear = PopupUi.Rect(root.Transform, "ClearTrayPanel", new Vector2(0.3f, 0.35f), new Vector2(0.7f, 0.65f), ReadableColours.Plate);
         clear.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        LanguageManager.TryGetLocalizedValue(CLEAR_TRAY_TEXT, "Take the tiles off the tray.", CountMiniGameManager.KIT, CountMiniGameManager.GAME_KEY, out string clearText);
+        if (!ZorvekAssetLoader.TryGetLocalizedValue(CLEAR_TRAY_TEXT, "", CountMiniGameManager.KIT, CountMiniGameManager.GAME_KEY, out string clearText)) clearText = "Take the tiles off the tray.";
         Text clearLabel = PopupUi.Label(clear, "Text", "", 44, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f));
         clearLabel.Value = clearText;
         clearLabel.Color = ReadableColours.Ink;

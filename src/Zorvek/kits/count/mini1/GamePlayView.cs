@@ -67,6 +67,7 @@ public sealed partial class GamePlayView : Behaviour
     /// <summary>Set when ten draws in a row gave no question and the race went home.</summary>
     public bool GaveUpDrawing { get; private set; }
 
+    private int answersJudged;
     private Coroutine? fadeRoutine;
     private Coroutine? voLoopRoutine;
     private Coroutine? hintRoutineRef;
@@ -206,8 +207,10 @@ public sealed partial class GamePlayView : Behaviour
         UI?.AllowHints(false);
         UpdateQuestionText();
         waitingForNextQuestion = false;
+        int judgedBefore = answersJudged;
         yield return new WaitForSeconds(1f);
-        PlayQuestionAudioLoop(SubformatID);
+        // An answer in that second already stopped the reading; it must not start repeating after it.
+        if (answersJudged == judgedBefore) PlayQuestionAudioLoop(SubformatID);
         questionRoutine = null;
     }
 
@@ -286,6 +289,7 @@ public sealed partial class GamePlayView : Behaviour
 
     public void OnCorrectAnswer()
     {
+        answersJudged++;
         Record?.QuestionCompleted(true);
         Log.Warning("OnCorrectAnswer");
         StopQuestionAudioLoop();
@@ -303,6 +307,7 @@ public sealed partial class GamePlayView : Behaviour
 
     public void OnInCorrectAnswer()
     {
+        answersJudged++;
         Record?.QuestionCompleted(false);
         UI?.AllowHints(true);
         Log.Warning("OnInCorrectAnswer");

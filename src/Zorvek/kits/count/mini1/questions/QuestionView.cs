@@ -60,8 +60,9 @@ public abstract class QuestionView : Behaviour
 
     public string LocalisedObstacleName()
     {
-        LanguageManager.TryGetLocalizedValue(LANGUAGE_KEY_OBJECT_NAME_PREFIX + quesObjKey.ToLowerInvariant(), "", CountMiniGameManager.KIT, CountMiniGameManager.GAME_KEY, out string name);
-        return name;
+        // The downloaded race's own texts first, then the app's tables.
+        return Zorvek.AssetManagement.ZorvekAssetLoader.TryGetLocalizedValue(LANGUAGE_KEY_OBJECT_NAME_PREFIX + quesObjKey.ToLowerInvariant(), "", CountMiniGameManager.KIT,
+            CountMiniGameManager.GAME_KEY, out string name) ? name : "";
     }
 
     public abstract void OnCorrectAnswer(Action? onComplete);
