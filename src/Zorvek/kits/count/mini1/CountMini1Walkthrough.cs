@@ -85,6 +85,8 @@ public sealed class CountMini1Walkthrough : Behaviour
         yield return Until(() => Game is { IntroRunning: false } && Game.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true }, "clan selection");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("clans");
+        // The shot is taken as the frame ends: the clan is chosen after it.
+        yield return new WaitForSecondsRealtime(0.3f);
         if (Game?.uiManager?.playerSelectionView is { } clans && CountMiniDataManager.Instance?.playersData.FirstOrDefault() is { } clan) clans.OnSelectPlayer(clan);
         yield return steps.Click("BottomNextButton");
         if (withKit) yield return ThreeTurnsOnTheCamera();

@@ -88,6 +88,24 @@ public sealed class RaceQuestionLoopTests
         Assert.Equal(player, play.Correct);
     }
 
+    [Fact]
+    public void ARightAnswerLaidDuringTheComputersTurnWaitsForTheQuestionToReturn()
+    {
+        using var play = new RaceLoopPlay(SumsOfSeven);
+        play.Start();
+        play.Tap("123");
+        Assert.True(play.Host.RunUntil(() => play.Wrong == 1, 10f));
+        // The view's reaction, then the computer's bar fills while the screen still shows.
+        Assert.True(play.Host.RunUntil(() => play.View.progressionBarView!.Height(false) > 0f, 10f));
+        play.Tap("7");
+        play.Host.RunFor(1f);
+        Assert.Equal((0, 0), (play.Correct, play.Game.playerPlatform));
+        play.UntilAsked();
+        Assert.True(play.Host.RunUntil(() => play.Correct == 1, 5f));
+        Assert.True(play.Host.RunUntil(() => play.Game.playerPlatform == 1, 30f));
+        Assert.Equal(1, play.Game.computerPlatform);
+    }
+
     [Theory]
     [InlineData(4, 14, 7, 7, "cm1_q_add", 10f)]
     [InlineData(0, 77, 5, 9, "cm1_q_listen", 5f)]
