@@ -163,6 +163,21 @@ public sealed class RaceQuestionLoopTests
     }
 
     [Theory]
+    [InlineData("3", "", "", "3")]
+    [InlineData("3", "+", "", "+")]
+    [InlineData("1", "2", "", "12")]
+    public void TheTilesLaidAreSpokenAsTheyRead(string left, string middle, string right, string spoken)
+    {
+        using var play = new RaceLoopPlay(SumsOfSeven, withoutKit: false);
+        play.Start();
+        play.LeaveTiles(left, middle, right);
+        play.Host.Step();
+        AudioClip? expected = play.Audio.numberPronunciationGenerator!.GetPronunciation(spoken).FirstOrDefault();
+        Assert.NotNull(expected);
+        Assert.Same(expected, Speaking);
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void TilesLeftOnTheTrayAtANewQuestionAreAskedOffItExceptWithTheOnScreenKit(bool withoutKit, bool panelShown)
