@@ -16,6 +16,7 @@ public static class CountMini1QuestionTemplates
     public const int SET_OPTIONS = 4;
     public const int ADD_OPTIONS = 5;
     public const float PICTURE_SIZE = 52f;
+    public const float OPTION_WIDTH = 72f;
 
     public static readonly Color CardColour = new(1f, 0.97f, 0.88f);
     public static readonly Color OptionColour = new(0.84f, 0.9f, 1f);
@@ -123,11 +124,18 @@ public static class CountMini1QuestionTemplates
     {
         RectTransform card = Card(parent, name);
         RectTransform options = PopupUi.Rect(card, "Options", new Vector2(0.03f, 0.14f), new Vector2(0.97f, 0.66f));
+        // The options shown stand side by side in the middle, however many the question hides.
+        HorizontalLayoutGroup row = options.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 10f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = true;
         for (int i = 0; i < count; i++)
         {
-            float x0 = i / (float)count, x1 = (i + 1) / (float)count;
-            RectTransform option = PopupUi.Rect(options, "Option" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(x0 + 0.01f, 0.05f), new Vector2(x1 - 0.01f, 0.95f), OptionColour);
+            RectTransform option = PopupUi.Rect(options, "Option" + (i + 1).ToString(CultureInfo.InvariantCulture), Vector2.Zero, Vector2.One, OptionColour);
             option.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+            option.GameObject.AddComponent<LayoutElement>().PreferredWidth = OPTION_WIDTH;
             Text text = PopupUi.Label(option, "Text", "", 48, Vector2.Zero, Vector2.One);
             text.Color = ReadableColours.Ink;
             text.ResizeTextForBestFit = true;

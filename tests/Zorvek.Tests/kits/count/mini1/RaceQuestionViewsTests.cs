@@ -27,7 +27,10 @@ public sealed class RaceQuestionViewsTests
             var root = new GameObject("Screen");
             View = root.AddComponent<GamePlayView>();
             View.Enabled = false;
-            View.questionObjParent = new GameObject("QuestionObjParent", root.Transform).Transform;
+            // The question area of a 1280 by 800 window.
+            RectTransform area = RectTransform.Create("QuestionObjParent", root.Transform);
+            area.SizeDelta = new Vector2(450f, 450f);
+            View.questionObjParent = area;
         }
 
         public QuestionView? Open => View.currQuesitonView;
@@ -156,6 +159,19 @@ public sealed class RaceQuestionViewsTests
         screen.Host.Step();
         Assert.True(first.IsDestroyed);
         Assert.Single(screen.View.questionObjParent!.Children);
+    }
+
+    [Fact]
+    public void TheOptionsShownStandSideBySideInTheMiddle()
+    {
+        using var screen = new Screen();
+        screen.View.OnSelectMaxOfSet([3, 9]);
+        var options = (RectTransform)Part(screen.Open!, "Options")!;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(options);
+        Vector3[] shown = new[] { "Option1", "Option2" }.Select(n => ((RectTransform)Part(screen.Open!, n)!).GetWorldCorners()).Select(c => (c[0] + c[2]) / 2f).ToArray();
+        Vector3[] area = options.GetWorldCorners();
+        Assert.True(shown[1].X - shown[0].X >= CountMini1QuestionTemplates.OPTION_WIDTH, "the options overlap");
+        Assert.Equal((area[0].X + area[2].X) / 2f, (shown[0].X + shown[1].X) / 2f, 1f);
     }
 
     [Fact]
