@@ -136,7 +136,7 @@ public sealed class CountMini1Walkthrough : Behaviour
 
     /// <summary>
     /// A race to its end with the mouse on the on-screen kit: the first answer wrong, then the hint, then every answer
-    /// right (a lone sign cannot be laid on the on-screen kit, so such a question is answered wrongly).
+    /// right, a missing sign with its own key.
     /// </summary>
     private IEnumerator WholeRaceWithTheMouse()
     {
@@ -145,10 +145,10 @@ public sealed class CountMini1Walkthrough : Behaviour
             yield return Until(() => Asking is not null || Game is { currGameState: GameState.GAME_OVER }, "turn " + turn);
             if (Asking is not { } view) break;
             string answer = view.correctAnswer;
-            bool right = turn > 1 && answer.All(char.IsDigit);
+            bool right = turn > 1;
             int player = Game!.playerPlatform, computer = Game.computerPlatform;
             if (turn == 1) Shot("question");
-            foreach (char c in right ? answer : WrongFor(answer)) yield return steps.Click("Key" + c);
+            foreach (char c in right ? answer : WrongFor(answer)) yield return steps.Click("Key" + KeyCaption(c));
             yield return Until(() => Game is { } g && (g.playerPlatform > player || g.computerPlatform > computer), (right ? "right answer " : "wrong answer ") + answer + " taken");
             if (turn != 1) continue;
             yield return Until(() => Asking is not null, "the same question again");
@@ -161,6 +161,9 @@ public sealed class CountMini1Walkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("game over");
     }
+
+    /// <summary>The on-screen kit's key for a character of an answer; the pad writes division and multiplication as "÷" and "x".</summary>
+    private static string KeyCaption(char c) => c switch { '/' => "÷", '*' or 'X' => "x", _ => c.ToString() };
 
     /// <summary>Three of one digit the answer does not hold: three numbers count at once, and no prefix of them is right.</summary>
     private static string WrongFor(string answer) => new(Enumerable.Range(1, 9).Select(d => (char)('0' + d)).First(d => !answer.Contains(d)), 3);

@@ -33,6 +33,20 @@ public sealed class RaceQuestionLoopTests
         Assert.Equal(2, play.View.qNum);
     }
 
+    [Theory]
+    [InlineData("+", 1, 0)]
+    [InlineData("-", 0, 1)]
+    public void AMissingSignIsAnsweredWithItsKeyAloneOnTheOnScreenKit(string tapped, int correct, int wrong)
+    {
+        using var play = new RaceLoopPlay(RaceLoopPlay.StatesAsking(10, 12, 1, 9));
+        play.Start();
+        Assert.IsType<GuessTheOperatorQuestionView>(play.View.currQuesitonView);
+        Assert.Equal("+", play.View.correctAnswer);
+        play.Tap(tapped);
+        play.Host.RunFor(6.5f);
+        Assert.Equal((correct, wrong), (play.Correct, play.Wrong));
+    }
+
     [Fact]
     public void AWrongNumberFillsTheTimerAsItWaitsAndCountsWhenTheWaitIsOver()
     {

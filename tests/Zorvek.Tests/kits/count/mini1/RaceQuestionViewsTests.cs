@@ -149,6 +149,36 @@ public sealed class RaceQuestionViewsTests
         }
     }
 
+    /// <summary>Rows whose name starts with the subformat they ask and that build a view.</summary>
+    public static TheoryData<string> AskedRowNames => new(Rows.Where(r => r.Value.Kind is not null && char.IsDigit(r.Key[0])).Select(r => r.Key));
+
+    [Theory]
+    [MemberData(nameof(AskedRowNames))]
+    public void EachQuestionReadsAsASentenceWhetherItsViewNamesItsPicturesOrNot(string row)
+    {
+        Dictionary<string, string> texts = Count1MiniTextsTests.RaceTexts();
+        int subformat = int.Parse(row[..row.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture);
+        // The generator fills the numbers in before the view names its pictures.
+        string question = System.Text.RegularExpressions.Regex.Replace(texts["subformat_" + subformat], @"\{\{[^}]*\}\}", "5");
+        using var screen = new Screen(texts);
+        Rows[row].Ask(screen.View);
+        screen.View.currentQuestionInfo = new Zorvek.Count.Common.QuestionGeneration.QuestionGenerator.GeneratedQuestion(
+            new Zorvek.Count.Common.QuestionGeneration.SubformatSettings { subformatID = subformat }, question, "7");
+        screen.View.UpdateQuestionText();
+
+        string shown = screen.Open!.questionText!.Value;
+        string name = screen.Open.LocalisedObstacleName();
+        Assert.Matches(@"^[A-Z][^$]*[a-z0-9][.?]$", shown);
+        Assert.DoesNotMatch(@"  | [.?,]|\bof [.?]", shown);
+        Assert.DoesNotContain(question, p => p == '$' && name.Length == 0);
+        if (!question.Contains('$')) return;
+        // The pictures' name stands alone: no "lanterns objects".
+        Assert.Contains(" " + name + " ", shown);
+        string[] nouns = [.. texts.Where(t => t.Key.StartsWith("ques_obj_", StringComparison.Ordinal)).Select(t => t.Value), "objects", "things"];
+        string next = shown[(shown.IndexOf(" " + name + " ", StringComparison.Ordinal) + name.Length + 2)..].Split(' ', '.', '?')[0];
+        Assert.DoesNotContain(next, nouns);
+    }
+
     [Fact]
     public void TheNextQuestionReplacesTheOpenViewWithItsMarks()
     {
