@@ -55,6 +55,9 @@ public static class CountMini1Recipe
         ["cm1_q_listen"] = "Lay the number",
     };
 
+    /// <summary>The question props' placeholder colours, in the order of their sprites.</summary>
+    private static readonly string[] PropColours = ["#E65100", "#C62828", "#F9A825", "#6D4C41", "#455A64"];
+
     public static void AddTo(BundleRecipe recipe)
     {
         foreach (string template in CountMini1Templates.AllNames())
@@ -72,11 +75,14 @@ public static class CountMini1Recipe
             Skeleton(recipe, CountMini1Templates.SkeletonOf(racer.playerPrefab), body, CountMini1Templates.RacerAnimations);
         }
         Skeleton(recipe, CountMini1Templates.SPLASH_SKELETON, CountMini1Templates.SPLASH_SPRITE, CountMini1Templates.SplashAnimations);
+        foreach ((string prop, string colour) in PictureQuestionView.PROP_SPRITES.Zip(PropColours)) CorvinRecipe.Image(recipe, prop, 128, 128, "round", colour, prop.ToLowerInvariant());
         foreach ((string name, string text) in Lines) Voice(recipe, name, text);
         foreach ((string clip, string spoken) in NumberPronunciationGenerator.ClipTexts(CountMiniAudioManager.NUMBER_PREFIX)) Voice(recipe, clip, spoken);
         Tone(recipe, CountMiniAudioManager.BG_MUSIC, 330, 392, 4f);
         Tone(recipe, CountMiniAudioManager.buttonClickSFXName, 880, 660, 0.08f);
         Tone(recipe, TimerView.CLOCK_SFX, 1200, 1200, 0.25f);
+        Tone(recipe, GamePlayView.CORRECT_SFX, 660, 990, 0.35f);
+        Tone(recipe, GamePlayView.INCORRECT_SFX, 300, 200, 0.4f);
         foreach (string sound in CountMini1Clans.SoundNames().Distinct())
         {
             bool win = sound.EndsWith("_win", StringComparison.Ordinal), jump = sound.Contains("_jump", StringComparison.Ordinal);

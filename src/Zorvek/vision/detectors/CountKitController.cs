@@ -82,6 +82,8 @@ public sealed class CountKitController : Behaviour
         return null;
     }
 
+    private bool IsEmpty => leftSlot is { filled: false } && centerSlot is { filled: false } && rightSlot is { filled: false };
+
     public void NumberButtonClicked(int num)
     {
         selectedSlot = GetOpenSlot();
@@ -93,7 +95,8 @@ public sealed class CountKitController : Behaviour
 
     public void OperatorButtonClicked(string op)
     {
-        selectedSlot = GetOpenSlot();
+        // A sign laid on an empty kit lies in the middle, where the board's reader takes a lone sign for its value.
+        selectedSlot = IsEmpty ? centerSlot : GetOpenSlot();
         if (selectedSlot is null) return;
         selectedSlot.selectedOperator = op switch
         {

@@ -66,6 +66,30 @@ public sealed class CountKitControllerTests : IDisposable
         Assert.Equal(reported, events[^1].Centre);
     }
 
+    /// <summary>Keys pressed on the on-screen kit, the value the count games' reader takes from them, and the slots shown.</summary>
+    [Theory]
+    [InlineData("+", "+", "", "+", "")]
+    [InlineData("-", "-", "", "-", "")]
+    [InlineData("7", "7", "7", "", "")]
+    [InlineData("12", "12", "1", "2", "")]
+    [InlineData("3+4", "7", "3", "+", "4")]
+    [InlineData("9-2", "7", "9", "-", "2")]
+    public void ALoneSignIsReadAsOnTheBoardWhileNumbersAndSumsKeepTheirSlots(string keys, string read, string left, string centre, string right)
+    {
+        var reader = new GameObject("Reader").AddComponent<CountInputHandler>();
+        foreach (CountDetection detector in EngineObject.FindObjectsOfType<CountDetection>()) detector.OnRecogniseTiles += reader.OnSpikeDetected;
+
+        foreach (char key in keys)
+        {
+            if (char.IsDigit(key)) kit.NumberButtonClicked(key - '0');
+            else kit.OperatorButtonClicked(key.ToString());
+        }
+
+        Assert.Equal(read, reader.GetComputedValue());
+        Assert.Equal((left, centre, right), (kit.leftSlot!.labelText, kit.centerSlot!.labelText, kit.rightSlot!.labelText));
+        Assert.Equal(keys, kit.Arrangement);
+    }
+
     [Fact]
     public void BackClearsTheChosenSlotEvenWhenALaterOneIsFilled()
     {

@@ -23,6 +23,7 @@ public static class CountMini1Templates
     public const string SPLASH_SPRITE = "cm1_splash";
     public const string CAMERA_TEXTURE = "Count1MiniCloseUp";
     public const int BAR_SEGMENTS = 10;
+    public const string CLEAR_TRAY_TEXT = "cm1_clear_tray";
 
     /// <summary>Every racer's skeleton animation with its placeholder length.</summary>
     public static readonly (string Name, float Seconds)[] RacerAnimations = Count1MiniCharacter.AnimationNames
@@ -38,7 +39,7 @@ public static class CountMini1Templates
     ];
 
     /// <summary>Every template name the race looks up.</summary>
-    public static IEnumerable<string> AllNames() => ScreenTemplates.Concat(Racers().Select(r => r.playerPrefab));
+    public static IEnumerable<string> AllNames() => ScreenTemplates.Concat(Racers().Select(r => r.playerPrefab)).Concat(CountMini1QuestionTemplates.AllNames());
 
     public static IEnumerable<PlayerData> Racers() => CountMini1Clans.Clans().Append(CountMini1Clans.Master());
 
@@ -60,6 +61,7 @@ public static class CountMini1Templates
         Templates.Register(CountMiniUIManager.GAME_PLAY_SCREEN, GamePlay);
         Templates.Register(CountMiniUIManager.GAME_OVER_SCREEN, GameOver);
         Templates.Register(CountMiniUIManager.GAME_UI, ButtonBar);
+        CountMini1QuestionTemplates.RegisterAll();
     }
 
     /// <summary>The height of the child's platform n (1 to 10); the winning position lies one step above the last.</summary>
@@ -96,6 +98,8 @@ public static class CountMini1Templates
         // The ground the racers start on.
         Platform(Point(parent, name + "Ground", new Vector3(x, PLATFORM_LIFT, 0f)), "Ground", PLATFORM_SPRITE);
     }
+
+    private static void LocalPoint(Transform parent, string name, Vector3 position) => new GameObject(name, parent).Transform.LocalPosition = position;
 
     private static Transform Point(Transform parent, string name, Vector3 position)
     {
@@ -221,19 +225,21 @@ public static class CountMini1Templates
     private static GameObject GamePlay(Transform? parent)
     {
         GameObject root = Screen(parent, CountMiniUIManager.GAME_PLAY_SCREEN, new Color(0f, 0f, 0f, 0f));
-        RectTransform panel = PopupUi.Rect(root.Transform, "QuestionPanel", new Vector2(0.3f, 0.78f), new Vector2(0.7f, 0.98f), ReadableColours.Plate);
-        PopupUi.Label(panel, "QuestionText", "", 34, new Vector2(0.02f, 0.6f), new Vector2(0.98f, 0.98f)).Color = ReadableColours.Ink;
-        RectTransform dots = PopupUi.Rect(panel, "Dots", new Vector2(0.03f, 0.08f), new Vector2(0.75f, 0.58f));
-        for (int i = 0; i < GamePlayView.MAX_DOTS; i++)
-        {
-            float x = 0.1f * i;
-            PopupUi.Rect(dots, "Dot" + i.ToString(CultureInfo.InvariantCulture), new Vector2(x + 0.01f, 0.1f), new Vector2(x + 0.09f, 0.9f), new Color(0.95f, 0.45f, 0.2f))
-                .GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        }
-        RectTransform answer = PopupUi.Rect(panel, "AnswerBox", new Vector2(0.78f, 0.08f), new Vector2(0.97f, 0.58f), Color.White);
-        PopupUi.Label(answer, "AnswerText", "", 34, Vector2.Zero, Vector2.One).Color = ReadableColours.Ink;
+        // The question on the right above the on-screen kit, the answer box along the bottom: the racers' columns stay in sight.
+        RectTransform right = PopupUi.Rect(root.Transform, "RightPanel", new Vector2(0.645f, 0.42f), new Vector2(0.995f, 0.985f), ReadableColours.Plate);
+        right.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        PopupUi.Rect(right, "QuestionObjParent", Vector2.Zero, Vector2.One);
 
-        RectTransform bars = PopupUi.Rect(root.Transform, "ProgressionBars", new Vector2(0.01f, 0.05f), new Vector2(0.01f, 0.05f));
+        RectTransform bottom = PopupUi.Rect(root.Transform, "BottomPanel", new Vector2(0.22f, 0.015f), new Vector2(0.58f, 0.15f), ReadableColours.Plate);
+        bottom.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform answer = PopupUi.Rect(bottom, "AnswerBox", new Vector2(0.2f, 0.1f), new Vector2(0.8f, 0.9f), Color.White);
+        answer.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        PopupUi.Label(answer, "AnswerText", "?", 54, Vector2.Zero, Vector2.One).Color = ReadableColours.Ink;
+        string[] cells = ["SpikeLeft", "SpikeMiddle", "SpikeRight"];
+        for (int i = 0; i < cells.Length; i++)
+            PopupUi.Label(answer, cells[i], "", 54, new Vector2(i / 3f, 0f), new Vector2((i + 1) / 3f, 1f)).Color = ReadableColours.Ink;
+
+        RectTransform bars = PopupUi.Rect(root.Transform, "ProgressionBar", new Vector2(0.01f, 0.05f), new Vector2(0.01f, 0.05f));
         bars.Pivot = Vector2.Zero;
         bars.SizeDelta = new Vector2(160f, 1212f);
         bars.LocalScale = new Vector3(0.45f, 0.45f, 1f);
@@ -241,18 +247,41 @@ public static class CountMini1Templates
         RectTransform fills = PopupUi.Rect(bars, "Fills", Vector2.Zero, Vector2.One);
         Bar(fills, "ComputerFill", 0.52f);
         Bar(fills, "PlayerFill", 0.04f);
-        bars.GameObject.AddComponent<ProgressionBarView>();
 
-        RectTransform timer = PopupUi.Rect(root.Transform, "Timer", new Vector2(0.3f, 0.72f), new Vector2(0.7f, 0.77f));
-        RectTransform fill = PopupUi.Rect(timer, "Fill", Vector2.Zero, Vector2.One);
+        // The timer slides up from below the window while a laid answer waits to count.
+        RectTransform slot = PopupUi.Rect(root.Transform, "TimerSlot", new Vector2(0.22f, 0.16f), new Vector2(0.58f, 0.2f));
+        LocalPoint(slot, "TimerShowPoint", Vector3.Zero);
+        LocalPoint(slot, "TimerHidePoint", new Vector3(0f, -600f, 0f));
+        RectTransform timer = PopupUi.Rect(slot, "TimerPanel", Vector2.Zero, Vector2.One);
+        PopupUi.Rect(timer, "BGPart1", Vector2.Zero, new Vector2(0.5f, 1f), Color.White).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        PopupUi.Rect(timer, "BGPart2", new Vector2(0.5f, 0f), Vector2.One, Color.White).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform fill = PopupUi.Rect(timer, "Fill", new Vector2(0.01f, 0.15f), new Vector2(0.99f, 0.85f));
         for (int i = 0; i < BAR_SEGMENTS; i++)
         {
             float x = i / (float)BAR_SEGMENTS;
-            PopupUi.Rect(fill, "Segment" + i.ToString(CultureInfo.InvariantCulture), new Vector2(x + 0.005f, 0f), new Vector2(x + 0.095f, 1f), new Color(0.3f, 0.8f, 0.35f));
+            PopupUi.Rect(fill, "Segment" + i.ToString(CultureInfo.InvariantCulture), new Vector2(x + 0.005f, 0f), new Vector2(x + 0.095f, 1f), new Color(0.3f, 0.8f, 0.35f))
+                .GameObject.GetComponent<Image>()!.RaycastTarget = false;
         }
-        TimerView timerView = timer.GameObject.AddComponent<TimerView>();
-        timerView.Init(timer.LocalPosition, timer.LocalPosition);
-        timerView.SetProgress(0f);
+
+        RectTransform clear = PopupUi.Rect(root.Transform, "ClearTrayPanel", new Vector2(0.3f, 0.35f), new Vector2(0.7f, 0.65f), ReadableColours.Plate);
+        clear.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        if (!ZorvekAssetLoader.TryGetLocalizedValue(CLEAR_TRAY_TEXT, "", CountMiniGameManager.KIT, CountMiniGameManager.GAME_KEY, out string clearText)) clearText = "Take the tiles off the tray.";
+        Text clearLabel = PopupUi.Label(clear, "Text", "", 44, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f));
+        clearLabel.Value = clearText;
+        clearLabel.Color = ReadableColours.Ink;
+        clearLabel.ResizeTextForBestFit = true;
+        clearLabel.ResizeTextMaxSize = 44;
+        clear.GameObject.SetActive(false);
+
+        RectTransform hint = PopupUi.Rect(root.Transform, "HintScreen", Vector2.Zero, Vector2.One);
+        hint.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        RectTransform band = PopupUi.Rect(hint, "BG", new Vector2(0.5f, 0.3f), new Vector2(0.5f, 0.45f), new Color(0.09f, 0.02f, 0.29f, 0.85f));
+        band.SizeDelta = new Vector2(200f, 0f);
+        band.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        LocalPoint(hint, "startPoint", new Vector3(100f, 0f, 0f));
+        LocalPoint(hint, "endPoint", new Vector3(-100f, 0f, 0f));
+        hint.GameObject.SetActive(false);
+        CountingUITemplates.Hints(root.Transform);
         root.AddComponent<GamePlayView>();
         return root;
     }

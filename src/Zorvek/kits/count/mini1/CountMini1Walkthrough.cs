@@ -15,10 +15,14 @@ namespace Zorvek.Count.Mini1;
 public sealed class CountMini1Walkthrough : Behaviour
 {
     public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const string CountersOnlySettingKey = "ZORVEK_RACE_WALK_COUNTERS_ONLY";
     public const float GiveUpSeconds = 120f;
 
     private readonly WalkthroughSteps steps = new("walk: ", 0.3f, GiveUpSeconds);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+    // Set on a second launch: only the counters the first one left are read.
+    private bool ownCamera;
+    private readonly bool onlyCounters = ZorvekSettings.Get(CountersOnlySettingKey, "") == "on";
     // With the kit, the camera is the virtual count kit and the answers are tiles laid on it.
     private readonly VirtualKitPlacement tiles = VirtualKitPlacement.Parse(VirtualKits.Count, "");
 
@@ -40,7 +44,9 @@ public sealed class CountMini1Walkthrough : Behaviour
         yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         KitSetUpFlags.MarkDone(CountMiniGameManager.KIT);
         bool withKit = !Helper.PlayWithoutKit;
-        if (withKit) CameraDevices.Use([new SyntheticCameraDevice("virtual count kit", new VirtualKitFrameSource(VirtualKits.Count, tiles))], "The race walk's virtual count kit");
+        // On the app's own virtual camera (ZORVEK_CAMERA=synthetic:count) the tiles go on its kit; otherwise on the walk's.
+        ownCamera = withKit && !ZorvekSettings.Get("ZORVEK_CAMERA", "").StartsWith("synthetic:", StringComparison.Ordinal);
+        if (ownCamera) CameraDevices.Use([new SyntheticCameraDevice("virtual count kit", new VirtualKitFrameSource(VirtualKits.Count, tiles))], "The race walk's virtual count kit");
         // The catalogue answers a registered family only.
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
         LoginManager.Instance!.ShowGameSelectionScreen(true);
@@ -50,12 +56,25 @@ public sealed class CountMini1Walkthrough : Behaviour
         yield return Until(() => OnCountKitScreen, "count kit screen");
         if (RaceButton is null) LoginManager.Instance?.zorvekMGController?.Sync(false);
         yield return Until(() => RaceButton is not null, "race button");
-        yield return steps.Click(CountMiniGameManager.GAME_KEY);
-        yield return Until(() => WalkthroughSteps.Find("YesButton") is not null, "download offered");
-        yield return steps.Click("YesButton");
-        yield return Until(() => RaceButton is { buttonState: MgButtonState.READY_TO_PLAY }, "race downloaded");
+        if (RaceButton is not { buttonState: MgButtonState.READY_TO_PLAY })
+        {
+            yield return steps.Click(CountMiniGameManager.GAME_KEY);
+            yield return Until(() => WalkthroughSteps.Find("YesButton") is not null, "download offered");
+            yield return steps.Click("YesButton");
+            yield return Until(() => RaceButton is { buttonState: MgButtonState.READY_TO_PLAY }, "race downloaded");
+        }
         yield return steps.Click(CountMiniGameManager.GAME_KEY);
         yield return Until(() => InRace, "race scene");
+        SayCounters();
+        if (onlyCounters)
+        {
+            yield return Until(() => Game?.uiManager?.homeButton is { GameObject.ActiveInHierarchy: true }, "home button");
+            yield return steps.Click("HomeButton");
+            yield return Until(() => OnCountKitScreen, "count kit screen again");
+            steps.Say("done");
+            Application.Quit();
+            yield break;
+        }
 
         yield return Until(() => InRace && EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name.StartsWith(CountMiniUIManager.SPLASH_SCREEN, StringComparison.Ordinal) && t.GameObject.ActiveInHierarchy), "splash");
         yield return new WaitForSecondsRealtime(0.3f);
@@ -66,23 +85,22 @@ public sealed class CountMini1Walkthrough : Behaviour
         yield return Until(() => Game is { IntroRunning: false } && Game.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true }, "clan selection");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("clans");
-        if (withKit)
+        // The shot is taken as the frame ends: the clan is chosen after it.
+        yield return new WaitForSecondsRealtime(0.3f);
+        if (Game?.uiManager?.playerSelectionView is { } clans && CountMiniDataManager.Instance?.playersData.FirstOrDefault() is { } clan) clans.OnSelectPlayer(clan);
+        yield return steps.Click("BottomNextButton");
+        if (withKit) yield return ThreeTurnsOnTheCamera();
+        else
         {
-            // A clan, then three turns answered with tiles on the kit the camera sees.
-            if (Game?.uiManager?.playerSelectionView is { } clans && CountMiniDataManager.Instance?.playersData.FirstOrDefault() is { } clan) clans.OnSelectPlayer(clan);
-            yield return steps.Click("BottomNextButton");
-            for (int turn = 1; turn <= 3; turn++)
-            {
-                yield return Until(() => Game?.uiManager?.gamePlayView is { judging: true, cg.Alpha: > 0.99f }, "turn " + turn);
-                GamePlayView view = Game!.uiManager!.gamePlayView!;
-                int moves = Game.playerPlatform;
-                steps.Say(WalkthroughSteps.Find("Key0") is not null ? "on-screen kit shown" : "on-screen kit hidden");
-                tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, TilesFor(view.correctAnswer)));
-                yield return Until(() => Game is { } g && g.playerPlatform > moves, "answer " + view.correctAnswer + " taken");
-                tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, ""));
-                if (turn == 1) Shot("after turn");
-            }
+            yield return WholeRaceWithTheMouse();
+            if (Game?.currGameState != GameState.GAME_OVER) yield break;
+            // A replay starts over from the clans, without the splash; its way home is the home button.
+            yield return steps.Click("ReloadButton");
+            yield return Until(() => Game is { currGameState: GameState.PLAYER_SELECTION, playerPlatform: 0, computerPlatform: 0 } && Game.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true }, "replay");
+            yield return new WaitForSecondsRealtime(0.5f);
+            Shot("replay");
         }
+        SayCounters();
         // During the race its way home is the back button.
         yield return steps.Click(withKit ? "BackButton" : "HomeButton");
         yield return Until(() => OnCountKitScreen, "count kit screen again");
@@ -90,6 +108,79 @@ public sealed class CountMini1Walkthrough : Behaviour
         Shot("count screen");
         steps.Say("done");
         Application.Quit();
+    }
+
+    private static GamePlayView? Asking => Game?.uiManager?.gamePlayView is { IsAsking: true, gameplayCanvasGroup.Alpha: > 0.99f } view ? view : null;
+
+    /// <summary>Three turns answered with tiles on the kit the camera sees; the first answer's tiles stay until the race asks for them off the tray.</summary>
+    private IEnumerator ThreeTurnsOnTheCamera()
+    {
+        for (int turn = 1; turn <= 3; turn++)
+        {
+            yield return Until(() => Asking is not null, "turn " + turn);
+            GamePlayView view = Asking!;
+            int moves = Game!.playerPlatform;
+            steps.Say(WalkthroughSteps.Find("Key0") is not null ? "on-screen kit shown" : "on-screen kit hidden");
+            LayTiles(TilesFor(view.correctAnswer));
+            yield return Until(() => Game is { } g && g.playerPlatform > moves, "answer " + view.correctAnswer + " taken");
+            if (turn == 1)
+            {
+                Shot("after turn");
+                yield return Until(() => Game?.uiManager?.gamePlayView?.cleartrayObj is { ActiveInHierarchy: true }, "clear the tray");
+                yield return new WaitForSecondsRealtime(0.6f);
+                Shot("clear tray");
+            }
+            LayTiles("");
+        }
+    }
+
+    /// <summary>
+    /// A race to its end with the mouse on the on-screen kit: the first answer wrong, then the hint, then every answer
+    /// right, a missing sign with its own key.
+    /// </summary>
+    private IEnumerator WholeRaceWithTheMouse()
+    {
+        for (int turn = 1; Game is { currGameState: not GameState.GAME_OVER }; turn++)
+        {
+            yield return Until(() => Asking is not null || Game is { currGameState: GameState.GAME_OVER }, "turn " + turn);
+            if (Asking is not { } view) break;
+            string answer = view.correctAnswer;
+            bool right = turn > 1;
+            int player = Game!.playerPlatform, computer = Game.computerPlatform;
+            if (turn == 1) Shot("question");
+            foreach (char c in right ? answer : WrongFor(answer)) yield return steps.Click("Key" + KeyCaption(c));
+            yield return Until(() => Game is { } g && (g.playerPlatform > player || g.computerPlatform > computer), (right ? "right answer " : "wrong answer ") + answer + " taken");
+            if (turn != 1) continue;
+            yield return Until(() => Asking is not null, "the same question again");
+            yield return steps.Click("HintButton");
+            yield return Until(() => Game?.uiManager?.gamePlayView is { IsHintShowing: true }, "hint");
+            yield return new WaitForSecondsRealtime(1.2f);
+            Shot("hint");
+        }
+        yield return Until(() => Game?.uiManager?.gameOverView is { Title.Length: > 0 }, "game over");
+        yield return new WaitForSecondsRealtime(0.5f);
+        Shot("game over");
+    }
+
+    /// <summary>The on-screen kit's key for a character of an answer; the pad writes division and multiplication as "÷" and "x".</summary>
+    private static string KeyCaption(char c) => c switch { '/' => "÷", '*' or 'X' => "x", _ => c.ToString() };
+
+    /// <summary>Three of one digit the answer does not hold: three numbers count at once, and no prefix of them is right.</summary>
+    private static string WrongFor(string answer) => new(Enumerable.Range(1, 9).Select(d => (char)('0' + d)).First(d => !answer.Contains(d)), 3);
+
+    private void LayTiles(string spots)
+    {
+        VirtualKitPlacement placement = VirtualKitPlacement.Parse(VirtualKits.Count, spots);
+        if (!ownCamera && VirtualKitPanel.RunningSource() is { } running) running.Placement.ReplaceWith(placement);
+        else tiles.ReplaceWith(placement);
+    }
+
+    /// <summary>The race's answer counters of the active child, as the next launch must find them.</summary>
+    private void SayCounters()
+    {
+        string profile = ProfileManager.Instance.GetActiveProfile().ID;
+        int Sum(Func<int, string> name) => Enumerable.Range(0, 40).Sum(f => Zorvek.Engine.Storage.PlayerPrefs.GetInt(PrefManager.GetProfileBasedKey(name(f), profile, CountMiniGameManager.KIT, CountMiniGameManager.GAME_KEY), 0));
+        steps.Say("answers counted " + Sum(PrefManager.CorrectAttemptedFormatPrefName) + " right " + Sum(PrefManager.WrongAttemptedFormatPrefName) + " wrong");
     }
 
     /// <summary>A stop not reached ends the walk there, so a test sees the stops at once instead of waiting out the later ones.</summary>

@@ -166,6 +166,8 @@ public sealed class CountMiniUIManager : Behaviour
         }
         ShowGameBackButton(false);
         ShowHintButton(false);
+        // The on-screen kit has nothing to answer here and would cover the card's buttons.
+        Game?.playWithoutKitManager?.HideCountKit();
         if (Game is { } game) game.currGameState = GameState.GAME_OVER;
     }
 
@@ -244,7 +246,7 @@ public sealed class CountMiniUIManager : Behaviour
     {
         if (!allowHint) return;
         Audio?.PlayButtonClickSFX();
-        gamePlayView?.ShowHint();
+        gamePlayView?.RequestHint();
     }
 
     public void OnHomeButtonClicked()

@@ -5,10 +5,10 @@ namespace Zorvek.Tests.kits.count.mini1;
 /// <summary>The race's English texts in the text source, against the questions its voice data can ask.</summary>
 public sealed class Count1MiniTextsTests
 {
-    private static string ContentFolder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+    internal static string ContentFolder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "..", "..", "content"));
 
-    private static Dictionary<string, string> RaceTexts()
+    internal static Dictionary<string, string> RaceTexts()
     {
         using JsonDocument source = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentFolder(), "texts", "english.json")));
         JsonElement race = source.RootElement.GetProperty("bundles").GetProperty("mg_count_mini_1").GetProperty("texts");
@@ -34,5 +34,24 @@ public sealed class Count1MiniTextsTests
         Assert.Empty(missing);
         // The counting question names its object where the "$" stands.
         Assert.Contains("$", texts["subformat_0"]);
+    }
+
+    [Fact]
+    public void EveryLanguageNamesThePicturesInExactlyTheQuestionsTheEnglishNamesThem()
+    {
+        string[] questions = RaceTexts().Where(t => t.Key.StartsWith("subformat_", StringComparison.Ordinal)).Select(t => t.Value).Distinct().ToArray();
+        var wrong = new List<string>();
+        foreach (string file in Directory.GetFiles(Path.Combine(ContentFolder(), "texts"), "*.json"))
+        {
+            if (file.EndsWith("english.json", StringComparison.Ordinal) || file.EndsWith(".voice.json", StringComparison.Ordinal)) continue;
+            using JsonDocument translations = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (string question in questions)
+            {
+                // A "$" without a name would show as a gap, and a missing one would drop the name.
+                string? translated = translations.RootElement.TryGetProperty(question, out JsonElement t) ? t.GetString() : null;
+                if (translated is null || translated.Count(c => c == '$') != question.Count(c => c == '$')) wrong.Add(Path.GetFileName(file) + ": " + question + " -> " + translated);
+            }
+        }
+        Assert.Empty(wrong);
     }
 }

@@ -38,7 +38,7 @@ internal sealed class CountMini1Play : IDisposable
         PlayerSelectionView view = UI.playerSelectionView!;
         view.OnSelectPlayer(CountMiniDataManager.Instance!.GetPlayerDataById(clanId)!);
         view.OnNextButtonClick();
-        Assert.True(Host.RunUntil(() => View is { judging: true }, 60f), "the race never started");
+        Assert.True(Host.RunUntil(() => View is { IsAsking: true }, 60f), "the race never started");
     }
 
     /// <summary>One judged answer, run until the next question shows or the race is over.</summary>
@@ -46,8 +46,8 @@ internal sealed class CountMini1Play : IDisposable
     {
         if (right) UI.PlayerWinsRound();
         else UI.ComputerWinsRound();
-        Assert.True(Host.RunUntil(() => View is not { judging: true } || Game.debuggingInfinitePlay, 30f));
-        Assert.True(Host.RunUntil(() => View is { judging: true } || Game.currGameState == GameState.GAME_OVER, 120f), "the turn never ended");
+        Assert.True(Host.RunUntil(() => View is not { IsAsking: true } || Game.debuggingInfinitePlay, 30f));
+        Assert.True(Host.RunUntil(() => View is { IsAsking: true } || Game.currGameState == GameState.GAME_OVER, 120f), "the turn never ended");
     }
 
     public void UntilOver() => Assert.True(Host.RunUntil(() => UI.gameOverView is { } over && over.Title.Length > 0, 60f), "no game-over screen");

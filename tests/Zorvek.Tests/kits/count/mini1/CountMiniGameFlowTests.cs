@@ -63,12 +63,12 @@ public sealed class CountMiniGameFlowTests
         using var play = new CountMini1Play();
         play.Start();
         play.Game.SetInfinitePlay(true);
-        int question = play.View!.questionNum;
+        int question = play.View!.qNum;
         play.Answer(true);
         play.Answer(false);
         play.Host.RunFor(3f);
         Assert.Equal((0, 0), (play.Game.playerPlatform, play.Game.computerPlatform));
-        Assert.Equal(question + 1, play.View!.questionNum);
+        Assert.Equal(question + 1, play.View!.qNum);
         Assert.Equal(0f, play.View.progressionBarView!.Height(true));
         Assert.False(play.Game.playerCharacter!.IsJumping);
     }
