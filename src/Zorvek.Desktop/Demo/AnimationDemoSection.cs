@@ -213,3 +213,10 @@ public sealed class AnimationDemoSection : IEngineDemoSection
         }
     }
 }
+
+/// <summary>The animation demo page on its own, so a window test can start straight into it.</summary>
+[Scene("AnimationDemo")]
+internal sealed class AnimationDemoScene : SceneBuilder
+{
+    public override void Build(Scene scene) => new AnimationDemoSection().Build(new GameObject("Animation").Transform);
+}
