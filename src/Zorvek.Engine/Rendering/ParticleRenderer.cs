@@ -31,7 +31,7 @@ public sealed class ParticleRenderer : Renderer
     protected internal override void Render(IRenderBackend backend, Camera camera)
     {
         if (Emitter is not { IsActiveAndEnabled: true, ParticleCount: > 0 } emitter) return;
-        if (GetComponentInParent<Canvas>() is { IsActiveAndEnabled: true }) return;
+        if (GetComponentInParent<Canvas>() is not null) return;
         Texture? texture = ParticleQuads.Fill(buffer, emitter, Color.White);
         buffer.Draw(backend, texture, Material);
     }
