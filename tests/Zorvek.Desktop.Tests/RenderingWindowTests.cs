@@ -55,6 +55,9 @@ public sealed class RenderingWindowTests
     [InlineData("render texture top half", 4f, -1f, 255, 0, 0)]
     [InlineData("render texture background", 5.2f, -3.2f, 255, 128, 0)]
     [InlineData("camera background", 0f, 0f, 26, 26, 38)]
+    [InlineData("half-clear particle over the white square", -0.8f, -1.5f, 255, 191, 128)]
+    [InlineData("white square beside the particle", -0.8f, -1.9f, 255, 255, 255)]
+    [InlineData("nothing where the spent burst's particle died", 0.8f, -1.5f, 26, 26, 38)]
     public void ObjectsAppearWhereTheyAreWithTheirSortingMasksAndEffects(string what, float x, float y, int r, int g, int b)
     {
         var (px, py) = Pixel(x, y);

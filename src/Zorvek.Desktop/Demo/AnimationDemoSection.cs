@@ -4,7 +4,8 @@ namespace Zorvek.Desktop.Demo;
 
 /// <summary>
 /// Tweens, an animator, particles, a skeleton and a timeline side by side. World units are window
-/// pixels from the bottom-left here, drawn as plain boxes and labels until sprite renderers exist.
+/// pixels from the bottom-left here, drawn as plain boxes and labels until sprite renderers exist;
+/// the particles are drawn by the engine itself, on an overlay canvas.
 /// </summary>
 public sealed class AnimationDemoSection : IEngineDemoSection
 {
@@ -89,7 +90,9 @@ public sealed class AnimationDemoSection : IEngineDemoSection
 
     private static ParticleEmitter BuildParticles(Transform root)
     {
-        var go = new GameObject("Sparks", root);
+        // On an overlay canvas, whose units are window pixels from the bottom-left like the rest of this page.
+        var canvas = new GameObject("SparksCanvas", root).AddComponent<Canvas>();
+        var go = new GameObject("Sparks", canvas.Transform);
         go.Transform.Position = new Vector3(1000, 420, 0);
         var sparks = go.AddComponent<ParticleEmitter>();
         sparks.RateOverTime = 40f;
@@ -192,11 +195,7 @@ public sealed class AnimationDemoSection : IEngineDemoSection
                 Square(t.Position, new Vector2(50 * t.LocalScale.X, 50 * t.LocalScale.Y), Color.FromBytes(120, 220, 140));
                 Label($"Animator: {animator.GetCurrentStateInfo().Name} {animator.GetCurrentStateInfo().NormalizedTime:0.00}", 620, 720);
             }
-            if (Sparks is { } sparks)
-            {
-                foreach (var p in sparks.Particles) Square(p.Position, new Vector2(p.Size), p.Color);
-                Label($"Particles: {sparks.ParticleCount}", 940, 720);
-            }
+            if (Sparks is { } sparks) Label($"Particles: {sparks.ParticleCount}", 940, 720);
             if (Skeleton is { } skeleton)
             {
                 foreach (var item in skeleton.DrawItems)
@@ -213,4 +212,11 @@ public sealed class AnimationDemoSection : IEngineDemoSection
             }
         }
     }
+}
+
+/// <summary>The animation demo page on its own, so a window test can start straight into it.</summary>
+[Scene("AnimationDemo")]
+internal sealed class AnimationDemoScene : SceneBuilder
+{
+    public override void Build(Scene scene) => new AnimationDemoSection().Build(new GameObject("Animation").Transform);
 }

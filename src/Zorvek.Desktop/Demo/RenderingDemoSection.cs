@@ -54,7 +54,27 @@ public sealed class RenderingDemoSection : IEngineDemoSection
         line.Width = 0.3f;
         line.Color = new Color(0, 1, 1);
 
+        // Particles: a half-clear orange one over a white square, and a burst already spent.
+        Square(root, "Under Particle", new Vector3(-0.8f, -1.5f, 0), Color.White, 1f);
+        Burst(root, "Live Burst", new Vector3(-0.8f, -1.5f, 0), new Color(1f, 0.5f, 0f, 0.5f), 1000f).DrawOrder = 1;
+        Burst(root, "Spent Burst", new Vector3(0.8f, -1.5f, 0), new Color(1f, 0f, 1f), 0.001f);
+
         BuildOffscreen(root);
+    }
+
+    /// <summary>One still particle, 0.6 units wide, emitted at once and living the given seconds.</summary>
+    private static ParticleEmitter Burst(Transform root, string name, Vector3 position, Color color, float lifetime)
+    {
+        var emitter = Child(root, name, position).AddComponent<ParticleEmitter>();
+        emitter.Looping = false;
+        emitter.Duration = 0.1f;
+        emitter.RateOverTime = 0f;
+        emitter.Bursts.Add(new ParticleBurst(0f, 1));
+        emitter.StartSpeed = (0f, 0f);
+        emitter.StartSize = (0.6f, 0.6f);
+        emitter.StartLifetime = (lifetime, lifetime);
+        emitter.StartColor = color;
+        return emitter;
     }
 
     private static void BuildOffscreen(Transform root)

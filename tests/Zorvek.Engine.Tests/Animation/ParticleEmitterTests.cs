@@ -80,4 +80,15 @@ public sealed class ParticleEmitterTests : TenthSecondFrames
         host.Step();
         Assert.False(e.IsAlive);
     }
+
+    [Fact]
+    public void BurstsSetUpRightAfterAddingAPlayingEmitterStillFire()
+    {
+        // Played on being added, before the caller had given it its burst.
+        var e = new GameObject("burst").AddComponent<ParticleEmitter>();
+        e.RateOverTime = 0f;
+        e.Bursts.Add(new ParticleBurst(0f, 12));
+        host.Step();
+        Assert.Equal(12, e.ParticleCount);
+    }
 }

@@ -2,8 +2,9 @@ namespace Zorvek.Engine;
 
 /// <summary>
 /// Emits particles over time and in bursts from its position, moves and ages them, and keeps them in
-/// <see cref="Particles"/> (world space, with colour and size) for a renderer to draw as
-/// <see cref="Sprite"/>s or plain quads.
+/// <see cref="Particles"/> (world space, with colour and size). A <see cref="ParticleRenderer"/> on the
+/// same object draws them with the world's cameras, or a <see cref="ParticleGraphic"/> in its canvas when
+/// the object is under one; each is added when the emitter is enabled without one.
 /// </summary>
 public sealed class ParticleEmitter : AnimatedBehaviour
 {
@@ -53,9 +54,10 @@ public sealed class ParticleEmitter : AnimatedBehaviour
 
     public int MaxParticles { get; set; } = 1000;
 
-    /// <summary>Drawn for each particle; null draws plain quads.</summary>
+    /// <summary>Drawn for each particle; null draws plain squares.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Order in layer among the world's renderers (the renderer's own order, once set, wins).</summary>
     public int DrawOrder { get; set; }
 
     public IReadOnlyList<Particle> Particles => particles;
@@ -108,7 +110,14 @@ public sealed class ParticleEmitter : AnimatedBehaviour
     protected override void OnEnable()
     {
         base.OnEnable();
+        EnsureDrawn();
         if (PlayOnAwake) Play();
+    }
+
+    private void EnsureDrawn()
+    {
+        if (GetComponent<ParticleRenderer>() is null) GameObject.AddComponent<ParticleRenderer>();
+        if (GetComponent<ParticleGraphic>() is null && GetComponentInParent<Canvas>() is not null) GameObject.AddComponent<ParticleGraphic>();
     }
 
     protected internal override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap)
@@ -159,7 +168,9 @@ public sealed class ParticleEmitter : AnimatedBehaviour
         int due = (int)emitDebt;
         emitDebt -= due;
         Emit(due);
-        for (int b = 0; b < Bursts.Count && b < burstsDone.Length; b++)
+        // Bursts added after playing began (set up right after AddComponent) still fire this cycle.
+        if (burstsDone.Length < Bursts.Count) Array.Resize(ref burstsDone, Bursts.Count);
+        for (int b = 0; b < Bursts.Count; b++)
         {
             ParticleBurst burst = Bursts[b];
             while (burst.Cycles <= 0 || burstsDone[b] < burst.Cycles)
