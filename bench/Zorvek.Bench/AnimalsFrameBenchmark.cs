@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using OpenCvSharp;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -18,7 +17,6 @@ public class AnimalsFrameBenchmark
     private const string Placement = "0=Deer,1=Fox,2=Crocodile,3=Giraffe";
     private const string Expected = "Deer,Fox,Crocodile,Giraffe";
 
-    private HeadlessHost? host;
     private KitBenchDetector<AnimalsDetection>? animals;
 
     [Params("1280x720", "900x600")]
@@ -27,11 +25,8 @@ public class AnimalsFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Cv2.SetNumThreads(1);
-        host = HeadlessHost.Create();
         Size size = BenchFrames.ParseSize(FrameSize);
-        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => VirtualKitFrameSource.Capture(VirtualKits.Animals, Placement, size, 3 + s)).ToArray();
-        animals = new KitBenchDetector<AnimalsDetection>(frames);
+        animals = KitBenchDetector<AnimalsDetection>.OnKit(VirtualKits.Animals, Placement, FrameSize, Seeds);
         for (int s = 0; s < 10; s++)
         {
             using Mat empty = VirtualKitFrameSource.Capture(VirtualKits.Animals, "", size, 20 + s);
@@ -53,6 +48,5 @@ public class AnimalsFrameBenchmark
     public void Cleanup()
     {
         animals?.Dispose();
-        host?.Dispose();
     }
 }

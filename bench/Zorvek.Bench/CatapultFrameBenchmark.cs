@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using OpenCvSharp;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -13,7 +12,6 @@ public class CatapultFrameBenchmark
 {
     private const int Seeds = 4;
 
-    private HeadlessHost? host;
     private KitBenchDetector<CatapultDetection>? catapult;
     private (bool Found, Vector2 Pull) report;
 
@@ -23,11 +21,7 @@ public class CatapultFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Cv2.SetNumThreads(1);
-        host = HeadlessHost.Create();
-        Size size = BenchFrames.ParseSize(FrameSize);
-        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => VirtualKitFrameSource.Capture(VirtualKits.Catapult, "#0@450;330=marker", size, 3 + s)).ToArray();
-        catapult = new KitBenchDetector<CatapultDetection>(frames);
+        catapult = KitBenchDetector<CatapultDetection>.OnKit(VirtualKits.Catapult, "#0@450;330=marker", FrameSize, Seeds);
         catapult.Detector.OnCatapultDetected += (found, pull) => report = (found, pull);
         catapult.Warm(12);
     }
@@ -43,6 +37,5 @@ public class CatapultFrameBenchmark
     public void Cleanup()
     {
         catapult?.Dispose();
-        host?.Dispose();
     }
 }

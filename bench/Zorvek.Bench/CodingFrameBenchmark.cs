@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using OpenCvSharp;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -18,7 +17,6 @@ public class CodingFrameBenchmark
     private const string Placement = "0=Left,6=3,1=Up,2=JumpRight,8=2,3=Break,13=pair,16=pair,21=4,29=knob";
     private const string Expected = "Left/None/3 Up/None/-1 JumpRight/None/2 None/Break/-1 None/None/-1 None/None/-1 loop 1..3 x4";
 
-    private HeadlessHost? host;
     private KitBenchDetector<CodingDetection>? coding;
     private readonly string[] lanes = new string[6];
     private string reading = "";
@@ -29,11 +27,7 @@ public class CodingFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Cv2.SetNumThreads(1);
-        host = HeadlessHost.Create();
-        Size size = BenchFrames.ParseSize(FrameSize);
-        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => VirtualKitFrameSource.Capture(VirtualKits.Coding, Placement, size, 3 + s)).ToArray();
-        coding = new KitBenchDetector<CodingDetection>(frames);
+        coding = KitBenchDetector<CodingDetection>.OnKit(VirtualKits.Coding, Placement, FrameSize, Seeds);
         coding.Detector.OnWindowUpdate += (lane, direction, action, number) => lanes[lane] = $"{direction}/{action}/{number}";
         coding.Detector.OnForLoopUpdate += (start, end, count) => reading = string.Join(" ", lanes) + $" loop {start}..{end} x{count}";
         coding.Warm(12);
@@ -50,6 +44,5 @@ public class CodingFrameBenchmark
     public void Cleanup()
     {
         coding?.Dispose();
-        host?.Dispose();
     }
 }

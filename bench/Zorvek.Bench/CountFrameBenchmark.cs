@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using OpenCvSharp;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -21,7 +20,6 @@ public class CountFrameBenchmark
     // Mirrored, board slot 2 shows at the frame's left.
     private static readonly Dictionary<int, string> ThreePlusFour = new() { [2] = "3", [1] = "+", [0] = "4" };
 
-    private HeadlessHost? host;
     private KitBenchDetector<CountDetection>? count;
     private MarkerBenchDetector? markers;
     private (bool Found, string? Left, string? Centre, string? Right) reading;
@@ -32,11 +30,8 @@ public class CountFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        // One worker on one core: OpenCV's own thread pool would only time-slice that core.
-        Cv2.SetNumThreads(1);
-        host = HeadlessHost.Create();
         Size size = BenchFrames.ParseSize(FrameSize);
-        count = new KitBenchDetector<CountDetection>(BenchFrames.KitFrames(VirtualKits.Count, ThreePlusFour, size, Seeds));
+        count = new KitBenchDetector<CountDetection>(() => BenchFrames.KitFrames(VirtualKits.Count, ThreePlusFour, size, Seeds));
         count.Detector.OnRecogniseTiles += (found, l, c, r) => reading = (found, l?.name, c?.name, r?.name);
         // The dots' history needs a few frames before the kit counts as located.
         count.Warm(8);
@@ -59,6 +54,5 @@ public class CountFrameBenchmark
     {
         count?.Dispose();
         markers?.Dispose();
-        host?.Dispose();
     }
 }

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using OpenCvSharp;
 using Zorvek.Detective;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -18,7 +17,6 @@ public class DetectiveFrameBenchmark
     private const int Seeds = 4;
     private const string Placement = "5=camera,11=Zoom,12=shutter/pressed,13=knob,14=lever/pulled,15=Circle,16=LetterC,17=Trapezium,18=Card05";
 
-    private HeadlessHost? host;
     private KitBenchDetector<DetectiveDetection>? detective;
     private (bool Shutter, CameraLens Lens, Card Card, Pattern P1, Pattern P2, Pattern P3, bool Lever, int Kit) reading;
 
@@ -28,11 +26,7 @@ public class DetectiveFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Cv2.SetNumThreads(1);
-        host = HeadlessHost.Create();
-        Size size = BenchFrames.ParseSize(FrameSize);
-        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => VirtualKitFrameSource.Capture(VirtualKits.Detective, Placement, size, 3 + s)).ToArray();
-        detective = new KitBenchDetector<DetectiveDetection>(frames);
+        detective = KitBenchDetector<DetectiveDetection>.OnKit(VirtualKits.Detective, Placement, FrameSize, Seeds);
         DetectiveDetection d = detective.Detector;
         d.OnShutterPress += v => reading.Shutter = v;
         d.OnCameraLensDetected += v => reading.Lens = v;
@@ -56,6 +50,5 @@ public class DetectiveFrameBenchmark
     public void Cleanup()
     {
         detective?.Dispose();
-        host?.Dispose();
     }
 }

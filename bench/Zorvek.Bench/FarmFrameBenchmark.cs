@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using OpenCvSharp;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -18,7 +17,6 @@ public class FarmFrameBenchmark
     private const string Placement = "0=Cow,1=Manager,3=Sheep,4=Bee,5=WaterTank,6=Roots,8=Grass,10=CowShed";
     private const string Expected = "Cow,None,None,Sheep,Bee|WaterTank|Roots,None,Grass,None|CowShed";
 
-    private HeadlessHost? host;
     private KitBenchDetector<FarmDetection>? farm;
     private string animals = "", machine = "", crops = "", flag = "";
 
@@ -28,11 +26,7 @@ public class FarmFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Cv2.SetNumThreads(1);
-        host = HeadlessHost.Create();
-        Size size = BenchFrames.ParseSize(FrameSize);
-        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => VirtualKitFrameSource.Capture(VirtualKits.Farm, Placement, size, 3 + s)).ToArray();
-        farm = new KitBenchDetector<FarmDetection>(frames);
+        farm = KitBenchDetector<FarmDetection>.OnKit(VirtualKits.Farm, Placement, FrameSize, Seeds);
         farm.Detector.OnAnimalDetectedLive += a => animals = string.Join(",", a);
         farm.Detector.OnMachineDetectedLive += m => machine = m[FarmDetection.AreaType.Lake].ToString();
         farm.Detector.OnCropDetectedLive += c => crops = string.Join(",", c);
@@ -52,6 +46,5 @@ public class FarmFrameBenchmark
     public void Cleanup()
     {
         farm?.Dispose();
-        host?.Dispose();
     }
 }

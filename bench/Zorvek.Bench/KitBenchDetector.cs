@@ -1,24 +1,31 @@
 using OpenCvSharp;
 using Zorvek.Engine;
+using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Bench;
 
 /// <summary>
 /// A kit detector fed on the benchmark's thread: each frame copies the next pristine frame into the
 /// work frame first. Matches and patterns age by frames, a thirtieth of a second each, as from a camera at
-/// 30 frames a second, so the benchmark's own pauses between its runs never age them out.
+/// 30 frames a second, so the benchmark's own pauses between its runs never age them out. It runs on a headless
+/// engine of its own, started before the frames are captured and stopped with it, and OpenCV on one worker.
 /// </summary>
 public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseClass, new()
 {
     private readonly Mat[] pristine;
     private readonly Mat work = new();
     private readonly IDisposable clock;
+    private readonly HeadlessHost host;
     private long next;
 
-    public KitBenchDetector(Mat[] pristine)
+    public KitBenchDetector(Func<Mat[]> capture)
     {
-        this.pristine = pristine;
+        // One worker on one core: OpenCV's own thread pool would only time-slice that core.
+        Cv2.SetNumThreads(1);
+        host = HeadlessHost.Create();
+        pristine = capture();
         clock = VisionClock.Use(() => Interlocked.Read(ref next) * 1000.0 / 30);
         var go = new GameObject(typeof(T).Name);
         go.SetActive(false);
@@ -27,6 +34,10 @@ public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseCla
         go.SetActive(true);
         Detector.InitializeWithoutCamera(pristine[0]);
     }
+
+    /// <summary>The kit with these pieces (as the virtual kit's setting writes them), one frame per noise seed.</summary>
+    public static KitBenchDetector<T> OnKit(VirtualKit kit, string placement, string frameSize, int seeds) =>
+        new(() => Enumerable.Range(0, seeds).Select(s => VirtualKitFrameSource.Capture(kit, placement, BenchFrames.ParseSize(frameSize), 3 + s)).ToArray());
 
     public T Detector { get; }
 
@@ -48,5 +59,6 @@ public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseCla
         foreach (Mat frame in pristine) frame.Dispose();
         work.Dispose();
         clock.Dispose();
+        host.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using OpenCvSharp;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -18,7 +17,6 @@ public class LettersFrameBenchmark
     /// <summary>The letters the frames show, from the frame's left.</summary>
     internal static readonly string?[] FromTheLeft = ["Z", "O", "R", "V", "E", "K", null, null];
 
-    private HeadlessHost? host;
     private KitBenchDetector<GlyphetDetection>? letters;
     private MarkerBenchDetector? markers;
     private string reading = "";
@@ -29,10 +27,8 @@ public class LettersFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Cv2.SetNumThreads(1);
-        host = HeadlessHost.Create();
         Size size = BenchFrames.ParseSize(FrameSize);
-        letters = new KitBenchDetector<GlyphetDetection>(BenchFrames.KitFrames(VirtualKits.Letters, Pieces(), size, Seeds));
+        letters = new KitBenchDetector<GlyphetDetection>(() => BenchFrames.KitFrames(VirtualKits.Letters, Pieces(), size, Seeds));
         letters.Detector.OnRecognisedTiles += (found, tiles) => reading = found && tiles is not null ? Describe(tiles.Select(t => t?.name)) : "not found";
         letters.Warm(8);
         markers = new MarkerBenchDetector(BenchFrames.MarkerFrames(VirtualKits.Letters, size, Seeds, out int expected), expected);
@@ -65,6 +61,5 @@ public class LettersFrameBenchmark
     {
         letters?.Dispose();
         markers?.Dispose();
-        host?.Dispose();
     }
 }

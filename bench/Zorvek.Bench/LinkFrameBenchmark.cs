@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using OpenCvSharp;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -17,7 +16,6 @@ public class LinkFrameBenchmark
     private const string Placement = "0:0=a,0:1=b,0:2=a,2:0=b,3:0=a,3:1=b,4:0=a,6:0=b,6:1=a";
     private const string Expected = "0:0,0:1,0:2,2:0,3:0,3:1,4:0,6:0,6:1";
 
-    private HeadlessHost? host;
     private KitBenchDetector<LinkDetection>? link;
     private string reading = "";
 
@@ -27,11 +25,7 @@ public class LinkFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Cv2.SetNumThreads(1);
-        host = HeadlessHost.Create();
-        Size size = BenchFrames.ParseSize(FrameSize);
-        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => VirtualKitFrameSource.Capture(VirtualKits.Link, Placement, size, 3 + s)).ToArray();
-        link = new KitBenchDetector<LinkDetection>(frames);
+        link = KitBenchDetector<LinkDetection>.OnKit(VirtualKits.Link, Placement, FrameSize, Seeds);
         link.Detector.OnRecogniseTiles!.AddListener(grid => reading = string.Join(",", grid.DetectedCells().Select(c => $"{c.Column}:{c.Height}")));
         link.Warm(8);
     }
@@ -47,6 +41,5 @@ public class LinkFrameBenchmark
     public void Cleanup()
     {
         link?.Dispose();
-        host?.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using OpenCvSharp;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -15,7 +14,6 @@ public class PianoFrameBenchmark
 {
     private const int Seeds = 4;
 
-    private HeadlessHost? host;
     private KitBenchDetector<PianoDetection>? piano;
     private bool pressed;
 
@@ -25,11 +23,7 @@ public class PianoFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Cv2.SetNumThreads(1);
-        host = HeadlessHost.Create();
-        Size size = BenchFrames.ParseSize(FrameSize);
-        Mat[] frames = Enumerable.Range(0, Seeds).Select(s => VirtualKitFrameSource.Capture(VirtualKits.Piano, "5=press,13=blue", size, 3 + s)).ToArray();
-        piano = new KitBenchDetector<PianoDetection>(frames);
+        piano = KitBenchDetector<PianoDetection>.OnKit(VirtualKits.Piano, "5=press,13=blue", FrameSize, Seeds);
         piano.Detector.OnPianoCurrRawStateUpdate += (_, keys) => pressed = keys[5] && keys.Count(k => k) == 1;
         piano.Warm(8);
     }
@@ -45,6 +39,5 @@ public class PianoFrameBenchmark
     public void Cleanup()
     {
         piano?.Dispose();
-        host?.Dispose();
     }
 }

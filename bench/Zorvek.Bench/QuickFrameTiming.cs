@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using OpenCvSharp;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -15,9 +14,7 @@ public static class QuickFrameTiming
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 ? int.Parse(args[0]) : 400;
-        Cv2.SetNumThreads(1);
-        using var host = HeadlessHost.Create();
-        using var letters = new KitBenchDetector<GlyphetDetection>(BenchFrames.KitFrames(VirtualKits.Letters, LettersFrameBenchmark.Pieces(), new Size(1280, 720), 4));
+        using var letters = new KitBenchDetector<GlyphetDetection>(() => BenchFrames.KitFrames(VirtualKits.Letters, LettersFrameBenchmark.Pieces(), new Size(1280, 720), 4));
         string reading = "";
         string expected = LettersFrameBenchmark.Describe(LettersFrameBenchmark.FromTheLeft);
         letters.Detector.OnRecognisedTiles += (found, tiles) => reading = found && tiles is not null ? LettersFrameBenchmark.Describe(tiles.Select(t => t?.name)) : "not found";

@@ -113,7 +113,10 @@ public static class DetectiveKit
                 [
                     new VirtualKitFace(CameraFace, 0, "▭"),
                     .. Lenses.Select(l => new VirtualKitFace(l.ToString(), (int)l, l.ToString()[..1])),
-                    new VirtualKitFace(ShutterFace, 0, "●"), new VirtualKitFace(KnobFace, 0, "◔"), new VirtualKitFace(LeverFace, 0, "‖"),
+                    // The detector reads only whether the shutter is down and whether the lever is pulled.
+                    new VirtualKitFace(ShutterFace, 0, "●") { States = [VirtualKitPieceState.Resting, VirtualKitPieceState.Pressed] },
+                    new VirtualKitFace(KnobFace, 0, "◔"),
+                    new VirtualKitFace(LeverFace, 0, "‖") { States = [VirtualKitPieceState.Resting, VirtualKitPieceState.Pulled] },
                     .. DialShapes.Select(p => new VirtualKitFace(p.ToString(), (int)p, DetectiveDetection.GetDebugNameForPattern(p))),
                     .. Cards.Select(c => new VirtualKitFace(c.ToString(), (int)c, c.ToString()[^1..])),
                 ]),

@@ -38,13 +38,18 @@ public sealed class VirtualKitModelTests : IDisposable
         Assert.Equal("7", placement.Snapshot()[VirtualKitSpot.Free(3)].Face);
     }
 
-    /// <summary>A ctrl-click steps a piece to its next state: the coding lever is pulled by the first and let go by the second; other pieces go through all four.</summary>
+    /// <summary>
+    /// A ctrl-click steps a piece to its next state: a lever is pulled by the first and let go by the second, the
+    /// detective shutter pressed and let go; other pieces go through all four.
+    /// </summary>
     [Theory]
     [InlineData("coding", "28=lever", "28=lever/pulled", "28=lever")]
+    [InlineData("detective", "14=lever", "14=lever/pulled", "14=lever")]
+    [InlineData("detective", "12=shutter", "12=shutter/pressed", "12=shutter")]
     [InlineData("count", "0=9", "0=9/pressed", "0=9/turned")]
     public void CtrlClickStepsAPieceThroughItsFacesStates(string kitName, string placed, string afterOne, string afterTwo)
     {
-        VirtualKit kit = kitName == "coding" ? VirtualKits.Coding : VirtualKits.Count;
+        VirtualKit kit = VirtualKits.Find(kitName)!;
         VirtualKitPlacement placement = VirtualKitPlacement.Parse(kit, placed);
         int slot = int.Parse(placed.Split('=')[0]);
         Point2d at = new(kit.Slots[slot].Centre.X, kit.Slots[slot].Centre.Y);

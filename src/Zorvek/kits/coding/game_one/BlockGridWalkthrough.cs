@@ -196,14 +196,7 @@ public sealed class BlockGridWalkthrough : Behaviour
 
     private IEnumerator Click(string buttonName) => steps.Click(buttonName);
 
-    private IEnumerator Until(Func<bool> arrived, string stop)
-    {
-        yield return steps.Until(arrived, stop);
-        if (arrived()) yield break;
-        Say("lost its way");
-        Application.Quit();
-        while (true) yield return null;
-    }
+    private IEnumerator Until(Func<bool> arrived, string stop) => steps.UntilOrQuit(arrived, stop);
 
     private void Say(string line) => steps.Say(line);
 }

@@ -218,15 +218,7 @@ public sealed class HuntWalkthrough : Behaviour
 
     private IEnumerator Click(string buttonName) => steps.Click(buttonName);
 
-    /// <summary>A stop not reached ends the walk there, so a test sees the stops at once instead of waiting out the later ones.</summary>
-    private IEnumerator Until(Func<bool> arrived, string stop)
-    {
-        yield return steps.Until(arrived, stop);
-        if (arrived()) yield break;
-        Say("lost its way");
-        Application.Quit();
-        while (true) yield return null;
-    }
+    private IEnumerator Until(Func<bool> arrived, string stop) => steps.UntilOrQuit(arrived, stop);
 
     private void Say(string line) => steps.Say(line);
 }

@@ -48,6 +48,19 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
         Say(arrived() ? stop : "did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
     }
 
+    /// <summary>
+    /// Waits as a stop does; a stop not reached ends the walk and the app there, so a test sees the stops at once
+    /// instead of waiting out the later ones.
+    /// </summary>
+    public IEnumerator UntilOrQuit(Func<bool> arrived, string stop)
+    {
+        yield return Until(arrived, stop);
+        if (arrived()) yield break;
+        Say("lost its way");
+        Application.Quit();
+        while (true) yield return null;
+    }
+
     /// <summary>Waits as a stop does, saying only when the stop was not reached.</summary>
     public IEnumerator Quietly(Func<bool> arrived, string stop)
     {
