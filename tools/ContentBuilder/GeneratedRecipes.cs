@@ -30,6 +30,7 @@ public static class GeneratedRecipes
         ["melka"] = MelkaRecipe.AddTo,
         ["zorvek_coding_game_1"] = ZorvekCodingGame1Recipe.AddTo,
         ["zorvek_coding_game_2"] = TruckRecipe.AddTo,
+        ["zorvek_coding_game_3"] = StarRobotRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)
