@@ -19,13 +19,16 @@ public sealed class FollowCamera : Behaviour
     /// <summary>The camera driven while on; the main camera when none is set.</summary>
     public Camera? Driven { get; set; }
 
+    /// <summary>Where to stand from a target once one is set; none keeps the offset the camera has from it at that moment.</summary>
+    public Vector3? FollowOffset { get; set; }
+
     public Transform? Target => target;
 
-    /// <summary>Follows a target from where the virtual camera stands now; none stops following and keeps the pose.</summary>
+    /// <summary>Follows a target (none stops following and keeps the pose).</summary>
     public void Follow(Transform? newTarget)
     {
         target = newTarget;
-        if (newTarget is not null) offset = Transform.Position - newTarget.Position;
+        if (newTarget is not null) offset = FollowOffset ?? Transform.Position - newTarget.Position;
     }
 
     protected override void LateUpdate()

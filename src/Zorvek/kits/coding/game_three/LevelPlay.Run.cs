@@ -188,10 +188,13 @@ public sealed partial class LevelPlay
         else OnLevelComplete();
     }
 
+    /// <summary>The overlay's picture at full opacity: half dark, so the constellation shows through.</summary>
+    public const float OverlayOpacity = 0.5f;
+
     private void OnLevelComplete()
     {
         if (Helper.FindDeepChild<SpriteRenderer>(Transform, "Overlay") is { } overlay)
-            Tweens.To(() => overlay.Color.A, a => overlay.Color = new Color(overlay.Color.R, overlay.Color.G, overlay.Color.B, a), 1f, 1f);
+            Tweens.To(() => overlay.Color.A, a => overlay.Color = new Color(overlay.Color.R, overlay.Color.G, overlay.Color.B, a), OverlayOpacity, 1f);
         ZCoding3PopupManager.Instance?.ShowLevelCompletePopup(null);
         Sfx("zcoding3_success_ui");
         if (Game?.LevelData is { } data) StartCoroutine(Extension.WaitForSeconds(1f, () => Audio?.PlayVoiceOverAudio(data.WattleOutroVO, 0.7f)));

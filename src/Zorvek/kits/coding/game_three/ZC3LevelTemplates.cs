@@ -54,23 +54,25 @@ public static class ZC3LevelTemplates
         }
         origin.Transform.Position = start.Transform.Position;
         Catcher(geometry, width);
-        Constellation(root.Transform, starCount, width, height);
+        Constellation(root.Transform, starCount, ViewPoint(width, height));
         var line = new GameObject("LineRenderer", root.Transform);
         LineRenderer renderer = line.AddComponent<LineRenderer>();
-        (renderer.Width, renderer.Color) = (0.08f, ZC3Looks.Line);
+        (renderer.Width, renderer.Color) = (0.14f, ZC3Looks.Line);
         _ = new GameObject("Navigator", root.Transform);
         _ = new GameObject("NavigatorLines", root.Transform);
         Background(root.Transform, width, height);
         var cinema = new GameObject("CinemaMachine", root.Transform);
         cinema.Transform.Position = ViewPoint(width, height);
-        cinema.AddComponent<FollowCamera>().FieldOfView = CameraFieldOfView;
+        FollowCamera follow = cinema.AddComponent<FollowCamera>();
+        // Riding with the robot: above and in front of it, looking down the 20° the ride tilts to.
+        (follow.FieldOfView, follow.FollowOffset) = (CameraFieldOfView, new Vector3(0, 2.2f, -6f));
         return root;
     }
 
     /// <summary>Where the fixed view stands: in front of the level's middle, far enough to show it whole above the board.</summary>
     public static Vector3 ViewPoint(int width, int height)
     {
-        float distance = Math.Max(width * 0.42f, height * 1.1f) + 2.5f;
+        float distance = Math.Max(width * 0.32f, height * 0.95f) + 2f;
         return new Vector3((width - 1) / 2f, (height - 1) / 2f + 0.5f, -distance);
     }
 
@@ -139,17 +141,21 @@ public static class ZC3LevelTemplates
         cube.AddComponent<BoxCollider>().Size = new Vector3(width + 40, 1f, 4f);
     }
 
-    /// <summary>The constellation's places high above the level, one per star, each with its unlit and lit picture.</summary>
-    private static void Constellation(Transform root, int count, int width, int height)
+    /// <summary>
+    /// The constellation's places in the sky the outro's camera rises to (17 units above the fixed view), one per star,
+    /// each with its unlit and its lit picture 1.75 above it, where the lines are drawn.
+    /// </summary>
+    private static void Constellation(Transform root, int count, Vector3 view)
     {
         var constellation = new GameObject("ConstalletionStars", root);
         for (int i = 1; i <= count; i++)
         {
             var target = new GameObject("StarTarget" + i.ToString(CultureInfo.InvariantCulture), constellation.Transform);
             float t = count == 1 ? 0.5f : (i - 1f) / (count - 1f);
-            target.Transform.Position = new Vector3(width * (0.2f + 0.6f * t), height + 14f + (i % 2 == 0 ? 2.5f : 0f), 4f);
-            CodingBoxLooks.Box(target.Transform, new Vector3(0.5f, 0.5f, 0.1f), ZC3Looks.StarDim, default, "Unlit").Transform.LocalEulerAngles = new Vector3(0, 0, 45);
-            MeshRenderer lit = CodingBoxLooks.Box(target.Transform, new Vector3(0.9f, 0.9f, 0.1f), ZC3Looks.Star, default, "Lit");
+            target.Transform.Position = new Vector3(view.X - 3.5f + 7f * t, view.Y + 15f + (i % 2 == 0 ? 1.6f : 0f), 0f);
+            var lift = new Vector3(0, 1.75f, 0);
+            CodingBoxLooks.Box(target.Transform, new Vector3(0.45f, 0.45f, 0.1f), ZC3Looks.StarDim, lift, "Unlit").Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+            MeshRenderer lit = CodingBoxLooks.Box(target.Transform, new Vector3(0.8f, 0.8f, 0.1f), ZC3Looks.Star, lift, "Lit");
             lit.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
             lit.GameObject.SetActive(false);
         }
@@ -159,11 +165,12 @@ public static class ZC3LevelTemplates
     {
         var background = new GameObject("GameBG", root);
         background.Transform.Position = new Vector3((width - 1) / 2f, height / 2f + 8f, 12f);
-        CodingBoxLooks.Box(background.Transform, new Vector3(width + 90, height + 70, 0.1f), ZC3Looks.Night, default, "Sky");
+        CodingBoxLooks.Box(background.Transform, new Vector3(width + 300, height + 300, 0.1f), ZC3Looks.Night, default, "Sky");
         var overlay = new GameObject("Overlay", background.Transform);
         overlay.Transform.LocalPosition = new Vector3(0, 0, -6f);
-        overlay.Transform.LocalScale = new Vector3(width + 90, height + 70, 1f);
+        overlay.Transform.LocalScale = new Vector3(width + 300, height + 300, 1f);
         SpriteRenderer sprite = overlay.AddComponent<SpriteRenderer>();
-        (sprite.Sprite, sprite.Color) = (CodingKitTutorialLevelLooks.Square(), new Color(0f, 0f, 0f, 0f));
+        // A half-dark veil at full opacity, so the lit constellation still shows through it.
+        (sprite.Sprite, sprite.Color) = (CodingKitTutorialLevelLooks.Square(), new Color(0.02f, 0.02f, 0.08f, 0f));
     }
 }

@@ -114,9 +114,10 @@ public static class ZC3ScreenTemplates
     private static GameObject BuildMap(Transform? parent)
     {
         RectTransform screen = Full(parent, "LevelSelectionUI", ZC3Looks.Night);
+        var random = new Random(3);
         for (int i = 0; i < 40; i++)
         {
-            float x = (i * 0.6180339f) % 1f, y = (i * 0.3819660f + 0.13f) % 1f;
+            float x = random.NextSingle(), y = random.NextSingle();
             Picture(screen, "SkyDot", new Vector2(x, y), new Vector2(x + 0.004f, y + 0.006f), new Color(1f, 1f, 1f, 0.5f), true);
         }
         Caption(screen, "zcoding3_title", 48, new Vector2(0.25f, 0.88f), new Vector2(0.75f, 0.98f)).Color = Gold;
@@ -164,7 +165,7 @@ public static class ZC3ScreenTemplates
     private static GameObject BuildLevelComplete(Transform? parent)
     {
         RectTransform screen = Full(parent, "LevelCompletePopup", new Color(0f, 0f, 0f, 0.45f));
-        RectTransform card = PopupUi.Rect(screen, "Card", new Vector2(0.25f, 0.42f), new Vector2(0.75f, 0.95f), PopupUi.Card);
+        RectTransform card = PopupUi.Rect(screen, "Card", new Vector2(0.25f, 0.4f), new Vector2(0.75f, 0.87f), PopupUi.Card);
         PopupUi.Label(card, "SuccessLabel", "", 64, new Vector2(0.05f, 0.68f), new Vector2(0.95f, 0.95f)).Color = new Color(0.85f, 0.5f, 0.05f);
         PopupUi.Label(card, "DescriptionText", "", 36, new Vector2(0.05f, 0.42f), new Vector2(0.95f, 0.66f));
         (string Name, string Key, float X, Color Colour, bool Countdown)[] buttons =

@@ -110,6 +110,7 @@ public sealed class ZCoding3GameManager : Behaviour
     {
         if (Spawn("SplashScreen", MainCanvas) is { } splash) splash.AddComponent<SplashScreen>().PlaySplashAnimation(LoadIntroScreen);
         else LoadIntroScreen();
+        KeepHudOnTop();
         StartCoroutine(Extension.WaitForSeconds(1.5f, () => ZCoding3AudioManager.Instance?.PlaySFXMusic("zcoding3_splash_sfx", 1f, false, false)));
         StartCoroutine(Extension.WaitForSeconds(4f, () => ZCoding3AudioManager.Instance?.PlayVoiceOverAudio("zcoding3_skyglint", 1f)));
     }
@@ -119,6 +120,7 @@ public sealed class ZCoding3GameManager : Behaviour
         ClearUnUsedResources(0, true);
         IntroScreen = Spawn("IntroScreen", MainCanvas);
         if (IntroScreen is not null) IntroScreen.AddComponent<IntroScreen>().IntroAnimationComplete += UnLoadIntroScreen;
+        KeepHudOnTop();
         if (hUDManager is not null)
         {
             hUDManager.EnableSkipButton = GameData.IntroPlayed;
@@ -239,6 +241,7 @@ public sealed class ZCoding3GameManager : Behaviour
             ?? (Templates.Has("LoadingScreen") ? new GameObjectTemplate("LoadingScreen") : null);
         LoadingScreen = template?.Instantiate(MainCanvas);
         if (LoadingScreen is not null) LoadingScreen.Name = "LoadingScreen(Clone)";
+        KeepHudOnTop();
     }
 
     public void HideLoadingScreen()
@@ -251,6 +254,9 @@ public sealed class ZCoding3GameManager : Behaviour
         }
         LoadingScreen = null;
     }
+
+    /// <summary>The HUD draws over every screen of the main canvas, so Home, Back and Skip stay in reach.</summary>
+    private void KeepHudOnTop() => hUDManager?.Transform.SetAsLastSibling();
 
     public void OnHintButtonClicked() => GameConfig.Log("Hint Button Clicked");
 
