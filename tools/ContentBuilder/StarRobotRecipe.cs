@@ -8,7 +8,7 @@ public static class StarRobotRecipe
 {
     public static readonly IReadOnlyList<(string Name, string Text)> Lines =
     [
-        ("zcoding3_skyglint", "Star Robot!"),
+        ("zcoding3_skyglint", "Star Robot"),
         ("zcoding3_narrator_intro1", "High above the hills lives a little robot called Wattle."),
         ("zcoding3_narrator_intro2", "Every night Wattle looks up at the stars."),
         ("zcoding3_narrator_intro3", "But one night a big wind blew the stars away!"),
@@ -16,7 +16,7 @@ public static class StarRobotRecipe
         ("zcoding3_narrator_intro5", "Wattle wants to find them."),
         ("zcoding3_narrator_intro6", "Spaceships are in the way."),
         ("zcoding3_narrator_intro7", "Lay the tiles to show Wattle the way."),
-        ("zcoding3_narrator_intro8", "Then pull the lever."),
+        ("zcoding3_narrator_intro8", "Pull the lever!"),
         ("zcoding3_narrator_intro9", "Let's put the stars back in the sky!"),
         ("zcoding3_narrator_constellation_tut", "Look! The stars make a picture in the sky."),
         ("zcoding3_wattle_confused", "Hmm?"),
@@ -34,7 +34,7 @@ public static class StarRobotRecipe
         ("zcoding3_wattle_push", "Push!"),
         ("zcoding3_wattle_stars", "All the stars are home!"),
         ("zcoding3_wattle_success1", "We did it!"),
-        ("zcoding3_wattle_success2", "Hooray!"),
+        ("zcoding3_wattle_success2", "Woohoo!"),
         ("zcoding3_wattle_idle1", "Lay a tile on the board."),
         ("zcoding3_wattle_idle2", "Where shall I go?"),
         ("zcoding3_wattle_idle3", "Help me find the stars!"),
@@ -46,7 +46,7 @@ public static class StarRobotRecipe
         ("zcoding3_level11_intro", "Sound the siren to send the spaceship away."),
         ("zcoding3_level16_intro", "Jump up the steps."),
         ("zcoding3_tut_right", "Put the right arrow in the first window."),
-        ("zcoding3_tut_lever", "Now pull the lever."),
+        ("zcoding3_tut_lever", "Pull the lever!"),
         ("zcoding3_tut_number", "Put a number under the arrow."),
         ("zcoding3_tut_jump", "The jump tile jumps over gaps and onto rocks."),
         ("zcoding3_tut_siren", "Put the action tile in the second window."),

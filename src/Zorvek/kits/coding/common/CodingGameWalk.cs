@@ -30,7 +30,13 @@ public static class CodingGameWalk
         config.gamesUpdatePopupShown.Add(gameKey);
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        SetupWalk.Press("coding_button");
+        // A later start may offer an app update first: "Later", then the kit's button again.
+        for (float waited = 0f; waited < 20f && Icon(gameButton) is null; waited += 0.5f)
+        {
+            if (Icon("CancelButton") is { } later) later.Press();
+            else if (Icon("coding_button") is { } kitButton) kitButton.Press();
+            yield return new WaitForSecondsRealtime(0.5f);
+        }
         yield return SetupWalk.Until(() => Icon(gameButton) is not null, "coding screen");
         // The screen hooks its buttons when it starts; a press before that is lost.
         yield return new WaitForSecondsRealtime(1f);

@@ -12,7 +12,7 @@ public static class ZC3Texts
         ["zcoding3_home"] = "Home",
         ["zcoding3_clear_tray"] = "Clear the tray to start!",
         ["zcoding3_pendrive_soon"] = "Pen drive games are coming soon!",
-        ["zcoding3_checkpoint"] = "Checkpoint!",
+        ["zcoding3_checkpoint"] = "A checkpoint!",
         ["zcoding3_title"] = "Star Robot",
         ["zcoding3_cheer1"] = "Great job!",
         ["zcoding3_cheer2"] = "Super!",

@@ -23,6 +23,7 @@ internal sealed class ZC3Bench : IDisposable
         App = new MainFlowFixture();
         App.StartApp();
         Analytics = RecordingAnalyticsService.Install();
+        Audio = Zorvek.Tests.framework.RecordingAudioBackend.Install();
         MenuFixture.InstallKit("coding");
         RegisterContent(withData);
         if (introPlayed) GameData.IntroPlayed = true;
@@ -52,6 +53,11 @@ internal sealed class ZC3Bench : IDisposable
     public MainFlowFixture App { get; }
 
     public RecordingAnalyticsService Analytics { get; }
+
+    /// <summary>The clips the audio device was asked to play, in order.</summary>
+    public Zorvek.Tests.framework.RecordingAudioBackend Audio { get; }
+
+    public static void Clip(string name, float seconds) => ZorvekAssetLoader.Register(name, Zorvek.Tests.framework.AudioFixture.Clip(name, seconds));
 
     public ScriptedCodingSource Board { get; }
 
@@ -122,6 +128,9 @@ internal sealed class ZC3Bench : IDisposable
         bool? result = null;
         level.LevelCompleted += () => result = true;
         level.RunFailed += _ => result ??= false;
+        // Up first, as a hand lifts it after the last run.
+        ScriptedCodingSource.Times(Confirm, () => Board.Lever(false));
+        Host.RunFrames(2);
         ScriptedCodingSource.Times(Confirm, () => Board.Lever(true));
         Until(() => result is not null, "the run's end", maxSeconds);
         return result!.Value;
