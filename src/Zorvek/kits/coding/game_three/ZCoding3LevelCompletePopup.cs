@@ -53,18 +53,19 @@ public sealed class ZCoding3LevelCompletePopup : Behaviour
         game.ShowLevelSelection();
     }
 
+    /// <summary>Everything starts invisible; after 1 s the cheer fades in over 1 s, the description over 0.75 s, then the buttons over 1 s.</summary>
     private IEnumerator Reveal()
     {
-        CanvasGroup group = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
+        Text? label = Helper.FindDeepChild<Text>(Transform, "SuccessLabel"), description = Helper.FindDeepChild<Text>(Transform, "DescriptionText");
+        CanvasGroup[] buttons = new[] { nextButton, replayButton, homeButton }.Where(b => b is not null)
+            .Select(b => b!.GameObject.GetComponent<CanvasGroup>() ?? b.GameObject.AddComponent<CanvasGroup>()).ToArray();
+        foreach (CanvasGroup group in buttons) group.Alpha = 0f;
+        SetAlpha(label, 0f);
+        SetAlpha(description, 0f);
         yield return new WaitForSeconds(1f);
-        for (float t = 0; t < 1f; t += Time.DeltaTime)
-        {
-            group.Alpha = t;
-            yield return null;
-        }
-        group.Alpha = 1f;
-        yield return new WaitForSeconds(0.75f);
+        yield return Fade(a => SetAlpha(label, a), 1f);
+        yield return Fade(a => SetAlpha(description, a), 0.75f);
+        yield return Fade(a => Array.ForEach(buttons, g => g.Alpha = a), 1f);
         if (level == 1)
         {
             bool spoken = false;
@@ -79,6 +80,21 @@ public sealed class ZCoding3LevelCompletePopup : Behaviour
         }
         if (closed) yield break;
         Close(level == GameData.TOTAL_LEVLES ? Home : Next);
+    }
+
+    private static void SetAlpha(Text? text, float alpha)
+    {
+        if (text is not null) text.Color = new Color(text.Color.R, text.Color.G, text.Color.B, alpha);
+    }
+
+    private static IEnumerator Fade(Action<float> set, float seconds)
+    {
+        for (float t = 0; t < seconds; t += Time.DeltaTime)
+        {
+            set(t / seconds);
+            yield return null;
+        }
+        set(1f);
     }
 
     private void Close(Action move)
