@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zorvek.Engine.Backends.Raylib;
 
 namespace Zorvek.Desktop.Tests;
@@ -86,28 +85,5 @@ public sealed class StarRobotWindowTests
         return n;
     }
 
-    private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment)
-    {
-        string shot = Path.Combine(Path.GetTempPath(), $"zorvek-star-robot-{Guid.NewGuid():N}.png");
-        using var app = RunningDesktopApp.Start(environment, "--scene", "ZC3Walkthrough", "--frames", "30000", "--screenshot", shot);
-        var done = new HashSet<string>();
-        var clock = Stopwatch.StartNew();
-        while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(5))
-        {
-            foreach (string line in Stops(app.Output).Where(l => (l.StartsWith("walk: drag ", StringComparison.Ordinal) || l.StartsWith("walk: click ", StringComparison.Ordinal)) && done.Add(l)))
-            {
-                string[] words = line.Split(' ');
-                if (words[1] == "drag") display.Drag(words[2], words[3]);
-                else display.Click(words[2]);
-            }
-            Thread.Sleep(100);
-        }
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
-        Assert.True(app.ExitCode == 0, app.Output);
-        File.Delete(shot);
-        return Stops(app.Output).Where(l => !l.StartsWith("walk: drag ", StringComparison.Ordinal) && !l.StartsWith("walk: click ", StringComparison.Ordinal)).ToArray();
-    }
-
-    private static IEnumerable<string> Stops(string output) =>
-        output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("walk: ", StringComparison.Ordinal));
+    private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment) => MouseWalk.Run(display, environment, "ZC3Walkthrough", 30000);
 }

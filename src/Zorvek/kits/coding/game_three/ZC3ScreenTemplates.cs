@@ -50,13 +50,7 @@ public static class ZC3ScreenTemplates
         if (!Templates.Has(name)) Templates.Register(name, build);
     }
 
-    private static RectTransform Full(Transform? parent, string name, Color? colour)
-    {
-        RectTransform rt = RectTransform.Create(name, parent);
-        (rt.AnchorMin, rt.AnchorMax, rt.OffsetMin, rt.OffsetMax) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        if (colour is { } c) rt.GameObject.AddComponent<Image>().Color = c;
-        return rt;
-    }
+    private static RectTransform Full(Transform? parent, string name, Color? colour) => CodingNoticeTemplate.Full(parent, name, colour);
 
     private static Text Caption(Transform parent, string key, int size, Vector2 min, Vector2 max, string name = "Caption")
     {
@@ -184,19 +178,8 @@ public static class ZC3ScreenTemplates
         return screen.GameObject;
     }
 
-    private static GameObject Notice(Transform? parent, string name, string key, bool withFill)
-    {
-        RectTransform screen = Full(parent, name, null);
-        screen.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        RectTransform card = PopupUi.Rect(screen, "Card", new Vector2(0.3f, 0.7f), new Vector2(0.7f, 0.86f), PopupUi.Card);
-        Caption(card, key, 38, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.95f));
-        if (withFill)
-        {
-            Image fill = PopupUi.Rect(card, "FilledImage", new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.22f), new Color(0.3f, 0.75f, 0.35f)).GameObject.GetComponent<Image>()!;
-            (fill.Type, fill.FillMethod, fill.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0f);
-        }
-        return screen.GameObject;
-    }
+    private static GameObject Notice(Transform? parent, string name, string key, bool withFill) =>
+        CodingNoticeTemplate.Build(parent, name, ZC3Texts.Get(key), withFill, new Vector2(0.3f, 0.7f), new Vector2(0.7f, 0.86f), 38);
 
     /// <summary>Three pale rings of boxes around the robot's head.</summary>
     private static GameObject BuildSirenWaves(Transform? parent)
