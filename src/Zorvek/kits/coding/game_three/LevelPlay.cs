@@ -88,15 +88,8 @@ public sealed partial class LevelPlay : Behaviour
         yield return new WaitForEndOfFrame();
         callback?.Invoke();
         yield return new WaitForEndOfFrame();
-        StartCoroutine(GuideThenDetect());
+        AddGuidTutorial(() => StartCoroutine(Extension.WaitForSeconds(2f, StartDetection)));
         StartCoroutine(IdlePrompt());
-    }
-
-    private IEnumerator GuideThenDetect()
-    {
-        if (Game?.LevelData is { IntroVO.Length: > 0 } data) Audio?.PlayVoiceOverAudio(data.IntroVO, 0.7f);
-        yield return new WaitForSeconds(2f);
-        StartDetection();
     }
 
     private void AddRobot()
@@ -226,6 +219,8 @@ public sealed partial class LevelPlay : Behaviour
             Game?.GameAnalytics?.ResetKitValues();
             hub.SetDetectionEnabled(true);
             IsReady = true;
+            ShowTutorial(null);
+            PlayInstructionTutorial();
         }));
     }
 
@@ -242,11 +237,23 @@ public sealed partial class LevelPlay : Behaviour
         yield return new WaitForSeconds(0.5f);
         if (codingDetectionWrapper?.IsAnyTilePlaced() ?? false)
         {
-            clearWindowPopup = ZCoding3GameManager.Spawn("ClearWindowPopup", Game?.OverlayCanvas);
+            // The animated hint for a child's first three showings, then the plain popup.
+            if (GameData.ClearTrayPopupShown) clearWindowPopup = ZCoding3GameManager.Spawn("ClearWindowPopup", Game?.OverlayCanvas);
+            else
+            {
+                CodingCommonTutorialTemplates.Register();
+                clearWindowPopup = ZCoding3GameManager.Spawn(CodingCommonTutorialTemplates.ClearTraySpine, Game?.OverlayCanvas);
+                if (clearWindowPopup is not null)
+                {
+                    GameData.ClearTrayPopupShown = true;
+                    Extension.PlayAnim(clearWindowPopup.GetComponentInChildren<SkeletonAnimation>(), CodingCommonTutorialManager.ClearTrayAnimation, true, "");
+                }
+                // Without the animated hint the plain popup says why play waits.
+                else clearWindowPopup = ZCoding3GameManager.Spawn("ClearWindowPopup", Game?.OverlayCanvas);
+            }
             while (codingDetectionWrapper?.IsAnyTilePlaced() ?? false) yield return null;
             if (clearWindowPopup is not null && !clearWindowPopup.IsDestroyed) Destroy(clearWindowPopup);
             clearWindowPopup = null;
-            if (!GameData.ClearTrayPopupShown) GameData.ClearTrayPopupShown = true;
         }
         callback();
     }

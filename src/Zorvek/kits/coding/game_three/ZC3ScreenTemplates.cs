@@ -43,6 +43,10 @@ public static class ZC3ScreenTemplates
         Add("PendriveComingSoonPopup", parent => Notice(parent, "PendriveComingSoonPopup", "zcoding3_pendrive_soon", true));
         Add("CheckpointPopup", parent => Notice(parent, "CheckpointPopup", "zcoding3_checkpoint", false));
         Add("SirenWaves", BuildSirenWaves);
+        Add("InitRectangle", BuildPulse);
+        Add("GuidArrow", BuildArrow);
+        Add("TutorialText", BuildTutorialText);
+        foreach ((string name, string key) in TutorialPopups) Add(name, parent => BuildTutorialPopup(parent, name, key));
     }
 
     private static void Add(string name, Func<Transform?, GameObject> build)
@@ -180,6 +184,54 @@ public static class ZC3ScreenTemplates
 
     private static GameObject Notice(Transform? parent, string name, string key, bool withFill) =>
         CodingNoticeTemplate.Build(parent, name, ZC3Texts.Get(key), withFill, new Vector2(0.3f, 0.7f), new Vector2(0.7f, 0.86f), 38);
+
+    /// <summary>The tutorial popups of levels 4, 11 and 16 and the line each shows.</summary>
+    public static readonly (string Name, string Key)[] TutorialPopups =
+        [("CheckPointTutorialPopup", "zcoding3_tut_gap_card"), ("MiniBlockTutorialPopup", "zcoding3_tut_siren_card"), ("UFOTutorialPopup", "zcoding3_tut_steps_card")];
+
+    /// <summary>A card with the lesson's looping skeleton ("TutorialAnimation"), its line and the fill bar that times it.</summary>
+    private static GameObject BuildTutorialPopup(Transform? parent, string name, string key)
+    {
+        RectTransform screen = Full(parent, name, null);
+        RectTransform card = PopupUi.Rect(screen, "Card", new Vector2(0.3f, 0.42f), new Vector2(0.7f, 0.88f), PopupUi.Card);
+        RectTransform holder = PopupUi.Rect(card, "TutorialAnimation", new Vector2(0.25f, 0.35f), new Vector2(0.75f, 0.95f));
+        SkeletonAnimation skeleton = holder.GameObject.AddComponent<SkeletonAnimation>();
+        skeleton.Data = SkeletonFor("TutorialPopup");
+        holder.GameObject.AddComponent<SkeletonGraphic>();
+        Caption(card, key, 32, new Vector2(0.05f, 0.12f), new Vector2(0.95f, 0.33f));
+        Image fill = PopupUi.Rect(card, "FilledImage", new Vector2(0.1f, 0.03f), new Vector2(0.9f, 0.09f), new Color(0.3f, 0.75f, 0.35f)).GameObject.GetComponent<Image>()!;
+        (fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (ImageType.Filled, FillMethod.Horizontal, 0f, false);
+        return screen.GameObject;
+    }
+
+    /// <summary>A pale square under the robot's start that pulses.</summary>
+    private static GameObject BuildPulse(Transform? parent)
+    {
+        var pulse = new GameObject("InitRectangle", parent);
+        MeshRenderer look = CodingBoxLooks.Box(pulse.Transform, new Vector3(0.9f, 0.05f, 0.9f), new Color(1f, 1f, 1f, 0.6f), new Vector3(0, 0.03f, 0));
+        look.Transform.TweenPunchScale(new Vector3(0.25f, 0f, 0.25f), 1f, 1, 0.1f).SetLoops(-1);
+        return pulse;
+    }
+
+    /// <summary>An arrow above the start pointing the way to go (+x; a mirrored scale points it back).</summary>
+    private static GameObject BuildArrow(Transform? parent)
+    {
+        var arrow = new GameObject("GuidArrow", parent);
+        arrow.Transform.LocalPosition = new Vector3(0.6f, 1.4f, -0.3f);
+        CodingBoxLooks.Box(arrow.Transform, new Vector3(0.6f, 0.12f, 0.05f), ZC3Looks.Star, default, "Shaft");
+        CodingBoxLooks.Box(arrow.Transform, new Vector3(0.25f, 0.25f, 0.05f), ZC3Looks.Star, new Vector3(0.3f, 0, 0), "Head").Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        return arrow;
+    }
+
+    /// <summary>The guide's line in 3D text above the start.</summary>
+    private static GameObject BuildTutorialText(Transform? parent)
+    {
+        var text = new GameObject("TutorialText", parent);
+        text.Transform.LocalPosition = new Vector3(0, 2.1f, -0.3f);
+        TextLineRenderer line = text.AddComponent<TextLineRenderer>();
+        (line.Size, line.Color, line.Alignment) = (0.35f, Color.White, 0.5f);
+        return text;
+    }
 
     /// <summary>Three pale rings of boxes around the robot's head.</summary>
     private static GameObject BuildSirenWaves(Transform? parent)

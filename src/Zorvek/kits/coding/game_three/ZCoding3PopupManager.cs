@@ -78,6 +78,42 @@ public sealed class ZCoding3PopupManager : Behaviour
         IsPopupShowing = false;
     }
 
+    /// <summary>A tutorial popup: it fades in, its skeleton loops the animation while its bar fills, then it fades out and calls back.</summary>
+    public void ShowTutorialPopup(string tutorialPopupName, string animationName, Action? callback)
+    {
+        HideTutorialPopup();
+        IsPopupShowing = true;
+        tutorialPopup = Create(tutorialPopupName);
+        if (tutorialPopup is not null) StartCoroutine(TutorialNotice(tutorialPopup, animationName, callback));
+    }
+
+    private IEnumerator TutorialNotice(GameObject popup, string animationName, Action? callback)
+    {
+        CanvasGroup? first = popup.Transform.ChildCount > 0 ? popup.Transform.GetChild(0).GameObject.GetComponent<CanvasGroup>() ?? popup.Transform.GetChild(0).GameObject.AddComponent<CanvasGroup>() : null;
+        SkeletonAnimation? skeleton = Helper.FindDeepChild<SkeletonAnimation>(popup.Transform, "TutorialAnimation");
+        Image? fill = Helper.FindDeepChild<Image>(popup.Transform, "FilledImage");
+        Extension.PlayAnim(skeleton, animationName, true, "");
+        for (float t = 0; t < 1f && !popup.IsDestroyed; t += Time.DeltaTime)
+        {
+            if (first is not null) first.Alpha = t;
+            yield return null;
+        }
+        for (float t = 0; t < FILL_DURATION && !popup.IsDestroyed; t += Time.DeltaTime)
+        {
+            if (first is not null) first.Alpha = 1f;
+            if (fill is not null) fill.FillAmount = t / FILL_DURATION;
+            yield return null;
+        }
+        for (float t = 1; t > 0f && !popup.IsDestroyed; t -= Time.DeltaTime / 2f)
+        {
+            if (first is not null) first.Alpha = t;
+            yield return null;
+        }
+        if (popup.IsDestroyed) yield break;
+        HideTutorialPopup();
+        callback?.Invoke();
+    }
+
     public void HideTutorialPopup()
     {
         if (tutorialPopup is not null && !tutorialPopup.IsDestroyed) Destroy(tutorialPopup);

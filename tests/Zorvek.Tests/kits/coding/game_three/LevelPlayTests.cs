@@ -44,10 +44,10 @@ public sealed class LevelPlayTests
         Assert.True(checkpoint.GetChild(1).GameObject.ActiveSelf);
         Assert.Equal("c", bench.Game.GameAnalytics!.respawn_count![^1]);
         // The board still holds the program: the popup asks to clear it before the board is read again.
-        bench.Until(() => GameObject.Find("ClearWindowPopup(Clone)") is not null, "the clear-window popup", 5f);
+        bench.Until(() => level.clearWindowPopup is not null, "the clear-window popup", 5f);
         Assert.False(bench.Hub.IsDetectionEnabled);
         bench.Lay(0, DirectionTile.None);
-        bench.Until(() => bench.Hub.IsDetectionEnabled && GameObject.Find("ClearWindowPopup(Clone)") is null, "the board read again", 5f);
+        bench.Until(() => bench.Hub.IsDetectionEnabled && level.clearWindowPopup is null, "the board read again", 5f);
         // The next try starts above the checkpoint: a step, the siren, then on to the last star.
         bench.LaySolution(new ZC3LevelDescription { slots = ["Right", "Break Siren", "Right 3"] });
         Assert.True(bench.Run(level));
