@@ -67,8 +67,23 @@ public static class StarRobotRecipe
         ("zcoding3_numbertile_8", 640, 740, 0.15f), ("zcoding3_numbertile_9", 660, 760, 0.15f),
     ];
 
+    /// <summary>The screens' skeletons, each with a picture of its own words.</summary>
+    private static readonly (string Name, string Colour, string Words)[] Pictures =
+        [("SplashScreen", "#5B8DEF", "robot"), ("IntroScreen", "#F5CC29", "star"), ("TutorialPopup", "#7BC67E", "rocket")];
+
     public static void AddTo(BundleRecipe recipe)
     {
+        foreach ((string name, string colour, string words) in Pictures)
+        {
+            CorvinRecipe.Image(recipe, name, 400, 300, "round", colour, words);
+            if (recipe.Skeletons.Any(k => k.Name == name)) continue;
+            recipe.Skeletons.Add(new PlaceholderSkeleton
+            {
+                Name = name,
+                Sprite = name,
+                Animations = Zorvek.Coding.GameThree.ZC3ScreenTemplates.Skeletons[name].Select(a => new PlaceholderAnimation { Name = a.Name, Seconds = a.Seconds }).ToList(),
+            });
+        }
         foreach ((string name, string text) in Lines) CorvinRecipe.Voice(recipe, name, text);
         foreach ((string name, int from, int to, float seconds) in Tones)
             if (recipe.Tones.All(t => t.Name != name)) recipe.Tones.Add(new ToneLine { Name = name, FromHz = from, ToHz = to, Seconds = seconds });
