@@ -82,6 +82,21 @@ public sealed class ZC3GameFlowTests
     }
 
     [Fact]
+    public void HomeOnTheMapLeavesTheGameForTheCodingKitsMenu()
+    {
+        // A kit set up already: its menu, not its set-up, follows the game.
+        using var bench = new ZC3Bench(beforeCompose: () => KitSetUpFlags.MarkDone("coding"));
+        bench.ToMap();
+        Button home = bench.Game.hUDManager!.HomeButton!;
+        Assert.True(home.GameObject.ActiveInHierarchy);
+        home.OnClick.Invoke();
+        bench.Until(() => ZCoding3GameManager.Instance is null, "the game left", 10f);
+        // The main scene reopens the coding kit's menu (the loader's own tests cover how).
+        Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+        Assert.Equal("coding", GameConfig.Instance!.CurrentCategory);
+    }
+
+    [Fact]
     public void TheClearTrayCounterReadsShownAfterTheThirdShowingPerChild()
     {
         using var host = HeadlessHost.Create();
