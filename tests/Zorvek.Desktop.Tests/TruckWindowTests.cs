@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -54,28 +52,5 @@ public sealed class TruckWindowTests
         }
     }
 
-    private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment)
-    {
-        string shot = Path.Combine(Path.GetTempPath(), $"zorvek-truck-{Guid.NewGuid():N}.png");
-        using var app = RunningDesktopApp.Start(environment, "--scene", "TruckWalkthrough", "--frames", "20000", "--screenshot", shot);
-        var done = new HashSet<string>();
-        var clock = Stopwatch.StartNew();
-        while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(5))
-        {
-            foreach (string line in Stops(app.Output).Where(l => (l.StartsWith("walk: drag ", StringComparison.Ordinal) || l.StartsWith("walk: click ", StringComparison.Ordinal)) && done.Add(l)))
-            {
-                string[] words = line.Split(' ');
-                if (words[1] == "drag") display.Drag(words[2], words[3]);
-                else display.Click(words[2]);
-            }
-            Thread.Sleep(100);
-        }
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
-        Assert.True(app.ExitCode == 0, app.Output);
-        File.Delete(shot);
-        return Stops(app.Output).Where(l => !l.StartsWith("walk: drag ", StringComparison.Ordinal) && !l.StartsWith("walk: click ", StringComparison.Ordinal)).ToArray();
-    }
-
-    private static IEnumerable<string> Stops(string output) =>
-        output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("walk: ", StringComparison.Ordinal));
+    private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment) => MouseWalk.Run(display, environment, "TruckWalkthrough", 20000);
 }

@@ -57,20 +57,10 @@ public sealed class GameManager : Behaviour
         yield return SplashIntro();
     }
 
-    public static T? GetAsset<T>(string assetName, bool searchInLanguageFolder) where T : class
-    {
-        T? asset = ZorvekAssetLoader.LoadAsset<T>(assetName, searchInLanguageFolder, "");
-        if (asset is null && typeof(T) == typeof(GameObjectTemplate) && Templates.Has(assetName)) asset = new GameObjectTemplate(assetName) as T;
-        return asset;
-    }
+    public static T? GetAsset<T>(string assetName, bool searchInLanguageFolder) where T : class => CodingGameAssets.Get<T>(assetName, searchInLanguageFolder);
 
     /// <summary>A copy of a template by name under a parent; none when the template is missing.</summary>
-    public static GameObject? Spawn(string name, Transform? parent)
-    {
-        GameObject? copy = GetAsset<GameObjectTemplate>(name, false)?.Instantiate(parent);
-        if (copy is not null) copy.Name = name + "(Clone)";
-        return copy;
-    }
+    public static GameObject? Spawn(string name, Transform? parent) => CodingGameAssets.Spawn(name, parent);
 
     public void InitializeLevelSelection()
     {
@@ -92,13 +82,7 @@ public sealed class GameManager : Behaviour
         InitializeLevelSelection();
     }
 
-    public IEnumerator UnloadResourcesAfterWait(float waitTime, bool callGCToo)
-    {
-        for (float t = 0; t < waitTime; t += Time.DeltaTime) yield return new WaitForEndOfFrame();
-        Engine.Assets.Resources.UnloadUnusedAssets();
-        yield return null;
-        if (callGCToo) GC.Collect();
-    }
+    public IEnumerator UnloadResourcesAfterWait(float waitTime, bool callGCToo) => CodingGameAssets.UnloadResourcesAfterWait(waitTime, callGCToo);
 
     public void UnloadUnusedResources()
     {

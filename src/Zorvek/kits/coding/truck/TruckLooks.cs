@@ -8,18 +8,9 @@ public static class TruckLooks
         Log = new(0.55f, 0.35f, 0.18f), Block = new(0.95f, 0.95f, 0.95f), Stripe = new(0.9f, 0.15f, 0.15f), Hole = new(0.15f, 0.12f, 0.1f),
         Nitro = new(0.2f, 0.6f, 1f), Action = new(0.98f, 0.8f, 0.15f), Flag = new(1f, 0.85f, 0.1f), Pole = new(0.3f, 0.3f, 0.3f);
 
-    private static Mesh? cube;
-
-    public static Mesh Cube => cube ??= Mesh.Cube();
+    public static Mesh Cube => Common.CodingBoxLooks.Cube;
 
     /// <summary>A box of a size and colour at a local offset under an object.</summary>
-    public static MeshRenderer Box(Transform parent, Vector3 size, Color colour, Vector3 offset = default, string name = "Look")
-    {
-        var look = new GameObject(name, parent);
-        look.Transform.LocalPosition = offset;
-        look.Transform.LocalScale = size;
-        MeshRenderer renderer = look.AddComponent<MeshRenderer>();
-        (renderer.Mesh, renderer.Color) = (Cube, colour);
-        return renderer;
-    }
+    public static MeshRenderer Box(Transform parent, Vector3 size, Color colour, Vector3 offset = default, string name = "Look") =>
+        Common.CodingBoxLooks.Box(parent, size, colour, offset, name);
 }

@@ -51,13 +51,7 @@ public static class TruckScreenTemplates
     }
 
     /// <summary>A screen over everything, with its own canvas.</summary>
-    private static RectTransform Full(Transform? parent, string name, Color? colour)
-    {
-        RectTransform rt = RectTransform.Create(name, parent);
-        (rt.AnchorMin, rt.AnchorMax, rt.OffsetMin, rt.OffsetMax) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        if (colour is { } c) rt.GameObject.AddComponent<Image>().Color = c;
-        return rt;
-    }
+    private static RectTransform Full(Transform? parent, string name, Color? colour) => Common.CodingNoticeTemplate.Full(parent, name, colour);
 
     private static Text Caption(Transform parent, string key, int size, Vector2 min, Vector2 max)
     {
@@ -91,19 +85,8 @@ public static class TruckScreenTemplates
         return screen.GameObject;
     }
 
-    private static GameObject Notice(Transform? parent, string name, string key, bool withFill)
-    {
-        RectTransform screen = Full(parent, name, null);
-        screen.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        RectTransform card = PopupUi.Rect(screen, "Card", new Vector2(0.3f, 0.62f), new Vector2(0.7f, 0.78f), PopupUi.Card);
-        Caption(card, key, 34, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.95f));
-        if (withFill)
-        {
-            Image fill = PopupUi.Rect(card, "FilledImage", new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.22f), new Color(0.3f, 0.75f, 0.35f)).GameObject.GetComponent<Image>()!;
-            (fill.Type, fill.FillMethod, fill.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0f);
-        }
-        return screen.GameObject;
-    }
+    private static GameObject Notice(Transform? parent, string name, string key, bool withFill) =>
+        Common.CodingNoticeTemplate.Build(parent, name, TruckTexts.Get(key), withFill, new Vector2(0.3f, 0.62f), new Vector2(0.7f, 0.78f), 34);
 
     /// <summary>The map: "Camera", and under "Map" the fifteen levels, each with its "Flame".</summary>
     private static GameObject BuildMap(Transform? parent)

@@ -1,0 +1,32 @@
+using System.Collections;
+using Zorvek.AssetManagement;
+
+namespace Zorvek.Coding.Common;
+
+/// <summary>The coding games' asset lookup: the kit loader's asset by name, else a template built in code; copies of templates; and the release of unused assets.</summary>
+public static class CodingGameAssets
+{
+    public static T? Get<T>(string assetName, bool searchInLanguageFolder) where T : class
+    {
+        T? asset = ZorvekAssetLoader.LoadAsset<T>(assetName, searchInLanguageFolder, "");
+        if (asset is null && typeof(T) == typeof(GameObjectTemplate) && Templates.Has(assetName)) asset = new GameObjectTemplate(assetName) as T;
+        return asset;
+    }
+
+    /// <summary>A copy of a template by name under a parent, named as a copy; none when the template is missing.</summary>
+    public static GameObject? Spawn(string name, Transform? parent)
+    {
+        GameObject? copy = Get<GameObjectTemplate>(name, false)?.Instantiate(parent);
+        if (copy is not null) copy.Name = name + "(Clone)";
+        return copy;
+    }
+
+    /// <summary>Waits, then releases the assets nothing references any more, and collects the garbage when asked.</summary>
+    public static IEnumerator UnloadResourcesAfterWait(float waitTime, bool callGCToo)
+    {
+        for (float t = 0; t < waitTime; t += Time.DeltaTime) yield return new WaitForEndOfFrame();
+        Engine.Assets.Resources.UnloadUnusedAssets();
+        yield return null;
+        if (callGCToo) GC.Collect();
+    }
+}

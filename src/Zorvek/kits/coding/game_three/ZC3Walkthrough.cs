@@ -1,0 +1,134 @@
+using System.Collections;
+using Zorvek.Coding.Common;
+using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Engine.UI;
+using Kits = Zorvek.OpenCV.VirtualKits.VirtualKits;
+
+namespace Zorvek.Coding.GameThree;
+
+/// <summary>
+/// A developer walk: from the kit menu through the coding kit screen's third icon into the robot game (splash,
+/// intro, map), where level 1 is solved as a child does it: with the real mouse on the on-screen board (a driver
+/// outside the app follows the printed "click" and "drag" points), or on the virtual kit the camera's detector reads.
+/// It prints "walk: ..." at each stop. Started again with the same data, it reads the map: level 1 completed, level 2 open.
+/// </summary>
+public sealed class ZC3Walkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static ZCoding3GameManager? Game => ZCoding3GameManager.Instance;
+
+    private static ZCoding3LevelSelectionManager? Map => GameObject.Find("LevelSelectionUI(Clone)")?.GetComponent<ZCoding3LevelSelectionManager>();
+
+    private static Transform? Asteroid(int level) => Map is { } map ? Helper.FindDeepChild(map.Transform, "LevelAsteroid" + level) : null;
+
+    private IEnumerator Walk()
+    {
+        yield return CodingGameWalk.ToGameIcon("game_3", ZCoding3GameManager.GameKey);
+        yield return Until(() => SceneManager.ActiveScene.Name == ZCoding3GameManager.SceneName && Game is not null, "robot game");
+        bool again = GameData.IntroPlayed;
+        yield return Until(() => GameObject.Find("SplashScreen(Clone)") is not null || Game?.IntroScreen is not null, "splash");
+        Shot("splash");
+        yield return Until(() => Game?.IntroScreen is not null, "intro");
+        Shot("intro");
+        yield return Until(() => Map is not null && Game?.IntroScreen is null, "map", 60f);
+        yield return new WaitForSeconds(0.5f);
+        Shot("map");
+        if (again)
+        {
+            bool done = Asteroid(1) is { } one && Helper.FindDeepChild(one, "StarFilled") is { } star && star.GameObject.ActiveInHierarchy;
+            bool open = Asteroid(2) is { } two && Helper.FindDeepChild(two, "Lock") is { } lockMark && !lockMark.GameObject.ActiveInHierarchy
+                        && Asteroid(3) is { } three && Helper.FindDeepChild(three, "Lock")!.GameObject.ActiveInHierarchy;
+            SetupWalk.Say(done && open ? "level 1 completed, level 2 open" : "map without the progress");
+            yield return Finish();
+            yield break;
+        }
+        if (Asteroid(1)?.GetChild(0) is RectTransform button) CodingGameWalk.Click(button);
+        yield return Until(() => Game?.currLevel is { IsReady: true }, "level 1");
+        if (Game?.currLevel is not { } level || level.codingDetectionWrapper is not { } hub)
+        {
+            yield return Finish();
+            yield break;
+        }
+        Vector3 cameraAtStart = level.orthoCam?.Transform.Position ?? Vector3.Zero;
+        if (hub.IsPlayWithoutKit) yield return LayWithTheMouse(hub);
+        else yield return LayOnTheVirtualKit(hub);
+        yield return Until(() => level.cinemaMachine is { IsOn: true } && level.orthoCam is { } cam && Math.Abs(cam.Transform.Position.X - cameraAtStart.X) > 0.5f, "camera rides with the robot");
+        Shot("riding");
+        yield return Until(() => level.constellationStar is { } c && c.ChildCount > 0 && c.GetChild(c.ChildCount - 1).GetChild(1).GameObject.ActiveInHierarchy, "stars joined", 60f);
+        // Drawn in 1.5 s in all.
+        yield return new WaitForSeconds(LineAnimator.DrawSeconds + 0.1f);
+        SetupWalk.Say(level.lineAnimator?.LineCount == level.StarsToCollect - 1 ? "constellation drawn" : "constellation not drawn");
+        Shot("constellation");
+        yield return Until(() => GameObject.Find("LevelCompletePopup(Clone)") is not null, "level complete");
+        yield return new WaitForSeconds(2f);
+        Shot("level complete");
+        SetupWalk.Say(GameData.CompletedLevel >= 1 ? "level 1 stored" : "level 1 not stored");
+        yield return Finish();
+    }
+
+    /// <summary>Three Right tiles dragged from the palette onto the first three slots, then the lever clicked.</summary>
+    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub)
+    {
+        CodingTouchDetection? board = hub.codingTouchDetection;
+        if (board?.layout is not { } layout) yield break;
+        RectTransform right = board.Transform.GetComponentsInChildren<CodingActionTouchItem>()
+            .First(i => i.directionTile == DirectionTile.Right && i.number < 1 && i.Transform.Parent == layout.Palette).GetComponent<RectTransform>()!;
+        // The palette's tile where it stands before any drag: a tile laid in a slot is a Right item too.
+        string palette = CodingGameWalk.Point(right);
+        for (int slot = 0; slot < 3; slot++)
+        {
+            int s = slot;
+            SetupWalk.Say($"drag {palette} {CodingGameWalk.Point(layout.TileTargets[s])}");
+            yield return Until(() => board.directionTilesOnWindows[s] == DirectionTile.Right, "slot " + (s + 1));
+        }
+        yield return Until(() => hub.GetCodeProgram().StepCount() == 3, "program read");
+        Shot("laid");
+        CodingGameWalk.Click(layout.LeverButton.GetComponent<RectTransform>()!);
+        yield return Until(() => Game?.currLevel?.isCodeRunning == true, "lever pulled");
+    }
+
+    /// <summary>The same program laid on the virtual kit the camera sees, and its lever pulled, read by the real detector.</summary>
+    private IEnumerator LayOnTheVirtualKit(CodingDetectionWrapper hub)
+    {
+        VirtualKit kit = Kits.Coding;
+        VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
+        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,1=Right,2=Right,28=lever"));
+        yield return Until(() => hub.GetCodeProgram().StepCount() == 3, "program seen on the kit", 60f);
+        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,1=Right,2=Right,28=lever/pulled"));
+        yield return Until(() => Game?.currLevel?.isCodeRunning == true, "lever seen on the kit", 60f);
+    }
+
+    private IEnumerator Until(Func<bool> arrived, string stop, float seconds = SetupWalk.GiveUpSeconds)
+    {
+        float waited = 0f;
+        while (!arrived() && waited < seconds)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        SetupWalk.Say(arrived() ? stop : "did not reach " + stop);
+        if (arrived()) yield break;
+        Shot("lost at " + stop);
+        Application.Quit();
+        while (true) yield return null;
+    }
+
+    private void Shot(string name)
+    {
+        if (shots.Length == 0) return;
+        Directory.CreateDirectory(shots);
+        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
+    }
+
+    private static IEnumerator Finish()
+    {
+        yield return new WaitForSecondsRealtime(0.2f);
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+}

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// Runs a walk scene that prints "walk: ..." at each stop and asks for the real mouse with "walk: click x,y" and
+/// "walk: drag x,y x,y" (window pixels from the top left), and does those clicks and drags on the virtual display.
+/// </summary>
+internal static class MouseWalk
+{
+    /// <summary>The walk's stops, without its click and drag requests; fails when the app does not end well within 5 minutes.</summary>
+    public static string[] Run(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames)
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"zorvek-walk-{Guid.NewGuid():N}.png");
+        using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot);
+        var done = new HashSet<string>();
+        var clock = Stopwatch.StartNew();
+        while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(5))
+        {
+            foreach (string line in Stops(app.Output).Where(l => IsRequest(l) && done.Add(l)))
+            {
+                string[] words = line.Split(' ');
+                if (words[1] == "drag") display.Drag(words[2], words[3]);
+                else display.Click(words[2]);
+            }
+            Thread.Sleep(100);
+        }
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
+        Assert.True(app.ExitCode == 0, app.Output);
+        File.Delete(shot);
+        return Stops(app.Output).Where(l => !IsRequest(l)).ToArray();
+    }
+
+    private static bool IsRequest(string line) =>
+        line.StartsWith("walk: drag ", StringComparison.Ordinal) || line.StartsWith("walk: click ", StringComparison.Ordinal);
+
+    private static IEnumerable<string> Stops(string output) =>
+        output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("walk: ", StringComparison.Ordinal));
+}

@@ -1,0 +1,89 @@
+using Zorvek.Engine.Backends.Raylib;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The star-robot coding game in the window: from the kit menu through the coding screen's third icon into the game
+/// (splash, intro, the constellation map), level 1 solved with the real mouse on the on-screen board while the
+/// follow camera rides with the robot and the stars join into their constellation, and after a restart the map shows
+/// level 1 completed and level 2 open; and level 1 solved on the virtual kit through the coding detector.
+/// </summary>
+public sealed class StarRobotWindowTests
+{
+    private static readonly string[] FirstVisit =
+    [
+        "walk: main scene", "walk: coding kit downloaded", "walk: kit menu", "walk: coding screen", "walk: robot game", "walk: splash", "walk: intro",
+        "walk: map", "walk: level 1",
+    ];
+
+    private static readonly string[] Solved =
+        ["walk: camera rides with the robot", "walk: stars joined", "walk: constellation drawn", "walk: level complete", "walk: level 1 stored", "walk: done"];
+
+    [Fact]
+    public void LevelOneIsSolvedWithTheMouseAndTheNextStartShowsItCompletedAndLevelTwoOpen()
+    {
+        using var display = VirtualDisplay.Start();
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-star-robot-{Guid.NewGuid():N}");
+        string shots = data + "-shots";
+        Directory.CreateDirectory(data);
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_WALK_SHOTS"] = shots,
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        };
+        try
+        {
+            string[] first = Walk(display, environment);
+            Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: slot 2", "walk: slot 3", "walk: program read", "walk: lever pulled", .. Solved], first);
+            // The level above the board: the robot's pale body and the three gold stars on the green-topped floor.
+            string laid = Path.Combine(shots, "laid.png");
+            Assert.True(Count(laid, (r, g, b) => r > 150 && g > 120 && b < 90 && r > b + 80, 0f, 0.64f) > 300, "no stars on the level");
+            Assert.True(Count(laid, (r, g, b) => g > 150 && r < 140 && b < 160 && g > r + 40, 0f, 0.64f) > 2000, "no floor on the level");
+            // The lit constellation and its lines in the sky.
+            Assert.True(Count(Path.Combine(shots, "constellation.png"), (r, g, b) => r > 180 && g > 150 && b < 150, 0f, 0.64f) > 300, "no lit constellation");
+            string[] second = Walk(display, environment);
+            Assert.Contains("walk: level 1 completed, level 2 open", second);
+            Assert.Equal("walk: done", second[^1]);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
+        }
+    }
+
+    [Fact]
+    public void LevelOneIsSolvedOnTheVirtualKitThroughTheCodingDetector()
+    {
+        using var display = VirtualDisplay.Start();
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-star-robot-kit-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(data);
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:coding", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        };
+        try
+        {
+            Assert.Equal([.. FirstVisit, "walk: program seen on the kit", "walk: lever seen on the kit", .. Solved], Walk(display, environment));
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static int Count(string path, Func<byte, byte, byte, bool> colour, float top, float bottom)
+    {
+        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(path))!.Value;
+        int n = 0;
+        for (int y = (int)(top * height); y < (int)(bottom * height); y++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                if (colour(rgba[i], rgba[i + 1], rgba[i + 2])) n++;
+            }
+        return n;
+    }
+
+    private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment) => MouseWalk.Run(display, environment, "ZC3Walkthrough", 30000);
+}
