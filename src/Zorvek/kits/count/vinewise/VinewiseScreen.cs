@@ -64,8 +64,36 @@ public static class VinewiseScreen
         PopupUi.Label(end, "GameEndText", VinewiseStory.Word("vn_the_end", "The end!"), 40, Vector2.Zero, Vector2.One).Color = ReadableColours.Ink;
         end.GameObject.SetActive(false);
         main.GameEndScreen = end.GameObject;
+        if (GameConfig.IsDebugBuild) DebugPanel(canvas, main);
         return ui;
     }
+
+    /// <summary>The developer's obstacle tester behind a small button in the lower left; developer builds only.</summary>
+    private static void DebugPanel(Transform canvas, VinewiseMain main)
+    {
+        VNObstacleTester tester = ObstacleTester(canvas, main);
+        GameObject panel = tester.GameObject;
+        main.ObstacleDebugCanvas = panel;
+        Button open = PopupUi.Button(canvas, "ObstacleDebugButton", "Obstacles", new Vector2(0.01f, 0.01f), new Vector2(0.11f, 0.06f), PopupUi.Grey);
+        open.OnClick.AddListener(() => panel.SetActive(!panel.ActiveSelf));
+    }
+
+    /// <summary>The tester's panel: the obstacle and subformat lists, and the load and clear buttons.</summary>
+    public static VNObstacleTester ObstacleTester(Transform canvas, VinewiseMain main)
+    {
+        RectTransform panel = PopupUi.Rect(canvas, "ObstacleDebugCanvas", new Vector2(0.01f, 0.07f), new Vector2(0.7f, 0.15f), new Color(0.2f, 0.2f, 0.25f, 0.9f));
+        panel.GameObject.SetActive(false);
+        VNObstacleTester tester = panel.GameObject.AddComponent<VNObstacleTester>();
+        tester.ObstacleDD = Choice(panel, "ObstacleDD", 0.01f, 0.36f);
+        tester.SubformatDD = Choice(panel, "SubformatDD", 0.38f, 0.68f);
+        PopupUi.Button(panel, "LoadButton", "Load", new Vector2(0.7f, 0.1f), new Vector2(0.84f, 0.9f), PopupUi.Blue).OnClick.AddListener(tester.LoadButtonPressed);
+        PopupUi.Button(panel, "ClearButton", "Clear", new Vector2(0.85f, 0.1f), new Vector2(0.99f, 0.9f), PopupUi.Orange).OnClick.AddListener(tester.ClearButtonPressed);
+        tester.DIController = main.DIController;
+        return tester;
+    }
+
+    private static Dropdown Choice(RectTransform panel, string name, float from, float to) =>
+        PopupUi.Choice(panel, name, new Vector2(from, 0.1f), new Vector2(to, 0.9f), 20, 30f);
 
     private static AudioSource Source(Transform canvas, string name)
     {
