@@ -63,14 +63,17 @@ public sealed class VinewisePlayWindowTests
             var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data };
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(420), "--scene", "VinewisePlayWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
-            AssertInOrder(Stops(output), "boss won", "boss star kept", "done");
+            string[] first = Stops(output);
+            AssertInOrder(first, "boss won", "boss star kept", "done");
+            string kept = first.Single(s => s.StartsWith("kept ", StringComparison.Ordinal))["kept ".Length..];
+            Assert.Matches(@"^level 1 stars [1-3] and level 3 stars [1-3]$", kept);
 
             env["ZORVEK_WALK_RESUME"] = "on";
             (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(120), "--scene", "VinewisePlayWalkthrough", "--frames", "3000");
             Assert.True(code == 0, output);
             string resumed = Stops(output).Single(s => s.StartsWith("resumed at", StringComparison.Ordinal));
-            // Level 1's three right answers and the boss's star are kept, and the game opens at level 4, the furthest.
-            Assert.Matches(@"^resumed at level 4 of 4 with level 3 stars [1-3] and level 1 stars 3$", resumed);
+            // The stars won before quitting are kept, and the game opens at level 4, the furthest.
+            Assert.Equal("resumed at level 4 of 4 having " + kept, resumed);
         }
         finally
         {

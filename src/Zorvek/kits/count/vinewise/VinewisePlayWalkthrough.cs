@@ -38,8 +38,8 @@ public sealed class VinewisePlayWalkthrough : Behaviour
         {
             VNProgressTracker tracker = Main!.ProgressTracker!;
             yield return new WaitForSecondsRealtime(1f);
-            steps.Say("resumed at level " + tracker.CurrentLevel + " of " + tracker.MaxLevel + " with level 3 stars " + VNProgressTracker.StoredStars(3)
-                + " and level 1 stars " + VNProgressTracker.StoredStars(1));
+            steps.Say("resumed at level " + tracker.CurrentLevel + " of " + tracker.MaxLevel + " having level 1 stars " + VNProgressTracker.StoredStars(1)
+                + " and level 3 stars " + VNProgressTracker.StoredStars(3));
             Shot("resumed");
             Application.Quit();
             yield break;
@@ -98,6 +98,7 @@ public sealed class VinewisePlayWalkthrough : Behaviour
         }
         steps.Say("boss won");
         yield return steps.Until(() => VNProgressTracker.StoredStars(3) >= 1, "boss star kept");
+        steps.Say("kept level 1 stars " + VNProgressTracker.StoredStars(1) + " and level 3 stars " + VNProgressTracker.StoredStars(3));
         yield return steps.Click("BackButton");
         yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "count kit screen");
         steps.Say("done");
