@@ -56,6 +56,51 @@ public static class VinewiseRecipe
                 grounds[1] == "River" ? BandColours["River"] : BandColours[grounds[0]]);
         }
         AddNarration(recipe);
+        AddScreen(recipe);
+    }
+
+    /// <summary>
+    /// The screen's sounds (star, right, three wrong, the map's jingle, the music), the spoken number clips "0" to "20"
+    /// and the place values "30" to "90" and "100" to "900" in every language, the six ingredients with their map icons,
+    /// and the tab and try circle pictures.
+    /// </summary>
+    private static void AddScreen(BundleRecipe recipe)
+    {
+        Tone(recipe, VNUIController.STAR_CLIP, 880, 1320, 0.35f);
+        Tone(recipe, VNUIController.CORRECT_CLIP, 660, 990, 0.3f);
+        Tone(recipe, VNUIController.MAP_ENTRY_CLIP, 520, 780, 0.6f);
+        Tone(recipe, "tallix_newbg1", 330, 330, 2f);
+        int hz = 300;
+        foreach (string failure in VNUIController.FailureClips) Tone(recipe, failure, hz += 20, 200, 0.35f);
+        foreach (string number in NumberClipNames())
+            if (recipe.Voice.All(v => v.Name != number))
+                recipe.Voice.Add(new VoiceLine { Name = number, Text = Languages.ToDictionary(l => l, _ => number) });
+        foreach (string entry in VNQuestionData.BuildIngredients().Values)
+        {
+            var (name, key) = VNIngredientsPage.Ingredient(entry);
+            CorvinRecipe.Image(recipe, key, 256, 256, "round", "#C5E1A5", name.ToLowerInvariant());
+            CorvinRecipe.Image(recipe, "icon-" + key, 96, 96, "circle", "#AED581", name.Split(' ')[0].ToLowerInvariant());
+        }
+        CorvinRecipe.Image(recipe, "tallix-tab-selected", 240, 80, "rect", "#FF8C1A", " ");
+        CorvinRecipe.Image(recipe, "tallix-tab-unselected", 240, 80, "rect", "#3D4560", " ");
+        CorvinRecipe.Image(recipe, VNTriesPanel.CURRENT_SPRITE, 96, 96, "circle", "#FFFFFF", " ");
+        CorvinRecipe.Image(recipe, VNTriesPanel.RIGHT_SPRITE, 96, 96, "circle", "#66BB6A", "ok");
+        CorvinRecipe.Image(recipe, VNTriesPanel.WRONG_SPRITE, 96, 96, "circle", "#EF5350", "x");
+    }
+
+    /// <summary>The languages whose number clips are spoken from their digits.</summary>
+    private static readonly string[] Languages =
+    [
+        "english", "chinese", "czech", "danish", "dutch", "french", "german", "japanese", "korean", "norwegian", "polish",
+        "russian", "slovenian", "spanish", "swedish", "traditional_chinese",
+    ];
+
+    public static IEnumerable<string> NumberClipNames() =>
+        Enumerable.Range(0, 21).Concat(Enumerable.Range(3, 7).Select(t => t * 10)).Concat(Enumerable.Range(1, 9).Select(h => h * 100)).Select(n => n.ToString());
+
+    private static void Tone(BundleRecipe recipe, string name, int from, int to, float seconds)
+    {
+        if (recipe.Tones.All(t => t.Name != name)) recipe.Tones.Add(new ToneLine { Name = name, FromHz = from, ToHz = to, Seconds = seconds });
     }
 
     /// <summary>

@@ -63,6 +63,17 @@ internal static class PopupUi
         return rt.GameObject.AddComponent<Button>();
     }
 
+    /// <summary>A drop-down list on a white box, its choice shown in the box.</summary>
+    public static Dropdown Choice(Transform parent, string name, Vector2 min, Vector2 max, int fontSize, float itemHeight)
+    {
+        RectTransform box = Rect(parent, name, min, max, Color.White);
+        Text caption = Label(box, "Label", "", fontSize, Vector2.Zero, Vector2.One);
+        Dropdown dropdown = box.GameObject.AddComponent<Dropdown>();
+        dropdown.CaptionText = caption;
+        dropdown.ItemHeight = itemHeight;
+        return dropdown;
+    }
+
     public static InputField Field(Transform parent, string name, string hint, Vector2 min, Vector2 max)
     {
         RectTransform rt = Rect(parent, name, min, max, Color.White);

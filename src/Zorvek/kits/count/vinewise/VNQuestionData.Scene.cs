@@ -63,6 +63,9 @@ public sealed partial class VNQuestionData
         return anims;
     }
 
+    /// <summary>The boss ingredients in table order: a name, a "," and a quality.</summary>
+    public static Dictionary<string, string> BuildIngredients() => new(Ingredients);
+
     private static readonly Dictionary<string, string> Ingredients = new()
     {
         ["AngryTree"] = "GINSENG ROOT,Youth", ["Pirate"] = "BLACK PEARL,Intelligence", ["Ghost"] = "LAI FEATHER,Levitation",

@@ -137,12 +137,12 @@ public sealed partial class VinewiseMain : VinewiseSingle<VinewiseMain>
             _currentQuestion.objName = data.GetBossName(level);
             _currentQuestion.isBoss = true;
             VNProgressTracker.StoreStars(level, 0);
-            StarsPanel?.SetCount(0);
+            StarsPanel?.InitWithStars(0);
         }
         else
         {
-            StarsPanel?.SetCount(0);
-            if (launchFromMap != 1) StarsPanel?.AddStar(stored);
+            StarsPanel?.InitWithStars(0);
+            if (launchFromMap != 1) StarsPanel?.InitWithStars(stored);
         }
         // With no obstacle for the drawn question, the first countdown draws again.
         if (string.IsNullOrEmpty(_currentQuestion.objName)) NullCurrentQuestionObj();

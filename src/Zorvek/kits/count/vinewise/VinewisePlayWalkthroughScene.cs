@@ -7,6 +7,9 @@ public sealed class VinewisePlayWalkthroughScene : SceneBuilder
     public override void Build(Scene scene)
     {
         new VinewiseScene().Build(scene);
-        new GameObject("VinewisePlayWalkthrough").AddComponent<VinewisePlayWalkthrough>();
+        // The walk outlives the game's scene: it ends on the count kit's screen.
+        var walker = new GameObject("VinewisePlayWalkthrough");
+        EngineObject.DontDestroyOnLoad(walker);
+        walker.AddComponent<VinewisePlayWalkthrough>();
     }
 }

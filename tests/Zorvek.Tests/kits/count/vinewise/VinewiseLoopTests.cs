@@ -131,7 +131,8 @@ public sealed class VinewiseLoopTests
         Assert.Equal(2, play.Tracker.LevelFlowIndex);
         Answer(play, play.Main._correctAnswer, boss: true);
         Assert.True(play.Host.RunUntil(() => play.Tracker.CurrentLevel == 4 && play.Tracker.LevelFlowIndex == 0 && !boss.ActiveSelf, 60f), "the won fight did not end the level");
-        Assert.Equal(1, VNProgressTracker.StoredStars(3));
+        // The boss star zooms, pauses and flies before it lands on its slot and is kept.
+        Assert.True(play.Host.RunUntil(() => VNProgressTracker.StoredStars(3) == 1, 30f), "the boss star was not kept");
         Assert.Equal(4, PrefManager.GetInt(VNProgressTracker.MAX_LEVEL_KEY, 0, true));
 
         // The next level's first obstacle comes once the boss has left.

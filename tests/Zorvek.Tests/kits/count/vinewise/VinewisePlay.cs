@@ -50,10 +50,24 @@ internal sealed class VinewisePlay : IDisposable
     /// <summary>Runs until the next obstacle is open for answers, in game time.</summary>
     public void UntilOpen()
     {
-        Assert.True(Host.RunUntil(() => IsOpen, 400f), "no obstacle opened; level " + Tracker.CurrentLevel + " question " + Main._currentQuestion.objName
+        Assert.True(Host.RunUntil(() =>
+        {
+            CloseStartMap();
+            return IsOpen;
+        }, 400f), "no obstacle opened; level " + Tracker.CurrentLevel + " question " + Main._currentQuestion.objName
             + " " + Main.CurrentNQD.formatId + State);
         Host.Step();
     }
+
+    /// <summary>A map shown at a level's start waits for the child: they close it with the map button.</summary>
+    public void CloseStartMap()
+    {
+        if (VNUIController.Instance is { OpenMap: { } map, MapOpenedByLevelEnd: false } ui && map.GetComponent<VNScrollingMap>() is { Sliding: false })
+            ui.ScrollPressed();
+    }
+
+    /// <summary>Every clip the game asks for, one silent second long, as the built bundles hold them.</summary>
+    public static void SilentClips() => VNUIController.Instance!.LoadClip = key => AudioClip.Create(key, new float[8000], 1, 8000);
 
     /// <summary>Lays tiles for a value: one tile per digit from the left, or left sign right for "3+4".</summary>
     public void Lay(string value)

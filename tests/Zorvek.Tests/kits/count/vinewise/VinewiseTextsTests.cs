@@ -78,6 +78,7 @@ public sealed class VinewiseTextsTests
                     foreach (var (key, text) in texts[language]) table[key] = text;
                 }
             LanguageManager.SetActiveLanguage("french", false);
+            VinewisePlay.SilentClips();
         });
         Text caption = VNUIController.Instance!.CaptionLabel!;
 
@@ -90,7 +91,7 @@ public sealed class VinewiseTextsTests
 
         play.UntilOpen();
         string obstacle = play.Main._currentQuestion.objName;
-        string question = VNUIController.Instance.QuestionLabel!.Value;
+        string question = VNUIController.Instance.MessageText!.Value;
         Assert.Equal(common["french"]["subformat_desc_14"].Replace("$", jungle["french"][obstacle]), question);
         Assert.Equal("Quelque chose bloque le chemin !", VNQuestionData.Instance!._fullQuestionsSequence[0].titleText);
     }

@@ -47,15 +47,8 @@ public sealed class CorvinAudioTesterScene : SceneBuilder
         root.SetActive(true);
     }
 
-    private static Dropdown Choice(RectTransform panel, string name, float from, float to)
-    {
-        RectTransform box = PopupUi.Rect(panel, name, new Vector2(from, 0.88f), new Vector2(to, 0.98f), Color.White);
-        Text caption = PopupUi.Label(box, "Label", "", 22, Vector2.Zero, Vector2.One);
-        Dropdown dropdown = box.GameObject.AddComponent<Dropdown>();
-        dropdown.CaptionText = caption;
-        dropdown.ItemHeight = 32f;
-        return dropdown;
-    }
+    private static Dropdown Choice(RectTransform panel, string name, float from, float to) =>
+        PopupUi.Choice(panel, name, new Vector2(from, 0.88f), new Vector2(to, 0.98f), 22, 32f);
 
     private static void Button(RectTransform panel, string name, string caption, float from, float to, Color colour, Action onClick) =>
         PopupUi.Button(panel, name, caption, new Vector2(from, 0.88f), new Vector2(to, 0.98f), colour).OnClick.AddListener(onClick);
