@@ -11,7 +11,7 @@ public sealed partial class GearsHexBuilder
     /// <summary>The level's success: the last box green, the board stopped, the stars and the progress stored.</summary>
     public IEnumerator DoGameCompleteStuff()
     {
-        if (Root.Find(HudCloneName + "/CheckBoxParent") is { } boxes && mHexManager is { } m && m.completedGameCount < boxes.ChildCount)
+        if (CheckBoxes is { } boxes && mHexManager is { } m && m.completedGameCount < boxes.ChildCount)
             boxes.GetChild(m.completedGameCount).Find("Green")?.GameObject.SetActive(true);
         if (HexParent.instance is { } board)
         {

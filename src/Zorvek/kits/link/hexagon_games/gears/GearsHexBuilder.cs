@@ -54,6 +54,9 @@ public sealed partial class GearsHexBuilder : GameBuilder<GearsHexBuilder>, IHex
     public bool NextLevelRequested { get; private set; }
 
     private GearsCheck? Check => GameObject.GetComponent<GearsCheck>();
+
+    /// <summary>The bar's boxes, one per board: yellow for the board in play, green for a finished one.</summary>
+    public Transform? CheckBoxes => GameObject.GetComponent<TopUIController>()?.Bar?.Find("CheckBoxParent") ?? Root.Find(HudCloneName + "/CheckBoxParent");
     private Transform Root => Transform.Parent ?? Transform;
 
     /// <summary>The record of the board in play, or null before the gear master has filled the boards.</summary>
@@ -129,7 +132,7 @@ public sealed partial class GearsHexBuilder : GameBuilder<GearsHexBuilder>, IHex
         }
         GearsAnalyticsData.hasPlayedGears = true;
         GearsAnalyticsData.hasPlayedNewGears = true;
-        if (Root.Find(HudCloneName + "/CheckBoxParent") is { } boxes)
+        if (CheckBoxes is { } boxes)
         {
             int boards = mHexManager?.singleGametransitionArr.Length ?? 1;
             for (int i = 0; i < boxes.ChildCount; i++) boxes.GetChild(i).GameObject.SetActive(i < boards);

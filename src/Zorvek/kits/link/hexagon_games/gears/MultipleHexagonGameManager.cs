@@ -115,7 +115,7 @@ public sealed class MultipleHexagonGameManager : Behaviour
     private string BoardText(int k) =>
         (levelIndex + 1).ToString(CultureInfo.InvariantCulture) + "-" + (k + 1).ToString(CultureInfo.InvariantCulture) + ",";
 
-    private Transform? BoxesOf() => Transform.Find(GearsHexBuilder.HudCloneName + "/CheckBoxParent");
+    private Transform? BoxesOf() => Builder?.CheckBoxes;
 
     private void SetBox(int k, string mark)
     {
