@@ -31,8 +31,8 @@ public static class GearsHexRoot
     public static IEnumerable<(string Name, float Seconds)> PartAnimations(int k) => [(PartIn(k), 1f), (PartOut(k), 0.8f)];
 
     public static string PartStart(int k) => "part_" + k.ToString(CultureInfo.InvariantCulture) + "_success_start";
-    // The last part's repair plays once: its loop is its start.
-    public static string PartLoop(int k) => k == Slots - 1 ? PartStart(k) : "part_" + k.ToString(CultureInfo.InvariantCulture) + "_success_loop";
+    // The first part's repair plays once: its loop is its start.
+    public static string PartLoop(int k) => k == 0 ? PartStart(k) : "part_" + k.ToString(CultureInfo.InvariantCulture) + "_success_loop";
     public static string PartIn(int k) => "board_" + k.ToString(CultureInfo.InvariantCulture) + "_in";
     public static string PartOut(int k) => "board_" + k.ToString(CultureInfo.InvariantCulture) + "_out";
 
