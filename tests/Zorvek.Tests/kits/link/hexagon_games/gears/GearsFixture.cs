@@ -30,6 +30,29 @@ internal sealed class GearsFixture : IDisposable
         return Builder;
     }
 
+    /// <summary>A gears level started while the narrator holds its lock, as a long intro does, for that many seconds of the level.</summary>
+    public void OpenWithIntro(int levelIndex, float introSeconds)
+    {
+        scene.OpenFromKitScreen(1);
+        HexagonSceneLoader.Reload(0, levelIndex, true);
+        float inLevel = 0f;
+        for (int frame = 0; frame < 3000 && inLevel < introSeconds; frame++)
+        {
+            if (ZRNarrator.Instance is { } narrator)
+            {
+                // The level's own short intro gives way to the long one the test holds.
+                narrator.StopAllCoroutines();
+                narrator.dialogLock = true;
+            }
+            App.Step();
+            if (GearsHexBuilder.instance is not null) inLevel += App.Host.FrameTime;
+        }
+        Assert.NotNull(GearsHexBuilder.instance);
+    }
+
+    /// <summary>The level in play, or null while no hexagon scene is loaded.</summary>
+    public (int Game, int Level)? Playing => GameObject.Find(HexagonSceneLoader.ObjectName)?.GetComponent<HexagonSceneLoader>()?.Playing;
+
     /// <summary>A level started and its first board shown: past the intro, the whole scene and the zoom.</summary>
     public GearsHexBuilder Start(int levelIndex)
     {
