@@ -71,4 +71,14 @@ public sealed class GearsLevelWalk(WalkthroughSteps steps, string shots, bool on
         yield return null;
         yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Gears, Level: 1 }, "gears level 2");
     }
+
+    /// <summary>The menu turned back to its first page, where level 1 shows its stars.</summary>
+    public IEnumerator TurnToFirstPage()
+    {
+        yield return steps.Click("PreviousPage");
+        yield return new WaitForSecondsRealtime(HexagonWalkthrough.SettleSeconds);
+        steps.Shot(shots, "gears first page");
+        yield return null;
+        yield return null;
+    }
 }

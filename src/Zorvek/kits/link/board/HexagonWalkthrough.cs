@@ -13,7 +13,7 @@ public sealed class HexagonWalkthrough : Behaviour
     public const string GameSetting = "ZORVEK_WALK_HEXAGON_GAME";
     /// <summary>How the walk plays pipes level 1 from its menu: "mouse" on the on-screen kit, "camera" on the virtual kit, "menu" only turns the menu back to level 1; none, it does not play.</summary>
     public const string PipesPlaySetting = "ZORVEK_WALK_PIPES_PLAY";
-    /// <summary>How the walk plays gears level 1: "mouse" on the on-screen kit, "camera" on the virtual kit; none, it does not play.</summary>
+    /// <summary>How the walk plays gears level 1: "mouse" on the on-screen kit, "camera" on the virtual kit, "menu" only turns the menu back to level 1; none, it does not play.</summary>
     public const string GearsPlaySetting = "ZORVEK_WALK_GEARS_PLAY";
     /// <summary>The folder the walk saves its pictures in; none, no pictures.</summary>
     public const string ShotsSetting = "ZORVEK_WALK_SHOTS";
@@ -113,7 +113,7 @@ public sealed class HexagonWalkthrough : Behaviour
         if (play.Length > 0)
         {
             var walk = new GearsLevelWalk(steps, shots, play == "camera");
-            yield return walk.Play();
+            yield return play == "menu" ? walk.TurnToFirstPage() : walk.Play();
         }
         Say("done");
         Application.Quit();
