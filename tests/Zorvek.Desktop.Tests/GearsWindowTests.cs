@@ -39,7 +39,7 @@ public sealed class GearsWindowTests
     private static string NewDataDir() => Path.Combine(Path.GetTempPath(), "zorvek-gears-" + Guid.NewGuid().ToString("N"));
 
     private static readonly (int, int, int) Clog = (255, 77, 153);
-    private static readonly (int, int, int) Gear = (140, 153, 179);
+    private static readonly (int, int, int) Gear = (85, 98, 126);
     private static readonly (int, int, int) LitStar = (255, 204, 26);
 
     /// <summary>The jam's pink on the board's lower left, the placed gears there once it is mended, and three lit stars.</summary>
@@ -52,7 +52,7 @@ public sealed class GearsWindowTests
         Assert.True(jam.Count((0.5f, 0.3f, 0.75f, 0.6f), Clog, 40) < 100, "a jam shows away from the tiles");
         WindowShot turning = WindowShot.Load(Path.Combine(shots, "gears-turning.png"));
         Assert.True(turning.Count(lowerLeft, Clog, 40) < 100, "the jam still shows once mended");
-        Assert.True(turning.Count(lowerLeft, Gear, 30) > 2000, "the placed gears are not shown");
+        Assert.True(turning.Count(lowerLeft, Gear, 25) > 2000, "the placed gears are not shown");
         WindowShot success = WindowShot.Load(Path.Combine(shots, "gears-success.png"));
         int lit = success.Count((0.3f, 0.25f, 0.7f, 0.5f), LitStar, 60);
         Assert.True(lit > 3000, $"the popup's three stars are not lit: {lit} pixels");

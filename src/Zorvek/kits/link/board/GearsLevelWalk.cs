@@ -29,7 +29,8 @@ public sealed class GearsLevelWalk(WalkthroughSteps steps, string shots, bool on
             int board = k;
             yield return steps.Until(() => manager.completedGameCount == board && HexagonController.instance is { stopCameraProcessing: false }
                 && manager.lastSingleGameTransform is { GameObject.ActiveInHierarchy: true }, "board " + (k + 1));
-            if (onCamera && k == 0) yield return steps.Until(() => HexParent.instance is { checkForInitPos: false }, "board seen empty");
+            // On the camera each board is seen empty first, as a child clears the tiles of the board before.
+            if (onCamera) yield return steps.Until(() => HexParent.instance is { checkForInitPos: false }, "board seen empty");
             List<int> solution = builder.CurrentBoard!.levelSolution.ToList();
             if (k == 0)
             {
@@ -52,7 +53,7 @@ public sealed class GearsLevelWalk(WalkthroughSteps steps, string shots, bool on
                 steps.Say(before == after ? "gears stand still" : "gears turn");
                 steps.Shot(shots, "gears turning");
                 yield return null;
-                foreach (int cell in solution.Take(2)) if (!onCamera) input.Toggle(cell);
+                Clear(solution.Take(2));
                 continue;
             }
             for (int i = 0; i < solution.Count; i++)
@@ -61,8 +62,7 @@ public sealed class GearsLevelWalk(WalkthroughSteps steps, string shots, bool on
                 input.Lay(solution.Take(i + 1).ToList());
             }
             yield return steps.Until(() => manager.completedGameCount > board || HexagonController.instance is { stopCameraProcessing: true }, "board " + (k + 1) + " solved");
-            if (onCamera) VirtualKitPlacement.For(VirtualKits.Link).Clear();
-            else foreach (int cell in solution) input.Toggle(cell);
+            Clear(solution);
         }
         yield return steps.Until(() => builder.GameObject.GetComponent<TopUIController>()?.SuccessPopup is not null, "success popup");
         steps.Say("stars " + builder.GameObject.GetComponent<TopUIController>()!.starValue);
@@ -80,5 +80,11 @@ public sealed class GearsLevelWalk(WalkthroughSteps steps, string shots, bool on
         steps.Shot(shots, "gears first page");
         yield return null;
         yield return null;
+    }
+
+    private void Clear(IEnumerable<int> laid)
+    {
+        if (onCamera) VirtualKitPlacement.For(VirtualKits.Link).Clear();
+        else foreach (int cell in laid) input.Toggle(cell);
     }
 }
