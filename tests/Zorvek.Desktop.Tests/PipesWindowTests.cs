@@ -88,7 +88,7 @@ public sealed class PipesWindowTests
     }
 
     // The vivid pixels of the stars' band above a menu item's picture.
-    private static int StarPixels(WindowShot shot, int item)
+    internal static int StarPixels(WindowShot shot, int item)
     {
         float left = HexagonMenuLayout.Gap + item * HexagonMenuLayout.Step;
         float top = Height * (1f - (0.3f + 0.86f) / 2f) - HexagonMenuLayout.ItemHeight / 2f;

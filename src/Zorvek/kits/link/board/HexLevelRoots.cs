@@ -32,14 +32,14 @@ public static class HexLevelRoots
     private static GameObject Build(string name, Transform? parent)
     {
         if (name.StartsWith(PipeHexRoot.Prefix, StringComparison.Ordinal)) return PipeHexRoot.Build(name, parent);
+        if (name.StartsWith(GearsHexRoot.Prefix, StringComparison.Ordinal)) return GearsHexRoot.Build(name, parent);
         RectTransform root = RectTransform.Create(name, parent);
         root.Stretch();
         root.GameObject.SetActive(false);
         float radius = HexBoardDemoScene.CellRadius(Screen.Width, Screen.Height);
         RectTransform board = HexBoardLayout.Build(root, radius);
         board.AnchoredPosition = HexBoardDemoScene.Origin(Screen.Width, Screen.Height);
-        if (name.StartsWith("MultipleGearsHexRoot", StringComparison.Ordinal)) root.GameObject.AddComponent<MultipleHexagonGameManager>();
-        else if (name.StartsWith("NewWordHexRoot", StringComparison.Ordinal)) board.GameObject.AddComponent<NewWordHexBuilder>();
+        if (name.StartsWith("NewWordHexRoot", StringComparison.Ordinal)) board.GameObject.AddComponent<NewWordHexBuilder>();
         else if (name.StartsWith("MemoryHexRoot", StringComparison.Ordinal)) board.GameObject.AddComponent<MemoryHexBuilder>();
         else board.GameObject.AddComponent<FrogHexBuilder>();
         return root.GameObject;

@@ -9,10 +9,12 @@ using Zorvek.Engine.UI;
 /// </summary>
 public sealed class HexagonWalkthrough : Behaviour
 {
-    /// <summary>The game whose icon is tapped, 1 to 4.</summary>
+    /// <summary>The game whose icon is tapped, 1 to 4; 0, the gears game, has no icon and is opened through the hexagon scene itself.</summary>
     public const string GameSetting = "ZORVEK_WALK_HEXAGON_GAME";
     /// <summary>How the walk plays pipes level 1 from its menu: "mouse" on the on-screen kit, "camera" on the virtual kit, "menu" only turns the menu back to level 1; none, it does not play.</summary>
     public const string PipesPlaySetting = "ZORVEK_WALK_PIPES_PLAY";
+    /// <summary>How the walk plays gears level 1: "mouse" on the on-screen kit, "camera" on the virtual kit, "menu" only turns the menu back to level 1; none, it does not play.</summary>
+    public const string GearsPlaySetting = "ZORVEK_WALK_GEARS_PLAY";
     /// <summary>The folder the walk saves its pictures in; none, no pictures.</summary>
     public const string ShotsSetting = "ZORVEK_WALK_SHOTS";
     public const float PauseSeconds = 0.3f;
@@ -29,7 +31,7 @@ public sealed class HexagonWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        int game = int.TryParse(ZorvekSettings.Get(GameSetting, ""), out int g) && g is >= 1 and <= 4 ? g : (int)GameType.Pipes;
+        int game = int.TryParse(ZorvekSettings.Get(GameSetting, ""), out int g) && g is >= 0 and <= 4 ? g : (int)GameType.Pipes;
         string shots = ZorvekSettings.Get(ShotsSetting, "");
         yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         // A family that has set up the kit, with its games synced as a family's sync brings them.
@@ -39,6 +41,11 @@ public sealed class HexagonWalkthrough : Behaviour
             link.isSelected = true;
             DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
             yield return steps.Until(() => link.IsDownloaded, "link kit downloaded");
+        }
+        if (game == (int)GameType.Gears)
+        {
+            yield return PlayGears(shots);
+            yield break;
         }
         LoginManager.Instance?.ShowGameSelectionScreen(true);
         yield return steps.Until(() => LoginManager.Instance?.KitMenu != null && WalkthroughSteps.Find("link_button") is not null, "kit menu");
@@ -89,6 +96,25 @@ public sealed class HexagonWalkthrough : Behaviour
             yield return steps.Click("BackButton");
         }
         yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null, "back at the link kit screen");
+        Say("done");
+        Application.Quit();
+    }
+
+    // The gears game has no icon on the kit screen: the hexagon scene opens on its menu, as its own start does.
+    private IEnumerator PlayGears(string shots)
+    {
+        HexagonSceneLoader.Reload((int)GameType.Gears, -1, false);
+        string menu = HexagonScene.MenuNames[(int)GameType.Gears];
+        yield return steps.Until(() => Loader is { Started: not null } && GameObject.Find(menu) is { ActiveInHierarchy: true } m && m.Transform.Find("List") is { ChildCount: > 0 }, "menu " + menu);
+        yield return new WaitForSecondsRealtime(SettleSeconds);
+        steps.Shot(shots, "gears menu");
+        yield return null;
+        string play = ZorvekSettings.Get(GearsPlaySetting, "");
+        if (play.Length > 0)
+        {
+            var walk = new GearsLevelWalk(steps, shots, play == "camera");
+            yield return play == "menu" ? walk.TurnToFirstPage() : walk.Play();
+        }
         Say("done");
         Application.Quit();
     }

@@ -11,7 +11,7 @@ using Zorvek.OpenCV.VirtualKits;
 /// </summary>
 public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool onCamera)
 {
-    private readonly List<RaycastResult> hits = new();
+    private readonly BoardWalkInput input = new(steps, onCamera);
 
     private static HexagonSceneLoader? Loader =>
         SceneManager.ActiveScene.Name == GameRoutingTable.HexagonScene ? GameObject.Find(HexagonSceneLoader.ObjectName)?.GetComponent<HexagonSceneLoader>() : null;
@@ -19,7 +19,7 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
     public IEnumerator Play()
     {
         Transform? list = GameObject.Find(HexagonScene.MenuNames[(int)GameType.Pipes])?.Transform.Find("List");
-        if (list is { ChildCount: > 1 }) Press(list.GetChild(1), "level 1 entry");
+        if (list is { ChildCount: > 1 }) input.Press(list.GetChild(1), "level 1 entry");
         yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Pipes, Level: 0 } && PipeHexBuilder.instance is not null, "pipes level 1");
         yield return steps.Until(() => ZRNarrator.Instance?.mainGroup is { ActiveInHierarchy: true }, "narrator speaks");
         steps.Shot(shots, "pipes narrator");
@@ -35,7 +35,7 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
         for (int i = 0; i < solution.Count; i++)
         {
             yield return new WaitForSecondsRealtime(0.3f);
-            Lay(solution.Take(i + 1).ToList());
+            input.Lay(solution.Take(i + 1).ToList());
             if (i == solution.Count - 2)
             {
                 yield return steps.Until(() => builder.WaterState == PipeHexBuilder.Water120 && builder.connectionsHexMap.Count == solution.Count - 1, "water at the chain's tip");
@@ -60,36 +60,5 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
         steps.Shot(shots, "pipes first page");
         yield return null;
         yield return null;
-    }
-
-    /// <summary>Lays the tiles of the given board cells and takes away any other.</summary>
-    private void Lay(List<int> cells)
-    {
-        if (onCamera)
-        {
-            string pieces = string.Join(",", cells.Select(c => HexBoardLayout.CoordinateOf(c)).Select(c => c.Column.ToString(CultureInfo.InvariantCulture) + ":" + c.Row.ToString(CultureInfo.InvariantCulture) + "=a"));
-            VirtualKitPlacement.For(VirtualKits.Link).ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Link, pieces));
-            return;
-        }
-        (int column, int row) = HexBoardLayout.CoordinateOf(cells[^1]);
-        if (GameObject.Find(column.ToString(CultureInfo.InvariantCulture) + "," + row.ToString(CultureInfo.InvariantCulture)) is { } cell) Press(cell.Transform, "kit cell " + cells[^1]);
-        else steps.Say("no kit cell for " + cells[^1]);
-    }
-
-    /// <summary>A pointer press in the middle of the object, on whatever lies on top there; a covered target is said.</summary>
-    private void Press(Transform target, string what)
-    {
-        if (target is not RectTransform rect || EventSystem.Current is not { } events) return;
-        Vector3[] corners = rect.GetWorldCorners();
-        var data = new PointerEventData(events) { Position = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f) };
-        events.RaycastAll(data, hits);
-        GameObject? top = hits.Count > 0 ? hits[0].GameObject : null;
-        if (top is null || (top != target.GameObject && !top.Transform.IsChildOf(target)))
-        {
-            steps.Say(what + " is covered by " + (top?.Name ?? "nothing"));
-            return;
-        }
-        if (top.GetComponentInParent<Button>() is { } button) button.OnPointerClick(data);
-        else ExecuteEvents.Execute<IPointerDownHandler>(top, data, (h, d) => h.OnPointerDown((PointerEventData)d));
     }
 }

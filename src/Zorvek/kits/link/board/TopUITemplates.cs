@@ -44,7 +44,16 @@ public static class TopUITemplates
             PopupUi.Label(shown, "LinkNumber", "0", 30, Vector2.Zero, Vector2.One).Color = Color.White;
             shown.GameObject.SetActive(false);
         }
-        PopupUi.Rect(bar, "CheckBoxParent", new Vector2(0.75f, 0.1f), new Vector2(0.81f, 0.9f));
+        RectTransform boxes = PopupUi.Rect(bar, "CheckBoxParent", new Vector2(0.75f, 0.1f), new Vector2(0.81f, 0.9f));
+        // The gears boards' boxes: yellow for the board in play, green for a finished one.
+        if (name == TopUIController.GearHud)
+            for (int i = 0; i < 3; i++)
+            {
+                RectTransform box = PopupUi.Rect(boxes, "Box" + i.ToString(CultureInfo.InvariantCulture), new Vector2(i / 3f + 0.03f, 0.1f), new Vector2((i + 1) / 3f - 0.03f, 0.9f), new Color(1f, 1f, 1f, 0.9f));
+                PopupUi.Rect(box, "Yellow", new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f), new Color(1f, 0.8f, 0.1f, 1f)).GameObject.SetActive(false);
+                PopupUi.Rect(box, "Green", new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f), new Color(0.25f, 0.75f, 0.3f, 1f)).GameObject.SetActive(false);
+                box.GameObject.SetActive(false);
+            }
         return bar.GameObject;
     }
 

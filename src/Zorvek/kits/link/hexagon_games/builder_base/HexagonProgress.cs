@@ -5,11 +5,11 @@
 public static class HexagonProgress
 {
     /// <summary>Raises a highest-level key to the value when that is higher; true when it was raised.</summary>
-    public static bool RaiseHighest(string key, int value)
+    public static bool RaiseHighest(string key, int value, bool countsForReview = true)
     {
         if (PrefManager.GetInt(key, 0, true) >= value) return false;
         PrefManager.SetInt(key, value, true);
-        PrefManager.IncreaseReviewCounter();
+        if (countsForReview) PrefManager.IncreaseReviewCounter();
         return true;
     }
 

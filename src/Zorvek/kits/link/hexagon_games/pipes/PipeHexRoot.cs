@@ -105,11 +105,7 @@ public static class PipeHexRoot
     /// <summary>A board-sized frame at the board's centre, in the builder's units.</summary>
     private static RectTransform Board(Transform root, string name, Vector2 centre, float scale)
     {
-        RectTransform board = RectTransform.Create(name, root);
-        board.AnchorMin = board.AnchorMax = Vector2.Zero;
-        board.SizeDelta = Vector2.Zero;
-        board.AnchoredPosition = centre;
-        board.LocalScale = new Vector3(scale, scale, 1f);
+        RectTransform board = Frame(root, name, centre, scale);
         if (name != "BoardBack") return board;
         Sprite cell = LinkKitPanel.Hexagon();
         foreach (Vector2 p in CellCentres())
@@ -121,6 +117,17 @@ public static class PipeHexRoot
             Image image = slot.GameObject.AddComponent<Image>();
             (image.Sprite, image.Color, image.RaycastTarget) = (cell, new Color(0.93f, 0.95f, 0.98f, 1f), false);
         }
+        return board;
+    }
+
+    /// <summary>An empty frame at the board's centre in the window, scaled to the builder's units.</summary>
+    public static RectTransform Frame(Transform root, string name, Vector2 centre, float scale)
+    {
+        RectTransform board = RectTransform.Create(name, root);
+        board.AnchorMin = board.AnchorMax = Vector2.Zero;
+        board.SizeDelta = Vector2.Zero;
+        board.AnchoredPosition = centre;
+        board.LocalScale = new Vector3(scale, scale, 1f);
         return board;
     }
 
