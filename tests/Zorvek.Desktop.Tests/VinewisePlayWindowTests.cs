@@ -66,7 +66,8 @@ public sealed class VinewisePlayWindowTests
             string[] first = Stops(output);
             AssertInOrder(first, "boss won", "boss star kept", "done");
             string kept = first.Single(s => s.StartsWith("kept ", StringComparison.Ordinal))["kept ".Length..];
-            Assert.Matches(@"^level 1 stars [1-3] and level 3 stars [1-3]$", kept);
+            // Level 1's three obstacles were all answered right; its last star stays with it though the map was closed at once.
+            Assert.Matches(@"^level 1 stars 3 and level 3 stars [1-3]$", kept);
 
             env["ZORVEK_WALK_RESUME"] = "on";
             (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(120), "--scene", "VinewisePlayWalkthrough", "--frames", "3000");

@@ -41,6 +41,27 @@ public sealed partial class VNUIController
         _starMoving = true;
     }
 
+    /// <summary>
+    /// Lands at once an ordinary star still waiting for its obstacle's delay or still flying, so a level that moves on
+    /// early (its end map closed quickly) keeps its own last star instead of handing it to the next level.
+    /// </summary>
+    public void LandPendingStar()
+    {
+        if (HoldingBossSuccess || _starZooming) return;
+        bool waiting = WaitingForStar || IsInvoking(nameof(CollectStar));
+        if (!waiting && !_starMoving) return;
+        CancelInvoke(nameof(CollectStar));
+        WaitingForStar = false;
+        _starMoving = false;
+        UIStar?.GameObject.SetActive(false);
+        if (waiting && VNQuestionController.Instance?.StarLocator is { } locator)
+        {
+            if (locator.ChildCount > 0) Destroy(locator.GetChild(0).GameObject);
+            locator.GameObject.SetActive(false);
+        }
+        Main?.StarsPanel?.AddStar();
+    }
+
     /// <summary>A won boss fight: the star shows in the middle of the screen, grows, pauses, then flies to the last star's slot.</summary>
     public void CollectBossStar()
     {

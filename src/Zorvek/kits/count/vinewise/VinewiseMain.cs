@@ -260,6 +260,7 @@ public sealed partial class VinewiseMain : VinewiseSingle<VinewiseMain>
             if (tracker.HasMoreLevels)
             {
                 GameConfig.Log("Has more levels");
+                VNUIController.Instance?.LandPendingStar();
                 tracker.LevelTransitioned = false;
                 VNUIController.Instance?.UpdateProgressBarTo(0f);
                 StarsPanel?.ResetPanel();

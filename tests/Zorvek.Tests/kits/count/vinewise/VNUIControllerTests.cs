@@ -129,6 +129,30 @@ public sealed class VNUIControllerTests
     }
 
     [Fact]
+    public void ALevelEndMapClosedBeforeTheLastStarLandsStillLeavesThatStarWithItsLevel()
+    {
+        using var play = new VinewisePlay(GradeName.GRADE_1, Sums);
+        for (int q = 0; q < 3; q++)
+        {
+            play.UntilOpen();
+            play.Lay(play.Main._correctAnswer);
+            Assert.True(play.Host.RunUntil(() => !play.Main.AllowInput, 60f));
+            play.Lay("");
+        }
+        Assert.True(play.Host.RunUntil(() => Ui is { OpenMap: not null, MapOpenedByLevelEnd: true }, 60f), "no level-end map");
+        Assert.Equal(2, play.Tracker.CurrentLevel);
+        // The child shuts the map at once, before the last obstacle's star has landed.
+        Assert.True(play.Main.StarsPanel!.StarCount < 3 || Ui.StarInFlight, "the last star landed before the map could be closed");
+        Ui.ScrollPressed();
+        play.UntilOpen();
+        Assert.Equal((2, 0), (play.Tracker.CurrentLevel, play.Tracker.LevelFlowIndex));
+        Assert.Equal(3, VNProgressTracker.StoredStars(1));
+        Assert.Equal(0, VNProgressTracker.StoredStars(2));
+        Assert.Equal(0, play.Main.StarsPanel.StarCount);
+        Assert.False(Ui.StarInFlight);
+    }
+
+    [Fact]
     public void ALostBossFightFadesGreenShowsTryAgainThenLiftsTheFadeBackwardsAndAsksFromTheFirstQuestion()
     {
         using var play = new VinewisePlay(GradeName.GRADE_2, Sums, () => AtLevel(3));
