@@ -131,6 +131,7 @@ public sealed class HexagonWalkthrough : Behaviour
                 steps.ClickNow("NotNowButton");
                 continue;
             }
+            if (steps.DismissNewAvatars()) continue;
             if (steps.ClickNow(buttonName) is { } trouble && tries == 19) Say(trouble);
             yield return new WaitForSecondsRealtime(PauseSeconds);
         }

@@ -17,6 +17,17 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
         EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == buttonName && b.GameObject.ActiveInHierarchy);
 
     /// <summary>Clicks the middle of the button at once; returns what went wrong (no such button, covered by another), or null.</summary>
+    /// <summary>
+    /// The kit menu greets a family that is not new with the new avatars once; "back" lets a walk go on. True when it was there.
+    /// </summary>
+    public bool DismissNewAvatars()
+    {
+        if (Find("SelectAvatarButton") is null) return false;
+        Say("new avatars shown");
+        ClickNow("BackButton");
+        return true;
+    }
+
     public string? ClickNow(string buttonName)
     {
         Button? button = Find(buttonName);

@@ -87,9 +87,7 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
         {
             yield return new WaitForSecondsRealtime(0.3f);
             if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
-            // The kit menu greets a family that is not new with the new avatars once: "back" lets the walk go on.
-            else if (WalkthroughSteps.Find("SelectAvatarButton") is not null) steps.ClickNow("BackButton");
-            else steps.ClickNow("link_button");
+            else if (!steps.DismissNewAvatars()) steps.ClickNow("link_button");
         }
         yield return steps.Until(() => LoginManager.Instance?.linkGameSelectionScreen != null, "link kit screen");
         // The kit screen offers this game to testers; once the screen has started, the walk shows its icon as a tester's screen does.
