@@ -10,7 +10,8 @@ public sealed class StoryNarrationTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static ZRNarrator InGame(Func<string, AudioClip?> clips)
+    /// <summary>A narrator with its bubble, text box and audio source, loading clips through the given loader.</summary>
+    internal static ZRNarrator InGame(Func<string, AudioClip?> clips)
     {
         var holder = new GameObject("Narrator");
         holder.SetActive(false);
