@@ -23,7 +23,6 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
     public bool DismissNewAvatars()
     {
         if (Find("SelectAvatarButton") is null) return false;
-        Say("new avatars shown");
         ClickNow("BackButton");
         return true;
     }
