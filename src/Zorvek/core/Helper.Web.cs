@@ -24,7 +24,8 @@ public static partial class Helper
         // The JSON post already carries the "Content-Type: application/json" header.
         var request = WebRequest.Post(url, body);
         request.Timeout = SupportPostTimeoutSeconds;
-        GameConfig.Log("json : " + body);
+        // The body holds the parent's e-mail and message: the log names only its size.
+        GameConfig.Log("support message: " + body.Length + " characters");
         yield return request.Send();
         GameConfig.Log("Response: " + (request.DownloadHandler?.Text ?? ""));
         bool sent = request.Result == WebRequestResult.Success;

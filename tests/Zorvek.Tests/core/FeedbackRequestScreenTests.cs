@@ -84,8 +84,20 @@ public sealed class FeedbackRequestScreenTests : IDisposable
         Assert.Empty(Received());
 
         ZorvekSettings.Override(FeedbackRequestScreen.SupportUrlKey, services.BaseUrl);
-        screen.SendButtonPressed();
-        StepUntil(host, () => screen == null);
+        bool wasEditor = GameConfig.IsEditor;
+        GameConfig.IsEditor = true; // the build that writes the developer log
+        try
+        {
+            using var log = new LogCapture(LogLevel.Info);
+            screen.SendButtonPressed();
+            StepUntil(host, () => screen == null);
+            // A developer log travels with bug reports: it keeps neither the parent's address nor the message.
+            Assert.DoesNotContain(log.Messages, m => m.Contains(Email) || m.Contains("hard to see"));
+        }
+        finally
+        {
+            GameConfig.IsEditor = wasEditor;
+        }
 
         JsonObject sent = Assert.Single(Received());
         Assert.Equal(

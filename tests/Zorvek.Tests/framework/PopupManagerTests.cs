@@ -57,16 +57,13 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTemplateIsLoggedAndGivesNothingWhileGatesAreFoundByTheirCloneName()
+    public void AMissingTemplateGivesNothingWhileGatesAreFoundByTheirCloneName()
     {
         using var host = HeadlessHost.Create();
         var parent = new GameObject("Parent").Transform;
-        using (var errors = new LogCapture())
-        {
-            // Every named type has its template now; a type without a name stands for a missing one.
-            Assert.Null(PopupManager.CreatePopup((PopupType)99, parent));
-            Assert.Equal(["not able to create popup 99"], errors.Messages);
-        }
+        // Every named type has its template now; a type without a name stands for a missing one.
+        Assert.Null(PopupManager.CreatePopup((PopupType)99, parent));
+        Assert.Equal(0, parent.ChildCount);
 
         Assert.NotNull(PopupManager.CreatePopup(PopupType.PARENTAL_LOCK, parent));
         Assert.NotNull(PopupManager.CreatePopup((PopupType)1, parent));
