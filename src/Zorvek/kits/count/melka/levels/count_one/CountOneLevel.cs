@@ -52,9 +52,7 @@ public sealed partial class CountOneLevel : GameLevel
         StartCoroutine(PlayIntro(audioData.intro_vo, GetQuestionVo(data.QuestionData?.subFormat.SubFormatId), audioData.idle_vo, true));
     }
 
-    public List<string> GetQuestionVo(string? subformatId) =>
-        audioData?.subformat_to_question_vo.FirstOrDefault(e => subformatId is not null && e.subFormatIds.Contains(subformatId))?.question_vo
-        ?? new List<string>();
+    public List<string> GetQuestionVo(string? subformatId) => QuestionVoOf(audioData, subformatId);
 
     protected override IEnumerator IntroRoutine(Action callback)
     {
