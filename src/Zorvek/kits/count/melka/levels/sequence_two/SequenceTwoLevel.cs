@@ -143,8 +143,22 @@ public sealed partial class SequenceTwoLevel : GameLevel
         {
             Melka?.Transform.SetParent(blank.Transform, true);
             blank.ActivatePhysics(SequenceTwoSettings.gravityScale, SequenceTwoSettings.drag);
+            if (blank.GetComponent<Rigidbody2D>() is { } body) StartCoroutine(KeepSinking(body));
         }
         yield return MelkaSink();
+    }
+
+    /// <summary>
+    /// Under so weak a gravity and so strong a drag the stone falls slower than the physics world's sleep threshold, which
+    /// would stop it at once: it is woken every step until the level object goes.
+    /// </summary>
+    private static IEnumerator KeepSinking(Rigidbody2D body)
+    {
+        while (body != null)
+        {
+            body.WakeUp();
+            yield return new WaitForFixedUpdate();
+        }
     }
 
     public IEnumerator MelkaSink()
