@@ -26,6 +26,22 @@ public abstract partial class GameLevel
         EventManager.Instance.TriggerEvent(new SpikeDetectionCheckEvent(true));
     }
 
+    /// <summary>A listen-to-number question's number is about to be spoken; level types with a prop to shake override it.</summary>
+    public virtual void OnWordPronounce(WordPronounceEvent e)
+    {
+    }
+
+    /// <summary>The prop shakes from the wait's end for the word's length, only while the question is open.</summary>
+    protected IEnumerator ShakeWhileSpoken(Action<bool> shake, float waitTime, float wordTime)
+    {
+        yield return new WaitForSeconds(waitTime);
+        if (gameState is not (GameStates.Intro or GameStates.Normal)) yield break;
+        shake(true);
+        yield return new WaitForSeconds(wordTime);
+        if (gameState is not (GameStates.Intro or GameStates.Normal)) yield break;
+        shake(false);
+    }
+
     /// <summary>The next sub-level placed after the old one and shown, with the camera following her.</summary>
     protected SubLevel? TakeNextSubLevel(SubLevel old, int subLevelId)
     {

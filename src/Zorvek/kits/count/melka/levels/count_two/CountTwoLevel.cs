@@ -23,18 +23,6 @@ public sealed partial class CountTwoLevel : GameLevel
 
     public CountTwoSubLevel? CurrentLevel => currentLevel as CountTwoSubLevel;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        EventManager.Instance.AddListener<WordPronounceEvent>(OnWordPronounce);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        EventManager.Instance.RemoveListener<WordPronounceEvent>(OnWordPronounce);
-    }
-
     public override void Initialize(IGameLevelData data, CountInputHandler? inputHandler, AudioPlayer? player, CameraPan? pan)
     {
         base.Initialize(data, inputHandler, player, pan);
@@ -125,7 +113,7 @@ public sealed partial class CountTwoLevel : GameLevel
     }
 
     /// <summary>The listen-to-number statue shakes while the number is spoken, only while the question is open.</summary>
-    public void OnWordPronounce(WordPronounceEvent e)
+    public override void OnWordPronounce(WordPronounceEvent e)
     {
         if (gameLevelData?.QuestionData?.subFormat.SubFormatId != ListenToNumberSubformat) return;
         if (gameState is not (GameStates.Intro or GameStates.Normal)) return;
@@ -133,14 +121,7 @@ public sealed partial class CountTwoLevel : GameLevel
             StartCoroutine(ShakeStatue(first, e.waitTime, e.wordTime));
     }
 
-    public IEnumerator ShakeStatue(Statue statue, float waitTime, float wordTime)
-    {
-        yield return new WaitForSeconds(waitTime);
-        if (gameState is not (GameStates.Intro or GameStates.Normal)) yield break;
-        statue.ShakeMode(true);
-        yield return new WaitForSeconds(wordTime);
-        if (gameState < GameStates.Success) statue.ShakeMode(false);
-    }
+    public IEnumerator ShakeStatue(Statue statue, float waitTime, float wordTime) => ShakeWhileSpoken(statue.ShakeMode, waitTime, wordTime);
 
     private AudioClip? PlaySound(string? name)
     {
