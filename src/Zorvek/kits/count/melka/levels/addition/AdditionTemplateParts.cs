@@ -36,7 +36,7 @@ public static class AdditionTemplateParts
     /// The groups of a screen: a creature template, both sides' start points per index on the ground, one row of up to
     /// five per side, each next row lower and shifted out like bricks, and the orb. The creatures face the look point.
     /// </summary>
-    public static TGroups Groups<TGroups>(GameObject sub, float groundY, int exitDirection) where TGroups : Frogs, new()
+    public static TGroups Groups<TGroups>(GameObject sub, float groundY, float leftX, float rightX, int exitDirection) where TGroups : Frogs, new()
     {
         var go = new GameObject("Groups", sub.Transform);
         TGroups groups = go.AddComponent<TGroups>();
@@ -47,8 +47,8 @@ public static class AdditionTemplateParts
         for (int i = 0; i < Looks; i++)
         {
             Transform sides = MelkaLevelParts.Point(sub, "Sides" + i, 0f, 0f);
-            MelkaLevelParts.Point(sides.GameObject, "Left", LeftStartX, groundY + 0.35f);
-            MelkaLevelParts.Point(sides.GameObject, "Right", RightStartX, groundY + 0.35f);
+            MelkaLevelParts.Point(sides.GameObject, "Left", leftX, groundY + 0.35f);
+            MelkaLevelParts.Point(sides.GameObject, "Right", rightX, groundY + 0.35f);
             groups.sideStartPoints.Add(sides);
         }
         groups.gaps = Enumerable.Repeat(CreatureGap, Looks).ToArray();
@@ -61,7 +61,7 @@ public static class AdditionTemplateParts
     }
 
     /// <summary>The plus sign between the groups, hidden until the left group has shown, and its base place per index.</summary>
-    public static void PlusSign(GameObject sub, AdditionSubLevel level, float groundY)
+    public static void PlusSign(GameObject sub, AdditionSubLevel level, float groundY, float x)
     {
         var plus = new GameObject("PlusSign", sub.Transform);
         TextLineRenderer text = plus.AddComponent<TextLineRenderer>();
@@ -73,7 +73,7 @@ public static class AdditionTemplateParts
         plus.SetActive(false);
         level.plusSign = plus;
         for (int i = 0; i < Looks; i++)
-            level.plusSignPositions.Add(MelkaLevelParts.Point(sub, "PlusSign" + i, (LeftStartX + RightStartX) / 2f, groundY + 0.1f));
+            level.plusSignPositions.Add(MelkaLevelParts.Point(sub, "PlusSign" + i, x, groundY + 0.1f));
     }
 
     /// <summary>The sub-level's bridge, standing by out of sight: no answer closes it.</summary>

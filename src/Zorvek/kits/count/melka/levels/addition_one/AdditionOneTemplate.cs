@@ -8,8 +8,10 @@ namespace Zorvek.Count.Melka.AdditionOne;
 public static class AdditionOneTemplate
 {
     public const float GroundY = -2.6f;
-    public const float WaterLeft = 1f;
-    public const float WaterRight = 3.5f;
+    public const float WaterLeft = -0.4f;
+    public const float WaterRight = 3f;
+    public const float LeftStartX = -4.6f;
+    public const float RightStartX = -3.2f;
     public static readonly Color WaterColour = new(0.2f, 0.45f, 0.8f);
 
     public static void Register() => MelkaLevelTemplates.Register(GameConstants.AdditionGameOne, Build);
@@ -42,8 +44,8 @@ public static class AdditionOneTemplate
         sub.swimEndPoint = MelkaLevelParts.Point(go, "SwimEnd", WaterRight - 0.5f, GroundY - 0.5f);
         sub.melkaRun2Point = MelkaLevelParts.Point(go, "Run2", WaterRight + 0.3f, GroundY);
         sub.melkaSuccessPoint = MelkaLevelParts.Point(go, "Success", 4.6f, GroundY);
-        sub.frogs = AdditionTemplateParts.Groups<Frogs>(go, GroundY, 1);
-        AdditionTemplateParts.PlusSign(go, sub, GroundY);
+        sub.frogs = AdditionTemplateParts.Groups<Frogs>(go, GroundY, LeftStartX, RightStartX, 1);
+        AdditionTemplateParts.PlusSign(go, sub, GroundY, (LeftStartX + RightStartX) / 2f);
         sub.bridge = AdditionTemplateParts.Bridge(go, (WaterLeft + WaterRight) / 2f, GroundY);
         go.SetActive(false);
         return sub;

@@ -9,6 +9,7 @@ public static class AdditionTwoTemplate
 {
     public const float GroundY = -2.6f;
     public const float LasersX = 0.25f;
+    public static readonly Color LaserColour = new(1f, 0.3f, 0.3f);
 
     public static void Register() => MelkaLevelTemplates.Register(GameConstants.AdditionGameTwo, Build);
 
@@ -33,8 +34,8 @@ public static class AdditionTwoTemplate
         sub.failureLocation = MelkaLevelParts.Point(go, "FailureLocation", -8.3f, GroundY);
         sub.finalLocation = MelkaLevelParts.Point(go, "FinalLocation", 14f, GroundY);
         sub.melkaSuccessPoint = MelkaLevelParts.Point(go, "Success", 3.2f, GroundY);
-        sub.robots = AdditionTemplateParts.Groups<Robots>(go, GroundY, 1);
-        AdditionTemplateParts.PlusSign(go, sub, GroundY);
+        sub.robots = AdditionTemplateParts.Groups<Robots>(go, GroundY, AdditionTemplateParts.LeftStartX, AdditionTemplateParts.RightStartX, 1);
+        AdditionTemplateParts.PlusSign(go, sub, GroundY, (AdditionTemplateParts.LeftStartX + AdditionTemplateParts.RightStartX) / 2f);
         sub.bridge = AdditionTemplateParts.Bridge(go, 2f, GroundY);
         for (int i = 0; i < AdditionTemplateParts.Looks; i++)
         {
@@ -52,7 +53,7 @@ public static class AdditionTwoTemplate
         var beam = new GameObject("Lasers", foreground.Transform);
         beam.Transform.LocalPosition = new Vector3(LasersX, GroundY + 1f, 0f);
         beam.Transform.LocalScale = new Vector3(0.3f, 0.9f, 1f);
-        MelkaArt.Skeleton(beam, MelkaSkeletons.Lasers, 4);
+        MelkaArt.Skeleton(beam, MelkaSkeletons.Lasers, 4).Color = LaserColour;
         beam.AddComponent<Lasers>();
         foreground.SetActive(false);
         return foreground;

@@ -68,6 +68,7 @@ public static class CountTwoTemplate
         mover.Transform.LocalPosition = new Vector3(0.6f, GroundY + 3.4f, 0f);
         sub.monsters = mover.AddComponent<Monsters>();
         sub.monsters.targetLocation = MelkaLevelParts.Point(go, "MonsterTarget", -6.5f, GroundY + 0.4f);
+        MelkaLevelParts.Strip(go, "Ledge", -0.2f, 1.6f, GroundY + 2.75f, 0.3f, MelkaLevelParts.GroundColour, 0);
         go.SetActive(false);
         return sub;
     }
