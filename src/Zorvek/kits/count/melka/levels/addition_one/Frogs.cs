@@ -118,10 +118,13 @@ public class Frogs : Behaviour
         if (orb != null) orb.PlayAt(position, orbOffset);
     }
 
-    /// <summary>The frogs leave vertically in the sub-level's exit direction until the first is 9.5 units from where it stood.</summary>
+    /// <summary>
+    /// The frogs leave vertically in the sub-level's exit direction until the first is 9.5 units from where it stood; with
+    /// no speed or no direction they would never get there, so they stay.
+    /// </summary>
     public virtual IEnumerator HideAllMonsters(int sublevelId, float fallSpeed, Vector2? target)
     {
-        if (frogs.Count == 0) yield break;
+        if (frogs.Count == 0 || fallSpeed <= 0f || Entry(exitDir, sublevelId, 1) == 0) yield break;
         float e = Entry(exitDir, sublevelId, 1);
         Vector3 hide = frogs[0].Transform.Position + new Vector3(0f, e * ExitDistance, 0f);
         while (Vector3.Distance(frogs[0].Transform.Position, hide) > ArriveDistance)

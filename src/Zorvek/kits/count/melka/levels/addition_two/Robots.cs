@@ -9,10 +9,11 @@ public sealed class Robots : Frogs
 {
     public const float FadeDistance = 2f;
 
+    /// <summary>Each robot walks at the speed to the target and fades over its last two units; with no speed they stay.</summary>
     public override IEnumerator HideAllMonsters(int sublevelId, float fallSpeed, Vector2? target)
     {
         Vector2 aim = target ?? Vector2.Zero;
-        bool moved = true;
+        bool moved = fallSpeed > 0f;
         while (moved)
         {
             moved = false;
