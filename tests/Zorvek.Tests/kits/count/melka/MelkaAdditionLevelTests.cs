@@ -121,6 +121,16 @@ public sealed class MelkaAdditionLevelTests
         Assert.InRange(Time.Now - from, 1.7f, 1.85f);
         Assert.Equal(0f, robot.GetAssetColor().A);
         Assert.InRange(robot.Transform.Position.Y, -4f, -3.5f);
+
+        // With no speed neither group could ever arrive: both stay and the leaving ends at once.
+        foreach (Frogs still in new[] { frogs, robots })
+        {
+            Vector3 at = still.frogs[0].Transform.Position;
+            bool ended = false;
+            still.StartCoroutine(Run(still.HideAllMonsters(0, 0f, hide), () => ended = true));
+            Assert.True(host.RunUntil(() => ended, 0.2f));
+            Assert.Equal(at, still.frogs[0].Transform.Position);
+        }
     }
 
     private static System.Collections.IEnumerator Run(System.Collections.IEnumerator task, Action done)
