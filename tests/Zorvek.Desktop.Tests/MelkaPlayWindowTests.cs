@@ -1,4 +1,4 @@
-using Zorvek.Engine.Backends.Raylib;
+using static Zorvek.Desktop.Tests.MelkaWalk;
 
 namespace Zorvek.Desktop.Tests;
 
@@ -8,33 +8,6 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class MelkaPlayWindowTests
 {
-    private static string[] Stops(string output) =>
-        output.Split('\n').Where(l => l.StartsWith("platform play: ", StringComparison.Ordinal))
-            .Select(l => l.Trim()["platform play: ".Length..].Split(" at frame")[0]).ToArray();
-
-    private static void InOrder(string[] stops, params string[] wanted)
-    {
-        int[] at = wanted.Select(s => Array.IndexOf(stops, s)).ToArray();
-        Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
-        Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
-    }
-
-    private static int Count(string shot, Func<int, int, bool> where, Func<byte, byte, byte, bool> colour)
-    {
-        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
-        int n = 0;
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                int i = (y * width + x) * 4;
-                if (where(x * 100 / width, y * 100 / height) && colour(rgba[i], rgba[i + 1], rgba[i + 2])) n++;
-            }
-        return n;
-    }
-
-    private static Func<byte, byte, byte, bool> Near(int r, int g, int b) =>
-        (pr, pg, pb) => Math.Abs(pr - r) + Math.Abs(pg - g) + Math.Abs(pb - b) < 30;
-
     [Fact]
     public void FromTheIconTheRoomsPlayButtonAndTheOnScreenKitPlayTheDoorLevelAndARestartGoesBackToTheSameSubLevel()
     {
@@ -54,12 +27,12 @@ public sealed class MelkaPlayWindowTests
 
             // The room: the open door's gold lights in the middle, the green play button below it, no kit over it.
             string room = Path.Combine(root, "first", "room.png");
-            Assert.True(Count(room, (x, _) => x is > 33 and < 66, Near(255, 199, 51)) > 1500, "no door light");
-            Assert.True(Count(room, (_, y) => y > 75, Near(76, 184, 89)) > 5000, "no play button");
-            Assert.True(Count(room, (x, y) => x > 60 && y > 58, Near(28, 82, 184)) < 500, "the kit covers the room");
+            Assert.True(Pixels(room, (x, _) => x is > 33 and < 66, Near(255, 199, 51)) > 1500, "no door light");
+            Assert.True(Pixels(room, (_, y) => y > 75, Near(76, 184, 89)) > 5000, "no play button");
+            Assert.True(Pixels(room, (x, y) => x > 60 && y > 58, Near(28, 82, 184)) < 500, "the kit covers the room");
             // A question: brown doors left of the on-screen kit, whose keys show on the right.
             string question = Path.Combine(root, "first", "question.png");
-            Assert.True(Count(question, (x, y) => x < 60 && y is > 40 and < 90, (r, g, b) => r > g + 15 && g > b + 10 && r < 170) > 20000, "no doors");
+            Assert.True(Pixels(question, (x, y) => x < 60 && y is > 40 and < 90, (r, g, b) => r > g + 15 && g > b + 10 && r < 170) > 20000, "no doors");
 
             env["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "second");
             (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "MelkaPlayWalkthrough", "--frames", "60000");
@@ -94,7 +67,7 @@ public sealed class MelkaPlayWindowTests
                 "question at sub-level 2", "done");
             Assert.Contains(stops, s => s.StartsWith("tiles ", StringComparison.Ordinal));
             string question = Path.Combine(root, "camera", "question.png");
-            Assert.True(Count(question, (x, y) => x > 60 && y > 58, Near(28, 84, 184)) < 2000, "the on-screen kit shows while the kit is in use");
+            Assert.True(Pixels(question, (x, y) => x > 60 && y > 58, Near(28, 84, 184)) < 2000, "the on-screen kit shows while the kit is in use");
         }
         finally
         {
@@ -131,17 +104,17 @@ public sealed class MelkaPlayWindowTests
             string first = Path.Combine(root, "first");
             // The numbered doors: brown doors with dark numbers over them, left of the on-screen kit.
             string doorShot = Path.Combine(first, "minmax_1_question.png");
-            Assert.True(Count(doorShot, (x, y) => x < 60 && y is > 40 and < 90, (r, g, b) => r > g + 15 && g > b + 10 && r < 170) > 20000, "no doors");
-            Assert.True(Count(doorShot, (x, y) => x < 60 && y is > 25 and < 45, NumberInk) > 300, "no numbers over the doors");
+            Assert.True(Pixels(doorShot, (x, y) => x < 60 && y is > 40 and < 90, (r, g, b) => r > g + 15 && g > b + 10 && r < 170) > 20000, "no doors");
+            Assert.True(Pixels(doorShot, (x, y) => x < 60 && y is > 25 and < 45, NumberInk) > 300, "no numbers over the doors");
             // A question card above the blank doors with its own row and answer box, clear of the kit.
             string card = Path.Combine(first, "minmax_1_generic.png");
-            Assert.True(Count(card, (x, y) => x is > 10 and < 70 && y < 45, Card) > 60000, "no question card");
-            Assert.True(Count(card, (x, y) => x > 60 && y > 58, Near(28, 82, 184)) > 10000, "no on-screen kit to answer on");
-            Assert.True(Count(Path.Combine(first, "minmax_2_generic.png"), (x, y) => x is > 10 and < 70 && y < 45, Card) > 60000, "no question card on the poles");
+            Assert.True(Pixels(card, (x, y) => x is > 10 and < 70 && y < 45, Card) > 60000, "no question card");
+            Assert.True(Pixels(card, (x, y) => x > 60 && y > 58, Near(28, 82, 184)) > 10000, "no on-screen kit to answer on");
+            Assert.True(Pixels(Path.Combine(first, "minmax_2_generic.png"), (x, y) => x is > 10 and < 70 && y < 45, Card) > 60000, "no question card on the poles");
             // The poles' slabs carry their numbers.
             string poleShot = Path.Combine(first, "minmax_2_question.png");
-            Assert.True(Count(poleShot, (x, y) => x < 60 && y is > 55 and < 80, Slab) > 2000, "no poles");
-            Assert.True(Count(poleShot, (x, y) => x < 60 && y is > 55 and < 80, (r, g, b) => r > 240 && g > 240 && b > 240) > 300, "no numbers on the poles");
+            Assert.True(Pixels(poleShot, (x, y) => x < 60 && y is > 55 and < 80, Slab) > 2000, "no poles");
+            Assert.True(Pixels(poleShot, (x, y) => x < 60 && y is > 55 and < 80, (r, g, b) => r > 240 && g > 240 && b > 240) > 300, "no numbers on the poles");
 
             env["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "second");
             (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "MelkaPlayWalkthrough", "--frames", "60000");
@@ -177,8 +150,8 @@ public sealed class MelkaPlayWindowTests
             // Two-digit answers too, read off the spikes by the detector.
             Assert.Contains(stops, s => s.StartsWith("tiles ", StringComparison.Ordinal) && s.Split(' ')[1].Length == 2);
             string card = Path.Combine(root, "camera", "minmax_1_generic.png");
-            Assert.True(Count(card, (x, y) => x is > 10 and < 70 && y < 45, Card) > 60000, "no question card");
-            Assert.True(Count(card, (x, y) => x > 60 && y > 58, Near(28, 84, 184)) < 2000, "the on-screen kit shows while the kit is in use");
+            Assert.True(Pixels(card, (x, y) => x is > 10 and < 70 && y < 45, Card) > 60000, "no question card");
+            Assert.True(Pixels(card, (x, y) => x > 60 && y > 58, Near(28, 84, 184)) < 2000, "the on-screen kit shows while the kit is in use");
         }
         finally
         {

@@ -27,6 +27,14 @@ public static class MelkaRecipe
         new() { Name = "melka_sfx_alien", FromHz = 600, ToHz = 300, Seconds = 0.5f },
         new() { Name = "melka_sfx_pole_pop", FromHz = 450, ToHz = 750, Seconds = 0.15f },
         new() { Name = "melka_sfx_elevator", FromHz = 180, ToHz = 420, Seconds = 1.2f },
+        new() { Name = "melka_sfx_ladder", FromHz = 300, ToHz = 500, Seconds = 0.8f },
+        new() { Name = "melka_sfx_statue_pop", FromHz = 420, ToHz = 700, Seconds = 0.15f },
+        new() { Name = "melka_sfx_statue_success", FromHz = 660, ToHz = 990, Seconds = 0.4f },
+        new() { Name = "melka_sfx_statue_failure", FromHz = 300, ToHz = 150, Seconds = 0.4f },
+        new() { Name = "melka_sfx_brick_pop", FromHz = 380, ToHz = 620, Seconds = 0.15f },
+        new() { Name = "melka_sfx_creature", FromHz = 110, ToHz = 90, Seconds = 1.5f },
+        new() { Name = "melka_sfx_brick_land", FromHz = 240, ToHz = 160, Seconds = 0.12f },
+        new() { Name = "melka_sfx_frog_pop", FromHz = 520, ToHz = 860, Seconds = 0.15f },
     ];
 
     /// <summary>The game's spoken lines; their words in every language come from content/texts.</summary>
@@ -78,6 +86,11 @@ public static class MelkaRecipe
         "melka_question_nearest",
         "melka_question_farthest",
         "melka_subformat19",
+        "melka_count_statues_question",
+        "melka_listen_statue_question",
+        "melka_missing_stone_question",
+        "melka_add_frogs_question",
+        "melka_add_robots_question",
     ];
 
     private static readonly Dictionary<string, (int Width, int Height, string Colour, string Words)> Pictures = new()
@@ -96,6 +109,11 @@ public static class MelkaRecipe
         [MelkaSkeletons.Porcupine] = (140, 120, "#A1887F", "porcupine"),
         [MelkaSkeletons.Robot] = (120, 150, "#90A4AE", "robot"),
         [MelkaSkeletons.Alien] = (130, 180, "#9CCC65", "alien"),
+        [MelkaSkeletons.Statue] = (140, 200, "#B0BEC5", "statue"),
+        [MelkaSkeletons.Stone] = (200, 100, "#8D8D8D", "stone"),
+        [MelkaSkeletons.LakeMonster] = (220, 160, "#26A69A", "sea monster"),
+        [MelkaSkeletons.Lasers] = (60, 300, "#EF5350", "laser"),
+        [MelkaSkeletons.Bridge] = (300, 80, "#A1887F", "bridge"),
     };
 
     public static void AddTo(BundleRecipe recipe)

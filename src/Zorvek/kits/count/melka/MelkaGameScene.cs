@@ -1,8 +1,12 @@
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
+using Zorvek.Count.Melka.AdditionOne;
+using Zorvek.Count.Melka.AdditionTwo;
 using Zorvek.Count.Melka.CountOne;
+using Zorvek.Count.Melka.CountTwo;
 using Zorvek.Count.Melka.MinMaxOne;
 using Zorvek.Count.Melka.MinMaxTwo;
+using Zorvek.Count.Melka.SequenceTwo;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.PlayWithoutKit;
@@ -28,6 +32,10 @@ public class MelkaGameScene : SceneBuilder
         CountOneTemplate.Register();
         MinMaxOneTemplate.Register();
         MinMaxTwoTemplate.Register();
+        CountTwoTemplate.Register();
+        SequenceTwoTemplate.Register();
+        AdditionOneTemplate.Register();
+        AdditionTwoTemplate.Register();
         MelkaScreenTemplates.RegisterAll();
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);

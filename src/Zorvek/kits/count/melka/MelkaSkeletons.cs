@@ -20,6 +20,11 @@ public static class MelkaSkeletons
     public const string Porcupine = "melka_porcupine";
     public const string Robot = "melka_robot";
     public const string Alien = "melka_alien";
+    public const string Statue = "melka_statue";
+    public const string Stone = "melka_stone";
+    public const string LakeMonster = "melka_lake_monster";
+    public const string Lasers = "melka_lasers";
+    public const string Bridge = "melka_bridge";
 
     /// <summary>Her states' animations and the map figure's.</summary>
     public static readonly (string Name, float Seconds)[] HeroineAnimations =
@@ -48,6 +53,11 @@ public static class MelkaSkeletons
         (Porcupine, [("idle", 1.5f)]),
         (Robot, [("idle", 1.5f)]),
         (Alien, [("run", 0.6f), ("idle", 1.5f)]),
+        (Statue, [("idle", 1.5f), ("shaking", 0.4f), ("run", 0.6f)]),
+        (Stone, [("idle", 1.5f)]),
+        (LakeMonster, [("idle", 1.5f), ("run", 0.8f)]),
+        (Lasers, [("opening", 0.8f), ("run", 0.6f)]),
+        (Bridge, [("bridge idle", 1f), ("bridge closing", 1f)]),
     ];
 
     /// <summary>Where the heroine hangs under the bird, in the bird's own units.</summary>

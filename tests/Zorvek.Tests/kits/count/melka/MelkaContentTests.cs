@@ -19,6 +19,10 @@ public sealed class MelkaContentTests
     [InlineData("LevelSelectionAudioData.json")]
     [InlineData("MinMaxOneAudioData.json")]
     [InlineData("MinMaxTwoAudioData.json")]
+    [InlineData("CountTwoAudioData.json")]
+    [InlineData("SequenceTwoAudioData.json")]
+    [InlineData("AdditionOneAudioData.json")]
+    [InlineData("AdditionTwoAudioData.json")]
     public void ThePackagedCopyOfEachDataFileIsTheServedOne(string file) => Assert.Equal(Content(file), Packaged(file));
 
     [Fact]
@@ -58,6 +62,17 @@ public sealed class MelkaContentTests
         var all = recipe.Skeletons.Where(s => s.Name != MelkaSkeletons.Heroine).SelectMany(s => s.Animations.Select(a => a.Name)).ToHashSet();
         Assert.All(creatureAnimations, name => Assert.Contains(name, all));
         Assert.All(recipe.Skeletons, s => Assert.Contains(recipe.Images, i => i.Name == s.Sprite));
+        // The statue's looks, the stone's idle, the lake creature's charge, the lasers' opening and the bridge's two.
+        (string Skeleton, string[] Played)[] props =
+        [
+            (MelkaSkeletons.Statue, ["idle", "shaking", "run"]), (MelkaSkeletons.Stone, ["idle"]), (MelkaSkeletons.LakeMonster, ["idle", "run"]),
+            (MelkaSkeletons.Lasers, ["opening"]), (MelkaSkeletons.Bridge, ["bridge idle", "bridge closing"]),
+        ];
+        foreach (var (skeleton, names) in props)
+        {
+            SkeletonData data = recipe.Skeletons.Single(s => s.Name == skeleton).ToData();
+            Assert.All(names, name => Assert.NotNull(data.FindAnimation(name)));
+        }
     }
 
     /// <summary>Every comparison kind the loader makes a row record for, and each sound its level plays.</summary>
@@ -81,11 +96,65 @@ public sealed class MelkaContentTests
 
         // The progression's new levels each draw from a state of as many questions, on screens that exist.
         ProgressionSettings progression = ProgressionSettings.Parse(Content("MelkaProgression.json"));
-        Assert.Equal(["count_1", "minmax_1", "minmax_2"], progression.levelSequences.Select(s => s.key).ToArray());
+        Assert.Equal(["count_1", "minmax_1", "minmax_2", "count_2", "sequence_2", "addition_1", "addition_2"], progression.levelSequences.Select(s => s.key).ToArray());
         var states = JsonUtility.FromJson<Zorvek.Count.Common.QuestionGeneration.GameStates>(
             File.ReadAllText(Path.Combine(SyncHostFixture.RepoRoot(), "content", "QuestionGenerationData", "MelkaGameStates_V3.json")))!;
         for (int i = 0; i < progression.levelSequences.Count; i++)
             Assert.Equal(progression.levelSequences[i].levels, states.states!["melka_level_" + (i + 1)].questionsToLeaveState);
+    }
+
+    /// <summary>
+    /// The statue, stone and addition levels: each kind their states send them is one their audio data asks with a line and
+    /// a text, or one the generic screens show; their sounds are made, their lines spoken and translated in every language.
+    /// </summary>
+    [Fact]
+    public void TheStatueStoneAndAdditionLevelsAskEveryKindTheirStatesSendWithTheirSoundsAndLines()
+    {
+        var recipe = new BundleRecipe();
+        MelkaRecipe.AddTo(recipe);
+        CountTwoAudioData statues = JsonUtility.FromJson<CountTwoAudioData>(Content("CountTwoAudioData.json"));
+        SequenceTwoAudioData stones = JsonUtility.FromJson<SequenceTwoAudioData>(Content("SequenceTwoAudioData.json"));
+        AdditionOneAudioData frogs = JsonUtility.FromJson<AdditionOneAudioData>(Content("AdditionOneAudioData.json"));
+        AdditionOneAudioData robots = JsonUtility.FromJson<AdditionOneAudioData>(Content("AdditionTwoAudioData.json"));
+        var states = JsonUtility.FromJson<Zorvek.Count.Common.QuestionGeneration.GameStates>(
+            File.ReadAllText(Path.Combine(SyncHostFixture.RepoRoot(), "content", "QuestionGenerationData", "MelkaGameStates_V3.json")))!;
+        (LevelAudioData Audio, int State, int[] Own)[] levels =
+        [
+            (statues, 4, [0, 77]), (stones, 5, [7, 8, 9, 10, 73, 74, 75, 76]), (frogs, 6, [13]), (robots, 7, [13]),
+        ];
+        System.Text.Json.JsonElement texts = MelkaTexts("texts"), voice = MelkaTexts("voice");
+        var english = new List<string>();
+        foreach (var (audio, state, own) in levels)
+        {
+            int[] sent = states.states!["melka_level_" + state].supportedSubformatSettings!.Select(k => k.subformatID).Distinct().ToArray();
+            Assert.Contains(sent, own.Contains);
+            foreach (int kind in sent)
+            {
+                SubformatToQuestionVo? entry = audio.subformat_to_question_vo.FirstOrDefault(e => e.subFormatIds.Contains("subformat_" + kind));
+                if (!own.Contains(kind))
+                {
+                    Assert.Null(entry);
+                    Assert.Contains(AdditionalSFData.Table, r => r.Ids.Contains(kind));
+                    continue;
+                }
+                Assert.NotNull(entry);
+                Assert.All(entry.question_vo, line => Assert.Contains(recipe.Voice, v => v.Name == line));
+                english.AddRange(entry.question_vo.Select(line => voice.GetProperty(line).GetProperty("text").GetString()!));
+                english.AddRange(entry.question_text_key.Select(key => texts.GetProperty(key).GetProperty("text").GetString()!));
+            }
+        }
+        string[] sounds =
+        [
+            statues.ladder_sfx, statues.statue_pop_sfx, statues.statue_success_sfx, stones.brick_pop_sfx, stones.creature_sfx, stones.brick_land_sfx,
+            frogs.frog_pop_sfx, robots.frog_pop_sfx,
+        ];
+        Assert.All(sounds, clip => Assert.Contains(recipe.Tones, t => t.Name == clip));
+        string folder = Path.Combine(SyncHostFixture.RepoRoot(), "content", "texts");
+        foreach (string file in Directory.GetFiles(folder, "*.json").Where(f => !f.EndsWith("english.json") && !f.EndsWith(".voice.json")))
+        {
+            var table = JsonUtility.FromJson<Dictionary<string, string>>(File.ReadAllText(file));
+            Assert.All(english, text => Assert.True(table.ContainsKey(text), Path.GetFileName(file) + " lacks \"" + text + "\""));
+        }
     }
 
     private static System.Text.Json.JsonElement MelkaTexts(string section) =>

@@ -6,79 +6,13 @@ using Zorvek.Count.Melka.MinMaxTwo;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 
+using Bench = Zorvek.Tests.kits.count.melka.MelkaLevelBench;
+
 namespace Zorvek.Tests.kits.count.melka;
 
 /// <summary>The numbered door and pole levels played headless: tiles placed through the input path, and what the child then sees.</summary>
 public sealed class MelkaMinMaxLevelTests
 {
-    private sealed class Bench : IDisposable
-    {
-        public readonly HeadlessHost Host = HeadlessHost.Create();
-        public readonly GameLevel Level;
-        public readonly CountInputHandler Input;
-        public readonly List<IEvent> Raised = new();
-        public readonly AdditionalSFController Screens;
-        private readonly List<Action> removals = new();
-
-        public Bench(Func<Transform?, GameLevel> build, IGameLevelData record)
-        {
-            var scene = new GameObject("Scene");
-            AudioPlayer player = scene.AddComponent<AudioPlayer>();
-            player.AddChannelSources();
-            Input = scene.AddComponent<CountInputHandler>();
-            MelkaScreenTemplates.RegisterAll();
-            var canvas = new GameObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var holder = new GameObject("AdditionalSF");
-            holder.AddComponent<AdditionalSFData>();
-            Screens = holder.AddComponent<AdditionalSFController>();
-            Screens._canvas = canvas.Transform;
-            Level = build(scene.Transform);
-            Level.AudioHandler!.ClipSource = (name, _) => AudioClip.Create(name, new float[500], 1, 1000);
-            foreach (var add in new Action[] { Listen<SuccessEvent>, Listen<FailureEvent>, Listen<GenerateQuestionEvent>, Listen<SelectInputUI> }) add();
-            Level.Initialize(record, Input, player, null);
-        }
-
-        public static MinMaxData Largest(int[] numbers, string subformat = "subformat_1") => Record(numbers, true, subformat);
-
-        public static MinMaxData Record(int[] numbers, bool largest, string subformat)
-        {
-            int answer = largest ? numbers.Max() : numbers.Min();
-            var record = new MinMaxData(numbers.ToList(), Array.IndexOf(numbers, answer), largest);
-            Ask(record, subformat, answer.ToString());
-            return record;
-        }
-
-        public static T Ask<T>(T record, string subformat, string answer) where T : GameLevelData
-        {
-            record.SetQuestionData(new NewQuestionData(new QuestionFormatsData.SubFormatDef("format_1", subformat, 1, 9, 0), answer,
-                new Dictionary<string, string>(), "Which one?"));
-            record.SetLevel(new LevelSequence { levelId = 2, key = "minmax", levels = 4 }, 0);
-            return record;
-        }
-
-        private void Listen<T>() where T : class, IEvent
-        {
-            Action<T> handler = e => Raised.Add(e);
-            EventManager.Instance.AddListener(handler);
-            removals.Add(() => EventManager.Instance.RemoveListener(handler));
-        }
-
-        public void WaitForQuestion() => Assert.True(Host.RunUntil(() => Level.gameState == GameLevel.GameStates.Normal, 60f));
-
-        public void Place(string number) => Input.OnSpikeDetected(true, new TileData(""), new TileData(number), new TileData(""));
-
-        public bool Has<T>() => Raised.OfType<T>().Any();
-
-        public Vector3 Heroine => Level.Melka!.Transform.Position;
-
-        public void Dispose()
-        {
-            foreach (Action remove in removals) remove();
-            Host.Dispose();
-        }
-    }
-
     private static bool IsOpen(MinMaxOption door) => ((Door)door).skeletonAnimation!.GetCurrent(0)?.AnimationName == Door.OpenAnimationName;
 
     private static MinMaxOneLevel Doors(Bench bench) => (MinMaxOneLevel)bench.Level;

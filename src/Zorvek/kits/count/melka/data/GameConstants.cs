@@ -4,7 +4,9 @@ namespace Zorvek.Count.Melka;
 public static class GameConstants
 {
     public const string AdditionGameOne = "addition_1";
+    public const string AdditionGameTwo = "addition_2";
     public const string CountGameOne = "count_1";
+    public const string CountGameTwo = "count_2";
     public const string MinMaxGameOne = "minmax_1";
     public const string MinMaxGameTwo = "minmax_2";
     public const string SequenceGameOne = "sequence_1";

@@ -55,6 +55,7 @@ public abstract partial class GameLevel : Behaviour
         EventManager.Instance.AddListener<TransitionEvent>(OnTransition);
         EventManager.Instance.AddListener<SuccessVOEvent>(OnPlaySuccessVO);
         EventManager.Instance.AddListener<LevelSelectionEvent>(OnLevelSelection);
+        EventManager.Instance.AddListener<WordPronounceEvent>(OnWordPronounce);
     }
 
     protected override void OnDisable()
@@ -62,6 +63,7 @@ public abstract partial class GameLevel : Behaviour
         EventManager.Instance.RemoveListener<TransitionEvent>(OnTransition);
         EventManager.Instance.RemoveListener<SuccessVOEvent>(OnPlaySuccessVO);
         EventManager.Instance.RemoveListener<LevelSelectionEvent>(OnLevelSelection);
+        EventManager.Instance.RemoveListener<WordPronounceEvent>(OnWordPronounce);
     }
 
     public virtual void Initialize(IGameLevelData data, CountInputHandler? inputHandler, AudioPlayer? player, CameraPan? pan)

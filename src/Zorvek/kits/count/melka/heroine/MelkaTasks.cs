@@ -22,6 +22,24 @@ public static class MelkaTasks
     public static IEnumerator RunFor(Melka? melka, Vector2 target, float duration, bool canFlip) =>
         Await(melka, done => melka!.SetState<MelkaRunState>(new MelkaRunParams(duration, target, done, canFlip)));
 
+    public static IEnumerator Walk(Melka? melka, Vector2 target, float speed, bool canFlip)
+    {
+        if (melka is null) yield break;
+        float duration = speed > 0f ? Vector2.Distance(melka.Position2D, target) / speed : 0f;
+        yield return Await(melka, done => melka.SetState<MelkaWalkState>(new MelkaWalkParams(duration, target, done, canFlip)));
+    }
+
+    /// <summary>A swim at a speed, timed as a run is.</summary>
+    public static IEnumerator Swim(Melka? melka, Vector2 target, float speed)
+    {
+        if (melka is null) yield break;
+        float duration = speed > 0f ? Vector2.Distance(melka.Position2D, target) / speed : 0f;
+        yield return Await(melka, done => melka.SetState<MelkaSwimState>(new MelkaRunParams(duration, target, done, true)));
+    }
+
+    public static IEnumerator BackClimb(Melka? melka, Vector2 target, float duration) =>
+        Await(melka, done => melka!.SetState<MelkaBackClimbState>(new MelkaBackClimbParams(duration, target, done)));
+
     public static IEnumerator Jump(Melka? melka, Vector2 target, float height, bool canFlip) =>
         Await(melka, done => melka!.SetState<MelkaJumpState>(new MelkaJumpParams(height, target, done, JumpSeconds, canFlip)));
 
@@ -30,6 +48,15 @@ public static class MelkaTasks
 
     public static IEnumerator HangMove(Melka? melka, List<Transform> points, float duration) =>
         Await(melka, done => melka!.SetState<MelkaHangMoveState>(new MelkaHangMoveParams(duration, points, done)));
+
+    /// <summary>A scene point as the 2D position the moves take.</summary>
+    public static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
+    public static IEnumerator Sink(Melka? melka)
+    {
+        melka?.SetState<MelkaSinkState>(null);
+        yield return null;
+    }
 
     /// <summary>Idle for one frame.</summary>
     public static IEnumerator Idle(Melka? melka)

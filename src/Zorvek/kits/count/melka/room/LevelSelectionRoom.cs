@@ -20,6 +20,8 @@ public static class LevelSelectionRoom
         [GameConstants.MinMaxGameOne] = new Color(0.5f, 1f, 0.45f),
         [GameConstants.MinMaxGameTwo] = new Color(0.3f, 0.8f, 0.4f),
         [GameConstants.AdditionGameOne] = new Color(1f, 0.45f, 0.6f),
+        [GameConstants.CountGameTwo] = new Color(0.85f, 0.85f, 0.9f),
+        [GameConstants.AdditionGameTwo] = new Color(1f, 0.35f, 0.3f),
     };
 
     public static LevelSelection Build(GameObject room, ProgressionSettings progression)

@@ -8,6 +8,14 @@ public class GlowEffect : Behaviour
     public ParticleEmitter? effect;
     public SpriteRenderer? glow;
 
+    /// <summary>Shows the orb at the position moved by the offset and plays its burst.</summary>
+    public void PlayAt(Vector3 position, Vector2 offset)
+    {
+        GameObject.SetActive(true);
+        Transform.Position = new Vector3(position.X + offset.X, position.Y + offset.Y, 0f);
+        Play();
+    }
+
     public void Play()
     {
         if (glow != null) glow.Color = glow.Color with { A = 1f };

@@ -15,20 +15,24 @@ namespace Zorvek.Count.Melka;
 /// level, "3" unless set, or a level key and sub-level such as "minmax_2:1") shows; there the app quits, as a child
 /// closing it would. Started again with the same data, the game goes straight back to that question.
 /// <see cref="FromSettingKey"/> starts a fresh child at that many right answers. Prints "platform play: ..." at each
-/// stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
+/// stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there. <see cref="SpeedSettingKey"/>
+/// sets how many times faster than life the game runs (4 unless set).
 /// </summary>
 public sealed class MelkaPlayWalkthrough : Behaviour
 {
     public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
     public const string StopSettingKey = "ZORVEK_MELKA_WALK_STOP";
     public const string FromSettingKey = "ZORVEK_MELKA_WALK_FROM";
+    public const string SpeedSettingKey = "ZORVEK_MELKA_WALK_SPEED";
     public const float Speed = 4f;
     public const float GiveUpSeconds = 120f;
+    public const float AfterAnswerSeconds = 3f;
 
     private readonly WalkthroughSteps steps = new("platform play: ", 0.3f, GiveUpSeconds);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
     private readonly (string Key, int SubLevel) stop = ParseStop(ZorvekSettings.Get(StopSettingKey, "3"));
     private readonly int from = int.TryParse(ZorvekSettings.Get(FromSettingKey, "0"), out int f) ? f : 0;
+    private readonly float speed = float.TryParse(ZorvekSettings.Get(SpeedSettingKey, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v > 0f ? v : Speed;
     private readonly HashSet<string> wrongDone = new();
     private readonly HashSet<string> shot = new();
 
@@ -41,7 +45,7 @@ public sealed class MelkaPlayWalkthrough : Behaviour
 
     protected override void Start()
     {
-        Time.TimeScale = Speed;
+        Time.TimeScale = speed;
         StartCoroutine(Walk());
     }
 
@@ -115,6 +119,12 @@ public sealed class MelkaPlayWalkthrough : Behaviour
             VirtualKitPanel.RunningSource()?.Placement.Clear();
             if (asked == 0) Shot("right");
             if (key != GameConstants.CountGameOne) Shot(key + "_right");
+            if (key != GameConstants.CountGameOne && !shot.Contains(key + "_after"))
+            {
+                // The props' answer a moment on: a risen statue, a filled stone, creatures on their way off.
+                yield return new WaitForSeconds(AfterAnswerSeconds);
+                Shot(key + "_after");
+            }
         }
         Say("did not reach " + stop.Key + " sub-level " + stop.SubLevel);
         Application.Quit();

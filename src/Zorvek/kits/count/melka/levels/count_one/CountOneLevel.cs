@@ -23,18 +23,6 @@ public sealed partial class CountOneLevel : GameLevel
 
     public CountOneSubLevel? CurrentLevel => currentLevel as CountOneSubLevel;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        EventManager.Instance.AddListener<WordPronounceEvent>(OnWordPronounce);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        EventManager.Instance.RemoveListener<WordPronounceEvent>(OnWordPronounce);
-    }
-
     public override void Initialize(IGameLevelData data, CountInputHandler? inputHandler, AudioPlayer? player, CameraPan? pan)
     {
         if (data is not CountData count)
@@ -52,9 +40,7 @@ public sealed partial class CountOneLevel : GameLevel
         StartCoroutine(PlayIntro(audioData.intro_vo, GetQuestionVo(data.QuestionData?.subFormat.SubFormatId), audioData.idle_vo, true));
     }
 
-    public List<string> GetQuestionVo(string? subformatId) =>
-        audioData?.subformat_to_question_vo.FirstOrDefault(e => subformatId is not null && e.subFormatIds.Contains(subformatId))?.question_vo
-        ?? new List<string>();
+    public List<string> GetQuestionVo(string? subformatId) => QuestionVoOf(audioData, subformatId);
 
     protected override IEnumerator IntroRoutine(Action callback)
     {
@@ -149,22 +135,14 @@ public sealed partial class CountOneLevel : GameLevel
     }
 
     /// <summary>The listen-to-number door shakes while the number is spoken, only while the question is open.</summary>
-    public void OnWordPronounce(WordPronounceEvent e)
+    public override void OnWordPronounce(WordPronounceEvent e)
     {
         if (gameState is not (GameStates.Intro or GameStates.Normal)) return;
         if (CurrentLevel?.doors?.options is { Count: > 0 } options && options[0] is Door first)
             StartCoroutine(ShakeDoor(first, e.waitTime, e.wordTime));
     }
 
-    public IEnumerator ShakeDoor(Door door, float waitTime, float shakeTime)
-    {
-        yield return new WaitForSeconds(waitTime);
-        if (gameState is not (GameStates.Intro or GameStates.Normal)) yield break;
-        door.ShakeMode(true);
-        yield return new WaitForSeconds(shakeTime);
-        if (gameState is not (GameStates.Intro or GameStates.Normal)) yield break;
-        door.ShakeMode(false);
-    }
+    public IEnumerator ShakeDoor(Door door, float waitTime, float shakeTime) => ShakeWhileSpoken(door.ShakeMode, waitTime, shakeTime);
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 

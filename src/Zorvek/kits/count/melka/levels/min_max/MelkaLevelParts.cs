@@ -52,6 +52,19 @@ public static class MelkaLevelParts
         return strip;
     }
 
+    /// <summary>A coloured strip from left to right around a height: a shore, a stretch of water.</summary>
+    public static SpriteRenderer Strip(GameObject parent, string name, float left, float right, float centreY, float height, Color colour, int order)
+    {
+        var strip = new GameObject(name, parent.Transform);
+        strip.Transform.LocalPosition = new Vector3((left + right) / 2f, centreY, 0f);
+        strip.Transform.LocalScale = new Vector3(right - left, height, 1f);
+        SpriteRenderer sprite = strip.AddComponent<SpriteRenderer>();
+        sprite.Sprite = PreviewShapes.Block;
+        sprite.Color = colour;
+        sprite.SortingOrder = order;
+        return sprite;
+    }
+
     public static Transform Point(GameObject parent, string name, float x, float y)
     {
         var go = new GameObject(name, parent.Transform);

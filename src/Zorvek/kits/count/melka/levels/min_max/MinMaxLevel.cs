@@ -51,9 +51,7 @@ public abstract class MinMaxLevel<TAudio> : GameLevel where TAudio : LevelAudioD
         return blank;
     }
 
-    public List<string> GetQuestionVo(string? subformatId) =>
-        audioData?.subformat_to_question_vo.FirstOrDefault(e => subformatId is not null && e.subFormatIds.Contains(subformatId))?.question_vo
-        ?? new List<string>();
+    public List<string> GetQuestionVo(string? subformatId) => QuestionVoOf(audioData, subformatId);
 
     /// <summary>A random one of the question's lines with its text, then its word; waits for the real end of the voice.</summary>
     public override IEnumerator PlayQuestionVO(List<string> questionVos, bool randomQuestion, Action<AudioClip?> callback)
