@@ -32,7 +32,7 @@ public static class GearsV2Recipe
     private static readonly (string Name, int Width, int Height, string Shape, string Colour, string Words)[] Pictures =
     [
         (GearTemplate.ActiveSprite, 100, 100, "circle", "#8D6E63", ""),
-        (GearTemplate.TurningSprite, 100, 100, "round", "#FFB300", "gear"),
+        (GearTemplate.TurningSprite, 100, 100, "circle", "#FFB300", "gear"),
         (GearTemplate.InactiveSprite, 100, 100, "circle", "#B0BEC5", "gear"),
         (GearTemplate.WrongSprite, 100, 100, "circle", "#E53935", "gear"),
         (GearTemplate.HintGlowSprite, 100, 100, "circle", "#FFF59D", ""),

@@ -174,7 +174,12 @@ public sealed class Gear : Behaviour
         if (touchArea == null || !Input.GetMouseButtonDown(0) || Camera.Main is not { } view) return;
         if (EventSystem.Current is { } events && events.IsPointerOverGameObject()) return;
         Vector3 world = view.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
-        if (!touchArea.OverlapPoint(new Vector2(world.X, world.Y))) return;
+        if (touchArea.OverlapPoint(new Vector2(world.X, world.Y))) Press();
+    }
+
+    /// <summary>What a press on the shown look does: flips the button and tells the manager.</summary>
+    public void Press()
+    {
         buttonOn = !buttonOn;
         OnTouched?.Invoke(this);
     }

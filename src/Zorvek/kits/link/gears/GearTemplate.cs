@@ -18,7 +18,7 @@ public static class GearTemplate
         var go = new GameObject("GearTemplate", parent);
         Gear gear = go.AddComponent<Gear>();
         gear.activeState = Look(go.Transform, "ActiveState", ActiveSprite, GearsScene.GearSize, 0);
-        gear.rotatablePart = Look(gear.activeState.Transform, "RotatablePart", TurningSprite, GearsScene.GearSize, 1);
+        gear.rotatablePart = Look(gear.activeState.Transform, "RotatablePart", TurningSprite, GearsScene.GearSize * 0.85f, 1);
         gear.inactiveState = Look(go.Transform, "InActiveState", InactiveSprite, GearsScene.GearSize, 0);
         gear.wrongState = Look(go.Transform, "WrongState", WrongSprite, GearsScene.GearSize * 0.85f, 0);
         GameObject glow = Look(go.Transform, "HintGlow", HintGlowSprite, GearsScene.GearSize * 1.5f, 2);
