@@ -126,7 +126,7 @@ public sealed class GearsBoardTests
         stage.Host.Step();
         stage.Clips.Clear();
         EventManager.Instance.TriggerEvent(new LoadLevelEvent(Fixture, 1));
-        stage.Host.Step();
+        Assert.True(stage.Host.RunUntil(() => stage.Manager.gameState == GearsGameManager.GameStates.Intro, 2f));
         stage.Read();
         Assert.True(stage.InPhase(1));
         stage.Read((4, 0));

@@ -50,6 +50,7 @@ public sealed class LevelLoader : Behaviour
     {
         if (isLoading) return;
         GameConfig.Instance?.ShowLoaderScreen();
+        // Set first: a load that finishes within this call clears it again.
         isLoading = true;
         StartCoroutine(LoadLevel(evt.levelName, evt.levelId));
         if (Helper.PlayWithoutKit) GearsKit.Controller?.ResetAllHexButtons();
@@ -85,6 +86,8 @@ public sealed class LevelLoader : Behaviour
     public IEnumerator GetLevelTemplate(string levelName, Action<GameObject?> callback)
     {
         string name = GameConstants.BundlePrefix + levelName;
+        // At least a frame passes, so a second choice in the same frame finds the first still loading.
+        yield return null;
         if (testLevels != null)
         {
             callback(testLevels.GetItemWithName(name) is { } item ? Instantiate(item) : null);
