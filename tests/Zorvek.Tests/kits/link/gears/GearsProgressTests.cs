@@ -46,12 +46,7 @@ public sealed class GearsProgressTests
     public void AWonLevelIsSavedAndItsSuccessPopupReturnsToTheSelectionByItselfAfterSixSeconds()
     {
         using var stage = new GearsStage(FixtureAudio());
-        stage.Load(Fixture, 1);
-        stage.Read((0, 0), (0, 1));
-        stage.Read();
-        Assert.True(stage.InPhase(2));
-        stage.Read((2, 0), (2, 1));
-        Assert.True(stage.Host.RunUntil(() => stage.Count<LevelSuccessEvent>() == 1, 40f));
+        stage.WinFixture();
         Assert.Equal(1, PrefManager.GetInt(GearsGameManager.ProgressKey, 0, true));
         SuccessPopup popup = Find<SuccessPopup>();
         Assert.True(popup.GameObject.ActiveInHierarchy);

@@ -135,6 +135,17 @@ internal sealed class GearsStage : IDisposable
         Host.Step();
     }
 
+    /// <summary>Plays the fixture level to its success: each phase's cells, then the board cleared.</summary>
+    public void WinFixture()
+    {
+        Load(Fixture, 1);
+        Read((0, 0), (0, 1));
+        Read();
+        Assert.True(InPhase(2));
+        Read((2, 0), (2, 1));
+        Assert.True(Host.RunUntil(() => Count<LevelSuccessEvent>() == 1, 40f), "the fixture level was not won");
+    }
+
     public bool Cleared => Manager.gameState == GearsGameManager.GameStates.PhaseEnd;
 
     public void Dispose()

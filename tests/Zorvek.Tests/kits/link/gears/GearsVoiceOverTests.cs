@@ -12,12 +12,7 @@ public sealed class GearsVoiceOverTests
     public void TheLevelIntroPlaysBeforeTheFirstPhaseOnlyAndEachPhaseHasItsOwnLines()
     {
         using var stage = new GearsStage(FixtureAudio());
-        stage.Load(Fixture, 1);
-        stage.Read((0, 0), (0, 1));
-        stage.Read();
-        Assert.True(stage.InPhase(2));
-        stage.Read((2, 0), (2, 1));
-        Assert.True(stage.Host.RunUntil(() => stage.Count<LevelSuccessEvent>() == 1, 40f));
+        stage.WinFixture();
         string[] lines = stage.Clips.Where(c => c.Contains("intro") || c.Contains("success") || c == "compliment").ToArray();
         Assert.Equal(["level_intro", "phase_intro_1", "compliment", "phase_success_1", "phase_intro_2", "compliment", "phase_success_2"], lines);
         Assert.Equal(1, stage.Clips.Count(c => c == "music"));

@@ -9,7 +9,7 @@ namespace Zorvek.Link.GearsV2;
 /// Plays the gears game as a child does: from the kit menu to the link kit screen, the gears icon and intro, the level
 /// selection's first level, each phase's stored cells (pressed on the missing gears at the machine, or laid on the
 /// virtual link kit when the camera is the virtual kit and the on-screen kit is off), the success popup, and back on
-/// the selection with level 2 open, where the app quits. With <see cref="ModeSettingKey"/> "selection" it only opens the
+/// the selection with level 2 open, where the app quits; on the virtual kit it quits once the first phase is cleared. With <see cref="ModeSettingKey"/> "selection" it only opens the
 /// selection, reports which levels are open, and goes home to the link kit screen. Prints "gears walk: ..." at each
 /// stop and saves pictures in <see cref="ShotsSettingKey"/>.
 /// </summary>
@@ -63,8 +63,16 @@ public sealed class GearsWalkthrough : Behaviour
             }
             yield return new WaitForSecondsRealtime(0.4f);
             Shot("turning" + phase);
+            yield return new WaitForSecondsRealtime(0.2f);
+            Shot("turning" + phase + "b");
             yield return steps.Until(() => Manager is { gameState: GearsGameManager.GameStates.PhaseEnd } || FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "phase " + phase + " cleared");
-            ClearVirtualKit();
+            if (!Helper.PlayWithoutKit)
+            {
+                // Read by the real detector: the first phase proves it; the mouse walk plays the level to its end.
+                Say("done");
+                Application.Quit();
+                yield break;
+            }
         }
         yield return steps.Until(() => FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "success popup");
         yield return new WaitForSecondsRealtime(1.5f);
@@ -130,11 +138,6 @@ public sealed class GearsWalkthrough : Behaviour
         }
         gear.Press();
         return null;
-    }
-
-    private static void ClearVirtualKit()
-    {
-        if (!Helper.PlayWithoutKit) VirtualKitPanel.RunningSource()?.Placement.Clear();
     }
 
     private static string Describe(int id)
