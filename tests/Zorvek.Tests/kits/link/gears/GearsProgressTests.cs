@@ -100,4 +100,27 @@ public sealed class GearsProgressTests
         Assert.Equal(Fixture, stage.Manager.levelName);
         Assert.Single(Behaviour.FindObjectsOfType<GameLevel>());
     }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("true", true)]
+    public void TheDeviceAutoSolverClearsAPhaseASecondAfterItOpensOnlyInDeveloperBuilds(string? developer, bool clears)
+    {
+        using var stage = new GearsStage(FixtureAudio());
+        ZorvekSettings.Override(GameConfig.DebugBuildKey, developer);
+        try
+        {
+            PrefManager.SetInt("AutoTestModeToggle", 1);
+            stage.Load(Fixture, 1);
+            // Nothing lies on the board, yet the phase counts as cleared once a second has passed.
+            stage.Host.RunFor(0.8f);
+            Assert.Equal(1, stage.Manager.currentPhase);
+            Assert.Equal(clears, stage.InPhase(2, 15f));
+        }
+        finally
+        {
+            ZorvekSettings.Override(GameConfig.DebugBuildKey, null);
+            PrefManager.SetInt("AutoTestModeToggle", 0);
+        }
+    }
 }
