@@ -27,6 +27,10 @@ public sealed class GearsWindowTests
     private static readonly (int X0, int Y0, int X1, int Y1) Sockets = (40, 27, 51, 49);
     private static readonly (int R, int G, int B) TurningGold = (255, 179, 0);
 
+    // Board cell (4, 0), low in the middle of the picture.
+    private static readonly (int X0, int Y0, int X1, int Y1) WrongCell = (47, 88, 56, 99);
+    private static readonly (int R, int G, int B) WrongRed = (229, 57, 53);
+
     private static int Count(string shot, (int X0, int Y0, int X1, int Y1) region, (int R, int G, int B) colour)
     {
         var (width, height, rgba) = Picture(shot);
@@ -67,13 +71,16 @@ public sealed class GearsWindowTests
             };
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(150), "--scene", "GearsWalkthrough", "--frames", "4000");
             Assert.True(code == 0, output);
-            InOrder(Stops(output), "link kit screen", "gears game", "level selection", "phase 1", "pressed gear 0,0", "gear 0,0 placed", "pressed gear 0,1",
+            InOrder(Stops(output), "link kit screen", "gears game", "level selection", "phase 1", "wrong gear 4,0 shown", "wrong gear 4,0 gone", "pressed gear 0,0", "gear 0,0 placed", "pressed gear 0,1",
                 "gear 0,1 placed", "phase 1 cleared", "phase 2", "gear 1,1 placed", "phase 2 cleared", "success popup", "selection again", "level 2 open", "done");
             string play = Path.Combine(root, "play");
             // Before a press the sockets hold grey gears; once placed, the gold gears turn there.
             Assert.True(Count(Path.Combine(play, "phase.png"), Sockets, TurningGold) < 300, "gold gears before any was placed");
             Assert.True(Count(Path.Combine(play, "turning1.png"), Sockets, TurningGold) > 2000, "the placed gears do not show at the machine");
             Assert.True(Changed(Path.Combine(play, "turning1.png"), Path.Combine(play, "turning1b.png"), Sockets) > 100, "the placed gears do not turn");
+            // A tile on a cell the phase does not need shows its red gear on the board below the machine.
+            Assert.True(Count(Path.Combine(play, "wrong.png"), WrongCell, WrongRed) > 1000, "no wrong gear on the board");
+            Assert.True(Count(Path.Combine(play, "phase.png"), WrongCell, WrongRed) < 100, "a wrong gear before any tile");
 
             env["ZORVEK_GEARS_WALK"] = "selection";
             env["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "again");

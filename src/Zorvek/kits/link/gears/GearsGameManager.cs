@@ -14,7 +14,6 @@ public sealed partial class GearsGameManager : Behaviour
 {
     public const string ProgressKey = "HighestGear_V2_LevelCompleted";
     public const string GearNamePrefix = "LinkTile:";
-    public const float TouchRadius = 1.05f;
 
     public enum GameStates
     {
@@ -30,6 +29,9 @@ public sealed partial class GearsGameManager : Behaviour
     public Transform? linkStart;
     public float columnGap = 1.75f;
     public float rowGap = 1.8f;
+
+    /// <summary>Without the kit: the radius of each gear's touch area, set to the scene's gear size.</summary>
+    public float touchRadius = 1.05f;
     public CanvasGroup? clearPlayAreaPopup;
     public List<List<Gear>> gears = new();
     public GameTools? gameTools;
@@ -104,7 +106,7 @@ public sealed partial class GearsGameManager : Behaviour
         if (Helper.PlayWithoutKit)
         {
             gear.touchArea = gear.GameObject.AddComponent<CircleCollider2D>();
-            gear.touchArea.Radius = TouchRadius;
+            gear.touchArea.Radius = touchRadius;
             gear.touchArea.IsTrigger = true;
             gear.OnTouched = OnGearTouched;
         }

@@ -51,6 +51,8 @@ public sealed class GearsScene : SceneBuilder
 
         GearsGameManager manager = root.AddComponent<GearsGameManager>();
         (manager.linkStart, manager.columnGap, manager.rowGap) = (linkStart.Transform, ColumnGap, RowGap);
+        // The board and gears are drawn smaller than the touch area's usual 1.05: a press takes the one gear under it, not its neighbour too.
+        manager.touchRadius = GearSize / 2f;
         manager.gearTemplate = GearTemplate.Build(root.Transform);
         manager.markers = Markers(cameraObject.Transform, linkStart.Transform.Position);
         LevelLoader loader = root.AddComponent<LevelLoader>();

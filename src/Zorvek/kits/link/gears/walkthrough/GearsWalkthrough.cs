@@ -11,7 +11,7 @@ namespace Zorvek.Link.GearsV2;
 /// virtual link kit when the camera is the virtual kit and the on-screen kit is off), the success popup, and back on
 /// the selection with level 2 open, where the app quits; on the virtual kit it quits once the first phase is cleared. With <see cref="ModeSettingKey"/> "selection" it only opens the
 /// selection, reports which levels are open, and goes home to the link kit screen. Prints "gears walk: ..." at each
-/// stop and saves pictures in <see cref="ShotsSettingKey"/>.
+/// stop and saves pictures in <see cref="ShotsSettingKey"/>. With "open" it leaves level 1 open for play by hand.
 /// </summary>
 public sealed class GearsWalkthrough : Behaviour
 {
@@ -49,12 +49,26 @@ public sealed class GearsWalkthrough : Behaviour
             yield break;
         }
         yield return steps.Click(IconOf(FirstLevel));
+        if (ZorvekSettings.Get(ModeSettingKey, "play") == "open")
+        {
+            // Left open for a developer to play by hand.
+            yield return steps.Until(() => Manager is { levelId: 1, gameState: GearsGameManager.GameStates.Normal }, "phase 1 open to play");
+            while (true)
+            {
+                yield return new WaitForSecondsRealtime(2f);
+                steps.Shot(shots, "open");
+            }
+        }
         GearsLevelDescription? level = GearsLevelTemplates.Describe(FirstLevel);
         for (int p = 0; p < (level?.solution.Count ?? 0); p++)
         {
             int phase = p + 1;
             yield return steps.Until(() => Manager is { levelId: 1, gameState: GearsGameManager.GameStates.Normal } m && m.currentPhase == phase, "phase " + phase);
-            if (p == 0) Shot("phase");
+            if (p == 0)
+            {
+                Shot("phase");
+                if (Helper.PlayWithoutKit) yield return HintAndWrongGear();
+            }
             foreach (int[] cell in level!.solution[p])
             {
                 (int c, int h) = (cell[0], cell[1]);
@@ -108,6 +122,21 @@ public sealed class GearsWalkthrough : Behaviour
         yield return steps.Until(() => WalkthroughSteps.Find("PlayButton") is not null || InGame, "gears intro");
         if (!InGame) yield return steps.Click("PlayButton");
         yield return steps.Until(() => InGame, "gears game");
+    }
+
+    /// <summary>Asks for the hint, then lays a tile on a cell the phase does not need and lifts it again, with a picture of each.</summary>
+    private IEnumerator HintAndWrongGear()
+    {
+        yield return steps.Click("HintButton");
+        yield return new WaitForSecondsRealtime(1.2f);
+        Shot("hint");
+        GearsKit.Controller?.SetCellStateAndCall(4, 0, true);
+        yield return steps.Until(() => Manager is { } m && m.gears[4][0].gearState == Gear.GearStates.Wrong, "wrong gear 4,0 shown");
+        yield return new WaitForSecondsRealtime(0.4f);
+        Shot("wrong");
+        yield return new WaitForSecondsRealtime(0.2f);
+        GearsKit.Controller?.SetCellStateAndCall(4, 0, false);
+        yield return steps.Until(() => Manager is { } m && !m.gears[4][0].GameObject.ActiveSelf, "wrong gear 4,0 gone");
     }
 
     /// <summary>Lays the tile on the virtual kit, or presses the missing gear where it shows at the machine.</summary>
