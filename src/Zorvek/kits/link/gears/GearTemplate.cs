@@ -21,7 +21,8 @@ public static class GearTemplate
         gear.rotatablePart = Look(gear.activeState.Transform, "RotatablePart", TurningSprite, GearsScene.GearSize * 0.85f, 1);
         gear.inactiveState = Look(go.Transform, "InActiveState", InactiveSprite, GearsScene.GearSize, 0);
         gear.wrongState = Look(go.Transform, "WrongState", WrongSprite, GearsScene.GearSize * 0.85f, 0);
-        GameObject glow = Look(go.Transform, "HintGlow", HintGlowSprite, GearsScene.GearSize * 1.5f, 2);
+        // The glow rings the gear from behind; the hand points at it from above.
+        GameObject glow = Look(go.Transform, "HintGlow", HintGlowSprite, GearsScene.GearSize * 1.5f, -1);
         GameObject hand = Look(glow.Transform, "HintHand", HintHandSprite, GearsScene.GearSize * 0.8f, 3);
         hand.Transform.LocalPosition = new Vector3(0.35f, -0.45f, 0f);
         gear.hintParts = [glow.GetComponent<SpriteRenderer>()!, hand.GetComponent<SpriteRenderer>()!];

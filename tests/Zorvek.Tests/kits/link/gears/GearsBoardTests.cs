@@ -159,4 +159,26 @@ public sealed class GearsBoardTests
         Assert.False(onMissing.ActiveSelf);
         Assert.False(onPlaced.ActiveSelf);
     }
+
+    [Fact]
+    public void WithoutTheKitAPressOnAShownGearFlipsItsCellAndAHiddenGearTakesNone()
+    {
+        using var stage = new GearsStage(FixtureAudio(), withoutKit: true);
+        stage.Load(Fixture, 1);
+        void Press(Vector3 world)
+        {
+            Vector3 screen = Camera.Main!.WorldToScreenPoint(world);
+            stage.Host.Click(screen.X, screen.Y);
+            stage.Host.Step();
+        }
+        Gear missing = stage.Gear(0, 1);
+        Press(missing.inactiveState!.Transform.Position);
+        Assert.Equal(Gear.GearStates.Active, missing.gearState);
+        // Its neighbour at the next socket stays as it was.
+        Assert.Equal(Gear.GearStates.InActive, stage.Gear(0, 0).gearState);
+        Press(new Vector3(stage.Manager.PositionForTile(4, 0), 0f));
+        Assert.Equal(Gear.GearStates.Invisible, stage.Gear(4, 0).gearState);
+        Press(missing.activeState!.Transform.Position);
+        Assert.Equal(Gear.GearStates.InActive, missing.gearState);
+    }
 }

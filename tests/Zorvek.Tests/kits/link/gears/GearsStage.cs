@@ -26,8 +26,10 @@ internal sealed class GearsStage : IDisposable
     public readonly List<IEvent> Raised = new();
 
     /// <param name="audio">The audio data text; the content's own when none.</param>
-    public GearsStage(string? audio = null)
+    /// <param name="withoutKit">Played without the kit: the gears take presses.</param>
+    public GearsStage(string? audio = null, bool withoutKit = false)
     {
+        if (withoutKit) ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         GearsAssets.Source = (name, type, _) =>
         {
             if (type == typeof(Sprite)) return new Sprite(new Texture2D(1, 1, name), new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 100f, name);

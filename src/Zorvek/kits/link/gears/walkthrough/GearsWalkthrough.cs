@@ -137,6 +137,7 @@ public sealed class GearsWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.2f);
         GearsKit.Controller?.SetCellStateAndCall(4, 0, false);
         yield return steps.Until(() => Manager is { } m && !m.gears[4][0].GameObject.ActiveSelf, "wrong gear 4,0 gone");
+        yield return steps.Until(() => Manager is { } m && m.gears.All(column => column.All(g => !g.isHintActive)), "hint over");
     }
 
     /// <summary>Lays the tile on the virtual kit, or presses the missing gear where it shows at the machine.</summary>
