@@ -46,8 +46,12 @@ public sealed class GearsProgressTests
     public void AWonLevelIsSavedAndItsSuccessPopupReturnsToTheSelectionByItselfAfterSixSeconds()
     {
         using var stage = new GearsStage(FixtureAudio());
+        int taken = Zorvek.Analytics.GearsAnalyticsData.gearInfo_levels_taken, completed = Zorvek.Analytics.GearsAnalyticsData.gearInfo_levels_completed;
         stage.WinFixture();
         Assert.Equal(1, PrefManager.GetInt(GearsGameManager.ProgressKey, 0, true));
+        Assert.Equal((taken + 1, completed + 1), (Zorvek.Analytics.GearsAnalyticsData.gearInfo_levels_taken, Zorvek.Analytics.GearsAnalyticsData.gearInfo_levels_completed));
+        Assert.EndsWith(",1,", "," + Zorvek.Analytics.GearsAnalyticsData.gearInfo_seq_levels_completed);
+        Assert.Equal(1, Zorvek.Analytics.GearsAnalyticsData.gearInfo_session_last_level);
         SuccessPopup popup = Find<SuccessPopup>();
         Assert.True(popup.GameObject.ActiveInHierarchy);
         int selections = stage.Count<LevelSelectionEvent>();
