@@ -1,119 +1,94 @@
-using Zorvek.Engine.Backends.Raylib;
+using static Zorvek.Desktop.Tests.HexagonMenuWindowTests;
 
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
-/// The gears game in a real window from the link kit screen: level 1 played to its success popup by pressing the missing
-/// gears at the machine, where the placed gears turn; level 2 still open after a restart and the selection's way home;
-/// and the first phase played on the virtual link kit, read by the real detector.
+/// The gears game in the window: the hexagon scene opened on the gears menu, level 1 played through its three
+/// boards with the pointer on the on-screen link kit or on the virtual link kit the camera sees, with a jam laid
+/// and mended on the first board; and its progress after a restart.
 /// </summary>
 public sealed class GearsWindowTests
 {
-    private static string[] Stops(string output) =>
-        output.Split('\n').Where(l => l.StartsWith("gears walk: ", StringComparison.Ordinal))
-            .Select(l => l.Trim()["gears walk: ".Length..].Split(" at frame")[0]).ToArray();
+    private static readonly string[] Played =
+    [
+        "menu GearsMenu", "shot gears menu", "gears level 1", "board 1", "jam shown", "shot gears jam", "board 1 solved", "gears turn",
+        "shot gears turning", "board 2", "board 2 solved", "board 3", "board 3 solved", "success popup", "stars 3", "shot gears success",
+        "gears level 2", "done",
+    ];
 
-    private static void InOrder(string[] stops, params string[] wanted)
+    private static (string[] Stops, string Shots) Walk(string dataDir, string play, bool onCamera)
     {
-        int[] at = wanted.Select(s => Array.IndexOf(stops, s)).ToArray();
-        Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
-        Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no ", StringComparison.Ordinal)
-            || s.Contains(" is covered by ") || s.Contains(" does not take a press"));
-    }
-
-    private static (int Width, int Height, byte[] Rgba) Picture(string shot) => RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
-
-    // The machine's first two sockets on the robot, in percent of the picture from its top left.
-    private static readonly (int X0, int Y0, int X1, int Y1) Sockets = (40, 27, 51, 49);
-    private static readonly (int R, int G, int B) TurningGold = (255, 179, 0);
-
-    // Board cell (4, 0), low in the middle of the picture.
-    private static readonly (int X0, int Y0, int X1, int Y1) WrongCell = (47, 88, 56, 99);
-    private static readonly (int R, int G, int B) WrongRed = (229, 57, 53);
-
-    private static int Count(string shot, (int X0, int Y0, int X1, int Y1) region, (int R, int G, int B) colour)
-    {
-        var (width, height, rgba) = Picture(shot);
-        int n = 0;
-        for (int y = height * region.Y0 / 100; y < height * region.Y1 / 100; y++)
-            for (int x = width * region.X0 / 100; x < width * region.X1 / 100; x++)
-            {
-                int i = (y * width + x) * 4;
-                if (Math.Abs(rgba[i] - colour.R) + Math.Abs(rgba[i + 1] - colour.G) + Math.Abs(rgba[i + 2] - colour.B) < 60) n++;
-            }
-        return n;
-    }
-
-    private static int Changed(string a, string b, (int X0, int Y0, int X1, int Y1) region)
-    {
-        var (width, height, first) = Picture(a);
-        byte[] second = Picture(b).Rgba;
-        int n = 0;
-        for (int y = height * region.Y0 / 100; y < height * region.Y1 / 100; y++)
-            for (int x = width * region.X0 / 100; x < width * region.X1 / 100; x++)
-            {
-                int i = (y * width + x) * 4;
-                if (Math.Abs(first[i] - second[i]) + Math.Abs(first[i + 1] - second[i + 1]) + Math.Abs(first[i + 2] - second[i + 2]) > 60) n++;
-            }
-        return n;
-    }
-
-    [Fact]
-    public void PressingTheMissingGearsWinsLevelOneAndLevelTwoStaysOpenAfterARestart()
-    {
-        string root = Path.Combine(Path.GetTempPath(), "zorvek-gears-play-" + Guid.NewGuid().ToString("N"));
-        try
+        string shots = Path.Combine(Path.GetTempPath(), "zorvek-gearswalk-" + Guid.NewGuid().ToString("N"));
+        var environment = new Dictionary<string, string>
         {
-            var env = new Dictionary<string, string>
-            {
-                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
-                ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "play"), ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            };
-            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(150), "--scene", "GearsWalkthrough", "--frames", "4000");
-            Assert.True(code == 0, output);
-            InOrder(Stops(output), "link kit screen", "gears game", "level selection", "phase 1", "wrong gear 4,0 shown", "wrong gear 4,0 gone", "pressed gear 0,0", "gear 0,0 placed", "pressed gear 0,1",
-                "gear 0,1 placed", "phase 1 cleared", "phase 2", "gear 1,1 placed", "phase 2 cleared", "success popup", "selection again", "level 2 open", "done");
-            string play = Path.Combine(root, "play");
-            // Before a press the sockets hold grey gears; once placed, the gold gears turn there.
-            Assert.True(Count(Path.Combine(play, "phase.png"), Sockets, TurningGold) < 300, "gold gears before any was placed");
-            Assert.True(Count(Path.Combine(play, "turning1.png"), Sockets, TurningGold) > 2000, "the placed gears do not show at the machine");
-            Assert.True(Changed(Path.Combine(play, "turning1.png"), Path.Combine(play, "turning1b.png"), Sockets) > 100, "the placed gears do not turn");
-            // A tile on a cell the phase does not need shows its red gear on the board below the machine.
-            Assert.True(Count(Path.Combine(play, "wrong.png"), WrongCell, WrongRed) > 1000, "no wrong gear on the board");
-            Assert.True(Count(Path.Combine(play, "phase.png"), WrongCell, WrongRed) < 100, "a wrong gear before any tile");
+            ["ZORVEK_DATA_DIR"] = dataDir,
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            [HexagonWalkthrough.GameSetting] = "0",
+            [HexagonWalkthrough.GearsPlaySetting] = play,
+            [HexagonWalkthrough.ShotsSetting] = shots,
+        };
+        if (onCamera) environment["ZORVEK_CAMERA"] = "synthetic:link";
+        else environment["ZORVEK_PLAY_WITHOUT_KIT"] = "on";
+        var (code, output) = DesktopApp.Run(environment, TimeSpan.FromSeconds(400), "--scene", "HexagonWalkthrough", "--size", $"{Width}x{Height}", "--frames", "12000");
+        Assert.True(code == 0, output);
+        string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal))
+            .Select(l => l.Trim()["walk: ".Length..].Split(" at frame")[0]).ToArray();
+        return (stops, shots);
+    }
 
-            env["ZORVEK_GEARS_WALK"] = "selection";
-            env["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "again");
-            (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(120), "--scene", "GearsWalkthrough", "--frames", "1500");
-            Assert.True(code == 0, output);
-            InOrder(Stops(output), "level selection", "level 1 open", "level 2 open", "level 3 locked", "back at the link kit screen", "done");
-        }
-        finally
-        {
-            if (Directory.Exists(root)) Directory.Delete(root, true);
-        }
+    private static string NewDataDir() => Path.Combine(Path.GetTempPath(), "zorvek-gears-" + Guid.NewGuid().ToString("N"));
+
+    private static readonly (int, int, int) Clog = (255, 77, 153);
+    private static readonly (int, int, int) Gear = (85, 98, 126);
+    private static readonly (int, int, int) LitStar = (255, 204, 26);
+
+    /// <summary>The jam's pink on the board's lower left, the placed gears there once it is mended, and three lit stars.</summary>
+    private static void AssertPlayed(string shots, string[] stops)
+    {
+        Assert.Equal(Played, stops.SkipWhile(s => s != "menu GearsMenu").Where(s => s != "board seen empty"));
+        (float, float, float, float) lowerLeft = (0.1f, 0.5f, 0.4f, 0.95f);
+        WindowShot jam = WindowShot.Load(Path.Combine(shots, "gears-jam.png"));
+        Assert.True(jam.Count(lowerLeft, Clog, 40) > 2000, "the jam is not shown");
+        Assert.True(jam.Count((0.5f, 0.3f, 0.75f, 0.6f), Clog, 40) < 100, "a jam shows away from the tiles");
+        WindowShot turning = WindowShot.Load(Path.Combine(shots, "gears-turning.png"));
+        Assert.True(turning.Count(lowerLeft, Clog, 40) < 100, "the jam still shows once mended");
+        Assert.True(turning.Count(lowerLeft, Gear, 25) > 2000, "the placed gears are not shown");
+        WindowShot success = WindowShot.Load(Path.Combine(shots, "gears-success.png"));
+        int lit = success.Count((0.3f, 0.25f, 0.7f, 0.5f), LitStar, 60);
+        Assert.True(lit > 3000, $"the popup's three stars are not lit: {lit} pixels");
     }
 
     [Fact]
-    public void TilesLaidOnTheVirtualKitPlaceTheGearsThroughTheRealDetector()
+    public void LevelOnePlayedWithThePointerOnTheOnScreenKitShowsTheJamTurnsTheGearsAndWinsThreeStarsLeadingToLevelTwo()
     {
-        string root = Path.Combine(Path.GetTempPath(), "zorvek-gears-camera-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var env = new Dictionary<string, string>
-            {
-                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
-                ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "camera"), ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:link",
-            };
-            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(120), "--scene", "GearsWalkthrough", "--frames", "2000");
-            Assert.True(code == 0, output);
-            InOrder(Stops(output), "phase 1", "tile 0,0 laid on the virtual kit", "gear 0,0 placed", "tile 0,1 laid on the virtual kit", "gear 0,1 placed",
-                "phase 1 cleared", "done");
-            Assert.True(Count(Path.Combine(root, "camera", "turning1.png"), Sockets, TurningGold) > 2000, "the gears read by the detector do not show");
-        }
-        finally
-        {
-            if (Directory.Exists(root)) Directory.Delete(root, true);
-        }
+        var (stops, shots) = Walk(NewDataDir(), "mouse", onCamera: false);
+
+        AssertPlayed(shots, stops);
+    }
+
+    [Fact]
+    public void LevelOneLaidOnTheVirtualKitIsReadByTheLinkDetectorAndWon()
+    {
+        var (stops, shots) = Walk(NewDataDir(), "camera", onCamera: true);
+
+        Assert.Contains("board seen empty", stops);
+        AssertPlayed(shots, stops);
+    }
+
+    [Fact]
+    public void AfterARestartLevelTwoIsOpenAndLevelOneShowsItsStars()
+    {
+        string dataDir = NewDataDir();
+        Walk(dataDir, "mouse", onCamera: false);
+
+        var (stops, shots) = Walk(dataDir, "menu", onCamera: false);
+
+        Assert.Equal(["menu GearsMenu", "shot gears menu", "shot gears first page", "done"], stops.SkipWhile(s => s != "menu GearsMenu"));
+        WindowShot next = WindowShot.Load(Path.Combine(shots, "gears-menu.png"));
+        Assert.True(Open(next, 0), "level 2 is not open after the restart: " + Seen(next, 0));
+        Assert.True(Locked(next, 1), "level 3 is open: " + Seen(next, 1));
+        WindowShot first = WindowShot.Load(Path.Combine(shots, "gears-first-page.png"));
+        Assert.True(PipesWindowTests.StarPixels(first, 0) > PipesWindowTests.StarPixels(first, 1) + 200,
+            $"level 1 shows no stars: {PipesWindowTests.StarPixels(first, 0)} against level 2's {PipesWindowTests.StarPixels(first, 1)}");
     }
 }
