@@ -119,7 +119,7 @@ public sealed partial class GearsGameManager : Behaviour
     private void OnGearTouched(Gear gear)
     {
         gear.buttonOn = !pastLinkGrid.IsCellDetected(gear.column, gear.height);
-        GearsKit.Controller?.SetCellStateAndCall(gear.column, gear.height, gear.buttonOn);
+        GearsKit.SetCell(gear.column, gear.height, gear.buttonOn);
     }
 
     public Vector2 PositionForTile(int column, int height)
@@ -229,7 +229,7 @@ public sealed partial class GearsGameManager : Behaviour
     {
         foreach (List<Gear> column in gears)
             foreach (Gear gear in column) gear.Reset();
-        if (Helper.PlayWithoutKit) GearsKit.Controller?.ResetAllHexButtons();
+        if (Helper.PlayWithoutKit) GearsKit.ResetAll();
     }
 
     public void Dispose()

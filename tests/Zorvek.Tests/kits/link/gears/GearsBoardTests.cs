@@ -181,4 +181,26 @@ public sealed class GearsBoardTests
         Press(missing.activeState!.Transform.Position);
         Assert.Equal(Gear.GearStates.InActive, missing.gearState);
     }
+
+    [Fact]
+    public void TheOnScreenPlateShowsTheCellsPressedAtTheMachineAndIsClearedWithThePhase()
+    {
+        using var stage = new GearsStage(FixtureAudio(), withoutKit: true);
+        // The scene's own controller shows its plate, as the app's does.
+        GearsKit.Controller!.GameObject.SetActive(true);
+        stage.Load(Fixture, 1);
+        Zorvek.PlayWithoutKit.LinkHexButton Cell(int c, int h) =>
+            Behaviour.FindObjectsOfType<Zorvek.PlayWithoutKit.LinkHexButton>().Single(b => b.GameObject.Name == c + "," + h);
+        Color Colour(int c, int h) => Cell(c, h).GetComponent<Image>()!.Color;
+        stage.Gear(0, 0).Press();
+        stage.Host.Step();
+        Assert.True(Cell(0, 0).buttonOn);
+        Assert.Equal(Zorvek.PlayWithoutKit.LinkKitPanel.CellOn, Colour(0, 0));
+        Cell(0, 1).Press();
+        stage.Host.Step();
+        Assert.True(stage.Cleared);
+        Assert.True(stage.InPhase(2));
+        Assert.Equal((Zorvek.PlayWithoutKit.LinkKitPanel.CellOff, Zorvek.PlayWithoutKit.LinkKitPanel.CellOff), (Colour(0, 0), Colour(0, 1)));
+        Assert.False(Cell(0, 1).buttonOn);
+    }
 }

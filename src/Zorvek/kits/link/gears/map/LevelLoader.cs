@@ -53,7 +53,7 @@ public sealed class LevelLoader : Behaviour
         // Set first: a load that finishes within this call clears it again.
         isLoading = true;
         StartCoroutine(LoadLevel(evt.levelName, evt.levelId));
-        if (Helper.PlayWithoutKit) GearsKit.Controller?.ResetAllHexButtons();
+        if (Helper.PlayWithoutKit) GearsKit.ResetAll();
     }
 
     public void OnLevelSelection(LevelSelectionEvent evt) => DisposeLevel();

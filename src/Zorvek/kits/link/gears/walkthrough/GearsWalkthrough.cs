@@ -2,6 +2,7 @@ using System.Collections;
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV.VirtualKits;
+using Zorvek.PlayWithoutKit;
 
 namespace Zorvek.Link.GearsV2;
 
@@ -130,14 +131,23 @@ public sealed class GearsWalkthrough : Behaviour
         yield return steps.Click("HintButton");
         yield return new WaitForSecondsRealtime(1.2f);
         Shot("hint");
-        GearsKit.Controller?.SetCellStateAndCall(4, 0, true);
+        yield return PressPlate(4, 0);
         yield return steps.Until(() => Manager is { } m && m.gears[4][0].gearState == Gear.GearStates.Wrong, "wrong gear 4,0 shown");
         yield return new WaitForSecondsRealtime(0.4f);
         Shot("wrong");
         yield return new WaitForSecondsRealtime(0.2f);
-        GearsKit.Controller?.SetCellStateAndCall(4, 0, false);
+        yield return PressPlate(4, 0);
         yield return steps.Until(() => Manager is { } m && !m.gears[4][0].GameObject.ActiveSelf, "wrong gear 4,0 gone");
         yield return steps.Until(() => Manager is { } m && m.gears.All(column => column.All(g => !g.isHintActive)), "hint over");
+    }
+
+    /// <summary>Presses the on-screen kit's cell, as the child does on its plate.</summary>
+    private IEnumerator PressPlate(int c, int h)
+    {
+        LinkHexButton? cell = FindObjectsOfType<LinkHexButton>().FirstOrDefault(b => b.GameObject.Name == c + "," + h && b.GameObject.ActiveInHierarchy);
+        if (cell is null) Say("no on-screen kit cell " + c + "," + h);
+        else cell.Press();
+        yield return null;
     }
 
     /// <summary>Lays the tile on the virtual kit, or presses the missing gear where it shows at the machine.</summary>
