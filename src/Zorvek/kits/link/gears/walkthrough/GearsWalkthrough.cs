@@ -1,0 +1,193 @@
+using System.Collections;
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV.VirtualKits;
+using Zorvek.PlayWithoutKit;
+
+namespace Zorvek.Link.GearsV2;
+
+/// <summary>
+/// Plays the gears game as a child does: from the kit menu to the link kit screen, the gears icon and intro, the level
+/// selection's first level, each phase's stored cells (pressed on the missing gears at the machine, or laid on the
+/// virtual link kit when the camera is the virtual kit and the on-screen kit is off), the success popup, and back on
+/// the selection with level 2 open, where the app quits; on the virtual kit it quits once the first phase is cleared. With <see cref="ModeSettingKey"/> "selection" it only opens the
+/// selection, reports which levels are open, and goes home to the link kit screen. Prints "gears walk: ..." at each
+/// stop and saves pictures in <see cref="ShotsSettingKey"/>. With "open" it leaves level 1 open for play by hand.
+/// </summary>
+public sealed class GearsWalkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const string ModeSettingKey = "ZORVEK_GEARS_WALK";
+    public const float GiveUpSeconds = 60f;
+    public const string FirstLevel = "robot";
+
+    private readonly WalkthroughSteps steps = new("gears walk: ", 0.3f, GiveUpSeconds);
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static GearsGameManager? Manager => FindObjectOfType<GearsGameManager>();
+
+    private static bool InGame => SceneManager.ActiveScene.Name == GearsScene.SceneName;
+
+    private static string IconOf(string level) => GameConstants.BundlePrefix + level + GameConstants.IconSuffix;
+
+    private IEnumerator Walk()
+    {
+        yield return OpenGame();
+        yield return steps.Until(() => InGame && FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true } ui
+            && ui.levelSelectionButtons.Count > 0 && WalkthroughSteps.Find(IconOf(FirstLevel)) is not null, "level selection");
+        yield return new WaitForSecondsRealtime(0.5f);
+        Shot("selection");
+        if (ZorvekSettings.Get(ModeSettingKey, "play") == "selection")
+        {
+            foreach (int id in new[] { 1, 2, 3 }) Say(Describe(id));
+            yield return steps.Click("HomeButton");
+            yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null,
+                "back at the link kit screen");
+            Say("done");
+            Application.Quit();
+            yield break;
+        }
+        yield return steps.Click(IconOf(FirstLevel));
+        if (ZorvekSettings.Get(ModeSettingKey, "play") == "open")
+        {
+            // Left open for a developer to play by hand.
+            yield return steps.Until(() => Manager is { levelId: 1, gameState: GearsGameManager.GameStates.Normal }, "phase 1 open to play");
+            while (true)
+            {
+                yield return new WaitForSecondsRealtime(2f);
+                steps.Shot(shots, "open");
+            }
+        }
+        GearsLevelDescription? level = GearsLevelTemplates.Describe(FirstLevel);
+        for (int p = 0; p < (level?.solution.Count ?? 0); p++)
+        {
+            int phase = p + 1;
+            yield return steps.Until(() => Manager is { levelId: 1, gameState: GearsGameManager.GameStates.Normal } m && m.currentPhase == phase, "phase " + phase);
+            if (p == 0)
+            {
+                Shot("phase");
+                if (Helper.PlayWithoutKit) yield return HintAndWrongGear();
+            }
+            foreach (int[] cell in level!.solution[p])
+            {
+                (int c, int h) = (cell[0], cell[1]);
+                yield return Place(c, h);
+                yield return steps.Until(() => Manager is { } m && m.gears[c][h].gearState == Gear.GearStates.Active && m.gears[c][h].GameObject.ActiveSelf, "gear " + c + "," + h + " placed");
+            }
+            yield return new WaitForSecondsRealtime(0.4f);
+            Shot("turning" + phase);
+            yield return new WaitForSecondsRealtime(0.2f);
+            Shot("turning" + phase + "b");
+            yield return steps.Until(() => Manager is { gameState: GearsGameManager.GameStates.PhaseEnd } || FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "phase " + phase + " cleared");
+            if (!Helper.PlayWithoutKit)
+            {
+                // Read by the real detector: the first phase proves it; the mouse walk plays the level to its end.
+                Say("done");
+                Application.Quit();
+                yield break;
+            }
+        }
+        yield return steps.Until(() => FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "success popup");
+        yield return new WaitForSecondsRealtime(1.5f);
+        Shot("success");
+        yield return steps.Until(() => FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true }, "selection again");
+        Say(Describe(2));
+        Say("done");
+        Application.Quit();
+    }
+
+    private IEnumerator OpenGame()
+    {
+        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        KitSetUpFlags.MarkDone("link");
+        if (GameConfig.Instance?.linkBundleGroup is { } link)
+        {
+            link.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return steps.Until(() => link.IsDownloaded, "link kit downloaded");
+        }
+        LoginManager.Instance?.ShowGameSelectionScreen(true);
+        yield return steps.Until(() => LoginManager.Instance?.KitMenu != null && WalkthroughSteps.Find("link_button") is not null, "kit menu");
+        const string icon = "game_0";
+        for (int tries = 0; tries < 20 && LoginManager.Instance?.linkGameSelectionScreen == null; tries++)
+        {
+            yield return new WaitForSecondsRealtime(0.3f);
+            if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
+            else if (!steps.DismissNewAvatars()) steps.ClickNow("link_button");
+        }
+        yield return steps.Until(() => LoginManager.Instance?.linkGameSelectionScreen != null && WalkthroughSteps.Find(icon) is not null, "link kit screen");
+        yield return new WaitForSecondsRealtime(0.5f);
+        yield return steps.Click(icon);
+        yield return steps.Until(() => WalkthroughSteps.Find("PlayButton") is not null || InGame, "gears intro");
+        if (!InGame) yield return steps.Click("PlayButton");
+        yield return steps.Until(() => InGame, "gears game");
+    }
+
+    /// <summary>Asks for the hint, then lays a tile on a cell the phase does not need and lifts it again, with a picture of each.</summary>
+    private IEnumerator HintAndWrongGear()
+    {
+        yield return steps.Click("HintButton");
+        yield return new WaitForSecondsRealtime(1.2f);
+        Shot("hint");
+        yield return PressPlate(4, 0);
+        yield return steps.Until(() => Manager is { } m && m.gears[4][0].gearState == Gear.GearStates.Wrong, "wrong gear 4,0 shown");
+        yield return new WaitForSecondsRealtime(0.4f);
+        Shot("wrong");
+        yield return new WaitForSecondsRealtime(0.2f);
+        yield return PressPlate(4, 0);
+        yield return steps.Until(() => Manager is { } m && !m.gears[4][0].GameObject.ActiveSelf, "wrong gear 4,0 gone");
+        yield return steps.Until(() => Manager is { } m && m.gears.All(column => column.All(g => !g.isHintActive)), "hint over");
+    }
+
+    /// <summary>Presses the on-screen kit's cell, as the child does on its plate.</summary>
+    private IEnumerator PressPlate(int c, int h)
+    {
+        LinkHexButton? cell = FindObjectsOfType<LinkHexButton>().FirstOrDefault(b => b.GameObject.Name == c + "," + h && b.GameObject.ActiveInHierarchy);
+        if (cell is null) Say("no on-screen kit cell " + c + "," + h);
+        else cell.Press();
+        yield return null;
+    }
+
+    /// <summary>Lays the tile on the virtual kit, or presses the missing gear where it shows at the machine.</summary>
+    private IEnumerator Place(int c, int h)
+    {
+        if (!Helper.PlayWithoutKit && VirtualKitPanel.RunningSource() is { } kit)
+        {
+            kit.Placement.Set(VirtualKitSpot.Cell(c, h), "a");
+            Say("tile " + c + "," + h + " laid on the virtual kit");
+            yield break;
+        }
+        yield return new WaitForSecondsRealtime(0.3f);
+        Say(PressGear(c, h) ?? "pressed gear " + c + "," + h);
+    }
+
+    /// <summary>Presses the gear where its look shows; returns what went wrong (hidden, a panel above it), or null.</summary>
+    private static string? PressGear(int c, int h)
+    {
+        if (Manager is not { } m || m.gears[c][h] is not { touchArea: { } area } gear || !gear.GameObject.ActiveInHierarchy) return "no gear to press at " + c + "," + h;
+        Vector2 at = new Vector2(gear.Transform.Position.X, gear.Transform.Position.Y) + area.Offset;
+        if (!area.OverlapPoint(at)) return "gear " + c + "," + h + " does not take a press where it shows";
+        if (Camera.Main is { } view && EventSystem.Current is { } events)
+        {
+            Vector3 screen = view.WorldToScreenPoint(new Vector3(at, 0f));
+            var hits = new List<RaycastResult>();
+            events.RaycastAll(new PointerEventData(events) { Position = new Vector2(screen.X, screen.Y) }, hits);
+            if (hits.Count > 0) return "gear " + c + "," + h + " is covered by " + hits[0].GameObject?.Name;
+        }
+        gear.Press();
+        return null;
+    }
+
+    private static string Describe(int id)
+    {
+        LevelSelectionUI? ui = FindObjectOfType<LevelSelectionUI>();
+        if (ui is null || id > ui.levelSelectionButtons.Count) return "level " + id + " missing";
+        return "level " + id + (ui.levelSelectionButtons[id - 1].Button is { Interactable: true } ? " open" : " locked");
+    }
+
+    private void Shot(string name) => steps.Shot(shots, name);
+
+    private void Say(string line) => steps.Say(line);
+}
