@@ -167,20 +167,10 @@ public sealed partial class DebugPanel2
 
     public static void ClearBundleData(string kit)
     {
-        GameConfig? config = GameConfig.Instance;
-        BundleGroupClass? group = kit switch
-        {
-            "count" => config?.countBundleGroup,
-            "link" => config?.linkBundleGroup,
-            "glyphet" => config?.glyphetBundleGroup,
-            "catapult" => config?.catapultBundleGroup,
-            "piano" => config?.pianoBundleGroup,
-            _ => null,
-        };
         if (kit is "count" or "link" or "glyphet" or "catapult" or "piano")
         {
             GameConfig.Log("clearing " + kit + " bundle");
-            group?.ClearBundleData();
+            Helper.GetBundleGroupClassByKitName(kit).ClearBundleData();
         }
         PrefManager.DeleteKey("New_Sync_Done");
     }
