@@ -135,19 +135,23 @@ public sealed partial class DebugPanel2 : Behaviour
 
     public void PanelToggleButtonPressed()
     {
-        bool wasOpen = opened;
-        opened = !opened;
-        if (wasOpen) ClosePanel();
+        if (opened) ClosePanel();
         else OpenPanel();
     }
 
     public void OpenPanel()
     {
+        opened = true;
         RefreshCounters();
         Slide(0f);
     }
 
-    public void ClosePanel() => Slide(mainPanelMaxY);
+    /// <summary>Also when a game is opened from the sheet, so the toggle's next press opens it again rather than doing nothing.</summary>
+    public void ClosePanel()
+    {
+        opened = false;
+        Slide(mainPanelMaxY);
+    }
 
     private void Slide(float to)
     {
@@ -272,6 +276,8 @@ public sealed partial class DebugPanel2 : Behaviour
         }
         SceneManager.SceneLoaded += OnMainLoaded;
         SceneManager.LoadScene(GameConfig.MainSceneName);
+        // The sheet slides away so the kit menu shows.
+        ClosePanel();
     }
 
     public void LoadScene(string sceneName) => LoadByName(sceneName);
