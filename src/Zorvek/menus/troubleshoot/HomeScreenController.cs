@@ -46,6 +46,8 @@ public sealed class HomeScreenController : Behaviour
         }
         StartCoroutine(IdleLoop());
         SceneNametoLoad = ScenesFor(DeviceInfo.IsDevelopmentBuild);
+        // The hexagon games' home button comes back here: their four icons show again.
+        if (Zorvek.Link.LinkData.GetInstance().LastSceneName == GameRoutingTable.HexagonScene) LoadSubgame(FirstHexagonIndex);
     }
 
     private static IEnumerator ReleaseAssetsSoon()

@@ -29,6 +29,13 @@ public sealed class DeveloperHomeTests
         app.RunFor(1f);
         Assert.Equal(GameRoutingTable.HexagonScene, SceneManager.ActiveScene.Name);
         Assert.Equal((1, -1, false), GameObject.Find(HexagonSceneLoader.ObjectName)!.GetComponent<HexagonSceneLoader>()!.Started);
+
+        // The hexagon games' home button loads the developer home, which shows the hexagon icons again.
+        SceneManager.LoadScene(DeveloperHomeScene.SceneName);
+        app.RunFor(1f);
+        home = EngineObject.FindObjectOfType<HomeScreenController>()!;
+        Assert.True(GameObject.Find(DeveloperHomeScene.MenuPanelName)!.ActiveSelf);
+        Assert.Equal(("Gears", 4), (home.SubGameMenu!.Transform.Find("Game0/Text")!.GetComponent<Text>()!.Value, home.offset));
     }
 
     [Theory]
