@@ -74,6 +74,26 @@ public sealed class DebugPanelToolsTests
     }
 
     [Fact]
+    public void AutoSolveOfTheCountKitRunsFromMelkaToCorvinNamingEachRunningGame()
+    {
+        using var fixture = new DebugPanelFixture();
+        DebugPanel2 panel = fixture.Panel;
+        panel.autoSolveToggle!.IsOn = true;
+        fixture.Choose(panel.gameDropDown!, "all_games");
+        panel.OpenGame();
+        var opened = new List<(string Scene, string Game)>();
+        for (int i = 0; i < 6; i++)
+        {
+            fixture.App.RunFor(0.5f);
+            opened.Add((SceneManager.ActiveScene.Name, fixture.App.Config.currentGam));
+            // Each game calls back when it has finished in auto-solve mode.
+            DebugPanel2.Instance!.LoadGameToAutoSolve();
+        }
+        string[] games = ["melka", "fzm", "tallixv2", "space", "corvin"];
+        Assert.Equal(games.Select(g => (Helper.gameBundleToScene[g], g)).Append((Helper.gameBundleToScene["corvin"], "corvin")), opened);
+    }
+
+    [Fact]
     public void OpeningPipesStartsTheHexagonGameAtItsFirstLevel()
     {
         using var fixture = new DebugPanelFixture();
