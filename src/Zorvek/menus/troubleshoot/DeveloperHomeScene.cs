@@ -96,7 +96,7 @@ public sealed class DeveloperHomeScene : SceneBuilder
     public static GameObject BuildComingSoonNotice(Transform parent)
     {
         var (root, card) = PopupUi.Root(HomeScreenController.ComingSoonNoticeName, parent);
-        PopupUi.Label(card, "Message", "Coming soon!", 56, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.8f));
+        PopupUi.Label(card, "Message", "coming soon", 56, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.8f));
         PopupUi.Button(card, "OkButton", "OK", new Vector2(0.35f, 0.12f), new Vector2(0.65f, 0.32f), PopupUi.Orange)
             .OnClick.AddListener(() => EngineObject.Destroy(root));
         return root;

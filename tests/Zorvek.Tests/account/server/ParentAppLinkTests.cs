@@ -111,6 +111,20 @@ public sealed class ParentAppLinkTests
     }
 
     [Fact]
+    public void TheSettingsParentAppPanelShowsTheCodeOfTheRegisteredEmail()
+    {
+        using var app = new MenuFixture();
+        ProfileManager.RegisteredEmailID = "parent@example.com";
+        GameSelection menu = app.OpenKitMenu();
+        menu.ShowParentalControlPanel();
+        app.Step();
+        RawImage code = menu.GetComponentsInChildren<QRCodeUI>(true).Single().qrCode!;
+        Assert.True(code.GameObject.ActiveInHierarchy);
+        Assert.Equal("parent@example.com", EmailIn(Decode((Texture2D)code.Texture!)!));
+        Assert.NotNull(menu.GetComponentInChildren<ButtonParentAppLoginLink>(true));
+    }
+
+    [Fact]
     public void TheButtonOpensTheLinkOnlyAfterTheGateAndNothingWithoutAKey()
     {
         using var app = new MenuFixture();
