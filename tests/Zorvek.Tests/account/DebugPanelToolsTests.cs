@@ -216,6 +216,34 @@ public sealed class DebugPanelToolsTests
     }
 
     [Fact]
+    public void TheTestersSwitchesChangeTimeTheKitAndTheIntroSkipsAndTheExtraDataShowsThem()
+    {
+        using var fixture = new DebugPanelFixture();
+        DebugPanel2 panel = fixture.Panel;
+        // A tester starts on the real kit.
+        Assert.Equal((true, "Play_With_Kit is ON"), (Helper.PlayWithKitForTestUser, panel.playWithoutKitToggleBtnText!.Value));
+        panel.TogglePlayWithKit();
+        Assert.Equal((false, true, "Play_With_Kit is OFF"), (Helper.PlayWithKitForTestUser, Helper.PlayWithoutKit, panel.playWithoutKitToggleBtnText.Value));
+
+        panel.PauseButtonPressed();
+        Assert.Equal((0f, "UnPause"), (Time.TimeScale, panel.pauseButtonText!.Value));
+        panel.PauseButtonPressed();
+        Assert.Equal((1f, "Pause"), (Time.TimeScale, panel.pauseButtonText.Value));
+
+        panel.ToggleExtraData();
+        string[] Lines() => panel.extraDataBox!.Transform.Children.Select(c => c.GetComponent<Text>()!.Value).ToArray();
+        Assert.Equal(14, Lines().Length);
+        Assert.Contains("Skip Tallix Intro: 0", Lines());
+        panel.SkipTallixIntro();
+        fixture.App.Step();
+        Assert.Equal(1, PrefManager.GetInt("Debug_Skip_Tallix_Intro"));
+        Assert.Contains("Skip Tallix Intro: 1", Lines());
+        Assert.Equal(14, Lines().Length);
+        panel.SkipTallixIntro();
+        Assert.Equal(0, PrefManager.GetInt("Debug_Skip_Tallix_Intro"));
+    }
+
+    [Fact]
     public void AUserWhoIsNoLongerATesterLosesThePanelAndItsSwitches()
     {
         using var fixture = new DebugPanelFixture();
