@@ -38,6 +38,23 @@ public sealed class DeveloperHomeTests
         Assert.Equal(("Gears", 4), (home.SubGameMenu!.Transform.Find("Game0/Text")!.GetComponent<Text>()!.Value, home.offset));
     }
 
+    [Fact]
+    public void EachDirectEntryOpensItsSceneAndEachPrototypeLeadsHome()
+    {
+        using var app = new MenuFixture();
+        foreach ((_, string button, string scene) in DeveloperHomeScene.SceneEntries)
+        {
+            OpenHome(app.Host);
+            EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == button).Press();
+            app.RunFor(0.5f);
+            Assert.Equal(scene, SceneManager.ActiveScene.Name);
+            if (!PrototypeScenes.All.Any(p => p.Scene == scene)) continue;
+            EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "HomeButton").Press();
+            app.RunFor(0.5f);
+            Assert.Equal(DeveloperHomeScene.SceneName, SceneManager.ActiveScene.Name);
+        }
+    }
+
     [Theory]
     [InlineData(false, 2, true)]
     [InlineData(false, 13, true)]
