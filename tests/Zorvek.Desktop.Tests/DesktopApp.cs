@@ -57,6 +57,8 @@ internal static class DesktopApp
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zorvek.Desktop.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["ZORVEK_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
+        // A link a walk taps is logged, not opened in a browser.
+        psi.Environment["ZORVEK_OPEN_LINKS"] = "off";
 
         foreach (var (name, value) in environment) psi.Environment[name] = value;
         return psi;

@@ -5,11 +5,13 @@ namespace Zorvek.Engine;
 /// <summary>
 /// Opens web and mail links in the desktop's own handler. Only http, https and mailto are let through,
 /// and the link is passed as one program argument, never through a shell, so a crafted link cannot
-/// run anything. The store page address comes from ZORVEK_STORE_URL.
+/// run anything. The store page address comes from ZORVEK_STORE_URL. With ZORVEK_OPEN_LINKS off (the test hosts), or
+/// without a handler on the desktop, an allowed link is only logged.
 /// </summary>
 public static class UrlOpener
 {
     public const string DefaultStoreUrl = "https://zorvek.app/";
+    public const string OpenLinksKey = "ZORVEK_OPEN_LINKS";
 
     private static readonly string[] AllowedSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];
 
@@ -17,6 +19,12 @@ public static class UrlOpener
     internal static Func<ProcessStartInfo, bool> Launch { get; set; } = StartDetached;
 
     public static string StoreUrl => DeviceSetting.Get("ZORVEK_STORE_URL", DefaultStoreUrl);
+
+    /// <summary>Raised with every allowed link the app asks to open, whether a handler then opens it or it is only logged.</summary>
+    public static event Action<string>? Opened;
+
+    /// <summary>Whether allowed links go to the desktop's handler; off, they are only logged.</summary>
+    public static bool LinksOpen => ZorvekSettings.GetBool(OpenLinksKey, true);
 
     /// <summary>True when the text is an absolute http, https or mailto link without control characters.</summary>
     public static bool IsAllowed(string? url) => Parse(url) is not null;
@@ -28,6 +36,18 @@ public static class UrlOpener
         if (start is null)
         {
             Log.Warning($"Refused to open link \"{Shorten(url)}\": only http, https and mailto links are opened");
+            return false;
+        }
+        string link = start.ArgumentList[^1];
+        Opened?.Invoke(link);
+        if (!LinksOpen)
+        {
+            Log.Info("Link not opened (" + OpenLinksKey + " is off): " + link);
+            return true;
+        }
+        if (Launch == StartDetached && !HandlerExists(start.FileName))
+        {
+            Log.Warning("No program to open links (" + start.FileName + "); link: " + link);
             return false;
         }
         try
@@ -70,6 +90,14 @@ public static class UrlOpener
         if (!AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase)) return null;
         if (uri.Scheme != Uri.UriSchemeMailto && string.IsNullOrEmpty(uri.Host)) return null;
         return uri;
+    }
+
+    /// <summary>Whether the handler program is found on the PATH (Windows and macOS always carry theirs).</summary>
+    private static bool HandlerExists(string program)
+    {
+        if (!System.OperatingSystem.IsLinux()) return true;
+        string path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        return path.Split(System.IO.Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries).Any(dir => File.Exists(System.IO.Path.Combine(dir, program)));
     }
 
     private static bool StartDetached(ProcessStartInfo start)

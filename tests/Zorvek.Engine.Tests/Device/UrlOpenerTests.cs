@@ -44,6 +44,7 @@ public sealed class UrlOpenerTests
         var original = UrlOpener.Launch;
         try
         {
+            ZorvekSettings.Override(UrlOpener.OpenLinksKey, "on");
             UrlOpener.Launch = s => { launched.Add(s); return true; };
             Assert.False(UrlOpener.Open("file:///etc/shadow"));
             Assert.Empty(launched);
@@ -56,6 +57,32 @@ public sealed class UrlOpenerTests
         finally
         {
             UrlOpener.Launch = original;
+            ZorvekSettings.Override(UrlOpener.OpenLinksKey, null);
+        }
+    }
+
+    [Fact]
+    public void WithLinksTurnedOffAnAllowedLinkIsReportedButNothingIsLaunched()
+    {
+        var launched = new List<ProcessStartInfo>();
+        var reported = new List<string>();
+        var original = UrlOpener.Launch;
+        void Record(string link) => reported.Add(link);
+        UrlOpener.Opened += Record;
+        try
+        {
+            ZorvekSettings.Override(UrlOpener.OpenLinksKey, "off");
+            UrlOpener.Launch = s => { launched.Add(s); return true; };
+            Assert.True(UrlOpener.Open("https://zorvek.app/help"));
+            Assert.False(UrlOpener.Open("javascript:alert(1)"));
+            Assert.Equal(["https://zorvek.app/help"], reported);
+            Assert.Empty(launched);
+        }
+        finally
+        {
+            UrlOpener.Opened -= Record;
+            UrlOpener.Launch = original;
+            ZorvekSettings.Override(UrlOpener.OpenLinksKey, null);
         }
     }
 }

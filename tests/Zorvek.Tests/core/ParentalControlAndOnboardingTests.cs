@@ -219,7 +219,12 @@ public sealed class ParentalControlAndOnboardingTests
         config.nextButtonClicked = true;
         config.ShowTestNextButton();
         Assert.Equal((false, true), (config.nextButtonClicked, panel.nextButtonGroup.ActiveSelf));
-        panel.OnNextButtonClicked();
-        Assert.True(config.nextButtonClicked);
+        panel.NextButtonClicked();
+        Assert.Equal((true, false), (config.nextButtonClicked, panel.nextButtonGroup.ActiveSelf));
+        // Hidden until the next manual step asks for it again.
+        host.RunFrames(3);
+        Assert.False(panel.nextButtonGroup.ActiveSelf);
+        config.ShowTestNextButton();
+        Assert.Equal((false, true), (config.nextButtonClicked, panel.nextButtonGroup.ActiveSelf));
     }
 }

@@ -21,6 +21,8 @@ public sealed class HeadlessHost : IDisposable
         Screen.SetSize(width, height);
         RaylibAssetLoaders.Install();
         Engine = EngineCore.CreateCurrent();
+        // Tests see the links the app opens through the opener's event; no browser starts.
+        ZorvekSettings.Override(UrlOpener.OpenLinksKey, "off");
         Engine.Render = () =>
         {
             if (Renderer is not null) FrameRenderer.Draw(Renderer);

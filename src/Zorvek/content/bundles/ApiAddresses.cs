@@ -36,6 +36,9 @@ public static class ApiAddresses
     public static string PROFILE_PROGRESS_FETCH_URL => Address(nameof(PROFILE_PROGRESS_FETCH_URL), "prod/");
     public static string DELETE_ACC_REQUEST_URL => Address(nameof(DELETE_ACC_REQUEST_URL), "zorvekAccountDelete");
 
+    /// <summary>The push token endpoint shares its base address with the account deletion endpoint.</summary>
+    public static string PUSH_TOKEN_URL => Address(nameof(PUSH_TOKEN_URL), "saveTokensForUsers");
+
     private static string Address(string name, string path)
     {
         if (ZorvekSettings.Get("ZORVEK_API_" + name) is { Length: > 0 } whole) return whole;

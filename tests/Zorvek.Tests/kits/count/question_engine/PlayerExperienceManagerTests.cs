@@ -187,6 +187,9 @@ public sealed class PlayerExperienceManagerTests
         var kit = GameConfig.Instance!.playWithoutKitManager!.countKitController!;
         kit.GameObject.SetActive(true);
         host.Step(); // the kit builds its slots when it starts
+        // The tester's debug panel, made at start-up, puts a tester on the real kit; this one switches to playing without it.
+        host.Step();
+        Helper.PlayWithKitForTestUser = false;
         kit.leftSlot!.UpdateLabel("1");
         kit.centerSlot!.UpdateLabel("+");
         kit.rightSlot!.UpdateLabel("2");
