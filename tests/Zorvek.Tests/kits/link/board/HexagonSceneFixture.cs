@@ -24,7 +24,7 @@ internal sealed class HexagonSceneFixture : IDisposable
         bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, data), "link_common_test");
     }
 
-    public static readonly string[] MusicClips = ["wordhunt_newbg", "gears_newbg"];
+    public static readonly string[] MusicClips = ["wordhunt_newbg", "gears_newbg", "find_words"];
 
     public MenuFixture App { get; }
 

@@ -24,10 +24,16 @@ internal sealed class WordHuntFixture : IDisposable
         scene.Reload(2, levelIndex, true);
         App.Step(2);
         Assert.NotNull(NewWordHexBuilder.instance);
+        Ready();
+        return Builder;
+    }
+
+    /// <summary>The board ready and seen empty, taking passes only from the test: the scene's own camera is left out.</summary>
+    public void Ready()
+    {
         Board.isHexParentReadyFlagOne = true;
         Board.checkForInitPos = false;
         if (HexagonController.instance is { } controller) controller.stopCameraProcessing = true;
-        return Builder;
     }
 
     /// <summary>Gives the running level other words and letters, as a level of that make would start.</summary>
