@@ -126,7 +126,11 @@ public sealed partial class MemoryHexBuilder
             board.DoStuffAfterRaycast += ProcessSelectedHexList;
         }
         hint_button?.OnClick.AddListener(HintButtonAction);
+        TilesCount = true;
     }
+
+    /// <summary>The picture has faded: from now on every pass counts the tiles.</summary>
+    public bool TilesCount { get; private set; }
 
     /// <summary>Before each pass: every cell hidden and unselected.</summary>
     public void CleanUp()
