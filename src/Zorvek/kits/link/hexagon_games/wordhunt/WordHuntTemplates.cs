@@ -147,7 +147,7 @@ public static class WordHuntTemplates
     {
         RectTransform at = PopupUi.Rect(parent, name, new Vector2(0.3f, 0.35f), new Vector2(0.7f, 0.9f));
         SkeletonAnimation anim = at.GameObject.AddComponent<SkeletonAnimation>();
-        anim.Data = LinkAssets.Skeleton(CategorySkeleton) ?? SkeletonPlaceholder.Create(CategorySkeleton, "wordhunt_icon",
+        anim.Data = LinkAssets.Skeleton(CategorySkeleton) ?? SkeletonPlaceholder.Create(CategorySkeleton, "wordhunt_category",
             [("word hunt anim 1", 1.2f), ("word hunt anim idle 1", 1.5f), ("word hunt anim", 1.2f), ("word hunt anim idle", 1.5f)]);
         anim.StartingAnimation = null;
         return anim;
