@@ -82,6 +82,7 @@ public sealed partial class NewWordHexBuilder
         {
             popup.GameObject.SetActive(true);
             popup.SetAsLastSibling();
+            if (popup.Find("Title")?.GameObject.GetComponent<Text>() is { } title) title.Value = WordText("well_done", "Well done!");
             if (popup.Find("ObservedText")?.GameObject.GetComponent<Text>() is { } observed)
                 observed.Value = string.Format(CultureInfo.InvariantCulture, WordText("You observed {0}/{1} words", "You observed {0}/{1} words"), foundWordsList.Count, currWordList.Count);
             loadNextLevelTask = StartCoroutine(DoCountdownToNextLevelTask(popup));

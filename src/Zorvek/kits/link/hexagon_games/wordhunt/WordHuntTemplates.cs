@@ -119,7 +119,7 @@ public static class WordHuntTemplates
     /// <summary>The word list: the category, "Level n" and three rows of six letter slots, each with its found letter hidden.</summary>
     private static void WordList(Transform root)
     {
-        RectTransform list = PopupUi.Rect(root, "WordListTransform", new Vector2(0.6f, 0.5f), new Vector2(0.98f, 0.97f), new Color(1f, 1f, 1f, 0.92f));
+        RectTransform list = PopupUi.Rect(root, "WordListTransform", new Vector2(0.6f, 0.42f), new Vector2(0.98f, 0.86f), new Color(1f, 1f, 1f, 0.92f));
         Label(list, "CategoryNameText", "", 40, new Vector2(0.04f, 0.8f), new Vector2(0.96f, 0.98f));
         Label(list, "HeaderText", "", 28, new Vector2(0.04f, 0.66f), new Vector2(0.96f, 0.8f));
         RectTransform words = PopupUi.Rect(list, "WordParent", new Vector2(0.03f, 0.03f), new Vector2(0.97f, 0.64f));
@@ -145,6 +145,9 @@ public static class WordHuntTemplates
 
     private static SkeletonAnimation Creature(Transform parent, string name)
     {
+        RectTransform picture = PopupUi.Rect(parent, "CategoryPicture", new Vector2(0.35f, 0.38f), new Vector2(0.65f, 0.9f));
+        Image art = picture.GameObject.AddComponent<Image>();
+        (art.Sprite, art.PreserveAspect, art.RaycastTarget) = (LinkAssets.Sprite("wordhunt_category"), true, false);
         RectTransform at = PopupUi.Rect(parent, name, new Vector2(0.3f, 0.35f), new Vector2(0.7f, 0.9f));
         SkeletonAnimation anim = at.GameObject.AddComponent<SkeletonAnimation>();
         anim.Data = LinkAssets.Skeleton(CategorySkeleton) ?? SkeletonPlaceholder.Create(CategorySkeleton, "wordhunt_category",
