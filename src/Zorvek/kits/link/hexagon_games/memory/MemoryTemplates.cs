@@ -27,7 +27,7 @@ public static class MemoryTemplates
         RectTransform root = RectTransform.Create(name, parent);
         root.Stretch();
         root.GameObject.SetActive(false);
-        RectTransform bg = PopupUi.Rect(root, "BgImage", Vector2.Zero, Vector2.One, new Color(0.96f, 0.93f, 0.86f, 1f));
+        RectTransform bg = PopupUi.Rect(root, "BgImage", Vector2.Zero, Vector2.One, new Color(0.5f, 0.58f, 0.68f, 1f));
         bg.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         float radius = HexBoardDemoScene.CellRadius(Screen.Width, Screen.Height);
         Vector2 centre = HexBoardDemoScene.Origin(Screen.Width, Screen.Height) + new Vector2(4.5f * radius, 1.5f * MathF.Sqrt(3f) * radius);
@@ -40,7 +40,7 @@ public static class MemoryTemplates
             slot.SizeDelta = new Vector2(CellWidth * 0.96f, CellHeight * 0.96f);
             slot.AnchoredPosition = p;
             Image image = slot.GameObject.AddComponent<Image>();
-            (image.Sprite, image.Color, image.RaycastTarget) = (LinkKitPanel.Hexagon(), new Color(0.88f, 0.86f, 0.8f, 1f), false);
+            (image.Sprite, image.Color, image.RaycastTarget) = (LinkKitPanel.Hexagon(), new Color(0.64f, 0.7f, 0.78f, 1f), false);
         }
         RectTransform board = PipeHexRoot.Frame(root, HexBoardLayout.SpawnParentName, centre, scale);
         board.GameObject.AddComponent<AudioSource>().PlayOnAwake = false;
