@@ -63,6 +63,29 @@ public abstract class MasterBuilder : Behaviour
 
     public void AssignCalibRatioValues() => HexParent.instance?.AssignGameGridReference(Transform);
 
+    /// <summary>Set once the level is being left (next, replay or home), so it is left once whoever asks.</summary>
+    public bool ReloadRequested { get; private set; }
+
+    /// <summary>True for the first caller that leaves the level, false for every later one.</summary>
+    public bool LeaveOnce()
+    {
+        if (ReloadRequested) return false;
+        ReloadRequested = true;
+        return true;
+    }
+
+    /// <summary>Plays a level again, or the next one, unless the level is already being left.</summary>
+    public void LoadLevelOnce(int levelIndex)
+    {
+        if (LeaveOnce()) LoadLevel(levelIndex);
+    }
+
+    /// <summary>Back to the level menu, unless the level is already being left.</summary>
+    public void GoToLevelMenuOnce()
+    {
+        if (LeaveOnce()) GoToLevelMenu();
+    }
+
     /// <summary>Reloads the hexagon scene with another level of this game (the loader holds the index inside its table).</summary>
     public void LoadLevel(int levelIndex) => HexagonSceneLoader.Reload(GameNumber, levelIndex, true);
 

@@ -79,23 +79,12 @@ public sealed partial class MemoryHexBuilder
 
     public IEnumerator WaitAndReloadScene(bool waitForComplete)
     {
-        if (ReloadRequested) yield break;
-        ReloadRequested = true;
+        if (!LeaveOnce()) yield break;
         if (waitForComplete) yield return new WaitForSeconds(3f);
         LoadLevel(levelIndex + 1);
     }
 
-    public void ReloadButtonnAction()
-    {
-        if (ReloadRequested) return;
-        ReloadRequested = true;
-        LoadLevel(levelIndex);
-    }
+    public void ReloadButtonnAction() => LoadLevelOnce(levelIndex);
 
-    public void HomeButtonAction()
-    {
-        if (ReloadRequested) return;
-        ReloadRequested = true;
-        GoToLevelMenu();
-    }
+    public void HomeButtonAction() => GoToLevelMenuOnce();
 }

@@ -77,9 +77,6 @@ public sealed partial class MemoryHexBuilder : GameBuilder<MemoryHexBuilder>
     public string levelKey = "";
     public MemoryHexagonLevelDetails? levelDetails;
 
-    /// <summary>Set once a reload has been asked for, so the next level loads once however often "Next" is pressed.</summary>
-    public bool ReloadRequested { get; private set; }
-
     /// <summary>The template root: the parent of "HexSpawnParent".</summary>
     public Transform Root => Transform.Parent ?? Transform;
 

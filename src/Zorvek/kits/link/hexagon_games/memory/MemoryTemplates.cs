@@ -10,7 +10,7 @@ using Zorvek.PlayWithoutKit;
 public static class MemoryTemplates
 {
     public const string RootPrefix = "MemoryHexRoot";
-    public const float CellHeight = 276f;
+    public const float CellHeight = HexBoardFrame.CellHeight;
     public static readonly float CellWidth = CellHeight * 2f / MathF.Sqrt(3f);
     private static readonly Color Ink = new(0.15f, 0.18f, 0.3f, 1f);
 
@@ -29,10 +29,7 @@ public static class MemoryTemplates
         root.GameObject.SetActive(false);
         RectTransform bg = PopupUi.Rect(root, "BgImage", Vector2.Zero, Vector2.One, new Color(0.5f, 0.58f, 0.68f, 1f));
         bg.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        float radius = HexBoardDemoScene.CellRadius(Screen.Width, Screen.Height);
-        Vector2 centre = HexBoardDemoScene.Origin(Screen.Width, Screen.Height) + new Vector2(4.5f * radius, 1.5f * MathF.Sqrt(3f) * radius);
-        float scale = MathF.Sqrt(3f) * radius / CellHeight;
-        RectTransform back = PipeHexRoot.Frame(root, "BoardBack", centre, scale);
+        RectTransform back = HexBoardFrame.Create(root, "BoardBack");
         foreach (Vector2 p in PipeHexRoot.CellCentres())
         {
             RectTransform slot = RectTransform.Create("Slot", back);
@@ -42,7 +39,7 @@ public static class MemoryTemplates
             Image image = slot.GameObject.AddComponent<Image>();
             (image.Sprite, image.Color, image.RaycastTarget) = (LinkKitPanel.Hexagon(), new Color(0.64f, 0.7f, 0.78f, 1f), false);
         }
-        RectTransform board = PipeHexRoot.Frame(root, HexBoardLayout.SpawnParentName, centre, scale);
+        RectTransform board = HexBoardFrame.Create(root, HexBoardLayout.SpawnParentName);
         board.GameObject.AddComponent<AudioSource>().PlayOnAwake = false;
         board.GameObject.AddComponent<MemoryHexBuilder>();
         PopupUi.Button(root, "HomeButton", "Home", new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), PopupUi.Blue);

@@ -133,27 +133,16 @@ public sealed partial class NewWordHexBuilder
     /// <summary>The next level, once whoever asks, after the builder's sounds and the scene's voice have ended.</summary>
     public IEnumerator WaitAndReloadScene(bool waitForComplete)
     {
-        if (ReloadRequested) yield break;
-        ReloadRequested = true;
+        if (!LeaveOnce()) yield break;
         if (waitForComplete) yield return new WaitForSeconds(SuccessDelaySeconds);
         while (!IsDestroyed && (Speaking(Transform.Root.GameObject.GetComponent<AudioSource>()) || Speaking(Sound)))
             yield return new WaitForSeconds(SoundWaitStepSeconds);
         LoadLevel(levelIndex + 1);
     }
 
-    public void ReloadAction()
-    {
-        if (ReloadRequested) return;
-        ReloadRequested = true;
-        LoadLevel(levelIndex);
-    }
+    public void ReloadAction() => LoadLevelOnce(levelIndex);
 
-    public void HomeButtonAction()
-    {
-        if (ReloadRequested) return;
-        ReloadRequested = true;
-        GoToLevelMenu();
-    }
+    public void HomeButtonAction() => GoToLevelMenuOnce();
 
     /// <summary>Lights the cells of the first pending word for a moment; nothing while a hint shows or when every word is found.</summary>
     public void HintButtonAction()

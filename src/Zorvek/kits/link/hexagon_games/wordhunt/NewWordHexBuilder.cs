@@ -58,9 +58,6 @@ public sealed partial class NewWordHexBuilder : GameBuilder<NewWordHexBuilder>
     public Coroutine? hintFadeTask;
     public Coroutine? loadNextLevelTask;
 
-    /// <summary>Set once a reload has been asked for, so the next level loads once whoever asks.</summary>
-    public bool ReloadRequested { get; private set; }
-
     /// <summary>The template root: the parent of "HexSpawnParent".</summary>
     public Transform Root => Transform.Parent ?? Transform;
 

@@ -10,7 +10,7 @@ using Zorvek.PlayWithoutKit;
 public static class WordHuntTemplates
 {
     public const string RootName = "NewWordHexRoot1";
-    public const float CellHeight = 276f;
+    public const float CellHeight = HexBoardFrame.CellHeight;
     public static readonly float CellWidth = CellHeight * 2f / MathF.Sqrt(3f);
     public static readonly Color Ink = new(0.15f, 0.18f, 0.3f, 1f);
     public static readonly Color Bubble = new(0.85f, 0.95f, 0.92f, 1f);
@@ -92,11 +92,7 @@ public static class WordHuntTemplates
         RectTransform root = RectTransform.Create(name, parent);
         root.Stretch();
         root.GameObject.SetActive(false);
-        float radius = HexBoardDemoScene.CellRadius(Screen.Width, Screen.Height);
-        // Cell 0 sits at the board's centre, three columns right of cell 20 and a row and a half above it.
-        Vector2 centre = HexBoardDemoScene.Origin(Screen.Width, Screen.Height) + new Vector2(4.5f * radius, 1.5f * MathF.Sqrt(3f) * radius);
-        float scale = MathF.Sqrt(3f) * radius / CellHeight;
-        RectTransform board = PipeHexRoot.Frame(root, HexBoardLayout.SpawnParentName, centre, scale);
+        RectTransform board = HexBoardFrame.Create(root, HexBoardLayout.SpawnParentName);
         board.GameObject.AddComponent<AudioSource>().PlayOnAwake = false;
         board.GameObject.AddComponent<CanvasGroup>();
         board.GameObject.AddComponent<NewWordHexBuilder>();

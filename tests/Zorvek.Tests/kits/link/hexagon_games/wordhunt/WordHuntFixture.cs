@@ -1,39 +1,17 @@
-using Zorvek.Tests.kits.link.board;
-using Zorvek.Tests.menus;
+using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.link.hexagon_games.wordhunt;
 
-/// <summary>The app in the hexagon scene with a word hunt level started, and board passes run as the detector's results would.</summary>
-internal sealed class WordHuntFixture : IDisposable
+/// <summary>A word hunt level started in the hexagon scene, whose words the test may replace.</summary>
+internal sealed class WordHuntFixture : HexagonLevelFixture
 {
-    private readonly HexagonSceneFixture scene = new();
-
-    public MenuFixture App => scene.App;
-
-    public HexagonSceneLoader Loader => scene.Loader;
-
     public NewWordHexBuilder Builder => NewWordHexBuilder.instance!;
 
-    public HexParent Board => HexParent.instance!;
-
-    /// <summary>Opens the word hunt from the kit screen for a child of that grade and starts a level.</summary>
     public NewWordHexBuilder Start(int levelIndex, string grade = GradeName.GRADE_1)
     {
-        ProfileManager.Instance.GetActiveProfile().Grade = grade;
-        scene.OpenFromKitScreen(2);
-        scene.Reload(2, levelIndex, true);
-        App.Step(2);
+        StartLevel((int)GameType.Words, levelIndex, grade);
         Assert.NotNull(NewWordHexBuilder.instance);
-        Ready();
         return Builder;
-    }
-
-    /// <summary>The board ready and seen empty, taking passes only from the test: the scene's own camera is left out.</summary>
-    public void Ready()
-    {
-        Board.isHexParentReadyFlagOne = true;
-        Board.checkForInitPos = false;
-        if (HexagonController.instance is { } controller) controller.stopCameraProcessing = true;
     }
 
     /// <summary>Gives the running level other words and letters, as a level of that make would start.</summary>
@@ -48,14 +26,5 @@ internal sealed class WordHuntFixture : IDisposable
         Builder.FillWordList();
     }
 
-    /// <summary>One board pass with tiles on these board cells.</summary>
-    public void Pass(params int[] cells)
-    {
-        Board.activeHexList = cells.ToList();
-        Board.ProcessIputPositionsBeforeRaycast();
-    }
-
     public string Letter(int cell) => Builder.getHex(cell)!.GameObject.GetComponentInChildren<Text>(true)!.Value;
-
-    public void Dispose() => scene.Dispose();
 }
