@@ -152,4 +152,30 @@ public sealed class MemoryGameTests
         Assert.Equal(1, fx.Builder.levelIndex);
         Assert.Equal((3, 1, true), fx.Loader.Started);
     }
+
+    [Theory]
+    [InlineData(GradeName.GRADE_1, true, 3f)]
+    [InlineData(GradeName.GRADE_5, false, 5f)]
+    public void TheHintFlashesTheCellsOutsideThePictureForTheYoungerGradesAndThePicturesOwnMarkersFromGradeFive(string grade, bool outsideLit, float seconds)
+    {
+        using var fx = new MemoryFixture();
+        MemoryHexBuilder builder = fx.Start(0, grade);
+        fx.Faded();
+        Image Marker(int cell) => builder.getHex(cell)!.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        // The youngest see the picture's markers throughout; from grade 5 they never show unasked.
+        Assert.Equal(outsideLit, Marker(7).GameObject.ActiveSelf);
+
+        builder.HintButtonAction();
+        Coroutine? hint = builder.hintFadeTask;
+        fx.App.RunFor(1f);
+        builder.HintButtonAction();
+        Assert.Same(hint, builder.hintFadeTask);
+        Assert.Equal(outsideLit, Marker(0).GameObject.ActiveSelf);
+        if (outsideLit) Assert.InRange(Marker(0).Color.A, 0.55f, 0.75f);
+        else Assert.InRange(Marker(7).Color.A, 0.7f, 0.9f);
+
+        fx.App.RunFor(seconds - 0.8f);
+        Assert.False(Marker(0).GameObject.ActiveSelf);
+        Assert.Null(builder.hintFadeTask);
+    }
 }
