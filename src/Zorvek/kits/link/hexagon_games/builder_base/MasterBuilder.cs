@@ -96,6 +96,14 @@ public abstract class MasterBuilder : Behaviour
         HexagonSceneLoader.Reload(GameNumber, -1, false);
     }
 
+    /// <summary>Gives the buttons at these paths under a root their captions from a game's table of the link kit, in the child's language.</summary>
+    public static void Caption(Transform root, string game, params (string Path, string Key, string English)[] buttons)
+    {
+        foreach ((string path, string key, string english) in buttons)
+            if (root.Find(path + "/Text")?.GameObject.GetComponent<Text>() is { } text)
+                text.Value = LanguageManager.GetLocalizedValue(key, "link", game, english, null);
+    }
+
     /// <summary>Shows or hides an instruction object, unless the test switch leaves instructions out.</summary>
     public static void ShowInstruction(Transform? instruction, bool show)
     {

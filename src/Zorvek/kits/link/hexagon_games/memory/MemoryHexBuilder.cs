@@ -140,6 +140,8 @@ public sealed partial class MemoryHexBuilder : GameBuilder<MemoryHexBuilder>
         timerInstance = LinkAssets.Create("Timer", Root)?.Transform;
         timerInstance?.GameObject.SetActive(false);
         SetUpPopup();
+        Caption(Root, "memory", ("HomeButton", "button_home", "Home"), ("HintButton", "button_hint", "Hint"), ("MemorySuccessPopup/HomeButton", "button_home", "Home"),
+            ("MemorySuccessPopup/ReloadButton", "button_again", "Again"), ("MemorySuccessPopup/NextButton", "button_next", "Next"));
         BuildBoard();
         if (Root.Find("HomeButton") is { } home)
         {

@@ -29,6 +29,9 @@ public sealed partial class NewWordHexBuilder
         generated_grid_center_pos_list = board.positions;
         count = board.cells.Count;
         WireButtons();
+        Caption(Root, "wordhunt", ("HomeButton", "button_home", "Home"), ("HintButton", "button_hint", "Hint"), ("SuccessPopup/Button", "button_next", "Next"),
+            ("CategorySuccessPopupParent/HomeButton", "button_home", "Home"), ("CategorySuccessPopupParent/ReloadButton", "button_again", "Again"),
+            ("CategorySuccessPopupParent/NextButton/Button", "button_next", "Next"));
         if (LinkAssets.Create(ClearInstructionTemplate, Root) is { } clear)
         {
             clear.SetActive(false);

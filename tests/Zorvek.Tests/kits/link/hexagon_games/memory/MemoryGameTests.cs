@@ -178,4 +178,38 @@ public sealed class MemoryGameTests
         Assert.False(Marker(0).GameObject.ActiveSelf);
         Assert.Null(builder.hintFadeTask);
     }
+
+    /// <summary>The link kit's memory table in German only.</summary>
+    private sealed class GermanMemory : ILanguageBundleSource
+    {
+        public bool HasGroup(string category) => category == "link";
+
+        public IReadOnlyDictionary<string, string>? GetTextTable(string category, string bundleName, string language) =>
+            (bundleName, language) == ("memory", "german") ? new Dictionary<string, string> { ["snake_text"] = "Schlange", ["button_again"] = "Nochmal" } : null;
+
+        public Font? LoadFont(string category, string fontAssetName) => null;
+    }
+
+    [Fact]
+    public void InGermanThePopupNamesTheCharacterCapitalisedAndItsButtonsSpeakGerman()
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        try
+        {
+            using var fx = new MemoryFixture();
+            LanguageManager.BundleSource = new GermanMemory();
+            LanguageManager.SetActiveLanguage("german", false);
+            MemoryHexBuilder builder = fx.Start(0);
+
+            Transform popup = builder.successPopupInstance!;
+            Assert.Equal("Schlange", popup.Find("Text2")!.GameObject.GetComponent<Text>()!.Value);
+            Assert.Equal("Nochmal", popup.Find("ReloadButton/Text")!.GameObject.GetComponent<Text>()!.Value);
+            // Without a German caption the button keeps its English one.
+            Assert.Equal("Next", popup.Find("NextButton/Text")!.GameObject.GetComponent<Text>()!.Value);
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+        }
+    }
 }
