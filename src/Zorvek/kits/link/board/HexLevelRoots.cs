@@ -33,6 +33,8 @@ public static class HexLevelRoots
     {
         if (name.StartsWith(PipeHexRoot.Prefix, StringComparison.Ordinal)) return PipeHexRoot.Build(name, parent);
         if (name.StartsWith(GearsHexRoot.Prefix, StringComparison.Ordinal)) return GearsHexRoot.Build(name, parent);
+        if (name == WordHuntTemplates.RootName) return WordHuntTemplates.Root(name, parent);
+        if (name.StartsWith(MemoryTemplates.RootPrefix, StringComparison.Ordinal)) return MemoryTemplates.Root(name, parent);
         RectTransform root = RectTransform.Create(name, parent);
         root.Stretch();
         root.GameObject.SetActive(false);

@@ -15,6 +15,8 @@ public sealed class HexagonWalkthrough : Behaviour
     public const string PipesPlaySetting = "ZORVEK_WALK_PIPES_PLAY";
     /// <summary>How the walk plays gears level 1: "mouse" on the on-screen kit, "camera" on the virtual kit, "menu" only turns the menu back to level 1; none, it does not play.</summary>
     public const string GearsPlaySetting = "ZORVEK_WALK_GEARS_PLAY";
+    /// <summary>How the walk plays word hunt or memory level 1 from its menu: "mouse" on the on-screen kit, "camera" on the virtual kit (word hunt only), "menu" only shows the menu; none, it does not play.</summary>
+    public const string WordsAndMemoryPlaySetting = "ZORVEK_WALK_WORDS_MEMORY_PLAY";
     /// <summary>The folder the walk saves its pictures in; none, no pictures.</summary>
     public const string ShotsSetting = "ZORVEK_WALK_SHOTS";
     public const float PauseSeconds = 0.3f;
@@ -81,6 +83,17 @@ public sealed class HexagonWalkthrough : Behaviour
                 Application.Quit();
                 yield break;
             }
+        }
+        if (game is (int)GameType.Words or (int)GameType.Memory && ZorvekSettings.Get(WordsAndMemoryPlaySetting, "") is { Length: > 0 } level)
+        {
+            yield return new WaitForSecondsRealtime(SettleSeconds);
+            string name = game == (int)GameType.Words ? "wordhunt" : "memory";
+            steps.Shot(shots, name + " menu");
+            yield return null;
+            if (level != "menu") yield return game == (int)GameType.Words ? new WordHuntLevelWalk(steps, shots, level == "camera").Play() : new MemoryLevelWalk(steps, shots).Play();
+            Say("done");
+            Application.Quit();
+            yield break;
         }
         yield return new WaitForSecondsRealtime(SettleSeconds);
         steps.Shot(shots, "hexagon " + game);

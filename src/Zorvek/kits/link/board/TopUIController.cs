@@ -25,7 +25,14 @@ public sealed class TopUIController : Behaviour
     public Action? homeButtonAction;
     public Action? hintButtonAction;
     public string titleString = "";
+    /// <summary>The title's key in the link kit's table of <see cref="titleGame"/>; the bar shows <see cref="titleString"/> when it has none.</summary>
+    public string titleKey = "";
+    public string titleGame = "";
     private Coroutine? loadNextLevelTask;
+
+    /// <summary>The bar's title in the child's language, falling back on the game's own words.</summary>
+    public string LocalizedTitle =>
+        (titleKey.Length == 0 ? titleString : LanguageManager.GetLocalizedValue(titleKey, "link", titleGame, titleString, null)).Trim();
 
     /// <summary>The created bar, once <see cref="DoStart"/> has run.</summary>
     public Transform? Bar => titleInstance;
@@ -61,7 +68,7 @@ public sealed class TopUIController : Behaviour
         if (titleTemplate?.Instantiate(Transform.Parent) is not { } bar) return;
         bar.SetActive(true);
         titleInstance = bar.Transform;
-        if (bar.GetComponentInChildren<Text>(true) is { } title) title.Value = titleString.Trim();
+        if (bar.GetComponentInChildren<Text>(true) is { } title) title.Value = LocalizedTitle;
         bar.Transform.Find("HomeButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
             PipeHexBuilder.ResetOnScreenKit();

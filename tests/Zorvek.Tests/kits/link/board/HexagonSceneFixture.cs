@@ -24,7 +24,8 @@ internal sealed class HexagonSceneFixture : IDisposable
         bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, data), "link_common_test");
     }
 
-    public static readonly string[] MusicClips = ["wordhunt_newbg", "gears_newbg"];
+    public static readonly string[] MusicClips = ["wordhunt_newbg", "gears_newbg", "find_words",
+        "instructions_pre_k_1", "instructions_non_k_1", "instructions_non_k_2", "Snake_first_line", "Turtle_first_line", "SFX_Snake"];
 
     public MenuFixture App { get; }
 

@@ -63,6 +63,29 @@ public abstract class MasterBuilder : Behaviour
 
     public void AssignCalibRatioValues() => HexParent.instance?.AssignGameGridReference(Transform);
 
+    /// <summary>Set once the level is being left (next, replay or home), so it is left once whoever asks.</summary>
+    public bool ReloadRequested { get; private set; }
+
+    /// <summary>True for the first caller that leaves the level, false for every later one.</summary>
+    public bool LeaveOnce()
+    {
+        if (ReloadRequested) return false;
+        ReloadRequested = true;
+        return true;
+    }
+
+    /// <summary>Plays a level again, or the next one, unless the level is already being left.</summary>
+    public void LoadLevelOnce(int levelIndex)
+    {
+        if (LeaveOnce()) LoadLevel(levelIndex);
+    }
+
+    /// <summary>Back to the level menu, unless the level is already being left.</summary>
+    public void GoToLevelMenuOnce()
+    {
+        if (LeaveOnce()) GoToLevelMenu();
+    }
+
     /// <summary>Reloads the hexagon scene with another level of this game (the loader holds the index inside its table).</summary>
     public void LoadLevel(int levelIndex) => HexagonSceneLoader.Reload(GameNumber, levelIndex, true);
 
@@ -71,6 +94,14 @@ public abstract class MasterBuilder : Behaviour
     {
         GameConfig.Instance?.ShowLoaderScreen();
         HexagonSceneLoader.Reload(GameNumber, -1, false);
+    }
+
+    /// <summary>Gives the buttons at these paths under a root their captions from a game's table of the link kit, in the child's language.</summary>
+    public static void Caption(Transform root, string game, params (string Path, string Key, string English)[] buttons)
+    {
+        foreach ((string path, string key, string english) in buttons)
+            if (root.Find(path + "/Text")?.GameObject.GetComponent<Text>() is { } text)
+                text.Value = LanguageManager.GetLocalizedValue(key, "link", game, english, null);
     }
 
     /// <summary>Shows or hides an instruction object, unless the test switch leaves instructions out.</summary>

@@ -122,6 +122,7 @@ public sealed partial class GearsHexBuilder : GameBuilder<GearsHexBuilder>, IHex
             if (HexParent.instance is { } b) b.DoLinKNumberChangeAction += hud.DoLinkNumberChange;
             GameObject.Find("Canvas")?.Transform.Find("HUD")?.GameObject.SetActive(false);
             hud.titleString = titleString;
+            (hud.titleKey, hud.titleGame) = ("gears_title", "gears");
             hud.selectedCount = () => HexParent.instance?.activeHexagonCount ?? 0;
             hud.bandSource = () => (BoardThresholds(), false, true);
             hud.gearsResult = () => (Check?.totalHexagonsUsedCount ?? 0, starProgressionArr, levelIndex);

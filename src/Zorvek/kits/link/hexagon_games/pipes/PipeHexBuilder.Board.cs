@@ -85,6 +85,8 @@ public sealed partial class PipeHexBuilder
             // The game's own bar takes the place of the scene's heading.
             GameObject.Find("Canvas")?.Transform.Find("HUD")?.GameObject.SetActive(false);
             top.titleString = titleString;
+            // The narrator's line of the level is its title; the pipes table holds it by the level's key.
+            (top.titleKey, top.titleGame) = (levelKey + "_text", "pipes");
             top.selectedCount = () => SelectedTiles;
             top.bandSource = () => (starProgressionArr, true, lastHexIndex != -1);
             top.nextLevelAction = () => StartCoroutine(WaitAndReloadScene());

@@ -226,4 +226,44 @@ public sealed class HexagonBuilderBaseTests
         Assert.False(narrator.dialogLock);
         Assert.True(root.IsPlaying);
     }
+
+    /// <summary>The link kit's gears table in German only.</summary>
+    private sealed class GermanTitles : ILanguageBundleSource
+    {
+        public bool HasGroup(string category) => category == "link";
+
+        public IReadOnlyDictionary<string, string>? GetTextTable(string category, string bundleName, string language) =>
+            (bundleName, language) == ("gears", "german") ? new Dictionary<string, string> { ["gears_title"] = "Zahnräder" } : null;
+
+        public Font? LoadFont(string category, string fontAssetName) => null;
+    }
+
+    [Fact]
+    public void TheBarsTitleIsInTheChildsLanguageAndInTheGamesOwnWordsWithoutATranslation()
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        static string Title(MasterBuilder builder) => builder.GameObject.GetComponent<TopUIController>()!.Bar!.GetComponentInChildren<Text>(true)!.Value;
+        try
+        {
+            using (var gears = new gears.GearsFixture())
+            {
+                LanguageManager.BundleSource = new GermanTitles();
+                LanguageManager.SetActiveLanguage("german", false);
+                gears.Open(0);
+                gears.App.RunFor(0.5f);
+                Assert.Equal("Zahnräder", Title(gears.Builder));
+            }
+            using (var pipes = new PipesFixture())
+            {
+                LanguageManager.BundleSource = new GermanTitles();
+                LanguageManager.SetActiveLanguage("french", false);
+                pipes.Start(0);
+                Assert.StartsWith("Let’s connect the pipes", Title(pipes.Builder));
+            }
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+        }
+    }
 }

@@ -1,0 +1,43 @@
+using Zorvek.Tests.kits.link.board;
+using Zorvek.Tests.menus;
+
+namespace Zorvek.Tests.kits.link.hexagon_games;
+
+/// <summary>The app in the hexagon scene with a level of one game started for a child of a grade, and board passes run as the detector's results would.</summary>
+internal class HexagonLevelFixture : IDisposable
+{
+    private readonly HexagonSceneFixture scene = new();
+
+    public MenuFixture App => scene.App;
+
+    public HexagonSceneLoader Loader => scene.Loader;
+
+    public HexParent Board => HexParent.instance!;
+
+    /// <summary>Opens a game from the kit screen for a child of that grade and starts a level, with the board ready.</summary>
+    protected void StartLevel(int game, int levelIndex, string grade)
+    {
+        ProfileManager.Instance.GetActiveProfile().Grade = grade;
+        scene.OpenFromKitScreen(game);
+        scene.Reload(game, levelIndex, true);
+        App.Step(2);
+        Ready();
+    }
+
+    /// <summary>The board ready and seen empty, taking passes only from the test: the scene's own camera is left out.</summary>
+    public void Ready()
+    {
+        Board.isHexParentReadyFlagOne = true;
+        Board.checkForInitPos = false;
+        if (HexagonController.instance is { } controller) controller.stopCameraProcessing = true;
+    }
+
+    /// <summary>One board pass with tiles on these board cells (-1 a tile off the board's cells).</summary>
+    public void Pass(params int[] cells)
+    {
+        Board.activeHexList = cells.ToList();
+        Board.ProcessIputPositionsBeforeRaycast();
+    }
+
+    public void Dispose() => scene.Dispose();
+}
