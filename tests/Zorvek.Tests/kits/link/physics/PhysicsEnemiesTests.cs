@@ -242,4 +242,48 @@ public sealed class PhysicsEnemiesTests
         Assert.True(arrived);
         Assert.Equal(new Vector2(1f, 1f), CreatureLevel.Flat(croc.Transform));
     }
+
+    [Fact]
+    public void ARepelledCharacterLosesOnlyWhenNoWalkerIsLeftToComeForIt()
+    {
+        using var level = new CreatureLevel(d =>
+        {
+            // A croc far away and too slow to come for the thrown character within the test.
+            d.enemies.AddRange([Enemy("cactus", 4f, -3.5f), Enemy("croc", -6f, 3f, speed: 0.05f)]);
+            d.baits.Add(new BaitDescription { at = [-1.75f, 1.2f] });
+            d.ground.Add([-2.2f, 0.8f, -1.3f, 0.8f]);
+        });
+        Assert.Equal(1, level.Level.GetComponentInChildren<EnemyManager>()!.GroundEnemies());
+        Cactus cactus = level.One<Cactus>();
+        cactus.Transform.Position = level.Character.Transform.Position;
+        Assert.True(level.Stage.Host.RunUntil(() => cactus.IsCurrentState<EnemyAttackState>(), 1f));
+        level.Stage.Host.RunFor(5f);
+        Assert.Equal(0, level.Stage.Count<LevelFailureEvent>());
+    }
+
+    [Fact]
+    public void ABubbleThatMeetsTheCharacterBurstsAndTheLevelIsLost()
+    {
+        using var level = new CreatureLevel(d => d.generators.Add(new GeneratorDescription
+        {
+            // Slow enough to meet the character only once the level has started.
+            kind = "bubble", at = [-6f, -2.2f], target = [6f, -2.2f], speed = 0.6f, delay = 60f, pool = 1,
+        }), load: false);
+        EventManager.Instance.TriggerEvent(new LoadLevelEvent(CreatureLevel.Name, 2));
+        Assert.True(level.Stage.Host.RunUntil(() => level.Stage.Manager.gameState == LinkPhysicsGameManager.GameStates.Normal, 20f));
+        Bubbles generator = level.Stage.Loader.currentLevel!.GetComponentInChildren<Bubbles>()!;
+        Bubble bubble = (Bubble)generator.enemies[0];
+        Assert.True(bubble.GameObject.ActiveSelf, "the bubble burst before the level started");
+        Assert.True(level.Stage.Host.RunUntil(() => level.Stage.Count<LevelFailureEvent>() == 1, 12f), "the bubble did not hit the character");
+        Assert.False(bubble.GameObject.ActiveSelf);
+        Assert.True(bubble.Transform.Position.X < 0f, "the bubble flew on past the character");
+    }
+
+    [Fact]
+    public void AWonLevelSilencesItsCreatures()
+    {
+        using var level = new CreatureLevel(d => d.enemies.AddRange([Enemy("croc", 4f, -3.5f), new EnemyDescription { kind = "honeybee", at = [0f, 3f] }]));
+        EventManager.Instance.TriggerEvent(new LevelSuccessEvent(CreatureLevel.Name, 2));
+        Assert.All(level.All<AbstractEnemy>(), e => Assert.True(e.audioSource!.Mute));
+    }
 }
