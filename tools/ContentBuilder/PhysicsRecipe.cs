@@ -89,7 +89,6 @@ public static class PhysicsRecipe
         (PhysicsEnemyTemplates.SkeletonPrefix + "honeybee", 100, 100, "round", "#FFCA28", "honeybee"),
         (PhysicsEnemyTemplates.SkeletonPrefix + "junglemonster", 100, 100, "round", "#6D4C41", "gorilla"),
         (PhysicsEnemyTemplates.BaitSprite, 80, 80, "round", "#FFEB3B", "banana"),
-        (PhysicsPieceTemplates.PieceSprite, 96, 24, "rect", "#A1887F", ""),
     ];
 
     public static void AddTo(BundleRecipe recipe)

@@ -5,7 +5,8 @@ namespace Zorvek.Link.PhysicsGame;
 /// <summary>Lays out a level's moving pieces from its description: a body and box the character rides, its picture and its four movements.</summary>
 public static class PhysicsPieceTemplates
 {
-    public const string PieceSprite = "physics_plank";
+    // The ground's own wood, lighter, so a piece that moves stands out from the ground that does not.
+    public static readonly Color PieceColour = new(0.85f, 0.65f, 0.4f);
 
     public static void Build(GameObject level, PhysicsLevelDescription d)
     {
@@ -24,7 +25,8 @@ public static class PhysicsPieceTemplates
         body.Mass = 2f;
         go.AddComponent<BoxCollider2D>().Size = size;
         SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = PhysicsAssets.Load<Sprite>(PieceSprite);
+        renderer.Sprite = PhysicsAssets.Load<Sprite>(PhysicsLevelTemplates.GroundSprite);
+        renderer.Color = PieceColour;
         renderer.DrawMode = SpriteDrawMode.Sliced;
         renderer.Size = size;
         renderer.SortingOrder = 4;
