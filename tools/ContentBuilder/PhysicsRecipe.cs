@@ -15,7 +15,7 @@ public static class PhysicsRecipe
         ["A1"] = "apple", ["A2"] = "star", ["A3"] = "shell", ["A4"] = "crown", ["A5"] = "key",
         ["B1"] = "flower", ["B2"] = "bell", ["B3"] = "gem", ["B4"] = "feather",
         // The creature levels give the first levels' rewards again.
-        ["A6"] = "apple", ["A7"] = "star", ["B5"] = "flower", ["B6"] = "bell", ["B7"] = "gem",
+        ["A6"] = "apple", ["A7"] = "star", ["B5"] = "flower", ["B6"] = "bell", ["B7"] = "gem", ["B8"] = "feather",
     };
 
     public static readonly ToneLine[] Tones =

@@ -13,7 +13,7 @@ public sealed class LevelCategorySettings
         levelCategories =
         [
             new LevelCategoryData { categoryName = "A", levels = 7, categoryColor = new Color(0.18f, 0.45f, 0.2f) },
-            new LevelCategoryData { categoryName = "B", levels = 7, categoryColor = new Color(0.55f, 0.3f, 0.12f) },
+            new LevelCategoryData { categoryName = "B", levels = 8, categoryColor = new Color(0.55f, 0.3f, 0.12f) },
         ],
     };
 }
