@@ -5,7 +5,8 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// The link physics adventure in a real window from the link kit screen: level 1 built by taps on the board's cells,
 /// won, and on to level 2; the progress kept across a restart and the map's way home; and the same level built on the virtual link kit,
-/// read by the real detector.
+/// read by the real detector; and the first creature level played with the on-screen kit: the bait falls, the croc runs
+/// to it and the box opens.
 /// </summary>
 public sealed class LinkPhysicsWindowTests
 {
@@ -36,6 +37,7 @@ public sealed class LinkPhysicsWindowTests
 
     private static readonly (int, int, int) TileOrange = (250, 158, 38);
     private static readonly (int, int, int) KitPlate = (56, 61, 77);
+    private static readonly (int, int, int) CrocGreen = (67, 160, 71);
 
     [Fact]
     public void TapsOnTheBoardWinLevelOneTheBarLeadsToLevelTwoAndTheMapKeepsTheProgressAfterARestart()
@@ -86,6 +88,35 @@ public sealed class LinkPhysicsWindowTests
             InOrder(Stops(output), "level 1", "tile 0,0 laid on the virtual kit", "tile 0,0 shown", "tile 0,1 laid on the virtual kit", "tile 0,1 shown",
                 "tile 0,2 laid on the virtual kit", "tile 0,2 shown", "success popup", "level 2", "done");
             Assert.True(Count(Path.Combine(root, "camera", "built.png"), (25, 55, 37, 92), TileOrange) > 1500, "the tiles read by the detector do not show");
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void TheCreatureLevelsBaitFallsTheCrocRunsToItAndTheBoxOpens()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "zorvek-physics-creatures-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
+                ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "shots"), ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["ZORVEK_PHYSICS_WALK"] = "creatures",
+            };
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(240), "--scene", "LinkPhysicsWalkthrough", "--frames", "30000");
+            Assert.True(code == 0, output);
+            InOrder(Stops(output), "level map", "level 6", "a bait and a croc", "tapped 6,0", "tile 6,3 shown", "tile 0,2 shown", "bait landed",
+                "creature at the bait", "success popup", "done");
+            // The croc guards the floor by the box, then waits by the fallen bait at the bottom right, off the character's way.
+            string shots = Path.Combine(root, "shots");
+            (int, int, int, int) guard = (55, 62, 66, 78), bottomRight = (78, 78, 92, 94);
+            Assert.True(Count(Path.Combine(shots, "creatures.png"), guard, CrocGreen) > 1500, "no croc by the box");
+            Assert.True(Count(Path.Combine(shots, "creatures.png"), bottomRight, CrocGreen) < 100);
+            Assert.True(Count(Path.Combine(shots, "baited.png"), guard, CrocGreen) < 100, "the croc stayed by the box");
+            Assert.True(Count(Path.Combine(shots, "baited.png"), bottomRight, CrocGreen) > 1500, "the croc is not by the bait");
         }
         finally
         {

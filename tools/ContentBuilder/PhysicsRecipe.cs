@@ -14,6 +14,8 @@ public static class PhysicsRecipe
     {
         ["A1"] = "apple", ["A2"] = "star", ["A3"] = "shell", ["A4"] = "crown", ["A5"] = "key",
         ["B1"] = "flower", ["B2"] = "bell", ["B3"] = "gem", ["B4"] = "feather",
+        // The creature levels give the first levels' rewards again.
+        ["A6"] = "apple", ["A7"] = "star", ["B5"] = "flower", ["B6"] = "bell", ["B7"] = "gem", ["B8"] = "feather",
     };
 
     public static readonly ToneLine[] Tones =
@@ -33,6 +35,21 @@ public static class PhysicsRecipe
         new() { Name = "physics_sfx_repulsion", FromHz = 300, ToHz = 700, Seconds = 0.3f },
         new() { Name = "physics_sfx_failure", FromHz = 500, ToHz = 200, Seconds = 0.8f },
         new() { Name = "physics_music", FromHz = 262, ToHz = 330, Seconds = 6f },
+        new() { Name = "physics_sfx_bait", FromHz = 700, ToHz = 350, Seconds = 0.25f },
+        new() { Name = "physics_sfx_bubble_idle", FromHz = 1200, ToHz = 1300, Seconds = 0.15f },
+        new() { Name = "physics_sfx_bubble_move", FromHz = 900, ToHz = 1100, Seconds = 0.4f },
+        new() { Name = "physics_sfx_cactus_idle", FromHz = 300, ToHz = 320, Seconds = 0.2f },
+        new() { Name = "physics_sfx_cactus_attack", FromHz = 500, ToHz = 900, Seconds = 0.2f },
+        new() { Name = "physics_sfx_croc_idle", FromHz = 120, ToHz = 100, Seconds = 0.3f },
+        new() { Name = "physics_sfx_croc_move", FromHz = 140, ToHz = 150, Seconds = 0.5f },
+        new() { Name = "physics_sfx_croc_attack", FromHz = 200, ToHz = 80, Seconds = 0.3f },
+        new() { Name = "physics_sfx_cyclops_idle", FromHz = 90, ToHz = 110, Seconds = 0.4f },
+        new() { Name = "physics_sfx_cyclops_move", FromHz = 110, ToHz = 100, Seconds = 0.5f },
+        new() { Name = "physics_sfx_cyclops_attack", FromHz = 160, ToHz = 60, Seconds = 0.35f },
+        new() { Name = "physics_sfx_honeybee_patrol", FromHz = 440, ToHz = 460, Seconds = 0.6f },
+        new() { Name = "physics_sfx_junglemonster_idle", FromHz = 180, ToHz = 150, Seconds = 0.3f },
+        new() { Name = "physics_sfx_junglemonster_move", FromHz = 200, ToHz = 220, Seconds = 0.4f },
+        new() { Name = "physics_sfx_junglemonster_attack", FromHz = 250, ToHz = 90, Seconds = 0.35f },
     ];
 
     /// <summary>The spoken lines; their words in every language come from content/texts.</summary>
@@ -65,6 +82,13 @@ public static class PhysicsRecipe
         (PhysicsSkeletons.Character, 100, 100, "round", "#FFD54F", "chick"),
         (PhysicsSkeletons.TreasureBox, 120, 100, "round", "#FFB300", "gift"),
         (PhysicsSkeletons.PopupCharacter, 200, 200, "round", "#FFD54F", "chick"),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "bubble", 100, 100, "round", "#B3E5FC", "bubble"),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "cactus", 100, 100, "round", "#66BB6A", "cactus"),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "croc", 100, 100, "round", "#43A047", "crocodile"),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "cyclops", 100, 100, "round", "#8D6E63", "ogre"),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "honeybee", 100, 100, "round", "#FFCA28", "honeybee"),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "junglemonster", 100, 100, "round", "#6D4C41", "gorilla"),
+        (PhysicsEnemyTemplates.BaitSprite, 80, 80, "round", "#FFEB3B", "banana"),
     ];
 
     public static void AddTo(BundleRecipe recipe)

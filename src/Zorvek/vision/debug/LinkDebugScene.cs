@@ -1,11 +1,12 @@
 using TorvelTest;
+using Zorvek.Link.Demo;
 using Zorvek.PlayWithoutKit;
 
 namespace Zorvek.OpenCV;
 
 /// <summary>
 /// The link kit's detection debug scene: the link detector's preview (edges, tiles, their faces and the plate
-/// columns) with its grid picture, the switchable test bench, the calibration value panel and the back button.
+/// columns) with its grid picture, the board views (the visualiser's picture or the tube up the tiles), the switchable test bench, the calibration value panel and the back button.
 /// Without a webcam it reads the virtual link kit; in play-without-kit mode the on-screen link kit drives the grid.
 /// </summary>
 [Scene("LinkDebugScene")]
@@ -37,6 +38,8 @@ public sealed class LinkDebugScene : DetectionDebugScene
         LinkDebugBench bench = layout.Root.AddComponent<LinkDebugBench>();
         (bench.linkDetection, bench.testDetection, bench.visualizer, bench.view) = (detector, testDetection, visualizer, view);
         layout.KitButton("TestBenchButton", "Test bench").OnClick.AddListener(bench.Toggle);
+        LinkBoardViews boardViews = LinkBoardViews.Add(layout.DebugViews.Transform, detector, DetectionDebugLayout.ReadoutMin, DetectionDebugLayout.ReadoutMax);
+        layout.KitButton("BoardViewButton", "Board view").OnClick.AddListener(boardViews.Next);
         ColorSliderController calibration = CalibrationPanel.Build(layout.Root.Transform, DetectionDebugLayout.ReadoutMin, DetectionDebugLayout.ReadoutMax);
         layout.KitButton("CalibrationButton", "Calibration").OnClick.AddListener(() => calibration.GameObject.SetActive(!calibration.GameObject.ActiveSelf));
         return detector;

@@ -19,18 +19,21 @@ public sealed class TestLinkVisualizer : Behaviour
     protected override void Start() => ToggleDebugScene(0);
 
     /// <summary>0 hides the debug views and the preview, 1 shows both, anything else flips the views.</summary>
-    public void ToggleDebugScene(float val)
+    public void ToggleDebugScene(float val) => ToggleDebugScene(val, previewSlider, debugParent, linkDetection);
+
+    /// <summary>The switch both grid views share: the slider shows the value, the detector the preview.</summary>
+    public static void ToggleDebugScene(float val, Slider? previewSlider, GameObject? debugParent, Zorvek.OpenCV.DetectionBaseClass? detection)
     {
         previewSlider?.SetValueWithoutNotify(val);
         if (val == 0)
         {
             debugParent?.SetActive(false);
-            linkDetection?.EnablePreview(false);
+            detection?.EnablePreview(false);
         }
         else if (val == 1)
         {
             debugParent?.SetActive(true);
-            linkDetection?.EnablePreview(true);
+            detection?.EnablePreview(true);
         }
         else if (debugParent != null)
         {
@@ -65,7 +68,9 @@ public sealed class TestLinkVisualizer : Behaviour
         return text.ToString();
     }
 
-    public void RandomBackground()
+    public void RandomBackground() => RandomBackground(backgroundImage);
+
+    public static void RandomBackground(Image? backgroundImage)
     {
         if (backgroundImage != null) backgroundImage.Color = new Color(Random.Shared.NextSingle(), Random.Shared.NextSingle(), Random.Shared.NextSingle(), 1f);
     }

@@ -1,31 +1,40 @@
-using System.Collections;
 using Zorvek.Common;
 
 namespace Zorvek.Link.PhysicsGame;
 
 /// <summary>
-/// The level's enemies and baits. A level without a bait or without an enemy lets the character reach the box from
-/// its first frame. The enemies themselves come with the moving pieces; until then, a character on the deadly
-/// ground with no enemy to come for it loses the level a moment later instead of waiting there for ever.
+/// A level's enemies, baits and generators. A level without a bait or without an enemy lets the character reach the
+/// box from its first frame; otherwise a bait's landing does. Whatever lands on the deadly ground (a bait, or the
+/// character) calls every enemy that can move and is not attacking. A character fallen where no enemy can come for
+/// it loses the level a moment later instead of waiting there for ever.
 /// </summary>
 public sealed class EnemyManager : Behaviour
 {
+    public const float LoneFallSeconds = 1.5f;
+
+    public List<EnemyBait> baits = new();
+    public List<AbstractEnemy> enemies = new();
+    public List<EnemyGenerator> generators = new();
+
     public PhysicsGameTools? gameTools;
     public Transform? character;
     public LevelAudioData? levelAudioData;
-    public const float LoneFallSeconds = 1.5f;
 
-    public int enemies;
-    public int baits;
+    // Generated enemies are not collected: a generator makes them later, from an inactive template.
+    protected override void Awake()
+    {
+        enemies = GetComponentsInChildren<AbstractEnemy>().ToList();
+        baits = GetComponentsInChildren<EnemyBait>().ToList();
+        generators = GetComponentsInChildren<EnemyGenerator>().ToList();
+    }
 
     protected override void OnEnable() => EventManager.Instance.AddListener<HitGroundEvent>(OnHitGround);
 
     protected override void OnDisable() => EventManager.Instance.RemoveListener<HitGroundEvent>(OnHitGround);
 
-    public void OnHitGround(HitGroundEvent evt)
+    protected override void Start()
     {
-        if (evt.isBait || enemies > 0 || evt.item == null || evt.item.GetComponent<LinkPhysicsCharacter>() is not { } fallen) return;
-        fallen.RunTask(fallen.InvokeEnemyHit(LoneFallSeconds));
+        if (baits.Count == 0 || enemies.Count == 0) EventManager.Instance.TriggerEvent(new EnemyBaitedEvent(true));
     }
 
     public void Initialize(PhysicsGameTools? tools, Transform? characterTransform, LevelAudioData? audioData)
@@ -33,15 +42,26 @@ public sealed class EnemyManager : Behaviour
         gameTools = tools;
         character = characterTransform;
         levelAudioData = audioData;
-        StartCoroutine(AllowTargetWithoutBait());
+        Vector2 at = characterTransform == null ? Vector2.Zero : new Vector2(characterTransform.Position.X, characterTransform.Position.Y);
+        foreach (AbstractEnemy enemy in enemies) enemy.Initialize(tools, at);
+        foreach (EnemyGenerator generator in generators) generator.Initialize(tools);
+        foreach (EnemyBait bait in baits) bait.Initialize(tools, audioData);
     }
 
-    private IEnumerator AllowTargetWithoutBait()
+    public void OnHitGround(HitGroundEvent evt)
     {
-        yield return null;
-        if (baits == 0 || enemies == 0) EventManager.Instance.TriggerEvent(new EnemyBaitedEvent(true));
+        if (evt.item == null) return;
+        var target = new Vector2(evt.item.Position.X, evt.item.Position.Y);
+        foreach (AbstractEnemy enemy in enemies)
+        {
+            if (enemy == null || enemy.IsCurrentState<EnemyAttackState>() || !enemy.HasState<EnemyMoveState>()) continue;
+            enemy.SetState<EnemyMoveState>(new EnemyMoveParams(target, null));
+        }
+        if (evt.isBait) EventManager.Instance.TriggerEvent(new EnemyBaitedEvent(true));
+        else if (!enemies.Any(e => e != null && e.HasState<EnemyMoveState>()) && evt.item.GetComponent<LinkPhysicsCharacter>() is { } fallen)
+            fallen.RunTask(fallen.InvokeEnemyHit(LoneFallSeconds));
     }
 
     /// <summary>The enemies that walk on the ground.</summary>
-    public int GroundEnemies() => 0;
+    public int GroundEnemies() => enemies.Count(e => e != null && e.IsGroundEnemy);
 }

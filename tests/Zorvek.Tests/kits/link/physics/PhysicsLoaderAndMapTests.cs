@@ -115,6 +115,25 @@ public sealed class PhysicsLoaderAndMapTests
         Assert.Equal("Level_1", map.Ui.levelCategoryItems[0].levelSelectionButtons[0].button!.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(12)]
+    public void EveryLevelButtonOfALongCategoryFitsInsideItsRow(int levels)
+    {
+        using var map = new Map();
+        map.Open(Categories(levels, 4));
+        LevelCategoryUI row = map.Ui.levelCategoryItems[0];
+        Vector3[] room = row.buttonContainer!.GetWorldCorners();
+        foreach (LevelSelectionButton button in row.levelSelectionButtons)
+        {
+            Vector3[] corners = ((RectTransform)button.Transform).GetWorldCorners();
+            Assert.True(corners[0].X >= room[0].X - 0.5f && corners[2].X <= room[2].X + 0.5f, $"level {button.levelId} of {levels} sticks out of its row");
+        }
+        // A short row keeps its buttons at full size.
+        if (levels <= 4) Assert.All(row.levelSelectionButtons, b => Assert.Equal(1f, b.Transform.LocalScale.X));
+    }
+
     [Fact]
     public void LocksFollowTheHighestCompletedLevelAcrossCategoriesAndReopeningOnlyUpdatesThem()
     {

@@ -178,8 +178,28 @@ public sealed class LinkPhysicsCharacter : Behaviour
     {
         Log.Info(other.GameObject.Name);
         if (other.GetComponent<PlaySpecialVO>() is { } special) special.PlayVO(gameTools, levelAudioData);
-        // Enemies (their own trigger handling) come with the enemy pieces; until then a trigger is a box or nothing.
+        if ((other.GetComponent<AbstractEnemy>() ?? other.GetComponentInParent<AbstractEnemy>()) is { } enemy)
+        {
+            OnEnemyTouched(enemy);
+            return;
+        }
         if (canReachTarget) OnReachTreasureBox(other);
+    }
+
+    /// <summary>An enemy that can attack turns to the character and attacks; one that repels throws it back; any other hits it.</summary>
+    private void OnEnemyTouched(AbstractEnemy enemy)
+    {
+        if (enemy.HasState<EnemyAttackState>())
+        {
+            enemy.Flip(new Vector2(Transform.Position.X, Transform.Position.Y));
+            if (enemy.CanRepulse) OnEnemyReplusion();
+            enemy.SetState<EnemyAttackState>(new EnemyAttackParams(() =>
+            {
+                if (!enemy.CanRepulse) StartCoroutine(InvokeEnemyHit(0f));
+            }));
+        }
+        else if (enemy.CanRepulse) OnEnemyReplusion();
+        else StartCoroutine(InvokeEnemyHit(0f));
     }
 
     /// <summary>Thrown up and towards the middle; with no ground enemy left the level fails 3 s later.</summary>

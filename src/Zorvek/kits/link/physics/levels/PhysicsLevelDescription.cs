@@ -4,7 +4,7 @@ namespace Zorvek.Link.PhysicsGame;
 
 /// <summary>
 /// One level as a data file: its ground pieces (segments), deadly ground, start point, where the character drops
-/// from, the treasure box, the reward, the optional tutorial steps, and a solution (cells to place, in order).
+/// from, the treasure box, its enemies, baits, generators and moving pieces, the optional tutorial steps, and a solution (cells to place, in order).
 /// </summary>
 public sealed class PhysicsLevelDescription
 {
@@ -16,6 +16,10 @@ public sealed class PhysicsLevelDescription
     public float[] box = [4f, 0f];
     public List<float[]> ground = new();
     public List<float[]> deadly = new();
+    public List<EnemyDescription> enemies = new();
+    public List<BaitDescription> baits = new();
+    public List<GeneratorDescription> generators = new();
+    public List<PieceDescription> pieces = new();
     public List<TutorialStep> tutorial = new();
     public List<int[]> solution = new();
 }

@@ -52,6 +52,9 @@ public static class PhysicsLevelTemplates
         new GameObject(LinkPhysicsGameManager.StartPointName, level.Transform).Transform.Position = At(d.start);
         Character(level, At(d.character));
         Box(level, At(d.box));
+        PhysicsPieceTemplates.Build(level, d);
+        PhysicsEnemyTemplates.Build(level, d);
+        // Last, so that it finds the level's enemies, baits and generators when it is made.
         level.AddComponent<EnemyManager>();
         if (d.tutorial.Count > 0) Tutorial(level, d.tutorial);
         return level;

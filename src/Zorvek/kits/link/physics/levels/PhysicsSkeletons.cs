@@ -17,6 +17,13 @@ public static class PhysicsSkeletons
         ]),
         (TreasureBox, [(PhysicsGame.TreasureBox.OpenBoxAnimationName, 1f)]),
         (PopupCharacter, [(SuccessPopup.CollectingAnimation, 1.2f), (SuccessPopup.IdleAnimation, 2f)]),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "bubble", [(Bubble.IdleAnimation, 1.5f), (Bubble.MoveAnimation, 1f)]),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "cactus", [(Cactus.IdleAnimation, 2f), (Cactus.AttackAnimation, 0.8f)]),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "croc", [(Croc.IdleAnimation, 2f), (Croc.AttackAnimation, 0.8f)]),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "cyclops", [(Cyclops.IdleAnimation, 2f), (Cyclops.WalkAnimation, 1f), (Cyclops.AttackAnimation, 0.8f)]),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "honeybee", [(HoneyBee.FlyAnimation, 0.6f)]),
+        (PhysicsEnemyTemplates.SkeletonPrefix + "junglemonster",
+            [(JungleMonster.IdleAnimation, 2f), (JungleMonster.RunAnimation, 0.8f), (JungleMonster.AttackAnimation, 0.8f)]),
     ];
 
     public static SkeletonData Load(string name) =>

@@ -12,8 +12,8 @@ public sealed class LevelCategorySettings
     {
         levelCategories =
         [
-            new LevelCategoryData { categoryName = "A", levels = 5, categoryColor = new Color(0.18f, 0.45f, 0.2f) },
-            new LevelCategoryData { categoryName = "B", levels = 4, categoryColor = new Color(0.55f, 0.3f, 0.12f) },
+            new LevelCategoryData { categoryName = "A", levels = 7, categoryColor = new Color(0.18f, 0.45f, 0.2f) },
+            new LevelCategoryData { categoryName = "B", levels = 8, categoryColor = new Color(0.55f, 0.3f, 0.12f) },
         ],
     };
 }

@@ -11,13 +11,17 @@ namespace Zorvek.Link.PhysicsGame;
 /// the level map's first level, its solution placed cell by cell (tapped on the board's cells, or laid on the virtual
 /// link kit when the camera is the virtual kit and the on-screen kit is off), the success popup and its bar on to
 /// level 2, where the app quits. With <see cref="ModeSettingKey"/> "map" it only opens the map, reports which
-/// levels show completed and open, and goes home to the link kit screen. Prints "physics walk: ..." at each stop and saves pictures in <see cref="ShotsSettingKey"/>.
+/// levels show completed and open, and goes home to the link kit screen; with "creatures" it opens the first level
+/// with a bait and a creature (the ones before it completed), builds its solution and watches the bait fall, the
+/// creature run to it and the box open. Prints "physics walk: ..." at each stop and saves pictures in <see cref="ShotsSettingKey"/>.
 /// </summary>
 public sealed class LinkPhysicsWalkthrough : Behaviour
 {
     public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
     public const string ModeSettingKey = "ZORVEK_PHYSICS_WALK";
     public const float GiveUpSeconds = 90f;
+    public const string CreatureLevel = "A6";
+    public const int CreatureLevelId = 6;
 
     private readonly WalkthroughSteps steps = new("physics walk: ", 0.3f, GiveUpSeconds);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
@@ -36,7 +40,12 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
             && WalkthroughSteps.Find("Level_1") is not null, "level map");
         yield return new WaitForSecondsRealtime(1f);
         Shot("map");
-        if (ZorvekSettings.Get(ModeSettingKey, "play") == "map")
+        if (Mode == "creatures")
+        {
+            yield return PlayCreatureLevel();
+            yield break;
+        }
+        if (Mode == "map")
         {
             foreach (int id in new[] { 1, 2, 3 }) Say(Describe(id));
             yield return steps.Click("HomeButton");
@@ -49,15 +58,7 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
         yield return steps.Click("Level_1");
         yield return steps.Until(() => Manager is { levelId: 1, gameState: LinkPhysicsGameManager.GameStates.Normal }, "level 1");
         Shot("level");
-        PhysicsLevelDescription? level = PhysicsLevelTemplates.Describe("A1");
-        var placed = new List<(int, int)>();
-        foreach (int[] cell in level?.solution ?? [])
-        {
-            (int c, int h) = (cell[0], cell[1]);
-            placed.Add((c, h));
-            yield return Place(c, h, placed);
-            yield return steps.Until(() => Manager is { } m && m.linkTiles[c][h].GameObject.ActiveSelf && !m.isAnimating, "tile " + c + "," + h + " shown");
-        }
+        yield return PlaySolution("A1");
         Shot("built");
         yield return steps.Until(() => FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "success popup");
         yield return new WaitForSecondsRealtime(2.5f);
@@ -70,9 +71,46 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
         Application.Quit();
     }
 
+    private static string Mode => ZorvekSettings.Get(ModeSettingKey, "play");
+
+    /// <summary>Places the level's stored solution cell by cell, each shown before the next.</summary>
+    private IEnumerator PlaySolution(string levelName)
+    {
+        PhysicsLevelDescription? level = PhysicsLevelTemplates.Describe(levelName);
+        var placed = new List<(int, int)>();
+        foreach (int[] cell in level?.solution ?? [])
+        {
+            (int c, int h) = (cell[0], cell[1]);
+            placed.Add((c, h));
+            yield return Place(c, h, placed);
+            yield return steps.Until(() => Manager is { } m && m.linkTiles[c][h].GameObject.ActiveSelf && !m.isAnimating, "tile " + c + "," + h + " shown");
+        }
+    }
+
+    private IEnumerator PlayCreatureLevel()
+    {
+        yield return steps.Click("Level_" + CreatureLevelId);
+        yield return steps.Until(() => Manager is { levelId: CreatureLevelId, gameState: LinkPhysicsGameManager.GameStates.Normal }, "level " + CreatureLevelId);
+        EnemyBait? bait = FindObjectOfType<EnemyBait>();
+        AbstractEnemy? enemy = FindObjectOfType<AbstractEnemy>();
+        Vector3 waiting = enemy?.Transform.Position ?? Vector3.Zero;
+        Say(bait != null && enemy != null ? "a bait and a " + enemy.GetName() : "no bait or no creature");
+        Shot("creatures");
+        yield return PlaySolution(CreatureLevel);
+        yield return steps.Until(() => bait != null && bait.Transform.Position.Y < -4f, "bait landed");
+        yield return steps.Until(() => enemy != null && enemy.IsCurrentState<EnemyIdleState>() && Vector3.Distance(enemy.Transform.Position, waiting) > 1f
+            && Vector3.Distance(enemy.Transform.Position, bait!.Transform.Position) < 1.2f, "creature at the bait");
+        Shot("baited");
+        yield return steps.Until(() => FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "success popup");
+        Say("done");
+        Application.Quit();
+    }
+
     private IEnumerator OpenGame()
     {
         yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        // The creature level opens once the levels before it are completed.
+        if (Mode == "creatures") PrefManager.SetInt(LinkPhysicsGameManager.ProgressKey, CreatureLevelId - 1, true);
         KitSetUpFlags.MarkDone("link");
         if (GameConfig.Instance?.linkBundleGroup is { } link)
         {
