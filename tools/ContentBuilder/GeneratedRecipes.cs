@@ -32,6 +32,7 @@ public static class GeneratedRecipes
         ["zorvek_coding_game_2"] = TruckRecipe.AddTo,
         ["physics_prototype"] = PhysicsRecipe.AddTo,
         ["zorvek_coding_game_3"] = StarRobotRecipe.AddTo,
+        ["zorvek_coding_game_4"] = ChaseRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)
