@@ -182,7 +182,8 @@ public sealed partial class PlayerController
             return;
         }
         crate.Transform.SetParent(Game?.LevelManager?.CurrentLevelGO?.Transform, true);
-        if (crate.GetComponent<BoxCollider>() is { } volume) volume.Enabled = true;
+        // A sunk crate is ground now: its volume stays off, or it would stand in the way of its own tile.
+        if (crate.GetComponent<BoxCollider>() is { } volume && crate.GetComponent<DropBlock>() is not { Sunk: true }) volume.Enabled = true;
         pushableGO = null;
     }
 
