@@ -150,6 +150,8 @@ public static class CG4ScreenTemplates
         button.GameObject.AddComponent<Button>();
         SkeletonAnimation visual = UiSkeleton(button, "Visual", "cg4_level_button", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
         visual.StartingAnimation = LevelSelectionManager.Idle;
+        // The stand-in draws its 300-pixel picture at its own size; this fits it to the button.
+        visual.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         Text number = PopupUi.Label(button, "Text", level.ToString(CultureInfo.InvariantCulture), 56, new Vector2(0f, 0.2f), new Vector2(1f, 0.8f));
         number.Color = Color.White;
         RectTransform done = PopupUi.Rect(button, "CompletedVisuals", Vector2.Zero, Vector2.One);
@@ -162,6 +164,8 @@ public static class CG4ScreenTemplates
         RectTransform banner = Banner(done, "SuccessBanner", new Vector2(0.5f, 0.5f));
         banner.LocalScale = new Vector3(0.16f, 0.16f, 1f);
         banner.AnchoredPosition = new Vector2(0, -ButtonSize * 0.4f);
+        // Shown when the flying banner lands; a button that only opens the way keeps its plain plate.
+        banner.GameObject.SetActive(false);
         done.GameObject.SetActive(false);
     }
 
@@ -181,7 +185,7 @@ public static class CG4ScreenTemplates
         var root = new GameObject("LevelCompetePopUp", parent);
         root.AddComponent<Canvas>().SortingOrder = 58;
         RectTransform screen = CodingNoticeTemplate.Full(root.Transform, "Dim", new Color(0f, 0f, 0f, 0.55f));
-        UiSkeleton(screen, "Character", "cg4_character", new Vector2(0.35f, 0.15f), new Vector2(0.65f, 0.6f));
+        UiSkeleton(screen, "Character", "cg4_character", new Vector2(0.35f, 0.15f), new Vector2(0.65f, 0.6f)).Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         RectTransform target = PopupUi.Rect(screen, "BannerTarget", new Vector2(0.3f, 0.65f), new Vector2(0.7f, 0.85f));
         _ = target;
         RectTransform banner = Banner(screen, "CompleteBanner", new Vector2(0.5f, 0.5f));

@@ -12,7 +12,6 @@ public static class CG4Texts
         ["cg4_hint"] = "Watch where your tiles lead!",
         ["cg4_close"] = "OK",
         ["cg4_well_done"] = "Well done!",
-        ["cg4_choose_level"] = "Choose a level",
     };
 
     /// <summary>The text for a key, or the key's own words when it is not one of ours.</summary>

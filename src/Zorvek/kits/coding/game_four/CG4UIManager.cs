@@ -40,6 +40,8 @@ public sealed class CG4UIManager : Behaviour
         backButton?.OnClick.AddListener(ShowLevelsMenu);
         homeButton?.OnClick.AddListener(ShowHomeScreen);
         hintButton?.OnClick.AddListener(OnHintButtonClick);
+        // The board belongs to a level; the intro and the menus go without it.
+        TouchDetectionWrapper?.SetActive(false);
         ShowBackButton(false);
         ShowRestartButton(false);
     }
@@ -57,14 +59,20 @@ public sealed class CG4UIManager : Behaviour
         StartCoroutine(Extension.WaitForSeconds(ButtonDelay, () => backButton?.GameObject.SetActive(true)));
     }
 
+    /// <summary>Restart, and Hint with it: both belong to a level, not to the menus.</summary>
     public void ShowRestartButton(bool value)
     {
         if (!value)
         {
             restartButton?.GameObject.SetActive(false);
+            hintButton?.GameObject.SetActive(false);
             return;
         }
-        StartCoroutine(Extension.WaitForSeconds(ButtonDelay, () => restartButton?.GameObject.SetActive(true)));
+        StartCoroutine(Extension.WaitForSeconds(ButtonDelay, () =>
+        {
+            restartButton?.GameObject.SetActive(true);
+            hintButton?.GameObject.SetActive(true);
+        }));
     }
 
     public void ShowHomeButton(bool value) => homeButton?.GameObject.SetActive(value);

@@ -14,9 +14,9 @@ public sealed class ZorvekCodingGame4Scene : SceneBuilder
     /// <summary>The top of the on-screen board, as a fraction of the screen's height from the bottom.</summary>
     public const float BoardTop = 0.36f;
 
-    /// <summary>The camera's own pose: looking down 60° at the origin from 20 units away, 4.2 units of half-height.</summary>
+    /// <summary>The camera's own pose: looking down 60° at the origin from 20 units away, 3 units of half-height.</summary>
     public static readonly Vector3 CameraAngles = new(60, 0, 0);
-    public const float CameraDistance = 20f, CameraHalfHeight = 4.2f;
+    public const float CameraDistance = 20f, CameraHalfHeight = 3f;
 
     public override void Build(Scene scene) => Compose();
 
@@ -29,7 +29,7 @@ public sealed class ZorvekCodingGame4Scene : SceneBuilder
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
-        (camera.Orthographic, camera.OrthographicSize, camera.BackgroundColor, camera.Depth) = (true, CameraHalfHeight, CG4Looks.Water, -1);
+        (camera.Orthographic, camera.OrthographicSize, camera.BackgroundColor, camera.Depth) = (true, CameraHalfHeight, CG4Looks.Sea, -1);
         camera.CullingMask = ~(1 << CG4ScreenTemplates.IntroLayer);
         // The level shows above the on-screen board.
         camera.Viewport = new Rect(0f, BoardTop, 1f, 1f - BoardTop);
