@@ -39,7 +39,8 @@ public sealed class CG4Walkthrough : Behaviour
         yield return Until(() => SceneManager.ActiveScene.Name == CG4GameManager.SceneName && Game is not null, "chase game");
         bool again = GameData.CompletedLevel >= 1;
         yield return Until(() => Game?.UIManager?.introGO is { } intro && Helper.FindDeepChild(intro.Transform, "SkipButton") is not null, "intro");
-        yield return new WaitForSeconds(1.5f);
+        // The title shows for about a second before the frames come up.
+        yield return new WaitForSeconds(0.6f);
         Shot("intro");
         if (Helper.FindDeepChild(Game!.UIManager!.introGO!.Transform, "SkipButton")?.GetComponent<RectTransform>() is { } skip) CodingGameWalk.Click(skip);
         yield return Until(() => Menu is { totalLevels: > 0 } && Game?.UIManager?.introGO is null, "level menu", 30f);

@@ -75,8 +75,10 @@ public sealed partial class PlayerController
             yield break;
         }
         GameConfig.Log("Collectable in Move: " + (collectable?.GameObject.Name ?? "none"));
-        if (collectableGO is not null) yield return EndSeedCheck();
+        // The reset checks the end seed at once; the check's frame comes after it, so a piece the probe meets in
+        // that frame (a wall behind a seed) is kept rather than reset away.
         ResetValues();
+        yield return null;
         yield return waitTime;
         yield return null;
         onComplete(true);

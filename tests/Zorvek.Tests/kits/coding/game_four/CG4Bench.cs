@@ -17,7 +17,8 @@ internal sealed class CG4Bench : IDisposable
 {
     public const int Confirm = 12;
 
-    public CG4Bench(Action? beforeCompose = null, bool withData = true)
+    /// <summary>The game around our content, or with level 1 replaced by a fixture's rows (far row first) and start heading.</summary>
+    public CG4Bench(Action? beforeCompose = null, bool withData = true, string[]? level1 = null, int facing = 90)
     {
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
         App = new MainFlowFixture();
@@ -26,6 +27,9 @@ internal sealed class CG4Bench : IDisposable
         Audio = Zorvek.Tests.framework.RecordingAudioBackend.Install();
         MenuFixture.InstallKit("coding");
         RegisterContent(withData);
+        if (level1 is not null)
+            ZorvekAssetLoader.Register(CG4LevelDescription.AssetName(1),
+                new TextAsset(Engine.Storage.JsonUtility.ToJson(new CG4LevelDescription { rows = level1.ToList(), facing = facing })));
         beforeCompose?.Invoke();
         Board = new ScriptedCodingSource();
         CodingDetectionWrapper hub = CodingInputScenePiece.Add(boardMin: Vector2.Zero, boardMax: new Vector2(1f, ZorvekCodingGame4Scene.BoardTop));
@@ -140,6 +144,26 @@ internal sealed class CG4Bench : IDisposable
         Player.levelFailed -= failed;
         return result!.Value;
     }
+
+    /// <summary>Runs one step on the character to its result; the result and the seconds it took (none when it ended in a drop or the end seed).</summary>
+    public (bool? Result, float Seconds) Step(string action, int slot = 0, string knob = "", float maxSeconds = 8f)
+    {
+        if (knob.Length > 0) Player.radialActionItems.SetActionItem(slot, knob);
+        bool? result = null;
+        bool ended = false;
+        Action end = () => ended = true;
+        Player.levelCompleted += end;
+        Player.levelFailed += end;
+        float start = Time.Now;
+        Player.ExcecuteStep(new Step(action, [slot]), r => result = r);
+        Host.RunUntil(() => result is not null || ended, maxSeconds);
+        Player.levelCompleted -= end;
+        Player.levelFailed -= end;
+        return (result, Time.Now - start);
+    }
+
+    /// <summary>The character's place on the level, in the level's own tiles.</summary>
+    public Vector3 Tile => Game.LevelManager!.CurrentLevelGO!.Transform.InverseTransformPoint(Player.Transform.Position);
 
     public void Dispose()
     {
