@@ -137,6 +137,8 @@ public sealed class CG4UIManager : Behaviour
 
     public void ShowLevelsMenu()
     {
+        // Leaving a level with Back closes its record as not completed, as a failure does.
+        if (Game?.LevelManager?.CurrentLevelGO is not null && Game.GameAnalytics?.CurrLevelInfo is { IsCompleted: false }) Game.GameAnalytics.CompleteCurrentLevel(false);
         ShowBackButton(false);
         ShowRestartButton(false);
         unloadLevel?.Invoke();
