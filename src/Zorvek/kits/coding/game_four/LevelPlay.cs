@@ -12,7 +12,7 @@ namespace Zorvek.Coding.GameFour;
 /// </summary>
 public sealed partial class LevelPlay : Behaviour
 {
-    public const float PendriveFillSeconds = 10f;
+    public const float PendriveFillSeconds = 10f, BoardSettleSeconds = 0.5f;
 
     /// <summary>How near a crate must sit to a unit step from the character; wider than float noise after pans, far below a tile.</summary>
     public const float CrateTolerance = 1e-4f;
@@ -144,6 +144,8 @@ public sealed partial class LevelPlay : Behaviour
     /// <summary>Waits for an empty board: the animated hint for a child's first three times, then the plain popup.</summary>
     public IEnumerator ClearBoard(Action callback)
     {
+        // The hub needs a moment to read the board after it starts.
+        yield return new WaitForSeconds(BoardSettleSeconds);
         if (codingDetectionWrapper?.IsAnyTilePlaced() ?? false)
         {
             if (GameData.ClearTrayPopupShown) clearWindowPopup = CG4GameManager.Spawn("ClearWindowPopup", Game?.UIManager?.hudCanvas);
