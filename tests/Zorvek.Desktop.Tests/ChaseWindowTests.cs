@@ -1,5 +1,3 @@
-using Zorvek.Engine.Backends.Raylib;
-
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -34,9 +32,9 @@ public sealed class ChaseWindowTests
             string[] first = Walk(display, environment);
             Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: slot 2", "walk: program read", "walk: lever pulled", .. Solved], first);
             // The island above the board: green grass tiles, the blue water around them and the golden end seed.
-            string laid = Path.Combine(shots, "laid.png");
-            Assert.True(Count(laid, (r, g, b) => g > 150 && r < 170 && b < 120 && g > r + 30, 0f, 0.64f) > 3000, "no grass on the level");
-            Assert.True(Count(laid, (r, g, b) => r > 200 && g > 170 && b < 80, 0f, 0.64f) > 100, "no golden seed on the level");
+            WindowShot laid = WindowShot.Load(Path.Combine(shots, "laid.png"));
+            Assert.True(laid.Count((0f, 0f, 1f, 0.64f), (r, g, b) => g > 150 && r < 170 && b < 120 && g > r + 30) > 3000, "no grass on the level");
+            Assert.True(laid.Count((0f, 0f, 1f, 0.64f), (r, g, b) => r > 200 && g > 170 && b < 80) > 100, "no golden seed on the level");
             string[] second = Walk(display, environment);
             Assert.Contains("walk: level 1 completed, level 2 open", second);
             Assert.Equal("walk: done", second[^1]);
@@ -66,19 +64,6 @@ public sealed class ChaseWindowTests
         {
             Directory.Delete(data, true);
         }
-    }
-
-    private static int Count(string path, Func<byte, byte, byte, bool> colour, float top, float bottom)
-    {
-        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(path))!.Value;
-        int n = 0;
-        for (int y = (int)(top * height); y < (int)(bottom * height); y++)
-            for (int x = 0; x < width; x++)
-            {
-                int i = (y * width + x) * 4;
-                if (colour(rgba[i], rgba[i + 1], rgba[i + 2])) n++;
-            }
-        return n;
     }
 
     private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment) => MouseWalk.Run(display, environment, "CG4Walkthrough", 30000);

@@ -1,6 +1,7 @@
 using Zorvek.Coding;
 using Zorvek.Coding.Common;
 using Zorvek.Coding.GameFour;
+using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.coding.game_four;
 
@@ -99,5 +100,27 @@ public sealed class CG4LevelPlayTests
         Assert.Equal("Level4", bench.Game.LevelManager!.CurrentLevelGO!.Name);
         bench.Game.LevelManager.LoadLevel(5);
         Assert.Equal((1, 1), (restarted, loaded));
+    }
+
+    [Fact]
+    public void TheHintOpensOnlyOverALaidBoardShowingItsPathAndCountsInTheRecord()
+    {
+        using var bench = new CG4Bench();
+        LevelPlay level = bench.Open(2);
+        int previews = 0, hidden = 0;
+        bench.Game.showPreview += _ => previews++;
+        bench.Game.hidePreview += () => hidden++;
+        level.OnHintButtonClicked();
+        Assert.Null(level.tempPopupObj);
+        bench.Lay(0, DirectionTile.Right, number: 2);
+        level.OnHintButtonClicked();
+        Assert.Equal("HintPopup(Clone)", level.tempPopupObj?.Name);
+        Assert.Equal(1, previews);
+        Assert.False(bench.Hub.IsDetectionEnabled);
+        Helper.FindDeepChild<Button>(level.tempPopupObj!.Transform, "CloseButton")!.OnClick.Invoke();
+        Assert.Null(level.tempPopupObj);
+        Assert.Equal(1, hidden);
+        Assert.True(bench.Hub.IsDetectionEnabled);
+        Assert.Equal(1, bench.Game.GameAnalytics!.CurrLevelInfo!.levels_hint_used);
     }
 }

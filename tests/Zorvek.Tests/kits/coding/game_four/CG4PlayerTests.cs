@@ -118,6 +118,9 @@ public sealed class CG4PlayerTests
         bench.Lay(0, DirectionTile.Right);
         ScriptedLever(bench);
         bench.Until(() => failed, "the failure", 5f);
+        // The restart counts a respawn at the start in the record.
+        bench.Until(() => bench.Game.GameAnalytics!.respawn_count is not null, "the restart", 3f);
+        Assert.Equal(["s"], bench.Game.GameAnalytics!.respawn_count);
     }
 
     private static void ScriptedLever(CG4Bench bench)
