@@ -9,6 +9,17 @@ public static class CG4Looks
         Beak = new(1f, 0.5f, 0.1f), Eye = new(0.1f, 0.1f, 0.15f), Start = new(0.95f, 0.95f, 0.8f), Panel = new(0.18f, 0.45f, 0.3f),
         Gold = new(1f, 0.84f, 0.2f), Locked = new(0.45f, 0.5f, 0.5f), Halo = new(1f, 0.95f, 0.5f, 0.7f);
 
+    /// <summary>The colour of a picture's stand-in card; plain pictures (covers, sky) keep their tint.</summary>
+    public static Color Card(string picture) => picture switch
+    {
+        "cg4_title" => Gold,
+        "cg4_title_stars" => new Color(1f, 0.95f, 0.6f),
+        "cg4_frame1" => GrassLight,
+        "cg4_frame2" => Water,
+        "cg4_frame3" => Seed,
+        _ => Color.White,
+    };
+
     public static Color Pad(PortalColor colour) => colour switch
     {
         PortalColor.Red => new Color(0.9f, 0.2f, 0.2f),

@@ -43,7 +43,7 @@ public static class CG4ScreenTemplates
     public static SkeletonData SkeletonFor(string name) =>
         CG4GameManager.GetAsset<SkeletonData>(name, false) ?? SkeletonPlaceholder.Create(name, name, Skeletons.TryGetValue(name, out var a) ? a : [("animation", 2f)]);
 
-    private static Sprite PictureOr(string name) => CG4GameManager.GetAsset<Sprite>(name, false) ?? CodingKitTutorialLevelLooks.Square();
+    private static Sprite? Picture(string name) => name.Length == 0 ? null : CG4GameManager.GetAsset<Sprite>(name, false);
 
     private static SkeletonAnimation UiSkeleton(Transform parent, string name, string skeleton, Vector2 min, Vector2 max)
     {
@@ -67,8 +67,10 @@ public static class CG4ScreenTemplates
         var go = new GameObject(name, parent) { Layer = IntroLayer };
         go.Transform.LocalPosition = at;
         SpriteRenderer sprite = go.AddComponent<SpriteRenderer>();
-        sprite.Sprite = PictureOr(picture);
-        sprite.Color = tint;
+        // Without its picture a card of the picture's own colour stands in.
+        Sprite? found = Picture(picture);
+        sprite.Sprite = found ?? CodingKitTutorialLevelLooks.Square();
+        sprite.Color = found is null && picture.Length > 0 ? CG4Looks.Card(picture) with { A = tint.A } : tint;
         Vector2 native = sprite.Sprite.Size;
         go.Transform.LocalScale = new Vector3(size.X / Math.Max(0.01f, native.X), size.Y / Math.Max(0.01f, native.Y), 1f);
         return sprite;
