@@ -35,4 +35,17 @@ internal sealed class WindowShot(int width, int height, byte[] rgba)
         }
         return n;
     }
+
+    /// <summary>How many pixels in the box pass a test of their red, green and blue.</summary>
+    public int Count((float X0, float Y0, float X1, float Y1) box, Func<int, int, int, bool> passes)
+    {
+        int n = 0;
+        for (int y = (int)(box.Y0 * Height); y < (int)(box.Y1 * Height); y++)
+            for (int x = (int)(box.X0 * Width); x < (int)(box.X1 * Width); x++)
+            {
+                (int r, int g, int b) = At(x, y);
+                if (passes(r, g, b)) n++;
+            }
+        return n;
+    }
 }

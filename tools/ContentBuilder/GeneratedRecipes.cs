@@ -33,6 +33,7 @@ public static class GeneratedRecipes
         ["physics_prototype"] = PhysicsRecipe.AddTo,
         ["zorvek_coding_game_3"] = StarRobotRecipe.AddTo,
         ["gears"] = GearsV2Recipe.AddTo,
+        ["zorvek_coding_game_4"] = ChaseRecipe.AddTo,
     };
 
     public static BundleRecipe AddTo(string source, BundleRecipe recipe)

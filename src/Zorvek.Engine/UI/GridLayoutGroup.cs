@@ -1,7 +1,10 @@
 namespace Zorvek.Engine;
 
-/// <summary>Places children in a grid of equal cells, filling rows (or columns) from a starting corner.</summary>
-public sealed class GridLayoutGroup : LayoutGroup
+/// <summary>
+/// Places children in a grid of equal cells, filling rows (or columns) from a starting corner. A layout that places
+/// some cells differently overrides <see cref="PlaceCells"/>, which gets the counts the group worked out.
+/// </summary>
+public class GridLayoutGroup : LayoutGroup
 {
     public Vector2 CellSize { get; set; } = new(100, 100);
 
@@ -87,18 +90,30 @@ public sealed class GridLayoutGroup : LayoutGroup
             actualY = Math.Clamp(cellsY, 1, n);
             actualX = Math.Clamp(cellsX, 1, (int)MathF.Ceiling(n / (float)perMainAxis));
         }
-        float start = axis == RectAxis.Horizontal ? StartOffset(axis, Span(actualX, 0) - Padding.Horizontal) : StartOffset(axis, Span(actualY, 1) - Padding.Vertical);
-        bool flipX = StartCorner is GridCorner.UpperRight or GridCorner.LowerRight;
-        bool flipY = StartCorner is GridCorner.LowerLeft or GridCorner.LowerRight;
+        PlaceCells(axis, children, new GridCellCounts(cellsX, cellsY, actualX, actualY, perMainAxis));
+    }
+
+    /// <summary>Places every child along one axis: all lines start at the offset of the full block of cells.</summary>
+    protected virtual void PlaceCells(RectAxis axis, IReadOnlyList<RectTransform> children, GridCellCounts counts)
+    {
+        int n = children.Count;
+        float start = axis == RectAxis.Horizontal ? StartOffset(axis, Span(counts.ActualX, 0) - Padding.Horizontal) : StartOffset(axis, Span(counts.ActualY, 1) - Padding.Vertical);
         for (int i = 0; i < n; i++)
         {
-            int x = StartAxis == RectAxis.Horizontal ? i % perMainAxis : i / perMainAxis;
-            int y = StartAxis == RectAxis.Horizontal ? i / perMainAxis : i % perMainAxis;
-            if (flipX) x = actualX - 1 - x;
-            if (flipY) y = actualY - 1 - y;
+            (int x, int y) = CellOf(i, counts);
             if (axis == RectAxis.Horizontal) SetChildAlongAxis(children[i], axis, start + (CellSize.X + Spacing.X) * x, CellSize.X);
             else SetChildAlongAxis(children[i], axis, start + (CellSize.Y + Spacing.Y) * y, CellSize.Y);
         }
+    }
+
+    /// <summary>The column and row of the i-th child, counted from the start corner.</summary>
+    protected (int X, int Y) CellOf(int i, GridCellCounts counts)
+    {
+        int x = StartAxis == RectAxis.Horizontal ? i % counts.PerLine : i / counts.PerLine;
+        int y = StartAxis == RectAxis.Horizontal ? i / counts.PerLine : i % counts.PerLine;
+        if (StartCorner is GridCorner.UpperRight or GridCorner.LowerRight) x = counts.ActualX - 1 - x;
+        if (StartCorner is GridCorner.LowerLeft or GridCorner.LowerRight) y = counts.ActualY - 1 - y;
+        return (x, y);
     }
 
     /// <summary>Size of a run of cells with the spacing between them and the padding around them.</summary>

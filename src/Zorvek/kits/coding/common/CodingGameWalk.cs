@@ -1,5 +1,7 @@
 using System.Collections;
 using Zorvek.Engine.UI;
+using Zorvek.OpenCV.VirtualKits;
+using Kits = Zorvek.OpenCV.VirtualKits.VirtualKits;
 
 namespace Zorvek.Coding.Common;
 
@@ -55,5 +57,68 @@ public static class CodingGameWalk
     {
         Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
         return FormattableString.Invariant($"{(int)centre.X},{(int)(Screen.Height - centre.Y)}");
+    }
+
+    /// <summary>Waits for a stop and prints it; a stop not reached in time is printed as missed, shot, and ends the app.</summary>
+    public static IEnumerator Until(Func<bool> arrived, string stop, string shots, float seconds = SetupWalk.GiveUpSeconds)
+    {
+        float waited = 0f;
+        while (!arrived() && waited < seconds)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        SetupWalk.Say(arrived() ? stop : "did not reach " + stop);
+        if (arrived()) yield break;
+        Shot(shots, "lost at " + stop);
+        Application.Quit();
+        while (true) yield return null;
+    }
+
+    /// <summary>A screenshot into the walk's shots folder, when it has one.</summary>
+    public static void Shot(string shots, string name)
+    {
+        if (shots.Length == 0) return;
+        Directory.CreateDirectory(shots);
+        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
+    }
+
+    public static IEnumerator Finish()
+    {
+        yield return new WaitForSecondsRealtime(0.2f);
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>A program laid on the virtual kit the camera sees ("0=Right,1=Right"), then its lever pulled, read by the real detector.</summary>
+    public static IEnumerator LayOnTheVirtualKit(CodingDetectionWrapper hub, string program, int steps, Func<bool> running, string shots)
+    {
+        VirtualKit kit = Kits.Coding;
+        VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
+        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, program + ",28=lever"));
+        yield return Until(() => hub.GetCodeProgram().StepCount() == steps, "program seen on the kit", shots, 60f);
+        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, program + ",28=lever/pulled"));
+        yield return Until(running, "lever seen on the kit", shots, 60f);
+    }
+
+    /// <summary>Right tiles dragged from the palette onto the first slots with the real mouse, then the lever clicked.</summary>
+    public static IEnumerator LayRightsWithTheMouse(CodingDetectionWrapper hub, int count, Func<bool> running, string shots)
+    {
+        CodingTouchDetection? board = hub.codingTouchDetection;
+        if (board?.layout is not { } layout) yield break;
+        RectTransform right = board.Transform.GetComponentsInChildren<CodingActionTouchItem>()
+            .First(i => i.directionTile == DirectionTile.Right && i.number < 1 && i.Transform.Parent == layout.Palette).GetComponent<RectTransform>()!;
+        // The palette's tile where it stands before any drag: a tile laid in a slot is a Right item too.
+        string palette = Point(right);
+        for (int slot = 0; slot < count; slot++)
+        {
+            int s = slot;
+            SetupWalk.Say($"drag {palette} {Point(layout.TileTargets[s])}");
+            yield return Until(() => board.directionTilesOnWindows[s] == DirectionTile.Right, "slot " + (s + 1), shots);
+        }
+        yield return Until(() => hub.GetCodeProgram().StepCount() == count, "program read", shots);
+        Shot(shots, "laid");
+        Click(layout.LeverButton.GetComponent<RectTransform>()!);
+        yield return Until(running, "lever pulled", shots);
     }
 }

@@ -1,8 +1,6 @@
 using System.Collections;
 using Zorvek.Coding.Common;
-using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Engine.UI;
-using Kits = Zorvek.OpenCV.VirtualKits.VirtualKits;
 
 namespace Zorvek.Coding.GameThree;
 
@@ -72,63 +70,15 @@ public sealed class ZC3Walkthrough : Behaviour
     }
 
     /// <summary>Three Right tiles dragged from the palette onto the first three slots, then the lever clicked.</summary>
-    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub)
-    {
-        CodingTouchDetection? board = hub.codingTouchDetection;
-        if (board?.layout is not { } layout) yield break;
-        RectTransform right = board.Transform.GetComponentsInChildren<CodingActionTouchItem>()
-            .First(i => i.directionTile == DirectionTile.Right && i.number < 1 && i.Transform.Parent == layout.Palette).GetComponent<RectTransform>()!;
-        // The palette's tile where it stands before any drag: a tile laid in a slot is a Right item too.
-        string palette = CodingGameWalk.Point(right);
-        for (int slot = 0; slot < 3; slot++)
-        {
-            int s = slot;
-            SetupWalk.Say($"drag {palette} {CodingGameWalk.Point(layout.TileTargets[s])}");
-            yield return Until(() => board.directionTilesOnWindows[s] == DirectionTile.Right, "slot " + (s + 1));
-        }
-        yield return Until(() => hub.GetCodeProgram().StepCount() == 3, "program read");
-        Shot("laid");
-        CodingGameWalk.Click(layout.LeverButton.GetComponent<RectTransform>()!);
-        yield return Until(() => Game?.currLevel?.isCodeRunning == true, "lever pulled");
-    }
+    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub) => CodingGameWalk.LayRightsWithTheMouse(hub, 3, () => Game?.currLevel?.isCodeRunning == true, shots);
 
     /// <summary>The same program laid on the virtual kit the camera sees, and its lever pulled, read by the real detector.</summary>
-    private IEnumerator LayOnTheVirtualKit(CodingDetectionWrapper hub)
-    {
-        VirtualKit kit = Kits.Coding;
-        VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
-        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,1=Right,2=Right,28=lever"));
-        yield return Until(() => hub.GetCodeProgram().StepCount() == 3, "program seen on the kit", 60f);
-        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,1=Right,2=Right,28=lever/pulled"));
-        yield return Until(() => Game?.currLevel?.isCodeRunning == true, "lever seen on the kit", 60f);
-    }
+    private IEnumerator LayOnTheVirtualKit(CodingDetectionWrapper hub) =>
+        CodingGameWalk.LayOnTheVirtualKit(hub, "0=Right,1=Right,2=Right", 3, () => Game?.currLevel?.isCodeRunning == true, shots);
 
-    private IEnumerator Until(Func<bool> arrived, string stop, float seconds = SetupWalk.GiveUpSeconds)
-    {
-        float waited = 0f;
-        while (!arrived() && waited < seconds)
-        {
-            waited += Time.UnscaledDeltaTime;
-            yield return null;
-        }
-        SetupWalk.Say(arrived() ? stop : "did not reach " + stop);
-        if (arrived()) yield break;
-        Shot("lost at " + stop);
-        Application.Quit();
-        while (true) yield return null;
-    }
+    private IEnumerator Until(Func<bool> arrived, string stop, float seconds = SetupWalk.GiveUpSeconds) => CodingGameWalk.Until(arrived, stop, shots, seconds);
 
-    private void Shot(string name)
-    {
-        if (shots.Length == 0) return;
-        Directory.CreateDirectory(shots);
-        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
-    }
+    private void Shot(string name) => CodingGameWalk.Shot(shots, name);
 
-    private static IEnumerator Finish()
-    {
-        yield return new WaitForSecondsRealtime(0.2f);
-        SetupWalk.Say("done");
-        Application.Quit();
-    }
+    private static IEnumerator Finish() => CodingGameWalk.Finish();
 }

@@ -1,0 +1,92 @@
+using System.Collections;
+using Zorvek.Coding.Common;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Coding.GameFour;
+
+/// <summary>
+/// A developer walk: from the kit menu through the coding kit screen's fourth icon into the chase game, whose intro
+/// is skipped with the mouse, to the level menu, where level 1 is solved as a child does it: with the real mouse on
+/// the on-screen board (a driver outside the app follows the printed "click" and "drag" points), or on the virtual
+/// kit the camera's detector reads. It prints "walk: ..." at each stop. Started again with the same data, it reads
+/// the menu: level 1 completed, level 2 open.
+/// </summary>
+public sealed class CG4Walkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static CG4GameManager? Game => CG4GameManager.Instance;
+
+    private static LevelSelectionManager? Menu =>
+        Game?.UIManager?.levelMenu is { IsDestroyed: false } menu && menu.ActiveInHierarchy ? menu.GetComponent<LevelSelectionManager>() : null;
+
+    private static Transform? LevelButton(int level) => Menu is { } menu ? Helper.FindDeepChild(menu.Transform, "LevelButton" + level) : null;
+
+    private static bool Shown(Transform? button, string part) => button is not null && Helper.FindDeepChild(button, part) is { } t && t.GameObject.ActiveInHierarchy;
+
+    private static bool Jumping(Transform? button) =>
+        button is not null && Helper.FindDeepChild<SkeletonAnimation>(button, "Visual") is { } visual && visual.GameObject.ActiveInHierarchy && visual.AnimationName == LevelSelectionManager.Jump;
+
+    private IEnumerator Walk()
+    {
+        yield return CodingGameWalk.ToGameIcon("game_4", CG4GameManager.GameKey);
+        yield return Until(() => SceneManager.ActiveScene.Name == CG4GameManager.SceneName && Game is not null, "chase game");
+        bool again = GameData.CompletedLevel >= 1;
+        yield return Until(() => Game?.UIManager?.introGO is { } intro && Helper.FindDeepChild(intro.Transform, "SkipButton") is not null, "intro");
+        // The title shows for about a second before the frames come up.
+        yield return new WaitForSeconds(0.6f);
+        Shot("intro");
+        if (Helper.FindDeepChild(Game!.UIManager!.introGO!.Transform, "SkipButton")?.GetComponent<RectTransform>() is { } skip) CodingGameWalk.Click(skip);
+        yield return Until(() => Menu is { totalLevels: > 0 } && Game?.UIManager?.introGO is null, "level menu", 30f);
+        yield return new WaitForSeconds(0.8f);
+        Shot("menu");
+        if (again)
+        {
+            bool done = Shown(LevelButton(1), "CompletedVisuals");
+            bool open = Jumping(LevelButton(2)) && LevelButton(3)?.GetComponent<Button>() is { Interactable: false };
+            SetupWalk.Say(done && open ? "level 1 completed, level 2 open" : "menu without the progress");
+            yield return Finish();
+            yield break;
+        }
+        if (LevelButton(1)?.GetComponent<RectTransform>() is { } button) CodingGameWalk.Click(button);
+        yield return Until(() => Game?.LevelManager?.LevelPlay is { IsReady: true }, "level 1", 30f);
+        Shot("level");
+        if (Game?.codingDetectionWrapper is not { } hub)
+        {
+            yield return Finish();
+            yield break;
+        }
+        if (hub.IsPlayWithoutKit) yield return LayWithTheMouse(hub);
+        else yield return LayOnTheVirtualKit(hub);
+        Transform? player = Game?.playerGO?.Transform;
+        Vector3 start = player?.Position ?? Vector3.Zero;
+        yield return Until(() => player is not null && Vector3.Distance(player.Position, start) > 0.5f, "chick walks");
+        Shot("walking");
+        yield return Until(() => GameObject.Find("LevelCompetePopUp(Clone)") is not null || GameObject.Find("LevelCompetePopUp") is not null, "level complete", 20f);
+        yield return new WaitForSeconds(1f);
+        Shot("complete");
+        yield return Until(() => Shown(LevelButton(1), "SuccessBanner"), "banner on level 1", 20f);
+        yield return Until(() => Jumping(LevelButton(2)), "level 2 jumping", 5f);
+        yield return new WaitForSeconds(0.5f);
+        Shot("banner");
+        SetupWalk.Say(GameData.CompletedLevel >= 1 ? "level 1 stored" : "level 1 not stored");
+        yield return Finish();
+    }
+
+    /// <summary>Two Right tiles dragged from the palette onto the first two slots, then the lever clicked.</summary>
+    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub) => CodingGameWalk.LayRightsWithTheMouse(hub, 2, () => Game?.LevelManager?.LevelPlay?.isCodeRunning == true, shots);
+
+    /// <summary>The same program laid on the virtual kit the camera sees, and its lever pulled, read by the real detector.</summary>
+    private IEnumerator LayOnTheVirtualKit(CodingDetectionWrapper hub) =>
+        CodingGameWalk.LayOnTheVirtualKit(hub, "0=Right,1=Right", 2, () => Game?.LevelManager?.LevelPlay?.isCodeRunning == true, shots);
+
+    private IEnumerator Until(Func<bool> arrived, string stop, float seconds = SetupWalk.GiveUpSeconds) => CodingGameWalk.Until(arrived, stop, shots, seconds);
+
+    private void Shot(string name) => CodingGameWalk.Shot(shots, name);
+
+    private static IEnumerator Finish() => CodingGameWalk.Finish();
+}

@@ -1,0 +1,70 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The chase coding game in the window: from the kit menu through the coding screen's fourth icon into the game
+/// (the intro skipped with the mouse, the level menu), level 1 solved with the real mouse on the on-screen board
+/// while the chick walks to the golden seed, the banner landing on level 1's button and level 2 jumping, and after a
+/// restart the menu shows level 1 completed and level 2 open; and level 1 solved on the virtual kit through the
+/// coding detector.
+/// </summary>
+public sealed class ChaseWindowTests
+{
+    private static readonly string[] FirstVisit =
+        ["walk: main scene", "walk: coding kit downloaded", "walk: kit menu", "walk: coding screen", "walk: chase game", "walk: intro", "walk: level menu", "walk: level 1"];
+
+    private static readonly string[] Solved =
+        ["walk: chick walks", "walk: level complete", "walk: banner on level 1", "walk: level 2 jumping", "walk: level 1 stored", "walk: done"];
+
+    [Fact]
+    public void LevelOneIsSolvedWithTheMouseAndTheNextStartShowsItCompletedAndLevelTwoOpen()
+    {
+        using var display = VirtualDisplay.Start();
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-chase-{Guid.NewGuid():N}");
+        string shots = data + "-shots";
+        Directory.CreateDirectory(data);
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_WALK_SHOTS"] = shots,
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        };
+        try
+        {
+            string[] first = Walk(display, environment);
+            Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: slot 2", "walk: program read", "walk: lever pulled", .. Solved], first);
+            // The island above the board: green grass tiles, the blue water around them and the golden end seed.
+            WindowShot laid = WindowShot.Load(Path.Combine(shots, "laid.png"));
+            Assert.True(laid.Count((0f, 0f, 1f, 0.64f), (r, g, b) => g > 150 && r < 170 && b < 120 && g > r + 30) > 3000, "no grass on the level");
+            Assert.True(laid.Count((0f, 0f, 1f, 0.64f), (r, g, b) => r > 200 && g > 170 && b < 80) > 100, "no golden seed on the level");
+            string[] second = Walk(display, environment);
+            Assert.Contains("walk: level 1 completed, level 2 open", second);
+            Assert.Equal("walk: done", second[^1]);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
+        }
+    }
+
+    [Fact]
+    public void LevelOneIsSolvedOnTheVirtualKitThroughTheCodingDetector()
+    {
+        using var display = VirtualDisplay.Start();
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-chase-kit-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(data);
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:coding", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        };
+        try
+        {
+            Assert.Equal([.. FirstVisit, "walk: program seen on the kit", "walk: lever seen on the kit", .. Solved], Walk(display, environment));
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment) => MouseWalk.Run(display, environment, "CG4Walkthrough", 30000);
+}
