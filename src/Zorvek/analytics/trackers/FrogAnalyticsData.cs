@@ -12,6 +12,8 @@ public static class FrogAnalyticsData
     public static bool hasPlayedFrog;
     public static bool hasPlayedNewFrog;
 
+    /// <summary>Every level started, as "n," entries, beside the attempted sequence.</summary>
+    public static string frog_level_started = "";
     public static string frog_seq_levels_attempted = "";
     public static string frog_seq_levels_completed = "";
     public static int frog_highest_level_completed;
