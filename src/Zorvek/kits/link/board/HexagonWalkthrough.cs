@@ -15,6 +15,8 @@ public sealed class HexagonWalkthrough : Behaviour
     public const string PipesPlaySetting = "ZORVEK_WALK_PIPES_PLAY";
     /// <summary>How the walk plays gears level 1: "mouse" on the on-screen kit, "camera" on the virtual kit, "menu" only turns the menu back to level 1; none, it does not play.</summary>
     public const string GearsPlaySetting = "ZORVEK_WALK_GEARS_PLAY";
+    /// <summary>How the walk plays the frog level the icon opens: "mouse" on the on-screen kit, "camera" on the virtual kit; none, it does not play.</summary>
+    public const string FrogPlaySetting = "ZORVEK_WALK_FROG_PLAY";
     /// <summary>The folder the walk saves its pictures in; none, no pictures.</summary>
     public const string ShotsSetting = "ZORVEK_WALK_SHOTS";
     public const float PauseSeconds = 0.3f;
@@ -65,6 +67,13 @@ public sealed class HexagonWalkthrough : Behaviour
             yield return steps.Click("PlayButton");
             yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Frog }, "frog level");
             Say("playing level " + (Loader?.Playing?.Level + 1));
+            if (ZorvekSettings.Get(FrogPlaySetting, "") is { Length: > 0 } frogPlay)
+            {
+                yield return new FrogLevelWalk(steps, shots, frogPlay == "camera").Play();
+                Say("done");
+                Application.Quit();
+                yield break;
+            }
         }
         else
         {

@@ -3,6 +3,7 @@ using System.Globalization;
 public sealed partial class FrogHexBuilder
 {
     public const int MaxCells = 100;
+    public const float SameHeight = 0.01f;
 
     private Transform? CreateCell(Vector3 localPosition)
     {
@@ -75,7 +76,8 @@ public sealed partial class FrogHexBuilder
         for (int i = a.Count - 1; i >= 0; i--)
         {
             if (prevActiveHexList.Contains(a[i]) || getHex(a[i]) is not { } cell) continue;
-            if (cell.Transform.Position.Y > best)
+            // Cells of one row differ in height only by rounding, which must not break the tie for the later tile.
+            if (cell.Transform.Position.Y > best + SameHeight)
             {
                 best = cell.Transform.Position.Y;
                 candidate = a[i];

@@ -33,7 +33,7 @@ public sealed class FrogLevelFile
         public int[] flies = [];
     }
 
-    public float[][] basePoints = [[-1080f, -300f], [-1080f, 300f]];
+    public float[][] basePoints = [[-1050f, -578f], [-1050f, 250f]];
     public float catchRadius = 200f;
     public Fly[] flies = [];
     public Fruit[] fruit = [];

@@ -28,8 +28,8 @@ public static class FrogTemplates
     {
         Add(FrogHexBuilder.HexTemplateName, Cell);
         Add(FrogHexBuilder.BaseMarkerTemplate, BaseMarker);
-        Add(FrogHexBuilder.HomeButtonTemplate, p => CornerButton(p, FrogHexBuilder.HomeButtonTemplate, new Vector2(0.015f, 0.87f), "00_Back", PopupUi.Blue));
-        Add(FrogHexBuilder.ReloadButtonTemplate, p => CornerButton(p, FrogHexBuilder.ReloadButtonTemplate, new Vector2(0.085f, 0.87f), "frog_reload", PopupUi.Orange));
+        Add(FrogHexBuilder.HomeButtonTemplate, p => CornerButton(p, FrogHexBuilder.HomeButtonTemplate, new Vector2(0.93f, 0.87f), "00_Back", PopupUi.Blue));
+        Add(FrogHexBuilder.ReloadButtonTemplate, p => CornerButton(p, FrogHexBuilder.ReloadButtonTemplate, new Vector2(0.86f, 0.87f), "frog_reload", PopupUi.Orange));
         Add(FrogHexBuilder.SuccessPopupTemplate, SuccessPopup);
         Add(FrogHexBuilder.FailurePopupTemplate, FailurePopup);
         Add(FrogHexBuilder.SfxParentTemplate, SfxParent);
@@ -78,7 +78,7 @@ public static class FrogTemplates
         circle.AnchorMin = circle.AnchorMax = new Vector2(0.5f, 0.5f);
         circle.SizeDelta = new Vector2(size, size);
         Image image = circle.GameObject.AddComponent<Image>();
-        (image.Color, image.RaycastTarget) = (new Color(1f, 1f, 1f, 0.18f), false);
+        (image.Color, image.RaycastTarget) = (new Color(1f, 1f, 1f, 0.12f), false);
         if (LinkAssets.Sprite("frog_catch_circle") is { } ring) image.Sprite = ring;
         return circle;
     }
@@ -217,7 +217,7 @@ public static class FrogTemplates
         RectTransform look = RectTransform.Create(name, parent);
         look.AnchorMin = look.AnchorMax = new Vector2(0.5f, 0.5f);
         SkeletonAnimation skeleton = look.GameObject.AddComponent<SkeletonAnimation>();
-        skeleton.Data = Skeleton(name, sprite, [("fly", 0.4f)]);
+        skeleton.Data = Skeleton(name + "Skeleton", sprite, [("fly", 0.4f)]);
         skeleton.StartingAnimation = "fly";
         skeleton.Color = LinkAssets.Sprite(sprite) is null ? tint : Color.White;
         float scale = LookScale(FrogHexRoot.FlySize);

@@ -6,7 +6,9 @@ namespace Zorvek.Tests.kits.link.hexagon_games.frog;
 /// <summary>The app in the hexagon scene with a frog level started, and board passes run as the detector's results would.</summary>
 internal sealed class FrogFixture : IDisposable
 {
-    private readonly HexagonSceneFixture scene = new();
+    private readonly HexagonSceneFixture scene;
+
+    public FrogFixture(params string[] clips) => scene = new HexagonSceneFixture(clips);
 
     public MenuFixture App => scene.App;
 
