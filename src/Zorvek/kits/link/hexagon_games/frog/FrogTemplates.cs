@@ -220,7 +220,7 @@ public static class FrogTemplates
         skeleton.Data = Skeleton(name + "Skeleton", sprite, [("fly", 0.4f)]);
         skeleton.StartingAnimation = "fly";
         skeleton.Color = LinkAssets.Sprite(sprite) is null ? tint : Color.White;
-        float scale = LookScale(FrogHexRoot.FlySize);
+        float scale = LookScale(FrogHexRoot.FlySize * 1.5f);
         look.LocalScale = new Vector3(scale, scale, 1f);
         return look.GameObject;
     }
