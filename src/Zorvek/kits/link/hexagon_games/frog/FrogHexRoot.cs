@@ -122,9 +122,7 @@ public static class FrogHexRoot
 
         RectTransform look = RectTransform.Create("FrogLook", frog);
         look.AnchorMin = look.AnchorMax = new Vector2(0.5f, 0.5f);
-        SkeletonAnimation skeleton = look.GameObject.AddComponent<SkeletonAnimation>();
-        skeleton.Data = FrogTemplates.Skeleton(FrogTemplates.FrogSkeleton, "frog_character", FrogTemplates.FrogAnimations);
-        skeleton.StartingAnimation = "idle";
+        FrogTemplates.SkeletonLook(look.GameObject, FrogTemplates.Skeleton(FrogTemplates.FrogSkeleton, "frog_character", FrogTemplates.FrogAnimations), "idle");
         look.LocalScale = new Vector3(FrogTemplates.LookScale(FrogSize), FrogTemplates.LookScale(FrogSize), 1f);
 
         RectTransform sensor = RectTransform.Create("TrapSensor", frog);

@@ -78,9 +78,36 @@ public static class FrogTemplates
         circle.AnchorMin = circle.AnchorMax = new Vector2(0.5f, 0.5f);
         circle.SizeDelta = new Vector2(size, size);
         Image image = circle.GameObject.AddComponent<Image>();
-        (image.Color, image.RaycastTarget) = (new Color(1f, 1f, 1f, 0.12f), false);
-        if (LinkAssets.Sprite("frog_catch_circle") is { } ring) image.Sprite = ring;
+        (image.Sprite, image.Color, image.RaycastTarget) = (CatchRing(), new Color(1f, 1f, 1f, 0.55f), false);
         return circle;
+    }
+
+    private static Sprite? ring;
+
+    /// <summary>A thin white ring, so the catch circle shows where the frog reaches without hiding the pond.</summary>
+    public static Sprite CatchRing()
+    {
+        if (ring is not null) return ring;
+        const int side = 128;
+        var texture = new Texture2D(side, side, "frog_catch_ring");
+        for (int y = 0; y < side; y++)
+            for (int x = 0; x < side; x++)
+            {
+                float d = MathF.Sqrt(MathF.Pow(x - side / 2f + 0.5f, 2) + MathF.Pow(y - side / 2f + 0.5f, 2));
+                texture.SetPixel(x, y, d <= side / 2f && d >= side / 2f - 3f ? Color.White : new Color(1f, 1f, 1f, d < side / 2f ? 0.08f : 0f));
+            }
+        texture.Apply();
+        return ring = new Sprite(texture, new Rect(0, 0, side, side), new Vector2(0.5f, 0.5f), 100f, "frog_catch_ring");
+    }
+
+    /// <summary>A skeleton drawn in its canvas with the link kit's pictures.</summary>
+    public static SkeletonAnimation SkeletonLook(GameObject look, SkeletonData data, string startWith)
+    {
+        look.AddComponent<SkeletonGraphic>().Sprites.Source = LinkAssets.Sprite;
+        SkeletonAnimation skeleton = look.AddComponent<SkeletonAnimation>();
+        skeleton.Data = data;
+        skeleton.StartingAnimation = startWith;
+        return skeleton;
     }
 
     public static GameObject BaseMarker(Transform? parent)
@@ -216,9 +243,7 @@ public static class FrogTemplates
     {
         RectTransform look = RectTransform.Create(name, parent);
         look.AnchorMin = look.AnchorMax = new Vector2(0.5f, 0.5f);
-        SkeletonAnimation skeleton = look.GameObject.AddComponent<SkeletonAnimation>();
-        skeleton.Data = Skeleton(name + "Skeleton", sprite, [("fly", 0.4f)]);
-        skeleton.StartingAnimation = "fly";
+        SkeletonAnimation skeleton = SkeletonLook(look.GameObject, Skeleton(name + "Skeleton", sprite, [("fly", 0.4f)]), "fly");
         skeleton.Color = LinkAssets.Sprite(sprite) is null ? tint : Color.White;
         float scale = LookScale(FrogHexRoot.FlySize * 1.5f);
         look.LocalScale = new Vector3(scale, scale, 1f);
