@@ -9,11 +9,10 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class FrogWindowTests
 {
-    private static readonly string[] Played =
-    [
-        "playing level 1", "frog board ready", "rock 20 shown", "frog on 20", "shot frog on the first tile", "frog done eating at 20",
-        "rock 9 shown", "frog on 9", "frog done eating at 9", "success popup", "shot frog success", "frog level 2", "done",
-    ];
+    // Level 1's tiles run from the corner cell 20 to cell 9; the last fly may be caught before the last tile.
+    private static readonly string[] FirstTile =
+        ["playing level 1", "frog board ready", "rock 20 shown", "frog on 20", "shot frog on the first tile", "frog done eating at 20", "rock 17 shown"];
+    private static readonly string[] Won = ["success popup", "shot frog success", "frog level 2", "done"];
 
     private static (string[] Stops, string Shots) Walk(string dataDir, string? play, bool onCamera)
     {
@@ -43,7 +42,10 @@ public sealed class FrogWindowTests
     /// <summary>The frog drawn on cell 20 (the board's lower left corner), and the success card over the pond.</summary>
     private static void AssertFrogAndPopup(string shots, string[] stops)
     {
-        Assert.Equal(Played, stops.SkipWhile(s => s != "playing level 1").Where(s => s != "board seen empty"));
+        string[] played = stops.SkipWhile(s => s != "playing level 1").Where(s => s != "board seen empty").ToArray();
+        Assert.Equal(FirstTile, played.Take(FirstTile.Length));
+        Assert.Equal(Won, played.TakeLast(Won.Length));
+        Assert.DoesNotContain(played, s => s.StartsWith("did not reach", StringComparison.Ordinal));
         WindowShot onTile = WindowShot.Load(Path.Combine(shots, "frog-on-the-first-tile.png"));
         int frog = onTile.Count((0.14f, 0.69f, 0.22f, 0.81f), FrogGreen, 20);
         Assert.True(frog > 400, $"the frog is not seen on cell 20: {frog} pixels");
