@@ -28,7 +28,7 @@ public sealed class FrogLevelWalk(WalkthroughSteps steps, string shots, bool onC
             string id = tile.ToString(CultureInfo.InvariantCulture);
             yield return new WaitForSecondsRealtime(0.3f);
             input.Lay(solution.Take(i + 1).ToList());
-            yield return steps.Until(() => builder.rockVariantTemplate!.Find(id)?.GameObject is { ActiveSelf: true }, "rock " + id + " shown");
+            yield return steps.Until(() => builder.LevelEnded || builder.rockVariantTemplate!.Find(id)?.GameObject is { ActiveSelf: true }, "rock " + id + " shown");
             yield return steps.Until(() => builder.LevelEnded || ProjectileJump2D.instance is { isJumping: false } jump && jump.frogBase?.Name == id, "frog on " + id);
             if (i == 0)
             {
