@@ -200,16 +200,13 @@ public sealed partial class FrogHexBuilder : GameBuilder<FrogHexBuilder>
         voSource = GameObject.AddComponent<AudioSource>();
         voSource.PlayOnAwake = false;
         voPlayer = new VOPlayer(voSource);
-        if (!HexagonTestMode.InstructionsOff)
+        if (levelIndex == 0) StartCoroutine(Level1Audio());
+        else if (levelIndex == 4)
         {
-            if (levelIndex == 0) StartCoroutine(Level1Audio());
-            else if (levelIndex == 4)
-            {
-                StartCoroutine(NewElementAudio());
-                StartCoroutine(Level5Audio());
-            }
-            else StartCoroutine(NewElementAudio());
+            StartCoroutine(NewElementAudio());
+            StartCoroutine(Level5Audio());
         }
+        else StartCoroutine(NewElementAudio());
         yield return null;
     }
 

@@ -111,7 +111,7 @@ public sealed class FrogLevelEndTests
     }
 
     [Fact]
-    public void WhileAVoiceOverPlaysEveryOtherRecordedSoundIsAtAHundredthAndAHalfAndReturnsAfter()
+    public void WhileAVoiceOverPlaysEveryOtherRecordedSoundIsAtOneTwentiethAndReturnsAfter()
     {
         using var fx = new FrogFixture(Sounds);
         var seen = new List<bool>();
