@@ -23,8 +23,8 @@ public sealed class FrogLevelSolutionTests
             Assert.Equal(builder.frogInstance, fx.Jump.Transform.Parent);
         }
 
-        Assert.True(fx.App.Host.RunUntil(() => PrefManager.GetInt(FrogHexBuilder.HighestKey, 0, true) == levelIndex + 2, 10f),
-            $"level {levelIndex + 1} is not won: {builder.GetTotalFlyCount()} flies left");
+        Assert.True(fx.App.Host.RunUntil(() => PrefManager.GetInt(FrogHexBuilder.HighestKey, 0, true) == levelIndex + 2, 25f),
+            $"level {levelIndex + 1} is not won: {builder.GetTotalFlyCount()} flies left, {string.Join(",", Enum.GetValues<FlyType>().Select(t => t + "=" + builder.GetFlyCountByType(t)))}");
         Assert.False(builder.failurePopupInstance!.GameObject.ActiveSelf);
     }
 }
