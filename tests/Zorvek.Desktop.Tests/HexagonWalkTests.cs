@@ -51,9 +51,10 @@ public sealed class HexagonWalkTests
 
         Assert.Equal([.. WayIn, "frog intro", "frog level", "playing level 1", "shot hexagon 4", "menu FrogMenu", "back at the link kit screen", "done"], stops);
         Assert.False(Open(shot, 0), "a level menu is still shown: " + Seen(shot, 0));
-        int cells = shot.Count((0.1f, 0.35f, 0.6f, 0.85f), Board, 12);
-        Assert.True(cells > 20000, $"the board's cells are not shown: {cells} pixels, {shot.At(446, 440)}");
+        int cells = shot.Count((0.1f, 0.35f, 0.6f, 0.85f), PondCell, 12);
+        Assert.True(cells > 20000, $"the pond's cells are not shown: {cells} pixels, {shot.At(446, 440)}");
     }
 
-    private static readonly (int, int, int) Board = (204, 212, 230);
+    // The on-screen kit's faint cells over the pond.
+    private static readonly (int, int, int) PondCell = (160, 211, 221);
 }

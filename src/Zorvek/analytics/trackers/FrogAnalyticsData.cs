@@ -12,6 +12,8 @@ public static class FrogAnalyticsData
     public static bool hasPlayedFrog;
     public static bool hasPlayedNewFrog;
 
+    /// <summary>Every level started, as "n," entries, beside the attempted sequence.</summary>
+    public static string frog_level_started = "";
     public static string frog_seq_levels_attempted = "";
     public static string frog_seq_levels_completed = "";
     public static int frog_highest_level_completed;
@@ -46,7 +48,7 @@ public static class FrogAnalyticsData
     {
         FrogStopWatch.Reset();
         hasPlayedNewFrog = false;
-        frog_seq_levels_attempted = frog_seq_levels_completed = "";
+        frog_level_started = frog_seq_levels_attempted = frog_seq_levels_completed = "";
         frog_highest_level_completed = frog_session_first_level = frog_session_last_level = frog_levels_taken = frog_levels_completed = 0;
         frog_session_time = 0;
     }

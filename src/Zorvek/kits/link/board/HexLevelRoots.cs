@@ -21,6 +21,7 @@ public static class HexLevelRoots
     public static void RegisterAll()
     {
         PipeTemplates.RegisterCreatures();
+        FrogTemplates.RegisterAll();
         foreach (string name in Names())
         {
             if (Templates.Has(name)) continue;
@@ -35,6 +36,7 @@ public static class HexLevelRoots
         if (name.StartsWith(GearsHexRoot.Prefix, StringComparison.Ordinal)) return GearsHexRoot.Build(name, parent);
         if (name == WordHuntTemplates.RootName) return WordHuntTemplates.Root(name, parent);
         if (name.StartsWith(MemoryTemplates.RootPrefix, StringComparison.Ordinal)) return MemoryTemplates.Root(name, parent);
+        if (name.StartsWith(FrogHexRoot.Prefix, StringComparison.Ordinal)) return FrogHexRoot.Build(name, parent);
         RectTransform root = RectTransform.Create(name, parent);
         root.Stretch();
         root.GameObject.SetActive(false);

@@ -17,6 +17,8 @@ public sealed class HexagonWalkthrough : Behaviour
     public const string GearsPlaySetting = "ZORVEK_WALK_GEARS_PLAY";
     /// <summary>How the walk plays word hunt or memory level 1 from its menu: "mouse" on the on-screen kit, "camera" on the virtual kit (word hunt only), "menu" only shows the menu; none, it does not play.</summary>
     public const string WordsAndMemoryPlaySetting = "ZORVEK_WALK_WORDS_MEMORY_PLAY";
+    /// <summary>How the walk plays the frog level the icon opens: "mouse" on the on-screen kit, "camera" on the virtual kit; none, it does not play.</summary>
+    public const string FrogPlaySetting = "ZORVEK_WALK_FROG_PLAY";
     /// <summary>The folder the walk saves its pictures in; none, no pictures.</summary>
     public const string ShotsSetting = "ZORVEK_WALK_SHOTS";
     public const float PauseSeconds = 0.3f;
@@ -67,6 +69,13 @@ public sealed class HexagonWalkthrough : Behaviour
             yield return steps.Click("PlayButton");
             yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Frog }, "frog level");
             Say("playing level " + (Loader?.Playing?.Level + 1));
+            if (ZorvekSettings.Get(FrogPlaySetting, "") is { Length: > 0 } frogPlay)
+            {
+                yield return new FrogLevelWalk(steps, shots, frogPlay == "camera").Play();
+                Say("done");
+                Application.Quit();
+                yield break;
+            }
         }
         else
         {

@@ -7,14 +7,15 @@ namespace Zorvek.Tests.kits.link.board;
 /// <summary>The app on its main scene with a link bundle that lists the menu templates and every level root.</summary>
 internal sealed class HexagonSceneFixture : IDisposable
 {
-    public HexagonSceneFixture()
+    /// <summary>The scene with the link bundle, which also holds these clips (two seconds of silence each) beside the music.</summary>
+    public HexagonSceneFixture(params string[] clips)
     {
         App = new MenuFixture();
         var index = new BundleIndex { Name = "link_common" };
         foreach (string name in HexLevelRoots.Names().Append(HexagonSceneLoader.MenuPrefabName).Append(HexagonSceneLoader.FrogMenuPrefabName))
             index.Assets.Add(new BundleEntry { Name = name, Type = BundleAssetTypes.Template });
         var data = new Dictionary<string, byte[]>();
-        foreach (string clip in MusicClips)
+        foreach (string clip in MusicClips.Concat(clips))
         {
             index.Assets.Add(new BundleEntry { Name = clip, Type = BundleAssetTypes.Audio, Path = clip + ".wav" });
             data[clip + ".wav"] = Zorvek.ContentBuilder.VoiceMaker.Silence(2f);
