@@ -120,6 +120,7 @@ public sealed class LevelManager : Behaviour
             Destroy(currLevel.GameObject);
         }
         currLevel = null;
+        LevelTutorialManager.Instance?.TutorialEnded();
         HideTimeline();
         HideCodingRadialSelection();
         Audio?.StopSFX();
@@ -249,6 +250,7 @@ public sealed class LevelManager : Behaviour
         codingRadialSelection = menu.AddComponent<CodingRadialSelection>();
         codingRadialSelection.Init(lastKnobSelectionWindowId, RadialActions.ToList(), RadialActions.ToList(), "CodingRadialSelectionItemPrefab", UIManager.Instance?.uiCamera, 45);
         codingRadialSelection.disabledActionOptions = [0, 2];
+        if (LevelTutorialManager.Instance is { } tutorials) codingRadialSelection.OnActionSelected.Add(tutorials.RadialActionSelected);
         codingRadialSelection.OnActionSelected.Add(OnRadialActionSelected);
     }
 

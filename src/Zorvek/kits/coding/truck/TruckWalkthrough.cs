@@ -77,11 +77,15 @@ public sealed class TruckWalkthrough : Behaviour
         RectTransform up = board.Transform.GetComponentsInChildren<CodingActionTouchItem>().First(i => i.directionTile == DirectionTile.Up && i.number < 1).GetComponent<RectTransform>()!;
         // The palette's tile, where it stands before any drag: a tile laid in a slot is an Up item too.
         string palette = Point(up);
+        // The level's spoken tutorial asks for each tile in turn, and closes with the lever once all three lie.
+        string[] asked = ["zcoding2_tut_up_first", "zcoding2_tut_up_second", "zcoding2_tut_up_third", "zcoding2_tut_pull_lever"];
+        yield return SetupWalk.Until(() => GameManager.Instance?.audio?.VoiceClipName == asked[0], "tutorial asks for slot 1");
         for (int slot = 0; slot < 3; slot++)
         {
             int s = slot;
             SetupWalk.Say($"drag {palette} {Point(layout.TileTargets[s])}");
             yield return SetupWalk.Until(() => board.directionTilesOnWindows[s] == DirectionTile.Up, "slot " + (s + 1));
+            yield return SetupWalk.Until(() => GameManager.Instance?.audio?.VoiceClipName == asked[s + 1], s < 2 ? $"tutorial asks for slot {s + 2}" : "tutorial says pull the lever");
         }
         LevelController level = LevelManager.Instance!.currLevel!;
         yield return SetupWalk.Until(() => level.levelNavigator?.ghost is { } g && Vector3.Distance(g.Transform.Position, level.endFlagPos!.Position) < 0.2f, "ghost on the flag");
