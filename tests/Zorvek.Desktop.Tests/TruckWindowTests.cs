@@ -13,7 +13,11 @@ public sealed class TruckWindowTests
         using var display = VirtualDisplay.Start();
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-truck-{Guid.NewGuid():N}");
         Directory.CreateDirectory(data);
-        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data };
+        // The game's bundle brings the tutorial file and its voice-overs.
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        };
         try
         {
             string[] first = Walk(display, environment);
