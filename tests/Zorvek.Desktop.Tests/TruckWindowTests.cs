@@ -22,7 +22,8 @@ public sealed class TruckWindowTests
         {
             string[] first = Walk(display, environment);
             Assert.Equal(
-                ["walk: main scene", "walk: kit menu", "walk: coding screen", "walk: truck game", "walk: map", "walk: level 1", "walk: tutorial asks for slot 1",
+                ["walk: main scene", "walk: coding kit downloaded", "walk: kit menu", "walk: coding screen", "walk: truck game", "walk: map", "walk: level 1",
+                 "walk: tutorial asks for slot 1",
                  "walk: slot 1", "walk: tutorial asks for slot 2", "walk: slot 2", "walk: tutorial asks for slot 3", "walk: slot 3", "walk: tutorial says pull the lever",
                  "walk: ghost on the flag", "walk: end screen", "walk: level 1 stored", "walk: done"],
                 first);

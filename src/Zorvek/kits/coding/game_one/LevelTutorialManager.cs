@@ -25,6 +25,7 @@ public sealed class LevelTutorialManager : Behaviour
     public int currLevelTutStepIndex;
     private bool currLvlCodeWentWrong;
     private CodingDetectionWrapper? subscribed;
+    private bool loaded;
 
     public bool CurrLevelCodeWentWrong
     {
@@ -48,8 +49,7 @@ public sealed class LevelTutorialManager : Behaviour
 
     protected override void Start()
     {
-        _levelTutorialDatas_json ??= ZC1GameManager.Instance?.GetAsset<TextAsset>(TutorialFile, false);
-        levelTutorialDatas = ZC1Helper.JsonHelper.FromJson<LevelTutorialData>(_levelTutorialDatas_json?.text ?? "");
+        LoadTutorials();
         if (codingDetectionWrapper is { } hub)
         {
             hub.OnWindowUpdateEvent += OnWindowUpdate;
@@ -57,6 +57,16 @@ public sealed class LevelTutorialManager : Behaviour
             subscribed = hub;
         }
         levelCurrKitState = codingDetectionWrapper?.kitStateSmooth;
+    }
+
+    /// <summary>Reads the tutorial file once the game's content is open; the scene starts before the game opens its content.</summary>
+    private void LoadTutorials()
+    {
+        if (loaded) return;
+        _levelTutorialDatas_json ??= ZC1GameManager.Instance?.GetAsset<TextAsset>(TutorialFile, false);
+        if (_levelTutorialDatas_json is null) return;
+        levelTutorialDatas = ZC1Helper.JsonHelper.FromJson<LevelTutorialData>(_levelTutorialDatas_json.text);
+        loaded = true;
     }
 
     protected override void OnDestroy()
@@ -70,7 +80,11 @@ public sealed class LevelTutorialManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    public bool IsTutorialAvailableForLevel(int levelID) => levelTutorialDatas.Any(d => d.levelID == levelID);
+    public bool IsTutorialAvailableForLevel(int levelID)
+    {
+        LoadTutorials();
+        return levelTutorialDatas.Any(d => d.levelID == levelID);
+    }
 
     public int LevelTutorialDataForLevelIndex(int levelID) => Array.FindIndex(levelTutorialDatas, d => d.levelID == levelID);
 

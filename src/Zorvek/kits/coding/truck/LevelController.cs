@@ -185,6 +185,16 @@ public sealed partial class LevelController : Behaviour
                 return;
             }
             GameConfig.Log("Executing Step : action = " + step.action);
+            // The run's first step starts from a mirror with nothing lit; each later step lights its window and keeps it lit.
+            if (LevelManager.Instance?.FeedbackKitUI is { IsDestroyed: false } mirror)
+            {
+                if (program.CurrentStepIndex <= 0)
+                {
+                    for (int w = DebugKitUI.MIN_WINDOW; w < DebugKitUI.MAX_WINDOW; w++) mirror.UnHighlightWindow(w);
+                    mirror.ShowArrow = true;
+                }
+                else mirror.HighlightWindowsForStep(step);
+            }
             if (LevelManager.Instance?.timelineUI is { IsDestroyed: false } timeline)
             {
                 timeline.UnHighlightWindows();
