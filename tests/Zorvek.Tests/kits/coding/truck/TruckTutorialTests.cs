@@ -17,11 +17,12 @@ public sealed class TruckTutorialTests
 
     private sealed class Tutorial : IDisposable
     {
-        public Tutorial(int level)
+        /// <param name="fileLater">The tutorial file arrives only after the scene has started, as the game's content does.</param>
+        public Tutorial(int level, bool fileLater = false)
         {
             Bench = new TruckBench(beforeCompose: () =>
             {
-                ZorvekAssetLoader.Register(LevelTutorialManager.TutorialFile, new TextAsset(File.ReadAllText(FilePath)));
+                if (!fileLater) RegisterFile();
                 foreach (LevelTutorialData data in Datas())
                 {
                     foreach (LevelTutorialStep step in data.levelTutorialSteps) TruckBench.Clip(step.voName, Instruction);
@@ -30,8 +31,15 @@ public sealed class TruckTutorialTests
                 for (int i = 1; i <= LevelTutorialManager.PraiseClips; i++) TruckBench.Clip("zcoding2_success" + i, Praise);
             });
             Audio = RecordingAudioBackend.Install();
+            if (fileLater)
+            {
+                Bench.Host.RunFrames(3);
+                RegisterFile();
+            }
             Bench.Open(level);
         }
+
+        private static void RegisterFile() => ZorvekAssetLoader.Register(LevelTutorialManager.TutorialFile, new TextAsset(File.ReadAllText(FilePath)));
 
         public TruckBench Bench { get; }
 
@@ -61,10 +69,12 @@ public sealed class TruckTutorialTests
 
     private static LevelTutorialData[] Datas() => ZC2Helper.JsonHelper.FromJson<LevelTutorialData>(File.ReadAllText(FilePath));
 
-    [Fact]
-    public void LevelOneSpeaksItsFirstStepAtOnceThenPraisesAndAsksForEachNextStepAndClosesOnce()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LevelOneSpeaksItsFirstStepAtOnceThenPraisesAndAsksForEachNextStepAndClosesOnce(bool fileLater)
     {
-        using var t = new Tutorial(1);
+        using var t = new Tutorial(1, fileLater);
         Assert.Equal("zcoding2_tut_up_first", t.Audio.Played[^1]);
         Assert.DoesNotContain(t.Audio.Played, c => c.StartsWith("zcoding2_success", StringComparison.Ordinal));
 
