@@ -69,7 +69,7 @@ public sealed class BlockGridWindowTests
             var (code, output) = WithTheMouse(display, env, "--scene", "BlockGridWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "coding kit screen", "game opened", "splash", "level map", "intro level", "Right dragged to slot 1", "4 dragged to slot 1",
-                "lever pulled", "level 2 after the intro", "Up dragged to slot 2", "level 2 won", "level 3", "map after level 2", "map with level 3 open", "done");
+                "preview ghost at the gem", "lever pulled", "intro told to its end", "level 2 after the intro", "Up dragged to slot 2", "level 2 won", "level 3", "map after level 2", "map with level 3 open", "done");
 
             // The level's picture: green grass on brown soil above the board, and the yellow gate.
             string laid = Path.Combine(shots, "level-2-laid.png");
@@ -80,6 +80,8 @@ public sealed class BlockGridWindowTests
             float[] slots = [0.048f, 0.175f, 0.3f, 0.43f];
             int[] digits = slots.Select(x => Count(laid, Ink, 0.715f, 0.755f, x, x + 0.07f)).ToArray();
             Assert.True(digits[0] > 20 && digits[2] > 20 && digits[1] == 0 && digits[3] == 0, "digits under slots 1 to 4: " + string.Join(", ", digits));
+            // The preview's white line runs along the intro level's floor to the gem.
+            Assert.True(Count(Path.Combine(shots, "intro-laid.png"), (r, g, b) => r > 235 && g > 235 && b > 235, 0.08f, 0.58f) > 200, "no preview line on the intro level");
             // The success popup's card lies over the level, not under the board.
             Assert.True(Count(Path.Combine(shots, "level-2-won.png"), (r, g, b) => r > 250 && g > 245 && b is > 230 and < 245, 0.1f, 0.6f) > 100000, "no success card");
 

@@ -2,8 +2,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The truck game in the window, played without the kit with the real mouse: from the kit menu through the coding
-/// screen's truck icon into the game, level 1 laid on the on-screen board and driven to the flag, and after a
-/// restart the map opens level 2.
+/// screen's truck icon into the game, level 1 laid on the on-screen board as its spoken tutorial asks and driven
+/// to the flag, and after a restart the map opens level 2.
 /// </summary>
 public sealed class TruckWindowTests
 {
@@ -13,13 +13,19 @@ public sealed class TruckWindowTests
         using var display = VirtualDisplay.Start();
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-truck-{Guid.NewGuid():N}");
         Directory.CreateDirectory(data);
-        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data };
+        // The game's bundle brings the tutorial file and its voice-overs.
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        };
         try
         {
             string[] first = Walk(display, environment);
             Assert.Equal(
-                ["walk: main scene", "walk: kit menu", "walk: coding screen", "walk: truck game", "walk: map", "walk: level 1", "walk: slot 1", "walk: slot 2",
-                 "walk: slot 3", "walk: ghost on the flag", "walk: end screen", "walk: level 1 stored", "walk: done"],
+                ["walk: main scene", "walk: coding kit downloaded", "walk: kit menu", "walk: coding screen", "walk: truck game", "walk: map", "walk: level 1",
+                 "walk: tutorial asks for slot 1",
+                 "walk: slot 1", "walk: tutorial asks for slot 2", "walk: slot 2", "walk: tutorial asks for slot 3", "walk: slot 3", "walk: tutorial says pull the lever",
+                 "walk: ghost on the flag", "walk: end screen", "walk: level 1 stored", "walk: done"],
                 first);
             string[] second = Walk(display, environment);
             Assert.Contains("walk: levels open 2", second);

@@ -93,7 +93,12 @@ public sealed class BlockGridWalkthrough : Behaviour
             yield break;
         }
         yield return Lay(("Right", 0), ("4", 0));
+        // The preview's ghost glides along the laid path to the gem.
+        yield return Until(() => LevelManager.Instance?.levelView?.levelNavigator is { ghost: { } ghost, finalTruckNodePos.Count: 5 } preview
+            && Vector3.Distance(ghost.Transform.Position, preview.finalTruckNodePos[^1]) < 0.05f, "preview ghost at the gem");
+        Shot("intro laid");
         yield return PullLever();
+        yield return Until(() => CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED), "intro told to its end");
         yield return Until(() => Started(2), "level 2 after the intro");
         yield return Click("ResetButton");
         yield return Lay(("Right", 0), ("2", 0), ("Up", 1), ("Right", 2), ("2", 2));

@@ -95,6 +95,7 @@ public static class LevelCreator
         player.Transform.Position = (parent?.Position ?? Vector3.Zero) + start;
         var armadillo = new GameObject(Armadillo, player.Transform);
         _ = new GameObject(FruitLoc, armadillo.Transform);
+        if (description.level == 0) ZC1Intro.AddMarkers(root, player.Transform.Position);
         return root;
     }
 

@@ -110,6 +110,8 @@ public sealed class LevelManager : Behaviour
     private void ClearLevel()
     {
         CloseMenu();
+        // A level left mid-tutorial must not speak its instruction over the next one.
+        if (LevelTutorialManager.Instance is { tutorialActive: true } tutorials) tutorials.TutorialEnded();
         if (levelView is not null && !levelView.IsDestroyed) levelView.StopLevel();
         if (currentLevelObject is not null && !currentLevelObject.IsDestroyed) Destroy(currentLevelObject);
         (levelView, currentLevelObject) = (null, null);
@@ -198,6 +200,7 @@ public sealed class LevelManager : Behaviour
         menuObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         radialSelection = menuObject.AddComponent<CodingRadialSelection>();
         radialSelection.Init(windowId, KnobActions.ToList(), KnobActions.ToList(), CodingRadialMenuTemplates.OptionTemplateName, null, 45);
+        if (LevelTutorialManager.Instance is { } tutorials) radialSelection.OnActionSelected.Add(tutorials.RadialActionSelected);
         radialSelection.OnActionSelected.Add(OnActionSelected);
     }
 

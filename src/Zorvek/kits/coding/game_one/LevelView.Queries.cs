@@ -109,6 +109,9 @@ public sealed partial class LevelView
             obj.SetActive(true);
             if (interactablesParent is not null) obj.Transform.SetParent(interactablesParent, true);
             obj.Transform.Position = position;
+            if (!obj.Name.Contains("Pillar", StringComparison.Ordinal) || Helper.FindDeepChild(obj.Transform, "PillarChild") is not { } child) continue;
+            child.LocalPosition = Vector3.Zero;
+            if (Helper.FindDeepChild(child, "MovePillar") is { } moving) moving.LocalPosition = Vector3.Zero;
         }
     }
 }

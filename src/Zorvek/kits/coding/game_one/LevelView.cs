@@ -103,6 +103,8 @@ public sealed partial class LevelView : Behaviour
         playerView?.AllowInput(true);
         UpdateCodeLines(false);
         levelStarted = true;
+        int level = LevelManager.Instance?.currLevelID ?? levelID;
+        if (LevelTutorialManager.Instance is { } tutorials && tutorials.IsTutorialAvailableForLevel(level)) tutorials.StartLevelTutorial(level);
     }
 
     public void StopLevel()

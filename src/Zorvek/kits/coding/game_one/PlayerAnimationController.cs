@@ -16,6 +16,8 @@ public sealed class PlayerAnimationController : Behaviour
         ["idle"] = 1.2f, ["idle2"] = 1.6f, ["walk"] = 0.8f, ["climb_up_start"] = 0.5f, ["climb_up_end"] = 0.5f, ["climb_down_start"] = 0.5f,
         ["climb_down_end"] = 0.5f, ["roll_loop"] = 0.6f, ["push_start"] = 0.3f, ["push_loop"] = 0.8f, ["jump_start"] = 0.25f, ["jump_loop"] = 0.5f,
         ["jump_end"] = 0.25f, ["success_dance"] = 2f, ["happy_dance"] = 2f, ["failure"] = 1.5f, ["fall_down_start"] = 1f, [Eating] = 0.9f,
+        // The intro's own clips.
+        ["intro1"] = 1.5f, ["stomach_growl"] = 1.2f, ["eyes_lit"] = 1f, ["chomp"] = 3f, ["shock"] = 1f, ["fall"] = 2f,
     };
 
     public Animator? playerAnimator;

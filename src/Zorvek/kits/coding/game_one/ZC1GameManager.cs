@@ -62,8 +62,9 @@ public sealed class ZC1GameManager : Behaviour
         IsSplashShowing = false;
     }
 
+    /// <summary>The named asset of the game's content, else a placeholder template built in code.</summary>
     public T? GetAsset<T>(string assetName, bool searchInLanguageFolder) where T : class =>
-        ZorvekAssetLoader.LoadAsset<T>(assetName, searchInLanguageFolder);
+        Zorvek.Coding.Common.CodingGameAssets.Get<T>(assetName, searchInLanguageFolder);
 
     /// <summary>A level's description from the game's level data, or none when the data or the level is missing.</summary>
     public ZC1LevelDescription? GetLevelDescription(int level)

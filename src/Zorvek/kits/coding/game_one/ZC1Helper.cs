@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Text.Json;
+using Zorvek.Coding.Common;
 
 namespace Zorvek.Coding.GameOne;
 
@@ -9,28 +9,10 @@ public static class ZC1Helper
     /// <summary>Reads and writes JSON whose top level holds one array under "Items".</summary>
     public static class JsonHelper
     {
-        private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
-
         /// <summary>The "Items" array; malformed or absent JSON is logged and gives an empty array.</summary>
-        public static T[] FromJson<T>(string json)
-        {
-            try
-            {
-                return JsonSerializer.Deserialize<Wrapper<T>>(json, Options)?.Items ?? [];
-            }
-            catch (JsonException e)
-            {
-                Log.Warning("[JsonHelper] cannot read items: " + e.Message);
-                return [];
-            }
-        }
+        public static T[] FromJson<T>(string json) => CodingItemsJson.FromJson<T>(json);
 
-        public static string ToJson<T>(T[] items) => JsonSerializer.Serialize(new Wrapper<T> { Items = items }, Options);
-
-        private sealed class Wrapper<T>
-        {
-            public T[]? Items;
-        }
+        public static string ToJson<T>(T[] items) => CodingItemsJson.ToJson(items);
     }
 
     /// <summary>A direction name as a world axis: "Up" is the forward axis (into the scene), "Down" the back one.</summary>

@@ -53,6 +53,7 @@ public sealed class ZorvekCodingGame1Scene : SceneBuilder
 
         LevelManager levels = root.AddComponent<LevelManager>();
         levels.codingDetectionWrapper = hub;
+        root.AddComponent<LevelTutorialManager>().codingDetectionWrapper = hub;
         ZC1GameManager game = root.AddComponent<ZC1GameManager>();
         (game.levelManager, game.uiManager) = (levels, ui);
         root.SetActive(true);

@@ -124,6 +124,7 @@ public sealed partial class LevelController : Behaviour
     public void StartLevel()
     {
         if (Manager is { } manager) manager.levelReady = true;
+        if (LevelTutorialManager.Instance is { } tutorials && tutorials.IsTutorialAvailableForLevel(levelID - 1)) tutorials.StartLevelTutorial(levelID - 1);
     }
 
     public void UpdateCodeLines(bool forceUpdate)
@@ -163,6 +164,7 @@ public sealed partial class LevelController : Behaviour
         UIManager.Instance?.ActivateGamePlayCanvas(false);
         InitializeNavigator();
         levelNavigator!.CodePath(currCodeProgram);
+        LevelTutorialManager.Instance?.TutorialEnded();
         truckController?.SetupPathFollower();
         if (camTransform is not null && mapCamLocator is not null && zoomCamLocator is not null)
             yield return ZC2Helper.PosRotChange(camTransform, mapCamLocator, zoomCamLocator, 1f);
@@ -183,6 +185,16 @@ public sealed partial class LevelController : Behaviour
                 return;
             }
             GameConfig.Log("Executing Step : action = " + step.action);
+            // The run's first step starts from a mirror with nothing lit; each later step lights its window and keeps it lit.
+            if (LevelManager.Instance?.FeedbackKitUI is { IsDestroyed: false } mirror)
+            {
+                if (program.CurrentStepIndex <= 0)
+                {
+                    for (int w = DebugKitUI.MIN_WINDOW; w < DebugKitUI.MAX_WINDOW; w++) mirror.UnHighlightWindow(w);
+                    mirror.ShowArrow = true;
+                }
+                else mirror.HighlightWindowsForStep(step);
+            }
             if (LevelManager.Instance?.timelineUI is { IsDestroyed: false } timeline)
             {
                 timeline.UnHighlightWindows();

@@ -30,6 +30,7 @@ public sealed class LevelManager : Behaviour
     public GameObject? pendrivePopup;
     public RadialActionItems radialActionItems = new();
     public TimelineUI? timelineUI;
+    public DebugKitUI? FeedbackKitUI;
 
     protected override void Awake()
     {
@@ -95,6 +96,7 @@ public sealed class LevelManager : Behaviour
         currLevel = level.AddComponent<LevelController>();
         currLevel.Initialize(levelIndex, loadingScreen);
         ShowTimeline();
+        ShowCodingDetectionFeedback();
         yield return new WaitForEndOfFrame();
         if (GameManager.Instance is { } game)
         {
@@ -120,7 +122,9 @@ public sealed class LevelManager : Behaviour
             Destroy(currLevel.GameObject);
         }
         currLevel = null;
+        LevelTutorialManager.Instance?.TutorialEnded();
         HideTimeline();
+        HideCodingDetectionFeedback();
         HideCodingRadialSelection();
         Audio?.StopSFX();
         Audio?.StopVO();
@@ -142,6 +146,23 @@ public sealed class LevelManager : Behaviour
             timeline.SetWindwoObj(window.windowID, direction, action, window.number);
         }
         timelineUI = timeline;
+    }
+
+    /// <summary>The board mirror panel; without the kit the on-screen board shows the board itself, unless asked for.</summary>
+    public void ShowCodingDetectionFeedback()
+    {
+        HideCodingDetectionFeedback();
+        if (codingDetectionWrapper is not { } hub || (hub.IsPlayWithoutKit && !showDetectionFeedbackUIForPlaywithoutKit)) return;
+        DebugKitUITemplate.Register();
+        if (GameManager.Spawn(DebugKitUI.TemplateName, null)?.AddComponent<DebugKitUI>() is not { } panel) return;
+        panel.Init(hub, UIManager.Instance?.uiCamera);
+        FeedbackKitUI = panel;
+    }
+
+    public void HideCodingDetectionFeedback()
+    {
+        if (FeedbackKitUI is not null && !FeedbackKitUI.IsDestroyed) FeedbackKitUI.DestroyObj();
+        FeedbackKitUI = null;
     }
 
     public void HideTimeline()
@@ -249,6 +270,7 @@ public sealed class LevelManager : Behaviour
         codingRadialSelection = menu.AddComponent<CodingRadialSelection>();
         codingRadialSelection.Init(lastKnobSelectionWindowId, RadialActions.ToList(), RadialActions.ToList(), "CodingRadialSelectionItemPrefab", UIManager.Instance?.uiCamera, 45);
         codingRadialSelection.disabledActionOptions = [0, 2];
+        if (LevelTutorialManager.Instance is { } tutorials) codingRadialSelection.OnActionSelected.Add(tutorials.RadialActionSelected);
         codingRadialSelection.OnActionSelected.Add(OnRadialActionSelected);
     }
 
@@ -264,6 +286,7 @@ public sealed class LevelManager : Behaviour
     {
         GameConfig.Log("S:: Selected Action Type : " + action);
         radialActionItems.SetActionItem(windowId, action);
+        FeedbackKitUI?.UpdateCharAction(windowId, action);
         HideCodingRadialSelection();
         currLevel?.UpdateCodeLines(false);
     }

@@ -54,6 +54,7 @@ public sealed class TruckGameScene : SceneBuilder
         var managerObject = new GameObject("LevelManager");
         LevelManager manager = managerObject.AddComponent<LevelManager>();
         manager.codingDetectionWrapper = hub;
+        new GameObject("LevelTutorialManager").AddComponent<LevelTutorialManager>().codingDetectionWrapper = hub;
 
         var shellObject = new GameObject("GameManager");
         shellObject.SetActive(false);

@@ -29,7 +29,16 @@ public sealed class TruckWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
-        SetupWalk.ContentSynced(config, "coding");
+        // With content to serve, the coding kit is downloaded for real, so the level's tutorial and its voice-overs are there.
+        bool content = ZorvekSettings.Get("ZORVEK_LOCAL_CONTENT_DIR", "").Length > 0;
+        if (content && config.codingBundleGroup is { IsDownloaded: false } coding)
+        {
+            coding.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return SetupWalk.Until(() => coding.IsDownloaded, "coding kit downloaded");
+        }
+        // A later start only looks at the map: the kit counts as just synced, so no update question stands in the way.
+        else SetupWalk.ContentSynced(config, "coding");
         PrefManager.SetInt("coding_onboard_tutorial_show", 1);
         // A signed-in parent: the game buttons' e-mail gate lets the child through.
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "parent@example.org";
@@ -77,11 +86,16 @@ public sealed class TruckWalkthrough : Behaviour
         RectTransform up = board.Transform.GetComponentsInChildren<CodingActionTouchItem>().First(i => i.directionTile == DirectionTile.Up && i.number < 1).GetComponent<RectTransform>()!;
         // The palette's tile, where it stands before any drag: a tile laid in a slot is an Up item too.
         string palette = Point(up);
+        // The level's spoken tutorial asks for each tile in turn, and closes with the lever once all three lie.
+        string[] asked = ["zcoding2_tut_up_first", "zcoding2_tut_up_second", "zcoding2_tut_up_third", "zcoding2_tut_pull_lever"];
+        if (content) yield return SetupWalk.Until(() => GameManager.Instance?.audio?.VoiceClipName == asked[0], "tutorial asks for slot 1");
         for (int slot = 0; slot < 3; slot++)
         {
             int s = slot;
             SetupWalk.Say($"drag {palette} {Point(layout.TileTargets[s])}");
             yield return SetupWalk.Until(() => board.directionTilesOnWindows[s] == DirectionTile.Up, "slot " + (s + 1));
+            if (content)
+                yield return SetupWalk.Until(() => GameManager.Instance?.audio?.VoiceClipName == asked[s + 1], s < 2 ? $"tutorial asks for slot {s + 2}" : "tutorial says pull the lever");
         }
         LevelController level = LevelManager.Instance!.currLevel!;
         yield return SetupWalk.Until(() => level.levelNavigator?.ghost is { } g && Vector3.Distance(g.Transform.Position, level.endFlagPos!.Position) < 0.2f, "ghost on the flag");

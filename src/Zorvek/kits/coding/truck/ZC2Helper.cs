@@ -1,5 +1,5 @@
 using System.Collections;
-using Zorvek.Engine.Storage;
+using Zorvek.Coding.Common;
 
 namespace Zorvek.Coding.GameTwo;
 
@@ -39,17 +39,15 @@ public static class ZC2Helper
         _ => Vector3.Zero,
     };
 
-    /// <summary>Arrays in JSON as one object whose "Items" holds them.</summary>
+    /// <summary>Arrays in JSON as one object whose "Items" holds them; the same reader as game one's.</summary>
     public static class JsonHelper
     {
-        [Serializable]
-        public sealed class Wrapper<T>
-        {
-            public T[] Items = [];
-        }
+        public sealed class Wrapper<T> : CodingItemsJson.Wrapper<T>;
 
-        public static T[] FromJson<T>(string json) => JsonUtility.FromJson<Wrapper<T>>(json)?.Items ?? [];
+        public static T[] FromJson<T>(string json) => CodingItemsJson.FromJson<T>(json);
 
-        public static string ToJson<T>(T[] array, bool prettyPrint = false) => JsonUtility.ToJson(new Wrapper<T> { Items = array }, prettyPrint);
+        public static string ToJson<T>(T[] array) => CodingItemsJson.ToJson(array);
+
+        public static string ToJson<T>(T[] array, bool prettyPrint) => CodingItemsJson.ToJson(array, prettyPrint);
     }
 }

@@ -1,0 +1,81 @@
+using Zorvek.AssetManagement;
+using Zorvek.Coding;
+using Zorvek.Coding.GameOne;
+using Zorvek.Engine.Assets;
+using Zorvek.Tests.content;
+using Zorvek.Tests.framework;
+
+namespace Zorvek.Tests.kits.coding.game_one;
+
+/// <summary>
+/// A level's opening instruction from our tutorial file, heard through the audio device: two seconds after the start
+/// over the board it expects, checked again a second after each change, and over for the level once the board differs.
+/// </summary>
+public sealed class ZC1LevelTutorialTests
+{
+    private const string Instruction = "zcoding1_tut_lvl1";
+
+    private static string FilePath => Path.Combine(SyncHostFixture.RepoRoot(), "content", "zorvek_coding_game_1", LevelTutorialManager.TutorialFile + ".json");
+
+    private static ZC1Bench Level1()
+    {
+        var bench = new ZC1Bench(beforeCompose: () =>
+        {
+            ZorvekAssetLoader.Register(LevelTutorialManager.TutorialFile, new TextAsset(File.ReadAllText(FilePath)));
+            ZorvekAssetLoader.Register(Instruction, AudioFixture.Clip(Instruction, 1f));
+        });
+        bench.Open(1);
+        return bench;
+    }
+
+    private static int Said(ZC1Bench bench) => bench.Audio.Played.Count(c => c == Instruction);
+
+    [Fact]
+    public void AnEmptyBoardHearsTheInstructionTwoSecondsAfterTheStartAndATileEndsTheTutorialASecondLater()
+    {
+        using ZC1Bench bench = Level1();
+        bench.Host.RunFor(1.8f);
+        Assert.Equal(0, Said(bench));
+        bench.Host.RunFor(0.4f);
+        Assert.Equal(1, Said(bench));
+
+        bench.Lay(0, DirectionTile.Right);
+        LevelTutorialManager tutorials = LevelTutorialManager.Instance!;
+        bench.Host.RunFor(0.8f);
+        Assert.True(tutorials.tutorialActive);
+        bench.Host.RunFor(0.4f);
+        Assert.False(tutorials.tutorialActive);
+        // Clearing the board again does not bring the instruction back.
+        bench.Lay(0, DirectionTile.None);
+        bench.Host.RunFor(2f);
+        Assert.Equal(1, Said(bench));
+    }
+
+    [Fact]
+    public void AKnobChoiceOfNoneChecksNothingWhileRollChecksTheBoardAgain()
+    {
+        using ZC1Bench bench = Level1();
+        Assert.True(bench.Host.RunUntil(() => Said(bench) == 1, 3f));
+        LevelTutorialManager tutorials = LevelTutorialManager.Instance!;
+        tutorials.RadialActionSelected(1, "None");
+        bench.Host.RunFor(1.5f);
+        Assert.Equal(1, Said(bench));
+        // The board still matches, so the check says the instruction again.
+        tutorials.RadialActionSelected(1, "Roll");
+        bench.Host.RunFor(1.5f);
+        Assert.Equal(2, Said(bench));
+    }
+
+    [Fact]
+    public void OurFileHasOneStepForEachTutorialLevelOverAnEmptyBoard()
+    {
+        LevelTutorialData[] datas = ZC1Helper.JsonHelper.FromJson<LevelTutorialData>(File.ReadAllText(FilePath));
+        Assert.Equal(Zorvek.ContentBuilder.ZorvekCodingGame1Recipe.TutorialLevels, datas.Select(d => d.levelID));
+        Assert.All(datas, d =>
+        {
+            LevelTutorialStep step = Assert.Single(d.levelTutorialSteps);
+            Assert.Equal("zcoding1_tut_lvl" + d.levelID, step.voName);
+            Assert.True(step.kitStateNeeded.IsEqual(Zorvek.Coding.Common.CodingKitState.ForSixSlots()));
+        });
+    }
+}
