@@ -32,6 +32,11 @@ public sealed class CountKitControllerTests : IDisposable
         kit = panel.AddComponent<CountKitController>();
         kit.numpad = new GameObject("Numpad", panel.Transform);
         host.Step();
+        // A tester's debug panel opens with the main scene and puts the tester on the real kit; these are the
+        // on-screen kit's cases, so the tester switches to playing without it, as the panel's toggle does.
+        Assert.True(host.RunUntil(() => DebugPanel2.Instance != null));
+        host.Step(); // its start
+        Helper.PlayWithKitForTestUser = false;
         events.Clear();
     }
 
