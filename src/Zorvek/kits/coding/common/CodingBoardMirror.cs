@@ -34,6 +34,8 @@ public abstract class CodingBoardMirror : Behaviour
     {
         FindParts();
         Reset();
+        // Parked behind the slots until a run moves it under a window.
+        ShowArrow = true;
     }
 
     /// <summary>The template's parts, found by name at any depth.</summary>

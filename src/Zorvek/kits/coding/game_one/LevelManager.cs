@@ -185,6 +185,7 @@ public sealed class LevelManager : Behaviour
         if (codingDetectionWrapper is not { } hub) return;
         CodingBoardMirrorTemplate.Register();
         if (Templates.Instantiate(CodingBoardMirror.TemplateName)?.AddComponent<DebugKitUI>() is not { } mirror) return;
+        mirror.Place(hub.IsPlayWithoutKit);
         mirror.Init(hub, UIManager.Instance?.UICam);
         DebugKitUI = mirror;
     }
