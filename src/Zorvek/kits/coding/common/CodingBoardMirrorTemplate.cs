@@ -26,12 +26,8 @@ public static class CodingBoardMirrorTemplate
         Canvas top = root.AddComponent<Canvas>();
         top.SortingOrder = 56;
         RectTransform canvasRt = CodingSlotView.Rect(root.Transform, "UICanvas", new Vector2(0.55f, 0.78f), new Vector2(0.85f, 0.99f), Panel);
-        Vector2 windowsMin = new(0.03f, 0.4f), windowsMax = new(0.66f, 0.95f);
-        RectTransform windows = CodingSlotView.Rect(canvasRt, "WindowPanel", windowsMin, windowsMax);
+        Board(canvasRt);
         const float w = 1f / CodingDetectionWrapper.NO_OF_WINDOWS;
-        for (int i = 0; i < CodingDetectionWrapper.NO_OF_WINDOWS; i++)
-            CodingSlotView.Build(windows, i, new Vector2(i * w + 0.01f, 0.02f), new Vector2((i + 1) * w - 0.01f, 0.98f));
-        CodingLoopView.Build(canvasRt, new Vector2(0.03f, 0.1f), new Vector2(0.66f, 0.34f), windows);
         RectTransform arrow = CodingSlotView.Rect(canvasRt, "DynamicArrow", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Arrow);
         arrow.SizeDelta = new Vector2(12f, 12f);
         CodingDetectionUIFeedbackTemplate.Controls(canvasRt);
@@ -42,6 +38,18 @@ public static class CodingBoardMirrorTemplate
             CodingSlotView.Rect(divisions, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(i * w, 0.5f), new Vector2(i * w, 0.5f));
         trays.GameObject.SetActive(false);
         return root;
+    }
+
+    private static readonly Vector2 windowsMin = new(0.03f, 0.4f), windowsMax = new(0.66f, 0.95f);
+
+    /// <summary>The six slot views and the loop row under them, on the left two thirds of <paramref name="panel"/>.</summary>
+    public static void Board(Transform panel)
+    {
+        RectTransform windows = CodingSlotView.Rect(panel, "WindowPanel", windowsMin, windowsMax);
+        const float w = 1f / CodingDetectionWrapper.NO_OF_WINDOWS;
+        for (int i = 0; i < CodingDetectionWrapper.NO_OF_WINDOWS; i++)
+            CodingSlotView.Build(windows, i, new Vector2(i * w + 0.01f, 0.02f), new Vector2((i + 1) * w - 0.01f, 0.98f));
+        CodingLoopView.Build(panel, new Vector2(0.03f, 0.1f), new Vector2(0.66f, 0.34f), windows);
     }
 
     private static GameObject BuildTray(Transform? parent)

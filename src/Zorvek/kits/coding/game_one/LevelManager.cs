@@ -24,6 +24,7 @@ public sealed class LevelManager : Behaviour
     public bool isCodeRunning;
     public bool isCheckpointReached;
     public DebugKitUI? DebugKitUI;
+    public PendriveUI? pendriveUI;
 
     /// <summary>A program saved from the board, kept in memory for this scene only.</summary>
     public PendriveData? pendriveData;
@@ -196,6 +197,25 @@ public sealed class LevelManager : Behaviour
         DebugKitUI = null;
     }
 
+    /// <summary>The pen-drive panel over the level; nothing in the play flow opens it, the pen-drive only brings its notice.</summary>
+    public void ShowPenDriveUI()
+    {
+        HidePenDriveUI();
+        if (codingDetectionWrapper is not { } hub || levelView is not { IsDestroyed: false } level) return;
+        PendriveUITemplate.Register();
+        if (Templates.Instantiate(PendriveUI.PanelTemplateName, level.Transform)?.AddComponent<PendriveUI>() is not { } panel) return;
+        pendriveUI = panel;
+        panel.Open(hub);
+    }
+
+    public void HidePenDriveUI()
+    {
+        if (pendriveUI is not null && !pendriveUI.IsDestroyed) pendriveUI.DestroyObj();
+        pendriveUI = null;
+    }
+
+    private PendriveUI? Panel => pendriveUI is { IsDestroyed: false } panel ? panel : null;
+
     private void OnPlayWithoutKitChange(bool isPlayWithoutKit)
     {
         if (levelView is not null && !levelView.IsDestroyed) ShowCodingDetectionFeedback();
@@ -240,17 +260,20 @@ public sealed class LevelManager : Behaviour
     {
         radialActionItems.SetActionItem(windowId, "");
         Mirror?.UpdateCharAction(windowId, "");
+        Panel?.UpdateCharAction(windowId, "");
     }
 
     private void OpenMenu(int windowId)
     {
         Mirror?.UpdateCharAction(windowId, "");
+        Panel?.UpdateCharAction(windowId, "");
         CodingRadialMenuTemplates.Register();
         Transform? parent = UIManager.Instance?.MenuParentForSlot(windowId);
         if (parent is null || Templates.Instantiate(CodingRadialMenuTemplates.MenuTemplateName, parent) is not { } menuObject) return;
         menuObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         radialSelection = menuObject.AddComponent<CodingRadialSelection>();
         radialSelection.Init(windowId, KnobActions.ToList(), KnobActions.ToList(), CodingRadialMenuTemplates.OptionTemplateName, null, 45);
+        Panel?.EnableRadialVisual(false);
         if (LevelTutorialManager.Instance is { } tutorials) radialSelection.OnActionSelected.Add(tutorials.RadialActionSelected);
         radialSelection.OnActionSelected.Add(OnActionSelected);
     }
@@ -259,6 +282,7 @@ public sealed class LevelManager : Behaviour
     {
         if (radialSelection is not null && !radialSelection.IsDestroyed) Destroy(radialSelection.GameObject);
         radialSelection = null;
+        Panel?.EnableRadialVisual(true);
     }
 
     private void OnKnobRotate(float angle, bool clockwise)
@@ -269,7 +293,11 @@ public sealed class LevelManager : Behaviour
     public void OnActionSelected(int windowId, string action)
     {
         radialActionItems.SetActionItem(windowId, action == "None" ? "" : action);
-        if (action is "Roll" or "Push") Mirror?.UpdateCharAction(windowId, action);
+        if (action is "Roll" or "Push")
+        {
+            Mirror?.UpdateCharAction(windowId, action);
+            Panel?.UpdateCharAction(windowId, action);
+        }
         CloseMenu();
         levelView?.UpdateCodeLines(false);
     }
