@@ -102,19 +102,29 @@ public sealed class BlockGridWindowTests
     public void TheIntroLevelIsSolvedOnTheVirtualKitThroughTheCodingDetector()
     {
         string data = Path.Combine(Path.GetTempPath(), "zorvek-grid-camera-" + Guid.NewGuid().ToString("N"));
+        string shots = Path.Combine(Path.GetTempPath(), "zorvek-grid-camera-shots-" + Guid.NewGuid().ToString("N"));
         try
         {
             var env = new Dictionary<string, string>
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_CAMERA"] = "synthetic:coding",
+                ["ZORVEK_WALK_SHOTS"] = shots,
             };
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "BlockGridWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "game opened", "level map", "intro level", "program seen on the kit", "lever seen on the kit", "level 2 after the intro", "done");
+
+            // The kit mirror under the level shows the Right seen in the kit's first slot, framed in green, and the next slot empty.
+            string seen = Path.Combine(shots, "program-on-the-kit.png");
+            Assert.True(Count(seen, (r, g, b) => Math.Abs(r - 49) < 8 && Math.Abs(g - 53) < 8 && Math.Abs(b - 60) < 8, 0.64f, 0.92f, 0.27f, 0.73f) > 40000, "no kit mirror under the level");
+            bool Green(byte r, byte g, byte b) => g > r + 60 && g > b + 60;
+            int first = Count(seen, Green, 0.66f, 0.8f, 0.287f, 0.329f), second = Count(seen, Green, 0.66f, 0.8f, 0.335f, 0.377f);
+            Assert.True(first > 300 && second == 0, $"green in the mirror's slots 1 and 2: {first}, {second}");
         }
         finally
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
         }
     }
 }

@@ -121,6 +121,7 @@ public sealed class BlockGridWalkthrough : Behaviour
         VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,6=4,28=lever"));
         yield return Until(() => LevelManager.Instance?.codingDetectionWrapper?.GetCodeProgram().StepCount() == 4, "program seen on the kit");
+        Shot("program on the kit");
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,6=4,28=lever/pulled"));
         yield return Until(() => LevelManager.Instance?.isCodeRunning == true, "lever seen on the kit");
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "28=lever"));

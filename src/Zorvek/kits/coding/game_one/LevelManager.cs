@@ -23,6 +23,11 @@ public sealed class LevelManager : Behaviour
     public int currLevelID = -1;
     public bool isCodeRunning;
     public bool isCheckpointReached;
+    public DebugKitUI? DebugKitUI;
+    public PendriveUI? pendriveUI;
+
+    /// <summary>A program saved from the board, kept in memory for this scene only.</summary>
+    public PendriveData? pendriveData;
 
     private bool bound;
     private GameObject? pendriveNotice;
@@ -57,6 +62,7 @@ public sealed class LevelManager : Behaviour
         codingDetectionWrapper ??= FindObjectOfType<CodingDetectionWrapper>();
         if (bound || codingDetectionWrapper is null) return;
         bound = true;
+        codingDetectionWrapper.OnPlayWithoutKitChangeEvent += OnPlayWithoutKitChange;
         codingDetectionWrapper.OnLeverChangeEvent += OnLeverChange;
         codingDetectionWrapper.OnWindowUpdateEvent += OnWindowUpdate;
         codingDetectionWrapper.OnKnobRotateEvent += OnKnobRotate;
@@ -68,6 +74,7 @@ public sealed class LevelManager : Behaviour
     {
         if (!bound || codingDetectionWrapper is null) return;
         bound = false;
+        codingDetectionWrapper.OnPlayWithoutKitChangeEvent -= OnPlayWithoutKitChange;
         codingDetectionWrapper.OnLeverChangeEvent -= OnLeverChange;
         codingDetectionWrapper.OnWindowUpdateEvent -= OnWindowUpdate;
         codingDetectionWrapper.OnKnobRotateEvent -= OnKnobRotate;
@@ -162,15 +169,72 @@ public sealed class LevelManager : Behaviour
     public void StartDetection()
     {
         InitLevelManager();
+        ShowCodingDetectionFeedback();
         if (codingDetectionWrapper is { IsDetectionEnabled: false } hub) hub.StartDetection();
     }
 
-    public CodeProgram? CurrentDetectedProgram() => codingDetectionWrapper?.GetCodeProgram();
+    public void StopDetection()
+    {
+        HideCodingDetectionFeedback();
+        codingDetectionWrapper?.StopDetection();
+    }
+
+    /// <summary>The kit mirror, made anew from its template; with the kit or without it.</summary>
+    public void ShowCodingDetectionFeedback()
+    {
+        HideCodingDetectionFeedback();
+        if (codingDetectionWrapper is not { } hub) return;
+        CodingBoardMirrorTemplate.Register();
+        if (Templates.Instantiate(CodingBoardMirror.TemplateName)?.AddComponent<DebugKitUI>() is not { } mirror) return;
+        mirror.Place(hub.IsPlayWithoutKit);
+        mirror.Init(hub, UIManager.Instance?.UICam);
+        DebugKitUI = mirror;
+    }
+
+    public void HideCodingDetectionFeedback()
+    {
+        if (DebugKitUI is not null && !DebugKitUI.IsDestroyed) DebugKitUI.DestroyObj();
+        DebugKitUI = null;
+    }
+
+    /// <summary>The pen-drive panel over the level; nothing in the play flow opens it, the pen-drive only brings its notice.</summary>
+    public void ShowPenDriveUI()
+    {
+        HidePenDriveUI();
+        if (codingDetectionWrapper is not { } hub || levelView is not { IsDestroyed: false } level) return;
+        PendriveUITemplate.Register();
+        if (Templates.Instantiate(PendriveUI.PanelTemplateName, level.Transform)?.AddComponent<PendriveUI>() is not { } panel) return;
+        pendriveUI = panel;
+        panel.Open(hub);
+    }
+
+    public void HidePenDriveUI()
+    {
+        if (pendriveUI is not null && !pendriveUI.IsDestroyed) pendriveUI.DestroyObj();
+        pendriveUI = null;
+    }
+
+    private PendriveUI? Panel => pendriveUI is { IsDestroyed: false } panel ? panel : null;
+
+    private void OnPlayWithoutKitChange(bool isPlayWithoutKit)
+    {
+        if (levelView is not null && !levelView.IsDestroyed) ShowCodingDetectionFeedback();
+    }
+
+    private DebugKitUI? Mirror => DebugKitUI is { IsDestroyed: false } mirror ? mirror : null;
+
+    /// <summary>The program to preview or run: with a saved program on the mirror's tray, its steps enter at the tray's point.</summary>
+    public CodeProgram? CurrentDetectedProgram() =>
+        pendriveData is { } saved && Mirror is { currPenDriveDivision: not -1 } mirror
+            ? codingDetectionWrapper?.GetCodeProgram(saved, mirror.currPenDriveDivision)
+            : codingDetectionWrapper?.GetCodeProgram();
 
     private void OnLeverChange(bool isDown)
     {
         if (!isDown || Game is not { currGameState: GameState.LEVEL_PLAY } || levelView is not { levelStarted: true } level || isCodeRunning) return;
-        if (codingDetectionWrapper?.GetCodeProgram() is not { } program) return;
+        // While the tray is being placed the lever does nothing.
+        if (Mirror is { penDriveMode: true }) return;
+        if (CurrentDetectedProgram() is not { } program) return;
         isCodeRunning = true;
         level.RunTheCodeProgram(program, 0);
     }
@@ -182,9 +246,9 @@ public sealed class LevelManager : Behaviour
         if (MenuWindow == windowId && !isAction)
         {
             CloseMenu();
-            radialActionItems.SetActionItem(windowId, "");
+            ClearChoice(windowId);
         }
-        else if (!isAction && radialActionItems.GetActionItem(windowId).Length > 0) radialActionItems.SetActionItem(windowId, "");
+        else if (!isAction && radialActionItems.GetActionItem(windowId).Length > 0) ClearChoice(windowId);
         else if (isAction && MenuWindow < 0 && radialActionItems.GetActionItem(windowId).Length == 0 && !isCodeRunning) OpenMenu(windowId);
         levelView?.UpdateCodeLines(false);
     }
@@ -192,14 +256,24 @@ public sealed class LevelManager : Behaviour
     /// <summary>The window whose knob menu is open, or −1.</summary>
     public int MenuWindow => radialSelection is null || radialSelection.IsDestroyed ? -1 : radialSelection.actionSelectionForWindowId;
 
+    private void ClearChoice(int windowId)
+    {
+        radialActionItems.SetActionItem(windowId, "");
+        Mirror?.UpdateCharAction(windowId, "");
+        Panel?.UpdateCharAction(windowId, "");
+    }
+
     private void OpenMenu(int windowId)
     {
+        Mirror?.UpdateCharAction(windowId, "");
+        Panel?.UpdateCharAction(windowId, "");
         CodingRadialMenuTemplates.Register();
         Transform? parent = UIManager.Instance?.MenuParentForSlot(windowId);
         if (parent is null || Templates.Instantiate(CodingRadialMenuTemplates.MenuTemplateName, parent) is not { } menuObject) return;
         menuObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         radialSelection = menuObject.AddComponent<CodingRadialSelection>();
         radialSelection.Init(windowId, KnobActions.ToList(), KnobActions.ToList(), CodingRadialMenuTemplates.OptionTemplateName, null, 45);
+        Panel?.EnableRadialVisual(false);
         if (LevelTutorialManager.Instance is { } tutorials) radialSelection.OnActionSelected.Add(tutorials.RadialActionSelected);
         radialSelection.OnActionSelected.Add(OnActionSelected);
     }
@@ -208,6 +282,7 @@ public sealed class LevelManager : Behaviour
     {
         if (radialSelection is not null && !radialSelection.IsDestroyed) Destroy(radialSelection.GameObject);
         radialSelection = null;
+        Panel?.EnableRadialVisual(true);
     }
 
     private void OnKnobRotate(float angle, bool clockwise)
@@ -218,6 +293,11 @@ public sealed class LevelManager : Behaviour
     public void OnActionSelected(int windowId, string action)
     {
         radialActionItems.SetActionItem(windowId, action == "None" ? "" : action);
+        if (action is "Roll" or "Push")
+        {
+            Mirror?.UpdateCharAction(windowId, action);
+            Panel?.UpdateCharAction(windowId, action);
+        }
         CloseMenu();
         levelView?.UpdateCodeLines(false);
     }

@@ -85,7 +85,7 @@ public sealed class LevelSelectionView : Behaviour
         int current = Math.Max(1, LevelManager.Instance?.currLevelID ?? 1);
         if (levelSelCam is not null) levelSelCam.LocalPosition = new Vector3(Math.Clamp(LevelPosition(Math.Min(current, Levels)).X, cameraXLeftClampValue, cameraXRightClampValue), 10f, -10f);
         ApplyCamera();
-        LevelManager.Instance?.codingDetectionWrapper?.StopDetection();
+        LevelManager.Instance?.StopDetection();
         SetLevelBGAnimations(totalLevelsUnlocked);
     }
 

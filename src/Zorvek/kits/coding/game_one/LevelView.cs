@@ -92,7 +92,11 @@ public sealed partial class LevelView : Behaviour
         callback();
     }
 
-    public void TrayCleared() => StartLevel();
+    public void TrayCleared()
+    {
+        LevelManager.Instance?.ShowCodingDetectionFeedback();
+        StartLevel();
+    }
 
     public void StartLevel()
     {
@@ -153,12 +157,41 @@ public sealed partial class LevelView : Behaviour
         DeInitializeNavigator();
         trayPgmStartIndex = trayStart;
         ExcecuteCode(currCodePgm);
+        // After the first step was handed over: it plays with no window lit; the later steps light theirs.
+        ResetHighLights();
+    }
+
+    private static DebugKitUI? Mirror => LevelManager.Instance?.DebugKitUI is { IsDestroyed: false } mirror ? mirror : null;
+
+    public void ResetHighLights()
+    {
+        if (Mirror is not { } mirror) return;
+        for (int w = CodingBoardMirror.MIN_WINDOW; w < CodingBoardMirror.MAX_WINDOW; w++) mirror.UnHighlightWindow(w);
+        mirror.ShowArrow = true;
+    }
+
+    /// <summary>The run's marks: a board step lights its window (earlier ones stay lit) and moves the arrow there; a saved step lights the tray.</summary>
+    private static void HighlightStep(Step step)
+    {
+        if (Mirror is not { } mirror) return;
+        if (step.penDriveAction)
+        {
+            mirror.EnablePenDriveTrayOutline(true);
+            return;
+        }
+        if (step.windowIDs is { Count: > 0 } ids)
+        {
+            mirror.HighlightWindow(ids[0]);
+            mirror.UpdateDynamicArrow(ids[0]);
+        }
+        mirror.EnablePenDriveTrayOutline(false);
     }
 
     public void ExcecuteCode(CodeProgram codeProgram)
     {
         if (!codeProgram.GetNextStep(out Step? step) || step is null)
         {
+            if (Mirror is { } mirror) mirror.ShowArrow = true;
             if (hasReachedStar) OnCodeExecutionCompleted(true, true);
             else
             {
@@ -167,7 +200,7 @@ public sealed partial class LevelView : Behaviour
             }
             return;
         }
-        UIManager.Instance?.HighlightStep(step);
+        HighlightStep(step);
         if (hasReachedStar)
         {
             Log.Info("Reached end point");

@@ -128,9 +128,6 @@ public sealed class UIManager : Behaviour
         game.PlayVO("zcoding1_lvl" + manager.currLevelID + "_hint", true);
     }
 
-    /// <summary>Highlights nothing yet: the kit mirror that shows the running step is still to come.</summary>
-    public void HighlightStep(Step step) { }
-
     public Transform? MenuParentForSlot(int windowId)
     {
         if (hub?.codingTouchDetection?.layout is { } layout && hub.IsPlayWithoutKit && windowId < layout.TileTargets.Length) return layout.TileTargets[windowId];

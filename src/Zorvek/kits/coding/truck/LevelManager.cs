@@ -153,7 +153,7 @@ public sealed class LevelManager : Behaviour
     {
         HideCodingDetectionFeedback();
         if (codingDetectionWrapper is not { } hub || (hub.IsPlayWithoutKit && !showDetectionFeedbackUIForPlaywithoutKit)) return;
-        DebugKitUITemplate.Register();
+        CodingBoardMirrorTemplate.Register();
         if (GameManager.Spawn(DebugKitUI.TemplateName, null)?.AddComponent<DebugKitUI>() is not { } panel) return;
         panel.Init(hub, UIManager.Instance?.uiCamera);
         FeedbackKitUI = panel;

@@ -1,0 +1,220 @@
+using Zorvek.Coding.Common;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Coding.Common;
+
+/// <summary>
+/// A coding game's small mirror of the board: the six windows with their tiles and numbers, the loop bracket with
+/// its count and the loop background on the windows inside it, the knob, the lever and the pen-drive, and during a
+/// run the executing windows' bright backgrounds with an arrow under the latest. It only reads the hub; each game
+/// gives the pictures of the knob's choices and may add to the knob and pen-drive handling.
+/// </summary>
+public abstract class CodingBoardMirror : Behaviour
+{
+    public const string TemplateName = "DebugKitUI";
+    public const int MIN_WINDOW = 0, MAX_WINDOW = 6;
+
+    public static readonly Color LoopEnableColor = Rgba(142, 192, 0, 255), LoopDisableColor = Rgba(0, 0, 0, 51),
+        LoopImageEnableColor = Rgba(53, 110, 44, 255), LoopImageDisableColor = Rgba(0, 0, 0, 102), enableTile = Rgba(53, 42, 123, 255),
+        disableTile = Rgba(53, 42, 123, 175), enableBG = Rgba(255, 255, 255, 255), disableBg = Rgba(255, 255, 255, 150);
+
+    /// <summary>The window backgrounds: a direction tile's, a break tile's and a window inside the loop.</summary>
+    public static readonly Color DirectionBg = new(0.24f, 0.67f, 0.31f), ActionBg = new(0.96f, 0.8f, 0.16f), LoopBg = CodingLoopView.LoopColour;
+
+    public CodingDetectionWrapper? codingDetectionWrapper;
+    public Canvas? canvas;
+    public Transform? windowParent, knobRotate, dynamicArrow;
+    public GameObject? pendriveIn, leverUp, leverDown;
+    public CodingLoopView loop = null!;
+    private int loopStart, loopEnd;
+
+    private static Color Rgba(int r, int g, int b, int a) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    protected override void Awake()
+    {
+        FindParts();
+        Reset();
+        // Parked behind the slots until a run moves it under a window.
+        ShowArrow = true;
+    }
+
+    /// <summary>The template's parts, found by name at any depth.</summary>
+    protected virtual void FindParts()
+    {
+        canvas = Helper.FindDeepChild<Canvas>(Transform, "UICanvas");
+        windowParent = Helper.FindDeepChild(Transform, "WindowPanel");
+        knobRotate = Helper.FindDeepChild(Transform, "KnobRotate");
+        pendriveIn = Helper.FindDeepChild(Transform, "PendriveIn")?.GameObject;
+        leverUp = Helper.FindDeepChild(Transform, "LeverUp")?.GameObject;
+        leverDown = Helper.FindDeepChild(Transform, "LeverDown")?.GameObject;
+        loop = CodingLoopView.Of(Transform);
+        loop.Background?.SetAsFirstSibling();
+        dynamicArrow = Helper.FindDeepChild(Transform, "DynamicArrow");
+        dynamicArrow?.GameObject.SetActive(true);
+    }
+
+    public virtual void Reset()
+    {
+        for (int i = MIN_WINDOW; i < MAX_WINDOW; i++) SetWindowObj(i, DirectionTile.None, ActionTile.None, -1);
+        OnForLoopUpdate(0, 0, -1);
+        OnKnobRotate(0f, false);
+        OnPenDriveDetected(false);
+        OnLeverChange(false);
+    }
+
+    public void Init(CodingDetectionWrapper hub, Camera? camera)
+    {
+        if (canvas is not null) canvas.WorldCamera = camera;
+        Unsubscribe();
+        codingDetectionWrapper = hub;
+        hub.OnKitDetectedEvent += OnKitDetected;
+        hub.OnWindowUpdateEvent += OnWindowUpdate;
+        hub.OnKnobRotateEvent += OnKnobRotate;
+        hub.OnLeverChangeEvent += OnLeverChange;
+        hub.OnForLoopUpdateEvent += OnForLoopUpdate;
+        hub.OnPenDriveDetectedEvent += OnPenDriveDetected;
+        UpdateDetectionState();
+    }
+
+    public void UpdateDetectionState()
+    {
+        if (codingDetectionWrapper is not { } hub) return;
+        for (int i = MIN_WINDOW; i < MAX_WINDOW; i++) SetWindowObj(i, hub.directionTilesOnWindows[i], hub.actionTilesOnWindows[i], hub.numbersOnWindows[i]);
+        OnForLoopUpdate(hub.ForLoopStartWindowId, hub.ForLoopEndWindowId, hub.ForLoopNumber);
+        OnKnobRotate(hub.DetectedKnobAngle, false);
+        OnPenDriveDetected(hub.IsPendriveIn);
+        OnLeverChange(hub.IsLeverDown);
+    }
+
+    public void DestroyObj()
+    {
+        Unsubscribe();
+        codingDetectionWrapper = null;
+        Destroy(GameObject);
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    protected CodingSlotView? Slot(int id) =>
+        windowParent is not null && Helper.FindDeepChild(windowParent, "Window" + id) is { } slot ? CodingSlotView.Of(slot) : null;
+
+    private bool InLoop(int window) => loopStart <= window && window < loopEnd;
+
+    public void OnWindowUpdate(int windowId, DirectionTile direction, ActionTile action, int number) => SetWindowObj(windowId, direction, action, number);
+
+    /// <summary>Draws one window and makes it the only bright one.</summary>
+    public void SetWindowObj(int windowId, DirectionTile direction, ActionTile action, int number)
+    {
+        if (windowId is < MIN_WINDOW or >= MAX_WINDOW || Slot(windowId) is not { } slot) return;
+        slot.Show(direction, action, number);
+        Background(windowId, direction, action);
+        for (int i = MIN_WINDOW; i < MAX_WINDOW; i++)
+            if (i == windowId) HighlightWindow(i);
+            else UnHighlightWindow(i);
+    }
+
+    private void Background(int windowId, DirectionTile direction, ActionTile action)
+    {
+        if (Slot(windowId)?.Frame is not { } frame) return;
+        float alpha = frame.Color.A;
+        Color? colour = InLoop(windowId) && (direction != DirectionTile.None || action != ActionTile.None) ? LoopBg
+            : direction != DirectionTile.None ? DirectionBg : action != ActionTile.None ? ActionBg : null;
+        Color c = colour ?? Color.White;
+        frame.Color = new Color(c.R, c.G, c.B, alpha);
+    }
+
+    /// <summary>The colour a window's background shows now (its kind, and its brightness in the alpha).</summary>
+    public Color WindowBackground(int windowId) => Slot(windowId)?.Frame?.Color ?? new Color(0, 0, 0, 0);
+
+    public void OnForLoopUpdate(int start, int end, int number)
+    {
+        (loopStart, loopEnd) = (start, end);
+        bool active = start != 0 || end != 0;
+        foreach (string line in new[] { "LineMin", "LineMax" })
+            if (Helper.FindDeepChild(Transform, line) is { } found) found.GameObject.SetActive(active);
+        if (Helper.FindDeepChild<Image>(Transform, "LoopImage") is { } icon) icon.Color = active ? LoopImageEnableColor : LoopImageDisableColor;
+        if (loop.Background?.GameObject.GetComponent<Image>() is { } bg) bg.Color = active ? LoopEnableColor : LoopDisableColor;
+        if (loop.Fill?.GameObject.GetComponent<Image>() is { } fill) fill.Color = active ? LoopEnableColor : LoopDisableColor;
+        loop.Show(start, end, number);
+        if (codingDetectionWrapper is not { } hub) return;
+        for (int i = MIN_WINDOW; i < MAX_WINDOW; i++) Background(i, hub.directionTilesOnWindows[i], hub.actionTilesOnWindows[i]);
+    }
+
+    /// <summary>Whether the bracket shows as on: a loop anywhere but (0, 0).</summary>
+    public bool LoopActive => loopStart != 0 || loopEnd != 0;
+
+    public virtual void OnKnobRotate(float angle, bool clockwise)
+    {
+        if (knobRotate is not null) knobRotate.LocalEulerAngles = new Vector3(0, 0, -angle);
+    }
+
+    public void OnLeverChange(bool isDown)
+    {
+        leverUp?.SetActive(!isDown);
+        leverDown?.SetActive(isDown);
+    }
+
+    public virtual void OnPenDriveDetected(bool isIn) => pendriveIn?.SetActive(isIn);
+
+    public void OnKitDetected(bool detected)
+    {
+    }
+
+    /// <summary>A break tile's knob choice shown on its window; an empty choice loads no picture.</summary>
+    public void UpdateCharAction(int windowId, string action)
+    {
+        if (windowId is < MIN_WINDOW or >= MAX_WINDOW || Slot(windowId) is not { } slot) return;
+        if (action.Length > 0 && slot.ActionImage is { } image && ChoiceSprite(action) is { } sprite)
+        {
+            image.Sprite = sprite;
+            image.Color = Color.White;
+        }
+        HighlightWindow(windowId);
+        if (slot.Frame is { } frame)
+        {
+            Color c = loopStart < windowId && windowId < loopEnd ? LoopBg : ActionBg;
+            frame.Color = new Color(c.R, c.G, c.B, enableBG.A);
+        }
+    }
+
+    /// <summary>The picture of a knob choice ("Roll", "Push"), from the game's own content.</summary>
+    protected abstract Sprite? ChoiceSprite(string action);
+
+    public void HighlightWindow(int windowId) => SetAlpha(windowId, enableBG.A);
+
+    public void UnHighlightWindow(int windowId) => SetAlpha(windowId, disableBg.A);
+
+    private void SetAlpha(int windowId, float alpha)
+    {
+        if (Slot(windowId)?.Frame is { } frame) frame.Color = new Color(frame.Color.R, frame.Color.G, frame.Color.B, alpha);
+    }
+
+    public void UpdateDynamicArrow(int windowId)
+    {
+        if (dynamicArrow is null || Slot(windowId)?.Root is not { } window) return;
+        dynamicArrow.SetParent(window, false);
+        dynamicArrow.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>Parks the arrow under the loop background, whatever the value.</summary>
+    public bool ShowArrow
+    {
+        set
+        {
+            if (dynamicArrow is null || loop.Background is null) return;
+            dynamicArrow.SetParent(loop.Background, false);
+            dynamicArrow.LocalPosition = Vector3.Zero;
+        }
+    }
+
+    protected void Unsubscribe()
+    {
+        if (codingDetectionWrapper is not { } hub) return;
+        hub.OnKitDetectedEvent -= OnKitDetected;
+        hub.OnWindowUpdateEvent -= OnWindowUpdate;
+        hub.OnKnobRotateEvent -= OnKnobRotate;
+        hub.OnLeverChangeEvent -= OnLeverChange;
+        hub.OnForLoopUpdateEvent -= OnForLoopUpdate;
+        hub.OnPenDriveDetectedEvent -= OnPenDriveDetected;
+    }
+}
