@@ -29,6 +29,20 @@ public static class VinewiseScreen
         ui.CaptionLabel = Ink(PopupUi.Label(caption, "CaptionText", "", 24, Vector2.Zero, Vector2.One));
         caption.GameObject.SetActive(false);
 
+        // Under the tries panel, so the stars sliding out to the right pass behind its tries, not over them.
+        RectTransform stars = VinewiseScreenTemplates.Pinned(canvas, "StarsPanel", new Vector2(VNStarsPanel.HIDE_POINT.X, VNStarsPanel.HIDE_POINT.Y), Vector2.Zero);
+        main.StarsPanel = stars.GameObject.AddComponent<VNStarsPanel>();
+        RectTransform grey = VinewiseScreenTemplates.Pinned(stars, "GreyStarsHolder", Vector2.Zero, Vector2.Zero);
+        for (int i = 0; i < VNStarsPanel.SLOTS; i++)
+        {
+            Vector2 slot = VNUIController.StarSlot(i) - new Vector2(VNStarsPanel.SHOW_POINT.X, VNStarsPanel.SHOW_POINT.Y);
+            RectTransform back = VinewiseScreenTemplates.Pinned(grey, "Slot" + i, slot, new Vector2(VNUIController.STAR_SLOT_SIZE, VNUIController.STAR_SLOT_SIZE), new Color(1f, 0.99f, 0.95f, 0.85f));
+            VinewiseScreenTemplates.Star("GreyStar", back, VNUIController.STAR_SIZE).GetComponent<Image>()!.Color = VinewiseScreenTemplates.SlotColour;
+            back.GetChild(0).GetComponent<RectTransform>()!.AnchorMin = back.GetChild(0).GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.5f, 0.5f);
+        }
+        main.StarsPanel.GreyStarsHolder = grey.GameObject;
+        main.StarsPanel.CollectedStarsHolder = VinewiseScreenTemplates.Pinned(stars, "CollectedStarsHolder", Vector2.Zero, Vector2.Zero).GameObject;
+
         RectTransform tries = PopupUi.Rect(canvas, "TriesPanel", new Vector2(0.8f, 0.74f), new Vector2(0.99f, 0.86f), ReadableColours.Plate);
         main.TriesPanel = tries.GameObject.AddComponent<VNTriesPanel>();
         for (int i = 0; i < VNTriesPanel.TRIES; i++)
@@ -42,19 +56,6 @@ public static class VinewiseScreen
         RectTransform praise = PopupUi.Rect(tries, "AwesomeText", new Vector2(0f, 0f), new Vector2(1f, 0.4f));
         Ink(PopupUi.Label(praise, "Text", VinewiseStory.Word("vn_praise", "Well done!"), 22, Vector2.Zero, Vector2.One));
         main.TriesPanel.AwesomeText = praise.GameObject;
-
-        RectTransform stars = VinewiseScreenTemplates.Pinned(canvas, "StarsPanel", new Vector2(VNStarsPanel.HIDE_POINT.X, VNStarsPanel.HIDE_POINT.Y), Vector2.Zero);
-        main.StarsPanel = stars.GameObject.AddComponent<VNStarsPanel>();
-        RectTransform grey = VinewiseScreenTemplates.Pinned(stars, "GreyStarsHolder", Vector2.Zero, Vector2.Zero);
-        for (int i = 0; i < VNStarsPanel.SLOTS; i++)
-        {
-            Vector2 slot = VNUIController.StarSlot(i) - new Vector2(VNStarsPanel.SHOW_POINT.X, VNStarsPanel.SHOW_POINT.Y);
-            RectTransform back = VinewiseScreenTemplates.Pinned(grey, "Slot" + i, slot, new Vector2(VNUIController.STAR_SLOT_SIZE, VNUIController.STAR_SLOT_SIZE), new Color(1f, 0.99f, 0.95f, 0.85f));
-            VinewiseScreenTemplates.Star("GreyStar", back, VNUIController.STAR_SIZE).GetComponent<Image>()!.Color = VinewiseScreenTemplates.SlotColour;
-            back.GetChild(0).GetComponent<RectTransform>()!.AnchorMin = back.GetChild(0).GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.5f, 0.5f);
-        }
-        main.StarsPanel.GreyStarsHolder = grey.GameObject;
-        main.StarsPanel.CollectedStarsHolder = VinewiseScreenTemplates.Pinned(stars, "CollectedStarsHolder", Vector2.Zero, Vector2.Zero).GameObject;
 
         GameObject star = VinewiseScreenTemplates.Star("UIStar", canvas, 46f);
         ui.UIStar = star.GetComponent<RectTransform>();
