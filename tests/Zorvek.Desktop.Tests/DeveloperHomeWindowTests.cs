@@ -5,6 +5,7 @@ public sealed class DeveloperHomeWindowTests
 {
     private static readonly (int, int, int) MenuCard = (255, 250, 237);
     private static readonly (int, int, int) VinewiseIcon = (64, 140, 51);
+    private static readonly (int, int, int) KitKey = (28, 84, 184);
 
     private static string[] Stops(string output) => output.Split('\n').Where(l => l.StartsWith("developer home: ", StringComparison.Ordinal))
         .Select(l => l.Trim()["developer home: ".Length..].Split(" at frame")[0]).ToArray();
@@ -47,13 +48,16 @@ public sealed class DeveloperHomeWindowTests
             var env = new Dictionary<string, string>
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
-                ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count",
+                ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count", ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "shots"),
             };
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(120), "--scene", "DeveloperHomeWalkthrough", "--frames", "6000");
             Assert.True(code == 0, output);
             string[] stops = Stops(output);
             AssertInOrder(stops, "vinewise started", "obstacle open", "wrong answer taken", "right answer taken", "done");
             Assert.Equal(2, stops.Count(s => s.StartsWith("tiles ", StringComparison.Ordinal)));
+            // The child has the real kit, so the on-screen kit's keys stay off the lower right.
+            WindowShot right = WindowShot.Load(Path.Combine(root, "shots", "right.png"));
+            Assert.True(right.Count((0.72f, 0.5f, 1f, 1f), KitKey) < 500, "the on-screen kit shows though the child plays with the kit");
         }
         finally
         {

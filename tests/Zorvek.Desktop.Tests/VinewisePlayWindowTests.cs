@@ -8,6 +8,7 @@ public sealed class VinewisePlayWindowTests
     private static readonly (int, int, int) KitKey = (28, 84, 184);
 
     private static readonly (int, int, int) MapCard = (242, 224, 166);
+    private static readonly (int, int, int) GreyStar = (156, 136, 74);
 
     private const float KitLeft = 0.72f;
 
@@ -44,6 +45,10 @@ public sealed class VinewisePlayWindowTests
             Assert.True(open.Count((KitLeft, 0.5f, 1f, 1f), KitKey) > 20000, "no on-screen kit");
             // The wrong value shows red on the obstacle, left of the kit.
             Assert.True(Shot("wrong").Count((0f, 0.25f, KitLeft, 1f), Red, 60) > 150, "no wrong answer shown");
+            // The stars panel slid in after the right answer: its two empty slots' grey stars under the top bar, none over the number circles' row.
+            WindowShot right = Shot("right");
+            Assert.True(right.Count((0.4f, 0.15f, KitLeft, 0.26f), GreyStar, 12) > 1500, "no stars panel under the top bar");
+            Assert.True(right.Count((0f, 0.3f, KitLeft, 0.44f), GreyStar, 12) < 200, "the stars panel covers the number circles");
             Assert.True(Shot("next").Count((0f, 0.5f, 0.45f, 0.9f), Fox) > 8000, "no fox at the next obstacle");
             // The level-end map's card over the middle of the screen.
             Assert.True(Shot("map").Count((0.2f, 0.1f, 0.7f, 0.9f), MapCard, 12) > 20000, "no map at the end of level 1");

@@ -12,8 +12,17 @@ public sealed partial class VNUIController
     /// <summary>True while a star zooms or flies.</summary>
     public bool StarInFlight => _starMoving || _starZooming;
 
-    /// <summary>The anchored point of star slot <paramref name="index"/> (0 to 2), where a flying star lands.</summary>
-    public static Vector2 StarSlot(int index) => index switch { 2 => new Vector2(904f, -250f), 1 => new Vector2(750f, -250f), _ => new Vector2(635f, -250f) };
+    /// <summary>
+    /// The anchored point of star slot <paramref name="index"/> (0 to 2), where a flying star lands: in the band between the
+    /// top bar and the obstacle's number circles, so the slots never hide a number the child must read.
+    /// </summary>
+    public static Vector2 StarSlot(int index) => index switch { 2 => new Vector2(904f, -STAR_ROW_Y), 1 => new Vector2(750f, -STAR_ROW_Y), _ => new Vector2(635f, -STAR_ROW_Y) };
+
+    /// <summary>How far below the canvas top the star slots' centres sit; the tallest top bar ends at 120.</summary>
+    public const float STAR_ROW_Y = 159f;
+
+    /// <summary>The side of a star slot's card; its star is <see cref="STAR_SIZE"/>.</summary>
+    public const float STAR_SLOT_SIZE = 74f, STAR_SIZE = 64f;
 
     /// <summary>A right answer at an ordinary obstacle: the star leaves the obstacle for the next free slot.</summary>
     public void CollectStar()

@@ -54,6 +54,7 @@ public sealed partial class VinewiseMain : VinewiseSingle<VinewiseMain>
     public string errorLog = "";
     public Color _questionMarkColor = new(0.9843137f, 0.68235296f, 0.09019608f, 1f);
     public GameObject? DebugButton;
+    public PlayWithoutKitManager? KitManager;
     public CanvasGroup? CountKitNotDetectedCanvasGroup;
     public string _finalAns = "";
     public string _prevAssessedRaw = "";
@@ -110,6 +111,7 @@ public sealed partial class VinewiseMain : VinewiseSingle<VinewiseMain>
         TallixAnalyticsData.hasPlayedTallix = true;
         TallixAnalyticsData.hasPlayedNewTallix = true;
         DebugButton?.SetActive(Helper.PlayWithoutKit);
+        KitManager?.ShowCountKit();
         ObstacleDebugCanvas?.SetActive(false);
         Invoke(nameof(StartGameplay), START_DELAY);
     }

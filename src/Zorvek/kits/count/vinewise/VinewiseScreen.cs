@@ -6,7 +6,8 @@ namespace Zorvek.Count.Vinewise;
 /// <summary>
 /// The game's screen on its canvas: the narration caption, the tries panel under the top bar on the right, the stars
 /// panel that slides in with its three grey slots, the flying star, the end-of-game card, the four audio sources and the
-/// on-screen count kit in the lower right. The top bar, the map and the popups come from templates as the game runs.
+/// on-screen count kit in the lower right, for a child without the kit. The top bar, the map and the popups come from
+/// templates as the game runs.
 /// </summary>
 public static class VinewiseScreen
 {
@@ -23,9 +24,24 @@ public static class VinewiseScreen
         ui.bgAudioSource.Volume = 0.4f;
         ui.SpecialAudioSource = Source(canvas, "NumberAudio");
 
-        RectTransform caption = PopupUi.Rect(canvas, "CaptionPanel", new Vector2(0.12f, 0.62f), new Vector2(0.7f, 0.7f), new Color(1f, 1f, 1f, 0.8f));
+        // Along the grass at the bottom, clear of the obstacle's number circles and of the kit.
+        RectTransform caption = PopupUi.Rect(canvas, "CaptionPanel", new Vector2(0.12f, 0.02f), new Vector2(0.7f, 0.1f), new Color(1f, 1f, 1f, 0.8f));
         ui.CaptionLabel = Ink(PopupUi.Label(caption, "CaptionText", "", 24, Vector2.Zero, Vector2.One));
         caption.GameObject.SetActive(false);
+
+        // Under the tries panel, so the stars sliding out to the right pass behind its tries, not over them.
+        RectTransform stars = VinewiseScreenTemplates.Pinned(canvas, "StarsPanel", new Vector2(VNStarsPanel.HIDE_POINT.X, VNStarsPanel.HIDE_POINT.Y), Vector2.Zero);
+        main.StarsPanel = stars.GameObject.AddComponent<VNStarsPanel>();
+        RectTransform grey = VinewiseScreenTemplates.Pinned(stars, "GreyStarsHolder", Vector2.Zero, Vector2.Zero);
+        for (int i = 0; i < VNStarsPanel.SLOTS; i++)
+        {
+            Vector2 slot = VNUIController.StarSlot(i) - new Vector2(VNStarsPanel.SHOW_POINT.X, VNStarsPanel.SHOW_POINT.Y);
+            RectTransform back = VinewiseScreenTemplates.Pinned(grey, "Slot" + i, slot, new Vector2(VNUIController.STAR_SLOT_SIZE, VNUIController.STAR_SLOT_SIZE), new Color(1f, 0.99f, 0.95f, 0.85f));
+            VinewiseScreenTemplates.Star("GreyStar", back, VNUIController.STAR_SIZE).GetComponent<Image>()!.Color = VinewiseScreenTemplates.SlotColour;
+            back.GetChild(0).GetComponent<RectTransform>()!.AnchorMin = back.GetChild(0).GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.5f, 0.5f);
+        }
+        main.StarsPanel.GreyStarsHolder = grey.GameObject;
+        main.StarsPanel.CollectedStarsHolder = VinewiseScreenTemplates.Pinned(stars, "CollectedStarsHolder", Vector2.Zero, Vector2.Zero).GameObject;
 
         RectTransform tries = PopupUi.Rect(canvas, "TriesPanel", new Vector2(0.8f, 0.74f), new Vector2(0.99f, 0.86f), ReadableColours.Plate);
         main.TriesPanel = tries.GameObject.AddComponent<VNTriesPanel>();
@@ -41,24 +57,14 @@ public static class VinewiseScreen
         Ink(PopupUi.Label(praise, "Text", VinewiseStory.Word("vn_praise", "Well done!"), 22, Vector2.Zero, Vector2.One));
         main.TriesPanel.AwesomeText = praise.GameObject;
 
-        RectTransform stars = VinewiseScreenTemplates.Pinned(canvas, "StarsPanel", new Vector2(VNStarsPanel.HIDE_POINT.X, VNStarsPanel.HIDE_POINT.Y), Vector2.Zero);
-        main.StarsPanel = stars.GameObject.AddComponent<VNStarsPanel>();
-        RectTransform grey = VinewiseScreenTemplates.Pinned(stars, "GreyStarsHolder", Vector2.Zero, Vector2.Zero);
-        for (int i = 0; i < VNStarsPanel.SLOTS; i++)
-        {
-            Vector2 slot = VNUIController.StarSlot(i) - new Vector2(VNStarsPanel.SHOW_POINT.X, VNStarsPanel.SHOW_POINT.Y);
-            RectTransform back = VinewiseScreenTemplates.Pinned(grey, "Slot" + i, slot, new Vector2(84f, 84f), new Color(1f, 0.99f, 0.95f, 0.85f));
-            VinewiseScreenTemplates.Star("GreyStar", back, 72f).GetComponent<Image>()!.Color = VinewiseScreenTemplates.SlotColour;
-            back.GetChild(0).GetComponent<RectTransform>()!.AnchorMin = back.GetChild(0).GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.5f, 0.5f);
-        }
-        main.StarsPanel.GreyStarsHolder = grey.GameObject;
-        main.StarsPanel.CollectedStarsHolder = VinewiseScreenTemplates.Pinned(stars, "CollectedStarsHolder", Vector2.Zero, Vector2.Zero).GameObject;
-
         GameObject star = VinewiseScreenTemplates.Star("UIStar", canvas, 46f);
         ui.UIStar = star.GetComponent<RectTransform>();
         star.SetActive(false);
 
-        OnScreenCountKitPanel.Build(canvas, KitMin, KitMax);
+        // Hidden until the game starts, when it shows only for a child playing without the kit.
+        main.KitManager = canvas.GameObject.AddComponent<PlayWithoutKitManager>();
+        main.KitManager.countKitController = OnScreenCountKitPanel.Build(canvas, KitMin, KitMax);
+        main.KitManager.HideCountKit();
 
         RectTransform end = PopupUi.Rect(canvas, "GameEndScreen", new Vector2(0.2f, 0.25f), new Vector2(0.7f, 0.75f), new Color(0.95f, 0.88f, 0.65f));
         PopupUi.Label(end, "GameEndText", VinewiseStory.Word("vn_the_end", "The end!"), 40, Vector2.Zero, Vector2.One).Color = ReadableColours.Ink;

@@ -41,7 +41,7 @@ public static class VinewiseScreenTemplates
         Templates.Register(MAP_CLOSE_TIMER, MapCloseTimer);
         Templates.Register(FADE_ANIM, FadeAnim);
         Templates.Register(TRY_AGAIN_POPUP, TryAgainPopup);
-        Templates.Register(COLLECTED_STAR, parent => Star(COLLECTED_STAR, parent, 72f));
+        Templates.Register(COLLECTED_STAR, parent => Star(COLLECTED_STAR, parent, VNUIController.STAR_SIZE));
         VinewiseMapTemplates.RegisterAll();
     }
 

@@ -56,10 +56,10 @@ public sealed class VNUIControllerTests
         Assert.True(Ui.StarInFlight);
         Assert.Equal(0, panel.StarCount);
         Assert.True(play.Host.RunUntil(() => !Ui.StarInFlight, 2f));
-        Assert.Equal(new Vector2(750f, -250f), Ui.UIStar!.AnchoredPosition);
+        Assert.Equal(new Vector2(750f, -159f), Ui.UIStar!.AnchoredPosition);
         Assert.False(Ui.UIStar.GameObject.ActiveSelf);
 
-        foreach (var (stored, slot) in new[] { (1, new Vector2(750f, -250f)), (2, new Vector2(904f, -250f)), (0, new Vector2(635f, -250f)) })
+        foreach (var (stored, slot) in new[] { (1, new Vector2(750f, -159f)), (2, new Vector2(904f, -159f)), (0, new Vector2(635f, -159f)) })
         {
             panel.InitWithStars(stored);
             VNQuestionController.Instance!.StarLocator!.GameObject.SetActive(true);
@@ -74,7 +74,7 @@ public sealed class VNUIControllerTests
         // The boss star now follows the last flight, to the first slot.
         Ui.CollectBossStar();
         Assert.True(play.Host.RunUntil(() => !Ui.StarInFlight, 6f));
-        Assert.Equal(new Vector2(635f, -250f), Ui.UIStar.AnchoredPosition);
+        Assert.Equal(new Vector2(635f, -159f), Ui.UIStar.AnchoredPosition);
     }
 
     [Fact]
