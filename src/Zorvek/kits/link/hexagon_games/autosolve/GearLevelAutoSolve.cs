@@ -35,6 +35,9 @@ public sealed class GearLevelAutoSolve : PlacementAutoSolve
             yield return new WaitForSeconds(ReadyLookSeconds);
         }
         while (endGears == 0);
+        // The end gears are set before the first board is shown; cells placed while its entry still holds the
+        // board passes would be laid on a board not yet in play, so the first board waits as the later ones do.
+        yield return WaitForBoardInPlay();
         if (GearsHexBuilder.instance is not { } builder) yield break;
         virtualRaycast = false;
         hexSpawnParent = builder.Transform;
@@ -57,8 +60,14 @@ public sealed class GearLevelAutoSolve : PlacementAutoSolve
             CheckAutoSolver();
             yield break;
         }
-        while (HexagonController.instance is { stopCameraProcessing: true }) yield return new WaitForSeconds(ReadyLookSeconds);
+        yield return WaitForBoardInPlay();
         StartCoroutine(DoLevelSolveTask());
+    }
+
+    /// <summary>Checks at once and then every 2 s until the gear master's transition lets board passes through again.</summary>
+    private static IEnumerator WaitForBoardInPlay()
+    {
+        while (HexagonController.instance is { stopCameraProcessing: true }) yield return new WaitForSeconds(ReadyLookSeconds);
     }
 
     protected override void FixedUpdate()
