@@ -26,6 +26,8 @@ public sealed class FrogLevelAutoSolve : HexagonAutoSolver
         GameConfig.Log("going to destroy all insects");
         int position = 0;
         yield return new WaitForSeconds(StartDelaySeconds);
+        // The builder lays its flies after it has enabled the solver, so the flies are taken again once they are out.
+        allFlys = FindObjectsOfType<FlyMoveManager>();
         int left = allFlys.Length;
         while (left > 0)
         {

@@ -52,6 +52,7 @@ internal sealed class AutoSolveFixture : IDisposable
     public static DebugPanel2 Chain(params string[] games)
     {
         DebugPanel2 panel = DebugPanel2.Instance ?? new GameObject("DebugPanel2").AddComponent<DebugPanel2>();
+        EngineObject.DontDestroyOnLoad(panel.GameObject);
         panel.gamesToBeAutoSolved = games.ToList();
         panel.autoSolveIndex = 0;
         return panel;
