@@ -55,3 +55,24 @@ public sealed class PlacementAutoSolveTests
         Assert.True(fx.Until(() => AutoSolveFixture.Playing == ((int)GameType.Memory, 1), 20f));
     }
 }
+
+public sealed class DemoNextButtonTests
+{
+    [Fact]
+    public void TheDemoButtonStaysOnTopAndMovesPipesToTheirNextLevel()
+    {
+        using var fx = new AutoSolveFixture(developerBuild: false, testSwitch: 0);
+        fx.Open((int)GameType.Pipes, 0);
+        Assert.True(fx.Until(() => PipeHexBuilder.instance is not null, 20f));
+        Transform level = PipeHexBuilder.instance!.Transform.Parent!;
+        DemoNextButton button = new GameObject("DemoNextButton", level).AddComponent<DemoNextButton>();
+        new GameObject("LaterSibling", level);
+        Assert.NotEqual(level.ChildCount - 1, button.Transform.GetSiblingIndex());
+        fx.App.RunFor(1.1f);
+        Assert.Equal(level.ChildCount - 1, button.Transform.GetSiblingIndex());
+
+        button.ReloadNextScene();
+
+        Assert.True(fx.Until(() => AutoSolveFixture.Playing == ((int)GameType.Pipes, 1), 20f));
+    }
+}
