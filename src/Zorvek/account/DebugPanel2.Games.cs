@@ -113,6 +113,8 @@ public sealed partial class DebugPanel2
         Log.Info("CurrentCategory " + kit);
         Log.Info("CurrentGame " + game);
         Log.Info("selected scene " + scene);
-        LoadByName(scene);
+        // A hexagon game of the chain starts its first level once its scene is there, as when opened alone.
+        if (scene == GameRoutingTable.HexagonScene) SceneManager.SceneLoaded += OnSceneLoaded;
+        if (!LoadByName(scene)) SceneManager.SceneLoaded -= OnSceneLoaded;
     }
 }

@@ -54,6 +54,7 @@ public sealed class HexagonScene : SceneBuilder
         HexagonSceneTemplates.NotWorkingOverlay();
         new GameObject("HexagonBgMusic", canvas).AddComponent<HexagonBgMusicController>().bgAudioSource = canvasObject.AddComponent<AudioSource>();
         Zorvek.OpenCV.VirtualKits.VirtualKitPanel.Add(canvas);
+        HexagonAutoSolvers.AddTo(canvas);
         canvasObject.SetActive(true);
         loaderObject.SetActive(true);
         if (Helper.PlayWithoutKit)
