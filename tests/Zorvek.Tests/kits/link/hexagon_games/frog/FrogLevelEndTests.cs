@@ -135,7 +135,11 @@ public sealed class FrogLevelEndTests
             fx.App.RunFor(2.2f);
 
             Assert.Equal(FrogHexBuilder.MusicVolume, music.Volume);
-            Assert.All(builder.audioSourceTrackers, t => Assert.Equal(t.initialVolume, t.audioSource.Volume));
+            // The frog sets its own source's volume with each sound it plays (its idle loop is as quiet as the
+            // ducking), so whether the restore or its next sound came last depends on where its hop stands.
+            AudioSource? frog = builder.frogInstance?.GameObject.GetComponentInChildren<FrogController>(true)?.audioSource;
+            Assert.All(builder.audioSourceTrackers.Where(t => t.audioSource != frog),
+                t => Assert.Equal(t.initialVolume, t.audioSource.Volume));
             Assert.Equal([false], seen);
         }
         finally
