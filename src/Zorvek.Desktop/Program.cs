@@ -115,7 +115,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Log.Error("The local services could not start: " + e.Message);
+            Log.Error("The local services could not start (" + e.GetType().Name + "): " + e.Message);
             return null;
         }
     }

@@ -46,7 +46,13 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
     /// </summary>
     public static LocalServicesHost Start(string storageFolder, int port = 0, string? contentFolder = null)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        // No settings file is read, so nothing needs watching: a file watcher per app can run out of the user's
+        // watch limit when many apps start at once.
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ContentRootPath = AppContext.BaseDirectory,
+            Args = ["--hostBuilder:reloadConfigOnChange=false"],
+        });
         // Request logs could carry the parents' addresses that events hold; the stand-in stays quiet.
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(options =>
