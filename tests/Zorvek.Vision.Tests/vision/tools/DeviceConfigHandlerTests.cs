@@ -97,7 +97,9 @@ public sealed class DeviceConfigHandlerTests : IDisposable
         const string text = """
             {"b": {"id": "Dataset_Tab", "DeviceIds": ["Phone,Tab"], "IsStrict": "false", "SpikeCropT": "11"},
              "a": {"id": "Dataset_Default", "DeviceIds": ["Default"], "SpikeCropT": 3, "SpikeCropL": 4},
-             "c": {"id": "Dataset_Tab9", "DeviceIds": ["Tab9"], "IsStrict": "true", "SpikeCropL": "12"}}
+             "c": {"id": "Dataset_Tab9", "DeviceIds": ["Tab9"], "IsStrict": "true", "SpikeCropL": "12"},
+             "d": {"id": "Dataset_NoDevice", "DeviceIds": [], "SpikeCropT": 99},
+             "e": {"id": "Dataset_Unlisted", "SpikeCropT": 98}}
             """;
         SaveData(kit, text);
 
@@ -107,7 +109,8 @@ public sealed class DeviceConfigHandlerTests : IDisposable
         Assert.Equal(text, PlayerPrefs.GetString(prefix + "_ConfigJson", ""));
         Assert.Equal(1, PlayerPrefs.GetInt(prefix + "_ConfigedOnce", 0));
         Assert.False(PlayerPrefs.HasKey((kit == "count" ? "Catapult" : "Count") + "_ConfigJson"));
-        // The dataset before the default is replaced with it; the quoted strict dataset applies to the whole name.
+        // The dataset before the default is replaced with it; the quoted strict dataset applies to the whole name;
+        // datasets that name no device apply to none.
         Assert.Equal((3, 12), (config.SpikeCropT, config.SpikeCropL));
         Assert.Equal("Dataset_Tab9", config.id);
     }
