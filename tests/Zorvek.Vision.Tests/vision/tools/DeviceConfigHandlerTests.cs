@@ -115,6 +115,18 @@ public sealed class DeviceConfigHandlerTests : IDisposable
         Assert.Equal("Dataset_Tab9", config.id);
     }
 
+    [Fact]
+    public void TheDevelopersListingIsAConfigurationTextThatCanBeStoredAndRead()
+    {
+        DeviceOverrides.Current.Set("ZORVEK_DEVICE_MODEL", "iPad5,3");
+        CatapultConfigHandler.SaveData(CatapultConfigHandler.GenerateJSON());
+
+        DeviceConfigRecord config = Init("catapult");
+
+        Assert.Equal("Dataset_ipadAir", config.id);
+        Assert.Equal((3, 70, 88000, 600f), (config.ThresholdC, config.SpikeCropT, config.MinDiff, config.CountourAreaMin));
+    }
+
     private static DeviceConfigRecord Init(string kit)
     {
         if (kit == "count")
