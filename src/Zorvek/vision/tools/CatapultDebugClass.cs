@@ -1,0 +1,4 @@
+/// <summary>The catapult configuration's developer record.</summary>
+public sealed class CatapultDebugClass : DeviceConfigDebugRecord
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The count configuration's developer record.</summary>
+public sealed class DebugClass : DeviceConfigDebugRecord
+{
+}
