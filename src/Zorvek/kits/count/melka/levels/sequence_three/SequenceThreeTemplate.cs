@@ -20,5 +20,7 @@ public static class SequenceThreeTemplate
         {
             level.sequenceThreeParams = level.GameObject.AddComponent<SequenceThreeParams>();
             level.sequenceThreeParams.train = (Train)train;
+            foreach (SequenceOption? template in (train.optionVariations ?? []).Append(train.optionTemplate))
+                if (template is Cart cart) cart.cartDistanceToEngine = TrainLevelTemplate.EngineGap;
         });
 }

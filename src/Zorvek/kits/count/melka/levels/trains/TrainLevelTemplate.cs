@@ -7,17 +7,20 @@ namespace Zorvek.Count.Melka.Trains;
 /// </summary>
 public static class TrainLevelTemplate
 {
+    // Local to a sub-level, which stands one unit right of the camera's centre: the whole train, the bridge and the
+    // fall stay left of the on-screen kit and above the answer box.
     public const float GroundY = -2.6f;
-    public const float RailY = GroundY - 0.3f;
-    public const float StartX = -8.6f;
-    public const float TrainX = -2.6f;
+    public const float RailY = -1.3f;
+    public const float StartX = -7.2f;
+    public const float TrainX = -3.9f;
     public const float LeaveX = 13f;
-    public const float TrapX = 0f;
+    public const float TrapX = -1.7f;
     public const float TrapWidth = 1f;
-    public const float BridgeLeft = -1.2f;
-    public const float BridgeRight = 1.6f;
-    public const float EngineGap = 1.4f;
-    public const float CartGap = 1.15f;
+    public const float BridgeLeft = -3f;
+    public const float BridgeRight = -0.4f;
+    public const float EngineGap = 1.15f;
+    public const float CartGap = 1.05f;
+    public const float NumberSize = 0.75f;
     public const int Looks = 6;
     public static readonly Color RailColour = new(0.35f, 0.3f, 0.28f);
     public static readonly Color BridgeColour = new(0.55f, 0.38f, 0.22f);
@@ -48,12 +51,12 @@ public static class TrainLevelTemplate
         for (int i = 0; i < Looks; i++)
         {
             var look = new GameObject("BatsLook" + i, pool.Transform);
-            look.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+            look.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             SkeletonAnimation bats = MelkaArt.Skeleton(look, MelkaSkeletons.Bat, 7);
             bats.StartingAnimation = BatsBase.defaultAnimName;
             look.SetActive(false);
             placements.bats.Add(bats);
-            placements.batPoints.Add(new Vector2(-6.6f + 0.4f * (i % 3), 1.4f + 0.3f * (i % 2)));
+            placements.batPoints.Add(new Vector2(-3.8f + 0.4f * (i % 3), 1.7f + 0.3f * (i % 2)));
             placements.pits.Add(Pit(pool, i));
         }
         return placements;
@@ -63,12 +66,13 @@ public static class TrainLevelTemplate
     {
         var pit = new GameObject("Pit" + index, pool.Transform);
         var look = new GameObject("PitLook", pit.Transform);
-        look.Transform.LocalScale = new Vector3(BridgeRight - BridgeLeft, 2.4f, 1f);
+        look.Transform.LocalScale = new Vector3(BridgeRight - BridgeLeft, 5f, 1f);
         SpriteRenderer dark = look.AddComponent<SpriteRenderer>();
         dark.Sprite = PreviewShapes.Block;
         dark.Color = PitColour;
+        dark.SortingOrder = 1;
         BoxCollider2D hole = pit.AddComponent<BoxCollider2D>();
-        hole.Size = new Vector2(BridgeRight - BridgeLeft, 2.4f);
+        hole.Size = new Vector2(BridgeRight - BridgeLeft, 5f);
         hole.IsTrigger = true;
         pit.SetActive(false);
         return hole;
@@ -79,20 +83,20 @@ public static class TrainLevelTemplate
         var go = new GameObject("TrainSubLevel", pool.Transform);
         var sub = (TrainSubLevel)go.AddComponent(kinds.SubLevel);
         // The ground reaches the bottom of the screen on both sides of the bridge.
-        sub.foreground = MelkaLevelParts.Strip(go, "NearGround", -12f, BridgeLeft, RailY - 1.3f, 2.6f, MelkaLevelParts.GroundColour, 0);
-        MelkaLevelParts.Strip(go, "FarGround", BridgeRight, 12f, RailY - 1.3f, 2.6f, MelkaLevelParts.GroundColour, 0);
-        MelkaLevelParts.Strip(go, "BridgeLeft", BridgeLeft, TrapX - TrapWidth / 2f, RailY - 0.2f, 0.4f, BridgeColour, 1);
-        MelkaLevelParts.Strip(go, "BridgeRight", TrapX + TrapWidth / 2f, BridgeRight, RailY - 0.2f, 0.4f, BridgeColour, 1);
+        sub.foreground = MelkaLevelParts.Strip(go, "NearGround", -12f, BridgeLeft, RailY - 2.5f, 5f, MelkaLevelParts.GroundColour, 0);
+        MelkaLevelParts.Strip(go, "FarGround", BridgeRight, 12f, RailY - 2.5f, 5f, MelkaLevelParts.GroundColour, 0);
+        MelkaLevelParts.Strip(go, "BridgeLeft", BridgeLeft, TrapX - TrapWidth / 2f, RailY - 0.15f, 0.3f, BridgeColour, 2);
+        MelkaLevelParts.Strip(go, "BridgeRight", TrapX + TrapWidth / 2f, BridgeRight, RailY - 0.15f, 0.3f, BridgeColour, 2);
         MelkaLevelParts.Strip(go, "Rails", -12f, 12f, RailY + 0.05f, 0.1f, RailColour, 2);
         sub.bridgeTrap = Trap(go, kinds);
         sub.melkaStartPoint = MelkaLevelParts.Point(go, "MelkaStart", StartX, GroundY);
         sub.endPoint = MelkaLevelParts.Point(go, "End", 6f, GroundY);
         sub.trainLocation = MelkaLevelParts.Point(go, "TrainStop", TrainX, RailY);
         sub.failureTrainDestination = MelkaLevelParts.Point(go, "TrainAway", LeaveX, RailY);
-        sub.pitLocation = MelkaLevelParts.Point(go, "PitPlace", (BridgeLeft + BridgeRight) / 2f, RailY - 1.4f);
+        sub.pitLocation = MelkaLevelParts.Point(go, "PitPlace", (BridgeLeft + BridgeRight) / 2f, RailY - 2.5f);
         var batsObject = new GameObject("Bats", go.Transform);
         sub.bats = (BatsBase)batsObject.AddComponent(kinds.Bats);
-        sub.bats.attackLocation = MelkaLevelParts.Point(go, "BatsAttack", -4.6f, -0.4f);
+        sub.bats.attackLocation = MelkaLevelParts.Point(go, "BatsAttack", -5f, 0.9f);
         batsObject.SetActive(false);
         go.SetActive(false);
         return sub;
@@ -102,17 +106,17 @@ public static class TrainLevelTemplate
     private static BridgeTrapBase Trap(GameObject subLevel, Kinds kinds)
     {
         var go = new GameObject("BridgeTrap", subLevel.Transform) { Layer = Math.Max(0, LayerMask.NameToLayer(PhysicsLayerNames.Obstacles)) };
-        go.Transform.LocalPosition = new Vector3(TrapX, RailY - 0.2f, 0f);
+        go.Transform.LocalPosition = new Vector3(TrapX, RailY - 0.15f, 0f);
         var trap = (BridgeTrapBase)go.AddComponent(kinds.Trap);
         var look = new GameObject("TrapLook", go.Transform);
-        look.Transform.LocalScale = new Vector3(TrapWidth, 0.4f, 1f);
+        look.Transform.LocalScale = new Vector3(TrapWidth, 0.3f, 1f);
         SpriteRenderer plank = look.AddComponent<SpriteRenderer>();
         plank.Sprite = PreviewShapes.Block;
         plank.Color = TrapColour;
-        plank.SortingOrder = 1;
+        plank.SortingOrder = 2;
         trap.rigidbody = go.AddComponent<Rigidbody2D>();
         trap.rigidbody.BodyType = RigidbodyType2D.Kinematic;
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(TrapWidth, 0.4f);
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(TrapWidth, 0.3f);
         return trap;
     }
 
@@ -124,8 +128,8 @@ public static class TrainLevelTemplate
         var train = (TrainBase)go.AddComponent(kinds.Train);
         train.cartDistance = EngineGap;
         var engine = new GameObject("Engine", go.Transform);
-        engine.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
-        engine.Transform.LocalScale = new Vector3(1.6f, 1.4f, 1f);
+        engine.Transform.LocalPosition = new Vector3(0f, 0.65f, 0f);
+        engine.Transform.LocalScale = new Vector3(0.64f, 0.68f, 1f);
         train.skeletonAnimation = MelkaArt.Skeleton(engine, MelkaSkeletons.TrainEngine, 3);
         train.orb = MelkaArt.Orb(go);
         train.optionTemplate = CartTemplate(go, kinds, "Cart", Color.White);
@@ -144,12 +148,14 @@ public static class TrainLevelTemplate
         var cart = (CartBase)go.AddComponent(kinds.Cart);
         cart.cartDistance = CartGap;
         var look = new GameObject("CartLook", go.Transform);
-        look.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
-        look.Transform.LocalScale = new Vector3(1f, 0.9f, 1f);
+        look.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        look.Transform.LocalScale = new Vector3(0.45f, 0.53f, 1f);
         cart.skeletonAnimation = MelkaArt.Skeleton(look, MelkaSkeletons.TrainCart, 3);
         cart.skeletonAnimation.Color = tint;
-        cart.landingBase = MelkaLevelParts.Point(go, "LandingBase", 0f, 0.9f);
-        cart.numberText = MelkaLevelParts.Number(go, 0.45f, NumberColour);
+        // She rides standing in the cart.
+        cart.landingBase = MelkaLevelParts.Point(go, "LandingBase", 0f, 1.5f);
+        cart.numberText = MelkaLevelParts.Number(go, 0.4f, NumberColour);
+        cart.numberText.Size = NumberSize;
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         go.SetActive(false);
         return cart;
