@@ -2,6 +2,9 @@ using Zorvek.Common;
 using Zorvek.Count.Melka;
 using Zorvek.Count.Melka.Trains;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+using Zorvek.Popups;
 using One = Zorvek.Count.Melka.SequenceOne;
 using Three = Zorvek.Count.Melka.SequenceThree;
 using Bench = Zorvek.Tests.kits.count.melka.MelkaLevelBench;
@@ -178,5 +181,29 @@ public sealed class MelkaTrainLevelTests
         Assert.Equal((false, true), (asked.canInitializeLevel, asked.generateNew));
         Assert.Null(bench.Level._genericQuestionUI);
         Assert.Empty(Level(bench).TrainOfLevel!.options ?? []);
+    }
+
+    /// <summary>The whole game one answer from its end: the last sub-level of the last sequence, the end-game popup, then the first door again.</summary>
+    [Fact]
+    public void TheLastAnswerOfTheLastSequenceShowsTheEndGamePopupAndStartsAgainAtTheFirstDoor()
+    {
+        using var host = HeadlessHost.Create();
+        ProgressionSettings progression = ProgressionSettings.Load();
+        LevelSequence last = progression.levelSequences.OrderBy(s => s.levelId).Last();
+        Assert.Equal(GameConstants.SequenceGameThree, last.key);
+        PrefManager.SetFloat(GameLoader.ProgressKey, progression.levelSequences.Sum(s => s.levels) - 1, true);
+        host.LoadScene(MelkaGameScene.RouteName);
+        GameLoader loader = EngineObject.FindObjectOfType<GameLoader>()!;
+        CountInputHandler input = EngineObject.FindObjectOfType<CountInputHandler>()!;
+        bool Asking(int levelId, int subLevel) =>
+            loader.currentLevel is { gameState: GameLevel.GameStates.Normal } && loader.levelSequence?.levelId == levelId && loader.subLevelId == subLevel;
+        Assert.True(host.RunUntil(() => Asking(last.levelId, last.levels - 1), 120f), "the last question");
+        GameLevel level = loader.currentLevel!;
+        input.OnSpikeDetected(true, new TileData(""), new TileData(level.gameLevelData!.QuestionData!.answer), new TileData(""));
+        Assert.True(host.RunUntil(() => AppCommonTemplates.FindCopy(GameConfig.EndGamePopupName) is not null, 60f), "the end-game popup");
+        Assert.Equal(0f, PrefManager.GetFloat(GameLoader.ProgressKey, -1f, true));
+        input.OnSpikeDetected(true, new TileData(""), new TileData(""), new TileData(""));
+        AppCommonTemplates.FindCopy(GameConfig.EndGamePopupName)!.Transform.Find("Card/OkButton")!.GetComponent<Button>()!.Press();
+        Assert.True(host.RunUntil(() => Asking(1, 0), 120f), "the first door's question");
     }
 }
