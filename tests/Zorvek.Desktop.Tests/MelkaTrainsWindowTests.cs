@@ -13,15 +13,16 @@ public sealed class MelkaTrainsWindowTests
     private static readonly Func<byte, byte, byte, bool> Pit = Near(31, 26, 31);
     private static readonly Func<byte, byte, byte, bool> Ink = Near(31, 31, 77);
 
-    private static string[] Walk(string root, string? shots)
+    private static string[] Walk(string root, string? shots, string stop = "sequence_3:2", params (string, string)[] more)
     {
         var env = new Dictionary<string, string>
         {
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
             // Twenty-nine right answers: the seven levels before the trains are behind her.
-            ["ZORVEK_MELKA_WALK_FROM"] = "29", ["ZORVEK_MELKA_WALK_STOP"] = "sequence_3:2", ["ZORVEK_MELKA_WALK_SPEED"] = "10",
+            ["ZORVEK_MELKA_WALK_FROM"] = "29", ["ZORVEK_MELKA_WALK_STOP"] = stop, ["ZORVEK_MELKA_WALK_SPEED"] = "10",
         };
         if (shots is not null) env["ZORVEK_WALK_SHOTS"] = shots;
+        foreach (var (key, value) in more) env[key] = value;
         var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(150), "--scene", "MelkaPlayWalkthrough", "--frames", "20000");
         Assert.True(code == 0, output);
         return Stops(output);
@@ -59,6 +60,23 @@ public sealed class MelkaTrainsWindowTests
             stops = Walk(root, null);
             Assert.DoesNotContain("room with its door open", stops);
             Assert.Equal("question at sequence_3 sub-level 2", stops.First(s => s.StartsWith("question at", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void OnTheVirtualCameraTheRealDetectorAnswersTheFirstTrain()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "zorvek-melka-trains-camera-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string[] stops = Walk(root, null, "sequence_1:1", ("ZORVEK_PLAY_WITHOUT_KIT", "off"), ("ZORVEK_CAMERA", "synthetic:count"));
+            InOrder(stops, "room with its door open", "question at sequence_1 sub-level 0", "wrong answer taken", "the same question again",
+                "question at sequence_1 sub-level 1", "done");
+            Assert.Contains(stops, s => s.StartsWith("tiles ", StringComparison.Ordinal));
         }
         finally
         {
