@@ -35,6 +35,10 @@ public static class MelkaRecipe
         new() { Name = "melka_sfx_creature", FromHz = 110, ToHz = 90, Seconds = 1.5f },
         new() { Name = "melka_sfx_brick_land", FromHz = 240, ToHz = 160, Seconds = 0.12f },
         new() { Name = "melka_sfx_frog_pop", FromHz = 520, ToHz = 860, Seconds = 0.15f },
+        new() { Name = "melka_sfx_cart_pop", FromHz = 460, ToHz = 780, Seconds = 0.15f },
+        new() { Name = "melka_sfx_bats", FromHz = 1200, ToHz = 900, Seconds = 0.6f },
+        new() { Name = "melka_sfx_train", FromHz = 300, ToHz = 240, Seconds = 1.0f },
+        new() { Name = "melka_sfx_cart_break", FromHz = 400, ToHz = 90, Seconds = 0.7f },
     ];
 
     /// <summary>The game's spoken lines; their words in every language come from content/texts.</summary>
@@ -91,6 +95,7 @@ public static class MelkaRecipe
         "melka_missing_stone_question",
         "melka_add_frogs_question",
         "melka_add_robots_question",
+        "melka_missing_cart_question",
     ];
 
     private static readonly Dictionary<string, (int Width, int Height, string Colour, string Words)> Pictures = new()
@@ -114,6 +119,8 @@ public static class MelkaRecipe
         [MelkaSkeletons.LakeMonster] = (220, 160, "#26A69A", "sea monster"),
         [MelkaSkeletons.Lasers] = (60, 300, "#EF5350", "laser"),
         [MelkaSkeletons.Bridge] = (300, 80, "#A1887F", "bridge"),
+        [MelkaSkeletons.TrainEngine] = (220, 190, "#E53935", "train"),
+        [MelkaSkeletons.TrainCart] = (200, 150, "#FFB300", "cart"),
     };
 
     public static void AddTo(BundleRecipe recipe)

@@ -5,10 +5,12 @@ public static class PhysicsLayerNames
     public const string PlayerInteractable = "PlayerInteractable";
     public const string NotInteractableToPlayerInteractable = "NotInteractableToPlayerInteractable";
     public const string PlayerBase = "PlayerBase";
+    /// <summary>What a platform game's train breaks on.</summary>
+    public const string Obstacles = "obstacles";
 
     private static readonly (int Layer, string Name)[] Table =
     [
-        (8, Player), (9, PlayerInteractable), (10, NotInteractableToPlayerInteractable), (11, PlayerBase),
+        (8, Player), (9, PlayerInteractable), (10, NotInteractableToPlayerInteractable), (11, PlayerBase), (12, Obstacles),
     ];
 
     /// <summary>Registers the names; calling it again changes nothing.</summary>

@@ -36,6 +36,8 @@ public class MelkaGameScene : SceneBuilder
         SequenceTwoTemplate.Register();
         AdditionOneTemplate.Register();
         AdditionTwoTemplate.Register();
+        SequenceOne.SequenceOneTemplate.Register();
+        SequenceThree.SequenceThreeTemplate.Register();
         MelkaScreenTemplates.RegisterAll();
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -25,6 +25,8 @@ public static class MelkaSkeletons
     public const string LakeMonster = "melka_lake_monster";
     public const string Lasers = "melka_lasers";
     public const string Bridge = "melka_bridge";
+    public const string TrainEngine = "melka_train_engine";
+    public const string TrainCart = "melka_train_cart";
 
     /// <summary>Her states' animations and the map figure's.</summary>
     public static readonly (string Name, float Seconds)[] HeroineAnimations =
@@ -41,7 +43,7 @@ public static class MelkaSkeletons
     [
         (Frog, [("idle", 1.5f), ("short jump", 0.5f), ("run", 0.6f)]),
         (Rat, [("idle", 1.5f), ("run", 0.6f), ("jump mid", 0.4f), ("jump end", 0.4f)]),
-        (Bat, [("idle", 1.5f), ("idle to run", 0.6f), ("run", 0.6f)]),
+        (Bat, [("idle", 1.5f), ("idle to run", 0.6f), ("run", 0.6f), ("start", 0.6f), ("loop", 0.6f), ("loop new", 0.8f)]),
         (Bird, [("fly", 0.8f), ("idle", 1.5f)]),
         (Snake, [("run", 0.8f), ("idle", 1.5f)]),
         (Spider, [("attack idle", 1.2f), ("idle", 1.5f)]),
@@ -58,6 +60,9 @@ public static class MelkaSkeletons
         (LakeMonster, [("idle", 1.5f), ("run", 0.8f)]),
         (Lasers, [("opening", 0.8f), ("run", 0.6f)]),
         (Bridge, [("bridge idle", 1f), ("bridge closing", 1f)]),
+        // Both train levels' names for standing and moving.
+        (TrainEngine, [("standing idle", 1.5f), ("moving idle", 0.5f), ("idle", 1.5f), ("run", 0.5f)]),
+        (TrainCart, [("standing idle", 1.5f), ("moving idle", 0.5f), ("idle", 1.5f), ("run", 0.5f)]),
     ];
 
     /// <summary>Where the heroine hangs under the bird, in the bird's own units.</summary>

@@ -11,6 +11,7 @@ public static class GameConstants
     public const string MinMaxGameTwo = "minmax_2";
     public const string SequenceGameOne = "sequence_1";
     public const string SequenceGameTwo = "sequence_2";
+    public const string SequenceGameThree = "sequence_3";
     public const string BlankText = "?";
     public const float MenuAutoPlayTime = 4.0f;
 }

@@ -26,6 +26,31 @@ public abstract partial class GameLevel
         EventManager.Instance.TriggerEvent(new SpikeDetectionCheckEvent(true));
     }
 
+    /// <summary>The row's numbered props appear one by one speaking their numbers, then the blank one gets the orb, flickers and pops.</summary>
+    protected IEnumerator FadeInRowThenFlickerBlank(SequenceOptionGenerator row, string? popClip)
+    {
+        bool shown = false;
+        row.FadeInOptions(AudioHandler, numberAudios, popClip, () => shown = true);
+        yield return new WaitUntil(() => shown);
+        if (row.GetBlankOption() is not { } blank) yield break;
+        row.ToggleOrb(blank);
+        blank.Flicker();
+        AudioClip? pop = AudioHandler?.GetClip(popClip, false);
+        Player?.PlaySFX(pop);
+        yield return new WaitForSeconds(pop?.Length ?? 0f);
+    }
+
+    /// <summary>The blank prop stops flickering and turns solid in 1 s; a labelled one then shows the placed number.</summary>
+    protected IEnumerator SolidifyBlank(SequenceOption blank, bool labelled)
+    {
+        blank.StopFlicker();
+        bool solid = false;
+        blank.FadeIn(null, null, () => solid = true);
+        yield return new WaitUntil(() => solid);
+        // A right answer taken straight from the raw tiles leaves the shown input blank: the prop shows the answer.
+        if (labelled) blank.ShowOption(gameState == GameStates.Success ? gameLevelData?.QuestionData?.answer ?? userInput : userInput);
+    }
+
     /// <summary>A listen-to-number question's number is about to be spoken; level types with a prop to shake override it.</summary>
     public virtual void OnWordPronounce(WordPronounceEvent e)
     {

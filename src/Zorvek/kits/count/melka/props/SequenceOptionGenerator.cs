@@ -32,6 +32,10 @@ public abstract class SequenceOptionGenerator : Behaviour
         if (orb != null) orb.GameObject.SetActive(false);
     }
 
+    /// <summary>The sub-level's own prop template, or the common one when the variations have none for it.</summary>
+    public SequenceOption? TemplateOf(int subLevelId) =>
+        optionVariations is { } variations && subLevelId >= 0 && subLevelId < variations.Count && variations[subLevelId] != null ? variations[subLevelId] : optionTemplate;
+
     public SequenceOption? GetBlankOption() => options?.FirstOrDefault(o => o != null && o.isBlank);
 
     public SequenceOption? GetFirstOption() => options?.FirstOrDefault();

@@ -66,16 +66,7 @@ public sealed partial class SequenceTwoLevel : GameLevel
             callback();
             yield break;
         }
-        bool shown = false;
-        stones.FadeInOptions(AudioHandler, numberAudios, audioData?.brick_pop_sfx, () => shown = true);
-        yield return new WaitUntil(() => shown);
-        if (stones.GetBlankOption() is { } blank)
-        {
-            stones.ToggleOrb(blank);
-            blank.Flicker();
-            AudioClip? pop = PlaySound(audioData?.brick_pop_sfx);
-            yield return new WaitForSeconds(pop?.Length ?? 0f);
-        }
+        yield return FadeInRowThenFlickerBlank(stones, audioData?.brick_pop_sfx);
         callback();
     }
 
@@ -106,15 +97,7 @@ public sealed partial class SequenceTwoLevel : GameLevel
         Finale(blank);
     }
 
-    public IEnumerator StopStoneFlicker(SequenceOption stone)
-    {
-        stone.StopFlicker();
-        bool solid = false;
-        stone.FadeIn(null, null, () => solid = true);
-        yield return new WaitUntil(() => solid);
-        // A right answer taken straight from the raw tiles leaves the shown input blank: the stone shows the answer.
-        if (!_spawnFakeOptions) stone.ShowOption(gameState == GameStates.Success ? gameLevelData?.QuestionData?.answer ?? userInput : userInput);
-    }
+    public IEnumerator StopStoneFlicker(SequenceOption stone) => SolidifyBlank(stone, !_spawnFakeOptions);
 
     public IEnumerator StoneJump()
     {

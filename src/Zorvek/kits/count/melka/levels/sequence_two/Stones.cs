@@ -26,8 +26,7 @@ public sealed class Stones : SequenceOptionGenerator
         options = new List<SequenceOption>();
         int n = data.Options.Count;
         bool dummy = data.Options.Sum() == 0 && data.MissingId == -1;
-        int id = data.SubLevelId;
-        SequenceOption? template = optionVariations is { } variations && id >= 0 && id < variations.Count && variations[id] != null ? variations[id] : optionTemplate;
+        SequenceOption? template = TemplateOf(data.SubLevelId);
         if (template is null)
         {
             Log.Error("[Stones] no stone template");

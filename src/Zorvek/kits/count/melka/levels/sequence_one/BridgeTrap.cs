@@ -1,0 +1,6 @@
+using Zorvek.Count.Melka.Trains;
+
+namespace Zorvek.Count.Melka.SequenceOne;
+
+/// <summary>This train level's bridge trap.</summary>
+public sealed class BridgeTrap : BridgeTrapBase;
