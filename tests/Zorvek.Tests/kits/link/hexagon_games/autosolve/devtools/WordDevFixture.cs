@@ -8,8 +8,8 @@ internal sealed class WordDevFixture : IDisposable
 {
     public WordDevFixture(bool developerBuild = false)
     {
-        ZorvekSettings.Override(GameConfig.DebugBuildKey, developerBuild ? "true" : null);
         Host = HeadlessHost.Create();
+        ZorvekSettings.Override(GameConfig.DebugBuildKey, developerBuild ? "true" : null);
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         Board = new GameObject("HexParent", canvas.Transform).AddComponent<HexParent>();
