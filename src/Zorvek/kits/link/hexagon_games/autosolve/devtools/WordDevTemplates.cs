@@ -29,6 +29,13 @@ public static class WordDevTemplates
 
     public static readonly string[] ColourNames = ["blue", "darkgreen", "green", "orange", "pink", "purple"];
 
+    /// <summary>Each picture colour as the stand-in art draws it, for when the link kit's bundle is not there.</summary>
+    public static readonly Color[] Colours =
+    [
+        new(0.56f, 0.76f, 0.94f, 1f), new(0.37f, 0.62f, 0.43f, 1f), new(0.62f, 0.85f, 0.56f, 1f),
+        new(0.96f, 0.73f, 0.44f, 1f), new(0.95f, 0.65f, 0.78f, 1f), new(0.73f, 0.64f, 0.89f, 1f),
+    ];
+
     /// <summary>The variant's cell: the word hunt's cell with a text field for authoring its letter.</summary>
     [Template(RotWordHexBuilder.CellTemplateName)]
     public static GameObject WordHex(Transform? parent)
@@ -66,6 +73,7 @@ public static class WordDevTemplates
 
         RectTransform list = PopupUi.Rect(root, "WordListTransform", new Vector2(0.6f, 0.42f), new Vector2(0.98f, 0.8f), new Color(1f, 1f, 1f, 0.92f));
         WordHuntTemplates.LetterRows(list, new Vector2(0.03f, 0.03f), new Vector2(0.97f, 0.97f));
+        PopupUi.Rect(root, "CategoryNameBg", new Vector2(0.6f, 0.88f), new Vector2(0.98f, 0.97f), new Color(1f, 1f, 1f, 0.92f));
         WordHuntTemplates.Label(root, "CategoryNameText", "", 40, new Vector2(0.6f, 0.88f), new Vector2(0.98f, 0.97f));
         RectTransform header = PopupUi.Rect(root, "FoundWordBg", new Vector2(0.6f, 0.81f), new Vector2(0.98f, 0.88f), new Color(0.85f, 0.95f, 0.92f, 1f));
         WordHuntTemplates.Label(header, "HeaderText", "", 28, Vector2.Zero, Vector2.One);
@@ -105,7 +113,7 @@ public static class WordDevTemplates
     /// <summary>"SideBottleMask/SideBottle" with its green and pink liquids.</summary>
     private static void Bottle(Transform root)
     {
-        RectTransform mask = PopupUi.Rect(root, "SideBottleMask", new Vector2(0.9f, 0.1f), new Vector2(0.98f, 0.4f));
+        RectTransform mask = PopupUi.Rect(root, "SideBottleMask", new Vector2(0.6f, 0.26f), new Vector2(0.66f, 0.4f));
         RectTransform side = PopupUi.Rect(mask, "SideBottle", Vector2.Zero, Vector2.One);
         side.GameObject.AddComponent<SkeletonAnimation>().Data = SkeletonPlaceholder.Create("WordHuntBottle", "wordhunt_icon", [("Green_Pink_Move", 1f), ("Green_Pink_Idle", 1f)]);
         PopupUi.Rect(side, "bottleliqid_Green_Full", new Vector2(0.1f, 0f), new Vector2(0.5f, 0.6f), new Color(0.3f, 0.8f, 0.4f, 0.8f));
@@ -120,7 +128,7 @@ public static class WordDevTemplates
         cell.AnchorMin = cell.AnchorMax = new Vector2(0.5f, 0.5f);
         cell.SizeDelta = new Vector2(WordHuntTemplates.CellWidth, WordHuntTemplates.CellHeight);
         WordHuntTemplates.Hexagon(cell, "Base", 0.96f, new Color(0.93f, 0.95f, 0.98f, 1f));
-        WordHuntTemplates.Hexagon(cell, "BubbleImage", 0.9f, WordHuntTemplates.Active).LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        WordHuntTemplates.Hexagon(cell, "BubbleImage", 0.9f, WordHuntTemplates.Bubble with { A = 1f }).LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
         Text letter = PopupUi.Label(cell, "Letter", "", 110, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
         (letter.Color, letter.RaycastTarget) = (WordHuntTemplates.Ink, false);
         cell.GameObject.AddComponent<Hex>();
@@ -133,7 +141,8 @@ public static class WordDevTemplates
     {
         RectTransform cell = RectTransform.Create(TetrisCellName, parent);
         cell.AnchorMin = cell.AnchorMax = new Vector2(0.5f, 0.5f);
-        cell.SizeDelta = new Vector2(WordHuntTemplates.CellWidth, WordHuntTemplates.CellHeight);
+        // A little smaller than the spacing, so the cells stand apart.
+        cell.SizeDelta = new Vector2(WordHuntTemplates.CellWidth, WordHuntTemplates.CellHeight) * 0.94f;
         Image image = cell.GameObject.AddComponent<Image>();
         (image.Color, image.RaycastTarget) = (new Color(0.45f, 0.7f, 0.95f, 1f), false);
         cell.GameObject.AddComponent<Hex>();
@@ -153,7 +162,7 @@ public static class WordDevTemplates
         builder.hexSound = LinkAssets.Clip("hexSound");
         builder.wellDoneAudioClip = LinkAssets.Clip("magicChime");
         builder.wordHuntStartAudioClip = LinkAssets.Clip(NewWordHexBuilder.FindWordsClip);
-        builder.bgImageArr = ColourNames.Select(c => LinkAssets.Sprite(PicturePrefix + "bg_" + c)).ToList();
+        builder.bgImageArr = ColourNames.Select((c, i) => (Sprite?)(LinkAssets.Sprite(PicturePrefix + "bg_" + c) ?? Plain(Colours[i], c))).ToList();
 
         PopupUi.Button(root, "GearHomeButton", "Home", new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), PopupUi.Blue);
         PopupUi.Button(root, "ReloadButton", "Again", new Vector2(0.1f, 0.9f), new Vector2(0.18f, 0.98f), PopupUi.Orange);
@@ -176,18 +185,39 @@ public static class WordDevTemplates
         RectTransform holder = PopupUi.Rect(root, "Pictures", Vector2.Zero, Vector2.One);
         holder.GameObject.SetActive(false);
         foreach ((string word, WordHexBuilder.ColorMapping colour) in Pictures)
-            builder.answerSpriteList.Add(new WordHexBuilder.WordHuntUnit { targetSprite = PictureObject(holder, word), colorMapping = colour });
+            builder.answerSpriteList.Add(new WordHexBuilder.WordHuntUnit { targetSprite = PictureObject(holder, word, colour), colorMapping = colour });
         root.GameObject.SetActive(true);
         return builder;
     }
 
-    /// <summary>A picture the game shows left of the board: an object named by its word.</summary>
-    public static GameObject PictureObject(Transform parent, string word)
+    /// <summary>
+    /// A picture the game shows beside the board: an object named by its word. Without the link kit's bundle it is a
+    /// hexagon of its colour with its word written on it.
+    /// </summary>
+    public static GameObject PictureObject(Transform parent, string word, WordHexBuilder.ColorMapping colour)
     {
-        RectTransform picture = PopupUi.Rect(parent, word, new Vector2(0.02f, 0.3f), new Vector2(0.2f, 0.7f));
+        RectTransform picture = PopupUi.Rect(parent, word, new Vector2(0.62f, 0.3f), new Vector2(0.95f, 0.8f));
         Image image = picture.GameObject.AddComponent<Image>();
-        (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (LinkAssets.Sprite(PicturePrefix + word.ToLowerInvariant()), true, false);
+        (image.PreserveAspect, image.RaycastTarget) = (true, false);
+        if (LinkAssets.Sprite(PicturePrefix + word.ToLowerInvariant()) is { } art) image.Sprite = art;
+        else
+        {
+            (image.Sprite, image.Color) = (LinkKitPanel.Hexagon(), Color.White);
+            WordHuntTemplates.Label(picture, "Word", word, 60, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f));
+        }
         return picture.GameObject;
+    }
+
+    /// <summary>A plain sprite of one colour.</summary>
+    public static Sprite Plain(Color colour, string name)
+    {
+        const int side = 4;
+        var texture = new Texture2D(side, side, name);
+        for (int i = 0; i < side * side; i++)
+            (texture.Pixels[i * 4], texture.Pixels[i * 4 + 1], texture.Pixels[i * 4 + 2], texture.Pixels[i * 4 + 3]) =
+                ((byte)(colour.R * 255f), (byte)(colour.G * 255f), (byte)(colour.B * 255f), 255);
+        texture.Apply();
+        return new Sprite(texture, new Rect(0, 0, side, side), new Vector2(0.5f, 0.5f), 100f, name);
     }
 
     /// <summary>The board stub with its filled cells.</summary>

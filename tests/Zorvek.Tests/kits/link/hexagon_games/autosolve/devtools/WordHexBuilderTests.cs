@@ -11,7 +11,7 @@ public sealed class WordHexBuilderTests
         if (pictures.Length > 0)
         {
             Transform holder = b.Parent.Find("Pictures")!;
-            b.answerSpriteList = pictures.Select(p => new WordHexBuilder.WordHuntUnit { targetSprite = WordDevTemplates.PictureObject(holder, p.Word), colorMapping = p.Colour }).ToList();
+            b.answerSpriteList = pictures.Select(p => new WordHexBuilder.WordHuntUnit { targetSprite = WordDevTemplates.PictureObject(holder, p.Word, p.Colour), colorMapping = p.Colour }).ToList();
         }
         fx.Host.Step();
         Assert.Same(b, WordHexBuilder.instance);
