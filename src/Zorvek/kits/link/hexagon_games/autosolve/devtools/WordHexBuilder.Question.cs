@@ -125,16 +125,22 @@ public sealed partial class WordHexBuilder
         string joined = string.Concat(connectionsHexMap.Select(Label));
         foreach (Hex hex in connectionsHexMap)
             if (hex.Transform.Find("BubbleImage") is { } bubble) bubble.LocalScale = Vector3.One;
-        if (masterAnswerStringList.Contains(joined.ToUpperInvariant())) StartCoroutine(DoGameCompleteStuff());
+        // The camera reports the same tiles again and again: one completion per found word, or the passes of
+        // its four seconds would each ask a new question.
+        if (masterAnswerStringList.Contains(joined.ToUpperInvariant()) && !completing) StartCoroutine(DoGameCompleteStuff());
     }
+
+    private bool completing;
 
     public IEnumerator DoGameCompleteStuff()
     {
+        completing = true;
         if (wellDoneAudioClip is not null) Sound?.PlayOneShot(wellDoneAudioClip);
         yield return new WaitForSeconds(WellDoneSeconds);
         success_message_transform?.GameObject.SetActive(true);
         yield return new WaitForSeconds(SuccessMessageSeconds);
         SessionAnalyticsManager.TrackMixPanel("Word_Sucess");
+        completing = false;
         success_message_transform?.GameObject.GetComponentInChildren<Button>(true)?.OnClick.Invoke();
     }
 

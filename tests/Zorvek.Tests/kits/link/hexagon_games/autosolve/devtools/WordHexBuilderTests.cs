@@ -82,12 +82,17 @@ public sealed class WordHexBuilderTests
         fx.Pass(cells);
         Assert.All(cells, c => Assert.Equal(1f, b.getHex(c)!.Transform.Find("BubbleImage")!.LocalScale.X));
         Assert.Equal(0.5f, b.getHex(0)!.Transform.Find("BubbleImage")!.LocalScale.X);
-        fx.Host.RunFor(0.9f);
+        // The camera keeps reporting the laid word: still one completion, one new question.
+        fx.Host.RunFor(0.5f);
+        fx.Pass(cells);
+        fx.Host.RunFor(0.4f);
         Assert.False(message.GameObject.ActiveSelf);
         fx.Host.RunFor(0.2f);
         Assert.True(message.GameObject.ActiveSelf);
         fx.Host.RunFor(3.1f);
         Assert.False(message.GameObject.ActiveSelf);
+        Assert.Equal(pictures + 1, b.Parent.ChildCount);
+        fx.Host.RunFor(1f);
         Assert.Equal(pictures + 1, b.Parent.ChildCount);
     }
 
