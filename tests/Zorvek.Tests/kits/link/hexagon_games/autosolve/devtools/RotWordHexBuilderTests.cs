@@ -143,7 +143,7 @@ public sealed class RotWordHexBuilderTests
     }
 
     [Fact]
-    public void WinningAnEarlierLevelAgainNeverLowersTheStoredProgress()
+    public void WinningAnEarlierLevelAgainNeverLowersTheStoredProgressAndThePopupsButtonGoesOnAtOnce()
     {
         using var fx = new WordDevFixture();
         PrefManager.SetInt(NewWordHexBuilder.HighestKey, 7, true);
@@ -156,6 +156,14 @@ public sealed class RotWordHexBuilderTests
         Assert.True(b.Root.Find("SuccessPopup")!.GameObject.ActiveSelf);
         Assert.Equal(7, PrefManager.GetInt(NewWordHexBuilder.HighestKey, 0, true));
         Assert.Equal(reviews, PrefManager.GetInt("review_popup_show_counter", 0, true));
+
+        Text count = b.Root.Find("SuccessPopup/Text")!.GameObject.GetComponent<Text>()!;
+        Assert.False(b.ReloadRequested);
+        b.Root.Find("SuccessPopup")!.GameObject.GetComponentInChildren<Button>(true)!.Press();
+        Assert.True(b.ReloadRequested);
+        string shown = count.Value;
+        fx.Host.RunFor(1.5f);
+        Assert.True(b.IsDestroyed || count.Value == shown);
     }
 
     [Fact]
