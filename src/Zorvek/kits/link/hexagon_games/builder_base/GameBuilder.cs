@@ -11,7 +11,8 @@ public abstract class GameBuilder<TBuilder> : MasterBuilder where TBuilder : Gam
     protected override void Awake()
     {
         base.Awake();
-        current = (TBuilder)this;
+        // A variant built on a game's builder keeps its own instance: it does not make the game itself active.
+        if (GetType() == typeof(TBuilder)) current = (TBuilder)this;
     }
 
     protected override void OnDestroy()

@@ -3,7 +3,7 @@ using System.Globalization;
 using Zorvek.Analytics;
 using Zorvek.Engine.UI;
 
-public sealed partial class NewWordHexBuilder
+public partial class NewWordHexBuilder
 {
     public const float CategoryPopupSeconds = 4f;
 
@@ -16,6 +16,31 @@ public sealed partial class NewWordHexBuilder
         if (levelDetails is null) return;
         hex_template = LinkAssets.Template(CellTemplateName);
         letterAnimTemplate = LinkAssets.Template(LetterAnimTemplateName);
+        LayBoard();
+        // The scene's own heading gives way to the word list's.
+        GameObject.Find("Canvas")?.Transform.Find("HUD")?.GameObject.SetActive(false);
+        string category = WordText("category_" + categoryName.ToLowerInvariant(), categoryName);
+        if (TextAt("WordListTransform/CategoryNameText") is { } name) name.Value = category;
+        FillWordList();
+        if (TextAt("WordListTransform/HeaderText") is { } header) header.Value = WordText("level", "Level") + " " + categoryIndex.ToString(CultureInfo.InvariantCulture);
+        if (categoryIndex == 1) StartCoroutine(ShowCategoryStart());
+        else if (genericFindWordsAudioClip is not null) Sound?.PlayOneShot(genericFindWordsAudioClip);
+        if (IsKnownCategory(categoryName))
+        {
+            string text = WordText(CategoryKey(categoryName), "");
+            if (TextAt("WordListTransform/CategoryNameText") is { } n) n.Value = text;
+            if (TextAt("CategoryStartPopupParent/Text") is { } t) t.Value = text;
+        }
+        GenerateQuestion();
+        WordhuntAnalyticsData.hasPlayedNewWordHunt = true;
+        WordhuntAnalyticsData.hasPlayedWordHunt = true;
+        if (HexagonTestMode.SolverOn && GameObject.Find("WordLevelAutoSolve") is { } solver)
+            foreach (Behaviour b in solver.GetComponents<Behaviour>()) b.Enabled = true;
+    }
+
+    /// <summary>What every word builder's start shares: the clips, the board from <see cref="hex_template"/>, the buttons, the clear instruction and the board hooks.</summary>
+    protected void LayBoard()
+    {
         for (int i = 0; i < 3; i++) successAudioClipArr[i] = LinkAssets.Clip("wordhunt_success" + (i + 1).ToString(CultureInfo.InvariantCulture));
         genericFindWordsAudioClip = LinkAssets.Clip(FindWordsClip);
         magicChime ??= LinkAssets.Clip("magicChime");
@@ -47,25 +72,6 @@ public sealed partial class NewWordHexBuilder
             frame.DoCleanUp += CleanUp;
             frame.PlayHexPlacedSound += PlayHexSound;
         }
-        // The scene's own heading gives way to the word list's.
-        GameObject.Find("Canvas")?.Transform.Find("HUD")?.GameObject.SetActive(false);
-        string category = WordText("category_" + categoryName.ToLowerInvariant(), categoryName);
-        if (TextAt("WordListTransform/CategoryNameText") is { } name) name.Value = category;
-        FillWordList();
-        if (TextAt("WordListTransform/HeaderText") is { } header) header.Value = WordText("level", "Level") + " " + categoryIndex.ToString(CultureInfo.InvariantCulture);
-        if (categoryIndex == 1) StartCoroutine(ShowCategoryStart());
-        else if (genericFindWordsAudioClip is not null) Sound?.PlayOneShot(genericFindWordsAudioClip);
-        if (IsKnownCategory(categoryName))
-        {
-            string text = WordText(CategoryKey(categoryName), "");
-            if (TextAt("WordListTransform/CategoryNameText") is { } n) n.Value = text;
-            if (TextAt("CategoryStartPopupParent/Text") is { } t) t.Value = text;
-        }
-        GenerateQuestion();
-        WordhuntAnalyticsData.hasPlayedNewWordHunt = true;
-        WordhuntAnalyticsData.hasPlayedWordHunt = true;
-        if (HexagonTestMode.SolverOn && GameObject.Find("WordLevelAutoSolve") is { } solver)
-            foreach (Behaviour b in solver.GetComponents<Behaviour>()) b.Enabled = true;
     }
 
     private static bool IsKnownCategory(string name) => name is "ANIMALS" or "FRUITSANDVEGETABLES" or "VEHICLES" or "BODYPARTS" or "NUMBERS" or "CLASSROOM";
@@ -131,7 +137,7 @@ public sealed partial class NewWordHexBuilder
     }
 
     /// <summary>Puts the record's letters on the cells; a missing list, or one that is not 25 long, leaves the cells as they are.</summary>
-    public void GenerateQuestion()
+    public virtual void GenerateQuestion()
     {
         if (finalHash is null)
         {

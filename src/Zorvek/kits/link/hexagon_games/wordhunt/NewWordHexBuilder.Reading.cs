@@ -1,6 +1,6 @@
 using Zorvek.Engine.UI;
 
-public sealed partial class NewWordHexBuilder
+public partial class NewWordHexBuilder
 {
     /// <summary>Before each pass: every cell unselected, and every cell outside found words back to its idle look.</summary>
     public void CleanUp()
@@ -16,7 +16,7 @@ public sealed partial class NewWordHexBuilder
     }
 
     /// <summary>After each pass: reads the chain from its bottom-row cell and finds at most one pending word.</summary>
-    public void ProcessHexForWords()
+    public virtual void ProcessHexForWords()
     {
         if (levelDetails is null) return;
         wordFound = "";
@@ -82,12 +82,12 @@ public sealed partial class NewWordHexBuilder
 
     public static int IndexOf(Hex hex) => int.TryParse(hex.GameObject.Name, out int n) ? n : -1;
 
-    private static void Show(Transform cell, params (string Image, bool On)[] images)
+    protected static void Show(Transform cell, params (string Image, bool On)[] images)
     {
         foreach ((string image, bool on) in images) cell.Find(image)?.GameObject.SetActive(on);
     }
 
-    private static void Letter(Transform cell, Color colour)
+    protected static void Letter(Transform cell, Color colour)
     {
         if (cell.GameObject.GetComponentInChildren<Text>(true) is { } text) text.Color = colour;
     }

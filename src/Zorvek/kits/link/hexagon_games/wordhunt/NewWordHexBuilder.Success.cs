@@ -4,7 +4,7 @@ using System.Text;
 using Zorvek.Analytics;
 using Zorvek.Engine.UI;
 
-public sealed partial class NewWordHexBuilder
+public partial class NewWordHexBuilder
 {
     public const float LetterDelaySeconds = 0.3f;
     public const float LetterFlightSeconds = 2f;
@@ -68,7 +68,7 @@ public sealed partial class NewWordHexBuilder
     public bool AllWordsFound => currWordList.All(foundWordsList.Contains);
 
     /// <summary>Every word found: the board fades, the success popup counts down to the next level and the progress is raised.</summary>
-    public IEnumerator DoSuccess()
+    public virtual IEnumerator DoSuccess()
     {
         isSuccessCalled = true;
         string number = (levelIndex + 1).ToString(CultureInfo.InvariantCulture) + ",";
@@ -112,7 +112,7 @@ public sealed partial class NewWordHexBuilder
     }
 
     /// <summary>A next button: the countdown stops and the next level loads at once; a second press does nothing.</summary>
-    private void NextOnce(Button next)
+    protected void NextOnce(Button next)
     {
         next.OnClick.AddListener(() =>
         {
@@ -123,9 +123,12 @@ public sealed partial class NewWordHexBuilder
         });
     }
 
-    /// <summary>The 5-second countdown filling "Button/Image" under the popup, then the next level.</summary>
+    /// <summary>How long the success popup counts down to the next level.</summary>
+    protected virtual float CountdownSeconds => NextLevelSeconds;
+
+    /// <summary>The countdown filling "Button/Image" under the popup, then the next level.</summary>
     public IEnumerator DoCountdownToNextLevelTask(Transform? transformInstance) =>
-        NextLevelCountdown.Run(transformInstance, NextLevelSeconds, () => StartCoroutine(WaitAndReloadScene(false)));
+        NextLevelCountdown.Run(transformInstance, CountdownSeconds, () => StartCoroutine(WaitAndReloadScene(false)));
 
     /// <summary>A source that still speaks holds the reload back; a looping one would hold it for ever and does not.</summary>
     private static bool Speaking(AudioSource? source) => source is { IsPlaying: true, Loop: false };
@@ -142,7 +145,7 @@ public sealed partial class NewWordHexBuilder
 
     public void ReloadAction() => LoadLevelOnce(levelIndex);
 
-    public void HomeButtonAction() => GoToLevelMenuOnce();
+    public virtual void HomeButtonAction() => GoToLevelMenuOnce();
 
     /// <summary>Lights the cells of the first pending word for a moment; nothing while a hint shows or when every word is found.</summary>
     public void HintButtonAction()

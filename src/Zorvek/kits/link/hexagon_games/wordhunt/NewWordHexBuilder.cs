@@ -10,7 +10,7 @@ using Zorvek.Engine.UI;
 /// word list and, once every word is found, saves the progress, shows the success popup and counts down to the
 /// next level.
 /// </summary>
-public sealed partial class NewWordHexBuilder : GameBuilder<NewWordHexBuilder>
+public partial class NewWordHexBuilder : GameBuilder<NewWordHexBuilder>
 {
     public const string CellTemplateName = "Wordhex";
     public const string LetterAnimTemplateName = "wordHuntLetterAnimTemplate";
@@ -61,9 +61,12 @@ public sealed partial class NewWordHexBuilder : GameBuilder<NewWordHexBuilder>
     /// <summary>The template root: the parent of "HexSpawnParent".</summary>
     public Transform Root => Transform.Parent ?? Transform;
 
+    /// <summary>Whether the builder adds the level's minutes to the word hunt's analytics when it goes.</summary>
+    protected virtual bool KeepsTimeSpent => true;
+
     protected override void Awake()
     {
-        startTime = DateTime.Now;
+        if (KeepsTimeSpent) startTime = DateTime.Now;
         base.Awake();
         Resources.UnloadUnusedAssets();
         hexTextColor = HexTextColor;
@@ -71,12 +74,12 @@ public sealed partial class NewWordHexBuilder : GameBuilder<NewWordHexBuilder>
 
     protected override void OnDestroy()
     {
-        WordhuntAnalyticsData.wh_level_time += (DateTime.Now - startTime).TotalMinutes.ToString("0.00", CultureInfo.InvariantCulture) + ",";
+        if (KeepsTimeSpent) WordhuntAnalyticsData.wh_level_time += (DateTime.Now - startTime).TotalMinutes.ToString("0.00", CultureInfo.InvariantCulture) + ",";
         base.OnDestroy();
     }
 
     /// <summary>Takes the level from the scene loader, right after the level root was made and before the start step.</summary>
-    public void LoadLevelInfo(int levelIndex, WordHexagonLevelDetails record)
+    public virtual void LoadLevelInfo(int levelIndex, WordHexagonLevelDetails record)
     {
         GameConfig.Log("Load level info called");
         this.levelIndex = levelIndex;
@@ -119,7 +122,7 @@ public sealed partial class NewWordHexBuilder : GameBuilder<NewWordHexBuilder>
 
     public void HideClearInstruction() => ShowInstruction(clearInstructionTransform, false);
 
-    private Text? TextAt(string path) => Root.Find(path)?.GameObject.GetComponent<Text>();
+    protected Text? TextAt(string path) => Root.Find(path)?.GameObject.GetComponent<Text>();
 
-    private Button? ButtonAt(string path) => Root.Find(path)?.GameObject.GetComponent<Button>();
+    protected Button? ButtonAt(string path) => Root.Find(path)?.GameObject.GetComponent<Button>();
 }

@@ -41,7 +41,7 @@ public static class WordHuntTemplates
         return cell.GameObject;
     }
 
-    private static RectTransform Hexagon(Transform parent, string name, float size, Color colour)
+    public static RectTransform Hexagon(Transform parent, string name, float size, Color colour)
     {
         float m = (1f - size) / 2f;
         RectTransform part = PopupUi.Rect(parent, name, new Vector2(m, m), new Vector2(1f - m, 1f - m));
@@ -78,7 +78,7 @@ public static class WordHuntTemplates
         return popup.GameObject;
     }
 
-    private static Text Label(Transform parent, string name, string text, int size, Vector2 min, Vector2 max)
+    public static Text Label(Transform parent, string name, string text, int size, Vector2 min, Vector2 max)
     {
         Text label = PopupUi.Label(parent, name, text, size, min, max);
         label.Color = Ink;
@@ -89,13 +89,7 @@ public static class WordHuntTemplates
     /// <summary>The level root: the board centred where the link board lies, the word list to its right, buttons and popups.</summary>
     public static GameObject Root(string name, Transform? parent)
     {
-        RectTransform root = RectTransform.Create(name, parent);
-        root.Stretch();
-        root.GameObject.SetActive(false);
-        RectTransform board = HexBoardFrame.Create(root, HexBoardLayout.SpawnParentName);
-        board.GameObject.AddComponent<AudioSource>().PlayOnAwake = false;
-        board.GameObject.AddComponent<CanvasGroup>();
-        board.GameObject.AddComponent<NewWordHexBuilder>();
+        RectTransform root = BoardRoot<NewWordHexBuilder>(name, parent);
 
         WordList(root);
         PopupUi.Button(root, "HomeButton", "Home", new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), PopupUi.Blue);
@@ -112,13 +106,32 @@ public static class WordHuntTemplates
         return root.GameObject;
     }
 
+    /// <summary>A word builder's level root, not yet active: full screen, with the board "HexSpawnParent" carrying the builder, its sound and its fade.</summary>
+    public static RectTransform BoardRoot<TBuilder>(string name, Transform? parent) where TBuilder : Behaviour, new()
+    {
+        RectTransform root = RectTransform.Create(name, parent);
+        root.Stretch();
+        root.GameObject.SetActive(false);
+        RectTransform board = HexBoardFrame.Create(root, HexBoardLayout.SpawnParentName);
+        board.GameObject.AddComponent<AudioSource>().PlayOnAwake = false;
+        board.GameObject.AddComponent<CanvasGroup>();
+        board.GameObject.AddComponent<TBuilder>();
+        return root;
+    }
+
     /// <summary>The word list: the category, "Level n" and three rows of six letter slots, each with its found letter hidden.</summary>
     private static void WordList(Transform root)
     {
         RectTransform list = PopupUi.Rect(root, "WordListTransform", new Vector2(0.6f, 0.42f), new Vector2(0.98f, 0.86f), new Color(1f, 1f, 1f, 0.92f));
         Label(list, "CategoryNameText", "", 40, new Vector2(0.04f, 0.8f), new Vector2(0.96f, 0.98f));
         Label(list, "HeaderText", "", 28, new Vector2(0.04f, 0.66f), new Vector2(0.96f, 0.8f));
-        RectTransform words = PopupUi.Rect(list, "WordParent", new Vector2(0.03f, 0.03f), new Vector2(0.97f, 0.64f));
+        LetterRows(list, new Vector2(0.03f, 0.03f), new Vector2(0.97f, 0.64f));
+    }
+
+    /// <summary>"WordParent": three rows of six letter slots, each slot's first child its found letter, hidden until found.</summary>
+    public static RectTransform LetterRows(Transform list, Vector2 min, Vector2 max)
+    {
+        RectTransform words = PopupUi.Rect(list, "WordParent", min, max);
         for (int i = 0; i < WordRows; i++)
         {
             float top = 1f - i / (float)WordRows;
@@ -137,6 +150,7 @@ public static class WordHuntTemplates
             }
             row.GameObject.SetActive(false);
         }
+        return words;
     }
 
     private static SkeletonAnimation Creature(Transform parent, string name)
@@ -171,7 +185,8 @@ public static class WordHuntTemplates
         popup.GameObject.SetActive(false);
     }
 
-    private static void Success(Transform root)
+    /// <summary>"SuccessPopup": title, words seen, the countdown's "Text" and the next button with its fill bar.</summary>
+    public static void Success(Transform root)
     {
         RectTransform popup = PopupUi.Rect(root, "SuccessPopup", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.7f), PopupUi.Card);
         Label(popup, "Title", "Well done!", 52, new Vector2(0.05f, 0.7f), new Vector2(0.95f, 0.95f));
