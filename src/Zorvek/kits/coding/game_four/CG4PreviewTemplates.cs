@@ -16,7 +16,7 @@ public static class CG4PreviewTemplates
     /// <summary>Just above the tile's top, so the marker is not lost in its face.</summary>
     public const float Lift = 0.03f;
 
-    public static readonly Color Trail = new(1f, 0.97f, 0.85f), HopColour = new(1f, 0.75f, 0.2f), PushColour = new(1f, 0.45f, 0.2f),
+    public static readonly Color Trail = new(1f, 1f, 1f), HopColour = new(1f, 0.75f, 0.2f), PushColour = new(1f, 0.45f, 0.2f),
         TeleportColour = new(0.75f, 0.45f, 1f), GhostColour = new(1f, 0.95f, 0.6f, 0.55f);
 
     public static void Register()
