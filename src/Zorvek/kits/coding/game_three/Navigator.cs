@@ -43,10 +43,14 @@ public sealed class Navigator : Behaviour, IJumpMotions
     {
         IsEnable = true;
         ZC3PreviewTemplates.Register();
-        nodeTemplate = ZCoding3GameManager.GetAsset<GameObjectTemplate>(ZC3PreviewTemplates.Dot, false);
-        lineTemplate = ZCoding3GameManager.GetAsset<GameObjectTemplate>(ZC3PreviewTemplates.Line, false);
-        actionTemplate = ZCoding3GameManager.GetAsset<GameObjectTemplate>(ZC3PreviewTemplates.Action, false);
+        nodeTemplate = Template(ZC3PreviewTemplates.Dot);
+        lineTemplate = Template(ZC3PreviewTemplates.Line);
+        actionTemplate = Template(ZC3PreviewTemplates.Action);
     }
+
+    /// <summary>The game's own template of a name, else whatever the content holds by that name.</summary>
+    private static GameObjectTemplate? Template(string name) =>
+        ZCoding3GameManager.GetAsset<GameObjectTemplate>(ZC3PreviewTemplates.Own(name), false) ?? ZCoding3GameManager.GetAsset<GameObjectTemplate>(name, false);
 
     public void Init(Vector3 initPos, Transform? parent)
     {

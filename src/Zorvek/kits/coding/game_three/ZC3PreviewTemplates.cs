@@ -5,7 +5,8 @@ namespace Zorvek.Coding.GameThree;
 /// <summary>
 /// The path preview's placeholder templates: the dot at the start of each line "Dot01", the line "Line01" (a line
 /// renderer with its width and material) and the action marker "Action01", whose first three children are the
-/// jetpack, siren and push icons, each a picture of the game's content on a disc of its own colour.
+/// jetpack, siren and push icons, each a picture of the game's content on a disc of its own colour. They are
+/// registered under this game's own names, since game one and the kit tutorial have placeholders of the same names.
 /// </summary>
 public static class ZC3PreviewTemplates
 {
@@ -19,6 +20,9 @@ public static class ZC3PreviewTemplates
     public static readonly Color LineColour = new(0.55f, 0.95f, 1f, 0.95f), DotColour = new(1f, 1f, 1f);
 
     public static readonly IReadOnlyList<Color> IconColours = [new Color(1f, 0.55f, 0.2f), new Color(0.95f, 0.25f, 0.35f), new Color(0.35f, 0.75f, 0.3f)];
+
+    /// <summary>This game's own registration of a preview template.</summary>
+    public static string Own(string name) => "zcoding3/" + name;
 
     public static void Register()
     {
@@ -69,6 +73,6 @@ public static class ZC3PreviewTemplates
 
     private static void Add(string name, Func<Transform?, GameObject> build)
     {
-        if (!Templates.Has(name)) Templates.Register(name, build);
+        if (!Templates.Has(Own(name))) Templates.Register(Own(name), build);
     }
 }

@@ -165,6 +165,8 @@ public sealed class NavigatorTests
     [InlineData("nonsense", 0)]
     public void AnActionMarkerShowsOnlyTheChosenIconAndThePathGoesOnFromTheSameCell(string choice, int shown)
     {
+        // The kit tutorial's placeholders of the same names, registered first, do not stand in for the game's own.
+        CodeNavigatorTemplates.Register();
         using var preview = new Preview("R...", "####");
         preview.Navigator.radialActionItems.SetActionItem(0, choice);
         preview.Draw("Break", "Right");
