@@ -2,8 +2,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The chase coding game in the window: from the kit menu through the coding screen's fourth icon into the game
-/// (the intro skipped with the mouse, the level menu), level 1 solved with the real mouse on the on-screen board
-/// while the chick walks to the golden seed, the banner landing on level 1's button and level 2 jumping, and after a
+/// (the intro skipped with the mouse, the level menu), level 1 solved with the real mouse on the on-screen board,
+/// the trail of path markers growing from the chick's tile with each tile laid, while the chick walks to the golden seed, the banner landing on level 1's button and level 2 jumping, and after a
 /// restart the menu shows level 1 completed and level 2 open; and level 1 solved on the virtual kit through the
 /// coding detector.
 /// </summary>
@@ -30,11 +30,18 @@ public sealed class ChaseWindowTests
         try
         {
             string[] first = Walk(display, environment);
-            Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: slot 2", "walk: program read", "walk: lever pulled", .. Solved], first);
+            // The trail of markers grows from the chick's tile with each tile laid.
+            Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: trail of 1 from the chick", "walk: slot 2", "walk: trail of 2 from the chick", "walk: program read",
+                "walk: lever pulled", .. Solved], first);
             // The island above the board: green grass tiles, the blue water around them and the golden end seed.
             WindowShot laid = WindowShot.Load(Path.Combine(shots, "laid.png"));
             Assert.True(laid.Count((0f, 0f, 1f, 0.64f), (r, g, b) => g > 150 && r < 170 && b < 120 && g > r + 30) > 3000, "no grass on the level");
             Assert.True(laid.Count((0f, 0f, 1f, 0.64f), (r, g, b) => r > 200 && g > 170 && b < 80) > 100, "no golden seed on the level");
+            // The trail's white markers on the tiles, which the level had not before the tiles were laid, and which go when the chick sets off.
+            static bool Marker(int r, int g, int b) => r > 215 && g > 215 && b > 215;
+            int before = WindowShot.Load(Path.Combine(shots, "level.png")).Count((0f, 0f, 1f, 0.64f), Marker);
+            Assert.True(laid.Count((0f, 0f, 1f, 0.64f), Marker) - before > 300, "no trail of markers on the level");
+            Assert.True(WindowShot.Load(Path.Combine(shots, "walking.png")).Count((0f, 0f, 1f, 0.64f), Marker) - before < 100, "the trail stays during the run");
             string[] second = Walk(display, environment);
             Assert.Contains("walk: level 1 completed, level 2 open", second);
             Assert.Equal("walk: done", second[^1]);

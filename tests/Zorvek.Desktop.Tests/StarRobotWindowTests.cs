@@ -4,8 +4,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The star-robot coding game in the window: from the kit menu through the coding screen's third icon into the game
-/// (splash, intro, the constellation map), level 1 solved with the real mouse on the on-screen board while the
-/// follow camera rides with the robot and the stars join into their constellation, and after a restart the map shows
+/// (splash, intro, the constellation map), level 1 solved with the real mouse on the on-screen board, the path
+/// preview growing with each tile laid, while the follow camera rides with the robot and the stars join into their constellation, and after a restart the map shows
 /// level 1 completed and level 2 open; and level 1 solved on the virtual kit through the coding detector.
 /// </summary>
 public sealed class StarRobotWindowTests
@@ -34,11 +34,17 @@ public sealed class StarRobotWindowTests
         try
         {
             string[] first = Walk(display, environment);
-            Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: slot 2", "walk: slot 3", "walk: program read", "walk: lever pulled", .. Solved], first);
+            // The path preview follows the board: one line more after each tile laid.
+            Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: path of 1", "walk: slot 2", "walk: path of 2", "walk: slot 3", "walk: path of 3", "walk: program read",
+                "walk: lever pulled", .. Solved], first);
             // The level above the board: the robot's pale body and the three gold stars on the green-topped floor.
             string laid = Path.Combine(shots, "laid.png");
             Assert.True(Count(laid, (r, g, b) => r > 150 && g > 120 && b < 90 && r > b + 80, 0f, 0.64f) > 300, "no stars on the level");
             Assert.True(Count(laid, (r, g, b) => g > 150 && r < 140 && b < 160 && g > r + 40, 0f, 0.64f) > 2000, "no floor on the level");
+            // The preview's pale cyan line across the level while the tiles lie on the board, gone once the robot runs.
+            static bool Preview(byte r, byte g, byte b) => r > 110 && r < 190 && g > 220 && b > 230;
+            Assert.True(Count(laid, Preview, 0f, 0.64f) > 300, "no path preview on the level");
+            Assert.True(Count(Path.Combine(shots, "riding.png"), Preview, 0f, 0.64f) < 30, "the path preview stays during the run");
             // The lit constellation and its lines in the sky.
             Assert.True(Count(Path.Combine(shots, "constellation.png"), (r, g, b) => r > 180 && g > 150 && b < 150, 0f, 0.64f) > 300, "no lit constellation");
             string[] second = Walk(display, environment);

@@ -84,6 +84,10 @@ public static class StarRobotRecipe
                 Animations = Zorvek.Coding.GameThree.ZC3ScreenTemplates.Skeletons[name].Select(a => new PlaceholderAnimation { Name = a.Name, Seconds = a.Seconds }).ToList(),
             });
         }
+        // The path preview's action icons: the jetpack, the siren and the push.
+        string[] iconWords = ["rocket", "bell", "pushing hand"];
+        for (int i = 0; i < iconWords.Length; i++)
+            CorvinRecipe.Image(recipe, Zorvek.Coding.GameThree.ZC3PreviewTemplates.IconPictures[i], 128, 128, "circle", "", iconWords[i]);
         foreach ((string name, string text) in Lines) CorvinRecipe.Voice(recipe, name, text);
         foreach ((string name, int from, int to, float seconds) in Tones)
             if (recipe.Tones.All(t => t.Name != name)) recipe.Tones.Add(new ToneLine { Name = name, FromHz = from, ToHz = to, Seconds = seconds });

@@ -102,7 +102,8 @@ public static class CodingGameWalk
     }
 
     /// <summary>Right tiles dragged from the palette onto the first slots with the real mouse, then the lever clicked.</summary>
-    public static IEnumerator LayRightsWithTheMouse(CodingDetectionWrapper hub, int count, Func<bool> running, string shots)
+    /// <param name="afterSlot">Waits for what the game shows once a slot is laid (its 0-based number), before the next drag.</param>
+    public static IEnumerator LayRightsWithTheMouse(CodingDetectionWrapper hub, int count, Func<bool> running, string shots, Func<int, IEnumerator>? afterSlot = null)
     {
         CodingTouchDetection? board = hub.codingTouchDetection;
         if (board?.layout is not { } layout) yield break;
@@ -115,6 +116,7 @@ public static class CodingGameWalk
             int s = slot;
             SetupWalk.Say($"drag {palette} {Point(layout.TileTargets[s])}");
             yield return Until(() => board.directionTilesOnWindows[s] == DirectionTile.Right, "slot " + (s + 1), shots);
+            if (afterSlot is not null) yield return afterSlot(s);
         }
         yield return Until(() => hub.GetCodeProgram().StepCount() == count, "program read", shots);
         Shot(shots, "laid");

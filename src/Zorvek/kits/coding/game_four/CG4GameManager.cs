@@ -28,6 +28,7 @@ public sealed partial class CG4GameManager : Behaviour
     public CamIsoToTopDown? camIsoToTopDown;
     public PanView? levelPanner;
     public LevelCollectablesTracker? levelCollectablesTracker;
+    public LivePathPreview? livePathPreview;
     public Vector3 spawnPos;
     public Quaternion spawnRot = Quaternion.Identity;
     public bool InputAllowed, PanningView;
@@ -115,6 +116,7 @@ public sealed partial class CG4GameManager : Behaviour
         LevelManager?.Init();
         camIsoToTopDown?.Init();
         levelCollectablesTracker?.Init();
+        livePathPreview?.Init();
         playerGO?.GetComponent<PlayerAnimationManager>()?.Init();
         LoadLevelData();
     }

@@ -77,8 +77,18 @@ public sealed class CG4Walkthrough : Behaviour
         yield return Finish();
     }
 
-    /// <summary>Two Right tiles dragged from the palette onto the first two slots, then the lever clicked.</summary>
-    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub) => CodingGameWalk.LayRightsWithTheMouse(hub, 2, () => Game?.LevelManager?.LevelPlay?.isCodeRunning == true, shots);
+    /// <summary>Two Right tiles dragged from the palette onto the first two slots, the trail drawn after each, then the lever clicked.</summary>
+    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub) =>
+        CodingGameWalk.LayRightsWithTheMouse(hub, 2, () => Game?.LevelManager?.LevelPlay?.isCodeRunning == true, shots,
+            slot => Until(() => TrailFromTheChick(slot + 1), "trail of " + (slot + 1) + " from the chick"));
+
+    /// <summary>Whether the preview shows as many markers, the first on the chick's tile.</summary>
+    private static bool TrailFromTheChick(int markers)
+    {
+        if (Game?.livePathPreview is not { } preview || Game.playerGO is not { } chick) return false;
+        List<GameObject> live = preview.codedMarkersList.Where(m => !m.IsDestroyed).ToList();
+        return live.Count == markers && Vector3.Distance(live[0].Transform.Position, chick.Transform.Position) < 0.05f;
+    }
 
     /// <summary>The same program laid on the virtual kit the camera sees, and its lever pulled, read by the real detector.</summary>
     private IEnumerator LayOnTheVirtualKit(CodingDetectionWrapper hub) =>

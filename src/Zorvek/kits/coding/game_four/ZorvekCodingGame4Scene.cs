@@ -1,3 +1,4 @@
+using Zorvek.AssetManagement;
 using Zorvek.Coding.Common;
 using Zorvek.Engine.UI;
 
@@ -68,10 +69,28 @@ public sealed class ZorvekCodingGame4Scene : SceneBuilder
         (game.tileTemplate, game.UIManager, game.playerGO, game.playerController) = (tile.Transform, ui, player, player.GetComponent<PlayerController>());
         (game.camIsoToTopDown, game.levelCollectablesTracker, game.codingDetectionWrapper) = (glide, tracker, hub);
         shellObject.SetActive(true);
+        game.livePathPreview = LivePreview(holder.Transform);
         game.LevelManager = holder.AddComponent<LevelManager>();
         game.levelPanner = holder.AddComponent<PanView>();
         holder.AddComponent<PlayerOutOfViewChecker>();
         return game;
+    }
+
+    /// <summary>The path preview's pen and its markers' holder beside the character, so a pan of the level moves them with it.</summary>
+    public static LivePathPreview LivePreview(Transform holder)
+    {
+        CG4PreviewTemplates.Register();
+        var pen = new GameObject("LivePathPreview", holder);
+        LivePathPreview preview = pen.AddComponent<LivePathPreview>();
+        static GameObjectTemplate? Template(string name) => CG4GameManager.GetAsset<GameObjectTemplate>(name, false);
+        (preview.pathMarkerPrefab, preview.pathTurnMarkerPrefab) = (Template(CG4PreviewTemplates.Straight), Template(CG4PreviewTemplates.Corner));
+        (preview.pathFunc1MarkerPrefab, preview.pathFunc2MarkerPrefab, preview.pathFunc3MarkerPrefab) =
+            (Template(CG4PreviewTemplates.Hop), Template(CG4PreviewTemplates.Push), Template(CG4PreviewTemplates.Teleport));
+        preview.markersHolderGO = new GameObject("PathMarkers", holder);
+        // The ghost rides on the pen: it stands where the drawn path ends.
+        preview.visualPreview = Templates.Instantiate(CG4PreviewTemplates.Ghost, pen.Transform);
+        preview.visualPreview?.SetActive(false);
+        return preview;
     }
 
     private static Button HudButton(Transform hud, string name, string symbol, Vector2 min, Color colour)

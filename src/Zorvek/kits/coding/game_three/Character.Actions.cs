@@ -1,4 +1,5 @@
 using System.Collections;
+using static Zorvek.Coding.GameThree.LevelProbe;
 
 namespace Zorvek.Coding.GameThree;
 

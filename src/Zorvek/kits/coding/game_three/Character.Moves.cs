@@ -1,4 +1,5 @@
 using System.Collections;
+using static Zorvek.Coding.GameThree.LevelProbe;
 
 namespace Zorvek.Coding.GameThree;
 
@@ -136,16 +137,7 @@ public sealed partial class Character
         while (tween.IsActive && !tween.IsComplete) yield return null;
     }
 
-    /// <summary>A block ahead is climbed, a wall is bumped, a floating floor two cells ahead is jumped onto, else the gap is leapt.</summary>
-    public JumpType GetJumpType(Vector3 direction)
-    {
-        if (Probe(Feet + new Vector3(0, 0.5f, 0), direction, 1f, out RaycastHit low) && IsSolid(low))
-            return NameOf(low) == "Wall01" ? JumpType.WallJump : JumpType.Normal;
-        if (Probe(Feet + new Vector3(0, 1.5f, 0), direction, 1f, out RaycastHit high) && IsSolid(high) && NameOf(high) == "Wall01") return JumpType.WallJump;
-        if (Probe(Feet + new Vector3(_dir, 0.5f, 0), direction, 1f, out RaycastHit far) && IsSolid(far) && NameOf(far).Contains("FloatingGround", StringComparison.Ordinal))
-            return JumpType.FloatingJump;
-        return JumpType.BigJump;
-    }
+    public JumpType GetJumpType(Vector3 direction) => JumpKind(Feet, direction.X, name => name.Contains("FloatingGround", StringComparison.Ordinal));
 
     /// <summary>Free when nothing solid stands in the next cell.</summary>
     public bool CheckPathToMove(float direction) =>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Coding.Common;
+using static Zorvek.Coding.GameThree.LevelProbe;
 
 namespace Zorvek.Coding.GameThree;
 
@@ -8,7 +9,7 @@ namespace Zorvek.Coding.GameThree;
 /// it knows by name (floors, walls, floating floors, the catcher below, checkpoints, spaceships, stars, boxes), and
 /// reports a reached checkpoint and a fall off the level.
 /// </summary>
-public sealed partial class Character : Behaviour
+public sealed partial class Character : Behaviour, IJumpMotions
 {
     public const float HIT_DISTANCE = 0.5f, MOVE_DURATION = 0.5f;
 
@@ -146,13 +147,7 @@ public sealed partial class Character : Behaviour
                 Direction = forward ? 1 : -1;
                 JumpType kind = GetJumpType(Facing);
                 GameConfig.Log((forward ? "JumpRight: " : "JumpLeft: ") + kind);
-                switch (kind)
-                {
-                    case JumpType.WallJump: if (forward) WallJumpForward(onComplete); else WallJumpBackward(onComplete); break;
-                    case JumpType.BigJump: if (forward) BigJumpForward(onComplete); else BigJumpBackward(onComplete); break;
-                    case JumpType.FloatingJump: if (forward) FloatingJumpForward(onComplete); else FloatingJumpBackword(onComplete); break;
-                    default: if (forward) JumpForward(onComplete); else JumpBackward(onComplete); break;
-                }
+                ((IJumpMotions)this).Jump(kind, forward, onComplete);
                 Sfx("zcoding3_wattle_beam");
                 break;
             case "Break":
@@ -197,24 +192,4 @@ public sealed partial class Character : Behaviour
         yield return null;
         callback();
     }
-
-    /// <summary>
-    /// A ray through the level from an origin; like the probes it stands for, it sees trigger volumes and does not
-    /// see a collider it starts inside.
-    /// </summary>
-    public static bool Probe(Vector3 origin, Vector3 direction, float length, out RaycastHit hit)
-    {
-        foreach (RaycastHit candidate in Physics.RaycastAll(origin, direction, length))
-        {
-            if (candidate.Collider is not { } collider || collider.Bounds.Contains(origin)) continue;
-            hit = candidate;
-            return true;
-        }
-        hit = default;
-        return false;
-    }
-
-    public static string NameOf(RaycastHit hit) => hit.Collider?.GameObject.Name ?? "";
-
-    private static bool IsSolid(RaycastHit hit) => hit.Collider is { IsTrigger: false };
 }

@@ -28,10 +28,28 @@ public sealed partial class LevelPlay
 
     private void RefreshPreview()
     {
-        if (codingDetectionWrapper is null || navigator is null || wattle is null) return;
+        if (codingDetectionWrapper is null || navigator is not { IsEnable: true } || wattle is null) return;
         currCodePgm = codingDetectionWrapper.GetCodeProgram();
         navigator.radialActionItems = wattle.radialActionItems;
-        navigator.RunCode(currCodePgm, wattle.Transform.Position);
+        navigator.RunCode(wattle.Transform.Position, currCodePgm);
+    }
+
+    /// <summary>The preview switch: on, the follow camera watches the preview's cursor and the preview is drawn; off, it is cleared.</summary>
+    public void OnNavigatorToggle(bool value)
+    {
+        if (navigator is null) return;
+        navigator.IsEnable = value;
+        if (!value)
+        {
+            navigator.ClearNavElements();
+            return;
+        }
+        if (navigator.FollowObj is { } target) cinemaMachine?.Follow(target);
+        RefreshPreview();
+        if (currCameraMode == CameraMode.Zoom) StartCoroutine(Extension.WaitForEndOfFrame(() =>
+        {
+            if (cinemaMachine is { FieldOfView: < 70f } camera) camera.FieldOfView += 5f;
+        }));
     }
 
     public void OnDirectionTilePlacedEvent()

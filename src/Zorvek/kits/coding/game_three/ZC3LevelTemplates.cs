@@ -58,7 +58,10 @@ public static class ZC3LevelTemplates
         var line = new GameObject("LineRenderer", root.Transform);
         LineRenderer renderer = line.AddComponent<LineRenderer>();
         (renderer.Width, renderer.Color) = (0.14f, ZC3Looks.Line);
-        _ = new GameObject("Navigator", root.Transform);
+        // The preview's cursor; its second child is what the follow camera watches while previewing.
+        var navigator = new GameObject("Navigator", root.Transform);
+        _ = new GameObject("Cursor", navigator.Transform);
+        _ = new GameObject("FollowTarget", navigator.Transform);
         _ = new GameObject("NavigatorLines", root.Transform);
         Background(root.Transform, width, height);
         var cinema = new GameObject("CinemaMachine", root.Transform);

@@ -69,8 +69,13 @@ public sealed class ZC3Walkthrough : Behaviour
         yield return Finish();
     }
 
-    /// <summary>Three Right tiles dragged from the palette onto the first three slots, then the lever clicked.</summary>
-    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub) => CodingGameWalk.LayRightsWithTheMouse(hub, 3, () => Game?.currLevel?.isCodeRunning == true, shots);
+    /// <summary>Three Right tiles dragged from the palette onto the first three slots, the path drawn after each, then the lever clicked.</summary>
+    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub) =>
+        CodingGameWalk.LayRightsWithTheMouse(hub, 3, () => Game?.currLevel?.isCodeRunning == true, shots, slot => Until(() => PreviewLines() == slot + 1, "path of " + (slot + 1)));
+
+    /// <summary>The path preview's lines on the level now.</summary>
+    private static int PreviewLines() =>
+        Game?.currLevel?.navigator?.navElements.Count(e => !e.IsDestroyed && e.GetComponent<LineRenderer>() is { PositionCount: >= 2 }) ?? 0;
 
     /// <summary>The same program laid on the virtual kit the camera sees, and its lever pulled, read by the real detector.</summary>
     private IEnumerator LayOnTheVirtualKit(CodingDetectionWrapper hub) =>

@@ -1,5 +1,6 @@
 using Zorvek.Coding;
 using Zorvek.Coding.GameThree;
+using Zorvek.Tests.kits.coding.common;
 
 namespace Zorvek.Tests.kits.coding.game_three;
 
@@ -28,6 +29,40 @@ public sealed class LevelPlayTests
         Assert.All(level.stars, s => Assert.False(s.IsCollected));
         Assert.Equal("0/3", bench.Game.hUDManager!.CountText!.Value);
         Assert.Equal("s", bench.Game.GameAnalytics!.respawn_count![^1]);
+    }
+
+    [Fact]
+    public void ThePathPreviewFollowsTheBoardGoesWhenTheRunStartsComesBackAfterTheResetAndObeysItsSwitch()
+    {
+        using var bench = new ZC3Bench();
+        LevelPlay level = bench.Open(1);
+        Navigator preview = level.navigator!;
+        int Lines() => preview.navElements.Count(e => !e.IsDestroyed && e.GetComponent<LineRenderer>() is not null);
+        bench.Lay(0, DirectionTile.Right);
+        Assert.Equal(1, Lines());
+        Assert.True(preview.GameObject.ActiveSelf);
+        bench.Lay(1, DirectionTile.Right);
+        Assert.Equal(2, Lines());
+
+        bool? result = null;
+        level.RunFailed += _ => result = false;
+        bench.Board.Lever(false);
+        ScriptedCodingSource.Times(ZC3Bench.Confirm, () => bench.Board.Lever(true));
+        bench.Until(() => level.isCodeRunning, "the run");
+        Assert.Equal(0, Lines());
+        Assert.False(preview.GameObject.ActiveSelf);
+        bench.Until(() => result is not null, "the run's end", 30f);
+        // The reset draws the same program again from the start.
+        Assert.Equal(2, Lines());
+
+        level.OnNavigatorToggle(false);
+        Assert.Equal(0, Lines());
+        bench.Lay(2, DirectionTile.Right);
+        Assert.Equal(0, Lines());
+        level.OnNavigatorToggle(true);
+        Assert.Equal(3, Lines());
+        Assert.Same(preview.FollowObj, level.cinemaMachine!.Target);
+        Assert.Equal("FollowTarget", preview.FollowObj!.Name);
     }
 
     [Fact]

@@ -129,7 +129,7 @@ public sealed class ZC3PiecesTests : IDisposable
         host.RunFor(Spaceship.FlyAwaySeconds);
         Assert.Equal(place, ship.Position);
         Assert.True(ship.GameObject.ActiveSelf);
-        Assert.True(Character.Probe(place - new Vector3(1, 0, 0), Vector3.UnitX, 1f, out RaycastHit hit) && Character.NameOf(hit) == "Spaceship");
+        Assert.True(LevelProbe.Probe(place - new Vector3(1, 0, 0), Vector3.UnitX, 1f, out RaycastHit hit) && LevelProbe.NameOf(hit) == "Spaceship");
     }
 
     [Fact]
