@@ -47,8 +47,11 @@ public sealed class CodingLoopView
         return new CodingLoopView { MinSlider = found.MinSlider, MaxSlider = found.MaxSlider, Fill = found.Fill, NumberText = found.NumberText, Background = background };
     }
 
-    /// <summary>Shows the bracket from the start slot to the exclusive end slot, and its number (hidden for -1).</summary>
-    public void Show(int start, int end, int number)
+    /// <summary>
+    /// Shows the bracket from the start slot to the exclusive end slot, and its number (hidden for -1), written as
+    /// <paramref name="label"/> when one is given.
+    /// </summary>
+    public void Show(int start, int end, int number, string? label = null)
     {
         if (start is >= 0 and < CodingDetectionWrapper.NO_OF_WINDOWS) Background?.SetSiblingIndex(start);
         if (MinSlider is not null && (int)MinSlider.Value != start)
@@ -66,7 +69,7 @@ public sealed class CodingLoopView
         if (NumberText is not null)
         {
             NumberText.Transform.Parent?.GameObject.SetActive(number != -1);
-            if (number != -1) NumberText.Value = number == CodingTouchDetection.InfinityNumber ? "\u221E" : number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (number != -1) NumberText.Value = label ?? (number == CodingTouchDetection.InfinityNumber ? "\u221E" : number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 
