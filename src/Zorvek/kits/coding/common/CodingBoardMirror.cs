@@ -167,15 +167,24 @@ public abstract class CodingBoardMirror : Behaviour
     public void OnForLoopUpdate(int start, int end, int number)
     {
         (loopStart, loopEnd) = (start, end);
-        bool active = start != 0 || end != 0;
-        foreach (string line in new[] { "LineMin", "LineMax" })
-            if (Helper.FindDeepChild(Transform, line) is { } found) found.GameObject.SetActive(active);
-        if (Helper.FindDeepChild<Image>(Transform, "LoopImage") is { } icon) icon.Color = active ? LoopImageEnableColor : LoopImageDisableColor;
-        if (loop.Background?.GameObject.GetComponent<Image>() is { } bg) bg.Color = active ? LoopEnableColor : LoopDisableColor;
-        if (loop.Fill?.GameObject.GetComponent<Image>() is { } fill) fill.Color = active ? LoopEnableColor : LoopDisableColor;
+        EnableLoop(start != 0 || end != 0);
         loop.Show(start, end, number, number == -1 ? null : NumberLabel(number));
         if (codingDetectionWrapper is not { } hub) return;
         for (int i = MIN_WINDOW; i < MAX_WINDOW; i++) Background(i, hub.directionTilesOnWindows[i], hub.actionTilesOnWindows[i]);
+    }
+
+    /// <summary>The bracket coloured as laid or not; a hidden start line keeps its colour.</summary>
+    public void EnableLoop(bool value)
+    {
+        Image? startLine = Helper.FindDeepChild<Image>(Transform, CodingLoopView.StartLineName), endLine = Helper.FindDeepChild<Image>(Transform, CodingLoopView.EndLineName);
+        startLine?.GameObject.SetActive(value);
+        endLine?.GameObject.SetActive(value);
+        Color colour = value ? LoopEnableColor : LoopDisableColor;
+        if (value && startLine is not null) startLine.Color = colour;
+        if (endLine is not null) endLine.Color = colour;
+        if (Helper.FindDeepChild<Image>(Transform, "LoopImage") is { } icon) icon.Color = value ? LoopImageEnableColor : LoopImageDisableColor;
+        if (loop.Background?.GameObject.GetComponent<Image>() is { } bg) bg.Color = colour;
+        if (loop.Fill?.GameObject.GetComponent<Image>() is { } fill) fill.Color = colour;
     }
 
     /// <summary>Whether the bracket shows as on: a loop anywhere but (0, 0).</summary>
