@@ -255,9 +255,10 @@ public abstract class CodingBoardMirror : Behaviour
         if (dynamicArrow is null || Slot(windowId)?.Root is not { } window) return;
         dynamicArrow.SetParent(window, false);
         dynamicArrow.LocalPosition = Vector3.Zero;
+        dynamicArrow.GameObject.SetActive(true);
     }
 
-    /// <summary>Parks the arrow under the loop background, whatever the value.</summary>
+    /// <summary>Parks the arrow under the loop background, whatever the value, out of sight until a run's step moves it under its window.</summary>
     public bool ShowArrow
     {
         set
@@ -265,6 +266,7 @@ public abstract class CodingBoardMirror : Behaviour
             if (dynamicArrow is null || loop.Background is null) return;
             dynamicArrow.SetParent(loop.Background, false);
             dynamicArrow.LocalPosition = Vector3.Zero;
+            dynamicArrow.GameObject.SetActive(false);
         }
     }
 
