@@ -22,10 +22,11 @@ public sealed class ZC3KitMirrorTests
         bench.Lay(1, DirectionTile.Right);
         Assert.Equal("Right", Slot(mirror, 1).ActionImage!.Transform.Parent!.GameObject.Name);
 
-        // Two stars of three: the run fails, with both steps' windows lit and the arrow parked again.
+        // Two stars of three: the run fails, with both steps' windows lit and the arrow parked out of sight again.
         Assert.False(bench.Run(level));
         Assert.Equal([255f, 255f, 150f, 150f, 150f, 150f], Brightness(mirror));
         Assert.Same(mirror.loop.Background, mirror.dynamicArrow!.Parent);
+        Assert.False(mirror.dynamicArrow.GameObject.ActiveSelf);
 
         bench.LaySolution(new ZC3LevelDescription { slots = ["Right", "Right", "Break Siren"] });
         Assert.Equal("Siren", Slot(mirror, 2).ActionImage!.Transform.Parent!.GameObject.Name);
