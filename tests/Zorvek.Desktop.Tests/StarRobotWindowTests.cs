@@ -5,8 +5,10 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// The star-robot coding game in the window: from the kit menu through the coding screen's third icon into the game
 /// (splash, intro, the constellation map), level 1 solved with the real mouse on the on-screen board, the path
-/// preview growing with each tile laid, while the follow camera rides with the robot and the stars join into their constellation, and after a restart the map shows
-/// level 1 completed and level 2 open; and level 1 solved on the virtual kit through the coding detector.
+/// preview growing with each tile laid, while the follow camera rides with the robot, the kit mirror lights each step's
+/// window in turn and the stars join into their constellation, and after a restart the map shows level 1 completed and
+/// level 2 open; and level 1 solved on the virtual kit through the coding detector, its mirror under the level lighting
+/// the windows the same way.
 /// </summary>
 public sealed class StarRobotWindowTests
 {
@@ -17,7 +19,7 @@ public sealed class StarRobotWindowTests
     ];
 
     private static readonly string[] Solved =
-        ["walk: camera rides with the robot", "walk: stars joined", "walk: constellation drawn", "walk: level complete", "walk: level 1 stored", "walk: done"];
+        ["walk: camera rides with the robot", "walk: stars joined", "walk: mirror lit windows 1, 2, 3", "walk: constellation drawn", "walk: level complete", "walk: level 1 stored", "walk: done"];
 
     [Fact]
     public void LevelOneIsSolvedWithTheMouseAndTheNextStartShowsItCompletedAndLevelTwoOpen()
@@ -63,27 +65,40 @@ public sealed class StarRobotWindowTests
     {
         using var display = VirtualDisplay.Start();
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-star-robot-kit-{Guid.NewGuid():N}");
+        string shots = data + "-shots";
         Directory.CreateDirectory(data);
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_CAMERA"] = "synthetic:coding", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_WALK_SHOTS"] = shots,
         };
         try
         {
             Assert.Equal([.. FirstVisit, "walk: program seen on the kit", "walk: lever seen on the kit", .. Solved], Walk(display, environment));
+            // Mid-run, the mirror under the level: the first two steps' windows framed bright green, the third's still dim.
+            string mirror = Path.Combine(shots, "mirror.png");
+            int[] bright = Enumerable.Range(0, 3).Select(i => Count(mirror, (r, g, b) => g > 150 && r < 100 && b < 110, MirrorTop, MirrorBottom, MirrorWindow(i).Left, MirrorWindow(i).Right)).ToArray();
+            Assert.True(bright[0] > bright[2] + 400 && bright[1] > bright[2] + 400, "bright green in the mirror's windows 1 to 3: " + string.Join(", ", bright));
         }
         finally
         {
             Directory.Delete(data, true);
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
         }
     }
 
-    private static int Count(string path, Func<byte, byte, byte, bool> colour, float top, float bottom)
+    /// <summary>The mirror's windows under the level, as fractions of the screen from the top left: its panel spans 27 % to 73 % across and 8 % to 36 % up.</summary>
+    private const float MirrorTop = 1f - (0.08f + 0.28f * 0.95f), MirrorBottom = 1f - (0.08f + 0.28f * 0.4f);
+
+    private static (float Left, float Right) MirrorWindow(int i) =>
+        (0.27f + 0.46f * (0.03f + 0.63f * (i / 6f + 0.01f)), 0.27f + 0.46f * (0.03f + 0.63f * ((i + 1) / 6f - 0.01f)));
+
+    private static int Count(string path, Func<byte, byte, byte, bool> colour, float top, float bottom, float left = 0f, float right = 1f)
     {
         var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(path))!.Value;
         int n = 0;
         for (int y = (int)(top * height); y < (int)(bottom * height); y++)
-            for (int x = 0; x < width; x++)
+            for (int x = (int)(left * width); x < (int)(right * width); x++)
             {
                 int i = (y * width + x) * 4;
                 if (colour(rgba[i], rgba[i + 1], rgba[i + 2])) n++;

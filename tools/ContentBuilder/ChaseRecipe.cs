@@ -54,8 +54,12 @@ public static class ChaseRecipe
         ("cg4_character", 400, 400, "#FFD54F", "bird"),
     ];
 
+    /// <summary>The knob's choice the kit mirror shows on an action tile (the push's picture is the coding kit's own).</summary>
+    public static readonly (string Name, string Words)[] KnobChoices = [("Teleport", "cyclone")];
+
     public static void AddTo(BundleRecipe recipe)
     {
+        foreach ((string name, string words) in KnobChoices) CorvinRecipe.Image(recipe, name, 160, 160, "circle", "#F5CC29", words);
         foreach ((string name, int width, int height, string colour, string words) in Pictures)
         {
             CorvinRecipe.Image(recipe, name, width, height, "round", colour, words);

@@ -31,7 +31,7 @@ public static class CodingCommonRecipe
     [
         CodingInputScenePiece.BoardTemplateName, CodingRadialMenuTemplates.MenuTemplateName, CodingRadialMenuTemplates.OptionTemplateName,
         CodeNavigatorTemplates.NavigatorName, CodeNavigatorTemplates.DotName, CodeNavigatorTemplates.LineName, CodeNavigatorTemplates.ActionName,
-        CodingDetectionUIFeedbackTemplate.Name,
+        CodingDetectionUIFeedbackTemplate.Name, CodingBoardMirror.TemplateName,
     ];
 
     public static void AddTo(BundleRecipe recipe)

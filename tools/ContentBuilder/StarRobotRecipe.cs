@@ -71,8 +71,12 @@ public static class StarRobotRecipe
     private static readonly (string Name, string Colour, string Words)[] Pictures =
         [("SplashScreen", "#5B8DEF", "robot"), ("IntroScreen", "#F5CC29", "star"), ("TutorialPopup", "#7BC67E", "rocket")];
 
+    /// <summary>The knob's choices as the kit mirror shows them on an action tile, on the action tile's colour.</summary>
+    public static readonly (string Name, string Words)[] KnobChoices = [("Siren", "police car light"), ("Jetpack", "rocket")];
+
     public static void AddTo(BundleRecipe recipe)
     {
+        foreach ((string name, string words) in KnobChoices) CorvinRecipe.Image(recipe, name, 160, 160, "circle", "#F5CC29", words);
         foreach ((string name, string colour, string words) in Pictures)
         {
             CorvinRecipe.Image(recipe, name, 400, 300, "round", colour, words);

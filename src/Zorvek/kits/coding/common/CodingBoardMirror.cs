@@ -26,6 +26,10 @@ public abstract class CodingBoardMirror : Behaviour
     public Transform? windowParent, knobRotate, dynamicArrow;
     public GameObject? pendriveIn, leverUp, leverDown;
     public CodingLoopView loop = null!;
+
+    /// <summary>Per window: a knob choice's picture shows on its action tile, and stays while the same tile is reported again.</summary>
+    public readonly bool[] actionPlaced = new bool[MAX_WINDOW];
+
     private int loopStart, loopEnd;
 
     private static Color Rgba(int r, int g, int b, int a) => new(r / 255f, g / 255f, b / 255f, a / 255f);
@@ -74,7 +78,33 @@ public abstract class CodingBoardMirror : Behaviour
         hub.OnForLoopUpdateEvent += OnForLoopUpdate;
         hub.OnPenDriveDetectedEvent += OnPenDriveDetected;
         UpdateDetectionState();
+        OnBound();
     }
+
+    /// <summary>A game's own layout once the mirror follows a hub.</summary>
+    protected virtual void OnBound()
+    {
+    }
+
+    /// <summary>
+    /// Where the mirror sits: with the kit on the table, large in the empty space under the level; without it, small
+    /// in the top bar beside the back button, so it hides neither the level nor the on-screen board.
+    /// </summary>
+    public void Place(bool playWithoutKit)
+    {
+        if (Helper.FindDeepChild<RectTransform>(Transform, "UICanvas") is not { } panel) return;
+        (Vector2 min, Vector2 max) = playWithoutKit ? InTheTopBar : (new Vector2(0.27f, 0.08f), new Vector2(0.73f, 0.36f));
+        (panel.AnchorMin, panel.AnchorMax, panel.OffsetMin, panel.OffsetMax) = (min, max, Vector2.Zero, Vector2.Zero);
+    }
+
+    /// <summary>The mirror's place without the kit, between the game's own top-bar buttons.</summary>
+    protected virtual (Vector2 Min, Vector2 Max) InTheTopBar => (new Vector2(0.11f, 0.925f), new Vector2(0.45f, 0.995f));
+
+    /// <summary>How a number shows on a window and on the loop; none keeps the shared look (digits, and the loop's "∞" for 15).</summary>
+    protected virtual string? NumberLabel(int number) => null;
+
+    /// <summary>The brightness of a window that is not the highlighted one.</summary>
+    protected virtual Color DimBackground => disableBg;
 
     public void UpdateDetectionState()
     {
@@ -106,8 +136,16 @@ public abstract class CodingBoardMirror : Behaviour
     public void SetWindowObj(int windowId, DirectionTile direction, ActionTile action, int number)
     {
         if (windowId is < MIN_WINDOW or >= MAX_WINDOW || Slot(windowId) is not { } slot) return;
-        slot.Show(direction, action, number);
+        bool keepChoice = actionPlaced[windowId] && direction == DirectionTile.None && action != ActionTile.None;
+        slot.Show(direction, action, number, number == -1 ? null : NumberLabel(number), keepChoice);
         Background(windowId, direction, action);
+        HighlightLatestWindow(windowId);
+    }
+
+    /// <summary>That window bright, the five others dim; ids outside the board do nothing.</summary>
+    public void HighlightLatestWindow(int windowId)
+    {
+        if (windowId is < MIN_WINDOW or >= MAX_WINDOW) return;
         for (int i = MIN_WINDOW; i < MAX_WINDOW; i++)
             if (i == windowId) HighlightWindow(i);
             else UnHighlightWindow(i);
@@ -129,15 +167,24 @@ public abstract class CodingBoardMirror : Behaviour
     public void OnForLoopUpdate(int start, int end, int number)
     {
         (loopStart, loopEnd) = (start, end);
-        bool active = start != 0 || end != 0;
-        foreach (string line in new[] { "LineMin", "LineMax" })
-            if (Helper.FindDeepChild(Transform, line) is { } found) found.GameObject.SetActive(active);
-        if (Helper.FindDeepChild<Image>(Transform, "LoopImage") is { } icon) icon.Color = active ? LoopImageEnableColor : LoopImageDisableColor;
-        if (loop.Background?.GameObject.GetComponent<Image>() is { } bg) bg.Color = active ? LoopEnableColor : LoopDisableColor;
-        if (loop.Fill?.GameObject.GetComponent<Image>() is { } fill) fill.Color = active ? LoopEnableColor : LoopDisableColor;
-        loop.Show(start, end, number);
+        EnableLoop(start != 0 || end != 0);
+        loop.Show(start, end, number, number == -1 ? null : NumberLabel(number));
         if (codingDetectionWrapper is not { } hub) return;
         for (int i = MIN_WINDOW; i < MAX_WINDOW; i++) Background(i, hub.directionTilesOnWindows[i], hub.actionTilesOnWindows[i]);
+    }
+
+    /// <summary>The bracket coloured as laid or not; a hidden start line keeps its colour.</summary>
+    public void EnableLoop(bool value)
+    {
+        Image? startLine = Helper.FindDeepChild<Image>(Transform, CodingLoopView.StartLineName), endLine = Helper.FindDeepChild<Image>(Transform, CodingLoopView.EndLineName);
+        startLine?.GameObject.SetActive(value);
+        endLine?.GameObject.SetActive(value);
+        Color colour = value ? LoopEnableColor : LoopDisableColor;
+        if (value && startLine is not null) startLine.Color = colour;
+        if (endLine is not null) endLine.Color = colour;
+        if (Helper.FindDeepChild<Image>(Transform, "LoopImage") is { } icon) icon.Color = value ? LoopImageEnableColor : LoopImageDisableColor;
+        if (loop.Background?.GameObject.GetComponent<Image>() is { } bg) bg.Color = colour;
+        if (loop.Fill?.GameObject.GetComponent<Image>() is { } fill) fill.Color = colour;
     }
 
     /// <summary>Whether the bracket shows as on: a loop anywhere but (0, 0).</summary>
@@ -160,15 +207,21 @@ public abstract class CodingBoardMirror : Behaviour
     {
     }
 
-    /// <summary>A break tile's knob choice shown on its window; an empty choice loads no picture.</summary>
-    public void UpdateCharAction(int windowId, string action)
+    /// <summary>
+    /// A break tile's knob choice shown on its window. An empty choice only forgets the choice: the picture shown
+    /// stays until the window is drawn again, which then shows the plain tile.
+    /// </summary>
+    public void UpdateCharAction(int windowId, string? action)
     {
-        if (windowId is < MIN_WINDOW or >= MAX_WINDOW || Slot(windowId) is not { } slot) return;
-        if (action.Length > 0 && slot.ActionImage is { } image && ChoiceSprite(action) is { } sprite)
+        if (windowId is < MIN_WINDOW or >= MAX_WINDOW) return;
+        if (string.IsNullOrEmpty(action))
         {
-            image.Sprite = sprite;
-            image.Color = Color.White;
+            actionPlaced[windowId] = false;
+            return;
         }
+        if (Slot(windowId) is not { } slot) return;
+        slot.ShowPicture(action, ChoiceSprite(action));
+        actionPlaced[windowId] = true;
         HighlightWindow(windowId);
         if (slot.Frame is { } frame)
         {
@@ -182,11 +235,19 @@ public abstract class CodingBoardMirror : Behaviour
 
     public void HighlightWindow(int windowId) => SetAlpha(windowId, enableBG.A);
 
-    public void UnHighlightWindow(int windowId) => SetAlpha(windowId, disableBg.A);
+    public void UnHighlightWindow(int windowId) => SetAlpha(windowId, DimBackground.A);
 
     private void SetAlpha(int windowId, float alpha)
     {
         if (Slot(windowId)?.Frame is { } frame) frame.Color = new Color(frame.Color.R, frame.Color.G, frame.Color.B, alpha);
+    }
+
+    /// <summary>The run's marks: the step's window bright with the arrow under it; earlier steps' windows stay bright.</summary>
+    public void HighlightWindowsForStep(Step step)
+    {
+        if (step.windowIDs is not { Count: > 0 } ids) return;
+        HighlightWindow(ids[0]);
+        UpdateDynamicArrow(ids[0]);
     }
 
     public void UpdateDynamicArrow(int windowId)
@@ -194,9 +255,10 @@ public abstract class CodingBoardMirror : Behaviour
         if (dynamicArrow is null || Slot(windowId)?.Root is not { } window) return;
         dynamicArrow.SetParent(window, false);
         dynamicArrow.LocalPosition = Vector3.Zero;
+        dynamicArrow.GameObject.SetActive(true);
     }
 
-    /// <summary>Parks the arrow under the loop background, whatever the value.</summary>
+    /// <summary>Parks the arrow under the loop background, whatever the value, out of sight until a run's step moves it under its window.</summary>
     public bool ShowArrow
     {
         set
@@ -204,6 +266,7 @@ public abstract class CodingBoardMirror : Behaviour
             if (dynamicArrow is null || loop.Background is null) return;
             dynamicArrow.SetParent(loop.Background, false);
             dynamicArrow.LocalPosition = Vector3.Zero;
+            dynamicArrow.GameObject.SetActive(false);
         }
     }
 

@@ -28,8 +28,9 @@ public static class CodingBoardMirrorTemplate
         RectTransform canvasRt = CodingSlotView.Rect(root.Transform, "UICanvas", new Vector2(0.55f, 0.78f), new Vector2(0.85f, 0.99f), Panel);
         Board(canvasRt);
         const float w = 1f / CodingDetectionWrapper.NO_OF_WINDOWS;
-        RectTransform arrow = CodingSlotView.Rect(canvasRt, "DynamicArrow", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Arrow);
-        arrow.SizeDelta = new Vector2(12f, 12f);
+        // The arrow takes the rect of the window it is moved under; its bar shows just below that window.
+        RectTransform arrow = CodingSlotView.Rect(canvasRt, "DynamicArrow", Vector2.Zero, Vector2.One);
+        CodingSlotView.Rect(arrow, "Pointer", new Vector2(0.3f, -0.1f), new Vector2(0.7f, -0.01f), Arrow);
         CodingDetectionUIFeedbackTemplate.Controls(canvasRt);
         // The tray's insertion points sit at the slots' edges: before slot 0, between the slots, after slot 5.
         RectTransform trays = CodingSlotView.Rect(canvasRt, TrayParentName, windowsMin, windowsMax);

@@ -101,6 +101,25 @@ public static class CodingGameWalk
         yield return Until(running, "lever seen on the kit", shots, 60f);
     }
 
+    /// <summary>
+    /// Follows a run on the kit mirror until the mirror goes: each window (1 to 6) the arrow moves under while that
+    /// window is bright is added to <paramref name="lit"/>, and the first such moment is shot as "mirror".
+    /// </summary>
+    public static IEnumerator WatchMirror(Func<CodingBoardMirror?> mirror, List<int> lit, string shots)
+    {
+        while (mirror() is { IsDestroyed: false } shown)
+        {
+            if (shown.dynamicArrow?.Parent is { } under && under.GameObject.Name.StartsWith("Window", StringComparison.Ordinal)
+                && int.TryParse(under.GameObject.Name.AsSpan(6), out int window) && (lit.Count == 0 || lit[^1] != window + 1)
+                && shown.WindowBackground(window).A > 0.99f)
+            {
+                lit.Add(window + 1);
+                if (lit.Count == 2) Shot(shots, "mirror");
+            }
+            yield return null;
+        }
+    }
+
     /// <summary>Right tiles dragged from the palette onto the first slots with the real mouse, then the lever clicked.</summary>
     /// <param name="afterSlot">Waits for what the game shows once a slot is laid (its 0-based number), before the next drag.</param>
     public static IEnumerator LayRightsWithTheMouse(CodingDetectionWrapper hub, int count, Func<bool> running, string shots, Func<int, IEnumerator>? afterSlot = null)

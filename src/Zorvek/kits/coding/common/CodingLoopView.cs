@@ -11,6 +11,7 @@ public sealed class CodingLoopView
 {
     public const string MinSliderName = "MinSlider", MaxSliderName = "MaxSlider", FillName = "FillSlider";
     public const string NumberTextName = "LoopNumberText", BackgroundName = "LoopBg", LineName = "LineUI";
+    public const string StartLineName = "LineMin", EndLineName = "LineMax";
     public static readonly Color LoopColour = new(0.55f, 0.35f, 0.85f);
 
     public Slider? MinSlider { get; private init; }
@@ -35,11 +36,12 @@ public sealed class CodingLoopView
         RectTransform row = CodingSlotView.Rect(parent, "LoopPanel", min, max);
         CodingSlotView.Rect(row, "Track", new Vector2(0f, 0.42f), new Vector2(1f, 0.58f), new Color(0.32f, 0.34f, 0.42f));
         CodingSlotView.Rect(row, FillName, new Vector2(0f, 0f), new Vector2(0f, 1f), new Color(LoopColour.R, LoopColour.G, LoopColour.B, 0.8f));
-        Handle(row, MinSliderName, new Vector2(0f, 0.5f), new Vector2(1f, 1f));
-        Handle(row, MaxSliderName, new Vector2(0f, 0f), new Vector2(1f, 0.5f));
+        Handle(row, MinSliderName, StartLineName, new Vector2(0f, 0.5f), new Vector2(1f, 1f));
+        Handle(row, MaxSliderName, EndLineName, new Vector2(0f, 0f), new Vector2(1f, 0.5f));
         RectTransform numberHolder = CodingSlotView.Rect(row, "LoopNumber", new Vector2(1.01f, 0.05f), new Vector2(1.12f, 0.95f), LoopColour);
         Text number = CodingSlotView.Rect(numberHolder, NumberTextName, Vector2.Zero, Vector2.One).GameObject.AddComponent<Text>();
-        (number.FontSize, number.Color, number.Alignment, number.RaycastTarget) = (24, Color.White, TextAnchor.MiddleCenter, false);
+        (number.Color, number.Alignment, number.RaycastTarget) = (Color.White, TextAnchor.MiddleCenter, false);
+        CodingSlotView.FitToRect(number, 24);
         RectTransform background = CodingSlotView.Rect(windowPanel, BackgroundName, new Vector2(-0.01f, -0.03f), new Vector2(1.01f, 1.03f),
             new Color(LoopColour.R, LoopColour.G, LoopColour.B, 0.35f));
         background.SetAsFirstSibling();
@@ -47,10 +49,14 @@ public sealed class CodingLoopView
         return new CodingLoopView { MinSlider = found.MinSlider, MaxSlider = found.MaxSlider, Fill = found.Fill, NumberText = found.NumberText, Background = background };
     }
 
-    /// <summary>Shows the bracket from the start slot to the exclusive end slot, and its number (hidden for -1).</summary>
-    public void Show(int start, int end, int number)
+    /// <summary>
+    /// Shows the bracket from the start slot to the exclusive end slot, and its number (hidden for -1), written as
+    /// <paramref name="label"/> when one is given.
+    /// </summary>
+    public void Show(int start, int end, int number, string? label = null)
     {
         if (start is >= 0 and < CodingDetectionWrapper.NO_OF_WINDOWS) Background?.SetSiblingIndex(start);
+        SpanBackground(start, end);
         if (MinSlider is not null && (int)MinSlider.Value != start)
         {
             MinSlider.Value = start;
@@ -66,19 +72,39 @@ public sealed class CodingLoopView
         if (NumberText is not null)
         {
             NumberText.Transform.Parent?.GameObject.SetActive(number != -1);
-            if (number != -1) NumberText.Value = number == CodingTouchDetection.InfinityNumber ? "\u221E" : number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (number != -1) NumberText.Value = label ?? (number == CodingTouchDetection.InfinityNumber ? "\u221E" : number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 
-    /// <summary>A handle that only shows its value (the mirror is not dragged): its fill is invisible, its knob a small bar.</summary>
-    private static void Handle(Transform row, string name, Vector2 min, Vector2 max)
+    /// <summary>
+    /// Among the slot views, the background lies behind the loop's slots only, so a slot before the loop, drawn
+    /// under it, stays in view; without a loop it lies behind them all.
+    /// </summary>
+    private void SpanBackground(int start, int end)
+    {
+        if (Background is not RectTransform band || band.Parent is not { } panel) return;
+        bool laid = start != 0 || end != 0;
+        RectTransform? first = Helper.FindDeepChild<RectTransform>(panel, "Window" + (laid ? start : 0));
+        RectTransform? last = Helper.FindDeepChild<RectTransform>(panel, "Window" + ((laid ? end : CodingDetectionWrapper.NO_OF_WINDOWS) - 1));
+        if (first?.Parent != panel || last?.Parent != panel || last.AnchorMax.X < first.AnchorMin.X) return;
+        const float margin = 0.01f;
+        band.AnchorMin = new Vector2(first.AnchorMin.X - margin, band.AnchorMin.Y);
+        band.AnchorMax = new Vector2(last.AnchorMax.X + margin, band.AnchorMax.Y);
+    }
+
+    /// <summary>
+    /// A handle that only shows its value (the mirror is not dragged): its fill is invisible, its knob a small bar
+    /// holding the bracket's end line, shown while a loop is laid.
+    /// </summary>
+    private static void Handle(Transform row, string name, string lineName, Vector2 min, Vector2 max)
     {
         RectTransform track = CodingSlotView.Rect(row, name, min, max);
         Slider slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = CodingSlotView.Rect(track, "Fill", Vector2.Zero, new Vector2(0f, 1f));
         slider.HandleRect = CodingSlotView.Rect(track, "Handle", new Vector2(0f, 0f), new Vector2(0f, 1f), Color.White);
         slider.HandleRect.SizeDelta = new Vector2(10f, 0f);
-        CodingSlotView.Rect(slider.HandleRect, LineName, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        CodingSlotView.Rect(slider.HandleRect, lineName, Vector2.Zero, Vector2.One, LoopColour);
+        if (lineName == StartLineName) CodingSlotView.Rect(slider.HandleRect, LineName, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         (slider.MinValue, slider.MaxValue, slider.WholeNumbers, slider.Interactable) = (0, CodingDetectionWrapper.NO_OF_WINDOWS, true, false);
     }
 }

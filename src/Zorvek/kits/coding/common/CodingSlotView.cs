@@ -12,7 +12,7 @@ public sealed class CodingSlotView
 {
     public const string ActionImageName = "ActionImg", NumberTextName = "NumberText", CaptionName = "Caption";
     public static readonly Color FrameColour = Color.White, HighlightColour = new(0.3f, 0.85f, 0.35f);
-    private static readonly Color Ink = new(0.1f, 0.12f, 0.15f), NumberBg = new(0.95f, 0.95f, 0.97f);
+    private static readonly Color Ink = new(0.1f, 0.12f, 0.15f), NumberBg = new(0.95f, 0.95f, 0.97f), Backing = new(0.12f, 0.13f, 0.17f);
 
     private CodingSlotView(Transform root) => Root = root;
 
@@ -33,7 +33,8 @@ public sealed class CodingSlotView
     /// <summary>A slot view named "Window" + id filling <paramref name="min"/> to <paramref name="max"/> of its parent.</summary>
     public static CodingSlotView Build(Transform parent, int id, Vector2 min, Vector2 max)
     {
-        RectTransform slot = Rect(parent, "Window" + id, min, max);
+        // An opaque backing: the frame's brightness reads the same over the loop's band as over the panel.
+        RectTransform slot = Rect(parent, "Window" + id, min, max, Backing);
         Rect(slot, "Frame", Vector2.Zero, Vector2.One, FrameColour);
         Rect(slot, "Inner", new Vector2(0.05f, 0.04f), new Vector2(0.95f, 0.96f), new Color(0.2f, 0.23f, 0.3f));
         RectTransform holder = Rect(slot, "None", new Vector2(0.1f, 0.36f), new Vector2(0.9f, 0.92f));
@@ -52,20 +53,21 @@ public sealed class CodingSlotView
     }
 
     /// <summary>
-    /// Shows the slot's number (hidden for -1) and its tile's picture: the direction's when there is one, else the
-    /// action's. The picture is loaded only when the tile changed, the holder keeping the tile's name.
+    /// Shows the slot's number (hidden for -1; <paramref name="numberLabel"/> writes it in place of its digits) and its
+    /// tile's picture: the direction's when there is one, else the action's. The picture is loaded only when the tile
+    /// changed, the holder keeping the tile's name; <paramref name="keepPicture"/> leaves the picture shown as it is.
     /// </summary>
-    public void Show(DirectionTile direction, ActionTile action, int number)
+    public void Show(DirectionTile direction, ActionTile action, int number, string? numberLabel = null, bool keepPicture = false)
     {
         if (NumberText is { } text)
         {
             text.Transform.Parent?.GameObject.SetActive(number != -1);
-            if (number != -1) text.Value = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (number != -1) text.Value = numberLabel ?? number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         string picture = direction != DirectionTile.None ? direction.ToString() : action != ActionTile.None ? action.ToString() : "";
         if (ActionImage is not { } image || image.Transform.Parent is not { } holder) return;
         holder.GameObject.SetActive(picture.Length > 0);
-        if (picture.Length == 0 || holder.GameObject.Name == picture) return;
+        if (picture.Length == 0 || keepPicture || holder.GameObject.Name == picture) return;
         image.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(picture);
         // Without the picture the slot still tells the tile apart by colour and a caption.
         image.Color = image.Sprite is null ? CaptionColour(direction, action) : Color.White;
@@ -78,8 +80,23 @@ public sealed class CodingSlotView
     }
 
     /// <summary>Draws at <paramref name="size"/> or smaller: a text taller than its rect would be cut away whole.</summary>
-    private static void FitToRect(Text text, int size) =>
+    internal static void FitToRect(Text text, int size) =>
         (text.FontSize, text.ResizeTextForBestFit, text.ResizeTextMinSize, text.ResizeTextMaxSize) = (size, true, 8, size);
+
+    /// <summary>Shows another picture than the tile's (a knob choice); the holder takes its name, so the tile's own picture comes back when the tile is shown again.</summary>
+    public void ShowPicture(string name, Sprite? sprite)
+    {
+        if (ActionImage is not { } image || image.Transform.Parent is not { } holder) return;
+        holder.GameObject.SetActive(true);
+        holder.GameObject.Name = name;
+        // Without the picture the choice's name shows on the action tile's colour.
+        (image.Sprite, image.Color) = (sprite, sprite is null ? CaptionColour(DirectionTile.None, ActionTile.Break) : Color.White);
+        if (Caption is { } caption)
+        {
+            caption.Value = name;
+            caption.GameObject.SetActive(sprite is null);
+        }
+    }
 
     public void Highlight(bool on)
     {

@@ -22,8 +22,11 @@ public sealed partial class LevelPlay
         if (codingRadialSelection is { IsDestroyed: false } menu) menu.OnKnobRotate(angle, isClockWise);
     }
 
-    public void OnPlayWithoutKitChange(bool isPlayWithoutKit) =>
+    public void OnPlayWithoutKitChange(bool isPlayWithoutKit)
+    {
         GameConfig.Log($"[Coding1LevelManager/OnPlayWithoutKitChange] : isPlayWithoutKit = {isPlayWithoutKit}");
+        kitMirror.OnPlayWithoutKitChange(isPlayWithoutKit, codingDetectionWrapper, showDetectionFeedbackUIForPlaywithoutKit, Game?.UICam);
+    }
 
     public void OnKitDetected(bool isDetected) => GameConfig.Log($"[Coding1LevelManager/OnKitDetected] : isDetected = {isDetected}");
 
@@ -54,6 +57,7 @@ public sealed partial class LevelPlay
             if (isCodingRadialSelectionShowing || chosen) return;
             lastKnobSelectionWindowId = windowId;
             items.SetActionItem(windowId, "");
+            FeedbackKitUI?.UpdateCharAction(windowId, "");
             ShowCodingRadialSelection();
             return;
         }
@@ -61,10 +65,15 @@ public sealed partial class LevelPlay
         {
             if (windowId != lastKnobSelectionWindowId) return;
             items.SetActionItem(windowId, "");
+            FeedbackKitUI?.UpdateCharAction(windowId, "");
             HideCodingRadialSelection();
             return;
         }
-        if (chosen) items.SetActionItem(windowId, "");
+        if (chosen)
+        {
+            items.SetActionItem(windowId, "");
+            FeedbackKitUI?.UpdateCharAction(windowId, "");
+        }
     }
 
     public void ShowCodingRadialSelection()
@@ -93,6 +102,7 @@ public sealed partial class LevelPlay
         GameConfig.Log("S:: Selected Action Type : " + action);
         lastSelectedRadialAction = action;
         Items?.SetActionItem(windowId, action);
+        FeedbackKitUI?.UpdateCharAction(windowId, action);
         HideCodingRadialSelection();
         Game?.RaiseUpdateAction(action);
     }

@@ -114,6 +114,7 @@ public sealed partial class LevelPlay : Behaviour
         foreach (GameObject? popup in new[] { tempPopupObj, clearWindowPopup })
             if (popup is not null && !popup.IsDestroyed) Destroy(popup);
         HideCodingRadialSelection();
+        HideCodingDetectionFeedback();
         Bind(false);
     }
 
@@ -122,12 +123,14 @@ public sealed partial class LevelPlay : Behaviour
     {
         GameConfig.Log("START DETECTION");
         if (codingDetectionWrapper is not { } hub) return;
+        kitMirror.PlayStarts(hub, showDetectionFeedbackUIForPlaywithoutKit, Game?.UICam);
         hub.StartDetection();
         Game?.GameAnalytics?.ResetKitValues();
         hub.SetDetectionEnabled(false);
         StartCoroutine(ClearBoard(() =>
         {
             hub.SetDetectionEnabled(true);
+            FeedbackKitUI?.UpdateDetectionState();
             IsReady = true;
             StartCoroutine(InstructionTutorial());
             for (int slot = 0; slot < CodingDetectionWrapper.NO_OF_WINDOWS; slot++) Items?.SetActionItem(slot, "");
@@ -138,6 +141,7 @@ public sealed partial class LevelPlay : Behaviour
     {
         GameConfig.Log("STOP DETECTION");
         IsReady = false;
+        kitMirror.PlayStops();
         codingDetectionWrapper?.StopDetection();
     }
 

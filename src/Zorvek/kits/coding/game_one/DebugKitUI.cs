@@ -30,17 +30,6 @@ public sealed class DebugKitUI : CodingBoardMirror
         penDriveParent?.GameObject.SetActive(false);
     }
 
-    /// <summary>
-    /// Where the mirror sits: with the kit on the table, large in the empty space under the level; without it, small
-    /// in the top bar between the back button and the title, so it hides neither the level nor the on-screen board.
-    /// </summary>
-    public void Place(bool playWithoutKit)
-    {
-        if (Helper.FindDeepChild<RectTransform>(Transform, "UICanvas") is not { } panel) return;
-        (panel.AnchorMin, panel.AnchorMax) = playWithoutKit ? (new Vector2(0.11f, 0.925f), new Vector2(0.45f, 0.995f)) : (new Vector2(0.27f, 0.08f), new Vector2(0.73f, 0.36f));
-        (panel.OffsetMin, panel.OffsetMax) = (Vector2.Zero, Vector2.Zero);
-    }
-
     public override void Reset()
     {
         base.Reset();

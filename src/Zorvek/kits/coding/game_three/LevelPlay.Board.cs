@@ -5,7 +5,11 @@ namespace Zorvek.Coding.GameThree;
 /// <summary>The level's answers to the board: tiles, loop, knob, pen drive, kit loss and the knob menu for the siren tile.</summary>
 public sealed partial class LevelPlay
 {
-    public void OnPlayWithoutKitChange(bool isPlayWithoutKit) => GameConfig.Log("[LevelPlay/OnPlayWithoutKitChange] " + isPlayWithoutKit);
+    public void OnPlayWithoutKitChange(bool isPlayWithoutKit)
+    {
+        GameConfig.Log("[LevelPlay/OnPlayWithoutKitChange] " + isPlayWithoutKit);
+        kitMirror.OnPlayWithoutKitChange(isPlayWithoutKit, codingDetectionWrapper, showKitUI, Game?.UICam);
+    }
 
     public void OnKitDetected(bool isDetected)
     {
@@ -94,14 +98,20 @@ public sealed partial class LevelPlay
                 if (chosen) return;
                 lastKnobSelectionWindowId = w;
                 items.SetActionItem(w, "");
+                FeedbackKitUI?.UpdateCharAction(w, "");
                 ShowCodingRadialSelection();
             }
-            else if (chosen) items.SetActionItem(w, "");
+            else if (chosen)
+            {
+                items.SetActionItem(w, "");
+                FeedbackKitUI?.UpdateCharAction(w, "");
+            }
             return;
         }
         if (lastKnobSelectionWindowId == w && actionTile == ActionTile.None)
         {
             items.SetActionItem(w, "");
+            FeedbackKitUI?.UpdateCharAction(w, "");
             HideCodingRadialSelection();
         }
     }
@@ -132,6 +142,7 @@ public sealed partial class LevelPlay
     {
         GameConfig.Log("S:: Selected Action Type : " + action);
         wattle?.radialActionItems.SetActionItem(windowId, action);
+        FeedbackKitUI?.UpdateCharAction(windowId, action);
         HideCodingRadialSelection();
         RefreshPreview();
     }

@@ -39,11 +39,14 @@ public sealed partial class LevelPlay
             Engine.Log.Warning("Please code something in first window");
             codingDetectionWrapper?.SetDetectionEnabled(true);
             isCodeRunning = false;
+            MirrorArrowBack();
             return;
         }
         OnCameraModeToggle(CameraMode.Pan);
         if (wattle?.FollowObj is { } follow) cinemaMachine?.Follow(follow);
         StartCoroutine(ExecuteAfter(1f, program));
+        MirrorRunStarts();
+        MirrorArrowBack();
     }
 
     private IEnumerator ExecuteAfter(float seconds, CodeProgram program)
@@ -63,6 +66,7 @@ public sealed partial class LevelPlay
             return;
         }
         robot.SetKinametic = true;
+        FeedbackKitUI?.HighlightWindowsForStep(step);
         robot.ExcecuteStep(step, isDone => robot.PlayHitStar(() =>
         {
             if (IsAllStarCollected)
@@ -82,6 +86,7 @@ public sealed partial class LevelPlay
         bool fell = isWattleFreefall;
         if (wattle is { chkPntFirstTimeHit: false }) wattle.PlayAnimation(AnimationState.Sad);
         isCodeRunning = false;
+        MirrorArrowBack();
         yield return new WaitForSeconds(1.5f);
         wattle?.PlayAnimation(AnimationState.Idle);
         if (wattle is { chkPntFirstTimeHit: true })
@@ -94,7 +99,11 @@ public sealed partial class LevelPlay
         if (ShowClearSlot)
         {
             ShowClearSlot = false;
-            StartCoroutine(ClearWindow(() => codingDetectionWrapper?.SetDetectionEnabled(true)));
+            StartCoroutine(ClearWindow(() =>
+            {
+                codingDetectionWrapper?.SetDetectionEnabled(true);
+                FeedbackKitUI?.UpdateDetectionState();
+            }));
         }
         else codingDetectionWrapper?.SetDetectionEnabled(true);
         RunFailed?.Invoke(fell);

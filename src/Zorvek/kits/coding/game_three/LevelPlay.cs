@@ -212,12 +212,14 @@ public sealed partial class LevelPlay : Behaviour
     {
         GameConfig.Log("START DETECTION");
         if (codingDetectionWrapper is not { } hub) return;
+        kitMirror.PlayStarts(hub, showKitUI, Game?.UICam);
         hub.StartDetection();
         hub.SetDetectionEnabled(false);
         StartCoroutine(ClearWindow(() =>
         {
             Game?.GameAnalytics?.ResetKitValues();
             hub.SetDetectionEnabled(true);
+            FeedbackKitUI?.UpdateDetectionState();
             IsReady = true;
             ShowTutorial(null);
             PlayInstructionTutorial();
@@ -227,6 +229,7 @@ public sealed partial class LevelPlay : Behaviour
     public void StopDetection()
     {
         GameConfig.Log("STOP DETECTION");
+        kitMirror.PlayStops();
         codingDetectionWrapper?.StopDetection();
     }
 

@@ -53,11 +53,15 @@ public sealed class ZC3Walkthrough : Behaviour
             yield break;
         }
         Vector3 cameraAtStart = level.orthoCam?.Transform.Position ?? Vector3.Zero;
+        var lit = new List<int>();
+        StartCoroutine(CodingGameWalk.WatchMirror(() => Game?.currLevel?.FeedbackKitUI, lit, shots));
         if (hub.IsPlayWithoutKit) yield return LayWithTheMouse(hub);
         else yield return LayOnTheVirtualKit(hub);
         yield return Until(() => level.cinemaMachine is { IsOn: true } && level.orthoCam is { } cam && Math.Abs(cam.Transform.Position.X - cameraAtStart.X) > 0.5f, "camera rides with the robot");
         Shot("riding");
         yield return Until(() => level.constellationStar is { } c && c.ChildCount > 0 && c.GetChild(c.ChildCount - 1).GetChild(1).GameObject.ActiveInHierarchy, "stars joined", 60f);
+        // The kit mirror lit each step's window in turn, the arrow under it, until play stopped with the last star.
+        SetupWalk.Say("mirror lit windows " + string.Join(", ", lit));
         // Drawn in 1.5 s in all.
         yield return new WaitForSeconds(LineAnimator.DrawSeconds + 0.1f);
         SetupWalk.Say(level.lineAnimator?.LineCount == level.StarsToCollect - 1 ? "constellation drawn" : "constellation not drawn");

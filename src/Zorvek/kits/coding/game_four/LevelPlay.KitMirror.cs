@@ -1,0 +1,16 @@
+using Zorvek.Coding.Common;
+
+namespace Zorvek.Coding.GameFour;
+
+/// <summary>The level's kit mirror: made when play starts, unless the child plays without the kit and the mirror is not wanted; gone when play stops.</summary>
+public sealed partial class LevelPlay
+{
+    public readonly CodingMirrorHolder<DebugKitUI> kitMirror = new();
+
+    /// <summary>The mirror while one is shown; every mirror call is skipped without it.</summary>
+    public DebugKitUI? FeedbackKitUI => kitMirror.Mirror;
+
+    public void ShowCodingDetectionFeedback() => kitMirror.Show(codingDetectionWrapper, showDetectionFeedbackUIForPlaywithoutKit, Game?.UICam);
+
+    public void HideCodingDetectionFeedback() => kitMirror.Hide();
+}
