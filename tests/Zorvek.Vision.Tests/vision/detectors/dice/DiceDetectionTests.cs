@@ -97,4 +97,120 @@ public sealed class DiceDetectionTests : IDisposable
         // Before the first face, the pair (None, -1) differs from the detector's start (None, 0).
         Assert.Equal([(DiceType.None, -1), (DiceType.White, 1), (DiceType.White, -1)], dice);
     }
+
+    [Theory]
+    [InlineData("red", SpikeColor.Red)]
+    [InlineData("purple", SpikeColor.Purple)]
+    [InlineData("blue", SpikeColor.Blue)]
+    [InlineData("yellow", SpikeColor.Yellow)]
+    [InlineData("green", SpikeColor.None)]
+    [InlineData(null, SpikeColor.None)]
+    public void TheLeftSpikeReadsItsColour(string? spike, SpikeColor expected)
+    {
+        Play("white1", leftSpike: spike);
+
+        Assert.Equal(expected, offline.Detector.LastSpikes.Left);
+    }
+
+    /// <summary>The dominant hue is a bin's lower edge, a multiple of 5: each colour's first and last bin, and the bins beyond.</summary>
+    [Theory]
+    [InlineData(0, SpikeColor.Red)]
+    [InlineData(10, SpikeColor.Red)]
+    [InlineData(15, SpikeColor.Yellow)]
+    [InlineData(35, SpikeColor.Yellow)]
+    [InlineData(40, SpikeColor.None)]
+    [InlineData(95, SpikeColor.None)]
+    [InlineData(100, SpikeColor.Blue)]
+    [InlineData(120, SpikeColor.Blue)]
+    [InlineData(125, SpikeColor.Purple)]
+    [InlineData(155, SpikeColor.Purple)]
+    [InlineData(160, SpikeColor.Red)]
+    [InlineData(175, SpikeColor.Red)]
+    public void HueBinsGiveTheirSpikeColour(float hue, SpikeColor expected) => Assert.Equal(expected, SpikeColorOfHue(hue));
+
+    /// <summary>
+    /// A red base's hues lie on both sides of 0; its band wraps round, so an empty slot shows base colour only, while a
+    /// red spike just outside the band still reads red.
+    /// </summary>
+    [Fact]
+    public void ARedBaseAndARedSpikeAreToldApart()
+    {
+        VirtualKit redBase = VirtualKits.Dice with { BoardColour = new Scalar(215, 35, 35, 255) };
+
+        Play("white1", kit: redBase, frames: 4);
+        Assert.Equal(SpikeColor.None, offline.Detector.LastSpikes.Left);
+        Assert.True(offline.Detector.KitHue is < 10 or >= 170, $"base hue {offline.Detector.KitHue}");
+
+        Play("white1", leftSpike: "red", kit: redBase, frames: 4);
+        Assert.Equal(SpikeColor.Red, offline.Detector.LastSpikes.Left);
+    }
+
+    /// <summary>
+    /// A slot of a red base whose tones fall on both sides of hue 0 (stripes of hue 178 and 2, the base hue read as 0):
+    /// the band round the base hue wraps, so the base is base and not a red spike; a spike of hue 12 filling most of the
+    /// slot is red. Both are read at the band's edge (8) and well inside it.
+    /// </summary>
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(15f)]
+    public void ARedBaseOnBothSidesOfHueZeroIsNoSpike(float band)
+    {
+        using Mat baseOnly = Slot(178, 2, spikeHue: null);
+        using Mat withSpike = Slot(178, 2, spikeHue: 12);
+
+        Assert.Equal(SpikeColor.None, ReadSpike(baseOnly, 0, band, null));
+        Assert.Equal(band < 12 ? SpikeColor.Red : SpikeColor.None, ReadSpike(withSpike, 0, band, null));
+    }
+
+    /// <summary>A 40 x 80 slot (RGBA) of alternating rows of two base hues, its middle 70 % a spike of another hue when one is given.</summary>
+    private static Mat Slot(int hueA, int hueB, int? spikeHue)
+    {
+        using var hsv = new Mat(80, 40, MatType.CV_8UC3);
+        for (int y = 0; y < 80; y++)
+            hsv.Row(y).SetTo(new Scalar(y / 4 % 2 == 0 ? hueA : hueB, 220, 210));
+        if (spikeHue is { } h) hsv[new OpenCvSharp.Rect(0, 12, 40, 56)].SetTo(new Scalar(h, 220, 220));
+        using var rgb = new Mat();
+        Cv2.CvtColor(hsv, rgb, ColorConversionCodes.HSV2RGB);
+        var rgba = new Mat();
+        Cv2.CvtColor(rgb, rgba, ColorConversionCodes.RGB2RGBA);
+        return rgba;
+    }
+
+    [Fact]
+    public void TheMiddleAndRightSpikesChangeOnlyBySubstituteInput()
+    {
+        var pieces = new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>
+        {
+            [VirtualKitSpot.Slot(VirtualDiceKit.DieSlot)] = new("white2"),
+            [VirtualKitSpot.Slot(VirtualDiceKit.MiddleSpikeSlot)] = new("blue"),
+            [VirtualKitSpot.Slot(VirtualDiceKit.RightSpikeSlot)] = new("yellow"),
+        };
+        Play(VirtualKits.Dice, pieces, 3);
+        Assert.DoesNotContain(spikes, s => s.Slot != "left");
+
+        DiceDetection d = offline.Detector;
+        (d.customDiceType, d.customDiceNum) = (DiceType.Black, 6);
+        (d.customLeftSpike, d.customMiddleSpike, d.customRightSpike) = (SpikeColor.Purple, SpikeColor.Red, SpikeColor.Blue);
+        d.ProcessCustomInput();
+        Assert.Equal((DiceType.Black, 6), dice[^1]);
+        Assert.Equal([("left", SpikeColor.Purple), ("middle", SpikeColor.Red), ("right", SpikeColor.Blue)], spikes);
+
+        // The camera's next frames give back the die and the (empty) left slot, and leave the other two alone.
+        Play(VirtualKits.Dice, pieces, 3);
+        Assert.Equal((DiceType.White, 1), dice[^1]);
+        Assert.Equal(("left", SpikeColor.None), spikes[^1]);
+        Assert.Equal((SpikeColor.None, SpikeColor.Red, SpikeColor.Blue), d.LastSpikes);
+    }
+
+    [Fact]
+    public void SubstituteInputRaisesTheKitAsSeenOnce()
+    {
+        DiceDetection d = offline.Detector;
+        (d.customDiceType, d.customDiceNum) = (DiceType.White, 3);
+        d.ProcessCustomInput();
+        d.ProcessCustomInput();
+
+        Assert.Equal([true], kitStates);
+        Assert.Equal([(DiceType.White, 3)], dice);
+    }
 }
