@@ -64,6 +64,22 @@ public sealed class DetectionDebugScenesWindowTests
         Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the camera piece was found");
     }
 
+    /// <summary>
+    /// The virtual dice kit with a white die and a left spike: the kit found in green, and the readout's bar in the
+    /// spike's colour, which follows the spike the kit's placement gives.
+    /// </summary>
+    [Theory]
+    [InlineData("0=white2,1=blue", 40, 90, 220)]
+    [InlineData("0=black5,1=yellow", 240, 200, 30)]
+    public void TheDiceSceneShowsTheKitFoundAndTheLeftSpikesColour(string pieces, int r, int g, int b)
+    {
+        WindowShot shot = Shot("DiceDebugScene", "synthetic:dice", pieces);
+
+        Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
+        Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the kit was found");
+        Assert.True(shot.Count(ReadoutPanel, (r, g, b), 30) > 300, "the readout shows no bar in the left spike's colour");
+    }
+
     /// <summary>The virtual catapult with its marker: the kit located in green, and the detector's red marker dot in the camera frame.</summary>
     [Fact]
     public void TheCatapultSceneShowsTheKitLocatedAndTheMarkerFollowed()

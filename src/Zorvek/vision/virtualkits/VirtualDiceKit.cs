@@ -52,8 +52,8 @@ public sealed class VirtualDiceKit : IVirtualKitArt
         [new VirtualKitSlot(DieCentre, 0), .. SpikeXs.Select(x => new VirtualKitSlot(new Point(x, SpikeY), 0))],
         new VirtualKitPiece(VirtualKitPieceShape.Square, DieSide, WhiteDie, WhiteDie, Ink),
         [
-            new VirtualKitFaceSet(DiceDetectionSettings.WhiteTilesPath, Enumerable.Range(1, 6).Select(n => new VirtualKitFace($"white{n}", n, $"W{n}")).ToList()),
-            new VirtualKitFaceSet(DiceDetectionSettings.BlackTilesPath, Enumerable.Range(1, 6).Select(n => new VirtualKitFace($"black{n}", n, $"B{n}")).ToList()),
+            new VirtualKitFaceSet(DiceDetectionSettings.WhiteTilesPath, Enumerable.Range(1, 6).Select(n => new VirtualKitFace($"white{n}", n, $"w{n}")).ToList()),
+            new VirtualKitFaceSet(DiceDetectionSettings.BlackTilesPath, Enumerable.Range(1, 6).Select(n => new VirtualKitFace($"black{n}", n, $"b{n}")).ToList()),
             new VirtualKitFaceSet(DiceDetectionSettings.Path,
                 [new VirtualKitFace(OtherFace, 0, "?"), .. SpikeColours.Keys.Select(c => new VirtualKitFace(c, 0, c[..1].ToUpperInvariant()))]),
         ])
