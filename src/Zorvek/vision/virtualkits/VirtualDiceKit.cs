@@ -168,6 +168,8 @@ public sealed class VirtualDiceKit : IVirtualKitArt
 
     public IReadOnlyList<string> ResourceFolders(VirtualKit kit) => [DiceDetectionSettings.WhiteTilesPath, DiceDetectionSettings.BlackTilesPath];
 
+    public IReadOnlyList<(string Name, Mat Page)> ExtraPages(VirtualKit kit) => [("die-nets", VirtualDiceKitNets.Page(kit))];
+
     private static Rect Inflate(Rect r, int by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     private static Scalar Darker(Scalar c) => new(c.Val0 * 0.8, c.Val1 * 0.8, c.Val2 * 0.8, 255);
