@@ -38,15 +38,30 @@ public sealed class DiceDebugView : Behaviour
         listening.OnRightSpikeDetected -= OnRight;
     }
 
-    private void OnKit(bool seen) => KitSeen = seen;
+    // Each report is logged too, so a developer can follow the detector in the console.
+    private void OnKit(bool seen)
+    {
+        KitSeen = seen;
+        Log.Info($"Dice detection: kit {(seen ? "seen" : "not seen")}");
+    }
 
-    private void OnDice(DiceType t, int n) => (type, number) = (t, n);
+    private void OnDice(DiceType t, int n)
+    {
+        (type, number) = (t, n);
+        Log.Info($"Dice detection: {t} die, top face {n}");
+    }
 
-    private void OnLeft(SpikeColor c) => left = c;
+    private void OnLeft(SpikeColor c) => left = Logged("left", c);
 
-    private void OnMiddle(SpikeColor c) => middle = c;
+    private void OnMiddle(SpikeColor c) => middle = Logged("middle", c);
 
-    private void OnRight(SpikeColor c) => right = c;
+    private void OnRight(SpikeColor c) => right = Logged("right", c);
+
+    private static SpikeColor Logged(string slot, SpikeColor colour)
+    {
+        Log.Info($"Dice detection: {slot} spike {colour}");
+        return colour;
+    }
 
     /// <summary>Raises the next substitute values: a white die with the next top face, and the spikes one colour on.</summary>
     public void StepSubstituteInput()
