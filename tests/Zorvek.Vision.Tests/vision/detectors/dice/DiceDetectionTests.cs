@@ -63,6 +63,19 @@ public sealed class DiceDetectionTests : IDisposable
         Assert.Equal([true], kitStates);
     }
 
+    /// <summary>The face's corners are ordered from the top left before it is warped, so a die tilted less than 45 degrees reads as the nearest quarter turn.</summary>
+    [Theory]
+    [InlineData(15, 1)]
+    [InlineData(-15, 1)]
+    [InlineData(75, 3)]
+    [InlineData(195, 6)]
+    public void ATiltedDieReadsAsItsNearestQuarterTurn(float turn, int top)
+    {
+        Play("white2", turn);
+
+        Assert.Equal((DiceType.White, top), dice[^1]);
+    }
+
     [Theory]
     [InlineData(640, 480)]
     [InlineData(800, 600)]
