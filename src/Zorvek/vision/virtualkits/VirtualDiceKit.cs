@@ -15,7 +15,14 @@ public sealed class VirtualDiceKit : IVirtualKitArt
     public const int DieSlot = 0, LeftSpikeSlot = 1, MiddleSpikeSlot = 2, RightSpikeSlot = 3;
     public const string OtherFace = "other";
     public static readonly Size Board = new(900, 560);
+    /// <summary>The dice area as printed.</summary>
     public static readonly Rect DiceArea = new(300, 40, 300, 260);
+    /// <summary>
+    /// What the detector reads of it: the area with room above and below. The found dot row stands a little taller than
+    /// its printed dots, so regions placed far above it in row heights come out somewhat high; the room keeps a die
+    /// turned well off a quarter turn inside.
+    /// </summary>
+    public static readonly Rect DiceRegion = new(300, 30, 300, 310);
     public static readonly Rect BasePatch = new(650, 60, 180, 140);
     public const int DieSide = 150;
     public static readonly Point DieCentre = new(450, 170);
@@ -48,7 +55,7 @@ public sealed class VirtualDiceKit : IVirtualKitArt
         Board,
         BaseGreen,
         new VirtualKitDotRow(3, DotDiameter, DotSpacing, new Point(FirstDotX, DotY), Ink),
-        DiceArea,
+        DiceRegion,
         [new VirtualKitSlot(DieCentre, 0), .. SpikeXs.Select(x => new VirtualKitSlot(new Point(x, SpikeY), 0))],
         new VirtualKitPiece(VirtualKitPieceShape.Square, DieSide, WhiteDie, WhiteDie, Ink),
         [

@@ -16,7 +16,7 @@ public static class VirtualDiceKitAssets
 
     public static DiceDetectionSettings Settings()
     {
-        double face = (double)VirtualDiceKit.DieSide / VirtualDiceKit.DiceArea.Height;
+        double face = (double)VirtualDiceKit.DieSide / VirtualDiceKit.DiceRegion.Height;
         return new DiceDetectionSettings
         {
             minPercHeight = (float)Math.Round(face * MinHeightShare, 3),
@@ -37,13 +37,13 @@ public static class VirtualDiceKitAssets
 
     /// <summary>
     /// A face as the detector reads it: painted upright alone in the dice area, found among the area's outlines with
-    /// the kit's height bounds, warped and thresholded; the last outline found wins, as in the detector. None when no
+    /// the kit's height bounds in the region the detector reads, warped and thresholded; the last outline found wins, as in the detector. None when no
     /// outline passes.
     /// </summary>
     public static Mat? FacePicture(VirtualKit kit, string face)
     {
         using Mat board = VirtualKitPainter.PaintBoard(kit, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece> { [VirtualKitSpot.Slot(VirtualDiceKit.DieSlot)] = new(face) });
-        using var area = new Mat(board, VirtualDiceKit.DiceArea);
+        using var area = new Mat(board, VirtualDiceKit.DiceRegion);
         using var grey = new Mat();
         DiceDetection.BlurredGrey(area, grey);
         DiceDetectionSettings settings = Settings();

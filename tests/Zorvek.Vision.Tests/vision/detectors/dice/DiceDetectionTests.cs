@@ -67,6 +67,7 @@ public sealed class DiceDetectionTests : IDisposable
     [Theory]
     [InlineData(15, 1)]
     [InlineData(-15, 1)]
+    [InlineData(-30, 1)]
     [InlineData(75, 3)]
     [InlineData(195, 6)]
     public void ATiltedDieReadsAsItsNearestQuarterTurn(float turn, int top)
