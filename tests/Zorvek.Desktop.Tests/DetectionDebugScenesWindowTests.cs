@@ -64,6 +64,53 @@ public sealed class DetectionDebugScenesWindowTests
         Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the camera piece was found");
     }
 
+    /// <summary>
+    /// The virtual dice kit with a white die and a left spike: the kit found in green, and the readout's bar in the
+    /// spike's colour, which follows the spike the kit's placement gives.
+    /// </summary>
+    [Theory]
+    [InlineData("0=white2,1=blue", 40, 90, 220)]
+    [InlineData("0=black5,1=yellow", 240, 200, 30)]
+    public void TheDiceSceneShowsTheKitFoundAndTheLeftSpikesColour(string pieces, int r, int g, int b)
+    {
+        WindowShot shot = Shot("DiceDebugScene", "synthetic:dice", pieces);
+
+        Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
+        Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the kit was found");
+        Assert.True(shot.Count(ReadoutPanel, (r, g, b), 30) > 300, "the readout shows no bar in the left spike's colour");
+    }
+
+    /// <summary>
+    /// A click on the left spike in the virtual kit panel (shown from the start, at the window's top left) changes the
+    /// red spike to the next colour, purple; the detector reads it through the virtual camera and the readout's bar
+    /// turns purple.
+    /// </summary>
+    [Fact]
+    public void TheDiceSceneFollowsASpikeChangedInTheKitPanel()
+    {
+        using VirtualDisplay display = VirtualDisplay.Start();
+        string path = Path.Combine(Path.GetTempPath(), $"zorvek-dice-panel-{Guid.NewGuid():N}.png");
+        var environment = new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display.Name,
+            ["ZORVEK_CAMERA"] = "synthetic:dice",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "0=white2,1=red",
+            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
+        };
+        using var app = RunningDesktopApp.Start(environment, "--scene", "DiceDebugScene", "--frames", "240", "--screenshot", path);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!app.Output.Contains("left spike Red") && !app.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
+        Assert.True(app.Output.Contains("left spike Red"), "the red spike was never read:\n" + app.Output);
+        // The panel's board picture is 480 pixels wide from (24, 60); the left spike stands at (230, 405) of the 900 x 560 board.
+        display.Click($"{24 + 230 * 480 / 900},{60 + 405 * 480 / 900}");
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(90)), "the app did not end:\n" + app.Output);
+        Assert.True(app.ExitCode == 0, app.Output);
+        WindowShot shot = WindowShot.Load(path);
+
+        Assert.True(shot.Count(ReadoutPanel, (140, 60, 190), 30) > 300, "the readout shows no purple bar for the changed spike");
+        Assert.True(shot.Count(ReadoutPanel, (225, 95, 25), 30) < 50, "the readout still shows the red spike");
+    }
+
     /// <summary>The virtual catapult with its marker: the kit located in green, and the detector's red marker dot in the camera frame.</summary>
     [Fact]
     public void TheCatapultSceneShowsTheKitLocatedAndTheMarkerFollowed()

@@ -22,4 +22,7 @@ public interface IVirtualKitArt
 
     /// <summary>The resource folders those files fill whole, emptied before they are written again.</summary>
     IReadOnlyList<string> ResourceFolders(VirtualKit kit) => [];
+
+    /// <summary>Printable pages beyond the board and the pieces (a die's net to fold), each with its name; the caller disposes them.</summary>
+    IReadOnlyList<(string Name, Mat Page)> ExtraPages(VirtualKit kit) => [];
 }

@@ -17,26 +17,18 @@ public static class VirtualKitAssets
         "farm" => DetectionResourceFiles.OPEN_CV_FARM_DOT_PATTERN_DETECTOR,
         "animals" => DetectionResourceFiles.OPEN_CV_ANIMALS_DOT_PATTERN_DETECTOR,
         "catapult" => DetectionResourceFiles.OPEN_CV_CATAPULT_DOT_PATTERN_DETECTOR,
+        "dice" => DetectionResourceFiles.OPEN_CV_DICE_DOT_PATTERN_DETECTOR,
         _ => DetectionResourceFiles.DOT_PATTERN_DETECTOR_PATH + kit.Name,
     };
 
     /// <summary>A dot row detector for the kit's printed row, with region 0 spanning the board's slot area; none for a kit without dots.</summary>
     public static DotPatternDetector? PatternDetector(VirtualKit kit)
     {
-        if (kit.DotRow is not { } row) return null;
+        if (kit.DotRow is not { } row || RelativeRegion(kit, kit.RegionOnBoard) is not { } region) return null;
         double dotShare = row.Diameter * TunedBoardWidthShare / kit.BoardSize.Width;
-        var pattern = new Rect(row.FirstCentre.X - row.Diameter / 2, row.FirstCentre.Y - row.Diameter / 2, (row.Count - 1) * row.Spacing + row.Diameter, row.Diameter);
-        Rect region = kit.RegionOnBoard;
-        double w = pattern.Width, h = pattern.Height;
-        double relWidth = region.Width / w;
         return new DotPatternDetector
         {
-            // Region 0 above the row, centred on it, heights in units of the row's width.
-            relativeRegionOfInterest = new Rect2d(
-                (region.X - pattern.X) / w - 0.5 + relWidth * 0.5,
-                (pattern.Y - (region.Y + region.Height)) / h,
-                relWidth,
-                region.Height / w),
+            relativeRegionOfInterest = region,
             patternStructure = new DotPatternDetector.PatternStructure
             {
                 numOfDots = row.Count,
@@ -47,6 +39,19 @@ public static class VirtualKitAssets
                 minAllowedAspectRatio = 0.6f,
             },
         };
+    }
+
+    /// <summary>
+    /// A board area above the kit's dot row as the dot pattern detector places its regions: centred on the row's
+    /// middle by x, its bottom in units of the row's height above the row, its height in units of the row's width.
+    /// </summary>
+    public static Rect2d? RelativeRegion(VirtualKit kit, Rect region)
+    {
+        if (kit.DotRow is not { } row) return null;
+        var pattern = new Rect(row.FirstCentre.X - row.Diameter / 2, row.FirstCentre.Y - row.Diameter / 2, (row.Count - 1) * row.Spacing + row.Diameter, row.Diameter);
+        double w = pattern.Width, h = pattern.Height;
+        double relWidth = region.Width / w;
+        return new Rect2d((region.X - pattern.X) / w - 0.5 + relWidth * 0.5, (pattern.Y - (region.Y + region.Height)) / h, relWidth, region.Height / w);
     }
 
     /// <summary>The face normalised exactly as the kit's detector normalises a tile it found (upright, as printed).</summary>

@@ -112,6 +112,12 @@ public static class VirtualKitPainter
         using Mat piece = PaintPiece(kit, face, margin);
         using var alpha = new Mat(piece.Size(), MatType.CV_8UC1, Scalar.All(0));
         DrawShape(alpha, kit.Piece, new Point2f(piece.Cols / 2f, piece.Rows / 2f), Scalar.All(255));
+        PasteTurned(board, piece, alpha, at, angle);
+    }
+
+    /// <summary>Pastes a picture's masked part onto the board, its middle at a point, turned by some degrees (counter-clockwise).</summary>
+    public static void PasteTurned(Mat board, Mat piece, Mat alpha, Point2d at, float angle)
+    {
         var centre = new Point2f(piece.Cols / 2f, piece.Rows / 2f);
         using Mat turn = Cv2.GetRotationMatrix2D(centre, angle, 1);
         turn.Set(0, 2, turn.At<double>(0, 2) + at.X - centre.X);

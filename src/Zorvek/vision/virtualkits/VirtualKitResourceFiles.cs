@@ -109,7 +109,7 @@ public static class VirtualKitResourceFiles
     }
 
     // Grey pictures are kept as four channels, as the engine's texture loader reads them.
-    private static byte[] Png(Mat grey)
+    internal static byte[] Png(Mat grey)
     {
         using var bgra = new Mat();
         Cv2.CvtColor(grey, bgra, ColorConversionCodes.GRAY2BGRA);
@@ -117,5 +117,5 @@ public static class VirtualKitResourceFiles
         return png;
     }
 
-    private static byte[] Text(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+    internal static byte[] Text(string text) => System.Text.Encoding.UTF8.GetBytes(text);
 }

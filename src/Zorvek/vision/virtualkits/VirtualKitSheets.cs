@@ -37,6 +37,9 @@ public static class VirtualKitSheets
         var pages = new List<Page> { new($"{kit.Name}-board.png", Encode(BoardPage(kit))) };
         List<Mat> piecePages = PiecePages(kit);
         for (int i = 0; i < piecePages.Count; i++) pages.Add(new Page($"{kit.Name}-pieces-{i + 1}.png", Encode(piecePages[i])));
+        if (kit.Art is { } art)
+            foreach ((string name, Mat page) in art.ExtraPages(kit))
+                using (page) pages.Add(new Page($"{kit.Name}-{name}.png", Encode(page)));
         return pages;
     }
 
@@ -104,13 +107,13 @@ public static class VirtualKitSheets
         return pages;
     }
 
-    private static Mat NewPage(Size size) => new(size, MatType.CV_8UC3, Paper);
+    internal static Mat NewPage(Size size) => new(size, MatType.CV_8UC3, Paper);
 
-    private static void Title(Mat page, string text) =>
+    internal static void Title(Mat page, string text) =>
         Cv2.PutText(page, text, new Point(Margin, Margin + 40), HersheyFonts.HersheySimplex, 1.6, Ink, 3, LineTypes.AntiAlias);
 
     /// <summary>A 10 cm bar with a tick at every centimetre, in the page's lower left corner.</summary>
-    private static void ScaleBar(Mat page)
+    internal static void ScaleBar(Mat page)
     {
         int y = page.Rows - Margin, x0 = Margin;
         Cv2.Rectangle(page, new Rect(x0, y - 20, ScaleBarPixels, 20), Ink, -1);

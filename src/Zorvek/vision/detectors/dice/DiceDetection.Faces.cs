@@ -1,0 +1,118 @@
+using OpenCvSharp;
+
+namespace Zorvek.OpenCV;
+
+public partial class DiceDetection
+{
+    /// <summary>How far the two pairs of a face's opposite sides may differ in angle, in degrees.</summary>
+    private const double MaxOppositeSideAngleDelta = 10;
+    private static readonly Scalar FaceOutlineColour = new(255, 0, 0, 255);
+
+    /// <summary>
+    /// The dice area: four-sided outlines of a die face's size are warped to a square and matched with rotations
+    /// against the white faces, then the black ones. The last face that matches within 5 % is the frame's match; a
+    /// frame without one keeps the die type of the frame before, without a match.
+    /// </summary>
+    private void ProcessDiceArea(Mat croppedMat, Mat? debugMat)
+    {
+        currDiceMatch = null;
+        if (structuringElementEllipse3 is null || tileMask is null) return;
+        using var grey = new Mat();
+        BlurredGrey(croppedMat, grey);
+        List<Point2f[]> faces = FaceCandidates(grey, structuringElementEllipse3, minPercHeight, maxPercHeight, debugMat);
+        using var square = new Mat();
+        foreach (Point2f[] corners in faces)
+        {
+            NormaliseFace(grey, corners, tileMask, square);
+            AddTrainingSample(square);
+            DiceType type = DiceType.White;
+            Match match = FindMatch(square, whiteDiceTrainedTiles.tiles, ProcessAbsDiff, true);
+            if (match.errorPerc > MAX_ERROR_PERC)
+            {
+                type = DiceType.Black;
+                match = FindMatch(square, blackDiceTrainedTiles.tiles, ProcessAbsDiff, true);
+            }
+            if (match.errorPerc <= MAX_ERROR_PERC)
+            {
+                currDiceType = type;
+                currDiceMatch = match;
+                if (debugMat is not null && !debugMat.Empty()) DrawFace(debugMat, corners);
+            }
+            else
+            {
+                currDiceType = DiceType.None;
+            }
+        }
+    }
+
+    /// <summary>The region in grey, smoothed 3 x 3: what faces are found in and warped from.</summary>
+    public static void BlurredGrey(Mat rgba, Mat grey)
+    {
+        Cv2.CvtColor(rgba, grey, ColorConversionCodes.RGB2GRAY);
+        Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
+    }
+
+    /// <summary>
+    /// The corners (clockwise from the top left) of the outlines in the smoothed grey region that may be a die face:
+    /// four corners after approximation, positive orientation, a height within the bounds, an aspect of at least 0.5,
+    /// and opposite sides within 10 degrees of each other. With a debug picture, the edges are drawn into it.
+    /// </summary>
+    public static List<Point2f[]> FaceCandidates(Mat blurredGrey, Mat element, float minPercHeight, float maxPercHeight, Mat? debugMat)
+    {
+        using var edges = new Mat();
+        Cv2.Canny(blurredGrey, edges, 50, 80);
+        Cv2.Dilate(edges, edges, element);
+        if (debugMat is not null) Cv2.CvtColor(edges, debugMat, ColorConversionCodes.GRAY2RGBA);
+        Cv2.FindContours(edges, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        double h = blurredGrey.Rows;
+        var faces = new List<Point2f[]>();
+        foreach (Point[] contour in contours)
+        {
+            var data = new ContourData(contour, 0.04f);
+            if (data.approxContour.Length != 4 || data.orientation != 1) continue;
+            int height = data.boundingRect.Height;
+            if (height < minPercHeight * h || height > maxPercHeight * h || data.aspectRatio < 0.5f) continue;
+            Point2f[] corners = data.approxContour2F.ToArray();
+            Utilities.ReorientRectToClockwiseTopLeft(corners);
+            if (OppositeSidesAgree(corners, out _)) faces.Add(corners);
+        }
+        return faces;
+    }
+
+    /// <summary>Whether both pairs of opposite sides lie within 10 degrees of each other; the four side angles (0..90) come out.</summary>
+    public static bool OppositeSidesAgree(Point2f[] corners, out double[] angles)
+    {
+        angles = new double[4];
+        for (int i = 0; i < 4; i++)
+        {
+            Point2f a = corners[i], b = corners[(i + 1) % 4];
+            double angle = Math.Abs(Math.Atan2(b.Y - a.Y, b.X - a.X)) * 57.29578;
+            angles[i] = angle > 90 ? 180 - angle : angle;
+        }
+        return Math.Abs(angles[0] - angles[2]) <= MaxOppositeSideAngleDelta && Math.Abs(angles[1] - angles[3]) <= MaxOppositeSideAngleDelta;
+    }
+
+    /// <summary>The face inside the corners warped to 64 x 64, Otsu's black and white, with a 5-pixel white border.</summary>
+    public static void NormaliseFace(Mat blurredGrey, Point2f[] corners, Mat tileMask, Mat square)
+    {
+        Point[] points = corners.Select(p => new Point((int)p.X, (int)p.Y)).ToArray();
+        Utilities.PerspectiveToSquareMat(blurredGrey, square, points, TileNormalization.TILE_SIZE, 1);
+        Cv2.Threshold(square, square, 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
+        Cv2.Max(square, tileMask, square);
+    }
+
+    /// <summary>The matching's difference filter: thin differences along edges are smoothed away, solid ones kept.</summary>
+    public static void ProcessAbsDiff(Mat difference)
+    {
+        Cv2.Blur(difference, difference, new Size(3, 3));
+        Cv2.Threshold(difference, difference, 200, 255, ThresholdTypes.Tozero);
+    }
+
+    private static void DrawFace(Mat debugMat, Point2f[] corners)
+    {
+        OppositeSidesAgree(corners, out double[] angles);
+        var centre = new Point((int)corners.Average(c => c.X), (int)corners.Average(c => c.Y));
+        Cv2.PutText(debugMat, string.Join("  ", angles.Select(a => ((int)a).ToString())), centre, HersheyFonts.HersheySimplex, 0.4, FaceOutlineColour, 1);
+        Cv2.Polylines(debugMat, [corners.Select(c => new Point((int)c.X, (int)c.Y)).ToArray()], true, FaceOutlineColour, 2);
+    }
+}

@@ -1,0 +1,160 @@
+using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>
+/// The dice kit's detector. The kit's dot pattern places three regions: the dice area, where a white or black die
+/// shows its front face to the camera; a patch of the base's own colour; and the left spike slot. It reports whether
+/// the kit is seen, the die's type with the number on its top face, and the left spike's colour. The middle and right
+/// spikes come from the substitute input only.
+/// </summary>
+public partial class DiceDetection : TileDetectionBaseClass
+{
+    public const float MAX_ERROR_PERC = 5.0f;
+
+    // Bounds of a die face's height as shares of the dice area's rows.
+    public float minPercHeight = 0.3f;
+    public float maxPercHeight = 0.9f;
+    /// <summary>Half-width of the base colour's hue band, in OpenCV hue units.</summary>
+    public float maxDeltaKitHue = 15;
+    public TrainedTiles whiteDiceTrainedTiles = new();
+    public TrainedTiles blackDiceTrainedTiles = new();
+
+    // Substitute values, which the on-screen kit writes before it calls ProcessCustomInput.
+    public DiceType customDiceType;
+    public int customDiceNum;
+    public SpikeColor customLeftSpike, customMiddleSpike, customRightSpike;
+
+    /// <summary>The settings asset read when the detector starts; empty for none (tools and tests set the fields themselves).</summary>
+    public string settingsAsset = DiceDetectionSettings.Path;
+    /// <summary>Where the face sets are loaded from when the detector starts; empty keeps the sets already given.</summary>
+    public string whiteDiceTilesPath = DiceDetectionSettings.WhiteTilesPath;
+    public string blackDiceTilesPath = DiceDetectionSettings.BlackTilesPath;
+
+    public event Action<bool>? OnKitDetectedStateChange;
+    public event Action<DiceType, int>? OnRecogniseDice;
+    public event Action<SpikeColor>? OnLeftSpikeDetected;
+    public event Action<SpikeColor>? OnMiddleSpikeDetected;
+    public event Action<SpikeColor>? OnRightSpikeDetected;
+
+    // Hides the base class's element: the dice area's edges are grown with this detector's own.
+    private new Mat? structuringElementEllipse3;
+    private Mat? tileMask;
+
+    private volatile DiceType currDiceType;
+    private volatile Match? currDiceMatch;
+    private volatile SpikeColor currLeftSpike;
+    private double kitHueVal;
+
+    private bool lastKitDetectedState;
+    private DiceType lastDiceType;
+    private int lastDiceNum;
+    private SpikeColor lastLeftSpike, lastMiddleSpike, lastRightSpike;
+
+    public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Default;
+
+    protected override PatternDetectorBaseClass? PatternDetector => PatternDetectorAssets.Load(DetectionResourceFiles.OPEN_CV_DICE_DOT_PATTERN_DETECTOR);
+
+    /// <summary>The base colour's hue as last measured (the lower edge of its 5-degree bin).</summary>
+    public double KitHue => kitHueVal;
+
+    /// <summary>The last reported values, as a developer's readout shows them.</summary>
+    public bool KitSeen => lastKitDetectedState;
+    public (DiceType Type, int Number) LastDice => (lastDiceType, lastDiceNum);
+    public (SpikeColor Left, SpikeColor Middle, SpikeColor Right) LastSpikes => (lastLeftSpike, lastMiddleSpike, lastRightSpike);
+
+    protected override void Initialize(Mat webcamTextureMat)
+    {
+        if (DiceDetectionSettings.Load(settingsAsset) is { } settings) settings.ApplyTo(this, settingsAsset);
+        structuringElementEllipse3?.Dispose();
+        structuringElementEllipse3 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3), new Point(-1, -1));
+        tileMask?.Dispose();
+        tileMask = TileNormalization.CreateLetterTileMask();
+        if (whiteDiceTilesPath.Length > 0) whiteDiceTrainedTiles = TrainedTiles.Load(whiteDiceTilesPath);
+        if (blackDiceTilesPath.Length > 0) blackDiceTrainedTiles = TrainedTiles.Load(blackDiceTilesPath);
+        whiteDiceTrainedTiles.Initialize();
+        blackDiceTrainedTiles.Initialize();
+    }
+
+    protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
+    {
+        if (croppedMat.Empty()) return true;
+        switch (index)
+        {
+            case 0:
+                ProcessDiceArea(croppedMat, debugMat);
+                break;
+            case 1:
+                kitHueVal = BaseHue(croppedMat);
+                break;
+            case 2:
+                currLeftSpike = ReadSpike(croppedMat, kitHueVal, maxDeltaKitHue, debugMat);
+                break;
+        }
+        return true;
+    }
+
+    protected override void Dispose() { }
+
+    protected override void OnDisposed()
+    {
+        base.OnDisposed();
+        structuringElementEllipse3?.Dispose();
+        structuringElementEllipse3 = null;
+        tileMask?.Dispose();
+        tileMask = null;
+    }
+
+    protected override void OnProcessComplete()
+    {
+        ReportKitSeen(stableDetectionType != KitDetectionType.None);
+        DiceType type = currDiceType;
+        int number = -1;
+        if (type != DiceType.None && currDiceMatch is { } match) number = ZorvekDice.GetFaceAtTop(match)?.faceNum ?? -1;
+        ReportDice(type, number);
+        // The camera reads the left slot only: the middle and right values stay as the substitute input left them.
+        ReportSpikes(currLeftSpike, lastMiddleSpike, lastRightSpike);
+    }
+
+    /// <summary>Raises the substitute values as if the kit were seen: the die pair and the three spikes, each on change.</summary>
+    public override void ProcessCustomInput()
+    {
+        if (!lastKitDetectedState) ReportKitSeen(true);
+        ReportDice(customDiceType, customDiceNum);
+        ReportSpikes(customLeftSpike, customMiddleSpike, customRightSpike);
+    }
+
+    private void ReportKitSeen(bool seen)
+    {
+        if (seen == lastKitDetectedState) return;
+        lastKitDetectedState = seen;
+        OnKitDetectedStateChange?.Invoke(seen);
+    }
+
+    private void ReportDice(DiceType type, int number)
+    {
+        if (type == lastDiceType && number == lastDiceNum) return;
+        (lastDiceType, lastDiceNum) = (type, number);
+        OnRecogniseDice?.Invoke(type, number);
+    }
+
+    private void ReportSpikes(SpikeColor left, SpikeColor middle, SpikeColor right)
+    {
+        if (left != lastLeftSpike)
+        {
+            lastLeftSpike = left;
+            OnLeftSpikeDetected?.Invoke(left);
+        }
+        if (middle != lastMiddleSpike)
+        {
+            lastMiddleSpike = middle;
+            OnMiddleSpikeDetected?.Invoke(middle);
+        }
+        if (right != lastRightSpike)
+        {
+            lastRightSpike = right;
+            OnRightSpikeDetected?.Invoke(right);
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Tests.vision.debug;
+
+/// <summary>The dice debug scene on a machine without a webcam: the virtual dice kit through the real detector, changed as the panel changes it.</summary>
+public sealed class DiceDebugSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public DiceDebugSceneTests()
+    {
+        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
+        CameraDevices.Use([]);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        VirtualKitPlacement.For(VirtualKits.Dice).Clear();
+        ZorvekSettings.Override(CameraDevices.SettingKey, null);
+    }
+
+    private bool WaitFor(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(60)) return false;
+            host.Step(1 / 30f);
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
+    private static string Readout() => EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "Readout" && t.GameObject.ActiveInHierarchy).Value;
+
+    [Fact]
+    public void TheReadoutFollowsTheDieAndSpikesThePanelSetsAndTheSubstituteInput()
+    {
+        VirtualKit kit = VirtualKits.Dice;
+        VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
+        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=white2,1=red"));
+        host.LoadScene("DiceDebugScene");
+
+        Assert.True(WaitFor(() => Readout().Contains("kit found") && Readout().Contains("die: White\ntop face: 1") && Readout().Contains("left spike: <color=#E15F19>Red")), Readout());
+
+        // The panel's clicks: the die's slot takes the next face (white3), a turn rolls it, the spike slot the next colour.
+        var dieSlot = new Point2d(VirtualDiceKit.DieCentre.X, VirtualDiceKit.DieCentre.Y);
+        VirtualKitEditor.Click(kit, placement, dieSlot, "white1");
+        VirtualKitEditor.Turn(kit, placement, dieSlot, 90);
+        VirtualKitEditor.Click(kit, placement, new Point2d(VirtualDiceKit.SpikeXs[0], VirtualDiceKit.SpikeY), "white1");
+        int top = DiceDetection.ZorvekDice.GetFaceAtTop(3, 90)!.faceNum;
+        Assert.True(WaitFor(() => Readout().Contains($"die: White\ntop face: {top}") && Readout().Contains("left spike: <color=#8C3CBE>Purple")), Readout());
+        Assert.Contains("middle spike: none", Readout());
+
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "SubstituteInputButton").OnClick.Invoke();
+        host.Step(1 / 30f);
+        // The first press: a white die showing 1 on top, and the spikes red, purple and blue.
+        Assert.Contains("die: White\ntop face: 1", Readout());
+        Assert.Contains("middle spike: <color=#8C3CBE>Purple", Readout());
+        Assert.Contains("right spike: <color=#285ADC>Blue", Readout());
+    }
+}
