@@ -5,10 +5,12 @@ public static class PhysicsLayerNames
     public const string PlayerInteractable = "PlayerInteractable";
     public const string NotInteractableToPlayerInteractable = "NotInteractableToPlayerInteractable";
     public const string PlayerBase = "PlayerBase";
+    /// <summary>The hexagon level maker's cells, which its magnets look for.</summary>
+    public const string HexRaycast = "HexRaycast";
 
     private static readonly (int Layer, string Name)[] Table =
     [
-        (8, Player), (9, PlayerInteractable), (10, NotInteractableToPlayerInteractable), (11, PlayerBase),
+        (8, Player), (9, PlayerInteractable), (10, NotInteractableToPlayerInteractable), (11, PlayerBase), (12, HexRaycast),
     ];
 
     /// <summary>Registers the names; calling it again changes nothing.</summary>
