@@ -79,8 +79,8 @@ public sealed class HexDevToolsScene : SceneBuilder
     {
         if (Camera.Main is not { } camera) return;
         camera.OrthographicSize = halfHeight;
-        // The chooser and the board take the left fifth of the window: the stage's centre sits right of them.
-        float shift = 0.1f * 2f * halfHeight * camera.Aspect;
+        // The chooser and the board take the left fifth of the window, the link kit the lower right: the stage sits between them.
+        float shift = 0.03f * 2f * halfHeight * camera.Aspect;
         camera.Transform.Position = new Vector3(centre.X - shift, centre.Y, -10f);
     }
 

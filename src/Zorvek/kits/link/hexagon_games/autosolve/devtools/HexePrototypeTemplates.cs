@@ -15,7 +15,7 @@ public static class HexePrototypeTemplates
     public const string ControlsName = "HexeControls";
     /// <summary>Distance between neighbouring tile centres: one tile step of the link.</summary>
     public const float TileStep = 1.5f;
-    public const float CameraSize = 4.6f;
+    public const float CameraSize = 5.4f;
     public static readonly float TileRadius = TileStep / MathF.Sqrt(3f);
     public static readonly string[] Controls = ["MoveFront", "MoveBack", "RotateLeft", "RotateRight"];
 
@@ -30,12 +30,12 @@ public static class HexePrototypeTemplates
         Hexe hexe = tile.AddComponent<Hexe>();
         hexe.mainImage = image;
 
-        var label = new GameObject("Label", tile.Transform);
-        Canvas canvas = label.AddComponent<Canvas>();
+        RectTransform label = RectTransform.Create("Label", tile.Transform);
+        Canvas canvas = label.GameObject.AddComponent<Canvas>();
         (canvas.RenderMode, canvas.SortingOrder) = (RenderMode.WorldSpace, 6);
-        label.GetComponent<RectTransform>()!.SizeDelta = new Vector2(100f, 100f);
-        label.Transform.LocalScale = new Vector3(0.01f);
-        Text text = PopupUi.Label(label.Transform, "Text", "", 48, Vector2.Zero, Vector2.One);
+        label.SizeDelta = new Vector2(100f, 100f);
+        label.LocalScale = new Vector3(0.01f);
+        Text text = PopupUi.Label(label, "Text", "", 48, Vector2.Zero, Vector2.One);
         text.RaycastTarget = false;
         hexe.mainText = text;
         hexe.UnSelect();

@@ -12,7 +12,7 @@ public static class PipeLevelMakerTemplates
     /// <summary>Half the distance between neighbouring cell centres, the maker's default.</summary>
     public const float HexHeight = 138f;
     /// <summary>How much of the camera's height the board takes: the chooser and the board of the scene sit beside it.</summary>
-    public const float CameraSize = 760f;
+    public const float CameraSize = 980f;
 
     /// <summary>A flat-topped cell whose neighbours' edges meet its own: inscribed radius <see cref="HexHeight"/>.</summary>
     public static readonly float CellRadius = 2f * HexHeight / MathF.Sqrt(3f);
