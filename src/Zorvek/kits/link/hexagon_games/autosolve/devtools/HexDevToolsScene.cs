@@ -74,14 +74,16 @@ public sealed class HexDevToolsScene : SceneBuilder
         else new GameObject("LinkKitController").AddComponent<LinkKitController>();
     }
 
-    /// <summary>Points the scene's camera at a stage centre, showing <paramref name="halfHeight"/> world units above and below it.</summary>
+    /// <summary>
+    /// Points the scene's camera at a stage centre, showing <paramref name="halfHeight"/> world units above and below
+    /// it. The chooser takes the window's left fifth and the link kit about as much on the right, so the window's
+    /// middle is the middle of the free space.
+    /// </summary>
     public static void Frame(Vector2 centre, float halfHeight)
     {
         if (Camera.Main is not { } camera) return;
         camera.OrthographicSize = halfHeight;
-        // The chooser and the board take the left fifth of the window, the link kit the lower right: the stage sits between them.
-        float shift = 0.03f * 2f * halfHeight * camera.Aspect;
-        camera.Transform.Position = new Vector3(centre.X - shift, centre.Y, -10f);
+        camera.Transform.Position = new Vector3(centre, -10f);
     }
 
     /// <summary>The scene board's 25 cells in board order, or an empty list outside the scene.</summary>

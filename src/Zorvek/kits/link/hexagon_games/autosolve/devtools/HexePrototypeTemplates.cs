@@ -6,7 +6,7 @@ using Zorvek.PlayWithoutKit;
 /// <summary>
 /// The hex link prototype's stand-in art and its place in the developer scene: 25 labelled tiles laid out as the
 /// board's cells (named by their board index), 3 places of the 28 left empty, the link template with its "gun"
-/// child, and buttons for the controller's moves and turns.
+/// child, buttons for the controller's moves and turns, and the board's laid tiles moving the link.
 /// </summary>
 public static class HexePrototypeTemplates
 {
@@ -80,9 +80,13 @@ public static class HexePrototypeTemplates
         }
         controller.hexeOrder = order.ToArray();
         AddControls(root.Transform, controller);
+        root.AddComponent<HexeLinkFromBoard>();
         root.SetActive(true);
-        HexDevToolsScene.Frame(TilePosition(3, 2) - new Vector2(0f, 0.75f), CameraSize);
+        HexDevToolsScene.Frame(FrameCentre, CameraSize);
     }
+
+    /// <summary>The stage point the scene's camera centres on: the middle of the tiles.</summary>
+    public static Vector2 FrameCentre => TilePosition(3, 2) - new Vector2(0f, 0.75f);
 
     /// <summary>A tile's centre from tile 20's, the board's flat-topped layout at one tile step between neighbours.</summary>
     public static Vector2 TilePosition(int column, int row) => HexBoardLayout.CellOffset(column, row, TileRadius);
