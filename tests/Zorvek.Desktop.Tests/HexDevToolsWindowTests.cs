@@ -1,10 +1,14 @@
 using System.Diagnostics;
+using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Backends.Raylib;
 using Zorvek.PlayWithoutKit;
 
 namespace Zorvek.Desktop.Tests;
 
-/// <summary>The hexagon developer tools in the window: the level maker's screenshot, and the link prototype moved by the on-screen link kit.</summary>
+/// <summary>
+/// The hexagon developer tools in the window: the level maker's screenshot and the link prototype moved by the on-screen
+/// link kit; and the games' test mode, in which a level chosen in a developer build plays itself.
+/// </summary>
 public sealed class HexDevToolsWindowTests
 {
     private const int Width = 1280, Height = 800;
@@ -98,6 +102,56 @@ public sealed class HexDevToolsWindowTests
         finally
         {
             try { Directory.Delete(output, true); } catch (IOException) { }
+        }
+    }
+
+    private static int StoredPipesLevel(string dataDir)
+    {
+        using (HeadlessHost.Create(dataDir)) return PrefManager.GetInt("HighestPipeLevelCompleted", 0, true);
+    }
+
+    [Fact]
+    public void PipesLevelOneChosenFromTheMenuSolvesItselfAndIsStored()
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-hexsolve-" + Guid.NewGuid().ToString("N"));
+        using (HeadlessHost.Create(dataDir))
+        {
+            PrefManager.SetInt(HexagonTestMode.Key, 1);
+            PrefManager.Save();
+        }
+        using var display = VirtualDisplay.Start();
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_DATA_DIR"] = dataDir, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+            ["DISPLAY"] = display.Name, [GameConfig.DebugBuildKey] = "true", [HexagonScene.GameSetting] = "1",
+        };
+        string shot = Path.Combine(dataDir, "end.png");
+        try
+        {
+            // 900 frames of 1/30 s: the menu, the level's cells laid every half second, its success and the next level.
+            using var app = RunningDesktopApp.Start(environment, "--scene", "Hexagon", "--size", $"{Width}x{Height}", "--frames", "900", "--screenshot", shot);
+            // The menu is up a second after the window opens; until the window exists there is nothing to click.
+            var clock = Stopwatch.StartNew();
+            (int x, int y) = HexagonMenuWindowTests.InPicture(0);
+            while (true)
+            {
+                Thread.Sleep(1500);
+                try
+                {
+                    display.Click($"{x},{y}");
+                    break;
+                }
+                catch (InvalidOperationException) when (clock.Elapsed < TimeSpan.FromSeconds(40) && !app.HasExited)
+                {
+                }
+            }
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(80)), app.Output);
+            Assert.True(app.ExitCode == 0, app.Output);
+            Assert.True(StoredPipesLevel(dataDir) >= 1, "level 1 was not won by itself:\n" + app.Output);
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
     }
 }

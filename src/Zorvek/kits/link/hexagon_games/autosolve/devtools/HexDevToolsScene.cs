@@ -1,5 +1,4 @@
 using Zorvek.Engine.UI;
-using Zorvek.OpenCV;
 using Zorvek.PlayWithoutKit;
 
 /// <summary>
@@ -54,14 +53,7 @@ public sealed class HexDevToolsScene : SceneBuilder
             button.OnClick.AddListener(() => chooser.Run(entry));
         }
 
-        RectTransform frame = PopupUi.Rect(root.Transform, "HexParent", Vector2.Zero, Vector2.One);
-        HexParent board = frame.GameObject.AddComponent<HexParent>();
-        RectTransform spawn = HexBoardLayout.Build(frame, CellRadius(Screen.Width, Screen.Height));
-        spawn.AnchoredPosition = BoardOrigin(Screen.Width, Screen.Height);
-        var controllerObject = new GameObject("HexagonController", root.Transform);
-        HexagonController controller = controllerObject.AddComponent<HexagonController>();
-        LinkDetection detector = new GameObject("LinkDetection", root.Transform).AddComponent<LinkDetection>();
-        detector.OnRecogniseTiles!.AddListener(controller.OnHexagonsDetected);
+        (HexParent board, RectTransform spawn) = HexBoardDemoScene.AddBoard(root.Transform, CellRadius(Screen.Width, Screen.Height), BoardOrigin(Screen.Width, Screen.Height));
         HexBoardDemoView view = root.AddComponent<HexBoardDemoView>();
         view.spawnParent = spawn;
         view.Subscribe(board);
