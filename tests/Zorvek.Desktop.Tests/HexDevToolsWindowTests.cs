@@ -56,6 +56,25 @@ public sealed class HexDevToolsWindowTests
         }
     }
 
+    /// <summary>Clicks a point once the window is up and its scene has had a second and a half to show.</summary>
+    private static void ClickOnceUp(VirtualDisplay display, RunningDesktopApp app, string at)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            Thread.Sleep(1500);
+            try
+            {
+                display.Click(at);
+                return;
+            }
+            catch (InvalidOperationException) when (clock.Elapsed < TimeSpan.FromSeconds(40) && !app.HasExited)
+            {
+                // No window yet.
+            }
+        }
+    }
+
     [Fact]
     public void TheLevelMakerSavesItsFirstKeptRouteAndTheLinkKitMovesThePrototypesLink()
     {
@@ -70,11 +89,8 @@ public sealed class HexDevToolsWindowTests
         try
         {
             using var app = RunningDesktopApp.Start(environment, "--scene", HexDevToolsScene.SceneName, "--size", $"{Width}x{Height}", "--frames", "5000", "--screenshot", shot);
-            Within(() => app.Output.Contains("all link hex buttons reset", StringComparison.Ordinal), TimeSpan.FromSeconds(40), "the on-screen link kit did not come", app);
-            Thread.Sleep(500);
-
             // The first route's drop takes 2 s of waiting and 8 s of falling; it stays together and is saved as 1.png.
-            display.Click(Chooser(0));
+            ClickOnceUp(display, app, Chooser(0));
             string first = Path.Combine(output, "1.png");
             Within(() => File.Exists(first) && new FileInfo(first).Length > 0, TimeSpan.FromSeconds(30), "the level maker saved no 1.png", app);
             Thread.Sleep(300);
@@ -130,21 +146,8 @@ public sealed class HexDevToolsWindowTests
         {
             // 900 frames of 1/30 s: the menu, the level's cells laid every half second, its success and the next level.
             using var app = RunningDesktopApp.Start(environment, "--scene", "Hexagon", "--size", $"{Width}x{Height}", "--frames", "900", "--screenshot", shot);
-            // The menu is up a second after the window opens; until the window exists there is nothing to click.
-            var clock = Stopwatch.StartNew();
             (int x, int y) = HexagonMenuWindowTests.InPicture(0);
-            while (true)
-            {
-                Thread.Sleep(1500);
-                try
-                {
-                    display.Click($"{x},{y}");
-                    break;
-                }
-                catch (InvalidOperationException) when (clock.Elapsed < TimeSpan.FromSeconds(40) && !app.HasExited)
-                {
-                }
-            }
+            ClickOnceUp(display, app, $"{x},{y}");
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(80)), app.Output);
             Assert.True(app.ExitCode == 0, app.Output);
             Assert.True(StoredPipesLevel(dataDir) >= 1, "level 1 was not won by itself:\n" + app.Output);

@@ -54,6 +54,9 @@ public sealed class HexDevToolsScene : SceneBuilder
         }
 
         (HexParent board, RectTransform spawn) = HexBoardDemoScene.AddBoard(root.Transform, CellRadius(Screen.Width, Screen.Height), BoardOrigin(Screen.Width, Screen.Height));
+        // The tools' pictures come from the link bundles the content builder made, as the hexagon scene takes them; the
+        // small board, made before, keeps the plain cells on which its numbers read best.
+        Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(ZorvekSettings.Get(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, ""), config => config.linkBundleGroup);
         HexBoardDemoView view = root.AddComponent<HexBoardDemoView>();
         view.spawnParent = spawn;
         view.Subscribe(board);

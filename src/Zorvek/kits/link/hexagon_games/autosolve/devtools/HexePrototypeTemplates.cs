@@ -30,16 +30,24 @@ public static class HexePrototypeTemplates
         Hexe hexe = tile.AddComponent<Hexe>();
         hexe.mainImage = image;
 
-        RectTransform label = RectTransform.Create("Label", tile.Transform);
+        hexe.mainText = WorldLabel(tile.Transform, 1f);
+        hexe.UnSelect();
+        return tile;
+    }
+
+    /// <summary>A text on a world-space canvas of <paramref name="size"/> world units square, centred on a world object, drawn over it.</summary>
+    public static Text WorldLabel(Transform parent, float size)
+    {
+        RectTransform label = RectTransform.Create("Label", parent);
         Canvas canvas = label.GameObject.AddComponent<Canvas>();
         (canvas.RenderMode, canvas.SortingOrder) = (RenderMode.WorldSpace, 6);
         label.SizeDelta = new Vector2(100f, 100f);
-        label.LocalScale = new Vector3(0.01f);
+        label.LocalScale = new Vector3(size / 100f);
+        // Made as a screen canvas first, it was placed at the screen's centre: back onto its object.
+        (label.LocalPosition, label.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
         Text text = PopupUi.Label(label, "Text", "", 48, Vector2.Zero, Vector2.One);
         text.RaycastTarget = false;
-        hexe.mainText = text;
-        hexe.UnSelect();
-        return tile;
+        return text;
     }
 
     [Template(LinkTemplateName)]

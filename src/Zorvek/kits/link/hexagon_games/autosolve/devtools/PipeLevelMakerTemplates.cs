@@ -1,4 +1,5 @@
 using Zorvek.AssetManagement;
+using Zorvek.Engine.UI;
 using Zorvek.PlayWithoutKit;
 
 /// <summary>
@@ -33,6 +34,10 @@ public static class PipeLevelMakerTemplates
         cell.AddComponent<PolygonCollider2D>().Points = HexBoardLayout.Hexagon(CellRadius);
         cell.AddComponent<Hex>();
         cell.AddComponent<MagnetSimulator>();
+        // The cell's number on its picture, so a saved route can be read off its screenshot.
+        Text number = HexePrototypeTemplates.WorldLabel(cell.Transform, 2f * HexHeight);
+        number.Color = new Color(0.3f, 0.32f, 0.4f, 1f);
+        number.GameObject.AddComponent<CellNumberLabel>();
         return cell;
     }
 
