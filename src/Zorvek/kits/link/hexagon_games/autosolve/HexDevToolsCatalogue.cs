@@ -3,8 +3,9 @@
 /// objects under the parent it is given; the scene clears that parent before building the next one.
 /// </summary>
 /// <remarks>
-/// Other files add their entries through <see cref="AddMoreEntries"/>: a file of this partial class implements it,
-/// for example <c>static partial void AddMoreEntries(List&lt;HexDevToolsEntry&gt; entries) =&gt; entries.AddRange(HexDevToolsWordEntries.Entries());</c>.
+/// Other files add their entries through <see cref="AddMoreEntries"/>: one more file of this partial class implements
+/// it, for the word builders' entries (name and build pairs)
+/// <c>static partial void AddMoreEntries(List&lt;HexDevToolsEntry&gt; entries) =&gt; entries.AddRange(HexDevToolsWordEntries.Entries().Select(e =&gt; new HexDevToolsEntry(e.Name, e.Build)));</c>.
 /// Without such a file the catalogue holds only the entries below.
 /// </remarks>
 public static partial class HexDevToolsCatalogue
