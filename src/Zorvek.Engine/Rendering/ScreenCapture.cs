@@ -2,7 +2,8 @@ namespace Zorvek.Engine;
 
 /// <summary>
 /// Pictures of the window asked for while the app runs (a walkthrough saving what a child sees at its stops): each is saved
-/// once the frame it was asked in has been drawn. A host without a window (headless tests) keeps no pictures.
+/// once the frame it was asked in has been drawn, to the path given (its folder made as needed). A host without a
+/// window (headless tests) writes nothing and drops the requests.
 /// </summary>
 public static class ScreenCapture
 {

@@ -26,6 +26,8 @@ public sealed class HeadlessHost : IDisposable
         Engine.Render = () =>
         {
             if (Renderer is not null) FrameRenderer.Draw(Renderer);
+            // Without a window there is no picture to save: asked captures are dropped, not kept for a later host.
+            while (ScreenCapture.TryTakeRequest(out _)) { }
         };
     }
 

@@ -34,15 +34,7 @@ public sealed class HexBoardDemoScene : SceneBuilder
         PopupUi.Rect(root.Transform, "Background", Vector2.Zero, Vector2.One, Back).GameObject.GetComponent<Image>()!.RaycastTarget = false;
         PopupUi.Label(root.Transform, "Title", "Hexagon board", 30, new Vector2(0.02f, 0.92f), new Vector2(0.6f, 0.99f)).Color = Ink;
 
-        RectTransform frame = PopupUi.Rect(root.Transform, "HexParent", Vector2.Zero, Vector2.One);
-        HexParent board = frame.GameObject.AddComponent<HexParent>();
-        RectTransform spawn = HexBoardLayout.Build(frame, radius);
-        spawn.AnchoredPosition = origin;
-
-        var controllerObject = new GameObject("HexagonController", root.Transform);
-        HexagonController controller = controllerObject.AddComponent<HexagonController>();
-        LinkDetection detector = new GameObject("LinkDetection", root.Transform).AddComponent<LinkDetection>();
-        detector.OnRecogniseTiles!.AddListener(controller.OnHexagonsDetected);
+        (HexParent board, RectTransform spawn) = AddBoard(root.Transform, radius, origin);
 
         HexBoardDemoView view = root.AddComponent<HexBoardDemoView>();
         view.spawnParent = spawn;
@@ -65,6 +57,22 @@ public sealed class HexBoardDemoScene : SceneBuilder
         }
         if (GameConfig.Instance?.playWithoutKitManager is { linkKitController: not null } manager) manager.ShowLinkKit();
         else new GameObject("LinkKitController").AddComponent<LinkKitController>();
+    }
+
+    /// <summary>
+    /// The bare board under a canvas: the frame with its <see cref="HexParent"/>, the 25 cells with cell 20 at
+    /// <paramref name="origin"/>, and the link detector wired to the board's controller.
+    /// </summary>
+    public static (HexParent Board, RectTransform Spawn) AddBoard(Transform canvas, float radius, Vector2 origin)
+    {
+        RectTransform frame = PopupUi.Rect(canvas, "HexParent", Vector2.Zero, Vector2.One);
+        HexParent board = frame.GameObject.AddComponent<HexParent>();
+        RectTransform spawn = HexBoardLayout.Build(frame, radius);
+        spawn.AnchoredPosition = origin;
+        HexagonController controller = new GameObject("HexagonController", canvas).AddComponent<HexagonController>();
+        LinkDetection detector = new GameObject("LinkDetection", canvas).AddComponent<LinkDetection>();
+        detector.OnRecogniseTiles!.AddListener(controller.OnHexagonsDetected);
+        return (board, spawn);
     }
 
     private static Text Label(Transform parent, string name, int size, Vector2 min, Vector2 max)
