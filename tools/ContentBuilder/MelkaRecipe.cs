@@ -91,6 +91,7 @@ public static class MelkaRecipe
         "melka_missing_stone_question",
         "melka_add_frogs_question",
         "melka_add_robots_question",
+        "melka_count_enemy_doors_question",
     ];
 
     private static readonly Dictionary<string, (int Width, int Height, string Colour, string Words)> Pictures = new()
