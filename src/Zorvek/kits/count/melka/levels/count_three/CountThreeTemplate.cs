@@ -95,7 +95,7 @@ public static class CountThreeTemplate
         var doorsObject = new GameObject("Doors", go.Transform);
         Doors doors = doorsObject.AddComponent<Doors>();
         doors.optionStartPoint = MelkaLevelParts.Point(go, "DoorsStart", FirstDoorX, DoorY);
-        doors.gap = 1.3f;
+        doors.gap = 1.5f;
         doors.verticalGap = 0f;
         doors.orb = MelkaArt.Orb(doorsObject);
         doors.optionTemplate = CountOneTemplate.DoorTemplate(doorsObject);
