@@ -36,31 +36,25 @@ public sealed partial class CountThreeLevel
     }
 
     /// <summary>The vine drops beside the door; she climbs it and grabs the pipe above.</summary>
-    public IEnumerator VineInteraction(Vector2 door)
-    {
-        if (CurrentLevel?.vine is { } vine)
-        {
-            vine.SetActive(true);
-            Vector2 start = door + VineDropStart;
-            yield return PropDrop(vine.Transform, start, start + VineDrop);
-        }
-        yield return MelkaRun(new Vector2(door.X + VineFoot, HerY));
-        yield return MelkaTasks.Climb(Melka, door, CountThreeSettings.runSpeed);
-        yield return GrabThePipe();
-        EventManager.Instance.TriggerEvent(new SuccessEvent());
-    }
+    public IEnumerator VineInteraction(Vector2 door) =>
+        ClimbToThePipe(CurrentLevel?.vine, door + VineDropStart, VineDrop, new Vector2(door.X + VineFoot, HerY),
+            () => MelkaTasks.Climb(Melka, door, CountThreeSettings.runSpeed));
 
     /// <summary>The screen's ladder drops at the door; she climbs it and grabs the pipe above.</summary>
-    public IEnumerator LadderInteraction(Vector2 door)
+    public IEnumerator LadderInteraction(Vector2 door) =>
+        ClimbToThePipe(CurrentLevel?.ladder, door + LadderDropStart, LadderDrop, new Vector2(door.X, HerY),
+            () => MelkaTasks.BackClimb(Melka, door, Vector2.Distance(Melka?.Position2D ?? door, door) / CountThreeSettings.runSpeed));
+
+    /// <summary>The prop shows and drops into place, she runs to its foot, climbs, grabs the pipe, and the success is raised.</summary>
+    private IEnumerator ClimbToThePipe(GameObject? prop, Vector2 dropStart, Vector2 drop, Vector2 foot, Func<IEnumerator> climb)
     {
-        if (CurrentLevel?.ladder is { } ladder)
+        if (prop != null)
         {
-            ladder.SetActive(true);
-            Vector2 start = door + LadderDropStart;
-            yield return PropDrop(ladder.Transform, start, start + LadderDrop);
+            prop.SetActive(true);
+            yield return PropDrop(prop.Transform, dropStart, dropStart + drop);
         }
-        yield return MelkaRun(new Vector2(door.X, HerY));
-        if (Melka is { } melka) yield return MelkaTasks.BackClimb(melka, door, Vector2.Distance(melka.Position2D, door) / CountThreeSettings.runSpeed);
+        yield return MelkaRun(new Vector2(foot.X, HerY));
+        yield return climb();
         yield return GrabThePipe();
         EventManager.Instance.TriggerEvent(new SuccessEvent());
     }
