@@ -53,7 +53,7 @@ public sealed class MelkaEnemyLevelTests
                 Assert.IsType<MelkaMountState>(melka.CurrentState);
                 Assert.Same(sub.bird!.melkaPoint, melka.Transform.Parent);
                 // Past the fifth screen the placements have no looks: the way on still runs, without them.
-                if (subLevel < 5) Assert.Equal(CountThreeTemplate.YellowBird, sub.bird.skeletonAnimation!.Color with { A = 1f });
+                if (subLevel < 5) Assert.Equal(MelkaSkeletons.YellowBird, sub.bird.skeletonAnimation!.Data!.Name);
                 break;
             case "vine":
                 Assert.True(sub.vine!.ActiveSelf);
@@ -75,7 +75,7 @@ public sealed class MelkaEnemyLevelTests
             case "bird":
                 Assert.IsType<MelkaHangState>(melka.CurrentState);
                 Assert.Same(sub.bird!.melkaPoint, melka.Transform.Parent);
-                Assert.NotEqual(CountThreeTemplate.YellowBird, sub.bird.skeletonAnimation!.Color with { A = 1f });
+                Assert.Equal(MelkaSkeletons.Bird, sub.bird.skeletonAnimation!.Data!.Name);
                 break;
         }
         Assert.Equal(first.Transform.Position.X, melka.Transform.Position.X, 0);

@@ -14,7 +14,6 @@ public static class CountThreeTemplate
     public const float DoorY = GroundY + 1.1f;
     public const float PipeY = 1.5f;
     public const float FirstDoorX = -0.5f;
-    public static readonly Color YellowBird = new(1f, 0.86f, 0.2f);
     public static readonly Color PipeColour = new(0.45f, 0.47f, 0.5f);
     public static readonly Color VineColour = new(0.24f, 0.56f, 0.2f);
     public static readonly Color LadderColour = new(0.55f, 0.36f, 0.18f);
@@ -28,8 +27,7 @@ public static class CountThreeTemplate
     private static CountThreeSubLevelPlacements Placements(GameObject pool)
     {
         CountThreeSubLevelPlacements placements = pool.AddComponent<CountThreeSubLevelPlacements>();
-        SkeletonAnimation yellow = Look(pool, "YellowBirdLook", MelkaSkeletons.Bird, 7);
-        yellow.Color = YellowBird;
+        SkeletonAnimation yellow = Look(pool, "YellowBirdLook", MelkaSkeletons.YellowBird, 7);
         SkeletonAnimation bird = Look(pool, "BirdLook", MelkaSkeletons.Bird, 7);
         placements.birds.AddRange([yellow, bird, bird, bird, bird]);
         placements.frogs.Add(Look(pool, "FrogLook", MelkaSkeletons.Frog, 5));
@@ -55,7 +53,9 @@ public static class CountThreeTemplate
         var vine = new GameObject("Vine", pool.Transform);
         float originY = DoorY + CountThreeLevel.VineDropStart.Y + CountThreeLevel.VineDrop.Y;
         float x = -CountThreeLevel.VineDropStart.X + CountThreeLevel.VineFoot / 2f;
-        MelkaLevelParts.Strip(vine, "Stem", x - 0.09f, x + 0.09f, (GroundY + PipeY) / 2f - originY + 0.2f, PipeY - GroundY + 0.4f, VineColour, 3);
+        // From the grass's top edge, 0.3 under the ground line, to just over the pipe.
+        float bottom = GroundY - 0.3f - originY, top = PipeY + 0.2f - originY;
+        MelkaLevelParts.Strip(vine, "Stem", x - 0.09f, x + 0.09f, (bottom + top) / 2f, top - bottom, VineColour, 4);
         vine.SetActive(false);
         return vine;
     }
