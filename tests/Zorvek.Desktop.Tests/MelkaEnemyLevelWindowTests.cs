@@ -44,4 +44,14 @@ public sealed class MelkaEnemyLevelWindowTests
         Assert.True(Pixels(doors, (x, y) => x > 60 && y > 58, Near(28, 84, 184)) < 2000, "the on-screen kit shows while the kit is in use");
         Assert.True(Pixels(doors, (x, y) => x < 60 && y is > 40 and < 88, Door) > 15000, "no doors");
     });
+
+    [Fact]
+    public void AfterTheLastLevelsLastQuestionTheEndPopupShowsAndItsOkStartsAgainAtTheFirstDoor() => InTemp("end", root =>
+    {
+        string progression = Path.Combine(DesktopApp.BuiltContent(), "..", "..", "content", "melka", "MelkaProgression.json");
+        int all = Zorvek.Count.Melka.LevelSelection.TotalLevels(Zorvek.Count.Melka.ProgressionSettings.Parse(File.ReadAllText(progression)).levelSequences);
+        var (stops, shots) = Walk(root, "last", all - 1, "count_1:0");
+        InOrder(stops, "wrong answer taken", "the same question again", "end-game popup", "room with its door open", "question at sub-level 0", "done");
+        Assert.True(File.Exists(Path.Combine(shots, "end.png")));
+    });
 }
