@@ -16,34 +16,6 @@ public sealed class MelkaLevelsWindowTests
     private static readonly Func<byte, byte, byte, bool> Robot = Near(149, 179, 195);
     private static readonly Func<byte, byte, byte, bool> Laser = Near(176, 57, 60);
 
-    /// <summary>A walk from a child's number of right answers to a stop, ten times faster than life; its stops and its shots' folder.</summary>
-    private static (string[] Stops, string Shots) Walk(string root, string run, int from, string stop, params (string, string)[] more)
-    {
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
-            ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, run), ["ZORVEK_MELKA_WALK_FROM"] = from.ToString(), ["ZORVEK_MELKA_WALK_STOP"] = stop,
-            ["ZORVEK_MELKA_WALK_SPEED"] = "10",
-        };
-        foreach (var (key, value) in more) env[key] = value;
-        var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(200), "--scene", "MelkaPlayWalkthrough", "--frames", "30000");
-        Assert.True(code == 0, output);
-        return (Stops(output), Path.Combine(root, run));
-    }
-
-    private static void InTemp(string name, Action<string> test)
-    {
-        string root = Path.Combine(Path.GetTempPath(), "zorvek-melka-" + name + "-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            test(root);
-        }
-        finally
-        {
-            if (Directory.Exists(root)) Directory.Delete(root, true);
-        }
-    }
-
     [Fact]
     public void AfterThePolesTheRoomLeadsOnToTheStatuesAndTheLakeAndARestartGoesBackToTheLake() => InTemp("statues", root =>
     {

@@ -96,6 +96,7 @@ public static class MelkaRecipe
         "melka_add_frogs_question",
         "melka_add_robots_question",
         "melka_missing_cart_question",
+        "melka_count_enemy_doors_question",
     ];
 
     private static readonly Dictionary<string, (int Width, int Height, string Colour, string Words)> Pictures = new()
@@ -105,6 +106,7 @@ public static class MelkaRecipe
         [MelkaSkeletons.Rat] = (150, 110, "#9E9E9E", "rat"),
         [MelkaSkeletons.Bat] = (160, 110, "#5E35B1", "bat"),
         [MelkaSkeletons.Bird] = (200, 150, "#42A5F5", "bird"),
+        [MelkaSkeletons.YellowBird] = (200, 150, "#FFD54F", "bird"),
         [MelkaSkeletons.Snake] = (200, 100, "#8BC34A", "snake"),
         [MelkaSkeletons.Spider] = (140, 140, "#424242", "spider"),
         [MelkaSkeletons.Door] = (120, 200, "#8D6E63", "door"),
@@ -134,7 +136,7 @@ public static class MelkaRecipe
                 Name = name,
                 Sprite = name,
                 Animations = MelkaSkeletons.AnimationsOf(name).Select(a => new PlaceholderAnimation { Name = a.Name, Seconds = a.Seconds }).ToList(),
-                Parts = name == MelkaSkeletons.Bird ? [MelkaSkeletons.BirdAttachBone] : [],
+                Parts = MelkaSkeletons.IsBird(name) ? [MelkaSkeletons.BirdAttachBone] : [],
             });
         }
         CorvinRecipe.Image(recipe, MelkaArt.GlowSprite, 128, 128, "round", "#FFF59D", "");

@@ -3,6 +3,7 @@ using Zorvek.Count.Corvin;
 using Zorvek.Count.Melka.AdditionOne;
 using Zorvek.Count.Melka.AdditionTwo;
 using Zorvek.Count.Melka.CountOne;
+using Zorvek.Count.Melka.CountThree;
 using Zorvek.Count.Melka.CountTwo;
 using Zorvek.Count.Melka.MinMaxOne;
 using Zorvek.Count.Melka.MinMaxTwo;
@@ -38,6 +39,7 @@ public class MelkaGameScene : SceneBuilder
         AdditionTwoTemplate.Register();
         SequenceOne.SequenceOneTemplate.Register();
         SequenceThree.SequenceThreeTemplate.Register();
+        CountThreeTemplate.Register();
         MelkaScreenTemplates.RegisterAll();
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -11,6 +11,7 @@ public static class MelkaSkeletons
     public const string Rat = "melka_rat";
     public const string Bat = "melka_bat";
     public const string Bird = "melka_bird";
+    public const string YellowBird = "melka_yellow_bird";
     public const string Snake = "melka_snake";
     public const string Spider = "melka_spider";
     public const string Door = "melka_door";
@@ -45,6 +46,7 @@ public static class MelkaSkeletons
         (Rat, [("idle", 1.5f), ("run", 0.6f), ("jump mid", 0.4f), ("jump end", 0.4f)]),
         (Bat, [("idle", 1.5f), ("idle to run", 0.6f), ("run", 0.6f), ("start", 0.6f), ("loop", 0.6f), ("loop new", 0.8f)]),
         (Bird, [("fly", 0.8f), ("idle", 1.5f)]),
+        (YellowBird, [("fly", 0.8f), ("idle", 1.5f)]),
         (Snake, [("run", 0.8f), ("idle", 1.5f)]),
         (Spider, [("attack idle", 1.2f), ("idle", 1.5f)]),
         (Door, [("close", 1f), ("close to open", 0.8f), ("shaking", 0.4f)]),
@@ -73,9 +75,12 @@ public static class MelkaSkeletons
     {
         if (MelkaAssets.Load<SkeletonData>(name) is { } data) return data;
         return name == Heroine ? SkeletonPlaceholder.Create(name, name, HeroineAnimations)
-            : name == Bird ? SkeletonPlaceholder.Create(name, name, AnimationsOf(name), [BirdAttachBone])
+            : IsBird(name) ? SkeletonPlaceholder.Create(name, name, AnimationsOf(name), [BirdAttachBone])
             : SkeletonPlaceholder.Create(name, name, AnimationsOf(name));
     }
+
+    /// <summary>The birds she rides or hangs from carry the bone she hangs at.</summary>
+    public static bool IsBird(string skeleton) => skeleton is Bird or YellowBird;
 
     public static (string Name, float Seconds)[] AnimationsOf(string skeleton) =>
         skeleton == Heroine ? HeroineAnimations : Creatures.FirstOrDefault(c => c.Skeleton == skeleton).Animations ?? [];

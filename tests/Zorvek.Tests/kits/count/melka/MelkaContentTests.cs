@@ -23,6 +23,7 @@ public sealed class MelkaContentTests
     [InlineData("SequenceTwoAudioData.json")]
     [InlineData("AdditionOneAudioData.json")]
     [InlineData("AdditionTwoAudioData.json")]
+    [InlineData("CountThreeAudioData.json")]
     public void ThePackagedCopyOfEachDataFileIsTheServedOne(string file) => Assert.Equal(Content(file), Packaged(file));
 
     [Fact]
@@ -96,7 +97,7 @@ public sealed class MelkaContentTests
 
         // The progression's new levels each draw from a state of as many questions, on screens that exist.
         ProgressionSettings progression = ProgressionSettings.Parse(Content("MelkaProgression.json"));
-        Assert.Equal(["count_1", "minmax_1", "minmax_2", "count_2", "sequence_2", "addition_1", "addition_2", "sequence_1", "sequence_3"], progression.levelSequences.Select(s => s.key).ToArray());
+        Assert.Equal(["count_1", "minmax_1", "minmax_2", "count_2", "sequence_2", "addition_1", "addition_2", "count_3", "sequence_1", "sequence_3"], progression.levelSequences.Select(s => s.key).ToArray());
         var states = JsonUtility.FromJson<Zorvek.Count.Common.QuestionGeneration.GameStates>(
             File.ReadAllText(Path.Combine(SyncHostFixture.RepoRoot(), "content", "QuestionGenerationData", "MelkaGameStates_V3.json")))!;
         for (int i = 0; i < progression.levelSequences.Count; i++)
@@ -116,6 +117,7 @@ public sealed class MelkaContentTests
         SequenceTwoAudioData stones = JsonUtility.FromJson<SequenceTwoAudioData>(Content("SequenceTwoAudioData.json"));
         AdditionOneAudioData frogs = JsonUtility.FromJson<AdditionOneAudioData>(Content("AdditionOneAudioData.json"));
         AdditionOneAudioData robots = JsonUtility.FromJson<AdditionOneAudioData>(Content("AdditionTwoAudioData.json"));
+        CountThreeAudioData enemies = JsonUtility.FromJson<CountThreeAudioData>(Content("CountThreeAudioData.json"));
         var trainOne = JsonUtility.FromJson<Zorvek.Count.Melka.SequenceOne.SequenceOneAudioData>(Content("SequenceOneAudioData.json"));
         var trainThree = JsonUtility.FromJson<Zorvek.Count.Melka.SequenceThree.SequenceThreeAudioData>(Content("SequenceThreeAudioData.json"));
         int[] missing = [7, 8, 9, 10, 73, 74, 75, 76];
@@ -124,10 +126,11 @@ public sealed class MelkaContentTests
         (LevelAudioData Audio, int State, int[] Own)[] levels =
         [
             (statues, 4, [0, 77]), (stones, 5, [7, 8, 9, 10, 73, 74, 75, 76]), (frogs, 6, [13]), (robots, 7, [13]),
-            ((LevelAudioData)trainOne, 8, missing), (trainThree, 9, missing),
+            (enemies, 8, [0, 77]),
+            ((LevelAudioData)trainOne, 9, missing), (trainThree, 10, missing),
         ];
         // The first train level has no generic screens: its state sends it missing numbers only.
-        Assert.All(states.states!["melka_level_8"].supportedSubformatSettings!, k => Assert.Contains(k.subformatID, missing));
+        Assert.All(states.states!["melka_level_9"].supportedSubformatSettings!, k => Assert.Contains(k.subformatID, missing));
         System.Text.Json.JsonElement texts = MelkaTexts("texts"), voice = MelkaTexts("voice");
         var english = new List<string>();
         foreach (var (audio, state, own) in levels)
@@ -152,7 +155,7 @@ public sealed class MelkaContentTests
         string[] sounds =
         [
             statues.ladder_sfx, statues.statue_pop_sfx, statues.statue_success_sfx, stones.brick_pop_sfx, stones.creature_sfx, stones.brick_land_sfx,
-            frogs.frog_pop_sfx, robots.frog_pop_sfx,
+            frogs.frog_pop_sfx, robots.frog_pop_sfx, enemies.bird_fly_sfx, enemies.door_pop_sfx, enemies.door_open_sfx,
             .. new Zorvek.Count.Melka.Trains.TrainAudioData[] { trainOne, trainThree }.SelectMany(t => new[] { t.cart_pop_sfx, t.bat_sfx, t.train_sfx, t.cart_failure_sfx }),
         ];
         Assert.All(sounds, clip => Assert.Contains(recipe.Tones, t => t.Name == clip));

@@ -36,7 +36,10 @@ public sealed class Monsters : Behaviour
         if (resetPosition) creature.Transform.Position = Transform.Position;
     }
 
-    public void Attack(float moveTime, float scaleBy)
+    public void Attack(float moveTime, float scaleBy) => Attack(moveTime, scaleBy, StartDelay);
+
+    /// <summary>A charge that sets off after the delay: the level's creatures wait a second, a creature tried on its own none.</summary>
+    public void Attack(float moveTime, float scaleBy, float startDelay)
     {
         if (skeletonAnimation == null) return;
         if (attack is not null) StopCoroutine(attack);
@@ -50,12 +53,12 @@ public sealed class Monsters : Behaviour
         Vector3 aim = targetLocation?.Position ?? at;
         var world = new Vector3(flags?.moveHorizontal == true ? aim.X : at.X, flags?.moveVertical == true ? aim.Y : at.Y, at.Z);
         Vector3 target = Transform.Parent?.InverseTransformPoint(world) ?? world;
-        attack = StartCoroutine(Move(start, target, moveTime, flags?.shouldHop == true));
+        attack = StartCoroutine(Move(start, target, moveTime, flags?.shouldHop == true, startDelay));
     }
 
-    public IEnumerator Move(Vector3 start, Vector3 target, float travelTime, bool isHopping)
+    public IEnumerator Move(Vector3 start, Vector3 target, float travelTime, bool isHopping, float startDelay = StartDelay)
     {
-        yield return new WaitForSeconds(StartDelay);
+        if (startDelay > 0f) yield return new WaitForSeconds(startDelay);
         string? move = MoveAnimation();
         if (move is not null) skeletonAnimation?.SetAnimation(0, move, true);
         float timer = 0f;

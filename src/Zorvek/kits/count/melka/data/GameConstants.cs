@@ -7,6 +7,7 @@ public static class GameConstants
     public const string AdditionGameTwo = "addition_2";
     public const string CountGameOne = "count_1";
     public const string CountGameTwo = "count_2";
+    public const string CountGameThree = "count_3";
     public const string MinMaxGameOne = "minmax_1";
     public const string MinMaxGameTwo = "minmax_2";
     public const string SequenceGameOne = "sequence_1";

@@ -51,6 +51,14 @@ public abstract partial class GameLevel
         if (labelled) blank.ShowOption(gameState == GameStates.Success ? gameLevelData?.QuestionData?.answer ?? userInput : userInput);
     }
 
+    /// <summary>The row's props fade in one by one with the clip; without a row the intro ends at once.</summary>
+    protected static IEnumerator FadeInRow(CountOptionGenerator? row, AudioHandler? handler, string? popClip, Action callback)
+    {
+        if (row is null) callback();
+        else row.FadeInOptions(handler, popClip, callback);
+        yield break;
+    }
+
     /// <summary>A listen-to-number question's number is about to be spoken; level types with a prop to shake override it.</summary>
     public virtual void OnWordPronounce(WordPronounceEvent e)
     {

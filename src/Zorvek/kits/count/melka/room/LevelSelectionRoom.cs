@@ -23,6 +23,7 @@ public static class LevelSelectionRoom
         [GameConstants.CountGameTwo] = new Color(0.85f, 0.85f, 0.9f),
         [GameConstants.AdditionGameTwo] = new Color(1f, 0.35f, 0.3f),
         [GameConstants.SequenceGameThree] = new Color(0.95f, 0.6f, 0.25f),
+        [GameConstants.CountGameThree] = new Color(0.95f, 0.6f, 0.25f),
     };
 
     public static LevelSelection Build(GameObject room, ProgressionSettings progression)

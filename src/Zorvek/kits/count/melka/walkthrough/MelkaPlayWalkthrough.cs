@@ -4,6 +4,7 @@ using Zorvek.Count.Corvin;
 using Zorvek.Count.Fizzlemob;
 using Zorvek.Engine.Storage;
 using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Popups;
 
 namespace Zorvek.Count.Melka;
 
@@ -57,6 +58,8 @@ public sealed class MelkaPlayWalkthrough : Behaviour
 
     private static string Key => Loader?.levelSequence?.key ?? "";
 
+    private static bool EndOfGameShown => AppCommonTemplates.FindCopy(GameConfig.EndGamePopupName) is not null;
+
     /// <summary>The first level's stops read as before; the others name their level.</summary>
     private static string Where(int subLevel) =>
         Key == GameConstants.CountGameOne ? "sub-level " + subLevel : Key + " sub-level " + subLevel;
@@ -74,7 +77,15 @@ public sealed class MelkaPlayWalkthrough : Behaviour
         yield return steps.Until(() => SceneManager.ActiveScene.Name == MelkaGameScene.RouteName, "platform game");
         for (int asked = 0; asked < 40; asked++)
         {
-            yield return steps.Quietly(() => WalkthroughSteps.Find("Play") is not null || Asking, "room or question " + (asked + 1));
+            yield return steps.Quietly(() => WalkthroughSteps.Find("Play") is not null || Asking || EndOfGameShown, "room or question " + (asked + 1));
+            if (EndOfGameShown)
+            {
+                // Every sequence is done: the popup's OK starts the game again from the first door.
+                Say("end-game popup");
+                Shot("end");
+                yield return steps.Click("OkButton");
+                yield return steps.Quietly(() => WalkthroughSteps.Find("Play") is not null || Asking, "room after the end");
+            }
             if (!Asking)
             {
                 Say("room with its door open");

@@ -73,7 +73,8 @@ public static class CountOneTemplate
         return sub;
     }
 
-    private static Door DoorTemplate(GameObject parent)
+    /// <summary>A door with its look and number label, inactive, as the door rows copy it.</summary>
+    public static Door DoorTemplate(GameObject parent)
     {
         var go = new GameObject("Door", parent.Transform);
         Door door = go.AddComponent<Door>();
