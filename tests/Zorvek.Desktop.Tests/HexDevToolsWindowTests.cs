@@ -18,7 +18,8 @@ public sealed class HexDevToolsWindowTests
     /// <summary>A chooser button's centre in window pixels from the top left, for the n-th entry.</summary>
     private static string Chooser(int entry)
     {
-        const float bottom = 0.48f, top = 0.93f, rows = 6f;
+        const float bottom = 0.48f, top = 0.93f;
+        float rows = Math.Max(HexDevToolsCatalogue.Entries().Count, 6);
         float centre = bottom + (top - bottom) * (1f - (entry + 0.46f) / rows);
         return $"{(int)(0.105f * Width)},{(int)(Height * (1f - centre))}";
     }

@@ -18,8 +18,8 @@ public sealed class MelkaTrainsWindowTests
         var env = new Dictionary<string, string>
         {
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
-            // Twenty-nine right answers: the seven levels before the trains are behind her.
-            ["ZORVEK_MELKA_WALK_FROM"] = "29", ["ZORVEK_MELKA_WALK_STOP"] = stop, ["ZORVEK_MELKA_WALK_SPEED"] = "10",
+            // Thirty-four right answers: the eight levels before the trains are behind her.
+            ["ZORVEK_MELKA_WALK_FROM"] = "34", ["ZORVEK_MELKA_WALK_STOP"] = stop, ["ZORVEK_MELKA_WALK_SPEED"] = "10",
         };
         if (shots is not null) env["ZORVEK_WALK_SHOTS"] = shots;
         foreach (var (key, value) in more) env[key] = value;
