@@ -64,7 +64,8 @@ public sealed class LumoGameScene : SceneBuilder
 
         var kitCanvas = new GameObject("KitCanvas");
         kitCanvas.AddComponent<Canvas>().SortingOrder = 20;
-        OnScreenCountKitPanel.Build(kitCanvas.Transform, KitMin, KitMax);
+        // The on-screen kit is for a child playing without the kit; with the kit on the table it stays hidden.
+        OnScreenCountKitPanel.Build(kitCanvas.Transform, KitMin, KitMax).GameObject.SetActive(Helper.PlayWithoutKit);
         root.SetActive(true);
     }
 

@@ -83,7 +83,8 @@ public static class TallixScreenTemplates
 
         ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.01f, 0.7f), new Vector2(0.09f, 0.78f), ReadableColours.Button)
             .OnClick.AddListener(ui.GotoCountGameSelectionScreen);
-        OnScreenCountKitPanel.Build(canvas, KitMin, KitMax);
+        // The on-screen kit is for a child playing without the kit; with the kit on the table it stays hidden.
+        OnScreenCountKitPanel.Build(canvas, KitMin, KitMax).GameObject.SetActive(Helper.PlayWithoutKit);
 
         RectTransform overlay = PopupUi.Rect(canvas, "Overlay", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.9f));
         ui.overlayCanvas = overlay.GameObject.AddComponent<CanvasGroup>();

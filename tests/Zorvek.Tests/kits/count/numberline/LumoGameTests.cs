@@ -1,5 +1,6 @@
 using Zorvek.Common;
 using Zorvek.Count.Lumo;
+using Zorvek.PlayWithoutKit;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 using Zorvek.Tests.kits.link.pipes_prek;
@@ -16,11 +17,11 @@ public sealed class LumoGameTests
         foreach (char c in keys) PreKPipesPreviewSceneTests.ClickButton(host, KeyFor(c));
     }
 
-    private static (HeadlessHost Host, LumoGameManager Game) Open(int row = 0)
+    private static (HeadlessHost Host, LumoGameManager Game) Open(int row = 0, string playWithoutKit = "true")
     {
         var host = HeadlessHost.Create();
         ServerFilesManager.PersistancePath = PersistentData.Path;
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, playWithoutKit);
         host.LoadScene(LumoGameScene.SCENE_NAME);
         host.Step();
         LumoGameManager game = EngineObject.FindObjectOfType<LumoGameManager>()!;
@@ -212,5 +213,19 @@ public sealed class LumoGameTests
             Assert.Equal(5, game.currTargetNumber);
             Assert.Equal(viewportX, game.mainCamera!.WorldToViewportPoint(game.player.Position).X, 2);
         }
+    }
+
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    public void TheOnScreenKitShowsOnlyForAChildPlayingWithoutTheKit(string playWithoutKit, bool shown)
+    {
+        (HeadlessHost host, _) = Open(0, playWithoutKit);
+        using (host)
+        {
+            CountKitController kit = EngineObject.FindObjectOfType<CountKitController>(true)!;
+            Assert.Equal(shown, kit.GameObject.ActiveInHierarchy);
+        }
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
     }
 }

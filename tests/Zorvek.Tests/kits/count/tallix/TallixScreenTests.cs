@@ -33,7 +33,26 @@ public sealed class TallixScreenTests : IDisposable
         host.Step();
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        host.Dispose();
+    }
+
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    public void TheOnScreenKitShowsOnlyForAChildPlayingWithoutTheKit(string playWithoutKit, bool shown)
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, playWithoutKit);
+        var manager = new GameObject("OtherManager");
+        manager.SetActive(false);
+        var canvas = new GameObject("OtherCanvas");
+        canvas.AddComponent<Canvas>();
+        TallixScreenTemplates.Build(canvas.Transform, manager.AddComponent<TallixGameManager>());
+        host.Step();
+        Assert.Equal(shown, canvas.GetComponentInChildren<Zorvek.PlayWithoutKit.CountKitController>(true)!.GameObject.ActiveInHierarchy);
+    }
 
     [Theory]
     [InlineData("12", false, 0.3f, 1f, TallixUIManager.InputState.Empty, true)]
