@@ -27,7 +27,7 @@ public sealed class VirtualHandKit : IVirtualKitArt
         null,
         new Rect(0, 0, Board.Width, Board.Height),
         [new VirtualKitSlot(new Point(Palm.X + Palm.Width / 2, Palm.Y), 0)],
-        new VirtualKitPiece(VirtualKitPieceShape.Square, 440, Skin, Skin, Skin),
+        new VirtualKitPiece(VirtualKitPieceShape.Square, 560, Skin, Skin, Skin),
         [
             new VirtualKitFaceSet("hand",
                 Enumerable.Range(0, HandDetection.MAX_FINGERS + 1).Select(n => new VirtualKitFace(n.ToString(), n, n.ToString()) { States = [VirtualKitPieceState.Resting] }).ToList()),
@@ -35,8 +35,8 @@ public sealed class VirtualHandKit : IVirtualKitArt
     {
         Art = new VirtualHandKit(),
         Camera = new CameraModel { BoardWidthShare = 1, BoardBottomShare = 1, Tilt = 0, TableColour = Table },
-        // A child's hand, about 17 cm from the fingertips to the wrist.
-        BoardWidthMillimetres = 300,
+        // A young child's hand, about 11 cm from the fingertips to the wrist; the board fits a landscape page.
+        BoardWidthMillimetres = 200,
     };
 
     public Mat PaintEmptyBoard(VirtualKit kit) => new(kit.BoardSize, MatType.CV_8UC4, kit.BoardColour);
@@ -94,8 +94,9 @@ public sealed class VirtualHandKit : IVirtualKitArt
     {
         int side = kit.Piece.Size + 2 * margin;
         var picture = new Mat(side, side, MatType.CV_8UC4, Scalar.All(255));
-        // The hand with its fingertips near the square's top, its arm left out.
-        PaintHand(picture, new Point(side / 2 - (Palm.X + Palm.Width / 2) + 40, margin + 20 - (Palm.Y - 200)), face.Value, withArm: false);
+        // The open hand, from the thumb's tip to the palm's side and from the fingertips to the wrist, in the square's middle; its arm left out.
+        var middle = new Point(Palm.X + (Palm.Width - 145) / 2, Palm.Y + (Palm.Height - 200) / 2);
+        PaintHand(picture, new Point(side / 2 - middle.X, side / 2 - middle.Y), face.Value, withArm: false);
         return picture;
     }
 

@@ -121,6 +121,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("farm", 7)]
     [InlineData("piano", 2)]
     [InlineData("catapult", 2)]
+    [InlineData("hand", 7)]
     public void EachKitsSheetsAreA4At300DpiWithTheBoardAtItsRealWidth(string kitName, int pages)
     {
         VirtualKit kit = VirtualKits.Find(kitName)!;
