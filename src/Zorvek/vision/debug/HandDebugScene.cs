@@ -34,6 +34,11 @@ public sealed class HandDebugScene : DetectionDebugScene
         fingers.Color = Color.White;
         detector.numOfFingersText = fingers;
 
+        RectTransform spectrum = PopupUi.Rect(layout.Root.Transform, "ColourRange", new Vector2(0.72f, 0.16f), new Vector2(0.96f, 0.26f), new Color(0.13f, 0.14f, 0.18f));
+        detector.spectrumImage = spectrum.GameObject.AddComponent<RawImage>();
+        Text rangeLabel = PopupUi.Label(layout.Root.Transform, "ColourRangeLabel", "hues the hand is looked for in", 16, new Vector2(0.72f, 0.26f), new Vector2(0.96f, 0.3f));
+        rangeLabel.Color = Color.White;
+
         string network = virtualHand ? "stand-in for the virtual hand" : "trained network";
         HandDebugView readoutView = layout.Root.AddComponent<HandDebugView>();
         (readoutView.detector, readoutView.readout, readoutView.network) = (detector, layout.Readout, network);
@@ -49,7 +54,7 @@ public sealed class HandDebugScene : DetectionDebugScene
         string hand = detector.HandBox is { } box
             ? $"<color=#11FF00>hand found</color> ({detector.HandConfidence:0.00})\nbox {box.Width}x{box.Height} at {box.X},{box.Y}"
             : "<color=red>no hand</color>";
-        Scalar hsv = detector.blobColorHsv;
+        Scalar hsv = detector.SampledColour;
         return $"network: {network}\n{hand}\ncolour (HSV): {hsv.Val0:0} {hsv.Val1:0} {hsv.Val2:0}\nfingers:";
     }
 }

@@ -266,8 +266,7 @@ public sealed class DetectionDebugSceneTests : IDisposable
         Place(VirtualKits.Hand, "0=2");
         host.LoadScene("HandDebugScene");
 
-        Assert.True(WaitFor(() => Named<Text>("NumOfFingers").Value == "2"), Named<Text>("Readout").Value);
-        Assert.Contains("hand found", Named<Text>("Readout").Value);
+        Assert.True(WaitFor(() => Named<Text>("NumOfFingers").Value == "2" && Named<Text>("Readout").Value.Contains("hand found")), Named<Text>("Readout").Value);
         Assert.Contains("stand-in", Named<Text>("Readout").Value);
 
         // A click on the hand in the virtual kit panel raises the next finger; the camera brings it to the detector.

@@ -31,6 +31,8 @@ public sealed class HandDetection : DetectionBaseClass
 
     /// <summary>Shows the finger count; set by the scene.</summary>
     public Text? numOfFingersText;
+    /// <summary>Shows the sampled colour's range as a strip of its hues, where a scene gives one.</summary>
+    public RawImage? spectrumImage;
     /// <summary>The lowest network confidence that counts as a hand.</summary>
     public float thresholdScore = 0.7f;
     /// <summary>The least depth of a gap between fingers, as a share of the hand box's height.</summary>
@@ -44,8 +46,11 @@ public sealed class HandDetection : DetectionBaseClass
     private ColorBlobDetector? detector;
     private Mat? spectrumMat;
     private Mat? structuringElementEllipse5;
+    // The worker's results of its last frame, published to the main thread's copies when the frame completes.
     private Rect? handBox;
     private float handConfidence;
+    private Scalar sampledColour = new(255);
+    private Texture2D? spectrumTexture;
     private bool emptyNetworkLogged;
     private bool customInputLogged;
     // Set when a frame counted fingers, so the text changes only with a count, as the count step itself would change it.
@@ -53,11 +58,14 @@ public sealed class HandDetection : DetectionBaseClass
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Default;
 
-    /// <summary>The hand box of the last frame in frame pixels; none when no confident hand was found.</summary>
-    public Rect? HandBox => handBox;
+    /// <summary>The hand box of the last completed frame in frame pixels; none when no confident hand was found.</summary>
+    public Rect? HandBox { get; private set; }
 
     /// <summary>The network's confidence for <see cref="HandBox"/>.</summary>
-    public float HandConfidence => handConfidence;
+    public float HandConfidence { get; private set; }
+
+    /// <summary>The hand colour sampled by the last completed frame that found one (full-range HSV).</summary>
+    public Scalar SampledColour { get; private set; } = new(255);
 
     /// <summary>Whether a network runs; without one no frame finds a hand.</summary>
     public bool HasNetwork => tfDetector is not null;
@@ -112,12 +120,24 @@ public sealed class HandDetection : DetectionBaseClass
                 HersheyFonts.HersheySimplex, 0.6, CONTOUR_COLOR, 2);
     }
 
-    /// <summary>A frame's count is shown on the main thread, where UI texts may be touched.</summary>
+    /// <summary>A frame's results are published and its count shown on the main thread, where UI may be touched.</summary>
     protected override void OnProcessComplete()
     {
+        (HandBox, HandConfidence, SampledColour) = (handBox, handConfidence, blobColorHsv);
+        if (handBox is not null) ShowSpectrum();
         if (!fingersCounted) return;
         fingersCounted = false;
         if (numOfFingersText != null) numOfFingersText.Value = numberOfFingers.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowSpectrum()
+    {
+        if (spectrumImage == null || spectrumMat is null || spectrumMat.Empty() || spectrumMat.Type() != MatType.CV_8UC4 || !spectrumMat.IsContinuous()) return;
+        spectrumTexture ??= new Texture2D(SPECTRUM_SIZE.Width, SPECTRUM_SIZE.Height, "HandSpectrum");
+        if (spectrumMat.Width != spectrumTexture.Width || spectrumMat.Height != spectrumTexture.Height) return;
+        Marshal.Copy(spectrumMat.Data, spectrumTexture.Pixels, 0, spectrumTexture.Pixels.Length);
+        spectrumTexture.Apply();
+        spectrumImage.Texture = spectrumTexture;
     }
 
     /// <summary>The hand has no on-screen substitute; a call is noted once and changes nothing.</summary>
@@ -139,6 +159,8 @@ public sealed class HandDetection : DetectionBaseClass
             spectrumMat?.Dispose();
             structuringElementEllipse5?.Dispose();
         }
+        if (spectrumTexture is not null) Destroy(spectrumTexture);
+        spectrumTexture = null;
     }
 
     /// <summary>The network's output as whole rows of seven floats; none for anything else.</summary>
