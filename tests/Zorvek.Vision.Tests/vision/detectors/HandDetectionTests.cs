@@ -79,9 +79,18 @@ public sealed class HandDetectionTests : IDisposable
         }
     }
 
-    [Fact]
-    public void WithoutANetworkOneLineIsLoggedAndNoFrameFindsAHand()
+    /// <summary>No network files, or files that hold no network: the detector says so once and finds nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutANetworkOneLineIsLoggedAndNoFrameFindsAHand(bool corruptFiles)
     {
+        if (corruptFiles)
+        {
+            Directory.CreateDirectory(Path.Combine(streamingData, "TrainedModels"));
+            File.WriteAllText(Path.Combine(streamingData, HandDetection.NETWORK_MODEL_FILE), "not a graph");
+            File.WriteAllText(Path.Combine(streamingData, HandDetection.NETWORK_CONFIG_FILE), "node { name: ");
+        }
         var lines = new List<string>();
         void Listen(LogLevel level, string message, Exception? _) { lock (lines) lines.Add(message); }
         Log.MessageLogged += Listen;

@@ -45,7 +45,6 @@ public sealed class HandDetection : DetectionBaseClass
 
     private ColorBlobDetector? detector;
     private Mat? spectrumMat;
-    private Mat? structuringElementEllipse5;
     // The worker's results of its last frame, published to the main thread's copies when the frame completes.
     private Rect? handBox;
     private float handConfidence;
@@ -80,8 +79,6 @@ public sealed class HandDetection : DetectionBaseClass
         spectrumMat?.Dispose();
         spectrumMat = new Mat();
         blobColorHsv = new Scalar(255);
-        structuringElementEllipse5?.Dispose();
-        structuringElementEllipse5 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
         tfDetector ??= TensorflowHandDetectionNetwork.Load(
             Path.Combine(DeviceInfo.StreamingDataPath, NETWORK_MODEL_FILE), Path.Combine(DeviceInfo.StreamingDataPath, NETWORK_CONFIG_FILE));
         if (tfDetector is null && !emptyNetworkLogged)
@@ -157,7 +154,6 @@ public sealed class HandDetection : DetectionBaseClass
             tfDetector = null;
             detector?.Dispose();
             spectrumMat?.Dispose();
-            structuringElementEllipse5?.Dispose();
         }
         if (spectrumTexture is not null) Destroy(spectrumTexture);
         spectrumTexture = null;
