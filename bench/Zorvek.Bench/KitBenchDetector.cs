@@ -20,7 +20,8 @@ public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseCla
     private readonly HeadlessHost host;
     private long next;
 
-    public KitBenchDetector(Func<Mat[]> capture)
+    /// <param name="prepare">Sets the detector up before it is initialized (a network it is given).</param>
+    public KitBenchDetector(Func<Mat[]> capture, Action<T>? prepare = null)
     {
         // One worker on one core: OpenCV's own thread pool would only time-slice that core.
         Cv2.SetNumThreads(1);
@@ -32,12 +33,13 @@ public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseCla
         Detector = go.AddComponent<T>();
         Detector.startOnEnable = false;
         go.SetActive(true);
+        prepare?.Invoke(Detector);
         Detector.InitializeWithoutCamera(pristine[0]);
     }
 
     /// <summary>The kit with these pieces (as the virtual kit's setting writes them), one frame per noise seed.</summary>
-    public static KitBenchDetector<T> OnKit(VirtualKit kit, string placement, string frameSize, int seeds) =>
-        new(() => Enumerable.Range(0, seeds).Select(s => VirtualKitFrameSource.Capture(kit, placement, BenchFrames.ParseSize(frameSize), 3 + s)).ToArray());
+    public static KitBenchDetector<T> OnKit(VirtualKit kit, string placement, string frameSize, int seeds, Action<T>? prepare = null) =>
+        new(() => Enumerable.Range(0, seeds).Select(s => VirtualKitFrameSource.Capture(kit, placement, BenchFrames.ParseSize(frameSize), 3 + s)).ToArray(), prepare);
 
     public T Detector { get; }
 
@@ -46,12 +48,18 @@ public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseCla
         for (int i = 0; i < frames; i++) Frame();
     }
 
-    public void Frame()
+    public void Frame() => Frame(static (detector, frame) =>
+    {
+        detector.ProcessFrameWithoutCamera(frame);
+        detector.CompleteFrameWithoutCamera();
+    });
+
+    /// <summary>One frame through only some steps of the detector: the next pristine frame is copied into the work frame the steps get.</summary>
+    public void Frame(Action<T, Mat> steps)
     {
         pristine[next % pristine.Length].CopyTo(work);
         Interlocked.Increment(ref next);
-        Detector.ProcessFrameWithoutCamera(work);
-        Detector.CompleteFrameWithoutCamera();
+        steps(Detector, work);
     }
 
     public void Dispose()

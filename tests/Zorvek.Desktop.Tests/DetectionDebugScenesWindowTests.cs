@@ -135,6 +135,17 @@ public sealed class DetectionDebugScenesWindowTests
         Assert.True(shot.Count((0.02f, 0.1f, 0.68f, 0.95f), (70, 60, 225), 40) > 150, "no blue base in the camera frame");
     }
 
+    /// <summary>The virtual hand with four fingers: the hand found in green, and the detector's magenta marks of the finger gaps in the camera frame.</summary>
+    [Fact]
+    public void TheHandSceneShowsTheHandFoundAndItsFingerGaps()
+    {
+        WindowShot shot = Shot("HandDebugScene", "synthetic:hand", "0=4");
+
+        Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
+        Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the hand was found");
+        Assert.True(shot.Count((0.02f, 0.1f, 0.68f, 0.9f), (255, 0, 255), 40) > 150, "no finger gaps marked in the camera frame");
+    }
+
     [Fact]
     public void TheLinkScenesGridPictureMarksTheCellsOfTheTilesOnTheVirtualKit()
     {

@@ -19,6 +19,7 @@ public sealed partial class DebugPanel2 : Behaviour
     [
         "AnimalsDebugScene", "DetectiveDebugScene", "FarmDebugScene", "DetectiveDebugScene", "CodingDebugScene", "NumbersDebugScene",
         "LinkDebugScene", "SteerDebugScene", "DiceDebugScene", "CatapultDebugScene", "AlphabetsDebugScene", "PianoDebugScene", "LTBC",
+        "HandDebugScene",
     ];
 
     public static readonly string[] kitList = ["count", "link", "piano", "catapult", "glyphet", "steer", "dice", ALL_GAMES];

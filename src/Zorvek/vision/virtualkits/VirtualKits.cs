@@ -66,11 +66,13 @@ public static partial class VirtualKits
 
     /// <summary>The dice kit: its base with the dot row, the dice area with a white or black die, the base patch and three spike slots.</summary>
     public static readonly VirtualKit Dice = VirtualDiceKit.Create();
+    /// <summary>The hand: a drawn hand with a number of raised fingers, for the hand detector's colour and finger steps.</summary>
+    public static readonly VirtualKit Hand = VirtualHandKit.Create();
 
     private static IReadOnlyList<VirtualKit>? all;
 
     // Read on first use: the farm kit is defined in a file of its own, whose fields may start later.
-    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Animals, Piano, Catapult, Coding, Detective, Dice];
+    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Animals, Piano, Catapult, Coding, Detective, Dice, Hand];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell

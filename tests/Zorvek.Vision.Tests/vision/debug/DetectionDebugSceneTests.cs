@@ -258,4 +258,25 @@ public sealed class DetectionDebugSceneTests : IDisposable
         Assert.StartsWith("virtual " + (scene == "NumbersDebugScene" ? "count" : "letters") + " kit (no webcam)", Named<Text>("Status").Value);
         Assert.NotNull(Named<RawImage>("Frame").Texture);
     }
+
+    /// <summary>The hand scene reads the virtual hand through the hand detector, its box from the stand-in network.</summary>
+    [Fact]
+    public void TheHandScenesFingerCountFollowsTheVirtualHand()
+    {
+        Place(VirtualKits.Hand, "0=2");
+        host.LoadScene("HandDebugScene");
+
+        Assert.True(WaitFor(() => Named<Text>("NumOfFingers").Value == "2" && Named<Text>("Readout").Value.Contains("hand found")), Named<Text>("Readout").Value);
+        Assert.Contains("stand-in", Named<Text>("Readout").Value);
+
+        // A click on the hand in the virtual kit panel raises the next finger; the camera brings it to the detector.
+        VirtualKitSlot hand = VirtualKits.Hand.Slots[0];
+        VirtualKitEditor.Click(VirtualKits.Hand, VirtualKitPlacement.For(VirtualKits.Hand), new OpenCvSharp.Point2d(hand.Centre.X, hand.Centre.Y), "0");
+        Assert.True(WaitFor(() => Named<Text>("NumOfFingers").Value == "3"), Named<Text>("Readout").Value);
+
+        // Without the hand there is nothing to find, and the last count stays.
+        VirtualKitPlacement.For(VirtualKits.Hand).Clear();
+        Assert.True(WaitFor(() => Named<Text>("Readout").Value.Contains("no hand")), Named<Text>("Readout").Value);
+        Assert.Equal("3", Named<Text>("NumOfFingers").Value);
+    }
 }

@@ -123,6 +123,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("piano", 2)]
     [InlineData("catapult", 2)]
     [InlineData("dice", 3)]
+    [InlineData("hand", 7)]
     public void EachKitsSheetsAreA4At300DpiWithTheBoardAtItsRealWidth(string kitName, int pages)
     {
         VirtualKit kit = VirtualKits.Find(kitName)!;

@@ -1,0 +1,63 @@
+using BenchmarkDotNet.Attributes;
+using OpenCvSharp;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.Bench;
+
+/// <summary>
+/// The hand detector on the virtual hand with three raised fingers, at the Default variant's 800x600. No trained
+/// network ships, so no network's own time can be measured: the box comes from the stand-in network. The first
+/// figure is the colour sample and finger count alone inside that box; the second the whole frame with the stand-in
+/// in the network's place (its skin search instead of a network's pass). Every count is checked.
+/// </summary>
+[Config(typeof(OneWorkerConfig))]
+public class HandFrameBenchmark
+{
+    private const int Seeds = 4;
+
+    private KitBenchDetector<HandDetection>? hand;
+    private Rect box;
+
+    [Params("800x600")]
+    public string FrameSize { get; set; } = "800x600";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        hand = KitBenchDetector<HandDetection>.OnKit(VirtualKits.Hand, "0=3", FrameSize, Seeds, d => d.tfDetector = new VirtualHandNetwork());
+        hand.Warm(4);
+        box = hand.Detector.HandBox ?? throw new InvalidOperationException("the stand-in network found no hand");
+    }
+
+    [Benchmark(Description = "hand colour+fingers (box from stand-in network; no network time)")]
+    public void HandColourAndFingers()
+    {
+        hand!.Frame((detector, frame) =>
+        {
+            detector.numberOfFingers = -1;
+            using var img = new Mat(frame, box);
+            detector.OnTouch(img, new Point(img.Cols / 2, img.Rows / 2));
+            detector.HandPoseEstimationProcess(img);
+        });
+        Check("hand colour+fingers");
+    }
+
+    [Benchmark(Description = "hand frame with stand-in network (not a network's time)")]
+    public void HandFrameWithStandIn()
+    {
+        hand!.Detector.numberOfFingers = -1;
+        hand.Frame();
+        Check("hand frame, stand-in network");
+    }
+
+    private void Check(string name) =>
+        BenchChecks.Record($"{name} {FrameSize}", hand!.Detector.numberOfFingers == 3, () => $"counted {hand.Detector.numberOfFingers} fingers, not 3");
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        hand?.Dispose();
+    }
+}
