@@ -151,10 +151,13 @@ public sealed class DeviceConfigHandlerTests : IDisposable
     private static IEnumerable<FieldInfo> NumberFields() =>
         typeof(DeviceConfigRecord).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(int) || f.FieldType == typeof(float));
 
-    private static void ResetHandler<TConfig, TDebug>()
+    /// <summary>The kit's handler as a fresh install has it: the built-in text, nothing stored, no crop modifiers.</summary>
+    internal static void ResetHandler<TConfig, TDebug>()
         where TConfig : DeviceConfigRecord, IDeviceConfigKind, new()
         where TDebug : DeviceConfigDebugRecord
     {
+        PrefManager.DeleteKey(TConfig.ConfigJsonKey);
+        PrefManager.DeleteKey(TConfig.ConfigedOnceKey);
         DeviceConfigHandler<TConfig, TDebug>._configRawJson = DeviceConfigDefaults.BuiltInText;
         DeviceConfigHandler<TConfig, TDebug>.ConfigedOnce = false;
         DeviceConfigHandler<TConfig, TDebug>.cropModT = 0;

@@ -18,8 +18,9 @@ public sealed class DotPairCropFinderTests : IDisposable
         DeviceOverrides.Current.Set("ZORVEK_DEVICE_MODEL", "Desktop");
         Reset<DotsBasedNumbers>();
         Reset<DotsBasedCatapult>();
-        CountConfigHandler._configRawJson = DeviceConfigDefaults.BuiltInText;
-        CatapultConfigHandler._configRawJson = DeviceConfigDefaults.BuiltInText;
+        // A configuration stored or a phone's crop modifiers left by another test would move the crops.
+        DeviceConfigHandlerTests.ResetHandler<CountConfig, DebugClass>();
+        DeviceConfigHandlerTests.ResetHandler<CatapultConfig, CatapultDebugClass>();
         CountConfigHandler.Init();
         CatapultConfigHandler.Init();
     }
