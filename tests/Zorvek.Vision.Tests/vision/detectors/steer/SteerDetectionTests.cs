@@ -1,30 +1,32 @@
 using OpenCvSharp;
-using Xunit.Abstractions;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
+using SteerVal = Zorvek.OpenCV.SteerDetection.SteerVal;
 
 namespace Zorvek.Tests.vision.detectors.steer;
 
-/// <summary>The steer detector reading frames of the virtual steer kit on the test's thread.</summary>
+/// <summary>The steer detector reading frames of the virtual steer kit on the test's thread, and its history and keyboard input.</summary>
 public sealed class SteerDetectionTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create();
     private readonly OfflineDetector<SteerDetection> offline;
     private readonly List<double> steer = new(), pitch = new(), button = new();
-    private readonly ITestOutputHelper output;
     private int seed = 1;
 
-    public SteerDetectionTests(ITestOutputHelper output)
+    public SteerDetectionTests()
     {
-        this.output = output;
         offline = new OfflineDetector<SteerDetection>(host);
         offline.Detector.GetSteerValue += steer.Add;
         offline.Detector.GetPitchValue += pitch.Add;
         offline.Detector.GetButtonValue += button.Add;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        foreach (KeyCode key in new[] { KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Space }) host.KeyUp(key);
+        host.Dispose();
+    }
 
     private void Play(int frames, float turn = 0, VirtualKitPieceState tilt = VirtualKitPieceState.Resting,
         VirtualKitPieceState press = VirtualKitPieceState.Resting, Size? size = null, bool kitShown = true)
@@ -34,9 +36,9 @@ public sealed class SteerDetectionTests : IDisposable
             [VirtualKitSpot.Slot(VirtualSteerKit.WheelSlot)] = new(VirtualSteerKit.Wheel, turn, tilt),
             [VirtualKitSpot.Slot(VirtualSteerKit.ButtonSlot)] = new(VirtualSteerKit.Button, 0, press),
         };
+        Size frameSize = size ?? new Size(800, 600);
         for (int i = 0; i < frames; i++)
         {
-            Size frameSize = size ?? new Size(800, 600);
             using Mat frame = kitShown
                 ? VirtualKitFrameSource.Capture(VirtualKits.Steer, placed, frameSize, seed++)
                 : new Mat(frameSize, MatType.CV_8UC4, VirtualKits.Steer.Camera.TableColour);
@@ -44,47 +46,116 @@ public sealed class SteerDetectionTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The wheel turned counter-clockwise as printed steers toward -1 (50 degrees is full), tilted it pitches by its
+    /// rise over the area's width; the button reads 0 at rest, half turned and 1 pressed. 22 frames fill the history.
+    /// </summary>
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1280, 720)]
-    public void Probe(int w, int h)
+    [InlineData(800, 600, 0f, VirtualKitPieceState.Resting, VirtualKitPieceState.Resting, 0.0, 0.0, 0.0)]
+    [InlineData(800, 600, 25f, VirtualKitPieceState.Pulled, VirtualKitPieceState.Turned, -0.5, 0.1, 0.5)]
+    [InlineData(800, 600, -25f, VirtualKitPieceState.Pressed, VirtualKitPieceState.Pressed, 0.5, -0.4, 1.0)]
+    [InlineData(800, 600, 60f, VirtualKitPieceState.Turned, VirtualKitPieceState.Resting, -1.0, -0.2, 0.0)]
+    [InlineData(1280, 720, -25f, VirtualKitPieceState.Pulled, VirtualKitPieceState.Pressed, 0.5, 0.1, 1.0)]
+    public void TheVirtualKitsWheelAndButtonGiveTheirValues(int width, int height, float turn, VirtualKitPieceState tilt, VirtualKitPieceState press,
+        double expectedSteer, double expectedPitch, double expectedButton)
     {
-        foreach (var (turn, tilt, press) in new[] { (0f, VirtualKitPieceState.Resting, VirtualKitPieceState.Resting), (25f, VirtualKitPieceState.Pulled, VirtualKitPieceState.Turned), (-25f, VirtualKitPieceState.Pressed, VirtualKitPieceState.Pressed) })
-        {
-            Play(25, turn, tilt, press, new Size(w, h));
-            output.WriteLine($"{turn} {tilt} {press}: steer {(steer.Count > 0 ? steer[^1] : double.NaN):0.000} pitch {(pitch.Count > 0 ? pitch[^1] : double.NaN):0.000} button {(button.Count > 0 ? button[^1] : double.NaN):0.000}");
-            offline.Detector.IsKitProperlyVisible(out OpenCvSharp.Rect roi);
-            output.WriteLine($"roi {roi}");
-            steer.Clear(); pitch.Clear(); button.Clear();
-        }
+        Play(22, turn, tilt, press, new Size(width, height));
+
+        Assert.InRange(steer[^1], expectedSteer - 0.08, expectedSteer + 0.08);
+        Assert.InRange(pitch[^1], expectedPitch - 0.05, expectedPitch + 0.05);
+        Assert.InRange(button[^1], expectedButton - 0.15, expectedButton + 0.15);
+        if (Math.Abs(expectedSteer) == 1) Assert.Equal(expectedSteer, steer[^1]);
+        if (expectedButton is 0 or 1) Assert.Equal(expectedButton, button[^1]);
     }
-}
-public sealed class SteerProbe(ITestOutputHelper output)
-{
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 600)]
-    public void Boxes(int w, int h)
+
+    [Fact]
+    public void SteeringAppearsOnlyOnceATrackIsSeenAndStopsAfterTwentyFramesWithoutOneWhileTheButtonKeepsItsValue()
     {
-        using var host = HeadlessHost.Create();
-        using Mat frame = VirtualKitFrameSource.Capture(VirtualKits.Steer, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>(), new Size(w, h), 1);
-        int top = (int)((h - 1) * 0.4f);
-        using var band = new Mat(frame, new OpenCvSharp.Rect(0, top, w, h - 1 - top));
-        using var blur = new Mat();
-        Cv2.GaussianBlur(band, blur, new Size(5, 5), 0);
-        using var grey = new Mat();
-        Cv2.CvtColor(blur, grey, ColorConversionCodes.RGB2GRAY);
-        Cv2.Canny(grey, grey, 30, 60);
-        using Mat k = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
-        Cv2.Dilate(grey, grey, k);
-        Cv2.FindContours(grey, out Point[][] cs, out _, RetrievalModes.Tree, ContourApproximationModes.ApproxSimple);
-        foreach (var c in cs)
-        {
-            var d = new ContourData(c, 0.03f);
-            if (d.boundingRect.Height < 8) continue;
-            output.WriteLine($"{d.orientation} {d.boundingRect.X},{d.boundingRect.Y + top} {d.boundingRect.Width}x{d.boundingRect.Height} h%={d.boundingRect.Height / (double)(h - 1 - top):0.000} a={d.boundingRect.Width / (double)d.boundingRect.Height:0.00}");
-        }
-        var cam = VirtualKits.Steer.Camera with { Resolution = new Size(w, h) };
-        foreach (var pair in VirtualSteerKit.StripePairs) foreach (var r in pair) output.WriteLine($"printed {cam.MapPoint(VirtualSteerKit.Board, new Point2f(r.X, r.Y))} w {r.Width * 0.26 * w / 400.0:0.0} h {r.Height * 0.26 * w / 400.0:0.0}");
+        Play(3, kitShown: false);
+        Play(2);
+        // The stripes need four sightings before the area is located: nothing to steer by yet, the button at its start value.
+        Assert.Empty(steer);
+        Assert.Empty(pitch);
+        Assert.Equal([0.0, 0.0, 0.0, 0.0, 0.0], button);
+
+        Play(20, press: VirtualKitPieceState.Pressed);
+        Assert.NotEmpty(steer);
+        Assert.Equal(1.0, button[^1]);
+
+        int before = steer.Count;
+        Play(19, kitShown: false);
+        Assert.Equal(before + 19, steer.Count);
+        Assert.Equal(before + 19, pitch.Count);
+        Play(1, kitShown: false);
+        Assert.Equal(before + 19, steer.Count);
+        Assert.Equal(before + 19, pitch.Count);
+        // The kit is not located: the button's last value repeats.
+        Assert.Equal(1.0, button[^1]);
+    }
+
+    private static List<SteerVal?> Empty() => Enumerable.Repeat<SteerVal?>(null, 20).ToList();
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    [InlineData(19)]
+    public void ASingleValueAmongEmptyEntriesIsReportedUnchanged(int position)
+    {
+        List<SteerVal?> values = Empty();
+        values[position] = new SteerVal(0.37, -0.6);
+
+        Assert.Equal(new SteerVal(0.37, -0.6), SteerDetection.WeightedMean(values));
+    }
+
+    [Fact]
+    public void EntriesWeighByTheirPlaceFromTheOldestAndEmptyOnesKeepTheirPlace()
+    {
+        List<SteerVal?> values = Empty();
+        values[9] = new SteerVal(1, 0);
+        values[19] = new SteerVal(-0.5, 0.3);
+
+        SteerVal mean = SteerDetection.WeightedMean(values)!.Value;
+        Assert.Equal((10 * 1 + 20 * -0.5) / 30.0, mean.angle, 12);
+        Assert.Equal(20 * 0.3 / 30.0, mean.pitch, 12);
+        Assert.Null(SteerDetection.WeightedMean(Empty()));
+    }
+
+    [Theory]
+    [InlineData(new KeyCode[0], 0, 0, 0)]
+    [InlineData(new[] { KeyCode.UpArrow }, 0, 1, 0)]
+    [InlineData(new[] { KeyCode.DownArrow }, 0, -1, 0)]
+    [InlineData(new[] { KeyCode.UpArrow, KeyCode.DownArrow }, 0, 0, 0)]
+    [InlineData(new[] { KeyCode.RightArrow }, 1, 0, 0)]
+    [InlineData(new[] { KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Space }, 0, 0, 1)]
+    [InlineData(new[] { KeyCode.LeftArrow, KeyCode.UpArrow }, -1, 1, 0)]
+    public void TheKeyboardInputReadsTheHeldArrowsAndSpace(KeyCode[] held, double expectedSteer, double expectedPitch, double expectedButton)
+    {
+        SteerDetection detector = offline.Detector;
+        detector.useKeyboardForCustomInput = true;
+        // Values from an earlier press are reset on every read.
+        (detector.customSteerValue, detector.customPitchValue, detector.customButtonValue) = (0.4, 0.4, 0.4);
+        foreach (KeyCode key in held) host.KeyDown(key);
+        host.Step(1 / 30f);
+
+        detector.ProcessCustomInput();
+
+        Assert.Equal([expectedSteer], steer);
+        Assert.Equal([expectedPitch], pitch);
+        Assert.Equal([expectedButton], button);
+    }
+
+    [Fact]
+    public void WithoutTheKeyboardTheCustomInputRaisesTheFixedValuesWhateverIsHeld()
+    {
+        SteerDetection detector = offline.Detector;
+        (detector.customSteerValue, detector.customPitchValue, detector.customButtonValue) = (-0.25, 0.5, 0.75);
+        host.KeyDown(KeyCode.UpArrow);
+        host.Step(1 / 30f);
+
+        detector.ProcessCustomInput();
+
+        Assert.Equal([-0.25], steer);
+        Assert.Equal([0.5], pitch);
+        Assert.Equal([0.75], button);
     }
 }
