@@ -14,14 +14,16 @@ public sealed class VirtualSteerKit : IVirtualKitArt
 {
     public const int WheelSlot = 0, ButtonSlot = 1;
     public const string Wheel = "wheel", Button = "button";
-    public static readonly Size Board = new(400, 820);
+    /// <summary>The board: the kit in the middle of a sheet wide enough that the panel shows it whole.</summary>
+    public static readonly Size Board = new(900, 820);
+    private const int Left = 250;
     /// <summary>The area the stripes locate, on the board: the detector's region, the track in its upper half, the button in its lower 40 %.</summary>
-    public static readonly Rect Area = new(70, 20, 260, 650);
+    public static readonly Rect Area = new(Left + 70, 20, 260, 650);
     /// <summary>The stripe pairs, top to bottom: each pair's two stripes.</summary>
     public static readonly Rect[][] StripePairs =
     [
-        [new Rect(140, 680, 40, 80), new Rect(220, 680, 40, 80)],
-        [new Rect(80, 772, 80, 32), new Rect(240, 772, 80, 32)],
+        [new Rect(Left + 140, 680, 40, 80), new Rect(Left + 220, 680, 40, 80)],
+        [new Rect(Left + 80, 772, 80, 32), new Rect(Left + 240, 772, 80, 32)],
     ];
     /// <summary>The track's width as a share of the area's width: in the middle of the detector's 0.15 to 0.3.</summary>
     public const double TrackShare = 0.2;
@@ -29,7 +31,7 @@ public sealed class VirtualSteerKit : IVirtualKitArt
     /// <summary>How far the button's centre stands from the detector's reference point, on the board.</summary>
     public const double ButtonArm = 25;
     /// <summary>The board's width as a share of the frame's in the kit camera's model, which the asset is tuned for.</summary>
-    public const double CameraWidthShare = 0.26;
+    public const double CameraWidthShare = 0.26 * 900 / 400;
 
     private static readonly Scalar Paper = new(245, 245, 240, 255);
     private static readonly Scalar Ink = new(25, 25, 30, 255);
@@ -49,7 +51,8 @@ public sealed class VirtualSteerKit : IVirtualKitArt
         Art = new VirtualSteerKit(),
         Camera = new CameraModel { BoardWidthShare = CameraWidthShare, Tilt = 0, Mirror = false, TableColour = new Scalar(120, 110, 100, 255) },
         // The tall stripes 12 mm wide: the kit fits a portrait page.
-        BoardWidthMillimetres = 120,
+        BoardWidthMillimetres = 270,
+        SheetArea = new Rect(Left, 0, 400, Board.Height),
     };
 
     /// <summary>The track's height on the board for a pitch: the detector's pitch is its rise over the area's width.</summary>
