@@ -26,9 +26,9 @@ public sealed class SteerDebugScene : DetectionDebugScene
         SteerDebugView readout = layout.Root.AddComponent<SteerDebugView>();
         (readout.detector, readout.readout) = (detector, layout.Readout);
         RectTransform gauges = PopupUi.Rect(layout.Root.Transform, "SteerGauges", new Vector2(0.7f, 0.08f), new Vector2(0.98f, 0.3f), new Color(0.13f, 0.14f, 0.18f));
-        readout.steerGauge = Gauge(gauges, "SteerGauge", 0);
-        readout.pitchGauge = Gauge(gauges, "PitchGauge", 1);
-        readout.buttonGauge = Gauge(gauges, "ButtonGauge", 2);
+        readout.steerGauge = Gauge(gauges, "SteerGauge", "steer", 0);
+        readout.pitchGauge = Gauge(gauges, "PitchGauge", "pitch", 1);
+        readout.buttonGauge = Gauge(gauges, "ButtonGauge", "button", 2);
         Button keyboard = layout.KitButton("KeyboardInputButton", "Keyboard");
         keyboard.OnClick.AddListener(readout.ToggleKeyboard);
         readout.keyboardCaption = keyboard.GetComponentInChildren<Text>(includeInactive: true);
@@ -45,11 +45,14 @@ public sealed class SteerDebugScene : DetectionDebugScene
         if (!placed.ContainsKey(VirtualKitSpot.Slot(VirtualSteerKit.ButtonSlot))) placement.Set(VirtualKitSpot.Slot(VirtualSteerKit.ButtonSlot), VirtualSteerKit.Button);
     }
 
-    /// <summary>One of three gauge rows: a track and its marker, which the view moves along it.</summary>
-    private static RectTransform Gauge(RectTransform panel, string name, int row)
+    /// <summary>One of three gauge rows: its label, a track and its marker, which the view moves along it.</summary>
+    private static RectTransform Gauge(RectTransform panel, string name, string label, int row)
     {
         float top = 1 - row / 3f;
-        RectTransform track = PopupUi.Rect(panel, name, new Vector2(0.05f, top - 0.22f), new Vector2(0.95f, top - 0.11f), new Color(0.3f, 0.32f, 0.38f));
+        Text caption = PopupUi.Label(panel, name + "Label", label, 16, new Vector2(0.02f, top - 0.28f), new Vector2(0.2f, top - 0.05f));
+        caption.Color = new Color(0.8f, 0.82f, 0.88f);
+        caption.Alignment = TextAnchor.MiddleLeft;
+        RectTransform track = PopupUi.Rect(panel, name, new Vector2(0.22f, top - 0.22f), new Vector2(0.96f, top - 0.11f), new Color(0.3f, 0.32f, 0.38f));
         return PopupUi.Rect(track, "Marker", new Vector2(0.48f, -0.4f), new Vector2(0.52f, 1.4f), SteerDebugView.MarkerColour);
     }
 }
