@@ -60,7 +60,9 @@ public sealed class SteerDebugView : Behaviour
         return $"{source}\n\nsteer: {Value(steer)}\npitch: {Value(pitch)}\nbutton: {Value(button)}";
     }
 
-    private static string Value(double? value) => value is { } v ? v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) : "-";
+    // A value that rounds to zero shows as 0.00, not -0.00.
+    private static string Value(double? value) =>
+        value is { } v ? (Math.Abs(v) < 0.005 ? 0 : v).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) : "-";
 
     /// <summary>The marker along its track at the value, from <paramref name="min"/> at the left to 1 at the right; hidden before the first value.</summary>
     private static void Place(RectTransform? marker, double? value, float min)
