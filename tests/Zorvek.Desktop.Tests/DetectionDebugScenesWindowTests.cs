@@ -111,6 +111,34 @@ public sealed class DetectionDebugScenesWindowTests
         Assert.True(shot.Count(ReadoutPanel, (225, 95, 25), 30) < 50, "the readout still shows the red spike");
     }
 
+    /// <summary>
+    /// The virtual steer kit with its wheel pushed away and its button pressed: the kit located in green, and the gauges'
+    /// markers at the values read: steering upright in the middle, the pitch of -0.4 at 0.3 of its track, the button at its end.
+    /// </summary>
+    [Fact]
+    public void TheSteerSceneShowsTheKitLocatedAndItsGaugesAtTheWheelsAndButtonsValues()
+    {
+        WindowShot shot = Shot("SteerDebugScene", "synthetic:steer", "0=wheel/pressed,1=button/pressed");
+
+        Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
+        Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the kit was located");
+        // The gauge rows from the top of the window; each track spans 0.7616 to 0.9688 of its width.
+        (string Name, float Top, float Bottom, double Share)[] gauges = [("steer", 0.715f, 0.758f, 0.5), ("pitch", 0.788f, 0.831f, 0.3), ("button", 0.861f, 0.905f, 1.0)];
+        foreach (var (name, top, bottom, share) in gauges)
+        {
+            var xs = new List<int>();
+            for (int y = (int)(top * shot.Height); y < (int)(bottom * shot.Height); y++)
+            for (int x = (int)(0.75 * shot.Width); x < (int)(0.98 * shot.Width); x++)
+            {
+                var (r, g, b) = shot.At(x, y);
+                if (r > 220 && g is > 170 and < 240 && b < 60) xs.Add(x);
+            }
+            Assert.True(xs.Count > 50, $"no {name} marker");
+            double at = (xs.Average() / shot.Width - 0.7616) / 0.2072;
+            Assert.InRange(at, share - 0.05, share + 0.05);
+        }
+    }
+
     /// <summary>The virtual catapult with its marker: the kit located in green, and the detector's red marker dot in the camera frame.</summary>
     [Fact]
     public void TheCatapultSceneShowsTheKitLocatedAndTheMarkerFollowed()

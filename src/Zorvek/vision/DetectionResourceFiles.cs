@@ -40,4 +40,6 @@ public static class DetectionResourceFiles
     public const string OPEN_CV_CATAPULT_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "CatapultDetection";
     public const string OPEN_CV_CODING_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "CodingDetection";
     public const string OPEN_CV_DETECTIVE_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "DetectiveDetection";
+    public const string STRIPES_PATTERN_DETECTOR_PATH = "OpenCvData/PatternDetectors/StripesPatternDetectors/";
+    public const string OPEN_CV_STEER_STRIPES_PATTERN_DETECTOR = STRIPES_PATTERN_DETECTOR_PATH + "SteerStripesPatternDetector";
 }

@@ -5,8 +5,8 @@ using Zorvek.Engine.Assets;
 namespace Zorvek.OpenCV;
 
 /// <summary>
-/// Reads and writes pattern detector assets: JSON with a "type" ("DotPatternDetector" or
-/// "DotPatternDetectorV2") beside the detector's settings, by their field names.
+/// Reads and writes pattern detector assets: JSON with a "type" ("DotPatternDetector",
+/// "DotPatternDetectorV2" or "StripesPatternDetector") beside the detector's settings, by their field names.
 /// </summary>
 public static partial class PatternDetectorAssets
 {
@@ -33,6 +33,7 @@ public static partial class PatternDetectorAssets
             {
                 nameof(DotPatternDetector) => JsonSerializer.Deserialize<DotPatternDetector>(json, Options),
                 nameof(DotPatternDetectorV2) => JsonSerializer.Deserialize<DotPatternDetectorV2>(json, Options),
+                nameof(StripesPatternDetector) => JsonSerializer.Deserialize<StripesPatternDetector>(json, Options),
                 _ => null,
             };
             if (detector is null) Log.Error($"Pattern detector asset {name} has no known type ('{type}'); the kit cannot be located by its pattern");

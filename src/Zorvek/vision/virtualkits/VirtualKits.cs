@@ -68,11 +68,13 @@ public static partial class VirtualKits
     public static readonly VirtualKit Dice = VirtualDiceKit.Create();
     /// <summary>The hand: a drawn hand with a number of raised fingers, for the hand detector's colour and finger steps.</summary>
     public static readonly VirtualKit Hand = VirtualHandKit.Create();
+    /// <summary>The steer kit: its stripe pairs, the wheel with its notched track and the button below it.</summary>
+    public static readonly VirtualKit Steer = VirtualSteerKit.Create();
 
     private static IReadOnlyList<VirtualKit>? all;
 
     // Read on first use: the farm kit is defined in a file of its own, whose fields may start later.
-    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Animals, Piano, Catapult, Coding, Detective, Dice, Hand];
+    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Animals, Piano, Catapult, Coding, Detective, Dice, Hand, Steer];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
@@ -9,38 +8,17 @@ namespace Zorvek.Tests.vision.debug;
 /// <summary>The farm debug scene on a machine without a webcam: the real farm detector reads the virtual farm kit.</summary>
 public sealed class FarmDebugSceneTests : IDisposable
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly VirtualKitSceneHost scene = new(VirtualKits.Farm, "1=Cow,10=Lake");
 
-    public FarmDebugSceneTests()
-    {
-        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
-        CameraDevices.Use([]);
-        VirtualKitPlacement.For(VirtualKits.Farm).ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "1=Cow,10=Lake"));
-    }
+    private HeadlessHost host => scene.Host;
 
-    public void Dispose()
-    {
-        host.Dispose();
-        VirtualKitPlacement.For(VirtualKits.Farm).Clear();
-        ZorvekSettings.Override(CameraDevices.SettingKey, null);
-    }
+    public void Dispose() => scene.Dispose();
 
-    private bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(90)) return false;
-            host.Step(1 / 30f);
-            Thread.Sleep(5);
-        }
-        return true;
-    }
+    private bool WaitFor(Func<bool> condition) => scene.WaitFor(condition);
 
-    private static T Named<T>(string name) where T : Component =>
-        EngineObject.FindObjectsOfType<T>().Single(c => c.GameObject.Name == name && c.GameObject.ActiveInHierarchy);
+    private static T Named<T>(string name) where T : Component => VirtualKitSceneHost.Named<T>(name);
 
-    private static string Readout() => Named<Text>("Readout").Value;
+    private static string Readout() => VirtualKitSceneHost.Readout();
 
     [Fact]
     public void TheStatusTextFollowsPiecesPlacedWithTheVirtualKitPanel()

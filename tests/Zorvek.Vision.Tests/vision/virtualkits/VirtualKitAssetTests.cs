@@ -27,6 +27,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("coding")]
     [InlineData("detective")]
     [InlineData("dice")]
+    [InlineData("steer")]
     public void TheGeneratorGivesTheShippedResourcesByteForByte(string kitName)
     {
         var (files, _) = VirtualKitResourceFiles.For(VirtualKits.Find(kitName)!);
@@ -124,6 +125,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("catapult", 2)]
     [InlineData("dice", 3)]
     [InlineData("hand", 7)]
+    [InlineData("steer", 2)]
     public void EachKitsSheetsAreA4At300DpiWithTheBoardAtItsRealWidth(string kitName, int pages)
     {
         VirtualKit kit = VirtualKits.Find(kitName)!;

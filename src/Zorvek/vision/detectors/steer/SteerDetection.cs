@@ -1,0 +1,258 @@
+using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>
+/// The steer kit's detector: a wheel whose outline (the track, with a notch at its bottom) the camera sees turn and rise,
+/// and a button below it. Printed stripe pairs locate the kit; the upper half of the located area gives steering (the
+/// notch's direction from the track's centroid) and pitch (the centroid's height), the lower 40 % the button's value
+/// (its centre's direction from a reference point). Steering and pitch are averaged over the last 20 frames, the newer
+/// weighing more.
+/// </summary>
+public sealed class SteerDetection : DetectionBaseClass
+{
+    public const float STEER_MAT_END_PERC = 0.5f;
+    public const float BUTTON_MAT_START_PERC = 0.6f;
+    public const float STEER_PAST_VALUES = 20;
+    public const double ERROR_NOT_FOUND = -1000;
+    public const float MIN_PATTERN_ROW_PERC = 0.4f;
+    public const float MAX_PATTERN_ROW_PERC = 1.0f;
+
+    private static readonly Scalar Red = new(255, 0, 0, 255), Green = new(0, 255, 0, 255), Blue = new(0, 0, 255, 255);
+
+    /// <summary>One frame's steering and pitch.</summary>
+    public readonly record struct SteerVal(double angle, double pitch);
+
+    /// <summary>Steering, -1 (full one way) to 1 (full the other way), 0 upright.</summary>
+    public event Action<double>? GetSteerValue;
+
+    /// <summary>Pitch, -1 to 1.</summary>
+    public event Action<double>? GetPitchValue;
+
+    /// <summary>The button, 0 to 1.</summary>
+    public event Action<double>? GetButtonValue;
+
+    public float minSteerTrackDot = 0.15f;
+    public float maxSteerTrackDot = 0.3f;
+    public float steerCenterYPerc = 0.2f;
+    public float maxPitchDeviationPerc = 1;
+    public float minButtonAreaPerc = 0.15f;
+    public float maxButtonAreaPerc = 0.3f;
+    public float buttonCenterYPerc = 0.7f;
+
+    /// <summary>The stripes pattern detector the scene gives; when none, the asset at <see cref="steerPatternDetectorAsset"/> is read at start.</summary>
+    public StripesPatternDetector? steerPatternDetector;
+    public string steerPatternDetectorAsset = DetectionResourceFiles.OPEN_CV_STEER_STRIPES_PATTERN_DETECTOR;
+    public PatternDetectorBaseClass.PreviewType patternPreviewType = PatternDetectorBaseClass.PreviewType.PatternAndCanny;
+    public bool useKeyboardForCustomInput;
+    public double customSteerValue;
+    public double customPitchValue;
+    public double customButtonValue;
+
+    private Mat? structuringElementEllipse3;
+    private readonly List<SteerVal?> rawSteerValues = new();
+    private double buttonValue;
+    private Rect? stableRoiRect;
+
+    public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Default;
+
+    /// <summary>The steering history, oldest first, an empty entry for a frame without a track.</summary>
+    public IReadOnlyList<SteerVal?> RawSteerValues => rawSteerValues;
+
+    public override bool IsKitProperlyVisible(out Rect roiRect)
+    {
+        roiRect = stableRoiRect ?? default;
+        return stableRoiRect is not null;
+    }
+
+    protected override void OnInitialized(Mat webcamTextureMat)
+    {
+        structuringElementEllipse3?.Dispose();
+        structuringElementEllipse3 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
+        rawSteerValues.Clear();
+        for (int i = 0; i < (int)STEER_PAST_VALUES; i++) rawSteerValues.Add(null);
+        buttonValue = 0;
+        stableRoiRect = null;
+        if (steerPatternDetector is null && steerPatternDetectorAsset.Length > 0)
+        {
+            steerPatternDetector = PatternDetectorAssets.Load(steerPatternDetectorAsset) as StripesPatternDetector;
+            if (steerPatternDetector is null) Log.Error($"{steerPatternDetectorAsset} is no stripes pattern detector; the steer kit cannot be located");
+        }
+        steerPatternDetector?.Initialize(webcamTextureMat, MIN_PATTERN_ROW_PERC, MAX_PATTERN_ROW_PERC, null);
+    }
+
+    protected override void ProcessCameraMat(Mat sourceMat)
+    {
+        if (rawSteerValues.Count > 0) rawSteerValues.RemoveAt(0);
+        var preview = showPreview ? patternPreviewType : PatternDetectorBaseClass.PreviewType.None;
+        using Mat? region = steerPatternDetector?.GetStableRegionOfInterest(sourceMat, preview, out stableRoiRect);
+        if (region is null || region.Empty() || stableRoiRect is not { } rect)
+        {
+            stableRoiRect = null;
+            rawSteerValues.Add(null);
+            return;
+        }
+        ProcessRegionOfInterest(region);
+        if (!showPreview) return;
+        using var into = new Mat(sourceMat, rect);
+        region.CopyTo(into);
+    }
+
+    protected override void OnProcessComplete()
+    {
+        if (WeightedMean(rawSteerValues) is { } mean)
+        {
+            GetSteerValue?.Invoke(mean.angle);
+            GetPitchValue?.Invoke(mean.pitch);
+        }
+        if (buttonValue != ERROR_NOT_FOUND) GetButtonValue?.Invoke(buttonValue);
+    }
+
+    /// <summary>The mean of the non-empty entries, the k-th from the oldest weighing k (empty entries keep their place); none when all are empty.</summary>
+    public static SteerVal? WeightedMean(IReadOnlyList<SteerVal?> values)
+    {
+        double weights = 0, angle = 0, pitch = 0;
+        for (int i = 0; i < values.Count; i++)
+        {
+            if (values[i] is not { } v) continue;
+            int k = i + 1;
+            weights += k;
+            angle += k * v.angle;
+            pitch += k * v.pitch;
+        }
+        return weights == 0 ? null : new SteerVal(angle / weights, pitch / weights);
+    }
+
+    /// <summary>The keyboard (arrows for steering and pitch, space for the button, keys held) or the fixed custom values, raised as the three events.</summary>
+    public override void ProcessCustomInput()
+    {
+        if (useKeyboardForCustomInput)
+        {
+            customSteerValue = customPitchValue = customButtonValue = 0;
+            if (Input.GetKey(KeyCode.UpArrow)) customPitchValue += 1;
+            if (Input.GetKey(KeyCode.DownArrow)) customPitchValue -= 1;
+            if (Input.GetKey(KeyCode.RightArrow)) customSteerValue += 1;
+            if (Input.GetKey(KeyCode.LeftArrow)) customSteerValue -= 1;
+            if (Input.GetKey(KeyCode.Space)) customButtonValue = 1;
+        }
+        GetSteerValue?.Invoke(customSteerValue);
+        GetPitchValue?.Invoke(customPitchValue);
+        GetButtonValue?.Invoke(customButtonValue);
+    }
+
+    protected override void OnDisposed()
+    {
+        steerPatternDetector?.Dispose();
+        structuringElementEllipse3?.Dispose();
+        structuringElementEllipse3 = null;
+    }
+
+    /// <summary>The track in the region's upper half and the button in its lower 40 %.</summary>
+    private void ProcessRegionOfInterest(Mat roiMat)
+    {
+        int w = roiMat.Cols, h = roiMat.Rows;
+        using var grey = new Mat();
+        Cv2.CvtColor(roiMat, grey, ColorConversionCodes.RGB2GRAY);
+        Cv2.GaussianBlur(grey, grey, new Size(5, 5), 0);
+        int steerEnd = (int)(STEER_MAT_END_PERC * h), buttonStart = (int)(BUTTON_MAT_START_PERC * h);
+        if (steerEnd <= 0 || buttonStart >= h)
+        {
+            rawSteerValues.Add(null);
+            return;
+        }
+        using var steer = new Mat();
+        using var button = new Mat();
+        using (var s = new Mat(grey, new Rect(0, 0, w, steerEnd))) Cv2.Canny(s, steer, 50, 100);
+        using (var b = new Mat(grey, new Rect(0, buttonStart, w, h - buttonStart))) Cv2.Canny(b, button, 20, 40);
+        Cv2.Dilate(steer, steer, structuringElementEllipse3!, iterations: 2);
+        Cv2.Dilate(button, button, structuringElementEllipse3!, iterations: 2);
+        Cv2.FindContours(steer, out Point[][] steerContours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Cv2.FindContours(button, out Point[][] buttonContours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        using Mat? steerPreview = showPreview ? new Mat() : null;
+        using Mat? buttonPreview = showPreview ? new Mat() : null;
+        if (steerPreview is not null) Cv2.CvtColor(steer, steerPreview, ColorConversionCodes.GRAY2RGBA);
+        if (buttonPreview is not null) Cv2.CvtColor(button, buttonPreview, ColorConversionCodes.GRAY2RGBA);
+
+        rawSteerValues.Add(ReadTrack(steerContours, steer.Size(), steerPreview));
+        buttonValue = ReadButton(buttonContours, button.Size(), buttonPreview);
+
+        if (steerPreview is null || buttonPreview is null) return;
+        using (var into = new Mat(roiMat, new Rect(0, 0, w, steerEnd))) steerPreview.CopyTo(into);
+        using (var into = new Mat(roiMat, new Rect(0, buttonStart, w, h - buttonStart))) buttonPreview.CopyTo(into);
+    }
+
+    /// <summary>Steering and pitch from the largest track outline with a notch, or an empty entry.</summary>
+    private SteerVal? ReadTrack(Point[][] contours, Size size, Mat? preview)
+    {
+        int width = size.Width;
+        ContourData? track = contours
+            .Select(c => new ContourData(c, 0.001f))
+            .Where(c => c.orientation < 0 && c.boundingRect.Width > minSteerTrackDot * width && c.boundingRect.Width < maxSteerTrackDot * width && c.approxContour.Length > 5)
+            .OrderByDescending(c => c.area)
+            .FirstOrDefault();
+        double referenceY = steerCenterYPerc * size.Height;
+        if (preview is not null) Cv2.Line(preview, new Point(0, (int)referenceY), new Point(width, (int)referenceY), Red, 2);
+        if (track is null || NotchMiddle(track.approxContour) is not { } m) return null;
+        Moments moments = Cv2.Moments(track.contour);
+        if (moments.M00 == 0) return null;
+        var c = new Point2d(moments.M10 / moments.M00, moments.M01 / moments.M00);
+        double pitch = Math.Clamp((referenceY - c.Y) / (maxPitchDeviationPerc * width), -1, 1);
+        double angle = Math.Clamp((Math.Atan2(c.Y - m.Y, c.X - m.X) * 180 / Math.PI + 90) / 50, -1, 1);
+        if (preview is not null)
+        {
+            int radius = (int)(0.04 * width);
+            Cv2.DrawContours(preview, [track.contour], 0, Blue, 2);
+            Cv2.Circle(preview, (Point)c, radius, Green, 1);
+            Cv2.Circle(preview, (Point)m, radius, Red, 1);
+        }
+        return new SteerVal(angle, pitch);
+    }
+
+    /// <summary>The middle of the deepest convexity defect's mouth (the first of equal depths), or none without a defect.</summary>
+    private static Point2d? NotchMiddle(Point[] polygon)
+    {
+        int[] hull = Cv2.ConvexHullIndices(polygon, clockwise: true);
+        if (hull.Length < 3) return null;
+        Vec4i[] defects;
+        try
+        {
+            defects = Cv2.ConvexityDefects(polygon, hull);
+        }
+        catch (OpenCVException)
+        {
+            // A polygon that crosses itself has no defects OpenCV can measure.
+            return null;
+        }
+        Vec4i? deepest = null;
+        foreach (Vec4i d in defects)
+            if (d.Item3 > 0 && (deepest is null || d.Item3 > deepest.Value.Item3)) deepest = d;
+        if (deepest is not { } best) return null;
+        Point s = polygon[best.Item0], e = polygon[best.Item1];
+        return new Point2d((s.X + e.X) / 2.0, (s.Y + e.Y) / 2.0);
+    }
+
+    /// <summary>The button's value from its centre's direction round the reference point, or <see cref="ERROR_NOT_FOUND"/>.</summary>
+    private double ReadButton(Point[][] contours, Size size, Mat? preview)
+    {
+        double area = (double)size.Width * size.Height;
+        ContourData? shape = contours
+            .Select(c => new ContourData(c, 0.03f))
+            .Where(c => c.orientation >= 0 && c.area > minButtonAreaPerc * area && c.area < maxButtonAreaPerc * area && Cv2.IsContourConvex(c.approxContour))
+            .OrderByDescending(c => c.area)
+            .FirstOrDefault();
+        if (shape is null) return ERROR_NOT_FOUND;
+        Point2f r = Cv2.MinAreaRect(shape.approxContour).Center;
+        var p = new Point2d(size.Width / 2, buttonCenterYPerc * size.Height);
+        double a = Math.Atan2(r.Y - p.Y, r.X - p.X) * 180 / Math.PI;
+        if (a < 0) a += 360;
+        if (preview is not null)
+        {
+            int radius = (int)(0.04 * size.Width);
+            Cv2.Polylines(preview, [shape.approxContour], true, Blue, 2);
+            Cv2.Circle(preview, new Point((int)r.X, (int)r.Y), radius, Green, -1);
+            Cv2.Circle(preview, (Point)p, radius, Red, -1);
+        }
+        return Math.Clamp((a - 90) / 90, 0, 1);
+    }
+}
