@@ -17,6 +17,7 @@ public static class VirtualKitAssets
         "farm" => DetectionResourceFiles.OPEN_CV_FARM_DOT_PATTERN_DETECTOR,
         "animals" => DetectionResourceFiles.OPEN_CV_ANIMALS_DOT_PATTERN_DETECTOR,
         "catapult" => DetectionResourceFiles.OPEN_CV_CATAPULT_DOT_PATTERN_DETECTOR,
+        "pinball" => DetectionResourceFiles.OPEN_CV_PINBALL_DOT_PATTERN_DETECTOR,
         _ => DetectionResourceFiles.DOT_PATTERN_DETECTOR_PATH + kit.Name,
     };
 
@@ -25,18 +26,9 @@ public static class VirtualKitAssets
     {
         if (kit.DotRow is not { } row) return null;
         double dotShare = row.Diameter * TunedBoardWidthShare / kit.BoardSize.Width;
-        var pattern = new Rect(row.FirstCentre.X - row.Diameter / 2, row.FirstCentre.Y - row.Diameter / 2, (row.Count - 1) * row.Spacing + row.Diameter, row.Diameter);
-        Rect region = kit.RegionOnBoard;
-        double w = pattern.Width, h = pattern.Height;
-        double relWidth = region.Width / w;
         return new DotPatternDetector
         {
-            // Region 0 above the row, centred on it, heights in units of the row's width.
-            relativeRegionOfInterest = new Rect2d(
-                (region.X - pattern.X) / w - 0.5 + relWidth * 0.5,
-                (pattern.Y - (region.Y + region.Height)) / h,
-                relWidth,
-                region.Height / w),
+            relativeRegionOfInterest = RegionOfPattern(PatternRect(row), kit.RegionOnBoard),
             patternStructure = new DotPatternDetector.PatternStructure
             {
                 numOfDots = row.Count,
@@ -47,6 +39,18 @@ public static class VirtualKitAssets
                 minAllowedAspectRatio = 0.6f,
             },
         };
+    }
+
+    /// <summary>The printed dot row's box on the board.</summary>
+    public static Rect PatternRect(VirtualKitDotRow row) =>
+        new(row.FirstCentre.X - row.Diameter / 2, row.FirstCentre.Y - row.Diameter / 2, (row.Count - 1) * row.Spacing + row.Diameter, row.Diameter);
+
+    /// <summary>An area above a dot row as a region of its detector: its centre's offset from the row's centre and its width in row widths, its bottom's distance above the row in row heights, its height in row widths.</summary>
+    public static Rect2d RegionOfPattern(Rect pattern, Rect area)
+    {
+        double w = pattern.Width, h = pattern.Height;
+        double relWidth = area.Width / w;
+        return new Rect2d((area.X - pattern.X) / w - 0.5 + relWidth * 0.5, (pattern.Y - (area.Y + area.Height)) / h, relWidth, area.Height / w);
     }
 
     /// <summary>The face normalised exactly as the kit's detector normalises a tile it found (upright, as printed).</summary>

@@ -64,10 +64,13 @@ public static partial class VirtualKits
     /// <summary>The detective kit: the board with its rail and marks, and the sliding camera piece with its parts.</summary>
     public static readonly VirtualKit Detective = DetectiveKit.Create();
 
+    /// <summary>The pinball board: its control panel of knobs and the ball's travel area, located by a row of four dots.</summary>
+    public static readonly VirtualKit Pinball = VirtualPinballKit.Create();
+
     private static IReadOnlyList<VirtualKit>? all;
 
     // Read on first use: the farm kit is defined in a file of its own, whose fields may start later.
-    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Animals, Piano, Catapult, Coding, Detective];
+    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Animals, Piano, Catapult, Coding, Detective, Pinball];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell

@@ -26,6 +26,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("catapult")]
     [InlineData("coding")]
     [InlineData("detective")]
+    [InlineData("pinball")]
     public void TheGeneratorGivesTheShippedResourcesByteForByte(string kitName)
     {
         var (files, _) = VirtualKitResourceFiles.For(VirtualKits.Find(kitName)!);
@@ -121,6 +122,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("farm", 7)]
     [InlineData("piano", 2)]
     [InlineData("catapult", 2)]
+    [InlineData("pinball", 2)]
     public void EachKitsSheetsAreA4At300DpiWithTheBoardAtItsRealWidth(string kitName, int pages)
     {
         VirtualKit kit = VirtualKits.Find(kitName)!;
