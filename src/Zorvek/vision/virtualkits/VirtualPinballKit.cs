@@ -19,6 +19,8 @@ public sealed class VirtualPinballKit : IVirtualKitArt
     public static readonly Rect TravelArea = new(100, 20, 800, 330);
     public static readonly Rect ControlPanel = new(100, 370, 800, 320);
     public const int KnobDiameter = 130, RimWidth = 14, MarkDiameter = 24, MarkDistance = 26, BallDiameter = 56;
+    /// <summary>Board pixels the travel area's region reaches above and below it, for the rows the detector's region is off by.</summary>
+    public const int TravelRoom = 40;
     /// <summary>Where the lower knob's flat cuts it, as a share of its radius from its centre.</summary>
     public const double FlatAt = 0.5;
 
@@ -42,7 +44,8 @@ public sealed class VirtualPinballKit : IVirtualKitArt
         ])
     {
         Art = new VirtualPinballKit(),
-        Camera = new CameraModel { BoardWidthShare = 0.62, Tilt = 0, Mirror = false, TableColour = new Scalar(96, 88, 80, 255) },
+        // The assets are measured at the detector's own processing size.
+        Camera = new CameraModel { Resolution = new Size(800, 600), BoardWidthShare = 0.62, Tilt = 0, Mirror = false, TableColour = new Scalar(96, 88, 80, 255) },
         // Knobs 27 mm across: the board fits a landscape page.
         BoardWidthMillimetres = 210,
     };
@@ -102,7 +105,7 @@ public sealed class VirtualPinballKit : IVirtualKitArt
     public Mat PaintEmptyBoard(VirtualKit kit)
     {
         var board = new Mat(kit.BoardSize, MatType.CV_8UC4, kit.BoardColour);
-        // The lanes: two guides up from the travel area's bottom edge, and the lane numbers beside it.
+        // The lanes: two guides up from the travel area's bottom edge, and each lane's number at its top.
         Cv2.Rectangle(board, TravelArea, Guide, 2);
         for (int i = 1; i < Lanes; i++)
         {
@@ -112,7 +115,7 @@ public sealed class VirtualPinballKit : IVirtualKitArt
         for (int lane = 0; lane < Lanes; lane++)
         {
             Point exit = BallPlace(lane, BallSlotsPerLane - 1);
-            Cv2.PutText(board, lane.ToString(), new Point(exit.X - 10, TravelArea.Bottom + 2 - 8), HersheyFonts.HersheySimplex, 0.8, Guide, 2, LineTypes.AntiAlias);
+            Cv2.PutText(board, lane.ToString(), new Point(exit.X - 10, TravelArea.Y + 40), HersheyFonts.HersheySimplex, 0.8, Guide, 2, LineTypes.AntiAlias);
         }
         if (kit.DotRow is { } row)
             for (int i = 0; i < row.Count; i++)
@@ -179,12 +182,46 @@ public sealed class VirtualPinballKit : IVirtualKitArt
         new(DetectionResourceFiles.OPEN_CV_PINBALL_DOT_PATTERN_DETECTOR + ".json", System.Text.Encoding.UTF8.GetBytes(PatternDetectorAssets.Write(PatternDetector(kit)) + "\n")),
     ];
 
-    /// <summary>The dot row's detector: region 0 the control panel, region 1 the travel area.</summary>
+    /// <summary>
+    /// The dot row's detector: region 0 the control panel, region 1 the travel area with room above and below. Regions
+    /// stand above the row in units of its height as the detector measures it (each dot's outline a little wider than
+    /// the dot), so the row is measured on the kit's camera first: the travel area lies many row heights up.
+    /// </summary>
     public static DotPatternDetector PatternDetector(VirtualKit kit)
     {
+        Rect printed = VirtualKitAssets.PatternRect(kit.DotRow!);
+        DotPatternDetector provisional = PatternDetector(kit, printed);
+        if (MeasuredPatternRect(kit, provisional) is not { } measured) return provisional;
+        double perFramePixel = kit.BoardSize.Width / (kit.Camera.Resolution.Width * kit.Camera.BoardWidthShare);
+        int width = (int)Math.Round(measured.Width * perFramePixel), height = (int)Math.Round(measured.Height * perFramePixel);
+        var seen = new Rect(printed.X + (printed.Width - width) / 2, printed.Y + (printed.Height - height) / 2, width, height);
+        return PatternDetector(kit, seen);
+    }
+
+    private static DotPatternDetector PatternDetector(VirtualKit kit, Rect pattern)
+    {
         DotPatternDetector detector = VirtualKitAssets.PatternDetector(kit)!;
-        detector.additionalRelativeRegionsOfInterest = [VirtualKitAssets.RegionOfPattern(VirtualKitAssets.PatternRect(kit.DotRow!), TravelArea)];
+        var room = new Rect(TravelArea.X, TravelArea.Y - TravelRoom, TravelArea.Width, TravelArea.Height + 2 * TravelRoom);
+        detector.relativeRegionOfInterest = VirtualKitAssets.RegionOfPattern(pattern, ControlPanel);
+        detector.additionalRelativeRegionsOfInterest = [VirtualKitAssets.RegionOfPattern(pattern, room)];
         return detector;
+    }
+
+    /// <summary>The dot row's box as the detector finds it on clean frames of the empty board, or none.</summary>
+    private static Rect? MeasuredPatternRect(VirtualKit kit, DotPatternDetector detector)
+    {
+        var empty = new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>();
+        Rect? found = null;
+        for (int seed = 1; seed <= PatternDetectorBaseClass.REQ_PATTERN_IN_BUCKET + 1; seed++)
+        {
+            using Mat frame = VirtualKitFrameSource.Capture(kit, empty, kit.Camera.Resolution, seed);
+            if (seed == 1) detector.Initialize(frame, 0.4f, 1f, null);
+            Mat[]? regions = detector.GetAllStableRegionsOfInterest(frame, PatternDetectorBaseClass.PreviewType.None, new List<int>(), 0, false, false,
+                out _, out _, out found, out _, out _);
+            foreach (Mat region in regions ?? []) region.Dispose();
+        }
+        detector.Dispose();
+        return found;
     }
 
     /// <summary>

@@ -54,6 +54,9 @@ public partial class PinballDetection : DetectionBaseClass
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Default;
 
+    /// <summary>Whether the last completed frame located the board by its dot pattern (main thread).</summary>
+    public bool KitFound { get; private set; }
+
     /// <summary>The knob angles as last read (the array handed to the handlers).</summary>
     public int[][] ControlKnobs => controlKnobs;
 
@@ -120,6 +123,7 @@ public partial class PinballDetection : DetectionBaseClass
 
     protected override void OnProcessComplete()
     {
+        KitFound = controlPanelRect is not null;
         if (ballLaunched && lastBallDetectStopwatch.ElapsedMilliseconds >= BALL_GONE_MILLISECONDS)
         {
             ballLaunched = false;
