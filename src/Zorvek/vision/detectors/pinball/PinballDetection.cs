@@ -57,6 +57,9 @@ public partial class PinballDetection : DetectionBaseClass
     /// <summary>Whether the last completed frame located the board by its dot pattern (main thread).</summary>
     public bool KitFound { get; private set; }
 
+    /// <summary>The ball's lowest point when it was last seen, as shares of the travel area's width and height.</summary>
+    public Vector2 LastBallPosition => lastBallPos;
+
     /// <summary>The knob angles as last read (the array handed to the handlers).</summary>
     public int[][] ControlKnobs => controlKnobs;
 
