@@ -169,4 +169,32 @@ public sealed class PinballDetectionTests : IDisposable
     [InlineData(0.6690f, 0)]
     [InlineData(1f, 0)]
     public void TheLaneIsTheThirdOfTheTravelAreaTheBallWasLastSeenIn(float x, int lane) => Assert.Equal(lane, PinballDetection.LaneOf(x));
+
+    /// <summary>The settings asset a starting detector reads: values in range apply, an even block size, crossed bounds, short colour bounds or a broken file keep the defaults.</summary>
+    [Theory]
+    [InlineData("""{ "adaptiveVal": 31, "adaptiveC": 5, "minUpperKnobWidthPerc": 0.05, "maxUpperKnobWidthPerc": 0.2, "min": [10, 20, 30], "max": [20, 255, 255] }""", 31, 5f, 0.05f, 10)]
+    [InlineData("""{ "adaptiveVal": 20 }""", 21, 10f, 0.0765f, 150)]
+    [InlineData("""{ "minUpperKnobWidthPerc": 0.2, "maxUpperKnobWidthPerc": 0.1 }""", 21, 10f, 0.0765f, 150)]
+    [InlineData("""{ "min": [10, 20], "max": [20, 255, 255] }""", 21, 10f, 0.0765f, 150)]
+    [InlineData("""{ "adaptiveVal": 31, "adapt""", 21, 10f, 0.0765f, 150)]
+    public void TheSettingsAssetAppliesOnlyValuesInRange(string json, int block, float c, float minUpper, double minHue)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "zorvek-pinball-settings-" + Guid.NewGuid().ToString("N"));
+        string path = "TestSettings/" + Guid.NewGuid().ToString("N");
+        Directory.CreateDirectory(Path.Combine(root, "TestSettings"));
+        File.WriteAllText(Path.Combine(root, path + ".json"), json);
+        Zorvek.Engine.Assets.Resources.AddRoot(root);
+        try
+        {
+            offline.Detector.settingsAsset = path;
+            Play(Pieces(), 1);
+
+            PinballDetection d = offline.Detector;
+            Assert.Equal((block, c, minUpper, minHue), (d.adaptiveVal, d.adaptiveC, d.minUpperKnobWidthPerc, d.min.Val0));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }
