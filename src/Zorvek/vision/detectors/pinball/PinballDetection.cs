@@ -51,6 +51,8 @@ public partial class PinballDetection : DetectionBaseClass
     private Vector2 lastBallPos;
     private int[][] controlKnobs = NewKnobs();
     private Rect? controlPanelRect;
+    // The panel's rectangle as the last completed frame found it, for the main thread.
+    private Rect? completedPanelRect;
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Default;
 
@@ -65,8 +67,8 @@ public partial class PinballDetection : DetectionBaseClass
 
     public override bool IsKitProperlyVisible(out Rect roiRect)
     {
-        roiRect = controlPanelRect ?? default;
-        return controlPanelRect is not null;
+        roiRect = completedPanelRect ?? default;
+        return completedPanelRect is not null;
     }
 
     /// <summary>The lane a ball last seen at <paramref name="x"/> (a share of the travel area's width) leaves by: 2 on the left third, 0 on the right.</summary>
@@ -126,6 +128,7 @@ public partial class PinballDetection : DetectionBaseClass
 
     protected override void OnProcessComplete()
     {
+        completedPanelRect = controlPanelRect;
         KitFound = controlPanelRect is not null;
         if (ballLaunched && lastBallDetectStopwatch.ElapsedMilliseconds >= BALL_GONE_MILLISECONDS)
         {
