@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
@@ -25,17 +24,7 @@ public sealed class FarmDebugSceneTests : IDisposable
         ZorvekSettings.Override(CameraDevices.SettingKey, null);
     }
 
-    private bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(90)) return false;
-            host.Step(1 / 30f);
-            Thread.Sleep(5);
-        }
-        return true;
-    }
+    private bool WaitFor(Func<bool> condition) => DebugSceneWait.Until(host, condition);
 
     private static T Named<T>(string name) where T : Component =>
         EngineObject.FindObjectsOfType<T>().Single(c => c.GameObject.Name == name && c.GameObject.ActiveInHierarchy);

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using Zorvek.Engine.Backends.Headless;
-using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using OpenCvSharp;
 using Zorvek.OpenCV.VirtualKits;
@@ -26,19 +24,9 @@ public sealed class PinballDebugSceneTests : IDisposable
         ZorvekSettings.Override(CameraDevices.SettingKey, null);
     }
 
-    private bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(90)) return false;
-            host.Step(1 / 30f);
-            Thread.Sleep(5);
-        }
-        return true;
-    }
+    private bool WaitFor(Func<bool> condition) => DebugSceneWait.Until(host, condition);
 
-    private static string Readout() => EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "Readout" && t.GameObject.ActiveInHierarchy).Value;
+    private static string Readout() => DebugSceneWait.Readout();
 
     /// <summary>The readout's angles of a row ("upper" or "lower").</summary>
     private static int[] Row(string row) =>
