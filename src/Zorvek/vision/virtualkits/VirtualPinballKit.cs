@@ -117,6 +117,13 @@ public sealed class VirtualPinballKit : IVirtualKitArt
             Point exit = BallPlace(lane, BallSlotsPerLane - 1);
             Cv2.PutText(board, lane.ToString(), new Point(exit.X - 10, TravelArea.Y + 40), HersheyFonts.HersheySimplex, 0.8, Guide, 2, LineTypes.AntiAlias);
         }
+        // A small cross where each knob stands, hidden under the knob; too small for the detector to take for a knob or a mark.
+        for (int i = 0; i < Knobs; i++)
+        {
+            Point c = KnobCentre(i);
+            Cv2.Line(board, new Point(c.X - 5, c.Y), new Point(c.X + 5, c.Y), Guide, 2);
+            Cv2.Line(board, new Point(c.X, c.Y - 5), new Point(c.X, c.Y + 5), Guide, 2);
+        }
         if (kit.DotRow is { } row)
             for (int i = 0; i < row.Count; i++)
                 Cv2.Circle(board, new Point(row.FirstCentre.X + i * row.Spacing, row.FirstCentre.Y), row.Diameter / 2, row.Colour, -1, LineTypes.AntiAlias);
