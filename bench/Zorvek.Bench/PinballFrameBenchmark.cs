@@ -23,7 +23,7 @@ public class PinballFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        pinball = KitBenchDetector<PinballDetection>.OnKit(VirtualKits.Pinball, "0=knob,1=knob,2=knob,3=knob,4=knob,5=knob,6=knob,7=knob,9=ball", FrameSize, Seeds);
+        pinball = KitBenchDetector<PinballDetection>.OnKit(VirtualKits.Pinball, "0=knob,1=knob,2=knob,3=knob,4=flat,5=flat,6=flat,7=flat,9=ball", FrameSize, Seeds);
         pinball.Detector.OnRecogniseControlKnobs += angles => knobs = angles;
         pinball.Warm(8);
     }

@@ -78,7 +78,7 @@ public sealed class DetectionDebugScenesWindowTests
         {
             ["DISPLAY"] = display.Name,
             ["ZORVEK_CAMERA"] = "synthetic:pinball",
-            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "0=knob,1=knob,4=knob,5=knob",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "0=knob,1=knob,4=flat,5=flat",
             ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
         };
         using var app = RunningDesktopApp.Start(environment, "--scene", "PinballDebugScene", "--frames", "240", "--screenshot", path);

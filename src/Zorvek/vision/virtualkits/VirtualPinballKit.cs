@@ -5,14 +5,15 @@ namespace Zorvek.OpenCV.VirtualKits;
 
 /// <summary>
 /// The virtual pinball board, seen from the front: the ball's travel area with its three lanes at the top, the
-/// control panel below it and a row of four printed dots that locate both. Slots 0 to 3 are the panel's upper knobs,
-/// light bodies in a dark rim with a dark mark inside; slots 4 to 7 its lower knobs, dark knobs cut flat on one side
-/// (the flat is their bar). A knob's turn moves its mark or its flat counter-clockwise as printed; a "blank" knob has
-/// neither. Slots 8 to 16 are places for the magenta ball, three per lane; taking it off the board rolls it out.
+/// control panel below it and a row of four printed dots that locate both. Slots 0 to 3 are the panel's upper row, for
+/// "knob" pieces: light bodies in a dark rim with a dark mark inside; slots 4 to 7 its lower row, for "flat" pieces: dark
+/// knobs cut flat on one side (the flat is their bar). A piece's turn moves its mark or its flat counter-clockwise as
+/// printed; a "blank" knob is a body without a mark. Slots 8 to 16 are places for the magenta ball, three per lane;
+/// taking it off the board rolls it out.
 /// </summary>
 public sealed class VirtualPinballKit : IVirtualKitArt
 {
-    public const string Knob = "knob", Blank = "blank", Ball = "ball";
+    public const string Knob = "knob", Flat = "flat", Blank = "blank", Ball = "ball";
     public const int Knobs = 8, FirstBallSlot = 8, BallSlotsPerLane = 3, Lanes = 3;
     public static readonly Size Board = new(1000, 760);
     /// <summary>The ball's travel area and the control panel on the board: the dot pattern's regions 1 and 0.</summary>
@@ -40,7 +41,7 @@ public sealed class VirtualPinballKit : IVirtualKitArt
         new VirtualKitPiece(VirtualKitPieceShape.Disc, KnobDiameter, KnobFace, Ink, Ink),
         [
             new VirtualKitFaceSet(DetectionResourceFiles.OPEN_CV_PINBALL_DETECTION_SETTINGS,
-                [new VirtualKitFace(Knob, 1, "◕"), new VirtualKitFace(Blank, 2, "○"), new VirtualKitFace(Ball, 3, "●")]),
+                [new VirtualKitFace(Knob, 1, "◕"), new VirtualKitFace(Flat, 2, "D"), new VirtualKitFace(Blank, 3, "○"), new VirtualKitFace(Ball, 4, "●")]),
         ])
     {
         Art = new VirtualPinballKit(),
@@ -137,11 +138,12 @@ public sealed class VirtualPinballKit : IVirtualKitArt
         {
             if (spot.Kind != VirtualKitSpotKind.Slot || spot.A < 0 || spot.A >= kit.Slots.Count) continue;
             Point at = kit.Slots[spot.A].Centre;
-            if (piece.Face == Ball) PaintBall(board, at);
-            else if (piece.Face is Knob or Blank && spot.A < Knobs)
+            switch (piece.Face)
             {
-                if (spot.A < 4) PaintUpperKnob(board, at, KnobDiameter, piece.Face == Knob ? piece.Turn : null);
-                else PaintLowerKnob(board, at, piece.Face == Knob ? piece.Turn : null);
+                case Ball: PaintBall(board, at); break;
+                case Knob: PaintUpperKnob(board, at, KnobDiameter, piece.Turn); break;
+                case Blank: PaintUpperKnob(board, at, KnobDiameter, null); break;
+                case Flat: PaintLowerKnob(board, at, piece.Turn); break;
             }
         }
         return board;
@@ -159,15 +161,10 @@ public sealed class VirtualPinballKit : IVirtualKitArt
         Cv2.Circle(board, mark, (int)Math.Round(MarkDiameter * scale / 2), Ink, -1, LineTypes.AntiAlias);
     }
 
-    /// <summary>A lower knob: a dark disc cut flat on the side its turn faces, or a whole disc for none.</summary>
-    public static void PaintLowerKnob(Mat board, Point centre, float? turn)
+    /// <summary>A lower knob: a dark disc cut flat on the side its turn faces.</summary>
+    public static void PaintLowerKnob(Mat board, Point centre, float turn)
     {
-        if (turn is not { } t)
-        {
-            Cv2.Circle(board, centre, KnobDiameter / 2, Ink, -1, LineTypes.AntiAlias);
-            return;
-        }
-        Point[] outline = LowerKnobOutline(new Point2d(centre.X, centre.Y), t).Select(p => new Point((int)Math.Round(p.X), (int)Math.Round(p.Y))).ToArray();
+        Point[] outline = LowerKnobOutline(new Point2d(centre.X, centre.Y), turn).Select(p => new Point((int)Math.Round(p.X), (int)Math.Round(p.Y))).ToArray();
         Cv2.FillPoly(board, [outline], Ink, LineTypes.AntiAlias);
     }
 
@@ -179,6 +176,7 @@ public sealed class VirtualPinballKit : IVirtualKitArt
         var picture = new Mat(side, side, MatType.CV_8UC4, Scalar.All(255));
         var centre = new Point(side / 2, side / 2);
         if (face.Name == Ball) PaintBall(picture, centre);
+        else if (face.Name == Flat) PaintLowerKnob(picture, centre, 0);
         else PaintUpperKnob(picture, centre, KnobDiameter, face.Name == Knob ? 0 : null);
         return picture;
     }

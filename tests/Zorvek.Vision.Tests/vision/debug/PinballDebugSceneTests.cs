@@ -38,7 +38,7 @@ public sealed class PinballDebugSceneTests : IDisposable
     public void TheReadoutFollowsAKnobTurnedAndABallRolledOutWithThePanel()
     {
         VirtualKitPlacement placement = VirtualKitPlacement.For(Kit);
-        placement.ReplaceWith(VirtualKitPlacement.Parse(Kit, "0=knob,1=knob,5=knob"));
+        placement.ReplaceWith(VirtualKitPlacement.Parse(Kit, "0=knob,1=knob,5=flat"));
         host.LoadScene("PinballDebugScene");
         Assert.True(WaitFor(() => Readout().Contains("board found") && Near(Row("upper")[1], 0)), Readout());
 

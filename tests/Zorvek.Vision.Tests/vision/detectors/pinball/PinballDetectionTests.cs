@@ -72,7 +72,7 @@ public sealed class PinballDetectionTests : IDisposable
     [InlineData(800, 600, new float[] { 30, 135, 250, 345 }, new float[] { 20, 90, 200, 300 })]
     public void EachKnobsAngleFollowsItsTurnInBothRows(int width, int height, float[] upper, float[] lower)
     {
-        var pieces = Pieces([.. upper.Select((t, i) => (i, VirtualPinballKit.Knob, t)), .. lower.Select((t, i) => (4 + i, VirtualPinballKit.Knob, t))]);
+        var pieces = Pieces([.. upper.Select((t, i) => (i, VirtualPinballKit.Knob, t)), .. lower.Select((t, i) => (4 + i, VirtualPinballKit.Flat, t))]);
 
         Play(pieces, 8, new Size(width, height));
 
@@ -116,7 +116,7 @@ public sealed class PinballDetectionTests : IDisposable
     [Fact]
     public void AKnobWithoutItsMarkOrTakenAwayKeepsItsLastAngleWhileTheOthersFollowTheirTurns()
     {
-        Play(Pieces((0, VirtualPinballKit.Knob, 90), (1, VirtualPinballKit.Knob, 0), (4, VirtualPinballKit.Knob, 90)), 6);
+        Play(Pieces((0, VirtualPinballKit.Knob, 90), (1, VirtualPinballKit.Knob, 0), (4, VirtualPinballKit.Flat, 90)), 6);
         Near(270, knobs[^1][0], 5, "the first knob");
 
         Play(Pieces((0, VirtualPinballKit.Blank, 0), (1, VirtualPinballKit.Knob, 180)), 6);
