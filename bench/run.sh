@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Benchmarks on one core, not part of the tests:
 #   bench/run.sh              every detector's frame benchmark (the count and letters frames beside OpenCV's
-#                             ArUco detector, the link, farm, animals, piano, catapult, coding, detective, dice and steer frames, and the
+#                             ArUco detector, the link, farm, animals, piano, catapult, coding, detective, dice, steer and pinball frames, and the
 #                             hand's colour and finger steps with a stand-in network, labelled so) (BenchmarkDotNet; extra arguments go to it)
-#   bench/run.sh count|letters|link|farm|animals|piano|catapult|coding|detective|dice|steer|hand   one detector's frame benchmark
+#   bench/run.sh count|letters|link|farm|animals|piano|catapult|coding|detective|dice|steer|pinball|hand   one detector's frame benchmark
 #   bench/run.sh cpu          pidstat of a count detector at 15 fps, as the app sizes OpenCV's thread
 #                             pool and with the pool at every core
 #   bench/run.sh quick [FRAMES]   a quick timing of the letters frame on this thread (median, quartiles, every
@@ -36,7 +36,7 @@ if [ "${1:-}" = "cpu" ]; then
 fi
 filter=()
 case "${1:-}" in
-  count|letters|link|farm|animals|piano|catapult|coding|detective|dice|steer|hand)
+  count|letters|link|farm|animals|piano|catapult|coding|detective|dice|steer|pinball|hand)
     name="${1^}"
     shift
     set -- --filter "*${name}FrameBenchmark*" "$@"

@@ -139,6 +139,39 @@ public sealed class DetectionDebugScenesWindowTests
         }
     }
 
+    /// <summary>
+    /// A click on lane 0's "out" button in the virtual kit panel (shown from the start, at the window's top left) rolls
+    /// the ball out of that lane: the detector sees it at the lane's foot through the virtual camera and, a second after
+    /// it is gone, the readout marks lane 0 (the right one as the camera sees it) and not lane 2.
+    /// </summary>
+    [Fact]
+    public void ThePinballSceneFollowsABallRolledOutInTheKitPanel()
+    {
+        using VirtualDisplay display = VirtualDisplay.Start();
+        string path = Path.Combine(Path.GetTempPath(), $"zorvek-pinball-panel-{Guid.NewGuid():N}.png");
+        var environment = new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display.Name,
+            ["ZORVEK_CAMERA"] = "synthetic:pinball",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "0=knob,1=knob,4=flat,5=flat",
+            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
+        };
+        using var app = RunningDesktopApp.Start(environment, "--scene", "PinballDebugScene", "--frames", "240", "--screenshot", path);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!app.Output.Contains("board found") && !app.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
+        Assert.True(app.Output.Contains("board found"), "the board was never found:\n" + app.Output);
+        // The panel's board picture is 480 pixels wide from (24, 60); lane 0's button stands at (766, 350) of the 1000 x 760 board.
+        display.Click($"{24 + 766 * 480 / 1000},{60 + 350 * 480 / 1000}");
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(90)), "the app did not end:\n" + app.Output);
+        Assert.True(app.ExitCode == 0, app.Output);
+        WindowShot shot = WindowShot.Load(path);
+
+        (int, int, int) lane = (255, 154, 0);
+        Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the board was found");
+        Assert.True(shot.Count((0.875f, 0.39f, 0.925f, 0.43f), lane, 40) > 20, "the readout does not mark lane 0");
+        Assert.True(shot.Count((0.805f, 0.39f, 0.86f, 0.43f), lane, 40) < 5, "the readout marks lane 2");
+    }
+
     /// <summary>The virtual catapult with its marker: the kit located in green, and the detector's red marker dot in the camera frame.</summary>
     [Fact]
     public void TheCatapultSceneShowsTheKitLocatedAndTheMarkerFollowed()

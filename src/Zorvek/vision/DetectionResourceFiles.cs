@@ -23,6 +23,7 @@ public static class DetectionResourceFiles
     public const string OPEN_CV_GLYPHET_DOT_PATTERN_DETECTOR = DOT_PATTERN_DETECTOR_PATH + "GlyphetDotPatternDetector";
     public const string OPEN_CV_DICE_DOT_PATTERN_DETECTOR = DOT_PATTERN_DETECTOR_PATH + "DiceDotPatternDetector";
     public const string OPEN_CV_CATAPULT_DOT_PATTERN_DETECTOR = DOT_PATTERN_DETECTOR_PATH + "CatapultDotPatternDetector";
+    public const string OPEN_CV_PINBALL_DOT_PATTERN_DETECTOR = DOT_PATTERN_DETECTOR_PATH + "PinballDotPatternDetector";
     public const string OPEN_CV_BIG_CATAPULT_DOT_PATTERN_DETECTOR = DOT_PATTERN_DETECTOR_PATH + "BigCatapultDotPatternDetector";
     public const string OPEN_CV_FARM_DOT_PATTERN_DETECTOR = DOT_PATTERN_DETECTOR_V2_PATH + "FarmDotPatternDetector";
     public const string OPEN_CV_ANIMALS_DOT_PATTERN_DETECTOR = DOT_PATTERN_DETECTOR_V2_PATH + "AnimalsDotPatternDetector";
@@ -38,6 +39,7 @@ public static class DetectionResourceFiles
     public const string TRAINED_FLAGS_PATH = "OpenCvData/TrainedTiles/TrainedFarmFlags";
     public const string OPEN_CV_PIANO_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "PianoDetection";
     public const string OPEN_CV_CATAPULT_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "CatapultDetection";
+    public const string OPEN_CV_PINBALL_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "PinballDetection";
     public const string OPEN_CV_CODING_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "CodingDetection";
     public const string OPEN_CV_DETECTIVE_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "DetectiveDetection";
     public const string STRIPES_PATTERN_DETECTOR_PATH = "OpenCvData/PatternDetectors/StripesPatternDetectors/";

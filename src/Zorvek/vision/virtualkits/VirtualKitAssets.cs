@@ -18,6 +18,7 @@ public static class VirtualKitAssets
         "animals" => DetectionResourceFiles.OPEN_CV_ANIMALS_DOT_PATTERN_DETECTOR,
         "catapult" => DetectionResourceFiles.OPEN_CV_CATAPULT_DOT_PATTERN_DETECTOR,
         "dice" => DetectionResourceFiles.OPEN_CV_DICE_DOT_PATTERN_DETECTOR,
+        "pinball" => DetectionResourceFiles.OPEN_CV_PINBALL_DOT_PATTERN_DETECTOR,
         _ => DetectionResourceFiles.DOT_PATTERN_DETECTOR_PATH + kit.Name,
     };
 
@@ -41,18 +42,21 @@ public static class VirtualKitAssets
         };
     }
 
-    /// <summary>
-    /// A board area above the kit's dot row as the dot pattern detector places its regions: centred on the row's
-    /// middle by x, its bottom in units of the row's height above the row, its height in units of the row's width.
-    /// </summary>
-    public static Rect2d? RelativeRegion(VirtualKit kit, Rect region)
+    /// <summary>The printed dot row's box on the board.</summary>
+    public static Rect PatternRect(VirtualKitDotRow row) =>
+        new(row.FirstCentre.X - row.Diameter / 2, row.FirstCentre.Y - row.Diameter / 2, (row.Count - 1) * row.Spacing + row.Diameter, row.Diameter);
+
+    /// <summary>An area above a dot row as a region of its detector: its centre's offset from the row's centre and its width in row widths, its bottom's distance above the row in row heights, its height in row widths.</summary>
+    public static Rect2d RegionOfPattern(Rect pattern, Rect area)
     {
-        if (kit.DotRow is not { } row) return null;
-        var pattern = new Rect(row.FirstCentre.X - row.Diameter / 2, row.FirstCentre.Y - row.Diameter / 2, (row.Count - 1) * row.Spacing + row.Diameter, row.Diameter);
         double w = pattern.Width, h = pattern.Height;
-        double relWidth = region.Width / w;
-        return new Rect2d((region.X - pattern.X) / w - 0.5 + relWidth * 0.5, (pattern.Y - (region.Y + region.Height)) / h, relWidth, region.Height / w);
+        double relWidth = area.Width / w;
+        return new Rect2d((area.X - pattern.X) / w - 0.5 + relWidth * 0.5, (pattern.Y - (area.Y + area.Height)) / h, relWidth, area.Height / w);
     }
+
+    /// <summary>A board area above the kit's dot row as a region of its detector; none for a kit without dots.</summary>
+    public static Rect2d? RelativeRegion(VirtualKit kit, Rect region) =>
+        kit.DotRow is { } row ? RegionOfPattern(PatternRect(row), region) : null;
 
     /// <summary>The face normalised exactly as the kit's detector normalises a tile it found (upright, as printed).</summary>
     public static Mat? Template(VirtualKit kit, VirtualKitFace face)

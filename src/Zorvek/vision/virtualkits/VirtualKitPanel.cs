@@ -27,6 +27,7 @@ public sealed class VirtualKitPanel : Behaviour
     public static readonly Dictionary<string, Action<VirtualKitPanel, RectTransform>> KitControls = new(StringComparer.OrdinalIgnoreCase)
     {
         ["link"] = AddCells,
+        ["pinball"] = PinballLaneExits.Add,
     };
 
     public KeyCode toggleKey = DefaultToggleKey;

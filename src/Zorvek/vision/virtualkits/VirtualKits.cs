@@ -70,11 +70,13 @@ public static partial class VirtualKits
     public static readonly VirtualKit Hand = VirtualHandKit.Create();
     /// <summary>The steer kit: its stripe pairs, the wheel with its notched track and the button below it.</summary>
     public static readonly VirtualKit Steer = VirtualSteerKit.Create();
+    /// <summary>The pinball board: its control panel of knobs and the ball's travel area, located by a row of four dots.</summary>
+    public static readonly VirtualKit Pinball = VirtualPinballKit.Create();
 
     private static IReadOnlyList<VirtualKit>? all;
 
     // Read on first use: the farm kit is defined in a file of its own, whose fields may start later.
-    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Animals, Piano, Catapult, Coding, Detective, Dice, Hand, Steer];
+    public static IReadOnlyList<VirtualKit> All => all ??= [Count, Letters, Link, Farm, Animals, Piano, Catapult, Coding, Detective, Dice, Hand, Steer, Pinball];
 
     /// <summary>
     /// Notched hexagon tiles on pegs in a lattice: even columns stand on the base plate, odd ones half a cell

@@ -39,7 +39,7 @@ public sealed class DetectiveDebugSceneTests : IDisposable
         return true;
     }
 
-    private static string Readout() => EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "Readout" && t.GameObject.ActiveInHierarchy).Value;
+    private static string Readout() => DebugSceneWait.Readout();
 
     [Fact]
     public void TheDebugTextFollowsThePieceAndThePartsSetOnTheVirtualKit()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
@@ -32,19 +31,9 @@ public sealed class PianoAndCatapultDebugSceneTests : IDisposable
         VirtualKitPlacement.For(kit).ReplaceWith(VirtualKitPlacement.Parse(kit, pieces));
     }
 
-    private bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(90)) return false;
-            host.Step(1 / 30f);
-            Thread.Sleep(5);
-        }
-        return true;
-    }
+    private bool WaitFor(Func<bool> condition) => DebugSceneWait.Until(host, condition);
 
-    private static string Readout() => EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "Readout" && t.GameObject.ActiveInHierarchy).Value;
+    private static string Readout() => DebugSceneWait.Readout();
 
     [Fact]
     public void TheKeysAndPopFollowTheVirtualPianoAndTheKeyboardPlaysToo()

@@ -28,6 +28,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("detective")]
     [InlineData("dice")]
     [InlineData("steer")]
+    [InlineData("pinball")]
     public void TheGeneratorGivesTheShippedResourcesByteForByte(string kitName)
     {
         var (files, _) = VirtualKitResourceFiles.For(VirtualKits.Find(kitName)!);
@@ -126,6 +127,7 @@ public sealed class VirtualKitAssetTests : IDisposable
     [InlineData("dice", 3)]
     [InlineData("hand", 7)]
     [InlineData("steer", 2)]
+    [InlineData("pinball", 2)]
     public void EachKitsSheetsAreA4At300DpiWithTheBoardAtItsRealWidth(string kitName, int pages)
     {
         VirtualKit kit = VirtualKits.Find(kitName)!;
