@@ -82,11 +82,22 @@ public sealed class LanguagePack
         return BundleWriter.ToBytes(index, new Dictionary<string, byte[]> { [path] = File.ReadAllBytes(fontFile) });
     }
 
+    /// <summary>
+    /// Several apps on one machine serve the same content folder and prepare it as they start: each writes its own
+    /// temporary file and renames it over the target, so two writers never move each other's half-written file.
+    /// </summary>
     private static void Write(string path, byte[] bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temporary = path + ".part";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, path, overwrite: true);
+        string temporary = path + "." + Guid.NewGuid().ToString("N") + ".part";
+        try
+        {
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
     }
 }

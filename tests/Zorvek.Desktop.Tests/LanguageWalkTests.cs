@@ -42,7 +42,8 @@ public sealed class LanguageWalkTests
         {
             var (code, output) = runs[i].Result;
             Assert.True(code == 0, output);
-            Assert.Contains("walk: counting question", output);
+            // The whole output, not its first line, tells why a walk stopped short.
+            Assert.True(output.Contains("walk: counting question"), output);
             var translations = Translations(languages[i]);
             var shown = Shown(output);
             foreach (var (stop, text) in Expected)

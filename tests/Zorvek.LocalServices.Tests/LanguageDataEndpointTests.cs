@@ -46,6 +46,29 @@ public sealed class LanguageDataEndpointTests : IDisposable
             again.Single(l => l!["key"]!.GetValue<string>() == "german")!.ToJsonString());
     }
 
+    [Fact]
+    public void AppsStartingTogetherOnOneFreshContentFolderAllStartAndLeaveWholeFilesOnly()
+    {
+        string content = Path.Combine(folder, "content");
+        // Repeated: the writers only collide when their first writes overlap.
+        for (int round = 0; round < 5; round++)
+        {
+            if (Directory.Exists(content)) Directory.Delete(content, true);
+            using var start = new Barrier(4);
+            var hosts = Enumerable.Range(0, 4).Select(i => Task.Run(() =>
+            {
+                start.SignalAndWait();
+                return LocalServicesHost.Start(Path.Combine(folder, "services" + i), 0, content);
+            })).ToArray();
+            Task.WaitAll(hosts);
+            foreach (var host in hosts) host.Result.Dispose();
+
+            string languages = Path.Combine(content, LanguagePack.Folder);
+            Assert.Empty(Directory.GetFiles(languages, "*.part", SearchOption.AllDirectories));
+            Assert.Equal(FlagPainter.Paint("german"), File.ReadAllBytes(Path.Combine(content, LanguagePack.FlagPath("german"))));
+        }
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("[1, 2]")]
