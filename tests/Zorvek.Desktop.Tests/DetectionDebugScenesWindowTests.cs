@@ -88,24 +88,8 @@ public sealed class DetectionDebugScenesWindowTests
     [Fact]
     public void TheDiceSceneFollowsASpikeChangedInTheKitPanel()
     {
-        using VirtualDisplay display = VirtualDisplay.Start();
-        string path = Path.Combine(Path.GetTempPath(), $"zorvek-dice-panel-{Guid.NewGuid():N}.png");
-        var environment = new Dictionary<string, string>
-        {
-            ["DISPLAY"] = display.Name,
-            ["ZORVEK_CAMERA"] = "synthetic:dice",
-            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "0=white2,1=red",
-            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
-        };
-        using var app = RunningDesktopApp.Start(environment, "--scene", "DiceDebugScene", "--frames", "240", "--screenshot", path);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!app.Output.Contains("left spike Red") && !app.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
-        Assert.True(app.Output.Contains("left spike Red"), "the red spike was never read:\n" + app.Output);
         // The panel's board picture is 480 pixels wide from (24, 60); the left spike stands at (230, 405) of the 900 x 560 board.
-        display.Click($"{24 + 230 * 480 / 900},{60 + 405 * 480 / 900}");
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(90)), "the app did not end:\n" + app.Output);
-        Assert.True(app.ExitCode == 0, app.Output);
-        WindowShot shot = WindowShot.Load(path);
+        WindowShot shot = ShotAfterPanelClick("DiceDebugScene", "synthetic:dice", "0=white2,1=red", "left spike Red", "the red spike was never read", (230, 405), 900);
 
         Assert.True(shot.Count(ReadoutPanel, (140, 60, 190), 30) > 300, "the readout shows no purple bar for the changed spike");
         Assert.True(shot.Count(ReadoutPanel, (225, 95, 25), 30) < 50, "the readout still shows the red spike");
@@ -147,24 +131,8 @@ public sealed class DetectionDebugScenesWindowTests
     [Fact]
     public void ThePinballSceneFollowsABallRolledOutInTheKitPanel()
     {
-        using VirtualDisplay display = VirtualDisplay.Start();
-        string path = Path.Combine(Path.GetTempPath(), $"zorvek-pinball-panel-{Guid.NewGuid():N}.png");
-        var environment = new Dictionary<string, string>
-        {
-            ["DISPLAY"] = display.Name,
-            ["ZORVEK_CAMERA"] = "synthetic:pinball",
-            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "0=knob,1=knob,4=flat,5=flat",
-            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
-        };
-        using var app = RunningDesktopApp.Start(environment, "--scene", "PinballDebugScene", "--frames", "240", "--screenshot", path);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!app.Output.Contains("board found") && !app.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
-        Assert.True(app.Output.Contains("board found"), "the board was never found:\n" + app.Output);
         // The panel's board picture is 480 pixels wide from (24, 60); lane 0's button stands at (766, 350) of the 1000 x 760 board.
-        display.Click($"{24 + 766 * 480 / 1000},{60 + 350 * 480 / 1000}");
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(90)), "the app did not end:\n" + app.Output);
-        Assert.True(app.ExitCode == 0, app.Output);
-        WindowShot shot = WindowShot.Load(path);
+        WindowShot shot = ShotAfterPanelClick("PinballDebugScene", "synthetic:pinball", "0=knob,1=knob,4=flat,5=flat", "board found", "the board was never found", (766, 350), 1000);
 
         (int, int, int) lane = (255, 154, 0);
         Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the board was found");
@@ -264,5 +232,31 @@ public sealed class DetectionDebugScenesWindowTests
             }
         }
         return cells;
+    }
+
+    /// <summary>
+    /// Runs the scene with the virtual kit panel shown from the start (its board picture 480 pixels wide from (24, 60)),
+    /// waits until the output says <paramref name="seen"/>, clicks the panel at a point of the board of the given width,
+    /// and returns the window's last frame.
+    /// </summary>
+    private static WindowShot ShotAfterPanelClick(string scene, string camera, string pieces, string seen, string notSeen, (int X, int Y) onBoard, int boardWidth)
+    {
+        using VirtualDisplay display = VirtualDisplay.Start();
+        string path = Path.Combine(Path.GetTempPath(), $"zorvek-{scene}-panel-{Guid.NewGuid():N}.png");
+        var environment = new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display.Name,
+            ["ZORVEK_CAMERA"] = camera,
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = pieces,
+            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
+        };
+        using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", "240", "--screenshot", path);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!app.Output.Contains(seen) && !app.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
+        Assert.True(app.Output.Contains(seen), notSeen + ":\n" + app.Output);
+        display.Click($"{24 + onBoard.X * 480 / boardWidth},{60 + onBoard.Y * 480 / boardWidth}");
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(90)), "the app did not end:\n" + app.Output);
+        Assert.True(app.ExitCode == 0, app.Output);
+        return WindowShot.Load(path);
     }
 }
