@@ -68,6 +68,8 @@ public sealed class TallixPlayWalkthrough : Behaviour
                 Say("question " + (asked + 1) + " on " + (obstacle as Component)?.GameObject.Name + " subformat " + game.currGeneratedQues?.subformatSettings.subformatID);
                 if (onRiver && !river) Say("river obstacle " + (obstacle as Component)?.GameObject.Name);
                 else if (!onRiver && !land) Say("land obstacle " + (obstacle as Component)?.GameObject.Name);
+                // On a loaded machine the question can open while the jungle still carries its obstacle in.
+                if (!(onRiver ? river : land)) yield return Until(() => obstacleSteadyFrames >= 3, "obstacle in place", quiet: true);
                 if (onRiver && !river) Shot("river");
                 if (!onRiver && !land) Shot("land");
                 (land, river) = (land || !onRiver, river || onRiver);
@@ -105,6 +107,7 @@ public sealed class TallixPlayWalkthrough : Behaviour
     private float scrolledUnits;
     private Transform? watched;
     private float watchedX;
+    private int obstacleSteadyFrames;
 
     private bool mapShot, starShot;
     private float? starSince;
@@ -129,6 +132,7 @@ public sealed class TallixPlayWalkthrough : Behaviour
         }
         Transform? obstacle = (Game?.CurrObstacle as Component)?.Transform;
         if (obstacle != null && obstacle == watched && watchedX - obstacle.Position.X is > 0f and < 1f and var step) scrolledUnits += step;
+        obstacleSteadyFrames = obstacle != null && obstacle == watched && obstacle.Position.X == watchedX ? obstacleSteadyFrames + 1 : 0;
         watched = obstacle;
         watchedX = obstacle?.Position.X ?? 0f;
     }
