@@ -114,7 +114,6 @@ public sealed class DebugPanelToolsTests
         using var fixture = new DebugPanelFixture();
         fixture.App.GoOnline();
         ZorvekSettings.Override(DebugPanel2.LogHostKey, server.Url);
-        ZorvekSettings.Override(DebugPanel2.LogTimeoutKey, "1");
         DebugPanel2 panel = fixture.Panel;
         panel.PrintConsole("the kit was not seen at 10:02");
 
@@ -127,6 +126,8 @@ public sealed class DebugPanelToolsTests
         Assert.Contains("\"error_msg\":\"--the kit was not seen at 10:02\"", sent.Body);
         Assert.StartsWith("{\"device_name\":", sent.Body);
 
+        // Only the unanswered send gets the short time-out: on a loaded machine the first answer can take over a second.
+        ZorvekSettings.Override(DebugPanel2.LogTimeoutKey, "1");
         server.Hang = true;
         panel.SendLogMessage();
         Assert.False(panel.canSendLogs);
