@@ -208,6 +208,24 @@ public sealed class LegacyGameEventsTests
     }
 
     [Theory]
+    [InlineData("Gears_info"), InlineData("physics_info"), InlineData("marlo_info"), InlineData("crossword_info")]
+    public void TheComponentsGameEventsGoOutWithItsOwnSuperProperties(string eventName)
+    {
+        using var bench = new TrackerBench();
+        SessionAnalytics component = Component(bench);
+        Seed(eventName);
+
+        SendEverything(component);
+
+        List<AnalyticsCall> calls = bench.Analytics.Calls.ToList();
+        int sent = calls.FindIndex(c => c.Operation == RecordingAnalyticsService.TrackOperation && c.Name == eventName);
+        Assert.True(sent > 0, eventName + " not sent");
+        AnalyticsCall version = calls.Take(sent).Last(c => c.Operation == RecordingAnalyticsService.SuperPropertyOperation
+            && c.Name == "analytics_version_number");
+        Assert.Equal(SessionAnalytics.AnalyticsVersionNumber, version.Properties[version.Name]);
+    }
+
+    [Theory]
     [InlineData(true, true, 0, true)] // no clock time: the component still sends
     [InlineData(true, false, 5, false)]
     [InlineData(false, true, 5, false)]
