@@ -104,7 +104,7 @@ public static partial class SessionAnalyticsManager
     // The pause and kit-menu flows are still observed through the recorded calls.
     private static void RecordBatch(string call) => PendingServiceCalls.Record(nameof(SessionAnalyticsManager) + "." + call);
 
-    private static void SendWhenDue(bool due, string eventName, Func<Dictionary<string, object?>> properties, Action reset)
+    internal static void SendWhenDue(bool due, string eventName, Func<Dictionary<string, object?>> properties, Action reset)
     {
         if (!due) return;
         TrackMixPanel(eventName, properties());

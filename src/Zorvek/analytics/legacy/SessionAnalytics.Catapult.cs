@@ -102,12 +102,10 @@ public sealed partial class SessionAnalytics
     public void SendMarloInfo()
     {
         marlo_time_spent = TrackerClock.StopMinutes(MarloStopWatch);
-        if (marlo_time_spent <= 0) return;
-        TrackMixPanel(MarloAnalyticsData.EventName, MarloAnalyticsData.BuildInfo(marlo_time_spent, marlo_lifetime_highest_level_completed,
-            marlo_session_levels_attempted, marlo_session_levels_completed, marlo_session_levels_attempted_sequence,
-            marlo_session_levels_completed_sequence, marlo_session_first_level, marlo_session_last_level, marlo_session_correct_attempts,
-            marlo_session_incorrect_attempts));
-        MarloStopWatch.Reset();
+        SendWhenDue(marlo_time_spent > 0, MarloAnalyticsData.EventName, () => MarloAnalyticsData.BuildInfo(marlo_time_spent,
+            marlo_lifetime_highest_level_completed, marlo_session_levels_attempted, marlo_session_levels_completed,
+            marlo_session_levels_attempted_sequence, marlo_session_levels_completed_sequence, marlo_session_first_level, marlo_session_last_level,
+            marlo_session_correct_attempts, marlo_session_incorrect_attempts), MarloStopWatch.Reset);
     }
 
     public void FlushMarloInfo()

@@ -160,9 +160,8 @@ public sealed partial class SessionAnalytics
     public void SendCrossWordInfo()
     {
         CrossWordAnalytics.crossword_time_spent = TrackerClock.StopMinutes(CrossWordStopWatch);
-        if (CrossWordAnalytics.crossword_time_spent <= 0) return;
-        TrackMixPanel(CrosswordAnalyticsData.EventName, CrosswordAnalyticsData.GetCrossWordInfo());
-        CrossWordStopWatch.Reset();
+        SendWhenDue(CrossWordAnalytics.crossword_time_spent > 0, CrosswordAnalyticsData.EventName, CrosswordAnalyticsData.GetCrossWordInfo,
+            CrossWordStopWatch.Reset);
     }
 
     private void SendLettersLevelGame(string eventName, string lifetimeKey, string lifetimePreference, string timeKey, float minutes, Stopwatch watch)

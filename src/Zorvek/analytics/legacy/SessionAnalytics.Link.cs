@@ -123,66 +123,51 @@ public sealed partial class SessionAnalytics
         SendPhysicsInfo();
     }
 
-    // Pipes and word hunt close their clocks before the gate, the others after it.
+    // Pipes and word hunt close their clocks before the gate, the others only when due.
     public void SendPipesInfo()
     {
         CalculatePipesSessionTime();
-        if (!hasPlayedNewPipes || pipeInfo_seq_levels_attempted.Length == 0) return;
-        TrackMixPanel(PipesAnalyticsData.EventName, LinkGameInfo.Build("pipeInfo_", pipeInfo_seq_levels_attempted, pipeInfo_seq_levels_completed,
-            pipeInfo_highest_level_completed, pipeInfo_session_time, pipeInfo_session_first_level, pipeInfo_session_last_level, pipeInfo_levels_taken,
-            pipeInfo_levels_completed));
-        ResetPipesInfo();
+        SendWhenDue(hasPlayedNewPipes && pipeInfo_seq_levels_attempted.Length > 0, PipesAnalyticsData.EventName, () => LinkGameInfo.Build("pipeInfo_",
+            pipeInfo_seq_levels_attempted, pipeInfo_seq_levels_completed, pipeInfo_highest_level_completed, pipeInfo_session_time,
+            pipeInfo_session_first_level, pipeInfo_session_last_level, pipeInfo_levels_taken, pipeInfo_levels_completed), ResetPipesInfo);
     }
 
-    public void SendGearsInfo()
+    public void SendGearsInfo() => SendWhenDue(hasPlayedNewGears && gearInfo_seq_levels_attempted.Length > 0, GearsAnalyticsData.EventName, () =>
     {
-        if (!hasPlayedNewGears || gearInfo_seq_levels_attempted.Length == 0) return;
         CalculateGearsSessionTime();
-        TrackMixPanel(GearsAnalyticsData.EventName, LinkGameInfo.Build("gearInfo_", gearInfo_seq_levels_attempted, gearInfo_seq_levels_completed,
-            gearInfo_highest_level_completed, gearInfo_session_time, gearInfo_session_first_level, gearInfo_session_last_level, gearInfo_levels_taken,
-            gearInfo_levels_completed));
-        ResetGearsInfo();
-    }
+        return LinkGameInfo.Build("gearInfo_", gearInfo_seq_levels_attempted, gearInfo_seq_levels_completed, gearInfo_highest_level_completed,
+            gearInfo_session_time, gearInfo_session_first_level, gearInfo_session_last_level, gearInfo_levels_taken, gearInfo_levels_completed);
+    }, ResetGearsInfo);
 
     public void SendWHInfo()
     {
         CalculateWordHuntSessionTime();
-        if (!hasPlayedNewWordHunt || wordInfo_seq_levels_attempted.Length == 0) return;
-        TrackMixPanel(WordhuntAnalyticsData.EventName, LinkGameInfo.Build("wordInfo_", wordInfo_seq_levels_attempted, wordInfo_seq_levels_completed,
-            wordInfo_highest_level_completed, wordInfo_session_time, wordInfo_session_first_level, wordInfo_session_last_level, wordInfo_levels_taken,
-            wordInfo_levels_completed));
-        ResetWHInfo();
+        SendWhenDue(hasPlayedNewWordHunt && wordInfo_seq_levels_attempted.Length > 0, WordhuntAnalyticsData.EventName, () => LinkGameInfo.Build(
+            "wordInfo_", wordInfo_seq_levels_attempted, wordInfo_seq_levels_completed, wordInfo_highest_level_completed, wordInfo_session_time,
+            wordInfo_session_first_level, wordInfo_session_last_level, wordInfo_levels_taken, wordInfo_levels_completed), ResetWHInfo);
     }
 
-    public void SendSpyInfo()
+    public void SendSpyInfo() => SendWhenDue(hasPlayedNewMemory && spyInfo_seq_levels_attempted.Length > 0, MemoryAnalyticsData.EventName, () =>
     {
-        if (!hasPlayedNewMemory || spyInfo_seq_levels_attempted.Length == 0) return;
         CalculateSpySessionTime();
-        TrackMixPanel(MemoryAnalyticsData.EventName, LinkGameInfo.Build("spyInfo_", spyInfo_seq_levels_attempted, spyInfo_seq_levels_completed,
-            spyInfo_highest_level_completed, spyInfo_session_time, spyInfo_session_first_level, spyInfo_session_last_level, spyInfo_levels_taken,
-            spyInfo_levels_completed));
-        ResetSpyInfo();
-    }
+        return LinkGameInfo.Build("spyInfo_", spyInfo_seq_levels_attempted, spyInfo_seq_levels_completed, spyInfo_highest_level_completed,
+            spyInfo_session_time, spyInfo_session_first_level, spyInfo_session_last_level, spyInfo_levels_taken, spyInfo_levels_completed);
+    }, ResetSpyInfo);
 
-    public void SendFrogInfo()
+    public void SendFrogInfo() => SendWhenDue(hasPlayedNewFrog && frog_seq_levels_attempted.Length > 0, FrogAnalyticsData.EventName, () =>
     {
-        if (!hasPlayedNewFrog || frog_seq_levels_attempted.Length == 0) return;
         CalculateFrogSessionTime();
-        TrackMixPanel(FrogAnalyticsData.EventName, LinkGameInfo.Build("frog_", frog_seq_levels_attempted, frog_seq_levels_completed,
-            frog_highest_level_completed, frog_session_time, frog_session_first_level, frog_session_last_level, frog_levels_taken, frog_levels_completed));
-        ResetFrogInfo();
-    }
+        return LinkGameInfo.Build("frog_", frog_seq_levels_attempted, frog_seq_levels_completed, frog_highest_level_completed, frog_session_time,
+            frog_session_first_level, frog_session_last_level, frog_levels_taken, frog_levels_completed);
+    }, ResetFrogInfo);
 
     /// <summary>Sent on the new-play flag alone, clock time or not.</summary>
-    public void SendPhysicsInfo()
+    public void SendPhysicsInfo() => SendWhenDue(hasPlayedNewPhysics, PhysicsAnalyticsData.EventName, () =>
     {
-        if (!hasPlayedNewPhysics) return;
         CalculatePhysicsSessionTime();
-        TrackMixPanel(PhysicsAnalyticsData.EventName, PhysicsAnalyticsData.BuildInfo(physics_highest_level_completed, physics_levels_completed,
-            physics_levels_taken, physics_seq_levels_attempted, physics_seq_levels_completed, physics_session_first_level, physics_session_last_level,
-            physics_session_time));
-        ResetPhysicsInfo();
-    }
+        return PhysicsAnalyticsData.BuildInfo(physics_highest_level_completed, physics_levels_completed, physics_levels_taken,
+            physics_seq_levels_attempted, physics_seq_levels_completed, physics_session_first_level, physics_session_last_level, physics_session_time);
+    }, ResetPhysicsInfo);
 
     public void CalculatePipesSessionTime()
     {
@@ -227,55 +212,43 @@ public sealed partial class SessionAnalytics
 
     public void ResetPipesInfo()
     {
-        PipesStopWatch.Reset();
-        hasPlayedNewPipes = false;
-        pipeInfo_seq_levels_attempted = pipeInfo_seq_levels_completed = "";
-        pipeInfo_highest_level_completed = pipeInfo_session_first_level = pipeInfo_session_last_level = pipeInfo_levels_taken = pipeInfo_levels_completed = 0;
-        pipeInfo_session_time = 0;
+        LinkSessionValues.Clear(PipesStopWatch, ref hasPlayedNewPipes, ref pipeInfo_seq_levels_attempted, ref pipeInfo_seq_levels_completed,
+            ref pipeInfo_highest_level_completed, ref pipeInfo_session_first_level, ref pipeInfo_session_last_level, ref pipeInfo_levels_taken,
+            ref pipeInfo_levels_completed, ref pipeInfo_session_time);
     }
 
     public void ResetGearsInfo()
     {
-        GearsStopWatch.Reset();
-        hasPlayedNewGears = false;
-        gearInfo_seq_levels_attempted = gearInfo_seq_levels_completed = "";
-        gearInfo_highest_level_completed = gearInfo_session_first_level = gearInfo_session_last_level = gearInfo_levels_taken = gearInfo_levels_completed = 0;
-        gearInfo_session_time = 0;
+        LinkSessionValues.Clear(GearsStopWatch, ref hasPlayedNewGears, ref gearInfo_seq_levels_attempted, ref gearInfo_seq_levels_completed,
+            ref gearInfo_highest_level_completed, ref gearInfo_session_first_level, ref gearInfo_session_last_level, ref gearInfo_levels_taken,
+            ref gearInfo_levels_completed, ref gearInfo_session_time);
     }
 
     public void ResetWHInfo()
     {
-        WordHuntStopWatch.Reset();
-        hasPlayedNewWordHunt = false;
-        wordInfo_seq_levels_attempted = wordInfo_seq_levels_completed = "";
-        wordInfo_highest_level_completed = wordInfo_session_first_level = wordInfo_session_last_level = wordInfo_levels_taken = wordInfo_levels_completed = 0;
-        wordInfo_session_time = 0;
+        LinkSessionValues.Clear(WordHuntStopWatch, ref hasPlayedNewWordHunt, ref wordInfo_seq_levels_attempted, ref wordInfo_seq_levels_completed,
+            ref wordInfo_highest_level_completed, ref wordInfo_session_first_level, ref wordInfo_session_last_level, ref wordInfo_levels_taken,
+            ref wordInfo_levels_completed, ref wordInfo_session_time);
     }
 
     public void ResetSpyInfo()
     {
-        SpyStopWatch.Reset();
-        hasPlayedNewMemory = false;
-        spyInfo_seq_levels_attempted = spyInfo_seq_levels_completed = "";
-        spyInfo_highest_level_completed = spyInfo_session_first_level = spyInfo_session_last_level = spyInfo_levels_taken = spyInfo_levels_completed = 0;
-        spyInfo_session_time = 0;
+        LinkSessionValues.Clear(SpyStopWatch, ref hasPlayedNewMemory, ref spyInfo_seq_levels_attempted, ref spyInfo_seq_levels_completed,
+            ref spyInfo_highest_level_completed, ref spyInfo_session_first_level, ref spyInfo_session_last_level, ref spyInfo_levels_taken,
+            ref spyInfo_levels_completed, ref spyInfo_session_time);
     }
 
     public void ResetFrogInfo()
     {
-        FrogStopWatch.Reset();
-        hasPlayedNewFrog = false;
-        frog_seq_levels_attempted = frog_seq_levels_completed = "";
-        frog_highest_level_completed = frog_session_first_level = frog_session_last_level = frog_levels_taken = frog_levels_completed = 0;
-        frog_session_time = 0;
+        LinkSessionValues.Clear(FrogStopWatch, ref hasPlayedNewFrog, ref frog_seq_levels_attempted, ref frog_seq_levels_completed,
+            ref frog_highest_level_completed, ref frog_session_first_level, ref frog_session_last_level, ref frog_levels_taken,
+            ref frog_levels_completed, ref frog_session_time);
     }
 
     public void ResetPhysicsInfo()
     {
-        PhysicsStopWatch.Reset();
-        hasPlayedNewPhysics = false;
-        physics_seq_levels_attempted = physics_seq_levels_completed = "";
-        physics_highest_level_completed = physics_session_first_level = physics_session_last_level = physics_levels_taken = physics_levels_completed = 0;
-        physics_session_time = 0;
+        LinkSessionValues.Clear(PhysicsStopWatch, ref hasPlayedNewPhysics, ref physics_seq_levels_attempted, ref physics_seq_levels_completed,
+            ref physics_highest_level_completed, ref physics_session_first_level, ref physics_session_last_level, ref physics_levels_taken,
+            ref physics_levels_completed, ref physics_session_time);
     }
 }

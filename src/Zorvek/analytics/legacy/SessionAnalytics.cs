@@ -86,4 +86,8 @@ public sealed partial class SessionAnalytics : Behaviour
 
     // The current road builds the event; this component's track operation sends it.
     private static void Through(Action send) => SessionAnalyticsManager.SendThrough(TrackMixPanel, send);
+
+    // The current road's gate, send and reset, sending on this component's track operation.
+    private static void SendWhenDue(bool due, string eventName, Func<Dictionary<string, object?>> properties, Action reset) =>
+        Through(() => SessionAnalyticsManager.SendWhenDue(due, eventName, properties, reset));
 }

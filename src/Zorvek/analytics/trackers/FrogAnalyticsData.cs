@@ -46,10 +46,9 @@ public static class FrogAnalyticsData
     /// <summary>Clears what the event reported; the session flag stays for the session summary.</summary>
     public static void ResetFrogInfo()
     {
-        FrogStopWatch.Reset();
-        hasPlayedNewFrog = false;
-        frog_level_started = frog_seq_levels_attempted = frog_seq_levels_completed = "";
-        frog_highest_level_completed = frog_session_first_level = frog_session_last_level = frog_levels_taken = frog_levels_completed = 0;
-        frog_session_time = 0;
+        frog_level_started = "";
+        LinkSessionValues.Clear(FrogStopWatch, ref hasPlayedNewFrog, ref frog_seq_levels_attempted, ref frog_seq_levels_completed,
+            ref frog_highest_level_completed, ref frog_session_first_level, ref frog_session_last_level, ref frog_levels_taken,
+            ref frog_levels_completed, ref frog_session_time);
     }
 }

@@ -48,10 +48,8 @@ public static class GearsAnalyticsData
     /// <summary>Clears what the event reported; the session flag stays for the session summary.</summary>
     public static void ResetGearsInfo()
     {
-        GearsStopWatch.Reset();
-        hasPlayedNewGears = false;
-        gearInfo_seq_levels_attempted = gearInfo_seq_levels_completed = "";
-        gearInfo_highest_level_completed = gearInfo_session_first_level = gearInfo_session_last_level = gearInfo_levels_taken = gearInfo_levels_completed = 0;
-        gearInfo_session_time = 0;
+        LinkSessionValues.Clear(GearsStopWatch, ref hasPlayedNewGears, ref gearInfo_seq_levels_attempted, ref gearInfo_seq_levels_completed,
+            ref gearInfo_highest_level_completed, ref gearInfo_session_first_level, ref gearInfo_session_last_level, ref gearInfo_levels_taken,
+            ref gearInfo_levels_completed, ref gearInfo_session_time);
     }
 }

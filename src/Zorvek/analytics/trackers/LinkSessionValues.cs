@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Zorvek.Analytics;
 
-/// <summary>What a link game tracker derives at send time from its stopwatch and level sequences.</summary>
+/// <summary>What a link game tracker derives at send time from its stopwatch and level sequences, and clears after it.</summary>
 public static class LinkSessionValues
 {
     /// <summary>Stops the clock; returns its minutes and sets the counts and, when a level was attempted, the first and last level.</summary>
@@ -14,6 +14,17 @@ public static class LinkSessionValues
         levelsCompleted = LevelSequence.Count(completed);
         LevelSequence.FirstAndLast(attempted, ref firstLevel, ref lastLevel);
         return minutes;
+    }
+
+    /// <summary>What a link game clears once its event went out: the clock, the new-play flag, the sequences, the levels and the time.</summary>
+    public static void Clear(Stopwatch watch, ref bool playedNew, ref string attempted, ref string completed, ref int highestLevel,
+        ref int firstLevel, ref int lastLevel, ref int levelsTaken, ref int levelsCompleted, ref float sessionTime)
+    {
+        watch.Reset();
+        playedNew = false;
+        attempted = completed = "";
+        highestLevel = firstLevel = lastLevel = levelsTaken = levelsCompleted = 0;
+        sessionTime = 0;
     }
 
     /// <summary>The child's highest level completed, from the game's progress preference.</summary>

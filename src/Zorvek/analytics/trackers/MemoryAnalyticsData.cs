@@ -48,10 +48,8 @@ public static class MemoryAnalyticsData
     /// <summary>Clears what the event reported; the session flag stays for the session summary.</summary>
     public static void ResetSpyInfo()
     {
-        SpyStopWatch.Reset();
-        hasPlayedNewMemory = false;
-        spyInfo_seq_levels_attempted = spyInfo_seq_levels_completed = "";
-        spyInfo_highest_level_completed = spyInfo_session_first_level = spyInfo_session_last_level = spyInfo_levels_taken = spyInfo_levels_completed = 0;
-        spyInfo_session_time = 0;
+        LinkSessionValues.Clear(SpyStopWatch, ref hasPlayedNewMemory, ref spyInfo_seq_levels_attempted, ref spyInfo_seq_levels_completed,
+            ref spyInfo_highest_level_completed, ref spyInfo_session_first_level, ref spyInfo_session_last_level, ref spyInfo_levels_taken,
+            ref spyInfo_levels_completed, ref spyInfo_session_time);
     }
 }

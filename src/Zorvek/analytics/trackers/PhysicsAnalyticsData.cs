@@ -50,10 +50,8 @@ public static class PhysicsAnalyticsData
 
     public static void ResetPhysicsInfo()
     {
-        PhysicsStopWatch.Reset();
-        hasPlayedNewPhysics = false;
-        physics_seq_levels_attempted = physics_seq_levels_completed = "";
-        physics_highest_level_completed = physics_session_first_level = physics_session_last_level = physics_levels_taken = physics_levels_completed = 0;
-        physics_session_time = 0;
+        LinkSessionValues.Clear(PhysicsStopWatch, ref hasPlayedNewPhysics, ref physics_seq_levels_attempted, ref physics_seq_levels_completed,
+            ref physics_highest_level_completed, ref physics_session_first_level, ref physics_session_last_level, ref physics_levels_taken,
+            ref physics_levels_completed, ref physics_session_time);
     }
 }

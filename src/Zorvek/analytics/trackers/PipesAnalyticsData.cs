@@ -49,10 +49,8 @@ public static class PipesAnalyticsData
     /// <summary>Clears what the event reported; the session flag stays for the session summary.</summary>
     public static void ResetPipesInfo()
     {
-        PipesStopWatch.Reset();
-        hasPlayedNewPipes = false;
-        pipeInfo_seq_levels_attempted = pipeInfo_seq_levels_completed = "";
-        pipeInfo_highest_level_completed = pipeInfo_session_first_level = pipeInfo_session_last_level = pipeInfo_levels_taken = pipeInfo_levels_completed = 0;
-        pipeInfo_session_time = 0;
+        LinkSessionValues.Clear(PipesStopWatch, ref hasPlayedNewPipes, ref pipeInfo_seq_levels_attempted, ref pipeInfo_seq_levels_completed,
+            ref pipeInfo_highest_level_completed, ref pipeInfo_session_first_level, ref pipeInfo_session_last_level, ref pipeInfo_levels_taken,
+            ref pipeInfo_levels_completed, ref pipeInfo_session_time);
     }
 }

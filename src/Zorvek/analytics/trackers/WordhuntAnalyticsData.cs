@@ -48,10 +48,8 @@ public static class WordhuntAnalyticsData
     /// <summary>Clears what the event reported; the session flag stays for the session summary.</summary>
     public static void ResetWHInfo()
     {
-        WordHuntStopWatch.Reset();
-        hasPlayedNewWordHunt = false;
-        wordInfo_seq_levels_attempted = wordInfo_seq_levels_completed = "";
-        wordInfo_highest_level_completed = wordInfo_session_first_level = wordInfo_session_last_level = wordInfo_levels_taken = wordInfo_levels_completed = 0;
-        wordInfo_session_time = 0;
+        LinkSessionValues.Clear(WordHuntStopWatch, ref hasPlayedNewWordHunt, ref wordInfo_seq_levels_attempted, ref wordInfo_seq_levels_completed,
+            ref wordInfo_highest_level_completed, ref wordInfo_session_first_level, ref wordInfo_session_last_level, ref wordInfo_levels_taken,
+            ref wordInfo_levels_completed, ref wordInfo_session_time);
     }
 }

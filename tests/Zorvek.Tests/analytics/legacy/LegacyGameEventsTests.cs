@@ -22,13 +22,11 @@ public sealed class LegacyGameEventsTests
     private static void EmptyComponent()
     {
         foreach (Stopwatch watch in new[] { L.DinoStopWatch, L.RiroZuRuruStopWatch, L.ReruVaZivStopWatch, L.PuzzleStopWatch, L.PembrikStopWatch,
-                     L.CavemanStopWatch, L.CrossWordStopWatch, L.WaterfallStopWatch, L.PobbleStopWatch, L.MarloStopWatch })
+                     L.CavemanStopWatch, L.CrossWordStopWatch, L.WaterfallStopWatch, L.PobbleStopWatch, L.MarloStopWatch, L.LinkStopWatch,
+                     L.PipesStopWatch, L.GearsStopWatch, L.WordHuntStopWatch, L.SpyStopWatch, L.FrogStopWatch, L.PhysicsStopWatch })
             watch.Reset();
         L.lettersSession.Flush();
         L.pembrik_total_time_spent = TimeSpan.Zero;
-        foreach (Stopwatch watch in new[] { L.LinkStopWatch, L.PipesStopWatch, L.GearsStopWatch, L.WordHuntStopWatch, L.SpyStopWatch,
-                     L.FrogStopWatch, L.PhysicsStopWatch })
-            watch.Reset();
         SessionAnalytics? component = SessionAnalytics.Instance;
         component?.FlushMarloInfo();
         component?.ResetLink();
@@ -45,9 +43,10 @@ public sealed class LegacyGameEventsTests
         component?.ResetSessionInfoVars();
     }
 
-    private static void Run(Stopwatch watch)
+    // Both sides of a twin start together, so each reads a time of its own.
+    private static void Run(params Stopwatch[] watches)
     {
-        watch.Start();
+        foreach (Stopwatch watch in watches) watch.Start();
         Thread.Sleep(5);
     }
 
@@ -73,21 +72,18 @@ public sealed class LegacyGameEventsTests
                 WaterfallAnalyticsData.waterfall_sequence_of_levels_attempted = L.waterfall_sequence_of_levels_attempted = "2,3,";
                 WaterfallAnalyticsData.waterfall_session_number_of_levels_attempted = L.waterfall_session_number_of_levels_attempted = 2;
                 WaterfallAnalyticsData.waterfall_last_level_of_session = L.waterfall_last_level_of_session = 3;
-                Run(WaterfallAnalyticsData.WaterfallStopWatch);
-                Run(L.WaterfallStopWatch);
+                Run(WaterfallAnalyticsData.WaterfallStopWatch, L.WaterfallStopWatch);
                 break;
             case "pobble_info":
                 PobbleAnalyticsData.pobble_session_shape_incorrect_attempts = L.pobble_session_shape_incorrect_attempts = 4;
                 PobbleAnalyticsData.pobble_session_heart_lost = L.pobble_session_heart_lost = 1;
                 PobbleAnalyticsData.pobble_sequence_of_levels_completed = L.pobble_sequence_of_levels_completed = "5,";
-                Run(PobbleAnalyticsData.PobbleStopWatch);
-                Run(L.PobbleStopWatch);
+                Run(PobbleAnalyticsData.PobbleStopWatch, L.PobbleStopWatch);
                 break;
             case "marlo_info":
                 MarloAnalyticsData.marlo_session_levels_completed_sequence = L.marlo_session_levels_completed_sequence = "1,2,";
                 MarloAnalyticsData.marlo_session_incorrect_attempts = L.marlo_session_incorrect_attempts = 3;
-                Run(MarloAnalyticsData.MarloStopWatch);
-                Run(L.MarloStopWatch);
+                Run(MarloAnalyticsData.MarloStopWatch, L.MarloStopWatch);
                 break;
             case "dino_info" or "life_of_fish_info" or "life_of_cat_info" or "puzzle_info":
                 PrefManager.SetInt(PrefManager.DINO_LIFETIME_LEVELS_COMPELTED, 7, true);
@@ -104,84 +100,72 @@ public sealed class LegacyGameEventsTests
                     "life_of_cat_info" => (CatAnalyticsData.ReruVaZivStopWatch, L.ReruVaZivStopWatch),
                     _ => (PuzzleAnalyticsData.PuzzleStopWatch, L.PuzzleStopWatch),
                 };
-                Run(twin);
-                Run(own);
+                Run(twin, own);
                 break;
             case "caveman_info":
                 CavemanAnalyticsData.caveman_lifetime_unique_words = "CAT,DOG,";
                 CavemanAnalyticsData.caveman_sequence_of_levels_attempted = L.caveman_sequence_of_levels_attempted = "1,2,";
                 CavemanAnalyticsData.caveman_sequence_of_words_completed = L.caveman_sequence_of_words_completed = "CAT,";
                 CavemanAnalyticsData.caveman_first_level_of_session = L.caveman_first_level_of_session = 1;
-                Run(CavemanAnalyticsData.CavemanStopWatch);
-                Run(L.CavemanStopWatch);
+                Run(CavemanAnalyticsData.CavemanStopWatch, L.CavemanStopWatch);
                 break;
             case "Pipes_info":
                 PrefManager.SetInt(PrefManager.PIPE_LIFETIME_HIGHEST_LEVEL_COMPLETED, 8, true);
                 PipesAnalyticsData.hasPlayedNewPipes = L.hasPlayedNewPipes = true;
                 PipesAnalyticsData.pipeInfo_seq_levels_attempted = L.pipeInfo_seq_levels_attempted = "3,4,";
                 PipesAnalyticsData.pipeInfo_seq_levels_completed = L.pipeInfo_seq_levels_completed = "3,";
-                Run(PipesAnalyticsData.PipesStopWatch);
-                Run(L.PipesStopWatch);
+                Run(PipesAnalyticsData.PipesStopWatch, L.PipesStopWatch);
                 break;
             case "Gears_info":
                 GearsAnalyticsData.hasPlayedNewGears = L.hasPlayedNewGears = true;
                 GearsAnalyticsData.gearInfo_seq_levels_attempted = L.gearInfo_seq_levels_attempted = "6,";
-                Run(GearsAnalyticsData.GearsStopWatch);
-                Run(L.GearsStopWatch);
+                Run(GearsAnalyticsData.GearsStopWatch, L.GearsStopWatch);
                 break;
             case "WH_info":
                 WordhuntAnalyticsData.hasPlayedNewWordHunt = L.hasPlayedNewWordHunt = true;
                 WordhuntAnalyticsData.wordInfo_seq_levels_attempted = L.wordInfo_seq_levels_attempted = "1,2,3,";
-                Run(WordhuntAnalyticsData.WordHuntStopWatch);
-                Run(L.WordHuntStopWatch);
+                Run(WordhuntAnalyticsData.WordHuntStopWatch, L.WordHuntStopWatch);
                 break;
             case "Spy_info":
                 MemoryAnalyticsData.hasPlayedNewMemory = L.hasPlayedNewMemory = true;
                 MemoryAnalyticsData.spyInfo_seq_levels_attempted = L.spyInfo_seq_levels_attempted = "2,";
-                Run(MemoryAnalyticsData.SpyStopWatch);
-                Run(L.SpyStopWatch);
+                Run(MemoryAnalyticsData.SpyStopWatch, L.SpyStopWatch);
                 break;
             case "Frog_info":
                 FrogAnalyticsData.hasPlayedNewFrog = L.hasPlayedNewFrog = true;
                 FrogAnalyticsData.frog_seq_levels_attempted = L.frog_seq_levels_attempted = "9,";
-                Run(FrogAnalyticsData.FrogStopWatch);
-                Run(L.FrogStopWatch);
+                Run(FrogAnalyticsData.FrogStopWatch, L.FrogStopWatch);
                 break;
             case "physics_info":
                 PhysicsAnalyticsData.hasPlayedNewPhysics = L.hasPlayedNewPhysics = true;
                 PhysicsAnalyticsData.physics_seq_levels_attempted = L.physics_seq_levels_attempted = "101,";
                 PhysicsAnalyticsData.physics_levels_taken = L.physics_levels_taken = 1;
-                Run(PhysicsAnalyticsData.PhysicsStopWatch);
-                Run(L.PhysicsStopWatch);
+                Run(PhysicsAnalyticsData.PhysicsStopWatch, L.PhysicsStopWatch);
                 break;
             case "Link Info":
                 PipesAnalyticsData.hasPlayedPipes = L.hasPlayedPipes = true;
                 PipesAnalyticsData.piper_level_started = L.piper_level_started = "1,2,";
                 GearsAnalyticsData.gear_stars_collected = L.gear_stars_collected = "3,";
                 PrefManager.SetInt(LinkAnalyticsData.LifetimePlayedCountKey, 4);
-                Run(LinkAnalyticsData.LinkStopWatch);
-                Run(L.LinkStopWatch);
+                Run(LinkAnalyticsData.LinkStopWatch, L.LinkStopWatch);
                 break;
             case "tunes_info":
                 PianoAnalyticsData.hasPlayedPiano = L.hasPlayedPiano = true;
                 PianoAnalyticsData.piano_vars["song_twinkle"] = L.piano_vars["song_twinkle"] = "2";
                 PianoAnalyticsData.piano_lifetime_songs_completed = L.piano_lifetime_songs_completed = 5;
-                Run(PianoAnalyticsData.DarodStopWatch);
-                Run(L.DarodStopWatch);
+                Run(PianoAnalyticsData.DarodStopWatch, L.DarodStopWatch);
                 break;
             case "tunes_tutorial_V2":
                 PianoAnalyticsData.piano_tutorial_attempted_steps = [1, 2, 2];
                 L.piano_tutorial_attempted_steps = [1, 2, 2];
                 PianoAnalyticsData.piano_tutorial_completed_steps = [1];
                 L.piano_tutorial_completed_steps = [1];
-                Run(PianoAnalyticsData.PianoTutorialStopWatch);
-                Run(L.PianoTutorialStopWatch);
+                Run(PianoAnalyticsData.PianoTutorialStopWatch, L.PianoTutorialStopWatch);
                 break;
             case "crossword_info":
                 CrossWordAnalytics.Reset();
                 CrossWordAnalytics.crossword_words_completed = "RUN,";
-                Run(CrosswordAnalyticsData.CrossWordStopWatch);
-                Run(L.CrossWordStopWatch);
+                Run(CrosswordAnalyticsData.CrossWordStopWatch, L.CrossWordStopWatch);
                 break;
         }
     }
@@ -221,6 +205,24 @@ public sealed class LegacyGameEventsTests
         component.SendPianoTutorialsInfo();
         component.SendLettersGameInfo();
         component.SendCatapultGameInfo();
+    }
+
+    [Theory]
+    [InlineData("Gears_info"), InlineData("physics_info"), InlineData("marlo_info"), InlineData("crossword_info")]
+    public void TheComponentsGameEventsGoOutWithItsOwnSuperProperties(string eventName)
+    {
+        using var bench = new TrackerBench();
+        SessionAnalytics component = Component(bench);
+        Seed(eventName);
+
+        SendEverything(component);
+
+        List<AnalyticsCall> calls = bench.Analytics.Calls.ToList();
+        int sent = calls.FindIndex(c => c.Operation == RecordingAnalyticsService.TrackOperation && c.Name == eventName);
+        Assert.True(sent > 0, eventName + " not sent");
+        AnalyticsCall version = calls.Take(sent).Last(c => c.Operation == RecordingAnalyticsService.SuperPropertyOperation
+            && c.Name == "analytics_version_number");
+        Assert.Equal(SessionAnalytics.AnalyticsVersionNumber, version.Properties[version.Name]);
     }
 
     [Theory]
