@@ -31,8 +31,7 @@ public sealed class HexagonWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static HexagonSceneLoader? Loader =>
-        SceneManager.ActiveScene.Name == GameRoutingTable.HexagonScene ? GameObject.Find(HexagonSceneLoader.ObjectName)?.GetComponent<HexagonSceneLoader>() : null;
+    private static HexagonSceneLoader? Loader => HexagonSceneLoader.Active;
 
     private IEnumerator Walk()
     {
