@@ -1,5 +1,3 @@
-using Zorvek.Engine.Backends.Raylib;
-
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The block-grid coding game opened from the coding kit screen and played with the on-screen board in a real window, then opened again after a restart.</summary>
@@ -17,18 +15,8 @@ public sealed class BlockGridWindowTests
         Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
     }
 
-    private static int Count(string path, Func<byte, byte, byte, bool> colour, float top, float bottom, float left = 0f, float right = 1f)
-    {
-        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(path))!.Value;
-        int n = 0;
-        for (int y = (int)(top * height); y < (int)(bottom * height); y++)
-            for (int x = (int)(left * width); x < (int)(right * width); x++)
-            {
-                int i = (y * width + x) * 4;
-                if (colour(rgba[i], rgba[i + 1], rgba[i + 2])) n++;
-            }
-        return n;
-    }
+    private static int Count(string path, Func<int, int, int, bool> colour, float top, float bottom, float left = 0f, float right = 1f) =>
+        WindowShot.Read(path).Count(colour, left, right, top, bottom);
 
     /// <summary>Runs the app and does with the real mouse on the display each drag and click the walk asks for.</summary>
     private static (int ExitCode, string Output) WithTheMouse(VirtualDisplay display, Dictionary<string, string> env, params string[] args)
@@ -76,7 +64,7 @@ public sealed class BlockGridWindowTests
             Assert.True(Count(laid, (r, g, b) => Math.Abs(r - 92) < 12 && Math.Abs(g - 179) < 12 && Math.Abs(b - 69) < 12, 0.08f, 0.58f) > 3000, "no grass on the level");
             Assert.True(Count(laid, (r, g, b) => r > 240 && g is > 190 and < 220 && b < 50, 0.08f, 0.58f) > 1000, "no gate on the level");
             // The numbers laid under slots 1 and 3 show their digits in the board's short number holders; slots 2 and 4 hold none.
-            bool Ink(byte r, byte g, byte b) => Math.Max(r, Math.Max(g, b)) < 50;
+            bool Ink(int r, int g, int b) => Math.Max(r, Math.Max(g, b)) < 50;
             float[] slots = [0.048f, 0.175f, 0.3f, 0.43f];
             int[] digits = slots.Select(x => Count(laid, Ink, 0.715f, 0.755f, x, x + 0.07f)).ToArray();
             Assert.True(digits[0] > 20 && digits[2] > 20 && digits[1] == 0 && digits[3] == 0, "digits under slots 1 to 4: " + string.Join(", ", digits));
@@ -117,7 +105,7 @@ public sealed class BlockGridWindowTests
             // The kit mirror under the level shows the Right seen in the kit's first slot, framed in green, and the next slot empty.
             string seen = Path.Combine(shots, "program-on-the-kit.png");
             Assert.True(Count(seen, (r, g, b) => Math.Abs(r - 49) < 8 && Math.Abs(g - 53) < 8 && Math.Abs(b - 60) < 8, 0.64f, 0.92f, 0.27f, 0.73f) > 40000, "no kit mirror under the level");
-            bool Green(byte r, byte g, byte b) => g > r + 60 && g > b + 60;
+            bool Green(int r, int g, int b) => g > r + 60 && g > b + 60;
             int first = Count(seen, Green, 0.66f, 0.8f, 0.287f, 0.329f), second = Count(seen, Green, 0.66f, 0.8f, 0.335f, 0.377f);
             Assert.True(first > 300 && second == 0, $"green in the mirror's slots 1 and 2: {first}, {second}");
         }

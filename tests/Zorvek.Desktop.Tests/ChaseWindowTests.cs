@@ -19,58 +19,33 @@ public sealed class ChaseWindowTests
     public void LevelOneIsSolvedWithTheMouseAndTheNextStartShowsItCompletedAndLevelTwoOpen()
     {
         using var display = VirtualDisplay.Start();
-        string data = Path.Combine(Path.GetTempPath(), $"zorvek-chase-{Guid.NewGuid():N}");
-        string shots = data + "-shots";
-        Directory.CreateDirectory(data);
-        var environment = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_WALK_SHOTS"] = shots,
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-        };
-        try
-        {
-            string[] first = Walk(display, environment);
-            // The trail of markers grows from the chick's tile with each tile laid.
-            Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: trail of 1 from the chick", "walk: slot 2", "walk: trail of 2 from the chick", "walk: program read",
-                "walk: lever pulled", .. Solved], first);
-            // The island above the board: green grass tiles, the blue water around them and the golden end seed.
-            WindowShot laid = WindowShot.Load(Path.Combine(shots, "laid.png"));
-            Assert.True(laid.Count((0f, 0f, 1f, 0.64f), (r, g, b) => g > 150 && r < 170 && b < 120 && g > r + 30) > 3000, "no grass on the level");
-            Assert.True(laid.Count((0f, 0f, 1f, 0.64f), (r, g, b) => r > 200 && g > 170 && b < 80) > 100, "no golden seed on the level");
-            // The trail's white markers on the tiles, which the level had not before the tiles were laid, and which go when the chick sets off.
-            static bool Marker(int r, int g, int b) => r > 215 && g > 215 && b > 215;
-            int before = WindowShot.Load(Path.Combine(shots, "level.png")).Count((0f, 0f, 1f, 0.64f), Marker);
-            Assert.True(laid.Count((0f, 0f, 1f, 0.64f), Marker) - before > 300, "no trail of markers on the level");
-            Assert.True(WindowShot.Load(Path.Combine(shots, "walking.png")).Count((0f, 0f, 1f, 0.64f), Marker) - before < 100, "the trail stays during the run");
-            string[] second = Walk(display, environment);
-            Assert.Contains("walk: level 1 completed, level 2 open", second);
-            Assert.Equal("walk: done", second[^1]);
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-            if (Directory.Exists(shots)) Directory.Delete(shots, true);
-        }
+        using var folders = new WalkFolders("chase");
+        var environment = folders.MouseEnvironment(display);
+        string[] first = Walk(display, environment);
+        // The trail of markers grows from the chick's tile with each tile laid.
+        Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: trail of 1 from the chick", "walk: slot 2", "walk: trail of 2 from the chick", "walk: program read",
+            "walk: lever pulled", .. Solved], first);
+        // The island above the board: green grass tiles, the blue water around them and the golden end seed.
+        WindowShot laid = WindowShot.Load(Path.Combine(folders.Shots, "laid.png"));
+        Assert.True(laid.Count((0f, 0f, 1f, 0.64f), (r, g, b) => g > 150 && r < 170 && b < 120 && g > r + 30) > 3000, "no grass on the level");
+        Assert.True(laid.Count((0f, 0f, 1f, 0.64f), (r, g, b) => r > 200 && g > 170 && b < 80) > 100, "no golden seed on the level");
+        // The trail's white markers on the tiles, which the level had not before the tiles were laid, and which go when the chick sets off.
+        static bool Marker(int r, int g, int b) => r > 215 && g > 215 && b > 215;
+        int before = WindowShot.Load(Path.Combine(folders.Shots, "level.png")).Count((0f, 0f, 1f, 0.64f), Marker);
+        Assert.True(laid.Count((0f, 0f, 1f, 0.64f), Marker) - before > 300, "no trail of markers on the level");
+        Assert.True(WindowShot.Load(Path.Combine(folders.Shots, "walking.png")).Count((0f, 0f, 1f, 0.64f), Marker) - before < 100, "the trail stays during the run");
+        string[] second = Walk(display, environment);
+        Assert.Contains("walk: level 1 completed, level 2 open", second);
+        Assert.Equal("walk: done", second[^1]);
     }
 
     [Fact]
     public void LevelOneIsSolvedOnTheVirtualKitThroughTheCodingDetector()
     {
         using var display = VirtualDisplay.Start();
-        string data = Path.Combine(Path.GetTempPath(), $"zorvek-chase-kit-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(data);
-        var environment = new Dictionary<string, string>
-        {
-            ["ZORVEK_CAMERA"] = "synthetic:coding", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-        };
-        try
-        {
-            Assert.Equal([.. FirstVisit, "walk: program seen on the kit", "walk: lever seen on the kit", .. Solved], Walk(display, environment));
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        using var folders = new WalkFolders("chase-kit");
+        var environment = folders.CameraEnvironment(display, "coding");
+        Assert.Equal([.. FirstVisit, "walk: program seen on the kit", "walk: lever seen on the kit", .. Solved], Walk(display, environment));
     }
 
     private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment) => MouseWalk.Run(display, environment, "CG4Walkthrough", 30000);

@@ -1,5 +1,3 @@
-using Zorvek.Engine.Backends.Raylib;
-
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -8,38 +6,23 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class CountMiniTwoWindowTests
 {
-    private sealed record Picture(int Width, int Height, byte[] Rgba)
-    {
-        public int Count(Func<byte, byte, byte, bool> colour, float left = 0f, float right = 1f, float top = 0f, float bottom = 1f)
-        {
-            int n = 0;
-            for (int y = (int)(top * Height); y < (int)(bottom * Height); y++)
-                for (int x = (int)(left * Width); x < (int)(right * Width); x++)
-                {
-                    int i = (y * Width + x) * 4;
-                    if (colour(Rgba[i], Rgba[i + 1], Rgba[i + 2])) n++;
-                }
-            return n;
-        }
-    }
+    private static readonly Func<int, int, int, bool> KitKey = (r, g, b) => r < 50 && g is > 70 and < 100 && b > 160;
 
-    private static readonly Func<byte, byte, byte, bool> KitKey = (r, g, b) => r < 50 && g is > 70 and < 100 && b > 160;
-
-    private static readonly Func<byte, byte, byte, bool> White = (r, g, b) => r > 235 && g > 235 && b > 235;
+    private static readonly Func<int, int, int, bool> White = (r, g, b) => r > 235 && g > 235 && b > 235;
 
     // The intro pictures' slate card (drawn from the picture set that scripts/setup.sh installs).
-    private static readonly Func<byte, byte, byte, bool> IntroCard = (r, g, b) => Math.Abs(r - 58) < 8 && Math.Abs(g - 74) < 8 && Math.Abs(b - 106) < 8;
+    private static readonly Func<int, int, int, bool> IntroCard = (r, g, b) => Math.Abs(r - 58) < 8 && Math.Abs(g - 74) < 8 && Math.Abs(b - 106) < 8;
 
     // The question panel's cream, once it has faded in.
-    private static readonly Func<byte, byte, byte, bool> Panel = (r, g, b) => r > 225 && g > 220 && b is > 190 and < 225;
+    private static readonly Func<int, int, int, bool> Panel = (r, g, b) => r > 225 && g > 220 && b is > 190 and < 225;
 
     // The speech bubbles' card.
-    private static readonly Func<byte, byte, byte, bool> Bubble = (r, g, b) => r > 250 && g is >= 244 and <= 253 && b is >= 226 and <= 242;
+    private static readonly Func<int, int, int, bool> Bubble = (r, g, b) => r > 250 && g is >= 244 and <= 253 && b is >= 226 and <= 242;
 
-    private static readonly Func<byte, byte, byte, bool> Black = (r, g, b) => r < 16 && g < 16 && b < 16;
+    private static readonly Func<int, int, int, bool> Black = (r, g, b) => r < 16 && g < 16 && b < 16;
 
     // The room with its lights out.
-    private static readonly Func<byte, byte, byte, bool> DarkRoom = (r, g, b) => r < 110 && g < 110 && b > r + 15;
+    private static readonly Func<int, int, int, bool> DarkRoom = (r, g, b) => r < 110 && g < 110 && b > r + 15;
 
     private static readonly string[] LevelSteps =
     [
@@ -91,35 +74,31 @@ public sealed class CountMiniTwoWindowTests
             Assert.DoesNotContain("skip shown", first);
             InOrder(first, "step startdialogue", "space pressed", "question 1");
 
-            Picture Shot(string name)
-            {
-                var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, name + ".png")))!.Value;
-                return new Picture(width, height, rgba);
-            }
+            WindowShot Shot(string name) => WindowShot.Read(Path.Combine(shots, name + ".png"));
 
             // The splash's title under its picture.
             Assert.True(Shot("splash").Count(White, 0.1f, 0.9f, 0.6f, 0.8f) > 1500, "no title on the splash");
 
             // The intro's picture card covers most of the window, not a nested canvas's small default square.
-            Picture intro = Shot("intro-later");
+            WindowShot intro = Shot("intro-later");
             Assert.True(intro.Count(IntroCard) > intro.Width * intro.Height / 4, "the intro picture is not shown across the window");
 
             // A question: the on-screen kit's keys on the right, which the map does not show.
             Assert.True(Shot("question").Count(KitKey, left: KitLeft) > 20000, "no on-screen kit at the question");
             Assert.True(Shot("map").Count(KitKey, left: KitLeft) < 500, "the on-screen kit shows over the map");
-            Picture asked = Shot("question-later");
+            WindowShot asked = Shot("question-later");
             Assert.True(asked.Count(Panel, right: KitLeft) > asked.Width * KitLeft * asked.Height / 5, "no question panel to read");
 
             // The level's steps: the owl's greeting in its bubble in the lit room, the search in the dark, the sought
             // object's silhouette in its bubble, and the companion's thanks at the end with the lights on again.
-            Picture greeting = Shot("step-startdialogue");
+            WindowShot greeting = Shot("step-startdialogue");
             Assert.True(greeting.Count(Bubble) > 20000, "no speech bubble at the start");
             Assert.True(greeting.Count(DarkRoom) < greeting.Width * greeting.Height / 10, "the room is dark while it is lit");
-            Picture search = Shot("step-findobjects");
+            WindowShot search = Shot("step-findobjects");
             Assert.True(search.Count(DarkRoom) > search.Width * search.Height / 3, "the room's lights did not go out for the search");
-            Picture shape = Shot("step-silhouetteobject");
+            WindowShot shape = Shot("step-silhouetteobject");
             Assert.True(shape.Count(Bubble) > 20000 && shape.Count(Black) > 3000, "no silhouette of the object in its bubble");
-            Picture end = Shot("step-enddialogue");
+            WindowShot end = Shot("step-enddialogue");
             Assert.True(end.Count(Bubble) > 20000, "no speech bubble at the end");
             Assert.True(end.Count(DarkRoom) < end.Width * end.Height / 10, "the lights stayed out at the end");
 
@@ -157,8 +136,7 @@ public sealed class CountMiniTwoWindowTests
             Assert.Equal(6, stops.Count(s => s == "on-screen kit hidden"));
             Assert.DoesNotContain("on-screen kit shown", stops);
 
-            var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, "question.png")))!.Value;
-            Assert.True(new Picture(width, height, rgba).Count(KitKey, left: KitLeft) < 500, "the on-screen kit shows although the kit is on the table");
+            Assert.True(WindowShot.Read(Path.Combine(shots, "question.png")).Count(KitKey, left: KitLeft) < 500, "the on-screen kit shows although the kit is on the table");
         }
         finally
         {

@@ -1,5 +1,3 @@
-using Zorvek.Engine.Backends.Raylib;
-
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -25,66 +23,38 @@ public sealed class StarRobotWindowTests
     public void LevelOneIsSolvedWithTheMouseAndTheNextStartShowsItCompletedAndLevelTwoOpen()
     {
         using var display = VirtualDisplay.Start();
-        string data = Path.Combine(Path.GetTempPath(), $"zorvek-star-robot-{Guid.NewGuid():N}");
-        string shots = data + "-shots";
-        Directory.CreateDirectory(data);
-        var environment = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_WALK_SHOTS"] = shots,
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-        };
-        try
-        {
-            string[] first = Walk(display, environment);
-            // The path preview follows the board: one line more after each tile laid.
-            Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: path of 1", "walk: slot 2", "walk: path of 2", "walk: slot 3", "walk: path of 3", "walk: program read",
-                "walk: lever pulled", .. Solved], first);
-            // The level above the board: the robot's pale body and the three gold stars on the green-topped floor.
-            string laid = Path.Combine(shots, "laid.png");
-            Assert.True(Count(laid, (r, g, b) => r > 150 && g > 120 && b < 90 && r > b + 80, 0f, 0.64f) > 300, "no stars on the level");
-            Assert.True(Count(laid, (r, g, b) => g > 150 && r < 140 && b < 160 && g > r + 40, 0f, 0.64f) > 2000, "no floor on the level");
-            // The preview's pale cyan line across the level while the tiles lie on the board, gone once the robot runs.
-            static bool Preview(byte r, byte g, byte b) => r > 110 && r < 190 && g > 220 && b > 230;
-            Assert.True(Count(laid, Preview, 0f, 0.64f) > 300, "no path preview on the level");
-            Assert.True(Count(Path.Combine(shots, "riding.png"), Preview, 0f, 0.64f) < 30, "the path preview stays during the run");
-            // The lit constellation and its lines in the sky.
-            Assert.True(Count(Path.Combine(shots, "constellation.png"), (r, g, b) => r > 180 && g > 150 && b < 150, 0f, 0.64f) > 300, "no lit constellation");
-            string[] second = Walk(display, environment);
-            Assert.Contains("walk: level 1 completed, level 2 open", second);
-            Assert.Equal("walk: done", second[^1]);
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-            if (Directory.Exists(shots)) Directory.Delete(shots, true);
-        }
+        using var folders = new WalkFolders("star-robot");
+        var environment = folders.MouseEnvironment(display);
+        string[] first = Walk(display, environment);
+        // The path preview follows the board: one line more after each tile laid.
+        Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: path of 1", "walk: slot 2", "walk: path of 2", "walk: slot 3", "walk: path of 3", "walk: program read",
+            "walk: lever pulled", .. Solved], first);
+        // The level above the board: the robot's pale body and the three gold stars on the green-topped floor.
+        string laid = Path.Combine(folders.Shots, "laid.png");
+        Assert.True(Count(laid, (r, g, b) => r > 150 && g > 120 && b < 90 && r > b + 80, 0f, 0.64f) > 300, "no stars on the level");
+        Assert.True(Count(laid, (r, g, b) => g > 150 && r < 140 && b < 160 && g > r + 40, 0f, 0.64f) > 2000, "no floor on the level");
+        // The preview's pale cyan line across the level while the tiles lie on the board, gone once the robot runs.
+        static bool Preview(int r, int g, int b) => r > 110 && r < 190 && g > 220 && b > 230;
+        Assert.True(Count(laid, Preview, 0f, 0.64f) > 300, "no path preview on the level");
+        Assert.True(Count(Path.Combine(folders.Shots, "riding.png"), Preview, 0f, 0.64f) < 30, "the path preview stays during the run");
+        // The lit constellation and its lines in the sky.
+        Assert.True(Count(Path.Combine(folders.Shots, "constellation.png"), (r, g, b) => r > 180 && g > 150 && b < 150, 0f, 0.64f) > 300, "no lit constellation");
+        string[] second = Walk(display, environment);
+        Assert.Contains("walk: level 1 completed, level 2 open", second);
+        Assert.Equal("walk: done", second[^1]);
     }
 
     [Fact]
     public void LevelOneIsSolvedOnTheVirtualKitThroughTheCodingDetector()
     {
         using var display = VirtualDisplay.Start();
-        string data = Path.Combine(Path.GetTempPath(), $"zorvek-star-robot-kit-{Guid.NewGuid():N}");
-        string shots = data + "-shots";
-        Directory.CreateDirectory(data);
-        var environment = new Dictionary<string, string>
-        {
-            ["ZORVEK_CAMERA"] = "synthetic:coding", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_WALK_SHOTS"] = shots,
-        };
-        try
-        {
-            Assert.Equal([.. FirstVisit, "walk: program seen on the kit", "walk: lever seen on the kit", .. Solved], Walk(display, environment));
-            // Mid-run, the mirror under the level: the first two steps' windows framed bright green, the third's still dim.
-            string mirror = Path.Combine(shots, "mirror.png");
-            int[] bright = Enumerable.Range(0, 3).Select(i => Count(mirror, (r, g, b) => g > 150 && r < 100 && b < 110, MirrorTop, MirrorBottom, MirrorWindow(i).Left, MirrorWindow(i).Right)).ToArray();
-            Assert.True(bright[0] > bright[2] + 400 && bright[1] > bright[2] + 400, "bright green in the mirror's windows 1 to 3: " + string.Join(", ", bright));
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-            if (Directory.Exists(shots)) Directory.Delete(shots, true);
-        }
+        using var folders = new WalkFolders("star-robot-kit");
+        var environment = folders.CameraEnvironment(display, "coding", withShots: true);
+        Assert.Equal([.. FirstVisit, "walk: program seen on the kit", "walk: lever seen on the kit", .. Solved], Walk(display, environment));
+        // Mid-run, the mirror under the level: the first two steps' windows framed bright green, the third's still dim.
+        string mirror = Path.Combine(folders.Shots, "mirror.png");
+        int[] bright = Enumerable.Range(0, 3).Select(i => Count(mirror, (r, g, b) => g > 150 && r < 100 && b < 110, MirrorTop, MirrorBottom, MirrorWindow(i).Left, MirrorWindow(i).Right)).ToArray();
+        Assert.True(bright[0] > bright[2] + 400 && bright[1] > bright[2] + 400, "bright green in the mirror's windows 1 to 3: " + string.Join(", ", bright));
     }
 
     /// <summary>The mirror's windows under the level, as fractions of the screen from the top left: its panel spans 27 % to 73 % across and 8 % to 36 % up.</summary>
@@ -93,18 +63,8 @@ public sealed class StarRobotWindowTests
     private static (float Left, float Right) MirrorWindow(int i) =>
         (0.27f + 0.46f * (0.03f + 0.63f * (i / 6f + 0.01f)), 0.27f + 0.46f * (0.03f + 0.63f * ((i + 1) / 6f - 0.01f)));
 
-    private static int Count(string path, Func<byte, byte, byte, bool> colour, float top, float bottom, float left = 0f, float right = 1f)
-    {
-        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(path))!.Value;
-        int n = 0;
-        for (int y = (int)(top * height); y < (int)(bottom * height); y++)
-            for (int x = (int)(left * width); x < (int)(right * width); x++)
-            {
-                int i = (y * width + x) * 4;
-                if (colour(rgba[i], rgba[i + 1], rgba[i + 2])) n++;
-            }
-        return n;
-    }
+    private static int Count(string path, Func<int, int, int, bool> colour, float top, float bottom, float left = 0f, float right = 1f) =>
+        WindowShot.Read(path).Count(colour, left, right, top, bottom);
 
     private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment) => MouseWalk.Run(display, environment, "ZC3Walkthrough", 30000);
 }

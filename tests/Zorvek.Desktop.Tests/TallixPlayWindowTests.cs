@@ -1,37 +1,20 @@
-using Zorvek.Engine.Backends.Raylib;
-
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The jungle game played in a real window from the count kit screen, answered with clicks on the on-screen kit.</summary>
 public sealed class TallixPlayWindowTests
 {
-    private sealed record Picture(int Width, int Height, byte[] Rgba)
-    {
-        public int Count(Func<byte, byte, byte, bool> colour, float left = 0f, float right = 1f, float top = 0f, float bottom = 1f)
-        {
-            int n = 0;
-            for (int y = (int)(top * Height); y < (int)(bottom * Height); y++)
-                for (int x = (int)(left * Width); x < (int)(right * Width); x++)
-                {
-                    int i = (y * Width + x) * 4;
-                    if (colour(Rgba[i], Rgba[i + 1], Rgba[i + 2])) n++;
-                }
-            return n;
-        }
-    }
-
-    private static Func<byte, byte, byte, bool> Near(int r, int g, int b, int within = 24) =>
+    private static Func<int, int, int, bool> Near(int r, int g, int b, int within = 24) =>
         (pr, pg, pb) => Math.Abs(pr - r) + Math.Abs(pg - g) + Math.Abs(pb - b) < within;
 
     // Anything drawn on the jungle's grass (the obstacle's pictured blocks, whatever the obstacle): neither grass, nor
     // the bushes' green, nor the light slab and panels.
-    private static readonly Func<byte, byte, byte, bool> OnTheGrass = (r, g, b) =>
+    private static readonly Func<int, int, int, bool> OnTheGrass = (r, g, b) =>
         !Near(125, 187, 115, 40)(r, g, b) && !Near(94, 140, 86, 40)(r, g, b) && !(r > 200 && g > 200 && b > 200);
     // The fox's orange card.
-    private static readonly Func<byte, byte, byte, bool> Fox = (r, g, b) => r > 230 && g is > 110 and < 170 && b < 110;
-    private static readonly Func<byte, byte, byte, bool> KitKey = (r, g, b) => r < 50 && g is > 70 and < 100 && b > 160;
-    private static readonly Func<byte, byte, byte, bool> Plate = (r, g, b) => r > 245 && g > 245 && b > 225 && b < 250;
-    private static readonly Func<byte, byte, byte, bool> Ground = Near(165, 130, 90);
+    private static readonly Func<int, int, int, bool> Fox = (r, g, b) => r > 230 && g is > 110 and < 170 && b < 110;
+    private static readonly Func<int, int, int, bool> KitKey = (r, g, b) => r < 50 && g is > 70 and < 100 && b > 160;
+    private static readonly Func<int, int, int, bool> Plate = (r, g, b) => r > 245 && g > 245 && b > 225 && b < 250;
+    private static readonly Func<int, int, int, bool> Ground = Near(165, 130, 90);
 
     // Where the on-screen kit begins across the window.
     private const float KitLeft = 0.72f;
@@ -56,20 +39,16 @@ public sealed class TallixPlayWindowTests
             Assert.Contains(stops, s => s.StartsWith("land obstacle ", StringComparison.Ordinal));
             Assert.Contains("map of level 2", stops);
 
-            Picture Shot(string name)
-            {
-                var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, name + ".png")))!.Value;
-                return new Picture(width, height, rgba);
-            }
+            WindowShot Shot(string name) => WindowShot.Read(Path.Combine(shots, name + ".png"));
 
             // The opening cutscene: its dark stage and the orange skip button top right.
-            Picture cutscene = Shot("cutscene");
+            WindowShot cutscene = Shot("cutscene");
             Assert.True(cutscene.Count(Near(20, 51, 36)) > cutscene.Width * cutscene.Height / 3, "no cutscene stage");
             Assert.True(cutscene.Count(Near(255, 140, 26), left: 0.8f, bottom: 0.15f) > 2000, "no skip button");
 
             // A land question: the panel across the top, the kit's keys on the right, and left of the kit the fox and the
             // blocks it counts, the fox on the ground at the left.
-            Picture land = Shot("land");
+            WindowShot land = Shot("land");
             Assert.True(land.Count(Plate, bottom: 0.2f) > land.Width * land.Height / 20, "no question panel");
             Assert.True(land.Count(KitKey, left: KitLeft) > 20000, "no on-screen kit");
             Assert.True(land.Count(OnTheGrass, right: KitLeft, top: 0.3f, bottom: 0.55f) > 8000, "no blocks to count beside the kit");
@@ -85,11 +64,11 @@ public sealed class TallixPlayWindowTests
             // The star flies from the middle of the screen, away from its counter.
             Assert.True(Shot("star").Count(Near(255, 204, 26), right: 0.88f, top: 0.2f) > 800, "no flying star");
             // The map card over the dimmed jungle.
-            Picture map = Shot("map");
+            WindowShot map = Shot("map");
             Assert.True(map.Count(Near(242, 224, 166)) > map.Width * map.Height / 8, "no map");
 
             // Back on the count kit screen: its card, and the game's kit gone.
-            Picture back = Shot("count-screen");
+            WindowShot back = Shot("count-screen");
             Assert.True(back.Count(Plate) + back.Count(Near(255, 250, 238)) > back.Width * back.Height / 4, "no count kit screen");
             Assert.True(back.Count(KitKey) < 500, "the jungle's on-screen kit is still shown");
         }

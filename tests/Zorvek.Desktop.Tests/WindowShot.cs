@@ -9,10 +9,18 @@ internal sealed class WindowShot(int width, int height, byte[] rgba)
 
     public int Height { get; } = height;
 
+    /// <summary>Reads the picture and deletes its file.</summary>
     public static WindowShot Load(string path)
     {
-        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(path))!.Value;
+        WindowShot shot = Read(path);
         File.Delete(path);
+        return shot;
+    }
+
+    /// <summary>Reads the picture and leaves its file, for a test that looks at it again.</summary>
+    public static WindowShot Read(string path)
+    {
+        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(path))!.Value;
         return new WindowShot(width, height, rgba);
     }
 
@@ -48,4 +56,8 @@ internal sealed class WindowShot(int width, int height, byte[] rgba)
             }
         return n;
     }
+
+    /// <summary>The same, the box given by its edges; an edge left out is the window's.</summary>
+    public int Count(Func<int, int, int, bool> passes, float left = 0f, float right = 1f, float top = 0f, float bottom = 1f) =>
+        Count((left, top, right, bottom), passes);
 }

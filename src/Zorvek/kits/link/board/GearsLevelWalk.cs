@@ -13,8 +13,7 @@ public sealed class GearsLevelWalk(WalkthroughSteps steps, string shots, bool on
     /// <summary>The cell that joins the first board's chain into a jam of three: it touches both of the chain's gears.</summary>
     public const int JamCell = 19;
 
-    private static HexagonSceneLoader? Loader =>
-        SceneManager.ActiveScene.Name == GameRoutingTable.HexagonScene ? GameObject.Find(HexagonSceneLoader.ObjectName)?.GetComponent<HexagonSceneLoader>() : null;
+    private static HexagonSceneLoader? Loader => HexagonSceneLoader.Active;
 
     public IEnumerator Play()
     {

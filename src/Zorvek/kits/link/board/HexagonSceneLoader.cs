@@ -18,6 +18,10 @@ public sealed partial class HexagonSceneLoader : Behaviour
     public const float PageDelaySeconds = 1f;
     public const float GearsWaitStepSeconds = 0.2f;
 
+    /// <summary>The hexagon scene's loader while that scene is the active one, else null.</summary>
+    public static HexagonSceneLoader? Active =>
+        SceneManager.ActiveScene.Name == GameRoutingTable.HexagonScene ? GameObject.Find(ObjectName)?.GetComponent<HexagonSceneLoader>() : null;
+
     /// <summary>The five level-menu objects, by game type.</summary>
     public GameObject?[] gameTypeSubmenuArr = new GameObject?[5];
     public HexParent? hexParent;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.UI;
+using Zorvek.Link.Common;
 
 /// <summary>
 /// Walks as a child does from the kit menu to the link kit screen and taps one hexagon game's icon (the frog's
@@ -30,22 +31,13 @@ public sealed class HexagonWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static HexagonSceneLoader? Loader =>
-        SceneManager.ActiveScene.Name == GameRoutingTable.HexagonScene ? GameObject.Find(HexagonSceneLoader.ObjectName)?.GetComponent<HexagonSceneLoader>() : null;
+    private static HexagonSceneLoader? Loader => HexagonSceneLoader.Active;
 
     private IEnumerator Walk()
     {
         int game = int.TryParse(ZorvekSettings.Get(GameSetting, ""), out int g) && g is >= 0 and <= 4 ? g : (int)GameType.Pipes;
         string shots = ZorvekSettings.Get(ShotsSetting, "");
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
-        // A family that has set up the kit, with its games synced as a family's sync brings them.
-        KitSetUpFlags.MarkDone("link");
-        if (GameConfig.Instance?.linkBundleGroup is { } link)
-        {
-            link.isSelected = true;
-            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
-            yield return steps.Until(() => link.IsDownloaded, "link kit downloaded");
-        }
+        yield return LinkKitWalk.ReadyKit(steps);
         if (game == (int)GameType.Gears)
         {
             yield return PlayGears(shots);

@@ -13,8 +13,7 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
 {
     private readonly BoardWalkInput input = new(steps, onCamera);
 
-    private static HexagonSceneLoader? Loader =>
-        SceneManager.ActiveScene.Name == GameRoutingTable.HexagonScene ? GameObject.Find(HexagonSceneLoader.ObjectName)?.GetComponent<HexagonSceneLoader>() : null;
+    private static HexagonSceneLoader? Loader => HexagonSceneLoader.Active;
 
     public IEnumerator Play()
     {

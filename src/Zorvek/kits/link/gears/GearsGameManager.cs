@@ -64,19 +64,13 @@ public sealed partial class GearsGameManager : Behaviour
 
     private AudioPlayer? Player => gameTools?.audioHandler?.audioPlayer;
 
-    protected override void OnEnable()
-    {
-        EventManager.Instance.AddListener<ShowHintEvent>(OnShowHint);
-        EventManager.Instance.AddListener<PlayWrongLinkVOEvent>(OnPlayWrongLink);
-        EventManager.Instance.AddListener<TutorialLinkEvent>(OnTutorialLink);
-    }
+    private EventListenerSet? listeners;
 
-    protected override void OnDisable()
-    {
-        EventManager.Instance.RemoveListener<ShowHintEvent>(OnShowHint);
-        EventManager.Instance.RemoveListener<PlayWrongLinkVOEvent>(OnPlayWrongLink);
-        EventManager.Instance.RemoveListener<TutorialLinkEvent>(OnTutorialLink);
-    }
+    private EventListenerSet Listeners => listeners ??= new EventListenerSet().On<ShowHintEvent>(OnShowHint).On<PlayWrongLinkVOEvent>(OnPlayWrongLink).On<TutorialLinkEvent>(OnTutorialLink);
+
+    protected override void OnEnable() => Listeners.AddAll();
+
+    protected override void OnDisable() => Listeners.RemoveAll();
 
     public void Setup(GameTools? tools)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Common;
+using Zorvek.Link.Common;
 using Zorvek.AssetManagement;
 using Zorvek.Engine.Assets;
 
@@ -17,19 +18,13 @@ public sealed class LevelLoader : Behaviour
     /// <summary>Where templates come from; the link kit's bundle group unless set (tests build them directly).</summary>
     public Func<string, GameObjectTemplate?>? TemplateSource;
 
-    protected override void OnEnable()
-    {
-        EventManager.Instance.AddListener<NextLevelEvent>(OnNextLevelEvent);
-        EventManager.Instance.AddListener<LoadLevelEvent>(OnLoadLevelEvent);
-        EventManager.Instance.AddListener<LevelSelectionEvent>(OnLevelSelection);
-    }
+    private EventListenerSet? listeners;
 
-    protected override void OnDisable()
-    {
-        EventManager.Instance.RemoveListener<NextLevelEvent>(OnNextLevelEvent);
-        EventManager.Instance.RemoveListener<LoadLevelEvent>(OnLoadLevelEvent);
-        EventManager.Instance.RemoveListener<LevelSelectionEvent>(OnLevelSelection);
-    }
+    private EventListenerSet Listeners => listeners ??= new EventListenerSet().On<NextLevelEvent>(OnNextLevelEvent).On<LoadLevelEvent>(OnLoadLevelEvent).On<LevelSelectionEvent>(OnLevelSelection);
+
+    protected override void OnEnable() => Listeners.AddAll();
+
+    protected override void OnDisable() => Listeners.RemoveAll();
 
     public void Initialize(PhysicsGameTools? tools)
     {

@@ -55,21 +55,14 @@ public sealed partial class LinkPhysicsGameManager : Behaviour
 
     private AudioPlayer? Player => gameTools?.audioHandler?.audioPlayer;
 
-    protected override void OnEnable()
-    {
-        EventManager.Instance.AddListener<LevelSuccessEvent>(OnLevelSuccess);
-        EventManager.Instance.AddListener<LevelFailureEvent>(OnLevelFailure);
-        EventManager.Instance.AddListener<ToggleSpecialIdleVOEvent>(OnSpecialIdleVO);
-        EventManager.Instance.AddListener<TutorialLinkEvent>(OnTutorialLink);
-    }
+    private EventListenerSet? listeners;
 
-    protected override void OnDisable()
-    {
-        EventManager.Instance.RemoveListener<LevelSuccessEvent>(OnLevelSuccess);
-        EventManager.Instance.RemoveListener<LevelFailureEvent>(OnLevelFailure);
-        EventManager.Instance.RemoveListener<ToggleSpecialIdleVOEvent>(OnSpecialIdleVO);
-        EventManager.Instance.RemoveListener<TutorialLinkEvent>(OnTutorialLink);
-    }
+    private EventListenerSet Listeners => listeners ??= new EventListenerSet().On<LevelSuccessEvent>(OnLevelSuccess).On<LevelFailureEvent>(OnLevelFailure)
+        .On<ToggleSpecialIdleVOEvent>(OnSpecialIdleVO).On<TutorialLinkEvent>(OnTutorialLink);
+
+    protected override void OnEnable() => Listeners.AddAll();
+
+    protected override void OnDisable() => Listeners.RemoveAll();
 
     public void Setup(PhysicsGameTools? tools)
     {

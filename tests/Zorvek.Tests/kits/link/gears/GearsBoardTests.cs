@@ -1,5 +1,6 @@
 using Zorvek.Common;
 using Zorvek.Link.GearsV2;
+using static Zorvek.Tests.kits.link.common.LinkSceneStage;
 using static Zorvek.Tests.kits.link.gears.GearsStage;
 
 namespace Zorvek.Tests.kits.link.gears;

@@ -1,6 +1,7 @@
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.Storage;
 using Zorvek.Link.GearsV2;
+using static Zorvek.Tests.kits.link.common.LinkSceneStage;
 using static Zorvek.Tests.kits.link.gears.GearsStage;
 
 namespace Zorvek.Tests.kits.link.gears;

@@ -5,6 +5,7 @@ using Zorvek.Link.Common;
 using Zorvek.Link.GearsV2;
 using Zorvek.OpenCV;
 using Zorvek.Tests.content;
+using Zorvek.Tests.kits.link.common;
 using LinkGrid = Zorvek.OpenCV.LinkDetection.LinkGrid;
 
 namespace Zorvek.Tests.kits.link.gears;
@@ -14,16 +15,11 @@ namespace Zorvek.Tests.kits.link.gears;
 /// (the names played are listed), and readings raised through the scene's link detector. Two fixture levels of two
 /// phases each ("fixture" and, with a tutorial, "fixture_tutorial") ride beside the content's levels, with audio of their own.
 /// </summary>
-internal sealed class GearsStage : IDisposable
+internal sealed class GearsStage : LinkSceneStage
 {
-    public const float ClipSeconds = 0.5f;
     public const string Fixture = "fixture";
     public const string TutorialFixture = "fixture_tutorial";
     public static readonly string Folder = Path.Combine(SyncHostFixture.RepoRoot(), "content", "gears");
-
-    public readonly HeadlessHost Host = HeadlessHost.Create();
-    public readonly List<string> Clips = new();
-    public readonly List<IEvent> Raised = new();
 
     /// <param name="audio">The audio data text; the content's own when none.</param>
     /// <param name="withoutKit">Played without the kit: the gears take presses.</param>
@@ -32,7 +28,7 @@ internal sealed class GearsStage : IDisposable
         if (withoutKit) ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         GearsAssets.Source = (name, type, _) =>
         {
-            if (type == typeof(Sprite)) return new Sprite(new Texture2D(1, 1, name), new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 100f, name);
+            if (type == typeof(Sprite)) return NamedSprite(name);
             string path = Path.Combine(Folder, name + ".json");
             if (type != typeof(TextAsset)) return null;
             if (name == GameConstants.AudioDataAsset && audio is not null) return new TextAsset(audio) { name = name };
@@ -44,22 +40,13 @@ internal sealed class GearsStage : IDisposable
             TutorialFixture => FixtureLevel(TutorialFixture, true),
             _ => Engine.Storage.JsonUtility.FromJson<GearsLevelDescription>(File.ReadAllText(Path.Combine(Folder, GameConstants.BundlePrefix + name + GameConstants.DescriptionSuffix + ".json"))),
         };
-        Host.LoadScene(GearsScene.SceneName);
-        foreach (string name in new[] { Fixture, TutorialFixture })
-            Templates.Register(GameConstants.BundlePrefix + name, parent => GearsLevelTemplates.Build(name, parent));
-        LinkDetection detector = Find<LinkDetection>();
-        detector.StopProcessing();
-        detector.stopInput = true;
-        Tools.audioHandler!.ClipSource = (name, _) =>
-        {
-            Clips.Add(name);
-            return AudioClip.Create(name, new float[(int)(1000 * ClipSeconds)], 1, 1000);
-        };
-        EventManager.Instance.AddListener<LevelSuccessEvent>(Record);
-        EventManager.Instance.AddListener<LevelSelectionEvent>(Record);
-        EventManager.Instance.AddListener<PlayWrongLinkVOEvent>(Record);
-        EventManager.Instance.AddListener<InputEvent>(Record);
-        Host.Step();
+        Open(GearsScene.SceneName, source => Tools.audioHandler!.ClipSource = source,
+            new EventListenerSet().On<LevelSuccessEvent>(Record).On<LevelSelectionEvent>(Record).On<PlayWrongLinkVOEvent>(Record).On<InputEvent>(Record),
+            () =>
+            {
+                foreach (string name in new[] { Fixture, TutorialFixture })
+                    Templates.Register(GameConstants.BundlePrefix + name, parent => GearsLevelTemplates.Build(name, parent));
+            });
     }
 
     /// <summary>Phase 1 needs (0, 0) and (0, 1), phase 2 (2, 0) and (2, 1); the robot's skeleton carries the bones.</summary>
@@ -98,18 +85,10 @@ internal sealed class GearsStage : IDisposable
          "tutorial_success_vo": ["praise_0", "praise_1", "praise_2"], "success_vo": ["phase_success_{{id}}"], "idle_vo": ["idle"]}
         """;
 
-    private void Record(LevelSuccessEvent e) => Raised.Add(e);
-    private void Record(LevelSelectionEvent e) => Raised.Add(e);
-    private void Record(PlayWrongLinkVOEvent e) => Raised.Add(e);
-    private void Record(InputEvent e) => Raised.Add(e);
-
-    public static T Find<T>() where T : Behaviour => Behaviour.FindObjectOfType<T>()!;
 
     public GameTools Tools => Find<GameTools>();
     public GearsGameManager Manager => Find<GearsGameManager>();
     public GameLevel Level => Manager.level!;
-
-    public int Count<T>() => Raised.Count(e => e is T);
 
     public Gear Gear(int c, int h) => Manager.gears[c][h];
 
@@ -123,17 +102,10 @@ internal sealed class GearsStage : IDisposable
     public bool InPhase(int phase, float seconds = 30f) =>
         Host.RunUntil(() => Manager is { gameState: GearsGameManager.GameStates.Normal } m && m.currentPhase == phase, seconds);
 
-    public static LinkGrid Grid(params (int Column, int Height)[] cells)
-    {
-        var grid = new LinkGrid();
-        foreach (var (c, h) in cells) grid.SetCellState(c, h, true, null);
-        return grid;
-    }
-
     /// <summary>One reading through the scene's detector, then a frame.</summary>
     public void Read(params (int Column, int Height)[] cells)
     {
-        Find<LinkDetection>().OnRecogniseTiles!.Invoke(Grid(cells));
+        Read(Grid(cells));
         Host.Step();
     }
 
@@ -150,14 +122,9 @@ internal sealed class GearsStage : IDisposable
 
     public bool Cleared => Manager.gameState == GearsGameManager.GameStates.PhaseEnd;
 
-    public void Dispose()
+    protected override void ClearSources()
     {
-        EventManager.Instance.RemoveListener<LevelSuccessEvent>(Record);
-        EventManager.Instance.RemoveListener<LevelSelectionEvent>(Record);
-        EventManager.Instance.RemoveListener<PlayWrongLinkVOEvent>(Record);
-        EventManager.Instance.RemoveListener<InputEvent>(Record);
         GearsAssets.Source = null;
         GearsLevelTemplates.DescriptionSource = null;
-        Host.Dispose();
     }
 }

@@ -4,9 +4,12 @@ using Zorvek.Tests.menus;
 namespace Zorvek.Tests.kits.link.hexagon_games;
 
 /// <summary>The app in the hexagon scene with a level of one game started for a child of a grade, and board passes run as the detector's results would.</summary>
-internal class HexagonLevelFixture : IDisposable
+internal abstract class HexagonLevelFixture : IDisposable
 {
-    private readonly HexagonSceneFixture scene = new();
+    protected readonly HexagonSceneFixture scene;
+
+    /// <param name="clips">Clips the link bundle holds beside the music (see <see cref="HexagonSceneFixture"/>).</param>
+    protected HexagonLevelFixture(params string[] clips) => scene = new HexagonSceneFixture(clips);
 
     public MenuFixture App => scene.App;
 

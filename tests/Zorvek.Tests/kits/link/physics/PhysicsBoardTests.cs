@@ -1,5 +1,6 @@
 using Zorvek.Link.Common;
 using Zorvek.Link.PhysicsGame;
+using static Zorvek.Tests.kits.link.common.LinkSceneStage;
 using static Zorvek.Tests.kits.link.physics.PhysicsStage;
 
 namespace Zorvek.Tests.kits.link.physics;

@@ -1,6 +1,7 @@
 using Zorvek.Analytics;
 using Zorvek.Common;
 using Zorvek.Link.PhysicsGame;
+using static Zorvek.Tests.kits.link.common.LinkSceneStage;
 using static Zorvek.Tests.kits.link.physics.PhysicsStage;
 
 namespace Zorvek.Tests.kits.link.physics;

@@ -2,6 +2,7 @@ using Zorvek.Engine.Assets;
 using System.Collections;
 using Zorvek.AssetManagement;
 using Zorvek.Common;
+using Zorvek.Link.Common;
 using Zorvek.Link.GearsV2.Test;
 
 namespace Zorvek.Link.GearsV2;
@@ -18,17 +19,13 @@ public sealed class LevelLoader : Behaviour
 
     public LevelData? LevelData { get; private set; }
 
-    protected override void OnEnable()
-    {
-        EventManager.Instance.AddListener<LoadLevelEvent>(OnLoadLevelEvent);
-        EventManager.Instance.AddListener<LevelSelectionEvent>(OnLevelSelection);
-    }
+    private EventListenerSet? listeners;
 
-    protected override void OnDisable()
-    {
-        EventManager.Instance.RemoveListener<LoadLevelEvent>(OnLoadLevelEvent);
-        EventManager.Instance.RemoveListener<LevelSelectionEvent>(OnLevelSelection);
-    }
+    private EventListenerSet Listeners => listeners ??= new EventListenerSet().On<LoadLevelEvent>(OnLoadLevelEvent).On<LevelSelectionEvent>(OnLevelSelection);
+
+    protected override void OnEnable() => Listeners.AddAll();
+
+    protected override void OnDisable() => Listeners.RemoveAll();
 
     public void Initialize(GameTools? tools)
     {

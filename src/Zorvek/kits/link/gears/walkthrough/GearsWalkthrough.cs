@@ -1,7 +1,7 @@
 using System.Collections;
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.UI;
-using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Link.Common;
 using Zorvek.PlayWithoutKit;
 
 namespace Zorvek.Link.GearsV2;
@@ -42,11 +42,7 @@ public sealed class GearsWalkthrough : Behaviour
         if (ZorvekSettings.Get(ModeSettingKey, "play") == "selection")
         {
             foreach (int id in new[] { 1, 2, 3 }) Say(Describe(id));
-            yield return steps.Click("HomeButton");
-            yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null,
-                "back at the link kit screen");
-            Say("done");
-            Application.Quit();
+            yield return LinkKitWalk.GoHomeAndQuit(steps);
             yield break;
         }
         yield return steps.Click(IconOf(FirstLevel));
@@ -100,23 +96,9 @@ public sealed class GearsWalkthrough : Behaviour
 
     private IEnumerator OpenGame()
     {
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
-        KitSetUpFlags.MarkDone("link");
-        if (GameConfig.Instance?.linkBundleGroup is { } link)
-        {
-            link.isSelected = true;
-            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
-            yield return steps.Until(() => link.IsDownloaded, "link kit downloaded");
-        }
-        LoginManager.Instance?.ShowGameSelectionScreen(true);
-        yield return steps.Until(() => LoginManager.Instance?.KitMenu != null && WalkthroughSteps.Find("link_button") is not null, "kit menu");
+        yield return LinkKitWalk.ReadyKit(steps);
+        yield return LinkKitWalk.OpenKitScreen(steps);
         const string icon = "game_0";
-        for (int tries = 0; tries < 20 && LoginManager.Instance?.linkGameSelectionScreen == null; tries++)
-        {
-            yield return new WaitForSecondsRealtime(0.3f);
-            if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
-            else if (!steps.DismissNewAvatars()) steps.ClickNow("link_button");
-        }
         yield return steps.Until(() => LoginManager.Instance?.linkGameSelectionScreen != null && WalkthroughSteps.Find(icon) is not null, "link kit screen");
         yield return new WaitForSecondsRealtime(0.5f);
         yield return steps.Click(icon);
@@ -153,12 +135,7 @@ public sealed class GearsWalkthrough : Behaviour
     /// <summary>Lays the tile on the virtual kit, or presses the missing gear where it shows at the machine.</summary>
     private IEnumerator Place(int c, int h)
     {
-        if (!Helper.PlayWithoutKit && VirtualKitPanel.RunningSource() is { } kit)
-        {
-            kit.Placement.Set(VirtualKitSpot.Cell(c, h), "a");
-            Say("tile " + c + "," + h + " laid on the virtual kit");
-            yield break;
-        }
+        if (LinkKitWalk.LayOnVirtualKit(steps, c, h)) yield break;
         yield return new WaitForSecondsRealtime(0.3f);
         Say(PressGear(c, h) ?? "pressed gear " + c + "," + h);
     }

@@ -2,39 +2,14 @@ using System.Globalization;
 
 public sealed partial class FrogHexBuilder
 {
-    public const int MaxCells = 100;
     public const float SameHeight = 0.01f;
 
-    private Transform? CreateCell(Vector3 localPosition)
+    private Transform? MakeCell(int number)
     {
-        GameObject? cell = hex_template?.Instantiate(Transform);
-        if (cell is null) return null;
+        if (hex_template?.Instantiate(Transform) is not { } cell) return null;
         cell.SetActive(true);
-        cell.Name = count.ToString(CultureInfo.InvariantCulture);
-        count++;
-        cell.Transform.LocalPosition = localPosition;
-        generated_grid_center_transform_list.Add(cell.Transform);
-        generated_grid_center_pos_list.Add(localPosition);
         return cell.Transform;
     }
-
-    /// <summary>Depth-first from a cell, direction 1 to 6; a candidate out of bounds ends that cell's directions.</summary>
-    public void generateSiblingHex(Transform rootHex)
-    {
-        for (int d = 1; d <= 6; d++)
-        {
-            float a = d * 60f * 0.017453292f;
-            Vector3 p = rootHex.LocalPosition + new Vector3(2f * hex_height * MathF.Sin(a), 2f * hex_height * MathF.Cos(a), 0f);
-            if (MathF.Abs(p.X) > x_cutoff || MathF.Abs(p.Y) > y_cutoff) return;
-            if (checkForExistingHex(p)) continue;
-            if (CreateCell(p) is not { } made) return;
-            if (count > MaxCells) return;
-            generateSiblingHex(made);
-        }
-    }
-
-    public bool checkForExistingHex(Vector3 pos) =>
-        generated_grid_center_pos_list.Any(c => MathF.Abs(c.X - pos.X) < pos_check_threshold && MathF.Abs(c.Y - pos.Y) < pos_check_threshold);
 
     /// <summary>The cell of a board index, or null with a log line; -1 (a tile off the board) names none.</summary>
     public new Hex? getHex(int hexId)

@@ -13,7 +13,7 @@ using Zorvek.Link.Frog;
 /// when the last fly is eaten (success) or the frog meets a cobweb or a snake (failure), with the popups, music
 /// and voice-overs of each.
 /// </summary>
-public sealed partial class FrogHexBuilder : GameBuilder<FrogHexBuilder>
+public sealed partial class FrogHexBuilder : GeneratedBoardBuilder<FrogHexBuilder>
 {
     public const string HexTemplateName = "FrogHex";
     public const string SfxParentTemplate = "FrogSFXParent";
@@ -33,16 +33,8 @@ public sealed partial class FrogHexBuilder : GameBuilder<FrogHexBuilder>
 
     public override int GameNumber => (int)GameType.Frog;
 
-    public GameObjectTemplate? hex_template;
-    public float x_cutoff;
-    public float y_cutoff;
     public int grid_height_from_center;
     public int grid_width_from_center;
-    public float pos_check_threshold = 2f;
-    public float hex_height = 138f;
-    public List<Transform> generated_grid_center_transform_list = new();
-    public List<Vector3> generated_grid_center_pos_list = new();
-    public int count;
     public Transform? clearInstructionTransform;
     public int levelIndex;
     public Coroutine? loadNextLevelTask;
@@ -128,9 +120,7 @@ public sealed partial class FrogHexBuilder : GameBuilder<FrogHexBuilder>
         hex_template = LinkAssets.Template(HexTemplateName);
         grid_height_from_center = 2;
         grid_width_from_center = 4;
-        x_cutoff = hex_height * 4f * 1.73205f - 1f;
-        y_cutoff = hex_height * 5f - 200f;
-        if (CreateCell(Vector3.Zero) is { } root) generateSiblingHex(root);
+        GrowBoard(MakeCell);
         if (Helper.PlayWithoutKit)
             foreach (Transform cell in generated_grid_center_transform_list)
                 if (cell.GameObject.GetComponent<Image>() is { } image) image.Color = new Color(1f, 1f, 1f, 0.3f);

@@ -11,7 +11,7 @@ using Zorvek.Engine.UI;
 /// covered cell in its colour (a white hexagon on a cell outside the picture) until exactly the picture is
 /// covered; then the character comes alive, the popup names it and the next level follows.
 /// </summary>
-public sealed partial class MemoryHexBuilder : GameBuilder<MemoryHexBuilder>
+public sealed partial class MemoryHexBuilder : GeneratedBoardBuilder<MemoryHexBuilder>
 {
     public const string CellTemplateName = "MemoryHex";
     public const string WrongCellSprite = "Assets_Incorrect_Hexagon_2";
@@ -20,14 +20,6 @@ public sealed partial class MemoryHexBuilder : GameBuilder<MemoryHexBuilder>
 
     public override int GameNumber => (int)GameType.Memory;
 
-    public GameObjectTemplate? hex_template;
-    public float x_cutoff;
-    public float y_cutoff;
-    public float pos_check_threshold = 2f;
-    public float hex_height = 138f;
-    public List<Transform> generated_grid_center_transform_list = new();
-    public List<Vector3> generated_grid_center_pos_list = new();
-    public int count;
     public Transform? clearInstructionTransform;
     public int levelIndex;
     public AudioClip? hexSound;
@@ -221,16 +213,7 @@ public sealed partial class MemoryHexBuilder : GameBuilder<MemoryHexBuilder>
         popup.GameObject.SetActive(false);
     }
 
-    private void BuildBoard()
-    {
-        var board = new HexBoardGenerator(hex_height, pos_check_threshold);
-        x_cutoff = board.XCutoff;
-        y_cutoff = board.YCutoff;
-        board.Generate(MakeCell);
-        generated_grid_center_transform_list = board.cells;
-        generated_grid_center_pos_list = board.positions;
-        count = board.cells.Count;
-    }
+    private void BuildBoard() => GrowBoard(MakeCell);
 
     private Transform? MakeCell(int number)
     {

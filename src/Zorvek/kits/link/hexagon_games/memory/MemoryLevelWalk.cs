@@ -10,8 +10,7 @@ public sealed class MemoryLevelWalk(WalkthroughSteps steps, string shots)
 {
     private readonly BoardWalkInput input = new(steps, false);
 
-    private static HexagonSceneLoader? Loader =>
-        SceneManager.ActiveScene.Name == GameRoutingTable.HexagonScene ? GameObject.Find(HexagonSceneLoader.ObjectName)?.GetComponent<HexagonSceneLoader>() : null;
+    private static HexagonSceneLoader? Loader => HexagonSceneLoader.Active;
 
     public IEnumerator Play()
     {

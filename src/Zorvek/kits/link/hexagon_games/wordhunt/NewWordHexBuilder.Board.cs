@@ -45,14 +45,8 @@ public partial class NewWordHexBuilder
         genericFindWordsAudioClip = LinkAssets.Clip(FindWordsClip);
         magicChime ??= LinkAssets.Clip("magicChime");
         hexSound ??= LinkAssets.Clip("hexSound");
-        board = new HexBoardGenerator(hex_height, pos_check_threshold);
-        x_cutoff = board.XCutoff;
-        y_cutoff = board.YCutoff;
-        board.Generate(MakeCell);
+        board = GrowBoard(MakeCell);
         board.LinkNeighbours();
-        generated_grid_center_transform_list = board.cells;
-        generated_grid_center_pos_list = board.positions;
-        count = board.cells.Count;
         WireButtons();
         Caption(Root, "wordhunt", ("HomeButton", "button_home", "Home"), ("HintButton", "button_hint", "Hint"), ("SuccessPopup/Button", "button_next", "Next"),
             ("CategorySuccessPopupParent/HomeButton", "button_home", "Home"), ("CategorySuccessPopupParent/ReloadButton", "button_again", "Again"),

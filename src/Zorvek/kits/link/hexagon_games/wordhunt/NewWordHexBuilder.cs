@@ -10,7 +10,7 @@ using Zorvek.Engine.UI;
 /// word list and, once every word is found, saves the progress, shows the success popup and counts down to the
 /// next level.
 /// </summary>
-public partial class NewWordHexBuilder : GameBuilder<NewWordHexBuilder>
+public partial class NewWordHexBuilder : GeneratedBoardBuilder<NewWordHexBuilder>
 {
     public const string CellTemplateName = "Wordhex";
     public const string LetterAnimTemplateName = "wordHuntLetterAnimTemplate";
@@ -38,20 +38,12 @@ public partial class NewWordHexBuilder : GameBuilder<NewWordHexBuilder>
     public bool isSuccessCalled;
     public bool wordListVisible;
     public Color hexTextColor;
-    public List<Transform> generated_grid_center_transform_list = new();
-    public List<Vector3> generated_grid_center_pos_list = new();
-    public int count;
-    public float hex_height = 138f;
-    public float pos_check_threshold = 2f;
-    public float x_cutoff;
-    public float y_cutoff;
     public DateTime startTime;
     public AudioClip? magicChime;
     public AudioClip? hexSound;
     public AnimationCurve wordMoveAnimCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public AudioClip?[] successAudioClipArr = new AudioClip?[3];
     public AudioClip? genericFindWordsAudioClip;
-    public GameObjectTemplate? hex_template;
     public GameObjectTemplate? letterAnimTemplate;
     public Transform? clearInstructionTransform;
     public Transform? wordListTransform;

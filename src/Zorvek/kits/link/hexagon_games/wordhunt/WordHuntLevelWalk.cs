@@ -15,8 +15,7 @@ public sealed class WordHuntLevelWalk(WalkthroughSteps steps, string shots, bool
 
     private readonly BoardWalkInput input = new(steps, onCamera);
 
-    private static HexagonSceneLoader? Loader =>
-        SceneManager.ActiveScene.Name == GameRoutingTable.HexagonScene ? GameObject.Find(HexagonSceneLoader.ObjectName)?.GetComponent<HexagonSceneLoader>() : null;
+    private static HexagonSceneLoader? Loader => HexagonSceneLoader.Active;
 
     /// <summary>Sets the walk's grade and opens the game's menu again, so its table is the grade's own.</summary>
     public static IEnumerator UseGrade(WalkthroughSteps steps, int game)

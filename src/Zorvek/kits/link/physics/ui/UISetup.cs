@@ -1,4 +1,5 @@
 using Zorvek.Common;
+using Zorvek.Link.Common;
 
 namespace Zorvek.Link.PhysicsGame;
 
@@ -13,21 +14,14 @@ public sealed class UISetup : AbstractUISetup
         foreach (AbstractUIPanel panel in uiPanels) panel.Initialize(tools);
     }
 
-    protected override void OnEnable()
-    {
-        EventManager.Instance.AddListener<LevelSelectionEvent>(OnLevelSelection);
-        EventManager.Instance.AddListener<LoadLevelEvent>(OnLevelLoad);
-        EventManager.Instance.AddListener<LevelSuccessEvent>(OnSuccess);
-        EventManager.Instance.AddListener<LevelFailureEvent>(OnFailure);
-    }
+    private EventListenerSet? listeners;
 
-    protected override void OnDisable()
-    {
-        EventManager.Instance.RemoveListener<LevelSelectionEvent>(OnLevelSelection);
-        EventManager.Instance.RemoveListener<LoadLevelEvent>(OnLevelLoad);
-        EventManager.Instance.RemoveListener<LevelSuccessEvent>(OnSuccess);
-        EventManager.Instance.RemoveListener<LevelFailureEvent>(OnFailure);
-    }
+    private EventListenerSet Listeners => listeners ??= new EventListenerSet().On<LevelSelectionEvent>(OnLevelSelection).On<LoadLevelEvent>(OnLevelLoad)
+        .On<LevelSuccessEvent>(OnSuccess).On<LevelFailureEvent>(OnFailure);
+
+    protected override void OnEnable() => Listeners.AddAll();
+
+    protected override void OnDisable() => Listeners.RemoveAll();
 
     public void OnLevelSelection(LevelSelectionEvent e) => OpenPanel<LevelSelectionUI>(e.levelCategorySettings);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Link.Common;
 using Zorvek.PlayWithoutKit;
 
 namespace Zorvek.Link.PhysicsGame;
@@ -48,11 +49,7 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
         if (Mode == "map")
         {
             foreach (int id in new[] { 1, 2, 3 }) Say(Describe(id));
-            yield return steps.Click("HomeButton");
-            yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null,
-                "back at the link kit screen");
-            Say("done");
-            Application.Quit();
+            yield return LinkKitWalk.GoHomeAndQuit(steps);
             yield break;
         }
         yield return steps.Click("Level_1");
@@ -108,25 +105,13 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
 
     private IEnumerator OpenGame()
     {
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         // The creature level opens once the levels before it are completed.
-        if (Mode == "creatures") PrefManager.SetInt(LinkPhysicsGameManager.ProgressKey, CreatureLevelId - 1, true);
-        KitSetUpFlags.MarkDone("link");
-        if (GameConfig.Instance?.linkBundleGroup is { } link)
+        yield return LinkKitWalk.ReadyKit(steps, () =>
         {
-            link.isSelected = true;
-            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
-            yield return steps.Until(() => link.IsDownloaded, "link kit downloaded");
-        }
-        LoginManager.Instance?.ShowGameSelectionScreen(true);
-        yield return steps.Until(() => LoginManager.Instance?.KitMenu != null && WalkthroughSteps.Find("link_button") is not null, "kit menu");
+            if (Mode == "creatures") PrefManager.SetInt(LinkPhysicsGameManager.ProgressKey, CreatureLevelId - 1, true);
+        });
+        yield return LinkKitWalk.OpenKitScreen(steps);
         string icon = "game_" + LinkGameSelectionScreen.PhysicsIndex;
-        for (int tries = 0; tries < 20 && LoginManager.Instance?.linkGameSelectionScreen == null; tries++)
-        {
-            yield return new WaitForSecondsRealtime(0.3f);
-            if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
-            else if (!steps.DismissNewAvatars()) steps.ClickNow("link_button");
-        }
         yield return steps.Until(() => LoginManager.Instance?.linkGameSelectionScreen != null, "link kit screen");
         // The kit screen offers this game to testers; once the screen has started, the walk shows its icon as a tester's screen does.
         yield return new WaitForSecondsRealtime(0.5f);
@@ -146,12 +131,7 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
 
     private IEnumerator Place(int c, int h, List<(int, int)> placed)
     {
-        if (!Helper.PlayWithoutKit && VirtualKitPanel.RunningSource() is { } kit)
-        {
-            kit.Placement.Set(VirtualKitSpot.Cell(c, h), "a");
-            Say("tile " + c + "," + h + " laid on the virtual kit");
-            yield break;
-        }
+        if (LinkKitWalk.LayOnVirtualKit(steps, c, h)) yield break;
         yield return new WaitForSecondsRealtime(0.3f);
         Say(TapCell(c + "," + h) ?? "tapped " + c + "," + h);
     }

@@ -1,20 +1,15 @@
-using Zorvek.Tests.kits.link.board;
-using Zorvek.Tests.menus;
 
 namespace Zorvek.Tests.kits.link.hexagon_games.frog;
 
 /// <summary>The app in the hexagon scene with a frog level started, and board passes run as the detector's results would.</summary>
-internal sealed class FrogFixture : IDisposable
+internal sealed class FrogFixture : HexagonLevelFixture
 {
-    private readonly HexagonSceneFixture scene;
-
-    public FrogFixture(params string[] clips) => scene = new HexagonSceneFixture(clips);
-
-    public MenuFixture App => scene.App;
+    public FrogFixture(params string[] clips)
+        : base(clips)
+    {
+    }
 
     public FrogHexBuilder Builder => FrogHexBuilder.instance!;
-
-    public HexParent Board => HexParent.instance!;
 
     public ProjectileJump2D Jump => ProjectileJump2D.instance!;
 
@@ -27,17 +22,8 @@ internal sealed class FrogFixture : IDisposable
         scene.Reload((int)GameType.Frog, levelIndex, true);
         App.RunFor(0.2f);
         Assert.NotNull(FrogHexBuilder.instance);
-        Board.isHexParentReadyFlagOne = true;
-        Board.checkForInitPos = false;
-        if (HexagonController.instance is { } controller) controller.stopCameraProcessing = true;
+        Ready();
         return Builder;
-    }
-
-    /// <summary>One board pass with tiles on these board cells, in this order.</summary>
-    public void Pass(params int[] cells)
-    {
-        Board.activeHexList = cells.ToList();
-        Board.ProcessIputPositionsBeforeRaycast();
     }
 
     /// <summary>Lets a jump under way land.</summary>
@@ -46,6 +32,4 @@ internal sealed class FrogFixture : IDisposable
     public Transform Rock(int id) => Builder.rockVariantTemplate!.GetChild(id);
 
     public Vector3 CellInFrogFrame(int id) => Jump.Local(Builder.getHex(id)!.Transform.Position);
-
-    public void Dispose() => scene.Dispose();
 }

@@ -1,25 +1,15 @@
 using Zorvek.Engine.UI;
-using Zorvek.Tests.kits.link.board;
-using Zorvek.Tests.menus;
 
 namespace Zorvek.Tests.kits.link.hexagon_games.gears;
 
 /// <summary>The app in the hexagon scene with a gears level started, and board passes run as the detector's results would.</summary>
-internal sealed class GearsFixture : IDisposable
+internal sealed class GearsFixture : HexagonLevelFixture
 {
-    private readonly HexagonSceneFixture scene = new();
-
-    public MenuFixture App => scene.App;
-
-    public HexagonSceneLoader Loader => scene.Loader;
-
     public GearsHexBuilder Builder => GearsHexBuilder.instance!;
 
     public GearsCheck Check => GearsCheck.instance!;
 
     public MultipleHexagonGameManager Manager => Builder.mHexManager!;
-
-    public HexParent Board => HexParent.instance!;
 
     /// <summary>The hexagon scene with a gears level started, before its first board is shown.</summary>
     public GearsHexBuilder Open(int levelIndex)
@@ -62,14 +52,6 @@ internal sealed class GearsFixture : IDisposable
         return Builder;
     }
 
-    /// <summary>The board ready and seen empty, taking passes only from the test.</summary>
-    public void Ready()
-    {
-        Board.isHexParentReadyFlagOne = true;
-        Board.checkForInitPos = false;
-        if (HexagonController.instance is { } controller) controller.stopCameraProcessing = true;
-    }
-
     /// <summary>Replaces the board in play's start and end gears, as a board's record would set them.</summary>
     public void Gears((int Cell, int Sense)[] starts, int[] ends)
     {
@@ -79,13 +61,6 @@ internal sealed class GearsFixture : IDisposable
         Check.endGearList = ends.ToList();
     }
 
-    /// <summary>One board pass with tiles on these board cells.</summary>
-    public void Pass(params int[] cells)
-    {
-        Board.activeHexList = cells.ToList();
-        Board.ProcessIputPositionsBeforeRaycast();
-    }
-
     public Hex Cell(int index) => Builder.getHex(index)!;
 
     public static bool Shown(Hex hex, string child) => hex.Transform.Find(child) is { GameObject.ActiveSelf: true };
@@ -93,6 +68,4 @@ internal sealed class GearsFixture : IDisposable
     /// <summary>Whether a cell's clog highlight carries its message (one of the quadrant messages shown).</summary>
     public static bool ClogMessage(Hex hex) =>
         hex.Transform.Find("ClogHighlight") is { } clog && Enumerable.Range(0, 4).Any(i => clog.Find(i.ToString()) is { GameObject.ActiveSelf: true });
-
-    public void Dispose() => scene.Dispose();
 }
