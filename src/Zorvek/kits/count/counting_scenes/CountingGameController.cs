@@ -73,19 +73,9 @@ public sealed class CountingGameController : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    protected override void OnEnable()
-    {
-        if (countDetection == null) return;
-        countDetection.OnCountKitDetected += OnCountKitDetected;
-        if (CIH != null) countDetection.OnRecogniseTiles += CIH.OnSpikeDetected;
-    }
+    protected override void OnEnable() => CountKitListening.Start(countDetection, OnCountKitDetected, CIH);
 
-    protected override void OnDisable()
-    {
-        if (countDetection == null) return;
-        countDetection.OnCountKitDetected -= OnCountKitDetected;
-        if (CIH != null) countDetection.OnRecogniseTiles -= CIH.OnSpikeDetected;
-    }
+    protected override void OnDisable() => CountKitListening.Stop(countDetection, OnCountKitDetected, CIH);
 
     protected override void Start()
     {

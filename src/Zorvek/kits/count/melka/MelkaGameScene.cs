@@ -27,9 +27,7 @@ public class MelkaGameScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
-        EventSystem.EnsureExists();
+        CountSceneSetup.Prepare();
         CountOneTemplate.Register();
         MinMaxOneTemplate.Register();
         MinMaxTwoTemplate.Register();
@@ -41,9 +39,7 @@ public class MelkaGameScene : SceneBuilder
         SequenceThree.SequenceThreeTemplate.Register();
         CountThreeTemplate.Register();
         MelkaScreenTemplates.RegisterAll();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().BackgroundColor = Sky;
+        GameObject camera = CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), Sky);
         CameraPan pan = camera.AddComponent<CameraPan>();
 
         CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();

@@ -196,11 +196,5 @@ public sealed class CountMini1Walkthrough : Behaviour
         while (true) yield return null;
     }
 
-    private void Shot(string name)
-    {
-        if (shots.Length == 0) return;
-        Directory.CreateDirectory(shots);
-        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
-        steps.Say("shot " + name);
-    }
+    private void Shot(string name) => steps.Shot(shots, name);
 }

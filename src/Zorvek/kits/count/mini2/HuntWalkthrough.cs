@@ -198,13 +198,7 @@ public sealed class HuntWalkthrough : Behaviour
         }
     }
 
-    private void Shot(string name)
-    {
-        if (shots.Length == 0) return;
-        Directory.CreateDirectory(shots);
-        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
-        Say("shot " + name);
-    }
+    private void Shot(string name) => steps.Shot(shots, name);
 
     private static IEnumerator WaitRealtime(Func<bool> arrived, float seconds)
     {

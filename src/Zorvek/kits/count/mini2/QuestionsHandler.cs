@@ -62,21 +62,13 @@ public sealed class QuestionsHandler : Behaviour
     protected override void OnEnable()
     {
         SetUp();
-        if (countDetection is not null)
-        {
-            countDetection.OnCountKitDetected += OnCountKitDetected;
-            if (quesGenerator?.CountInputHandler is { } input) countDetection.OnRecogniseTiles += input.OnSpikeDetected;
-        }
+        CountKitListening.Start(countDetection, OnCountKitDetected, quesGenerator?.CountInputHandler);
         hintButton?.OnClick.AddListener(ShowHint);
     }
 
     protected override void OnDisable()
     {
-        if (countDetection is not null)
-        {
-            countDetection.OnCountKitDetected -= OnCountKitDetected;
-            if (quesGenerator?.CountInputHandler is { } input) countDetection.OnRecogniseTiles -= input.OnSpikeDetected;
-        }
+        CountKitListening.Stop(countDetection, OnCountKitDetected, quesGenerator?.CountInputHandler);
         hintButton?.OnClick.RemoveListener(ShowHint);
     }
 

@@ -24,14 +24,9 @@ public sealed class LumoGameScene : SceneBuilder
     {
         // Started on its own, the game builds the configuration the first scene would have and takes the count kit's
         // pictures from the built content when a folder is given.
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
-        EventSystem.EnsureExists();
+        CountSceneSetup.Prepare();
         LumoTemplates.RegisterAll();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = CameraPosition;
-        Camera cam = camera.AddComponent<Camera>();
-        cam.BackgroundColor = new Color(0.62f, 0.82f, 0.95f);
+        Camera cam = CountSceneSetup.Camera(CameraPosition, new Color(0.62f, 0.82f, 0.95f)).GetComponent<Camera>()!;
 
         CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
 

@@ -68,20 +68,11 @@ public abstract partial class OrbixGameManagerBase : CountBaseGameManager, IGame
     /// <summary>The developer switch that answers every question by itself; the device-wide one the debug panel sets, in developer builds only.</summary>
     public static bool IsAutoSolveSwitchOn() => GameConfig.IsDebugBuild && AutoSolver.On;
 
-    protected override void OnEnable()
-    {
-        if (countDetection is null) return;
-        countDetection.OnCountKitDetected += OnCountKitDetected;
-        if (countInputHandler != null) countDetection.OnRecogniseTiles += countInputHandler.OnSpikeDetected;
-    }
+    protected override void OnEnable() => CountKitListening.Start(countDetection, OnCountKitDetected, countInputHandler);
 
     protected override void OnDisable()
     {
-        if (countDetection is not null)
-        {
-            countDetection.OnCountKitDetected -= OnCountKitDetected;
-            if (countInputHandler != null) countDetection.OnRecogniseTiles -= countInputHandler.OnSpikeDetected;
-        }
+        CountKitListening.Stop(countDetection, OnCountKitDetected, countInputHandler);
         if (locationBackgrounds != null) Destroy(locationBackgrounds);
         locationBackgrounds = null;
     }

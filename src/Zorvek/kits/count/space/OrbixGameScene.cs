@@ -25,14 +25,10 @@ public sealed class OrbixGameScene : SceneBuilder
     public override void Build(Scene scene)
     {
         // Started on its own (a developer's --scene), the game builds the configuration the first scene would have.
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
-        EventSystem.EnsureExists();
+        CountSceneSetup.Prepare();
         OrbixQuestionTemplates.RegisterAll();
         OrbixSceneryTemplates.RegisterAll();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = CameraPosition;
-        camera.AddComponent<Camera>().BackgroundColor = new Color(0.04f, 0.05f, 0.14f);
+        CountSceneSetup.Camera(CameraPosition, new Color(0.04f, 0.05f, 0.14f));
 
         CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
 

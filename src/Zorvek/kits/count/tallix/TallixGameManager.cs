@@ -109,19 +109,9 @@ public sealed partial class TallixGameManager : CountBaseGameManager, IGameEvent
     /// <summary>The developer switches count only in a developer build, so a stray preference never changes a child's game.</summary>
     public static bool IsDeveloperSwitchOn(string key) => GameConfig.IsDebugBuild && PrefManager.GetInt(key, 0) == 1;
 
-    protected override void OnEnable()
-    {
-        if (countDetection is null) return;
-        countDetection.OnCountKitDetected += OnCountKitDetected;
-        if (countInputHandler != null) countDetection.OnRecogniseTiles += countInputHandler.OnSpikeDetected;
-    }
+    protected override void OnEnable() => CountKitListening.Start(countDetection, OnCountKitDetected, countInputHandler);
 
-    protected override void OnDisable()
-    {
-        if (countDetection is null) return;
-        countDetection.OnCountKitDetected -= OnCountKitDetected;
-        if (countInputHandler != null) countDetection.OnRecogniseTiles -= countInputHandler.OnSpikeDetected;
-    }
+    protected override void OnDisable() => CountKitListening.Stop(countDetection, OnCountKitDetected, countInputHandler);
 
     protected override void Start()
     {

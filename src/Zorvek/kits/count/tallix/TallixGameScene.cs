@@ -36,12 +36,8 @@ public sealed class TallixGameScene : SceneBuilder
     {
         // Started on its own (a developer's --scene), the game builds the configuration the first scene would have, and
         // takes the count kit's bundles from the built content when a folder is given.
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
-        EventSystem.EnsureExists();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().BackgroundColor = new Color(0.55f, 0.78f, 0.5f);
+        CountSceneSetup.Prepare();
+        CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), new Color(0.55f, 0.78f, 0.5f));
 
         CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
 

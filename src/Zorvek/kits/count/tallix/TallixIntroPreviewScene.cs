@@ -11,12 +11,8 @@ public sealed class TallixIntroPreviewScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
-        EventSystem.EnsureExists();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().BackgroundColor = new Color(0.1f, 0.25f, 0.16f);
+        CountSceneSetup.Prepare();
+        CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), new Color(0.1f, 0.25f, 0.16f));
         var canvas = new GameObject("IntroCanvas");
         canvas.AddComponent<Canvas>();
         TallixIntroScreen.Register();

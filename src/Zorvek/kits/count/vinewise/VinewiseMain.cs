@@ -73,19 +73,9 @@ public sealed partial class VinewiseMain : VinewiseSingle<VinewiseMain>
     /// <summary>True for the developer switch that answers every obstacle; only a developer build honours it.</summary>
     public static bool AutoTestMode => GameConfig.IsDebugBuild && PrefManager.GetInt(VNProgressTracker.AUTO_TEST_MODE_KEY, 0) == 1;
 
-    protected override void OnEnable()
-    {
-        if (countDetection is null) return;
-        countDetection.OnCountKitDetected += OnCountKitDetected;
-        if (CIH != null) countDetection.OnRecogniseTiles += CIH.OnSpikeDetected;
-    }
+    protected override void OnEnable() => CountKitListening.Start(countDetection, OnCountKitDetected, CIH);
 
-    protected override void OnDisable()
-    {
-        if (countDetection is null) return;
-        countDetection.OnCountKitDetected -= OnCountKitDetected;
-        if (CIH != null) countDetection.OnRecogniseTiles -= CIH.OnSpikeDetected;
-    }
+    protected override void OnDisable() => CountKitListening.Stop(countDetection, OnCountKitDetected, CIH);
 
     protected override void Start()
     {

@@ -126,11 +126,5 @@ public sealed class VinewisePlayWalkthrough : Behaviour
         for (int i = 0; i < tiles; i++) yield return steps.Click("Key<");
     }
 
-    private void Shot(string name)
-    {
-        if (shots.Length == 0) return;
-        Directory.CreateDirectory(shots);
-        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name + ".png"));
-        steps.Say("shot " + name);
-    }
+    private void Shot(string name) => steps.Shot(shots, name);
 }

@@ -16,12 +16,8 @@ public sealed class VinewiseScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
-        EventSystem.EnsureExists();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().BackgroundColor = new Color(0.6f, 0.82f, 0.92f);
+        CountSceneSetup.Prepare();
+        CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), new Color(0.6f, 0.82f, 0.92f));
         CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
         BuildGame(detector);
     }

@@ -3,6 +3,7 @@ using Zorvek.ContentBuilder;
 using Zorvek.Count.CountMiniTwo;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
+using Zorvek.Tests.kits.count.question_engine;
 
 namespace Zorvek.Tests.kits.count.mini2;
 
@@ -93,13 +94,7 @@ internal sealed class HuntPlay : IDisposable
     }
 
     /// <summary>Lays tiles for a value: one tile per character from the left, a lone sign in the middle.</summary>
-    public void Lay(string value)
-    {
-        string[] slots = ["", "", ""];
-        if (value.Length == 1 && !char.IsDigit(value[0])) slots[1] = value;
-        else for (int i = 0; i < value.Length && i < 3; i++) slots[i] = value[i].ToString();
-        (Input.leftSpike, Input.middleSpike, Input.rightSpike) = (slots[0], slots[1], slots[2]);
-    }
+    public void Lay(string value) => CountKitTiles.Lay(Input, value);
 
     /// <summary>Taps a value on the on-screen count kit, a key per character, after clearing its slots.</summary>
     public void Tap(string value)

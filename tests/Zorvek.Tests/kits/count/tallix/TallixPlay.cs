@@ -5,6 +5,7 @@ using Zorvek.Count.Tallix;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 using Zorvek.OpenCV;
+using Zorvek.Tests.kits.count.question_engine;
 using static Zorvek.Count.Tallix.TallixData.ObjectsData;
 using NumberBlockData = Zorvek.Count.Tallix.TallixSubformatObject.NumberBlockData;
 
@@ -160,13 +161,7 @@ internal sealed class TallixPlay : IDisposable
     }
 
     /// <summary>Lays tiles for a value on the spikes: one tile per character from the left, a lone sign in the middle.</summary>
-    public void Lay(string value)
-    {
-        string[] slots = ["", "", ""];
-        if (value.Length == 1 && !char.IsDigit(value[0])) slots[1] = value;
-        else for (int i = 0; i < value.Length && i < 3; i++) slots[i] = value[i].ToString();
-        (Input.leftSpike, Input.middleSpike, Input.rightSpike) = (slots[0], slots[1], slots[2]);
-    }
+    public void Lay(string value) => CountKitTiles.Lay(Input, value);
 
     /// <summary>A value that is not the answer, different for each <paramref name="nth"/>.</summary>
     public string Wrong(int nth) =>

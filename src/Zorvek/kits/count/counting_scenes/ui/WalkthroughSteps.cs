@@ -85,11 +85,8 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
 
     private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
 
-    /// <summary>
-    /// From the main scene to the count kit screen, with the kit set up and its content synced as a family's sync brings
-    /// it, then taps the game's icon until the panel with <paramref name="panelButton"/> opens.
-    /// </summary>
-    public IEnumerator OpenCountGamePanel(string iconButton, string panelButton)
+    /// <summary>Waits for the main scene, then sets the count kit up and syncs its content as a family's sync brings it.</summary>
+    public IEnumerator ArriveWithCountKit()
     {
         yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         KitSetUpFlags.MarkDone("count");
@@ -99,6 +96,15 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
             DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
             yield return Until(() => count.IsDownloaded, "count kit downloaded");
         }
+    }
+
+    /// <summary>
+    /// From the main scene to the count kit screen, with the kit set up and its content synced as a family's sync brings
+    /// it, then taps the game's icon until the panel with <paramref name="panelButton"/> opens.
+    /// </summary>
+    public IEnumerator OpenCountGamePanel(string iconButton, string panelButton)
+    {
+        yield return ArriveWithCountKit();
         LoginManager.Instance?.LoadCountGameScreen(false, false);
         yield return Until(() => OnCountKitScreen && Find(iconButton) is not null, "count kit screen");
         // The icons settle into their row over the first frames: a tap that landed beside the icon is tried again.

@@ -24,11 +24,7 @@ public sealed class GameSetup : Behaviour
 
     protected override void OnEnable()
     {
-        if (countDetection is not null)
-        {
-            countDetection.OnCountKitDetected += OnCountKitDetected;
-            if (countInputHandler is not null) countDetection.OnRecogniseTiles += countInputHandler.OnSpikeDetected;
-        }
+        CountKitListening.Start(countDetection, OnCountKitDetected, countInputHandler);
         EventManager.Instance.AddListener<LevelSelectionEvent>(OnLevelSelection);
         EventManager.Instance.AddListener<LoadLevelEvent>(OnLevelLoad);
         EventManager.Instance.AddListener<SpikeDetectionCheckEvent>(OnSpikeDetectionCheck);
@@ -36,11 +32,7 @@ public sealed class GameSetup : Behaviour
 
     protected override void OnDisable()
     {
-        if (countDetection is not null)
-        {
-            countDetection.OnCountKitDetected -= OnCountKitDetected;
-            if (countInputHandler is not null) countDetection.OnRecogniseTiles -= countInputHandler.OnSpikeDetected;
-        }
+        CountKitListening.Stop(countDetection, OnCountKitDetected, countInputHandler);
         EventManager.Instance.RemoveListener<LevelSelectionEvent>(OnLevelSelection);
         EventManager.Instance.RemoveListener<LoadLevelEvent>(OnLevelLoad);
         EventManager.Instance.RemoveListener<SpikeDetectionCheckEvent>(OnSpikeDetectionCheck);

@@ -1,3 +1,4 @@
+using Zorvek.Count.Corvin;
 using Zorvek.Common;
 using Zorvek.OpenCV;
 
@@ -28,14 +29,14 @@ public sealed class FizzlemobGameScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        MonsterSceneSetup.Prepare();
+        CountSceneSetup.Prepare();
         Build(new GameObject("CountDetection").AddComponent<CountDetection>());
     }
 
     /// <summary>Builds the scene's objects around a count detector; the manager starts on the next frame.</summary>
     public static MonstersGameManager Build(CountDetection? detector)
     {
-        MonsterSceneSetup.Camera(new Vector3(0f, -2f, -10f), new Color(0.78f, 0.9f, 0.98f), 6f);
+        CountSceneSetup.Camera(new Vector3(0f, -2f, -10f), new Color(0.78f, 0.9f, 0.98f), 6f);
 
         // Inactive while wired, so every component wakes with its references in place.
         var root = new GameObject("FizzlemobGame");
@@ -91,7 +92,7 @@ public sealed class FizzlemobGameScene : SceneBuilder
         ui.monsterBG = bgRenderer;
         game.UIController = ui;
 
-        var canvasObject = MonsterSceneSetup.Canvas("FizzlemobCanvas", root.Transform);
+        var canvasObject = CountSceneSetup.Canvas("FizzlemobCanvas", root.Transform);
         FizzlemobScreenTemplates.Build(canvasObject.Transform, game, helper);
         ui.gameOverHolder = canvasObject.Transform;
         ui.gameoverBG = parent => Templates.Instantiate(MonsterMapTemplates.GameOver, parent) ?? new GameObject(MonsterMapTemplates.GameOver, parent);

@@ -1,3 +1,4 @@
+using Zorvek.Count.Corvin;
 using System.Globalization;
 
 namespace Zorvek.Count.Fizzlemob;
@@ -17,9 +18,9 @@ public sealed class MonsterActivityPreviewScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        MonsterSceneSetup.Prepare();
+        CountSceneSetup.Prepare();
         // The monster stands in the right part of the screen, beside the controls.
-        MonsterSceneSetup.Camera(new Vector3(-2.7f, -4f, -10f), new Color(0.78f, 0.9f, 0.98f), 4.5f);
+        CountSceneSetup.Camera(new Vector3(-2.7f, -4f, -10f), new Color(0.78f, 0.9f, 0.98f), 4.5f);
 
         var root = new GameObject("ActivityPreview");
         var script = root.AddComponent<ControlTestScript>();
@@ -31,7 +32,7 @@ public sealed class MonsterActivityPreviewScene : SceneBuilder
         script.testObj0 = Marker("EasedMarker", new Vector3(-20f, -0.9f, 0f), root.Transform);
         script.testObj1 = Marker("RegularMarker", new Vector3(-20f, -1.3f, 0f), root.Transform);
 
-        var canvasObject = MonsterSceneSetup.Canvas("PreviewCanvas");
+        var canvasObject = CountSceneSetup.Canvas("PreviewCanvas");
 
         MonsterTitleHelper.Create(PopupUi.Rect(canvasObject.Transform, "Title", new Vector2(0.55f, 0.8f), new Vector2(0.95f, 0.95f)));
         script.DispText = PopupUi.Label(canvasObject.Transform, "Status", "", 22, new Vector2(0.8f, 0.25f), new Vector2(0.99f, 0.72f));

@@ -32,14 +32,7 @@ public sealed class MonsterPlayWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
-        KitSetUpFlags.MarkDone("count");
-        if (GameConfig.Instance?.countBundleGroup is { } count)
-        {
-            count.isSelected = true;
-            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
-            yield return Until(() => count.IsDownloaded, "count kit downloaded");
-        }
+        yield return steps.ArriveWithCountKit();
         Say("stored right answers " + PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true) + ", awake " + PrefManager.GetInt(PrefManager.FZM_PREV_UNLOCKED_MONSTERS, 1, true));
         LoginManager.Instance?.LoadCountGameScreen(false, false);
         yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("game_fzm") is not null, "count kit screen");
@@ -98,13 +91,7 @@ public sealed class MonsterPlayWalkthrough : Behaviour
         yield return Until(() => (Game?.countInputHandler?.GetRawInputValue() ?? "").Length == 0 || SceneManager.ActiveScene.Name != MonstersGameManager.SCENE_NAME, "spikes empty");
     }
 
-    private void Shot(string name)
-    {
-        if (shots.Length == 0) return;
-        Directory.CreateDirectory(shots);
-        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
-        Say("shot " + name);
-    }
+    private void Shot(string name) => steps.Shot(shots, name);
 
     private IEnumerator Click(string buttonName) => steps.Click(buttonName);
 

@@ -104,19 +104,9 @@ public sealed partial class MonstersGameManager : Behaviour
 
     private MonstersSubformatObject? CurrObject => subformatSelectionActions?.CurrSubformatObject;
 
-    protected override void OnEnable()
-    {
-        if (countDetection is null) return;
-        countDetection.OnCountKitDetected += OnCountKitDetected;
-        if (countInputHandler != null) countDetection.OnRecogniseTiles += countInputHandler.OnSpikeDetected;
-    }
+    protected override void OnEnable() => CountKitListening.Start(countDetection, OnCountKitDetected, countInputHandler);
 
-    protected override void OnDisable()
-    {
-        if (countDetection is null) return;
-        countDetection.OnCountKitDetected -= OnCountKitDetected;
-        if (countInputHandler != null) countDetection.OnRecogniseTiles -= countInputHandler.OnSpikeDetected;
-    }
+    protected override void OnDisable() => CountKitListening.Stop(countDetection, OnCountKitDetected, countInputHandler);
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using Zorvek.Count.Corvin;
 using Zorvek.Common;
 
 namespace Zorvek.Count.Fizzlemob;
@@ -8,9 +9,9 @@ public sealed class MonstersMapScene : SceneBuilder
 {
     public override void Build(Scene scene)
     {
-        MonsterSceneSetup.Prepare();
-        MonsterSceneSetup.Camera(new Vector3(0f, 0f, -10f), new Color(0.3f, 0.22f, 0.5f));
-        var canvasObject = MonsterSceneSetup.Canvas("MonsterMapCanvas");
+        CountSceneSetup.Prepare();
+        CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), new Color(0.3f, 0.22f, 0.5f));
+        var canvasObject = CountSceneSetup.Canvas("MonsterMapCanvas");
         canvasObject.SetActive(false);
         var controller = canvasObject.AddComponent<MonsterMapController>();
         controller.audioPlayer = canvasObject.AddComponent<AudioPlayer>();

@@ -19,7 +19,7 @@ public sealed class FZMV2Scene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        MonsterSceneSetup.Prepare();
+        CountSceneSetup.Prepare();
         Build(new GameObject("CountDetection").AddComponent<CountDetection>());
     }
 
@@ -34,11 +34,11 @@ public sealed class FZMV2Scene : SceneBuilder
     public static FZMV2Gameplay Build(CountDetection? detector, SchoolStatesDataList? states = null, GameStates? questionStates = null)
     {
         RegisterTemplates();
-        var camera = MonsterSceneSetup.Camera(new Vector3(0f, 0f, -10f), new Color(0.93f, 0.88f, 0.78f), 5.4f);
+        var camera = CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), new Color(0.93f, 0.88f, 0.78f), 5.4f);
         var fit = camera.AddComponent<CameraAutoZoomWithApsectRatio>();
         fit.cameraSizeData = CameraAutoZoomWithAspectRatioData.Load();
 
-        var canvas = MonsterSceneSetup.Canvas("FZMV2Canvas");
+        var canvas = CountSceneSetup.Canvas("FZMV2Canvas");
         canvas.SetActive(false);
         var panels = canvas.AddComponent<GUIPanelController>();
         panels.guiPanels.Add(FZMV2PanelTemplates.Loading(canvas.Transform));
@@ -68,7 +68,7 @@ public sealed class FZMV2Scene : SceneBuilder
         new GameObject("FZMV2UIController", root.Transform).AddComponent<FZMV2UIController>().panelParent = canvas.Transform;
 
         // The on-screen kit stays above the panels, so the remove-the-tiles popup can be answered with it.
-        var kitCanvas = MonsterSceneSetup.Canvas("FZMV2KitCanvas");
+        var kitCanvas = CountSceneSetup.Canvas("FZMV2KitCanvas");
         kitCanvas.GetComponent<Canvas>()!.SortingOrder = 30;
         var kit = OnScreenCountKitPanel.Build(kitCanvas.Transform, KitOnScreen.Min, KitOnScreen.Max);
         kit.GameObject.SetActive(Helper.PlayWithoutKit);

@@ -34,14 +34,7 @@ public sealed class SchoolPlayWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
-        KitSetUpFlags.MarkDone("count");
-        if (GameConfig.Instance?.countBundleGroup is { } count)
-        {
-            count.isSelected = true;
-            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
-            yield return Until(() => count.IsDownloaded, "count kit downloaded");
-        }
+        yield return steps.ArriveWithCountKit();
         // The child has played the first game to its end: phase two is open.
         PrefManager.SetInt(PrefManager.FZM_CORRECT_COUNT, 40, true);
         Say("stored lifetime right answers " + Lifetime + ", failure voice " + PrefManager.GetInt(FZMV2Gameplay.FailureIndexKey, 1));
@@ -120,13 +113,7 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         yield return Until(() => (Game?.countInputHandler?.GetRawInputValue() ?? "").Length == 0 || SceneManager.ActiveScene.Name != FZMV2Gameplay.SCENE_NAME, "spikes empty");
     }
 
-    private void Shot(string name)
-    {
-        if (shots.Length == 0) return;
-        Directory.CreateDirectory(shots);
-        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
-        Say("shot " + name);
-    }
+    private void Shot(string name) => steps.Shot(shots, name);
 
     private IEnumerator Click(string buttonName) => steps.Click(buttonName);
 

@@ -10,7 +10,7 @@ namespace Zorvek.Count.Melka;
 /// answer the creatures leave and she takes the level type's way on, after a wrong one she runs back and the same
 /// question comes again.
 /// </summary>
-public abstract class AdditionLevel<TSub> : GameLevel where TSub : AdditionSubLevel
+public abstract class AdditionLevel<TSub> : PlayedOutLevel where TSub : AdditionSubLevel
 {
     public const float ResultSeconds = 3f;
     public const float FailureDelay = 3f;
@@ -90,21 +90,7 @@ public abstract class AdditionLevel<TSub> : GameLevel where TSub : AdditionSubLe
     /// <summary>While tuning the layout: the groups rebuilt in place every frame.</summary>
     protected virtual void OnDebugFrame() => CurrentLevel?.Groups?.d_adjustFrogsOnSide();
 
-    public override void OnCorrectAnswer()
-    {
-        base.OnCorrectAnswer();
-        Log.Info("Correct answer!");
-        PlayAnswer(true, PlaySteps());
-    }
-
-    public override void OnIncorrectAnswer()
-    {
-        base.OnIncorrectAnswer();
-        Log.Info("Incorrect answer!");
-        PlayAnswer(false, PlaySteps());
-    }
-
-    public IEnumerator PlaySteps()
+    public override IEnumerator PlaySteps()
     {
         EventManager.Instance.TriggerEvent(new RemoveHUDEvent(true, false));
         CurrentLevel?.plusSign?.SetActive(false);

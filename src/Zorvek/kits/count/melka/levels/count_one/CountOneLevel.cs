@@ -9,7 +9,7 @@ namespace Zorvek.Count.Melka.CountOne;
 /// it; right, a bird carries her on to the next sub-level; wrong, a frog chases her off, or with no such door
 /// she falls; then the same question comes again.
 /// </summary>
-public sealed partial class CountOneLevel : GameLevel
+public sealed partial class CountOneLevel : PlayedOutLevel
 {
     public const float FallSeconds = 1f;
     public const float FailureDelay = 3f;
@@ -56,20 +56,8 @@ public sealed partial class CountOneLevel : GameLevel
     {
     }
 
-    public override void OnCorrectAnswer()
-    {
-        base.OnCorrectAnswer();
-        PlayAnswer(true, PlaySteps());
-    }
-
-    public override void OnIncorrectAnswer()
-    {
-        base.OnIncorrectAnswer();
-        PlayAnswer(false, PlaySteps());
-    }
-
     /// <summary>Both outcomes: to the chosen door (or the edge), open it, then the result beside the bird or the frog.</summary>
-    public IEnumerator PlaySteps()
+    public override IEnumerator PlaySteps()
     {
         EventManager.Instance.TriggerEvent(new RemoveHUDEvent(true, false));
         // A right answer taken straight from the raw tiles leaves the shown input blank: her door is the answer's.

@@ -9,7 +9,7 @@ namespace Zorvek.Count.Melka.CountThree;
 /// she moves on by the screen's own way (the yellow bird, the vine, a ladder, the bird); wrong, the screen's creature comes
 /// out while she runs back, and the same question comes again. Any other question shows on a generic screen over one door.
 /// </summary>
-public sealed partial class CountThreeLevel : GameLevel
+public sealed partial class CountThreeLevel : PlayedOutLevel
 {
     public const float ResultSeconds = 3f;
     public const float FailureDelay = 3f;
@@ -51,25 +51,11 @@ public sealed partial class CountThreeLevel : GameLevel
 
     protected override IEnumerator IntroRoutine(Action callback) => FadeInRow(CurrentLevel?.doors, AudioHandler, audioData?.door_pop_sfx, callback);
 
-    public override void OnCorrectAnswer()
-    {
-        base.OnCorrectAnswer();
-        GameConfig.Log("Correct answer!");
-        PlayAnswer(true, PlaySteps());
-    }
-
-    public override void OnIncorrectAnswer()
-    {
-        base.OnIncorrectAnswer();
-        GameConfig.Log("Incorrect answer!");
-        PlayAnswer(false, PlaySteps());
-    }
-
     /// <summary>The first door of the row, whatever was placed; none when the row is empty.</summary>
     public Door? FirstDoor() => CurrentLevel?.doors?.options?.FirstOrDefault(o => o != null && o.Value() == 1) as Door;
 
     /// <summary>Both outcomes: she stops where she stands and the first door opens; each way on moves her itself.</summary>
-    public IEnumerator PlaySteps()
+    public override IEnumerator PlaySteps()
     {
         EventManager.Instance.TriggerEvent(new RemoveHUDEvent(true, false));
         Door? door = FirstDoor();

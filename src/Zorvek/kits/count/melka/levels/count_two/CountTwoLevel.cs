@@ -8,7 +8,7 @@ namespace Zorvek.Count.Melka.CountTwo;
 /// statue rises and she climbs it, then jumps and hikes on; wrong, the statue turns angry, the creature charges, she
 /// runs to safety and the same question comes again. Any other question shows on a generic screen over one statue.
 /// </summary>
-public sealed partial class CountTwoLevel : GameLevel
+public sealed partial class CountTwoLevel : PlayedOutLevel
 {
     public const float RiseSeconds = 1f;
     public const float ResultSeconds = 3f;
@@ -51,20 +51,8 @@ public sealed partial class CountTwoLevel : GameLevel
         statues.FadeInOptions(AudioHandler, audioData?.statue_pop_sfx, callback);
     }
 
-    public override void OnCorrectAnswer()
-    {
-        base.OnCorrectAnswer();
-        PlayAnswer(true, PlaySteps());
-    }
-
-    public override void OnIncorrectAnswer()
-    {
-        base.OnIncorrectAnswer();
-        PlayAnswer(false, PlaySteps());
-    }
-
     /// <summary>Both outcomes: she runs to the first statue whatever was placed; only the result picks ladder or charge.</summary>
-    public IEnumerator PlaySteps()
+    public override IEnumerator PlaySteps()
     {
         EventManager.Instance.TriggerEvent(new RemoveHUDEvent(true, false));
         CurrentLevel?.statues?.ShowCountOptions(userInput);

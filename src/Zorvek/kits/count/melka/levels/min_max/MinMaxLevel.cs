@@ -8,7 +8,7 @@ namespace Zorvek.Count.Melka;
 /// of four under a generic question screen for any other question; the question spoken with its text, and both
 /// answers handed to the level type's steps.
 /// </summary>
-public abstract class MinMaxLevel<TAudio> : GameLevel where TAudio : LevelAudioData, new()
+public abstract class MinMaxLevel<TAudio> : PlayedOutLevel where TAudio : LevelAudioData, new()
 {
     public const int BlankOptions = 4;
     public const float ResultSeconds = 3f;
@@ -69,25 +69,11 @@ public abstract class MinMaxLevel<TAudio> : GameLevel where TAudio : LevelAudioD
         callback(questionClip);
     }
 
-    public override void OnCorrectAnswer()
-    {
-        base.OnCorrectAnswer();
-        PlayAnswer(true, PlaySteps());
-    }
-
-    public override void OnIncorrectAnswer()
-    {
-        base.OnIncorrectAnswer();
-        PlayAnswer(false, PlaySteps());
-    }
-
     /// <summary>The number the child chose: a right answer taken from the raw tiles may leave the shown input blank.</summary>
     protected string? ChosenNumber() => gameState == GameStates.Success ? gameLevelData?.QuestionData?.answer : userInput;
 
     /// <summary>The prop the answer goes to: the first on a blank row, else the one showing the chosen number, or none.</summary>
     protected MinMaxOption? ChosenOption() => _spawnFakeOptions ? Row?.GetFirstOption() : Row?.GetOption(ChosenNumber());
-
-    public abstract IEnumerator PlaySteps();
 
     protected static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }

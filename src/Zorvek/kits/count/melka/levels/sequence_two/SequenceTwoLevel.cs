@@ -9,7 +9,7 @@ namespace Zorvek.Count.Melka.SequenceTwo;
 /// all of them after a right answer, up to the blank one after a wrong one, which then sinks with her. Any other
 /// question shows on a generic screen over four silent blank stones.
 /// </summary>
-public sealed partial class SequenceTwoLevel : GameLevel
+public sealed partial class SequenceTwoLevel : PlayedOutLevel
 {
     public const float ResultSeconds = 3f;
     public const float FailureDelay = 3f;
@@ -73,21 +73,19 @@ public sealed partial class SequenceTwoLevel : GameLevel
     public override void OnCorrectAnswer()
     {
         base.OnCorrectAnswer();
-        PlayAnswer(true, PlaySteps());
         MonsterAttack();
     }
 
     public override void OnIncorrectAnswer()
     {
         base.OnIncorrectAnswer();
-        PlayAnswer(false, PlaySteps());
         MonsterAttack();
     }
 
     public void MonsterAttack() => CurrentLevel?.monsters?.Attack(ChargeSeconds, 1f);
 
     /// <summary>The blank stone turns solid with the placed number, she runs to the shore and jumps across or up to it.</summary>
-    public IEnumerator PlaySteps()
+    public override IEnumerator PlaySteps()
     {
         EventManager.Instance.TriggerEvent(new RemoveHUDEvent(true, false));
         SequenceOption? blank = CurrentLevel?.stones?.GetBlankOption();

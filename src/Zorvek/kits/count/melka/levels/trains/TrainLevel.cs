@@ -8,7 +8,7 @@ namespace Zorvek.Count.Melka.Trains;
 /// on and the bats attack. Right, the train carries her to the next sub-level; wrong, the train starts off, the
 /// bridge trap opens under the blank cart, which falls with her, and the same question returns.
 /// </summary>
-public abstract partial class TrainLevel : GameLevel
+public abstract partial class TrainLevel : PlayedOutLevel
 {
     public const float ResultSeconds = 3f;
     public const float BatsSeconds = 2f;
@@ -62,25 +62,11 @@ public abstract partial class TrainLevel : GameLevel
         callback();
     }
 
-    public override void OnCorrectAnswer()
-    {
-        base.OnCorrectAnswer();
-        Log.Info("Correct answer!");
-        PlayAnswer(true, PlaySteps());
-    }
-
-    public override void OnIncorrectAnswer()
-    {
-        base.OnIncorrectAnswer();
-        Log.Info("Incorrect answer!");
-        PlayAnswer(false, PlaySteps());
-    }
-
     /// <summary>The cart she takes: the first one under a generic screen, the blank one otherwise.</summary>
     public SequenceOption? RideCart() => DummyCarts ? TrainOfLevel?.GetFirstOption() : TrainOfLevel?.GetBlankOption();
 
     /// <summary>After every answer: the cart shows the number, she runs under it, jumps on, the bats attack, then the finale.</summary>
-    public IEnumerator PlaySteps()
+    public override IEnumerator PlaySteps()
     {
         EventManager.Instance.TriggerEvent(new RemoveHUDEvent(true, false));
         SequenceOption? cart = RideCart();

@@ -1,9 +1,7 @@
-using Zorvek.Count.Corvin;
+namespace Zorvek.Count.Corvin;
 
-namespace Zorvek.Count.Fizzlemob;
-
-/// <summary>What every monster game scene starts with: the configuration, the count kit's bundles, input routing and a canvas.</summary>
-public static class MonsterSceneSetup
+/// <summary>What the count game scenes start with: the configuration, the count kit's bundles, input routing, a camera and a canvas.</summary>
+public static class CountSceneSetup
 {
     /// <summary>Started on its own (a developer's --scene), a scene builds the configuration the first scene would have.</summary>
     public static void Prepare()
