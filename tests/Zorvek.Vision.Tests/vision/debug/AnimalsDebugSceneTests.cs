@@ -26,10 +26,7 @@ public sealed class AnimalsDebugSceneTests : IDisposable
         host.LoadScene("AnimalsDebugScene");
         Assert.True(WaitFor(() => Readout().Contains("lane 1: Fox") && Readout().Contains("kit found")), Readout());
 
-        VirtualKitPanel panel = EngineObject.FindObjectOfType<VirtualKitPanel>()!;
-        panel.shown = true;
-        host.Step();
-        Assert.True(panel.Visible);
+        VirtualKitPanel panel = scene.ShowPanel();
         panel.SelectFace("Elephant");
         Vector2 lane2 = panel.ScreenPointOf(VirtualKits.Animals.Where(VirtualKitSpot.Slot(2), new VirtualKitPlacedPiece("Elephant")).Centre);
         host.Click(lane2.X, lane2.Y);

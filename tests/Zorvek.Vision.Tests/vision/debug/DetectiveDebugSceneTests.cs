@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
@@ -9,37 +8,17 @@ namespace Zorvek.Tests.vision.debug;
 /// <summary>The detective debug scene on a machine without a webcam: the virtual detective kit through the real detector.</summary>
 public sealed class DetectiveDebugSceneTests : IDisposable
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly VirtualKitSceneHost scene = new(VirtualKits.Detective);
 
-    public DetectiveDebugSceneTests()
-    {
-        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
-        CameraDevices.Use([]);
-    }
+    private HeadlessHost host => scene.Host;
 
-    public void Dispose()
-    {
-        host.Dispose();
-        VirtualKitPlacement.For(VirtualKits.Detective).Clear();
-        ZorvekSettings.Override(CameraDevices.SettingKey, null);
-    }
+    public void Dispose() => scene.Dispose();
 
-    private static void Place(string pieces) =>
-        VirtualKitPlacement.For(VirtualKits.Detective).ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Detective, pieces));
+    private static void Place(string pieces) => VirtualKitSceneHost.Place(VirtualKits.Detective, pieces);
 
-    private bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(120)) return false;
-            host.Step(1 / 30f);
-            Thread.Sleep(5);
-        }
-        return true;
-    }
+    private bool WaitFor(Func<bool> condition) => scene.WaitFor(condition, 120);
 
-    private static string Readout() => DebugSceneWait.Readout();
+    private static string Readout() => VirtualKitSceneHost.Readout();
 
     [Fact]
     public void TheDebugTextFollowsThePieceAndThePartsSetOnTheVirtualKit()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using OpenCvSharp;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
@@ -10,34 +9,15 @@ namespace Zorvek.Tests.vision.debug;
 /// <summary>The dice debug scene on a machine without a webcam: the virtual dice kit through the real detector, changed as the panel changes it.</summary>
 public sealed class DiceDebugSceneTests : IDisposable
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly VirtualKitSceneHost scene = new(VirtualKits.Dice);
 
-    public DiceDebugSceneTests()
-    {
-        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
-        CameraDevices.Use([]);
-    }
+    private HeadlessHost host => scene.Host;
 
-    public void Dispose()
-    {
-        host.Dispose();
-        VirtualKitPlacement.For(VirtualKits.Dice).Clear();
-        ZorvekSettings.Override(CameraDevices.SettingKey, null);
-    }
+    public void Dispose() => scene.Dispose();
 
-    private bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(60)) return false;
-            host.Step(1 / 30f);
-            Thread.Sleep(5);
-        }
-        return true;
-    }
+    private bool WaitFor(Func<bool> condition) => scene.WaitFor(condition, 60);
 
-    private static string Readout() => EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "Readout" && t.GameObject.ActiveInHierarchy).Value;
+    private static string Readout() => VirtualKitSceneHost.Readout();
 
     [Fact]
     public void TheReadoutFollowsTheDieAndSpikesThePanelSetsAndTheSubstituteInput()

@@ -28,10 +28,7 @@ public sealed class FarmDebugSceneTests : IDisposable
         Assert.Contains("flag Lake", EngineObject.FindObjectOfType<FarmDebugView>()!.LastEvents);
 
         // The panel places its chosen face on the clicked slot, and the next camera frames show it.
-        VirtualKitPanel panel = EngineObject.FindObjectOfType<VirtualKitPanel>()!;
-        panel.shown = true;
-        host.Step();
-        Assert.True(panel.Visible);
+        VirtualKitPanel panel = scene.ShowPanel();
         panel.SelectFace("Sheep");
         Vector2 slot = panel.ScreenPointOf(VirtualKits.Farm.Where(VirtualKitSpot.Slot(3), new VirtualKitPlacedPiece("Sheep")).Centre);
         host.Click(slot.X, slot.Y);

@@ -9,31 +9,17 @@ namespace Zorvek.Tests.vision.debug;
 /// <summary>The piano and catapult debug scenes on a machine without a webcam: each virtual kit through its real detector, and the piano's keyboard test input.</summary>
 public sealed class PianoAndCatapultDebugSceneTests : IDisposable
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly VirtualKitSceneHost scene = new(VirtualKits.Piano, VirtualKits.Catapult);
 
-    public PianoAndCatapultDebugSceneTests()
-    {
-        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
-        CameraDevices.Use([]);
-    }
+    private HeadlessHost host => scene.Host;
 
-    public void Dispose()
-    {
-        host.Dispose();
-        VirtualKitPlacement.For(VirtualKits.Piano).Clear();
-        VirtualKitPlacement.For(VirtualKits.Catapult).Clear();
-        ZorvekSettings.Override(CameraDevices.SettingKey, null);
-    }
+    public void Dispose() => scene.Dispose();
 
-    private static void Place(string pieces, VirtualKit? kit = null)
-    {
-        kit ??= VirtualKits.Piano;
-        VirtualKitPlacement.For(kit).ReplaceWith(VirtualKitPlacement.Parse(kit, pieces));
-    }
+    private static void Place(string pieces, VirtualKit? kit = null) => VirtualKitSceneHost.Place(kit ?? VirtualKits.Piano, pieces);
 
-    private bool WaitFor(Func<bool> condition) => DebugSceneWait.Until(host, condition);
+    private bool WaitFor(Func<bool> condition) => scene.WaitFor(condition);
 
-    private static string Readout() => DebugSceneWait.Readout();
+    private static string Readout() => VirtualKitSceneHost.Readout();
 
     [Fact]
     public void TheKeysAndPopFollowTheVirtualPianoAndTheKeyboardPlaysToo()

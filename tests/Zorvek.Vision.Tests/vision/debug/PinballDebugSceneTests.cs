@@ -9,24 +9,15 @@ namespace Zorvek.Tests.vision.debug;
 public sealed class PinballDebugSceneTests : IDisposable
 {
     private static readonly VirtualKit Kit = VirtualKits.Pinball;
-    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly VirtualKitSceneHost scene = new(Kit);
 
-    public PinballDebugSceneTests()
-    {
-        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
-        CameraDevices.Use([]);
-    }
+    private HeadlessHost host => scene.Host;
 
-    public void Dispose()
-    {
-        host.Dispose();
-        VirtualKitPlacement.For(Kit).Clear();
-        ZorvekSettings.Override(CameraDevices.SettingKey, null);
-    }
+    public void Dispose() => scene.Dispose();
 
-    private bool WaitFor(Func<bool> condition) => DebugSceneWait.Until(host, condition);
+    private bool WaitFor(Func<bool> condition) => scene.WaitFor(condition);
 
-    private static string Readout() => DebugSceneWait.Readout();
+    private static string Readout() => VirtualKitSceneHost.Readout();
 
     /// <summary>The readout's angles of a row ("upper" or "lower").</summary>
     private static int[] Row(string row) =>

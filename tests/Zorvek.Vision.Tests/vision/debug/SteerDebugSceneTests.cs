@@ -37,10 +37,7 @@ public sealed class SteerDebugSceneTests : IDisposable
         host.LoadScene("SteerDebugScene");
         Assert.True(WaitFor(() => Readout().Contains("kit located") && Near("steer", 0, 0.05) && Near("pitch", 0, 0.05) && Near("button", 0, 0)), Readout());
 
-        VirtualKitPanel panel = EngineObject.FindObjectOfType<VirtualKitPanel>()!;
-        panel.shown = true;
-        host.Step();
-        Assert.True(panel.Visible);
+        VirtualKitPanel panel = scene.ShowPanel();
         Vector2 button = panel.ScreenPointOf(new OpenCvSharp.Point2d(VirtualSteerKit.ButtonCentre(0).X, VirtualSteerKit.ButtonCentre(0).Y));
         Vector2 wheel = panel.ScreenPointOf(new OpenCvSharp.Point2d(VirtualKits.Steer.Slots[VirtualSteerKit.WheelSlot].Centre.X, VirtualKits.Steer.Slots[VirtualSteerKit.WheelSlot].Centre.Y));
 
