@@ -1,4 +1,3 @@
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
@@ -6,25 +5,19 @@ using Zorvek.OpenCV.VirtualKits;
 namespace Zorvek.Tests.vision.debug;
 
 /// <summary>The detective debug scene on a machine without a webcam: the virtual detective kit through the real detector.</summary>
-public sealed class DetectiveDebugSceneTests : IDisposable
+public sealed class DetectiveDebugSceneTests : VirtualKitSceneTests
 {
-    private readonly VirtualKitSceneHost scene = new(VirtualKits.Detective);
-
-    private HeadlessHost host => scene.Host;
-
-    public void Dispose() => scene.Dispose();
+    public DetectiveDebugSceneTests() : base(new VirtualKitSceneHost(VirtualKits.Detective), 120)
+    {
+    }
 
     private static void Place(string pieces) => VirtualKitSceneHost.Place(VirtualKits.Detective, pieces);
-
-    private bool WaitFor(Func<bool> condition) => scene.WaitFor(condition, 120);
-
-    private static string Readout() => VirtualKitSceneHost.Readout();
 
     [Fact]
     public void TheDebugTextFollowsThePieceAndThePartsSetOnTheVirtualKit()
     {
         Place("5=camera,11=Zoom,12=shutter/pressed,14=lever/pulled,16=Circle,18=Card05");
-        host.LoadScene("DetectiveDebugScene");
+        Host.LoadScene("DetectiveDebugScene");
 
         Assert.True(WaitFor(() => Readout().Contains("kit found") && Readout().Contains("Card: Card05") && Readout().Contains("Lens: Zoom")
             && Readout().Contains("Shutter: True") && Readout().Contains("Lever: True") && Readout().Contains("Patterns: None,Circle,None")), Readout());

@@ -1,5 +1,4 @@
 using OpenCvSharp;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
@@ -7,17 +6,11 @@ using Zorvek.OpenCV.VirtualKits;
 namespace Zorvek.Tests.vision.debug;
 
 /// <summary>The dice debug scene on a machine without a webcam: the virtual dice kit through the real detector, changed as the panel changes it.</summary>
-public sealed class DiceDebugSceneTests : IDisposable
+public sealed class DiceDebugSceneTests : VirtualKitSceneTests
 {
-    private readonly VirtualKitSceneHost scene = new(VirtualKits.Dice);
-
-    private HeadlessHost host => scene.Host;
-
-    public void Dispose() => scene.Dispose();
-
-    private bool WaitFor(Func<bool> condition) => scene.WaitFor(condition, 60);
-
-    private static string Readout() => VirtualKitSceneHost.Readout();
+    public DiceDebugSceneTests() : base(new VirtualKitSceneHost(VirtualKits.Dice), 60)
+    {
+    }
 
     [Fact]
     public void TheReadoutFollowsTheDieAndSpikesThePanelSetsAndTheSubstituteInput()
@@ -25,7 +18,7 @@ public sealed class DiceDebugSceneTests : IDisposable
         VirtualKit kit = VirtualKits.Dice;
         VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=white2,1=red"));
-        host.LoadScene("DiceDebugScene");
+        Host.LoadScene("DiceDebugScene");
 
         Assert.True(WaitFor(() => Readout().Contains("kit found") && Readout().Contains("die: White\ntop face: 1") && Readout().Contains("left spike: <color=#E15F19>Red")), Readout());
 
@@ -39,7 +32,7 @@ public sealed class DiceDebugSceneTests : IDisposable
         Assert.Contains("middle spike: none", Readout());
 
         EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "SubstituteInputButton").OnClick.Invoke();
-        host.Step(1 / 30f);
+        Host.Step(1 / 30f);
         // The first press: a white die showing 1 on top, and the spikes red, purple and blue.
         Assert.Contains("die: White\ntop face: 1", Readout());
         Assert.Contains("middle spike: <color=#8C3CBE>Purple", Readout());
