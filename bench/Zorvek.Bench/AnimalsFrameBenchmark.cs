@@ -10,23 +10,18 @@ namespace Zorvek.Bench;
 /// (the outer figurines hide its dots, so the regions are kept by the wave line), four lanes' bottom lines, bases and
 /// figure tests. The detector first sees the empty board, as a child sets it up; each frame's lane readings are checked.
 /// </summary>
-[Config(typeof(OneWorkerConfig))]
-public class AnimalsFrameBenchmark
+public class AnimalsFrameBenchmark : KitFrameBenchmark<AnimalsDetection>
 {
-    private const int Seeds = 4;
     private const string Placement = "0=Deer,1=Fox,2=Crocodile,3=Giraffe";
     private const string Expected = "Deer,Fox,Crocodile,Giraffe";
 
-    private KitBenchDetector<AnimalsDetection>? animals;
-
     [Params("1280x720", "900x600")]
-    public string FrameSize { get; set; } = "1280x720";
+    public override string FrameSize { get; set; } = "1280x720";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override KitBenchDetector<AnimalsDetection> Start()
     {
         Size size = BenchFrames.ParseSize(FrameSize);
-        animals = KitBenchDetector<AnimalsDetection>.OnKit(VirtualKits.Animals, Placement, FrameSize, Seeds);
+        var animals = KitBenchDetector<AnimalsDetection>.OnKit(VirtualKits.Animals, Placement, FrameSize, Seeds);
         for (int s = 0; s < 10; s++)
         {
             using Mat empty = VirtualKitFrameSource.Capture(VirtualKits.Animals, "", size, 20 + s);
@@ -34,19 +29,14 @@ public class AnimalsFrameBenchmark
             animals.Detector.CompleteFrameWithoutCamera();
         }
         animals.Warm(20);
+        return animals;
     }
 
     [Benchmark]
     public void AnimalsFrame()
     {
-        animals!.Frame();
-        string reading = string.Join(",", animals.Detector.StableAnimals);
-        BenchChecks.Record($"animals {FrameSize}", reading == Expected, () => $"read {reading}");
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        animals?.Dispose();
+        Kit.Frame();
+        string reading = string.Join(",", Kit.Detector.StableAnimals);
+        Check("animals", reading == Expected, () => $"read {reading}");
     }
 }

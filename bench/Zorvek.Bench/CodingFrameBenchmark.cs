@@ -10,39 +10,30 @@ namespace Zorvek.Bench;
 /// through the coding detector's frame and completion steps with its shipped assets; pristine frames of several
 /// noise seeds are copied into the work frame and every raised reading is checked.
 /// </summary>
-[Config(typeof(OneWorkerConfig))]
-public class CodingFrameBenchmark
+public class CodingFrameBenchmark : KitFrameBenchmark<CodingDetection>
 {
-    private const int Seeds = 4;
     private const string Placement = "0=Left,6=3,1=Up,2=JumpRight,8=2,3=Break,13=pair,16=pair,21=4,29=knob";
     private const string Expected = "Left/None/3 Up/None/-1 JumpRight/None/2 None/Break/-1 None/None/-1 None/None/-1 loop 1..3 x4";
 
-    private KitBenchDetector<CodingDetection>? coding;
     private readonly string[] lanes = new string[6];
     private string reading = "";
 
     [Params("1280x720", "900x600")]
-    public string FrameSize { get; set; } = "1280x720";
+    public override string FrameSize { get; set; } = "1280x720";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override KitBenchDetector<CodingDetection> Start()
     {
-        coding = KitBenchDetector<CodingDetection>.OnKit(VirtualKits.Coding, Placement, FrameSize, Seeds);
+        var coding = KitBenchDetector<CodingDetection>.OnKit(VirtualKits.Coding, Placement, FrameSize, Seeds);
         coding.Detector.OnWindowUpdate += (lane, direction, action, number) => lanes[lane] = $"{direction}/{action}/{number}";
         coding.Detector.OnForLoopUpdate += (start, end, count) => reading = string.Join(" ", lanes) + $" loop {start}..{end} x{count}";
         coding.Warm(12);
+        return coding;
     }
 
     [Benchmark]
     public void CodingFrame()
     {
-        coding!.Frame();
-        BenchChecks.Record($"coding {FrameSize}", reading == Expected, () => $"read {reading}");
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        coding?.Dispose();
+        Kit.Frame();
+        Check("coding", reading == Expected, () => $"read {reading}");
     }
 }

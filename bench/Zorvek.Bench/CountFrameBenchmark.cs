@@ -13,46 +13,38 @@ namespace Zorvek.Bench;
 /// reading is checked. 1280 x 720 is the asked size; 900 x 600 is the matrix size the camera source hands
 /// the count detector.
 /// </summary>
-[Config(typeof(OneWorkerConfig))]
-public class CountFrameBenchmark
+public class CountFrameBenchmark : KitFrameBenchmark<CountDetection>
 {
-    private const int Seeds = 4;
     // Mirrored, board slot 2 shows at the frame's left.
     private static readonly Dictionary<int, string> ThreePlusFour = new() { [2] = "3", [1] = "+", [0] = "4" };
 
-    private KitBenchDetector<CountDetection>? count;
     private MarkerBenchDetector? markers;
     private (bool Found, string? Left, string? Centre, string? Right) reading;
 
     [Params("1280x720", "900x600")]
-    public string FrameSize { get; set; } = "1280x720";
+    public override string FrameSize { get; set; } = "1280x720";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override KitBenchDetector<CountDetection> Start()
     {
         Size size = BenchFrames.ParseSize(FrameSize);
-        count = new KitBenchDetector<CountDetection>(() => BenchFrames.KitFrames(VirtualKits.Count, ThreePlusFour, size, Seeds));
+        var count = new KitBenchDetector<CountDetection>(() => BenchFrames.KitFrames(VirtualKits.Count, ThreePlusFour, size, Seeds));
         count.Detector.OnRecogniseTiles += (found, l, c, r) => reading = (found, l?.name, c?.name, r?.name);
         // The dots' history needs a few frames before the kit counts as located.
         count.Warm(8);
         markers = new MarkerBenchDetector(BenchFrames.MarkerFrames(VirtualKits.Count, size, Seeds, out int expected), expected);
+        return count;
     }
 
     [Benchmark]
     public void CountFrame()
     {
-        count!.Frame();
-        bool located = count.Detector.StableDetectionType == TileDetectionBaseClass.KitDetectionType.WithPattern;
-        BenchChecks.Record($"count {FrameSize}", located && reading == (true, "3", "+", "4"), () => $"located {located}, read {reading}");
+        Kit.Frame();
+        bool located = Kit.Detector.StableDetectionType == TileDetectionBaseClass.KitDetectionType.WithPattern;
+        Check("count", located && reading == (true, "3", "+", "4"), () => $"located {located}, read {reading}");
     }
 
     [Benchmark(Baseline = true)]
     public void ArucoFrame() => markers!.Frame($"ArUco {FrameSize} (count kit's markers)");
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        count?.Dispose();
-        markers?.Dispose();
-    }
+    protected override void Stop() => markers?.Dispose();
 }

@@ -11,22 +11,18 @@ namespace Zorvek.Bench;
 /// lever down, three dials, a card) through the detective detector's frame and completion steps with its shipped
 /// assets; pristine frames of several noise seeds are copied into the work frame and the stable readings are checked.
 /// </summary>
-[Config(typeof(OneWorkerConfig))]
-public class DetectiveFrameBenchmark
+public class DetectiveFrameBenchmark : KitFrameBenchmark<DetectiveDetection>
 {
-    private const int Seeds = 4;
     private const string Placement = "5=camera,11=Zoom,12=shutter/pressed,13=knob,14=lever/pulled,15=Circle,16=LetterC,17=Trapezium,18=Card05";
 
-    private KitBenchDetector<DetectiveDetection>? detective;
     private (bool Shutter, CameraLens Lens, Card Card, Pattern P1, Pattern P2, Pattern P3, bool Lever, int Kit) reading;
 
     [Params("1280x720", "900x600")]
-    public string FrameSize { get; set; } = "1280x720";
+    public override string FrameSize { get; set; } = "1280x720";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override KitBenchDetector<DetectiveDetection> Start()
     {
-        detective = KitBenchDetector<DetectiveDetection>.OnKit(VirtualKits.Detective, Placement, FrameSize, Seeds);
+        var detective = KitBenchDetector<DetectiveDetection>.OnKit(VirtualKits.Detective, Placement, FrameSize, Seeds);
         DetectiveDetection d = detective.Detector;
         d.OnShutterPress += v => reading.Shutter = v;
         d.OnCameraLensDetected += v => reading.Lens = v;
@@ -36,19 +32,14 @@ public class DetectiveFrameBenchmark
         d.OnKitDetected += v => reading.Kit = v;
         // Past the two seconds before the kit state is told, and the twenty frames the dials and the card need.
         detective.Warm(90);
+        return detective;
     }
 
     [Benchmark]
     public void DetectiveFrame()
     {
-        detective!.Frame();
+        Kit.Frame();
         bool ok = reading == (true, CameraLens.Zoom, Card.Card05, Pattern.Circle, Pattern.LetterC, Pattern.Trapezium, true, 1);
-        BenchChecks.Record($"detective {FrameSize}", ok, () => $"read {reading}");
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        detective?.Dispose();
+        Check("detective", ok, () => $"read {reading}");
     }
 }

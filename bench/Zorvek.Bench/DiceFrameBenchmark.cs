@@ -10,26 +10,21 @@ namespace Zorvek.Bench;
 /// detector's frame and completion steps with its shipped assets; pristine frames of several noise seeds are copied
 /// into the work frame and the reported die and spike are checked.
 /// </summary>
-[Config(typeof(OneWorkerConfig))]
-public class DiceFrameBenchmark
+public class DiceFrameBenchmark : KitFrameBenchmark<DiceDetection>
 {
-    private const int Seeds = 4;
-
-    private KitBenchDetector<DiceDetection>? dice;
     private (DiceType Type, int Number, SpikeColor Left, bool Kit) reading;
 
     [Params("1280x720", "800x600")]
-    public string FrameSize { get; set; } = "1280x720";
+    public override string FrameSize { get; set; } = "1280x720";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override KitBenchDetector<DiceDetection> Start()
     {
         var pieces = new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>
         {
             [VirtualKitSpot.Slot(VirtualDiceKit.DieSlot)] = new("white2", 90),
             [VirtualKitSpot.Slot(VirtualDiceKit.LeftSpikeSlot)] = new("blue"),
         };
-        dice = new KitBenchDetector<DiceDetection>(() => Enumerable.Range(0, Seeds)
+        var dice = new KitBenchDetector<DiceDetection>(() => Enumerable.Range(0, Seeds)
             .Select(s => VirtualKitFrameSource.Capture(VirtualKits.Dice, pieces, BenchFrames.ParseSize(FrameSize), 3 + s)).ToArray());
         DiceDetection d = dice.Detector;
         d.OnRecogniseDice += (type, number) => (reading.Type, reading.Number) = (type, number);
@@ -37,19 +32,14 @@ public class DiceFrameBenchmark
         d.OnKitDetectedStateChange += seen => reading.Kit = seen;
         // Past the frames the pattern detector needs before it gives its regions.
         dice.Warm(30);
+        return dice;
     }
 
     [Benchmark]
     public void DiceFrame()
     {
-        dice!.Frame();
+        Kit.Frame();
         bool ok = reading == (DiceType.White, 3, SpikeColor.Blue, true);
-        BenchChecks.Record($"dice {FrameSize}", ok, () => $"read {reading}");
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        dice?.Dispose();
+        Check("dice", ok, () => $"read {reading}");
     }
 }

@@ -10,41 +10,32 @@ namespace Zorvek.Bench;
 /// through the whole farm detector; pristine frames of several noise seeds are copied into the work frame and each
 /// frame's raw reading is checked.
 /// </summary>
-[Config(typeof(OneWorkerConfig))]
-public class FarmFrameBenchmark
+public class FarmFrameBenchmark : KitFrameBenchmark<FarmDetection>
 {
-    private const int Seeds = 4;
     private const string Placement = "0=Cow,1=Manager,3=Sheep,4=Bee,5=WaterTank,6=Roots,8=Grass,10=CowShed";
     private const string Expected = "Cow,None,None,Sheep,Bee|WaterTank|Roots,None,Grass,None|CowShed";
 
-    private KitBenchDetector<FarmDetection>? farm;
     private string animals = "", machine = "", crops = "", flag = "";
 
     [Params("1280x720", "900x600")]
-    public string FrameSize { get; set; } = "1280x720";
+    public override string FrameSize { get; set; } = "1280x720";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override KitBenchDetector<FarmDetection> Start()
     {
-        farm = KitBenchDetector<FarmDetection>.OnKit(VirtualKits.Farm, Placement, FrameSize, Seeds);
+        var farm = KitBenchDetector<FarmDetection>.OnKit(VirtualKits.Farm, Placement, FrameSize, Seeds);
         farm.Detector.OnAnimalDetectedLive += a => animals = string.Join(",", a);
         farm.Detector.OnMachineDetectedLive += m => machine = m[FarmDetection.AreaType.Lake].ToString();
         farm.Detector.OnCropDetectedLive += c => crops = string.Join(",", c);
         farm.Detector.OnFlagPlacedLive += f => flag = f.ToString();
         farm.Warm(8);
+        return farm;
     }
 
     [Benchmark]
     public void FarmFrame()
     {
-        farm!.Frame();
+        Kit.Frame();
         string reading = $"{animals}|{machine}|{crops}|{flag}";
-        BenchChecks.Record($"farm {FrameSize}", reading == Expected, () => $"read {reading}");
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        farm?.Dispose();
+        Check("farm", reading == Expected, () => $"read {reading}");
     }
 }

@@ -12,29 +12,25 @@ namespace Zorvek.Bench;
 /// figure is the colour sample and finger count alone inside that box; the second the whole frame with the stand-in
 /// in the network's place (its skin search instead of a network's pass). Every count is checked.
 /// </summary>
-[Config(typeof(OneWorkerConfig))]
-public class HandFrameBenchmark
+public class HandFrameBenchmark : KitFrameBenchmark<HandDetection>
 {
-    private const int Seeds = 4;
-
-    private KitBenchDetector<HandDetection>? hand;
     private Rect box;
 
     [Params("800x600")]
-    public string FrameSize { get; set; } = "800x600";
+    public override string FrameSize { get; set; } = "800x600";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override KitBenchDetector<HandDetection> Start()
     {
-        hand = KitBenchDetector<HandDetection>.OnKit(VirtualKits.Hand, "0=3", FrameSize, Seeds, d => d.tfDetector = new VirtualHandNetwork());
+        var hand = KitBenchDetector<HandDetection>.OnKit(VirtualKits.Hand, "0=3", FrameSize, Seeds, d => d.tfDetector = new VirtualHandNetwork());
         hand.Warm(4);
         box = hand.Detector.HandBox ?? throw new InvalidOperationException("the stand-in network found no hand");
+        return hand;
     }
 
     [Benchmark(Description = "hand colour+fingers (box from stand-in network; no network time)")]
     public void HandColourAndFingers()
     {
-        hand!.Frame((detector, frame) =>
+        Kit.Frame((detector, frame) =>
         {
             detector.numberOfFingers = -1;
             using var img = new Mat(frame, box);
@@ -47,17 +43,11 @@ public class HandFrameBenchmark
     [Benchmark(Description = "hand frame with stand-in network (not a network's time)")]
     public void HandFrameWithStandIn()
     {
-        hand!.Detector.numberOfFingers = -1;
-        hand.Frame();
+        Kit.Detector.numberOfFingers = -1;
+        Kit.Frame();
         Check("hand frame, stand-in network");
     }
 
     private void Check(string name) =>
-        BenchChecks.Record($"{name} {FrameSize}", hand!.Detector.numberOfFingers == 3, () => $"counted {hand.Detector.numberOfFingers} fingers, not 3");
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        hand?.Dispose();
-    }
+        Check(name, Kit.Detector.numberOfFingers == 3, () => $"counted {Kit.Detector.numberOfFingers} fingers, not 3");
 }

@@ -10,28 +10,25 @@ namespace Zorvek.Bench;
 /// detector, beside OpenCV's ArUco detector on as many markers as the kit has windows and dots; pristine
 /// frames of several noise seeds are copied into the work frame and every frame's reading is checked.
 /// </summary>
-[Config(typeof(OneWorkerConfig))]
-public class LettersFrameBenchmark
+public class LettersFrameBenchmark : KitFrameBenchmark<GlyphetDetection>
 {
-    private const int Seeds = 4;
     /// <summary>The letters the frames show, from the frame's left.</summary>
     internal static readonly string?[] FromTheLeft = ["Z", "O", "R", "V", "E", "K", null, null];
 
-    private KitBenchDetector<GlyphetDetection>? letters;
     private MarkerBenchDetector? markers;
     private string reading = "";
 
     [Params("1280x720")]
-    public string FrameSize { get; set; } = "1280x720";
+    public override string FrameSize { get; set; } = "1280x720";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override KitBenchDetector<GlyphetDetection> Start()
     {
         Size size = BenchFrames.ParseSize(FrameSize);
-        letters = new KitBenchDetector<GlyphetDetection>(() => BenchFrames.KitFrames(VirtualKits.Letters, Pieces(), size, Seeds));
+        var letters = new KitBenchDetector<GlyphetDetection>(() => BenchFrames.KitFrames(VirtualKits.Letters, Pieces(), size, Seeds));
         letters.Detector.OnRecognisedTiles += (found, tiles) => reading = found && tiles is not null ? Describe(tiles.Select(t => t?.name)) : "not found";
         letters.Warm(8);
         markers = new MarkerBenchDetector(BenchFrames.MarkerFrames(VirtualKits.Letters, size, Seeds, out int expected), expected);
+        return letters;
     }
 
     /// <summary>The board's pieces: mirrored, window 1 (the frame's left) is the board's last slot.</summary>
@@ -48,18 +45,13 @@ public class LettersFrameBenchmark
     [Benchmark]
     public void LettersFrame()
     {
-        letters!.Frame();
-        bool located = letters.Detector.StableDetectionType == TileDetectionBaseClass.KitDetectionType.WithPattern;
-        BenchChecks.Record($"letters {FrameSize}", located && reading == Describe(FromTheLeft), () => $"located {located}, read {reading}");
+        Kit.Frame();
+        bool located = Kit.Detector.StableDetectionType == TileDetectionBaseClass.KitDetectionType.WithPattern;
+        Check("letters", located && reading == Describe(FromTheLeft), () => $"located {located}, read {reading}");
     }
 
     [Benchmark(Baseline = true)]
     public void ArucoFrame() => markers!.Frame($"ArUco {FrameSize} (letters kit's markers)");
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        letters?.Dispose();
-        markers?.Dispose();
-    }
+    protected override void Stop() => markers?.Dispose();
 }

@@ -9,37 +9,28 @@ namespace Zorvek.Bench;
 /// One frame of the virtual link kit (stacks in four columns, odd columns among them) through the whole link
 /// detector; pristine frames of several noise seeds are copied into the work frame and every raised grid is checked.
 /// </summary>
-[Config(typeof(OneWorkerConfig))]
-public class LinkFrameBenchmark
+public class LinkFrameBenchmark : KitFrameBenchmark<LinkDetection>
 {
-    private const int Seeds = 4;
     private const string Placement = "0:0=a,0:1=b,0:2=a,2:0=b,3:0=a,3:1=b,4:0=a,6:0=b,6:1=a";
     private const string Expected = "0:0,0:1,0:2,2:0,3:0,3:1,4:0,6:0,6:1";
 
-    private KitBenchDetector<LinkDetection>? link;
     private string reading = "";
 
     [Params("1280x720", "900x600")]
-    public string FrameSize { get; set; } = "1280x720";
+    public override string FrameSize { get; set; } = "1280x720";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override KitBenchDetector<LinkDetection> Start()
     {
-        link = KitBenchDetector<LinkDetection>.OnKit(VirtualKits.Link, Placement, FrameSize, Seeds);
+        var link = KitBenchDetector<LinkDetection>.OnKit(VirtualKits.Link, Placement, FrameSize, Seeds);
         link.Detector.OnRecogniseTiles!.AddListener(grid => reading = string.Join(",", grid.DetectedCells().Select(c => $"{c.Column}:{c.Height}")));
         link.Warm(8);
+        return link;
     }
 
     [Benchmark]
     public void LinkFrame()
     {
-        link!.Frame();
-        BenchChecks.Record($"link {FrameSize}", reading == Expected, () => $"read {reading}");
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        link?.Dispose();
+        Kit.Frame();
+        Check("link", reading == Expected, () => $"read {reading}");
     }
 }

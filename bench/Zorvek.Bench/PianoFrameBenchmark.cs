@@ -9,35 +9,25 @@ namespace Zorvek.Bench;
 /// One frame of the virtual piano (the whole row with a key pressed, a blue pop) through the whole piano detector,
 /// after the row was found, so the frame searches the band around it and examines the pop; every raised key is checked.
 /// </summary>
-[Config(typeof(OneWorkerConfig))]
-public class PianoFrameBenchmark
+public class PianoFrameBenchmark : KitFrameBenchmark<PianoDetection>
 {
-    private const int Seeds = 4;
-
-    private KitBenchDetector<PianoDetection>? piano;
     private bool pressed;
 
     [Params("1280x720")]
-    public string FrameSize { get; set; } = "1280x720";
+    public override string FrameSize { get; set; } = "1280x720";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override KitBenchDetector<PianoDetection> Start()
     {
-        piano = KitBenchDetector<PianoDetection>.OnKit(VirtualKits.Piano, "5=press,13=blue", FrameSize, Seeds);
+        var piano = KitBenchDetector<PianoDetection>.OnKit(VirtualKits.Piano, "5=press,13=blue", FrameSize, Seeds);
         piano.Detector.OnPianoCurrRawStateUpdate += (_, keys) => pressed = keys[5] && keys.Count(k => k) == 1;
         piano.Warm(8);
+        return piano;
     }
 
     [Benchmark]
     public void PianoFrame()
     {
-        piano!.Frame();
-        BenchChecks.Record($"piano {FrameSize}", pressed && piano.Detector.PopArea is not null, () => "key 5 alone not read as pressed, or no pop area");
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        piano?.Dispose();
+        Kit.Frame();
+        Check("piano", pressed && Kit.Detector.PopArea is not null, () => "key 5 alone not read as pressed, or no pop area");
     }
 }

@@ -9,38 +9,28 @@ namespace Zorvek.Bench;
 /// detector, after the board was found: the control panel's threshold and knobs and the ball's colour; every frame's
 /// knobs and ball are checked.
 /// </summary>
-[Config(typeof(OneWorkerConfig))]
-public class PinballFrameBenchmark
+public class PinballFrameBenchmark : KitFrameBenchmark<PinballDetection>
 {
-    private const int Seeds = 4;
-
-    private KitBenchDetector<PinballDetection>? pinball;
     private int[][]? knobs;
 
     [Params("1280x720", "800x600")]
-    public string FrameSize { get; set; } = "1280x720";
+    public override string FrameSize { get; set; } = "1280x720";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override KitBenchDetector<PinballDetection> Start()
     {
-        pinball = KitBenchDetector<PinballDetection>.OnKit(VirtualKits.Pinball, "0=knob,1=knob,2=knob,3=knob,4=flat,5=flat,6=flat,7=flat,9=ball", FrameSize, Seeds);
+        var pinball = KitBenchDetector<PinballDetection>.OnKit(VirtualKits.Pinball, "0=knob,1=knob,2=knob,3=knob,4=flat,5=flat,6=flat,7=flat,9=ball", FrameSize, Seeds);
         pinball.Detector.OnRecogniseControlKnobs += angles => knobs = angles;
         pinball.Warm(8);
+        return pinball;
     }
 
     [Benchmark]
     public void PinballFrame()
     {
-        pinball!.Frame();
+        Kit.Frame();
         // Unturned knobs point right: within a few degrees of 0 either side.
         bool knobsRead = knobs is not null && knobs.All(row => row.All(a => a <= 8 || a >= 352));
-        BenchChecks.Record($"pinball {FrameSize}", pinball.Detector.KitFound && knobsRead && PinballDetection.LaneOf(pinball.Detector.LastBallPosition.X) == 2,
-            () => $"knobs {string.Join(",", knobs?.SelectMany(r => r) ?? [])}, ball at {pinball.Detector.LastBallPosition}");
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        pinball?.Dispose();
+        Check("pinball", Kit.Detector.KitFound && knobsRead && PinballDetection.LaneOf(Kit.Detector.LastBallPosition.X) == 2,
+            () => $"knobs {string.Join(",", knobs?.SelectMany(r => r) ?? [])}, ball at {Kit.Detector.LastBallPosition}");
     }
 }

@@ -1,26 +1,19 @@
 using OpenCvSharp;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
-using LogLevel = Zorvek.Engine.LogLevel;
+using Zorvek.Tests.core;
 
 namespace Zorvek.Tests.vision;
 
 public sealed class FaceMaskingTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create();
-    private readonly List<string> errors = new();
-
-    public FaceMaskingTests() => Zorvek.Engine.Log.MessageLogged += Record;
+    private readonly LogCapture errors = new();
 
     public void Dispose()
     {
-        Zorvek.Engine.Log.MessageLogged -= Record;
+        errors.Dispose();
         host.Dispose();
-    }
-
-    private void Record(LogLevel level, string message, Exception? e)
-    {
-        if (level >= LogLevel.Error) errors.Add(message);
     }
 
     private static readonly Point FaceCentre = new(320, 180);
@@ -49,7 +42,7 @@ public sealed class FaceMaskingTests : IDisposable
 
         detector.ProcessFrameWithoutCamera(frame);
 
-        Assert.Empty(errors);
+        Assert.Empty(errors.Messages);
         Assert.True(File.Exists(FaceCascadeFile.PathInStreamingData));
         Assert.Equal(new Vec4b(0, 0, 0, 255), Pixel(frame, -0.06)); // the eyes
         Assert.Equal(new Vec4b(0, 0, 0, 255), Pixel(frame, -0.3)); // the forehead
@@ -76,7 +69,7 @@ public sealed class FaceMaskingTests : IDisposable
         detector.EnableUserPrivacyProtection(true);
         detector.ProcessFrameWithoutCamera(frame);
 
-        Assert.Contains("Failed to load face detection cascade file.", errors);
+        Assert.Contains("Failed to load face detection cascade file.", errors.Messages);
         Assert.Equal(eyesBefore, Pixel(frame, -0.06));
         Directory.Delete(empty, true);
     }

@@ -5,16 +5,14 @@ namespace Zorvek.OpenCV;
 /// <summary>The farm debug scene's readout: the kit state and the detector's status text, the normalised flag and the last events.</summary>
 public sealed class FarmDebugView : Behaviour
 {
-    private const int ShownEvents = 5;
-    private readonly Queue<string> lastEvents = new();
+    private readonly DebugRecentEvents lastEvents = new();
     private FarmDetection? detector;
     private Text? readout;
-    private Text? eventsText;
 
     public bool KitFound { get; private set; }
 
     /// <summary>The events shown, newest last.</summary>
-    public IReadOnlyCollection<string> LastEvents => lastEvents;
+    public IReadOnlyCollection<string> LastEvents => lastEvents.Items;
 
     public void Attach(FarmDetection farm, DetectionDebugLayout layout)
     {
@@ -24,9 +22,7 @@ public sealed class FarmDebugView : Behaviour
         RawImage flag = flagPanel.GameObject.AddComponent<RawImage>();
         farm.flagSamplePreview = new Texture2D(FarmDetection.FLAG_MAT_SIZE.Width, FarmDetection.FLAG_MAT_SIZE.Height, "FlagPreview");
         flag.Texture = farm.flagSamplePreview;
-        eventsText = PopupUi.Label(layout.DebugViews.Transform, "LastEvents", "", 16, new Vector2(0.7f, 0.08f), new Vector2(0.98f, 0.2f));
-        eventsText.Alignment = TextAnchor.UpperLeft;
-        eventsText.Color = new Color(0.8f, 0.82f, 0.88f);
+        lastEvents.ShowIn(layout);
         farm.OnKitDetected += found => KitFound = found;
         farm.OnFlagPlaced += f => Add($"flag {f}");
         farm.OnAnimalDetected += (slot, animal) => Add($"animal {animal} at {slot}");
@@ -38,12 +34,7 @@ public sealed class FarmDebugView : Behaviour
         farm.OnMachineDetected += (area, machine) => Add($"{machine} in {area}");
     }
 
-    private void Add(string e)
-    {
-        lastEvents.Enqueue(e);
-        while (lastEvents.Count > ShownEvents) lastEvents.Dequeue();
-        if (eventsText is not null) eventsText.Value = string.Join("\n", lastEvents);
-    }
+    private void Add(string e) => lastEvents.Add(e);
 
     protected override void Update()
     {

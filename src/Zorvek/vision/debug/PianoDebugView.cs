@@ -8,7 +8,7 @@ public sealed class PianoDebugView : Behaviour
     public PianoDetection? detector;
     public Text? readout;
 
-    private readonly Queue<string> lastEvents = new();
+    private readonly DebugRecentEvents lastEvents = new();
     private PianoDetection? listening;
     private bool testKeysHeld;
 
@@ -40,7 +40,7 @@ public sealed class PianoDebugView : Behaviour
         bool held = PianoDetection.TestKeys.Any(Input.GetKey) || TestPopKeys.Any(Input.GetKey);
         if (held || TestPopKeys.Any(Input.GetKeyDown) || testKeysHeld) detector.ProcessCustomInput();
         testKeysHeld = held;
-        readout.Value = Readout(detector.GetCurrentDetectionState(), detector.KeyStates, detector.StablePopType, lastEvents, detector.debugText);
+        readout.Value = Readout(detector.GetCurrentDetectionState(), detector.KeyStates, detector.StablePopType, lastEvents.Items, detector.debugText);
     }
 
     private static readonly KeyCode[] TestPopKeys = [KeyCode.Z, KeyCode.X, KeyCode.C, KeyCode.V];
@@ -70,9 +70,5 @@ public sealed class PianoDebugView : Behaviour
 
     private void OnDots(int dots) => Add($"{dots} dots");
 
-    private void Add(string line)
-    {
-        lastEvents.Enqueue(line);
-        while (lastEvents.Count > 5) lastEvents.Dequeue();
-    }
+    private void Add(string line) => lastEvents.Add(line);
 }

@@ -1,4 +1,5 @@
 using OpenCvSharp;
+using static Zorvek.OpenCV.VirtualKits.AssetRounding;
 using Zorvek.Animals;
 using static Zorvek.OpenCV.VirtualKits.AnimalsKitLayout;
 using Rect = OpenCvSharp.Rect;
@@ -42,7 +43,7 @@ public static class AnimalsKitAssets
     public static DotPatternDetectorV2 PatternDetector(VirtualKit kit)
     {
         DotPatternDetectorV2 provisional = PatternDetector(kit, PatternRect(kit));
-        return PatternDetector(kit, FarmKitAssets.MeasuredPatternRect(kit, provisional) ?? PatternRect(kit));
+        return PatternDetector(kit, DotRowPattern.MeasuredRect(kit, provisional) ?? PatternRect(kit));
     }
 
     /// <summary>
@@ -62,28 +63,10 @@ public static class AnimalsKitAssets
     {
         Rect region = Region(kit, pattern);
         double w = pattern.Width, h = pattern.Height;
-        double dot = DotDiameter * Scale(kit), share = dot / kit.Camera.Resolution.Width;
         List<Point2d> centres = DotXs.Select(x => Frame(kit, new Point2d(x, DotY))).OrderBy(c => c.X).ToList();
-        var points = new List<ContoursPattern.PatternPoint>();
-        for (int i = 0; i < centres.Count; i++)
-        {
-            Size2d next = i + 1 < centres.Count ? new Size2d((centres[i + 1].X - centres[i].X) / (dot + 2), (centres[i + 1].Y - centres[i].Y) / (dot + 2)) : default;
-            points.Add(new ContoursPattern.PatternPoint { size = 1, maxSizeError = 0.4, nextRelativeDis = Round(next), maxRelativeDisError = new Size2d(0.45, 0.35) });
-        }
-        return new DotPatternDetectorV2
-        {
-            relativeRegionOfInterest = Round(new Rect2d((region.X + region.Width / 2.0 - (pattern.X + w / 2)) / w, (pattern.Y - region.Bottom) / h, region.Width / w,
-                region.Height / w)),
-            additionalRelativeRegionsOfInterest = [],
-            patternStructure = new DotPatternDetectorV2.PatternStructure
-            {
-                dotType = DotPatternDetectorV2.DotType.OuterCircle,
-                minRadiusPerc = (float)Math.Round(share * 0.7, 5),
-                maxRadiusPerc = (float)Math.Round(share * 1.6, 5),
-                minAllowedAspectRatio = 0.8f,
-                contoursPattern = new ContoursPattern { pattern = points.ToArray(), Name = "AnimalsDots" },
-            },
-        };
+        Rect2d relativeRegion = Round(new Rect2d((region.X + region.Width / 2.0 - (pattern.X + w / 2)) / w, (pattern.Y - region.Bottom) / h, region.Width / w,
+            region.Height / w));
+        return DotRowPattern.Detector(centres, DotDiameter * Scale(kit), kit.Camera.Resolution.Width, "AnimalsDots", relativeRegion, []);
     }
 
     /// <summary>The settings asset, its figure fractions measured on the board the detector reads.</summary>
@@ -104,7 +87,7 @@ public static class AnimalsKitAssets
     /// <summary>Everything that does not depend on where the detector puts the figure image.</summary>
     private static AnimalsDetectionSettings BaseSettings(VirtualKit kit)
     {
-        Rect pattern = FarmKitAssets.MeasuredPatternRect(kit, PatternDetector(kit)) ?? PatternRect(kit);
+        Rect pattern = DotRowPattern.MeasuredRect(kit, PatternDetector(kit)) ?? PatternRect(kit);
         Rect region = Region(kit, pattern).Intersect(new Rect(new Point(0, 0), kit.Camera.Resolution));
         Rect lanes = FrameRect(kit, Lanes);
         double s = Scale(kit);
@@ -122,16 +105,7 @@ public static class AnimalsKitAssets
             minRadiusPerc = 0.05f,
             maxRadiusPerc = 0.35f,
             minMouthRadiusPerc = 0.04f,
-            eyeBlobParams = new BlobParams
-            {
-                processingValues = [new BlobParams.Pair(70, 255), new BlobParams.Pair(100, 255), new BlobParams.Pair(130, 255)],
-                debugProcessingIndex = -1,
-                FilterByColor = true,
-                BlobColor = 0,
-                FilterByArea = true,
-                FilterByCircularity = true,
-                MinCircularity = 0.7f,
-            },
+            eyeBlobParams = DarkMarkBlobs.Params(0.7f),
             crocodilePattern = [DotPattern("Crocodile scales", Dots(Find("Crocodile")!).Select(d => d.At).OrderBy(p => p.X).ToArray(), s, 20 * s + 1, 0.45)],
             elphantEarArea = Round(new Rect2d(earLeft / eyeBoxWidth, -earTop / eyeBoxHeight, (2 * EarHalf.Width + 12) / eyeBoxWidth,
                 (2 * EarHalf.Height + 12) / eyeBoxHeight)),
@@ -159,7 +133,7 @@ public static class AnimalsKitAssets
     /// </summary>
     private static (double Top, double Height) Figure(VirtualKit kit)
     {
-        Rect pattern = FarmKitAssets.MeasuredPatternRect(kit, PatternDetector(kit)) ?? PatternRect(kit);
+        Rect pattern = DotRowPattern.MeasuredRect(kit, PatternDetector(kit)) ?? PatternRect(kit);
         double s = Scale(kit);
         int laneHeight = (int)(0.62 * pattern.Width);
         double crest = Frame(kit, new Point2d(0, WaveY - WaveAmplitude)).Y - 1;
@@ -167,10 +141,4 @@ public static class AnimalsKitAssets
         double baseTop = Frame(kit, new Point2d(0, BaseBottom)).Y + 1 - laneHeight * 0.1f;
         return ((areaTop - Frame(kit, new Point2d(0, 0)).Y) / s, (baseTop - areaTop) / s);
     }
-
-    private static double R(double v) => Math.Round(v, 4);
-
-    private static Rect2d Round(Rect2d r) => new(R(r.X), R(r.Y), R(r.Width), R(r.Height));
-
-    private static Size2d Round(Size2d s) => new(R(s.Width), R(s.Height));
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using OpenCvSharp;
+using static Zorvek.OpenCV.VirtualKits.AssetRounding;
 using Rect = OpenCvSharp.Rect;
 
 namespace Zorvek.OpenCV.VirtualKits;
@@ -66,63 +67,15 @@ public static class FarmKitAssets
     public static DotPatternDetectorV2 PatternDetector(VirtualKit kit)
     {
         DotPatternDetectorV2 provisional = PatternDetector(kit, PatternRect(kit));
-        return PatternDetector(kit, MeasuredPatternRect(kit, provisional) ?? PatternRect(kit));
-    }
-
-    /// <summary>The strip's rectangle as the detector itself finds it on a clean frame of the empty board, or none.</summary>
-    internal static Rect? MeasuredPatternRect(VirtualKit kit, DotPatternDetectorV2 detector)
-    {
-        var empty = new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>();
-        // Frames as the camera gives them, noise and all: the dots' outlines, and so the strip's height, depend on it.
-        Mat[] frames = Enumerable.Range(1, PatternDetectorBaseClass.REQ_PATTERN_IN_BUCKET + 1)
-            .Select(seed => VirtualKitFrameSource.Capture(kit, empty, kit.Camera.Resolution, seed)).ToArray();
-        detector.Initialize(frames[0], 0.4f, 1f, null);
-        Rect? found = null;
-        try
-        {
-            foreach (Mat frame in frames)
-            {
-                using Mat copy = frame.Clone();
-                Mat[]? regions = detector.GetAllStableRegionsOfInterest(copy, PatternDetectorBaseClass.PreviewType.None, new List<int>(), 0, true, false,
-                    out _, out _, out found, out _, out _);
-                if (regions is not null)
-                    foreach (Mat region in regions) region.Dispose();
-            }
-        }
-        finally
-        {
-            detector.Dispose();
-            foreach (Mat frame in frames) frame.Dispose();
-        }
-        return found;
+        return PatternDetector(kit, DotRowPattern.MeasuredRect(kit, provisional) ?? PatternRect(kit));
     }
 
     private static DotPatternDetectorV2 PatternDetector(VirtualKit kit, Rect pattern)
     {
         Rect[] areas = Areas(kit);
-        double frameWidth = kit.Camera.Resolution.Width;
-        double dot = FarmKitLayout.DotDiameter * Scale(kit);
-        double share = dot / frameWidth;
         IReadOnlyList<Point2d> centres = FarmKitLayout.DotCentres().Select(c => Frame(kit, c)).OrderBy(c => c.X).ToList();
-        var points = new List<ContoursPattern.PatternPoint>();
-        for (int i = 0; i < centres.Count; i++)
-        {
-            Size2d next = i + 1 < centres.Count ? new Size2d((centres[i + 1].X - centres[i].X) / (dot + 2), (centres[i + 1].Y - centres[i].Y) / (dot + 2)) : default;
-            points.Add(new ContoursPattern.PatternPoint { size = 1, maxSizeError = 0.4, nextRelativeDis = Round(next), maxRelativeDisError = new Size2d(0.45, 0.35) });
-        }
-        return new DotPatternDetectorV2
-        {
-            relativeRegionOfInterest = Round(RegionOfPattern(pattern, areas[0])),
-            additionalRelativeRegionsOfInterest = areas.Skip(1).Select(a => Round(RegionOfPattern(pattern, a))).ToArray(),
-            patternStructure = new DotPatternDetectorV2.PatternStructure
-            {
-                dotType = DotPatternDetectorV2.DotType.OuterCircle,
-                minRadiusPerc = (float)Math.Round(share * 0.7, 5),
-                maxRadiusPerc = (float)Math.Round(share * 1.6, 5),
-                minAllowedAspectRatio = 0.8f,
-                contoursPattern = new ContoursPattern { pattern = points.ToArray(), Name = "FarmDots" },
-            },
-        };
+        return DotRowPattern.Detector(centres, FarmKitLayout.DotDiameter * Scale(kit), kit.Camera.Resolution.Width, "FarmDots",
+            Round(RegionOfPattern(pattern, areas[0])), areas.Skip(1).Select(a => Round(RegionOfPattern(pattern, a))).ToArray());
     }
 
     /// <summary>A piece's marks as a pattern in fence heights, in x order as the detector's key points are.</summary>
@@ -146,7 +99,7 @@ public static class FarmKitAssets
 
     public static FarmDetectionSettings Settings(VirtualKit kit)
     {
-        Rect pattern = MeasuredPatternRect(kit, PatternDetector(kit)) ?? PatternRect(kit);
+        Rect pattern = DotRowPattern.MeasuredRect(kit, PatternDetector(kit)) ?? PatternRect(kit);
         Rect dots = Utilities.GetRelativeRect(pattern, DotStrip, null, 0) ?? pattern;
         Rect[] areas = Areas(kit);
         Point2d fenceSlot = FarmKitLayout.SpotCentre(2), pair = FarmKitLayout.SpotCentre(FarmKitLayout.FirstFencePair + 1);
@@ -158,16 +111,7 @@ public static class FarmKitAssets
             maxRadiusPerc = 0.1f,
             minFlagWidthPerc = 0.4f,
             maxFlagWidthPerc = 0.98f,
-            blobParams = new BlobParams
-            {
-                processingValues = [new BlobParams.Pair(70, 255), new BlobParams.Pair(100, 255), new BlobParams.Pair(130, 255)],
-                debugProcessingIndex = -1,
-                FilterByColor = true,
-                BlobColor = 0,
-                FilterByArea = true,
-                FilterByCircularity = true,
-                MinCircularity = 0.6f,
-            },
+            blobParams = DarkMarkBlobs.Params(0.6f),
             bucketPattern = Fence("Bucket"),
             bucketInLakePattern = MarkPattern(kit, "Bucket", "BucketInLake", FarmKitLayout.SpotCentre(FarmKitLayout.LakeSpot)),
             machinePatterns =
@@ -231,10 +175,4 @@ public static class FarmKitAssets
         }
         return JsonSerializer.Serialize(manifest, TrainedTilesManifest.Options) + "\n";
     }
-
-    private static double R(double v) => Math.Round(v, 4);
-
-    private static Rect2d Round(Rect2d r) => new(R(r.X), R(r.Y), R(r.Width), R(r.Height));
-
-    private static Size2d Round(Size2d s) => new(R(s.Width), R(s.Height));
 }

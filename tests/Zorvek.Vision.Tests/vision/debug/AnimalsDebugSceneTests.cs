@@ -1,4 +1,3 @@
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
@@ -6,33 +5,22 @@ using Zorvek.OpenCV.VirtualKits;
 namespace Zorvek.Tests.vision.debug;
 
 /// <summary>The animals debug scene on a machine without a webcam: the real animals detector reads the virtual animals kit.</summary>
-public sealed class AnimalsDebugSceneTests : IDisposable
+public sealed class AnimalsDebugSceneTests : VirtualKitSceneTests
 {
-    private readonly VirtualKitSceneHost scene = new(VirtualKits.Animals, "1=Fox");
-
-    private HeadlessHost host => scene.Host;
-
-    public void Dispose() => scene.Dispose();
-
-    private bool WaitFor(Func<bool> condition) => scene.WaitFor(condition);
-
-    private static T Named<T>(string name) where T : Component => VirtualKitSceneHost.Named<T>(name);
-
-    private static string Readout() => VirtualKitSceneHost.Readout();
+    public AnimalsDebugSceneTests() : base(new VirtualKitSceneHost(VirtualKits.Animals, "1=Fox"))
+    {
+    }
 
     [Fact]
     public void TheLanesFollowFigurinesPlacedAndTakenOutWithTheVirtualKitPanel()
     {
-        host.LoadScene("AnimalsDebugScene");
+        Host.LoadScene("AnimalsDebugScene");
         Assert.True(WaitFor(() => Readout().Contains("lane 1: Fox") && Readout().Contains("kit found")), Readout());
 
-        VirtualKitPanel panel = EngineObject.FindObjectOfType<VirtualKitPanel>()!;
-        panel.shown = true;
-        host.Step();
-        Assert.True(panel.Visible);
+        VirtualKitPanel panel = Scene.ShowPanel();
         panel.SelectFace("Elephant");
         Vector2 lane2 = panel.ScreenPointOf(VirtualKits.Animals.Where(VirtualKitSpot.Slot(2), new VirtualKitPlacedPiece("Elephant")).Centre);
-        host.Click(lane2.X, lane2.Y);
+        Host.Click(lane2.X, lane2.Y);
 
         Assert.True(WaitFor(() => Readout().Contains("lane 2: Elephant")), Readout());
         Assert.Contains("lane 1: Fox", Readout());
@@ -40,9 +28,9 @@ public sealed class AnimalsDebugSceneTests : IDisposable
 
         // Shift-click takes the fox out.
         Vector2 lane1 = panel.ScreenPointOf(VirtualKits.Animals.Where(VirtualKitSpot.Slot(1), new VirtualKitPlacedPiece("Fox")).Centre);
-        host.KeyDown(KeyCode.LeftShift);
-        host.Click(lane1.X, lane1.Y);
-        host.KeyUp(KeyCode.LeftShift);
+        Host.KeyDown(KeyCode.LeftShift);
+        Host.Click(lane1.X, lane1.Y);
+        Host.KeyUp(KeyCode.LeftShift);
         Assert.True(WaitFor(() => Readout().Contains("lane 1: empty")), Readout());
         Assert.Contains("lane 1 emptied", EngineObject.FindObjectOfType<AnimalsDebugView>()!.LastEvents);
     }

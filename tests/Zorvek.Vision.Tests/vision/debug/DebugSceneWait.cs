@@ -7,13 +7,13 @@ namespace Zorvek.Tests.vision.debug;
 /// <summary>What a debug scene test waits on: engine frames stepped until a condition holds, and the scene's readout text.</summary>
 internal static class DebugSceneWait
 {
-    /// <summary>Steps frames (the detector works on its own thread meanwhile) until the condition holds; false after 90 s.</summary>
-    public static bool Until(HeadlessHost host, Func<bool> condition)
+    /// <summary>Steps frames (the detector works on its own thread meanwhile) until the condition holds; false after the limit of real time.</summary>
+    public static bool Until(HeadlessHost host, Func<bool> condition, int seconds = 90)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(90)) return false;
+            if (clock.Elapsed > TimeSpan.FromSeconds(seconds)) return false;
             host.Step(1 / 30f);
             Thread.Sleep(5);
         }

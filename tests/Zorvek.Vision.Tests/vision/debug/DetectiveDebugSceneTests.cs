@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
@@ -7,45 +5,19 @@ using Zorvek.OpenCV.VirtualKits;
 namespace Zorvek.Tests.vision.debug;
 
 /// <summary>The detective debug scene on a machine without a webcam: the virtual detective kit through the real detector.</summary>
-public sealed class DetectiveDebugSceneTests : IDisposable
+public sealed class DetectiveDebugSceneTests : VirtualKitSceneTests
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
-
-    public DetectiveDebugSceneTests()
+    public DetectiveDebugSceneTests() : base(new VirtualKitSceneHost(VirtualKits.Detective), 120)
     {
-        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
-        CameraDevices.Use([]);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        VirtualKitPlacement.For(VirtualKits.Detective).Clear();
-        ZorvekSettings.Override(CameraDevices.SettingKey, null);
-    }
-
-    private static void Place(string pieces) =>
-        VirtualKitPlacement.For(VirtualKits.Detective).ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Detective, pieces));
-
-    private bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(120)) return false;
-            host.Step(1 / 30f);
-            Thread.Sleep(5);
-        }
-        return true;
-    }
-
-    private static string Readout() => DebugSceneWait.Readout();
+    private static void Place(string pieces) => VirtualKitSceneHost.Place(VirtualKits.Detective, pieces);
 
     [Fact]
     public void TheDebugTextFollowsThePieceAndThePartsSetOnTheVirtualKit()
     {
         Place("5=camera,11=Zoom,12=shutter/pressed,14=lever/pulled,16=Circle,18=Card05");
-        host.LoadScene("DetectiveDebugScene");
+        Host.LoadScene("DetectiveDebugScene");
 
         Assert.True(WaitFor(() => Readout().Contains("kit found") && Readout().Contains("Card: Card05") && Readout().Contains("Lens: Zoom")
             && Readout().Contains("Shutter: True") && Readout().Contains("Lever: True") && Readout().Contains("Patterns: None,Circle,None")), Readout());

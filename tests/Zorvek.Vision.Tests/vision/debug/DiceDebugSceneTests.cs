@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using OpenCvSharp;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
@@ -8,36 +6,11 @@ using Zorvek.OpenCV.VirtualKits;
 namespace Zorvek.Tests.vision.debug;
 
 /// <summary>The dice debug scene on a machine without a webcam: the virtual dice kit through the real detector, changed as the panel changes it.</summary>
-public sealed class DiceDebugSceneTests : IDisposable
+public sealed class DiceDebugSceneTests : VirtualKitSceneTests
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
-
-    public DiceDebugSceneTests()
+    public DiceDebugSceneTests() : base(new VirtualKitSceneHost(VirtualKits.Dice), 60)
     {
-        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
-        CameraDevices.Use([]);
     }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        VirtualKitPlacement.For(VirtualKits.Dice).Clear();
-        ZorvekSettings.Override(CameraDevices.SettingKey, null);
-    }
-
-    private bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(60)) return false;
-            host.Step(1 / 30f);
-            Thread.Sleep(5);
-        }
-        return true;
-    }
-
-    private static string Readout() => EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "Readout" && t.GameObject.ActiveInHierarchy).Value;
 
     [Fact]
     public void TheReadoutFollowsTheDieAndSpikesThePanelSetsAndTheSubstituteInput()
@@ -45,7 +18,7 @@ public sealed class DiceDebugSceneTests : IDisposable
         VirtualKit kit = VirtualKits.Dice;
         VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=white2,1=red"));
-        host.LoadScene("DiceDebugScene");
+        Host.LoadScene("DiceDebugScene");
 
         Assert.True(WaitFor(() => Readout().Contains("kit found") && Readout().Contains("die: White\ntop face: 1") && Readout().Contains("left spike: <color=#E15F19>Red")), Readout());
 
@@ -59,7 +32,7 @@ public sealed class DiceDebugSceneTests : IDisposable
         Assert.Contains("middle spike: none", Readout());
 
         EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "SubstituteInputButton").OnClick.Invoke();
-        host.Step(1 / 30f);
+        Host.Step(1 / 30f);
         // The first press: a white die showing 1 on top, and the spikes red, purple and blue.
         Assert.Contains("die: White\ntop face: 1", Readout());
         Assert.Contains("middle spike: <color=#8C3CBE>Purple", Readout());

@@ -1,4 +1,3 @@
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using OpenCvSharp;
@@ -7,39 +6,19 @@ using Zorvek.OpenCV.VirtualKits;
 namespace Zorvek.Tests.vision.debug;
 
 /// <summary>The piano and catapult debug scenes on a machine without a webcam: each virtual kit through its real detector, and the piano's keyboard test input.</summary>
-public sealed class PianoAndCatapultDebugSceneTests : IDisposable
+public sealed class PianoAndCatapultDebugSceneTests : VirtualKitSceneTests
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
-
-    public PianoAndCatapultDebugSceneTests()
+    public PianoAndCatapultDebugSceneTests() : base(new VirtualKitSceneHost(VirtualKits.Piano, VirtualKits.Catapult))
     {
-        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
-        CameraDevices.Use([]);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        VirtualKitPlacement.For(VirtualKits.Piano).Clear();
-        VirtualKitPlacement.For(VirtualKits.Catapult).Clear();
-        ZorvekSettings.Override(CameraDevices.SettingKey, null);
-    }
-
-    private static void Place(string pieces, VirtualKit? kit = null)
-    {
-        kit ??= VirtualKits.Piano;
-        VirtualKitPlacement.For(kit).ReplaceWith(VirtualKitPlacement.Parse(kit, pieces));
-    }
-
-    private bool WaitFor(Func<bool> condition) => DebugSceneWait.Until(host, condition);
-
-    private static string Readout() => DebugSceneWait.Readout();
+    private static void Place(string pieces, VirtualKit? kit = null) => VirtualKitSceneHost.Place(kit ?? VirtualKits.Piano, pieces);
 
     [Fact]
     public void TheKeysAndPopFollowTheVirtualPianoAndTheKeyboardPlaysToo()
     {
         Place("5=press,13=blue");
-        host.LoadScene("PianoDebugScene");
+        Host.LoadScene("PianoDebugScene");
 
         Assert.True(WaitFor(() => Readout().Contains("keys: . . . . . F . . . . . . .") && Readout().Contains("pop: Blue")), Readout());
         Assert.Contains("row found", Readout());
@@ -50,12 +29,12 @@ public sealed class PianoAndCatapultDebugSceneTests : IDisposable
         Assert.True(WaitFor(() => Readout().Contains("keys: . . . . . . . . . A . . .") && Readout().Contains("pop: Yellow")), Readout());
 
         // The test input raises the key's event and sets the pop at once.
-        host.KeyDown(KeyCode.Y);
-        host.Step(1 / 30f);
-        host.KeyDown(KeyCode.Z);
+        Host.KeyDown(KeyCode.Y);
+        Host.Step(1 / 30f);
+        Host.KeyDown(KeyCode.Z);
         Assert.True(WaitFor(() => Readout().Contains("key G# down") && Readout().Contains("pop Purple")), Readout());
-        host.KeyUp(KeyCode.Y);
-        host.KeyUp(KeyCode.Z);
+        Host.KeyUp(KeyCode.Y);
+        Host.KeyUp(KeyCode.Z);
     }
 
     [Fact]
@@ -63,7 +42,7 @@ public sealed class PianoAndCatapultDebugSceneTests : IDisposable
     {
         Point2d rest = VirtualCatapultKit.RestOnBoard;
         Place(FormattableString.Invariant($"#0@{rest.X};{rest.Y}=marker"), VirtualKits.Catapult);
-        host.LoadScene("CatapultDebugScene");
+        Host.LoadScene("CatapultDebugScene");
 
         Assert.True(WaitFor(() => Readout().Contains("kit located") && Readout().Contains("pull y: -0.50")), Readout());
 

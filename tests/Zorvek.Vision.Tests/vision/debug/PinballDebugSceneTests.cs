@@ -1,4 +1,3 @@
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using OpenCvSharp;
 using Zorvek.OpenCV.VirtualKits;
@@ -6,27 +5,13 @@ using Zorvek.OpenCV.VirtualKits;
 namespace Zorvek.Tests.vision.debug;
 
 /// <summary>The pinball debug scene on a machine without a webcam: the virtual board through the real detector, changed as the kit panel changes it.</summary>
-public sealed class PinballDebugSceneTests : IDisposable
+public sealed class PinballDebugSceneTests : VirtualKitSceneTests
 {
     private static readonly VirtualKit Kit = VirtualKits.Pinball;
-    private readonly HeadlessHost host = HeadlessHost.Create();
 
-    public PinballDebugSceneTests()
+    public PinballDebugSceneTests() : base(new VirtualKitSceneHost(Kit))
     {
-        ZorvekSettings.Override(CameraDevices.SettingKey, "auto");
-        CameraDevices.Use([]);
     }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        VirtualKitPlacement.For(Kit).Clear();
-        ZorvekSettings.Override(CameraDevices.SettingKey, null);
-    }
-
-    private bool WaitFor(Func<bool> condition) => DebugSceneWait.Until(host, condition);
-
-    private static string Readout() => DebugSceneWait.Readout();
 
     /// <summary>The readout's angles of a row ("upper" or "lower").</summary>
     private static int[] Row(string row) =>
@@ -39,7 +24,7 @@ public sealed class PinballDebugSceneTests : IDisposable
     {
         VirtualKitPlacement placement = VirtualKitPlacement.For(Kit);
         placement.ReplaceWith(VirtualKitPlacement.Parse(Kit, "0=knob,1=knob,5=flat"));
-        host.LoadScene("PinballDebugScene");
+        Host.LoadScene("PinballDebugScene");
         Assert.True(WaitFor(() => Readout().Contains("board found") && Near(Row("upper")[1], 0)), Readout());
 
         // The panel's wheel over the first knob turns it a quarter counter-clockwise: its mark points up.

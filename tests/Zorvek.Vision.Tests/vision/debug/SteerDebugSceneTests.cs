@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
@@ -8,19 +7,11 @@ using Zorvek.OpenCV.VirtualKits;
 namespace Zorvek.Tests.vision.debug;
 
 /// <summary>The steer debug scene without a webcam: the steer detector reads the virtual steer kit, which the panel turns, tilts and presses.</summary>
-public sealed class SteerDebugSceneTests : IDisposable
+public sealed class SteerDebugSceneTests : VirtualKitSceneTests
 {
-    private readonly VirtualKitSceneHost scene = new(VirtualKits.Steer);
-
-    private HeadlessHost host => scene.Host;
-
-    public void Dispose() => scene.Dispose();
-
-    private bool WaitFor(Func<bool> condition) => scene.WaitFor(condition, 60);
-
-    private static T Named<T>(string name) where T : Component => VirtualKitSceneHost.Named<T>(name);
-
-    private static string Readout() => VirtualKitSceneHost.Readout();
+    public SteerDebugSceneTests() : base(new VirtualKitSceneHost(VirtualKits.Steer), 60)
+    {
+    }
 
     /// <summary>A value of the readout ("steer", "pitch", "button"), or none while it shows a dash.</summary>
     private static double? Value(string name)
@@ -34,23 +25,20 @@ public sealed class SteerDebugSceneTests : IDisposable
     [Fact]
     public void TheValuesFollowTheWheelAndButtonAsThePanelTurnsTiltsAndPressesThem()
     {
-        host.LoadScene("SteerDebugScene");
+        Host.LoadScene("SteerDebugScene");
         Assert.True(WaitFor(() => Readout().Contains("kit located") && Near("steer", 0, 0.05) && Near("pitch", 0, 0.05) && Near("button", 0, 0)), Readout());
 
-        VirtualKitPanel panel = EngineObject.FindObjectOfType<VirtualKitPanel>()!;
-        panel.shown = true;
-        host.Step();
-        Assert.True(panel.Visible);
+        VirtualKitPanel panel = Scene.ShowPanel();
         Vector2 button = panel.ScreenPointOf(new OpenCvSharp.Point2d(VirtualSteerKit.ButtonCentre(0).X, VirtualSteerKit.ButtonCentre(0).Y));
         Vector2 wheel = panel.ScreenPointOf(new OpenCvSharp.Point2d(VirtualKits.Steer.Slots[VirtualSteerKit.WheelSlot].Centre.X, VirtualKits.Steer.Slots[VirtualSteerKit.WheelSlot].Centre.Y));
 
         // Ctrl-click presses the button and pushes the wheel away; Q over the wheel turns it 15 degrees counter-clockwise, twice.
-        host.KeyDown(KeyCode.LeftControl);
-        host.Click(button.X, button.Y);
-        host.Click(wheel.X, wheel.Y);
-        host.KeyUp(KeyCode.LeftControl);
-        host.PressKey(KeyCode.Q);
-        host.PressKey(KeyCode.Q);
+        Host.KeyDown(KeyCode.LeftControl);
+        Host.Click(button.X, button.Y);
+        Host.Click(wheel.X, wheel.Y);
+        Host.KeyUp(KeyCode.LeftControl);
+        Host.PressKey(KeyCode.Q);
+        Host.PressKey(KeyCode.Q);
 
         Assert.True(WaitFor(() => Near("button", 1, 0) && Near("pitch", -0.4, 0.05) && Near("steer", -0.6, 0.08)), Readout());
     }
@@ -58,19 +46,19 @@ public sealed class SteerDebugSceneTests : IDisposable
     [Fact]
     public void TheKeyboardButtonHandsTheValuesToTheHeldKeys()
     {
-        host.LoadScene("SteerDebugScene");
+        Host.LoadScene("SteerDebugScene");
         Assert.True(WaitFor(() => Readout().Contains("kit located")), Readout());
 
-        host.Click(Centre("KeyboardInputButton").X, Centre("KeyboardInputButton").Y);
-        host.KeyDown(KeyCode.RightArrow);
-        host.KeyDown(KeyCode.Space);
+        Host.Click(Centre("KeyboardInputButton").X, Centre("KeyboardInputButton").Y);
+        Host.KeyDown(KeyCode.RightArrow);
+        Host.KeyDown(KeyCode.Space);
         Assert.True(WaitFor(() => Readout().Contains("keyboard input") && Near("steer", 1, 0) && Near("pitch", 0, 0) && Near("button", 1, 0)), Readout());
-        host.KeyUp(KeyCode.RightArrow);
-        host.KeyUp(KeyCode.Space);
+        Host.KeyUp(KeyCode.RightArrow);
+        Host.KeyUp(KeyCode.Space);
         Assert.True(WaitFor(() => Near("steer", 0, 0) && Near("button", 0, 0)), Readout());
 
         // Back to the camera: the wheel at rest, the button released.
-        host.Click(Centre("KeyboardInputButton").X, Centre("KeyboardInputButton").Y);
+        Host.Click(Centre("KeyboardInputButton").X, Centre("KeyboardInputButton").Y);
         Assert.True(WaitFor(() => Readout().Contains("kit located")), Readout());
     }
 

@@ -2,7 +2,7 @@ using OpenCvSharp;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
-using LogLevel = Zorvek.Engine.LogLevel;
+using Zorvek.Tests.core;
 
 namespace Zorvek.Tests.vision.detectors;
 
@@ -12,7 +12,7 @@ public sealed class CountDetectionTests : IDisposable
     private readonly List<(bool Found, string? Left, string? Centre, string? Right)> tiles = new();
     private readonly List<bool> kitDetected = new();
 
-    private readonly List<string> problems = new();
+    private readonly LogCapture problems = new();
     private readonly IDisposable clock;
 
     public CountDetectionTests()
@@ -20,19 +20,13 @@ public sealed class CountDetectionTests : IDisposable
         // Matches and patterns age on the engine's clock, so the histories follow the stepped frames.
         clock = VisionClock.Use(() => Time.UnscaledTime * 1000.0);
         DetectionAnalyticsData.CountAnalytics.Reset();
-        Zorvek.Engine.Log.MessageLogged += Record;
     }
 
     public void Dispose()
     {
-        Zorvek.Engine.Log.MessageLogged -= Record;
+        problems.Dispose();
         clock.Dispose();
         host.Dispose();
-    }
-
-    private void Record(LogLevel level, string message, Exception? e)
-    {
-        if (level >= LogLevel.Error) problems.Add(message + " " + e?.Message);
     }
 
     // Mirrored, board slot 2 shows at the frame's left and slot 0 at its right.
@@ -55,7 +49,7 @@ public sealed class CountDetectionTests : IDisposable
     {
         var offline = Detector().Play(VirtualKits.Count, Camera(width, height), ThreePlusFour, frames: 8);
 
-        Assert.Empty(problems);
+        Assert.Empty(problems.Messages);
         Assert.Equal(TileDetectionBaseClass.KitDetectionType.WithPattern, offline.Detector.StableDetectionType);
         Assert.Equal((true, "3", "+", "4"), tiles[^1]);
         // Before the kit was ever seen the lost event comes at once; from the first sighting on it is found.
@@ -72,7 +66,7 @@ public sealed class CountDetectionTests : IDisposable
         CameraModel camera = Camera() with { BoardWidthShare = 0.65, BoardBottomShare = 1.0 };
         var offline = Detector().Play(WithoutDots(VirtualKits.Count), camera, ThreePlusFour, frames: 14);
 
-        Assert.Empty(problems);
+        Assert.Empty(problems.Messages);
         Assert.Equal(Enumerable.Repeat(false, 10).Concat(Enumerable.Repeat(true, 4)), tiles.Select(t => t.Found));
         Assert.Equal(TileDetectionBaseClass.KitDetectionType.WithoutPattern, offline.Detector.StableDetectionType);
         Assert.True(offline.Detector.IsKitProperlyVisible(out OpenCvSharp.Rect kitRect));

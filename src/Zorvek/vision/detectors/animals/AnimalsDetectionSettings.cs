@@ -1,6 +1,4 @@
-using System.Text.Json;
 using OpenCvSharp;
-using Zorvek.Engine.Assets;
 
 namespace Zorvek.OpenCV;
 
@@ -29,24 +27,8 @@ public sealed class AnimalsDetectionSettings
     public AnimalsDetection.AnimalsEyeLevel[] animalEyeLevels = [];
 
     /// <summary>The asset, or none (logged) when it is missing or malformed; the detector then recognises no animal.</summary>
-    public static AnimalsDetectionSettings? Load(string path = Path)
-    {
-        string? json = Resources.LoadText(path);
-        if (json is null)
-        {
-            Log.Warning($"Detector settings {path} are missing; the animals detector recognises no animal");
-            return null;
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<AnimalsDetectionSettings>(json, PatternDetectorAssets.Options);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            Log.Error($"Detector settings {path} are not valid ({e.Message}); the animals detector recognises no animal");
-            return null;
-        }
-    }
+    public static AnimalsDetectionSettings? Load(string path = Path) =>
+        DetectorSettingsAssets.Load<AnimalsDetectionSettings>(path, PatternDetectorAssets.Options, "the animals detector recognises no animal");
 
-    public string Write() => JsonSerializer.Serialize(this, PatternDetectorAssets.Options) + "\n";
+    public string Write() => DetectorSettingsAssets.Write(this, PatternDetectorAssets.Options);
 }

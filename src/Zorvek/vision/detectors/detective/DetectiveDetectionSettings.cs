@@ -1,6 +1,5 @@
 using System.Text.Json;
 using OpenCvSharp;
-using Zorvek.Engine.Assets;
 
 namespace Zorvek.OpenCV;
 
@@ -33,26 +32,10 @@ public sealed class DetectiveDetectionSettings
     public string trainedCards = TrainedCardsPath;
 
     /// <summary>The asset, or none (logged) when it is missing or malformed; the detector then keeps its defaults.</summary>
-    public static DetectiveDetectionSettings? Load(string path = Path)
-    {
-        string? json = Resources.LoadText(path);
-        if (json is null)
-        {
-            Log.Warning($"Detector settings {path} are missing; the detective detector keeps its defaults");
-            return null;
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<DetectiveDetectionSettings>(json, PatternDetectorAssets.Options);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            Log.Error($"Detector settings {path} are not valid ({e.Message}); the detective detector keeps its defaults");
-            return null;
-        }
-    }
+    public static DetectiveDetectionSettings? Load(string path = Path) =>
+        DetectorSettingsAssets.Load<DetectiveDetectionSettings>(path, PatternDetectorAssets.Options, "the detective detector keeps its defaults");
 
-    public string Write() => JsonSerializer.Serialize(this, PatternDetectorAssets.Options) + "\n";
+    public string Write() => DetectorSettingsAssets.Write(this, PatternDetectorAssets.Options);
 
     /// <summary>Gives the detector these settings; each blob setting is its own copy, since every search writes its sizes into it.</summary>
     public void ApplyTo(DetectiveDetection d)

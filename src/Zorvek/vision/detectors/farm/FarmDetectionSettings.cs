@@ -1,6 +1,4 @@
-using System.Text.Json;
 using OpenCvSharp;
-using Zorvek.Engine.Assets;
 
 namespace Zorvek.OpenCV;
 
@@ -28,24 +26,8 @@ public sealed class FarmDetectionSettings
     public string trainedFlags = DetectionResourceFiles.TRAINED_FLAGS_PATH;
 
     /// <summary>The asset, or none (logged) when it is missing or malformed; the detector then finds no piece.</summary>
-    public static FarmDetectionSettings? Load(string path = Path)
-    {
-        string? json = Resources.LoadText(path);
-        if (json is null)
-        {
-            Log.Warning($"Detector settings {path} are missing; the farm detector finds no piece");
-            return null;
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<FarmDetectionSettings>(json, PatternDetectorAssets.Options);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            Log.Error($"Detector settings {path} are not valid ({e.Message}); the farm detector finds no piece");
-            return null;
-        }
-    }
+    public static FarmDetectionSettings? Load(string path = Path) =>
+        DetectorSettingsAssets.Load<FarmDetectionSettings>(path, PatternDetectorAssets.Options, "the farm detector finds no piece");
 
-    public string Write() => JsonSerializer.Serialize(this, PatternDetectorAssets.Options) + "\n";
+    public string Write() => DetectorSettingsAssets.Write(this, PatternDetectorAssets.Options);
 }

@@ -3,8 +3,8 @@ using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 using static Zorvek.OpenCV.FarmDetection;
-using LogLevel = Zorvek.Engine.LogLevel;
 using Rect = OpenCvSharp.Rect;
+using Zorvek.Tests.core;
 
 namespace Zorvek.Tests.vision.detectors.farm;
 
@@ -15,24 +15,17 @@ public sealed class FarmDetectionFrameTests : IDisposable
     private const int Pair0 = FarmKitLayout.FirstFencePair, FieldMachine = FarmKitLayout.FieldMachineSpot;
     private readonly HeadlessHost host = HeadlessHost.Create();
     private readonly IDisposable clock = VisionClock.Use(() => Time.UnscaledTime * 1000.0);
-    private readonly List<string> problems = new();
+    private readonly LogCapture problems = new();
     private AnimalType[] liveAnimals = [];
     private Dictionary<AreaType, MachineType> liveMachines = new();
     private CropType[] liveCrops = [];
     private AnimalInteractableType[] liveInteractables = [];
 
-    public FarmDetectionFrameTests() => Zorvek.Engine.Log.MessageLogged += Record;
-
     public void Dispose()
     {
-        Zorvek.Engine.Log.MessageLogged -= Record;
+        problems.Dispose();
         clock.Dispose();
         host.Dispose();
-    }
-
-    private void Record(LogLevel level, string message, Exception? e)
-    {
-        if (level >= LogLevel.Error) problems.Add(message + " " + e?.Message);
     }
 
     private static VirtualKit Kit => VirtualKits.Farm;
@@ -92,10 +85,10 @@ public sealed class FarmDetectionFrameTests : IDisposable
     {
         foreach (Size size in (Size[])[new(1280, 720), new(900, 506)])
         {
-            problems.Clear();
+            problems.Messages.Clear();
             OfflineDetector<FarmDetection> offline = Play(Pieces((spot, face)), size: size);
             Assert.Equal(status, Status(offline));
-            Assert.Empty(problems);
+            Assert.Empty(problems.Messages);
         }
     }
 
@@ -186,7 +179,7 @@ public sealed class FarmDetectionFrameTests : IDisposable
         foreach (double bottom in (double[])[0.97, 1.0, 1.03, 1.06, 1.03, 0.97])
             offline.Play(Kit, Kit.Camera with { BoardBottomShare = bottom, Seed = 8 }, Pieces((2, "Cow")), 6);
 
-        Assert.Empty(problems);
+        Assert.Empty(problems.Messages);
         Assert.Contains("Cow present at 2", offline.Detector.debugText);
     }
 

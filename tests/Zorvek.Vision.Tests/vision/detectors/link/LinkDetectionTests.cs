@@ -2,9 +2,9 @@ using OpenCvSharp;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
-using LogLevel = Zorvek.Engine.LogLevel;
 using LinkGrid = Zorvek.OpenCV.LinkDetection.LinkGrid;
 using Rect = OpenCvSharp.Rect;
+using Zorvek.Tests.core;
 
 namespace Zorvek.Tests.vision.detectors.link;
 
@@ -12,19 +12,12 @@ public sealed class LinkDetectionTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create();
     private readonly List<LinkGrid> raised = new();
-    private readonly List<string> problems = new();
-
-    public LinkDetectionTests() => Zorvek.Engine.Log.MessageLogged += Record;
+    private readonly LogCapture problems = new();
 
     public void Dispose()
     {
-        Zorvek.Engine.Log.MessageLogged -= Record;
+        problems.Dispose();
         host.Dispose();
-    }
-
-    private void Record(LogLevel level, string message, Exception? e)
-    {
-        if (level >= LogLevel.Error) problems.Add(message + " " + e?.Message);
     }
 
     private OfflineDetector<LinkDetection> Detector()
@@ -63,7 +56,7 @@ public sealed class LinkDetectionTests : IDisposable
         var offline = Detector();
         Play(offline, new Size(width, height), placement, frames: 4);
 
-        Assert.Empty(problems);
+        Assert.Empty(problems.Messages);
         Assert.Equal(4, raised.Count);
         Assert.Equal(expected, Cells(raised[^1]));
         Assert.Equal(inside, raised[^1].allTilesInsidePlayArea);
