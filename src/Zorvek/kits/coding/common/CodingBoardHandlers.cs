@@ -12,24 +12,19 @@ public sealed record CodingBoardHandlers(
     Action<int, int, int> ForLoopUpdate,
     Action<bool> PenDriveDetected)
 {
-    public void Follow(CodingDetectionWrapper hub)
-    {
-        hub.OnKitDetectedEvent += KitDetected;
-        hub.OnWindowUpdateEvent += WindowUpdate;
-        hub.OnKnobRotateEvent += KnobRotate;
-        hub.OnLeverChangeEvent += LeverChange;
-        hub.OnForLoopUpdateEvent += ForLoopUpdate;
-        hub.OnPenDriveDetectedEvent += PenDriveDetected;
-    }
+    public void Follow(CodingDetectionWrapper hub) => Hang(hub, true);
 
-    public void Unfollow(CodingDetectionWrapper hub)
+    public void Unfollow(CodingDetectionWrapper hub) => Hang(hub, false);
+
+    // Each event's add and remove on one line, so the two lists cannot drift apart.
+    private void Hang(CodingDetectionWrapper hub, bool on)
     {
-        hub.OnKitDetectedEvent -= KitDetected;
-        hub.OnWindowUpdateEvent -= WindowUpdate;
-        hub.OnKnobRotateEvent -= KnobRotate;
-        hub.OnLeverChangeEvent -= LeverChange;
-        hub.OnForLoopUpdateEvent -= ForLoopUpdate;
-        hub.OnPenDriveDetectedEvent -= PenDriveDetected;
+        if (on) hub.OnKitDetectedEvent += KitDetected; else hub.OnKitDetectedEvent -= KitDetected;
+        if (on) hub.OnWindowUpdateEvent += WindowUpdate; else hub.OnWindowUpdateEvent -= WindowUpdate;
+        if (on) hub.OnKnobRotateEvent += KnobRotate; else hub.OnKnobRotateEvent -= KnobRotate;
+        if (on) hub.OnLeverChangeEvent += LeverChange; else hub.OnLeverChangeEvent -= LeverChange;
+        if (on) hub.OnForLoopUpdateEvent += ForLoopUpdate; else hub.OnForLoopUpdateEvent -= ForLoopUpdate;
+        if (on) hub.OnPenDriveDetectedEvent += PenDriveDetected; else hub.OnPenDriveDetectedEvent -= PenDriveDetected;
     }
 
     /// <summary>Shows what the hub holds now: the first <paramref name="windows"/> windows, the loop, knob, pen-drive and lever.</summary>
