@@ -1,7 +1,6 @@
 using System.Collections;
 using Zorvek.AssetManagement;
 using Zorvek.Coding.Common;
-using Zorvek.Engine.Storage;
 
 namespace Zorvek.Coding.GameFour;
 
@@ -121,18 +120,8 @@ public sealed partial class CG4GameManager : Behaviour
         LoadLevelData();
     }
 
-    public void LoadLevelData()
-    {
-        dataClass = new DataClass();
-        string? json = GetAsset<Engine.Assets.TextAsset>(DataAsset, false)?.text;
-        if (json is null)
-        {
-            Engine.Log.Error("Failed to load Hash for game");
-            return;
-        }
-        // Unreadable data reads as none: the levels still play, without voice-overs or tutorials.
-        dataClass = JsonUtility.FromJson<DataClass>(json) ?? new DataClass();
-    }
+    /// <summary>The levels' voice-overs and tutorials; without readable data the levels still play, without them.</summary>
+    public void LoadLevelData() => dataClass = CodingGameAssets.ReadData<DataClass>(DataAsset);
 
     public static T? GetAsset<T>(string assetName, bool searchInLanguageFolder) where T : class => CodingGameAssets.Get<T>(assetName, searchInLanguageFolder);
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Zorvek.AssetManagement;
-using Zorvek.Engine.Storage;
 using Zorvek.Coding.Common;
 
 namespace Zorvek.Coding.GameThree;
@@ -75,17 +74,8 @@ public sealed class ZCoding3GameManager : Behaviour
     /// <summary>A copy of a template by name under a parent; none when the template is missing.</summary>
     public static GameObject? Spawn(string name, Transform? parent) => CodingGameAssets.Spawn(name, parent);
 
-    public void LoadLevelData()
-    {
-        dataClass = new DataClass();
-        string? json = GetAsset<Engine.Assets.TextAsset>(DataAsset, false)?.text;
-        if (json is null)
-        {
-            Engine.Log.Error("Failed to load Hash for game");
-            return;
-        }
-        dataClass = JsonUtility.FromJson<DataClass>(json) ?? new DataClass();
-    }
+    /// <summary>The levels' voice-overs and tutorials; without readable data the levels still play, without them.</summary>
+    public void LoadLevelData() => dataClass = CodingGameAssets.ReadData<DataClass>(DataAsset);
 
     public void LoadHudPanel()
     {
