@@ -14,7 +14,9 @@ public sealed partial class CG4GameManager : Behaviour
     public const string SceneName = "zorvek_coding_game_4_scene", KitKey = "coding", GameKey = "zorvek_coding_game_4", DataAsset = "zc4-classdata";
     public const float OutroDelay = 10.5f;
 
-    public static CG4GameManager? Instance { get; private set; }
+    public static CG4GameManager? Instance => instance;
+
+    private static CG4GameManager? instance;
 
     public GameState CurrentGameState = GameState.INTRO;
     public Transform? tileTemplate;
@@ -61,19 +63,11 @@ public sealed partial class CG4GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!CodingSingleInstance.ClaimFromLive(ref instance, this)) return;
         if (tileTemplate is not null) tileSize = tileTemplate.LocalScale.X;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => CodingSingleInstance.Release(ref instance, this);
 
     protected override void OnEnable() => Listen(true);
 

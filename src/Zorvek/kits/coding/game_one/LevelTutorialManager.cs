@@ -13,24 +13,18 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
     public const string TutorialFile = "ZC1LevelTutorials";
     public const float FirstCheckSeconds = 2f, ChangeCheckSeconds = SettleSeconds;
 
-    public static LevelTutorialManager? Instance { get; private set; }
+    public static LevelTutorialManager? Instance => instance;
+
+    private static LevelTutorialManager? instance;
 
     public int currLevelTutStepIndex;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && !Instance.IsDestroyed && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => CodingSingleInstance.ClaimFromLive(ref instance, this);
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (Instance == this) Instance = null;
+        CodingSingleInstance.Release(ref instance, this);
     }
 
     protected override void Note(string line) => Log.Info(line);

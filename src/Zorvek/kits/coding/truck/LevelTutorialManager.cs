@@ -14,7 +14,9 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
     public const string TutorialFile = "CG2LevelTutorials";
     public const int PraiseClips = 8;
 
-    public static LevelTutorialManager? Instance { get; private set; }
+    public static LevelTutorialManager? Instance => instance;
+
+    private static LevelTutorialManager? instance;
 
     public int prevVoIndexPlayed = -1;
     public int successVOIndex = 1;
@@ -22,15 +24,7 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
     public List<int> windowIDsNeededForTutorial = new();
     public bool endVOPlayed;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => CodingSingleInstance.Claim(ref instance, this);
 
     protected override void Start()
     {
@@ -41,7 +35,7 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (Instance == this) Instance = null;
+        CodingSingleInstance.Release(ref instance, this);
     }
 
     protected override void Note(string line) => GameConfig.Log(line);
