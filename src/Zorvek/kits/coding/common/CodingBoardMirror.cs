@@ -31,6 +31,10 @@ public abstract class CodingBoardMirror : Behaviour
     public readonly bool[] actionPlaced = new bool[MAX_WINDOW];
 
     private int loopStart, loopEnd;
+    private CodingBoardHandlers? handlers;
+
+    private CodingBoardHandlers Handlers =>
+        handlers ??= new(OnKitDetected, OnWindowUpdate, OnKnobRotate, OnLeverChange, OnForLoopUpdate, OnPenDriveDetected);
 
     private static Color Rgba(int r, int g, int b, int a) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
@@ -57,26 +61,14 @@ public abstract class CodingBoardMirror : Behaviour
         dynamicArrow?.GameObject.SetActive(true);
     }
 
-    public virtual void Reset()
-    {
-        for (int i = MIN_WINDOW; i < MAX_WINDOW; i++) SetWindowObj(i, DirectionTile.None, ActionTile.None, -1);
-        OnForLoopUpdate(0, 0, -1);
-        OnKnobRotate(0f, false);
-        OnPenDriveDetected(false);
-        OnLeverChange(false);
-    }
+    public virtual void Reset() => Handlers.Clear(MAX_WINDOW);
 
     public void Init(CodingDetectionWrapper hub, Camera? camera)
     {
         if (canvas is not null) canvas.WorldCamera = camera;
         Unsubscribe();
         codingDetectionWrapper = hub;
-        hub.OnKitDetectedEvent += OnKitDetected;
-        hub.OnWindowUpdateEvent += OnWindowUpdate;
-        hub.OnKnobRotateEvent += OnKnobRotate;
-        hub.OnLeverChangeEvent += OnLeverChange;
-        hub.OnForLoopUpdateEvent += OnForLoopUpdate;
-        hub.OnPenDriveDetectedEvent += OnPenDriveDetected;
+        Handlers.Follow(hub);
         UpdateDetectionState();
         OnBound();
     }
@@ -108,12 +100,7 @@ public abstract class CodingBoardMirror : Behaviour
 
     public void UpdateDetectionState()
     {
-        if (codingDetectionWrapper is not { } hub) return;
-        for (int i = MIN_WINDOW; i < MAX_WINDOW; i++) SetWindowObj(i, hub.directionTilesOnWindows[i], hub.actionTilesOnWindows[i], hub.numbersOnWindows[i]);
-        OnForLoopUpdate(hub.ForLoopStartWindowId, hub.ForLoopEndWindowId, hub.ForLoopNumber);
-        OnKnobRotate(hub.DetectedKnobAngle, false);
-        OnPenDriveDetected(hub.IsPendriveIn);
-        OnLeverChange(hub.IsLeverDown);
+        if (codingDetectionWrapper is { } hub) Handlers.Replay(hub, MAX_WINDOW);
     }
 
     public void DestroyObj()
@@ -272,12 +259,6 @@ public abstract class CodingBoardMirror : Behaviour
 
     protected void Unsubscribe()
     {
-        if (codingDetectionWrapper is not { } hub) return;
-        hub.OnKitDetectedEvent -= OnKitDetected;
-        hub.OnWindowUpdateEvent -= OnWindowUpdate;
-        hub.OnKnobRotateEvent -= OnKnobRotate;
-        hub.OnLeverChangeEvent -= OnLeverChange;
-        hub.OnForLoopUpdateEvent -= OnForLoopUpdate;
-        hub.OnPenDriveDetectedEvent -= OnPenDriveDetected;
+        if (codingDetectionWrapper is { } hub) Handlers.Unfollow(hub);
     }
 }

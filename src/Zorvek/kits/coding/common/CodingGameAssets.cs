@@ -13,6 +13,18 @@ public static class CodingGameAssets
         return asset;
     }
 
+    /// <summary>A game's data file by name; a missing file is logged and reads as empty, as does unreadable data, so the levels still play.</summary>
+    public static T ReadData<T>(string assetName) where T : class, new()
+    {
+        string? json = Get<Engine.Assets.TextAsset>(assetName, false)?.text;
+        if (json is null)
+        {
+            Engine.Log.Error("Failed to load Hash for game");
+            return new T();
+        }
+        return Engine.Storage.JsonUtility.FromJson<T>(json) ?? new T();
+    }
+
     /// <summary>A copy of a template by name under a parent, named as a copy; none when the template is missing.</summary>
     public static GameObject? Spawn(string name, Transform? parent)
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using Zorvek.AssetManagement;
 using Zorvek.Coding.Common;
-using Zorvek.Engine.Storage;
 
 namespace Zorvek.Coding.GameFour;
 
@@ -15,7 +14,9 @@ public sealed partial class CG4GameManager : Behaviour
     public const string SceneName = "zorvek_coding_game_4_scene", KitKey = "coding", GameKey = "zorvek_coding_game_4", DataAsset = "zc4-classdata";
     public const float OutroDelay = 10.5f;
 
-    public static CG4GameManager? Instance { get; private set; }
+    public static CG4GameManager? Instance => instance;
+
+    private static CG4GameManager? instance;
 
     public GameState CurrentGameState = GameState.INTRO;
     public Transform? tileTemplate;
@@ -62,19 +63,11 @@ public sealed partial class CG4GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!CodingSingleInstance.ClaimFromLive(ref instance, this)) return;
         if (tileTemplate is not null) tileSize = tileTemplate.LocalScale.X;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => CodingSingleInstance.Release(ref instance, this);
 
     protected override void OnEnable() => Listen(true);
 
@@ -121,18 +114,8 @@ public sealed partial class CG4GameManager : Behaviour
         LoadLevelData();
     }
 
-    public void LoadLevelData()
-    {
-        dataClass = new DataClass();
-        string? json = GetAsset<Engine.Assets.TextAsset>(DataAsset, false)?.text;
-        if (json is null)
-        {
-            Engine.Log.Error("Failed to load Hash for game");
-            return;
-        }
-        // Unreadable data reads as none: the levels still play, without voice-overs or tutorials.
-        dataClass = JsonUtility.FromJson<DataClass>(json) ?? new DataClass();
-    }
+    /// <summary>The levels' voice-overs and tutorials; without readable data the levels still play, without them.</summary>
+    public void LoadLevelData() => dataClass = CodingGameAssets.ReadData<DataClass>(DataAsset);
 
     public static T? GetAsset<T>(string assetName, bool searchInLanguageFolder) where T : class => CodingGameAssets.Get<T>(assetName, searchInLanguageFolder);
 

@@ -7,7 +7,7 @@ namespace Zorvek.Coding.GameFour;
 /// The chase game's screen flow: the intro, the level menu, the covered transitions into a level and into a
 /// restart, the HUD buttons (Back, Home, Restart, Hint) at their moments, and the level complete popup with the banner.
 /// </summary>
-public sealed class CG4UIManager : Behaviour
+public sealed class CG4UIManager : CG4GameListener
 {
     public const float ButtonDelay = 2f, CoverSeconds = 0.5f, RestartCoverSeconds = 0.2f, SpawnTimeout = 5f;
 
@@ -18,7 +18,6 @@ public sealed class CG4UIManager : Behaviour
     public GameObject? TouchDetectionWrapper;
     public GameObject? introGO, levelMenu;
     public bool playerSpawned;
-    private bool subscribed;
 
     public event Action<int>? loadLevel;
     public event Action? restartLevel, unloadLevel, runCodeEvent, backButtonPressedEvent, levelVisible, hintButtonEvent;
@@ -93,12 +92,8 @@ public sealed class CG4UIManager : Behaviour
         StartIntro();
     }
 
-    protected override void OnDisable() => Subscribe(false);
-
-    private void Subscribe(bool on)
+    protected override void Listen(CG4GameManager game, bool on)
     {
-        if (Game is not { } game || on == subscribed) return;
-        subscribed = on;
         PlayerController? player = game.playerController;
         if (on)
         {

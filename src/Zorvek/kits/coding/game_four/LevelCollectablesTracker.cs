@@ -1,24 +1,19 @@
 namespace Zorvek.Coding.GameFour;
 
 /// <summary>Keeps the loaded level's collectables by name, marked once picked; on a restart the picked power-ups stay gone.</summary>
-public sealed class LevelCollectablesTracker : Behaviour
+public sealed class LevelCollectablesTracker : CG4GameListener
 {
     public Dictionary<string, bool> pickedCollectables = new();
     public string lastPickedCollectable = "";
     public Quaternion lastPickedCollectableRot = Quaternion.Identity;
     public Action<GameObject>? checkPointGO;
-    private bool subscribed;
 
     private static GameObject? Level => CG4GameManager.Instance?.LevelManager?.CurrentLevelGO;
 
     public void Init() => Subscribe(true);
 
-    protected override void OnDisable() => Subscribe(false);
-
-    private void Subscribe(bool on)
+    protected override void Listen(CG4GameManager game, bool on)
     {
-        if (CG4GameManager.Instance is not { } game || on == subscribed) return;
-        subscribed = on;
         if (on)
         {
             game.newlevelLoadedEvent += GetAvailableCollectables;

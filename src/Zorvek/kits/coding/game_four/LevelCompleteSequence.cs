@@ -4,20 +4,15 @@ using System.Globalization;
 namespace Zorvek.Coding.GameFour;
 
 /// <summary>On the level complete popup: the character's success clip for the level, then the complete banner drops in.</summary>
-public sealed class LevelCompleteSequence : Behaviour
+public sealed class LevelCompleteSequence : CG4GameListener
 {
     public GameObject? completeBannerGO;
     public SkeletonAnimation? skeletonAnimation;
-    private bool subscribed;
 
     protected override void OnEnable() => Subscribe(true);
 
-    protected override void OnDisable() => Subscribe(false);
-
-    private void Subscribe(bool on)
+    protected override void Listen(CG4GameManager game, bool on)
     {
-        if (CG4GameManager.Instance is not { } game || on == subscribed) return;
-        subscribed = on;
         if (on) game.successBannerPlacedEvent += DestroyGO;
         else game.successBannerPlacedEvent -= DestroyGO;
     }

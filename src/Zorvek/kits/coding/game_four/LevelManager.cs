@@ -7,7 +7,7 @@ namespace Zorvek.Coding.GameFour;
 /// Loads one level template "Level1" to "Level15" at a time under its own object, fits a box collider around the
 /// level's drawn content and centres it, attaches the level play, and spawns the character; restarts and unloads.
 /// </summary>
-public sealed class LevelManager : Behaviour
+public sealed class LevelManager : CG4GameListener
 {
     public const string Prefix = "Level";
     public static readonly Vector3 HiddenPosition = new(5000, 5000, 5000);
@@ -17,7 +17,6 @@ public sealed class LevelManager : Behaviour
     public LevelPlay? levelPlay;
     public int totalLevelsAvailable = GameData.LevelCount;
     public bool loadingNewLevel = true;
-    private bool subscribed;
 
     public int CurrentLevelID => currentLevelID;
 
@@ -31,12 +30,11 @@ public sealed class LevelManager : Behaviour
 
     public void Init() => Subscribe(true);
 
-    protected override void OnDisable() => Subscribe(false);
+    protected override bool CanListen(CG4GameManager game) => game.UIManager is not null;
 
-    private void Subscribe(bool on)
+    protected override void Listen(CG4GameManager game, bool on)
     {
-        if (Game is not { UIManager: { } ui } game || on == subscribed) return;
-        subscribed = on;
+        CG4UIManager ui = game.UIManager!;
         if (on)
         {
             ui.loadLevel += LoadLevel;

@@ -85,17 +85,14 @@ public sealed partial class LevelPlay
         switch (instruction.Kind)
         {
             case InstructionType.WindowTile:
-                string tile = hub.GetDirectionTileOnWindow(slot, out DirectionTile direction) ? direction.ToString() : nameof(DirectionTile.None);
-                int number = hub.GetNumberOnWindow(slot, out int n) ? n : -1;
-                return tile == instruction.Tile && instruction.TileNum == Math.Abs(number);
+                return CodingInstructionCheck.DirectionTileLaid(hub, slot, instruction.Tile, instruction.TileNum);
             case InstructionType.ActionTile:
-                return hub.GetActionTileOnWindow(slot, out ActionTile action) && action != ActionTile.None;
+                return CodingInstructionCheck.ActionTileLaid(hub, slot);
             case InstructionType.RotateKnob:
                 return knobAngleUpdated;
             case InstructionType.ForLoop:
                 replay = true;
-                return instruction.LoopInit == hub.ForLoopStartWindowId && instruction.LoopEnd == hub.ForLoopEndWindowId
-                       && instruction.LoopNum == Math.Abs(hub.ForLoopNumber);
+                return CodingInstructionCheck.LoopLaid(hub, instruction.LoopInit, instruction.LoopEnd, instruction.LoopNum);
             case InstructionType.PullLever:
                 return hub.IsLeverDown;
             default:

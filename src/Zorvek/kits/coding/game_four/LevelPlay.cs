@@ -32,6 +32,7 @@ public sealed partial class LevelPlay : Behaviour
     public List<Transform> usedCrates = new();
 
     private bool bound;
+    private CodingBoardHandlers? boardHandlers;
 
     /// <summary>True once the board is clear and play has begun.</summary>
     public bool IsReady { get; private set; }
@@ -59,6 +60,9 @@ public sealed partial class LevelPlay : Behaviour
         Audio?.PlayBGMusic("gameplay_bg_music", true, 1f);
     }
 
+    private CodingBoardHandlers BoardHandlers =>
+        boardHandlers ??= new(OnKitDetected, OnWindowUpdate, OnKnobRotate, OnLeverChange, OnForLoopUpdate, OnPenDriveDetected);
+
     private void Bind(bool on)
     {
         if (on == bound) return;
@@ -67,26 +71,16 @@ public sealed partial class LevelPlay : Behaviour
         {
             if (on)
             {
-                hub.OnKnobRotateEvent += OnKnobRotate;
                 hub.OnPlayWithoutKitChangeEvent += OnPlayWithoutKitChange;
-                hub.OnKitDetectedEvent += OnKitDetected;
-                hub.OnLeverChangeEvent += OnLeverChange;
-                hub.OnWindowUpdateEvent += OnWindowUpdate;
-                hub.OnForLoopUpdateEvent += OnForLoopUpdate;
-                hub.OnPenDriveDetectedEvent += OnPenDriveDetected;
+                BoardHandlers.Follow(hub);
                 hub.OnDirectionTilePlacedEvent += OnDirectionTilePlacedEvent;
                 hub.OnNumberTilePlacedEvent += OnNumberTilePlacedEvent;
                 hub.OnActionTilePlacedEvent += OnActionTilePlacedEvent;
             }
             else
             {
-                hub.OnKnobRotateEvent -= OnKnobRotate;
                 hub.OnPlayWithoutKitChangeEvent -= OnPlayWithoutKitChange;
-                hub.OnKitDetectedEvent -= OnKitDetected;
-                hub.OnLeverChangeEvent -= OnLeverChange;
-                hub.OnWindowUpdateEvent -= OnWindowUpdate;
-                hub.OnForLoopUpdateEvent -= OnForLoopUpdate;
-                hub.OnPenDriveDetectedEvent -= OnPenDriveDetected;
+                BoardHandlers.Unfollow(hub);
                 hub.OnDirectionTilePlacedEvent -= OnDirectionTilePlacedEvent;
                 hub.OnNumberTilePlacedEvent -= OnNumberTilePlacedEvent;
                 hub.OnActionTilePlacedEvent -= OnActionTilePlacedEvent;

@@ -7,7 +7,7 @@ namespace Zorvek.Coding.GameFour;
 /// The level map: fifteen buttons under "LevelButtons", completed ones with their halo or banner, the next open one
 /// jumping, later ones idle and locked; the success banner's arrival on a completed level unlocks the next and saves it.
 /// </summary>
-public sealed class LevelSelectionManager : Behaviour
+public sealed class LevelSelectionManager : CG4GameListener
 {
     public const string Jump = "jump", Idle = "idle";
     public static readonly Vector2 UpperPart = new(0, 890);
@@ -15,7 +15,7 @@ public sealed class LevelSelectionManager : Behaviour
     public Transform? buttonsHolderGO;
     public int totalLevels;
     public Transform? canvasTransform;
-    private bool subscribed, started;
+    private bool started;
 
     private static CG4GameManager? Game => CG4GameManager.Instance;
 
@@ -26,12 +26,8 @@ public sealed class LevelSelectionManager : Behaviour
 
     protected override void OnEnable() => Subscribe(true);
 
-    protected override void OnDisable() => Subscribe(false);
-
-    private void Subscribe(bool on)
+    protected override void Listen(CG4GameManager game, bool on)
     {
-        if (Game is not { } game || on == subscribed) return;
-        subscribed = on;
         if (on)
         {
             game.successBannerImageSpawnedEvent += RaiseSuccessBannerNewPos;

@@ -4,23 +4,18 @@ using Zorvek.Engine.UI;
 namespace Zorvek.Coding.GameFour;
 
 /// <summary>Puts the success banner on the completed level's place in the level menu, one frame after it is told where.</summary>
-public sealed class MoveBannerToLevelAnimation : Behaviour
+public sealed class MoveBannerToLevelAnimation : CG4GameListener
 {
     public float targetRotValue = 360f;
     public Vector3 targetScale = new(0.16f, 0.16f, 0.16f);
     public RectTransform? rectTransform;
-    private bool subscribed;
 
     protected override void Awake() => rectTransform = GameObject.GetComponent<RectTransform>();
 
     protected override void OnEnable() => Subscribe(true);
 
-    protected override void OnDisable() => Subscribe(false);
-
-    private void Subscribe(bool on)
+    protected override void Listen(CG4GameManager game, bool on)
     {
-        if (CG4GameManager.Instance is not { } game || on == subscribed) return;
-        subscribed = on;
         if (on) game.successBannerTargetPosEvent += ShiftBannerToCompletedLevel;
         else game.successBannerTargetPosEvent -= ShiftBannerToCompletedLevel;
     }

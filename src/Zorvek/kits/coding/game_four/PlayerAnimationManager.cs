@@ -1,23 +1,18 @@
 namespace Zorvek.Coding.GameFour;
 
 /// <summary>Turns the character's action notices into its animator's walk and jump triggers and its push flag.</summary>
-public sealed class PlayerAnimationManager : Behaviour
+public sealed class PlayerAnimationManager : CG4GameListener
 {
     public const string Walk = "triggerWalk", Jump = "triggerJump", PushFlag = "boolPush";
 
     public Animator? animator;
-    private bool subscribed;
 
     protected override void Awake() => animator = GameObject.GetComponentInChildren<Animator>();
 
     public void Init() => Subscribe(true);
 
-    protected override void OnDisable() => Subscribe(false);
-
-    private void Subscribe(bool on)
+    protected override void Listen(CG4GameManager game, bool on)
     {
-        if (CG4GameManager.Instance is not { } game || on == subscribed) return;
-        subscribed = on;
         if (on)
         {
             game.currentActionExecutedEvent += TriggerAnimation;

@@ -9,7 +9,7 @@ namespace Zorvek.Coding.GameFour;
 /// pushing crates and riding teleports. The grid's rules come from its look-ahead probe, a trigger volume one unit
 /// ahead whose contacts set four flags and remember a crate or a collectable; the steps read them after their waits.
 /// </summary>
-public sealed partial class PlayerController : Behaviour
+public sealed partial class PlayerController : CG4GameListener
 {
     public const float CrateSinkTimeout = 3f;
     public static readonly Vector3 playerColliderOrigCenter = new(0, 0, 1);
@@ -31,7 +31,7 @@ public sealed partial class PlayerController : Behaviour
     public event Action<int>? newInputActionCountEvent;
 #pragma warning restore CS0067
 
-    private bool subscribed, completedByKey;
+    private bool completedByKey;
     private WaitForSeconds waitTime = new(0.25f);
 
     public bool BlockDroppedInWater { get; set; }
@@ -69,12 +69,8 @@ public sealed partial class PlayerController : Behaviour
 
     protected override void Start() => Subscribe(true);
 
-    protected override void OnDisable() => Subscribe(false);
-
-    private void Subscribe(bool on)
+    protected override void Listen(CG4GameManager game, bool on)
     {
-        if (Game is not { } game || on == subscribed) return;
-        subscribed = on;
         if (on)
         {
             game.playerSpawned += OnSpawned;

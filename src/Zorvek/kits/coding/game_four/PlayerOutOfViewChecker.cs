@@ -3,11 +3,10 @@ using System.Collections;
 namespace Zorvek.Coding.GameFour;
 
 /// <summary>At each action, asks for the level to shift when the character stands too far out along the way it faces.</summary>
-public sealed class PlayerOutOfViewChecker : Behaviour
+public sealed class PlayerOutOfViewChecker : CG4GameListener
 {
     public float maxDist = 4.5f, shiftLevelBy = 5f;
     public Transform? childTransform;
-    private bool subscribed;
 
     protected override void Start()
     {
@@ -15,12 +14,8 @@ public sealed class PlayerOutOfViewChecker : Behaviour
         StartCoroutine(Extension.WaitForSeconds(1f, () => Subscribe(true)));
     }
 
-    protected override void OnDisable() => Subscribe(false);
-
-    private void Subscribe(bool on)
+    protected override void Listen(CG4GameManager game, bool on)
     {
-        if (CG4GameManager.Instance is not { } game || on == subscribed) return;
-        subscribed = on;
         if (on) game.currentActionExecutedEvent += CheckPosition;
         else game.currentActionExecutedEvent -= CheckPosition;
     }

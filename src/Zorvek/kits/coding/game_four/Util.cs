@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvek.Coding.Common;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Coding.GameFour;
@@ -55,38 +56,12 @@ public static class Util
         sprite.GameObject.SetActive(false);
     }
 
-    public static IEnumerator MoveImage(RectTransform rect, Vector3 target, float duration)
-    {
-        Vector2 start = rect.AnchoredPosition, end = new(target.X, target.Y);
-        for (float t = 0f; t < duration; t += Time.DeltaTime)
-        {
-            rect.AnchoredPosition = Vector2.Lerp(start, end, t / duration);
-            yield return null;
-        }
-        rect.AnchoredPosition = end;
-    }
+    public static IEnumerator MoveImage(RectTransform rect, Vector3 target, float duration) =>
+        CodingTween.Run(() => rect.AnchoredPosition, new Vector2(target.X, target.Y), duration, Vector2.Lerp, p => rect.AnchoredPosition = p);
 
-    public static IEnumerator MoveImage(Transform transform, Vector3 target, float duration)
-    {
-        Vector3 start = transform.Position;
-        for (float t = 0f; t < duration; t += Time.DeltaTime)
-        {
-            transform.Position = Vector3.Lerp(start, target, t / duration);
-            yield return null;
-        }
-        transform.Position = target;
-    }
+    public static IEnumerator MoveImage(Transform transform, Vector3 target, float duration) => CodingTween.MoveTo(transform, target, duration);
 
-    public static IEnumerator ScaleImage(Transform transform, Vector3 target, float duration)
-    {
-        Vector3 start = transform.LocalScale;
-        for (float t = 0f; t < duration; t += Time.DeltaTime)
-        {
-            transform.LocalScale = Vector3.Lerp(start, target, t / duration);
-            yield return null;
-        }
-        transform.LocalScale = target;
-    }
+    public static IEnumerator ScaleImage(Transform transform, Vector3 target, float duration) => CodingTween.ScaleTo(transform, target, duration);
 
     private static void SetAlpha(Image image, float alpha) => image.Color = image.Color with { A = alpha };
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zorvek.Coding.Common;
 
 namespace Zorvek.Coding.GameOne;
 
@@ -32,15 +33,10 @@ public static class CodingGamePrefs
     /// True when the list holds the level as a whole entry. Entries are compared between the "_" separators,
     /// so "12_" holds level 12 and neither 1 nor 2.
     /// </summary>
-    public static bool ListHas(string list, int level)
-    {
-        string number = level.ToString(CultureInfo.InvariantCulture);
-        return list.Split('_', StringSplitOptions.RemoveEmptyEntries).Contains(number);
-    }
+    public static bool ListHas(string list, int level) => CodingLevelList.Has(list, level);
 
     /// <summary>The list with the level appended as "N_" unless it already holds it.</summary>
-    public static string WithLevel(string list, int level) =>
-        ListHas(list, level) ? list : list + level.ToString(CultureInfo.InvariantCulture) + "_";
+    public static string WithLevel(string list, int level) => CodingLevelList.With(list, level);
 
     /// <summary>Records a level under a list key once.</summary>
     public static void AddLevel(string prefKey, int level) => SetString(prefKey, WithLevel(GetString(prefKey), level));

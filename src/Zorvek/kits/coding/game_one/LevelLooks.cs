@@ -80,27 +80,7 @@ public static class LevelLooks
         if (Helper.FindDeepChild(level.Transform, LevelCreator.LevelCamera) is not { } cameraObject) return null;
         Camera camera = CodingKitTutorialLevelLooks.AddCamera(cameraObject.GameObject);
         camera.BackgroundColor = Sky;
-        Bounds? all = null;
-        foreach (SpriteRenderer r in level.GetComponentsInChildren<SpriteRenderer>(true))
-        {
-            if (all is { } a)
-            {
-                a.Encapsulate(r.Bounds);
-                all = a;
-            }
-            else all = r.Bounds;
-        }
-        if (all is not { } box) return camera;
-        int width = Math.Max(64, (int)(Screen.Width * (max.X - min.X))), height = Math.Max(32, (int)(Screen.Height * (max.Y - min.Y)));
-        camera.TargetTexture = new RenderTexture(width, height, false, "ZC1LevelView");
-        float aspect = width / (float)height, margin = 0.6f;
-        camera.Transform.Position = new Vector3(box.Center.X, box.Center.Y, box.Min.Z - 10f);
-        camera.Transform.Rotation = Quaternion.Identity;
-        camera.OrthographicSize = Math.Max(box.Extents.Y, box.Extents.X / aspect) + margin;
-        RectTransform view = PopupUi.Rect(uiParent, "LevelView", min, max);
-        view.Transform.SetAsFirstSibling();
-        RawImage image = view.GameObject.AddComponent<RawImage>();
-        (image.Texture, image.RaycastTarget) = (camera.TargetTexture, false);
+        CodingKitTutorialLevelLooks.FrameInto(level.Transform, camera, uiParent, min, max, 0.6f, "ZC1LevelView", "LevelView")?.Transform.SetAsFirstSibling();
         return camera;
     }
 }

@@ -13,7 +13,9 @@ public sealed class LevelManager : Behaviour
     public const float PendriveNoticeSeconds = 6f;
     public static readonly List<string> KnobActions = ["Roll", "Push", "None"];
 
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance => instance;
+
+    private static LevelManager? instance;
 
     public CodingDetectionWrapper? codingDetectionWrapper;
     public RadialActionItems radialActionItems = new();
@@ -33,20 +35,12 @@ public sealed class LevelManager : Behaviour
     private GameObject? pendriveNotice;
     private Coroutine? pendriveNoticeCor;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && !Instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => CodingSingleInstance.ClaimFromLive(ref instance, this);
 
     protected override void OnDestroy()
     {
         Unbind();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     private static ZC1GameManager? Game => ZC1GameManager.Instance;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zorvek.Coding.Common;
 using Zorvek.Engine.Assets;
 
@@ -9,86 +8,30 @@ namespace Zorvek.Coding.GameOne;
 /// expects (usually empty). A second after each change the board is checked again; once it no longer matches, the
 /// level's tutorial is over.
 /// </summary>
-public sealed class LevelTutorialManager : Behaviour
+public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutorialData>
 {
     public const string TutorialFile = "ZC1LevelTutorials";
-    public const float FirstCheckSeconds = 2f, ChangeCheckSeconds = 1f;
+    public const float FirstCheckSeconds = 2f, ChangeCheckSeconds = SettleSeconds;
 
-    public static LevelTutorialManager? Instance { get; private set; }
+    public static LevelTutorialManager? Instance => instance;
 
-    public CodingDetectionWrapper? codingDetectionWrapper;
-    public LevelTutorialData[] levelTutorialDatas = [new()];
-    public TextAsset? _levelTutorialDatas_json;
-    public CodingKitState? levelCurrKitState;
-    public bool tutorialActive;
-    public int currLevelID = -1;
+    private static LevelTutorialManager? instance;
+
     public int currLevelTutStepIndex;
-    private bool currLvlCodeWentWrong;
-    private CodingDetectionWrapper? subscribed;
-    private bool loaded;
 
-    public bool CurrLevelCodeWentWrong
-    {
-        get => currLvlCodeWentWrong;
-        set
-        {
-            Log.Info("setting codewent wrong " + value);
-            currLvlCodeWentWrong = value;
-        }
-    }
-
-    protected override void Awake()
-    {
-        if (Instance is not null && !Instance.IsDestroyed && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void Start()
-    {
-        LoadTutorials();
-        if (codingDetectionWrapper is { } hub)
-        {
-            hub.OnWindowUpdateEvent += OnWindowUpdate;
-            hub.OnForLoopUpdateEvent += OnForLoopUpdate;
-            subscribed = hub;
-        }
-        levelCurrKitState = codingDetectionWrapper?.kitStateSmooth;
-    }
-
-    /// <summary>Reads the tutorial file once the game's content is open; the scene starts before the game opens its content.</summary>
-    private void LoadTutorials()
-    {
-        if (loaded) return;
-        _levelTutorialDatas_json ??= ZC1GameManager.Instance?.GetAsset<TextAsset>(TutorialFile, false);
-        if (_levelTutorialDatas_json is null) return;
-        levelTutorialDatas = ZC1Helper.JsonHelper.FromJson<LevelTutorialData>(_levelTutorialDatas_json.text);
-        loaded = true;
-    }
+    protected override void Awake() => CodingSingleInstance.ClaimFromLive(ref instance, this);
 
     protected override void OnDestroy()
     {
-        if (subscribed is { } hub)
-        {
-            hub.OnWindowUpdateEvent -= OnWindowUpdate;
-            hub.OnForLoopUpdateEvent -= OnForLoopUpdate;
-        }
-        subscribed = null;
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
+        CodingSingleInstance.Release(ref instance, this);
     }
 
-    public bool IsTutorialAvailableForLevel(int levelID)
-    {
-        LoadTutorials();
-        return levelTutorialDatas.Any(d => d.levelID == levelID);
-    }
+    protected override void Note(string line) => Log.Info(line);
 
-    public int LevelTutorialDataForLevelIndex(int levelID) => Array.FindIndex(levelTutorialDatas, d => d.levelID == levelID);
+    protected override TextAsset? FindTutorialFile() => ZC1GameManager.Instance?.GetAsset<TextAsset>(TutorialFile, false);
 
-    public CodingKitState GetCurrentCodingKitState() => codingDetectionWrapper?.kitStateSmooth ?? levelCurrKitState ?? CodingKitState.ForSixSlots();
+    protected override int LevelOf(LevelTutorialData data) => data.levelID;
 
     public void StartLevelTutorial(int levelID)
     {
@@ -99,13 +42,7 @@ public sealed class LevelTutorialManager : Behaviour
         StartCoroutine(PlayTutorialAfterDelay(FirstCheckSeconds));
     }
 
-    public IEnumerator PlayTutorialAfterDelay(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        PlayTutorial(currLevelID);
-    }
-
-    public bool PlayTutorial(int levelID)
+    public override bool PlayTutorial(int levelID)
     {
         int index = LevelTutorialDataForLevelIndex(levelID);
         if (levelID == -1 || CurrLevelCodeWentWrong || index < 0 || currLevelTutStepIndex >= levelTutorialDatas.Length)
@@ -141,26 +78,12 @@ public sealed class LevelTutorialManager : Behaviour
         if (tutorialActive) ZC1GameManager.Instance?.PlayVO(voName, true);
     }
 
-    public void TutorialEnded()
-    {
-        Log.Info("tutorial ended");
-        CurrLevelCodeWentWrong = true;
-        tutorialActive = false;
-        currLevelID = -1;
-    }
-
     public void RadialActionSelected(int windowID, string actionValue)
     {
         if (tutorialActive && actionValue != "None") CheckAfterChange();
     }
 
-    private void OnForLoopUpdate(int start, int end, int number)
-    {
-        CodingKitState state = GetCurrentCodingKitState();
-        if (tutorialActive && (start != state.forLoopStartIndex || end != state.forLoopEndIndex || number != state.forLoopNumber)) CheckAfterChange();
-    }
-
-    private void OnWindowUpdate(int windowId, DirectionTile direction, ActionTile action, int number)
+    protected override void OnWindowUpdate(int windowId, DirectionTile direction, ActionTile action, int number)
     {
         if (!tutorialActive) return;
         CodingKitState state = GetCurrentCodingKitState();
@@ -170,11 +93,5 @@ public sealed class LevelTutorialManager : Behaviour
         bool sameAction = stored.tileType == action.ToString() || direction != DirectionTile.None;
         if (sameDirection && sameAction && stored.number == number) return;
         CheckAfterChange();
-    }
-
-    private void CheckAfterChange()
-    {
-        levelCurrKitState = GetCurrentCodingKitState();
-        StartCoroutine(PlayTutorialAfterDelay(ChangeCheckSeconds));
     }
 }

@@ -12,7 +12,9 @@ public sealed class UIManager : Behaviour
     public const string HomeButtonName = "HomeButton", LevelBackButtonName = "LevelBackButton", HintButtonName = "HintButton";
     public static readonly Vector2 LevelViewMin = new(0f, 0.42f), LevelViewMax = new(1f, 0.92f);
 
-    public static UIManager? Instance { get; private set; }
+    public static UIManager? Instance => instance;
+
+    private static UIManager? instance;
 
     public Transform? mainCanvas;
     public GameObject? gamePlayUI, homeButton, levelBackButton, hintButton, berryCounter;
@@ -26,19 +28,11 @@ public sealed class UIManager : Behaviour
 
     public Camera? UICam => uiCamera;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && !Instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => CodingSingleInstance.ClaimFromLive(ref instance, this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     public void LoadLevelSelection()

@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.AssetManagement;
 using Zorvek.Common;
+using Zorvek.Coding.Common;
 
 namespace Zorvek.Coding.GameOne;
 
@@ -13,7 +14,9 @@ public sealed class ZC1GameManager : Behaviour
     public const string KitName = "coding", BundleName = "zorvek_coding_game_1", LevelsAsset = "ZC1Levels";
     public const float SplashFirstPart = 1.5f, SplashSecondPart = 1.5f;
 
-    public static ZC1GameManager? Instance { get; private set; }
+    public static ZC1GameManager? Instance => instance;
+
+    private static ZC1GameManager? instance;
 
     public GameState currGameState = GameState.LEVEL_SELECTION;
     public LevelManager? levelManager;
@@ -24,19 +27,11 @@ public sealed class ZC1GameManager : Behaviour
     /// <summary>True while the splash shows.</summary>
     public bool IsSplashShowing { get; private set; }
 
-    protected override void Awake()
-    {
-        if (Instance is not null && !Instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => CodingSingleInstance.ClaimFromLive(ref instance, this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     protected override void Start() => StartCoroutine(StartGame());

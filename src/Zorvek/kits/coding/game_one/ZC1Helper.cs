@@ -26,27 +26,11 @@ public static class ZC1Helper
     };
 
     /// <summary>Moves an object in a straight line to a point over the given time, ending exactly there.</summary>
-    public static IEnumerator LinearPositionChange(Transform target, Vector3 to, float seconds)
-    {
-        Vector3 from = target.Position;
-        for (float t = 0; t < seconds; t += Time.DeltaTime)
-        {
-            target.Position = Vector3.Lerp(from, to, t / seconds);
-            yield return null;
-        }
-        target.Position = to;
-    }
+    public static IEnumerator LinearPositionChange(Transform target, Vector3 to, float seconds) => CodingTween.MoveTo(target, to, seconds);
 
     /// <summary>Changes a value linearly over the given time, handing each step to <paramref name="apply"/>.</summary>
-    public static IEnumerator LinearValueChange(float from, float to, float seconds, Action<float> apply)
-    {
-        for (float t = 0; t < seconds; t += Time.DeltaTime)
-        {
-            apply(from + (to - from) * (t / seconds));
-            yield return null;
-        }
-        apply(to);
-    }
+    public static IEnumerator LinearValueChange(float from, float to, float seconds, Action<float> apply) =>
+        CodingTween.Run(() => from, to, seconds, (a, b, k) => a + (b - a) * k, apply);
 
     /// <summary>Moves and turns an object together, linearly, to a position and local rotation.</summary>
     public static IEnumerator PosRotChange(Transform target, Vector3 toPosition, Quaternion toRotation, float seconds)

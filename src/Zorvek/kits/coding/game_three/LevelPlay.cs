@@ -15,6 +15,7 @@ public sealed partial class LevelPlay : Behaviour
 
     public bool showKitUI;
     public CodingDetectionWrapper? codingDetectionWrapper;
+    private CodingBoardHandlers? boardHandlers;
     public Character? wattle;
     public Navigator? navigator;
     public Camera? orthoCam;
@@ -153,30 +154,23 @@ public sealed partial class LevelPlay : Behaviour
         holder.GameObject.SetActive(false);
     }
 
+    private CodingBoardHandlers BoardHandlers =>
+        boardHandlers ??= new(OnKitDetected, OnWindowUpdate, OnKnobRotate, OnLeverChange, OnForLoopUpdate, OnPenDriveDetected);
+
     private void Bind(bool on)
     {
         if (codingDetectionWrapper is not { } hub) return;
         if (on)
         {
             hub.OnPlayWithoutKitChangeEvent += OnPlayWithoutKitChange;
-            hub.OnKitDetectedEvent += OnKitDetected;
-            hub.OnLeverChangeEvent += OnLeverChange;
-            hub.OnWindowUpdateEvent += OnWindowUpdate;
-            hub.OnForLoopUpdateEvent += OnForLoopUpdate;
-            hub.OnKnobRotateEvent += OnKnobRotate;
-            hub.OnPenDriveDetectedEvent += OnPenDriveDetected;
+            BoardHandlers.Follow(hub);
             hub.OnDirectionTilePlacedEvent += OnDirectionTilePlacedEvent;
             hub.OnNumberTilePlacedEvent += OnNumberTilePlacedEvent;
             hub.OnActionTilePlacedEvent += OnActionTilePlacedEvent;
             return;
         }
         hub.OnPlayWithoutKitChangeEvent -= OnPlayWithoutKitChange;
-        hub.OnKitDetectedEvent -= OnKitDetected;
-        hub.OnLeverChangeEvent -= OnLeverChange;
-        hub.OnWindowUpdateEvent -= OnWindowUpdate;
-        hub.OnForLoopUpdateEvent -= OnForLoopUpdate;
-        hub.OnKnobRotateEvent -= OnKnobRotate;
-        hub.OnPenDriveDetectedEvent -= OnPenDriveDetected;
+        BoardHandlers.Unfollow(hub);
         hub.OnDirectionTilePlacedEvent -= OnDirectionTilePlacedEvent;
         hub.OnNumberTilePlacedEvent -= OnNumberTilePlacedEvent;
         hub.OnActionTilePlacedEvent -= OnActionTilePlacedEvent;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Zorvek.AssetManagement;
-using Zorvek.Engine.Storage;
 using Zorvek.Coding.Common;
 
 namespace Zorvek.Coding.GameThree;
@@ -14,7 +13,9 @@ public sealed class ZCoding3GameManager : Behaviour
 {
     public const string SceneName = "zorvek_coding_game_3_scene", KitKey = "coding", GameKey = "zorvek_coding_game_3", DataAsset = "zc3-classdata";
 
-    public static ZCoding3GameManager? Instance { get; private set; }
+    public static ZCoding3GameManager? Instance => instance;
+
+    private static ZCoding3GameManager? instance;
 
     public Transform? MainCanvas, OverlayCanvas, GameWorld;
     public ZCoding3HUDManager? hUDManager;
@@ -39,20 +40,9 @@ public sealed class ZCoding3GameManager : Behaviour
     /// <summary>Level n is the n-th record, whatever its number; none when the data holds no such record.</summary>
     public LevelData? LevelData => _currLevel >= 1 && _currLevel <= dataClass.LevelData.Count ? dataClass.LevelData[_currLevel - 1] : null;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => CodingSingleInstance.Claim(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => CodingSingleInstance.Release(ref instance, this);
 
     protected override void Start() => StartCoroutine(StartGame());
 
@@ -75,17 +65,8 @@ public sealed class ZCoding3GameManager : Behaviour
     /// <summary>A copy of a template by name under a parent; none when the template is missing.</summary>
     public static GameObject? Spawn(string name, Transform? parent) => CodingGameAssets.Spawn(name, parent);
 
-    public void LoadLevelData()
-    {
-        dataClass = new DataClass();
-        string? json = GetAsset<Engine.Assets.TextAsset>(DataAsset, false)?.text;
-        if (json is null)
-        {
-            Engine.Log.Error("Failed to load Hash for game");
-            return;
-        }
-        dataClass = JsonUtility.FromJson<DataClass>(json) ?? new DataClass();
-    }
+    /// <summary>The levels' voice-overs and tutorials; without readable data the levels still play, without them.</summary>
+    public void LoadLevelData() => dataClass = CodingGameAssets.ReadData<DataClass>(DataAsset);
 
     public void LoadHudPanel()
     {

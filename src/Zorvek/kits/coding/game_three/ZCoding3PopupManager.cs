@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvek.Coding.Common;
 
 namespace Zorvek.Coding.GameThree;
 
@@ -10,26 +11,17 @@ public sealed class ZCoding3PopupManager : Behaviour
 {
     public const float FILL_DURATION = 10f, CountdownSeconds = 5f;
 
-    public static ZCoding3PopupManager? Instance { get; private set; }
+    public static ZCoding3PopupManager? Instance => instance;
+
+    private static ZCoding3PopupManager? instance;
 
     public bool IsPopupShowing { get; private set; }
 
     public GameObject? pendrivePopup, tutorialPopup, levelCompletePopup, genericPopup;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => CodingSingleInstance.ClaimFromLive(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => CodingSingleInstance.Release(ref instance, this);
 
     private static GameObject? Create(string name)
     {

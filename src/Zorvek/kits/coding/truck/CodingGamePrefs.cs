@@ -1,3 +1,5 @@
+using Zorvek.Coding.Common;
+
 namespace Zorvek.Coding.GameTwo;
 
 /// <summary>The truck game's saved progress, per child profile, under keys not prefixed by kit or game.</summary>
@@ -24,17 +26,13 @@ public sealed class CodingGamePrefs : Behaviour
     /// Whether a level list ("1_2_3_") records the level. Whole entries between the separators are compared, so a
     /// recorded 12 does not stand for 1 or 2.
     /// </summary>
-    public static bool ListHasLevel(string list, int level)
-    {
-        string entry = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return list.Split('_', StringSplitOptions.RemoveEmptyEntries).Contains(entry);
-    }
+    public static bool ListHasLevel(string list, int level) => CodingLevelList.Has(list, level);
 
     /// <summary>Appends the level to the list under the key unless it is recorded already; the stored form stays "1_2_3_".</summary>
     public static void RecordLevel(string key, int level)
     {
         string list = GetString(key);
-        if (!ListHasLevel(list, level)) SetString(key, list + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_");
+        if (!ListHasLevel(list, level)) SetString(key, CodingLevelList.With(list, level));
     }
 
     /// <summary>The highest level of 1 to 15 in a list, or 0 when none is.</summary>

@@ -13,7 +13,9 @@ public sealed class GameManager : Behaviour
     public const string SceneName = "zorvek_coding_game_2_scene", KitKey = "coding", GameKey = "zorvek_coding_game_2";
     public const int IntroSceneCount = 7;
 
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance => instance;
+
+    private static GameManager? instance;
 
     public GameState currGameState;
     public int orginal_Quality_Level = -1;
@@ -25,12 +27,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!CodingSingleInstance.Claim(ref instance, this)) return;
         orginal_Quality_Level = QualitySettings.GetQualityLevel();
         QualitySettings.SetQualityLevel(QualityForDevice());
     }
@@ -40,8 +37,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
-        Instance = null;
+        if (!CodingSingleInstance.Release(ref instance, this)) return;
         if (orginal_Quality_Level >= 0) QualitySettings.SetQualityLevel(orginal_Quality_Level);
     }
 

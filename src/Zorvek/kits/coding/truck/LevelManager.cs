@@ -15,7 +15,9 @@ public sealed class LevelManager : Behaviour
     public const int LevelCount = 15;
     public static readonly List<string> RadialActions = ["Wheelie", "Roll", "DoubleJump"];
 
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance => instance;
+
+    private static LevelManager? instance;
 
     public CodingDetectionWrapper? codingDetectionWrapper;
     public Coroutine? loadingLevelCor;
@@ -32,20 +34,9 @@ public sealed class LevelManager : Behaviour
     public TimelineUI? timelineUI;
     public DebugKitUI? FeedbackKitUI;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => CodingSingleInstance.Claim(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => CodingSingleInstance.Release(ref instance, this);
 
     protected override void Start() => InitLevelManager();
 

@@ -9,91 +9,40 @@ namespace Zorvek.Coding.GameTwo;
 /// one second after each change, praising and asking for the next open step, and speaks the closing line once
 /// every step is met. A tile it did not ask for ends the tutorial quietly for the rest of the level.
 /// </summary>
-public sealed class LevelTutorialManager : Behaviour
+public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutorialData>
 {
     public const string TutorialFile = "CG2LevelTutorials";
     public const int PraiseClips = 8;
 
-    public static LevelTutorialManager? Instance { get; private set; }
+    public static LevelTutorialManager? Instance => instance;
 
-    public CodingDetectionWrapper? codingDetectionWrapper;
-    public LevelTutorialData[] levelTutorialDatas = [new()];
-    public TextAsset? _levelTutorialDatas_json;
-    public CodingKitState? levelCurrKitState;
-    public bool tutorialActive;
-    public int currLevelID = -1;
+    private static LevelTutorialManager? instance;
+
     public int prevVoIndexPlayed = -1;
     public int successVOIndex = 1;
     public List<int> voIndexesPlayed = new();
     public List<int> windowIDsNeededForTutorial = new();
     public bool endVOPlayed;
-    private bool currLvlCodeWentWrong;
-    private CodingDetectionWrapper? subscribed;
-    private bool loaded;
 
-    public bool CurrLevelCodeWentWrong
-    {
-        get => currLvlCodeWentWrong;
-        set
-        {
-            GameConfig.Log("setting codewent wrong " + (value ? "True" : "False"));
-            currLvlCodeWentWrong = value;
-        }
-    }
-
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => CodingSingleInstance.Claim(ref instance, this);
 
     protected override void Start()
     {
-        LoadTutorials();
-        if (codingDetectionWrapper is { } hub)
-        {
-            hub.OnWindowUpdateEvent += OnWindowUpdate;
-            hub.OnForLoopUpdateEvent += OnForLoopUpdate;
-            subscribed = hub;
-        }
-        levelCurrKitState = codingDetectionWrapper?.kitStateSmooth;
+        base.Start();
         voIndexesPlayed = new List<int>();
-    }
-
-    /// <summary>Reads the tutorial file once the game's content is open; the scene starts before the game opens its content.</summary>
-    private void LoadTutorials()
-    {
-        if (loaded) return;
-        _levelTutorialDatas_json ??= GameManager.GetAsset<TextAsset>(TutorialFile, false);
-        if (_levelTutorialDatas_json is null) return;
-        levelTutorialDatas = ZC2Helper.JsonHelper.FromJson<LevelTutorialData>(_levelTutorialDatas_json.text);
-        loaded = true;
     }
 
     protected override void OnDestroy()
     {
-        if (subscribed is { } hub)
-        {
-            hub.OnWindowUpdateEvent -= OnWindowUpdate;
-            hub.OnForLoopUpdateEvent -= OnForLoopUpdate;
-        }
-        subscribed = null;
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
+        CodingSingleInstance.Release(ref instance, this);
     }
 
-    public bool IsTutorialAvailableForLevel(int levelID)
-    {
-        LoadTutorials();
-        return levelTutorialDatas.Any(d => d.levelID == levelID);
-    }
+    protected override void Note(string line) => GameConfig.Log(line);
 
-    public int LevelTutorialDataForLevelIndex(int levelID) => Array.FindIndex(levelTutorialDatas, d => d.levelID == levelID);
+    protected override TextAsset? FindTutorialFile() => GameManager.GetAsset<TextAsset>(TutorialFile, false);
 
-    public CodingKitState GetCurrentCodingKitState() => codingDetectionWrapper?.kitStateSmooth ?? levelCurrKitState ?? CodingKitState.ForSixSlots();
+    protected override int LevelOf(LevelTutorialData data) => data.levelID;
 
     public void StartLevelTutorial(int levelID)
     {
@@ -112,15 +61,7 @@ public sealed class LevelTutorialManager : Behaviour
         PlayTutorial(levelID);
     }
 
-    public void TutorialEnded()
-    {
-        GameConfig.Log("tutorial ended");
-        CurrLevelCodeWentWrong = true;
-        tutorialActive = false;
-        currLevelID = -1;
-    }
-
-    private void OnWindowUpdate(int windowId, DirectionTile direction, ActionTile action, int number)
+    protected override void OnWindowUpdate(int windowId, DirectionTile direction, ActionTile action, int number)
     {
         if (IsUnchanged(windowId, direction, action, number) || !tutorialActive) return;
         JudgeAfterChangeTo(windowId);
@@ -137,15 +78,6 @@ public sealed class LevelTutorialManager : Behaviour
         return stored.tileType == CodingKitState.TileText(direction, action);
     }
 
-    private void OnForLoopUpdate(int start, int end, int number)
-    {
-        CodingKitState state = GetCurrentCodingKitState();
-        bool changed = start != state.forLoopStartIndex || end != state.forLoopEndIndex || number != state.forLoopNumber;
-        if (!changed || !tutorialActive) return;
-        levelCurrKitState = GetCurrentCodingKitState();
-        StartCoroutine(PlayTutorialAfterDelay());
-    }
-
     public void RadialActionSelected(int windowID, string actionValue)
     {
         if (tutorialActive) JudgeAfterChangeTo(windowID);
@@ -156,18 +88,12 @@ public sealed class LevelTutorialManager : Behaviour
         bool needed = windowIDsNeededForTutorial.Contains(windowId);
         GameConfig.Log("window id part of tutorial" + (needed ? "True" : "False"));
         if (!needed || CurrLevelCodeWentWrong) TutorialEnded();
-        levelCurrKitState = GetCurrentCodingKitState();
-        StartCoroutine(PlayTutorialAfterDelay());
+        CheckAfterChange();
     }
 
-    public IEnumerator PlayTutorialAfterDelay()
-    {
-        yield return new WaitForSeconds(1f);
-        PlayTutorial(currLevelID);
-    }
+    public IEnumerator PlayTutorialAfterDelay() => PlayTutorialAfterDelay(SettleSeconds);
 
-    /// <summary>Judges the board against the level's steps and speaks; true when an instruction was started.</summary>
-    public bool PlayTutorial(int levelID)
+    public override bool PlayTutorial(int levelID)
     {
         if (levelID == -1 || CurrLevelCodeWentWrong) return false;
         int index = LevelTutorialDataForLevelIndex(levelID);

@@ -1,5 +1,6 @@
 using Zorvek.Common;
 using Zorvek.Engine.UI;
+using Zorvek.Coding.Common;
 
 namespace Zorvek.Coding.GameTwo;
 
@@ -11,7 +12,9 @@ public sealed class UIManager : Behaviour
 {
     public const float PhoneSkipRaise = 300f;
 
-    public static UIManager? Instance { get; private set; }
+    public static UIManager? Instance => instance;
+
+    private static UIManager? instance;
 
     public Transform? gamePlayUI;
     public Camera? uiCamera;
@@ -20,20 +23,9 @@ public sealed class UIManager : Behaviour
 
     public Camera? UICam => uiCamera;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => CodingSingleInstance.Claim(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => CodingSingleInstance.Release(ref instance, this);
 
     public void ExecutionOver(bool success)
     {

@@ -16,6 +16,10 @@ public sealed class CodingDetectionUIFeedback : Behaviour
     public GameObject? leverDown;
     public CodingLoopView loop = null!;
     public CodingDetectionWrapper? codingDetectionWrapper;
+    private CodingBoardHandlers? handlers;
+
+    private CodingBoardHandlers Handlers =>
+        handlers ??= new(OnKitDetected, SetWindwoObj, OnKnobRotate, OnLeverChange, OnForLoopUpdate, OnPenDriveDetected);
 
     protected override void Awake()
     {
@@ -30,38 +34,20 @@ public sealed class CodingDetectionUIFeedback : Behaviour
         Reset();
     }
 
-    public void Reset()
-    {
-        for (int i = 0; i < CodingDetectionWrapper.NO_OF_WINDOWS; i++) SetWindwoObj(i, DirectionTile.None, ActionTile.None, -1);
-        OnForLoopUpdate(0, 0, -1);
-        OnKnobRotate(0f, false);
-        OnPenDriveDetected(false);
-        OnLeverChange(false);
-    }
+    public void Reset() => Handlers.Clear();
 
     public void Init(CodingDetectionWrapper codingDetectionWrapper, Camera? mainCamera)
     {
         if (uiCanvas is not null) uiCanvas.WorldCamera = mainCamera;
         Unsubscribe();
         this.codingDetectionWrapper = codingDetectionWrapper;
-        codingDetectionWrapper.OnKitDetectedEvent += OnKitDetected;
-        codingDetectionWrapper.OnWindowUpdateEvent += SetWindwoObj;
-        codingDetectionWrapper.OnKnobRotateEvent += OnKnobRotate;
-        codingDetectionWrapper.OnLeverChangeEvent += OnLeverChange;
-        codingDetectionWrapper.OnForLoopUpdateEvent += OnForLoopUpdate;
-        codingDetectionWrapper.OnPenDriveDetectedEvent += OnPenDriveDetected;
+        Handlers.Follow(codingDetectionWrapper);
         UpdateDetectionState();
     }
 
     public void UpdateDetectionState()
     {
-        if (codingDetectionWrapper is not { } hub) return;
-        for (int i = 0; i < CodingDetectionWrapper.NO_OF_WINDOWS; i++)
-            SetWindwoObj(i, hub.directionTilesOnWindows[i], hub.actionTilesOnWindows[i], hub.numbersOnWindows[i]);
-        OnForLoopUpdate(hub.ForLoopStartWindowId, hub.ForLoopEndWindowId, hub.ForLoopNumber);
-        OnKnobRotate(hub.DetectedKnobAngle, false);
-        OnPenDriveDetected(hub.IsPendriveIn);
-        OnLeverChange(hub.IsLeverDown);
+        if (codingDetectionWrapper is { } hub) Handlers.Replay(hub);
     }
 
     public void DestroyObj()
@@ -116,12 +102,7 @@ public sealed class CodingDetectionUIFeedback : Behaviour
     private void Unsubscribe()
     {
         if (codingDetectionWrapper is not { } hub) return;
-        hub.OnKitDetectedEvent -= OnKitDetected;
-        hub.OnWindowUpdateEvent -= SetWindwoObj;
-        hub.OnKnobRotateEvent -= OnKnobRotate;
-        hub.OnLeverChangeEvent -= OnLeverChange;
-        hub.OnForLoopUpdateEvent -= OnForLoopUpdate;
-        hub.OnPenDriveDetectedEvent -= OnPenDriveDetected;
+        Handlers.Unfollow(hub);
         codingDetectionWrapper = null;
     }
 }

@@ -22,19 +22,27 @@ public static class CodingDetectionUIFeedbackTemplate
         RectTransform root = RectTransform.Create(Name, parent);
         (root.AnchorMin, root.AnchorMax, root.OffsetMin, root.OffsetMax) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         root.GameObject.SetActive(false);
-        RectTransform canvasRt = CodingSlotView.Rect(root, "UICanvas", Vector2.Zero, Vector2.One, Panel);
-        Canvas canvas = canvasRt.GameObject.AddComponent<Canvas>();
-        (canvas.OverrideSorting, canvas.SortingOrder) = (true, 35);
-        RectTransform windows = CodingSlotView.Rect(canvasRt, "WindowPanel", new Vector2(0.03f, 0.4f), new Vector2(0.66f, 0.95f));
-        const float w = 1f / CodingDetectionWrapper.NO_OF_WINDOWS;
-        for (int i = 0; i < CodingDetectionWrapper.NO_OF_WINDOWS; i++)
-            CodingSlotView.Build(windows, i, new Vector2(i * w + 0.01f, 0.02f), new Vector2((i + 1) * w - 0.01f, 0.98f));
+        (RectTransform canvasRt, RectTransform windows, _) = CanvasWithSlots(root, 0.03f, 0.66f, Panel);
         CodingLoopView.Build(canvasRt, new Vector2(0.03f, 0.1f), new Vector2(0.66f, 0.34f), windows);
 
         Controls(canvasRt);
         root.GameObject.AddComponent<CodingDetectionUIFeedback>();
         root.GameObject.SetActive(true);
         return root.GameObject;
+    }
+
+    /// <summary>A panel's "UICanvas" over its parent, with the "WindowPanel" of six slot views in a row from <paramref name="left"/> to <paramref name="right"/>.</summary>
+    internal static (RectTransform Canvas, RectTransform Windows, CodingSlotView[] Slots) CanvasWithSlots(Transform parent, float left, float right, Color background)
+    {
+        RectTransform canvasRt = CodingSlotView.Rect(parent, "UICanvas", Vector2.Zero, Vector2.One, background);
+        Canvas canvas = canvasRt.GameObject.AddComponent<Canvas>();
+        (canvas.OverrideSorting, canvas.SortingOrder) = (true, 35);
+        RectTransform windows = CodingSlotView.Rect(canvasRt, "WindowPanel", new Vector2(left, 0.4f), new Vector2(right, 0.95f));
+        const float w = 1f / CodingDetectionWrapper.NO_OF_WINDOWS;
+        var slots = new CodingSlotView[CodingDetectionWrapper.NO_OF_WINDOWS];
+        for (int i = 0; i < slots.Length; i++)
+            slots[i] = CodingSlotView.Build(windows, i, new Vector2(i * w + 0.01f, 0.02f), new Vector2((i + 1) * w - 0.01f, 0.98f));
+        return (canvasRt, windows, slots);
     }
 
     /// <summary>The knob, the lever's two states and the pen-drive, on the panel's right.</summary>

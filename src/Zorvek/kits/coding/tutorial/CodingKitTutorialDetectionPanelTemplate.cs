@@ -32,14 +32,9 @@ public static class CodingKitTutorialDetectionPanelTemplate
         root.GameObject.SetActive(false);
         RectTransform place = CodingSlotView.Rect(root, PlaceName, Vector2.Zero, Vector2.One);
         RectTransform panel = CodingSlotView.Rect(place, "UIPanel", PanelMin, PanelMax);
-        RectTransform canvasRt = CodingSlotView.Rect(panel, "UICanvas", Vector2.Zero, Vector2.One, Background);
-        Canvas canvas = canvasRt.GameObject.AddComponent<Canvas>();
-        (canvas.OverrideSorting, canvas.SortingOrder) = (true, 35);
-        RectTransform windows = CodingSlotView.Rect(canvasRt, "WindowPanel", new Vector2(SlotsLeft, 0.4f), new Vector2(SlotsRight, 0.95f));
-        const float w = 1f / CodingDetectionWrapper.NO_OF_WINDOWS;
-        for (int i = 0; i < CodingDetectionWrapper.NO_OF_WINDOWS; i++)
+        (RectTransform canvasRt, _, CodingSlotView[] slots) = CodingDetectionUIFeedbackTemplate.CanvasWithSlots(panel, SlotsLeft, SlotsRight, Background);
+        foreach (CodingSlotView slot in slots)
         {
-            CodingSlotView slot = CodingSlotView.Build(windows, i, new Vector2(i * w + 0.01f, 0.02f), new Vector2((i + 1) * w - 0.01f, 0.98f));
             RectTransform holder = CodingSlotView.Rect(slot.Root, "NumberImgHolder", new Vector2(0.25f, 0.06f), new Vector2(0.75f, 0.32f));
             holder.SetSiblingIndex(Math.Max(0, slot.Root.ChildCount - 2));
             Image number = CodingSlotView.Rect(holder, "NumberImg", Vector2.Zero, Vector2.One).GameObject.AddComponent<Image>();

@@ -104,7 +104,16 @@ public static class CodingKitTutorialLevelLooks
     /// Frames the level's looks with its camera into a picture of the view area's size, and shows the picture in the
     /// view area of the canvas under <paramref name="uiParent"/>. Returns the picture's object.
     /// </summary>
-    public static GameObject? ShowView(Transform level, Camera camera, Transform uiParent)
+    public static GameObject? ShowView(Transform level, Camera camera, Transform uiParent) =>
+        FrameInto(level, camera, uiParent, ViewMin, ViewMax, 0.4f, "CodingTutLevelView", LevelViewName)?.GameObject;
+
+    /// <summary>
+    /// Frames every sprite under <paramref name="level"/> with the orthographic camera, a margin around them, into a
+    /// picture of the screen area <paramref name="min"/> to <paramref name="max"/>, shown there under
+    /// <paramref name="uiParent"/>. Returns the picture's place; none when the level has nothing to frame.
+    /// </summary>
+    public static RectTransform? FrameInto(Transform level, Camera camera, Transform uiParent, Vector2 min, Vector2 max, float margin, string textureName,
+        string viewName)
     {
         Bounds? all = null;
         foreach (SpriteRenderer r in level.GameObject.GetComponentsInChildren<SpriteRenderer>(true))
@@ -118,15 +127,15 @@ public static class CodingKitTutorialLevelLooks
             else all = b;
         }
         if (all is not { } box) return null;
-        int width = Math.Max(64, (int)(Screen.Width * (ViewMax.X - ViewMin.X))), height = Math.Max(32, (int)(Screen.Height * (ViewMax.Y - ViewMin.Y)));
-        camera.TargetTexture = new RenderTexture(width, height, false, "CodingTutLevelView");
-        float aspect = width / (float)height, margin = 0.4f;
+        int width = Math.Max(64, (int)(Screen.Width * (max.X - min.X))), height = Math.Max(32, (int)(Screen.Height * (max.Y - min.Y)));
+        camera.TargetTexture = new RenderTexture(width, height, false, textureName);
+        float aspect = width / (float)height;
         camera.Transform.Position = new Vector3(box.Center.X, box.Center.Y, box.Min.Z - 10f);
         camera.Transform.Rotation = Quaternion.Identity;
         camera.OrthographicSize = Math.Max(box.Extents.Y, box.Extents.X / aspect) + margin;
-        RectTransform view = PopupUi.Rect(uiParent, LevelViewName, ViewMin, ViewMax);
+        RectTransform view = PopupUi.Rect(uiParent, viewName, min, max);
         RawImage image = view.GameObject.AddComponent<RawImage>();
         (image.Texture, image.RaycastTarget) = (camera.TargetTexture, false);
-        return view.GameObject;
+        return view;
     }
 }

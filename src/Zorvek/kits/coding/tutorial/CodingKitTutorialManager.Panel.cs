@@ -22,6 +22,10 @@ public sealed partial class CodingKitTutorialManager
     public Transform? windowParent, knobRotate, pendriveInObj, leverUpObj, leverDownObj;
     public int forLoopStartWindowId, forLoopEndWindowId;
     public Camera? uiCam;
+    private CodingBoardHandlers? panelHandlers;
+
+    private CodingBoardHandlers PanelHandlers => panelHandlers ??= new(OnKitDetectedFeedback, OnWindowUpdateFeedback, OnKnobRotateFeedback,
+        OnLeverChangeFeedback, OnForLoopUpdateFeedback, OnPenDriveDetectedFeedback);
 
     /// <summary>The hints over the board; the scene gives the set-up one.</summary>
     public CodingCommonTutorialManager? codingCommonTutorialManager;
@@ -58,15 +62,7 @@ public sealed partial class CodingKitTutorialManager
         PlaceLoopStart(forLoopStartWindowId);
         PlaceLoopEnd(forLoopEndWindowId);
         ResetDetectionFeedbackUI();
-        if (codingDetectionWrapper is { } hub)
-        {
-            hub.OnKitDetectedEvent += OnKitDetectedFeedback;
-            hub.OnWindowUpdateEvent += OnWindowUpdateFeedback;
-            hub.OnKnobRotateEvent += OnKnobRotateFeedback;
-            hub.OnLeverChangeEvent += OnLeverChangeFeedback;
-            hub.OnForLoopUpdateEvent += OnForLoopUpdateFeedback;
-            hub.OnPenDriveDetectedEvent += OnPenDriveDetectedFeedback;
-        }
+        if (codingDetectionWrapper is { } hub) PanelHandlers.Follow(hub);
         UpdateDetectionState();
     }
 
@@ -89,35 +85,15 @@ public sealed partial class CodingKitTutorialManager
         if (kitDetectionFeedbackUIObj is not null) Destroy(kitDetectionFeedbackUIObj);
         kitDetectionFeedbackUIObj = null;
         windowParent = null;
-        if (codingDetectionWrapper is not { } hub) return;
-        hub.OnKitDetectedEvent -= OnKitDetectedFeedback;
-        hub.OnWindowUpdateEvent -= OnWindowUpdateFeedback;
-        hub.OnKnobRotateEvent -= OnKnobRotateFeedback;
-        hub.OnLeverChangeEvent -= OnLeverChangeFeedback;
-        hub.OnForLoopUpdateEvent -= OnForLoopUpdateFeedback;
-        hub.OnPenDriveDetectedEvent -= OnPenDriveDetectedFeedback;
+        if (codingDetectionWrapper is { } hub) PanelHandlers.Unfollow(hub);
     }
 
-    public void ResetDetectionFeedbackUI()
-    {
-        if (windowParent is not null)
-            for (int i = 0; i < windowParent.ChildCount; i++) SetWindwoObj(i, DirectionTile.None, ActionTile.None, -1);
-        OnForLoopUpdateFeedback(0, 0, -1);
-        OnKnobRotateFeedback(0, false);
-        OnPenDriveDetectedFeedback(false);
-        OnLeverChangeFeedback(false);
-    }
+    public void ResetDetectionFeedbackUI() => PanelHandlers.Clear(windowParent?.ChildCount ?? 0);
 
     public void UpdateDetectionState()
     {
-        if (codingDetectionWrapper is not { } hub) return;
-        if (windowParent is not null)
-            for (int i = 0; i < Math.Min(windowParent.ChildCount, CodingDetectionWrapper.NO_OF_WINDOWS); i++)
-                SetWindwoObj(i, hub.directionTilesOnWindows[i], hub.actionTilesOnWindows[i], hub.numbersOnWindows[i]);
-        OnForLoopUpdateFeedback(hub.ForLoopStartWindowId, hub.ForLoopEndWindowId, hub.ForLoopNumber);
-        OnKnobRotateFeedback(hub.DetectedKnobAngle, false);
-        OnPenDriveDetectedFeedback(hub.IsPendriveIn);
-        OnLeverChangeFeedback(hub.IsLeverDown);
+        if (codingDetectionWrapper is { } hub)
+            PanelHandlers.Replay(hub, windowParent is null ? 0 : Math.Min(windowParent.ChildCount, CodingDetectionWrapper.NO_OF_WINDOWS));
     }
 
     public Transform? GetWindowObjectFromId(int windowId) =>

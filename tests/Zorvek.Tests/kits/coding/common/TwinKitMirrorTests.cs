@@ -49,8 +49,6 @@ public sealed class TwinKitMirrorTests : IDisposable
 
     private void Loop(int start, int end, int number) => ScriptedCodingSource.Times(Confirm, () => camera.Loop(start, end, number));
 
-    private static CodingSlotView Slot(CodingBoardMirror mirror, int id) => CodingSlotView.Of(Helper.FindDeepChild(mirror.windowParent!, "Window" + id)!);
-
     private static bool Same(Color a, Color b) => Math.Abs(a.R - b.R) < 0.01f && Math.Abs(a.G - b.G) < 0.01f && Math.Abs(a.B - b.B) < 0.01f;
 
     private static Sprite Picture(string name) => new(new Texture2D(4, 4, name), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), name: name);
@@ -124,7 +122,7 @@ public sealed class TwinKitMirrorTests : IDisposable
         ZorvekAssetLoader.Register("Break", plain);
         CodingBoardMirror mirror = Open(game);
         Lay(1, DirectionTile.None, ActionTile.Break);
-        Image image = Slot(mirror, 1).ActionImage!;
+        Image image = MirrorSlot.Of(mirror, 1).ActionImage!;
         Assert.Same(plain, image.Sprite);
 
         mirror.UpdateCharAction(1, choice);
@@ -152,7 +150,7 @@ public sealed class TwinKitMirrorTests : IDisposable
         CodingBoardMirror mirror = Open(game);
         mirror.OnWindowUpdate(0, DirectionTile.Right, ActionTile.None, number);
         mirror.OnForLoopUpdate(0, 2, number);
-        Text text = Slot(mirror, 0).NumberText!;
+        Text text = MirrorSlot.Of(mirror, 0).NumberText!;
         Assert.Equal(shown, text.Value);
         Assert.True(text.Transform.Parent!.GameObject.ActiveSelf);
         Assert.Equal(shown, mirror.loop.NumberText!.Value);

@@ -3,39 +3,26 @@ using Zorvek.Coding;
 using Zorvek.Coding.Common;
 using Zorvek.Coding.GameFour;
 using Zorvek.Engine.Assets;
-using Zorvek.Engine.Backends.Headless;
-using Zorvek.Tests.account.flow;
 using Zorvek.Tests.analytics;
 using Zorvek.Tests.content;
 using Zorvek.Tests.kits.coding.common;
-using Zorvek.Tests.menus;
 
 namespace Zorvek.Tests.kits.coding.game_four;
 
 /// <summary>The app at its main scene with the chase game composed around a scripted board behind the real hub, reading our content.</summary>
-internal sealed class CG4Bench : IDisposable
+internal sealed class CG4Bench : CodingBench
 {
-    public const int Confirm = 12;
-
     /// <summary>The game around our content, or with level 1 replaced by a fixture's rows (far row first) and start heading.</summary>
-    public CG4Bench(Action? beforeCompose = null, bool withData = true, string[]? level1 = null, int facing = 90)
+    public CG4Bench(Action? beforeCompose = null, bool withData = true, string[]? level1 = null, int facing = 90) : base(defaultWait: 60f)
     {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
-        App = new MainFlowFixture();
-        App.StartApp();
         Analytics = RecordingAnalyticsService.Install();
         Audio = Zorvek.Tests.framework.RecordingAudioBackend.Install();
-        MenuFixture.InstallKit("coding");
         RegisterContent(withData);
         if (level1 is not null)
             ZorvekAssetLoader.Register(CG4LevelDescription.AssetName(1),
                 new TextAsset(Engine.Storage.JsonUtility.ToJson(new CG4LevelDescription { rows = level1.ToList(), facing = facing })));
         beforeCompose?.Invoke();
-        Board = new ScriptedCodingSource();
-        CodingDetectionWrapper hub = CodingInputScenePiece.Add(boardMin: Vector2.Zero, boardMax: new Vector2(1f, ZorvekCodingGame4Scene.BoardTop));
-        hub.codingDetection = Board;
-        Hub = hub;
-        Game = ZorvekCodingGame4Scene.Compose(hub);
+        Game = ZorvekCodingGame4Scene.Compose(AddHub(ZorvekCodingGame4Scene.BoardTop));
     }
 
     public static string ContentFolder => Path.Combine(SyncHostFixture.RepoRoot(), "content", "zorvek_coding_game_4");
@@ -52,28 +39,15 @@ internal sealed class CG4Bench : IDisposable
     public static CG4LevelDescription Description(int level) =>
         Engine.Storage.JsonUtility.FromJson<CG4LevelDescription>(File.ReadAllText(Path.Combine(ContentFolder, CG4LevelDescription.AssetName(level) + ".json")))!;
 
-    public MainFlowFixture App { get; }
-
     public RecordingAnalyticsService Analytics { get; }
 
     public Zorvek.Tests.framework.RecordingAudioBackend Audio { get; }
 
-    public static void Clip(string name, float seconds) => ZorvekAssetLoader.Register(name, Zorvek.Tests.framework.AudioFixture.Clip(name, seconds));
-
-    public ScriptedCodingSource Board { get; }
-
-    public CodingDetectionWrapper Hub { get; }
-
     public CG4GameManager Game { get; }
-
-    public HeadlessHost Host => App.Host;
 
     public PlayerController Player => Game.playerController!;
 
     public LevelPlay Level => Game.LevelManager!.LevelPlay!;
-
-    public void Until(Func<bool> condition, string what, float maxSeconds = 60f) =>
-        Assert.True(Host.RunUntil(condition, maxSeconds), "waited in vain for " + what);
 
     public LevelSelectionManager? Map => Game.UIManager?.levelMenu is { IsDestroyed: false } menu ? menu.GetComponent<LevelSelectionManager>() : null;
 
@@ -95,18 +69,6 @@ internal sealed class CG4Bench : IDisposable
         return Level;
     }
 
-    public void Lay(int slot, DirectionTile direction, ActionTile action = ActionTile.None, int number = -1)
-    {
-        ScriptedCodingSource.Times(Confirm, () => Board.Window(slot, direction, action, number));
-        Host.RunFrames(2);
-    }
-
-    public void Knob(float angle)
-    {
-        ScriptedCodingSource.Times(Confirm, () => Board.Knob(angle));
-        Host.RunFrames(2);
-    }
-
     /// <summary>The knob angles that choose an action in the menu: off the disabled "None" first, then onto the option.</summary>
     public static float AngleFor(string action) => action == "Push" ? 45f : 2f;
 
@@ -119,11 +81,8 @@ internal sealed class CG4Bench : IDisposable
             if (parts[0] == "Break")
             {
                 int s = slot;
-                Lay(slot, DirectionTile.None, ActionTile.Break);
-                Until(() => Level.isCodingRadialSelectionShowing, "the knob menu");
-                Knob(330f);
-                Knob(AngleFor(parts[1]));
-                Until(() => Player.radialActionItems.GetActionItem(s) == parts[1], "the " + parts[1] + " chosen", 20f);
+                ChooseWithKnob(slot, () => Level.isCodingRadialSelectionShowing, 330f, AngleFor(parts[1]),
+                    () => Player.radialActionItems.GetActionItem(s) == parts[1], "the " + parts[1] + " chosen");
             }
             else Lay(slot, Enum.Parse<DirectionTile>(parts[0]), ActionTile.None, parts.Length > 1 ? int.Parse(parts[1]) : -1);
         }
@@ -136,8 +95,7 @@ internal sealed class CG4Bench : IDisposable
         Action completed = () => result = true, failed = () => result ??= false;
         Player.levelCompleted += completed;
         Player.levelFailed += failed;
-        ScriptedCodingSource.Times(Confirm, () => Board.Lever(false));
-        Host.RunFrames(2);
+        Read(() => Board.Lever(false));
         ScriptedCodingSource.Times(Confirm, () => Board.Lever(true));
         Until(() => result is not null, "the run's end", maxSeconds);
         Player.levelCompleted -= completed;
@@ -164,10 +122,4 @@ internal sealed class CG4Bench : IDisposable
 
     /// <summary>The character's place on the level, in the level's own tiles.</summary>
     public Vector3 Tile => Game.LevelManager!.CurrentLevelGO!.Transform.InverseTransformPoint(Player.Transform.Position);
-
-    public void Dispose()
-    {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
-        App.Dispose();
-    }
 }

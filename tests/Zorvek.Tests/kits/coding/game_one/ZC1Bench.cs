@@ -4,44 +4,28 @@ using Zorvek.Coding;
 using Zorvek.Coding.Common;
 using Zorvek.Coding.GameOne;
 using Zorvek.Engine.Assets;
-using Zorvek.Engine.Backends.Headless;
-using Zorvek.Tests.account.flow;
 using Zorvek.Tests.content;
 using Zorvek.Tests.framework;
 using Zorvek.Tests.kits.coding.common;
-using Zorvek.Tests.menus;
 
 namespace Zorvek.Tests.kits.coding.game_one;
 
 /// <summary>The app at its main scene with the block-grid game composed around a scripted board behind the real hub, reading our level data.</summary>
-internal sealed class ZC1Bench : IDisposable
+internal sealed class ZC1Bench : CodingBench
 {
-    public const int Confirm = 12;
-
     public ZC1Bench(bool introPlayed = true, Action? beforeCompose = null, string? levelsJson = null)
     {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
-        App = new MainFlowFixture();
-        App.StartApp();
         Audio = RecordingAudioBackend.Install();
-        MenuFixture.InstallKit("coding");
         ZorvekAssetLoader.Register(ZC1GameManager.LevelsAsset, new TextAsset(levelsJson ?? File.ReadAllText(LevelsPath)));
         if (introPlayed) CodingGamePrefs.SetBool(CodingGamePrefs.INTRO_PLAYED, true);
         beforeCompose?.Invoke();
         Log.MessageLogged += Record;
-        Board = new ScriptedCodingSource();
-        CodingDetectionWrapper hub = CodingInputScenePiece.Add();
-        hub.codingDetection = Board;
-        Game = ZorvekCodingGame1Scene.Compose(hub);
+        Game = ZorvekCodingGame1Scene.Compose(AddHub());
     }
 
     public static string LevelsPath => Path.Combine(SyncHostFixture.RepoRoot(), "content", "zorvek_coding_game_1", "ZC1Levels.json");
 
     public static ZC1LevelDescription[] Levels() => ZC1Helper.JsonHelper.FromJson<ZC1LevelDescription>(File.ReadAllText(LevelsPath));
-
-    public MainFlowFixture App { get; }
-
-    public ScriptedCodingSource Board { get; }
 
     /// <summary>The clips the app's audio device was asked to play, in order.</summary>
     public RecordingAudioBackend Audio { get; }
@@ -50,12 +34,7 @@ internal sealed class ZC1Bench : IDisposable
 
     public LevelManager Manager => LevelManager.Instance!;
 
-    public HeadlessHost Host => App.Host;
-
     public LevelView? View => Manager.levelView;
-
-    public void Until(Func<bool> condition, string what, float maxSeconds = 120f) =>
-        Assert.True(Host.RunUntil(condition, maxSeconds), "waited in vain for " + what);
 
     public void UntilMap() => Until(() => UIManager.Instance?.levelSelectionView is { IsDestroyed: false } && Game.currGameState == GameState.LEVEL_SELECTION, "the level map");
 
@@ -72,24 +51,10 @@ internal sealed class ZC1Bench : IDisposable
     /// <summary>The same reading as often as the hub's smoothing needs to take it.</summary>
     public static void Times(Action reading) => ScriptedCodingSource.Times(Confirm, reading);
 
-    public void Lay(int slot, DirectionTile direction, ActionTile action = ActionTile.None, int number = -1)
-    {
-        ScriptedCodingSource.Times(Confirm, () => Board.Window(slot, direction, action, number));
-        Host.RunFrames(2);
-    }
-
-    public void Loop(int start, int end, int count)
-    {
-        ScriptedCodingSource.Times(Confirm, () => Board.Loop(start, end, count));
-        Host.RunFrames(2);
-    }
-
     public void Lever()
     {
-        ScriptedCodingSource.Times(Confirm, () => Board.Lever(true));
-        Host.RunFrames(2);
-        ScriptedCodingSource.Times(Confirm, () => Board.Lever(false));
-        Host.RunFrames(2);
+        Read(() => Board.Lever(true));
+        Read(() => Board.Lever(false));
     }
 
     /// <summary>Lays a stored solution on the board, with its knob choices, and pulls the lever.</summary>
@@ -137,10 +102,9 @@ internal sealed class ZC1Bench : IDisposable
         return result;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.MessageLogged -= Record;
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
-        App.Dispose();
+        base.Dispose();
     }
 }

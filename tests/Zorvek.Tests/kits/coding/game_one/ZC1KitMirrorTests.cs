@@ -2,6 +2,7 @@ using Zorvek.Coding;
 using Zorvek.Coding.Common;
 using Zorvek.Coding.GameOne;
 using Zorvek.Engine.UI;
+using Zorvek.Tests.kits.coding.common;
 
 namespace Zorvek.Tests.kits.coding.game_one;
 
@@ -9,8 +10,6 @@ namespace Zorvek.Tests.kits.coding.game_one;
 public sealed class ZC1KitMirrorTests
 {
     private static readonly string[] Walk = ["A.....G", "#######"];
-
-    private static CodingSlotView Slot(DebugKitUI mirror, int id) => CodingSlotView.Of(Helper.FindDeepChild(mirror.windowParent!, "Window" + id)!);
 
     private static bool Same(Color a, Color b) => Math.Abs(a.R - b.R) < 0.01f && Math.Abs(a.G - b.G) < 0.01f && Math.Abs(a.B - b.B) < 0.01f;
 
@@ -28,7 +27,7 @@ public sealed class ZC1KitMirrorTests
     {
         using ZC1Bench bench = OpenLevel(out DebugKitUI mirror);
         bench.Lay(0, DirectionTile.Up, ActionTile.Break);
-        Assert.Equal("Up", Slot(mirror, 0).ActionImage!.Transform.Parent!.GameObject.Name);
+        Assert.Equal("Up", MirrorSlot.Shown(mirror, 0));
         Assert.True(Same(CodingBoardMirror.DirectionBg, mirror.WindowBackground(0)));
 
         RectTransform line = Helper.FindDeepChild<RectTransform>(mirror.loop.MinSlider!.Transform, CodingLoopView.LineName)!;

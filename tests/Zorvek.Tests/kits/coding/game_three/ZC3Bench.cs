@@ -3,36 +3,23 @@ using Zorvek.Coding;
 using Zorvek.Coding.Common;
 using Zorvek.Coding.GameThree;
 using Zorvek.Engine.Assets;
-using Zorvek.Engine.Backends.Headless;
-using Zorvek.Tests.account.flow;
 using Zorvek.Tests.analytics;
 using Zorvek.Tests.content;
 using Zorvek.Tests.kits.coding.common;
-using Zorvek.Tests.menus;
 
 namespace Zorvek.Tests.kits.coding.game_three;
 
 /// <summary>The app at its main scene with the robot game composed around a scripted board behind the real hub, reading our content.</summary>
-internal sealed class ZC3Bench : IDisposable
+internal sealed class ZC3Bench : CodingBench
 {
-    public const int Confirm = 12;
-
     public ZC3Bench(bool introPlayed = true, Action? beforeCompose = null, bool withData = true)
     {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
-        App = new MainFlowFixture();
-        App.StartApp();
         Analytics = RecordingAnalyticsService.Install();
         Audio = Zorvek.Tests.framework.RecordingAudioBackend.Install();
-        MenuFixture.InstallKit("coding");
         RegisterContent(withData);
         if (introPlayed) GameData.IntroPlayed = true;
         beforeCompose?.Invoke();
-        Board = new ScriptedCodingSource();
-        CodingDetectionWrapper hub = CodingInputScenePiece.Add(boardMin: Vector2.Zero, boardMax: new Vector2(1f, ZorvekCodingGame3Scene.BoardTop));
-        hub.codingDetection = Board;
-        Hub = hub;
-        Game = ZorvekCodingGame3Scene.Compose(hub);
+        Game = ZorvekCodingGame3Scene.Compose(AddHub(ZorvekCodingGame3Scene.BoardTop));
     }
 
     public static string ContentFolder => Path.Combine(SyncHostFixture.RepoRoot(), "content", "zorvek_coding_game_3");
@@ -50,27 +37,14 @@ internal sealed class ZC3Bench : IDisposable
     public static ZC3LevelDescription Description(int level) =>
         Engine.Storage.JsonUtility.FromJson<ZC3LevelDescription>(File.ReadAllText(Path.Combine(ContentFolder, ZC3LevelDescription.AssetName(level) + ".json")))!;
 
-    public MainFlowFixture App { get; }
-
     public RecordingAnalyticsService Analytics { get; }
 
     /// <summary>The clips the audio device was asked to play, in order.</summary>
     public Zorvek.Tests.framework.RecordingAudioBackend Audio { get; }
 
-    public static void Clip(string name, float seconds) => ZorvekAssetLoader.Register(name, Zorvek.Tests.framework.AudioFixture.Clip(name, seconds));
-
-    public ScriptedCodingSource Board { get; }
-
-    public CodingDetectionWrapper Hub { get; }
-
     public ZCoding3GameManager Game { get; }
 
-    public HeadlessHost Host => App.Host;
-
     public LevelPlay Level => Game.currLevel!;
-
-    public void Until(Func<bool> condition, string what, float maxSeconds = 120f) =>
-        Assert.True(Host.RunUntil(condition, maxSeconds), "waited in vain for " + what);
 
     public ZCoding3LevelSelectionManager? Map => GameObject.Find("LevelSelectionUI(Clone)")?.GetComponent<ZCoding3LevelSelectionManager>();
 
@@ -91,18 +65,6 @@ internal sealed class ZC3Bench : IDisposable
         return Level;
     }
 
-    public void Lay(int slot, DirectionTile direction, ActionTile action = ActionTile.None, int number = -1)
-    {
-        ScriptedCodingSource.Times(Confirm, () => Board.Window(slot, direction, action, number));
-        Host.RunFrames(2);
-    }
-
-    public void Knob(float angle)
-    {
-        ScriptedCodingSource.Times(Confirm, () => Board.Knob(angle));
-        Host.RunFrames(2);
-    }
-
     /// <summary>Lays a stored solution: each slot's tile and count, the siren chosen with the knob.</summary>
     public void LaySolution(ZC3LevelDescription description)
     {
@@ -112,11 +74,8 @@ internal sealed class ZC3Bench : IDisposable
             if (parts[0] == "Break")
             {
                 int s = slot;
-                Lay(slot, DirectionTile.None, ActionTile.Break);
-                Until(() => Level.isCodingRadialSelectionShowing, "the knob menu");
-                Knob(60f);
-                Knob(2f);
-                Until(() => Level.wattle!.radialActionItems.GetActionItem(s) == parts[1], "the " + parts[1] + " chosen", 20f);
+                ChooseWithKnob(slot, () => Level.isCodingRadialSelectionShowing, 60f, 2f,
+                    () => Level.wattle!.radialActionItems.GetActionItem(s) == parts[1], "the " + parts[1] + " chosen");
             }
             else Lay(slot, Enum.Parse<DirectionTile>(parts[0]), ActionTile.None, parts.Length > 1 ? int.Parse(parts[1]) : -1);
         }
@@ -129,16 +88,9 @@ internal sealed class ZC3Bench : IDisposable
         level.LevelCompleted += () => result = true;
         level.RunFailed += _ => result ??= false;
         // Up first, as a hand lifts it after the last run.
-        ScriptedCodingSource.Times(Confirm, () => Board.Lever(false));
-        Host.RunFrames(2);
+        Read(() => Board.Lever(false));
         ScriptedCodingSource.Times(Confirm, () => Board.Lever(true));
         Until(() => result is not null, "the run's end", maxSeconds);
         return result!.Value;
-    }
-
-    public void Dispose()
-    {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
-        App.Dispose();
     }
 }

@@ -8,7 +8,6 @@ namespace Zorvek.Tests.kits.coding.truck;
 /// <summary>The truck's board mirror with the kit on the table: number badges, the loop bracket and its backgrounds, and the run's lit windows.</summary>
 public sealed class DebugKitUITests
 {
-    private static CodingSlotView Slot(DebugKitUI mirror, int id) => CodingSlotView.Of(Helper.FindDeepChild(mirror.windowParent, "Window" + id)!);
 
     private static bool Same(Color a, Color b) => Math.Abs(a.R - b.R) < 0.01f && Math.Abs(a.G - b.G) < 0.01f && Math.Abs(a.B - b.B) < 0.01f;
 
@@ -19,10 +18,10 @@ public sealed class DebugKitUITests
         bench.Open(3);
         DebugKitUI mirror = bench.Manager.FeedbackKitUI!;
         bench.Lay(0, DirectionTile.Up, number: 3);
-        Assert.True(Slot(mirror, 0).NumberText!.Transform.Parent!.GameObject.ActiveSelf);
-        Assert.Equal("3", Slot(mirror, 0).NumberText!.Value);
+        Assert.True(MirrorSlot.Of(mirror, 0).NumberText!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Equal("3", MirrorSlot.Of(mirror, 0).NumberText!.Value);
         bench.Lay(0, DirectionTile.Up);
-        Assert.False(Slot(mirror, 0).NumberText!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.False(MirrorSlot.Of(mirror, 0).NumberText!.Transform.Parent!.GameObject.ActiveSelf);
 
         Assert.False(mirror.LoopActive);
         bench.Lay(1, DirectionTile.Right);

@@ -1,0 +1,117 @@
+using System.Collections;
+using Zorvek.Engine.Assets;
+
+namespace Zorvek.Coding.Common;
+
+/// <summary>
+/// What a coding game's spoken level tutorials share: the level tutorial file read once the game's content is
+/// open, the hub's slot and loop changes heard while the manager lives, the board state judged a second after a
+/// change, and the tutorial's end. Each game judges the board and speaks in its own way.
+/// </summary>
+public abstract class CodingLevelTutorialManager<TData> : Behaviour where TData : new()
+{
+    /// <summary>How long the board is left to settle after a change before it is judged again.</summary>
+    protected const float SettleSeconds = 1f;
+
+    public CodingDetectionWrapper? codingDetectionWrapper;
+    public TData[] levelTutorialDatas = [new()];
+    public TextAsset? _levelTutorialDatas_json;
+    public CodingKitState? levelCurrKitState;
+    public bool tutorialActive;
+    public int currLevelID = -1;
+    private bool currLvlCodeWentWrong;
+    private CodingDetectionWrapper? subscribed;
+    private bool loaded;
+
+    public bool CurrLevelCodeWentWrong
+    {
+        get => currLvlCodeWentWrong;
+        set
+        {
+            Note("setting codewent wrong " + (value ? "True" : "False"));
+            currLvlCodeWentWrong = value;
+        }
+    }
+
+    /// <summary>Writes a developer's line, as the game logs.</summary>
+    protected abstract void Note(string line);
+
+    /// <summary>The game's tutorial file, once its content is open.</summary>
+    protected abstract TextAsset? FindTutorialFile();
+
+    protected abstract int LevelOf(TData data);
+
+    /// <summary>Judges the board against the level's steps and speaks; true when an instruction was started.</summary>
+    public abstract bool PlayTutorial(int levelID);
+
+    protected abstract void OnWindowUpdate(int windowId, DirectionTile direction, ActionTile action, int number);
+
+    protected override void Start()
+    {
+        LoadTutorials();
+        if (codingDetectionWrapper is { } hub)
+        {
+            hub.OnWindowUpdateEvent += OnWindowUpdate;
+            hub.OnForLoopUpdateEvent += OnForLoopUpdate;
+            subscribed = hub;
+        }
+        levelCurrKitState = codingDetectionWrapper?.kitStateSmooth;
+    }
+
+    /// <summary>Reads the tutorial file once the game's content is open; the scene starts before the game opens its content.</summary>
+    private void LoadTutorials()
+    {
+        if (loaded) return;
+        _levelTutorialDatas_json ??= FindTutorialFile();
+        if (_levelTutorialDatas_json is null) return;
+        levelTutorialDatas = CodingItemsJson.FromJson<TData>(_levelTutorialDatas_json.text);
+        loaded = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed is { } hub)
+        {
+            hub.OnWindowUpdateEvent -= OnWindowUpdate;
+            hub.OnForLoopUpdateEvent -= OnForLoopUpdate;
+        }
+        subscribed = null;
+    }
+
+    public bool IsTutorialAvailableForLevel(int levelID)
+    {
+        LoadTutorials();
+        return levelTutorialDatas.Any(d => LevelOf(d) == levelID);
+    }
+
+    public int LevelTutorialDataForLevelIndex(int levelID) => Array.FindIndex(levelTutorialDatas, d => LevelOf(d) == levelID);
+
+    public CodingKitState GetCurrentCodingKitState() => codingDetectionWrapper?.kitStateSmooth ?? levelCurrKitState ?? CodingKitState.ForSixSlots();
+
+    public void TutorialEnded()
+    {
+        Note("tutorial ended");
+        CurrLevelCodeWentWrong = true;
+        tutorialActive = false;
+        currLevelID = -1;
+    }
+
+    private void OnForLoopUpdate(int start, int end, int number)
+    {
+        CodingKitState state = GetCurrentCodingKitState();
+        if (tutorialActive && (start != state.forLoopStartIndex || end != state.forLoopEndIndex || number != state.forLoopNumber)) CheckAfterChange();
+    }
+
+    /// <summary>Keeps the board as it is now and judges it again once it has settled.</summary>
+    protected void CheckAfterChange()
+    {
+        levelCurrKitState = GetCurrentCodingKitState();
+        StartCoroutine(PlayTutorialAfterDelay(SettleSeconds));
+    }
+
+    public IEnumerator PlayTutorialAfterDelay(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        PlayTutorial(currLevelID);
+    }
+}
