@@ -76,6 +76,7 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
             item.panelPlace = PanelPlace;
             item.Init(UICam, OnHit);
             item.SetItemName(animal.ToString(), showAnimalNames);
+            if (copy.Transform.Find("Label")?.GetComponent<Text>() is { } name) name.Color = NameColourOn(ColourOf(animal));
             item.SetItemSprite(animalImages.FirstOrDefault(s => s.Name == animal.ToString()), true);
             item.ParentToAnimalsPanel(animalsPanel);
             items.Add(item);
@@ -183,6 +184,10 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
     }
 
     // Each figure's picture takes its figure's main colour.
+    /// <summary>Dark text on light tiles, white on dark ones (the gorilla's), so every name stays readable.</summary>
+    public static Color NameColourOn(Color tile) =>
+        0.299f * tile.R + 0.587f * tile.G + 0.114f * tile.B < 0.45f ? Color.White : new Color(0.15f, 0.15f, 0.2f);
+
     private static Color ColourOf(AnimalType animal) => animal switch
     {
         AnimalType.Rhino => new Color(0.7f, 0.69f, 0.67f),

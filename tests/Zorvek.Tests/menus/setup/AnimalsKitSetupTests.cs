@@ -269,6 +269,21 @@ public sealed class AnimalsKitSetupTests : IDisposable
         Assert.True(PrefManager.HasKey("animals_onboard_tutorial_show"));
     }
 
+    [Fact]
+    public void EveryOnScreenFigureNameStandsOutFromItsTile()
+    {
+        Open(withoutKit: true);
+        app.RunFor(1f);
+        Transform panel = Wrapper.animalTouchDetection!.animalsPanel!;
+        foreach (AnimalType animal in new[] { AnimalType.Gorilla, AnimalType.Giraffe, AnimalType.Rhino })
+        {
+            Transform tile = panel.Find(animal.ToString())!;
+            Color back = tile.GetComponent<Image>()!.Color, text = tile.Find("Label")!.GetComponent<Text>()!.Color;
+            static float Light(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+            Assert.True(Math.Abs(Light(back) - Light(text)) > 0.4f, $"{animal}: name {text} on tile {back}");
+        }
+    }
+
     /// <summary>Drags the figure's picture with the pointer onto a slot, or (slot −1) back onto the panel.</summary>
     private void DragOnto(string figure, int slot)
     {
