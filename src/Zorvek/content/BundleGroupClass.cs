@@ -217,6 +217,8 @@ public sealed class BundleGroupClass
     private static T? Served<T>(BundleClass holder, string name, bool audio, bool inActiveLanguage) where T : class
     {
         if (audio) GameConfig.Instance?.langDataMonitor?.SendAudioRequest(name, inActiveLanguage);
+        // Common and add-on bundles list templates by name too; the bundle itself has nothing to load for them.
+        if (holder.AssetBundleRef!.GetEntry(name)?.Type == BundleAssetTypes.Template) return Template(name) as T;
         return holder.AssetBundleRef!.LoadAsset<T>(name);
     }
 }

@@ -225,6 +225,8 @@ public sealed class BundleRecordTests : IDisposable
         farm.GetBundleClassByName("farm_common").AssetBundleRef = AssetBundle.LoadFromFile(Path.Combine(folder, "farm_common.bundle"));
 
         Assert.Equal("TestCardPopup", farm.LoadAsset("TestCardPopup")!.Name);
+        // A kit's common bundle is not the open game's, and still hands out the templates it lists.
+        Assert.Equal("TestCardPopup", farm.LoadAsset<Zorvek.AssetManagement.GameObjectTemplate>("TestCardPopup")?.Name);
         config.CurrentGame = "farm_common";
         Assert.Equal("TestCardPopup", farm.LoadAsset<Zorvek.AssetManagement.GameObjectTemplate>("TestCardPopup")!.Name);
         Assert.Null(config.countBundleGroup!.LoadAsset("TestCardPopup"));

@@ -34,7 +34,7 @@ public sealed class LanguageDataDownloadTests : IDisposable
     }
 
     /// <summary>The UI text table the content builder writes from the repository's text source.</summary>
-    private static string RepoTable()
+    internal static string RepoTable()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

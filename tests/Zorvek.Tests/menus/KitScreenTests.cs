@@ -188,4 +188,17 @@ public sealed class KitScreenTests
         Assert.NotEmpty(screen.InEnglishTags);
         Assert.All(screen.InEnglishTags, tag => Assert.Equal(shown, tag.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData("german", "Programmierspiele")]
+    [InlineData("japanese", "プログラミングゲーム")]
+    public void TheCodingScreensTitleReadsInTheChildsLanguage(string language, string title)
+    {
+        using var app = new MenuFixture();
+        // The texts as the content host serves them, built from the repository's language files.
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        KitGameSelectionScreen screen = app.OpenKitScreen("coding");
+        Assert.Equal(title, Helper.FindDeepChild<Text>(screen.Transform, "Title")?.Value);
+    }
 }
