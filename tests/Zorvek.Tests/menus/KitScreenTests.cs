@@ -190,15 +190,21 @@ public sealed class KitScreenTests
     }
 
     [Theory]
-    [InlineData("german", "Programmierspiele")]
-    [InlineData("japanese", "プログラミングゲーム")]
-    public void TheCodingScreensTitleReadsInTheChildsLanguage(string language, string title)
+    [InlineData("coding", "german", "Programmierspiele")]
+    [InlineData("coding", "japanese", "プログラミングゲーム")]
+    [InlineData("catapult", "german", "Katapultspiele")]
+    [InlineData("animals", "french", "Jeux d'animaux")]
+    [InlineData("detective", "spanish", "Juegos de detectives")]
+    [InlineData("farm", "russian", "Игры на ферме")]
+    [InlineData("steer", "polish", "Gry z kierownicą")]
+    [InlineData("dice", "korean", "주사위 게임")]
+    public void AKitScreensTitleReadsInTheChildsLanguage(string kit, string language, string title)
     {
         using var app = new MenuFixture();
         // The texts as the content host serves them, built from the repository's language files.
         LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
         LanguageManager.SetActiveLanguage(language, false);
-        KitGameSelectionScreen screen = app.OpenKitScreen("coding");
+        KitGameSelectionScreen screen = app.OpenKitScreen(kit);
         Assert.Equal(title, Helper.FindDeepChild<Text>(screen.Transform, "Title")?.Value);
     }
 }
