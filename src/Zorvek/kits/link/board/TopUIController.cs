@@ -69,6 +69,7 @@ public sealed class TopUIController : Behaviour
         bar.SetActive(true);
         titleInstance = bar.Transform;
         if (bar.GetComponentInChildren<Text>(true) is { } title) title.Value = LocalizedTitle;
+        MasterBuilder.Caption(bar.Transform, pipes ? "pipes" : "gears", ("HomeButton", "button_home", "Home"), ("HintButton", "button_hint", "Hint"));
         bar.Transform.Find("HomeButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
             PipeHexBuilder.ResetOnScreenKit();
