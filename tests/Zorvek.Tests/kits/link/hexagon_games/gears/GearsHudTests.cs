@@ -31,17 +31,6 @@ public sealed class GearsHudTests
         Assert.True(badge.Bottom >= barSpan.Bottom && badge.Top <= barSpan.Top, $"the badge's place {badge} is outside the bar {barSpan}");
     }
 
-    /// <summary>The link kit's gears table in German only.</summary>
-    private sealed class GermanGears : ILanguageBundleSource
-    {
-        public bool HasGroup(string category) => category == "link";
-
-        public IReadOnlyDictionary<string, string>? GetTextTable(string category, string bundleName, string language) =>
-            (bundleName, language) == ("gears", "german") ? new Dictionary<string, string> { ["button_home"] = "Start", ["button_hint"] = "Tipp" } : null;
-
-        public Font? LoadFont(string category, string fontAssetName) => null;
-    }
-
     [Fact]
     public void InGermanTheBarsButtonsSpeakGerman()
     {
@@ -49,7 +38,7 @@ public sealed class GearsHudTests
         try
         {
             using var fx = new GearsFixture();
-            LanguageManager.BundleSource = new GermanGears();
+            LanguageManager.BundleSource = new OneLinkTable("gears", "german", new() { ["button_home"] = "Start", ["button_hint"] = "Tipp" });
             LanguageManager.SetActiveLanguage("german", false);
             Transform bar = fx.Start(0).GameObject.GetComponent<TopUIController>()!.Bar!;
             Assert.Equal("Start", bar.Find("HomeButton/Text")!.GameObject.GetComponent<Text>()!.Value);
