@@ -77,7 +77,11 @@ public sealed class WordHuntAndMemoryWindowTests
         Assert.Equal(["menu MemoryMenu", "shot memory menu", "memory level 1", "shot memory picture", "picture gone", "shot memory rebuilding",
             "picture rebuilt", "success popup", "shot memory success", "memory level 2", "done"], stops.SkipWhile(s => s != "menu MemoryMenu"));
         (float, float, float, float) board = (0.14f, 0.38f, 0.56f, 0.8f);
-        int shown = WindowShot.Load(Path.Combine(shots, "memory-picture.png")).Count(board, SnakeRed, 40);
+        WindowShot picture = WindowShot.Load(Path.Combine(shots, "memory-picture.png"));
+        int shown = picture.Count(board, SnakeRed, 40);
+        // The home button is its house picture alone: no white caption written across it.
+        int caption = picture.Count((0.01f, 0.02f, 0.09f, 0.1f), (255, 255, 255), 30);
+        Assert.True(caption < 60, $"a caption is written over the home button's picture: {caption} white pixels");
         int rebuilt = WindowShot.Load(Path.Combine(shots, "memory-rebuilding.png")).Count(board, SnakeRed, 40);
         Assert.True(shown > 4000, $"the snake's red cells are not shown at the start: {shown} pixels");
         // All but the last of the snake's cells are covered: three of its four red cells show again.

@@ -52,6 +52,10 @@ public sealed class PictureContentTests : IDisposable
         // An exact asset name beats its words.
         { "count_tutorial_card", "", "numbers" },
         { "tutorial_card", "", "card" },
+        // Names that differ only in digits or case share a word key; the row naming the asset itself still wins.
+        { "00_Back", "", "home" },
+        { "button_back", "", "back" },
+        { "Back", "", "back" },
         { "ink", "", null },
         { "", "", null },
     };
@@ -62,7 +66,7 @@ public sealed class PictureContentTests : IDisposable
     {
         var table = PictureTable.Parse([
             "# comment", "duck\tduck, rubber ducks", "card\tcard", "chess\tchess, chess piece", "puzzle\tpuzzle piece",
-            "heart\theart", "llama\tcorvin", "berry\tberry", "numbers\tcount_tutorial_card", "a line without words",
+            "heart\theart", "llama\tcorvin", "berry\tberry", "numbers\tcount_tutorial_card", "back\tback, button_back", "home\t00_Back", "a line without words",
         ]);
         Assert.Equal(expected, table.Find(name, words));
     }

@@ -12,6 +12,9 @@ public sealed class PictureTable
 
     private readonly Dictionary<string, string> byKey = new(StringComparer.Ordinal);
 
+    // Names as written: "00_Back" and "back" share one word key, yet a row naming the asset itself must still draw it.
+    private readonly Dictionary<string, string> byName = new(StringComparer.OrdinalIgnoreCase);
+
     public int Count => byKey.Count;
 
     /// <summary>Rows of "picture, tab, comma-separated names and words"; "#" starts a comment. Unreadable lines are skipped.</summary>
@@ -33,7 +36,9 @@ public sealed class PictureTable
             foreach (string word in parts[1].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             {
                 string key = Key(word);
-                if (key.Length > 0) table.byKey.TryAdd(key, parts[0]);
+                if (key.Length == 0) continue;
+                table.byKey.TryAdd(key, parts[0]);
+                table.byName.TryAdd(word, parts[0]);
             }
         }
         return table;
@@ -45,6 +50,7 @@ public sealed class PictureTable
     /// <summary>The picture for an asset, or null when neither its name nor its words are in the table.</summary>
     public string? Find(string assetName, string words = "")
     {
+        if (byName.TryGetValue(assetName.Trim(), out string? named)) return named;
         if (byKey.TryGetValue(Key(assetName), out string? exact)) return exact;
         return Best(Tokens(words)) ?? Best(Tokens(assetName));
     }

@@ -69,6 +69,7 @@ public sealed class TopUIController : Behaviour
         bar.SetActive(true);
         titleInstance = bar.Transform;
         if (bar.GetComponentInChildren<Text>(true) is { } title) title.Value = LocalizedTitle;
+        MasterBuilder.Caption(bar.Transform, pipes ? "pipes" : "gears", ("HomeButton", "button_home", "Home"), ("HintButton", "button_hint", "Hint"));
         bar.Transform.Find("HomeButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
             PipeHexBuilder.ResetOnScreenKit();
@@ -219,7 +220,7 @@ public sealed class TopUIController : Behaviour
 
     public void ShowLinkCount() => StartCoroutine(MoveBadge(true));
 
-    // The badge shrinks away while the check boxes slide down into its place, or the other way round.
+    // The badge shrinks away while the check boxes slide down into its place from above the bar, or the other way round.
     private IEnumerator MoveBadge(bool show)
     {
         Transform? badge = titleInstance?.Find("LinkCount");
@@ -229,10 +230,14 @@ public sealed class TopUIController : Behaviour
         {
             float k = show ? t / BadgeSeconds : 1f - t / BadgeSeconds;
             if (badge is not null) badge.LocalScale = new Vector3(k, k, 1f);
-            if (boxes is not null) boxes.AnchoredPosition = new Vector2(0f, -180f * (1f - k));
+            if (boxes is not null) boxes.AnchoredPosition = new Vector2(0f, BoxesAwayLift * k);
             t += Time.DeltaTime;
             yield return null;
         }
         badge?.GameObject.SetActive(show);
+        if (boxes is not null) boxes.AnchoredPosition = new Vector2(0f, show ? BoxesAwayLift : 0f);
     }
+
+    // Far enough above the bar that the boxes are off screen while the badge shows.
+    private const float BoxesAwayLift = 180f;
 }

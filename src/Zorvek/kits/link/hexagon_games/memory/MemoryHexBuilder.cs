@@ -137,7 +137,12 @@ public sealed partial class MemoryHexBuilder : GeneratedBoardBuilder<MemoryHexBu
         BuildBoard();
         if (Root.Find("HomeButton") is { } home)
         {
-            if (LinkAssets.Sprite("00_Back") is { } back && home.GameObject.GetComponent<Image>() is { } image) image.Sprite = back;
+            if (LinkAssets.Sprite("00_Back") is { } back && home.GameObject.GetComponent<Image>() is { } image)
+            {
+                image.Sprite = back;
+                // The picture is the button: a caption on top of it would be scribbled over the house.
+                home.Find("Text")?.GameObject.SetActive(false);
+            }
             home.GameObject.GetComponent<Button>()?.OnClick.AddListener(() => { ResetOnScreenKit(); HomeButtonAction(); });
         }
         hint_button = Root.Find("HintButton")?.GameObject.GetComponent<Button>();

@@ -179,17 +179,6 @@ public sealed class MemoryGameTests
         Assert.Null(builder.hintFadeTask);
     }
 
-    /// <summary>The link kit's memory table in German only.</summary>
-    private sealed class GermanMemory : ILanguageBundleSource
-    {
-        public bool HasGroup(string category) => category == "link";
-
-        public IReadOnlyDictionary<string, string>? GetTextTable(string category, string bundleName, string language) =>
-            (bundleName, language) == ("memory", "german") ? new Dictionary<string, string> { ["snake_text"] = "Schlange", ["button_again"] = "Nochmal" } : null;
-
-        public Font? LoadFont(string category, string fontAssetName) => null;
-    }
-
     [Fact]
     public void InGermanThePopupNamesTheCharacterCapitalisedAndItsButtonsSpeakGerman()
     {
@@ -197,7 +186,7 @@ public sealed class MemoryGameTests
         try
         {
             using var fx = new MemoryFixture();
-            LanguageManager.BundleSource = new GermanMemory();
+            LanguageManager.BundleSource = new OneLinkTable("memory", "german", new() { ["snake_text"] = "Schlange", ["button_again"] = "Nochmal" });
             LanguageManager.SetActiveLanguage("german", false);
             MemoryHexBuilder builder = fx.Start(0);
 
