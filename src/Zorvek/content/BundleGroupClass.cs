@@ -210,15 +210,16 @@ public sealed class BundleGroupClass
         {
             if ((assets.LoadAsset<TextAsset>(name) ?? assets.LoadAsset<TextAsset>(name + ".json")) is T text) return text;
         }
-        if (assets.GetEntry(name)?.Type == BundleAssetTypes.Template) return Template(name) as T;
-        return assets.LoadAsset<T>(name);
+        return TemplateOrAsset<T>(assets, name);
     }
 
     private static T? Served<T>(BundleClass holder, string name, bool audio, bool inActiveLanguage) where T : class
     {
         if (audio) GameConfig.Instance?.langDataMonitor?.SendAudioRequest(name, inActiveLanguage);
-        // Common and add-on bundles list templates by name too; the bundle itself has nothing to load for them.
-        if (holder.AssetBundleRef!.GetEntry(name)?.Type == BundleAssetTypes.Template) return Template(name) as T;
-        return holder.AssetBundleRef!.LoadAsset<T>(name);
+        return TemplateOrAsset<T>(holder.AssetBundleRef!, name);
     }
+
+    // Every bundle lists templates by name too; the bundle itself has nothing to load for them.
+    private static T? TemplateOrAsset<T>(AssetBundle assets, string name) where T : class =>
+        assets.GetEntry(name)?.Type == BundleAssetTypes.Template ? Template(name) as T : assets.LoadAsset<T>(name);
 }
