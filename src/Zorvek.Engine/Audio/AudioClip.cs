@@ -1,5 +1,3 @@
-using Zorvek.Engine.Backends.Raylib;
-
 namespace Zorvek.Engine;
 
 /// <summary>
@@ -18,8 +16,11 @@ public sealed class AudioClip : EngineObject
         Frequency = frequency;
     }
 
-    /// <summary>Decodes file bytes (with a type such as ".wav"); the default uses raylib's wave loader, which needs no device.</summary>
-    public static Func<byte[], string, bool, DecodedAudio?> Decoder { get; set; } = RaylibAudioCodec.Decode;
+    /// <summary>
+    /// Decodes file bytes (with a type such as ".wav"); the host installs its backend's codec at start, as it does the
+    /// image decoder. Without one no file clip can be read.
+    /// </summary>
+    public static Func<byte[], string, bool, DecodedAudio?>? Decoder { get; set; }
 
     /// <summary>Number of sample frames (one sample per channel each).</summary>
     public int Samples { get; }
@@ -65,6 +66,11 @@ public sealed class AudioClip : EngineObject
             Log.Error($"Audio clip {name}: not a WAV, OGG or MP3 file ({data.Length} bytes)");
             return null;
         }
+        if (Decoder is null)
+        {
+            Log.Error($"Audio clip {name}: no audio decoder is installed");
+            return null;
+        }
         DecodedAudio? info;
         try
         {
@@ -98,7 +104,7 @@ public sealed class AudioClip : EngineObject
         if (samples is not null) return samples;
         try
         {
-            samples = EncodedData is null ? [] : Decoder(EncodedData, FileType, true)?.Samples ?? [];
+            samples = EncodedData is null || Decoder is null ? [] : Decoder(EncodedData, FileType, true)?.Samples ?? [];
         }
         catch (Exception e)
         {

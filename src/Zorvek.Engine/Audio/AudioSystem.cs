@@ -1,5 +1,3 @@
-using Zorvek.Engine.Backends.Raylib;
-
 namespace Zorvek.Engine;
 
 /// <summary>
@@ -19,10 +17,16 @@ public sealed class AudioSystem : EngineModule
 
     public override int Order => -100;
 
-    /// <summary>The raylib device when the app has a window, otherwise silent; a host may set its own.</summary>
+    /// <summary>
+    /// Opens the device that is heard; the windowed host sets it at start, as it sets the drawing backend. Null, or a
+    /// factory that gives null, leaves the engine silent (tests, no sound card).
+    /// </summary>
+    public static Func<IAudioBackend?>? DeviceFactory { get; set; }
+
+    /// <summary>The host's device when it gives one, otherwise silent; a test may set its own.</summary>
     public IAudioBackend Backend
     {
-        get => backend ??= RaylibAudioBackend.CreateIfWindowOpen() ?? new SilentAudioBackend();
+        get => backend ??= DeviceFactory?.Invoke() ?? new SilentAudioBackend();
         set => backend = value;
     }
 

@@ -23,9 +23,6 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    /// <summary>The raylib backend when a raylib window is open (the desktop app), else null.</summary>
-    public static IAudioBackend? CreateIfWindowOpen() => RL.IsWindowReady() ? new RaylibAudioBackend() : null;
-
     public bool HasDevice => deviceReady;
 
     public IAudioVoice? Play(AudioClip clip, float volume, float pitch)

@@ -30,6 +30,7 @@ public static class RaylibHost
         }
         RL.SetExitKey(KeyboardKey.Null);
         RaylibAssetLoaders.Install();
+        AudioSystem.DeviceFactory = () => new RaylibAudioBackend();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
 
         var backend = new RaylibRenderBackend();
