@@ -65,10 +65,13 @@ public sealed class DetectiveDetectionTests : IDisposable
             }
         }
         Step(10);
+        // Only more than 2 s counts: at 1.990 s and at exactly 2.000 s it is still silent, at 2.001 s it speaks.
         now = 1990;
         Step(1);
+        now = 2000;
+        Step(1);
         Assert.Empty(player.KitStates);
-        now = 2010;
+        now = 2001;
         Step(3);
         Assert.Equal([expected, expected, expected], player.KitStates);
     }
