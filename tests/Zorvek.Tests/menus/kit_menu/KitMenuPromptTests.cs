@@ -24,6 +24,8 @@ public sealed class KitMenuPromptTests
     [InlineData(0, 0, 4, 600, false, false, 0)]    // a second short of the help popup
     [InlineData(0, 0, 4, 601, false, true, 0)]     // long enough without a milestone: the help popup
     [InlineData(0, 0, 3, 5000, false, false, 0)]   // one session short
+    [InlineData(0, 1, 4, 601, false, false, 1)]    // one milestone: no help popup
+    [InlineData(0, -1, 4, 601, false, true, -1)]   // a counter below zero still counts as no milestone
     public void TheOpeningMenuChoosesItsPromptFromTheCounters(int age, int counter, int sessions, int seconds, bool experience, bool help, int counterAfter)
     {
         using var app = new MenuFixture();

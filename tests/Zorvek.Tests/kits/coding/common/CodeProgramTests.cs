@@ -52,6 +52,8 @@ public sealed class CodeProgramTests
     [InlineData("L R U - - -", 1, 3, 0, "Left@0 Right@1 Up@2")]
     [InlineData("L R U - - -", 1, 3, 1, "Left@0 Right@1 Up@2")]
     [InlineData("L R U - - -", 1, 3, 2, "Left@0 Right@1 Up@2 Right@1 Up@2")]
+    // A one-slot loop (end just after start) repeats its slot; its start equal to its end would be no loop.
+    [InlineData("L R U - - -", 1, 2, 3, "Left@0 Right@1 Right@1 Right@1 Up@2")]
     // Start equal to end is no loop, whatever its number.
     [InlineData("L R - - - -", 1, 1, 5, "Left@0 Right@1")]
     // A gap inside the loop's body: the slots before it once, then the build stops.
