@@ -15,12 +15,18 @@ public sealed partial class DocumentationTests
     private const int ReadmeLimitBytes = 12_000;
 
     [Fact]
-    public void TheReadmeStaysUnderItsLimitAndEveryPageItLinksToExists()
+    public void TheReadmeStaysUnderItsLimitAndTheLinksBetweenPagesHold()
     {
         string readme = Path.Combine(Root, "README.md");
         long size = new FileInfo(readme).Length;
         Assert.True(size < ReadmeLimitBytes, $"README.md is {size} bytes; keep it under {ReadmeLimitBytes} and move detail to docs/");
-        Assert.Contains("](docs/", File.ReadAllText(readme));
+        string text = File.ReadAllText(readme);
+        Assert.Contains("./run.sh ", text);
+        Assert.Contains("./test.sh ", text);
+        // Every page of docs/ is reached from the README, so none is left for a reader to stumble on.
+        var unlinked = Directory.GetFiles(Path.Combine(Root, "docs"), "*.md").Select(Path.GetFileName)
+            .Where(page => !text.Contains($"](docs/{page})")).ToList();
+        Assert.True(unlinked.Count == 0, "README.md links to no docs/ page named " + string.Join(", ", unlinked));
         var missing = Pages()
             .SelectMany(p => PageLink().Matches(File.ReadAllText(p)).Select(m => (Page: p, Link: m.Groups[1].Value)))
             .Where(l => !File.Exists(Path.Combine(Path.GetDirectoryName(l.Page)!, l.Link)))
