@@ -21,6 +21,7 @@ public sealed class SqlitePreferenceStore : IDisposable
     private readonly object gate = new();
     private readonly Dictionary<string, Entry> cache = new(StringComparer.Ordinal);
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
+    private readonly HashSet<string> wrongKindReported = new(StringComparer.Ordinal);
     private bool clearAll;
     private SqliteConnection? connection;
     private bool closed;
@@ -57,7 +58,10 @@ public sealed class SqlitePreferenceStore : IDisposable
 
     public void SetString(string key, string value) => Set(key, new Entry(Kind.String, value ?? ""));
 
-    /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is missing or holds another kind.</summary>
+    /// <summary>
+    /// The stored int, or <paramref name="defaultValue"/> when the key is missing or holds another kind (the
+    /// first such read of a key is logged).
+    /// </summary>
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, Kind.Int, out object? value) ? (int)value : defaultValue;
 
@@ -188,7 +192,14 @@ public sealed class SqlitePreferenceStore : IDisposable
         if (key is null) return false;
         lock (gate)
         {
-            if (!cache.TryGetValue(key, out Entry entry) || entry.Kind != kind) return false;
+            if (!cache.TryGetValue(key, out Entry entry)) return false;
+            if (entry.Kind != kind)
+            {
+                // A caller reading the wrong kind silently gets its default; once per key is enough to find it.
+                if (wrongKindReported.Add(key))
+                    Log.Warning($"Preferences: '{key}' holds a {entry.Kind} value but was read as {kind}; the default was returned");
+                return false;
+            }
             value = entry.Value;
             return true;
         }
