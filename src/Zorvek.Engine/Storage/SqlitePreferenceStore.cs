@@ -269,6 +269,8 @@ public sealed class SqlitePreferenceStore : IDisposable
             // FULL syncs the log on every commit: a save survives power loss, not only a crash.
             // Saves happen only when something changed, so the sync is paid seldom.
             Execute(conn, "PRAGMA synchronous=FULL");
+            // A deleted value is overwritten in the file, not only unlinked: an erased account leaves no address behind.
+            Execute(conn, "PRAGMA secure_delete=ON");
             return conn;
         }
         catch
@@ -368,7 +370,12 @@ public sealed class SqlitePreferenceStore : IDisposable
         }
         transaction.Commit();
         dirty.Clear();
-        clearAll = false;
+        if (clearAll)
+        {
+            clearAll = false;
+            // The log still holds the erased pages until they are copied back; empty it now.
+            Execute(conn, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
     }
 
     private bool RewriteFromMemory()
