@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Zorvek.Engine.Storage;
 
 namespace Zorvek.LocalServices;
 
@@ -13,6 +14,7 @@ public sealed class AnalyticsEventStore
     private readonly object gate = new();
     private readonly LinkedList<JsonObject> recent = new();
     private readonly int memoryLimit;
+    private readonly List<PersonalTraces> forgotten = new();
 
     public AnalyticsEventStore(string folder, int memoryLimit = 10_000)
     {
@@ -43,12 +45,39 @@ public sealed class AnalyticsEventStore
     {
         lock (gate)
         {
+            // A batch already on its way when its people were forgotten is not kept either.
+            events = events.Where(e => !forgotten.Any(t => t.NamesNode(e))).ToList();
+            if (events.Count == 0) return;
             File.AppendAllLines(FilePath, events.Select(e => e.ToJsonString()));
             foreach (JsonObject e in events)
             {
                 recent.AddLast((JsonObject)e.DeepClone());
                 if (recent.Count > memoryLimit) recent.RemoveFirst();
             }
+        }
+    }
+
+    /// <summary>
+    /// Removes every event that names one of the traces, from the file and from memory, and keeps refusing them
+    /// for as long as this store runs (the traces are held in memory only). Returns how many went.
+    /// </summary>
+    public int Forget(PersonalTraces traces)
+    {
+        lock (gate)
+        {
+            forgotten.Add(traces);
+            int inMemory = 0;
+            for (LinkedListNode<JsonObject>? node = recent.First; node is not null;)
+            {
+                LinkedListNode<JsonObject>? next = node.Next;
+                if (traces.NamesNode(node.Value))
+                {
+                    recent.Remove(node);
+                    inMemory++;
+                }
+                node = next;
+            }
+            return Math.Max(inMemory, traces.RemoveFromJsonLines(FilePath));
         }
     }
 }

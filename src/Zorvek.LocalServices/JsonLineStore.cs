@@ -37,6 +37,12 @@ public sealed class JsonLineStore
         }
     }
 
+    /// <summary>Removes every kept message that names one of the traces; returns how many went.</summary>
+    public int Forget(Zorvek.Engine.Storage.PersonalTraces traces)
+    {
+        lock (gate) return traces.RemoveFromJsonLines(file);
+    }
+
     /// <summary>Every kept message, oldest first; a damaged line is skipped.</summary>
     public IReadOnlyList<JsonObject> Messages()
     {

@@ -18,6 +18,7 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
     public const string ContentFolderKey = "ZORVEK_LOCAL_CONTENT_DIR";
 
     private readonly WebApplication app;
+    private IDisposable? erasure;
     private bool stopped;
 
     private LocalServicesHost(WebApplication app, AnalyticsEventStore analytics, string baseUrl)
@@ -71,15 +72,24 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
         }
         var analytics = new AnalyticsEventStore(Path.Combine(storageFolder, "analytics"));
         AnalyticsEndpoints.Map(app, analytics);
-        SupportEndpoints.Map(app, storageFolder);
-        TesterReportEndpoints.Map(app, storageFolder);
+        JsonLineStore support = SupportEndpoints.Map(app, storageFolder);
+        IReadOnlyList<JsonLineStore> reports = TesterReportEndpoints.Map(app, storageFolder);
         AccountEndpoints.Map(app, storageFolder);
-        TroubleshootEndpoints.Map(app, storageFolder);
+        TroubleshootReportStore troubleshooting = TroubleshootEndpoints.Map(app, storageFolder);
         app.StartAsync().GetAwaiter().GetResult();
 
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var bound = new Uri(address);
-        return new LocalServicesHost(app, analytics, "http://127.0.0.1:" + bound.Port);
+        var host = new LocalServicesHost(app, analytics, "http://127.0.0.1:" + bound.Port);
+        // An account deleted in the app is erased from what these stand-ins keep on this machine.
+        host.erasure = AccountErasure.RegisterLocalStore(host.BaseUrl, traces =>
+        {
+            analytics.Forget(traces);
+            support.Forget(traces);
+            foreach (JsonLineStore store in reports) store.Forget(traces);
+            troubleshooting.Forget(traces);
+        });
+        return host;
     }
 
     public void Stop() => StopAsync().GetAwaiter().GetResult();
@@ -88,6 +98,7 @@ public sealed class LocalServicesHost : IAsyncDisposable, IDisposable
     {
         if (stopped) return;
         stopped = true;
+        erasure?.Dispose();
         await app.StopAsync();
         await app.DisposeAsync();
     }

@@ -17,11 +17,13 @@ public static class SupportEndpoints
     /// <summary>The app's messages have a handful of fields.</summary>
     public const int MaxFields = 50;
 
-    public static void Map(IEndpointRouteBuilder routes, string storageFolder)
+    /// <summary>Maps the endpoints; returns the store of the messages.</summary>
+    public static JsonLineStore Map(IEndpointRouteBuilder routes, string storageFolder)
     {
         var store = new JsonLineStore(Path.Combine(storageFolder, "support"));
         routes.MapPost(SendEmailPath, (HttpRequest request) => Send(request, store));
         routes.MapGet(MessagesPath, () => Results.Json(store.Messages()));
+        return store;
     }
 
     private static async Task<IResult> Send(HttpRequest request, JsonLineStore store)

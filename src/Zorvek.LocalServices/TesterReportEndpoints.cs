@@ -24,7 +24,8 @@ public static class TesterReportEndpoints
     /// <summary>A tester's console may run long; a log beyond this is not a console.</summary>
     public const int MaxLogCharacters = 500_000;
 
-    public static void Map(IEndpointRouteBuilder routes, string storageFolder)
+    /// <summary>Maps the endpoints; returns the stores of what they keep.</summary>
+    public static IReadOnlyList<JsonLineStore> Map(IEndpointRouteBuilder routes, string storageFolder)
     {
         var offers = new JsonLineStore(Path.Combine(storageFolder, "kit-offers"));
         var texts = new JsonLineStore(Path.Combine(storageFolder, "language-reports", "text"));
@@ -41,6 +42,7 @@ public static class TesterReportEndpoints
         routes.MapGet(OfferPath, () => Results.Json(offers.Messages()));
         routes.MapGet(LanguageTextPath, () => Results.Json(texts.Messages()));
         routes.MapGet(LanguageAudioPath, () => Results.Json(audio.Messages()));
+        return [offers, texts, audio, logs, tokens];
     }
 
     private static IResult Offer(JsonObject body, JsonLineStore store)

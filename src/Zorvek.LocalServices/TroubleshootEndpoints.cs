@@ -22,13 +22,15 @@ public static class TroubleshootEndpoints
     /// <summary>Pictures at every candidate resolution make reports far larger than other posts.</summary>
     public const long MaxReportBytes = 64L * 1024 * 1024;
 
-    public static void Map(IEndpointRouteBuilder routes, string storageFolder)
+    /// <summary>Maps the endpoints; returns the store of the reports.</summary>
+    public static TroubleshootReportStore Map(IEndpointRouteBuilder routes, string storageFolder)
     {
         var store = new TroubleshootReportStore(Path.Combine(storageFolder, "troubleshoot"));
         routes.MapPost(StatusPath, async (HttpRequest request) => await WithTicketKey(request, (id, kit) => Results.Json(new { ticketStatus = store.Status(id, kit) })));
         routes.MapPost(CloseTicketPath, async (HttpRequest request) => await WithTicketKey(request, (id, kit) => Results.Json(new { closed = store.Close(id, kit) })));
         routes.MapPost(ReportPath, (HttpRequest request) => Report(request.HttpContext, store));
         routes.MapGet(ReportsPath, () => Results.Json(store.Reports()));
+        return store;
     }
 
     private static async Task<IResult> WithTicketKey(HttpRequest request, Func<string, string, IResult> answer)

@@ -108,6 +108,17 @@ public sealed partial class TroubleshootReportStore
         }
     }
 
+    /// <summary>Deletes every ticket whose report names one of the traces, with its pictures; returns how many went.</summary>
+    public int Forget(Zorvek.Engine.Storage.PersonalTraces traces)
+    {
+        lock (gate)
+        {
+            var named = All().Where(t => traces.NamesNode(t.Report)).Select(t => t.Dir).ToList();
+            foreach (string dir in named) Directory.Delete(dir, true);
+            return named.Count;
+        }
+    }
+
     /// <summary>Every kept report, oldest first.</summary>
     public IReadOnlyList<JsonObject> Reports()
     {

@@ -38,6 +38,22 @@ public sealed class AnalyticsEndpointTests : IDisposable
         Assert.ThrowsAny<SocketException>(() => probe.Connect(IPAddress.Loopback, first.Port));
     }
 
+    [Fact]
+    public void AForgottenFamilysEventsGoAndOnesArrivingLaterAreNotKept()
+    {
+        var services = LocalServicesHost.Start(folder);
+        Assert.True(AccountErasure.IsServedLocally(services.AnalyticsEndpoint));
+        Post(services, "[{\"event\":\"a\",\"properties\":{\"Email\":\"p@example.com\"}},{\"event\":\"b\",\"properties\":{}}]");
+
+        services.Analytics.Forget(new Zorvek.Engine.Storage.PersonalTraces(["P@example.com"]));
+        Assert.Equal(HttpStatusCode.OK, Post(services, "[{\"event\":\"late\",\"properties\":{\"Email\":\"p@example.com\"}},{\"event\":\"c\"}]"));
+
+        Assert.Equal(["b", "c"], Names(services.Analytics.Events()));
+        Assert.DoesNotContain("p@example.com", File.ReadAllText(services.Analytics.FilePath));
+        services.Stop();
+        Assert.False(AccountErasure.IsServedLocally(services.AnalyticsEndpoint));
+    }
+
     [Theory]
     [InlineData("[{\"event\":\"a\",\"properties\":{\"n\":1}},{\"event\":\"b\"}]", HttpStatusCode.OK, new[] { "a", "b" })]
     [InlineData("{\"event\":\"one\",\"properties\":{}}", HttpStatusCode.OK, new[] { "one" })]

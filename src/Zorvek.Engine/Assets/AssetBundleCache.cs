@@ -38,6 +38,20 @@ public static class AssetBundleCache
         return any;
     }
 
+    /// <summary>Bytes the downloaded bundles take on disk; 0 when nothing is cached or the folder cannot be read.</summary>
+    public static long CachedBytes()
+    {
+        try
+        {
+            return Directory.Exists(CachePath) ? new DirectoryInfo(CachePath).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length) : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Bundle cache size unknown: {e.Message}");
+            return 0;
+        }
+    }
+
     public static bool ClearCache()
     {
         try

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Zorvek.Engine.Storage;
 
 namespace Zorvek.Engine;
 
@@ -143,14 +144,42 @@ public sealed class AnalyticsService : EngineModule
         if (sending is not null || queue.Count == 0) return;
         sendingCount = Math.Min(Math.Max(1, BatchSize), queue.Count);
         string body = "[" + string.Join(",", queue.Take(sendingCount)) + "]";
-        sending = WebRequest.Post(Endpoint, body);
-        sending.Completed += _ => Sent();
-        sending.Send();
+        var request = WebRequest.Post(Endpoint, body);
+        sending = request;
+        request.Completed += _ => Sent(request);
+        request.Send();
     }
 
-    private void Sent()
+    /// <summary>
+    /// Drops every queued or locally recorded event that names one of the traces, and the super properties that
+    /// do. A batch on its way is called back and its remaining events queued again, so none naming them goes out
+    /// after this. Returns how many events were dropped.
+    /// </summary>
+    public int Forget(PersonalTraces traces)
     {
-        var request = sending!;
+        Load();
+        if (traces.IsEmpty) return 0;
+        if (sending is { } inFlight)
+        {
+            sending = null;
+            inFlight.Abort();
+        }
+        int dropped = queue.RemoveAll(traces.NamesJson);
+        foreach (string key in superProperties.Where(p => traces.Names(p.Key) || traces.NamesNode(p.Value)).Select(p => p.Key).ToList())
+            superProperties.Remove(key);
+        SaveState();
+        Persist(() =>
+        {
+            WriteQueue();
+            dropped += traces.RemoveFromJsonLines(LocalRecordFile) + traces.RemoveFromJsonLines(LocalRecordFile + ".1");
+        });
+        return dropped;
+    }
+
+    private void Sent(WebRequest request)
+    {
+        // A batch called back by Forget is still queued whole; its late answer changes nothing.
+        if (!ReferenceEquals(request, sending)) return;
         sending = null;
         if (request.Result != WebRequestResult.Success)
         {
@@ -162,14 +191,16 @@ public sealed class AnalyticsService : EngineModule
         }
         failing = false;
         queue.RemoveRange(0, Math.Min(sendingCount, queue.Count));
-        // Replaced whole, so a crash mid-write leaves the old queue rather than half of it.
-        Persist(() =>
-        {
-            File.WriteAllLines(QueueFile + ".tmp", queue);
-            File.Move(QueueFile + ".tmp", QueueFile, overwrite: true);
-        });
+        Persist(WriteQueue);
         nextSendAt = Time.UnscaledTime + FlushIntervalSeconds;
         if (queue.Count > 0) SendNext();
+    }
+
+    // Replaced whole, so a crash mid-write leaves the old queue rather than half of it.
+    private void WriteQueue()
+    {
+        File.WriteAllLines(QueueFile + ".tmp", queue);
+        File.Move(QueueFile + ".tmp", QueueFile, overwrite: true);
     }
 
     private void Load()

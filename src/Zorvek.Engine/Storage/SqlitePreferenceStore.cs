@@ -21,6 +21,7 @@ public sealed class SqlitePreferenceStore : IDisposable
     private readonly object gate = new();
     private readonly Dictionary<string, Entry> cache = new(StringComparer.Ordinal);
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
+    private readonly HashSet<string> wrongKindReported = new(StringComparer.Ordinal);
     private bool clearAll;
     private SqliteConnection? connection;
     private bool closed;
@@ -57,7 +58,10 @@ public sealed class SqlitePreferenceStore : IDisposable
 
     public void SetString(string key, string value) => Set(key, new Entry(Kind.String, value ?? ""));
 
-    /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is missing or holds another kind.</summary>
+    /// <summary>
+    /// The stored int, or <paramref name="defaultValue"/> when the key is missing or holds another kind (the
+    /// first such read of a key is logged).
+    /// </summary>
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, Kind.Int, out object? value) ? (int)value : defaultValue;
 
@@ -188,7 +192,14 @@ public sealed class SqlitePreferenceStore : IDisposable
         if (key is null) return false;
         lock (gate)
         {
-            if (!cache.TryGetValue(key, out Entry entry) || entry.Kind != kind) return false;
+            if (!cache.TryGetValue(key, out Entry entry)) return false;
+            if (entry.Kind != kind)
+            {
+                // A caller reading the wrong kind silently gets its default; once per key is enough to find it.
+                if (wrongKindReported.Add(key))
+                    Log.Warning($"Preferences: '{key}' holds a {entry.Kind} value but was read as {kind}; the default was returned");
+                return false;
+            }
             value = entry.Value;
             return true;
         }
@@ -258,6 +269,8 @@ public sealed class SqlitePreferenceStore : IDisposable
             // FULL syncs the log on every commit: a save survives power loss, not only a crash.
             // Saves happen only when something changed, so the sync is paid seldom.
             Execute(conn, "PRAGMA synchronous=FULL");
+            // A deleted value is overwritten in the file, not only unlinked: an erased account leaves no address behind.
+            Execute(conn, "PRAGMA secure_delete=ON");
             return conn;
         }
         catch
@@ -357,7 +370,12 @@ public sealed class SqlitePreferenceStore : IDisposable
         }
         transaction.Commit();
         dirty.Clear();
-        clearAll = false;
+        if (clearAll)
+        {
+            clearAll = false;
+            // The log still holds the erased pages until they are copied back; empty it now.
+            Execute(conn, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
     }
 
     private bool RewriteFromMemory()

@@ -6,12 +6,16 @@ public static partial class SessionAnalyticsManager
     public const string AssistanceHelpPopupSourceKey = "assistance_help_popup_source";
     public const string TroubleshootHelpPopupSourceKey = "troubleshoot_help_popup_source";
 
+    /// <summary>
+    /// That the help popup was used and whether a message went; the message itself goes only to support, since
+    /// a parent writes names and addresses into it.
+    /// </summary>
     public static void SendAssistanceHelpPopupInfo(bool callusClicked, string msg, bool isSkipped)
     {
         var props = Props();
         props["popup_source"] = PrefManager.GetString(AssistanceHelpPopupSourceKey, "Personalize Help");
         props["call_us_clicked"] = Bit(callusClicked);
-        props["assistance_message"] = msg;
+        props["assistance_message_written"] = Bit(!string.IsNullOrWhiteSpace(msg));
         props["assistance_skipped"] = Bit(isSkipped);
         AddKitSelected(props);
         GameConfig.Log("*& assistance_help_popup event sent");
@@ -29,10 +33,11 @@ public static partial class SessionAnalyticsManager
         });
     }
 
+    /// <summary>As the help popup's event: whether feedback was written, not what it says.</summary>
     public static void SendFeedbackPopupInfo(string msg, bool feedbackSkipped)
     {
         var props = Props();
-        props["feedback_message"] = msg;
+        props["feedback_message_written"] = Bit(!string.IsNullOrWhiteSpace(msg));
         props["feedback_skipped"] = Bit(feedbackSkipped);
         AddKitSelected(props);
         GameConfig.Log("*& feedback_popup event sent");

@@ -1,50 +1,53 @@
+using Zorvek.Engine.Storage;
+
 /// <summary>
 /// Maps the game names exchanged with the account server's progress store to the preference key
-/// that holds each game's progress for a profile. Received values never lower a stored one.
+/// that holds each game's progress for a profile, and the kind (whole number or fraction) the game stores it in.
+/// Received values never lower a stored one.
 /// </summary>
 public static class ProgressSyncPrefs
 {
-    private static readonly Dictionary<string, (string? Key, bool GameBound)> Games = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, (string? Key, bool GameBound, Kind Kind)> Games = new(StringComparer.Ordinal)
     {
-        ["cat"] = ("cat_highest_level", false),
-        ["fish"] = ("fish_highest_level", false),
-        ["puzzle"] = ("puzzle_highest_level", false),
-        ["dino"] = ("dino_lifetime_levels_completed", false),
-        ["pembrik"] = ("pembrik_current_level", false),
-        ["pembrik2"] = (null, false),
-        ["caveman"] = ("cavemanCurrentLevel", false),
-        ["crossword"] = ("cross_noun1_current_level", false),
-        ["CROSSWORD_TWO_PREF"] = ("cross_noun2_current_level", false),
-        ["CROSSWORD_THREE_PREF"] = ("cross_verb_current_level", false),
-        ["CROSSWORD_FOUR_PREF"] = ("cross_prepos_current_level", false),
-        ["CROSSWORD_FIVE_PREF"] = ("cross_sight_current_level", false),
-        ["detective"] = (null, false),
-        ["piano_common"] = ("piano_tunes_tutorial_lifetime_attempted_steps", false),
-        ["PIANO_TWO_PREF"] = ("piano_tunes_tutorial_lifetime_completed_steps", false),
-        ["PIANO_THREE_PREF"] = ("piano_lifetimeSongsCompleted", false),
-        ["dellow_tunes"] = ("current_level_dellow_tunes", false),
-        ["gears"] = ("HighestGear_V2_LevelCompleted", false),
-        ["pipes"] = ("HighestPipeLevelCompleted", false),
-        ["wordhunt"] = ("HighestWordLevelCompleted", false),
-        ["memory"] = ("HighestMemoryLevelCompleted", false),
-        ["frog"] = ("HighestFrogLevelCompleted", false),
-        ["physics_prototype"] = ("HighestPhysicsLevelCompleted", false),
-        ["corvin"] = ("Counting_Corvin_PC_DI", false),
-        ["tallixv2"] = ("Counting_Tallix_PC_DI", false),
-        ["space"] = ("Counting_Orbix_PC_DI", false),
-        ["melka"] = ("Counting_Melka_PC_DI", false),
-        ["fzm"] = ("fzm_correct_count", false),
-        ["marlo"] = ("marlo_current_level", false),
-        ["pobble"] = ("pobble_curr_level", false),
-        ["waterfall"] = ("waterfall_curr_level", false),
-        ["tindlewick"] = (null, false),
-        ["farm_lm"] = (null, false),
-        ["detective_game_one"] = (null, false),
-        ["detective_game_two"] = ("Det2LevelCompleted", true),
-        ["detective_game_three"] = ("Det3_FirstTimeComplete", true),
-        ["zorvek_animals_1"] = ("LastLevelUnlock", false),
-        ["zorvek_animals_quillon"] = ("za2_higest_level_completed", false),
-        ["zorvekanimalslm"] = ("wild_highest_level_completed", false),
+        ["cat"] = ("cat_highest_level", false, Kind.Int),
+        ["fish"] = ("fish_highest_level", false, Kind.Int),
+        ["puzzle"] = ("puzzle_highest_level", false, Kind.Int),
+        ["dino"] = ("dino_lifetime_levels_completed", false, Kind.Int),
+        ["pembrik"] = ("pembrik_current_level", false, Kind.Int),
+        ["pembrik2"] = (null, false, Kind.Int),
+        ["caveman"] = ("cavemanCurrentLevel", false, Kind.Int),
+        ["crossword"] = ("cross_noun1_current_level", false, Kind.Int),
+        ["CROSSWORD_TWO_PREF"] = ("cross_noun2_current_level", false, Kind.Int),
+        ["CROSSWORD_THREE_PREF"] = ("cross_verb_current_level", false, Kind.Int),
+        ["CROSSWORD_FOUR_PREF"] = ("cross_prepos_current_level", false, Kind.Int),
+        ["CROSSWORD_FIVE_PREF"] = ("cross_sight_current_level", false, Kind.Int),
+        ["detective"] = (null, false, Kind.Int),
+        ["piano_common"] = ("piano_tunes_tutorial_lifetime_attempted_steps", false, Kind.Int),
+        ["PIANO_TWO_PREF"] = ("piano_tunes_tutorial_lifetime_completed_steps", false, Kind.Int),
+        ["PIANO_THREE_PREF"] = ("piano_lifetimeSongsCompleted", false, Kind.Int),
+        ["dellow_tunes"] = ("current_level_dellow_tunes", false, Kind.Int),
+        ["gears"] = ("HighestGear_V2_LevelCompleted", false, Kind.Int),
+        ["pipes"] = ("HighestPipeLevelCompleted", false, Kind.Int),
+        ["wordhunt"] = ("HighestWordLevelCompleted", false, Kind.Int),
+        ["memory"] = ("HighestMemoryLevelCompleted", false, Kind.Int),
+        ["frog"] = ("HighestFrogLevelCompleted", false, Kind.Int),
+        ["physics_prototype"] = ("HighestPhysicsLevelCompleted", false, Kind.Int),
+        ["corvin"] = ("Counting_Corvin_PC_DI", false, Kind.Float),
+        ["tallixv2"] = ("Counting_Tallix_PC_DI", false, Kind.Float),
+        ["space"] = ("Counting_Orbix_PC_DI", false, Kind.Float),
+        ["melka"] = ("Counting_Melka_PC_DI", false, Kind.Float),
+        ["fzm"] = ("fzm_correct_count", false, Kind.Int),
+        ["marlo"] = ("marlo_current_level", false, Kind.Int),
+        ["pobble"] = ("pobble_curr_level", false, Kind.Int),
+        ["waterfall"] = ("waterfall_curr_level", false, Kind.Int),
+        ["tindlewick"] = (null, false, Kind.Int),
+        ["farm_lm"] = (null, false, Kind.Int),
+        ["detective_game_one"] = (null, false, Kind.Int),
+        ["detective_game_two"] = ("Det2LevelCompleted", true, Kind.Int),
+        ["detective_game_three"] = ("Det3_FirstTimeComplete", true, Kind.Int),
+        ["zorvek_animals_1"] = ("LastLevelUnlock", false, Kind.Int),
+        ["zorvek_animals_quillon"] = ("za2_higest_level_completed", false, Kind.Int),
+        ["zorvekanimalslm"] = ("wild_highest_level_completed", false, Kind.Int),
     };
 
     /// <summary>The stored progress of a game for the named profile; 0 when the game has no key or nothing is stored.</summary>
@@ -65,26 +68,64 @@ public static class ProgressSyncPrefs
         if (entry.Key is not null) SetPrefValue(entry.Key, profileName, value, entry.GameBound);
     }
 
+    /// <summary>
+    /// The stored value as the server's whole number: a difficulty index counts by its whole part, as the game
+    /// itself reads it.
+    /// </summary>
     public static int GetPrefValue(string key, string profileName, bool isGameDependent = false)
     {
         PlayerProfile? profile = ProfileManager.Instance.GetProfileByName(profileName);
-        return profile is null ? 0 : PrefManager.GetInt(ComposeKey(key, profile, isGameDependent));
+        return profile is null ? 0 : ToWhole(Stored(ComposeKey(key, profile, isGameDependent)));
     }
 
+    /// <summary>
+    /// Writes the value in the kind the game keeps under that key, unless the stored one is higher. A value an
+    /// older sync left in the other kind is read as it is and rewritten in the game's kind, so the game finds it.
+    /// </summary>
     public static void SetPrefValue(string key, string profileName, int value, bool isGameDependent = false)
     {
         PlayerProfile? profile = ProfileManager.Instance.GetProfileByName(profileName);
         if (profile is null) return;
         string composed = ComposeKey(key, profile, isGameDependent);
-        int stored = PrefManager.GetInt(composed);
-        if (value < stored)
+        object? stored = Stored(composed);
+        double storedValue = stored switch { int i => i, float f when !float.IsNaN(f) => f, _ => 0 };
+        Kind kind = KindOf(key);
+        bool storedInKind = stored is null || (kind == Kind.Float ? stored is float : stored is int);
+        if (value < storedValue)
         {
-            GameConfig.Log("-ps progress pref not set. local value is higher oldvalue " + stored + " - new " + value);
+            GameConfig.Log("-ps progress pref not set. local value is higher oldvalue " + storedValue + " - new " + value);
+            if (!storedInKind) Write(composed, kind, storedValue);
             return;
         }
-        PrefManager.SetInt(composed, value);
+        Write(composed, kind, value);
         GameConfig.Log("-ps progress pref set for " + composed + " value " + value);
     }
+
+    private enum Kind { Int, Float }
+
+    private static Kind KindOf(string key) =>
+        Games.Values.FirstOrDefault(e => e.Key == key) is { Key: not null } entry ? entry.Kind : Kind.Int;
+
+    private static void Write(string composed, Kind kind, double value)
+    {
+        if (kind == Kind.Float) PlayerPrefs.SetFloat(composed, (float)value);
+        else PlayerPrefs.SetInt(composed, (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue));
+    }
+
+    // Either numeric kind, whichever the key holds; a text is no progress.
+    private static object? Stored(string composed)
+    {
+        var values = new object?[1];
+        PlayerPrefs.GetValues([composed], values);
+        return values[0] is int or float ? values[0] : null;
+    }
+
+    private static int ToWhole(object? stored) => stored switch
+    {
+        int i => i,
+        float f when !float.IsNaN(f) => (int)Math.Clamp(MathF.Truncate(f), int.MinValue, int.MaxValue),
+        _ => 0,
+    };
 
     // Game-bound entries take the kit and game current at the time of the merge.
     private static string ComposeKey(string key, PlayerProfile profile, bool isGameDependent) =>

@@ -47,6 +47,28 @@ public sealed class AnalyticsServiceTests : IDisposable
     }
 
     [Fact]
+    public void ForgettingAFamilyDropsTheirQueuedEventsAndTheSuperPropertiesThatNameThem()
+    {
+        ZorvekSettings.Override(ZorvekSettings.OfflineKey, "true");
+        Analytics.RegisterSuperProperties(new Dictionary<string, object?> { ["Email"] = "parent@example.com", ["Grade"] = "1" });
+        Analytics.Track("kit_opened", new Dictionary<string, object?> { ["kit"] = "count" });
+        Analytics.UnregisterSuperProperty("Email");
+        Analytics.Track("profile", new Dictionary<string, object?> { ["names"] = new[] { "Leo", "Zelphine" } });
+        Analytics.Track("profile", new Dictionary<string, object?> { ["names"] = new[] { "Leopold" } });
+        Analytics.RegisterSuperProperties(new Dictionary<string, object?> { ["ZorvekName"] = "Zelphine" });
+
+        Assert.Equal(2, Analytics.Forget(new Zorvek.Engine.Storage.PersonalTraces(["Parent@Example.com", "zelphine"])));
+        Analytics.Track("after");
+        ZorvekSettings.Override(ZorvekSettings.OfflineKey, null);
+        FlushAndWait();
+
+        Assert.Equal(["profile", "after"], Delivered().Select(d => d.Event));
+        Assert.Equal("Leopold", Delivered()[0].Props["names"]![0]!.GetValue<string>());
+        Assert.Equal(["1"], Delivered().Select(d => d.Props["Grade"]?.GetValue<string>()).Distinct());
+        Assert.DoesNotContain(Directory.EnumerateFiles(dataDir, "*", SearchOption.AllDirectories), f => File.ReadAllText(f).Contains("Zelphine"));
+    }
+
+    [Fact]
     public void QueuesWhileOfflineAndDeliversInOrderAfterReconnecting()
     {
         Analytics.BatchSize = 2;

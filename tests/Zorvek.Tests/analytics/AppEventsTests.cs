@@ -154,7 +154,7 @@ public sealed class AppEventsTests : IDisposable
                 GameConfig.IsEditor = false;
                 Log.MessageLogged -= keep;
             }
-            Assert.Equal(new Dictionary<string, object?> { ["feedback_message"] = "great", ["feedback_skipped"] = 0 },
+            Assert.Equal(new Dictionary<string, object?> { ["feedback_message_written"] = 1, ["feedback_skipped"] = 0 },
                 Assert.Single(recorder.Tracked("feedback_popup")).Properties);
             Assert.Equal(new Dictionary<string, object?> { ["popup_source"] = "Personalize", ["stars_given"] = 5, ["rating_skipped"] = 0 },
                 Assert.Single(recorder.Tracked("rate_us_popup")).Properties);

@@ -60,6 +60,37 @@ public sealed class ProgressSyncPrefsTests
         Assert.Equal(6, PlayerPrefs.GetInt("P2_detective_detective_game_two_Det2LevelCompleted"));
     }
 
+    [Theory]
+    // What the device holds under a count game's difficulty key (int: left by an older sync), what the server sends.
+    [InlineData(null, 12, 12f)]
+    [InlineData(7.5f, 12, 12f)]
+    [InlineData(12f, 12, 12f)]
+    [InlineData(12.5f, 12, 12.5f)]
+    [InlineData(9, 12, 12f)]
+    [InlineData(15, 12, 15f)]
+    public void AReceivedDifficultyIsStoredAsTheFractionTheGameReads(object? stored, int received, float expected)
+    {
+        using var host = StartWithChild("Ann");
+        if (stored is float f) PlayerPrefs.SetFloat("P2_Counting_Orbix_PC_DI", f);
+        if (stored is int i) PlayerPrefs.SetInt("P2_Counting_Orbix_PC_DI", i);
+        ProgressSyncPrefs.SetGameMaxValue("Ann", "space", received);
+        var values = new object?[1];
+        PlayerPrefs.GetValues(["P2_Counting_Orbix_PC_DI"], values);
+        Assert.Equal<object?>(expected, values[0]);
+    }
+
+    [Theory]
+    [InlineData(12.99f, 12)]
+    [InlineData(13f, 13)]
+    [InlineData(9, 9)]
+    public void TheReportSendsTheWholePartOfAStoredDifficulty(object stored, int sent)
+    {
+        using var host = StartWithChild("Ann");
+        if (stored is float f) PlayerPrefs.SetFloat("P2_Counting_Melka_PC_DI", f);
+        else PlayerPrefs.SetInt("P2_Counting_Melka_PC_DI", (int)stored);
+        Assert.Equal(sent, ProgressSyncPrefs.GetGameMaxValue("Ann", "melka"));
+    }
+
     private static int CountKeys() =>
         new[] { "P2_HighestPipeLevelCompleted", "HighestPipeLevelCompleted" }.Count(PlayerPrefs.HasKey);
 }

@@ -107,8 +107,15 @@ public sealed partial class LoginManager
 
     public void NeedAssistanceButtonClicked() => ShowNeedHelpScreen();
 
-    /// <summary>Every preference of the installation goes, so the next start is a first run.</summary>
-    public void DeleteAccountLocal() => PrefManager.DeleteAll();
+    /// <summary>
+    /// Every preference of the installation goes, so the next start is a first run; before them, every record on
+    /// this machine that names the account or its children (the names are read from the preferences).
+    /// </summary>
+    public void DeleteAccountLocal()
+    {
+        AccountErasure.EraseLocalTraces(AccountErasure.TracesOfAccount());
+        PrefManager.DeleteAll();
+    }
 
     private TabletSetupScreen? tabletSetupScreen;
 

@@ -14,6 +14,8 @@ public sealed partial class GameSelection
     public const string ProfilePanelTemplate = "profile_panel_4";
     public const string CurriculumTemplate = "curriculum_editor_panel";
     public const string CompanionInfoTemplate = "parental_control_panel_6";
+    public const string RemoveKitsQuestion = "The kits downloaded to this device take $ MB. Remove them too?";
+    public const string RemoteAnalyticsNote = "Usage data already sent to the analytics service stays there; only that service can delete it.";
 
     public GameObject? gradePanel;
     public GradeDetails? gradeDetailsScript;
@@ -23,6 +25,11 @@ public sealed partial class GameSelection
     public GameObject? deleteButton;
     public GameObject? deletePanel, preDeletePopup, deleteConfirmationPopup, deleteFailedPopup, deleteLoadingPopup;
     public Text? deletePanelProfileIDText;
+    /// <summary>On the pre-delete popup: events already sent to an analytics service elsewhere stay there.</summary>
+    public GameObject? deleteRemoteAnalyticsNote;
+    /// <summary>On the confirmation popup: the offer to remove the downloaded kits, with its question.</summary>
+    public GameObject? removeKitsGroup, deleteDoneButton;
+    public Text? removeKitsQuestionText;
     public ParentalCheck? parentalCheckInstance;
     public GameObject? testPanel;
     public GameObject? parentalControlPanel;
@@ -111,6 +118,7 @@ public sealed partial class GameSelection
         CloseParentalGate(OpenDeletePanel);
         ShowOnlyDeletePopup(preDeletePopup);
         if (deletePanelProfileIDText != null) deletePanelProfileIDText.Value = ProfileManager.RegisteredEmailID;
+        deleteRemoteAnalyticsNote?.SetActive(AccountErasure.AnalyticsSentElsewhere);
     }
 
     public void CancelDelete()
@@ -135,8 +143,19 @@ public sealed partial class GameSelection
     {
         UnsubscribeDeletion();
         GameConfig.Log("Delete Acc: acc delete success");
+        // Read before the preferences go: the chosen language goes with them.
+        string question = LanguageManager.GetTextValue(RemoveKitsQuestion, RemoveKitsQuestion);
         LoginManager.Instance?.DeleteAccountLocal();
         ShowOnlyDeletePopup(deleteConfirmationPopup);
+        OfferToRemoveKits(question);
+    }
+
+    /// <summary>The downloaded kits go from this device too; the app starts over from the sign-in.</summary>
+    public void RemoveDownloadedKits()
+    {
+        GameConfig.Log("Delete Acc: removing the downloaded kits");
+        AssetBundleCache.ClearCache();
+        CloseDeletePanel();
     }
 
     public void OnAccountDeleteFailed()
@@ -308,6 +327,17 @@ public sealed partial class GameSelection
         deletePanel?.SetActive(shown != null);
         foreach (GameObject? popup in new[] { preDeletePopup, deleteLoadingPopup, deleteConfirmationPopup, deleteFailedPopup })
             popup?.SetActive(popup == shown);
+    }
+
+    // The question names the room the kits take; with nothing downloaded only the close button shows.
+    private void OfferToRemoveKits(string question)
+    {
+        long bytes = AssetBundleCache.CachedBytes();
+        removeKitsGroup?.SetActive(bytes > 0);
+        deleteDoneButton?.SetActive(bytes == 0);
+        if (bytes == 0 || removeKitsQuestionText == null) return;
+        long megabytes = Math.Max(1, (long)Math.Round(bytes / (1024.0 * 1024.0)));
+        removeKitsQuestionText.Value = question.Replace("$", megabytes.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void UnsubscribeDeletion()

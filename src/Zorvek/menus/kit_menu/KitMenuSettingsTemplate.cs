@@ -123,7 +123,11 @@ internal static class KitMenuSettingsTemplate
 
         RectTransform ask = Popup(card, "PreDeletePopup", "Delete the account of");
         menu.deletePanelProfileIDText = PopupUi.Label(ask, "EmailText", "", 28, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.6f));
-        PopupUi.Label(ask, "Warning", "Every child profile and all progress will be erased.", 22, new Vector2(0.05f, 0.32f), new Vector2(0.95f, 0.45f));
+        PopupUi.Label(ask, "Warning", "Every child profile and all progress will be erased.", 22, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.45f));
+        Text remote = PopupUi.Label(ask, "RemoteAnalyticsNote", GameSelection.RemoteAnalyticsNote, 18, new Vector2(0.05f, 0.27f), new Vector2(0.95f, 0.36f));
+        ShrinkToFit(remote);
+        menu.deleteRemoteAnalyticsNote = remote.GameObject;
+        remote.GameObject.SetActive(false);
         PopupUi.Button(ask, "CancelButton", "Cancel", new Vector2(0.1f, 0.06f), new Vector2(0.45f, 0.26f), PopupUi.Grey).OnClick.AddListener(menu.CancelDelete);
         PopupUi.Button(ask, "ConfirmDeleteButton", "Delete", new Vector2(0.55f, 0.06f), new Vector2(0.9f, 0.26f), new Color(0.8f, 0.25f, 0.25f)).OnClick.AddListener(menu.DeleteAccount);
         menu.preDeletePopup = ask.GameObject;
@@ -131,13 +135,30 @@ internal static class KitMenuSettingsTemplate
         menu.deleteLoadingPopup = Popup(card, "DeleteLoadingPopup", "Deleting the account...").GameObject;
 
         RectTransform done = Popup(card, "DeleteConfirmationPopup", "The account has been deleted.");
-        PopupUi.Button(done, "OkButton", "OK", new Vector2(0.35f, 0.06f), new Vector2(0.65f, 0.26f), PopupUi.Orange).OnClick.AddListener(menu.CloseDeletePanel);
+        Button ok = PopupUi.Button(done, "OkButton", "OK", new Vector2(0.35f, 0.06f), new Vector2(0.65f, 0.26f), PopupUi.Orange);
+        ok.OnClick.AddListener(menu.CloseDeletePanel);
+        menu.deleteDoneButton = ok.GameObject;
+        RectTransform kits = PopupUi.Rect(done, "RemoveKitsGroup", Vector2.Zero, new Vector2(1f, 0.6f));
+        menu.removeKitsQuestionText = PopupUi.Label(kits, "Question", "", 24, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.95f));
+        ShrinkToFit(menu.removeKitsQuestionText);
+        PopupUi.Button(kits, "KeepKitsButton", "Keep the kits", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.43f), PopupUi.Grey).OnClick.AddListener(menu.CloseDeletePanel);
+        PopupUi.Button(kits, "RemoveKitsButton", "Remove the kits", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.43f), new Color(0.8f, 0.25f, 0.25f)).OnClick.AddListener(menu.RemoveDownloadedKits);
+        menu.removeKitsGroup = kits.GameObject;
+        kits.GameObject.SetActive(false);
         menu.deleteConfirmationPopup = done.GameObject;
 
         RectTransform failed = Popup(card, "DeleteFailedPopup", "The account could not be deleted. Please check the connection and try again.");
         PopupUi.Button(failed, "OkButton", "OK", new Vector2(0.35f, 0.06f), new Vector2(0.65f, 0.26f), PopupUi.Orange).OnClick.AddListener(menu.CancelDelete);
         menu.deleteFailedPopup = failed.GameObject;
         root.SetActive(false);
+    }
+
+    // Two lines in a long language would pass the label; the text shrinks rather than being cut.
+    private static void ShrinkToFit(Text label)
+    {
+        label.ResizeTextMaxSize = label.FontSize;
+        label.ResizeTextMinSize = 12;
+        label.ResizeTextForBestFit = true;
     }
 
     private static RectTransform Popup(RectTransform card, string name, string message)

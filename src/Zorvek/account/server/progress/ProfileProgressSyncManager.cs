@@ -29,6 +29,11 @@ public sealed class ProfileProgressSyncManager
         "PIANO_TWO_PREF", "PIANO_THREE_PREF",
     ];
 
+    // One subscription serves every request under way. A copy per request would be called once per copy for
+    // the first reply and removed by it, so the reply of a later request (the one with the progress) found no handler.
+    private int pendingStores;
+    private int pendingFetches;
+
     private ProfileProgressSyncManager()
     {
     }
@@ -52,6 +57,7 @@ public sealed class ProfileProgressSyncManager
         GameConfig.Log("-ps sending progress " + body);
         ZorvekApiManager api = ZorvekApiManager.Instance;
         api.RequestProfileProgressStore(body);
+        if (pendingStores++ > 0) return;
         api.OnProfileProgressStoreSuccess += ProgressDataStoreSuccess;
         api.OnProfileProgressStoreFailed += ProgressDataStoreFailed;
     }
@@ -61,6 +67,7 @@ public sealed class ProfileProgressSyncManager
         PendingServiceCalls.Record("ProfileProgressSyncManager.FetchProgress");
         ZorvekApiManager api = ZorvekApiManager.Instance;
         api.RequestProfileProgressFetch(ProfileManager.RegisteredEmailID, ProfileManager.Instance.GetActiveProfile().Name);
+        if (pendingFetches++ > 0) return;
         api.OnProfileProgressFetchSuccess += ProgressDataFetchSuccess;
         api.OnProfileProgressFetchFailed += ProgressDataFetchFailed;
     }
@@ -172,6 +179,7 @@ public sealed class ProfileProgressSyncManager
 
     private void DropStoreHandlers()
     {
+        if (pendingStores > 0 && --pendingStores > 0) return;
         ZorvekApiManager api = ZorvekApiManager.Instance;
         api.OnProfileProgressStoreSuccess -= ProgressDataStoreSuccess;
         api.OnProfileProgressStoreFailed -= ProgressDataStoreFailed;
@@ -179,6 +187,7 @@ public sealed class ProfileProgressSyncManager
 
     private void DropFetchHandlers()
     {
+        if (pendingFetches > 0 && --pendingFetches > 0) return;
         ZorvekApiManager api = ZorvekApiManager.Instance;
         api.OnProfileProgressFetchSuccess -= ProgressDataFetchSuccess;
         api.OnProfileProgressFetchFailed -= ProgressDataFetchFailed;

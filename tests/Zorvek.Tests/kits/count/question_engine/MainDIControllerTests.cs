@@ -36,7 +36,7 @@ public sealed class MainDIControllerTests
         return controller;
     }
 
-    private static NewQuestionData? Ask(MainDIController controller, params string[] supported) =>
+    internal static NewQuestionData? Ask(MainDIController controller, params string[] supported) =>
         controller.TryGenerateQuestion(new StringGenerationSelectionActions(), MainDIController.SubformatsListType.ListOfSupported,
             supported.Length == 0 ? null : supported.Select(s => "subformat_" + s).ToArray(), false);
 
