@@ -177,9 +177,9 @@ public sealed class CatalogueEndpointTests : IDisposable
         {
             Assert.Equal("greeting::Good morning\ntitle::Hello\n", new StreamReader(english.GetEntry("lang_text.txt")!.Open()).ReadToEnd());
             // The two clips are the line spoken in each language, not one copied.
-            byte[] englishClip = ReadAll(english.GetEntry("hello_vo.wav")!);
+            byte[] englishClip = ReadAll(english.GetEntry("hello_vo.ogg")!);
             using ZipArchive french = ZipFile.OpenRead(BundlePath("mg_hello_game_data_french"));
-            Assert.NotEqual(englishClip, ReadAll(french.GetEntry("hello_vo.wav")!));
+            Assert.NotEqual(englishClip, ReadAll(french.GetEntry("hello_vo.ogg")!));
         }
         Assert.False(File.Exists(BundlePath("mg_hello_game_data_german")));
         Assert.False(File.Exists(BundlePath("mg_count_mini_1_data_french")));

@@ -1,3 +1,5 @@
+using System.Text;
+using Zorvek.ContentBuilder;
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
 
@@ -55,8 +57,9 @@ public sealed class ContentBuilderTests : IDisposable
         AssetBundle english = Open("count_common_data_english");
         Assert.True(english.Contains("vo_one") && english.Contains("vo_quiet"));
         Assert.Equal("hello::Hello<br>there\n", english.LoadAsset<TextAsset>("lang_text")!.text);
-        // A line without a text is a silent clip of the given length: 16-bit mono at 22050 Hz after a 44-byte header.
-        Assert.Equal(44 + 11025 * 2, english.ReadFile("vo_quiet.wav")!.Length);
+        // A line without a text is a silent clip of the given length, compressed as the spoken ones are.
+        Assert.Equal(0.5f, english.LoadAsset<AudioClip>("vo_quiet")!.Length, 0.01f);
+        Assert.Equal("OggS", Encoding.ASCII.GetString(english.ReadFile("vo_quiet.ogg")!, 0, 4));
 
         AssetBundle french = Open("count_common_data_french");
         Assert.Equal("Bonjour", french.LoadAsset<TextAsset>("greeting")!.text);
@@ -82,6 +85,34 @@ public sealed class ContentBuilderTests : IDisposable
         BundleManifest second = ReadManifest();
         Assert.NotEqual(first.Find("count_common_data_french")!.Hash, second.Find("count_common_data_french")!.Hash);
         Assert.Equal(first.Find(ContentFixture.Bundle)!.Hash, second.Find(ContentFixture.Bundle)!.Hash);
+    }
+
+    [Fact]
+    public void ATouchedSourceRebuildsNothingAChangedOneOnlyItsBundleAndADamagedBundleIsMadeAgain()
+    {
+        using var host = HeadlessHost.Create();
+        content.Build();
+        string rules = Path.Combine(content.Source, ContentFixture.Bundle, "rules.json");
+
+        File.SetLastWriteTimeUtc(rules, DateTime.UtcNow.AddMinutes(1));
+        ContentBuildReport touched = content.Build();
+        Assert.Equal((0, 17), (touched.Built, touched.Reused));
+
+        File.WriteAllText(rules, "{\"max\": 8}");
+        ContentBuildReport changed = content.Build();
+        Assert.Equal([ContentFixture.Bundle], changed.BuiltBundles);
+        using (var report = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(content.Output, "reports", "build.json"))))
+        {
+            Assert.Equal([ContentFixture.Bundle], report.RootElement.GetProperty("built").EnumerateArray().Select(e => e.GetString()));
+            Assert.True(report.RootElement.GetProperty("total").GetInt64() > report.RootElement.GetProperty("bundles").GetInt64());
+        }
+
+        // Same inputs, but the file is not the one the last build wrote: it is made again, not trusted.
+        string german = Path.Combine(content.BundleFolder, "count_common_data_german");
+        File.WriteAllBytes(german, [1, 2, 3]);
+        ContentBuildReport repaired = content.Build();
+        Assert.Equal(["count_common_data_german"], repaired.BuiltBundles);
+        Assert.Equal(BundleManifest.HashOf(File.ReadAllBytes(german)), ReadManifest().Find("count_common_data_german")!.Hash);
     }
 
     [Fact]

@@ -1,14 +1,14 @@
-using System.Diagnostics;
 using System.IO.Hashing;
 using System.Text;
 
 namespace Zorvek.ContentBuilder;
 
 /// <summary>
-/// Speaks voice lines with espeak-ng in the line's language, caching each clip by voice and text so an
-/// unchanged line is never spoken twice. espeak-ng gets its arguments as a list, never through a shell.
+/// Speaks voice lines with espeak-ng in the line's language and encodes them with sox to Ogg Vorbis (mono, 16 kHz, a
+/// few kilobytes a clip), caching each clip by voice and text so an unchanged line is never spoken twice. The programs
+/// get their arguments as a list, never through a shell.
 /// </summary>
-public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng")
+public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng", string encoder = "sox")
 {
     private static readonly Dictionary<string, string> Voices = new()
     {
@@ -22,6 +22,13 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng")
 
     private const int SampleRate = 22050;
 
+    /// <summary>
+    /// sox's output settings for a voice clip: espeak-ng's voice carries little above 8 kHz, so mono 16 kHz at Vorbis
+    /// quality -1 (about 15 kbit/s) keeps it clear at a few kilobytes a clip. sox runs with "-R" (no random stream
+    /// number or dither), so the same line always gives the same bytes and an unchanged bundle its hash.
+    /// </summary>
+    public static readonly string[] VoiceEncoding = ["-r", "16000", "-c", "1", "-C", "-1"];
+
     private int spoken;
 
     public int Spoken => spoken;
@@ -34,38 +41,80 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng")
     {
         var wanted = lines.Select(l => (l.Text, Voice: VoiceOf(l.Language), l.Language)).DistinctBy(l => (l.Text, l.Voice))
             .Where(l => !File.Exists(CachePath(l.Voice, l.Text))).ToList();
-        Parallel.ForEach(wanted, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, l => Speak(l.Text, l.Language));
+        progress?.Start("voices", wanted.Count);
+        Parallel.ForEach(wanted, new ParallelOptions { MaxDegreeOfParallelism = Workers }, l =>
+        {
+            Speak(l.Text, l.Language);
+            progress?.Step();
+        });
+        progress?.Finish();
+    }
+
+    /// <summary>One worker per core: each runs its own espeak-ng and sox, so more would only wait.</summary>
+    public static int Workers => Math.Max(1, Environment.ProcessorCount);
+
+    private BuildProgress? progress;
+
+    public VoiceMaker WithProgress(BuildProgress? value)
+    {
+        progress = value;
+        return this;
     }
 
     public static string VoiceOf(string language) => Voices.GetValueOrDefault(language, "en-us");
 
-    /// <summary>The WAV bytes of the text in the language; a silent clip of a matching length when espeak-ng fails.</summary>
+    /// <summary>
+    /// The encoded clip of the text in the language; a silent clip of a matching length when espeak-ng fails. A cached
+    /// clip that is not a whole Ogg file (cut short, damaged) is spoken again.
+    /// </summary>
     public byte[] Speak(string text, string language)
     {
         string voice = VoiceOf(language);
         string cached = CachePath(voice, text);
-        if (File.Exists(cached)) return File.ReadAllBytes(cached);
+        if (File.Exists(cached))
+        {
+            byte[] kept = File.ReadAllBytes(cached);
+            if (OggFile.IsWhole(kept)) return kept;
+            Console.Error.WriteLine($"warning: the cached clip {cached} is damaged; it is spoken again");
+        }
 
         Directory.CreateDirectory(cacheFolder);
-        // A part file of its own: builds sharing the cache may speak the same line at once; the last rename wins with the same clip.
+        // Part files of its own: builds sharing the cache may speak the same line at once; the last rename wins with the same clip.
         string temp = cached + "." + Guid.NewGuid().ToString("N") + ".part";
+        string wav = temp + ".wav";
+        string ogg = temp + ".ogg";
         try
         {
-            ClipProgram.Run(program, ["-v", voice, "-s", "150", "-w", temp, "--", text], temp);
-            File.Move(temp, cached, overwrite: true);
+            ClipProgram.Run(program, ["-v", voice, "-s", "150", "-w", wav, "--", text], wav);
+            try
+            {
+                ClipProgram.Run(encoder, ["-R", wav, .. VoiceEncoding, ogg], ogg);
+            }
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+            {
+                // Without an encoder the spoken WAV is shipped as it is, and not cached, so a later build encodes it.
+                Console.Error.WriteLine($"warning: {encoder} could not encode \"{text}\" ({voice}): {e.Message}; the clip is packed uncompressed");
+                Interlocked.Increment(ref spoken);
+                return File.ReadAllBytes(wav);
+            }
+            File.Move(ogg, cached, overwrite: true);
             Interlocked.Increment(ref spoken);
             return File.ReadAllBytes(cached);
         }
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
         {
-            File.Delete(temp);
             Console.Error.WriteLine($"warning: espeak-ng could not speak \"{text}\" ({voice}): {e.Message}; a silent clip stands in");
             return Silence(EstimateSeconds(text));
+        }
+        finally
+        {
+            File.Delete(wav);
+            File.Delete(ogg);
         }
     }
 
     private string CachePath(string voice, string text) =>
-        Path.Combine(cacheFolder, Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(voice + "\n" + text))) + ".wav");
+        Path.Combine(cacheFolder, Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(voice + "\n" + text))) + ".ogg");
 
     /// <summary>A plausible length for a spoken text: a short pause plus the time its letters take.</summary>
     public static float EstimateSeconds(string? text) => string.IsNullOrEmpty(text) ? 1.5f : 0.4f + 0.07f * text.Length;
