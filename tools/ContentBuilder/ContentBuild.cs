@@ -72,6 +72,8 @@ public sealed class ContentBuild
         if (texts.HasUiTexts && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(texts.UiTextTable())))
             report.ServerFiles++;
         report.Spoken = voices.Spoken;
+        // Only a full build with its own cache knows every line; a shared cache serves other builds too.
+        if (options.Only is null && options.VoiceCacheFolder is null) voices.Prune();
         WritePictureReport(report);
         BuildSummary.Write(options.OutputFolder, VoiceCache, index, targets, report);
         index.Save(IndexPath);

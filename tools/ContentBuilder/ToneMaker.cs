@@ -29,11 +29,21 @@ public sealed class ToneMaker(string cacheFolder, string program = "sox")
         return MakeClip("silence-" + S(seconds), VoiceMaker.VoiceEncoding, ["trim", "0", S(seconds)], seconds, "a silent clip");
     }
 
+    private int wavesDropped;
+
+    // Earlier builds kept tones as WAV files; they are no use any more.
+    private void DropWaves()
+    {
+        if (Interlocked.Exchange(ref wavesDropped, 1) == 1 || !Directory.Exists(cacheFolder)) return;
+        foreach (string wav in Directory.EnumerateFiles(cacheFolder, "*.wav")) File.Delete(wav);
+    }
+
     private static string S(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 
     private byte[] MakeClip(string key, string[] format, string[] effects, float seconds, string what)
     {
         string cached = Path.Combine(cacheFolder, key + ".ogg");
+        DropWaves();
         if (File.Exists(cached))
         {
             byte[] kept = File.ReadAllBytes(cached);

@@ -31,6 +31,21 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
 
     private int spoken;
 
+    private readonly HashSet<string> used = new(StringComparer.Ordinal);
+
+    /// <summary>Removes the cached clips no line given to <see cref="SpeakAll"/> uses (old texts, an older format's files).</summary>
+    public int Prune()
+    {
+        if (!Directory.Exists(cacheFolder)) return 0;
+        int removed = 0;
+        foreach (string file in Directory.EnumerateFiles(cacheFolder).Where(f => !used.Contains(f)))
+        {
+            File.Delete(file);
+            removed++;
+        }
+        return removed;
+    }
+
     public int Spoken => spoken;
 
     /// <summary>
@@ -39,8 +54,9 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
     /// </summary>
     public void SpeakAll(IEnumerable<(string Text, string Language)> lines)
     {
-        var wanted = lines.Select(l => (l.Text, Voice: VoiceOf(l.Language), l.Language)).DistinctBy(l => (l.Text, l.Voice))
-            .Where(l => !File.Exists(CachePath(l.Voice, l.Text))).ToList();
+        var all = lines.Select(l => (l.Text, Voice: VoiceOf(l.Language), l.Language)).DistinctBy(l => (l.Text, l.Voice)).ToList();
+        foreach (var line in all) used.Add(CachePath(line.Voice, line.Text));
+        var wanted = all.Where(l => !File.Exists(CachePath(l.Voice, l.Text))).ToList();
         progress?.Start("voices", wanted.Count);
         Parallel.ForEach(wanted, new ParallelOptions { MaxDegreeOfParallelism = Workers }, l =>
         {
