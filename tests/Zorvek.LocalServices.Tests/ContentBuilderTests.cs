@@ -116,6 +116,49 @@ public sealed class ContentBuilderTests : IDisposable
     }
 
     [Fact]
+    public void AClipOrPictureTwoAssetsShareIsStoredOnceAndBothLoadIt()
+    {
+        using var host = HeadlessHost.Create();
+        File.WriteAllText(Path.Combine(content.Source, ContentFixture.Bundle, "bundle.json"), System.Text.Json.JsonSerializer.Serialize(new
+        {
+            images = new object[] { new { name = "card_a", width = 40, height = 40 }, new { name = "card_b", width = 40, height = 40, words = "card_a" }, new { name = "other", width = 40, height = 40 } },
+            voice = new object[]
+            {
+                new { name = "vo_yes", text = new Dictionary<string, string> { ["english"] = "yes" } },
+                new { name = "vo_yes_again", text = new Dictionary<string, string> { ["english"] = "yes" } },
+                new { name = "vo_no", text = new Dictionary<string, string> { ["english"] = "no" } },
+            },
+        }));
+        content.Build();
+
+        AssetBundle english = Open("count_common_data_english");
+        Assert.Equal(english.GetEntry("vo_yes")!.Path, english.GetEntry("vo_yes_again")!.Path);
+        Assert.NotEqual(english.GetEntry("vo_yes")!.Path, english.GetEntry("vo_no")!.Path);
+        Assert.Equal(english.LoadAsset<AudioClip>("vo_yes")!.Length, english.LoadAsset<AudioClip>("vo_yes_again")!.Length);
+        using (var zip = System.IO.Compression.ZipFile.OpenRead(Path.Combine(content.BundleFolder, "count_common_data_english")))
+            Assert.Equal(2, zip.Entries.Count(e => e.Name.EndsWith(".ogg")));
+
+        AssetBundle main = Open(ContentFixture.Bundle);
+        Assert.Equal(main.GetEntry("card_a")!.Path, main.GetEntry("card_b")!.Path);
+        Assert.NotEqual(main.GetEntry("card_a")!.Path, main.GetEntry("other")!.Path);
+        Assert.Equal((40, 40), (main.LoadAsset<Texture2D>("card_b")!.Width, main.LoadAsset<Texture2D>("card_b")!.Height));
+    }
+
+    [Fact]
+    public void EachStageWritesOneProgressLineWithItsCountAndTheTimeSoFar()
+    {
+        using var host = HeadlessHost.Create();
+        var log = new StringWriter();
+        content.Progress = new BuildProgress(log, live: false);
+        content.Build();
+
+        string[] lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["texts", "voices", "bundles", "resources"], lines.Select(l => l[..l.IndexOf(':')]));
+        Assert.Matches(@"^voices: 1 of 1, \d+\.\d s$", lines[1]);
+        Assert.Matches(@"^bundles: 17 of 17, \d+\.\d s$", lines[2]);
+    }
+
+    [Fact]
     public void AMalformedRecipeIsReportedAndTheBundleIsStillBuilt()
     {
         using var host = HeadlessHost.Create();
