@@ -46,6 +46,7 @@ public sealed class ContentBuild
 
     private string IndexPath => Path.Combine(options.OutputFolder, CacheFolder, BuildIndex.FileName);
 
+    /// <summary>The build's stages in order; each reads what the ones before it made.</summary>
     public ContentBuildReport Run()
     {
         var report = new ContentBuildReport();
@@ -60,24 +61,37 @@ public sealed class ContentBuild
         // A faulty translation fails the build before anything is packed with it.
         if (texts is null) return report;
 
-        voices.SpeakAll(recipes.Values.Concat(catalogueRecipes.Values).SelectMany(r => r.Voice)
-            .SelectMany(l => l.Text.Where(t => !string.IsNullOrWhiteSpace(t.Value)).Select(t => (t.Value, t.Key))));
+        SpeakVoices(recipes.Values.Concat(catalogueRecipes.Values));
+        BuildBundles(targets, recipes, report);
+        WriteResources(all, report);
+        catalogue?.Run(report, id => catalogueRecipes.TryGetValue(id, out var recipe) ? (MainFingerprint(recipe) + LanguageFingerprint(recipe), () => CatalogueAssets(recipe)) : null);
+        CopyServerFiles(texts, report);
+        Finish(targets, report);
+        return report;
+    }
+
+    /// <summary>Speaks every voice line not yet in the cache, all recipes' at once so every core is busy.</summary>
+    private void SpeakVoices(IEnumerable<BundleRecipe> recipes) =>
+        voices.SpeakAll(recipes.SelectMany(r => r.Voice).SelectMany(l => l.Text.Where(t => !string.IsNullOrWhiteSpace(t.Value)).Select(t => (t.Value, t.Key))));
+
+    /// <summary>The bundles, the removal of those no target names any more, and their manifest.</summary>
+    private void BuildBundles(List<BundleTarget> targets, Dictionary<string, BundleRecipe> recipes, ContentBuildReport report)
+    {
         var manifest = new BundleManifest();
         manifest.Bundles.AddRange(BuildAll(targets, recipes, report));
         RemoveStale(targets, report);
         WriteManifest(manifest);
-        WriteResources(all, report);
-        catalogue?.Run(report, id => catalogueRecipes.TryGetValue(id, out var recipe) ? (MainFingerprint(recipe) + LanguageFingerprint(recipe), () => CatalogueAssets(recipe)) : null);
-        CopyServerFiles(report);
-        if (texts.HasUiTexts && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(texts.UiTextTable())))
-            report.ServerFiles++;
+    }
+
+    /// <summary>The reports, the pruned voice cache and the build index, which the next build starts from.</summary>
+    private void Finish(List<BundleTarget> targets, ContentBuildReport report)
+    {
         report.Spoken = voices.Spoken;
         // Only a full build with its own cache knows every line; a shared cache serves other builds too.
         if (options.Only is null && options.VoiceCacheFolder is null) voices.Prune();
         WritePictureReport(report);
         BuildSummary.Write(options.OutputFolder, VoiceCache, index, targets, report);
         index.Save(IndexPath);
-        return report;
     }
 
     /// <summary>A source's recipe as the build packs it: its pictures chosen and its texts and voice lines from the text source.</summary>
@@ -324,7 +338,8 @@ public sealed class ContentBuild
         }
     }
 
-    private void CopyServerFiles(ContentBuildReport report)
+    /// <summary>The server files beside the bundle folders, and the UI text table.</summary>
+    private void CopyServerFiles(TextStage texts, ContentBuildReport report)
     {
         var sources = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (hostPath, resource) in ServerFileSources.All)
@@ -342,6 +357,8 @@ public sealed class ContentBuild
         {
             if (WriteIfChanged(Path.Combine(options.OutputFolder, hostPath), File.ReadAllBytes(file))) report.ServerFiles++;
         }
+        if (texts.HasUiTexts && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(texts.UiTextTable())))
+            report.ServerFiles++;
     }
 
     internal static bool WriteIfChanged(string path, byte[] bytes)
