@@ -130,11 +130,14 @@ public sealed class CatalogueEndpointTests : IDisposable
         Build();
         string first = Key("mg_count_mini_1");
         string letters = Key("mg_letters_mini_1");
-        Build();
+        ContentBuildReport again = Build();
         Assert.Equal(first, Key("mg_count_mini_1"));
+        // Unchanged games are taken from the build index, their bundles not made again.
+        Assert.Equal((0, 4), (again.Built, again.Reused));
 
         File.WriteAllText(Path.Combine(Source, "mg_count_mini_1", "track.json"), "{\"laps\":4}");
-        Build();
+        // The game's English data bundle comes out the same, so only its main bundle is written.
+        Assert.Equal(["mg_count_mini_1"], Build().BuiltBundles);
         string second = Key("mg_count_mini_1");
         Assert.NotEqual(first, second);
         Assert.Equal(letters, Key("mg_letters_mini_1"));

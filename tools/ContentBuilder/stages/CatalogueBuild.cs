@@ -132,6 +132,7 @@ public sealed class CatalogueBuild(ContentBuildOptions options, BuildIndex index
     private BuildIndex.GameRecord? Kept(CatalogueGame game, string fingerprint)
     {
         if (!index.Games.TryGetValue(game.BundleID, out var kept) || kept.Fingerprint != fingerprint) return null;
+        if (!File.Exists(Path.Combine(options.OutputFolder, SourceFolder, IconFolder, game.BundleID + ".png"))) return null;
         foreach (string name in kept.Bundles)
         {
             if (index.Unchanged(Key(name), Path.Combine(BundleFolder, name), fingerprint) is null) return null;
