@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# Builds the content host's folder (.build/content) from content/ when a source, the builder, the picture set or the
-# build's kind (a developer build, ZORVEK_DEBUG_BUILD=true, names its scenes small in a corner) changed, or when the app's
-# keys ledger it writes (not kept in git) is missing.
+# Builds the content host's folder (.build/content) from content/ when a source, the builder, the app's code and tables
+# it packs (src/Zorvek/kits, src/Zorvek/content, src/Zorvek/Resources), the picture set or the build's kind (a developer
+# build, ZORVEK_DEBUG_BUILD=true, names its scenes small in a corner) changed, or when the app's keys ledger it writes
+# (not kept in git) is missing. The builder itself then rebuilds only the bundles whose inputs changed; the first build
+# prints one progress line per stage.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=.build/content
@@ -14,9 +16,17 @@ if [ "${ZORVEK_DEBUG_BUILD:-}" = "true" ]; then
 fi
 ledger=src/Zorvek/Resources/KeysLedger.json
 if [ -f "$stamp" ] && [ "$(cat "$stamp")" = "$kind" ] && [ -f "$ledger" ] \
-  && [ -z "$(find content tools/ContentBuilder src/Zorvek/content src/Zorvek/Resources .build/picture-set/node_modules/@discordapp/twemoji/package.json -newer "$stamp" -not -path '*/obj/*' -not -path '*/bin/*' -print -quit 2>/dev/null)" ]; then
+  && [ -z "$(find content tools/ContentBuilder src/Zorvek/kits src/Zorvek/content src/Zorvek/Resources .build/picture-set/node_modules/@discordapp/twemoji/package.json -newer "$stamp" -not -path '*/obj/*' -not -path '*/bin/*' -print -quit 2>/dev/null)" ]; then
   exit 0
 fi
-dotnet build tools/ContentBuilder/ContentBuilder.csproj -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
-dotnet tools/ContentBuilder/bin/Release/net10.0/ContentBuilder.dll --out "$out" "${flags[@]}"
+# The builder is compiled again only when its code or the app code it packs from changed: a rebuild after a touched
+# level file then takes the builder's own two seconds, not another few of MSBuild finding nothing to do.
+builder=tools/ContentBuilder/bin/Release/net10.0/ContentBuilder.dll
+compiled=.build/content-builder.stamp
+if [ ! -f "$builder" ] || [ ! -f "$compiled" ] \
+  || [ -n "$(find tools/ContentBuilder src/Zorvek src/Zorvek.Engine Directory.Build.props Directory.Packages.props -newer "$compiled" -not -path '*/obj/*' -not -path '*/bin/*' -not -path 'src/Zorvek/Resources/*' \( -name '*.cs' -o -name '*.csproj' -o -name '*.props' -o -name '*.json' \) -print -quit 2>/dev/null)" ]; then
+  dotnet build tools/ContentBuilder/ContentBuilder.csproj -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
+  touch "$compiled"
+fi
+dotnet "$builder" --out "$out" "${flags[@]}"
 echo "$kind" > "$stamp"

@@ -130,11 +130,14 @@ public sealed class CatalogueEndpointTests : IDisposable
         Build();
         string first = Key("mg_count_mini_1");
         string letters = Key("mg_letters_mini_1");
-        Build();
+        ContentBuildReport again = Build();
         Assert.Equal(first, Key("mg_count_mini_1"));
+        // Unchanged games are taken from the build index, their bundles not made again.
+        Assert.Equal((0, 4), (again.Built, again.Reused));
 
         File.WriteAllText(Path.Combine(Source, "mg_count_mini_1", "track.json"), "{\"laps\":4}");
-        Build();
+        // The game's English data bundle comes out the same, so only its main bundle is written.
+        Assert.Equal(["mg_count_mini_1"], Build().BuiltBundles);
         string second = Key("mg_count_mini_1");
         Assert.NotEqual(first, second);
         Assert.Equal(letters, Key("mg_letters_mini_1"));
@@ -177,9 +180,9 @@ public sealed class CatalogueEndpointTests : IDisposable
         {
             Assert.Equal("greeting::Good morning\ntitle::Hello\n", new StreamReader(english.GetEntry("lang_text.txt")!.Open()).ReadToEnd());
             // The two clips are the line spoken in each language, not one copied.
-            byte[] englishClip = ReadAll(english.GetEntry("hello_vo.wav")!);
+            byte[] englishClip = ReadAll(english.GetEntry("hello_vo.ogg")!);
             using ZipArchive french = ZipFile.OpenRead(BundlePath("mg_hello_game_data_french"));
-            Assert.NotEqual(englishClip, ReadAll(french.GetEntry("hello_vo.wav")!));
+            Assert.NotEqual(englishClip, ReadAll(french.GetEntry("hello_vo.ogg")!));
         }
         Assert.False(File.Exists(BundlePath("mg_hello_game_data_german")));
         Assert.False(File.Exists(BundlePath("mg_count_mini_1_data_french")));

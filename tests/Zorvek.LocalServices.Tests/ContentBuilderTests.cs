@@ -1,3 +1,5 @@
+using System.Text;
+using Zorvek.ContentBuilder;
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
 
@@ -55,8 +57,9 @@ public sealed class ContentBuilderTests : IDisposable
         AssetBundle english = Open("count_common_data_english");
         Assert.True(english.Contains("vo_one") && english.Contains("vo_quiet"));
         Assert.Equal("hello::Hello<br>there\n", english.LoadAsset<TextAsset>("lang_text")!.text);
-        // A line without a text is a silent clip of the given length: 16-bit mono at 22050 Hz after a 44-byte header.
-        Assert.Equal(44 + 11025 * 2, english.ReadFile("vo_quiet.wav")!.Length);
+        // A line without a text is a silent clip of the given length, compressed as the spoken ones are.
+        Assert.Equal(0.5f, english.LoadAsset<AudioClip>("vo_quiet")!.Length, 0.01f);
+        Assert.Equal("OggS", Encoding.ASCII.GetString(english.ReadFile("vo_quiet.ogg")!, 0, 4));
 
         AssetBundle french = Open("count_common_data_french");
         Assert.Equal("Bonjour", french.LoadAsset<TextAsset>("greeting")!.text);
@@ -82,6 +85,77 @@ public sealed class ContentBuilderTests : IDisposable
         BundleManifest second = ReadManifest();
         Assert.NotEqual(first.Find("count_common_data_french")!.Hash, second.Find("count_common_data_french")!.Hash);
         Assert.Equal(first.Find(ContentFixture.Bundle)!.Hash, second.Find(ContentFixture.Bundle)!.Hash);
+    }
+
+    [Fact]
+    public void ATouchedSourceRebuildsNothingAChangedOneOnlyItsBundleAndADamagedBundleIsMadeAgain()
+    {
+        using var host = HeadlessHost.Create();
+        content.Build();
+        string rules = Path.Combine(content.Source, ContentFixture.Bundle, "rules.json");
+
+        File.SetLastWriteTimeUtc(rules, DateTime.UtcNow.AddMinutes(1));
+        ContentBuildReport touched = content.Build();
+        Assert.Equal((0, 17), (touched.Built, touched.Reused));
+
+        File.WriteAllText(rules, "{\"max\": 8}");
+        ContentBuildReport changed = content.Build();
+        Assert.Equal([ContentFixture.Bundle], changed.BuiltBundles);
+        using (var report = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(content.Output, "reports", "build.json"))))
+        {
+            Assert.Equal([ContentFixture.Bundle], report.RootElement.GetProperty("built").EnumerateArray().Select(e => e.GetString()));
+            Assert.True(report.RootElement.GetProperty("total").GetInt64() > report.RootElement.GetProperty("bundles").GetInt64());
+        }
+
+        // Same inputs, but the file is not the one the last build wrote: it is made again, not trusted.
+        string german = Path.Combine(content.BundleFolder, "count_common_data_german");
+        File.WriteAllBytes(german, [1, 2, 3]);
+        ContentBuildReport repaired = content.Build();
+        Assert.Equal(["count_common_data_german"], repaired.BuiltBundles);
+        Assert.Equal(BundleManifest.HashOf(File.ReadAllBytes(german)), ReadManifest().Find("count_common_data_german")!.Hash);
+    }
+
+    [Fact]
+    public void AClipOrPictureTwoAssetsShareIsStoredOnceAndBothLoadIt()
+    {
+        using var host = HeadlessHost.Create();
+        File.WriteAllText(Path.Combine(content.Source, ContentFixture.Bundle, "bundle.json"), System.Text.Json.JsonSerializer.Serialize(new
+        {
+            images = new object[] { new { name = "card_a", width = 40, height = 40 }, new { name = "card_b", width = 40, height = 40, words = "card_a" }, new { name = "other", width = 40, height = 40 } },
+            voice = new object[]
+            {
+                new { name = "vo_yes", text = new Dictionary<string, string> { ["english"] = "yes" } },
+                new { name = "vo_yes_again", text = new Dictionary<string, string> { ["english"] = "yes" } },
+                new { name = "vo_no", text = new Dictionary<string, string> { ["english"] = "no" } },
+            },
+        }));
+        content.Build();
+
+        AssetBundle english = Open("count_common_data_english");
+        Assert.Equal(english.GetEntry("vo_yes")!.Path, english.GetEntry("vo_yes_again")!.Path);
+        Assert.NotEqual(english.GetEntry("vo_yes")!.Path, english.GetEntry("vo_no")!.Path);
+        Assert.Equal(english.LoadAsset<AudioClip>("vo_yes")!.Length, english.LoadAsset<AudioClip>("vo_yes_again")!.Length);
+        using (var zip = System.IO.Compression.ZipFile.OpenRead(Path.Combine(content.BundleFolder, "count_common_data_english")))
+            Assert.Equal(2, zip.Entries.Count(e => e.Name.EndsWith(".ogg")));
+
+        AssetBundle main = Open(ContentFixture.Bundle);
+        Assert.Equal(main.GetEntry("card_a")!.Path, main.GetEntry("card_b")!.Path);
+        Assert.NotEqual(main.GetEntry("card_a")!.Path, main.GetEntry("other")!.Path);
+        Assert.Equal((40, 40), (main.LoadAsset<Texture2D>("card_b")!.Width, main.LoadAsset<Texture2D>("card_b")!.Height));
+    }
+
+    [Fact]
+    public void EachStageWritesOneProgressLineWithItsCountAndTheTimeSoFar()
+    {
+        using var host = HeadlessHost.Create();
+        var log = new StringWriter();
+        content.Progress = new BuildProgress(log, live: false);
+        content.Build();
+
+        string[] lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["texts", "voices", "bundles", "resources"], lines.Select(l => l[..l.IndexOf(':')]));
+        Assert.Matches(@"^voices: 1 of 1, \d+\.\d s$", lines[1]);
+        Assert.Matches(@"^bundles: 17 of 17, \d+\.\d s$", lines[2]);
     }
 
     [Fact]

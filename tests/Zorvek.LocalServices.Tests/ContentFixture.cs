@@ -42,6 +42,8 @@ public sealed class ContentFixture : IDisposable
 
     public bool Developer { get; set; }
 
+    public BuildProgress? Progress { get; set; }
+
     public ContentBuildReport Build() => new ContentBuild(new ContentBuildOptions
     {
         ContentFolder = Source,
@@ -52,6 +54,7 @@ public sealed class ContentFixture : IDisposable
         Only = new HashSet<string> { Bundle },
         PictureSetFolder = Pictures,
         Developer = Developer,
+        Progress = Progress,
     }).Run();
 
     public void Dispose()

@@ -3,7 +3,7 @@ using Zorvek.ContentBuilder;
 
 // Builds the content host's folder from content/. Run from the repository root:
 //   ContentBuilder [--content content] [--out .build/content] [--bundle-number N] [--keys path] [--only a,b]
-//                  [--ledger path] [--pictures svg-folder] [--developer] [--add-missing-texts]
+//                  [--ledger path] [--pictures svg-folder] [--voice-cache dir] [--developer] [--add-missing-texts]
 var options = new ContentBuildOptions { BundleNumber = ReadBundleNumber("src/Zorvek/Resources/bundle_sync_config.json") };
 for (int i = 0; i < args.Length; i++)
 {
@@ -16,11 +16,12 @@ for (int i = 0; i < args.Length; i++)
         case "--ledger" when value is not null: options.LedgerPath = value; i++; break;
         case "--bundle-number" when int.TryParse(value, out int n): options.BundleNumber = n; i++; break;
         case "--pictures" when value is not null: options.PictureSetFolder = value; i++; break;
+        case "--voice-cache" when value is not null: options.VoiceCacheFolder = value; i++; break;
         case "--developer": options.Developer = true; break;
         case "--add-missing-texts": options.AddMissingTexts = true; break;
         case "--only" when value is not null: options.Only = value.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet(); i++; break;
         default:
-            Console.Error.WriteLine("usage: ContentBuilder [--content dir] [--out dir] [--bundle-number n] [--keys file] [--ledger file] [--only a,b] [--pictures dir] [--developer] [--add-missing-texts]");
+            Console.Error.WriteLine("usage: ContentBuilder [--content dir] [--out dir] [--bundle-number n] [--keys file] [--ledger file] [--only a,b] [--pictures dir] [--voice-cache dir] [--developer] [--add-missing-texts]");
             return 2;
     }
 }
@@ -29,6 +30,7 @@ if (!Directory.Exists(options.ContentFolder))
     Console.Error.WriteLine($"no content folder {options.ContentFolder}");
     return 1;
 }
+options.Progress = BuildProgress.ForConsole();
 var report = new ContentBuild(options).Run();
 foreach (string warning in report.Warnings) Console.Error.WriteLine("warning: " + warning);
 foreach (LanguageReport language in report.Languages) Console.WriteLine("texts: " + language);
@@ -39,6 +41,9 @@ if (report.Errors.Count > 0)
     return 1;
 }
 Console.WriteLine("content: " + report);
+// A small rebuild names what it made; a first build would list every bundle.
+if (report.BuiltBundles.Count is > 0 and <= 40) Console.WriteLine("built: " + string.Join(", ", report.BuiltBundles.Order(StringComparer.Ordinal)));
+Console.WriteLine("report: " + Path.Combine(options.OutputFolder, BuildSummary.ReportPath));
 Console.WriteLine("pictures: " + report.PictureReport);
 return 0;
 

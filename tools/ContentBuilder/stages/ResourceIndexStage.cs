@@ -11,7 +11,7 @@ namespace Zorvek.ContentBuilder;
 /// the asset loader reads, one "bundle_asset:bundle/asset" line per asset. Skeletons are written as ".skeleton" and
 /// templates (names only; their code builds them) as ".template" files, so each asset's path has one extension.
 /// </summary>
-public sealed class ResourceIndexStage(string bundleFolder, string resourcesFolder)
+public sealed class ResourceIndexStage(string bundleFolder, string resourcesFolder, BuildProgress? progress = null)
 {
     public const string FolderName = "resources";
     public const string IndexFile = ZorvekAssetLoader.DB_FILE_NAME;
@@ -21,8 +21,11 @@ public sealed class ResourceIndexStage(string bundleFolder, string resourcesFold
     {
         var lines = new StringBuilder();
         var written = new HashSet<string>(StringComparer.Ordinal) { Path.GetFullPath(Path.Combine(resourcesFolder, IndexFile)) };
-        foreach (string bundle in bundles.Distinct().Order(StringComparer.Ordinal))
+        var names = bundles.Distinct().Order(StringComparer.Ordinal).ToList();
+        progress?.Start("resources", names.Count);
+        foreach (string bundle in names)
         {
+            progress?.Step();
             string file = Path.Combine(bundleFolder, bundle);
             if (!File.Exists(file)) continue;
             foreach (var (asset, extension, bytes) in Assets(file, report))
@@ -33,6 +36,7 @@ public sealed class ResourceIndexStage(string bundleFolder, string resourcesFold
                 lines.Append(bundle).Append('_').Append(asset).Append(':').Append(bundle).Append('/').Append(asset).Append('\n');
             }
         }
+        progress?.Finish();
         ContentBuild.WriteIfChanged(Path.Combine(resourcesFolder, IndexFile), Encoding.UTF8.GetBytes(lines.ToString()));
         foreach (string stale in Directory.EnumerateFiles(resourcesFolder, "*", SearchOption.AllDirectories).Where(f => !written.Contains(Path.GetFullPath(f))))
             File.Delete(stale);

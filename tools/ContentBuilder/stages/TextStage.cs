@@ -63,6 +63,8 @@ public sealed class TextStage
     }
 
     /// <summary>The UI text table: a header naming the 16 language columns, then one row per key, English standing in for a missing translation's empty cell.</summary>
+    public bool HasUiTexts => source.Ui.Count > 0;
+
     public string UiTextTable()
     {
         var table = new StringBuilder("key::" + string.Join("::", LanguageManager.LanguageList));

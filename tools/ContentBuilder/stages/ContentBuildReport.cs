@@ -3,9 +3,29 @@ namespace Zorvek.ContentBuilder;
 /// <summary>What one build did.</summary>
 public sealed class ContentBuildReport
 {
+    private readonly Lock gate = new();
+
     public int Built { get; set; }
 
     public int Reused { get; set; }
+
+    /// <summary>The names of the bundles this build wrote, in the order they were done.</summary>
+    public List<string> BuiltBundles { get; } = new();
+
+    /// <summary>Counts one bundle; bundles are built several at a time.</summary>
+    public void Count(bool built, string name)
+    {
+        lock (gate)
+        {
+            if (!built)
+            {
+                Reused++;
+                return;
+            }
+            Built++;
+            BuiltBundles.Add(name);
+        }
+    }
 
     public int Removed { get; set; }
 

@@ -44,4 +44,7 @@ public sealed class ContentBuildOptions
 
     /// <summary>A developer build writes each scene's asset name, small, in its corner.</summary>
     public bool Developer { get; set; }
+
+    /// <summary>Where each stage's progress line goes; none when null.</summary>
+    public BuildProgress? Progress { get; set; }
 }

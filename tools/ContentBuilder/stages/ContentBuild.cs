@@ -18,18 +18,23 @@ public sealed class ContentBuild
     public const string CacheFolder = ".cache";
 
     // Part of every fingerprint: a change in how bundles are made rebuilds them all.
-    private const string BuilderVersion = "content-builder 2";
+    internal const string BuilderVersion = "content-builder 3";
 
     private readonly ContentBuildOptions options;
     private readonly VoiceMaker voices;
     private readonly ToneMaker tones;
     private readonly PictureStage pictures;
+    private readonly BuildIndex index;
+    private readonly BuildProgress? progress;
     private readonly JsonSerializerOptions json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     public ContentBuild(ContentBuildOptions options)
     {
         this.options = options;
-        voices = new VoiceMaker(options.VoiceCacheFolder ?? Path.Combine(options.OutputFolder, CacheFolder, "voice"), options.SpeechProgram);
+        progress = options.Progress;
+        index = BuildIndex.Load(IndexPath);
+        voices = new VoiceMaker(VoiceCache, options.SpeechProgram, options.ToneProgram)
+            .WithProgress(progress);
         tones = new ToneMaker(Path.Combine(options.OutputFolder, CacheFolder, "tones"), options.ToneProgram);
         pictures = new PictureStage(PictureTable.Load(options.PictureTablePath ?? Path.Combine(options.ContentFolder, PictureTable.FileName)),
             new PictureSet(options.PictureSetFolder, Path.Combine(options.OutputFolder, CacheFolder, "pictures")));
@@ -37,17 +42,78 @@ public sealed class ContentBuild
 
     public string BundleFolder => Path.Combine(options.OutputFolder, "Android", "V" + options.BundleNumber);
 
+    private string VoiceCache => options.VoiceCacheFolder ?? Path.Combine(options.OutputFolder, CacheFolder, "voice");
+
+    private string IndexPath => Path.Combine(options.OutputFolder, CacheFolder, BuildIndex.FileName);
+
+    /// <summary>The build's stages in order; each reads what the ones before it made.</summary>
     public ContentBuildReport Run()
     {
         var report = new ContentBuildReport();
         Directory.CreateDirectory(BundleFolder);
         List<BundleTarget> all = BundleCatalog.All(BundleCatalog.ReadKeys(options.KeysPath));
-        var targets = all
-            .Where(t => options.Only is null || options.Only.Contains(t.Source))
-            .ToList();
-        var recipes = new Dictionary<string, BundleRecipe>();
-        foreach (string source in targets.Select(t => t.Source).Distinct()) recipes[source] = pictures.Resolve(source, ReadRecipe(source, report));
+        var targets = all.Where(t => options.Only is null || options.Only.Contains(t.Source)).ToList();
+        var recipes = ReadRecipes(targets.Select(t => t.Source).Distinct(), report);
+        var catalogue = CatalogueBuild.IsWanted(options) ? new CatalogueBuild(options, index) : null;
+        var catalogueRecipes = ReadRecipes(catalogue?.RecipeSources(report) ?? [], report);
 
+        TextStage? texts = ApplyTexts(recipes, catalogueRecipes, report);
+        // A faulty translation fails the build before anything is packed with it.
+        if (texts is null) return report;
+
+        SpeakVoices(recipes.Values.Concat(catalogueRecipes.Values));
+        BuildBundles(targets, recipes, report);
+        WriteResources(all, report);
+        catalogue?.Run(report, id => catalogueRecipes.TryGetValue(id, out var recipe) ? (MainFingerprint(recipe) + LanguageFingerprint(recipe), () => CatalogueAssets(recipe)) : null);
+        CopyServerFiles(texts, report);
+        Finish(targets, report);
+        return report;
+    }
+
+    /// <summary>Speaks every voice line not yet in the cache, all recipes' at once so every core is busy.</summary>
+    private void SpeakVoices(IEnumerable<BundleRecipe> recipes) =>
+        voices.SpeakAll(recipes.SelectMany(r => r.Voice).SelectMany(l => l.Text.Where(t => !string.IsNullOrWhiteSpace(t.Value)).Select(t => (t.Value, t.Key))));
+
+    /// <summary>The bundles, the removal of those no target names any more, and their manifest.</summary>
+    private void BuildBundles(List<BundleTarget> targets, Dictionary<string, BundleRecipe> recipes, ContentBuildReport report)
+    {
+        var manifest = new BundleManifest();
+        manifest.Bundles.AddRange(BuildAll(targets, recipes, report));
+        RemoveStale(targets, report);
+        WriteManifest(manifest);
+    }
+
+    /// <summary>The reports, the pruned voice cache and the build index, which the next build starts from.</summary>
+    private void Finish(List<BundleTarget> targets, ContentBuildReport report)
+    {
+        report.Spoken = voices.Spoken;
+        // Only a full build with its own cache knows every line; a shared cache serves other builds too.
+        if (options.Only is null && options.VoiceCacheFolder is null) voices.Prune();
+        WritePictureReport(report);
+        BuildSummary.Write(options.OutputFolder, VoiceCache, index, targets, report);
+        index.Save(IndexPath);
+    }
+
+    /// <summary>A source's recipe as the build packs it: its pictures chosen and its texts and voice lines from the text source.</summary>
+    public BundleRecipe RecipeOf(string source)
+    {
+        var report = new ContentBuildReport();
+        BundleRecipe recipe = pictures.Resolve(source, ReadRecipe(source, report));
+        new TextStage(TextSource.Load(options.ContentFolder, report.Warnings)).ApplyTo(source, recipe);
+        return recipe;
+    }
+
+    /// <summary>Each source's recipe with its pictures chosen.</summary>
+    private Dictionary<string, BundleRecipe> ReadRecipes(IEnumerable<string> sources, ContentBuildReport report) =>
+        sources.ToDictionary(source => source, source => pictures.Resolve(source, ReadRecipe(source, report)));
+
+    /// <summary>
+    /// Checks the text source and puts its texts into the recipes (the catalogue games' after the bundles'); null when
+    /// a translation is faulty.
+    /// </summary>
+    private TextStage? ApplyTexts(Dictionary<string, BundleRecipe> recipes, Dictionary<string, BundleRecipe> catalogueRecipes, ContentBuildReport report)
+    {
+        progress?.Start("texts", recipes.Count + catalogueRecipes.Count);
         TextSource texts = TextSource.Load(options.ContentFolder, report.Warnings);
         if (options.AddMissingTexts)
         {
@@ -56,72 +122,68 @@ public sealed class ContentBuild
         }
         var stage = new TextStage(texts);
         stage.Check();
-        foreach (var (source, recipe) in recipes) stage.ApplyTo(source, recipe);
+        foreach (var (source, recipe) in recipes.Concat(catalogueRecipes))
+        {
+            stage.ApplyTo(source, recipe);
+            progress?.Step();
+        }
+        progress?.Finish();
         report.Languages.AddRange(stage.Reports);
         report.Errors.AddRange(stage.Errors);
         report.Warnings.AddRange(stage.Unsourced.Select(u => "text source (content/texts/english.json): " + u));
         WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.ReportPath), Encoding.UTF8.GetBytes(stage.ReportJson()));
-        // A faulty translation fails the build before anything is packed with it.
-        if (report.Errors.Count > 0) return report;
+        return report.Errors.Count > 0 ? null : stage;
+    }
 
-        voices.SpeakAll(recipes.Values.SelectMany(r => r.Voice).SelectMany(l => l.Text.Where(t => !string.IsNullOrWhiteSpace(t.Value)).Select(t => (t.Value, t.Key))));
-        var manifest = new BundleManifest();
-        foreach (BundleTarget target in targets) manifest.Bundles.Add(BuildOne(target, recipes[target.Source], report));
-        RemoveStale(targets, report);
-        WriteManifest(manifest);
+    /// <summary>The resources an app package carries, taken from the built bundles of the locally carried sources.</summary>
+    private void WriteResources(List<BundleTarget> all, ContentBuildReport report)
+    {
         var carried = BundleCatalog.LocallyCarried.Select(c => c.Name).ToHashSet();
-        new ResourceIndexStage(BundleFolder, Path.Combine(options.OutputFolder, ResourceIndexStage.FolderName))
+        new ResourceIndexStage(BundleFolder, Path.Combine(options.OutputFolder, ResourceIndexStage.FolderName), progress)
             .Run(all.Where(t => carried.Contains(t.Source)).Select(t => t.Name), report);
-        if (CatalogueBuild.IsWanted(options))
+    }
+
+    /// <summary>Every bundle, several at a time (each paints, reads clips and packs on its own), listed in the targets' order.</summary>
+    private BundleManifestEntry[] BuildAll(List<BundleTarget> targets, Dictionary<string, BundleRecipe> recipes, ContentBuildReport report)
+    {
+        var entries = new BundleManifestEntry[targets.Count];
+        progress?.Start("bundles", targets.Count);
+        Parallel.For(0, targets.Count, new ParallelOptions { MaxDegreeOfParallelism = VoiceMaker.Workers }, i =>
         {
-            int unsourced = stage.Unsourced.Count;
-            new CatalogueBuild(options, id => CatalogueAssets(id, report, stage)).Run(report);
-            report.Warnings.AddRange(stage.Unsourced.Skip(unsourced).Select(u => "text source (content/texts/english.json): " + u));
-        }
-        CopyServerFiles(report);
-        if (texts.Ui.Count > 0 && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(stage.UiTextTable())))
-            report.ServerFiles++;
-        report.Spoken = voices.Spoken;
-        WritePictureReport(report);
-        return report;
+            entries[i] = BuildOne(targets[i], recipes[targets[i].Source], report);
+            progress?.Step();
+        });
+        progress?.Finish();
+        return entries;
     }
 
     private BundleManifestEntry BuildOne(BundleTarget target, BundleRecipe recipe, ContentBuildReport report)
     {
         string output = Path.Combine(BundleFolder, target.Name);
-        string stamp = Path.Combine(options.OutputFolder, CacheFolder, target.Name + ".built");
         var sources = SourceFiles(target);
         string fingerprint = Fingerprint(target, recipe, sources);
-        if (File.Exists(output) && File.Exists(stamp) && File.ReadAllText(stamp) == fingerprint)
+        if (index.Unchanged(target.Name, output, fingerprint) is { } kept)
         {
-            report.Reused++;
-            return Entry(target.Name, File.ReadAllBytes(output));
+            report.Count(built: false, target.Name);
+            return new BundleManifestEntry { Name = target.Name, Hash = kept.Hash, Size = kept.Size };
         }
 
-        var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
-        var index = new BundleIndex { Name = target.Name };
-        void Add(string path, byte[] data)
-        {
-            if (files.ContainsKey(path)) return;
-            files[path] = data;
-            var (name, type) = BundleAssetTypes.FromFileName(Path.GetFileName(path));
-            index.Assets.Add(new BundleEntry { Name = name, Type = type, Path = path });
-        }
-        foreach (var (relative, full) in sources) Add(relative, File.ReadAllBytes(full));
+        var files = new BundleFiles(target.Name);
+        foreach (var (relative, full) in sources) files.Add(relative, File.ReadAllBytes(full));
         if (target.Language is null)
         {
-            AddMainAssets(target, recipe, Add);
-            foreach (string template in recipe.Templates.Where(t => t.Length > 0).Distinct())
-                index.Assets.Add(new BundleEntry { Name = template, Type = BundleAssetTypes.Template });
+            AddMainAssets(target, recipe, files.Add);
+            foreach (string template in recipe.Templates.Where(t => t.Length > 0).Distinct()) files.AddTemplate(template);
         }
-        else AddLanguageAssets(target, recipe, Add);
+        else AddLanguageAssets(target, recipe, files.Add);
 
-        byte[] bundle = BundleWriter.ToBytes(index, files);
+        byte[] bundle = files.ToBytes();
         File.WriteAllBytes(output, bundle);
-        Directory.CreateDirectory(Path.GetDirectoryName(stamp)!);
-        File.WriteAllText(stamp, fingerprint);
-        report.Built++;
-        return Entry(target.Name, bundle);
+        string hash = BundleManifest.HashOf(bundle);
+        var (voiceBytes, pictureBytes) = BundleFiles.Sizes(bundle);
+        index.Wrote(target.Name, output, fingerprint, hash, voiceBytes, pictureBytes);
+        report.Count(built: true, target.Name);
+        return new BundleManifestEntry { Name = target.Name, Hash = hash, Size = bundle.Length };
     }
 
     private void AddMainAssets(BundleTarget target, BundleRecipe recipe, Action<string, byte[]> add)
@@ -132,10 +194,13 @@ public sealed class ContentBuild
         foreach (PlaceholderSkeleton skeleton in recipe.Skeletons.Where(s => !string.IsNullOrEmpty(s.Name)))
             add(skeleton.Name + "." + BundleAssetTypes.Skeleton + ".json", skeleton.ToJson());
         foreach (ToneLine tone in recipe.Tones.Where(t => !string.IsNullOrEmpty(t.Name)))
-            add(tone.Name + ".wav", tones.Make(tone));
+            AddClip(add, tone.Name, tones.Make(tone));
         // The key asset proves to the app that this copy is current.
         if (target.Key.Length > 0) add(target.Key + ".txt", Encoding.UTF8.GetBytes(target.Name));
     }
+
+    /// <summary>A sound file named after its asset, with the extension its bytes call for: the app finds clips by name whatever their format.</summary>
+    private static void AddClip(Action<string, byte[]> add, string name, byte[] clip) => add(name + OggFile.Extension(clip), clip);
 
     /// <summary>A catalogue game's recipe made into files: its main assets and its voice lines in English, the language of its data bundle.</summary>
     private void AddLanguageAssets(BundleTarget target, BundleRecipe recipe, Action<string, byte[]> add)
@@ -144,9 +209,9 @@ public sealed class ContentBuild
         foreach (VoiceLine line in recipe.Voice.Where(l => !string.IsNullOrEmpty(l.Name)))
         {
             if (line.Text.TryGetValue(language, out string? text) && !string.IsNullOrWhiteSpace(text))
-                add(line.Name + ".wav", voices.Speak(text, language));
+                AddClip(add, line.Name, voices.Speak(text, language));
             else if (line.Text.Count == 0 && language == "english")
-                add(line.Name + ".wav", VoiceMaker.Silence(line.Seconds > 0 ? line.Seconds : VoiceMaker.EstimateSeconds(null)));
+                AddClip(add, line.Name, tones.Silence(line.Seconds > 0 ? line.Seconds : VoiceMaker.EstimateSeconds(null)));
         }
         // Untranslated texts show in English rather than not at all.
         if (recipe.Texts.TryGetValue(language, out var texts) || recipe.Texts.TryGetValue("english", out texts))
@@ -158,15 +223,10 @@ public sealed class ContentBuild
     /// its voice lines and texts, from the text source, for its data bundles), so a downloadable game gets its
     /// placeholders and translations the way a kit's bundle does.
     /// </summary>
-    private CatalogueAssets CatalogueAssets(string bundleId, ContentBuildReport report, TextStage stage)
+    private CatalogueAssets CatalogueAssets(BundleRecipe recipe)
     {
         var made = new CatalogueAssets();
-        // Only a game whose folder holds a recipe gets made assets; the others are packed as their files stand.
-        if (!File.Exists(Path.Combine(options.ContentFolder, bundleId, BundleRecipe.FileName))) return made;
-        BundleRecipe recipe = pictures.Resolve(bundleId, ReadRecipe(bundleId, report));
-        stage.ApplyTo(bundleId, recipe);
-        voices.SpeakAll(recipe.Voice.SelectMany(l => l.Text.Where(t => !string.IsNullOrWhiteSpace(t.Value)).Select(t => (t.Value, t.Key))));
-        var main = new BundleTarget(bundleId, bundleId, "count", null, "");
+        var main = new BundleTarget("", "", "count", null, "");
         AddMainAssets(main, recipe, (path, data) => made.Main.TryAdd(path, data));
         foreach (string language in LanguageManager.LanguageList)
         {
@@ -201,15 +261,21 @@ public sealed class ContentBuild
         Text(BuilderVersion + (options.Developer ? " developer" : ""));
         Text(target.ToString());
         // A language bundle depends on its own language's texts and clips alone, so a new translation rebuilds only it.
-        Text(target.Language is { } language ? JsonSerializer.Serialize(LanguagePart(recipe, language))
-            : JsonSerializer.Serialize(new { recipe.Colour, recipe.Images, recipe.Skeletons, recipe.Templates, recipe.Tones }));
+        Text(target.Language is { } language ? JsonSerializer.Serialize(LanguagePart(recipe, language)) : MainFingerprint(recipe));
         foreach (var (relative, full) in sources)
         {
             Text(relative);
-            hash.Append(File.ReadAllBytes(full));
+            Text(index.HashOf(full));
         }
         return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
+
+    private static string MainFingerprint(BundleRecipe recipe) =>
+        JsonSerializer.Serialize(new { recipe.Colour, recipe.Images, recipe.Skeletons, recipe.Templates, recipe.Tones });
+
+    /// <summary>Every language's part of a recipe, for a catalogue game whose data bundles are made together.</summary>
+    private static string LanguageFingerprint(BundleRecipe recipe) =>
+        string.Concat(LanguageManager.LanguageList.Select(l => JsonSerializer.Serialize(LanguagePart(recipe, l))));
 
     private static object LanguagePart(BundleRecipe recipe, string language) => new
     {
@@ -260,6 +326,9 @@ public sealed class ContentBuild
 
     private void RemoveStale(List<BundleTarget> targets, ContentBuildReport report)
     {
+        // The build index took over from the per-bundle stamp files of earlier builds.
+        string cache = Path.Combine(options.OutputFolder, CacheFolder);
+        if (Directory.Exists(cache)) foreach (string stamp in Directory.EnumerateFiles(cache, "*.built")) File.Delete(stamp);
         if (options.Only is not null) return;
         var wanted = targets.Select(t => t.Name).Append(ManifestName).ToHashSet(StringComparer.Ordinal);
         foreach (string file in Directory.EnumerateFiles(BundleFolder).Where(f => !wanted.Contains(Path.GetFileName(f))))
@@ -269,7 +338,8 @@ public sealed class ContentBuild
         }
     }
 
-    private void CopyServerFiles(ContentBuildReport report)
+    /// <summary>The server files beside the bundle folders, and the UI text table.</summary>
+    private void CopyServerFiles(TextStage texts, ContentBuildReport report)
     {
         var sources = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (hostPath, resource) in ServerFileSources.All)
@@ -287,6 +357,8 @@ public sealed class ContentBuild
         {
             if (WriteIfChanged(Path.Combine(options.OutputFolder, hostPath), File.ReadAllBytes(file))) report.ServerFiles++;
         }
+        if (texts.HasUiTexts && WriteIfChanged(Path.Combine(options.OutputFolder, TextStage.UiTextTablePath), Encoding.UTF8.GetBytes(texts.UiTextTable())))
+            report.ServerFiles++;
     }
 
     internal static bool WriteIfChanged(string path, byte[] bytes)
@@ -296,6 +368,4 @@ public sealed class ContentBuild
         File.WriteAllBytes(path, bytes);
         return true;
     }
-
-    private static BundleManifestEntry Entry(string name, byte[] bytes) => new() { Name = name, Hash = BundleManifest.HashOf(bytes), Size = bytes.Length };
 }

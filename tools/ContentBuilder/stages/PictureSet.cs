@@ -43,7 +43,8 @@ public sealed class PictureSet
     private bool Convert(string svg, string png, int side)
     {
         Directory.CreateDirectory(cacheFolder);
-        string partial = png + ".part";
+        // A part file of its own: bundles are painted several at a time and may ask for the same picture at once.
+        string partial = png + "." + Guid.NewGuid().ToString("N") + ".part";
         var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (string a in new[] { "--keep-aspect-ratio", "-w", side.ToString(), "-h", side.ToString(), "-f", "png", "-o", partial, svg }) start.ArgumentList.Add(a);
         try
@@ -51,7 +52,11 @@ public sealed class PictureSet
             using Process process = Process.Start(start)!;
             process.StandardOutput.ReadToEnd();
             process.StandardError.ReadToEnd();
-            if (!process.WaitForExit(30_000) || process.ExitCode != 0 || !File.Exists(partial)) return false;
+            if (!process.WaitForExit(30_000) || process.ExitCode != 0 || !File.Exists(partial))
+            {
+                File.Delete(partial);
+                return false;
+            }
             File.Move(partial, png, true);
             return true;
         }

@@ -1,0 +1,161 @@
+using System.IO.Hashing;
+using System.Text;
+
+namespace Zorvek.ContentBuilder;
+
+/// <summary>
+/// Speaks voice lines with espeak-ng in the line's language and encodes them with sox to Ogg Vorbis (mono, 16 kHz, a
+/// few kilobytes a clip), caching each clip by voice and text so an unchanged line is never spoken twice. The programs
+/// get their arguments as a list, never through a shell.
+/// </summary>
+public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng", string encoder = "sox")
+{
+    private static readonly Dictionary<string, string> Voices = new()
+    {
+        ["english"] = "en-us", ["japanese"] = "ja", ["french"] = "fr", ["german"] = "de", ["korean"] = "ko", ["chinese"] = Mandarin,
+        ["polish"] = "pl", ["dutch"] = "nl", ["swedish"] = "sv", ["danish"] = "da", ["norwegian"] = "nb",
+        ["traditional_chinese"] = Mandarin, ["russian"] = "ru", ["czech"] = "cs", ["spanish"] = "es", ["slovenian"] = "sl",
+    };
+
+    // Plain "cmn" reads the pinyin of its own dictionary as English letters ("wen2" as "wen two"); this voice reads it as Mandarin.
+    private const string Mandarin = "cmn-latn-pinyin";
+
+    private const int SampleRate = 22050;
+
+    /// <summary>
+    /// sox's output settings for a voice clip: espeak-ng's voice carries little above 8 kHz, so mono 16 kHz at Vorbis
+    /// quality -1 (about 15 kbit/s) keeps it clear at a few kilobytes a clip. sox runs with "-R" (no random stream
+    /// number or dither), so the same line always gives the same bytes and an unchanged bundle its hash.
+    /// </summary>
+    public static readonly string[] VoiceEncoding = ["-r", "16000", "-c", "1", "-C", "-1"];
+
+    private int spoken;
+
+    private readonly HashSet<string> used = new(StringComparer.Ordinal);
+
+    /// <summary>Removes the cached clips no line given to <see cref="SpeakAll"/> uses (old texts, an older format's files).</summary>
+    public int Prune()
+    {
+        if (!Directory.Exists(cacheFolder)) return 0;
+        int removed = 0;
+        foreach (string file in Directory.EnumerateFiles(cacheFolder).Where(f => !used.Contains(f)))
+        {
+            File.Delete(file);
+            removed++;
+        }
+        return removed;
+    }
+
+    public int Spoken => spoken;
+
+    /// <summary>
+    /// Speaks every (text, language) pair not yet in the cache, several espeak-ng processes at a time, so the bundles
+    /// then read their clips from the cache; sixteen languages of voice lines would take minutes one by one.
+    /// </summary>
+    public void SpeakAll(IEnumerable<(string Text, string Language)> lines)
+    {
+        var all = lines.Select(l => (l.Text, Voice: VoiceOf(l.Language), l.Language)).DistinctBy(l => (l.Text, l.Voice)).ToList();
+        foreach (var line in all) used.Add(CachePath(line.Voice, line.Text));
+        var wanted = all.Where(l => !File.Exists(CachePath(l.Voice, l.Text))).ToList();
+        progress?.Start("voices", wanted.Count);
+        Parallel.ForEach(wanted, new ParallelOptions { MaxDegreeOfParallelism = Workers }, l =>
+        {
+            Speak(l.Text, l.Language);
+            progress?.Step();
+        });
+        progress?.Finish();
+    }
+
+    /// <summary>One worker per core: each runs its own espeak-ng and sox, so more would only wait.</summary>
+    public static int Workers => Math.Max(1, Environment.ProcessorCount);
+
+    private BuildProgress? progress;
+
+    public VoiceMaker WithProgress(BuildProgress? value)
+    {
+        progress = value;
+        return this;
+    }
+
+    public static string VoiceOf(string language) => Voices.GetValueOrDefault(language, "en-us");
+
+    /// <summary>
+    /// The encoded clip of the text in the language; a silent clip of a matching length when espeak-ng fails. A cached
+    /// clip that is not a whole Ogg file (cut short, damaged) is spoken again.
+    /// </summary>
+    public byte[] Speak(string text, string language)
+    {
+        string voice = VoiceOf(language);
+        string cached = CachePath(voice, text);
+        if (File.Exists(cached))
+        {
+            byte[] kept = File.ReadAllBytes(cached);
+            if (OggFile.IsWhole(kept)) return kept;
+            Console.Error.WriteLine($"warning: the cached clip {cached} is damaged; it is spoken again");
+        }
+
+        Directory.CreateDirectory(cacheFolder);
+        // Part files of its own: builds sharing the cache may speak the same line at once; the last rename wins with the same clip.
+        string temp = cached + "." + Guid.NewGuid().ToString("N") + ".part";
+        string wav = temp + ".wav";
+        string ogg = temp + ".ogg";
+        try
+        {
+            ClipProgram.Run(program, ["-v", voice, "-s", "150", "-w", wav, "--", text], wav);
+            try
+            {
+                ClipProgram.Run(encoder, ["-R", wav, .. VoiceEncoding, ogg], ogg);
+            }
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+            {
+                // Without an encoder the spoken WAV is shipped as it is, and not cached, so a later build encodes it.
+                Console.Error.WriteLine($"warning: {encoder} could not encode \"{text}\" ({voice}): {e.Message}; the clip is packed uncompressed");
+                Interlocked.Increment(ref spoken);
+                return File.ReadAllBytes(wav);
+            }
+            File.Move(ogg, cached, overwrite: true);
+            Interlocked.Increment(ref spoken);
+            return File.ReadAllBytes(cached);
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+        {
+            Console.Error.WriteLine($"warning: espeak-ng could not speak \"{text}\" ({voice}): {e.Message}; a silent clip stands in");
+            return Silence(EstimateSeconds(text));
+        }
+        finally
+        {
+            File.Delete(wav);
+            File.Delete(ogg);
+        }
+    }
+
+    private string CachePath(string voice, string text) =>
+        Path.Combine(cacheFolder, Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(voice + "\n" + text))) + ".ogg");
+
+    /// <summary>A plausible length for a spoken text: a short pause plus the time its letters take.</summary>
+    public static float EstimateSeconds(string? text) => string.IsNullOrEmpty(text) ? 1.5f : 0.4f + 0.07f * text.Length;
+
+    /// <summary>A mono 16-bit WAV of silence.</summary>
+    public static byte[] Silence(float seconds)
+    {
+        int samples = (int)(Math.Clamp(seconds, 0.05f, 60f) * SampleRate);
+        int dataBytes = samples * 2;
+        using var memory = new MemoryStream(44 + dataBytes);
+        using var w = new BinaryWriter(memory);
+        w.Write("RIFF"u8);
+        w.Write(36 + dataBytes);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(SampleRate);
+        w.Write(SampleRate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(dataBytes);
+        w.Write(new byte[dataBytes]);
+        w.Flush();
+        return memory.ToArray();
+    }
+}
