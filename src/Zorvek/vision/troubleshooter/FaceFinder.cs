@@ -6,8 +6,8 @@ namespace Zorvek.OpenCV.Troubleshooting;
 /// <summary>
 /// Finds faces in a picture for masking: frontal faces and faces in profile, turned either way (the profile
 /// cascade knows one side; the mirrored picture gives the other), from about 40 pixels wide, upright or
-/// tilted (the picture is also searched turned both ways). Each face comes back as the corners of the
-/// area to cover, in the picture's coordinates. The three turns are searched at once, each with its own
+/// tilted (the picture is also searched turned both ways). Each face comes back as its corners in the
+/// picture's coordinates, clockwise from the top left of the upright face. The three turns are searched at once, each with its own
 /// cascades (a cascade is not shared between threads); one caller at a time.
 /// </summary>
 public sealed class FaceFinder : IDisposable
@@ -38,7 +38,7 @@ public sealed class FaceFinder : IDisposable
         this.cascades = cascades;
     }
 
-    /// <summary>The areas to cover (four corners each, clockwise) in an equalised grey picture.</summary>
+    /// <summary>The faces (four corners each) in an equalised grey picture.</summary>
     public List<Point2f[]> Find(Mat grey)
     {
         var found = new List<Point2f[]>[Turns.Length];
@@ -54,7 +54,7 @@ public sealed class FaceFinder : IDisposable
         if (turn != 0) Cv2.WarpAffine(grey, turned, toTurned, turnedSize, InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(128));
         using Mat back = new();
         Cv2.InvertAffineTransform(toTurned, back);
-        foreach (Rect face in Faces(turn == 0 ? grey : turned, frontal, profile)) areas.Add(Map(Covered(face), back));
+        foreach (Rect face in Faces(turn == 0 ? grey : turned, frontal, profile)) areas.Add(Map(Corners(face), back));
         return areas;
     }
 
@@ -83,13 +83,7 @@ public sealed class FaceFinder : IDisposable
             yield return new Rect(picture.Cols - face.X - face.Width, face.Y, face.Width, face.Height);
     }
 
-    /// <summary>The cascade's square widened to take in hair, ears and chin, which it leaves out.</summary>
-    private static Point2f[] Covered(Rect face)
-    {
-        float mx = face.Width / 3f, my = face.Height / 3f;
-        float l = face.X - mx, t = face.Y - my, r = face.X + face.Width + mx, b = face.Y + face.Height + my;
-        return [new(l, t), new(r, t), new(r, b), new(l, b)];
-    }
+    private static Point2f[] Corners(Rect face) => [new(face.Left, face.Top), new(face.Right, face.Top), new(face.Right, face.Bottom), new(face.Left, face.Bottom)];
 
     /// <summary>The turn about the picture's centre onto a canvas big enough to keep every corner.</summary>
     private static Mat TurnMatrix(Size size, double degrees, out Size turnedSize)
