@@ -17,14 +17,11 @@ public sealed class FaceFinder : IDisposable
     /// <summary>The picture is searched upright and turned by this much each way, so faces tilted up to about 25 degrees are found.</summary>
     public const double TurnDegrees = 15;
 
-    // The profile cascade finds fewer faces than the frontal one: it is run with finer scale steps and fewer
-    // confirmations, and twice, on the picture and on it enlarged a quarter: near its smallest size the cascade
-    // finds a face only at some scales of its pyramid, and the two pyramids' scales fall between each other's.
+    // The profile cascade finds fewer faces than the frontal one: it is run with fewer confirmations. Both run
+    // with coarse scale steps: they are a second pass behind the neural finder, which finds the small faces.
     private const double FrontalScaleStep = 1.1;
     private const int FrontalNeighbours = 3;
-    private const double ProfileScaleStep = 1.03;
-    private const double EnlargedProfileScaleStep = 1.05;
-    private const double ProfileEnlargement = 1.25;
+    private const double ProfileScaleStep = 1.1;
     private const int ProfileNeighbours = 2;
     /// <summary>The turns searched, in degrees; one cascade pair each.</summary>
     public static readonly double[] Turns = [0, TurnDegrees, -TurnDegrees];
@@ -63,14 +60,6 @@ public sealed class FaceFinder : IDisposable
         var size = new Size(MinFaceSide, MinFaceSide);
         foreach (Rect face in frontal.DetectMultiScale(picture, FrontalScaleStep, FrontalNeighbours, HaarDetectionTypes.ScaleImage, size)) yield return face;
         foreach (Rect face in Profiles(picture, profile, ProfileScaleStep, size)) yield return face;
-        using var enlarged = new Mat();
-        Cv2.Resize(picture, enlarged, new Size(), ProfileEnlargement, ProfileEnlargement, InterpolationFlags.Linear);
-        var enlargedSize = new Size((int)(MinFaceSide * ProfileEnlargement), (int)(MinFaceSide * ProfileEnlargement));
-        foreach (Rect face in Profiles(enlarged, profile, EnlargedProfileScaleStep, enlargedSize))
-        {
-            double x = face.X / ProfileEnlargement, y = face.Y / ProfileEnlargement, r = face.Right / ProfileEnlargement, b = face.Bottom / ProfileEnlargement;
-            yield return new Rect((int)x, (int)y, (int)Math.Ceiling(r - (int)x), (int)Math.Ceiling(b - (int)y));
-        }
     }
 
     /// <summary>Faces in profile turned either way: the cascade knows one side, the mirrored picture gives the other.</summary>

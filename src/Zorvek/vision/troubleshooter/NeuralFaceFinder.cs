@@ -27,8 +27,8 @@ public sealed class NeuralFaceFinder : IDisposable
     public const float SearchThreshold = 0.45f;
     /// <summary>A box is a face when the near-face model, shown the box twice its size, scores it above this.</summary>
     public const float ConfirmThreshold = 0.6f;
-    /// <summary>The same for the faces another finder found.</summary>
-    public const float OtherConfirmThreshold = 0.5f;
+    /// <summary>The same for the faces another finder found; the searching model must also see them, in a cut-out around each.</summary>
+    public const float OtherConfirmThreshold = 0.6f;
 
     // Each scale covers faces of MinFaceSide to MinFaceSide * ScaleStep of the model's pixels; the tiles overlap
     // by that largest face, so each such face lies whole inside some tile. The next scale takes the larger ones.
@@ -36,6 +36,8 @@ public sealed class NeuralFaceFinder : IDisposable
     private const float MergeOverlap = 0.3f;
     // The confirming cut-out is this many times the box's side, the face centred in it.
     private const float ConfirmCrop = 2f;
+    // Another finder's face is shown to the searching model too, this many times its size (about 100 of its pixels).
+    private const float SearchCrop = 2.5f;
     // The cover reaches this share of the box's side beyond each edge: the box runs from the brows to the chin,
     // and the cover takes in hair, ears and a tilted or turned head. A cascade's square is larger; it gets a third.
     private const float SideMargin = 0.45f;
@@ -64,27 +66,47 @@ public sealed class NeuralFaceFinder : IDisposable
         return null;
     }
 
-    /// <summary>
-    /// The areas to cover (four corners each, clockwise) in an RGBA or RGB picture: the faces this finder finds,
-    /// and those of <paramref name="others"/> (faces another finder found, four corners each, clockwise from the
-    /// top left of the upright face) that the near-face model agrees with.
-    /// </summary>
-    public List<Point2f[]> Find(Mat picture, IReadOnlyList<Point2f[]> others)
+    /// <summary>The areas to cover (four corners each, clockwise) of the faces in an RGBA or RGB picture.</summary>
+    public List<Point2f[]> Find(Mat picture)
     {
-        // The models take RGB from -1 to 1.
-        using var rgb = new Mat();
-        if (picture.Channels() == 4) Cv2.CvtColor(picture, rgb, ColorConversionCodes.RGBA2RGB);
-        else picture.CopyTo(rgb);
-        using var input = new Mat();
-        rgb.ConvertTo(input, MatType.CV_32FC3, 1 / 127.5, -1);
+        using Mat input = Input(picture);
         var found = new List<FaceBox>();
         foreach (double scale in Scales(input.Size())) found.AddRange(SearchAtScale(input, scale));
         List<Point2f[]> boxes = FaceBox.Merge(found, MergeOverlap).Select(b => b.Corners).ToList();
-        var confirmed = new bool[boxes.Count + others.Count];
-        Parallel.For(0, confirmed.Length, new ParallelOptions { MaxDegreeOfParallelism = workers },
-            i => confirmed[i] = i < boxes.Count ? Confirmed(input, boxes[i], ConfirmThreshold) : Confirmed(input, others[i - boxes.Count], OtherConfirmThreshold));
-        return boxes.Where((_, i) => confirmed[i]).Select(b => Covered(b, SideMargin, TopMargin))
-            .Concat(others.Where((_, i) => confirmed[boxes.Count + i]).Select(f => Covered(f, OtherMargin, OtherMargin))).ToList();
+        return Confirmed(input, boxes, ConfirmThreshold).Select(b => Covered(b, SideMargin, TopMargin)).ToList();
+    }
+
+    /// <summary>
+    /// The areas to cover of those <paramref name="faces"/> that another finder found in the picture (four corners
+    /// each, clockwise from the top left of the upright face) that both models agree with, each shown the face
+    /// turned upright: so a face tilted further than the searching model sees in the whole picture still counts.
+    /// </summary>
+    public List<Point2f[]> Agreed(Mat picture, IReadOnlyList<Point2f[]> faces)
+    {
+        if (faces.Count == 0) return [];
+        using Mat input = Input(picture);
+        var agreed = new bool[faces.Count];
+        Parallel.For(0, faces.Count, new ParallelOptions { MaxDegreeOfParallelism = workers }, i => agreed[i] =
+            Sees(search, input, faces[i], SearchCrop, SearchThreshold) && Sees(confirm, input, faces[i], ConfirmCrop, OtherConfirmThreshold));
+        return faces.Where((_, i) => agreed[i]).Select(f => Covered(f, OtherMargin, OtherMargin)).ToList();
+    }
+
+    /// <summary>The picture as the models take it: RGB from -1 to 1.</summary>
+    private static Mat Input(Mat picture)
+    {
+        using var rgb = new Mat();
+        if (picture.Channels() == 4) Cv2.CvtColor(picture, rgb, ColorConversionCodes.RGBA2RGB);
+        else picture.CopyTo(rgb);
+        var input = new Mat();
+        rgb.ConvertTo(input, MatType.CV_32FC3, 1 / 127.5, -1);
+        return input;
+    }
+
+    private List<Point2f[]> Confirmed(Mat input, IReadOnlyList<Point2f[]> faces, float threshold)
+    {
+        var confirmed = new bool[faces.Count];
+        Parallel.For(0, faces.Count, new ParallelOptions { MaxDegreeOfParallelism = workers }, i => confirmed[i] = Confirmed(input, faces[i], threshold));
+        return faces.Where((_, i) => confirmed[i]).ToList();
     }
 
     /// <summary>The scales searched: the picture as it is first (its smallest faces at the model's smallest), down to the whole picture in one tile.</summary>
@@ -135,23 +157,28 @@ public sealed class NeuralFaceFinder : IDisposable
     }
 
     /// <summary>True when the near-face model, shown the face's surroundings turned upright with the face in the middle, finds a face there.</summary>
-    private bool Confirmed(Mat input, Point2f[] face, float threshold)
+    private bool Confirmed(Mat input, Point2f[] face, float threshold) => Sees(confirm, input, face, ConfirmCrop, threshold);
+
+    /// <summary>
+    /// True when <paramref name="model"/>, shown a cut-out <paramref name="crop"/> times the face's size around it,
+    /// turned upright, finds a face of about that size in its middle: another face in the cut-out, or one much
+    /// smaller or larger, has boxes of its own.
+    /// </summary>
+    private static bool Sees(FaceModel model, Mat input, Point2f[] face, float crop, float threshold)
     {
-        int n = confirm.Side;
+        int n = model.Side;
         var centre = new Point2f((face[0].X + face[2].X) / 2, (face[0].Y + face[2].Y) / 2);
-        Point2f Out(Point2f p) => centre + (p - centre) * ConfirmCrop;
+        Point2f Out(Point2f p) => centre + (p - centre) * crop;
         Point2f[] from = [Out(face[0]), Out(face[1]), Out(face[3])];
         Point2f[] to = [new(0, 0), new(n, 0), new(0, n)];
-        double side = Math.Sqrt(face[1].DistanceTo(face[0]) * face[3].DistanceTo(face[0])) * ConfirmCrop;
+        double side = Math.Sqrt(face[1].DistanceTo(face[0]) * face[3].DistanceTo(face[0])) * crop;
         using Mat cut = Cv2.GetAffineTransform(from, to);
-        using var crop = new Mat();
-        Cv2.WarpAffine(input, crop, cut, new Size(n, n), side > n ? InterpolationFlags.Area : InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
+        using var cutOut = new Mat();
+        Cv2.WarpAffine(input, cutOut, cut, new Size(n, n), side > n ? InterpolationFlags.Area : InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
         var data = new float[n * n * 3];
-        System.Runtime.InteropServices.Marshal.Copy(crop.Data, data, 0, data.Length);
-        // Only a face of about the box's size near the middle counts: another face in the cut-out, or one much
-        // smaller or larger than the box, has boxes of its own.
-        float near = n / 5f, expected = n / ConfirmCrop;
-        return confirm.Detect(data, threshold).Any(b =>
+        System.Runtime.InteropServices.Marshal.Copy(cutOut.Data, data, 0, data.Length);
+        float near = n / 5f, expected = n / crop;
+        return model.Detect(data, threshold).Any(b =>
             Math.Abs((b.Left + b.Right) / 2 - n / 2f) <= near && Math.Abs((b.Top + b.Bottom) / 2 - n / 2f) <= near
             && b.Right - b.Left >= expected / 2 && b.Right - b.Left <= expected * 2);
     }

@@ -36,7 +36,13 @@ public static class OutgoingPictures
         lock (finders)
         {
             if (!finders.Loaded) return false;
-            faces.AddRange(finders.Model!.Find(rgba, finders.Cascades!.Find(grey)));
+            // The cascades search while the neural finder does; their faces count where the neural finder agrees.
+            NeuralFaceFinder model = finders.Model!;
+            FaceFinder cascades = finders.Cascades!;
+            List<Point2f[]> own = [], theirs = [];
+            Parallel.Invoke(() => own = model.Find(rgba), () => theirs = cascades.Find(grey));
+            faces.AddRange(own);
+            faces.AddRange(model.Agreed(rgba, theirs));
         }
         foreach (Point2f[] area in faces)
             Cv2.FillConvexPoly(rgba, area.Select(p => new Point((int)Math.Round(p.X), (int)Math.Round(p.Y))).ToArray(), Cover);

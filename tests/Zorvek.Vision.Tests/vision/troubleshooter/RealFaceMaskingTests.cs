@@ -221,9 +221,9 @@ public sealed class RealFaceMaskingTests(ITestOutputHelper output) : IDisposable
 
         var shares = laid.SelectMany((l, i) => l.Placed.Select(area => CoveredShare(l.Picture, sent[i].Sent, area))).ToList();
         int covered = shares.Count(s => s >= 0.95);
-        output.WriteLine($"{side} px: {covered} of {shares.Count} faces covered ({(double)covered / shares.Count:P0}), {Ms(sent.Select(s => s.Took))} a picture");
-        Assert.True(covered >= 0.95 * FaceSamples,
-            $"only {covered} of {FaceSamples} faces of {side} px are covered; the least covered: {string.Join(", ", shares.Select((s, k) => (s, k)).OrderBy(t => t.s).Take(5).Select(t => $"face {t.k} {t.s:P0}"))}");
+        string least = string.Join(", ", shares.Select((s, k) => (s, k)).OrderBy(t => t.s).Take(3).Select(t => $"face {t.k} {t.s:P0}"));
+        output.WriteLine($"{side} px: {covered} of {shares.Count} faces covered ({(double)covered / shares.Count:P0}; least: {least}), {Ms(sent.Select(s => s.Took))} a picture");
+        Assert.True(covered >= 0.95 * FaceSamples, $"only {covered} of {FaceSamples} faces of {side} px are covered; the least covered: {least}");
     }
 
     [Theory]
@@ -241,29 +241,18 @@ public sealed class RealFaceMaskingTests(ITestOutputHelper output) : IDisposable
     }
 
     [Theory]
+    [InlineData(null)]
     [InlineData("grass.png")]
     [InlineData("gravel.png")]
     [InlineData("brick.png")]
     [InlineData("coffee.png")]
-    public void ATablePhotographIsMostlyLeftUncovered(string photo)
+    public void APictureWithoutAFaceIsSentAsItIsApartFromItsJpegEncoding(string? tablePhoto)
     {
-        using Mat read = ReadPhoto(photo);
-        using var picture = new Mat();
-        Cv2.Resize(read, picture, Picture, 0, 0, InterpolationFlags.Linear);
-        using var whole = new Mat(Picture, MatType.CV_8UC1, Scalar.All(255));
-
-        using Mat sent = Decode(OutgoingPictures.MaskedJpeg(picture)!);
-
-        double covered = CoveredShare(picture, sent, whole);
-        Assert.True(covered <= 0.10, $"{covered:P0} of {photo} is covered");
-    }
-
-    [Fact]
-    public void APictureWithoutAFaceIsSentAsItIsApartFromItsJpegEncoding()
-    {
-        // What the troubleshooter sends: the kit on a table.
+        // What the troubleshooter sends: the kit on a plain table or on a photographed one. Its round, pale
+        // tiles with a dark mark are what a face detector is most easily fooled by.
         using Mat board = VirtualKitPainter.PaintBoard(VirtualKits.Count, new Dictionary<int, string> { [2] = "3", [1] = "+", [0] = "4" });
-        using Mat picture = new CameraModel { Resolution = Picture }.Capture(board);
+        using Mat? table = tablePhoto is null ? null : ReadPhoto(tablePhoto);
+        using Mat picture = new CameraModel { Resolution = Picture, TablePicture = table }.Capture(board);
         using var bgr = new Mat();
         Cv2.CvtColor(picture, bgr, ColorConversionCodes.RGBA2BGR);
         Cv2.ImEncode(".jpg", bgr, out byte[] plain, new ImageEncodingParam(ImwriteFlags.JpegQuality, OutgoingPictures.JpegQuality));
