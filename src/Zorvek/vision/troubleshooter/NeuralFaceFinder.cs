@@ -27,8 +27,6 @@ public sealed class NeuralFaceFinder : IDisposable
     public const float SearchThreshold = 0.45f;
     /// <summary>A box is a face when the near-face model, shown the box twice its size, scores it above this.</summary>
     public const float ConfirmThreshold = 0.6f;
-    /// <summary>The same for the faces another finder found; the searching model must also see them, in a cut-out around each.</summary>
-    public const float OtherConfirmThreshold = 0.6f;
 
     // Each scale covers faces of MinFaceSide to MinFaceSide * ScaleStep of the model's pixels; the tiles overlap
     // by that largest face, so each such face lies whole inside some tile. The next scale takes the larger ones.
@@ -73,7 +71,7 @@ public sealed class NeuralFaceFinder : IDisposable
         var found = new List<FaceBox>();
         foreach (double scale in Scales(input.Size())) found.AddRange(SearchAtScale(input, scale));
         List<Point2f[]> boxes = FaceBox.Merge(found, MergeOverlap).Select(b => b.Corners).ToList();
-        return Confirmed(input, boxes, ConfirmThreshold).Select(b => Covered(b, SideMargin, TopMargin)).ToList();
+        return Kept(boxes, b => Sees(confirm, input, b, ConfirmCrop, ConfirmThreshold)).Select(b => Covered(b, SideMargin, TopMargin)).ToList();
     }
 
     /// <summary>
@@ -85,10 +83,8 @@ public sealed class NeuralFaceFinder : IDisposable
     {
         if (faces.Count == 0) return [];
         using Mat input = Input(picture);
-        var agreed = new bool[faces.Count];
-        Parallel.For(0, faces.Count, new ParallelOptions { MaxDegreeOfParallelism = workers }, i => agreed[i] =
-            Sees(search, input, faces[i], SearchCrop, SearchThreshold) && Sees(confirm, input, faces[i], ConfirmCrop, OtherConfirmThreshold));
-        return faces.Where((_, i) => agreed[i]).Select(f => Covered(f, OtherMargin, OtherMargin)).ToList();
+        return Kept(faces, f => Sees(search, input, f, SearchCrop, SearchThreshold) && Sees(confirm, input, f, ConfirmCrop, ConfirmThreshold))
+            .Select(f => Covered(f, OtherMargin, OtherMargin)).ToList();
     }
 
     /// <summary>The picture as the models take it: RGB from -1 to 1.</summary>
@@ -102,11 +98,12 @@ public sealed class NeuralFaceFinder : IDisposable
         return input;
     }
 
-    private List<Point2f[]> Confirmed(Mat input, IReadOnlyList<Point2f[]> faces, float threshold)
+    /// <summary>The faces that pass <paramref name="check"/>, checked side by side.</summary>
+    private List<Point2f[]> Kept(IReadOnlyList<Point2f[]> faces, Func<Point2f[], bool> check)
     {
-        var confirmed = new bool[faces.Count];
-        Parallel.For(0, faces.Count, new ParallelOptions { MaxDegreeOfParallelism = workers }, i => confirmed[i] = Confirmed(input, faces[i], threshold));
-        return faces.Where((_, i) => confirmed[i]).ToList();
+        var kept = new bool[faces.Count];
+        Parallel.For(0, faces.Count, new ParallelOptions { MaxDegreeOfParallelism = workers }, i => kept[i] = check(faces[i]));
+        return faces.Where((_, i) => kept[i]).ToList();
     }
 
     /// <summary>The scales searched: the picture as it is first (its smallest faces at the model's smallest), down to the whole picture in one tile.</summary>
@@ -155,9 +152,6 @@ public sealed class NeuralFaceFinder : IDisposable
         int count = (int)Math.Ceiling((double)(length - tile) / stride) + 1;
         return Enumerable.Range(0, count).Select(i => (int)Math.Round((double)i * (length - tile) / (count - 1))).ToArray();
     }
-
-    /// <summary>True when the near-face model, shown the face's surroundings turned upright with the face in the middle, finds a face there.</summary>
-    private bool Confirmed(Mat input, Point2f[] face, float threshold) => Sees(confirm, input, face, ConfirmCrop, threshold);
 
     /// <summary>
     /// True when <paramref name="model"/>, shown a cut-out <paramref name="crop"/> times the face's size around it,
