@@ -6,8 +6,8 @@ namespace Zorvek.OpenCV.Troubleshooting;
 /// <summary>
 /// Finds faces in a picture for masking: frontal faces and faces in profile, turned either way (the profile
 /// cascade knows one side; the mirrored picture gives the other), from about 40 pixels wide, upright or
-/// tilted (the picture is also searched turned both ways). Each face comes back as the corners of the
-/// area to cover, in the picture's coordinates. The three turns are searched at once, each with its own
+/// tilted (the picture is also searched turned both ways). Each face comes back as its corners in the
+/// picture's coordinates, clockwise from the top left of the upright face. The three turns are searched at once, each with its own
 /// cascades (a cascade is not shared between threads); one caller at a time.
 /// </summary>
 public sealed class FaceFinder : IDisposable
@@ -17,14 +17,11 @@ public sealed class FaceFinder : IDisposable
     /// <summary>The picture is searched upright and turned by this much each way, so faces tilted up to about 25 degrees are found.</summary>
     public const double TurnDegrees = 15;
 
-    // The profile cascade finds fewer faces than the frontal one: it is run with finer scale steps and fewer
-    // confirmations, and twice, on the picture and on it enlarged a quarter: near its smallest size the cascade
-    // finds a face only at some scales of its pyramid, and the two pyramids' scales fall between each other's.
+    // The profile cascade finds fewer faces than the frontal one: it is run with fewer confirmations. Both run
+    // with coarse scale steps: they are a second pass behind the neural finder, which finds the small faces.
     private const double FrontalScaleStep = 1.1;
     private const int FrontalNeighbours = 3;
-    private const double ProfileScaleStep = 1.03;
-    private const double EnlargedProfileScaleStep = 1.05;
-    private const double ProfileEnlargement = 1.25;
+    private const double ProfileScaleStep = 1.1;
     private const int ProfileNeighbours = 2;
     /// <summary>The turns searched, in degrees; one cascade pair each.</summary>
     public static readonly double[] Turns = [0, TurnDegrees, -TurnDegrees];
@@ -38,7 +35,7 @@ public sealed class FaceFinder : IDisposable
         this.cascades = cascades;
     }
 
-    /// <summary>The areas to cover (four corners each, clockwise) in an equalised grey picture.</summary>
+    /// <summary>The faces (four corners each) in an equalised grey picture.</summary>
     public List<Point2f[]> Find(Mat grey)
     {
         var found = new List<Point2f[]>[Turns.Length];
@@ -54,7 +51,7 @@ public sealed class FaceFinder : IDisposable
         if (turn != 0) Cv2.WarpAffine(grey, turned, toTurned, turnedSize, InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(128));
         using Mat back = new();
         Cv2.InvertAffineTransform(toTurned, back);
-        foreach (Rect face in Faces(turn == 0 ? grey : turned, frontal, profile)) areas.Add(Map(Covered(face), back));
+        foreach (Rect face in Faces(turn == 0 ? grey : turned, frontal, profile)) areas.Add(Map(Corners(face), back));
         return areas;
     }
 
@@ -63,14 +60,6 @@ public sealed class FaceFinder : IDisposable
         var size = new Size(MinFaceSide, MinFaceSide);
         foreach (Rect face in frontal.DetectMultiScale(picture, FrontalScaleStep, FrontalNeighbours, HaarDetectionTypes.ScaleImage, size)) yield return face;
         foreach (Rect face in Profiles(picture, profile, ProfileScaleStep, size)) yield return face;
-        using var enlarged = new Mat();
-        Cv2.Resize(picture, enlarged, new Size(), ProfileEnlargement, ProfileEnlargement, InterpolationFlags.Linear);
-        var enlargedSize = new Size((int)(MinFaceSide * ProfileEnlargement), (int)(MinFaceSide * ProfileEnlargement));
-        foreach (Rect face in Profiles(enlarged, profile, EnlargedProfileScaleStep, enlargedSize))
-        {
-            double x = face.X / ProfileEnlargement, y = face.Y / ProfileEnlargement, r = face.Right / ProfileEnlargement, b = face.Bottom / ProfileEnlargement;
-            yield return new Rect((int)x, (int)y, (int)Math.Ceiling(r - (int)x), (int)Math.Ceiling(b - (int)y));
-        }
     }
 
     /// <summary>Faces in profile turned either way: the cascade knows one side, the mirrored picture gives the other.</summary>
@@ -83,13 +72,7 @@ public sealed class FaceFinder : IDisposable
             yield return new Rect(picture.Cols - face.X - face.Width, face.Y, face.Width, face.Height);
     }
 
-    /// <summary>The cascade's square widened to take in hair, ears and chin, which it leaves out.</summary>
-    private static Point2f[] Covered(Rect face)
-    {
-        float mx = face.Width / 3f, my = face.Height / 3f;
-        float l = face.X - mx, t = face.Y - my, r = face.X + face.Width + mx, b = face.Y + face.Height + my;
-        return [new(l, t), new(r, t), new(r, b), new(l, b)];
-    }
+    private static Point2f[] Corners(Rect face) => [new(face.Left, face.Top), new(face.Right, face.Top), new(face.Right, face.Bottom), new(face.Left, face.Bottom)];
 
     /// <summary>The turn about the picture's centre onto a canvas big enough to keep every corner.</summary>
     private static Mat TurnMatrix(Size size, double degrees, out Size turnedSize)

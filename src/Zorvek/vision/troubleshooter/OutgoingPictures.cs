@@ -5,8 +5,9 @@ namespace Zorvek.OpenCV.Troubleshooting;
 
 /// <summary>
 /// Turns camera pictures into what may leave the device: every face found is covered with opaque grey,
-/// then the picture is encoded as JPEG. The camera looks at a child, so without a loaded face cascade no
-/// picture is given out at all.
+/// then the picture is encoded as JPEG. Faces are looked for twice: by a neural face detector, which finds
+/// small, dim and varied faces, and by the Haar cascades (frontal and profile), which also know drawn faces
+/// and strong turns. The camera looks at a child, so unless both loaded no picture is given out at all.
 /// </summary>
 public static class OutgoingPictures
 {
@@ -15,23 +16,34 @@ public static class OutgoingPictures
     /// <summary>The JPEG quality pictures are sent at.</summary>
     public const int JpegQuality = 85;
 
-    /// <summary>True when the face cascades loaded, so pictures can be masked.</summary>
-    public static bool CanMask => Cascades.Finder is not null;
+    /// <summary>True when the face model and the face cascades loaded, so pictures can be masked.</summary>
+    public static bool CanMask => Finders.Current.Loaded;
 
     /// <summary>Covers every face in the RGBA picture in place; false (logged) when faces cannot be looked for.</summary>
     public static bool MaskFaces(Mat rgba)
     {
-        if (Cascades.Finder is not { } finder)
+        Finders finders = Finders.Current;
+        if (!finders.Loaded)
         {
-            Log.Error("Faces cannot be masked (no face cascade); the picture is not sent");
+            Log.Error("Faces cannot be masked (no face model or face cascade); the picture is not sent");
             return false;
         }
         if (rgba.Empty()) return true;
         using var grey = new Mat();
         Cv2.CvtColor(rgba, grey, rgba.Channels() == 4 ? ColorConversionCodes.RGBA2GRAY : ColorConversionCodes.RGB2GRAY);
         Cv2.EqualizeHist(grey, grey);
-        List<Point2f[]> faces;
-        lock (finder) faces = finder.Find(grey);
+        var faces = new List<Point2f[]>();
+        lock (finders)
+        {
+            if (!finders.Loaded) return false;
+            // The cascades search while the neural finder does; their faces count where the neural finder agrees.
+            NeuralFaceFinder model = finders.Model!;
+            FaceFinder cascades = finders.Cascades!;
+            List<Point2f[]> own = [], theirs = [];
+            Parallel.Invoke(() => own = model.Find(rgba), () => theirs = cascades.Find(grey));
+            faces.AddRange(own);
+            faces.AddRange(model.Agreed(rgba, theirs));
+        }
         foreach (Point2f[] area in faces)
             Cv2.FillConvexPoly(rgba, area.Select(p => new Point((int)Math.Round(p.X), (int)Math.Round(p.Y))).ToArray(), Cover);
         return true;
@@ -81,14 +93,45 @@ public static class OutgoingPictures
 
     private static bool Pure(byte v) => v is 0 or 255;
 
-    /// <summary>The face cascades of one engine instance, loaded on first use; none unless both loaded.</summary>
-    private sealed class Cascades
+    /// <summary>The face model and cascades of one engine instance, loaded on first use and let go with the engine.</summary>
+    private sealed class Finders : EngineModule
     {
-        private readonly FaceFinder? finder = Load();
+        private bool tried;
 
-        public static FaceFinder? Finder => EngineScoped<Cascades>.Get(() => new Cascades()).finder;
+        public NeuralFaceFinder? Model { get; private set; }
+        public FaceFinder? Cascades { get; private set; }
+        public bool Loaded => Model is not null && Cascades is not null;
 
-        private static FaceFinder? Load()
+        public static Finders Current
+        {
+            get
+            {
+                Finders finders = EngineCore.Current.GetModule<Finders>();
+                lock (finders)
+                {
+                    if (!finders.tried)
+                    {
+                        finders.tried = true;
+                        finders.Model = NeuralFaceFinder.Load(NeuralFaceFinder.ModelFolder);
+                        finders.Cascades = LoadCascades();
+                    }
+                }
+                return finders;
+            }
+        }
+
+        public override void Dispose()
+        {
+            lock (this)
+            {
+                Model?.Dispose();
+                Cascades?.Dispose();
+                Model = null;
+                Cascades = null;
+            }
+        }
+
+        private static FaceFinder? LoadCascades()
         {
             string frontalPath = FaceCascadeFile.Ensure(), profilePath = FaceCascadeFile.EnsureProfile();
             var pairs = new List<(CascadeClassifier, CascadeClassifier)>();

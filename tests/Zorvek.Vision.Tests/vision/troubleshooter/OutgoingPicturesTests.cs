@@ -33,15 +33,32 @@ public sealed class OutgoingPicturesTests
         Assert.InRange(Math.Abs(kept.Item0 - corner.Item0), 0, 6);
     }
 
-    [Fact]
-    public void WithoutAFaceCascadeNoPictureIsGivenOut()
+    [Theory]
+    [InlineData("face cascade")]
+    [InlineData("face models")]
+    [InlineData("corrupt face model")]
+    public void WithoutAFaceCascadeOrFaceModelNoPictureIsGivenOut(string missing)
     {
         string streaming = Directory.CreateTempSubdirectory("zorvek-streaming-").FullName;
+        string models = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
         try
         {
             using var host = HeadlessHost.Create();
-            ZorvekSettings.Override("ZORVEK_STREAMING_DATA", streaming);
-            ZorvekSettings.Override("ZORVEK_FACE_CASCADE", Path.Combine(streaming, "missing.xml"));
+            if (missing == "face cascade")
+            {
+                ZorvekSettings.Override("ZORVEK_STREAMING_DATA", streaming);
+                ZorvekSettings.Override("ZORVEK_FACE_CASCADE", Path.Combine(streaming, "missing.xml"));
+                ZorvekSettings.Override(NeuralFaceFinder.ModelFolderSettingKey, models);
+            }
+            else
+            {
+                if (missing == "corrupt face model")
+                {
+                    File.Copy(Path.Combine(models, NeuralFaceFinder.ConfirmModelFileName), Path.Combine(streaming, NeuralFaceFinder.ConfirmModelFileName));
+                    File.WriteAllBytes(Path.Combine(streaming, NeuralFaceFinder.SearchModelFileName), [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 7))]);
+                }
+                ZorvekSettings.Override(NeuralFaceFinder.ModelFolderSettingKey, streaming);
+            }
             using Mat frame = DrawnFace.Frame(640, 360, FaceCentre, FaceWidth);
 
             Assert.False(OutgoingPictures.CanMask);
@@ -51,6 +68,17 @@ public sealed class OutgoingPicturesTests
         {
             Directory.Delete(streaming, true);
         }
+    }
+
+    [Fact]
+    public void TheFaceModelsShipInTheStreamingDataWithTheirLicence()
+    {
+        string models = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        foreach (string file in (string[])[NeuralFaceFinder.SearchModelFileName, NeuralFaceFinder.ConfirmModelFileName, "face_detection_models.LICENSE"])
+            Assert.True(File.Exists(Path.Combine(models, file)), $"{file} is not in {models}: scripts/setup.sh fetches it, the build copies it");
+        Assert.Contains("Apache License", File.ReadAllText(Path.Combine(models, "face_detection_models.LICENSE")));
+        using var host = HeadlessHost.Create();
+        Assert.True(OutgoingPictures.CanMask);
     }
 
     [Fact]
