@@ -18,8 +18,9 @@ public sealed class MGBundleTransfer
         this.plain = plain;
     }
 
-    public static MGBundleTransfer Versioned(string url, string version, float timeoutSeconds) =>
-        new(url, AssetBundleRequest.Get(url, version, null, timeoutSeconds), null);
+    /// <param name="expectedBytes">The bundle's size from the manifest, capping the download; −1 when unknown.</param>
+    public static MGBundleTransfer Versioned(string url, string version, float timeoutSeconds, long expectedBytes = -1) =>
+        new(url, AssetBundleRequest.Get(url, version, null, timeoutSeconds, expectedBytes), null);
 
     public static MGBundleTransfer Plain(string url, float timeoutSeconds)
     {
@@ -33,6 +34,8 @@ public sealed class MGBundleTransfer
     public bool IsDone => cached?.IsDone ?? plain!.IsDone;
 
     public float DownloadProgress => cached?.Progress ?? plain!.DownloadProgress;
+
+    public long DownloadedBytes => cached?.DownloadedBytes ?? plain!.DownloadedBytes;
 
     /// <summary>Why the finished transfer failed; empty on success.</summary>
     public string Error => (cached is not null ? cached.Error : plain!.Error) ?? "";
