@@ -59,7 +59,7 @@ public static class AssetBundleCache
     /// <summary>Where a download of a version is written while it arrives; null for a bad name or hash.</summary>
     public static string? PartPath(string name, string hash) => FilePath(name, hash) is { } path ? path + PartSuffix : null;
 
-    public const string PartSuffix = ".part";
+    public const string PartSuffix = Storage.StrayPartFiles.Suffix;
 
     /// <summary>Files a verified download under its version; the partial file is removed whatever happens.</summary>
     internal static bool Commit(string name, string hash, string partPath, out string? error)
