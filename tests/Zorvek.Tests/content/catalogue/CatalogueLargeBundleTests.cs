@@ -7,10 +7,6 @@ using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.content.catalogue;
 
-/// <summary>Memory is measured for the whole process, so nothing else may run beside this.</summary>
-[CollectionDefinition(nameof(MemoryMeasured), DisableParallelization = true)]
-public sealed class MemoryMeasured;
-
 /// <summary>A catalogue bundle far larger than the memory it may take, from the local content host.</summary>
 [Collection(nameof(MemoryMeasured))]
 public sealed class CatalogueLargeBundleTests : IDisposable
