@@ -17,7 +17,7 @@ public sealed class LevelFieldAttribute : Attribute
     /// <summary>The fewest items of the field's list; a required list must have one unless this says 0.</summary>
     public int MinCount { get; set; } = -1;
 
-    /// <summary>The exact number of items of each inner list (a segment's four numbers); 0 for any.</summary>
+    /// <summary>The exact number of items of each innermost list (a segment's four numbers, a cell's two); 0 for any.</summary>
     public int ItemCount { get; set; }
 
     /// <summary>The texts allowed, separated by "|"; null for any.</summary>

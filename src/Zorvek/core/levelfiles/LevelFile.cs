@@ -135,7 +135,8 @@ public static class LevelFile
         int count = json.GetArrayLength();
         bool outer = rule is null || !path.EndsWith(']');
         if (outer && rule is { Count: > 0 } && count != rule.Count) throw new Refused(path, $"has {count} items, not {rule.Count}");
-        if (!outer && rule is { ItemCount: > 0 } && count != rule.ItemCount) throw new Refused(path, $"has {count} items, not {rule.ItemCount}");
+        bool innermost = !item.IsArray && !(item.IsGenericType && item.GetGenericTypeDefinition() == typeof(List<>));
+        if (!outer && innermost && rule is { ItemCount: > 0 } && count != rule.ItemCount) throw new Refused(path, $"has {count} items, not {rule.ItemCount}");
         if (outer && rule is { Required: true } && count < Math.Max(rule.MinCount, 1)) throw new Refused(path, "is empty");
         if (outer && rule is { MinCount: > 0 } && count < rule.MinCount) throw new Refused(path, $"has {count} items, fewer than {rule.MinCount}");
         var values = new List<object?>(count);
