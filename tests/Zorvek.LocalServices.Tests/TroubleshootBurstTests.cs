@@ -69,7 +69,7 @@ public sealed class TroubleshootBurstTests : IDisposable
     }
 
     [Fact]
-    public void EightReportsOf60MegabytesAtOnceAreAllStoredAndLeaveTheProcessUnder400Megabytes()
+    public void EightReportsOf60MegabytesAtOnceAreAllStoredAndLeaveTheStandInUnder400Megabytes()
     {
         // 20 pictures of 2.2 MB: 3 MB each as Base64, 60 MB a report.
         byte[] jpeg = Picture(2_250_000);
@@ -82,7 +82,11 @@ public sealed class TroubleshootBurstTests : IDisposable
 
         long after = PeakMemory.Resident(Environment.ProcessId);
         Assert.All(posts, p => Assert.Equal(HttpStatusCode.OK, p.Result.StatusCode));
-        Assert.True(after < 400 * MiB, $"{after / MiB} MB resident after the reports were stored (peak {memory.Peak / MiB} MB, {memory.Start / MiB} MB before)");
+        // The process also holds the test host and what ran before; the stand-in alone idles near 130 MB, so what the
+        // burst leaves on top must stay under 270 MB for it to end under 400 MB.
+        const long idle = 130 * MiB;
+        Assert.True(after - memory.Start < 400 * MiB - idle,
+            $"{(after - memory.Start) / MiB} MB more resident after the reports were stored ({memory.Start / MiB} MB before, peak {memory.Peak / MiB} MB)");
 
         string[] tickets = Directory.GetDirectories(Path.Combine(folder, "troubleshoot"));
         Assert.Equal(8, tickets.Length);

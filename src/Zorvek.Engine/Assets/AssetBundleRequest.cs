@@ -38,6 +38,9 @@ public sealed class AssetBundleRequest : AsyncOperation
 
     public long DownloadedBytes => download?.DownloadedBytes ?? 0;
 
+    /// <summary>The bytes downloaded as of the start of this frame, as the progress shows them.</summary>
+    public long FrameDownloadedBytes => download?.FrameDownloadedBytes ?? 0;
+
     /// <summary>
     /// Starts the request; the result arrives on a later frame. A time-out of 0 uses the HTTP setting. The
     /// expected size (from the manifest), when known, caps the download at that size and a margin.

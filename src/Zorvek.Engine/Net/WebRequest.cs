@@ -95,6 +95,12 @@ public sealed class WebRequest : AsyncOperation
 
     public long DownloadedBytes => Interlocked.Read(ref downloaded);
 
+    /// <summary>
+    /// The bytes downloaded as of the start of this frame, the count <see cref="AsyncOperation.Progress"/> shows: what
+    /// compares frames (a stall watch) reads this, so the count never runs ahead of the progress within a frame.
+    /// </summary>
+    public long FrameDownloadedBytes { get; private set; }
+
     /// <summary>0 to 1; stays at 0 until the size is known, 1 once done.</summary>
     public float DownloadProgress => IsDone ? 1f : ContentLength is > 0 and var total ? Math.Min(1f, DownloadedBytes / (float)total) : 0f;
 
@@ -165,6 +171,7 @@ public sealed class WebRequest : AsyncOperation
 
     internal void RefreshProgress()
     {
+        FrameDownloadedBytes = DownloadedBytes;
         SetProgress(DownloadProgress);
         ProgressChanged?.Invoke(Progress);
     }

@@ -189,7 +189,7 @@ public sealed class DownloadManager : Behaviour
             bundle.downloadPercent = progress;
             OnBundleDownloading?.Invoke(progress, bundle);
             yield return null;
-            if (!aborted && !request.IsDone && stall.Observe(Time.UnscaledDeltaTime, request.DownloadedBytes))
+            if (!aborted && !request.IsDone && stall.Observe(Time.UnscaledDeltaTime, request.FrameDownloadedBytes))
             {
                 // The next attempt must not find a half-trusted copy.
                 AssetBundleCache.ClearAllCachedVersions(bundle.AssetBundleName);

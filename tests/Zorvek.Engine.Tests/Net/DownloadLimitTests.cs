@@ -112,13 +112,14 @@ public sealed class DownloadLimitTests : IDisposable
     {
         // frame lengths, bytes so far after each frame, cut after the last frame
         { [9.9f], [0], false },
+        { [10f], [0], false },
         { [10.1f], [0], true },
         { [5f, 5.1f], [0, 639], true },
         { [5f, 5.1f], [0, 640], false },
-        // A good start does not buy a later trickle time: each stretch of 10 s is judged.
+        // A good start does not buy a later trickle time: the time counts from the last floor's worth of bytes.
         { [10.1f, 5f, 5.2f], [100_000, 100_100, 100_200], true },
         { [10.1f, 5f, 5.2f], [100_000, 100_300, 100_700], false },
-        // Short frames: the stretch starts at the newest frame more than 10 s back.
+        // Short frames: exactly 10 s after the last floor's worth still continues, the next frame past it is a stall.
         { Enumerable.Repeat(0.5f, 21).ToArray(), Enumerable.Range(0, 21).Select(i => 1000L + i).ToArray(), false },
         { Enumerable.Repeat(0.5f, 22).ToArray(), Enumerable.Range(0, 22).Select(i => 1000L + i).ToArray(), true },
         { Enumerable.Repeat(0.5f, 21).ToArray(), Enumerable.Range(0, 21).Select(i => i * 32L).ToArray(), false },
@@ -126,7 +127,7 @@ public sealed class DownloadLimitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stretches))]
-    public void AStretchOfTheStallTimeUnderTheFloorRateIsAStallAndNothingShorterIs(float[] frames, long[] bytes, bool cut)
+    public void MoreThanTheStallTimeUnderTheFloorRateIsAStallAndNothingLessIs(float[] frames, long[] bytes, bool cut)
     {
         var watch = new TransferStallWatch(10f);
         Assert.Equal(640, watch.FloorBytes);

@@ -35,7 +35,8 @@ public sealed class MGBundleTransfer
 
     public float DownloadProgress => cached?.Progress ?? plain!.DownloadProgress;
 
-    public long DownloadedBytes => cached?.DownloadedBytes ?? plain!.DownloadedBytes;
+    /// <summary>The bytes downloaded as of the start of this frame, as the progress shows them.</summary>
+    public long DownloadedBytes => cached?.FrameDownloadedBytes ?? plain!.FrameDownloadedBytes;
 
     /// <summary>Why the finished transfer failed; empty on success.</summary>
     public string Error => (cached is not null ? cached.Error : plain!.Error) ?? "";
