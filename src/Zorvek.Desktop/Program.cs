@@ -21,6 +21,8 @@ public static class Program
         string dataFolder = ZorvekSettings.DataFolder;
         using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
         if (folderLock is null) return SayAlreadyRunning(options, dataFolder);
+        // With the folder held, no transfer of this run has started yet: every partial file is a killed run's.
+        StrayPartFiles.RemoveOlderThan(dataFolder, DateTime.UtcNow);
 
         LocalServicesHost? services = null;
         options.OnStart = _ =>

@@ -52,38 +52,20 @@ public sealed partial class TroubleshootReportStore
         }
     }
 
-    /// <summary>
-    /// Keeps a report whose pictures were already checked and decoded; returns the new ticket's id. The ticket's
-    /// folder appears whole or not at all.
-    /// </summary>
+    /// <summary>Starts a ticket whose pictures are written one by one; it appears only once committed.</summary>
+    public PendingTicket BeginTicket() => new(this);
+
+    /// <summary>Keeps a report whose pictures were already checked and decoded; returns the new ticket's id.</summary>
     public string Add(JsonObject report, IReadOnlyList<(string Description, byte[] Jpeg)> pictures)
     {
-        string ticket = DateTime.UtcNow.ToString("yyyyMMddHHmmss") + "-" + Guid.NewGuid().ToString("N")[..8];
-        lock (gate)
+        using PendingTicket ticket = BeginTicket();
+        var images = report["troubleshootImages"] as JsonArray ?? [];
+        for (int i = 0; i < pictures.Count; i++)
         {
-            string staging = Path.Combine(folder, StagingPrefix + ticket);
-            try
-            {
-                Directory.CreateDirectory(staging);
-                var images = report["troubleshootImages"] as JsonArray ?? [];
-                for (int i = 0; i < pictures.Count; i++)
-                {
-                    // The description comes from the client, so only a cleaned copy goes into the file name.
-                    string name = $"{i:D2}_{UnsafeNameChars().Replace(pictures[i].Description, "_")}.jpg";
-                    File.WriteAllBytes(Path.Combine(staging, name), pictures[i].Jpeg);
-                    if (i < images.Count && images[i] is JsonObject image) image["image"] = name;
-                }
-                report["ticketId"] = ticket;
-                File.WriteAllText(Path.Combine(staging, ReportFile), report.ToJsonString());
-                Directory.Move(staging, Path.Combine(folder, ticket));
-            }
-            catch
-            {
-                if (Directory.Exists(staging)) Directory.Delete(staging, true);
-                throw;
-            }
+            string name = ticket.AddPicture(pictures[i].Description, pictures[i].Jpeg);
+            if (i < images.Count && images[i] is JsonObject image) image["image"] = name;
         }
-        return ticket;
+        return ticket.Commit(report);
     }
 
     /// <summary>"open" when a report of this installation and kit has a ticket not closed, else "no_ticket" or "close".</summary>
@@ -194,20 +176,8 @@ public sealed partial class TroubleshootReportStore
             return true;
         }
 
-        /// <summary>The received report parsed, or null with the reason when it is not JSON.</summary>
-        public JsonDocument? Parse(out string? malformed)
-        {
-            malformed = null;
-            try
-            {
-                return JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { MaxDepth = 64 });
-            }
-            catch (JsonException e)
-            {
-                malformed = "malformed JSON: " + e.Message;
-                return null;
-            }
-        }
+        /// <summary>The received report, to be read from the start.</summary>
+        public FileStream OpenRead() => new(file, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
 
         public void Dispose()
         {
@@ -221,6 +191,65 @@ public sealed partial class TroubleshootReportStore
             {
                 store.Release(limit);
             }
+        }
+    }
+
+    /// <summary>
+    /// A ticket being written into a staging folder of its own: pictures as they come, then the report, then the
+    /// folder moved into place whole. Disposed before it is committed, it leaves nothing.
+    /// </summary>
+    public sealed class PendingTicket : IDisposable
+    {
+        private readonly TroubleshootReportStore store;
+        private readonly string staging;
+        private int pictures;
+        private bool committed;
+
+        internal PendingTicket(TroubleshootReportStore store)
+        {
+            this.store = store;
+            Id = DateTime.UtcNow.ToString("yyyyMMddHHmmss") + "-" + Guid.NewGuid().ToString("N")[..8];
+            staging = Path.Combine(store.folder, StagingPrefix + Id);
+            Directory.CreateDirectory(staging);
+        }
+
+        public string Id { get; }
+
+        /// <summary>Writes the next picture; returns its file name.</summary>
+        public string AddPicture(string description, byte[] jpeg)
+        {
+            using (FileStream file = CreatePicture()) file.Write(jpeg);
+            return NamePicture(description);
+        }
+
+        /// <summary>The file the next picture is written into, unnamed until <see cref="NamePicture"/>.</summary>
+        public FileStream CreatePicture() => new(Unnamed(pictures), FileMode.Create, FileAccess.ReadWrite, FileShare.None, 64 * 1024);
+
+        /// <summary>Names the picture last written after its description; returns its file name.</summary>
+        public string NamePicture(string description)
+        {
+            // The description comes from the client, so only a cleaned copy goes into the file name.
+            string name = $"{pictures:D2}_{UnsafeNameChars().Replace(description, "_")}.jpg";
+            File.Move(Unnamed(pictures), Path.Combine(staging, name), overwrite: true);
+            pictures++;
+            return name;
+        }
+
+        private string Unnamed(int index) => Path.Combine(staging, $"{index:D2}.unnamed");
+
+        /// <summary>Writes the report and puts the ticket in place; returns its id.</summary>
+        public string Commit(JsonObject report)
+        {
+            report["ticketId"] = Id;
+            File.WriteAllText(Path.Combine(staging, ReportFile), report.ToJsonString());
+            lock (store.gate) Directory.Move(staging, Path.Combine(store.folder, Id));
+            committed = true;
+            return Id;
+        }
+
+        public void Dispose()
+        {
+            if (!committed && Directory.Exists(staging)) Directory.Delete(staging, true);
         }
     }
 

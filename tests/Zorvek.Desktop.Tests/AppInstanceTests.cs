@@ -77,4 +77,23 @@ public sealed class AppInstanceTests : IDisposable
         Assert.True(first.WaitForExit(TimeSpan.FromSeconds(10)) && first.ExitCode == 0, first.Output);
         Assert.True(Stored("zorvek_firsttime_default_profile_set"));
     }
+
+    [Fact]
+    public void PartialFilesAKilledRunLeftAreRemovedAtStartAndOtherFilesKept()
+    {
+        Directory.CreateDirectory(Path.Combine(data, "AssetBundles", "count_common"));
+        string songs = Path.Combine(data, "piano_songs_v_2.json.part");
+        string bundle = Path.Combine(data, "AssetBundles", "count_common", new string('a', 32) + ".part");
+        string kept = Path.Combine(data, "notes.txt");
+        File.WriteAllText(songs, "{\"so");
+        File.WriteAllText(bundle, "PK");
+        File.WriteAllText(kept, "kept");
+
+        var (code, output) = DesktopApp.Run(Env, "--frames", "20");
+
+        Assert.True(code == 0, output);
+        Assert.False(File.Exists(songs), "the half-written data file is still there");
+        Assert.False(File.Exists(bundle), "the half-downloaded bundle is still there");
+        Assert.Equal("kept", File.ReadAllText(kept));
+    }
 }

@@ -59,10 +59,25 @@ public sealed class TroubleshootEndpointTests : IDisposable
     [InlineData("{\"distinctID\":\"abc\",\"kitToTroubleshoot\":\"Count\"}")]
     [InlineData("{\"distinctID\":\"abc\",\"kitToTroubleshoot\":\"Count\",\"troubleshootImages\":[{\"image\":\"not base64!\"}]}")]
     [InlineData("{\"distinctID\":\"abc\",\"kitToTroubleshoot\":\"Count\",\"troubleshootImages\":[{\"image\":\"iVBORw0KGgo=\"}]}")]
+    [InlineData("{\"distinctID\":\"abc\",\"kitToTroubleshoot\":\"Count\",\"troubleshootImages\":[{\"image\":\"/9j//w==\",\"image\":\"/9j//w==\"}]}")]
+    [InlineData("{\"distinctID\":\"abc\",\"kitToTroubleshoot\":\"Count\",\"troubleshootImages\":[{\"image\":\"/9j//w==\"}],\"troubleshootImages\":[]}")]
+    [InlineData("{\"distinctID\":\"abc\",\"kitToTroubleshoot\":\"Count\",\"troubleshootImages\":[{\"image\":\"/9j//w==\"}]} {}")]
+    [InlineData("{\"distinctID\":\"abc\",\"kitToTroubleshoot\":\"Count\",\"troubleshootImages\":[{\"image\":\"/9j//w=\"}]}")]
     public void MalformedReportsAreRefusedAndOpenNoTicket(string body)
     {
         Assert.Equal(HttpStatusCode.BadRequest, Post(TroubleshootEndpoints.ReportPath, body).Status);
         Assert.Equal("no_ticket", Status("abc", "Count"));
+    }
+
+    [Theory]
+    [InlineData("/9j//w==")]
+    [InlineData("\\/9j\\/\\/w==")]
+    public void APictureIsKeptAsItsBytesWhetherItsTextIsEscapedOrNot(string base64)
+    {
+        Assert.Equal(HttpStatusCode.OK, Post(TroubleshootEndpoints.ReportPath, Report("shot", base64)).Status);
+        string ticketFolder = Directory.GetDirectories(Path.Combine(folder, "troubleshoot")).Single();
+        Assert.Equal([0xFF, 0xD8, 0xFF, 0xFF], File.ReadAllBytes(Path.Combine(ticketFolder, "00_shot.jpg")));
+        Assert.Equal(["00_shot.jpg", "report.json"], Directory.GetFiles(ticketFolder).Select(Path.GetFileName).Order());
     }
 
     [Fact]

@@ -28,24 +28,28 @@ public sealed class AssetBundle : EngineObject
     /// <summary>The version hash it was requested by; empty for a bundle opened from a file or bytes directly.</summary>
     public string VersionHash { get; internal set; } = "";
 
-    /// <summary>Opens a bundle file; null with a logged error when missing, corrupt or already loaded.</summary>
-    public static AssetBundle? LoadFromFile(string path)
+    /// <summary>
+    /// Opens a bundle file, reading only its directory and index: the file stays open and assets are read from it
+    /// on demand, so a large bundle takes little memory. Null with a logged error when missing, corrupt or already loaded.
+    /// </summary>
+    public static AssetBundle? LoadFromFile(string path, string? name = null)
     {
-        byte[] data;
+        FileStream file;
         try
         {
-            data = File.ReadAllBytes(path);
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"Asset bundle {path}: cannot read the file ({e.Message})");
             return null;
         }
-        return Open(data, Path.GetFileNameWithoutExtension(path), path);
+        return Open(file, name ?? Path.GetFileNameWithoutExtension(path), path);
     }
 
     /// <summary>Opens a bundle from its bytes; null with a logged error when corrupt or already loaded.</summary>
-    public static AssetBundle? LoadFromMemory(byte[] data, string? name = null) => Open(data, name, name ?? "(memory)");
+    public static AssetBundle? LoadFromMemory(byte[] data, string? name = null) =>
+        Open(new MemoryStream(data, writable: false), name, name ?? "(memory)");
 
     public static IReadOnlyCollection<AssetBundle> GetAllLoadedAssetBundles() => LoadedAssetBundles.Current.ByName.Values.ToList();
 
@@ -178,15 +182,16 @@ public sealed class AssetBundle : EngineObject
 
     private string[] Names(Func<BundleEntry, bool> filter) => index.Assets.Where(filter).Select(e => e.Name).Distinct().ToArray();
 
-    private static AssetBundle? Open(byte[] data, string? name, string source)
+    private static AssetBundle? Open(Stream data, string? name, string source)
     {
         ZipArchive zip;
         try
         {
-            zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+            zip = new ZipArchive(data, ZipArchiveMode.Read);
         }
         catch (Exception e)
         {
+            data.Dispose();
             // Whatever a damaged file makes the zip reader throw, it is a bundle that cannot be opened.
             Log.Error($"Asset bundle {source}: not a readable bundle ({e.Message})");
             return null;

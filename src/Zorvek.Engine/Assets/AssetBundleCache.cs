@@ -70,6 +70,28 @@ public static class AssetBundleCache
     public static string? FilePath(string name, string hash) =>
         FolderPath(name) is { } folder && BundlePaths.IsVersionHash(hash) ? Path.Combine(folder, hash.ToLowerInvariant()) : null;
 
+    /// <summary>Where a download of a version is written while it arrives; null for a bad name or hash.</summary>
+    public static string? PartPath(string name, string hash) => FilePath(name, hash) is { } path ? path + PartSuffix : null;
+
+    public const string PartSuffix = Storage.StrayPartFiles.Suffix;
+
+    /// <summary>Files a verified download under its version; the partial file is removed whatever happens.</summary>
+    internal static bool Commit(string name, string hash, string partPath, out string? error)
+    {
+        error = null;
+        try
+        {
+            File.Move(partPath, FilePath(name, hash)!, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Delete(partPath);
+            error = $"cannot cache bundle \"{name}\": {e.Message}";
+            return false;
+        }
+    }
+
     /// <summary>Stores a verified download; a partial write never shows up as a cached version.</summary>
     internal static bool Store(string name, string hash, byte[] data, out string? error)
     {
@@ -79,7 +101,7 @@ public static class AssetBundleCache
             error = $"cannot cache bundle \"{name}\": bad name or version hash";
             return false;
         }
-        string temp = path + ".part";
+        string temp = path + PartSuffix;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

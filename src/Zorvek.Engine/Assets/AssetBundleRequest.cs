@@ -3,7 +3,8 @@ namespace Zorvek.Engine;
 /// <summary>
 /// A bundle asked for by address and version hash. A cached version is opened from disk when its bytes
 /// still have that hash; a damaged, replaced or unreadable copy is dropped and fetched again. Otherwise
-/// the bundle is downloaded, its bytes hashed, and it is cached only when the hash matches. Yield it
+/// the bundle is streamed to a partial file in the cache, hashed as it arrives, and filed as that version
+/// only when the hash matches; it is then opened from disk, so its size never shows in memory. Yield it
 /// from a coroutine; it always completes, and on failure <see cref="AssetBundle"/> is null and
 /// <see cref="Error"/> says why.
 /// </summary>
@@ -11,8 +12,11 @@ public sealed class AssetBundleRequest : AsyncOperation
 {
     private WebRequest? download;
 
-    private AssetBundleRequest(string url, string versionHash, string bundleName)
+    private readonly long expectedBytes;
+
+    private AssetBundleRequest(string url, string versionHash, string bundleName, long expectedBytes)
     {
+        this.expectedBytes = expectedBytes;
         Url = url;
         VersionHash = versionHash.ToLowerInvariant();
         BundleName = bundleName;
@@ -34,10 +38,17 @@ public sealed class AssetBundleRequest : AsyncOperation
 
     public long DownloadedBytes => download?.DownloadedBytes ?? 0;
 
-    /// <summary>Starts the request; the result arrives on a later frame. A time-out of 0 uses the HTTP setting.</summary>
-    public static AssetBundleRequest Get(string url, string versionHash, string? bundleName = null, float timeoutSeconds = 0f)
+    /// <summary>The bytes downloaded as of the start of this frame, as the progress shows them.</summary>
+    public long FrameDownloadedBytes => download?.FrameDownloadedBytes ?? 0;
+
+    /// <summary>
+    /// Starts the request; the result arrives on a later frame. A time-out of 0 uses the HTTP setting. The
+    /// expected size (from the manifest), when known, caps the download at that size and a margin.
+    /// </summary>
+    public static AssetBundleRequest Get(string url, string versionHash, string? bundleName = null, float timeoutSeconds = 0f,
+        long expectedBytes = -1)
     {
-        var request = new AssetBundleRequest(url, versionHash ?? "", bundleName ?? NameFromUrl(url));
+        var request = new AssetBundleRequest(url, versionHash ?? "", bundleName ?? NameFromUrl(url), expectedBytes > 0 ? expectedBytes : -1);
         request.Start(timeoutSeconds);
         return request;
     }
@@ -91,10 +102,10 @@ public sealed class AssetBundleRequest : AsyncOperation
             return;
         }
         string path = AssetBundleCache.FilePath(BundleName, VersionHash)!;
-        byte[]? data = null;
+        string? hash = null;
         try
         {
-            data = File.ReadAllBytes(path);
+            hash = BundleManifest.HashOfFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -102,7 +113,7 @@ public sealed class AssetBundleRequest : AsyncOperation
         }
         // The cached file must still be the version it is filed under: flipped bytes, or another bundle copied over it,
         // are caught here rather than served.
-        var bundle = data is not null && BundleManifest.HashOf(data) == VersionHash ? AssetBundle.LoadFromMemory(data, BundleName) : null;
+        var bundle = hash == VersionHash ? AssetBundle.LoadFromFile(path, BundleName) : null;
         if (bundle is null)
         {
             Log.Warning($"Bundle {BundleName}: cached version {VersionHash} is damaged or not that version; downloading it again");
@@ -116,7 +127,8 @@ public sealed class AssetBundleRequest : AsyncOperation
 
     private void Download(float timeoutSeconds)
     {
-        download = new WebRequest(Url, "GET", new DownloadHandlerBuffer()) { Timeout = timeoutSeconds };
+        var file = new DownloadHandlerFile(AssetBundleCache.PartPath(BundleName, VersionHash)!);
+        download = new WebRequest(Url, "GET", file) { Timeout = timeoutSeconds, ExpectedBytes = expectedBytes };
         download.ProgressChanged += p => SetProgress(p * 0.95f);
         download.Completed += _ => Guarded(Downloaded);
         download.Send();
@@ -125,25 +137,31 @@ public sealed class AssetBundleRequest : AsyncOperation
     private void Downloaded()
     {
         var web = download!;
-        if (web.Result != WebRequestResult.Success || web.DownloadHandler?.Data is not { } data)
+        var file = (DownloadHandlerFile)web.DownloadHandler!;
+        if (web.Result != WebRequestResult.Success)
         {
             Fail($"download from {WebRequest.SafeUrl(Url)} failed: {web.Error}");
             return;
         }
-        string actual = BundleManifest.HashOf(data);
-        if (actual != VersionHash)
+        if (file.Hash != VersionHash)
         {
+            file.Discard();
             AssetBundleCache.ClearCachedVersion(BundleName, VersionHash);
-            Fail($"download from {WebRequest.SafeUrl(Url)} rejected: version hash {actual} does not match the expected {VersionHash}; nothing was cached");
+            Fail($"download from {WebRequest.SafeUrl(Url)} rejected: version hash {file.Hash} does not match the expected {VersionHash}; nothing was cached");
             return;
         }
-        var bundle = TakeLoaded() ?? AssetBundle.LoadFromMemory(data, BundleName);
+        if (!AssetBundleCache.Commit(BundleName, VersionHash, file.Path, out var cacheError))
+        {
+            Fail($"download from {WebRequest.SafeUrl(Url)} could not be kept: {cacheError}");
+            return;
+        }
+        var bundle = TakeLoaded() ?? AssetBundle.LoadFromFile(AssetBundleCache.FilePath(BundleName, VersionHash)!, BundleName);
         if (bundle is null)
         {
+            AssetBundleCache.ClearCachedVersion(BundleName, VersionHash);
             Fail($"download from {WebRequest.SafeUrl(Url)} is not a readable asset bundle");
             return;
         }
-        if (!AssetBundleCache.Store(BundleName, VersionHash, data, out var cacheError)) Log.Warning($"Bundle {BundleName}: {cacheError}");
         Succeed(bundle);
     }
 

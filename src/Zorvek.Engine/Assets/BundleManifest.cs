@@ -12,6 +12,15 @@ public sealed class BundleManifest
     /// <summary>The version hash of a bundle's bytes: XxHash128 as 32 lowercase hex digits.</summary>
     public static string HashOf(ReadOnlySpan<byte> data) => Convert.ToHexStringLower(XxHash128.Hash(data));
 
+    /// <summary>The version hash of a file, read a part at a time.</summary>
+    public static string HashOfFile(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
+        var hasher = new XxHash128();
+        hasher.Append(file);
+        return Convert.ToHexStringLower(hasher.GetCurrentHash());
+    }
+
     public BundleManifestEntry? Find(string name) => Bundles.FirstOrDefault(b => b.Name == name);
 
     /// <summary>Builds the manifest of every "*.bundle" file in a folder (name = file name without extension).</summary>
@@ -20,8 +29,10 @@ public sealed class BundleManifest
         var manifest = new BundleManifest();
         foreach (var file in Directory.EnumerateFiles(folder, "*.bundle").Order(StringComparer.Ordinal))
         {
-            byte[] data = File.ReadAllBytes(file);
-            manifest.Bundles.Add(new BundleManifestEntry { Name = Path.GetFileNameWithoutExtension(file), Hash = HashOf(data), Size = data.Length });
+            manifest.Bundles.Add(new BundleManifestEntry
+            {
+                Name = Path.GetFileNameWithoutExtension(file), Hash = HashOfFile(file), Size = new FileInfo(file).Length,
+            });
         }
         return manifest;
     }

@@ -18,6 +18,7 @@ public static class ZorvekSettings
     public const string OfflineKey = "ZORVEK_OFFLINE";
     public const string HttpTimeoutKey = "ZORVEK_HTTP_TIMEOUT";
     public const string MaxConnectionsPerHostKey = "ZORVEK_HTTP_CONNECTIONS_PER_HOST";
+    public const string MaxDownloadBytesKey = "ZORVEK_DOWNLOAD_MAX_BYTES";
     public const string ReachabilityUrlKey = "ZORVEK_REACHABILITY_URL";
     public const string SettingsFileKey = "ZORVEK_SETTINGS";
     public const string DataDirKey = "ZORVEK_DATA_DIR";
@@ -36,6 +37,10 @@ public static class ZorvekSettings
     public static float HttpTimeoutSeconds => GetFloat(HttpTimeoutKey, 30f);
 
     public static int MaxConnectionsPerHost => Math.Max(1, GetInt(MaxConnectionsPerHostKey, 6));
+
+    /// <summary>The largest body a download may have, whatever its host declares; 2 GiB unless set.</summary>
+    public static long MaxDownloadBytes =>
+        long.TryParse(Get(MaxDownloadBytesKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) && v > 0 ? v : 2L << 30;
 
     /// <summary>Address probed to decide whether the internet is reachable; empty means the content host.</summary>
     public static string ReachabilityUrl => Get(ReachabilityUrlKey, "");

@@ -60,6 +60,25 @@ public sealed class WebRequest : AsyncOperation
     /// <summary>Seconds before the request gives up; 0 or less uses the HTTP time-out setting.</summary>
     public float Timeout { get; set; }
 
+    /// <summary>
+    /// The size the body should have (from a manifest or a HEAD answer), or −1 when unknown. A body, or a declared
+    /// length, beyond it and its margin is refused before it fills the disk.
+    /// </summary>
+    public long ExpectedBytes { get; set; } = -1;
+
+    /// <summary>The most bytes any body may have; 0 or less uses the download size setting.</summary>
+    public long MaxBodyBytes { get; set; }
+
+    /// <summary>The largest body accepted for an expected size: the size and a margin, within the configured maximum.</summary>
+    public static long AllowedBytes(long expectedBytes, long maxBodyBytes = 0)
+    {
+        long max = maxBodyBytes > 0 ? maxBodyBytes : ZorvekSettings.MaxDownloadBytes;
+        return expectedBytes < 0 ? max : Math.Min(max, expectedBytes + SizeMargin(expectedBytes));
+    }
+
+    /// <summary>Room over an expected size for a host whose copy differs a little (headers, a rebuilt bundle).</summary>
+    public static long SizeMargin(long expectedBytes) => 64 * 1024 + expectedBytes / 100;
+
     public WebRequestResult Result { get; private set; } = WebRequestResult.InProgress;
 
     public long ResponseCode { get; private set; }
@@ -75,6 +94,12 @@ public sealed class WebRequest : AsyncOperation
     public long? ContentLength => Interlocked.Read(ref expected) is var n && n >= 0 ? n : null;
 
     public long DownloadedBytes => Interlocked.Read(ref downloaded);
+
+    /// <summary>
+    /// The bytes downloaded as of the start of this frame, the count <see cref="AsyncOperation.Progress"/> shows: what
+    /// compares frames (a stall watch) reads this, so the count never runs ahead of the progress within a frame.
+    /// </summary>
+    public long FrameDownloadedBytes { get; private set; }
 
     /// <summary>0 to 1; stays at 0 until the size is known, 1 once done.</summary>
     public float DownloadProgress => IsDone ? 1f : ContentLength is > 0 and var total ? Math.Min(1f, DownloadedBytes / (float)total) : 0f;
@@ -104,13 +129,14 @@ public sealed class WebRequest : AsyncOperation
             return this;
         }
         float timeout = Timeout > 0 ? Timeout : ZorvekSettings.HttpTimeoutSeconds;
+        long allowed = AllowedBytes(ExpectedBytes, MaxBodyBytes);
         var client = HttpClients.ForLimit(ZorvekSettings.MaxConnectionsPerHost);
         abort = new CancellationTokenSource();
         var message = BuildMessage(uri);
         WebRequestPump.Current.Add(this);
         _ = Task.Run(async () =>
         {
-            var outcome = await Run(client, message, timeout, abort.Token).ConfigureAwait(false);
+            var outcome = await Run(client, message, timeout, allowed, abort.Token).ConfigureAwait(false);
             Finish(() => Conclude(outcome));
         });
         return this;
@@ -145,6 +171,7 @@ public sealed class WebRequest : AsyncOperation
 
     internal void RefreshProgress()
     {
+        FrameDownloadedBytes = DownloadedBytes;
         SetProgress(DownloadProgress);
         ProgressChanged?.Invoke(Progress);
     }
@@ -173,9 +200,12 @@ public sealed class WebRequest : AsyncOperation
         return message;
     }
 
-    private sealed record Outcome(WebRequestResult Result, long Status, byte[]? Body, string? Error, ConcurrentDictionary<string, string> Headers);
+    private sealed record Outcome(WebRequestResult Result, long Status, bool HasBody, string? Error, ConcurrentDictionary<string, string> Headers);
 
-    private async Task<Outcome> Run(HttpClient client, HttpRequestMessage message, float timeout, CancellationToken aborted)
+    /// <summary>A body the request will not take: too large, or the handler could not store it.</summary>
+    private sealed class BodyRefusedException(string message) : Exception(message);
+
+    private async Task<Outcome> Run(HttpClient client, HttpRequestMessage message, float timeout, long allowed, CancellationToken aborted)
     {
         var headers = new ConcurrentDictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         using var timer = new CancellationTokenSource(TimeSpan.FromSeconds(timeout));
@@ -185,17 +215,24 @@ public sealed class WebRequest : AsyncOperation
             using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
             foreach (var h in response.Headers.Concat(response.Content.Headers)) headers[h.Key] = string.Join(", ", h.Value);
             if (response.Content.Headers.ContentLength is long length) Interlocked.Exchange(ref expected, length);
-            byte[] body = await ReadBody(response, linked.Token).ConfigureAwait(false);
-            return new Outcome(WebRequestResult.Success, (long)response.StatusCode, body, null, headers);
+            bool hasBody = await ReadBody(response, allowed, linked.Token).ConfigureAwait(false);
+            return new Outcome(WebRequestResult.Success, (long)response.StatusCode, hasBody, null, headers);
+        }
+        catch (BodyRefusedException e)
+        {
+            DownloadHandler?.Discard();
+            return new Outcome(WebRequestResult.DataProcessingError, 0, false, e.Message, headers);
         }
         catch (OperationCanceledException)
         {
+            DownloadHandler?.Discard();
             string why = aborted.IsCancellationRequested ? "Request aborted" : $"Request timed out after {timeout:0.##} s";
-            return new Outcome(WebRequestResult.ConnectionError, 0, null, why, headers);
+            return new Outcome(WebRequestResult.ConnectionError, 0, false, why, headers);
         }
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
         {
-            return new Outcome(WebRequestResult.ConnectionError, 0, null, $"Cannot connect to {message.RequestUri?.Authority}: {e.Message}", headers);
+            DownloadHandler?.Discard();
+            return new Outcome(WebRequestResult.ConnectionError, 0, false, $"Cannot connect to {message.RequestUri?.Authority}: {e.Message}", headers);
         }
         finally
         {
@@ -203,18 +240,43 @@ public sealed class WebRequest : AsyncOperation
         }
     }
 
-    private async Task<byte[]> ReadBody(HttpResponseMessage response, CancellationToken token)
+    /// <summary>
+    /// Hands the body to the handler part by part, never holding more than one buffer here; a body (or a declared
+    /// length) over the allowed size is refused as soon as it shows. Without a handler the body is read and dropped.
+    /// </summary>
+    private async Task<bool> ReadBody(HttpResponseMessage response, long allowed, CancellationToken token)
     {
+        long? declared = response.Content.Headers.ContentLength;
+        string from = $"{Method} {SafeUrl(Url)}";
+        if (Method != "HEAD" && declared > allowed) throw new BodyRefusedException($"{from} declares {declared} bytes, more than the {allowed} allowed");
+        var handler = DownloadHandler;
         await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        using var body = new MemoryStream();
-        var buffer = new byte[16 * 1024];
+        Store(handler is null ? null : () => handler.Begin(declared));
+        var buffer = new byte[64 * 1024];
+        long total = 0;
         int read;
         while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
         {
-            body.Write(buffer, 0, read);
+            total += read;
+            if (total > allowed) throw new BodyRefusedException($"{from} sent more than the {allowed} bytes allowed");
+            if (handler is not null) Store(() => handler.Append(buffer.AsSpan(0, read)));
             Interlocked.Add(ref downloaded, read);
         }
-        return body.ToArray();
+        Store(handler is null ? null : handler.End);
+        return handler is not null;
+    }
+
+    // A handler that cannot keep the body (a full disk, a folder it may not write) refuses it, with the reason.
+    private static void Store(Action? step)
+    {
+        try
+        {
+            step?.Invoke();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BodyRefusedException($"the body cannot be stored: {e.Message}");
+        }
     }
 
     private void Conclude(Outcome outcome)
@@ -229,11 +291,15 @@ public sealed class WebRequest : AsyncOperation
             return;
         }
         bool httpError = outcome.Status >= 400;
-        if (DownloadHandler is { } handler && outcome.Body is { } body && (!httpError || handler.ProcessesErrorBodies))
+        if (DownloadHandler is { } handler && outcome.HasBody)
         {
-            string? problem = handler.Receive(body);
-            if (problem is not null && !httpError)
+            if (httpError && !handler.ProcessesErrorBodies)
             {
+                handler.Discard();
+            }
+            else if (handler.Receive() is { } problem && !httpError)
+            {
+                handler.Discard();
                 Fail(WebRequestResult.DataProcessingError, problem);
                 return;
             }

@@ -27,7 +27,7 @@ public sealed class DownloadManager : Behaviour
     // Bundle downloads are guarded by the stall limit, so their own overall time-out only catches the absurd.
     private const float BundleTransferTimeoutSeconds = 3600f;
 
-    /// <summary>Seconds a bundle transfer may stay on the same progress before it is aborted.</summary>
+    /// <summary>Seconds a bundle transfer may stay under the floor rate before it is aborted.</summary>
     public int MAX_TIME_TO_WAIT_ON_SAME_PROGRESS = 10;
 
     /// <summary>Network bundle downloads since the last pause of the old-tablet throttle.</summary>
@@ -179,33 +179,25 @@ public sealed class DownloadManager : Behaviour
             }
         }
 
-        var request = AssetBundleRequest.Get(url, version, bundle.AssetBundleName, BundleTransferTimeoutSeconds);
-        float stalled = 0f;
-        float lastProgress = 0f;
+        long expected = Manifest?.Find(bundle.AssetBundleName) is { } entry && entry.Hash == version ? entry.Size : -1;
+        var request = AssetBundleRequest.Get(url, version, bundle.AssetBundleName, BundleTransferTimeoutSeconds, expected);
+        var stall = new TransferStallWatch(MAX_TIME_TO_WAIT_ON_SAME_PROGRESS);
+        bool aborted = false;
         while (!request.IsDone)
         {
             float progress = request.Progress;
             bundle.downloadPercent = progress;
             OnBundleDownloading?.Invoke(progress, bundle);
-            if (progress != lastProgress)
-            {
-                lastProgress = progress;
-                stalled = 0f;
-            }
-            else
-            {
-                stalled += Time.UnscaledDeltaTime;
-                if (stalled > MAX_TIME_TO_WAIT_ON_SAME_PROGRESS)
-                {
-                    // The next attempt must not find a half-trusted copy.
-                    AssetBundleCache.ClearAllCachedVersions(bundle.AssetBundleName);
-                    GameConfig.Log("00 stall timer ran out for " + bundle.AssetBundleName);
-                    GameConfig.IsMixpanelSyncSignalSent = false;
-                    request.Abort();
-                    stalled = float.NegativeInfinity;
-                }
-            }
             yield return null;
+            if (!aborted && !request.IsDone && stall.Observe(Time.UnscaledDeltaTime, request.FrameDownloadedBytes))
+            {
+                // The next attempt must not find a half-trusted copy.
+                AssetBundleCache.ClearAllCachedVersions(bundle.AssetBundleName);
+                GameConfig.Log("00 stall timer ran out for " + bundle.AssetBundleName);
+                GameConfig.IsMixpanelSyncSignalSent = false;
+                request.Abort();
+                aborted = true;
+            }
         }
 
         double seconds = Time.UnscaledTime - started;

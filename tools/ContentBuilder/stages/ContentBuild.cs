@@ -50,6 +50,8 @@ public sealed class ContentBuild
     public ContentBuildReport Run()
     {
         var report = new ContentBuildReport();
+        // A level or data file its game cannot build stops the build with the text faults, before anything is packed.
+        new LevelFileCheck(options.ContentFolder).Run(report);
         Directory.CreateDirectory(BundleFolder);
         List<BundleTarget> all = BundleCatalog.All(BundleCatalog.ReadKeys(options.KeysPath));
         var targets = all.Where(t => options.Only is null || options.Only.Contains(t.Source)).ToList();

@@ -18,8 +18,9 @@ public sealed class MGBundleTransfer
         this.plain = plain;
     }
 
-    public static MGBundleTransfer Versioned(string url, string version, float timeoutSeconds) =>
-        new(url, AssetBundleRequest.Get(url, version, null, timeoutSeconds), null);
+    /// <param name="expectedBytes">The bundle's size from the manifest, capping the download; −1 when unknown.</param>
+    public static MGBundleTransfer Versioned(string url, string version, float timeoutSeconds, long expectedBytes = -1) =>
+        new(url, AssetBundleRequest.Get(url, version, null, timeoutSeconds, expectedBytes), null);
 
     public static MGBundleTransfer Plain(string url, float timeoutSeconds)
     {
@@ -33,6 +34,9 @@ public sealed class MGBundleTransfer
     public bool IsDone => cached?.IsDone ?? plain!.IsDone;
 
     public float DownloadProgress => cached?.Progress ?? plain!.DownloadProgress;
+
+    /// <summary>The bytes downloaded as of the start of this frame, as the progress shows them.</summary>
+    public long DownloadedBytes => cached?.FrameDownloadedBytes ?? plain!.FrameDownloadedBytes;
 
     /// <summary>Why the finished transfer failed; empty on success.</summary>
     public string Error => (cached is not null ? cached.Error : plain!.Error) ?? "";

@@ -6,8 +6,8 @@ namespace MGCore;
 
 /// <summary>
 /// Every transfer of the downloadable-games catalogue: its manifest, its bundles through the versioned cache,
-/// the size of a list of bundles, and the cached bundles loaded during a sync. A transfer that makes no progress
-/// for 10 s, or fails, moves on to the next host; only the last host's failure reaches the caller.
+/// the size of a list of bundles, and the cached bundles loaded during a sync. A transfer that brings less than a
+/// floor rate's worth of bytes in 10 s, or fails, moves on to the next host; only the last host's failure reaches the caller.
 /// </summary>
 public sealed class MGDownloadManager : Behaviour
 {
@@ -24,7 +24,7 @@ public sealed class MGDownloadManager : Behaviour
     public const string ANDROID_MANIFEST_NAME = "Android";
     public const string ROOT_FOLDER_NAME = "V";
 
-    /// <summary>Seconds without progress (or, for a size query, without an answer) before a host is given up.</summary>
+    /// <summary>Seconds under the floor rate (or, for a size query, without an answer) before a host is given up.</summary>
     public const int MaxTimeToWait = 10;
 
     private int _currentHostIndex;
@@ -63,52 +63,45 @@ public sealed class MGDownloadManager : Behaviour
             onManifestDownloadSuccess, onManifestDownloadProgress, onManifestDownloadFailure, false));
     }
 
+    /// <param name="expectedBytes">The bundle's size from the manifest, capping the download; −1 when unknown.</param>
     public void DownloadBundle(string bundleId, string version, Action<AssetBundle?>? onDownloadSuccess, Action<DownloadProgressData>? onDownloadProgress,
-        Action<string>? onDownloadFailure)
+        Action<string>? onDownloadFailure, long expectedBytes = -1)
     {
         OnRequestSuccess = onDownloadSuccess;
         OnRequestProgress = onDownloadProgress;
         OnRequestFailure = onDownloadFailure;
         _currentHostIndex = 0;
         StartCoroutine(DownloadAsset(GetRemoteHostURL(0), bundleId, MaxTimeToWait, version, BundleDownloadSuccess, BundleDownloadProgress,
-            BundleDownloadFailure, true));
+            BundleDownloadFailure, true, expectedBytes));
     }
 
     public IEnumerator DownloadAsset(string hostURL, string assetName, int maxTimeToWait, string version,
         Action<MGBundleTransfer, string>? onDownloadSuccess, Action<DownloadProgressData>? onDownloadProgress, Action<string>? onDownloadFailure,
-        bool enforeVersion)
+        bool enforeVersion, long expectedBytes = -1)
     {
         while (true)
         {
             string url = hostURL + assetName;
             Log.Info(string.Format("Downloading {0} from url: {1}", assetName, WebRequest.SafeUrl(url)));
-            // The request's own limit is a backstop far above the stall limit, which counts only seconds without progress.
+            // The request's own limit is a backstop far above the stall limit, which counts the bytes of each stretch.
             float backstop = Math.Max(ZorvekSettings.HttpTimeoutSeconds, 3600f);
-            MGBundleTransfer transfer = enforeVersion ? MGBundleTransfer.Versioned(url, version, backstop) : MGBundleTransfer.Plain(url, backstop);
-            float timer = 0f;
+            MGBundleTransfer transfer = enforeVersion
+                ? MGBundleTransfer.Versioned(url, version, backstop, expectedBytes)
+                : MGBundleTransfer.Plain(url, backstop);
+            var stall = new TransferStallWatch(maxTimeToWait);
             bool failed = false;
-            float lastProgress = -1f;
             var record = new DownloadProgressData(assetName);
             while (!transfer.IsDone)
             {
-                if (timer > maxTimeToWait)
+                record.Progress = transfer.DownloadProgress;
+                onDownloadProgress?.Invoke(record);
+                yield return null;
+                if (!transfer.IsDone && stall.Observe(Time.DeltaTime, transfer.DownloadedBytes))
                 {
-                    Log.Info("MGC::Timing out");
+                    Log.Info("MGC::Timing out: under " + stall.FloorBytes + " bytes in " + maxTimeToWait + " s");
                     failed = true;
                     break;
                 }
-                record.Progress = transfer.DownloadProgress;
-                if (record.Progress != lastProgress)
-                {
-                    lastProgress = record.Progress;
-                    timer = 0f;
-                }
-                else
-                {
-                    timer += Time.DeltaTime;
-                }
-                onDownloadProgress?.Invoke(record);
-                yield return null;
             }
 
             if (!failed && transfer.Error.Length == 0)

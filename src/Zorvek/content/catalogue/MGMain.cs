@@ -220,7 +220,7 @@ public sealed class MGMain : Behaviour
             if (DataManager.Manifest?.Find(id) is { } entry)
             {
                 Log.Info("MGC::Starting bundle dl of " + id + " ver: " + entry.Hash);
-                DownloadManager.DownloadBundle(id, entry.Hash, BundleDownloadSuccessful, BundleDownloadProgress, BundleDownloadFailure);
+                DownloadManager.DownloadBundle(id, entry.Hash, BundleDownloadSuccessful, BundleDownloadProgress, BundleDownloadFailure, entry.Size);
             }
             else
             {

@@ -96,6 +96,22 @@ public sealed class CatalogueDownloadTests : IDisposable
     }
 
     [Fact]
+    public void AHostTricklingUnderTheFloorRateIsCutAfterTheStallTimeAndBeforeTwiceItAndTheNextHostServes()
+    {
+        byte[] bundle = TestBundles.WithKey("mg_count_mini_2", "k", padding: 4_000);
+        // A byte at a time: the progress keeps moving, but at a few bytes per ten seconds of frames.
+        hosts[0].Then(Reply.Trickle(bundle, bundle.Length, TimeSpan.FromMilliseconds(100)));
+        hosts[1].Then(Reply.Bytes(bundle));
+        manager.DownloadBundle("mg_count_mini_2", TestBundles.Version(bundle), loaded.Add, null, failures.Add);
+        clock.Until(() => hosts[1].Count("GET") > 0, dt: 0.25f, realSeconds: 60f);
+        Assert.InRange(clock.Elapsed, MGDownloadManager.MaxTimeToWait, 2f * MGDownloadManager.MaxTimeToWait);
+        clock.Until(() => Ended);
+        Assert.Empty(failures);
+        Assert.NotNull(Assert.Single(loaded));
+        Assert.Equal([TestBundles.Version(bundle)], AssetBundleCache.GetCachedVersions("mg_count_mini_2"));
+    }
+
+    [Fact]
     public void OnlyAnExactHostIsUsedWithoutThePlatformAndBuildFolders()
     {
         manager.networkConfig.RemoteHostURLs[0].UseExact = false;

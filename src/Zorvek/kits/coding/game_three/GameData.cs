@@ -46,13 +46,13 @@ public static class GameData
 
     public static int SelectedLevel
     {
-        get => Get(KEY_SELECTED_LEVEL);
+        get => SavedLevel.Read(KEY_SELECTED_LEVEL, TOTAL_LEVLES);
         set => Set(KEY_SELECTED_LEVEL, value);
     }
 
     public static int CompletedLevel
     {
-        get => Get(KEY_COMPLETED_LEVEL);
+        get => SavedLevel.Read(KEY_COMPLETED_LEVEL, TOTAL_LEVLES);
         set => Set(KEY_COMPLETED_LEVEL, value);
     }
 

@@ -1,4 +1,3 @@
-using Zorvek.Engine.Storage;
 using System.Globalization;
 
 namespace Zorvek.Coding.GameThree;
@@ -11,22 +10,34 @@ namespace Zorvek.Coding.GameThree;
 /// "Break Siren"); the loop is start slot, end slot and count, -1 without one.
 /// </summary>
 [Serializable]
-public sealed class ZC3LevelDescription
+public sealed class ZC3LevelDescription : ICheckedLevelFile
 {
-    public List<string> rows = new();
-    public List<string> slots = new();
-    public List<int> loop = [-1, -1, -1];
+    public const string CellKinds = ".#WFHB*XCR ";
+    public const int MaxSlots = 6;
+
+    [LevelField(Required = true)] public List<string> rows = new();
+    [LevelField(Required = true)] public List<string> slots = new();
+    [LevelField(Count = 3, Min = -1, Max = 9)] public List<int> loop = [-1, -1, -1];
 
     public static string AssetName(int level) => "zc3-level" + level.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The level's description from the game's content; none when it is missing or unreadable.</summary>
-    public static ZC3LevelDescription? Load(int level)
+    /// <summary>The level's description from the game's content; none (the reason logged once) when it is missing or unusable.</summary>
+    public static ZC3LevelDescription? Load(int level) =>
+        Read(ZCoding3GameManager.GetAsset<Zorvek.Engine.Assets.TextAsset>(AssetName(level), false)?.text, AssetName(level) + ".json");
+
+    /// <summary>The level's data file as the game reads it, or null with the reason (logged once).</summary>
+    public static ZC3LevelDescription? Read(string? text, string file) => LevelFile.ReadLogged<ZC3LevelDescription>(text, file);
+
+    public IEnumerable<(string Field, string Reason)> Problems()
     {
-        string? json = ZCoding3GameManager.GetAsset<Zorvek.Engine.Assets.TextAsset>(AssetName(level), false)?.text;
-        if (json is null) return null;
-        // Unreadable text reads as an empty description, which counts as none.
-        ZC3LevelDescription? description = JsonUtility.FromJson<ZC3LevelDescription>(json);
-        return description is { rows.Count: > 0 } ? description : null;
+        for (int r = 0; r < rows.Count; r++)
+            if (rows[r].FirstOrDefault(c => !CellKinds.Contains(c)) is var bad and not '\0')
+                yield return ($"rows[{r}]", $"'{bad}' is no cell (one of \"{CellKinds.Trim()}\")");
+        int robots = rows.Sum(row => row.Count(c => c == 'R'));
+        if (robots != 1) yield return ("rows", $"has {robots} robot starts ('R'), not one");
+        if (slots.Count > MaxSlots) yield return ("slots", $"has {slots.Count} slots, more than {MaxSlots}");
+        if (loop.Count == 3 && loop[0] != -1 && (loop[0] < 0 || loop[1] < loop[0] || loop[1] >= slots.Count || loop[2] < 1))
+            yield return ("loop", $"[{string.Join(", ", loop)}] is no loop over the {slots.Count} slots (start, end, count) nor [-1, -1, -1]");
     }
 
     /// <summary>Every filled cell: its column, its height and its character.</summary>

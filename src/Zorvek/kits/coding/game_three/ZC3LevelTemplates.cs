@@ -22,7 +22,9 @@ public static class ZC3LevelTemplates
         for (int level = 1; level <= GameData.TOTAL_LEVLES; level++)
         {
             int n = level;
-            if (!Templates.Has(TemplateName(n))) Templates.Register(TemplateName(n), parent => ZC3LevelDescription.Load(n) is { } d ? Build(d, parent, TemplateName(n)) : null!);
+            // An unreadable file gives a bare object, never null: the game checks the file before it spawns a level.
+            if (!Templates.Has(TemplateName(n)))
+                Templates.Register(TemplateName(n), parent => ZC3LevelDescription.Load(n) is { } d ? Build(d, parent, TemplateName(n)) : new GameObject(TemplateName(n), parent));
         }
     }
 

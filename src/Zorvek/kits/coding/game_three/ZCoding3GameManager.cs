@@ -142,12 +142,16 @@ public sealed class ZCoding3GameManager : Behaviour
         _currLevel = level;
         GameAnalytics?.AddCurrentLevel(level);
         ShowLoadingScreen();
-        GameObject? template = level is >= 1 and <= GameData.TOTAL_LEVLES ? Spawn(ZC3LevelTemplates.TemplateName(level), GameWorld) : null;
+        // A level whose file cannot be built (its problem logged once) is never started: the parent is told and the
+        // child is back on the map.
+        bool readable = level is >= 1 and <= GameData.TOTAL_LEVLES && ZC3LevelDescription.Load(level) is not null;
+        GameObject? template = readable ? Spawn(ZC3LevelTemplates.TemplateName(level), GameWorld) : null;
         if (template is null)
         {
-            Engine.Log.Error("[LoadLevel] no level template " + ZC3LevelTemplates.TemplateName(level));
+            Engine.Log.Error("[LoadLevel] no level " + ZC3LevelTemplates.TemplateName(level) + " can be built");
             HideLoadingScreen();
             ShowLevelSelection();
+            LevelErrorPopup.Show();
             return;
         }
         template.Name = ZC3LevelTemplates.TemplateName(level);

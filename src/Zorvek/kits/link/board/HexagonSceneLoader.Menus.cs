@@ -22,7 +22,7 @@ public sealed partial class HexagonSceneLoader
     {
         list.Find("Block")?.SetAsLastSibling();
         int type = gameTypeIndex;
-        int progress = PrefManager.GetInt(ProgressKey(type), 0, true);
+        int progress = SavedLevel.Read(ProgressKey(type), Math.Max(0, list.ChildCount - 2));
         string stars = StarKeyPrefix(type);
         for (int i = 1; i <= list.ChildCount - 2; i++)
         {

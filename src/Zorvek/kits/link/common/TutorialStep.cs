@@ -4,7 +4,7 @@ namespace Zorvek.Link.Common;
 public sealed class TutorialStep
 {
     public string name = "";
-    public List<int> requiredInput = new();
+    [LevelField(Min = 0, Max = 99)] public List<int> requiredInput = new();
 
     /// <summary>True when the shown cells hold the given one and are no more than the step asks for.</summary>
     public bool IsSatisfied(List<int>? input, int currReqdInput) =>

@@ -76,13 +76,17 @@ public sealed class LevelLoader : Behaviour
         physicsGameManager?.DeactivateAllTiles();
         GameObjectTemplate? template = null;
         yield return StartCoroutine(GetLevelTemplate(levelName, t => template = t));
-        if (template is null)
+        // A level whose file cannot be built (its problem logged once) could never start or be won: the parent is told
+        // and the child is back on the map, rather than on a dead level or a loader screen for ever.
+        if (template is null || (TemplateSource is null && PhysicsLevelTemplates.Describe(levelName) is null))
         {
-            // Without a template the level can never start: back to the map rather than a loader screen forever.
-            Log.Error("[LevelLoader] no level template named \"" + levelName + "\"");
+            if (template is null) Log.Error("[LevelLoader] no level template named \"" + levelName + "\"");
+            // A frame first: the request's other listeners (the in-game panel) must not open after the map.
+            yield return null;
             isLoading = false;
             GameConfig.Instance?.HideLoaderScreen();
             EventManager.Instance.TriggerEvent(new LevelSelectionEvent(null));
+            LevelErrorPopup.Show();
             yield break;
         }
         currentLevel = template.Instantiate(null);

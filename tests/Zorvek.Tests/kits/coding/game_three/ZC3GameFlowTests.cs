@@ -147,4 +147,20 @@ public sealed class ZC3GameFlowTests
         Assert.Equal("s,s,c,|,|", sent["skyglint__respawn_count"]);
         Assert.Equal(6, Convert.ToInt32(sent["skyglint__highest_levels_played"]));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, GameData.TOTAL_LEVLES)]
+    [InlineData(GameData.TOTAL_LEVLES + 1, GameData.TOTAL_LEVLES)]
+    [InlineData(GameData.TOTAL_LEVLES, GameData.TOTAL_LEVLES)]
+    [InlineData(0, 0)]
+    [InlineData(-1, 0)]
+    public void ASavedLevelOutsideTheGameReadsAsTheNearestRealLevelAndStaysStored(int stored, int readAs)
+    {
+        using var host = HeadlessHost.Create();
+        PrefManager.SetInt(GameData.KEY_COMPLETED_LEVEL, stored, true);
+        PrefManager.SetInt(GameData.KEY_SELECTED_LEVEL, stored, true);
+        Assert.Equal(readAs, GameData.CompletedLevel);
+        Assert.Equal(readAs, GameData.SelectedLevel);
+        Assert.Equal(stored, PrefManager.GetInt(GameData.KEY_COMPLETED_LEVEL, 0, true));
+    }
 }

@@ -15,6 +15,9 @@ public sealed class GearsProgressTests
     [InlineData(0, 1)]
     [InlineData(1, 2)]
     [InlineData(5, 6)]
+    // A saved value the game cannot have written reads as the nearest real level.
+    [InlineData(int.MaxValue, 6)]
+    [InlineData(-4, 1)]
     public void TheSelectionOpensEveryLevelUpToTheOneAfterTheHighestCompleted(int highest, int open)
     {
         using var stage = new GearsStage();

@@ -157,6 +157,28 @@ public sealed class PhysicsLoaderAndMapTests
         Assert.Equal((true, true, false), map.Buttons(1)[2]);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 9)]
+    [InlineData(10, 9)]
+    [InlineData(9, 9)]
+    [InlineData(0, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    public void ASavedLevelOutsideTheMapReadsAsTheNearestRealLevelAndStaysStored(int stored, int readAs)
+    {
+        List<(bool Shown, bool Open, bool Done)> Shown(int value)
+        {
+            using var map = new Map();
+            PrefManager.SetInt(LinkPhysicsGameManager.ProgressKey, value, true);
+            map.Open(Categories(5, 4));
+            Assert.Equal(value, PrefManager.GetInt(LinkPhysicsGameManager.ProgressKey, 0, true));
+            return map.Buttons(0).Concat(map.Buttons(1)).ToList();
+        }
+        var expected = Shown(readAs);
+        Assert.Equal(readAs == 9 ? 9 : 0, expected.Count(b => b.Done));
+        Assert.Equal(expected, Shown(stored));
+    }
+
     [Fact]
     public void ATestUserGetsEveryLevel()
     {

@@ -32,8 +32,8 @@ public static class GearsLevelTemplates
     public static GearsLevelDescription? Describe(string level)
     {
         if (DescriptionSource is { } source) return source(level);
-        TextAsset? text = GearsAssets.Load<TextAsset>(GameConstants.BundlePrefix + level + GameConstants.DescriptionSuffix);
-        return string.IsNullOrWhiteSpace(text?.text) ? null : GearsAssets.ReadJson<GearsLevelDescription>(text, "level " + level);
+        string file = GameConstants.BundlePrefix + level + GameConstants.DescriptionSuffix;
+        return GearsLevelDescription.Read(GearsAssets.Load<TextAsset>(file)?.text, file + ".json");
     }
 
     public static CharacterSettings? Settings(string level) =>
@@ -43,13 +43,10 @@ public static class GearsLevelTemplates
     public static GameObject Build(string level, Transform? parent)
     {
         var root = new GameObject(GameConstants.BundlePrefix + level, parent);
-        GameLevel gameLevel = root.AddComponent<GameLevel>();
         GearsLevelDescription? d = Describe(level);
-        if (d is null)
-        {
-            Log.Error("[GearsLevelTemplates] no description for level " + level);
-            return root;
-        }
+        // Without a readable file there is no level to play (the reason is logged once where the file is read).
+        if (d is null) return root;
+        GameLevel gameLevel = root.AddComponent<GameLevel>();
         gameLevel.characterStartLocation = Point(root, "CharacterStart", d.characterStart);
         gameLevel.cameraStartLocation = Point(root, "CameraStart", d.cameraStart);
         gameLevel.cameraFinalLocation = Point(root, "CameraFinal", d.cameraFinal);

@@ -68,11 +68,13 @@ public sealed class LevelLoader : Behaviour
         GameLevel? gameLevel = loaded?.GetComponent<GameLevel>();
         if (gameLevel == null)
         {
-            // Without a level the game could never start: back to the selection rather than a loader screen for ever.
-            Log.Error("[LevelLoader] no level template named \"" + GameConstants.BundlePrefix + levelName + "\"");
+            // Without a level (no template, or a file that cannot be built) the game could never start or be won: the
+            // parent is told and the child is back on the selection, rather than on a loader screen for ever.
+            if (loaded is null) Log.Error("[LevelLoader] no level template named \"" + GameConstants.BundlePrefix + levelName + "\"");
             isLoading = false;
             GameConfig.Instance?.HideLoaderScreen();
             EventManager.Instance.TriggerEvent(new LevelSelectionEvent(null));
+            LevelErrorPopup.Show();
             yield break;
         }
         gameManager?.Initialize(gameLevel, levelName, levelId);

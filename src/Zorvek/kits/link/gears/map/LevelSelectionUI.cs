@@ -39,7 +39,7 @@ public sealed class LevelSelectionUI : AbstractUIPanel
 
     public void ProgressionCheck()
     {
-        int unlocked = PrefManager.GetInt(GearsGameManager.ProgressKey, 0, true) + 1;
+        int unlocked = SavedLevel.Read(GearsGameManager.ProgressKey, levelData?.levels.Count ?? levelSelectionButtons.Count) + 1;
         ToggleButtons(unlocked);
         Log.Info("Progression: " + unlocked);
     }

@@ -6,10 +6,10 @@ namespace Zorvek.Link.PhysicsGame;
 /// </summary>
 public sealed class EnemyDescription
 {
-    public string kind = "";
-    public float[] at = [0f, 0f];
-    public float speed;
-    public List<float[]> waypoints = new();
-    public float wait = 1f;
-    public float attackDistance = 1f;
+    [LevelField(Required = true)] public string kind = "";
+    [LevelField(Required = true, Count = 2, Min = -100, Max = 100)] public float[] at = [0f, 0f];
+    [LevelField(Min = 0, Max = 100)] public float speed;
+    [LevelField(ItemCount = 2, Min = -100, Max = 100)] public List<float[]> waypoints = new();
+    [LevelField(Min = 0, Max = 600)] public float wait = 1f;
+    [LevelField(Min = 0, Max = 100)] public float attackDistance = 1f;
 }

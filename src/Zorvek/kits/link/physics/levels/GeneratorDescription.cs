@@ -7,9 +7,9 @@ namespace Zorvek.Link.PhysicsGame;
 public sealed class GeneratorDescription
 {
     public string kind = "bubble";
-    public float[] at = [0f, 0f];
-    public float[] target = [0f, 0f];
-    public float speed = 2f;
-    public float delay = 5f;
-    public int pool = 2;
+    [LevelField(Required = true, Count = 2, Min = -100, Max = 100)] public float[] at = [0f, 0f];
+    [LevelField(Count = 2, Min = -100, Max = 100)] public float[] target = [0f, 0f];
+    [LevelField(Min = 0, Max = 100)] public float speed = 2f;
+    [LevelField(Min = 0, Max = 600)] public float delay = 5f;
+    [LevelField(Min = 1, Max = 50)] public int pool = 2;
 }

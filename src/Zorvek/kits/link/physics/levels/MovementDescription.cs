@@ -4,9 +4,9 @@ namespace Zorvek.Link.PhysicsGame;
 public sealed class MovementDescription
 {
     public string type = "NoChange";
-    public float[]? start;
-    public float[]? end;
-    public float delay;
-    public float time = 1f;
-    public float pause;
+    [LevelField(Count = 2, Min = -100, Max = 100)] public float[]? start;
+    [LevelField(Count = 2, Min = -100, Max = 100)] public float[]? end;
+    [LevelField(Min = 0, Max = 600)] public float delay;
+    [LevelField(Min = 0, Max = 600)] public float time = 1f;
+    [LevelField(Min = 0, Max = 600)] public float pause;
 }

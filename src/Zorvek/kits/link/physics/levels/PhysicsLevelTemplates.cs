@@ -33,19 +33,16 @@ public static class PhysicsLevelTemplates
     public static PhysicsLevelDescription? Describe(string name)
     {
         if (DescriptionSource is { } source) return source(name);
-        string? text = PhysicsAssets.Load<TextAsset>(name + PhysicsLevelDescription.AssetSuffix)?.text;
-        return string.IsNullOrEmpty(text) ? null : JsonUtility.FromJson<PhysicsLevelDescription>(text);
+        string file = name + PhysicsLevelDescription.AssetSuffix;
+        return PhysicsLevelDescription.Read(PhysicsAssets.Load<TextAsset>(file)?.text, file + ".json");
     }
 
     public static GameObject Build(string name, Transform? parent)
     {
         var level = new GameObject(name, parent);
         PhysicsLevelDescription? d = Describe(name);
-        if (d is null)
-        {
-            Log.Error("[PhysicsLevelTemplates] no description for level " + name);
-            return level;
-        }
+        // The reason is logged once where the file is read.
+        if (d is null) return level;
         int baseLayer = LayerMask.NameToLayer(PhysicsLayerNames.PlayerBase);
         foreach (float[] s in d.ground) Segment(level, "Ground", s, baseLayer, "Untagged", GroundSprite);
         foreach (float[] s in d.deadly) Segment(level, "DeadlyGround", s, baseLayer, LinkPhysicsCharacter.DeadlyGroundTag, DeadlySprite);

@@ -7,11 +7,11 @@ namespace Zorvek.Link.PhysicsGame;
 public sealed class PieceDescription
 {
     public string name = "Plank";
-    public float[] at = [0f, 0f];
-    public float[] size = [2f, 0.2f];
-    public float angle;
+    [LevelField(Required = true, Count = 2, Min = -100, Max = 100)] public float[] at = [0f, 0f];
+    [LevelField(Count = 2, Min = 0.01, Max = 100)] public float[] size = [2f, 0.2f];
+    [LevelField(Min = -360, Max = 360)] public float angle;
     public bool dynamic = true;
-    public float gravity = 1f;
+    [LevelField(Min = -100, Max = 100)] public float gravity = 1f;
     public MovementDescription? defaultMovement;
     public MovementDescription? liftedMovement;
     public MovementDescription? enterMovement;

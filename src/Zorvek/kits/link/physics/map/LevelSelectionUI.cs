@@ -78,8 +78,8 @@ public sealed class LevelSelectionUI : AbstractUIPanel
 
     private void ProgressionCheck()
     {
-        int highest = PrefManager.GetInt(LinkPhysicsGameManager.ProgressKey, 0, true);
         List<LevelCategoryData> categories = settings?.levelCategories ?? new();
+        int highest = SavedLevel.Read(LinkPhysicsGameManager.ProgressKey, settings?.TotalLevels ?? 0);
         int offset = 0, k = 0;
         for (int i = 0; i < categories.Count && i < levelCategoryItems.Count; i++)
         {

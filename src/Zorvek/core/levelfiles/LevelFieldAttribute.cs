@@ -1,0 +1,25 @@
+/// <summary>
+/// What a level or data file must hold in a field: present, a number within bounds, a list of a size, a name
+/// from a set. Bounds and names apply to the numbers and texts inside lists too.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class LevelFieldAttribute : Attribute
+{
+    public bool Required { get; set; }
+
+    public double Min { get; set; } = double.NaN;
+
+    public double Max { get; set; } = double.NaN;
+
+    /// <summary>The exact number of items of the field's list; 0 for any.</summary>
+    public int Count { get; set; }
+
+    /// <summary>The fewest items of the field's list; a required list must have one unless this says 0.</summary>
+    public int MinCount { get; set; } = -1;
+
+    /// <summary>The exact number of items of each innermost list (a segment's four numbers, a cell's two); 0 for any.</summary>
+    public int ItemCount { get; set; }
+
+    /// <summary>The texts allowed, separated by "|"; null for any.</summary>
+    public string? OneOf { get; set; }
+}

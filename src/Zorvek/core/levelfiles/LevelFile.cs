@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+
+/// <summary>
+/// Reads a level or data file strictly into the type its game reads: every field of the type that the file holds
+/// must have that field's kind of value, the required ones must be there, numbers must be finite and within their
+/// bounds, and the type's own rules must hold. The content build runs the same reading over every file it ships,
+/// so what the build accepts is exactly what the game can build.
+/// </summary>
+public static class LevelFile
+{
+    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 64 };
+
+    // A problem is logged once per run, not each time the level is asked for.
+    private static readonly HashSet<string> Logged = new();
+
+    /// <summary>The file's value, or null with the first problem found.</summary>
+    public static T? Read<T>(string? text, string file, out LevelFileProblem? problem) where T : class =>
+        Read(text, typeof(T), file, out problem) as T;
+
+    public static object? Read(string? text, Type type, string file, out LevelFileProblem? problem)
+    {
+        problem = null;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            problem = new LevelFileProblem(file, "", "the file is empty or missing");
+            return null;
+        }
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, Options);
+        }
+        catch (JsonException e)
+        {
+            problem = new LevelFileProblem(file, "", "not well-formed JSON (line " + ((e.LineNumber ?? 0) + 1) + "): " + e.Message);
+            return null;
+        }
+        using (document)
+        {
+            try
+            {
+                object value = Value(document.RootElement, type, "", null);
+                if (value is ICheckedLevelFile checkedFile && checkedFile.Problems().FirstOrDefault() is { Reason: not null } broken)
+                    throw new Refused(broken.Field, broken.Reason);
+                return value;
+            }
+            catch (Refused r)
+            {
+                problem = new LevelFileProblem(file, r.Field, r.Reason);
+                return null;
+            }
+        }
+    }
+
+    /// <summary>Like <see cref="Read{T}"/>, with the problem written to the log as an error, once per run.</summary>
+    public static T? ReadLogged<T>(string? text, string file) where T : class
+    {
+        T? value = Read<T>(text, file, out LevelFileProblem? problem);
+        if (problem is not null) LogOnce(problem);
+        return value;
+    }
+
+    public static void LogOnce(LevelFileProblem problem)
+    {
+        lock (Logged)
+            if (!Logged.Add(problem.ToString())) return;
+        Zorvek.Engine.Log.Error("[LevelFile] " + problem);
+    }
+
+    private sealed class Refused(string field, string reason) : Exception(reason)
+    {
+        public string Field { get; } = field;
+
+        public string Reason { get; } = reason;
+    }
+
+    private static object Value(JsonElement json, Type type, string path, LevelFieldAttribute? rule)
+    {
+        if (type == typeof(float) || type == typeof(double)) return Number(json, type, path, rule);
+        if (type == typeof(int) || type == typeof(long)) return Whole(json, type, path, rule);
+        if (type == typeof(bool))
+        {
+            if (json.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Expected("true or false", json, path);
+            return json.GetBoolean();
+        }
+        if (type == typeof(string))
+        {
+            if (json.ValueKind != JsonValueKind.String) throw Expected("a text", json, path);
+            string text = json.GetString()!;
+            if (rule?.OneOf is { } names && !names.Split('|').Contains(text, StringComparer.OrdinalIgnoreCase))
+                throw new Refused(path, $"\"{text}\" is none of {names.Replace("|", ", ")}");
+            return text;
+        }
+        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
+            return List(json, type, path, rule);
+        if (type.IsClass) return Record(json, type, path);
+        throw new Refused(path, "a field of kind " + type.Name + " cannot be read");
+    }
+
+    private static object Number(JsonElement json, Type type, string path, LevelFieldAttribute? rule)
+    {
+        if (json.ValueKind != JsonValueKind.Number) throw Expected("a number", json, path);
+        double v = json.GetDouble();
+        double limit = type == typeof(float) ? float.MaxValue : double.MaxValue;
+        if (!double.IsFinite(v) || Math.Abs(v) > limit) throw new Refused(path, json.GetRawText() + " is out of range");
+        Bounds(v, json, path, rule);
+        return type == typeof(float) ? (object)(float)v : v;
+    }
+
+    private static object Whole(JsonElement json, Type type, string path, LevelFieldAttribute? rule)
+    {
+        if (json.ValueKind != JsonValueKind.Number) throw Expected("a whole number", json, path);
+        if (!json.TryGetInt64(out long v)) throw new Refused(path, json.GetRawText() + " is not a whole number in range");
+        if (type == typeof(int) && v is < int.MinValue or > int.MaxValue) throw new Refused(path, json.GetRawText() + " is out of range");
+        Bounds(v, json, path, rule);
+        return type == typeof(int) ? (object)(int)v : v;
+    }
+
+    private static void Bounds(double v, JsonElement json, string path, LevelFieldAttribute? rule)
+    {
+        if (rule is null) return;
+        if ((!double.IsNaN(rule.Min) && v < rule.Min) || (!double.IsNaN(rule.Max) && v > rule.Max))
+            throw new Refused(path, $"{json.GetRawText()} is out of range {Show(rule.Min)}..{Show(rule.Max)}");
+    }
+
+    private static string Show(double bound) => double.IsNaN(bound) ? "" : bound.ToString(CultureInfo.InvariantCulture);
+
+    private static object List(JsonElement json, Type type, string path, LevelFieldAttribute? rule)
+    {
+        if (json.ValueKind != JsonValueKind.Array) throw Expected("a list", json, path);
+        Type item = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
+        int count = json.GetArrayLength();
+        bool outer = rule is null || !path.EndsWith(']');
+        if (outer && rule is { Count: > 0 } && count != rule.Count) throw new Refused(path, $"has {count} items, not {rule.Count}");
+        bool innermost = !item.IsArray && !(item.IsGenericType && item.GetGenericTypeDefinition() == typeof(List<>));
+        if (!outer && innermost && rule is { ItemCount: > 0 } && count != rule.ItemCount) throw new Refused(path, $"has {count} items, not {rule.ItemCount}");
+        if (outer && rule is { Required: true } && count < Math.Max(rule.MinCount, 1)) throw new Refused(path, "is empty");
+        if (outer && rule is { MinCount: > 0 } && count < rule.MinCount) throw new Refused(path, $"has {count} items, fewer than {rule.MinCount}");
+        var values = new List<object?>(count);
+        int i = 0;
+        foreach (JsonElement element in json.EnumerateArray()) values.Add(Value(element, item, $"{path}[{i++}]", rule));
+        if (type.IsArray)
+        {
+            var array = Array.CreateInstance(item, count);
+            for (int k = 0; k < count; k++) array.SetValue(values[k], k);
+            return array;
+        }
+        var list = (IList)Activator.CreateInstance(type)!;
+        foreach (object? v in values) list.Add(v);
+        return list;
+    }
+
+    private static object Record(JsonElement json, Type type, string path)
+    {
+        if (json.ValueKind != JsonValueKind.Object) throw Expected("an object", json, path);
+        object record = Activator.CreateInstance(type)!;
+        foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var rule = field.GetCustomAttribute<LevelFieldAttribute>();
+            string at = path.Length == 0 ? field.Name : path + "." + field.Name;
+            if (!json.TryGetProperty(field.Name, out JsonElement value))
+            {
+                if (rule is { Required: true }) throw new Refused(at, "is missing");
+                continue;
+            }
+            // A field that may be absent in the type (a movement a piece does not have) may also be null in the file.
+            if (value.ValueKind == JsonValueKind.Null && field.GetValue(record) is null && rule is not { Required: true })
+                continue;
+            field.SetValue(record, Value(value, field.FieldType, at, rule));
+        }
+        return record;
+    }
+
+    private static Refused Expected(string what, JsonElement json, string path) =>
+        new(path, "expected " + what + ", found " + json.ValueKind switch
+        {
+            JsonValueKind.String => "a text",
+            JsonValueKind.Number => "a number",
+            JsonValueKind.Array => "a list",
+            JsonValueKind.Object => "an object",
+            JsonValueKind.Null => "null",
+            _ => "true or false",
+        });
+}

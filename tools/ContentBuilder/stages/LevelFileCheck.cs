@@ -1,0 +1,74 @@
+using System.Globalization;
+using Zorvek.Coding.GameThree;
+using Zorvek.Link.GearsV2;
+using Zorvek.Link.PhysicsGame;
+using GearsAudio = Zorvek.Link.GearsV2.AudioData;
+using GearsLevelList = Zorvek.Link.GearsV2.LevelData;
+using PhysicsAudio = Zorvek.Link.PhysicsGame.AudioData;
+
+namespace Zorvek.ContentBuilder;
+
+/// <summary>
+/// Reads every level and data file of the games that build their levels from files, with the same strict reading
+/// the games use, and checks that every level the games list has its file. Each failure is a build error naming
+/// the file, the field and the reason, so a file the game could not build never ships.
+/// </summary>
+public sealed class LevelFileCheck(string contentFolder)
+{
+    /// <summary>Each kind of file: its folder in the content, its name pattern and the type its game reads.</summary>
+    public static readonly (string Folder, string Pattern, Type Type)[] Kinds =
+    [
+        ("physics_prototype", "*" + PhysicsLevelDescription.AssetSuffix + ".json", typeof(PhysicsLevelDescription)),
+        ("physics_prototype", "PhysicsAudioData.json", typeof(PhysicsAudio)),
+        ("gears", GameConstants.BundlePrefix + "*" + GameConstants.DescriptionSuffix + ".json", typeof(GearsLevelDescription)),
+        ("gears", GameConstants.LevelListAsset + ".json", typeof(GearsLevelList)),
+        ("gears", GameConstants.AudioDataAsset + ".json", typeof(GearsAudio)),
+        ("gears", GameConstants.BundlePrefix + "*" + GameConstants.CharacterSettingsSuffix + ".json", typeof(CharacterSettings)),
+        ("zorvek_coding_game_3", "zc3-level*.json", typeof(ZC3LevelDescription)),
+        ("zorvek_coding_game_3", ZCoding3GameManager.DataAsset + ".json", typeof(DataClass)),
+    ];
+
+    /// <summary>Adds a build error per file that fails; returns how many failed.</summary>
+    public int Run(ContentBuildReport report)
+    {
+        var problems = new List<LevelFileProblem>();
+        var read = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach ((string folder, string pattern, Type type) in Kinds)
+        {
+            string dir = Path.Combine(contentFolder, folder);
+            if (!Directory.Exists(dir)) continue;
+            foreach (string path in Directory.GetFiles(dir, pattern).Order(StringComparer.Ordinal))
+            {
+                string file = folder + "/" + Path.GetFileName(path);
+                if (LevelFile.Read(File.ReadAllText(path), type, file, out LevelFileProblem? problem) is { } value) read[file] = value;
+                else problems.Add(problem!);
+            }
+        }
+        problems.AddRange(MissingLevels(read));
+        foreach (LevelFileProblem problem in problems) report.Errors.Add("level file " + problem);
+        return problems.Count;
+    }
+
+    // The levels each game lists must have their files: the physics categories, the gears list, the twenty robot levels.
+    private IEnumerable<LevelFileProblem> MissingLevels(IReadOnlyDictionary<string, object> read)
+    {
+        const string physics = "physics_prototype", gears = "gears", robot = "zorvek_coding_game_3";
+        if (Directory.Exists(Path.Combine(contentFolder, physics)))
+            foreach (LevelCategoryData category in LevelCategorySettings.Default().levelCategories)
+                for (int n = 1; n <= category.levels; n++)
+                    if (Missing(physics, category.categoryName + n + PhysicsLevelDescription.AssetSuffix) is { } file)
+                        yield return new LevelFileProblem(file, "", $"level {category.categoryName}{n} of the game's map has no file");
+        string list = gears + "/" + GameConstants.LevelListAsset + ".json";
+        if (read.GetValueOrDefault(list) is GearsLevelList levels)
+            for (int i = 0; i < levels.levels.Count; i++)
+                if (Missing(gears, GameConstants.BundlePrefix + levels.levels[i].name + GameConstants.DescriptionSuffix) is { } file)
+                    yield return new LevelFileProblem(list, $"levels[{i}].name", $"\"{levels.levels[i].name}\" has no level file {file}");
+        if (Directory.Exists(Path.Combine(contentFolder, robot)))
+            for (int level = 1; level <= GameData.TOTAL_LEVLES; level++)
+                if (Missing(robot, ZC3LevelDescription.AssetName(level)) is { } file)
+                    yield return new LevelFileProblem(file, "", "level " + level.ToString(CultureInfo.InvariantCulture) + " of the game's map has no file");
+    }
+
+    private string? Missing(string folder, string name) =>
+        File.Exists(Path.Combine(contentFolder, folder, name + ".json")) ? null : folder + "/" + name + ".json";
+}
