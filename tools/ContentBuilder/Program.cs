@@ -37,7 +37,7 @@ foreach (LanguageReport language in report.Languages) Console.WriteLine("texts: 
 foreach (string error in report.Errors) Console.Error.WriteLine("error: " + error);
 if (report.Errors.Count > 0)
 {
-    Console.Error.WriteLine($"content: {report.Errors.Count} text faults; nothing was packed");
+    Console.Error.WriteLine($"content: {report.Errors.Count} faults in texts or level files; nothing was packed");
     return 1;
 }
 Console.WriteLine("content: " + report);
