@@ -152,6 +152,28 @@ public sealed class CatalogueDownloadTests : IDisposable
     }
 
     [Fact]
+    public void ASilentHostIsStillAwaitedAtTenSecondsAndTheNextHostAskedJustAfter()
+    {
+        byte[] bundle = TestBundles.WithKey("mg_count_mini_1", "k");
+        hosts[0].Then(Reply.Hang);
+        hosts[1].Then(Reply.Bytes(bundle));
+        // On a loaded machine the second host's answer can take longer than the frames' stall time; the third serves then.
+        hosts[2].Then(Reply.Bytes(bundle));
+        manager.DownloadBundle("mg_count_mini_1", TestBundles.Version(bundle), loaded.Add, null, failures.Add);
+        Assert.True(HeadlessClock.WaitReal(() => hosts[0].Count("GET") == 1, 60_000), "the first host never got the request");
+
+        // Exactly 10 s of frames without a byte: the first host is still given its chance.
+        clock.Step(40, 0.25f);
+        Assert.False(HeadlessClock.WaitReal(() => hosts[1].Count("GET") > 0, 500), "the next host was asked at 10.0 s");
+
+        clock.Step(1, 0.25f);
+        Assert.True(HeadlessClock.WaitReal(() => hosts[1].Count("GET") == 1, 60_000), "the next host was not asked just after 10 s");
+        clock.Until(() => Ended);
+        Assert.True(failures.Count == 0, string.Join("; ", failures));
+        Assert.True(Assert.Single(loaded)!.Contains("k"));
+    }
+
+    [Fact]
     public void ASetsSizeIsTheSumOfItsBundlesAskedHostByHostWithHead()
     {
         hosts[0].Then(Reply.Bytes(new byte[1234]), Reply.Hang);
