@@ -51,7 +51,8 @@ public sealed partial class LevelView : Behaviour
             playerView = player.GameObject.AddComponent<PlayerView>();
             playerView.Init(this);
         }
-        SetLevelTitleText("Level " + levelId.ToString(CultureInfo.InvariantCulture));
+        SetLevelTitleText("Level " + LevelManager.ShownNumber(levelId).ToString(CultureInfo.InvariantCulture));
+        ShowBerryCounter();
         // Checkpoints take no part in play: the level always starts afresh.
         CodingGamePrefs.SetString(CodingGamePrefs.LEVEL_SAVE_DATA, "");
         StartCoroutine(InitLevelViewCoRo());
@@ -101,8 +102,7 @@ public sealed partial class LevelView : Behaviour
     public void StartLevel()
     {
         hasReachedStar = hasDied = hasfellDown = false;
-        UIManager.Instance?.ActivateBerryCounter(true);
-        UIManager.Instance?.SetBerryCounterText("0/" + TotalBerryCount.ToString(CultureInfo.InvariantCulture));
+        ShowBerryCounter();
         if (LevelManager.Instance is { } manager) manager.isCodeRunning = false;
         playerView?.AllowInput(true);
         UpdateCodeLines(false);
