@@ -37,6 +37,13 @@ internal sealed class WalkFolders : IDisposable
 
     public void Dispose()
     {
+        // A developer who wants to look at the pictures names a folder to keep them in.
+        if (Environment.GetEnvironmentVariable("ZORVEK_KEEP_WALK_SHOTS") is { Length: > 0 } keep && Directory.Exists(Shots))
+        {
+            string to = Path.Combine(keep, Path.GetFileName(Data));
+            Directory.CreateDirectory(to);
+            foreach (string shot in Directory.GetFiles(Shots)) File.Copy(shot, Path.Combine(to, Path.GetFileName(shot)), true);
+        }
         if (Directory.Exists(Data)) Directory.Delete(Data, true);
         if (Directory.Exists(Shots)) Directory.Delete(Shots, true);
     }

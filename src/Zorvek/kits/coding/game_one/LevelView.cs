@@ -264,6 +264,8 @@ public sealed partial class LevelView : Behaviour
         }
         else
         {
+            if (playerView is not null)
+                CodingFailureMark.Place(Transform, playerView.Transform.Position + Vector3.UnitY * 0.9f, LevelCamera, 0.8f, playerView.GameObject.Layer);
             float wait = anim?.PlayAnimation(hasDied ? "fall_down_start" : "failure") ?? 0f;
             if (wait > 0) yield return new WaitForSeconds(wait);
             LevelManager.Instance?.OnCodeExcecutionOver(allStepsOver, isSuccess);

@@ -216,6 +216,7 @@ public sealed class CG4PlayerTests
         bench.LaySolution(new CG4LevelDescription { slots = ["Up", "Up"] });
         LevelPlay first = bench.Level;
         Assert.False(bench.Run());
+        FailureMarks.ShownOver(bench.Player.Transform.Position);
         // The restarted level takes the board as laid, and its mirror shows it.
         bench.Until(() => bench.Game.LevelManager!.LevelPlay is { IsReady: true } again && again != first, "the restarted level");
         Assert.Equal(["Up", "Up"], Enumerable.Range(0, 2).Select(w => MirrorSlot.Shown(bench.Level.FeedbackKitUI!, w)));

@@ -1,5 +1,6 @@
 using Zorvek.Coding;
 using Zorvek.Coding.GameOne;
+using Zorvek.Tests.kits.coding.common;
 
 namespace Zorvek.Tests.kits.coding.game_one;
 
@@ -41,6 +42,8 @@ public sealed class ZC1OutcomeAndScreenTests
         Assert.Equal((allStepsOver, isSuccess), bench.View!.RunOutcome);
         Assert.Equal(won ? "1_" : "", Completed);
         Assert.Equal(won ? "happy_dance" : "failure", bench.Player.playerAnimController!.CurrentClip);
+        if (won) Assert.Empty(FailureMarks.Shown());
+        else FailureMarks.ShownOver(bench.Player.Transform.Position);
         if (won) Assert.Equal(2f, bench.View.LevelCamera!.OrthographicSize, 2);
     }
 
