@@ -22,6 +22,7 @@ public sealed class ChaseWindowTests
         using var folders = new WalkFolders("chase");
         var environment = folders.MouseEnvironment(display);
         string[] first = Walk(display, environment);
+        folders.Keep();
         // The trail of markers grows from the chick's tile with each tile laid.
         // Up into the sea: the run fails with its mark, the board stays, and two Rights laid over it win.
         Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: program read", "walk: lever pulled", "walk: failure marked", "walk: board kept after the failure",
