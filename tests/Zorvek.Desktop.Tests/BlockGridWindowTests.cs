@@ -40,7 +40,7 @@ public sealed class BlockGridWindowTests
     }
 
     [Fact]
-    public void TheFirstCodingGameOpensFromTheKitScreenItsIntroAndLevelTwoAreSolvedOnTheBoardAndTheMapKeepsThemAfterARestart()
+    public void TheFirstCodingGameOpensFromTheKitScreenItsIntroAndLevelsOneAndTwoAreSolvedOnTheBoardAndTheMapKeepsThemAfterARestart()
     {
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-grid-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(Path.GetTempPath(), "zorvek-grid-data-" + Guid.NewGuid().ToString("N"));
@@ -57,7 +57,7 @@ public sealed class BlockGridWindowTests
             var (code, output) = WithTheMouse(display, env, "--scene", "BlockGridWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "coding kit screen", "game opened", "splash", "level map", "intro level", "Right dragged to slot 1", "4 dragged to slot 1",
-                "preview ghost at the gem", "lever pulled", "intro told to its end", "level 2 after the intro", "Up dragged to slot 2", "level 2 won", "level 3", "map after level 2", "map with level 3 open", "done");
+                "preview ghost at the gem", "lever pulled", "intro told to its end", "level 1 after the intro", "level 1 won", "level 2", "Up dragged to slot 2", "level 2 won", "level 3", "map after level 2", "map with level 3 open", "done");
 
             // The level's picture: green grass on brown soil above the board, and the yellow gate.
             string laid = Path.Combine(shots, "level-2-laid.png");
@@ -100,7 +100,7 @@ public sealed class BlockGridWindowTests
             };
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "BlockGridWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
-            InOrder(Stops(output), "game opened", "level map", "intro level", "program seen on the kit", "lever seen on the kit", "level 2 after the intro", "done");
+            InOrder(Stops(output), "game opened", "level map", "intro level", "program seen on the kit", "lever seen on the kit", "level 1 after the intro", "done");
 
             // The kit mirror under the level shows the Right seen in the kit's first slot, framed in green, and the next slot empty.
             string seen = Path.Combine(shots, "program-on-the-kit.png");

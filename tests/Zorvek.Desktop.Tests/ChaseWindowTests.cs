@@ -13,7 +13,7 @@ public sealed class ChaseWindowTests
         ["walk: main scene", "walk: coding kit downloaded", "walk: kit menu", "walk: coding screen", "walk: chase game", "walk: intro", "walk: level menu", "walk: level 1"];
 
     private static readonly string[] Solved =
-        ["walk: chick walks", "walk: level complete", "walk: banner on level 1", "walk: level 2 jumping", "walk: level 1 stored", "walk: done"];
+        ["walk: chick walks", "walk: chick in sight", "walk: level complete", "walk: banner on level 1", "walk: level 2 jumping", "walk: level 1 stored", "walk: done"];
 
     [Fact]
     public void LevelOneIsSolvedWithTheMouseAndTheNextStartShowsItCompletedAndLevelTwoOpen()
@@ -22,9 +22,13 @@ public sealed class ChaseWindowTests
         using var folders = new WalkFolders("chase");
         var environment = folders.MouseEnvironment(display);
         string[] first = Walk(display, environment);
+        folders.Keep();
         // The trail of markers grows from the chick's tile with each tile laid.
-        Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: trail of 1 from the chick", "walk: slot 2", "walk: trail of 2 from the chick", "walk: program read",
-            "walk: lever pulled", .. Solved], first);
+        // Up into the sea: the run fails with its mark, the board stays, and two Rights laid over it win.
+        Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: program read", "walk: lever pulled", "walk: failure marked", "walk: board kept after the failure",
+            "walk: slot 1", "walk: trail of 1 from the chick", "walk: slot 2", "walk: trail of 2 from the chick", "walk: program read", "walk: lever pulled", .. Solved], first);
+        // The red cross over the chick where the run stopped.
+        Assert.True(WindowShot.Load(Path.Combine(folders.Shots, "failure-mark.png")).Count((0f, 0f, 1f, 0.64f), (r, g, b) => r > 180 && g < 60 && b < 60) > 150, "no failure mark on the level");
         // The island above the board: green grass tiles, the blue water around them and the golden end seed.
         WindowShot laid = WindowShot.Load(Path.Combine(folders.Shots, "laid.png"));
         Assert.True(laid.Count((0f, 0f, 1f, 0.64f), (r, g, b) => g > 150 && r < 170 && b < 120 && g > r + 30) > 3000, "no grass on the level");

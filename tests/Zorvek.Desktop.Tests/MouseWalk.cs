@@ -13,16 +13,20 @@ internal static class MouseWalk
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-walk-{Guid.NewGuid():N}.png");
         using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot);
-        var done = new HashSet<string>();
+        // Requests are taken in the order printed, each once: the same click asked for twice (the lever pulled
+        // again after a failed run) is done twice.
+        int handled = 0;
         var clock = Stopwatch.StartNew();
         while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(5))
         {
-            foreach (string line in Stops(app.Output).Where(l => IsRequest(l) && done.Add(l)))
+            string[] requests = Stops(app.Output).Where(IsRequest).ToArray();
+            foreach (string line in requests.Skip(handled))
             {
                 string[] words = line.Split(' ');
                 if (words[1] == "drag") display.Drag(words[2], words[3]);
                 else display.Click(words[2]);
             }
+            handled = requests.Length;
             Thread.Sleep(100);
         }
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);

@@ -26,9 +26,13 @@ public sealed class StarRobotWindowTests
         using var folders = new WalkFolders("star-robot");
         var environment = folders.MouseEnvironment(display);
         string[] first = Walk(display, environment);
+        folders.Keep();
         // The path preview follows the board: one line more after each tile laid.
-        Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: path of 1", "walk: slot 2", "walk: path of 2", "walk: slot 3", "walk: path of 3", "walk: program read",
-            "walk: lever pulled", .. Solved], first);
+        // One Right first: the run fails with its mark and the board stays; two more Rights win.
+        Assert.Equal([.. FirstVisit, "walk: slot 1", "walk: path of 1", "walk: program read", "walk: lever pulled", "walk: failure marked", "walk: board kept after the failure",
+            "walk: slot 2", "walk: path of 2", "walk: slot 3", "walk: path of 3", "walk: program read", "walk: lever pulled", .. Solved], first);
+        // The red cross over the robot where the run stopped.
+        Assert.True(Count(Path.Combine(folders.Shots, "failure-mark.png"), (r, g, b) => r > 180 && g < 60 && b < 60, 0f, 0.64f) > 150, "no failure mark on the level");
         // The level above the board: the robot's pale body and the three gold stars on the green-topped floor.
         string laid = Path.Combine(folders.Shots, "laid.png");
         Assert.True(Count(laid, (r, g, b) => r > 150 && g > 120 && b < 90 && r > b + 80, 0f, 0.64f) > 300, "no stars on the level");

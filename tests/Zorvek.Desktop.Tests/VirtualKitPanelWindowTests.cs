@@ -3,7 +3,12 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>The app's virtual kit panel over the link debug scene, whose camera is the virtual link kit.</summary>
 public sealed class VirtualKitPanelWindowTests
 {
-    private static readonly (float, float, float, float) BoardPicture = (0.02f, 0.08f, 0.39f, 0.41f);
+    /// <summary>Where the panel's board picture shows: the panel opens under the games' top row of buttons.</summary>
+    private static (float, float, float, float) BoardPicture(WindowShot shot)
+    {
+        float down = (Zorvek.OpenCV.VirtualKits.VirtualKitPanel.TopRowClearance - 16f) / shot.Height;
+        return (0.02f, 0.08f + down, 0.39f, 0.41f + down);
+    }
     private static readonly (int, int, int) Wall = (70, 110, 170);
     private static readonly (int, int, int) Tile = (245, 240, 225);
 
@@ -23,7 +28,7 @@ public sealed class VirtualKitPanelWindowTests
         Assert.True(code == 0, output);
         WindowShot shot = WindowShot.Load(path);
         int box = (int)(0.37f * shot.Width * 0.33f * shot.Height);
-        int wall = shot.Count(BoardPicture, Wall), tile = shot.Count(BoardPicture, Tile, 12);
+        int wall = shot.Count(BoardPicture(shot), Wall), tile = shot.Count(BoardPicture(shot), Tile, 12);
         if (shown)
         {
             Assert.True(wall > box / 3, $"{wall} of {box} pixels show the wall");

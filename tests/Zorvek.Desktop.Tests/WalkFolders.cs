@@ -35,6 +35,15 @@ internal sealed class WalkFolders : IDisposable
         return environment;
     }
 
+    /// <summary>Copies the pictures so far into the folder a developer names to look at them later; nothing without one.</summary>
+    public void Keep()
+    {
+        if (Environment.GetEnvironmentVariable("ZORVEK_KEEP_WALK_SHOTS") is not { Length: > 0 } keep || !Directory.Exists(Shots)) return;
+        string to = Path.Combine(keep, Path.GetFileName(Data));
+        Directory.CreateDirectory(to);
+        foreach (string shot in Directory.GetFiles(Shots)) File.Copy(shot, Path.Combine(to, Path.GetFileName(shot)), true);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(Data)) Directory.Delete(Data, true);

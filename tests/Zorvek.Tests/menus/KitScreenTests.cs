@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.Tests.framework;
 
 namespace Zorvek.Tests.menus;
@@ -206,5 +207,23 @@ public sealed class KitScreenTests
         LanguageManager.SetActiveLanguage(language, false);
         KitGameSelectionScreen screen = app.OpenKitScreen(kit);
         Assert.Equal(title, Helper.FindDeepChild<Text>(screen.Transform, "Title")?.Value);
+    }
+
+    [Theory]
+    [InlineData("english", "Armadillo Trail", "Truck Roads", "Star Robot", "Seed Dash")]
+    [InlineData("german", "Gürteltierpfad", "Truckstraßen", "Sternenroboter", "Samenflitzer")]
+    [InlineData("japanese", "アルマジロの みち", "トラックロード", "スターロボット", "たねダッシュ")]
+    public void TheCodingGamesButtonsShowAPictureAndTheGamesNameInTheChildsLanguage(string language, params string[] names)
+    {
+        using var app = new MenuFixture();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        KitGameSelectionScreen screen = app.OpenKitScreen("coding");
+        for (int game = 1; game <= 4; game++)
+        {
+            Transform button = Helper.FindDeepChild(screen.Transform, "game_" + game)!;
+            Assert.Equal(names[game - 1], button.GetComponentInChildren<Text>()!.Value);
+            Assert.Equal("coding_game_" + game, button.GameObject.GetComponent<AppCommonPicture>()?.pictureName);
+        }
     }
 }

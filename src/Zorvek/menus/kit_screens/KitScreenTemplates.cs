@@ -7,6 +7,15 @@ internal static class KitScreenTemplates
     private const int IconColumns = 4;
     private const float IconsTop = 0.8f, IconsBottom = 0.16f;
 
+    /// <summary>The games a child tells apart by a picture and a name of their own, in place of the bundle's name.</summary>
+    private static readonly Dictionary<string, (string Name, string Picture)> Looks = new()
+    {
+        ["zorvek_coding_game_1"] = ("Armadillo Trail", "coding_game_1"),
+        ["zorvek_coding_game_2"] = ("Truck Roads", "coding_game_2"),
+        ["zorvek_coding_game_3"] = ("Star Robot", "coding_game_3"),
+        ["zorvek_coding_game_4"] = ("Seed Dash", "coding_game_4"),
+    };
+
     [Template(P + "catapult_game_select_screen_4")]
     public static GameObject Catapult(Transform? parent) => Build<CatapultGameSelectionScreen>("catapult_game_select_screen_4", "Catapult games", parent);
 
@@ -56,6 +65,7 @@ internal static class KitScreenTemplates
     internal static Button Icon(KitGameSelectionScreen screen, Transform parent, GameRoute route, Vector2 min, Vector2 max, List<GameObject> englishTags)
     {
         Button icon = PopupUi.Button(parent, "game_" + route.Index, Caption(route), min, max, PopupUi.Blue);
+        if (Looks.TryGetValue(route.GameKey, out var look)) AppCommonPicture.Add(icon, look.Picture);
         int index = route.Index;
         icon.OnClick.AddListener(() => screen.GameButtonClicked(index));
         if (screen is EnglishTaggedGameSelectionScreen)
@@ -79,5 +89,6 @@ internal static class KitScreenTemplates
         PopupUi.Button(card, "HelpButton", "?", new Vector2(0.85f, 0.03f), new Vector2(0.97f, 0.13f), PopupUi.Grey).OnClick.AddListener(screen.HelpButtonClicked);
     }
 
-    private static string Caption(GameRoute route) => route.GameKey.Length > 0 ? route.GameKey.Replace('_', ' ') : route.Scene;
+    private static string Caption(GameRoute route) =>
+        Looks.TryGetValue(route.GameKey, out var look) ? look.Name : route.GameKey.Length > 0 ? route.GameKey.Replace('_', ' ') : route.Scene;
 }

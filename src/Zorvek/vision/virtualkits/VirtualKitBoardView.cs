@@ -57,7 +57,7 @@ public sealed class VirtualKitBoardView : Behaviour, IPointerDownHandler, IPoint
         if (eventData.Dragging || panel?.Source is not { } source || BoardPoint(eventData.Position) is not { } point) return;
         if (Input.ShiftHeld) VirtualKitEditor.Remove(source.Kit, source.Placement, point);
         else if (Input.ControlHeld) VirtualKitEditor.NextState(source.Kit, source.Placement, point);
-        else VirtualKitEditor.Click(source.Kit, source.Placement, point, panel.selectedFace);
+        else VirtualKitEditor.Click(source.Kit, source.Placement, point, panel.selectedFace, panel.faceChosen);
     }
 
     public void OnDrag(PointerEventData eventData)

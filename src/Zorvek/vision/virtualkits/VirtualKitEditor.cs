@@ -35,7 +35,8 @@ public static class VirtualKitEditor
     }
 
     /// <summary>A click: an empty spot takes <paramref name="face"/>; a piece there changes to the kit's next face.</summary>
-    public static void Click(VirtualKit kit, VirtualKitPlacement placement, Point2d point, string face)
+    /// <param name="replaceFace">Whether a click on a piece puts <paramref name="face"/> on it (a face picked in the palette) rather than the piece's next face.</param>
+    public static void Click(VirtualKit kit, VirtualKitPlacement placement, Point2d point, string face, bool replaceFace = false)
     {
         VirtualKitSpot? spot = SpotAt(kit, placement, point);
         if (spot is null)
@@ -43,8 +44,9 @@ public static class VirtualKitEditor
             if (kit.Layout == VirtualKitLayout.Free && kit.FindFace(face) is not null) PlaceFree(placement, point, face);
             return;
         }
+        // On a piece, a face picked in the palette takes its place; otherwise, or with the piece's own face, it steps to the next.
         if (placement.Snapshot().TryGetValue(spot.Value, out VirtualKitPlacedPiece? piece))
-            placement.Update(spot.Value, p => p with { Face = NextFace(kit, piece.Face) });
+            placement.Update(spot.Value, p => p with { Face = replaceFace && kit.FindFace(face) is not null && face != piece.Face ? face : NextFace(kit, piece.Face) });
         else if (kit.FindFace(face) is not null)
             placement.Set(spot.Value, face);
     }

@@ -18,6 +18,9 @@ public sealed class VirtualKitPanel : Behaviour
     public const float BoardWidth = 480;
     private const float Pad = 8, HandleHeight = 20, TitleHeight = 24, FaceButton = 32, RowHeight = 30;
     private const int FacesPerRow = 13;
+
+    /// <summary>How far down the panel opens: under the row of buttons the games keep along the top edge.</summary>
+    public const float TopRowClearance = 112;
     private static readonly Color WindowColour = new(0.16f, 0.17f, 0.21f, 0.94f);
     private static readonly Color HandleColour = new(0.55f, 0.58f, 0.66f, 1f);
     private static readonly Color FaceColour = new(0.32f, 0.35f, 0.42f, 1f);
@@ -107,6 +110,9 @@ public sealed class VirtualKitPanel : Behaviour
         if (Window != null && Window.GameObject.ActiveSelf != (shown && Source is not null)) Window.GameObject.SetActive(shown && Source is not null);
     }
 
+    /// <summary>True once a face was picked in the palette: a click on a piece then puts that face on it.</summary>
+    public bool faceChosen;
+
     /// <summary>Chooses the face that clicks on empty spots place.</summary>
     public void SelectFace(string face)
     {
@@ -144,7 +150,8 @@ public sealed class VirtualKitPanel : Behaviour
         Window = PopupUi.Rect(canvasObject.Transform, "VirtualKitWindow", new Vector2(0, 1), new Vector2(0, 1));
         Window.Pivot = new Vector2(0, 1);
         Window.SizeDelta = new Vector2(width, height);
-        Window.AnchoredPosition = new Vector2(16, -16);
+        // Below the games' top row of buttons (back, home, restart), which stay in reach while the panel is open.
+        Window.AnchoredPosition = new Vector2(16, -TopRowClearance);
         Image frame = Window.GameObject.AddComponent<Image>();
         frame.Sprite = VirtualKitPanelArt.Frame();
         frame.Color = WindowColour;
@@ -173,7 +180,11 @@ public sealed class VirtualKitPanel : Behaviour
             string face = faces[i].Name;
             Button button = PopupUi.Button(Window, "Face " + face, faces[i].Glyph.Length > 0 ? faces[i].Glyph : face, Vector2.Zero, Vector2.Zero, FaceColour);
             Place((RectTransform)button.Transform, Pad + i % FacesPerRow * (FaceButton + 4), y + i / FacesPerRow * RowHeight, FaceButton, RowHeight - 4);
-            button.OnClick.AddListener(() => SelectFace(face));
+            button.OnClick.AddListener(() =>
+            {
+                SelectFace(face);
+                faceChosen = true;
+            });
             faceButtons.Add((face, button.GetComponent<Image>()!));
         }
         y += faceRows * RowHeight;

@@ -70,6 +70,9 @@ public sealed class VirtualKitModelTests : IDisposable
         VirtualKitEditor.Click(kit, placement, slot0 + new Point2d(20, -10), "9");
         VirtualKitEditor.Click(kit, placement, slot0, "9"); // a piece there steps to the next face
         Assert.Equal("0=+", placement.Format());
+        VirtualKitEditor.Click(kit, placement, slot0, "3", replaceFace: true); // a face picked in the palette takes its place
+        Assert.Equal("0=3", placement.Format());
+        VirtualKitEditor.Click(kit, placement, slot0, "+", replaceFace: true);
         VirtualKitEditor.Turn(kit, placement, slot0, 15);
         VirtualKitEditor.Drag(kit, placement, slot0, slot2);
         Assert.Equal(("+", 15f), (placement.Snapshot()[VirtualKitSpot.Slot(2)].Face, placement.Snapshot()[VirtualKitSpot.Slot(2)].Turn));

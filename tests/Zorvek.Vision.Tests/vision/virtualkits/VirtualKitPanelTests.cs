@@ -94,6 +94,9 @@ public sealed class VirtualKitPanelTests : IDisposable
         Assert.False(panel.Visible);
         host.PressKey(VirtualKitPanel.DefaultToggleKey);
         Assert.True(panel.Visible);
+        // It opens under the games' top row of buttons, which stay in reach.
+        Zorvek.Engine.Rect window = UIConvert.ScreenRect(panel.Window!, null);
+        Assert.True(window.YMax <= Screen.Height - VirtualKitPanel.TopRowClearance + 0.5f, $"the panel reaches {Screen.Height - window.YMax} px from the top");
         // The board picture shows the tile placed: beside its face's disc the tile is light, where the empty cell shows the wall.
         Texture2D picture = (Texture2D)panel.Board!.image!.Texture!;
         Assert.Equal((int)VirtualKitPanel.BoardWidth, picture.Width);

@@ -101,6 +101,7 @@ public sealed partial class CodingDetectionWrapper : Behaviour
         Unhook();
         currCodingDetectionEventsFrom = IsPlayWithoutKit ? codingTouchDetection : codingDetection;
         Hook();
+        TakeOnScreenBoardAsItStands();
         SetDetectionEnabled(true);
         if (IsPlayWithoutKit) codingTouchDetection?.StartDetection();
         else if (codingDetection is DetectionBaseClass camera) camera.StartProcessing();
@@ -238,6 +239,22 @@ public sealed partial class CodingDetectionWrapper : Behaviour
         source.OnLeverChange -= OnLeverChange;
         source.OnForLoopUpdate -= OnForLoopUpdate;
         source.OnPenDriveDetected -= OnPenDriveDetected;
+    }
+
+    /// <summary>
+    /// The on-screen board speaks only when a control changes, and what changed while the hub was not listening (its
+    /// lever springing back, tiles lifted between levels) is read now; the lever is taken silently, so a lever left
+    /// down by the last level never swallows the next pull nor starts a run of its own.
+    /// </summary>
+    private void TakeOnScreenBoardAsItStands()
+    {
+        if (codingTouchDetection is not { } board || !ReferenceEquals(currCodingDetectionEventsFrom, board)) return;
+        for (int slot = 0; slot < NO_OF_WINDOWS; slot++)
+            OnWindowUpdate(slot, board.directionTilesOnWindows[slot], board.actionTilesOnWindows[slot], board.numbersOnWindows[slot]);
+        OnForLoopUpdate(board.forLoopStartWindowId, board.forLoopEndWindowId, board.forLoopNumber);
+        codingDetectionSmooothness.AddLeverData(board.isLeverDown);
+        IsLeverDown = codingDetectionSmooothness.currStableLever;
+        if (codingDetectionSmooothness.AddPendriveData(board.isPendriveIn)) IsPendriveIn = codingDetectionSmooothness.currStablePendrive;
     }
 
     private IEnumerator WaitForKitRemoveConfirm()

@@ -3,14 +3,14 @@ using Zorvek.AssetManagement;
 
 namespace Zorvek.Coding.Common;
 
-/// <summary>The coding games' asset lookup: the kit loader's asset by name, else a template built in code; copies of templates; and the release of unused assets.</summary>
+/// <summary>The coding games' asset lookup: a template built in code, else the kit loader's asset by name; copies of templates; and the release of unused assets.</summary>
 public static class CodingGameAssets
 {
     public static T? Get<T>(string assetName, bool searchInLanguageFolder) where T : class
     {
-        T? asset = ZorvekAssetLoader.LoadAsset<T>(assetName, searchInLanguageFolder, "");
-        if (asset is null && typeof(T) == typeof(GameObjectTemplate) && Templates.Has(assetName)) asset = new GameObjectTemplate(assetName) as T;
-        return asset;
+        // A template the code registers is built by the code: no bundle is asked for it, as none has a loader for templates.
+        if (typeof(T) == typeof(GameObjectTemplate) && Templates.Has(assetName)) return new GameObjectTemplate(assetName) as T;
+        return ZorvekAssetLoader.LoadAsset<T>(assetName, searchInLanguageFolder, "");
     }
 
     /// <summary>A game's data file by name; a missing file is logged and reads as empty, as does unreadable data, so the levels still play.</summary>

@@ -122,19 +122,22 @@ public static class CodingGameWalk
 
     /// <summary>Right tiles dragged from the palette onto the first slots with the real mouse, then the lever clicked.</summary>
     /// <param name="afterSlot">Waits for what the game shows once a slot is laid (its 0-based number), before the next drag.</param>
-    public static IEnumerator LayRightsWithTheMouse(CodingDetectionWrapper hub, int count, Func<bool> running, string shots, Func<int, IEnumerator>? afterSlot = null)
+    /// <param name="first">The first slot to lay: the slots before it hold Rights already.</param>
+    /// <param name="tile">The tile laid, Right unless a walk plays a wrong program.</param>
+    public static IEnumerator LayRightsWithTheMouse(CodingDetectionWrapper hub, int count, Func<bool> running, string shots, Func<int, IEnumerator>? afterSlot = null,
+        int first = 0, DirectionTile tile = DirectionTile.Right)
     {
         CodingTouchDetection? board = hub.codingTouchDetection;
         if (board?.layout is not { } layout) yield break;
         RectTransform right = board.Transform.GetComponentsInChildren<CodingActionTouchItem>()
-            .First(i => i.directionTile == DirectionTile.Right && i.number < 1 && i.Transform.Parent == layout.Palette).GetComponent<RectTransform>()!;
+            .First(i => i.directionTile == tile && i.number < 1 && i.Transform.Parent == layout.Palette).GetComponent<RectTransform>()!;
         // The palette's tile where it stands before any drag: a tile laid in a slot is a Right item too.
         string palette = Point(right);
-        for (int slot = 0; slot < count; slot++)
+        for (int slot = first; slot < count; slot++)
         {
             int s = slot;
             SetupWalk.Say($"drag {palette} {Point(layout.TileTargets[s])}");
-            yield return Until(() => board.directionTilesOnWindows[s] == DirectionTile.Right, "slot " + (s + 1), shots);
+            yield return Until(() => board.directionTilesOnWindows[s] == tile, "slot " + (s + 1), shots);
             if (afterSlot is not null) yield return afterSlot(s);
         }
         yield return Until(() => hub.GetCodeProgram().StepCount() == count, "program read", shots);

@@ -47,11 +47,17 @@ public sealed class CodingRadialSelection : Behaviour
             CodingRadialSelectionItem item = optionObject.GetComponent<CodingRadialSelectionItem>() ?? optionObject.AddComponent<CodingRadialSelectionItem>();
             // A missing picture name is treated as a missing picture, not a read past the list.
             item.Init(actionItems[i], i < optionImages.Count ? optionImages[i] : "");
+            // A place no action fills shows nothing, not an empty square.
+            optionObject.SetActive(actionItems[i].Length > 0);
             codingRadialSelectionItems.Add(item);
         }
         ArrowRadial = Helper.FindDeepChild(Transform, "ArrowRadial")?.GameObject;
         if (Helper.FindDeepChild(Transform, "ActionBG") is { } backgrounds)
-            for (int i = 0; i < OptionCount; i++) ActionBg[i] = i < backgrounds.ChildCount ? backgrounds.GetChild(i).GameObject : null;
+            for (int i = 0; i < OptionCount; i++)
+            {
+                ActionBg[i] = i < backgrounds.ChildCount ? backgrounds.GetChild(i).GameObject : null;
+                if (i < actionItems.Count && actionItems[i].Length == 0) ActionBg[i]?.SetActive(false);
+            }
         SetRadialAngleSegmentDivisions();
     }
 

@@ -32,7 +32,7 @@ public sealed class CodingRadialSelectionItem : Behaviour
         if (acitonImageFill is not null) actionFillCanvas = acitonImageFill.GameObject.GetComponent<CanvasGroup>() ?? acitonImageFill.GameObject.AddComponent<CanvasGroup>();
         actionNameText = actionNameBG?.GetComponentInChildren<Text>(includeInactive: true);
         actionNameBG?.SetActive(true);
-        if (actionNameText is not null) actionNameText.Value = this.actionName;
+        if (actionNameText is not null) actionNameText.Value = ShownName(this.actionName);
         if (acitonImageFill is not null) acitonImageFill.FillAmount = 0f;
         SetAlpha(MIN_ALPPHA);
         Sprite? picture = ZorvekAssetLoader.LoadAsset<Sprite>(acitonImageName);
@@ -44,6 +44,14 @@ public sealed class CodingRadialSelectionItem : Behaviour
             acitonImage.Enabled = picture is not null;
         }
         if (acitonImageFill is not null && picture is not null) acitonImageFill.Sprite = picture;
+    }
+
+    /// <summary>An option's name in the child's language: the choice of no action reads "Nothing", the others their own word.</summary>
+    public static string ShownName(string action)
+    {
+        string english = action.Equals("none", StringComparison.OrdinalIgnoreCase) ? "Nothing"
+            : action.Length > 0 ? char.ToUpperInvariant(action[0]) + action[1..] : action;
+        return english.Length == 0 ? english : LanguageManager.GetTextValue(english, english);
     }
 
     /// <summary>Back to the resting look: normal size, no fill, dimmed.</summary>

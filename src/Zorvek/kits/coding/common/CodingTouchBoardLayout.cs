@@ -168,21 +168,23 @@ public sealed class CodingTouchBoardLayout
         _ => action == ActionTile.Break ? "\u25A0" : number == CodingTouchDetection.InfinityNumber ? "\u221E" : name,
     };
 
+    /// <summary>The lever's and the pen-drive's state: their pictures, and the words only where there is no picture to write over.</summary>
     public void ShowLeverAndPendrive(bool leverDown, bool pendriveIn)
     {
-        ShowPicture(LeverButton, leverDown ? CodingBoardPictures.LeverDown : CodingBoardPictures.LeverUp);
-        ShowPicture(PendriveButton, pendriveIn ? CodingBoardPictures.PendriveIn : CodingBoardPictures.PendriveOut);
-        LeverUpObj.SetActive(!leverDown);
-        LeverDownObj.SetActive(leverDown);
-        PendriveInObj.SetActive(pendriveIn);
-        PendriveOutObj.SetActive(!pendriveIn);
+        bool lever = ShowPicture(LeverButton, leverDown ? CodingBoardPictures.LeverDown : CodingBoardPictures.LeverUp);
+        bool pendrive = ShowPicture(PendriveButton, pendriveIn ? CodingBoardPictures.PendriveIn : CodingBoardPictures.PendriveOut);
+        LeverUpObj.SetActive(!lever && !leverDown);
+        LeverDownObj.SetActive(!lever && leverDown);
+        PendriveInObj.SetActive(!pendrive && pendriveIn);
+        PendriveOutObj.SetActive(!pendrive && !pendriveIn);
     }
 
     /// <summary>A control's picture for its state, where the content has one; otherwise its plain colour stays.</summary>
-    private void ShowPicture(Button control, string picture)
+    private bool ShowPicture(Button control, string picture)
     {
-        if (!Pictures.TryGetValue(picture, out Sprite? sprite) || control.GetComponent<Image>() is not { } image) return;
+        if (!Pictures.TryGetValue(picture, out Sprite? sprite) || control.GetComponent<Image>() is not { } image) return false;
         (image.Sprite, image.Color) = (sprite, Color.White);
+        return true;
     }
 
     public void ShowSidePanels(bool shown)

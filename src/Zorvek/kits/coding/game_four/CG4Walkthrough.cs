@@ -60,11 +60,24 @@ public sealed class CG4Walkthrough : Behaviour
             yield return Finish();
             yield break;
         }
-        if (hub.IsPlayWithoutKit) yield return LayWithTheMouse(hub);
-        else yield return LayOnTheVirtualKit(hub);
         Transform? player = Game?.playerGO?.Transform;
         Vector3 start = player?.Position ?? Vector3.Zero;
+        if (hub.IsPlayWithoutKit)
+        {
+            // Up walks the chick into the sea: the run fails where it went in, and the board stays as laid.
+            LevelPlay? first = Game?.LevelManager?.LevelPlay;
+            yield return CodingGameWalk.LayRightsWithTheMouse(hub, 1, () => Game?.LevelManager?.LevelPlay?.isCodeRunning == true, shots, tile: DirectionTile.Up);
+            yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is not null, "failure marked", 20f);
+            yield return new WaitForSeconds(0.6f);
+            Shot("failure mark");
+            yield return Until(() => Game?.LevelManager?.LevelPlay is { IsReady: true } again && again != first && hub.GetCodeProgram().StepCount() == 1, "board kept after the failure", 30f);
+            // Two Rights over the Up: the right program.
+            yield return LayWithTheMouse(hub, 0);
+        }
+        else yield return LayOnTheVirtualKit(hub);
         yield return Until(() => player is not null && Vector3.Distance(player.Position, start) > 0.5f, "chick walks");
+        if (Game?.playerGO is { } chick && Game.camIsoToTopDown?.mainCam is { } camera)
+            SetupWalk.Say(CamIsoToTopDown.PixelHeight(camera, chick) >= CamIsoToTopDown.MinCharacterPixels ? "chick in sight" : "chick too small");
         Shot("walking");
         yield return Until(() => GameObject.Find("LevelCompetePopUp(Clone)") is not null || GameObject.Find("LevelCompetePopUp") is not null, "level complete", 20f);
         yield return new WaitForSeconds(1f);
@@ -78,9 +91,9 @@ public sealed class CG4Walkthrough : Behaviour
     }
 
     /// <summary>Two Right tiles dragged from the palette onto the first two slots, the trail drawn after each, then the lever clicked.</summary>
-    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub) =>
+    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub, int first) =>
         CodingGameWalk.LayRightsWithTheMouse(hub, 2, () => Game?.LevelManager?.LevelPlay?.isCodeRunning == true, shots,
-            slot => Until(() => TrailFromTheChick(slot + 1), "trail of " + (slot + 1) + " from the chick"));
+            slot => Until(() => TrailFromTheChick(slot + 1), "trail of " + (slot + 1) + " from the chick"), first);
 
     /// <summary>Whether the preview shows as many markers, the first on the chick's tile.</summary>
     private static bool TrailFromTheChick(int markers)

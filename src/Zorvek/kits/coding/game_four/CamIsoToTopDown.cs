@@ -86,4 +86,32 @@ public sealed class CamIsoToTopDown : Behaviour
         Game?.RaiseLevelReadyToPlay();
         if (Game is { } game) game.InputAllowed = true;
     }
+
+    /// <summary>The least height the character keeps on screen during a run, in pixels.</summary>
+    public const float MinCharacterPixels = 40f;
+
+    /// <summary>During a run the camera comes closer whenever the character would show smaller than <see cref="MinCharacterPixels"/>.</summary>
+    protected override void Update()
+    {
+        if (Gliding || mainCam is not { } camera || Game is not { playerController: { IsRunning: true } player }) return;
+        float tall = PixelHeight(camera, player.GameObject);
+        if (tall > 0f && tall < MinCharacterPixels) camera.OrthographicSize *= tall / MinCharacterPixels;
+    }
+
+    /// <summary>How tall a character shows through a camera: the screen height its drawn parts' box spans; 0 without any.</summary>
+    public static float PixelHeight(Camera camera, GameObject character)
+    {
+        Renderer[] parts = character.GetComponentsInChildren<Renderer>().Where(r => r.Enabled && r.GameObject.ActiveInHierarchy).ToArray();
+        if (parts.Length == 0) return 0f;
+        Bounds box = parts[0].Bounds;
+        foreach (Renderer part in parts.Skip(1)) box.Encapsulate(part.Bounds);
+        float low = float.PositiveInfinity, high = float.NegativeInfinity;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector3 point = box.Min + new Vector3((corner & 1) != 0 ? box.Size.X : 0f, (corner & 2) != 0 ? box.Size.Y : 0f, (corner & 4) != 0 ? box.Size.Z : 0f);
+            float y = UIConvert.WorldToScreenPoint(camera, point).Y;
+            (low, high) = (Math.Min(low, y), Math.Max(high, y));
+        }
+        return high - low;
+    }
 }

@@ -15,7 +15,8 @@ public static class GameData
 
     public static readonly IReadOnlyList<string> radialActions = ["None", "Teleport", "Push"];
 
-    public static readonly IReadOnlyList<string> radialActionImages = ["", "", ""];
+    /// <summary>Each option's picture, by the same name as the option.</summary>
+    public static readonly IReadOnlyList<string> radialActionImages = radialActions;
 
     /// <summary>True once the clear-board tutorial was shown more than <see cref="SHOW_POPUP_COUNT"/> times; setting true counts one showing.</summary>
     public static bool ClearTrayPopupShown

@@ -75,6 +75,7 @@ public sealed class LevelManager : CG4GameListener
         Vector3 centre = box.Center + level.Transform.Position;
         level.Transform.Position -= new Vector3(centre.X, 0, centre.Z);
         level.Transform.SetParent(Transform, true);
+        levelPlay.keepBoard = !loadingNewLevel;
         if (loadingNewLevel) Game?.RaiseNewLevelLoaded();
         else
         {

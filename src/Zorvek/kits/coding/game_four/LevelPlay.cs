@@ -31,6 +31,9 @@ public sealed partial class LevelPlay : Behaviour
     public float lastKnobAngle;
     public List<Transform> usedCrates = new();
 
+    /// <summary>A restart of the same level keeps the board as the child laid it: only another level's tiles must be cleared first.</summary>
+    public bool keepBoard;
+
     private bool bound;
     private CodingBoardHandlers? boardHandlers;
 
@@ -117,8 +120,9 @@ public sealed partial class LevelPlay : Behaviour
     {
         GameConfig.Log("START DETECTION");
         if (codingDetectionWrapper is not { } hub) return;
-        kitMirror.PlayStarts(hub, showDetectionFeedbackUIForPlaywithoutKit, Game?.UICam);
+        // The hub reads the board first, so the mirror starts from the board as it stands, not from the last level's.
         hub.StartDetection();
+        kitMirror.PlayStarts(hub, showDetectionFeedbackUIForPlaywithoutKit, Game?.UICam);
         Game?.GameAnalytics?.ResetKitValues();
         hub.SetDetectionEnabled(false);
         StartCoroutine(ClearBoard(() =>
@@ -144,7 +148,7 @@ public sealed partial class LevelPlay : Behaviour
     {
         // The hub needs a moment to read the board after it starts.
         yield return new WaitForSeconds(BoardSettleSeconds);
-        if (codingDetectionWrapper?.IsAnyTilePlaced() ?? false)
+        if (!keepBoard && (codingDetectionWrapper?.IsAnyTilePlaced() ?? false))
         {
             if (GameData.ClearTrayPopupShown) clearWindowPopup = CG4GameManager.Spawn("ClearWindowPopup", Game?.UIManager?.hudCanvas);
             else

@@ -1,3 +1,4 @@
+using Zorvek.Coding.Common;
 using System.Collections;
 using Zorvek.Engine.UI;
 
@@ -71,6 +72,7 @@ public sealed class LevelSelectionManager : CG4GameListener
         {
             if (ButtonAt(i) is not { } button) continue;
             if (button.GameObject.GetComponent<Button>() is { } clickable) clickable.Interactable = true;
+            CodingMapMarks.ShowLocked(button, i > unlocked);
             SkeletonAnimation? visual = Visual(button);
             if (i < unlocked)
             {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Zorvek.Coding.Common;
 
 namespace Zorvek.Coding.GameFour;
 
@@ -305,13 +306,16 @@ public sealed partial class PlayerController
     private IEnumerator FailureDrop(bool drowning)
     {
         IsRunning = false;
+        // Where the chick stood when the run went wrong, before a drowning takes it down.
+        CodingFailureMark.Place(Game?.LevelManager?.CurrentLevelGO?.Transform, Transform.Position + Vector3.UnitY * TileSize, Game?.camIsoToTopDown?.mainCam, TileSize,
+            GameObject.Layer);
         if (drowning)
         {
             Audio?.PlayVoiceOverAudio(string.Format(CultureInfo.InvariantCulture, "cg4_failure{0}", Random.Shared.Next(1, 6)), 1f);
             Sfx("player_drown_sfx", 0.7f);
             Transform.Position -= new Vector3(0, 1, 0);
         }
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(FailureShowSeconds);
         Game?.GameAnalytics?.CompleteCurrentLevel(false);
         levelFailed?.Invoke();
         StopAllCoroutines();

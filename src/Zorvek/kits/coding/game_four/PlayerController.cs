@@ -12,6 +12,9 @@ namespace Zorvek.Coding.GameFour;
 public sealed partial class PlayerController : CG4GameListener
 {
     public const float CrateSinkTimeout = 3f;
+
+    /// <summary>How long a failed run's mark shows before the level starts again.</summary>
+    public const float FailureShowSeconds = 2f;
     public static readonly Vector3 playerColliderOrigCenter = new(0, 0, 1);
 
     public float movementSpeed = 5f, rotationDuration = 1f, jumpSpeed = 3.5f, actionWaitTime = 0.25f;

@@ -99,7 +99,13 @@ public sealed class BlockGridWalkthrough : Behaviour
         Shot("intro laid");
         yield return PullLever();
         yield return Until(() => CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED), "intro told to its end");
-        yield return Until(() => Started(2), "level 2 after the intro");
+        yield return Until(() => Started(1), "level 1 after the intro");
+        yield return Click("ResetButton");
+        yield return Lay(("Right", 0), ("5", 0));
+        yield return PullLever();
+        yield return Until(() => WalkthroughSteps.Find("ContinueButton") is not null, "level 1 won");
+        yield return Click("ContinueButton");
+        yield return Until(() => Started(2), "level 2");
         yield return Click("ResetButton");
         yield return Lay(("Right", 0), ("2", 0), ("Up", 1), ("Right", 2), ("2", 2));
         Shot("level 2 laid");
@@ -125,7 +131,7 @@ public sealed class BlockGridWalkthrough : Behaviour
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,6=4,28=lever/pulled"));
         yield return Until(() => LevelManager.Instance?.isCodeRunning == true, "lever seen on the kit");
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "28=lever"));
-        yield return Until(() => Started(2), "level 2 after the intro");
+        yield return Until(() => Started(1), "level 1 after the intro");
     }
 
     /// <summary>Each piece dragged by the real mouse from its place in the palette to its slot's holder.</summary>

@@ -17,7 +17,10 @@ public sealed class LevelCompleteView : Behaviour
     public int levelId;
     public Image? outline;
 
-    public static LevelCompleteView Create(Transform canvas, bool success)
+    public const string MissedGate = "The armadillo did not reach the gate.", MissedBerries = "The armadillo did not reach the gate with every berry.";
+
+    /// <summary>The popup; a failure on a level with berries names them, one without only the gate.</summary>
+    public static LevelCompleteView Create(Transform canvas, bool success, bool levelHasBerries = true)
     {
         RectTransform root = PopupUi.Rect(canvas, success ? "LevelSuccessPopup" : "LevelFailurePopup", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.45f));
         // Over the on-screen board too, so its buttons are never under the board's slots.
@@ -27,7 +30,7 @@ public sealed class LevelCompleteView : Behaviour
         LevelCompleteView view = root.GameObject.AddComponent<LevelCompleteView>();
         PopupUi.Label(card, "LevelText", "", 30, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.95f));
         PopupUi.Label(card, "SuccessLabel", success ? "" : "Oops! Try again.", 44, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.8f));
-        PopupUi.Label(card, "DescriptionText", success ? "" : "The armadillo did not reach the gate with every berry.", 26, new Vector2(0.05f, 0.42f), new Vector2(0.95f, 0.6f));
+        PopupUi.Label(card, "DescriptionText", success ? "" : levelHasBerries ? MissedBerries : MissedGate, 26, new Vector2(0.05f, 0.42f), new Vector2(0.95f, 0.6f));
         view.outline = PopupUi.Rect(card, "Outline", new Vector2(0.1f, 0.34f), new Vector2(0.1f, 0.38f), PopupUi.Orange).GameObject.GetComponent<Image>();
         PopupUi.Button(card, "ReplayButton", "Replay", new Vector2(0.08f, 0.06f), new Vector2(0.46f, 0.28f), PopupUi.Orange);
         if (success) PopupUi.Button(card, "ContinueButton", "Continue", new Vector2(0.54f, 0.06f), new Vector2(0.92f, 0.28f), PopupUi.Blue);

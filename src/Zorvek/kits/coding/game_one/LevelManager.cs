@@ -45,8 +45,11 @@ public sealed class LevelManager : Behaviour
 
     private static ZC1GameManager? Game => ZC1GameManager.Instance;
 
-    /// <summary>The level after this one: 0 leads to 2, and after the last comes 1 again.</summary>
-    public static int NextLevel(int level) => level == 0 ? 2 : level >= LastLevel ? 1 : level + 1;
+    /// <summary>The level after this one: the intro level leads to level 1, and after the last comes 1 again.</summary>
+    public static int NextLevel(int level) => level >= LastLevel ? 1 : level + 1;
+
+    /// <summary>The number a level shows: the intro level is level 1's first-time version, opened from its square.</summary>
+    public static int ShownNumber(int level) => Math.Max(1, level);
 
     /// <summary>The level a pick on the map opens: level 1 before the intro was played opens the intro level.</summary>
     public static int LevelForPick(int level) => level == 1 && !CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED) ? 0 : level;
@@ -102,7 +105,7 @@ public sealed class LevelManager : Behaviour
         currentLevelObject = LevelCreator.Build(description, Transform);
         LevelLooks.Dress(currentLevelObject);
         UIManager.Instance?.ShowLevelPicture(currentLevelObject);
-        UIManager.Instance?.ShowLevelPlay(levelId);
+        UIManager.Instance?.ShowLevelPlay(levelId, freshBoard: loadingScreenNeeded);
         game.PlayBGMusic("bg_music_" + (1 + levelId % 3));
         levelView = currentLevelObject.AddComponent<LevelView>();
         levelView.InitLevelView(levelId, (_, _) => { }, loadingScreenNeeded);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zorvek.Coding.GameOne;
 
 /// <summary>What stands where: the queries the player's rules and the path preview are built on, and the player's signals.</summary>
@@ -73,8 +75,14 @@ public sealed partial class LevelView
     public void BerryCollected()
     {
         BerryFoundCounter++;
-        UIManager.Instance?.ActivateBerryCounter(true);
-        UIManager.Instance?.SetBerryCounterText(BerryFoundCounter + "/" + TotalBerryCount);
+        ShowBerryCounter();
+    }
+
+    /// <summary>The berries found of the level's berries, from the level's first frame; a level without berries shows no counter.</summary>
+    public void ShowBerryCounter()
+    {
+        UIManager.Instance?.ActivateBerryCounter(TotalBerryCount > 0);
+        UIManager.Instance?.SetBerryCounterText(BerryFoundCounter.ToString(CultureInfo.InvariantCulture) + "/" + TotalBerryCount.ToString(CultureInfo.InvariantCulture));
     }
 
     public bool AllBerriesCollected() => BerryFoundCounter >= TotalBerryCount;

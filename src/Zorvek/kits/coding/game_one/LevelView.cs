@@ -51,7 +51,8 @@ public sealed partial class LevelView : Behaviour
             playerView = player.GameObject.AddComponent<PlayerView>();
             playerView.Init(this);
         }
-        SetLevelTitleText("Level " + levelId.ToString(CultureInfo.InvariantCulture));
+        SetLevelTitleText("Level " + LevelManager.ShownNumber(levelId).ToString(CultureInfo.InvariantCulture));
+        ShowBerryCounter();
         // Checkpoints take no part in play: the level always starts afresh.
         CodingGamePrefs.SetString(CodingGamePrefs.LEVEL_SAVE_DATA, "");
         StartCoroutine(InitLevelViewCoRo());
@@ -101,8 +102,7 @@ public sealed partial class LevelView : Behaviour
     public void StartLevel()
     {
         hasReachedStar = hasDied = hasfellDown = false;
-        UIManager.Instance?.ActivateBerryCounter(true);
-        UIManager.Instance?.SetBerryCounterText("0/" + TotalBerryCount.ToString(CultureInfo.InvariantCulture));
+        ShowBerryCounter();
         if (LevelManager.Instance is { } manager) manager.isCodeRunning = false;
         playerView?.AllowInput(true);
         UpdateCodeLines(false);
@@ -264,6 +264,8 @@ public sealed partial class LevelView : Behaviour
         }
         else
         {
+            if (playerView is not null)
+                CodingFailureMark.Place(Transform, playerView.Transform.Position + Vector3.UnitY * 0.9f, LevelCamera, 0.8f, playerView.GameObject.Layer);
             float wait = anim?.PlayAnimation(hasDied ? "fall_down_start" : "failure") ?? 0f;
             if (wait > 0) yield return new WaitForSeconds(wait);
             LevelManager.Instance?.OnCodeExcecutionOver(allStepsOver, isSuccess);

@@ -51,7 +51,8 @@ public sealed class UIManager : Behaviour
     }
 
     /// <summary>A level is loading: the map goes, the level's controls and the board come.</summary>
-    public void ShowLevelPlay(int level)
+    /// <summary>The level's screen; a replay keeps the on-screen board as the child laid it, a new level empties it.</summary>
+    public void ShowLevelPlay(int level, bool freshBoard = true)
     {
         if (levelSelectionView is not null && !levelSelectionView.IsDestroyed) Destroy(levelSelectionView.GameObject);
         levelSelectionView = null;
@@ -60,8 +61,8 @@ public sealed class UIManager : Behaviour
         ShowLevelBackButton(true);
         hintButton?.SetActive(true);
         gamePlayUI?.SetActive(true);
-        if (levelNumberText is not null) levelNumberText.Value = LanguageManager.GetTextValue("Level", "Level") + " " + level;
-        ShowBoard(true);
+        if (levelNumberText is not null) levelNumberText.Value = LanguageManager.GetTextValue("Level", "Level") + " " + LevelManager.ShownNumber(level);
+        ShowBoard(true, freshBoard);
     }
 
     /// <summary>Shows a level's picture, replacing the last one.</summary>
@@ -82,10 +83,12 @@ public sealed class UIManager : Behaviour
         ActivateBerryCounter(false);
     }
 
-    private void ShowBoard(bool show)
+    private void ShowBoard(bool show, bool fresh = true)
     {
         if (hub?.codingTouchDetection is not { } board) return;
-        board.ShowPlayWithoutKitDebugUI(show && hub.IsPlayWithoutKit);
+        bool shown = show && hub.IsPlayWithoutKit;
+        if (!fresh && shown && board.playWithoutKitDebugCanvas is { ActiveSelf: true }) return;
+        board.ShowPlayWithoutKitDebugUI(shown);
         if (!show) hub.StopDetection();
     }
 
@@ -158,7 +161,7 @@ public sealed class UIManager : Behaviour
     {
         if (!isSuccess) yield return new WaitForSeconds(1f);
         if (levelCompleteView is not null && !levelCompleteView.IsDestroyed) Destroy(levelCompleteView.GameObject);
-        levelCompleteView = LevelCompleteView.Create(mainCanvas!, isSuccess);
+        levelCompleteView = LevelCompleteView.Create(mainCanvas!, isSuccess, LevelManager.Instance?.levelView is not { TotalBerryCount: 0 });
         levelCompleteView.Init(isSuccess, level);
     }
 }

@@ -6,12 +6,12 @@ namespace Zorvek.Coding.GameOne;
 
 /// <summary>
 /// The intro level's story and the action lessons. The first part rolls the armadillo in, hungry, and shows it the
-/// gem; the second, at the gem, eats it, glows and falls through the floor into level 2. The four lessons play once
+/// gem; the second, at the gem, eats it, glows and falls through the floor into level 1. The four lessons play once
 /// per profile at the start of levels 2, 12, 14 and 16, each a small scene with the tile to use.
 /// </summary>
 public static class ZC1Intro
 {
-    public const int LevelAfterIntro = 2;
+    public const int LevelAfterIntro = 1;
     public const string StartMarker = "ArmadilloStartPosition", FinalMarker = "ArmadilloFinalPosition", BreakTiles = "BreakTiles",
         BreakTilesFinal = "BreakTilesFinalPos", PlayerFinal = "PlayerFinalPos", CameraFinal = "CameraFinalPos", Gem = "Gem";
     public const float RollInSeconds = 1.5f, FallDepth = 4f;
@@ -131,8 +131,7 @@ public static class ZC1Intro
         yield return new WaitForSeconds(Game?.PlayVO("zcoding1_lvl2_intro2", true) ?? 0f);
         CodingGamePrefs.SetBool(CodingGamePrefs.INTRO_PLAYED, true);
         yield return new WaitForSeconds(1f);
-        // Level 0 stands for level 1, which the intro completes.
-        CodingGamePrefs.SetString(CodingGamePrefs.LEVELS_COMPLETED, CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED) + "1_");
+        // The story is level 1's opening, not level 1 itself: level 1 is done only once the child solves it.
         CodingGamePrefs.SetString(CodingGamePrefs.LEVEL_SAVE_DATA, "");
         LevelManager.Instance?.LoadLevelAfterIntro(LevelAfterIntro);
     }

@@ -84,6 +84,7 @@ public sealed partial class LevelPlay
     private IEnumerator EndRun()
     {
         bool fell = isWattleFreefall;
+        if (!fell) MarkFailure();
         if (wattle is { chkPntFirstTimeHit: false }) wattle.PlayAnimation(AnimationState.Sad);
         isCodeRunning = false;
         MirrorArrowBack();
@@ -111,6 +112,7 @@ public sealed partial class LevelPlay
 
     public void ResetLevel()
     {
+        CodingFailureMark.Clear(Transform);
         Game?.GameAnalytics?.PlayerRespawn(isCheckpointHit);
         PlaceRobotAtStart();
         navigator?.ResetPreviousCode();
@@ -131,9 +133,18 @@ public sealed partial class LevelPlay
 
     public void OnWattleFreeFall()
     {
+        // Marked where the robot left the path, before it is put back at the start.
+        MarkFailure();
         PlaceRobotAtStart();
         Sfx("zcoding3_wattle_fall_failure");
         isWattleFreefall = true;
+    }
+
+    /// <summary>The mark over the robot where its run went wrong, until the level is reset for the next try.</summary>
+    private void MarkFailure()
+    {
+        if (wattle is not { } robot) return;
+        CodingFailureMark.Place(Transform, robot.Transform.Position + Vector3.UnitY * 1.2f, orthoCam, 1f, robot.GameObject.Layer);
     }
 
     public void OnCheckPointHit(Vector3 hitPoint)

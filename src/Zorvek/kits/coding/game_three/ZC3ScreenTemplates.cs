@@ -102,8 +102,11 @@ public static class ZC3ScreenTemplates
         hint.GameObject.SetActive(false);
         RectTransform count = PopupUi.Rect(hud, "StarCount", new Vector2(0.42f, 0.9f), new Vector2(0.58f, 0.99f), new Color(0f, 0f, 0f, 0.45f));
         count.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Picture(count, "EmptyStar", new Vector2(0.04f, 0.1f), new Vector2(0.3f, 0.9f), ZC3Looks.StarDim, true);
-        Picture(count, "FilledStar", new Vector2(0.04f, 0.1f), new Vector2(0.3f, 0.9f), Gold, true).GameObject.SetActive(false);
+        // A star, dim until every star is in, then gold.
+        Picture(count, "EmptyStar", new Vector2(0.04f, 0.1f), new Vector2(0.3f, 0.9f), ZC3Looks.StarDim).Sprite = CodingPlaceholderSprites.Star();
+        Image filled = Picture(count, "FilledStar", new Vector2(0.04f, 0.1f), new Vector2(0.3f, 0.9f), Gold);
+        filled.Sprite = CodingPlaceholderSprites.Star();
+        filled.GameObject.SetActive(false);
         PopupUi.Label(count, "CountText", "0/1", 44, new Vector2(0.32f, 0f), new Vector2(1f, 1f)).Color = Color.White;
         return hud.GameObject;
     }

@@ -55,7 +55,18 @@ public sealed class ZC3Walkthrough : Behaviour
         Vector3 cameraAtStart = level.orthoCam?.Transform.Position ?? Vector3.Zero;
         var lit = new List<int>();
         StartCoroutine(CodingGameWalk.WatchMirror(() => Game?.currLevel?.FeedbackKitUI, lit, shots));
-        if (hub.IsPlayWithoutKit) yield return LayWithTheMouse(hub);
+        if (hub.IsPlayWithoutKit)
+        {
+            // One Right leaves two stars: the run fails where the robot stops, and the board stays as laid.
+            yield return LayWithTheMouse(hub, 1, 0);
+            yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is not null, "failure marked", 30f);
+            yield return new WaitForSeconds(0.4f);
+            Shot("failure mark");
+            yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is null && !level.isCodeRunning && hub.IsDetectionEnabled
+                && hub.GetCodeProgram().StepCount() == 1, "board kept after the failure", 30f);
+            // Two more Rights after it: the right program.
+            yield return LayWithTheMouse(hub, 3, 1);
+        }
         else yield return LayOnTheVirtualKit(hub);
         yield return Until(() => level.cinemaMachine is { IsOn: true } && level.orthoCam is { } cam && Math.Abs(cam.Transform.Position.X - cameraAtStart.X) > 0.5f, "camera rides with the robot");
         Shot("riding");
@@ -73,9 +84,10 @@ public sealed class ZC3Walkthrough : Behaviour
         yield return Finish();
     }
 
-    /// <summary>Three Right tiles dragged from the palette onto the first three slots, the path drawn after each, then the lever clicked.</summary>
-    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub) =>
-        CodingGameWalk.LayRightsWithTheMouse(hub, 3, () => Game?.currLevel?.isCodeRunning == true, shots, slot => Until(() => PreviewLines() == slot + 1, "path of " + (slot + 1)));
+    /// <summary>Right tiles dragged from the palette onto the slots from <paramref name="first"/> up to <paramref name="count"/>, the path drawn after each, then the lever clicked.</summary>
+    private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub, int count, int first) =>
+        CodingGameWalk.LayRightsWithTheMouse(hub, count, () => Game?.currLevel?.isCodeRunning == true, shots, slot => Until(() => PreviewLines() == slot + 1, "path of " + (slot + 1)),
+            first);
 
     /// <summary>The path preview's lines on the level now.</summary>
     private static int PreviewLines() =>

@@ -216,6 +216,7 @@ public sealed partial class LevelController : Behaviour
     {
         GameConfig.Log($"[OnLevelCompleted] : allStepsOver = {allStepsOver}, isSuccess = {isSuccess}");
         if (truckController?.pathFollower is { } follower) Destroy(follower);
+        if (!isSuccess) MarkFailure();
         RunEnded?.Invoke(allStepsOver, isSuccess);
         StartCoroutine(OnCodeExecutionCompletedCoRo(allStepsOver, isSuccess));
         if (isSuccess && GameManager.Instance is { } shell) shell.currGameState = GameState.LEVEL_COMPLETED;
@@ -260,6 +261,13 @@ public sealed partial class LevelController : Behaviour
         }
         yield return new WaitForSeconds(1f);
         Manager?.OnCodeCompleteSeqOver(allStepsOver, isSuccess);
+    }
+
+    /// <summary>The mark over the truck where its run went wrong; it goes with the level, which loads again after a failure.</summary>
+    private void MarkFailure()
+    {
+        if (truckController is not { } truck) return;
+        CodingFailureMark.Place(Transform, truck.Transform.Position + Vector3.UnitY * 1.5f, camTransform?.GameObject.GetComponent<Camera>(), 1.2f, truck.GameObject.Layer);
     }
 
     public void LevelUnLoaded()

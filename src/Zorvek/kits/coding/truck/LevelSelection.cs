@@ -1,3 +1,4 @@
+using Zorvek.Coding.Common;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Coding.GameTwo;
@@ -28,7 +29,14 @@ public sealed class LevelSelection : Behaviour
         GameManager.Instance?.audio?.StopSFX();
         GameManager.Instance?.audio?.StopVO();
         levelSelCam = Helper.GetChildFromName(Transform, "Camera");
-        unlockedLevels = UnlockedFor(CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED), Helper.ISaTestUser());
+        string completed = CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED);
+        unlockedLevels = UnlockedFor(completed, Helper.ISaTestUser());
+        for (int i = 1; i <= LevelManager.LevelCount; i++)
+            if (Helper.FindDeepChild(Transform, "Level" + i) is { } button)
+            {
+                CodingMapMarks.ShowLocked(button, i > unlockedLevels);
+                CodingMapMarks.ShowDone(button, CodingGamePrefs.ListHasLevel(completed, i));
+            }
         for (int i = 1; i <= unlockedLevels; i++)
         {
             if (Helper.FindDeepChild(Transform, "Level" + i) is not { } level) continue;

@@ -60,7 +60,11 @@ public sealed partial class CodingCommonTutorialManager : Behaviour
     public static string GetActionImgName(ActionTile action, DirectionTile direction) =>
         action == ActionTile.Break ? "action-tile" : GetDirectionImgName(direction);
 
-    public static string GetNumberImgName(int number) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "number-tile-{0}", number);
+    public const string NumberImgPrefix = "number-tile-";
+
+    private static readonly Color Ink = new(0.1f, 0.1f, 0.14f);
+
+    public static string GetNumberImgName(int number) => NumberImgPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static Sprite? GetNumberImage(int number) => GetSprite(GetNumberImgName(number));
 
@@ -122,10 +126,17 @@ public sealed partial class CodingCommonTutorialManager : Behaviour
         if (windowId >= 0 && windowId < windowsXPositions.Count) ghost.Transform.Position = new Vector3(windowsXPositions[windowId], windowsYPosition + raise, 0);
         if (Helper.FindDeepChild<Image>(ghost.Transform, "TileImg") is { } image)
         {
-            image.Sprite = GetSprite(sprite);
+            // A number's ghost is a white tile with its own digit in ink, as the number tile itself looks: the number
+            // pictures do not tell one number from another.
+            bool number = sprite.StartsWith(NumberImgPrefix, StringComparison.Ordinal);
+            image.Sprite = number ? null : GetSprite(sprite);
             // Without the picture the ghost still tells the tile by the tile's colour.
             if (image.Sprite is null) image.Color = WithAlpha(GhostColour(sprite), image.Color.A);
-            if (Helper.FindDeepChild<Text>(ghost.Transform, "Caption") is { } text) text.Value = image.Sprite is null ? caption : "";
+            if (Helper.FindDeepChild<Text>(ghost.Transform, "Caption") is { } text)
+            {
+                text.Value = image.Sprite is null ? caption : "";
+                if (number) text.Color = Ink;
+            }
         }
         return ghost;
     }

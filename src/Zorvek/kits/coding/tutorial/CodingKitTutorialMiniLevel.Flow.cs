@@ -65,6 +65,8 @@ public sealed partial class CodingKitTutorialMiniLevel
     private IEnumerator WaitForTheLoopToComplete(int start, int end, int number)
     {
         codingCommonTutorialManager?.ShowLoopSliderInputTutorial(start, end, number);
+        // From the lesson's start the arrows point from the bracket as it stands to its two ends.
+        if (codingDetectionWrapper is { } board) codingCommonTutorialManager?.ShowLoopInCorrectUI(board.ForLoopStartWindowId, board.ForLoopEndWindowId, -1);
         codingKitTutorialManager?.UpdateForLoopHintPositions();
         yield return WaitFor(() =>
         {

@@ -39,4 +39,20 @@ public sealed class CodingBoardContentTests : IDisposable
         Assert.False(Helper.FindDeepChild(right, "Img")!.GameObject.ActiveSelf);
         Assert.True(Helper.FindDeepChild(right, "Label")!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheLeverAndPenDriveWordsShowOnlyWhereTheirPictureIsMissing()
+    {
+        Sprite Picture(string name) => new(new Texture2D(4, 4, name), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), name: name);
+        var pictures = new Dictionary<string, Sprite> { [CodingBoardPictures.LeverUp] = Picture("up"), [CodingBoardPictures.LeverDown] = Picture("down") };
+        CodingTouchBoardLayout layout = CodingTouchBoardLayout.Build(new GameObject("Board").Transform, pictures);
+        foreach (bool down in new[] { false, true })
+        {
+            layout.ShowLeverAndPendrive(down, false);
+            Assert.Same(pictures[down ? CodingBoardPictures.LeverDown : CodingBoardPictures.LeverUp], layout.LeverButton.GetComponent<Image>()!.Sprite);
+            Assert.False(layout.LeverUpObj.ActiveSelf || layout.LeverDownObj.ActiveSelf);
+            // No pen-drive picture here: its words stay.
+            Assert.True(layout.PendriveOutObj.ActiveSelf);
+        }
+    }
 }

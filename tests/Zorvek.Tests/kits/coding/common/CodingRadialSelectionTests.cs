@@ -120,6 +120,9 @@ public sealed class CodingRadialSelectionTests : IDisposable
         Assert.Null(menu.codingRadialSelectionItems[1].acitonImage!.Sprite);
         Assert.Null(menu.codingRadialSelectionItems[2].acitonImage!.Sprite);
         Assert.Equal("Push", menu.codingRadialSelectionItems[1].actionNameText!.Value);
+        // The padded place shows nothing at all.
+        Assert.False(menu.codingRadialSelectionItems[2].GameObject.ActiveSelf);
+        Assert.True(menu.codingRadialSelectionItems[1].GameObject.ActiveSelf);
         menu.OnKnobRotate(45f, true);
         host.RunFor(5.2f);
         Assert.Equal([(3, "")], reported);
@@ -160,5 +163,19 @@ public sealed class CodingRadialSelectionTests : IDisposable
         RadialActionItems copy = fuller.Clone();
         fuller.SetActionItem(1, "Push");
         Assert.Equal("Roll", copy.GetActionItem(1));
+    }
+
+    [Theory]
+    [InlineData("english", "None", "Nothing")]
+    [InlineData("german", "None", "Nichts")]
+    [InlineData("german", "pickaxe", "Spitzhacke")]
+    [InlineData("japanese", "Teleport", "ワープ")]
+    public void AnOptionsNameReadsInTheChildsLanguage(string language, string action, string shown)
+    {
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        CodingRadialSelection menu = Open([action, "Push", "Roll"]);
+        Assert.Equal(shown, menu.codingRadialSelectionItems[0].actionNameText!.Value);
+        LanguageManager.SetActiveLanguage("english", false);
     }
 }

@@ -123,4 +123,38 @@ public sealed class CG4LevelPlayTests
         Assert.True(bench.Hub.IsDetectionEnabled);
         Assert.Equal(1, bench.Game.GameAnalytics!.CurrLevelInfo!.levels_hint_used);
     }
+
+    [Fact]
+    public void ALeverPulledOnTheFirstFrameOfTheNextLevelStartsItsRun()
+    {
+        using var bench = new CG4Bench();
+        // The on-screen board, whose lever springs back after a second.
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        bench.Open(1);
+        CodingTouchDetection board = bench.Hub.codingTouchDetection!;
+        Assert.True(bench.Hub.IsPlayWithoutKit);
+        bool won = false, landed = false;
+        bench.Player.levelCompleted += () => won = true;
+        bench.Game.successBannerAtTargetPosEvent += () => landed = true;
+        foreach ((string tile, int slot) in CG4Bench.Description(1).slots.Select((s, i) => (s.Split(' ')[0], i))) Assert.True(board.PlaceFromPalette(tile, slot));
+        board.OnLeverClicked();
+        bench.Until(() => won, "level 1 won");
+        bench.Until(() => landed, "the banner on level 1");
+        Button next = Helper.FindDeepChild(bench.Map!.Transform, "LevelButton2")!.GetComponent<Button>()!;
+        bench.Until(() => next.Interactable, "level 2 open");
+        next.OnClick.Invoke();
+        bench.Until(() => bench.Game.LevelManager?.CurrentLevelID == 2 && bench.Hub.IsDetectionEnabled == false && bench.Level.clearWindowPopup is not null, "level 2 asking for a clear board");
+        // Level 1's tiles lifted off, as the level asks.
+        for (int slot = 0; slot < CodingDetectionWrapper.NO_OF_WINDOWS; slot++)
+        {
+            board.SetDirectionTileOnWindow(slot, DirectionTile.None);
+            board.SetNumberOnWindow(slot, -1);
+        }
+        bench.Until(() => bench.Game.LevelManager?.LevelPlay is { IsReady: true }, "level 2 to take the board");
+        foreach ((string tile, int slot) in CG4Bench.Description(2).slots.Select((s, i) => (s.Split(' ')[0], i)).Where(p => p.Item1 != "Break"))
+            Assert.True(board.PlaceFromPalette(tile, slot));
+        board.OnLeverClicked();
+        bench.Host.RunFrames(2);
+        Assert.True(bench.Level.isCodeRunning, "the first pull on level 2 was swallowed");
+    }
 }

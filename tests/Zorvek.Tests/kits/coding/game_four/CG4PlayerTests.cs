@@ -1,6 +1,7 @@
 using Zorvek.Coding;
 using Zorvek.Coding.Common;
 using Zorvek.Coding.GameFour;
+using Zorvek.Tests.kits.coding.common;
 
 namespace Zorvek.Tests.kits.coding.game_four;
 
@@ -215,10 +216,11 @@ public sealed class CG4PlayerTests
         bench.LaySolution(new CG4LevelDescription { slots = ["Up", "Up"] });
         LevelPlay first = bench.Level;
         Assert.False(bench.Run());
-        // The restarted level waits for a clear board.
-        bench.Lay(0, DirectionTile.None);
-        bench.Lay(1, DirectionTile.None);
+        FailureMarks.ShownOver(bench.Player.Transform.Position);
+        // The restarted level takes the board as laid, and its mirror shows it.
         bench.Until(() => bench.Game.LevelManager!.LevelPlay is { IsReady: true } again && again != first, "the restarted level");
+        Assert.Equal(["Up", "Up"], Enumerable.Range(0, 2).Select(w => MirrorSlot.Shown(bench.Level.FeedbackKitUI!, w)));
+        Assert.Null(bench.Level.clearWindowPopup);
         Near(new Vector3(0, 0, 1), bench.Tile);
         Assert.Equal(0f, (bench.Player.Transform.EulerAnglesWorld.Y % 360f + 360f) % 360f, 1);
 

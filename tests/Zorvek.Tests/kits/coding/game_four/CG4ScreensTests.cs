@@ -91,6 +91,8 @@ public sealed class CG4ScreensTests
             Assert.Equal(i < 3, done);
             Assert.Equal(i < 3 ? null : i == 3 ? "jump" : "idle", i < 3 ? null : clip);
             Assert.Equal(i <= 3, button.GetComponent<Button>()!.Interactable);
+            // A locked level wears a padlock; an open or done one none.
+            Assert.Equal(i > 3, Helper.FindDeepChild(button, Coding.Common.CodingMapMarks.LockName)?.GameObject.ActiveInHierarchy ?? false);
         }
     }
 

@@ -76,12 +76,12 @@ public sealed class ZC1GameFlowTests
     }
 
     [Theory]
-    [InlineData(0, 2)]
+    [InlineData(0, 1)]
     [InlineData(1, 2)]
     [InlineData(2, 3)]
     [InlineData(29, 30)]
     [InlineData(30, 1)]
-    public void TheLevelOrderSkipsTheIntroAndWrapsAfterTheLast(int level, int next) => Assert.Equal(next, LevelManager.NextLevel(level));
+    public void TheLevelOrderLeadsFromTheIntroToLevelOneAndWrapsAfterTheLast(int level, int next) => Assert.Equal(next, LevelManager.NextLevel(level));
 
     [Fact]
     public void LevelOnePickedBeforeTheIntroOpensTheIntroLevelAndALevelLoadsOnlyFromTheMap()

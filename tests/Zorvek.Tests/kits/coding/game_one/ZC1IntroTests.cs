@@ -21,11 +21,13 @@ public sealed class ZC1IntroTests
     }
 
     [Fact]
-    public void LevelZeroTellsThePartOneThenTheGemTellsPartTwoRecordsLevelOneAndOpensLevelTwoWithItsLinesAndTheClimbLesson()
+    public void LevelZeroTellsThePartOneThenTheGemTellsPartTwoAndOpensLevelOneStillToBeSolved()
     {
         using var bench = new ZC1Bench(introPlayed: false, beforeCompose: Clips);
         bench.Open(1);
         Assert.Equal(0, bench.Manager.currLevelID);
+        // The intro is square 1's story: its screen reads level 1.
+        Assert.Equal("Level 1", UIManager.Instance!.levelNumberText!.Value);
         Assert.Equal(["zcoding1_intro1", "zcoding1_intro2", "zcoding1_lvl1_inst"], bench.Audio.Played.Where(Voices.Contains));
         // The armadillo rolled in to where it starts.
         Transform player = bench.Player.Transform;
@@ -33,13 +35,20 @@ public sealed class ZC1IntroTests
 
         bench.Lay(0, DirectionTile.Right, number: 4);
         bench.Lever();
-        bench.Until(() => bench.Manager.currLevelID == 2, "level 2 after the intro", 60f);
+        bench.Until(() => bench.Manager.currLevelID == 1, "level 1 after the intro", 60f);
         Assert.True(CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED));
-        Assert.Equal("1_", CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED));
-        bench.Until(() => CodingGamePrefs.GetBool(CodingGamePrefs.VERTICAL_TUTORIAL_PLAYED), "the climb lesson", 60f);
+        Assert.Equal("", CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED));
+        bench.Lay(0, DirectionTile.None);
+        bench.UntilStarted();
         Assert.Equal(
-            ["zcoding1_intro1", "zcoding1_intro2", "zcoding1_lvl1_inst", "zcoding1_lvl2_intro1", "zcoding1_lvl2_intro2", "zcoding1_lvl2_intro", "zcoding1_lvl2_inst", "zcoding1_narr_hint_jump"],
+            ["zcoding1_intro1", "zcoding1_intro2", "zcoding1_lvl1_inst", "zcoding1_lvl2_intro1", "zcoding1_lvl2_intro2", "zcoding1_lvl1_inst"],
             bench.Audio.Played.Where(Voices.Contains));
+        // Level 1 solved is level 1 done, and level 2 comes next.
+        bench.Play(ZC1Bench.Levels().First(l => l.level == 1));
+        bench.Until(() => bench.Game.currGameState == GameState.LEVEL_OVER, "level 1's run");
+        Assert.Equal("1_", CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED));
+        bench.Manager.LoadNextLevel();
+        Assert.Equal(2, bench.Manager.currLevelID);
     }
 
     [Fact]

@@ -24,15 +24,15 @@ public sealed class ZC1LevelContentTests
     }
 
     [Fact]
-    public void TheIntroLevelsSolutionReachesTheGemRecordsTheIntroAndOpensLevelTwo()
+    public void TheIntroLevelsSolutionReachesTheGemRecordsTheIntroAndOpensLevelOne()
     {
         using var bench = new ZC1Bench(introPlayed: false);
         bench.Open(1);
         Assert.Equal(0, bench.Manager.currLevelID);
         bench.Play(ZC1Bench.Levels().Single(l => l.level == 0));
-        bench.Until(() => bench.Manager.currLevelID == 2, "level 2 after the intro", 120f);
+        bench.Until(() => bench.Manager.currLevelID == 1, "level 1 after the intro", 120f);
         Assert.True(CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED));
-        Assert.Equal("1_", CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED));
+        Assert.Equal("", CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Zorvek.Coding;
 using Zorvek.Coding.GameOne;
+using Zorvek.Tests.kits.coding.common;
 
 namespace Zorvek.Tests.kits.coding.game_one;
 
@@ -41,6 +42,8 @@ public sealed class ZC1OutcomeAndScreenTests
         Assert.Equal((allStepsOver, isSuccess), bench.View!.RunOutcome);
         Assert.Equal(won ? "1_" : "", Completed);
         Assert.Equal(won ? "happy_dance" : "failure", bench.Player.playerAnimController!.CurrentClip);
+        if (won) Assert.Empty(FailureMarks.Shown());
+        else FailureMarks.ShownOver(bench.Player.Transform.Position);
         if (won) Assert.Equal(2f, bench.View.LevelCamera!.OrthographicSize, 2);
     }
 
@@ -97,6 +100,43 @@ public sealed class ZC1OutcomeAndScreenTests
         bench.Lay(0, DirectionTile.None);
         bench.UntilStarted();
         Assert.Null(WalkthroughFind("ClearWindowPopup"));
+    }
+
+    [Fact]
+    public void AReplayKeepsTheOnScreenBoardAsTheChildLaidIt()
+    {
+        using var bench = new ZC1Bench(levelsJson: ZC1Bench.Fixtures((1, ["A..G", "####"])));
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        bench.Open(1);
+        Coding.Common.CodingDetectionWrapper hub = bench.Manager.codingDetectionWrapper!;
+        Coding.Common.CodingTouchDetection board = hub.codingTouchDetection!;
+        Assert.True(hub.IsPlayWithoutKit);
+        Assert.True(board.PlaceFromPalette("Right", 0));
+        board.OnLeverClicked();
+        bench.Until(() => WalkthroughFind("ReplayButton") is not null, "the failure popup");
+        LevelView before = bench.View!;
+        Zorvek.Count.Corvin.WalkthroughSteps.Find("ReplayButton")!.Press();
+        bench.Until(() => bench.View is { levelStarted: true } again && again != before, "the replayed level");
+        Assert.Equal(DirectionTile.Right, board.directionTilesOnWindows[0]);
+        Assert.Equal(1, hub.GetCodeProgram().StepCount());
+    }
+
+    [Theory]
+    [InlineData(new[] { "Ao.G", "####" }, true, "0/1", LevelCompleteView.MissedBerries)]
+    [InlineData(new[] { "A..G", "####" }, false, "0/0", LevelCompleteView.MissedGate)]
+    public void TheBerryCounterIsRightFromTheFirstFrameAndAFailureSpeaksOfBerriesOnlyWhereThereAreSome(string[] rows, bool counter, string text, string line)
+    {
+        using var bench = new ZC1Bench(levelsJson: ZC1Bench.Fixtures((1, rows)));
+        bench.UntilMap();
+        bench.Manager.LoadLevelFromSelection(1);
+        bench.Host.RunFrames(1);
+        Assert.Equal(counter, UIManager.Instance!.berryCounter!.ActiveInHierarchy);
+        Assert.Equal(text, UIManager.Instance.BerryCounterText);
+        bench.UntilStarted();
+        bench.Lay(0, DirectionTile.Right, number: 1);
+        bench.Lever();
+        bench.Until(() => WalkthroughFind("LevelFailurePopup") is not null, "the failure popup");
+        Assert.Equal(line, Helper.FindDeepChild<Text>(WalkthroughFind("LevelFailurePopup")!.Transform, "DescriptionText")!.Value);
     }
 
     [Theory]

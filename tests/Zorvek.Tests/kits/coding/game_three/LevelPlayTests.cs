@@ -32,6 +32,23 @@ public sealed class LevelPlayTests
     }
 
     [Fact]
+    public void AFailedRunIsMarkedWhereTheRobotStoppedUntilTheResetKeepingTheBoard()
+    {
+        using var bench = new ZC3Bench();
+        LevelPlay level = bench.Open(1);
+        bench.Lay(0, DirectionTile.Right, number: 2);
+        bool failed = false;
+        level.RunFailed += _ => failed = true;
+        ScriptedCodingSource.Times(ZC3Bench.Confirm, () => bench.Board.Lever(true));
+        bench.Until(() => FailureMarks.Shown().Length > 0, "the failure mark", 60f);
+        FailureMarks.ShownOver(level.wattle!.Transform.Position);
+        bench.Until(() => failed, "the reset", 10f);
+        bench.Host.RunFrames(1);
+        Assert.Empty(FailureMarks.Shown());
+        Assert.True(level.codingDetectionWrapper!.GetDirectionTileOnWindow(0, out DirectionTile kept) && kept == DirectionTile.Right);
+    }
+
+    [Fact]
     public void ThePathPreviewFollowsTheBoardGoesWhenTheRunStartsComesBackAfterTheResetAndObeysItsSwitch()
     {
         using var bench = new ZC3Bench();

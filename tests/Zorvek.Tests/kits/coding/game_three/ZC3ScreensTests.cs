@@ -43,6 +43,10 @@ public sealed class ZC3ScreensTests
         ZCoding3HUDManager hud = bench.Game.hUDManager!;
         Assert.Equal("0/3", hud.CountText!.Value);
         Assert.False(hud.FilledStar!.GameObject.ActiveSelf);
+        // A star's shape from the start: dim, not a plain disc.
+        Image empty = Helper.FindDeepChild<Image>(hud.StarCount, "EmptyStar")!;
+        Assert.Same(Zorvek.Coding.Common.CodingPlaceholderSprites.Star(), empty.Sprite);
+        Assert.Same(empty.Sprite, hud.FilledStar.GetComponent<Image>()!.Sprite);
         bench.Game.OnStarCollect(2, 3);
         Assert.Equal("2/3", hud.CountText.Value);
         Assert.False(hud.FilledStar.GameObject.ActiveSelf);

@@ -45,4 +45,17 @@ public sealed class TruckContentTests
         Assert.All(Enumerable.Range(1, 7), i => Assert.Contains(recipe.Skeletons, s => s.Name == "IntroScene" + i));
         Assert.Contains(recipe.Skeletons.Single(s => s.Name == "NitroTutorial").Animations, a => a.Name == "animation");
     }
+
+    [Fact]
+    public void EachSceneOfTheStoryHasAPictureOfItsOwn()
+    {
+        var recipe = new BundleRecipe();
+        TruckRecipe.AddTo(recipe);
+        PictureTable table = PictureTable.Load(Path.Combine(Root, "content", PictureTable.FileName));
+        string?[] pictures = Enumerable.Range(1, GameManager.IntroSceneCount)
+            .Select(i => recipe.Images.Single(image => image.Name == "IntroScene" + i))
+            .Select(image => table.Find(image.Name, image.Words)).ToArray();
+        Assert.All(pictures, p => Assert.False(string.IsNullOrEmpty(p)));
+        Assert.Equal(pictures.Length, pictures.Distinct().Count());
+    }
 }

@@ -1,5 +1,6 @@
 using Zorvek.Coding;
 using Zorvek.Coding.GameTwo;
+using Zorvek.Tests.kits.coding.common;
 using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Tests.kits.coding.truck;
@@ -88,6 +89,7 @@ public sealed class TruckRunTests
         bench.Lay(0, DirectionTile.Up);
         Assert.Equal((true, false), bench.Run(level));
         Assert.NotEqual("breakdown", level.truckController!.LastTrigger);
+        FailureMarks.ShownOver(level.truckController.Transform.Position);
         bench.Shell.audio!.voice!.Clip = null;
         bench.Until(() => bench.Manager.currLevel is { } next && next != level, "the reload");
         LevelController again = bench.Manager.currLevel!;
@@ -104,6 +106,7 @@ public sealed class TruckRunTests
         LevelController level = bench.Open(2);
         bench.Lay(0, DirectionTile.Left);
         Assert.Equal((false, false), bench.Run(level));
+        FailureMarks.ShownOver(level.truckController!.Transform.Position);
         bench.Until(() => level.truckController!.LastTrigger == "breakdown", "the breakdown", 10f);
     }
 

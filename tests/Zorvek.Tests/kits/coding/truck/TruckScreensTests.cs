@@ -143,6 +143,13 @@ public sealed class TruckScreensTests
         bench.ToMap();
         GameObject map = GameObject.Find("LevelSelection(Clone)")!;
         Assert.Null(Helper.FindDeepChild(map.Transform, "Level4")!.GameObject.GetComponent<ObjectClick>());
+        // Done, open and locked look apart: a star on the done, nothing on the open, a padlock on the locked.
+        foreach ((int level, bool done, bool locked) in new[] { (2, true, false), (3, false, false), (4, false, true) })
+        {
+            Transform button = Helper.FindDeepChild(map.Transform, "Level" + level)!;
+            Assert.Equal(done, Helper.FindDeepChild(button, Coding.Common.CodingMapMarks.DoneName)?.GameObject.ActiveInHierarchy ?? false);
+            Assert.Equal(locked, Helper.FindDeepChild(button, Coding.Common.CodingMapMarks.LockName)?.GameObject.ActiveInHierarchy ?? false);
+        }
         bench.Shell.currGameState = GameState.LEVEL_PLAY;
         Helper.FindDeepChild(map.Transform, "Level3")!.GameObject.GetComponent<ObjectClick>()!.Click();
         bench.Host.RunFrames(2);
