@@ -32,6 +32,52 @@ public sealed class VinewiseDetectorAndRestartTests
         Assert.Equal(answer, play.Input.GetComputedValue());
     }
 
+    /// <summary>
+    /// A right answer's tiles left lying through the run to the next obstacle: the camera keeps reading them, and the
+    /// next question waits for the tray to change instead of taking them as a wrong answer; the new answer laid counts.
+    /// </summary>
+    [Fact]
+    public void TilesLeftOnTheTrayAreNotTakenAsTheNextQuestionsAnswer()
+    {
+        using IDisposable clock = VisionClock.Use(() => Time.UnscaledTime * 1000.0);
+        using var play = new VinewisePlay(GradeName.GRADE_1, () => Allow("Addition", 1, 5));
+        var camera = new OfflineDetector<CountDetection>(play.Host);
+        play.Main.countDetection = camera.Detector;
+        play.Main.GameObject.SetActive(false);
+        play.Main.GameObject.SetActive(true);
+        play.UntilOpen();
+        var model = new CameraModel { Resolution = new Size(640, 360), Seed = 3, Tilt = 0.12 };
+        Dictionary<int, string> Tiles(string value)
+        {
+            // Mirrored: board slot 2 shows at the frame's left, so the value's first tile goes there.
+            var pieces = new Dictionary<int, string>();
+            for (int i = 0; i < value.Length && i < 3; i++) pieces[2 - i] = value[i].ToString();
+            return pieces;
+        }
+
+        string first = play.Main._correctAnswer;
+        for (int round = 0; round < 40 && play.Main.StarsPanel!.StarCount == 0; round++) camera.Play(VirtualKits.Count, model, Tiles(first), frames: 5);
+        Assert.Equal(1, play.Main.StarsPanel!.StarCount);
+
+        // On to the next obstacle with the tiles still lying (a hand passing over the tray on the way hides them for a
+        // moment), and a good while at it.
+        camera.Play(VirtualKits.Count, model, Tiles(first), frames: 30);
+        camera.Play(VirtualKits.Count, model, new Dictionary<int, string>(), frames: 20);
+        for (int round = 0; round < 400 && !(play.IsOpen && play.Main._correctAnswer != first); round++) camera.Play(VirtualKits.Count, model, Tiles(first), frames: 5);
+        Assert.True(play.IsOpen && play.Main._correctAnswer != first, "no next question with another answer opened" + play.State);
+        var tries = play.Main.TriesPanel!;
+        int wrongBefore = tries.WrongTries;
+        camera.Play(VirtualKits.Count, model, Tiles(first), frames: 300);
+        Assert.Equal(wrongBefore, tries.WrongTries);
+        Assert.True(play.IsOpen, "the question closed on tiles the child did not touch");
+
+        // The child lays the new answer: it counts.
+        string second = play.Main._correctAnswer;
+        for (int round = 0; round < 40 && play.Main.StarsPanel!.StarCount < 2; round++) camera.Play(VirtualKits.Count, model, Tiles(second), frames: 5);
+        Assert.Equal(2, play.Main.StarsPanel!.StarCount);
+        Assert.Equal(wrongBefore, tries.WrongTries);
+    }
+
     [Fact]
     public void AfterARestartTheGameResumesInsideTheLevelItWasPlaying()
     {
