@@ -81,6 +81,19 @@ internal static class CountScreenTemplates
         return group.GameObject;
     }
 
+    /// <summary>A padlock drawn in plain shapes over the top of a button: its shackle, its body and the keyhole.</summary>
+    private static GameObject Padlock(Transform button)
+    {
+        Color metal = new(0.35f, 0.35f, 0.4f), body = new(0.95f, 0.75f, 0.2f);
+        RectTransform lockArea = PopupUi.Rect(button, "Lock", new Vector2(0.4f, 0.62f), new Vector2(0.6f, 1.05f));
+        PopupUi.Rect(lockArea, "ShackleLeft", new Vector2(0.18f, 0.45f), new Vector2(0.32f, 0.95f), metal);
+        PopupUi.Rect(lockArea, "ShackleRight", new Vector2(0.68f, 0.45f), new Vector2(0.82f, 0.95f), metal);
+        PopupUi.Rect(lockArea, "ShackleTop", new Vector2(0.18f, 0.85f), new Vector2(0.82f, 1f), metal);
+        PopupUi.Rect(lockArea, "Body", new Vector2(0f, 0f), new Vector2(1f, 0.55f), body);
+        PopupUi.Rect(lockArea, "Keyhole", new Vector2(0.43f, 0.12f), new Vector2(0.57f, 0.38f), metal);
+        return lockArea.GameObject;
+    }
+
     /// <summary>The lock's "level_lock": it grows and shakes once, then stays.</summary>
     private static Animator LockAnimator(GameObject locked)
     {
@@ -116,9 +129,7 @@ internal static class CountScreenTemplates
         second.OnClick.AddListener(panel.PhaseTwoButtonClicked);
         panel.phaseOneButton = first.GameObject;
         panel.phaseTwoButton = second.GameObject;
-        GameObject locked = PopupUi.Rect(second.Transform, "Lock", new Vector2(0.35f, 0.7f), new Vector2(0.65f, 0.95f), PopupUi.Grey).GameObject;
-        PopupUi.Label(locked.Transform, "Text", "locked", 16, Vector2.Zero, Vector2.One);
-        panel.levelLockAnimator = LockAnimator(locked);
+        panel.levelLockAnimator = LockAnimator(Padlock(second.Transform));
         PopupUi.Button(rt, "BackButton", "Back", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(panel.BackButtonPressed);
         rt.GameObject.SetActive(false);
         return panel;

@@ -185,7 +185,12 @@ public sealed class CountGameSelectionScreenTests
         screen.TallixButtonClicked();
         TallixSelectionPanel panel = screen.tallixPanel!;
         Assert.Equal(progress, panel.phaseOneText!.Value);
-        Assert.Equal("30 / 30", panel.phaseTwoText!.Value);
+        // A locked chapter two shows its lock, dimmed, with no count that could read as done.
+        bool unlocked = asked >= 30 || tester;
+        Assert.Equal(unlocked ? "30 / 30" : "", panel.phaseTwoText!.Value);
+        Assert.Equal(!unlocked, panel.levelLockAnimator!.GameObject.ActiveSelf);
+        Assert.Equal(unlocked ? 1f : PhaseSelectionPanel.LockedAlpha, panel.phaseTwoButton!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.DoesNotContain(panel.levelLockAnimator.GetComponentsInChildren<Text>(), t => t.Value.Any(char.IsLetter));
         bool offered = language != "french";
         Assert.Equal(offered, panel.phaseTwoButton!.ActiveSelf);
         if (!offered) return;

@@ -18,9 +18,10 @@ public sealed class OrbixSelectionPanelTests
     private static int Level(string key) => PrefManager.GetInt(key, -1, true);
 
     [Theory]
-    [InlineData(0, "0 / 45", "0 / 45", false, 0, 0)]
-    [InlineData(4, "20 / 45", "0 / 45", false, 4, 0)]
-    [InlineData(8, "40 / 45", "0 / 45", false, 8, 0)]
+    // A locked phase two carries its lock instead of a count.
+    [InlineData(0, "0 / 45", "", false, 0, 0)]
+    [InlineData(4, "20 / 45", "", false, 4, 0)]
+    [InlineData(8, "40 / 45", "", false, 8, 0)]
     [InlineData(9, "45 / 45", "0 / 45", true, 0, 0)]
     [InlineData(12, "45 / 45", "15 / 45", true, 0, 3)]
     [InlineData(14, "45 / 45", "25 / 45", true, 0, 5)]
