@@ -40,6 +40,21 @@ public sealed class OrbixSelectionPanelTests
         Assert.Equal(!completed, panel.phase2Locked);
     }
 
+    /// <summary>The card moves with each right answer on the newest planet; answers on a planet played again add nothing.</summary>
+    [Theory]
+    [InlineData(0, 0, 2, "2 / 45", "")]
+    [InlineData(3, 3, 4, "19 / 45", "")]
+    [InlineData(3, 2, 4, "15 / 45", "")]
+    [InlineData(10, 10, 3, "45 / 45", "8 / 45")]
+    public void ThePhaseCardCountsTheRightAnswersOnTheNewestPlanet(int highest, int planet, int answers, string one, string two)
+    {
+        using var app = new MenuFixture();
+        PrefManager.SetInt(PrefManager.ORBIX_LIFETIME_HIGHEST_LEVEL, highest, true);
+        OrbixGameManagerBase.RecordPlanetAnswers(planet, answers);
+        OrbixSelectionPanel panel = Open(app);
+        Assert.Equal((one, two), (panel.phaseOneText!.Value, panel.phaseTwoText!.Value));
+    }
+
     [Fact]
     public void LevelsAlreadySplitAreLeftAsTheyAre()
     {
