@@ -38,23 +38,24 @@ internal static class CountScreenTemplates
         // The grade table counts positions from 1: the row's first child is this marker, outside the layout.
         PopupUi.Rect(row, "RowStart", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
 
-        screen.corvinGameButtonGroup = Icon(screen, row, "corvin", "Corvin", "corvin", () => screen.GameButtonClicked(0), out screen.corvinInEnglishTag);
-        screen.tallixGameButtonGroup = Icon(screen, row, "tallixv2", "Tallix", "tallix", screen.TallixButtonClicked, out screen.tallixInEnglishTag);
-        screen.orbixGameButtonGroup = Icon(screen, row, "space", "Orbix", "orbix", screen.OrbixButtonClicked, out screen.orbixInEnglishTag);
-        screen.fzmGameButtonGroup = Icon(screen, row, "fzm", "Monsters", "fzm", screen.FzmButtonClicked, out screen.fzmInEnglishTag);
-        screen.melkaGameButtonGroup = Icon(screen, row, "melka", "Melka", "melka", () => screen.GameButtonClicked(4), out screen.melkaInEnglishTag);
+        screen.corvinGameButtonGroup = Icon(screen, row, "corvin", "Counting Scenes", "corvin", () => screen.GameButtonClicked(0), out screen.corvinInEnglishTag);
+        screen.tallixGameButtonGroup = Icon(screen, row, "tallixv2", "Jungle Story", "tallix", screen.TallixButtonClicked, out screen.tallixInEnglishTag);
+        screen.orbixGameButtonGroup = Icon(screen, row, "space", "Space Trip", "orbix", screen.OrbixButtonClicked, out screen.orbixInEnglishTag);
+        screen.fzmGameButtonGroup = Icon(screen, row, "fzm", "Monster Maths", "fzm", screen.FzmButtonClicked, out screen.fzmInEnglishTag);
+        screen.melkaGameButtonGroup = Icon(screen, row, "melka", "Door Quest", "melka", () => screen.GameButtonClicked(4), out screen.melkaInEnglishTag);
         // Within the icon's own width: the groups overlap their neighbours' margins.
         GameObject comingSoon = PopupUi.Rect(screen.melkaGameButtonGroup.Transform, "ComingSoon", new Vector2(0.15f, 0.75f), new Vector2(0.85f, 0.95f), PopupUi.Orange).GameObject;
         PopupUi.Label(comingSoon.Transform, "Text", "coming soon", 16, Vector2.Zero, Vector2.One).Color = Color.White;
         screen.melkaComingSoonTag = comingSoon;
 
-        screen.tallixPanel = ProgressTexts(Panel<TallixSelectionPanel>(screen, card, "TallixPanel", "Tallix", "Chapter 1", "Chapter 2"));
-        screen.orbixPanel = ProgressTexts(Panel<OrbixSelectionPanel>(screen, card, "OrbixPanel", "Orbix", "Phase 1", "Phase 2"));
-        FzmSelectionPanel fzm = ProgressTexts(Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monsters", "Monster map", "School"));
+        screen.tallixPanel = ProgressTexts(Panel<TallixSelectionPanel>(screen, card, "TallixPanel", "Jungle Story", "Chapter 1", "Chapter 2"));
+        screen.orbixPanel = ProgressTexts(Panel<OrbixSelectionPanel>(screen, card, "OrbixPanel", "Space Trip", "Phase 1", "Phase 2"));
+        FzmSelectionPanel fzm = ProgressTexts(Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monster Maths", "Monster map", "School"));
         screen.fzmPanel = fzm;
 
+        // Each language's decoration slot under the title: a plain band, never the language's name in words.
         foreach (string language in DecoratedLanguages)
-            PopupUi.Label(card, language, language, 18, new Vector2(0.3f, 0.76f), new Vector2(0.7f, 0.82f)).GameObject.SetActive(false);
+            PopupUi.Rect(card, language, new Vector2(0.3f, 0.78f), new Vector2(0.7f, 0.8f), new Color(1f, 0.8f, 0.3f)).GameObject.SetActive(false);
 
         PopupUi.Button(card, "MenuButton", "Kits", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(screen.MenuButtonClicked);
         PopupUi.Button(card, "LevelDifficultyButton", "Parents", new Vector2(0.62f, 0.03f), new Vector2(0.82f, 0.13f), PopupUi.Blue).OnClick.AddListener(screen.LevelDifficultyButtonClicked);
@@ -67,7 +68,7 @@ internal static class CountScreenTemplates
 
     private static GameObject Icon(CountGameSelectionScreen screen, RectTransform row, string game, string caption, string picture, Action onClick, out GameObject englishTag)
     {
-        RectTransform group = PopupUi.Rect(row, caption + "Group", new Vector2(0f, 1f), new Vector2(0f, 1f));
+        RectTransform group = PopupUi.Rect(row, game + "Group", new Vector2(0f, 1f), new Vector2(0f, 1f));
         group.SizeDelta = IconSize;
         Button icon = PopupUi.Button(group, "game_" + game, caption, new Vector2(0.15f, 0f), new Vector2(0.85f, 1f), PopupUi.Blue);
         icon.OnClick.AddListener(onClick);
