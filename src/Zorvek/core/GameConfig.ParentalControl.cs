@@ -47,6 +47,19 @@ public sealed partial class GameConfig
 
     public List<CountPCQuestionFormat> GetAllActiveCountQuestionFormats() => GetAllActiveCountQuestionFormats(parentalControlDataList.pcItemList);
 
+    /// <summary>
+    /// The parent's active formats with their ranges; with none (no choice saved yet, as for a new family) the
+    /// child's grade defaults, so a count game never asks beyond the grade's curriculum.
+    /// </summary>
+    public static List<CountPCQuestionFormat> ActiveCountQuestionFormatsOrGradeDefaults()
+    {
+        List<CountPCQuestionFormat> chosen = Instance?.GetAllActiveCountQuestionFormats() ?? new List<CountPCQuestionFormat>();
+        if (chosen.Count > 0) return chosen;
+        PCStorageList defaults = PCStorageList.CreateDefault();
+        defaults.UpdateParentalDataForGrade(Helper.GetGradeIndexFromPrefs());
+        return GetAllActiveCountQuestionFormats(defaults.pcItemList);
+    }
+
     /// <summary>The format ids of every enabled item's options that are on, in item order, each with the item's range.</summary>
     public static List<CountPCQuestionFormat> GetAllActiveCountQuestionFormats(List<PCStorage> items)
     {

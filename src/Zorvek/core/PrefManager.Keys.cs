@@ -102,6 +102,8 @@ public static partial class PrefManager
     public const string DINO_MAX_ENTERED_LEVEL = "dino_max_entered_level";
     public const string ORBIX_LIFETIME_QUESTIONS_ATTEMPT = "orbix_v2_lifetime_question_attempt";
     public const string ORBIX_LIFETIME_HIGHEST_LEVEL = "orbix_v2_lifetime_highest_level";
+    public const string ORBIX_PLANET_IN_PLAY = "orbix_planet_in_play";
+    public const string ORBIX_PLANET_RIGHT_ANSWERS = "orbix_planet_right_answers";
     public const string ORBIX_PHASE1_CURR_LEVEL = "orbix_game_curr_level";
     public const string ORBIX_PHASE2_CURR_LEVEL = "orbix_game_phase2_curr_level";
     public const string ORBIX_PHASE1_COMPLETED = "orbix_game_phase1_completed";

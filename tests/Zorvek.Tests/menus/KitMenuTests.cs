@@ -63,6 +63,52 @@ public sealed class KitMenuTests
         Assert.Equal(new Vector2(Screen.Width, Screen.Height), new Vector2(corners[2].X, corners[2].Y));
     }
 
+    /// <summary>
+    /// A downloaded kit not set up yet asks once whether the family owns it: after a Yes the child's next visits, also
+    /// after a restart, open the kit without asking; another child is asked once too.
+    /// </summary>
+    [Fact]
+    public void TheKitQuestionIsAskedOncePerKitAndChildAlsoAfterARestart()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-kit-question-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string child;
+            using (var first = new MenuFixture(data))
+            {
+                MenuFixture.InstallKit("count");
+                GameSelection menu = first.OpenKitMenu();
+                child = ProfileManager.Instance.GetActiveProfile().ID;
+                menu.CountSelected();
+                first.Step();
+                Assert.NotNull(menu.unsyncedKitConfirmPop);
+                menu.unsyncedKitConfirmPop!.YesButtonClicked();
+                first.Step();
+                Assert.Null(menu.unsyncedKitConfirmPop);
+            }
+            using var again = new MenuFixture(data);
+            Assert.Equal(child, ProfileManager.Instance.GetActiveProfile().ID);
+            GameSelection restarted = again.OpenKitMenu();
+            restarted.OnGameTypeSelected -= again.Login.OnGSGameTypeSelected;
+            var kits = new List<string>();
+            restarted.OnGameTypeSelected += kits.Add;
+            restarted.CountSelected();
+            again.Step();
+            Assert.Null(restarted.unsyncedKitConfirmPop);
+            Assert.Equal(["count"], kits);
+
+            // The link kit was never confirmed: it still asks.
+            MenuFixture.InstallKit("link");
+            restarted.LinkSelected();
+            again.Step();
+            Assert.NotNull(restarted.unsyncedKitConfirmPop);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
     [Theory]
     [InlineData("glyphet", "Do you have the Letters kit?")]
     [InlineData("piano", "Do you have the Rarir kit?")]

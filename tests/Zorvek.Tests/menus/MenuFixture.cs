@@ -7,9 +7,14 @@ namespace Zorvek.Tests.menus;
 /// <summary>The app started into its main scene, with helpers to fake a kit's downloaded, stale or set-up content.</summary>
 internal sealed class MenuFixture : IDisposable
 {
-    private readonly MainFlowFixture app = new();
+    private readonly MainFlowFixture app;
 
-    public MenuFixture() => Login = app.StartApp();
+    /// <summary>The app on a data folder of its own, or on the given one (the same folder again is a restart).</summary>
+    public MenuFixture(string? dataFolder = null)
+    {
+        app = new MainFlowFixture(dataFolder);
+        Login = app.StartApp();
+    }
 
     public LoginManager Login { get; }
 

@@ -37,7 +37,8 @@ public sealed class MgSubscribedButton : Behaviour
     public void RefreshButton()
     {
         if (gameData is null) return;
-        if (gameNameText != null) gameNameText.Value = gameData.Title;
+        // The catalogue names a game in English; the child reads it in their language.
+        if (gameNameText != null) gameNameText.Value = LanguageManager.GetTextValue(gameData.Title, gameData.Title);
         UpdateButtonState(gameData.IsSynced ? MgButtonState.READY_TO_PLAY : MgButtonState.NOT_SYNCED);
         MGMain.Instance?.SetGameIcon(gameImage, gameData.URL, gameImage?.Sprite, TurnGreyscale);
         CheckEnglishTag();

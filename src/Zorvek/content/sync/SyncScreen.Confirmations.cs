@@ -57,7 +57,8 @@ public sealed partial class SyncScreen
         kitSyncData?.Kits.Add(kcScreen.Kit);
         SyncStart.kitsSelected.Add(kcScreen.Kit);
         kitSyncData?.Confirmations.Add(keep ? "1" : "0");
-        if (!keep) DisableKitSelection(kcScreen.Kit);
+        if (keep) GameSelection.ConfirmOwning(kcScreen.Kit);
+        else DisableKitSelection(kcScreen.Kit);
         if (kitConfirmationPopups.Count == 0) ShowDownloadConfirmation();
     }
 

@@ -38,23 +38,24 @@ internal static class CountScreenTemplates
         // The grade table counts positions from 1: the row's first child is this marker, outside the layout.
         PopupUi.Rect(row, "RowStart", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
 
-        screen.corvinGameButtonGroup = Icon(screen, row, "corvin", "Corvin", "corvin", () => screen.GameButtonClicked(0), out screen.corvinInEnglishTag);
-        screen.tallixGameButtonGroup = Icon(screen, row, "tallixv2", "Tallix", "tallix", screen.TallixButtonClicked, out screen.tallixInEnglishTag);
-        screen.orbixGameButtonGroup = Icon(screen, row, "space", "Orbix", "orbix", screen.OrbixButtonClicked, out screen.orbixInEnglishTag);
-        screen.fzmGameButtonGroup = Icon(screen, row, "fzm", "Monsters", "fzm", screen.FzmButtonClicked, out screen.fzmInEnglishTag);
-        screen.melkaGameButtonGroup = Icon(screen, row, "melka", "Melka", "melka", () => screen.GameButtonClicked(4), out screen.melkaInEnglishTag);
+        screen.corvinGameButtonGroup = Icon(screen, row, "corvin", "Counting Scenes", "corvin", () => screen.GameButtonClicked(0), out screen.corvinInEnglishTag);
+        screen.tallixGameButtonGroup = Icon(screen, row, "tallixv2", "Jungle Story", "tallix", screen.TallixButtonClicked, out screen.tallixInEnglishTag);
+        screen.orbixGameButtonGroup = Icon(screen, row, "space", "Space Trip", "orbix", screen.OrbixButtonClicked, out screen.orbixInEnglishTag);
+        screen.fzmGameButtonGroup = Icon(screen, row, "fzm", "Monster Maths", "fzm", screen.FzmButtonClicked, out screen.fzmInEnglishTag);
+        screen.melkaGameButtonGroup = Icon(screen, row, "melka", "Door Quest", "melka", () => screen.GameButtonClicked(4), out screen.melkaInEnglishTag);
         // Within the icon's own width: the groups overlap their neighbours' margins.
         GameObject comingSoon = PopupUi.Rect(screen.melkaGameButtonGroup.Transform, "ComingSoon", new Vector2(0.15f, 0.75f), new Vector2(0.85f, 0.95f), PopupUi.Orange).GameObject;
         PopupUi.Label(comingSoon.Transform, "Text", "coming soon", 16, Vector2.Zero, Vector2.One).Color = Color.White;
         screen.melkaComingSoonTag = comingSoon;
 
-        screen.tallixPanel = ProgressTexts(Panel<TallixSelectionPanel>(screen, card, "TallixPanel", "Tallix", "Chapter 1", "Chapter 2"));
-        screen.orbixPanel = ProgressTexts(Panel<OrbixSelectionPanel>(screen, card, "OrbixPanel", "Orbix", "Phase 1", "Phase 2"));
-        FzmSelectionPanel fzm = ProgressTexts(Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monsters", "Monster map", "School"));
+        screen.tallixPanel = ProgressTexts(Panel<TallixSelectionPanel>(screen, card, "TallixPanel", "Jungle Story", "Chapter 1", "Chapter 2"));
+        screen.orbixPanel = ProgressTexts(Panel<OrbixSelectionPanel>(screen, card, "OrbixPanel", "Space Trip", "Phase 1", "Phase 2"));
+        FzmSelectionPanel fzm = ProgressTexts(Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monster Maths", "Monster map", "School"));
         screen.fzmPanel = fzm;
 
+        // Each language's decoration slot under the title: a plain band, never the language's name in words.
         foreach (string language in DecoratedLanguages)
-            PopupUi.Label(card, language, language, 18, new Vector2(0.3f, 0.76f), new Vector2(0.7f, 0.82f)).GameObject.SetActive(false);
+            PopupUi.Rect(card, language, new Vector2(0.3f, 0.78f), new Vector2(0.7f, 0.8f), new Color(1f, 0.8f, 0.3f)).GameObject.SetActive(false);
 
         PopupUi.Button(card, "MenuButton", "Kits", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(screen.MenuButtonClicked);
         PopupUi.Button(card, "LevelDifficultyButton", "Parents", new Vector2(0.62f, 0.03f), new Vector2(0.82f, 0.13f), PopupUi.Blue).OnClick.AddListener(screen.LevelDifficultyButtonClicked);
@@ -67,7 +68,7 @@ internal static class CountScreenTemplates
 
     private static GameObject Icon(CountGameSelectionScreen screen, RectTransform row, string game, string caption, string picture, Action onClick, out GameObject englishTag)
     {
-        RectTransform group = PopupUi.Rect(row, caption + "Group", new Vector2(0f, 1f), new Vector2(0f, 1f));
+        RectTransform group = PopupUi.Rect(row, game + "Group", new Vector2(0f, 1f), new Vector2(0f, 1f));
         group.SizeDelta = IconSize;
         Button icon = PopupUi.Button(group, "game_" + game, caption, new Vector2(0.15f, 0f), new Vector2(0.85f, 1f), PopupUi.Blue);
         icon.OnClick.AddListener(onClick);
@@ -79,6 +80,19 @@ internal static class CountScreenTemplates
         PopupUi.Rect(overlay.Transform, "Outline", new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), new Color(1f, 1f, 1f, 0.3f));
         screen.bundleToLoadingObjInfos.Add(new BundleToLoadingObjInfo { bundleName = game, loadingObjInfo = overlay.GameObject, button = icon });
         return group.GameObject;
+    }
+
+    /// <summary>A padlock drawn in plain shapes over the top of a button: its shackle, its body and the keyhole.</summary>
+    private static GameObject Padlock(Transform button)
+    {
+        Color metal = new(0.35f, 0.35f, 0.4f), body = new(0.95f, 0.75f, 0.2f);
+        RectTransform lockArea = PopupUi.Rect(button, "Lock", new Vector2(0.4f, 0.62f), new Vector2(0.6f, 1.05f));
+        PopupUi.Rect(lockArea, "ShackleLeft", new Vector2(0.18f, 0.45f), new Vector2(0.32f, 0.95f), metal);
+        PopupUi.Rect(lockArea, "ShackleRight", new Vector2(0.68f, 0.45f), new Vector2(0.82f, 0.95f), metal);
+        PopupUi.Rect(lockArea, "ShackleTop", new Vector2(0.18f, 0.85f), new Vector2(0.82f, 1f), metal);
+        PopupUi.Rect(lockArea, "Body", new Vector2(0f, 0f), new Vector2(1f, 0.55f), body);
+        PopupUi.Rect(lockArea, "Keyhole", new Vector2(0.43f, 0.12f), new Vector2(0.57f, 0.38f), metal);
+        return lockArea.GameObject;
     }
 
     /// <summary>The lock's "level_lock": it grows and shakes once, then stays.</summary>
@@ -116,9 +130,7 @@ internal static class CountScreenTemplates
         second.OnClick.AddListener(panel.PhaseTwoButtonClicked);
         panel.phaseOneButton = first.GameObject;
         panel.phaseTwoButton = second.GameObject;
-        GameObject locked = PopupUi.Rect(second.Transform, "Lock", new Vector2(0.35f, 0.7f), new Vector2(0.65f, 0.95f), PopupUi.Grey).GameObject;
-        PopupUi.Label(locked.Transform, "Text", "locked", 16, Vector2.Zero, Vector2.One);
-        panel.levelLockAnimator = LockAnimator(locked);
+        panel.levelLockAnimator = LockAnimator(Padlock(second.Transform));
         PopupUi.Button(rt, "BackButton", "Back", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(panel.BackButtonPressed);
         rt.GameObject.SetActive(false);
         return panel;

@@ -73,8 +73,12 @@ public sealed class OrbixSelectionPanel : PhaseSelectionPanel
         SetLevelsForOrbixPhases();
         int h = PrefManager.GetInt(PrefManager.ORBIX_LIFETIME_HIGHEST_LEVEL, 0, true);
         int phaseOne = OrbixGameManagerBase.ORBIX_PHASE1_TOTAL_LEVELS;
-        if (phaseOneText != null) phaseOneText.Value = ProgressText(Math.Min(h, phaseOne) * OrbixGameManagerBase.QUES_PER_LEVEL);
-        if (phaseTwoText != null) phaseTwoText.Value = ProgressText(Math.Max(h - phaseOne, 0) * OrbixGameManagerBase.QUES_PER_LEVEL);
+        // The planets reached, and the right answers on the newest one so far.
+        int onNewest = PrefManager.GetInt(PrefManager.ORBIX_PLANET_IN_PLAY, -1, true) == h ? PrefManager.GetInt(PrefManager.ORBIX_PLANET_RIGHT_ANSWERS, 0, true) : 0;
+        int one = Math.Min(h, phaseOne) * OrbixGameManagerBase.QUES_PER_LEVEL + (h < phaseOne ? onNewest : 0);
+        int two = Math.Max(h - phaseOne, 0) * OrbixGameManagerBase.QUES_PER_LEVEL + (h >= phaseOne ? onNewest : 0);
+        if (phaseOneText != null) phaseOneText.Value = ProgressText(Math.Min(one, QUESTIONS_PER_PHASE));
+        if (phaseTwoText != null) phaseTwoText.Value = ProgressText(two);
         phase2Locked = !(PrefManager.HasKey(PrefManager.ORBIX_PHASE1_COMPLETED, true) || Helper.ISaTestUser());
         GameConfig.Log(phase2Locked ? "orbix p2 locked" : "orbix p2 un-locked");
     }

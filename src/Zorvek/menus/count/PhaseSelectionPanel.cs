@@ -51,7 +51,24 @@ public abstract class PhaseSelectionPanel : Behaviour
             if (phaseTwoText != null) phaseTwoText.Value = total + " / " + total;
         }
         OnShown();
+        ShowLocked(!IsPhaseTwoUnlocked);
         GameObject.SetActive(true);
+    }
+
+    /// <summary>Share of full strength a locked phase two is drawn with, under its lock.</summary>
+    public const float LockedAlpha = 0.55f;
+
+    /// <summary>
+    /// A locked phase two looks locked before it is touched: its lock shows, the button is dimmed and carries no
+    /// count (a full count would read as done).
+    /// </summary>
+    private void ShowLocked(bool locked)
+    {
+        if (levelLockAnimator != null) levelLockAnimator.GameObject.SetActive(locked);
+        if (locked && phaseTwoText != null) phaseTwoText.Value = "";
+        if (phaseTwoButton == null) return;
+        CanvasGroup dim = phaseTwoButton.GetComponent<CanvasGroup>() ?? phaseTwoButton.AddComponent<CanvasGroup>();
+        dim.Alpha = locked ? LockedAlpha : 1f;
     }
 
     public void Hide() => GameObject.SetActive(false);

@@ -12,6 +12,9 @@ public sealed partial class GameSelection : Behaviour
     public const string downloadGreenOutline = "#027C00";
     public const string HolidayThemeTemplate = "dino-homescreen-holidays-theme-ipad";
     public const string CameraPermissionTemplate = "camera_permission_screen_4";
+
+    /// <summary>Followed by the kit key: the child's family said it owns the kit (profile preference, 1).</summary>
+    public const string KitOwnedKeyPrefix = "kit_owned_";
     public const string AutoTestModeKey = "AutoTestModeToggle";
 
     /// <summary>The nine kits with content, in the order a downloading bundle is matched to its kit.</summary>
@@ -154,7 +157,7 @@ public sealed partial class GameSelection : Behaviour
             GameConfig.Log("kok kit synced returning true. " + kit);
             return true;
         }
-        if (group.IsDownloaded && IsKitTutorialCrossed(kit)) return true;
+        if (group.IsDownloaded && (IsKitTutorialCrossed(kit) || HasConfirmedOwning(kit))) return true;
         if (Helper.IsMoreThanReqKitsSelected(false))
         {
             if (!group.isSelected)
@@ -183,6 +186,18 @@ public sealed partial class GameSelection : Behaviour
         return GameConfig.Instance?.IsOnBoardTutorialCrossed(name) ?? false;
     }
 
+    /// <summary>
+    /// Whether this child's family already said it owns the kit (on the kit question or before its download): the
+    /// question is asked once per kit and child, also across restarts.
+    /// </summary>
+    public static bool HasConfirmedOwning(string kit) => PrefManager.GetInt(KitOwnedKeyPrefix + kit, 0, true) == 1;
+
+    public static void ConfirmOwning(string kit)
+    {
+        PrefManager.SetInt(KitOwnedKeyPrefix + kit, 1, true);
+        PrefManager.Save();
+    }
+
     /// <summary>True once for a kit the sync screen has just updated; the entry is consumed.</summary>
     public bool CheckIfKitJustGotSynced(string kit) => GameConfig.Instance?.kitsJustGotSynced.Remove(kit) ?? false;
 
@@ -193,6 +208,7 @@ public sealed partial class GameSelection : Behaviour
     /// <summary>The user owns the kit: the popup goes and the kit is raised, so its download can be offered.</summary>
     public void ProceedToKitDownload(string kit)
     {
+        ConfirmOwning(kit);
         if (unsyncedKitConfirmPop != null)
         {
             unsyncedKitConfirmPop.ProceedToDownload -= ProceedToKitDownload;

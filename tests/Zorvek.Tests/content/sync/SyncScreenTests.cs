@@ -98,6 +98,8 @@ public sealed class SyncScreenTests
         Assert.Equal(new[] { keepLink ? "link" : null, keepFarm ? "farm" : null }.OfType<string>(), SelectedGroups());
         Assert.Equal(keepFarm, Looks(screen, "farm"));
         Assert.Equal(["farm", "link"], SyncStart.kitsSelected);
+        // A Yes is the family's answer for the kit: the kit menu will not ask the child again.
+        Assert.Equal((keepFarm, keepLink), (GameSelection.HasConfirmedOwning("farm"), GameSelection.HasConfirmedOwning("link")));
         Assert.Equal(confirmationShown, screen.downloadConfirmationScreen!.ActiveSelf);
         Assert.True(screen.selectKitScreen!.ActiveSelf);
         if (confirmationShown) Assert.Equal($"Download {(keepLink ? 700 : 200)} MB", screen.confirmationScreen!.sizeText!.Value);

@@ -19,6 +19,31 @@ public sealed class CountGameSelectionScreenTests
 
     private static int Counter(string key) => PrefManager.GetInt(key, 0, true);
 
+    /// <summary>
+    /// The count screen in the child's language: the icons and the phase panels carry the games' names from the text
+    /// source (never the games' internal names), and a Spanish screen shows none of the English captions.
+    /// </summary>
+    [Theory]
+    [InlineData("english", "Counting Scenes", "Jungle Story", "Space Trip", "Monster Maths", "Door Quest")]
+    [InlineData("spanish", "Escenas para contar", "Historia de la selva", "Viaje espacial", "Mates de monstruos", "La búsqueda de puertas")]
+    public void TheIconsAndPanelsAreNamedInTheChildsLanguage(string language, string corvin, string tallix, string space, string fzm, string melka)
+    {
+        using var app = new MenuFixture();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        CountGameSelectionScreen screen = Open(app, language: language);
+        string Caption(string game) => Helper.FindDeepChild<Text>(Helper.FindDeepChild(screen.Transform, "game_" + game)!, "Text")!.Value;
+        Assert.Equal([corvin, tallix, space, fzm, melka], new[] { "corvin", "tallixv2", "space", "fzm", "melka" }.Select(Caption));
+        Assert.Equal([tallix, space, fzm], new PhaseSelectionPanel[] { screen.tallixPanel!, screen.orbixPanel!, screen.fzmPanel! }
+            .Select(p => Helper.FindDeepChild<Text>(p.Transform, "Title")!.Value));
+
+        var shown = screen.GetComponentsInChildren<Text>().Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.Value).ToList();
+        string[] internalNames = ["Corvin", "Tallix", "Orbix", "Monsters", "Melka", language];
+        Assert.DoesNotContain(shown, t => internalNames.Contains(t));
+        if (language == "english") return;
+        string[] english = ["Counting Scenes", "Jungle Story", "Space Trip", "Monster Maths", "Door Quest", "Number Race", "Object Hunt", "Count games", "Parents"];
+        Assert.DoesNotContain(shown, t => english.Contains(t));
+    }
+
     [Theory]
     [InlineData("PRE-K", "space fzm tallixv2 melka corvin")]
     [InlineData("KINDERGARTEN", "space fzm tallixv2 melka corvin")]
@@ -185,7 +210,12 @@ public sealed class CountGameSelectionScreenTests
         screen.TallixButtonClicked();
         TallixSelectionPanel panel = screen.tallixPanel!;
         Assert.Equal(progress, panel.phaseOneText!.Value);
-        Assert.Equal("30 / 30", panel.phaseTwoText!.Value);
+        // A locked chapter two shows its lock, dimmed, with no count that could read as done.
+        bool unlocked = asked >= 30 || tester;
+        Assert.Equal(unlocked ? "30 / 30" : "", panel.phaseTwoText!.Value);
+        Assert.Equal(!unlocked, panel.levelLockAnimator!.GameObject.ActiveSelf);
+        Assert.Equal(unlocked ? 1f : PhaseSelectionPanel.LockedAlpha, panel.phaseTwoButton!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.DoesNotContain(panel.levelLockAnimator.GetComponentsInChildren<Text>(), t => t.Value.Any(char.IsLetter));
         bool offered = language != "french";
         Assert.Equal(offered, panel.phaseTwoButton!.ActiveSelf);
         if (!offered) return;

@@ -18,9 +18,10 @@ public sealed class OrbixSelectionPanelTests
     private static int Level(string key) => PrefManager.GetInt(key, -1, true);
 
     [Theory]
-    [InlineData(0, "0 / 45", "0 / 45", false, 0, 0)]
-    [InlineData(4, "20 / 45", "0 / 45", false, 4, 0)]
-    [InlineData(8, "40 / 45", "0 / 45", false, 8, 0)]
+    // A locked phase two carries its lock instead of a count.
+    [InlineData(0, "0 / 45", "", false, 0, 0)]
+    [InlineData(4, "20 / 45", "", false, 4, 0)]
+    [InlineData(8, "40 / 45", "", false, 8, 0)]
     [InlineData(9, "45 / 45", "0 / 45", true, 0, 0)]
     [InlineData(12, "45 / 45", "15 / 45", true, 0, 3)]
     [InlineData(14, "45 / 45", "25 / 45", true, 0, 5)]
@@ -37,6 +38,21 @@ public sealed class OrbixSelectionPanelTests
         Assert.Equal(phaseOneLevel, Level(PrefManager.ORBIX_PHASE1_CURR_LEVEL));
         Assert.Equal(phaseTwoLevel, Level(PrefManager.ORBIX_PHASE2_CURR_LEVEL));
         Assert.Equal(!completed, panel.phase2Locked);
+    }
+
+    /// <summary>The card moves with each right answer on the newest planet; answers on a planet played again add nothing.</summary>
+    [Theory]
+    [InlineData(0, 0, 2, "2 / 45", "")]
+    [InlineData(3, 3, 4, "19 / 45", "")]
+    [InlineData(3, 2, 4, "15 / 45", "")]
+    [InlineData(10, 10, 3, "45 / 45", "8 / 45")]
+    public void ThePhaseCardCountsTheRightAnswersOnTheNewestPlanet(int highest, int planet, int answers, string one, string two)
+    {
+        using var app = new MenuFixture();
+        PrefManager.SetInt(PrefManager.ORBIX_LIFETIME_HIGHEST_LEVEL, highest, true);
+        OrbixGameManagerBase.RecordPlanetAnswers(planet, answers);
+        OrbixSelectionPanel panel = Open(app);
+        Assert.Equal((one, two), (panel.phaseOneText!.Value, panel.phaseTwoText!.Value));
     }
 
     [Fact]

@@ -20,13 +20,7 @@ public partial class MainDIController
     /// </summary>
     private void ReadUserSelection(string[]? supportedFormats, bool adjustParental)
     {
-        UserSelectionList = GameConfig.Instance?.GetAllActiveCountQuestionFormats() ?? new List<CountPCQuestionFormat>();
-        if (UserSelectionList.Count == 0)
-        {
-            PCStorageList list = PCStorageList.CreateDefault();
-            list.UpdateParentalDataForGrade(Helper.GetGradeIndexFromPrefs());
-            UserSelectionList = GameConfig.GetAllActiveCountQuestionFormats(list.pcItemList);
-        }
+        UserSelectionList = GameConfig.ActiveCountQuestionFormatsOrGradeDefaults();
         List<CountPCQuestionFormat> final = adjustParental ? adjustParentalSelections(supportedFormats) : UserSelectionList;
 
         addToDebugPanel("CLR", false, ColorVals.DEFAULT);

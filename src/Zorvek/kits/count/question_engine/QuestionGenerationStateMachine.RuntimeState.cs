@@ -89,13 +89,17 @@ public sealed partial class QuestionGenerationStateMachine
         private void Initialize(List<CountPCQuestionFormat> parental)
         {
             IEnumerable<SubformatSettings> supported = (stateData.supportedSubformatSettings ?? new List<SubformatSettings>()).Where(s => s is not null);
+            Dictionary<int, Range<int>>? allowedFormats = null;
             if (stateData.respectParentalSettings)
             {
-                HashSet<int> allowedFormats = AllowedFormats(parental);
+                allowedFormats = AllowedFormats(parental);
                 DifficultyRanges ranges = QuestionGenerationData.Instance.difficultyRanges;
-                supported = supported.Where(s => ranges.GetDifficultyRanges(grade, s.subformatID) is { Length: > 0 } && allowedFormats.Contains(s.formatID));
+                supported = supported.Where(s => ranges.GetDifficultyRanges(grade, s.subformatID) is { Length: > 0 } && allowedFormats.ContainsKey(s.formatID));
             }
-            var list = supported.Select(s => s.Intersection(AllowedRange(s))).OfType<SubformatSettings>().ToList();
+            // The parent's (or the grade's) range of a format bounds its questions, as the format's own range does.
+            var list = supported.Select(s => s.Intersection(AllowedRange(s)))
+                .Select(s => s is not null && allowedFormats is not null && allowedFormats.TryGetValue(s.formatID, out Range<int>? chosen) ? s.Intersection(chosen) : s)
+                .OfType<SubformatSettings>().ToList();
 
             string language = LanguageManager.ActiveLanguage;
             if (language != English)
@@ -106,14 +110,19 @@ public sealed partial class QuestionGenerationStateMachine
             availableSubformatSettings = list;
         }
 
-        private static HashSet<int> AllowedFormats(List<CountPCQuestionFormat> parental)
+        /// <summary>The formats the parent allows, each with the widest range the parent's items give it.</summary>
+        private static Dictionary<int, Range<int>> AllowedFormats(List<CountPCQuestionFormat> parental)
         {
-            var allowed = new HashSet<int>();
+            var allowed = new Dictionary<int, Range<int>>();
             foreach (CountPCQuestionFormat entry in parental)
             {
                 string number = (entry?.name ?? "").Replace(ParentalFormatPrefix, "", StringComparison.Ordinal);
-                if (int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out int format))
-                    allowed.Add(QuestionFormats.GetNewFormatID(format));
+                if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out int format)) continue;
+                int id = QuestionFormats.GetNewFormatID(format);
+                (int min, int max) = (Math.Min(entry!.minValue, entry.maxValue), Math.Max(entry.minValue, entry.maxValue));
+                allowed[id] = allowed.TryGetValue(id, out Range<int>? known)
+                    ? new Range<int>(Math.Min(known.Minimum, min), Math.Max(known.Maximum, max))
+                    : new Range<int>(min, max);
             }
             return allowed;
         }

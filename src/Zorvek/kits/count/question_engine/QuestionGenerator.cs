@@ -60,7 +60,7 @@ public sealed partial class QuestionGenerator
         Func<GameStates.State, List<SubformatSettings>, List<SubformatSettings>>? fixSubformatsToSupportState)
     {
         string grade = ProfileManager.Instance.GetActiveProfile().Grade;
-        List<CountPCQuestionFormat> parental = GameConfig.Instance?.GetAllActiveCountQuestionFormats() ?? new List<CountPCQuestionFormat>();
+        List<CountPCQuestionFormat> parental = GameConfig.ActiveCountQuestionFormatsOrGradeDefaults();
         InitializeStateMachine(gameStates, initializeToNumOfQues, onStateChangeAction, fixSubformatsToSupportState, grade, parental);
     }
 

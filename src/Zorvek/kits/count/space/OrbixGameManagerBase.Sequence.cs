@@ -107,6 +107,7 @@ public abstract partial class OrbixGameManagerBase
         currGameState.level++;
         currGameState.currLevelQuestion = 0;
         int row = currGameState.cummulativeLevel;
+        RecordPlanetAnswers(row, 0);
         float jumpDuration = orbixAudioManager?.PlayLevelIntroAudio(row) ?? 0f;
         currGameState.targetSpeed = superJumpSpeed;
         orbixAudioManager?.PlaySuperJumpSound();

@@ -181,6 +181,13 @@ public abstract partial class OrbixGameManagerBase : CountBaseGameManager, IGame
         if (currGeneratedQues is not null) PlayerExperienceManager.Instance.SetHintUsedFormatQuestions(currGeneratedQues.subformatSettings.formatID);
     }
 
+    /// <summary>The right answers on the planet in play, so the phase card's count moves with each of them.</summary>
+    public static void RecordPlanetAnswers(int row, int answers)
+    {
+        PrefManager.SetInt(PrefManager.ORBIX_PLANET_IN_PLAY, row, true);
+        PrefManager.SetInt(PrefManager.ORBIX_PLANET_RIGHT_ANSWERS, Math.Clamp(answers, 0, QUES_PER_LEVEL), true);
+    }
+
     public virtual void OnCorrectAnswer()
     {
         if (currGeneratedQues is not { } question) return;
@@ -188,6 +195,7 @@ public abstract partial class OrbixGameManagerBase : CountBaseGameManager, IGame
         PlayerExperienceManager.Instance.IncreaseCorrectAnswerCount(question.subformatSettings.formatID, question.subformatSettings.subformatID, correctAnswer);
         OrbixAnalyticsData.orbixgame_questions_answered_correctly++;
         currGameState.currLevelQuestion++;
+        RecordPlanetAnswers(currGameState.cummulativeLevel, currGameState.currLevelQuestion);
         waitingForNextQuestion = true;
         currGameState.score += ScorePerQuestion(currGameState.cummulativeLevel);
         PrefManager.SetInt(PrefManager.ORBIX_TOTAL_DISTANCE_COVERED, currGameState.score, true);

@@ -266,7 +266,7 @@ public sealed partial class TallixGameManager
         if (question is null) return false;
         currGeneratedQues = question;
         correctAnswer = question.ans;
-        Log.Error("QTD: CORRECT ANSWER: " + correctAnswer + " for subformat " + question.subformatSettings.subformatID);
+        Log.Info("QTD: CORRECT ANSWER: " + correctAnswer + " for subformat " + question.subformatSettings.subformatID);
         TallixAnalyticsData.tallix_questions_taken++;
         int lifetime = GetProgress(LIFETIME_QUESTION_ATTEMPT_KEY, 0) + 1;
         SetProgress(LIFETIME_QUESTION_ATTEMPT_KEY, lifetime);

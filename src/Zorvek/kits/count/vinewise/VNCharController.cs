@@ -93,7 +93,7 @@ public sealed class VNCharController : Behaviour
             if (d <= ARRIVED || (d > PASSED && d > mtps_PrevPos))
             {
                 movingToPuzzleStart = false;
-                main.AllowInput = true;
+                main.OpenForAnswer();
                 Transform.Position = new Vector3(puzzleStartPos.X, Transform.Position.Y, Transform.Position.Z);
                 Presenter?.SwitchToUIIdle();
                 AtPuzzle = true;

@@ -45,6 +45,17 @@ public sealed partial class VinewiseMain
         verify();
     }
 
+    /// <summary>
+    /// Opens a new question for answers with the tray as the child left it: tiles still lying from before (seen again
+    /// after a hand passed over them, say) are not judged until the child changes them.
+    /// </summary>
+    public void OpenForAnswer()
+    {
+        AllowInput = true;
+        string raw = CIH?.GetRawInputValue() ?? "";
+        if (raw.Length > 0) _prevAssessedRaw = raw;
+    }
+
     private void MarkQuestionMarks()
     {
         if (_answerField == null) return;
@@ -136,7 +147,7 @@ public sealed partial class VinewiseMain
         _currentQuestion.isBoss = true;
         VNQuestionController.Instance?.Spawner?.FillTextFields(question.Value.qString, "_default", question.Value.formatId);
         VNUIController.Instance?.LoadObstacleTextAndAudio();
-        AllowInput = true;
+        OpenForAnswer();
         GameConfig.Log("expecting answer " + _correctAnswer);
     }
 }

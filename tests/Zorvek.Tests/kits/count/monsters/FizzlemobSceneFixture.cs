@@ -1,3 +1,4 @@
+using Zorvek.ContentBuilder;
 using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.Count.Fizzlemob;
 using Zorvek.Engine.Backends.Headless;
@@ -27,6 +28,16 @@ internal sealed class FizzlemobSceneFixture : IDisposable
         Game = FizzlemobGameScene.Build(null);
         Game.gameStates = States(subformat, formatId, min, max);
         if (expectQuestion) Assert.True(WaitForQuestion(), "the first question did not come up");
+    }
+
+    /// <summary>The game's own placeholder pictures at the sizes the content build gives them, for a scene drawn as the window draws it.</summary>
+    public static void BuiltSizePictures()
+    {
+        var recipe = new BundleRecipe();
+        FzmRecipe.AddTo(recipe);
+        var sizes = recipe.Images.ToDictionary(i => i.Name, i => (i.Width, i.Height));
+        MonsterAssets.LoadSprite = name => sizes.TryGetValue(name, out var s)
+            ? new Sprite(new Texture2D(s.Width, s.Height, name), new Rect(0, 0, s.Width, s.Height), Vector2.One / 2f, 100f, name) : null;
     }
 
     public static GameStates States(int subformat, int formatId, int min, int max) => new()
@@ -68,6 +79,20 @@ internal sealed class FizzlemobSceneFixture : IDisposable
     public void PlaceWrong(int offset = 1) => Place("", (Answer + offset).ToString(System.Globalization.CultureInfo.InvariantCulture), "");
 
     public bool FailureShown => Game.failureCanvasGroup!.GameObject.ActiveInHierarchy;
+
+    /// <summary>The question text's plate on screen, in pixels.</summary>
+    public Rect QuestionOnScreen => UIConvert.ScreenRect((RectTransform)Game.questionTextMesh!.Transform.Parent!, null);
+
+    /// <summary>The on-screen kit on screen, in pixels.</summary>
+    public Rect KitOnScreen
+    {
+        get
+        {
+            Transform canvas = Game.questionTextMesh!.Transform.Parent!.Parent!;
+            return UIConvert.ScreenRect((RectTransform)Enumerable.Range(0, canvas.ChildCount).Select(canvas.GetChild)
+                .First(c => c.GameObject.GetComponent<Zorvek.PlayWithoutKit.CountKitController>() is not null), null);
+        }
+    }
 
     public void Dispose() => Host.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zorvek.ContentBuilder;
 using Zorvek.Common;
 using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.Count.Fizzlemob;
@@ -36,5 +37,22 @@ public sealed class MonsterContentTests
         Assert.Contains("fzm_instruction", voice);
         Assert.All(MonsterSkeletonLayout.AllObjects, o => Assert.Contains(MonsterAssets.ObjectNameClip(o), voice));
         Assert.All(MonsterGameQuestionVoHash.Names.Keys, key => Assert.Contains(key, lines));
+    }
+
+    /// <summary>Everything a child counts or meets in the game is drawn from the picture set, never a shape with its name on it.</summary>
+    [Fact]
+    public void EveryObjectCountableAndMonsterHasAPictureOfTheSet()
+    {
+        var warnings = new List<string>();
+        PictureTable table = PictureTable.Load(Path.Combine(RepoRoot(), "content", PictureTable.FileName), warnings);
+        Assert.Empty(warnings);
+        var recipe = new BundleRecipe();
+        FzmRecipe.AddTo(recipe);
+        var shown = recipe.Images.Where(i => i.Name.StartsWith(MonsterSkeletonLayout.ObjectPicturePrefix, StringComparison.Ordinal)
+            || i.Name.StartsWith(MonsterAssets.CountablePicturePrefix, StringComparison.Ordinal)
+            || i.Name == FizzlemobGameScene.RemoveTilesPicture
+            || Enumerable.Range(1, 6).Any(m => i.Name == MonsterSkeletonLayout.BodyPicture(MonsterAssets.MonsterPrefix + m))).ToList();
+        Assert.True(shown.Count >= MonsterSkeletonLayout.AllObjects.Count() + MonsterAssets.Countables.Length + 7, "only " + shown.Count + " pictures were checked");
+        Assert.All(shown, i => Assert.True(table.Find(i.Name, i.Words) is not null, i.Name + " (" + i.Words + ") has no picture"));
     }
 }

@@ -1,5 +1,3 @@
-using Zorvek.ContentBuilder;
-using Zorvek.PlayWithoutKit;
 using Zorvek.Count.Fizzlemob;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Tests.kits.count.counting_scenes.ui;
@@ -19,13 +17,8 @@ public sealed class MonsterQuestionLayoutTests
     [Fact]
     public void TheCountingQuestionKeepsTheSpikeClearItsHeldObjectsBigEnoughToCountAndShowsPlacedTilesOnTheSpike()
     {
-        var recipe = new BundleRecipe();
-        FzmRecipe.AddTo(recipe);
-        var sizes = recipe.Images.ToDictionary(i => i.Name, i => (i.Width, i.Height));
         var recorder = new RecordingRenderBackend();
-        using var scene = new FizzlemobSceneFixture(subformat: 0, formatId: 0, min: 6, max: 8, beforeStart: () =>
-            MonsterAssets.LoadSprite = name => sizes.TryGetValue(name, out var s)
-                ? new Sprite(new Texture2D(s.Width, s.Height, name), new Rect(0, 0, s.Width, s.Height), Vector2.One / 2f, 100f, name) : null);
+        using var scene = new FizzlemobSceneFixture(subformat: 0, formatId: 0, min: 6, max: 8, beforeStart: FizzlemobSceneFixture.BuiltSizePictures);
         scene.Host.Renderer = recorder;
         var spikeObject = scene.Game.spikeObject!;
         // Past the spike's rise and the monster's first moves, as the child sees the question while thinking.
@@ -40,10 +33,7 @@ public sealed class MonsterQuestionLayoutTests
         var held = screen.Textured(MonsterSkeletonLayout.AllObjects.Select(o => MonsterSkeletonLayout.ObjectPicturePrefix + o).ToHashSet()).ToList();
         Assert.NotEmpty(held);
 
-        Transform canvas = scene.Game.questionTextMesh!.Transform.Parent!.Parent!;
-        Rect question = UIConvert.ScreenRect((RectTransform)scene.Game.questionTextMesh.Transform.Parent!, null);
-        Rect kit = UIConvert.ScreenRect((RectTransform)Enumerable.Range(0, canvas.ChildCount).Select(canvas.GetChild)
-            .First(c => c.GameObject.GetComponent<CountKitController>() is not null), null);
+        Rect question = scene.QuestionOnScreen, kit = scene.KitOnScreen;
 
         var problems = new List<string>();
         foreach (var (what, rect) in new[] { ("the monster", monster), ("the question text", question), ("the on-screen kit", kit) })

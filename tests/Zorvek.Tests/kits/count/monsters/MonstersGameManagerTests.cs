@@ -62,6 +62,24 @@ public sealed class MonstersGameManagerTests
         Assert.Equal(0, PrefManager.GetInt(MonstersGameManager.CompletedSessionKey, 0, true));
     }
 
+    /// <summary>A wrong answer leaves a mark a child sees without reading: the wrong number crossed in red, and picture buttons.</summary>
+    [Fact]
+    public void AWrongAnswerShowsItsNumberCrossedAndThePanelHoldsNoWords()
+    {
+        using var scene = new FizzlemobSceneFixture();
+        string wrong = (scene.Answer + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        scene.PlaceWrong();
+        scene.Host.Step();
+        Assert.True(scene.Host.RunUntil(() => scene.FailureShown, 10f));
+        Transform panel = scene.Game.failureCanvasGroup!.Transform;
+        Assert.Equal(wrong, scene.Game.wrongAnswerText!.Value);
+        Assert.True(scene.Game.wrongAnswerText.Transform.Parent!.GetComponent<Image>()!.Color == FizzlemobScreenTemplates.WrongColour);
+        var texts = panel.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
+        Assert.Contains(FizzlemobScreenTemplates.WrongCross, texts);
+        Assert.All(texts, t => Assert.DoesNotContain(t, char.IsLetter));
+        Assert.Equal(2, panel.GetComponentsInChildren<Button>().Length);
+    }
+
     [Fact]
     public void ChangingATileRestartsTheWaitAndLiftingTheTilesStopsIt()
     {

@@ -136,8 +136,8 @@ public sealed class QuestionGenerationStateMachineTests
         // 1 and 12 both mean format 1; 14 means 12; 2 means 4; a name without a number is ignored.
         List<CountPCQuestionFormat> parental =
         [
-            new("Counting_PC_user_format_1", 0, 5), new("Counting_PC_user_format_12", 0, 5), new("Counting_PC_user_format_14", 0, 5),
-            new("Counting_PC_user_format_2", 0, 5), new("Counting_PC_user_format_", 0, 5), new("Addition", 0, 5),
+            new("Counting_PC_user_format_1", 0, 999), new("Counting_PC_user_format_12", 0, 999), new("Counting_PC_user_format_14", 0, 999),
+            new("Counting_PC_user_format_2", 0, 999), new("Counting_PC_user_format_", 0, 5), new("Addition", 0, 5),
         ];
 
         using var log = new LogCapture();
@@ -159,9 +159,25 @@ public sealed class QuestionGenerationStateMachineTests
         UseLevels(Grade.ToLowerInvariant(), new() { [0] = [(1, 10, 0, 100)], [1] = [(1, 10, 0, 100)], [2] = [(1, 10, 0, 100)] });
         string settings = Setting(0, 21, 40) + "," + Setting(1, 5, 40) + "," + Setting(2, 1, 10);
 
-        var machine = Machine(File("s", ABC, ("s", State(settings, parental: parental))), parental: [new("Counting_PC_user_format_0", 0, 9)]);
+        var machine = Machine(File("s", ABC, ("s", State(settings, parental: parental))), parental: [new("Counting_PC_user_format_0", 0, 99)]);
 
         Assert.Equal(["1 {5, 20}"], machine.runtimeStates["s"].availableSubformatSettings!.Select(s => s.subformatID + " " + s.range));
+    }
+
+    /// <summary>The parent's range of a format (the widest of its items) bounds that format's questions; a subformat outside it is not asked.</summary>
+    [Fact]
+    public void TheParentsRangeOfAFormatBoundsItsQuestions()
+    {
+        using var host = Start();
+        UseFormats(new Fmt(1, 0, new Sub(2), new Sub(3)), new Fmt(4, 0, new Sub(13, Min: 0, Max: 50)));
+        UseLevels(Grade.ToLowerInvariant(), new() { [2] = [(0, 10, 0, 100)], [3] = [(0, 10, 0, 100)], [13] = [(0, 10, 0, 100)] });
+        string settings = Setting(2, format: 1) + "," + Setting(3, 8, 40, format: 1) + "," + Setting(13, 30, 50, format: 4);
+        // Format 1 from two items: 0 to 5 and 4 to 12 make 0 to 12; format 2 means 4.
+        List<CountPCQuestionFormat> parental = [new("Counting_PC_user_format_1", 0, 5), new("Counting_PC_user_format_1", 12, 4), new("Counting_PC_user_format_2", 0, 20)];
+
+        var machine = Machine(File("s", ABC, ("s", State(settings, parental: true))), parental: parental);
+
+        Assert.Equal(["2 {0, 12}", "3 {8, 12}"], machine.runtimeStates["s"].availableSubformatSettings!.Select(s => s.subformatID + " " + s.range));
     }
 
     public static TheoryData<string, string> MalformedFiles => new()

@@ -250,6 +250,8 @@ public sealed class QuestionGeneratorTests
         var states = File("s", settings, ("s", State(settings, parental: true)));
 
         var generator = new QuestionGenerator(states, 0, null, QuestionGenerator.DefaultStatesNotFoundResolution, new Random(8));
+        // A parent who allows no format at all.
+        generator.InitializeStateMachine(states, 0, null, QuestionGenerator.DefaultStatesNotFoundResolution, ProfileManager.Instance.GetActiveProfile().Grade, []);
 
         Assert.Equal(["0 {0, 5000}", "1 {3, 40}"],
             generator.questionGenerationStateMachine.runtimeStates["s"].availableSubformatSettings!.Select(s => s.subformatID + " " + s.range));

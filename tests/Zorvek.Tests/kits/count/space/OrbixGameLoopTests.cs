@@ -36,6 +36,8 @@ public sealed class OrbixGameLoopTests
             List<string> between = play.Audio.Played.Skip(heard).Select(a => a.What).ToList();
             Assert.Equal(10 * answer, play.State.score);
             Assert.Equal(10 * answer, play.Pref(PrefManager.ORBIX_TOTAL_DISTANCE_COVERED));
+            // The phase card counts each right answer on the planet; the next planet starts from none.
+            Assert.Equal((answer < 5 ? 0 : 1, answer < 5 ? answer : 0), (play.Pref(PrefManager.ORBIX_PLANET_IN_PLAY), play.Pref(PrefManager.ORBIX_PLANET_RIGHT_ANSWERS)));
             // The warning comes only before the third question, and before its jump.
             if (answer == 2) Assert.True(between.IndexOf("warning") >= 0 && between.IndexOf("warning") < between.IndexOf("jump"), string.Join(", ", between));
             else Assert.DoesNotContain("warning", between);

@@ -85,6 +85,20 @@ public sealed class TallixGameFlowTests
         Assert.Equal(2 + rest + 1, TallixAnalyticsData.tallix_answered_correct);
     }
 
+    /// <summary>The questions' answers are developer output: nothing of them reaches the error log that analytics collects.</summary>
+    [Fact]
+    public void TheAnswersAreNotLoggedAsErrors()
+    {
+        using var errors = new Zorvek.Tests.core.LogCapture(LogLevel.Warning);
+        using var play = new TallixPlay(1, () => StoreLevel(1, 2));
+        for (int q = 0; q < 3; q++)
+        {
+            play.UntilOpen();
+            play.AnswerRight();
+        }
+        Assert.DoesNotContain(errors.Messages, m => m.Contains("ANSWER", StringComparison.OrdinalIgnoreCase));
+    }
+
     [Fact]
     public void ChapterOnesLastBossLeadsIntoChapterTwoStartedAtItsFirstLevel()
     {

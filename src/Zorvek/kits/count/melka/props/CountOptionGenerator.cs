@@ -13,6 +13,10 @@ public abstract class CountOptionGenerator : Behaviour
     public Transform? optionStartPoint;
     public List<Transform?> optionStartPointVariations = new();
     public float gap;
+
+    /// <summary>How far the row may run from its start, in world units (0: no limit); a longer row closes up and its props shrink to fit.</summary>
+    public float rowSpan;
+
     public float verticalGap = 2.6f;
     public bool lastObjectOnTop;
     public bool lastObjectAtBottom;
@@ -46,15 +50,28 @@ public abstract class CountOptionGenerator : Behaviour
         Vector3 start = startPoint?.Position ?? Transform.Position;
         int count = data.Count;
         int f = RowParity(count);
+        (float step, float scale) = Spacing(count);
         for (int n = 0; n < count; n++)
         {
-            float x = rightAlign ? start.X - n * gap : start.X + n * gap;
+            float x = rightAlign ? start.X - n * step : start.X + n * step;
             float y = (f + n) % 2 == 1 ? start.Y - verticalGap : start.Y;
             CountOption created = Instantiate(optionTemplate, new Vector3(x, y, 0f), Quaternion.Identity, Transform);
+            if (scale < 1f) created.Transform.LocalScale *= scale;
             created.GameObject.SetActive(true);
             created.Initialize((n + 1).ToString(CultureInfo.InvariantCulture), data);
             options.Add(created);
         }
+    }
+
+    /// <summary>
+    /// The step between props and their scale: the set gap at full size while the row fits its span, else closed up
+    /// to the span with the props shrunk as much, so every prop of a long row stays on screen and clear of the rest.
+    /// </summary>
+    public (float Step, float Scale) Spacing(int count)
+    {
+        if (rowSpan <= 0f || count < 2 || gap <= 0f || (count - 1) * gap <= rowSpan) return (gap, 1f);
+        float step = rowSpan / (count - 1);
+        return (step, step / gap);
     }
 
     /// <summary>Which row the sequence starts on, so that the rightmost prop ends on the row asked for.</summary>

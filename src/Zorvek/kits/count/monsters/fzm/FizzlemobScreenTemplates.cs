@@ -8,6 +8,10 @@ public static class FizzlemobScreenTemplates
     private static readonly Color Ink = new(0.2f, 0.12f, 0.35f);
     private static readonly Color TileColour = new(1f, 0.97f, 0.85f);
     private static readonly Color Purple = new(0.45f, 0.3f, 0.75f);
+    public static readonly Color WrongColour = new(0.85f, 0.2f, 0.2f);
+
+    /// <summary>Signs, not words: the child who cannot read yet knows them from the other games' buttons.</summary>
+    public const string WrongCross = "✗", RetrySymbol = "↻", NextSymbol = "→";
 
     /// <summary>The on-screen kit's place (0 to 1 from the lower left): below the question text, right of the spike.</summary>
     public static readonly (Vector2 Min, Vector2 Max) KitOnScreen = (new Vector2(0.66f, 0.02f), new Vector2(0.98f, 0.4f));
@@ -47,11 +51,16 @@ public static class FizzlemobScreenTemplates
         kit.GameObject.SetActive(Helper.PlayWithoutKit);
 
         // Lower left: clear of the monster, the spike with the wrong tiles on it and the on-screen kit.
+        // A wrong answer: its number crossed in red above two picture buttons, again (the circling arrow) and on (the arrow).
         RectTransform failure = PopupUi.Rect(canvas, "FailurePanel", new Vector2(0.02f, 0.04f), new Vector2(0.34f, 0.34f), new Color(1f, 0.98f, 0.93f, 0.95f));
         game.failureCanvasGroup = failure.GameObject.AddComponent<CanvasGroup>();
-        PopupUi.Button(failure, "RetryButton", "Try again", new Vector2(0.06f, 0.2f), new Vector2(0.47f, 0.8f), PopupUi.Orange)
+        RectTransform mark = PopupUi.Rect(failure, "WrongMark", new Vector2(0.3f, 0.58f), new Vector2(0.7f, 0.96f), WrongColour);
+        PopupUi.Label(mark, "Cross", WrongCross, 44, new Vector2(0f, 0f), new Vector2(0.4f, 1f)).Color = Color.White;
+        game.wrongAnswerText = PopupUi.Label(mark, "Text", "", 44, new Vector2(0.4f, 0f), new Vector2(1f, 1f));
+        game.wrongAnswerText.Color = Color.White;
+        PopupUi.Button(failure, "RetryButton", RetrySymbol, new Vector2(0.06f, 0.06f), new Vector2(0.47f, 0.5f), PopupUi.Orange)
             .OnClick.AddListener(game.OnRetryButtonPressed);
-        PopupUi.Button(failure, "NextButton", "Next", new Vector2(0.53f, 0.2f), new Vector2(0.94f, 0.8f), PopupUi.Blue)
+        PopupUi.Button(failure, "NextButton", NextSymbol, new Vector2(0.53f, 0.06f), new Vector2(0.94f, 0.5f), PopupUi.Blue)
             .OnClick.AddListener(game.OnNextButtonPressed);
 
         RectTransform remover = RectTransform.Create("RemoveTilesCharacter", canvas);

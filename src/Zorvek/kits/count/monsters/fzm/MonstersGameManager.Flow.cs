@@ -203,8 +203,10 @@ public sealed partial class MonstersGameManager
         SetFailurePanel(false);
     }
 
-    public void OnIncorrectAnswer()
+    /// <summary>A wrong answer: its failure sound and voice, the monster's reaction and the panel with the wrong number marked.</summary>
+    public void OnIncorrectAnswer(string wrong = "")
     {
+        if (wrongAnswerText is not null) wrongAnswerText.Value = wrong;
         if (currGeneratedQues is { } q) PlayerExperienceManager.Instance.IncreaseWrongAnswerCount(q.subformatSettings.formatID, q.subformatSettings.subformatID, q.ans);
         audioPlayer?.PlaySFX(CurrObject?.failureAudioClip);
         int k = PrefManager.GetInt(PrefManager.FZM_FAILURE_AUDIO_INDEX, 1);

@@ -47,6 +47,9 @@ public sealed partial class MonstersGameManager : Behaviour
     public CanvasGroup? failureCanvasGroup;
     public SkeletonAnimation? removeTilesCharacter;
     public Text? questionTextMesh;
+
+    /// <summary>The failure panel's mark: the wrong number the child placed.</summary>
+    public Text? wrongAnswerText;
     public MonsterWaittimeHelper? waitIndicator;
     public AudioPlayer? audioPlayer;
     public List<AudioClip?> numberPlacingAudioClips = new();
@@ -164,7 +167,7 @@ public sealed partial class MonstersGameManager : Behaviour
             {
                 waitIndicator?.GameObject.SetActive(false);
                 lastProcessedInput = "";
-                OnIncorrectAnswer();
+                OnIncorrectAnswer(value);
             }
             return;
         }

@@ -179,7 +179,7 @@ public sealed partial class MonstersScreenAnimHelper
         var (a, hide) = AnimFor(activityObject);
         if (type == 0)
         {
-            float d = playControlledAnimation(manager, a + "_success_counting", activityObject, ans, null, true);
+            float d = playControlledAnimation(manager, a + "_success_counting", activityObject, ans, hide, true);
             PlaySfx(MonsterAssets.MonsterSound(Monster, "_counting_success_" + a + "_sfx"));
             yield return Wait(CountingTime(d, activityObject, ans));
             StopSfx();
@@ -202,7 +202,7 @@ public sealed partial class MonstersScreenAnimHelper
     public IEnumerator PlayActualMinMaxSuccessAnimation(GameObject monster, int ans, string activityObject, List<int> numSet, int type)
     {
         var manager = monster.GetComponent<AnimationManager>();
-        var (a, _) = AnimFor(activityObject);
+        var (a, hide) = AnimFor(activityObject);
         PlaySfx(MonsterAssets.LoadClip("char0" + Monster + "_minmax_success_" + a + "_sfx", false)
             ?? MonsterAssets.MonsterSound(Monster, "_counting_success_" + a + "_sfx"));
         int position = numSet.IndexOf(ans);
@@ -212,7 +212,7 @@ public sealed partial class MonstersScreenAnimHelper
             < 0 => System.Random.Shared.Next(2) == 0 ? (a + "_success_right", new List<int> { 0, ans }) : (a + "_success_left", new List<int> { ans, 0 }),
             _ => (a + "_success_right", numSet),
         };
-        float d = playControlledMinMaxAnimation(manager, name, activityObject, counts, null, true);
+        float d = playControlledMinMaxAnimation(manager, name, activityObject, counts, hide, true);
         yield return Wait(type == 0 ? CountingTime(d, activityObject, ans) : d);
         StopSfx();
     }

@@ -152,12 +152,20 @@ public sealed partial class MonstersScreenAnimHelper : Behaviour
         return length;
     }
 
-    /// <summary>The common animation name of an object and the activity's other objects to hide (none when the object is its own activity).</summary>
+    /// <summary>
+    /// The common animation name of an object and every other object those animations carry, to hide: the activity's
+    /// other objects, and the objects acted out with its animations (the counting frogs ride on the balloon ones), so
+    /// the child sees only the objects the question counts.
+    /// </summary>
     public (string Anim, List<string> Hide) AnimFor(string activityObject)
     {
         string o = activityObject.ToLowerInvariant();
         string a = Randomizer.GetCommonAnimName(o);
-        return (a, a == o ? [] : Randomizer.GetHideableObjects(a, o));
+        var hide = a == o ? [] : Randomizer.GetHideableObjects(a, o);
+        foreach (var (_, objects) in MonsterRandomizer.ActivityObjects)
+            foreach (string other in objects)
+                if (other != o && !hide.Contains(other) && Randomizer.GetCommonAnimName(other) == a) hide.Add(other);
+        return (a, hide);
     }
 
     /// <summary>How long the counting of ans objects lasts within an animation of length d.</summary>

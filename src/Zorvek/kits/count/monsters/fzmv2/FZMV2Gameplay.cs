@@ -293,7 +293,7 @@ public sealed partial class FZMV2Gameplay : Behaviour, IResourceLoad
     private void OnQuestionGenerated(QuestionInfo info)
     {
         currentQuestionInfo = info;
-        Log.Error("::::::Subformat_" + info.SubformatID + " answer :::::  " + info.Answer);
+        Log.Info("::::::Subformat_" + info.SubformatID + " answer :::::  " + info.Answer);
         isAnswerGiven = false;
     }
 

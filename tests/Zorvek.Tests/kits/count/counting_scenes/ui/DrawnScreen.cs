@@ -13,6 +13,12 @@ internal sealed class DrawnScreen
 
     public readonly List<Drawn> All = new();
 
+    /// <summary>
+    /// Every picture of the frame on its own: a batched draw (a skeleton's attachments, a run of sprites of one
+    /// texture) split into its quads, so each counted thing is one entry; a quad scaled to nothing is left out.
+    /// </summary>
+    public readonly List<Drawn> Pictures = new();
+
     public DrawnScreen(IEnumerable<RecordedDraw> frame)
     {
         int order = 0;
@@ -20,6 +26,7 @@ internal sealed class DrawnScreen
         {
             order++;
             if (draw.Kind != "Triangles" || draw.IsMaskShape || draw.Vertices.Length == 0 || draw.Target is not null) continue;
+            AddPictures(draw, order);
             Rect bounds = Bounds(draw);
             if (draw.Clip is { } clip) bounds = Rect.Intersection(bounds, clip);
             if (bounds.Width <= 0.5f || bounds.Height <= 0.5f) continue;
@@ -65,10 +72,28 @@ internal sealed class DrawnScreen
     public static Color Over(Color top, Color under) => new(
         top.R * top.A + under.R * (1 - top.A), top.G * top.A + under.G * (1 - top.A), top.B * top.A + under.B * (1 - top.A), 1f);
 
-    private static Rect Bounds(RecordedDraw draw)
+    /// <summary>The single pictures with one of the names, as the child sees them one by one.</summary>
+    public IEnumerable<Drawn> PicturesOf(ISet<string> names) => Pictures.Where(d => d.Texture is { } t && names.Contains(t));
+
+    private void AddPictures(RecordedDraw draw, int order)
+    {
+        if (draw.TextureName is not { } name || name.EndsWith(" glyphs", StringComparison.Ordinal)) return;
+        int quad = draw.Vertices.Length % 4 == 0 ? 4 : draw.Vertices.Length;
+        for (int i = 0; i < draw.Vertices.Length; i += quad)
+        {
+            Rect bounds = Bounds(draw, draw.Vertices.AsSpan(i, quad));
+            if (draw.Clip is { } clip) bounds = Rect.Intersection(bounds, clip);
+            if (bounds.Width <= 0.5f || bounds.Height <= 0.5f || draw.Vertices[i].Color.A <= 0.01f) continue;
+            Pictures.Add(new Drawn(order, bounds, draw.Vertices[i].Color, name, false));
+        }
+    }
+
+    private static Rect Bounds(RecordedDraw draw) => Bounds(draw, draw.Vertices);
+
+    private static Rect Bounds(RecordedDraw draw, ReadOnlySpan<Vertex2D> vertices)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (Vertex2D v in draw.Vertices)
+        foreach (Vertex2D v in vertices)
         {
             Vector2 p = draw.ToPixels(v.Position);
             (minX, minY, maxX, maxY) = (Math.Min(minX, p.X), Math.Min(minY, p.Y), Math.Max(maxX, p.X), Math.Max(maxY, p.Y));

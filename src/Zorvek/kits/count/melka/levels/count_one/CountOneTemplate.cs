@@ -12,6 +12,12 @@ public static class CountOneTemplate
     public const float GroundY = -2.6f;
     public static readonly Color DoorColour = new(0.62f, 0.4f, 0.22f);
 
+    /// <summary>
+    /// Where the row of doors runs, right to left: from left of the on-screen kit's corner to clear of the heroine
+    /// waiting at her start, so every door of the row is on screen for the child to count.
+    /// </summary>
+    public const float DoorsStartX = -0.6f, DoorsEndX = -5.2f;
+
     public static void Register() => MelkaLevelTemplates.Register(GameConstants.CountGameOne, Build);
 
     public static GameLevel Build(Transform? parent) =>
@@ -47,8 +53,9 @@ public static class CountOneTemplate
 
         var doorsObject = new GameObject("Doors", go.Transform);
         Doors doors = doorsObject.AddComponent<Doors>();
-        doors.optionStartPoint = MelkaLevelParts.Point(go, "DoorsStart", 0f, GroundY + 1.1f);
+        doors.optionStartPoint = MelkaLevelParts.Point(go, "DoorsStart", DoorsStartX, GroundY + 1.1f);
         doors.gap = 1.6f;
+        doors.rowSpan = DoorsStartX - DoorsEndX;
         doors.verticalGap = 0f;
         doors.orb = MelkaArt.Orb(doorsObject);
         doors.optionTemplate = DoorTemplate(doorsObject);
