@@ -38,6 +38,22 @@ internal sealed class VirtualDisplay : IDisposable
     public void Click(string at) => Drag(at);
 
     /// <summary>
+    /// A tap whose press and release each hold for two of the app's frames (the app started with --frame-marks), so that a
+    /// loaded machine drawing slower than the taps' pauses still sees the press and the release on frames of their own.
+    /// </summary>
+    public void Click(string at, RunningDesktopApp app)
+    {
+        string window = Window();
+        string[] point = at.Split(',');
+        Xdotool("mousemove", "--window", window, point[0], point[1]);
+        app.WaitFrames(2, "the pointer's move to " + at);
+        Xdotool("mousedown", "1");
+        app.WaitFrames(2, "the press at " + at);
+        Xdotool("mouseup", "1");
+        app.WaitFrames(2, "the release at " + at);
+    }
+
+    /// <summary>
     /// Presses at the first window point ("x,y"), moves in steps through the others and lets go at the last, as a hand
     /// would; a single point is a click.
     /// </summary>

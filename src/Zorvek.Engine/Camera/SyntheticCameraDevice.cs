@@ -53,6 +53,9 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
     /// <summary>Frames the main thread had to draw itself because none was drawn ahead for that number.</summary>
     public long FramesDrawnOnMainThread { get; private set; }
 
+    /// <summary>True while the camera's own thread has a frame asked for or under way; tests wait for it to step in lockstep with the camera.</summary>
+    public bool IsDrawingAhead => ahead?.IsDrawing ?? false;
+
     protected override bool Prepare(int requestedWidth, int requestedHeight)
     {
         Release();
@@ -162,6 +165,14 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
                 if (!slow) return Ahead.None;
                 RequestLocked(index, index / camera.FrameRate);
                 return Ahead.Late;
+            }
+        }
+
+        public bool IsDrawing
+        {
+            get
+            {
+                lock (gate) return busy || requested >= 0;
             }
         }
 
