@@ -19,13 +19,13 @@ else
   trap 'rm -rf "$log" "$ZORVEK_TEST_RESULTS"' EXIT
 fi
 export ZORVEK_TEST_RESULTS
-# --blame names the test that was running when a test host crashed; the TRX files keep each failure's message.
-run() { dotnet test Zorvek.sln -c Release --no-build --nologo -v quiet --blame --logger trx --results-directory "$ZORVEK_TEST_RESULTS" "$@"; }
+# The test projects, split into parts that run side by side (scripts/run-tests.sh); --blame names the test that was
+# running when a test host crashed, and the TRX files keep each failure's message.
 status=0
 if [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 1600x1000x24" bash -c "$(declare -f run); run $*" 2>&1 | tee "$log" || status=$?
+  xvfb-run -a -s "-screen 0 1600x1000x24" scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
 else
-  run "$@" 2>&1 | tee "$log" || status=$?
+  scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
 fi
 
 # Why each failed test failed, then one closing line over all test projects; a crashed test host counts as failed.

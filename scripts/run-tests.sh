@@ -1,0 +1,50 @@
+#!/usr/bin/env bash
+# Runs the built test projects into ZORVEK_TEST_RESULTS, all at once, the two large serial projects split into parts by
+# namespace. Each part is a test host of its own (the engine's state belongs to the process), so the parts share nothing
+# but the machine, and the suite takes about as long as its longest part. Extra arguments (a --filter, say) run the whole
+# solution in one go instead.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+results="$ZORVEK_TEST_RESULTS"
+options=(-c Release --no-build --nologo -v quiet --blame --results-directory "$results")
+if [ $# -gt 0 ]; then
+  exec dotnet test Zorvek.sln "${options[@]}" --logger trx "$@"
+fi
+
+app=tests/Zorvek.Tests/Zorvek.Tests.csproj
+vision=tests/Zorvek.Vision.Tests/Zorvek.Vision.Tests.csproj
+kits=Zorvek.Tests.kits
+# name, project, filter (empty: the whole project); the filters of one project's parts together cover each test once.
+parts=(
+  "desktop|tests/Zorvek.Desktop.Tests/Zorvek.Desktop.Tests.csproj|"
+  "app-count|$app|FullyQualifiedName~$kits.count."
+  "app-link-coding|$app|FullyQualifiedName~$kits.link.|FullyQualifiedName~$kits.coding."
+  "app-rest|$app|FullyQualifiedName!~$kits.count.&FullyQualifiedName!~$kits.link.&FullyQualifiedName!~$kits.coding."
+  "vision-detectors|$vision|FullyQualifiedName~Zorvek.Tests.vision.detectors."
+  "vision-rest|$vision|FullyQualifiedName!~Zorvek.Tests.vision.detectors."
+  "engine|tests/Zorvek.Engine.Tests/Zorvek.Engine.Tests.csproj|"
+  "services|tests/Zorvek.LocalServices.Tests/Zorvek.LocalServices.Tests.csproj|"
+)
+
+logs=$(mktemp -d)
+trap 'rm -rf "$logs"' EXIT
+pids=()
+for part in "${parts[@]}"; do
+  IFS='|' read -r name project filter <<<"$part"
+  args=("${options[@]}" --logger "trx;LogFilePrefix=$name")
+  [ -n "$filter" ] && args+=(--filter "$filter")
+  dotnet test "$project" "${args[@]}" >"$logs/$name.log" 2>&1 &
+  pids+=($!)
+done
+
+# Each part's output once it has ended, in the order started; the status is the first failure's.
+status=0
+for i in "${!parts[@]}"; do
+  IFS='|' read -r name _ _ <<<"${parts[$i]}"
+  code=0
+  wait "${pids[$i]}" || code=$?
+  echo "== $name"
+  cat "$logs/$name.log"
+  if [ "$status" -eq 0 ]; then status=$code; fi
+done
+exit $status
