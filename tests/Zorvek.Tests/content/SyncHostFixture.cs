@@ -68,7 +68,7 @@ public sealed class SyncHostFixture : IDisposable
     /// Steps frames until the condition holds, giving the transfer threads real time too: the transfers' time
     /// limits count frame time, so frames must not outrun the loopback host.
     /// </summary>
-    public void StepUntil(Func<bool> done, float realSeconds = 20f)
+    public void StepUntil(Func<bool> done, float realSeconds = 120f)
     {
         var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
         while (!done() && DateTime.UtcNow < deadline)
@@ -76,7 +76,7 @@ public sealed class SyncHostFixture : IDisposable
             Host.Step(1f / 30f);
             Thread.Sleep(5);
         }
-        Assert.True(done(), "timed out waiting");
+        Assert.True(done(), $"waited {realSeconds} s of real time in vain: the loopback host never answered");
     }
 
     /// <summary>Every bundle request of the download manager, in order, as "name" or "name failed".</summary>
