@@ -28,23 +28,22 @@ parts=(
 
 logs=$(mktemp -d)
 trap 'rm -rf "$logs"' EXIT
-pids=()
+declare -A names
 for part in "${parts[@]}"; do
   IFS='|' read -r name project filter <<<"$part"
   args=("${options[@]}" --logger "trx;LogFilePrefix=$name")
   [ -n "$filter" ] && args+=(--filter "$filter")
   dotnet test "$project" "${args[@]}" >"$logs/$name.log" 2>&1 &
-  pids+=($!)
+  names[$!]=$name
 done
 
-# Each part's output once it has ended, in the order started; the status is the first failure's.
+# Each part's output as soon as it has ended; the status is the first failure's.
 status=0
-for i in "${!parts[@]}"; do
-  IFS='|' read -r name _ _ <<<"${parts[$i]}"
+for _ in "${parts[@]}"; do
   code=0
-  wait "${pids[$i]}" || code=$?
-  echo "== $name"
-  cat "$logs/$name.log"
+  wait -n -p done || code=$?
+  echo "== ${names[$done]} ($(date +%T))"
+  cat "$logs/${names[$done]}.log"
   if [ "$status" -eq 0 ]; then status=$code; fi
 done
 exit $status
