@@ -14,14 +14,19 @@ fi
 app=tests/Zorvek.Tests/Zorvek.Tests.csproj
 vision=tests/Zorvek.Vision.Tests/Zorvek.Vision.Tests.csproj
 kits=Zorvek.Tests.kits
+menus=Zorvek.Tests.menus.
+detectors=Zorvek.Tests.vision.detectors.
+piano=Zorvek.Tests.vision.detectors.PianoDetectionTests
 # name, project, filter (empty: the whole project); the filters of one project's parts together cover each test once.
+# The parts are cut so that each takes about as long as the others.
 parts=(
   "desktop|tests/Zorvek.Desktop.Tests/Zorvek.Desktop.Tests.csproj|"
   "app-count|$app|FullyQualifiedName~$kits.count."
   "app-link-coding|$app|FullyQualifiedName~$kits.link.|FullyQualifiedName~$kits.coding."
-  "app-rest|$app|FullyQualifiedName!~$kits.count.&FullyQualifiedName!~$kits.link.&FullyQualifiedName!~$kits.coding."
-  "vision-detectors|$vision|FullyQualifiedName~Zorvek.Tests.vision.detectors."
-  "vision-rest|$vision|FullyQualifiedName!~Zorvek.Tests.vision.detectors."
+  "app-menus|$app|FullyQualifiedName~$menus"
+  "app-rest|$app|FullyQualifiedName!~$kits.count.&FullyQualifiedName!~$kits.link.&FullyQualifiedName!~$kits.coding.&FullyQualifiedName!~$menus"
+  "vision-detectors|$vision|FullyQualifiedName~$detectors&FullyQualifiedName!~$piano"
+  "vision-rest|$vision|(FullyQualifiedName!~$detectors)|(FullyQualifiedName~$piano)"
   "engine|tests/Zorvek.Engine.Tests/Zorvek.Engine.Tests.csproj|"
   "services|tests/Zorvek.LocalServices.Tests/Zorvek.LocalServices.Tests.csproj|"
 )
