@@ -33,6 +33,8 @@ parts=(
 
 logs=$(mktemp -d)
 trap 'rm -rf "$logs"' EXIT
+# Stopping the run stops its parts.
+trap 'kill $(jobs -p) 2>/dev/null; exit 130' INT TERM
 declare -A names
 for part in "${parts[@]}"; do
   IFS='|' read -r name project filter <<<"$part"
