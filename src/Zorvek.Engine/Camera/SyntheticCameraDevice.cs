@@ -134,6 +134,10 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         private bool busy;
         private long drawn = -1;
         private Exception? failure;
+        // The source's cost is the shortest of its last few drawings: a busy machine may pause a thread in the middle of
+        // one, which makes that drawing look slow, but a source that is slow is slow every time.
+        private readonly double[] recentDraws = new double[4];
+        private int drawsNoted;
         private double drawSeconds;
         private bool stop;
 
@@ -185,7 +189,13 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         /// <summary>How long a drawing on the main thread took, so the first frames already tell a slow source.</summary>
         public void NoteDrawTime(double seconds)
         {
-            lock (gate) drawSeconds = seconds;
+            lock (gate) NoteDrawLocked(seconds);
+        }
+
+        private void NoteDrawLocked(double seconds)
+        {
+            recentDraws[drawsNoted++ % recentDraws.Length] = seconds;
+            drawSeconds = recentDraws.Take(Math.Min(drawsNoted, recentDraws.Length)).Min();
         }
 
         private Ahead TakeLocked()
@@ -242,7 +252,7 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
                 {
                     busy = false;
                     drawn = index;
-                    drawSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+                    NoteDrawLocked(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds);
                     failure = error;
                     Monitor.PulseAll(gate);
                 }
