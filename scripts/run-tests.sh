@@ -40,7 +40,8 @@ for part in "${parts[@]}"; do
   IFS='|' read -r name project filter <<<"$part"
   args=("${options[@]}" --logger "trx;LogFilePrefix=$name")
   [ -n "$filter" ] && args+=(--filter "$filter")
-  dotnet test "$project" "${args[@]}" >"$logs/$name.log" 2>&1 &
+  # A background job ignores SIGINT, and so would the apps the window tests signal: the parts get it back.
+  env --default-signal=INT,QUIT dotnet test "$project" "${args[@]}" >"$logs/$name.log" 2>&1 &
   names[$!]=$name
 done
 

@@ -12,7 +12,7 @@ internal static class MouseWalk
     public static string[] Run(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-walk-{Guid.NewGuid():N}.png");
-        using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot);
+        using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--frame-marks");
         var done = new HashSet<string>();
         var clock = Stopwatch.StartNew();
         while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(5))
@@ -20,8 +20,8 @@ internal static class MouseWalk
             foreach (string line in Stops(app.Output).Where(l => IsRequest(l) && done.Add(l)))
             {
                 string[] words = line.Split(' ');
-                if (words[1] == "drag") display.Drag(words[2], words[3]);
-                else display.Click(words[2]);
+                if (words[1] == "drag") display.Drag(app, words[2], words[3]);
+                else display.Click(words[2], app);
             }
             Thread.Sleep(100);
         }

@@ -37,20 +37,37 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>A press and release at one window point ("x,y"), as a finger's tap.</summary>
     public void Click(string at) => Drag(at);
 
+    /// <summary>A tap paced by the app's frames, as <see cref="Drag(RunningDesktopApp, string[])"/> paces a drag.</summary>
+    public void Click(string at, RunningDesktopApp app) => Drag(app, at);
+
     /// <summary>
-    /// A tap whose press and release each hold for two of the app's frames (the app started with --frame-marks), so that a
-    /// loaded machine drawing slower than the taps' pauses still sees the press and the release on frames of their own.
+    /// A drag (a tap for a single point) paced by the app's frames (the app started with --frame-marks): the pauses of
+    /// <see cref="Drag(string[])"/> at 30 frames a second, counted in frames, so that a loaded machine drawing slower than
+    /// the pauses still sees the press, each step of the move and the release on frames of their own.
     /// </summary>
-    public void Click(string at, RunningDesktopApp app)
+    public void Drag(RunningDesktopApp app, params string[] points)
     {
         string window = Window();
-        string[] point = at.Split(',');
-        Xdotool("mousemove", "--window", window, point[0], point[1]);
-        app.WaitFrames(2, "the pointer's move to " + at);
+        string[] first = points[0].Split(',');
+        Xdotool("mousemove", "--window", window, first[0], first[1]);
+        app.WaitFrames(5, "the pointer's move to " + points[0]);
         Xdotool("mousedown", "1");
-        app.WaitFrames(2, "the press at " + at);
+        app.WaitFrames(5, "the press at " + points[0]);
+        for (int p = 1; p < points.Length; p++)
+        {
+            string[] a = points[p - 1].Split(','), b = points[p].Split(',');
+            for (int i = 1; i <= 10; i++)
+            {
+                float t = i / 10f;
+                int x = (int)(int.Parse(a[0]) + t * (int.Parse(b[0]) - int.Parse(a[0])));
+                int y = (int)(int.Parse(a[1]) + t * (int.Parse(b[1]) - int.Parse(a[1])));
+                Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
+                app.WaitFrames(3, "the drag to " + points[p]);
+            }
+        }
+        app.WaitFrames(5, "the pointer's stop at " + points[^1]);
         Xdotool("mouseup", "1");
-        app.WaitFrames(2, "the release at " + at);
+        app.WaitFrames(2, "the release at " + points[^1]);
     }
 
     /// <summary>
