@@ -9,21 +9,30 @@ scripts/build-content.sh
 dotnet build Zorvek.sln -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
 
 log=$(mktemp)
-results=$(mktemp -d)
-trap 'rm -rf "$log" "$results"' EXIT
-export ZORVEK_TEST_RESULTS="$results"
-# --blame names the test that was running when a test host crashed; the TRX files keep each failure's message.
-run() { dotnet test Zorvek.sln -c Release --no-build --nologo -v quiet --blame --logger trx --results-directory "$ZORVEK_TEST_RESULTS" "$@"; }
+# The TRX files (each test's outcome and duration) go to ZORVEK_TEST_RESULTS when it is set and are kept there;
+# otherwise to a folder removed at the end.
+if [ -n "${ZORVEK_TEST_RESULTS:-}" ]; then
+  mkdir -p "$ZORVEK_TEST_RESULTS"
+  trap 'rm -f "$log"' EXIT
+else
+  ZORVEK_TEST_RESULTS=$(mktemp -d)
+  trap 'rm -rf "$log" "$ZORVEK_TEST_RESULTS"' EXIT
+fi
+export ZORVEK_TEST_RESULTS
+# The test projects, split into parts that run side by side (scripts/run-tests.sh); --blame names the test that was
+# running when a test host crashed, and the TRX files keep each failure's message.
 status=0
 if [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 1600x1000x24" bash -c "$(declare -f run); run $*" 2>&1 | tee "$log" || status=$?
+  xvfb-run -a -s "-screen 0 1600x1000x24" scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
 else
-  run "$@" 2>&1 | tee "$log" || status=$?
+  scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
 fi
 
 # Why each failed test failed, then one closing line over all test projects; a crashed test host counts as failed.
-python3 scripts/test-failures.py "$results" || true
+python3 scripts/test-failures.py "$ZORVEK_TEST_RESULTS" || true
 summary=0
 scripts/test-summary.sh "$log" || summary=$?
+# Where the suite's time goes, so that a class that grew slow is seen.
+python3 scripts/test-slowest.py "$ZORVEK_TEST_RESULTS" 10 || true
 if [ "$status" -eq 0 ]; then status=$summary; fi
 exit $status

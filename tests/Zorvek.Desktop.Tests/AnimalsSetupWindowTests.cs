@@ -11,7 +11,7 @@ public sealed class AnimalsSetupWindowTests
         using var display = VirtualDisplay.Start();
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-animals-setup-{Guid.NewGuid():N}.png");
         var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
-        using var app = RunningDesktopApp.Start(environment, "--scene", "AnimalsSetupWalkthrough", "--frames", "12000", "--screenshot", shot);
+        using var app = RunningDesktopApp.Start(environment, "--scene", "AnimalsSetupWalkthrough", "--frames", "12000", "--screenshot", shot, "--frame-marks");
         var dragged = new HashSet<string>();
         var clock = Stopwatch.StartNew();
         while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(4))
@@ -19,7 +19,7 @@ public sealed class AnimalsSetupWindowTests
             foreach (string line in Stops(app.Output).Where(l => l.StartsWith("walk: drag ", StringComparison.Ordinal) && dragged.Add(l)))
             {
                 string[] points = line["walk: drag ".Length..].Split(' ');
-                display.Drag(points[0], points[1]);
+                display.Drag(app, points[0], points[1]);
             }
             Thread.Sleep(100);
         }

@@ -16,15 +16,19 @@ public sealed class AppInstanceTests : IDisposable
         if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
+    // Only an app that hangs takes this long to start or to close, however loaded the machine.
+    private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(3);
+
     /// <summary>Starts the app in its window and waits until its first run has stored the device's first profile.</summary>
     private RunningDesktopApp StartAndSettle()
     {
-        var app = RunningDesktopApp.Start(Env);
+        var app = RunningDesktopApp.Start(Env, "--frame-marks");
         string prefs = Path.Combine(data, PlayerPrefs.DefaultFileName);
         var clock = Stopwatch.StartNew();
-        while (!File.Exists(prefs + "-wal") && !app.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
+        while (!File.Exists(prefs + "-wal") && !app.HasExited && clock.Elapsed < HangLimit) Thread.Sleep(100);
         Assert.False(app.HasExited, app.Output);
-        Thread.Sleep(3000); // splash, main scene and the language picker
+        Assert.True(File.Exists(prefs + "-wal"), $"the app stored nothing in {HangLimit.TotalMinutes} minutes:\n{app.Output}");
+        app.WaitFrames(90, "the splash, the main scene and the language picker");
         return app;
     }
 
@@ -41,13 +45,15 @@ public sealed class AppInstanceTests : IDisposable
     {
         using var app = StartAndSettle();
 
-        var clock = Stopwatch.StartNew();
+        int signalled = app.Frame;
         app.Signal(signal);
-        bool ended = app.WaitForExit(TimeSpan.FromSeconds(10));
+        bool ended = app.WaitForExit(HangLimit);
 
         Assert.True(ended, app.Output);
-        // Promptly, not at the 10 s kill; the margin is for a loaded machine (it takes well under a second when idle).
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed.TotalSeconds:0.00} s");
+        // Promptly, at the end of the frame the signal came in: well within five seconds of the app's own frames, which a
+        // loaded machine draws slowly, where a wall clock would count the machine's load.
+        int after = app.Frame - signalled;
+        Assert.True(after < 5 * 30, $"the app drew {after} frames after the signal");
         Assert.True(app.ExitCode == 0, app.Output);
         // Closed, not killed: the preference file was written through and closed.
         Assert.False(File.Exists(Path.Combine(data, PlayerPrefs.DefaultFileName + "-wal")));
@@ -74,7 +80,7 @@ public sealed class AppInstanceTests : IDisposable
 
         Assert.False(first.HasExited, first.Output);
         first.Signal("TERM");
-        Assert.True(first.WaitForExit(TimeSpan.FromSeconds(10)) && first.ExitCode == 0, first.Output);
+        Assert.True(first.WaitForExit(HangLimit) && first.ExitCode == 0, first.Output);
         Assert.True(Stored("zorvek_firsttime_default_profile_set"));
     }
 

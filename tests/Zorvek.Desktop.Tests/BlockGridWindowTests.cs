@@ -21,7 +21,7 @@ public sealed class BlockGridWindowTests
     /// <summary>Runs the app and does with the real mouse on the display each drag and click the walk asks for.</summary>
     private static (int ExitCode, string Output) WithTheMouse(VirtualDisplay display, Dictionary<string, string> env, params string[] args)
     {
-        using var app = RunningDesktopApp.Start(env, args);
+        using var app = RunningDesktopApp.Start(env, [.. args, "--frame-marks"]);
         var done = new HashSet<string>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(5))
@@ -31,7 +31,7 @@ public sealed class BlockGridWindowTests
             {
                 string[] words = line.Split(' ');
                 if (words.Length >= 3 && words[0] == "grid" && words[1] == "walk:" && words[2] is "drag" or "click")
-                    display.Drag(words.Skip(3).TakeWhile(w => w != "at").ToArray());
+                    display.Drag(app, words.Skip(3).TakeWhile(w => w != "at").ToArray());
             }
             Thread.Sleep(100);
         }

@@ -34,14 +34,14 @@ public sealed class CodingKitTutorialWindowTests
     {
         using var display = VirtualDisplay.Start();
         var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
-        using var app = RunningDesktopApp.Start(environment, "--scene", "CodingKitTutorialWalkthrough", "--frames", "60000");
+        using var app = RunningDesktopApp.Start(environment, "--scene", "CodingKitTutorialWalkthrough", "--frames", "60000", "--frame-marks");
         int handled = 0;
         var clock = Stopwatch.StartNew();
         while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(12))
         {
             // Each drag or click the walk asks for, once and in order; a click is a drag that does not move.
             string[] moves = Stops(app.Output).Where(IsMove).ToArray();
-            for (; handled < moves.Length; handled++) display.Drag(moves[handled].Split(' ')[2..]);
+            for (; handled < moves.Length; handled++) display.Drag(app, moves[handled].Split(' ')[2..]);
             Thread.Sleep(100);
         }
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);

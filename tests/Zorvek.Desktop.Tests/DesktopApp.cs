@@ -37,13 +37,21 @@ internal static class DesktopApp
     public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Run(environment, TimeSpan.FromSeconds(300), args);
 
-    /// <summary>Runs the app with extra environment variables, giving it up to <paramref name="timeout"/> to finish.</summary>
+    /// <summary>
+    /// Runs the app with extra environment variables, giving it up to <paramref name="timeout"/> to finish, and at least
+    /// <see cref="HangLimit"/>: a run is bounded by its frames, so a wall-clock limit only catches a hung app.
+    /// </summary>
     public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
     {
         using var app = RunningDesktopApp.Start(environment, args);
-        if (!app.WaitForExit(timeout)) throw new TimeoutException("The desktop app did not finish in time");
+        TimeSpan limit = timeout > HangLimit ? timeout : HangLimit;
+        if (!app.WaitForExit(limit))
+            throw new TimeoutException($"The desktop app did not finish in {limit.TotalMinutes:0} minutes; its frames are capped, so it hangs:\n{app.Output}");
         return (app.ExitCode, app.Output);
     }
+
+    /// <summary>How long a capped run may take on a heavily loaded machine before it counts as hung.</summary>
+    public static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(15);
 
     /// <summary>How the app is started: with a data folder of its own, on the display the environment names.</summary>
     public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string> environment, IEnumerable<string> args)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Backends.Raylib;
 using Zorvek.PlayWithoutKit;
@@ -47,34 +46,26 @@ public sealed class HexDevToolsWindowTests
     private static bool Near((int R, int G, int B) seen, (int R, int G, int B) colour) =>
         Math.Abs(seen.R - colour.R) <= 30 && Math.Abs(seen.G - colour.G) <= 30 && Math.Abs(seen.B - colour.B) <= 30;
 
-    private static void Within(Func<bool> condition, TimeSpan limit, string what, RunningDesktopApp app)
+    /// <summary>Waits until the condition holds, failing once the app has drawn the given frames more without it.</summary>
+    private static void WithinFrames(Func<bool> condition, int frames, string what, RunningDesktopApp app)
     {
-        var clock = Stopwatch.StartNew();
+        int until = app.Frame + frames;
         while (!condition())
         {
-            Assert.True(clock.Elapsed < limit && !app.HasExited, what + "\n" + app.Output);
-            Thread.Sleep(100);
+            Assert.True(app.Frame < until && !app.HasExited, $"{what} within {frames} frames\n{app.Output}");
+            app.WaitFrames(1, what);
         }
     }
 
-    /// <summary>Clicks a point once the window is up and its scene has had a second and a half to show.</summary>
+    /// <summary>Clicks a point once the scene has had a second and a half of frames to show.</summary>
     private static void ClickOnceUp(VirtualDisplay display, RunningDesktopApp app, string at)
     {
-        var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            Thread.Sleep(1500);
-            try
-            {
-                display.Click(at);
-                return;
-            }
-            catch (InvalidOperationException) when (clock.Elapsed < TimeSpan.FromSeconds(40) && !app.HasExited)
-            {
-                // No window yet.
-            }
-        }
+        app.WaitForFrame(45, "the scene's first second and a half");
+        display.Click(at, app);
     }
+
+    // The app's frames are capped, so it ends by itself; only a hung app takes this long.
+    private static readonly TimeSpan ExitLimit = TimeSpan.FromMinutes(10);
 
     [Fact]
     public void TheLevelMakerSavesItsFirstKeptRouteAndTheLinkKitMovesThePrototypesLink()
@@ -89,25 +80,24 @@ public sealed class HexDevToolsWindowTests
         };
         try
         {
-            using var app = RunningDesktopApp.Start(environment, "--scene", HexDevToolsScene.SceneName, "--size", $"{Width}x{Height}", "--frames", "5000", "--screenshot", shot);
+            using var app = RunningDesktopApp.Start(environment, "--scene", HexDevToolsScene.SceneName, "--size", $"{Width}x{Height}", "--frames", "5000", "--screenshot", shot, "--frame-marks");
             // The first route's drop takes 2 s of waiting and 8 s of falling; it stays together and is saved as 1.png.
             ClickOnceUp(display, app, Chooser(0));
             string first = Path.Combine(output, "1.png");
-            Within(() => File.Exists(first) && new FileInfo(first).Length > 0, TimeSpan.FromSeconds(30), "the level maker saved no 1.png", app);
-            Thread.Sleep(300);
-            var (width, height, _) = RaylibImageCodec.Decode(File.ReadAllBytes(first))!.Value;
-            Assert.Equal((Width, Height), (width, height));
+            (int Width, int Height, byte[] Rgba)? saved = null;
+            WithinFrames(() => File.Exists(first) && (saved = Decoded(first)) is not null, 900, "the level maker saved no whole 1.png", app);
+            Assert.Equal((Width, Height), (saved!.Value.Width, saved.Value.Height));
 
             // The prototype's link starts on 15 pointing up-right; a tile laid on the kit's cell of board cell 1 moves it
             // there, and a turn right points it down-right over 5 and 6.
-            display.Click(Chooser(1));
-            Thread.Sleep(800);
-            display.Click(KitCell(4, 2));
-            Thread.Sleep(500);
-            display.Click($"{(int)(0.635f * Width)},{(int)(0.065f * Height)}");
-            Thread.Sleep(800);
+            display.Click(Chooser(1), app);
+            app.WaitFrames(24, "the prototype's scene");
+            display.Click(KitCell(4, 2), app);
+            app.WaitFrames(15, "the tile laid");
+            display.Click($"{(int)(0.635f * Width)},{(int)(0.065f * Height)}", app);
+            app.WaitFrames(24, "the turn");
             app.Signal("TERM");
-            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), app.Output);
+            Assert.True(app.WaitForExit(ExitLimit), app.Output);
             Assert.True(app.ExitCode == 0, app.Output);
 
             WindowShot end = WindowShot.Load(shot);
@@ -119,6 +109,19 @@ public sealed class HexDevToolsWindowTests
         finally
         {
             try { Directory.Delete(output, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>The picture once it is written whole, or none while it is still being written.</summary>
+    private static (int Width, int Height, byte[] Rgba)? Decoded(string path)
+    {
+        try
+        {
+            return RaylibImageCodec.Decode(File.ReadAllBytes(path));
+        }
+        catch (IOException)
+        {
+            return null;
         }
     }
 
@@ -146,10 +149,10 @@ public sealed class HexDevToolsWindowTests
         try
         {
             // 900 frames of 1/30 s: the menu, the level's cells laid every half second, its success and the next level.
-            using var app = RunningDesktopApp.Start(environment, "--scene", "Hexagon", "--size", $"{Width}x{Height}", "--frames", "900", "--screenshot", shot);
+            using var app = RunningDesktopApp.Start(environment, "--scene", "Hexagon", "--size", $"{Width}x{Height}", "--frames", "900", "--screenshot", shot, "--frame-marks");
             (int x, int y) = HexagonMenuWindowTests.InPicture(0);
             ClickOnceUp(display, app, $"{x},{y}");
-            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(80)), app.Output);
+            Assert.True(app.WaitForExit(ExitLimit), app.Output);
             Assert.True(app.ExitCode == 0, app.Output);
             Assert.True(StoredPipesLevel(dataDir) >= 1, "level 1 was not won by itself:\n" + app.Output);
         }

@@ -12,7 +12,7 @@ internal static class MouseWalk
     public static string[] Run(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-walk-{Guid.NewGuid():N}.png");
-        using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot);
+        using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--frame-marks");
         // Requests are taken in the order printed, each once: the same click asked for twice (the lever pulled
         // again after a failed run) is done twice.
         int handled = 0;
@@ -23,8 +23,8 @@ internal static class MouseWalk
             foreach (string line in requests.Skip(handled))
             {
                 string[] words = line.Split(' ');
-                if (words[1] == "drag") display.Drag(words[2], words[3]);
-                else display.Click(words[2]);
+                if (words[1] == "drag") display.Drag(app, words[2], words[3]);
+                else display.Click(words[2], app);
             }
             handled = requests.Length;
             Thread.Sleep(100);

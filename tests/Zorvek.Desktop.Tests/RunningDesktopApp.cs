@@ -14,6 +14,9 @@ internal sealed class RunningDesktopApp : IDisposable
     // The display made for this run alone (none when the test brought its own), closed with the run.
     private readonly VirtualDisplay? ownDisplay;
 
+    private const string FrameMark = "frame: ";
+    private int frame;
+
     private RunningDesktopApp(Process process, string? ownDataFolder, VirtualDisplay? ownDisplay)
     {
         this.process = process;
@@ -51,6 +54,30 @@ internal sealed class RunningDesktopApp : IDisposable
 
     public int ExitCode => process.ExitCode;
 
+    /// <summary>The last frame the app has finished, when it was started with --frame-marks.</summary>
+    public int Frame => Volatile.Read(ref frame);
+
+    /// <summary>
+    /// Waits until the app (started with --frame-marks) has finished the given number of frames more, however slowly a
+    /// loaded machine draws them; only an app that stopped drawing reaches the limit.
+    /// </summary>
+    public void WaitFrames(int frames, string what)
+    {
+        int until = Frame + frames;
+        var clock = Stopwatch.StartNew();
+        while (Frame < until)
+        {
+            Assert.True(!HasExited, $"the app ended before {what}:\n{Output}");
+            Assert.True(clock.Elapsed < StalledLimit, $"the app drew no {frames} frames in {StalledLimit.TotalMinutes} minutes ({what}): it hangs\n{Output}");
+            Thread.Sleep(20);
+        }
+    }
+
+    /// <summary>Waits until the app has finished the given frame.</summary>
+    public void WaitForFrame(int number, string what) => WaitFrames(Math.Max(0, number - Frame), what);
+
+    private static readonly TimeSpan StalledLimit = TimeSpan.FromMinutes(5);
+
     public bool HasExited => process.HasExited;
 
     public bool WaitForExit(TimeSpan limit)
@@ -70,6 +97,12 @@ internal sealed class RunningDesktopApp : IDisposable
     private void Append(string? line)
     {
         if (line is null) return;
+        // Frame marks only move the count; they would bury the app's own output in failure messages.
+        if (line.StartsWith(FrameMark, StringComparison.Ordinal) && int.TryParse(line.AsSpan(FrameMark.Length), out int n))
+        {
+            Volatile.Write(ref frame, n);
+            return;
+        }
         lock (output) output.AppendLine(line);
     }
 

@@ -37,18 +37,31 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>A press and release at one window point ("x,y"), as a finger's tap.</summary>
     public void Click(string at) => Drag(at);
 
+    /// <summary>A tap paced by the app's frames, as <see cref="Drag(RunningDesktopApp, string[])"/> paces a drag.</summary>
+    public void Click(string at, RunningDesktopApp app) => Drag(app, at);
+
     /// <summary>
     /// Presses at the first window point ("x,y"), moves in steps through the others and lets go at the last, as a hand
     /// would; a single point is a click.
     /// </summary>
-    public void Drag(params string[] points)
+    public void Drag(params string[] points) => Drag(points, (frames, _) => Thread.Sleep(frames * 30));
+
+    /// <summary>
+    /// A drag (a tap for a single point) paced by the app's frames (the app started with --frame-marks): the same pauses,
+    /// counted in frames, so that a loaded machine drawing slower than the pauses still sees the press, each step of the
+    /// move and the release on frames of their own.
+    /// </summary>
+    public void Drag(RunningDesktopApp app, params string[] points) => Drag(points, app.WaitFrames);
+
+    /// <summary>The drag, with a pause of so many frames (at 30 a second) after each part of it.</summary>
+    private void Drag(string[] points, Action<int, string> pause)
     {
         string window = Window();
         string[] first = points[0].Split(',');
         Xdotool("mousemove", "--window", window, first[0], first[1]);
-        Thread.Sleep(150);
+        pause(5, "the pointer's move to " + points[0]);
         Xdotool("mousedown", "1");
-        Thread.Sleep(150);
+        pause(5, "the press at " + points[0]);
         for (int p = 1; p < points.Length; p++)
         {
             string[] a = points[p - 1].Split(','), b = points[p].Split(',');
@@ -58,11 +71,12 @@ internal sealed class VirtualDisplay : IDisposable
                 int x = (int)(int.Parse(a[0]) + t * (int.Parse(b[0]) - int.Parse(a[0])));
                 int y = (int)(int.Parse(a[1]) + t * (int.Parse(b[1]) - int.Parse(a[1])));
                 Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
-                Thread.Sleep(80);
+                pause(3, "the drag to " + points[p]);
             }
         }
-        Thread.Sleep(150);
+        pause(5, "the pointer's stop at " + points[^1]);
         Xdotool("mouseup", "1");
+        pause(2, "the release at " + points[^1]);
     }
 
     /// <summary>

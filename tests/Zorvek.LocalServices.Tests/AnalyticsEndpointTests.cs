@@ -113,7 +113,7 @@ public sealed class AnalyticsEndpointTests : IDisposable
         SessionAnalyticsManager.SendAppLaunchEvents("sign up");
         SessionAnalyticsManager.TrackMixPanel("mixed", new Dictionary<string, object?> { ["n"] = 2, ["list"] = new List<int> { 1 } });
 
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddMinutes(2);
         while ((services.Analytics.Count < 2 || AnalyticsService.Instance.QueuedCount > 0) && DateTime.UtcNow < deadline)
         {
             host.Step();

@@ -17,16 +17,23 @@ public sealed class DownloadManagerTests : IDisposable
 
     private static BundleClass Record(string name, bool addOn = false) => new(name, "", name, "count", null, null, false, addOn, false);
 
-    /// <summary>Steps frames (0.1 s each) until the condition holds, giving the request threads real time too.</summary>
-    private static void StepUntil(HeadlessHost host, Func<bool> done, float realSeconds = 10f)
+    /// <summary>
+    /// Steps frames until the condition holds, each as long as the real time since the one before (at most 0.1 s) unless a
+    /// length is given: the manager's time limits then run no faster than the request threads, however busy the machine.
+    /// </summary>
+    private static void StepUntil(HeadlessHost host, Func<bool> done, float? frameSeconds = null, string what = "the transfer's outcome")
     {
-        var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
-        while (!done() && DateTime.UtcNow < deadline)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        TimeSpan last = TimeSpan.Zero;
+        while (!done())
         {
-            host.Step(0.1f);
+            // A local transfer takes well under a second; only one that never ends takes minutes, even on a loaded machine.
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(2), $"waited two minutes of real time in vain for {what}");
             Thread.Sleep(2);
+            TimeSpan now = clock.Elapsed;
+            host.Step(frameSeconds ?? (float)Math.Min((now - last).TotalSeconds, 0.1));
+            last = now;
         }
-        Assert.True(done(), "timed out waiting");
     }
 
     private DownloadManager Listen()
@@ -41,12 +48,11 @@ public sealed class DownloadManagerTests : IDisposable
         return manager;
     }
 
-    // The manager's time limit runs on the stepped clock, which outruns a loaded machine's real one; these
-    // fetches are meant to succeed, so they get a limit no real wait reaches and a long real deadline.
+    // These fetches are meant to succeed, so they get a limit no real wait reaches.
     private void FetchManifest(HeadlessHost host, DownloadManager manager, string baseUrl, int wait = 100_000)
     {
         manager.StartCoroutine(manager.RequestDownloadManifest(baseUrl, "Android", wait));
-        StepUntil(host, () => events.Count > 0, realSeconds: 60f);
+        StepUntil(host, () => events.Count > 0, what: "the manifest");
     }
 
     private void Fetch(HeadlessHost host, DownloadManager manager, string baseUrl, BundleClass bundle)
@@ -204,10 +210,11 @@ public sealed class DownloadManagerTests : IDisposable
         StepUntil(host, () => events.Count > before);
         Assert.StartsWith("ok count_common_data_french", events[^1]);
 
-        // The third starts at once.
-        float started = Time.UnscaledTime;
-        Fetch(host, manager, BundleBase(services), records[2]);
-        Assert.InRange(Time.UnscaledTime - started, 0f, 2f);
+        // The third starts at once: it arrives on frames of no length, through which a pause would never end.
+        before = events.Count;
+        manager.StartCoroutine(manager.RequestDownloadBundle(BundleBase(services), records[2]));
+        StepUntil(host, () => events.Count > before, frameSeconds: 0f, what: "the third bundle, which a pause would hold back");
+        Assert.StartsWith("ok count_common_data_german", events[^1]);
     }
 
     [Theory]

@@ -53,6 +53,9 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
     /// <summary>Frames the main thread had to draw itself because none was drawn ahead for that number.</summary>
     public long FramesDrawnOnMainThread { get; private set; }
 
+    /// <summary>True while the camera's own thread has a frame asked for or under way; tests wait for it to step in lockstep with the camera.</summary>
+    public bool IsDrawingAhead => ahead?.IsDrawing ?? false;
+
     protected override bool Prepare(int requestedWidth, int requestedHeight)
     {
         Release();
@@ -131,6 +134,10 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         private bool busy;
         private long drawn = -1;
         private Exception? failure;
+        // The source's cost is the shortest of its last few drawings: a busy machine may pause a thread in the middle of
+        // one, which makes that drawing look slow, but a source that is slow is slow every time.
+        private readonly double[] recentDraws = new double[4];
+        private int drawsNoted;
         private double drawSeconds;
         private bool stop;
 
@@ -165,6 +172,14 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
             }
         }
 
+        public bool IsDrawing
+        {
+            get
+            {
+                lock (gate) return busy || requested >= 0;
+            }
+        }
+
         /// <summary>Takes a finished drawing without waiting; false while none is finished.</summary>
         public bool TakeFinished()
         {
@@ -174,7 +189,13 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         /// <summary>How long a drawing on the main thread took, so the first frames already tell a slow source.</summary>
         public void NoteDrawTime(double seconds)
         {
-            lock (gate) drawSeconds = seconds;
+            lock (gate) NoteDrawLocked(seconds);
+        }
+
+        private void NoteDrawLocked(double seconds)
+        {
+            recentDraws[drawsNoted++ % recentDraws.Length] = seconds;
+            drawSeconds = recentDraws.Take(Math.Min(drawsNoted, recentDraws.Length)).Min();
         }
 
         private Ahead TakeLocked()
@@ -231,7 +252,7 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
                 {
                     busy = false;
                     drawn = index;
-                    drawSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+                    NoteDrawLocked(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds);
                     failure = error;
                     Monitor.PulseAll(gate);
                 }

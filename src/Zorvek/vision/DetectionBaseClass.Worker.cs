@@ -14,6 +14,7 @@ public abstract partial class DetectionBaseClass
     private bool didUpdateTheDetectionResult;
     private WorkerRun? worker;
     private long workerWakeCount;
+    private long settledWakeCount;
     private long processedFrameCount;
 
     /// <summary>Runs on the worker thread before its loop, given a probe of the run's stop flag; tests use it to hold a worker back.</summary>
@@ -26,6 +27,20 @@ public abstract partial class DetectionBaseClass
 
     /// <summary>Frames handed to <see cref="ProcessCameraMat"/> since the detector was created.</summary>
     public long ProcessedFrameCount => Interlocked.Read(ref processedFrameCount);
+
+    /// <summary>
+    /// True when a running worker has nothing in hand: no handed-over frame waits for it and the last one it took is processed
+    /// or dropped. Tests step the game in lockstep with it, so the game's clock cannot run ahead of the detector on a busy machine.
+    /// </summary>
+    internal bool IsWorkerIdle
+    {
+        get
+        {
+            // The flag is read first: a wake that took the frame has been counted before the flag was cleared.
+            if (WorkerAlive && SyncNewFrameAvailable) return false;
+            return Interlocked.Read(ref settledWakeCount) == Interlocked.Read(ref workerWakeCount);
+        }
+    }
 
     public bool SyncNewFrameAvailable
     {
@@ -125,19 +140,26 @@ public abstract partial class DetectionBaseClass
             while (WaitForFrame(run))
             {
                 Interlocked.Increment(ref workerWakeCount);
-                CameraFrameGrab? grab;
-                lock (syncCam)
+                try
                 {
-                    grab = frameGrab;
-                    if (grab is null && rgbaMat is { } frame && mat4Thread is not null && !frame.IsDisposed && !frame.Empty()) frame.CopyTo(mat4Thread);
-                    SyncNewFrameAvailable = false;
+                    CameraFrameGrab? grab;
+                    lock (syncCam)
+                    {
+                        grab = frameGrab;
+                        if (grab is null && rgbaMat is { } frame && mat4Thread is not null && !frame.IsDisposed && !frame.Empty()) frame.CopyTo(mat4Thread);
+                        SyncNewFrameAvailable = false;
+                    }
+                    // The camera's own lock guards the copy, so the main thread never waits for it.
+                    if (grab is not null && (mat4Thread is null || grabScratch is null || !grab.CopyInto(mat4Thread, grabScratch))) continue;
+                    if (mat4Thread is null || mat4Thread.Empty()) continue;
+                    if (!TryProcessCurrentCameraMat(run)) break;
+                    detectionFPS = (float)(1.0 / Math.Max(stopwatch.Elapsed.TotalSeconds, 1e-6));
+                    stopwatch.Restart();
                 }
-                // The camera's own lock guards the copy, so the main thread never waits for it.
-                if (grab is not null && (mat4Thread is null || grabScratch is null || !grab.CopyInto(mat4Thread, grabScratch))) continue;
-                if (mat4Thread is null || mat4Thread.Empty()) continue;
-                if (!TryProcessCurrentCameraMat(run)) break;
-                detectionFPS = (float)(1.0 / Math.Max(stopwatch.Elapsed.TotalSeconds, 1e-6));
-                stopwatch.Restart();
+                finally
+                {
+                    Interlocked.Increment(ref settledWakeCount);
+                }
             }
         }
         finally

@@ -221,7 +221,7 @@ public sealed class SyntheticCameraTests : IDisposable
 
         var slowest = TimeSpan.Zero;
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (greens.Count < 3 && clock.Elapsed < TimeSpan.FromSeconds(20))
+        while (greens.Count < 3 && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step();

@@ -43,7 +43,7 @@ internal sealed class LocalHttpServer : IDisposable
         Reply(context, status, Encoding.UTF8.GetBytes(text), "text/plain; charset=utf-8");
 
     /// <summary>Steps frames in real time (requests run on real threads) until the condition holds.</summary>
-    public static bool StepUntil(HeadlessHost host, Func<bool> condition, float realSeconds = 10f)
+    public static bool StepUntil(HeadlessHost host, Func<bool> condition, float realSeconds = 120f)
     {
         var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
         while (!condition())

@@ -36,7 +36,7 @@ public sealed class DataFolderLockTests : IDisposable
             while (DataFolderLock.TryAcquire(data) is { } early)
             {
                 early.Dispose();
-                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the holder never took the lock");
+                Assert.True(clock.Elapsed < TimeSpan.FromMinutes(2), "the holder never took the lock in two minutes");
                 Thread.Sleep(20);
             }
         }

@@ -133,7 +133,7 @@ public sealed class DebugPanelToolsTests
         Assert.False(panel.canSendLogs);
         // The time-out is in real time: frames are stepped while the clock on the wall runs.
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        while (!panel.canSendLogs && wall.Elapsed < TimeSpan.FromSeconds(15))
+        while (!panel.canSendLogs && wall.Elapsed < TimeSpan.FromMinutes(2))
         {
             fixture.App.Step();
             Thread.Sleep(20);

@@ -40,7 +40,7 @@ public sealed class MissingLanguageDataMonitorTests : IDisposable
     private JsonArray WaitForBatches(string path, int count)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (Kept(path).Count < count && clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (Kept(path).Count < count && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             app.Host.Step();
             Thread.Sleep(10);

@@ -170,7 +170,7 @@ public sealed class ServerFilesTests
             Assert.Equal(19, downloaded.Length);
 
             ServerFilesManager.TryUpdateServerFiles();
-            var deadline = DateTime.UtcNow.AddSeconds(20);
+            var deadline = DateTime.UtcNow.AddMinutes(2);
             while (DateTime.UtcNow < deadline && !downloaded.Except(failing).All(f => File.Exists(f.GetPathForServerFile())))
             {
                 host.Step(1f / 30f);

@@ -13,21 +13,50 @@ public sealed class SyncHostFixture : IDisposable
 {
     public static readonly string[] Sources = ["app_common", "piano_common", "dellow_tunes", "farm_common", "tindlewick", "farm_lm"];
 
+    // The bundles are built once per test run; each fixture gets a copy of its own, which its test may change.
+    private static readonly Lazy<string> Built = new(Build);
+
     public SyncHostFixture()
     {
         Root = Path.Combine(Path.GetTempPath(), "zorvek-sync-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(Root, "content"));
+        Copy(Built.Value, Root);
+        Services = LocalServicesHost.Start(Path.Combine(Root, "storage"), contentFolder: HostFolder);
+        Host = Launch(offline: false);
+    }
+
+    private static string Build()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "zorvek-sync-built-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "content"));
         new ContentBuild(new ContentBuildOptions
         {
-            ContentFolder = Path.Combine(Root, "content"),
-            OutputFolder = HostFolder,
+            ContentFolder = Path.Combine(root, "content"),
+            OutputFolder = Path.Combine(root, "host"),
             BundleNumber = 1,
             KeysPath = Path.Combine(RepoRoot(), "src", "Zorvek", "Resources", "BundleKeysManager.json"),
             ResourcesFolder = Path.Combine(RepoRoot(), "src", "Zorvek", "Resources"),
             Only = new HashSet<string>(Sources),
         }).Run();
-        Services = LocalServicesHost.Start(Path.Combine(Root, "storage"), contentFolder: HostFolder);
-        Host = Launch(offline: false);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(root, true);
+            }
+            catch (IOException)
+            {
+            }
+        };
+        return root;
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
     /// <summary>Ends this run of the app and starts the next on the same data folder (preferences and bundle cache).</summary>
@@ -68,7 +97,7 @@ public sealed class SyncHostFixture : IDisposable
     /// Steps frames until the condition holds, giving the transfer threads real time too: the transfers' time
     /// limits count frame time, so frames must not outrun the loopback host.
     /// </summary>
-    public void StepUntil(Func<bool> done, float realSeconds = 20f)
+    public void StepUntil(Func<bool> done, float realSeconds = 120f)
     {
         var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
         while (!done() && DateTime.UtcNow < deadline)
@@ -76,7 +105,7 @@ public sealed class SyncHostFixture : IDisposable
             Host.Step(1f / 30f);
             Thread.Sleep(5);
         }
-        Assert.True(done(), "timed out waiting");
+        Assert.True(done(), $"waited {realSeconds} s of real time in vain: the loopback host never answered");
     }
 
     /// <summary>Every bundle request of the download manager, in order, as "name" or "name failed".</summary>

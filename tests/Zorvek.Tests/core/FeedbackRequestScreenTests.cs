@@ -42,7 +42,7 @@ public sealed class FeedbackRequestScreenTests : IDisposable
     private static void StepUntil(HeadlessHost host, Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (!done() && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             host.Step();
             Thread.Sleep(5);

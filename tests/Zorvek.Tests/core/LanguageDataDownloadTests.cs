@@ -355,7 +355,7 @@ public sealed class LanguageDataDownloadTests : IDisposable
     private static bool RunUntilReal(HeadlessHost host, Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(20))
+        while (!done() && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             host.Step();
             Thread.Sleep(2);

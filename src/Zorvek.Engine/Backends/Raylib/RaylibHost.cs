@@ -89,6 +89,7 @@ public static class RaylibHost
                 if (measured) stats.EndFrame();
             }
 
+            if (options.FrameMarks) Console.WriteLine("frame: " + frame);
             if (options.Frames > 0 && frame >= options.Frames) break;
         }
 

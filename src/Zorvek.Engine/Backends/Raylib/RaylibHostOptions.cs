@@ -17,10 +17,13 @@ public sealed class RaylibHostOptions
     /// <summary>In a capped run, measure every frame from this one on and print the figures at the end (0: none).</summary>
     public int FrameStatsFrom { get; set; }
 
+    /// <summary>Print "frame: N" on stdout after each frame, so a driving process can wait by the app's own frames.</summary>
+    public bool FrameMarks { get; set; }
+
     /// <summary>Called once the engine exists and before the first scene loads.</summary>
     public Action<EngineCore>? OnStart { get; set; }
 
-    /// <summary>Reads --frames N, --screenshot FILE, --scene NAME, --size WxH and --frame-stats FROM; unknown words are ignored.</summary>
+    /// <summary>Reads --frames N, --screenshot FILE, --scene NAME, --size WxH, --frame-stats FROM and --frame-marks; unknown words are ignored.</summary>
     public static RaylibHostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new RaylibHostOptions();
@@ -40,6 +43,9 @@ public sealed class RaylibHostOptions
                 case "--scene" when next.Length > 0:
                     o.FirstScene = next;
                     i++;
+                    break;
+                case "--frame-marks":
+                    o.FrameMarks = true;
                     break;
                 case "--frame-stats" when int.TryParse(next, out int from):
                     o.FrameStatsFrom = Math.Max(1, from);

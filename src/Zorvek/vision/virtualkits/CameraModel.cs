@@ -78,35 +78,66 @@ public sealed record CameraModel
         return view.Clone();
     }
 
-    private void ApplyLighting(Mat frame)
+    // Each column scales the colour channels by its own gain: a table per column of the 256 rounded products gives the
+    // same bytes as scaling in floating point, without converting the frame.
+    private unsafe void ApplyLighting(Mat frame)
     {
         if (LightingGradient == 0) return;
-        int cols = frame.Cols;
-        using var gain = new Mat(1, cols, MatType.CV_32FC1);
-        for (int x = 0; x < cols; x++) gain.Set(0, x, (float)(1 - LightingGradient / 2 + LightingGradient * x / Math.Max(1, cols - 1)));
-        using var gainImage = new Mat();
-        Cv2.Repeat(gain, frame.Rows, 1, gainImage);
-        using var gain4 = new Mat();
-        using var one = new Mat(frame.Size(), MatType.CV_32FC1, Scalar.All(1));
-        Cv2.Merge([gainImage, gainImage, gainImage, one], gain4);
-        using var f = new Mat();
-        frame.ConvertTo(f, MatType.CV_32FC4);
-        Cv2.Multiply(f, gain4, f);
-        f.ConvertTo(frame, MatType.CV_8UC4);
+        int cols = frame.Cols, rows = frame.Rows;
+        var table = new byte[cols * 256];
+        for (int x = 0; x < cols; x++)
+        {
+            float gain = (float)(1 - LightingGradient / 2 + LightingGradient * x / Math.Max(1, cols - 1));
+            for (int v = 0; v < 256; v++) table[x * 256 + v] = (byte)Math.Clamp(MathF.Round(v * gain, MidpointRounding.ToEven), 0f, 255f);
+        }
+        byte* data = (byte*)frame.Data;
+        long step = frame.Step();
+        Parallel.For(0, rows, y =>
+        {
+            byte* row = data + y * step;
+            for (int x = 0; x < cols; x++)
+            {
+                int at = x * 256;
+                byte* pixel = row + x * 4;
+                pixel[0] = table[at + pixel[0]];
+                pixel[1] = table[at + pixel[1]];
+                pixel[2] = table[at + pixel[2]];
+            }
+        });
     }
 
-    // Seeded managed noise, so the same seed gives the same frame on every machine and thread.
+    // Seeded managed noise, so the same seed gives the same frame on every machine and thread: the draws are taken in
+    // order, and only the per-pixel arithmetic on them is shared out.
     private unsafe void ApplyNoise(Mat frame)
     {
         if (NoiseSigma <= 0) return;
         var random = new Random(Seed);
-        byte* data = (byte*)frame.Data;
-        long length = frame.Total() * 4;
-        for (long i = 0; i < length; i += 4)
+        int pixels = checked((int)frame.Total());
+        double[] draws = System.Buffers.ArrayPool<double>.Shared.Rent(pixels * 2);
+        try
         {
-            double u1 = 1.0 - random.NextDouble(), u2 = random.NextDouble();
-            double n = Math.Sqrt(-2 * Math.Log(u1)) * Math.Cos(2 * Math.PI * u2) * NoiseSigma;
-            for (int c = 0; c < 3; c++) data[i + c] = (byte)Math.Clamp(data[i + c] + n, 0, 255);
+            for (int i = 0; i < pixels * 2; i += 2)
+            {
+                draws[i] = 1.0 - random.NextDouble();
+                draws[i + 1] = random.NextDouble();
+            }
+            byte* data = (byte*)frame.Data;
+            double sigma = NoiseSigma;
+            const int Chunk = 16384;
+            Parallel.For(0, (pixels + Chunk - 1) / Chunk, chunk =>
+            {
+                int end = Math.Min(pixels, (chunk + 1) * Chunk);
+                for (int p = chunk * Chunk; p < end; p++)
+                {
+                    double n = Math.Sqrt(-2 * Math.Log(draws[2 * p])) * Math.Cos(2 * Math.PI * draws[2 * p + 1]) * sigma;
+                    byte* pixel = data + (long)p * 4;
+                    for (int c = 0; c < 3; c++) pixel[c] = (byte)Math.Clamp(pixel[c] + n, 0, 255);
+                }
+            });
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<double>.Shared.Return(draws);
         }
     }
 

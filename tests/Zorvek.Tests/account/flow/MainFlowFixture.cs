@@ -51,17 +51,17 @@ internal sealed class MainFlowFixture : IDisposable
         ZorvekSettings.Override(ZorvekSettings.OfflineKey, "0");
         Reachability.Refresh();
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!Reachability.IsInternetReachable && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(5);
+        while (!Reachability.IsInternetReachable && waited.Elapsed < TimeSpan.FromMinutes(2)) Thread.Sleep(5);
         Assert.True(Reachability.IsInternetReachable);
     }
 
     public void GoOffline() => ZorvekSettings.Override(ZorvekSettings.OfflineKey, "1");
 
-    /// <summary>Steps frames until the condition holds, for at most 30 s of real time (the account server answers).</summary>
+    /// <summary>Steps frames until the condition holds, for at most two minutes of real time (the account server answers).</summary>
     public bool StepUntil(Func<bool> done)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (!done() && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             Host.Step();
             Thread.Sleep(2);

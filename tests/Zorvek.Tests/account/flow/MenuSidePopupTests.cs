@@ -57,7 +57,7 @@ public sealed class MenuSidePopupTests
 
         app.Login.CheckIfShouldShowAnimatedIcons();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while ((server.Received.Count < requests || (stored && !PrefManager.HasKey(ZorvekApiManager.CountAnimatedIconKey))) && clock.Elapsed < TimeSpan.FromSeconds(20))
+        while ((server.Received.Count < requests || (stored && !PrefManager.HasKey(ZorvekApiManager.CountAnimatedIconKey))) && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             app.Step();
             Thread.Sleep(2);
@@ -81,7 +81,7 @@ public sealed class MenuSidePopupTests
 
         app.Login.CheckIfShouldShowAnimatedIcons();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!PrefManager.HasKey(ZorvekApiManager.CountAnimatedIconKey) && clock.Elapsed < TimeSpan.FromSeconds(20))
+        while (!PrefManager.HasKey(ZorvekApiManager.CountAnimatedIconKey) && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             app.Step();
             Thread.Sleep(2);

@@ -28,11 +28,11 @@ internal sealed class ProfileRig : IDisposable
 
     public void RunFor(float seconds) => app.Host.RunFor(seconds);
 
-    /// <summary>Steps frames until the condition holds, for at most 30 s of real time (the server answers).</summary>
+    /// <summary>Steps frames until the condition holds, for at most two minutes of real time (the server answers).</summary>
     public bool StepUntil(Func<bool> done)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (!done() && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             app.Host.Step();
             Thread.Sleep(2);

@@ -17,13 +17,13 @@ internal sealed class AccountRig : IDisposable
 
     public ZorvekApiManager Api { get; }
 
-    /// <summary>Steps frames until the condition holds; false after 30 seconds of real time (a loaded machine answers slowly).</summary>
+    /// <summary>Steps frames until the condition holds; false after two minutes of real time (a loaded machine answers slowly).</summary>
     public bool StepUntil(Func<bool> done)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(30)) return false;
+            if (clock.Elapsed > TimeSpan.FromMinutes(2)) return false;
             Host.Step();
             Thread.Sleep(2);
         }

@@ -22,7 +22,7 @@ public sealed class NeedAssistanceScreenTests
     private static bool StepUntil(MenuFixture app, Func<bool> done)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (!done() && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             app.Step();
             Thread.Sleep(2);

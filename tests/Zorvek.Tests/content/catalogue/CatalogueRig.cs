@@ -20,7 +20,7 @@ internal sealed class CatalogueRig : IDisposable
         if (exactHosts is not null) ZorvekSettings.Override(NetworkConfigSO.RemoteHostsKey, string.Join(";", exactHosts.Select(h => "=" + h)));
         ZorvekSettings.Override(ZorvekSettings.ReachabilityUrlKey, catalogue.Services.BaseUrl);
         Reachability.Refresh();
-        Assert.True(HeadlessClock.WaitReal(() => Reachability.IsInternetReachable, 5000), "the loopback services are not reachable");
+        Assert.True(HeadlessClock.WaitReal(() => Reachability.IsInternetReachable), "the loopback services are not reachable");
         if (registered) ProfileManager.RegisteredEmailID = Email;
         Main = MGMain.Create();
         Main.DataManager.LoadLedgerText = () => File.ReadAllText(catalogue.LedgerPath);
@@ -44,7 +44,7 @@ internal sealed class CatalogueRig : IDisposable
     {
         int before = Events.Count;
         Main.BeginSync();
-        Clock.Until(() => !Main.IsSyncing, dt: 0.25f, realSeconds: 60f);
+        Clock.Until(() => !Main.IsSyncing, dt: 0.25f, realSeconds: 120f);
         return Events.Skip(before).Last(e => e.StartsWith("sync ", StringComparison.Ordinal));
     }
 
@@ -53,7 +53,7 @@ internal sealed class CatalogueRig : IDisposable
     {
         int before = Events.Count;
         Main.RequestBundleDownload(bundleId);
-        Clock.Until(() => Events.Skip(before).Any(e => e.StartsWith("download ", StringComparison.Ordinal)), dt: 0.25f, realSeconds: 60f);
+        Clock.Until(() => Events.Skip(before).Any(e => e.StartsWith("download ", StringComparison.Ordinal)), dt: 0.25f, realSeconds: 120f);
         return Events.Skip(before).First(e => e.StartsWith("download ", StringComparison.Ordinal));
     }
 

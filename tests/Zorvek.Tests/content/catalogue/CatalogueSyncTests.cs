@@ -123,7 +123,7 @@ public sealed class CatalogueSyncTests(LocalCatalogue catalogue) : IClassFixture
         // Three tries of 10 s of frame time each: the spinner still stands before the last one ends.
         rig.Clock.Step(100, 0.25f, 1);
         Assert.NotNull(controller.ScreenBlocker);
-        rig.Clock.Until(() => !rig.Main.IsSyncing, dt: 0.25f, realSeconds: 60f);
+        rig.Clock.Until(() => !rig.Main.IsSyncing, dt: 0.25f, realSeconds: 120f);
         rig.Clock.Step(2, 0.25f);
 
         Assert.Null(controller.ScreenBlocker);

@@ -35,16 +35,16 @@ internal sealed class HeadlessClock : IDisposable
         }
     }
 
-    /// <summary>Steps short frames until the condition holds, within a real-time limit.</summary>
-    public void Until(Func<bool> done, float dt = 1f / 30f, float realSeconds = 20f)
+    /// <summary>Steps short frames until the condition holds, within a real-time limit only a loopback host that never answers reaches.</summary>
+    public void Until(Func<bool> done, float dt = 1f / 30f, float realSeconds = 120f)
     {
         var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
         while (!done() && DateTime.UtcNow < deadline) Step(1, dt, 5);
-        Assert.True(done(), "timed out waiting");
+        Assert.True(done(), $"waited {realSeconds} s of real time in vain: the loopback host never answered");
     }
 
-    /// <summary>Waits in real time, stepping no frame, for something a worker thread does.</summary>
-    public static bool WaitReal(Func<bool> done, int ms = 3000)
+    /// <summary>Waits in real time, stepping no frame, for something a worker thread does (a minute: a loaded machine is slow, not that slow).</summary>
+    public static bool WaitReal(Func<bool> done, int ms = 60_000)
     {
         var deadline = DateTime.UtcNow.AddMilliseconds(ms);
         while (!done() && DateTime.UtcNow < deadline) Thread.Sleep(10);

@@ -207,7 +207,7 @@ public sealed class UnsyncedKitOfferTests : IDisposable
         Assert.True(popup == null);
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (KeptOffers().Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (KeptOffers().Count == 0 && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             app.Step();
             Thread.Sleep(10);

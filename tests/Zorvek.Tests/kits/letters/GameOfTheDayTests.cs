@@ -85,7 +85,7 @@ public sealed class GameOfTheDayTests
         GOTD gotd = Start(host);
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!PrefManager.HasKey(ZorvekApiManager.LettersGotdPopupKey, true) && clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (!PrefManager.HasKey(ZorvekApiManager.LettersGotdPopupKey, true) && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             host.Step();
             Thread.Sleep(2);

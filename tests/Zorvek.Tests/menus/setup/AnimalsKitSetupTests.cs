@@ -257,15 +257,16 @@ public sealed class AnimalsKitSetupTests : IDisposable
     {
         var placed = new VirtualKitPlacement();
         CameraDevices.Use([new SyntheticCameraDevice("virtual animals", new VirtualKitFrameSource(VirtualKits.Animals, placed))], "the test's virtual animals kit");
+        using var lockstep = new DetectorLockstep(app);
         Open();
-        void RealTime(Func<bool> condition, string what) => RealTimeWait.Until(app, condition, what);
-        RealTime(() => Manager.requestIndex == 0, "the kit seen by the camera and the giraffe's request");
+        void Seen(Func<bool> condition, string what) => lockstep.Until(condition, what);
+        Seen(() => Manager.requestIndex == 0, "the kit seen by the camera and the giraffe's request");
         placed.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Animals, "0=Giraffe"));
-        RealTime(() => Manager.requestIndex == 1, "the giraffe seen");
+        Seen(() => Manager.requestIndex == 1, "the giraffe seen");
         placed.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Animals, "0=Giraffe, 1=Crocodile"));
-        RealTime(() => Manager.requestIndex == 2, "the crocodile seen");
+        Seen(() => Manager.requestIndex == 2, "the crocodile seen");
         placed.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Animals, "0=Giraffe, 1=Crocodile, 2=Deer"));
-        RealTime(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "the deer seen and the animals kit screen");
+        Seen(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "the deer seen and the animals kit screen");
         Assert.True(PrefManager.HasKey("animals_onboard_tutorial_show"));
     }
 

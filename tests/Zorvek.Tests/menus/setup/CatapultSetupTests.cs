@@ -13,11 +13,13 @@ public sealed class CatapultSetupTests : IDisposable
 {
     private readonly MenuFixture app = new();
     private readonly RecordingAnalyticsService analytics = RecordingAnalyticsService.Install();
+    private readonly DetectorLockstep lockstep;
 
     public CatapultSetupTests()
     {
         MenuFixture.InstallKit("catapult");
         app.Config.currentCat = "catapult";
+        lockstep = new DetectorLockstep(app);
         SlingshotAnalyticsData.ResetKitTutorialInfo();
     }
 
@@ -25,6 +27,7 @@ public sealed class CatapultSetupTests : IDisposable
     {
         CameraDevices.Use([]);
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        lockstep.Dispose();
         app.Dispose();
     }
 
@@ -48,7 +51,7 @@ public sealed class CatapultSetupTests : IDisposable
         app.Step();
     }
 
-    private void Until(Func<bool> condition, string what) => RealTimeWait.Until(app, condition, what);
+    private void Until(Func<bool> condition, string what) => lockstep.Until(condition, what);
 
     private static Vector2 PullAt(Vector3 landing)
     {
@@ -91,9 +94,9 @@ public sealed class CatapultSetupTests : IDisposable
         Until(() => app.Config.IsCatapultpOnBoardTutorialShown2, "the catapult found");
         GameObject canvas = EngineObject.FindObjectOfType<CatapultMiniTutorialController>(true)!.GameObject;
         Assert.False(canvas.ActiveSelf);
-        app.RunFor(0.8f);
+        lockstep.For(0.8f);
         Assert.False(canvas.ActiveSelf);
-        app.RunFor(0.4f);
+        lockstep.For(0.4f);
         Assert.True(canvas.ActiveSelf);
 
         Until(() => Tutorial.ListensForLandings, "the green step");
@@ -103,9 +106,9 @@ public sealed class CatapultSetupTests : IDisposable
         ShootAt(new Vector3(0, 0, 3f), kit);
         Until(() => !Tutorial.cannonManager!.Flying, "the landing");
         Assert.True(Tutorial.tryagainPopup!.ActiveSelf);
-        app.RunFor(1.8f);
+        lockstep.For(1.8f);
         Assert.True(Tutorial.tryagainPopup!.ActiveSelf);
-        app.RunFor(0.4f);
+        lockstep.For(0.4f);
         Assert.False(Tutorial.tryagainPopup!.ActiveSelf);
 
         // The yellow spot while green is asked: no popup, but the hit is kept.
@@ -119,9 +122,9 @@ public sealed class CatapultSetupTests : IDisposable
         app.Step();
         Assert.True(Tutorial.goodjobPopup!.ActiveSelf);
         Assert.Empty(analytics.Tracked("tutorial_completed"));
-        app.RunFor(1.8f);
+        lockstep.For(1.8f);
         Assert.Equal("Let's hit the green spot", Tutorial.insText!.Value);
-        app.RunFor(0.3f);
+        lockstep.For(0.3f);
         Assert.Equal("Let's hit the yellow spot", Tutorial.insText!.Value);
         Assert.Single(analytics.Tracked("tutorial_completed"));
 

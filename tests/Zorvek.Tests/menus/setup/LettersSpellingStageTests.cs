@@ -10,11 +10,13 @@ public sealed class LettersSpellingStageTests : IDisposable
     private readonly MenuFixture app = new();
     private readonly VirtualKitPlacement pieces = new();
     private readonly RecordingAnalyticsService analytics = RecordingAnalyticsService.Install();
+    private readonly DetectorLockstep lockstep;
 
     public LettersSpellingStageTests()
     {
         MenuFixture.InstallKit("glyphet");
         app.Config.currentCat = "glyphet";
+        lockstep = new DetectorLockstep(app);
         LettersAnalyticsData.ResetKitTutorialInfo();
         CameraDevices.Use([new SyntheticCameraDevice("virtual letters kit", new VirtualKitFrameSource(VirtualKits.Letters, pieces))], "the test's virtual letters kit");
     }
@@ -22,6 +24,7 @@ public sealed class LettersSpellingStageTests : IDisposable
     public void Dispose()
     {
         CameraDevices.Use([]);
+        lockstep.Dispose();
         app.Dispose();
     }
 
@@ -36,8 +39,7 @@ public sealed class LettersSpellingStageTests : IDisposable
         pieces.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Letters, string.Join(",", placed)));
     }
 
-    /// <summary>Steps the app while the detector's worker runs, until the condition holds or three minutes of real time have passed.</summary>
-    private void Until(Func<bool> condition, string what) => RealTimeWait.Until(app, condition, what);
+    private void Until(Func<bool> condition, string what) => lockstep.Until(condition, what);
 
     [Fact]
     public void TheChildEmptiesTheTraySpellsGoodEmptiesItAgainAndSpellsBirthdayThenTheLettersKitOpens()
@@ -48,7 +50,7 @@ public sealed class LettersSpellingStageTests : IDisposable
         Assert.True(app.Config.IsGlyphetpOnBoardTutorialShown2);
 
         // The tile left in the tray holds the stage until it is taken out.
-        app.RunFor(10f);
+        lockstep.For(10f);
         Assert.Equal("", Stage.AskedWord);
         Lay("");
         Until(() => Stage.AskedWord == "GOOD" && Stage.allSlots.Take(4).All(s => s!.Shown), "GOOD asked");
@@ -73,7 +75,7 @@ public sealed class LettersSpellingStageTests : IDisposable
         Lay("GOOD");
         Until(() => LettersAnalyticsData.completed_tutorial_step == 2, "GOOD spelled");
         Until(() => Stage.AskedWord == "" && !Stage.allSlots[0]!.Shown, "the slots emptied");
-        app.RunFor(4f);
+        lockstep.For(4f);
         Assert.Equal(2, LettersAnalyticsData.completed_tutorial_step);
         Lay("");
         Until(() => Stage.AskedWord == "BIRTHDAY" && Stage.allSlots.All(s => s!.Shown), "BIRTHDAY asked");

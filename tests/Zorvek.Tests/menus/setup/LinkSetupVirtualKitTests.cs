@@ -10,11 +10,13 @@ public sealed class LinkSetupVirtualKitTests : IDisposable
 {
     private readonly MenuFixture app = new();
     private readonly VirtualKitPlacement placed = new();
+    private readonly DetectorLockstep lockstep;
 
     public LinkSetupVirtualKitTests()
     {
         MenuFixture.InstallKit("link");
         app.Config.currentCat = "link";
+        lockstep = new DetectorLockstep(app);
         LinkAnalyticsData.ResetKitTutorialInfo();
         CameraDevices.Use([new SyntheticCameraDevice("virtual link kit", new VirtualKitFrameSource(VirtualKits.Link, placed))], "the test's virtual link kit");
     }
@@ -22,10 +24,11 @@ public sealed class LinkSetupVirtualKitTests : IDisposable
     public void Dispose()
     {
         CameraDevices.Use([]);
+        lockstep.Dispose();
         app.Dispose();
     }
 
-    private void Until(Func<bool> condition, string what) => RealTimeWait.Until(app, condition, what);
+    private void Until(Func<bool> condition, string what) => lockstep.Until(condition, what);
 
     /// <summary>Hexagons on the given board cells, as the child lays them on the kit.</summary>
     private void Lay(params int[] cells) => placed.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Link,

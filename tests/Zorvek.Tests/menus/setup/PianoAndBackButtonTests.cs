@@ -26,7 +26,8 @@ public sealed class PianoAndBackButtonTests : IDisposable
         MenuFixture.InstallKit("piano");
         UseVirtualKit(VirtualKits.Piano, "");
         SceneManager.LoadScene(PianoMiniTutorialScene.SceneName);
-        RealTimeWait.Until(app, () => SceneManager.ActiveScene.Name == "DivizeRarur", "the piano scene");
+        using var lockstep = new DetectorLockstep(app);
+        lockstep.Until(() => SceneManager.ActiveScene.Name == "DivizeRarur", "the piano scene");
         Assert.True(app.Config.IsPianoOnBoardTutorialShown);
         Assert.True(PrefManager.HasKey("piano_onboard_tutorial_show"));
     }

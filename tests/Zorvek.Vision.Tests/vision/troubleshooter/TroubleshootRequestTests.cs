@@ -46,7 +46,7 @@ public sealed class TroubleshootRequestTests
 
         troubleshooter.StartCoroutine(troubleshooter.SendPostRequest(url, "{}", (ok, text) => result = (ok, text), statusCheck: false));
         var clock = Stopwatch.StartNew();
-        while (result is null && clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (result is null && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
             host.Step();
             Thread.Sleep(1);

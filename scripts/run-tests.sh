@@ -1,0 +1,57 @@
+#!/usr/bin/env bash
+# Runs the built test projects into ZORVEK_TEST_RESULTS, all at once, the two large serial projects split into parts by
+# namespace. Each part is a test host of its own (the engine's state belongs to the process), so the parts share nothing
+# but the machine, and the suite takes about as long as its longest part. Extra arguments (a --filter, say) run the whole
+# solution in one go instead.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+results="$ZORVEK_TEST_RESULTS"
+options=(-c Release --no-build --nologo -v quiet --blame --results-directory "$results")
+if [ $# -gt 0 ]; then
+  exec dotnet test Zorvek.sln "${options[@]}" --logger trx "$@"
+fi
+
+app=tests/Zorvek.Tests/Zorvek.Tests.csproj
+vision=tests/Zorvek.Vision.Tests/Zorvek.Vision.Tests.csproj
+kits=Zorvek.Tests.kits
+menus=Zorvek.Tests.menus.
+detectors=Zorvek.Tests.vision.detectors.
+piano=Zorvek.Tests.vision.detectors.PianoDetectionTests
+# name, project, filter (empty: the whole project); the filters of one project's parts together cover each test once.
+# The parts are cut so that each takes about as long as the others.
+parts=(
+  "desktop|tests/Zorvek.Desktop.Tests/Zorvek.Desktop.Tests.csproj|"
+  "app-count|$app|FullyQualifiedName~$kits.count."
+  "app-link-coding|$app|FullyQualifiedName~$kits.link.|FullyQualifiedName~$kits.coding."
+  "app-menus|$app|FullyQualifiedName~$menus"
+  "app-rest|$app|FullyQualifiedName!~$kits.count.&FullyQualifiedName!~$kits.link.&FullyQualifiedName!~$kits.coding.&FullyQualifiedName!~$menus"
+  "vision-detectors|$vision|FullyQualifiedName~$detectors&FullyQualifiedName!~$piano"
+  "vision-rest|$vision|(FullyQualifiedName!~$detectors)|(FullyQualifiedName~$piano)"
+  "engine|tests/Zorvek.Engine.Tests/Zorvek.Engine.Tests.csproj|"
+  "services|tests/Zorvek.LocalServices.Tests/Zorvek.LocalServices.Tests.csproj|"
+)
+
+logs=$(mktemp -d)
+trap 'rm -rf "$logs"' EXIT
+# Stopping the run stops its parts.
+trap 'kill $(jobs -p) 2>/dev/null; exit 130' INT TERM
+declare -A names
+for part in "${parts[@]}"; do
+  IFS='|' read -r name project filter <<<"$part"
+  args=("${options[@]}" --logger "trx;LogFilePrefix=$name")
+  [ -n "$filter" ] && args+=(--filter "$filter")
+  # A background job ignores SIGINT, and so would the apps the window tests signal: the parts get it back.
+  env --default-signal=INT,QUIT dotnet test "$project" "${args[@]}" >"$logs/$name.log" 2>&1 &
+  names[$!]=$name
+done
+
+# Each part's output as soon as it has ended; the status is the first failure's.
+status=0
+for _ in "${parts[@]}"; do
+  code=0
+  wait -n -p done || code=$?
+  echo "== ${names[$done]} ($(date +%T))"
+  cat "$logs/${names[$done]}.log"
+  if [ "$status" -eq 0 ]; then status=$code; fi
+done
+exit $status

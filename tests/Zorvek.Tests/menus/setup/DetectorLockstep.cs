@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Zorvek.OpenCV;
+
+namespace Zorvek.Tests.menus.setup;
+
+/// <summary>
+/// Steps the app in lockstep with its cameras and detectors: every few frames it waits until the virtual camera has drawn its
+/// next picture and every detector's worker has finished with the picture handed to it, and the detectors' millisecond clock
+/// follows the game's clock. The game then sees the detectors keep pace however busy the machine is, and a wait is bounded by
+/// game time, not by wall time.
+/// </summary>
+internal sealed class DetectorLockstep : IDisposable
+{
+    /// <summary>Game seconds a wait may take; several times what the slowest set-up step needs with the detectors keeping pace.</summary>
+    public const float GameSecondsLimit = 120f;
+
+    // Only a hung worker takes this long over one picture; a loaded machine takes seconds.
+    private static readonly TimeSpan PassLimit = TimeSpan.FromMinutes(3);
+
+    // The detectors see every third frame: a real one keeps up with about ten pictures a second, and each picture seen costs
+    // a drawing and a detection of real time, so the walks stay short on a busy machine.
+    private const int FramesPerPicture = 3;
+
+    private readonly MenuFixture app;
+    private readonly IDisposable clock;
+    private int frame;
+
+    public DetectorLockstep(MenuFixture app)
+    {
+        this.app = app;
+        clock = VisionClock.Use(() => Time.UnscaledTime * 1000.0);
+    }
+
+    public void Dispose() => clock.Dispose();
+
+    /// <summary>Steps frame by frame, the detectors keeping pace, until the condition holds.</summary>
+    public void Until(Func<bool> condition, string what, float gameSeconds = GameSecondsLimit)
+    {
+        float waited = 0f;
+        while (!condition())
+        {
+            Assert.True(waited < gameSeconds, $"waited in vain for {what}: {gameSeconds} s of game time with the detectors keeping pace ({Detectors()})");
+            Step();
+            waited += app.Host.FrameTime;
+        }
+    }
+
+    /// <summary>Steps the frames of the given game seconds, the detectors keeping pace.</summary>
+    public void For(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / app.Host.FrameTime - 1e-4f);
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    private static string Detectors() => string.Join(", ", EngineObject.FindObjectsOfType<DetectionBaseClass>(true)
+        .Select(d => $"{d.GetType().Name} {(d.IsRunning ? "running" : "not running")}, {d.ProcessedFrameCount} frames processed")
+        .DefaultIfEmpty("no detector"));
+
+    private void Step()
+    {
+        app.Step();
+        if (++frame % FramesPerPicture == 0) Settle();
+    }
+
+    private static void Settle()
+    {
+        var wall = Stopwatch.StartNew();
+        void Await(Func<bool> busy, string who)
+        {
+            while (busy())
+            {
+                Assert.True(wall.Elapsed < PassLimit, $"{who} spent {PassLimit.TotalMinutes} minutes on one picture: it hangs");
+                Thread.Sleep(1);
+            }
+        }
+        foreach (SyntheticCameraDevice camera in CameraDevices.Running.OfType<SyntheticCameraDevice>())
+            Await(() => camera.IsDrawingAhead, $"the camera {camera.Name}");
+        foreach (DetectionBaseClass detector in EngineObject.FindObjectsOfType<DetectionBaseClass>())
+            Await(() => !detector.IsWorkerIdle, $"the {detector.GetType().Name} worker");
+    }
+}
