@@ -207,4 +207,30 @@ public sealed class KitScreenTests
         KitGameSelectionScreen screen = app.OpenKitScreen(kit);
         Assert.Equal(title, Helper.FindDeepChild<Text>(screen.Transform, "Title")?.Value);
     }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("count")]
+    public void AKitScreenOpenedAfterAGameShowsNoOnScreenKit(string kit)
+    {
+        using var app = new MenuFixture();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        try
+        {
+            PlayWithoutKitManager kits = GameConfig.Instance!.playWithoutKitManager!;
+            // As a game leaves them: both plates shown when the child goes back.
+            kits.ShowLinkKit();
+            kits.ShowCountKit();
+            Assert.True(kits.linkKitController!.GameObject.ActiveSelf);
+
+            app.OpenKitScreen(kit);
+
+            Assert.False(kits.linkKitController.GameObject.ActiveSelf);
+            Assert.False(kits.countKitController!.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
 }

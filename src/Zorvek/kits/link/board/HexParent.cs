@@ -121,9 +121,11 @@ public sealed class HexParent : Behaviour
         CalibVal.canvasHeight = size.Height;
     }
 
-    /// <summary>A level has been loaded: the ready wait starts again and the field must be seen empty before play.</summary>
+    /// <summary>A level has been loaded: the on-screen kit is cleared, the ready wait starts again and the field must be seen empty before play.</summary>
     public void DoStart()
     {
+        // The on-screen kit starts each level empty: the last level's tiles are not this level's.
+        if (Helper.PlayWithoutKit) OnScreenKit()?.ResetAllHexButtons();
         frameCountForInitCheck = ReadyWaitFrames;
         StartCoroutine(WaitInitFramesForHexa());
         checkForInitPos = true;

@@ -125,7 +125,7 @@ public sealed class LinkKitController : Behaviour, IDragHandler
         customLinkGrid?.Reset();
         CallOnRecogonizeTiles();
         FindPhysicsGameManager()?.ResetPastLinkGrid();
-        foreach (LinkHexButton button in FindObjectsOfType<LinkHexButton>()) button.buttonOn = false;
+        foreach (LinkHexButton button in FindObjectsOfType<LinkHexButton>()) button.SetOn(false);
         if (HexParent.instance != null) HexParent.instance.activeHexList = new List<int>();
     }
 
