@@ -62,6 +62,8 @@ public sealed class HexParent : Behaviour
     public List<int> blockedHexList = new();
     public int activeHexagonCount;
     public int frameCountForInitCheck;
+    // A pass asked for while the board was not ready yet, run once the ready wait ends.
+    private bool heldPass;
     public List<int> outOfGridHexagonCount = new();
     /// <summary>The mapping-grid overlay, made from the "GridRef" template when the board starts.</summary>
     public RectTransform? gridRef;
@@ -141,6 +143,13 @@ public sealed class HexParent : Behaviour
             if (left <= 0)
             {
                 if (instance != null) instance.isHexParentReadyFlagOne = true;
+                // A tile laid during the wait is not lost: the pass it asked for runs now. The on-screen kit gives
+                // no further pass until the next press, and the camera's next pass would show the same board anyway.
+                if (heldPass && instance == this)
+                {
+                    heldPass = false;
+                    ProcessIputPositionsBeforeRaycast();
+                }
                 yield break;
             }
             yield return new WaitForEndOfFrame();
@@ -151,7 +160,12 @@ public sealed class HexParent : Behaviour
     public void ProcessIputPositionsBeforeRaycast()
     {
         if (!stopDetection) DoCleanUp?.Invoke();
-        if (!isHexParentReadyFlagOne) return;
+        if (!isHexParentReadyFlagOne)
+        {
+            heldPass = true;
+            return;
+        }
+        heldPass = false;
         if (checkForInitPos)
         {
             if (activeHexList.Count > 0)
