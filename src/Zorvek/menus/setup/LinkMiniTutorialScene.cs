@@ -54,7 +54,8 @@ public sealed partial class LinkMiniTutorialScene : SceneBuilder
         return board.GameObject;
     }
 
-    private static LinkMiniTutorialController BuildTutorial(Transform parent, GamePadAnimationManager setup, LinkDetection? detector)
+    /// <summary>The on-board tutorial's canvas, inactive: the board frame, the reference grid, the detector and the step pictures.</summary>
+    internal static LinkMiniTutorialController BuildTutorial(Transform parent, GamePadAnimationManager? setup, LinkDetection? detector)
     {
         Canvas canvas = SetupArt.Canvas("LinkOnBoardCanvas", 20, parent);
         GameObject root = canvas.GameObject;

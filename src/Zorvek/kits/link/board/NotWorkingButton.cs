@@ -41,7 +41,8 @@ public sealed class NotWorkingButton : Behaviour
 
     private static void OpenCalibration()
     {
-        PlaceholderScenes.EnsureRegistered();
+        // The check goes back to the level being played, not to its game's menu.
+        LinkMiniTutorialController.ReturnLevel = HexagonSceneLoader.Active?.Playing;
         SceneManager.LoadScene(CalibrationScene);
     }
 }
