@@ -222,14 +222,8 @@ public sealed partial class LinkMiniTutorialController : Behaviour
         }
         foreach (int cell in hexList.ToList())
         {
-            if (shapeCreationIndex == -1 && hexFallIdelObjects.All(h => h?.ActiveSelf ?? false))
-            {
-                // Found: the rest of this report already counts for the spike.
-                shapeCreationIndex = 0;
-                stopHexDetection = true;
-                gotItLock = false;
-                HideHexGrid();
-            }
+            // Found: the rest of this report already counts for the spike.
+            if (BoardFound()) EndBoardCheck();
             if (cell > CellCount - 1 || cell < 0) continue;
             if (shapeCreationIndex == -1)
             {
@@ -242,6 +236,8 @@ public sealed partial class LinkMiniTutorialController : Behaviour
             if (ShapeCells(shapeCreationIndex).Contains(cell)) ShowHexCorrect(cell);
             else ShowHexWrong(cell);
         }
+        // The on-screen kit reports only when tapped: the tap that completes the four cells ends the check itself.
+        if (Helper.PlayWithoutKit && BoardFound()) EndBoardCheck();
         if (shapeCreationIndex == 2)
         {
             if (hexList.Contains(20)) bulbStartGuideHex?.SetActive(true);
@@ -252,6 +248,16 @@ public sealed partial class LinkMiniTutorialController : Behaviour
             GameConfig.Log(shapeCreationIndex switch { 0 => "first shape created", 1 => "second shape created", _ => "thrid shape created" });
             shapeCreationLock = false;
         }
+    }
+
+    private bool BoardFound() => shapeCreationIndex == -1 && hexFallIdelObjects.All(h => h?.ActiveSelf ?? false);
+
+    private void EndBoardCheck()
+    {
+        shapeCreationIndex = 0;
+        stopHexDetection = true;
+        gotItLock = false;
+        HideHexGrid();
     }
 
     public static int[] ShapeCells(int shape) => shape switch { 0 => SpikeCells, 1 => BarCells, _ => BulbCells };
