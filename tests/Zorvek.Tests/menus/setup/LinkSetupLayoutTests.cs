@@ -1,10 +1,45 @@
+using Zorvek.ContentBuilder;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.menus.setup;
 
-/// <summary>The link set-up's pictures beside its board: none of them covers a cell the set-up asks for.</summary>
+/// <summary>The link set-up as a child sees it: no picture beside its board covers a cell it asks for, and every word it shows is in each language.</summary>
 public sealed class LinkSetupLayoutTests
 {
+    private static readonly string Content = Path.Combine(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..")), "content");
+
+    private static LinkMiniTutorialController Compose(MenuFixture app)
+    {
+        var detectorObject = new GameObject("LinkDetection");
+        detectorObject.SetActive(false);
+        GamePadAnimationManager setup = LinkMiniTutorialScene.Compose(detectorObject.AddComponent<ScriptedLinkDetection>());
+        LinkMiniTutorialController tutorial = setup.onBoardSetupCanvas!.GetComponent<NewTutorialController>()!.miniTutorialGO!.GetComponent<LinkMiniTutorialController>()!;
+        tutorial.GameObject.SetActive(true);
+        app.Step(2);
+        return tutorial;
+    }
+
+    [Fact]
+    public void EveryTextTheSetUpAndItsBoardCheckShowHasItsWordsInAllSixteenLanguagesAndNamesNoTabletBrand()
+    {
+        using var app = new MenuFixture();
+        Compose(app);
+        HexCalibScene.Compose();
+        app.Step(2);
+        TextSource source = TextSource.Load(Content, new List<string>());
+        string[] shown = EngineObject.FindObjectsOfType<Text>(true)
+            .Where(t => t.Transform.Root.Name is LinkMiniTutorialScene.SceneName or NotWorkingButton.CalibrationScene).Select(t => t.Value).Where(v => v.Trim().Length > 0 && v.Any(char.IsLetter))
+            .Where(v => v is not ("✓" or "x")).Distinct().ToArray();
+        Assert.Contains("Take every hexagon off the board", shown);
+
+        var missing = new List<string>();
+        foreach (string text in shown)
+        foreach (string language in LanguageManager.LanguageList)
+            if (source.Translate(language, text) is null) missing.Add(language + ": " + text);
+        Assert.Empty(missing);
+        Assert.DoesNotContain(shown, t => t.Contains("iPad", StringComparison.Ordinal));
+    }
+
     private static Rect WorldRect(Transform t)
     {
         Vector3[] c = ((RectTransform)t).GetWorldCorners();
@@ -18,12 +53,7 @@ public sealed class LinkSetupLayoutTests
     {
         using var app = new MenuFixture();
         Screen.SetSize(width, height);
-        var detectorObject = new GameObject("LinkDetection");
-        detectorObject.SetActive(false);
-        GamePadAnimationManager setup = LinkMiniTutorialScene.Compose(detectorObject.AddComponent<ScriptedLinkDetection>());
-        LinkMiniTutorialController tutorial = setup.onBoardSetupCanvas!.GetComponent<NewTutorialController>()!.miniTutorialGO!.GetComponent<LinkMiniTutorialController>()!;
-        tutorial.GameObject.SetActive(true);
-        app.Step(2);
+        LinkMiniTutorialController tutorial = Compose(app);
 
         int[] asked = LinkMiniTutorialController.ReferenceCells.Concat(LinkMiniTutorialController.SpikeCells)
             .Concat(LinkMiniTutorialController.BarCells).Concat(LinkMiniTutorialController.BulbCells).Distinct().ToArray();
