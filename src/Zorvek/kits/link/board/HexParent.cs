@@ -162,7 +162,8 @@ public sealed class HexParent : Behaviour
         if (!stopDetection) DoCleanUp?.Invoke();
         if (!isHexParentReadyFlagOne)
         {
-            heldPass = true;
+            // Only a pass that carries tiles is held; an empty board asks nothing of the game yet.
+            heldPass = activeHexList.Count > 0;
             return;
         }
         heldPass = false;

@@ -185,6 +185,22 @@ public sealed class HexParentTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptyBoardSeenDuringTheReadyWaitAsksNothingWhenTheWaitEnds()
+    {
+        board.DoStart();
+        host.RunFrames(10);
+        board.activeHexList = [];
+        board.ProcessIputPositionsBeforeRaycast();
+        Assert.Equal("DoCleanUp", recorder.Take());
+
+        host.RunFrames(HexParent.ReadyWaitFrames);
+
+        Assert.True(board.isHexParentReadyFlagOne);
+        Assert.Equal("", recorder.Take());
+        Assert.True(board.checkForInitPos);
+    }
+
+    [Fact]
     public void ThePhysicsHookIsRaisedOnEveryPhysicsStep()
     {
         int raised = 0;
