@@ -177,7 +177,8 @@ public sealed class AssetBundle : EngineObject
     {
         if (assetType is null)
             return byName.TryGetValue(name, out var any) && any.HasFile ? any : index.Assets.FirstOrDefault(e => e.Name == name && e.HasFile);
-        return index.Assets.FirstOrDefault(e => e.Name == name && e.Type == assetType && e.HasFile);
+        // A loader of a name-only kind (a template) makes its asset from the entry's name alone.
+        return index.Assets.FirstOrDefault(e => e.Name == name && e.Type == assetType && (e.HasFile || BundleAssetTypes.IsNameOnly(e.Type)));
     }
 
     private string[] Names(Func<BundleEntry, bool> filter) => index.Assets.Where(filter).Select(e => e.Name).Distinct().ToArray();

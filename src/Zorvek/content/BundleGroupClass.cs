@@ -151,6 +151,7 @@ public sealed class BundleGroupClass
     /// <summary>Starts the asynchronous load at the first bundle that holds the name; null with a warning when none does.</summary>
     public AssetLoadOperation? LoadAssetAsync<T>(string name) where T : class
     {
+        BundleTemplateLoader.Register();
         BundleClass? holder = Holders().FirstOrDefault(b => b.Holds(name));
         if (holder is null)
         {

@@ -107,6 +107,7 @@ public sealed partial class GameConfig : Behaviour
 
         EngineLog.Enabled = false;
         BundleFontLoader.Register();
+        Zorvek.AssetManagement.BundleTemplateLoader.Register();
         Helper.localTestFileFound = false;
 
         currentManifestName = "Android";

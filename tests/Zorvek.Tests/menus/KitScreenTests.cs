@@ -226,4 +226,30 @@ public sealed class KitScreenTests
             Assert.Equal("coding_game_" + game, button.GameObject.GetComponent<AppCommonPicture>()?.pictureName);
         }
     }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("count")]
+    public void AKitScreenOpenedAfterAGameShowsNoOnScreenKit(string kit)
+    {
+        using var app = new MenuFixture();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        try
+        {
+            PlayWithoutKitManager kits = GameConfig.Instance!.playWithoutKitManager!;
+            // As a game leaves them: both plates shown when the child goes back.
+            kits.ShowLinkKit();
+            kits.ShowCountKit();
+            Assert.True(kits.linkKitController!.GameObject.ActiveSelf);
+
+            app.OpenKitScreen(kit);
+
+            Assert.False(kits.linkKitController.GameObject.ActiveSelf);
+            Assert.False(kits.countKitController!.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
 }

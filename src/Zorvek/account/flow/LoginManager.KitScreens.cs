@@ -220,7 +220,9 @@ public sealed partial class LoginManager
         Record(nameof(LoadLinkGameScreen) + "()");
         SessionAnalyticsManager.SendLinkGameInfos();
         SetCurrentKit("link");
-        if (!LinkPrefManager.instance.hasCalibratedThisSession && !Helper.PlayWithoutKit)
+        // Without a camera there is nothing to calibrate each session, but a new family still learns the kit once, on the on-screen kit.
+        bool setUpNeeded = Helper.PlayWithoutKit ? !(GameConfig.Instance?.IsLinkOnBoardTutorialShown ?? true) : !LinkPrefManager.instance.hasCalibratedThisSession;
+        if (setUpNeeded)
         {
             ShowCalibScene();
             return;
@@ -231,7 +233,7 @@ public sealed partial class LoginManager
     /// <summary>The link set-up; without camera permission after a refusal the permission screen stays instead.</summary>
     public void ShowCalibScene()
     {
-        if (PrefManager.HasKey(CameraPermissionDeniedKey) && !CheckForCameraPermission()) return;
+        if (!Helper.PlayWithoutKit && PrefManager.HasKey(CameraPermissionDeniedKey) && !CheckForCameraPermission()) return;
         LoadTutorial("link", "LinkMiniTutorial", !PrefManager.HasKey("link_onboard_tutorial_show"));
     }
 

@@ -23,6 +23,9 @@ public abstract class KitGameSelectionScreen : Behaviour
 
     public bool HasGameListener => OnSubSectionSelected is not null;
 
+    /// <summary>No kit screen is played on the board: a game's on-screen kit left showing would cover the screen's buttons.</summary>
+    protected override void OnEnable() => GameConfig.Instance?.playWithoutKitManager?.HideAllKits();
+
     public bool HasMenuListener => OnMenuButtonClicked is not null;
 
     /// <summary>An icon was tapped.</summary>

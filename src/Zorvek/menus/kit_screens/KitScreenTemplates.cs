@@ -62,9 +62,9 @@ internal static class KitScreenTemplates
     }
 
     /// <summary>One game icon that raises its index, with its in-English tag and its download overlay where the screen has them.</summary>
-    internal static Button Icon(KitGameSelectionScreen screen, Transform parent, GameRoute route, Vector2 min, Vector2 max, List<GameObject> englishTags)
+    internal static Button Icon(KitGameSelectionScreen screen, Transform parent, GameRoute route, Vector2 min, Vector2 max, List<GameObject> englishTags, string? displayName = null)
     {
-        Button icon = PopupUi.Button(parent, "game_" + route.Index, Caption(route), min, max, PopupUi.Blue);
+        Button icon = PopupUi.Button(parent, "game_" + route.Index, displayName ?? Caption(route), min, max, PopupUi.Blue);
         if (Looks.TryGetValue(route.GameKey, out var look)) AppCommonPicture.Add(icon, look.Picture);
         int index = route.Index;
         icon.OnClick.AddListener(() => screen.GameButtonClicked(index));

@@ -11,6 +11,12 @@ internal static class LinkScreenTemplate
     /// <summary>The list is this many views wide.</summary>
     public const float ListWidth = 1.6f;
 
+    /// <summary>The games' names as the child reads them, by game index; the texts give them in the child's language.</summary>
+    public static readonly IReadOnlyDictionary<int, string> DisplayNames = new Dictionary<int, string>
+    {
+        [0] = "Gears", [1] = "Pipes", [2] = "Word hunt", [3] = "Memory", [4] = "Frog", [5] = "Seed Dash",
+    };
+
     [Template(AppCommonTemplates.PackagedPrefix + Name)]
     public static GameObject Build(Transform? parent)
     {
@@ -30,7 +36,8 @@ internal static class LinkScreenTemplate
         for (int i = 0; i < routes.Length; i++)
         {
             var min = new Vector2(0.01f + i / (float)routes.Length, 0.1f);
-            icons[routes[i].Index] = KitScreenTemplates.Icon(screen, content, routes[i], min, min + new Vector2(0.9f / routes.Length, 0.8f), []);
+            icons[routes[i].Index] = KitScreenTemplates.Icon(screen, content, routes[i], min, min + new Vector2(0.9f / routes.Length, 0.8f), [],
+                DisplayNames.GetValueOrDefault(routes[i].Index));
         }
         screen.gearsWrap = Holder(icons, 0);
         screen.pipesWrap = Holder(icons, 1);

@@ -9,6 +9,9 @@ public sealed class LinkScrollButton : Behaviour, IPointerEnterHandler, IPointer
     /// <summary>Past this position a left-end button hides.</summary>
     public const float LeftButtonHiddenAbove = 0.95f;
 
+    /// <summary>At or before this position the list is at its start, and the button back hides.</summary>
+    public const float StartEnd = 0.001f;
+
     public ScrollRect? mainScrollRect;
     public float scrollSpeed = 0.02f;
     public Image? mainImage;
@@ -30,8 +33,12 @@ public sealed class LinkScrollButton : Behaviour, IPointerEnterHandler, IPointer
         if (Input.GetMouseButton(0) && selected) mainScrollRect.HorizontalNormalizedPosition += scrollSpeed;
         if (mainImage is null) return;
         float position = mainScrollRect.HorizontalNormalizedPosition;
-        bool hidden = leftButton ? position > LeftButtonHiddenAbove : position < 0f;
-        // Fully opaque when shown; the colour keeps its own red, green and blue.
+        // Shown only while there is more to scroll that way: at the list's start the one back goes too.
+        bool hidden = leftButton ? position > LeftButtonHiddenAbove : position <= StartEnd;
+        // Fully opaque when shown; the colour keeps its own red, green and blue. Its arrow goes with it, and a
+        // hidden button takes no press.
         mainImage.Color = mainImage.Color with { A = hidden ? 0f : 1f };
+        mainImage.RaycastTarget = !hidden;
+        foreach (Text glyph in GetComponentsInChildren<Text>(true)) glyph.Color = glyph.Color with { A = hidden ? 0f : 1f };
     }
 }

@@ -58,6 +58,13 @@ public sealed partial class LinkMiniTutorialController : Behaviour
     public DateTime tutorialStartTime;
     public DetectionTroubleshooter? dts;
 
+    /// <summary>Set for the board check that "Not working?" opens: only the board check, then back to the game.</summary>
+    public bool calibrationOnly;
+
+    /// <summary>The scene the board check goes back to, taken when it starts; a hexagon game also keeps its level.</summary>
+    public string returnScene = "";
+    public static (int Game, int Level)? ReturnLevel;
+
     private HexParent? board;
     private bool started;
 
@@ -82,11 +89,18 @@ public sealed partial class LinkMiniTutorialController : Behaviour
             board.isHexParentReadyFlagOne = true;
             board.InvokeCallBack += HexparentCallBack;
         }
-        if (GameConfig.Instance?.IsLinkOnBoardTutorialShown ?? false)
+        if (calibrationOnly) returnScene = Zorvek.Link.LinkData.GetInstance().LastSceneName;
+        else if (GameConfig.Instance?.IsLinkOnBoardTutorialShown ?? false)
         {
             ResetAll();
             GotoLinkGameScreen();
             return;
+        }
+        if (Helper.PlayWithoutKit)
+        {
+            // No camera: the on-screen kit's presses reach the board through the detector's event.
+            if (linkDetection is not null) (linkDetection.startOnEnable, linkDetection.stopInput) = (false, true);
+            Zorvek.PlayWithoutKit.LinkKitController.ShowOnScreen();
         }
         linkDetection?.GameObject.SetActive(true);
         LinkAnalyticsData.completed_tutorial_step = 0;
@@ -137,6 +151,11 @@ public sealed partial class LinkMiniTutorialController : Behaviour
         stopHexDetection = true;
         ResetHexGrid();
         yield return new WaitForSeconds(ShowShapeSeconds);
+        if (calibrationOnly)
+        {
+            ReturnFromCalibration();
+            yield break;
+        }
 
         // The board check's feedback ends here, found or not: no hexagon keeps falling over the shapes.
         foreach (GameObject? reference in hexFallIdelObjects.Concat(hexFallObjects)) reference?.SetActive(false);
@@ -150,12 +169,12 @@ public sealed partial class LinkMiniTutorialController : Behaviour
     }
 
     /// <summary>
-    /// The camera's best-resolution search, which needs the kit in view. Without a detector there is no camera to
-    /// search: the board check then ends when the board is found.
+    /// The camera's best-resolution search, which needs the kit in view. Without a detector or a camera (the
+    /// on-screen kit) there is no camera to search: the board check then ends when the board is found.
     /// </summary>
     private IEnumerator SearchBestResolution()
     {
-        if (linkDetection == null)
+        if (linkDetection == null || Helper.PlayWithoutKit)
         {
             while (gotItLock) yield return null;
             yield break;
@@ -203,14 +222,8 @@ public sealed partial class LinkMiniTutorialController : Behaviour
         }
         foreach (int cell in hexList.ToList())
         {
-            if (shapeCreationIndex == -1 && hexFallIdelObjects.All(h => h?.ActiveSelf ?? false))
-            {
-                // Found: the rest of this report already counts for the spike.
-                shapeCreationIndex = 0;
-                stopHexDetection = true;
-                gotItLock = false;
-                HideHexGrid();
-            }
+            // Found: the rest of this report already counts for the spike.
+            if (BoardFound()) EndBoardCheck();
             if (cell > CellCount - 1 || cell < 0) continue;
             if (shapeCreationIndex == -1)
             {
@@ -223,6 +236,8 @@ public sealed partial class LinkMiniTutorialController : Behaviour
             if (ShapeCells(shapeCreationIndex).Contains(cell)) ShowHexCorrect(cell);
             else ShowHexWrong(cell);
         }
+        // The on-screen kit reports only when tapped: the tap that completes the four cells ends the check itself.
+        if (Helper.PlayWithoutKit && BoardFound()) EndBoardCheck();
         if (shapeCreationIndex == 2)
         {
             if (hexList.Contains(20)) bulbStartGuideHex?.SetActive(true);
@@ -233,6 +248,16 @@ public sealed partial class LinkMiniTutorialController : Behaviour
             GameConfig.Log(shapeCreationIndex switch { 0 => "first shape created", 1 => "second shape created", _ => "thrid shape created" });
             shapeCreationLock = false;
         }
+    }
+
+    private bool BoardFound() => shapeCreationIndex == -1 && hexFallIdelObjects.All(h => h?.ActiveSelf ?? false);
+
+    private void EndBoardCheck()
+    {
+        shapeCreationIndex = 0;
+        stopHexDetection = true;
+        gotItLock = false;
+        HideHexGrid();
     }
 
     public static int[] ShapeCells(int shape) => shape switch { 0 => SpikeCells, 1 => BarCells, _ => BulbCells };
@@ -247,7 +272,20 @@ public sealed partial class LinkMiniTutorialController : Behaviour
     {
         StopAllCoroutines();
         Unsubscribe();
-        KitMenuReturn.OpenKitMenu();
+        if (calibrationOnly) ReturnFromCalibration();
+        else KitMenuReturn.OpenKitMenu();
+    }
+
+    /// <summary>The board check is over (or left): back to the scene it came from, a hexagon game to the level it left.</summary>
+    public void ReturnFromCalibration()
+    {
+        LinkPrefManager.instance.hasCalibratedThisSession = true;
+        Unsubscribe();
+        (int Game, int Level)? level = ReturnLevel;
+        ReturnLevel = null;
+        if (returnScene == GameRoutingTable.HexagonScene && level is { } played) HexagonSceneLoader.Reload(played.Game, played.Level, true);
+        else if (returnScene.Length > 0 && SceneManager.IsRegistered(returnScene)) SceneManager.LoadScene(returnScene);
+        else KitMenuReturn.Open(login => login.LoadLinkGameScreen());
     }
 
     public void OnHelpButtonClicked()

@@ -2,7 +2,7 @@ using Zorvek.Engine.UI;
 
 public sealed partial class LinkMiniTutorialScene
 {
-    public static readonly string[] IntroLabels = ["Place the stand", "Put the iPad on the stand", "Place the links as shown"];
+    public static readonly string[] IntroLabels = ["Place the stand", "Put the tablet or computer in place", "Place the links as shown"];
     private static readonly (string Name, float Seconds)[] IntroSteps = [("step0", 1.5f), ("step1", 1.5f), ("step2", 1f), ("step3", 1f)];
 
     // The intro: the stand picture between its two poses, the three-label bottom bar, the dots and the buttons.

@@ -19,7 +19,7 @@ public sealed partial class LinkMiniTutorialScene : SceneBuilder
         "Build the spike",
         "Good job!",
         "",
-        "Next, a tall bar. Look at it, then tap Got it",
+        "Next, a tall bar. Look at it, then press Got it",
         "Build the bar",
         "Build the bulb and watch it light up",
     ];
@@ -37,7 +37,7 @@ public sealed partial class LinkMiniTutorialScene : SceneBuilder
         root.AddComponent<AudioSource>().PlayOnAwake = false;
         GamePadAnimationManager setup = root.AddComponent<GamePadAnimationManager>();
         setup.linkSetup = true;
-        SetupPlacementArt.Build(setup, root.Transform, "Put the stand, the tablet and the link board in place", LinkPiece);
+        SetupPlacementArt.Build(setup, root.Transform, "Put the stand, the tablet or computer and the link board in place", LinkPiece);
 
         LinkMiniTutorialController tutorial = BuildTutorial(root.Transform, setup, detector);
         NewTutorialController intro = BuildIntro(root.Transform, tutorial.GameObject);
@@ -54,7 +54,8 @@ public sealed partial class LinkMiniTutorialScene : SceneBuilder
         return board.GameObject;
     }
 
-    private static LinkMiniTutorialController BuildTutorial(Transform parent, GamePadAnimationManager setup, LinkDetection? detector)
+    /// <summary>The on-board tutorial's canvas, inactive: the board frame, the reference grid, the detector and the step pictures.</summary>
+    internal static LinkMiniTutorialController BuildTutorial(Transform parent, GamePadAnimationManager? setup, LinkDetection? detector)
     {
         Canvas canvas = SetupArt.Canvas("LinkOnBoardCanvas", 20, parent);
         GameObject root = canvas.GameObject;

@@ -27,6 +27,31 @@ public sealed class LinkScreenTests
     }
 
     [Fact]
+    public void ForAFrenchFamilyTheTitleTheGamesNamesTheTagsAndTheFrogPopupAreFrenchAndEachGameHasItsOwnName()
+    {
+        using var app = new MenuFixture();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage("french", false);
+        try
+        {
+            LinkGameSelectionScreen screen = Open(app);
+            string Caption(string path) => screen.Transform.FindDeep(path)!.GameObject.GetComponent<Text>()!.Value;
+            string[] names = Enumerable.Range(0, 6).Select(i => screen.Transform.FindDeep("game_" + i)!.Find("Text")!.GameObject.GetComponent<Text>()!.Value).ToArray();
+
+            Assert.Equal(["Engrenages", "Tuyaux", "Chasse aux mots", "Mémoire", "Grenouille", "Course aux graines"], names);
+            Assert.Equal("Jeux de liaison", Caption("Title"));
+            Assert.Equal("apprends l'anglais", screen.wordhuntLearnEnglishTag!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+            Transform frog = screen.Transform.FindDeep("FrogIntroPopup")!;
+            Assert.Equal("Fais sauter la grenouille sur le plateau !", frog.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+            Assert.Equal("Fermer", frog.Find("CloseButton/Text")!.GameObject.GetComponent<Text>()!.Value);
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage("english", false);
+        }
+    }
+
+    [Fact]
     public void EachIconFoundInTheLinkBundlesAnimatesInItsHolderAndAMissingOneLeavesItsHolderEmpty()
     {
         using var app = new MenuFixture();
@@ -69,10 +94,11 @@ public sealed class LinkScreenTests
 
     [Theory]
     [InlineData(false, -0.01f, false)]
-    [InlineData(false, 0f, true)]
+    [InlineData(false, 0f, false)]
+    [InlineData(false, 0.02f, true)]
     [InlineData(true, 0.94f, true)]
     [InlineData(true, 0.96f, false)]
-    public void AScrollButtonHidesAtItsEndOfTheList(bool leftButton, float position, bool shown)
+    public void AScrollButtonAndItsArrowShowOnlyWhileThereIsMoreToScrollItsWay(bool leftButton, float position, bool shown)
     {
         using var app = new MenuFixture();
         LinkGameSelectionScreen screen = Open(app);
@@ -86,6 +112,8 @@ public sealed class LinkScreenTests
         Assert.Equal(position, button.mainScrollRect.HorizontalNormalizedPosition, 3);
         app.Host.PointerUp(5, 5);
         Assert.Equal(shown ? 1f : 0f, button.mainImage!.Color.A);
+        Assert.Equal(shown ? 1f : 0f, button.GetComponentInChildren<Text>()!.Color.A);
+        Assert.Equal(shown, button.mainImage.RaycastTarget);
 
         button.OnEnter();
         app.Host.PointerDown(5, 5);

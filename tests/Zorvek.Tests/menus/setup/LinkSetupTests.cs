@@ -138,8 +138,11 @@ public sealed class LinkSetupTests : IDisposable
         Until(() => ShownText() == 8, "the bulb step", 10f);
         Report();
         UntilShapeWaits(2);
-        Report(17, 11);
+        Report(17, 11, 3);
         Assert.Equal([true, false, false, false, false], Tutorial.bulbConnectPieces.Select(p => p!.ActiveSelf).ToArray());
+        // A stray hexagon during the bulb is marked wrong too, and the bulb's own cells right.
+        Assert.Equal([3], Marked(false));
+        Assert.Equal([11, 17], Marked(true));
         Report(20, 17, 16, 11);
         Assert.Equal([true, true, true, false, false], Tutorial.bulbConnectPieces.Select(p => p!.ActiveSelf).ToArray());
         Assert.False(Tutorial.bulbStartGuideHex!.ActiveSelf);

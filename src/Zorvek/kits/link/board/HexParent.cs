@@ -62,6 +62,8 @@ public sealed class HexParent : Behaviour
     public List<int> blockedHexList = new();
     public int activeHexagonCount;
     public int frameCountForInitCheck;
+    // A pass asked for while the board was not ready yet, run once the ready wait ends.
+    private bool heldPass;
     public List<int> outOfGridHexagonCount = new();
     /// <summary>The mapping-grid overlay, made from the "GridRef" template when the board starts.</summary>
     public RectTransform? gridRef;
@@ -121,9 +123,11 @@ public sealed class HexParent : Behaviour
         CalibVal.canvasHeight = size.Height;
     }
 
-    /// <summary>A level has been loaded: the ready wait starts again and the field must be seen empty before play.</summary>
+    /// <summary>A level has been loaded: the on-screen kit is cleared, the ready wait starts again and the field must be seen empty before play.</summary>
     public void DoStart()
     {
+        // The on-screen kit starts each level empty: the last level's tiles are not this level's.
+        if (Helper.PlayWithoutKit) OnScreenKit()?.ResetAllHexButtons();
         frameCountForInitCheck = ReadyWaitFrames;
         StartCoroutine(WaitInitFramesForHexa());
         checkForInitPos = true;
@@ -139,6 +143,13 @@ public sealed class HexParent : Behaviour
             if (left <= 0)
             {
                 if (instance != null) instance.isHexParentReadyFlagOne = true;
+                // A tile laid during the wait is not lost: the pass it asked for runs now. The on-screen kit gives
+                // no further pass until the next press, and the camera's next pass would show the same board anyway.
+                if (heldPass && instance == this)
+                {
+                    heldPass = false;
+                    ProcessIputPositionsBeforeRaycast();
+                }
                 yield break;
             }
             yield return new WaitForEndOfFrame();
@@ -149,7 +160,13 @@ public sealed class HexParent : Behaviour
     public void ProcessIputPositionsBeforeRaycast()
     {
         if (!stopDetection) DoCleanUp?.Invoke();
-        if (!isHexParentReadyFlagOne) return;
+        if (!isHexParentReadyFlagOne)
+        {
+            // Only a pass that carries tiles is held; an empty board asks nothing of the game yet.
+            heldPass = activeHexList.Count > 0;
+            return;
+        }
+        heldPass = false;
         if (checkForInitPos)
         {
             if (activeHexList.Count > 0)

@@ -22,6 +22,9 @@ public static class HexagonHud
         return hud.GameObject;
     }
 
+    /// <summary>Brings the heading and its back button back, for a game that keeps them in play on every level.</summary>
+    public static void Show() => GameObject.Find("Canvas")?.Transform.Find("HUD")?.GameObject.SetActive(true);
+
     /// <summary>Shows a line in the heading, as the games' title changes do.</summary>
     public static void SetTitle(string text)
     {

@@ -57,11 +57,7 @@ public sealed class HexagonScene : SceneBuilder
         HexagonAutoSolvers.AddTo(canvas);
         canvasObject.SetActive(true);
         loaderObject.SetActive(true);
-        if (Helper.PlayWithoutKit)
-        {
-            if (GameConfig.Instance?.playWithoutKitManager is { linkKitController: not null } manager) manager.ShowLinkKit();
-            else new GameObject("LinkKitController").AddComponent<LinkKitController>();
-        }
+        LinkKitController.ShowOnScreen();
         // Opened on its own (no caller asks for a game within the first frame), the scene shows the setting's menu.
         loader.OpenDefaultGameUnlessAsked(DefaultGame());
     }

@@ -22,13 +22,13 @@ public static class HexagonSceneTemplates
         return box.GameObject;
     }
 
-    /// <summary>The holder of the not-working button, in the upper right corner over the game.</summary>
+    /// <summary>The holder of the not-working button, in the lower left corner, where no game keeps a control.</summary>
     public static GameObject NotWorkingOverlay()
     {
         var holder = new GameObject(HexParent.NotWorkingButtonHolder);
         RectTransform canvas = RectTransform.Create("NotWorkingButtonCanvas", holder.Transform);
         canvas.GameObject.AddComponent<Canvas>().SortingOrder = 150;
-        Button button = PopupUi.Button(canvas, "NotWorkingButton", NotWorkingButton.Caption, new Vector2(0.82f, 0.9f), new Vector2(0.99f, 0.98f), PopupUi.Blue);
+        Button button = PopupUi.Button(canvas, "NotWorkingButton", NotWorkingButton.Caption, NotWorkingButton.Min, NotWorkingButton.Max, PopupUi.Blue);
         button.GameObject.AddComponent<NotWorkingButton>();
         return holder;
     }

@@ -8,6 +8,8 @@ public sealed class NotWorkingButton : Behaviour
 {
     public const string CalibrationScene = "HexCalib";
     public const string Caption = "Not working?";
+    /// <summary>The button's corners on the screen: the lower left corner, clear of every game's bar, board and on-screen kit.</summary>
+    public static readonly Vector2 Min = new(0.01f, 0.01f), Max = new(0.17f, 0.085f);
     private static readonly string[] OffWords = ["calib", "spashscreen", "mastergameselector"];
 
     /// <summary>True in the scenes where the button may be seen and pressed.</summary>
@@ -39,7 +41,8 @@ public sealed class NotWorkingButton : Behaviour
 
     private static void OpenCalibration()
     {
-        PlaceholderScenes.EnsureRegistered();
+        // The check goes back to the level being played, not to its game's menu.
+        LinkMiniTutorialController.ReturnLevel = HexagonSceneLoader.Active?.Playing;
         SceneManager.LoadScene(CalibrationScene);
     }
 }

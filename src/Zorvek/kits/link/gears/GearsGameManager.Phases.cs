@@ -52,6 +52,8 @@ public sealed partial class GearsGameManager
                 isComplete = true;
             }
             while (!isComplete) yield return null;
+            // The finished train turns to the data's gear-moving sound until the phase's success has played.
+            gameLevel.PlayGearMovingSFX(phase.gearPlacements.Count);
 
             ToggleMarkers(false);
             yield return StartCoroutine(PlayComplimentVO());

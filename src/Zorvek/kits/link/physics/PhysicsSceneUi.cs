@@ -76,6 +76,18 @@ public static class PhysicsSceneUi
         button.reward.RaycastTarget = false;
         button.buttonSprites = [PhysicsAssets.Load<Sprite>(ButtonFaceOpen), PhysicsAssets.Load<Sprite>(ButtonFaceDone)];
         button.rewardColors = [new Color(0.4f, 0.4f, 0.4f, 0.6f), Color.White];
+        // A padlock: its body and, above it, the shackle.
+        RectTransform padlock = PopupUi.Rect(holder, "LockMark", new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.85f));
+        PopupUi.Rect(padlock, "Shackle", new Vector2(0.25f, 0.45f), new Vector2(0.75f, 1f), new Color(0.45f, 0.47f, 0.52f, 1f));
+        PopupUi.Rect(padlock, "Hole", new Vector2(0.37f, 0.55f), new Vector2(0.63f, 0.9f), new Color(0.85f, 0.9f, 0.95f, 1f));
+        PopupUi.Rect(padlock, "Body", new Vector2(0.1f, 0f), new Vector2(0.9f, 0.6f), new Color(0.95f, 0.7f, 0.15f, 1f));
+        foreach (Image part in padlock.GameObject.GetComponentsInChildren<Image>(true)) part.RaycastTarget = false;
+        button.lockMark = padlock.GameObject;
+        RectTransform tick = PopupUi.Rect(holder, "DoneMark", new Vector2(0.65f, 0.75f), new Vector2(0.98f, 1f), new Color(0.25f, 0.75f, 0.3f, 1f));
+        tick.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        PopupUi.Label(tick, "Tick", "✓", 40, Vector2.Zero, Vector2.One).Color = Color.White;
+        button.doneMark = tick.GameObject;
+        tick.GameObject.SetActive(false);
         holder.GameObject.SetActive(false);
         return button;
     }

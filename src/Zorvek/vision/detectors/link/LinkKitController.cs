@@ -26,6 +26,14 @@ public sealed class LinkKitController : Behaviour, IDragHandler
 
     public static Vector2 CellOf(int hexIndex) => Helper.GetHexToCellIndex(hexIndex);
 
+    /// <summary>Shows the app's on-screen link kit, or makes one for a scene started on its own; only when the child plays without the kit.</summary>
+    public static void ShowOnScreen()
+    {
+        if (!Helper.PlayWithoutKit) return;
+        if (GameConfig.Instance?.playWithoutKitManager is { linkKitController: not null } manager) manager.ShowLinkKit();
+        else if (FindObjectOfType<LinkKitController>() is null) new GameObject("LinkKitController").AddComponent<LinkKitController>();
+    }
+
     protected override void Start()
     {
         if (!Helper.PlayWithoutKit) return;
@@ -125,7 +133,7 @@ public sealed class LinkKitController : Behaviour, IDragHandler
         customLinkGrid?.Reset();
         CallOnRecogonizeTiles();
         FindPhysicsGameManager()?.ResetPastLinkGrid();
-        foreach (LinkHexButton button in FindObjectsOfType<LinkHexButton>()) button.buttonOn = false;
+        foreach (LinkHexButton button in FindObjectsOfType<LinkHexButton>()) button.SetOn(false);
         if (HexParent.instance != null) HexParent.instance.activeHexList = new List<int>();
     }
 

@@ -44,11 +44,9 @@ public static class LinkKitPanel
             image.Color = CellOff;
             LinkHexButton button = cell.GameObject.AddComponent<LinkHexButton>();
             int c = column, h = height;
-            button.Pressed += b =>
-            {
-                image.Color = b.buttonOn ? CellOn : CellOff;
-                kit.SetCellStateAndCall(c, h, b.buttonOn);
-            };
+            // The tint follows every change, a reset of the plate included, so the plate shows the board the game reads.
+            button.Changed += b => image.Color = b.buttonOn ? CellOn : CellOff;
+            button.Pressed += b => kit.SetCellStateAndCall(c, h, b.buttonOn);
         }
         return plate;
     }

@@ -157,6 +157,49 @@ public sealed class HexParentTests : IDisposable
         Assert.Equal("DoCleanUp showClearInstruction DoCleanUp", recorder.Take());
     }
 
+    [Theory]
+    [InlineData(true, "DoCleanUp showClearInstruction DoCleanUp")]
+    [InlineData(false, "DoCleanUp DoCleanUp AssignCalibRatioValues DoHidePlaceHexMessageTransform InvokeCallBack[12] DoStuffAfterRaycast")]
+    public void ATileLaidDuringTheReadyWaitIsPassedOnWhenTheWaitEndsAndStillMeetsTheStartCheck(bool startCheck, string hooks)
+    {
+        Transform cells = BoardFixture.GameBoard(host);
+        board.AssignGameGridReference(cells);
+        board.DoStart();
+        host.RunFrames(10);
+        // One pass during the wait, as a press on the on-screen kit gives: held back, nothing marked yet.
+        board.activeHexList = [12];
+        board.checkForInitPos = startCheck;
+        board.ProcessIputPositionsBeforeRaycast();
+        Assert.Equal("DoCleanUp", recorder.Take());
+        host.RunFrames(HexParent.ReadyWaitFrames - 12);
+        Assert.Equal("", recorder.Take());
+        Assert.Empty(BoardFixture.Selected(cells));
+
+        host.RunFrames(2);
+
+        Assert.Equal(hooks, recorder.Take());
+        Assert.Equal(startCheck ? [] : [12], BoardFixture.Selected(cells).Select(h => int.Parse(h.GameObject.Name)));
+        // Once only: the next frames raise nothing more.
+        host.RunFrames(5);
+        Assert.Equal("", recorder.Take());
+    }
+
+    [Fact]
+    public void AnEmptyBoardSeenDuringTheReadyWaitAsksNothingWhenTheWaitEnds()
+    {
+        board.DoStart();
+        host.RunFrames(10);
+        board.activeHexList = [];
+        board.ProcessIputPositionsBeforeRaycast();
+        Assert.Equal("DoCleanUp", recorder.Take());
+
+        host.RunFrames(HexParent.ReadyWaitFrames);
+
+        Assert.True(board.isHexParentReadyFlagOne);
+        Assert.Equal("", recorder.Take());
+        Assert.True(board.checkForInitPos);
+    }
+
     [Fact]
     public void ThePhysicsHookIsRaisedOnEveryPhysicsStep()
     {

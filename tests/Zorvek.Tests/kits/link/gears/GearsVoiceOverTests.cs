@@ -20,6 +20,26 @@ public sealed class GearsVoiceOverTests
     }
 
     [Fact]
+    public void TheFinishedTrainTurnsToTheGearMovingSoundUntilThePhasesSuccessHasPlayed()
+    {
+        using var stage = new GearsStage(FixtureAudio());
+        stage.Load(Fixture, 1);
+        AudioPlayer player = stage.Tools.audioHandler!.audioPlayer!;
+        stage.Read((0, 0));
+        stage.Host.RunFor(1f);
+        Assert.False(player.IsPlaying(AudioModes.Special), "the gear sound plays before the train is complete");
+
+        stage.Read((0, 0), (0, 1));
+        stage.Host.RunFor(0.5f);
+
+        Assert.True(player.IsPlaying(AudioModes.Special), "the finished train turns without its sound");
+        Assert.Contains("moving", stage.Clips);
+        stage.Read();
+        Assert.True(stage.InPhase(2));
+        Assert.False(player.IsPlaying(AudioModes.Special), "the gear sound goes on into the next phase");
+    }
+
+    [Fact]
     public void IdleRemarksComeAfterTheDelayWithAnEmptyBoardAndATileRestartsTheWait()
     {
         using var stage = new GearsStage(FixtureAudio(10f));

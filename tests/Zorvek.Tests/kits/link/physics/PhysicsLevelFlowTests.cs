@@ -29,6 +29,24 @@ public sealed class PhysicsLevelFlowTests
     }
 
     [Fact]
+    public void APuffOfSmokeShowsWhereTheCharacterLandsAndIsGoneSoonAfter()
+    {
+        using var stage = new PhysicsStage();
+        EventManager.Instance.TriggerEvent(new LoadLevelEvent("A1", 1));
+        stage.Host.RunFrames(2);
+        Animator? smoke = null;
+        Assert.True(stage.Host.RunUntil(() => (smoke = stage.Tools.effectsPlayer!.animatorEffects.GetValueOrDefault(LinkPhysicsGameManager.SmokeEffect)) is not null, 10f),
+            "no smoke was made for the landing");
+        stage.Host.RunFor(PhysicsEffectTemplates.PuffSeconds * 0.6f);
+        Assert.True(smoke!.GameObject.ActiveSelf);
+        Assert.True(smoke.Transform.LocalScale.X > 1f, $"the puff does not show: scale {smoke.Transform.LocalScale}");
+        Assert.True(smoke.GameObject.GetComponent<SpriteRenderer>()!.Sprite is not null);
+
+        stage.Host.RunFor(PhysicsEffectTemplates.PuffSeconds + 0.5f);
+        Assert.True(smoke.Transform.LocalScale.X < 0.01f, $"the puff stays: scale {smoke.Transform.LocalScale}");
+    }
+
+    [Fact]
     public void APlateNotClearedKeepsThePromptUpAndHoldsTheIntro()
     {
         using var stage = new PhysicsStage();

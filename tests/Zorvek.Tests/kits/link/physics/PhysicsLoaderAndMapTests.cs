@@ -180,6 +180,19 @@ public sealed class PhysicsLoaderAndMapTests
     }
 
     [Fact]
+    public void WithoutTheBundlesFacesALockedLevelShowsItsPadlockAndACompletedOneItsTick()
+    {
+        using var map = new Map();
+        PhysicsAssets.Source = (_, _, _) => null;
+        PrefManager.SetInt(LinkPhysicsGameManager.ProgressKey, 2, true);
+        map.Open(Categories(5, 4));
+        (bool Lock, bool Done)[] marks = map.Ui.levelCategoryItems[0].levelSelectionButtons
+            .Select(b => (b.lockMark!.ActiveInHierarchy, b.doneMark!.ActiveInHierarchy)).ToArray();
+
+        Assert.Equal([(false, true), (false, true), (false, false), (true, false), (true, false)], marks);
+    }
+
+    [Fact]
     public void ATestUserGetsEveryLevel()
     {
         using var map = new Map();

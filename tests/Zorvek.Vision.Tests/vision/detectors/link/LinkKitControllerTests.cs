@@ -160,4 +160,26 @@ public sealed class LinkKitControllerTests : IDisposable
         kit.OnDrag(new PointerEventData(EventSystem.EnsureExists()) { Delta = new Vector2(-40, 25) });
         Assert.Equal(before + new Vector2(-40, 25), plate.AnchoredPosition);
     }
+
+    [Fact]
+    public void AfterALevelChangeEveryCellShowsEmptyUntilATileIsLaid()
+    {
+        LinkKitController kit = Kit();
+        HexParent board = new GameObject("HexParent").AddComponent<HexParent>();
+        host.Step();
+        LinkHexButton[] cells = kit.panel!.GameObject.GetComponentsInChildren<LinkHexButton>();
+        Color Tint(LinkHexButton cell) => cell.GameObject.GetComponent<Image>()!.Color;
+        foreach (string name in new[] { "0,0", "2,1", "6,3" }) cells.Single(c => c.GameObject.Name == name).Press();
+        Assert.Equal(3, cells.Count(c => Tint(c) == LinkKitPanel.CellOn));
+
+        board.DoStart();
+
+        Assert.All(cells, c => Assert.Equal(LinkKitPanel.CellOff, Tint(c)));
+        Assert.Equal("", Cells(raised[^1]));
+        // The first tap on a cell the last level had lit lays a tile; it does not take one away.
+        LinkHexButton again = cells.Single(c => c.GameObject.Name == "2,1");
+        again.Press();
+        Assert.Equal(LinkKitPanel.CellOn, Tint(again));
+        Assert.Equal("2:1", Cells(raised[^1]));
+    }
 }

@@ -172,6 +172,7 @@ public sealed class GameLevel : Behaviour
     {
         if (gearRotationRoutine is not null) StopCoroutine(gearRotationRoutine);
         gearRotationRoutine = null;
+        StopGearMovingSFX();
     }
 
     public void ShowPhaseHint(List<List<Gear>> gears)

@@ -66,9 +66,26 @@ public class FlyMoveManager : Behaviour
                 if (child >= 0 && child < sfx.ChildCount) sfx.GetChild(child).GameObject.SetActive(true);
             }
         }
+        if (!IsHidden) ShowCamouflageLook();
         if (GameObject.GetComponentInChildren<SkeletonAnimation>() is { } skeleton) RandomizeFlip(skeleton);
         yield return new WaitForSeconds(1f);
         Transform.Parent?.SetAsLastSibling();
+    }
+
+    /// <summary>
+    /// A camouflage fly is hidden while a fruit that hides it is on the pond, and then the frog cannot catch it; once
+    /// the fruit is eaten it shows, and is caught as a basic fly is, so a level that counts it can be won.
+    /// </summary>
+    public bool IsHidden =>
+        flyType == FlyType.Camouflage && FindObjectsOfType<CamouflageHandler>().Any(h => !h.IsDestroyed && h.affectedObjects.Contains(this));
+
+    // A camouflage fly has no look of its own; once it shows, the child sees it as a basic fly.
+    private void ShowCamouflageLook()
+    {
+        if (flyType != FlyType.Camouflage || flyLookInstance is { IsDestroyed: false }) return;
+        if (LinkAssets.Create(LookName(FlyType.Basic), Transform) is not { } made) return;
+        made.Transform.LocalPosition = LookOffset;
+        flyLookInstance = made.Transform;
     }
 
     private List<Vector3> Numbered(string prefix)
@@ -121,6 +138,7 @@ public class FlyMoveManager : Behaviour
         StopPathTween();
         flyPositionList = flyCamoPositionList.ToList();
         moveTask = StartCoroutine(DoMoveToNextPoint(0));
+        ShowCamouflageLook();
     }
 
     public void RandomizeFlip(SkeletonAnimation look)

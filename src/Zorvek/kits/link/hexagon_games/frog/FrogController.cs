@@ -126,6 +126,7 @@ public sealed class FrogController : Behaviour
             switch (fly.flyType)
             {
                 case FlyType.Basic:
+                case FlyType.Camouflage when !fly.IsHidden:
                     GameConfig.Log("fly killed");
                     StartCoroutine(DoFlyEatAnimation(fly.Transform));
                     break;

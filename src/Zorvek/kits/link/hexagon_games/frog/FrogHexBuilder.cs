@@ -99,6 +99,8 @@ public sealed partial class FrogHexBuilder : GeneratedBoardBuilder<FrogHexBuilde
         FrogAnalyticsData.frog_level_started += number;
         FrogAnalyticsData.frog_seq_levels_attempted += number;
         for (Transform? t = Transform; t is not null && t.GameObject.GetComponent<HexParent>() is null; t = t.Parent) t.GameObject.SetActive(true);
+        // The back button stays on every level, not only on the one the kit screen opened.
+        HexagonHud.Show();
         HexagonHud.SetTitle("");
         StartCoroutine(DoStart());
     }

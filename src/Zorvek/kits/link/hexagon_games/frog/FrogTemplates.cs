@@ -28,8 +28,8 @@ public static class FrogTemplates
     {
         Add(FrogHexBuilder.HexTemplateName, Cell);
         Add(FrogHexBuilder.BaseMarkerTemplate, BaseMarker);
-        Add(FrogHexBuilder.HomeButtonTemplate, p => CornerButton(p, FrogHexBuilder.HomeButtonTemplate, new Vector2(0.93f, 0.87f), "00_Back", PopupUi.Blue));
-        Add(FrogHexBuilder.ReloadButtonTemplate, p => CornerButton(p, FrogHexBuilder.ReloadButtonTemplate, new Vector2(0.86f, 0.87f), "frog_reload", PopupUi.Orange));
+        Add(FrogHexBuilder.HomeButtonTemplate, p => CornerButton(p, FrogHexBuilder.HomeButtonTemplate, 0, "00_Back", PopupUi.Blue));
+        Add(FrogHexBuilder.ReloadButtonTemplate, p => CornerButton(p, FrogHexBuilder.ReloadButtonTemplate, 1, "frog_reload", PopupUi.Orange));
         Add(FrogHexBuilder.SuccessPopupTemplate, SuccessPopup);
         Add(FrogHexBuilder.FailurePopupTemplate, FailurePopup);
         Add(FrogHexBuilder.SfxParentTemplate, SfxParent);
@@ -118,12 +118,15 @@ public static class FrogTemplates
         return marker.GameObject;
     }
 
-    private static GameObject CornerButton(Transform? parent, string name, Vector2 anchor, string sprite, Color colour)
+    private const float CornerSize = 96f, CornerGap = 16f;
+
+    // Counted in buttons from the upper right corner, so that the row never runs off the screen or into itself on a narrow window.
+    private static GameObject CornerButton(Transform? parent, string name, int slot, string sprite, Color colour)
     {
         RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0f, 0f);
-        rect.SizeDelta = new Vector2(96f, 96f);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
+        rect.SizeDelta = new Vector2(CornerSize, CornerSize);
+        rect.AnchoredPosition = new Vector2(-CornerGap - slot * (CornerSize + CornerGap), -CornerGap);
         Image image = rect.GameObject.AddComponent<Image>();
         image.Color = colour;
         if (LinkAssets.Sprite(sprite) is { } picture) (image.Sprite, image.Color, image.PreserveAspect) = (picture, Color.White, true);

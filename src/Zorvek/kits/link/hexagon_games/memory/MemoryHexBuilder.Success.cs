@@ -5,7 +5,8 @@ using Zorvek.Engine.UI;
 
 public sealed partial class MemoryHexBuilder
 {
-    public const float NextLevelSeconds = 4f;
+    /// <summary>Long enough for a child to choose home or again before the next level starts on its own.</summary>
+    public const float NextLevelSeconds = 8f;
     public const float NoEffectSeconds = 8f;
 
     /// <summary>The picture rebuilt: progress raised, the board's passes ended, and the character comes alive.</summary>
@@ -64,13 +65,16 @@ public sealed partial class MemoryHexBuilder
         }
     }
 
-    /// <summary>The popup's "Next" fills up over four seconds; then the next level loads.</summary>
+    /// <summary>The popup's "Next" fills up over eight seconds, the seconds left shown beside it; then the next level loads.</summary>
     public IEnumerator DoCountdownToNextLevelTask(Transform transformInstance)
     {
         Image? fill = transformInstance.Find("NextButton/Image")?.GameObject.GetComponent<Image>();
+        Text? left = transformInstance.Find("SecondsLeft")?.GameObject.GetComponent<Text>();
+        if (left is not null) left.GameObject.SetActive(true);
         for (float t = 0f; t <= NextLevelSeconds; t += Time.DeltaTime)
         {
             if (fill is not null) fill.FillAmount = t / NextLevelSeconds;
+            if (left is not null) left.Value = ((int)MathF.Ceiling(NextLevelSeconds - t)).ToString(CultureInfo.InvariantCulture);
             yield return null;
         }
         if (fill is not null) fill.FillAmount = 1f;
@@ -84,7 +88,23 @@ public sealed partial class MemoryHexBuilder
         LoadLevel(levelIndex + 1);
     }
 
-    public void ReloadButtonnAction() => LoadLevelOnce(levelIndex);
+    public void ReloadButtonnAction()
+    {
+        StopCountdown();
+        LoadLevelOnce(levelIndex);
+    }
 
-    public void HomeButtonAction() => GoToLevelMenuOnce();
+    public void HomeButtonAction()
+    {
+        StopCountdown();
+        GoToLevelMenuOnce();
+    }
+
+    // A child's choice ends the countdown: its number goes, and the next level no longer starts on its own.
+    private void StopCountdown()
+    {
+        if (loadNextLevelTask is not null) StopCoroutine(loadNextLevelTask);
+        loadNextLevelTask = null;
+        successPopupInstance?.Find("SecondsLeft")?.GameObject.SetActive(false);
+    }
 }

@@ -211,7 +211,7 @@ public sealed partial class MemoryHexBuilder : GeneratedBoardBuilder<MemoryHexBu
             next.OnClick.AddListener(() =>
             {
                 ResetOnScreenKit();
-                if (loadNextLevelTask is not null) StopCoroutine(loadNextLevelTask);
+                StopCountdown();
                 StartCoroutine(WaitAndReloadScene(false));
                 next.OnClick.RemoveAllListeners();
             });

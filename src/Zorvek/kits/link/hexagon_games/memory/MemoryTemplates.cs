@@ -116,6 +116,10 @@ public static class MemoryTemplates
         PopupUi.Button(popup, "ReloadButton", "Again", new Vector2(0.36f, 0.04f), new Vector2(0.62f, 0.2f), PopupUi.Orange);
         Button next = PopupUi.Button(popup, "NextButton", "Next", new Vector2(0.68f, 0.04f), new Vector2(0.95f, 0.2f), new Color(0.3f, 0.75f, 0.35f, 1f));
         WordHuntTemplates.Fill(next.Transform);
+        // The seconds before the next level starts on its own, over the button that starts it now.
+        Text left = PopupUi.Label(popup, "SecondsLeft", "", 34, new Vector2(0.68f, 0.2f), new Vector2(0.95f, 0.3f));
+        left.Color = Ink;
+        left.GameObject.SetActive(false);
         return popup.GameObject;
     }
 }

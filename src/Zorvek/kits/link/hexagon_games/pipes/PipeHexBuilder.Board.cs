@@ -62,8 +62,17 @@ public sealed partial class PipeHexBuilder
         HexParent? board = HexParent.instance;
         if (board is not null)
         {
-            board.showClearInstruction += () => ShowInstruction(clearInstructionTransform, true);
-            board.hideClearInstruction += () => ShowInstruction(clearInstructionTransform, false);
+            // One prompt at a time: "clear the board" while tiles lie from before, then "place a hexagon".
+            board.showClearInstruction += () =>
+            {
+                ShowInstruction(clearInstructionTransform, true);
+                ShowInstruction(placeHexInstructionTransform, false);
+            };
+            board.hideClearInstruction += () =>
+            {
+                ShowInstruction(clearInstructionTransform, false);
+                ShowInstruction(placeHexInstructionTransform, true);
+            };
             board.DoHidePlaceHexMessageTransform += () => ShowInstruction(placeHexInstructionTransform, false);
         }
         GenerateBoard();

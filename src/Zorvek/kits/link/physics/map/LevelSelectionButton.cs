@@ -10,6 +10,8 @@ public sealed class LevelSelectionButton : Behaviour
     public Text? numberText;
     public Image? reward;
     public List<Color> rewardColors = new();
+    /// <summary>The padlock over a locked level and the tick on a completed one, seen whatever faces the bundle gives.</summary>
+    public GameObject? lockMark, doneMark;
     public string levelName = "";
     public int levelId;
 
@@ -20,6 +22,8 @@ public sealed class LevelSelectionButton : Behaviour
 
     public void SetButtonSprite(bool isUnlocked, bool isCompleted)
     {
+        lockMark?.SetActive(!isUnlocked);
+        doneMark?.SetActive(isUnlocked && isCompleted);
         if (button?.GetComponent<Image>() is not { } face) return;
         face.GameObject.SetActive(isUnlocked);
         if (buttonSprites.Count >= 2) face.Sprite = buttonSprites[isCompleted ? 1 : 0];

@@ -58,12 +58,15 @@ public sealed class FrogContactTests
     }
 
     [Fact]
-    public void ACamouflageFlyIsNeverCaughtButCounts()
+    public void ACamouflageFlyIsNotCaughtWhileItsFruitHidesItAndIsCaughtOnceTheFruitIsEatenSoItsLevelCanBeWon()
     {
         using var fx = new FrogFixture();
         FrogHexBuilder builder = fx.Start(0);
         int before = builder.GetTotalFlyCount();
         FlyMoveManager camo = AddFly(fx, FlyType.Camouflage, 22);
+        // The fruit that hides it lies far from the frog, on the right column.
+        CamouflageHandler fruit = AddThing(fx, 3, g => g.AddComponent<CamouflageHandler>()).GetComponent<CamouflageHandler>()!;
+        fruit.affectedObjects.Add(camo);
         Assert.Equal(before + 1, builder.GetTotalFlyCount());
         fx.Pass(22);
         fx.App.RunFor(3f);
@@ -71,6 +74,16 @@ public sealed class FrogContactTests
         Assert.False(camo.IsDestroyed);
         Assert.False(fx.Frog.isEating);
         Assert.Equal(1, builder.GetFlyCountByType(FlyType.Camouflage));
+        Assert.Null(camo.flyLookInstance);
+
+        // As the frog's tongue leaves it: the hidden flies take their route, and the fruit goes.
+        fruit.ChangeFlysTargetPosition(fx.Jump.Transform.Position);
+        EngineObject.Destroy(fruit.GameObject);
+        Assert.NotNull(camo.flyLookInstance);
+        fx.App.RunFor(1.5f);
+
+        Assert.Null(camo.GameObject.GetComponent<FlyMoveManager>());
+        Assert.Equal(0, builder.GetFlyCountByType(FlyType.Camouflage));
     }
 
     [Fact]

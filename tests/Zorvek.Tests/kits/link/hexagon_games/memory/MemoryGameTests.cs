@@ -118,9 +118,32 @@ public sealed class MemoryGameTests
     }
 
     [Theory]
+    [InlineData("HomeButton")]
+    [InlineData("ReloadButton")]
+    public void AChildsTapOnHomeOrAgainJustBeforeTheCountdownEndsIsWhatHappens(string button)
+    {
+        using var fx = new MemoryFixture();
+        MemoryHexBuilder builder = fx.Start(0);
+        fx.Faded();
+        fx.Pass(Snake);
+        Transform popup = builder.successPopupInstance!;
+        Assert.True(fx.App.Host.RunUntil(() => popup.GameObject.ActiveSelf, 12f));
+        fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds - 0.3f);
+        Assert.Same(builder, MemoryHexBuilder.instance);
+
+        popup.Find(button)!.GameObject.GetComponent<Button>()!.Press();
+        Assert.False(popup.Find("SecondsLeft")!.GameObject.ActiveSelf, "the countdown still shows after the child's choice");
+        fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds);
+
+        Assert.NotEqual(1, MemoryHexBuilder.instance?.levelIndex ?? -1);
+        if (button == "HomeButton") Assert.True(GameObject.Find("Canvas")!.Transform.Find("MemoryMenu")!.GameObject.ActiveSelf, "home did not open the level menu");
+        else Assert.Equal(0, MemoryHexBuilder.instance!.levelIndex);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ThePopupsFillReachesFullAfterFourSecondsAndTheNextLevelLoadsOnceHoweverOftenNextIsPressed(bool pressNext)
+    public void ThePopupsFillAndCountdownReachTheEndAfterEightSecondsAndTheNextLevelLoadsOnceHoweverOftenNextIsPressed(bool pressNext)
     {
         using var fx = new MemoryFixture();
         PrefManager.SetInt(MemoryHexBuilder.HighestKey, 5, true);
@@ -132,8 +155,12 @@ public sealed class MemoryGameTests
         Assert.True(fx.App.Host.RunUntil(() => popup.GameObject.ActiveSelf, 12f));
         Assert.Equal("a snake", popup.Find("Text2")!.GameObject.GetComponent<Text>()!.Value);
         Image fill = popup.Find("NextButton/Image")!.GameObject.GetComponent<Image>()!;
-        fx.App.RunFor(3.8f);
-        Assert.InRange(fill.FillAmount, 0.9f, 0.999f);
+        Text left = popup.Find("SecondsLeft")!.GameObject.GetComponent<Text>()!;
+        fx.App.Step();
+        Assert.Equal("8", left.Value);
+        fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds - 0.2f);
+        Assert.InRange(fill.FillAmount, 0.95f, 0.999f);
+        Assert.Equal("1", left.Value);
         Assert.Same(builder, MemoryHexBuilder.instance);
         Button next = popup.Find("NextButton")!.GameObject.GetComponent<Button>()!;
         if (pressNext)

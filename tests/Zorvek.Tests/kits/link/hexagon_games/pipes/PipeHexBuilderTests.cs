@@ -8,6 +8,22 @@ public sealed class PipeHexBuilderTests
     private static readonly int[] LevelOneChain = [20, 17, 16, 11, 10, 7];
 
     [Fact]
+    public void TheClearTheBoardAndPlaceAHexagonPromptsNeverShowTogether()
+    {
+        using var fx = new PipesFixture();
+        PipeHexBuilder builder = fx.Start(0);
+        (bool Clear, bool Place) Prompts() => (builder.clearInstructionTransform!.GameObject.ActiveSelf, builder.placeHexInstructionTransform!.GameObject.ActiveSelf);
+        fx.Board.checkForInitPos = true;
+
+        fx.Pass(12);
+        Assert.Equal((true, false), Prompts());
+        fx.Pass();
+        Assert.Equal((false, true), Prompts());
+        fx.Pass(12);
+        Assert.Equal((false, false), Prompts());
+    }
+
+    [Fact]
     public void TheBoardHasTwentyFiveCellsAtTheBoardTablesPlacesWithCellZeroInTheCentre()
     {
         using var fx = new PipesFixture();
