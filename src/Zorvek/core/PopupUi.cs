@@ -9,7 +9,9 @@ internal static class PopupUi
     /// <summary>The popup's root: its own canvas over everything, a dimmed backdrop and the card.</summary>
     public static (GameObject Root, RectTransform Card) Root(string name, Transform? parent)
     {
-        var root = new GameObject(name, parent);
+        // Made with its rectangle at once: a canvas built under an inactive parent gets one only when it wakes,
+        // too late to be stretched, and would then keep the default 100 px square.
+        GameObject root = RectTransform.Create(name, parent).GameObject;
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 200;
         canvas.OverrideSorting = parent is not null;
@@ -22,7 +24,7 @@ internal static class PopupUi
     /// <summary>A screen opened inside another canvas covers it, instead of keeping a nested canvas's default size.</summary>
     public static GameObject FillParent(GameObject screen)
     {
-        if (screen.GetComponent<RectTransform>() is { } rt)
+        if ((screen.GetComponent<RectTransform>() ?? screen.AddComponent<RectTransform>()) is { } rt)
         {
             rt.AnchorMin = Vector2.Zero;
             rt.AnchorMax = Vector2.One;

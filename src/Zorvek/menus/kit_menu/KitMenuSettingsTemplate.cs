@@ -107,6 +107,12 @@ internal static class KitMenuSettingsTemplate
         GameObject? form = LauncherTemplates.Create(LoginManager.GradeScreenTemplate, panel);
         if (form?.GetComponent<GradeDetails>() is not { } grade) return;
         form.Name = "GradePanel";
+        // Over the settings the form takes nearly all of the panel: its ten grade labels need the width.
+        if (form.Transform.Find("Card") is RectTransform gradeCard)
+        {
+            gradeCard.AnchorMin = new Vector2(0.03f, 0.04f);
+            gradeCard.AnchorMax = new Vector2(0.97f, 0.96f);
+        }
         Button? done = form.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.GameObject.Name == "DoneButton");
         done?.OnClick.RemoveAllListeners();
         done?.OnClick.AddListener(grade.UpdateGradeAndNamePref);
@@ -119,6 +125,9 @@ internal static class KitMenuSettingsTemplate
     private static void AddDeletePanel(GameSelection menu, RectTransform panel)
     {
         (GameObject root, RectTransform card) = PopupUi.Root("DeletePanel", panel);
+        // Nearly the whole settings panel, so what a parent confirms fits in a long language at a readable size.
+        card.AnchorMin = new Vector2(0.05f, 0.05f);
+        card.AnchorMax = new Vector2(0.95f, 0.95f);
         menu.deletePanel = root;
 
         RectTransform ask = Popup(card, "PreDeletePopup", "Delete the account of");

@@ -191,5 +191,39 @@ public sealed class KitMenuSettingsTests
         Assert.Equal(editor.allParentalControlItems.Select(i => i.itemEnabled).ToArray(), shown);
     }
 
+    [Theory]
+    [InlineData("german")]
+    [InlineData("spanish")]
+    [InlineData("english")]
+    public void TheGradeFormOverTheSettingsIsFullSizeAndReadable(string language)
+    {
+        using var rig = new ProfileRig();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        GameSelection menu = OpenMenu(rig);
+        menu.ShowSettingsPanel();
+        menu.ShowGradePanel();
+        rig.Step(2);
+
+        (float w, float h) = Readability.Size(menu.gradePanel!.Transform);
+        Assert.True(w >= Screen.Width / 2f && h >= Screen.Height / 2f, $"the grade form is {w:0}x{h:0} px");
+        List<string> faults = Readability.Faults(menu.gradePanel!);
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        // Neighbouring labels of a row do not run into each other.
+        var labels = menu.gradeDetailsScript!.allGradeSelectTexts;
+        for (int i = 0; i + 2 < labels.Count; i++)
+        {
+            float right = Corners(labels[i]).Left + (Corners(labels[i]).Width + labels[i].PreferredWidth) / 2f;
+            float left = Corners(labels[i + 2]).Left + (Corners(labels[i + 2]).Width - labels[i + 2].PreferredWidth) / 2f;
+            Assert.True(right < left, $"\"{labels[i].Value}\" runs into \"{labels[i + 2].Value}\"");
+        }
+    }
+
+    private static (float Left, float Width) Corners(Text label)
+    {
+        Vector3[] c = label.RectTransform!.GetWorldCorners();
+        return (c[0].X, c[2].X - c[0].X);
+    }
+
     private static T? MainFlowFixtureChild<T>(LoginManager login) where T : class => login.GetComponentInChildren<T>(true);
 }
