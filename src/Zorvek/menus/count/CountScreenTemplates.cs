@@ -53,8 +53,9 @@ internal static class CountScreenTemplates
         FzmSelectionPanel fzm = ProgressTexts(Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monsters", "Monster map", "School"));
         screen.fzmPanel = fzm;
 
+        // A language's decoration is a picture under the title; its name is the object's, never shown as a word.
         foreach (string language in DecoratedLanguages)
-            PopupUi.Label(card, language, language, 18, new Vector2(0.3f, 0.76f), new Vector2(0.7f, 0.82f)).GameObject.SetActive(false);
+            PopupUi.Rect(card, language, new Vector2(0.3f, 0.78f), new Vector2(0.7f, 0.8f), new Color(1f, 0.8f, 0.3f)).GameObject.SetActive(false);
 
         PopupUi.Button(card, "MenuButton", "Kits", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(screen.MenuButtonClicked);
         PopupUi.Button(card, "LevelDifficultyButton", "Parents", new Vector2(0.62f, 0.03f), new Vector2(0.82f, 0.13f), PopupUi.Blue).OnClick.AddListener(screen.LevelDifficultyButtonClicked);
