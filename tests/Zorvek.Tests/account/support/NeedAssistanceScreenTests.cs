@@ -164,6 +164,9 @@ public sealed class NeedAssistanceScreenTests
         Tap(app, screen.msgText!.Transform);
         TypeOnKeyboard(app, "the camera sees nothing");
         Assert.Equal("the camera sees nothing", screen.msgText.Text);
+        // The typed text keeps clear of the field's border.
+        Vector3[] field = ((RectTransform)screen.msgText.Transform).GetWorldCorners(), typed = screen.msgText.TextComponent!.RectTransform!.GetWorldCorners();
+        Assert.True(typed[0].X - field[0].X >= 8f && field[2].X - typed[2].X >= 8f, $"the text starts {typed[0].X - field[0].X:0} px inside its field");
         Assert.Empty(EngineObject.FindObjectsOfType<ZorvekExperiencePopupUI>());
         // The space bar's shortcut, away from the field, still asks nothing over the open form.
         app.Host.PressKey(KeyCode.Space);
