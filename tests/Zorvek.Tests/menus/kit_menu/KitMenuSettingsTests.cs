@@ -219,6 +219,34 @@ public sealed class KitMenuSettingsTests
         }
     }
 
+    [Theory]
+    [InlineData("german")]
+    [InlineData("russian")]
+    [InlineData("english")]
+    public void TheTopBarReadsWholeAndTheTitleKeepsClearOfItsButtons(string language)
+    {
+        using var rig = new ProfileRig();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        GameSelection menu = OpenMenu(rig);
+        rig.Step(2);
+        string[] bar = ["AvatarButton", "SnapshotButton", "HelpButton", "SettingsButton"];
+        foreach (string name in bar)
+        {
+            Button button = Helper.FindDeepChild<Button>(menu.Transform, name)!;
+            List<string> faults = Readability.Faults(button.GameObject);
+            Assert.True(faults.Count == 0, string.Join("; ", faults));
+        }
+        Text title = menu.GetComponentsInChildren<Text>().First(t => t.GameObject.Name == "Title" && t.Transform.Parent?.GameObject.Name == "Card");
+        (float left, float width) = Corners(title);
+        float textLeft = left + (width - Math.Min(width, title.PreferredWidth * title.ResolvedFontSize / title.FontSize)) / 2f;
+        float textRight = left + width - (textLeft - left);
+        Assert.True(textLeft > Right("SnapshotButton") + 8f && textRight < Left("HelpButton") - 8f, $"\"{title.Value}\" runs from {textLeft:0} to {textRight:0} px");
+
+        float Right(string name) { Vector3[] c = ((RectTransform)Helper.FindDeepChild(menu.Transform, name)!).GetWorldCorners(); return c[2].X; }
+        float Left(string name) { Vector3[] c = ((RectTransform)Helper.FindDeepChild(menu.Transform, name)!).GetWorldCorners(); return c[0].X; }
+    }
+
     private static (float Left, float Width) Corners(Text label)
     {
         Vector3[] c = label.RectTransform!.GetWorldCorners();
