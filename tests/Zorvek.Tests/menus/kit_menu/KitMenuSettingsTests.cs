@@ -13,6 +13,14 @@ public sealed class KitMenuSettingsTests
         return rig.Login.KitMenu!;
     }
 
+    /// <summary>The kit menu in a language, with the repository's texts.</summary>
+    private static GameSelection OpenMenu(ProfileRig rig, string language)
+    {
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        return OpenMenu(rig);
+    }
+
     private static void PassGate(ProfileRig rig, GameSelection menu)
     {
         ParentalCheck gate = menu.parentalCheckInstance!;
@@ -198,9 +206,7 @@ public sealed class KitMenuSettingsTests
     public void TheGradeFormOverTheSettingsIsFullSizeAndReadable(string language)
     {
         using var rig = new ProfileRig();
-        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
-        LanguageManager.SetActiveLanguage(language, false);
-        GameSelection menu = OpenMenu(rig);
+        GameSelection menu = OpenMenu(rig, language);
         menu.ShowSettingsPanel();
         menu.ShowGradePanel();
         rig.Step(2);
@@ -226,9 +232,7 @@ public sealed class KitMenuSettingsTests
     public void TheTopBarReadsWholeAndTheTitleKeepsClearOfItsButtons(string language)
     {
         using var rig = new ProfileRig();
-        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
-        LanguageManager.SetActiveLanguage(language, false);
-        GameSelection menu = OpenMenu(rig);
+        GameSelection menu = OpenMenu(rig, language);
         rig.Step(2);
         string[] bar = ["AvatarButton", "SnapshotButton", "HelpButton", "SettingsButton"];
         foreach (string name in bar)
