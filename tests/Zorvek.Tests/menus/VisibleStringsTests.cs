@@ -51,7 +51,7 @@ public sealed class VisibleStringsTests
 
     public static IEnumerable<object[]> Screens() =>
         from language in new[] { "spanish", "japanese" }
-        from screen in new[] { "kit menu", "settings", "sync", "sync progress", "count", "link", "glyphet", "catapult", "farm", "detective", "animals", "coding", "steer", "dice", "game to come" }
+        from screen in new[] { "kit menu", "settings", "sync", "sync progress", "count", "link", "glyphet", "catapult", "farm", "detective", "animals", "coding", "steer", "dice", "game to come", "LinkMiniTutorial", "CatapultMiniTutorial", "GlyphetMiniTutorial", "PianoMiniTutorial", "CountMiniTutorial" }
         select new object[] { language, screen };
 
     [Theory]
@@ -86,6 +86,10 @@ public sealed class VisibleStringsTests
             case "game to come":
                 // A letters game whose scene is not built yet stands in with a placeholder screen.
                 SceneManager.LoadScene(Helper.gameBundleToScene["dino"]);
+                break;
+            case "LinkMiniTutorial" or "CatapultMiniTutorial" or "GlyphetMiniTutorial" or "PianoMiniTutorial" or "CountMiniTutorial":
+                // A kit's set-up, as its first game asks for it.
+                SceneManager.LoadScene(screen);
                 break;
             default:
                 if (GameSelection.KitGroup(screen) is not null) MenuFixture.InstallKit(screen);
