@@ -33,7 +33,8 @@ public static class FlagPainter
         "german" => Horizontal(v, Black, Red, Yellow),
         "dutch" => Horizontal(v, Red, White, Blue),
         "russian" => Horizontal(v, White, Blue, Red),
-        "slovenian" => Horizontal(v, White, Blue, Red),
+        // The same stripes as the Russian flag; the shield over the hoist tells them apart.
+        "slovenian" => Shield(u, v) ?? Horizontal(v, White, Blue, Red),
         "polish" => v < 0.5f ? White : Red,
         "spanish" => v is < 0.25f or >= 0.75f ? Red : Yellow,
         "czech" => u < 0.5f * (1f - MathF.Abs(v - 0.5f) * 2f) ? Blue : v < 0.5f ? White : Red,
@@ -46,6 +47,19 @@ public static class FlagPainter
         "traditional_chinese" => u < 0.5f && v < 0.5f ? Disc(u, v, 0.25f, 0.25f, 0.1f, White, Blue) : Red,
         _ => u < 0.04f || u > 0.96f || v < 0.06f || v > 0.94f ? Orange : ((byte)200, (byte)200, (byte)200),
     };
+
+    // A blue shield edged in red with a white peak, from the top stripe into the middle one, towards the hoist.
+    private static (byte, byte, byte)? Shield(float u, float v)
+    {
+        const float left = 0.2f, right = 0.4f, top = 0.15f, bottom = 0.62f;
+        if (u < left || u > right || v < top) return null;
+        float half = (right - left) / 2f, du = MathF.Abs(u - (left + half)) / half;
+        // The lower edge narrows to a point.
+        float edge = bottom - (bottom - 0.45f) * du * du;
+        if (v > edge) return null;
+        if (du > 0.8f || v < top + 0.04f || v > edge - 0.04f) return Red;
+        return v > 0.45f - 0.25f * (1f - du) ? White : Blue;
+    }
 
     private static (byte, byte, byte) Horizontal(float v, (byte, byte, byte) top, (byte, byte, byte) middle, (byte, byte, byte) bottom) =>
         v < 1f / 3f ? top : v < 2f / 3f ? middle : bottom;

@@ -13,14 +13,7 @@ public sealed class KitMenuSettingsWindowTests
         string data = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var env = new Dictionary<string, string>
-            {
-                ["ZORVEK_DATA_DIR"] = data,
-                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-                [FirstRunWalkthrough.ThenSettingKey] = "settings",
-            };
-            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", "3500");
-            string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
+            var (env, code, output, stops) = Walk(data, "settings", null, 3500);
 
             Assert.True(code == 0, output);
             Assert.Equal(
@@ -44,6 +37,46 @@ public sealed class KitMenuSettingsWindowTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
+    }
+
+    [Fact]
+    public void InGermanAParentChangesTheGradeSendsASupportMessageAndDeletesTheAccountAndTheSignInStaysGerman()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (_, code, output, stops) = Walk(data, "settings-delete", "german", 5000);
+
+            Assert.True(code == 0, output);
+            string[] after = stops.SkipWhile(s => s != "need help closed").ToArray();
+            Assert.Equal(["need help closed", "parental check", "wrong pick shown", "deletion question", "account deleted", "sign-in after deletion", "language now german", "done"], after);
+            Assert.Contains("grade now GRADE-4", stops);
+            // The support endpoint took the message (the deletion then erases what named the family, the kept message too).
+            Assert.Contains("support request sent", stops);
+            Assert.Empty(new JsonLineStore(Path.Combine(data, "local_services", "support")).Messages());
+            // What the parent confirms and is told is in German.
+            string[] shown = output.Split('\n').Select(l => l.Trim()).ToArray();
+            Assert.Contains("shown account deleted: Das Konto wurde gelöscht.", shown);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    /// <summary>The first-run walk on a fresh data folder, going on at the kit menu as <paramref name="then"/> says.</summary>
+    private static (Dictionary<string, string> Env, int Code, string Output, string[] Stops) Walk(string data, string then, string? language, int frames)
+    {
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_DATA_DIR"] = data,
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            [FirstRunWalkthrough.ThenSettingKey] = then,
+        };
+        if (language is not null) env[FirstRunWalkthrough.LanguageSettingKey] = language;
+        var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", frames.ToString());
+        string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
+        return (env, code, output, stops);
     }
 
     private static void AssertStored(string data, string email)

@@ -77,4 +77,14 @@ public sealed class LanguageDataEndpointTests : IDisposable
         using var services = LocalServicesHost.Start(Path.Combine(folder, "services"), 0, Path.Combine(folder, "content"));
         Assert.Equal(HttpStatusCode.BadRequest, Post(services, body).StatusCode);
     }
+
+    [Fact]
+    public void EachLanguageHasAFlagOfItsOwn()
+    {
+        var flags = LanguagePack.Languages.Select(l => (l.Key, Png: Convert.ToBase64String(FlagPainter.Paint(l.Key)))).ToList();
+        Assert.Equal(16, flags.Count);
+        var shared = flags.GroupBy(f => f.Png).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(f => f.Key))).ToList();
+        Assert.True(shared.Count == 0, "languages sharing a flag: " + string.Join("; ", shared));
+        Assert.DoesNotContain(flags, f => f.Png == Convert.ToBase64String(FlagPainter.Paint("unknown")));
+    }
 }

@@ -49,6 +49,14 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public bool IsFocused { get; private set; }
 
+    private static InputField? editing;
+
+    /// <summary>
+    /// Whether some field is taking the keyboard now: keys typed into it are text, so screens leave their
+    /// keyboard shortcuts alone meanwhile.
+    /// </summary>
+    public static bool IsAnyFocused => editing is { IsFocused: true, IsDestroyed: false, IsActiveAndEnabled: true };
+
     public string Text
     {
         get => text;
@@ -71,6 +79,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (!IsActiveAndEnabled || !IsInteractable() || IsFocused) return;
         IsFocused = true;
+        editing = this;
         CaretPosition = text.Length;
         Refresh();
     }

@@ -1,18 +1,21 @@
-/// <summary>The bundles each kit ships, as the configuration object starts with them.</summary>
+/// <summary>
+/// The bundles each kit ships, as the configuration object starts with them. Each display text is the key of its
+/// row in the text table; a kit's common bundle is shown under the kit's own title.
+/// </summary>
 public static class DefaultBundleItemLists
 {
     public static BundleItemList Count() => new(AllKitNames.count,
-        (AllGameNames.count_common, "Count Common"), (AllGameNames.corvin, "Counting Scenes"), (AllGameNames.tallixv2, "Jungle Story"),
+        (AllGameNames.count_common, "Count games"), (AllGameNames.corvin, "Counting Scenes"), (AllGameNames.tallixv2, "Jungle Story"),
         (AllGameNames.tallixv2_scenes, "Jungle Story Scenes"), (AllGameNames.space, "Space"), (AllGameNames.space_scenes, "Space Scenes"),
         (AllGameNames.melka, "Platform Adventure"), (AllGameNames.fzm, "Monsters"), (AllGameNames.fzmv2, "Monster School"));
 
     public static BundleItemList Link() => new(AllKitNames.link,
-        (AllGameNames.link_common, "Link Common"), (AllGameNames.gears, "Gears"), (AllGameNames.gears_scenes, "Gears Scenes"),
+        (AllGameNames.link_common, "Link games"), (AllGameNames.gears, "Gears"), (AllGameNames.gears_scenes, "Gears Scenes"),
         (AllGameNames.pipes, "Pipes"), (AllGameNames.wordhunt, "Word Hunt"), (AllGameNames.memory, "Memory"), (AllGameNames.frog, "Frog"),
         (AllGameNames.physics_prototype, "Physics"), (AllGameNames.physics_prototype_scenes, "Physics Scenes"));
 
     public static BundleItemList Glyphet() => new(AllKitNames.glyphet,
-        (AllGameNames.glyphet_common, "Letters Common"), (AllGameNames.cat, "Cat"), (AllGameNames.fish, "Fish"), (AllGameNames.puzzle, "Puzzle"),
+        (AllGameNames.glyphet_common, "Letters games"), (AllGameNames.cat, "Cat"), (AllGameNames.fish, "Fish"), (AllGameNames.puzzle, "Puzzle"),
         (AllGameNames.dino, "Dino"), (AllGameNames.pembrik, "Spelling Adventure"), (AllGameNames.pembrik2, "Spelling Adventure 2"),
         (AllGameNames.caveman, "Caveman"), (AllGameNames.crossword, "Crossword"), (AllGameNames.detective, "Letters Detective"));
 
@@ -20,22 +23,29 @@ public static class DefaultBundleItemLists
         (AllGameNames.piano_common, "Piano"), (AllGameNames.dellow_tunes, "Piano Story"));
 
     public static BundleItemList Catapult() => new(AllKitNames.catapult,
-        (AllGameNames.catapult_common, "Catapult Common"), (AllGameNames.marlo, "Marlo"), (AllGameNames.pobble, "Pobble"),
+        (AllGameNames.catapult_common, "Catapult games"), (AllGameNames.marlo, "Marlo"), (AllGameNames.pobble, "Pobble"),
         (AllGameNames.pobble_scenes, "Pobble Scenes"), (AllGameNames.waterfall, "Waterfall"), (AllGameNames.waterfall_scenes, "Waterfall Scenes"));
 
     public static BundleItemList Farm() => new(AllKitNames.farm,
-        (AllGameNames.farm_common, "Farm Common"), (AllGameNames.tindlewick, "Barn"), (AllGameNames.farm_lm, "Farm Levels"));
+        (AllGameNames.farm_common, "Farm games"), (AllGameNames.tindlewick, "Barn"), (AllGameNames.farm_lm, "Farm Levels"));
 
     public static BundleItemList Detective() => new(AllKitNames.detective,
-        (AllGameNames.detective_common, "Detective Common"), (AllGameNames.detective_game_one, "Case"),
+        (AllGameNames.detective_common, "Detective games"), (AllGameNames.detective_game_one, "Case"),
         (AllGameNames.detective_game_two, "Lens"), (AllGameNames.detective_game_three, "Town"));
 
     public static BundleItemList Animals() => new(AllKitNames.animals,
-        (AllGameNames.animals_common, "Animals Common"), (AllGameNames.zorvek_animals_quillon, "Jeep Tour"),
+        (AllGameNames.animals_common, "Animals games"), (AllGameNames.zorvek_animals_quillon, "Jeep Tour"),
         (AllGameNames.zorvekanimalslm, "Animal Quiz"), (AllGameNames.zorvek_animals_1, "Animal Story"));
 
     public static BundleItemList Coding() => new(AllKitNames.coding,
-        (AllGameNames.coding_common, "Coding Common"), (AllGameNames.zorvek_coding_game_1, "Block Grid"),
+        (AllGameNames.coding_common, "Coding games"), (AllGameNames.zorvek_coding_game_1, "Block Grid"),
         (AllGameNames.zorvek_coding_game_2, "Truck Roads"), (AllGameNames.zorvek_coding_game_3, "Star Robot"),
         (AllGameNames.zorvek_coding_game_4, "Chase"));
+
+    private static readonly Lazy<Dictionary<string, string>> Names = new(() =>
+        new[] { Count(), Link(), Glyphet(), Piano(), Catapult(), Farm(), Detective(), Animals(), Coding() }
+            .SelectMany(list => list.bundleItemList).ToDictionary(item => item.gameName.ToString(), item => item.bundleDisplayText));
+
+    /// <summary>The English name a family sees for a game key (its text-table key); null for a key no kit ships.</summary>
+    public static string? DisplayName(string gameKey) => Names.Value.GetValueOrDefault(gameKey);
 }

@@ -132,7 +132,11 @@ internal static class CommonPopupTemplates
         screen.closeButtonGO = closeArea.GameObject;
         screen.fillerImage = closeArea.GameObject.AddComponent<Image>();
         screen.fillerImage.Type = ImageType.Filled;
-        screen.crossImage = PopupUi.Rect(closeArea, "Cross", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.7f), PopupUi.Grey).GetComponent<Image>();
+        // The ring fills while the close button waits; the cross inside it shows what the button does.
+        screen.fillerImage.Sprite = DrawnSprite.Ring();
+        screen.crossImage = PopupUi.Rect(closeArea, "Cross", new Vector2(0.25f, 0.25f), new Vector2(0.75f, 0.75f), PopupUi.Grey).GetComponent<Image>()!;
+        screen.crossImage.Sprite = DrawnSprite.Cross();
+        screen.crossImage.RaycastTarget = false;
         screen.closeButton = closeArea.GameObject.AddComponent<Button>();
         screen.closeButton.OnClick.AddListener(screen.CloseButtonPressed);
         root.SetActive(true);

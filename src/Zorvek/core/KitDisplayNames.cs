@@ -8,7 +8,7 @@ public static class KitDisplayNames
 
     private static readonly Dictionary<string, string> English = new()
     {
-        ["count"] = "Count", ["link"] = "Link", ["glyphet"] = "Letters", ["piano"] = "Rarir", ["catapult"] = "Catapult",
+        ["count"] = "Count", ["link"] = "Link", ["glyphet"] = "Letters", ["piano"] = "Piano", ["catapult"] = "Catapult",
         ["farm"] = "Farm", ["detective"] = "Detective", ["animals"] = "Animals", ["coding"] = "Coding", ["steer"] = "Steer", ["dice"] = "Dice",
     };
 

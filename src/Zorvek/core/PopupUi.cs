@@ -6,10 +6,15 @@ internal static class PopupUi
     public static readonly Color Blue = new(0.25f, 0.5f, 0.9f);
     public static readonly Color Grey = new(0.6f, 0.6f, 0.6f);
 
+    /// <summary>Pixels between a text field's border and its text, at the canvas's reference size.</summary>
+    public const float FieldPadding = 14f;
+
     /// <summary>The popup's root: its own canvas over everything, a dimmed backdrop and the card.</summary>
     public static (GameObject Root, RectTransform Card) Root(string name, Transform? parent)
     {
-        var root = new GameObject(name, parent);
+        // Made with its rectangle at once: a canvas built under an inactive parent gets one only when it wakes,
+        // too late to be stretched, and would then keep the default 100 px square.
+        GameObject root = RectTransform.Create(name, parent).GameObject;
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 200;
         canvas.OverrideSorting = parent is not null;
@@ -22,7 +27,7 @@ internal static class PopupUi
     /// <summary>A screen opened inside another canvas covers it, instead of keeping a nested canvas's default size.</summary>
     public static GameObject FillParent(GameObject screen)
     {
-        if (screen.GetComponent<RectTransform>() is { } rt)
+        if ((screen.GetComponent<RectTransform>() ?? screen.AddComponent<RectTransform>()) is { } rt)
         {
             rt.AnchorMin = Vector2.Zero;
             rt.AnchorMax = Vector2.One;
@@ -83,6 +88,12 @@ internal static class PopupUi
         Text placeholder = Label(rt, "Placeholder", hint, 24, Vector2.Zero, Vector2.One);
         placeholder.Color = Grey;
         placeholder.Alignment = TextAnchor.MiddleLeft;
+        // The text keeps clear of the field's border.
+        foreach (Text inside in new[] { field.TextComponent, placeholder })
+        {
+            inside.RectTransform!.OffsetMin = new Vector2(FieldPadding, FieldPadding / 2f);
+            inside.RectTransform.OffsetMax = new Vector2(-FieldPadding, -FieldPadding / 2f);
+        }
         field.Placeholder = placeholder;
         return field;
     }

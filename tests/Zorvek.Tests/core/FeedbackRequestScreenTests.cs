@@ -152,6 +152,15 @@ public sealed class FeedbackRequestScreenTests : IDisposable
         Assert.Equal(1f, screen.fillerImage.FillAmount);
         Assert.True(screen.closeButton.Interactable);
         Assert.Equal(screen.orangeColor, screen.crossImage!.Color);
+        // The orange cross shows on the card: the filler is a ring open in its middle, the cross a mark, not a square.
+        static byte Alpha(Image image, float u, float v)
+        {
+            Texture2D t = image.Sprite!.Texture;
+            return t.Pixels[(((int)(v * (t.Height - 1))) * t.Width + (int)(u * (t.Width - 1))) * 4 + 3];
+        }
+        Assert.Equal(0, Alpha(screen.fillerImage, 0.5f, 0.5f));
+        Assert.Equal(255, Alpha(screen.crossImage, 0.5f, 0.5f));
+        Assert.Equal(0, Alpha(screen.crossImage, 0.5f, 0.25f));
 
         string? closedWith = null;
         screen.OnCloseButtonClicked += m => closedWith = m;

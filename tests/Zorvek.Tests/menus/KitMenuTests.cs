@@ -111,7 +111,7 @@ public sealed class KitMenuTests
 
     [Theory]
     [InlineData("glyphet", "Do you have the Letters kit?")]
-    [InlineData("piano", "Do you have the Rarir kit?")]
+    [InlineData("piano", "Do you have the Piano kit?")]
     [InlineData("count", "Do you have the Count kit?")]
     public void TheKitQuestionCoversTheWholeMenuTakesTheTapsBesideItAndNamesTheKitAsTheMenuDoes(string kit, string question)
     {

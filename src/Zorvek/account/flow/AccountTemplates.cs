@@ -34,10 +34,10 @@ internal static class AccountTemplates
         root.SetActive(false);
         GradeDetails grade = root.AddComponent<GradeDetails>();
         PopupUi.Label(card, "Title", "Who is playing?", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
-        grade.childNameField = PopupUi.Field(card, "ChildNameField", GradeDetails.NamePlaceholder, new Vector2(0.1f, 0.62f), new Vector2(0.9f, 0.76f));
+        grade.childNameField = PopupUi.Field(card, "ChildNameField", GradeDetails.NamePlaceholder, new Vector2(0.1f, 0.66f), new Vector2(0.9f, 0.78f));
         grade.childNameText = grade.childNameField.TextComponent;
         grade.childNameField.OnValueChanged.AddListener(_ => grade.OnChildNameValueChanged());
-        RectTransform slider = PopupUi.Rect(card, "GradeSlider", new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.5f), new Color(0.88f, 0.9f, 0.94f));
+        RectTransform slider = PopupUi.Rect(card, "GradeSlider", new Vector2(0.05f, 0.44f), new Vector2(0.95f, 0.52f), new Color(0.88f, 0.9f, 0.94f));
         grade.gradeSlider = slider.GameObject.AddComponent<Slider>();
         grade.gradeSlider.MinValue = 1;
         grade.gradeSlider.MaxValue = GradeDetails.SliderPositions;
@@ -45,12 +45,18 @@ internal static class AccountTemplates
         grade.gradeSlider.OnValueChanged.AddListener(_ => grade.OnGradeSliderValueChange(grade.gradeSlider));
         grade.sliderHandles = [PopupUi.Rect(slider, "Handle", Vector2.Zero, new Vector2(0.05f, 1f), PopupUi.Orange).GameObject,
             PopupUi.Rect(slider, "WideHandle", Vector2.Zero, new Vector2(0.1f, 1f), PopupUi.Orange).GameObject];
-        // One stop per grade along the track, its label on it, so the handle passing under a label marks it.
+        // One stop per grade along the track. Ten labels side by side would be too narrow to read, so they take
+        // turns above and below the track, each centred on its stop and two stops wide, and words are never broken.
         float stop = 1f / GradeDetails.SliderPositions;
         for (int i = 0; i < GradeDetails.SliderPositions; i++)
-            grade.allGradeSelectTexts.Add(PopupUi.Label(slider, "Grade" + (i + 1), grade.gradeStrings[i], 16,
-                new Vector2(stop * i, 0f), new Vector2(stop * (i + 1), 1f)));
-        grade.missingFieldText = Missing(card, new Vector2(0.05f, 0.22f), new Vector2(0.95f, 0.34f));
+        {
+            bool above = i % 2 == 0;
+            Text label = PopupUi.Label(slider, "Grade" + (i + 1), grade.gradeStrings[i], GradeDetails.GradeLabelSize,
+                new Vector2(stop * (i - 0.5f), above ? 1.05f : -1.3f), new Vector2(stop * (i + 1.5f), above ? 2.3f : -0.05f));
+            label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            grade.allGradeSelectTexts.Add(label);
+        }
+        grade.missingFieldText = Missing(card, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.32f));
         PopupUi.Button(card, "DoneButton", "DONE", NextMin, NextMax, PopupUi.Orange).OnClick.AddListener(grade.DoneButtonClicked);
         root.SetActive(true);
         return root;

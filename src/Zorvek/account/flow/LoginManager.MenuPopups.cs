@@ -114,7 +114,10 @@ public sealed partial class LoginManager
     public void DeleteAccountLocal()
     {
         AccountErasure.EraseLocalTraces(AccountErasure.TracesOfAccount());
+        // The language is the device's, not the account's: the sign-in that follows stays in it.
+        string language = LanguageManager.ActiveLanguage;
         PrefManager.DeleteAll();
+        LanguageManager.SetActiveLanguage(language, false);
     }
 
     private TabletSetupScreen? tabletSetupScreen;

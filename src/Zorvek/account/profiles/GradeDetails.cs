@@ -12,7 +12,10 @@ public sealed class GradeDetails : Behaviour
     public const string MissingNameText = "Please type your child's name (two letters or more).";
 
     /// <summary>How much smaller German grade labels are drawn, and the size below which they are never drawn.</summary>
-    public const int GermanShrink = 5, SmallestGradeLabelSize = 14;
+    /// <summary>The labels of the grades not chosen: dark enough to read on the card.</summary>
+    public static readonly Color UnchosenGradeColor = new(0.3f, 0.3f, 0.36f);
+
+    public const int GermanShrink = 5, SmallestGradeLabelSize = 18, GradeLabelSize = 22;
 
     /// <summary>German reads ages instead of grades from slider position 3.</summary>
     public static readonly IReadOnlyList<string> GermanAges = ["6-7", "7-8", "8-9", "9-10", "10-11", "11-12", "12-13", "13-14"];
@@ -80,7 +83,7 @@ public sealed class GradeDetails : Behaviour
         if (formed != typed) childNameField.SetTextWithoutNotify(formed);
     }
 
-    /// <summary>The handle sits under the chosen grade's label on the track, and that label turns white on it.</summary>
+    /// <summary>The handle sits on the chosen grade's stop of the track, and that grade's label turns orange beside it.</summary>
     public void ShowSliderHandle(int position)
     {
         foreach (GameObject? handle in sliderHandles) handle?.SetActive(false);
@@ -88,7 +91,7 @@ public sealed class GradeDetails : Behaviour
         GameObject? shown = sliderHandles.ElementAtOrDefault(wide ? 1 : 0);
         shown?.SetActive(true);
         if (shown?.GetComponent<RectTransform>() is { } rt) PlaceHandle(rt, position, wide ? 1.5f : 1f);
-        for (int i = 0; i < allGradeSelectTexts.Count; i++) allGradeSelectTexts[i].Color = i == position - 1 ? Color.White : PopupUi.Grey;
+        for (int i = 0; i < allGradeSelectTexts.Count; i++) allGradeSelectTexts[i].Color = i == position - 1 ? PopupUi.Orange : UnchosenGradeColor;
     }
 
     // The track is cut into one stop per position; a wide handle spans half a stop more, kept on the track.

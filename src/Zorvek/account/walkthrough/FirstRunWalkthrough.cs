@@ -34,7 +34,8 @@ public sealed class FirstRunWalkthrough : Behaviour
 
     /// <summary>What the walk does at the kit menu: "" ends there, "second-kit" downloads and opens the letters kit as well,
     /// "letters-screen" does that and goes on through the letters screen's parental settings to a third game,
-    /// "settings" opens the kit menu's settings through the gate, the curriculum editor, and sends a support request.</summary>
+    /// "settings" opens the kit menu's settings through the gate, the curriculum editor, and sends a support request;
+    /// "settings-delete" does that and then deletes the account, ending on the sign-in.</summary>
     public const string ThenSettingKey = "ZORVEK_WALK_THEN";
 
     /// <summary>The grade the walk picks on the slider (its stop, from 1).</summary>
@@ -113,7 +114,8 @@ public sealed class FirstRunWalkthrough : Behaviour
         }
         if (then == "second-kit") yield return AddLettersKit();
         if (then == "letters-screen") yield return ThroughTheLettersScreen();
-        if (then == "settings") yield return ThroughTheSettings();
+        if (then is "settings" or "settings-delete") yield return ThroughTheSettings();
+        if (then == "settings-delete") yield return DeleteTheAccount();
         Say("done");
         Hold();
         // A few still frames settle the last picture; then the walk ends instead of drawing to its frame cap,
@@ -305,6 +307,26 @@ public sealed class FirstRunWalkthrough : Behaviour
         Show("support request sent");
         yield return Click("CloseButton");
         yield return Until(() => help == null, "need help closed");
+    }
+
+    /// <summary>From the open settings: the account deletion through its gate, its question and its done card, to the sign-in.</summary>
+    private IEnumerator DeleteTheAccount()
+    {
+        GameSelection? menu = Login?.KitMenu;
+        yield return Click("DeleteAccountButton");
+        yield return SolveParentalCheck();
+        yield return Until(() => menu?.preDeletePopup is { ActiveInHierarchy: true }, "deletion question");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Show("deletion question");
+        yield return Click("ConfirmDeleteButton");
+        yield return Until(() => menu?.deleteConfirmationPopup is { ActiveInHierarchy: true }, "account deleted");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Show("account deleted");
+        yield return Click(menu?.removeKitsGroup is { ActiveInHierarchy: true } ? "KeepKitsButton" : "OkButton");
+        yield return Until(() => Login?.GetComponentInChildren<Login>() is { GameObject.ActiveInHierarchy: true }, "sign-in after deletion");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Show("sign-in after deletion");
+        Say("language now " + LanguageManager.ActiveLanguage);
     }
 
     private IEnumerator SolveParentalCheck()

@@ -9,6 +9,7 @@ internal static class CatalogueTemplates
     public const string DownloadQuestion = "Download this game?";
     public const string PreparingText = "Getting your game ready";
     public const string NoSpaceText = "There is not enough free space on this device for this game.";
+    public const string OfflineNoteText = "Needs the internet once";
     public const string NoInternetText = "No internet connection. Connect to the internet to download this game.";
 
     private static readonly Color Ring = new(1f, 1f, 1f, 0.9f);
@@ -94,6 +95,14 @@ internal static class CatalogueTemplates
         RectTransform tag = PopupUi.Rect(rt, "InEnglishTag", new Vector2(0f, 0.76f), new Vector2(0.55f, 0.94f), PopupUi.Grey);
         PopupUi.Label(tag, "Text", "in English", 14, Vector2.Zero, Vector2.One).Color = Color.White;
         button.inEnglishTag = tag.GameObject;
+        RectTransform offline = PopupUi.Rect(rt, "OfflineNote", new Vector2(0f, 0.24f), new Vector2(1f, 0.56f), new Color(0.15f, 0.2f, 0.3f, 0.85f));
+        Text note = PopupUi.Label(offline, "Text", OfflineNoteText, 18, new Vector2(0.04f, 0f), new Vector2(0.96f, 1f));
+        note.Color = Color.White;
+        note.ResizeTextForBestFit = true;
+        note.ResizeTextMinSize = 14;
+        note.ResizeTextMaxSize = 18;
+        offline.GameObject.SetActive(false);
+        button.offlineNote = offline.GameObject;
         return rt.GameObject;
     }
 

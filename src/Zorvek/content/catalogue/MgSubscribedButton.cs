@@ -15,6 +15,8 @@ public sealed class MgSubscribedButton : Behaviour
     public Image? gameImage;
     public Material? colorMat;
     public GameObject? inEnglishTag;
+    /// <summary>Says that a game not downloaded yet needs the internet once; shown while offline.</summary>
+    public GameObject? offlineNote;
     public MgButtonState buttonState;
     public MGGameData? gameData;
 
@@ -50,8 +52,17 @@ public sealed class MgSubscribedButton : Behaviour
         buttonState = state;
         bool ready = state == MgButtonState.READY_TO_PLAY;
         syncButton?.SetActive(!ready);
-        BottomWhitePI?.SetActive(ready);
-        gameNameText?.GameObject.SetActive(ready);
+        // The name stays under the picture whether or not the game is downloaded, so a family knows what it is.
+        BottomWhitePI?.SetActive(true);
+        gameNameText?.GameObject.SetActive(true);
+        offlineNote?.SetActive(!ready && !Reachability.IsInternetReachable);
+    }
+
+    protected override void Update()
+    {
+        // The note follows the connection while the tile is shown.
+        bool offline = buttonState != MgButtonState.READY_TO_PLAY && !Reachability.IsInternetReachable;
+        if (offlineNote != null && offlineNote.ActiveSelf != offline) offlineNote.SetActive(offline);
     }
 
     public void CheckEnglishTag() => inEnglishTag?.SetActive(LanguageManager.ActiveLanguage != LanguageManager.English && !SpeaksActiveLanguage());

@@ -111,7 +111,7 @@ internal static class SyncScreenTemplates
         for (int i = 0; i < categories.Length; i++)
         {
             RectTransform picture = PopupUi.Rect(banner, "kit_image_" + categories[i], Vector2.Zero, Vector2.One, Selected);
-            PopupUi.Label(picture, "Name", categories[i].ToUpperInvariant(), 30, Vector2.Zero, Vector2.One).Color = Color.White;
+            PopupUi.Label(picture, "Name", KitDisplayNames.Of(categories[i]), 30, Vector2.Zero, Vector2.One).Color = Color.White;
             picture.GameObject.SetActive(false);
             screen.kitMainImages[i] = picture.GameObject;
         }

@@ -53,7 +53,7 @@ internal static class CountScreenTemplates
         FzmSelectionPanel fzm = ProgressTexts(Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monster Maths", "Monster map", "School"));
         screen.fzmPanel = fzm;
 
-        // Each language's decoration slot under the title: a plain band, never the language's name in words.
+        // A language's decoration is a picture under the title; its name is the object's, never shown as a word.
         foreach (string language in DecoratedLanguages)
             PopupUi.Rect(card, language, new Vector2(0.3f, 0.78f), new Vector2(0.7f, 0.8f), new Color(1f, 0.8f, 0.3f)).GameObject.SetActive(false);
 

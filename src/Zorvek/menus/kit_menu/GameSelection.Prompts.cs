@@ -46,9 +46,23 @@ public sealed partial class GameSelection
             return;
         }
         ratingStarsFromAssistScreen = false;
-        PopupManager.CreatePopup(PopupType.EXPERIENCE_WITH_ZORVEK, Transform);
-        PrefManager.ResetReviewCounter();
+        if (AskExperience()) PrefManager.ResetReviewCounter();
     }
+
+    /// <summary>
+    /// The experience question, unless a parent is already answering one or filling in a message: it never
+    /// comes over an open form, nor twice. False when it was not asked.
+    /// </summary>
+    public bool AskExperience()
+    {
+        if (IsParentPopupOpen()) return false;
+        return PopupManager.CreatePopup(PopupType.EXPERIENCE_WITH_ZORVEK, Transform) is not null;
+    }
+
+    /// <summary>Whether a support, feedback, experience or rating popup is open.</summary>
+    public static bool IsParentPopupOpen() =>
+        FindObjectOfType<NeedAssistanceScreen>() is not null || FindObjectOfType<FeedbackRequestScreen>() is not null
+        || FindObjectOfType<ZorvekExperiencePopupUI>() is not null || FindObjectOfType<RatingScreen>() is not null;
 
     /// <summary>Offers help once per profile to a family that has played long enough without a game milestone.</summary>
     public void NoGameplayShowHelpPopup()
@@ -88,6 +102,7 @@ public sealed partial class GameSelection
 
     public void ShowRatingScreen()
     {
+        if (FindObjectOfType<RatingScreen>() is not null || FindObjectOfType<NeedAssistanceScreen>() is not null) return;
         GameConfig.Log("instancing the rating screen");
         ratingScreenInstance = PopupManager.CreatePopup(PopupType.RATE_US, Transform)?.GetComponent<RatingScreen>();
         if (ratingScreenInstance is null) return;

@@ -70,8 +70,9 @@ public sealed partial class GameSelection : Behaviour
 
     protected override void Update()
     {
-        // A keyboard's space bar asks the experience question at once, whatever the counters say.
-        if (Input.GetKeyDown(KeyCode.Space)) PopupManager.CreatePopup(PopupType.EXPERIENCE_WITH_ZORVEK, Transform);
+        // A keyboard's space bar asks the experience question at once, whatever the counters say; a space typed
+        // into a field is text, not that shortcut.
+        if (Input.GetKeyDown(KeyCode.Space) && !InputField.IsAnyFocused) AskExperience();
         StepSnapshotWiggle(Time.DeltaTime);
     }
 

@@ -17,9 +17,10 @@ internal static class KitMenuSettingsTemplate
         Button snapshot = PopupUi.Button(card, "SnapshotButton", "Photo", new Vector2(0.22f, 0.83f), new Vector2(0.32f, 0.92f), PopupUi.Orange);
         snapshot.OnClick.AddListener(menu.OpenCaptureMemoriesScene);
         menu.snapshotRect = (RectTransform)snapshot.Transform;
-        PopupUi.Button(card, "HelpButton", "Help", new Vector2(0.68f, 0.83f), new Vector2(0.8f, 0.92f), PopupUi.Grey).OnClick.AddListener(menu.OnHelpButtonPressed);
+        PopupUi.Button(card, "HelpButton", "Help", new Vector2(0.65f, 0.83f), new Vector2(0.77f, 0.92f), PopupUi.Grey).OnClick.AddListener(menu.OnHelpButtonPressed);
         // The settings hold the account deletion and the parental controls, so they open behind the parental gate.
-        Button settings = PopupUi.Button(card, "SettingsButton", "Settings", new Vector2(0.82f, 0.83f), new Vector2(0.98f, 0.92f), Dark);
+        // Wide enough for the longest languages' word at a readable size ("Einstellungen").
+        Button settings = PopupUi.Button(card, "SettingsButton", "Settings", new Vector2(0.78f, 0.83f), new Vector2(0.98f, 0.92f), Dark);
         settings.OnClick.AddListener(menu.ShowParentalLockAndProceed);
         // The captions shrink to their buttons, so a long word in another language is not cut.
         foreach (string name in new[] { "AvatarButton", "SnapshotButton", "HelpButton", "SettingsButton" })
@@ -31,7 +32,7 @@ internal static class KitMenuSettingsTemplate
         ((RectTransform)caption.Transform).AnchorMin = new Vector2(0.05f, 0.1f);
         ((RectTransform)caption.Transform).AnchorMax = new Vector2(0.95f, 0.9f);
         caption.ResizeTextForBestFit = true;
-        caption.ResizeTextMinSize = 12;
+        caption.ResizeTextMinSize = 18;
         caption.ResizeTextMaxSize = 26;
     }
 
@@ -107,6 +108,12 @@ internal static class KitMenuSettingsTemplate
         GameObject? form = LauncherTemplates.Create(LoginManager.GradeScreenTemplate, panel);
         if (form?.GetComponent<GradeDetails>() is not { } grade) return;
         form.Name = "GradePanel";
+        // Over the settings the form takes nearly all of the panel: its ten grade labels need the width.
+        if (form.Transform.Find("Card") is RectTransform gradeCard)
+        {
+            gradeCard.AnchorMin = new Vector2(0.03f, 0.04f);
+            gradeCard.AnchorMax = new Vector2(0.97f, 0.96f);
+        }
         Button? done = form.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.GameObject.Name == "DoneButton");
         done?.OnClick.RemoveAllListeners();
         done?.OnClick.AddListener(grade.UpdateGradeAndNamePref);
@@ -119,6 +126,9 @@ internal static class KitMenuSettingsTemplate
     private static void AddDeletePanel(GameSelection menu, RectTransform panel)
     {
         (GameObject root, RectTransform card) = PopupUi.Root("DeletePanel", panel);
+        // Nearly the whole settings panel, so what a parent confirms fits in a long language at a readable size.
+        card.AnchorMin = new Vector2(0.05f, 0.05f);
+        card.AnchorMax = new Vector2(0.95f, 0.95f);
         menu.deletePanel = root;
 
         RectTransform ask = Popup(card, "PreDeletePopup", "Delete the account of");

@@ -15,7 +15,7 @@ internal static class KitMenuTemplates
         root.SetActive(false);
         GameSelection menu = root.AddComponent<GameSelection>();
         // Between the top bar's buttons: the title shrinks to fit on one line in every language.
-        GrowWithBox(PopupUi.Label(card, "Title", "Choose your kit", 40, new Vector2(0.33f, 0.82f), new Vector2(0.67f, 0.95f)), 40);
+        GrowWithBox(PopupUi.Label(card, "Title", "Choose your kit", 40, new Vector2(0.35f, 0.82f), new Vector2(0.63f, 0.95f)), 40);
         KitMenuSettingsTemplate.AddTopBar(menu, card);
         for (int i = 0; i < KitButtons.Length; i++)
         {

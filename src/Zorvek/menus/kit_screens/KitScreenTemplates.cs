@@ -89,6 +89,7 @@ internal static class KitScreenTemplates
         PopupUi.Button(card, "HelpButton", "?", new Vector2(0.85f, 0.03f), new Vector2(0.97f, 0.13f), PopupUi.Grey).OnClick.AddListener(screen.HelpButtonClicked);
     }
 
+    // The game's display name, which the label looks up in the family's language; never its key or its scene.
     private static string Caption(GameRoute route) =>
-        Looks.TryGetValue(route.GameKey, out var look) ? look.Name : route.GameKey.Length > 0 ? route.GameKey.Replace('_', ' ') : route.Scene;
+        Looks.TryGetValue(route.GameKey, out var look) ? look.Name : DefaultBundleItemLists.DisplayName(route.GameKey) ?? "";
 }

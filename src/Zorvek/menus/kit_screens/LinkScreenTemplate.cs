@@ -45,7 +45,7 @@ internal static class LinkScreenTemplate
         screen.physicsWrap = Holder(icons, LinkGameSelectionScreen.PhysicsIndex);
         screen.gearsNewGameTag = Tag(icons, 0, "NewGameTag", "new game", new Vector2(0f, 0.82f), new Color(0.2f, 0.7f, 0.3f));
         screen.gearsInEnglishTag = Tag(icons, 0, "InEnglishTag", "in English", new Vector2(0f, 0f), PopupUi.Grey);
-        screen.wordhuntLearnEnglishTag = Tag(icons, 2, "LearnEnglishTag", "learn English", new Vector2(0f, 0.82f), new Color(0.55f, 0.3f, 0.8f));
+        screen.wordhuntLearnEnglishTag = Tag(icons, 2, "LearnEnglishTag", "Learn English", new Vector2(0f, 0.82f), new Color(0.55f, 0.3f, 0.8f));
         // The physics prototype is for testers.
         if (icons.TryGetValue(LinkGameSelectionScreen.PhysicsIndex, out Button? physics)) screen.testGames.Add(physics.GameObject);
 

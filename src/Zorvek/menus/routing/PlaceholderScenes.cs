@@ -48,11 +48,23 @@ public sealed class PlaceholderScenes : SceneBuilder
         var root = new GameObject("PlaceholderCanvas");
         root.AddComponent<Canvas>();
         PopupUi.Rect(root.Transform, "Background", Vector2.Zero, Vector2.One, new Color(0.15f, 0.3f, 0.45f));
-        PopupUi.Label(root.Transform, "Title", title, 56, new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.8f)).Color = Color.White;
+        PopupUi.Label(root.Transform, "Title", ShownTitle(title, kit, setUp), 56, new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.8f)).Color = Color.White;
         PopupUi.Label(root.Transform, "Note", setUp ? "The set-up of this kit comes soon." : "This game comes soon.", 32,
             new Vector2(0.1f, 0.42f), new Vector2(0.9f, 0.55f)).Color = Color.White;
         PopupUi.Button(root.Transform, "BackButton", setUp ? "Done" : "Back", new Vector2(0.38f, 0.15f), new Vector2(0.62f, 0.3f), PopupUi.Orange)
             .OnClick.AddListener(() => GoBack(kit, setUp));
+    }
+
+    /// <summary>
+    /// What the placeholder is called on screen: the routed game's display name, or the kit's name for a set-up; the
+    /// scene's own name never shows.
+    /// </summary>
+    public static string ShownTitle(string scene, string kit, bool setUp)
+    {
+        // A scene several games share (the hexagon board's) is named after its kit.
+        string[] games = GameRoutingTable.All.Where(r => r.Scene == scene && r.GameKey.Length > 0).Select(r => r.GameKey).Distinct().ToArray();
+        if (!setUp && games.Length == 1 && DefaultBundleItemLists.DisplayName(games[0]) is { } game) return game;
+        return kit.Length > 0 ? KitDisplayNames.Of(kit) : "";
     }
 
     /// <summary>Back to the main scene and the kit's screen (or the kit menu for a kit without one).</summary>

@@ -12,8 +12,6 @@ public static class VirtualKitPanelArt
     public const string FrameSprite = "virtual_kit_frame";
     public const string HandleSprite = "virtual_kit_handle";
 
-    private static readonly Dictionary<string, Sprite> Drawn = new();
-
     public static Sprite Cell() => FromBundle(CellSprite) ?? Draw(CellSprite, 64, 56, InsideHexagon);
 
     public static Sprite Frame() => FromBundle(FrameSprite) ?? Draw(FrameSprite, 64, 64, (x, y, w, h) => x < 4 || y < 4 || x >= w - 4 || y >= h - 4 ? (byte)255 : (byte)235);
@@ -33,21 +31,5 @@ public static class VirtualKitPanelArt
         return Math.Min(inset, edge) < 3 ? (byte)255 : (byte)90;
     }
 
-    private static Sprite Draw(string name, int w, int h, Func<int, int, int, int, byte> alpha)
-    {
-        lock (Drawn)
-        {
-            if (Drawn.TryGetValue(name, out Sprite? sprite) && !sprite.Texture.IsDestroyed) return sprite;
-            var texture = new Texture2D(w, h, name);
-            for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                int i = (y * w + x) * 4;
-                texture.Pixels[i] = texture.Pixels[i + 1] = texture.Pixels[i + 2] = 255;
-                texture.Pixels[i + 3] = alpha(x, y, w, h);
-            }
-            texture.Apply();
-            return Drawn[name] = new Sprite(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, name);
-        }
-    }
+    private static Sprite Draw(string name, int w, int h, Func<int, int, int, int, byte> alpha) => DrawnSprite.Get(name, w, h, alpha);
 }

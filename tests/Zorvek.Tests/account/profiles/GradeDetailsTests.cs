@@ -51,7 +51,8 @@ public sealed class GradeDetailsTests
         var handle = (RectTransform)form.sliderHandles.Single(h => h!.ActiveSelf)!.Transform;
         float centre = (handle.AnchorMin.X + handle.AnchorMax.X) / 2f;
         Assert.InRange(centre, (position - 1) / 10f, position / 10f);
-        Assert.Equal(Color.White, form.allGradeSelectTexts[position - 1].Color);
+        Assert.Equal(PopupUi.Orange, form.allGradeSelectTexts[position - 1].Color);
+        Assert.Single(form.allGradeSelectTexts, t => t.Color == PopupUi.Orange);
         Assert.False(form.valueChanged);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Zorvek.LocalServices;
 using Zorvek.Tests.account.server;
 using Zorvek.Tests.menus;
 
@@ -130,5 +131,57 @@ public sealed class NeedAssistanceScreenTests
         app.Step();
         Assert.True(screen == null);
         Assert.Equal("parent@example.com", ProfileManager.RegisteredEmailID);
+    }
+
+    private static void Tap(MenuFixture app, Transform target)
+    {
+        Vector3[] corners = ((RectTransform)target).GetWorldCorners();
+        app.Host.Click((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    /// <summary>Types as a keyboard does: the space bar goes down with its character.</summary>
+    private static void TypeOnKeyboard(MenuFixture app, string text)
+    {
+        foreach (char c in text)
+        {
+            if (c == ' ') app.Host.KeyDown(KeyCode.Space);
+            app.Host.TypeText(c.ToString());
+            if (c == ' ') app.Host.KeyUp(KeyCode.Space);
+        }
+    }
+
+    [Fact]
+    public void AMessageTypedOverTheKitMenuIsSentOnceWithNothingComingOverTheForm()
+    {
+        using var app = new MenuFixture();
+        using var services = LocalServicesHost.Start(Path.Combine(app.Host.DataDir, "local_services"));
+        ZorvekSettings.Override(FeedbackRequestScreen.SupportUrlKey, services.BaseUrl);
+        ProfileManager.RegisteredEmailID = "parent@example.com";
+        app.OpenKitMenu();
+        app.Step(2);
+        NeedAssistanceScreen screen = Open(app);
+
+        Tap(app, screen.msgText!.Transform);
+        TypeOnKeyboard(app, "the camera sees nothing");
+        Assert.Equal("the camera sees nothing", screen.msgText.Text);
+        // The typed text keeps clear of the field's border.
+        Vector3[] field = ((RectTransform)screen.msgText.Transform).GetWorldCorners(), typed = screen.msgText.TextComponent!.RectTransform!.GetWorldCorners();
+        Assert.True(typed[0].X - field[0].X >= 8f && field[2].X - typed[2].X >= 8f, $"the text starts {typed[0].X - field[0].X:0} px inside its field");
+        Assert.Empty(EngineObject.FindObjectsOfType<ZorvekExperiencePopupUI>());
+        // The space bar's shortcut, away from the field, still asks nothing over the open form.
+        app.Host.PressKey(KeyCode.Space);
+        Assert.Empty(EngineObject.FindObjectsOfType<ZorvekExperiencePopupUI>());
+
+        Tap(app, screen.mainScreen!.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "SendButton").Transform);
+        Assert.True(StepUntil(app, () => !screen.IsSending), "the send never ended");
+        Assert.True(screen.successScreen!.ActiveSelf, "the form does not say the message was sent");
+        using var client = new HttpClient();
+        JsonArray kept = JsonNode.Parse(client.GetStringAsync(services.BaseUrl + SupportEndpoints.MessagesPath).Result)!.AsArray();
+        Assert.Equal(["the camera sees nothing"], kept.Select(m => (string?)m!["issue"]));
+
+        Tap(app, screen.closeButton!.Transform);
+        app.Step();
+        Assert.Empty(EngineObject.FindObjectsOfType<NeedAssistanceScreen>());
+        Assert.Empty(EngineObject.FindObjectsOfType<ZorvekExperiencePopupUI>());
     }
 }

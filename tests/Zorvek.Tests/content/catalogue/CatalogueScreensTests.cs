@@ -78,7 +78,7 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
                 Assert.Equal(["mg_count_mini_1", "mg_count_mini_2"], buttons.Select(b => b.GetBundleId()));
                 Assert.All(buttons, b => Assert.Equal(MgButtonState.NOT_SYNCED, b.buttonState));
                 // Both games come in German, so neither says it is in English.
-                Assert.All(buttons, b => Assert.True(!b.inEnglishTag!.ActiveSelf && b.syncButton!.ActiveSelf && !b.gameNameText!.GameObject.ActiveSelf));
+                Assert.All(buttons, b => Assert.True(!b.inEnglishTag!.ActiveSelf && b.syncButton!.ActiveSelf && b.gameNameText!.GameObject.ActiveSelf && !b.offlineNote!.ActiveSelf));
                 Assert.True(app.StepUntil(() => buttons.All(b => b.gameImage!.Sprite is not null)), "the icons never arrived from the host");
                 MgSubscribedButton race = buttons[0];
 
@@ -130,7 +130,14 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
 
                 MgSubscribedButton race = Buttons(screen).Single(b => b.GetBundleId() == "mg_count_mini_1");
                 Assert.Equal(MgButtonState.READY_TO_PLAY, race.buttonState);
-                Assert.Equal(MgButtonState.NOT_SYNCED, Buttons(screen).Single(b => b.GetBundleId() == "mg_count_mini_2").buttonState);
+                MgSubscribedButton hunt = Buttons(screen).Single(b => b.GetBundleId() == "mg_count_mini_2");
+                Assert.Equal(MgButtonState.NOT_SYNCED, hunt.buttonState);
+                // Offline the game not downloaded keeps its name and says it needs the internet once; the downloaded one does not.
+                again.Host.RunFrames(2);
+                Assert.True(hunt.gameNameText!.GameObject.ActiveInHierarchy && hunt.gameNameText.Value.Length > 0, "the offline tile lost its name");
+                Assert.True(hunt.offlineNote!.ActiveInHierarchy);
+                Assert.Equal(CatalogueTemplates.OfflineNoteText, hunt.offlineNote.GetComponentInChildren<Text>()!.Value);
+                Assert.False(race.offlineNote!.ActiveSelf);
                 race.ButtonClicked();
                 Assert.True(again.StepUntil(() => SceneManager.ActiveScene.Name == "CountMini1Scene"), "the game did not open offline");
             }

@@ -172,6 +172,32 @@ public sealed class AccountDeletionErasureTests
         Assert.NotNull(MainFlowFixture.Child<Login>(machine.App.Login));
     }
 
+    [Fact]
+    public void InGermanTheDeletionsQuestionAndDoneCardAreReadableAndTheSignInAfterwardsStaysGerman()
+    {
+        using var machine = new Machine();
+        machine.SignIn();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage("german", false);
+        GameSelection menu = machine.OpenDeletePanel();
+        machine.App.Host.Step();
+        (float screenW, float screenH) = (Screen.Width, Screen.Height);
+        (float w, float h) = Readability.Size(menu.deletePanel!.Transform);
+        Assert.True(w >= screenW / 2f && h >= screenH / 2f, $"the deletion panel is {w:0}x{h:0} px in a {screenW}x{screenH} window");
+        Assert.True(Readability.Faults(menu.preDeletePopup!).Count == 0, string.Join("; ", Readability.Faults(menu.preDeletePopup!)));
+
+        menu.DeleteAccount();
+        Assert.True(machine.App.StepUntil(() => menu.deleteConfirmationPopup!.ActiveSelf), "the deletion was not confirmed");
+        machine.App.Host.Step();
+        Assert.True(Readability.Faults(menu.deleteConfirmationPopup!).Count == 0, string.Join("; ", Readability.Faults(menu.deleteConfirmationPopup!)));
+        Assert.Equal("Das Konto wurde gelöscht.", Helper.FindDeepChild<Text>(menu.deleteConfirmationPopup!.Transform, "Message")!.Value);
+
+        Helper.FindDeepChild<Button>(menu.deleteConfirmationPopup.Transform, "OkButton")!.Press();
+        machine.App.Host.RunFrames(2);
+        Assert.NotNull(MainFlowFixture.Child<Login>(machine.App.Login));
+        Assert.Equal("german", LanguageManager.ActiveLanguage);
+    }
+
     /// <summary>A report as the troubleshooter posts it: device facts, the parent's contact and message, one picture.</summary>
     private static void PostTroubleshootingReport(string baseUrl)
     {

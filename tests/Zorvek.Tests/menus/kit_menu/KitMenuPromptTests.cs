@@ -141,7 +141,15 @@ public sealed class KitMenuPromptTests
         Assert.NotNull(menu.ratingScreenInstance);
         Assert.Equal(0, Open<ZorvekExperiencePopupUI>());
 
-        // The space bar asks at once, whatever the counter (now 0) says.
+        // The space bar asks nothing over the open stars; once they are closed it asks at once, whatever the counter (now 0) says.
+        app.Host.PressKey(KeyCode.Space);
+        app.Step();
+        Assert.Equal(0, Open<ZorvekExperiencePopupUI>());
+        menu.ratingScreenInstance!.CloseButtonClicked();
+        app.Step();
+        app.Host.PressKey(KeyCode.Space);
+        app.Step();
+        Assert.Equal(1, Open<ZorvekExperiencePopupUI>());
         app.Host.PressKey(KeyCode.Space);
         app.Step();
         Assert.Equal(1, Open<ZorvekExperiencePopupUI>());

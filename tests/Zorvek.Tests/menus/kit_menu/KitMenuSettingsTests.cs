@@ -13,6 +13,14 @@ public sealed class KitMenuSettingsTests
         return rig.Login.KitMenu!;
     }
 
+    /// <summary>The kit menu in a language, with the repository's texts.</summary>
+    private static GameSelection OpenMenu(ProfileRig rig, string language)
+    {
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        return OpenMenu(rig);
+    }
+
     private static void PassGate(ProfileRig rig, GameSelection menu)
     {
         ParentalCheck gate = menu.parentalCheckInstance!;
@@ -189,6 +197,64 @@ public sealed class KitMenuSettingsTests
         bool[] shown = editor.allParentalControlItems.Select(i => i.itemEnabled).ToArray();
         editor.ResetDataToDefaults(Helper.GetGradeIndex(grade.gradeStrings[3]));
         Assert.Equal(editor.allParentalControlItems.Select(i => i.itemEnabled).ToArray(), shown);
+    }
+
+    [Theory]
+    [InlineData("german")]
+    [InlineData("spanish")]
+    [InlineData("english")]
+    public void TheGradeFormOverTheSettingsIsFullSizeAndReadable(string language)
+    {
+        using var rig = new ProfileRig();
+        GameSelection menu = OpenMenu(rig, language);
+        menu.ShowSettingsPanel();
+        menu.ShowGradePanel();
+        rig.Step(2);
+
+        (float w, float h) = Readability.Size(menu.gradePanel!.Transform);
+        Assert.True(w >= Screen.Width / 2f && h >= Screen.Height / 2f, $"the grade form is {w:0}x{h:0} px");
+        List<string> faults = Readability.Faults(menu.gradePanel!);
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        // Neighbouring labels of a row do not run into each other.
+        var labels = menu.gradeDetailsScript!.allGradeSelectTexts;
+        for (int i = 0; i + 2 < labels.Count; i++)
+        {
+            float right = Corners(labels[i]).Left + (Corners(labels[i]).Width + labels[i].PreferredWidth) / 2f;
+            float left = Corners(labels[i + 2]).Left + (Corners(labels[i + 2]).Width - labels[i + 2].PreferredWidth) / 2f;
+            Assert.True(right < left, $"\"{labels[i].Value}\" runs into \"{labels[i + 2].Value}\"");
+        }
+    }
+
+    [Theory]
+    [InlineData("german")]
+    [InlineData("russian")]
+    [InlineData("english")]
+    public void TheTopBarReadsWholeAndTheTitleKeepsClearOfItsButtons(string language)
+    {
+        using var rig = new ProfileRig();
+        GameSelection menu = OpenMenu(rig, language);
+        rig.Step(2);
+        string[] bar = ["AvatarButton", "SnapshotButton", "HelpButton", "SettingsButton"];
+        foreach (string name in bar)
+        {
+            Button button = Helper.FindDeepChild<Button>(menu.Transform, name)!;
+            List<string> faults = Readability.Faults(button.GameObject);
+            Assert.True(faults.Count == 0, string.Join("; ", faults));
+        }
+        Text title = menu.GetComponentsInChildren<Text>().First(t => t.GameObject.Name == "Title" && t.Transform.Parent?.GameObject.Name == "Card");
+        (float left, float width) = Corners(title);
+        float textLeft = left + (width - Math.Min(width, title.PreferredWidth * title.ResolvedFontSize / title.FontSize)) / 2f;
+        float textRight = left + width - (textLeft - left);
+        Assert.True(textLeft > Right("SnapshotButton") + 8f && textRight < Left("HelpButton") - 8f, $"\"{title.Value}\" runs from {textLeft:0} to {textRight:0} px");
+
+        float Right(string name) { Vector3[] c = ((RectTransform)Helper.FindDeepChild(menu.Transform, name)!).GetWorldCorners(); return c[2].X; }
+        float Left(string name) { Vector3[] c = ((RectTransform)Helper.FindDeepChild(menu.Transform, name)!).GetWorldCorners(); return c[0].X; }
+    }
+
+    private static (float Left, float Width) Corners(Text label)
+    {
+        Vector3[] c = label.RectTransform!.GetWorldCorners();
+        return (c[0].X, c[2].X - c[0].X);
     }
 
     private static T? MainFlowFixtureChild<T>(LoginManager login) where T : class => login.GetComponentInChildren<T>(true);

@@ -1,0 +1,43 @@
+/// <summary>
+/// White placeholder pictures drawn in code from a coverage function (tinted by the image that shows them),
+/// made once per name.
+/// </summary>
+public static class DrawnSprite
+{
+    private static readonly Dictionary<string, Sprite> Drawn = new();
+
+    /// <summary>The picture <paramref name="name"/>, w by h pixels, whose alpha at (x, y, w, h) the function gives.</summary>
+    public static Sprite Get(string name, int w, int h, Func<int, int, int, int, byte> alpha)
+    {
+        lock (Drawn)
+        {
+            if (Drawn.TryGetValue(name, out Sprite? sprite) && !sprite.Texture.IsDestroyed) return sprite;
+            var texture = new Texture2D(w, h, name);
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int i = (y * w + x) * 4;
+                texture.Pixels[i] = texture.Pixels[i + 1] = texture.Pixels[i + 2] = 255;
+                texture.Pixels[i + 3] = alpha(x, y, w, h);
+            }
+            texture.Apply();
+            return Drawn[name] = new Sprite(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, name);
+        }
+    }
+
+    /// <summary>A diagonal cross, the close buttons' mark.</summary>
+    public static Sprite Cross() => Get("drawn_cross", 64, 64, (x, y, w, _) =>
+    {
+        float u = x + 0.5f, v = y + 0.5f, stroke = w * 0.09f;
+        bool onLine = MathF.Abs(u - v) < stroke || MathF.Abs(u + v - w) < stroke;
+        bool inside = u > w * 0.12f && u < w * 0.88f && v > w * 0.12f && v < w * 0.88f;
+        return onLine && inside ? (byte)255 : (byte)0;
+    });
+
+    /// <summary>A ring filling the picture, for a countdown drawn as a radial fill.</summary>
+    public static Sprite Ring() => Get("drawn_ring", 64, 64, (x, y, w, _) =>
+    {
+        float r = MathF.Sqrt(MathF.Pow(x + 0.5f - w / 2f, 2) + MathF.Pow(y + 0.5f - w / 2f, 2));
+        return r <= w / 2f && r >= w * 0.4f ? (byte)255 : (byte)0;
+    });
+}

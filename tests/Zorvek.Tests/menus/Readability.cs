@@ -1,0 +1,33 @@
+namespace Zorvek.Tests.menus;
+
+/// <summary>What a parent can read and press on a panel at the window's size: texts of 18 px or more, whole, and buttons of 48 px or more.</summary>
+internal static class Readability
+{
+    public const float MinTextPixels = 18f;
+    public const float MinButtonPixels = 48f;
+
+    public static (float Width, float Height) Size(Transform target)
+    {
+        Vector3[] c = ((RectTransform)target).GetWorldCorners();
+        return (c[2].X - c[0].X, c[2].Y - c[0].Y);
+    }
+
+    /// <summary>Every visible text too small or cut, and every button too small to press, as "name: what".</summary>
+    public static List<string> Faults(GameObject panel)
+    {
+        var faults = new List<string>();
+        foreach (Text text in panel.GetComponentsInChildren<Text>())
+        {
+            if (!text.Enabled || text.Value.Trim().Length == 0) continue;
+            float pixels = text.ResolvedFontSize * (text.Canvas?.RootCanvas.ScaleFactor ?? 1f);
+            if (pixels < MinTextPixels) faults.Add($"{text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\": {pixels:0.#} px");
+            if (text.IsTruncated) faults.Add($"{text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\": cut");
+        }
+        foreach (Button button in panel.GetComponentsInChildren<Button>())
+        {
+            (float w, float h) = Size(button.Transform);
+            if (w < MinButtonPixels || h < MinButtonPixels) faults.Add($"{button.GameObject.Name}: {w:0}x{h:0} px");
+        }
+        return faults;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Zorvek.Tests.menus;
+
+/// <summary>
+/// Every string the launcher's screens show is a text of the family's language: no scene, bundle, asset or language
+/// key, and no English left over, on the kit menu, the settings, the sync screen and each kit's screen.
+/// </summary>
+public sealed class VisibleStringsTests
+{
+    /// <summary>The names of the app and of its characters stay as they are in every language.</summary>
+    private static readonly HashSet<string> Names = new(StringComparer.Ordinal) { "Zorvek", "Corvin", "Tallix", "Orbix", "Melka", "Marlo", "Pobble" };
+
+    private static HashSet<string> TextsOf(string language)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string file = Path.Combine(dir.FullName, "content", "texts", language + ".json");
+            if (!File.Exists(file)) continue;
+            var table = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+            return new HashSet<string>(table.Values.Select(Normal), StringComparer.Ordinal);
+        }
+        throw new FileNotFoundException("the " + language + " text table");
+    }
+
+    private static string Normal(string text) => Regex.Replace(text.Trim(), @"\s+", " ");
+
+    /// <summary>Strings on the open screens that are not texts of the language, as "screen: string".</summary>
+    private static IEnumerable<string> Foreign(string screen, HashSet<string> texts)
+    {
+        foreach (Text text in EngineObject.FindObjectsOfType<Text>())
+        {
+            if (!text.Enabled || !text.GameObject.ActiveInHierarchy) continue;
+            string shown = Normal(text.Value);
+            // Numbers, sizes, signs and addresses are no words to translate.
+            if (!shown.Any(char.IsLetter) || Regex.IsMatch(shown, @"^\d+ ?[MG]B$") || shown.Contains('@') || Names.Contains(shown) || OwnNames().Contains(shown)) continue;
+            if (texts.Contains(shown)) continue;
+            // Two texts put together, as "Syncing" and a kit's title.
+            if (texts.Any(t => t.Length > 0 && shown.StartsWith(t, StringComparison.Ordinal) && texts.Contains(shown[t.Length..].Trim()))) continue;
+            // A text with its numbers filled in, as "2 MB", matches its table row with the numbers left out.
+            string withoutNumbers = Regex.Replace(shown, @"\d+|\s", "");
+            if (texts.Any(t => Regex.Replace(t, @"\{\{[^}]*\}+|\d+|\s", "") == withoutNumbers)) continue;
+            yield return screen + ": \"" + shown + "\" (" + text.GameObject.Name + ")";
+        }
+    }
+
+    /// <summary>The language picker names each language in that language.</summary>
+    private static HashSet<string> OwnNames() =>
+        (GameConfig.Instance?.currLanguageLocalizeData?.languageInfos ?? new()).Select(l => l.value).ToHashSet(StringComparer.Ordinal);
+
+    public static IEnumerable<object[]> Screens() =>
+        from language in new[] { "spanish", "japanese" }
+        from screen in new[] { "kit menu", "settings", "sync", "sync progress", "count", "link", "glyphet", "catapult", "farm", "detective", "animals", "coding", "steer", "dice", "game to come", "LinkMiniTutorial", "CatapultMiniTutorial", "GlyphetMiniTutorial", "PianoMiniTutorial", "CountMiniTutorial" }
+        select new object[] { language, screen };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EveryStringOnTheScreenIsATextOfTheFamilysLanguage(string language, string screen)
+    {
+        using var app = new MenuFixture();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, true);
+        ProfileManager.RegisteredEmailID = "parent@example.com";
+        HashSet<string> texts = TextsOf(language);
+        switch (screen)
+        {
+            case "kit menu":
+                app.OpenKitMenu();
+                break;
+            case "settings":
+                app.OpenKitMenu().ShowSettingsPanel();
+                break;
+            case "sync":
+                app.Login.ShowDownloadAndSyncScreen(false);
+                break;
+            case "sync progress":
+                app.Login.ShowDownloadAndSyncScreen(false);
+                app.Step();
+                SyncScreen sync = EngineObject.FindObjectOfType<SyncScreen>()!;
+                sync.HideAllScreens();
+                sync.downloadProgressScreen!.SetActive(true);
+                BundleClass common = MenuFixture.Common("count");
+                sync.UpdateDownloadProgressText(0.5f, common.syncDisplaytext, common.bundleCategory);
+                break;
+            case "game to come":
+                // A letters game whose scene is not built yet stands in with a placeholder screen.
+                SceneManager.LoadScene(Helper.gameBundleToScene["dino"]);
+                break;
+            case "LinkMiniTutorial" or "CatapultMiniTutorial" or "GlyphetMiniTutorial" or "PianoMiniTutorial" or "CountMiniTutorial":
+                // A kit's set-up, as its first game asks for it.
+                SceneManager.LoadScene(screen);
+                break;
+            default:
+                if (GameSelection.KitGroup(screen) is not null) MenuFixture.InstallKit(screen);
+                app.OpenKitScreen(screen);
+                break;
+        }
+        app.Step(3);
+        List<string> foreign = Foreign(screen, texts).Distinct().ToList();
+        Assert.True(foreign.Count == 0, "in " + language + ":\n" + string.Join("\n", foreign));
+    }
+}
