@@ -21,9 +21,11 @@ public sealed class MelkaLevelsWindowTests
     {
         // Thirteen right answers: the door, numbered door and pole levels are behind her.
         var (stops, shots) = Walk(root, "first", 13, "sequence_2:2");
+        // The walk's child has no parental choice saved, so the grade's curriculum gives every sub-level a question of
+        // its own kind here; the generic card is walked in the addition levels.
         InOrder(stops, "room with its door open", "question at count_2 sub-level 0", "wrong answer taken", "the same question again",
-            "generic screen at count_2 sub-level 1", "question at count_2 sub-level 3", "question at sequence_2 sub-level 0",
-            "generic screen at sequence_2 sub-level 1", "question at sequence_2 sub-level 2", "done");
+            "question at count_2 sub-level 1", "question at count_2 sub-level 3", "question at sequence_2 sub-level 0",
+            "question at sequence_2 sub-level 1", "question at sequence_2 sub-level 2", "done");
         // Into each level once through the room, and the first question of each answered wrong once.
         Assert.Equal(2, stops.Count(s => s == "room with its door open"));
         Assert.Equal(2, stops.Count(s => s == "wrong answer taken"));
@@ -71,7 +73,7 @@ public sealed class MelkaLevelsWindowTests
     {
         var (stops, shots) = Walk(root, "camera", 13, "count_2:2", ("ZORVEK_PLAY_WITHOUT_KIT", "off"), ("ZORVEK_CAMERA", "synthetic:count"));
         InOrder(stops, "room with its door open", "question at count_2 sub-level 0", "wrong answer taken", "the same question again",
-            "generic screen at count_2 sub-level 1", "question at count_2 sub-level 2", "done");
+            "question at count_2 sub-level 1", "question at count_2 sub-level 2", "done");
         Assert.Contains(stops, s => s.StartsWith("tiles ", StringComparison.Ordinal));
         Assert.True(Pixels(Path.Combine(shots, "count_2_question.png"), (x, y) => x > 60 && y > 58, Near(28, 84, 184)) < 2000, "the on-screen kit shows while the kit is in use");
         Assert.True(Pixels(Path.Combine(shots, "count_2_after.png"), (x, _) => x < 60, Ladder) > 1000, "no ladder");
