@@ -40,7 +40,7 @@ public sealed class LinkScreenTests
 
             Assert.Equal(["Engrenages", "Tuyaux", "Chasse aux mots", "Mémoire", "Grenouille", "Course aux graines"], names);
             Assert.Equal("Jeux de liaison", Caption("Title"));
-            Assert.Equal("apprends l'anglais", screen.wordhuntLearnEnglishTag!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+            Assert.Equal("Apprends l'anglais", screen.wordhuntLearnEnglishTag!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
             Transform frog = screen.Transform.FindDeep("FrogIntroPopup")!;
             Assert.Equal("Fais sauter la grenouille sur le plateau !", frog.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
             Assert.Equal("Fermer", frog.Find("CloseButton/Text")!.GameObject.GetComponent<Text>()!.Value);
