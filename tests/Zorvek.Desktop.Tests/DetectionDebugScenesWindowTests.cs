@@ -88,7 +88,7 @@ public sealed class DetectionDebugScenesWindowTests
     [Fact]
     public void TheDiceSceneFollowsASpikeChangedInTheKitPanel()
     {
-        // The panel's board picture is 480 pixels wide from (24, 60); the left spike stands at (230, 405) of the 900 x 560 board.
+        // The panel's board picture is 480 pixels wide from (24, BoardTop); the left spike stands at (230, 405) of the 900 x 560 board.
         WindowShot shot = ShotAfterPanelClick("DiceDebugScene", "synthetic:dice", "0=white2,1=red", "left spike Red", "the red spike was never read", (230, 405), 900);
 
         Assert.True(shot.Count(ReadoutPanel, (140, 60, 190), 30) > 300, "the readout shows no purple bar for the changed spike");
@@ -131,7 +131,7 @@ public sealed class DetectionDebugScenesWindowTests
     [Fact]
     public void ThePinballSceneFollowsABallRolledOutInTheKitPanel()
     {
-        // The panel's board picture is 480 pixels wide from (24, 60); lane 0's button stands at (766, 350) of the 1000 x 760 board.
+        // The panel's board picture is 480 pixels wide from (24, BoardTop); lane 0's button stands at (766, 350) of the 1000 x 760 board.
         WindowShot shot = ShotAfterPanelClick("PinballDebugScene", "synthetic:pinball", "0=knob,1=knob,4=flat,5=flat", "board found", "the board was never found", (766, 350), 1000);
 
         (int, int, int) lane = (255, 154, 0);
@@ -235,10 +235,13 @@ public sealed class DetectionDebugScenesWindowTests
     }
 
     /// <summary>
-    /// Runs the scene with the virtual kit panel shown from the start (its board picture 480 pixels wide from (24, 60)),
+    /// Runs the scene with the virtual kit panel shown from the start (its board picture 480 pixels wide from (24, BoardTop)),
     /// waits until the output says <paramref name="seen"/>, clicks the panel at a point of the board of the given width,
     /// and returns the window's last frame.
     /// </summary>
+    // The panel opens under the games' top row; its board picture starts below the panel's handle and title.
+    private static readonly int BoardTop = (int)Zorvek.OpenCV.VirtualKits.VirtualKitPanel.TopRowClearance + 44;
+
     private static WindowShot ShotAfterPanelClick(string scene, string camera, string pieces, string seen, string notSeen, (int X, int Y) onBoard, int boardWidth)
     {
         using VirtualDisplay display = VirtualDisplay.Start();
@@ -254,7 +257,7 @@ public sealed class DetectionDebugScenesWindowTests
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!app.Output.Contains(seen) && !app.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
         Assert.True(app.Output.Contains(seen), notSeen + ":\n" + app.Output);
-        display.Click($"{24 + onBoard.X * 480 / boardWidth},{60 + onBoard.Y * 480 / boardWidth}");
+        display.Click($"{24 + onBoard.X * 480 / boardWidth},{BoardTop + onBoard.Y * 480 / boardWidth}");
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(90)), "the app did not end:\n" + app.Output);
         Assert.True(app.ExitCode == 0, app.Output);
         return WindowShot.Load(path);
