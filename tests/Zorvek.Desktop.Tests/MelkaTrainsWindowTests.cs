@@ -36,8 +36,10 @@ public sealed class MelkaTrainsWindowTests
         {
             string shots = Path.Combine(root, "shots");
             string[] stops = Walk(root, shots);
+            // The walk's child has no parental choice saved, so the grade's curriculum keeps the second train to its own
+            // kind of question; the generic card is walked in the addition levels.
             InOrder(stops, "room with its door open", "question at sequence_1 sub-level 0", "wrong answer taken", "the same question again",
-                "question at sequence_1 sub-level 3", "question at sequence_3 sub-level 0", "generic screen at sequence_3 sub-level 1",
+                "question at sequence_1 sub-level 3", "question at sequence_3 sub-level 0", "question at sequence_3 sub-level 1",
                 "question at sequence_3 sub-level 2", "done");
             // Into each train level once through the room, and the first question of each answered wrong once.
             Assert.Equal(2, stops.Count(s => s == "room with its door open"));
