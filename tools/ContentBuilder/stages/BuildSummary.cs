@@ -49,7 +49,30 @@ public static class BuildSummary
         ContentBuild.WriteIfChanged(Path.Combine(outputFolder, ReportPath), JsonSerializer.SerializeToUtf8Bytes(report, Json));
     }
 
-    /// <summary>Bytes in the files under a folder, none when it is missing.</summary>
-    public static long FolderSize(string folder) =>
-        Directory.Exists(folder) ? new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length) : 0;
+    /// <summary>
+    /// Bytes in the files under a folder, none when it is missing. Builds may share a voice cache, so a file another
+    /// build is renaming at that moment counts as nothing rather than failing the build.
+    /// </summary>
+    public static long FolderSize(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        long total = 0;
+        try
+        {
+            foreach (FileInfo file in new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories))
+            {
+                try
+                {
+                    total += file.Length;
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+        return total;
+    }
 }
