@@ -104,6 +104,8 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 // The blank row fades in under the screen for a second.
                 yield return new WaitForSeconds(1.2f);
             }
+            // On a loaded machine the statue row was shot before it stood drawn; a second of the game's own time settles it.
+            if (!generic && key == GameConstants.CountGameTwo) yield return new WaitForSeconds(1f);
             Shot(key + (generic ? "_generic" : "_question"));
             if (key == stop.Key && subLevel >= stop.SubLevel)
             {
