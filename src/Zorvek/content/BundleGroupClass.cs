@@ -197,7 +197,7 @@ public sealed class BundleGroupClass
     // Bundles list templates by name; the code that owns a template builds it.
     private static GameObjectTemplate? Template(string name)
     {
-        if (Templates.Has(name)) return new GameObjectTemplate(name);
+        if (BundleTemplateLoader.FromName(name) is { } template) return template;
         EngineLog.Warning("[BundleGroupClass] a bundle lists the template \"" + name + "\", but no code registers it");
         return null;
     }

@@ -14,7 +14,9 @@ public static class BundleTemplateLoader
     public static void Register()
     {
         if (Interlocked.Exchange(ref registered, 1) == 1) return;
-        AssetBundle.RegisterLoader<GameObjectTemplate>(
-            (_, entry) => Templates.Has(entry.Name) ? new GameObjectTemplate(entry.Name) : null, BundleAssetTypes.Template);
+        AssetBundle.RegisterLoader<GameObjectTemplate>((_, entry) => FromName(entry.Name), BundleAssetTypes.Template);
     }
+
+    /// <summary>The template a bundle lists under the name, when code registers one by that name.</summary>
+    public static GameObjectTemplate? FromName(string name) => Templates.Has(name) ? new GameObjectTemplate(name) : null;
 }
