@@ -102,6 +102,8 @@ public sealed class CatalogueDownloadTests : IDisposable
         // A byte at a time: the progress keeps moving, but at a few bytes per ten seconds of frames.
         hosts[0].Then(Reply.Trickle(bundle, bundle.Length, TimeSpan.FromMilliseconds(100)));
         hosts[1].Then(Reply.Bytes(bundle));
+        // On a loaded machine the second host's answer can take longer than the frames' stall time; the third serves then.
+        hosts[2].Then(Reply.Bytes(bundle));
         manager.DownloadBundle("mg_count_mini_2", TestBundles.Version(bundle), loaded.Add, null, failures.Add);
         clock.Until(() => hosts[1].Count("GET") > 0, dt: 0.25f, realSeconds: 60f);
         Assert.InRange(clock.Elapsed, MGDownloadManager.MaxTimeToWait, 2f * MGDownloadManager.MaxTimeToWait);
