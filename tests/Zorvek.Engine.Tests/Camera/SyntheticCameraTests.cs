@@ -139,7 +139,7 @@ public sealed class SyntheticCameraTests : IDisposable
     }
 
     /// <summary>A source that may be drawn ahead: the frame number in the green, the drawing thread noted per frame.</summary>
-    private sealed class NumberedSource(int failAt = -1, int drawMs = 0) : ISyntheticFrameSource
+    private sealed class NumberedSource(int failAt = -1, int drawMs = 0, ManualResetEventSlim? gate = null) : ISyntheticFrameSource
     {
         public readonly System.Collections.Concurrent.ConcurrentDictionary<long, int> DrawnOnThread = new();
 
@@ -150,6 +150,9 @@ public sealed class SyntheticCameraTests : IDisposable
             DrawnOnThread[f.Index] = Environment.CurrentManagedThreadId;
             if (f.Index == failAt) throw new InvalidOperationException("table fell over");
             if (drawMs > 0) Thread.Sleep(drawMs);
+            // A held drawing stands for a source that is slow for as long as the test likes; the limit only keeps a
+            // broken camera from hanging the run.
+            if (gate != null && f.Index > 0) gate.Wait(TimeSpan.FromMinutes(2));
             Stripes(f);
         }
     }
@@ -210,8 +213,9 @@ public sealed class SyntheticCameraTests : IDisposable
     [Fact]
     public void ASourceSlowerThanItsRateComesLateWithoutHoldingUpTheEngineFrames()
     {
-        const int drawMs = 300;
-        var source = new NumberedSource(drawMs: drawMs);
+        using var gate = new ManualResetEventSlim(false);
+        // Every drawing takes ten frame intervals, so the first one, on the main thread, already tells a slow source.
+        var source = new NumberedSource(drawMs: 300, gate: gate);
         var camera = new SyntheticCameraDevice("slow", source);
         var pixels = new byte[4 * 3 * 4];
         List<byte> greens = RecordGreens(camera, pixels);
@@ -219,21 +223,23 @@ public sealed class SyntheticCameraTests : IDisposable
         host.Step();
         Assert.Equal([0], greens);
 
-        var slowest = TimeSpan.Zero;
+        // The next drawing is held: an engine frame that waited for it would only come back once the drawing went
+        // on (after the hold's two-minute limit), and its frame would then have arrived. Judged by what arrived, not
+        // by a stopwatch, so load cannot fail it.
+        for (int i = 0; i < 10; i++) host.Step();
+        Assert.Equal([0], greens);
+
+        gate.Set();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (greens.Count < 3 && clock.Elapsed < TimeSpan.FromMinutes(2))
         {
-            long started = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step();
-            TimeSpan took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
-            if (took > slowest) slowest = took;
             Thread.Sleep(10);
         }
 
-        Assert.Equal(3, greens.Count);
+        Assert.True(greens.Count >= 3, $"the held frames never came once drawn (got {greens.Count} in two minutes)");
         Assert.True(greens[1] > greens[0] && greens[2] > greens[1], "late frames still come in order");
         Assert.Equal(1, camera.FramesDrawnOnMainThread);
-        Assert.True(slowest < TimeSpan.FromMilliseconds(drawMs / 2), $"an engine frame waited {slowest.TotalMilliseconds} ms for the drawing");
         camera.Stop();
     }
 }

@@ -148,8 +148,9 @@ public sealed class PlayerPrefsTests : IDisposable
 
         wal.Refresh();
         Assert.Equal(before, (wal.Length, wal.LastWriteTimeUtc));
-        // A save that wrote would cost a disk sync each (seconds for 1000); the bound leaves room for a loaded machine.
-        Assert.True(clock.ElapsedMilliseconds < 1000, $"1000 idle saves took {clock.ElapsedMilliseconds} ms");
+        // The untouched file above is the proof; this bound only catches a save grown slow enough to cost a frame (10 ms
+        // each) and leaves a loaded machine ten times the room an idle one needs.
+        Assert.True(clock.ElapsedMilliseconds < 10_000, $"1000 idle saves took {clock.ElapsedMilliseconds} ms, about a frame each");
     }
 
     [Fact]
