@@ -10,7 +10,7 @@ using Zorvek.Tests.kits.count.counting_scenes.ui;
 namespace Zorvek.Tests.kits.count.melka;
 
 /// <summary>
-/// What the child counts is what the game accepts: the door level played through three times at each grade the game is
+/// What the child counts is what the game accepts: the door level played through at least three times at each grade the game is
 /// offered to, and at every counting question the doors a child can see (on screen, at least 24 px, clear of the
 /// on-screen kit, the answer box and the waiting heroine) are as many as the answer.
 /// </summary>
@@ -43,7 +43,8 @@ public sealed class MelkaCountablesTests
             Sprite door = Sprite.FromTexture(new Texture2D(64, 64, DoorPicture), 64), heroine = Sprite.FromTexture(new Texture2D(64, 64, HeroinePicture), 64);
             var problems = new List<string>();
             int counted = 0;
-            for (int round = 0; round < 3; round++)
+            // The question kinds are drawn at random: rounds go on until enough of them were counting questions.
+            for (int round = 0; round < 3 || (counted < 5 && round < 12); round++)
                 for (int sub = 0; sub < 5; sub++)
                 {
                     Assert.True(host.RunUntil(() =>
@@ -77,7 +78,7 @@ public sealed class MelkaCountablesTests
                     host.Step();
                 }
             Assert.True(problems.Count == 0, string.Join("\n", problems));
-            Assert.True(counted >= 5, $"only {counted} counting questions came");
+            Assert.True(counted >= 5, $"only {counted} counting questions came in twelve rounds");
         }
         finally
         {
