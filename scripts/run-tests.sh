@@ -17,6 +17,10 @@ kits=Zorvek.Tests.kits
 menus=Zorvek.Tests.menus.
 detectors=Zorvek.Tests.vision.detectors.
 piano=Zorvek.Tests.vision.detectors.PianoDetectionTests
+# Window tests side by side: each app draws on its own display and mostly waits on its own pacing, so a machine with
+# more cores takes more of them at once (half the cores, 4 to 8); ZORVEK_WINDOW_TESTS_AT_ONCE sets the number.
+cores=$(nproc)
+at_once=${ZORVEK_WINDOW_TESTS_AT_ONCE:-$(( cores / 2 < 4 ? 4 : (cores / 2 > 8 ? 8 : cores / 2) ))}
 # name, project, filter (empty: the whole project); the filters of one project's parts together cover each test once.
 # The parts are cut so that each takes about as long as the others.
 parts=(
@@ -40,6 +44,7 @@ for part in "${parts[@]}"; do
   IFS='|' read -r name project filter <<<"$part"
   args=("${options[@]}" --logger "trx;LogFilePrefix=$name")
   [ -n "$filter" ] && args+=(--filter "$filter")
+  [ "$name" = desktop ] && args+=(-- "xUnit.MaxParallelThreads=$at_once")
   # A background job ignores SIGINT, and so would the apps the window tests signal: the parts get it back.
   env --default-signal=INT,QUIT dotnet test "$project" "${args[@]}" >"$logs/$name.log" 2>&1 &
   names[$!]=$name

@@ -6,6 +6,7 @@ namespace Zorvek.Desktop.Tests;
 /// run plays the classroom, the assignment and the cafeteria in turn, then the home control back to the phase panel;
 /// what the first run counted is still there for the second.
 /// </summary>
+[TakesAbout(300)]
 public sealed class SchoolPlayWindowTests
 {
     private static readonly string[] Stops =

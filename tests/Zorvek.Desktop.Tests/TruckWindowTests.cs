@@ -5,6 +5,7 @@ namespace Zorvek.Desktop.Tests;
 /// screen's truck icon into the game, level 1 laid on the on-screen board as its spoken tutorial asks and driven
 /// to the flag, and after a restart the map opens level 2.
 /// </summary>
+[TakesAbout(200)]
 public sealed class TruckWindowTests
 {
     [Fact]
