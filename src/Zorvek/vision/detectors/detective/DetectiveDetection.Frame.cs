@@ -23,31 +23,18 @@ public partial class DetectiveDetection
             using Mat turn = Cv2.GetRotationMatrix2D(new Point2f(sourceMat.Cols / 2, sourceMat.Rows / 2), angle, 1);
             Cv2.WarpAffine(sourceMat, sourceMat, turn, sourceMat.Size());
         }
-        using var hsv = new Mat();
-        Cv2.CvtColor(sourceMat, hsv, ColorConversionCodes.RGB2HSV);
-        Cv2.GaussianBlur(hsv, hsv, Blur3, 0);
-        using var grey = new Mat();
-        Cv2.CvtColor(sourceMat, grey, ColorConversionCodes.RGBA2GRAY);
-        Cv2.GaussianBlur(grey, grey, Blur3, 0);
-        using var threshold = new Mat();
-        Cv2.AdaptiveThreshold(grey, threshold, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 15, 4);
-        Cv2.Erode(threshold, threshold, structuringElementEllipse3!);
-        using var dilated = new Mat();
-        Cv2.Dilate(threshold, dilated, structuringElementEllipse3!);
-        Cv2.FindContours(threshold, out Point[][] eroded, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-        Cv2.FindContours(dilated, out Point[][] grown, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-        Point[][] contours = [.. eroded, .. grown];
+        Mat hsv = FrameColour(sourceMat);
         Mat? debug = null;
-        if (showPreview)
-        {
-            Cv2.CvtColor(threshold, processedMat, ColorConversionCodes.GRAY2RGBA);
-            debug = processedMat;
-        }
+        if (showPreview) debug = processedMat;
 
-        List<ContourData> dots = GetDotContours(contours, debug, grey.Rows, minCameraDotsRadiusPerc, maxCameraDotsRadiusPerc, 1, null, sideTest: false, aspectTest: true);
-        dots.Sort((a, b) => a.center.X.CompareTo(b.center.X));
-        List<KeyPoint> keyPoints = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, d.boundingRect.Height)).ToList();
-        KeyPoint[]? match = Utilities.SearchForPattern(cameraPattern, -1, keyPoints, debug, hsv, false, null, true);
+        // While the piece is seen its marks are looked for first in the band of rows where they last stood; only when
+        // they are not found there is the whole frame searched, as it always is while the piece is not seen.
+        List<ContourData> dots = [];
+        List<KeyPoint> keyPoints = [];
+        KeyPoint[]? match = null;
+        if (debug is null && prevCameraDetected && stableCameraPatternRect is { } last && MarksBand(last, sourceMat.Size()) is { } band)
+            match = FindCameraMarks(sourceMat, band, hsv, null, out dots, out keyPoints);
+        match ??= FindCameraMarks(sourceMat, new Rect(0, 0, sourceMat.Cols, sourceMat.Rows), hsv, debug, out dots, out keyPoints);
         if (match is null) data["Angle"] = 0;
 
         if (!prevCameraDetected)
@@ -107,6 +94,45 @@ public partial class DetectiveDetection
         }
         currCameraDetectedHistory!.AddLast(true);
         if (debug is not null) debug.CopyTo(sourceMat);
+    }
+
+    /// <summary>How far the threshold and outlines of a band reach past what they read: the blur, the threshold's window, the erosion and dilation.</summary>
+    private const int BandMargin = 12;
+
+    /// <summary>The full-width band round the rows of the last camera rectangle, one rectangle height above and below; none when it is most of the frame.</summary>
+    private static Rect? MarksBand(Rect2d camera, Size frame)
+    {
+        int top = Math.Max(0, (int)(camera.Y - camera.Height) - BandMargin), bottom = Math.Min(frame.Height, (int)(camera.Y + 2 * camera.Height) + BandMargin);
+        if (bottom - top <= 2 * BandMargin || bottom - top > frame.Height / 2) return null;
+        return new Rect(0, top, frame.Width, bottom - top);
+    }
+
+    /// <summary>
+    /// The camera piece's marks among the round dots of one band of the frame (or the whole frame): the frame's grey,
+    /// its adaptive threshold, eroded and dilated, and the outlines of both. Outlines reaching into a band's margin are
+    /// dropped, as its edge rows lack the neighbours the threshold would see in the whole frame.
+    /// </summary>
+    private KeyPoint[]? FindCameraMarks(Mat frame, Rect area, Mat hsv, Mat? debug, out List<ContourData> dots, out List<KeyPoint> keyPoints)
+    {
+        Mat grey = frameGrey, threshold = frameThreshold, dilated = frameDilated;
+        using (var view = new Mat(frame, area)) Cv2.CvtColor(view, grey, ColorConversionCodes.RGBA2GRAY);
+        Cv2.GaussianBlur(grey, grey, Blur3, 0);
+        Cv2.AdaptiveThreshold(grey, threshold, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 15, 4);
+        Cv2.Erode(threshold, threshold, structuringElementEllipse3!);
+        Cv2.Dilate(threshold, dilated, structuringElementEllipse3!);
+        Cv2.FindContours(threshold, out Point[][] eroded, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple, area.TopLeft);
+        Cv2.FindContours(dilated, out Point[][] grown, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple, area.TopLeft);
+        Point[][] contours = [.. eroded, .. grown];
+        if (area.Height < frame.Rows)
+        {
+            int top = area.Y > 0 ? area.Y + BandMargin : 0, bottom = area.Y + area.Height < frame.Rows ? area.Y + area.Height - BandMargin : frame.Rows;
+            contours = Array.FindAll(contours, c => Utilities.BoxOf(c) is { } box && box.Y >= top && box.Y + box.Height <= bottom);
+        }
+        if (debug is not null) Cv2.CvtColor(threshold, debug, ColorConversionCodes.GRAY2RGBA);
+        dots = GetDotContours(contours, debug, frame.Rows, minCameraDotsRadiusPerc, maxCameraDotsRadiusPerc, 1, null, sideTest: false, aspectTest: true);
+        dots.Sort((a, b) => a.center.X.CompareTo(b.center.X));
+        keyPoints = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, d.boundingRect.Height)).ToList();
+        return Utilities.SearchForPattern(cameraPattern, -1, keyPoints, debug, hsv, false, null, true);
     }
 
     /// <summary>The camera rectangle: measured from the matched marks and smoothed, or tracked by the largest dot left inside the smoothed one.</summary>
@@ -205,7 +231,7 @@ public partial class DetectiveDetection
     }
 
     /// <summary>The working limits of the rail from the board's alignment marks beside the camera rectangle; -1 when no mark is found.</summary>
-    /// <param name="hsv">The frame's blurred HSV copy; nothing has written into the frame since it was made, so it is the copy this search needs.</param>
+    /// <param name="hsv">The frame's blurred HSV copy (see <see cref="FrameColour"/>); the searches leave the frame's pixels as they were.</param>
     private void FindAlignment(Mat frame, Mat? debug, Mat hsv, Rect camera, out int left, out int right)
     {
         left = right = -1;
@@ -233,10 +259,10 @@ public partial class DetectiveDetection
     private int FindMark(Mat frame, Mat? debug, Mat hsv, Rect camera, Rect2d relative, ContoursPattern pattern)
     {
         if (Utilities.GetRelativeRect(camera, relative, frame.Size(), 0.1f) is not { } region || region.Width <= 0 || region.Height <= 0) return -1;
-        using var crop = new Mat(frame, region);
-        Cv2.GaussianBlur(crop, crop, Blur3, 0);
+        // Blurred beside the frame, so that a mark's colour is later read from the frame as the camera gave it.
+        using (var crop = new Mat(frame, region)) Cv2.GaussianBlur(crop, markCrop, Blur3, 0);
         using Mat? debugCrop = debug is null ? null : new Mat(debug, region);
-        List<KeyPoint> keyPoints = ProcessAndGetAllKeypoints(alignmentBlobParams, crop, debugCrop, minAlignmentDotsRatio, maxAlignmentDotsRatio, true)
+        List<KeyPoint> keyPoints = ProcessAndGetAllKeypoints(alignmentBlobParams, markCrop, debugCrop, minAlignmentDotsRatio, maxAlignmentDotsRatio, true)
             .Select(k => new KeyPoint(k.Pt.X + region.X, k.Pt.Y + region.Y, k.Size)).ToList();
         if (debug is not null) Cv2.Rectangle(debug, region, DebugRed, 1);
         KeyPoint[]? found = Utilities.SearchForPattern(pattern, region.Height, keyPoints, debug, hsv, true, null, true);
@@ -249,9 +275,53 @@ public partial class DetectiveDetection
         var square = new Rect((int)(mark.Pt.X - (int)(mark.Size / 2)), (int)(mark.Pt.Y - (int)(mark.Size / 2)), (int)mark.Size, (int)mark.Size);
         square = new Rect(square.X + 3, square.Y + 3, square.Width - 6, square.Height - 6).Intersect(new Rect(0, 0, frame.Cols, frame.Rows));
         if (square.Width <= 0 || square.Height <= 0) return -1;
-        using var patch = new Mat(hsv, square);
-        Scalar mean = Cv2.Mean(patch);
+        Scalar mean = MeanColour(frame, hsv, square);
         return mean.Val0 > 40 && mean.Val0 < 110 && mean.Val2 < 85 ? (int)mark.Pt.X : -1;
+    }
+
+    /// <summary>
+    /// The frame's HSV copy, blurred 3 x 3, at the frame's size. The whole frame is converted only when a mark pattern
+    /// confirms its finds by colour; otherwise the searches read only its size, and the one patch whose colour is read
+    /// is converted on its own (<see cref="MeanColour"/>), which saves a full-frame conversion and blur in every frame.
+    /// </summary>
+    private Mat FrameColour(Mat frame)
+    {
+        frameHsv.Create(frame.Rows, frame.Cols, MatType.CV_8UC3);
+        frameHsvFilled = ConfirmsByColour(cameraPattern) || ConfirmsByColour(leftAlignmentPattern) || ConfirmsByColour(rightAlignmentPattern);
+        if (frameHsvFilled)
+        {
+            Cv2.CvtColor(frame, frameHsv, ColorConversionCodes.RGB2HSV);
+            Cv2.GaussianBlur(frameHsv, frameHsv, Blur3, 0);
+        }
+        return frameHsv;
+    }
+
+    private static bool ConfirmsByColour(ContoursPattern? pattern)
+    {
+        for (int depth = 0; pattern is not null && depth < 8; pattern = pattern.confirmationPattern, depth++)
+            if (pattern.confirmationRect.Width * pattern.confirmationRect.Height > 0) return true;
+        return false;
+    }
+
+    /// <summary>The mean of the blurred HSV copy over a square of the frame: from the full copy when it was made, else of the square alone.</summary>
+    private Scalar MeanColour(Mat frame, Mat hsv, Rect square)
+    {
+        if (!frameHsvFilled) return BlurredHsvMean(frame, square, frameHsvPatch);
+        using var view = new Mat(hsv, square);
+        return Cv2.Mean(view);
+    }
+
+    /// <summary>
+    /// The mean over a square of the frame's HSV copy blurred 3 x 3, as over the whole frame: the square is converted
+    /// with a pixel of the frame round it, so the blur sees the same neighbours (<paramref name="work"/> is reused).
+    /// </summary>
+    internal static Scalar BlurredHsvMean(Mat frame, Rect square, Mat work)
+    {
+        Rect padded = new Rect(square.X - 1, square.Y - 1, square.Width + 2, square.Height + 2).Intersect(new Rect(0, 0, frame.Cols, frame.Rows));
+        using (var source = new Mat(frame, padded)) Cv2.CvtColor(source, work, ColorConversionCodes.RGB2HSV);
+        Cv2.GaussianBlur(work, work, Blur3, 0);
+        using var inner = new Mat(work, new Rect(square.X - padded.X, square.Y - padded.Y, square.Width, square.Height));
+        return Cv2.Mean(inner);
     }
 
     /// <summary>Places one part region, grows the visibility rectangle by it, and hands its view of the frame to the part's recogniser.</summary>

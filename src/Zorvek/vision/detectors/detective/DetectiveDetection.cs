@@ -81,6 +81,10 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     private Pattern prevPattern1, prevPattern2, prevPattern3;
     private bool? prevLever;
 
+    // The frame's working images, kept from frame to frame.
+    private readonly Mat frameHsv = new(), frameHsvPatch = new(), frameGrey = new(), frameThreshold = new(), frameDilated = new(), markCrop = new();
+    private bool frameHsvFilled;
+
     private Mat squareCardMat = new();
     private Mat cardMask = new();
     private Texture2D? cardPreviewTexture;
@@ -179,6 +183,7 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
         squareCardMat = new Mat();
         cardMask.Dispose();
         cardMask = new Mat();
+        foreach (Mat working in (Mat[])[frameHsv, frameHsvPatch, frameGrey, frameThreshold, frameDilated, markCrop]) working.Release();
     }
 
     protected override void OnProcessComplete()

@@ -100,7 +100,11 @@ public sealed class LinkTileSearch
         if (BaseTile(foundTiles, sourceMat.Rows) is not { } baseTile) return;
         List<Tile> bottomRow = foundTiles.Where(t => t.Centre.Y > baseTile.Centre.Y - baseTile.Box.Height / 2).ToList();
         double meanWidth = bottomRow.Average(t => t.Box.Width);
-        float f = ColumnAtCentre(overrideColumnAtCenterFeed, baseTile.Centre.Y, sourceMat.Rows);
+        // A bottom row standing about half a cell above the plate's edge is a row of odd columns: the plate row lies
+        // that much lower, which places the plate's columns, and each tile is taken for the odd column it stands on.
+        int gap = PlateEdgeBelow(processedMat!, baseTile) ?? 0;
+        bool raised = gap >= MinRaisedGap * baseTile.Box.Height && gap <= MaxRaisedGap * baseTile.Box.Height;
+        float f = ColumnAtCentre(overrideColumnAtCenterFeed, baseTile.Centre.Y + (raised ? gap : 0), sourceMat.Rows);
         basePlateColumns.Clear();
         basePlateColumns.AddRange(PlateColumns(sourceMat.Cols, 3 * meanWidth, f));
         if (preview is not null)
@@ -112,7 +116,31 @@ public sealed class LinkTileSearch
         // A cell once filled stops every later flood, from whichever bottom tile.
         var filled = new HashSet<(int, int)>();
         foreach (Tile tile in bottomRow)
-            FillGridMap(setCell, filled, tile, MainColumnIndex(basePlateColumns, tile.Centre.X), 0, true, foundTiles);
+        {
+            if (raised) FillGridMap(setCell, filled, tile, OddColumnIndex(basePlateColumns, tile.Centre.X), 0, false, foundTiles);
+            else FillGridMap(setCell, filled, tile, MainColumnIndex(basePlateColumns, tile.Centre.X), 0, true, foundTiles);
+        }
+    }
+
+    /// <summary>The least and most gap under a raised bottom row, in tile heights: about half a cell, not a tile resting on the plate.</summary>
+    public const double MinRaisedGap = 0.35, MaxRaisedGap = 1.5;
+
+    /// <summary>
+    /// The rows from the base tile's box down to the plate's top edge: the first row of the edge image below the tile
+    /// with edges along a third of the frame's width, or none when the plate's edge is not in view.
+    /// </summary>
+    public static int? PlateEdgeBelow(Mat edges, Tile baseTile)
+    {
+        int top = baseTile.Box.Y + baseTile.Box.Height;
+        if (top >= edges.Rows) return null;
+        using var below = new Mat(edges, new Rect(0, top, edges.Cols, edges.Rows - top));
+        using var rowSums = new Mat();
+        Cv2.Reduce(below, rowSums, ReduceDimension.Column, ReduceTypes.Sum, MatType.CV_32S);
+        int needed = edges.Cols / 3 * 255, rows = rowSums.Rows;
+        rowSums.GetArray(out int[] sums);
+        for (int y = 0; y < rows; y++)
+            if (sums[y] >= needed) return y;
+        return null;
     }
 
     /// <summary>
@@ -263,6 +291,17 @@ public sealed class LinkTileSearch
         Cv2.Blur(work, work, new Size(3, 3));
         Cv2.Threshold(work, work, 200, 255, ThresholdTypes.Tozero);
         return Cv2.Sum(work).Val0 / 255 / (PatternSize * PatternSize);
+    }
+
+    /// <summary>
+    /// The odd column (1, 3, 5) of a raised bottom tile at x: the one whose plate column bound (c[1], c[2], c[3]), midway
+    /// between two main columns, lies nearest; -1 off the plate or without its columns, as for a main column.
+    /// </summary>
+    public static int OddColumnIndex(IReadOnlyList<int> c, double x)
+    {
+        if (c.Count != 5 || x < c[0] || x > c[4]) return -1;
+        if (x > (c[2] + c[3]) / 2.0) return 5;
+        return x > (c[1] + c[2]) / 2.0 ? 3 : 1;
     }
 
     /// <summary>The lowest tile in the frame's lower 60 %; the first found wins a tie.</summary>

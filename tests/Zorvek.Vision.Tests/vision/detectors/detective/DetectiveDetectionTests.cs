@@ -124,6 +124,57 @@ public sealed class DetectiveDetectionTests : IDisposable
     }
 
     /// <summary>
+    /// The kit lowered in the frame while the piece is seen (the camera knocked): the piece's marks are found where they
+    /// now stand in the same frames, so the piece is never lost and its parts are still read.
+    /// </summary>
+    [Fact]
+    public void APieceMovedDownTheFrameIsFollowedWithoutBeingLost()
+    {
+        double now = 0;
+        using IDisposable clock = VisionClock.Use(() => now);
+        static void Lower(Mat board)
+        {
+            using var down = Mat.FromArray(new double[,] { { 1, 0, 0 }, { 0, 1, 120 } });
+            Cv2.WarpAffine(board, board, down, board.Size(), InterpolationFlags.Linear, BorderTypes.Replicate);
+        }
+        var lowered = new DetectivePlayer(host).Play(Everything, 25, Lower);
+        var player = new DetectivePlayer(host);
+        player.Play(Everything, 25);
+        now = 3000;
+        player.Play(Everything, 1);
+        double before = player.Detector.StableCameraPatternRect!.Value.Y, there = lowered.Detector.StableCameraPatternRect!.Value.Y;
+        int states = player.KitStates.Count;
+
+        // The rectangle is smoothed, so it takes a second or two to settle where the piece now stands.
+        player.Play(Everything, 60, Lower);
+
+        Assert.True(there - before > 40, $"the piece moved {there - before} pixels down the frame");
+        double followed = player.Detector.StableCameraPatternRect!.Value.Y;
+        Assert.True(Math.Abs(followed - there) <= 8, $"followed to {followed}, seen at {there} from the start, {before} before");
+        Assert.All(player.KitStates.Skip(states), s => Assert.Equal(1, s));
+        Assert.Equal(Card.Card05, player.Cards[^1]);
+        Assert.Equal((Pattern.Circle, Pattern.LetterC, Pattern.Trapezium), player.Patterns[^1]);
+    }
+
+    /// <summary>A mark's colour read from its square alone is the colour of the whole frame's blurred HSV copy there, also at the frame's edges.</summary>
+    [Fact]
+    public void AMarksColourReadAloneIsTheColourOfTheWholeFramesCopy()
+    {
+        var player = new DetectivePlayer(host);
+        using Mat frame = player.Capture(DetectivePlayer.Pieces(Everything));
+        using var hsv = new Mat();
+        Cv2.CvtColor(frame, hsv, ColorConversionCodes.RGB2HSV);
+        Cv2.GaussianBlur(hsv, hsv, new Size(3, 3), 0);
+        using var work = new Mat();
+        foreach (Rect square in (Rect[])[new(300, 120, 9, 9), new(0, 0, 7, 5), new(frame.Cols - 6, frame.Rows - 8, 6, 8), new(0, 200, 1, 1)])
+        {
+            using var view = new Mat(hsv, square);
+            Scalar whole = Cv2.Mean(view), alone = DetectiveDetection.BlurredHsvMean(frame, square, work);
+            for (int i = 0; i < 3; i++) Assert.True(Math.Abs(whole[i] - alone[i]) < 1e-9, $"{square} channel {i}: {alone[i]} alone, {whole[i]} in the whole frame");
+        }
+    }
+
+    /// <summary>
     /// The board turned by 3 degrees: with the compensation on, the tilt is kept and the frames are turned back, so the
     /// parts are read where they are; a turn of at most 1.22 degrees is measured and left alone.
     /// </summary>

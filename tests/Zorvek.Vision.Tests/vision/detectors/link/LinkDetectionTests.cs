@@ -51,6 +51,11 @@ public sealed class LinkDetectionTests : IDisposable
     [InlineData(1280, 720, "0:0=a,1:0=b,2:0=a,2:1=b,1:1=a", "0:0,1:0,1:1,2:0,2:1", true)]
     [InlineData(1280, 720, "6:0=a,7:0=b,8:1=a", "6:0,7:0,8:1", false)]
     [InlineData(1280, 720, "0:0=a,-1:0=b", "-1:0,0:0", false)]
+    // No main column has a tile on the plate row: the lowest tiles stand on odd columns, half a cell up.
+    [InlineData(1280, 720, "3:0=a,3:1=b,4:2=a", "3:0,3:1,4:2", true)]
+    [InlineData(1280, 720, "3:0=a,3:1=b,2:2=a", "2:2,3:0,3:1", true)]
+    [InlineData(900, 600, "1:0=b,1:1=a,0:2=b", "0:2,1:0,1:1", true)]
+    [InlineData(900, 600, "5:0=a,5:1=b,6:2=a", "5:0,5:1,6:2", true)]
     public void FramesOfTheVirtualKitRaiseTheGridOfTheTilesPlaced(int width, int height, string placement, string expected, bool inside)
     {
         var offline = Detector();
@@ -137,6 +142,21 @@ public sealed class LinkDetectionTests : IDisposable
         Assert.Equal(-1, LinkTileSearch.MainColumnIndex(c, 670.5));
         Assert.Equal(-1, LinkTileSearch.MainColumnIndex(c, 329));
         Assert.Equal(-1, LinkTileSearch.MainColumnIndex([1, 2], 1));
+    }
+
+    [Fact]
+    public void ARaisedBottomTileTakesTheOddColumnWhoseBoundLiesNearest()
+    {
+        int[] c = LinkTileSearch.PlateColumns(900, 100, 2f);
+        Assert.Equal(-1, LinkTileSearch.OddColumnIndex(c, 329));
+        Assert.Equal(1, LinkTileSearch.OddColumnIndex(c, 330));
+        Assert.Equal(1, LinkTileSearch.OddColumnIndex(c, 450));
+        Assert.Equal(3, LinkTileSearch.OddColumnIndex(c, 450.5));
+        Assert.Equal(3, LinkTileSearch.OddColumnIndex(c, 550));
+        Assert.Equal(5, LinkTileSearch.OddColumnIndex(c, 550.5));
+        Assert.Equal(5, LinkTileSearch.OddColumnIndex(c, 670));
+        Assert.Equal(-1, LinkTileSearch.OddColumnIndex(c, 670.5));
+        Assert.Equal(-1, LinkTileSearch.OddColumnIndex([1, 2], 1));
     }
 
     [Theory]
