@@ -37,7 +37,7 @@ public abstract class KitFrameBenchmark<T> where T : DetectionBaseClass, new()
     {
         kit = Start();
         markers = new MarkerBenchDetector(BenchFrames.MarkerFrames(VirtualKit, PlacedPieces, BenchFrames.ParseSize(FrameSize), Seeds, out int count), count);
-        peerCheck = $"ArUco {FrameSize} ({VirtualKit.Name} kit's {count} markers)";
+        peerCheck = $"ArUco {FrameSize} ({VirtualKit.Name} kit's {count} marker{(count == 1 ? "" : "s")})";
     }
 
     /// <summary>The detector on the kit's frames at this size, listened to and warmed up.</summary>
