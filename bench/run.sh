@@ -1,9 +1,17 @@
 #!/usr/bin/env bash
-# Benchmarks on one core, not part of the tests:
-#   bench/run.sh              every detector's frame benchmark (the count and letters frames beside OpenCV's
-#                             ArUco detector, the link, farm, animals, piano, catapult, coding, detective, dice, steer and pinball frames, and the
-#                             hand's colour and finger steps with a stand-in network, labelled so) (BenchmarkDotNet; extra arguments go to it)
-#   bench/run.sh count|letters|link|farm|animals|piano|catapult|coding|detective|dice|steer|pinball|hand   one detector's frame benchmark
+# Benchmarks on one worker, not part of the tests. BenchmarkDotNet runs them in this process on whichever core the
+# operating system gives it, so two runs on one machine do not crowd one core; `--core N` (0 to nproc-1) pins the run
+# to core N instead. Every detector runs beside its marker peer (OpenCV's ArUco detector on frames of the same size and
+# camera, a 4x4 marker where each of the kit's pieces lies and one for each printed dot) and prints its median, its
+# ratio to the peer and the bytes a frame allocates; every frame's reading, the peer's marker count among them, is
+# checked ("all N frames read right").
+#   bench/run.sh [--core N]   every detector's frame benchmark (count, letters, link, farm, animals, piano, catapult,
+#                             coding, detective, dice, steer and pinball, and the hand's colour and finger steps with a
+#                             stand-in network, labelled so) (BenchmarkDotNet; extra arguments go to it)
+#   bench/run.sh count|letters|link|farm|animals|piano|catapult|coding|detective|dice|steer|pinball|hand [--core N]
+#                             one detector's frame benchmark
+#   bench/run.sh check [FRAMES] [KIT]   every benchmark (or one kit's) and its peer for FRAMES frames (default 16)
+#                             at each of its sizes, untimed: whether every reading is right, in a minute
 #   bench/run.sh cpu          pidstat of a count detector at 15 fps, as the app sizes OpenCV's thread
 #                             pool and with the pool at every core
 #   bench/run.sh quick [FRAMES]   a quick timing of the letters frame on this thread (median, quartiles, every
@@ -16,6 +24,10 @@ scripts/setup.sh
 if [ "${1:-}" = "accuracy" ]; then
   shift
   exec dotnet run -c Release --project bench/Zorvek.Bench -- accuracy "$@"
+fi
+if [ "${1:-}" = "check" ]; then
+  shift
+  exec dotnet run -c Release --project bench/Zorvek.Bench -- check "$@"
 fi
 if [ "${1:-}" = "quick" ]; then
   shift

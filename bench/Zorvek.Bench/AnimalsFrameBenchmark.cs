@@ -32,6 +32,10 @@ public class AnimalsFrameBenchmark : KitFrameBenchmark<AnimalsDetection>
         return animals;
     }
 
+    protected override VirtualKit VirtualKit => VirtualKits.Animals;
+
+    protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Parse(VirtualKits.Animals, Placement);
+
     [Benchmark]
     public void AnimalsFrame()
     {

@@ -30,9 +30,15 @@ public class CodingFrameBenchmark : KitFrameBenchmark<CodingDetection>
         return coding;
     }
 
+    protected override VirtualKit VirtualKit => VirtualKits.Coding;
+
+    protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Parse(VirtualKits.Coding, Placement);
+
     [Benchmark]
     public void CodingFrame()
     {
+        Array.Clear(lanes);
+        reading = "";
         Kit.Frame();
         Check("coding", reading == Expected, () => $"read {reading}");
     }

@@ -8,7 +8,7 @@ namespace Zorvek.Bench;
 /// <summary>
 /// One frame of the virtual count kit (tiles "3", "+", "4") through the whole count detector: kit location
 /// by its dots, the slot reading and the completion that raises the kit's events; beside it, OpenCV's
-/// ArUco detector on the same camera looking at as many markers as the kit has tiles and dots. Every
+/// ArUco detector on the same camera looking at a marker for each tile and dot. Every
 /// operation copies a pristine frame (one of several noise seeds) into the work frame, and every frame's
 /// reading is checked. 1280 x 720 is the asked size; 900 x 600 is the matrix size the camera source hands
 /// the count detector.
@@ -18,10 +18,9 @@ public class CountFrameBenchmark : KitFrameBenchmark<CountDetection>
     // Mirrored, board slot 2 shows at the frame's left.
     private static readonly Dictionary<int, string> ThreePlusFour = new() { [2] = "3", [1] = "+", [0] = "4" };
 
-    private MarkerBenchDetector? markers;
     private (bool Found, string? Left, string? Centre, string? Right) reading;
 
-    [Params("1280x720", "900x600")]
+    [Params("1280x720", "900x600", "640x480")]
     public override string FrameSize { get; set; } = "1280x720";
 
     protected override KitBenchDetector<CountDetection> Start()
@@ -31,20 +30,19 @@ public class CountFrameBenchmark : KitFrameBenchmark<CountDetection>
         count.Detector.OnRecogniseTiles += (found, l, c, r) => reading = (found, l?.name, c?.name, r?.name);
         // The dots' history needs a few frames before the kit counts as located.
         count.Warm(8);
-        markers = new MarkerBenchDetector(BenchFrames.MarkerFrames(VirtualKits.Count, size, Seeds, out int expected), expected);
         return count;
     }
+
+    protected override VirtualKit VirtualKit => VirtualKits.Count;
+
+    protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => BenchFrames.Placed(ThreePlusFour);
 
     [Benchmark]
     public void CountFrame()
     {
+        reading = default;
         Kit.Frame();
         bool located = Kit.Detector.StableDetectionType == TileDetectionBaseClass.KitDetectionType.WithPattern;
         Check("count", located && reading == (true, "3", "+", "4"), () => $"located {located}, read {reading}");
     }
-
-    [Benchmark(Baseline = true)]
-    public void ArucoFrame() => markers!.Frame($"ArUco {FrameSize} (count kit's markers)");
-
-    protected override void Stop() => markers?.Dispose();
 }

@@ -9,13 +9,16 @@ namespace Zorvek.Bench;
 /// <summary>
 /// One frame of the virtual detective kit with the camera piece seen and every part set (lens, shutter pressed, knob,
 /// lever down, three dials, a card) through the detective detector's frame and completion steps with its shipped
-/// assets; pristine frames of several noise seeds are copied into the work frame and the stable readings are checked.
+/// assets; pristine frames of several noise seeds are copied into the work frame and the stable readings are checked after every frame.
 /// </summary>
 public class DetectiveFrameBenchmark : KitFrameBenchmark<DetectiveDetection>
 {
     private const string Placement = "5=camera,11=Zoom,12=shutter/pressed,13=knob,14=lever/pulled,15=Circle,16=LetterC,17=Trapezium,18=Card05";
 
-    private (bool Shutter, CameraLens Lens, Card Card, Pattern P1, Pattern P2, Pattern P3, bool Lever, int Kit) reading;
+    /// <summary>The parts' state as the detector's readout holds it after a frame, with the kit state it raised in that frame.</summary>
+    private const string Expected = "Shutter: True|Lens: Zoom|Card: Card05|Patterns: Circle,LetterC,Trapezium|Lever: True|kit 1";
+
+    private int kit;
 
     [Params("1280x720", "900x600")]
     public override string FrameSize { get; set; } = "1280x720";
@@ -23,23 +26,23 @@ public class DetectiveFrameBenchmark : KitFrameBenchmark<DetectiveDetection>
     protected override KitBenchDetector<DetectiveDetection> Start()
     {
         var detective = KitBenchDetector<DetectiveDetection>.OnKit(VirtualKits.Detective, Placement, FrameSize, Seeds);
-        DetectiveDetection d = detective.Detector;
-        d.OnShutterPress += v => reading.Shutter = v;
-        d.OnCameraLensDetected += v => reading.Lens = v;
-        d.OnCardDetected += v => reading.Card = v;
-        d.OnPatternDetected += (a, b, c) => (reading.P1, reading.P2, reading.P3) = (a, b, c);
-        d.OnLeverChange += v => reading.Lever = v;
-        d.OnKitDetected += v => reading.Kit = v;
+        detective.Detector.OnKitDetected += v => kit = v;
         // Past the two seconds before the kit state is told, and the twenty frames the dials and the card need.
         detective.Warm(90);
         return detective;
     }
 
+    protected override VirtualKit VirtualKit => VirtualKits.Detective;
+
+    protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Parse(VirtualKits.Detective, Placement);
+
+    /// <summary>The parts' events fire on change only, so each frame's reading is the state the detector holds after the frame.</summary>
     [Benchmark]
     public void DetectiveFrame()
     {
+        kit = 0;
         Kit.Frame();
-        bool ok = reading == (true, CameraLens.Zoom, Card.Card05, Pattern.Circle, Pattern.LetterC, Pattern.Trapezium, true, 1);
-        Check("detective", ok, () => $"read {reading}");
+        string reading = string.Join("|", Kit.Detector.DebugText.Split('\n').Where(line => !line.StartsWith("Camera X") && !line.StartsWith("Knob")).Append($"kit {kit}"));
+        Check("detective", reading == Expected, () => $"read {reading}");
     }
 }

@@ -8,37 +8,39 @@ namespace Zorvek.Bench;
 /// <summary>
 /// One frame of the virtual dice kit with a white die turned a quarter and a blue left spike through the dice
 /// detector's frame and completion steps with its shipped assets; pristine frames of several noise seeds are copied
-/// into the work frame and the reported die and spike are checked.
+/// into the work frame and, after every frame, the die and spike the detector holds are checked.
 /// </summary>
 public class DiceFrameBenchmark : KitFrameBenchmark<DiceDetection>
 {
-    private (DiceType Type, int Number, SpikeColor Left, bool Kit) reading;
+    private static readonly Dictionary<VirtualKitSpot, VirtualKitPlacedPiece> Pieces = new()
+    {
+        [VirtualKitSpot.Slot(VirtualDiceKit.DieSlot)] = new("white2", 90),
+        [VirtualKitSpot.Slot(VirtualDiceKit.LeftSpikeSlot)] = new("blue"),
+    };
 
     [Params("1280x720", "800x600")]
     public override string FrameSize { get; set; } = "1280x720";
 
     protected override KitBenchDetector<DiceDetection> Start()
     {
-        var pieces = new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>
-        {
-            [VirtualKitSpot.Slot(VirtualDiceKit.DieSlot)] = new("white2", 90),
-            [VirtualKitSpot.Slot(VirtualDiceKit.LeftSpikeSlot)] = new("blue"),
-        };
         var dice = new KitBenchDetector<DiceDetection>(() => Enumerable.Range(0, Seeds)
-            .Select(s => VirtualKitFrameSource.Capture(VirtualKits.Dice, pieces, BenchFrames.ParseSize(FrameSize), 3 + s)).ToArray());
-        DiceDetection d = dice.Detector;
-        d.OnRecogniseDice += (type, number) => (reading.Type, reading.Number) = (type, number);
-        d.OnLeftSpikeDetected += c => reading.Left = c;
-        d.OnKitDetectedStateChange += seen => reading.Kit = seen;
+            .Select(s => VirtualKitFrameSource.Capture(VirtualKits.Dice, Pieces, BenchFrames.ParseSize(FrameSize), 3 + s)).ToArray());
         // Past the frames the pattern detector needs before it gives its regions.
         dice.Warm(30);
         return dice;
     }
 
+    protected override VirtualKit VirtualKit => VirtualKits.Dice;
+
+    protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Pieces;
+
+    /// <summary>Its events fire on change only, so each frame's reading is the detector's state after the frame.</summary>
     [Benchmark]
     public void DiceFrame()
     {
         Kit.Frame();
+        DiceDetection d = Kit.Detector;
+        var reading = (d.LastDice.Type, d.LastDice.Number, d.LastSpikes.Left, d.KitSeen);
         bool ok = reading == (DiceType.White, 3, SpikeColor.Blue, true);
         Check("dice", ok, () => $"read {reading}");
     }

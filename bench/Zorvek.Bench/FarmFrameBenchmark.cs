@@ -31,9 +31,14 @@ public class FarmFrameBenchmark : KitFrameBenchmark<FarmDetection>
         return farm;
     }
 
+    protected override VirtualKit VirtualKit => VirtualKits.Farm;
+
+    protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Parse(VirtualKits.Farm, Placement);
+
     [Benchmark]
     public void FarmFrame()
     {
+        animals = machine = crops = flag = "";
         Kit.Frame();
         string reading = $"{animals}|{machine}|{crops}|{flag}";
         Check("farm", reading == Expected, () => $"read {reading}");

@@ -14,6 +14,8 @@ namespace Zorvek.Bench;
 /// </summary>
 public class HandFrameBenchmark : KitFrameBenchmark<HandDetection>
 {
+    private const string Placement = "0=3";
+
     private Rect box;
 
     [Params("800x600")]
@@ -21,11 +23,15 @@ public class HandFrameBenchmark : KitFrameBenchmark<HandDetection>
 
     protected override KitBenchDetector<HandDetection> Start()
     {
-        var hand = KitBenchDetector<HandDetection>.OnKit(VirtualKits.Hand, "0=3", FrameSize, Seeds, d => d.tfDetector = new VirtualHandNetwork());
+        var hand = KitBenchDetector<HandDetection>.OnKit(VirtualKits.Hand, Placement, FrameSize, Seeds, d => d.tfDetector = new VirtualHandNetwork());
         hand.Warm(4);
         box = hand.Detector.HandBox ?? throw new InvalidOperationException("the stand-in network found no hand");
         return hand;
     }
+
+    protected override VirtualKit VirtualKit => VirtualKits.Hand;
+
+    protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Parse(VirtualKits.Hand, Placement);
 
     [Benchmark(Description = "hand colour+fingers (box from stand-in network; no network time)")]
     public void HandColourAndFingers()

@@ -23,7 +23,7 @@ public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseCla
     /// <param name="prepare">Sets the detector up before it is initialized (a network it is given).</param>
     public KitBenchDetector(Func<Mat[]> capture, Action<T>? prepare = null)
     {
-        // One worker on one core: OpenCV's own thread pool would only time-slice that core.
+        // One worker: OpenCV's own thread pool would only time-slice the worker's core.
         Cv2.SetNumThreads(1);
         host = HeadlessHost.Create();
         pristine = capture();

@@ -7,7 +7,7 @@ namespace Zorvek.Bench;
 
 /// <summary>
 /// One frame of the virtual letters kit (six letters in its eight windows) through the whole letters
-/// detector, beside OpenCV's ArUco detector on as many markers as the kit has windows and dots; pristine
+/// detector, beside OpenCV's ArUco detector on a marker for each letter and dot; pristine
 /// frames of several noise seeds are copied into the work frame and every frame's reading is checked.
 /// </summary>
 public class LettersFrameBenchmark : KitFrameBenchmark<GlyphetDetection>
@@ -15,7 +15,6 @@ public class LettersFrameBenchmark : KitFrameBenchmark<GlyphetDetection>
     /// <summary>The letters the frames show, from the frame's left.</summary>
     internal static readonly string?[] FromTheLeft = ["Z", "O", "R", "V", "E", "K", null, null];
 
-    private MarkerBenchDetector? markers;
     private string reading = "";
 
     [Params("1280x720")]
@@ -27,7 +26,6 @@ public class LettersFrameBenchmark : KitFrameBenchmark<GlyphetDetection>
         var letters = new KitBenchDetector<GlyphetDetection>(() => BenchFrames.KitFrames(VirtualKits.Letters, Pieces(), size, Seeds));
         letters.Detector.OnRecognisedTiles += (found, tiles) => reading = found && tiles is not null ? Describe(tiles.Select(t => t?.name)) : "not found";
         letters.Warm(8);
-        markers = new MarkerBenchDetector(BenchFrames.MarkerFrames(VirtualKits.Letters, size, Seeds, out int expected), expected);
         return letters;
     }
 
@@ -42,16 +40,16 @@ public class LettersFrameBenchmark : KitFrameBenchmark<GlyphetDetection>
 
     internal static string Describe(IEnumerable<string?> letters) => string.Join(" ", letters.Select(l => l ?? "_"));
 
+    protected override VirtualKit VirtualKit => VirtualKits.Letters;
+
+    protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => BenchFrames.Placed(Pieces());
+
     [Benchmark]
     public void LettersFrame()
     {
+        reading = "";
         Kit.Frame();
         bool located = Kit.Detector.StableDetectionType == TileDetectionBaseClass.KitDetectionType.WithPattern;
         Check("letters", located && reading == Describe(FromTheLeft), () => $"located {located}, read {reading}");
     }
-
-    [Benchmark(Baseline = true)]
-    public void ArucoFrame() => markers!.Frame($"ArUco {FrameSize} (letters kit's markers)");
-
-    protected override void Stop() => markers?.Dispose();
 }

@@ -27,9 +27,14 @@ public class LinkFrameBenchmark : KitFrameBenchmark<LinkDetection>
         return link;
     }
 
+    protected override VirtualKit VirtualKit => VirtualKits.Link;
+
+    protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Parse(VirtualKits.Link, Placement);
+
     [Benchmark]
     public void LinkFrame()
     {
+        reading = "";
         Kit.Frame();
         Check("link", reading == Expected, () => $"read {reading}");
     }

@@ -11,6 +11,8 @@ namespace Zorvek.Bench;
 /// </summary>
 public class PianoFrameBenchmark : KitFrameBenchmark<PianoDetection>
 {
+    private const string Placement = "5=press,13=blue";
+
     private bool pressed;
 
     [Params("1280x720")]
@@ -18,15 +20,20 @@ public class PianoFrameBenchmark : KitFrameBenchmark<PianoDetection>
 
     protected override KitBenchDetector<PianoDetection> Start()
     {
-        var piano = KitBenchDetector<PianoDetection>.OnKit(VirtualKits.Piano, "5=press,13=blue", FrameSize, Seeds);
+        var piano = KitBenchDetector<PianoDetection>.OnKit(VirtualKits.Piano, Placement, FrameSize, Seeds);
         piano.Detector.OnPianoCurrRawStateUpdate += (_, keys) => pressed = keys[5] && keys.Count(k => k) == 1;
         piano.Warm(8);
         return piano;
     }
 
+    protected override VirtualKit VirtualKit => VirtualKits.Piano;
+
+    protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Parse(VirtualKits.Piano, Placement);
+
     [Benchmark]
     public void PianoFrame()
     {
+        pressed = false;
         Kit.Frame();
         Check("piano", pressed && Kit.Detector.PopArea is not null, () => "key 5 alone not read as pressed, or no pop area");
     }

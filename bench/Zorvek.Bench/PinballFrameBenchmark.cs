@@ -11,6 +11,8 @@ namespace Zorvek.Bench;
 /// </summary>
 public class PinballFrameBenchmark : KitFrameBenchmark<PinballDetection>
 {
+    private const string Placement = "0=knob,1=knob,2=knob,3=knob,4=flat,5=flat,6=flat,7=flat,9=ball";
+
     private int[][]? knobs;
 
     [Params("1280x720", "800x600")]
@@ -18,15 +20,20 @@ public class PinballFrameBenchmark : KitFrameBenchmark<PinballDetection>
 
     protected override KitBenchDetector<PinballDetection> Start()
     {
-        var pinball = KitBenchDetector<PinballDetection>.OnKit(VirtualKits.Pinball, "0=knob,1=knob,2=knob,3=knob,4=flat,5=flat,6=flat,7=flat,9=ball", FrameSize, Seeds);
+        var pinball = KitBenchDetector<PinballDetection>.OnKit(VirtualKits.Pinball, Placement, FrameSize, Seeds);
         pinball.Detector.OnRecogniseControlKnobs += angles => knobs = angles;
         pinball.Warm(8);
         return pinball;
     }
 
+    protected override VirtualKit VirtualKit => VirtualKits.Pinball;
+
+    protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Parse(VirtualKits.Pinball, Placement);
+
     [Benchmark]
     public void PinballFrame()
     {
+        knobs = null;
         Kit.Frame();
         // Unturned knobs point right: within a few degrees of 0 either side.
         bool knobsRead = knobs is not null && knobs.All(row => row.All(a => a <= 8 || a >= 352));

@@ -19,6 +19,10 @@ public partial class CountDetection : TileDetectionBaseClass
     private const float TileApproxScale = 0.03f;
     /// <summary>Width the region is brought down to before tiles are searched for in it: a tile is then about 64 pixels wide.</summary>
     internal const int SearchRegionWidth = 448;
+    /// <summary>A region is shrunk for the search only when it loses at least a quarter of its width; nearer its size, a resize would only cost.</summary>
+    private const double LeastShrink = 0.75;
+    /// <summary>The blur of a region searched at its own size, about what a 2x shrink and the 3x3 blur average away.</summary>
+    private const int UnshrunkBlur = 7;
     /// <summary>Width a found tile is brought to before it is thresholded and matched: the width of the pictures its templates are made from.</summary>
     internal const int TileReadWidth = 80;
     /// <summary>Outlines whose edges all lie within this share of a tile's width of each other are one outline.</summary>
@@ -45,6 +49,7 @@ public partial class CountDetection : TileDetectionBaseClass
     private TemplateStack? allTemplateStack;
     private Mat? tileMask;
     private readonly Match?[] recognisedTiles = new Match?[3];
+    private readonly List<(Rect Box, Point[] Outline)> candidates = new();
     private PreviewData[] recognisedTilesReviewData = [];
     private Queue<Match> pastRecognisedLeftTile = new();
     private Queue<Match> pastRecognisedCenterTile = new();
@@ -97,7 +102,7 @@ public partial class CountDetection : TileDetectionBaseClass
         // Only the board found by its pattern (region 0) or without it (-1) holds the slots.
         if (index is not (0 or -1) || tileMask is null || processedMat is null || blurredMat is null || croppedMat.Empty()) return false;
         // Tiles are searched for in a smaller copy of the region; the caller's pixels are never written.
-        double scale = Math.Min(1.0, (double)SearchRegionWidth / croppedMat.Cols);
+        double scale = croppedMat.Cols > SearchRegionWidth / LeastShrink ? (double)SearchRegionWidth / croppedMat.Cols : 1.0;
         if (scale < 1)
         {
             var searched = new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale)));
@@ -106,7 +111,9 @@ public partial class CountDetection : TileDetectionBaseClass
         }
         else
         {
-            Cv2.GaussianBlur(croppedMat, blurredMat, new Size(3, 3), 0);
+            // At the camera's own resolution no shrink averages the noise: the wider blur does, so its specks
+            // do not become outlines to trace.
+            Cv2.GaussianBlur(croppedMat, blurredMat, new Size(UnshrunkBlur, UnshrunkBlur), 0);
         }
         Cv2.CvtColor(blurredMat, grayMats[0], ColorConversionCodes.RGB2GRAY);
         Cv2.CvtColor(blurredMat, grayMats[2], ColorConversionCodes.RGB2HSV);
@@ -184,14 +191,14 @@ public partial class CountDetection : TileDetectionBaseClass
 
     /// <summary>
     /// The boxes of disc outlines in the slots, from the adaptive thresholds of the inverted hue, the value
-    /// and the grey image, then from the grey image's edges. Each image's dark parts are split into
-    /// connected pieces whose boxes are read in managed code, so noise specks and glyph strokes are dropped
-    /// by their size before any outline is traced; only pieces of a tile's size and shape are traced.
-    /// Outlines of one tile seen in several images are merged into one box per tile.
+    /// and the grey image, then from the grey image's edges. Only the outer outlines are traced, and those not of a
+    /// tile's size and shape are dropped by their box before any polygon is made of them. Outlines of one tile seen
+    /// in several images are merged into one box per tile; the list is the detector's own, refilled every frame.
     /// </summary>
     private List<(Rect Box, Point[] Outline)> CandidateBoxes(Rect[] slots, Mat? workDebug)
     {
-        var boxes = new List<(Rect, Point[])>();
+        List<(Rect Box, Point[] Outline)> boxes = candidates;
+        boxes.Clear();
         foreach (int i in (int[])[2, 1, 0])
         {
             // The dark side of the threshold, grown by one pixel: the outline of a dark rim around a light face.

@@ -19,6 +19,15 @@ public partial class CodingDetection
     private int allDialers;
     private int dialerChangeCount;
 
+    /// <summary>The block of the knob region's adaptive threshold, in pixels.</summary>
+    private const int KnobThresholdBlock = 11;
+
+    /// <summary>
+    /// Around a dark mark the adaptive threshold leaves a light ring about a block wide, whose outer border is round
+    /// too: a thresholded outline this much wider than a mark it encloses is that ring, not a mark.
+    /// </summary>
+    private const int ThresholdHaloGrowth = 2 * KnobThresholdBlock / 3;
+
     /// <summary>A tall, narrow, large contour wholly inside the slot region's 8-pixel margin is the pen drive.</summary>
     private void ProcessPendriveRegion(Mat croppedMat, Mat? debugMat)
     {
@@ -233,7 +242,7 @@ public partial class CodingDetection
         using var grey = new Mat();
         Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGBA2GRAY);
         using var adaptive = new Mat();
-        Cv2.AdaptiveThreshold(grey, adaptive, 255, AdaptiveThresholdTypes.MeanC, ThresholdTypes.Binary, 11, 0);
+        Cv2.AdaptiveThreshold(grey, adaptive, 255, AdaptiveThresholdTypes.MeanC, ThresholdTypes.Binary, KnobThresholdBlock, 0);
         Cv2.MorphologyEx(adaptive, adaptive, MorphTypes.Open, structuringElementEllipse3!);
         using var edges = new Mat();
         Cv2.Canny(grey, edges, 20, 70);
@@ -334,15 +343,21 @@ public partial class CodingDetection
     {
         Cv2.FindContours(markingMat, out Point[][] fromMarking, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         Cv2.FindContours(adaptiveMat, out Point[][] fromAdaptive, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-        var kept = new List<ContourData>();
-        foreach (Point[] contour in fromMarking.Concat(fromAdaptive))
+        var round = new List<(ContourData Data, bool Thresholded)>();
+        foreach ((Point[] contour, bool thresholded) in fromMarking.Select(c => (c, false)).Concat(fromAdaptive.Select(c => (c, true))))
         {
             var data = new ContourData(contour, 0.04f);
             Rect box = data.boundingRect;
             if (data.aspectRatio < 0.8 || !Cv2.IsContourConvex(data.approxContour) || data.circularity < 0.699999988079071
                 || box.Width < markingRoiRect.Width * percThresh || (isHeightCheck && box.Height > 0.4 * markingRoiRect.Height))
                 continue;
-            if (debugMat is not null) Cv2.DrawContours(debugMat, [contour], -1, new Scalar(255, 0, 0, 255));
+            round.Add((data, thresholded));
+        }
+        var kept = new List<ContourData>();
+        foreach ((ContourData data, bool thresholded) in round)
+        {
+            if (thresholded && round.Any(other => IsHaloAround(data.boundingRect, other.Data.boundingRect))) continue;
+            if (debugMat is not null) Cv2.DrawContours(debugMat, [data.contour], -1, new Scalar(255, 0, 0, 255));
             kept.Add(data);
         }
         markingRect = null;
@@ -357,6 +372,10 @@ public partial class CodingDetection
         var bottomRight = new Point((int)(circleCenter.X + circleRadius), (int)(circleCenter.Y + circleRadius));
         markingRect = new Rect(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
     }
+
+    /// <summary>Whether an outline's box holds a mark's box whole and is wider than it by the threshold's light ring.</summary>
+    internal static bool IsHaloAround(Rect outline, Rect mark) =>
+        outline.Contains(mark) && outline.Width - mark.Width >= ThresholdHaloGrowth && outline.Height - mark.Height >= ThresholdHaloGrowth;
 
     /// <summary>The point moved by the rectangle's top-left corner.</summary>
     internal static Point2d RescalePoints(Point2d p1, Rect rect) => new(p1.X + rect.X, p1.Y + rect.Y);

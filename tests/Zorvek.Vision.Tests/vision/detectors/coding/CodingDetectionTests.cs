@@ -3,6 +3,7 @@ using Zorvek.Coding;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
+using Rect = OpenCvSharp.Rect;
 
 namespace Zorvek.Tests.vision.detectors.coding;
 
@@ -280,6 +281,40 @@ public sealed class CodingDetectionTests : IDisposable
         Assert.All(values, v => Assert.True(v is -1 or (>= 0 and <= 10) or >= 350, string.Join(", ", values)));
         Assert.True(values.Count(v => v != -1) >= 15, string.Join(", ", values));
     }
+
+    /// <summary>
+    /// The full board the frame benchmark shows, with the shipped assets, over a hundred noise seeds: the knob is read
+    /// in every frame. The light ring the adaptive threshold leaves around the marking circle is round enough, now
+    /// and then, to pass for a larger marking, which made the knob's square too big for its outline.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 600)]
+    public void TheKnobIsReadInEveryFrameOfTheFullBoard(int width, int height)
+    {
+        var size = new Size(width, height);
+        var player = new CodingPlayer(host, size, shippedAssets: true);
+        var pieces = CodingPlayer.Pieces("0=Left,6=3,1=Up,2=JumpRight,8=2,3=Break,13=pair,16=pair,21=4,29=knob");
+        var unread = new List<int>();
+        for (int seed = 0; seed < 100; seed++)
+        {
+            using Mat frame = VirtualKitFrameSource.Capture(VirtualKits.Coding, pieces, size, seed);
+            player.Feed(frame);
+            if (player.Knob is not ((>= 0 and <= 10) or >= 350)) unread.Add(seed);
+        }
+
+        Assert.True(unread.Count == 0, $"knob not read at noise seeds {string.Join(", ", unread)}");
+    }
+
+    /// <summary>A thresholded outline is the light ring around a mark when it holds the mark whole and is wider by most of the threshold's block.</summary>
+    [Theory]
+    [InlineData(13, 41, 33, 33, true)]
+    [InlineData(18, 46, 24, 24, false)]
+    [InlineData(16, 44, 27, 27, true)]
+    [InlineData(16, 44, 26, 27, false)]
+    [InlineData(21, 41, 33, 33, false)]
+    public void AnOutlineAroundAMarkIsTheThresholdsRingOnlyWhenMuchWider(int x, int y, int w, int h, bool halo) =>
+        Assert.Equal(halo, CodingDetection.IsHaloAround(new Rect(x, y, w, h), new Rect(20, 48, 20, 20)));
 
     [Fact]
     public void AKnobRectangleBelowATenthOfTheRegionReadsMinusOne()

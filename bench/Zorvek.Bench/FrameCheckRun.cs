@@ -1,0 +1,42 @@
+using System.Reflection;
+using BenchmarkDotNet.Attributes;
+
+namespace Zorvek.Bench;
+
+/// <summary>
+/// Every kit benchmark's methods, its marker peer among them, at each of its frame sizes for a few frames, untimed:
+/// a quick look that every detector and every peer reads its frames right before the long timed run.
+/// </summary>
+public static class FrameCheckRun
+{
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 16;
+        string? only = args.Length > 1 ? args[1] : null;
+        foreach (Type type in typeof(FrameCheckRun).Assembly.GetTypes().Where(IsKitBenchmark).OrderBy(t => t.Name))
+        {
+            if (only is not null && !type.Name.StartsWith(only, StringComparison.OrdinalIgnoreCase)) continue;
+            PropertyInfo size = type.GetProperty("FrameSize")!;
+            object?[] sizes = size.GetCustomAttribute<ParamsAttribute>()?.Values ?? ["1280x720"];
+            MethodInfo[] methods = type.GetMethods().Where(m => m.GetCustomAttribute<BenchmarkAttribute>() is not null).ToArray();
+            foreach (object? frameSize in sizes)
+            {
+                object benchmark = Activator.CreateInstance(type)!;
+                size.SetValue(benchmark, frameSize);
+                type.GetMethod("Setup")!.Invoke(benchmark, null);
+                foreach (MethodInfo method in methods)
+                    for (int i = 0; i < frames; i++) method.Invoke(benchmark, null);
+                type.GetMethod("Cleanup")!.Invoke(benchmark, null);
+            }
+        }
+        return BenchChecks.Report(Console.Out) ? 0 : 1;
+    }
+
+    private static bool IsKitBenchmark(Type type)
+    {
+        if (type.IsAbstract) return false;
+        for (Type? t = type.BaseType; t is not null; t = t.BaseType)
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(KitFrameBenchmark<>)) return true;
+        return false;
+    }
+}
