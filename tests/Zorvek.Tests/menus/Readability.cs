@@ -30,4 +30,27 @@ internal static class Readability
         }
         return faults;
     }
+
+    /// <summary>Each label that runs into the label <paramref name="apart"/> places after it in the list, as drawn at its own size.</summary>
+    public static List<string> RunIns(IReadOnlyList<Text> labels, int apart)
+    {
+        var faults = new List<string>();
+        for (int i = 0; i + apart < labels.Count; i++)
+        {
+            float right = Edges(labels[i]).Right, left = Edges(labels[i + apart]).Left;
+            if (right >= left) faults.Add($"\"{labels[i].Value}\" runs into \"{labels[i + apart].Value}\"");
+        }
+        return faults;
+    }
+
+    /// <summary>Where a one-line text's ink starts and ends on screen, by its alignment.</summary>
+    public static (float Left, float Right) Edges(Text label)
+    {
+        Vector3[] c = label.RectTransform!.GetWorldCorners();
+        float width = label.PreferredWidth * label.ResolvedFontSize / label.FontSize;
+        float left = label.Alignment is TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft ? c[0].X
+            : label.Alignment is TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight ? c[2].X - width
+            : (c[0].X + c[2].X - width) / 2f;
+        return (left, left + width);
+    }
 }

@@ -45,17 +45,7 @@ internal static class AccountTemplates
         grade.gradeSlider.OnValueChanged.AddListener(_ => grade.OnGradeSliderValueChange(grade.gradeSlider));
         grade.sliderHandles = [PopupUi.Rect(slider, "Handle", Vector2.Zero, new Vector2(0.05f, 1f), PopupUi.Orange).GameObject,
             PopupUi.Rect(slider, "WideHandle", Vector2.Zero, new Vector2(0.1f, 1f), PopupUi.Orange).GameObject];
-        // One stop per grade along the track. Ten labels side by side would be too narrow to read, so they take
-        // turns above and below the track, each centred on its stop and two stops wide, and words are never broken.
-        float stop = 1f / GradeDetails.SliderPositions;
-        for (int i = 0; i < GradeDetails.SliderPositions; i++)
-        {
-            bool above = i % 2 == 0;
-            Text label = PopupUi.Label(slider, "Grade" + (i + 1), grade.gradeStrings[i], GradeDetails.GradeLabelSize,
-                new Vector2(stop * (i - 0.5f), above ? 1.05f : -1.3f), new Vector2(stop * (i + 1.5f), above ? 2.3f : -0.05f));
-            label.HorizontalOverflow = HorizontalWrapMode.Overflow;
-            grade.allGradeSelectTexts.Add(label);
-        }
+        grade.allGradeSelectTexts.AddRange(GradeSliderLabels.Lay(slider, grade.gradeStrings, GradeDetails.SliderPositions, GradeDetails.GradeLabelSize, 0.05f, 1.3f));
         grade.missingFieldText = Missing(card, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.32f));
         PopupUi.Button(card, "DoneButton", "DONE", NextMin, NextMax, PopupUi.Orange).OnClick.AddListener(grade.DoneButtonClicked);
         root.SetActive(true);

@@ -48,7 +48,7 @@ public sealed class GradeDetails : Behaviour
         for (int i = 2; i < allGradeSelectTexts.Count && i - 2 < GermanAges.Count; i++) allGradeSelectTexts[i].Value = GermanAges[i - 2];
         // The shrink is meant for large authored sizes; on small labels it stops where the text is still readable.
         foreach (Text label in allGradeSelectTexts)
-            label.FontSize = Math.Min(label.FontSize, Math.Max(SmallestGradeLabelSize, label.FontSize - GermanShrink));
+            label.ResizeTextMaxSize = label.FontSize = Math.Min(label.FontSize, Math.Max(SmallestGradeLabelSize, label.FontSize - GermanShrink));
     }
 
     public void RefreshData()

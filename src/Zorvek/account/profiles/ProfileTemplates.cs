@@ -46,7 +46,7 @@ internal static class ProfileTemplates
         // The underline marks the name as editable; a read-only name stands without it.
         panel.childNameBg = PopupUi.Rect(panel.childNameField.Transform, "Underline", Vector2.Zero, new Vector2(1f, 0.06f), PopupUi.Grey).GameObject;
         panel.childNameField.OnValueChanged.AddListener(_ => panel.OnChildNameValueChanged());
-        RectTransform slider = PopupUi.Rect(form, "GradeSlider", new Vector2(0.03f, 0.34f), new Vector2(0.97f, 0.5f), new Color(0.88f, 0.9f, 0.94f));
+        RectTransform slider = PopupUi.Rect(form, "GradeSlider", new Vector2(0.07f, 0.34f), new Vector2(0.93f, 0.5f), new Color(0.88f, 0.9f, 0.94f));
         panel.gradeSlider = slider.GameObject.AddComponent<Slider>();
         panel.gradeSlider.MinValue = 1;
         panel.gradeSlider.MaxValue = ProfileUIController.SliderPositions;
@@ -54,9 +54,8 @@ internal static class ProfileTemplates
         panel.gradeSlider.OnValueChanged.AddListener(_ => panel.OnGradeSliderValueChange(panel.gradeSlider));
         panel.sliderHandles = [PopupUi.Rect(slider, "Handle", Vector2.Zero, new Vector2(0.05f, 1f), PopupUi.Orange).GameObject,
             PopupUi.Rect(slider, "WideHandle", Vector2.Zero, new Vector2(0.1f, 1f), PopupUi.Orange).GameObject];
-        float stop = 1f / ProfileUIController.SliderPositions;
-        for (int i = 0; i < ProfileUIController.SliderPositions; i++)
-            panel.allGradeSelectTexts.Add(PopupUi.Label(slider, "Grade" + (i + 1), panel.gradeStrings[i], 16, new Vector2(stop * i, 0f), new Vector2(stop * (i + 1), 1f)));
+        // Between the name field above and the buttons below.
+        panel.allGradeSelectTexts.AddRange(GradeSliderLabels.Lay(slider, panel.gradeStrings, ProfileUIController.SliderPositions, GradeDetails.GradeLabelSize, 0.05f, 0.7f));
         PopupUi.Button(form, "CloseButton", "CLOSE", new Vector2(0.05f, 0.05f), new Vector2(0.3f, 0.2f), PopupUi.Grey).OnClick.AddListener(panel.CloseGradePopup);
         PopupUi.Button(form, "SaveButton", "SAVE", new Vector2(0.7f, 0.05f), new Vector2(0.95f, 0.2f), PopupUi.Orange).OnClick.AddListener(panel.VerifyInputAndSaveProfile);
         panel.gradePopup = form.GameObject;

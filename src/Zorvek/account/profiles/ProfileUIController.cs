@@ -59,7 +59,7 @@ public sealed class ProfileUIController : Behaviour
         if (Language != "german") return;
         for (int i = 2; i < allGradeSelectTexts.Count && i - 2 < GradeDetails.GermanAges.Count; i++) allGradeSelectTexts[i].Value = GradeDetails.GermanAges[i - 2];
         foreach (Text label in allGradeSelectTexts)
-            label.FontSize = Math.Min(label.FontSize, Math.Max(GradeDetails.SmallestGradeLabelSize, label.FontSize - GradeDetails.GermanShrink));
+            label.ResizeTextMaxSize = label.FontSize = Math.Min(label.FontSize, Math.Max(GradeDetails.SmallestGradeLabelSize, label.FontSize - GradeDetails.GermanShrink));
     }
 
     protected override void Start() => Invoke(SetupProfileButtons, SetupDelaySeconds);

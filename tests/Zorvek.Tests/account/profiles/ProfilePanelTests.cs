@@ -213,4 +213,47 @@ public sealed class ProfilePanelTests : IDisposable
         app.Step();
         Assert.True(panel == null);
     }
+
+    public static TheoryData<string, int, int> LanguagesAndSizes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string language in new[] { "english", "german", "french", "spanish", "dutch", "danish", "swedish", "norwegian", "polish", "czech",
+                     "slovenian", "russian", "japanese", "korean", "chinese", "traditional_chinese" })
+        {
+            data.Add(language, 1024, 768);
+            data.Add(language, 1280, 800);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndSizes))]
+    public void TheFormsGradeNamesReadWholeBetweenTheNameAndTheButtons(string language, int width, int height)
+    {
+        Screen.SetSize(width, height);
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        ProfileUIController panel = OpenPanel();
+        FreeSlot(panel).OnClicked();
+        app.Step(2);
+
+        List<Text> labels = panel.allGradeSelectTexts;
+        List<string> faults = [.. menus.Readability.Faults(panel.gradePopup!).Where(f => labels.Any(l => f.Contains($"\"{l.Value}\""))),
+            .. menus.Readability.RunIns(labels, 2)];
+        Vector3[] form = ((RectTransform)panel.gradePopup!.Transform).GetWorldCorners();
+        Transform field = panel.childNameField!.Transform, save = Helper.FindDeepChild(panel.gradePopup.Transform, "SaveButton")!;
+        foreach (Text label in labels)
+        {
+            (float left, float right) = menus.Readability.Edges(label);
+            if (left < form[0].X || right > form[2].X) faults.Add($"\"{label.Value}\" leaves the form");
+            // A wrapping label wider on one line than its room is broken over two lines.
+            Vector3[] room = label.RectTransform!.GetWorldCorners();
+            if (label.HorizontalOverflow == HorizontalWrapMode.Wrap && right - left > room[2].X - room[0].X + 1f) faults.Add($"\"{label.Value}\" is broken over two lines");
+            if (Overlap(label.Transform, field) || Overlap(label.Transform, save)) faults.Add($"\"{label.Value}\" lies over the name or the buttons");
+        }
+        Assert.True(faults.Count == 0, $"{language} at {width}x{height}: {string.Join("; ", faults)}");
+
+        static (float Low, float High) Span(Transform t) { Vector3[] c = ((RectTransform)t).GetWorldCorners(); return (c.Min(p => p.Y), c.Max(p => p.Y)); }
+        static bool Overlap(Transform a, Transform b) => Span(a).Low < Span(b).High - 0.5f && Span(b).Low < Span(a).High - 0.5f;
+    }
 }

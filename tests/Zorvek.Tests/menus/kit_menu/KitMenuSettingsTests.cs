@@ -216,13 +216,8 @@ public sealed class KitMenuSettingsTests
         List<string> faults = Readability.Faults(menu.gradePanel!);
         Assert.True(faults.Count == 0, string.Join("; ", faults));
         // Neighbouring labels of a row do not run into each other.
-        var labels = menu.gradeDetailsScript!.allGradeSelectTexts;
-        for (int i = 0; i + 2 < labels.Count; i++)
-        {
-            float right = Corners(labels[i]).Left + (Corners(labels[i]).Width + labels[i].PreferredWidth) / 2f;
-            float left = Corners(labels[i + 2]).Left + (Corners(labels[i + 2]).Width - labels[i + 2].PreferredWidth) / 2f;
-            Assert.True(right < left, $"\"{labels[i].Value}\" runs into \"{labels[i + 2].Value}\"");
-        }
+        List<string> runIns = Readability.RunIns(menu.gradeDetailsScript!.allGradeSelectTexts, 2);
+        Assert.True(runIns.Count == 0, string.Join("; ", runIns));
     }
 
     [Theory]

@@ -17,6 +17,9 @@ public static class CodingCommonRecipe
         [CodingBoardPictures.Knob] = ("#A6ABB5", "control knob"),
         [CodingBoardPictures.LeverUp] = ("#3340C7", "joystick"), [CodingBoardPictures.LeverDown] = ("#1F2680", "joystick"),
         [CodingBoardPictures.PendriveIn] = ("#998033", "pen drive"), [CodingBoardPictures.PendriveOut] = ("#5C4D1F", "pen drive"),
+        // The loop's holder and the ends of its bracket on their own purple and grey, and the board's clear button.
+        [CodingBoardPictures.LoopHint] = ("", "repeat button"), [CodingBoardPictures.LoopStart] = ("", "triangular flag"),
+        [CodingBoardPictures.LoopEnd] = ("", "chequered flag"), [CodingBoardPictures.Clear] = ("", "wastebasket"),
     };
 
     /// <summary>The knob menu's option pictures, on the Break tile's colour.</summary>

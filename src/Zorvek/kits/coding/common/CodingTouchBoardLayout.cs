@@ -75,19 +75,21 @@ public sealed class CodingTouchBoardLayout
         RectTransform loopRow = Rect(panel, "LoopPanel", new Vector2(Left, 0.355f), new Vector2(Right, 0.585f));
         RectTransform span = Rect(loopRow, "LoopSpan", new Vector2(0f, 0.74f), new Vector2(0f, 0.86f), LoopColour);
         span.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Slider start = LoopSlider(loopRow, "ForLoopMinSlider", "loop start", 0.31f, 0.53f);
-        Slider end = LoopSlider(loopRow, "ForLoopMaxSlider", "loop end", 0.03f, 0.25f);
+        Slider start = LoopSlider(loopRow, "ForLoopMinSlider", Mark(pictures, CodingBoardPictures.LoopStart, "loop start"), 0.31f, 0.53f);
+        Slider end = LoopSlider(loopRow, "ForLoopMaxSlider", Mark(pictures, CodingBoardPictures.LoopEnd, "loop end"), 0.03f, 0.25f);
         // The holder rides on the bracket's start, above the start slider.
         RectTransform loopHolderParent = Rect(loopRow, "ForLoopNumber Loop", new Vector2(0f, 0.56f), new Vector2(0.1f, 1f));
         RectTransform loopTarget = Rect(loopHolderParent, CodingTouchDetection.NumberTargetName, Vector2.Zero, Vector2.One, LoopColour);
-        Label(loopTarget, "Hint", "loop", 14, Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, 0.6f));
+        Marker(loopTarget, "Hint", Mark(pictures, CodingBoardPictures.LoopHint, "loop"), 14, new Vector2(0.15f, 0.1f), new Vector2(0.85f, 0.9f), new Color(1f, 1f, 1f, 0.6f));
         RectTransform loopHolder = Rect(loopTarget, NumberHolderName, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f));
 
         RectTransform bottom = Rect(panel, "BottomPanel", new Vector2(Left, 0.02f), new Vector2(Right, 0.33f), new Color(0.2f, 0.22f, 0.28f));
         RectTransform palette = Rect(bottom, "ActionsPanel", new Vector2(0.01f, 0.03f), new Vector2(0.99f, 0.97f));
 
         RectTransform side = Rect(panel, "SidePanel", new Vector2(0.8f, 0.02f), new Vector2(0.98f, 0.97f), new Color(0.2f, 0.22f, 0.28f));
-        Label(side, "KnobTitle", "knob", 16, new Vector2(0f, 0.9f), new Vector2(1f, 0.98f), Color.White);
+        // The knob's picture says what it is; its word only stands in for a missing picture.
+        Text knobTitle = Label(side, "KnobTitle", "knob", 16, new Vector2(0f, 0.9f), new Vector2(1f, 0.98f), Color.White);
+        knobTitle.GameObject.SetActive(!pictures.ContainsKey(CodingBoardPictures.Knob));
         // Kept square by KeepKnobRound, so the knob turns under the finger as a round dial would.
         RectTransform knob = Rect(side, "Knob", new Vector2(0.5f, 0.755f), new Vector2(0.5f, 0.755f), new Color(0.65f, 0.67f, 0.71f));
         RectTransform pointer = Rect(knob, "KnobPointer", new Vector2(0.42f, 0.78f), new Vector2(0.58f, 0.94f), Ink);
@@ -95,8 +97,8 @@ public sealed class CodingTouchBoardLayout
         Text knobValue = Label(knob, "KnobValue", "0", 18, new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.7f), Ink);
         (Button lever, GameObject leverUp, GameObject leverDown) = TwoStateButton(side, "LeverButton", "lever up", "lever DOWN", 0.42f, 0.58f, new Color(0.2f, 0.24f, 0.78f));
         (Button pendrive, GameObject pendriveIn, GameObject pendriveOut) = TwoStateButton(side, "PendriveButton", "pen-drive IN", "pen-drive out", 0.24f, 0.4f, new Color(0.6f, 0.5f, 0.2f));
-        Button reset = Button(side, "ResetButton", "clear", new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.2f), new Color(0.85f, 0.45f, 0.15f));
-        Button toggle = Button(panel, "UiToggleButton", ">", new Vector2(0.78f, 0.0f), new Vector2(0.8f, 0.06f), new Color(0.35f, 0.37f, 0.45f));
+        Button reset = Button(side, "ResetButton", Mark(pictures, CodingBoardPictures.Clear, "clear"), new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.2f), new Color(0.85f, 0.45f, 0.15f));
+        Button toggle = Button(panel, "UiToggleButton", new BoardMark(">", null), new Vector2(0.78f, 0.0f), new Vector2(0.8f, 0.06f), new Color(0.35f, 0.37f, 0.45f));
 
         if (pictures.TryGetValue(CodingBoardPictures.Knob, out Sprite? knobPicture))
             (knob.GameObject.GetComponent<Image>()!.Sprite, knob.GameObject.GetComponent<Image>()!.Color) = (knobPicture, Color.White);
@@ -228,13 +230,14 @@ public sealed class CodingTouchBoardLayout
         if (size > 0 && MathF.Abs(Knob.SizeDelta.X - size) > 0.5f) Knob.SizeDelta = new Vector2(size, size);
     }
 
-    private static Slider LoopSlider(Transform parent, string name, string caption, float yMin, float yMax)
+    private static Slider LoopSlider(Transform parent, string name, BoardMark caption, float yMin, float yMax)
     {
         RectTransform track = Rect(parent, name, new Vector2(0f, yMin), new Vector2(1f, yMax), new Color(0.32f, 0.34f, 0.42f));
         Slider slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = Rect(track, "Fill", Vector2.Zero, new Vector2(0.5f, 1f), new Color(0.45f, 0.3f, 0.7f));
         Rect(track, "LineUI", new Vector2(0f, 0.45f), new Vector2(1f, 0.55f), new Color(1f, 1f, 1f, 0.2f));
-        Label(track, "Caption", caption, 14, new Vector2(0.35f, 0f), new Vector2(0.65f, 1f), new Color(1f, 1f, 1f, 0.55f));
+        // A picture may stand out over the thin track; a word keeps inside it.
+        Marker(track, "Caption", caption, 14, new Vector2(0.35f, caption.Picture is null ? 0f : -0.35f), new Vector2(0.65f, caption.Picture is null ? 1f : 1.35f), new Color(1f, 1f, 1f, 0.55f));
         slider.HandleRect = Rect(track, "Handle", new Vector2(0f, -0.15f), new Vector2(0f, 1.15f), Color.White);
         // A handle as wide as a finger, centred on its value.
         slider.HandleRect.SizeDelta = new Vector2(30f, 0f);
@@ -244,7 +247,7 @@ public sealed class CodingTouchBoardLayout
 
     private static (Button, GameObject, GameObject) TwoStateButton(Transform parent, string name, string on, string off, float yMin, float yMax, Color colour)
     {
-        Button button = Button(parent, name, "", new Vector2(0.06f, yMin), new Vector2(0.94f, yMax), colour);
+        Button button = Button(parent, name, new BoardMark("", null), new Vector2(0.06f, yMin), new Vector2(0.94f, yMax), colour);
         GameObject first = Label(button.Transform, name.Replace("Button", "") + "On", on, 18, Vector2.Zero, Vector2.One, Color.White).GameObject;
         GameObject second = Label(button.Transform, name.Replace("Button", "") + "Off", off, 18, Vector2.Zero, Vector2.One, Color.White).GameObject;
         return (button, first, second);
@@ -265,10 +268,24 @@ public sealed class CodingTouchBoardLayout
         return label;
     }
 
-    private static Button Button(Transform parent, string name, string caption, Vector2 min, Vector2 max, Color colour)
+    private static Button Button(Transform parent, string name, BoardMark caption, Vector2 min, Vector2 max, Color colour)
     {
         RectTransform rt = Rect(parent, name, min, max, colour);
-        if (caption.Length > 0) Label(rt, "Text", caption, 22, Vector2.Zero, Vector2.One, Color.White);
+        if (caption.Picture is not null || caption.Words.Length > 0) Marker(rt, "Text", caption, 22, new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.92f), Color.White);
         return rt.GameObject.AddComponent<Button>();
     }
+
+    private static BoardMark Mark(IReadOnlyDictionary<string, Sprite> pictures, string picture, string words) =>
+        new(words, pictures.GetValueOrDefault(picture));
+
+    /// <summary>A control's mark: its picture, kept to its shape, or its word where the content has no picture.</summary>
+    private static GameObject Marker(Transform parent, string name, BoardMark mark, int size, Vector2 min, Vector2 max, Color colour)
+    {
+        if (mark.Picture is null) return Label(parent, name, mark.Words, size, min, max, colour).GameObject;
+        Image image = Rect(parent, name, min, max).GameObject.AddComponent<Image>();
+        (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (mark.Picture, true, false);
+        return image.GameObject;
+    }
+
+    private readonly record struct BoardMark(string Words, Sprite? Picture);
 }

@@ -162,6 +162,8 @@ public sealed partial class LevelPlay : Behaviour
                     Extension.PlayAnim(clearWindowPopup.GetComponentInChildren<SkeletonAnimation>(), CodingCommonTutorialManager.ClearTrayAnimation, true, "");
                 }
             }
+            // Said as well as shown: a child who cannot read the popup hears why play waits.
+            CG4AudioManager.Instance?.PlayVoiceOverAudio(CodingCommonTutorialTemplates.ClearTrayLine, 1f, null);
             while (codingDetectionWrapper?.IsAnyTilePlaced() ?? false)
             {
                 yield return null;

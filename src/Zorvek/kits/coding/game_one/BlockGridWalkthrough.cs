@@ -10,7 +10,7 @@ namespace Zorvek.Coding.GameOne;
 /// <summary>
 /// Plays the block-grid game as a child does with the mouse on the on-screen board: from the coding kit screen its
 /// first game opens the splash and the map; on a first visit level 1 opens the intro level, whose program reaches
-/// the gem and opens level 2, which is solved too. A later run on the same data folder finds both levels done on the map.
+/// the gem and opens level 1, which fails a step short, is replayed with the board as laid and solved, and level 2 too. A later run on the same data folder finds both levels done on the map.
 /// Prints "grid walk: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
 /// In the mouse mode it prints where a driver outside the app should drag ("drag x,y x,y") and click ("click x,y"), in window
 /// pixels from the top left, and waits for the board to hold what was dragged.
@@ -101,7 +101,17 @@ public sealed class BlockGridWalkthrough : Behaviour
         yield return Until(() => CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED), "intro told to its end");
         yield return Until(() => Started(1), "level 1 after the intro");
         yield return Click("ResetButton");
-        yield return Lay(("Right", 0), ("5", 0));
+        // One step short first: the cross where the armadillo stopped, then Replay with the board as laid.
+        yield return Lay(("Right", 0), ("4", 0));
+        yield return PullLever();
+        yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is not null, "failure marked");
+        Shot("failure mark");
+        yield return Until(() => WalkthroughSteps.Find("ReplayButton") is not null, "failure popup");
+        yield return Click("ReplayButton");
+        yield return Until(() => Started(1) && GameObject.Find(CodingFailureMark.ObjectName) is null && Board is { } board
+            && board.directionTilesOnWindows[0] == DirectionTile.Right && board.numbersOnWindows[0] == 4, "board kept after the failure");
+        // The 5 laid over the 4: the right program.
+        yield return Lay(("5", 0));
         yield return PullLever();
         yield return Until(() => WalkthroughSteps.Find("ContinueButton") is not null, "level 1 won");
         yield return Click("ContinueButton");

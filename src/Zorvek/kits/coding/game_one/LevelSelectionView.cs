@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zorvek.Coding.Common;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Coding.GameOne;
@@ -77,6 +78,9 @@ public sealed class LevelSelectionView : Behaviour
             bool open = i <= totalLevelsUnlocked;
             button.Interactable = open;
             if (button.GameObject.GetComponent<Image>() is { } image) image.Color = !open ? Locked : CodingGamePrefs.ListHas(completed, i) ? Done : Open;
+            // A padlock and a star as on the other coding maps, so locked and done levels do not hang on colour alone.
+            CodingMapMarks.ShowLocked(button.Transform, !open);
+            CodingMapMarks.ShowDone(button.Transform, open && CodingGamePrefs.ListHas(completed, i));
             ObjectClick click = button.GameObject.GetComponent<ObjectClick>() ?? button.GameObject.AddComponent<ObjectClick>();
             click.OnCliked -= OnClicked;
             if (open) click.OnCliked += OnClicked;

@@ -248,6 +248,8 @@ public sealed partial class LevelPlay : Behaviour
                 // Without the animated hint the plain popup says why play waits.
                 else clearWindowPopup = ZCoding3GameManager.Spawn("ClearWindowPopup", Game?.OverlayCanvas);
             }
+            // Said as well as shown: a child who cannot read the popup hears why play waits.
+            ZCoding3AudioManager.Instance?.PlayVoiceOverAudio(CodingCommonTutorialTemplates.ClearTrayLine, 1f, null);
             while (codingDetectionWrapper?.IsAnyTilePlaced() ?? false) yield return null;
             if (clearWindowPopup is not null && !clearWindowPopup.IsDestroyed) Destroy(clearWindowPopup);
             clearWindowPopup = null;

@@ -96,6 +96,8 @@ public sealed class TruckWalkthrough : Behaviour
             yield return SetupWalk.Until(() => board.directionTilesOnWindows[s] == DirectionTile.Up, "slot " + (s + 1));
             if (content)
                 yield return SetupWalk.Until(() => GameManager.Instance?.audio?.VoiceClipName == asked[s + 1], s < 2 ? $"tutorial asks for slot {s + 2}" : "tutorial says pull the lever");
+            // Two Ups first, as a hasty child pulls before the tutorial is done: the truck stops short of the flag.
+            if (s == 1) yield return FailWithTwoUps(layout);
         }
         LevelController level = LevelManager.Instance!.currLevel!;
         yield return SetupWalk.Until(() => level.levelNavigator?.ghost is { } g && Vector3.Distance(g.Transform.Position, level.endFlagPos!.Position) < 0.2f, "ghost on the flag");
@@ -105,6 +107,17 @@ public sealed class TruckWalkthrough : Behaviour
         SetupWalk.Say(CodingGamePrefs.ListHasLevel(CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED), 1) ? "level 1 stored" : "level 1 not stored");
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    /// <summary>The lever pulled on two Ups: the cross over the truck where it stopped, then the level again with the board as laid.</summary>
+    private static IEnumerator FailWithTwoUps(CodingTouchBoardLayout layout)
+    {
+        Click(layout.LeverButton.GetComponent<RectTransform>()!);
+        yield return SetupWalk.Until(() => GameObject.Find(CodingFailureMark.ObjectName) is not null, "failure marked");
+        yield return new WaitForSeconds(0.4f);
+        Shot("failure-mark");
+        yield return SetupWalk.Until(() => LevelManager.Instance is { levelReady: true, isCodeRunning: false, codingDetectionWrapper: { IsDetectionEnabled: true } hub }
+            && GameObject.Find(CodingFailureMark.ObjectName) is null && hub.GetCodeProgram().StepCount() == 2, "board kept after the failure");
     }
 
     /// <summary>Level 1's three Up tiles laid on the virtual kit the camera sees and its lever pulled, all read by the real detector.</summary>

@@ -13,6 +13,9 @@ public static class CodingCommonTutorialTemplates
     public const string LoopSpine = "CodingCommonLoopTutorialSpine", ClearTraySpine = "CodingCommonClearTrayTutorialSpine";
     public const string KnobSpine = "CodingCommonKnobTutorialSpine", LeverSpine = "CodingCommonLeverTutorialSpine";
 
+    /// <summary>The lines spoken with the clear-tray, knob and loop cards, in the child's language from the kit's common content.</summary>
+    public const string ClearTrayLine = "zcoding_tut_clear_slots", KnobLine = "zcoding_tut_action_tile_inst2", LoopLine = "zcoding_tut_loop_inst";
+
     /// <summary>Each animation's template, its looping animation and that animation's length in seconds.</summary>
     public static readonly IReadOnlyList<(string Template, string Animation, float Seconds)> Animations =
     [

@@ -1,3 +1,4 @@
+using Zorvek.AssetManagement;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Coding.Common;
@@ -52,14 +53,21 @@ public static class CodingDetectionUIFeedbackTemplate
         knob.SizeDelta = new Vector2(56f, 56f);
         knob.GameObject.GetComponent<Image>()!.Sprite = CodingPlaceholderSprites.Disc();
         CodingSlotView.Rect(knob, "Pointer", new Vector2(0.42f, 0.55f), new Vector2(0.58f, 0.95f), Ink);
-        State(panel, "LeverUp", "lever up", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.2f, 0.24f, 0.78f));
-        State(panel, "LeverDown", "lever DOWN", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.85f, 0.45f, 0.15f));
-        State(panel, "PendriveIn", "pen-drive in", new Vector2(0.87f, 0.15f), new Vector2(0.99f, 0.45f), new Color(0.6f, 0.5f, 0.2f));
+        State(panel, "LeverUp", CodingBoardPictures.LeverUp, "lever up", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.2f, 0.24f, 0.78f));
+        State(panel, "LeverDown", CodingBoardPictures.LeverDown, "lever DOWN", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.85f, 0.45f, 0.15f));
+        State(panel, "PendriveIn", CodingBoardPictures.PendriveIn, "pen-drive in", new Vector2(0.87f, 0.15f), new Vector2(0.99f, 0.45f), new Color(0.6f, 0.5f, 0.2f));
     }
 
-    private static void State(Transform parent, string name, string caption, Vector2 min, Vector2 max, Color colour)
+    /// <summary>A control's state as the board draws it: its picture from the kit's content, or its word without one.</summary>
+    private static void State(Transform parent, string name, string picture, string caption, Vector2 min, Vector2 max, Color colour)
     {
         RectTransform rt = CodingSlotView.Rect(parent, name, min, max, colour);
+        if (ZorvekAssetLoader.LoadAsset<Sprite>(picture) is { } sprite)
+        {
+            Image image = rt.GameObject.GetComponent<Image>()!;
+            (image.Sprite, image.Color, image.PreserveAspect) = (sprite, Color.White, true);
+            return;
+        }
         Text label = CodingSlotView.Rect(rt, "Text", Vector2.Zero, Vector2.One).GameObject.AddComponent<Text>();
         (label.Value, label.FontSize, label.Color, label.Alignment, label.RaycastTarget) = (caption, 14, Color.White, TextAnchor.MiddleCenter, false);
     }

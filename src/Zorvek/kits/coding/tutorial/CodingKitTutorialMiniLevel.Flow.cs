@@ -92,7 +92,7 @@ public sealed partial class CodingKitTutorialMiniLevel
         if (Empty()) yield break;
         codingCommonTutorialManager?.ShowClearyTrayPopupTutorial();
         yield return new WaitForSeconds(manager.PlaySFXClip("clear_slots", 0, true));
-        manager.PlayAudio("zcoding_tut_clear_slots", false);
+        manager.PlayAudio(CodingCommonTutorialTemplates.ClearTrayLine, false);
         manager.SetKitInstruction("Clear the slots in the tray!", 0);
         yield return WaitFor(Empty);
         manager.SetKitInstruction("", 0);

@@ -23,7 +23,7 @@ public sealed partial class CodingKitTutorialMiniLevel
     {
         isKnobTutorialShown = isKnobTutorialShowing = true;
         codingCommonTutorialManager?.ShowKnobRotateTutorial();
-        float length = codingKitTutorialManager?.PlayAudio("zcoding_tut_action_tile_inst2", false) ?? 0;
+        float length = codingKitTutorialManager?.PlayAudio(CodingCommonTutorialTemplates.KnobLine, false) ?? 0;
         yield return new WaitForSeconds(Math.Max(length, 1f) + 2f);
         codingCommonTutorialManager?.DestoryKnobRotateTutorial();
         isKnobTutorialShowing = false;
@@ -33,7 +33,7 @@ public sealed partial class CodingKitTutorialMiniLevel
     {
         isForLoopTutorialShown = isForLoopTutorialShowing = true;
         codingCommonTutorialManager?.ShowForLoopTutorial();
-        float length = codingKitTutorialManager?.PlayAudio("zcoding_tut_loop_inst", false) ?? 0;
+        float length = codingKitTutorialManager?.PlayAudio(CodingCommonTutorialTemplates.LoopLine, false) ?? 0;
         yield return new WaitForSeconds(Math.Max(length, 1f) + 0.5f);
         codingCommonTutorialManager?.DestoryForLoopTutorial();
         isForLoopTutorialShowing = false;

@@ -55,4 +55,25 @@ public sealed class CodingBoardContentTests : IDisposable
             Assert.True(layout.PendriveOutObj.ActiveSelf);
         }
     }
+
+    [Fact]
+    public void WithTheKitsPicturesTheBoardAndItsMirrorShowNoWord()
+    {
+        foreach (string name in CodingBoardPictures.Names)
+            ZorvekAssetLoader.Register(name, new Sprite(new Texture2D(4, 4, name), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), name: name));
+        var board = new GameObject("Board").AddComponent<CodingTouchDetection>();
+        board.actionImages = CodingBoardPictures.Load();
+        board.layout = CodingTouchBoardLayout.Build(board.Transform, board.actionImages);
+        board.layout.FillPalette(board);
+        board.layout.ShowLeverAndPendrive(leverDown: false, pendriveIn: false);
+        CodingBoardMirrorTemplate.Register();
+        GameObject mirror = Templates.Instantiate(CodingBoardMirror.TemplateName)!;
+        host.Step();
+        foreach (GameObject shown in new[] { board.GameObject, mirror })
+        {
+            string[] words = shown.GetComponentsInChildren<Text>().Where(t => t.Value.Any(char.IsLetter)).Select(t => $"{t.GameObject.Name}: {t.Value}").ToArray();
+            Assert.True(words.Length == 0, $"{shown.Name} shows words a child cannot read: {string.Join(", ", words)}");
+        }
+        Assert.Same(board.actionImages[CodingBoardPictures.Clear], Helper.FindDeepChild(board.layout.ResetButton.Transform, "Text")!.GameObject.GetComponent<Image>()!.Sprite);
+    }
 }

@@ -60,6 +60,7 @@ public sealed class CG4LevelPlayTests
     public void TheClearBoardAnimationShowsTheFirstThreeTimesThenThePlainPopup(int shownBefore, bool animated)
     {
         using var bench = new CG4Bench(beforeCompose: () => PrefManager.SetInt(GameData.KEY_CLEAR_TRAY_SHOW, shownBefore, true));
+        CG4Bench.Clip(CodingCommonTutorialTemplates.ClearTrayLine, 1f);
         bench.ToMap();
         bench.Game.RaiseLoadLevelNumber(2);
         bench.Until(() => bench.Game.LevelManager!.LevelPlay is not null, "level 2");
@@ -69,6 +70,8 @@ public sealed class CG4LevelPlayTests
         bench.Until(() => bench.Level.clearWindowPopup is not null, "the clear-board popup", 10f);
         Assert.Equal(animated ? "CodingCommonClearTrayTutorialSpine(Clone)" : "ClearWindowPopup(Clone)", bench.Level.clearWindowPopup!.Name);
         Assert.Equal(animated ? shownBefore + 1 : shownBefore, PrefManager.GetInt(GameData.KEY_CLEAR_TRAY_SHOW, 0, true));
+        // Either way the child hears why play waits.
+        Assert.Contains(CodingCommonTutorialTemplates.ClearTrayLine, bench.Audio.Played);
         bench.Player.radialActionItems.SetActionItem(4, "Push");
         bench.Lay(0, DirectionTile.None);
         bench.Until(() => bench.Level.IsReady, "play after the board is clear", 5f);

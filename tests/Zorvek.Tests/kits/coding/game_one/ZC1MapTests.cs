@@ -79,4 +79,18 @@ public sealed class ZC1MapTests
         Tap(map.levelButtons[0].GameObject);
         Assert.Equal(["Level1"], heard);
     }
+
+    [Fact]
+    public void DoneLevelsWearAStarTheNextOpenOneNeitherAndLockedOnesAPadlock()
+    {
+        using var bench = new ZC1Bench(beforeCompose: () => CodingGamePrefs.SetString(CodingGamePrefs.LEVELS_COMPLETED, "1_2_"));
+        bench.UntilMap();
+        LevelSelectionView map = UIManager.Instance!.levelSelectionView!;
+        bool Shows(int level, string mark) => Helper.FindDeepChild(map.levelButtons[level - 1].Transform, mark)?.GameObject.ActiveInHierarchy ?? false;
+        foreach ((int level, bool done, bool locked) in new[] { (1, true, false), (2, true, false), (3, false, false), (4, false, true), (30, false, true) })
+        {
+            Assert.True(done == Shows(level, Coding.Common.CodingMapMarks.DoneName), $"level {level}'s star");
+            Assert.True(locked == Shows(level, Coding.Common.CodingMapMarks.LockName), $"level {level}'s padlock");
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Zorvek.Coding;
+using Zorvek.Coding.Common;
 using Zorvek.Coding.GameThree;
 using Zorvek.Tests.kits.coding.common;
 
@@ -86,6 +87,7 @@ public sealed class LevelPlayTests
     public void AfterACheckpointTheResetIsOneUnitAboveItKeepsEarlierStarsAndWaitsForAClearBoard()
     {
         using var bench = new ZC3Bench();
+        ZC3Bench.Clip(CodingCommonTutorialTemplates.ClearTrayLine, 1f);
         LevelPlay level = bench.Open(14);
         Transform checkpoint = level.checkPoints.Single().Transform;
         bench.Lay(0, DirectionTile.Right, number: 3);
@@ -97,6 +99,7 @@ public sealed class LevelPlayTests
         Assert.Equal("c", bench.Game.GameAnalytics!.respawn_count![^1]);
         // The board still holds the program: the popup asks to clear it before the board is read again.
         bench.Until(() => level.clearWindowPopup is not null, "the clear-window popup", 5f);
+        Assert.Contains(CodingCommonTutorialTemplates.ClearTrayLine, bench.Audio.Played);
         Assert.False(bench.Hub.IsDetectionEnabled);
         bench.Lay(0, DirectionTile.None);
         bench.Until(() => bench.Hub.IsDetectionEnabled && level.clearWindowPopup is null, "the board read again", 5f);
