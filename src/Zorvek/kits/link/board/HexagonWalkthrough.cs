@@ -20,6 +20,8 @@ public sealed class HexagonWalkthrough : Behaviour
     public const string WordsAndMemoryPlaySetting = "ZORVEK_WALK_WORDS_MEMORY_PLAY";
     /// <summary>How the walk plays the frog level the icon opens: "mouse" on the on-screen kit, "camera" on the virtual kit; none, it does not play.</summary>
     public const string FrogPlaySetting = "ZORVEK_WALK_FROG_PLAY";
+    /// <summary>How the walk visits the board check from the frog level the icon opens, by its "Not working?" button: "mouse" on the on-screen kit, "camera" on the virtual kit; then home. None, it does not.</summary>
+    public const string CalibrationSetting = "ZORVEK_WALK_HEXCALIB";
     /// <summary>The folder the walk saves its pictures in; none, no pictures.</summary>
     public const string ShotsSetting = "ZORVEK_WALK_SHOTS";
     public const float PauseSeconds = 0.3f;
@@ -61,6 +63,12 @@ public sealed class HexagonWalkthrough : Behaviour
             yield return steps.Click("PlayButton");
             yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Frog }, "frog level");
             Say("playing level " + (Loader?.Playing?.Level + 1));
+            if (ZorvekSettings.Get(CalibrationSetting, "") is { Length: > 0 } calibration)
+            {
+                yield return new HexCalibWalk(steps, shots, calibration == "camera").Play();
+                yield return HomeAndQuit();
+                yield break;
+            }
             if (ZorvekSettings.Get(FrogPlaySetting, "") is { Length: > 0 } frogPlay)
             {
                 yield return new FrogLevelWalk(steps, shots, frogPlay == "camera").Play();
