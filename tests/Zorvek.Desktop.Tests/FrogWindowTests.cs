@@ -12,7 +12,8 @@ public sealed class FrogWindowTests
     // Level 1's tiles run from the corner cell 20 to cell 9; the last fly may be caught before the last tile.
     private static readonly string[] FirstTile =
         ["playing level 1", "frog board ready", "rock 20 shown", "frog on 20", "shot frog on the first tile", "frog done eating at 20", "rock 17 shown"];
-    private static readonly string[] Won = ["success popup", "shot frog success", "frog level 2", "done"];
+    // Won, then home by the buttons the screen shows: the level's home, then its menu's back.
+    private static readonly string[] Won = ["success popup", "shot frog success", "frog level 2", "level HomeButton", "menu BackButton", "back at the link kit screen", "done"];
 
     private static (string[] Stops, string Shots) Walk(string dataDir, string? play, bool onCamera)
     {

@@ -73,7 +73,8 @@ public sealed class GearsAdventureWindowTests
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(150), "--scene", "GearsWalkthrough", "--frames", "4000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "link kit screen", "gears game", "level selection", "phase 1", "wrong gear 4,0 shown", "wrong gear 4,0 gone", "pressed gear 0,0", "gear 0,0 placed", "pressed gear 0,1",
-                "gear 0,1 placed", "phase 1 cleared", "phase 2", "gear 1,1 placed", "phase 2 cleared", "success popup", "selection again", "level 2 open", "done");
+                "gear 0,1 placed", "phase 1 cleared", "phase 2", "gear 1,1 placed", "phase 2 cleared", "success popup", "selection again", "level 2 open",
+                "back at the link kit screen", "done");
             string play = Path.Combine(root, "play");
             // Before a press the sockets hold grey gears; once placed, the gold gears turn there.
             Assert.True(Count(Path.Combine(play, "phase.png"), Sockets, TurningGold) < 300, "gold gears before any was placed");

@@ -54,7 +54,7 @@ public sealed class LinkPhysicsWindowTests
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(240), "--scene", "LinkPhysicsWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "link kit screen", "physics game", "level map", "level 1", "tapped 0,0", "tile 0,0 shown", "tapped 0,1", "tile 0,1 shown",
-                "tapped 0,2", "tile 0,2 shown", "success popup", "level 2 loading", "level 2", "done");
+                "tapped 0,2", "tile 0,2 shown", "success popup", "level 2 loading", "level 2", "level map again", "back at the link kit screen", "done");
             string play = Path.Combine(root, "play");
             // The empty board shows no tile; the built one its three orange tiles at the left, and no on-screen plate anywhere.
             Assert.True(Count(Path.Combine(play, "level.png"), (20, 40, 40, 95), TileOrange) < 100, "tiles before any was placed");
@@ -87,7 +87,7 @@ public sealed class LinkPhysicsWindowTests
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(240), "--scene", "LinkPhysicsWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "level 1", "tile 0,0 laid on the virtual kit", "tile 0,0 shown", "tile 0,1 laid on the virtual kit", "tile 0,1 shown",
-                "tile 0,2 laid on the virtual kit", "tile 0,2 shown", "success popup", "level 2", "done");
+                "tile 0,2 laid on the virtual kit", "tile 0,2 shown", "success popup", "level 2", "back at the link kit screen", "done");
             Assert.True(Count(Path.Combine(root, "camera", "built.png"), (25, 55, 37, 92), TileOrange) > 1500, "the tiles read by the detector do not show");
         }
         finally

@@ -53,7 +53,9 @@ public sealed class WordHuntAndMemoryWindowTests
         var (stops, shots) = Walk(dataDir, 2, "mouse", "GRADE-2");
 
         Assert.Equal(["menu WordHuntMenu", "shot wordhunt menu", "wordhunt level 1", "first word CROW", "shot wordhunt start", "word found",
-            "shot wordhunt found 1", "success popup", "shot wordhunt success", "wordhunt level 2", "done"], stops.SkipWhile(s => s != "menu WordHuntMenu"));
+            "shot wordhunt found 1", "success popup", "shot wordhunt success", "wordhunt level 2",
+            // Home by the buttons the screen shows: the level's home, then its menu's back.
+            "level HomeButton", "menu BackButton", "back at the link kit screen", "done"], stops.SkipWhile(s => s != "menu WordHuntMenu"));
         // The found word's letters have landed in the word list, right of the popup.
         int landed = WindowShot.Load(Path.Combine(shots, "wordhunt-success.png")).Count((0.71f, 0.3f, 0.86f, 0.38f), FoundLetter, 40);
         Assert.True(landed > 1500, $"the found letters are not in the word list: {landed} pixels");
@@ -76,7 +78,7 @@ public sealed class WordHuntAndMemoryWindowTests
         var (stops, shots) = Walk(dataDir, 3, "mouse");
 
         Assert.Equal(["menu MemoryMenu", "shot memory menu", "memory level 1", "shot memory picture", "picture gone", "shot memory rebuilding",
-            "picture rebuilt", "success popup", "shot memory success", "memory level 2", "done"], stops.SkipWhile(s => s != "menu MemoryMenu"));
+            "picture rebuilt", "success popup", "shot memory success", "memory level 2", "level HomeButton", "menu BackButton", "back at the link kit screen", "done"], stops.SkipWhile(s => s != "menu MemoryMenu"));
         (float, float, float, float) board = (0.14f, 0.38f, 0.56f, 0.8f);
         WindowShot picture = WindowShot.Load(Path.Combine(shots, "memory-picture.png"));
         int shown = picture.Count(board, SnakeRed, 40);

@@ -7,9 +7,14 @@ public sealed class LinkGameSelectionScreen : BaseGameSelectionScreen
     public const string FrogIntroKey = "show_frog_intro_popup";
     public const string PhysicsIntroKey = "new_link_game_intro_popup";
     public const int FrogIndex = 4, PhysicsIndex = 5;
+    public const int MemoryIndex = 3;
     public static readonly string[] IconSkeletons = ["gears_icon_spine", "physicsgame_icon_spine", "words_icon_spine", "pipes_icon_spine"];
+    /// <summary>The still pictures of the games that have no animated icon.</summary>
+    public static readonly string[] IconPictures = ["memory_icon_picture", "frog_icon_picture"];
+    /// <summary>An icon's share of its holder, leaving room for its idle sway.</summary>
+    public const float IconFill = 0.9f;
 
-    public Transform? gearsWrap, physicsWrap, wordsWrap, pipesWrap;
+    public Transform? gearsWrap, physicsWrap, wordsWrap, pipesWrap, memoryWrap, frogWrap;
     public List<GameObject> testGames = new();
     public GameObject? gearsNewGameTag, gearsInEnglishTag, wordhuntLearnEnglishTag;
 
@@ -25,6 +30,8 @@ public sealed class LinkGameSelectionScreen : BaseGameSelectionScreen
         if (Transform.Name == language) GameObject.SetActive(true);
         Transform?[] holders = [gearsWrap, physicsWrap, wordsWrap, pipesWrap];
         for (int i = 0; i < IconSkeletons.Length; i++) PlaceIcon(IconSkeletons[i], holders[i]);
+        Transform?[] stills = [memoryWrap, frogWrap];
+        for (int i = 0; i < IconPictures.Length; i++) PlacePicture(IconPictures[i], stills[i]);
         if (language == "english")
         {
             wordhuntLearnEnglishTag?.SetActive(false);
@@ -48,7 +55,21 @@ public sealed class LinkGameSelectionScreen : BaseGameSelectionScreen
         SkeletonAnimation skeleton = icon.AddComponent<SkeletonAnimation>();
         skeleton.Data = data;
         if (data.Animations.FirstOrDefault() is { } first) skeleton.StartingAnimation = first.Name;
-        icon.AddComponent<SkeletonGraphic>();
+        SkeletonGraphic graphic = icon.AddComponent<SkeletonGraphic>();
+        // The animation is drawn at its own size: shrink it into its holder, clear of the caption and the neighbours.
+        Bounds drawn = SkeletonGeometry.WorldBounds(skeleton, graphic.Sprites, graphic.UnitScale, Matrix4x4.Identity);
+        Vector2 room = ((RectTransform)holder).Rect.Size;
+        float scale = Math.Min(room.X / Math.Max(drawn.Size.X, 1f), room.Y / Math.Max(drawn.Size.Y, 1f)) * IconFill;
+        rect.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    private static void PlacePicture(string name, Transform? holder)
+    {
+        if (holder is null || GameConfig.Instance?.linkBundleGroup?.LoadAsset<Sprite>(name, false) is not { } sprite) return;
+        RectTransform rect = RectTransform.Create(name, holder);
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        Image image = rect.GameObject.AddComponent<Image>();
+        (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (sprite, true, false);
     }
 
     public void ToggleTestGames()

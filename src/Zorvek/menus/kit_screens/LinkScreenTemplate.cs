@@ -38,11 +38,14 @@ internal static class LinkScreenTemplate
             var min = new Vector2(0.01f + i / (float)routes.Length, 0.1f);
             icons[routes[i].Index] = KitScreenTemplates.Icon(screen, content, routes[i], min, min + new Vector2(0.9f / routes.Length, 0.8f), [],
                 DisplayNames.GetValueOrDefault(routes[i].Index));
+            PlaceCaption(icons[routes[i].Index]);
         }
         screen.gearsWrap = Holder(icons, 0);
         screen.pipesWrap = Holder(icons, 1);
         screen.wordsWrap = Holder(icons, 2);
         screen.physicsWrap = Holder(icons, LinkGameSelectionScreen.PhysicsIndex);
+        screen.memoryWrap = Holder(icons, LinkGameSelectionScreen.MemoryIndex);
+        screen.frogWrap = Holder(icons, LinkGameSelectionScreen.FrogIndex);
         screen.gearsNewGameTag = Tag(icons, 0, "NewGameTag", "new game", new Vector2(0f, 0.82f), new Color(0.2f, 0.7f, 0.3f));
         screen.gearsInEnglishTag = Tag(icons, 0, "InEnglishTag", "in English", new Vector2(0f, 0f), PopupUi.Grey);
         screen.wordhuntLearnEnglishTag = Tag(icons, 2, "LearnEnglishTag", "Learn English", new Vector2(0f, 0.82f), new Color(0.55f, 0.3f, 0.8f));
@@ -62,8 +65,21 @@ internal static class LinkScreenTemplate
         return root;
     }
 
+    // The picture sits above the caption, and both between the tags along the icon's top and bottom edges.
+    private static readonly Vector2 PictureMin = new(0.1f, 0.36f), PictureMax = new(0.9f, 0.8f);
+    private static readonly Vector2 CaptionMin = new(0f, 0.19f), CaptionMax = new(1f, 0.35f);
+
     private static RectTransform? Holder(Dictionary<int, Button> icons, int index) =>
-        icons.TryGetValue(index, out Button? icon) ? PopupUi.Rect(icon.Transform, "IconHolder", new Vector2(0.15f, 0.25f), new Vector2(0.85f, 0.8f)) : null;
+        icons.TryGetValue(index, out Button? icon) ? PopupUi.Rect(icon.Transform, "IconHolder", PictureMin, PictureMax) : null;
+
+    private static void PlaceCaption(Button icon)
+    {
+        if (icon.GetComponentInChildren<Text>(true) is not { } caption) return;
+        var box = (RectTransform)caption.Transform;
+        (box.AnchorMin, box.AnchorMax) = (CaptionMin, CaptionMax);
+        // A long name shrinks to fit its band instead of running into the picture.
+        (caption.ResizeTextForBestFit, caption.ResizeTextMinSize, caption.ResizeTextMaxSize) = (true, 12, caption.FontSize);
+    }
 
     private static GameObject? Tag(Dictionary<int, Button> icons, int index, string name, string text, Vector2 min, Color colour)
     {

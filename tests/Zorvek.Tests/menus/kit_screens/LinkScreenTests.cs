@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.Json;
+using Zorvek.ContentBuilder;
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.UI;
 
@@ -59,22 +61,44 @@ public sealed class LinkScreenTests
         var index = new BundleIndex { Name = bundle.AssetBundleName };
         index.Assets.Add(new BundleEntry { Name = bundle.BundleKey, Type = BundleAssetTypes.Text });
         var data = new Dictionary<string, byte[]> { [bundle.BundleKey] = [1] };
+        // Each as big as the built icons' pictures, larger than its holder.
         foreach (string icon in new[] { "gears_icon_spine", "words_icon_spine", "pipes_icon_spine" })
         {
             index.Assets.Add(new BundleEntry { Name = icon, Type = BundleAssetTypes.Skeleton, Path = icon + ".skeleton.json" });
-            data[icon + ".skeleton.json"] = Encoding.UTF8.GetBytes("{\"name\":\"" + icon + "\",\"bones\":[{\"name\":\"root\"}],\"animations\":[{\"name\":\"idle\",\"duration\":1}]}");
+            data[icon + ".skeleton.json"] = Encoding.UTF8.GetBytes("{\"name\":\"" + icon + "\",\"bones\":[{\"name\":\"root\",\"scaleX\":2.56,\"scaleY\":2.56}],\"slots\":[{\"name\":\"picture\",\"bone\":\"root\",\"attachment\":\"picture\"}],\"animations\":[{\"name\":\"idle\",\"duration\":1}]}");
         }
         bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, data), bundle.AssetBundleName);
         bundle.IsDownloaded = true;
 
         LinkGameSelectionScreen screen = Open(app);
+        app.Step();
         Assert.Equal(0, screen.physicsWrap!.ChildCount);
         foreach ((Transform holder, string icon) in new[] { (screen.gearsWrap!, "gears_icon_spine"), (screen.wordsWrap!, "words_icon_spine"), (screen.pipesWrap!, "pipes_icon_spine") })
         {
             SkeletonAnimation skeleton = Assert.Single(holder.GetComponentsInChildren<SkeletonAnimation>(true));
             Assert.Equal(icon, skeleton.GameObject.Name);
             Assert.Equal("idle", skeleton.AnimationName);
+            // Drawn inside its holder, so it covers neither its caption nor the next game's icon.
+            Bounds drawn = skeleton.GetComponent<SkeletonGraphic>()!.DrawnBounds;
+            Vector3[] corners = ((RectTransform)holder).GetWorldCorners();
+            Assert.True(drawn.Size.X > 0 && drawn.Min.X >= corners[0].X && drawn.Max.X <= corners[2].X && drawn.Min.Y >= corners[0].Y && drawn.Max.Y <= corners[2].Y,
+                $"{icon} is drawn over {drawn.Min}..{drawn.Max}, its holder spans {corners[0]}..{corners[2]}");
         }
+    }
+
+    [Fact]
+    public void EveryLinkGameOnTheScreenHasAPictureOfItsOwn()
+    {
+        string root = Zorvek.Tests.content.SyncHostFixture.RepoRoot();
+        var recipe = JsonSerializer.Deserialize<BundleRecipe>(File.ReadAllText(Path.Combine(root, "content", "link_common", "bundle.json")),
+            new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip })!;
+        PictureTable table = PictureTable.Load(Path.Combine(root, "content", PictureTable.FileName));
+        string[] sprites = [.. LinkGameSelectionScreen.IconSkeletons.Select(name => recipe.Skeletons.Single(s => s.Name == name).Sprite), .. LinkGameSelectionScreen.IconPictures];
+        string?[] pictures = sprites.Select(name => recipe.Images.Single(image => image.Name == name)).Select(image => table.Find(image.Name, image.Words)).ToArray();
+
+        Assert.Equal(LinkScreenTemplate.DisplayNames.Count, pictures.Length);
+        Assert.All(pictures, p => Assert.False(string.IsNullOrEmpty(p)));
+        Assert.Equal(pictures.Length, pictures.Distinct().Count());
     }
 
     [Fact]

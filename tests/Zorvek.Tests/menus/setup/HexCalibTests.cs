@@ -37,8 +37,14 @@ public sealed class HexCalibTests : IDisposable
         return LinkMiniTutorialController.Instance!;
     }
 
-    private void UntilBackInTheLevel() =>
+    private void UntilBackInTheLevel()
+    {
         Until(() => SceneManager.ActiveScene.Name == GameRoutingTable.HexagonScene && HexagonSceneLoader.Active?.Playing == ((int)GameType.Frog, 1), "the frog's second level again");
+        scene.App.RunFor(1f);
+        // That level alone, not the frog's next level started over it as well.
+        string[] roots = HexParent.instance!.Transform.Children.Where(c => c.GameObject.ActiveSelf && c.Name.StartsWith("FrogHexRoot", StringComparison.Ordinal)).Select(c => c.Name).ToArray();
+        Assert.Equal([HexagonSceneLoader.Active!.RootName((int)GameType.Frog, 1)], roots);
+    }
 
     [Fact]
     public void TheBoardCheckOnTheOnScreenKitEndsWithTheFourReferenceCellsAndLeadsBackToTheLevelItLeft()

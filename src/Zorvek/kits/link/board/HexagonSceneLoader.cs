@@ -79,7 +79,8 @@ public sealed partial class HexagonSceneLoader : Behaviour
 
         if (gameTypeIndex == (int)GameType.Frog)
         {
-            BuildFrogMenu();
+            // A level asked for by name starts on its own: the frog's way in would start a second one over it.
+            if (Started is not { AutoStart: true }) BuildFrogMenu();
             yield break;
         }
         if (Menu(gameTypeIndex)?.Transform.Find("List") is not { } list) yield break;

@@ -20,6 +20,8 @@ public sealed class HexagonWalkthrough : Behaviour
     public const string WordsAndMemoryPlaySetting = "ZORVEK_WALK_WORDS_MEMORY_PLAY";
     /// <summary>How the walk plays the frog level the icon opens: "mouse" on the on-screen kit, "camera" on the virtual kit; none, it does not play.</summary>
     public const string FrogPlaySetting = "ZORVEK_WALK_FROG_PLAY";
+    /// <summary>How the walk visits the board check from the frog level the icon opens, by its "Not working?" button: "mouse" on the on-screen kit, "camera" on the virtual kit; then home. None, it does not.</summary>
+    public const string CalibrationSetting = "ZORVEK_WALK_HEXCALIB";
     /// <summary>The folder the walk saves its pictures in; none, no pictures.</summary>
     public const string ShotsSetting = "ZORVEK_WALK_SHOTS";
     public const float PauseSeconds = 0.3f;
@@ -61,11 +63,16 @@ public sealed class HexagonWalkthrough : Behaviour
             yield return steps.Click("PlayButton");
             yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Frog }, "frog level");
             Say("playing level " + (Loader?.Playing?.Level + 1));
+            if (ZorvekSettings.Get(CalibrationSetting, "") is { Length: > 0 } calibration)
+            {
+                yield return new HexCalibWalk(steps, shots, calibration == "camera").Play();
+                yield return HomeAndQuit();
+                yield break;
+            }
             if (ZorvekSettings.Get(FrogPlaySetting, "") is { Length: > 0 } frogPlay)
             {
                 yield return new FrogLevelWalk(steps, shots, frogPlay == "camera").Play();
-                Say("done");
-                Application.Quit();
+                yield return HomeAndQuit();
                 yield break;
             }
         }
@@ -79,9 +86,17 @@ public sealed class HexagonWalkthrough : Behaviour
                 steps.Shot(shots, "pipes menu");
                 yield return null;
                 var walk = new PipesLevelWalk(steps, shots, play == "camera");
-                yield return play == "menu" ? walk.TurnToFirstPage() : walk.Play();
-                Say("done");
-                Application.Quit();
+                if (play == "menu")
+                {
+                    yield return walk.TurnToFirstPage();
+                    Say("done");
+                    Application.Quit();
+                }
+                else
+                {
+                    yield return walk.Play();
+                    yield return HomeAndQuit();
+                }
                 yield break;
             }
         }
@@ -91,7 +106,12 @@ public sealed class HexagonWalkthrough : Behaviour
             string name = game == (int)GameType.Words ? "wordhunt" : "memory";
             steps.Shot(shots, name + " menu");
             yield return null;
-            if (level != "menu") yield return game == (int)GameType.Words ? new WordHuntLevelWalk(steps, shots, level == "camera").Play() : new MemoryLevelWalk(steps, shots).Play();
+            if (level != "menu")
+            {
+                yield return game == (int)GameType.Words ? new WordHuntLevelWalk(steps, shots, level == "camera").Play() : new MemoryLevelWalk(steps, shots).Play();
+                yield return HomeAndQuit();
+                yield break;
+            }
             Say("done");
             Application.Quit();
             yield break;
@@ -129,6 +149,35 @@ public sealed class HexagonWalkthrough : Behaviour
             var walk = new GearsLevelWalk(steps, shots, play == "camera");
             yield return play == "menu" ? walk.TurnToFirstPage() : walk.Play();
         }
+        Say("done");
+        Application.Quit();
+    }
+
+    private static bool AtKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null;
+
+    private static bool MenuShown => HexagonScene.MenuNames.Any(m => m.Length > 0 && GameObject.Find(m) is { ActiveInHierarchy: true });
+
+    /// <summary>
+    /// After a played level, home as a child goes: the button the screen shows (the level's home, else its back), then
+    /// the level menu's back button, until the link kit screen; a button covered or missing is printed by the click.
+    /// </summary>
+    private IEnumerator HomeAndQuit()
+    {
+        for (int tries = 0; tries < 3 && !AtKitScreen; tries++)
+        {
+            yield return new WaitForSecondsRealtime(SettleSeconds);
+            bool onMenu = MenuShown;
+            string way = !onMenu && WalkthroughSteps.Find("HomeButton") is not null ? "HomeButton" : "BackButton";
+            Say((onMenu ? "menu " : "level ") + way);
+            yield return steps.Click(way);
+            float waited = 0f;
+            while (!AtKitScreen && MenuShown == onMenu && waited < GiveUpSeconds)
+            {
+                waited += Time.UnscaledDeltaTime;
+                yield return null;
+            }
+        }
+        yield return steps.Until(() => AtKitScreen, "back at the link kit screen");
         Say("done");
         Application.Quit();
     }

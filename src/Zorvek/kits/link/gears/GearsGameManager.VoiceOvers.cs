@@ -112,10 +112,24 @@ public sealed partial class GearsGameManager
     {
         if (levelTutorial == null) return;
         levelTutorial.ToggleIndicator(evt.isActive);
+        HexCoordinate? cell = evt.isActive ? board.CellOf(evt.position) : null;
+        LightTutorialCell(cell);
         if (!evt.isActive) return;
         StartCoroutine(PlayTutorialVO(evt.step));
-        if (board.CellOf(evt.position) is { } cell && level != null)
-            levelTutorial.SetIndicatorPosition(level.GetBonePosition(cell.xIndex, cell.yIndex));
+        if (cell is not { } asked || level == null) return;
+        // The hand stands beside the gear's spot on the machine, and the board's cell for the tile is lit.
+        Vector2 spot = level.GetBonePosition(asked.xIndex, asked.yIndex);
+        (Vector2 position, float angle) = TutorialPointer.Beside(spot, level.PhaseGearSpots().Where(s => s != spot).ToArray());
+        levelTutorial.SetIndicatorPosition(position);
+        if (levelTutorial.indicator != null) levelTutorial.indicator.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
+    }
+
+    private void LightTutorialCell(HexCoordinate? cell)
+    {
+        if (markers == null) return;
+        string lit = cell is { } c ? GearsScene.MarkerName(c.xIndex, c.yIndex) : "";
+        foreach (Transform marker in markers.Transform.Children)
+            if (marker.GetComponent<SpriteRenderer>() is { } look) look.Color = marker.Name == lit ? GearsScene.TutorialMarkerColour : GearsScene.MarkerColour;
     }
 
     public IEnumerator PlayTutorialVO(int step)

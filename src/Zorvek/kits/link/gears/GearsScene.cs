@@ -86,6 +86,12 @@ public sealed class GearsScene : SceneBuilder
         if (Helper.PlayWithoutKit) GearsKit.Controller?.StopLinkDetection();
     }
 
+    public static readonly Color MarkerColour = new(0.3f, 0.35f, 0.5f, 0.35f);
+    /// <summary>The cell the tutorial asks a tile for, in the tutorial hand's yellow.</summary>
+    public static readonly Color TutorialMarkerColour = new(1f, 0.92f, 0.23f, 0.9f);
+
+    public static string MarkerName(int column, int height) => "Marker:" + column + "," + height;
+
     /// <summary>A faint hexagon on each of the 25 cells, where a wrong tile's gear shows.</summary>
     private static GameObject Markers(Transform camera, Vector3 start)
     {
@@ -94,13 +100,13 @@ public sealed class GearsScene : SceneBuilder
         Sprite? sprite = GearsAssets.Load<Sprite>(GearTemplate.MarkerSprite);
         foreach (var (c, h) in LinkBoard.ScanOrder())
         {
-            var marker = new GameObject("Marker:" + c + "," + h, markers.Transform);
+            var marker = new GameObject(MarkerName(c, h), markers.Transform);
             marker.Transform.Position = new Vector3(board.PositionForTile(c, h).X, board.PositionForTile(c, h).Y, 0f);
             SpriteRenderer renderer = marker.AddComponent<SpriteRenderer>();
             renderer.Sprite = sprite;
             renderer.DrawMode = SpriteDrawMode.Sliced;
             renderer.Size = new Vector2(ColumnGap * 1.05f, RowGap * 0.95f);
-            renderer.Color = new Color(0.3f, 0.35f, 0.5f, 0.35f);
+            renderer.Color = MarkerColour;
             renderer.SortingOrder = GearOrder - 1;
         }
         markers.SetActive(false);

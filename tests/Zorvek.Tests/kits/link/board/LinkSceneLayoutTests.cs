@@ -5,7 +5,7 @@ namespace Zorvek.Tests.kits.link.board;
 /// <summary>Every link game's buttons, once the not-working button has come out: no two of them lie on each other, so home stays in reach.</summary>
 public sealed class LinkSceneLayoutTests
 {
-    private static Rect WorldRect(Transform t)
+    internal static Rect WorldRect(Transform t)
     {
         Vector3[] c = ((RectTransform)t).GetWorldCorners();
         return new Rect(Math.Min(c[0].X, c[2].X), Math.Min(c[0].Y, c[2].Y), Math.Abs(c[2].X - c[0].X), Math.Abs(c[2].Y - c[0].Y));

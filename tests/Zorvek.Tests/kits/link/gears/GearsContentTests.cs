@@ -91,4 +91,18 @@ public sealed class GearsContentTests
         Assert.Null(audio.AudioData.GetLevelWithName("robot"));
         Assert.Empty(audio.AudioData.wrong_link_vo);
     }
+
+    // The picture set's signs with English written on them: BACK, END, ON, SOON, TOP and the squared words (COOL, NEW, OK, ...).
+    private static readonly string[] WordedPictures = ["1f519", "1f51a", "1f51b", "1f51c", "1f51d", .. Enumerable.Range(0x1f191, 10).Select(c => c.ToString("x"))];
+
+    [Fact]
+    public void EveryPictureOfTheGameAndTheAppsBackButtonIsDrawnWithoutWords()
+    {
+        var recipe = new Zorvek.ContentBuilder.BundleRecipe();
+        Zorvek.ContentBuilder.GearsV2Recipe.AddTo(recipe);
+        var table = Zorvek.ContentBuilder.PictureTable.Load(Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", Zorvek.ContentBuilder.PictureTable.FileName));
+        var drawn = recipe.Images.Select(i => (i.Name, Picture: table.Find(i.Name, i.Words))).Append((Name: "button_back", Picture: table.Find("button_back", ""))).ToArray();
+        Assert.Contains(drawn, d => d.Name == "gears_v2_button_back" && !string.IsNullOrEmpty(d.Picture));
+        Assert.All(drawn, d => Assert.False(WordedPictures.Contains(d.Picture), $"{d.Name} is drawn with the words of picture {d.Picture}"));
+    }
 }

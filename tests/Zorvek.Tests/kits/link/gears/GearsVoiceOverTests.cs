@@ -90,15 +90,16 @@ public sealed class GearsVoiceOverTests
         LevelTutorial tutorial = stage.Manager.levelTutorial!;
         stage.Host.Step();
         Assert.True(tutorial.indicator!.ActiveSelf);
+        // Beside the gear's spot on the machine, touching it.
         Vector2 bone = stage.Level.character!.GetBonePosition("gear_1");
-        Assert.True(Vector2.Distance(bone, new Vector2(tutorial.indicator.Transform.Position.X, tutorial.indicator.Transform.Position.Y)) < 0.01f);
+        Assert.Equal(TutorialPointer.Reach, Vector2.Distance(bone, new Vector2(tutorial.indicator.Transform.Position.X, tutorial.indicator.Transform.Position.Y)), 2);
         stage.Clips.Clear();
         stage.Read((0, 0));
         stage.Host.RunFor(1.5f);
         Assert.Equal(1, stage.Clips.Count(c => c == "place"));
         Assert.Contains("prompt_1", stage.Clips);
         Vector2 next = stage.Level.character.GetBonePosition("gear_2");
-        Assert.True(Vector2.Distance(next, new Vector2(tutorial.indicator.Transform.Position.X, tutorial.indicator.Transform.Position.Y)) < 0.01f);
+        Assert.Equal(TutorialPointer.Reach, Vector2.Distance(next, new Vector2(tutorial.indicator.Transform.Position.X, tutorial.indicator.Transform.Position.Y)), 2);
         // A cell outside the step plays no place sound; its remark comes instead.
         stage.Read((0, 0), (5, 0));
         stage.Host.RunFor(1f);

@@ -16,8 +16,10 @@ namespace Zorvek.Tests.kits.link.physics;
 /// </summary>
 internal sealed class PhysicsStage : LinkSceneStage
 {
-    public PhysicsStage()
+    /// <param name="withoutKit">Played without the kit: the board takes taps and the on-screen kit shows.</param>
+    public PhysicsStage(bool withoutKit = false)
     {
+        if (withoutKit) ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         string folder = Path.Combine(SyncHostFixture.RepoRoot(), "content", "physics_prototype");
         PhysicsAssets.Source = (name, type, _) =>
         {

@@ -87,6 +87,10 @@ public sealed class GameLevel : Behaviour
         return placement is null || character == null ? Vector2.Zero : character.GetBonePosition(placement.boneName);
     }
 
+    /// <summary>The machine's spots of the current phase's gears; none without a phase.</summary>
+    public IEnumerable<Vector2> PhaseGearSpots() =>
+        currentPhase is null || character == null ? [] : currentPhase.gearPlacements.Select(p => character.GetBonePosition(p.boneName));
+
     public void CheckPlayerInput(Gear gear, int column, int height, bool isActive)
     {
         if (currentPhase is null)

@@ -115,7 +115,7 @@ public static class GearsLevelTemplates
         SpriteRenderer pointer = indicator.AddComponent<SpriteRenderer>();
         pointer.Sprite = GearsAssets.Load<Sprite>(IndicatorSprite);
         pointer.DrawMode = SpriteDrawMode.Sliced;
-        pointer.Size = new Vector2(1.3f, 1.3f);
+        pointer.Size = new Vector2(TutorialPointer.Size, TutorialPointer.Size);
         pointer.SortingOrder = 30;
         indicator.SetActive(false);
         LevelTutorial tutorial = go.AddComponent<LevelTutorial>();

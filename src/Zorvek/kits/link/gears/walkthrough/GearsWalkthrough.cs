@@ -10,7 +10,7 @@ namespace Zorvek.Link.GearsV2;
 /// Plays the gears game as a child does: from the kit menu to the link kit screen, the gears icon and intro, the level
 /// selection's first level, each phase's stored cells (pressed on the missing gears at the machine, or laid on the
 /// virtual link kit when the camera is the virtual kit and the on-screen kit is off), the success popup, and back on
-/// the selection with level 2 open, where the app quits; on the virtual kit it quits once the first phase is cleared. With <see cref="ModeSettingKey"/> "selection" it only opens the
+/// the selection with level 2 open, and home to the link kit screen by the selection's home button; on the virtual kit it quits once the first phase is cleared. With <see cref="ModeSettingKey"/> "selection" it only opens the
 /// selection, reports which levels are open, and goes home to the link kit screen. Prints "gears walk: ..." at each
 /// stop and saves pictures in <see cref="ShotsSettingKey"/>. With "open" it leaves level 1 open for play by hand.
 /// </summary>
@@ -90,8 +90,8 @@ public sealed class GearsWalkthrough : Behaviour
         Shot("success");
         yield return steps.Until(() => FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true }, "selection again");
         Say(Describe(2));
-        Say("done");
-        Application.Quit();
+        // Home by the selection's home button, as the child goes after a level.
+        yield return LinkKitWalk.GoHomeAndQuit(steps);
     }
 
     private IEnumerator OpenGame()

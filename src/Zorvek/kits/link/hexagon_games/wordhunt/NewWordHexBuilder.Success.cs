@@ -65,6 +65,9 @@ public partial class NewWordHexBuilder
         if (isLast && AllWordsFound && !isSuccessCalled) StartCoroutine(DoSuccess());
     }
 
+    public const string WordsFoundKey = "words_found";
+    public const string WordsFoundFallback = "Words found: {0} of {1}";
+
     public bool AllWordsFound => currWordList.All(foundWordsList.Contains);
 
     /// <summary>Every word found: the board fades, the success popup counts down to the next level and the progress is raised.</summary>
@@ -84,7 +87,8 @@ public partial class NewWordHexBuilder
             popup.SetAsLastSibling();
             if (popup.Find("Title")?.GameObject.GetComponent<Text>() is { } title) title.Value = WordText("well_done", "Well done!");
             if (popup.Find("ObservedText")?.GameObject.GetComponent<Text>() is { } observed)
-                observed.Value = string.Format(CultureInfo.InvariantCulture, WordText("You observed {0}/{1} words", "You observed {0}/{1} words"), foundWordsList.Count, currWordList.Count);
+                observed.Value = string.Format(CultureInfo.InvariantCulture, WordText(WordsFoundKey, WordsFoundFallback), foundWordsList.Count, currWordList.Count);
+            if (popup.Find(WordHuntTemplates.WordMarksName) is RectTransform marks) WordHuntTemplates.ShowWordMarks(marks, foundWordsList.Count, currWordList.Count);
             loadNextLevelTask = StartCoroutine(DoCountdownToNextLevelTask(popup));
             if (popup.GameObject.GetComponentInChildren<Button>(true) is { } next) NextOnce(next);
         }

@@ -185,16 +185,35 @@ public static class WordHuntTemplates
         popup.GameObject.SetActive(false);
     }
 
-    /// <summary>"SuccessPopup": title, words seen, the countdown's "Text" and the next button with its fill bar.</summary>
+    public const string WordMarksName = "WordMarks";
+    public const string WordMarkSprite = "hex_menu_star";
+    private static readonly Color MissedWordMark = new(0.55f, 0.55f, 0.6f, 0.45f);
+
+    /// <summary>"SuccessPopup": title, a star per word over the words found, the countdown's "Text" and the next button with its fill bar.</summary>
     public static void Success(Transform root)
     {
         RectTransform popup = PopupUi.Rect(root, "SuccessPopup", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.7f), PopupUi.Card);
-        Label(popup, "Title", "Well done!", 52, new Vector2(0.05f, 0.7f), new Vector2(0.95f, 0.95f));
-        Label(popup, "ObservedText", "", 32, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.68f));
+        Label(popup, "Title", "Well done!", 52, new Vector2(0.05f, 0.76f), new Vector2(0.95f, 0.97f));
+        PopupUi.Rect(popup, WordMarksName, new Vector2(0.1f, 0.6f), new Vector2(0.9f, 0.76f));
+        Label(popup, "ObservedText", "", 28, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.6f));
         Label(popup, "Text", "", 22, new Vector2(0.05f, 0.38f), new Vector2(0.95f, 0.5f));
         Button go = PopupUi.Button(popup, "Button", "Next", new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.34f), new Color(0.3f, 0.75f, 0.35f, 1f));
         Fill(go.Transform);
         popup.GameObject.SetActive(false);
+    }
+
+    /// <summary>One star per word of the level, side by side and centred, lit for the words found and grey for the rest.</summary>
+    public static void ShowWordMarks(RectTransform row, int found, int words)
+    {
+        foreach (Transform old in row.Children.ToArray()) EngineObject.Destroy(old.GameObject);
+        float width = 1f / Math.Max(words, 4), start = 0.5f - width * words / 2f;
+        for (int i = 0; i < words; i++)
+        {
+            RectTransform mark = PopupUi.Rect(row, "WordMark" + i, new Vector2(start + i * width, 0f), new Vector2(start + (i + 1) * width, 1f));
+            Image star = mark.GameObject.AddComponent<Image>();
+            (star.Sprite, star.PreserveAspect, star.RaycastTarget) = (LinkAssets.Sprite(WordMarkSprite), true, false);
+            star.Color = i < found ? Color.White : MissedWordMark;
+        }
     }
 
     private static void NextButton(Transform popup, Vector2 min, Vector2 max)

@@ -11,7 +11,7 @@ namespace Zorvek.Link.PhysicsGame;
 /// Plays the physics adventure as a child does: from the kit menu to the link kit screen, the game's icon and intro,
 /// the level map's first level, its solution placed cell by cell (tapped on the board's cells, or laid on the virtual
 /// link kit when the camera is the virtual kit and the on-screen kit is off), the success popup and its bar on to
-/// level 2, where the app quits. With <see cref="ModeSettingKey"/> "map" it only opens the map, reports which
+/// level 2, then home by the level's back button and the map's home button. With <see cref="ModeSettingKey"/> "map" it only opens the map, reports which
 /// levels show completed and open, and goes home to the link kit screen; with "creatures" it opens the first level
 /// with a bait and a creature (the ones before it completed), builds its solution and watches the bait fall, the
 /// creature run to it and the box open. Prints "physics walk: ..." at each stop and saves pictures in <see cref="ShotsSettingKey"/>.
@@ -64,8 +64,10 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
         yield return steps.Until(() => Manager is { levelId: 2 }, "level 2 loading");
         yield return steps.Until(() => Manager is { levelId: 2, gameState: LinkPhysicsGameManager.GameStates.Normal }, "level 2");
         Shot("level2");
-        Say("done");
-        Application.Quit();
+        // Home as the child goes: the level's back button to the map, then the map's home button.
+        yield return steps.Click("BackButton");
+        yield return steps.Until(() => FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true }, "level map again");
+        yield return LinkKitWalk.GoHomeAndQuit(steps);
     }
 
     private static string Mode => ZorvekSettings.Get(ModeSettingKey, "play");

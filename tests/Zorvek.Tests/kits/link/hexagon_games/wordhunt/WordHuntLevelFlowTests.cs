@@ -99,6 +99,53 @@ public sealed class WordHuntLevelFlowTests
         Assert.Equal((3, reviews + 1), (PrefManager.GetInt(NewWordHexBuilder.HighestKey, 0, true), PrefManager.GetReviewCounterValue()));
     }
 
+    [Theory]
+    [InlineData("english", "Words found: 2 of 2")]
+    [InlineData("french", "Mots trouvés : 2 sur 2")]
+    [InlineData("japanese", "みつけたことば：2こ中 2こ")]
+    public void TheSuccessPopupShowsAStarForEachWordAndCountsThemInTheChildsLanguage(string language, string line)
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        try
+        {
+            // The word hunt's texts as the content build writes them for the language.
+            var recipe = new Zorvek.ContentBuilder.BundleRecipe();
+            new Zorvek.ContentBuilder.TextStage(Zorvek.Tests.kits.count.space.BuiltSpaceTexts.Source).ApplyTo("wordhunt", recipe);
+            using var fx = new WordHuntFixture();
+            LanguageManager.BundleSource = new OneLinkTable("wordhunt", language, recipe.Texts[language]);
+            LanguageManager.SetActiveLanguage(language, false);
+            NewWordHexBuilder builder = fx.Start(1);
+            fx.Use(("CAT", [20, 17, 15]), ("DOG", [10, 9, 1]));
+            fx.Pass(20, 17, 15);
+            fx.Pass(20, 17, 15, 10, 9, 1);
+            Assert.True(fx.App.Host.RunUntil(() => builder.Root.Find("SuccessPopup")!.GameObject.ActiveSelf, 10f), "no success popup");
+
+            Transform popup = builder.Root.Find("SuccessPopup")!;
+            Assert.Equal(line, popup.Find("ObservedText")!.GameObject.GetComponent<Text>()!.Value);
+            Image[] stars = popup.Find(WordHuntTemplates.WordMarksName)!.GetComponentsInChildren<Image>(true);
+            Assert.Equal(2, stars.Length);
+            Assert.All(stars, s => Assert.Equal(Color.White, s.Color));
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+            LanguageManager.SetActiveLanguage("english", false);
+        }
+    }
+
+    [Fact]
+    public void AWordNotFoundIsAGreyStarBesideTheLitOnesAndTheRowIsCentred()
+    {
+        using var host = Engine.Backends.Headless.HeadlessHost.Create();
+        RectTransform row = PopupUi.Rect(RectTransform.Create("Popup"), "Row", Vector2.Zero, Vector2.One);
+        WordHuntTemplates.ShowWordMarks(row, 1, 3);
+        Image[] stars = row.GetComponentsInChildren<Image>(true);
+        Assert.Equal([true, false, false], stars.Select(s => s.Color == Color.White));
+        var first = (RectTransform)stars[0].Transform;
+        var last = (RectTransform)stars[2].Transform;
+        Assert.Equal(1f - last.AnchorMax.X, first.AnchorMin.X, 3);
+    }
+
     public static TheoryData<List<string>?> BadLetters => new() { null, Enumerable.Repeat("A", 24).ToList(), Enumerable.Repeat("A", 26).ToList() };
 
     [Theory]
