@@ -154,11 +154,17 @@ public partial class AnimalsDetection
         return found.Length > 1 ? found[..2] : [];
     }
 
-    private static List<ContourData> Contours(Mat binary, float scale)
+    private static List<ContourData> Contours(Mat binary, float scale, Func<Rect, bool>? mayKeep = null)
     {
-        using Mat copy = binary.Clone();
-        Cv2.FindContours(copy, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-        return contours.Where(c => c.Length > 0).Select(c => new ContourData(c, scale)).ToList();
+        Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        var kept = new List<ContourData>(contours.Length);
+        foreach (Point[] contour in contours)
+        {
+            // The approximated outline's box lies within the outline's own, so a box too small here stays too small.
+            if (contour.Length == 0 || (mayKeep is not null && !mayKeep(Utilities.BoxOf(contour)))) continue;
+            kept.Add(new ContourData(contour, scale));
+        }
+        return kept;
     }
 
     private static Mat? ellipse3;
