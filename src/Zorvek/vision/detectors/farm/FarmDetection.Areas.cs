@@ -196,6 +196,7 @@ public partial class FarmDetection
         var laneKeyPoints = new List<KeyPoint>[NUM_OF_FIELD_LANES];
         double minSide = 0.07 * FenceHeight;
         using var images = new AreaImages(croppedMat);
+        using var flat = new Mat();
         for (int j = 0; j < NUM_OF_FIELD_LANES; j++)
         {
             laneRects[j] = new Rect((int)(j * w * 0.25), 0, (int)(w * 0.25), h).Intersect(crop);
@@ -203,7 +204,10 @@ public partial class FarmDetection
             if (laneRects[j].Width <= 0 || laneRects[j].Height <= 0) continue;
             using Mat grey = AreaImages.Part(images.Grey, laneRects[j]);
             int laneRows = grey.Rows;
+            // The lane's plain board thresholds white: its noise would only give specks, never a mark.
+            Utilities.FlatMask(grey, flat, FieldFlatGreyRange);
             Cv2.AdaptiveThreshold(grey, grey, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 15, 2);
+            Cv2.BitwiseOr(grey, flat, grey);
             Point[][] contours = Cv2.FindContoursAsArray(grey, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
             var kept = new List<ContourData>();
             foreach (Point[] contour in contours)
@@ -356,10 +360,15 @@ public partial class FarmDetection
         var contours = new List<Point[]>();
         using var binary = new Mat();
         using Mat ellipse = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
+        // The holder's plain surfaces are thresholded white, so only the camera's noise is lost, never a flag's edge.
+        using var flat = new Mat();
+        Utilities.FlatMask(grey, flat, FlagFlatGreyRange);
         Cv2.AdaptiveThreshold(grey, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 2);
         Cv2.Erode(binary, binary, ellipse);
+        Cv2.BitwiseOr(binary, flat, binary);
         contours.AddRange(Cv2.FindContoursAsArray(binary, RetrievalModes.List, ContourApproximationModes.ApproxSimple));
         Cv2.AdaptiveThreshold(grey, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 15, 1);
+        Cv2.BitwiseOr(binary, flat, binary);
         contours.AddRange(Cv2.FindContoursAsArray(binary, RetrievalModes.List, ContourApproximationModes.ApproxSimple));
         return FindCorrectContours(contours, croppedMat.Cols, minWidthPerc, maxWidthPerc).ToList();
     }

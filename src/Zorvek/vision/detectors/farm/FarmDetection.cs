@@ -20,6 +20,10 @@ public partial class FarmDetection : TileDetectionBaseClass
     public const int MAX_HISTORY = 20;
     public const int MAX_HISTORY_INSTANT = 10;
     private const int FlagBorder = 5;
+    /// <summary>Grey levels a 5 x 5 patch of the flag holder may span and count as plain: four times the noise of a fair camera.</summary>
+    private const int FlagFlatGreyRange = 16;
+    /// <summary>The same for a field lane, whose grey image is smoothed first.</summary>
+    private const int FieldFlatGreyRange = 12;
     private static readonly Scalar NameColour = new(128, 255, 128, 255);
     private static readonly Scalar LaneColour = new(255, 0, 0, 255);
     private static readonly Scalar KeyPointColour = new(255, 0, 0, 255);
