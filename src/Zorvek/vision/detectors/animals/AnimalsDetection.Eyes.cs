@@ -133,7 +133,7 @@ public partial class AnimalsDetection
             Cv2.GaussianBlur(region, region, new Size(3, 3), 0);
         }
         double least = minMouthRadiusPerc * mouthRect.Width;
-        return Contours(region, 0.02f)
+        return Contours(region, 0.02f, box => box.Width > least && box.Height > least)
             .Where(c => c.orientation == 1 && c.boundingRect.Width > least && c.boundingRect.Height > least)
             .OrderByDescending(c => c.area).ToArray();
     }
@@ -148,7 +148,7 @@ public partial class AnimalsDetection
         region.ConvertTo(raised, -1, 1.2);
         double area = Area(mouthRect);
         double least = minMouthRadiusPerc * mouthRect.Width;
-        ContourData[] found = Contours(raised, 0.02f)
+        ContourData[] found = Contours(raised, 0.02f, box => box.Width > least && box.Height > least)
             .Where(c => c.orientation == 1 && c.boundingRect.Width > least && c.boundingRect.Height > least)
             .Where(c => c.area < 0.5 * area && c.circularity > 0.7).OrderByDescending(c => c.area).ToArray();
         return found.Length > 1 ? found[..2] : [];
