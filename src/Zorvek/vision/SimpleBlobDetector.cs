@@ -1,4 +1,5 @@
 using OpenCvSharp;
+using Rect = OpenCvSharp.Rect;
 
 namespace Zorvek.OpenCV;
 
@@ -68,10 +69,16 @@ public static class SimpleBlobDetector
     public static List<Center> FindBlobs(Mat binaryImage, BlobParams blobParams)
     {
         var centers = new List<Center>();
-        using Mat source = binaryImage.Clone();
-        Cv2.FindContours(source, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Point[][] contours = Cv2.FindContoursAsArray(binaryImage, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         foreach (Point[] contour in contours)
         {
+            // An outline's area is less than its box's sides' spans multiplied: a box too small is dropped before any measure.
+            if (contour.Length < 3) continue;
+            if (blobParams.FilterByArea)
+            {
+                Rect box = Utilities.BoxOf(contour);
+                if ((double)(box.Width - 1) * (box.Height - 1) < blobParams.MinArea) continue;
+            }
             var center = new Center { Confidence = 1 };
             Moments m = Cv2.Moments(contour);
             if (m.M00 == 0) continue;
@@ -148,7 +155,9 @@ public static class SimpleBlobDetector
 
     private static double MedianDistance(Point2d location, Point[] contour)
     {
-        double[] distances = contour.Select(p => Distance(location, new Point2d(p.X, p.Y))).Order().ToArray();
+        var distances = new double[contour.Length];
+        for (int i = 0; i < contour.Length; i++) distances[i] = Distance(location, new Point2d(contour[i].X, contour[i].Y));
+        Array.Sort(distances);
         int n = distances.Length;
         return (distances[(n - 1) / 2] + distances[n / 2]) / 2;
     }

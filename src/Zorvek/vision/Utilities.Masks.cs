@@ -68,3 +68,26 @@ public static partial class Utilities
         return Cv2.Sum(hueMat).Val0 / (hueMat.Rows * hueMat.Cols);
     }
 }
+
+public static partial class Utilities
+{
+    private static Mat? flatKernel;
+
+    /// <summary>The 5 x 5 neighbourhood the flat test spans.</summary>
+    public static Mat CreateFlatKernel() => Cv2.GetStructuringElement(MorphShapes.Rect, new Size(5, 5));
+
+    // Shared by all callers; two threads creating it at once make equivalent kernels.
+    private static Mat FlatKernel => flatKernel ??= CreateFlatKernel();
+
+    /// <summary>
+    /// Into <paramref name="mask"/>, 255 where <paramref name="grey"/>'s 5 x 5 neighbourhood (<paramref name="kernel"/>, the
+    /// shared one when none) spans at most <paramref name="range"/> grey levels, else 0. On such a plain surface an
+    /// adaptive threshold only follows the camera's noise, and its specks gave the outline search thousands of outlines;
+    /// an edge worth an outline spans far more.
+    /// </summary>
+    public static void FlatMask(Mat grey, Mat mask, int range, Mat? kernel = null)
+    {
+        Cv2.MorphologyEx(grey, mask, MorphTypes.Gradient, kernel ?? FlatKernel);
+        Cv2.Threshold(mask, mask, range, 255, ThresholdTypes.BinaryInv);
+    }
+}

@@ -39,14 +39,13 @@ public partial class GlyphetDetection
     /// </summary>
     internal static void TileThreshold(Mat grey, Mat flatScratch, Mat flatKernel)
     {
-        Cv2.MorphologyEx(grey, flatScratch, MorphTypes.Gradient, flatKernel);
-        Cv2.Threshold(flatScratch, flatScratch, FlatGreyRange, 255, ThresholdTypes.BinaryInv);
+        Utilities.FlatMask(grey, flatScratch, FlatGreyRange, flatKernel);
         Cv2.AdaptiveThreshold(grey, grey, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 1);
         Cv2.BitwiseOr(grey, flatScratch, grey);
     }
 
     /// <summary>The 5 x 5 neighbourhood the flat test spans.</summary>
-    internal static Mat CreateFlatKernel() => Cv2.GetStructuringElement(MorphShapes.Rect, new Size(5, 5));
+    internal static Mat CreateFlatKernel() => Utilities.CreateFlatKernel();
 
     /// <summary>
     /// The outlines of <paramref name="image"/>, all of them without <paramref name="settled"/> readings; else only

@@ -111,6 +111,9 @@ public partial class AnimalsDetection
     private Mat NonKitMask(Mat baseMat)
     {
         GetCurrKitColor(out Scalar minKit, out Scalar maxKit);
+        // An empty range matches no pixel, and the opening of a mask that keeps all keeps all: nothing to convert.
+        if (minKit.Val0 > maxKit.Val0 || minKit.Val1 > maxKit.Val1 || minKit.Val2 > maxKit.Val2)
+            return new Mat(baseMat.Size(), MatType.CV_8UC1, Scalar.All(255));
         using var hsv = new Mat();
         Cv2.CvtColor(baseMat, hsv, ColorConversionCodes.RGB2HSV);
         Cv2.GaussianBlur(hsv, hsv, new Size(3, 3), 0);

@@ -29,7 +29,10 @@ public partial class AnimalsDetection
     internal bool CrocodileFound(Mat laneProcessedMat, Mat? laneDebugMat, Mat? laneHsvMat)
     {
         int half = laneProcessedMat.Rows / 2;
-        IEnumerable<ContourData> lower = Contours(laneProcessedMat, 0.03f).Where(c => c.center.Y > half && Cv2.IsContourConvex(c.approxContour));
+        double least = minRadiusPerc * laneProcessedMat.Cols;
+        // Outlines wholly in the upper half or too small for a dot are dropped on their box, before any is approximated.
+        IEnumerable<ContourData> lower = Contours(laneProcessedMat, 0.03f, box => box.Bottom > half && (box.Width + box.Height) / 2 >= least)
+            .Where(c => c.center.Y > half && Cv2.IsContourConvex(c.approxContour));
         List<KeyPoint> dots = GetDotContours(lower, minRadiusPerc, maxRadiusPerc, 0.3, false, laneProcessedMat.Cols, null, 1)
             .OrderBy(c => c.center.X).Select(c => new KeyPoint((float)c.center.X, (float)c.center.Y, c.boundingRect.Width)).ToList();
         foreach (ContoursPattern pattern in crocodilePattern)

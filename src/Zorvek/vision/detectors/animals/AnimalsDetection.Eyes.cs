@@ -133,7 +133,7 @@ public partial class AnimalsDetection
             Cv2.GaussianBlur(region, region, new Size(3, 3), 0);
         }
         double least = minMouthRadiusPerc * mouthRect.Width;
-        return Contours(region, 0.02f)
+        return Contours(region, 0.02f, box => box.Width > least && box.Height > least)
             .Where(c => c.orientation == 1 && c.boundingRect.Width > least && c.boundingRect.Height > least)
             .OrderByDescending(c => c.area).ToArray();
     }
@@ -148,17 +148,23 @@ public partial class AnimalsDetection
         region.ConvertTo(raised, -1, 1.2);
         double area = Area(mouthRect);
         double least = minMouthRadiusPerc * mouthRect.Width;
-        ContourData[] found = Contours(raised, 0.02f)
+        ContourData[] found = Contours(raised, 0.02f, box => box.Width > least && box.Height > least)
             .Where(c => c.orientation == 1 && c.boundingRect.Width > least && c.boundingRect.Height > least)
             .Where(c => c.area < 0.5 * area && c.circularity > 0.7).OrderByDescending(c => c.area).ToArray();
         return found.Length > 1 ? found[..2] : [];
     }
 
-    private static List<ContourData> Contours(Mat binary, float scale)
+    private static List<ContourData> Contours(Mat binary, float scale, Func<Rect, bool>? mayKeep = null)
     {
-        using Mat copy = binary.Clone();
-        Cv2.FindContours(copy, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-        return contours.Where(c => c.Length > 0).Select(c => new ContourData(c, scale)).ToList();
+        Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        var kept = new List<ContourData>(contours.Length);
+        foreach (Point[] contour in contours)
+        {
+            // The approximated outline's box lies within the outline's own, so a box too small here stays too small.
+            if (contour.Length == 0 || (mayKeep is not null && !mayKeep(Utilities.BoxOf(contour)))) continue;
+            kept.Add(new ContourData(contour, scale));
+        }
+        return kept;
     }
 
     private static Mat? ellipse3;

@@ -33,15 +33,19 @@ public partial class AnimalsDetection
             if ((float)eyeRect.Height / eyeRect.Width > 0.75f && eyeRect.Height < 0.1 * processed.Rows) continue;
             if (HaveNoiseAroundEyes(keyPoints, eyeRect)) continue;
             Rect narrowed = ClipTo(mouth.Intersect(new Rect(eyeRect.X, 0, eyeRect.Width, size.Height)), size);
-            using var boosted = new Mat();
-            lane.ConvertTo(boosted, -1, 2);
-            Cv2.AdaptiveThreshold(boosted, boosted, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 11, 4);
-            ContourData[] a = GetMouthContourData(narrowed, processed, false);
-            ContourData[] candidates = a.Length > 0 ? a : GetMouthContourData(narrowed, boosted, false);
-            if (candidates.Length == 0) candidates = GetMouthContourData(narrowed, boosted, true);
+            ContourData[] candidates = GetMouthContourData(narrowed, processed, false);
+            if (candidates.Length == 0)
+            {
+                // The brightened threshold is only needed when the processed image shows no mouth.
+                using var boosted = new Mat();
+                lane.ConvertTo(boosted, -1, 2);
+                Cv2.AdaptiveThreshold(boosted, boosted, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 11, 4);
+                candidates = GetMouthContourData(narrowed, boosted, false);
+                if (candidates.Length == 0) candidates = GetMouthContourData(narrowed, boosted, true);
+            }
             if (candidates.Length == 0) continue;
             figureLineThresh = 0.64;
-            if (IsFoxMouth(candidates[0], narrowed, eyeRect, boosted.Rows, figureLineThresh)) return true;
+            if (IsFoxMouth(candidates[0], narrowed, eyeRect, lane.Rows, figureLineThresh)) return true;
         }
         return false;
     }

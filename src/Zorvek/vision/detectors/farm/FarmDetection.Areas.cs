@@ -14,10 +14,8 @@ public partial class FarmDetection
     {
         int w = unclampedRoiRect.Width, h = unclampedRoiRect.Height;
         double laneWidth = w / (double)NUM_OF_FENCE_LANES;
-        using var blurred = new Mat();
-        Cv2.GaussianBlur(croppedMat, blurred, new Size(BLUR_SIZE, BLUR_SIZE), 0);
-        using var hsv = new Mat();
-        Cv2.CvtColor(blurred, hsv, ColorConversionCodes.RGB2HSV);
+        using var images = new AreaImages(croppedMat);
+        Mat blurred = images.Blurred, hsv = images.Hsv;
         if (debugMat is not null) blurred.CopyTo(debugMat);
 
         var crop = new Rect(0, 0, blurred.Cols, blurred.Rows);
@@ -30,10 +28,11 @@ public partial class FarmDetection
             k[i] = new List<KeyPoint>();
             a[i] = new List<KeyPoint>();
             if (lanes[i].Width < 0.1 * laneWidth || lanes[i].Height <= 0) continue;
-            using var lane = new Mat(blurred, lanes[i]);
+            using Mat saturation = AreaImages.Part(images.Saturation, lanes[i]);
+            using Mat grey = AreaImages.Part(images.Grey, lanes[i]);
             using Mat? laneDebug = debugMat is null ? null : new Mat(debugMat, lanes[i]);
-            a[i] = GetAdditionalKeyPoints(lane, null, croppedMat.Rows);
-            k[i] = ProcessAndGetAllKeypoints(lane, laneDebug, false, croppedMat.Rows);
+            a[i] = GetAdditionalKeyPoints(saturation, null, croppedMat.Rows);
+            k[i] = ProcessAndGetAllKeypoints(grey, laneDebug, false, croppedMat.Rows);
             if (laneDebug is not null)
             {
                 foreach (KeyPoint p in a[i]) Cv2.DrawMarker(laneDebug, new Point((int)p.Pt.X, (int)p.Pt.Y), AdditionalColour, MarkerTypes.Cross, 6);
@@ -41,13 +40,14 @@ public partial class FarmDetection
             }
         }
         // A second, brightened look finds marks that the first missed in shade.
-        for (int i = 0; i < NUM_OF_FENCE_LANES; i++)
+        using (Mat brightGrey = images.BrightGrey(1.5))
         {
-            if (lanes[i].Width <= 0 || lanes[i].Height <= 0) continue;
-            using var lane = new Mat(blurred, lanes[i]);
-            using var bright = new Mat();
-            Cv2.ConvertScaleAbs(lane, bright, 1.5, 0);
-            k[i] = MergeKeyPoints(k[i], ProcessAndGetAllKeypoints(bright, null, false, croppedMat.Rows));
+            for (int i = 0; i < NUM_OF_FENCE_LANES; i++)
+            {
+                if (lanes[i].Width <= 0 || lanes[i].Height <= 0) continue;
+                using Mat bright = AreaImages.Part(brightGrey, lanes[i]);
+                k[i] = MergeKeyPoints(k[i], ProcessAndGetAllKeypoints(bright, null, false, croppedMat.Rows));
+            }
         }
 
         var interactable = new AnimalInteractableType[NUM_OF_FENCE_LANES];
@@ -165,19 +165,16 @@ public partial class FarmDetection
     /// <summary>The lake: the bucket in it, else a machine found with the window marks too.</summary>
     private void ProcessLake(Mat croppedMat, Mat? debugMat)
     {
-        using var blurred = new Mat();
-        Cv2.GaussianBlur(croppedMat, blurred, new Size(BLUR_SIZE, BLUR_SIZE), 0);
-        using var hsv = new Mat();
-        Cv2.CvtColor(blurred, hsv, ColorConversionCodes.RGB2HSV);
-        if (debugMat is not null) blurred.CopyTo(debugMat);
-        List<KeyPoint> all = ProcessAndGetAllKeypoints(blurred, debugMat, true);
-        List<KeyPoint> machineList = MergeKeyPoints(MergeKeyPoints(GetAdditionalKeyPoints(blurred, null), TractorWindowKeypoints(blurred)), all);
+        using var images = new AreaImages(croppedMat);
+        Mat hsv = images.Hsv;
+        if (debugMat is not null) images.Blurred.CopyTo(debugMat);
+        List<KeyPoint> all = ProcessAndGetAllKeypoints(images.Grey, debugMat, true);
+        List<KeyPoint> machineList = MergeKeyPoints(MergeKeyPoints(GetAdditionalKeyPoints(images.Saturation, null), TractorWindowKeypoints(images.Grey)), all);
         bool bucket = Search(bucketInLakePattern, all, debugMat, hsv) is not null;
         MachineType machine = MachineType.None;
         if (!bucket)
         {
-            using var bright = new Mat();
-            Cv2.ConvertScaleAbs(blurred, bright, 1.4, 0);
+            using Mat bright = images.BrightGrey(1.4);
             machineList = MergeKeyPoints(machineList, ProcessAndGetAllKeypoints(bright, null, false));
             foreach (ContoursPattern pattern in machinePatterns)
             {
@@ -198,17 +195,20 @@ public partial class FarmDetection
         var laneRects = new Rect[NUM_OF_FIELD_LANES];
         var laneKeyPoints = new List<KeyPoint>[NUM_OF_FIELD_LANES];
         double minSide = 0.07 * FenceHeight;
+        using var images = new AreaImages(croppedMat);
+        using var flat = new Mat();
         for (int j = 0; j < NUM_OF_FIELD_LANES; j++)
         {
             laneRects[j] = new Rect((int)(j * w * 0.25), 0, (int)(w * 0.25), h).Intersect(crop);
             laneKeyPoints[j] = new List<KeyPoint>();
             if (laneRects[j].Width <= 0 || laneRects[j].Height <= 0) continue;
-            using var lane = new Mat(croppedMat, laneRects[j]);
-            using var grey = new Mat();
-            Cv2.GaussianBlur(lane, grey, new Size(BLUR_SIZE, BLUR_SIZE), 0);
-            Cv2.CvtColor(grey, grey, ColorConversionCodes.RGB2GRAY);
+            using Mat grey = AreaImages.Part(images.Grey, laneRects[j]);
+            int laneRows = grey.Rows;
+            // The lane's plain board thresholds white: its noise would only give specks, never a mark.
+            Utilities.FlatMask(grey, flat, FieldFlatGreyRange);
             Cv2.AdaptiveThreshold(grey, grey, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 15, 2);
-            Cv2.FindContours(grey, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+            Cv2.BitwiseOr(grey, flat, grey);
+            Point[][] contours = Cv2.FindContoursAsArray(grey, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
             var kept = new List<ContourData>();
             foreach (Point[] contour in contours)
             {
@@ -216,7 +216,7 @@ public partial class FarmDetection
                 Rect box = Utilities.BoxOf(contour);
                 if (box.Width < minSide || box.Height < minSide || box.Width > 1.5 * box.Height) continue;
                 var data = new ContourData(contour, 0.03f);
-                if (data.orientation < 0 || data.center.Y < lane.Rows / 2) continue;
+                if (data.orientation < 0 || data.center.Y < laneRows / 2) continue;
                 kept.Add(data);
             }
             kept.Sort((p, q) => p.center.X.CompareTo(q.center.X));
@@ -231,14 +231,11 @@ public partial class FarmDetection
                     Cv2.Circle(debugMat, new Point((int)p.Pt.X + laneRects[j].X, (int)p.Pt.Y), Math.Max(1, (int)(p.Size / 2)), CropOutlineColour);
         }
 
-        using var blurred = new Mat();
-        Cv2.GaussianBlur(croppedMat, blurred, new Size(BLUR_SIZE, BLUR_SIZE), 0);
-        using var hsv = new Mat();
-        Cv2.CvtColor(blurred, hsv, ColorConversionCodes.RGB2HSV);
-        List<KeyPoint> additional = GetAdditionalKeyPoints(blurred, null);
-        List<KeyPoint> machineList = MergeKeyPoints(ProcessAndGetAllKeypoints(blurred, null, false), additional);
+        Mat hsv = images.Hsv;
+        List<KeyPoint> additional = GetAdditionalKeyPoints(images.Saturation, null);
+        List<KeyPoint> machineList = MergeKeyPoints(ProcessAndGetAllKeypoints(images.Grey, null, false), additional);
 
-        if (adjustmentFlgCount < 5) CheckAlignment(additional, blurred.Size());
+        if (adjustmentFlgCount < 5) CheckAlignment(additional, images.Blurred.Size());
 
         MachineType machine = MachineType.None;
         foreach (ContoursPattern pattern in machineBottomPatterns)
@@ -363,13 +360,16 @@ public partial class FarmDetection
         var contours = new List<Point[]>();
         using var binary = new Mat();
         using Mat ellipse = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
+        // The holder's plain surfaces are thresholded white, so only the camera's noise is lost, never a flag's edge.
+        using var flat = new Mat();
+        Utilities.FlatMask(grey, flat, FlagFlatGreyRange);
         Cv2.AdaptiveThreshold(grey, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 25, 2);
         Cv2.Erode(binary, binary, ellipse);
-        Cv2.FindContours(binary, out Point[][] first, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-        contours.AddRange(first);
+        Cv2.BitwiseOr(binary, flat, binary);
+        contours.AddRange(Cv2.FindContoursAsArray(binary, RetrievalModes.List, ContourApproximationModes.ApproxSimple));
         Cv2.AdaptiveThreshold(grey, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 15, 1);
-        Cv2.FindContours(binary, out Point[][] second, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-        contours.AddRange(second);
+        Cv2.BitwiseOr(binary, flat, binary);
+        contours.AddRange(Cv2.FindContoursAsArray(binary, RetrievalModes.List, ContourApproximationModes.ApproxSimple));
         return FindCorrectContours(contours, croppedMat.Cols, minWidthPerc, maxWidthPerc).ToList();
     }
 

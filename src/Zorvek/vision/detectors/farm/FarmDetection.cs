@@ -20,6 +20,10 @@ public partial class FarmDetection : TileDetectionBaseClass
     public const int MAX_HISTORY = 20;
     public const int MAX_HISTORY_INSTANT = 10;
     private const int FlagBorder = 5;
+    /// <summary>Grey levels a 5 x 5 patch of the flag holder may span and count as plain: four times the noise of a fair camera.</summary>
+    private const int FlagFlatGreyRange = 16;
+    /// <summary>The same for a field lane, whose grey image is smoothed first.</summary>
+    private const int FieldFlatGreyRange = 12;
     private static readonly Scalar NameColour = new(128, 255, 128, 255);
     private static readonly Scalar LaneColour = new(255, 0, 0, 255);
     private static readonly Scalar KeyPointColour = new(255, 0, 0, 255);
@@ -182,12 +186,10 @@ public partial class FarmDetection : TileDetectionBaseClass
         MaxConvexity = b.MaxConvexity,
     };
 
-    /// <summary>The crop's blobs in grey, sorted by x; <paramref name="heightOf"/> is the crop whose height sets the size limits.</summary>
-    private List<KeyPoint> ProcessAndGetAllKeypoints(Mat croppedMat, Mat? debugMat, bool copyToDebugMat, int? heightOf = null)
+    /// <summary>The blobs of a crop's grey image, sorted by x; <paramref name="heightOf"/> is the crop height that sets the size limits.</summary>
+    private List<KeyPoint> ProcessAndGetAllKeypoints(Mat grey, Mat? debugMat, bool copyToDebugMat, int? heightOf = null)
     {
-        BlobParams limits = LimitsFor(heightOf ?? croppedMat.Rows, 2);
-        using var grey = new Mat();
-        Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGB2GRAY);
+        BlobParams limits = LimitsFor(heightOf ?? grey.Rows, 2);
         bool drawSteps = copyToDebugMat && debugMat is not null && limits.debugProcessingIndex >= 0;
         using Mat? steps = drawSteps ? new Mat() : null;
         List<KeyPoint> keyPoints = SimpleBlobDetector.Detect(grey, limits, steps);
@@ -198,14 +200,10 @@ public partial class FarmDetection : TileDetectionBaseClass
         return keyPoints;
     }
 
-    /// <summary>The blobs of the crop's saturation, where coloured marks stand out.</summary>
-    private List<KeyPoint> GetAdditionalKeyPoints(Mat croppedMat, Mat? debugMat, int? heightOf = null)
+    /// <summary>The blobs of a crop's saturation image, where coloured marks stand out.</summary>
+    private List<KeyPoint> GetAdditionalKeyPoints(Mat saturation, Mat? debugMat, int? heightOf = null)
     {
-        BlobParams limits = LimitsFor(heightOf ?? croppedMat.Rows, 4);
-        using var hsv = new Mat();
-        Cv2.CvtColor(croppedMat, hsv, ColorConversionCodes.RGB2HSV);
-        using var saturation = new Mat();
-        Cv2.ExtractChannel(hsv, saturation, 1);
+        BlobParams limits = LimitsFor(heightOf ?? saturation.Rows, 4);
         List<KeyPoint> keyPoints = SimpleBlobDetector.Detect(saturation, limits, null);
         if (debugMat is not null && !debugMat.Empty() && limits.debugProcessingIndex < 0 && debugMat.Size() == saturation.Size())
             Cv2.CvtColor(saturation, debugMat, ColorConversionCodes.GRAY2RGBA);
@@ -213,19 +211,22 @@ public partial class FarmDetection : TileDetectionBaseClass
         return keyPoints;
     }
 
-    /// <summary>The lake machines' square windows: convex square outlines taller than a tenth of the crop.</summary>
-    private static List<KeyPoint> TractorWindowKeypoints(Mat croppedMat)
+    /// <summary>The lake machines' square windows in the crop's grey image: convex square outlines taller than a tenth of the crop.</summary>
+    private static List<KeyPoint> TractorWindowKeypoints(Mat grey)
     {
-        using var grey = new Mat();
-        Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGB2GRAY);
-        Cv2.AdaptiveThreshold(grey, grey, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 15, -4);
-        Cv2.FindContours(grey, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        using var binary = new Mat();
+        Cv2.AdaptiveThreshold(grey, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 15, -4);
+        Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        int least = grey.Rows / 10;
         var keyPoints = new List<KeyPoint>();
         foreach (Point[] contour in contours)
         {
+            // The approximated outline's box lies within the outline's own: one not taller than a tenth is dropped unmeasured.
+            Rect outline = Utilities.BoxOf(contour);
+            if (outline.Height <= least || outline.Width <= least) continue;
             var data = new ContourData(contour, 0.03f);
             Rect box = data.boundingRect;
-            if (box.Height == 0 || !Cv2.IsContourConvex(data.approxContour) || box.Width / box.Height != 1 || box.Height <= croppedMat.Rows / 10) continue;
+            if (box.Height == 0 || !Cv2.IsContourConvex(data.approxContour) || box.Width / box.Height != 1 || box.Height <= least) continue;
             keyPoints.Add(new KeyPoint(box.X + box.Width / 2, box.Y + box.Height / 2, (box.Width + box.Height) / 2));
         }
         return keyPoints;
