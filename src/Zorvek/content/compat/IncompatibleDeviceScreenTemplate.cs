@@ -11,9 +11,9 @@ internal static class IncompatibleDeviceScreenTemplate
         IncompatibleDeviceScreenController controller = root.AddComponent<IncompatibleDeviceScreenController>();
         controller.kitIncompatibleScreen = Panel(card, "KitIncompatible", LanguageManager.GetTextValue("incompatible_kit_message", "This kit does not work on this device yet."));
         controller.deviceIncompatibleScreen = Panel(card, "DeviceIncompatible", LanguageManager.GetTextValue("incompatible_device_message", "Sorry, Zorvek does not work on this device."));
-        PopupUi.Button(card, IncompatibleDeviceScreenController.CompatibleDevicesButtonName, LanguageManager.GetTextValue("Compatible devices", "Compatible devices"),
+        PopupUi.Button(card, IncompatibleDeviceScreenController.CompatibleDevicesButtonName, "Compatible devices",
             new Vector2(0.08f, 0.1f), new Vector2(0.48f, 0.28f), PopupUi.Blue);
-        PopupUi.Button(card, IncompatibleDeviceScreenController.ContactButtonName, LanguageManager.GetTextValue("Contact us", "Contact us"),
+        PopupUi.Button(card, IncompatibleDeviceScreenController.ContactButtonName, "Contact us",
             new Vector2(0.52f, 0.1f), new Vector2(0.92f, 0.28f), PopupUi.Orange);
         PopupUi.Button(card, IncompatibleDeviceScreenController.CloseButtonName, "X", new Vector2(0.88f, 0.86f), new Vector2(0.98f, 0.98f), PopupUi.Grey);
         root.SetActive(true);

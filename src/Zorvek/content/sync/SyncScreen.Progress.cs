@@ -107,7 +107,7 @@ public sealed partial class SyncScreen
     {
         do yield return null;
         while (!LoginManager.IsAnyBundleDownloaded() && !AppCommonLoaded());
-        Close();
+        yield return FinishAndClose();
     }
 
     /// <summary>The language sync's wait; it too ends once the app-common bundle is loaded.</summary>
@@ -115,6 +115,24 @@ public sealed partial class SyncScreen
     {
         do yield return null;
         while (!LoginManager.AreAllBundleDownloaded() && !AppCommonLoaded());
+        yield return FinishAndClose();
+    }
+
+    /// <summary>How long a watched download shows its bar full before the kit menu comes.</summary>
+    public const float FullBarSeconds = 0.8f;
+
+    /// <summary>
+    /// A question on display is answered or skipped before the kit menu takes the screen's place (the kit bundles
+    /// download on meanwhile), and a parent who watched the download sees its bar full before the screen goes.
+    /// </summary>
+    private IEnumerator FinishAndClose()
+    {
+        while (CountQuestionOnDisplay) yield return null;
+        if (downloadProgressScreen is { ActiveInHierarchy: true } && downloadProgressBarImage != null)
+        {
+            downloadProgressBarImage.Transform.LocalScale = Vector3.One;
+            yield return new WaitForSeconds(FullBarSeconds);
+        }
         Close();
     }
 

@@ -41,8 +41,8 @@ internal static class SyncScreenTemplates
         KitConfirmationScreen question = root.AddComponent<KitConfirmationScreen>();
         question.questionText = PopupUi.Label(card, "Question", "", 38, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.85f));
         question.warningText = PopupUi.Label(card, "Warning", "", 24, new Vector2(0.05f, 0.38f), new Vector2(0.95f, 0.58f));
-        PopupUi.Button(card, "YesButton", LanguageManager.GetTextValue("Yes", "Yes"), new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange).OnClick.AddListener(question.YesPressed);
-        PopupUi.Button(card, "NoButton", LanguageManager.GetTextValue("No", "No"), new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey).OnClick.AddListener(question.NoPressed);
+        PopupUi.Button(card, "YesButton", "Yes", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange).OnClick.AddListener(question.YesPressed);
+        PopupUi.Button(card, "NoButton", "No", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Grey).OnClick.AddListener(question.NoPressed);
         root.SetActive(true);
         return root;
     }
@@ -132,6 +132,8 @@ internal static class SyncScreenTemplates
         screen.countQuestionYesButton.OnClick.AddListener(screen.CountQuestionYesButtonClicked);
         screen.countQuestionNoButton = PopupUi.Button(questions, "NoButton", "No", new Vector2(0.2f, 0.03f), new Vector2(0.45f, 0.28f), PopupUi.Grey);
         screen.countQuestionNoButton.OnClick.AddListener(screen.CountQuestionNoButtonClicked);
+        PopupUi.Button(questions, "SkipQuestionsButton", "Skip", new Vector2(0.84f, 0.03f), new Vector2(1f, 0.2f), PopupUi.Grey)
+            .OnClick.AddListener(screen.SkipCountQuestions);
         screen.countQuestionsGroup = questions.GameObject;
         RectTransform more = PopupUi.Rect(panel, "MoreKits", new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.48f));
         PopupUi.Label(more, "Text", "Discover more Zorvek kits!", 30, new Vector2(0f, 0.5f), Vector2.One);

@@ -7,8 +7,6 @@ public sealed class TabletSetupScreen : Behaviour
     public const string TemplateName = "tablet_setup_tutorial";
     public const string AnimationName = "animation";
     public const float ReplayDelaySeconds = 12f;
-    public const string TitleKey = "Set up your tablet for the count kit";
-    public const string TitleText = "Set up your tablet for the count kit";
 
     public SkeletonAnimation? tutorialUAC;
     public GameObject? replayButton;
@@ -49,7 +47,7 @@ public sealed class TabletSetupScreen : Behaviour
         root.SetActive(false);
         root.AddComponent<Canvas>().SortingOrder = 30;
         PopupUi.Rect(root.Transform, "Background", Vector2.Zero, Vector2.One, SetupArt.Sky);
-        PopupUi.Label(root.Transform, "Title", LanguageManager.GetTextValue(TitleKey, TitleText), 44, new Vector2(0.1f, 0.84f), new Vector2(0.9f, 0.95f));
+        PopupUi.Label(root.Transform, "Title", "Set up your tablet for the count kit", 44, new Vector2(0.1f, 0.84f), new Vector2(0.9f, 0.95f));
         TabletSetupScreen screen = root.AddComponent<TabletSetupScreen>();
         RectTransform stage = PopupUi.Rect(root.Transform, "Animation", new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f));
         SkeletonAnimation skeleton = stage.GameObject.AddComponent<SkeletonAnimation>();
@@ -57,10 +55,10 @@ public sealed class TabletSetupScreen : Behaviour
         Sprite picture = TabletSetupPicture.Create(TemplateName);
         stage.GameObject.AddComponent<SkeletonGraphic>().Sprites.Source = name => name == TemplateName ? picture : null;
         screen.tutorialUAC = skeleton;
-        Button replay = PopupUi.Button(root.Transform, "ReplayButton", LanguageManager.GetTextValue("Replay", "Replay"), new Vector2(0.3f, 0.04f), new Vector2(0.48f, 0.14f), PopupUi.Blue);
+        Button replay = PopupUi.Button(root.Transform, "ReplayButton", "Replay", new Vector2(0.3f, 0.04f), new Vector2(0.48f, 0.14f), PopupUi.Blue);
         replay.OnClick.AddListener(screen.ReplayButtonPressed);
         screen.replayButton = replay.GameObject;
-        PopupUi.Button(root.Transform, "DoneButton", LanguageManager.GetTextValue("DONE", "DONE"), new Vector2(0.52f, 0.04f), new Vector2(0.7f, 0.14f), PopupUi.Orange)
+        PopupUi.Button(root.Transform, "DoneButton", "DONE", new Vector2(0.52f, 0.04f), new Vector2(0.7f, 0.14f), PopupUi.Orange)
             .OnClick.AddListener(screen.DoneButtonPressed);
         root.SetActive(true);
         return screen;
