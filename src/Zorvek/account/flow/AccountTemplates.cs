@@ -27,6 +27,9 @@ internal static class AccountTemplates
         return root;
     }
 
+    /// <summary>How far a grade label reaches past its own stop on each side, in stops: short of its row neighbour's.</summary>
+    public const float GradeLabelReach = 0.45f;
+
     [Template(LoginManager.GradeScreenTemplate), Template(LoginManager.GradeScreenTemplate + "_mobile")]
     public static GameObject GradeScreen(Transform? parent)
     {
@@ -46,14 +49,20 @@ internal static class AccountTemplates
         grade.sliderHandles = [PopupUi.Rect(slider, "Handle", Vector2.Zero, new Vector2(0.05f, 1f), PopupUi.Orange).GameObject,
             PopupUi.Rect(slider, "WideHandle", Vector2.Zero, new Vector2(0.1f, 1f), PopupUi.Orange).GameObject];
         // One stop per grade along the track. Ten labels side by side would be too narrow to read, so they take
-        // turns above and below the track, each centred on its stop and two stops wide, and words are never broken.
+        // turns above and below the track, each centred on its stop and nearly two stops wide (the card's margin
+        // holds the outer halves at the ends); a long name ("PREESCOLAR") shrinks or takes a second line, and
+        // words are never broken.
         float stop = 1f / GradeDetails.SliderPositions;
         for (int i = 0; i < GradeDetails.SliderPositions; i++)
         {
             bool above = i % 2 == 0;
+            float left = stop * (i - GradeLabelReach), right = stop * (i + 1 + GradeLabelReach);
             Text label = PopupUi.Label(slider, "Grade" + (i + 1), grade.gradeStrings[i], GradeDetails.GradeLabelSize,
-                new Vector2(stop * (i - 0.5f), above ? 1.05f : -1.3f), new Vector2(stop * (i + 1.5f), above ? 2.3f : -0.05f));
-            label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+                new Vector2(left, above ? 1.05f : -1.6f), new Vector2(right, above ? 2.6f : -0.05f));
+            label.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            label.ResizeTextForBestFit = true;
+            label.ResizeTextMaxSize = GradeDetails.GradeLabelSize;
+            label.ResizeTextMinSize = GradeDetails.SmallestGradeLabelFit;
             grade.allGradeSelectTexts.Add(label);
         }
         grade.missingFieldText = Missing(card, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.32f));

@@ -103,7 +103,7 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Until(() => Syncing() is { CountQuestionOnDisplay: true }, "questions");
         Show("questions");
         yield return AnswerTheQuestions();
-        yield return Until(() => Syncing()?.downloadProgressBarImage is { } bar && bar.Transform.LocalScale.X >= 1f, "bar full");
+        yield return Until(() => barSeenFull, "bar full");
         yield return Until(() => Login?.KitMenu != null, "kit menu");
         Show("kit menu");
         yield return Until(() => SyncKits.GroupOf("count")?.IsDownloaded ?? false, "count kit downloaded");
@@ -129,6 +129,15 @@ public sealed class FirstRunWalkthrough : Behaviour
     }
 
     private const int SettleFrames = 30;
+
+    private bool barSeenFull;
+
+    // The full bar shows for a moment only; every frame looks for it, whatever step the walk is on.
+    protected override void Update()
+    {
+        if (!barSeenFull && Syncing() is { downloadProgressScreen.ActiveInHierarchy: true, downloadProgressBarImage: { } bar } && bar.Transform.LocalScale.X >= 1f)
+            barSeenFull = true;
+    }
 
     private static SyncScreen? Syncing() => EngineObject.FindObjectsOfType<SyncScreen>().FirstOrDefault(s => s.GameObject.ActiveInHierarchy);
 

@@ -47,7 +47,7 @@ public sealed partial class SyncScreen
         if (downloadProgressTitleText != null)
             downloadProgressTitleText.Value = LanguageManager.GetTextValue("syncing_text", "Syncing") + " " + LanguageManager.GetTextValue(titleText, titleText);
         if (downloadProgressBarImage != null)
-            downloadProgressBarImage.Transform.LocalScale = new Vector3(Math.Min(val / FullBarProgress, 1f), 1f, 1f);
+            downloadProgressBarImage.Transform.LocalScale = new Vector3(barHeldFull ? 1f : Math.Min(val / FullBarProgress, 1f), 1f, 1f);
     }
 
     public void ChangeDownloadBannerIcon(string bundleName)
@@ -118,6 +118,8 @@ public sealed partial class SyncScreen
         yield return FinishAndClose();
     }
 
+    private bool barHeldFull;
+
     /// <summary>How long a watched download shows its bar full before the kit menu comes.</summary>
     public const float FullBarSeconds = 0.8f;
 
@@ -130,6 +132,8 @@ public sealed partial class SyncScreen
         while (CountQuestionOnDisplay) yield return null;
         if (downloadProgressScreen is { ActiveInHierarchy: true } && downloadProgressBarImage != null)
         {
+            // The kits going on downloading behind report their own progress; the bar stays full regardless.
+            barHeldFull = true;
             downloadProgressBarImage.Transform.LocalScale = Vector3.One;
             yield return new WaitForSeconds(FullBarSeconds);
         }

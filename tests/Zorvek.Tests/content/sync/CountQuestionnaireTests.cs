@@ -70,6 +70,9 @@ public sealed class CountQuestionnaireTests : IDisposable
         Assert.True(screen != null);
         Assert.Equal(skip, screen.moreKitsGroup!.ActiveSelf);
         Assert.Equal(1f, screen.downloadProgressBarImage!.Transform.LocalScale.X);
+        // A kit still downloading behind reports its own start; the bar stays full.
+        screen.UpdateDownloadProgressText(0.1f, "Piano", "piano");
+        Assert.Equal(1f, screen.downloadProgressBarImage.Transform.LocalScale.X);
         // The answer given before the skip stays applied.
         Assert.True(OptionTwo("Multiplication"));
 
