@@ -119,6 +119,10 @@ public sealed partial class SyncScreen
     }
 
     private bool barHeldFull;
+    private bool closing;
+
+    /// <summary>A question waits for its answer, or the screen is on its way to the kit menu: it closes itself.</summary>
+    public bool IsFinishing => CountQuestionOnDisplay || closing;
 
     /// <summary>How long a watched download shows its bar full before the kit menu comes.</summary>
     public const float FullBarSeconds = 0.8f;
@@ -129,6 +133,7 @@ public sealed partial class SyncScreen
     /// </summary>
     private IEnumerator FinishAndClose()
     {
+        closing = true;
         while (CountQuestionOnDisplay) yield return null;
         if (downloadProgressScreen is { ActiveInHierarchy: true } && downloadProgressBarImage != null)
         {

@@ -61,6 +61,10 @@ public sealed class CountQuestionnaireTests : IDisposable
         screen.CountQuestionYesButtonClicked();
         app.LoadAppCommon(withKey: true);
         app.Host.RunFor(SyncScreen.FullBarSeconds * 3);
+        // The whole sync ends on a fast host meanwhile; the screen stays for the question.
+        app.Login.syncScreenInstance = screen;
+        app.Login.DownloadAndSyncCompleted();
+        app.Host.Step();
         Assert.True(screen != null, "the kit menu came over a question waiting for its answer");
         Assert.Equal("Question C", screen.countQuestionText!.Value);
 
