@@ -52,7 +52,8 @@ public static class Program
     {
         string message = AlreadyRunningMessage.Text(dataFolder);
         Console.Error.WriteLine(message.Replace("\n\n", " ").Replace('\n', ' '));
-        AlreadyRunningScene.Message = message;
+        AlreadyRunningScene.Folder = dataFolder;
+        AlreadyRunningScene.ContentFolder = ZorvekSettings.Get(LocalServicesHost.ContentFolderKey, "");
         options.FirstScene = AlreadyRunningScene.SceneName;
         options.OnStart = null;
         // Without a display the message on stderr is all there is; the exit says why the app did not start.

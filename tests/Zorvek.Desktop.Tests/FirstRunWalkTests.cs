@@ -26,7 +26,7 @@ public sealed class FirstRunWalkTests
                 "splash", "language picker", "language picker shown", "parental check", "wrong pick shown", "sign-in",
                 .. (signIn == "new" ? new[] { "policy tick missing", "policy ticked" } : []),
                 "grade and name", "name missing", "grade chosen", "avatar", "avatar chosen", "sync screen", "do you have the kit",
-                "download size", "kit menu", "count kit downloaded", "profile kept", "e-mail as entered", "done",
+                "download size", "questions", "questions answered", "bar full", "kit menu", "count kit downloaded", "profile kept", "e-mail as entered", "done",
             ],
             stops);
         Assert.True(code == 0, output);

@@ -9,9 +9,20 @@ public sealed class AlreadyRunningMessage : Behaviour
 
     private float shown;
 
+    public const string MessageKey = "already_open_message";
+    public const string MessageText = "Zorvek is already open.";
+    public const string AdviceKey = "already_open_advice";
+    public const string AdviceText = "Switch to the window that is open, or close it before starting Zorvek again.";
+
+    /// <summary>The message for the log, in English.</summary>
     public static string Text(string folder) =>
         "Zorvek is already open" + (folder.Length > 0 ? " with the data folder\n" + folder : "") +
         ".\n\nSwitch to the window that is open, or close it before starting Zorvek again.";
+
+    /// <summary>The message in the language given, from the texts loaded; the data folder on a line of its own.</summary>
+    public static string Localized(string folder, string language) =>
+        LanguageManager.GetTextValueIn(MessageKey, language, MessageText) + (folder.Length > 0 ? "\n" + folder : "") +
+        "\n\n" + LanguageManager.GetTextValueIn(AdviceKey, language, AdviceText);
 
     protected override void Update()
     {

@@ -11,8 +11,11 @@ public sealed class AlreadyRunningScene : SceneBuilder
 {
     public const string SceneName = "ZorvekAlreadyRunning";
 
-    /// <summary>The text shown; the program sets it to name the folder.</summary>
-    public static string Message { get; set; } = AlreadyRunningMessage.Text("");
+    /// <summary>The data folder in use; the program sets it.</summary>
+    public static string Folder { get; set; } = "";
+
+    /// <summary>The local content folder whose text table stands in when the data folder keeps none.</summary>
+    public static string ContentFolder { get; set; } = "";
 
     public override void Build(Scene scene)
     {
@@ -37,7 +40,11 @@ public sealed class AlreadyRunningScene : SceneBuilder
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
         text.SupportRichText = false;
-        text.Value = Message;
+        LanguageManager.LoadUITextTable(AlreadyRunningLanguage.Table(Folder, ContentFolder));
+        string language = AlreadyRunningLanguage.Of(Folder);
+        text.Value = AlreadyRunningMessage.Localized(Folder, language);
+        // An open font with the fallback chain that draws every script of the sixteen languages.
+        text.Font = OpenFonts.Load("englishFontBold") ?? text.Font;
 
         canvasObject.AddComponent<AlreadyRunningMessage>();
     }

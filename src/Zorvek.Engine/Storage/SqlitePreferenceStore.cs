@@ -240,6 +240,31 @@ public sealed class SqlitePreferenceStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// One text value read from a store that another process may hold open, without creating, locking or writing
+    /// anything; null when the file, the key or a text under it is not there or cannot be read.
+    /// </summary>
+    public static string? PeekString(string filePath, string key)
+    {
+        if (string.IsNullOrWhiteSpace(filePath) || !File.Exists(filePath)) return null;
+        var builder = new SqliteConnectionStringBuilder { DataSource = filePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        try
+        {
+            using var conn = new SqliteConnection(builder.ToString());
+            conn.Open();
+            using SqliteCommand select = conn.CreateCommand();
+            select.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = $kind";
+            select.Parameters.AddWithValue("$key", key);
+            select.Parameters.AddWithValue("$kind", (long)Kind.String);
+            return select.ExecuteScalar() as string;
+        }
+        catch (SqliteException e)
+        {
+            Log.Warning($"Preferences: could not read '{key}' from '{filePath}': {e.Message}");
+            return null;
+        }
+    }
+
     private SqliteConnection OpenConnection()
     {
         string? folder = Path.GetDirectoryName(FilePath);

@@ -33,6 +33,18 @@ public sealed class BundleClass
     public string BundleKey;
 
     public string syncDisplaytext;
+
+    /// <summary>
+    /// The name the sync screen shows while this record downloads: a game's part or language data goes by the
+    /// game's own name, since a family neither knows nor needs the parts and the languages it is split into.
+    /// </summary>
+    public string SyncTitle
+    {
+        get => syncTitle ?? syncDisplaytext;
+        set => syncTitle = value;
+    }
+
+    private string? syncTitle;
     public string bundleCategory;
     public BundleDataGroupClass bundleDataGroup;
     public Dictionary<string, string> langDict = new();

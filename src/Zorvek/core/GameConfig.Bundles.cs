@@ -90,7 +90,7 @@ public sealed partial class GameConfig
             for (int i = 0; i < item.addOnBundleCount; i++)
             {
                 string text = item.bundleDisplayText + " Part " + (i + 1) + "/" + item.addOnBundleCount;
-                addOns.Add(new BundleClass(name + "_" + i, "", text, kit, null, null, false, true, false));
+                addOns.Add(new BundleClass(name + "_" + i, "", text, kit, null, null, false, true, false) { SyncTitle = item.bundleDisplayText });
             }
             var record = new BundleClass(name, bundleKeysManager.GetKey(kit, name), item.bundleDisplayText, kit, addOns, group,
                 item.sceneBundle, false, false) { isCommon = item.isCommon };
@@ -136,6 +136,7 @@ public sealed partial class GameConfig
                     bundle.syncDisplaytext + "\u00A0" + Helper.UppercaseFirst(language), bundle.bundleCategory, null, null, false, false, true)
                 {
                     isCommon = bundle.isCommon,
+                    SyncTitle = bundle.SyncTitle,
                 })
                 .ToArray();
         }

@@ -105,10 +105,13 @@ public static class LanguageManager
         return English;
     }
 
-    public static string GetTextValue(string key, string defaultValue)
+    public static string GetTextValue(string key, string defaultValue) => GetTextValueIn(key, ActiveLanguage, defaultValue);
+
+    /// <summary>The UI text in the given language, whatever the active one; for a screen that must not read the preferences.</summary>
+    public static string GetTextValueIn(string key, string language, string defaultValue)
     {
         if (!Current.uiTextDataDict.TryGetValue(key, out LanguageDataHolder? row)) return defaultValue;
-        string active = ActiveLanguage;
+        string active = language;
         // An empty cell is an untranslated text; the English one is shown instead.
         if (active != English && row.data.TryGetValue(active, out string? text) && text.Length > 0) return text;
         return row.data.TryGetValue(English, out string? english) ? english : defaultValue;

@@ -74,6 +74,8 @@ public sealed class BundleTableTests : IDisposable
         BundleClass gears = Assert.Single(group.AllBundles);
         Assert.Equal(["gears_0", "gears_1", "gears_2"], gears.addOnBundles.Select(a => a.AssetBundleName));
         Assert.Equal(["Gears Part 1/3", "Gears Part 2/3", "Gears Part 3/3"], gears.addOnBundles.Select(a => a.syncDisplaytext));
+        // The sync screen names each part after its game alone.
+        Assert.All(gears.addOnBundles, a => Assert.Equal("Gears", a.SyncTitle));
         Assert.All(gears.addOnBundles, a => Assert.True(a.isAddOnBundle && a.BundleKey == "" && a.bundleCategory == "link" && a.myBundleGroup is null));
         Assert.False(gears.isAddOnBundle);
     }
@@ -125,6 +127,7 @@ public sealed class BundleTableTests : IDisposable
         BundleClass french = melka.bundleDataGroup.GetBundleDataClassByLanguage("french")!;
         Assert.Equal(("Platform Adventure\u00A0French", "count", true, false), (french.syncDisplaytext, french.bundleCategory, french.isLanguage, french.isCommon));
         Assert.Equal("Traditional_chinese", languages[11].syncDisplaytext.Split('\u00A0')[1]);
+        Assert.Equal(("Platform Adventure", "Platform Adventure"), (french.SyncTitle, melka.SyncTitle));
         Assert.True(config.GetBundle("count_common").bundleDataGroup.AllDataBundles![0].isCommon);
         Assert.Null(config.GetBundle("space_scenes").bundleDataGroup.AllDataBundles);
         Assert.Null(melka.bundleDataGroup.GetBundleDataClassByLanguage("klingon"));

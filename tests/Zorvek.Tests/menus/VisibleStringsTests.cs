@@ -1,3 +1,4 @@
+using Zorvek.Common;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -38,11 +39,25 @@ public sealed class VisibleStringsTests
             if (texts.Contains(shown)) continue;
             // Two texts put together, as "Syncing" and a kit's title.
             if (texts.Any(t => t.Length > 0 && shown.StartsWith(t, StringComparison.Ordinal) && texts.Contains(shown[t.Length..].Trim()))) continue;
+            // A sentence with a name put in for its "$", as a kit's question with the kit's name.
+            if (texts.Any(t => FilledIn(t, shown, texts))) continue;
             // A text with its numbers filled in, as "2 MB", matches its table row with the numbers left out.
             string withoutNumbers = Regex.Replace(shown, @"\d+|\s", "");
             if (texts.Any(t => Regex.Replace(t, @"\{\{[^}]*\}+|\d+|\s", "") == withoutNumbers)) continue;
             yield return screen + ": \"" + shown + "\" (" + text.GameObject.Name + ")";
         }
+    }
+
+    /// <summary>True when the text has a "$" and the shown string is that text with a text of the language (or such a sentence) in its place.</summary>
+    private static bool FilledIn(string text, string shown, HashSet<string> texts, int depth = 0)
+    {
+        int at = text.IndexOf('$');
+        if (at < 0 || depth > 1) return false;
+        string before = text[..at], after = text[(at + 1)..];
+        if (shown.Length <= before.Length + after.Length || !shown.StartsWith(before, StringComparison.Ordinal) || !shown.EndsWith(after, StringComparison.Ordinal))
+            return false;
+        string name = shown[before.Length..^after.Length].Trim();
+        return texts.Contains(name) || texts.Any(t => FilledIn(t, name, texts, depth + 1));
     }
 
     /// <summary>The language picker names each language in that language.</summary>
@@ -51,7 +66,7 @@ public sealed class VisibleStringsTests
 
     public static IEnumerable<object[]> Screens() =>
         from language in new[] { "spanish", "japanese" }
-        from screen in new[] { "kit menu", "settings", "sync", "sync progress", "count", "link", "glyphet", "catapult", "farm", "detective", "animals", "coding", "steer", "dice", "game to come", "LinkMiniTutorial", "CatapultMiniTutorial", "GlyphetMiniTutorial", "PianoMiniTutorial", "CountMiniTutorial" }
+        from screen in new[] { "kit menu", "settings", "sync", "sync progress", "sync of a game's part", "kit questions", "return request", "tablet set-up", "count", "link", "glyphet", "catapult", "farm", "detective", "animals", "coding", "steer", "dice", "game to come", "LinkMiniTutorial", "CatapultMiniTutorial", "GlyphetMiniTutorial", "PianoMiniTutorial", "CountMiniTutorial" }
         select new object[] { language, screen };
 
     [Theory]
@@ -82,6 +97,40 @@ public sealed class VisibleStringsTests
                 sync.downloadProgressScreen!.SetActive(true);
                 BundleClass common = MenuFixture.Common("count");
                 sync.UpdateDownloadProgressText(0.5f, common.syncDisplaytext, common.bundleCategory);
+                break;
+            case "sync of a game's part" or "kit questions":
+                app.Login.ShowDownloadAndSyncScreen(false);
+                app.Step();
+                SyncScreen syncing = EngineObject.FindObjectOfType<SyncScreen>()!;
+                if (screen == "kit questions")
+                {
+                    syncing.selectedKits.AddRange(["piano", "glyphet", "count"]);
+                    syncing.SpawnAllKitConfirmations();
+                    break;
+                }
+                syncing.HideAllScreens();
+                syncing.downloadProgressScreen!.SetActive(true);
+                // A game shipped in parts, then a game's texts in the family's language.
+                var group = new BundleGroupClass("link");
+                var list = new BundleItemList(AllKitNames.link, (AllGameNames.gears, DefaultBundleItemLists.DisplayName("gears")!));
+                list.bundleItemList[0].addOnBundleCount = 2;
+                GameConfig.Instance!.SetupBundleGroup(group, list);
+                BundleClass part = group.AllBundles[0].addOnBundles[1];
+                syncing.UpdateDownloadProgressText(0.5f, part.SyncTitle, part.bundleCategory);
+                app.Step();
+                Assert.Empty(Foreign(screen, texts));
+                BundleClass data = GameConfig.Instance.GetBundle("melka").bundleDataGroup.GetBundleDataClassByLanguage(language)!;
+                syncing.UpdateDownloadProgressText(0.5f, data.SyncTitle, data.bundleCategory);
+                break;
+            case "return request":
+                // The piano kit on a device it does not work on, the gate passed: the message written for the parent.
+                Transform canvas = new GameObject("Canvas").AddComponent<Canvas>().Transform;
+                IncompatibleDeviceScreenController blocked = Templates.Instantiate(CompatibilityChecker.IncompatibleScreenTemplate, canvas)!.GetComponent<IncompatibleDeviceScreenController>()!;
+                blocked.RequestKitIncompatibleScreen("piano", canvas);
+                blocked.ShowContactNowPage();
+                break;
+            case "tablet set-up":
+                app.OpenKitMenu().TabletSetupButtonClicked();
                 break;
             case "game to come":
                 // A letters game whose scene is not built yet stands in with a placeholder screen.

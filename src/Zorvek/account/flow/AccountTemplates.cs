@@ -27,6 +27,9 @@ internal static class AccountTemplates
         return root;
     }
 
+    /// <summary>How far a grade label reaches past its own stop on each side, in stops: short of its row neighbour's.</summary>
+    public const float GradeLabelReach = 0.45f;
+
     [Template(LoginManager.GradeScreenTemplate), Template(LoginManager.GradeScreenTemplate + "_mobile")]
     public static GameObject GradeScreen(Transform? parent)
     {
@@ -45,7 +48,9 @@ internal static class AccountTemplates
         grade.gradeSlider.OnValueChanged.AddListener(_ => grade.OnGradeSliderValueChange(grade.gradeSlider));
         grade.sliderHandles = [PopupUi.Rect(slider, "Handle", Vector2.Zero, new Vector2(0.05f, 1f), PopupUi.Orange).GameObject,
             PopupUi.Rect(slider, "WideHandle", Vector2.Zero, new Vector2(0.1f, 1f), PopupUi.Orange).GameObject];
-        grade.allGradeSelectTexts.AddRange(GradeSliderLabels.Lay(slider, grade.gradeStrings, GradeDetails.SliderPositions, GradeDetails.GradeLabelSize, 0.05f, 1.3f));
+        // A long name ("PREESCOLAR") shrinks or takes a second line within nearly two stops, and words are never broken.
+        grade.allGradeSelectTexts.AddRange(GradeSliderLabels.Lay(slider, grade.gradeStrings, GradeDetails.SliderPositions, GradeDetails.GradeLabelSize, 0.05f, 1.6f,
+            GradeLabelReach, GradeDetails.SmallestGradeLabelFit, wrap: true));
         grade.missingFieldText = Missing(card, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.32f));
         PopupUi.Button(card, "DoneButton", "DONE", NextMin, NextMax, PopupUi.Orange).OnClick.AddListener(grade.DoneButtonClicked);
         root.SetActive(true);

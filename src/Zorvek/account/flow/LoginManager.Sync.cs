@@ -1,3 +1,4 @@
+using System.Collections;
 using Zorvek.Engine.Assets;
 using Zorvek.Popups;
 
@@ -159,6 +160,24 @@ public sealed partial class LoginManager
         Record(nameof(DownloadAndSyncCompleted) + "()");
         DownloadManager.Instance.syncScreenInstance = null;
         UnsubscribeCompletion();
+        // A family still answering the count questions keeps the screen: it shows its full bar and opens the kit
+        // menu itself when they are done, and the end of the sync follows it.
+        if (syncScreenInstance is { CountQuestionOnDisplay: true } finishing)
+        {
+            StartCoroutine(CompleteAfter(finishing));
+            return;
+        }
+        CompleteSync();
+    }
+
+    private IEnumerator CompleteAfter(SyncScreen finishing)
+    {
+        while (finishing != null && finishing.IsFinishing) yield return null;
+        CompleteSync();
+    }
+
+    private void CompleteSync()
+    {
         if (syncScreenInstance != null) Destroy(syncScreenInstance.GameObject);
         syncScreenInstance = null;
         bool firstKitMenu = !gameSelectionScreenShown;

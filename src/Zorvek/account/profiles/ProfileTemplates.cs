@@ -132,6 +132,8 @@ internal static class ProfileTemplates
             button.OnClick.AddListener(avatarButton.OnClick);
             selector.allProfileAvatarButtons.Add(avatarButton);
         }
+        ScrollHint(card, scroll, "ScrollLeftButton", "\u25C0", new Vector2(0f, 0.4f), false);
+        ScrollHint(card, scroll, "ScrollRightButton", "\u25B6", new Vector2(0.94f, 0.4f), true);
         Button back = PopupUi.Button(card, "BackButton", "BACK", new Vector2(0.05f, 0.05f), new Vector2(0.35f, 0.2f), PopupUi.Grey);
         back.OnClick.AddListener(selector.OnBackButtonClicked);
         selector.backButton = back.GameObject;
@@ -182,6 +184,17 @@ internal static class ProfileTemplates
         button.editIcon = edit.GameObject;
         rt.GameObject.SetActive(true);
         return rt.GameObject;
+    }
+
+    // An arrow over the row's edge that says more avatars lie that way; on a hint object of its own, which stays
+    // active while its button comes and goes.
+    private static void ScrollHint(RectTransform card, ScrollRect scroll, string name, string glyph, Vector2 min, bool towardsEnd)
+    {
+        RectTransform place = PopupUi.Rect(card, name + "Place", min, min + new Vector2(0.06f, 0.2f));
+        Button button = PopupUi.Button(place, name, glyph, Vector2.Zero, Vector2.One, PopupUi.Orange);
+        AvatarScrollHint hint = place.GameObject.AddComponent<AvatarScrollHint>();
+        (hint.scroll, hint.button, hint.towardsEnd) = (scroll, button, towardsEnd);
+        button.OnClick.AddListener(hint.Press);
     }
 
     /// <summary>A horizontal list that scrolls once its buttons outgrow the view; returns the list's content.</summary>

@@ -100,6 +100,10 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Click("YesButton");
         yield return Until(() => EngineObject.FindObjectsOfType<DownloadConfirmationScreen>().Any(s => s.GameObject.ActiveInHierarchy), "download size");
         yield return Click("YesButton");
+        yield return Until(() => Syncing() is { CountQuestionOnDisplay: true }, "questions");
+        Show("questions");
+        yield return AnswerTheQuestions();
+        yield return Until(() => barSeenFull, "bar full");
         yield return Until(() => Login?.KitMenu != null, "kit menu");
         Show("kit menu");
         yield return Until(() => SyncKits.GroupOf("count")?.IsDownloaded ?? false, "count kit downloaded");
@@ -125,6 +129,27 @@ public sealed class FirstRunWalkthrough : Behaviour
     }
 
     private const int SettleFrames = 30;
+
+    private bool barSeenFull;
+
+    // The full bar shows for a moment only; every frame looks for it, whatever step the walk is on.
+    protected override void Update()
+    {
+        if (!barSeenFull && Syncing() is { downloadProgressScreen.ActiveInHierarchy: true, downloadProgressBarImage: { } bar } && bar.Transform.LocalScale.X >= 1f)
+            barSeenFull = true;
+    }
+
+    private static SyncScreen? Syncing() => EngineObject.FindObjectsOfType<SyncScreen>().FirstOrDefault(s => s.GameObject.ActiveInHierarchy);
+
+    /// <summary>The count kit's questions as a parent answers them, Yes and No in turn, while the kit downloads.</summary>
+    private IEnumerator AnswerTheQuestions()
+    {
+        for (int answered = 0; Syncing() is { CountQuestionOnDisplay: true } screen && answered < MaxQuestions && !lost; answered++)
+            yield return Click((answered % 2 == 0 ? screen.countQuestionYesButton : screen.countQuestionNoButton)!);
+        Say(Syncing() is { CountQuestionOnDisplay: true } ? "questions left open" : "questions answered");
+    }
+
+    private const int MaxQuestions = 30;
 
     private static Zorvek.Common.UnsyncedKitConfirmPop? Question() =>
         EngineObject.FindObjectsOfType<Zorvek.Common.UnsyncedKitConfirmPop>().FirstOrDefault();

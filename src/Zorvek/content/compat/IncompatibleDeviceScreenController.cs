@@ -119,18 +119,13 @@ public sealed class IncompatibleDeviceScreenController : Behaviour
         else field.Text = message;
     }
 
-    public static string GetKitName(string kitId) => kitId switch
-    {
-        "link" => "Link kit",
-        "count" => "Count kit",
-        "piano" => "Rarir kit",
-        "glyphet" => "Glyphet kit",
-        "catapult" => "Catapult kit",
-        "detective" => "Detective kit",
-        "animals" => "Animals kit",
-        "farm" => "Farm kit",
-        _ => "Zorvek",
-    };
+    public const string KitNameKey = "kit_name_with_kit";
+    public const string KitNameText = "$ kit";
+
+    /// <summary>The kit as the return request names it, in the family's language; the app's name for a kit it does not list.</summary>
+    public static string GetKitName(string kitId) => kitId is "link" or "count" or "piano" or "glyphet" or "catapult" or "detective" or "animals" or "farm"
+        ? LanguageManager.GetTextValue(KitNameKey, KitNameText).Replace("$", KitDisplayNames.Of(kitId))
+        : "Zorvek";
 
     private void ShowPanel(bool kitPanel)
     {

@@ -9,8 +9,8 @@ internal static class IncompatibleDeviceScreenTemplate
         (GameObject root, RectTransform card) = PopupUi.Root(CompatibilityChecker.IncompatibleScreenTemplate, parent);
         root.SetActive(false);
         IncompatibleDeviceScreenController controller = root.AddComponent<IncompatibleDeviceScreenController>();
-        controller.kitIncompatibleScreen = Panel(card, "KitIncompatible", "This kit does not work on this device yet.");
-        controller.deviceIncompatibleScreen = Panel(card, "DeviceIncompatible", "Sorry, Zorvek does not work on this device.");
+        controller.kitIncompatibleScreen = Panel(card, "KitIncompatible", LanguageManager.GetTextValue("incompatible_kit_message", "This kit does not work on this device yet."));
+        controller.deviceIncompatibleScreen = Panel(card, "DeviceIncompatible", LanguageManager.GetTextValue("incompatible_device_message", "Sorry, Zorvek does not work on this device."));
         PopupUi.Button(card, IncompatibleDeviceScreenController.CompatibleDevicesButtonName, "Compatible devices",
             new Vector2(0.08f, 0.1f), new Vector2(0.48f, 0.28f), PopupUi.Blue);
         PopupUi.Button(card, IncompatibleDeviceScreenController.ContactButtonName, "Contact us",

@@ -205,7 +205,7 @@ public sealed class Sync : Behaviour
     public void OnBundleDownloading(float progress, BundleClass bundleClass)
     {
         if (Manager.syncScreenInstance is { } screen)
-            screen.UpdateDownloadProgressText(progress, bundleClass.syncDisplaytext, bundleClass.bundleCategory);
+            screen.UpdateDownloadProgressText(progress, bundleClass.SyncTitle, bundleClass.bundleCategory);
     }
 
     public void OnBundleDownloadedSuccessfully(AssetBundleRequest? request, string url, BundleClass? bundleClass, string versionDownloaded,

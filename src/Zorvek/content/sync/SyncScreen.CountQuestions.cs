@@ -53,6 +53,17 @@ public sealed partial class SyncScreen
         if (countExampleText != null) countExampleText.Value = LanguageManager.GetTextValue(question.example, question.example);
     }
 
+    /// <summary>True while a question waits for its answer on the shown questionnaire.</summary>
+    public bool CountQuestionOnDisplay => countQuestionsGroup is { ActiveInHierarchy: true } && countQuestionsIndex >= 0 && !countQuestionsClosed;
+
+    /// <summary>The questionnaire's skip: the answers given so far stay, the rest is not asked, the more-kits panel shows.</summary>
+    public void SkipCountQuestions()
+    {
+        if (!CountQuestionOnDisplay) return;
+        countQuestionsClosed = true;
+        ShowMoreKitsScreen();
+    }
+
     public void CountQuestionYesButtonClicked() => Answer(true);
 
     public void CountQuestionNoButtonClicked() => Answer(false);

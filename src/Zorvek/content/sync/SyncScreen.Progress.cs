@@ -47,7 +47,7 @@ public sealed partial class SyncScreen
         if (downloadProgressTitleText != null)
             downloadProgressTitleText.Value = LanguageManager.GetTextValue("syncing_text", "Syncing") + " " + LanguageManager.GetTextValue(titleText, titleText);
         if (downloadProgressBarImage != null)
-            downloadProgressBarImage.Transform.LocalScale = new Vector3(Math.Min(val / FullBarProgress, 1f), 1f, 1f);
+            downloadProgressBarImage.Transform.LocalScale = new Vector3(barHeldFull ? 1f : Math.Min(val / FullBarProgress, 1f), 1f, 1f);
     }
 
     public void ChangeDownloadBannerIcon(string bundleName)
@@ -107,7 +107,7 @@ public sealed partial class SyncScreen
     {
         do yield return null;
         while (!LoginManager.IsAnyBundleDownloaded() && !AppCommonLoaded());
-        Close();
+        yield return FinishAndClose();
     }
 
     /// <summary>The language sync's wait; it too ends once the app-common bundle is loaded.</summary>
@@ -115,6 +115,33 @@ public sealed partial class SyncScreen
     {
         do yield return null;
         while (!LoginManager.AreAllBundleDownloaded() && !AppCommonLoaded());
+        yield return FinishAndClose();
+    }
+
+    private bool barHeldFull;
+    private bool closing;
+
+    /// <summary>A question waits for its answer, or the screen is on its way to the kit menu: it closes itself.</summary>
+    public bool IsFinishing => CountQuestionOnDisplay || closing;
+
+    /// <summary>How long a watched download shows its bar full before the kit menu comes.</summary>
+    public const float FullBarSeconds = 0.8f;
+
+    /// <summary>
+    /// A question on display is answered or skipped before the kit menu takes the screen's place (the kit bundles
+    /// download on meanwhile), and a parent who watched the download sees its bar full before the screen goes.
+    /// </summary>
+    private IEnumerator FinishAndClose()
+    {
+        closing = true;
+        while (CountQuestionOnDisplay) yield return null;
+        if (downloadProgressScreen is { ActiveInHierarchy: true } && downloadProgressBarImage != null)
+        {
+            // The kits going on downloading behind report their own progress; the bar stays full regardless.
+            barHeldFull = true;
+            downloadProgressBarImage.Transform.LocalScale = Vector3.One;
+            yield return new WaitForSeconds(FullBarSeconds);
+        }
         Close();
     }
 

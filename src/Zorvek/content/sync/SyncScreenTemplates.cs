@@ -132,6 +132,10 @@ internal static class SyncScreenTemplates
         screen.countQuestionYesButton.OnClick.AddListener(screen.CountQuestionYesButtonClicked);
         screen.countQuestionNoButton = PopupUi.Button(questions, "NoButton", "No", new Vector2(0.2f, 0.03f), new Vector2(0.45f, 0.28f), PopupUi.Grey);
         screen.countQuestionNoButton.OnClick.AddListener(screen.CountQuestionNoButtonClicked);
+        Button skip = PopupUi.Button(questions, "SkipQuestionsButton", "Skip", new Vector2(0.83f, 0.03f), new Vector2(1f, 0.28f), PopupUi.Grey);
+        skip.OnClick.AddListener(screen.SkipCountQuestions);
+        // A long word ("Überspringen") shrinks to the button rather than being cut.
+        if (skip.GetComponentInChildren<Text>(true) is { } skipText) (skipText.ResizeTextForBestFit, skipText.ResizeTextMinSize, skipText.ResizeTextMaxSize) = (true, 14, skipText.FontSize);
         screen.countQuestionsGroup = questions.GameObject;
         RectTransform more = PopupUi.Rect(panel, "MoreKits", new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.48f));
         PopupUi.Label(more, "Text", "Discover more Zorvek kits!", 30, new Vector2(0f, 0.5f), Vector2.One);

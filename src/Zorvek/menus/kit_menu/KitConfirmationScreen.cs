@@ -1,20 +1,23 @@
+using Zorvek.Common;
+
 /// <summary>
 /// The sync screen's question whether the family owns a kit, with the warning that its games cannot be synced
 /// or played without it. It reports the answer and leaves closing to its owner.
 /// </summary>
 public sealed class KitConfirmationScreen : Behaviour
 {
-    private static readonly Dictionary<string, (int Picture, string QuestionKey, string Name, string Games)> Kits = new()
+    /// <summary>Each kit's picture and the key of its own question; a kit without its own question gets the shared one.</summary>
+    private static readonly Dictionary<string, (int Picture, string QuestionKey)> Kits = new()
     {
-        ["count"] = (0, "count_kit_confirmation", "Count", "Count"),
-        ["link"] = (1, "link_kit_confirmation", "Link", "Link"),
-        ["glyphet"] = (2, "letters_kit_confirmation", "Letters", "letters"),
-        ["piano"] = (3, "piano_kit_confirmation", "Rarir", "Rarir"),
-        ["catapult"] = (4, "catapult_kit_confirmation", "Catapult", "Catapult"),
-        ["farm"] = (5, "farm_kit_confirmation", "Farm", "Farm"),
-        ["animals"] = (6, "animals_kit_confirmation", "Animals", "Animals"),
-        ["detective"] = (7, "detective_kit_confirmation", "Detective", "Detective"),
-        ["coding"] = (8, "coding_kit_confirmation", "Coding", "Coding"),
+        ["count"] = (0, "count_kit_confirmation"),
+        ["link"] = (1, "link_kit_confirmation"),
+        ["glyphet"] = (2, "letters_kit_confirmation"),
+        ["piano"] = (3, "piano_kit_confirmation"),
+        ["catapult"] = (4, "catapult_kit_confirmation"),
+        ["farm"] = (5, "farm_kit_confirmation"),
+        ["animals"] = (6, "animals_kit_confirmation"),
+        ["detective"] = (7, "detective_kit_confirmation"),
+        ["coding"] = (8, "coding_kit_confirmation"),
     };
 
     public List<GameObject> kitImages = new();
@@ -39,10 +42,19 @@ public sealed class KitConfirmationScreen : Behaviour
         Kit = kit ?? "";
         if (!Kits.TryGetValue(Kit, out var info)) return;
         ShowKitImage(info.Picture);
-        if (confirmationText != null) confirmationText.Value = LanguageManager.GetTextValue(info.QuestionKey, "Do you have the " + info.Name + " Kit?");
-        string warningKey = info.QuestionKey.Replace("_confirmation", "_warning");
+        string name = KitDisplayNames.Of(Kit);
+        if (confirmationText != null)
+            confirmationText.Value = KitText(info.QuestionKey, UnsyncedKitConfirmPop.QuestionKey, UnsyncedKitConfirmPop.QuestionText, name);
         if (warningText != null)
-            warningText.Value = LanguageManager.GetTextValue(warningKey, "You cannot sync and experience the " + info.Games + " games without the kit.");
+            warningText.Value = KitText(info.QuestionKey.Replace("_confirmation", "_warning"), UnsyncedKitConfirmPop.DescriptionKey,
+                UnsyncedKitConfirmPop.DescriptionText, name);
+    }
+
+    /// <summary>The kit's own sentence where the texts have one, else the shared sentence with the kit's name in it.</summary>
+    private static string KitText(string ownKey, string sharedKey, string sharedText, string name)
+    {
+        string own = LanguageManager.GetTextValue(ownKey, "");
+        return own.Length > 0 ? own : LanguageManager.GetTextValue(sharedKey, sharedText).Replace("$", name);
     }
 
     /// <summary>Only the picture at that index; an index outside the list shows none.</summary>

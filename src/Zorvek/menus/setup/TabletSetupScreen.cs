@@ -52,12 +52,13 @@ public sealed class TabletSetupScreen : Behaviour
         RectTransform stage = PopupUi.Rect(root.Transform, "Animation", new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f));
         SkeletonAnimation skeleton = stage.GameObject.AddComponent<SkeletonAnimation>();
         skeleton.Data = SkeletonPlaceholder.Create(TemplateName, TemplateName, [(AnimationName, animationSeconds)]);
-        stage.GameObject.AddComponent<SkeletonGraphic>();
+        Sprite picture = TabletSetupPicture.Create(TemplateName);
+        stage.GameObject.AddComponent<SkeletonGraphic>().Sprites.Source = name => name == TemplateName ? picture : null;
         screen.tutorialUAC = skeleton;
         Button replay = PopupUi.Button(root.Transform, "ReplayButton", "Replay", new Vector2(0.3f, 0.04f), new Vector2(0.48f, 0.14f), PopupUi.Blue);
         replay.OnClick.AddListener(screen.ReplayButtonPressed);
         screen.replayButton = replay.GameObject;
-        PopupUi.Button(root.Transform, "DoneButton", "Done", new Vector2(0.52f, 0.04f), new Vector2(0.7f, 0.14f), PopupUi.Orange)
+        PopupUi.Button(root.Transform, "DoneButton", "DONE", new Vector2(0.52f, 0.04f), new Vector2(0.7f, 0.14f), PopupUi.Orange)
             .OnClick.AddListener(screen.DoneButtonPressed);
         root.SetActive(true);
         return screen;

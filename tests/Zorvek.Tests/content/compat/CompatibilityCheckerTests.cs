@@ -86,7 +86,8 @@ public sealed class CompatibilityCheckerTests
 
     [Theory]
     [InlineData("coding", true, "Zorvek")]
-    [InlineData("piano", true, "Rarir kit")]
+    [InlineData("piano", true, "Piano kit")]
+    [InlineData("glyphet", true, "Letters kit")]
     [InlineData("", false, "Zorvek")]
     public void TheScreenShowsItsPanelAndOnlyTheKitVariantCanBeClosed(string kit, bool kitPanel, string kitName)
     {

@@ -51,6 +51,40 @@ public sealed class CountQuestionnaireTests : IDisposable
 
     private static int Pref(string key) => PrefManager.GetInt(key, -1);
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheKitMenuWaitsUntilTheQuestionsAreAnsweredOrSkippedThenTheFullBarShowsBeforeIt(bool skip)
+    {
+        screen.downloadProgressScreen!.SetActive(true);
+        screen.StartCoroutine(screen.WaitForFirstGameBundleToDownload());
+        screen.CountQuestionYesButtonClicked();
+        app.LoadAppCommon(withKey: true);
+        app.Host.RunFor(SyncScreen.FullBarSeconds * 3);
+        // The whole sync ends on a fast host meanwhile; the screen stays for the question.
+        app.Login.syncScreenInstance = screen;
+        app.Login.DownloadAndSyncCompleted();
+        app.Host.Step();
+        Assert.True(screen != null, "the kit menu came over a question waiting for its answer");
+        Assert.Equal("Question C", screen.countQuestionText!.Value);
+
+        if (skip) screen.SkipCountQuestions();
+        else screen.CountQuestionNoButtonClicked();
+        app.Host.Step();
+        Assert.True(screen != null);
+        Assert.Equal(skip, screen.moreKitsGroup!.ActiveSelf);
+        Assert.Equal(1f, screen.downloadProgressBarImage!.Transform.LocalScale.X);
+        // A kit still downloading behind reports its own start; the bar stays full.
+        screen.UpdateDownloadProgressText(0.1f, "Piano", "piano");
+        Assert.Equal(1f, screen.downloadProgressBarImage.Transform.LocalScale.X);
+        // The answer given before the skip stays applied.
+        Assert.True(OptionTwo("Multiplication"));
+
+        app.Host.RunFor(SyncScreen.FullBarSeconds + 0.2f);
+        Assert.True(screen == null);
+        Assert.NotNull(app.Login.gameSelectionInstance);
+    }
+
     [Fact]
     public void OnlyTheGradesQuestionsAreAskedThenTheThanksAndFiveSecondsLaterTheMoreKitsPanel()
     {

@@ -25,12 +25,17 @@ public sealed class SyncScreenFlowTests : IDisposable
         app.Host.Step();
         screen.confirmationScreen!.Proceed();
 
+        // The screen's wait ends with the app-common bundle, not with the kit's: its bar shows full a moment, and the
+        // kit menu follows, whether or not the fast loopback host has finished the kit meanwhile.
+        app.StepUntil(() => app.Config.AppCommonBundleRef is { IsUnloaded: false });
+        Assert.False(app.Config.pianoBundleGroup!.IsDownloaded);
+        Assert.True(SyncStart.startedFromSyncScreen);
+        float loaded = Time.UnscaledTime;
         app.StepUntil(() => screen == null);
+        Assert.True(Time.UnscaledTime - loaded <= SyncScreen.FullBarSeconds + 0.5f, $"the kit menu came {Time.UnscaledTime - loaded} s of game time after the app-common bundle");
         GameObject kitMenu = login.gameSelectionInstance!;
         Assert.NotNull(kitMenu);
         Assert.Equal(1, PrefManager.GetInt(Sync.NEW_SYNC_DONE_KEY));
-        Assert.True(SyncStart.startedFromSyncScreen);
-        Assert.False(app.Config.pianoBundleGroup!.IsDownloaded);
 
         app.StepUntil(() => login.Calls.Contains("DownloadAndSyncCompleted()"));
         Assert.True(app.Config.pianoBundleGroup.IsDownloaded);

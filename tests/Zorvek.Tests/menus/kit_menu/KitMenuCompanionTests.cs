@@ -16,9 +16,9 @@ public sealed class KitMenuCompanionTests
     }
 
     [Theory]
-    [InlineData("glyphet", 2, "Do you have the Letters Kit?", "You cannot sync and experience the letters games without the kit.")]
-    [InlineData("piano", 3, "Do you have the Rarir Kit?", "You cannot sync and experience the Rarir games without the kit.")]
-    [InlineData("coding", 8, "Do you have the Coding Kit?", "You cannot sync and experience the Coding games without the kit.")]
+    [InlineData("glyphet", 2, "Do you have the Letters kit?", "You cannot sync and experience the Letters games without the kit.")]
+    [InlineData("piano", 3, "Do you have the Piano kit?", "You cannot sync and experience the Piano games without the kit.")]
+    [InlineData("coding", 8, "Do you have the Coding kit?", "You cannot sync and experience the Coding games without the kit.")]
     public void SetupShowsOnlyTheKitsPictureAndItsTexts(string kit, int picture, string question, string warning)
     {
         using var host = HeadlessHost.Create();
