@@ -257,4 +257,50 @@ public sealed class OrbixSceneTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
+
+    /// <summary>
+    /// What the child counts is what the game accepts: in both phases and at each grade, every counting question's
+    /// figures a child can see (in the window, at least 24 px, clear of the on-screen kit, the question card and the tile
+    /// preview) are as many as the answer.
+    /// </summary>
+    [Theory]
+    [InlineData(1, GradeName.PRE_K)]
+    [InlineData(1, GradeName.KINDERGARTEN)]
+    [InlineData(1, GradeName.GRADE_1)]
+    [InlineData(2, GradeName.PRE_K)]
+    [InlineData(2, GradeName.KINDERGARTEN)]
+    [InlineData(2, GradeName.GRADE_1)]
+    public void EveryCountingQuestionShowsAsManyFiguresAsTheAnswer(int phase, string grade)
+    {
+        const float minimumPixels = 24f;
+        using HeadlessHost host = Open(phase, () => ProfileManager.Instance.GetActiveProfile().Grade = grade);
+        OrbixGameManagerBase game = phase == 1 ? EngineObject.FindObjectOfType<OrbixGameManager>()! : EngineObject.FindObjectOfType<OrbixGameManager2>()!;
+        var problems = new List<string>();
+        int counted = 0;
+        for (int question = 0; question < 12; question++)
+        {
+            Assert.True(host.RunUntil(() => Asking(game), 300f), $"question {question + 1} was not asked");
+            host.RunFor(2f);
+            if (game.currGeneratedQues!.subformatSettings.subformatID == 0)
+            {
+                counted++;
+                var blocked = new List<Rect>();
+                foreach (RectTransform r in game.uiManager!.Transform.GetComponentsInChildren<RectTransform>(false).Where(r => r.GameObject.Name is "QuestionCard" or "TilesPreview"))
+                    blocked.Add(UIConvert.ScreenRect(r, null));
+                foreach (Zorvek.PlayWithoutKit.CountKitController kit in EngineObject.FindObjectsOfType<Zorvek.PlayWithoutKit.CountKitController>())
+                    blocked.Add(UIConvert.ScreenRect((RectTransform)kit.Transform, null));
+                var figures = game.subformatSelectionActions!.currSubformatObject!.GetComponentsInChildren<SkeletonRenderer>()
+                    .Where(r => r.GameObject.Name.StartsWith("Figure", StringComparison.Ordinal) && r.GameObject.ActiveInHierarchy).Select(OnScreen).ToList();
+                int visible = figures.Count(f => f.XMin >= 0 && f.YMin >= 0 && f.XMax <= Screen.Width && f.YMax <= Screen.Height
+                    && Math.Min(f.Width, f.Height) >= minimumPixels && !blocked.Any(b => DrawnScreen.Overlap(b, f)));
+                if (visible.ToString(System.Globalization.CultureInfo.InvariantCulture) != game.CorrectAnswer)
+                    problems.Add($"answer {game.CorrectAnswer}: {visible} of {figures.Count} figures to count " + string.Join(" ", figures.Select(f => $"[{f.XMin:0},{f.YMin:0} {f.Width:0}x{f.Height:0}]")));
+            }
+            ClearKit(host);
+            Tap(host, game.CorrectAnswer);
+            Assert.True(host.RunUntil(() => game.WaitingForNextQuestion, 30f), $"the right answer {game.CorrectAnswer} was not taken");
+        }
+        Assert.True(problems.Count == 0, $"phase {phase}, {grade}:\n" + string.Join("\n", problems));
+        Assert.True(counted > 0 || grade != GradeName.PRE_K, $"no counting question came in phase {phase} for {grade}");
+    }
 }
