@@ -6,6 +6,7 @@ using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;
 using Zorvek.Tests.kits.count.counting_scenes.ui;
+using Zorvek.Tests.kits.count.question_engine;
 
 namespace Zorvek.Tests.kits.count.mini1;
 
@@ -24,7 +25,8 @@ public sealed class RaceCountablesTests
     [MemberData(nameof(Ranges))]
     public void EveryCountingQuestionShowsAsManyPicturesAsTheAnswer(string range)
     {
-        (int min, int max) = CountingRange();
+        // The race asks the count kit's shared states; every grade's range lies in their widest.
+        (int min, int max) = QuestionEngineFixture.CountingRange(d => d.GetOrbixGameStates());
         (int from, int to) = range switch { "smallest" => (min, min), "largest" => (max, max), _ => (min, max) };
         using var play = new RaceLoopPlay(RaceLoopPlay.StatesAsking(0, 0, from, to));
         play.Start();
@@ -47,16 +49,5 @@ public sealed class RaceCountablesTests
             Assert.True(play.Host.RunUntil(() => play.Game.playerPlatform > platform, 60f), $"the answer {play.View.correctAnswer} was not taken");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
-    }
-
-    // The race asks the count kit's shared states; its counting subformat's widest range there.
-    private static (int Min, int Max) CountingRange()
-    {
-        using var host = HeadlessHost.Create();
-        ServerFilesManager.PersistancePath = PersistentData.Path;
-        var counting = QuestionGenerationData.Instance.GetOrbixGameStates()!.states!.Values
-            .SelectMany(s => s.supportedSubformatSettings!).Where(s => s.formatID == 0 && s.subformatID == 0).ToList();
-        Assert.NotEmpty(counting);
-        return (counting.Min(s => s.range.Minimum), counting.Max(s => s.range.Maximum));
     }
 }
