@@ -332,7 +332,8 @@ public static class CountMiniTwoTemplates
     private static void CountView(RectTransform panel)
     {
         RectTransform view = View(panel, "CountFormat", out RectTransform main);
-        RectTransform grid = PopupUi.Rect(main, "Grid", new Vector2(0.1f, 0.05f), new Vector2(0.9f, 0.72f));
+        // The lowest row stays above the on-screen kit's top edge, so no copy to count hides behind it.
+        RectTransform grid = PopupUi.Rect(main, "Grid", new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.72f));
         Slots(grid, COUNT_SLOTS, 5);
         MovingImage(view);
     }

@@ -293,4 +293,36 @@ public sealed class CountMiniTwoQuestionTests
             Assert.True(play.Host.RunUntil(() => vo.IsPlaying && vo.Clip == clip, 30f), "the question was not read again");
         }
     }
+
+    /// <summary>
+    /// What the child counts is what the hunt accepts: counting questions the generator draws over the widest range the
+    /// shared states ask (every grade's lies inside it), and at each the room object's copies a child can see (in the
+    /// window, at least 24 px, clear of the on-screen kit) are as many as the answer.
+    /// </summary>
+    [Fact]
+    public void EveryCountingQuestionShowsAsManyObjectsAsTheAnswer()
+    {
+        var (play, _) = WithRoom();
+        using (play)
+        {
+            CountMiniTwoQuestionGenerator g = play.Generator;
+            OnlySubformat(g, 0);
+            Rect kit = UIConvert.ScreenRect((RectTransform)play.Game.playWithoutKitManager!.countKitController!.Transform, null);
+            var problems = new List<string>();
+            var answers = new HashSet<string>();
+            for (int question = 0; question < 40; question++)
+            {
+                QuestionGenerator.GeneratedQuestion asked = g.quesGenerator!.GenerateQuestion(g)!;
+                answers.Add(asked.ans);
+                play.Host.RunFor(1f);
+                var copies = g.countformatUI!.images.Where(i => i.GameObject.ActiveInHierarchy).Select(i => UIConvert.ScreenRect((RectTransform)i.Transform, null)).ToList();
+                int visible = copies.Count(c => c.XMin >= 0 && c.YMin >= 0 && c.XMax <= Screen.Width && c.YMax <= Screen.Height
+                    && Math.Min(c.Width, c.Height) >= 24f && !Zorvek.Tests.kits.count.counting_scenes.ui.DrawnScreen.Overlap(kit, c));
+                if (visible.ToString(System.Globalization.CultureInfo.InvariantCulture) != asked.ans)
+                    problems.Add($"answer {asked.ans}: {visible} of {copies.Count} copies to count " + string.Join(" ", copies.Select(c => $"[{c.XMin:0},{c.YMin:0} {c.Width:0}x{c.Height:0}]")) + $" kit {kit}");
+            }
+            Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+            Assert.True(answers.Count >= 10, "only the answers " + string.Join(", ", answers) + " came");
+        }
+    }
 }
