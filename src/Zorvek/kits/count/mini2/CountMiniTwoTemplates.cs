@@ -289,7 +289,13 @@ public static class CountMiniTwoTemplates
         return view;
     }
 
-    private static void ListenView(RectTransform panel) => View(panel, "ListenFormat", out _);
+    // The question heard, not read: a speaker under the question line says it again.
+    private static void ListenView(RectTransform panel)
+    {
+        View(panel, "ListenFormat", out RectTransform main);
+        ListenAgainButton.Build(main, LoadSprite(ListenAgainButton.SpriteName), new Vector2(0.4f, 0.1f), new Vector2(0.6f, 0.7f),
+            () => QuestionsHandler.Instance?.quesGenerator?.SayQuestionAgain());
+    }
 
     private static void TextView(RectTransform panel)
     {

@@ -325,4 +325,27 @@ public sealed class CountMiniTwoQuestionTests
             Assert.True(answers.Count >= 10, "only the answers " + string.Join(", ", answers) + " came");
         }
     }
+
+    [Fact]
+    public void AListeningQuestionShowsASpeakerThatSaysTheQuestionAgain()
+    {
+        var (play, _) = WithRoom();
+        using (play)
+        {
+            CountMiniTwoQuestionGenerator g = play.Generator;
+            OnlySubformat(g, 77);
+            Assert.True(g.GenerateQuestion(true, false, 0, null, null, null));
+            Assert.Same(g.listenFormat, g.CurrentFormatUI);
+            play.Host.RunFor(1f);
+            Button speaker = g.listenFormat!.GetComponentsInChildren<Button>(false).Single(b => b.GameObject.Name == ListenAgainButton.ObjectName);
+            Assert.Equal(ListenAgainButton.SpriteName, speaker.GameObject.GetComponent<Image>()!.Sprite?.Name);
+            Rect shown = UIConvert.ScreenRect((RectTransform)speaker.Transform, null);
+            Assert.True(shown.XMin >= 0 && shown.YMin >= 0 && shown.XMax <= Screen.Width && shown.YMax <= Screen.Height && Math.Min(shown.Width, shown.Height) >= 48f,
+                $"the speaker is drawn at {shown}");
+            int readings = g.QuestionVoReadings;
+            speaker.Press();
+            play.Host.Step();
+            Assert.Equal(readings + 1, g.QuestionVoReadings);
+        }
+    }
 }
