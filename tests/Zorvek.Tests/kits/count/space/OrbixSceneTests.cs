@@ -303,4 +303,35 @@ public sealed class OrbixSceneTests
         Assert.True(problems.Count == 0, $"phase {phase}, {grade}:\n" + string.Join("\n", problems));
         Assert.True(counted > 0 || grade != GradeName.PRE_K, $"no counting question came in phase {phase} for {grade}");
     }
+
+    /// <summary>The corner controls stand clear of the rocket the child watches in phase one, on the usual window sizes.</summary>
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1600, 900)]
+    [InlineData(1024, 768)]
+    public void TheHintAndHomeButtonsLeaveTheRocketClear(int width, int height)
+    {
+        using HeadlessHost host = Open(1, width: width, height: height);
+        OrbixGameManagerBase game = EngineObject.FindObjectOfType<OrbixGameManager>()!;
+        Assert.True(host.RunUntil(() => Asking(game), 300f), "no question was asked");
+        host.RunFor(2f);
+        // The rocket as its built picture draws it (the headless run has none): its size about its place.
+        var rockets = EngineObject.FindObjectsOfType<SpriteRenderer>().Where(r => r.GameObject is { Name: "SpaceShip", ActiveInHierarchy: true }).Select(r =>
+        {
+            Vector3 half = new(OrbixGameScene.RocketSize.X / 2f, OrbixGameScene.RocketSize.Y / 2f, 0f);
+            Vector2 min = UIConvert.WorldToScreenPoint(Camera.Main, r.Transform.Position - half), max = UIConvert.WorldToScreenPoint(Camera.Main, r.Transform.Position + half);
+            return Rect.FromMinMax(Math.Min(min.X, max.X), Math.Min(min.Y, max.Y), Math.Max(min.X, max.X), Math.Max(min.Y, max.Y));
+        }).ToList();
+        Assert.NotEmpty(rockets);
+        var problems = new List<string>();
+        int buttons = 0;
+        foreach (Button button in game.uiManager!.Transform.GetComponentsInChildren<Button>(true).Where(b => b.GameObject.Name is "HintButton" or "HomeButton"))
+        {
+            buttons++;
+            Rect shown = UIConvert.ScreenRect((RectTransform)button.Transform, null);
+            foreach (Rect rocket in rockets.Where(r => DrawnScreen.Overlap(r, shown))) problems.Add($"{button.GameObject.Name} {shown} lies on the rocket {rocket}");
+        }
+        Assert.Equal(2, buttons);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }
