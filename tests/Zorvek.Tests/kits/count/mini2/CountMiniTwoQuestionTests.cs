@@ -45,8 +45,8 @@ public sealed class CountMiniTwoQuestionTests
     {
         { "14: addition, no objects", g => g.OnSelectAddition2(3, 4, false, false), "3 + 4 =  ?" },
         { "19: subtraction, no objects", g => g.OnSelectSubtraction2(9, 4, false, false), "9 - 4 =  ?" },
-        { "57: three digits, ones first", g => g.OnSelectSumOfAllDigit([5, 4, 3]), "3 Hundred + 4 Tens + 5" },
-        { "56: two digits", g => g.OnSelectSumOfAllDigit([7, 2]), "2 Tens + 7" },
+        { "57: three digits, ones first", g => g.OnSelectSumOfAllDigit([5, 4, 3]), "3 hundreds + 4 tens + 5" },
+        { "56: two digits", g => g.OnSelectSumOfAllDigit([7, 2]), "2 tens + 7" },
         { "56: one digit has no line", g => g.OnSelectSumOfAllDigit([7]), "" },
         { "60: the tens part of 345 hidden", g => g.OnSelectHiddenDigitNumber([5, 40, 300], 345, 2), "300 + ? + 5 = 345" },
         { "59: the number itself hidden", g => g.OnSelectHiddenDigitNumber([5, 40, 300], 345, 0), "300 + 40 + 5 = ?" },
@@ -346,6 +346,22 @@ public sealed class CountMiniTwoQuestionTests
             speaker.Press();
             play.Host.Step();
             Assert.Equal(readings + 1, g.QuestionVoReadings);
+        }
+    }
+
+    [Theory]
+    [InlineData("spanish", "3 centenas + 4 decenas + 5")]
+    [InlineData("german", "3 Hunderter + 4 Zehner + 5")]
+    [InlineData("english", "3 hundreds + 4 tens + 5")]
+    public void APlaceValueSumNamesItsPlacesInTheChildsLanguage(string language, string line)
+    {
+        var (play, _) = WithRoom();
+        using (play)
+        {
+            HuntPlay.UseTextSource(language);
+            CountMiniTwoQuestionGenerator g = play.Generator;
+            g.OnSelectSumOfAllDigit([5, 4, 3]);
+            Assert.Equal(line, Line(g));
         }
     }
 }
