@@ -3,17 +3,19 @@ using Zorvek.AssetManagement;
 namespace Zorvek.Count;
 
 /// <summary>
-/// The tens and hundreds places as the child's language names them ("3 hundreds + 4 tens + 7"): the game's texts first,
+/// The units, tens and hundreds places as the child's language names them ("3 hundreds + 4 tens + 7"): the game's texts first,
 /// then the count kit's common texts, English when neither has them.
 /// </summary>
 public static class PlaceValueNames
 {
-    public const string HundredsKey = "HUNDREDS", TensKey = "TENS";
-    public const string HundredsEnglish = "hundreds", TensEnglish = "tens";
+    public const string HundredsKey = "HUNDREDS", TensKey = "TENS", OnesKey = "ONES";
+    public const string HundredsEnglish = "hundreds", TensEnglish = "tens", OnesEnglish = "ones";
 
     public static string Hundreds(string game) => Name(HundredsKey, HundredsEnglish, game);
 
     public static string Tens(string game) => Name(TensKey, TensEnglish, game);
+
+    public static string Ones(string game) => Name(OnesKey, OnesEnglish, game);
 
     /// <summary>The place of 100 or 10 (or of the third and second digit), empty for the units.</summary>
     public static string Of(int place, string game) => place is 100 or 3 ? Hundreds(game) : place is 10 or 2 ? Tens(game) : "";
