@@ -1,3 +1,4 @@
+using Zorvek.Count;
 using Zorvek.Common;
 using Zorvek.Count.Mini1;
 
@@ -66,6 +67,7 @@ public static class CountMini1Recipe
         CorvinRecipe.Image(recipe, CountMini1Templates.WIN_SPRITE, 420, 64, "round", "#FFC107", " ");
         CorvinRecipe.Image(recipe, CountMini1Templates.BACKDROP_SPRITE, 1200, 1600, "band", "#9FC5F0");
         CorvinRecipe.Image(recipe, CountMini1Templates.SPLASH_SPRITE, 480, 360, "round", "#3818B1", "ninja");
+        CorvinRecipe.Image(recipe, ListenAgainButton.SpriteName, 200, 200, "circle", "#FFFFFF", "speaker");
         foreach (PlayerData racer in CountMini1Templates.Racers())
         {
             string colour = "#" + Hex(racer.progressionVertex1);

@@ -1,3 +1,4 @@
+using Zorvek.Count;
 using Zorvek.Count.CountMiniTwo;
 
 namespace Zorvek.ContentBuilder;
@@ -97,6 +98,7 @@ public static class CountMiniTwoRecipe
         for (int i = 1; i <= CountMiniTwoTemplates.INTRO_PICTURES; i++)
             CorvinRecipe.Image(recipe, "cm2_intro_picture_" + i, 640, 400, "round", "#3A4A6A", i == 1 ? "house" : i == 2 ? "lamp" : "owl");
         CorvinRecipe.Image(recipe, "cm2_magnifier", 200, 200, "circle", "#FFD54F", "magnifier");
+        CorvinRecipe.Image(recipe, ListenAgainButton.SpriteName, 200, 200, "circle", "#FFFFFF", "speaker");
         CorvinRecipe.Image(recipe, "cm2_room", 64, 64, "rect", "#FFFFFF");
         foreach (ToneLine tone in Tones)
             if (recipe.Tones.All(t => t.Name != tone.Name)) recipe.Tones.Add(tone);

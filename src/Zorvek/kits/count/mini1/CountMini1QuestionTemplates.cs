@@ -60,7 +60,7 @@ public static class CountMini1QuestionTemplates
         [GamePlayView.NUMBER_POSITION_TEMPLATE] = p => Row(p, GamePlayView.NUMBER_POSITION_TEMPLATE, new Cell("Num1", "", Weight: 4f)),
         ["SubFormatUI_56-57"] = p => Row(p, "SubFormatUI_56-57", W("Num1"), S("Op1", "+"), W("Num2"), S("Op2", "+"), N("Num3"), S("Op3", "="), S("Ans", "?")),
         ["SubFormatUI_59-62"] = p => Row(p, "SubFormatUI_59-62", N("Num1"), S("Op1", "+"), N("Num2"), S("Op2", "+"), N("Num3"), S("Op3", "="), N("Num4")),
-        ["SubFormatUI_77"] = p => Card(p, "SubFormatUI_77").GameObject,
+        ["SubFormatUI_77"] = p => Listen(p, "SubFormatUI_77"),
     };
 
     private static Cell N(string name) => new(name, "", Weight: 1.4f);
@@ -96,6 +96,15 @@ public static class CountMini1QuestionTemplates
         question.ResizeTextMaxSize = 30;
         question.ResizeTextMinSize = 16;
         return card;
+    }
+
+    // The question heard, not read: a speaker in the card's middle says it again.
+    private static GameObject Listen(Transform? parent, string name)
+    {
+        RectTransform card = Card(parent, name);
+        ListenAgainButton.Build(card, CountMiniGameManager.GetSprite(ListenAgainButton.SpriteName), new Vector2(0.4f, 0.08f), new Vector2(0.6f, 0.66f),
+            () => CountMiniUIManager.Instance?.gamePlayView?.PlayCurrQuestionAudio());
+        return card.GameObject;
     }
 
     private static GameObject Row(Transform? parent, string name, params Cell[] cells)

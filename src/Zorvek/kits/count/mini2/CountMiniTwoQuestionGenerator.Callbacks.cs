@@ -120,12 +120,12 @@ public sealed partial class CountMiniTwoQuestionGenerator
 
     public void OnSelectSumOfAllDigit(List<int> numbers) => Text(numbers.Count switch
     {
-        2 => S(numbers[1]) + " Tens + " + S(numbers[0]),
-        3 => S(numbers[2]) + " Hundred + " + S(numbers[1]) + " Tens + " + S(numbers[0]),
+        2 => S(numbers[1]) + " " + PlaceValueNames.Tens(GameManager.GAME_KEY) + " + " + S(numbers[0]),
+        3 => S(numbers[2]) + " " + PlaceValueNames.Hundreds(GameManager.GAME_KEY) + " + " + S(numbers[1]) + " " + PlaceValueNames.Tens(GameManager.GAME_KEY) + " + " + S(numbers[0]),
         _ => "",
     });
 
-    public void OnSelectValueMultipliedByDigitplace(int value, int digitPlace) => Text(S(value) + " Tens");
+    public void OnSelectValueMultipliedByDigitplace(int value, int digitPlace) => Text(S(value) + " " + PlaceValueNames.Tens(GameManager.GAME_KEY));
 
     public void OnSelectLargestXDigitNumber(int digit) { }
 

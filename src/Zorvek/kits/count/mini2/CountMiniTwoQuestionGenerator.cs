@@ -157,6 +157,14 @@ public sealed partial class CountMiniTwoQuestionGenerator : Behaviour, ISubforma
         pending = Zorvek.Common.Timer.Wait(this, length, () => idleTimer = 0f);
     }
 
+    /// <summary>The child asks to hear the open question again (the listening question's speaker).</summary>
+    public void SayQuestionAgain()
+    {
+        if (CurrentQuestionInfo is null) return;
+        StopPending();
+        ReadQuestion();
+    }
+
     private void StopPending()
     {
         if (pending is not null) StopCoroutine(pending);

@@ -289,7 +289,13 @@ public static class CountMiniTwoTemplates
         return view;
     }
 
-    private static void ListenView(RectTransform panel) => View(panel, "ListenFormat", out _);
+    // The question heard, not read: a speaker under the question line says it again.
+    private static void ListenView(RectTransform panel)
+    {
+        View(panel, "ListenFormat", out RectTransform main);
+        ListenAgainButton.Build(main, LoadSprite(ListenAgainButton.SpriteName), new Vector2(0.4f, 0.1f), new Vector2(0.6f, 0.7f),
+            () => QuestionsHandler.Instance?.quesGenerator?.SayQuestionAgain());
+    }
 
     private static void TextView(RectTransform panel)
     {
@@ -332,7 +338,8 @@ public static class CountMiniTwoTemplates
     private static void CountView(RectTransform panel)
     {
         RectTransform view = View(panel, "CountFormat", out RectTransform main);
-        RectTransform grid = PopupUi.Rect(main, "Grid", new Vector2(0.1f, 0.05f), new Vector2(0.9f, 0.72f));
+        // The lowest row stays above the on-screen kit's top edge, so no copy to count hides behind it.
+        RectTransform grid = PopupUi.Rect(main, "Grid", new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.72f));
         Slots(grid, COUNT_SLOTS, 5);
         MovingImage(view);
     }

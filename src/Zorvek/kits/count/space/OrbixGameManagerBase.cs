@@ -90,12 +90,25 @@ public abstract partial class OrbixGameManagerBase : CountBaseGameManager, IGame
         if (phase == 2) OrbixAnalyticsData.SpaceStopWatch.Start();
         currGameState = phase == 2 ? new OrbixGameState(OrbixGameState.PHASE2_MAX_HEALTH) : new OrbixGameState();
         currGameState.phase = phase;
-        quesGenerator = new QuestionGenerator(gameStates ?? QuestionGenerationData.Instance.GetOrbixGameStates(), 0, null);
+        quesGenerator = new QuestionGenerator(gameStates ?? QuestionGenerationData.Instance.GetOrbixGameStates(), 0, null, CountsWithinAGroup);
         subformatSelectionActions ??= new OrbixSubformatSelectionActions();
         subformatSelectionActions.Initialize(phase);
         int saved = PrefManager.GetInt(OrbixGameState.LevelKey(phase), 0, true);
         currGameState.StartBefore(saved);
     }
+
+    /// <summary>
+    /// The shared states let other games count to twenty; a counting question here shows one group of figures, so its
+    /// counts stop at the figures a group holds.
+    /// </summary>
+    public static List<SubformatSettings> CountsWithinAGroup(GameStates.State state, List<SubformatSettings> selected) =>
+        QuestionGenerator.DefaultStatesNotFoundResolution(state, selected)
+            .Select(s => s.subformatID == CountingSubformat && s.range is { } r && r.Maximum > OrbixQuestionTemplates.FiguresPerGroup
+                ? new SubformatSettings(s.formatID, s.subformatID, s.isEnabled, r.Minimum, Math.Max(r.Minimum, OrbixQuestionTemplates.FiguresPerGroup))
+                : s)
+            .ToList();
+
+    private const int CountingSubformat = 0;
 
     /// <summary>The shared start, after the phase prepared its run.</summary>
     protected virtual void StartStep()

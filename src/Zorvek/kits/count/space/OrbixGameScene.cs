@@ -20,6 +20,9 @@ public sealed class OrbixGameScene : SceneBuilder
     public const string TIMER_TICK_SOUND = "orbix_timer_tick";
     public static readonly Vector3 CameraPosition = new(1.5f, -1f, -10f);
     public static readonly Vector3 RocketPosition = new(-4.5f, 0.2f, 0f);
+
+    /// <summary>The rocket picture's size in the world.</summary>
+    public static readonly Vector2 RocketSize = new(2.6f, 2.6f);
     public static readonly Vector3 CockpitFiguresPosition = new(3.29f, 5f, 90f);
 
     public override void Build(Scene scene)
@@ -85,7 +88,7 @@ public sealed class OrbixGameScene : SceneBuilder
     private static OrbixGameManager PhaseOne(Transform parent, CountDetection detector)
     {
         OrbixGameManager game = Phase<OrbixGameManager, OrbixAudioManager>(parent, "Phase1", detector);
-        GameObject rocket = OrbixSceneryTemplates.Picture("SpaceShip", game.Transform, ROCKET_SPRITE, new Vector2(2.6f, 2.6f), RocketPosition, 10);
+        GameObject rocket = OrbixSceneryTemplates.Picture("SpaceShip", game.Transform, ROCKET_SPRITE, RocketSize, RocketPosition, 10);
         rocket.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 4f);
         game.spaceShip = OrbixAnimators.Triggered(rocket,
             (OrbixGameManager.JUMP_TRIGGER, Nudge(OrbixGameManager.JUMP_TRIGGER, 1.5f, 0.6f)),

@@ -57,13 +57,14 @@ public static class OrbixScreenTemplates
         ui.introPopupText = introText;
         intro.GameObject.SetActive(false);
 
-        Button hint = ReadableColours.ReadableButton(canvas, "HintButton", Text("space_hint", "Hint"), new Vector2(0.01f, 0.6f), new Vector2(0.09f, 0.68f), PopupUi.Orange);
+        // The top-left corner, above the rocket that flies at the left edge's middle.
+        Button hint = ReadableColours.ReadableButton(canvas, "HintButton", Text("space_hint", "Hint"), new Vector2(0.01f, 0.8f), new Vector2(0.09f, 0.88f), PopupUi.Orange);
         hint.OnClick.AddListener(() => CountHints.Instance?.ShowHint(game.CorrectAnswer));
         hint.OnClick.AddListener(game.IncreaseFormatHintCount);
         OrbixGameHintController hints = canvas.GameObject.AddComponent<OrbixGameHintController>();
         hints.hintButton = hint;
         hints.orbixGameManager = game;
-        ReadableColours.ReadableButton(canvas, "HomeButton", Text("space_home", "Home"), new Vector2(0.01f, 0.7f), new Vector2(0.09f, 0.78f), ReadableColours.Button)
+        ReadableColours.ReadableButton(canvas, "HomeButton", Text("space_home", "Home"), new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), ReadableColours.Button)
             .OnClick.AddListener(ui.GotoCountGameSelectionScreen);
 
         ui.gameOverGroup = Popup(canvas, "GameOverGroup", GameOverColour, Text("space_game_over", "Out of lives!"), card =>

@@ -82,7 +82,7 @@ public sealed partial class OrbixSubformatSelectionActions
         Pick(equationDigitDescObjects)?.Generate(texts, numbers.Count > 2, true, Phase == 1);
     }
 
-    public void OnSelectValueMultipliedByDigitplace(int value, int digitPlace) => Single(Text(value) + " tens");
+    public void OnSelectValueMultipliedByDigitplace(int value, int digitPlace) => Single(Text(value) + " " + PlaceValueNames.Tens(GAME_TEXTS));
 
     public void OnSelectLargestXDigitNumber(int digit) => Unsupported(nameof(OnSelectLargestXDigitNumber));
 

@@ -22,8 +22,12 @@ public sealed partial class OrbixSubformatSelectionActions : ISubformatSelection
     public const string PHASE2_SEQUENCE_ROOT = "Orbix2SequenceQuesType";
     public const string PHASE2_EQUATION_ROOT = "Orbix2EquationQuesType";
 
-    public const string TENS_SUFFIX = "<size=70%> Tens";
-    public const string HUNDREDS_SUFFIX = "<size=70%> Hundreds";
+    /// <summary>A place's name written smaller after its digit, in the child's language.</summary>
+    public static string TENS_SUFFIX => "<size=70%> " + PlaceValueNames.Tens(GAME_TEXTS);
+
+    public static string HUNDREDS_SUFFIX => "<size=70%> " + PlaceValueNames.Hundreds(GAME_TEXTS);
+
+    private const string GAME_TEXTS = LevelHash.TEXT_GAME;
 
     public static readonly Vector3 Phase1StartPosition = new(20f, 0f, 0f);
     public static readonly Vector3 Phase2StartPosition = new(0f, 0f, 200f);

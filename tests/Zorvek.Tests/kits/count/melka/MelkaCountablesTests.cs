@@ -67,7 +67,7 @@ public sealed class MelkaCountablesTests
                         var her = screen.PicturesOf(new HashSet<string> { HeroinePicture }).Select(p => p.Bounds).ToList();
                         var visible = screen.PicturesOf(new HashSet<string> { DoorPicture }).Where(p => p.Bounds.XMin >= 0 && p.Bounds.YMin >= 0
                             && p.Bounds.XMax <= Screen.Width && p.Bounds.YMax <= Screen.Height && Math.Min(p.Bounds.Width, p.Bounds.Height) >= MinimumPixels
-                            && !DrawnScreen.Overlap(kit, p.Bounds) && !DrawnScreen.Overlap(box, p.Bounds) && !her.Any(h => Covers(h, p.Bounds))).ToList();
+                            && !DrawnScreen.Overlap(kit, p.Bounds) && !DrawnScreen.Overlap(box, p.Bounds) && !her.Any(h => DrawnScreen.Hides(h, p.Bounds))).ToList();
                         if (visible.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) != question.answer)
                             problems.Add($"round {round + 1} sub-level {sub}: answer {question.answer}, {visible.Count} doors to count of {(level is CountOneLevel c ? c.CurrentLevel!.doors!.OptionCount() : -1)}");
                     }
@@ -84,12 +84,5 @@ public sealed class MelkaCountablesTests
         {
             ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
         }
-    }
-
-    /// <summary>A third of the door or more hidden behind her.</summary>
-    private static bool Covers(Rect her, Rect door)
-    {
-        Rect both = Rect.Intersection(her, door);
-        return both.Width > 0 && both.Height > 0 && both.Width * both.Height >= door.Width * door.Height / 3f;
     }
 }

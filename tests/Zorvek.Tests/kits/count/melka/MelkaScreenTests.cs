@@ -154,9 +154,9 @@ public sealed class MelkaScreenTests
     public void PlaceValueLabelsAndTheEquationScreensBrackets()
     {
         using var bench = new Bench();
-        Assert.Equal(["Tens", "", "Ones"], bench.Labels(bench.Open(56, [4, 7])));
-        Assert.Equal(["Hundreds", "", "Tens", "", "Ones"], bench.Labels(bench.Open(60, [5, 40, 300], 2)));
-        Assert.Equal(["Tens"], bench.Labels(bench.Open(63, [4])));
+        Assert.Equal(["tens", "", "ones"], bench.Labels(bench.Open(56, [4, 7])));
+        Assert.Equal(["hundreds", "", "tens", "", "ones"], bench.Labels(bench.Open(60, [5, 40, 300], 2)));
+        Assert.Equal(["tens"], bench.Labels(bench.Open(63, [4])));
         GameObject equation = bench.Open(26, [2, 3, 1, 6]);
         Assert.Equal(AdditionalSFData.MultiplicationEquation, equation.Name);
         Assert.Equal("2 x 3", bench.Part(equation, "Bracket1").GetComponentInChildren<Text>()!.Value);

@@ -1,4 +1,5 @@
 using Zorvek.Common;
+using Zorvek.Count;
 using Zorvek.Count.Mini1;
 
 namespace Zorvek.Tests.kits.count.mini1;
@@ -231,5 +232,22 @@ public sealed class RaceQuestionLoopTests
         play.UI.playerSelectionView.OnNextButtonClick();
         Assert.True(play.Host.RunUntil(() => CountMiniGameManager.Instance is null || play.View is { GaveUpDrawing: true }, 60f), "the race kept waiting for a question");
         Assert.True(play.Host.RunUntil(() => SceneManager.ActiveScene.Name != CountMiniGameManager.SCENE_NAME, 30f), "the race did not go home");
+    }
+
+    [Fact]
+    public void AListeningQuestionShowsASpeakerThatSaysTheQuestionAgain()
+    {
+        using var play = new RaceLoopPlay(RaceLoopPlay.StatesAsking(0, 77, 1, 9));
+        play.Start();
+        Button speaker = play.View.currQuesitonView!.GetComponentsInChildren<Button>(false).Single(b => b.GameObject.Name == ListenAgainButton.ObjectName);
+        Rect shown = UIConvert.ScreenRect((RectTransform)speaker.Transform, null);
+        Assert.True(shown.XMin >= 0 && shown.YMin >= 0 && shown.XMax <= Screen.Width && shown.YMax <= Screen.Height && Math.Min(shown.Width, shown.Height) >= 48f,
+            $"the speaker is drawn at {shown}");
+        Assert.True(play.Host.RunUntil(() => !AudioManager.Instance.IsVOPlaying(), 30f), "the question was never done being said");
+        int said = play.VoiceOvers.Count;
+        speaker.Press();
+        play.Host.Step();
+        Assert.True(play.VoiceOvers.Count > said, "pressing the speaker said nothing");
+        Assert.True(AudioManager.Instance.IsVOPlaying());
     }
 }

@@ -45,8 +45,8 @@ public sealed class CountMiniTwoQuestionTests
     {
         { "14: addition, no objects", g => g.OnSelectAddition2(3, 4, false, false), "3 + 4 =  ?" },
         { "19: subtraction, no objects", g => g.OnSelectSubtraction2(9, 4, false, false), "9 - 4 =  ?" },
-        { "57: three digits, ones first", g => g.OnSelectSumOfAllDigit([5, 4, 3]), "3 Hundred + 4 Tens + 5" },
-        { "56: two digits", g => g.OnSelectSumOfAllDigit([7, 2]), "2 Tens + 7" },
+        { "57: three digits, ones first", g => g.OnSelectSumOfAllDigit([5, 4, 3]), "3 hundreds + 4 tens + 5" },
+        { "56: two digits", g => g.OnSelectSumOfAllDigit([7, 2]), "2 tens + 7" },
         { "56: one digit has no line", g => g.OnSelectSumOfAllDigit([7]), "" },
         { "60: the tens part of 345 hidden", g => g.OnSelectHiddenDigitNumber([5, 40, 300], 345, 2), "300 + ? + 5 = 345" },
         { "59: the number itself hidden", g => g.OnSelectHiddenDigitNumber([5, 40, 300], 345, 0), "300 + 40 + 5 = ?" },
@@ -291,6 +291,77 @@ public sealed class CountMiniTwoQuestionTests
             play.Host.RunFor(9.5f);
             Assert.False(vo.IsPlaying && vo.Clip == clip, "the question was read again before ten quiet seconds");
             Assert.True(play.Host.RunUntil(() => vo.IsPlaying && vo.Clip == clip, 30f), "the question was not read again");
+        }
+    }
+
+    /// <summary>
+    /// What the child counts is what the hunt accepts: counting questions the generator draws over the widest range the
+    /// shared states ask (every grade's lies inside it), and at each the room object's copies a child can see (in the
+    /// window, at least 24 px, clear of the on-screen kit) are as many as the answer.
+    /// </summary>
+    [Fact]
+    public void EveryCountingQuestionShowsAsManyObjectsAsTheAnswer()
+    {
+        var (play, _) = WithRoom();
+        using (play)
+        {
+            CountMiniTwoQuestionGenerator g = play.Generator;
+            OnlySubformat(g, 0);
+            Rect kit = UIConvert.ScreenRect((RectTransform)play.Game.playWithoutKitManager!.countKitController!.Transform, null);
+            var problems = new List<string>();
+            var answers = new HashSet<string>();
+            for (int question = 0; question < 40; question++)
+            {
+                QuestionGenerator.GeneratedQuestion asked = g.quesGenerator!.GenerateQuestion(g)!;
+                answers.Add(asked.ans);
+                play.Host.RunFor(1f);
+                var copies = g.countformatUI!.images.Where(i => i.GameObject.ActiveInHierarchy).Select(i => UIConvert.ScreenRect((RectTransform)i.Transform, null)).ToList();
+                int visible = copies.Count(c => c.XMin >= 0 && c.YMin >= 0 && c.XMax <= Screen.Width && c.YMax <= Screen.Height
+                    && Math.Min(c.Width, c.Height) >= 24f && !Zorvek.Tests.kits.count.counting_scenes.ui.DrawnScreen.Overlap(kit, c));
+                if (visible.ToString(System.Globalization.CultureInfo.InvariantCulture) != asked.ans)
+                    problems.Add($"answer {asked.ans}: {visible} of {copies.Count} copies to count " + string.Join(" ", copies.Select(c => $"[{c.XMin:0},{c.YMin:0} {c.Width:0}x{c.Height:0}]")) + $" kit {kit}");
+            }
+            Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+            Assert.True(answers.Count >= 10, "only the answers " + string.Join(", ", answers) + " came");
+        }
+    }
+
+    [Fact]
+    public void AListeningQuestionShowsASpeakerThatSaysTheQuestionAgain()
+    {
+        var (play, _) = WithRoom();
+        using (play)
+        {
+            CountMiniTwoQuestionGenerator g = play.Generator;
+            OnlySubformat(g, 77);
+            Assert.True(g.GenerateQuestion(true, false, 0, null, null, null));
+            Assert.Same(g.listenFormat, g.CurrentFormatUI);
+            play.Host.RunFor(1f);
+            Button speaker = g.listenFormat!.GetComponentsInChildren<Button>(false).Single(b => b.GameObject.Name == ListenAgainButton.ObjectName);
+            Assert.Equal(ListenAgainButton.SpriteName, speaker.GameObject.GetComponent<Image>()!.Sprite?.Name);
+            Rect shown = UIConvert.ScreenRect((RectTransform)speaker.Transform, null);
+            Assert.True(shown.XMin >= 0 && shown.YMin >= 0 && shown.XMax <= Screen.Width && shown.YMax <= Screen.Height && Math.Min(shown.Width, shown.Height) >= 48f,
+                $"the speaker is drawn at {shown}");
+            int readings = g.QuestionVoReadings;
+            speaker.Press();
+            play.Host.Step();
+            Assert.Equal(readings + 1, g.QuestionVoReadings);
+        }
+    }
+
+    [Theory]
+    [InlineData("spanish", "3 centenas + 4 decenas + 5")]
+    [InlineData("german", "3 Hunderter + 4 Zehner + 5")]
+    [InlineData("english", "3 hundreds + 4 tens + 5")]
+    public void APlaceValueSumNamesItsPlacesInTheChildsLanguage(string language, string line)
+    {
+        var (play, _) = WithRoom();
+        using (play)
+        {
+            HuntPlay.UseTextSource(language);
+            CountMiniTwoQuestionGenerator g = play.Generator;
+            g.OnSelectSumOfAllDigit([5, 4, 3]);
+            Assert.Equal(line, Line(g));
         }
     }
 }

@@ -25,16 +25,20 @@ internal sealed class HuntPlay : IDisposable
     public static string ContentFolder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "..", "..", "content"));
 
-    /// <summary>The hunt's texts from the text source (with English beneath), in the language the game is then played in.</summary>
+    /// <summary>
+    /// The hunt's texts and the count kit's common ones from the text source (with English beneath), in the language the
+    /// game is then played in.
+    /// </summary>
     public static void UseTextSource(string language)
     {
         TextSource source = TextSource.Load(ContentFolder(), []);
         var tables = new LanguageBundleTables();
         foreach (string lang in new[] { TextSource.English, language }.Distinct())
-        {
-            var lines = source.Bundles[GameManager.GAME_KEY].Texts.Select(t => t.Key + "::" + (source.Translate(lang, t.Value.Text) ?? ""));
-            tables.Register(GameManager.KIT_KEY, GameManager.GAME_KEY, lang, string.Join("\n", lines));
-        }
+            foreach (string bundle in new[] { GameManager.GAME_KEY, GameManager.KIT_KEY + "_common" })
+            {
+                var lines = source.Bundles[bundle].Texts.Select(t => t.Key + "::" + (source.Translate(lang, t.Value.Text) ?? ""));
+                tables.Register(GameManager.KIT_KEY, bundle, lang, string.Join("\n", lines));
+            }
         LanguageManager.BundleSource = tables;
         LanguageManager.SetActiveLanguage(language, false);
         GameConfig.Instance!.currentGam = GameManager.GAME_KEY;

@@ -5,6 +5,7 @@ using Zorvek.Count.Fizzlemob;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 using Zorvek.Tests.kits.count.counting_scenes.ui;
+using Zorvek.Tests.kits.count.question_engine;
 
 namespace Zorvek.Tests.kits.count.monsters;
 
@@ -21,7 +22,7 @@ public sealed class MonsterCountablesTests
     public void EveryCountingQuestionShowsAsManyPicturesAsTheAnswer()
     {
         // The widest counting range any of the game's states asks for; every grade's ladder is clipped to it.
-        (int min, int max) = CountingRange();
+        (int min, int max) = QuestionEngineFixture.CountingRange(d => d.GetMonstersGameStates());
         var recorder = new RecordingRenderBackend();
         using var scene = new FizzlemobSceneFixture(subformat: 0, formatId: 0, min: min, max: max, beforeStart: FizzlemobSceneFixture.BuiltSizePictures);
         scene.Host.Renderer = recorder;
@@ -58,15 +59,5 @@ public sealed class MonsterCountablesTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.Superset(seen, MonsterRandomizer.ActivityObjects.Where(a => a.Activity != MonsterRandomizer.Counting).SelectMany(a => a.Objects).ToHashSet());
-    }
-
-    private static (int Min, int Max) CountingRange()
-    {
-        using var host = HeadlessHost.Create();
-        ServerFilesManager.PersistancePath = PersistentData.Path;
-        var counting = QuestionGenerationData.Instance.GetMonstersGameStates()!.states!.Values
-            .SelectMany(s => s.supportedSubformatSettings!).Where(s => s.formatID == 0 && s.subformatID == 0).ToList();
-        Assert.NotEmpty(counting);
-        return (counting.Min(s => s.range.Minimum), counting.Max(s => s.range.Maximum));
     }
 }

@@ -56,12 +56,12 @@ public sealed class MonstersSubformatSelectionActionsTests
         { "division", a => a.OnSelectDivison2(8, 2), typeof(MonsterEquationObject), "8 / 2" },
         { "digit in number", a => a.OnSelectDigitInNumber(352, 2), typeof(MonsterEquationObject), "352" },
         { "place value", a => a.OnSelectPlaceValueOfDigit(352, 5), typeof(MonsterEquationObject), "352" },
-        { "sum of two digits", a => a.OnSelectSumOfAllDigit([5, 5]), typeof(MonsterEquationObject), "5 Tens + 5" },
-        { "sum of three digits", a => a.OnSelectSumOfAllDigit([2, 5, 3]), typeof(MonsterEquationObject), "3 Hundreds + 5 Tens + 2" },
+        { "sum of two digits", a => a.OnSelectSumOfAllDigit([5, 5]), typeof(MonsterEquationObject), "5 tens + 5" },
+        { "sum of three digits", a => a.OnSelectSumOfAllDigit([2, 5, 3]), typeof(MonsterEquationObject), "3 hundreds + 5 tens + 2" },
         { "hidden tens", a => a.OnSelectHiddenDigitNumber([2, 50, 300], 352, 2), typeof(MonsterEquationObject), "300 + ? + 2" },
         { "hidden ones", a => a.OnSelectHiddenDigitNumber([2, 50, 300], 352, 1), typeof(MonsterEquationObject), "300 + 50 + ?" },
         { "nothing hidden", a => a.OnSelectHiddenDigitNumber([2, 50, 300], 352, 0), typeof(MonsterEquationObject), "300 + 50 + 2" },
-        { "tens", a => a.OnSelectValueMultipliedByDigitplace(4, 2), typeof(MonsterEquationObject), "4 Tens" },
+        { "tens", a => a.OnSelectValueMultipliedByDigitplace(4, 2), typeof(MonsterEquationObject), "4 tens" },
     };
 
     [Theory]

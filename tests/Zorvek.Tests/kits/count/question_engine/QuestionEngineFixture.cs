@@ -14,6 +14,17 @@ internal static class QuestionEngineFixture
     /// <summary>Every id a builder answers, in one open format 0 with values 0 to 999.</summary>
     public static readonly int[] DefinedSubformats = Enumerable.Range(0, 88).Except([11, 16, 17, 18, 24, 64, 65, 70, 71, 72]).ToArray();
 
+    /// <summary>The widest range a game's states ask its counting subformat (format 0, subformat 0) in, as packaged.</summary>
+    public static (int Min, int Max) CountingRange(Func<QuestionGenerationData, GameStates?> states)
+    {
+        using var host = Zorvek.Engine.Backends.Headless.HeadlessHost.Create();
+        Zorvek.Common.ServerFilesManager.PersistancePath = Zorvek.Engine.Storage.PersistentData.Path;
+        var counting = states(QuestionGenerationData.Instance)!.states!.Values
+            .SelectMany(s => s.supportedSubformatSettings!).Where(s => s.formatID == 0 && s.subformatID == 0).ToList();
+        Assert.NotEmpty(counting);
+        return (counting.Min(s => s.range!.Minimum), counting.Max(s => s.range!.Maximum));
+    }
+
     /// <summary>Replaces the engine's formats with these, in this priority order.</summary>
     public static void UseFormats(params Fmt[] formats)
     {

@@ -257,4 +257,81 @@ public sealed class OrbixSceneTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
+
+    /// <summary>
+    /// What the child counts is what the game accepts: in both phases and at each grade, every counting question's
+    /// figures a child can see (in the window, at least 24 px, clear of the on-screen kit, the question card and the tile
+    /// preview) are as many as the answer.
+    /// </summary>
+    [Theory]
+    [InlineData(1, GradeName.PRE_K)]
+    [InlineData(1, GradeName.KINDERGARTEN)]
+    [InlineData(1, GradeName.GRADE_1)]
+    [InlineData(2, GradeName.PRE_K)]
+    [InlineData(2, GradeName.KINDERGARTEN)]
+    [InlineData(2, GradeName.GRADE_1)]
+    public void EveryCountingQuestionShowsAsManyFiguresAsTheAnswer(int phase, string grade)
+    {
+        const float minimumPixels = 24f;
+        using HeadlessHost host = Open(phase, () => ProfileManager.Instance.GetActiveProfile().Grade = grade);
+        OrbixGameManagerBase game = phase == 1 ? EngineObject.FindObjectOfType<OrbixGameManager>()! : EngineObject.FindObjectOfType<OrbixGameManager2>()!;
+        var problems = new List<string>();
+        int counted = 0;
+        for (int question = 0; question < 12; question++)
+        {
+            Assert.True(host.RunUntil(() => Asking(game), 300f), $"question {question + 1} was not asked");
+            host.RunFor(2f);
+            if (game.currGeneratedQues!.subformatSettings.subformatID == 0)
+            {
+                counted++;
+                var blocked = new List<Rect>();
+                foreach (RectTransform r in game.uiManager!.Transform.GetComponentsInChildren<RectTransform>(false).Where(r => r.GameObject.Name is "QuestionCard" or "TilesPreview"))
+                    blocked.Add(UIConvert.ScreenRect(r, null));
+                foreach (Zorvek.PlayWithoutKit.CountKitController kit in EngineObject.FindObjectsOfType<Zorvek.PlayWithoutKit.CountKitController>())
+                    blocked.Add(UIConvert.ScreenRect((RectTransform)kit.Transform, null));
+                var figures = game.subformatSelectionActions!.currSubformatObject!.GetComponentsInChildren<SkeletonRenderer>()
+                    .Where(r => r.GameObject.Name.StartsWith("Figure", StringComparison.Ordinal) && r.GameObject.ActiveInHierarchy).Select(OnScreen).ToList();
+                int visible = figures.Count(f => f.XMin >= 0 && f.YMin >= 0 && f.XMax <= Screen.Width && f.YMax <= Screen.Height
+                    && Math.Min(f.Width, f.Height) >= minimumPixels && !blocked.Any(b => DrawnScreen.Overlap(b, f)));
+                if (visible.ToString(System.Globalization.CultureInfo.InvariantCulture) != game.CorrectAnswer)
+                    problems.Add($"answer {game.CorrectAnswer}: {visible} of {figures.Count} figures to count " + string.Join(" ", figures.Select(f => $"[{f.XMin:0},{f.YMin:0} {f.Width:0}x{f.Height:0}]")));
+            }
+            ClearKit(host);
+            Tap(host, game.CorrectAnswer);
+            Assert.True(host.RunUntil(() => game.WaitingForNextQuestion, 30f), $"the right answer {game.CorrectAnswer} was not taken");
+        }
+        Assert.True(problems.Count == 0, $"phase {phase}, {grade}:\n" + string.Join("\n", problems));
+        Assert.True(counted > 0 || grade != GradeName.PRE_K, $"no counting question came in phase {phase} for {grade}");
+    }
+
+    /// <summary>The corner controls stand clear of the rocket the child watches in phase one, on the usual window sizes.</summary>
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1600, 900)]
+    [InlineData(1024, 768)]
+    public void TheHintAndHomeButtonsLeaveTheRocketClear(int width, int height)
+    {
+        using HeadlessHost host = Open(1, width: width, height: height);
+        OrbixGameManagerBase game = EngineObject.FindObjectOfType<OrbixGameManager>()!;
+        Assert.True(host.RunUntil(() => Asking(game), 300f), "no question was asked");
+        host.RunFor(2f);
+        // The rocket as its built picture draws it (the headless run has none): its size about its place.
+        var rockets = EngineObject.FindObjectsOfType<SpriteRenderer>().Where(r => r.GameObject is { Name: "SpaceShip", ActiveInHierarchy: true }).Select(r =>
+        {
+            Vector3 half = new(OrbixGameScene.RocketSize.X / 2f, OrbixGameScene.RocketSize.Y / 2f, 0f);
+            Vector2 min = UIConvert.WorldToScreenPoint(Camera.Main, r.Transform.Position - half), max = UIConvert.WorldToScreenPoint(Camera.Main, r.Transform.Position + half);
+            return Rect.FromMinMax(Math.Min(min.X, max.X), Math.Min(min.Y, max.Y), Math.Max(min.X, max.X), Math.Max(min.Y, max.Y));
+        }).ToList();
+        Assert.NotEmpty(rockets);
+        var problems = new List<string>();
+        int buttons = 0;
+        foreach (Button button in game.uiManager!.Transform.GetComponentsInChildren<Button>(true).Where(b => b.GameObject.Name is "HintButton" or "HomeButton"))
+        {
+            buttons++;
+            Rect shown = UIConvert.ScreenRect((RectTransform)button.Transform, null);
+            foreach (Rect rocket in rockets.Where(r => DrawnScreen.Overlap(r, shown))) problems.Add($"{button.GameObject.Name} {shown} lies on the rocket {rocket}");
+        }
+        Assert.Equal(2, buttons);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }

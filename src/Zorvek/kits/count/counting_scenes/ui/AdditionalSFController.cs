@@ -13,6 +13,8 @@ namespace Zorvek.Count.Corvin;
 /// </summary>
 public sealed partial class AdditionalSFController : Behaviour
 {
+    private const string CorvinTexts = "corvin";
+
     public const string IDLE_ANIM = "idle";
     public const string SHAKE_ANIM = "shaking";
     public const string QUESTION_TEXT_NAME = "QuestionText";
@@ -69,7 +71,7 @@ public sealed partial class AdditionalSFController : Behaviour
             case >= 50 and <= 55: SetupUIForPlaceValue(uiTransform, qd, false, ref answerSlot); break;
             case >= 56 and <= 58: SetupUIForPlaceValueAddition(uiTransform, qd, ref answerSlot); break;
             case >= 59 and <= 62: SetupUIForExpansion(uiTransform, qd, ref answerSlot); break;
-            case 63: SetupUIForPlaceValue1(uiTransform, qd, "Tens", ref answerSlot); break;
+            case 63: SetupUIForPlaceValue1(uiTransform, qd, PlaceValueNames.Tens(CorvinTexts), ref answerSlot); break;
             case 73: SetupUIForSequence(uiTransform, qd, 3, ref answerSlot); break;
             case 74: SetupUIForSequence(uiTransform, qd, 0, ref answerSlot); break;
             case 75: SetupUIForSequence(uiTransform, qd, 1, ref answerSlot); break;

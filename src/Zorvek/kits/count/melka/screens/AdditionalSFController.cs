@@ -19,9 +19,11 @@ public sealed partial class AdditionalSFController : Behaviour
     public const string ITEM_QUESTION_TEXT = "QuestionText";
     public const string ITEM_ANSWER_PANEL = "AnswerPanel";
     public const string ITEM_BRACKET = "Bracket";
-    public const string TEXT_HUNDREDS = "Hundreds";
-    public const string TEXT_TENS = "Tens";
-    public const string TEXT_ONES = "Ones";
+    // The place labels under the digits, in the child's language.
+    public static string TEXT_HUNDREDS => PlaceValueNames.Hundreds(MelkaTexts);
+    public static string TEXT_TENS => PlaceValueNames.Tens(MelkaTexts);
+    public static string TEXT_ONES => PlaceValueNames.Ones(MelkaTexts);
+    private const string MelkaTexts = MelkaGameScene.RouteName;
     public const string TEXT_PLUS = "+";
     public const string TEXT_MINUS = "-";
     public const string TEXT_DIVIDE = "÷";

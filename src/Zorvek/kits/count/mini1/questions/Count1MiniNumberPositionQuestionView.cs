@@ -3,10 +3,11 @@ namespace Zorvek.Count.Mini1;
 /// <summary>A number with its place named, or the digits of a number added up place by place.</summary>
 public sealed class Count1MiniNumberPositionQuestionView : QuestionView
 {
-    public const string HUNDREDS = " Hundreds";
-    public const string TENS = " Tens";
+    private static string HUNDREDS => " " + PlaceValueNames.Hundreds(CountMiniGameManager.GAME_KEY);
 
-    public void SetupQuestionView(int num1, int digit) => Write("Num1", Number(num1) + (digit == 3 ? HUNDREDS : digit == 2 ? TENS : ""));
+    private static string TENS => " " + PlaceValueNames.Tens(CountMiniGameManager.GAME_KEY);
+
+    public void SetupQuestionView(int num1, int digit) => Write("Num1", Number(num1) + (digit is 2 or 3 ? " " + PlaceValueNames.Of(digit, CountMiniGameManager.GAME_KEY) : ""));
 
     /// <summary>Digits most significant first; a zero tens digit drops its term.</summary>
     public void SetPositionalAddition(List<int> nums)

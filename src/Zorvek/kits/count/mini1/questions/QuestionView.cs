@@ -104,7 +104,7 @@ public abstract class QuestionView : Behaviour
 
     /// <summary>The number with the name of its place (100 hundreds, 10 tens) in "Num1".</summary>
     protected void WritePlace(int num, int digitPlace) =>
-        Write("Num1", Number(num) + " " + (digitPlace == 100 ? "Hundreds" : digitPlace == 10 ? "Tens" : ""));
+        Write("Num1", Number(num) + " " + PlaceValueNames.Of(digitPlace is 100 or 10 ? digitPlace : 0, CountMiniGameManager.GAME_KEY));
 
     protected static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -207,8 +207,8 @@ public sealed class MonstersSubformatSelectionActions : ISubformatSelectionActio
     {
         int Digit(int i) => i < numbers.Count ? numbers[i] : 0;
         string text = numbers.Count >= 3
-            ? N(Digit(2)) + " Hundreds + " + N(Digit(1)) + " Tens + " + N(Digit(0))
-            : N(Digit(1)) + " Tens + " + N(Digit(0));
+            ? N(Digit(2)) + " " + PlaceValueNames.Hundreds(MonstersGameManager.GAME_KEY) + " + " + N(Digit(1)) + " " + PlaceValueNames.Tens(MonstersGameManager.GAME_KEY) + " + " + N(Digit(0))
+            : N(Digit(1)) + " " + PlaceValueNames.Tens(MonstersGameManager.GAME_KEY) + " + " + N(Digit(0));
         Equation(text, SumOfDigitsScale);
     }
 
@@ -218,7 +218,7 @@ public sealed class MonstersSubformatSelectionActions : ISubformatSelectionActio
         Equation(string.Join(" + ", parts));
     }
 
-    public void OnSelectValueMultipliedByDigitplace(int value, int digitPlace) => Equation(N(value) + " Tens");
+    public void OnSelectValueMultipliedByDigitplace(int value, int digitPlace) => Equation(N(value) + " " + PlaceValueNames.Tens(MonstersGameManager.GAME_KEY));
 
     // The game has no way to show these; the manager asks for another question.
     public void OnSelectLargestXDigitNumber(int digit) => NotSupported("largest number of digits");

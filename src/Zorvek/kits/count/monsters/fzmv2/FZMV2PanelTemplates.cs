@@ -36,6 +36,8 @@ public static class FZMV2PanelTemplates
         RectTransform rt = go.AddComponent<RectTransform>();
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.One;
+        // Exactly the screen: a panel wider than it would push its corner controls (home) past the edges.
+        rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
         if (colour is { } c) go.AddComponent<Image>().Color = c;
         var panel = go.AddComponent<GUIPanel>();
         panel.type = type;

@@ -159,7 +159,8 @@ public static class TallixObstacleTemplates
                 OwnOperators(root, row.Operators, _ => new Vector3(0f, 0.5f, 0f));
                 break;
             case Boss:
-                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, GridPlace(i, -0.5f), true, 0.5f);
+                // The second row stays above the fox, who waits at the grid's left end.
+                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, GridPlace(i, 0.8f), true, 0.5f);
                 OwnOperators(root, row.Operators, i => new Vector3(-4.2f + 1.1f * i, 3.2f, 0f));
                 Skeleton(Child(root, TallixSubformatObject.BOSS, new Vector3(3.4f, 2f, 0f)), row, "boss", AnimationsFor(Full, ""), 2);
                 var ingredient = Child(root, TallixSubformatObject.INGREDIENT, new Vector3(0f, 3.4f, 0f));

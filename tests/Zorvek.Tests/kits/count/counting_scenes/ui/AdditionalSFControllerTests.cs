@@ -34,7 +34,7 @@ public sealed class AdditionalSFControllerTests
     [InlineData(37, new[] { 6, 3 }, "Num1=6 Operator=x Num2=3")]
     [InlineData(15, new[] { 3, 4 }, "Num=4 Operator=+ #GridParent=3")]
     [InlineData(13, new[] { 2, 3 }, "#CountableParent1/Grid=2 #CountableParent2/Grid=3 Operator=+")]
-    [InlineData(63, new[] { 47 }, "Num=47 PlaceText=Tens")]
+    [InlineData(63, new[] { 47 }, "Num=47 PlaceText=tens")]
     [InlineData(52, new[] { 47 }, "Num=47 !Equals")]
     public void EachDisplayFillsItsNamedPartsFromTheBits(int subformat, int[] numbers, string expected)
     {

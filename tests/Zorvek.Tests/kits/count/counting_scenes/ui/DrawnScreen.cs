@@ -47,6 +47,20 @@ internal sealed class DrawnScreen
     public static bool Overlap(Rect a, Rect b, float slack = 1f) =>
         a.XMin + slack < b.XMax && b.XMin + slack < a.XMax && a.YMin + slack < b.YMax && b.YMin + slack < a.YMax;
 
+    /// <summary>A third of the thing or more hidden behind what stands in front of it.</summary>
+    public static bool Hides(Rect front, Rect thing)
+    {
+        Rect both = Rect.Intersection(front, thing);
+        return both.Width > 0 && both.Height > 0 && both.Width * both.Height >= thing.Width * thing.Height / 3f;
+    }
+
+    /// <summary>The smallest rectangle holding both.</summary>
+    public static Rect Union(Rect a, Rect b)
+    {
+        float xMin = Math.Min(a.XMin, b.XMin), yMin = Math.Min(a.YMin, b.YMin);
+        return new Rect(xMin, yMin, Math.Max(a.XMax, b.XMax) - xMin, Math.Max(a.YMax, b.YMax) - yMin);
+    }
+
     /// <summary>
     /// The colour behind a text at its middle: the earlier plain draws there composed from the top down until one
     /// is opaque. Null when a picture (a textured draw) shows through first: its colour is not known, so the

@@ -135,4 +135,16 @@ public sealed class SchoolPanelsAndOverlaysTests
         // The classroom and the assignment each asked five times.
         Assert.Equal(10, asked);
     }
+
+    [Fact]
+    public void TheHomeControlIsWhollyOnScreenAtAQuestion()
+    {
+        using var school = new SchoolFixture();
+        Assert.True(school.WaitForAnswerState(), "no question was asked");
+        Button home = EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "HomeButton" && b.GameObject.ActiveInHierarchy);
+        Rect shown = UIConvert.ScreenRect((RectTransform)home.Transform, null);
+        Rect panel = UIConvert.ScreenRect((RectTransform)home.Transform.Parent!, null);
+        Assert.True(shown.XMin >= 0 && shown.YMin >= 0 && shown.XMax <= Screen.Width && shown.YMax <= Screen.Height && shown.Height >= 40f,
+            $"home is drawn at {shown} on a panel at {panel}, the window {Screen.Width}x{Screen.Height}");
+    }
 }
