@@ -40,6 +40,11 @@ public sealed class AnimationClip : EngineObject
 
     public IReadOnlyList<AnimationCurveBinding> Curves => curves;
 
+    // Sampled by every playing animator each frame: walked as their own collections, whose enumerators are not boxed.
+    internal List<AnimationCurveBinding> CurveList => curves;
+
+    internal Dictionary<string, SpriteKeyframe[]> SpriteKeyTable => spriteKeys;
+
     public IReadOnlyDictionary<string, SpriteKeyframe[]> SpriteKeys => spriteKeys;
 
     public IReadOnlyList<AnimationEvent> Events => events;

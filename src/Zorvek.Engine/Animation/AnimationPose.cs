@@ -27,7 +27,7 @@ internal sealed class AnimationPose
     public void Add(AnimationClip clip, float time, float weight)
     {
         if (weight <= 0f) return;
-        foreach (var binding in clip.Curves)
+        foreach (var binding in clip.CurveList)
         {
             float v = binding.Curve.Evaluate(time);
             var key = (binding.Path, binding.Property);
@@ -35,7 +35,7 @@ internal sealed class AnimationPose
                 ? (prior.Value + v * weight, prior.Weight + weight)
                 : (v * weight, weight);
         }
-        foreach (var path in clip.SpriteKeys.Keys)
+        foreach (var path in clip.SpriteKeyTable.Keys)
             if (!sprites.TryGetValue(path, out var prior) || weight > prior.Weight)
                 sprites[path] = (clip.SpriteAt(path, time), weight);
     }

@@ -18,6 +18,7 @@ internal sealed class Physics2DWorld : PhysicsWorldBase<Rigidbody2D, Collider2D,
 {
     private readonly List<Joint2D> joints = new();
     private readonly HashSet<Contact> seenContacts = new();
+    private readonly List<Rigidbody2D> stepped = new();
     private Body? ground;
     private Vector2 gravity = new(0f, -9.81f);
 
@@ -49,7 +50,11 @@ internal sealed class Physics2DWorld : PhysicsWorldBase<Rigidbody2D, Collider2D,
         Sync();
         foreach (var rb in Bodies) rb.BeforeStep(dt, Gravity);
         World.Step(dt);
-        foreach (var rb in Bodies.ToArray()) rb.AfterStep();
+        // A body's step callbacks may add or remove bodies: they run over a copy, kept from step to step.
+        stepped.Clear();
+        stepped.AddRange(Bodies);
+        foreach (var rb in stepped) rb.AfterStep();
+        stepped.Clear();
         CollectCollisions();
         CollectTriggers();
         DispatchEvents();
