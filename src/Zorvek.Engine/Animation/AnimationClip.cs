@@ -23,12 +23,27 @@ public sealed class AnimationClip : EngineObject
     /// <summary>Seconds; the last key or event time unless set.</summary>
     public float Length
     {
-        get => length ?? Math.Max(curves.Select(c => c.Curve.Duration).DefaultIfEmpty(0f).Max(),
-            Math.Max(spriteKeys.Values.SelectMany(k => k).Select(k => k.Time).DefaultIfEmpty(0f).Max(), events.Select(e => e.Time).DefaultIfEmpty(0f).Max()));
+        get => length ?? LastKeyTime();
         set => length = Math.Max(0f, value);
     }
 
+    // Asked by every playing animator each frame: plain loops, so it allocates nothing.
+    private float LastKeyTime()
+    {
+        float last = 0f;
+        foreach (var c in curves) last = Math.Max(last, c.Curve.Duration);
+        foreach (var keys in spriteKeys.Values)
+            foreach (var k in keys) last = Math.Max(last, k.Time);
+        foreach (var e in events) last = Math.Max(last, e.Time);
+        return last;
+    }
+
     public IReadOnlyList<AnimationCurveBinding> Curves => curves;
+
+    // Sampled by every playing animator each frame: walked as their own collections, whose enumerators are not boxed.
+    internal List<AnimationCurveBinding> CurveList => curves;
+
+    internal Dictionary<string, SpriteKeyframe[]> SpriteKeyTable => spriteKeys;
 
     public IReadOnlyDictionary<string, SpriteKeyframe[]> SpriteKeys => spriteKeys;
 

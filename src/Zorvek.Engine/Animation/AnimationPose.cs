@@ -13,6 +13,9 @@ internal sealed class AnimationPose
 
     private readonly Dictionary<(string Path, string Property), (float Value, float Weight)> floats = new();
     private readonly Dictionary<string, (Sprite? Sprite, float Weight)> sprites = new();
+    // The animated objects' paths in the order they were first added, kept so that applying a pose allocates nothing.
+    private readonly List<string> paths = new();
+    private readonly HashSet<string> seenPaths = new();
 
     public void Clear()
     {
@@ -24,7 +27,7 @@ internal sealed class AnimationPose
     public void Add(AnimationClip clip, float time, float weight)
     {
         if (weight <= 0f) return;
-        foreach (var binding in clip.Curves)
+        foreach (var binding in clip.CurveList)
         {
             float v = binding.Curve.Evaluate(time);
             var key = (binding.Path, binding.Property);
@@ -32,7 +35,7 @@ internal sealed class AnimationPose
                 ? (prior.Value + v * weight, prior.Weight + weight)
                 : (v * weight, weight);
         }
-        foreach (var path in clip.SpriteKeys.Keys)
+        foreach (var path in clip.SpriteKeyTable.Keys)
             if (!sprites.TryGetValue(path, out var prior) || weight > prior.Weight)
                 sprites[path] = (clip.SpriteAt(path, time), weight);
     }
@@ -56,15 +59,20 @@ internal sealed class AnimationPose
 
     public void Apply(GameObject root)
     {
-        foreach (var group in floats.GroupBy(f => f.Key.Path))
+        paths.Clear();
+        seenPaths.Clear();
+        foreach (var key in floats.Keys)
+            if (seenPaths.Add(key.Path)) paths.Add(key.Path);
+        foreach (string path in paths)
         {
-            GameObject? target = Resolve(root, group.Key);
+            GameObject? target = Resolve(root, path);
             if (target is null) continue;
             Transform t = target.Transform;
             Vector3 pos = t.LocalPosition, euler = t.LocalEulerAngles, scale = t.LocalScale;
             bool moved = false, turned = false, scaled = false;
-            foreach (var (key, (sum, weight)) in group)
+            foreach (var (key, (sum, weight)) in floats)
             {
+                if (key.Path != path) continue;
                 float v = sum / weight;
                 switch (key.Property)
                 {

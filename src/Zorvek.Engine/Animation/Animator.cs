@@ -155,9 +155,16 @@ public sealed class Animator : AnimatedBehaviour
         foreach (string trigger in consumedTriggers) values[trigger] = 0f;
         Sample();
         foreach (LayerPlayer layer in layers)
-            foreach (var p in new[] { layer.Current, layer.Next })
-                if (p is not null)
-                    foreach (var b in p.State.Behaviours) b.OnStateUpdate(this, Info(p));
+        {
+            UpdateStateBehaviours(layer.Current);
+            UpdateStateBehaviours(layer.Next);
+        }
+    }
+
+    private void UpdateStateBehaviours(Playing? p)
+    {
+        if (p is null) return;
+        foreach (var b in p.State.Behaviours) b.OnStateUpdate(this, Info(p));
     }
 
     private void Move(Playing p, float step)

@@ -9,6 +9,9 @@ internal sealed class ContactTracker<TKey, TData> where TKey : notnull
     private Dictionary<TKey, TData> previous = new();
     private Dictionary<TKey, TData> current = new();
     private readonly List<(TKey Key, TData Data)> removed = new();
+    // The step's events, gathered before any is sent (a handler may remove pairs); kept from step to step.
+    private List<(TKey Key, TData Data)> exits = new(), enters = new(), stays = new();
+    private bool dispatching;
 
     public void Add(TKey key, TData data) => current[key] = data;
 
@@ -29,19 +32,33 @@ internal sealed class ContactTracker<TKey, TData> where TKey : notnull
     /// <summary>Reports the step's events and starts collecting the next step's pairs.</summary>
     public void Dispatch(Action<ContactPhase, TKey, TData> send)
     {
-        var exits = removed.ToList();
+        // A handler that steps the world again gets lists of its own.
+        var (exits, enters, stays) = dispatching ? (new(), new(), new()) : (this.exits, this.enters, this.stays);
+        exits.Clear();
+        enters.Clear();
+        stays.Clear();
+        exits.AddRange(removed);
         removed.Clear();
         foreach (var kv in previous)
             if (!current.ContainsKey(kv.Key)) exits.Add((kv.Key, kv.Value));
-        var enters = current.Where(kv => !previous.ContainsKey(kv.Key)).ToList();
-        var stays = current.Where(kv => previous.ContainsKey(kv.Key)).ToList();
+        foreach (var kv in current)
+            (previous.ContainsKey(kv.Key) ? stays : enters).Add((kv.Key, kv.Value));
 
         (previous, current) = (current, previous);
         current.Clear();
 
-        foreach (var (key, data) in exits) send(ContactPhase.Exit, key, data);
-        foreach (var kv in enters) send(ContactPhase.Enter, kv.Key, kv.Value);
-        foreach (var kv in stays) send(ContactPhase.Stay, kv.Key, kv.Value);
+        bool outer = !dispatching;
+        dispatching = true;
+        try
+        {
+            foreach (var (key, data) in exits) send(ContactPhase.Exit, key, data);
+            foreach (var (key, data) in enters) send(ContactPhase.Enter, key, data);
+            foreach (var (key, data) in stays) send(ContactPhase.Stay, key, data);
+        }
+        finally
+        {
+            if (outer) dispatching = false;
+        }
     }
 
     public void Clear()

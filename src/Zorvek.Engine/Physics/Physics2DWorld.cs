@@ -18,6 +18,7 @@ internal sealed class Physics2DWorld : PhysicsWorldBase<Rigidbody2D, Collider2D,
 {
     private readonly List<Joint2D> joints = new();
     private readonly HashSet<Contact> seenContacts = new();
+    private readonly List<Rigidbody2D> stepped = new();
     private Body? ground;
     private Vector2 gravity = new(0f, -9.81f);
 
@@ -49,7 +50,11 @@ internal sealed class Physics2DWorld : PhysicsWorldBase<Rigidbody2D, Collider2D,
         Sync();
         foreach (var rb in Bodies) rb.BeforeStep(dt, Gravity);
         World.Step(dt);
-        foreach (var rb in Bodies.ToArray()) rb.AfterStep();
+        // A body's step callbacks may add or remove bodies: they run over a copy, kept from step to step.
+        stepped.Clear();
+        stepped.AddRange(Bodies);
+        foreach (var rb in stepped) rb.AfterStep();
+        stepped.Clear();
         CollectCollisions();
         CollectTriggers();
         DispatchEvents();
@@ -197,8 +202,17 @@ internal sealed class Physics2DWorld : PhysicsWorldBase<Rigidbody2D, Collider2D,
         }
     }
 
+    // Every step queries each trigger's shapes: one callback reads the shape being queried from these fields, so a
+    // step makes no closures.
+    private QueryReportFixtureDelegate? triggerQuery;
+    private Collider2D? queryTrigger;
+    private Shape? queryShape;
+    private int queryChild;
+    private ATransform queryPose;
+
     private void CollectTriggers()
     {
+        triggerQuery ??= ReportTriggerOverlap;
         foreach (var t in Colliders)
         {
             if (!t.IsTrigger) continue;
@@ -209,19 +223,22 @@ internal sealed class Physics2DWorld : PhysicsWorldBase<Rigidbody2D, Collider2D,
                 for (int child = 0; child < ft.Shape.ChildCount; child++)
                 {
                     ft.Shape.ComputeAABB(out AABB box, ref pose, child);
-                    int childIndex = child;
-                    World.QueryAABB(f =>
-                    {
-                        if (f.Tag is Collider2D other && f.Body.Enabled && TriggerPairAllowed(t, other))
-                        {
-                            var pair = PairOf(t, other);
-                            if (!Triggers.Has(pair) && FixturesOverlap(ft.Shape, childIndex, pose, f)) Triggers.Add(pair, true);
-                        }
-                        return true;
-                    }, ref box);
+                    (queryTrigger, queryShape, queryChild, queryPose) = (t, ft.Shape, child, pose);
+                    World.QueryAABB(triggerQuery, ref box);
                 }
             }
         }
+        (queryTrigger, queryShape) = (null, null);
+    }
+
+    private bool ReportTriggerOverlap(Fixture f)
+    {
+        if (f.Tag is Collider2D other && f.Body.Enabled && TriggerPairAllowed(queryTrigger!, other))
+        {
+            var pair = PairOf(queryTrigger!, other);
+            if (!Triggers.Has(pair) && FixturesOverlap(queryShape!, queryChild, queryPose, f)) Triggers.Add(pair, true);
+        }
+        return true;
     }
 
     private static bool FixturesOverlap(Shape a, int childA, ATransform poseA, Fixture b)

@@ -129,14 +129,18 @@ internal abstract class PhysicsWorldBase<TBody, TCollider, TPoint> : EngineModul
         return Layers.Collides(trigger.Layer, other.Layer);
     }
 
+    // Dispatched every step: the senders are made once.
+    private Action<ContactPhase, ColliderPair<TCollider>, List<TPoint>>? sendCollisions;
+    private Action<ContactPhase, ColliderPair<TCollider>, bool>? sendTriggers;
+
     protected void DispatchEvents()
     {
-        Collisions.Dispatch((phase, pair, points) =>
+        Collisions.Dispatch(sendCollisions ??= (phase, pair, points) =>
         {
             if (CanReceive(pair.A, phase)) SendCollision(phase, pair.A, pair.B, points, true);
             if (CanReceive(pair.B, phase)) SendCollision(phase, pair.B, pair.A, points, false);
         });
-        Triggers.Dispatch((phase, pair, _) =>
+        Triggers.Dispatch(sendTriggers ??= (phase, pair, _) =>
         {
             if (CanReceive(pair.A, phase)) PhysicsMessaging.Send(pair.A, pair.A.AttachedBody, b => SendTrigger(b, phase, pair.B));
             if (CanReceive(pair.B, phase)) PhysicsMessaging.Send(pair.B, pair.B.AttachedBody, b => SendTrigger(b, phase, pair.A));

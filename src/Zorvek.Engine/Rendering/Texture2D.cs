@@ -11,12 +11,17 @@ public sealed class Texture2D : Texture
     /// <summary>Image decoder (PNG, JPEG...) installed by the backend: bytes to width, height, RGBA.</summary>
     public static Func<byte[], (int Width, int Height, byte[] Rgba)?>? Decoder { get; set; }
 
-    public Texture2D(int width, int height, string name = "")
+    public Texture2D(int width, int height, string name = "") : this(width, height, null, name)
+    {
+    }
+
+    // A decoded image keeps the decoder's pixels rather than a blank buffer of its size made first.
+    private Texture2D(int width, int height, byte[]? rgba, string name)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Texture size must be positive");
         this.width = width;
         this.height = height;
-        Pixels = new byte[width * height * 4];
+        Pixels = rgba ?? new byte[width * height * 4];
         Name = name;
     }
 
@@ -46,9 +51,9 @@ public sealed class Texture2D : Texture
                 Log.Error($"Texture {name}: not a readable image ({data.Length} bytes)");
                 return null;
             }
-            var texture = new Texture2D(decoded.Value.Width, decoded.Value.Height, name);
-            texture.Pixels = decoded.Value.Rgba;
-            return texture;
+            var (width, height, rgba) = decoded.Value;
+            if (rgba.Length != width * height * 4) throw new ArgumentException("Decoded pixels do not match the image size");
+            return new Texture2D(width, height, rgba, name);
         }
         catch (Exception e)
         {

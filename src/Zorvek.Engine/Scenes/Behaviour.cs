@@ -15,7 +15,10 @@ public abstract partial class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool Registered;
-    internal List<Coroutine> Coroutines = new();
+    // Made with the first coroutine: most behaviours never run one.
+    private List<Coroutine>? coroutines;
+
+    internal List<Coroutine> Coroutines => coroutines ??= new List<Coroutine>();
 
     public bool Enabled
     {
@@ -75,8 +78,9 @@ public abstract partial class Behaviour : Component
 
     public void StopAllCoroutines()
     {
-        foreach (var co in Coroutines.ToArray()) co.Finish();
-        Coroutines.Clear();
+        if (coroutines is not { Count: > 0 }) return;
+        foreach (var co in coroutines.ToArray()) co.Finish();
+        coroutines.Clear();
     }
 
     // --- delayed calls ------------------------------------------------------------------------
@@ -121,7 +125,7 @@ public abstract partial class Behaviour : Component
         if (!Awoken)
         {
             Awoken = true;
-            Call(Awake, nameof(Awake));
+            CallLifecycle(Lifecycle.Awake);
             if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         }
         if (enabled) EnterEnabled();
@@ -139,7 +143,7 @@ public abstract partial class Behaviour : Component
         if (Registered) return;
         Registered = true;
         EngineCore.Current.Objects.RegisterBehaviour(this);
-        Call(OnEnable, nameof(OnEnable));
+        CallLifecycle(Lifecycle.OnEnable);
     }
 
     private void ExitEnabled()
@@ -147,13 +151,13 @@ public abstract partial class Behaviour : Component
         if (!Registered) return;
         Registered = false;
         EngineCore.Current.Objects.UnregisterBehaviour(this);
-        Call(OnDisable, nameof(OnDisable));
+        CallLifecycle(Lifecycle.OnDisable);
     }
 
     internal void RunStart()
     {
         Started = true;
-        Call(Start, nameof(Start));
+        CallLifecycle(Lifecycle.Start);
     }
 
     // The per-frame callbacks are called directly: a delegate per call would allocate for every behaviour every frame.
@@ -201,7 +205,7 @@ public abstract partial class Behaviour : Component
         if (Registered) ExitEnabled();
         StopAllCoroutines();
         EngineCore.Current.Invokes.Cancel(this, null);
-        if (Awoken) Call(OnDestroy, nameof(OnDestroy));
+        if (Awoken) CallLifecycle(Lifecycle.OnDestroy);
     }
 
     internal override void ResetForClone()
@@ -210,10 +214,33 @@ public abstract partial class Behaviour : Component
         Awoken = false;
         Started = false;
         Registered = false;
-        Coroutines = new List<Coroutine>();
+        coroutines = null;
     }
 
     /// <summary>Runs one callback; an exception is logged and never leaves the frame.</summary>
+    private enum Lifecycle { Awake, OnEnable, OnDisable, Start, OnDestroy }
+
+    // Run for every behaviour a level start makes or a level end removes: called directly, as a delegate per call
+    // would allocate for each.
+    private void CallLifecycle(Lifecycle step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case Lifecycle.Awake: Awake(); break;
+                case Lifecycle.OnEnable: OnEnable(); break;
+                case Lifecycle.OnDisable: OnDisable(); break;
+                case Lifecycle.Start: Start(); break;
+                case Lifecycle.OnDestroy: OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Failed(e, step.ToString());
+        }
+    }
+
     internal void Call(Action callback, string what)
     {
         try

@@ -16,10 +16,15 @@ public sealed class GameObject : EngineObject
     {
     }
 
-    internal GameObject(string name, Transform? parent, bool activate)
+    internal GameObject(string name, Transform? parent, bool activate) : this(name, parent, activate, new Transform())
+    {
+    }
+
+    /// <summary>An object made with its own kind of transform, rather than a plain one replaced at once.</summary>
+    internal GameObject(string name, Transform? parent, bool activate, Transform transform)
     {
         Name = name;
-        Transform = new Transform();
+        Transform = transform;
         Transform.Attach(this);
         components.Add(Transform);
         EngineCore core = EngineCore.Current;

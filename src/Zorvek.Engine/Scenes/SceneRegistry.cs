@@ -94,6 +94,9 @@ public static class SceneRegistry
     /// <summary>Scans the loaded Zorvek assemblies and those shipped beside the app.</summary>
     public static void EnsureScanned()
     {
+        // Asked on every scene and template lookup: the assemblies are walked again only after one has loaded.
+        if (!assembliesChanged && baseFolderScanned) return;
+        assembliesChanged = false;
         var assemblies = AppDomain.CurrentDomain.GetAssemblies().Where(IsOurs).ToList();
         lock (Gate)
         {
@@ -119,6 +122,9 @@ public static class SceneRegistry
     }
 
     private static bool baseFolderScanned;
+    private static volatile bool assembliesChanged = true;
+
+    static SceneRegistry() => AppDomain.CurrentDomain.AssemblyLoad += (_, _) => assembliesChanged = true;
 
     private static bool IsOurs(Assembly a) => a.GetName().Name?.StartsWith("Zorvek", StringComparison.Ordinal) == true;
 }

@@ -177,13 +177,26 @@ public class Transform : Component
     /// <summary>A direct child by name, or a path of names separated by '/'. Inactive children count.</summary>
     public Transform? Find(string path)
     {
+        // Asked every frame by animations: the path's parts are walked in place.
         Transform? current = this;
-        foreach (string part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        ReadOnlySpan<char> rest = path;
+        while (!rest.IsEmpty)
         {
-            current = current.children.FirstOrDefault(c => c.GameObject.Name == part && !c.IsDestroyed);
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty) continue;
+            current = current.ChildNamed(part);
             if (current is null) return null;
         }
         return current;
+    }
+
+    private Transform? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in children)
+            if (!c.IsDestroyed && name.SequenceEqual(c.GameObject.Name)) return c;
+        return null;
     }
 
     /// <summary>A descendant by name at any depth, breadth first so the shallowest match wins.</summary>

@@ -8,7 +8,8 @@ namespace Zorvek.Engine;
 /// </summary>
 public abstract class Graphic : UIBehaviour, ILayoutElement
 {
-    private readonly UIMesh mesh = new();
+    // Made on the first draw: most of a level's pictures wait hidden, and a level start builds thousands.
+    private UIMesh? mesh;
     private Vertex2D[] worldVertices = Array.Empty<Vertex2D>();
 
     public Color Color { get; set; } = Color.White;
@@ -44,6 +45,7 @@ public abstract class Graphic : UIBehaviour, ILayoutElement
     /// <summary>Builds the triangles now, for tests and tools that inspect them.</summary>
     public UIMesh BuildMesh()
     {
+        mesh ??= new UIMesh();
         mesh.Clear();
         PopulateMesh(mesh);
         return mesh;
@@ -52,7 +54,7 @@ public abstract class Graphic : UIBehaviour, ILayoutElement
     internal virtual void Draw(IRenderBackend backend, float groupAlpha)
     {
         if (RectTransform is null) return;
-        BuildMesh();
+        UIMesh mesh = BuildMesh();
         if (mesh.Indices.Count == 0) return;
         Matrix4x4 toWorld = Transform.LocalToWorldMatrix;
         if (worldVertices.Length < mesh.VertexCount) worldVertices = new Vertex2D[mesh.VertexCount];

@@ -19,7 +19,10 @@ public sealed class RectTransform : Transform
     /// <summary>Makes a new object with a rect transform under a parent (or at the scene root).</summary>
     public static RectTransform Create(string name, Transform? parent = null)
     {
-        var rt = new GameObject(name).AddComponent<RectTransform>();
+        // Made a rect transform from the start: a level's board makes thousands of these at once.
+        var rt = new RectTransform();
+        _ = new GameObject(name, null, true, rt);
+        rt.StartFresh();
         if (parent is not null) rt.SetParent(parent, false);
         return rt;
     }
@@ -198,6 +201,13 @@ public sealed class RectTransform : Transform
         {
             TakeAnchoredPositionFromLocal();
         }
+    }
+
+    /// <summary>Places a new object's rect as a fresh transform's copy would: centred on no parent.</summary>
+    private void StartFresh()
+    {
+        appliedParent = Parent;
+        Apply();
     }
 
     internal override void CopyFrom(Transform other)

@@ -3,7 +3,10 @@ using Zorvek.Engine.Tests.UI;
 
 namespace Zorvek.Engine.Tests.Rendering;
 
-/// <summary>A steady screen costs the garbage collector nothing: updating, laying out, routing the pointer and drawing.</summary>
+/// <summary>
+/// A steady screen costs the garbage collector nothing: updating, laying out, routing the pointer and drawing; nor does
+/// an animated one: animators sampling curves and sprite keys on objects found by path.
+/// </summary>
 public sealed class FrameAllocationTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create(width: 800, height: 600);
@@ -26,6 +29,44 @@ public sealed class FrameAllocationTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.True(((SilentBackend)host.Renderer!).Triangles > 0);
+    }
+
+    [Fact]
+    public void AnAnimatedSceneAllocatesNothingPerFrame()
+    {
+        var (hero, arm) = BuildAnimatedHero();
+        host.RunFrames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float armBefore = arm.LocalPosition.X;
+        host.RunFrames(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.NotEqual(armBefore, arm.LocalPosition.X);
+        Assert.True(hero.GetCurrentStateInfo().IsName("Swing"));
+    }
+
+    // An animator swinging a child found by its path, with a sprite swap and a transition waiting on a trigger.
+    private static (Animator Animator, Transform Arm) BuildAnimatedHero()
+    {
+        var hero = new GameObject("hero");
+        var shoulder = new GameObject("shoulder", hero.Transform);
+        var arm = new GameObject("arm", shoulder.Transform);
+        arm.AddComponent<SpriteRenderer>();
+        var swing = new AnimationClip("swing") { WrapMode = WrapMode.Loop }
+            .SetCurve("shoulder/arm", AnimatedProperty.PositionX, AnimationCurve.Linear(0f, 0f, 1.3f, 2f))
+            .SetCurve("shoulder/arm", AnimatedProperty.RotationZ, AnimationCurve.Linear(0f, 0f, 1.3f, 45f))
+            .SetSpriteKeys("shoulder/arm", new SpriteKeyframe(0f, Sprite.FromTexture(new Texture2D(4, 4, "a"), 4)),
+                new SpriteKeyframe(0.5f, Sprite.FromTexture(new Texture2D(4, 4, "b"), 4)));
+        var controller = new AnimatorController();
+        var state = controller.AddState("Swing", swing);
+        var rest = controller.AddState("Rest", new AnimationClip("rest"));
+        controller.AddParameter("Stop", AnimatorParameterType.Trigger);
+        state.AddTransition(rest).When("Stop");
+        var animator = hero.AddComponent<Animator>();
+        animator.Controller = controller;
+        return (animator, arm.Transform);
     }
 
     private static void BuildWorld()

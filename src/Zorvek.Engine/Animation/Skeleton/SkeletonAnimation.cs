@@ -13,6 +13,9 @@ public sealed partial class SkeletonAnimation : AnimatedBehaviour, IColorTarget,
     private List<SkeletonTrackEntry?> tracks = new();
     private Dictionary<(string, string), float> mixes = new();
     private Dictionary<string, Matrix3x2> boneWorld = new();
+    // Posed every frame: the working poses are kept rather than made anew.
+    private Dictionary<string, BonePose> poseLocal = new(), poseFrom = new(), poseTo = new();
+    private Dictionary<string, string?> poseAttachments = new();
     private List<SkeletonDrawItem> drawItems = new();
     private string skin = "default";
     private bool flipX, flipY;
@@ -196,6 +199,7 @@ public sealed partial class SkeletonAnimation : AnimatedBehaviour, IColorTarget,
         tracks = new List<SkeletonTrackEntry?>();
         mixes = new Dictionary<(string, string), float>(mixes);
         boneWorld = new Dictionary<string, Matrix3x2>();
+        (poseLocal, poseFrom, poseTo, poseAttachments) = (new(), new(), new(), new());
         boneScales = new Dictionary<string, Vector2>(boneScales);
         drawItems = new List<SkeletonDrawItem>();
     }
@@ -313,19 +317,23 @@ public sealed partial class SkeletonAnimation : AnimatedBehaviour, IColorTarget,
         boneWorld.Clear();
         drawItems.Clear();
         if (data is null) return;
-        var local = data.Bones.ToDictionary(b => b.Name, b => new BonePose(b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY));
+        var local = poseLocal;
+        local.Clear();
+        foreach (var b in data.Bones) local.Add(b.Name, new BonePose(b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY));
         ApplyBoneScales(local);
-        var attachments = data.Slots.ToDictionary(s => s.Name, s => s.Attachment);
+        var attachments = poseAttachments;
+        attachments.Clear();
+        foreach (var slot in data.Slots) attachments.Add(slot.Name, slot.Attachment);
         foreach (var entry in tracks)
         {
             if (entry is null || !entry.Started) continue;
             float alpha = entry.MixingFrom is not null && entry.MixDuration > 0f ? Mathf.Clamp01(entry.MixTime / entry.MixDuration) : 1f;
-            var target = new Dictionary<string, BonePose>(local);
+            var target = CopyInto(local, poseFrom);
             if (entry.MixingFrom is { } from) ApplyBones(from, target);
-            var to = new Dictionary<string, BonePose>(local);
+            var to = CopyInto(local, poseTo);
             ApplyBones(entry, to);
-            foreach (var name in local.Keys)
-                local[name] = Blend(target[name], to[name], alpha);
+            foreach (var bone in data.Bones)
+                local[bone.Name] = Blend(target[bone.Name], to[bone.Name], alpha);
             ApplyAttachments(entry, attachments);
         }
         float sx = FlipX ? -1f : 1f, sy = FlipY ? -1f : 1f;
@@ -347,12 +355,16 @@ public sealed partial class SkeletonAnimation : AnimatedBehaviour, IColorTarget,
         }
     }
 
-    private string? SpriteFor(string slot, string attachment)
+    private string? SpriteFor(string slot, string attachment) => SpriteIn(skin, slot, attachment) ?? SpriteIn("default", slot, attachment);
+
+    private string? SpriteIn(string skinName, string slot, string attachment) =>
+        data!.Skins.TryGetValue(skinName, out var slots) && slots.TryGetValue(slot, out var a) && a.TryGetValue(attachment, out var sprite) ? sprite : null;
+
+    private static Dictionary<string, BonePose> CopyInto(Dictionary<string, BonePose> pose, Dictionary<string, BonePose> copy)
     {
-        foreach (var name in new[] { skin, "default" })
-            if (data!.Skins.TryGetValue(name, out var slots) && slots.TryGetValue(slot, out var a) && a.TryGetValue(attachment, out var sprite))
-                return sprite;
-        return null;
+        copy.Clear();
+        foreach (var (bone, p) in pose) copy[bone] = p;
+        return copy;
     }
 
     private static void ApplyBones(SkeletonTrackEntry entry, Dictionary<string, BonePose> pose)
@@ -377,8 +389,12 @@ public sealed partial class SkeletonAnimation : AnimatedBehaviour, IColorTarget,
         foreach (var (slot, keys) in entry.Animation.Attachments)
         {
             if (!attachments.ContainsKey(slot)) continue;
-            var key = keys.LastOrDefault(k => k.Time <= t);
-            if (key is not null) attachments[slot] = key.Name;
+            for (int i = keys.Count - 1; i >= 0; i--)
+            {
+                if (keys[i].Time > t) continue;
+                attachments[slot] = keys[i].Name;
+                break;
+            }
         }
     }
 

@@ -7,7 +7,7 @@ namespace Zorvek.Engine.Backends.Raylib;
 /// Per-frame cost of a capped window run: the engine's step (update and draw calls) in wall-clock time and
 /// in the main thread's own processor time (which a busy machine's other work does not inflate), the whole
 /// frame with the buffer swap and the device finishing the drawing, all in milliseconds, and the bytes the
-/// main thread allocated in the step.
+/// main thread allocated in the step, with the frame that allocated most.
 /// </summary>
 internal sealed partial class FrameStats
 {
@@ -15,6 +15,7 @@ internal sealed partial class FrameStats
     private readonly List<double> stepCpuMs = new();
     private readonly List<double> frameMs = new();
     private readonly List<long> allocated = new();
+    private readonly List<int> frameNumbers = new();
     private long startTicks;
     private long stepTicks;
     private long startBytes;
@@ -37,8 +38,9 @@ internal sealed partial class FrameStats
         stepCpu = ThreadCpuMs();
     }
 
-    public void EndFrame()
+    public void EndFrame(int frame)
     {
+        frameNumbers.Add(frame);
         long end = Stopwatch.GetTimestamp();
         stepMs.Add(Stopwatch.GetElapsedTime(startTicks, stepTicks).TotalMilliseconds);
         stepCpuMs.Add(stepCpu - startCpu);
@@ -53,7 +55,8 @@ internal sealed partial class FrameStats
         return $"frame stats: {scene}: {stepMs.Count} frames; step ms median {Percentile(stepMs, 0.5):F3} p95 {Percentile(stepMs, 0.95):F3}; "
             + $"step cpu ms median {Percentile(stepCpuMs, 0.5):F3} p95 {Percentile(stepCpuMs, 0.95):F3}; "
             + $"frame ms median {Percentile(frameMs, 0.5):F3} p95 {Percentile(frameMs, 0.95):F3}; "
-            + $"allocated bytes per frame mean {bytes.Average():F0} median {Percentile(bytes, 0.5):F0} max {bytes.Max():F0}";
+            + $"allocated bytes per frame mean {bytes.Average():F0} median {Percentile(bytes, 0.5):F0} max {bytes.Max():F0}"
+            + $" (frame {frameNumbers[allocated.IndexOf(allocated.Max())]})";
     }
 
     private static double Percentile(List<double> values, double share)

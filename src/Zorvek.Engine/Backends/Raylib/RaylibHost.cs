@@ -86,7 +86,7 @@ public static class RaylibHost
                 // engine's own work rather than the wait for the previous frame's rasterisation (a software
                 // renderer under Xvfb does it on the CPU, behind the first drawing call of the next frame).
                 GlStencil.Finish();
-                if (measured) stats.EndFrame();
+                if (measured) stats.EndFrame(frame);
             }
 
             if (options.FrameMarks) Console.WriteLine("frame: " + frame);

@@ -19,7 +19,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<uint, (WeakReference<Texture2D> Owner, RTexture Gpu)> uploaded = new();
     private readonly List<uint> released = new();
     private int framesSinceSweep;
-    private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
+    private readonly HashSet<RenderTargetCopies> targets = new();
+    private readonly List<RenderTargetCopies> releasedTargets = new();
+    private long frameNumber;
     private readonly Stack<Rect> clips = new();
     private readonly List<(uint Bit, bool Inside)> masks = new();
     private readonly RaylibShaders shaders = new();
@@ -38,6 +40,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Clear(Color color)
     {
         Flush();
+        if (target is not null) BeginTargetClear(target);
         // Quads come in either winding (UI meshes run clockwise in y-up space); nothing here wants culling.
         Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.ClearBackground(ToRaylib(color));
@@ -47,6 +50,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawTexture(Texture2D texture, Rect source, Rect destination, Color tint)
     {
         EnterScreenSpace();
+        TouchTarget();
         RTexture gpu = Upload(texture);
         Raylib_cs.Raylib.DrawTexturePro(gpu,
             new Rectangle(source.X, source.Y, source.Width, source.Height),
@@ -57,6 +61,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawRectangle(Rect destination, Color color)
     {
         EnterScreenSpace();
+        TouchTarget();
         Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), ToRaylib(color));
     }
 
@@ -73,6 +78,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
         EnterScreenSpace();
+        TouchTarget();
         Raylib_cs.Raylib.DrawText(text, (int)topLeft.X, (int)topLeft.Y, (int)fontSize, ToRaylib(color));
     }
 
@@ -92,6 +98,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (indices.Length < 3 || vertices.Length == 0) return;
         if (!viewMode) SetViewProjection(FrameRenderer.PixelMatrix(Width, Height), new Rect(0, 0, Width, Height));
+        TouchTarget();
         uint textureId = texture is null ? Rlgl.GetTextureIdDefault() : TextureId(texture);
         bool flipV = texture is RenderTexture;
         string? shaderName = drawingMaskShape ? SpriteMask.MaskShaderName : material?.ShaderName;
@@ -207,7 +214,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Flush();
         if (target is not null) Raylib_cs.Raylib.EndTextureMode();
         target = texture;
-        if (texture is not null) Raylib_cs.Raylib.BeginTextureMode(TargetFor(texture));
+        if (texture is not null) Raylib_cs.Raylib.BeginTextureMode(TargetFor(texture).Latest);
         viewMode = false;
     }
 
@@ -221,6 +228,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ApplyStencil();
         SetRenderTarget(null);
         EnterScreenSpace();
+        frameNumber++;
         if (++framesSinceSweep >= 120) ReleaseUnusedTextures();
     }
 
@@ -241,6 +249,17 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             if (owner.TryGetTarget(out var texture)) texture.BackendHandle = null;
         }
         released.Clear();
+
+        releasedTargets.Clear();
+        foreach (var copies in targets)
+            if (!copies.Owner.TryGetTarget(out var texture) || texture.IsDestroyed) releasedTargets.Add(copies);
+        foreach (var copies in releasedTargets)
+        {
+            copies.Unload();
+            targets.Remove(copies);
+            if (copies.Owner.TryGetTarget(out var texture)) (texture.BackendHandle, texture.PixelReader) = (null, null);
+        }
+        releasedTargets.Clear();
     }
 
     /// <summary>Saves what the window shows now as a PNG; false (logged) when it cannot be written.</summary>
@@ -305,32 +324,59 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private uint TextureId(Texture texture) => texture switch
     {
         Texture2D t => Upload(t).Id,
-        RenderTexture rt => TargetFor(rt).Texture.Id,
+        RenderTexture rt => TargetFor(rt).Shown(frameNumber).Texture.Id,
         _ => Rlgl.GetTextureIdDefault(),
     };
 
-    private RenderTexture2D TargetFor(RenderTexture texture)
+    private RenderTargetCopies TargetFor(RenderTexture texture)
     {
-        if (targets.TryGetValue(texture, out var existing)) return existing;
+        if (texture.BackendHandle is RenderTargetCopies existing && targets.Contains(existing)) return existing;
+        var copies = new RenderTargetCopies(texture, MakeTarget(texture));
+        targets.Add(copies);
+        texture.BackendHandle = copies;
+        texture.PixelReader = ReadTarget;
+        return copies;
+    }
+
+    private RenderTexture2D MakeTarget(RenderTexture texture)
+    {
         Flush();
         RenderTexture2D gpu = Raylib_cs.Raylib.LoadRenderTexture(texture.Width, texture.Height);
         Rlgl.EnableFramebuffer(gpu.Id);
         gpu.Depth.Id = GlStencil.AttachDepthStencil(gpu.Depth.Id, texture.Width, texture.Height);
         if (!Rlgl.FramebufferComplete(gpu.Id)) Log.Error($"Render texture {texture.Name} could not get a stencil buffer");
         Rlgl.DisableFramebuffer();
-        if (target is not null && targets.TryGetValue(target, out var bound)) Rlgl.EnableFramebuffer(bound.Id);
+        if (target?.BackendHandle is RenderTargetCopies bound && targets.Contains(bound)) Rlgl.EnableFramebuffer(bound.Latest.Id);
         Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        targets[texture] = gpu;
-        texture.BackendHandle = gpu;
-        texture.PixelReader = ReadTarget;
         return gpu;
+    }
+
+    // A clear of the whole target before anything else this frame lets the window keep showing the last
+    // finished picture while the new one is drawn into the other copy.
+    private void BeginTargetClear(RenderTexture texture)
+    {
+        RenderTargetCopies copies = TargetFor(texture);
+        bool whole = clips.Count == 0 || Covers(clips.Peek(), texture.Width, texture.Height);
+        if (!whole)
+        {
+            copies.Touch(frameNumber);
+            return;
+        }
+        if (copies.BeginWholeRedraw(frameNumber, () => MakeTarget(texture))) Rlgl.EnableFramebuffer(copies.Latest.Id);
+    }
+
+    private static bool Covers(Rect r, int width, int height) => r.X <= 0 && r.Y <= 0 && r.X + r.Width >= width && r.Y + r.Height >= height;
+
+    private void TouchTarget()
+    {
+        if (target is not null) TargetFor(target).Touch(frameNumber);
     }
 
     private byte[]? ReadTarget(RenderTexture texture)
     {
-        if (!targets.TryGetValue(texture, out var gpu)) return null;
+        if (texture.BackendHandle is not RenderTargetCopies copies || !targets.Contains(copies)) return null;
         Flush();
-        return RaylibScreenshots.ReadTexture(gpu.Texture, flipRows: true);
+        return RaylibScreenshots.ReadTexture(copies.Latest.Texture, flipRows: true);
     }
 
     private unsafe RTexture Upload(Texture2D texture)
@@ -382,11 +428,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             }
         }
         uploaded.Clear();
-        foreach (var (rt, gpu) in targets)
+        foreach (var copies in targets)
         {
-            Raylib_cs.Raylib.UnloadRenderTexture(gpu);
-            rt.PixelReader = null;
-            rt.BackendHandle = null;
+            copies.Unload();
+            if (copies.Owner.TryGetTarget(out var rt)) (rt.PixelReader, rt.BackendHandle) = (null, null);
         }
         targets.Clear();
         shaders.Dispose();

@@ -27,7 +27,10 @@ public sealed class TallixPlayWalkthrough : Behaviour
         StartCoroutine(Walk());
     }
 
-    private static TallixGameManager? Game => FindObjectOfType<TallixGameManager>();
+    // Asked several times a frame: a search of every object only when the one found last is gone.
+    private static TallixGameManager? Game => found is { IsDestroyed: false, IsActiveAndEnabled: true } ? found : found = FindObjectOfType<TallixGameManager>();
+
+    private static TallixGameManager? found;
 
     private static TallixUIManager? Screen => Game?.uiManager;
 
