@@ -33,6 +33,7 @@ public sealed class AlphabetDetectionUI : Behaviour
     public bool trayButtonPressed;
 
     private bool listening;
+    private bool opened;
     private Coroutine? closing;
 
     public bool Shown => GameObject.ActiveSelf;
@@ -46,7 +47,8 @@ public sealed class AlphabetDetectionUI : Behaviour
     protected override void Start()
     {
         if (glyphetDetection != null) glyphetDetection.StopProcessing();
-        if (disableOnStart) GameObject.SetActive(false);
+        // Hidden until a word opens it, unless one already did before this first frame.
+        if (disableOnStart && !opened) GameObject.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -98,6 +100,7 @@ public sealed class AlphabetDetectionUI : Behaviour
     public static void Init()
     {
         if (Instance is not { } keyboard || keyboard.IsDestroyed || keyboard.Shown) return;
+        keyboard.opened = true;
         keyboard.animator?.SetTrigger(InTrigger);
         keyboard.GameObject.SetActive(true);
     }
