@@ -36,7 +36,8 @@ public sealed class AlphabetDetectionUI : Behaviour
     private bool opened;
     private Coroutine? closing;
 
-    public bool Shown => GameObject.ActiveSelf;
+    /// <summary>Opened by a word and not closed since; before its first frame the object is active but not yet shown.</summary>
+    public bool Shown => opened && GameObject.ActiveSelf;
 
     protected override void Awake()
     {
@@ -118,6 +119,7 @@ public sealed class AlphabetDetectionUI : Behaviour
         yield return new WaitForSeconds(CloseSeconds);
         closing = null;
         ClearTray();
+        opened = false;
         GameObject.SetActive(false);
     }
 
