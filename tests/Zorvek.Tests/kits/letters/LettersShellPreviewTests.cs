@@ -49,13 +49,14 @@ public sealed class LettersShellPreviewTests
     }
 
     [Fact]
-    public void TypedRightTheWordIsFollowedByTheClearPromptAndTheNextWord()
+    public void SpelledWithTheMouseAndTheComputersKeysTheWordIsFollowedByTheClearPromptAndTheNextWord()
     {
         try
         {
             using HeadlessHost host = Open();
             AlphaWrapper wrapper = Preview.wrapper!;
-            host.PressKey(KeyCode.C);
+            Vector3[] c = EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.GameObject.Name == "Key_C").GetWorldCorners();
+            host.Click((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
             host.PressKey(KeyCode.X);
             host.RunFrames(2);
             Assert.Equal(["C", "X"], wrapper.GetCurrentDetectedSlotStates().Take(2));
