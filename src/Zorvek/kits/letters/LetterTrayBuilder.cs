@@ -10,6 +10,7 @@ public static class LetterTrayBuilder
     public static readonly Color Green = new(0.45f, 0.8f, 0.4f);
     public static readonly Color Yellow = new(1f, 0.82f, 0.2f);
     public static readonly Color Red = new(0.9f, 0.3f, 0.25f);
+    private static readonly Vector2 BubbleSize = new(96f, 72f);
     private static readonly Color SlotShade = new(1f, 1f, 1f, 0.35f);
     private static readonly Color Ink = new(0.15f, 0.15f, 0.2f);
 
@@ -50,7 +51,10 @@ public static class LetterTrayBuilder
             (slot.greenSprite, slot.yellowSprite, slot.redSprite) = (green, yellow, red);
             slot.mainText = Letter(tile, "letter_text", lowerCase ? new Vector2(0f, 0f) : Vector2.Zero, lowerCase ? new Vector2(0.6f, 1f) : Vector2.One);
             if (lowerCase) slot.secondaryText = Letter(tile, "letter_text_upper", new Vector2(0.55f, 0.45f), new Vector2(1f, 1f));
-            RectTransform bubble = PopupUi.Rect(place, "phonicsBubble", new Vector2(0.1f, 1f), new Vector2(0.9f, 1.7f), Color.White);
+            // Placed by its centre, as the bubble's rise is measured from the slot's centre.
+            RectTransform bubble = PopupUi.Rect(place, "phonicsBubble", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.White);
+            bubble.SizeDelta = BubbleSize;
+            bubble.LocalPosition = new Vector3(0f, AlphaLetterSlot.BubbleRestY, 0f);
             slot.phonicsBubble = bubble;
             slot.phonicsText = PopupUi.Label(bubble, "phonicsText", "", 36, Vector2.Zero, Vector2.One);
             slot.phonicsTextColor = Ink;

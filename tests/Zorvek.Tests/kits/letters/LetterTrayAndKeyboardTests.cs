@@ -56,6 +56,26 @@ public sealed class LetterTrayAndKeyboardTests : IDisposable
     }
 
     [Theory]
+    [InlineData(nameof(VoiceOverStyleOptions.phonics_and_alphabets), true, true)]
+    [InlineData(nameof(VoiceOverStyleOptions.alphabets_only), true, false)]
+    [InlineData(nameof(VoiceOverStyleOptions.phonics_and_alphabets), false, false)]
+    public void ARightLetterPopsAndWithPhonicsOnShowsItsBubbleThatThenGoesAway(string style, bool bubbleAllowed, bool bubble)
+    {
+        PrefManager.SetGlyphetVoiceOverStyleOption(style);
+        AlphaLetterSlotManager tray = Tray();
+        AlphaLetterSlot slot = tray.allSlots[0];
+        tray.FillSlot(0, 'B', 1, bubbleAllowed);
+        Assert.Equal(AlphaLetterSlot.PopFromY, slot.yellowSlot!.LocalPosition.Y);
+        host.RunFor(0.5f);
+        Assert.Equal(AlphaLetterSlot.PopToY, slot.yellowSlot.LocalPosition.Y, 1);
+        Assert.Equal(bubble, slot.phonicsBubble!.GameObject.ActiveSelf);
+        if (bubble) Assert.Equal("b", slot.phonicsText!.Value);
+        host.RunFor(2.5f);
+        Assert.False(slot.phonicsBubble.GameObject.ActiveSelf);
+        Assert.Equal(AlphaLetterSlot.BubbleRestY, slot.phonicsBubble.LocalPosition.Y);
+    }
+
+    [Theory]
     [InlineData(nameof(LetterCaseOptions.uppercase), "UpperSlots", "a", "A")]
     [InlineData(nameof(LetterCaseOptions.lowercase), "LowerSlots", "a", "A")]
     public void TheCaseOptionPicksTheSlotSet(string option, string set, string main, string upper)
