@@ -68,6 +68,7 @@ public static class LetterTrayBuilder
     {
         Text text = PopupUi.Label(tile, name, "", 56, min, max);
         text.Color = Ink;
+        (text.ResizeTextForBestFit, text.ResizeTextMinSize, text.ResizeTextMaxSize) = (true, 12, 56);
         return text;
     }
 }

@@ -61,6 +61,8 @@ public static class LetterKeyboardBuilder
     {
         Text label = PopupUi.Label(parent, name, text, size, Vector2.Zero, Vector2.One);
         label.Color = Ink;
+        // The dock's height follows the window's, so the captions shrink with the keys.
+        (label.ResizeTextForBestFit, label.ResizeTextMinSize, label.ResizeTextMaxSize) = (true, 10, size);
         return label;
     }
 }
