@@ -273,6 +273,24 @@ public sealed class AlphaWrapperTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheTestersSolverWaitsForTheNextButtonThenLaysTheWordOneLetterASecond()
+    {
+        GameConfig config = GameConfig.Instance ?? new GameObject("GameConfig").AddComponent<GameConfig>();
+        config.nextButtonClicked = true;
+        wrapper.SetTargetWord("AT", 0f);
+        wrapper.StartManualSolver();
+        Assert.False(config.nextButtonClicked);
+        host.RunFor(3f);
+        Assert.Empty(Take());
+
+        config.nextButtonClicked = true;
+        host.RunFor(1.05f);
+        Assert.Equal(["valid a 0 0"], Take());
+        Assert.True(host.RunUntil(() => events.Contains("match"), 3f), "the solved word matches");
+        Assert.Equal(["valid t 1 0", "match"], Take());
+    }
+
     public static TheoryData<int, string> OtherLengths => new()
     {
         { 3, "CAT" },
