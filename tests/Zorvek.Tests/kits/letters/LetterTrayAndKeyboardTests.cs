@@ -223,6 +223,25 @@ public sealed class LetterTrayAndKeyboardTests : IDisposable
     }
 
     [Fact]
+    public void TheKeyboardFadesInWhenAWordOpensItAndOutBeforeItClosesEmptied()
+    {
+        var (keyboard, _, _, _) = Keyboard("CAT");
+        CanvasGroup fade = keyboard.GetComponent<CanvasGroup>()!;
+        host.RunFor(LetterKeyboardBuilder.FadeSeconds + 0.1f);
+        Assert.Equal(1f, fade.Alpha, 2);
+        keyboard.Press("C");
+        AlphabetDetectionUI.DeInit();
+        host.RunFor(LetterKeyboardBuilder.FadeSeconds + 0.1f);
+        Assert.Equal((0f, true), (fade.Alpha, keyboard.Shown));
+        Assert.True(host.RunUntil(() => !keyboard.Shown, 1f), "the keyboard closes a second after it is asked to");
+        Assert.Equal("        ", Windows(keyboard));
+
+        AlphabetDetectionUI.Init();
+        host.RunFor(LetterKeyboardBuilder.FadeSeconds + 0.1f);
+        Assert.Equal((1f, true), (fade.Alpha, keyboard.Shown));
+    }
+
+    [Fact]
     public void ASecondInitKeepsTheKeyboardAsItIsAndWithoutADetectorNoResultIsRaised()
     {
         var (keyboard, _, wrapper, events) = Keyboard("CAT");

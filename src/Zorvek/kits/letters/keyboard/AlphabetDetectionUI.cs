@@ -102,6 +102,8 @@ public sealed class AlphabetDetectionUI : Behaviour
     {
         if (Instance is not { } keyboard || keyboard.IsDestroyed || keyboard.Shown) return;
         keyboard.opened = true;
+        // A trigger the animator did not use yet would send it straight back.
+        keyboard.animator?.ResetTrigger(OutTrigger);
         keyboard.animator?.SetTrigger(InTrigger);
         keyboard.GameObject.SetActive(true);
     }
@@ -109,6 +111,7 @@ public sealed class AlphabetDetectionUI : Behaviour
     public static void DeInit()
     {
         if (Instance is not { } keyboard || keyboard.IsDestroyed || !keyboard.Shown) return;
+        keyboard.animator?.ResetTrigger(InTrigger);
         keyboard.animator?.SetTrigger(OutTrigger);
         if (keyboard.closing is not null) keyboard.StopCoroutine(keyboard.closing);
         keyboard.closing = keyboard.StartCoroutine(keyboard.CloseLater());

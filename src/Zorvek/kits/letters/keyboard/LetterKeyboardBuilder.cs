@@ -22,6 +22,7 @@ public static class LetterKeyboardBuilder
         root.GameObject.SetActive(false);
         AlphabetDetectionUI keyboard = root.GameObject.AddComponent<AlphabetDetectionUI>();
         keyboard.glyphetDetection = detection;
+        keyboard.animator = SlideAnimator(root.GameObject);
         for (int i = 0; i < AlphaWrapper.Windows; i++)
         {
             float left = 0.1f + 0.8f * i / AlphaWrapper.Windows;
@@ -45,6 +46,36 @@ public static class LetterKeyboardBuilder
         }
         root.GameObject.SetActive(true);
         return keyboard;
+    }
+
+    public const float FadeSeconds = 0.4f;
+
+    /// <summary>The "In" and "Out" clips: the keyboard fades in when a word opens it and out before it closes.</summary>
+    private static Animator SlideAnimator(GameObject root)
+    {
+        const string alpha = nameof(CanvasGroup) + "." + nameof(CanvasGroup.Alpha);
+        root.AddComponent<CanvasGroup>();
+        var fadeIn = new AnimationClip(AlphabetDetectionUI.InTrigger);
+        fadeIn.SetCurve("", alpha, AnimationCurve.Linear(0f, 0f, FadeSeconds, 1f));
+        var fadeOut = new AnimationClip(AlphabetDetectionUI.OutTrigger);
+        fadeOut.SetCurve("", alpha, AnimationCurve.Linear(0f, 1f, FadeSeconds, 0f));
+        var controller = new AnimatorController("LetterKeyboard");
+        controller.AddParameter(AlphabetDetectionUI.InTrigger, AnimatorParameterType.Trigger);
+        controller.AddParameter(AlphabetDetectionUI.OutTrigger, AnimatorParameterType.Trigger);
+        // Shown holds the end of the fade, which the step out of "In" may leave a frame short of.
+        var held = new AnimationClip("Shown");
+        held.SetCurve("", alpha, AnimationCurve.Linear(0f, 1f, FadeSeconds, 1f));
+        AnimatorState shown = controller.AddState("Shown", held);
+        AnimatorState opening = controller.AddState(AlphabetDetectionUI.InTrigger, fadeIn);
+        AnimatorState closing = controller.AddState(AlphabetDetectionUI.OutTrigger, fadeOut);
+        controller.DefaultState = opening;
+        opening.AddTransition(shown).WithExitTime();
+        closing.AddTransition(opening).When(AlphabetDetectionUI.InTrigger);
+        opening.AddTransition(closing).When(AlphabetDetectionUI.OutTrigger);
+        shown.AddTransition(closing).When(AlphabetDetectionUI.OutTrigger);
+        Animator animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 
     private static Alphabet Key(RectTransform root, string name, string caption, float left, float top, float width, Color colour, string? value = null)
