@@ -1,32 +1,59 @@
 using System.Collections;
+using Glyphet.WithOutKitDetection;
+using Zorvek.Analytics;
+using Zorvek.Common;
 using Zorvek.OpenCV;
 
 namespace Zorvek.GHCommon;
 
 /// <summary>
 /// The letter-tray layer between the letters detector and a letters game: it holds the word asked for,
-/// compares the detector's eight windows with it letter by letter and raises the placement, removal,
-/// word-match and cleared events; between words it runs the clear-the-tray handshake. The word always
-/// starts in the first window, and letters past its end count as wrong.
+/// compares the detector's eight windows with it letter by letter, draws them on the on-screen tray, sounds
+/// right letters and raises the placement, removal, word-match and cleared events; between words it runs the
+/// clear-the-tray handshake. The word always starts in the first window, and letters past its end count as
+/// wrong. Games with their own rules derive from it and override its steps.
 /// </summary>
-public sealed class AlphaWrapper : Behaviour
+public partial class AlphaWrapper : Behaviour
 {
+    public enum Game
+    {
+        DINO = 0,
+        PUZZLE = 1,
+        RERUVAZIV = 2,
+        WILDSOFPEMBRIK = 3,
+        CAVEMAN = 4,
+        CROSSWORD = 5,
+        RIROZURURU = 6,
+    }
+
     public const int Windows = GlyphetDetection.NUM_OF_WINDOWS;
     public const float WordMatchWaitSeconds = 1f;
+    public const float PhonicsDelaySeconds = 1f;
+    public const float CavemanSoundWaitSeconds = 0.1f;
+    public const string NameClipPrefix = "letters_common_";
+    public const string PhonicsClipPrefix = "letters_phonics_";
 
     public GlyphetDetection? glyphetDetection;
+    public AudioPlayer? AudioPlayer;
+    public bool PlayAudio;
+    public Game GameBundle;
+    public AlphaLetterSlotManager? slotManager;
+    public KitNotFoundPopup? kitLostPopup;
     public GameObject? ClearSlotsUIObject;
     public GameObject? TryAgainUIObject;
     public int MaxWrongCount = 5;
     public bool ShowTryAgain;
 
+    /// <summary>Where the letter clips come from; the letters kit's bundle group unless a scene gives its own.</summary>
+    public Func<string, AudioClip?> LoadClip = name => GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<AudioClip>(name, false);
+
     /// <summary>A correct letter placed: the word's letter in lower case, the window, earlier valid placements there.</summary>
     public LetterPlacedEvent OnValidPlacement = new();
 
     /// <summary>A wrong placement: the wrong-placement count after it.</summary>
-    public UIEvent<int> OnInvalidPlacement = new();
+    public SlotIndexEvent OnInvalidPlacement = new();
 
-    /// <summary>An extra letter placed in a wrong window: the letter as detected, the window, the wrong-placement count.</summary>
+    /// <summary>A wrong placement: the letter as detected, the window, the wrong-placement count.</summary>
     public LetterPlacedEvent OnInvalidPlacementExtra = new();
 
     /// <summary>A letter removed: the letter that was in the window, the window.</summary>
@@ -35,28 +62,40 @@ public sealed class AlphaWrapper : Behaviour
     public UIEvent OnWordMatch = new();
     public UIEvent OnExceedingMaxWrongCount = new();
     public UIEvent OnSlotsCleared = new();
-    public UIEvent<bool> OnKitVisibilityStateChange = new();
+    public KitFoundEvent OnKitVisibilityStateChange = new();
 
-    private string targetWord = "";
-    private string[] currentSlotState = EmptySlots();
-    private string[] detectedSlotState = EmptySlots();
-    private readonly string[] slotLetters = EmptySlots();
-    private List<int> repeatCounts = new();
-    private List<int> validCallbackStatus = new();
-    private List<int> invalidCallbackStatus = new();
-    private string detectedString = "";
-    private bool kitVisible = true;
-    private bool requestingClearing;
-    private int wrongPlacements;
-    private Coroutine? wordMatchTask;
+    /// <summary>After every result: what lies in each window.</summary>
+    public CurrentSlotsInfo GetCurrentSlotInfo = new();
 
-    private static string[] EmptySlots() => Enumerable.Repeat("", Windows).ToArray();
+    protected string targetWord = "";
+    protected string[] currentSlotState = EmptySlots();
+    protected string[] detectedSlotState = EmptySlots();
+    protected string[] alphaAudioState = EmptySlots();
+    protected List<int> repeatCounts = new();
+    protected List<int> validCallbackStatus = new();
+    protected List<int> invalidCallbackStatus = new();
+    protected List<SlotInfo> currentSlotInfos = EmptySlotInfos();
+    protected string detectedString = "";
+    protected bool kitVisible = true;
+    protected bool requestingClearing;
+    protected bool runWithoutKit;
+    protected int wrongPlacements;
+    protected bool detectionStarted;
+    protected bool paused;
+    protected Coroutine? wordMatchTask;
+    protected Coroutine? phonicsTask;
 
-    private static List<int> Zeros(int count) => Enumerable.Repeat(0, count).ToList();
+    protected static string[] EmptySlots() => Enumerable.Repeat("", Windows).ToArray();
+
+    protected static List<int> Zeros(int count) => Enumerable.Repeat(0, count).ToList();
+
+    private static List<SlotInfo> EmptySlotInfos() => Enumerable.Repeat(new SlotInfo(null, false), Windows).ToList();
 
     protected override void OnEnable()
     {
-        if (glyphetDetection != null) glyphetDetection.OnRecognisedTiles += AlphabetRecognized;
+        if (glyphetDetection == null) return;
+        glyphetDetection.OnRecognisedTiles += AlphabetRecognized;
+        glyphetDetection.OnRecognisedTiles += AutoSolveChecker;
     }
 
     protected override void OnDisable()
@@ -64,10 +103,22 @@ public sealed class AlphaWrapper : Behaviour
         if (glyphetDetection != null) glyphetDetection.OnRecognisedTiles -= AlphabetRecognized;
     }
 
+    protected override void Start()
+    {
+        currentSlotInfos = EmptySlotInfos();
+        slotManager?.ClearAllSlots();
+    }
+
     public string GetTargetWord() => targetWord;
 
+    public bool IsRequestingClearing => requestingClearing;
+
+    public bool IsPaused => paused;
+
+    public bool IsRunningWithoutKit => runWithoutKit;
+
     /// <summary>The word to spell from now on; letters already in the tray are judged at the next change. Empty switches the comparison off.</summary>
-    public void SetTargetWord(string word, float autoSolverDelay)
+    public virtual void SetTargetWord(string word, float autoSolverDelay)
     {
         targetWord = word ?? "";
         requestingClearing = false;
@@ -76,11 +127,15 @@ public sealed class AlphaWrapper : Behaviour
         repeatCounts = Zeros(targetWord.Length);
         validCallbackStatus = Zeros(targetWord.Length);
         invalidCallbackStatus = Zeros(Windows);
+        if (targetWord.Length > 0 && AutoSolverOn) StartAutoSolver(autoSolverDelay);
+        if (Helper.PlayWithoutKit) AlphabetDetectionUI.Init();
     }
 
     /// <summary>Asks the child to empty the tray; <see cref="OnSlotsCleared"/> follows once the tray is seen empty.</summary>
-    public void RequestClearing(bool clearTargetWord)
+    public virtual void RequestClearing(bool clearTargetWord)
     {
+        slotManager?.ClearAllSlots();
+        if (AutoSolverOn) Invoke(nameof(clearingConfirmed), 1f);
         requestingClearing = true;
         if (clearTargetWord)
         {
@@ -101,66 +156,104 @@ public sealed class AlphaWrapper : Behaviour
         if (requestingClearing) ClearSlotsUIObject?.SetActive(true);
     }
 
-    /// <summary>Ends a clearing request: the stored windows are forgotten and the cleared event raised.</summary>
-    public void clearingConfirmed()
+    /// <summary>Hides the on-screen tray; without the kit the on-screen keyboard closes too.</summary>
+    public void hideSlotsUI()
     {
+        slotManager?.GameObject.SetActive(false);
+        if (Helper.PlayWithoutKit) AlphabetDetectionUI.DeInit();
+    }
+
+    public void ClearUISlots() => slotManager?.ClearAllSlots();
+
+    /// <summary>Ends a clearing request: the stored windows are forgotten and the cleared event raised.</summary>
+    public virtual void clearingConfirmed()
+    {
+        if (Helper.PlayWithoutKit) AlphabetDetectionUI.ClearTrayStatic();
         requestingClearing = false;
         ClearSlotsUIObject?.SetActive(false);
         TryAgainUIObject?.SetActive(false);
         detectedSlotState = EmptySlots();
         currentSlotState = EmptySlots();
+        alphaAudioState = EmptySlots();
         OnSlotsCleared.Invoke();
     }
 
     public string[] GetCurrentDetectedSlotStates() => (string[])detectedSlotState.Clone();
 
+    /// <summary>Forgets the stored windows, so the next result is compared against an empty tray.</summary>
+    public void ResetCurrentSlotStates() => currentSlotState = EmptySlots();
+
+    public List<SlotInfo> GetCurrentSlotInfos() => currentSlotInfos.ToList();
+
     /// <summary>The detector's report: whether the kit is seen and the tile of each window, window 1 first.</summary>
-    public void AlphabetRecognized(bool isKitFound, List<TileData?>? data)
+    public virtual void AlphabetRecognized(bool isKitFound, List<TileData?>? data)
     {
+        if (paused) return;
         if (isKitFound != kitVisible)
         {
             kitVisible = isKitFound;
+            OnKitStateChange(isKitFound);
             OnKitVisibilityStateChange.Invoke(isKitFound);
         }
         if (targetWord.Length == 0 && !requestingClearing) return;
+        if (slotManager != null && !slotManager.GameObject.ActiveSelf && !requestingClearing && !Helper.PlayWithoutKit) slotManager.GameObject.SetActive(true);
         if (data is null) return;
+        // A list of another length: windows past its end are empty, tiles past the eighth are ignored.
         detectedSlotState = Enumerable.Range(0, Windows).Select(i => i < data.Count && data[i]?.name is { Length: > 0 } name ? name : "").ToArray();
         if (!detectedSlotState.SequenceEqual(currentSlotState))
         {
+            detectionStarted = true;
             for (int j = 0; j < Windows; j++)
             {
                 if (detectedSlotState[j] == currentSlotState[j]) continue;
                 if (detectedSlotState[j].Length == 0) Removed(j);
-                else slotLetters[j] = detectedSlotState[j];
+                else Placed(j, detectedSlotState[j]);
             }
             currentSlotState = (string[])detectedSlotState.Clone();
             detectedString = string.Concat(currentSlotState);
             updateUI();
         }
-        // The stored windows now equal this result, so an empty result confirms a pending request.
-        if (requestingClearing && detectedSlotState.All(s => s.Length == 0)) clearingConfirmed();
+        ConfirmClearing(detectedSlotState.All(s => s.Length == 0));
+        GetCurrentSlotInfo.Invoke(currentSlotInfos.ToList());
+    }
+
+    // Only a pending request is confirmed, and only by an empty tray: with the run-without-kit switch on,
+    // confirming every result would raise the cleared event and forget the windows on every frame.
+    private void ConfirmClearing(bool trayEmpty)
+    {
+        if (requestingClearing && trayEmpty) clearingConfirmed();
     }
 
     private void Removed(int window)
     {
-        string letter = slotLetters[window];
-        slotLetters[window] = "";
+        string letter = currentSlotInfos[window].Letter ?? "";
+        currentSlotInfos[window] = new SlotInfo(null, false);
+        alphaAudioState[window] = "";
         OnLetterRemoved.Invoke(letter, window);
         if (window < validCallbackStatus.Count) validCallbackStatus[window] = 0;
         if (window < invalidCallbackStatus.Count) invalidCallbackStatus[window] = 0;
+        TrackItem("-" + letter);
     }
 
-    /// <summary>Judges every window against the word and raises the placement events due; nothing while a clearing is pending.</summary>
-    public void updateUI()
+    private void Placed(int window, string letter)
     {
-        if (requestingClearing || targetWord.Length == 0) return;
+        currentSlotInfos[window] = new SlotInfo(letter, targetWord.Contains(letter, StringComparison.OrdinalIgnoreCase));
+        PlayLetterSound(window, letter);
+        TrackItem("+" + letter);
+    }
+
+    /// <summary>Judges every window against the word, draws the tray and raises the placement events due; nothing while a clearing is pending.</summary>
+    public virtual void updateUI()
+    {
+        if (requestingClearing) return;
         bool extra = false;
+        int length = targetWord.Length;
         for (int i = 0; i < Windows; i++)
         {
             string shown = currentSlotState[i];
-            bool inWord = i < targetWord.Length;
-            if (inWord && !extra && string.Equals(shown, targetWord[i].ToString(), StringComparison.OrdinalIgnoreCase))
+            if (i < length && !extra && string.Equals(shown, targetWord[i].ToString(), StringComparison.OrdinalIgnoreCase))
             {
+                slotManager?.FillSlot(i, targetWord[i], 1, true);
                 if (validCallbackStatus[i] != 0) continue;
                 int count = repeatCounts[i];
                 repeatCounts[i] = count + 1;
@@ -169,15 +262,21 @@ public sealed class AlphaWrapper : Behaviour
                 invalidCallbackStatus[i] = 0;
                 continue;
             }
-            if (shown.Length == 0) continue;
+            if (shown.Length == 0)
+            {
+                slotManager?.FillSlot(i, ' ', 0, false);
+                continue;
+            }
+            slotManager?.FillSlot(i, shown[0], 2, false);
             if (invalidCallbackStatus[i] == 0) InvalidPlacement(i, shown);
-            if (inWord) validCallbackStatus[i] = 0;
+            if (i < length) validCallbackStatus[i] = 0;
             else extra = true;
         }
-        if (string.Equals(targetWord, detectedString, StringComparison.OrdinalIgnoreCase))
+        if (length > 0 && !extra && string.Equals(targetWord, detectedString, StringComparison.OrdinalIgnoreCase))
         {
             if (wordMatchTask is not null) StopCoroutine(wordMatchTask);
             wordMatchTask = StartCoroutine(WordMatchWait());
+            if (isTracking) TrackLevelEnd(-1, "", -1);
         }
         if (ShowTryAgain && wrongPlacements >= MaxWrongCount)
         {
@@ -192,16 +291,61 @@ public sealed class AlphaWrapper : Behaviour
         wrongPlacements++;
         OnInvalidPlacement.Invoke(wrongPlacements);
         OnInvalidPlacementExtra.Invoke(letter, window, wrongPlacements);
+        didPlaceIncorrect = true;
         invalidCallbackStatus[window] = 1;
     }
 
     // The word must still lie there a second later, so a tile passing through does not count.
-    private IEnumerator WordMatchWait()
+    protected virtual IEnumerator WordMatchWait()
     {
         yield return new WaitForSeconds(WordMatchWaitSeconds);
         wordMatchTask = null;
         if (targetWord.Length == 0 || !string.Equals(targetWord, detectedString, StringComparison.OrdinalIgnoreCase)) yield break;
+        hideSlotsUI();
         targetWord = "";
         OnWordMatch.Invoke();
+    }
+
+    /// <summary>Shows (kit lost) or hides the kit-not-found popup, unless the run-without-kit switch is on.</summary>
+    public void OnKitStateChange(bool visible)
+    {
+        if (runWithoutKit) return;
+        kitLostPopup?.IsKitDetected(visible);
+    }
+
+    /// <summary>Flips the run-without-kit switch; on, the popup and the clear prompt go away and kit losses are not shown.</summary>
+    public void RunWithoutKit()
+    {
+        runWithoutKit = !runWithoutKit;
+        if (!runWithoutKit) return;
+        kitLostPopup?.IsKitDetected(true);
+        ClearSlotsUIObject?.SetActive(false);
+    }
+
+    public void StartDetection()
+    {
+        paused = false;
+        glyphetDetection?.StartProcessing();
+    }
+
+    public void StopDetection()
+    {
+        paused = true;
+        targetWord = "";
+        glyphetDetection?.StopProcessing();
+        slotManager?.GameObject.SetActive(false);
+        ClearSlotsUIObject?.SetActive(false);
+    }
+
+    public void PauseDetetion()
+    {
+        paused = true;
+        glyphetDetection?.PauseProcessing();
+    }
+
+    public void ResumeDetection()
+    {
+        paused = false;
+        if (!Helper.PlayWithoutKit) glyphetDetection?.ResumeProcessing();
     }
 }

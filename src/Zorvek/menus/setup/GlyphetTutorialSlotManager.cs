@@ -110,7 +110,7 @@ public sealed class GlyphetTutorialSlotManager : Behaviour
     private IEnumerator AskFor(string word, float letterSeconds)
     {
         AskedWord = word;
-        SetInstruction("Spell " + word + " with your letters, from the first window");
+        SetInstruction("Spell {{word}} with your letters, from the first window", word);
         alphaWrapper?.SetTargetWord(word, 0);
         for (int i = 0; i < word.Length && i < Slots; i++)
         {
@@ -212,9 +212,10 @@ public sealed class GlyphetTutorialSlotManager : Behaviour
         foreach (GlyphetTutorialSlot? slot in allRedSlots) slot?.HideSlot();
     }
 
-    private void SetInstruction(string text)
+    // The English text is the instruction's key in the UI texts, so it shows in the family's language.
+    private void SetInstruction(string text, string word = "")
     {
-        if (instruction != null) instruction.Value = text;
+        if (instruction != null) instruction.Value = LanguageManager.GetTextValue(text, text, new() { ["word"] = word });
     }
 
     private static bool InRange(int slot) => slot >= 0 && slot < Slots;

@@ -14,23 +14,16 @@ public static class CountingUIScene
 
     public static void Build(Transform canvas, CountingUIController ui)
     {
-        CountingPlayArea layout = canvas.GameObject.AddComponent<CountingPlayArea>();
-        layout.PlayArea = RectTransform.Create("PlayArea", canvas);
-        layout.QuestionRow = PopupUi.Rect(canvas, "QuestionRow", new Vector2(0f, 0.27f), new Vector2(1f, 0.35f), ReadableColours.Backdrop);
-        layout.QuestionLine = PopupUi.Rect(canvas, "QuestionLine", new Vector2(0.03f, 0.28f), new Vector2(0.97f, 0.34f), ReadableColours.Plate);
-        ui.QuestionText = layout.QuestionText = PopupUi.Label(layout.QuestionLine, "QuestionText", "", 34, Vector2.Zero, Vector2.One);
-        ui.QuestionText.Color = ReadableColours.Ink;
+        CountingPlayArea layout = CountingPlayArea.Build(canvas);
+        ui.QuestionText = layout.QuestionText;
         ui.SideStrip_iPad = Strip(canvas, "SideStrip_iPad", StripSize);
         ui.SideStrip_iPhone = Strip(canvas, "SideStrip_iPhone", WideStripSize);
 
-        RectTransform dock = PopupUi.Rect(canvas, "KitDock", Vector2.Zero, new Vector2(1f, CountingPlayArea.DockShare), ReadableColours.Dock);
-        layout.Dock = dock;
+        RectTransform dock = layout.Dock!;
         ui.OnScreenKeyboard = Keyboard(dock);
         GameObject kit = OnScreenCountKitPanel.Build(dock, new Vector2(0.56f, 0.04f), new Vector2(0.99f, 0.96f)).GameObject;
         layout.DockContents = [ui.OnScreenKeyboard, kit];
-        Button handle = ReadableColours.ReadableButton(dock, "KitHandle", CountingPlayArea.OpenCaption, new Vector2(0.45f, 0.76f), new Vector2(0.55f, 0.98f), ReadableColours.Button, 30);
-        handle.OnClick.AddListener(layout.ToggleDock);
-        layout.HandleCaption = handle.GetComponentInChildren<Text>(true);
+        layout.AddHandle();
 
         ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.02f, 0.91f), new Vector2(0.12f, 0.98f), ReadableColours.Button).OnClick.AddListener(ui.LoadHome);
         Hint(canvas, ui);

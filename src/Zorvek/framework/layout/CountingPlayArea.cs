@@ -44,6 +44,32 @@ public sealed class CountingPlayArea : Behaviour
     /// <summary>Where the question's cards and displays go: the play area when the screen has one.</summary>
     public static Transform? Parent(Transform? fallback) => Instance?.PlayArea?.Transform ?? fallback;
 
+    /// <summary>
+    /// The band on <paramref name="canvas"/>: the play area, the question line on its plate, and the dock along the
+    /// bottom with its fold handle; the caller puts the on-screen kit and keyboard in the dock and names them in
+    /// <see cref="DockContents"/>.
+    /// </summary>
+    public static CountingPlayArea Build(Transform canvas)
+    {
+        CountingPlayArea layout = canvas.GameObject.AddComponent<CountingPlayArea>();
+        layout.PlayArea = RectTransform.Create("PlayArea", canvas);
+        layout.QuestionRow = PopupUi.Rect(canvas, "QuestionRow", new Vector2(0f, 0.27f), new Vector2(1f, 0.35f), ReadableColours.Backdrop);
+        layout.QuestionLine = PopupUi.Rect(canvas, "QuestionLine", new Vector2(0.03f, 0.28f), new Vector2(0.97f, 0.34f), ReadableColours.Plate);
+        layout.QuestionText = PopupUi.Label(layout.QuestionLine, "QuestionText", "", 34, Vector2.Zero, Vector2.One);
+        layout.QuestionText.Color = ReadableColours.Ink;
+        layout.Dock = PopupUi.Rect(canvas, "KitDock", Vector2.Zero, new Vector2(1f, DockShare), ReadableColours.Dock);
+        return layout;
+    }
+
+    /// <summary>The handle that folds the dock away, drawn over the dock's contents, so it is added after them.</summary>
+    public void AddHandle()
+    {
+        if (Dock is null) return;
+        Button handle = ReadableColours.ReadableButton(Dock, "KitHandle", OpenCaption, new Vector2(0.45f, 0.76f), new Vector2(0.55f, 0.98f), ReadableColours.Button, 30);
+        handle.OnClick.AddListener(ToggleDock);
+        HandleCaption = handle.GetComponentInChildren<Text>(true);
+    }
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

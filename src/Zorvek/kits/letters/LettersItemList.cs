@@ -1,0 +1,39 @@
+using System.Text.Json;
+
+namespace Zorvek.GHCommon;
+
+/// <summary>
+/// Reads the letters games' item lists: a JSON object whose "Items" key holds the records, field names as keys.
+/// A missing or malformed text reads as no records, with a log line, so a game shows its fallback instead of failing.
+/// </summary>
+public static class LettersItemList
+{
+    public const string ItemsKey = "Items";
+
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+    public static List<T> Read<T>(string? json, string what)
+    {
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            Log.Warning(what + ": no item list text; no records read");
+            return new();
+        }
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty(ItemsKey, out JsonElement items)
+                || items.ValueKind != JsonValueKind.Array)
+            {
+                Log.Warning(what + ": the item list has no \"" + ItemsKey + "\" array; no records read");
+                return new();
+            }
+            return items.Deserialize<List<T>>(Options) ?? new();
+        }
+        catch (JsonException e)
+        {
+            Log.Warning(what + ": malformed item list (" + e.Message + "); no records read");
+            return new();
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using Glyphet.WithOutKitDetection;
+using Zorvek.Common;
+using Zorvek.Count.Corvin;
+using Zorvek.OpenCV;
+
+namespace Zorvek.GHCommon;
+
+/// <summary>
+/// What every letters scene stands on, made and wired once: the letters detector, the letter-slot wrapper (the
+/// shell's or a game's variant), the on-screen tray and keyboard in the bottom band, the audio player and the clear
+/// and try-again prompts. Each game adds its handlers as a table of rows, subscribed when the scene starts.
+/// </summary>
+public sealed class LettersScenePieces
+{
+    public const string ClearPromptText = "Empty the letter tray";
+    public const string TryAgainPromptText = "Let's try again!";
+
+    /// <summary>The share of the dock's height under its fold handle.</summary>
+    public const float HandleFloor = 0.75f;
+
+    private LettersScenePieces(GlyphetDetection detector, AlphaWrapper wrapper, AlphaLetterSlotManager tray, AlphabetDetectionUI keyboard,
+        AudioPlayer audio, CountingPlayArea band)
+    {
+        (Detector, Wrapper, Tray, Keyboard, Audio, Band) = (detector, wrapper, tray, keyboard, audio, band);
+    }
+
+    public GlyphetDetection Detector { get; }
+    public AlphaWrapper Wrapper { get; }
+    public AlphaLetterSlotManager Tray { get; }
+    public AlphabetDetectionUI Keyboard { get; }
+    public AudioPlayer Audio { get; }
+    public CountingPlayArea Band { get; }
+
+    /// <summary>The pieces on <paramref name="canvas"/>, with the shell's wrapper or a game's variant of it.</summary>
+    public static LettersScenePieces Add<TWrapper>(Transform canvas, IEnumerable<LettersEventRow> rows, GlyphetDetection? detector = null)
+        where TWrapper : AlphaWrapper, new()
+    {
+        detector ??= new GameObject("GlyphetDetection").AddComponent<GlyphetDetection>();
+        CountingPlayArea band = CountingPlayArea.Build(canvas);
+        RectTransform dock = band.Dock!;
+        AlphaLetterSlotManager tray = LetterTrayBuilder.Build(dock);
+        AlphabetDetectionUI keyboard = LetterKeyboardBuilder.Build(dock, detector);
+        band.DockContents = [tray.GameObject, keyboard.GameObject];
+        // Below the strip the band's fold handle keeps at the dock's top.
+        foreach (RectTransform part in new[] { tray.GameObject.GetComponent<RectTransform>()!, keyboard.GameObject.GetComponent<RectTransform>()! })
+            part.AnchorMax = new Vector2(1f, HandleFloor);
+        // Without the kit the keyboard's own windows stand for the tray.
+        if (Helper.PlayWithoutKit) tray.GameObject.SetActive(false);
+
+        var holder = new GameObject("AlphaWrapper");
+        holder.SetActive(false);
+        var audio = new GameObject("LettersAudio", holder.Transform).AddComponent<AudioPlayer>();
+        audio.AddChannelSources();
+        TWrapper wrapper = holder.AddComponent<TWrapper>();
+        (wrapper.glyphetDetection, wrapper.slotManager, wrapper.AudioPlayer, wrapper.PlayAudio, wrapper.ShowTryAgain) = (detector, tray, audio, true, true);
+        wrapper.ClearSlotsUIObject = Prompt(band.PlayArea!, "ClearSlotsUI", ClearPromptText);
+        wrapper.TryAgainUIObject = Prompt(band.PlayArea!, "TryAgainUI", TryAgainPromptText);
+        wrapper.OnValidPlacement.AddListener(keyboard.CorrectLetterAdded);
+        wrapper.OnInvalidPlacementExtra.AddListener(keyboard.WrongLetterPlacedExtra);
+        wrapper.OnLetterRemoved.AddListener(keyboard.LetterRemoved);
+        foreach (LettersEventRow row in rows) Subscribe(wrapper, row);
+        holder.SetActive(true);
+        return new LettersScenePieces(detector, wrapper, tray, keyboard, audio, band);
+    }
+
+    /// <summary>Adds the row's handler to the wrapper's event of that name; a row naming no event, or with the wrong handler shape, is logged and skipped.</summary>
+    public static bool Subscribe(AlphaWrapper wrapper, LettersEventRow row)
+    {
+        bool added = (row.Event, row.Handler) switch
+        {
+            (nameof(AlphaWrapper.OnValidPlacement), Action<string, int, int> h) => Add(() => wrapper.OnValidPlacement.AddListener(h)),
+            (nameof(AlphaWrapper.OnInvalidPlacement), Action<int> h) => Add(() => wrapper.OnInvalidPlacement.AddListener(h)),
+            (nameof(AlphaWrapper.OnInvalidPlacementExtra), Action<string, int, int> h) => Add(() => wrapper.OnInvalidPlacementExtra.AddListener(h)),
+            (nameof(AlphaWrapper.OnLetterRemoved), Action<string, int> h) => Add(() => wrapper.OnLetterRemoved.AddListener(h)),
+            (nameof(AlphaWrapper.OnWordMatch), Action h) => Add(() => wrapper.OnWordMatch.AddListener(h)),
+            (nameof(AlphaWrapper.OnExceedingMaxWrongCount), Action h) => Add(() => wrapper.OnExceedingMaxWrongCount.AddListener(h)),
+            (nameof(AlphaWrapper.OnSlotsCleared), Action h) => Add(() => wrapper.OnSlotsCleared.AddListener(h)),
+            (nameof(AlphaWrapper.OnKitVisibilityStateChange), Action<bool> h) => Add(() => wrapper.OnKitVisibilityStateChange.AddListener(h)),
+            (nameof(AlphaWrapper.GetCurrentSlotInfo), Action<List<SlotInfo>> h) => Add(() => wrapper.GetCurrentSlotInfo.AddListener(h)),
+            _ => false,
+        };
+        if (!added) Log.Warning("letters scene: no wrapper event " + row.Event + " takes a " + row.Handler.GetType().Name + "; the row is skipped");
+        return added;
+    }
+
+    private static bool Add(Action add)
+    {
+        add();
+        return true;
+    }
+
+    // A prompt over the play area, so it never hides under the band.
+    private static GameObject Prompt(RectTransform playArea, string name, string text)
+    {
+        RectTransform plate = PopupUi.Rect(playArea, name, new Vector2(0.25f, 0.05f), new Vector2(0.75f, 0.22f), ReadableColours.Plate);
+        PopupUi.Label(plate, "Text", text, 40, Vector2.Zero, Vector2.One).Color = ReadableColours.Ink;
+        plate.GameObject.SetActive(false);
+        return plate.GameObject;
+    }
+}

@@ -1,0 +1,273 @@
+using Glyphet.WithOutKitDetection;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.GHCommon;
+using Zorvek.Glyphet.Parental;
+using Zorvek.OpenCV;
+
+namespace Zorvek.Tests.kits.letters;
+
+/// <summary>The on-screen tray and the on-screen keyboard, drawn in code, stepped on the game's clock.</summary>
+public sealed class LetterTrayAndKeyboardTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
+
+    public LetterTrayAndKeyboardTests() => ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        host.Dispose();
+    }
+
+    private AlphaLetterSlotManager Tray()
+    {
+        AlphaLetterSlotManager tray = LetterTrayBuilder.Build(canvas.Transform);
+        host.Step();
+        return tray;
+    }
+
+    private static string Letters(AlphaLetterSlotManager tray) => string.Concat(tray.allSlots.Select(s => s.GetSlotLetter()));
+
+    [Fact]
+    public void ASlotFilledAgainInTheSameStateStaysAsItIsAndInAnotherStateIsFilledAgainInItsColour()
+    {
+        AlphaLetterSlotManager tray = Tray();
+        AlphaLetterSlot slot = tray.allSlots[2];
+        tray.FillSlot(2, 'A', 1, false);
+        host.RunFor(1.2f);
+        Assert.Equal((1f, slot.yellowSprite), (slot.slotImage!.Color.A, slot.slotImage.Sprite));
+
+        tray.FillSlot(2, 'A', 1, false);
+        Assert.Equal(1f, slot.slotImage.Color.A);
+        tray.FillSlot(2, 'A', 2, false);
+        Assert.Equal((0f, slot.redSprite, 2, 1), (slot.slotImage.Color.A, slot.slotImage.Sprite, slot.GetColorState(), slot.GetPrevColorState()));
+
+        tray.FillSlot(2, ' ', 2, false);
+        Assert.Equal((' ', -1, false, true), (slot.GetSlotLetter(), slot.GetColorState(), slot.yellowSlot!.GameObject.ActiveSelf, slot.emptySlot!.ActiveSelf));
+
+        // Indexes outside the slots are ignored.
+        tray.FillSlot(8, 'B', 1, false);
+        tray.FillSlot(-1, 'B', 1, false);
+        tray.SetOpacityOfLetters(0.4f, 9);
+        Assert.Equal("        ", Letters(tray));
+        tray.SetOpacityOfLetters(0.4f, -1);
+        Assert.All(tray.allSlots, s => Assert.Equal(0.4f, s.mainText!.Color.A, 3));
+    }
+
+    [Theory]
+    [InlineData(nameof(VoiceOverStyleOptions.phonics_and_alphabets), true, true)]
+    [InlineData(nameof(VoiceOverStyleOptions.alphabets_only), true, false)]
+    [InlineData(nameof(VoiceOverStyleOptions.phonics_and_alphabets), false, false)]
+    public void ARightLetterPopsAndWithPhonicsOnShowsItsBubbleThatThenGoesAway(string style, bool bubbleAllowed, bool bubble)
+    {
+        PrefManager.SetGlyphetVoiceOverStyleOption(style);
+        AlphaLetterSlotManager tray = Tray();
+        AlphaLetterSlot slot = tray.allSlots[0];
+        tray.FillSlot(0, 'B', 1, bubbleAllowed);
+        Assert.Equal(AlphaLetterSlot.PopFromY, slot.yellowSlot!.LocalPosition.Y);
+        host.RunFor(0.5f);
+        Assert.Equal(AlphaLetterSlot.PopToY, slot.yellowSlot.LocalPosition.Y, 1);
+        Assert.Equal(bubble, slot.phonicsBubble!.GameObject.ActiveSelf);
+        if (bubble) Assert.Equal("b", slot.phonicsText!.Value);
+        host.RunFor(2.5f);
+        Assert.False(slot.phonicsBubble.GameObject.ActiveSelf);
+        Assert.Equal(AlphaLetterSlot.BubbleRestY, slot.phonicsBubble.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(nameof(LetterCaseOptions.uppercase), "UpperSlots", "a", "A")]
+    [InlineData(nameof(LetterCaseOptions.lowercase), "LowerSlots", "a", "A")]
+    public void TheCaseOptionPicksTheSlotSet(string option, string set, string main, string upper)
+    {
+        PrefManager.SetGlyphetCaseOption(option);
+        AlphaLetterSlotManager tray = Tray();
+        Assert.All(tray.allSlots, s => Assert.Equal(set, s.Transform.Parent!.GameObject.Name));
+        Assert.All(tray.allSlots, s => Assert.True(s.GameObject.ActiveInHierarchy));
+        tray.FillSlot(0, 'a', 1, false);
+        Assert.Equal(option == nameof(LetterCaseOptions.lowercase) ? (main, upper) : (upper, null), (tray.allSlots[0].mainText!.Value, tray.allSlots[0].secondaryText?.Value));
+    }
+
+    private (AlphaWrapper Wrapper, AlphaLetterSlotManager Tray) WrapperWithTray(string word)
+    {
+        AlphaLetterSlotManager tray = Tray();
+        AlphaWrapper wrapper = new GameObject("Wrapper").AddComponent<AlphaWrapper>();
+        wrapper.slotManager = tray;
+        host.Step();
+        wrapper.SetTargetWord(word, 0f);
+        return (wrapper, tray);
+    }
+
+    [Fact]
+    public void OnlyTheSecondOfThreeHintRequestsSpellsTheWordWhichGivesBackTheChildsLettersThreeSecondsLater()
+    {
+        var (wrapper, tray) = WrapperWithTray("CAT");
+        wrapper.AlphabetRecognized(true, [new TileData("C"), new TileData("X")]);
+        Assert.Equal("CX      ", Letters(tray));
+
+        tray.BlinkForHint();
+        Assert.True(tray.BlinkDone, "first");
+        host.RunFor(0.5f);
+        Assert.Equal("CX      ", Letters(tray));
+        tray.BlinkForHint();
+        tray.BlinkForHint();
+        var seen = new List<string>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            host.Step(0.025f);
+            if (seen.LastOrDefault() != Letters(tray)) seen.Add(Letters(tray));
+        }
+        Assert.Equal(["CX      ", "CA      ", "CAT     "], seen.Take(3));
+        Assert.Equal("CAT     ", seen.Last());
+        Assert.Equal(1, tray.allSlots[1].GetColorState());
+        Assert.False(tray.BlinkDone);
+
+        Assert.True(host.RunUntil(() => Letters(tray) == "CX      ", 3.5f), "the child's letters come back after the hint");
+        Assert.Equal(2, tray.allSlots[1].GetColorState());
+        Assert.True(tray.BlinkDone);
+
+        // The third request counted as a first one, so the fourth spells the word again.
+        tray.BlinkForHint();
+        host.RunFor(1f);
+        Assert.Equal("CAT     ", Letters(tray));
+    }
+
+    [Fact]
+    public void AHintWhileAClearingIsPendingStaysOnTheTray()
+    {
+        var (wrapper, tray) = WrapperWithTray("CAT");
+        wrapper.RequestClearing(false);
+        tray.BlinkForHint();
+        tray.BlinkForHint();
+        host.RunFor(5f);
+        Assert.Equal("CAT     ", Letters(tray));
+    }
+
+    private (AlphabetDetectionUI Keyboard, GlyphetDetection Detector, AlphaWrapper Wrapper, List<string> Events) Keyboard(string word)
+    {
+        GlyphetDetection detector = new GameObject("GlyphetDetection").AddComponent<GlyphetDetection>();
+        AlphabetDetectionUI keyboard = LetterKeyboardBuilder.Build(canvas.Transform, detector);
+        var holder = new GameObject("Wrapper");
+        holder.SetActive(false);
+        AlphaWrapper wrapper = holder.AddComponent<AlphaWrapper>();
+        wrapper.glyphetDetection = detector;
+        holder.SetActive(true);
+        var events = new List<string>();
+        wrapper.OnValidPlacement.AddListener((l, i, c) => events.Add($"valid {l} {i}"));
+        wrapper.OnWordMatch.AddListener(() => events.Add("match"));
+        wrapper.OnValidPlacement.AddListener(keyboard.CorrectLetterAdded);
+        wrapper.OnInvalidPlacementExtra.AddListener(keyboard.WrongLetterPlacedExtra);
+        wrapper.OnLetterRemoved.AddListener(keyboard.LetterRemoved);
+        host.RunFrames(2);
+        Assert.False(keyboard.Shown);
+        wrapper.SetTargetWord(word, 0f);
+        Assert.True(keyboard.Shown);
+        host.Step();
+        return (keyboard, detector, wrapper, events);
+    }
+
+    private static string Windows(AlphabetDetectionUI keyboard) => string.Concat(keyboard.trayButtons.Select(t => t.curentValueStored.Length == 0 ? " " : t.curentValueStored));
+
+    [Fact]
+    public void TypingCatOnTheKeysOrTheComputerFillsTheFirstWindowsAndTheWrapperSeesTheWordOnTheNextFrame()
+    {
+        var (keyboard, detector, _, events) = Keyboard("CAT");
+        keyboard.alphabetButtons.Single(k => k.value == "C").Click();
+        host.PressKey(KeyCode.A);
+        keyboard.Press("T");
+        Assert.Equal("CAT     ", Windows(keyboard));
+        Assert.Equal(["C", "A", "T", "", "", "", "", ""], detector.customRecognisedData.Select(t => t.name));
+        host.Step();
+        Assert.Equal(["valid c 0", "valid a 1", "valid t 2"], events);
+        host.RunFor(1.2f);
+        Assert.True(host.RunUntil(() => events.Contains("match"), 1f), "the typed word matches");
+        Assert.True(host.RunUntil(() => !keyboard.Shown, 2f), "the keyboard closes after the match");
+        Assert.Equal("        ", Windows(keyboard));
+    }
+
+    public static TheoryData<string, string[], string, int> Erasing => new()
+    {
+        { "after C, A", ["C", "A", ""], "C       ", 1 },
+        { "on a full row", ["C", "A", "T", "D", "O", "G", "S", "Z", ""], "CATDOGS ", 7 },
+        { "twice on a full row", ["C", "A", "T", "D", "O", "G", "S", "Z", "", ""], "CATDOG  ", 6 },
+        { "after a tap on window 3", ["C", "A", "T", "D", "O", "tap 3", ""], "CAT O   ", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Erasing))]
+    public void EraseStepsBackAndEmptiesExceptOnAFullRowOrAfterATap(string _, string[] presses, string windows, int selected)
+    {
+        var (keyboard, _, _, _) = Keyboard("CATDOGS");
+        foreach (string press in presses)
+        {
+            if (press.StartsWith("tap ")) keyboard.trayButtons[int.Parse(press[4..])].Tap();
+            else if (press.Length == 0) host.PressKey(KeyCode.Backspace);
+            else keyboard.Press(press);
+        }
+        Assert.Equal(windows, Windows(keyboard));
+        Assert.Equal(selected, keyboard.currentTrayButton!.indexNo);
+    }
+
+    [Theory]
+    [InlineData("APPLE", 0.5f, "AP")]
+    [InlineData("GIRAFFE", 0.5f, "GIRA")]
+    [InlineData("CAT", 0f, "")]
+    [InlineData("CAT", 1f, "CAT")]
+    public void TheHintShowsTheWordsFirstLettersRoundedHalfToEven(string word, float percent, string shown)
+    {
+        var (keyboard, _, _, _) = Keyboard(word);
+        AlphabetDetectionUI.ShowXPercentValuesOfTargetWord(word.ToLowerInvariant(), percent);
+        host.RunFor(0.6f);
+        Assert.Equal(shown, string.Concat(keyboard.trayButtons.Select(t => t.hintText!.Value)));
+        Assert.All(keyboard.trayButtons.Take(shown.Length), t => Assert.Equal(global::Glyphet.WithOutKitDetection.Tray.HintAlpha, t.hintText!.Color.A, 3));
+    }
+
+    [Fact]
+    public void TheKeyboardFadesInWhenAWordOpensItAndOutBeforeItClosesEmptied()
+    {
+        var (keyboard, _, _, _) = Keyboard("CAT");
+        CanvasGroup fade = keyboard.GetComponent<CanvasGroup>()!;
+        host.RunFor(LetterKeyboardBuilder.FadeSeconds + 0.1f);
+        Assert.Equal(1f, fade.Alpha, 2);
+        keyboard.Press("C");
+        AlphabetDetectionUI.DeInit();
+        host.RunFor(LetterKeyboardBuilder.FadeSeconds + 0.1f);
+        Assert.Equal((0f, true), (fade.Alpha, keyboard.Shown));
+        Assert.True(host.RunUntil(() => !keyboard.Shown, 1f), "the keyboard closes a second after it is asked to");
+        Assert.Equal("        ", Windows(keyboard));
+
+        AlphabetDetectionUI.Init();
+        host.RunFor(LetterKeyboardBuilder.FadeSeconds + 0.1f);
+        Assert.Equal((1f, true), (fade.Alpha, keyboard.Shown));
+    }
+
+    [Fact]
+    public void ASecondInitKeepsTheKeyboardAsItIsAndWithoutADetectorNoResultIsRaised()
+    {
+        var (keyboard, _, wrapper, events) = Keyboard("CAT");
+        keyboard.Press("C");
+        AlphabetDetectionUI.Init();
+        host.Step();
+        Assert.Equal(("C       ", 1), (Windows(keyboard), keyboard.currentTrayButton!.indexNo));
+
+        // A right letter turns its window green, a wrong one red, and an emptied one white again.
+        keyboard.Press("X");
+        host.RunFor(1.2f);
+        Assert.Equal([keyboard.correctLetterPlacedColor, keyboard.inCorrectLetterPlacedColor], keyboard.trayButtons.Take(2).Select(t => t.image!.Color));
+        host.PressKey(KeyCode.Backspace);
+        host.RunFor(1.2f);
+        Assert.Equal(keyboard.letterRemovedColor, keyboard.trayButtons[1].image!.Color);
+
+        GameObject.Destroy(keyboard.GameObject);
+        GameObject.Destroy(wrapper.glyphetDetection!.GameObject);
+        host.Step();
+        var orphan = LetterKeyboardBuilder.Build(canvas.Transform, null);
+        host.Step();
+        AlphabetDetectionUI.Init();
+        events.Clear();
+        orphan.Press("C");
+        host.RunFrames(3);
+        Assert.Equal("        ", Windows(orphan));
+        Assert.Empty(events);
+    }
+}
