@@ -72,7 +72,6 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
             TouchDetectionItem item = copy.AddComponent<TouchDetectionItem>();
             item.siblingIndex = items.Count;
             item.dragLayer = dragLayer;
-            item.slots = Slots;
             item.panelPlace = PanelPlace;
             item.Init(UICam, OnHit);
             item.SetItemName(animal.ToString(), showAnimalNames);
@@ -82,9 +81,6 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
             items.Add(item);
         }
     }
-
-    private IEnumerable<RectTransform> Slots() =>
-        slotsPanel is null ? [] : Enumerable.Range(0, slotsPanel.ChildCount).Select(i => slotsPanel.GetChild(i)).OfType<RectTransform>();
 
     private static Vector2 PanelPlace(int index) => new((index - 4.5f) * PictureStep, 0f);
 

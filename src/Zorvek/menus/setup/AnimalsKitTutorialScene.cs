@@ -12,6 +12,7 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
 {
     public const string SceneName = "AnimalsKitTutorialScene";
     public const float SlotSpacing = 250f;
+    private static readonly Vector2 SlotTargetSize = new(200, 130);
     public const float KitBaseY = -60f;
     public const float FigureY = 110f;
     public const float PanelY = -300f;
@@ -68,7 +69,7 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
     }
 
     // Under the placement animation, whose opaque sky hides it until the figure steps; above the kit base.
-    private static AnimalsTouchDetection TouchPanel(Transform parent)
+    internal static AnimalsTouchDetection TouchPanel(Transform parent)
     {
         Canvas canvas = SetupArt.Canvas("PlayWithoutKitCanvas", 9, parent);
         GameObject root = canvas.GameObject;
@@ -76,7 +77,10 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         RectTransform layer = PopupUi.Rect(root.Transform, "DragLayer", Vector2.Zero, Vector2.One);
         RectTransform slots = PopupUi.Rect(layer, "SlotsPanel", Vector2.Zero, Vector2.One);
         for (int slot = 0; slot < 4; slot++)
-            SetupArt.Piece(slots, "Slot" + (slot + 1), new Vector2(200, 130), SlotPlace(slot), new Color(1f, 1f, 1f, 0f));
+        {
+            RectTransform target = SetupArt.Piece(slots, "Slot" + (slot + 1), SlotTargetSize, SlotPlace(slot), new Color(1f, 1f, 1f, 0f));
+            target.GameObject.AddComponent<BoxCollider2D>().Size = SlotTargetSize;
+        }
         RectTransform holder = PopupUi.Rect(layer, "AnimalsPanelHolder", Vector2.Zero, Vector2.One);
         SetupArt.Piece(holder, "AnimalsTray", new Vector2(1220, 130), new Vector3(0, PanelY, 0), new Color(1f, 1f, 1f, 0.55f));
         RectTransform panel = SetupArt.Piece(holder, "AnimalsPanel", new Vector2(1220, 130), new Vector3(0, PanelY, 0), new Color(1f, 1f, 1f, 0f));
