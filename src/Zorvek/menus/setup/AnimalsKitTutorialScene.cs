@@ -55,7 +55,7 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         return kit.GameObject;
     }
 
-    private static AnimalsDetectionWrapper Wrapper(Transform parent)
+    internal static AnimalsDetectionWrapper Wrapper(Transform parent)
     {
         var holder = new GameObject("AnimalsDetectionWrapper", parent);
         var cameraObject = new GameObject("AnimalsDetection", holder.Transform);
