@@ -55,6 +55,8 @@ public sealed partial class AnimalsDetectionWrapper
         isDebugPanelShowing = doShow;
         debugPanel?.SetActive(doShow);
         if (debugToggleButton?.GetComponentInChildren<Text>(true) is { } label) label.Value = doShow ? "<" : ">";
+        // Opened before any report, the panel still shows where things stand.
+        if (doShow) RefreshDebugText();
     }
 
     public void ShowToggleDebugButton(bool doShow)

@@ -65,6 +65,7 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         AnimalsDetectionWrapper wrapper = holder.AddComponent<AnimalsDetectionWrapper>();
         wrapper.animalDetection = detector;
         wrapper.animalTouchDetection = TouchPanel(holder.Transform);
+        AnimalsDebugPanel.Build(wrapper, holder.Transform);
         return wrapper;
     }
 

@@ -206,11 +206,7 @@ public sealed class AnimalsKitSetupTests : IDisposable
     [InlineData(false)]
     public void ShiftDSkipsTheSetUpForTestUsersOnly(bool testUser)
     {
-        if (testUser)
-        {
-            ProfileManager.RegisteredEmailID = "a" + TestUserMarkers.EmailMarker + "@x.org";
-            ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
-        }
+        if (testUser) BecomeTestUser();
         // A tester plays with the kit here, so the panel does not stand in.
         Helper.PlayWithKitForTestUser = true;
         Open();
@@ -283,6 +279,41 @@ public sealed class AnimalsKitSetupTests : IDisposable
             static float Light(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
             Assert.True(Math.Abs(Light(back) - Light(text)) > 0.4f, $"{animal}: name {text} on tile {back}");
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyATestUserGetsTheDebugPanelWhichSwitchesTheSourceAndShowsTheState(bool testUser)
+    {
+        if (testUser) BecomeTestUser();
+        Helper.PlayWithKitForTestUser = true;
+        Open();
+        app.RunFor(1f);
+        Assert.Equal(testUser, Wrapper.debugToggleButton!.GameObject.ActiveInHierarchy);
+        Assert.False(Wrapper.debugPanel!.ActiveInHierarchy);
+        if (!testUser) return;
+
+        Click(Wrapper.debugToggleButton.RectTransform!);
+        Assert.True(Wrapper.debugPanel.ActiveInHierarchy);
+        Assert.StartsWith("Playing with Kit<br>", Wrapper.debugText!.Value);
+        Click(Wrapper.toggleTouchSysButton!.RectTransform!);
+        Assert.True(Wrapper.IsPlayWithoutKit);
+        Assert.True(Wrapper.animalTouchDetection!.playWithoutKitDebugCanvas!.ActiveInHierarchy);
+        Assert.StartsWith("Playing Without Kit<br>Detection Enabled<br>IsKitDetected = True", Wrapper.debugText.Value);
+        Assert.Equal("20", Wrapper.frameWaitInput!.Text);
+    }
+
+    private static void BecomeTestUser()
+    {
+        ProfileManager.RegisteredEmailID = "a" + TestUserMarkers.EmailMarker + "@x.org";
+        ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
+    }
+
+    private void Click(RectTransform control)
+    {
+        Vector2 centre = UIConvert.ScreenRect(control, null).Center;
+        app.Host.Click(centre.X, centre.Y);
     }
 
     /// <summary>Drags the figure's picture with the pointer onto a slot, or (slot −1) back onto the panel.</summary>
