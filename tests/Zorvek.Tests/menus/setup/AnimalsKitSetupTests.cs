@@ -281,6 +281,23 @@ public sealed class AnimalsKitSetupTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheInstructionShowsInTheChildsLanguage()
+    {
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.ActiveLanguage = "german";
+        try
+        {
+            Open();
+            UntilRequest(0);
+            Assert.Equal("Stell die Giraffe auf den ersten Platz", Manager.instructionText!.Value);
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = "english";
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
