@@ -11,6 +11,7 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
 {
     public static readonly Vector2 PictureSize = new(106, 106);
     public const float PictureStep = 118f;
+    public const int AnimalCount = 10;
 
     public Camera? UICam;
     public Button? uiToggleButton;

@@ -70,6 +70,12 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
     }
 
     // Under the placement animation, whose opaque sky hides it until the figure steps; above the kit base.
+    /// <summary>The on-screen kit's picture of each figure from the kit's bundles, named like the figure.</summary>
+    private static List<Sprite> FigurePictures() =>
+        Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None)
+            .Select(a => GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(a.ToString(), false, ""))
+            .OfType<Sprite>().ToList();
+
     internal static AnimalsTouchDetection TouchPanel(Transform parent)
     {
         Canvas canvas = SetupArt.Canvas("PlayWithoutKitCanvas", 9, parent);
@@ -87,13 +93,16 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         RectTransform panel = SetupArt.Piece(holder, "AnimalsPanel", new Vector2(1220, 130), new Vector3(0, PanelY, 0), new Color(1f, 1f, 1f, 0f));
         RectTransform template = SetupArt.Piece(panel, "Template", AnimalsTouchDetection.PictureSize, Vector3.Zero, Color.White);
         PopupUi.Label(template, "Label", "", 20, new Vector2(0, 0), new Vector2(1, 0.3f));
-        PopupUi.Rect(template, "Img", new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.95f)).GameObject.SetActive(false);
+        PopupUi.Rect(template, "Img", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White).GameObject.SetActive(false);
 
         AnimalsTouchDetection touch = root.AddComponent<AnimalsTouchDetection>();
         touch.animalsPanel = panel;
         touch.slotsPanel = slots;
         touch.dragLayer = layer;
         touch.playWithoutKitDebugCanvas = root;
+        touch.animalImages = FigurePictures();
+        // The pictures tell the figures apart; only without them do the names stand in.
+        touch.showAnimalNames = touch.animalImages.Count < AnimalsTouchDetection.AnimalCount;
         // Under the back button, clear of the figures and the help button.
         touch.resetButton = PopupUi.Button(root.Transform, "ResetButton", "Reset", new Vector2(0.02f, 0.77f), new Vector2(0.14f, 0.85f), PopupUi.Grey);
         root.SetActive(true);

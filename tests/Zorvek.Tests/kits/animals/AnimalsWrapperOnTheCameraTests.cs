@@ -23,6 +23,8 @@ public sealed class AnimalsWrapperOnTheCameraTests : IDisposable
     public AnimalsWrapperOnTheCameraTests()
     {
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
+        // The detector learns the kit's colours across scenes; each walk starts from a fresh kit.
+        AnimalsDetection.ForgetLearnedColors();
         camera = new MovableBoardCamera(new VirtualKitFrameSource(VirtualKits.Animals, placed));
         CameraDevices.Use([new SyntheticCameraDevice("virtual animals", camera)], "the test's virtual animals kit");
         lockstep = new DetectorLockstep(app);

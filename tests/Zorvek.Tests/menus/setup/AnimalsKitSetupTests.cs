@@ -37,7 +37,7 @@ public sealed class AnimalsKitSetupTests : IDisposable
     private static string? Playing => Manager.audioSource!.IsPlaying ? Manager.audioSource.Clip?.Name : null;
 
     /// <summary>Every voice-over of the scene as a silence of the same length, in the kit's first bundle.</summary>
-    private static void InstallVoiceOvers()
+    private static void InstallVoiceOvers(bool withFigurePictures = false)
     {
         string[] keys =
         [
@@ -54,6 +54,12 @@ public sealed class AnimalsKitSetupTests : IDisposable
         {
             index.Assets.Add(new BundleEntry { Name = key, Type = BundleAssetTypes.Audio, Path = key + ".wav" });
             data[key + ".wav"] = Zorvek.ContentBuilder.VoiceMaker.Silence(VoiceSeconds);
+        }
+        foreach (AnimalType animal in withFigurePictures ? Enum.GetValues<AnimalType>().Skip(1) : [])
+        {
+            var picture = new Zorvek.ContentBuilder.PlaceholderImage { Name = animal.ToString(), Width = 32, Height = 32 };
+            index.Assets.Add(new BundleEntry { Name = picture.Name, Type = BundleAssetTypes.Texture, Path = picture.Name + ".png" });
+            data[picture.Name + ".png"] = Zorvek.ContentBuilder.PlaceholderPainter.Paint(picture, "#1E88E5");
         }
         bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, data), bundle.AssetBundleName);
         bundle.IsDownloaded = true;
@@ -279,6 +285,21 @@ public sealed class AnimalsKitSetupTests : IDisposable
             static float Light(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
             Assert.True(Math.Abs(Light(back) - Light(text)) > 0.4f, $"{animal}: name {text} on tile {back}");
         }
+    }
+
+    [Fact]
+    public void WithItsPicturesTheOnScreenKitShowsEachFigureAndNoNames()
+    {
+        InstallVoiceOvers(withFigurePictures: true);
+        Open(withoutKit: true);
+        AnimalsTouchDetection touch = Wrapper.animalTouchDetection!;
+        Assert.All(touch.Items, item =>
+        {
+            Image picture = item.Transform.Find("Img")!.GetComponent<Image>()!;
+            Assert.True(picture.GameObject.ActiveInHierarchy, item.GameObject.Name + " shows its picture");
+            Assert.Equal(item.GameObject.Name, picture.Sprite!.Name);
+            Assert.False(item.Transform.Find("Label")!.GameObject.ActiveSelf, item.GameObject.Name + " shows no name");
+        });
     }
 
     [Fact]
