@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvek.Common;
 using Zorvek.OpenCV;
 
 namespace Zorvek.Animals.Common;
@@ -6,9 +7,9 @@ namespace Zorvek.Animals.Common;
 /// <summary>
 /// The animals kit's input layer between the animals detector or the touch panel and the animals games: it keeps
 /// the last animal per slot, delays a removal by some frames so that a figure lost for a moment does not count as
-/// taken away, and raises its events only while detection is enabled.
+/// taken away, raises its events only while detection is enabled and tells the kit-not-found popup about the kit.
 /// </summary>
-public sealed class AnimalsDetectionWrapper : Behaviour
+public sealed partial class AnimalsDetectionWrapper : Behaviour
 {
     public const int SlotCount = 4;
     public const int DefaultFramesToWait = 20;
@@ -17,6 +18,7 @@ public sealed class AnimalsDetectionWrapper : Behaviour
     public AnimalsTouchDetection? animalTouchDetection;
     public IAnimalsDetectionEvents? currAnimalsDetectionEventsFrom;
     public Dictionary<int, AnimalType> detectedAnimals = new();
+    public KitNotFoundPopup? kitLostPopup;
     public int framesToWait = DefaultFramesToWait;
     public int maxLastDetectedToKeep = 6;
 
@@ -45,9 +47,12 @@ public sealed class AnimalsDetectionWrapper : Behaviour
     {
         if (started) return;
         started = true;
+        kitLostPopup ??= FindObjectOfType<KitNotFoundPopup>();
         InitDetectionSystem(Helper.PlayWithoutKit, false);
-        framesToWait = DefaultFramesToWait;
+        Setup();
         ResetCachedValues();
+        ShowDebugPanel(false);
+        ShowToggleDebugButton(Helper.ISaTestUser());
     }
 
     public void InitDetectionSystem(bool isPlayWithoutKit, bool isToggled)
@@ -85,6 +90,7 @@ public sealed class AnimalsDetectionWrapper : Behaviour
             animalDetection.GameObject.SetActive(true);
             animalDetection.StartProcessing();
         }
+        RefreshDebugText();
     }
 
     public void StopDetection()
@@ -95,12 +101,23 @@ public sealed class AnimalsDetectionWrapper : Behaviour
         if (IsPlayWithoutKit) animalTouchDetection?.StopDetection();
         else animalDetection?.StopProcessing();
         ResetCachedValues();
+        RefreshDebugText();
     }
 
     public void SetDetectionEnabled(bool isDetectionEnabled)
     {
         GameConfig.Log($"[ADW/SetDetectionEnabled] - isDetectionEnabled = {isDetectionEnabled}");
         IsDetectionEnabled = isDetectionEnabled;
+        RefreshDebugText();
+    }
+
+    /// <summary>Stops the current source and starts the other one (or the one asked for); the app-wide setting stays.</summary>
+    public void ToggleDetectionSystem(bool reset, bool resetToPlayWithoutKit)
+    {
+        StopDetection();
+        IsPlayWithoutKit = reset ? resetToPlayWithoutKit : !IsPlayWithoutKit;
+        InitDetectionSystem(IsPlayWithoutKit, true);
+        RefreshDebugText();
     }
 
     public AnimalType GetAnimalOnSlot(int slotId) => detectedAnimals.TryGetValue(slotId, out AnimalType animal) ? animal : AnimalType.None;
@@ -113,11 +130,25 @@ public sealed class AnimalsDetectionWrapper : Behaviour
         foreach (List<AnimalType> history in histories) history.Clear();
     }
 
+    /// <summary>Empties the slots, and puts the touch panel's pictures back, without telling anyone.</summary>
+    public void ResetInputs(bool invokeEvents)
+    {
+        ResetCachedValues();
+        if (IsPlayWithoutKit) animalTouchDetection?.ResetDetectedState(false);
+        RefreshDebugText();
+    }
+
+    /// <summary>Raises a placement as if it had just been seen, even while the events are off.</summary>
+    public void ForceInvokeOnAnimalDetectedEvent(int slotId, AnimalType animalType) => OnAnimalDetectedEvent?.Invoke(slotId, animalType);
+
     public void OnKitDetected(bool isDetected)
     {
         if (isDetected != IsKitDetected) GameConfig.Log($"[ADW/OnKitDetected] : isDetected = `{isDetected}`");
         IsKitDetected = isDetected;
         if (IsDetectionEnabled) OnKitDetectedEvent?.Invoke(isDetected);
+        RefreshDebugText();
+        // The popup follows the kit also while the game has paused the events.
+        if (kitLostPopup is { IsDestroyed: false } popup) popup.IsKitDetected(isDetected);
     }
 
     public void OnAnimalDetected(int slotId, AnimalType animalType) => OnReport(slotId, animalType, false);
@@ -127,13 +158,15 @@ public sealed class AnimalsDetectionWrapper : Behaviour
     private void OnReport(int slotId, AnimalType animalType, bool instant)
     {
         GameConfig.Log($"[ADW/{(instant ? "OnAnimalDetectedInstant" : "OnAnimalDetected")}] : slotId = `{slotId}`, animalType = `{animalType}`");
-        if (animalType != AnimalType.None)
+        if (animalType != AnimalType.None) OnAnimalUpdated(slotId, animalType, instant);
+        else if (slotId is >= 0 and < SlotCount && removals[slotId] is null)
         {
-            OnAnimalUpdated(slotId, animalType, instant);
-            return;
+            // One removal wait per slot: a second emptied report, from either channel, is dropped while it runs.
+            Coroutine wait = StartCoroutine(RemovalWait(slotId, instant));
+            // With no frames to wait the removal is already applied; a finished handle would drop the next one.
+            if (!wait.IsDone) removals[slotId] = wait;
         }
-        // One removal wait per slot: a second emptied report, from either channel, is dropped while it runs.
-        if (slotId is >= 0 and < SlotCount && removals[slotId] is null) removals[slotId] = StartCoroutine(RemovalWait(slotId, instant));
+        RefreshDebugText();
     }
 
     private IEnumerator RemovalWait(int slot, bool instant)
@@ -168,8 +201,11 @@ public sealed class AnimalsDetectionWrapper : Behaviour
             if (history.Count > maxLastDetectedToKeep) history.RemoveAt(0);
             history.Add(animalType);
         }
-        if (!IsDetectionEnabled) return;
-        if (instant) OnAnimalDetectedInstantEvent?.Invoke(slotId, animalType);
-        else OnAnimalDetectedEvent?.Invoke(slotId, animalType);
+        if (IsDetectionEnabled)
+        {
+            if (instant) OnAnimalDetectedInstantEvent?.Invoke(slotId, animalType);
+            else OnAnimalDetectedEvent?.Invoke(slotId, animalType);
+        }
+        RefreshDebugText();
     }
 }

@@ -11,6 +11,7 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
 {
     public static readonly Vector2 PictureSize = new(106, 106);
     public const float PictureStep = 118f;
+    public const int AnimalCount = 10;
 
     public Camera? UICam;
     public Button? uiToggleButton;
@@ -72,7 +73,6 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
             TouchDetectionItem item = copy.AddComponent<TouchDetectionItem>();
             item.siblingIndex = items.Count;
             item.dragLayer = dragLayer;
-            item.slots = Slots;
             item.panelPlace = PanelPlace;
             item.Init(UICam, OnHit);
             item.SetItemName(animal.ToString(), showAnimalNames);
@@ -82,9 +82,6 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
             items.Add(item);
         }
     }
-
-    private IEnumerable<RectTransform> Slots() =>
-        slotsPanel is null ? [] : Enumerable.Range(0, slotsPanel.ChildCount).Select(i => slotsPanel.GetChild(i)).OfType<RectTransform>();
 
     private static Vector2 PanelPlace(int index) => new((index - 4.5f) * PictureStep, 0f);
 

@@ -8,6 +8,9 @@ namespace Zorvek.Animals.Common;
 /// </summary>
 public sealed class TouchDetectionItem : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    /// <summary>How far from a slot's collider a dropped picture still lands on it, in world units.</summary>
+    public const float HitRadius = 0.5f;
+
     public Camera? uiCamera;
     public Action<bool, GameObject?, TouchDetectionItem>? onHit;
     public RectTransform? rectTransform;
@@ -15,8 +18,6 @@ public sealed class TouchDetectionItem : Behaviour, IBeginDragHandler, IDragHand
     public int siblingIndex = -1;
     /// <summary>Where a dragged picture is drawn, above the panel and the slots.</summary>
     public RectTransform? dragLayer;
-    /// <summary>The slots a drop may land on.</summary>
-    public Func<IEnumerable<RectTransform>>? slots;
     /// <summary>The panel's place of the picture with the given index.</summary>
     public Func<int, Vector2>? panelPlace;
 
@@ -66,23 +67,22 @@ public sealed class TouchDetectionItem : Behaviour, IBeginDragHandler, IDragHand
         onHit?.Invoke(slot is not null, slot, this);
     }
 
-    /// <summary>The slot under the picture: of the slots its footprint overlaps, the one whose centre is nearest.</summary>
-    public GameObject? ColliderHit()
+    /// <summary>
+    /// The slot under the picture: of the 2D colliders within <see cref="HitRadius"/> of its position, the one whose
+    /// object is nearest (the first found on a tie). Only the slots carry 2D colliders.
+    /// </summary>
+    public GameObject? ColliderHit() => ColliderHit(Transform.Position);
+
+    public static GameObject? ColliderHit(Vector3 position)
     {
-        if (rectTransform is null || slots is null) return null;
-        Rect own = UIConvert.ScreenRect(rectTransform, uiCamera);
-        Vector2 centre = own.Center;
-        float radius = MathF.Min(own.Width, own.Height) / 2f;
-        RectTransform? best = null;
+        var centre = new Vector2(position.X, position.Y);
+        Collider2D? best = null;
         float bestDistance = float.MaxValue;
-        foreach (RectTransform slot in slots())
+        foreach (Collider2D hit in Physics2D.OverlapCircleAll(centre, HitRadius))
         {
-            if (!slot.GameObject.ActiveInHierarchy) continue;
-            Rect r = UIConvert.ScreenRect(slot, uiCamera);
-            var closest = new Vector2(Math.Clamp(centre.X, r.XMin, r.XMax), Math.Clamp(centre.Y, r.YMin, r.YMax));
-            if (Vector2.DistanceSquared(closest, centre) > radius * radius) continue;
-            float distance = Vector2.DistanceSquared(r.Center, centre);
-            if (distance < bestDistance) (best, bestDistance) = (slot, distance);
+            Vector3 place = hit.Transform.Position;
+            float distance = Vector2.DistanceSquared(new Vector2(place.X, place.Y), centre);
+            if (distance < bestDistance) (best, bestDistance) = (hit, distance);
         }
         return best?.GameObject;
     }

@@ -275,7 +275,8 @@ public sealed class AnimalsKitTutorialManager : Behaviour
 
     private void SetInstruction(string text)
     {
-        if (instructionText != null) instructionText.Value = text;
+        // The English instruction is its own key in the UI text table.
+        if (instructionText != null) instructionText.Value = LanguageManager.GetTextValue(text, text);
     }
 
     private IEnumerator HelpButtonOnKitNotFoundRoutine()

@@ -12,6 +12,7 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
 {
     public const string SceneName = "AnimalsKitTutorialScene";
     public const float SlotSpacing = 250f;
+    private static readonly Vector2 SlotTargetSize = new(200, 130);
     public const float KitBaseY = -60f;
     public const float FigureY = 110f;
     public const float PanelY = -300f;
@@ -54,7 +55,7 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         return kit.GameObject;
     }
 
-    private static AnimalsDetectionWrapper Wrapper(Transform parent)
+    internal static AnimalsDetectionWrapper Wrapper(Transform parent)
     {
         var holder = new GameObject("AnimalsDetectionWrapper", parent);
         var cameraObject = new GameObject("AnimalsDetection", holder.Transform);
@@ -64,11 +65,18 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         AnimalsDetectionWrapper wrapper = holder.AddComponent<AnimalsDetectionWrapper>();
         wrapper.animalDetection = detector;
         wrapper.animalTouchDetection = TouchPanel(holder.Transform);
+        AnimalsDebugPanel.Build(wrapper, holder.Transform);
         return wrapper;
     }
 
     // Under the placement animation, whose opaque sky hides it until the figure steps; above the kit base.
-    private static AnimalsTouchDetection TouchPanel(Transform parent)
+    /// <summary>The on-screen kit's picture of each figure from the kit's bundles, named like the figure.</summary>
+    private static List<Sprite> FigurePictures() =>
+        Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None)
+            .Select(a => GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(a.ToString(), false, ""))
+            .OfType<Sprite>().ToList();
+
+    internal static AnimalsTouchDetection TouchPanel(Transform parent)
     {
         Canvas canvas = SetupArt.Canvas("PlayWithoutKitCanvas", 9, parent);
         GameObject root = canvas.GameObject;
@@ -76,19 +84,25 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         RectTransform layer = PopupUi.Rect(root.Transform, "DragLayer", Vector2.Zero, Vector2.One);
         RectTransform slots = PopupUi.Rect(layer, "SlotsPanel", Vector2.Zero, Vector2.One);
         for (int slot = 0; slot < 4; slot++)
-            SetupArt.Piece(slots, "Slot" + (slot + 1), new Vector2(200, 130), SlotPlace(slot), new Color(1f, 1f, 1f, 0f));
+        {
+            RectTransform target = SetupArt.Piece(slots, "Slot" + (slot + 1), SlotTargetSize, SlotPlace(slot), new Color(1f, 1f, 1f, 0f));
+            target.GameObject.AddComponent<BoxCollider2D>().Size = SlotTargetSize;
+        }
         RectTransform holder = PopupUi.Rect(layer, "AnimalsPanelHolder", Vector2.Zero, Vector2.One);
         SetupArt.Piece(holder, "AnimalsTray", new Vector2(1220, 130), new Vector3(0, PanelY, 0), new Color(1f, 1f, 1f, 0.55f));
         RectTransform panel = SetupArt.Piece(holder, "AnimalsPanel", new Vector2(1220, 130), new Vector3(0, PanelY, 0), new Color(1f, 1f, 1f, 0f));
         RectTransform template = SetupArt.Piece(panel, "Template", AnimalsTouchDetection.PictureSize, Vector3.Zero, Color.White);
         PopupUi.Label(template, "Label", "", 20, new Vector2(0, 0), new Vector2(1, 0.3f));
-        PopupUi.Rect(template, "Img", new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.95f)).GameObject.SetActive(false);
+        PopupUi.Rect(template, "Img", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White).GameObject.SetActive(false);
 
         AnimalsTouchDetection touch = root.AddComponent<AnimalsTouchDetection>();
         touch.animalsPanel = panel;
         touch.slotsPanel = slots;
         touch.dragLayer = layer;
         touch.playWithoutKitDebugCanvas = root;
+        touch.animalImages = FigurePictures();
+        // The pictures tell the figures apart; only without them do the names stand in.
+        touch.showAnimalNames = touch.animalImages.Count < AnimalsTouchDetection.AnimalCount;
         // Under the back button, clear of the figures and the help button.
         touch.resetButton = PopupUi.Button(root.Transform, "ResetButton", "Reset", new Vector2(0.02f, 0.77f), new Vector2(0.14f, 0.85f), PopupUi.Grey);
         root.SetActive(true);

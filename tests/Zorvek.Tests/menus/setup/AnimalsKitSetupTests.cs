@@ -37,7 +37,7 @@ public sealed class AnimalsKitSetupTests : IDisposable
     private static string? Playing => Manager.audioSource!.IsPlaying ? Manager.audioSource.Clip?.Name : null;
 
     /// <summary>Every voice-over of the scene as a silence of the same length, in the kit's first bundle.</summary>
-    private static void InstallVoiceOvers()
+    private static void InstallVoiceOvers(bool withFigurePictures = false)
     {
         string[] keys =
         [
@@ -54,6 +54,12 @@ public sealed class AnimalsKitSetupTests : IDisposable
         {
             index.Assets.Add(new BundleEntry { Name = key, Type = BundleAssetTypes.Audio, Path = key + ".wav" });
             data[key + ".wav"] = Zorvek.ContentBuilder.VoiceMaker.Silence(VoiceSeconds);
+        }
+        foreach (AnimalType animal in withFigurePictures ? Enum.GetValues<AnimalType>().Skip(1) : [])
+        {
+            var picture = new Zorvek.ContentBuilder.PlaceholderImage { Name = animal.ToString(), Width = 32, Height = 32 };
+            index.Assets.Add(new BundleEntry { Name = picture.Name, Type = BundleAssetTypes.Texture, Path = picture.Name + ".png" });
+            data[picture.Name + ".png"] = Zorvek.ContentBuilder.PlaceholderPainter.Paint(picture, "#1E88E5");
         }
         bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, data), bundle.AssetBundleName);
         bundle.IsDownloaded = true;
@@ -206,11 +212,7 @@ public sealed class AnimalsKitSetupTests : IDisposable
     [InlineData(false)]
     public void ShiftDSkipsTheSetUpForTestUsersOnly(bool testUser)
     {
-        if (testUser)
-        {
-            ProfileManager.RegisteredEmailID = "a" + TestUserMarkers.EmailMarker + "@x.org";
-            ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
-        }
+        if (testUser) BecomeTestUser();
         // A tester plays with the kit here, so the panel does not stand in.
         Helper.PlayWithKitForTestUser = true;
         Open();
@@ -283,6 +285,73 @@ public sealed class AnimalsKitSetupTests : IDisposable
             static float Light(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
             Assert.True(Math.Abs(Light(back) - Light(text)) > 0.4f, $"{animal}: name {text} on tile {back}");
         }
+    }
+
+    [Fact]
+    public void WithItsPicturesTheOnScreenKitShowsEachFigureAndNoNames()
+    {
+        InstallVoiceOvers(withFigurePictures: true);
+        Open(withoutKit: true);
+        AnimalsTouchDetection touch = Wrapper.animalTouchDetection!;
+        Assert.All(touch.Items, item =>
+        {
+            Image picture = item.Transform.Find("Img")!.GetComponent<Image>()!;
+            Assert.True(picture.GameObject.ActiveInHierarchy, item.GameObject.Name + " shows its picture");
+            Assert.Equal(item.GameObject.Name, picture.Sprite!.Name);
+            Assert.False(item.Transform.Find("Label")!.GameObject.ActiveSelf, item.GameObject.Name + " shows no name");
+        });
+    }
+
+    [Fact]
+    public void TheInstructionShowsInTheChildsLanguage()
+    {
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.ActiveLanguage = "german";
+        try
+        {
+            Open();
+            UntilRequest(0);
+            Assert.Equal("Stell die Giraffe auf den ersten Platz", Manager.instructionText!.Value);
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = "english";
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyATestUserGetsTheDebugPanelWhichSwitchesTheSourceAndShowsTheState(bool testUser)
+    {
+        if (testUser) BecomeTestUser();
+        Helper.PlayWithKitForTestUser = true;
+        Open();
+        app.RunFor(1f);
+        Assert.Equal(testUser, Wrapper.debugToggleButton!.GameObject.ActiveInHierarchy);
+        Assert.False(Wrapper.debugPanel!.ActiveInHierarchy);
+        if (!testUser) return;
+
+        Click(Wrapper.debugToggleButton.RectTransform!);
+        Assert.True(Wrapper.debugPanel.ActiveInHierarchy);
+        Assert.StartsWith("Playing with Kit<br>", Wrapper.debugText!.Value);
+        Click(Wrapper.toggleTouchSysButton!.RectTransform!);
+        Assert.True(Wrapper.IsPlayWithoutKit);
+        Assert.True(Wrapper.animalTouchDetection!.playWithoutKitDebugCanvas!.ActiveInHierarchy);
+        Assert.StartsWith("Playing Without Kit<br>Detection Enabled<br>IsKitDetected = True", Wrapper.debugText.Value);
+        Assert.Equal("20", Wrapper.frameWaitInput!.Text);
+    }
+
+    private static void BecomeTestUser()
+    {
+        ProfileManager.RegisteredEmailID = "a" + TestUserMarkers.EmailMarker + "@x.org";
+        ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
+    }
+
+    private void Click(RectTransform control)
+    {
+        Vector2 centre = UIConvert.ScreenRect(control, null).Center;
+        app.Host.Click(centre.X, centre.Y);
     }
 
     /// <summary>Drags the figure's picture with the pointer onto a slot, or (slot −1) back onto the panel.</summary>

@@ -1,0 +1,91 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Common;
+using Zorvek.Common;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Tests.menus;
+using Zorvek.Tests.menus.setup;
+
+namespace Zorvek.Tests.kits.animals;
+
+/// <summary>The real animals detector on frames of the virtual animals kit, heard through the wrapper.</summary>
+public sealed class AnimalsWrapperOnTheCameraTests : IDisposable
+{
+    private readonly MenuFixture app = new();
+    private readonly VirtualKitPlacement placed = new();
+    private readonly MovableBoardCamera camera;
+    private readonly DetectorLockstep lockstep;
+    private readonly AnimalsDetectionWrapper wrapper;
+    private readonly KitNotFoundPopup popup;
+    private readonly List<string> heard = new();
+    private readonly Dictionary<string, int> frameOf = new();
+
+    public AnimalsWrapperOnTheCameraTests()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
+        // The detector learns the kit's colours across scenes; each walk starts from a fresh kit.
+        AnimalsDetection.ForgetLearnedColors();
+        camera = new MovableBoardCamera(new VirtualKitFrameSource(VirtualKits.Animals, placed));
+        CameraDevices.Use([new SyntheticCameraDevice("virtual animals", camera)], "the test's virtual animals kit");
+        lockstep = new DetectorLockstep(app);
+        popup = new GameObject("KitNotFoundPopup").AddComponent<KitNotFoundPopup>();
+        wrapper = AnimalsKitTutorialScene.Wrapper(new GameObject("Animals").Transform);
+        wrapper.OnAnimalDetectedEvent += (slot, animal) => Heard($"{slot} {animal}");
+        wrapper.OnAnimalRemoved += (slot, animal) => Heard($"removed {slot} {animal}");
+        AnimalsDetection detector = wrapper.animalDetection!;
+        detector.OnAnimalDetected += (slot, animal) => Raw($"{slot} {animal}");
+        detector.OnAnimalDetectedInstant += (slot, animal) => Raw($"{slot} {animal}");
+        app.Step();
+        wrapper.StartDetection();
+    }
+
+    public void Dispose()
+    {
+        lockstep.Dispose();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        CameraDevices.Use([]);
+        app.Dispose();
+    }
+
+    private void Heard(string what)
+    {
+        heard.Add(what);
+        frameOf.TryAdd(what, Time.FrameCount);
+    }
+
+    // The first report of each kind from the detector itself, on either channel.
+    private void Raw(string what) => frameOf.TryAdd("raw " + what, Time.FrameCount);
+
+    private void Place(string pieces) => placed.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Animals, pieces));
+
+    [Fact]
+    public void FiguresStoodInLanesArePlacedAndALiftedOneIsRemovedTwentyFramesAfterTheDetectorSawItGo()
+    {
+        lockstep.Until(() => wrapper.IsKitDetected, "the board found");
+        Assert.NotNull(wrapper.animalDetection!.SmoothAnimalsRect);
+        Place("0=Giraffe, 2=Deer");
+        lockstep.Until(() => heard.Contains("0 Giraffe") && heard.Contains("2 Deer"), "the giraffe and the deer placed");
+
+        Place("2=Deer");
+        lockstep.Until(() => heard.Contains("0 None"), "the giraffe's slot emptied");
+        Assert.Equal(["removed 0 Giraffe", "0 None"], heard.Where(h => h.StartsWith("removed", StringComparison.Ordinal) || h == "0 None"));
+        Assert.Equal(wrapper.framesToWait - 1, frameOf["removed 0 Giraffe"] - frameOf["raw 0 None"]);
+        Assert.Equal(AnimalType.Deer, wrapper.GetAnimalOnSlot(2));
+    }
+
+    [Fact]
+    public void ABoardMovedByThirtyPixelsKeepsItsLanesAndABoardOutOfViewLosesTheKit()
+    {
+        Place("1=Crocodile");
+        lockstep.Until(() => heard.Contains("1 Crocodile"), "the crocodile placed");
+        camera.ShiftX = 30;
+        lockstep.For(6f);
+        Assert.True(wrapper.IsKitDetected, "the moved board is still the kit");
+        Assert.Equal(AnimalType.Crocodile, wrapper.GetAnimalOnSlot(1));
+        Assert.DoesNotContain("removed 1 Crocodile", heard);
+        Assert.False(popup.showingPopup);
+
+        camera.BoardHidden = true;
+        lockstep.Until(() => !wrapper.IsKitDetected && popup.showingPopup, "the kit lost and the popup shown");
+    }
+}
