@@ -11,7 +11,6 @@ public static class CatapultRig
 {
     public static readonly Color BaseColor = new(0.55f, 0.36f, 0.2f);
     public static readonly Color LeverColor = new(0.42f, 0.27f, 0.15f);
-    public static readonly Color GroundColor = new(0.45f, 0.72f, 0.35f);
     public static readonly Color HighlightColor = new(1f, 0.95f, 0.4f, 0.85f);
     public static readonly Color ProjectileColor = new(0.3f, 0.2f, 0.15f);
     public static readonly Color DotColor = new(1f, 1f, 1f, 0.9f);
@@ -22,26 +21,27 @@ public static class CatapultRig
         settings ??= CatapultRigSettings.Default;
         var root = new GameObject("CatapultRig", parent);
 
-        Transform ground = Ground(root.Transform, settings);
+        // The ground lies along world z away from the cannon; its mesh is centred on its origin, which the aim ranges rely on.
+        Transform ground = CatapultSceneKit.Ground(settings.groundCentre, settings.groundSize, root.Transform);
 
         var baseObject = new GameObject("CannonBase", root.Transform);
         baseObject.Transform.Position = settings.cannonPosition;
-        Solid(baseObject.Transform, "BaseBox", Mesh.Cube(1f), new Vector3(0f, settings.firePointHeight / 2f, 0f),
+        CatapultSceneKit.Solid(baseObject.Transform, "BaseBox", Mesh.Cube(1f), new Vector3(0f, settings.firePointHeight / 2f, 0f),
             new Vector3(1f, settings.firePointHeight, 1f), BaseColor);
         Animator cannon = baseObject.AddComponent<Animator>();
 
         var lever = new GameObject("Lever", baseObject.Transform);
         lever.Transform.LocalPosition = new Vector3(0f, settings.firePointHeight, 0f);
-        Solid(lever.Transform, "LeverBar", Mesh.Cube(1f), new Vector3(0f, 0f, 0.6f), new Vector3(0.2f, 0.2f, 1.2f), LeverColor);
+        CatapultSceneKit.Solid(lever.Transform, "LeverBar", Mesh.Cube(1f), new Vector3(0f, 0f, 0.6f), new Vector3(0.2f, 0.2f, 1.2f), LeverColor);
         // The fire point sits on the lever's pivot, so turning the lever turns the launch without moving its start.
         var firePoint = new GameObject("FirePoint", lever.Transform);
 
         var highlightObject = new GameObject("GroundHighlight", root.Transform);
         highlightObject.Transform.LocalScale = new Vector3(settings.highlightSize, 1f, settings.highlightSize);
-        Solid(highlightObject.Transform, "Ring", Mesh.Plane(1f, 1f), new Vector3(0f, 0.02f, 0f), Vector3.One, HighlightColor);
+        CatapultSceneKit.Solid(highlightObject.Transform, "Ring", Mesh.Plane(1f, 1f), new Vector3(0f, 0.02f, 0f), Vector3.One, HighlightColor);
         Animator highlight = highlightObject.AddComponent<Animator>();
 
-        Transform projectile = Solid(root.Transform, "Projectile", Mesh.Sphere(0.5f), firePoint.Transform.Position,
+        Transform projectile = CatapultSceneKit.Solid(root.Transform, "Projectile", Mesh.Sphere(0.5f), firePoint.Transform.Position,
             Vector3.One * settings.projectileSize, ProjectileColor);
 
         CannonManager manager = root.AddComponent<CannonManager>();
@@ -67,29 +67,9 @@ public static class CatapultRig
         else
         {
             var path = new GameObject("Path", root.Transform);
-            manager.trajectoryObject = Solid(path.Transform, "Dot", Mesh.Sphere(0.5f), Vector3.Zero, Vector3.One * settings.dotSize, DotColor).GameObject;
+            manager.trajectoryObject = CatapultSceneKit.Solid(path.Transform, "Dot", Mesh.Sphere(0.5f), Vector3.Zero, Vector3.One * settings.dotSize, DotColor).GameObject;
         }
         manager.Enabled = true;
         return manager;
-    }
-
-    // A flat plane along world z away from the cannon; its mesh is centred on its origin, which the aim ranges rely on.
-    private static Transform Ground(Transform parent, CatapultRigSettings settings)
-    {
-        var ground = new GameObject("Ground", parent);
-        ground.Transform.Position = settings.groundCentre;
-        ground.AddComponent<MeshFilter>().Mesh = Mesh.Plane(settings.groundSize.X, settings.groundSize.Y);
-        ground.AddComponent<MeshRenderer>().Color = GroundColor;
-        return ground.Transform;
-    }
-
-    private static Transform Solid(Transform parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color)
-    {
-        var piece = new GameObject(name, parent);
-        piece.Transform.LocalPosition = localPosition;
-        piece.Transform.LocalScale = localScale;
-        piece.AddComponent<MeshFilter>().Mesh = mesh;
-        piece.AddComponent<MeshRenderer>().Color = color;
-        return piece.Transform;
     }
 }
