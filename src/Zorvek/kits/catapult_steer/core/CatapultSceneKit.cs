@@ -29,7 +29,7 @@ public static class CatapultSceneKit
         return ground.Transform;
     }
 
-    public static Transform Solid(Transform parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color)
+    public static Transform Solid(Transform? parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color)
     {
         var piece = new GameObject(name, parent);
         piece.Transform.LocalPosition = localPosition;
