@@ -109,6 +109,8 @@ public sealed class CannonManagerTests : IDisposable
         Near(aimed, events.Single(e => e.Event == "shoot").At);
         Assert.True(cannon.projectile!.GameObject.ActiveSelf);
         int shotFrame = frame;
+        Step();
+        Assert.True(cannon.cannon!.GetCurrentStateInfo().IsName(CannonManager.CANNON_FIRE_TRIGGER), "the cannon plays its firing recoil");
         for (int i = 0; i < 5; i++)
         {
             // During the flight every detection is ignored, also a second snap.

@@ -29,6 +29,7 @@ public static class CatapultRig
         CatapultSceneKit.Solid(baseObject.Transform, "BaseBox", Mesh.Cube(1f), new Vector3(0f, settings.firePointHeight / 2f, 0f),
             new Vector3(1f, settings.firePointHeight, 1f), BaseColor);
         Animator cannon = baseObject.AddComponent<Animator>();
+        cannon.Controller = CatapultRigAnimations.Cannon("BaseBox", settings.firePointHeight / 2f);
 
         var lever = new GameObject("Lever", baseObject.Transform);
         lever.Transform.LocalPosition = new Vector3(0f, settings.firePointHeight, 0f);
@@ -40,6 +41,7 @@ public static class CatapultRig
         highlightObject.Transform.LocalScale = new Vector3(settings.highlightSize, 1f, settings.highlightSize);
         CatapultSceneKit.Solid(highlightObject.Transform, "Ring", Mesh.Plane(1f, 1f), new Vector3(0f, 0.02f, 0f), Vector3.One, HighlightColor);
         Animator highlight = highlightObject.AddComponent<Animator>();
+        highlight.Controller = CatapultRigAnimations.Highlight("Ring");
 
         Transform projectile = CatapultSceneKit.Solid(root.Transform, "Projectile", Mesh.Sphere(0.5f), firePoint.Transform.Position,
             Vector3.One * settings.projectileSize, ProjectileColor);
