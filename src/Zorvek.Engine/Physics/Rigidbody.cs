@@ -125,6 +125,22 @@ public sealed class Rigidbody : Behaviour
         Body.SetActivationState(true);
     }
 
+    /// <summary>
+    /// Pushes the body away from a point with a strength that falls off linearly to zero at the radius;
+    /// an upwards modifier lowers the apparent centre of the blast, so bodies are thrown up as well as out.
+    /// </summary>
+    public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius,
+        float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
+    {
+        if (explosionRadius <= 0f) return;
+        Vector3 centre = Position;
+        float distance = Vector3.Distance(centre, explosionPosition);
+        if (distance >= explosionRadius) return;
+        Vector3 away = centre - (explosionPosition - new Vector3(0f, upwardsModifier, 0f));
+        Vector3 direction = away.LengthSquared() < 1e-8f ? Vector3.UnitY : Vector3.Normalize(away);
+        AddForce(direction * explosionForce * (1f - distance / explosionRadius), mode);
+    }
+
     /// <summary>A force at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {

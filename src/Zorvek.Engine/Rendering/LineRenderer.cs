@@ -34,7 +34,17 @@ public sealed class LineRenderer : Renderer
 
     public Texture2D? Texture { get; set; }
 
-    public int PositionCount => Points.Count;
+    /// <summary>How many points are drawn; growing it adds points at the origin, shrinking it drops the last ones, 0 draws nothing.</summary>
+    public int PositionCount
+    {
+        get => Points.Count;
+        set
+        {
+            int count = Math.Max(0, value);
+            if (count < Points.Count) Points.RemoveRange(count, Points.Count - count);
+            while (Points.Count < count) Points.Add(Vector3.Zero);
+        }
+    }
 
     public void SetPositions(IEnumerable<Vector3> points) => Points = points.ToList();
 

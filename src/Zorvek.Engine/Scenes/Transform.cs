@@ -112,6 +112,13 @@ public class Transform : Component
     /// <summary>Rotates by Euler degrees around the object's own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * EulerAngles.ToQuaternion(eulerDegrees);
 
+    /// <summary>Turns the object so its forward points at a world position, its up leaning toward the given up.</summary>
+    public void LookAt(Vector3 target, Vector3 up) => Rotation = Rotations.LookRotation(target - Position, up);
+
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
+
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;

@@ -138,6 +138,23 @@ public sealed class GeometryTests : IDisposable
     }
 
     [Fact]
+    public void LinePointCountShrinksToNothingAndGrowsBack()
+    {
+        RenderFixture.AddCamera();
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.Points = [new(0, 0, 0), new(1, 0, 0), new(2, 0, 0)];
+        line.PositionCount = 0;
+        fx.Host.Step();
+        Assert.Empty(fx.Recorder.Triangles);
+
+        line.PositionCount = 2;
+        line.SetPosition(1, new Vector3(3, 0, 0));
+        fx.Host.Step();
+        Assert.Equal(6, fx.Recorder.Triangles.Single().Indices.Length);
+        Assert.Equal(new Vector3(3, 0.05f, 0), fx.Recorder.Triangles.Single().Vertices[^1].Position, new NearVector());
+    }
+
+    [Fact]
     public void MeshRendererDrawsTheFiltersMeshDepthTestedAndLit()
     {
         RenderFixture.AddCamera(orthographic: false);

@@ -16,6 +16,8 @@ public sealed class CatapultGroundView : Behaviour
     {
         foreach ((Transform world, RectTransform picture) in pieces)
         {
+            // A hidden piece (the projectile between shots) hides its picture too.
+            if (picture.GameObject.ActiveSelf != world.GameObject.ActiveInHierarchy) picture.GameObject.SetActive(world.GameObject.ActiveInHierarchy);
             picture.LocalPosition = Project(world.Position);
             picture.LocalScale = new Vector3(Scale(world.Position));
         }

@@ -76,12 +76,11 @@ public sealed class CatapultMiniTutorialScene : SceneBuilder
         tutorial.firstCircleSprr = Target(world.Transform, root.Transform, view, CatapultMiniTutorialController.FirstTarget, FirstTargetPoint);
         tutorial.secondCircleSprr = Target(world.Transform, root.Transform, view, CatapultMiniTutorialController.SecondTarget, SecondTargetPoint);
 
-        CannonManager cannon = world.AddComponent<CannonManager>();
-        cannon.catapultDetection = detector;
-        cannon.groundHighlight = Marker(world.Transform, root.Transform, view, "GroundHighlight", new Vector2(40, 16), new Color(1f, 1f, 1f, 0.8f));
-        cannon.projectile = Marker(world.Transform, root.Transform, view, "Projectile", new Vector2(36, 36), new Color(0.3f, 0.2f, 0.15f));
-        cannon.projectile.Position = cannon.launchPoint;
-        cannon.groundHighlight.Position = cannon.LandingPoint(CatapultDetection.REST_POS_VAL);
+        // The cannon itself is the catapult games' rig; the canvas shows its highlight and projectile as pictures.
+        CannonManager cannon = CatapultRig.Build(world.Transform, detector);
+        foreach (MeshRenderer solid in cannon.GameObject.GetComponentsInChildren<MeshRenderer>(true)) solid.Enabled = false;
+        Picture(cannon.groundHighlight!.Transform, root.Transform, view, "GroundHighlight", new Vector2(40, 16), new Color(1f, 1f, 1f, 0.8f));
+        Picture(cannon.projectile!, root.Transform, view, "Projectile", new Vector2(36, 36), new Color(0.3f, 0.2f, 0.15f));
         tutorial.cannonManager = cannon;
 
         if (Helper.PlayWithoutKit) DragPad(root.Transform, detector);
@@ -100,23 +99,18 @@ public sealed class CatapultMiniTutorialScene : SceneBuilder
         return picture.GameObject.GetComponent<Image>()!;
     }
 
-    private static Transform Marker(Transform world, Transform canvas, CatapultGroundView view, string name, Vector2 size, Color color)
+    private static void Picture(Transform piece, Transform canvas, CatapultGroundView view, string name, Vector2 size, Color color)
     {
-        var marker = new GameObject(name, world);
         RectTransform picture = SetupArt.Piece(canvas, name + " picture", size, Vector3.Zero, color);
-        view.pieces.Add((marker.Transform, picture));
-        return marker.Transform;
+        view.pieces.Add((piece, picture));
     }
 
-    // The on-screen catapult: drag the knob down and aside, then let go.
+    // The on-screen catapult: a drag anywhere over the ground pulls, letting go fires; a sling in the corner says so.
     private static void DragPad(Transform canvas, CatapultDetection detector)
     {
-        RectTransform pad = SetupArt.Piece(canvas, "CatapultPad", new Vector2(300, 260), new Vector3(430, -250, 0), new Color(0.9f, 0.47f, 0.16f, 0.85f));
-        PopupUi.Label(pad, "Hint", "Pull me back, then let go", 24, new Vector2(0, 0.82f), new Vector2(1, 1));
-        CatapultDragControl control = pad.GameObject.AddComponent<CatapultDragControl>();
-        control.catapultDetection = detector;
-        control.fullPullDistance = 160f;
-        control.knob = SetupArt.Piece(pad, "Knob", new Vector2(70, 70), new Vector3(0, 60, 0), new Color(0.16f, 0.35f, 0.82f));
+        RectTransform area = PopupUi.Rect(canvas, "CatapultTouchArea", Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, 0f));
+        area.GameObject.AddComponent<MarloTouchControl>().script = detector;
+        CatapultSlingHint.Build(canvas);
     }
 
     private static GameObject Popup(Transform canvas, string name, string text, Color color)

@@ -24,13 +24,14 @@ public sealed class HomeScreenController : Behaviour
     /// <summary>Where the notice is placed; the scene's canvas.</summary>
     public Transform? noticeParent;
 
-    /// <summary>The scenes of the sixteen buttons; the two unfinished ones only in a development build.</summary>
+    /// <summary>The scenes of the sixteen buttons; the two unfinished ones only in a development build. The last row's
+    /// catapult entries are the catapult kit's tuning and test scenes.</summary>
     public static string[] ScenesFor(bool developmentBuild) =>
     [
         "MelkaWolf", "endless plane", developmentBuild ? "Piano" : ComingSoon, ComingSoon,
         "Hexagon", "Hexagon", "Hexagon", "Hexagon",
-        "GradeSelect", "SpaceGame", "Vinewise", ComingSoon,
-        "development", developmentBuild ? "CarBall" : ComingSoon, ComingSoon, ComingSoon,
+        "GradeSelect", "SpaceGame", "Vinewise", "CatapultDemo",
+        "development", developmentBuild ? "CarBall" : ComingSoon, "MarloCatapultTest", "catapult",
     ];
 
     /// <summary>The menu panel holding the icon row: three levels above it.</summary>

@@ -14,6 +14,7 @@ public sealed class CatapultSetupTests : IDisposable
     private readonly MenuFixture app = new();
     private readonly RecordingAnalyticsService analytics = RecordingAnalyticsService.Install();
     private readonly DetectorLockstep lockstep;
+    private readonly VirtualKitPlacement pieces = new();
 
     public CatapultSetupTests()
     {
@@ -37,7 +38,6 @@ public sealed class CatapultSetupTests : IDisposable
     {
         if (kit)
         {
-            var pieces = new VirtualKitPlacement();
             Point2d rest = VirtualCatapultKit.RestOnBoard;
             pieces.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Catapult, FormattableString.Invariant($"#0@{rest.X};{rest.Y}=marker")));
             CameraDevices.Use([new SyntheticCameraDevice("virtual catapult", new VirtualKitFrameSource(VirtualKits.Catapult, pieces))], "the test's virtual catapult");
@@ -53,36 +53,71 @@ public sealed class CatapultSetupTests : IDisposable
 
     private void Until(Func<bool> condition, string what) => lockstep.Until(condition, what);
 
+    /// <summary>The marker position whose settled aim lands nearest the point: the cannon's own prediction, searched on a fine grid.</summary>
     private static Vector2 PullAt(Vector3 landing)
     {
         var cannon = Tutorial.cannonManager!;
-        float power = (landing.Z - cannon.minRange) / (cannon.maxRange - cannon.minRange);
-        return new Vector2(-landing.X / cannon.maxSideways, CannonManager.ArmedPull + power * (1 - CannonManager.ArmedPull));
+        Vector2 best = Vector2.Zero;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i <= 200; i++)
+            for (int j = 1; j <= 100; j++)
+            {
+                var pull = new Vector2(i / 100f - 1f, j / 100f);
+                if (cannon.PredictedLanding(pull) is not { } at) continue;
+                float distance = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(landing.X, landing.Z));
+                if (distance < bestDistance) (best, bestDistance) = (pull, distance);
+            }
+        Assert.True(bestDistance < 0.2f, $"no pull lands at {landing}: the nearest lands {bestDistance} away");
+        return best;
     }
 
-    /// <summary>Draws the catapult back so the shot lands there and lets go: on the kit, the pull is the detector's and the camera's marker at rest is the snap-back; without it, a drag on the on-screen catapult.</summary>
+    private void PlaceMarker(Point2d at) =>
+        pieces.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Catapult, FormattableString.Invariant($"#0@{at.X};{at.Y}=marker")));
+
+    // The board point whose pull the detector reports as this one: sideways over a third of the throwing area's width,
+    // upward over 0.45 of its height, shaped like the detector's pull.
+    private static Point2d BoardPointFor(Vector2 pull)
+    {
+        Point2d rest = VirtualCatapultKit.RestPoint();
+        float rise = (pull.Y - CatapultDetection.REST_POS_VAL.Y) / (1 - CatapultDetection.REST_POS_VAL.Y);
+        double up = 0.45 * Math.Pow(Math.Clamp(rise, 0f, 1f), 1.25);
+        return new Point2d(rest.X + pull.X / 3.0 * VirtualCatapultKit.Area.Width, rest.Y - up * VirtualCatapultKit.ThrowingDisc().Radius);
+    }
+
+    /// <summary>Draws the catapult back so the shot lands there and lets go: on the kit, the virtual marker is drawn back (corrected by what the detector reads) and put back to rest; without it, a drag on the on-screen catapult.</summary>
     private void ShootAt(Vector3 landing, bool kit)
     {
         Vector2 pull = PullAt(landing);
+        var cannon = Tutorial.cannonManager!;
         if (kit)
         {
             CatapultDetection detector = Tutorial.catapultDetection!;
-            detector.customCatapultOrientation = pull;
-            detector.ProcessCustomInput();
+            Vector2 asked = pull;
+            for (int round = 0; round < 4; round++)
+            {
+                PlaceMarker(BoardPointFor(asked));
+                lockstep.For(0.6f);
+                asked += pull - detector.CurrentOrientation;
+            }
+            lockstep.For(0.6f);
+            PlaceMarker(VirtualCatapultKit.RestOnBoard);
         }
         else
         {
-            CatapultDragControl pad = EngineObject.FindObjectOfType<CatapultDragControl>()!;
-            float full = pad.fullPullDistance;
-            float back = (pull.Y - CatapultDetection.REST_POS_VAL.Y) / (1 - CatapultDetection.REST_POS_VAL.Y);
+            MarloTouchControl touch = EngineObject.FindObjectOfType<MarloTouchControl>()!;
             var pointer = new PointerEventData(EventSystem.Current!) { PressPosition = new Vector2(600, 300) };
-            pad.OnPointerDown(pointer);
-            pointer.Position = pointer.PressPosition + new Vector2(pull.X * full, -back * full);
-            pad.OnDrag(pointer);
-            app.Step();
-            pad.OnPointerUp(pointer);
+            pointer.Position = pointer.PressPosition;
+            touch.OnPointerDown(pointer);
+            // The touch pull is (press - pointer) / 500 from rest at the middle: pull y grows as the finger moves down.
+            pointer.Position = pointer.PressPosition - pull * MarloTouchControl.PixelsPerUnit;
+            for (int i = 0; i < 45; i++)
+            {
+                touch.OnDrag(pointer);
+                app.Step();
+            }
+            touch.OnPointerUp(pointer);
         }
-        Until(() => Tutorial.cannonManager!.Flying, "the shot");
+        Until(() => cannon.isShooting, "the shot");
     }
 
     [Theory]
@@ -104,7 +139,7 @@ public sealed class CatapultSetupTests : IDisposable
 
         // Bare ground: try again, for two seconds.
         ShootAt(new Vector3(0, 0, 3f), kit);
-        Until(() => !Tutorial.cannonManager!.Flying, "the landing");
+        Until(() => !Tutorial.cannonManager!.isShooting, "the landing");
         Assert.True(Tutorial.tryagainPopup!.ActiveSelf);
         lockstep.For(1.8f);
         Assert.True(Tutorial.tryagainPopup!.ActiveSelf);
@@ -113,12 +148,12 @@ public sealed class CatapultSetupTests : IDisposable
 
         // The yellow spot while green is asked: no popup, but the hit is kept.
         ShootAt(CatapultMiniTutorialScene.SecondTargetPoint, kit);
-        Until(() => !Tutorial.cannonManager!.Flying, "the landing");
+        Until(() => !Tutorial.cannonManager!.isShooting, "the landing");
         Assert.False(Tutorial.tryagainPopup!.ActiveSelf);
         Assert.False(Tutorial.goodjobPopup!.ActiveSelf);
 
         ShootAt(CatapultMiniTutorialScene.FirstTargetPoint, kit);
-        Until(() => !Tutorial.cannonManager!.Flying, "the landing");
+        Until(() => !Tutorial.cannonManager!.isShooting, "the landing");
         app.Step();
         Assert.True(Tutorial.goodjobPopup!.ActiveSelf);
         Assert.Empty(analytics.Tracked("tutorial_completed"));

@@ -76,6 +76,24 @@ public sealed class DeveloperHomeTests
         Assert.Equal(index, home.hexSceneLoadIndex);
     }
 
+    [Theory]
+    [InlineData(11, "CatapultDemo")]
+    [InlineData(14, "MarloCatapultTest")]
+    [InlineData(15, "catapult")]
+    public void TheCatapultEntriesOpenTheCatapultScenesAndTheirBackButtonTheKitMenu(int index, string scene)
+    {
+        using var app = new MenuFixture();
+        HomeScreenController home = OpenHome(app.Host);
+        home.LoadSubgame(index / 4 * 4);
+        home.LoadScene(index % 4);
+        app.RunFor(0.5f);
+        Assert.Null(Notice);
+        Assert.Equal(scene, SceneManager.ActiveScene.Name);
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "BackButton").Press();
+        app.RunFor(1f);
+        Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+    }
+
     [Fact]
     public void ThePanelsKitToggleShowsAndThenHidesTheKitNotFoundPopup()
     {
