@@ -86,7 +86,11 @@ public sealed class DivizeRarurController : Behaviour
         BirdsController = GetComponent<BirdAnimController>();
         _songsData = SongsData.Load(ServerFilesManager.PIANO_SONGS);
         GameCanvasSet?.SetActive(false);
+        UIController?.ShowPianoMenu();
     }
+
+    /// <summary>Back on the menus no game mode is running.</summary>
+    public void BackToMenu() => CurrentMode = PlayerMode.NONE;
 
     /// <summary>Sets the clips of the key channels, low C first.</summary>
     public void SetPianoNotes(IReadOnlyList<AudioClip?> clips)
@@ -142,6 +146,7 @@ public sealed class DivizeRarurController : Behaviour
     {
         Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
         GC.Collect();
+        UIController?.SetupGameUI(playerMode);
         GameCanvasSet?.SetActive(true);
         if (_pianoPlayer is not null)
         {

@@ -1,11 +1,17 @@
 namespace DivizeRarur;
 
 /// <summary>
-/// The piano's screens. This first part keeps the count of keys the camera cannot see and tells the active player;
-/// the menus, game screens and popups grow here.
+/// The piano's screens: the main menu and the jams screen, with back on each game screen. It keeps the count of keys
+/// the camera cannot see and tells the active player. The songs screen, the popups and the warnings grow here.
 /// </summary>
 public sealed class PianoUIController : Behaviour
 {
+    public GameObject? PianoMenu;
+    public GameObject? JamsScreen;
+    public GameObject? RecorderUI;
+    public GameObject? PlaybackUI;
+    public PianoPlaybackController? PlaybackButtons;
+
     /// <summary>13 minus the dots the detector sees; the missing keys are always the highest.</summary>
     public int MissingKeysCount { get; private set; }
 
@@ -13,5 +19,56 @@ public sealed class PianoUIController : Behaviour
     {
         MissingKeysCount = Math.Clamp(PianoConstants.KeyCount - visibleDots, 0, PianoConstants.KeyCount);
         DivizeRarurController.Instance?.GetCurrentPlayer()?.UpdatVisibleDotsCount(MissingKeysCount);
+    }
+
+    public void ShowPianoMenu()
+    {
+        PianoMenu?.SetActive(true);
+        JamsScreen?.SetActive(false);
+    }
+
+    /// <summary>Shows the screen of the mode's game over the menu.</summary>
+    public void SetupGameUI(DivizeRarurController.PlayerMode mode)
+    {
+        PianoMenu?.SetActive(false);
+        JamsScreen?.SetActive(mode == DivizeRarurController.PlayerMode.JAMS);
+        ShowRecorderUI();
+    }
+
+    /// <summary>Back from a game: the game stops and the main menu shows.</summary>
+    public void BackPressed()
+    {
+        DivizeRarurController? bpc = DivizeRarurController.Instance;
+        bpc?.StopGame();
+        bpc?.GameCanvasSet?.SetActive(false);
+        bpc?.BackToMenu();
+        ShowPianoMenu();
+    }
+
+    /// <summary>The record button: starts a take, or stops it and offers its playback.</summary>
+    public void RecordPressed()
+    {
+        if (DivizeRarurController.Instance?.GetCurrentPlayer() is not PianoFreeplayPlayer jams) return;
+        if (!jams.IsRecording)
+        {
+            jams.StartRecording();
+            return;
+        }
+        jams.StopRecording();
+        if (jams.CurrentTrack.Count > 0) ShowPlaybackUI();
+    }
+
+    public void ShowRecorderUI()
+    {
+        RecorderUI?.SetActive(true);
+        PlaybackUI?.SetActive(false);
+    }
+
+    /// <summary>Offers the take just recorded: the play button waits to be pressed.</summary>
+    public void ShowPlaybackUI()
+    {
+        RecorderUI?.SetActive(false);
+        PlaybackUI?.SetActive(true);
+        if (PlaybackButtons is not null) PlaybackButtons.Playing = false;
     }
 }
