@@ -38,7 +38,7 @@ public sealed class VirualPiano : Behaviour
         button.image = rect.GameObject.GetComponent<Image>();
         // A black key is drawn over its white button image, which the touches hit and the presses tint.
         if (colour != Color.White)
-            PopupUi.Rect(rect, "Top", new Vector2(0.08f, 0.06f), new Vector2(0.92f, 1f), colour).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+            PopupUi.Rect(rect, "Top", Vector2.Zero, Vector2.One, colour).GameObject.GetComponent<Image>()!.RaycastTarget = false;
         pianoButtons.Add(button);
     }
 
