@@ -11,8 +11,12 @@ public sealed class PianoVOController : Behaviour
     /// <summary>Finds a voice line by name; the piano bundles unless a test gives its own clips.</summary>
     public Func<string, AudioClip?> ClipSource = name => DivizeRarurController.GetPianoAsset<AudioClip>(name);
 
+    /// <summary>The tutorials' voice line names, read when the player is created.</summary>
+    public PianoTutorialVoiceOvers TutorialVoiceOvers { get; private set; } = new();
+
     protected override void Awake()
     {
+        TutorialVoiceOvers = PianoTutorialVoiceOvers.Load();
         channel = GameObject.AddComponent<AudioSource>();
         channel.PlayOnAwake = false;
     }
