@@ -178,6 +178,7 @@ public sealed class DivizeRarurController : Behaviour
         if (intro > 0f) yield return new WaitForSeconds(intro);
         BirdsController?.ShowHitNotes();
         _pianoPlayer.StartPlayer();
+        if (PianoDetection?.GetCurrentDetectionState() == PianoDetection.PinoDetectionState.NotFound) UIController?.ShowPianoLostPopup();
         CanShowPopDial = true;
         startGameTask = null;
     }

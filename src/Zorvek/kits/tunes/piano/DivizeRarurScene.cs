@@ -1,3 +1,4 @@
+using Zorvek.Common;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 
@@ -44,6 +45,12 @@ public sealed class DivizeRarurScene : SceneBuilder
         GameObject gameSet = PopupUi.Rect(canvas.Transform, "GameCanvasSet", Vector2.Zero, Vector2.One).GameObject;
         controller.GameCanvasSet = gameSet;
         BuildJams((RectTransform)gameSet.Transform, screens, controller);
+        // A picture of the piano with its last keys greyed: some keys are out of the camera's sight.
+        RectTransform warning = PopupUi.Rect(gameSet.Transform, "PartialDetectionWarning", new Vector2(0.8f, 0.86f), new Vector2(0.97f, 0.97f), Sun);
+        PopupUi.Rect(warning, "HiddenKeys", new Vector2(0.75f, 0.1f), new Vector2(0.95f, 0.9f), PopupUi.Grey);
+        warning.GameObject.SetActive(false);
+        screens.partialDetectionWarnings = warning.GameObject;
+        screens.kitNotFoundPopup = KitNotFoundPopupUi.Build(canvas.Transform, popup => popup.OpenPianoTroubleshooting, 60);
         root.SetActive(true);
     }
 

@@ -1,3 +1,5 @@
+using Zorvek.Common;
+
 namespace DivizeRarur;
 
 /// <summary>
@@ -12,13 +14,48 @@ public sealed class PianoUIController : Behaviour
     public GameObject? PlaybackUI;
     public PianoPlaybackController? PlaybackButtons;
 
+    /// <summary>Shown while one or two of the highest keys are out of the camera's sight, outside jams.</summary>
+    public GameObject? partialDetectionWarnings;
+
+    public KitNotFoundPopup? kitNotFoundPopup;
+
     /// <summary>13 minus the dots the detector sees; the missing keys are always the highest.</summary>
     public int MissingKeysCount { get; private set; }
 
+    /// <summary>All 13 dots: seen; 11 or 12: seen with a warning; 10 or fewer: the kit counts as lost.</summary>
     public void UpdatePianoKeyCountChange(int visibleDots)
     {
         MissingKeysCount = Math.Clamp(PianoConstants.KeyCount - visibleDots, 0, PianoConstants.KeyCount);
-        DivizeRarurController.Instance?.GetCurrentPlayer()?.UpdatVisibleDotsCount(MissingKeysCount);
+        bool lost = visibleDots <= PianoConstants.KeyCount - 3;
+        bool partial = !lost && visibleDots < PianoConstants.KeyCount;
+        UpdatePianoLostPopup(!lost);
+        DivizeRarurController? bpc = DivizeRarurController.Instance;
+        if (bpc?.GetCurrentPlayer() is not { } player) return;
+        GameConfig.Log("UpdatVisibleDotsCount called in Player. " + MissingKeysCount + " " + partial);
+        player.UpdatVisibleDotsCount(MissingKeysCount);
+        partialDetectionWarnings?.SetActive(partial && bpc.CurrentMode != DivizeRarurController.PlayerMode.JAMS);
+    }
+
+    public void UpdatePianoLostPopup(bool isPianoDetected)
+    {
+        if (Helper.PlayWithoutKit) return;
+        if (isPianoDetected) HidePianoLostPopup();
+        else ShowPianoLostPopup();
+    }
+
+    /// <summary>Only over a running game whose detector is running; the game waits under it.</summary>
+    public void ShowPianoLostPopup()
+    {
+        DivizeRarurController? bpc = DivizeRarurController.Instance;
+        if (Helper.PlayWithoutKit || bpc?.GetCurrentPlayer() is not { } player || bpc.PianoDetection is not { IsRunning: true }) return;
+        player.PausePlayer();
+        (kitNotFoundPopup ?? KitNotFoundPopup.Instance)?.IsKitDetected(false);
+    }
+
+    public void HidePianoLostPopup()
+    {
+        DivizeRarurController.Instance?.GetCurrentPlayer()?.UnpausePlayer();
+        (kitNotFoundPopup ?? KitNotFoundPopup.Instance)?.IsKitDetected(true);
     }
 
     public void ShowPianoMenu()
