@@ -9,6 +9,7 @@ public sealed class DivizeRarurWalkthroughScene : SceneBuilder
 {
     public override void Build(Scene scene)
     {
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), config => config.pianoBundleGroup);
         new DivizeRarurScene().Build(scene);
         new GameObject("DivizeRarurWalkthrough").AddComponent<JamOnce>();
     }
