@@ -106,4 +106,15 @@ public sealed class DivizeRarurControllerTests : IDisposable
         Restart(memoryMb: memoryMb);
         Assert.Equal(enablePop, PlayerPrefs.GetInt(EnablePopKey, 1));
     }
+
+    [Theory]
+    [InlineData(true, "true", true)]
+    [InlineData(true, "false", false)]
+    [InlineData(false, "true", false)]
+    public void TheAutoPlaySwitchCountsOnlyInDeveloperBuilds(bool switchedOn, string debugBuild, bool active)
+    {
+        ZorvekSettings.Override(GameConfig.DebugBuildKey, debugBuild);
+        piano.Controller.IsAutoPlayOn = switchedOn;
+        Assert.Equal(active, piano.Controller.AutoPlayActive);
+    }
 }
