@@ -59,21 +59,7 @@ public static class CodingInputScenePiece
         });
     }
 
-    private static KitNotFoundPopup KitLostPopup(Transform parent)
-    {
-        GameObject popupObject = PopupUi.Rect(parent, "KitNotFoundPopup", Vector2.Zero, Vector2.One).GameObject;
-        popupObject.SetActive(false);
-        KitNotFoundPopup popup = popupObject.AddComponent<KitNotFoundPopup>();
-        RectTransform card = PopupUi.Rect(popupObject.Transform, "PopupGroup", new Vector2(0.25f, 0.25f), new Vector2(0.75f, 0.75f), PopupUi.Card);
-        Canvas over = card.GameObject.AddComponent<Canvas>();
-        (over.OverrideSorting, over.SortingOrder) = (true, 60);
-        popup.kitNotFoundPopupCanvasGroup = card.GameObject.AddComponent<CanvasGroup>();
-        PopupUi.Label(card, "Title", "We cannot see your kit!", 34, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.9f));
-        PopupUi.Button(card, "HelpButton", "Help", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Orange).OnClick.AddListener(popup.OpenCodingTroubleshooting);
-        PopupUi.Button(card, "HomeButton", "Home", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Blue).OnClick.AddListener(popup.GotoHome);
-        popupObject.SetActive(true);
-        return popup;
-    }
+    private static KitNotFoundPopup KitLostPopup(Transform parent) => KitNotFoundPopupUi.Build(parent, popup => popup.OpenCodingTroubleshooting, 60);
 
     /// <summary>The test users' panel: the hub's ten lines and the switch between camera and on-screen board.</summary>
     private static void DebugPanel(CodingDetectionWrapper hub, Transform parent)

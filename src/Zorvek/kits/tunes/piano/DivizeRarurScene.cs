@@ -1,0 +1,106 @@
+using Zorvek.Common;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+
+namespace DivizeRarur;
+
+/// <summary>
+/// The piano game's scene: the piano detector, the hub with its helpers, the main menu and the jams screen with
+/// the on-screen keys. Buttons are pictures and colours; no word shows.
+/// </summary>
+[Scene(SceneName)]
+public sealed class DivizeRarurScene : SceneBuilder
+{
+    public const string SceneName = "DivizeRarur";
+
+    private static readonly Color Sky = new(0.16f, 0.32f, 0.5f);
+    private static readonly Color Leaf = new(0.43f, 0.66f, 0f);
+    private static readonly Color Sun = new(1f, 0.72f, 0.2f);
+    private static readonly Color Record = new(0.88f, 0.2f, 0.25f);
+
+    public override void Build(Scene scene)
+    {
+        EventSystem.EnsureExists();
+        var detectorObject = new GameObject("PianoDetection");
+        detectorObject.SetActive(false);
+        PianoDetection detector = detectorObject.AddComponent<PianoDetection>();
+        detector.startOnEnable = !Helper.PlayWithoutKit;
+        detectorObject.SetActive(true);
+
+        var root = new GameObject("DivizeRarurController");
+        root.SetActive(false);
+        PianoUIController screens = root.AddComponent<PianoUIController>();
+        root.AddComponent<PianoVOController>();
+        root.AddComponent<BirdAnimController>();
+        DivizeRarurController controller = root.AddComponent<DivizeRarurController>();
+        controller.PianoNotes = Enumerable.Range(0, PianoConstants.KeyCount)
+            .Select(i => DivizeRarurController.GetPianoAsset<AudioClip>("piano_note_" + i)).ToArray();
+
+        GameObject canvas = RectTransform.Create("PianoCanvas", null).GameObject;
+        canvas.AddComponent<Canvas>();
+        Image background = PopupUi.Rect(canvas.Transform, "Background", Vector2.Zero, Vector2.One, Sky).GameObject.GetComponent<Image>()!;
+        background.Sprite = DivizeRarurController.GetPianoAsset<Sprite>("piano_background");
+
+        screens.PianoMenu = BuildMenu(canvas.Transform, controller);
+        GameObject gameSet = PopupUi.Rect(canvas.Transform, "GameCanvasSet", Vector2.Zero, Vector2.One).GameObject;
+        controller.GameCanvasSet = gameSet;
+        BuildJams((RectTransform)gameSet.Transform, screens, controller);
+        // A picture of the piano with its last keys greyed: some keys are out of the camera's sight.
+        RectTransform warning = PopupUi.Rect(gameSet.Transform, "PartialDetectionWarning", new Vector2(0.8f, 0.86f), new Vector2(0.97f, 0.97f), Sun);
+        PopupUi.Rect(warning, "HiddenKeys", new Vector2(0.75f, 0.1f), new Vector2(0.95f, 0.9f), PopupUi.Grey);
+        warning.GameObject.SetActive(false);
+        screens.partialDetectionWarnings = warning.GameObject;
+        screens.kitNotFoundPopup = KitNotFoundPopupUi.Build(canvas.Transform, popup => popup.OpenPianoTroubleshooting, 60);
+        root.SetActive(true);
+    }
+
+    private static GameObject BuildMenu(Transform parent, DivizeRarurController controller)
+    {
+        RectTransform menu = PopupUi.Rect(parent, "PianoMenu", Vector2.Zero, Vector2.One);
+        PianoMenuController logic = menu.GameObject.AddComponent<PianoMenuController>();
+        logic._bpc = controller;
+        PictureButton(menu, "TutorialsButton", new Vector2(0.12f, 0.25f), new Vector2(0.44f, 0.75f), Sun, "piano_tutorial_card", logic.TutorialsPressed);
+        PictureButton(menu, "JamsButton", new Vector2(0.56f, 0.25f), new Vector2(0.88f, 0.75f), Leaf, "piano_kit_icon", logic.JamsPressed);
+        PictureButton(menu, "HomeButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), PopupUi.Grey, null, logic.HomePressed);
+        return menu.GameObject;
+    }
+
+    private static void BuildJams(RectTransform parent, PianoUIController screens, DivizeRarurController controller)
+    {
+        RectTransform jams = PopupUi.Rect(parent, "JamsScreen", Vector2.Zero, Vector2.One);
+        screens.JamsScreen = jams.GameObject;
+        PictureButton(jams, "BackButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), PopupUi.Grey, null, screens.BackPressed);
+
+        RectTransform recorder = PopupUi.Rect(jams, "RecorderUI", new Vector2(0.44f, 0.5f), new Vector2(0.56f, 0.68f));
+        screens.RecorderUI = recorder.GameObject;
+        PictureButton(recorder, "RecordButton", Vector2.Zero, Vector2.One, Record, "startrecord", screens.RecordPressed);
+
+        RectTransform playback = PopupUi.Rect(jams, "PlaybackUI", new Vector2(0.36f, 0.5f), new Vector2(0.64f, 0.68f));
+        screens.PlaybackUI = playback.GameObject;
+        PianoPlaybackController buttons = playback.GameObject.AddComponent<PianoPlaybackController>();
+        buttons._bpc = controller;
+        screens.PlaybackButtons = buttons;
+        buttons.OnClosePressed = screens.ShowRecorderUI;
+        RectTransform playBg = PopupUi.Rect(playback, "PlayStopButtonBg", Vector2.Zero, new Vector2(0.45f, 1f), Helper.GetColorFromHex("#6EA800"));
+        buttons._playStopButtonParentbg = playBg.GameObject.GetComponent<Image>();
+        Button play = PictureButton(playBg, "PlayStopButton", new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f), Color.White, "songplay", buttons.TogglePlay);
+        buttons._playStopButton = play.GameObject.GetComponent<Image>();
+        PictureButton(playback, "CloseButton", new Vector2(0.55f, 0f), Vector2.One, PopupUi.Grey, null, buttons.ClosePressed);
+
+        VirualPiano.Build(jams, new Vector2(0.05f, 0.03f), new Vector2(0.95f, 0.42f));
+    }
+
+    private static Button PictureButton(Transform parent, string name, Vector2 min, Vector2 max, Color colour, string? sprite, Action onClick)
+    {
+        RectTransform rect = PopupUi.Rect(parent, name, min, max, colour);
+        Image image = rect.GameObject.GetComponent<Image>()!;
+        if (sprite is not null && DivizeRarurController.GetPianoAsset<Sprite>(sprite) is { } picture)
+        {
+            image.Sprite = picture;
+            image.Color = Color.White;
+        }
+        Button button = rect.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => onClick());
+        return button;
+    }
+}

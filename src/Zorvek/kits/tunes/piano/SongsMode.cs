@@ -1,0 +1,3 @@
+namespace DivizeRarur;
+
+public enum SongsMode { PRACTICE = 0, PLAY = 1 }

@@ -1,0 +1,74 @@
+using DivizeRarur;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.tunes.piano;
+
+/// <summary>The piano scene played without the kit: menu, jams on the on-screen keys, a take and its playback, back.</summary>
+public sealed class DivizeRarurSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public DivizeRarurSceneTests()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        Darod.Common.PianoDetectionController.SetPianoKeyDetection(true);
+        SceneManager.LoadScene(DivizeRarurScene.SceneName);
+        host.RunFrames(3);
+    }
+
+    public void Dispose()
+    {
+        Darod.Common.PianoDetectionController.Reset();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        host.Dispose();
+    }
+
+    private static GameObject Shown(string name) =>
+        EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.GameObject.Name == name && r.GameObject.ActiveInHierarchy).GameObject;
+
+    private static bool IsShown(string name) => EngineObject.FindObjectsOfType<RectTransform>().Any(r => r.GameObject.Name == name && r.GameObject.ActiveInHierarchy);
+
+    private void Tap(string name)
+    {
+        Vector3[] c = ((RectTransform)Shown(name).Transform).GetWorldCorners();
+        host.PointerDown((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+        host.Step();
+        host.PointerUp((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+        host.Step();
+    }
+
+    private static DivizeRarurController Piano => DivizeRarurController.Instance!;
+
+    [Fact]
+    public void JamsOnTheScreenKeysRecordsATakePlaysItBackAndBackLeadsToTheMenu()
+    {
+        Assert.Equal(DivizeRarurScene.SceneName, SceneManager.ActiveScene.Name);
+        Assert.True(IsShown("JamsButton"));
+        Assert.False(IsShown("KeyC"));
+        Shown("JamsButton").GetComponent<Button>()!.Press();
+        Assert.True(host.RunUntil(() => Piano.GetCurrentPlayer() is { IsPlaying: true }, 30f), "jams starts after its voice lines");
+        Assert.False(IsShown("PianoMenu"));
+
+        Tap("RecordButton");
+        foreach (string key in new[] { "KeyC", "KeyE", "KeyG" })
+        {
+            Tap(key);
+            host.RunFrames(5);
+        }
+        Tap("RecordButton");
+        var jams = (PianoFreeplayPlayer)Piano.GetCurrentPlayer()!;
+        Assert.Equal(["C", "E", "G"], jams.CurrentTrack.Select(r => r.KeyName));
+        Assert.True(IsShown("PlaybackUI"));
+
+        Tap("PlayStopButton");
+        Assert.True(jams.IsPlayingBack);
+        Assert.True(host.RunUntil(() => !jams.IsPlayingBack, 30f), "the three-note take ends");
+        Assert.True(jams.AllowInput);
+
+        Tap("BackButton");
+        Assert.True(IsShown("PianoMenu"));
+        Assert.Null(Piano.GetCurrentPlayer());
+        Assert.Equal(DivizeRarurController.PlayerMode.NONE, Piano.CurrentMode);
+    }
+}

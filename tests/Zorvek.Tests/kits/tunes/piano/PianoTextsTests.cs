@@ -1,0 +1,28 @@
+using System.Text.Json;
+
+namespace Zorvek.Tests.kits.tunes.piano;
+
+/// <summary>The piano's song titles and voice lines are in the text source and translated into every language.</summary>
+public sealed class PianoTextsTests
+{
+    private static readonly string Texts = Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", "texts");
+
+    private static readonly string[] Languages =
+        ["chinese", "czech", "danish", "dutch", "french", "german", "japanese", "korean", "norwegian", "polish", "russian", "slovenian", "spanish", "swedish", "traditional_chinese"];
+
+    [Fact]
+    public void EverySongTitleAndVoiceLineHasItsEnglishTextAndATranslationInEachLanguage()
+    {
+        using JsonDocument english = JsonDocument.Parse(File.ReadAllText(Path.Combine(Texts, "english.json")));
+        JsonElement piano = english.RootElement.GetProperty("bundles").GetProperty("piano_common");
+        string[] keys = ["morning_walk", "little_boat", "rain_drops", "sleepy_moon", "jumping_frog", "sunny_hill", "busy_bee"];
+        string[] voice = ["Piano_onboard_3", "Piano_onboard_15", "Piano_onboard_16", "Piano_onboard_17"];
+        List<string> sentences = keys.Select(k => piano.GetProperty("texts").GetProperty(k).GetProperty("text").GetString()!)
+            .Concat(voice.Select(k => piano.GetProperty("voice").GetProperty(k).GetProperty("text").GetString()!)).ToList();
+        foreach (string language in Languages)
+        {
+            var translations = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Texts, language + ".json")))!;
+            Assert.All(sentences, s => Assert.True(translations.TryGetValue(s, out string? t) && t.Length > 0 && t != s, $"{language} translates \"{s}\""));
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using DivizeRarur;
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Tests.kits.tunes.piano;
+
+/// <summary>The tutorials' voice line file ships in the app, parses, and a step's lines read in their nesting.</summary>
+public sealed class PianoTutorialVoiceOversTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ThePackagedFileParsesWithItsFourCategoriesAndAStepReadsInItsNesting()
+    {
+        string? text = PianoResouceFiles.PIANO_TUTORIAL_VOICE_OVERS_JSON.GetResource()?.text;
+        var packaged = Tessik.Utilities.TryParseJson<PianoTutorialVoiceOvers>(text);
+        Assert.NotNull(packaged);
+        Assert.Empty(packaged.notesTutorialCategory.categorySteps);
+        Assert.Empty(packaged.advancedTutorialCategory.categorySteps);
+
+        var filled = Tessik.Utilities.TryParseJson<PianoTutorialVoiceOvers>("""
+            { "chordsTutorialCategory": { "categoryIntro": "ci", "categorySteps": [ { "stepIntro": "s0",
+              "chordSections": [ { "chordIntro": "a", "autoPlayChord": "b", "userPlayChord": "" } ] } ] },
+              "notesTutorialCategory": { "categorySteps": [ { "playNotes": [ ["c1", "c2"], [] ] } ] } }
+            """)!;
+        Assert.Equal("ci", filled.chordsTutorialCategory.categoryIntro);
+        Assert.Equal("b", filled.chordsTutorialCategory.categorySteps[0].chordSections[0].autoPlayChord);
+        Assert.Equal(["c1", "c2"], filled.notesTutorialCategory.categorySteps[0].playNotes[0]);
+        Assert.Empty(filled.melodiesTutorialCategory.categorySteps);
+    }
+}
