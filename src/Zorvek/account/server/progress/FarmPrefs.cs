@@ -17,6 +17,9 @@ public static class FarmPrefs
     public const string DAY_UNIQUE_ORDER_LIST = "farm_day_unique_order_list";
     public const string DAY_COLLECTION_LIST = "farm_day_collection_list";
 
+    /// <summary>The active profile's id, which names the profile's farm files; empty without a profile.</summary>
+    public static string ProfileID => ProfileManager.Instance.GetActiveProfileID();
+
     public static int GetInt(string key, int defaultValue) => PrefManager.GetInt(key, defaultValue, true);
 
     public static void SetInt(string key, int value) => PrefManager.SetInt(key, value, true);

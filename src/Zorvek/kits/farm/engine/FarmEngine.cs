@@ -1,8 +1,8 @@
 namespace Zorvek.Farm.Engine;
 
 /// <summary>
-/// The farm simulation engine's single instance in the barn game's scene: its timer handler, its data and puppet
-/// mode, through which the units and slots reach each other.
+/// The farm simulation engine's single instance in the barn game's scene: its data, its units and puppet mode, through
+/// which the units and slots reach each other. Without its four start-up assets it builds nothing and says so.
 /// </summary>
 public sealed class FarmEngine : Behaviour
 {
@@ -11,7 +11,9 @@ public sealed class FarmEngine : Behaviour
     /// <summary>The scene's timer handler; every timed slot state counts down on it.</summary>
     public FarmTimerHandler? timerHandler;
 
-    public BeeProperties? BeePropertiesData;
+    private CowUnit? _cowUnit;
+    private SheepUnit? _sheepUnit;
+    private ChickenUnit? _chickenUnit;
 
     /// <summary>While a tutorial scripts the animals: animal and bee slots take every requested state.</summary>
     public bool IsPuppetMode;
@@ -20,14 +22,35 @@ public sealed class FarmEngine : Behaviour
 
     public FarmTimerHandler? TimerHandler => timerHandler;
 
+    public Personalities? PersonalitiesData { get; private set; }
+
+    public List<CropProperties>? CropProperties { get; private set; }
+
+    public BeeProperties? BeePropertiesData { get; private set; }
+
+    public RewardConstants? RewardConstants { get; private set; }
+
+    /// <summary>Whether the start-up data was there and whole; the barn game leaves for the kit screen when not.</summary>
+    public bool IsReady { get; private set; }
+
+    public CowUnit? GetCowUnit() => _cowUnit;
+
+    public SheepUnit? GetSheepUnit() => _sheepUnit;
+
+    public ChickenUnit? GetChickenUnit() => _chickenUnit;
+
     /// <summary>Diagnostic hooks of the engine; they discard what they are given.</summary>
     public static void Log(string message) { }
 
+    public static void LogWarning(string message) { }
+
     public static void LogError(string message) { }
+
+    public static void LogSlot(string message, int slot, int exclusiveSlot) { }
 
     protected override void Awake()
     {
-        if (_instance is not null && _instance != this)
+        if (_instance is not null && _instance != this && !_instance.IsDestroyed)
         {
             Destroy(GameObject);
             return;
@@ -38,5 +61,43 @@ public sealed class FarmEngine : Behaviour
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (_instance != this) return;
+        PersonalitiesData = JSONWrapper.LoadPesonalitiesSettings();
+        CropProperties = JSONWrapper.LoadAllCropProperties();
+        BeePropertiesData = JSONWrapper.LoadBeeProperties();
+        RewardConstants = JSONWrapper.LoadRewardConstanst();
+        var problem = FarmDataCheck.FindProblem(PersonalitiesData, CropProperties, BeePropertiesData, RewardConstants);
+        if (problem is not null)
+        {
+            // The slots read these without checks: better no farm than one that fails inside a slot.
+            Zorvek.Engine.Log.Error("Farm engine not ready: " + problem);
+            return;
+        }
+        Log("Intializing engine");
+        IsReady = true;
+    }
+
+    public void CustomInitCow(string startState, int slotCount) => _cowUnit = Rebuild(_cowUnit, () => new CowUnit(startState, slotCount));
+
+    public void CustomInitSheep(string startState, int slotCount) => _sheepUnit = Rebuild(_sheepUnit, () => new SheepUnit(startState, slotCount));
+
+    public void CustomInitChicken(string startState, int slotCount) =>
+        _chickenUnit = Rebuild(_chickenUnit, () => new ChickenUnit(startState, slotCount));
+
+    /// <summary>Saves first, so the new unit's slots come back as the old ones were, then replaces the unit.</summary>
+    private T? Rebuild<T, TSlot>(AnimalUnit<TSlot>? old, Func<T> create) where T : AnimalUnit<TSlot> where TSlot : AbstractAnimalSlot
+    {
+        if (!IsReady)
+        {
+            Zorvek.Engine.Log.Error("Farm engine not ready: no unit is built");
+            return null;
+        }
+        GameSaveController.Instance?.SaveState();
+        old?.DeinitUnit();
+        return create();
     }
 }

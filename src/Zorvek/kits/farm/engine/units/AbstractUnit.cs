@@ -23,14 +23,14 @@ public abstract class AbstractUnit
 
     private readonly FarmTimerHandler? timerHandler;
 
-    /// <summary>Builds the rule set, listens to the engine's timer handler, then builds the slots from the start state.</summary>
-    protected AbstractUnit(string unitId, SlotStateTransitionRuleSet ruleset, string startState)
+    /// <summary>Takes the rule set and listens to the engine's timer handler; the kind's constructor ends with
+    /// <see cref="Initialize"/> once its own fields are set.</summary>
+    protected AbstractUnit(string unitId, SlotStateTransitionRuleSet ruleset)
     {
         UnitId = unitId;
         Ruleset = ruleset;
         timerHandler = FarmEngine.Instance?.TimerHandler;
         if (timerHandler is not null) timerHandler.OnTaskEnd += OnTaskEnd;
-        Initialize(startState);
     }
 
     public virtual void Initialize(string startState)
