@@ -146,4 +146,38 @@ public sealed class GameSaveControllerTests : IDisposable
         Assert.Equal(3, JSONWrapper.LoadGame()!.CowStates.Count);
         Assert.StartsWith(profiles[0].ID, Path.GetFileName(SavePath));
     }
+
+    private void Press(KeyCode key)
+    {
+        farm.Host.Input.SetKey(key, true);
+        farm.Host.Step();
+        farm.Host.Input.SetKey(key, false);
+        farm.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 4f)]
+    public void TheSpeedAndSaveKeysActForATesterOnly(bool tester, float speed)
+    {
+        TutorialHelper.Day1TutorialCompleted = true;
+        if (tester)
+        {
+            ProfileManager.RegisteredEmailID = "parent+" + TestUserMarkers.DefaultEmailMarker + "@example.org";
+            ProfileManager.Instance.GetActiveProfile().Name = "Ada " + TestUserMarkers.DefaultNameMarker;
+        }
+        farm.Engine.CustomInitCow(CowUnitState.IDLE, 1);
+        File.Delete(SavePath);
+        try
+        {
+            Press(KeyCode.UpArrow);
+            Press(KeyCode.UpArrow);
+            Press(KeyCode.UpArrow);
+            Press(KeyCode.DownArrow);
+            Assert.Equal(speed, Time.TimeScale);
+            Press(KeyCode.S);
+            Assert.Equal(tester, File.Exists(SavePath));
+        }
+        finally { Time.TimeScale = 1; }
+    }
 }

@@ -30,6 +30,16 @@ public sealed class GameSaveController : Behaviour
         if (_instance == this) _instance = null;
     }
 
+    /// <summary>A tester's keys: up and down double and halve the engine's speed, S saves. Children's keyboards do nothing.</summary>
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.UpArrow) && !Input.GetKeyDown(KeyCode.DownArrow) && !Input.GetKeyDown(KeyCode.S)) return;
+        if (!TestUserCheck.IsTestUser()) return;
+        if (Input.GetKeyDown(KeyCode.UpArrow)) Time.TimeScale *= 2;
+        if (Input.GetKeyDown(KeyCode.DownArrow)) Time.TimeScale /= 2;
+        if (Input.GetKeyDown(KeyCode.S)) SaveState();
+    }
+
     public void SaveState()
     {
         if (!TutorialHelper.Day1TutorialCompleted) return;
