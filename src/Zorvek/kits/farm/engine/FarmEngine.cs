@@ -14,6 +14,7 @@ public sealed class FarmEngine : Behaviour
     private CowUnit? _cowUnit;
     private SheepUnit? _sheepUnit;
     private ChickenUnit? _chickenUnit;
+    private BeeUnit? _beeUnit;
 
     /// <summary>While a tutorial scripts the animals: animal and bee slots take every requested state.</summary>
     public bool IsPuppetMode;
@@ -38,6 +39,8 @@ public sealed class FarmEngine : Behaviour
     public SheepUnit? GetSheepUnit() => _sheepUnit;
 
     public ChickenUnit? GetChickenUnit() => _chickenUnit;
+
+    public BeeUnit? GetBeeUnit() => _beeUnit;
 
     /// <summary>Diagnostic hooks of the engine; they discard what they are given.</summary>
     public static void Log(string message) { }
@@ -87,6 +90,8 @@ public sealed class FarmEngine : Behaviour
 
     public void CustomInitChicken(string startState, int slotCount) =>
         _chickenUnit = Rebuild(_chickenUnit, () => new ChickenUnit(startState, slotCount));
+
+    public void CustomInitBee(string startState, int slotCount) => _beeUnit = Rebuild(_beeUnit, () => new BeeUnit(startState, slotCount));
 
     /// <summary>Saves first, so the new unit's slots come back as the old ones were, then replaces the unit.</summary>
     private T? Rebuild<T, TSlot>(AnimalUnit<TSlot>? old, Func<T> create) where T : AnimalUnit<TSlot> where TSlot : AbstractAnimalSlot

@@ -48,10 +48,13 @@ public sealed class GameSaveControllerTests : IDisposable
         TutorialHelper.Day1TutorialCompleted = true;
         farm.Engine.CustomInitCow(CowUnitState.IDLE, 3);
         farm.Engine.CustomInitChicken(ChickenUnitState.IDLE, 2);
+        farm.Engine.CustomInitBee(BeeUnitState.IDLE, 5);
         farm.Saves.SaveState();
         var saved = JsonUtility.FromJson<GameSaveData>(File.ReadAllText(SavePath));
         Assert.Equal((3, 0, 2), (saved.CowStates.Count, saved.SheepStates.Count, saved.ChickenStates.Count));
         Assert.Equal(3, saved.CowStates[0].InteractionData.Count);
+        Assert.Equal(5, saved.BeeStates.Count);
+        Assert.All(saved.BeeStates, b => Assert.Empty(b.InteractionData));
         Assert.Equal(2, saved.ChickenStates[1].InteractionData.Count);
         Assert.Null(farm.Saves.GetSavedChickenData(2));
         Assert.NotNull(farm.Saves.GetSavedChickenData(1));

@@ -52,7 +52,7 @@ public sealed class GameSaveController : Behaviour
             CowStates = AnimalsOf(engine?.GetCowUnit()) ?? previous.CowStates,
             SheepStates = AnimalsOf(engine?.GetSheepUnit()) ?? previous.SheepStates,
             ChickenStates = AnimalsOf(engine?.GetChickenUnit()) ?? previous.ChickenStates,
-            BeeStates = previous.BeeStates,
+            BeeStates = AnimalsOf(engine?.GetBeeUnit()) ?? previous.BeeStates,
             CropStates = previous.CropStates,
         };
         JSONWrapper.SaveGame(data);

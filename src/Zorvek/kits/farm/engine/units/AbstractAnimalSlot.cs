@@ -68,27 +68,30 @@ public abstract class AbstractAnimalSlot : AbstractSlot
 
     protected abstract void InitEssentialStates(string manualStart);
 
-    /// <summary>Happiness and the produce countdown from the save or the personality; then the start state's entry
-    /// handling at the end of the creation frame.</summary>
-    protected virtual IEnumerator PostInit()
+    /// <summary>The place's values restored, then its start state's entry handling at the end of the creation frame.</summary>
+    private IEnumerator PostInit()
     {
-        if (Personality is { } personality)
-        {
-            _happinessSegmentSize = personality.max_happiness_value / 6f;
-            TotalProduceWaitTime = personality.produce_wait_time;
-            if (SavedRecord is { } saved)
-            {
-                HappinessValue = saved.HappinessValue;
-                TimeleftForProduce = saved.ProduceTimerValue;
-            }
-            else
-            {
-                HappinessValue = personality.start_happiness_value;
-                TimeleftForProduce = TotalProduceWaitTime;
-            }
-        }
+        RestoreValues();
         yield return new WaitForEndOfFrame();
         _parentUnit.RaiseSlotStateEntered(SlotId, _startState);
+    }
+
+    /// <summary>Happiness and the produce countdown from the save, or from the personality.</summary>
+    protected virtual void RestoreValues()
+    {
+        if (Personality is not { } personality) return;
+        _happinessSegmentSize = personality.max_happiness_value / 6f;
+        TotalProduceWaitTime = personality.produce_wait_time;
+        if (SavedRecord is { } saved)
+        {
+            HappinessValue = saved.HappinessValue;
+            TimeleftForProduce = saved.ProduceTimerValue;
+        }
+        else
+        {
+            HappinessValue = personality.start_happiness_value;
+            TimeleftForProduce = TotalProduceWaitTime;
+        }
     }
 
     /// <summary>The needs in their fixed order: (need name, solving state, tolerance seconds, start level).</summary>
