@@ -15,6 +15,7 @@ public sealed class FarmEngine : Behaviour
     private SheepUnit? _sheepUnit;
     private ChickenUnit? _chickenUnit;
     private BeeUnit? _beeUnit;
+    private CropUnit? _cropUnit;
 
     /// <summary>While a tutorial scripts the animals: animal and bee slots take every requested state.</summary>
     public bool IsPuppetMode;
@@ -41,6 +42,8 @@ public sealed class FarmEngine : Behaviour
     public ChickenUnit? GetChickenUnit() => _chickenUnit;
 
     public BeeUnit? GetBeeUnit() => _beeUnit;
+
+    public CropUnit? GetCropUnit() => _cropUnit;
 
     /// <summary>Diagnostic hooks of the engine; they discard what they are given.</summary>
     public static void Log(string message) { }
@@ -82,6 +85,7 @@ public sealed class FarmEngine : Behaviour
         }
         Log("Intializing engine");
         IsReady = true;
+        _cropUnit = new CropUnit(CropUnitState.IDLE);
     }
 
     public void CustomInitCow(string startState, int slotCount) => _cowUnit = Rebuild(_cowUnit, () => new CowUnit(startState, slotCount));

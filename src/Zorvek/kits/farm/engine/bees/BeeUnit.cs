@@ -5,8 +5,28 @@ public sealed class BeeUnit : AnimalUnit<BeeSlot>
 {
     public static readonly string[] FLOWERING_CROPS = ["Sunflower", "Lilly", "Rose"];
 
-    public BeeUnit(string startState, int totalSlots) : base(UnitNames.BEE_UNIT, new BeeSlotStateTransitionRules(), totalSlots) =>
+    private readonly CropUnit? field;
+
+    public BeeUnit(string startState, int totalSlots) : base(UnitNames.BEE_UNIT, new BeeSlotStateTransitionRules(), totalSlots)
+    {
+        field = FarmEngine.Instance?.GetCropUnit();
+        if (field is not null)
+        {
+            field.OnCropReady += FlowerAvailable;
+            field.OnCropRemoved += FlowerRemoved;
+        }
         Initialize(startState);
+    }
+
+    public override void Release()
+    {
+        if (field is not null)
+        {
+            field.OnCropReady -= FlowerAvailable;
+            field.OnCropRemoved -= FlowerRemoved;
+        }
+        base.Release();
+    }
 
     // A hive's saved state is not restored: every hive starts idle (its happiness is restored by the hive).
     protected override AnimalSaveData? SavedRecord(int slotId) => null;

@@ -44,6 +44,8 @@ public static class JSONWrapper
 
     public static List<CropProperties>? LoadAllCropProperties() => ReadList<CropProperties>(CROP_PROPERTIES_FILE)?.ToList();
 
+    public static List<CropTypeData>? LoadCropTypes() => ReadList<CropTypeData>(CROP_TYPES_FILE)?.ToList();
+
     public static BeeProperties? LoadBeeProperties()
     {
         string? text = ReadAsset(BEE_PROPERTIES_FILE);

@@ -53,7 +53,7 @@ public sealed class GameSaveController : Behaviour
             SheepStates = AnimalsOf(engine?.GetSheepUnit()) ?? previous.SheepStates,
             ChickenStates = AnimalsOf(engine?.GetChickenUnit()) ?? previous.ChickenStates,
             BeeStates = AnimalsOf(engine?.GetBeeUnit()) ?? previous.BeeStates,
-            CropStates = previous.CropStates,
+            CropStates = engine?.GetCropUnit()?.Lanes.Select(l => l.GetSaveData()).ToList() ?? previous.CropStates,
         };
         JSONWrapper.SaveGame(data);
     }
