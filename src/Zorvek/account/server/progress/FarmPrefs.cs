@@ -11,6 +11,7 @@ public static class FarmPrefs
 {
     public const string CURRENT_DAY = "farm_current_day";
     public const string CURRENT_CALENDAR_DAY = "farm_current_calendar_day";
+    public const string CURRENT_TOD = "farm_current_time_of_day";
     public const string INTRO_PLAYED_PREF_ID = "farm_intro_played";
     public const string TORNADO_HIT_PREF_ID = "farm_tornado_hit";
     public const string DAY1_TUTORIAL_PREF_ID = "farm_day1_tutorial";

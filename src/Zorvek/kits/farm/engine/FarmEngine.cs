@@ -32,6 +32,10 @@ public sealed class FarmEngine : Behaviour
 
     public RewardConstants? RewardConstants { get; private set; }
 
+    public DaysController? Days { get; private set; }
+
+    public MeadowController? Meadow { get; private set; }
+
     /// <summary>Whether the start-up data was there and whole; the barn game leaves for the kit screen when not.</summary>
     public bool IsReady { get; private set; }
 
@@ -85,6 +89,8 @@ public sealed class FarmEngine : Behaviour
         }
         Log("Intializing engine");
         IsReady = true;
+        Days = new DaysController();
+        Meadow = new MeadowController();
         _cropUnit = new CropUnit(CropUnitState.IDLE);
     }
 

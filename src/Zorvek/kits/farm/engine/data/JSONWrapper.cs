@@ -73,6 +73,28 @@ public static class JSONWrapper
         return null;
     }
 
+    /// <summary>One day's length in the day-length asset.</summary>
+    [Serializable]
+    public sealed class DayLengthData
+    {
+        public int DayId;
+        public float DayLength;
+    }
+
+    /// <summary>The day's length in minutes, by position; 0 for a day beyond the list or without the asset.</summary>
+    public static float GetDayLength(int day)
+    {
+        var items = ReadList<DayLengthData>(DAY_LEN_FILE);
+        return items is not null && day >= 0 && day < items.Length ? items[day].DayLength : 0f;
+    }
+
+    /// <summary>The day's drive rewards by position, or null for a day beyond the list or without the asset.</summary>
+    public static DriveReward? GetDriveRewardForDay(int day)
+    {
+        var items = ReadList<DriveReward>(DRIVE_REWARDS_FILE);
+        return items is not null && day >= 0 && day < items.Length ? items[day] : null;
+    }
+
     // --- the per-profile files ---------------------------------------------------------------
 
     /// <summary>The data folder, the separator, the active profile's id and the file name.</summary>
@@ -85,6 +107,31 @@ public static class JSONWrapper
     public static GameSaveData? LoadGame() => ReadFile<GameSaveData>(ProfilePath(GAME_SAVE_FILE));
 
     public static void ClearSavedData() => DeleteIfPresent(ProfilePath(GAME_SAVE_FILE));
+
+    /// <summary>The profile's collected rewards; an absent file is created empty and, like an empty one, reads as none.</summary>
+    public static UnlockedItemsData GetAllUnlockedItems()
+    {
+        string path = ProfilePath(UNLOCKED_ITEMS_FILE);
+        FarmEngine.Log("Path: " + path);
+        if (File.Exists(path))
+        {
+            FarmEngine.Log("File exists");
+            if (new FileInfo(path).Length == 0) return new UnlockedItemsData();
+            return ReadFile<UnlockedItemsData>(path) ?? new UnlockedItemsData();
+        }
+        FarmEngine.Log("File doesn't exists");
+        WriteWhole(path, "");
+        return new UnlockedItemsData();
+    }
+
+    public static void UpdateUnlockedItems(UnlockedItemsData data)
+    {
+        string path = ProfilePath(UNLOCKED_ITEMS_FILE);
+        FarmEngine.Log("save Path: " + path);
+        WriteWhole(path, JsonUtility.ToJson(data));
+    }
+
+    public static void ClearUnlockedItems() => DeleteIfPresent(ProfilePath(UNLOCKED_ITEMS_FILE));
 
     /// <summary>
     /// Writes a temporary file beside the target and moves it over: a failure is logged and leaves the old file.
