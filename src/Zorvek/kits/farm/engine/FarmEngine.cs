@@ -16,6 +16,7 @@ public sealed class FarmEngine : Behaviour
     private ChickenUnit? _chickenUnit;
     private BeeUnit? _beeUnit;
     private CropUnit? _cropUnit;
+    private MarketUnit? _marketUnit;
 
     /// <summary>While a tutorial scripts the animals: animal and bee slots take every requested state.</summary>
     public bool IsPuppetMode;
@@ -36,6 +37,10 @@ public sealed class FarmEngine : Behaviour
 
     public MeadowController? Meadow { get; private set; }
 
+    public CustomerGenerator? CustomerGen { get; private set; }
+
+    public FarmInventory? Inventory { get; private set; }
+
     /// <summary>Whether the start-up data was there and whole; the barn game leaves for the kit screen when not.</summary>
     public bool IsReady { get; private set; }
 
@@ -48,6 +53,8 @@ public sealed class FarmEngine : Behaviour
     public BeeUnit? GetBeeUnit() => _beeUnit;
 
     public CropUnit? GetCropUnit() => _cropUnit;
+
+    public MarketUnit? GetMarketUnit() => _marketUnit;
 
     /// <summary>Diagnostic hooks of the engine; they discard what they are given.</summary>
     public static void Log(string message) { }
@@ -91,7 +98,10 @@ public sealed class FarmEngine : Behaviour
         IsReady = true;
         Days = new DaysController();
         Meadow = new MeadowController();
+        CustomerGen = new CustomerGenerator();
+        Inventory = new FarmInventory(this);
         _cropUnit = new CropUnit(CropUnitState.IDLE);
+        _marketUnit = new MarketUnit(MarketUnitState.IDLE);
     }
 
     public void CustomInitCow(string startState, int slotCount) => _cowUnit = Rebuild(_cowUnit, () => new CowUnit(startState, slotCount));
