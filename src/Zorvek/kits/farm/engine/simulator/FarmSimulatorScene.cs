@@ -41,6 +41,8 @@ public sealed class FarmSimulatorScene : SceneBuilder
             ui.cowToggles[i] = PopupUi.Toggle(canvas.Transform, "CowToggle" + i, "Cow " + (i + 1), new Vector2(0.01f, top - 0.06f), new Vector2(0.12f, top));
             ui.managerToggles[i] = PopupUi.Toggle(canvas.Transform, "ManagerToggle" + i, "Manager " + (i + 1),
                 new Vector2(0.13f, top - 0.06f), new Vector2(0.26f, top));
+            foreach (var toggle in new[] { ui.cowToggles[i]!, ui.managerToggles[i]! })
+                toggle.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Color = Color.White;
         }
 
         var cowUnit = PopupUi.Rect(canvas.Transform, "CowUnitObject", new Vector2(0.01f, 0.02f), new Vector2(0.58f, 0.5f), Color.White);
