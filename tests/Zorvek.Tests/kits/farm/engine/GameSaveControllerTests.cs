@@ -124,7 +124,7 @@ public sealed class GameSaveControllerTests : IDisposable
     }
 
     [Fact]
-    public void TwoProfilesKeepSeparateSavesAndDayOneFlags()
+    public void TwoProfilesKeepSeparateSavesUnlockedItemsAndDayKeys()
     {
         var profiles = ProfileManager.Instance.AllProfileIds.Take(2).Select(id => ProfileManager.Instance.GetProfileByID(id)!).ToArray();
         void Activate(int n)
@@ -137,16 +137,22 @@ public sealed class GameSaveControllerTests : IDisposable
         TutorialHelper.Day1TutorialCompleted = true;
         farm.Engine.CustomInitCow(CowUnitState.IDLE, 3);
         farm.Saves.SaveState();
+        new DaysController().EndDay(true);
+        new MeadowController().RewardCollected(Unlockables.SHEEP);
         Activate(1);
         Assert.False(TutorialHelper.Day1TutorialCompleted);
         TutorialHelper.Day1TutorialCompleted = true;
         Assert.Null(farm.Saves.GetSavedCowData(0));
+        Assert.Equal(0, new DaysController().CurrentDay);
+        Assert.Empty(new MeadowController().ItemsData.Items);
         farm.Engine.CustomInitCow(CowUnitState.IDLE, 1);
         farm.Saves.SaveState();
 
         Assert.Single(JSONWrapper.LoadGame()!.CowStates);
         Activate(0);
         Assert.Equal(3, JSONWrapper.LoadGame()!.CowStates.Count);
+        Assert.Equal(1, new DaysController().CurrentDay);
+        Assert.Equal(Unlockables.SHEEP, Assert.Single(new MeadowController().ItemsData.Items).Item);
         Assert.StartsWith(profiles[0].ID, Path.GetFileName(SavePath));
     }
 
