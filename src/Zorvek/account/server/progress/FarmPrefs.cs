@@ -11,11 +11,15 @@ public static class FarmPrefs
 {
     public const string CURRENT_DAY = "farm_current_day";
     public const string CURRENT_CALENDAR_DAY = "farm_current_calendar_day";
+    public const string CURRENT_TOD = "farm_current_time_of_day";
     public const string INTRO_PLAYED_PREF_ID = "farm_intro_played";
     public const string TORNADO_HIT_PREF_ID = "farm_tornado_hit";
     public const string DAY1_TUTORIAL_PREF_ID = "farm_day1_tutorial";
     public const string DAY_UNIQUE_ORDER_LIST = "farm_day_unique_order_list";
     public const string DAY_COLLECTION_LIST = "farm_day_collection_list";
+
+    /// <summary>The active profile's id, which names the profile's farm files; empty without a profile.</summary>
+    public static string ProfileID => ProfileManager.Instance.GetActiveProfileID();
 
     public static int GetInt(string key, int defaultValue) => PrefManager.GetInt(key, defaultValue, true);
 

@@ -1,0 +1,8 @@
+namespace Zorvek.Farm.Engine;
+
+[Serializable]
+public sealed class BeeReward
+{
+    public int HeartCount;
+    public int HoneyCount;
+}

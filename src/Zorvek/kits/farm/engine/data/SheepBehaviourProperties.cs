@@ -1,0 +1,4 @@
+namespace Zorvek.Farm.Engine;
+
+[Serializable]
+public sealed class SheepBehaviourProperties : GrazingBehaviourProperties;
