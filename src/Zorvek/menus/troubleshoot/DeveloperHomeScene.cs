@@ -22,7 +22,7 @@ public sealed class DeveloperHomeScene : SceneBuilder
         new(new Color(0.7f, 0.55f, 0.2f), "Gears"), new(new Color(0.2f, 0.6f, 0.6f), "Pipes"),
         new(new Color(0.45f, 0.4f, 0.8f), "Word hunt"), new(new Color(0.8f, 0.35f, 0.35f), "Memory"),
         new(new Color(0.35f, 0.7f, 0.3f), "Grade select"), new(new Color(0.2f, 0.25f, 0.6f), "Space game"),
-        new(new Color(0.25f, 0.55f, 0.2f), "Vinewise"), new(PopupUi.Grey, "Coming soon"),
+        new(new Color(0.25f, 0.55f, 0.2f), "Vinewise"), new(new Color(0.95f, 0.7f, 0.2f), "Number line"),
         new(new Color(0.5f, 0.5f, 0.55f), "Development"), new(new Color(0.9f, 0.6f, 0.1f), "Car ball"),
         new(PopupUi.Grey, "Coming soon"), new(PopupUi.Grey, "Coming soon"),
     ];

@@ -29,7 +29,7 @@ public sealed class HomeScreenController : Behaviour
     [
         "MelkaWolf", "endless plane", developmentBuild ? "Piano" : ComingSoon, ComingSoon,
         "Hexagon", "Hexagon", "Hexagon", "Hexagon",
-        "GradeSelect", "SpaceGame", "Vinewise", ComingSoon,
+        "GradeSelect", "SpaceGame", "Vinewise", Zorvek.Count.Lumo.LumoGameScene.SCENE_NAME,
         "development", developmentBuild ? "CarBall" : ComingSoon, ComingSoon, ComingSoon,
     ];
 

@@ -55,6 +55,21 @@ public sealed class DeveloperHomeTests
         }
     }
 
+    [Fact]
+    public void TheMoreCountGamesMenusLastIconOpensTheNumberLineGame()
+    {
+        using var app = new MenuFixture();
+        HomeScreenController home = OpenHome(app.Host);
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "MoreMenu").Press();
+        Assert.Equal("Number line", home.SubGameMenu!.Transform.Find("Game3/Text")!.GetComponent<Text>()!.Value);
+
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "Game3").Press();
+        app.RunFor(1f);
+        Assert.Null(Notice);
+        Assert.Equal(Zorvek.Count.Lumo.LumoGameScene.SCENE_NAME, SceneManager.ActiveScene.Name);
+        Assert.NotNull(EngineObject.FindObjectOfType<Zorvek.Count.Lumo.LumoGameManager>());
+    }
+
     [Theory]
     [InlineData(false, 2, true)]
     [InlineData(false, 13, true)]
