@@ -56,7 +56,7 @@ public sealed class DeveloperHomeTests
     }
 
     [Fact]
-    public void TheMoreCountGamesMenusLastIconOpensTheNumberLineGame()
+    public void TheMoreCountGamesMenusLastIconOpensTheNumberLineGameAndItsBackButtonTheCountScreen()
     {
         using var app = new MenuFixture();
         HomeScreenController home = OpenHome(app.Host);
@@ -68,6 +68,12 @@ public sealed class DeveloperHomeTests
         Assert.Null(Notice);
         Assert.Equal(Zorvek.Count.Lumo.LumoGameScene.SCENE_NAME, SceneManager.ActiveScene.Name);
         Assert.NotNull(EngineObject.FindObjectOfType<Zorvek.Count.Lumo.LumoGameManager>());
+
+        // Its back button leads to the count kit's screen.
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == Zorvek.Count.Lumo.LumoGameScene.HomeButtonName).Press();
+        app.RunFor(1f);
+        Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+        Assert.NotNull(EngineObject.FindObjectOfType<CountGameSelectionScreen>());
     }
 
     [Theory]
