@@ -18,11 +18,11 @@ public sealed class DeveloperHomeScene : SceneBuilder
     public static readonly MenuIcon[] Icons =
     [
         new(new Color(0.85f, 0.45f, 0.25f), "Melka wolf"), new(new Color(0.3f, 0.6f, 0.9f), "Endless plane"),
-        new(new Color(0.9f, 0.3f, 0.55f), "Piano"), new(PopupUi.Grey, "Coming soon"),
+        new(new Color(0.9f, 0.3f, 0.55f), "Piano"), new(new Color(0.9f, 0.47f, 0.16f), "Catapult demo"),
         new(new Color(0.7f, 0.55f, 0.2f), "Gears"), new(new Color(0.2f, 0.6f, 0.6f), "Pipes"),
         new(new Color(0.45f, 0.4f, 0.8f), "Word hunt"), new(new Color(0.8f, 0.35f, 0.35f), "Memory"),
         new(new Color(0.35f, 0.7f, 0.3f), "Grade select"), new(new Color(0.2f, 0.25f, 0.6f), "Space game"),
-        new(new Color(0.25f, 0.55f, 0.2f), "Vinewise"), new(new Color(0.9f, 0.47f, 0.16f), "Catapult demo"),
+        new(new Color(0.25f, 0.55f, 0.2f), "Vinewise"), new(new Color(0.95f, 0.7f, 0.2f), "Number line"),
         new(new Color(0.5f, 0.5f, 0.55f), "Development"), new(new Color(0.9f, 0.6f, 0.1f), "Car ball"),
         new(new Color(0.55f, 0.36f, 0.2f), "Keyboard catapult"), new(new Color(0.7f, 0.45f, 0.2f), "Catapult physics"),
     ];

@@ -24,13 +24,13 @@ public sealed class HomeScreenController : Behaviour
     /// <summary>Where the notice is placed; the scene's canvas.</summary>
     public Transform? noticeParent;
 
-    /// <summary>The scenes of the sixteen buttons; the two unfinished ones only in a development build. The last row's
-    /// catapult entries are the catapult kit's tuning and test scenes.</summary>
+    /// <summary>The scenes of the sixteen buttons; the two unfinished ones only in a development build. The catapult
+    /// entries (the first row's last, the last row's two) are the catapult kit's tuning and test scenes.</summary>
     public static string[] ScenesFor(bool developmentBuild) =>
     [
-        "MelkaWolf", "endless plane", developmentBuild ? "Piano" : ComingSoon, ComingSoon,
+        "MelkaWolf", "endless plane", developmentBuild ? "Piano" : ComingSoon, "CatapultDemo",
         "Hexagon", "Hexagon", "Hexagon", "Hexagon",
-        "GradeSelect", "SpaceGame", "Vinewise", "CatapultDemo",
+        "GradeSelect", "SpaceGame", "Vinewise", Zorvek.Count.Lumo.LumoGameScene.SCENE_NAME,
         "development", developmentBuild ? "CarBall" : ComingSoon, "MarloCatapultTest", "catapult",
     ];
 

@@ -41,6 +41,9 @@ public sealed record VirtualKit(
     public double BoardWidthMillimetres { get; init; } = 280;
 
 
+    /// <summary>Whether the developers' panel shows the board as the camera frames it, for a board seen from a slant; flat when not.</summary>
+    public bool PanelSeesCamera { get; init; }
+
     /// <summary>The part of the board a printable sheet shows at real size; the whole board when none.</summary>
     public Rect? SheetArea { get; init; }
 

@@ -14,6 +14,8 @@ public sealed class VirtualKitBoardView : Behaviour, IPointerDownHandler, IPoint
 
     public VirtualKitPanel? panel;
     public RawImage? image;
+    /// <summary>How the picture shows the board; set by the panel.</summary>
+    public VirtualKitPanelView? view;
 
     private Texture2D? texture;
     private long shownVersion = -1;
@@ -23,7 +25,7 @@ public sealed class VirtualKitBoardView : Behaviour, IPointerDownHandler, IPoint
 
     protected override void Update()
     {
-        if (panel?.Source is not { } source || image == null) return;
+        if (panel?.Source is not { } source || image == null || view is null) return;
         if (source.Placement.Version != shownVersion) Repaint(source);
         if (!UIConvert.RectangleContainsScreenPoint(Rect, Input.MousePosition) || BoardPoint(Input.MousePosition) is not { } hover) return;
         if (Input.GetMouseButtonDown(1)) VirtualKitEditor.Remove(source.Kit, source.Placement, hover);
@@ -34,13 +36,11 @@ public sealed class VirtualKitBoardView : Behaviour, IPointerDownHandler, IPoint
     /// <summary>The board point (as printed) under a screen point, or none off the picture.</summary>
     public Point2d? BoardPoint(Vector2 screen)
     {
-        if (panel?.Source is not { } source || !UIConvert.ScreenPointToLocalPointInRectangle(Rect, screen, null, out Vector2 local)) return null;
+        if (panel?.Source is null || view is null || !UIConvert.ScreenPointToLocalPointInRectangle(Rect, screen, null, out Vector2 local)) return null;
         Zorvek.Engine.Rect r = Rect.Rect;
         double u = (local.X - r.X) / r.Width, up = (local.Y - r.Y) / r.Height;
         if (u < 0 || u > 1 || up < 0 || up > 1) return null;
-        Size board = source.Kit.BoardSize;
-        double seenX = u * board.Width, y = (1 - up) * board.Height;
-        return new Point2d(source.Kit.Camera.Mirror ? board.Width - 1 - seenX : seenX, y);
+        return view.BoardPointAt(u, 1 - up);
     }
 
     /// <summary>Where a board point (as printed) shows in the picture, in the picture's anchor units (0..1, y up).</summary>
@@ -83,12 +83,8 @@ public sealed class VirtualKitBoardView : Behaviour, IPointerDownHandler, IPoint
     {
         var (pieces, version) = source.Placement.SnapshotWithVersion();
         shownVersion = version;
-        VirtualKit kit = source.Kit;
         var size = new Size(Math.Max(1, (int)Rect.Rect.Width), Math.Max(1, (int)Rect.Rect.Height));
-        using Mat board = VirtualKitPainter.PaintBoard(kit, pieces);
-        using var scaled = new Mat();
-        Cv2.Resize(board, scaled, size, 0, 0, InterpolationFlags.Area);
-        if (kit.Camera.Mirror) Cv2.Flip(scaled, scaled, FlipMode.Y);
+        using Mat scaled = view!.Paint(pieces, size);
         if (texture is null || texture.Width != size.Width || texture.Height != size.Height)
         {
             if (texture is not null) Destroy(texture);

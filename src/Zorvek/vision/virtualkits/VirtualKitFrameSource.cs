@@ -34,6 +34,9 @@ public sealed class VirtualKitFrameSource : ISyntheticFrameSource
 
     public VirtualKitPlacement Placement { get; }
 
+    /// <summary>The size of the last frame drawn, or none before the first.</summary>
+    public Size? LastFrameSize { get; private set; }
+
     /// <summary>The kit's camera over its shared placement.</summary>
     public static VirtualKitFrameSource FromSettings(VirtualKit kit) => new(kit, VirtualKitPlacement.For(kit));
 
@@ -82,6 +85,7 @@ public sealed class VirtualKitFrameSource : ISyntheticFrameSource
                 board = VirtualKitPainter.PaintBoard(Kit, pieces);
                 boardVersion = version;
             }
+            LastFrameSize = new Size(frame.Width, frame.Height);
             var model = camera with { Resolution = new Size(frame.Width, frame.Height), Seed = camera.Seed + (int)frame.Index };
             using Mat captured = model.Capture(board);
             captured.CopyTo(frame.Mat);

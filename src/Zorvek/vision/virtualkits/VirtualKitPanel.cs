@@ -106,7 +106,8 @@ public sealed class VirtualKitPanel : Behaviour
     {
         if (Input.GetKeyDown(toggleKey)) shown = !shown;
         VirtualKitFrameSource? running = RunningSource();
-        if (!ReferenceEquals(running, Source)) Rebuild(running);
+        // A kit shown as its camera frames it is drawn again once the frame size is known or changes.
+        if (!ReferenceEquals(running, Source) || running is { Kit.PanelSeesCamera: true } && running.LastFrameSize != Board?.view?.Frame) Rebuild(running);
         if (Window != null && Window.GameObject.ActiveSelf != (shown && Source is not null)) Window.GameObject.SetActive(shown && Source is not null);
     }
 
@@ -126,7 +127,7 @@ public sealed class VirtualKitPanel : Behaviour
         if (Board == null || Source is null) return Vector2.Zero;
         var rect = (RectTransform)Board.Transform;
         Vector3[] corners = rect.GetWorldCorners();
-        Vector2 anchor = VirtualKitBoardView.AnchorOf(Source.Kit, boardPoint);
+        Vector2 anchor = Board.view!.AnchorOf(boardPoint);
         return new Vector2(corners[0].X + anchor.X * (corners[2].X - corners[0].X), corners[0].Y + anchor.Y * (corners[2].Y - corners[0].Y));
     }
 
@@ -141,7 +142,8 @@ public sealed class VirtualKitPanel : Behaviour
         VirtualKit kit = source.Kit;
         var canvasObject = new GameObject("VirtualKitCanvas", Transform);
         canvasObject.AddComponent<Canvas>().SortingOrder = 950;
-        float boardHeight = BoardWidth * kit.BoardSize.Height / kit.BoardSize.Width;
+        VirtualKitPanelView view = VirtualKitPanelView.For(source);
+        float boardHeight = (float)(BoardWidth * view.Aspect);
         List<VirtualKitFace> faces = kit.Faces.ToList();
         int faceRows = (faces.Count + FacesPerRow - 1) / FacesPerRow;
         float width = BoardWidth + 2 * Pad;
@@ -171,7 +173,7 @@ public sealed class VirtualKitPanel : Behaviour
         RectTransform boardRect = Place(PopupUi.Rect(Window, "Board", Vector2.Zero, Vector2.Zero), Pad, HandleHeight + TitleHeight, BoardWidth, boardHeight);
         RawImage picture = boardRect.GameObject.AddComponent<RawImage>();
         Board = boardRect.GameObject.AddComponent<VirtualKitBoardView>();
-        (Board.panel, Board.image) = (this, picture);
+        (Board.panel, Board.image, Board.view) = (this, picture, view);
         if (KitControls.TryGetValue(kit.Name, out var addControls)) addControls(this, boardRect);
 
         float y = HandleHeight + TitleHeight + boardHeight + Pad;

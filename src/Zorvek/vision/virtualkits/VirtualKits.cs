@@ -29,6 +29,8 @@ public static partial class VirtualKits
         FrontEdge = new VirtualKitEdge(new Rect(91, 338, 458, 22), new Scalar(240, 200, 40, 255)),
         // Discs 32 mm across.
         BoardWidthMillimetres = 256,
+        // Its camera sees the tray in the frame's lower part, slanted: the panel shows it so.
+        PanelSeesCamera = true,
     };
 
     /// <summary>Eight square windows in a row above a row of five dots.</summary>

@@ -55,6 +55,27 @@ public sealed class DeveloperHomeTests
         }
     }
 
+    [Fact]
+    public void TheMoreCountGamesMenusLastIconOpensTheNumberLineGameAndItsBackButtonTheCountScreen()
+    {
+        using var app = new MenuFixture();
+        HomeScreenController home = OpenHome(app.Host);
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "MoreMenu").Press();
+        Assert.Equal("Number line", home.SubGameMenu!.Transform.Find("Game3/Text")!.GetComponent<Text>()!.Value);
+
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "Game3").Press();
+        app.RunFor(1f);
+        Assert.Null(Notice);
+        Assert.Equal(Zorvek.Count.Lumo.LumoGameScene.SCENE_NAME, SceneManager.ActiveScene.Name);
+        Assert.NotNull(EngineObject.FindObjectOfType<Zorvek.Count.Lumo.LumoGameManager>());
+
+        // Its back button leads to the count kit's screen.
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == Zorvek.Count.Lumo.LumoGameScene.HomeButtonName).Press();
+        app.RunFor(1f);
+        Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+        Assert.NotNull(EngineObject.FindObjectOfType<CountGameSelectionScreen>());
+    }
+
     [Theory]
     [InlineData(false, 2, true)]
     [InlineData(false, 13, true)]
@@ -77,7 +98,7 @@ public sealed class DeveloperHomeTests
     }
 
     [Theory]
-    [InlineData(11, "CatapultDemo")]
+    [InlineData(3, "CatapultDemo")]
     [InlineData(14, "MarloCatapultTest")]
     [InlineData(15, "catapult")]
     public void TheCatapultEntriesOpenTheCatapultScenesAndTheirBackButtonTheKitMenu(int index, string scene)

@@ -4,7 +4,7 @@ namespace Zorvek.ContentBuilder;
 
 /// <summary>
 /// The number-line game's placeholder content in the count kit's space bundle, made from the game's own names: the
-/// ground blocks and the block that holds a resource, the creature, a picture per resource type and the sky behind a pull.
+/// ground blocks and the block that holds a resource, the creature, a picture per resource type, the sky behind a pull and the home button.
 /// </summary>
 public static class LumoRecipe
 {
@@ -20,6 +20,7 @@ public static class LumoRecipe
         foreach (LevelHash.ResourceType type in LumoTemplates.ResourceTypes)
             CorvinRecipe.Image(recipe, LumoTemplates.ResourceSprite(type), 160, 160, "circle", "#FFF8E1", type.ToString().ToLowerInvariant());
         CorvinRecipe.Image(recipe, LumoTemplates.SKY_SPRITE, 640, 384, "band", "#FFE082");
+        CorvinRecipe.Image(recipe, LumoTemplates.HOME_SPRITE, 120, 120, "round", "#FB8C00", "home");
         foreach (LevelHash.ResourceType type in LumoTemplates.ResourceTypes)
         {
             string name = LumoTemplates.ResourceTemplateName(type);

@@ -7,12 +7,14 @@ namespace Zorvek.Count.Lumo;
 
 /// <summary>
 /// The number-line game's scene: the count detector and input handler, the line of blocks with the creature, the value the
-/// tiles make at the top, and the on-screen count kit. No menu opens it; it starts with --scene.
+/// tiles make at the top, a back button to the count kit's screen and the on-screen count kit. The developer home's
+/// "More count games" menu opens it.
 /// </summary>
 [Scene(SCENE_NAME)]
 public sealed class LumoGameScene : SceneBuilder
 {
     public const string SCENE_NAME = "LumoGameScene";
+    public const string HomeButtonName = "HomeButton";
     public static readonly Vector3 CameraPosition = new(0f, 0f, -10f);
     /// <summary>The creature's start block: the line stands above the on-screen kit, so no block hides under it even
     /// while the camera rises with a jump.</summary>
@@ -56,6 +58,14 @@ public sealed class LumoGameScene : SceneBuilder
         canvas.AddComponent<Canvas>().SortingOrder = 10;
         RectTransform card = PopupUi.Rect(canvas.Transform, "InputCard", new Vector2(0.4f, 0.84f), new Vector2(0.6f, 0.97f), PopupUi.Card);
         game.currentInputText = PopupUi.Label(card, "CurrentInput", "", 56, Vector2.Zero, Vector2.One);
+        // A picture, no word: back to the count kit's games, as the other count games leave.
+        Button home = PopupUi.Button(canvas.Transform, HomeButtonName, "", new Vector2(0.01f, 0.86f), new Vector2(0.09f, 0.98f), PopupUi.Orange);
+        if (LoadSprite(LumoTemplates.HOME_SPRITE) is { } homePicture)
+        {
+            Image picture = home.GetComponent<Image>()!;
+            (picture.Sprite, picture.Color, picture.PreserveAspect) = (homePicture, Color.White, true);
+        }
+        home.OnClick.AddListener(() => KitMenuReturn.Open(login => login.LoadCountGameScreen(false, true)));
 
         var kitCanvas = new GameObject("KitCanvas");
         kitCanvas.AddComponent<Canvas>().SortingOrder = 20;
