@@ -8,7 +8,8 @@ public sealed class CorvinPopupHandlerTests
     [Theory]
     [InlineData("Counting_Gym", "Gym")]
     [InlineData("Counting_Chess", "Chess")]
-    [InlineData("Counting_Dogs", null)]
+    [InlineData("Counting_Dogs", "Dogs")]
+    [InlineData("Counting_Rowing", null)]
     public void TheStartCardShowsTheRecordOfTheBareActivityName(string sceneKey, string? record)
     {
         using var host = HeadlessHost.Create();
@@ -19,7 +20,7 @@ public sealed class CorvinPopupHandlerTests
 
         Assert.Equal(record, card.PopupData?.theme);
         // No card texts in the test: a record gives its (empty) title, a missing record the activity's name.
-        Assert.Equal(record is null ? "Dogs" : "", card.TitleText!.Value);
+        Assert.Equal(record is null ? "Rowing" : "", card.TitleText!.Value);
     }
 
     [Fact]
