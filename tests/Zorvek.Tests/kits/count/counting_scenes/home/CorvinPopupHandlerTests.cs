@@ -24,6 +24,24 @@ public sealed class CorvinPopupHandlerTests
     }
 
     [Fact]
+    public void WithTheBuiltPicturesEveryActivitysStartCardShowsAPicture()
+    {
+        using var host = HeadlessHost.Create();
+        CountPictures.Give();
+        var bench = new CountNewBench(host);
+        var blank = new List<string>();
+        foreach (CountingActivity activity in CountingGameData.ActivityTable)
+        {
+            GameObject root = CorvinPopupHandler.Build(bench.Game.GameCanvas!.Transform);
+            CorvinPopupHandler card = root.GetComponent<CorvinPopupHandler>()!;
+            card.SetupData(CountingGameData.SceneKeyPrefix + activity.theme);
+            if (card.Image!.Sprite is null) blank.Add(activity.theme);
+            EngineObject.Destroy(root);
+        }
+        Assert.True(blank.Count == 0, "start cards without a picture: " + string.Join(", ", blank));
+    }
+
+    [Fact]
     public void WithoutItsClipsTheCardClosesTwoSecondsAfterItOpensAndStartsTheQuestionOnce()
     {
         using var host = HeadlessHost.Create();
