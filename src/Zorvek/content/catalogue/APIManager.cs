@@ -50,7 +50,8 @@ public sealed class APIManager : Behaviour
     public IEnumerator GETRequest(string uri, Action<string>? onSuccess, Action<string>? onFailure, int attemptsLeft, int timeout) =>
         RequestWithAttempts.Run(() => WebRequest.Get(uri), onSuccess, onFailure, attemptsLeft, timeout);
 
-    public void LoadImageFromURL(string url, Action<Texture2D?> OnComplete) => StartCoroutine(ImageLoad.Run(url, OnComplete));
+    public void LoadImageFromURL(string url, Action<Texture2D?> OnComplete, Action<byte[]>? onFetched = null) =>
+        StartCoroutine(ImageLoad.Run(url, OnComplete, onFetched));
 
     public void MakeFakeAPIRequest(RequestType type, string url, Action<string>? onSuccess, Action<string>? onFailure, string postData = "") =>
         StartCoroutine(FakeRequest(url, url, onSuccess, onFailure));

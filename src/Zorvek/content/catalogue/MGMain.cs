@@ -313,9 +313,11 @@ public sealed class MGMain : Behaviour
         }
         client.LoadImageFromURL(url, texture =>
         {
+            // Offline, or the host unreachable: the icon kept from an earlier visit or shipped with the app.
+            texture ??= CatalogueIconCache.Find(url);
             if (image != null && !image.IsDestroyed) image.Sprite = texture is not null ? Sprite.FromTexture(texture) : fallback;
             onComplete?.Invoke(image);
-        });
+        }, data => CatalogueIconCache.Keep(url, data));
     }
 
     private IEnumerator FailNextFrame(string error)

@@ -138,6 +138,8 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
                 Assert.True(hunt.offlineNote!.ActiveInHierarchy);
                 Assert.Equal(CatalogueTemplates.OfflineNoteText, hunt.offlineNote.GetComponentInChildren<Text>()!.Value);
                 Assert.False(race.offlineNote!.ActiveSelf);
+                // Neither tile is a blank box: each keeps the picture fetched on the earlier visit.
+                Assert.True(again.StepUntil(() => Buttons(screen).All(b => b.gameImage!.Sprite is not null)), "offline the tiles lost their pictures");
                 race.ButtonClicked();
                 Assert.True(again.StepUntil(() => SceneManager.ActiveScene.Name == "CountMini1Scene"), "the game did not open offline");
             }

@@ -38,6 +38,7 @@ public static class CorvinHomeRecipe
         ["Meditation"] = ("Time to relax!", "Breathe and count with Corvin."),
         ["Bedroom"] = ("Bedtime!", "Count with Corvin before he goes to sleep."),
         ["Chess"] = ("Let's play chess!", "Count the chess pieces with Corvin."),
+        ["Dogs"] = ("Walking the dogs!", "Count with Corvin as he walks his dogs."),
     };
 
     public static void AddTo(BundleRecipe recipe)

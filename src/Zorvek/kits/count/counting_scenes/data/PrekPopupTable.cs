@@ -20,5 +20,6 @@ public static class PrekPopupTable
         ("Meditation", "corvin_meditation_popup", "prek_corvin_meditaion_subtext"),
         ("Bedroom", "corvin_bedroom_popup", "prek_corvin_bedroom_subtext"),
         ("Chess", "corvin_chess_popup", "prek_corvin_chess_subtext"),
+        ("Dogs", "corvin_dogs_popup", "prek_corvin_dogs_subtext"),
     ];
 }

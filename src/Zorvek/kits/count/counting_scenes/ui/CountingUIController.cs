@@ -19,6 +19,8 @@ public sealed partial class CountingUIController : Behaviour
     public static readonly Vector2 CardStart = QBitAnimControllerBuilder.StartPosition;
 
     private static readonly int[] _oneBitPositions = [2];
+    // The scene's counted objects fill the right half of the view; their answer lands in the free left half.
+    private static readonly int[] _countingObjectsPositions = [8];
     private static readonly int[] _twoBitPositions = [1, 2, 3];
     private static readonly int[] _threeBitPositions = [4, 5, 6, 7];
     private static readonly int[] _fourBitPositions = [8, 9, 10, 11, 12];
@@ -142,6 +144,7 @@ public sealed partial class CountingUIController : Behaviour
     /// <summary>The target table for a question; null keeps the previous one.</summary>
     public static int[]? ChoosePositions(int subformat, int bits) => subformat switch
     {
+        CountingSceneTemplate.CountingObjects => _countingObjectsPositions,
         8 => _prekF9BitPositions,
         9 => _prekF10BitPositions,
         10 => _prekF11BitPositions,

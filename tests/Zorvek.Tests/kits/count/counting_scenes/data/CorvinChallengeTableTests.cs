@@ -45,15 +45,15 @@ public sealed class CorvinChallengeTableTests
     }
 
     [Fact]
-    public void TheGameDataHoldsTheChallengesAndOnePreKCardPerActivityButDogsWithLocalisedTexts()
+    public void TheGameDataHoldsTheChallengesAndOnePreKCardPerActivityWithLocalisedTexts()
     {
         using var host = HeadlessHost.Create();
         CountingGameData data = CountingGameDataTests.Started(host);
 
         Assert.Equal(27, data.AllChallenges.Count);
-        Assert.Equal(15, data.AllPrekPopupData.Count);
+        Assert.Equal(16, data.AllPrekPopupData.Count);
         var themes = data.AllPrekPopupData.Select(p => p.theme).ToList();
-        Assert.Equal(data.AllActivities.Select(a => a.theme).Where(t => t != "Dogs").Order(), themes.Order());
+        Assert.Equal(data.AllActivities.Select(a => a.theme).Order(), themes.Order());
         PrekPopupData gym = data.AllPrekPopupData.Single(p => p.theme == "Gym");
         Assert.Equal(("corvin_gym_popup", "prek_corvin_dumbell_subtext"), (gym.titleAudio, gym.subTextAudio));
         Assert.Equal("prek_corvin_meditaion_subtext", data.AllPrekPopupData.Single(p => p.theme == "Meditation").subTextAudio);

@@ -29,4 +29,18 @@ public sealed class CorvinHomeContentTests
         Assert.All(PrekPopupTable.Rows.SelectMany(r => new[] { r.TitleKey, r.SubTextKey }), key => Assert.False(string.IsNullOrEmpty(english.GetValueOrDefault(key)), key));
         Assert.Equal("Fuzzy Ball", english["corvin_fuzzy_ball"]);
     }
+
+    [Fact]
+    public void EveryActivityHasAStartCardWithItsOwnPictureAndTexts()
+    {
+        BundleRecipe recipe = GeneratedRecipes.AddTo("corvin", new BundleRecipe());
+        var images = recipe.Images.Select(i => i.Name).ToHashSet();
+        var cards = PrekPopupTable.Rows.ToDictionary(r => r.Theme);
+        // A card without a row falls back to the activity's bare name and a blank picture.
+        Assert.All(CountingGameData.ActivityTable, activity =>
+        {
+            Assert.True(cards.ContainsKey(activity.theme), activity.theme + " has no start card");
+            Assert.Contains("Pop-Up_" + activity.theme, images);
+        });
+    }
 }

@@ -8,7 +8,8 @@ public sealed class CorvinPopupHandlerTests
     [Theory]
     [InlineData("Counting_Gym", "Gym")]
     [InlineData("Counting_Chess", "Chess")]
-    [InlineData("Counting_Dogs", null)]
+    [InlineData("Counting_Dogs", "Dogs")]
+    [InlineData("Counting_Rowing", null)]
     public void TheStartCardShowsTheRecordOfTheBareActivityName(string sceneKey, string? record)
     {
         using var host = HeadlessHost.Create();
@@ -19,7 +20,25 @@ public sealed class CorvinPopupHandlerTests
 
         Assert.Equal(record, card.PopupData?.theme);
         // No card texts in the test: a record gives its (empty) title, a missing record the activity's name.
-        Assert.Equal(record is null ? "Dogs" : "", card.TitleText!.Value);
+        Assert.Equal(record is null ? "Rowing" : "", card.TitleText!.Value);
+    }
+
+    [Fact]
+    public void WithTheBuiltPicturesEveryActivitysStartCardShowsAPicture()
+    {
+        using var host = HeadlessHost.Create();
+        CountPictures.Give();
+        var bench = new CountNewBench(host);
+        var blank = new List<string>();
+        foreach (CountingActivity activity in CountingGameData.ActivityTable)
+        {
+            GameObject root = CorvinPopupHandler.Build(bench.Game.GameCanvas!.Transform);
+            CorvinPopupHandler card = root.GetComponent<CorvinPopupHandler>()!;
+            card.SetupData(CountingGameData.SceneKeyPrefix + activity.theme);
+            if (card.Image!.Sprite is null) blank.Add(activity.theme);
+            EngineObject.Destroy(root);
+        }
+        Assert.True(blank.Count == 0, "start cards without a picture: " + string.Join(", ", blank));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Zorvek.Tests.kits.count.counting_scenes.ui;
 /// <summary>
 /// Walks every activity of the counting-scenes game at the window sizes a family's screen has, with the game's
 /// placeholder pictures, and checks what the frame drew once the question waits for its answer: nothing to count
-/// and no question text under the on-screen kit, no two texts over each other, every text readable on its backing.
+/// and no question text under the on-screen kit, nothing to count under a card, no two texts over each other, every text readable on its backing.
 /// </summary>
 public sealed class CountingScreenLayoutTests
 {
@@ -55,6 +55,8 @@ public sealed class CountingScreenLayoutTests
             var counted = screen.Textured(Countables).ToList();
             if (SubformatFor(activity.theme) == 0 && CountingGameData.ParseActivities(CountingGameData.CountingSupport).Contains(activity.theme) && counted.Count == 0) problems.Add($"{where}: nothing to count was drawn");
             problems.AddRange(counted.Where(c => DrawnScreen.Overlap(c.Bounds, kit)).Select(c => $"{where}: {c.Texture} at {Show(c.Bounds)} is under the kit {Show(kit)}"));
+            foreach (Rect card in CardRects())
+                problems.AddRange(counted.Where(c => DrawnScreen.Overlap(c.Bounds, card)).Select(c => $"{where}: {c.Texture} at {Show(c.Bounds)} is under the card at {Show(card)}"));
 
             var questions = QuestionTexts().Select(t => ScreenRect(t.GameObject)).ToList();
             var texts = screen.Texts.ToList();
@@ -153,6 +155,10 @@ public sealed class CountingScreenLayoutTests
 
     private static bool Inside(Rect inner, Rect outer) =>
         inner.XMin >= outer.XMin - 1f && inner.XMax <= outer.XMax + 1f && inner.YMin >= outer.YMin - 1f && inner.YMax <= outer.YMax + 1f;
+
+    // The question's number cards and its answer card, as they stand once the question waits.
+    private static IEnumerable<Rect> CardRects() =>
+        EngineObject.FindObjectsOfType<QBitCardMotion>().Where(c => c.GameObject.ActiveInHierarchy).Select(c => ScreenRect(c.GameObject));
 
     // The question line's text and a big display's question.
     private static IEnumerable<Text> QuestionTexts() =>

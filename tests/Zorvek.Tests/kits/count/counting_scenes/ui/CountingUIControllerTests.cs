@@ -75,8 +75,9 @@ public sealed class CountingUIControllerTests
     }
 
     [Theory]
-    // Subformat 0 never plays its first bit: the answer card is the first card and lands on target 2.
-    [InlineData(0, new[] { QBitUIType.GREEN }, QBitUIType.GREEN, "QBitGreenAnswer", new[] { 2 })]
+    // Subformat 0 never plays its first bit: the answer card is the first card and lands on target 8, at the left,
+    // away from the objects it counts.
+    [InlineData(0, new[] { QBitUIType.GREEN }, QBitUIType.GREEN, "QBitGreenAnswer", new[] { 8 })]
     [InlineData(14, new[] { QBitUIType.YELLOW, QBitUIType.NONE }, QBitUIType.WHITE, "QBitWhiteAnswer", new[] { 3 })]
     [InlineData(14, new[] { QBitUIType.BLUE, QBitUIType.PINK }, QBitUIType.BLUE, "QBitPink QBitBlueAnswer", new[] { 2, 3 })]
     [InlineData(14, new[] { QBitUIType.WHITE, QBitUIType.GREEN, QBitUIType.ORANGE }, QBitUIType.ORANGE, "QBitWhite QBitGreen QBitOrange QBitOrangeAnswer", new[] { 4, 5, 6, 7 })]
