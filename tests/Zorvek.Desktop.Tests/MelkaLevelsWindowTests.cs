@@ -32,7 +32,8 @@ public sealed class MelkaLevelsWindowTests
         Assert.Equal(2, stops.Count(s => s == "wrong answer taken"));
 
         // Grey statues left of the kit; after a right count one stands raised over its ladder.
-        Assert.True(Pixels(Path.Combine(shots, "count_2_question.png"), (x, y) => x < 60 && y is > 50 and < 80, Statue) > 10000, "no statues");
+        // One statue shows about 5,500 such pixels, and a question for the child's grade may count a single one.
+        Assert.True(Pixels(Path.Combine(shots, "count_2_question.png"), (x, y) => x < 60 && y is > 50 and < 80, Statue) > 4000, "no statues");
         string risen = Path.Combine(shots, "count_2_after.png");
         Assert.True(Pixels(risen, (x, _) => x < 60, Ladder) > 1000, "no ladder");
         Assert.True(Pixels(risen, (x, y) => x < 60 && y is > 33 and < 52, Statue) > 2000, "no raised statue");

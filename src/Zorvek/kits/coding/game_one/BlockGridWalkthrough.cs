@@ -105,6 +105,8 @@ public sealed class BlockGridWalkthrough : Behaviour
         yield return Lay(("Right", 0), ("4", 0));
         yield return PullLever();
         yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is not null, "failure marked");
+        // The cross pops in, and the level's picture reaches the window a frame after it is drawn: shot once it stands.
+        yield return new WaitForSeconds(0.4f);
         Shot("failure mark");
         yield return Until(() => WalkthroughSteps.Find("ReplayButton") is not null, "failure popup");
         yield return Click("ReplayButton");

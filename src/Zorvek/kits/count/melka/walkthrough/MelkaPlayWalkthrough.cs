@@ -104,8 +104,13 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 // The blank row fades in under the screen for a second.
                 yield return new WaitForSeconds(1.2f);
             }
-            // On a loaded machine the statue row was shot before it stood drawn; a second of the game's own time settles it.
-            if (!generic && key == GameConstants.CountGameTwo) yield return new WaitForSeconds(1f);
+            // On a loaded machine the statue row was shot before it stood drawn: the walk runs the game fast, so a second
+            // of game time can pass in a frame or two; thirty drawn frames as well settle it.
+            if (!generic && key == GameConstants.CountGameTwo)
+            {
+                yield return new WaitForSeconds(1f);
+                for (int frame = 0; frame < 30; frame++) yield return null;
+            }
             Shot(key + (generic ? "_generic" : "_question"));
             if (key == stop.Key && subLevel >= stop.SubLevel)
             {

@@ -70,6 +70,8 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         yield return Until(() => Room == FZMV2GameplayState.CAFETARIA && Game!.GetCurrentInGameState() == InGameState.ANSWER, "cafeteria order");
         Shot("cafeteria");
         var cafeteria = Game!.CurrentRoomObject?.GetComponent<Cafetaria>();
+        // The order's question stays current until the next one is drawn, which may come a frame after its state.
+        QuestionInfo? order = Game!.currentQuestionInfo;
         yield return MonsterWalkSteps.Answer(steps, "4");
         // Tiles on a real kit stay where they lie: the child lifts them once the order is taken, before the next question.
         yield return Until(() => cafeteria is { currentCafetariaState: not CafetariaState.DEFAULT }, "quantity taken");
@@ -78,7 +80,7 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         Shot("cafeteria question");
         if (cafeteria!.currentCafetariaState == CafetariaState.BONUS)
         {
-            yield return Until(() => Asking, "bonus question");
+            yield return Until(() => Asking && !ReferenceEquals(Game!.currentQuestionInfo, order), "bonus question");
             yield return AnswerRight();
             yield return Until(() => cafeteria.currentCafetariaState == CafetariaState.RESULT && Game!.GetCurrentInGameState() == InGameState.ANSWER, "total question");
         }
