@@ -119,7 +119,8 @@ public sealed class DebugPanelToolsTests
 
         panel.SendLogMessage();
         panel.SendLogMessage();
-        Assert.True(fixture.App.Host.RunUntil(() => panel.canSendLogs, 10f));
+        // The answer comes in real time, and headless frames can outrun it: frames are stepped while the wall clock runs.
+        Assert.True(StepUntil(fixture, () => panel.canSendLogs), "the first upload was never answered in two minutes");
         var sent = Assert.Single(server.Received);
         Assert.Equal(("POST", DebugPanel2.LogPath), (sent.Method, sent.PathAndQuery));
         Assert.StartsWith("application/json", sent.ContentType);
@@ -131,15 +132,20 @@ public sealed class DebugPanelToolsTests
         server.Hang = true;
         panel.SendLogMessage();
         Assert.False(panel.canSendLogs);
-        // The time-out is in real time: frames are stepped while the clock on the wall runs.
+        // The time-out is in real time too.
+        Assert.True(StepUntil(fixture, () => panel.canSendLogs), "the unanswered upload never gave up in two minutes");
+        Assert.Equal(2, server.Received.Count);
+    }
+
+    private static bool StepUntil(DebugPanelFixture fixture, Func<bool> done)
+    {
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        while (!panel.canSendLogs && wall.Elapsed < TimeSpan.FromMinutes(2))
+        while (!done() && wall.Elapsed < TimeSpan.FromMinutes(2))
         {
             fixture.App.Step();
             Thread.Sleep(20);
         }
-        Assert.True(panel.canSendLogs);
-        Assert.Equal(2, server.Received.Count);
+        return done();
     }
 
     [Fact]
