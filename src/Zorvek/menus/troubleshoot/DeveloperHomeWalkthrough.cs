@@ -30,9 +30,9 @@ public sealed class DeveloperHomeWalkthrough : Behaviour
     {
         yield return steps.UntilOrQuit(() => FindObjectOfType<HomeScreenController>() is not null, "home shown");
         steps.Shot(shots, "home");
-        // The first count menu's fourth icon has no game yet.
+        // The first count menu's third icon, the piano, opens only in a development build.
         yield return steps.Click("CountMenu");
-        yield return steps.Click("Game3");
+        yield return steps.Click("Game2");
         yield return steps.UntilOrQuit(() => Notice is { ActiveInHierarchy: true }, "coming soon shown");
         steps.Shot(shots, "coming_soon");
         yield return steps.Click("OkButton");
