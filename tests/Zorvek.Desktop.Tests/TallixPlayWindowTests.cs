@@ -51,7 +51,8 @@ public sealed class TallixPlayWindowTests
             WindowShot land = Shot("land");
             Assert.True(land.Count(Plate, bottom: 0.2f) > land.Width * land.Height / 20, "no question panel");
             Assert.True(land.Count(KitKey, left: KitLeft) > 20000, "no on-screen kit");
-            Assert.True(land.Count(OnTheGrass, right: KitLeft, top: 0.3f, bottom: 0.55f) > 8000, "no blocks to count beside the kit");
+            // One pictured block is about 4,900 such pixels at 1280x800, and a question for the child's grade may count one.
+        Assert.True(land.Count(OnTheGrass, right: KitLeft, top: 0.3f, bottom: 0.55f) > 3000, "no blocks to count beside the kit");
             Assert.True(land.Count(Fox, right: 0.25f, top: 0.55f, bottom: 0.85f) > 8000, "no fox beside the kit");
             int landGround = land.Count(Ground, right: KitLeft, top: 0.75f, bottom: 0.9f);
             Assert.True(landGround > land.Width * land.Height / 100, "no ground");
