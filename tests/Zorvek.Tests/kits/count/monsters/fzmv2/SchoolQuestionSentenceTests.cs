@@ -1,4 +1,3 @@
-using Zorvek.ContentBuilder;
 using Zorvek.Count.FZMV2;
 
 namespace Zorvek.Tests.kits.count.monsters.fzmv2;
@@ -6,25 +5,6 @@ namespace Zorvek.Tests.kits.count.monsters.fzmv2;
 /// <summary>The school's board question about counted objects, as the content build packs its texts, in the child's language.</summary>
 public sealed class SchoolQuestionSentenceTests
 {
-    private static readonly string Content = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..", "content"));
-
-    private static readonly Lazy<Dictionary<string, Dictionary<string, string>>> Packed = new(() =>
-    {
-        var recipe = new BundleRecipe();
-        new TextStage(TextSource.Load(Content, new List<string>())).ApplyTo("fzmv2", recipe);
-        return recipe.Texts;
-    });
-
-    private sealed class SchoolTexts : ILanguageBundleSource
-    {
-        public bool HasGroup(string category) => category == "count";
-
-        public IReadOnlyDictionary<string, string>? GetTextTable(string category, string bundleName, string language) =>
-            category == "count" && bundleName == "fzmv2" ? Packed.Value.GetValueOrDefault(language) : null;
-
-        public Font? LoadFont(string category, string fontAssetName) => null;
-    }
-
     [Theory]
     [InlineData("spanish", 0, 1, "Cuenta el conejo y pon el número.")]
     [InlineData("spanish", 0, 3, "Cuenta los conejos y pon el número.")]
@@ -37,7 +17,7 @@ public sealed class SchoolQuestionSentenceTests
     public void ACountQuestionReadsAsOneSentenceOfTheChildsLanguageInTheFormOfItsCount(string language, int subformat, int count, string shown)
     {
         using var school = new SchoolFixture(questions: SchoolFixture.CountStates(subformat, 0, count, count));
-        LanguageManager.BundleSource = new SchoolTexts();
+        LanguageManager.BundleSource = new PackedBundleTexts("count", "fzmv2");
         LanguageManager.SetActiveLanguage(language, false);
         CountQuestionUI? Board() => school.Game.CurrentRoomObject?.GetComponentsInChildren<CountQuestionUI>(true).SingleOrDefault();
         Assert.True(school.RunUntil(() => Board() is not null), "no classroom board");
