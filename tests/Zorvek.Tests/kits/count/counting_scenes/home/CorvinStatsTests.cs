@@ -19,6 +19,7 @@ public sealed class CorvinStatsTests
         using var host = HeadlessHost.Create();
         var texts = new PackedBundleTexts(CountingGameData.TextCategory, CountingGameData.TextGame);
         LanguageManager.BundleSource = texts;
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
         LanguageManager.SetActiveLanguage(language, false);
         var bench = new CountNewBench(host);
         PrefManager.SetInt("Corvin_Total_Activity", launched);
@@ -45,6 +46,12 @@ public sealed class CorvinStatsTests
             Assert.Equal(Enumerable.Range(0, 3).Select(k => k >= raised),
                 Enumerable.Range(0, 3).Select(k => button.Find("s" + k)!.GameObject.GetComponent<Image>()!.Color == Transparent));
         }
+        if (language == "english") return;
+        // No English word anywhere on the chooser: each shown word is a translation of the family's language.
+        HashSet<string> translations = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(
+            Path.Combine(AppContext.BaseDirectory, "../../../../..", "content", "texts", language + ".json")))!.Values.ToHashSet();
+        string[] foreign = stats.StatsScreen.GetComponentsInChildren<Text>(false).Select(t => t.Value).Where(v => v.Any(char.IsLetter) && !translations.Contains(v)).ToArray();
+        Assert.True(foreign.Length == 0, "not " + language + ": " + string.Join(", ", foreign));
     }
 
     [Fact]
