@@ -376,17 +376,11 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         int w = edges.Cols;
         int votes = (int)(0.4 * w);
         if (votes <= 0) return;
-        LineSegmentPoint[] segments = Cv2.HoughLinesP(edges, 1, Math.PI / 180, votes, 0.4 * w, 0.08 * w);
-        foreach (LineSegmentPoint s in segments)
-        {
-            (Point a, Point b) = s.P1.X <= s.P2.X ? (s.P1, s.P2) : (s.P2, s.P1);
-            double dx = b.X - a.X, dy = b.Y - a.Y;
-            if (Math.Abs(Math.Atan2(dy, dx)) > 0.1745329) continue;
-            double m = (a.Y + b.Y) / 2.0;
-            if (!(m > left.Y)) continue;
-            left = new Point((int)(a.X - 0.2 * dx), (int)m);
-            right = new Point((int)(b.X + 0.2 * dx), (int)m);
-        }
+        if (LevelLineSearch.Lowest(edges, votes, 0.4 * w, 0.08 * w) is not var (a, b)) return;
+        double dx = b.X - a.X, m = (a.Y + b.Y) / 2.0;
+        if (!(m > left.Y)) return;
+        left = new Point((int)(a.X - 0.2 * dx), (int)m);
+        right = new Point((int)(b.X + 0.2 * dx), (int)m);
     }
 
     private static Scalar HsvToRgba(Scalar hsv)
