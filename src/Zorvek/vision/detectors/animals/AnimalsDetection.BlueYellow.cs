@@ -7,7 +7,7 @@ namespace Zorvek.OpenCV;
 /// <summary>The blue base's crocodile (its dot pattern low on the figure) and rhino (a narrow eye pair); the yellow base's kangaroo and giraffe.</summary>
 public partial class AnimalsDetection
 {
-    internal AnimalType ProcessBlueBase(List<KeyPoint> keyPoints, Mat laneMat, Mat laneProcessedMat, Mat? laneDebugMat, Mat laneHsvMat, Rect baseColorRect, int slot)
+    internal AnimalType ProcessBlueBase(List<KeyPoint> keyPoints, Mat laneMat, Mat laneProcessedMat, Mat? laneDebugMat, Func<Mat> laneHsvMat, Rect baseColorRect, int slot)
     {
         if (CrocodileFound(laneProcessedMat, laneDebugMat, laneHsvMat)) return AnimalType.Crocodile;
         using (var dilated = new Mat())
@@ -25,8 +25,11 @@ public partial class AnimalsDetection
         return AnimalType.None;
     }
 
-    /// <summary>A crocodile pattern among the convex dots of the figure's lower half.</summary>
-    internal bool CrocodileFound(Mat laneProcessedMat, Mat? laneDebugMat, Mat? laneHsvMat)
+    /// <summary>
+    /// A crocodile pattern among the convex dots of the figure's lower half; with the figure's HSV image, within each
+    /// pattern's part of the figure and, when the pattern asks, confirmed by its colours.
+    /// </summary>
+    internal bool CrocodileFound(Mat laneProcessedMat, Mat? laneDebugMat, Func<Mat>? laneHsvMat)
     {
         int half = laneProcessedMat.Rows / 2;
         double least = minRadiusPerc * laneProcessedMat.Cols;
@@ -36,11 +39,24 @@ public partial class AnimalsDetection
         List<KeyPoint> dots = GetDotContours(lower, minRadiusPerc, maxRadiusPerc, 0.3, false, laneProcessedMat.Cols, null, 1)
             .OrderBy(c => c.center.X).Select(c => new KeyPoint((float)c.center.X, (float)c.center.Y, c.boundingRect.Width)).ToList();
         foreach (ContoursPattern pattern in crocodilePattern)
-            if (Utilities.SearchForPattern(pattern, -1, dots, laneDebugMat, laneHsvMat, true, null, true) is not null) return true;
+        {
+            Rect? part = null;
+            Mat? hsv = null;
+            if (laneHsvMat is not null)
+            {
+                // The HSV image is converted only for a pattern that reads its colours (or draws its part); the part
+                // itself is the same rectangle of the figure either way.
+                bool readsColours = pattern.confirmationRect.Width * pattern.confirmationRect.Height > 0
+                    || pattern.confirmationPatternRect.Width * pattern.confirmationPatternRect.Height > 0;
+                if (readsColours || laneDebugMat is not null) hsv = laneHsvMat();
+                else part = Utilities.GetRelativeRect(new Rect(0, 0, laneProcessedMat.Cols, laneProcessedMat.Rows), pattern.roiRect, laneProcessedMat.Size(), 0.5f);
+            }
+            if (Utilities.SearchForPattern(pattern, -1, dots, laneDebugMat, hsv, true, part, true) is not null) return true;
+        }
         return false;
     }
 
-    internal AnimalType ProcessYellowBase(List<KeyPoint> keyPoints, Mat laneMat, Mat laneProcessedMat, Mat? laneDebugMat, Mat laneHsvMat, Rect baseColorRect, int slot,
+    internal AnimalType ProcessYellowBase(List<KeyPoint> keyPoints, Mat laneMat, Mat laneProcessedMat, Mat? laneDebugMat, Func<Mat> laneHsvMat, Rect baseColorRect, int slot,
         bool doErosion)
     {
         if (doErosion)

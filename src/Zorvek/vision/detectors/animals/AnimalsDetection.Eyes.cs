@@ -74,7 +74,7 @@ public partial class AnimalsDetection
     }
 
     /// <summary>The pairs inside the animal's eye band whose confirmation rectangle shows the animal's colour.</summary>
-    internal List<KeyPoint[]> GetEyePaireForAnimal(Size size, List<KeyPoint[]> pairs, Mat? hsvMat, AnimalType forAnimal)
+    internal List<KeyPoint[]> GetEyePaireForAnimal(Size size, List<KeyPoint[]> pairs, Func<Mat>? hsvMat, AnimalType forAnimal)
     {
         var region = new Rect(0, 0, size.Width, size.Height);
         AnimalsEyeLevel? level = animalEyeLevels.FirstOrDefault(l => l.animal == forAnimal);
@@ -88,7 +88,7 @@ public partial class AnimalsDetection
         {
             Rect box = Utilities.GetBoundingRect(pair);
             if (!(box.X >= region.X && box.Y >= region.Y && box.Right <= region.Right && box.Bottom <= region.Bottom)) continue;
-            if (level is not null && level.confirmationRect.Width * level.confirmationRect.Height > 0 && hsvMat is not null && !ColourConfirmed(box, level, hsvMat))
+            if (level is not null && level.confirmationRect.Width * level.confirmationRect.Height > 0 && hsvMat is not null && !ColourConfirmed(box, level, hsvMat()))
                 continue;
             kept.Add(pair);
         }
@@ -237,10 +237,23 @@ public partial class AnimalsDetection
         return -1;
     }
 
-    /// <summary>The figure's images of one lane: the colour figure, and, once prepared, its HSV, gray and thresholded versions.</summary>
+    /// <summary>The figure's images of one lane: the colour figure, its HSV version when first read, and, once prepared, its gray and thresholded versions.</summary>
     private sealed class FigureImages(Mat rgba) : IDisposable
     {
-        public Mat? Hsv { get; private set; }
+        private Mat? hsv;
+
+        /// <summary>The figure in HSV, converted when first read: most frames' figure tests read none of it.</summary>
+        public Mat Hsv
+        {
+            get
+            {
+                if (hsv is not null) return hsv;
+                hsv = new Mat();
+                Cv2.CvtColor(rgba, hsv, ColorConversionCodes.RGB2HSV);
+                return hsv;
+            }
+        }
+
         public Mat? Gray { get; private set; }
         public Mat? Processed { get; private set; }
 
@@ -248,8 +261,6 @@ public partial class AnimalsDetection
         {
             if (Gray is null)
             {
-                Hsv = new Mat();
-                Cv2.CvtColor(rgba, Hsv, ColorConversionCodes.RGB2HSV);
                 Gray = new Mat();
                 Cv2.CvtColor(rgba, Gray, ColorConversionCodes.RGB2GRAY);
                 Processed = new Mat();
@@ -261,7 +272,7 @@ public partial class AnimalsDetection
 
         public void Dispose()
         {
-            Hsv?.Dispose();
+            hsv?.Dispose();
             Gray?.Dispose();
             Processed?.Dispose();
         }

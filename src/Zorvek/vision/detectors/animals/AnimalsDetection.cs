@@ -266,12 +266,13 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     internal (AnimalType Main, AnimalType Wof) RecogniseFigure(Mat figure, Mat? figureDebug, AnimalBaseColor main, AnimalBaseColor wof, Rect baseRect, int lane)
     {
         using var images = new FigureImages(figure);
+        Func<Mat> hsv = () => images.Hsv;
         List<KeyPoint>? keyPoints = null;
         AnimalType mainAnimal = AnimalType.None, wofAnimal = AnimalType.None;
         if (main != AnimalBaseColor.None)
         {
             keyPoints = images.Prepare(this, figureDebug);
-            mainAnimal = RecogniseMain(main, keyPoints, images, figureDebug, baseRect, lane, out double deerEyes);
+            mainAnimal = RecogniseMain(main, keyPoints, images, hsv, figureDebug, baseRect, lane, out double deerEyes);
             if (mainAnimal == AnimalType.Deer) KeepDeerHeight(lane, deerEyes);
             if (figureDebug is not null) Utilities.PrintDebugText(mainAnimal.ToString(), new Point(0, 10), NameColour, figureDebug, false, false);
         }
@@ -279,30 +280,30 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         {
             if (keyPoints is not { Count: > 0 }) keyPoints = images.Prepare(this, figureDebug);
             if (wof == AnimalBaseColor.Green)
-                wofAnimal = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, figureDebug, images.Hsv!, baseRect, lane, out _);
+                wofAnimal = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, figureDebug, hsv, baseRect, lane, out _);
         }
         return (mainAnimal, wofAnimal);
     }
 
-    private AnimalType RecogniseMain(AnimalBaseColor color, List<KeyPoint> keyPoints, FigureImages images, Mat? debug, Rect baseRect, int lane, out double deerEyes)
+    private AnimalType RecogniseMain(AnimalBaseColor color, List<KeyPoint> keyPoints, FigureImages images, Func<Mat> hsv, Mat? debug, Rect baseRect, int lane, out double deerEyes)
     {
         deerEyes = -1;
         switch (color)
         {
             case AnimalBaseColor.Green:
-                return ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, out deerEyes);
+                return ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane, out deerEyes);
             case AnimalBaseColor.Yellow:
             {
-                AnimalType found = ProcessYellowBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, false);
-                if (found == AnimalType.None && lane >= 2) found = ProcessYellowBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, true);
+                AnimalType found = ProcessYellowBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane, false);
+                if (found == AnimalType.None && lane >= 2) found = ProcessYellowBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane, true);
                 return found;
             }
             case AnimalBaseColor.Blue:
-                return ProcessBlueBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane);
+                return ProcessBlueBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane);
             case AnimalBaseColor.GreeOrBlue:
             {
-                AnimalType found = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, out deerEyes);
-                return found != AnimalType.None ? found : ProcessBlueBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane);
+                AnimalType found = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane, out deerEyes);
+                return found != AnimalType.None ? found : ProcessBlueBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane);
             }
             default:
                 return AnimalType.None;
