@@ -154,9 +154,10 @@ public partial class AnimalsDetection
         return found.Length > 1 ? found[..2] : [];
     }
 
-    private static List<ContourData> Contours(Mat binary, float scale, Func<Rect, bool>? mayKeep = null)
+    /// <summary>The outlines of a binary image, or of a view of one whose top-left corner lies at <paramref name="offset"/> in it.</summary>
+    private static List<ContourData> Contours(Mat binary, float scale, Func<Rect, bool>? mayKeep = null, Point offset = default)
     {
-        Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.List, ContourApproximationModes.ApproxSimple, offset);
         var kept = new List<ContourData>(contours.Length);
         foreach (Point[] contour in contours)
         {
@@ -237,7 +238,7 @@ public partial class AnimalsDetection
         return -1;
     }
 
-    /// <summary>The figure's images of one lane: the colour figure, its HSV version when first read, and, once prepared, its gray and thresholded versions.</summary>
+    /// <summary>The figure's images of one lane: the colour figure, its HSV version when first read, and, once prepared, its gray version and its thresholded one made as read.</summary>
     private sealed class FigureImages(Mat rgba) : IDisposable
     {
         private Mat? hsv;
@@ -255,7 +256,7 @@ public partial class AnimalsDetection
         }
 
         public Mat? Gray { get; private set; }
-        public Mat? Processed { get; private set; }
+        public ThresholdedFigure? Processed { get; private set; }
 
         public List<KeyPoint> Prepare(AnimalsDetection detector, Mat? debug)
         {
@@ -263,9 +264,7 @@ public partial class AnimalsDetection
             {
                 Gray = new Mat();
                 Cv2.CvtColor(rgba, Gray, ColorConversionCodes.RGB2GRAY);
-                Processed = new Mat();
-                Cv2.AdaptiveThreshold(Gray, Processed, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, detector.adaptiveSize, detector.adaptiveC);
-                Cv2.MorphologyEx(Processed, Processed, MorphTypes.Open, detector.structuringElementEllipse3 ?? Ellipse3);
+                Processed = new ThresholdedFigure(Gray, detector.adaptiveSize, detector.adaptiveC, detector.structuringElementEllipse3 ?? Ellipse3);
             }
             return detector.ProcessAndGetAllKeypoints(Gray, debug, true, false, 2);
         }
