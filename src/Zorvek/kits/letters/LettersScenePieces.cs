@@ -18,6 +18,9 @@ public sealed class LettersScenePieces
     /// <summary>The share of the dock's height under its fold handle.</summary>
     public const float HandleFloor = 0.75f;
 
+    /// <summary>The kit-lost popup's drawing order, above the band and the prompts.</summary>
+    public const int KitLostPopupOrder = 60;
+
     private LettersScenePieces(GlyphetDetection detector, AlphaWrapper wrapper, AlphaLetterSlotManager tray, AlphabetDetectionUI keyboard,
         AudioPlayer audio, CountingPlayArea band)
     {
@@ -53,6 +56,8 @@ public sealed class LettersScenePieces
         audio.AddChannelSources();
         TWrapper wrapper = holder.AddComponent<TWrapper>();
         (wrapper.glyphetDetection, wrapper.slotManager, wrapper.AudioPlayer, wrapper.PlayAudio, wrapper.ShowTryAgain) = (detector, tray, audio, true, true);
+        // Over the tray, keyboard and prompts, as the coding and piano scenes draw theirs.
+        wrapper.kitLostPopup = KitNotFoundPopupUi.Build(canvas, popup => popup.OpenGlyphetTroubleshooting, KitLostPopupOrder);
         wrapper.ClearSlotsUIObject = Prompt(band.PlayArea!, "ClearSlotsUI", ClearPromptText);
         wrapper.TryAgainUIObject = Prompt(band.PlayArea!, "TryAgainUI", TryAgainPromptText);
         wrapper.OnValidPlacement.AddListener(keyboard.CorrectLetterAdded);
