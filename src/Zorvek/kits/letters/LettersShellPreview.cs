@@ -34,6 +34,15 @@ public sealed class LettersShellPreview : Behaviour
 
     protected override void Start() => NextWord();
 
+    /// <summary>Half the word over the keyboard's windows without the kit, else the tray's blink.</summary>
+    public void GiveHint()
+    {
+        if (Helper.PlayWithoutKit) global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.ShowXPercentValuesOfTargetWord(CurrentWord.ToLowerInvariant(), HintShare);
+        else wrapper?.slotManager?.BlinkForHint();
+    }
+
+    public const float HintShare = 0.5f;
+
     public void NextWord()
     {
         if (wrapper is null || words.Count == 0) return;

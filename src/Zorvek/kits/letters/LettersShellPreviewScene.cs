@@ -26,6 +26,8 @@ public sealed class LettersShellPreviewScene : SceneBuilder
         preview.wrapper = pieces.Wrapper;
         preview.wordText = pieces.Band.QuestionText;
         pieces.Band.AddHandle();
+        pieces.AddGuidance();
+        pieces.AddHintButton(preview.GiveHint);
         ReadableColours.ReadableButton(canvas.Transform, HomeButtonName, "Home", new Vector2(0.02f, 0.91f), new Vector2(0.12f, 0.98f), ReadableColours.Button)
             .OnClick.AddListener(() => MainSceneLoader.Load(GameConfig.MainSceneName, "glyphet", ""));
         root.SetActive(true);
