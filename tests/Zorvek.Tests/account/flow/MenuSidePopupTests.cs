@@ -194,8 +194,9 @@ public sealed class MenuSidePopupTests
         InstallAged(3);
         app.OpenKitScreen("glyphet");
         GlyphetGameSelectionScreen letters = app.Login.glyphetGameSelectionScreen!;
-        Zorvek.Glyphet.GOTD gotd = new GameObject("GOTD").AddComponent<Zorvek.Glyphet.GOTD>();
         app.Step();
+        // The main scene's own game of the day.
+        Zorvek.Glyphet.GOTD gotd = Zorvek.Glyphet.GOTD.Instance!;
         gotd.GameOfTheDay = letters.AllGameBtns[0].BundleId;
         PrefManager.SetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, childSwitch, true);
         PrefManager.SetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, deviceWide);

@@ -157,8 +157,9 @@ public sealed class GlyphetScreenTests
     public void UnderplayedIconsUnopenedTodayPlayBeforeOneWithoutItKeepsItsAnimationAndAMissingIconIsSkipped()
     {
         using var app = new MenuFixture();
-        var gotd = new GameObject("GOTD").AddComponent<GOTD>();
         app.Step();
+        // The main scene's own game of the day.
+        GOTD gotd = GOTD.Instance!;
         GlyphetGameSelectionScreen screen = Open(app);
         // A fresh child has played nothing: every game is underplayed. The cat's gift was opened today.
         Assert.Equal(9, gotd.UnderplayedGames.Count);
