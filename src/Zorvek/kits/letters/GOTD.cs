@@ -23,6 +23,9 @@ public sealed partial class GOTD : Behaviour
         ("dino", 4), ("puzzle", 4), ("cat", 4), ("fish", 4), ("pembrik", 6), ("pembrik2", 6), ("caveman", 6), ("crossword", 10), ("detective", 4),
     ];
 
+    /// <summary>The letters games' keys, in the order of their thresholds.</summary>
+    public static IEnumerable<string> GameKeys => Thresholds.Select(t => t.Game);
+
     private static readonly string[] CrosswordLevelKeys =
         ["cross_verb_highest_level", "cross_noun1_highest_level", "cross_noun2_highest_level", "cross_prepos_highest_level", "cross_sight_highes_level"];
 
@@ -65,6 +68,7 @@ public sealed partial class GOTD : Behaviour
             return;
         }
         Instance = this;
+        LettersGiftTemplates.Register();
     }
 
     protected override void Start() => CheckIfCanShowPopup();

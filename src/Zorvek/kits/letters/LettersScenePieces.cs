@@ -67,6 +67,8 @@ public sealed class LettersScenePieces
         wrapper.OnLetterRemoved.AddListener(keyboard.LetterRemoved);
         foreach (LettersEventRow row in rows) Subscribe(wrapper, row);
         holder.SetActive(true);
+        // Kept from the first letters scene of a visit; a later scene's copy removes itself.
+        if (GiftBoxHandler.Instance == null) new GameObject(nameof(GiftBoxHandler)).AddComponent<GiftBoxHandler>();
         return new LettersScenePieces(detector, wrapper, tray, keyboard, audio, band);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Engine.Assets;
+using Zorvek.Glyphet;
 
 namespace Zorvek.GHCommon;
 
@@ -49,12 +50,14 @@ public sealed class LettersShellPreview : Behaviour
         index = (index + 1) % words.Count;
         if (wordText != null) wordText.Value = CurrentWord;
         wrapper.SetTargetWord(CurrentWord, 0f);
+        GiftBoxHandler.Instance?.OnLevelLoad();
     }
 
     private void WordMatched()
     {
         if (wrapper is null) return;
         if (wordText != null) wordText.Value = "";
+        GiftBoxHandler.Instance?.OnLevelEnd();
         wrapper.RequestClearing(true);
         // Without the kit nothing is left to lift: the prompt shows, then the next word comes.
         if (Helper.PlayWithoutKit) StartCoroutine(ConfirmAfterPrompt());
