@@ -83,6 +83,7 @@ public sealed class GameOfTheDayTests
         using var host = HeadlessHost.Create();
         ZorvekSettings.Override(ZorvekSettings.AccountServerKey, server.Url);
         ProfileManager.RegisteredEmailID = "parent@example.com";
+        using var lines = new Zorvek.Tests.core.LogCapture(LogLevel.Info);
         GOTD gotd = Start(host);
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -93,6 +94,10 @@ public sealed class GameOfTheDayTests
         }
         Assert.Equal(1, PrefManager.GetInt(ZorvekApiManager.LettersGotdPopupKey, 0, true));
         Assert.Equal(2, server.Received.Count);
+        Assert.All(server.Received, r => Assert.Contains("email=parent%40example.com", r.PathAndQuery));
+        // The family's address goes to the account server only, never into a log line.
+        Assert.Contains(lines.Messages, m => m.Contains("letters switch"));
+        lock (lines.Messages) Assert.DoesNotContain(lines.Messages, m => m.Contains("parent@example.com") || m.Contains("parent%40example.com"));
 
         gotd.CheckIfCanShowPopup();
         host.RunFrames(5);
