@@ -1,3 +1,4 @@
+using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Glyphet;
 
@@ -108,6 +109,25 @@ public sealed class GiftBoxTests : IDisposable
         finally
         {
             GiftBoxHandler.LoadClip = clips;
+        }
+    }
+
+    [Fact]
+    public void TheBuiltCommonContentHoldsEveryGamesFindablePictureAndPopupSoundAndTheBoxesSound()
+    {
+        string path = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..", ".build", "content", "Android", "V1", "app_common"));
+        AssetBundle bundle = AssetBundle.LoadFromFile(path)!;
+        try
+        {
+            var missing = GOTD.GameKeys.SelectMany(g => new[] { g + GiftBoxHandler.FindableSuffix, g + GOTDPanel.SoundClipSuffix })
+                .Append(GiftBoxHandler.OpenClip)
+                .Where(name => name.EndsWith(GiftBoxHandler.FindableSuffix) ? bundle.LoadAsset<Sprite>(name) is null : bundle.LoadAsset<AudioClip>(name) is not { Length: > 0.1f })
+                .ToList();
+            Assert.True(missing.Count == 0, "missing or silent: " + string.Join(", ", missing));
+        }
+        finally
+        {
+            bundle.Unload(true);
         }
     }
 
