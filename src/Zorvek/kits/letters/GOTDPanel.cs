@@ -37,8 +37,8 @@ public sealed class GOTDPanel : Behaviour
     private AudioSource? soundSource;
     private Coroutine? musicRestore;
 
-    /// <summary>Where the popup's clips come from; the app's common bundle unless a test gives its own.</summary>
-    public static Func<string, AudioClip?> LoadClip = name => GameConfig.Instance?.AppCommonBundleRef is { IsUnloaded: false } bundle ? bundle.LoadAsset<AudioClip>(name) : null;
+    /// <summary>Where the popup's clips come from; the common and letters content unless a test gives its own.</summary>
+    public static Func<string, AudioClip?> LoadClip = LettersCommonAssets.Clip;
 
     public event Action? OnClosePressed;
 

@@ -39,9 +39,9 @@ public sealed class GiftBoxHandler : Behaviour
     public bool giftboxShown;
     public string _gameOfTheDay = "";
 
-    /// <summary>Where the opening's pictures and clips come from; the app's common bundle unless a test gives its own.</summary>
-    public static Func<string, Sprite?> LoadPicture = name => GameConfig.Instance?.AppCommonBundleRef is { IsUnloaded: false } b ? b.LoadAsset<Sprite>(name) : null;
-    public static Func<string, AudioClip?> LoadClip = name => GameConfig.Instance?.AppCommonBundleRef is { IsUnloaded: false } b ? b.LoadAsset<AudioClip>(name) : null;
+    /// <summary>Where the opening's pictures and clips come from; the common and letters content unless a test gives its own.</summary>
+    public static Func<string, Sprite?> LoadPicture = LettersCommonAssets.Picture;
+    public static Func<string, AudioClip?> LoadClip = LettersCommonAssets.Clip;
 
     private GameObject? giftBoxCanvas;
     private bool opening;
