@@ -39,7 +39,7 @@ public static class AnimalsTouchPanelBuilder
         RectTransform slots = PopupUi.Rect(band.PlayArea!, "SlotsPanel", Vector2.Zero, Vector2.One);
         for (int slot = 0; slot < slotPlaces.Count; slot++)
         {
-            RectTransform target = Piece(slots, "Slot" + (slot + 1), slotSize, slotPlaces[slot], new Color(1f, 1f, 1f, 0f));
+            RectTransform target = SetupArt.Piece(slots, "Slot" + (slot + 1), slotSize, slotPlaces[slot], new Color(1f, 1f, 1f, 0f));
             target.GameObject.AddComponent<BoxCollider2D>().Size = slotSize;
         }
 
@@ -48,9 +48,9 @@ public static class AnimalsTouchPanelBuilder
         row.GameObject.SetActive(false);
         row.GameObject.AddComponent<ScaleToFitParent>().DesignSize = RowSize;
         RectTransform holder = PopupUi.Rect(row, "AnimalsPanelHolder", Vector2.Zero, Vector2.One);
-        Piece(holder, "AnimalsTray", PanelSize, new Vector3(PanelCentreX, 0, 0), new Color(1f, 1f, 1f, 0.55f));
-        RectTransform panel = Piece(holder, "AnimalsPanel", PanelSize, new Vector3(PanelCentreX, 0, 0), new Color(1f, 1f, 1f, 0f));
-        RectTransform template = Piece(panel, "Template", AnimalsTouchDetection.PictureSize, Vector3.Zero, Color.White);
+        SetupArt.Piece(holder, "AnimalsTray", PanelSize, new Vector3(PanelCentreX, 0, 0), new Color(1f, 1f, 1f, 0.55f));
+        RectTransform panel = SetupArt.Piece(holder, "AnimalsPanel", PanelSize, new Vector3(PanelCentreX, 0, 0), new Color(1f, 1f, 1f, 0f));
+        RectTransform template = SetupArt.Piece(panel, "Template", AnimalsTouchDetection.PictureSize, Vector3.Zero, Color.White);
         PopupUi.Label(template, "Label", "", 20, new Vector2(0, 0), new Vector2(1, 0.3f));
         PopupUi.Rect(template, "Img", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White).GameObject.SetActive(false);
         Button reset = ReadableColours.ReadableButton(row, "ResetButton", "Reset", new Vector2(0.005f, 0.12f), new Vector2(0.115f, 0.88f), PopupUi.Grey, 24);
@@ -74,17 +74,24 @@ public static class AnimalsTouchPanelBuilder
         return touch;
     }
 
+    /// <summary>The detection wrapper under <paramref name="parent"/>: the animals detector, started on demand, and <paramref name="touch"/> in its place without the kit.</summary>
+    public static AnimalsDetectionWrapper Wrapper(Transform parent, AnimalsTouchDetection touch)
+    {
+        var holder = new GameObject("AnimalsDetectionWrapper", parent);
+        var cameraObject = new GameObject("AnimalsDetection", holder.Transform);
+        cameraObject.SetActive(false);
+        Zorvek.OpenCV.AnimalsDetection detector = cameraObject.AddComponent<Zorvek.OpenCV.AnimalsDetection>();
+        detector.startOnEnable = false;
+        AnimalsDetectionWrapper wrapper = holder.AddComponent<AnimalsDetectionWrapper>();
+        wrapper.animalDetection = detector;
+        wrapper.animalTouchDetection = touch;
+        AnimalsDebugPanel.Build(wrapper, holder.Transform);
+        return wrapper;
+    }
+
     /// <summary>The on-screen kit's picture of each figure from the kit's bundles, named like the figure.</summary>
     private static List<Sprite> FigurePictures() =>
         Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None)
             .Select(a => GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(a.ToString(), false, ""))
             .OfType<Sprite>().ToList();
-
-    private static RectTransform Piece(Transform parent, string name, Vector2 size, Vector3 position, Color color)
-    {
-        RectTransform rt = PopupUi.Rect(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), color);
-        rt.SizeDelta = size;
-        rt.LocalPosition = position;
-        return rt;
-    }
 }

@@ -46,7 +46,7 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         band.QuestionRow?.GameObject.SetActive(false);
         band.QuestionLine?.GameObject.SetActive(false);
         BuildTutorialCanvas(manager, band.PlayArea!);
-        manager.detectionWrapper = Wrapper(root.Transform, AnimalsTouchPanelBuilder.Build(canvas.Transform, band, SlotPlaces, SlotTargetSize));
+        manager.detectionWrapper = AnimalsTouchPanelBuilder.Wrapper(root.Transform, AnimalsTouchPanelBuilder.Build(canvas.Transform, band, SlotPlaces, SlotTargetSize));
         Canvas buttons = SetupPlacementArt.HelpAndBack(setup, root.Transform, manager.OnHelpButtonClicked, manager.BackButtonPressed);
         manager.dualNextButton = SkipButtons(buttons.Transform, () => manager.NextButtonPressed(true));
         root.SetActive(true);
@@ -82,21 +82,7 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
     }
 
     /// <summary>The wrapper with the on-screen kit on its own canvas, for a scene without a band of its own.</summary>
-    internal static AnimalsDetectionWrapper Wrapper(Transform parent) => Wrapper(parent, TouchPanel(parent));
-
-    private static AnimalsDetectionWrapper Wrapper(Transform parent, AnimalsTouchDetection touch)
-    {
-        var holder = new GameObject("AnimalsDetectionWrapper", parent);
-        var cameraObject = new GameObject("AnimalsDetection", holder.Transform);
-        cameraObject.SetActive(false);
-        AnimalsDetection detector = cameraObject.AddComponent<AnimalsDetection>();
-        detector.startOnEnable = false;
-        AnimalsDetectionWrapper wrapper = holder.AddComponent<AnimalsDetectionWrapper>();
-        wrapper.animalDetection = detector;
-        wrapper.animalTouchDetection = touch;
-        AnimalsDebugPanel.Build(wrapper, holder.Transform);
-        return wrapper;
-    }
+    internal static AnimalsDetectionWrapper Wrapper(Transform parent) => AnimalsTouchPanelBuilder.Wrapper(parent, TouchPanel(parent));
 
     internal static AnimalsTouchDetection TouchPanel(Transform parent) => AnimalsTouchPanelBuilder.Build(parent, SlotPlaces, SlotTargetSize);
 
