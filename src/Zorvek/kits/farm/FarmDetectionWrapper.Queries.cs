@@ -69,6 +69,10 @@ public sealed partial class FarmDetectionWrapper
     /// <summary>The first fence slot holding that animal, or −1.</summary>
     public int IsAnimalPresent(AnimalType type) => currentSlotAnimals.IndexOf(type);
 
+    /// <summary>The bucket or fodder sack a fence slot holds by its stable reports, None for a slot outside the fence.</summary>
+    public AnimalInteractableType CurrentInteractableAt(int slot) =>
+        slot >= 0 && slot < currentAnimalInteractables.Count ? currentAnimalInteractables[slot] : AnimalInteractableType.None;
+
     public bool IsInteractablePresent(AnimalInteractableType type) => type == currentAnimalInteractableType;
 
     public int IsManagerPresent() => currentManagerState ? currentManagerIndex : -1;
