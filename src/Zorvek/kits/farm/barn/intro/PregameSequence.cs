@@ -74,6 +74,8 @@ public sealed class PregameSequence : Behaviour
             screen.GameObject.SetActive(false);
         }
         if (showIntro) yield return ShowIntroAnimation();
+        // The barn game may still be a stand-in, which the kit menu's routing registers; this scene can be opened without it.
+        PlaceholderScenes.EnsureRegistered();
         SceneManager.LoadScene(GAME_SCENE_NAME);
     }
 
