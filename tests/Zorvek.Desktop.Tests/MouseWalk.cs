@@ -4,7 +4,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// Runs a walk scene that prints "walk: ..." at each stop and asks for the real mouse with "walk: click x,y" and
-/// "walk: drag x,y x,y" (window pixels from the top left), and does those clicks and drags on the virtual display.
+/// "walk: drag x,y x,y" (window pixels from the top left) and for a key with "walk: key Name" (its X name), and does those
+/// clicks, drags and keys on the virtual display.
 /// </summary>
 internal static class MouseWalk
 {
@@ -24,6 +25,7 @@ internal static class MouseWalk
             {
                 string[] words = line.Split(' ');
                 if (words[1] == "drag") display.Drag(app, words[2], words[3]);
+                else if (words[1] == "key") display.Key(words[2]);
                 else display.Click(words[2], app);
             }
             handled = requests.Length;
@@ -36,7 +38,8 @@ internal static class MouseWalk
     }
 
     private static bool IsRequest(string line) =>
-        line.StartsWith("walk: drag ", StringComparison.Ordinal) || line.StartsWith("walk: click ", StringComparison.Ordinal);
+        line.StartsWith("walk: drag ", StringComparison.Ordinal) || line.StartsWith("walk: click ", StringComparison.Ordinal) ||
+        line.StartsWith("walk: key ", StringComparison.Ordinal);
 
     private static IEnumerable<string> Stops(string output) =>
         output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("walk: ", StringComparison.Ordinal));

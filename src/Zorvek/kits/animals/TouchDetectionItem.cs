@@ -73,19 +73,7 @@ public sealed class TouchDetectionItem : Behaviour, IBeginDragHandler, IDragHand
     /// </summary>
     public GameObject? ColliderHit() => ColliderHit(Transform.Position);
 
-    public static GameObject? ColliderHit(Vector3 position)
-    {
-        var centre = new Vector2(position.X, position.Y);
-        Collider2D? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (Collider2D hit in Physics2D.OverlapCircleAll(centre, HitRadius))
-        {
-            Vector3 place = hit.Transform.Position;
-            float distance = Vector2.DistanceSquared(new Vector2(place.X, place.Y), centre);
-            if (distance < bestDistance) (best, bestDistance) = (hit, distance);
-        }
-        return best?.GameObject;
-    }
+    public static GameObject? ColliderHit(Vector3 position) => NearestCollider.Around(position, HitRadius);
 
     /// <summary>Lays the picture into the slot, filling it.</summary>
     public void ParentToSlot(GameObject slotObject)

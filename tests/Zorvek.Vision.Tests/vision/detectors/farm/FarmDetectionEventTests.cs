@@ -199,14 +199,15 @@ public sealed class FarmDetectionEventTests : IDisposable
     public void TheGamesWrapperForwardsTheDetectorsEventsUntilDetached()
     {
         var wrapper = new GameObject("FarmDetectionWrapper").AddComponent<Zorvek.Farm.FarmDetectionWrapper>();
+        wrapper.DetectionEnabled = true;
         var forwarded = new List<string>();
-        wrapper.OnAnimalDetected += (s, a) => forwarded.Add($"animal {s} {a}");
-        wrapper.OnAnimalDetectedLive += a => forwarded.Add("live");
+        wrapper.OnAnimalSlotUpdate += (s, a) => forwarded.Add($"animal {s} {a}");
+        wrapper.OnAnimalUpdateInstant += (s, a) => forwarded.Add($"instant {s} {a}");
         wrapper.Attach(detector);
 
         Play(Animal(4, AnimalType.Sheep), 11);
         Assert.Contains("animal 4 Sheep", forwarded);
-        Assert.Equal(11, forwarded.Count(e => e == "live"));
+        Assert.Equal(1, forwarded.Count(e => e == "instant 4 Sheep"));
 
         wrapper.Detach();
         forwarded.Clear();

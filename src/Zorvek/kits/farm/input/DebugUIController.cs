@@ -1,0 +1,224 @@
+using Zorvek.Common;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Farm;
+
+/// <summary>
+/// The figurine panel: an on-screen stand-in for the farm board. A figurine dropped on a holder, or dragged off one,
+/// becomes the report the detector would raise for the real piece, handed to the wrapper. Holders and figurines are
+/// told apart by their object names. It stays on only where the child plays without the kit or for a test user.
+/// </summary>
+public sealed class DebugUIController : Behaviour
+{
+    /// <summary>How near a holder's collider a dropped figurine still lands on it, in canvas units.</summary>
+    public const float DropRadius = 10f;
+
+    public Transform? figListParent;
+    public Transform? flagArea, lakeArea;
+    public Transform? fenceSlot0, fenceSlot1, fenceSlot2, fenceSlot3, fenceSlot4;
+    public Transform? cropSlot0, cropSlot1, cropSlot2, cropSlot3;
+    public FarmDetectionWrapper? farmDetectionWrapper;
+
+    public FlagEvent OnFlagPlaced { get; } = new();
+    public AnimalEvent OnAnimalDetected { get; } = new();
+    public AnimalInteractableEvent OnAnimalInteractableDetected { get; } = new();
+    public MachineEvent OnMachineDetected { get; } = new();
+    public ManagerEvent OnManagerDetected { get; } = new();
+    public CropEvent OnCropDetected { get; } = new();
+    public BucketDetectedInLake OnBucketDetectedInLake { get; } = new();
+    public OnBeeMountPlaced OnBeeMountPlaced { get; } = new();
+
+    private readonly List<Action> unwire = new();
+
+    public static bool Allowed => Helper.PlayWithoutKit || Helper.ISaTestUser();
+
+    /// <summary>The run-time listeners on the eight reports, for a test: none while the panel is off.</summary>
+    public int WiredListeners => unwire.Count;
+
+    protected override void OnEnable()
+    {
+        if (!Allowed)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        KitNotFoundPopup.Instance?.IsKitDetected(true);
+        if (farmDetectionWrapper is not { } w || unwire.Count > 0) return;
+        Wire(OnFlagPlaced, f => w.OnFlagPlaced(f));
+        Wire(OnAnimalDetected, (s, a) => w.OnAnimalDetected(s, a));
+        Wire(OnAnimalDetected, (s, a) => w.OnAnimalDetectedInstant(s, a));
+        Wire(OnAnimalInteractableDetected, (s, i) => w.OnAnimalInteractableDetected(s, i));
+        Wire(OnMachineDetected, (a, m) => w.OnMachineDetected(a, m));
+        Wire(OnMachineDetected, (a, m) => w.OnTankerOnLakeDetected(a, m));
+        Wire(OnManagerDetected, (s, p) => w.OnManagerDetected(s, p));
+        Wire(OnManagerDetected, (s, p) => w.OnManagerDetectedInstant(s, p));
+        Wire(OnCropDetected, (l, c) => w.OnCropDetected(l, c));
+        // The lake's bucket goes to the raise steps: it reaches the games whatever the wrapper's switch says.
+        Wire(OnBucketDetectedInLake, b => w.OnLakeBucketChange(b));
+        Wire(OnBucketDetectedInLake, b => w.OnLakeBucketChangeInstant(b));
+        Wire(OnBeeMountPlaced, m => w.OnBeeMountPlaced(m));
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (Action undo in unwire) undo();
+        unwire.Clear();
+    }
+
+    private void Wire<T>(UIEventBase<Action<T>> report, Action<T> listener)
+    {
+        report.AddListener(listener);
+        unwire.Add(() => report.RemoveListener(listener));
+    }
+
+    private void Wire<T1, T2>(UIEventBase<Action<T1, T2>> report, Action<T1, T2> listener)
+    {
+        report.AddListener(listener);
+        unwire.Add(() => report.RemoveListener(listener));
+    }
+
+    /// <summary>A figurine dropped on a holder: its report, then the holder's previous occupant parked and the figurine placed.</summary>
+    public void FigPlaced(GameObject fig, GameObject holder)
+    {
+        string h = holder.Name, f = fig.Name;
+        if (h == "FlagArea")
+        {
+            if (!f.Contains("Flag", StringComparison.Ordinal)) return;
+            Occupy(fig, holder);
+            OnFlagPlaced.Invoke(ParseFlagType(Without(f, "Flag")));
+            return;
+        }
+        Action? report = null;
+        if (h.Contains("LakeArea", StringComparison.Ordinal))
+        {
+            if (f == "WaterTank") report = () => OnMachineDetected.Invoke(AreaType.Lake, MachineType.WaterTank);
+            else if (f == "Harvester") report = () => OnMachineDetected.Invoke(AreaType.Lake, MachineType.Harvester);
+            else if (f.Contains("Bucket", StringComparison.Ordinal)) report = () => OnBucketDetectedInLake.Invoke(true);
+        }
+        else if (h.Contains("FenceSlot", StringComparison.Ordinal) && HolderNumber(h, "FenceSlot") is int slot)
+        {
+            if (f.Contains("AnimalFig", StringComparison.Ordinal))
+            {
+                report = () =>
+                {
+                    OnAnimalDetected.Invoke(slot, ParseAnimalType(Without(f, "AnimalFig")));
+                    if (f == "BeeAnimalFig") OnBeeMountPlaced.Invoke(true);
+                };
+            }
+            else if (f == "BeeWithoutMount") report = () => OnBeeMountPlaced.Invoke(false);
+            else if (f.Contains("AnimalInteractable", StringComparison.Ordinal))
+                report = () => OnAnimalInteractableDetected.Invoke(slot, ParseAnimalInteractableType(Without(f, "AnimalInteractable")));
+            else if (f == "Manager") report = () => OnManagerDetected.Invoke(slot, true);
+            else if (Machine(f, MachineType.WaterTank, MachineType.Harvester, MachineType.Tractor) is { } machine)
+                report = () => OnMachineDetected.Invoke(AreaType.Fence, machine);
+        }
+        else if (h.Contains("CropSlot", StringComparison.Ordinal) && HolderNumber(h, "CropSlot") is int lane)
+        {
+            if (f.Contains("CropType", StringComparison.Ordinal)) report = () => OnCropDetected.Invoke(lane, ParseCropType(Without(f, "CropType")));
+            else if (Machine(f, MachineType.Harvester, MachineType.WaterTank) is { } machine) report = () => OnMachineDetected.Invoke(AreaType.Field, machine);
+        }
+        if (report is null) return;
+        report();
+        Occupy(fig, holder);
+    }
+
+    private void Occupy(GameObject fig, GameObject holder)
+    {
+        CheckIfFigAlreadyPresentInHolder(holder.Transform, fig);
+        ParentFigToHolder(fig, holder);
+    }
+
+    /// <summary>A figurine dragged off its holder and dropped off the board: its removal report, and back to the tray.</summary>
+    public void FigRemoved(GameObject fig, GameObject holder)
+    {
+        string h = holder.Name, f = fig.Name;
+        if (h == "FlagArea") OnFlagPlaced.Invoke(FlagType.None);
+        else if (h.Contains("LakeArea", StringComparison.Ordinal))
+        {
+            if (f is "WaterTank" or "Harvester") OnMachineDetected.Invoke(AreaType.Lake, MachineType.None);
+            else if (f.Contains("Bucket", StringComparison.Ordinal)) OnBucketDetectedInLake.Invoke(false);
+        }
+        else if (h.Contains("FenceSlot", StringComparison.Ordinal) && HolderNumber(h, "FenceSlot") is int slot)
+        {
+            if (f.Contains("AnimalFig", StringComparison.Ordinal)) OnAnimalDetected.Invoke(slot, AnimalType.None);
+            else if (f.Contains("AnimalInteractable", StringComparison.Ordinal)) OnAnimalInteractableDetected.Invoke(slot, AnimalInteractableType.None);
+            else if (f == "Manager") OnManagerDetected.Invoke(slot, false);
+            else if (Machine(f, MachineType.WaterTank, MachineType.Harvester, MachineType.Tractor) is not null)
+                OnMachineDetected.Invoke(AreaType.Fence, MachineType.None);
+        }
+        else if (h.Contains("CropSlot", StringComparison.Ordinal) && HolderNumber(h, "CropSlot") is int lane)
+        {
+            if (f.Contains("CropType", StringComparison.Ordinal)) OnCropDetected.Invoke(lane, CropType.None);
+            else if (Machine(f, MachineType.Harvester, MachineType.WaterTank) is not null) OnMachineDetected.Invoke(AreaType.Field, MachineType.None);
+        }
+        ParentFigToFigList(fig);
+    }
+
+    /// <summary>Parks a figurine in the tray at its kind's place: flags first, then animals, the bee, the bucket and sack, the farmer, machines, crops.</summary>
+    public void ParentFigToFigList(GameObject fig)
+    {
+        Log.Info("parentinh " + fig.Name);
+        if (figListParent is null) return;
+        fig.Transform.SetParent(figListParent, false);
+        fig.Transform.LocalScale = Vector3.One;
+        string f = fig.Name;
+        int? index = f.Contains("Flag", StringComparison.Ordinal) ? 0
+            : f.Contains("AnimalFig", StringComparison.Ordinal) ? 8
+            : f.Contains("BeeWithoutMount", StringComparison.Ordinal) ? 12
+            : f.Contains("AnimalInteractable", StringComparison.Ordinal) ? 13
+            : f.Contains("Manager", StringComparison.Ordinal) ? 15
+            : Machine(f, MachineType.Harvester, MachineType.WaterTank, MachineType.Tractor) is not null ? 16
+            : f.Contains("CropType", StringComparison.Ordinal) ? 19
+            : null;
+        if (index is int i) fig.Transform.SetSiblingIndex(Math.Min(i, figListParent.ChildCount - 1));
+        else fig.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>Places a figurine in the middle of a holder; the big machines stand larger, beside the fence slot or lane.</summary>
+    public void ParentFigToHolder(GameObject fig, GameObject holder)
+    {
+        fig.Transform.SetParent(holder.Transform, false);
+        fig.Transform.LocalScale = Vector3.One;
+        if (fig.Transform is not RectTransform rect) return;
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        rect.AnchoredPosition = Vector2.Zero;
+        if (fig.Name.Contains("Harvester", StringComparison.Ordinal) || fig.Name.Contains("WaterTank", StringComparison.Ordinal))
+        {
+            fig.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+            if (holder.Name.Contains("FenceSlot", StringComparison.Ordinal) || holder.Name.Contains("CropSlot", StringComparison.Ordinal))
+                rect.AnchoredPosition = new Vector2(100f, 0f);
+        }
+    }
+
+    /// <summary>Parks the holder's one occupant, if it has one (other than the figurine about to take its place).</summary>
+    public void CheckIfFigAlreadyPresentInHolder(Transform holder, GameObject? arriving = null)
+    {
+        var occupants = holder.Children.Where(c => c.GameObject.GetComponent<FigurineIcon>() is not null && c.GameObject != arriving).ToList();
+        if (occupants.Count == 1) ParentFigToFigList(occupants[0].GameObject);
+    }
+
+    /// <summary>Parks the holder's occupant and places the figurine, reporting nothing.</summary>
+    public void PlacementValid(GameObject holder, GameObject fig) => Occupy(fig, holder);
+
+    /// <summary>The holder whose collider lies within <see cref="DropRadius"/> of the position, the nearest one winning.</summary>
+    public static GameObject? ColliderHit(Vector3 position) => NearestCollider.Around(position, DropRadius);
+
+    public static FlagType ParseFlagType(string text) => Parse<FlagType>(text);
+
+    public static AnimalType ParseAnimalType(string text) => Parse<AnimalType>(text);
+
+    public static AnimalInteractableType ParseAnimalInteractableType(string text) => Parse<AnimalInteractableType>(text);
+
+    public static CropType ParseCropType(string text) => Parse<CropType>(text);
+
+    // A name outside the scheme reads as None: the scene's names follow it.
+    private static T Parse<T>(string text) where T : struct, Enum => Enum.TryParse(text, true, out T value) ? value : default;
+
+    private static string Without(string name, string part) => name.Replace(part, "", StringComparison.Ordinal);
+
+    private static int? HolderNumber(string holder, string part) =>
+        int.TryParse(Without(holder, part), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : null;
+
+    private static MachineType? Machine(string fig, params MachineType[] machines) =>
+        machines.Cast<MachineType?>().FirstOrDefault(m => fig == m.ToString());
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+using VevaVaruz;
+
+namespace Zorvek.Farm;
+
+/// <summary>
+/// Walks a new child without the kit from the kit menu into the farm's intro: at each piece the set-up tutorial asks
+/// for, prints where in the window (pixels from the top left) its figurine and its holder on the figurine panel are,
+/// so that a driver outside the app drags it there with the real mouse; then the story and the barn game. On a device
+/// that has done the set-up before, only the set-up screen shows on the way.
+/// "walk: ..." at each stop.
+/// </summary>
+public sealed class FarmSetupWalkthrough : Behaviour
+{
+    private static readonly (string Line, string Figurine, string Holder)[] Pieces =
+    [
+        ("Slide the Moo Flag into the slot.", "CowShedFlag", "FlagArea"),
+        ("Place the Cow figurine on the second section of the fence.", "CowAnimalFig", "FenceSlot1"),
+        ("Place the Bucket figurine on the third section of the fence.", "BucketAnimalInteractable", "FenceSlot2"),
+    ];
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static FarmGamePadAnimationManager? SetupScreen => FindObjectOfType<PregameSequence>()?.gamepadAnimationManager;
+
+    private static FarmSetupTutorial? Tutorial => FindObjectOfType<PregameSequence>()?.gamepadAnimationManager?.farmSetupTutorial;
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.ContentSynced(config, "farm");
+        login.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        SetupWalk.Press("farm_button");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmIntroScene.SceneName, "farm intro");
+        bool firstTime = PrefManager.GetInt(FarmSetupTutorial.ShownKey) == 0;
+        yield return SetupWalk.Until(() => SetupScreen?.gamepadSetupWrap is { ActiveInHierarchy: true }, "set-up screen");
+        for (int piece = 0; firstTime && piece < Pieces.Length; piece++)
+        {
+            var (line, figurine, holder) = Pieces[piece];
+            yield return SetupWalk.Until(() => Tutorial?.instructionText?.Value == LanguageManager.GetTextValue(line, line), figurine + " asked");
+            yield return new WaitForSeconds(0.5f);
+            if (Tutorial?.farmDetectionWrapper?.DebugUIController is not { } panel) yield break;
+            Vector2 from = WindowPoint(Helper.FindDeepChild(panel.Transform, figurine));
+            Vector2 to = WindowPoint(Helper.FindDeepChild(panel.Transform, holder));
+            SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
+        }
+        bool tutorialShown = false, storyShown = false;
+        yield return SetupWalk.Until(() =>
+        {
+            tutorialShown |= Tutorial is { GameObject.ActiveInHierarchy: true };
+            storyShown |= FindObjectOfType<PregameSequence>()?.Showing == PregameSequence.IntroPages[0];
+            return SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME;
+        }, "barn game");
+        SetupWalk.Say(PrefManager.GetInt(FarmSetupTutorial.ShownKey) == 1 ? "set-up stored" : "set-up not stored");
+        SetupWalk.Say(tutorialShown ? "tutorial" : "no tutorial");
+        SetupWalk.Say(storyShown ? "story" : "no story");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static Vector2 WindowPoint(Transform? target)
+    {
+        if (target is not RectTransform rect) return Vector2.Zero;
+        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
+        return new Vector2(centre.X, Screen.Height - centre.Y);
+    }
+}

@@ -1,0 +1,116 @@
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Farm;
+
+/// <summary>
+/// Composes the figurine panel in code, docked on the right of the screen and folded away by its handle: the board's
+/// holders (flag slot, lake, five fence slots, four field lanes) above a tray of figurine pictures in the panel's order.
+/// </summary>
+public static class FigurinePanel
+{
+    public const int SortingOrder = 20;
+    public const float DockShare = 0.34f;
+    private static readonly Vector2 FigureSize = new(58, 58);
+
+    private static readonly Color Board = new(0.55f, 0.78f, 0.4f);
+    private static readonly Color Holder = new(1f, 1f, 1f, 0.35f);
+    private static readonly Color Water = new(0.35f, 0.65f, 0.95f);
+    private static readonly Color Soil = new(0.55f, 0.38f, 0.22f);
+    private static readonly Color Tray = new(1f, 0.98f, 0.93f, 0.95f);
+
+    /// <summary>The flag of each area with its own colour.</summary>
+    private static readonly (FlagType Flag, Color Colour)[] Flags =
+    [
+        (FlagType.BeeHives, new Color(1f, 0.8f, 0.1f)), (FlagType.ChickenKeep, new Color(1f, 0.55f, 0.2f)),
+        (FlagType.CowShed, new Color(0.85f, 0.2f, 0.2f)), (FlagType.Field, new Color(0.6f, 0.45f, 0.2f)),
+        (FlagType.SheepArea, new Color(0.95f, 0.95f, 0.95f)), (FlagType.MarketPlace, new Color(0.6f, 0.3f, 0.8f)),
+        (FlagType.Lake, new Color(0.2f, 0.5f, 0.95f)), (FlagType.Meadow, new Color(0.3f, 0.75f, 0.3f)),
+    ];
+
+    /// <summary>The figurines' names in the tray's order (flags, animals, the bee alone, bucket and sack, farmer, machines, crops).</summary>
+    public static IReadOnlyList<string> FigurineNames { get; } =
+    [
+        .. Flags.Select(f => f.Flag + "Flag"),
+        "CowAnimalFig", "SheepAnimalFig", "ChickenAnimalFig", "BeeAnimalFig", "BeeWithoutMount",
+        "BucketAnimalInteractable", "FodderSackAnimalInteractable", "Manager", "Tractor", "WaterTank", "Harvester",
+        .. new[] { CropType.Roots, CropType.Shrubs, CropType.Flowers, CropType.Creepers, CropType.Grass }.Select(c => c + "CropType"),
+    ];
+
+    public static DebugUIController Build(Transform parent, FarmDetectionWrapper wrapper)
+    {
+        var root = new GameObject("FigurinePanel", parent);
+        root.SetActive(false);
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        RectTransform dock = PopupUi.Rect(root.Transform, "FigurineDock", new Vector2(1f - DockShare, 0f), Vector2.One, new Color(0f, 0f, 0f, 0.25f));
+        var panel = root.AddComponent<DebugUIController>();
+        panel.farmDetectionWrapper = wrapper;
+
+        RectTransform board = PopupUi.Rect(dock, "Board", new Vector2(0.03f, 0.42f), new Vector2(0.97f, 0.98f), Board);
+        panel.flagArea = HolderAt(board, "FlagArea", new Vector2(0.04f, 0.78f), new Vector2(0.3f, 0.97f), Holder);
+        panel.lakeArea = HolderAt(board, "LakeArea", new Vector2(0.36f, 0.78f), new Vector2(0.96f, 0.97f), Water);
+        var fence = new Transform[FarmDetectionWrapper.FenceSlots];
+        for (int slot = 0; slot < fence.Length; slot++)
+        {
+            float left = 0.04f + slot * 0.186f;
+            fence[slot] = HolderAt(board, "FenceSlot" + slot, new Vector2(left, 0.42f), new Vector2(left + 0.17f, 0.72f), Holder);
+        }
+        (panel.fenceSlot0, panel.fenceSlot1, panel.fenceSlot2, panel.fenceSlot3, panel.fenceSlot4) = (fence[0], fence[1], fence[2], fence[3], fence[4]);
+        var lanes = new Transform[FarmDetectionWrapper.FieldLanes];
+        for (int lane = 0; lane < lanes.Length; lane++)
+        {
+            float left = 0.04f + lane * 0.235f;
+            lanes[lane] = HolderAt(board, "CropSlot" + lane, new Vector2(left, 0.04f), new Vector2(left + 0.21f, 0.36f), Soil);
+        }
+        (panel.cropSlot0, panel.cropSlot1, panel.cropSlot2, panel.cropSlot3) = (lanes[0], lanes[1], lanes[2], lanes[3]);
+
+        RectTransform tray = PopupUi.Rect(dock, "FigureTray", new Vector2(0.03f, 0.02f), new Vector2(0.97f, 0.4f), Tray);
+        var grid = tray.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = FigureSize;
+        grid.Spacing = new Vector2(8, 8);
+        grid.Padding = new RectOffset(8, 8, 8, 8);
+        panel.figListParent = tray;
+        foreach (string name in FigurineNames) Figurine(tray, name, panel);
+
+        // The handle folds the dock away to the screen's edge and brings it back.
+        Button handle = PopupUi.Button(root.Transform, "FigurineHandle", "", new Vector2(1f - DockShare - 0.03f, 0.46f), new Vector2(1f - DockShare, 0.54f), PopupUi.Orange);
+        handle.OnClick.AddListener(() => Fold(dock, (RectTransform)handle.Transform));
+        root.SetActive(true);
+        return panel;
+    }
+
+    /// <summary>Whether the dock is folded away.</summary>
+    public static bool IsFolded(DebugUIController panel) => panel.Transform.Find("FigurineDock") is RectTransform { AnchorMin.X: >= 1f };
+
+    private static void Fold(RectTransform dock, RectTransform handle)
+    {
+        bool folded = dock.AnchorMin.X >= 1f;
+        float left = folded ? 1f - DockShare : 1f;
+        (dock.AnchorMin, dock.AnchorMax) = (new Vector2(left, 0f), new Vector2(left + DockShare, 1f));
+        (handle.AnchorMin, handle.AnchorMax) = (new Vector2(left - 0.03f, 0.46f), new Vector2(left, 0.54f));
+    }
+
+    private static Transform HolderAt(RectTransform board, string name, Vector2 min, Vector2 max, Color colour)
+    {
+        RectTransform holder = PopupUi.Rect(board, name, min, max, colour);
+        holder.GameObject.AddComponent<HolderCollider>();
+        return holder;
+    }
+
+    private static void Figurine(RectTransform tray, string name, DebugUIController panel)
+    {
+        RectTransform figure = PopupUi.Rect(tray, name, Vector2.Zero, Vector2.Zero, Backing(name));
+        figure.SizeDelta = FigureSize;
+        if (FarmFigurePictures.Get(name) is { } picture)
+            PopupUi.Rect(figure, "Picture", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White).GameObject.GetComponent<Image>()!.Sprite = picture;
+        var icon = figure.GameObject.AddComponent<FigurineIcon>();
+        icon.debugUIController = panel;
+    }
+
+    // A flag shows its area's colour; the bee on its mount stands on wood; the rest on a plain card.
+    private static Color Backing(string name)
+    {
+        foreach (var (flag, colour) in Flags)
+            if (name == flag + "Flag") return colour;
+        return name == "BeeAnimalFig" ? new Color(0.75f, 0.55f, 0.3f) : Color.White;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>A new child without the farm kit chooses it on the kit menu and finishes its set-up with the real mouse on the figurine panel; the next start asks for no pieces and tells no story.</summary>
+[TakesAbout(150)]
+public sealed class FarmSetupWindowTests
+{
+    [Fact]
+    public void WithoutTheKitANewChildDragsTheFlagTheCowAndTheBucketAndReachesTheStoryAndTheBarnGame()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("farm-setup");
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data };
+        string[] first = MouseWalk.Run(display, environment, "FarmSetupWalkthrough", 12000);
+        Assert.Equal(
+            ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
+             "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: done"],
+            first);
+
+        // Started again: the set-up screen shows once more for this run, without the tutorial, and the story is not told again.
+        string[] again = MouseWalk.Run(display, environment, "FarmSetupWalkthrough", 12000);
+        Assert.Equal(
+            ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: barn game", "walk: set-up stored",
+             "walk: no tutorial", "walk: no story", "walk: done"],
+            again);
+    }
+}

@@ -1,0 +1,173 @@
+using VevaVaruz;
+using Zorvek.Common;
+using Zorvek.Farm;
+using Zorvek.OpenCV;
+using Zorvek.Tests.menus;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Tests.kits.farm.input;
+
+/// <summary>The farm intro scene headless: its set-up screen, the first-time tutorial fed by the wrapper, and the story.</summary>
+public sealed class FarmSetupTests : IDisposable
+{
+    private readonly MenuFixture app = new();
+    private readonly AudioClip tryAgain = AudioClip.Create("try_again_test", new float[8000], 1, 8000);
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        app.Dispose();
+    }
+
+    private static PregameSequence Sequence => EngineObject.FindObjectOfType<PregameSequence>()!;
+
+    private static FarmGamePadAnimationManager Screen => Sequence.gamepadAnimationManager!;
+
+    private static FarmSetupTutorial Tutorial => Screen.farmSetupTutorial!;
+
+    private static FarmDetectionWrapper Wrapper => Tutorial.farmDetectionWrapper!;
+
+    private bool TryAgainPlaying => Tutorial.audioSource is { IsPlaying: true } source && source.Clip == tryAgain;
+
+    private void Open(bool withoutKit = false)
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, withoutKit ? "true" : "false");
+        SceneManager.LoadScene(FarmIntroScene.SceneName);
+        Until(() => EngineObject.FindObjectOfType<PregameSequence>() is not null, "the intro scene", 5f);
+        Tutorial.tryagainAC = tryAgain;
+    }
+
+    private void Until(Func<bool> condition, string what, float seconds = 60f) =>
+        Assert.True(app.Host.RunUntil(condition, seconds), "waited in vain for " + what + " in " + SceneManager.ActiveScene.Name + ", showing " + EngineObject.FindObjectOfType<PregameSequence>()?.Showing);
+
+    private static void BecomeTestUser()
+    {
+        ProfileManager.RegisteredEmailID = "a" + TestUserMarkers.EmailMarker + "@x.org";
+        ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
+    }
+
+    private bool Waiting => Screen.DetectorStarted && Screen.gamepadSetupWrap!.ActiveSelf && !Tutorial.GameObject.ActiveSelf;
+
+    [Fact]
+    public void ARightAlignedDeviceShowsTheRightArrowAndSlidesFromTheSecondPlaceToTheFirst()
+    {
+        DeviceOverrides.Current.Set("ZORVEK_DEVICE_MODEL", "Tab-R1");
+        File.WriteAllText(ServerFilesManager.OPEN_CV_LINK_CONFIG.LocalPath, "{\"deviceOverrides\":[{\"deviceModel\":\"tab-r\",\"isLeftAligned\":false,\"columnAtCenterFeed\":5}]}");
+        Open();
+        GamePadAnimationManager placement = Screen.placement!;
+        Until(() => placement.rightArrowHead!.ActiveSelf, "the arrow");
+        Assert.False(placement.leftArrowHead!.ActiveSelf);
+        Assert.Equal(placement.ipMove, placement.mainDevice!.Transform.LocalPosition);
+        Until(() => placement.mainDevice!.Transform.LocalPosition == placement.ipDown, "the device at its second place", 10f);
+    }
+
+    [Fact]
+    public void SetUpInThisRunTheScreenStartsNoDetectorYetTheTutorialRunsWhileTheDeviceHasNotRecordedIt()
+    {
+        app.Config.IsFarmOnBoardTutorialShown = true;
+        Open();
+        Until(() => Tutorial.GameObject.ActiveSelf, "the tutorial");
+        Assert.False(Screen.DetectorStarted);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ShiftDDuringTheWaitClosesTheScreenForATestUserOnlyAndStoresNothing(bool testUser)
+    {
+        if (testUser) BecomeTestUser();
+        Helper.PlayWithKitForTestUser = true;
+        Open();
+        Until(() => Waiting, "the detection wait");
+        app.Host.KeyDown(KeyCode.LeftShift);
+        app.Host.PressKey(KeyCode.D);
+        app.Host.KeyUp(KeyCode.LeftShift);
+        app.RunFor(2f);
+        Assert.Equal(testUser, !Screen.gamepadSetupWrap!.ActiveInHierarchy);
+        Assert.False(Tutorial.GameObject.ActiveSelf);
+        Assert.False(PrefManager.HasKey(FarmSetupTutorial.ShownKey));
+    }
+
+    [Fact]
+    public void WithoutTheKitTheBoardCountsAsFoundAndTheTutorialTakesItsPiecesWithTryAgainForEveryWrongOne()
+    {
+        Open(withoutKit: true);
+        Until(() => Wrapper.DebugUIController is { GameObject.ActiveSelf: true }, "the figurine panel");
+        // A flag already in the slot counts once the first request's wait is over.
+        Wrapper.OnFlagPlaced(FlagType.CowShed);
+        Until(() => Tutorial.GameObject.ActiveSelf, "the tutorial");
+        Assert.False(Tutorial.flagDetected);
+        Until(() => Tutorial.flagDetected, "the flag accepted", FarmSetupTutorial.FlagWait + 2f);
+
+        Until(() => Tutorial.instructionText!.Value == Tutorial.farm_onboard_ins_2, "the cow's request");
+        app.RunFor(FarmSetupTutorial.PieceWait + 0.5f);
+        Wrapper.OnAnimalDetected(0, AnimalType.Cow);
+        app.Step();
+        Assert.True(TryAgainPlaying);
+        Assert.False(Tutorial.cowDetected);
+        Tutorial.audioSource!.Stop();
+        Wrapper.OnAnimalDetected(3, AnimalType.None);
+        app.Step();
+        Assert.True(TryAgainPlaying);
+        Wrapper.OnAnimalDetected(1, AnimalType.Cow);
+        Until(() => Tutorial.instructionText!.Value == Tutorial.farm_onboard_ins_3, "the bucket's request");
+
+        app.RunFor(FarmSetupTutorial.PieceWait + 0.5f);
+        Tutorial.audioSource.Stop();
+        Wrapper.OnAnimalInteractableDetected(2, AnimalInteractableType.FodderSack);
+        app.Step();
+        Assert.True(TryAgainPlaying);
+        Tutorial.audioSource.Stop();
+        // The bucket is accepted on any slot; lifting it takes it back, lifting from another slot is wrong.
+        Tutorial.StopTutorial();
+        Wrapper.OnAnimalInteractableDetected(4, AnimalInteractableType.Bucket);
+        Assert.True(Tutorial.bucketDetected);
+        Wrapper.OnAnimalInteractableDetected(3, AnimalInteractableType.None);
+        Assert.True(TryAgainPlaying);
+        Wrapper.OnAnimalInteractableDetected(4, AnimalInteractableType.None);
+        Assert.False(Tutorial.bucketDetected);
+        Assert.False(PrefManager.HasKey(FarmSetupTutorial.ShownKey));
+    }
+
+    [Fact]
+    public void TheThreePiecesRecordTheSetUpAndTheStoryEndsOnTheBarnGame()
+    {
+        Open(withoutKit: true);
+        Until(() => Tutorial.GameObject.ActiveSelf, "the tutorial");
+        Wrapper.OnFlagPlaced(FlagType.CowShed);
+        Until(() => Tutorial.instructionText!.Value == Tutorial.farm_onboard_ins_2, "the cow's request");
+        Wrapper.OnAnimalDetected(1, AnimalType.Cow);
+        Until(() => Tutorial.instructionText!.Value == Tutorial.farm_onboard_ins_3, "the bucket's request");
+        Wrapper.OnAnimalInteractableDetected(2, AnimalInteractableType.Bucket);
+        Until(() => Tutorial.Completed, "the end of the tutorial");
+        Assert.Equal(1, PrefManager.GetInt(FarmSetupTutorial.ShownKey));
+        Assert.True(app.Config.IsFarmOnBoardTutorialShown);
+        Until(() => Sequence.Showing == "Intro1", "the story");
+        Until(() => SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME, "the barn game", 40f);
+        Assert.Equal(1, PrefManager.GetInt(PregameSequence.INTRO_PREF_KEY));
+    }
+
+    [Fact]
+    public void AStoryShownBeforeIsSkippedWithoutItsButtonAndASkipOnPageTwoEndsIt()
+    {
+        app.Config.IsFarmOnBoardTutorialShown = true;
+        app.Config.IsFarmOnBoardTutorialShown2 = 1;
+        Open();
+        PregameSequence sequence = Sequence;
+        Until(() => sequence.Showing == "Intro2", "the second page");
+        Assert.True(sequence.skipButton!.ActiveSelf);
+        sequence.SkipIntroPressed();
+        Until(() => SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME, "the barn game");
+        Assert.Equal(["Intro1", "Intro2"], sequence.PagesShown);
+        Assert.Equal(1, PrefManager.GetInt(PregameSequence.INTRO_PREF_KEY));
+
+        bool skipShown = false;
+        Open();
+        Until(() =>
+        {
+            skipShown |= Sequence is { skipButton.ActiveSelf: true };
+            return SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME;
+        }, "the barn game again");
+        Assert.False(skipShown);
+    }
+}
