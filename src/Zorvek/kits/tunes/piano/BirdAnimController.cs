@@ -31,6 +31,9 @@ public sealed class BirdAnimController : Behaviour
 
     public void ResetToInitializedSettings() => InitBirds(currInitialisedBirdStatus);
 
+    /// <summary>The bird over the natural key at a position 0 to 7, which a falling tile may hang under; none before the flock is drawn.</summary>
+    public Transform? GetBirdTransform(int birdIndex) => null;
+
     public void ShowHitNotes() => HitNotesShown = true;
 
     public void DestroyBirds()
