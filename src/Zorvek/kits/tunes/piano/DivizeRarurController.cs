@@ -31,6 +31,9 @@ public sealed class DivizeRarurController : Behaviour
     public RectTransform? TileActivationLine1;
     public RectTransform? FadeLine0;
     public Song? CurrentSong;
+
+    /// <summary>Where the songs come from: the downloaded songs file, else its packaged copy.</summary>
+    public ServerFilesManager.ServerFileInfo SongsFile = ServerFilesManager.PIANO_SONGS;
     public bool IsOnboarding;
 
     /// <summary>The running lesson's category and step, set by the lessons; -1 outside them.</summary>
@@ -88,7 +91,7 @@ public sealed class DivizeRarurController : Behaviour
     {
         PianoDetection?.PauseProcessing();
         BirdsController = GetComponent<BirdAnimController>();
-        _songsData = SongsData.Load(ServerFilesManager.PIANO_SONGS);
+        _songsData = SongsData.Load(SongsFile);
         GameCanvasSet?.SetActive(false);
         UIController?.ShowPianoMenu();
     }

@@ -1,3 +1,4 @@
+using Zorvek.Common;
 using DivizeRarur;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
@@ -18,7 +19,7 @@ public sealed class PianoFixture : IDisposable
     public readonly List<int> Released = new();
 
     /// <summary>A given data folder outlives the fixture, so a second one stands for the app started again.</summary>
-    public PianoFixture(string? dataDir = null, float voiceLineSeconds = 0f, string? memoryMb = null)
+    public PianoFixture(string? dataDir = null, float voiceLineSeconds = 0f, string? memoryMb = null, ServerFilesManager.ServerFileInfo? songsFile = null)
     {
         Host = HeadlessHost.Create(dataDir);
         if (memoryMb is not null) DeviceOverrides.Current.Set("ZORVEK_DEVICE_MEMORY_MB", memoryMb);
@@ -37,11 +38,34 @@ public sealed class PianoFixture : IDisposable
         Birds = root.AddComponent<BirdAnimController>();
         Controller = root.AddComponent<DivizeRarurController>();
         Controller.PianoNotes = Notes;
+        if (songsFile is not null) Controller.SongsFile = songsFile;
         root.SetActive(true);
         DivizeRarurController.OnPianoKeyPressed += Pressed.Add;
         DivizeRarurController.OnPianoKeyPressUp += Released.Add;
         Host.Step();
     }
+
+    /// <summary>Adds the songs game's screen (the tile columns and their lines) on a canvas of its own.</summary>
+    public void BuildSongsScreen()
+    {
+        GameObject canvas = RectTransform.Create("TestCanvas", null).GameObject;
+        canvas.AddComponent<Canvas>();
+        PianoSongsGameUi.Build((RectTransform)canvas.Transform, Screens, Controller);
+        Host.Step();
+    }
+
+    /// <summary>Starts the song in the songs game and waits (by the game's clock) until its tiles are out.</summary>
+    public PianoSongPlayer StartSong(Song song)
+    {
+        Controller.CurrentSong = song;
+        Controller.StartGame(DivizeRarurController.PlayerMode.SONGS);
+        Assert.True(Host.RunUntil(() => Controller.GetCurrentPlayer() is PianoSongPlayer { AllowInput: true }, 30f), "the song starts within 30 game seconds");
+        return (PianoSongPlayer)Controller.GetCurrentPlayer()!;
+    }
+
+    /// <summary>A song of one section; each step is its notes and the beats to the next.</summary>
+    public static Song Song(string id, params (string[] Notes, float Gap)[] steps) =>
+        new(id, 0, [steps.Select(s => new Chords(s.Notes.ToList(), 1f, s.Gap)).ToList()]);
 
     public static AudioClip Clip(string name, float seconds) => AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000);
 
