@@ -31,9 +31,6 @@ public sealed class DivizeRarurController : Behaviour
     public RectTransform? TileActivationLine1;
     public RectTransform? FadeLine0;
     public Song? CurrentSong;
-
-    /// <summary>Where the songs come from: the downloaded songs file, else its packaged copy.</summary>
-    public ServerFilesManager.ServerFileInfo SongsFile = ServerFilesManager.PIANO_SONGS;
     public bool IsOnboarding;
 
     /// <summary>The running lesson's category and step, set by the lessons; -1 outside them.</summary>
@@ -91,7 +88,7 @@ public sealed class DivizeRarurController : Behaviour
     {
         PianoDetection?.PauseProcessing();
         BirdsController = GetComponent<BirdAnimController>();
-        _songsData = SongsData.Load(SongsFile);
+        LoadSongs(ServerFilesManager.PIANO_SONGS);
         GameCanvasSet?.SetActive(false);
         UIController?.ShowPianoMenu();
     }
@@ -108,6 +105,9 @@ public sealed class DivizeRarurController : Behaviour
     public PianoPlayer? GetCurrentPlayer() => _pianoPlayer;
 
     public SongsData? GetSongsData() => _songsData;
+
+    /// <summary>Reads the songs from the file's downloaded copy, else its packaged one; none when neither parses.</summary>
+    public void LoadSongs(ServerFilesManager.ServerFileInfo file) => _songsData = SongsData.Load(file);
 
     public void OnPianoKeyStateChange(int keyIndex, bool isPressed)
     {

@@ -1,4 +1,3 @@
-using Zorvek.Common;
 using DivizeRarur;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
@@ -19,7 +18,7 @@ public sealed class PianoFixture : IDisposable
     public readonly List<int> Released = new();
 
     /// <summary>A given data folder outlives the fixture, so a second one stands for the app started again.</summary>
-    public PianoFixture(string? dataDir = null, float voiceLineSeconds = 0f, string? memoryMb = null, ServerFilesManager.ServerFileInfo? songsFile = null)
+    public PianoFixture(string? dataDir = null, float voiceLineSeconds = 0f, string? memoryMb = null)
     {
         Host = HeadlessHost.Create(dataDir);
         if (memoryMb is not null) DeviceOverrides.Current.Set("ZORVEK_DEVICE_MEMORY_MB", memoryMb);
@@ -38,7 +37,6 @@ public sealed class PianoFixture : IDisposable
         Birds = root.AddComponent<BirdAnimController>();
         Controller = root.AddComponent<DivizeRarurController>();
         Controller.PianoNotes = Notes;
-        if (songsFile is not null) Controller.SongsFile = songsFile;
         root.SetActive(true);
         DivizeRarurController.OnPianoKeyPressed += Pressed.Add;
         DivizeRarurController.OnPianoKeyPressUp += Released.Add;
