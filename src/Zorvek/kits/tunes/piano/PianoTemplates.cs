@@ -60,7 +60,7 @@ public static class PianoTemplates
         if (name == "GoodJobPopup")
         {
             PictureButton(card, "ReplayButton", new Vector2(0.12f, 0.06f), new Vector2(0.44f, 0.28f), Sun, "songplay", screens.RestartSong);
-            PictureButton(card, "SongsButton", new Vector2(0.56f, 0.06f), new Vector2(0.88f, 0.28f), Leaf, "piano_kit_icon", screens.BackPressed);
+            PictureButton(card, "BackToSongsButton", new Vector2(0.56f, 0.06f), new Vector2(0.88f, 0.28f), Leaf, "piano_kit_icon", screens.BackPressed);
         }
         else PictureButton(card, "OkButton", new Vector2(0.35f, 0.06f), new Vector2(0.65f, 0.28f), Leaf, "piano_tick", screens.RemovePopup);
         return root.GameObject;
