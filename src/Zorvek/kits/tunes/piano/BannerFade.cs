@@ -11,6 +11,9 @@ public sealed class BannerFade : Behaviour
 
     public CanvasGroup? group;
 
+    /// <summary>How much of the banner "Out" leaves showing.</summary>
+    public float OutAlpha;
+
     public string? LastTrigger { get; private set; }
 
     public void SetTrigger(string trigger)
@@ -18,7 +21,7 @@ public sealed class BannerFade : Behaviour
         LastTrigger = trigger;
         group ??= GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
         StopAllCoroutines();
-        if (GameObject.ActiveInHierarchy) StartCoroutine(Fade(trigger == "In" ? 1f : 0f, trigger == "In" ? InSeconds : OutSeconds));
+        if (GameObject.ActiveInHierarchy) StartCoroutine(Fade(trigger == "In" ? 1f : OutAlpha, trigger == "In" ? InSeconds : OutSeconds));
     }
 
     private IEnumerator Fade(float to, float seconds)

@@ -20,9 +20,9 @@ public static class PianoSongsGameUi
         RectTransform screen = PianoTemplates.Rect(parent, "SongsGameScreen", Vector2.Zero, Vector2.One);
         screens.SongsGameScreen = screen.GameObject;
 
-        // The columns line up with the on-screen keyboard's white keys below them.
-        RectTransform area = PianoTemplates.Rect(screen, "FallingNotesParent", new Vector2(0.05f, 0.29f), new Vector2(0.95f, 0.84f));
-        area.GameObject.AddComponent<RectMask2D>();
+        // The columns line up with the on-screen keyboard's white keys below them; tiles come in from the top edge,
+        // under the buttons built after them.
+        RectTransform area = PianoTemplates.Rect(screen, "FallingNotesParent", new Vector2(0.05f, 0.29f), new Vector2(0.95f, 1f));
         int columns = PianoConstants.CMajorNotes.Count;
         for (int i = 0; i < columns; i++) PianoTemplates.Rect(area, "h" + i, new Vector2((float)i / columns, 0f), new Vector2((i + 1f) / columns, 1f));
         controller.FallingNotesParent = area;
@@ -37,6 +37,8 @@ public static class PianoSongsGameUi
             PianoTemplates.Leaf, "piano_tempo", () => screens.SecondaryPressed(true)).GameObject;
         TempoButton tempoButton = screens.SecondaryButton.AddComponent<TempoButton>();
         tempoButton.animator = screens.SecondaryButton.AddComponent<BannerFade>();
+        // Faded rather than gone: it is the only way to the tempo panel.
+        tempoButton.animator.OutAlpha = 0.35f;
 
         // Up is play, down is practice; the knob shows which.
         RectTransform toggle = PianoTemplates.Rect(screen, "ModeToggleButton", new Vector2(0.9f, 0.84f), new Vector2(0.97f, 0.99f), PianoTemplates.Dark);
