@@ -81,7 +81,7 @@ public sealed class DivizeRarurScene : SceneBuilder
     {
         RectTransform jams = PopupUi.Rect(parent, "JamsScreen", Vector2.Zero, Vector2.One);
         screens.JamsScreen = jams.GameObject;
-        PictureButton(jams, "BackButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), PopupUi.Grey, null, screens.BackPressed);
+        PictureButton(jams, "BackButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), PopupUi.Grey, "piano_back", screens.BackPressed);
 
         RectTransform recorder = PopupUi.Rect(jams, "RecorderUI", new Vector2(0.44f, 0.5f), new Vector2(0.56f, 0.68f));
         screens.RecorderUI = recorder.GameObject;
