@@ -50,6 +50,8 @@ public sealed class DivizeRarurScene : SceneBuilder
         BuildJams((RectTransform)gameSet.Transform, screens, controller);
         PianoSongsGameUi.Build((RectTransform)gameSet.Transform, screens, controller);
         VirualPiano.Build(gameSet.Transform, new Vector2(0.05f, 0.03f), new Vector2(0.95f, 0.28f));
+        // The birds sit on the end line, over their keys: a tile comes down onto its bird.
+        root.GetComponent<BirdAnimController>()!.birdsParent = PopupUi.Rect(gameSet.Transform, "Birds", new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.31f));
         // A picture of the piano with its last keys greyed: some keys are out of the camera's sight.
         RectTransform warning = PopupUi.Rect(gameSet.Transform, "PartialDetectionWarning", new Vector2(0.8f, 0.86f), new Vector2(0.97f, 0.97f), Sun);
         PopupUi.Rect(warning, "HiddenKeys", new Vector2(0.75f, 0.1f), new Vector2(0.95f, 0.9f), PopupUi.Grey);

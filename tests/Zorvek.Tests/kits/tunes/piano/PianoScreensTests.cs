@@ -122,6 +122,29 @@ public sealed class PianoScreensTests : IDisposable
         Assert.Equal((SongsMode.PRACTICE, -21f), (player.PlayerMode, knob.LocalPosition.Y));
     }
 
+    [Fact]
+    public void EightBirdsSitOverTheWhiteKeysAndShowAWrongKeyInGreyAndARightOneWithAHop()
+    {
+        Open();
+        PianoSongPlayer player = PickSong(0);
+        Assert.True(app.Host.RunUntil(() => player.ActiveTiles is [{ IsArmed: true }, ..], 30f), "the first tile arms");
+        Transform[] birds = Enumerable.Range(0, 8).Select(i => Piano.BirdsController!.GetBirdTransform(i)!).ToArray();
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => "Bird" + i), birds.Select(b => b.GameObject.Name));
+        string first = player.ActiveTiles[0].Note;
+        int wrongKey = PianoConstants.KeyIndex(first == "D" ? "E" : "D");
+        int wrongBird = PianoConstants.CMajorKeyIds.ToList().IndexOf(wrongKey);
+        EngineObject.FindObjectOfType<VirualPiano>()!.ButtonOf(wrongKey)!.OnPianoButtonPress();
+        Assert.Equal(new Color(0.6f, 0.6f, 0.6f), birds[wrongBird].GameObject.GetComponent<Image>()!.Color);
+        Assert.True(birds[wrongBird].Find("WrongIcon")!.GameObject.ActiveSelf);
+
+        int rightKey = PianoConstants.KeyIndex(first);
+        int rightBird = PianoConstants.CMajorKeyIds.ToList().IndexOf(rightKey);
+        EngineObject.FindObjectOfType<VirualPiano>()!.ButtonOf(rightKey)!.OnPianoButtonPress();
+        Assert.Equal(1.25f, birds[rightBird].LocalScale.X);
+        Assert.Equal(Helper.GetColorFromHex(PianoConstants.NoteColors[rightBird]), birds[rightBird].GameObject.GetComponent<Image>()!.Color);
+        Assert.False(birds[rightBird].Find("WrongIcon")!.GameObject.ActiveSelf);
+    }
+
     public static TheoryData<PianoPopups, bool, bool> Popups => new()
     {
         // popup, counts as open, pauses the detector
