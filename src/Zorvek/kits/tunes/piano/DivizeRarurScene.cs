@@ -75,7 +75,7 @@ public sealed class DivizeRarurScene : SceneBuilder
         PictureButton(menu, "TutorialsButton", new Vector2(0.06f, 0.3f), new Vector2(0.32f, 0.7f), Sun, "piano_tutorial_card", logic.TutorialsPressed);
         PictureButton(menu, "SongsButton", new Vector2(0.37f, 0.3f), new Vector2(0.63f, 0.7f), Record, "morning_walk", logic.SongsPressed);
         PictureButton(menu, "JamsButton", new Vector2(0.68f, 0.3f), new Vector2(0.94f, 0.7f), Leaf, "piano_kit_icon", logic.JamsPressed);
-        PictureButton(menu, "HomeButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), PopupUi.Grey, null, logic.HomePressed);
+        PictureButton(menu, "HomeButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), PopupUi.Grey, "piano_back", logic.HomePressed);
         return menu.GameObject;
     }
 
