@@ -24,6 +24,9 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     public Button? increaseButton, descreaseButton;
     public Slider? camDetectSlider, camKnobSlider;
 
+    /// <summary>What the card list shows for each card, by card value; the cards' names when the scene gives none.</summary>
+    public List<string>? cardCaptions;
+
     public CameraLens currCameraLens;
     public Card currCard;
     public Pattern currPattern01, currPattern02, currPattern03;
@@ -81,7 +84,7 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
         {
             cardsDropDown.OnValueChanged.RemoveAllListeners();
             cardsDropDown.ClearOptions();
-            cardsDropDown.AddOptions(Enum.GetNames<Card>());
+            cardsDropDown.AddOptions(cardCaptions is { Count: > 0 } captions ? captions : Enum.GetNames<Card>());
             cardsDropDown.OnValueChanged.AddListener(OnCardSelected);
         }
         Wire(resetButton, OnResetButtonClicked);

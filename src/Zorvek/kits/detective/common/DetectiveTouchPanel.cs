@@ -35,6 +35,8 @@ public static class DetectiveTouchPanel
         panel.dialPatternImgs = DetectivePanelPictures.Dials();
         Button[] dials = [.. Enumerable.Range(0, 3).Select(d => DialButton(root, $"Dial{d + 1}", new Vector2(0.31f + d * 0.065f, 0.2f)))];
         (panel.pattern01Button, panel.pattern02Button, panel.pattern03Button) = (dials[0], dials[1], dials[2]);
+        // The list shows the number printed on each card, not its name; its order stays the cards' values.
+        panel.cardCaptions = [.. Enum.GetValues<Card>().Select(c => c == Card.None ? "–" : ((int)c).ToString(System.Globalization.CultureInfo.InvariantCulture))];
         panel.cardsDropDown = PopupUi.Choice(root, "Cards", new Vector2(0.52f, 0.25f), new Vector2(0.6f, 0.5f), 26, 34f);
         panel.camDetectSlider = Track(root, "Slide", new Vector2(0.62f, 0.3f), new Vector2(0.84f, 0.45f), SliderDirection.LeftToRight);
         panel.camKnobSlider = Track(root, "Knob", new Vector2(0.855f, 0.08f), new Vector2(0.885f, 0.92f), SliderDirection.BottomToTop);
@@ -43,13 +45,6 @@ public static class DetectiveTouchPanel
         panel.resetButton = ReadableColours.ReadableButton(root, "Reset", "↺", new Vector2(0.95f, 0.1f), new Vector2(0.995f, 0.9f), ReadableColours.OrangeKey, 30);
         foreach (Transform part in root.GetComponentsInChildren<Transform>(true)) part.GameObject.Layer = UiLayer;
         root.GameObject.SetActive(true);
-        // The card list shows the number printed on each card, not its internal name; its order stays the cards' values.
-        if (panel.cardsDropDown is { } cards)
-        {
-            cards.ClearOptions();
-            cards.AddOptions(Enum.GetValues<Card>().Select(c => c == Card.None ? "–" : ((int)c).ToString(System.Globalization.CultureInfo.InvariantCulture)));
-            cards.RefreshShownValue();
-        }
         return panel;
     }
 
