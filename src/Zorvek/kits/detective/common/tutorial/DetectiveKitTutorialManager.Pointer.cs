@@ -25,7 +25,7 @@ public sealed partial class DetectiveKitTutorialManager
 
     private RectTransform? cameraTracker;
 
-    /// <summary>The pointer's target in screen pixels; the row of the screen's middle until the knob moves it.</summary>
+    /// <summary>The pointer's target in screen pixels.</summary>
     private Vector2 finalToMoveTrackerPos = new(float.NaN, float.NaN);
 
     /// <summary>Where the pointer stands on the screen, or none while there is no pointer.</summary>
@@ -39,7 +39,9 @@ public sealed partial class DetectiveKitTutorialManager
     private void ShowCameraTracker(bool knobToo)
     {
         DestroyCameraTracker();
-        if (float.IsNaN(finalToMoveTrackerPos.Y)) finalToMoveTrackerPos = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        // Until the knob moves it, the pointer keeps to the row of the lesson area's middle, where the slide's targets are.
+        if (float.IsNaN(finalToMoveTrackerPos.Y))
+            finalToMoveTrackerPos = lessonParent is RectTransform area ? UIConvert.ScreenRect(area, null).Center : new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         UpdateCameraTrackerPositionX(detectiveDetectionWrapper?.CameraXValue ?? -1f);
         if (knobToo) UpdateCameraTrackerPositionY(detectiveDetectionWrapper?.CameraYValue ?? 0.5f);
         cameraTracker = Templates.Instantiate(TrackerTemplate, trackerLayer ?? lessonParent ?? Transform)?.GetComponent<RectTransform>();
