@@ -175,21 +175,11 @@ public sealed class AnimalsKitSetupTests : IDisposable
     {
         Open();
         app.RunFor(1f);
-        int loads = 0;
-        void Count(Scene scene, LoadSceneMode mode) => loads++;
-        SceneManager.SceneLoaded += Count;
-        try
+        Assert.Equal(1, app.ScenesLoadedUntilKitMenu(() =>
         {
             Manager.BackButtonPressed();
             Manager.BackButtonPressed();
-            Until(() => LoginManager.Instance?.KitMenu != null, "the kit menu");
-            app.RunFor(1f);
-        }
-        finally
-        {
-            SceneManager.SceneLoaded -= Count;
-        }
-        Assert.Equal(1, loads);
+        }));
         Assert.False(PrefManager.HasKey("animals_onboard_tutorial_show"));
         Assert.False(app.Config.IsAnimalsOnBoardTutorialShown2);
     }
