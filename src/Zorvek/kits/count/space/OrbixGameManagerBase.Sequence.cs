@@ -198,6 +198,13 @@ public abstract partial class OrbixGameManagerBase
         return false;
     }
 
+    /// <summary>A counting question as one translated sentence naming the figures, in the form their number takes; null for other questions.</summary>
+    private string? CountingSentence(QuestionGenerator.GeneratedQuestion question) =>
+        subformatSelectionActions is { currSubformatObject.obstacleRootKey.Length: > 0 } actions
+            ? CountedThingSentence.Find(question.subformatSettings.SubformatName, actions.currSubformatObject.obstacleRootKey, actions.CountedThings, LanguageManager.ActiveLanguage,
+                key => LanguageManager.GetLocalizedValue(key, LevelHash.TEXT_CATEGORY, LevelHash.TEXT_GAME, ""))
+            : null;
+
     private void ShowQuestion(QuestionGenerator.GeneratedQuestion question)
     {
         currGeneratedQues = question;
@@ -208,7 +215,7 @@ public abstract partial class OrbixGameManagerBase
         string text = LanguageManager.GetLocalizedValue(question.subformatSettings.SubformatName, LevelHash.TEXT_CATEGORY, LevelHash.TEXT_GAME, "",
             currQuestionVaraibles);
         string obstacle = subformatSelectionActions?.currSubformatObject?.ObstacleName(true) ?? "";
-        uiManager?.UpdateQuestionText(text.Replace("$", obstacle, StringComparison.Ordinal));
+        uiManager?.UpdateQuestionText(CountingSentence(question) ?? text.Replace("$", obstacle, StringComparison.Ordinal));
         GameConfig.Log(question.subformatSettings.SubformatName + " CORRECT ANSWER: " + correctAnswer);
         waitingForNextQuestion = false;
         generatedQuestionTime = Time.Now;

@@ -121,7 +121,14 @@ public sealed partial class OrbixSubformatSelectionActions : ISubformatSelection
     private void Equation(List<NumberBlockData> numbers, List<OperatorBlockData>? operators, float scale) =>
         Pick(equationObjects)?.Generate(numbers, operators, scale);
 
-    private void Countables(int num) => Equation([Num(num, true)], null, 1f);
+    /// <summary>How many figures the last counting question shows.</summary>
+    public int CountedThings { get; private set; }
+
+    private void Countables(int num)
+    {
+        CountedThings = num;
+        Equation([Num(num, true)], null, 1f);
+    }
 
     /// <summary>Up to four circles of the set, a missing one at <paramref name="missingIndex"/> (-1: none).</summary>
     private void Circles(List<OrbixSetOfNumbersObject> kind, IReadOnlyList<int> numbers, int missingIndex = -1)

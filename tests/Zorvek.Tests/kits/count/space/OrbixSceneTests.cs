@@ -264,6 +264,39 @@ public sealed class OrbixSceneTests
     /// preview) are as many as the answer.
     /// </summary>
     [Theory]
+    [InlineData("spanish")]
+    [InlineData("polish")]
+    [InlineData("japanese")]
+    public void EachCountingQuestionIsOneSentenceNamingTheFiguresInTheFormOfTheirNumber(string language)
+    {
+        var texts = new PackedBundleTexts(LevelHash.TEXT_CATEGORY, LevelHash.TEXT_GAME);
+        using HeadlessHost host = Open(1, () =>
+        {
+            LanguageManager.BundleSource = texts;
+            LanguageManager.SetActiveLanguage(language, false);
+        });
+        OrbixGameManagerBase game = EngineObject.FindObjectOfType<OrbixGameManager>()!;
+        int counted = 0;
+        for (int question = 0; question < 16 && counted < 3; question++)
+        {
+            Assert.True(host.RunUntil(() => Asking(game), 300f), $"question {question + 1} was not asked");
+            host.RunFor(2f);
+            if (game.currGeneratedQues!.subformatSettings.subformatID == 0)
+            {
+                counted++;
+                OrbixSubformatObject shown = game.subformatSelectionActions!.currSubformatObject!;
+                int figures = shown.GetComponentsInChildren<SkeletonRenderer>().Count(r => r.GameObject.Name.StartsWith("Figure", StringComparison.Ordinal) && r.GameObject.ActiveInHierarchy);
+                string form = Zorvek.Count.Common.QuestionGeneration.PluralForms.Of(language, figures) == "one" ? "one" : "other";
+                Assert.Equal(texts.Text(language, $"subformat_0_{shown.obstacleRootKey}_{form}"), game.uiManager!.questionText!.Value);
+            }
+            ClearKit(host);
+            Tap(host, game.CorrectAnswer);
+            Assert.True(host.RunUntil(() => game.WaitingForNextQuestion, 30f), $"the right answer {game.CorrectAnswer} was not taken");
+        }
+        Assert.True(counted > 0, "no counting question came");
+    }
+
+    [Theory]
     [InlineData(1, GradeName.PRE_K)]
     [InlineData(1, GradeName.KINDERGARTEN)]
     [InlineData(1, GradeName.GRADE_1)]
