@@ -28,4 +28,14 @@ public sealed class PianoWindowTests
         Assert.Contains("walk: kept tempo 120, completed ,morning_walk", again);
         Assert.Equal("walk: done", again[^1]);
     }
+
+    [Fact]
+    public void ASongIsPlayedToItsEndOnTheVirtualPianoKitThroughTheDetector()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("piano-kit");
+        var environment = folders.CameraEnvironment(display, "piano");
+        Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: songs screen", "walk: song",
+            "walk: every tile hit on the kit", "walk: song-end popup", "walk: done"], MouseWalk.Run(display, environment, "PianoWindowWalk", 40000));
+    }
 }

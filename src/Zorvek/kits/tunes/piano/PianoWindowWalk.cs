@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.Coding.Common;
 using Zorvek.Engine.UI;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace DivizeRarur;
 
@@ -8,7 +9,9 @@ namespace DivizeRarur;
 /// A developer walk: from the kit menu into the piano game, where the tempo is set on the tempo panel and the first
 /// song is played to its end popup by clicking the on-screen keys with the real mouse (a driver outside the app
 /// follows the printed "click" points), then jams records three keys and plays the take back. Started again with
-/// the same data, it reads what was kept: the tempo and the completed songs. It prints "walk: ..." at each stop.
+/// the same data, it reads what was kept: the tempo and the completed songs. With the virtual piano kit before the
+/// camera (no on-screen keys), the song's keys are pressed on the kit as the developers' panel does, and the real
+/// detector reads them. It prints "walk: ..." at each stop.
 /// </summary>
 public sealed class PianoWindowWalk : Behaviour
 {
@@ -51,20 +54,34 @@ public sealed class PianoWindowWalk : Behaviour
         yield return ClickAndWait("SongsButton", () => Screens?.SongsMenu?.GetComponent<PianoSongSelectionController>() is { _selectionButtons.Count: > 0 }, "songs screen");
         yield return new WaitForSecondsRealtime(0.5f);
         yield return ClickAndWait("SongButton", () => Player is PianoSongPlayer { AllowInput: true }, "song");
-        yield return SetTempo();
+        bool onTheKit = !Helper.PlayWithoutKit;
+        if (!onTheKit) yield return SetTempo();
         var song = (PianoSongPlayer)Player!;
         VirualPiano keys = FindObjectOfType<VirualPiano>()!;
+        VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
+        int letGo = 0;
+        DivizeRarurController.OnPianoKeyPressUp += _ => letGo++;
         while (song.ActiveTiles.Count > 0)
         {
             yield return Until(() => song.ActiveTiles is [{ IsArmed: true }, ..], "a tile to hit", true);
             int left = song.ActiveTiles.Count;
-            CodingGameWalk.Click((RectTransform)keys.ButtonOf(PianoConstants.KeyIndex(song.ActiveTiles[0].Note))!.Transform);
+            int key = PianoConstants.KeyIndex(song.ActiveTiles[0].Note), released = letGo;
+            if (onTheKit) placement.Set(VirtualKitSpot.Slot(key), VirtualPianoKit.Press);
+            else CodingGameWalk.Click((RectTransform)keys.ButtonOf(key)!.Transform);
             yield return Until(() => song.ActiveTiles.Count < left, "a tile hit", true);
+            if (!onTheKit) continue;
+            placement.Remove(VirtualKitSpot.Slot(key));
+            yield return Until(() => letGo > released, "the key let go", true);
         }
-        SetupWalk.Say("every tile hit");
+        SetupWalk.Say(onTheKit ? "every tile hit on the kit" : "every tile hit");
         yield return Until(() => Screens?.CurrentPopup == PianoPopups.SONG_END && Screens.CurrentPopupObject is { ActiveInHierarchy: true }, "song-end popup");
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "song-end");
+        if (onTheKit)
+        {
+            yield return CodingGameWalk.Finish();
+            yield break;
+        }
         yield return ClickAndWait("BackToSongsButton", () => Screens?.CurrentScreen == PianoUIController.Screens.SONGS_MENU, "back at the songs screen");
         yield return new WaitForSecondsRealtime(0.5f);
         yield return ClickAndWait("BackButton", () => Screens?.CurrentScreen == PianoUIController.Screens.MAIN_MENU, "back at the piano menu");
