@@ -107,6 +107,16 @@ public sealed class PianoScreensTests : IDisposable
         app.RunFor(1.2f);
         Shown("TempoOkButton").Press();
         Assert.Equal(180, PrefManager.GetInt(PrefManager.PIANO_SONGS_BPM, 0, true));
+
+        // Back while the panel fades out: the next song's tempo button still opens it.
+        Shown("BackButton").Press();
+        app.Step(2);
+        Assert.False(Screens.TempoControlContainer.ActiveSelf);
+        Screens.SongsMenu!.GetComponent<PianoSongSelectionController>()!._selectionButtons[0].Press();
+        Assert.True(app.Host.RunUntil(() => Piano.GetCurrentPlayer() is PianoSongPlayer { AllowInput: true }, 30f), "the song starts again");
+        Shown("SecondaryButton").Press();
+        Assert.True(Screens.TempoControlContainer.ActiveSelf, "the tempo panel opens again");
+        Assert.Equal(180f, Screens.TempoSlider.Value);
     }
 
     [Fact]
