@@ -155,6 +155,23 @@ public sealed class PianoScreensTests : IDisposable
         Assert.False(birds[rightBird].Find("WrongIcon")!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void TheKitLostPopupsHelpOpensThePianosTroubleshooterNamingTheKitSetUpAndItsHomeLeadsToTheKitMenu()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
+        Open();
+        PrefManager.TROUBLESHOOT_HELP_POPUP_SOURCE = "";
+        Transform popup = Screens.kitNotFoundPopup!.Transform;
+        Screens.kitNotFoundPopup.IsKitDetected(false);
+        app.RunFor(2f);
+        popup.FindDeep("HelpButton")!.GameObject.GetComponent<Button>()!.Press();
+        Assert.Equal("Kit Setup", PrefManager.TROUBLESHOOT_HELP_POPUP_SOURCE);
+        Assert.NotNull(EngineObject.FindObjectOfType<Zorvek.OpenCV.Troubleshooting.DetectionTroubleshooter>());
+
+        Piano.GetComponent<PianoNotFound>()!.BackPressed();
+        Assert.True(app.Host.RunUntil(() => LoginManager.Instance?.KitMenu != null, 30f), "the kit menu opens");
+    }
+
     public static TheoryData<PianoPopups, bool, bool> Popups => new()
     {
         // popup, counts as open, pauses the detector
