@@ -207,6 +207,23 @@ public sealed class PianoScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheSavedPopupLeadsToTheLibraryAndLeavingTheLibraryBringsTheRecordButtonBack()
+    {
+        Open();
+        Shown("JamsButton").Press();
+        Assert.True(app.Host.RunUntil(() => Piano.GetCurrentPlayer() is PianoFreeplayPlayer { IsPlaying: true }, 30f), "jams starts");
+        Screens.ShowPopup(PianoPopups.SAVE_SONG, true);
+        Assert.False(Screens.RecorderUI!.ActiveSelf);
+        Screens.ShowPopup(PianoPopups.SONG_SAVED, true);
+        app.RunFor(1.9f);
+        Assert.Equal(PianoPopups.SONG_SAVED, Screens.CurrentPopup);
+        Assert.True(app.Host.RunUntil(() => Screens.CurrentPopup == PianoPopups.SONG_LIBRARY, 2f), "the library follows the saved popup after 2 s and its fade");
+        Assert.False(Screens.RecorderUI.ActiveSelf);
+        Screens.RemovePopup();
+        Assert.Equal((PianoPopups.NONE, true), (Screens.CurrentPopup, Screens.RecorderUI.ActiveSelf));
+    }
+
+    [Fact]
     public void WithoutAnyUsableSongsFileTheSongsScreenSaysSoAndListsNothing()
     {
         Open();
