@@ -257,7 +257,11 @@ public sealed class PianoUIController : Behaviour
     public void Reset()
     {
         StopAllCoroutines();
-        popupFadeIn = recordBlink = null;
+        popupFadeIn = null;
+        StopBlink();
+        // A tempo panel fade cut short here never clears its guard; the panel goes at once instead.
+        isSecondaryButtonInProcess = isClosingPopup = false;
+        TempoControlContainer?.SetActive(false);
         Bpc?.StopGame();
         RemovePopup();
         ScreenBlocker?.SetActive(false);

@@ -107,6 +107,16 @@ public sealed class PianoScreensTests : IDisposable
         app.RunFor(1.2f);
         Shown("TempoOkButton").Press();
         Assert.Equal(180, PrefManager.GetInt(PrefManager.PIANO_SONGS_BPM, 0, true));
+
+        // Back while the panel fades out: the next song's tempo button still opens it.
+        Shown("BackButton").Press();
+        app.Step(2);
+        Assert.False(Screens.TempoControlContainer.ActiveSelf);
+        Screens.SongsMenu!.GetComponent<PianoSongSelectionController>()!._selectionButtons[0].Press();
+        Assert.True(app.Host.RunUntil(() => Piano.GetCurrentPlayer() is PianoSongPlayer { AllowInput: true }, 30f), "the song starts again");
+        Shown("SecondaryButton").Press();
+        Assert.True(Screens.TempoControlContainer.ActiveSelf, "the tempo panel opens again");
+        Assert.Equal(180f, Screens.TempoSlider.Value);
     }
 
     [Fact]
@@ -145,6 +155,23 @@ public sealed class PianoScreensTests : IDisposable
         Assert.False(birds[rightBird].Find("WrongIcon")!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void TheKitLostPopupsHelpOpensThePianosTroubleshooterNamingTheKitSetUpAndItsHomeLeadsToTheKitMenu()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
+        Open();
+        PrefManager.TROUBLESHOOT_HELP_POPUP_SOURCE = "";
+        Transform popup = Screens.kitNotFoundPopup!.Transform;
+        Screens.kitNotFoundPopup.IsKitDetected(false);
+        app.RunFor(2f);
+        popup.FindDeep("HelpButton")!.GameObject.GetComponent<Button>()!.Press();
+        Assert.Equal("Kit Setup", PrefManager.TROUBLESHOOT_HELP_POPUP_SOURCE);
+        Assert.NotNull(EngineObject.FindObjectOfType<Zorvek.OpenCV.Troubleshooting.DetectionTroubleshooter>());
+
+        Piano.GetComponent<PianoNotFound>()!.BackPressed();
+        Assert.True(app.Host.RunUntil(() => LoginManager.Instance?.KitMenu != null, 30f), "the kit menu opens");
+    }
+
     public static TheoryData<PianoPopups, bool, bool> Popups => new()
     {
         // popup, counts as open, pauses the detector
@@ -177,6 +204,23 @@ public sealed class PianoScreensTests : IDisposable
         {
             CameraDevices.Use([]);
         }
+    }
+
+    [Fact]
+    public void TheSavedPopupLeadsToTheLibraryAndLeavingTheLibraryBringsTheRecordButtonBack()
+    {
+        Open();
+        Shown("JamsButton").Press();
+        Assert.True(app.Host.RunUntil(() => Piano.GetCurrentPlayer() is PianoFreeplayPlayer { IsPlaying: true }, 30f), "jams starts");
+        Screens.ShowPopup(PianoPopups.SAVE_SONG, true);
+        Assert.False(Screens.RecorderUI!.ActiveSelf);
+        Screens.ShowPopup(PianoPopups.SONG_SAVED, true);
+        app.RunFor(1.9f);
+        Assert.Equal(PianoPopups.SONG_SAVED, Screens.CurrentPopup);
+        Assert.True(app.Host.RunUntil(() => Screens.CurrentPopup == PianoPopups.SONG_LIBRARY, 2f), "the library follows the saved popup after 2 s and its fade");
+        Assert.False(Screens.RecorderUI.ActiveSelf);
+        Screens.RemovePopup();
+        Assert.Equal((PianoPopups.NONE, true), (Screens.CurrentPopup, Screens.RecorderUI.ActiveSelf));
     }
 
     [Fact]

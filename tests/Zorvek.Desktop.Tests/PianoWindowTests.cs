@@ -1,0 +1,41 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The piano game in the window, from the kit menu with the on-screen keys: the tempo set on its panel, the first song
+/// played to its end popup by clicking the on-screen keys with the real mouse, a jams take recorded and played back;
+/// after a restart the tempo and the completed song are kept.
+/// </summary>
+[TakesAbout(70)]
+public sealed class PianoWindowTests
+{
+    [Fact]
+    public void ASongIsPlayedWithTheMouseToItsEndJamsRecordsAndATakePlaysAndARestartKeepsTempoAndSongs()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("piano");
+        var environment = folders.MouseEnvironment(display);
+        string[] first = MouseWalk.Run(display, environment, "PianoWindowWalk", 40000);
+        folders.Keep();
+        Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: songs screen", "walk: song",
+            "walk: tempo panel", "walk: tempo 120", "walk: tempo kept", "walk: every tile hit", "walk: song-end popup", "walk: back at the songs screen",
+            "walk: back at the piano menu", "walk: jams", "walk: recording", "walk: key C recorded", "walk: key E recorded", "walk: key G recorded",
+            "walk: take offered", "walk: take playing", "walk: take played back", "walk: done"], first);
+        // The song-end card's gold star.
+        WindowShot end = WindowShot.Load(Path.Combine(folders.Shots, "song-end.png"));
+        Assert.True(end.Count((0.3f, 0.2f, 0.7f, 0.6f), (r, g, b) => r > 230 && g > 150 && g < 200 && b < 80) > 500, "no star on the song-end card");
+
+        string[] again = MouseWalk.Run(display, environment, "PianoWindowWalk", 40000);
+        Assert.Contains("walk: kept tempo 120, completed ,morning_walk", again);
+        Assert.Equal("walk: done", again[^1]);
+    }
+
+    [Fact]
+    public void ASongIsPlayedToItsEndOnTheVirtualPianoKitThroughTheDetector()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("piano-kit");
+        var environment = folders.CameraEnvironment(display, "piano");
+        Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: songs screen", "walk: song",
+            "walk: every tile hit on the kit", "walk: song-end popup", "walk: done"], MouseWalk.Run(display, environment, "PianoWindowWalk", 40000));
+    }
+}
