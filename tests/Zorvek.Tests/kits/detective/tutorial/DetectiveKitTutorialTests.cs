@@ -133,6 +133,15 @@ public sealed class DetectiveKitTutorialTests : IDisposable
     private static int PlayerPrefsValue(string key) => Zorvek.Engine.Storage.PlayerPrefs.GetInt(key, -1);
 
     [Fact]
+    public void ChoosingTheKitOpensTheSetUpInsteadOfItsPlaceholder()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        app.Login.LoadDetectiveGameScreen();
+        Until(() => SceneManager.ActiveScene.Name == DetectiveKitTutorialScene.SceneName && EngineObject.FindObjectOfType<DetectiveKitTutorialManager>() is not null, "the set-up");
+        Assert.Null(GameObject.Find("PlaceholderCanvas"));
+    }
+
+    [Fact]
     public void InANewRunAChildWhoFinishedBeforePlaysOnlyThePlacement()
     {
         app.Config.IsDetectiveOnBoardTutorialShown = true;

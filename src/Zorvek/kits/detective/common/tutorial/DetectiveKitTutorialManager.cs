@@ -232,7 +232,10 @@ public sealed partial class DetectiveKitTutorialManager : Behaviour
     {
         GameConfig.Log($"showing bottom left badge {imageName} __ {index}");
         badgeSlideCanvas?.SetActive(true);
-        if (badgeSlideImage is not null) badgeSlideImage.Sprite = GetSprite(imageName);
+        if (badgeSlideImage is null) return;
+        badgeSlideImage.Sprite = GetSprite(imageName);
+        // A missing picture leaves the slide empty rather than a white block.
+        badgeSlideImage.Enabled = badgeSlideImage.Sprite is not null;
     }
 
     public void HideBadgeLeftSlide() => badgeSlideCanvas?.SetActive(false);
