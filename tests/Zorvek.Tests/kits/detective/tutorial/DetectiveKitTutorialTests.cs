@@ -112,9 +112,13 @@ public sealed class DetectiveKitTutorialTests : IDisposable
         {
             Assert.False(done.ActiveSelf, "the done button waits for both locked cards");
             PointAt(UIConvert.ScreenRect((RectTransform)cards.GetChild(card), null).Center, knob: true);
+            // The second report comes during the turn and turns nothing back.
+            Touch.OnLeverClicked();
             Touch.OnLeverClicked();
             app.RunFor(1f);
+            Assert.EndsWith("-Back", cards.GetChild(card).Name);
         }
+        Assert.Equal(Helper.IsPhone() ? 100f : -50f, ((RectTransform)done.Transform).AnchoredPosition.Y);
         Until(() => done.ActiveSelf, "the done button");
         done.GetComponent<Button>()!.OnClick.Invoke();
 
