@@ -231,11 +231,10 @@ public sealed partial class DetectiveKitTutorialManager : Behaviour
     public void ShowBottomLeftSlide(string imageName, int index)
     {
         GameConfig.Log($"showing bottom left badge {imageName} __ {index}");
-        badgeSlideCanvas?.SetActive(true);
-        if (badgeSlideImage is null) return;
-        badgeSlideImage.Sprite = GetSprite(imageName);
-        // A missing picture leaves the slide empty rather than a white block.
-        badgeSlideImage.Enabled = badgeSlideImage.Sprite is not null;
+        Sprite? picture = GetSprite(imageName);
+        // Without its picture the slide would be an empty plate: it stays hidden.
+        badgeSlideCanvas?.SetActive(picture is not null);
+        if (badgeSlideImage is not null) badgeSlideImage.Sprite = picture;
     }
 
     public void HideBadgeLeftSlide() => badgeSlideCanvas?.SetActive(false);
