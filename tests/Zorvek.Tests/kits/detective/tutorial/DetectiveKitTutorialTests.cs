@@ -146,6 +146,23 @@ public sealed class DetectiveKitTutorialTests : IDisposable
     }
 
     [Fact]
+    public void AKitAlreadyWholeOnTheBoardPassesThePlacementWithoutTheBaseAlone()
+    {
+        Open();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
+        var kit = new ScriptedDetectiveSource();
+        DetectiveDetectionWrapper wrapper = Manager.detectiveDetectionWrapper!;
+        wrapper.kitSource = kit;
+        wrapper.ToggleDetectionSystem(true, false);
+        Assert.True(kit.IsHooked);
+        kit.Kit(1);
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.CARD_INSERT), "the card lesson");
+        Assert.False(wrapper.IsBaseDetected);
+        kit.Card(Card.Card05);
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.PLACE_LENS_ANY), "the lens lesson");
+    }
+
+    [Fact]
     public void InANewRunAChildWhoFinishedBeforePlaysOnlyThePlacement()
     {
         app.Config.IsDetectiveOnBoardTutorialShown = true;
