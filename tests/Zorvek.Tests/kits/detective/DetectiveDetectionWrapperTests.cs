@@ -331,6 +331,9 @@ public sealed class DetectiveDetectionWrapperTests : IDisposable
         Assert.False(kit.IsHooked);
         kit.Card(Card.Card01);
         Assert.Equal(Card.None, wrapper.GetCurrentCard());
+        string[] panel = wrapper.DebugState().Split('\n');
+        Assert.Equal(14, panel.Length);
+        Assert.Equal(("Playing with Kit", " Detection Disabled", "gridX : 10, gridY : 10"), (panel[0], panel[2], panel[11]));
     }
 
     [Theory]

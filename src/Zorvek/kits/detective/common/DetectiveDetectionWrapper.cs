@@ -98,7 +98,12 @@ public sealed partial class DetectiveDetectionWrapper : Behaviour
         UpdateListeners(true);
         IsDetectionEnabled = true;
         if (IsPlayWithoutKit) detectiveTouchDetection?.StartDetection();
-        else if (currDetectiveDetectionEventsFrom is DetectionBaseClass camera) camera.StartProcessing();
+        else if (currDetectiveDetectionEventsFrom is DetectionBaseClass camera)
+        {
+            // The scene keeps the detector asleep until a game asks for the kit.
+            camera.GameObject.SetActive(true);
+            camera.StartProcessing();
+        }
         RefreshDebugText();
     }
 

@@ -112,9 +112,13 @@ public sealed class DetectiveKitTutorialTests : IDisposable
         {
             Assert.False(done.ActiveSelf, "the done button waits for both locked cards");
             PointAt(UIConvert.ScreenRect((RectTransform)cards.GetChild(card), null).Center, knob: true);
+            // The second report comes during the turn and turns nothing back.
+            Touch.OnLeverClicked();
             Touch.OnLeverClicked();
             app.RunFor(1f);
+            Assert.EndsWith("-Back", cards.GetChild(card).Name);
         }
+        Assert.Equal(Helper.IsPhone() ? 100f : -50f, ((RectTransform)done.Transform).AnchoredPosition.Y);
         Until(() => done.ActiveSelf, "the done button");
         done.GetComponent<Button>()!.OnClick.Invoke();
 
@@ -131,6 +135,32 @@ public sealed class DetectiveKitTutorialTests : IDisposable
     }
 
     private static int PlayerPrefsValue(string key) => Zorvek.Engine.Storage.PlayerPrefs.GetInt(key, -1);
+
+    [Fact]
+    public void ChoosingTheKitOpensTheSetUpInsteadOfItsPlaceholder()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        app.Login.LoadDetectiveGameScreen();
+        Until(() => SceneManager.ActiveScene.Name == DetectiveKitTutorialScene.SceneName && EngineObject.FindObjectOfType<DetectiveKitTutorialManager>() is not null, "the set-up");
+        Assert.Null(GameObject.Find("PlaceholderCanvas"));
+    }
+
+    [Fact]
+    public void AKitAlreadyWholeOnTheBoardPassesThePlacementWithoutTheBaseAlone()
+    {
+        Open();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
+        var kit = new ScriptedDetectiveSource();
+        DetectiveDetectionWrapper wrapper = Manager.detectiveDetectionWrapper!;
+        wrapper.kitSource = kit;
+        wrapper.ToggleDetectionSystem(true, false);
+        Assert.True(kit.IsHooked);
+        kit.Kit(1);
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.CARD_INSERT), "the card lesson");
+        Assert.False(wrapper.IsBaseDetected);
+        kit.Card(Card.Card05);
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.PLACE_LENS_ANY), "the lens lesson");
+    }
 
     [Fact]
     public void InANewRunAChildWhoFinishedBeforePlaysOnlyThePlacement()
@@ -178,6 +208,111 @@ public sealed class DetectiveKitTutorialTests : IDisposable
         }
         Assert.InRange(seconds, shown - 0.1f, shown + 0.15f);
         Assert.Equal(DetectiveKitTutorialManager.TutorialState.PLACE_LENS_ANY, Manager.currTutorialState);
+    }
+
+    /// <summary>Skips lessons with the next button until the given one runs.</summary>
+    private void SkipTo(DetectiveKitTutorialManager.TutorialState state)
+    {
+        Open();
+        while (true)
+        {
+            // The next button counts only while a lesson runs, not on the way to its badge nor while the badge shows.
+            Until(() => In(Manager.currTutorialState), "a running lesson", 120f);
+            app.RunFor(0.5f);
+            Until(() => In(Manager.currTutorialState), "a running lesson", 120f);
+            if (Manager.currTutorialState == state) return;
+            DetectiveKitTutorialManager.TutorialState now = Manager.currTutorialState;
+            Manager.NextButtonPressed();
+            Until(() => Manager.currTutorialState != now, "the lesson after " + now, 120f);
+        }
+    }
+
+    [Fact]
+    public void TheDialsMatchOnlyInDialOrderAndADialReadAsNoneKeepsItsSlot()
+    {
+        SkipTo(DetectiveKitTutorialManager.TutorialState.DIAL_PATTERN);
+        Until(() => GameObject.Find("InteractionHolder") is { ActiveInHierarchy: true }, "the dials to turn");
+        Transform row = GameObject.Find("PatternsOnDial")!.Transform;
+        bool Glows(int slot) => Helper.FindDeepChild(row.GetChild(slot), "Glow")!.GameObject.ActiveSelf;
+        // LetterC, Circle, Trapezium: the targets, but the first two swapped.
+        for (int i = 0; i < 5; i++) Touch.OnPattern01Toggled();
+        Touch.OnPattern02Toggled();
+        Touch.OnPattern03Toggled();
+        Touch.OnPattern03Toggled();
+        app.RunFor(3f);
+        Assert.Equal(DetectiveKitTutorialManager.TutorialState.DIAL_PATTERN, Manager.currTutorialState);
+        Assert.Equal([false, false, true], [Glows(0), Glows(1), Glows(2)]);
+        Assert.False(BadgeShown);
+
+        Manager.UpdateDialPatternUI(row, [Pattern.Circle, Pattern.None, Pattern.None], false);
+        Image second = Helper.FindDeepChild<Image>(row.GetChild(1), "PatternImg")!;
+        Assert.Same(DetectivePanelPictures.Dial(Pattern.Circle), second.Sprite);
+        Assert.True(Glows(0));
+    }
+
+    /// <summary>The kit's text tables as the content build writes them: each key's English text through the language's translations.</summary>
+    private sealed class DetectiveTexts : ILanguageBundleSource
+    {
+        private static readonly string Folder = Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", "texts");
+
+        public bool HasGroup(string category) => category == DetectiveTutorialTexts.KitKey;
+
+        public IReadOnlyDictionary<string, string>? GetTextTable(string category, string bundleName, string language)
+        {
+            if (category != DetectiveTutorialTexts.KitKey || bundleName != "detective_common") return null;
+            using var english = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, "english.json")));
+            var translated = language == "english" ? new Dictionary<string, string>()
+                : System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Folder, language + ".json")))!;
+            return english.RootElement.GetProperty("bundles").GetProperty("detective_common").GetProperty("texts").EnumerateObject()
+                .ToDictionary(t => t.Name, t => translated.GetValueOrDefault(t.Value.GetProperty("text").GetString()!, t.Value.GetProperty("text").GetString()!));
+        }
+
+        public Font? LoadFont(string category, string fontAssetName) => null;
+    }
+
+    [Fact]
+    public void EveryLineTheSetUpShowsIsInTheTextSourceAsTheCodeWritesIt()
+    {
+        var english = new DetectiveTexts().GetTextTable(DetectiveTutorialTexts.KitKey, "detective_common", "english")!;
+        Assert.All(DetectiveTutorialTexts.English, line => Assert.Equal(line.Value, english.GetValueOrDefault(line.Key)));
+    }
+
+    [Fact]
+    public void TheLessonsSpeakTheChildsLanguage()
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        LanguageManager.BundleSource = new DetectiveTexts();
+        LanguageManager.ActiveLanguage = "german";
+        try
+        {
+            SkipTo(DetectiveKitTutorialManager.TutorialState.CARD_INSERT);
+            Until(() => Manager.kitInstructionText!.Value.Length > 0, "the card instruction");
+            Assert.Equal("Öffne die Box mit den Hinweiskarten. Nimm eine Karte und steck sie in den Schlitz.", Manager.kitInstructionText!.Value);
+            Assert.Equal("Zurück", Manager.backButton!.GetComponentInChildren<Text>()!.Value);
+            Manager.DetectiveKitTutorialComplete(true);
+            Assert.Equal("Du bist bereit zum Spielen!", Manager.kitInstructionText.Value);
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = "english";
+            LanguageManager.BundleSource = before;
+        }
+    }
+
+    [Theory]
+    [InlineData("Front,LockFront,Front,LockFront", 0, 0)]
+    [InlineData("Back,LockBack,Front,LockFront", 2, 1)]
+    [InlineData("Front,LockBack,Front,LockBack", 2, 2)]
+    [InlineData("Back,LockBack,Front,LockBack", 3, 2)]
+    public void OnlyTheTwoLockedCardsTurnedLockTheSelectionIn(string cards, int turned, int locked)
+    {
+        var holders = cards.Split(',').Select(c =>
+        {
+            var holder = new GameObject("SuspectCardParent-" + c.Replace("Lock", ""));
+            new GameObject(c.StartsWith("Lock") ? "SuspectCardLock" : "SuspectCard", holder.Transform);
+            return holder.Transform;
+        }).ToList();
+        Assert.Equal((turned, locked), DetectiveKitTutorialManager.TurnedCards(holders));
     }
 
     [Theory]

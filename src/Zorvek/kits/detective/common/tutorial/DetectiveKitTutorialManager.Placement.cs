@@ -70,7 +70,8 @@ public sealed partial class DetectiveKitTutorialManager
         SetKitInstruction(DetectiveTutorialTexts.Get(DetectiveTutorialTexts.PlaceBase));
         float anim = StartAnim(baseStage?.GetComponentInChildren<SkeletonAnimation>(true), "anim_01_loop", true);
         yield return Longer(PlayAudio("zdet_tut_place_slide_magneticspot"), anim);
-        while (!(detectiveDetectionWrapper?.IsBaseDetected ?? false) && !Skipped()) yield return null;
+        // A kit already whole on the board shows its camera piece at once, and the base is under it.
+        while (!(detectiveDetectionWrapper is { } kit && (kit.IsBaseDetected || kit.IsCameraDetected)) && !Skipped()) yield return null;
         ShowBottomLeftSlide("Badge_InsertGizmo", 1);
         skip = false;
         yield return new WaitForSeconds(1f);

@@ -231,8 +231,10 @@ public sealed partial class DetectiveKitTutorialManager : Behaviour
     public void ShowBottomLeftSlide(string imageName, int index)
     {
         GameConfig.Log($"showing bottom left badge {imageName} __ {index}");
-        badgeSlideCanvas?.SetActive(true);
-        if (badgeSlideImage is not null) badgeSlideImage.Sprite = GetSprite(imageName);
+        Sprite? picture = GetSprite(imageName);
+        // Without its picture the slide would be an empty plate: it stays hidden.
+        badgeSlideCanvas?.SetActive(picture is not null);
+        if (badgeSlideImage is not null) badgeSlideImage.Sprite = picture;
     }
 
     public void HideBadgeLeftSlide() => badgeSlideCanvas?.SetActive(false);

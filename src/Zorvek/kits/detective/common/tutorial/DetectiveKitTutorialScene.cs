@@ -2,6 +2,7 @@ using Zorvek.Common;
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Detective.Common;
 
@@ -54,6 +55,8 @@ public sealed class DetectiveKitTutorialScene : SceneBuilder
         foreach (Transform part in top.GetComponentsInChildren<Transform>(true)) part.GameObject.Layer = DetectiveTouchPanel.UiLayer;
 
         wrapper.kitLostPopup = KitNotFoundPopupUi.Build(root.Transform, popup => popup.OpenDetectiveTroubleshooting, 60);
+        // On the virtual kit's camera its panel places the pieces.
+        VirtualKitPanel.Add(root.Transform);
         root.SetActive(true);
         return manager;
     }

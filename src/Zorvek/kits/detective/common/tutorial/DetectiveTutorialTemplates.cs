@@ -59,7 +59,12 @@ public static class DetectiveTutorialTemplates
         SkeletonAnimation skeleton = rt.GameObject.AddComponent<SkeletonAnimation>();
         skeleton.Data = SkeletonPlaceholder.Create(name, sprite, animations);
         skeleton.StartingLoop = false;
+        // The stand-in only keeps the animations' times; the picture shows instead, or nothing when it is missing,
+        // never the stand-in's labelled square.
+        skeleton.Color = new Color(1f, 1f, 1f, 0f);
         rt.GameObject.AddComponent<SkeletonGraphic>();
+        Image picture = Picture(rt, "Picture", sprite, new Vector2(220, 220), Vector2.Zero);
+        picture.GameObject.SetActive(picture.Sprite is not null);
         return skeleton;
     }
 
