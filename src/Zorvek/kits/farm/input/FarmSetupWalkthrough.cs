@@ -42,8 +42,8 @@ public sealed class FarmSetupWalkthrough : Behaviour
             yield return SetupWalk.Until(() => Tutorial?.instructionText?.Value == LanguageManager.GetTextValue(line, line), figurine + " asked");
             yield return new WaitForSeconds(0.5f);
             if (Tutorial?.farmDetectionWrapper?.DebugUIController is not { } panel) yield break;
-            Vector2 from = WindowPoint(Helper.FindDeepChild(panel.Transform, figurine));
-            Vector2 to = WindowPoint(Helper.FindDeepChild(panel.Transform, holder));
+            Vector2 from = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(panel.Transform, figurine)!);
+            Vector2 to = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(panel.Transform, holder)!);
             SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
         }
         bool tutorialShown = false, storyShown = false;
@@ -58,12 +58,5 @@ public sealed class FarmSetupWalkthrough : Behaviour
         SetupWalk.Say(storyShown ? "story" : "no story");
         SetupWalk.Say("done");
         Application.Quit();
-    }
-
-    private static Vector2 WindowPoint(Transform? target)
-    {
-        if (target is not RectTransform rect) return Vector2.Zero;
-        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
-        return new Vector2(centre.X, Screen.Height - centre.Y);
     }
 }
