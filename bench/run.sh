@@ -14,8 +14,9 @@
 #                             at each of its sizes, untimed: whether every reading is right, in a minute
 #   bench/run.sh cpu          pidstat of a count detector at 15 fps, as the app sizes OpenCV's thread
 #                             pool and with the pool at every core
-#   bench/run.sh quick [FRAMES]   a quick timing of the letters frame on this thread (median, quartiles, every
-#                             frame checked), for a look while working; not a benchmark
+#   bench/run.sh quick [FRAMES] [KIT]   a quick timing of one kit's frame (default letters) on this thread at each
+#                             of its sizes (median, quartiles, bytes a frame, every frame checked), for a look
+#                             while working; not a benchmark
 #   bench/run.sh accuracy [FILE]   the accuracy sweep of the count and letters detectors over camera
 #                             conditions; also written to FILE (default $TMPDIR/zorvek-bench/accuracy.txt)
 set -euo pipefail

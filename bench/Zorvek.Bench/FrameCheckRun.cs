@@ -13,7 +13,7 @@ public static class FrameCheckRun
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 16;
         string? only = args.Length > 1 ? args[1] : null;
-        foreach (Type type in typeof(FrameCheckRun).Assembly.GetTypes().Where(IsKitBenchmark).OrderBy(t => t.Name))
+        foreach (Type type in KitBenchmarks())
         {
             if (only is not null && !type.Name.StartsWith(only, StringComparison.OrdinalIgnoreCase)) continue;
             PropertyInfo size = type.GetProperty("FrameSize")!;
@@ -31,6 +31,9 @@ public static class FrameCheckRun
         }
         return BenchChecks.Report(Console.Out) ? 0 : 1;
     }
+
+    /// <summary>Every kit's frame benchmark, by name.</summary>
+    public static IEnumerable<Type> KitBenchmarks() => typeof(FrameCheckRun).Assembly.GetTypes().Where(IsKitBenchmark).OrderBy(t => t.Name);
 
     private static bool IsKitBenchmark(Type type)
     {

@@ -1,36 +1,47 @@
 using System.Diagnostics;
-using OpenCvSharp;
-using Zorvek.OpenCV;
-using Zorvek.OpenCV.VirtualKits;
+using System.Reflection;
+using BenchmarkDotNet.Attributes;
 
 namespace Zorvek.Bench;
 
 /// <summary>
-/// A quick look at the letters frame while working on it (not a benchmark): the same frames as the letters
-/// benchmark, timed one by one on the calling thread, with the median, the quartiles and whether every frame was read right.
+/// A quick look at one kit's frame while working on it (not a benchmark): the kit benchmark's own frames and checks at
+/// each of its sizes, timed one by one on the calling thread, with the median, the quartiles and whether every frame
+/// was read right. Runs of a main build and a branch build in the same minutes compare on a loaded machine.
 /// </summary>
 public static class QuickFrameTiming
 {
     public static int Run(string[] args)
     {
-        int frames = args.Length > 0 ? int.Parse(args[0]) : 400;
-        using var letters = new KitBenchDetector<GlyphetDetection>(() => BenchFrames.KitFrames(VirtualKits.Letters, LettersFrameBenchmark.Pieces(), new Size(1280, 720), 4));
-        string reading = "";
-        string expected = LettersFrameBenchmark.Describe(LettersFrameBenchmark.FromTheLeft);
-        letters.Detector.OnRecognisedTiles += (found, tiles) => reading = found && tiles is not null ? LettersFrameBenchmark.Describe(tiles.Select(t => t?.name)) : "not found";
-        letters.Warm(16);
-        var times = new List<double>();
-        int wrong = 0;
-        for (int i = 0; i < frames; i++)
+        int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 400;
+        string kit = args.Length > 1 ? args[1] : "letters";
+        Type? type = FrameCheckRun.KitBenchmarks().FirstOrDefault(t => t.Name.Equals($"{kit}FrameBenchmark", StringComparison.OrdinalIgnoreCase));
+        if (type is null)
         {
-            long start = Stopwatch.GetTimestamp();
-            letters.Frame();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (reading != expected || letters.Detector.StableDetectionType != TileDetectionBaseClass.KitDetectionType.WithPattern) wrong++;
+            Console.Error.WriteLine($"no frame benchmark for the kit '{kit}'");
+            return 2;
         }
-        times.Sort();
-        Console.WriteLine($"letters frame 1280x720: median {times[times.Count / 2]:0.00} ms, quartiles {times[times.Count / 4]:0.00}-{times[3 * times.Count / 4]:0.00} ms, " +
-            $"{wrong} of {frames} frames read wrong (last: {reading})");
-        return wrong == 0 ? 0 : 1;
+        MethodInfo frame = type.GetMethods().Single(m => m.GetCustomAttribute<BenchmarkAttribute>() is { Baseline: false });
+        PropertyInfo size = type.GetProperty("FrameSize")!;
+        foreach (object? frameSize in size.GetCustomAttribute<ParamsAttribute>()?.Values ?? ["1280x720"])
+        {
+            object benchmark = Activator.CreateInstance(type)!;
+            size.SetValue(benchmark, frameSize);
+            type.GetMethod("Setup")!.Invoke(benchmark, null);
+            var times = new double[frames];
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                frame.Invoke(benchmark, null);
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            type.GetMethod("Cleanup")!.Invoke(benchmark, null);
+            Array.Sort(times);
+            Console.WriteLine($"{kit} frame {frameSize}: median {times[frames / 2]:0.00} ms, quartiles {times[frames / 4]:0.00}-{times[3 * frames / 4]:0.00} ms, " +
+                $"{allocated / frames / 1024.0:0.0} KiB a frame, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+        }
+        return BenchChecks.Report(Console.Out) ? 0 : 1;
     }
 }

@@ -12,7 +12,8 @@ public static class Rotations
         if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
         Vector3 f = Vector3.Normalize(forward);
         Vector3 right = Vector3.Cross(up, f);
-        if (right.LengthSquared() < 1e-12f) right = Vector3.Cross(MathF.Abs(f.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX, f);
+        // Looking straight along the up vector: any right angle to it will do.
+        if (right.LengthSquared() < 1e-12f) right = Vector3.Cross(MathF.Abs(f.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX, f);
         right = Vector3.Normalize(right);
         Vector3 u = Vector3.Cross(f, right);
         var basis = new Matrix4x4(

@@ -7,13 +7,14 @@ namespace Zorvek.Engine.Storage;
 
 /// <summary>
 /// JSON for the app's data records: public fields included, names exactly as declared, enums as
-/// numbers, lenient reading (comments, trailing commas, quoted numbers, NaN and Infinity).
+/// numbers (read also by name when asked), lenient reading (comments, trailing commas, quoted numbers, NaN and Infinity).
 /// Never throws: bad text is logged and gives an empty result.
 /// </summary>
 public static class JsonUtility
 {
     private static readonly JsonSerializerOptions Compact = CreateOptions(indented: false);
     private static readonly JsonSerializerOptions Pretty = CreateOptions(indented: true);
+    private static readonly JsonSerializerOptions EnumNames = CreateOptions(indented: false, enumNames: true);
 
     /// <summary>The object as JSON, or "" when it is null or cannot be written.</summary>
     public static string ToJson(object? obj, bool prettyPrint = false)
@@ -31,9 +32,12 @@ public static class JsonUtility
     }
 
     /// <summary>The parsed value, or an empty one (<c>new T()</c> where possible) when the text is bad.</summary>
-    public static T FromJson<T>(string? json)
+    public static T FromJson<T>(string? json) => FromJson<T>(json, JsonReading.Default);
+
+    /// <summary>As <see cref="FromJson{T}(string?)"/>, read the way asked (for example enumerations by name too).</summary>
+    public static T FromJson<T>(string? json, JsonReading reading)
     {
-        if (TryParse(json, typeof(T), out object? value, out string? reason)) return (T)value;
+        if (TryParse(json, typeof(T), OptionsFor(reading), out object? value, out string? reason)) return (T)value;
         Log.Error($"JsonUtility: cannot read {typeof(T).Name} ({reason})");
         return (T)EmptyOf(typeof(T))!;
     }
@@ -45,15 +49,17 @@ public static class JsonUtility
             Log.Error("JsonUtility: no type given to read JSON into");
             return null;
         }
-        if (TryParse(json, type, out object? value, out string? reason)) return value;
+        if (TryParse(json, type, Compact, out object? value, out string? reason)) return value;
         Log.Error($"JsonUtility: cannot read {type.Name} ({reason})");
         return EmptyOf(type);
     }
 
     /// <summary>Like <see cref="FromJson{T}"/> for callers that expect bad text: reports it as a warning.</summary>
-    public static bool TryFromJson<T>(string? json, out T result)
+    public static bool TryFromJson<T>(string? json, out T result) => TryFromJson(json, JsonReading.Default, out result);
+
+    public static bool TryFromJson<T>(string? json, JsonReading reading, out T result)
     {
-        if (TryParse(json, typeof(T), out object? value, out string? reason))
+        if (TryParse(json, typeof(T), OptionsFor(reading), out object? value, out string? reason))
         {
             result = (T)value;
             return true;
@@ -111,7 +117,9 @@ public static class JsonUtility
         }
     }
 
-    private static bool TryParse(string? json, Type type, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? value, out string? reason)
+    private static JsonSerializerOptions OptionsFor(JsonReading reading) => reading.HasFlag(JsonReading.EnumNames) ? EnumNames : Compact;
+
+    private static bool TryParse(string? json, Type type, JsonSerializerOptions options, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? value, out string? reason)
     {
         value = null;
         reason = Blank(json);
@@ -119,7 +127,7 @@ public static class JsonUtility
         try
         {
             // A literal null is valid JSON; callers still get a usable empty value.
-            value = JsonSerializer.Deserialize(json!, type, Compact) ?? EmptyOf(type);
+            value = JsonSerializer.Deserialize(json!, type, options) ?? EmptyOf(type);
             reason = value is null ? "the JSON is null" : null;
             return value is not null;
         }
@@ -171,7 +179,7 @@ public static class JsonUtility
         }
     }
 
-    private static JsonSerializerOptions CreateOptions(bool indented)
+    private static JsonSerializerOptions CreateOptions(bool indented, bool enumNames = false)
     {
         var options = new JsonSerializerOptions
         {
@@ -186,6 +194,8 @@ public static class JsonUtility
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
         };
+        // Only ever used to read: written records keep their enumerations as numbers.
+        if (enumNames) options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: true));
         options.MakeReadOnly();
         return options;
     }

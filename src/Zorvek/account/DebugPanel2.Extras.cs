@@ -10,9 +10,10 @@ public sealed partial class DebugPanel2
 
     private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
-    private static string Today => DateTime.Today.ToString(CultureInfo.CurrentCulture);
+    // The day in the form the game of the day stores and compares, so the panel's choice is the one it reads.
+    private static string Today => GOTD.TodayDateText();
 
-    private static string GotdKey => "GameOfTheDay_" + Today;
+    private static string GotdKey => GOTD.DayKeyPrefix + Today;
 
     private static string GotdText => PrefManager.HasKey(GotdKey, true) ? PrefManager.GetString(GotdKey, true) : "NONE";
 
@@ -131,7 +132,7 @@ public sealed partial class DebugPanel2
     public void OnLettersGameButtonPress(int i)
     {
         string game = GotdGame(i);
-        PrefManager.SetString(GotdKey, game, true);
+        GOTD.DebugUpdateGOTD(game);
         Button[] buttons = GotdButtons();
         for (int j = 0; j <= 8; j++)
         {
@@ -145,9 +146,8 @@ public sealed partial class DebugPanel2
         Button? own = i >= 0 && i < buttons.Length ? buttons[i] : null;
         if (state == 1)
         {
-            PrefManager.SetString("gotd_last_shown_date", DateTime.MinValue.ToString(CultureInfo.CurrentCulture), true);
-            PrefManager.DeleteKey(game + "_LastGiftOpenedDate", true);
-            if (GOTD.Instance is { } gotd) gotd.GameOfTheDay = game;
+            PrefManager.SetString(GOTD.LastShownDateKey, GOTD.DateText(DateTime.MinValue), true);
+            PrefManager.DeleteKey(GiftBoxHandler.LastGiftOpenedDateKey(game), true);
             if (gotdLabel != null) gotdLabel.Value = "Letters GOTD: " + game;
             PrefManager.SetInt(stateKey, 0, true);
             if (own != null) Paint(own, GotdFresh);
@@ -156,8 +156,8 @@ public sealed partial class DebugPanel2
         else if (state == 0)
         {
             PrefManager.SetInt(stateKey, 1, true);
-            PrefManager.SetString(game + "_LastGiftOpenedDate", DateTime.Now.ToString(CultureInfo.CurrentCulture), true);
-            PrefManager.SetString("gotd_last_shown_date", Today, true);
+            GiftBoxHandler.StoreGiftOpenedToday(game);
+            PrefManager.SetString(GOTD.LastShownDateKey, Today, true);
             if (own != null) Paint(own, GotdShown);
             Log.Info("setting key gotd_debug_state_" + i + " 1");
         }

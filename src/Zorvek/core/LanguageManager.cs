@@ -28,7 +28,7 @@ public static class LanguageManager
 
     private static readonly Regex VariablePattern = new(REGEX_VARIABLE_MATCH, RegexOptions.Compiled);
 
-    private static readonly string[] TextKits = ["count", "link", "piano", "glyphet", "detective", "animals", "coding", "farm"];
+    private static readonly string[] TextKits = ["count", "link", "piano", "glyphet", "detective", "animals", "coding", "farm", "catapult"];
     private static readonly string[] FontKits = ["count", "link", "piano", "glyphet"];
 
     /// <summary>Rich-text font per language, keyed by the label's authored font asset name.</summary>

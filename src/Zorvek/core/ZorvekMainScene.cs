@@ -2,6 +2,8 @@
 [Scene("ZorvekMain")]
 public sealed class ZorvekMainScene : SceneBuilder
 {
+    public const string GameOfTheDayObjectName = "GOTD";
+
     public override void Build(Scene scene)
     {
         // Inactive while it is wired, so the controller wakes up with its references in place.
@@ -19,6 +21,8 @@ public sealed class ZorvekMainScene : SceneBuilder
         login.helperCanvas = helper;
         login.zorvekMGController = root.AddComponent<Zorvek.ZorvekMGController>();
         MGCore.MGMain.Create();
+        // The letters kit's game of the day: chosen once the scene starts, its popup opened from the letters screen.
+        new GameObject(GameOfTheDayObjectName).AddComponent<Zorvek.Glyphet.GOTD>();
         root.SetActive(true);
     }
 }

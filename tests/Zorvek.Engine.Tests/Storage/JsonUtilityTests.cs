@@ -229,4 +229,26 @@ public sealed class JsonUtilityTests
         Assert.Equal([1], list);
         Assert.Equal(3, log.AtLeast(LogLevel.Error).Count());
     }
+
+    [Theory]
+    [InlineData("{\"difficulty\":2}", JsonReading.Default, Difficulty.Hard, true)]
+    [InlineData("{\"difficulty\":\"Hard\"}", JsonReading.Default, Difficulty.Easy, false)]
+    [InlineData("{\"difficulty\":2}", JsonReading.EnumNames, Difficulty.Hard, true)]
+    [InlineData("{\"difficulty\":\"Hard\"}", JsonReading.EnumNames, Difficulty.Hard, true)]
+    [InlineData("{\"difficulty\":\"Normal\",\"level\":\"4\"}", JsonReading.EnumNames, Difficulty.Normal, true)]
+    [InlineData("{\"difficulty\":\"Harder\"}", JsonReading.EnumNames, Difficulty.Easy, false)]
+    public void Enumerations_are_read_by_name_only_when_asked(string json, JsonReading reading, Difficulty read, bool parsed)
+    {
+        using var log = new LogCapture();
+        Assert.Equal(parsed, JsonUtility.TryFromJson(json, reading, out LevelData data));
+        Assert.Equal(read, data.difficulty);
+        Assert.Equal(read, JsonUtility.FromJson<LevelData>(json, reading).difficulty);
+    }
+
+    [Fact]
+    public void A_record_read_by_name_is_still_written_with_numbers()
+    {
+        LevelData data = JsonUtility.FromJson<LevelData>("{\"difficulty\":\"Normal\"}", JsonReading.EnumNames);
+        Assert.Contains("\"difficulty\":1", JsonUtility.ToJson(data));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zorvek.Glyphet;
 using Zorvek.Tests.account.server;
 
 namespace Zorvek.Tests.account;
@@ -164,14 +165,16 @@ public sealed class DebugPanelToolsTests
         using var fixture = new DebugPanelFixture();
         DebugPanel2 panel = fixture.Panel;
         panel.ToggleExtraData();
-        string today = "GameOfTheDay_" + DateTime.Today.ToString(CultureInfo.CurrentCulture);
+        string today = GOTD.DayKeyPrefix + GOTD.TodayDateText();
+        GOTD gotd = GOTD.Instance ?? new GameObject("GOTD").AddComponent<GOTD>();
 
         panel.OnLettersGameButtonPress(3);
-        Assert.Equal("crossword", PrefManager.GetString(today, true));
+        Assert.Equal(("crossword", "crossword"), (PrefManager.GetString(today, true), gotd.GameOfTheDay));
         Assert.Equal(0, PrefManager.GetInt("gotd_debug_state_3", true));
         panel.OnLettersGameButtonPress(3);
         Assert.Equal(1, PrefManager.GetInt("gotd_debug_state_3", true));
-        Assert.True(PrefManager.HasKey("crossword_LastGiftOpenedDate", true));
+        Assert.Equal(GOTD.TodayDateText(), PrefManager.GetString("crossword_LastGiftOpenedDate", true));
+        Assert.True(GOTD.DidShowPopupToday());
         panel.OnLettersGameButtonPress(3);
         Assert.Equal(0, PrefManager.GetInt("gotd_debug_state_3", true));
         Assert.False(PrefManager.HasKey("crossword_LastGiftOpenedDate", true));

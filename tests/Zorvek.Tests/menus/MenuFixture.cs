@@ -56,6 +56,25 @@ internal sealed class MenuFixture : IDisposable
 
     public static BundleClass Common(string kit) => GameSelection.KitGroup(kit)!.GetBundleClassByName(kit + "_common");
 
+    /// <summary>How many scenes load while the action runs and the kit menu then opens (a second of game clock more).</summary>
+    public int ScenesLoadedUntilKitMenu(Action act)
+    {
+        int loads = 0;
+        void Count(Scene scene, LoadSceneMode mode) => loads++;
+        SceneManager.SceneLoaded += Count;
+        try
+        {
+            act();
+            Assert.True(Host.RunUntil(() => LoginManager.Instance?.KitMenu != null, 60f), "waited 60 s of game clock in vain for the kit menu");
+            RunFor(1f);
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= Count;
+        }
+        return loads;
+    }
+
     public static void DenyCamera() => DeviceOverrides.Current.Set(CameraPermission.SettingKey, "denied");
 
     public static int Copies(string template) => EngineObject.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name == template + "(Clone)");

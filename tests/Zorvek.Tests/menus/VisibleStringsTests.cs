@@ -37,8 +37,6 @@ public sealed class VisibleStringsTests
             // Numbers, sizes, signs and addresses are no words to translate.
             if (!shown.Any(char.IsLetter) || Regex.IsMatch(shown, @"^\d+ ?[MG]B$") || shown.Contains('@') || Names.Contains(shown) || OwnNames().Contains(shown)) continue;
             if (texts.Contains(shown)) continue;
-            // Two texts put together, as "Syncing" and a kit's title.
-            if (texts.Any(t => t.Length > 0 && shown.StartsWith(t, StringComparison.Ordinal) && texts.Contains(shown[t.Length..].Trim()))) continue;
             // A sentence with a name put in for its "$", as a kit's question with the kit's name.
             if (texts.Any(t => FilledIn(t, shown, texts))) continue;
             // A text with its numbers filled in, as "2 MB", matches its table row with the numbers left out.
@@ -48,12 +46,15 @@ public sealed class VisibleStringsTests
         }
     }
 
-    /// <summary>True when the text has a "$" and the shown string is that text with a text of the language (or such a sentence) in its place.</summary>
+    /// <summary>
+    /// True when the text has a "$" or a "{{ name }}" and the shown string is that text with a text of the language (or
+    /// such a sentence) in its place.
+    /// </summary>
     private static bool FilledIn(string text, string shown, HashSet<string> texts, int depth = 0)
     {
-        int at = text.IndexOf('$');
-        if (at < 0 || depth > 1) return false;
-        string before = text[..at], after = text[(at + 1)..];
+        Match slot = Regex.Match(text, @"\$|\{\{[^}]*\}+");
+        if (!slot.Success || depth > 1) return false;
+        string before = text[..slot.Index], after = text[(slot.Index + slot.Length)..];
         if (shown.Length <= before.Length + after.Length || !shown.StartsWith(before, StringComparison.Ordinal) || !shown.EndsWith(after, StringComparison.Ordinal))
             return false;
         string name = shown[before.Length..^after.Length].Trim();

@@ -28,7 +28,11 @@ public static class PlaceholderPainter
         int width = Math.Clamp(image.Width, 16, 4096);
         int height = Math.Clamp(image.Height, 16, 4096);
         using var canvas = new Mat(height, width, MatType.CV_8UC4, Scalar.All(0));
-        if (WhiteShapes.Contains(image.Shape))
+        if (PatternPainter.Shapes.Contains(image.Shape))
+        {
+            PatternPainter.Paint(canvas, image.Shape, ParseColour(colour));
+        }
+        else if (WhiteShapes.Contains(image.Shape))
         {
             // Parts of a panel the app tints itself: plain white shapes, no picture and no label.
             WhiteShape(canvas, image.Shape);

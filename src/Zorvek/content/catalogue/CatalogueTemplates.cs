@@ -50,7 +50,7 @@ internal static class CatalogueTemplates
         controller.mainIconsHLayout = icons;
         controller.showGroupOnStart = true;
         Image badge = PopupUi.Rect(mainPanel, "BrandNewGames", new Vector2(0.03f, 0.52f), new Vector2(0.17f, 0.72f), Color.White).GetComponent<Image>()!;
-        badge.RaycastTarget = false;
+        (badge.RaycastTarget, badge.PreserveAspect) = (false, true);
         controller.brandNewGamesIcon = badge;
         return controller;
     }

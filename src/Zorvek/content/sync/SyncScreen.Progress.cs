@@ -45,7 +45,8 @@ public sealed partial class SyncScreen
         LastProgress = (val, titleText, bundleCategory);
         ChangeDownloadBannerIcon(bundleCategory ?? "");
         if (downloadProgressTitleText != null)
-            downloadProgressTitleText.Value = LanguageManager.GetTextValue("syncing_text", "Syncing") + " " + LanguageManager.GetTextValue(titleText, titleText);
+            downloadProgressTitleText.Value = LanguageManager.GetTextValue("syncing_title", "Syncing {{ name }}",
+                new Dictionary<string, string> { ["name"] = LanguageManager.GetTextValue(titleText, titleText) });
         if (downloadProgressBarImage != null)
             downloadProgressBarImage.Transform.LocalScale = new Vector3(barHeldFull ? 1f : Math.Min(val / FullBarProgress, 1f), 1f, 1f);
     }

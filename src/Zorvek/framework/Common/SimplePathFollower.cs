@@ -151,12 +151,12 @@ public sealed class SimplePathFollower : Behaviour
             Vector3 startScale = moveImmediately ? scales[s] : Transform.LocalScale;
             Vector3 endPosition = points[e], endScale = scales[e];
             GetNextPointsPair(path, s, e, out int s2, out int e2);
-            Quaternion startRotation = LookRotation.Towards(endPosition - startPosition, Vector3.UnitY);
+            Quaternion startRotation = Rotations.LookRotation(endPosition - startPosition, Vector3.UnitY);
             Quaternion endRotation = startRotation;
             UpdateTransformValues(startPosition, startScale, startRotation);
             if (path.WaitTimes.TryGetValue(s, out float wait)) yield return new WaitForSeconds(wait);
             // Turn during the segment towards the way of the next one.
-            if (s2 != -1 && e2 != -1) endRotation = LookRotation.Towards(points[e2] - points[s2], Vector3.UnitY);
+            if (s2 != -1 && e2 != -1) endRotation = Rotations.LookRotation(points[e2] - points[s2], Vector3.UnitY);
             float duration = Vector3.Distance(startPosition, endPosition) / speed;
             for (float t = 0f; t < duration; t += Time.DeltaTime)
             {

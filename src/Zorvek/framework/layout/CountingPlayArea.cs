@@ -18,6 +18,9 @@ public sealed class CountingPlayArea : Behaviour
     public const float HandleShare = 0.065f;
     public const float QuestionShare = 0.08f;
 
+    /// <summary>The share of the dock's height its contents may fill, below the strip of its fold handle.</summary>
+    public const float ContentTop = 0.75f;
+
     /// <summary>The question line's font size as a share of the window height: 34 px at 800.</summary>
     public const float QuestionFontShare = 0.0425f;
 

@@ -102,6 +102,8 @@ public sealed class AnimalCommonTutorialManager : Behaviour
             if (Helper.FindDeepChild<Text>(copy.Transform, "SlotId") is { } label) label.Value = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Part(copy.Transform, "SlotIdBG")?.GameObject.SetActive(true);
             Part(copy.Transform, "SlotItem")?.GameObject.SetActive(false);
+            // Only the start slot shows the animal, once the hint has given it its icon.
+            if (Helper.FindDeepChild<Image>(copy.Transform, "AnimalIcon") is { } icon) icon.Enabled = false;
             slots.Add(copy.Transform);
         }
     }
@@ -203,7 +205,10 @@ public sealed class AnimalCommonTutorialManager : Behaviour
         currToMoveItem = Part(start, "SlotMovable");
         string lower = requiredAnimalType.ToString().ToLowerInvariant();
         if (Helper.FindDeepChild<Image>(start, "AnimalIcon") is { } icon)
+        {
             icon.Sprite = animalIconImages.FirstOrDefault(sprite => sprite.Name.Contains(lower, StringComparison.Ordinal));
+            icon.Enabled = icon.Sprite is not null;
+        }
         int target = endSlotIds[0];
         Transform? down = Part(start, "ArrowDown"), left = Part(start, "ArrowLeft"), right = Part(start, "ArrowRight");
         down?.GameObject.SetActive(target == startSlotId);
@@ -285,10 +290,12 @@ public sealed class AnimalCommonTutorialManager : Behaviour
         animalDetectionWrapper?.SetDetectionEnabled(isDetectionEnalbed);
         if (invokeCallback)
         {
+            // The answer may start the next hint at once; the replay is this hint's own placement.
+            (AnimalType placed, List<int> ends) = (requiredAnimalType, endSlotIds);
             currTutorialCallback?.Invoke(isSuccess);
             if (animalDetectionWrapper is { } wrapper)
-                foreach (int slot in endSlotIds.Where(slot => wrapper.GetAnimalOnSlot(slot) == requiredAnimalType).ToList())
-                    wrapper.ForceInvokeOnAnimalDetectedEvent(slot, requiredAnimalType);
+                foreach (int slot in ends.Where(slot => wrapper.GetAnimalOnSlot(slot) == placed).ToList())
+                    wrapper.ForceInvokeOnAnimalDetectedEvent(slot, placed);
         }
         if (!IsTutorialPlaying) Reset();
     }

@@ -98,7 +98,12 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
         if (isDetectionEnabled) OnKitDetected?.Invoke(isDetected);
     }
 
-    public void ShowPlayWithoutKitDebugUI(bool doShow) => playWithoutKitDebugCanvas?.SetActive(doShow);
+    public void ShowPlayWithoutKitDebugUI(bool doShow)
+    {
+        playWithoutKitDebugCanvas?.SetActive(doShow);
+        // The drop targets may stand apart from the panel, over the scene's slots, holding the pictures laid there.
+        slotsPanel?.GameObject.SetActive(doShow);
+    }
 
     public void OnResetButtonClick() => ResetDetectedState(true);
 

@@ -111,6 +111,11 @@ public partial class AlphaWrapper : Behaviour
 
     public string GetTargetWord() => targetWord;
 
+    /// <summary>The word a game sets while it waits for the child to choose by laying a first letter, rather than to spell.</summary>
+    public virtual string MarkWord => "*";
+
+    public bool AwaitsChoice => targetWord == MarkWord;
+
     public bool IsRequestingClearing => requestingClearing;
 
     public bool IsPaused => paused;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zorvek.Analytics;
 using Zorvek.Popups;
 
 namespace Zorvek.Glyphet;
@@ -7,7 +8,7 @@ namespace Zorvek.Glyphet;
 /// The letters kit's game of the day: the games the active child has played little (below their thresholds),
 /// and today's pick among them, the one whose popup was shown least. The popup offers it once a day.
 /// </summary>
-public sealed class GOTD : Behaviour
+public sealed partial class GOTD : Behaviour
 {
     public const string PopupTemplate = "GOTDCanvas";
     public const string LastShownDateKey = "gotd_last_shown_date";
@@ -21,6 +22,9 @@ public sealed class GOTD : Behaviour
     [
         ("dino", 4), ("puzzle", 4), ("cat", 4), ("fish", 4), ("pembrik", 6), ("pembrik2", 6), ("caveman", 6), ("crossword", 10), ("detective", 4),
     ];
+
+    /// <summary>The letters games' keys, in the order of their thresholds.</summary>
+    public static IEnumerable<string> GameKeys => Thresholds.Select(t => t.Game);
 
     private static readonly string[] CrosswordLevelKeys =
         ["cross_verb_highest_level", "cross_noun1_highest_level", "cross_noun2_highest_level", "cross_prepos_highest_level", "cross_sight_highes_level"];
@@ -43,8 +47,11 @@ public sealed class GOTD : Behaviour
 
     public IReadOnlyList<string> UnderplayedGames => underplayedGames;
 
+    /// <summary>The machine's clock; a test sets another day.</summary>
+    public static Func<DateTime> Now = () => DateTime.Now;
+
     /// <summary>Today's date in the stored form.</summary>
-    public static string TodayDateText() => DateText(DateTime.Now);
+    public static string TodayDateText() => DateText(Now());
 
     public static string DateText(DateTime when) => when.Date.ToString(DateFormat, CultureInfo.InvariantCulture);
 
@@ -61,6 +68,7 @@ public sealed class GOTD : Behaviour
             return;
         }
         Instance = this;
+        LettersGiftTemplates.Register();
     }
 
     protected override void Start() => CheckIfCanShowPopup();
@@ -88,7 +96,9 @@ public sealed class GOTD : Behaviour
         else
         {
             GameOfTheDay = FindGOTD(underplayedGames);
-            PrefManager.SetString(dayKey, GameOfTheDay, true);
+            // With every game played enough there is no game today: nothing stored, so no popup, gift or badge.
+            if (GameOfTheDay.Length > 0) PrefManager.SetString(dayKey, GameOfTheDay, true);
+            else PrefManager.DeleteKey(dayKey, true);
         }
         Zorvek.Analytics.AnimatedIconsData.game_of_the_day = GameOfTheDay;
         CheckLettersSwitch();
@@ -125,9 +135,18 @@ public sealed class GOTD : Behaviour
     /// <summary>The game shown least often, the list's order among equals; empty for an empty list.</summary>
     public static string FindGOTD(IReadOnlyList<string> games)
     {
-        string pick = games.OrderBy(g => PrefManager.GetInt(g + ShowCountSuffix, 0, true)).FirstOrDefault() ?? "";
+        string pick = games.Select(g => new PopupShowData(g, PrefManager.GetInt(g + ShowCountSuffix, 0, true)))
+            .OrderBy(d => d.ShowCount).Select(d => d.GameName).FirstOrDefault() ?? "";
         GameConfig.Log("GOTD: Picking gotd: " + pick);
         return pick;
+    }
+
+    /// <summary>Makes <paramref name="id"/> today's game, for the debug panel: kept for the day and seen by a live object at once.</summary>
+    public static void DebugUpdateGOTD(string id)
+    {
+        PrefManager.SetString(DayKeyPrefix + TodayDateText(), id, true);
+        if (Instance is { } gotd) gotd.GameOfTheDay = id;
+        Zorvek.Analytics.AnimatedIconsData.game_of_the_day = id;
     }
 
     /// <summary>Shows the popup for today's game once a day.</summary>
@@ -166,9 +185,9 @@ public sealed class GOTD : Behaviour
         "fish" => PrefManager.GetInt("fish_lifetime_level_completed", 0, true),
         "pembrik" => Words(PrefManager.GetString("pembrik_life_time_unique_words", "", true)),
         "pembrik2" => Words(PrefManager.GetString("lifetime_unique_words_completed", "", true)),
-        "caveman" => Words(PrefManager.GetString("cavemanUniqueWords_new", "", true)),
+        "caveman" => CavemanAnalyticsData.NonEmptyParts(CavemanAnalyticsData.caveman_lifetime_unique_words),
         "crossword" => CrosswordLevelKeys.Sum(k => PrefManager.GetInt(k, 0, true)),
-        "detective" => Words(PrefManager.GetString("detective_unique_words", "", true)),
+        "detective" => DetectiveAnalyticsData.detective_lifetime_unique_words,
         _ => 0,
     };
 

@@ -28,6 +28,7 @@ public static class LetterTrayBuilder
         manager.trayRect = tray;
         manager.allSlots = Set(tray, "UpperSlots", lowerCase: false, green, yellow, red);
         manager.caseSensitiveSlots = Set(tray, "LowerSlots", lowerCase: true, green, yellow, red);
+        Guide(root);
         root.GameObject.SetActive(true);
         return manager;
     }
@@ -62,6 +63,18 @@ public static class LetterTrayBuilder
             tile.GameObject.SetActive(false);
         }
         return slots;
+    }
+
+    public static readonly Vector2 GuideSize = new(96f, 96f);
+
+    // The letter that belongs in a slot, shown over it after wrong letters there; hidden until then.
+    private static void Guide(RectTransform root)
+    {
+        RectTransform guide = PopupUi.Rect(root, Zorvek.Letters.Common.WrongLetterGuidance.GuideName, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        guide.SizeDelta = GuideSize;
+        RectTransform bar = PopupUi.Rect(guide, Zorvek.Letters.Common.WrongLetterGuidance.BarName, Vector2.Zero, Vector2.One, Yellow);
+        Letter(bar, Zorvek.Letters.Common.WrongLetterGuidance.LetterName, Vector2.Zero, Vector2.One);
+        guide.GameObject.SetActive(false);
     }
 
     private static Text Letter(RectTransform tile, string name, Vector2 min, Vector2 max)

@@ -1,6 +1,8 @@
 using Glyphet.WithOutKitDetection;
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
+using Zorvek.Glyphet;
+using Zorvek.Letters.Common;
 using Zorvek.OpenCV;
 
 namespace Zorvek.GHCommon;
@@ -17,6 +19,9 @@ public sealed class LettersScenePieces
 
     /// <summary>The share of the dock's height under its fold handle.</summary>
     public const float HandleFloor = 0.75f;
+
+    /// <summary>The kit-lost popup's drawing order, above the band and the prompts.</summary>
+    public const int KitLostPopupOrder = 60;
 
     private LettersScenePieces(GlyphetDetection detector, AlphaWrapper wrapper, AlphaLetterSlotManager tray, AlphabetDetectionUI keyboard,
         AudioPlayer audio, CountingPlayArea band)
@@ -53,6 +58,8 @@ public sealed class LettersScenePieces
         audio.AddChannelSources();
         TWrapper wrapper = holder.AddComponent<TWrapper>();
         (wrapper.glyphetDetection, wrapper.slotManager, wrapper.AudioPlayer, wrapper.PlayAudio, wrapper.ShowTryAgain) = (detector, tray, audio, true, true);
+        // Over the tray, keyboard and prompts, as the coding and piano scenes draw theirs.
+        wrapper.kitLostPopup = KitNotFoundPopupUi.Build(canvas, popup => popup.OpenGlyphetTroubleshooting, KitLostPopupOrder);
         wrapper.ClearSlotsUIObject = Prompt(band.PlayArea!, "ClearSlotsUI", ClearPromptText);
         wrapper.TryAgainUIObject = Prompt(band.PlayArea!, "TryAgainUI", TryAgainPromptText);
         wrapper.OnValidPlacement.AddListener(keyboard.CorrectLetterAdded);
@@ -60,8 +67,37 @@ public sealed class LettersScenePieces
         wrapper.OnLetterRemoved.AddListener(keyboard.LetterRemoved);
         foreach (LettersEventRow row in rows) Subscribe(wrapper, row);
         holder.SetActive(true);
+        // Kept from the first letters scene of a visit; a later scene's copy removes itself.
+        if (GiftBoxHandler.Instance == null) new GameObject(nameof(GiftBoxHandler)).AddComponent<GiftBoxHandler>();
         return new LettersScenePieces(detector, wrapper, tray, keyboard, audio, band);
     }
+
+    /// <summary>How far above its slot the wrong-letter guide stands, clear of the slot's own letter.</summary>
+    public const float GuideRise = 110f;
+
+    /// <summary>The guide that shows the right letter over a window after three wrong ones there.</summary>
+    public WrongLetterGuidance AddGuidance()
+    {
+        var guidance = new GameObject("WrongLetterGuidance", Wrapper.Transform).AddComponent<WrongLetterGuidance>();
+        guidance.Init(GuideRise);
+        return guidance;
+    }
+
+    /// <summary>The hint button at the play area's top right, shown after a wrong letter; a tap gives <paramref name="giveHint"/>.</summary>
+    public AlphaLetterHintController AddHintButton(Action giveHint)
+    {
+        Button button = ReadableColours.ReadableButton(Band.PlayArea!, HintButtonName, HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
+        button.OnClick.AddListener(() => giveHint());
+        button.GameObject.SetActive(false);
+        var controller = Wrapper.GameObject.AddComponent<AlphaLetterHintController>();
+        (controller.hintButton, controller.alphaWrappers) = (button, [Wrapper]);
+        Wrapper.OnInvalidPlacementExtra.AddListener(controller.WrongLetterPlacedExtra);
+        Wrapper.OnWordMatch.AddListener(controller.OnWordMatch);
+        return controller;
+    }
+
+    public const string HintButtonName = "HintButton";
+    public const string HintCaption = "?";
 
     /// <summary>Adds the row's handler to the wrapper's event of that name; a row naming no event, or with the wrong handler shape, is logged and skipped.</summary>
     public static bool Subscribe(AlphaWrapper wrapper, LettersEventRow row)

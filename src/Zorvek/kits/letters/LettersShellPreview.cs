@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Engine.Assets;
+using Zorvek.Glyphet;
 
 namespace Zorvek.GHCommon;
 
@@ -34,18 +35,29 @@ public sealed class LettersShellPreview : Behaviour
 
     protected override void Start() => NextWord();
 
+    /// <summary>Half the word over the keyboard's windows without the kit, else the tray's blink.</summary>
+    public void GiveHint()
+    {
+        if (Helper.PlayWithoutKit) global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.ShowXPercentValuesOfTargetWord(CurrentWord.ToLowerInvariant(), HintShare);
+        else wrapper?.slotManager?.BlinkForHint();
+    }
+
+    public const float HintShare = 0.5f;
+
     public void NextWord()
     {
         if (wrapper is null || words.Count == 0) return;
         index = (index + 1) % words.Count;
         if (wordText != null) wordText.Value = CurrentWord;
         wrapper.SetTargetWord(CurrentWord, 0f);
+        GiftBoxHandler.Instance?.OnLevelLoad();
     }
 
     private void WordMatched()
     {
         if (wrapper is null) return;
         if (wordText != null) wordText.Value = "";
+        GiftBoxHandler.Instance?.OnLevelEnd();
         wrapper.RequestClearing(true);
         // Without the kit nothing is left to lift: the prompt shows, then the next word comes.
         if (Helper.PlayWithoutKit) StartCoroutine(ConfirmAfterPrompt());

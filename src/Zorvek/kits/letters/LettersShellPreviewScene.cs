@@ -1,3 +1,5 @@
+using Zorvek.Common;
+using Zorvek.Count.Corvin;
 using Zorvek.Engine.UI;
 using Zorvek.GHCommon;
 
@@ -6,6 +8,7 @@ using Zorvek.GHCommon;
 public sealed class LettersShellPreviewScene : SceneBuilder
 {
     public const string SceneName = "LettersShellPreview";
+    public const string HomeButtonName = "HomeButton";
 
     public override void Build(Scene scene)
     {
@@ -23,6 +26,10 @@ public sealed class LettersShellPreviewScene : SceneBuilder
         preview.wrapper = pieces.Wrapper;
         preview.wordText = pieces.Band.QuestionText;
         pieces.Band.AddHandle();
+        pieces.AddGuidance();
+        pieces.AddHintButton(preview.GiveHint);
+        ReadableColours.ReadableButton(canvas.Transform, HomeButtonName, "Home", new Vector2(0.02f, 0.91f), new Vector2(0.12f, 0.98f), ReadableColours.Button)
+            .OnClick.AddListener(() => MainSceneLoader.Load(GameConfig.MainSceneName, "glyphet", ""));
         root.SetActive(true);
     }
 }

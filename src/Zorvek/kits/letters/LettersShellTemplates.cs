@@ -33,8 +33,13 @@ internal static class LettersShellTemplates
     public static GameObject GameOfTheDayPopup(Transform? parent)
     {
         (GameObject root, RectTransform card) = PopupUi.Root(GOTD.PopupTemplate, parent);
-        PopupUi.Label(card, "TitleText", "Game of the day", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
-        PopupUi.Label(card, GOTDPanel.GAME_NAME_TEXT_NAME, "", 44, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.7f));
+        root.AddComponent<AudioSource>().PlayOnAwake = false;
+        new GameObject(GOTDPanel.SFX_SOURCE_NAME, root.Transform).AddComponent<AudioSource>().PlayOnAwake = false;
+        PopupUi.Label(card, GOTDPanel.TITLE_TEXT_NAME, "", 36, new Vector2(0.05f, 0.84f), new Vector2(0.95f, 0.97f));
+        PopupUi.Rect(card, GOTDPanel.ICON_HOLDER_NAME, new Vector2(0.05f, 0.3f), new Vector2(0.4f, 0.82f));
+        PopupUi.Label(card, GOTDPanel.GAME_NAME_TEXT_NAME, "", 40, new Vector2(0.42f, 0.62f), new Vector2(0.95f, 0.82f));
+        Text description = PopupUi.Label(card, GOTDPanel.DESC_TEXT_NAME, "", 26, new Vector2(0.42f, 0.3f), new Vector2(0.95f, 0.6f));
+        (description.ResizeTextForBestFit, description.ResizeTextMinSize, description.ResizeTextMaxSize) = (true, 14, 26);
         PopupUi.Button(card, GOTDPanel.CLOSE_BUTTON_NAME, "CLOSE", new Vector2(0.05f, 0.05f), new Vector2(0.35f, 0.2f), PopupUi.Grey);
         PopupUi.Button(card, GOTDPanel.PLAYNOW_TEXT_NAME, "PLAY NOW", new Vector2(0.65f, 0.05f), new Vector2(0.95f, 0.2f), PopupUi.Orange);
         return root;

@@ -1,5 +1,7 @@
 using Zorvek.Animals;
 using Zorvek.Animals.Common;
+using Zorvek.Common;
+using Zorvek.Count.Corvin;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 
@@ -15,7 +17,6 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
     private static readonly Vector2 SlotTargetSize = new(200, 130);
     public const float KitBaseY = -60f;
     public const float FigureY = 110f;
-    public const float PanelY = -300f;
 
     private static readonly Color KitBlue = new(0.2f, 0.42f, 0.8f);
 
@@ -37,14 +38,39 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         AnimalsKitTutorialManager manager = root.AddComponent<AnimalsKitTutorialManager>();
         manager.gamePadAnimationManager = setup;
         manager.audioSource = audio;
-        manager.detectionWrapper = Wrapper(root.Transform);
-        BuildTutorialCanvas(manager, root.Transform);
+        // Under the placement animation, whose opaque sky hides it until the figure steps: the kit base and its
+        // figures in the play area, the on-screen kit in the dock below it.
+        Canvas canvas = SetupArt.Canvas("AnimalsSetupCanvas", 8, root.Transform);
+        PopupUi.Rect(canvas.Transform, "Background", Vector2.Zero, Vector2.One, SetupArt.Sky);
+        CountingPlayArea band = CountingPlayArea.Build(canvas.Transform);
+        band.QuestionRow?.GameObject.SetActive(false);
+        band.QuestionLine?.GameObject.SetActive(false);
+        BuildTutorialCanvas(manager, band.PlayArea!);
+        manager.detectionWrapper = AnimalsTouchPanelBuilder.Wrapper(root.Transform, AnimalsTouchPanelBuilder.Build(canvas.Transform, band, SlotPlaces, SlotTargetSize));
         Canvas buttons = SetupPlacementArt.HelpAndBack(setup, root.Transform, manager.OnHelpButtonClicked, manager.BackButtonPressed);
-        Button skip = PopupUi.Button(buttons.Transform, "SkipButton", "Skip", new Vector2(0.72f, 0.88f), new Vector2(0.84f, 0.97f), PopupUi.Grey);
-        skip.OnClick.AddListener(() => manager.NextButtonPressed(true));
-        manager.dualNextButton = skip.GameObject;
+        manager.dualNextButton = SkipButtons(buttons.Transform, () => manager.NextButtonPressed(true));
         root.SetActive(true);
         return manager;
+    }
+
+    /// <summary>The slots' centres in the play area, slot 0 first.</summary>
+    public static IReadOnlyList<Vector3> SlotPlaces => [.. Enumerable.Range(0, 4).Select(SlotPlace)];
+
+    /// <summary>The test users' skip: two buttons held at once, so a child's tap never skips the set-up.</summary>
+    private static GameObject SkipButtons(Transform canvas, Action skip)
+    {
+        RectTransform group = PopupUi.Rect(canvas, "DualNextButton", new Vector2(0.72f, 0.88f), new Vector2(0.96f, 0.97f));
+        CustomButton Half(string name, Vector2 min, Vector2 max)
+        {
+            RectTransform half = PopupUi.Rect(group, name, min, max, PopupUi.Grey);
+            PopupUi.Label(half, "Glyph", "»", 40, Vector2.Zero, Vector2.One).Color = Color.White;
+            return half.GameObject.AddComponent<CustomButton>();
+        }
+        DualButton dual = group.GameObject.AddComponent<DualButton>();
+        dual.Button1 = Half("SkipLeft", Vector2.Zero, new Vector2(0.46f, 1f));
+        dual.Button2 = Half("SkipRight", new Vector2(0.54f, 0f), Vector2.One);
+        dual.OnDualButtonPress += _ => skip();
+        return group.GameObject;
     }
 
     // The kit as the placement animation shows it: its long base with four slots.
@@ -55,66 +81,14 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         return kit.GameObject;
     }
 
-    internal static AnimalsDetectionWrapper Wrapper(Transform parent)
+    /// <summary>The wrapper with the on-screen kit on its own canvas, for a scene without a band of its own.</summary>
+    internal static AnimalsDetectionWrapper Wrapper(Transform parent) => AnimalsTouchPanelBuilder.Wrapper(parent, TouchPanel(parent));
+
+    internal static AnimalsTouchDetection TouchPanel(Transform parent) => AnimalsTouchPanelBuilder.Build(parent, SlotPlaces, SlotTargetSize);
+
+    private static void BuildTutorialCanvas(AnimalsKitTutorialManager manager, RectTransform playArea)
     {
-        var holder = new GameObject("AnimalsDetectionWrapper", parent);
-        var cameraObject = new GameObject("AnimalsDetection", holder.Transform);
-        cameraObject.SetActive(false);
-        AnimalsDetection detector = cameraObject.AddComponent<AnimalsDetection>();
-        detector.startOnEnable = false;
-        AnimalsDetectionWrapper wrapper = holder.AddComponent<AnimalsDetectionWrapper>();
-        wrapper.animalDetection = detector;
-        wrapper.animalTouchDetection = TouchPanel(holder.Transform);
-        AnimalsDebugPanel.Build(wrapper, holder.Transform);
-        return wrapper;
-    }
-
-    // Under the placement animation, whose opaque sky hides it until the figure steps; above the kit base.
-    /// <summary>The on-screen kit's picture of each figure from the kit's bundles, named like the figure.</summary>
-    private static List<Sprite> FigurePictures() =>
-        Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None)
-            .Select(a => GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(a.ToString(), false, ""))
-            .OfType<Sprite>().ToList();
-
-    internal static AnimalsTouchDetection TouchPanel(Transform parent)
-    {
-        Canvas canvas = SetupArt.Canvas("PlayWithoutKitCanvas", 9, parent);
-        GameObject root = canvas.GameObject;
-        root.SetActive(false);
-        RectTransform layer = PopupUi.Rect(root.Transform, "DragLayer", Vector2.Zero, Vector2.One);
-        RectTransform slots = PopupUi.Rect(layer, "SlotsPanel", Vector2.Zero, Vector2.One);
-        for (int slot = 0; slot < 4; slot++)
-        {
-            RectTransform target = SetupArt.Piece(slots, "Slot" + (slot + 1), SlotTargetSize, SlotPlace(slot), new Color(1f, 1f, 1f, 0f));
-            target.GameObject.AddComponent<BoxCollider2D>().Size = SlotTargetSize;
-        }
-        RectTransform holder = PopupUi.Rect(layer, "AnimalsPanelHolder", Vector2.Zero, Vector2.One);
-        SetupArt.Piece(holder, "AnimalsTray", new Vector2(1220, 130), new Vector3(0, PanelY, 0), new Color(1f, 1f, 1f, 0.55f));
-        RectTransform panel = SetupArt.Piece(holder, "AnimalsPanel", new Vector2(1220, 130), new Vector3(0, PanelY, 0), new Color(1f, 1f, 1f, 0f));
-        RectTransform template = SetupArt.Piece(panel, "Template", AnimalsTouchDetection.PictureSize, Vector3.Zero, Color.White);
-        PopupUi.Label(template, "Label", "", 20, new Vector2(0, 0), new Vector2(1, 0.3f));
-        PopupUi.Rect(template, "Img", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White).GameObject.SetActive(false);
-
-        AnimalsTouchDetection touch = root.AddComponent<AnimalsTouchDetection>();
-        touch.animalsPanel = panel;
-        touch.slotsPanel = slots;
-        touch.dragLayer = layer;
-        touch.playWithoutKitDebugCanvas = root;
-        touch.animalImages = FigurePictures();
-        // The pictures tell the figures apart; only without them do the names stand in.
-        touch.showAnimalNames = touch.animalImages.Count < AnimalsTouchDetection.AnimalCount;
-        // Under the back button, clear of the figures and the help button.
-        touch.resetButton = PopupUi.Button(root.Transform, "ResetButton", "Reset", new Vector2(0.02f, 0.77f), new Vector2(0.14f, 0.85f), PopupUi.Grey);
-        root.SetActive(true);
-        root.SetActive(false);
-        return touch;
-    }
-
-    private static void BuildTutorialCanvas(AnimalsKitTutorialManager manager, Transform parent)
-    {
-        Canvas canvas = SetupArt.Canvas("TutorialCanvas", 8, parent);
-        GameObject root = canvas.GameObject;
-        PopupUi.Rect(root.Transform, "Background", Vector2.Zero, Vector2.One, SetupArt.Sky);
+        GameObject root = PopupUi.Rect(playArea, "TutorialCanvas", Vector2.Zero, Vector2.One).GameObject;
         manager.TutorialCanvas = root;
         manager.instructionText = PopupUi.Label(root.Transform, "Instruction", "", 44, new Vector2(0.16f, 0.84f), new Vector2(0.84f, 0.95f));
         RectTransform kitBase = SetupArt.Piece(root.Transform, "KitBase", new Vector2(1040, 160), new Vector3(0, KitBaseY, 0), KitBlue);

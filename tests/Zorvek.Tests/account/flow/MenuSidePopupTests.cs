@@ -107,6 +107,67 @@ public sealed class MenuSidePopupTests
     }
 
     [Fact]
+    public void OnADayOldInstallTheMainScenesOwnGameOfTheDayOpensAfterTheCaseChoiceAndPlayNowTakesTheGamesRoute()
+    {
+        using var app = new MenuFixture();
+        InstallAged(1);
+        PrefManager.SetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, 1, true);
+        MenuFixture.InstallKit("glyphet");
+        app.OpenKitScreen("glyphet");
+        // A fresh child has played nothing: the first letters game is the day's.
+        Zorvek.Glyphet.GOTD gotd = Zorvek.Glyphet.GOTD.Instance!;
+        Assert.Equal("dino", gotd.GameOfTheDay);
+
+        Assert.True(app.Login.ShowLowerCaseSupportPopup());
+        app.Step();
+        EngineObject.FindObjectOfType<LowercaseSupportPopup>()!.LowercaseSelected();
+        app.Step();
+        Zorvek.Glyphet.GOTDPanel panel = Assert.Single(EngineObject.FindObjectsOfType<Zorvek.Glyphet.GOTDPanel>());
+        Assert.Equal("Lost Growl Hunt", Helper.FindDeepChild<Text>(panel.Transform, Zorvek.Glyphet.GOTDPanel.GAME_NAME_TEXT_NAME)!.Value);
+
+        panel.PlayNowPressed();
+        app.Step();
+        Assert.Empty(EngineObject.FindObjectsOfType<Zorvek.Glyphet.GOTDPanel>());
+        Assert.Equal(("dino", "DinoGame"), (app.Config.CurrentGame, app.Login.LastRequestedScene));
+    }
+
+    [Fact]
+    public void AStoredSwitchOfZeroKeepsTheGameOfTheDayAwayForThatChildAfterARestartWithoutAskingAgain()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-gotd-" + Guid.NewGuid().ToString("N"));
+        using var server = new Zorvek.Tests.account.server.AnsweringServer { Reply = "1" };
+        try
+        {
+            using (var first = new MenuFixture(data))
+            {
+                InstallAged(2);
+                // As the account server's answer 0 stores it for the active child.
+                PrefManager.SetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, 0, true);
+                first.Step();
+            }
+            using var again = new MenuFixture(data);
+            ZorvekSettings.Override(ZorvekSettings.AccountServerKey, server.Url);
+            ProfileManager.RegisteredEmailID = "parent@example.com";
+            MenuFixture.InstallKit("glyphet");
+            again.OpenKitScreen("glyphet");
+            Zorvek.Glyphet.GOTD.Instance!.CheckIfCanShowPopup();
+            again.Step(5);
+            Assert.True(again.Login.ShowLowerCaseSupportPopup());
+            again.Step();
+            EngineObject.FindObjectOfType<LowercaseSupportPopup>()!.LowercaseSelected();
+            again.Step();
+            Assert.Empty(EngineObject.FindObjectsOfType<Zorvek.Glyphet.GOTDPanel>());
+            Assert.Equal(0, PrefManager.GetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, 1, true));
+            Assert.Empty(server.Received);
+        }
+        finally
+        {
+            ZorvekSettings.Override(ZorvekSettings.AccountServerKey, null);
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
     public void AfterTheLocalErasureTheNextStartTakesTheFirstRunPath()
     {
         string data = Path.Combine(Path.GetTempPath(), "zorvek-erase-" + Guid.NewGuid().ToString("N"));
@@ -194,8 +255,9 @@ public sealed class MenuSidePopupTests
         InstallAged(3);
         app.OpenKitScreen("glyphet");
         GlyphetGameSelectionScreen letters = app.Login.glyphetGameSelectionScreen!;
-        Zorvek.Glyphet.GOTD gotd = new GameObject("GOTD").AddComponent<Zorvek.Glyphet.GOTD>();
         app.Step();
+        // The main scene's own game of the day.
+        Zorvek.Glyphet.GOTD gotd = Zorvek.Glyphet.GOTD.Instance!;
         gotd.GameOfTheDay = letters.AllGameBtns[0].BundleId;
         PrefManager.SetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, childSwitch, true);
         PrefManager.SetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, deviceWide);

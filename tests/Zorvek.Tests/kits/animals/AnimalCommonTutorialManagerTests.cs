@@ -155,6 +155,34 @@ public sealed class AnimalCommonTutorialManagerTests : IDisposable
     }
 
     [Fact]
+    public void AnAnswerThatStartsTheNextHintStillReplaysTheFinishedPlacementOnce()
+    {
+        hint.ShowAnimalTutorial("", AnimalType.Deer, 0, [2], 0f, ok =>
+        {
+            answers.Add("first " + ok);
+            Show("", AnimalType.Giraffe, 1, [1], name: "second");
+        });
+        host.RunFrames(2);
+        kit.Stable(2, AnimalType.Deer);
+        Assert.True(host.RunUntil(() => answers.Count > 0, 10f), "the first hint completes");
+        Assert.Equal(["first True"], answers);
+        Assert.Equal(["2 Deer"], heard);
+        Assert.True(hint.IsTutorialPlaying);
+        Assert.Equal(AnimalType.Giraffe, hint.requiredAnimalType);
+        Assert.False(wrapper.IsDetectionEnabled, "the second hint keeps the game's events off");
+    }
+
+    [Theory]
+    [InlineData(AnimalType.Giraffe, true)]
+    [InlineData(AnimalType.Fox, false)]
+    public void OnlyTheStartSlotShowsTheAnimalAndOnlyWithItsIcon(AnimalType animal, bool shown)
+    {
+        Show("", animal, 2, [0]);
+        host.RunFrames(2);
+        Assert.Equal([false, false, shown, false], Enumerable.Range(0, 4).Select(s => SlotPart(s, "AnimalIcon").GetComponent<Image>()!.Enabled));
+    }
+
+    [Fact]
     public void HidingTheHintAnswersNothingAndReplaysNothing()
     {
         Show("Here", AnimalType.Giraffe, 1, [1]);

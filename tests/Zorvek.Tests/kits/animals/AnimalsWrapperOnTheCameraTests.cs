@@ -27,7 +27,9 @@ public sealed class AnimalsWrapperOnTheCameraTests : IDisposable
         AnimalsDetection.ForgetLearnedColors();
         camera = new MovableBoardCamera(new VirtualKitFrameSource(VirtualKits.Animals, placed));
         CameraDevices.Use([new SyntheticCameraDevice("virtual animals", camera)], "the test's virtual animals kit");
-        lockstep = new DetectorLockstep(app);
+        // The detector reads the game's clock on its own thread: settled every frame, it reads it at the frame it was
+        // handed each picture, so the board's tracking after a move runs the same on a loaded machine.
+        lockstep = new DetectorLockstep(app, framesPerPicture: 1);
         popup = new GameObject("KitNotFoundPopup").AddComponent<KitNotFoundPopup>();
         wrapper = AnimalsKitTutorialScene.Wrapper(new GameObject("Animals").Transform);
         wrapper.OnAnimalDetectedEvent += (slot, animal) => Heard($"{slot} {animal}");

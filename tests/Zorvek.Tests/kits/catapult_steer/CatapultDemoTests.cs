@@ -85,4 +85,15 @@ public sealed class CatapultDemoTests : IDisposable
         for (int i = 0; i < 12; i++) Detect(0f, i % 2 == 0 ? 0.2f : 0.3f, 0.5f);
         Assert.All(new[] { graphs.graphX, graphs.graphY, graphs.graphXY, graphs.graphMax }, g => Assert.Equal(5, g!.PositionCount));
     }
+
+    [Fact]
+    public void TheScenesDetectorFeedsBothTheFollowerAndTheGraphsOnce()
+    {
+        Zorvek.OpenCV.CatapultDetection detector = graphs.catapultDetection!;
+        now += 1f;
+        detector.OnCatapultDetected!(true, new Vector2(0.5f, 0.5f));
+        Assert.Equal(1, graphs.curveX.Length);
+        Assert.Equal(1, graphs.graphX!.PositionCount);
+        Assert.NotEqual(follower.minBaseRotation, follower.targetBaseRoation);
+    }
 }

@@ -93,4 +93,21 @@ public sealed class MarloKeyboardCatapultTests : IDisposable
         // It stays where its last frame put it, within one frame's travel (6 units a second, 30 frames) of the landing.
         Assert.True(MathF.Abs(twin.LandingPoint.Z - twin.projectile!.Position.Z) < 0.25f, $"ended at {twin.projectile.Position}, landing {twin.LandingPoint}");
     }
+
+    [Theory]
+    [InlineData(2f, 0f, -1f)]
+    [InlineData(1f, 1f, 0f)]
+    [InlineData(-1f, -1f, 0f)]
+    [InlineData(0.5f, 0.7071f, 0.7071f)]
+    public void TheHeadingSliderTurnsThePathWhileItMoves(float heading, float sideways, float forward)
+    {
+        (twin.pSlider!.Value, twin.aSlider!.Value) = (7f, 45f);
+        // Moved without its change event, as a drag between two notifications leaves it.
+        twin.hSlider!.SetValueWithoutNotify(heading);
+        host.Step();
+        Vector3 travel = twin.LandingPoint - MarloCatapultTestScene.SliderStart;
+        float range = 49f / 9.8f;
+        Assert.Equal(sideways * range, travel.X, 2);
+        Assert.Equal(forward * range, travel.Z, 2);
+    }
 }

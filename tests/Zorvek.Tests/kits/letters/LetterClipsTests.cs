@@ -30,4 +30,15 @@ public sealed class LetterClipsTests : IDisposable
                 if (bundle.LoadAsset<AudioClip>(prefix + letter) is not { Length: > 0.15f }) silent.Add(prefix + letter);
         Assert.True(silent.Count == 0, $"{language}: missing or silent-short clips {string.Join(", ", silent)}");
     }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryGameOfTheDaysPopupLineAndGiftFiguresLineIsSpoken(string language)
+    {
+        AssetBundle bundle = AssetBundle.LoadFromFile(BuiltLettersBundle(language))!;
+        var silent = Zorvek.Glyphet.GOTD.GameKeys
+            .SelectMany(g => new[] { g + Zorvek.Glyphet.GOTDPanel.VoiceClipSuffix, g + Zorvek.Glyphet.GiftBoxHandler.FigureVoiceSuffix })
+            .Where(name => bundle.LoadAsset<AudioClip>(name) is not { Length: > 0.3f }).ToList();
+        Assert.True(silent.Count == 0, $"{language}: missing or silent-short clips {string.Join(", ", silent)}");
+    }
 }

@@ -222,23 +222,32 @@ public sealed class LetterTrayAndKeyboardTests : IDisposable
         Assert.All(keyboard.trayButtons.Take(shown.Length), t => Assert.Equal(global::Glyphet.WithOutKitDetection.Tray.HintAlpha, t.hintText!.Color.A, 3));
     }
 
+    // How far the keyboard's bottom edge stands above the screen's, in its own heights: 0 in place, -1 wholly below.
+    private float Raised(AlphabetDetectionUI keyboard)
+    {
+        Vector3[] own = keyboard.GetComponent<RectTransform>()!.GetWorldCorners(), screen = canvas.GetComponent<RectTransform>()!.GetWorldCorners();
+        return (own[0].Y - screen[0].Y) / (own[1].Y - own[0].Y);
+    }
+
     [Fact]
-    public void TheKeyboardFadesInWhenAWordOpensItAndOutBeforeItClosesEmptied()
+    public void TheKeyboardSlidesUpWhenAWordOpensItAndDownOutOfSightBeforeItClosesEmptied()
     {
         var (keyboard, _, _, _) = Keyboard("CAT");
-        CanvasGroup fade = keyboard.GetComponent<CanvasGroup>()!;
-        host.RunFor(LetterKeyboardBuilder.FadeSeconds + 0.1f);
-        Assert.Equal(1f, fade.Alpha, 2);
+        Assert.InRange(Raised(keyboard), -1.01f, -0.5f);
+        host.RunFor(LetterKeyboardBuilder.SlideSeconds + 0.1f);
+        Assert.Equal(0f, Raised(keyboard), 2);
         keyboard.Press("C");
         AlphabetDetectionUI.DeInit();
-        host.RunFor(LetterKeyboardBuilder.FadeSeconds + 0.1f);
-        Assert.Equal((0f, true), (fade.Alpha, keyboard.Shown));
+        host.RunFor(LetterKeyboardBuilder.SlideSeconds / 2);
+        Assert.InRange(Raised(keyboard), -0.99f, -0.01f);
+        host.RunFor(LetterKeyboardBuilder.SlideSeconds / 2 + 0.1f);
+        Assert.Equal((-1f, true), ((float)Math.Round(Raised(keyboard), 2), keyboard.Shown));
         Assert.True(host.RunUntil(() => !keyboard.Shown, 1f), "the keyboard closes a second after it is asked to");
         Assert.Equal("        ", Windows(keyboard));
 
         AlphabetDetectionUI.Init();
-        host.RunFor(LetterKeyboardBuilder.FadeSeconds + 0.1f);
-        Assert.Equal((1f, true), (fade.Alpha, keyboard.Shown));
+        host.RunFor(LetterKeyboardBuilder.SlideSeconds + 0.1f);
+        Assert.Equal((0f, true), ((float)Math.Round(Raised(keyboard), 2), keyboard.Shown));
     }
 
     [Fact]

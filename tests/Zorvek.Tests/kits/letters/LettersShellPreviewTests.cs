@@ -35,7 +35,7 @@ public sealed class LettersShellPreviewTests
         try
         {
             using HeadlessHost host = Open(width, height);
-            host.RunFrames(3);
+            host.RunFor(LetterKeyboardBuilder.SlideSeconds + 0.1f);
             Rect word = ScreenRect("QuestionText"), band = ScreenRect("KitDock"), keyboard = ScreenRect(LetterKeyboardBuilder.KeyboardName);
             Assert.Equal("CAT", EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "QuestionText").Value);
             Assert.True(keyboard.Y >= band.Y - 1f && keyboard.Y + keyboard.Height <= band.Y + band.Height + 1f, $"the keyboard {keyboard} lies in the band {band}");
@@ -67,6 +67,37 @@ public sealed class LettersShellPreviewTests
             Assert.True(host.RunUntil(() => Preview.CurrentWord == "SUN" && AlphabetDetectionUI.Instance is { Shown: true }, 10f), "the next word and the keyboard again");
             Assert.False(wrapper.ClearSlotsUIObject!.ActiveSelf);
             Assert.Equal("        ", string.Concat(AlphabetDetectionUI.Instance!.trayButtons.Select(t => t.curentValueStored.Length == 0 ? " " : t.curentValueStored)));
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
+
+    [Fact]
+    public void TheKitLostShowsTheSharedKitNotFoundCardOverTheBandAndTheKitSeenAgainHidesIt()
+    {
+        using var host = HeadlessHost.Create();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
+        try
+        {
+            host.LoadScene(LettersShellPreviewScene.SceneName);
+            host.RunFrames(3);
+            AlphaWrapper wrapper = Preview.wrapper!;
+            // The results come from the test alone, not from whatever camera the machine offers.
+            wrapper.glyphetDetection!.PauseProcessing();
+            GameObject card = EngineObject.FindObjectsOfType<CanvasGroup>(true).Single(g => g.GameObject.Name == "PopupGroup").GameObject;
+            Assert.False(card.ActiveInHierarchy);
+            var empty = Enumerable.Repeat<Zorvek.OpenCV.TileData?>(new Zorvek.OpenCV.TileData(""), AlphaWrapper.Windows).ToList();
+            wrapper.AlphabetRecognized(false, empty);
+            host.RunFor(0.7f);
+            Assert.True(card.ActiveInHierarchy && card.GetComponent<CanvasGroup>()!.Alpha > 0.99f, "the card shows when the kit is lost");
+            Assert.Equal(["HelpButton", "HomeButton", "Title"], Enumerable.Range(0, card.Transform.ChildCount).Select(i => card.Transform.GetChild(i).GameObject.Name).Order());
+            Assert.True(card.GetComponent<Canvas>()!.SortingOrder > 10, "the card draws above the band");
+
+            wrapper.AlphabetRecognized(true, empty);
+            host.RunFor(0.7f);
+            Assert.False(card.ActiveInHierarchy && card.GetComponent<CanvasGroup>()!.Alpha > 0.01f, "the card goes when the kit is seen again");
         }
         finally
         {

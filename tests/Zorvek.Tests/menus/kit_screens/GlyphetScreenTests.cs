@@ -67,6 +67,42 @@ public sealed class GlyphetScreenTests
     }
 
     [Fact]
+    public void ConfirmedUpperCaseAndLetterNamesOnlyOutliveARestartAndTheNextLettersTrayShowsTheUpperCaseSlots()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-letters-options-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var app = new MenuFixture(data))
+            {
+                PrefManager.SetGlyphetCaseOption(nameof(LetterCaseOptions.lowercase));
+                GlyphetGameSelectionScreen screen = Open(app);
+                screen.PersonlizeButtonClicked();
+                ParentalCheck gate = Assert.IsType<ParentalCheck>(screen.parentalCheckInstance);
+                foreach (Button button in gate.RequiredButtons) gate.OnButtonClicked(button);
+                app.RunFor(1.5f);
+                LettersParentalScreen settings = Assert.IsType<LettersParentalScreen>(screen.lettersParentalScreenInstance);
+                app.Step();
+                settings.LetterCaseButtonClicked(settings.letterCaseButtons.Single(b => b.lettersCaseOptions == LetterCaseOptions.uppercase));
+                settings.VoiceStyleButtonClicked(settings.voiceOverButtons.Single(b => b.voiceOverStyleOptions == VoiceOverStyleOptions.alphabets_only));
+                settings.PerfectButtonClicked();
+                app.Step();
+            }
+            using var again = new MenuFixture(data);
+            Assert.Equal((nameof(LetterCaseOptions.uppercase), false), (PrefManager.GetGlyphetCaseOption(), PrefManager.IsLettersPhonicsOn));
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            Zorvek.GHCommon.AlphaLetterSlotManager tray = Zorvek.GHCommon.LetterTrayBuilder.Build(canvas.Transform);
+            again.Step();
+            Assert.All(tray.allSlots, slot => Assert.Equal("UpperSlots", slot.Transform.Parent!.GameObject.Name));
+            tray.FillSlot(0, 'c', 1, false);
+            Assert.Equal(("C", false), (tray.allSlots[0].mainText!.Value, tray.caseSensitiveSlots![0].GameObject.ActiveInHierarchy && tray.caseSensitiveSlots[0].yellowSlot!.GameObject.ActiveSelf));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
     public void TheLifeOfPanelTakesAFreeGameSlotOfItsOwnBeforeItOpens()
     {
         using var app = new MenuFixture();
@@ -157,8 +193,9 @@ public sealed class GlyphetScreenTests
     public void UnderplayedIconsUnopenedTodayPlayBeforeOneWithoutItKeepsItsAnimationAndAMissingIconIsSkipped()
     {
         using var app = new MenuFixture();
-        var gotd = new GameObject("GOTD").AddComponent<GOTD>();
         app.Step();
+        // The main scene's own game of the day.
+        GOTD gotd = GOTD.Instance!;
         GlyphetGameSelectionScreen screen = Open(app);
         // A fresh child has played nothing: every game is underplayed. The cat's gift was opened today.
         Assert.Equal(9, gotd.UnderplayedGames.Count);

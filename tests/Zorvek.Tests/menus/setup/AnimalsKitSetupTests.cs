@@ -1,7 +1,9 @@
 using Zorvek.Animals;
 using Zorvek.Animals.Common;
 using Zorvek.Common;
+using Zorvek.Count.Corvin;
 using Zorvek.Engine.Assets;
+using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
@@ -173,21 +175,11 @@ public sealed class AnimalsKitSetupTests : IDisposable
     {
         Open();
         app.RunFor(1f);
-        int loads = 0;
-        void Count(Scene scene, LoadSceneMode mode) => loads++;
-        SceneManager.SceneLoaded += Count;
-        try
+        Assert.Equal(1, app.ScenesLoadedUntilKitMenu(() =>
         {
             Manager.BackButtonPressed();
             Manager.BackButtonPressed();
-            Until(() => LoginManager.Instance?.KitMenu != null, "the kit menu");
-            app.RunFor(1f);
-        }
-        finally
-        {
-            SceneManager.SceneLoaded -= Count;
-        }
-        Assert.Equal(1, loads);
+        }));
         Assert.False(PrefManager.HasKey("animals_onboard_tutorial_show"));
         Assert.False(app.Config.IsAnimalsOnBoardTutorialShown2);
     }
@@ -272,6 +264,92 @@ public sealed class AnimalsKitSetupTests : IDisposable
         Assert.True(PrefManager.HasKey("animals_onboard_tutorial_show"));
     }
 
+    public static TheoryData<int, int> Sizes => new() { { 1280, 800 }, { 1024, 768 }, { 1920, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheOnScreenKitDocksBelowTheSlotsAndFiguresAtEverySizeAndFoldsToItsHandle(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var recorder = new RecordingRenderBackend(width, height);
+        app.Host.Renderer = recorder;
+        Open(withoutKit: true);
+        Until(() => Manager.requestIndex == 0, "the giraffe's request");
+        app.RunFor(1.2f);
+        AnimalsTouchDetection touch = Wrapper.animalTouchDetection!;
+        var screen = new Rect(0, 0, width, height);
+        string[] scene = ["Instruction", "KitBase", "SlotMark1", "SlotMark2", "SlotMark3", "SlotMark4", "GiraffeGrp", "ArrowGrp"];
+        var problems = new List<string>();
+
+        Rect dock = ScreenRect("KitDock");
+        var drawn = new Zorvek.Tests.kits.count.counting_scenes.ui.DrawnScreen(recorder.LastFrame);
+        foreach (string name in scene)
+        {
+            Rect r = ScreenRect(name);
+            if (Overlap(r, dock) || !Inside(r, screen)) problems.Add($"{width}x{height}: {name} {r} is not clear of the kit {dock} on the screen");
+        }
+        foreach (TouchDetectionItem item in touch.Items)
+        {
+            Rect p = ScreenRect(item.GameObject.Name);
+            if (!Inside(p, dock) || !Inside(p, screen)) problems.Add($"{width}x{height}: the picture {item.GameObject.Name} {p} is not inside the kit {dock} on the screen");
+            if (!drawn.All.Any(d => !d.IsText && Math.Abs(d.Bounds.X - p.X) < 1.5f && Math.Abs(d.Bounds.Y - p.Y) < 1.5f && Math.Abs(d.Bounds.Width - p.Width) < 1.5f))
+                problems.Add($"{width}x{height}: the picture {item.GameObject.Name} was not drawn at {p}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+
+        // Folded, only the handle's strip stays on the screen and the pictures go below its edge.
+        Click(ScreenRect("KitHandle"));
+        app.Step(2);
+        Rect folded = ScreenRect("KitDock");
+        Assert.InRange(folded.YMax, CountingPlayArea.HandleShare * height - 1f, CountingPlayArea.HandleShare * height + 1f);
+        Assert.All(touch.Items, item => Assert.True(ScreenRect(item.GameObject.Name).YMax <= 0.5f, item.GameObject.Name + " is still on the screen"));
+        Assert.True(Inside(ScreenRect("KitHandle"), screen), "the handle stays on the screen");
+        Click(ScreenRect("KitHandle"));
+        app.Step(2);
+        Assert.Equal(dock, ScreenRect("KitDock"));
+        Assert.True(Inside(ScreenRect("Giraffe"), dock), "the pictures are back in the open kit");
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.XMin + 1f < b.XMax && b.XMin + 1f < a.XMax && a.YMin + 1f < b.YMax && b.YMin + 1f < a.YMax;
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.XMin >= outer.XMin - 1f && inner.XMax <= outer.XMax + 1f && inner.YMin >= outer.YMin - 1f && inner.YMax <= outer.YMax + 1f;
+
+    private static Rect ScreenRect(string name) =>
+        UIConvert.ScreenRect(EngineObject.FindObjectsOfType<RectTransform>().First(r => r.GameObject.Name == name && r.GameObject.ActiveInHierarchy), null);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HoldingBothSkipButtonsSkipsTheSetUpForATestUserWhereOneAloneDoesNot(bool bothHeld)
+    {
+        BecomeTestUser();
+        Helper.PlayWithKitForTestUser = true;
+        Open();
+        Until(() => Wrapper.IsDetectionEnabled, "the kit step");
+        app.Step();
+        DualButton skip = Manager.dualNextButton!.GetComponent<DualButton>()!;
+        Assert.True(skip.GameObject.ActiveInHierarchy);
+        Rect left = ScreenRect("SkipLeft");
+        app.Host.PointerDown(left.Center.X, left.Center.Y);
+        app.Step();
+        if (bothHeld) skip.Button2!.OnPointerDown(new PointerEventData(EventSystem.Current!));
+        app.RunFor(0.5f);
+        app.Host.PointerUp(left.Center.X, left.Center.Y);
+        app.Step();
+        Assert.Equal(bothHeld, PrefManager.HasKey("animals_onboard_tutorial_show"));
+        Assert.Equal(bothHeld, app.Config.IsAnimalsOnBoardTutorialShown2);
+    }
+
+    [Fact]
+    public void AChildsSetUpShowsNoSkipButton()
+    {
+        Open();
+        Until(() => Wrapper.IsDetectionEnabled, "the kit step");
+        app.Step();
+        Assert.False(Manager.dualNextButton!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void EveryOnScreenFigureNameStandsOutFromItsTile()
     {
@@ -348,11 +426,9 @@ public sealed class AnimalsKitSetupTests : IDisposable
         ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
     }
 
-    private void Click(RectTransform control)
-    {
-        Vector2 centre = UIConvert.ScreenRect(control, null).Center;
-        app.Host.Click(centre.X, centre.Y);
-    }
+    private void Click(RectTransform control) => Click(UIConvert.ScreenRect(control, null));
+
+    private void Click(Rect control) => app.Host.Click(control.Center.X, control.Center.Y);
 
     /// <summary>Drags the figure's picture with the pointer onto a slot, or (slot −1) back onto the panel.</summary>
     private void DragOnto(string figure, int slot)

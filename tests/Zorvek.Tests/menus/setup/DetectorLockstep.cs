@@ -23,11 +23,18 @@ internal sealed class DetectorLockstep : IDisposable
 
     private readonly MenuFixture app;
     private readonly IDisposable clock;
+    private readonly int framesPerPicture;
     private int frame;
 
-    public DetectorLockstep(MenuFixture app)
+    /// <summary>
+    /// With <paramref name="framesPerPicture"/> 1 the detectors finish each picture before the next frame, so they read
+    /// the game's clock at the frame they were handed the picture, and a walk runs the same however busy the machine
+    /// is; a detector whose timings span frames (the board's tracking, its colour learning) needs that.
+    /// </summary>
+    public DetectorLockstep(MenuFixture app, int framesPerPicture = FramesPerPicture)
     {
         this.app = app;
+        this.framesPerPicture = Math.Max(1, framesPerPicture);
         clock = VisionClock.Use(() => Time.UnscaledTime * 1000.0);
     }
 
@@ -59,7 +66,7 @@ internal sealed class DetectorLockstep : IDisposable
     private void Step()
     {
         app.Step();
-        if (++frame % FramesPerPicture == 0) Settle();
+        if (++frame % framesPerPicture == 0) Settle();
     }
 
     private static void Settle()

@@ -14,7 +14,7 @@ public sealed class PlaceholderImage
 
     [JsonPropertyName("height")] public int Height { get; set; } = 256;
 
-    /// <summary>"rect", "circle" or "round"; "hexagon", "frame" or "handle" for white panel parts the app tints.</summary>
+    /// <summary>"rect", "circle" or "round"; "hexagon", "frame" or "handle" for white panel parts the app tints; "grid", "ring", "planks" or "dot" for 3D surfaces.</summary>
     [JsonPropertyName("shape")] public string Shape { get; set; } = "round";
 
     [JsonPropertyName("colour")] public string Colour { get; set; } = "";

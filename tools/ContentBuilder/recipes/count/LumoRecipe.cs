@@ -20,7 +20,6 @@ public static class LumoRecipe
         foreach (LevelHash.ResourceType type in LumoTemplates.ResourceTypes)
             CorvinRecipe.Image(recipe, LumoTemplates.ResourceSprite(type), 160, 160, "circle", "#FFF8E1", type.ToString().ToLowerInvariant());
         CorvinRecipe.Image(recipe, LumoTemplates.SKY_SPRITE, 640, 384, "band", "#FFE082");
-        CorvinRecipe.Image(recipe, LumoTemplates.HOME_SPRITE, 120, 120, "round", "#FB8C00", "home");
         foreach (LevelHash.ResourceType type in LumoTemplates.ResourceTypes)
         {
             string name = LumoTemplates.ResourceTemplateName(type);

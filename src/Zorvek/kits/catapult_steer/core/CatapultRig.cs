@@ -26,20 +26,21 @@ public static class CatapultRig
 
         var baseObject = new GameObject("CannonBase", root.Transform);
         baseObject.Transform.Position = settings.cannonPosition;
-        CatapultSceneKit.Solid(baseObject.Transform, "BaseBox", Mesh.Cube(1f), new Vector3(0f, settings.firePointHeight / 2f, 0f),
+        CatapultSceneKit.Wooden(baseObject.Transform, "BaseBox", new Vector3(0f, settings.firePointHeight / 2f, 0f),
             new Vector3(1f, settings.firePointHeight, 1f), BaseColor);
         Animator cannon = baseObject.AddComponent<Animator>();
         cannon.Controller = CatapultRigAnimations.Cannon("BaseBox", settings.firePointHeight / 2f);
 
         var lever = new GameObject("Lever", baseObject.Transform);
         lever.Transform.LocalPosition = new Vector3(0f, settings.firePointHeight, 0f);
-        CatapultSceneKit.Solid(lever.Transform, "LeverBar", Mesh.Cube(1f), new Vector3(0f, 0f, 0.6f), new Vector3(0.2f, 0.2f, 1.2f), LeverColor);
+        CatapultSceneKit.Wooden(lever.Transform, "LeverBar", new Vector3(0f, 0f, 0.6f), new Vector3(0.2f, 0.2f, 1.2f), LeverColor);
         // The fire point sits on the lever's pivot, so turning the lever turns the launch without moving its start.
         var firePoint = new GameObject("FirePoint", lever.Transform);
 
         var highlightObject = new GameObject("GroundHighlight", root.Transform);
         highlightObject.Transform.LocalScale = new Vector3(settings.highlightSize, 1f, settings.highlightSize);
-        CatapultSceneKit.Solid(highlightObject.Transform, "Ring", Mesh.Plane(1f, 1f), new Vector3(0f, 0.02f, 0f), Vector3.One, HighlightColor);
+        Transform ring = CatapultSceneKit.Solid(highlightObject.Transform, "Ring", Mesh.Plane(1f, 1f), new Vector3(0f, 0.02f, 0f), Vector3.One, HighlightColor);
+        CatapultTextures.Apply(ring, CatapultTextures.Ring);
         Animator highlight = highlightObject.AddComponent<Animator>();
         highlight.Controller = CatapultRigAnimations.Highlight("Ring");
 

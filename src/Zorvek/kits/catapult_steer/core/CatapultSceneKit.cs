@@ -23,10 +23,22 @@ public static class CatapultSceneKit
     {
         var ground = new GameObject("Ground", parent);
         ground.Transform.Position = centre;
-        ground.AddComponent<MeshFilter>().Mesh = Mesh.Plane(size.X, size.Y);
+        Mesh plane = Mesh.Plane(size.X, size.Y);
+        Texture2D? grid = CatapultTextures.Get(CatapultTextures.GroundGrid);
+        // The bundle's grid repeats so that one of its cells covers one unit of ground.
+        if (grid is not null) plane.Uv = plane.Uv.Select(uv => uv * (size / CatapultTextures.GridCells)).ToArray();
+        ground.AddComponent<MeshFilter>().Mesh = plane;
         MeshRenderer renderer = ground.AddComponent<MeshRenderer>();
-        (renderer.Color, renderer.Texture) = (Color.White, Grid((int)MathF.Max(1f, size.X), (int)MathF.Max(1f, size.Y)));
+        (renderer.Color, renderer.Texture) = (Color.White, grid ?? Grid((int)MathF.Max(1f, size.X), (int)MathF.Max(1f, size.Y)));
         return ground.Transform;
+    }
+
+    /// <summary>A solid in the rig's wood, tinted by its colour.</summary>
+    public static Transform Wooden(Transform? parent, string name, Vector3 localPosition, Vector3 localScale, Color color)
+    {
+        Transform piece = Solid(parent, name, Mesh.Cube(1f), localPosition, localScale, color);
+        CatapultTextures.Apply(piece, CatapultTextures.Wood);
+        return piece;
     }
 
     public static Transform Solid(Transform? parent, string name, Mesh mesh, Vector3 localPosition, Vector3 localScale, Color color)

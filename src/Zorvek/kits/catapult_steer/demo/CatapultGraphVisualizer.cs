@@ -29,6 +29,7 @@ public sealed class CatapultGraphVisualizer : Behaviour
 
     public readonly AnimationCurve curveX = new(), curveY = new(), curveXY = new(), curveDirBoosted = new();
 
+    private CatapultDetection? heard;
     private float lastTime;
     private Vector2 lastPos;
     private Vector3 defaultPos;
@@ -37,18 +38,25 @@ public sealed class CatapultGraphVisualizer : Behaviour
 
     protected override void Start()
     {
+        // A scene that names the detector after adding this component missed the first chance to listen.
+        Listen();
         defaultPos = positionVisualizer?.Position ?? Vector3.Zero;
         if (hitVisualGroup != null) hitVisualGroup.Alpha = 0f;
     }
 
-    protected override void OnEnable()
-    {
-        if (catapultDetection != null) catapultDetection.OnCatapultDetected += OnCatapultDetected;
-    }
+    protected override void OnEnable() => Listen();
 
     protected override void OnDisable()
     {
-        if (catapultDetection != null) catapultDetection.OnCatapultDetected -= OnCatapultDetected;
+        if (heard != null) heard.OnCatapultDetected -= OnCatapultDetected;
+        heard = null;
+    }
+
+    private void Listen()
+    {
+        if (heard == catapultDetection || catapultDetection == null) return;
+        OnDisable();
+        (heard = catapultDetection).OnCatapultDetected += OnCatapultDetected;
     }
 
     public void OnCatapultDetected(bool detected, Vector2 pos)

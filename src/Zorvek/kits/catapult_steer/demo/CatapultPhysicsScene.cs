@@ -22,11 +22,11 @@ public sealed class CatapultPhysicsScene : SceneBuilder
         // The model is built in tenths of a unit (its ball sits a tenth from the holder) and shown ten times larger.
         var model = new GameObject("Catapult");
         model.Transform.LocalScale = Vector3.One * ModelScale;
-        CatapultSceneKit.Solid(model.Transform, "Base", Mesh.Cube(1f), new Vector3(0f, 0.03f, 0f), new Vector3(0.2f, 0.06f, 0.25f), CatapultRig.BaseColor);
+        CatapultSceneKit.Wooden(model.Transform, "Base", new Vector3(0f, 0.03f, 0f), new Vector3(0.2f, 0.06f, 0.25f), CatapultRig.BaseColor);
         var arm = new GameObject("Arm", model.Transform);
         arm.Transform.LocalPosition = new Vector3(0f, 0.08f, 0f);
         var lever = new GameObject("Lever", arm.Transform);
-        CatapultSceneKit.Solid(lever.Transform, "Bar", Mesh.Cube(1f), new Vector3(0f, 0f, 0.1f), new Vector3(0.03f, 0.03f, 0.2f), CatapultRig.LeverColor);
+        CatapultSceneKit.Wooden(lever.Transform, "Bar", new Vector3(0f, 0f, 0.1f), new Vector3(0.03f, 0.03f, 0.2f), CatapultRig.LeverColor);
         var holder = new GameObject("BallHolder", lever.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, 0.1f, 0.12f);
 
@@ -59,7 +59,7 @@ public sealed class CatapultPhysicsScene : SceneBuilder
         for (int row = 0; row < 3; row++)
             for (int i = 0; i < 4 - row; i++)
             {
-                Transform box = CatapultSceneKit.Solid(stack.Transform, CBall.BoxName, Mesh.Cube(1f),
+                Transform box = CatapultSceneKit.Wooden(stack.Transform, CBall.BoxName,
                     StackCentre + new Vector3((i - (3 - row) / 2f) * 1.05f, 0.5f + row * 1.02f, 0f), Vector3.One, BoxColor);
                 box.GameObject.AddComponent<BoxCollider>();
                 box.GameObject.AddComponent<Rigidbody>().Mass = 1f;

@@ -20,7 +20,7 @@ public sealed class MarloCatapultTestScene : SceneBuilder
         CatapultSceneKit.Ground(new Vector3(0f, 0f, 6f), new Vector2(30f, 24f));
 
         var keyboard = new GameObject("MarloCatapultController");
-        CatapultSceneKit.Solid(keyboard.Transform, "Stand", Mesh.Cube(1f), KeyboardNozzle - new Vector3(0f, 0.5f, 0f), Vector3.One, CatapultRig.BaseColor);
+        CatapultSceneKit.Wooden(keyboard.Transform, "Stand", KeyboardNozzle - new Vector3(0f, 0.5f, 0f), Vector3.One, CatapultRig.BaseColor);
         Transform nozzle = CatapultSceneKit.Solid(keyboard.Transform, "Nozzle", Mesh.Sphere(0.5f), KeyboardNozzle, Vector3.One * 0.5f, CatapultRig.LeverColor);
         MarloCatapultController controller = keyboard.AddComponent<MarloCatapultController>();
         controller.nozzle = nozzle;
@@ -29,7 +29,7 @@ public sealed class MarloCatapultTestScene : SceneBuilder
         controller.projectile.SetActive(false);
 
         var twin = new GameObject("MarloTest");
-        CatapultSceneKit.Solid(twin.Transform, "Stand", Mesh.Cube(1f), SliderStart - new Vector3(0f, 0.5f, 0f), Vector3.One, CatapultRig.BaseColor);
+        CatapultSceneKit.Wooden(twin.Transform, "Stand", SliderStart - new Vector3(0f, 0.5f, 0f), Vector3.One, CatapultRig.BaseColor);
         MarloTest test = twin.AddComponent<MarloTest>();
         test.projectile = CatapultSceneKit.Solid(twin.Transform, "Projectile", Mesh.Sphere(0.5f), SliderStart, Vector3.One * 0.4f, CatapultRig.ProjectileColor);
         test.dotObject = CatapultSceneKit.Dot(twin.Transform);

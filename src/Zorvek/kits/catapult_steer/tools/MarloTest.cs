@@ -17,7 +17,6 @@ public sealed class MarloTest : Behaviour
     public readonly List<GameObject> trajectoryPoints = new();
 
     private Vector3 _initialPos;
-    private float _horizontalRot;
     private Vector3 _landingPoint;
     private float _flightTime;
     private bool _fired;
@@ -28,6 +27,8 @@ public sealed class MarloTest : Behaviour
 
     private float Power => pSlider?.Value ?? 0f;
     private float Elevation => aSlider?.Value ?? 45f;
+    // Read every frame like the other sliders, so a drag of the heading turns the path while it moves.
+    private float _horizontalRot => maxRotAngle * (hSlider?.Value ?? 0f);
 
     public Vector3 getPosAtTime(float t) => Marlo.MarloPath.PositionAt(_initialPos, Power, Elevation, _horizontalRot, t, _g);
 
@@ -36,13 +37,9 @@ public sealed class MarloTest : Behaviour
         _initialPos = projectile?.Position ?? Transform.Position;
         trajectoryPoints.AddRange(Marlo.MarloPath.CloneDots(dotObject, numOfTrajectoryPoints, dotObject?.Transform.Parent));
         tSlider?.OnValueChanged.AddListener(OnSliderValChange);
-        hSlider?.OnValueChanged.AddListener(OnAngleChange);
-        if (hSlider != null) OnAngleChange(hSlider.Value);
     }
 
     public void OnSliderValChange(float t) => Log.Info("Slider val changed to " + t);
-
-    public void OnAngleChange(float a) => _horizontalRot = maxRotAngle * a;
 
     protected override void Update()
     {

@@ -264,7 +264,7 @@ public class CodingPathFollower : Behaviour
     private static Vector3 At(IReadOnlyList<Vector3> list, int i, Vector3 fallback) => i < list.Count ? list[i] : fallback;
 
     private static Quaternion Look(Vector3 direction, Vector3 up, Quaternion fallback) =>
-        direction.LengthSquared() < 1e-10f ? fallback : LookRotation.Towards(direction, up);
+        direction.LengthSquared() < 1e-10f ? fallback : Rotations.LookRotation(direction, up);
 
     public IEnumerator LerpTransformToUpdatedRotation(Quaternion updatedRotation)
     {

@@ -240,7 +240,7 @@ public sealed class LevelNavigator : Behaviour
     {
         if (ghost is null) return;
         direction.Y = 0;
-        if (direction.LengthSquared() > 1e-8f) ghost.Transform.Rotation = LookRotation.Towards(direction, Vector3.UnitY);
+        if (direction.LengthSquared() > 1e-8f) ghost.Transform.Rotation = Rotations.LookRotation(direction, Vector3.UnitY);
     }
 
     private IEnumerator MoveGhostBetweenPoints()

@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using System.Globalization;
 using Zorvek.AssetManagement;
 using Zorvek.Count.Corvin;
@@ -304,7 +305,7 @@ public static class CountMini1Templates
         GameObject root = Screen(parent, CountMiniUIManager.GAME_OVER_SCREEN, new Color(0.05f, 0.02f, 0.2f, 0.7f));
         RectTransform card = PopupUi.Rect(root.Transform, "Card", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.75f), ReadableColours.Plate);
         PopupUi.Label(card, "Title", "", 56, new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.95f)).Color = ReadableColours.Ink;
-        ReadableColours.ReadableButton(card, "HomeButton", "Home", new Vector2(0.08f, 0.1f), new Vector2(0.46f, 0.4f), ReadableColours.Button);
+        HomeButtonPicture.Dress(ReadableColours.ReadableButton(card, "HomeButton", "Home", new Vector2(0.08f, 0.1f), new Vector2(0.46f, 0.4f), ReadableColours.Button));
         ReadableColours.ReadableButton(card, "ReloadButton", "Play again", new Vector2(0.54f, 0.1f), new Vector2(0.92f, 0.4f), PopupUi.Orange);
         return root;
     }
@@ -312,7 +313,7 @@ public static class CountMini1Templates
     private static GameObject ButtonBar(Transform? parent)
     {
         GameObject root = Screen(parent, CountMiniUIManager.GAME_UI, new Color(0f, 0f, 0f, 0f));
-        ReadableColours.ReadableButton(root.Transform, "HomeButton", "Home", new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), ReadableColours.Button);
+        HomeButtonPicture.Dress(ReadableColours.ReadableButton(root.Transform, "HomeButton", "Home", new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), ReadableColours.Button));
         ReadableColours.ReadableButton(root.Transform, "BackButton", "Back", new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), ReadableColours.Button);
         ReadableColours.ReadableButton(root.Transform, "SkipVOButton", "Skip", new Vector2(0.89f, 0.9f), new Vector2(0.98f, 0.98f), PopupUi.Orange);
         Button hint = ReadableColours.ReadableButton(root.Transform, "HintButton", "Hint", new Vector2(0.01f, 0.8f), new Vector2(0.09f, 0.88f), PopupUi.Orange);

@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.UI;
@@ -58,13 +59,8 @@ public sealed class LumoGameScene : SceneBuilder
         canvas.AddComponent<Canvas>().SortingOrder = 10;
         RectTransform card = PopupUi.Rect(canvas.Transform, "InputCard", new Vector2(0.4f, 0.84f), new Vector2(0.6f, 0.97f), PopupUi.Card);
         game.currentInputText = PopupUi.Label(card, "CurrentInput", "", 56, Vector2.Zero, Vector2.One);
-        // A picture, no word: back to the count kit's games, as the other count games leave.
-        Button home = PopupUi.Button(canvas.Transform, HomeButtonName, "", new Vector2(0.01f, 0.86f), new Vector2(0.09f, 0.98f), PopupUi.Orange);
-        if (LoadSprite(LumoTemplates.HOME_SPRITE) is { } homePicture)
-        {
-            Image picture = home.GetComponent<Image>()!;
-            (picture.Sprite, picture.Color, picture.PreserveAspect) = (homePicture, Color.White, true);
-        }
+        // A house, no word: back to the count kit's games, as the other count games leave.
+        Button home = HomeButtonPicture.Dress(PopupUi.Button(canvas.Transform, HomeButtonName, "", new Vector2(0.01f, 0.86f), new Vector2(0.09f, 0.98f), PopupUi.Orange));
         home.OnClick.AddListener(() => KitMenuReturn.Open(login => login.LoadCountGameScreen(false, true)));
 
         var kitCanvas = new GameObject("KitCanvas");

@@ -13,7 +13,6 @@ public static class LumoTemplates
     public const string PICKUP_BLOCK_SPRITE = "lumo_block_pickup";
     public const string CREATURE_SPRITE = "lumo_creature";
     public const string SKY_SPRITE = "lumo_sky";
-    public const string HOME_SPRITE = "lumo_button_home";
     public const string RESOURCE_TEMPLATE = "LumoResource";
     public const float BLOCK_SIZE = 1.7f;
     public const float PULL_SECONDS = 1.5f;

@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using System.Globalization;
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
@@ -64,14 +65,14 @@ public static class OrbixScreenTemplates
         OrbixGameHintController hints = canvas.GameObject.AddComponent<OrbixGameHintController>();
         hints.hintButton = hint;
         hints.orbixGameManager = game;
-        ReadableColours.ReadableButton(canvas, "HomeButton", Text("space_home", "Home"), new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), ReadableColours.Button)
+        HomeButtonPicture.Dress(ReadableColours.ReadableButton(canvas, "HomeButton", Text("space_home", "Home"), new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), ReadableColours.Button))
             .OnClick.AddListener(ui.GotoCountGameSelectionScreen);
 
         ui.gameOverGroup = Popup(canvas, "GameOverGroup", GameOverColour, Text("space_game_over", "Out of lives!"), card =>
         {
             ReadableColours.ReadableButton(card, "PlayAgainButton", Text("space_play_again", "Play again"), new Vector2(0.1f, 0.12f), new Vector2(0.48f, 0.38f), PopupUi.Orange)
                 .OnClick.AddListener(game.OnGameStart);
-            ReadableColours.ReadableButton(card, "GameOverHomeButton", Text("space_home", "Home"), new Vector2(0.52f, 0.12f), new Vector2(0.9f, 0.38f), ReadableColours.Button)
+            HomeButtonPicture.Dress(ReadableColours.ReadableButton(card, "GameOverHomeButton", Text("space_home", "Home"), new Vector2(0.52f, 0.12f), new Vector2(0.9f, 0.38f), ReadableColours.Button))
                 .OnClick.AddListener(ui.GotoCountGameSelectionScreen);
         });
         ui.gameCompleteGroup = Popup(canvas, "GameCompleteGroup", CompleteColour, Text("space_well_done", "Well done!"), _ => { });

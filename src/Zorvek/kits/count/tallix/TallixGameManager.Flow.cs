@@ -275,6 +275,16 @@ public sealed partial class TallixGameManager
         return subformatSelectionActions.FailureReason is null;
     }
 
+    /// <summary>
+    /// A counting question as one translated sentence naming what the obstacle shows to count, in the form its number
+    /// takes; null for other questions.
+    /// </summary>
+    private string? CountingSentence() =>
+        currGeneratedQues is { } q && CurrObstacle is TallixSubformatObject { ObjectKey.Length: > 0 } obstacle && subformatSelectionActions is { } actions
+            ? CountedThingSentence.Find(q.subformatSettings.SubformatName, obstacle.ObjectKey.ToLowerInvariant(), actions.CountedThings, LanguageManager.ActiveLanguage,
+                key => LanguageManager.GetLocalizedValue(key, "count", GAME_KEY, ""))
+            : null;
+
     /// <summary>The question's text with the obstacle's name in place of "$".</summary>
     public string QuestionTextFor(string text, Dictionary<string, string>? variables)
     {
@@ -285,7 +295,7 @@ public sealed partial class TallixGameManager
     private void ShowQuestionText()
     {
         if (currGeneratedQues is null) return;
-        uiManager?.UpdateQuesText(QuestionTextFor(currGeneratedQues.question, CurrObstacle?.GetLanguageVariables()));
+        uiManager?.UpdateQuesText(CountingSentence() ?? QuestionTextFor(currGeneratedQues.question, CurrObstacle?.GetLanguageVariables()));
         OnQuestionGeneratedEvent?.Invoke();
     }
 

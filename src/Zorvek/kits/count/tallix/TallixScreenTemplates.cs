@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.UI;
@@ -81,7 +82,7 @@ public static class TallixScreenTemplates
         hints.tallixGameManager = game;
         CountingUITemplates.Hints(canvas);
 
-        ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.01f, 0.7f), new Vector2(0.09f, 0.78f), ReadableColours.Button)
+        HomeButtonPicture.Dress(ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.01f, 0.7f), new Vector2(0.09f, 0.78f), ReadableColours.Button))
             .OnClick.AddListener(ui.GotoCountGameSelectionScreen);
         // The on-screen kit is for a child playing without the kit; with the kit on the table it stays hidden.
         OnScreenCountKitPanel.Build(canvas, KitMin, KitMax).GameObject.SetActive(Helper.PlayWithoutKit);
@@ -134,7 +135,7 @@ public static class TallixScreenTemplates
         (GameObject complete, RectTransform card) = PopupUi.Root("GameCompletePanel", canvas);
         PopupUi.Label(card, "WellDone", "Well done!", 48, new Vector2(0f, 0.6f), new Vector2(1f, 0.9f));
         PopupUi.Rect(card, "Star", new Vector2(0.44f, 0.4f), new Vector2(0.56f, 0.58f), StarColour);
-        ReadableColours.ReadableButton(card, "HomeButton", "Home", new Vector2(0.3f, 0.1f), new Vector2(0.7f, 0.32f), ReadableColours.Button)
+        HomeButtonPicture.Dress(ReadableColours.ReadableButton(card, "HomeButton", "Home", new Vector2(0.3f, 0.1f), new Vector2(0.7f, 0.32f), ReadableColours.Button))
             .OnClick.AddListener(ui.GotoCountGameSelectionScreen);
         ui.gameCompleteGroup = complete.AddComponent<CanvasGroup>();
         complete.SetActive(false);

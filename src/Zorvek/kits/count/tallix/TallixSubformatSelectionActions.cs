@@ -112,9 +112,15 @@ public sealed partial class TallixSubformatSelectionActions : ISubformatSelectio
         Fail(callback + " has no obstacle in this game; the states file should not ask for it");
     }
 
-    public void GenerateCountObject(QuestionType countQuesType, int num, int numOfObjectsToShow, bool playSuccessAnimOneByOne, string customName) =>
+    /// <summary>How many things the last counting question shows.</summary>
+    public int CountedThings { get; private set; }
+
+    public void GenerateCountObject(QuestionType countQuesType, int num, int numOfObjectsToShow, bool playSuccessAnimOneByOne, string customName)
+    {
+        CountedThings = numOfObjectsToShow;
         GenerateSubformatObject(countQuesType, customName,
             (obstacle, record) => obstacle.GenerateCountingQuestion(record, num, numOfObjectsToShow, playSuccessAnimOneByOne));
+    }
 
     public void GenerateListenToObject(int num, string customName) =>
         GenerateSubformatObject(QuestionType.MinMax, customName, (obstacle, record) => obstacle.GenerateListenToQuestion(record, num));

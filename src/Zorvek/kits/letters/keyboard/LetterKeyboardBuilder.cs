@@ -48,26 +48,25 @@ public static class LetterKeyboardBuilder
         return keyboard;
     }
 
-    public const float FadeSeconds = 0.4f;
+    public const float SlideSeconds = 0.4f;
 
-    /// <summary>The "In" and "Out" clips: the keyboard fades in when a word opens it and out before it closes.</summary>
+    /// <summary>The "In" and "Out" clips: the keyboard slides up from below the screen when a word opens it and back down before it closes.</summary>
     private static Animator SlideAnimator(GameObject root)
     {
-        const string alpha = nameof(CanvasGroup) + "." + nameof(CanvasGroup.Alpha);
-        root.AddComponent<CanvasGroup>();
-        var fadeIn = new AnimationClip(AlphabetDetectionUI.InTrigger);
-        fadeIn.SetCurve("", alpha, AnimationCurve.Linear(0f, 0f, FadeSeconds, 1f));
-        var fadeOut = new AnimationClip(AlphabetDetectionUI.OutTrigger);
-        fadeOut.SetCurve("", alpha, AnimationCurve.Linear(0f, 1f, FadeSeconds, 0f));
+        root.AddComponent<KeyboardSlide>();
+        var slideIn = new AnimationClip(AlphabetDetectionUI.InTrigger);
+        slideIn.SetCurve("", KeyboardSlide.Lowered, AnimationCurve.EaseInOut(0f, 1f, SlideSeconds, 0f));
+        var slideOut = new AnimationClip(AlphabetDetectionUI.OutTrigger);
+        slideOut.SetCurve("", KeyboardSlide.Lowered, AnimationCurve.EaseInOut(0f, 0f, SlideSeconds, 1f));
         var controller = new AnimatorController("LetterKeyboard");
         controller.AddParameter(AlphabetDetectionUI.InTrigger, AnimatorParameterType.Trigger);
         controller.AddParameter(AlphabetDetectionUI.OutTrigger, AnimatorParameterType.Trigger);
-        // Shown holds the end of the fade, which the step out of "In" may leave a frame short of.
+        // Shown holds the end of the slide, which the step out of "In" may leave a frame short of.
         var held = new AnimationClip("Shown");
-        held.SetCurve("", alpha, AnimationCurve.Linear(0f, 1f, FadeSeconds, 1f));
+        held.SetCurve("", KeyboardSlide.Lowered, AnimationCurve.Constant(0f, SlideSeconds, 0f));
         AnimatorState shown = controller.AddState("Shown", held);
-        AnimatorState opening = controller.AddState(AlphabetDetectionUI.InTrigger, fadeIn);
-        AnimatorState closing = controller.AddState(AlphabetDetectionUI.OutTrigger, fadeOut);
+        AnimatorState opening = controller.AddState(AlphabetDetectionUI.InTrigger, slideIn);
+        AnimatorState closing = controller.AddState(AlphabetDetectionUI.OutTrigger, slideOut);
         controller.DefaultState = opening;
         opening.AddTransition(shown).WithExitTime();
         closing.AddTransition(opening).When(AlphabetDetectionUI.InTrigger);

@@ -1,10 +1,11 @@
 using System.Collections;
+using Zorvek.Engine.UI;
 
 namespace DivizeRarur;
 
 /// <summary>
-/// The eight birds over the natural keys, one per key, that react to the child's presses. This first flock keeps
-/// each bird's pose and wrong-key icon as state; the drawn birds and their skeletons come with the birds' own work.
+/// The eight birds over the natural keys, one per key, that react to the child's presses: plain round birds in
+/// their key's colour that hop on a right key, grey with a cross on a wrong one, and dance at a song's end.
 /// </summary>
 public sealed class BirdAnimController : Behaviour
 {
@@ -14,6 +15,10 @@ public sealed class BirdAnimController : Behaviour
 
     private readonly Dictionary<int, string> poses = new();
     private readonly HashSet<int> wrongIcons = new();
+    private readonly Dictionary<int, RectTransform> drawn = new();
+
+    /// <summary>The row the birds sit in, one per natural key from left to right; none draws no birds.</summary>
+    public RectTransform? birdsParent;
 
     public BirdStatus currInitialisedBirdStatus { get; private set; } = BirdStatus.NONE;
 
@@ -31,6 +36,10 @@ public sealed class BirdAnimController : Behaviour
 
     public void ResetToInitializedSettings() => InitBirds(currInitialisedBirdStatus);
 
+    /// <summary>The bird over the natural key at a position 0 to 7, which a falling tile may hang under; none before the flock is drawn.</summary>
+    public Transform? GetBirdTransform(int birdIndex) =>
+        birdIndex >= 0 && birdIndex < PianoConstants.CMajorKeyIds.Count ? drawn.GetValueOrDefault(PianoConstants.CMajorKeyIds[birdIndex]) : null;
+
     public void ShowHitNotes() => HitNotesShown = true;
 
     public void DestroyBirds()
@@ -39,6 +48,8 @@ public sealed class BirdAnimController : Behaviour
         poses.Clear();
         wrongIcons.Clear();
         HitNotesShown = false;
+        foreach (RectTransform bird in drawn.Values) Destroy(bird.GameObject);
+        drawn.Clear();
     }
 
     public void PlayBirdAnim(int birdKeyID, BirdAnimType type, bool showNoteName)
@@ -46,11 +57,14 @@ public sealed class BirdAnimController : Behaviour
         if (PianoConstants.IsSharp(PianoConstants.Notes[birdKeyID])) return;
         poses[birdKeyID] = PoseName(type);
         if (type != BirdAnimType.INCORRECT_KEY) wrongIcons.Remove(birdKeyID);
+        Draw(birdKeyID);
     }
 
     public void ShowWrongIcone(int birdKeyID)
     {
-        if (!PianoConstants.IsSharp(PianoConstants.Notes[birdKeyID])) wrongIcons.Add(birdKeyID);
+        if (PianoConstants.IsSharp(PianoConstants.Notes[birdKeyID])) return;
+        wrongIcons.Add(birdKeyID);
+        Draw(birdKeyID);
     }
 
     /// <summary>The pose the bird of a key shows last, or none for a sharp key or before the flock hatched.</summary>
@@ -63,6 +77,7 @@ public sealed class BirdAnimController : Behaviour
     private IEnumerator InitBirdsCouroutine()
     {
         yield return new WaitForSeconds(0.1f);
+        for (int i = 0; i < PianoConstants.CMajorKeyIds.Count && birdsParent is not null; i++) Hatch(i);
         foreach (int key in PianoConstants.CMajorKeyIds) PlayBirdAnim(key, BirdAnimType.IDLE, false);
     }
 
@@ -75,6 +90,32 @@ public sealed class BirdAnimController : Behaviour
         }
         yield return new WaitForSeconds(2f);
         onDanceCompleted?.Invoke();
+    }
+
+    private void Hatch(int position)
+    {
+        int count = PianoConstants.CMajorKeyIds.Count;
+        RectTransform bird = PopupUi.Rect(birdsParent!, "Bird" + position, new Vector2((position + 0.3f) / count, 0f), new Vector2((position + 0.7f) / count, 1f),
+            Helper.GetColorFromHex(PianoConstants.NoteColors[position]));
+        bird.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        PopupUi.Rect(bird, "Eye", new Vector2(0.55f, 0.55f), new Vector2(0.75f, 0.8f), Color.White).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        PopupUi.Rect(bird, "Beak", new Vector2(0.8f, 0.4f), new Vector2(1.05f, 0.6f), new Color(1f, 0.6f, 0.1f)).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform cross = PopupUi.Rect(bird, "WrongIcon", new Vector2(0.2f, 1.05f), new Vector2(0.8f, 1.5f), new Color(0.85f, 0.1f, 0.15f));
+        cross.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        cross.GameObject.SetActive(false);
+        drawn[PianoConstants.CMajorKeyIds[position]] = bird;
+    }
+
+    /// <summary>The bird as its pose says: a hop for a right key or the dance, grey for a wrong key.</summary>
+    private void Draw(int key)
+    {
+        if (!drawn.TryGetValue(key, out RectTransform? bird)) return;
+        int position = PianoConstants.CMajorKeyIds.ToList().IndexOf(key);
+        string pose = poses.GetValueOrDefault(key, PianoConstants.BIRD_IDLE);
+        bool wrong = wrongIcons.Contains(key);
+        bird.GameObject.GetComponent<Image>()!.Color = wrong ? PopupUi.Grey : Helper.GetColorFromHex(PianoConstants.NoteColors[position]);
+        bird.LocalScale = pose is PianoConstants.BIRD_CORRECT_KEY or PianoConstants.BIRD_SUCCESS ? new Vector3(1.25f, 1.25f, 1f) : Vector3.One;
+        bird.Find("WrongIcon")?.GameObject.SetActive(wrong);
     }
 
     private static string PoseName(BirdAnimType type) => type switch

@@ -32,6 +32,10 @@ public sealed class DivizeRarurController : Behaviour
     public RectTransform? FadeLine0;
     public Song? CurrentSong;
     public bool IsOnboarding;
+
+    /// <summary>The running lesson's category and step, set by the lessons; -1 outside them.</summary>
+    public int TutorialCategory = -1;
+    public int TutorialStep = -1;
     public bool anwserClose;
     public bool CanShowPopDial;
     public GameObject? DebugCanvas;
@@ -84,7 +88,7 @@ public sealed class DivizeRarurController : Behaviour
     {
         PianoDetection?.PauseProcessing();
         BirdsController = GetComponent<BirdAnimController>();
-        _songsData = SongsData.Load(ServerFilesManager.PIANO_SONGS);
+        LoadSongs(ServerFilesManager.PIANO_SONGS);
         GameCanvasSet?.SetActive(false);
         UIController?.ShowPianoMenu();
     }
@@ -101,6 +105,9 @@ public sealed class DivizeRarurController : Behaviour
     public PianoPlayer? GetCurrentPlayer() => _pianoPlayer;
 
     public SongsData? GetSongsData() => _songsData;
+
+    /// <summary>Reads the songs from the file's downloaded copy, else its packaged one; none when neither parses.</summary>
+    public void LoadSongs(ServerFilesManager.ServerFileInfo file) => _songsData = SongsData.Load(file);
 
     public void OnPianoKeyStateChange(int keyIndex, bool isPressed)
     {
@@ -158,17 +165,19 @@ public sealed class DivizeRarurController : Behaviour
         _pianoPlayer = playerMode switch
         {
             PlayerMode.JAMS => GameObject.AddComponent<PianoFreeplayPlayer>(),
+            PlayerMode.SONGS => GameObject.AddComponent<PianoSongPlayer>(),
             _ => null,
         };
         if (_pianoPlayer is null)
         {
-            // The song and tutorial players come with their own screens.
+            // The lessons' players come with the lessons.
             GameConfig.Log("Piano: no player for mode " + playerMode);
             startGameTask = null;
             yield break;
         }
         BirdsController?.InitBirds(birdStatus);
         _pianoPlayer.InitPlayer(CurrentSong, keysAudioSource, allowPop, FallingNotesParent);
+        UIController?.SetupTitleText(CurrentSong, playerMode);
         float intro = playerMode switch
         {
             PlayerMode.JAMS => VOController?.PlayVoiceOver("Piano_onboard_3", "Piano_onboard_16", "Piano_onboard_17") ?? 0f,

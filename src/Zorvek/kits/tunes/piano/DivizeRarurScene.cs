@@ -5,8 +5,9 @@ using Zorvek.OpenCV;
 namespace DivizeRarur;
 
 /// <summary>
-/// The piano game's scene: the piano detector, the hub with its helpers, the main menu and the jams screen with
-/// the on-screen keys. Buttons are pictures and colours; no word shows.
+/// The piano game's scene: the piano detector, the hub with its helpers, the main menu, the songs game and the jams
+/// screen over the on-screen keys, and the layer the songs screen and the popups open in. Buttons are pictures and
+/// colours; no word shows but a song's title.
 /// </summary>
 [Scene(SceneName)]
 public sealed class DivizeRarurScene : SceneBuilder
@@ -38,30 +39,43 @@ public sealed class DivizeRarurScene : SceneBuilder
 
         GameObject canvas = RectTransform.Create("PianoCanvas", null).GameObject;
         canvas.AddComponent<Canvas>();
+        CanvasScaler scaler = canvas.AddComponent<CanvasScaler>();
+        (scaler.UiScaleMode, scaler.ReferenceResolution, scaler.MatchWidthOrHeight) = (CanvasScaleMode.ScaleWithScreenSize, new Vector2(1600f, 1000f), 0.5f);
         Image background = PopupUi.Rect(canvas.Transform, "Background", Vector2.Zero, Vector2.One, Sky).GameObject.GetComponent<Image>()!;
         background.Sprite = DivizeRarurController.GetPianoAsset<Sprite>("piano_background");
 
-        screens.PianoMenu = BuildMenu(canvas.Transform, controller);
+        screens.PianoMenu = BuildMenu(canvas.Transform, controller, screens);
         GameObject gameSet = PopupUi.Rect(canvas.Transform, "GameCanvasSet", Vector2.Zero, Vector2.One).GameObject;
         controller.GameCanvasSet = gameSet;
         BuildJams((RectTransform)gameSet.Transform, screens, controller);
+        PianoSongsGameUi.Build((RectTransform)gameSet.Transform, screens, controller);
+        VirualPiano.Build(gameSet.Transform, new Vector2(0.05f, 0.03f), new Vector2(0.95f, 0.28f));
+        // The birds sit on the end line, over their keys: a tile comes down onto its bird.
+        root.GetComponent<BirdAnimController>()!.birdsParent = PopupUi.Rect(gameSet.Transform, "Birds", new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.31f));
         // A picture of the piano with its last keys greyed: some keys are out of the camera's sight.
         RectTransform warning = PopupUi.Rect(gameSet.Transform, "PartialDetectionWarning", new Vector2(0.8f, 0.86f), new Vector2(0.97f, 0.97f), Sun);
         PopupUi.Rect(warning, "HiddenKeys", new Vector2(0.75f, 0.1f), new Vector2(0.95f, 0.9f), PopupUi.Grey);
         warning.GameObject.SetActive(false);
         screens.partialDetectionWarnings = warning.GameObject;
-        screens.kitNotFoundPopup = KitNotFoundPopupUi.Build(canvas.Transform, popup => popup.OpenPianoTroubleshooting, 60);
+        GameObject overlays = PopupUi.Rect(canvas.Transform, "PopupOverlays", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.55f)).GameObject;
+        screens.PopupOverlays = overlays;
+        screens.UIParent = PopupUi.Rect(canvas.Transform, "UIParent", Vector2.Zero, Vector2.One);
+        PianoNotFound notFound = root.AddComponent<PianoNotFound>();
+        screens.kitNotFoundPopup = KitNotFoundPopupUi.Build(canvas.Transform, _ => notFound.OnHelpButtonClicked, 60);
+        notFound.popup = screens.kitNotFoundPopup;
         root.SetActive(true);
     }
 
-    private static GameObject BuildMenu(Transform parent, DivizeRarurController controller)
+    private static GameObject BuildMenu(Transform parent, DivizeRarurController controller, PianoUIController screens)
     {
         RectTransform menu = PopupUi.Rect(parent, "PianoMenu", Vector2.Zero, Vector2.One);
         PianoMenuController logic = menu.GameObject.AddComponent<PianoMenuController>();
         logic._bpc = controller;
-        PictureButton(menu, "TutorialsButton", new Vector2(0.12f, 0.25f), new Vector2(0.44f, 0.75f), Sun, "piano_tutorial_card", logic.TutorialsPressed);
-        PictureButton(menu, "JamsButton", new Vector2(0.56f, 0.25f), new Vector2(0.88f, 0.75f), Leaf, "piano_kit_icon", logic.JamsPressed);
-        PictureButton(menu, "HomeButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), PopupUi.Grey, null, logic.HomePressed);
+        logic._screens = screens;
+        PictureButton(menu, "TutorialsButton", new Vector2(0.06f, 0.3f), new Vector2(0.32f, 0.7f), Sun, "piano_tutorial_card", logic.TutorialsPressed);
+        PictureButton(menu, "SongsButton", new Vector2(0.37f, 0.3f), new Vector2(0.63f, 0.7f), Record, "morning_walk", logic.SongsPressed);
+        PictureButton(menu, "JamsButton", new Vector2(0.68f, 0.3f), new Vector2(0.94f, 0.7f), Leaf, "piano_kit_icon", logic.JamsPressed);
+        PictureButton(menu, "HomeButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), PopupUi.Grey, "piano_back", logic.HomePressed);
         return menu.GameObject;
     }
 
@@ -69,11 +83,11 @@ public sealed class DivizeRarurScene : SceneBuilder
     {
         RectTransform jams = PopupUi.Rect(parent, "JamsScreen", Vector2.Zero, Vector2.One);
         screens.JamsScreen = jams.GameObject;
-        PictureButton(jams, "BackButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), PopupUi.Grey, null, screens.BackPressed);
+        PictureButton(jams, "BackButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), PopupUi.Grey, "piano_back", screens.BackPressed);
 
         RectTransform recorder = PopupUi.Rect(jams, "RecorderUI", new Vector2(0.44f, 0.5f), new Vector2(0.56f, 0.68f));
         screens.RecorderUI = recorder.GameObject;
-        PictureButton(recorder, "RecordButton", Vector2.Zero, Vector2.One, Record, "startrecord", screens.RecordPressed);
+        screens.RecorderButton = PictureButton(recorder, "RecordButton", Vector2.Zero, Vector2.One, Record, "startrecord", screens.RecorderButtonPressed).GameObject.GetComponent<Image>();
 
         RectTransform playback = PopupUi.Rect(jams, "PlaybackUI", new Vector2(0.36f, 0.5f), new Vector2(0.64f, 0.68f));
         screens.PlaybackUI = playback.GameObject;
@@ -87,20 +101,8 @@ public sealed class DivizeRarurScene : SceneBuilder
         buttons._playStopButton = play.GameObject.GetComponent<Image>();
         PictureButton(playback, "CloseButton", new Vector2(0.55f, 0f), Vector2.One, PopupUi.Grey, null, buttons.ClosePressed);
 
-        VirualPiano.Build(jams, new Vector2(0.05f, 0.03f), new Vector2(0.95f, 0.42f));
     }
 
-    private static Button PictureButton(Transform parent, string name, Vector2 min, Vector2 max, Color colour, string? sprite, Action onClick)
-    {
-        RectTransform rect = PopupUi.Rect(parent, name, min, max, colour);
-        Image image = rect.GameObject.GetComponent<Image>()!;
-        if (sprite is not null && DivizeRarurController.GetPianoAsset<Sprite>(sprite) is { } picture)
-        {
-            image.Sprite = picture;
-            image.Color = Color.White;
-        }
-        Button button = rect.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(() => onClick());
-        return button;
-    }
+    private static Button PictureButton(Transform parent, string name, Vector2 min, Vector2 max, Color colour, string? sprite, Action onClick) =>
+        PianoTemplates.PictureButton(parent, name, min, max, colour, sprite, onClick);
 }

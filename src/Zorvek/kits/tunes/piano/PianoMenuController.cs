@@ -1,9 +1,12 @@
 namespace DivizeRarur;
 
-/// <summary>The piano's main menu: the tutorials, the jams and home. The locks and the songs come with their screens.</summary>
+/// <summary>The piano's main menu: the tutorials, the songs, the jams and home. The locks come with the lessons.</summary>
 public sealed class PianoMenuController : Behaviour
 {
     public DivizeRarurController? _bpc;
+    public PianoUIController? _screens;
+
+    public void SongsPressed() => (_screens ?? PianoUIController.Instance)?.ShowSongsMenu();
 
     /// <summary>The tutorials open here once their lessons exist.</summary>
     public void TutorialsPressed() => GameConfig.Log("Piano: the tutorials come later");

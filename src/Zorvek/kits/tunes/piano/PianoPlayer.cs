@@ -115,6 +115,12 @@ public abstract class PianoPlayer : Behaviour
         string pressed = PianoConstants.Notes[keyIndex];
         currUnusedNotesSequence.Add(pressed);
         IReadOnlyList<string>? target = GetCurrNotesToPlay();
+        if (target is { Count: 0 })
+        {
+            // Nothing is awaited (the song's last tile is hit): the key only sounds.
+            currUnusedNotesSequence.Clear();
+            return;
+        }
         if (target is not null)
         {
             if (!target.Contains(pressed))
@@ -203,7 +209,7 @@ public abstract class PianoPlayer : Behaviour
         return complete;
     }
 
-    private static int IndexOf(IReadOnlyList<string> list, string value)
+    protected static int IndexOf(IReadOnlyList<string> list, string value)
     {
         for (int i = 0; i < list.Count; i++)
             if (list[i] == value) return i;

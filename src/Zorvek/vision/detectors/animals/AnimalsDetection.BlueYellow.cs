@@ -7,9 +7,10 @@ namespace Zorvek.OpenCV;
 /// <summary>The blue base's crocodile (its dot pattern low on the figure) and rhino (a narrow eye pair); the yellow base's kangaroo and giraffe.</summary>
 public partial class AnimalsDetection
 {
-    internal AnimalType ProcessBlueBase(List<KeyPoint> keyPoints, Mat laneMat, Mat laneProcessedMat, Mat? laneDebugMat, Mat laneHsvMat, Rect baseColorRect, int slot)
+    internal AnimalType ProcessBlueBase(List<KeyPoint> keyPoints, Mat laneMat, ThresholdedFigure laneProcessed, Mat? laneDebugMat, Func<Mat> laneHsvMat, Rect baseColorRect, int slot)
     {
-        if (CrocodileFound(laneProcessedMat, laneDebugMat, laneHsvMat)) return AnimalType.Crocodile;
+        if (CrocodileFound(laneProcessed.Ready(CrocodileBand(laneProcessed.Size)), laneDebugMat, laneHsvMat)) return AnimalType.Crocodile;
+        Mat laneProcessedMat = laneProcessed.Whole;
         using (var dilated = new Mat())
         using (Mat element = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(2, 2)))
         {
@@ -25,26 +26,57 @@ public partial class AnimalsDetection
         return AnimalType.None;
     }
 
-    /// <summary>A crocodile pattern among the convex dots of the figure's lower half.</summary>
-    internal bool CrocodileFound(Mat laneProcessedMat, Mat? laneDebugMat, Mat? laneHsvMat)
+    /// <summary>
+    /// A crocodile pattern among the convex dots of the figure's lower half; with the figure's HSV image, within each
+    /// pattern's part of the figure and, when the pattern asks, confirmed by its colours.
+    /// </summary>
+    internal bool CrocodileFound(Mat laneProcessedMat, Mat? laneDebugMat, Func<Mat>? laneHsvMat)
     {
-        int half = laneProcessedMat.Rows / 2;
-        double least = minRadiusPerc * laneProcessedMat.Cols;
+        int cols = laneProcessedMat.Cols, half = laneProcessedMat.Rows / 2;
+        double least = minRadiusPerc * cols;
+        Rect rows = CrocodileBand(laneProcessedMat.Size());
+        int top = rows.Y;
+        using var band = new Mat(laneProcessedMat, rows);
         // Outlines wholly in the upper half or too small for a dot are dropped on their box, before any is approximated.
-        IEnumerable<ContourData> lower = Contours(laneProcessedMat, 0.03f, box => box.Bottom > half && (box.Width + box.Height) / 2 >= least)
+        IEnumerable<ContourData> lower = Contours(band, 0.03f, box => (top == 0 || box.Y >= top + 2) && box.Bottom > half && (box.Width + box.Height) / 2 >= least, new Point(0, top))
             .Where(c => c.center.Y > half && Cv2.IsContourConvex(c.approxContour));
-        List<KeyPoint> dots = GetDotContours(lower, minRadiusPerc, maxRadiusPerc, 0.3, false, laneProcessedMat.Cols, null, 1)
+        List<KeyPoint> dots = GetDotContours(lower, minRadiusPerc, maxRadiusPerc, 0.3, false, cols, null, 1)
             .OrderBy(c => c.center.X).Select(c => new KeyPoint((float)c.center.X, (float)c.center.Y, c.boundingRect.Width)).ToList();
         foreach (ContoursPattern pattern in crocodilePattern)
-            if (Utilities.SearchForPattern(pattern, -1, dots, laneDebugMat, laneHsvMat, true, null, true) is not null) return true;
+        {
+            Rect? part = null;
+            Mat? hsv = null;
+            if (laneHsvMat is not null)
+            {
+                // The HSV image is converted only for a pattern that reads its colours (or draws its part); the part
+                // itself is the same rectangle of the figure either way.
+                bool readsColours = pattern.confirmationRect.Width * pattern.confirmationRect.Height > 0
+                    || pattern.confirmationPatternRect.Width * pattern.confirmationPatternRect.Height > 0;
+                if (readsColours || laneDebugMat is not null) hsv = laneHsvMat();
+                else part = Utilities.GetRelativeRect(new Rect(0, 0, laneProcessedMat.Cols, laneProcessedMat.Rows), pattern.roiRect, laneProcessedMat.Size(), 0.5f);
+            }
+            if (Utilities.SearchForPattern(pattern, -1, dots, laneDebugMat, hsv, true, part, true) is not null) return true;
+        }
         return false;
     }
 
-    internal AnimalType ProcessYellowBase(List<KeyPoint> keyPoints, Mat laneMat, Mat laneProcessedMat, Mat? laneDebugMat, Mat laneHsvMat, Rect baseColorRect, int slot,
+    /// <summary>
+    /// The rows the crocodile's dots are traced in: a dot's box is at most twice the largest dot's side high and its middle
+    /// lies below the figure's half, so no dot's box reaches above the band. An outline cut at the band's top edge is no dot.
+    /// </summary>
+    private Rect CrocodileBand(Size figure)
+    {
+        int top = Math.Clamp((int)Math.Floor(figure.Height / 2 - maxRadiusPerc * figure.Width) - 2, 0, figure.Height);
+        return new Rect(0, top, figure.Width, figure.Height - top);
+    }
+
+    internal AnimalType ProcessYellowBase(List<KeyPoint> keyPoints, Mat laneMat, ThresholdedFigure laneProcessed, Mat? laneDebugMat, Func<Mat> laneHsvMat, Rect baseColorRect, int slot,
         bool doErosion)
     {
+        Mat laneProcessedMat = laneProcessed.Image;
         if (doErosion)
         {
+            _ = laneProcessed.Whole;
             Cv2.Erode(laneProcessedMat, laneProcessedMat, structuringElementEllipse3 ?? Ellipse3);
             keyPoints = ProcessAndGetAllKeypoints(laneProcessedMat, laneDebugMat, false, false, 1.92f);
         }
@@ -91,6 +123,7 @@ public partial class AnimalsDetection
             if (pass == 1)
             {
                 using Mat element = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(2, 2));
+                _ = laneProcessed.Whole;
                 Cv2.Dilate(laneProcessedMat, laneProcessedMat, element);
                 candidates = GetEyePairs(ProcessAndGetAllKeypoints(laneProcessedMat, laneDebugMat, false, false, 2), w, laneDebugMat, baseColorRect, slot);
             }
@@ -98,7 +131,7 @@ public partial class AnimalsDetection
             {
                 if (laneDeer > 0 && q[0].Pt.Y > 0.385 * laneDeer) continue;
                 Rect mouth = GetMouthRect(q, laneMat.Size(), out Rect eyeRect);
-                ContourData[] c = GetMouthContourData(mouth, laneProcessedMat, false);
+                ContourData[] c = GetMouthContourData(mouth, laneProcessed.Ready(mouth), false);
                 if (c.Length == 0 && GetMouthContourDataGiraffe(mouth, laneMat) is { Length: > 0 } giraffe) c = giraffe;
                 if (c.Length == 0) continue;
                 List<ContourData> f = c.Where(x => x.aspectRatio > 0.5 && x.boundingRect.Width < 1.5 * q[0].Size)

@@ -74,7 +74,7 @@ public partial class AnimalsDetection
     }
 
     /// <summary>The pairs inside the animal's eye band whose confirmation rectangle shows the animal's colour.</summary>
-    internal List<KeyPoint[]> GetEyePaireForAnimal(Size size, List<KeyPoint[]> pairs, Mat? hsvMat, AnimalType forAnimal)
+    internal List<KeyPoint[]> GetEyePaireForAnimal(Size size, List<KeyPoint[]> pairs, Func<Mat>? hsvMat, AnimalType forAnimal)
     {
         var region = new Rect(0, 0, size.Width, size.Height);
         AnimalsEyeLevel? level = animalEyeLevels.FirstOrDefault(l => l.animal == forAnimal);
@@ -88,7 +88,7 @@ public partial class AnimalsDetection
         {
             Rect box = Utilities.GetBoundingRect(pair);
             if (!(box.X >= region.X && box.Y >= region.Y && box.Right <= region.Right && box.Bottom <= region.Bottom)) continue;
-            if (level is not null && level.confirmationRect.Width * level.confirmationRect.Height > 0 && hsvMat is not null && !ColourConfirmed(box, level, hsvMat))
+            if (level is not null && level.confirmationRect.Width * level.confirmationRect.Height > 0 && hsvMat is not null && !ColourConfirmed(box, level, hsvMat()))
                 continue;
             kept.Add(pair);
         }
@@ -154,9 +154,10 @@ public partial class AnimalsDetection
         return found.Length > 1 ? found[..2] : [];
     }
 
-    private static List<ContourData> Contours(Mat binary, float scale, Func<Rect, bool>? mayKeep = null)
+    /// <summary>The outlines of a binary image, or of a view of one whose top-left corner lies at <paramref name="offset"/> in it.</summary>
+    private static List<ContourData> Contours(Mat binary, float scale, Func<Rect, bool>? mayKeep = null, Point offset = default)
     {
-        Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.List, ContourApproximationModes.ApproxSimple, offset);
         var kept = new List<ContourData>(contours.Length);
         foreach (Point[] contour in contours)
         {
@@ -237,31 +238,40 @@ public partial class AnimalsDetection
         return -1;
     }
 
-    /// <summary>The figure's images of one lane: the colour figure, and, once prepared, its HSV, gray and thresholded versions.</summary>
+    /// <summary>The figure's images of one lane: the colour figure, its HSV version when first read, and, once prepared, its gray version and its thresholded one made as read.</summary>
     private sealed class FigureImages(Mat rgba) : IDisposable
     {
-        public Mat? Hsv { get; private set; }
+        private Mat? hsv;
+
+        /// <summary>The figure in HSV, converted when first read: most frames' figure tests read none of it.</summary>
+        public Mat Hsv
+        {
+            get
+            {
+                if (hsv is not null) return hsv;
+                hsv = new Mat();
+                Cv2.CvtColor(rgba, hsv, ColorConversionCodes.RGB2HSV);
+                return hsv;
+            }
+        }
+
         public Mat? Gray { get; private set; }
-        public Mat? Processed { get; private set; }
+        public ThresholdedFigure? Processed { get; private set; }
 
         public List<KeyPoint> Prepare(AnimalsDetection detector, Mat? debug)
         {
             if (Gray is null)
             {
-                Hsv = new Mat();
-                Cv2.CvtColor(rgba, Hsv, ColorConversionCodes.RGB2HSV);
                 Gray = new Mat();
                 Cv2.CvtColor(rgba, Gray, ColorConversionCodes.RGB2GRAY);
-                Processed = new Mat();
-                Cv2.AdaptiveThreshold(Gray, Processed, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, detector.adaptiveSize, detector.adaptiveC);
-                Cv2.MorphologyEx(Processed, Processed, MorphTypes.Open, detector.structuringElementEllipse3 ?? Ellipse3);
+                Processed = new ThresholdedFigure(Gray, detector.adaptiveSize, detector.adaptiveC, detector.structuringElementEllipse3 ?? Ellipse3);
             }
             return detector.ProcessAndGetAllKeypoints(Gray, debug, true, false, 2);
         }
 
         public void Dispose()
         {
-            Hsv?.Dispose();
+            hsv?.Dispose();
             Gray?.Dispose();
             Processed?.Dispose();
         }

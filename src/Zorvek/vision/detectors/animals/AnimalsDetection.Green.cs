@@ -7,7 +7,7 @@ namespace Zorvek.OpenCV;
 /// <summary>The green base's animals, tried in this order: fox, tiger, owl, gorilla, deer, elephant; the first that passes wins.</summary>
 public partial class AnimalsDetection
 {
-    internal AnimalType ProcessGreenBase(List<KeyPoint> keyPoints, Mat laneRgbaMat, Mat laneProcessedMat, Mat? laneDebugMat, Mat laneHsvMat, Rect baseColorRect, long slot,
+    internal AnimalType ProcessGreenBase(List<KeyPoint> keyPoints, Mat laneRgbaMat, ThresholdedFigure laneProcessedMat, Mat? laneDebugMat, Func<Mat> laneHsvMat, Rect baseColorRect, long slot,
         out double localDeerHeight)
     {
         localDeerHeight = -1;
@@ -16,24 +16,24 @@ public partial class AnimalsDetection
         List<KeyPoint[]> pairs = GetEyePairs(keyPoints, W, laneDebugMat, baseColorRect, lane);
         if (IsFox(keyPoints, pairs, laneRgbaMat, laneProcessedMat, laneHsvMat, lane)) return AnimalType.Fox;
         if (IsTiger(keyPoints, pairs, laneRgbaMat.Size(), laneProcessedMat, laneHsvMat)) return AnimalType.Tiger;
-        if (IsOwl(keyPoints, pairs, W, laneProcessedMat.Size(), laneHsvMat)) return AnimalType.Owl;
+        if (IsOwl(keyPoints, pairs, W, laneProcessedMat.Size, laneHsvMat)) return AnimalType.Owl;
         if (IsGorilla(keyPoints, pairs, laneRgbaMat, laneProcessedMat, laneHsvMat, laneDebugMat, lane)) return AnimalType.Gorilla;
         if (IsDeer(keyPoints, pairs, laneRgbaMat, laneDebugMat, laneHsvMat, baseColorRect, lane, out localDeerHeight)) return AnimalType.Deer;
         if (IsElephant(keyPoints, pairs, laneRgbaMat, laneDebugMat, laneHsvMat)) return AnimalType.Elephant;
         return AnimalType.None;
     }
 
-    private bool IsFox(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, Mat lane, Mat processed, Mat hsv, int slot)
+    private bool IsFox(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, Mat lane, ThresholdedFigure processed, Func<Mat> hsv, int slot)
     {
         Size size = lane.Size();
-        foreach (KeyPoint[] pair in GetEyePaireForAnimal(processed.Size(), pairs, hsv, AnimalType.Fox).OrderBy(p => Utilities.GetBoundingRect(p).Height))
+        foreach (KeyPoint[] pair in GetEyePaireForAnimal(processed.Size, pairs, hsv, AnimalType.Fox).OrderBy(p => Utilities.GetBoundingRect(p).Height))
         {
             if (stableDeerHeight[slot] > 0 && pair[0].Pt.Y > 1.5 * stableDeerHeight[slot]) continue;
             Rect mouth = GetMouthRect(pair, size, out Rect eyeRect);
             if ((float)eyeRect.Height / eyeRect.Width > 0.75f && eyeRect.Height < 0.1 * processed.Rows) continue;
             if (HaveNoiseAroundEyes(keyPoints, eyeRect)) continue;
             Rect narrowed = ClipTo(mouth.Intersect(new Rect(eyeRect.X, 0, eyeRect.Width, size.Height)), size);
-            ContourData[] candidates = GetMouthContourData(narrowed, processed, false);
+            ContourData[] candidates = GetMouthContourData(narrowed, processed.Ready(narrowed), false);
             if (candidates.Length == 0)
             {
                 // The brightened threshold is only needed when the processed image shows no mouth.
@@ -65,9 +65,9 @@ public partial class AnimalsDetection
         return Math.Abs((float)c.center.X - 0.5f * mouth.Width) <= 4;
     }
 
-    private bool IsTiger(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, Size size, Mat processed, Mat hsv)
+    private bool IsTiger(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, Size size, ThresholdedFigure processed, Func<Mat> hsv)
     {
-        foreach (KeyPoint[] pair in GetEyePaireForAnimal(processed.Size(), pairs, hsv, AnimalType.Tiger).OrderBy(p => p[0].Pt.Y))
+        foreach (KeyPoint[] pair in GetEyePaireForAnimal(processed.Size, pairs, hsv, AnimalType.Tiger).OrderBy(p => p[0].Pt.Y))
         {
             Rect mouth = GetMouthRect(pair, size, out Rect eyeRect);
             if (!(eyeRect.Height * 2.5 < eyeRect.Width && figureLineThresh * processed.Rows < mouth.Y) || HaveNoiseAroundEyes(keyPoints, eyeRect)) continue;
@@ -88,7 +88,7 @@ public partial class AnimalsDetection
         return false;
     }
 
-    private bool IsOwl(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, int W, Size size, Mat hsv)
+    private bool IsOwl(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, int W, Size size, Func<Mat> hsv)
     {
         foreach (KeyPoint[] pair in GetEyePaireForAnimal(size, pairs, hsv, AnimalType.Owl).OrderByDescending(p => p[0].Pt.Y))
         {
@@ -132,7 +132,7 @@ public partial class AnimalsDetection
         return false;
     }
 
-    private bool IsGorilla(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, Mat lane, Mat processed, Mat hsv, Mat? debug, int slot)
+    private bool IsGorilla(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, Mat lane, ThresholdedFigure processed, Func<Mat> hsv, Mat? debug, int slot)
     {
         Size size = lane.Size();
         foreach (KeyPoint[] pair in GetEyePaireForAnimal(size, pairs, hsv, AnimalType.Gorilla).OrderBy(p => p[0].Pt.Y))
@@ -140,9 +140,9 @@ public partial class AnimalsDetection
             Rect mouth = GetMouthRect(pair, size, out Rect eyeRect);
             if (HaveNoiseAroundEyes(keyPoints, eyeRect)) continue;
             Rect narrowed = ClipTo(mouth.Intersect(new Rect((int)(eyeRect.X - 0.2 * eyeRect.Width), 0, (int)(1.4 * eyeRect.Width), size.Height)), size);
-            if (FindGorillaByChannel(eyeRect, hsv, slot)) return true;
+            if (FindGorillaByChannel(eyeRect, hsv(), slot)) return true;
             if (narrowed.Width <= 0) continue;
-            using var region = new Mat(processed, narrowed);
+            using var region = new Mat(processed.Ready(narrowed), narrowed);
             region.ConvertTo(region, -1, 2);
             Cv2.AdaptiveThreshold(region, region, 150, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 15, 5);
             if (GetGorillaMouthContour(region, eyeRect, narrowed).Length > 0) return true;
@@ -184,7 +184,7 @@ public partial class AnimalsDetection
         return kept;
     }
 
-    private bool IsDeer(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, Mat lane, Mat? debug, Mat hsv, Rect baseRect, int slot, out double eyes)
+    private bool IsDeer(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, Mat lane, Mat? debug, Func<Mat> hsv, Rect baseRect, int slot, out double eyes)
     {
         eyes = -1;
         Size size = lane.Size();
@@ -220,7 +220,7 @@ public partial class AnimalsDetection
         return Contours(region, 0.02f).OrderByDescending(c => c.area).ToArray();
     }
 
-    private bool IsElephant(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, Mat lane, Mat? debug, Mat hsv)
+    private bool IsElephant(List<KeyPoint> keyPoints, List<KeyPoint[]> pairs, Mat lane, Mat? debug, Func<Mat> hsv)
     {
         Size size = lane.Size();
         foreach (KeyPoint[] pair in GetEyePaireForAnimal(size, pairs, hsv, AnimalType.Elephant))

@@ -266,12 +266,13 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     internal (AnimalType Main, AnimalType Wof) RecogniseFigure(Mat figure, Mat? figureDebug, AnimalBaseColor main, AnimalBaseColor wof, Rect baseRect, int lane)
     {
         using var images = new FigureImages(figure);
+        Func<Mat> hsv = () => images.Hsv;
         List<KeyPoint>? keyPoints = null;
         AnimalType mainAnimal = AnimalType.None, wofAnimal = AnimalType.None;
         if (main != AnimalBaseColor.None)
         {
             keyPoints = images.Prepare(this, figureDebug);
-            mainAnimal = RecogniseMain(main, keyPoints, images, figureDebug, baseRect, lane, out double deerEyes);
+            mainAnimal = RecogniseMain(main, keyPoints, images, hsv, figureDebug, baseRect, lane, out double deerEyes);
             if (mainAnimal == AnimalType.Deer) KeepDeerHeight(lane, deerEyes);
             if (figureDebug is not null) Utilities.PrintDebugText(mainAnimal.ToString(), new Point(0, 10), NameColour, figureDebug, false, false);
         }
@@ -279,30 +280,30 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         {
             if (keyPoints is not { Count: > 0 }) keyPoints = images.Prepare(this, figureDebug);
             if (wof == AnimalBaseColor.Green)
-                wofAnimal = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, figureDebug, images.Hsv!, baseRect, lane, out _);
+                wofAnimal = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, figureDebug, hsv, baseRect, lane, out _);
         }
         return (mainAnimal, wofAnimal);
     }
 
-    private AnimalType RecogniseMain(AnimalBaseColor color, List<KeyPoint> keyPoints, FigureImages images, Mat? debug, Rect baseRect, int lane, out double deerEyes)
+    private AnimalType RecogniseMain(AnimalBaseColor color, List<KeyPoint> keyPoints, FigureImages images, Func<Mat> hsv, Mat? debug, Rect baseRect, int lane, out double deerEyes)
     {
         deerEyes = -1;
         switch (color)
         {
             case AnimalBaseColor.Green:
-                return ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, out deerEyes);
+                return ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane, out deerEyes);
             case AnimalBaseColor.Yellow:
             {
-                AnimalType found = ProcessYellowBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, false);
-                if (found == AnimalType.None && lane >= 2) found = ProcessYellowBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, true);
+                AnimalType found = ProcessYellowBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane, false);
+                if (found == AnimalType.None && lane >= 2) found = ProcessYellowBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane, true);
                 return found;
             }
             case AnimalBaseColor.Blue:
-                return ProcessBlueBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane);
+                return ProcessBlueBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane);
             case AnimalBaseColor.GreeOrBlue:
             {
-                AnimalType found = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane, out deerEyes);
-                return found != AnimalType.None ? found : ProcessBlueBase(keyPoints, images.Gray!, images.Processed!, debug, images.Hsv!, baseRect, lane);
+                AnimalType found = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane, out deerEyes);
+                return found != AnimalType.None ? found : ProcessBlueBase(keyPoints, images.Gray!, images.Processed!, debug, hsv, baseRect, lane);
             }
             default:
                 return AnimalType.None;
@@ -376,17 +377,11 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         int w = edges.Cols;
         int votes = (int)(0.4 * w);
         if (votes <= 0) return;
-        LineSegmentPoint[] segments = Cv2.HoughLinesP(edges, 1, Math.PI / 180, votes, 0.4 * w, 0.08 * w);
-        foreach (LineSegmentPoint s in segments)
-        {
-            (Point a, Point b) = s.P1.X <= s.P2.X ? (s.P1, s.P2) : (s.P2, s.P1);
-            double dx = b.X - a.X, dy = b.Y - a.Y;
-            if (Math.Abs(Math.Atan2(dy, dx)) > 0.1745329) continue;
-            double m = (a.Y + b.Y) / 2.0;
-            if (!(m > left.Y)) continue;
-            left = new Point((int)(a.X - 0.2 * dx), (int)m);
-            right = new Point((int)(b.X + 0.2 * dx), (int)m);
-        }
+        if (LevelLineSearch.Lowest(edges, votes, 0.4 * w, 0.08 * w) is not var (a, b)) return;
+        double dx = b.X - a.X, m = (a.Y + b.Y) / 2.0;
+        if (!(m > left.Y)) return;
+        left = new Point((int)(a.X - 0.2 * dx), (int)m);
+        right = new Point((int)(b.X + 0.2 * dx), (int)m);
     }
 
     private static Scalar HsvToRgba(Scalar hsv)

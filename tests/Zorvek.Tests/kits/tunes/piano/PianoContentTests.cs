@@ -27,5 +27,7 @@ public sealed class PianoContentTests : IDisposable
         float intro = piano.VOController!.PlayVoiceOver("Piano_onboard_3", "Piano_onboard_16", "Piano_onboard_17");
         Assert.True(intro > 1f, $"the three jams lines last {intro} s");
         Assert.NotNull(DivizeRarurController.GetPianoAsset<Sprite>("UIAssets/Songs/morning_walk"));
+        string[] feedback = [.. Enumerable.Range(1, 11).Select(i => "piano_failure" + i), .. Enumerable.Range(1, 9).Select(i => "piano_success" + i), "piano_setup1", "Piano_onboard_2", "Piano_onboard_14"];
+        Assert.All(feedback, line => Assert.True(DivizeRarurController.GetPianoAsset<AudioClip>(line) is { Length: > 0.3f }, line + " is spoken"));
     }
 }

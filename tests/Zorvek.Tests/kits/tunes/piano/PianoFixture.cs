@@ -43,6 +43,28 @@ public sealed class PianoFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>Adds the songs game's screen (the tile columns and their lines) on a canvas of its own.</summary>
+    public void BuildSongsScreen()
+    {
+        GameObject canvas = RectTransform.Create("TestCanvas", null).GameObject;
+        canvas.AddComponent<Canvas>();
+        PianoSongsGameUi.Build((RectTransform)canvas.Transform, Screens, Controller);
+        Host.Step();
+    }
+
+    /// <summary>Starts the song in the songs game and waits (by the game's clock) until its tiles are out.</summary>
+    public PianoSongPlayer StartSong(Song song)
+    {
+        Controller.CurrentSong = song;
+        Controller.StartGame(DivizeRarurController.PlayerMode.SONGS);
+        Assert.True(Host.RunUntil(() => Controller.GetCurrentPlayer() is PianoSongPlayer { AllowInput: true }, 30f), "the song starts within 30 game seconds");
+        return (PianoSongPlayer)Controller.GetCurrentPlayer()!;
+    }
+
+    /// <summary>A song of one section; each step is its notes and the beats to the next.</summary>
+    public static Song Song(string id, params (string[] Notes, float Gap)[] steps) =>
+        new(id, 0, [steps.Select(s => new Chords(s.Notes.ToList(), 1f, s.Gap)).ToList()]);
+
     public static AudioClip Clip(string name, float seconds) => AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000);
 
     public IReadOnlyList<AudioSource> Channels => Controller.KeysAudioSource;

@@ -27,6 +27,12 @@ public sealed partial class CountingGameData
         new("Eat", 3, 8, 8, 17),
     ];
 
+    /// <summary>The text key of an activity's name on its button.</summary>
+    public static string ActivityNameKey(string theme) => "corvin_activity_" + theme.ToLowerInvariant();
+
+    /// <summary>An activity's name in the child's language; nothing rather than the scene's own name when no text names it.</summary>
+    public static string ActivityName(string theme) => LanguageManager.GetLocalizedValue(ActivityNameKey(theme), TextCategory, TextGame, "", null);
+
     private void setupActivityData() => AllActivities.AddRange(ActivityTable);
 
     private void setupThemeAnimData()

@@ -31,10 +31,10 @@ public static class CorvinHomeScreens
     {
         RectTransform screen = PopupUi.Rect(canvas, "PreKStatsScreen", Vector2.Zero, Vector2.One, Cream);
         screen.GameObject.SetActive(false);
-        PopupUi.Label(screen, "Title", "Counting Scenes", 64, new Vector2(0f, 0.85f), new Vector2(1f, 0.98f));
+        PopupUi.Label(screen, "Title", Ui("Counting Scenes"), 64, new Vector2(0f, 0.85f), new Vector2(1f, 0.98f));
         CorvinHome home = screen.GameObject.AddComponent<CorvinHome>();
         home.MainScriptObject = mainScriptObject;
-        PopupUi.Label(screen, "StarsLabel", "Stars", 36, new Vector2(0.3f, 0.76f), new Vector2(0.48f, 0.85f));
+        PopupUi.Label(screen, "StarsLabel", Ui("Stars"), 36, new Vector2(0.3f, 0.76f), new Vector2(0.48f, 0.85f));
         home.Overall_Score = PopupUi.Label(screen, "Overall_Score", "0", 44, new Vector2(0.48f, 0.76f), new Vector2(0.62f, 0.85f));
         for (int i = 0; i < 3; i++)
         {
@@ -57,13 +57,13 @@ public static class CorvinHomeScreens
         home.OneTimePlayAudio = greeting.AddComponent<OneTimePlayAudio>();
         home.OneTimePlayAudio.aSource = greeting.AddComponent<AudioSource>();
         home.OneTimePlayAudio.aSource.PlayOnAwake = false;
-        ReadableColours.ReadableButton(screen, "PlayButton", "Play", new Vector2(0.4f, 0.25f), new Vector2(0.6f, 0.4f), ReadableColours.OrangeKey).OnClick.AddListener(home.PlayButton);
+        ReadableColours.ReadableButton(screen, "PlayButton", Ui("Play"), new Vector2(0.4f, 0.25f), new Vector2(0.6f, 0.4f), ReadableColours.OrangeKey).OnClick.AddListener(home.PlayButton);
         CorvinStats stats = mainScriptObject.GetComponent<CorvinStats>()!;
-        ReadableColours.ReadableButton(screen, "ActivitiesButton", "Activities", new Vector2(0.4f, 0.1f), new Vector2(0.6f, 0.21f), ReadableColours.BlueKey).OnClick.AddListener(stats.ShowStatsScreen);
+        ReadableColours.ReadableButton(screen, "ActivitiesButton", Ui("Activities"), new Vector2(0.4f, 0.1f), new Vector2(0.6f, 0.21f), ReadableColours.BlueKey).OnClick.AddListener(stats.ShowStatsScreen);
         // Out of the game, back to the count kit screen.
-        ReadableColours.ReadableButton(screen, "BackButton", "Back", new Vector2(0.02f, 0.9f), new Vector2(0.14f, 0.98f), ReadableColours.Button)
+        ReadableColours.ReadableButton(screen, "BackButton", Ui("Back"), new Vector2(0.02f, 0.9f), new Vector2(0.14f, 0.98f), ReadableColours.Button)
             .OnClick.AddListener(() => CountingUIController.Instance?.LoadHome());
-        ReadableColours.ReadableButton(screen, "IntroButton", "Meet Corvin", new Vector2(0.02f, 0.02f), new Vector2(0.18f, 0.1f), ReadableColours.Button)
+        ReadableColours.ReadableButton(screen, "IntroButton", Ui("Meet Corvin"), new Vector2(0.02f, 0.02f), new Vector2(0.18f, 0.1f), ReadableColours.Button)
             // Over the home screen, under its canvas as it is when tapped (a canvas's transform may have been replaced since the build).
             .OnClick.AddListener(() => CorvinAssets.Template(CorvinIntroScreen.TemplateName)?.Instantiate(screen.Parent));
         return screen.GameObject;
@@ -78,7 +78,7 @@ public static class CorvinHomeScreens
         Text[] totals = new Text[3];
         for (int i = 0; i < 3; i++)
         {
-            PopupUi.Label(icons, "StatName" + i, CorvinChallengeController.StatOrder[i], 26, new Vector2(i / 3f, 0f), new Vector2((i + 0.6f) / 3f, 1f));
+            PopupUi.Label(icons, "StatName" + i, Ui(StatNameKey(CorvinChallengeController.StatOrder[i]), CorvinChallengeController.StatOrder[i]), 26, new Vector2(i / 3f, 0f), new Vector2((i + 0.6f) / 3f, 1f));
             totals[i] = PopupUi.Label(icons, "Stat" + i, "0", 30, new Vector2((i + 0.6f) / 3f, 0f), new Vector2((i + 1) / 3f, 1f));
         }
         (stats.Stat0Text, stats.Stat1Text, stats.Stat2Text) = (totals[0], totals[1], totals[2]);
@@ -89,7 +89,7 @@ public static class CorvinHomeScreens
         panel.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
         panel.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.6f);
         UnitLabel(panel, "TitleText", "", 80, new Vector2(-300f, 80f), new Vector2(1600f, 160f));
-        UnitLabel(panel, "DaysLabel", "Days left", 60, new Vector2(700f, 80f), new Vector2(500f, 160f));
+        UnitLabel(panel, "DaysLabel", Ui("counting_days_left", "Days left"), 60, new Vector2(700f, 80f), new Vector2(500f, 160f));
         UnitLabel(panel, "daysCount", "", 80, new Vector2(1050f, 80f), new Vector2(200f, 160f));
         panel.GameObject.SetActive(false);
         challenges.ChallengePanel = panel.GameObject;
@@ -98,7 +98,7 @@ public static class CorvinHomeScreens
         for (int i = 0; i < CorvinStats.ButtonCount; i++) SceneButton(buttons, i);
         buttons.GameObject.SetActive(false);
         stats.ButtonsParent = buttons.GameObject;
-        ReadableColours.ReadableButton(screen, "BackButton", "Back", new Vector2(0.02f, 0.02f), new Vector2(0.14f, 0.09f), ReadableColours.Button).OnClick.AddListener(stats.ShowHomeScreen);
+        ReadableColours.ReadableButton(screen, "BackButton", Ui("Back"), new Vector2(0.02f, 0.02f), new Vector2(0.14f, 0.09f), ReadableColours.Button).OnClick.AddListener(stats.ShowHomeScreen);
         return screen.GameObject;
     }
 
@@ -114,7 +114,7 @@ public static class CorvinHomeScreens
         string[] markers = ["easy", "medium", "hard"];
         for (int d = 0; d < markers.Length; d++)
         {
-            Text marker = PopupUi.Label(b, markers[d], markers[d], 20, new Vector2(0.03f, 0.02f), new Vector2(0.4f, 0.22f));
+            Text marker = PopupUi.Label(b, markers[d], Ui("counting_" + markers[d], markers[d]), 20, new Vector2(0.03f, 0.02f), new Vector2(0.4f, 0.22f));
             marker.Color = ReadableColours.CaptionFor(ReadableColours.BlueKey);
             marker.GameObject.SetActive(false);
         }
@@ -130,7 +130,7 @@ public static class CorvinHomeScreens
         holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 0.45f);
         holder.SizeDelta = PanelUnits;
         holder.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
-        ReadableColours.ReadableButton(popup, "CloseButton", "OK", new Vector2(0.4f, 0.03f), new Vector2(0.6f, 0.16f), ReadableColours.OrangeKey).OnClick.AddListener(challenges.HideChallengePopup);
+        ReadableColours.ReadableButton(popup, "CloseButton", Ui("OK"), new Vector2(0.4f, 0.03f), new Vector2(0.6f, 0.16f), ReadableColours.OrangeKey).OnClick.AddListener(challenges.HideChallengePopup);
         popup.GameObject.SetActive(false);
         challenges.ChallengePopup = popup.GameObject;
         challenges.ChallengePopupIconHolder = holder;
@@ -138,7 +138,7 @@ public static class CorvinHomeScreens
         RectTransform result = PopupUi.Rect(canvas, "ChallengeResultPopup", new Vector2(0.2f, 0.15f), new Vector2(0.8f, 0.85f), PopupUi.Card);
         PopupUi.Label(result, "titleText", "", 48, new Vector2(0.05f, 0.7f), new Vector2(0.95f, 0.95f));
         PopupUi.Label(result, "descText", "", 28, new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.7f));
-        ReadableColours.ReadableButton(result, "CloseButton", "OK", new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.2f), ReadableColours.OrangeKey).OnClick.AddListener(challenges.HideChallengeResult);
+        ReadableColours.ReadableButton(result, "CloseButton", Ui("OK"), new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.2f), ReadableColours.OrangeKey).OnClick.AddListener(challenges.HideChallengeResult);
         result.GameObject.SetActive(false);
         challenges.ChallengeResultPopup = result.GameObject;
     }
@@ -147,7 +147,7 @@ public static class CorvinHomeScreens
     {
         (GameObject popup, RectTransform card) = PopupUi.Root("PreKBadgePopup", canvas);
         CorvinBadgePopupHandler handler = popup.AddComponent<CorvinBadgePopupHandler>();
-        handler.SubTitleText = PopupUi.Label(card, "SubTitleText", "You've just earned a", 36, new Vector2(0.05f, 0.85f), new Vector2(0.95f, 0.97f));
+        handler.SubTitleText = PopupUi.Label(card, "SubTitleText", Ui("You've just earned a"), 36, new Vector2(0.05f, 0.85f), new Vector2(0.95f, 0.97f));
         handler.BadgeName = PopupUi.Label(card, "BadgeName", "", 44, new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.85f));
         RectTransform triangle = PopupUi.Rect(card, "MainTriangle", new Vector2(0.35f, 0.3f), new Vector2(0.65f, 0.7f), new Color(1f, 0.85f, 0.4f));
         handler.MainTriangle = triangle.GameObject;
@@ -176,4 +176,10 @@ public static class CorvinHomeScreens
         rt.SizeDelta = sizeDelta;
         rt.AnchoredPosition = position;
     }
+
+    /// <summary>A caption from the app's text table in the family's language; the English given where the table lacks it.</summary>
+    private static string Ui(string key, string? english = null) => LanguageManager.GetTextValue(key, english ?? key);
+
+    /// <summary>The text key of a stat's name over its total.</summary>
+    public static string StatNameKey(string stat) => "counting_stat_" + stat.ToLowerInvariant();
 }

@@ -123,7 +123,7 @@ public sealed class CorvinStats : Behaviour
             Button? btn = buttonObject.GetComponent<Button>();
             string sceneName = flow[flowIndex][CountingGameData.SceneKeyPrefix.Length..];
             if (buttonObject.Transform.ChildCount > 0 && buttonObject.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } label)
-                label.Value = sceneName;
+                label.Value = CountingGameData.ActivityName(sceneName);
             if (Child(buttonObject, "icon")?.GetComponent<Image>() is { } icon) icon.Sprite = CorvinAssets.Sprite(sceneName.ToLowerInvariant() + "-icon");
             setStatIconsForButtons(sceneName, buttonObject);
             int level = activities[i].diffLevel;

@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Count.Corvin;
@@ -25,7 +26,7 @@ public static class CountingUIScene
         layout.DockContents = [ui.OnScreenKeyboard, kit];
         layout.AddHandle();
 
-        ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.02f, 0.91f), new Vector2(0.12f, 0.98f), ReadableColours.Button).OnClick.AddListener(ui.LoadHome);
+        HomeButtonPicture.Dress(ReadableColours.ReadableButton(canvas, "HomeButton", "Home", new Vector2(0.02f, 0.91f), new Vector2(0.12f, 0.98f), ReadableColours.Button)).OnClick.AddListener(ui.LoadHome);
         Hint(canvas, ui);
         canvas.GameObject.AddComponent<CorvinBackAction>();
     }

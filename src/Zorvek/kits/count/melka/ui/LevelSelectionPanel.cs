@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.Count.Corvin;
 
 namespace Zorvek.Count.Melka;
@@ -25,7 +26,7 @@ public static class LevelSelectionPanel
         skip.OnClick.AddListener(ui.OnSkipIntro);
         ui.skipButton = skip.GameObject;
 
-        ReadableColours.ReadableButton(panel, "Home", "⌂", new Vector2(0.02f, 0.88f), new Vector2(0.09f, 0.98f), ReadableColours.BlueKey, 40)
+        HomeButtonPicture.Dress(ReadableColours.ReadableButton(panel, "Home", "⌂", new Vector2(0.02f, 0.88f), new Vector2(0.09f, 0.98f), ReadableColours.BlueKey, 40))
             .OnClick.AddListener(ui.GotoSplashScreen);
         panel.GameObject.SetActive(false);
         return ui;

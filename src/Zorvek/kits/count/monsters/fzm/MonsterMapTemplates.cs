@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 namespace Zorvek.Count.Fizzlemob;
 
 /// <summary>
@@ -121,7 +122,7 @@ public static class MonsterMapTemplates
         image.Sprite = MonsterAssets.LoadSprite(GameOverPicture);
         image.PreserveAspect = true;
         PopupUi.Label(root, "WellDone", "Well done!", 56, new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.33f)).Color = Color.White;
-        PopupUi.Button(root, "MapButton", "Home", new Vector2(0.42f, 0.06f), new Vector2(0.58f, 0.17f), PopupUi.Orange)
+        HomeButtonPicture.Dress(PopupUi.Button(root, "MapButton", "Home", new Vector2(0.42f, 0.06f), new Vector2(0.58f, 0.17f), PopupUi.Orange))
             .OnClick.AddListener(() => SceneManager.LoadScene(MonstersTransitionHelper.SCENE_NAME));
         return root.GameObject;
     }

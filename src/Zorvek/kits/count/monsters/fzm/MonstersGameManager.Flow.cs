@@ -128,7 +128,8 @@ public sealed partial class MonstersGameManager
             yield break;
         }
         _currSubformat = currGeneratedQues.subformatSettings.SubformatName;
-        string text = currGeneratedQues.question, objectName = "", obj;
+        string text = currGeneratedQues.question, objectName = "", obj, countedThing = "";
+        int counted = 0;
         if (IsNewFormat)
         {
             obj = CurrObject.RandomObject ?? "";
@@ -144,6 +145,7 @@ public sealed partial class MonstersGameManager
             {
                 CurrNumberSet = [counting.ShowCount, counting.Answer];
                 obj = counting.ActivityObject;
+                counted = counting.ShowCount;
             }
             else if (subformatSelectionActions.SequenceMonsterContainer?.GetComponent<MonstersSetOfNumbersObject>() is { } set)
             {
@@ -158,9 +160,11 @@ public sealed partial class MonstersGameManager
             }
             key = key.ToLowerInvariant();
             LanguageManager.TryGetLocalizedValue(key, key, "count", GAME_KEY, out objectName);
+            if (counted > 0) countedThing = key;
         }
         _activityObject = obj;
-        if (objectName.Length > 0) text = text.Replace("$", objectName);
+        if (countedThing.Length > 0 && CountedThingSentence.Find(_currSubformat, countedThing, counted, LanguageManager.ActiveLanguage, GameText) is { } sentence) text = sentence;
+        else if (objectName.Length > 0) text = text.Replace("$", objectName);
         _currentQuestionAudio = getQuestionAudioClip(obj, _variables ?? new());
         currentQuestionVoLength = _currentQuestionAudio.Where(c => c is not null).Sum(c => c!.Length + 0.5f);
         if (questionTextMesh is not null) questionTextMesh.Value = text;
@@ -331,4 +335,6 @@ public sealed partial class MonstersGameManager
 
     /// <summary>Post-success reactions run 0 to 2.</summary>
     public static int NextPostReactionIndex(int r) => r < 2 ? r + 1 : 0;
+
+    private static string? GameText(string key) => LanguageManager.GetLocalizedValue(key, "count", GAME_KEY, "");
 }

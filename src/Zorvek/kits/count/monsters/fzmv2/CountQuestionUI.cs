@@ -13,6 +13,7 @@ public sealed class CountQuestionUI : SchoolQuestionBoard
     public float itemSize = 0.55f;
 
     private readonly List<ClassRoomItem> shown = new();
+    private int countedNumber;
 
     /// <summary>How many pictures the board shows now.</summary>
     public int ShownCount => shown.Count(i => i != null && !i.IsDestroyed);
@@ -37,6 +38,7 @@ public sealed class CountQuestionUI : SchoolQuestionBoard
         double draw = System.Random.Shared.NextDouble();
         currentClassroomItem = items[System.Random.Shared.Next(items.Count)];
         int slots = childTransform.Count;
+        countedNumber = Math.Min(num, slots);
         for (int i = 0; i < Math.Min(num, slots); i++) Place(i, currentClassroomItem);
         if (draw > probablityOfSameItems && !useOneItem && num < 10 && items.Count > 1)
         {
@@ -60,7 +62,7 @@ public sealed class CountQuestionUI : SchoolQuestionBoard
     }
 
     protected override void ShowQuestionText(QuestionInfo info) =>
-        Show(mainQuestionText, (info.question?.question ?? "").Replace("$", ObjectName(currentClassroomItem), StringComparison.Ordinal));
+        Show(mainQuestionText, ThingQuestion(info, currentClassroomItem, countedNumber));
 
     protected override AudioClip? ObjectClip() => SchoolAssets.Voice(FZMV2ResourceData.Sound.item + currentClassroomItem);
 

@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.Common;
 using Zorvek.Count.Fizzlemob;
 
@@ -69,7 +70,7 @@ public static class FZMV2PanelTemplates
     private static GameObject Gameplay(Transform? parent)
     {
         RectTransform panel = Panel(parent, FZMV2ResourceData.CanvasGameplay, PanelType.GAMEPLAY, false);
-        PopupUi.Button(panel, "HomeButton", "Home", new Vector2(0.01f, 0.91f), new Vector2(0.1f, 0.98f), new Color(0.45f, 0.3f, 0.75f))
+        HomeButtonPicture.Dress(PopupUi.Button(panel, "HomeButton", "Home", new Vector2(0.01f, 0.91f), new Vector2(0.1f, 0.98f), new Color(0.45f, 0.3f, 0.75f)))
             .OnClick.AddListener(FZMV2Gameplay.GoHome);
 
         RectTransform strip = PopupUi.Rect(panel, "SpikeStrip", SpikeStrip.Min, SpikeStrip.Max);

@@ -80,7 +80,7 @@ public sealed class LeftRightOperatorUI : SchoolQuestionBoard
     }
 
     protected override void ShowQuestionText(QuestionInfo info) =>
-        Show(mainQuestionText, (info.question?.question ?? "").Replace("$", ObjectName(currentClassroomItem), StringComparison.Ordinal));
+        Show(mainQuestionText, ThingQuestion(info, currentClassroomItem, ShownCount));
 
     protected override AudioClip? ObjectClip() => currentClassroomItem.Length == 0 ? null : SchoolAssets.Voice(FZMV2ResourceData.Sound.item + currentClassroomItem);
 

@@ -72,10 +72,9 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         var cafeteria = Game!.CurrentRoomObject?.GetComponent<Cafetaria>();
         // The order's question stays current until the next one is drawn, which may come a frame after its state.
         QuestionInfo? order = Game!.currentQuestionInfo;
-        // The bonus question comes at random: the on-screen kit's run always takes it and the virtual kit's run never,
-        // so both paths are walked every time. (Through the real detector its answer was not taken in two runs of three;
-        // that path is still to be looked into.)
-        if (cafeteria != null) cafeteria.bonusQuestionProbablity = Helper.PlayWithoutKit ? 1f : 0f;
+        // The bonus question comes at random: the virtual kit's run always takes it, its answer read by the real
+        // detector, and the on-screen kit's run never, so both paths are walked every time.
+        if (cafeteria != null) cafeteria.bonusQuestionProbablity = Helper.PlayWithoutKit ? 0f : 1f;
         yield return MonsterWalkSteps.Answer(steps, "4");
         // Tiles on a real kit stay where they lie: the child lifts them once the order is taken, before the next question.
         yield return Until(() => cafeteria is { currentCafetariaState: not CafetariaState.DEFAULT }, "quantity taken");

@@ -1,3 +1,4 @@
+using Zorvek.Count.Common.QuestionGeneration;
 using System.Collections;
 using System.Globalization;
 using Zorvek.Common;
@@ -182,6 +183,20 @@ public abstract class SchoolQuestionBoard : Behaviour, IBoard
         foreach (var (key, value) in variables) text = text.Replace(key, value, StringComparison.Ordinal);
         return text;
     }
+
+    /// <summary>
+    /// The question about <paramref name="count"/> of an object as one translated sentence; where the texts have none,
+    /// the question's pattern with the object's name put in.
+    /// </summary>
+    protected static string ThingQuestion(QuestionInfo info, string item, int count)
+    {
+        string pattern = info.question?.question ?? "";
+        if (item.Length == 0) return pattern;
+        return CountedThingSentence.Find("subformat_" + info.SubformatID, item, count, LanguageManager.ActiveLanguage, SchoolText)
+            ?? pattern.Replace("$", ObjectName(item), StringComparison.Ordinal);
+    }
+
+    private static string? SchoolText(string key) => LanguageManager.TryGetLocalizedValue(key, "", "count", "fzmv2", out string text) ? text : null;
 
     /// <summary>An object's name in the school's texts, or the name itself.</summary>
     protected static string ObjectName(string item) =>

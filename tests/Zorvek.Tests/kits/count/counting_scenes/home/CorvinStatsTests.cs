@@ -11,11 +11,16 @@ public sealed class CorvinStatsTests
 
     // Launched before: stage 1 offers only easy activities, stage 4 mixes easy and medium ones.
     [Theory]
-    [InlineData(0)]
-    [InlineData(35)]
-    public void TheChooserShowsSixActivitiesWithTheirNameDifficultyAndStatIcons(int launched)
+    [InlineData(0, "spanish")]
+    [InlineData(35, "japanese")]
+    [InlineData(35, "english")]
+    public void TheChooserShowsSixActivitiesWithTheirNameDifficultyAndStatIcons(int launched, string language)
     {
         using var host = HeadlessHost.Create();
+        var texts = new PackedBundleTexts(CountingGameData.TextCategory, CountingGameData.TextGame);
+        LanguageManager.BundleSource = texts;
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
         var bench = new CountNewBench(host);
         PrefManager.SetInt("Corvin_Total_Activity", launched);
         PrefManager.SetInt("Counting_TS_Heart", 7);
@@ -32,13 +37,21 @@ public sealed class CorvinStatsTests
         {
             Transform button = stats.ButtonsParent.Transform.GetChild(i);
             CountingActivity activity = stats.TheFinalSix[i];
-            Assert.Equal(activity.theme, button.GetChild(0).GameObject.GetComponent<Text>()!.Value);
+            // The activity's name in the child's language, never the scene's own name.
+            Assert.Equal(texts.Text(language, CountingGameData.ActivityNameKey(activity.theme)), button.GetChild(0).GameObject.GetComponent<Text>()!.Value);
+            if (language != "english") Assert.NotEqual(activity.theme, button.GetChild(0).GameObject.GetComponent<Text>()!.Value);
             Assert.Equal([activity.diffLevel == 1, activity.diffLevel == 2, activity.diffLevel == 3],
                 new[] { "easy", "medium", "hard" }.Select(m => button.Find(m)!.GameObject.ActiveSelf));
             int raised = (activity.brainStat > 0 ? 1 : 0) + (activity.healthStat > 0 ? 1 : 0) + (activity.heartStat > 0 ? 1 : 0);
             Assert.Equal(Enumerable.Range(0, 3).Select(k => k >= raised),
                 Enumerable.Range(0, 3).Select(k => button.Find("s" + k)!.GameObject.GetComponent<Image>()!.Color == Transparent));
         }
+        if (language == "english") return;
+        // No English word anywhere on the chooser: each shown word is a translation of the family's language.
+        HashSet<string> translations = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(
+            Path.Combine(AppContext.BaseDirectory, "../../../../..", "content", "texts", language + ".json")))!.Values.ToHashSet();
+        string[] foreign = stats.StatsScreen.GetComponentsInChildren<Text>(false).Select(t => t.Value).Where(v => v.Any(char.IsLetter) && !translations.Contains(v)).ToArray();
+        Assert.True(foreign.Length == 0, "not " + language + ": " + string.Join(", ", foreign));
     }
 
     [Fact]

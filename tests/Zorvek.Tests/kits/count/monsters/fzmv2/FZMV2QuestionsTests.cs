@@ -91,6 +91,28 @@ public sealed class FZMV2QuestionsTests : IDisposable
         Assert.Equal(["common -1"], events);
     }
 
+    [Fact]
+    public void EverySumOfThreeNumbersTheSchoolAsksFitsOnTheThreeSpikes()
+    {
+        // The school's own range for the sum of three numbers (3 to 999): most draws add up past 999.
+        questions.quesGenerator = new QuestionGenerator(SchoolFixture.CountStates(22, 4, 3, 999), 0, null);
+        questions.quesGenerator.ChangeState(ClassroomAssignmentState);
+        var asked = Enumerable.Range(0, 200).Select(_ => questions.GenerateQuestion().question).OfType<QuestionGenerator.GeneratedQuestion>().ToList();
+        Assert.NotEmpty(asked);
+        Assert.All(asked, q => Assert.InRange(int.Parse(q.ans, System.Globalization.CultureInfo.InvariantCulture), 3, 999));
+    }
+
+    [Theory]
+    [InlineData(998, true)]
+    [InlineData(1000, false)]
+    public void AnAnswerIsAskedOnlyWhenItsDigitsFitOnTheSpikes(int sum, bool asked)
+    {
+        questions.quesGenerator = new QuestionGenerator(SchoolFixture.CountStates(14, 4, sum, sum), 0, null);
+        questions.quesGenerator.ChangeState(ClassroomAssignmentState);
+        QuestionInfo info = questions.GenerateQuestion();
+        Assert.Equal(asked ? sum.ToString(System.Globalization.CultureInfo.InvariantCulture) : null, info.question?.ans);
+    }
+
     [Theory]
     [InlineData(73, "fzm_school_subformat10")]
     [InlineData(76, "fzm_school_subformat10")]

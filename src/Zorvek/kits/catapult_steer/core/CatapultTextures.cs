@@ -1,0 +1,40 @@
+using Zorvek.Count.Corvin;
+
+namespace Zorvek.Catapult;
+
+/// <summary>
+/// The catapult scenes' surface textures from the kit's common bundle: the ground grid, the wood of the rig, the
+/// highlight's ring and the demo's marker dot. A scene opened on its own loads the built bundles first; without them
+/// the surfaces keep their plain colours.
+/// </summary>
+public static class CatapultTextures
+{
+    public const string GroundGrid = "catapult_ground_grid";
+    public const string Wood = "catapult_wood";
+    public const string Ring = "catapult_ring";
+    public const string MarkerDot = "catapult_marker_dot";
+
+    /// <summary>The grid texture's cells across, which the ground's texture coordinates repeat once a unit.</summary>
+    public const int GridCells = 8;
+
+    /// <summary>Loads the catapult bundles from the built content when a scene started on its own has none loaded.</summary>
+    public static void EnsureBundles()
+    {
+        BundleGroupClass? group = GameConfig.Instance?.catapultBundleGroup;
+        if (group is not null && group.GetBundleClassByName("catapult_common").IsLoaded) return;
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), config => config.catapultBundleGroup);
+    }
+
+    /// <summary>The named texture; null when the bundle is not there.</summary>
+    public static Texture2D? Get(string name)
+    {
+        EnsureBundles();
+        return GameConfig.Instance?.catapultBundleGroup?.LoadAsset<Texture2D>(name);
+    }
+
+    /// <summary>Gives a renderer the named texture, keeping its colour as the tint.</summary>
+    public static void Apply(Transform piece, string name)
+    {
+        if (piece.GameObject.GetComponent<MeshRenderer>() is { } renderer && Get(name) is { } texture) renderer.Texture = texture;
+    }
+}

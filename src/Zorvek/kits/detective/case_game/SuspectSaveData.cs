@@ -1,0 +1,7 @@
+namespace Zorvek.Detective.GameOne;
+
+public sealed class SuspectSaveData
+{
+    public int suspectId;
+    public bool isEliminated;
+}

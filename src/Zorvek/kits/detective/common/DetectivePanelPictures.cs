@@ -1,0 +1,43 @@
+using OpenCvSharp;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Detective.Common;
+
+/// <summary>
+/// The on-screen kit's pictures, painted by the same code that paints the virtual kit, so a dial on the screen shows
+/// exactly the shape the camera reads on the real dial.
+/// </summary>
+public static class DetectivePanelPictures
+{
+    private const int Size = 96;
+    private static readonly Dictionary<string, Sprite> Made = new();
+
+    /// <summary>The dial pictures by pattern value; none for <see cref="Pattern.None"/>.</summary>
+    public static List<Sprite?> Dials() => [null, .. Enum.GetValues<Pattern>().Skip(1).Select(Dial)];
+
+    public static Sprite Dial(Pattern pattern) => Painted("dial_" + pattern, Size, Size, mat =>
+    {
+        mat.SetTo(new Scalar(255, 255, 255, 0));
+        Cv2.Circle(mat, new Point(Size / 2, Size / 2), Size / 2 - 2, new Scalar(236, 241, 226, 255), -1, LineTypes.AntiAlias);
+        DetectiveKitArt.PaintShape(mat, pattern, new Point2d(Size / 2.0, Size / 2.0), Size * 0.55);
+    });
+
+    public static Sprite Lens(CameraLens lens) => Painted("lens_" + lens, Size, Size, mat => DetectiveKitArt.PaintLens(mat, lens));
+
+    public static Sprite Shutter() => Painted("shutter", Size, Size, mat => DetectiveKitArt.PaintShutter(mat, false));
+
+    public static Sprite Lever(bool down) => Painted("lever_" + down, Size, Size, mat => DetectiveKitArt.PaintLever(mat, down));
+
+    private static Sprite Painted(string name, int width, int height, Action<Mat> paint)
+    {
+        if (Made.TryGetValue(name, out Sprite? made) && !made.Texture.IsDestroyed) return made;
+        using var mat = new Mat(height, width, MatType.CV_8UC4, new Scalar(0, 0, 0, 0));
+        paint(mat);
+        var texture = new Texture2D(width, height, "detective_panel_" + name);
+        System.Runtime.InteropServices.Marshal.Copy(mat.Data, texture.Pixels, 0, texture.Pixels.Length);
+        texture.Apply();
+        var sprite = new Sprite(texture, new Zorvek.Engine.Rect(0, 0, width, height), new Vector2(0.5f, 0.5f), 100f, "detective_panel_" + name);
+        Made[name] = sprite;
+        return sprite;
+    }
+}

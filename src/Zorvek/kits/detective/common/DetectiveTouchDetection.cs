@@ -1,0 +1,293 @@
+using System.Collections;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Detective.Common;
+
+/// <summary>
+/// The detective kit on the screen: lens toggles, shutter, lever, three dials, the card list, the slide and knob
+/// sliders (also set by a drag outside the controls), the held knob buttons and reset. It reports as the camera
+/// detector does, whatever the input layer's pause; the layer decides what passes.
+/// </summary>
+public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEvents
+{
+    public const int PatternCount = 7;
+
+    public Camera? UICam;
+    public GameObject? playWithoutKitDebugUI;
+    public Toggle? zoomToggle, blackLightToggle, whiteLightToggle, xRayToggle;
+    public Button? shutterButton, leverButton, resetButton;
+    public Dropdown? cardsDropDown;
+    public Button? pattern01Button, pattern02Button, pattern03Button;
+
+    /// <summary>The dial pictures by pattern value; an empty entry hides the dial's picture.</summary>
+    public List<Sprite?> dialPatternImgs = new();
+    public Button? increaseButton, descreaseButton;
+    public Slider? camDetectSlider, camKnobSlider;
+
+    /// <summary>What the card list shows for each card, by card value; the cards' names when the scene gives none.</summary>
+    public List<string>? cardCaptions;
+
+    public CameraLens currCameraLens;
+    public Card currCard;
+    public Pattern currPattern01, currPattern02, currPattern03;
+    public bool isLevelUp;
+    public float yValue;
+    public bool increaseYValue;
+    public bool isOverUI;
+    public float xTouchValue, yTouchValue;
+    public bool isDetectionEnabled;
+
+    private Coroutine? knobHold;
+    private readonly List<RaycastResult> hits = new();
+
+    public event Action<int>? OnKitDetected;
+
+    public event Action<float>? OnCameraDetected;
+
+    public event Action<float>? OnKnobUpdate;
+
+    public event Action<bool>? OnShutterPress;
+
+    public event Action<CameraLens>? OnCameraLensDetected;
+
+    public event Action<Card>? OnCardDetected;
+
+    public event Action<Pattern, Pattern, Pattern>? OnPatternDetected;
+
+    public event Action<bool>? OnLeverChange;
+
+    protected override void Awake()
+    {
+        Wire(zoomToggle, OnZoomToggled);
+        Wire(blackLightToggle, OnBlackLightToggled);
+        Wire(whiteLightToggle, OnWhiteLightToggled);
+        Wire(xRayToggle, OnXRayLightToggled);
+        Wire(shutterButton, OnShutteerButtonPressed);
+        Wire(leverButton, OnLeverClicked);
+        if (camDetectSlider is not null)
+        {
+            camDetectSlider.OnValueChanged.RemoveAllListeners();
+            camDetectSlider.OnValueChanged.AddListener(x => OnCameraDetected?.Invoke(x));
+        }
+        if (camKnobSlider is not null)
+        {
+            camKnobSlider.OnValueChanged.RemoveAllListeners();
+            camKnobSlider.OnValueChanged.AddListener(SetKnob);
+        }
+        Wire(pattern01Button, OnPattern01Toggled);
+        Wire(pattern02Button, OnPattern02Toggled);
+        Wire(pattern03Button, OnPattern03Toggled);
+        ShowDial(pattern01Button, currPattern01);
+        ShowDial(pattern02Button, currPattern02);
+        ShowDial(pattern03Button, currPattern03);
+        if (cardsDropDown is not null)
+        {
+            cardsDropDown.OnValueChanged.RemoveAllListeners();
+            cardsDropDown.ClearOptions();
+            cardsDropDown.AddOptions(cardCaptions is { Count: > 0 } captions ? captions : Enum.GetNames<Card>());
+            cardsDropDown.OnValueChanged.AddListener(OnCardSelected);
+        }
+        Wire(resetButton, OnResetButtonClicked);
+        WireHold(increaseButton, true);
+        WireHold(descreaseButton, false);
+        if (UICam is null) GameConfig.Log("UI Camera reference is not set. Please assign UI camera ref");
+    }
+
+    private static void Wire(Toggle? toggle, Action<bool> handler)
+    {
+        if (toggle is null) return;
+        toggle.OnValueChanged.RemoveAllListeners();
+        toggle.OnValueChanged.AddListener(handler);
+    }
+
+    private static void Wire(Button? button, Action handler)
+    {
+        if (button is null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(handler);
+    }
+
+    private void WireHold(Button? button, bool up)
+    {
+        if (button is null) return;
+        button.OnClick.RemoveAllListeners();
+        PressHoldTrigger trigger = button.GetComponent<PressHoldTrigger>() ?? button.GameObject.AddComponent<PressHoldTrigger>();
+        trigger.onPressDown = () => StartKnobHold(up);
+        trigger.onPressUp = StopKnobHold;
+    }
+
+    public void StartDetection()
+    {
+        isDetectionEnabled = true;
+        OnKitDetected?.Invoke(0);
+        OnKitDetected?.Invoke(1);
+    }
+
+    public void StopDetection()
+    {
+        isDetectionEnabled = false;
+        OnKitDetected?.Invoke(-1);
+    }
+
+    public void ShowPlayWithoutKitDebugUI(bool doShow) => playWithoutKitDebugUI?.SetActive(doShow);
+
+    public void ResetDetectedState() => Reset();
+
+    /// <summary>Lenses off and the card list back on none; each change reports itself.</summary>
+    public void Reset()
+    {
+        foreach (Toggle? toggle in new[] { zoomToggle, blackLightToggle, whiteLightToggle, xRayToggle })
+            if (toggle is { IsOn: true }) toggle.IsOn = false;
+        if (cardsDropDown is { Value: not 0 }) cardsDropDown.Value = 0;
+    }
+
+    public void UpdateCamPos()
+    {
+        if (camDetectSlider is not null) OnCameraDetected?.Invoke(camDetectSlider.Value);
+        if (camKnobSlider is null) return;
+        yValue = camKnobSlider.Value;
+        OnKnobUpdate?.Invoke(yValue);
+    }
+
+    public void InvokeCameraEvent()
+    {
+        OnCameraLensDetected?.Invoke(currCameraLens);
+        OnCardDetected?.Invoke(currCard);
+    }
+
+    protected override void Update()
+    {
+        if (!isDetectionEnabled) return;
+        if (Input.GetMouseButtonDown(0)) isOverUI = PressStartsOnControl();
+        if (!Input.GetMouseButton(0) || isOverUI || UICam is null) return;
+        xTouchValue = Input.MousePosition.X / Screen.Width;
+        yTouchValue = Input.MousePosition.Y / Screen.Height;
+        if (camDetectSlider is not null) camDetectSlider.Value = xTouchValue;
+        if (camKnobSlider is not null) camKnobSlider.Value = yTouchValue;
+    }
+
+    private bool PressStartsOnControl()
+    {
+        if (EventSystem.Current is not { } events) return false;
+        hits.Clear();
+        events.RaycastAll(new PointerEventData(events) { Position = Input.MousePosition }, hits);
+        foreach (RaycastResult hit in hits)
+            if (hit.GameObject is { } obj && obj.Layer == LayerMask.NameToLayer("UI")) return true;
+        return false;
+    }
+
+    private void SetKnob(float value)
+    {
+        yValue = value;
+        OnKnobUpdate?.Invoke(value);
+    }
+
+    public void OnZoomToggled(bool isOn) => OnLensToggled("OnZoomToggled", isOn, CameraLens.Zoom);
+
+    public void OnBlackLightToggled(bool isOn) => OnLensToggled("OnBlackLightToggled", isOn, CameraLens.BlackLight);
+
+    public void OnWhiteLightToggled(bool isOn) => OnLensToggled("OnWhiteLightToggled", isOn, CameraLens.WhiteLight);
+
+    public void OnXRayLightToggled(bool isOn) => OnLensToggled("OnXRayLightToggled", isOn, CameraLens.X_Ray);
+
+    private void OnLensToggled(string name, bool isOn, CameraLens onLens)
+    {
+        GameConfig.Log($"{name} : {isOn}");
+        CameraLens lens = isOn ? onLens : CameraLens.None;
+        if (lens == currCameraLens) return;
+        currCameraLens = lens;
+        OnCameraLensDetected?.Invoke(lens);
+    }
+
+    public void OnShutteerButtonPressed()
+    {
+        GameConfig.Log("OnShutteerButtonPressed");
+        OnShutterPress?.Invoke(true);
+    }
+
+    public void OnLeverClicked()
+    {
+        isLevelUp = !isLevelUp;
+        GameConfig.Log($"OnLeverClicked : {isLevelUp}");
+        OnLeverChange?.Invoke(isLevelUp);
+    }
+
+    public void OnPattern01Toggled()
+    {
+        currPattern01 = Next(currPattern01);
+        DialTurned("OnPattern01Toggled", pattern01Button, currPattern01);
+    }
+
+    public void OnPattern02Toggled()
+    {
+        currPattern02 = Next(currPattern02);
+        DialTurned("OnPattern02Toggled", pattern02Button, currPattern02);
+    }
+
+    public void OnPattern03Toggled()
+    {
+        currPattern03 = Next(currPattern03);
+        DialTurned("OnPattern03Toggled", pattern03Button, currPattern03);
+    }
+
+    /// <summary>After none the first pattern, after the last none again.</summary>
+    private static Pattern Next(Pattern current) => (Pattern)(((int)current + 1) % PatternCount);
+
+    private void DialTurned(string name, Button? button, Pattern pattern)
+    {
+        GameConfig.Log($"{name} : {pattern}");
+        ShowDial(button, pattern);
+    }
+
+    private void ShowDial(Button? button, Pattern pattern)
+    {
+        if (button is not null && Helper.FindDeepChild<Image>(button.Transform, "Image") is { } image)
+        {
+            Sprite? picture = (int)pattern < dialPatternImgs.Count ? dialPatternImgs[(int)pattern] : null;
+            image.Sprite = picture;
+            image.GameObject.SetActive(picture is not null);
+        }
+        OnPatternDetected?.Invoke(currPattern01, currPattern02, currPattern03);
+    }
+
+    public void OnCardSelected(int index)
+    {
+        var card = (Card)index;
+        GameConfig.Log($"OnCardSelected : cardNo {index}, selectedCard : {card}");
+        if (card == currCard) return;
+        currCard = card;
+        OnCardDetected?.Invoke(card);
+    }
+
+    public void OnResetButtonClicked()
+    {
+        Reset();
+        currCameraLens = CameraLens.None;
+        currCard = Card.None;
+    }
+
+    public void StartKnobHold(bool up)
+    {
+        StopKnobHold();
+        increaseYValue = up;
+        knobHold = StartCoroutine(KnobHold());
+    }
+
+    public void StopKnobHold()
+    {
+        if (knobHold is { } hold) StopCoroutine(hold);
+        knobHold = null;
+    }
+
+    private IEnumerator KnobHold()
+    {
+        while (true)
+        {
+            // The whole range in one second.
+            yValue = increaseYValue ? Math.Min(yValue + Time.DeltaTime, 1f) : Math.Max(yValue - Time.DeltaTime, 0f);
+            if (camKnobSlider is not null) camKnobSlider.Value = yValue;
+            else SetKnob(yValue);
+            yield return new WaitForEndOfFrame();
+        }
+    }
+}

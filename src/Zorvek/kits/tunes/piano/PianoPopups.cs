@@ -1,0 +1,35 @@
+namespace DivizeRarur;
+
+/// <summary>The piano's popups; NONE while none shows.</summary>
+public enum PianoPopups
+{
+    SONG_END = 0,
+    NOTES_INTRO = 1,
+    MELODY_INTRO = 2,
+    CHORD_INTRO = 3,
+    TUTORIAL_NOTES_POPS_END = 4,
+    TUTORIAL_CHORDS_END = 5,
+    TUTORIAL_MELODIES_END = 6,
+    TUTORIAL_ADVANCED_END = 7,
+    PIANO_LOST = 8,
+    LETS_START = 9,
+    FALLING_NOTES = 10,
+    HIT_AREA_INFO_1 = 11,
+    HIT_AREA_INFO_2 = 12,
+    TRY_AGAIN = 13,
+    DIFFICULT_MODE = 14,
+    POP_COMING_SOON = 15,
+    SAVE_SONG = 16,
+    SONG_LIBRARY = 17,
+    SONG_SAVED = 18,
+    DELETE_CONFIRMATION = 19,
+    POPS_START = 20,
+    DRUMS_POP = 21,
+    DRUMS_END = 22,
+    STRINGS_POP = 23,
+    STRINGS_END = 24,
+    WIND_POP = 25,
+    WIND_END = 26,
+    GENERIC_POPUP = 27,
+    NONE = 28,
+}

@@ -1,0 +1,163 @@
+using Zorvek.Engine.UI;
+
+namespace DivizeRarur;
+
+/// <summary>
+/// The piano's screen pieces, built in code: a falling tile, the song and lesson buttons, the songs screen and the
+/// popups. A name without a builder is looked up in the piano bundles.
+/// </summary>
+public static class PianoTemplates
+{
+    public const float TileHeight = 110f;
+    public static readonly Color Card = new(1f, 0.98f, 0.93f);
+    public static readonly Color Dark = new(0.1f, 0.14f, 0.24f);
+    public static readonly Color Leaf = new(0.43f, 0.66f, 0f);
+    public static readonly Color Sun = new(1f, 0.72f, 0.2f);
+    public static readonly Color Grey = new(0.6f, 0.6f, 0.6f);
+
+    /// <summary>The popups of the piano and the picture each shows; the generic one shows only its text.</summary>
+    private static readonly Dictionary<string, string?> PopupPictures = new(StringComparer.Ordinal)
+    {
+        ["GoodJobPopup"] = "piano_star",
+        ["PianoNotesPopup"] = "piano_tutorial_card",
+        ["PianoMelodyPopup"] = "piano_tutorial_card",
+        ["PianoChordPopup"] = "piano_tutorial_card",
+        ["TutorialNotesAndPopsCompletePopup"] = "piano_star",
+        ["TutorialChordsCompletePopup"] = "piano_star",
+        ["TutorialMelodiesCompletePopup"] = "piano_star",
+        ["TutorialAdvancedCompletePopup"] = "piano_star",
+        ["LetsStartPopup"] = "piano_kit_icon",
+        ["SongReadyPopup"] = "piano_kit_icon",
+        ["HitAreaPopup0"] = "piano_kit_icon",
+        ["HitAreaPopup1"] = "piano_kit_icon",
+        ["TryAgainPopup"] = "piano_kit_icon",
+        ["DifficultModePopup"] = "piano_kit_icon",
+        ["PopComingSoon"] = "piano_kit_icon",
+        ["SaveSongPopup"] = "songplay",
+        ["SongLibraryPopup"] = "songplay",
+        ["SavedPopup"] = "piano_star",
+        ["DeleteConfirmationPopup"] = "piano_kit_icon",
+        ["GenericPopup"] = null,
+    };
+
+    public static bool HasPopup(string path) => PopupPictures.ContainsKey(LastSegment(path));
+
+    /// <summary>A popup by its template path, or null (logged by the caller) when the piano has no such popup.</summary>
+    public static GameObject? Popup(string path, Transform parent, PianoUIController screens)
+    {
+        string name = LastSegment(path);
+        if (!PopupPictures.TryGetValue(name, out string? picture)) return null;
+        RectTransform root = Rect(parent, name, Vector2.Zero, Vector2.One);
+        root.GameObject.AddComponent<CanvasGroup>();
+        RectTransform card = Rect(root, "Card", new Vector2(0.28f, 0.25f), new Vector2(0.72f, 0.8f), Card);
+        if (picture is null)
+        {
+            Text text = Label(card, "Text", new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.9f), 40);
+            (text.SupportRichText, text.Color) = (true, Dark);
+            return root.GameObject;
+        }
+        Picture(card, "Picture", new Vector2(0.3f, 0.35f), new Vector2(0.7f, 0.9f), picture);
+        if (name == "GoodJobPopup")
+        {
+            PictureButton(card, "ReplayButton", new Vector2(0.12f, 0.06f), new Vector2(0.44f, 0.28f), Sun, "songplay", screens.RestartSong);
+            PictureButton(card, "BackToSongsButton", new Vector2(0.56f, 0.06f), new Vector2(0.88f, 0.28f), Leaf, "piano_kit_icon", screens.BackPressed);
+        }
+        else PictureButton(card, "OkButton", new Vector2(0.35f, 0.06f), new Vector2(0.65f, 0.28f), Leaf, "piano_tick", screens.RemovePopup);
+        return root.GameObject;
+    }
+
+    /// <summary>A tile stands on its bottom edge in its column, so its height is the height of its foot.</summary>
+    public static GameObject NoteTile(Transform? parent)
+    {
+        RectTransform tile = RectTransform.Create("NoteTile1", parent);
+        (tile.AnchorMin, tile.AnchorMax, tile.Pivot) = (new Vector2(0.1f, 0f), new Vector2(0.9f, 0f), new Vector2(0.5f, 0f));
+        tile.SizeDelta = new Vector2(0f, TileHeight);
+        tile.GameObject.AddComponent<Image>().RaycastTarget = false;
+        Image inner = Rect(tile, "Inner", Vector2.Zero, Vector2.One, Dark).GameObject.GetComponent<Image>()!;
+        inner.RaycastTarget = false;
+        Label(tile, "Note", Vector2.Zero, Vector2.One, 56);
+        return tile.GameObject;
+    }
+
+    /// <summary>A song's button: its picture in the first child, its title below.</summary>
+    public static Button SongButton(Transform parent)
+    {
+        RectTransform rect = RectTransform.Create("SongButton", parent);
+        rect.GameObject.AddComponent<Image>().Color = Card;
+        Rect(rect, "Picture", new Vector2(0.1f, 0.25f), new Vector2(0.9f, 0.95f), Color.White);
+        Label(rect, "Title", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.24f), 30).Color = Dark;
+        return rect.GameObject.AddComponent<Button>();
+    }
+
+    public static Button NoteSelectionButton(Transform parent)
+    {
+        RectTransform rect = RectTransform.Create("NoteSelectionButton", parent);
+        rect.GameObject.AddComponent<Image>().Color = Sun;
+        Label(rect, "Number", Vector2.Zero, Vector2.One, 64).Color = Dark;
+        return rect.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>The songs screen: back, and the song buttons in a grid that the controller fills at its first frame.</summary>
+    public static GameObject SongSelectionScreen(Transform parent, PianoUIController screens)
+    {
+        RectTransform screen = Rect(parent, "SongSelectionScreen", Vector2.Zero, Vector2.One);
+        screen.GameObject.SetActive(false);
+        PianoSongSelectionController selection = screen.GameObject.AddComponent<PianoSongSelectionController>();
+        PictureButton(screen, "BackButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), Grey, "piano_back", selection.OnBackButtonClicked);
+        selection.scrollContent = Grid(screen, "SongsGrid", new Vector2(300f, 300f));
+        screen.GameObject.SetActive(true);
+        return screen.GameObject;
+    }
+
+    /// <summary>The lesson-level screen: ten numbered buttons in a grid.</summary>
+    public static GameObject NoteSelectionScreen(Transform parent)
+    {
+        RectTransform screen = Rect(parent, "NoteSelectionScreen", Vector2.Zero, Vector2.One);
+        screen.GameObject.SetActive(false);
+        PianoNoteSelectionController selection = screen.GameObject.AddComponent<PianoNoteSelectionController>();
+        selection.scrollContent = Grid(screen, "LevelsGrid", new Vector2(220f, 220f));
+        screen.GameObject.SetActive(true);
+        return screen.GameObject;
+    }
+
+    public static Button PictureButton(Transform parent, string name, Vector2 min, Vector2 max, Color colour, string? sprite, Action onClick)
+    {
+        RectTransform rect = Rect(parent, name, min, max, colour);
+        Image image = rect.GameObject.GetComponent<Image>()!;
+        if (sprite is not null && DivizeRarurController.GetPianoAsset<Sprite>(sprite) is { } picture)
+        {
+            image.Sprite = picture;
+            image.Color = Color.White;
+        }
+        Button button = rect.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => onClick());
+        return button;
+    }
+
+    public static RectTransform Rect(Transform parent, string name, Vector2 min, Vector2 max, Color? colour = null) =>
+        PopupUi.Rect(parent, name, min, max, colour);
+
+    public static Text Label(Transform parent, string name, Vector2 min, Vector2 max, int size)
+    {
+        Text label = Rect(parent, name, min, max).GameObject.AddComponent<Text>();
+        (label.FontSize, label.Color, label.Alignment, label.RaycastTarget) = (size, Color.White, TextAnchor.MiddleCenter, false);
+        return label;
+    }
+
+    private static void Picture(Transform parent, string name, Vector2 min, Vector2 max, string sprite)
+    {
+        Image image = Rect(parent, name, min, max, Sun).GameObject.GetComponent<Image>()!;
+        image.RaycastTarget = false;
+        if (DivizeRarurController.GetPianoAsset<Sprite>(sprite) is { } picture) (image.Sprite, image.Color) = (picture, Color.White);
+    }
+
+    private static RectTransform Grid(RectTransform screen, string name, Vector2 cell)
+    {
+        RectTransform content = Rect(screen, name, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.84f));
+        GridLayoutGroup grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing) = (cell, new Vector2(30f, 30f));
+        return content;
+    }
+
+    private static string LastSegment(string path) => path.Split('/')[^1];
+}

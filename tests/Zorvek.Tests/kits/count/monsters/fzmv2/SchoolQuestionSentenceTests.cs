@@ -1,0 +1,29 @@
+using Zorvek.Count.FZMV2;
+
+namespace Zorvek.Tests.kits.count.monsters.fzmv2;
+
+/// <summary>The school's board question about counted objects, as the content build packs its texts, in the child's language.</summary>
+public sealed class SchoolQuestionSentenceTests
+{
+    [Theory]
+    [InlineData("spanish", 0, 1, "Cuenta el conejo y pon el número.")]
+    [InlineData("spanish", 0, 3, "Cuenta los conejos y pon el número.")]
+    [InlineData("polish", 0, 1, "Policz królika i połóż liczbę.")]
+    [InlineData("polish", 0, 5, "Policz króliki i połóż liczbę.")]
+    [InlineData("german", 0, 2, "Zähle die Hasen und lege die Zahl.")]
+    [InlineData("english", 0, 1, "Count the rabbit and place the number.")]
+    [InlineData("english", 0, 2, "Count the rabbits and place the number.")]
+    [InlineData("french", 40, 1, "Multiplie les groupes de lapins.")]
+    public void ACountQuestionReadsAsOneSentenceOfTheChildsLanguageInTheFormOfItsCount(string language, int subformat, int count, string shown)
+    {
+        using var school = new SchoolFixture(questions: SchoolFixture.CountStates(subformat, 0, count, count));
+        LanguageManager.BundleSource = new PackedBundleTexts("count", "fzmv2");
+        LanguageManager.SetActiveLanguage(language, false);
+        CountQuestionUI? Board() => school.Game.CurrentRoomObject?.GetComponentsInChildren<CountQuestionUI>(true).SingleOrDefault();
+        Assert.True(school.RunUntil(() => Board() is not null), "no classroom board");
+        CountQuestionUI board = Board()!;
+        board.items = ["rabbit"];
+        Assert.True(school.WaitForAnswerState(), "no question was asked");
+        Assert.Equal(shown, board.mainQuestionText!.Text);
+    }
+}

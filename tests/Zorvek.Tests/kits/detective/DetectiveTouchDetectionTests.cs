@@ -1,0 +1,147 @@
+using Zorvek.Count.Corvin;
+using Zorvek.Detective;
+using Zorvek.Detective.Common;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.detective;
+
+/// <summary>The on-screen detective kit played with the pointer: what each control reports, and what the input layer then passes.</summary>
+public sealed class DetectiveTouchDetectionTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly DetectiveTouchDetection touch;
+    private readonly DetectiveDetectionWrapper wrapper;
+    private readonly List<string> reports = new();
+    private readonly List<string> passed = new();
+
+    public DetectiveTouchDetectionTests()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        EventSystem.EnsureExists();
+        var camera = new GameObject("UICamera").AddComponent<Camera>();
+        var root = new GameObject("Scene");
+        root.SetActive(false);
+        var canvas = new GameObject("Canvas", root.Transform);
+        canvas.AddComponent<Canvas>();
+        CountingPlayArea layout = CountingPlayArea.Build(canvas.Transform);
+        touch = DetectiveTouchPanel.Build(layout.Dock!, camera);
+        layout.DockContents = [touch.GameObject];
+        layout.AddHandle();
+        wrapper = root.AddComponent<DetectiveDetectionWrapper>();
+        wrapper.detectiveTouchDetection = touch;
+        root.SetActive(true);
+        host.Step();
+        touch.OnCameraLensDetected += l => reports.Add("lens " + l);
+        touch.OnCardDetected += c => reports.Add("card " + c);
+        touch.OnPatternDetected += (a, b, c) => reports.Add($"dials {a} {b} {c}");
+        touch.OnLeverChange += d => reports.Add("lever " + d);
+        touch.OnShutterPress += p => reports.Add("shutter " + p);
+        touch.OnCameraDetected += x => reports.Add("slide");
+        touch.OnKnobUpdate += y => reports.Add("knob");
+        wrapper.OnCameraLensDetectedEvent += l => passed.Add("lens " + l);
+        wrapper.StartDetection();
+        host.Step();
+    }
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        host.Dispose();
+    }
+
+    private static Vector2 Centre(Component control) => UIConvert.ScreenRect((RectTransform)control.Transform, null).Center;
+
+    private void Tap(Component control)
+    {
+        Vector2 at = Centre(control);
+        host.Click(at.X, at.Y);
+    }
+
+    [Fact]
+    public void ALensToggleReportsItsLensOnAndNoneOffButNothingForTheCurrentLens()
+    {
+        Tap(touch.zoomToggle!);
+        Tap(touch.zoomToggle!);
+        Assert.Equal(["lens Zoom", "lens None"], reports);
+        reports.Clear();
+        touch.currCameraLens = CameraLens.BlackLight;
+        Tap(touch.blackLightToggle!);
+        Assert.Empty(reports);
+    }
+
+    [Fact]
+    public void SevenTapsOnADialGoRoundToNoneAndTheOtherDialsStay()
+    {
+        Tap(touch.pattern02Button!);
+        Tap(touch.pattern02Button!);
+        reports.Clear();
+        for (int i = 0; i < 7; i++) Tap(touch.pattern01Button!);
+        Assert.Equal(7, reports.Count);
+        Assert.All(reports, r => Assert.EndsWith(" Trapezium None", r));
+        Assert.Equal(["dials Circle Trapezium None", "dials None Trapezium None"], [reports[0], reports[^1]]);
+        Image picture = Helper.FindDeepChild<Image>(touch.pattern01Button!.Transform, "Image")!;
+        Assert.False(picture.GameObject.ActiveSelf, "a dial on none shows no picture");
+        Tap(touch.pattern01Button!);
+        Assert.True(picture.GameObject.ActiveSelf);
+        Assert.Same(touch.dialPatternImgs[(int)Pattern.Circle], picture.Sprite);
+    }
+
+    [Fact]
+    public void TheSameCardTwiceReportsOnceAndTheLeverGoesDownThenUp()
+    {
+        touch.cardsDropDown!.Value = 3;
+        touch.cardsDropDown.Value = 3;
+        Tap(touch.leverButton!);
+        Tap(touch.leverButton!);
+        Tap(touch.shutterButton!);
+        Assert.Equal(["card Card03", "lever True", "lever False", "shutter True"], reports);
+        Assert.Equal(Card.Card03, wrapper.GetCurrentCard());
+    }
+
+    [Fact]
+    public void HoldingUpMovesTheKnobTheWholeRangeInASecond()
+    {
+        touch.camKnobSlider!.Value = 0.2f;
+        Vector2 up = Centre(touch.increaseButton!);
+        host.PointerDown(up.X, up.Y);
+        host.RunFor(0.5f);
+        Assert.InRange(touch.camKnobSlider.Value, 0.65f, 0.75f);
+        host.RunFor(1f);
+        Assert.Equal(1f, touch.camKnobSlider.Value);
+        host.PointerUp(up.X, up.Y);
+        host.Step();
+        Vector2 down = Centre(touch.descreaseButton!);
+        host.PointerDown(down.X, down.Y);
+        host.RunFor(0.25f);
+        host.PointerUp(down.X, down.Y);
+        host.RunFor(0.5f);
+        Assert.InRange(touch.camKnobSlider.Value, 0.68f, 0.8f);
+    }
+
+    [Fact]
+    public void APressBegunOnAControlMovesNoSliderEvenDraggedOff()
+    {
+        touch.camDetectSlider!.Value = 0.1f;
+        reports.Clear();
+        host.Drag(Centre(touch.shutterButton!), new Vector2(900, 700));
+        Assert.DoesNotContain("slide", reports);
+        Assert.Equal(0.1f, touch.camDetectSlider.Value);
+
+        host.Drag(new Vector2(300, 650), new Vector2(960, 600));
+        Assert.Contains("slide", reports);
+        Assert.Equal(960f / 1280f, touch.camDetectSlider.Value, 3);
+        Assert.Equal(600f / 800f, touch.camKnobSlider!.Value, 3);
+    }
+
+    [Fact]
+    public void ResetWithTheBlackLightOnReportsNoneWhichTheLayerIgnores()
+    {
+        Tap(touch.blackLightToggle!);
+        Tap(touch.resetButton!);
+        Assert.Equal(["lens BlackLight", "lens None"], reports);
+        Assert.Equal(["lens BlackLight"], passed);
+        Assert.Equal(CameraLens.BlackLight, wrapper.GetCurrentCameraLens());
+        Assert.False(touch.blackLightToggle!.IsOn);
+    }
+}
