@@ -35,6 +35,8 @@ public sealed class FarmIntroScene : SceneBuilder
         Button skip = PopupUi.Button(pages.Transform, "SkipIntroButton", "Skip", new Vector2(0.84f, 0.04f), new Vector2(0.97f, 0.13f), PopupUi.Grey);
         skip.OnClick.AddListener(sequence.SkipIntroPressed);
         sequence.skipButton = skip.GameObject;
+        PopupUi.Button(pages.Transform, "IntroBackButton", "Back", new Vector2(0.02f, 0.88f), new Vector2(0.14f, 0.97f), PopupUi.Grey)
+            .OnClick.AddListener(sequence.GotoFarmSelectionScreen);
         // Shown only while the story plays, never on the scene's first frame.
         skip.GameObject.SetActive(false);
         root.SetActive(true);

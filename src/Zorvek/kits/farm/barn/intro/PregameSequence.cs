@@ -117,10 +117,10 @@ public sealed class PregameSequence : Behaviour
         return page;
     }
 
-    /// <summary>Back to the kit menu.</summary>
+    /// <summary>Back to the kit menu; the farm counts as not set up in this run, and no other kit's set-up is touched.</summary>
     public void GotoFarmSelectionScreen()
     {
-        if (GameConfig.Instance is { } config) config.IsGlyphetpOnBoardTutorialShown2 = false;
+        if (GameConfig.Instance is { } config) config.IsFarmOnBoardTutorialShown = false;
         KitMenuReturn.OpenKitMenu();
     }
 }
