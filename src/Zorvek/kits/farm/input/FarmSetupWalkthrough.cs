@@ -16,9 +16,9 @@ public sealed class FarmSetupWalkthrough : Behaviour
 {
     private static readonly (string Line, string Figurine, string Holder, string OnKit)[] Pieces =
     [
-        ("Slide the Moo Flag into the slot.", "CowShedFlag", "FlagArea", "10=CowShed"),
-        ("Place the Cow figurine on the second section of the fence.", "CowAnimalFig", "FenceSlot1", "1=Cow"),
-        ("Place the Bucket figurine on the third section of the fence.", "BucketAnimalInteractable", "FenceSlot2", "2=Bucket"),
+        (FarmSetupTutorial.DefaultLines[0], "CowShedFlag", "FlagArea", "10=CowShed"),
+        (FarmSetupTutorial.DefaultLines[1], "CowAnimalFig", "FenceSlot1", "1=Cow"),
+        (FarmSetupTutorial.DefaultLines[2], "BucketAnimalInteractable", "FenceSlot2", "2=Bucket"),
     ];
 
     private readonly VirtualKitPlacement onKit = new();
