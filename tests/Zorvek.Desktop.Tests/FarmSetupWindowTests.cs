@@ -23,4 +23,17 @@ public sealed class FarmSetupWindowTests
              "walk: no tutorial", "walk: no story", "walk: done"],
             again);
     }
+
+    [Fact]
+    public void WithTheVirtualFarmKitThePiecesLaidOnItAreReadByTheDetectorAndFinishTheSetUp()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("farm-setup-kit");
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data };
+        string[] stops = MouseWalk.Run(display, environment, "FarmSetupWalkthrough", 12000);
+        Assert.Equal(
+            ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
+             "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: done"],
+            stops);
+    }
 }

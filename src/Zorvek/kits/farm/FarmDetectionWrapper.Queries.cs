@@ -3,7 +3,7 @@ using static Zorvek.OpenCV.FarmDetection;
 namespace Zorvek.Farm;
 
 /// <summary>The change queries, force updates and presence queries, all on the current values.</summary>
-public sealed partial class FarmDetectionWrapper
+public partial class FarmDetectionWrapper
 {
     /// <summary>Whether the value differs from its last raise; forced, a difference is raised again through <paramref name="raise"/>.</summary>
     private static bool Changed(bool differs, bool forceUpdate, string forcing, Action raise)

@@ -3,7 +3,7 @@ using static Zorvek.OpenCV.FarmDetection;
 namespace Zorvek.Farm;
 
 /// <summary>The report handlers, each writing the current value, and their raise steps, gated by the handler.</summary>
-public sealed partial class FarmDetectionWrapper
+public partial class FarmDetectionWrapper
 {
     public void OnFlagPlaced(FlagType flag)
     {

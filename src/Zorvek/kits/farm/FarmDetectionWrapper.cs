@@ -9,7 +9,7 @@ namespace Zorvek.Farm;
 /// piece's current value; only while <see cref="DetectionEnabled"/> is on is it raised to the games, which can later
 /// ask whether a piece changed since its last raise and have its current value raised again.
 /// </summary>
-public sealed partial class FarmDetectionWrapper : Behaviour
+public partial class FarmDetectionWrapper : Behaviour
 {
     public const int FenceSlots = 5;
     public const int FieldLanes = 4;
@@ -115,7 +115,11 @@ public sealed partial class FarmDetectionWrapper : Behaviour
         Subscribe<bool>(h => detector.OnBucketInLakeDetected += h, h => detector.OnBucketInLakeDetected -= h, OnLakeBucketDetected);
         Subscribe<bool>(h => detector.OnBucketInLakeDetectedInstant += h, h => detector.OnBucketInLakeDetectedInstant -= h, OnLakeBucketDetectedInstant);
         Subscribe<int, CropType>(h => detector.OnCropDetected += h, h => detector.OnCropDetected -= h, OnCropDetected);
+        OnAttached(detector);
     }
+
+    /// <summary>A wrapper that takes more of the detector's reports subscribes them here, through <see cref="Subscribe{T}"/>.</summary>
+    protected virtual void OnAttached(FarmDetection detector) { }
 
     /// <summary>Stops taking the attached detector's reports.</summary>
     public void Detach()
@@ -125,7 +129,7 @@ public sealed partial class FarmDetectionWrapper : Behaviour
         Detector = null;
     }
 
-    private void Subscribe<T>(Action<Action<T>> add, Action<Action<T>> remove, Action<T> handler)
+    protected void Subscribe<T>(Action<Action<T>> add, Action<Action<T>> remove, Action<T> handler)
     {
         add(handler);
         detach.Add(() => remove(handler));
@@ -170,7 +174,7 @@ public sealed partial class FarmDetectionWrapper : Behaviour
     }
 
     /// <summary>The kit-not-found popup hears of a lost kit only while the figurine panel does not stand in for it.</summary>
-    public void OnKitDetected(bool found)
+    public virtual void OnKitDetected(bool found)
     {
         if (KitNotFoundPopup.Instance is not { } popup) return;
         if (found) popup.IsKitDetected(true);

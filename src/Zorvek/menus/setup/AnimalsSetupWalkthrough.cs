@@ -28,19 +28,13 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
             yield return new WaitForSeconds(0.5f);
             if (AnimalsKitTutorialManager.Instance?.detectionWrapper?.animalTouchDetection is not { } touch) yield break;
             TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == Figures[asked]);
-            Vector2 from = WindowPoint(item.rectTransform!);
-            Vector2 to = WindowPoint((RectTransform)touch.slotsPanel!.GetChild(asked));
+            Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
+            Vector2 to = SetupWalk.WindowPoint((RectTransform)touch.slotsPanel!.GetChild(asked));
             SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
         }
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
         SetupWalk.Say(PrefManager.HasKey("animals_onboard_tutorial_show") ? "set-up stored" : "set-up not stored");
         SetupWalk.Say("done");
         Application.Quit();
-    }
-
-    private static Vector2 WindowPoint(RectTransform rect)
-    {
-        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
-        return new Vector2(centre.X, Screen.Height - centre.Y);
     }
 }

@@ -45,6 +45,13 @@ public static class SetupWalk
 
     public static void Say(string line) => Console.WriteLine("walk: " + line);
 
+    /// <summary>The middle of the element in window pixels from the top left, as a driver of the real mouse takes it.</summary>
+    public static Vector2 WindowPoint(RectTransform rect)
+    {
+        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
+        return new Vector2(centre.X, Screen.Height - centre.Y);
+    }
+
     /// <summary>The app's usual start, without the sign-in, with the walker that outlives the scene changes.</summary>
     public static void BuildScene<TWalker>(Scene scene) where TWalker : Behaviour, new()
     {

@@ -28,4 +28,21 @@ public sealed class FarmDebugSceneTests : VirtualKitSceneTests
         Assert.Contains("Cow present at 1", Readout());
         Assert.Contains("animal Sheep at 3", EngineObject.FindObjectOfType<FarmDebugView>()!.LastEvents);
     }
+
+    [Fact]
+    public void TheSwitchShowsTheSecondWrappersBufferConfirmingTheCowOfTheVirtualKit()
+    {
+        Host.LoadScene("FarmDebugScene");
+        Transform panel = Helper.FindDeepChild(EngineObject.FindObjectOfType<Zorvek.Farm.FarmDetectionWrapper2>()!.debugPanel!.Transform, "Buffer")!;
+        Assert.False(panel.GameObject.ActiveInHierarchy);
+        Press("WrapperBufferButton");
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        Text buffer = panel.GameObject.GetComponent<Text>()!;
+        // Thirty frames of the cow on slot 1 confirm it there; the other slots stay empty.
+        Assert.True(WaitFor(() => buffer.Value.Contains("<color=red>[Cow]</color>: Cow,Cow")), buffer.Value);
+        Assert.StartsWith("<color=red>[None]</color>: None", buffer.Value);
+    }
+
+    private static void Press(string name) =>
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name).Press();
 }

@@ -27,10 +27,17 @@ public sealed class FarmSetupTutorial : Behaviour
     public AudioClip? success1AC, success2AC, success3AC;
     public AudioClip? tryagainAC;
     public bool flagDetected, cowDetected, bucketDetected;
-    public string farm_onboard_ins_1 = "Slide the Moo Flag into the slot.";
-    public string farm_onboard_ins_2 = "Place the Cow figurine on the second section of the fence.";
-    public string farm_onboard_ins_3 = "Place the Bucket figurine on the third section of the fence.";
-    public string farm_onboard_ins_4 = "Let’s Farm!";
+    /// <summary>The four instruction lines a scene starts from.</summary>
+    public static readonly string[] DefaultLines =
+    [
+        "Slide the Moo Flag into the slot.", "Place the Cow figurine on the second section of the fence.",
+        "Place the Bucket figurine on the third section of the fence.", "Let’s Farm!",
+    ];
+
+    public string farm_onboard_ins_1 = DefaultLines[0];
+    public string farm_onboard_ins_2 = DefaultLines[1];
+    public string farm_onboard_ins_3 = DefaultLines[2];
+    public string farm_onboard_ins_4 = DefaultLines[3];
     public int slotWithBucket = -1;
     public DetectionTroubleshooter? dts;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using VevaVaruz;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Farm;
 
@@ -7,17 +8,20 @@ namespace Zorvek.Farm;
 /// Walks a new child without the kit from the kit menu into the farm's intro: at each piece the set-up tutorial asks
 /// for, prints where in the window (pixels from the top left) its figurine and its holder on the figurine panel are,
 /// so that a driver outside the app drags it there with the real mouse; then the story and the barn game. On a device
-/// that has done the set-up before, only the set-up screen shows on the way.
+/// that has done the set-up before, only the set-up screen shows on the way. With the kit, the camera is the virtual
+/// farm kit and each piece asked for is laid on it, read by the real detector.
 /// "walk: ..." at each stop.
 /// </summary>
 public sealed class FarmSetupWalkthrough : Behaviour
 {
-    private static readonly (string Line, string Figurine, string Holder)[] Pieces =
+    private static readonly (string Line, string Figurine, string Holder, string OnKit)[] Pieces =
     [
-        ("Slide the Moo Flag into the slot.", "CowShedFlag", "FlagArea"),
-        ("Place the Cow figurine on the second section of the fence.", "CowAnimalFig", "FenceSlot1"),
-        ("Place the Bucket figurine on the third section of the fence.", "BucketAnimalInteractable", "FenceSlot2"),
+        (FarmSetupTutorial.DefaultLines[0], "CowShedFlag", "FlagArea", "10=CowShed"),
+        (FarmSetupTutorial.DefaultLines[1], "CowAnimalFig", "FenceSlot1", "1=Cow"),
+        (FarmSetupTutorial.DefaultLines[2], "BucketAnimalInteractable", "FenceSlot2", "2=Bucket"),
     ];
+
+    private readonly VirtualKitPlacement onKit = new();
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -30,6 +34,10 @@ public sealed class FarmSetupWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "farm");
+        // With the kit, the camera is the virtual farm kit, read by the real detector, and the pieces go on it.
+        bool withKit = !Helper.PlayWithoutKit;
+        if (withKit) CameraDevices.Use([new SyntheticCameraDevice("virtual farm kit", new VirtualKitFrameSource(VirtualKits.Farm, onKit))], "The walkthrough's virtual farm kit");
+        var placed = new List<string>();
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         SetupWalk.Press("farm_button");
@@ -38,12 +46,18 @@ public sealed class FarmSetupWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SetupScreen?.gamepadSetupWrap is { ActiveInHierarchy: true }, "set-up screen");
         for (int piece = 0; firstTime && piece < Pieces.Length; piece++)
         {
-            var (line, figurine, holder) = Pieces[piece];
+            var (line, figurine, holder, spot) = Pieces[piece];
             yield return SetupWalk.Until(() => Tutorial?.instructionText?.Value == LanguageManager.GetTextValue(line, line), figurine + " asked");
             yield return new WaitForSeconds(0.5f);
+            if (withKit)
+            {
+                placed.Add(spot);
+                onKit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, string.Join(",", placed)));
+                continue;
+            }
             if (Tutorial?.farmDetectionWrapper?.DebugUIController is not { } panel) yield break;
-            Vector2 from = WindowPoint(Helper.FindDeepChild(panel.Transform, figurine));
-            Vector2 to = WindowPoint(Helper.FindDeepChild(panel.Transform, holder));
+            Vector2 from = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(panel.Transform, figurine)!);
+            Vector2 to = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(panel.Transform, holder)!);
             SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
         }
         bool tutorialShown = false, storyShown = false;
@@ -58,12 +72,5 @@ public sealed class FarmSetupWalkthrough : Behaviour
         SetupWalk.Say(storyShown ? "story" : "no story");
         SetupWalk.Say("done");
         Application.Quit();
-    }
-
-    private static Vector2 WindowPoint(Transform? target)
-    {
-        if (target is not RectTransform rect) return Vector2.Zero;
-        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
-        return new Vector2(centre.X, Screen.Height - centre.Y);
     }
 }

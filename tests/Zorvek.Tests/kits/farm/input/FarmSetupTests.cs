@@ -170,4 +170,17 @@ public sealed class FarmSetupTests : IDisposable
         }, "the barn game again");
         Assert.False(skipShown);
     }
+
+    [Fact]
+    public void BackFromTheIntroOpensTheKitMenuAndLeavesTheOtherKitsSetUpAlone()
+    {
+        app.Config.IsGlyphetpOnBoardTutorialShown2 = true;
+        app.Config.IsFarmOnBoardTutorialShown = true;
+        app.Config.IsFarmOnBoardTutorialShown2 = 1;
+        Open();
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "IntroBackButton").Press();
+        Until(() => LoginManager.Instance?.KitMenu != null, "the kit menu");
+        Assert.True(app.Config.IsGlyphetpOnBoardTutorialShown2);
+        Assert.False(app.Config.IsFarmOnBoardTutorialShown);
+    }
 }

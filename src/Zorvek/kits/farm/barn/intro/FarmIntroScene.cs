@@ -35,21 +35,29 @@ public sealed class FarmIntroScene : SceneBuilder
         Button skip = PopupUi.Button(pages.Transform, "SkipIntroButton", "Skip", new Vector2(0.84f, 0.04f), new Vector2(0.97f, 0.13f), PopupUi.Grey);
         skip.OnClick.AddListener(sequence.SkipIntroPressed);
         sequence.skipButton = skip.GameObject;
+        PopupUi.Button(pages.Transform, "IntroBackButton", "Back", new Vector2(0.02f, 0.88f), new Vector2(0.14f, 0.97f), PopupUi.Grey)
+            .OnClick.AddListener(sequence.GotoFarmSelectionScreen);
         // Shown only while the story plays, never on the scene's first frame.
         skip.GameObject.SetActive(false);
         root.SetActive(true);
         return sequence;
     }
 
-    // A page of our own while the content has no animation for it: the farm's picture over a meadow.
+    /// <summary>The splash's and the story pages' pictures in the farm's shared bundle.</summary>
+    public static string PictureOf(string page) => page == PregameSequence.SplashName ? "farm_splash_picture" : "farm_story_" + page[^1];
+
+    // The page's skeletal animation from the farm's bundle, or one of ours over its picture, on a meadow.
     private static GameObject Page(Transform canvas, string name)
     {
         RectTransform page = PopupUi.Rect(canvas, name, Vector2.Zero, Vector2.One, Meadow);
         page.Transform.SetAsFirstSibling();
-        RectTransform picture = PopupUi.Rect(page, "Picture", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.85f), Color.White);
-        string asset = name == PregameSequence.SplashName ? "farm_kit_icon" : "farm_background";
-        if (GameConfig.Instance?.farmBundleGroup is { IsAnyBundleDownloaded: true } farm && farm.LoadAsset<Sprite>(asset) is { } sprite)
-            picture.GameObject.GetComponent<Image>()!.Sprite = sprite;
+        RectTransform stage = PopupUi.Rect(page, "Animation", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.85f));
+        var farm = GameConfig.Instance?.farmBundleGroup is { IsAnyBundleDownloaded: true } group ? group : null;
+        string animation = name == PregameSequence.SplashName ? PregameSequence.SplashAnimation : PregameSequence.IntroAnimation;
+        SkeletonAnimation skeleton = stage.GameObject.AddComponent<SkeletonAnimation>();
+        skeleton.Data = farm?.LoadAsset<SkeletonData>(name) ?? SkeletonPlaceholder.Create(name, PictureOf(name), [(animation, PregameSequence.PageSeconds)]);
+        skeleton.StartingLoop = false;
+        stage.GameObject.AddComponent<SkeletonGraphic>().Sprites.Source = sprite => farm?.LoadAsset<Sprite>(sprite);
         return page.GameObject;
     }
 }

@@ -27,7 +27,7 @@ public sealed class PregameSequence : Behaviour
     public bool showSplash = true;
     public bool doKitSetup = true;
     public bool showIntro = true;
-    /// <summary>Builds a page (splash or story) by its name when the content has no animation for it.</summary>
+    /// <summary>Builds a page (the splash or a story page) by its name, with the skeletal animation it plays.</summary>
     public Func<string, GameObject>? pageBuilder;
 
     private GameObject? _splashScreen;
@@ -107,27 +107,20 @@ public sealed class PregameSequence : Behaviour
         PrefManager.SetInt(INTRO_PREF_KEY, 1);
     }
 
-    /// <summary>The page's animation from the content, played once, or the scene's own drawn page; its length.</summary>
+    /// <summary>The page (splash or story) from the scene, its animation played once; its length, or a few seconds without one.</summary>
     private GameObject Page(string name, out float length, string animation)
     {
-        length = PageSeconds;
-        if (ZorvekAssetLoader.LoadAsset<GameObject>(name) is { } prefab)
-        {
-            GameObject page = Instantiate(prefab);
-            page.Name = name;
-            if (page.GetComponentInChildren<SkeletonAnimation>()?.SetAnimation(0, animation, false) is { } entry) length = entry.Duration;
-            page.SetActive(true);
-            return page;
-        }
-        GameObject drawn = pageBuilder?.Invoke(name) ?? new GameObject(name);
-        drawn.Name = name;
-        return drawn;
+        GameObject page = pageBuilder?.Invoke(name) ?? new GameObject(name);
+        page.Name = name;
+        page.SetActive(true);
+        length = page.GetComponentInChildren<SkeletonAnimation>()?.SetAnimation(0, animation, false) is { Duration: > 0 } entry ? entry.Duration : PageSeconds;
+        return page;
     }
 
-    /// <summary>Back to the kit menu.</summary>
+    /// <summary>Back to the kit menu; the farm counts as not set up in this run, and no other kit's set-up is touched.</summary>
     public void GotoFarmSelectionScreen()
     {
-        if (GameConfig.Instance is { } config) config.IsGlyphetpOnBoardTutorialShown2 = false;
+        if (GameConfig.Instance is { } config) config.IsFarmOnBoardTutorialShown = false;
         KitMenuReturn.OpenKitMenu();
     }
 }

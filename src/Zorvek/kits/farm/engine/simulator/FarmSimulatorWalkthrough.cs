@@ -82,8 +82,8 @@ public sealed class FarmSimulatorWalkthrough : Behaviour
 
     private static void ClickAt(RectTransform rect)
     {
-        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
+        Vector2 at = SetupWalk.WindowPoint(rect);
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)at.Y}"));
     }
 
     /// <summary>
