@@ -104,9 +104,15 @@ public sealed class CorvinStats : Behaviour
     /// <summary>A stat total, shared by every profile of the device.</summary>
     public static int StatTotal(string stat) => PrefManager.GetInt(PREF_PREFIX + stat, 0);
 
+    private readonly string[] buttonScenes = new string[ButtonCount];
+
+    /// <summary>The scene the button at <paramref name="index"/> starts; empty for a hidden button.</summary>
+    public string SceneOnButton(int index) => index is >= 0 and < ButtonCount ? buttonScenes[index] ?? "" : "";
+
     /// <summary>Labels and wires the six buttons; a button without an activity or a scene to start is hidden.</summary>
     public void AssignToButtons(List<CountingActivity> activities)
     {
+        Array.Fill(buttonScenes, "");
         if (ButtonsParent == null) return;
         if (_statsMapping.Count == 0) setupStatsMapping();
         List<string> flow = GameFlow();
@@ -122,6 +128,7 @@ public sealed class CorvinStats : Behaviour
             }
             Button? btn = buttonObject.GetComponent<Button>();
             string sceneName = flow[flowIndex][CountingGameData.SceneKeyPrefix.Length..];
+            buttonScenes[i] = sceneName;
             if (buttonObject.Transform.ChildCount > 0 && buttonObject.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } label)
                 label.Value = CountingGameData.ActivityName(sceneName);
             if (Child(buttonObject, "icon")?.GetComponent<Image>() is { } icon) icon.Sprite = CorvinAssets.Sprite(sceneName.ToLowerInvariant() + "-icon");

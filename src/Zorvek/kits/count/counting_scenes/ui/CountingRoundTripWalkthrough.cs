@@ -48,8 +48,9 @@ public sealed class CountingRoundTripWalkthrough : Behaviour
         string tile = "Scene0", tapped = "";
         for (int i = 0; i < CorvinStats.ButtonCount; i++)
         {
-            string label = WalkthroughSteps.Find("Scene" + i)?.GetComponentInChildren<Text>()?.Value ?? "";
-            if (HostsFirstQuestions(label)) (tile, tapped) = ("Scene" + i, label);
+            // The label is the activity's name in the family's language; the walk compares scenes.
+            string activity = Stats?.SceneOnButton(i) ?? "";
+            if (activity.Length > 0 && HostsFirstQuestions(activity)) (tile, tapped) = ("Scene" + i, activity);
         }
         yield return Click(tile);
         yield return Until(() => CountingUIController.Instance?.PreKStartPopup != null, "start popup");
