@@ -35,6 +35,9 @@ public sealed class Camera : Behaviour
     public RenderTexture? TargetTexture { get; set; }
 
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
+    /// <summary>Draws this camera now, into its target texture when it has one, outside the frame's own drawing.</summary>
+    public void Render() => EngineCore.Current.RenderCamera?.Invoke(this);
+
     public static Camera? Main
     {
         get

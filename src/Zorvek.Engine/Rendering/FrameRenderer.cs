@@ -70,6 +70,17 @@ public static class FrameRenderer
         backend.EndFrame();
     }
 
+    /// <summary>One camera drawn on its own, as the frame would draw it, then the window made the target again.</summary>
+    public static void DrawCamera(IRenderBackend backend, Camera camera)
+    {
+        var f = lists ??= new FrameLists();
+        var objects = EngineCore.Current.Objects;
+        objects.Index<Renderer>().CollectLive(f.Renderers);
+        objects.Index<SpriteMask>().CollectLive(f.Masks);
+        DrawCameraGuarded(backend, camera, f);
+        backend.SetRenderTarget(null);
+    }
+
     private static bool IsOverlay(ICanvasPass canvas) => canvas.TargetCamera is null || canvas.TargetCamera.IsDestroyed;
 
     private static void DrawCameraGuarded(IRenderBackend backend, Camera camera, FrameLists f)

@@ -50,6 +50,9 @@ public sealed class EngineCore : IDisposable
     /// <summary>Drawing of the frame, given by the host; called between LateUpdate and the end of the frame.</summary>
     public Action? Render { get; set; }
 
+    /// <summary>Draws one camera at once into its target texture, given by the host; without one nothing is drawn.</summary>
+    public Action<Camera>? RenderCamera { get; set; }
+
     /// <summary>Raised after every frame is complete (destruction and scene loads done).</summary>
     public event Action? FrameEnded;
 

@@ -23,6 +23,10 @@ public sealed class HeadlessHost : IDisposable
         Engine = EngineCore.CreateCurrent();
         // Tests see the links the app opens through the opener's event; no browser starts.
         ZorvekSettings.Override(UrlOpener.OpenLinksKey, "off");
+        Engine.RenderCamera = camera =>
+        {
+            if (Renderer is not null) FrameRenderer.DrawCamera(Renderer, camera);
+        };
         Engine.Render = () =>
         {
             if (Renderer is not null) FrameRenderer.Draw(Renderer);

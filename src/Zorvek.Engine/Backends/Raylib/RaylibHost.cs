@@ -37,6 +37,7 @@ public static class RaylibHost
         EngineCore engine = EngineCore.CreateCurrent();
         int frame = 0;
         bool screenshotTaken = false;
+        engine.RenderCamera = camera => FrameRenderer.DrawCamera(backend, camera);
         engine.Render = () =>
         {
             FrameRenderer.Draw(backend);

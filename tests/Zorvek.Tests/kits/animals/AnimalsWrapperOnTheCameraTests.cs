@@ -80,9 +80,16 @@ public sealed class AnimalsWrapperOnTheCameraTests : IDisposable
     {
         Place("1=Crocodile");
         lockstep.Until(() => heard.Contains("1 Crocodile"), "the crocodile placed");
+        // Each change of the kit's state after the move, with its frame and the detector's picture count, for a failure to show.
+        var changes = new List<string>();
+        wrapper.OnKitDetectedEvent += found =>
+        {
+            if (changes.Count == 0 || !changes[^1].StartsWith(found ? "found" : "lost", StringComparison.Ordinal))
+                changes.Add($"{(found ? "found" : "lost")} at frame {Time.FrameCount}, picture {wrapper.animalDetection!.ProcessedFrameCount}");
+        };
         camera.ShiftX = 30;
         lockstep.For(6f);
-        Assert.True(wrapper.IsKitDetected, "the moved board is still the kit");
+        Assert.True(wrapper.IsKitDetected, "the moved board is still the kit; after the move: " + string.Join("; ", changes));
         Assert.Equal(AnimalType.Crocodile, wrapper.GetAnimalOnSlot(1));
         Assert.DoesNotContain("removed 1 Crocodile", heard);
         Assert.False(popup.showingPopup);

@@ -16,4 +16,23 @@ public static class Interactions
 
     /// <summary>How many different animals were placed in the interaction, as stored for the device.</summary>
     public static int StoredCount(InteractionType interaction) => LMGamePrefs.GetInt(LMGamePrefs.UNIQUE_ANIMALS_PLACED_COUNT + "_" + interaction);
+
+    /// <summary>
+    /// Notes an animal placed in the interaction: a new one joins its stored names and raises the count (at most ten);
+    /// one placed before leaves both as they are. Returns the count.
+    /// </summary>
+    public static int RecordPlaced(InteractionType interaction, AnimalType animal, int count)
+    {
+        string key = LMGamePrefs.UNIQUE_ANIMALS + "_" + interaction, name = animal.ToString();
+        string placed = LMGamePrefs.GetString(key);
+        if (!placed.Contains(name, StringComparison.Ordinal))
+        {
+            placed += name;
+            count++;
+        }
+        count = Math.Min(CompleteCount, count);
+        LMGamePrefs.SetString(key, placed);
+        LMGamePrefs.SetInt(LMGamePrefs.UNIQUE_ANIMALS_PLACED_COUNT + "_" + interaction, count);
+        return count;
+    }
 }

@@ -36,4 +36,38 @@ public static class LMHelper
         }
         transform.Position = b;
     }
+
+    public const int ScreenShotWidth = 2732, ScreenShotHeight = 2048;
+
+    /// <summary>
+    /// The main camera drawn once into an off-screen picture of 2732 x 2048 with depth, read back without its alpha,
+    /// as a sprite pivoted at its corner; the camera keeps its own target. Blank when nothing could be drawn.
+    /// </summary>
+    public static Sprite TakeScreenShot()
+    {
+        var target = new RenderTexture(ScreenShotWidth, ScreenShotHeight, true, "screenshot");
+        if (Camera.Main is { } camera)
+        {
+            RenderTexture? own = camera.TargetTexture;
+            camera.TargetTexture = target;
+            try
+            {
+                camera.Render();
+            }
+            finally
+            {
+                camera.TargetTexture = own;
+            }
+        }
+        var picture = new Texture2D(ScreenShotWidth, ScreenShotHeight, "screenshot");
+        if (target.ReadPixels() is { } rgba && rgba.Length == ScreenShotWidth * ScreenShotHeight * 4)
+        {
+            // An opaque picture: the camera's alpha is dropped.
+            for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+            picture.SetPixels(rgba, ScreenShotWidth, ScreenShotHeight);
+            picture.Apply();
+        }
+        EngineObject.Destroy(target);
+        return new Sprite(picture, new Rect(0, 0, ScreenShotWidth, ScreenShotHeight), Vector2.Zero, 100f, "screenshot");
+    }
 }

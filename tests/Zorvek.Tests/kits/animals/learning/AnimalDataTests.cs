@@ -99,4 +99,26 @@ public sealed class AnimalDataTests : IDisposable
         Assert.Equal(0, PrefManager.GetInt(key, -1));
         Assert.Equal("", LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION));
     }
+
+    [Theory]
+    [InlineData(new[] { AnimalType.Fox, AnimalType.Rhino, AnimalType.Fox }, "FoxRhino", 2)]
+    [InlineData(new[] { AnimalType.Rhino, AnimalType.Rhino }, "Rhino", 1)]
+    public void AnAnimalPlacedAgainInAnInteractionCountsOnce(AnimalType[] placed, string names, int count)
+    {
+        int counted = 0;
+        foreach (AnimalType animal in placed) counted = Interactions.RecordPlaced(InteractionType.c3, animal, counted);
+        Assert.Equal((names, count), (LMGamePrefs.GetString(LMGamePrefs.UNIQUE_ANIMALS + "_c3"), counted));
+        Assert.Equal(count, Interactions.StoredCount(InteractionType.c3));
+        Assert.Equal(0, Interactions.StoredCount(InteractionType.c4));
+    }
+
+    [Fact]
+    public void TheCountStopsAtTenEvenIfMoreNamesAreStored()
+    {
+        int counted = 9;
+        counted = Interactions.RecordPlaced(InteractionType.m2, AnimalType.Owl, counted);
+        counted = Interactions.RecordPlaced(InteractionType.m2, AnimalType.Deer, counted);
+        Assert.Equal(10, counted);
+        Assert.Equal("OwlDeer", LMGamePrefs.GetString(LMGamePrefs.UNIQUE_ANIMALS + "_m2"));
+    }
 }

@@ -63,4 +63,29 @@ public sealed class LMHelperTests : IDisposable
         host.RunFrames(10);
         Assert.Equal(-1f, drifting.Transform.Position.X, 3);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AScreenShotDrawsTheMainCameraOnceOffScreenAndGivesTheCameraItsTargetBack(bool hadTarget)
+    {
+        var recorder = new RecordingRenderBackend();
+        host.Renderer = recorder;
+        Camera camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.BackgroundColor = new Color(0.2f, 0.6f, 0.3f);
+        RenderTexture? own = hadTarget ? new RenderTexture(64, 64) : null;
+        camera.TargetTexture = own;
+        host.Step();
+        recorder.Calls.Clear();
+
+        Sprite shot = LMHelper.TakeScreenShot();
+
+        Assert.Equal((2732, 2048), (shot.Texture!.Width, shot.Texture.Height));
+        Assert.Equal(new Rect(0, 0, 2732, 2048), shot.Rect);
+        Assert.Equal(Vector2.Zero, shot.Pivot);
+        Assert.Same(own, camera.TargetTexture);
+        RecordedDraw clear = Assert.Single(recorder.Calls, c => c.Kind == "Clear");
+        Assert.Equal((2732, 2048, camera.BackgroundColor), (clear.Target!.Width, clear.Target.Height, clear.Color));
+        Assert.Null(recorder.Calls[^1].Target);
+    }
 }
