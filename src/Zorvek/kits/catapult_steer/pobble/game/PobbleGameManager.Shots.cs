@@ -151,6 +151,7 @@ public sealed partial class PobbleGameManager
         if (currLivesLeft <= 0)
         {
             LevelFailed?.Invoke();
+            if (pobbleLevels is not null) LoadLevel(currLevelID, true);
             yield break;
         }
         UpdateCannonProjectile();
@@ -171,7 +172,9 @@ public sealed partial class PobbleGameManager
             PrefManager.SetInt(HighestLevelKey, currLevelID, true);
             PrefManager.IncreaseReviewCounter();
         }
+        CountCompletion();
         LevelCompleted?.Invoke();
+        if (currGrid != null && pobbleLevels is not null) currGrid.PlayLevelCompleteAnimation(completeLightLoops, 1f, LoadNextLevel);
     }
 
     private IEnumerable<Pobble> OnGrid()
