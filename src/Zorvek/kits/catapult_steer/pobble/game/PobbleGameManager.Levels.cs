@@ -10,9 +10,16 @@ public sealed partial class PobbleGameManager
     public float pobbleStopLookingDis = 1f;
     public float pobbleRotationSpeed = 4f;
     public int completeLightLoops = 4;
+    /// <summary>The game scene starts playing on its first frame; a test starts it itself.</summary>
+    public bool startOnSceneStart;
 
     private (int Row, int Col) highlightedCell = (-1, -1);
     private Pobble? currHighlightedPobble;
+
+    protected override void Start()
+    {
+        if (startOnSceneStart) StartGame();
+    }
 
     public PobbleTheme? GetTheme(string themeName) => levelThemes.FirstOrDefault(t => t.themeName == themeName);
 
