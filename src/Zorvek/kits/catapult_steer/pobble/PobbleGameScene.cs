@@ -35,6 +35,8 @@ public sealed class PobbleGameScene : SceneBuilder
 
         PobbleGameManager game = new GameObject("PobbleGameManager").AddComponent<PobbleGameManager>();
         (game.cannonManager, game.projectileSettingsManager) = (cannon, symbols);
+        game.audioManager = game.GameObject.AddComponent<PobbleAudioManager>();
+        game.audioManager.audioPlayer = new GameObject("PobbleAudio").AddComponent<Zorvek.Common.AudioPlayer>();
         game.levelThemes = Themes.Select(t => new PobbleTheme
         {
             themeName = t.Name,

@@ -23,6 +23,7 @@ public sealed class PobbleLevelFlowTests : IDisposable
         symbols.cannonSymbol = new GameObject("CannonSymbol").AddComponent<MeshRenderer>();
         game = new GameObject("Game").AddComponent<PobbleGameManager>();
         game.projectileSettingsManager = symbols;
+        game.audioManager = game.GameObject.AddComponent<PobbleAudioManager>();
         Pobble shared = new GameObject("MeadowAndOcean").AddComponent<Pobble>();
         game.levelThemes = new[] { "meadow", "ocean", "space" }.Select((name, i) => new PobbleTheme
         {
@@ -106,5 +107,22 @@ public sealed class PobbleLevelFlowTests : IDisposable
             }
         }
         Assert.Equal(0, game.currLevelID);
+    }
+
+    [Fact]
+    public void TheThemeAndTheRuleAreSpokenWhenTheyChangeFromTheLevelBefore()
+    {
+        PobbleAudioManager voice = game.audioManager!;
+        string Said() { string s = string.Join(" ", voice.played.Select(n => n.TrimEnd('1', '2', '3', '4', '5', '6', '7', '8', '9'))); voice.played.Clear(); return s; }
+        game.StartGame();
+        Assert.Equal("pobble_intro game pobble_meadow pobble_color_", Said());
+        game.LoadLevel(1, true);
+        Assert.Equal("pobble_ocean", Said());
+        game.LoadLevel(1, true);
+        Assert.Equal("pobble_ocean", Said());
+        game.LoadLevel(4, true);
+        Assert.Equal("pobble_ocean pobble_color_shape_", Said());
+        game.LoadLevel(9, true);
+        Assert.Equal("pobble_meadow pobble_color_shape_pattern_", Said());
     }
 }

@@ -25,6 +25,7 @@ public sealed class PobbleShotTests : IDisposable
         var sample = new GameObject("Sample").AddComponent<Pobble>();
         game.UpdatePobblesInPool(sample);
         game.ShotResolved += (hit, points) => resolved.Add((hit, points));
+        game.audioManager = game.GameObject.AddComponent<PobbleAudioManager>();
     }
 
     public void Dispose() => host.Dispose();
@@ -186,5 +187,23 @@ public sealed class PobbleShotTests : IDisposable
         Assert.Equal(1, failed);
         Assert.Equal(-1, game.currLivesLeft);
         Assert.Equal(0f, symbols.CannonSymbolAlpha);
+    }
+
+    [Fact]
+    public void OnlyTheScenesFirstMatchIsPraisedAndEveryMissIsConsoled()
+    {
+        Level(2, 0);
+        game.firstHitSuccessPlayed = true;
+        foreach (var (col, shot) in new[] { (0, new ProjectileSettings(1, 2, -1)), (1, new ProjectileSettings(1, 2, -1)), (2, new ProjectileSettings(0, 2, -1)) })
+        {
+            Place(2, col, new ProjectileSettings(1, 2, -1));
+            game.lastProjectileSettings = shot;
+            game.OnCannonShoot(Cell(2, col));
+            host.RunFor(6f);
+        }
+        game.OnCannonShoot(new Vector3(0f, 0f, -20f));
+        host.RunFor(3f);
+        string[] said = game.audioManager!.played.Select(n => n.TrimEnd('1', '2', '3')).ToArray();
+        Assert.Equal(["pobble_first_success_", "pobble_failure_"], said);
     }
 }

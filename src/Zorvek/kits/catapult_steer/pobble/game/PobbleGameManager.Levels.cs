@@ -13,6 +13,7 @@ public sealed partial class PobbleGameManager
     /// <summary>The game scene starts playing on its first frame; a test starts it itself.</summary>
     public bool startOnSceneStart;
 
+    private PobbleRule? prevLevelAudio;
     private (int Row, int Col) highlightedCell = (-1, -1);
     private Pobble? currHighlightedPobble;
 
@@ -44,6 +45,8 @@ public sealed partial class PobbleGameManager
         PobbleAnalyticsData.hasPlayedPobble = true;
         PobbleAnalyticsData.PobbleStopWatch.Start();
         PobbleAnalyticsData.pobble_first_level_of_session = currLevelID + 1;
+        audioManager?.PlayMusic();
+        audioManager?.PlayGameIntroVO();
         LoadLevel(currLevelID, false);
         return true;
     }
@@ -63,7 +66,28 @@ public sealed partial class PobbleGameManager
         projectileSettingsManager?.UpdateProjectileConfiguration(currLevelData.themeName, currLevelData.shapeCount, currLevelData.patternCount);
         ResetPobbles();
         UpdateTheme();
+        PlayThemeVO(levelNum);
+        PlayLevelIntroVO();
         BeginLevel();
+    }
+
+    // The theme is announced when it differs from the level before in the list, whichever level was played last.
+    private void PlayThemeVO(int levelNum)
+    {
+        string before = levelNum > 0 ? pobbleLevels!.levels[levelNum - 1].themeName : "";
+        if (before != currLevelData!.themeName) audioManager?.PlayThemeVO(currLevelData.themeName);
+    }
+
+    private void PlayLevelIntroVO()
+    {
+        PobbleRule rule = currLevelData!.Rule;
+        if (rule != prevLevelAudio)
+        {
+            if (rule == PobbleRule.Pattern) audioManager?.PlayColorShapePatternMatchLevelVO();
+            else if (rule == PobbleRule.Shape) audioManager?.PlayColorShapeMatchLevelVO();
+            else audioManager?.PlayColorMatchLevelVO();
+        }
+        prevLevelAudio = rule;
     }
 
     /// <summary>The level's start creatures come, then the first projectile is loaded.</summary>
@@ -86,13 +110,17 @@ public sealed partial class PobbleGameManager
         if (currGrid != null)
         {
             if (cannonManager != null) cannonManager.OnGroundHighlightUpdate -= currGrid.UpdateGridHighlight;
+            currGrid.OnGridHighlightChange -= OnGridHighlightChange;
             currGrid.GameObject.SetActive(false);
         }
         currGrid = theme.themeGrid;
         if (currGrid == null) return;
         if (cannonManager != null) cannonManager.OnGroundHighlightUpdate += currGrid.UpdateGridHighlight;
+        currGrid.OnGridHighlightChange += OnGridHighlightChange;
         currGrid.GameObject.SetActive(true);
     }
+
+    private void OnGridHighlightChange() => audioManager?.PlayPillowHighlightSFX();
 
     /// <summary>After the closing light show, the next level, or the first after the last.</summary>
     public void LoadNextLevel()
@@ -132,6 +160,8 @@ public sealed partial class PobbleGameManager
     {
         if (cannonManager == null) return;
         cannonManager.OnCannonShoot -= OnCannonShoot;
-        if (currGrid != null) cannonManager.OnGroundHighlightUpdate -= currGrid.UpdateGridHighlight;
+        if (currGrid == null) return;
+        cannonManager.OnGroundHighlightUpdate -= currGrid.UpdateGridHighlight;
+        currGrid.OnGridHighlightChange -= OnGridHighlightChange;
     }
 }

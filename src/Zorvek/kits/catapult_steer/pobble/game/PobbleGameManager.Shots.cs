@@ -75,6 +75,7 @@ public sealed partial class PobbleGameManager
     /// <summary>Resolves one shot over its waits: the meal or the miss, the roll-out of the front row, the advance and the next load.</summary>
     public IEnumerator CheckHitAndUpdateAnimation(Vector3 targetPosition)
     {
+        audioManager?.PlaySFX(audioManager.cannonShootAudio);
         Transform? projectile = cannonManager?.GetProjectile();
         cannonManager?.UpdateProjectile(null);
         updatePobblesLookDir = false;
@@ -93,6 +94,7 @@ public sealed partial class PobbleGameManager
             currScore += points;
             fed.Animator?.SetBool(PobbleGridManager.HIGHLIGHT_BOOL, false);
             fed.UpdatePobbleHitScore(points);
+            audioManager?.PlaySFX(audioManager.foodEatAudio);
             cannonManager?.StopShootingAnimation();
             fed.Animator?.SetTrigger("EatJump");
             // The meal takes its time even without a projectile to show, so the game keeps its pace.
@@ -109,19 +111,28 @@ public sealed partial class PobbleGameManager
         switch (hit)
         {
             case PobbleHitType.NoHit:
+                audioManager?.PlayHitFailureVO();
                 foreach (Pobble pobble in OnGrid()) pobble.Animator?.SetTrigger("HitFailure");
                 yield return new WaitForSeconds(0.54f);
                 break;
             case PobbleHitType.PerfectMatch:
+                audioManager?.PlaySuccessHitVO();
+                audioManager?.PlaySFX(fed!.perfectMatchAudio);
                 fed!.Animator?.SetTrigger("PerfectMatch");
                 yield return new WaitForSeconds(firstHitSuccessPlayed ? 2.75f : 5.5f);
                 firstHitSuccessPlayed = true;
                 remove = true;
                 break;
             case PobbleHitType.PartialMatch:
+                audioManager?.PlaySuccessHitVO();
+                audioManager?.PlaySFX(fed!.partialMatchAudio);
                 fed!.Animator?.SetTrigger("PartialMatch");
                 yield return new WaitForSeconds(1.4f);
                 remove = true;
+                break;
+            case PobbleHitType.FailMatch:
+                audioManager?.PlayHitFailureVO();
+                audioManager?.PlaySFX(fed!.failureAudio);
                 break;
         }
         if (remove) RemovePobble(hitRow, hitCol);
@@ -142,7 +153,12 @@ public sealed partial class PobbleGameManager
                 DescreaseLife();
                 rolled = true;
             }
-            if (rolled) yield return new WaitForSeconds(2.5f);
+            if (rolled)
+            {
+                audioManager?.PlayRollOutVO();
+                audioManager?.PlaySFX(currSamplePobble?.rollOutScreenAudio);
+                yield return new WaitForSeconds(2.5f);
+            }
             for (int col = 0; col < Cols; col++) RemovePobble(0, col);
             MovePobblesForward();
             SpawnPobble(false);
@@ -150,6 +166,7 @@ public sealed partial class PobbleGameManager
         updatePobblesLookDir = true;
         if (currLivesLeft <= 0)
         {
+            audioManager?.PlayLevelFailureVO();
             LevelFailed?.Invoke();
             if (pobbleLevels is not null) LoadLevel(currLevelID, true);
             yield break;
@@ -173,6 +190,9 @@ public sealed partial class PobbleGameManager
             PrefManager.IncreaseReviewCounter();
         }
         CountCompletion();
+        audioManager?.PlayLevelCompleteSuccessVO();
+        audioManager?.PlaySFX(audioManager.levelCompleteAudio);
+        audioManager?.PlaySFX(audioManager.levelCompleteLightShowAudio);
         LevelCompleted?.Invoke();
         if (currGrid != null && pobbleLevels is not null) currGrid.PlayLevelCompleteAnimation(completeLightLoops, 1f, LoadNextLevel);
     }
