@@ -22,7 +22,7 @@ public sealed class PobbleWindowTests
         Assert.True(code == 0, output);
         WindowShot shot = WindowShot.Load(path);
 
-        // Two start creatures: a near one shows about a thousand pixels of body at this size, one in the back row about four hundred.
+        // Two start creatures, over a thousand pixels of body each once landed; one may still be dropping onto its pillow.
         int bodies = shot.Count(Grid, CreatureBody, 25);
         Assert.True(bodies > 700, $"only {bodies} creature pixels on the grid");
         int symbol = (int)(0.08f * shot.Width) * (int)(0.09f * shot.Height) - shot.Count(CannonSymbol, Sky, 12);
