@@ -46,6 +46,7 @@ public sealed class PobbleGameScene : SceneBuilder
         game.startOnSceneStart = true;
 
         Transform canvas = CatapultSceneKit.Canvas(() => KitMenuReturn.Open(login => login.LoadCatapultGameScreen()));
+        game.uiManager = PobbleUIManager.Build(canvas);
         if (Helper.PlayWithoutKit)
         {
             RectTransform area = PopupUi.Rect(canvas, "CatapultTouchArea", Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, 0f));

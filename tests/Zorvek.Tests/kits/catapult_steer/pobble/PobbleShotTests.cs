@@ -138,10 +138,13 @@ public sealed class PobbleShotTests : IDisposable
         Pobble behind = Place(2, 0, new ProjectileSettings(0, 3, -1));
         game.lastProjectileSettings = new ProjectileSettings(0, 2, -1);
 
+        game.uiManager = PobbleUIManager.Build(new GameObject("Canvas").Transform);
         game.OnCannonShoot(Cell(1, 2));
         host.RunFor(9f);
 
         Assert.Equal(PobbleGameManager.StartLives - 1, game.currLivesLeft);
+        Assert.Equal([1f, 1f, 0f], game.uiManager.lives.Select(h => h.Alpha));
+        Assert.Equal(50f / 1000f, game.uiManager.Progress, 3);
         Assert.Equal(1, PobbleAnalyticsData.pobble_session_heart_lost);
         Assert.Same(behind, game.pobblesInUse[1, 0]);
         Assert.Equal(1, game.PobblesInRow(1));

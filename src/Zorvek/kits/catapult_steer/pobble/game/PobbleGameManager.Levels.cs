@@ -63,6 +63,7 @@ public sealed partial class PobbleGameManager
         currLevelID = levelNum;
         currLevelData = pobbleLevels.levels[levelNum];
         (currScore, currLivesLeft, currTurnCount) = (0, StartLives, 0);
+        uiManager?.Reset();
         projectileSettingsManager?.UpdateProjectileConfiguration(currLevelData.themeName, currLevelData.shapeCount, currLevelData.patternCount);
         ResetPobbles();
         UpdateTheme();

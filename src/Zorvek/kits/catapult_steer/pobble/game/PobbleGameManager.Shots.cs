@@ -30,6 +30,8 @@ public sealed partial class PobbleGameManager
         StartCoroutine(CheckHitAndUpdateAnimation(targetPosition));
     }
 
+    public void UpdateScore() => uiManager?.UpdateScoreText(currScore, currLevelData?.scoreToCompleteLevel ?? 0);
+
     public bool IsLevelComplete() => currLevelData is { } level && currScore >= level.scoreToCompleteLevel;
 
     /// <summary>The creature under the landing point and how its symbol matches the shot, with the points it earns.</summary>
@@ -107,6 +109,7 @@ public sealed partial class PobbleGameManager
         }
 
         ShotResolved?.Invoke(hit, points);
+        UpdateScore();
         bool remove = false;
         switch (hit)
         {
@@ -177,6 +180,7 @@ public sealed partial class PobbleGameManager
     public void DescreaseLife()
     {
         currLivesLeft--;
+        uiManager?.ExhaustLife(currLivesLeft);
         PobbleAnalyticsData.pobble_session_heart_lost++;
     }
 

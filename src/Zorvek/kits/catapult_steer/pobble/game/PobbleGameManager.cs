@@ -14,6 +14,7 @@ public sealed partial class PobbleGameManager : Behaviour
     public ProjectileSettingsManager? projectileSettingsManager;
     public CannonManager? cannonManager;
     public PobbleAudioManager? audioManager;
+    public PobbleUIManager? uiManager;
     public float pobbleSpawnDeltaY = 3f;
     public float pobbleJumpDuration = 0.5f;
     public float pobbleGravity = 9.8f;
