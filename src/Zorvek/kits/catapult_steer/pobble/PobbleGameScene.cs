@@ -47,13 +47,8 @@ public sealed class PobbleGameScene : SceneBuilder
 
         Transform canvas = CatapultSceneKit.Canvas(() => KitMenuReturn.Open(login => login.LoadCatapultGameScreen()));
         game.uiManager = PobbleUIManager.Build(canvas);
-        if (Helper.PlayWithoutKit)
-        {
-            RectTransform area = PopupUi.Rect(canvas, "CatapultTouchArea", Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, 0f));
-            area.Transform.SetAsFirstSibling();
-            area.GameObject.AddComponent<MarloTouchControl>().script = detector;
-            CatapultSlingHint.Build(canvas);
-        }
+        // Behind the back button and the hearts, so a press on the button goes home instead of pulling.
+        if (Helper.PlayWithoutKit) MarloTouchControl.AddTo(canvas, detector).Transform.SetAsFirstSibling();
     }
 
     private static ProjectileShape Shape(string name)
