@@ -83,7 +83,7 @@ public sealed class CatapultMiniTutorialScene : SceneBuilder
         Picture(cannon.projectile!, root.Transform, view, "Projectile", new Vector2(36, 36), new Color(0.3f, 0.2f, 0.15f));
         tutorial.cannonManager = cannon;
 
-        if (Helper.PlayWithoutKit) DragPad(root.Transform, detector);
+        if (Helper.PlayWithoutKit) MarloTouchControl.AddTo(root.Transform, detector);
         tutorial.goodjobPopup = Popup(root.Transform, "GoodJobPopup", "Good job!", new Color(0.3f, 0.8f, 0.3f));
         tutorial.tryagainPopup = Popup(root.Transform, "TryAgainPopup", "Try again!", PopupUi.Orange);
         return tutorial;
@@ -103,14 +103,6 @@ public sealed class CatapultMiniTutorialScene : SceneBuilder
     {
         RectTransform picture = SetupArt.Piece(canvas, name + " picture", size, Vector3.Zero, color);
         view.pieces.Add((piece, picture));
-    }
-
-    // The on-screen catapult: a drag anywhere over the ground pulls, letting go fires; a sling in the corner says so.
-    private static void DragPad(Transform canvas, CatapultDetection detector)
-    {
-        RectTransform area = PopupUi.Rect(canvas, "CatapultTouchArea", Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, 0f));
-        area.GameObject.AddComponent<MarloTouchControl>().script = detector;
-        CatapultSlingHint.Build(canvas);
     }
 
     private static GameObject Popup(Transform canvas, string name, string text, Color color)

@@ -59,14 +59,14 @@ public static class CatapultSceneKit
         return dot;
     }
 
-    /// <summary>A see-through canvas over the world, with the back button to the kit menu in its corner.</summary>
-    public static Transform Canvas()
+    /// <summary>A see-through canvas over the world, with the back button (to the kit menu unless told) in its corner.</summary>
+    public static Transform Canvas(Action? back = null)
     {
         EventSystem.EnsureExists();
         var root = new GameObject("CatapultCanvas");
         root.AddComponent<Canvas>();
         PopupUi.Button(root.Transform, "BackButton", "<", new Vector2(0.01f, 0.9f), new Vector2(0.07f, 0.99f), PopupUi.Orange)
-            .OnClick.AddListener(() => KitMenuReturn.OpenKitMenu());
+            .OnClick.AddListener(() => (back ?? (() => KitMenuReturn.OpenKitMenu()))());
         return root.Transform;
     }
 

@@ -11,6 +11,16 @@ namespace Zorvek.Catapult;
 /// </summary>
 public sealed class MarloTouchControl : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+    /// <summary>The on-screen catapult over a whole canvas: a drag anywhere pulls, letting go fires; a sling in the corner says so.</summary>
+    public static MarloTouchControl AddTo(Transform canvas, CatapultDetection detector)
+    {
+        RectTransform area = PopupUi.Rect(canvas, "CatapultTouchArea", Vector2.Zero, Vector2.One, new Color(1f, 1f, 1f, 0f));
+        MarloTouchControl touch = area.GameObject.AddComponent<MarloTouchControl>();
+        touch.script = detector;
+        CatapultSlingHint.Build(canvas);
+        return touch;
+    }
+
     public const float PixelsPerUnit = 500f;
 
     public CatapultDetection? script;

@@ -165,4 +165,18 @@ public sealed class PobbleSpawningTests : IDisposable
         Assert.True(game.currGrid!.IsPressed(0, 2));
         Assert.Equal(game.currGrid.GetPobblePosition(0, 2).Z, front.Transform.Position.Z, 2);
     }
+
+    [Fact]
+    public void EachSpawnedCreatureWearsItsOwnSymbolOnItsCap()
+    {
+        game.UpdatePobblesInPool(PobbleCreatureBuilder.Build("Built", Color.White));
+        game.currTurnCount = 1;
+        game.SpawnPobble(false);
+        game.SpawnPobble(false);
+        var caps = Enumerable.Range(0, 4).Select(c => game.pobblesInUse[3, c]).OfType<Pobble>().ToList();
+        Assert.Equal(2, caps.Count);
+        Assert.NotSame(caps[0].SymbolRenderer!.Material, caps[1].SymbolRenderer!.Material);
+        Assert.All(caps, p => Assert.Equal(game.projectileSettingsManager!.ColorOf(p.projectileSettings!.colorID),
+            p.SymbolRenderer!.Material!.GetColor(ProjectileSettingsManager.MATERIAL_PATTERN_COLOR)));
+    }
 }

@@ -23,6 +23,8 @@ public sealed class Pobble : Behaviour
         Animator = GameObject.GetComponent<Animator>();
         MouthTransform = Transform.Find(MouthPath);
         SymbolRenderer = Transform.Find(SymbolPath)?.GameObject.GetComponent<Renderer>();
+        // A clone shares its sample's material; each cap needs its own to carry its own symbol.
+        if (SymbolRenderer is { Material: { } shared } symbol) symbol.Material = new Material(shared.ShaderName);
         popupScoreTextMesh = Transform.Find(ScorePopupPath)?.GameObject.GetComponent<TextLineRenderer>();
     }
 

@@ -65,7 +65,7 @@ public sealed partial class PobbleGameManager
         if (currLevelData is null || NumberOfAnswerablePobbles() >= currLevelData.maxOverallObjects) return;
         int n = NumberOfPobblesToSpawn();
         if (n < 1) return;
-        if (sfxSource != null) sfxSource.PlayOneShot(spawnAudio);
+        audioManager?.PlaySFX(audioManager.spawnAudio);
         for (int i = 0; i < n; i++) SpawnOne(isInitialSpawn);
     }
 
@@ -124,7 +124,7 @@ public sealed partial class PobbleGameManager
                 StartMovement(pobble, MovePobbleForwardAnimation(row, col, pobbleJumpDuration));
                 moved = true;
             }
-        if (moved && sfxSource != null) sfxSource.PlayOneShot(currSamplePobble?.jumpAudio);
+        if (moved) audioManager?.PlaySFX(currSamplePobble?.jumpAudio);
     }
 
     public IEnumerator MovePobbleForwardAnimation(int row, int col, float jumpDuration)

@@ -13,8 +13,8 @@ public sealed partial class PobbleGameManager : Behaviour
     public PobbleGridManager? currGrid;
     public ProjectileSettingsManager? projectileSettingsManager;
     public CannonManager? cannonManager;
-    public AudioSource? sfxSource;
-    public AudioClip? spawnAudio;
+    public PobbleAudioManager? audioManager;
+    public PobbleUIManager? uiManager;
     public float pobbleSpawnDeltaY = 3f;
     public float pobbleJumpDuration = 0.5f;
     public float pobbleGravity = 9.8f;

@@ -1,0 +1,53 @@
+using Zorvek.Catapult;
+using Zorvek.Catapult.Pobble;
+using Zorvek.Engine.UI;
+using Zorvek.Tests.menus;
+
+namespace Zorvek.Tests.kits.catapult_steer.pobble;
+
+/// <summary>The creature-feeding game's scene played without the kit: it starts at its stored level and a drag fires a shot.</summary>
+public sealed class PobbleGameSceneTests : IDisposable
+{
+    private readonly MenuFixture app = new();
+
+    public PobbleGameSceneTests()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        Zorvek.Common.ServerFilesManager.PersistancePath = app.Host.DataDir;
+        PrefManager.SetInt(PobbleGameManager.CurrLevelKey, 3, true);
+        SceneManager.LoadScene(PobbleGameScene.SceneName);
+        app.Step(5);
+    }
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        Zorvek.Common.ServerFilesManager.PersistancePath = "";
+        app.Dispose();
+    }
+
+    [Fact]
+    public void TheStoredLevelStartsLoadedAndADragDownAndReleaseFiresAShotTheGameResolves()
+    {
+        PobbleGameManager game = EngineObject.FindObjectOfType<PobbleGameManager>()!;
+        Assert.Equal(3, game.currLevelID);
+        Assert.Equal(game.currLevelData!.startObjects, Enumerable.Range(0, 4).Sum(game.PobblesInRow));
+        Assert.NotNull(game.cannonManager!.GetProjectile());
+        var resolved = new List<PobbleHitType>();
+        game.ShotResolved += (hit, _) => resolved.Add(hit);
+
+        MarloTouchControl touch = EngineObject.FindObjectOfType<MarloTouchControl>()!;
+        var pointer = new PointerEventData(EventSystem.Current!) { Position = new Vector2(640, 500) };
+        touch.OnPointerDown(pointer);
+        pointer.Position += new Vector2(0f, -300f);
+        touch.OnDrag(pointer);
+        app.Step(40);
+        touch.OnPointerUp(pointer);
+        app.Step(3);
+        Assert.Equal(1, game.currTurnCount);
+        Assert.Null(game.cannonManager.GetProjectile());
+        // A resolution takes at most about ten seconds of the game's clock.
+        app.Step(400);
+        Assert.Single(resolved);
+    }
+}
