@@ -160,9 +160,21 @@ public sealed class GameObject : EngineObject
     {
         if (!includeInactive && !activeInHierarchy) yield break;
         yield return this;
-        for (int i = 0; i < Transform.ChildCount; i++)
-            foreach (var g in Transform.GetChild(i).GameObject.EnumerateHierarchy(includeInactive))
-                yield return g;
+        // One stack of the branches being walked (each parent with the child to visit next) rather than an enumerator
+        // nested in its parent's for every object: those allocated one enumerator per object, and every object passed
+        // up through all its ancestors' enumerators.
+        var branches = new Stack<(Transform Parent, int Next)>();
+        branches.Push((Transform, 0));
+        while (branches.Count > 0)
+        {
+            (Transform parent, int next) = branches.Pop();
+            if (next >= parent.ChildCount) continue;
+            branches.Push((parent, next + 1));
+            GameObject child = parent.GetChild(next).GameObject;
+            if (!includeInactive && !child.activeInHierarchy) continue;
+            yield return child;
+            branches.Push((child.Transform, 0));
+        }
     }
 
     /// <summary>The first active object with this name in any loaded scene; "a/b" finds b under a root a.</summary>

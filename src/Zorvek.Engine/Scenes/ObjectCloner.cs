@@ -45,8 +45,11 @@ internal static class ObjectCloner
         copy.Transform.CopyCloneState(source.Transform);
         map[source.Transform] = copy.Transform;
 
-        foreach (var component in source.Components)
+        // By index: a foreach over the read-only list boxes an enumerator for every object of a cloned tree.
+        IReadOnlyList<Component> components = source.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            Component component = components[i];
             if (component is Transform || component.IsDestroyed) continue;
             Component c = component.MemberwiseCopy();
             c.ResetForClone();

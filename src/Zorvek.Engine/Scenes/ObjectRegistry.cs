@@ -169,7 +169,9 @@ internal sealed class ObjectRegistry
 
         foreach (var g in go.EnumerateHierarchy().ToArray())
         {
-            foreach (var c in g.Components) c.IsDestroyed = true;
+            // By index: a foreach over the read-only list boxes an enumerator for every object of a destroyed tree.
+            IReadOnlyList<Component> components = g.Components;
+            for (int i = 0; i < components.Count; i++) components[i].IsDestroyed = true;
             g.IsDestroyed = true;
             compactPending = true;
         }

@@ -74,8 +74,8 @@ public partial class AnimalsDetection
         labValues = EmptySample;
         if (baseRect is not { } rect || rect.Width <= 0 || rect.Height <= 0) return AnimalBaseColor.None;
         using var baseMat = new Mat(laneMat, rect);
-        using var mask = NonKitMask(baseMat);
-        double coverage = Cv2.Sum(mask).Val0 / 255.0 / Area(rect);
+        using Mat? mask = NonKitMask(baseMat);
+        double coverage = mask is null ? 1 : Cv2.Sum(mask).Val0 / 255.0 / Area(rect);
         if (coverage <= 0.5) return AnimalBaseColor.None;
         int a, b;
         using (var lab = new Mat())
@@ -107,13 +107,13 @@ public partial class AnimalsDetection
         return b > a ? AnimalBaseColor.Blue : AnimalBaseColor.Green;
     }
 
-    // The kit colour range is empty, so the mask keeps every pixel the opening keeps.
-    private Mat NonKitMask(Mat baseMat)
+    /// <summary>The base's pixels that are not of the kit's own colour; none when that colour's range is empty and every pixel counts.</summary>
+    private Mat? NonKitMask(Mat baseMat)
     {
         GetCurrKitColor(out Scalar minKit, out Scalar maxKit);
-        // An empty range matches no pixel, and the opening of a mask that keeps all keeps all: nothing to convert.
-        if (minKit.Val0 > maxKit.Val0 || minKit.Val1 > maxKit.Val1 || minKit.Val2 > maxKit.Val2)
-            return new Mat(baseMat.Size(), MatType.CV_8UC1, Scalar.All(255));
+        // An empty range matches no pixel, and the opening of a mask that keeps all keeps all: the histograms count
+        // every pixel without one.
+        if (minKit.Val0 > maxKit.Val0 || minKit.Val1 > maxKit.Val1 || minKit.Val2 > maxKit.Val2) return null;
         using var hsv = new Mat();
         Cv2.CvtColor(baseMat, hsv, ColorConversionCodes.RGB2HSV);
         Cv2.GaussianBlur(hsv, hsv, new Size(3, 3), 0);

@@ -27,7 +27,8 @@ public static class LevelLineSearch
     /// </summary>
     public static (Point Left, Point Right)? Lowest(Mat edges, int votes, double minLength, double maxGap)
     {
-        if (edges.Empty() || edges.Type() != MatType.CV_8UC1) throw new ArgumentException("a binary edge image of one byte a pixel is needed", nameof(edges));
+        if (edges.Empty()) return null;
+        if (edges.Type() != MatType.CV_8UC1) throw new ArgumentException("a binary edge image of one byte a pixel is needed", nameof(edges));
         // A view's rows lie apart in its parent: a copy of its own puts them one after another.
         using Mat? copy = edges.IsContinuous() ? null : edges.Clone();
         return Lowest(Pixels(copy ?? edges), edges.Cols, edges.Rows, votes, (int)Math.Round(minLength), (int)Math.Round(maxGap));

@@ -47,6 +47,14 @@ public sealed class LevelLineSearchTests
     }
 
     [Fact]
+    public void AnEmptyImageHasNoLine()
+    {
+        using var empty = new Mat();
+
+        Assert.Null(LevelLineSearch.Lowest(empty, Votes, Length, Gap));
+    }
+
+    [Fact]
     public void AViewOfALargerImageIsReadInItsOwnCoordinates()
     {
         using var whole = new Mat(200, 400, MatType.CV_8UC1, Scalar.All(0));
