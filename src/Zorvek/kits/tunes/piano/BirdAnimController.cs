@@ -72,6 +72,20 @@ public sealed class BirdAnimController : Behaviour
 
     public bool IsWrongIconShown(int birdKeyID) => wrongIcons.Contains(birdKeyID);
 
+    /// <summary>Hides every bird but those of the given notes; a new flock shows them all again.</summary>
+    public void DisableAllBirdsExcept(IEnumerable<string> notes)
+    {
+        var keep = notes.Select(PianoConstants.KeyIndex).ToHashSet();
+        foreach ((int key, RectTransform bird) in drawn) bird.GameObject.SetActive(keep.Contains(key));
+    }
+
+    public bool IsBirdShown(int birdKeyID) => drawn.TryGetValue(birdKeyID, out RectTransform? bird) && bird.GameObject.ActiveSelf;
+
+    /// <summary>The plain birds carry no note names yet, so there is nothing to hide.</summary>
+    public void DisableNoteNames()
+    {
+    }
+
     public void DoBirdDance(Action? OnDanceCompleted) => StartCoroutine(DoBirdDanceCouroutine(OnDanceCompleted));
 
     private IEnumerator InitBirdsCouroutine()

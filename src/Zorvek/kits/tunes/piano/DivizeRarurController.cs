@@ -36,6 +36,8 @@ public sealed class DivizeRarurController : Behaviour
     /// <summary>The running lesson's category and step, set by the lessons; -1 outside them.</summary>
     public int TutorialCategory = -1;
     public int TutorialStep = -1;
+    /// <summary>The watch-and-repeat lesson a tutorial start plays; none starts no player.</summary>
+    public NotesLesson? NotesLesson;
     public bool anwserClose;
     public bool CanShowPopDial;
     public GameObject? DebugCanvas;
@@ -166,8 +168,10 @@ public sealed class DivizeRarurController : Behaviour
         {
             PlayerMode.JAMS => GameObject.AddComponent<PianoFreeplayPlayer>(),
             PlayerMode.SONGS => GameObject.AddComponent<PianoSongPlayer>(),
+            PlayerMode.TUTORIAL when NotesLesson is not null => GameObject.AddComponent<PianoNotesPlayer>(),
             _ => null,
         };
+        if (_pianoPlayer is PianoNotesPlayer notes) notes.Lesson = NotesLesson!;
         if (_pianoPlayer is null)
         {
             // The lessons' players come with the lessons.

@@ -87,6 +87,9 @@ public sealed class PianoUIController : Behaviour
     /// <summary>13 minus the dots the detector sees; the missing keys are always the highest.</summary>
     public int MissingKeysCount { get; private set; }
 
+    /// <summary>The lit note tiles of the running lesson.</summary>
+    public TutorialNotesIndicator NotesIndicator { get; } = new();
+
     protected override void Awake()
     {
         Instance = this;
