@@ -170,6 +170,23 @@ public sealed class PianoUIController : Behaviour
         PianoMenu?.SetActive(true);
     }
 
+    /// <summary>The lessons' page last asked for; the page-by-page lessons menu reads it.</summary>
+    public int TutorialMenuPage { get; private set; } = -1;
+
+    /// <summary>Leaves the game for the menus and, after the delay, turns to the lessons page asked for.</summary>
+    public void ShowTutorialMenu(int pageNum, float delayBeforePageChange)
+    {
+        Bpc?.StopGame();
+        ShowPianoMenu();
+        StartCoroutine(TurnToTutorialPage(pageNum, delayBeforePageChange));
+    }
+
+    private IEnumerator TurnToTutorialPage(int pageNum, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        TutorialMenuPage = pageNum;
+    }
+
     public void ShowSongsMenu()
     {
         _currScreen = Screens.SONGS_MENU;
@@ -470,9 +487,7 @@ public sealed class PianoUIController : Behaviour
 
     public void RestartSong() => Bpc?.GetCurrentPlayer()?.RestartPlayer();
 
-    public void HelpPressed()
-    {
-    }
+    public void HelpPressed() => Bpc?.TutorialManager?.OnHelpButtonPressed();
 
     /// <param name="m">-1 flips the player's mode; 0 shows practice, anything else play.</param>
     public void SwitchSongMode(int m)

@@ -31,7 +31,7 @@ public sealed class PianoNotesPlayerTests : IDisposable
             return SuccessLine;
         },
         OnWrongKey = () => FailureLine,
-        OnCompleted = () => completed = true,
+        OnCompleted = dance => completed = dance,
     };
 
     private static Song Lessons(params string[][] sections) =>
@@ -150,15 +150,14 @@ public sealed class PianoNotesPlayerTests : IDisposable
     }
 
     [Fact]
-    public void TheLastSectionEndsTheLessonWithABirdDance()
+    public void TheLastSectionEndsTheLessonAskingForTheBirdsDance()
     {
-        Start(Lessons(["C"]), Lesson(NotesIndicatorType.PERSISTENT));
+        Start(Lessons(["C"], ["D"]), Lesson(NotesIndicatorType.PERSISTENT));
         piano.Tap(Key("C"));
-        piano.Host.RunFor(2.5f);
-        Assert.False(completed, "the lesson ends only after the dance");
-        Assert.Equal(PianoConstants.BIRD_SUCCESS, piano.Birds.PoseOf(Key("C1")));
-        piano.Host.RunFor(0.8f);
-        Assert.True(completed, "the dance calls back about 2.8 s after it starts");
+        Assert.False(completed, "one section of two is not the lesson's end");
+        piano.Host.RunFor(SuccessLine + 1.5f);
+        piano.Tap(Key("D"));
+        Assert.True(completed);
     }
 
     [Fact]

@@ -18,6 +18,6 @@ public sealed class NotesLesson
     public Func<float>? OnCorrectSection;
     public Func<float>? OnWrongKey;
 
-    /// <summary>Called once the last section is repeated and the birds have danced.</summary>
-    public Action? OnCompleted;
+    /// <summary>Called once the last section is repeated, asking for the birds' dance.</summary>
+    public Action<bool>? OnCompleted;
 }

@@ -144,9 +144,8 @@ public sealed class PianoNotesPlayer : PianoPlayer
             AutoPlayCurrentSectionNotes(delayBeforeSwitch, null, false, true);
             return;
         }
-        // The pop track arrives with the pops; the step's end is the lesson's.
-        if (Birds is { } birds) birds.DoBirdDance(Lesson.OnCompleted);
-        else Lesson.OnCompleted?.Invoke();
+        // The pop track arrives with the pops; the lesson ends the step with the birds' dance.
+        Lesson.OnCompleted?.Invoke(true);
     }
 
     protected override void OnIncorrectKeySequencePress(List<string> incorrentPressedNotes)
