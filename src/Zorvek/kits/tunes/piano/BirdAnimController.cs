@@ -42,6 +42,9 @@ public sealed class BirdAnimController : Behaviour
 
     public void ShowHitNotes() => HitNotesShown = true;
 
+    /// <summary>The bird's place 0 to 7 for a natural note; -1 for a sharp, which has no bird.</summary>
+    public static int GetBirdWithId(string note) => PianoConstants.CMajorNotes.ToList().IndexOf(note);
+
     public void DestroyBirds()
     {
         StopAllCoroutines();
