@@ -42,6 +42,9 @@ public sealed class BirdAnimController : Behaviour
 
     public void ShowHitNotes() => HitNotesShown = true;
 
+    /// <summary>The bird's place 0 to 7 for a natural note; -1 for a sharp, which has no bird.</summary>
+    public static int GetBirdWithId(string note) => PianoConstants.CMajorNotes.ToList().IndexOf(note);
+
     public void DestroyBirds()
     {
         StopAllCoroutines();
@@ -71,6 +74,20 @@ public sealed class BirdAnimController : Behaviour
     public string? PoseOf(int birdKeyID) => poses.GetValueOrDefault(birdKeyID);
 
     public bool IsWrongIconShown(int birdKeyID) => wrongIcons.Contains(birdKeyID);
+
+    /// <summary>Hides every bird but those of the given notes; a new flock shows them all again.</summary>
+    public void DisableAllBirdsExcept(IEnumerable<string> notes)
+    {
+        var keep = notes.Select(PianoConstants.KeyIndex).ToHashSet();
+        foreach ((int key, RectTransform bird) in drawn) bird.GameObject.SetActive(keep.Contains(key));
+    }
+
+    public bool IsBirdShown(int birdKeyID) => drawn.TryGetValue(birdKeyID, out RectTransform? bird) && bird.GameObject.ActiveSelf;
+
+    /// <summary>The plain birds carry no note names yet, so there is nothing to hide.</summary>
+    public void DisableNoteNames()
+    {
+    }
 
     public void DoBirdDance(Action? OnDanceCompleted) => StartCoroutine(DoBirdDanceCouroutine(OnDanceCompleted));
 

@@ -36,6 +36,8 @@ public sealed class DivizeRarurController : Behaviour
     /// <summary>The running lesson's category and step, set by the lessons; -1 outside them.</summary>
     public int TutorialCategory = -1;
     public int TutorialStep = -1;
+    /// <summary>A watch-and-repeat lesson given here replaces the current step's on a tutorial start.</summary>
+    public NotesLesson? NotesLesson;
     public bool anwserClose;
     public bool CanShowPopDial;
     public GameObject? DebugCanvas;
@@ -46,6 +48,7 @@ public sealed class DivizeRarurController : Behaviour
     public BirdAnimController? BirdsController { get; private set; }
     public PianoUIController? UIController { get; private set; }
     public PianoVOController? VOController { get; private set; }
+    public PianoTutorialManager? TutorialManager { get; private set; }
     public PlayerMode CurrentMode { get; private set; } = PlayerMode.NONE;
 
     /// <summary>The key channels, low C first.</summary>
@@ -88,6 +91,8 @@ public sealed class DivizeRarurController : Behaviour
     {
         PianoDetection?.PauseProcessing();
         BirdsController = GetComponent<BirdAnimController>();
+        TutorialManager = new PianoTutorialManager(this);
+        if (PlayerPrefs.GetInt(OnboardingDoneKey, 0) == 1) TutorialProgress.ForceUnlockTutorial();
         LoadSongs(ServerFilesManager.PIANO_SONGS);
         GameCanvasSet?.SetActive(false);
         UIController?.ShowPianoMenu();
@@ -162,7 +167,8 @@ public sealed class DivizeRarurController : Behaviour
         }
         var birdStatus = BirdAnimController.BirdStatus.HATCHED;
         bool allowPop = true;
-        _pianoPlayer = playerMode switch
+        if (playerMode == PlayerMode.TUTORIAL) _pianoPlayer = AttachLessonPlayer(ref birdStatus, ref allowPop);
+        else _pianoPlayer = playerMode switch
         {
             PlayerMode.JAMS => GameObject.AddComponent<PianoFreeplayPlayer>(),
             PlayerMode.SONGS => GameObject.AddComponent<PianoSongPlayer>(),
@@ -170,7 +176,6 @@ public sealed class DivizeRarurController : Behaviour
         };
         if (_pianoPlayer is null)
         {
-            // The lessons' players come with the lessons.
             GameConfig.Log("Piano: no player for mode " + playerMode);
             startGameTask = null;
             yield break;
@@ -185,11 +190,60 @@ public sealed class DivizeRarurController : Behaviour
             _ => 0f,
         };
         if (intro > 0f) yield return new WaitForSeconds(intro);
+        if (playerMode == PlayerMode.TUTORIAL && TutorialManager is { } lessons) yield return LessonIntroductions(lessons);
         BirdsController?.ShowHitNotes();
         _pianoPlayer.StartPlayer();
         if (PianoDetection?.GetCurrentDetectionState() == PianoDetection.PinoDetectionState.NotFound) UIController?.ShowPianoLostPopup();
         CanShowPopDial = true;
         startGameTask = null;
+    }
+
+    /// <summary>The current step's player, its song and its birds; a step whose song is missing gets none.</summary>
+    private PianoPlayer? AttachLessonPlayer(ref BirdAnimController.BirdStatus birdStatus, ref bool allowPop)
+    {
+        if (NotesLesson is not null)
+        {
+            PianoNotesPlayer given = GameObject.AddComponent<PianoNotesPlayer>();
+            given.Lesson = NotesLesson;
+            return given;
+        }
+        if (TutorialManager is not { } lessons) return null;
+        lessons.GetCurrTutorialConfig(out TutorialPlayerType type, out birdStatus, out allowPop, out string songId);
+        if (type != TutorialPlayerType.FREEPLAY)
+        {
+            CurrentSong = _songsData?.OnboardingSongs.GetValueOrDefault(songId);
+            if (CurrentSong is null)
+            {
+                GameConfig.Log("Piano: no lesson song " + songId);
+                return null;
+            }
+        }
+        switch (type)
+        {
+            case TutorialPlayerType.NOTES:
+                PianoNotesPlayer notes = GameObject.AddComponent<PianoNotesPlayer>();
+                notes.Lesson = lessons.NotesLessonForCurrStep();
+                return notes;
+            case TutorialPlayerType.FALLING_NOTES:
+                PianoSongPlayer song = GameObject.AddComponent<PianoSongPlayer>();
+                song.OnNotesReadyToHit += lessons.OnSongNotesReadyToHit;
+                song.OnCorrectKeysHit += lessons.OnSongCorrectKeysHit;
+                song.OnWrongKey += lessons.OnSongWrongKey;
+                return song;
+            default:
+                return GameObject.AddComponent<PianoFreeplayPlayer>();
+        }
+    }
+
+    private IEnumerator LessonIntroductions(PianoTutorialManager lessons)
+    {
+        yield return new WaitForSeconds(1f);
+        if (lessons.ShowCategoryIntroPopup(out float categoryTime))
+        {
+            yield return new WaitForSeconds(categoryTime);
+            UIController?.RemovePopup();
+        }
+        if (lessons.ShowStepIntroPopup(out float stepTime)) yield return new WaitForSeconds(stepTime);
     }
 
     public string FailureClip() => NextClip(PrefManager.PIANO_FAILURE_AUDIO_INDEX, 1, 8, 1, "piano_failure");

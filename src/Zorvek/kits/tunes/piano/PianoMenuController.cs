@@ -8,8 +8,13 @@ public sealed class PianoMenuController : Behaviour
 
     public void SongsPressed() => (_screens ?? PianoUIController.Instance)?.ShowSongsMenu();
 
-    /// <summary>The tutorials open here once their lessons exist.</summary>
-    public void TutorialsPressed() => GameConfig.Log("Piano: the tutorials come later");
+    /// <summary>Starts the furthest lesson the child has opened.</summary>
+    public void TutorialsPressed()
+    {
+        if ((_bpc ?? DivizeRarurController.Instance)?.TutorialManager is not { } lessons) return;
+        (TutorialCategory category, int step) = TutorialProgress.FurthestOpenStep();
+        lessons.StartTutorial(category, step);
+    }
 
     public void JamsPressed() => (_bpc ?? DivizeRarurController.Instance)?.StartGame(DivizeRarurController.PlayerMode.JAMS);
 

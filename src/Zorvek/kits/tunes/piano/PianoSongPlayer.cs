@@ -171,7 +171,7 @@ public sealed partial class PianoSongPlayer : PianoPlayer
     private IEnumerator SongEndedTask()
     {
         yield return new WaitForSeconds(3f);
-        if (_bpc is { IsOnboarding: true }) Log("lesson step completed");
+        if (_bpc is { IsOnboarding: true }) _bpc.TutorialManager?.CurrStepCompleted(true);
         else Birds?.DoBirdDance(() => _bpc?.UIController?.ShowSongEndPopup());
         _allowInput = false;
         if (_currentSong is null) yield break;

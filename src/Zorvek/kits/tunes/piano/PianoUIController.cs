@@ -87,6 +87,9 @@ public sealed class PianoUIController : Behaviour
     /// <summary>13 minus the dots the detector sees; the missing keys are always the highest.</summary>
     public int MissingKeysCount { get; private set; }
 
+    /// <summary>The lit note tiles of the running lesson.</summary>
+    public TutorialNotesIndicator NotesIndicator { get; } = new();
+
     protected override void Awake()
     {
         Instance = this;
@@ -165,6 +168,23 @@ public sealed class PianoUIController : Behaviour
         ApplyButtons(secondary: false, title: false, restart: false);
         ModeToggleButton?.SetActive(false);
         PianoMenu?.SetActive(true);
+    }
+
+    /// <summary>The lessons' page last asked for; the page-by-page lessons menu reads it.</summary>
+    public int TutorialMenuPage { get; private set; } = -1;
+
+    /// <summary>Leaves the game for the menus and, after the delay, turns to the lessons page asked for.</summary>
+    public void ShowTutorialMenu(int pageNum, float delayBeforePageChange)
+    {
+        Bpc?.StopGame();
+        ShowPianoMenu();
+        StartCoroutine(TurnToTutorialPage(pageNum, delayBeforePageChange));
+    }
+
+    private IEnumerator TurnToTutorialPage(int pageNum, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        TutorialMenuPage = pageNum;
     }
 
     public void ShowSongsMenu()
@@ -467,9 +487,7 @@ public sealed class PianoUIController : Behaviour
 
     public void RestartSong() => Bpc?.GetCurrentPlayer()?.RestartPlayer();
 
-    public void HelpPressed()
-    {
-    }
+    public void HelpPressed() => Bpc?.TutorialManager?.OnHelpButtonPressed();
 
     /// <param name="m">-1 flips the player's mode; 0 shows practice, anything else play.</param>
     public void SwitchSongMode(int m)

@@ -7,6 +7,7 @@ public sealed class PianoVOController : Behaviour
 {
     private AudioSource? channel;
     private Coroutine? sequence;
+    private Action? whenDone;
 
     /// <summary>Finds a voice line by name; the piano bundles unless a test gives its own clips.</summary>
     public Func<string, AudioClip?> ClipSource = name => DivizeRarurController.GetPianoAsset<AudioClip>(name);
@@ -24,7 +25,13 @@ public sealed class PianoVOController : Behaviour
     public bool IsPlaying => channel is { IsPlaying: true } || sequence is not null;
 
     /// <summary>Plays the named lines in order and returns their total length in seconds; a missing line is skipped.</summary>
-    public float PlayVoiceOver(params string[] names)
+    public float PlayVoiceOver(params string[] names) => PlayVoiceOver(0f, null, names);
+
+    /// <summary>
+    /// Plays the named lines after a delay and returns the delay plus their length. The callback runs once when they
+    /// end or when a later line cuts them off, so a flow waiting on them always goes on.
+    /// </summary>
+    public float PlayVoiceOver(float delay, Action? onDone, params string[] names)
     {
         KillVoiceOvers();
         List<AudioClip> clips = new();
@@ -33,9 +40,14 @@ public sealed class PianoVOController : Behaviour
             if (ClipSource(name) is { } clip) clips.Add(clip);
             else GameConfig.Log("Piano voice line missing: " + name);
         }
-        if (clips.Count == 0) return 0f;
-        sequence = StartCoroutine(PlayInOrder(clips));
-        return clips.Sum(c => c.Length);
+        if (clips.Count == 0)
+        {
+            if (onDone is not null) StartCoroutine(NextFrame(onDone));
+            return 0f;
+        }
+        whenDone = onDone;
+        sequence = StartCoroutine(PlayInOrder(delay, clips));
+        return delay + clips.Sum(c => c.Length);
     }
 
     public void KillVoiceOvers()
@@ -43,10 +55,20 @@ public sealed class PianoVOController : Behaviour
         if (sequence is not null) StopCoroutine(sequence);
         sequence = null;
         channel?.Stop();
+        // Run on the next frame: the caller may be starting the line that cut this one off.
+        if (whenDone is { } cutOff) StartCoroutine(NextFrame(cutOff));
+        whenDone = null;
     }
 
-    private IEnumerator PlayInOrder(List<AudioClip> clips)
+    private static IEnumerator NextFrame(Action action)
     {
+        yield return null;
+        action();
+    }
+
+    private IEnumerator PlayInOrder(float delay, List<AudioClip> clips)
+    {
+        if (delay > 0f) yield return new WaitForSeconds(delay);
         foreach (AudioClip clip in clips)
         {
             channel!.Clip = clip;
@@ -54,5 +76,8 @@ public sealed class PianoVOController : Behaviour
             yield return new WaitForSeconds(clip.Length);
         }
         sequence = null;
+        Action? done = whenDone;
+        whenDone = null;
+        done?.Invoke();
     }
 }

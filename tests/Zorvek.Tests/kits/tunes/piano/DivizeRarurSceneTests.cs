@@ -71,4 +71,22 @@ public sealed class DivizeRarurSceneTests : IDisposable
         Assert.Null(Piano.GetCurrentPlayer());
         Assert.Equal(DivizeRarurController.PlayerMode.NONE, Piano.CurrentMode);
     }
+
+    [Fact]
+    public void ANewChildPlaysTheFirstTwoLessonsOnTheScreenKeysAndOpensTheSongs()
+    {
+        Assert.False(TutorialProgress.IsTutorialCompleted());
+        Shown("TutorialsButton").GetComponent<Button>()!.Press();
+        PianoTutorialManager lessons = Piano.TutorialManager!;
+        float elapsed = 0f;
+        while (!(lessons.CurrentCategory == TutorialCategory.NOTES_AND_POPS && lessons.CurrCategoryTutorialNo() == 2))
+        {
+            Assert.True(elapsed < 600f, $"two lessons are played within 600 game seconds (at step {lessons.CurrCategoryTutorialNo()})");
+            if (Piano.GetCurrentPlayer() is PianoSongPlayer { IsAwaitingKeyPress: true, ActiveTiles.Count: > 0 } song) Tap("Key" + song.ActiveTiles[0].Note);
+            host.RunFor(0.1f);
+            elapsed += 0.1f;
+        }
+        Assert.Equal(2, TutorialProgress.Completed);
+        Assert.True(TutorialProgress.IsTutorialCompleted(), "the songs and the jams open");
+    }
 }
