@@ -1,7 +1,9 @@
+using Xunit.Abstractions;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The jungle game played in a real window from the count kit screen, answered with clicks on the on-screen kit.</summary>
-public sealed class TallixPlayWindowTests
+public sealed class TallixPlayWindowTests(ITestOutputHelper log)
 {
     private static Func<int, int, int, bool> Near(int r, int g, int b, int within = 24) =>
         (pr, pg, pb) => Math.Abs(pr - r) + Math.Abs(pg - g) + Math.Abs(pb - b) < within;
@@ -29,6 +31,7 @@ public sealed class TallixPlayWindowTests
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "TallixPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
+            log.WriteLine(KeptWalkShots.Keep(shots, "jungle-story-mouse", "river", "confirming", "wrong", "right"));
             string[] stops = output.Split('\n').Where(l => l.StartsWith("jungle play: ", StringComparison.Ordinal))
                 .Select(l => l.Trim()["jungle play: ".Length..].Split(" at frame")[0]).ToArray();
             // No click went astray and no stop was missed.

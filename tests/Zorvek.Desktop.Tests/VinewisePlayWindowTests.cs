@@ -1,8 +1,10 @@
+using Xunit.Abstractions;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The older jungle game in a real window, answered with clicks on the on-screen count kit, from level 1 to the first boss and home.</summary>
 [TakesAbout(115)]
-public sealed class VinewisePlayWindowTests
+public sealed class VinewisePlayWindowTests(ITestOutputHelper log)
 {
     private static readonly (int, int, int) Fox = (255, 138, 80);
     private static readonly (int, int, int) Red = (255, 0, 0);
@@ -33,6 +35,7 @@ public sealed class VinewisePlayWindowTests
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(420), "--scene", "VinewisePlayWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
+            log.WriteLine(KeptWalkShots.Keep(shots, "older-jungle-game-mouse", "open", "wrong", "right"));
             string[] stops = Stops(output);
             AssertInOrder(stops, "game started", "obstacle open", "wrong answer taken", "right answer taken", "next obstacle open", "level end map", "map closed",
                 "boss open", "boss won", "boss star kept", "count kit screen", "done");
