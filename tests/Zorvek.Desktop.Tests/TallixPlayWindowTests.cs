@@ -81,4 +81,30 @@ public sealed class TallixPlayWindowTests(ITestOutputHelper log)
             if (Directory.Exists(shots)) Directory.Delete(shots, true);
         }
     }
+    [Fact]
+    public void OnTheVirtualCameraTheRealDetectorTakesAWrongAndThenTheRightAnswers()
+    {
+        string shots = Path.Combine(Path.GetTempPath(), "zorvek-tallix-camera-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots,
+                ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count",
+            };
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "TallixPlayWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            log.WriteLine(KeptWalkShots.Keep(shots, "jungle-story-camera", "land", "wrong", "right"));
+            string[] stops = output.Split('\n').Where(l => l.StartsWith("jungle play: ", StringComparison.Ordinal))
+                .Select(l => l.Trim()["jungle play: ".Length..].Split(" at frame")[0]).ToArray();
+            Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
+            string[] inOrder = ["jungle scrolled", "wrong answer taken", "question open again", "map of level 2", "count kit screen again", "done"];
+            int[] at = inOrder.Select(s => Array.IndexOf(stops, s)).ToArray();
+            Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
+        }
+        finally
+        {
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
+        }
+    }
 }
