@@ -1,8 +1,10 @@
+using Xunit.Abstractions;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The race opened in a real window from the kit menu: the count kit screen's button downloads it from the local content host.</summary>
 [TakesAbout(240)]
-public sealed class CountMini1WindowTests
+public sealed class CountMini1WindowTests(ITestOutputHelper log)
 {
     private static readonly (float, float, float, float) Whole = (0f, 0f, 1f, 1f);
 
@@ -49,6 +51,7 @@ public sealed class CountMini1WindowTests
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(420), "--scene", "CountMini1Walkthrough", "--frames", "100000");
             Assert.True(code == 0, output);
+            log.WriteLine(KeptWalkShots.Keep(shots, "race-mouse", "question", "hint"));
             string[] stops = Stops(output);
             InOrder(stops, "kit menu", "count kit screen", "race button", "download offered", "race downloaded", "race scene", "splash", "intro pan", "clan selection",
                 "turn 1", "the same question again", "hint", "turn 2", "game over", "replay", "count kit screen again", "done");

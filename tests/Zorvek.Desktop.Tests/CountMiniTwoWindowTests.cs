@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Zorvek.Desktop.Tests;
 /// window, with clicks on the on-screen kit or with tiles the camera sees, then opened again after a restart.
 /// </summary>
 [TakesAbout(130)]
-public sealed class CountMiniTwoWindowTests
+public sealed class CountMiniTwoWindowTests(ITestOutputHelper log)
 {
     private static readonly Func<int, int, int, bool> KitKey = (r, g, b) => r < 50 && g is > 70 and < 100 && b > 160;
 
@@ -37,6 +39,14 @@ public sealed class CountMiniTwoWindowTests
     private static string[] Stops(string output) =>
         output.Split('\n').Where(l => l.StartsWith("hunt walk: ", StringComparison.Ordinal))
             .Select(l => l.Trim()["hunt walk: ".Length..].Split(" at frame")[0]).ToArray();
+
+    /// <summary>The first question's wrong answer shows the hint and is cleared before the right answer; its pictures are kept.</summary>
+    private void WrongAnswerShownBeforeTheRightOne(string[] stops, string shots, string walk)
+    {
+        string wrong = Assert.Single(stops, s => s.StartsWith("wrong answer ", StringComparison.Ordinal) && s.EndsWith(" shows the hint", StringComparison.Ordinal));
+        InOrder(stops, "question 1", wrong, "wrong answer cleared", "question 2");
+        log.WriteLine(KeptWalkShots.Keep(shots, walk, "question", "wrong-answer"));
+    }
 
     private static void InOrder(string[] stops, params string[] expected)
     {
@@ -74,6 +84,7 @@ public sealed class CountMiniTwoWindowTests
                 "level 2 locked", .. LevelSteps, "map with level 2 open", "done"]);
             Assert.DoesNotContain("skip shown", first);
             InOrder(first, "step startdialogue", "space pressed", "question 1");
+            WrongAnswerShownBeforeTheRightOne(first, shots, "hunt-mouse");
 
             WindowShot Shot(string name) => WindowShot.Read(Path.Combine(shots, name + ".png"));
 
@@ -134,6 +145,7 @@ public sealed class CountMiniTwoWindowTests
             string[] stops = Stops(output);
             InOrder(stops, ["hunt opened", "level map", .. LevelSteps, "map with level 2 open", "done"]);
             InOrder(stops, "question 1", "on-screen kit hidden", "question 2");
+            WrongAnswerShownBeforeTheRightOne(stops, shots, "hunt-camera");
             Assert.Equal(6, stops.Count(s => s == "on-screen kit hidden"));
             Assert.DoesNotContain("on-screen kit shown", stops);
 

@@ -1,3 +1,4 @@
+using Xunit.Abstractions;
 using static Zorvek.Desktop.Tests.MelkaWalk;
 
 namespace Zorvek.Desktop.Tests;
@@ -7,7 +8,7 @@ namespace Zorvek.Desktop.Tests;
 /// sub-level and started again, and through the room from the door counting level to the numbered door and pole levels.
 /// </summary>
 [TakesAbout(270)]
-public sealed class MelkaPlayWindowTests
+public sealed class MelkaPlayWindowTests(ITestOutputHelper log)
 {
     [Fact]
     public void FromTheIconTheRoomsPlayButtonAndTheOnScreenKitPlayTheDoorLevelAndARestartGoesBackToTheSameSubLevel()
@@ -23,6 +24,7 @@ public sealed class MelkaPlayWindowTests
             // The walk ends itself at sub-level 3; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "MelkaPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
+            log.WriteLine(KeptWalkShots.Keep(Path.Combine(root, "first"), "melka-mouse", "question", "right"));
             InOrder(Stops(output), "count kit screen", "platform game", "room with its door open", "question at sub-level 0", "wrong answer taken",
                 "the same question again", "question at sub-level 1", "question at sub-level 2", "question at sub-level 3", "done");
 

@@ -1,10 +1,12 @@
+using Xunit.Abstractions;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The first monster game played in a real window from the count kit screen, once with clicks on the on-screen kit and,
 /// on the same data folder, once with tiles on the virtual count kit read by the real detector.
 /// </summary>
-public sealed class MonsterPlayWindowTests
+public sealed class MonsterPlayWindowTests(ITestOutputHelper log)
 {
     private static readonly string[] Stops =
     [
@@ -41,6 +43,7 @@ public sealed class MonsterPlayWindowTests
         try
         {
             string[] first = Run(data, Path.Combine(root, "mouse"), new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on" });
+            log.WriteLine(KeptWalkShots.Keep(Path.Combine(root, "mouse"), "first-monster-game-mouse", "question", "wrong", "right"));
             Assert.Contains("stored right answers 0, awake 1", first);
             WindowShot mouse = WindowShot.Load(Path.Combine(root, "mouse", "question.png"));
             Assert.True(mouse.Count(KitBox, KeyBlue) > 20000, "no on-screen kit");
@@ -48,6 +51,7 @@ public sealed class MonsterPlayWindowTests
             // The right answer and the awake monsters are kept across the restart; the real detector reads the virtual kit.
             string[] second = Run(data, Path.Combine(root, "camera"),
                 new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count" });
+            log.WriteLine(KeptWalkShots.Keep(Path.Combine(root, "camera"), "first-monster-game-camera", "question", "wrong", "right"));
             Assert.Contains("stored right answers 1, awake 1", second);
             WindowShot camera = WindowShot.Load(Path.Combine(root, "camera", "question.png"));
             Assert.True(camera.Count(KitBox, KeyBlue) < 2000, "the on-screen kit shows while the kit is in use");

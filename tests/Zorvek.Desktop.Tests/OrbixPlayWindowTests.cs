@@ -1,7 +1,9 @@
+using Xunit.Abstractions;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The space game played in a real window from the count kit screen with clicks on the on-screen kit, then resumed by a new start.</summary>
-public sealed class OrbixPlayWindowTests
+public sealed class OrbixPlayWindowTests(ITestOutputHelper log)
 {
     private static string[] Stops(string output) =>
         output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()["walk: ".Length..].Split(" at frame")[0]).ToArray();
@@ -39,8 +41,10 @@ public sealed class OrbixPlayWindowTests
         }
     }
 
-    [Fact]
-    public void WithPhaseOneDoneThePanelOpensPhaseTwoWhereAWrongAnswerCracksTheGlassAndARightOneGoesOn()
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("camera")]
+    public void WithPhaseOneDoneThePanelOpensPhaseTwoWhereAWrongAnswerCracksTheGlassAndARightOneGoesOn(string way)
     {
         string data = Path.Combine(Path.GetTempPath(), "zorvek-orbix-phase2-" + Guid.NewGuid().ToString("N"));
         try
@@ -48,11 +52,15 @@ public sealed class OrbixPlayWindowTests
             var env = new Dictionary<string, string>
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_WALK_MODE"] = "phase2",
+                ["ZORVEK_WALK_SHOTS"] = data + "-shots",
             };
+            // The real detector reads the tiles laid on the virtual kit.
+            if (way == "camera") (env["ZORVEK_PLAY_WITHOUT_KIT"], env["ZORVEK_CAMERA"]) = ("off", "synthetic:count");
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "OrbixPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             string[] stops = Stops(output);
             Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
+            log.WriteLine(KeptWalkShots.Keep(data + "-shots", "space-game-" + way, "phase2-question", "phase2-crack", "phase2-right"));
             string[] inOrder = ["phase panel", "phase 2", "first question", "wrong answer cracks the glass", "question again", "next question", "done"];
             int[] at = inOrder.Select(s => Array.IndexOf(stops, s)).ToArray();
             Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
@@ -60,6 +68,7 @@ public sealed class OrbixPlayWindowTests
         finally
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
+            if (Directory.Exists(data + "-shots")) Directory.Delete(data + "-shots", true);
         }
     }
 }

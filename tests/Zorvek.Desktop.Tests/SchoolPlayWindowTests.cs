@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Zorvek.Desktop.Tests;
 /// what the first run counted is still there for the second.
 /// </summary>
 [TakesAbout(300)]
-public sealed class SchoolPlayWindowTests
+public sealed class SchoolPlayWindowTests(ITestOutputHelper log)
 {
     private static readonly string[] Stops =
     [
@@ -47,6 +49,7 @@ public sealed class SchoolPlayWindowTests
         try
         {
             string[] first = Run(data, Path.Combine(root, "mouse"), new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on" });
+            log.WriteLine(KeptWalkShots.Keep(Path.Combine(root, "mouse"), "school-mouse", "classroom", "failure", "cafeteria-question"));
             Assert.Contains("stored lifetime right answers 0, failure voice 1", first);
             int played = Lifetime(first, "lifetime right answers ");
             Assert.True(played >= 8, "too few right answers counted: " + played);
@@ -57,6 +60,7 @@ public sealed class SchoolPlayWindowTests
             // every answer, two-digit ones included, off the tiles on the virtual kit.
             string[] second = Run(data, Path.Combine(root, "camera"),
                 new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count" });
+            log.WriteLine(KeptWalkShots.Keep(Path.Combine(root, "camera"), "school-camera", "classroom", "failure", "cafeteria-question"));
             Assert.Contains("stored lifetime right answers " + played + ", failure voice 2", second);
             Assert.True(Lifetime(second, "lifetime right answers ") >= played + 8, "too few right answers read off the kit");
             WindowShot camera = WindowShot.Load(Path.Combine(root, "camera", "classroom.png"));

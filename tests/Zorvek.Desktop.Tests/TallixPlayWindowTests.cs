@@ -1,7 +1,9 @@
+using Xunit.Abstractions;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The jungle game played in a real window from the count kit screen, answered with clicks on the on-screen kit.</summary>
-public sealed class TallixPlayWindowTests
+public sealed class TallixPlayWindowTests(ITestOutputHelper log)
 {
     private static Func<int, int, int, bool> Near(int r, int g, int b, int within = 24) =>
         (pr, pg, pb) => Math.Abs(pr - r) + Math.Abs(pg - g) + Math.Abs(pb - b) < within;
@@ -29,6 +31,7 @@ public sealed class TallixPlayWindowTests
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "TallixPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
+            log.WriteLine(KeptWalkShots.Keep(shots, "jungle-story-mouse", "river", "confirming", "wrong", "right"));
             string[] stops = output.Split('\n').Where(l => l.StartsWith("jungle play: ", StringComparison.Ordinal))
                 .Select(l => l.Trim()["jungle play: ".Length..].Split(" at frame")[0]).ToArray();
             // No click went astray and no stop was missed.
@@ -72,6 +75,32 @@ public sealed class TallixPlayWindowTests
             WindowShot back = Shot("count-screen");
             Assert.True(back.Count(Plate) + back.Count(Near(255, 250, 238)) > back.Width * back.Height / 4, "no count kit screen");
             Assert.True(back.Count(KitKey) < 500, "the jungle's on-screen kit is still shown");
+        }
+        finally
+        {
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
+        }
+    }
+    [Fact]
+    public void OnTheVirtualCameraTheRealDetectorTakesAWrongAndThenTheRightAnswers()
+    {
+        string shots = Path.Combine(Path.GetTempPath(), "zorvek-tallix-camera-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots,
+                ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count",
+            };
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "TallixPlayWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            log.WriteLine(KeptWalkShots.Keep(shots, "jungle-story-camera", "land", "wrong", "right"));
+            string[] stops = output.Split('\n').Where(l => l.StartsWith("jungle play: ", StringComparison.Ordinal))
+                .Select(l => l.Trim()["jungle play: ".Length..].Split(" at frame")[0]).ToArray();
+            Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
+            string[] inOrder = ["jungle scrolled", "wrong answer taken", "question open again", "map of level 2", "count kit screen again", "done"];
+            int[] at = inOrder.Select(s => Array.IndexOf(stops, s)).ToArray();
+            Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
         }
         finally
         {

@@ -1,8 +1,10 @@
+using Xunit.Abstractions;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The older jungle game in a real window, answered with clicks on the on-screen count kit, from level 1 to the first boss and home.</summary>
 [TakesAbout(115)]
-public sealed class VinewisePlayWindowTests
+public sealed class VinewisePlayWindowTests(ITestOutputHelper log)
 {
     private static readonly (int, int, int) Fox = (255, 138, 80);
     private static readonly (int, int, int) Red = (255, 0, 0);
@@ -23,16 +25,21 @@ public sealed class VinewisePlayWindowTests
         Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
     }
 
-    [Fact]
-    public void TheFoxRunsThroughTheJungleToAnObstacleThatTakesAWrongAndThenARightAnswerFromTheOnScreenKit()
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("camera")]
+    public void TheFoxRunsThroughTheJungleToAnObstacleThatTakesAWrongAndThenARightAnswerFromTheOnScreenKitOrTheCamera(string way)
     {
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-vinewise-play-" + Guid.NewGuid().ToString("N"));
         try
         {
             var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots };
+            // Or the same answers as tiles on the virtual kit, read by the real detector.
+            if (way == "camera") (env["ZORVEK_PLAY_WITHOUT_KIT"], env["ZORVEK_CAMERA"]) = ("off", "synthetic:count");
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(420), "--scene", "VinewisePlayWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
+            log.WriteLine(KeptWalkShots.Keep(shots, "older-jungle-game-" + way, "open", "wrong", "right"));
             string[] stops = Stops(output);
             AssertInOrder(stops, "game started", "obstacle open", "wrong answer taken", "right answer taken", "next obstacle open", "level end map", "map closed",
                 "boss open", "boss won", "boss star kept", "count kit screen", "done");
@@ -43,7 +50,9 @@ public sealed class VinewisePlayWindowTests
             // At the obstacle: the fox in the lower left, the kit's keys on the right.
             WindowShot open = Shot("open");
             Assert.True(open.Count((0f, 0.5f, 0.45f, 0.9f), Fox) > 8000, "no fox at the obstacle");
-            Assert.True(open.Count((KitLeft, 0.5f, 1f, 1f), KitKey) > 20000, "no on-screen kit");
+            int keys = open.Count((KitLeft, 0.5f, 1f, 1f), KitKey);
+            if (way == "mouse") Assert.True(keys > 20000, "no on-screen kit");
+            else Assert.True(keys < 2000, "the on-screen kit shows while the kit is in use");
             // The wrong value shows red on the obstacle, left of the kit.
             Assert.True(Shot("wrong").Count((0f, 0.25f, KitLeft, 1f), Red, 60) > 150, "no wrong answer shown");
             // The stars panel slid in after the right answer: its two empty slots' grey stars under the top bar, none over the number circles' row.

@@ -24,9 +24,6 @@ public sealed partial class CountMiniTwoQuestionGenerator : Behaviour, ISubforma
     /// <summary>Draws in a row that give no question before the level is given up.</summary>
     public const int MAX_FAILED_DRAWS = 10;
 
-    /// <summary>The kit's three places: a longer answer cannot be laid.</summary>
-    public const int MAX_ANSWER_TILES = 3;
-
     public CountInputHandler? CountInputHandler { get; private set; }
     public CountableLeftRightFormat? countableLeftRightFormat;
     public CountformatUI? countformatUI;
@@ -129,8 +126,8 @@ public sealed partial class CountMiniTwoQuestionGenerator : Behaviour, ISubforma
             shownObjects = -1;
             CurrentObject = null;
             question = quesGenerator?.GenerateQuestion(this, out variables);
-            // A question with no view, or whose answer needs more than the kit's three tiles, cannot be played.
-            if (question is not null && (!viewChosen || question.ans.Length > MAX_ANSWER_TILES)) question = null;
+            // A question with no view cannot be played.
+            if (question is not null && !viewChosen) question = null;
         }
         CurrentQuestionInfo = question;
         if (question is null)

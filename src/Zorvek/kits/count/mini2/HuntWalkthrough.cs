@@ -154,6 +154,7 @@ public sealed class HuntWalkthrough : Behaviour
                     yield return new WaitForSecondsRealtime(1.5f);
                     Shot("question later");
                 }
+                if (asked == 1) yield return AnswerWrong(question, withKit);
                 if (withKit)
                 {
                     Say(KitShown ? "on-screen kit shown" : "on-screen kit hidden");
@@ -175,6 +176,22 @@ public sealed class HuntWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.2f);
         Say("done");
         Application.Quit();
+    }
+
+    /// <summary>
+    /// Lays a number the question does not accept, one whose first digit differs from the answer's so that it is no
+    /// answer half laid, waits for the hunt's sign of a wrong answer (the hint button), pictures it and clears it again.
+    /// </summary>
+    private IEnumerator AnswerWrong(QuestionGenerator.GeneratedQuestion question, bool withKit)
+    {
+        string wrong = question.ans[0] is >= '1' and <= '8' ? ((char)(question.ans[0] + 1)).ToString() : "1";
+        if (withKit) tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, TilesFor(wrong)));
+        else yield return Click(KeyFor(wrong[0]));
+        yield return Until(() => QuestionsHandler.Instance?.hintButton is { GameObject.ActiveInHierarchy: true }, "wrong answer " + wrong + " shows the hint");
+        Shot("wrong answer");
+        if (withKit) tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, ""));
+        else yield return Click("Key<");
+        yield return Until(() => (QuestionsHandler.Instance?.quesGenerator?.CountInputHandler?.GetRawInputValue() ?? "").Length == 0, "wrong answer cleared");
     }
 
     private static GameLevel? Level => Game?.levelManager?.currentLevel is { IsDestroyed: false } level ? level : null;

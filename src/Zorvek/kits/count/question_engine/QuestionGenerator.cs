@@ -17,6 +17,12 @@ public sealed partial class QuestionGenerator
 
     private const string CountCategory = "count";
 
+    /// <summary>The kit's spikes, one tile each: the longest answer a child can lay.</summary>
+    public const int KitSpikes = 3;
+
+    // Even the widest sum of three numbers (each up to 999) fits about one draw in six, so a hundred draws all but never miss.
+    private const int DrawsForAnAnswerThatFits = 100;
+
     // Subformats whose answer never changes, left out right after a question with that answer.
     private static readonly Dictionary<string, List<int>> SameAnswerSubformats = new(StringComparer.Ordinal)
     {
@@ -88,13 +94,22 @@ public sealed partial class QuestionGenerator
             GameConfig.Log(ERROR_SUBFORMAT_SETTINGS_IS_NULL);
             return null;
         }
-        string answer = GenerateQuestionForSettings(settings, subformatSelectionActions, out questionTextVariables);
-        string text = QuestionText(settings, questionTextVariables);
+        string answer = ERROR_QUESTION_NOT_BUILT;
+        ISubformatSelectionActions? held = null;
+        for (int draw = 0; draw < DrawsForAnAnswerThatFits; draw++)
+        {
+            held = HeldSelectionActions.Create();
+            answer = GenerateQuestionForSettings(settings, held, out questionTextVariables);
+            if (answer is ERROR_SUBFORMAT_NOT_DEFINED or ERROR_QUESTION_NOT_BUILT || FitsOnTheKit(answer)) break;
+            answer = ERROR_QUESTION_NOT_BUILT;
+        }
         if (answer is ERROR_SUBFORMAT_NOT_DEFINED or ERROR_QUESTION_NOT_BUILT)
         {
-            Log.Error(answer + " (subformat " + settings.subformatID + ")");
+            Log.Error(answer + " (subformat " + settings.subformatID + ", range " + settings.range + ")");
             return null;
         }
+        HeldSelectionActions.PassOn(held!, subformatSelectionActions);
+        string text = QuestionText(settings, questionTextVariables);
         previousGeneratedAns = answer;
         PlayerExperienceManager.Instance.questionStartTime = DateTime.Now;
         CountInputHandler.ResetPrevInputs();
@@ -148,6 +163,12 @@ public sealed partial class QuestionGenerator
     }
 
     private bool IsValidAnswer(int newAnswer) => IsValidAnswer(Text(newAnswer));
+
+    /// <summary>
+    /// An answer of more digits than the kit has spikes (a sum of three large numbers can pass 999) cannot be laid:
+    /// the numbers are drawn again, and a subformat whose range gives no such answer makes no question.
+    /// </summary>
+    public static bool FitsOnTheKit(string answer) => answer.Length <= KitSpikes;
 
     /// <summary>Three or more equal digits ("111") cannot be laid with the kit's tiles.</summary>
     private static bool IsValSupportedByCountKit(string val) => !(val.Length >= 3 && val.All(c => c == val[0]));

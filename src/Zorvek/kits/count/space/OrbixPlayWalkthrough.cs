@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Count.Orbix;
 
@@ -46,15 +47,13 @@ public sealed class OrbixPlayWalkthrough : Behaviour
         Shot("phase2 question");
         string answer = game.CorrectAnswer;
         string wrong = answer == "1" ? "2" : "1";
-        for (int i = 0; i < 3; i++) yield return Click("Key<");
-        yield return Click(KeyFor(wrong[0]));
+        yield return Lay(wrong);
         yield return Until(() => game.currGameState.health == 2 && game._uiManager is { CockpitSkeleton.AnimationName: "crack01" or "crack01 idle" },
             "wrong answer cracks the glass");
         yield return new WaitForSeconds(1f);
         Shot("phase2 crack");
         yield return Until(() => Asking(game), "question again");
-        for (int i = 0; i < 3; i++) yield return Click("Key<");
-        foreach (char c in game.CorrectAnswer) yield return Click(KeyFor(c));
+        yield return Lay(game.CorrectAnswer);
         yield return steps.Quietly(() => game.WaitingForNextQuestion, "answer taken");
         Shot("phase2 right");
         yield return Until(() => Asking(game), "next question");
@@ -62,6 +61,14 @@ public sealed class OrbixPlayWalkthrough : Behaviour
         Shot("phase2 next");
         Say("done");
         Application.Quit();
+    }
+
+    /// <summary>An answer on the on-screen kit's keys (the last one cleared first), or as tiles on the virtual kit the camera watches.</summary>
+    private IEnumerator Lay(string value)
+    {
+        if (VirtualKitPanel.RunningSource() is null || Helper.PlayWithoutKit)
+            for (int i = 0; i < 3; i++) yield return Click("Key<");
+        yield return Zorvek.Count.Fizzlemob.MonsterWalkSteps.Answer(steps, value);
     }
 
     private static OrbixGameManager? Game => FindObjectOfType<OrbixGameManager>();

@@ -94,6 +94,7 @@ public sealed class TallixPlayWalkthrough : Behaviour
                 Shot("confirming");
             }
             yield return Until(() => game.WaitingForNextQuestion, "answer " + answer + " taken", quiet: true);
+            yield return TakeTilesOff();
             if (asked == 0) Shot("right");
         }
         if (!(land && mapShot)) Say($"did not meet land {land}, map {mapShot}");
@@ -140,9 +141,21 @@ public sealed class TallixPlayWalkthrough : Behaviour
         watchedX = obstacle?.Position.X ?? 0f;
     }
 
+    /// <summary>An answer on the on-screen kit's keys, or as tiles on the virtual kit the camera watches.</summary>
     private IEnumerator Press(string value)
     {
-        foreach (char c in value) yield return Click(KeyFor(c));
+        if (OnTheCamera) yield return Zorvek.Count.Fizzlemob.MonsterWalkSteps.Answer(steps, value);
+        else foreach (char c in value) yield return Click(KeyFor(c));
+    }
+
+    private static bool OnTheCamera => Zorvek.OpenCV.VirtualKits.VirtualKitPanel.RunningSource() is not null && !Helper.PlayWithoutKit;
+
+    /// <summary>Takes the tiles off the virtual kit after a taken answer, so that the next one changes the tray even when it is the same number.</summary>
+    private IEnumerator TakeTilesOff()
+    {
+        if (!OnTheCamera) yield break;
+        Zorvek.OpenCV.VirtualKits.VirtualKitPanel.RunningSource()!.Placement.Clear();
+        yield return new WaitForSecondsRealtime(1f);
     }
 
     private void Shot(string name) => steps.Shot(shots, name);

@@ -116,15 +116,25 @@ public sealed class VinewisePlayWalkthrough : Behaviour
 
     private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' => "x", _ => c.ToString() });
 
+    /// <summary>An answer on the on-screen kit's keys, or as tiles on the virtual kit the camera watches.</summary>
     private IEnumerator Press(string value)
     {
-        foreach (char c in value) yield return steps.Click(KeyFor(c));
+        if (OnTheCamera) yield return Zorvek.Count.Fizzlemob.MonsterWalkSteps.Answer(steps, value);
+        else foreach (char c in value) yield return steps.Click(KeyFor(c));
     }
 
     private IEnumerator Lift(int tiles)
     {
+        if (OnTheCamera)
+        {
+            Zorvek.OpenCV.VirtualKits.VirtualKitPanel.RunningSource()!.Placement.Clear();
+            yield return new WaitForSecondsRealtime(1f);
+            yield break;
+        }
         for (int i = 0; i < tiles; i++) yield return steps.Click("Key<");
     }
+
+    private static bool OnTheCamera => Zorvek.OpenCV.VirtualKits.VirtualKitPanel.RunningSource() is not null && !Helper.PlayWithoutKit;
 
     private void Shot(string name) => steps.Shot(shots, name);
 }

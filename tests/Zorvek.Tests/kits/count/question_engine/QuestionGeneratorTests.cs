@@ -95,7 +95,7 @@ public sealed class QuestionGeneratorTests
         }
     }
 
-    private static string Implied(RecordingSelectionActions.Call call, Dictionary<string, string> variables)
+    internal static string Implied(RecordingSelectionActions.Call call, Dictionary<string, string> variables)
     {
         switch (call.Name)
         {

@@ -57,9 +57,6 @@ public sealed class FZMV2Questions : Behaviour, ISubformatSelectionActions
     /// <summary>The states the generator is built on; the school's own when not given before the object wakes.</summary>
     public GameStates? gameStates;
 
-    /// <summary>The kit's spikes, one tile each: the longest answer a child can lay.</summary>
-    public const int Spikes = 3;
-
     private bool unsupported;
 
     public static FZMV2Questions? Instance => instance is { IsDestroyed: false } ? instance : null;
@@ -86,12 +83,6 @@ public sealed class FZMV2Questions : Behaviour, ISubformatSelectionActions
         generated = quesGenerator?.GenerateQuestion(this, out variables);
         // A kind the school cannot show leaves no question: the room asks again.
         if (unsupported) generated = null;
-        // A sum of three large numbers can run to four digits, which three spikes cannot hold: asked again too.
-        if (generated is { ans.Length: > Spikes })
-        {
-            Log.Info("[FZMV2] the answer " + generated.ans + " does not fit on the kit");
-            generated = null;
-        }
         currGeneratedQues = generated;
         var info = new QuestionInfo(generated, variables);
         OnNewQuestionGenerated?.Invoke(info);
