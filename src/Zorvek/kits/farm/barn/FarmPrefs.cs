@@ -18,12 +18,51 @@ public static class FarmPrefs
     public const string DAY_UNIQUE_ORDER_LIST = "farm_day_unique_order_list";
     public const string DAY_COLLECTION_LIST = "farm_day_collection_list";
 
+    public const string FLAG_TUTORIAL_PREF_ID = "farm_flag_tutorial";
+    public const string COW_ZOOM_TUT_PREF_ID = "farm_tut_cow_zoom_tutorial";
+    public const string HUNGER_TUT_PREF_ID = "farm_tut_hunger_tutorial";
+    public const string THIRST_TUT_PREF_ID = "farm_tut_thirst_tutorial";
+    public const string DIRT_TUT_PREF_ID = "farm_tut_dirt_tutorial";
+    public const string MILKING_TUT_PREF_ID = "farm_tut_milking_tutorial";
+    public const string COW_FIG_REMOVAL_TUT_PREF_ID = "farm_tut_cow_fig_removal_tutorial";
+    public const string EGG_COLLECTING_TUT_PREF_ID = "farm_tut_egg_collecting_tutorial";
+    public const string WOOL_COLLECTING_TUT_PREF_ID = "farm_tut_wool_collecting_tutorial";
+    public const string CROPTYPE_SELECTING_TUT_PREF_ID = "farm_tut_croptype_selecting_tutorial";
+    public const string CROPVARIETY_SELECTING_TUT_PREF_ID = "farm_tut_cropvariety_selecting_tutorial";
+    public const string HARVESTING_TUT_PREF_ID = "farm_tut_harvesting_tutorial";
+    public const string WATERING_TUT_PREF_ID = "farm_tut_watering_tutorial";
+    public const string CUSTOMER_SELECTION_TUT_PREF_ID = "farm_tut_customer_selection_tutorial";
+    public const string PRODUCE_SELECTION_TUT_PREF_ID = "farm_tut_produce_selection_tutorial";
+    public const string TRACTOR_PLACED_TUT_PREF_ID = "farm_tut_tractor_placed_tutorial";
+    public const string MANAGER_REWARD_TUT_PREF_ID = "farm_tut_manager_reward_tutorial";
+    public const string FODDER_REMOVAL_TUT_PREF_ID = "farm_tut_fodder_removal_tutorial";
+    public const string LAKE_BUCKET_TUT_PREF_ID = "farm_tut_lake_bucket_tutorial";
+    public const string LAKE_TANKER_TUT_PREF_ID = "farm_tut_lake_tanker_tutorial";
+    public const string HEART_UI_TUTORIAL_PREF_ID = "farm_heart_ui_tutorial";
+    public const string ALERT_UI_TUTORIAL_PREF_ID = "farm_alert_ui_tutorial";
+    public const string WATER_UI_TUTORIAL_PREF_ID = "farm_water_ui_tutorial";
+    public const string CALENDAR_UI_TUTORIAL_PREF_ID = "farm_calendar_ui_tutorial";
+    public const string THIRSTY_UI_TUTORIAL_PREF_ID = "farm_thirsty_ui_tutorial";
+    public const string MOOD_UI_TUTORIAL_PREF_ID = "farm_mood_ui_tutorial";
+    public const string HUNGRY_UI_TUTORIAL_PREF_ID = "farm_hungry_ui_tutorial";
+    public const string HYGIENE_UI_TUTORIAL_PREF_ID = "farm_hygiene_ui_tutorial";
+    public const string BEE_TUT_PREF_ID = "farm_tut_bee_tutorial";
+    public const string HONEY_HARVESTING_TUT_PREF_ID = "farm_tut_honey_harvesting";
+    public const string MEADOW_ANIMAL_SELECTION_TUT_PREF_ID = "farm_meadow_animal_selection_tutorial";
+    public const string GOOSE_GAME_SELECTION_TUT_PREF_ID = "farm_goose_game_selection_tutorial";
+    public const string PIG_GAME_SELECTION_TUT_PREF_ID = "farm_pig_game_selection_tutorial";
+    public const string HORSE_GAME_SELECTION_TUT_PREF_ID = "farm_horse_game_selection_tutorial";
+
     /// <summary>The active profile's id, which names the profile's farm files; empty without a profile.</summary>
     public static string ProfileID => ProfileManager.Instance.GetActiveProfileID();
 
     public static int GetInt(string key, int defaultValue) => PrefManager.GetInt(key, defaultValue, true);
 
     public static void SetInt(string key, int value) => PrefManager.SetInt(key, value, true);
+
+    public static bool GetBool(string key) => GetInt(key, 0) == 1;
+
+    public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
     public static string GetString(string key, string defaultValue) => PrefManager.GetString(key, defaultValue, true);
 
