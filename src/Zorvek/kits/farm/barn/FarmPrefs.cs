@@ -7,7 +7,7 @@ namespace VevaVaruz;
 /// The barn game's keys under the active profile, as far as the progress sync needs them: the farm record's
 /// export and its import, which is taken only when the server's day is ahead of the device's.
 /// </summary>
-public static class FarmPrefs
+public static partial class FarmPrefs
 {
     public const string CURRENT_DAY = "farm_current_day";
     public const string CURRENT_CALENDAR_DAY = "farm_current_calendar_day";

@@ -9,7 +9,7 @@ namespace VevaVaruz;
 /// </summary>
 public sealed class FarmEngineTemp : Behaviour
 {
-    public const string STOCK_PREF_PREFIX = "farm_stock_product_";
+    public const string STOCK_PREF_PREFIX = FarmPrefs.STOCK_PRODUCT_PREFIX;
     public const float MAX_WATER_CAPACITY = 25f;
     public const float WATER_NEEDED_FOR_DRINKING = 1f;
     public const float WATER_NEEDED_FOR_CLEANING = 5f;
