@@ -2,10 +2,16 @@ using Zorvek.Farm.Engine;
 
 namespace VevaVaruz;
 
-/// <summary>The barn game's day cycle; so far only the current day, which is the engine's.</summary>
+/// <summary>The barn game's day cycle; so far the current day, which is the engine's, and the hearts each day asks for.</summary>
 public sealed class DayManager : Behaviour
 {
+    /// <summary>Entries in the stored hearts-goal table; later days carry on its rule.</summary>
+    public const int HeartsTableLength = 45;
+
     private static DayManager? _instance;
+
+    /// <summary>Cumulative hearts: a day starts at its own entry and its goal is the next one.</summary>
+    public readonly List<int> totalHeartsForLevelCompletion = Enumerable.Range(0, HeartsTableLength).Select(HeartsEntry).ToList();
 
     public static DayManager? Instance => _instance;
 
@@ -23,6 +29,23 @@ public sealed class DayManager : Behaviour
     {
         if (_instance == this) _instance = null;
     }
+
+    /// <summary>
+    /// Entry i of the cumulative hearts table: 500 a day for the first eight days, then 1,000 a day. Past the stored
+    /// table the same rule goes on, so a farm played beyond it still has a start and a goal every day.
+    /// </summary>
+    public static int HeartsEntry(int i) => i <= 0 ? 0 : i <= 8 ? 500 * i : 1000 * (i - 4);
+
+    /// <summary>The heart counter at the start of the engine day.</summary>
+    public int HeartsAtDayStart(int day) => Entry(day);
+
+    /// <summary>The counter the engine day's goal asks for.</summary>
+    public int HeartsGoal(int day) => Entry(day + 1);
+
+    private int Entry(int i) => i >= 0 && i < totalHeartsForLevelCompletion.Count ? totalHeartsForLevelCompletion[i] : HeartsEntry(i);
+
+    /// <summary>The heart bar reached the day's goal; the evening that follows is the day cycle's.</summary>
+    public void HeartCounterFilledUp() { }
 
     /// <summary>The engine day, from 0.</summary>
     public int CurrentDay() => FarmEngine.Instance?.Days?.CurrentDay ?? 0;

@@ -82,15 +82,17 @@ public sealed class FarmDetectionWrapper2 : FarmDetectionWrapper
         }
     }
 
-    // The oldest readings confirm an expected animal at once.
+    // The latest readings confirm an expected animal at once. Once confirmed, the older readings belong to the animal
+    // it replaced: they are dropped, or the slow level would take the old animal back and the quick level raise again.
     private void QuickLevel(int slot, Queue<AnimalType> queue)
     {
         if (queue.Count <= L1_SIZE - 1) return;
-        var seen = queue.Take(L1_SIZE).Where(a => a != AnimalType.None).ToList();
+        var seen = queue.Skip(queue.Count - L1_SIZE).Where(a => a != AnimalType.None).ToList();
         if (seen.Count <= L1_MIN) return;
         var (winner, count) = MostFrequent(seen);
         if (count <= L1_MIN || expectedAnimal is null || !expectedAnimal.Contains(winner) || winner == lastAnimalStates[slot]) return;
         lastAnimalStates[slot] = winner;
+        while (queue.Count > L1_SIZE) queue.Dequeue();
         OnAnimalDetectedNew?.Invoke(slot, winner);
     }
 

@@ -57,6 +57,15 @@ public sealed class FarmDetectionWrapper2Tests : IDisposable
     }
 
     [Fact]
+    public void OnAFullBufferAnExpectedAnimalReplacingAnotherIsRaisedOnceByItsThirdReading()
+    {
+        wrapper.IsExpected([AnimalType.Cow]);
+        Assert.Empty(Feed(AnimalType.Sheep, 40));
+        // Sheep, sheep, cow, cow, cow: the second cow is not yet enough, the third is; the sheep never come back.
+        Assert.Equal([(43, "0 Cow")], Feed(AnimalType.Cow, 60, 41));
+    }
+
+    [Fact]
     public void ASlotReadingNothingThroughoutNeverRaisesAndAnExpectationAloneRaisesNothing()
     {
         wrapper.IsExpected([AnimalType.Cow, AnimalType.Sheep]);

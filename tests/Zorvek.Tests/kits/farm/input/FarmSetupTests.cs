@@ -1,4 +1,5 @@
 using VevaVaruz;
+using Zorvek.AssetManagement;
 using Zorvek.Common;
 using Zorvek.Farm;
 using Zorvek.OpenCV;
@@ -145,6 +146,41 @@ public sealed class FarmSetupTests : IDisposable
         Until(() => Sequence.Showing == "Intro1", "the story");
         Until(() => SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME, "the barn game", 40f);
         Assert.Equal(1, PrefManager.GetInt(PregameSequence.INTRO_PREF_KEY));
+    }
+
+    [Fact]
+    public void EachStoryPagePlaysItsOwnAnimationAndSpeaksItsLineFromTheFarmsBundle()
+    {
+        app.Config.IsFarmOnBoardTutorialShown = true;
+        app.Config.IsFarmOnBoardTutorialShown2 = 1;
+        string built = Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), ".build", "content");
+        Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(built, config => config.farmBundleGroup) > 0, "the built farm bundles load from " + built);
+        foreach (BundleClass bundle in app.Config.farmBundleGroup!.AllBundles) bundle.IsDownloaded = bundle.IsLoaded;
+        Open();
+        Until(() => Sequence.Showing == PregameSequence.SplashName, "the splash");
+        AssertPlaysFromBundle(PregameSequence.SplashName, PregameSequence.SplashAnimation);
+        Assert.True(ZorvekAssetLoader.LoadAsset<AudioClip>(PregameSequence.SPLASH_SFX_CLIP_NAME) is { Length: > 0.1f }, "the splash has its sound");
+        var heard = new List<string>();
+        for (int page = 0; page < PregameSequence.IntroPages.Length; page++)
+        {
+            string name = PregameSequence.IntroPages[page];
+            Until(() => Sequence.Showing == name, "page " + name);
+            AssertPlaysFromBundle(name, PregameSequence.IntroAnimation);
+            AudioClip voice = AudioManager.Instance.GetCurrentVOClip()!;
+            heard.Add(voice.Name);
+            // A spoken line, not the stand-in silence: the page stays until the line has been said.
+            Assert.True(voice.Length > 0.5f, name + "'s line lasts " + voice.Length + " s");
+        }
+        Assert.Equal(PregameSequence.INTRO_VO_CLIP_NAMES, heard);
+    }
+
+    // The bundle's own skeleton of that name plays the named animation, not the stand-in the scene draws without content.
+    private void AssertPlaysFromBundle(string page, string animation)
+    {
+        SkeletonAnimation skeleton = EngineObject.FindObjectsOfType<SkeletonAnimation>().Single(s => s.GameObject.Transform.Parent?.GameObject.Name == page);
+        Assert.Equal(animation, skeleton.AnimationName);
+        Assert.Equal(app.Config.farmBundleGroup!.LoadAsset<SkeletonData>(page)!.FindAnimation(animation)!.Duration, skeleton.CurrentDuration);
+        Assert.NotEqual(PregameSequence.PageSeconds, skeleton.CurrentDuration);
     }
 
     [Fact]
