@@ -85,7 +85,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         else Show();
     }
 
-    /// <summary>Opens the option list below the control (on a canvas above everything).</summary>
+    /// <summary>Opens the option list below the control, or above it when the canvas has no room below (on a canvas above everything).</summary>
     public void Show()
     {
         if (IsExpanded || RectTransform is not { } self || GetComponentInParent<Canvas>()?.RootCanvas is not { } root) return;
@@ -108,15 +108,19 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var layout = listRect.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.ChildControlWidth = layout.ChildControlHeight = true;
         layout.ChildForceExpandHeight = false;
-        // Place the list right under the control, as wide as it, in the root canvas's space.
+        // Place the list right under the control, as wide as it, in the root canvas's space; a control near the
+        // bottom edge opens it above itself, or its lower options could never be reached.
         var corners = self.GetWorldCorners();
         Vector3 bottomLeft = rootRect.InverseTransformPoint(corners[0]);
+        Vector3 topLeft = rootRect.InverseTransformPoint(corners[1]);
         Vector3 bottomRight = rootRect.InverseTransformPoint(corners[3]);
         Rect rr = rootRect.Rect;
+        float height = ItemHeight * options.Count;
+        bool above = bottomLeft.Y - height < rr.YMin && topLeft.Y + height <= rr.YMax;
         listRect.Pivot = new Vector2(0f, 1f);
         listRect.SetPlacement(Vector2.Zero, Vector2.Zero,
-            new Vector2(bottomLeft.X - rr.XMin, bottomLeft.Y - rr.YMin),
-            new Vector2(bottomRight.X - bottomLeft.X, ItemHeight * options.Count));
+            new Vector2(bottomLeft.X - rr.XMin, (above ? topLeft.Y + height : bottomLeft.Y) - rr.YMin),
+            new Vector2(bottomRight.X - bottomLeft.X, height));
         for (int i = 0; i < options.Count; i++) AddItem(listRect, i);
         list = listRect.GameObject;
         LayoutRebuilder.ForceRebuildLayoutImmediate(listRect);

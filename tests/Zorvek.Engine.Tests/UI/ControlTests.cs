@@ -214,4 +214,24 @@ public sealed class ControlTests : IDisposable
         host.Click(400, 400);
         Assert.Equal(["under"], below);
     }
+
+    [Theory]
+    [InlineData(50f, 70f + 20)] // no room below: the list stands on the control's top edge, its third item lowest
+    [InlineData(139f, 159f + 20)] // one pixel short of room below (three items of 40 under a bottom edge at 119)
+    [InlineData(140f, 120f - 2 * 40 - 20)] // exactly room below: the list reaches the canvas's bottom edge
+    public void DropdownNearTheBottomEdgeOpensItsListAboveSoEveryOptionCanBePicked(float centreY, float thirdItemY)
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var rt = UiFixture.Box(canvas.Transform, "dropdown", new Vector2(400, centreY), new Vector2(200, 40));
+        rt.With<Image>();
+        var dropdown = rt.With<Dropdown>();
+        dropdown.AddOptions(["red", "green", "blue"]);
+        var picked = new List<int>();
+        dropdown.OnValueChanged.AddListener(picked.Add);
+
+        host.Click(400, centreY);
+        Assert.True(dropdown.IsExpanded);
+        host.Click(400, thirdItemY);
+        Assert.Equal([2], picked);
+    }
 }

@@ -19,6 +19,8 @@ public sealed class DetectiveKitTutorialScene : SceneBuilder
 
     public static DetectiveKitTutorialManager Compose()
     {
+        // Opened on its own the scene finds the kit's bundles unloaded; the kit menu's road has them loaded already.
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), config => config.detectiveBundleGroup);
         EventSystem.EnsureExists();
         DetectiveTutorialTemplates.RegisterAll();
         var root = new GameObject("DetectiveKitTutorialManager");

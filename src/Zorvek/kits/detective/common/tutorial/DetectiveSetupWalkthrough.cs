@@ -1,0 +1,120 @@
+using System.Collections;
+using State = Zorvek.Detective.Common.DetectiveKitTutorialManager.TutorialState;
+
+namespace Zorvek.Detective.Common;
+
+/// <summary>
+/// Walks a child without the kit from the kit menu through the detective kit's set-up: at each lesson prints where in
+/// the window (pixels from the top left) to click on the on-screen kit or in the lesson, so that a driver outside the
+/// app does it with the real mouse; then the kit's game selection. On a device that did the set-up before only the
+/// placement plays on the way. "walk: ..." at each stop.
+/// </summary>
+public sealed class DetectiveSetupWalkthrough : Behaviour
+{
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static DetectiveKitTutorialManager? Manager => FindObjectOfType<DetectiveKitTutorialManager>();
+
+    private static Transform? Panel => Manager?.detectiveDetectionWrapper?.detectiveTouchDetection?.Transform;
+
+    private static Transform? Lesson(string name) => Manager?.lessonParent is { } area ? Helper.FindDeepChild(area, name) : null;
+
+    /// <summary>A part of the named lesson, once that lesson shows its exercise (the one before may still stand under its badge).</summary>
+    private static Transform? Part(string lesson, string name) =>
+        Lesson(lesson) is { } root && Helper.FindDeepChild(root, "InteractionHolder") is { GameObject.ActiveInHierarchy: true } ? Helper.FindDeepChild(root, name) : null;
+
+    private static bool In(State state) => Manager?.currTutorialState == state;
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.ContentSynced(config, "detective");
+        bool again = PrefManager.GetInt("detective_onboard_tutorial_show") == 1;
+        login.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        SetupWalk.Press("detective_button");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == DetectiveKitTutorialScene.SceneName && Manager != null, "detective set-up");
+        bool[] played = new bool[(int)State.COMPLETE];
+        if (!again)
+        {
+            yield return Step(State.CARD_INSERT, "piece seen", played);
+            yield return ClickOn(Panel, "Cards");
+            // The open list stands on the top canvas, over everything.
+            yield return SetupWalk.Until(() => GameObject.Find("Item 3: 3") is { ActiveInHierarchy: true }, "card list open");
+            yield return ClickOn(GameObject.Find("Item 3: 3")?.Transform);
+            yield return Step(State.PLACE_LENS_ANY, "card in", played);
+            yield return ClickOn(Panel, "Zoom");
+            yield return Step(State.MOVE_LEFT_RIGHT_SETUP, "lens on", played);
+            yield return Capture("MoveLeftRightSetup", "LeftTarget", "RightTarget");
+            yield return Step(State.MOVE_UP_DOWN_SETUP, "slide captured", played);
+            yield return Capture("MoveUpDownSetup", "UpTarget", "DownTarget");
+            yield return Step(State.LEVEL_FLIP, "knob captured", played);
+            yield return Eliminate();
+            yield return Step(State.DIAL_PATTERN, "cards turned", played);
+            yield return SetupWalk.Until(() => Part("PatternDialMatchSetup", "PatternsOnDial") is not null, "dials asked");
+            Pattern[] targets = Manager?.dialTargets ?? [];
+            for (int dial = 0; dial < targets.Length; dial++)
+                for (int turn = 0; turn < (int)targets[dial]; turn++) yield return ClickOn(Panel, $"Dial{dial + 1}");
+        }
+        else
+        {
+            yield return SetupWalk.Until(() => Manager?.currTutorialState != State.KIT_PLACEMENT, "piece seen");
+        }
+        yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null, "game selection");
+        SetupWalk.Say(PrefManager.GetInt("detective_onboard_tutorial_show") == 1 ? "set-up stored" : "set-up not stored");
+        SetupWalk.Say(played.Count(p => p) + " lessons after the placement");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>Waits for the lesson after the current one, counting the lessons seen.</summary>
+    private static IEnumerator Step(State next, string stop, bool[] played)
+    {
+        yield return SetupWalk.Until(() => Manager?.currTutorialState == next, stop);
+        played[(int)next] = true;
+    }
+
+    // A click off the kit's controls sets the slide and the knob to where it lands, so clicking the target brings the pointer there.
+    private static IEnumerator Capture(string lesson, string first, string second)
+    {
+        yield return SetupWalk.Until(() => Part(lesson, first) is not null, "target shown");
+        Transform? target = Part(lesson, first) is { GameObject.ActiveInHierarchy: true } one ? one : Part(lesson, second);
+        yield return ClickOn(target);
+        yield return SetupWalk.Until(() => Manager?.TrackerScreenPosition is { } at && target is RectTransform rect && UIConvert.RectangleContainsScreenPoint(rect, at), "on target");
+        yield return new WaitForSeconds(0.3f);
+        yield return ClickOn(Panel, "Shutter");
+    }
+
+    private static IEnumerator Eliminate()
+    {
+        yield return SetupWalk.Until(() => Part("LeverFlipEliminateSetup", "SuspectCardsParent") is not null, "cards shown");
+        Transform? cards = Part("LeverFlipEliminateSetup", "SuspectCardsParent");
+        if (cards is null) yield break;
+        foreach (Transform holder in Enumerable.Range(0, cards.ChildCount).Select(cards.GetChild).Where(h => h.GetChild(0).Name.Contains("Lock")).ToList())
+        {
+            Transform card = holder.GetChild(0);
+            yield return ClickOn(card);
+            yield return SetupWalk.Until(() => Manager?.currCardObj == card.GameObject, "on " + holder.GetSiblingIndex());
+            yield return ClickOn(Panel, "Lever");
+            yield return SetupWalk.Until(() => holder.Name.EndsWith("-Back", StringComparison.Ordinal) && Manager?.isFlipping == false, "turned");
+        }
+        yield return SetupWalk.Until(() => Lesson("DoneButton") is { GameObject.ActiveInHierarchy: true }, "done shown");
+        yield return ClickOn(Lesson("DoneButton"));
+    }
+
+    private static IEnumerator ClickOn(Transform? parent, string name) => ClickOn(parent is null ? null : Helper.FindDeepChild(parent, name));
+
+    /// <summary>Asks for a click on the middle of an object and gives the driver time to do it.</summary>
+    private static IEnumerator ClickOn(Transform? target)
+    {
+        if (target is not RectTransform rect)
+        {
+            SetupWalk.Say("nothing to click");
+            yield break;
+        }
+        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
+        yield return new WaitForSeconds(0.6f);
+    }
+}
