@@ -1,0 +1,114 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Common;
+using Zorvek.Animals.LM;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.animals.learning;
+
+/// <summary>The learning game's scene played headless with the on-screen figures: the strip, a category played, progress kept.</summary>
+public sealed class LMGameManagerTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-lm-" + Guid.NewGuid().ToString("N"));
+    private HeadlessHost host;
+    private LMGameManager manager;
+
+    public LMGameManagerTests()
+    {
+        (host, manager) = Start();
+    }
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        host.Dispose();
+        Directory.Delete(dataDir, true);
+    }
+
+    private (HeadlessHost, LMGameManager) Start()
+    {
+        HeadlessHost started = HeadlessHost.Create(dataDir);
+        started.FrameTime = 0.05f;
+        // A new host starts with the settings as shipped.
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        LMGameManager composed = ZAnimalsLMScene.Compose();
+        started.RunFrames(3);
+        return (started, composed);
+    }
+
+    private LevelSelectionUIManager Strip => manager.selection!;
+
+    private static Vector2 Centre(Transform rect) => UIConvert.ScreenRect((RectTransform)rect, null).Center;
+
+    private void Press(InteractionType interaction)
+    {
+        Vector2 at = Centre(Strip.buttons[interaction].Transform);
+        host.Click(at.X, at.Y);
+        host.RunFrames(3);
+    }
+
+    private void Drop(AnimalType animal, int slot)
+    {
+        AnimalsTouchDetection touch = TouchPanel;
+        TouchDetectionItem picture = touch.Items.Single(i => i.GameObject.Name == animal.ToString());
+        host.Drag(Centre(picture.rectTransform!), Centre(touch.slotsPanel!.GetChild(slot)));
+    }
+
+    private AnimalsTouchDetection TouchPanel => manager.detectionHandler!.detectionWrapper!.animalTouchDetection!;
+
+    private float[] Fills() => [.. LevelSelectionUIManager.All.Select(i => Strip.FillOf(i).FillAmount)];
+
+    [Fact]
+    public void AnimalsStoodInTheFirstCategoryAppearOnTheirSlotsAndItsFillSurvivesARestart()
+    {
+        Assert.Equal(16, Strip.buttons.Count);
+        Assert.All(Fills(), f => Assert.Equal(0f, f));
+
+        Press(InteractionType.c1);
+        Assert.False(Strip.GameObject.ActiveInHierarchy);
+        Assert.Equal(LMGameState.InCategory, manager.gameState);
+        Assert.Equal("c1_interaction", LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION));
+        var category = (CategoryBase)manager.current!;
+
+        (AnimalType Animal, int Slot, int Count)[] turns = [(AnimalType.Fox, 0, 1), (AnimalType.Rhino, 2, 2)];
+        foreach ((AnimalType animal, int slot, int count) in turns)
+        {
+            Drop(animal, slot);
+            Assert.True(host.RunUntil(() => category.uniqueAnimalPlacedCount == count && !category.InSequence, 15f),
+                $"{animal} on slot {slot} ends its sequence within 15 s of game time (count {category.uniqueAnimalPlacedCount})");
+            GameObject shown = category.animals[slot].animalObject!;
+            Assert.Equal("c1_" + animal, shown.Name);
+            Assert.True(shown.ActiveInHierarchy);
+            // The animal stands on screen where its figure was laid.
+            Vector2 laid = Centre(TouchPanel.slotsPanel!.GetChild(slot)), at = Centre(shown.Transform);
+            Assert.True(Vector2.Distance(laid, at) < 1f, $"{animal} shown at {at}, laid at {laid}");
+        }
+        Assert.Null(category.animals[1].animalObject);
+
+        Vector2 back = Centre(Helper.FindDeepChild(manager.GameObject.Transform.Parent!, ZAnimalsLMScene.BackButtonName)!);
+        host.Click(back.X, back.Y);
+        host.RunFrames(3);
+        Assert.True(Strip.GameObject.ActiveInHierarchy);
+        Assert.Equal(LMGameState.InteractionSelection, manager.gameState);
+        Assert.True(category.IsDestroyed);
+        Assert.Equal(0.2f, Strip.FillOf(InteractionType.c1).FillAmount, 3);
+
+        host.Dispose();
+        (host, manager) = Start();
+        float[] expected = [.. LevelSelectionUIManager.All.Select(i => i == InteractionType.c1 ? 0.2f : 0f)];
+        Assert.Equal(expected, Fills());
+    }
+
+    [Fact]
+    public void AQuizButtonWithoutItsGameLeavesTheChildOnTheStrip()
+    {
+        foreach (InteractionType quiz in LevelSelectionUIManager.All.Where(i => !Interactions.IsCategory(i)))
+        {
+            Press(quiz);
+            Assert.True(Strip.GameObject.ActiveInHierarchy, $"{quiz} keeps the strip");
+            Assert.Equal(LMGameState.InteractionSelection, manager.gameState);
+            Assert.Null(manager.current);
+        }
+        Assert.Equal("", LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION));
+    }
+}
