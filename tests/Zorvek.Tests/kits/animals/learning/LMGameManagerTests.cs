@@ -70,11 +70,18 @@ public sealed class LMGameManagerTests : IDisposable
         Assert.Equal("c1_interaction", LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION));
         var category = (CategoryBase)manager.current!;
 
-        (AnimalType Animal, int Slot, int Count)[] turns = [(AnimalType.Fox, 0, 1), (AnimalType.Rhino, 2, 2)];
+        // The Fox laid again on another slot after the board was emptied speaks again but is counted once.
+        (AnimalType Animal, int Slot, int Count)[] turns = [(AnimalType.Fox, 0, 1), (AnimalType.Rhino, 2, 2), (AnimalType.Fox, 1, 2)];
         foreach ((AnimalType animal, int slot, int count) in turns)
         {
+            if (animal == AnimalType.Fox && slot == 1)
+            {
+                Vector2 reset = Centre(TouchPanel.resetButton!.Transform);
+                host.Click(reset.X, reset.Y);
+                Assert.True(host.RunUntil(() => category.animals.All(a => a.animalObject is null), 5f), "the emptied board shows no animal within the removal's grace");
+            }
             Drop(animal, slot);
-            Assert.True(host.RunUntil(() => category.uniqueAnimalPlacedCount == count && !category.InSequence, 15f),
+            Assert.True(host.RunUntil(() => category.animals[slot].animalType == animal && !category.InSequence && category.uniqueAnimalPlacedCount == count, 15f),
                 $"{animal} on slot {slot} ends its sequence within 15 s of game time (count {category.uniqueAnimalPlacedCount})");
             GameObject shown = category.animals[slot].animalObject!;
             Assert.Equal("c1_" + animal, shown.Name);
@@ -83,7 +90,7 @@ public sealed class LMGameManagerTests : IDisposable
             Vector2 laid = Centre(TouchPanel.slotsPanel!.GetChild(slot)), at = Centre(shown.Transform);
             Assert.True(Vector2.Distance(laid, at) < 1f, $"{animal} shown at {at}, laid at {laid}");
         }
-        Assert.Null(category.animals[1].animalObject);
+        Assert.Equal([AnimalType.None, AnimalType.Fox, AnimalType.None, AnimalType.None], category.animals.Select(a => a.animalType));
 
         Vector2 back = Centre(Helper.FindDeepChild(manager.GameObject.Transform.Parent!, ZAnimalsLMScene.BackButtonName)!);
         host.Click(back.X, back.Y);
