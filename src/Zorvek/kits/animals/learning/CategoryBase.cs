@@ -22,7 +22,8 @@ public abstract class CategoryBase : InteractionBase
     /// <summary>The voice line of an animal with one of the category's suffixes.</summary>
     public string Line(AnimalType animal, string suffix) => VoicePrefix + interactionType + "_" + animal.ToString().ToLowerInvariant() + suffix;
 
-    public override List<string> StartVOs() => [VoicePrefix + interactionType + "_intro"];
+    public override List<string> StartVOs() =>
+        [.. new[] { "_intro", "_intro1", "_intro2", "_intro3", "_inst" }.Select(suffix => VoicePrefix + interactionType + suffix)];
 
     /// <summary>Once the board is clear the category listens, and replays what was stood since.</summary>
     public override void FigurinesCleared()
@@ -34,15 +35,22 @@ public abstract class CategoryBase : InteractionBase
     public override void AnimalFigAdded(int slot, AnimalType animal)
     {
         base.AnimalFigAdded(slot, animal);
+        uniqueAnimalPlacedCount = Interactions.RecordPlaced(interactionType, animal, uniqueAnimalPlacedCount);
         animals[slot].animalType = animal;
+        animals[slot].UnSpawnAnimal();
+        animals[slot].SpawnAnimal(AnimalTemplate(animal), animals[slot].animalLocator, null);
+        // The animal before it is cut short: only one animal speaks at a time.
+        StopAllCoroutines();
+        Audio?.StopSFX();
+        Audio?.StopVO();
         InSequence = true;
-        animals[slot].SpawnAnimal(AnimalTemplate(animal), animals[slot].animalLocator, () => StartCoroutine(Sequence(slot, animal)));
+        StartCoroutine(Sequence(animals[slot], animal));
     }
 
-    private IEnumerator Sequence(int slot, AnimalType animal)
+    private IEnumerator Sequence(AnimalSlot slot, AnimalType animal)
     {
-        yield return AnimalSequence(slot, animal);
-        uniqueAnimalPlacedCount = Interactions.RecordPlaced(interactionType, animal, uniqueAnimalPlacedCount);
+        while (!slot.spawnCompleted) yield return null;
+        yield return AnimalSequence(slot.slotID, animal);
         InSequence = false;
         CountChanged?.Invoke(uniqueAnimalPlacedCount);
         AnimalInteractionSeqCompleted();
@@ -51,10 +59,13 @@ public abstract class CategoryBase : InteractionBase
     /// <summary>What the animal does and says once it stands on its slot.</summary>
     protected abstract IEnumerator AnimalSequence(int slot, AnimalType animal);
 
-    /// <summary>Plays the voice lines one after another and waits for them (a short pause when none is there).</summary>
+    /// <summary>Plays the voice lines one after another, waiting for each as long as it lasts (not at all for a missing one).</summary>
     protected IEnumerator Say(params string[] lines)
     {
-        float seconds = Audio?.PlayVO(lines, 0.1f, 0f) ?? 0f;
-        yield return new WaitForSeconds(Math.Max(seconds, 0.5f));
+        foreach (string line in lines)
+        {
+            float seconds = Audio?.PlayVO(line) ?? 0f;
+            if (seconds > 0f) yield return new WaitForSeconds(seconds);
+        }
     }
 }

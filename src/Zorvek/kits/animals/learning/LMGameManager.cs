@@ -79,7 +79,7 @@ public sealed class LMGameManager : Behaviour
     /// <summary>The categories built so far.</summary>
     public static Type? CategoryType(InteractionType interaction) => interaction switch
     {
-        InteractionType.c1 => typeof(NameCategory),
+        InteractionType.c1 => typeof(Category1),
         _ => null,
     };
 

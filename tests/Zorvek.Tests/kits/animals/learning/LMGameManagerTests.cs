@@ -118,4 +118,30 @@ public sealed class LMGameManagerTests : IDisposable
         }
         Assert.Equal("", LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION));
     }
+
+    [Theory]
+    [InlineData(2, 5.0f)]
+    [InlineData(0, 3.0f)]
+    public void TheFirstCategorySaysTheNameThenEachPartWithAHalfSecondPauseThenTheSound(int parts, float seconds)
+    {
+        (string Suffix, int Milliseconds)[] clips = [("_title", 1000), ("_name", 1000), ("_part1", 500), ("_part2", 500), ("_sound", 1000)];
+        foreach ((string suffix, int ms) in clips)
+            Zorvek.AssetManagement.ZorvekAssetLoader.Register("zanim_lm_c1_fox" + suffix, AudioClip.Create("zanim_lm_c1_fox" + suffix, new float[ms], 1, 1000));
+        LoadManager records = new GameObject("LoadManager").AddComponent<LoadManager>();
+        host.RunFrames(2);
+        records.animalDatas = [new AnimalData { animalType = "Fox", animalPronouns = [.. new[] { "Fo", "x" }.Take(parts)] }];
+        Press(InteractionType.c1);
+        var category = (CategoryBase)manager.current!;
+        Drop(AnimalType.Fox, 0);
+        Assert.True(host.RunUntil(() => category.InSequence, 5f), "the Fox's sequence starts within 5 s of game time");
+        int frames = 0;
+        while (category.InSequence && frames < 400)
+        {
+            host.Step();
+            frames++;
+        }
+        // The animal speaks once its poof is over.
+        float expected = AnimalSlot.PoofSeconds + seconds;
+        Assert.InRange(frames * host.FrameTime, expected - 0.15f, expected + 0.15f);
+    }
 }
