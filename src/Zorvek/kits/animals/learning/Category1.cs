@@ -7,11 +7,7 @@ public sealed class Category1 : CategoryBase
 {
     public const float PauseAfterPart = 0.5f;
 
-    protected override void Awake()
-    {
-        interactionType = InteractionType.c1;
-        base.Awake();
-    }
+    protected override InteractionType Category => InteractionType.c1;
 
     protected override IEnumerator AnimalSequence(int slot, AnimalType animal)
     {

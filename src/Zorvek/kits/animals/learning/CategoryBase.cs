@@ -22,6 +22,15 @@ public abstract class CategoryBase : InteractionBase
     /// <summary>The voice line of an animal with one of the category's suffixes.</summary>
     public string Line(AnimalType animal, string suffix) => VoicePrefix + interactionType + "_" + animal.ToString().ToLowerInvariant() + suffix;
 
+    /// <summary>Which category this is.</summary>
+    protected abstract InteractionType Category { get; }
+
+    protected override void Awake()
+    {
+        interactionType = Category;
+        base.Awake();
+    }
+
     public override List<string> StartVOs() =>
         [.. new[] { "_intro", "_intro1", "_intro2", "_intro3", "_inst" }.Select(suffix => VoicePrefix + interactionType + suffix)];
 

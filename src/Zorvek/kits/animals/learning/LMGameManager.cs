@@ -80,6 +80,8 @@ public sealed class LMGameManager : Behaviour
     public static Type? CategoryType(InteractionType interaction) => interaction switch
     {
         InteractionType.c1 => typeof(Category1),
+        InteractionType.c2 => typeof(Category2),
+        InteractionType.c3 => typeof(Category3),
         _ => null,
     };
 

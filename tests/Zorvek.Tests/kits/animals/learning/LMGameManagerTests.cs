@@ -56,6 +56,18 @@ public sealed class LMGameManagerTests : IDisposable
 
     private AnimalsTouchDetection TouchPanel => manager.detectionHandler!.detectionWrapper!.animalTouchDetection!;
 
+    /// <summary>Game time until the running sequence ends (at most 20 s).</summary>
+    private float SequenceSeconds(CategoryBase category)
+    {
+        int frames = 0;
+        while (category.InSequence && frames < 400)
+        {
+            host.Step();
+            frames++;
+        }
+        return frames * host.FrameTime;
+    }
+
     private float[] Fills() => [.. LevelSelectionUIManager.All.Select(i => Strip.FillOf(i).FillAmount)];
 
     [Fact]
@@ -134,14 +146,33 @@ public sealed class LMGameManagerTests : IDisposable
         var category = (CategoryBase)manager.current!;
         Drop(AnimalType.Fox, 0);
         Assert.True(host.RunUntil(() => category.InSequence, 5f), "the Fox's sequence starts within 5 s of game time");
-        int frames = 0;
-        while (category.InSequence && frames < 400)
-        {
-            host.Step();
-            frames++;
-        }
+        float took = SequenceSeconds(category);
         // The animal speaks once its poof is over.
         float expected = AnimalSlot.PoofSeconds + seconds;
-        Assert.InRange(frames * host.FrameTime, expected - 0.15f, expected + 0.15f);
+        Assert.InRange(took, expected - 0.15f, expected + 0.15f);
+    }
+
+    [Theory]
+    [InlineData(InteractionType.c2, "_fact2", 0.3f)]
+    [InlineData(InteractionType.c3, "_food", 1f)]
+    public void ACategorySpeaksItsLineForTheAnimalAfterItsPanelShows(InteractionType interaction, string suffix, float panelSeconds)
+    {
+        string line = "zanim_lm_" + interaction + "_owl" + suffix;
+        Zorvek.AssetManagement.ZorvekAssetLoader.Register(line, AudioClip.Create(line, new float[2000], 1, 1000));
+        LoadManager records = new GameObject("LoadManager").AddComponent<LoadManager>();
+        host.RunFrames(2);
+        // Two facts, of which only the second has a clip here.
+        records.animalDatas = [new AnimalData { animalType = "Owl", animalFacts = ["one", "two"] }];
+        Press(interaction);
+        var category = (CategoryBase)manager.current!;
+        Drop(AnimalType.Owl, 3);
+        Assert.True(host.RunUntil(() => category.InSequence, 5f), "the Owl's sequence starts within 5 s of game time");
+        float took = SequenceSeconds(category);
+        Assert.Equal(1, Interactions.StoredCount(interaction));
+        Assert.Equal("c" + Interactions.Number(interaction) + "_Owl", category.animals[3].animalObject!.Name);
+        // The fact is drawn at random: the c2 Owl speaks the 2 s clip or nothing; the c3 Owl always speaks.
+        float[] expected = interaction == InteractionType.c2 ? [0f, 2f] : [2f];
+        float spoken = took - AnimalSlot.PoofSeconds - panelSeconds;
+        Assert.Contains(expected, e => Math.Abs(e - spoken) < 0.15f);
     }
 }
