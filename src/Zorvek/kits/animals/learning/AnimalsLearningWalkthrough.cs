@@ -1,0 +1,56 @@
+using System.Collections;
+using System.Globalization;
+using Zorvek.Animals.Common;
+
+namespace Zorvek.Animals.LM;
+
+/// <summary>
+/// Walks a child without the kit from the kit menu through the animals kit screen's learning icon into the learning
+/// game. With no progress yet it opens the first category, prints where to drag the Fox (for a driver of the real
+/// mouse) and goes back to the strip once the Fox has spoken; with progress it only reports the first category's fill.
+/// "walk: ..." at each stop.
+/// </summary>
+public sealed class AnimalsLearningWalkthrough : Behaviour
+{
+    public const string SceneName = "AnimalsLearningWalkthrough";
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.ContentSynced(config, "animals");
+        KitSetUpFlags.MarkDone("animals");
+        login.LoadAnimalsGameScreen();
+        yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
+        LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Game?.selection is { GameObject.ActiveInHierarchy: true }, "strip");
+        if (Game?.selection is not { } strip) yield break;
+        float fill = strip.FillOf(InteractionType.c1).FillAmount;
+        if (fill > 0f)
+        {
+            SetupWalk.Say("c1 fill " + fill.ToString("0.0", CultureInfo.InvariantCulture));
+            SetupWalk.Say("done");
+            Application.Quit();
+            yield break;
+        }
+        SetupWalk.Press(InteractionType.c1.ToString());
+        yield return SetupWalk.Until(() => Game?.current is CategoryBase && LMDetectionHandler.instance is { detecting: true }, "c1 listening");
+        if (Game?.detectionHandler?.detectionWrapper?.animalTouchDetection is not { } touch || Game.current is not CategoryBase category) yield break;
+        yield return new WaitForSeconds(0.5f);
+        TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Fox));
+        Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
+        Vector2 to = SetupWalk.WindowPoint((RectTransform)touch.slotsPanel!.GetChild(0));
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
+        yield return SetupWalk.Until(() => category.uniqueAnimalPlacedCount == 1 && !category.InSequence, "Fox spoke");
+        SetupWalk.Say(category.animals[0].animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
+        SetupWalk.Press(ZAnimalsLMScene.BackButtonName);
+        yield return SetupWalk.Until(() => Game?.selection is { GameObject.ActiveInHierarchy: true }, "strip again");
+        SetupWalk.Say("c1 fill " + strip.FillOf(InteractionType.c1).FillAmount.ToString("0.0", CultureInfo.InvariantCulture));
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>Without the kit, a child opens the animals learning game from the kit menu, plays its first category with the real mouse, and finds its progress after a restart.</summary>
+public sealed class AnimalsLearningWindowTests
+{
+    [Fact]
+    public void TheLearningIconOpensTheGameWhoseFirstCategoryIsPlayedByDraggingAndKeepsItsFillAfterARestart()
+    {
+        using var display = VirtualDisplay.Start();
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-animals-learning-" + Guid.NewGuid().ToString("N"));
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data,
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        };
+        try
+        {
+            (string[] stops, int dragged) = DraggedWalk.Run(display, environment, "AnimalsLearningWalkthrough");
+            Assert.Equal(["main scene", "animals screen", "strip", "c1 listening", "Fox spoke", "shown c1_Fox", "strip again", "c1 fill 0.1", "done"], stops);
+            Assert.Equal(1, dragged);
+            // The same device started again: the strip shows the fill, and nothing is played.
+            (stops, dragged) = DraggedWalk.Run(display, environment, "AnimalsLearningWalkthrough");
+            Assert.Equal(["main scene", "animals screen", "strip", "c1 fill 0.1", "done"], stops);
+            Assert.Equal(0, dragged);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+}

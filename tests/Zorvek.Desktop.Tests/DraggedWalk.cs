@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// Runs a walkthrough scene in the window and drags the real mouse wherever it asks ("walk: drag x,y x,y"); gives its
+/// other stops, without the "walk: " prefix, and how many drags it asked for.
+/// </summary>
+internal static class DraggedWalk
+{
+    public static (string[] Stops, int Dragged) Run(VirtualDisplay display, IReadOnlyDictionary<string, string> environment, string scene)
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"zorvek-walk-{Guid.NewGuid():N}.png");
+        using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", "12000", "--screenshot", shot, "--frame-marks");
+        var dragged = new HashSet<string>();
+        var clock = Stopwatch.StartNew();
+        while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(4))
+        {
+            foreach (string line in Stops(app.Output).Where(l => l.StartsWith("drag ", StringComparison.Ordinal) && dragged.Add(l)))
+            {
+                string[] points = line["drag ".Length..].Split(' ');
+                display.Drag(app, points[0], points[1]);
+            }
+            Thread.Sleep(100);
+        }
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end within 4 minutes:\n" + app.Output);
+        Assert.True(app.ExitCode == 0, app.Output);
+        File.Delete(shot);
+        return ([.. Stops(app.Output).Where(l => !l.StartsWith("drag ", StringComparison.Ordinal))], dragged.Count);
+    }
+
+    private static IEnumerable<string> Stops(string output) =>
+        output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l["walk: ".Length..]);
+}
