@@ -132,22 +132,34 @@ public sealed class MenuSidePopupTests
     }
 
     [Fact]
-    public void AStoredSwitchOfZeroKeepsTheGameOfTheDayAwayForThatChildAfterARestartWithoutAskingAgain()
+    public void AServerSwitchOfZeroKeepsTheGameOfTheDayAwayForThatChildAfterARestartWithoutAskingAgain()
     {
         string data = Path.Combine(Path.GetTempPath(), "zorvek-gotd-" + Guid.NewGuid().ToString("N"));
-        using var server = new Zorvek.Tests.account.server.AnsweringServer { Reply = "1" };
+        using var server = new Zorvek.Tests.account.server.AnsweringServer { Reply = "0" };
         try
         {
             using (var first = new MenuFixture(data))
             {
+                first.GoOnline();
+                ZorvekSettings.Override(ZorvekSettings.AccountServerKey, server.Url);
+                ProfileManager.RegisteredEmailID = "parent+letters@example.com";
                 InstallAged(2);
-                // As the account server's answer 0 stores it for the active child.
-                PrefManager.SetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, 0, true);
-                first.Step();
+                // The scene's own check ran before the family registered; this is the check of a registered family.
+                PrefManager.DeleteKey(PrefManager.LETTERS_ANIMATED_ICON_KEY, true);
+                Zorvek.Glyphet.GOTD.Instance!.CheckIfCanShowPopup();
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                while (!PrefManager.HasKey(PrefManager.LETTERS_ANIMATED_ICON_KEY, true) && clock.Elapsed < TimeSpan.FromMinutes(2))
+                {
+                    first.Step();
+                    Thread.Sleep(2);
+                }
+                Assert.Equal(0, PrefManager.GetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, 1, true));
+                Assert.Contains(server.Received, r => r.PathAndQuery.Contains("email=parent%2Bletters%40example.com"));
             }
+            int asked = server.Received.Count(r => r.PathAndQuery.Contains("email="));
             using var again = new MenuFixture(data);
+            again.GoOnline();
             ZorvekSettings.Override(ZorvekSettings.AccountServerKey, server.Url);
-            ProfileManager.RegisteredEmailID = "parent@example.com";
             MenuFixture.InstallKit("glyphet");
             again.OpenKitScreen("glyphet");
             Zorvek.Glyphet.GOTD.Instance!.CheckIfCanShowPopup();
@@ -157,8 +169,7 @@ public sealed class MenuSidePopupTests
             EngineObject.FindObjectOfType<LowercaseSupportPopup>()!.LowercaseSelected();
             again.Step();
             Assert.Empty(EngineObject.FindObjectsOfType<Zorvek.Glyphet.GOTDPanel>());
-            Assert.Equal(0, PrefManager.GetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, 1, true));
-            Assert.Empty(server.Received);
+            Assert.Equal(asked, server.Received.Count(r => r.PathAndQuery.Contains("email=")));
         }
         finally
         {

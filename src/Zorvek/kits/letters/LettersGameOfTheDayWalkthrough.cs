@@ -1,0 +1,72 @@
+using System.Collections;
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Glyphet;
+
+/// <summary>
+/// Walks a family whose app was installed yesterday onto the letters kit screen: the letter-case question comes
+/// first, then the game of the day. A driver outside the app does the clicks it asks for ("walk: click x,y", window
+/// pixels from the top left): lower case, then play-now. "walk: ..." at each stop, the popup's title and description
+/// as shown, and the scene play-now opened. <see cref="LanguageSettingKey"/> names the family's language.
+/// </summary>
+public sealed class LettersGameOfTheDayWalkthrough : Behaviour
+{
+    public const string LanguageSettingKey = "ZORVEK_WALK_LANGUAGE";
+    private const string RegisterDateKey = "app_register_date";
+
+    private readonly WalkthroughSteps steps = new("walk: ", giveUpSeconds: SetupWalk.GiveUpSeconds);
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null && GOTD.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        LanguageManager.SetActiveLanguage(ZorvekSettings.Get(LanguageSettingKey, LanguageManager.English), true);
+        // Installed yesterday, so no longer a fresh install: the case is asked, and the game of the day may follow.
+        config.freshInstallJustHappened = false;
+        PrefManager.SetString(RegisterDateKey, DateTime.Now.AddDays(-1).ToString());
+        KitSetUpFlags.MarkDone("glyphet");
+        if (config.glyphetBundleGroup is { } letters)
+        {
+            letters.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return SetupWalk.Until(() => letters.IsDownloaded, "letters kit downloaded");
+        }
+        yield return steps.Quietly(() => GOTD.Instance?.GameOfTheDay.Length > 0, "game of the day chosen");
+        login.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => login.KitMenu != null, "kit menu");
+        login.LoadGlyphetGameScreen();
+        // The kit screen does not ask the case itself yet: the walk asks it as the screen's opening would.
+        login.ShowLowerCaseSupportPopup();
+        yield return SetupWalk.Until(() => WalkthroughSteps.Find("LowercaseButton") is not null && login.glyphetGameSelectionScreen != null, "case asked");
+        yield return new WaitForSecondsRealtime(0.5f);
+        Click(WalkthroughSteps.Find("LowercaseButton")!.Transform);
+        yield return SetupWalk.Until(() => FindObjectOfType<GOTDPanel>() is not null, "game of the day offered");
+        if (FindObjectOfType<GOTDPanel>() is null) yield return LostItsWay();
+        GOTDPanel panel = FindObjectOfType<GOTDPanel>()!;
+        SetupWalk.Say("title " + Helper.FindDeepChild<Text>(panel.Transform, GOTDPanel.TITLE_TEXT_NAME)?.Value);
+        SetupWalk.Say("description " + Helper.FindDeepChild<Text>(panel.Transform, GOTDPanel.DESC_TEXT_NAME)?.Value);
+        string game = GOTD.Instance!.GameOfTheDay;
+        yield return new WaitForSecondsRealtime(0.5f);
+        Click(Helper.FindDeepChild(panel.Transform, GOTDPanel.PLAYNOW_TEXT_NAME)!);
+        string? scene = GameRoutingTable.Find("glyphet", login.glyphetGameSelectionScreen!.GetGameIndex(game))?.Scene;
+        yield return SetupWalk.Until(() => scene is not null && SceneManager.ActiveScene.Name == scene, "opened " + scene);
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static IEnumerator LostItsWay()
+    {
+        SetupWalk.Say("lost its way");
+        Application.Quit();
+        while (true) yield return null;
+    }
+
+    private static void Click(Transform target)
+    {
+        Vector2 centre = UIConvert.ScreenRect((RectTransform)target, null).Center;
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
+    }
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+using Glyphet.WithOutKitDetection;
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.GHCommon;
+
+/// <summary>
+/// Plays the letters preview's first two words as a tester does, through the window: a driver outside the app does
+/// the clicks and keys it asks for ("walk: click x,y", window pixels from the top left; "walk: key Name"). Without
+/// the kit the first word is spelled with the mouse on the on-screen keyboard and the second with the computer's
+/// keys; with the virtual letters kit both are laid with the panel's faces. Each word starts with a wrong letter in
+/// the first window, which is then swapped for the right one. "walk: ..." at each stop; when
+/// <see cref="ShotsSettingKey"/> names a folder, the window with the wrong letter and with the first right letter
+/// judged is saved there as "word-wrong.png" and "word-right.png".
+/// </summary>
+public sealed class LettersShellPreviewWalkthrough : Behaviour
+{
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const int WordsWalked = 2;
+    public const float GiveUpSeconds = 90f;
+    // Longer than the windows' colour change, so a picture shows the judged colour whole.
+    private const float JudgedSeconds = 1.5f;
+
+    private static readonly WalkthroughSteps Steps = new("walk: ", giveUpSeconds: GiveUpSeconds);
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+    private AlphaWrapper? wrapper;
+    private LettersShellPreview? preview;
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => (preview = FindObjectOfType<LettersShellPreview>()) is { wrapper: not null } && preview.CurrentWord.Length > 0, "preview started");
+        wrapper = preview!.wrapper!;
+        bool withKit = !Helper.PlayWithoutKit;
+        if (withKit)
+        {
+            SetupWalk.Say("key F9");
+            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        }
+        else yield return SetupWalk.Until(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
+
+        for (int n = 0; n < WordsWalked; n++)
+        {
+            string word = preview.CurrentWord;
+            SetupWalk.Say(word + " asked");
+            // The tray or keyboard slides in with the word: clicks wait until it stands still.
+            yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
+            var lay = withKit ? (Func<int, string, IEnumerator>)LayWithPanel : n == 0 ? TapOnKeyboard : TypeOnKeys;
+            string wrong = word[0] == 'Z' ? "X" : "Z";
+            yield return lay(0, wrong);
+            yield return Quietly(() => wrapper.GetCurrentSlotInfos()[0] is { Letter: { } l } && Same(l, wrong), "wrong letter judged");
+            yield return new WaitForSeconds(JudgedSeconds);
+            Shot(word + "-wrong");
+            yield return lay(0, word[0].ToString());
+            yield return Quietly(() => Same(wrapper.GetCurrentSlotInfos()[0].Letter, word[0].ToString()), "first letter judged");
+            yield return new WaitForSeconds(JudgedSeconds);
+            Shot(word + "-right");
+            for (int i = 1; i < word.Length; i++) yield return lay(i, word[i].ToString());
+            yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, word + " spelled");
+            yield return SetupWalk.Until(() => wrapper.ClearSlotsUIObject is { ActiveInHierarchy: true }, "clear prompt");
+            if (withKit) Click(PanelButton("Clear"));
+            yield return SetupWalk.Until(() => !wrapper.IsRequestingClearing && preview.CurrentWord != word, "next word");
+        }
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static bool Same(string? a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
+
+    // Each way of laying a letter waits until the wrapper sees it in that window, so the next click lands on a settled scene.
+    private IEnumerator Seen(int window, string letter) =>
+        Quietly(() => Same(wrapper!.GetCurrentDetectedSlotStates()[window], letter), $"{letter} seen in window {window}");
+
+    private IEnumerator TapOnKeyboard(int window, string letter)
+    {
+        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
+        // A letter over another one: the window is tapped first, so the key writes there.
+        if (keyboard.trayButtons[window].curentValueStored.Length > 0)
+        {
+            Click((RectTransform)keyboard.trayButtons[window].Transform);
+            yield return Quietly(() => keyboard.currentTrayButton?.indexNo == window, $"window {window} chosen");
+        }
+        Click((RectTransform)keyboard.alphabetButtons.First(k => Same(k.value, letter)).Transform);
+        yield return Seen(window, letter);
+    }
+
+    private IEnumerator TypeOnKeys(int window, string letter)
+    {
+        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
+        if (keyboard.trayButtons[window].curentValueStored.Length > 0)
+        {
+            SetupWalk.Say("key BackSpace");
+            yield return Seen(window, "");
+        }
+        SetupWalk.Say("key " + letter.ToLowerInvariant());
+        yield return Seen(window, letter);
+    }
+
+    /// <summary>Picks the face in the panel's palette, then clicks the board's window (a tile there changes its face).</summary>
+    private IEnumerator LayWithPanel(int window, string letter)
+    {
+        VirtualKitPanel panel = VirtualKitPanel.Instance!;
+        Click(PanelButton("Face " + letter));
+        yield return Quietly(() => panel.faceChosen && panel.selectedFace == letter, $"face {letter} chosen");
+        // The camera faces the child, so the child's first window is the board's last printed slot.
+        VirtualKit kit = VirtualKits.Letters;
+        OpenCvSharp.Point centre = kit.Slots[kit.Slots.Count - 1 - window].Centre;
+        Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+        yield return Seen(window, letter);
+    }
+
+    private static RectTransform PanelButton(string name) =>
+        (RectTransform)Helper.FindDeepChild(VirtualKitPanel.Instance!.Window!, name)!;
+
+    private static void Click(RectTransform rect)
+    {
+        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
+    }
+
+    private void Shot(string name)
+    {
+        if (shots.Length == 0) return;
+        Directory.CreateDirectory(shots);
+        ScreenCapture.CaptureScreenshot(Path.Combine(shots, name.ToLowerInvariant() + ".png"));
+    }
+
+    private static IEnumerator Quietly(Func<bool> arrived, string stop) => Steps.Quietly(arrived, stop);
+}
