@@ -50,4 +50,26 @@ public sealed class PobbleGameSceneTests : IDisposable
         app.Step(400);
         Assert.Single(resolved);
     }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    public void TheSlingsHintStaysWholeInsideTheWindowAndOffTheSling(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        app.Step(2);
+        Text hint = EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "CatapultSlingHintText");
+        Assert.Equal(CatapultSlingHint.HintText, hint.Value);
+        Assert.False(hint.IsTruncated, "the hint is cut");
+        (float left, float right) = Readability.Edges(hint);
+        Assert.True(left >= 0f && right <= width, $"the hint's ink runs from {left:0} to {right:0} in a window {width} wide");
+        Vector3[] words = hint.RectTransform!.GetWorldCorners();
+        foreach (Image part in GameObject.Find("CatapultSling")!.GetComponentsInChildren<Image>())
+        {
+            Vector3[] c = ((RectTransform)part.Transform).GetWorldCorners();
+            bool apart = c[0].Y >= words[2].Y || c[2].Y <= words[0].Y || c[2].X <= left || c[0].X >= right;
+            Assert.True(apart, $"the hint runs over the sling's {part.GameObject.Name}");
+        }
+    }
 }
