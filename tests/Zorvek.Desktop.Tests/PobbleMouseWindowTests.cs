@@ -3,9 +3,9 @@ using System.Text.RegularExpressions;
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
-/// The creature-feeding game played with the real pointer in the window, without the kit: the on-screen catapult is
-/// pulled back and steered until the lit pillow is the creature with the cannon's symbol, then let go. The game says
-/// where it aims and what it wants; the hand is the test's.
+/// The creature-feeding game played with the real pointer in the window: without the kit, the on-screen catapult is
+/// pulled back and steered until the lit pillow is the creature with the cannon's symbol, then let go; on the virtual
+/// catapult, its marker is let go on the panel. The game says where it aims and what it wants; the hand is the test's.
 /// </summary>
 public sealed class PobbleMouseWindowTests
 {
@@ -51,6 +51,29 @@ public sealed class PobbleMouseWindowTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
+    }
+
+    [Fact]
+    public void OnTheVirtualCatapultThePulledMarkerAimsAtTheGridAndItsReleaseOnThePanelFires()
+    {
+        // The marker starts drawn back; the panel's drag puts it to rest, as a hand letting go snaps it there.
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:catapult",
+            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["DISPLAY"] = display.Name,
+        };
+        using var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "marker ") is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Cell(Last(app, "aim ") ?? "-1,-1").Row >= 0, 300), "the pulled marker never aimed at the grid:\n" + app.Output);
+        Assert.EndsWith("shot 0", Last(app, "wants "));
+        string[] marker = Last(app, "marker ")!.Split(' ');
+        display.Drag(app, marker[0], marker[2]);
+        Assert.True(WaitFor(app, () => Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900),
+            "the release fired no shot that the game resolved:\n" + app.Output);
     }
 
     /// <summary>Presses, steers the pull until the lit cell is the wanted one, and lets go.</summary>
