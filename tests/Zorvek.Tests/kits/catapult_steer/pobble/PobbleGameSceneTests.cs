@@ -72,4 +72,20 @@ public sealed class PobbleGameSceneTests : IDisposable
             Assert.True(apart, $"the hint runs over the sling's {part.GameObject.Name}");
         }
     }
+
+    [Theory]
+    [InlineData(3, "Level 4", PobbleRuleTexts.MATCH_COLORS_TEXT)]
+    [InlineData(4, "Level 5", PobbleRuleTexts.MATCH_COLORS_SHAPES_TEXT)]
+    [InlineData(11, "Level 12", PobbleRuleTexts.MATCH_COLORS_SHAPES_PATTERN_TEXT)]
+    public void TheRuleBoxShowsTheLoadedLevelsNumberAndRuleWhole(int level, string number, string rule)
+    {
+        Screen.SetSize(1024, 768);
+        PobbleGameManager game = EngineObject.FindObjectOfType<PobbleGameManager>()!;
+        if (game.currLevelID != level) game.LoadLevel(level, true);
+        app.Step(2);
+        GameObject box = GameObject.Find("RuleBox")!;
+        Text[] texts = box.GetComponentsInChildren<Text>();
+        Assert.Equal([number, rule], texts.Select(t => t.Value).ToArray());
+        Assert.Empty(Readability.Faults(box));
+    }
 }

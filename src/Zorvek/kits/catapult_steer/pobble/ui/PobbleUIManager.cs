@@ -4,13 +4,14 @@ using Utilities = Tessik.Utilities;
 namespace Zorvek.Catapult.Pobble;
 
 /// <summary>
-/// The creature-feeding game's screen in pictures: three hearts that fade as creatures walk off, and a bar that
-/// fills toward the level's score.
+/// The creature-feeding game's screen: three hearts that fade as creatures walk off, a bar that fills toward the
+/// level's score, and the box at the top with the level's number and its rule in the family's language.
 /// </summary>
 public sealed class PobbleUIManager : Behaviour
 {
     public CanvasGroup[] lives = [];
     public RectTransform? progressFill;
+    public Text? levelText, ruleText;
 
     public float Progress { get; private set; }
 
@@ -24,6 +25,13 @@ public sealed class PobbleUIManager : Behaviour
     public void ExhaustLife(int livesLeft)
     {
         if (livesLeft >= 0 && livesLeft < lives.Length) StartCoroutine(Utilities.FadeUIElement(lives[livesLeft], false, 0.3f));
+    }
+
+    /// <summary>The rule box for a level, numbered from 1.</summary>
+    public void ShowLevel(PobbleLevels.Level level, int number)
+    {
+        if (levelText != null) levelText.Value = LanguageManager.GetLocalizedValue("level", "catapult", "pobble", "Level") + " " + number;
+        if (ruleText != null) ruleText.Value = PobbleRuleTexts.GetDescriptionText(level);
     }
 
     public void UpdateScoreText(int score, int scoreToComplete)
@@ -43,6 +51,12 @@ public sealed class PobbleUIManager : Behaviour
         }).ToArray();
         RectTransform bar = PopupUi.Rect(canvas, "ProgressBar", new Vector2(0.8f, 0.85f), new Vector2(0.97f, 0.88f), new Color(0.2f, 0.22f, 0.28f, 0.8f));
         ui.progressFill = PopupUi.Rect(bar, "Fill", Vector2.Zero, new Vector2(0f, 1f), new Color(0.35f, 0.8f, 0.4f));
+        // Between the back button and the hearts, above the grid.
+        RectTransform box = PopupUi.Rect(canvas, "RuleBox", new Vector2(0.25f, 0.88f), new Vector2(0.75f, 0.98f), new Color(1f, 1f, 1f, 0.85f));
+        ui.levelText = PopupUi.Label(box, "LevelText", "", 20, new Vector2(0.02f, 0.5f), new Vector2(0.98f, 1f));
+        ui.ruleText = PopupUi.Label(box, "RuleText", "", 24, new Vector2(0.02f, 0f), new Vector2(0.98f, 0.55f));
+        // A pull may start on the box; only the back button takes presses up there.
+        if (box.GameObject.GetComponent<Image>() is { } backdrop) backdrop.RaycastTarget = false;
         return ui;
     }
 }
