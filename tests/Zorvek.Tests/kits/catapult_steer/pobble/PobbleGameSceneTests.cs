@@ -88,4 +88,26 @@ public sealed class PobbleGameSceneTests : IDisposable
         Assert.Equal([number, rule], texts.Select(t => t.Value).ToArray());
         Assert.Empty(Readability.Faults(box));
     }
+
+    [Theory]
+    [InlineData(true, "Well done!")]
+    [InlineData(false, "Let's try again.")]
+    public void AShotAtTheMatchingCreatureOrAnotherShowsItsPopupForTwoSeconds(bool matching, string words)
+    {
+        PobbleGameManager game = EngineObject.FindObjectOfType<PobbleGameManager>()!;
+        app.Step(60);
+        (int Row, int Col)[] cells = Enumerable.Range(0, 16).Select(i => (i / 4, i % 4)).Where(c => game.pobblesInUse[c.Item1, c.Item2] is not null).ToArray();
+        (int row, int col) = cells.First(c => (game.pobblesInUse[c.Row, c.Col]!.projectileSettings == game.lastProjectileSettings) == matching);
+        Text popup = EngineObject.FindObjectsOfType<Text>(true).Single(t => t.GameObject.Name == "PopupText");
+
+        game.OnCannonShoot(game.currGrid!.GetPobblePosition(row, col));
+        for (int i = 0; i < 600 && !popup.GameObject.ActiveInHierarchy; i++) app.Step();
+        Assert.True(popup.GameObject.ActiveInHierarchy, "no popup after the shot");
+        Assert.Equal(words, popup.Value);
+        float shown = Time.Now;
+        while (Time.Now - shown < 1.9f) app.Step();
+        Assert.True(popup.GameObject.ActiveInHierarchy, "the popup left before two seconds");
+        while (Time.Now - shown < 2.1f) app.Step();
+        Assert.False(popup.GameObject.ActiveInHierarchy, "the popup stayed past two seconds");
+    }
 }
