@@ -90,18 +90,21 @@ public sealed class PobbleGameSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "Well done!")]
-    [InlineData(false, "Let's try again.")]
-    public void AShotAtTheMatchingCreatureOrAnotherShowsItsPopupForTwoSeconds(bool matching, string words)
+    [InlineData(true, false, "Well done!")]
+    [InlineData(false, false, "Let's try again.")]
+    [InlineData(true, true, "Great job!")]
+    public void AShotAtTheMatchingCreatureOrAnotherShowsItsPopupForTwoSeconds(bool matching, bool winning, string words)
     {
         PobbleGameManager game = EngineObject.FindObjectOfType<PobbleGameManager>()!;
         app.Step(60);
+        if (winning) game.currScore = game.currLevelData!.scoreToCompleteLevel - PobbleGameManager.ColorPoints;
         (int Row, int Col)[] cells = Enumerable.Range(0, 16).Select(i => (i / 4, i % 4)).Where(c => game.pobblesInUse[c.Item1, c.Item2] is not null).ToArray();
         (int row, int col) = cells.First(c => (game.pobblesInUse[c.Row, c.Col]!.projectileSettings == game.lastProjectileSettings) == matching);
         Text popup = EngineObject.FindObjectsOfType<Text>(true).Single(t => t.GameObject.Name == "PopupText");
 
         game.OnCannonShoot(game.currGrid!.GetPobblePosition(row, col));
-        for (int i = 0; i < 600 && !popup.GameObject.ActiveInHierarchy; i++) app.Step();
+        // A winning shot's popup follows the fed creature's.
+        for (int i = 0; i < 600 && !(popup.GameObject.ActiveInHierarchy && popup.Value == words); i++) app.Step();
         Assert.True(popup.GameObject.ActiveInHierarchy, "no popup after the shot");
         Assert.Equal(words, popup.Value);
         float shown = Time.Now;
