@@ -79,6 +79,16 @@ internal sealed class VirtualDisplay : IDisposable
         pause(2, "the release at " + points[^1]);
     }
 
+    /// <summary>The pointer moved to a window point ("x,y") without a press or a release, for a driver that steers a held press.</summary>
+    public void MoveTo(string at)
+    {
+        string[] xy = at.Split(',');
+        Xdotool("mousemove", "--window", Window(), xy[0], xy[1]);
+    }
+
+    /// <summary>The left button pressed or let go where the pointer is.</summary>
+    public void Button(bool down) => Xdotool(down ? "mousedown" : "mouseup", "1");
+
     /// <summary>
     /// A key pressed and released on the window, by its X name ("space"): the window takes the focus first, as a
     /// keyboard's keys go to the focused window (a key sent to the window alone is ignored).

@@ -47,6 +47,7 @@ public sealed class PobbleGameScene : SceneBuilder
 
         Transform canvas = CatapultSceneKit.Canvas(() => KitMenuReturn.Open(login => login.LoadCatapultGameScreen()));
         game.uiManager = PobbleUIManager.Build(canvas);
+        game.uiManager.Listen(game);
         // Behind the back button and the hearts, so a press on the button goes home instead of pulling.
         if (Helper.PlayWithoutKit) MarloTouchControl.AddTo(canvas, detector).Transform.SetAsFirstSibling();
     }

@@ -2,7 +2,7 @@ using Zorvek.Engine.UI;
 
 namespace Zorvek.Catapult;
 
-/// <summary>The sign of the on-screen catapult: a small sling in the bottom corner, off the play area, with its hint.</summary>
+/// <summary>The sign of the on-screen catapult: a small sling in the bottom corner, off the play area, with its hint under it.</summary>
 public static class CatapultSlingHint
 {
     public const string HintText = "Pull me back, then let go";
@@ -16,8 +16,11 @@ public static class CatapultSlingHint
         PopupUi.Rect(sling, "RightArm", new Vector2(0.7f, 0.35f), new Vector2(0.8f, 0.85f), SlingColor);
         PopupUi.Rect(sling, "Handle", new Vector2(0.45f, 0.2f), new Vector2(0.55f, 0.45f), SlingColor);
         PopupUi.Rect(sling, "Pouch", new Vector2(0.38f, 0.6f), new Vector2(0.62f, 0.75f), PouchColor);
-        PopupUi.Label(sling, "Hint", HintText, 18, new Vector2(0f, 0f), new Vector2(1f, 0.2f));
         foreach (Image part in sling.GameObject.GetComponentsInChildren<Image>(true)) part.RaycastTarget = false;
+        // The words run leftward from under the sling on one line, so a long language stays whole inside the window.
+        Text hint = PopupUi.Label(canvas, "CatapultSlingHintText", HintText, 18, new Vector2(0.5f, 0f), new Vector2(0.98f, 0.045f));
+        hint.Alignment = TextAnchor.MiddleRight;
+        hint.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return sling;
     }
 }

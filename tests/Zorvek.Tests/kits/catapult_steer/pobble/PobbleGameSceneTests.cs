@@ -50,4 +50,67 @@ public sealed class PobbleGameSceneTests : IDisposable
         app.Step(400);
         Assert.Single(resolved);
     }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    public void TheSlingsHintStaysWholeInsideTheWindowAndOffTheSling(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        app.Step(2);
+        Text hint = EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "CatapultSlingHintText");
+        Assert.Equal(CatapultSlingHint.HintText, hint.Value);
+        Assert.False(hint.IsTruncated, "the hint is cut");
+        (float left, float right) = Readability.Edges(hint);
+        Assert.True(left >= 0f && right <= width, $"the hint's ink runs from {left:0} to {right:0} in a window {width} wide");
+        Vector3[] words = hint.RectTransform!.GetWorldCorners();
+        foreach (Image part in GameObject.Find("CatapultSling")!.GetComponentsInChildren<Image>())
+        {
+            Vector3[] c = ((RectTransform)part.Transform).GetWorldCorners();
+            bool apart = c[0].Y >= words[2].Y || c[2].Y <= words[0].Y || c[2].X <= left || c[0].X >= right;
+            Assert.True(apart, $"the hint runs over the sling's {part.GameObject.Name}");
+        }
+    }
+
+    [Theory]
+    [InlineData(3, "Level 4", PobbleRuleTexts.MATCH_COLORS_TEXT)]
+    [InlineData(4, "Level 5", PobbleRuleTexts.MATCH_COLORS_SHAPES_TEXT)]
+    [InlineData(11, "Level 12", PobbleRuleTexts.MATCH_COLORS_SHAPES_PATTERN_TEXT)]
+    public void TheRuleBoxShowsTheLoadedLevelsNumberAndRuleWhole(int level, string number, string rule)
+    {
+        Screen.SetSize(1024, 768);
+        PobbleGameManager game = EngineObject.FindObjectOfType<PobbleGameManager>()!;
+        if (game.currLevelID != level) game.LoadLevel(level, true);
+        app.Step(2);
+        GameObject box = GameObject.Find("RuleBox")!;
+        Text[] texts = box.GetComponentsInChildren<Text>();
+        Assert.Equal([number, rule], texts.Select(t => t.Value).ToArray());
+        Assert.Empty(Readability.Faults(box));
+    }
+
+    [Theory]
+    [InlineData(true, false, "Well done!")]
+    [InlineData(false, false, "Let's try again.")]
+    [InlineData(true, true, "Great job!")]
+    public void AShotAtTheMatchingCreatureOrAnotherShowsItsPopupForTwoSeconds(bool matching, bool winning, string words)
+    {
+        PobbleGameManager game = EngineObject.FindObjectOfType<PobbleGameManager>()!;
+        app.Step(60);
+        if (winning) game.currScore = game.currLevelData!.scoreToCompleteLevel - PobbleGameManager.ColorPoints;
+        (int Row, int Col)[] cells = Enumerable.Range(0, 16).Select(i => (i / 4, i % 4)).Where(c => game.pobblesInUse[c.Item1, c.Item2] is not null).ToArray();
+        (int row, int col) = cells.First(c => (game.pobblesInUse[c.Row, c.Col]!.projectileSettings == game.lastProjectileSettings) == matching);
+        Text popup = EngineObject.FindObjectsOfType<Text>(true).Single(t => t.GameObject.Name == "PopupText");
+
+        game.OnCannonShoot(game.currGrid!.GetPobblePosition(row, col));
+        // A winning shot's popup follows the fed creature's.
+        for (int i = 0; i < 600 && !(popup.GameObject.ActiveInHierarchy && popup.Value == words); i++) app.Step();
+        Assert.True(popup.GameObject.ActiveInHierarchy, "no popup after the shot");
+        Assert.Equal(words, popup.Value);
+        float shown = Time.Now;
+        while (Time.Now - shown < 1.9f) app.Step();
+        Assert.True(popup.GameObject.ActiveInHierarchy, "the popup left before two seconds");
+        while (Time.Now - shown < 2.1f) app.Step();
+        Assert.False(popup.GameObject.ActiveInHierarchy, "the popup stayed past two seconds");
+    }
 }

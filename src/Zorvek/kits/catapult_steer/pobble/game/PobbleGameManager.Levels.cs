@@ -64,6 +64,7 @@ public sealed partial class PobbleGameManager
         currLevelData = pobbleLevels.levels[levelNum];
         (currScore, currLivesLeft, currTurnCount) = (0, StartLives, 0);
         uiManager?.Reset();
+        uiManager?.ShowLevel(currLevelData, levelNum + 1);
         projectileSettingsManager?.UpdateProjectileConfiguration(currLevelData.themeName, currLevelData.shapeCount, currLevelData.patternCount);
         ResetPobbles();
         UpdateTheme();

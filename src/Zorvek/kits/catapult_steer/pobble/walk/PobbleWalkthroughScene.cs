@@ -1,0 +1,15 @@
+namespace Zorvek.Catapult.Pobble;
+
+/// <summary>A developer scene: the app starts as usual and walks from the kit menu into the creature-feeding game and
+/// home again by pressing the screens' own buttons, printing each stop.</summary>
+[Scene("PobbleWalkthrough")]
+public sealed class PobbleWalkthroughScene : SceneBuilder
+{
+    public override void Build(Scene scene)
+    {
+        new KitMenuWalkthroughScene().BuildStart(scene);
+        var walker = new GameObject("PobbleWalkthrough");
+        EngineObject.DontDestroyOnLoad(walker);
+        walker.AddComponent<PobbleWalkthrough>();
+    }
+}

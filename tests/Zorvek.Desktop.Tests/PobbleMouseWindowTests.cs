@@ -1,0 +1,118 @@
+using System.Text.RegularExpressions;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The creature-feeding game played with the real pointer in the window: without the kit, the on-screen catapult is
+/// pulled back and steered until the lit pillow is the creature with the cannon's symbol, then let go; on the virtual
+/// catapult, its marker is let go on the panel. The game says where it aims and what it wants; the hand is the test's.
+/// </summary>
+public sealed class PobbleMouseWindowTests
+{
+    // Where the pull starts, under the hearts and off the back button; pulling toward the child reaches farther rows.
+    private const int PressX = 640, PressY = 120;
+    private const int ShotsAllowed = 12, StepsPerShot = 40;
+
+    [Fact]
+    public void LevelOneIsWonWithTheMouseAndAfterARestartTheGameResumesAtLevelTwo()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-pobble-mouse-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = data,
+            ["DISPLAY"] = display.Name,
+        };
+        try
+        {
+            using (var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
+            {
+                Assert.True(WaitFor(app, () => Last(app, "wants ") is not null, 600), "the cannon was never loaded:\n" + app.Output);
+                Assert.Equal("1", Last(app, "level "));
+                int shots = 0;
+                while (Last(app, "level ") == "1")
+                {
+                    Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
+                    string wanted = Last(app, "wants ")!;
+                    Shoot(display, app, wanted.Split(' ')[0]);
+                    // The next load (a new shot count) or the next level; a resolution takes about ten seconds at most.
+                    Assert.True(WaitFor(app, () => Last(app, "wants ") != wanted || Last(app, "level ") != "1", 900),
+                        "the shot never resolved:\n" + app.Output);
+                }
+                Assert.Equal("2", Last(app, "level "));
+            }
+            using (var again = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
+                Assert.True(WaitFor(again, () => Last(again, "level ") is not null, 600) && Last(again, "level ") == "2",
+                    "after the restart the game did not open at level 2:\n" + again.Output);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void OnTheVirtualCatapultThePulledMarkerAimsAtTheGridAndItsReleaseOnThePanelFires()
+    {
+        // The marker starts drawn back; the panel's drag puts it to rest, as a hand letting go snaps it there.
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:catapult",
+            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["DISPLAY"] = display.Name,
+        };
+        using var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "marker ") is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Cell(Last(app, "aim ") ?? "-1,-1").Row >= 0, 300), "the pulled marker never aimed at the grid:\n" + app.Output);
+        Assert.EndsWith("shot 0", Last(app, "wants "));
+        string[] marker = Last(app, "marker ")!.Split(' ');
+        display.Drag(app, marker[0], marker[2]);
+        Assert.True(WaitFor(app, () => Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900),
+            "the release fired no shot that the game resolved:\n" + app.Output);
+    }
+
+    /// <summary>Presses, steers the pull until the lit cell is the wanted one, and lets go.</summary>
+    private static void Shoot(VirtualDisplay display, RunningDesktopApp app, string wanted)
+    {
+        (int row, int col) = Cell(wanted);
+        int dx = 0, dy = 250;
+        display.MoveTo($"{PressX},{PressY}");
+        app.WaitFrames(5, "the pointer's move");
+        display.Button(true);
+        app.WaitFrames(5, "the press");
+        for (int step = 0; step < StepsPerShot; step++)
+        {
+            display.MoveTo($"{PressX + dx},{PressY + dy}");
+            // The cannon turns toward a new pull over several frames.
+            app.WaitFrames(12, "the cannon's turn");
+            (int aimRow, int aimCol) = Cell(Last(app, "aim ") ?? "-1,-1");
+            if ((aimRow, aimCol) == (row, col)) break;
+            dy += aimRow < 0 ? 30 : 40 * (row - aimRow);
+            // The pull mirrors sideways: pulling right aims left.
+            if (aimCol >= 0) dx -= 40 * (col - aimCol);
+        }
+        display.Button(false);
+        app.WaitFrames(5, "the release");
+    }
+
+    private static (int Row, int Col) Cell(string text)
+    {
+        string[] parts = text.Split(',');
+        return (int.Parse(parts[0]), int.Parse(parts[1]));
+    }
+
+    private static string? Last(RunningDesktopApp app, string what) =>
+        Regex.Matches(app.Output, "^pobble: " + what + "(.+)$", RegexOptions.Multiline).LastOrDefault()?.Groups[1].Value.Trim();
+
+    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames)
+    {
+        int until = app.Frame + frames;
+        while (!arrived() && app.Frame < until && !app.HasExited) app.WaitFrames(1, "the game's report");
+        return arrived();
+    }
+}
