@@ -39,7 +39,8 @@ internal static class MouseWalk
 
     private static bool IsRequest(string line) =>
         line.StartsWith("walk: drag ", StringComparison.Ordinal) || line.StartsWith("walk: click ", StringComparison.Ordinal) ||
-        line.StartsWith("walk: key ", StringComparison.Ordinal);
+        // "walk: key Name" is exactly one key; a stop such as "walk: key C recorded" is not a request.
+        (line.StartsWith("walk: key ", StringComparison.Ordinal) && line.Trim().Split(' ').Length == 3);
 
     private static IEnumerable<string> Stops(string output) =>
         output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("walk: ", StringComparison.Ordinal));
