@@ -12,6 +12,7 @@ public sealed class CountPicturesTests
     public static TheoryData<string> Assets => new()
     {
         MelkaSkeletons.Door, MelkaSkeletons.RoomDoor, ButtonPicture.BackPictureName, ButtonPicture.HintPictureName, HomeButtonPicture.PictureName,
+        "cm1_head_crossed_shadows", "cm1_head_dragon_rings", "cm1_head_hidden_wolves", "cm1_head_master",
     };
 
     [Theory]
