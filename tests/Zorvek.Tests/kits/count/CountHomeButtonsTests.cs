@@ -8,7 +8,7 @@ using Zorvek.Popups;
 
 namespace Zorvek.Tests.kits.count;
 
-/// <summary>Every count game's ways home, as each game's scene builds them: a house, never a word.</summary>
+/// <summary>Every count game's ways home, back and to a hint, as each game's scene builds them: a picture, never a word.</summary>
 public sealed class CountHomeButtonsTests
 {
     /// <summary>Each game's scene, and the template of a screen that scene shows later (its end card, its play panel).</summary>
@@ -39,6 +39,39 @@ public sealed class CountHomeButtonsTests
             bool house = home.GetComponentsInChildren<Text>(true).Any(t => t.GameObject.ActiveSelf && t.Value == HomeButtonPicture.HouseSign)
                 || home.GetComponentsInChildren<Image>(true).Any(i => i.GameObject != home.GameObject && i.Sprite is not null);
             Assert.True(house, scene + " " + home.GameObject.Name + " shows no house");
+        }
+    }
+
+    private const string HuntScene = Zorvek.Count.CountMiniTwo.GameManager.SCENE_NAME;
+
+    /// <summary>Each game's back and hint buttons, by scene and button name.</summary>
+    public static TheoryData<string, string, string> BackAndHintButtons() => new()
+    {
+        { HuntScene, "BackButton", ButtonPicture.BackSign }, { HuntScene, "ButtonHint", ButtonPicture.HintSign },
+        { MonsterMapController.SCENE_NAME, "MapBackButton", ButtonPicture.BackSign },
+        { MonstersGameManager.SCENE_NAME, "QuestionBackButton", ButtonPicture.BackSign },
+        { "OrbixGameScene", "HintButton", ButtonPicture.HintSign }, { "TallixGameScene", "HintButton", ButtonPicture.HintSign },
+        { CountMiniGameManager.SCENE_NAME, "BackButton", ButtonPicture.BackSign }, { CountMiniGameManager.SCENE_NAME, "HintButton", ButtonPicture.HintSign },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackAndHintButtons))]
+    public void EachBackAndHintButtonShowsAPictureAndNoWord(string scene, string buttonName, string sign)
+    {
+        using HeadlessHost host = HeadlessHost.Create();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        host.LoadScene(scene);
+        host.RunFrames(3);
+        List<Button> buttons = EngineObject.FindObjectsOfType<Button>(true).Where(b => b.GameObject.Name == buttonName).ToList();
+        Assert.True(buttons.Count > 0, scene + " has no " + buttonName);
+        foreach (Button button in buttons)
+        {
+            Text[] shown = button.GetComponentsInChildren<Text>(true).Where(t => t.GameObject.ActiveSelf).ToArray();
+            string[] words = shown.Where(t => t.Value.Any(char.IsLetter)).Select(t => t.Value).ToArray();
+            Assert.True(words.Length == 0, scene + " " + buttonName + " reads " + string.Join(", ", words));
+            bool picture = shown.Any(t => t.Value == sign)
+                || button.GetComponentsInChildren<Image>(true).Any(i => i.GameObject != button.GameObject && i.Sprite is not null);
+            Assert.True(picture, scene + " " + buttonName + " shows no picture");
         }
     }
 }

@@ -314,9 +314,9 @@ public static class CountMini1Templates
     {
         GameObject root = Screen(parent, CountMiniUIManager.GAME_UI, new Color(0f, 0f, 0f, 0f));
         HomeButtonPicture.Dress(ReadableColours.ReadableButton(root.Transform, "HomeButton", "Home", new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), ReadableColours.Button));
-        ReadableColours.ReadableButton(root.Transform, "BackButton", "Back", new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), ReadableColours.Button);
+        ButtonPicture.Back(ReadableColours.ReadableButton(root.Transform, "BackButton", "", new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), ReadableColours.Button));
         ReadableColours.ReadableButton(root.Transform, "SkipVOButton", "Skip", new Vector2(0.89f, 0.9f), new Vector2(0.98f, 0.98f), PopupUi.Orange);
-        Button hint = ReadableColours.ReadableButton(root.Transform, "HintButton", "Hint", new Vector2(0.01f, 0.8f), new Vector2(0.09f, 0.88f), PopupUi.Orange);
+        Button hint = ButtonPicture.Hint(ReadableColours.ReadableButton(root.Transform, "HintButton", "", new Vector2(0.01f, 0.8f), new Vector2(0.09f, 0.88f), PopupUi.Orange));
         PopupUi.Rect(hint.Transform, "Icon", new Vector2(0.75f, 0.6f), new Vector2(0.95f, 0.95f), Color.White).GameObject.GetComponent<Image>()!.RaycastTarget = false;
         return root;
     }

@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
 using Zorvek.OpenCV;
@@ -41,7 +42,7 @@ public sealed class CountMini2Scene : SceneBuilder
 
         var canvasObject = new GameObject("CanvasControls");
         canvasObject.AddComponent<Canvas>().SortingOrder = 60;
-        ReadableColours.ReadableButton(canvasObject.Transform, "BackButton", "Back", new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), ReadableColours.Button)
+        ButtonPicture.Back(ReadableColours.ReadableButton(canvasObject.Transform, "BackButton", "", new Vector2(0.01f, 0.9f), new Vector2(0.09f, 0.98f), ReadableColours.Button))
             .OnClick.AddListener(() => GameManager.Instance?.OnBackButtonClicked());
         var kitHolder = new GameObject("PlayWithoutKitManager", canvasObject.Transform);
         game.playWithoutKitManager = kitHolder.AddComponent<PlayWithoutKitManager>();

@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.AssetManagement;
 using Zorvek.Count.Corvin;
 
@@ -243,7 +244,7 @@ public static class CountMiniTwoTemplates
         SequenceView(panel);
         CountView(panel);
         TwoSidedView(panel);
-        Button hint = ReadableColours.ReadableButton(panel, "ButtonHint", "Hint", new Vector2(0.01f, 0.6f), new Vector2(0.09f, 0.68f), PopupUi.Orange);
+        Button hint = ButtonPicture.Hint(ReadableColours.ReadableButton(panel, "ButtonHint", "", new Vector2(0.01f, 0.6f), new Vector2(0.09f, 0.68f), PopupUi.Orange));
         hint.GameObject.SetActive(false);
         CountingUITemplates.Hints(panel);
         questionCanvas.SetActive(false);

@@ -30,6 +30,13 @@ public class HeldSelectionActions : DispatchProxy
         }
     }
 
+    /// <summary>The name and arguments of the kept call, or (null, []) when the builder made none.</summary>
+    public static (string? Name, object?[] Arguments) HeldCall(ISubformatSelectionActions held)
+    {
+        var self = (HeldSelectionActions)(object)held;
+        return (self.heldMethod?.Name, self.heldArguments ?? []);
+    }
+
     protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
     {
         heldMethod = targetMethod;

@@ -100,7 +100,7 @@ public sealed partial class QuestionGenerator
         {
             held = HeldSelectionActions.Create();
             answer = GenerateQuestionForSettings(settings, held, out questionTextVariables);
-            if (answer is ERROR_SUBFORMAT_NOT_DEFINED or ERROR_QUESTION_NOT_BUILT || FitsOnTheKit(answer)) break;
+            if (answer is ERROR_SUBFORMAT_NOT_DEFINED or ERROR_QUESTION_NOT_BUILT || (FitsOnTheKit(answer) && HasOneAnswer(held))) break;
             answer = ERROR_QUESTION_NOT_BUILT;
         }
         if (answer is ERROR_SUBFORMAT_NOT_DEFINED or ERROR_QUESTION_NOT_BUILT)
@@ -169,6 +169,13 @@ public sealed partial class QuestionGenerator
     /// the numbers are drawn again, and a subformat whose range gives no such answer makes no question.
     /// </summary>
     public static bool FitsOnTheKit(string answer) => answer.Length <= KitSpikes;
+
+    /// <summary>
+    /// A missing factor next to a known factor of 0 ("0 x ? = 0") is answered by every number while only one is
+    /// accepted: such a draw is refused like an answer too long for the kit.
+    /// </summary>
+    public static bool HasOneAnswer(ISubformatSelectionActions held) =>
+        HeldSelectionActions.HeldCall(held) is not (nameof(ISubformatSelectionActions.OnSelectMultiplyEquationMissing), [0, ..]);
 
     /// <summary>Three or more equal digits ("111") cannot be laid with the kit's tiles.</summary>
     private static bool IsValSupportedByCountKit(string val) => !(val.Length >= 3 && val.All(c => c == val[0]));

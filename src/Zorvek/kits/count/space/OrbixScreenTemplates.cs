@@ -59,7 +59,7 @@ public static class OrbixScreenTemplates
         intro.GameObject.SetActive(false);
 
         // The top-left corner, above the rocket that flies at the left edge's middle.
-        Button hint = ReadableColours.ReadableButton(canvas, "HintButton", Text("space_hint", "Hint"), new Vector2(0.01f, 0.8f), new Vector2(0.09f, 0.88f), PopupUi.Orange);
+        Button hint = ButtonPicture.Hint(ReadableColours.ReadableButton(canvas, "HintButton", "", new Vector2(0.01f, 0.8f), new Vector2(0.09f, 0.88f), PopupUi.Orange));
         hint.OnClick.AddListener(() => CountHints.Instance?.ShowHint(game.CorrectAnswer));
         hint.OnClick.AddListener(game.IncreaseFormatHintCount);
         OrbixGameHintController hints = canvas.GameObject.AddComponent<OrbixGameHintController>();

@@ -74,7 +74,7 @@ public static class TallixScreenTemplates
         star.SizeDelta = new Vector2(46f, 46f);
         ui.star = star.GameObject;
 
-        Button hint = ReadableColours.ReadableButton(canvas, "HintButton", "Hint", new Vector2(0.01f, 0.6f), new Vector2(0.09f, 0.68f), PopupUi.Orange);
+        Button hint = ButtonPicture.Hint(ReadableColours.ReadableButton(canvas, "HintButton", "", new Vector2(0.01f, 0.6f), new Vector2(0.09f, 0.68f), PopupUi.Orange));
         hint.OnClick.AddListener(game.ShowHint);
         hint.OnClick.AddListener(game.IncreaseFormatHintCount);
         TallixHintController hints = canvas.GameObject.AddComponent<TallixHintController>();

@@ -55,9 +55,7 @@ public sealed class AnswersFitOnTheKitTests
                 }
                 if (question.ans.Length > 3) problems.Add($"subformat {subformat} ({min}-{max}) asks {question.ans}");
                 if (actions.Calls.Count != 1) problems.Add($"subformat {subformat}: the game was told {actions.Calls.Count} questions for one");
-                // "0 x ? = 0" has no one answer to imply; left out here.
-                else if (actions.Calls[0] is not { Name: "OnSelectMultiplyEquationMissing", Numbers: [0, ..] }
-                         && QuestionGeneratorTests.Implied(actions.Calls[0], variables!) != question.ans)
+                else if (QuestionGeneratorTests.Implied(actions.Calls[0], variables!) != question.ans)
                     problems.Add($"subformat {subformat}: the game was shown {string.Join(", ", actions.Calls[0].Numbers)} for the answer {question.ans}");
             }
         }
@@ -76,5 +74,30 @@ public sealed class AnswersFitOnTheKitTests
         var actions = new RecordingSelectionActions();
         Assert.Equal(answer, generator.GenerateQuestion(actions)?.ans);
         Assert.Equal(answer is null ? 0 : 1, actions.Calls.Count);
+    }
+
+    /// <summary>A known factor of 0 leaves the missing one open: only a range with a factor above 0 makes questions.</summary>
+    [Theory]
+    [InlineData(37, 0, false)]
+    [InlineData(38, 0, false)]
+    [InlineData(37, 2, true)]
+    [InlineData(38, 2, true)]
+    public void AMissingFactorIsAskedOnlyNextToAFactorAboveZero(int subformat, int max, bool asks)
+    {
+        using var host = HeadlessHost.Create();
+        UseAllSubformatsInOneFormat();
+        string setting = Setting(subformat, 0, max);
+        var generator = new QuestionGenerator(File("s", setting, ("s", State(setting, selection: "Random"))), 0, null,
+            QuestionGenerator.DefaultStatesNotFoundResolution, new Random(subformat));
+        var shown = new HashSet<string?>();
+        for (int i = 0; i < 30; i++)
+        {
+            var actions = new RecordingSelectionActions();
+            QuestionGenerator.GeneratedQuestion? question = generator.GenerateQuestion(actions);
+            Assert.Equal(question is null ? 0 : 1, actions.Calls.Count);
+            shown.Add(question is null ? null : actions.Calls[0].Numbers[0].ToString());
+        }
+        Assert.DoesNotContain("0", shown);
+        Assert.Equal(asks, shown.Any(factor => factor is not null));
     }
 }

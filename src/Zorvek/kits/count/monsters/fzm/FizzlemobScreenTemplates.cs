@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.Count.Corvin;
 
 namespace Zorvek.Count.Fizzlemob;
@@ -43,7 +44,7 @@ public static class FizzlemobScreenTemplates
         }
         game.waitIndicator = dots.GameObject.AddComponent<MonsterWaittimeHelper>();
 
-        RectTransform back = PopupUi.Button(canvas, "QuestionBackButton", "Back", new Vector2(0.01f, 0.91f), new Vector2(0.1f, 0.98f), Purple).GameObject.GetComponent<RectTransform>()!;
+        RectTransform back = ButtonPicture.Back(PopupUi.Button(canvas, "QuestionBackButton", "", new Vector2(0.01f, 0.91f), new Vector2(0.1f, 0.98f), Purple)).GameObject.GetComponent<RectTransform>()!;
         back.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => game.UIController?.BackPressed());
 
         // The on-screen kit for play without the kit, in the lower right; with the kit it stays hidden.

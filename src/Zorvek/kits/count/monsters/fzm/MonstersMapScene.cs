@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.Count.Corvin;
 using Zorvek.Common;
 
@@ -19,7 +20,7 @@ public sealed class MonstersMapScene : SceneBuilder
         controller.backgroundAudioClip = MonsterAssets.LoadClip("fzm_map_music", false);
         controller.loading = PopupUi.Rect(canvasObject.Transform, "Loading", Vector2.Zero, Vector2.One, new Color(0.3f, 0.22f, 0.5f)).GameObject;
         controller.mapContainer = PopupUi.Rect(canvasObject.Transform, "MapContainer", Vector2.Zero, Vector2.One);
-        PopupUi.Button(canvasObject.Transform, "MapBackButton", "Back", new Vector2(0.01f, 0.91f), new Vector2(0.1f, 0.98f), new Color(0.45f, 0.3f, 0.75f))
+        ButtonPicture.Back(PopupUi.Button(canvasObject.Transform, "MapBackButton", "", new Vector2(0.01f, 0.91f), new Vector2(0.1f, 0.98f), new Color(0.45f, 0.3f, 0.75f)))
             .OnClick.AddListener(controller.ExitGame);
         canvasObject.SetActive(true);
     }

@@ -1,0 +1,37 @@
+namespace Zorvek.Popups;
+
+/// <summary>
+/// A button shown as a picture, never as a word a child cannot read yet: the app's common picture over the button,
+/// or a sign in its caption while the common content has no such picture.
+/// </summary>
+public static class ButtonPicture
+{
+    public const string PictureChild = "Picture";
+    public const string BackPictureName = "button_back";
+    public const string BackSign = "←";
+    public const string HintPictureName = "button_hint";
+    public const string HintSign = "?";
+
+    /// <summary>The shared back arrow; returns the button.</summary>
+    public static Button Back(Button button) => Dress(button, BackPictureName, BackSign, PictureChild);
+
+    /// <summary>The shared hint picture; returns the button.</summary>
+    public static Button Hint(Button button) => Dress(button, HintPictureName, HintSign, PictureChild);
+
+    /// <summary>Turns a button built with a caption into <paramref name="pictureName"/>, or its sign; returns the button.</summary>
+    public static Button Dress(Button button, string pictureName, string sign, string pictureChild)
+    {
+        Sprite? picture = GameConfig.Instance?.AppCommonBundleRef is { IsUnloaded: false } bundle ? bundle.LoadAsset<Sprite>(pictureName) : null;
+        if (button.GetComponentInChildren<Text>(true) is { } caption)
+        {
+            caption.Value = sign;
+            caption.FontSize = Math.Max(caption.FontSize, 36);
+            caption.GameObject.SetActive(picture is null);
+        }
+        if (picture is null) return button;
+        RectTransform area = PopupUi.Rect(button.Transform, pictureChild, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
+        Image image = area.GameObject.AddComponent<Image>();
+        (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (picture, true, false);
+        return button;
+    }
+}
