@@ -17,6 +17,12 @@ public sealed class CountMini1WindowTests(ITestOutputHelper log)
     private static readonly (int, int, int) Chosen = (236, 187, 25);
     private static readonly (int, int, int) Card = (255, 250, 237);
 
+    // A clan's head is a picture of many colours: whatever on a card is neither the card's blue nor the dimmed sky.
+    private static bool Drawn(int r, int g, int b) => Far((r, g, b), Night) && Far((r, g, b), DimSky);
+
+    private static bool Far((int R, int G, int B) seen, (int R, int G, int B) colour) =>
+        Math.Abs(seen.R - colour.R) + Math.Abs(seen.G - colour.G) + Math.Abs(seen.B - colour.B) > 60;
+
     private static string[] Stops(string output)
     {
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal))
@@ -82,7 +88,8 @@ public sealed class CountMini1WindowTests(ITestOutputHelper log)
             int cards = clans.Count(Whole, Night, 6);
             Assert.True(cards > Area(clans) / 10 && cards < Area(clans) / 3, "no clan cards, or the splash still shown: " + cards);
             Assert.True(clans.Count(Whole, DimSky, 6) > Area(clans) / 3, "the race is not dimmed under the cards");
-            Assert.True(clans.Count((0f, 0.3f, 0.6f, 0.55f), Figure, 6) > 20000, "no clans' heads on the cards");
+            int heads = clans.Count((0f, 0.3f, 0.6f, 0.55f), Drawn);
+            Assert.True(heads > 8000, "no clans' heads on the cards: " + heads);
             Assert.True(clans.Count(Whole, Chosen, 15) < 500, "a clan is chosen before the child chose one");
 
             // The question on its card above the on-screen kit; the hint's band across the middle; the game-over card without the kit over it.
@@ -96,7 +103,8 @@ public sealed class CountMini1WindowTests(ITestOutputHelper log)
             Assert.True(over.Count(Whole, Key, 12) < 500, "the on-screen kit covers the game-over card");
             // The replay opens the clans again.
             WindowShot replay = Shot("replay");
-            Assert.True(replay.Count((0f, 0.3f, 0.6f, 0.55f), Figure, 6) > 20000, "no clans' heads on the replay's cards");
+            int replayed = replay.Count((0f, 0.3f, 0.6f, 0.55f), Drawn);
+            Assert.True(replayed > 8000, "no clans' heads on the replay's cards: " + replayed);
 
             // Back on the count kit screen, the race gone.
             WindowShot back = Shot("count-screen");

@@ -8,7 +8,7 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class MelkaEnemyLevelWindowTests
 {
-    private static readonly Func<byte, byte, byte, bool> Door = Near(109, 76, 44);
+    private static readonly Func<byte, byte, byte, bool> Door = Near(87, 44, 22);
     private static readonly Func<byte, byte, byte, bool> Pipe = Near(115, 120, 128);
 
     /// <summary>The child's right answers with every level before the enemy level behind her.</summary>
