@@ -273,27 +273,8 @@ public static class TutorialHelper
     /// <summary>Every tutorial of the first day and of the areas done.</summary>
     public static void SetAllTutorialDone()
     {
-        Day1TutorialCompleted = true;
-        CowZoomTutorialDone = true;
-        HungerTutorialDone = true;
-        ThirstTutorialDone = true;
-        FodderFigRemovalTutorialDone = true;
-        DirtTutorialDone = true;
-        MilkingTutorialDone = true;
-        FlagTutorialDone = true;
-        TractorPlacedTutorialDone = true;
-        CustomerSelectionTutorialDone = true;
-        ManagerRewardTutorialDone = true;
-        ProduceSelectionTutorialDone = true;
-        EggCollectingTutorialDone = true;
-        WoolCollectingTutorialDone = true;
-        CroptypeSelectionTutorialDone = true;
-        CropVarietySelectionTutorialDone = true;
-        HarvestingTutorialDone = true;
-        WateringTutorialDone = true;
-        LakeBucketTutorialDone = true;
+        ConsumerBuildTutorialInitilize();
         LakeTankerTutorialDone = true;
-        CowFigRemovalTutorialDone = true;
     }
 
     /// <summary>As <see cref="SetAllTutorialDone"/> but leaving the lake tanker's tutorial.</summary>
