@@ -18,7 +18,9 @@ public sealed class CannonOnVirtualKitTests : IDisposable
     public CannonOnVirtualKitTests()
     {
         MenuFixture.InstallKit("catapult");
-        lockstep = new DetectorLockstep(app);
+        // The covered marker is followed by its flow from picture to picture, so the detector must see each picture at the frame
+        // it was handed, however busy the machine is.
+        lockstep = new DetectorLockstep(app, 1);
     }
 
     public void Dispose()
