@@ -25,7 +25,7 @@ internal static class MouseWalk
             {
                 string[] words = line.Split(' ');
                 if (words[1] == "drag") display.Drag(app, words[2], words[3]);
-                else if (words[1] == "key") display.Key(words[2]);
+                else if (words[1] == "key") display.Key(words[2], app);
                 else display.Click(words[2], app);
             }
             handled = requests.Length;

@@ -93,15 +93,25 @@ internal sealed class VirtualDisplay : IDisposable
     /// A key pressed and released on the window, by its X name ("space"): the window takes the focus first, as a
     /// keyboard's keys go to the focused window (a key sent to the window alone is ignored).
     /// </summary>
-    public void Key(string name)
+    public void Key(string name) => Key(name, (frames, _) => Thread.Sleep(frames * 30));
+
+    /// <summary>
+    /// The key paced by the app's frames (the app started with --frame-marks): a loaded machine drawing slower than the
+    /// pauses still sees the focus, the press and the release on frames of their own, never a press and its release
+    /// between two frames.
+    /// </summary>
+    public void Key(string name, RunningDesktopApp app) => Key(name, app.WaitFrames);
+
+    private void Key(string name, Action<int, string> pause)
     {
         string window = Window();
         Xdotool("mousemove", "--window", window, "100", "100");
         Xdotool("windowfocus", window);
-        Thread.Sleep(150);
+        pause(5, "the focus before key " + name);
         Xdotool("keydown", name);
-        Thread.Sleep(150);
+        pause(5, "key " + name + " held");
         Xdotool("keyup", name);
+        pause(2, "key " + name + " let go");
     }
 
     private string Window() =>
