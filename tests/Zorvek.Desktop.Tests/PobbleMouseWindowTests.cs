@@ -71,7 +71,14 @@ public sealed class PobbleMouseWindowTests
         Assert.True(WaitFor(app, () => Cell(Last(app, "aim ") ?? "-1,-1").Row >= 0, 300), "the pulled marker never aimed at the grid:\n" + app.Output);
         Assert.EndsWith("shot 0", Last(app, "wants "));
         string[] marker = Last(app, "marker ")!.Split(' ');
-        display.Drag(app, marker[0], marker[2]);
+        // Let go as a hand does: the marker jumps to rest between two pictures. A drag in steps would take seconds of
+        // wall time on a busy machine and read as a slow return, which rightly fires nothing.
+        display.MoveTo(marker[0]);
+        display.Button(true);
+        app.WaitFrames(5, "the press on the marker");
+        display.MoveTo(marker[2]);
+        app.WaitFrames(2, "the jump to rest");
+        display.Button(false);
         Assert.True(WaitFor(app, () => Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900),
             "the release fired no shot that the game resolved:\n" + app.Output);
     }
