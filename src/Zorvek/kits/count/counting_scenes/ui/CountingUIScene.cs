@@ -71,7 +71,7 @@ public static class CountingUIScene
         var holder = new GameObject("HintController", canvas);
         CountingGameHintController hint = holder.AddComponent<CountingGameHintController>();
         RectTransform buttonHolder = PopupUi.Rect(canvas, "HintButton", new Vector2(0.13f, 0.91f), new Vector2(0.23f, 0.98f));
-        Button button = ReadableColours.ReadableButton(buttonHolder, "Button", "Hint", Vector2.Zero, Vector2.One, ReadableColours.BlueKey);
+        Button button = ButtonPicture.Hint(ReadableColours.ReadableButton(buttonHolder, "Button", "", Vector2.Zero, Vector2.One, ReadableColours.BlueKey));
         button.OnClick.AddListener(ui.ShowHint);
         hint.hintButton = buttonHolder.GameObject;
     }
