@@ -67,4 +67,31 @@ public sealed class CountingSetWindowTests
         }
         Assert.True(coats[^1] > 1500, $"no Corvin in the play area ({string.Join(", ", coats)} coat pixels)");
     }
+
+    [Fact]
+    public void AWrongAnswerTurnsTheLaidNumberRedAndTheSetGoesOnToItsResult()
+    {
+        string shots = Path.Combine(Path.GetTempPath(), "zorvek-countset-wrong-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_MODE"] = "wrong", ["ZORVEK_WALK_SHOTS"] = shots,
+            };
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "CountNewWalkthrough", "--frames", "3000");
+            Assert.True(code == 0, output);
+            string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..].Split(" at frame")[0])
+                .Where(s => !s.StartsWith("shot ", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(["home screen", "start popup", "question 1", "answered 1", "question 2", "answered 2 wrong", "question 3", "answered 3", "result", "after the result", "done"], stops);
+            // The laid number in the answer card, red once judged wrong, and no red before.
+            Func<byte, byte, byte, bool> red = (r, g, b) => r > 190 && g < 70 && b < 70;
+            Assert.True(Count(RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, "question-2.png")))!.Value.Rgba, red) < 100, "red before any answer");
+            int marked = Count(RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, "wrong-answer.png")))!.Value.Rgba, red);
+            Assert.True(marked > 300, $"the wrong answer is not red ({marked} pixels)");
+        }
+        finally
+        {
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
+        }
+    }
 }
