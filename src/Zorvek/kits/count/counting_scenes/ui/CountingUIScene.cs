@@ -23,6 +23,8 @@ public static class CountingUIScene
         RectTransform dock = layout.Dock!;
         ui.OnScreenKeyboard = Keyboard(dock);
         GameObject kit = OnScreenCountKitPanel.Build(dock, new Vector2(0.56f, 0.04f), new Vector2(0.99f, 0.96f)).GameObject;
+        // With the real kit under a camera the child lays tiles: the on-screen kit (and its dock) steps aside.
+        kit.SetActive(Helper.PlayWithoutKit || Zorvek.Engine.CameraDevices.List.Count == 0);
         layout.DockContents = [ui.OnScreenKeyboard, kit];
         layout.AddHandle();
 
