@@ -126,7 +126,7 @@ public sealed class CountMini1WindowTests(ITestOutputHelper log)
     }
 
     [Fact]
-    public void OnTheVirtualCameraThreeTurnsAreWonWithTilesTheDetectorReadsAndTilesLeftLyingAreAskedOffTheTray()
+    public void OnTheVirtualCameraThreeTurnsAreWonWithTilesTheDetectorReadsAWrongNumberIsTakenAndTilesLeftLyingAreAskedOffTheTray()
     {
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-race-kit-" + Guid.NewGuid().ToString("N"));
         try
@@ -139,14 +139,17 @@ public sealed class CountMini1WindowTests(ITestOutputHelper log)
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "CountMini1Walkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             string[] stops = Stops(output);
-            InOrder(stops, "race scene", "clan selection", "turn 1", "on-screen kit hidden", "clear the tray", "turn 2", "turn 3", "count kit screen again", "done");
+            string wrong = Assert.Single(stops, s => s.StartsWith("wrong answer ", StringComparison.Ordinal));
+            InOrder(stops, "race scene", "clan selection", "turn 1", "on-screen kit hidden", "clear the tray", "turn 2", wrong, "the same question again", "turn 3",
+                "count kit screen again", "done");
             Assert.Equal(3, stops.Count(s => s == "on-screen kit hidden"));
             Assert.Equal(3, stops.Count(s => s.StartsWith("answer ", StringComparison.Ordinal) && s.EndsWith(" taken", StringComparison.Ordinal)));
-            Assert.Equal("answers counted 3 right 0 wrong", stops.Last(s => s.StartsWith("answers counted", StringComparison.Ordinal)));
+            Assert.Equal("answers counted 3 right 1 wrong", stops.Last(s => s.StartsWith("answers counted", StringComparison.Ordinal)));
             // While the tiles lie there, the panel asking them off stands alone in the middle, the question card and answer box gone.
             WindowShot clear = WindowShot.Load(Path.Combine(shots, "clear-tray.png"));
             Assert.True(clear.Count((0.3f, 0.35f, 0.7f, 0.65f), Plate, 6) > clear.Width * clear.Height / 20, "no clear-the-tray panel");
             Assert.True(clear.Count((0.66f, 0.03f, 0.99f, 0.3f), Plate, 6) < 2000, "the question card shows over the clear-the-tray panel");
+            log.WriteLine(KeptWalkShots.Keep(shots, "race-camera", "wrong-on-camera"));
         }
         finally
         {

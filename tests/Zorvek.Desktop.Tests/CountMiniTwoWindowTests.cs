@@ -40,11 +40,17 @@ public sealed class CountMiniTwoWindowTests(ITestOutputHelper log)
         output.Split('\n').Where(l => l.StartsWith("hunt walk: ", StringComparison.Ordinal))
             .Select(l => l.Trim()["hunt walk: ".Length..].Split(" at frame")[0]).ToArray();
 
-    /// <summary>The first question's wrong answer shows the hint and is cleared before the right answer; its pictures are kept.</summary>
+    /// <summary>
+    /// The first question's wrong answer is crossed out in red above the tray, shows the hint and is cleared before the
+    /// right answer; its pictures are kept.
+    /// </summary>
     private void WrongAnswerShownBeforeTheRightOne(string[] stops, string shots, string walk)
     {
-        string wrong = Assert.Single(stops, s => s.StartsWith("wrong answer ", StringComparison.Ordinal) && s.EndsWith(" shows the hint", StringComparison.Ordinal));
+        string wrong = Assert.Single(stops, s => s.StartsWith("wrong answer ", StringComparison.Ordinal) && s.EndsWith(" is crossed out", StringComparison.Ordinal));
         InOrder(stops, "question 1", wrong, "wrong answer cleared", "question 2");
+        (float, float, float, float) aboveTheTray = (0.37f, 0.76f, 0.53f, 0.85f);
+        Assert.True(WindowShot.Read(Path.Combine(shots, "question.png")).Count(aboveTheTray, (217, 51, 51)) < 200, "a wrong mark before any answer");
+        Assert.True(WindowShot.Read(Path.Combine(shots, "wrong-answer.png")).Count(aboveTheTray, (217, 51, 51)) > 3000, "no red mark over the wrong answer");
         log.WriteLine(KeptWalkShots.Keep(shots, walk, "question", "wrong-answer"));
     }
 

@@ -67,4 +67,46 @@ public sealed class CountingSetWindowTests
         }
         Assert.True(coats[^1] > 1500, $"no Corvin in the play area ({string.Join(", ", coats)} coat pixels)");
     }
+
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("camera")]
+    public void AWrongAnswerTurnsTheLaidNumberRedAndTheSetGoesOnToItsResultWithTheMouseOrTheRealDetector(string way)
+    {
+        string shots = Path.Combine(Path.GetTempPath(), "zorvek-countset-wrong-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_MODE"] = "wrong", ["ZORVEK_WALK_SHOTS"] = shots,
+            };
+            // The real detector reads the tiles the walk lays on the virtual kit, and takes off after each judgement.
+            if (way == "camera") (env["ZORVEK_PLAY_WITHOUT_KIT"], env["ZORVEK_CAMERA"]) = ("off", "synthetic:count");
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "CountNewWalkthrough", "--frames", "3000");
+            Assert.True(code == 0, output);
+            string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..].Split(" at frame")[0])
+                .Where(s => !s.StartsWith("shot ", StringComparison.Ordinal)).ToArray();
+            string[] expected = way == "camera"
+                ? ["home screen", "on the camera", "start popup", "question 1", "answered 1", "tray cleared 1", "question 2", "answered 2 wrong", "tray cleared 2", "question 3",
+                    "answered 3", "tray cleared 3", "result", "after the result", "done"]
+                : ["home screen", "start popup", "question 1", "answered 1", "question 2", "answered 2 wrong", "question 3", "answered 3", "result", "after the result", "done"];
+            Assert.Equal(expected, stops);
+            // The laid number in the answer card turns red once judged wrong: the same scene, with that much more red
+            // (the scene's own pictures may hold some).
+            Func<byte, byte, byte, bool> red = (r, g, b) => r > 190 && g < 70 && b < 70;
+            int before = Count(RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, "question-2.png")))!.Value.Rgba, red);
+            int marked = Count(RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, "wrong-answer.png")))!.Value.Rgba, red);
+            Assert.True(marked > before + 300, $"the wrong answer is not red ({before} red pixels before, {marked} after)");
+            // The on-screen kit's blue keys in the lower right for the mouse; on the camera the kit and its dock step aside.
+            var (width, _, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, "question-2.png")))!.Value;
+            int keys = 0;
+            for (int i = 0; i < rgba.Length; i += 4)
+                if ((i / 4) % width > width * 0.56f && i / 4 / width > rgba.Length / 4 / width * 0.74f && Near(rgba[i], 28) && Near(rgba[i + 1], 82) && Near(rgba[i + 2], 184)) keys++;
+            Assert.True(way == "camera" ? keys < 500 : keys > 5000, $"{keys} pixels of the on-screen kit's keys with the {way}");
+        }
+        finally
+        {
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
+        }
+    }
 }

@@ -7,7 +7,7 @@ public sealed class LumoPlayWindowTests
         output.Split('\n').Where(l => l.StartsWith("number line: ", StringComparison.Ordinal)).Select(l => l.Trim()["number line: ".Length..].Split(" at frame")[0]).ToArray();
 
     [Fact]
-    public void TheFirstRowIsCollectedWithTheMouseTheNextRowIsPlayedForwardAndBackAndTheDetectorMovesTheCreature()
+    public void ANumberOffTheLineShowsRedAndMovesNothingTheFirstRowIsCollectedWithTheMouseTheNextRowIsPlayedForwardAndBackAndTheDetectorMovesTheCreature()
     {
         string data = Path.Combine(Path.GetTempPath(), "zorvek-lumo-play-" + Guid.NewGuid().ToString("N"));
         try
@@ -18,7 +18,7 @@ public sealed class LumoPlayWindowTests
             Assert.True(code == 0, output);
             string[] stops = Stops(output);
             Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
-            string[] inOrder = ["row 0 built", "jumping", "on block 5", "metal collected", "glue collected", "row 1", "past the metal on block 7", "jumping back", "facing back", "row 2", "done"];
+            string[] inOrder = ["row 0 built", "off the line in red", "off the line not taken", "cleared", "jumping", "on block 5", "metal collected", "glue collected", "row 1", "past the metal on block 7", "jumping back", "facing back", "row 2", "done"];
             int[] at = inOrder.Select(s => Array.IndexOf(stops, s)).ToArray();
             Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
 

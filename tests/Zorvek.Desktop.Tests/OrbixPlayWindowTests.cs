@@ -60,6 +60,9 @@ public sealed class OrbixPlayWindowTests(ITestOutputHelper log)
             Assert.True(code == 0, output);
             string[] stops = Stops(output);
             Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
+            // The on-screen kit's blue keys fill the lower right corner for the mouse, and stay away while the camera reads the tiles.
+            int keys = MelkaWalk.Pixels(Path.Combine(data + "-shots", "phase2-question.png"), (x, y) => x > 72 && y > 56, MelkaWalk.Near(28, 82, 184));
+            Assert.True(way == "camera" ? keys < 500 : keys > 5000, $"{keys} pixels of the on-screen kit's keys with the {way}");
             log.WriteLine(KeptWalkShots.Keep(data + "-shots", "space-game-" + way, "phase2-question", "phase2-crack", "phase2-right"));
             string[] inOrder = ["phase panel", "phase 2", "first question", "wrong answer cracks the glass", "question again", "next question", "done"];
             int[] at = inOrder.Select(s => Array.IndexOf(stops, s)).ToArray();

@@ -11,12 +11,22 @@ public static class ButtonPicture
     public const string BackSign = "←";
     public const string HintPictureName = "button_hint";
     public const string HintSign = "?";
+    public const string MapPictureName = "button_map";
+    public const string MapSign = "▦";
+    public const string BasketPictureName = "button_basket";
+    public const string BasketSign = "◒";
 
     /// <summary>The shared back arrow; returns the button.</summary>
     public static Button Back(Button button) => Dress(button, BackPictureName, BackSign, PictureChild);
 
     /// <summary>The shared hint picture; returns the button.</summary>
     public static Button Hint(Button button) => Dress(button, HintPictureName, HintSign, PictureChild);
+
+    /// <summary>The shared map picture; returns the button.</summary>
+    public static Button Map(Button button) => Dress(button, MapPictureName, MapSign, PictureChild);
+
+    /// <summary>The shared basket of collected things; returns the button.</summary>
+    public static Button Basket(Button button) => Dress(button, BasketPictureName, BasketSign, PictureChild);
 
     /// <summary>Turns a button built with a caption into <paramref name="pictureName"/>, or its sign; returns the button.</summary>
     public static Button Dress(Button button, string pictureName, string sign, string pictureChild)

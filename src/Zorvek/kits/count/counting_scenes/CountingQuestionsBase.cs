@@ -182,6 +182,9 @@ public class CountingQuestionsBase : Behaviour
         CountingUIController? ui = CountingUIController.Instance;
         if (game?.CIH is { } cih) cih.PrevPattern = cih.GetRawPattern();
         ui?.OSKController?.ClearInput();
+        // The game's own keyboard empties with the judgement, so the same number typed for the next question is a new
+        // answer, not the judged one still lying there (tiles on the real kit still lie as judged).
+        if (game is { UseOSKeyboard: true }) ResetPrevAssessed();
         bool right = string.Equals(_finalAns, QData.answer.value, StringComparison.Ordinal);
         _finalAns = "";
         CountingQuestionGenerator? generator = CountingQuestionGenerator.Instance;

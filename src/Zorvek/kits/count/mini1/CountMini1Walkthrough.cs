@@ -112,7 +112,10 @@ public sealed class CountMini1Walkthrough : Behaviour
 
     private static GamePlayView? Asking => Game?.uiManager?.gamePlayView is { IsAsking: true, gameplayCanvasGroup.Alpha: > 0.99f } view ? view : null;
 
-    /// <summary>Three turns answered with tiles on the kit the camera sees; the first answer's tiles stay until the race asks for them off the tray.</summary>
+    /// <summary>
+    /// Three turns answered with tiles on the kit the camera sees, the second first wrong; the first answer's tiles stay
+    /// until the race asks for them off the tray.
+    /// </summary>
     private IEnumerator ThreeTurnsOnTheCamera()
     {
         for (int turn = 1; turn <= 3; turn++)
@@ -121,6 +124,16 @@ public sealed class CountMini1Walkthrough : Behaviour
             GamePlayView view = Asking!;
             int moves = Game!.playerPlatform;
             steps.Say(WalkthroughSteps.Find("Key0") is not null ? "on-screen kit shown" : "on-screen kit hidden");
+            if (turn == 2)
+            {
+                // A wrong number laid: the master moves up instead, and the same question comes again.
+                int computer = Game.computerPlatform;
+                LayTiles(TilesFor(WrongFor(view.correctAnswer)));
+                yield return Until(() => Game is { } g && g.computerPlatform > computer, "wrong answer " + view.correctAnswer + " taken");
+                Shot("wrong on camera");
+                yield return Until(() => Asking is not null, "the same question again");
+                view = Asking!;
+            }
             LayTiles(TilesFor(view.correctAnswer));
             yield return Until(() => Game is { } g && g.playerPlatform > moves, "answer " + view.correctAnswer + " taken");
             if (turn == 1)

@@ -239,9 +239,20 @@ public sealed partial class GamePlayView : Behaviour
     {
         if (currQuesitonView is not { } view || currentQuestionInfo is null) return;
         string text = LanguageManager.UpdateTextWithVariables(currentQuestionInfo.question ?? "", view.GetLanguageVariables());
-        view.UpdateQuestionText(text.Replace("$", view.LocalisedObstacleName(), StringComparison.Ordinal));
+        view.UpdateQuestionText(CountingSentence(currentQuestionInfo, view) ?? text.Replace("$", view.LocalisedObstacleName(), StringComparison.Ordinal));
         Log.Info("GPV: Generated question");
     }
+
+    /// <summary>
+    /// A question about the props shown as one translated sentence naming them in the form their number takes; null
+    /// when the view shows no props or the texts have no such sentence.
+    /// </summary>
+    private static string? CountingSentence(QuestionGenerator.GeneratedQuestion question, QuestionView view) =>
+        view.CountedThing.Length > 0
+            ? CountedThingSentence.Find("subformat_" + question.subformatSettings.subformatID.ToString(System.Globalization.CultureInfo.InvariantCulture), view.CountedThing,
+                view.CountedNumber, LanguageManager.ActiveLanguage,
+                key => Zorvek.AssetManagement.ZorvekAssetLoader.TryGetLocalizedValue(key, "", CountMiniGameManager.KIT, CountMiniGameManager.GAME_KEY, out string s) ? s : null)
+            : null;
 
     public void UpdateQuesAnsText(string currInput, bool isInputCorrect)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zorvek.AssetManagement;
+using Zorvek.Count.Common.QuestionGeneration;
 
 namespace Zorvek.Count.CountMiniTwo;
 
@@ -39,5 +40,16 @@ public sealed partial class CountMiniTwoQuestionGenerator
             && !string.IsNullOrEmpty(plural)) return plural;
         ZorvekAssetLoader.TryGetLocalizedValue(spriteName, spriteName, GameManager.KIT_KEY, game, out string name);
         return string.IsNullOrEmpty(name) ? spriteName : name;
+    }
+
+    /// <summary>
+    /// The question as one translated sentence naming the objects ("subformat_0_cm2_book_other"), for one or for more;
+    /// null when the texts have none, and the question's pattern takes the object's name.
+    /// </summary>
+    public static string? ObjectsSentence(int subformatId, string spriteName, bool one)
+    {
+        string game = GameConfig.Instance?.currentGam ?? GameManager.GAME_KEY;
+        return CountedThingSentence.Find("subformat_" + subformatId.ToString(CultureInfo.InvariantCulture), spriteName.ToLowerInvariant(), one ? 1 : 2,
+            LanguageManager.ActiveLanguage, key => ZorvekAssetLoader.TryGetLocalizedValue(key, "", GameManager.KIT_KEY, game, out string s) ? s : null);
     }
 }

@@ -139,7 +139,10 @@ public sealed partial class CountMiniTwoQuestionGenerator : Behaviour, ISubforma
         if (CurrentFormatUI is null) return true;
         string text = question.question;
         if (CurrentObject?.Sprite is { } sprite)
-            text = text.Replace("$", ObjectName(sprite.Name, NamesOneObject(question.subformatSettings.subformatID, variables, shownObjects)));
+        {
+            bool one = NamesOneObject(question.subformatSettings.subformatID, variables, shownObjects);
+            text = ObjectsSentence(question.subformatSettings.subformatID, sprite.Name, one) ?? text.Replace("$", ObjectName(sprite.Name, one));
+        }
         CurrentFormatUI.Show(text);
         idleTimer = -30f;
         currentQuestionVos = GetQuestionVo(variables);

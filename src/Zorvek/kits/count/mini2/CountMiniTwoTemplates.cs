@@ -15,6 +15,8 @@ public static class CountMiniTwoTemplates
     public const string SPLASH = "CM2SplashState";
     public const string INTRO = "CM2IntroState";
     public const string LEVEL_SELECTION = "CM2LevelSelectionState";
+    public const string WrongCross = "✗";
+    public static readonly Color WrongColour = new(0.85f, 0.2f, 0.2f);
     public const int LEVELS = 14;
     public const int COUNT_SLOTS = 20;
     public const int SIDE_SLOTS = 10;
@@ -257,6 +259,11 @@ public static class CountMiniTwoTemplates
             RectTransform slot = PopupUi.Rect(tray, slots[i] + "Slot", new Vector2(0.04f + i * 0.32f, 0.12f), new Vector2(0.32f + i * 0.32f, 0.88f), Color.White);
             Label(slot, slots[i], "", 40, Vector2.Zero, Vector2.One);
         }
+        // A wrong answer: the laid number crossed in red just above the tray, where the child's eyes are.
+        RectTransform wrong = PopupUi.Rect(trayCanvas, QuestionsHandler.WrongMarkName, new Vector2(0.37f, 0.145f), new Vector2(0.53f, 0.24f), WrongColour);
+        Label(wrong, "Cross", WrongCross, 40, Vector2.Zero, new Vector2(0.4f, 1f)).Color = Color.White;
+        Label(wrong, QuestionsHandler.WrongTextName, "", 40, new Vector2(0.4f, 0f), Vector2.One).Color = Color.White;
+        wrong.GameObject.SetActive(false);
         RectTransform timer = PopupUi.Rect(trayCanvas, "Timer", new Vector2(0.3f, 0.115f), new Vector2(0.6f, 0.135f), new Color(0.2f, 0.2f, 0.2f, 0.8f));
         timer.GameObject.AddComponent<AudioSource>();
         RectTransform fill = PopupUi.Rect(timer, "Fill", Vector2.Zero, Vector2.One, new Color(0.3f, 0.85f, 0.4f));

@@ -180,14 +180,14 @@ public sealed class HuntWalkthrough : Behaviour
 
     /// <summary>
     /// Lays a number the question does not accept, one whose first digit differs from the answer's so that it is no
-    /// answer half laid, waits for the hunt's sign of a wrong answer (the hint button), pictures it and clears it again.
+    /// answer half laid, waits for the hunt's signs of a wrong answer (the number crossed out, the hint button), pictures it and clears it again.
     /// </summary>
     private IEnumerator AnswerWrong(QuestionGenerator.GeneratedQuestion question, bool withKit)
     {
         string wrong = question.ans[0] is >= '1' and <= '8' ? ((char)(question.ans[0] + 1)).ToString() : "1";
         if (withKit) tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, TilesFor(wrong)));
         else yield return Click(KeyFor(wrong[0]));
-        yield return Until(() => QuestionsHandler.Instance?.hintButton is { GameObject.ActiveInHierarchy: true }, "wrong answer " + wrong + " shows the hint");
+        yield return Until(() => QuestionsHandler.Instance is { hintButton.GameObject.ActiveInHierarchy: true, wrongMark.ActiveInHierarchy: true }, "wrong answer " + wrong + " is crossed out");
         Shot("wrong answer");
         if (withKit) tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, ""));
         else yield return Click("Key<");

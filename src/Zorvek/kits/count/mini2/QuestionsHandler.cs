@@ -11,6 +11,10 @@ namespace Zorvek.Count.CountMiniTwo;
 public sealed class QuestionsHandler : Behaviour
 {
     public const string digit = "cm2_";
+    public const string WrongMarkName = "WrongMark", WrongTextName = "WrongText";
+
+    /// <summary>How long a wrong answer stays crossed out above the tray.</summary>
+    public const float WrongMarkSeconds = 2.5f;
 
     private static QuestionsHandler? instance;
 
@@ -25,9 +29,12 @@ public sealed class QuestionsHandler : Behaviour
     public AudioSource? timerAudioSource;
     public CountDetection? countDetection;
     public Button? hintButton;
+    public GameObject? wrongMark;
+    public Text? wrongText;
     public bool isInit;
 
     private Tween? panelFade;
+    private Coroutine? wrongMarkTimer;
 
     /// <summary>Whether a question is open (asked and not yet answered or dropped).</summary>
     public static bool IsQuestionOpen => Instance?.quesGenerator?.CurrentQuestionInfo is not null;
@@ -57,6 +64,20 @@ public sealed class QuestionsHandler : Behaviour
         questionUI = Helper.FindDeepChild<CanvasGroup>(Transform, "CanvasQuestionUI");
         hintButton = Helper.FindDeepChild<Button>(Transform, "ButtonHint");
         hintButton?.GameObject.SetActive(false);
+        wrongMark = Helper.FindDeepChild(Transform, WrongMarkName)?.GameObject;
+        wrongText = Helper.FindDeepChild<Text>(wrongMark?.Transform, WrongTextName);
+    }
+
+    /// <summary>Crosses out the answer the child laid, for a moment, or takes the mark away.</summary>
+    public void MarkWrong(string? answer)
+    {
+        if (wrongMarkTimer is not null) StopCoroutine(wrongMarkTimer);
+        wrongMarkTimer = null;
+        if (wrongMark is null) return;
+        wrongMark.SetActive(answer is not null);
+        if (answer is null) return;
+        if (wrongText is not null) wrongText.Value = answer;
+        wrongMarkTimer = Zorvek.Common.Timer.Wait(this, WrongMarkSeconds, () => MarkWrong(null));
     }
 
     protected override void OnEnable()
@@ -93,10 +114,15 @@ public sealed class QuestionsHandler : Behaviour
         if (Instance is not { quesGenerator: { } generator } handler) return;
         SetQuestionUI(true);
         bool asked = generator.GenerateQuestion(isCollecting, isMerging, mergeNo,
-            () => handler.hintButton?.GameObject.SetActive(false),
+            () =>
+            {
+                handler.hintButton?.GameObject.SetActive(false);
+                handler.MarkWrong(null);
+            },
             () =>
             {
                 handler.hintButton?.GameObject.SetActive(true);
+                handler.MarkWrong(GetInputs());
                 onWrongAnswer?.Invoke();
             },
             () =>

@@ -4,8 +4,8 @@ using Zorvek.Count.Corvin;
 namespace Zorvek.Count.Lumo;
 
 /// <summary>
-/// Plays the number-line game as a child does with the mouse on the on-screen count kit: the first row's three resources
-/// (5, then 6, then 5 more), and on the next row a jump past the metal and "0", "-", "2" back onto it. Prints
+/// Plays the number-line game as a child does with the mouse on the on-screen count kit: a number off the line first,
+/// then the first row's three resources (5, then 6, then 5 more), and on the next row a jump past the metal and "0", "-", "2" back onto it. Prints
 /// "number line: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
 /// With <see cref="ModeSettingKey"/> "camera" it lays nothing itself and waits for the tiles the camera sees to move the
 /// creature, saying the block it comes to rest on.
@@ -46,6 +46,14 @@ public sealed class LumoPlayWalkthrough : Behaviour
         yield return steps.Until(() => Game?.levelGenerator is { groundBlocks.Count: 50 }, "row 0 built");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("start");
+        // A number the line has no block for: shown in red, and the creature stays where it is.
+        yield return Press("0-9");
+        yield return steps.Until(() => Game?.currentInputText?.Value.Contains(LumoGameManager.OFF_LINE_COLOUR, StringComparison.Ordinal) == true, "off the line in red");
+        yield return new WaitForSeconds(LumoGameManager.TIME_TO_CONFIRM_INPUT + 1f);
+        steps.Say(Game is { isJumping: false, currNumber: 0 } ? "off the line not taken" : "off the line taken");
+        Shot("off the line");
+        yield return Press("<<<");
+        yield return steps.Until(() => Game?.countInputHandler?.GetRawInputValue().Length == 0, "cleared");
         yield return Press("5");
         yield return steps.Until(() => Game is { isJumping: true }, "jumping");
         yield return new WaitForSeconds(0.4f);

@@ -99,7 +99,7 @@ public sealed partial class VNQuestionData
     {
         string objName = isBoss ? GetBossName(CurrentLevel) : pickObjectForFormat(nqd.formatId ?? "");
         string ground = pickBGForObject(objName);
-        string description = CountCommon.GetSubformatDesc(nqd.formatId);
+        string description = (isBoss ? null : VinewiseStory.CountingSentence(nqd, objName)) ?? CountCommon.GetSubformatDesc(nqd.formatId);
         if (description.Contains('$'))
             description = description.Replace("$", VinewiseStory.ObjectName(objName));
         GameConfig.Log("picked " + objName + " on " + ground + ": " + description);

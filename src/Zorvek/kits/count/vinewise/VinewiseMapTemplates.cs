@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
 
@@ -89,8 +90,8 @@ public static class VinewiseMapTemplates
         ingredients.GridHolder = grid.GameObject;
         ingPage.GameObject.SetActive(false);
 
-        Button mapTab = ReadableColours.ReadableButton(card, "MapButton", VinewiseStory.Word("vn_map", "Map"), new Vector2(0.05f, 0.88f), new Vector2(0.3f, 0.98f), ReadableColours.Button);
-        Button ingTab = ReadableColours.ReadableButton(card, "IngredientButton", VinewiseStory.Word("vn_ingredients", "Ingredients"), new Vector2(0.33f, 0.88f), new Vector2(0.68f, 0.98f), ReadableColours.Button);
+        Button mapTab = ButtonPicture.Map(ReadableColours.ReadableButton(card, "MapButton", "", new Vector2(0.05f, 0.88f), new Vector2(0.3f, 0.98f), ReadableColours.Button));
+        Button ingTab = ButtonPicture.Basket(ReadableColours.ReadableButton(card, "IngredientButton", "", new Vector2(0.33f, 0.88f), new Vector2(0.68f, 0.98f), ReadableColours.Button));
         Button close = ReadableColours.ReadableButton(card, "CloseButton", "X", new Vector2(0.86f, 0.88f), new Vector2(0.97f, 0.98f), PopupUi.Orange);
         mapTab.OnClick.AddListener(() => map.SwitchTabs(0));
         ingTab.OnClick.AddListener(() => map.SwitchTabs(1));

@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
 
@@ -77,7 +78,7 @@ public static class VinewiseScreenTemplates
         bar.SizeDelta = new Vector2(0f, height);
         bar.AnchoredPosition = new Vector2(0f, 400f);
         bar.GameObject.AddComponent<Image>().Color = new Color(0.2f, 0.42f, 0.25f, 0.92f);
-        Button back = ReadableColours.ReadableButton(bar, "BackButton", VinewiseStory.Word("vn_back", "Back"), Vector2.Zero, new Vector2(0f, 1f), ReadableColours.Button);
+        Button back = ButtonPicture.Back(ReadableColours.ReadableButton(bar, "BackButton", "", Vector2.Zero, new Vector2(0f, 1f), ReadableColours.Button));
         Span(back.GameObject, inset, 120f);
         RectTransform message = PopupUi.Rect(bar, "MessagePlate", new Vector2(0f, 0.1f), new Vector2(1f, 0.9f), ReadableColours.Plate);
         message.OffsetMin = new Vector2(inset + 140f, 0f);
@@ -91,9 +92,9 @@ public static class VinewiseScreenTemplates
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillAmount = 0f;
-        Button map = ReadableColours.ReadableButton(bar, "ScrollButton", VinewiseStory.Word("vn_map", "Map"), new Vector2(1f, 0.1f), new Vector2(1f, 0.9f), PopupUi.Blue);
+        Button map = ButtonPicture.Map(ReadableColours.ReadableButton(bar, "ScrollButton", "", new Vector2(1f, 0.1f), new Vector2(1f, 0.9f), PopupUi.Blue));
         Span(map.GameObject, -(inset + 220f), 100f);
-        Button hint = ReadableColours.ReadableButton(bar, "HintButton", VinewiseStory.Word("vn_hint", "Hint"), new Vector2(1f, 0.1f), new Vector2(1f, 0.9f), PopupUi.Orange);
+        Button hint = ButtonPicture.Hint(ReadableColours.ReadableButton(bar, "HintButton", "", new Vector2(1f, 0.1f), new Vector2(1f, 0.9f), PopupUi.Orange));
         Span(hint.GameObject, -(inset + 110f), 100f);
         return bar.GameObject;
     }

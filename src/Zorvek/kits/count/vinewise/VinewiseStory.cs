@@ -1,3 +1,5 @@
+using Zorvek.Count.Common.QuestionGeneration;
+
 namespace Zorvek.Count.Vinewise;
 
 /// <summary>
@@ -20,6 +22,18 @@ public static class VinewiseStory
 
     /// <summary>The name of an obstacle or guardian, as the question text puts it in place of "$".</summary>
     public static string ObjectName(string objName) => Localised(objName, DisplayName(objName));
+
+    /// <summary>
+    /// A question about an obstacle's things as one translated sentence naming them in the form the answer's number
+    /// takes ("subformat_0_pumpkins_other"); null when the texts have none.
+    /// </summary>
+    public static string? CountingSentence(TallixQData question, string objName)
+    {
+        string answer = question.qString is { } q && q.LastIndexOf('@') is int at and >= 0 ? q[(at + 1)..] : "";
+        int count = int.TryParse(answer, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 2;
+        return CountedThingSentence.Find(question.formatId ?? "", objName.ToLowerInvariant(), count, LanguageManager.ActiveLanguage,
+            key => LanguageManager.GetLocalizedValue(key, "count", GAME_KEY, ""));
+    }
 
     /// <summary>The line spoken by the level flow's title clip <paramref name="titleAudio"/>.</summary>
     public static string TitleLine(string titleAudio) => Localised(titleAudio, TitleFallback);

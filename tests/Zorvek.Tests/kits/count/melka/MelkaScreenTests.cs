@@ -326,4 +326,22 @@ public sealed class MelkaScreenTests
         bench.Host.RunFor(10f);
         Assert.False(bench.Player.IsPlaying(AudioModes.VO));
     }
+
+    [Theory]
+    [InlineData("polish", 0, 1, "one")]
+    [InlineData("polish", 44, 5, "other")]
+    [InlineData("spanish", 0, 3, "other")]
+    [InlineData("spanish", 13, 2, "other")]
+    public void ACreatureQuestionIsOneTranslatedSentenceNamingThemInTheFormOfTheirNumber(string language, int sfid, int shown, string form)
+    {
+        using var bench = new Bench();
+        var melka = new PackedBundleTexts("count", "melka");
+        var tables = new LanguageBundleTables();
+        string[] keys = ["frog", "robot", "porcupine"];
+        tables.Register("count", "melka", language, string.Join("\n", keys.Select(k => $"subformat_{sfid}_{k}_{form}::" + melka.Text(language, $"subformat_{sfid}_{k}_{form}"))));
+        LanguageManager.BundleSource = tables;
+        LanguageManager.SetActiveLanguage(language, false);
+        GameObject screen = bench.Open(sfid, [shown, shown]);
+        Assert.Contains(bench.Part(screen, AdditionalSFController.ITEM_QUESTION_TEXT).GetComponent<Text>()!.Value, keys.Select(k => melka.Text(language, $"subformat_{sfid}_{k}_{form}")));
+    }
 }

@@ -309,4 +309,23 @@ public sealed class RaceQuestionViewsTests
         Assert.Equal(states, string.Join(",", attempts.MarkerStates()));
         Assert.Equal(answers.Length < AttemptsView.TOTAL_ATTEMPTS, attempts.HasAttemptsLeft());
     }
+
+    [Theory]
+    [InlineData(1, "el farolillo|la lámpara|la máscara de zorro|el pergamino|la estrella ninja")]
+    [InlineData(3, "los farolillos|las lámparas|las máscaras de zorro|los pergaminos|las estrellas ninja")]
+    public void ACountingQuestionIsOneTranslatedSentenceNamingThePropsInTheFormOfTheirNumber(int shown, string names)
+    {
+        using var screen = new Screen();
+        Zorvek.ContentBuilder.TextSource source = Zorvek.ContentBuilder.TextSource.Load(Zorvek.Tests.kits.count.mini2.HuntPlay.ContentFolder(), []);
+        var tables = new LanguageBundleTables();
+        var lines = source.Bundles[CountMiniGameManager.GAME_KEY].Texts.Select(t => t.Key + "::" + (source.Translate("spanish", t.Value.Text) ?? ""));
+        tables.Register(CountMiniGameManager.KIT, CountMiniGameManager.GAME_KEY, "spanish", string.Join("\n", lines));
+        LanguageManager.BundleSource = tables;
+        LanguageManager.SetActiveLanguage("spanish", false);
+        screen.View.OnSelectObjectCount(shown);
+        screen.View.currentQuestionInfo = new Zorvek.Count.Common.QuestionGeneration.QuestionGenerator.GeneratedQuestion(
+            new Zorvek.Count.Common.QuestionGeneration.SubformatSettings { subformatID = 0 }, "Count the $ and place the number.", shown.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        screen.View.UpdateQuestionText();
+        Assert.Matches("^Cuenta (" + names + ") y pon el número\\.$", screen.Open!.questionText!.Value);
+    }
 }

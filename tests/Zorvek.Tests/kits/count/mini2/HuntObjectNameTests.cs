@@ -43,4 +43,19 @@ public sealed class HuntObjectNameTests
         var variables = pairs.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('=')).ToDictionary(p => p[0], p => p[1]);
         Assert.Equal(expected, Question(subformat, variables, shown, sprite));
     }
+
+    [Theory]
+    [InlineData("polish", 0, "cm2_book", "Ile książek możesz policzyć?")]
+    [InlineData("russian", 44, "cm2_teddy", "Сколько ещё мишек нужно для чётного числа?")]
+    [InlineData("spanish", 0, "cm2_lamp", "¿Cuántas lámparas puedes contar?")]
+    [InlineData("spanish", 13, "cm2_vase", "Suma los dos grupos de jarrones.")]
+    [InlineData("english", 45, "cm2_hat", "How many more hats make an odd number?")]
+    // A question with no whole sentence of its own keeps the pattern that names the object.
+    [InlineData("polish", 32, "cm2_book", null)]
+    public void AQuestionAboutTheObjectsIsOneTranslatedSentence(string language, int subformat, string sprite, string? expected)
+    {
+        using var play = new HuntPlay();
+        HuntPlay.UseTextSource(language);
+        Assert.Equal(expected, CountMiniTwoQuestionGenerator.ObjectsSentence(subformat, sprite, false));
+    }
 }

@@ -113,4 +113,32 @@ public sealed class VinewiseTextsTests
         };
         Assert.Equal(english, shown);
     }
+
+    [Theory]
+    [InlineData("polish", "1", "one")]
+    [InlineData("polish", "5", "other")]
+    [InlineData("spanish", "1", "one")]
+    [InlineData("spanish", "3", "other")]
+    public void ACountingQuestionIsOneTranslatedSentenceNamingTheObstaclesThingsInTheFormOfTheirNumber(string language, string answer, string form)
+    {
+        using var host = Zorvek.Engine.Backends.Headless.HeadlessHost.Create();
+        var jungle = Packed(VinewiseStory.GAME_KEY);
+        var tables = new LanguageBundleTables();
+        tables.Register("count", VinewiseStory.GAME_KEY, language, string.Join("\n", jungle[language].Select(t => t.Key + "::" + t.Value)));
+        LanguageManager.BundleSource = tables;
+        LanguageManager.SetActiveLanguage(language, false);
+        VNQuestionData data = new GameObject("Data").AddComponent<VNQuestionData>();
+        data.random = new Random(3);
+        data.Build(false);
+        host.Step();
+        var seen = new HashSet<string>();
+        // Every obstacle that asks for a count comes in turn.
+        for (int i = 0; i < 10; i++)
+        {
+            VNQuestionObject asked = data.PickSupportedObject(new TallixQData("subformat_0", "@" + answer), false);
+            seen.Add(asked.objName);
+            Assert.Equal(jungle[language]["subformat_0_" + asked.objName.ToLowerInvariant() + "_" + form], asked.titleText);
+        }
+        Assert.Equal(["Mushrooms", "Pumpkins", "Stones", "Sunflower", "VerticalLogs"], seen.Order());
+    }
 }

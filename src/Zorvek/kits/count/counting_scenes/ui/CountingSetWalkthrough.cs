@@ -1,13 +1,16 @@
 using System.Collections;
 using Zorvek.Engine.UI;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Count.Corvin;
 
 /// <summary>
 /// Plays one set of the game as a child with the mouse would: clicks at the screen point of each button it
 /// means (whatever lies on top there takes the click), answers digits on the game's on-screen keyboard and
-/// signs on the on-screen kit, and prints
-/// "walk: ..." with the frame at each stop. The first question stays open until <see cref="QuestionHoldFrame"/>
+/// signs on the on-screen kit (on the virtual count kit's camera, lays tiles instead and takes them off after each
+/// judgement), and prints
+/// "walk: ..." with the frame at each stop. With <see cref="ModeSettingKey"/> "wrong" the second question is answered
+/// wrong, and the question and the wrong answer are shot into <see cref="ShotsSettingKey"/>'s folder. The first question stays open until <see cref="QuestionHoldFrame"/>
 /// and the shown result until <see cref="ResultHoldFrame"/>, so a capped window run can be shot at either.
 /// </summary>
 public sealed class CountingSetWalkthrough : Behaviour
@@ -18,7 +21,12 @@ public sealed class CountingSetWalkthrough : Behaviour
     public const float GiveUpSeconds = 60f;
     public const float PauseSeconds = 0.3f;
 
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    public const string ModeSettingKey = "ZORVEK_WALK_MODE";
+
     private readonly WalkthroughSteps steps = new("walk: ", PauseSeconds, GiveUpSeconds);
+    private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+    private readonly bool wrongSecond = ZorvekSettings.Get(ModeSettingKey, "") == "wrong";
 
     protected override void Start()
     {
@@ -34,7 +42,8 @@ public sealed class CountingSetWalkthrough : Behaviour
     {
         yield return Until(() => HomeShown, "home screen");
         // The keyboard empties itself after every judged answer, so each answer starts on a clear board.
-        if (CountingGameController.Instance is { } game) game.UseOSKeyboard = true;
+        if (CountingGameController.Instance is { } game) game.UseOSKeyboard = !OnTheCamera;
+        if (OnTheCamera) Say("on the camera");
         yield return Click("PlayButton");
         yield return Until(() => Ui?.PreKStartPopup != null, "start popup");
         yield return Click("Go");
@@ -43,8 +52,17 @@ public sealed class CountingSetWalkthrough : Behaviour
             yield return Until(() => Ui is { allowInput: true }, "question " + q);
             if (q == 1) yield return HoldUntil(QuestionHoldFrame);
             string answer = CountingGameController.Instance?.GetCurrentCorrectAnswer() ?? "";
-            foreach (char c in answer) yield return Click(char.IsAsciiDigit(c) ? "OSKey" + c : "Key" + Caption(c));
-            yield return Until(() => Ui is { allowInput: false }, "answered " + q);
+            bool wrong = wrongSecond && q == 2;
+            if (wrong) Shot("question 2");
+            string laid = wrong ? WrongFor(answer) : answer;
+            if (OnTheCamera) LayTiles(laid);
+            else foreach (char c in laid) yield return Click(char.IsAsciiDigit(c) ? "OSKey" + c : "Key" + Caption(c));
+            yield return Until(() => Ui is { allowInput: false }, "answered " + q + (wrong ? " wrong" : ""));
+            if (wrong) Shot("wrong answer");
+            if (!OnTheCamera) continue;
+            // The child takes the tiles off for the next question.
+            LayTiles("");
+            yield return Until(() => (CountingGameController.Instance?.CIH?.GetRawInputValue() ?? "").Length == 0, "tray cleared " + q);
         }
         yield return Until(() => Ui?.ResultUI is { } result && result.GetComponentInChildren<Text>()?.TintColor.A >= 1f, "result");
         yield return HoldUntil(ResultHoldFrame);
@@ -59,6 +77,23 @@ public sealed class CountingSetWalkthrough : Behaviour
         Time.TimeScale = 0f;
         while (Time.FrameCount < frame) yield return null;
         Time.TimeScale = Speed;
+    }
+
+    /// <summary>Another number than the answer (or another sign), as a child might lay by mistake.</summary>
+    private static string WrongFor(string answer) =>
+        int.TryParse(answer, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)
+            ? (n == 9 ? 1 : n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : answer == "+" ? "-" : "+";
+
+    private void Shot(string name) => steps.Shot(shots, name);
+
+    private static bool OnTheCamera => VirtualKitPanel.RunningSource() is not null && !Helper.PlayWithoutKit;
+
+    /// <summary>The tiles for a value on the virtual kit the camera sees, from the child's left (the kit's slot 2).</summary>
+    private static void LayTiles(string value)
+    {
+        string spots = string.Join(",", value.Take(3).Select((c, i) => (2 - i) + "=" + c));
+        VirtualKitPanel.RunningSource()?.Placement.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, spots));
     }
 
     private static string Caption(char c) => c switch

@@ -260,8 +260,27 @@ public sealed partial class CountingUIController : Behaviour
     {
         if (_currentBit == null) return;
         SetCardText("top-text", _qBit.label1);
-        SetCardText("bottom-text", _qBit.label2);
+        Sprite? picture = PictureOfCounted(_qBit.label2, _qData);
+        SetCardText("bottom-text", picture is null ? _qBit.label2 : "");
+        if (CardPart(_currentBit, QBitCardTemplates.BottomPicture)?.GameObject is { } holder)
+        {
+            holder.SetActive(picture is not null);
+            if (holder.GetComponent<Image>() is { } image) image.Sprite = picture;
+        }
         if (!isAnswer) SetCardText("timer-text", _qBit.value);
+    }
+
+    /// <summary>
+    /// The picture of the things a card's word names ("basketballs"; on a counting question, what its activity counts),
+    /// or null for another word (days, points).
+    /// </summary>
+    private static Sprite? PictureOfCounted(string label, QuestionData question)
+    {
+        if (label.Length == 0 || CountingGameData.Instance?.ASFObjectMapping is not { } table) return null;
+        CountableObject? counted = table.Values.FirstOrDefault(o => o.ObjectLabel == label);
+        if (counted is null && question.formatId == 0)
+            counted = table.GetValueOrDefault(question.theme.Replace(CountingGameData.SceneKeyPrefix, "", StringComparison.Ordinal));
+        return counted is null ? null : CorvinUiAssets.Sprite(counted.SpriteNames.Split(',')[0].Trim());
     }
 
     private void SetCardText(string part, string value)

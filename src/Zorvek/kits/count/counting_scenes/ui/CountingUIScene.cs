@@ -23,6 +23,8 @@ public static class CountingUIScene
         RectTransform dock = layout.Dock!;
         ui.OnScreenKeyboard = Keyboard(dock);
         GameObject kit = OnScreenCountKitPanel.Build(dock, new Vector2(0.56f, 0.04f), new Vector2(0.99f, 0.96f)).GameObject;
+        // With the real kit under a camera the child lays tiles: the on-screen kit (and its dock) steps aside.
+        kit.SetActive(Helper.PlayWithoutKit || Zorvek.Engine.CameraDevices.List.Count == 0);
         layout.DockContents = [ui.OnScreenKeyboard, kit];
         layout.AddHandle();
 
@@ -71,7 +73,7 @@ public static class CountingUIScene
         var holder = new GameObject("HintController", canvas);
         CountingGameHintController hint = holder.AddComponent<CountingGameHintController>();
         RectTransform buttonHolder = PopupUi.Rect(canvas, "HintButton", new Vector2(0.13f, 0.91f), new Vector2(0.23f, 0.98f));
-        Button button = ReadableColours.ReadableButton(buttonHolder, "Button", "Hint", Vector2.Zero, Vector2.One, ReadableColours.BlueKey);
+        Button button = ButtonPicture.Hint(ReadableColours.ReadableButton(buttonHolder, "Button", "", Vector2.Zero, Vector2.One, ReadableColours.BlueKey));
         button.OnClick.AddListener(ui.ShowHint);
         hint.hintButton = buttonHolder.GameObject;
     }

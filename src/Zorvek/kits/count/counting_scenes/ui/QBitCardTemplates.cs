@@ -53,6 +53,7 @@ public static class QBitCardTemplates
         CardLabel(card, "top-text", new Vector2(0f, 0.78f), new Vector2(1f, 0.98f));
         PopupUi.Label(card, "timer-text", "", 96, new Vector2(0f, 0.22f), new Vector2(1f, 0.78f));
         CardLabel(card, "bottom-text", new Vector2(0f, 0.02f), new Vector2(1f, 0.22f));
+        CardPicture(card, new Vector2(0f, 0.02f), new Vector2(1f, 0.22f));
         return card.GameObject;
     }
 
@@ -62,12 +63,23 @@ public static class QBitCardTemplates
         RectTransform face = PopupUi.Rect(card, "bg", Vector2.Zero, Vector2.One);
         CardLabel(face, "top-text", new Vector2(0f, 0.78f), new Vector2(1f, 0.98f));
         CardLabel(face, "bottom-text", new Vector2(0f, 0.02f), new Vector2(1f, 0.22f));
+        CardPicture(face, new Vector2(0f, 0.02f), new Vector2(1f, 0.22f));
         RectTransform slot = PopupUi.Rect(face, "timer-text", new Vector2(0.1f, 0.24f), new Vector2(0.9f, 0.76f), Color.White);
         InputField field = slot.GameObject.AddComponent<InputField>();
         // The slot is never typed into; it shows the placed answer, so it stays white when switched off.
         field.Transition = SelectionTransition.None;
         field.TextComponent = PopupUi.Label(slot, "Text", "", 96, Vector2.Zero, Vector2.One);
         return card.GameObject;
+    }
+
+    public const string BottomPicture = "bottom-picture";
+
+    // Where the card's word names the things counted, their picture stands in its place (hidden until then).
+    private static void CardPicture(RectTransform card, Vector2 min, Vector2 max)
+    {
+        RectTransform picture = PopupUi.Rect(card, BottomPicture, min, max, Color.White);
+        picture.GameObject.GetComponent<Image>()!.PreserveAspect = true;
+        picture.GameObject.SetActive(false);
     }
 
     // A card's word as large as its strip allows, so a short word reads from across the table and a long one still fits.

@@ -11,6 +11,10 @@ public sealed class Bird : Enemy
 
     public override void Setup(SkeletonAnimation? skeletonAnimation, bool isActive, bool canScale)
     {
+        // The bird's own art stays (the follower hangs under it) but stops drawing once a look replaces it: else it
+        // would stand on the door where the bird last appeared, in front of the next row of doors to count.
+        if (this.skeletonAnimation != null && skeletonAnimation != null && this.skeletonAnimation != skeletonAnimation
+            && this.skeletonAnimation.GetComponent<SkeletonRenderer>() is { } replaced) replaced.Enabled = false;
         this.skeletonAnimation = skeletonAnimation;
         IdleAnimationName = "fly";
         follower?.SetBone(skeletonAnimation, AttachBone);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zorvek.Common;
+using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Count.Melka;
@@ -156,7 +157,7 @@ public sealed partial class AdditionalSFController : Behaviour
     {
         CountableObject? kind = Data.GetRandomContableObject();
         SpawnCountablesInsideParent(Find(ITEM_GRID_PARENT), At(data, optionIndex), kind?.TemplateNames);
-        SetupQuestionText(_mainUIObject, data, kind);
+        SetupQuestionText(_mainUIObject, data, kind, At(data, optionIndex));
     }
 
     public void SetupUIForCountableAddition(GenericLevelData data)
@@ -264,9 +265,15 @@ public sealed partial class AdditionalSFController : Behaviour
         }
     }
 
-    public void SetupQuestionText(GameObject? parent, GenericLevelData data, CountableObject? countable)
+    /// <summary>
+    /// The question over the card: one translated sentence naming the creatures shown in the form their number takes
+    /// (<paramref name="shown"/>, or several), else the question's pattern with their name.
+    /// </summary>
+    public void SetupQuestionText(GameObject? parent, GenericLevelData data, CountableObject? countable, int shown = 2)
     {
-        string text = (data.QuestionData?.questionText ?? "").Replace("$", countable?.ObjectName ?? "");
+        string? sentence = countable is null ? null : CountedThingSentence.Find("subformat_" + _sfid.ToString(CultureInfo.InvariantCulture), countable.Thing, shown,
+            LanguageManager.ActiveLanguage, key => LanguageManager.GetLocalizedValue(key, "count", "melka", ""));
+        string text = sentence ?? (data.QuestionData?.questionText ?? "").Replace("$", countable?.ObjectName ?? "");
         if (Helper.FindDeepChild(parent?.Transform, ITEM_QUESTION_TEXT)?.GetComponent<Text>() is { } label) label.Value = text;
         PlayQuestionAudio(data, countable);
     }

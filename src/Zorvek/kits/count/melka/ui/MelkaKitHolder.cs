@@ -17,6 +17,8 @@ public sealed class MelkaKitHolder : Behaviour
     {
         EventManager.Instance.AddListener<LevelSelectionEvent>(OnLevelSelection);
         EventManager.Instance.AddListener<LoadLevelEvent>(OnLoadLevel);
+        // With the real kit under the camera the child answers with tiles: the on-screen kit would only cover the game.
+        if (!Helper.PlayWithoutKit) manager?.HideCountKit();
         if (GameConfig.Instance is not { } config || manager is null) return;
         previous = config.playWithoutKitManager;
         config.playWithoutKitManager = manager;

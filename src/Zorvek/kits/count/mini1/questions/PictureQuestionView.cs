@@ -34,6 +34,7 @@ public abstract class PictureQuestionView : QuestionView
         else rightSprite = sprite;
         if (group is not null) StartCoroutine(RebuildLayoutAtFrameEnd());
         quesObjKey = KeyOf(sprite, keyCount);
+        Counted(sprite, keyCount);
         Write("Num1", written);
     }
 
@@ -62,6 +63,13 @@ public abstract class PictureQuestionView : QuestionView
             if (made is not null && (made.GetComponent<Image>() ?? made.GetComponentInChildren<Image>(true)) is { } image) image.Sprite = picture;
         }
         quesObjKey = KeyOf(sprite, keyCount);
+        Counted(sprite, keyCount);
+    }
+
+    private void Counted(string sprite, int count)
+    {
+        CountedThing = sprite.ToLowerInvariant();
+        CountedNumber = count;
     }
 
     /// <summary>The numbers on the option children in order; children beyond the numbers hide.</summary>

@@ -27,6 +27,11 @@ public abstract class QuestionView : Behaviour
 
     public string QuestionObjKey => quesObjKey;
 
+    /// <summary>The prop a counting question shows ("foxmask"), empty when it shows none, and how many of it.</summary>
+    public string CountedThing { get; protected set; } = "";
+
+    public int CountedNumber { get; protected set; }
+
     public void Init(GamePlayView? gamePlayView, string quesObjKey)
     {
         this.gamePlayView = gamePlayView;

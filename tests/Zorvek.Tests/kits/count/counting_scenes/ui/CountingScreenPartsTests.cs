@@ -45,6 +45,8 @@ public sealed class CountingScreenPartsTests
         Assert.False(button.ActiveSelf);
         bench.RunFor(0.3f);
         Assert.True(button.ActiveSelf);
+        // A picture (or, without the app's pictures, a sign), never a word to read.
+        Assert.All(button.GetComponentsInChildren<Text>(false), t => Assert.DoesNotMatch("[A-Za-z]", t.Value));
 
         hint.OnHintButtonClicked();
         Assert.False(button.ActiveSelf);

@@ -54,6 +54,32 @@ public sealed class CountingUIControllerTests
 
     private static string Text(GameObject card, string path) => card.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Value;
 
+    // On a counting question the answer card's word is always the things counted: the activity's picture stands there.
+    [Theory]
+    [InlineData(0, "dumbbells", true)]
+    [InlineData(0, "pieces", true)]
+    [InlineData(14, "dumbbells", true)]
+    [InlineData(14, "days", false)]
+    public void AnAnswerCardsWordNamingTheThingsCountedIsTheirPictureAndAnyOtherWordStays(int subformat, string word, bool picture)
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountingUiBench(host);
+        bench.Game.UseOSKeyboard = true;
+        var texture = new Texture2D(8, 8) { Name = "Dumbbells" };
+        Sprite dumbbells = Sprite.FromTexture(texture);
+        dumbbells.Name = "Dumbbells";
+        CorvinUiAssets.Register(dumbbells);
+        CountingGameData.Instance!.ASFObjectMapping["Gym"] = new CountableObject("dumbbells", "Dumbbells", "");
+        QuestionBit answer = Bit(QBitUIType.GREEN, 7);
+        answer.label2 = word;
+        bench.Ui.DisplayQuestion(Question(subformat, answer, Bit(QBitUIType.GREEN, 3), Bit(QBitUIType.ORANGE, 4)));
+        Assert.True(bench.RunUntil(() => bench.Ui.allowInput), "input never opened");
+        GameObject card = bench.Ui.AllBits[^1];
+        Image? seen = card.Transform.Find("bg/" + QBitCardTemplates.BottomPicture)?.GameObject is { ActiveSelf: true } holder ? holder.GetComponent<Image>() : null;
+        Assert.Equal(picture ? "" : word, Text(card, "bg/bottom-text"));
+        Assert.Equal(picture ? "Dumbbells" : null, seen?.Sprite?.Name);
+    }
+
     [Fact]
     public void AHeldSequenceStopsAfterEachZoomCallingBitAnimEndEveryFrameUntilTheSceneAdvancesIt()
     {
