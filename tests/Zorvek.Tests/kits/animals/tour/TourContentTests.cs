@@ -19,6 +19,29 @@ public sealed class TourContentTests
     private static readonly LevelModel[] Themes = [.. Enumerable.Range(1, LevelManager.ThemeCount).Select(n => Read<LevelModel>("Level_" + n))];
 
     [Fact]
+    public void TheStrictReadingTheBuildUsesTakesTheTableAndEveryTheme()
+    {
+        Assert.NotNull(LevelFile.Read<AnimalDatas>(File.ReadAllText(Path.Combine(Folder, "am.json")), "am.json", out LevelFileProblem? problem));
+        Assert.Null(problem);
+        for (int n = 1; n <= LevelManager.ThemeCount; n++)
+            Assert.True(LevelFile.Read<LevelModel>(File.ReadAllText(Path.Combine(Folder, $"Level_{n}.json")), $"Level_{n}", out problem) is not null, problem?.ToString());
+    }
+
+    [Theory]
+    [InlineData("5", true)]
+    [InlineData("\"Giraffe\"", true)]
+    [InlineData("0", true)]
+    [InlineData("11", false)]
+    [InlineData("\"Unicorn\"", false)]
+    [InlineData("true", false)]
+    public void AnAnimalIsReadByItsFigureNumberOrNameAndNothingElse(string value, bool read)
+    {
+        AnimalDatas? table = LevelFile.Read<AnimalDatas>("{\"Datas\":[{\"animalType\":" + value + "}]}", "am.json", out LevelFileProblem? problem);
+        Assert.Equal(read, table is not null);
+        if (!read) Assert.Contains("Datas[0].animalType", problem!.ToString());
+    }
+
+    [Fact]
     public void TheTableHoldsEachKitAnimalOnceAndAFamilyForEveryFamilyStop()
     {
         Assert.Equal(Enum.GetValues<AnimalType>().Skip(1), Table.Where(a => a.category == AnimalCategory.PAPA).Select(a => a.animalType).Order());
