@@ -3,5 +3,18 @@ namespace Zorvek.Animals.Animals1;
 /// <summary>The tour's screens; here the snaps gallery's store, loaded when the screens are made and saved after every photo.</summary>
 public sealed partial class Animals1UIManager : Behaviour
 {
-    protected override void Awake() => LoadInventorydData();
+    private static Animals1UIManager? instance;
+
+    public static Animals1UIManager? Instance => instance is { IsDestroyed: false } ? instance : null;
+
+    protected override void Awake()
+    {
+        instance = this;
+        LoadInventorydData();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }
