@@ -45,7 +45,7 @@ public sealed class ThemeCarouselTests : IDisposable
         return (carousel, scroll, content);
     }
 
-    private static GameObject Part(RectTransform content, int card, string name) => Helper.FindDeepChild(content.GetChild(card), name)!.GameObject;
+    private static GameObject ChildOf(RectTransform content, int card, string name) => Helper.FindDeepChild(content.GetChild(card), name)!.GameObject;
 
     [Fact]
     public void FourCardsStandAtThirdsAndBetweenTwoCardsNoneIsHighlighted()
@@ -57,7 +57,7 @@ public sealed class ThemeCarouselTests : IDisposable
         scroll.HorizontalNormalizedPosition = 0.5f;
         host.RunFrames(10);
         Assert.Equal(-1, carousel.Selected);
-        Assert.All(Enumerable.Range(0, 4), i => Assert.True(Part(content, i, "Theme_Overlay").ActiveSelf && !Part(content, i, "Play_Button").ActiveSelf));
+        Assert.All(Enumerable.Range(0, 4), i => Assert.True(ChildOf(content, i, "Theme_Overlay").ActiveSelf && !ChildOf(content, i, "Play_Button").ActiveSelf));
         Assert.Equal(0.5f, scroll.HorizontalNormalizedPosition, 3);
     }
 
@@ -72,9 +72,9 @@ public sealed class ThemeCarouselTests : IDisposable
         host.RunFrames(3);
         Assert.Equal(0, carousel.Selected);
         Assert.Equal(shown, Helper.FindDeepChild<Text>(content.GetChild(0), "Progress_Text")!.Value);
-        Assert.Equal(badge, Part(content, 0, "ThemeCompletion").ActiveSelf);
-        Assert.True(Part(content, 0, "Play_Button").ActiveSelf && !Part(content, 0, "Theme_Overlay").ActiveSelf);
-        Assert.False(Part(content, 1, "ThemeCompletion").ActiveSelf);
+        Assert.Equal(badge, ChildOf(content, 0, "ThemeCompletion").ActiveSelf);
+        Assert.True(ChildOf(content, 0, "Play_Button").ActiveSelf && !ChildOf(content, 0, "Theme_Overlay").ActiveSelf);
+        Assert.False(ChildOf(content, 1, "ThemeCompletion").ActiveSelf);
     }
 
     [Fact]
@@ -96,6 +96,6 @@ public sealed class ThemeCarouselTests : IDisposable
         host.RunFrames(3);
         Assert.Equal([0f], carousel.pos);
         Assert.Equal(0, carousel.Selected);
-        Assert.True(Part(content, 0, "Play_Button").ActiveSelf);
+        Assert.True(ChildOf(content, 0, "Play_Button").ActiveSelf);
     }
 }
