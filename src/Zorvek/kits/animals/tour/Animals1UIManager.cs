@@ -13,8 +13,15 @@ public sealed partial class Animals1UIManager : Behaviour
         LoadInventorydData();
     }
 
+    // The level manager asks for the theme selection after a theme, on its back button, or when a theme cannot load.
+    protected override void Start()
+    {
+        if (LevelManager.Instance is { } levels) levels.LevelSelectionRequested += LoadLevelSelection;
+    }
+
     protected override void OnDestroy()
     {
+        if (LevelManager.Instance is { } levels) levels.LevelSelectionRequested -= LoadLevelSelection;
         if (instance == this) instance = null;
     }
 }
