@@ -2,23 +2,15 @@ using System.Collections;
 using Zorvek.AssetManagement;
 using Zorvek.Animals.Animals1;
 using Zorvek.Engine.Assets;
-using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Tests.kits.animals.tour;
 
 /// <summary>The tour's manager headless: one per scene, the animal table read at start, its sounds, skeleton animations and timed changes.</summary>
 public sealed class Animals1GameManagerTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-tour-manager-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
+    private readonly TourHost app = new();
 
-    public Animals1GameManagerTests() => host = HeadlessHost.Create(dataDir);
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
+    public void Dispose() => app.Dispose();
 
     private static AudioClip Clip(string name, float seconds) => AudioClip.Create(name, new float[(int)(seconds * 8000)], 1, 8000);
 
@@ -32,7 +24,7 @@ public sealed class Animals1GameManagerTests : IDisposable
         LevelManager levels = new GameObject("LevelManager").AddComponent<LevelManager>();
         Animals1GameManager manager = new GameObject("Animals1GameManager").AddComponent<Animals1GameManager>();
         Animals1GameManager second = new GameObject("Second").AddComponent<Animals1GameManager>();
-        host.RunFrames(3);
+        app.Host.RunFrames(3);
         Assert.Equal(animals, levels.allAnimalDatas.Count);
         Assert.Same(manager, Animals1GameManager.Instance);
         Assert.True(second.IsDestroyed);
@@ -46,9 +38,9 @@ public sealed class Animals1GameManagerTests : IDisposable
         ZorvekAssetLoader.Register("car_engine_idle", Clip("car_engine_idle", 2f));
         Assert.Equal(2f, Animals1GameManager.PlaySFXLoop(true, "outdoor_ambience"), 2);
         Animals1GameManager.PlaySFXLoop(true, "car_engine_idle");
-        host.RunFrames(2);
+        app.Host.RunFrames(2);
         Animals1GameManager.PlaySFXLoop(false, "outdoor_ambience");
-        host.RunFrames(2);
+        app.Host.RunFrames(2);
         string[] playing = [.. AudioManager.Instance.loopSFXAudioSources.Where(s => s.IsPlaying).Select(s => s.Clip!.Name)];
         Assert.Equal(["car_engine_idle"], playing);
         Assert.Equal(0f, Animals1GameManager.PlayVO("no_such_line"));
@@ -63,7 +55,7 @@ public sealed class Animals1GameManagerTests : IDisposable
         Assert.True(skeleton.GetCurrent(0)!.Loop);
         Assert.Equal(1.2f, Animals1GameManager.PlaySkeletonAnim(skeleton, "jump", "rest"), 3);
         Assert.False(skeleton.GetCurrent(0)!.Loop);
-        host.RunFor(2f);
+        app.Host.RunFor(2f);
         Assert.Equal("jump", skeleton.AnimationName);
         Assert.Equal(0f, Animals1GameManager.PlaySkeletonAnim(skeleton, "fly", "idle"));
         Assert.Equal(1.2f, Animals1GameManager.PlayVOWithAnimOnSkeleton("zanim1_inst1", "jump", skeleton, false), 3);
@@ -78,7 +70,7 @@ public sealed class Animals1GameManagerTests : IDisposable
         runner.StartCoroutine(Animals1GameManager.ChangeScale(target.Transform, Vector3.One, new Vector3(2f, 3f, 1f), 0f));
         runner.StartCoroutine(Animals1GameManager.ChangePos(target.Transform, Vector3.Zero, new Vector3(4f, 5f, 0f), 0f, true));
         runner.StartCoroutine(Animals1GameManager.FadeCanvas(runner, 1f, 0f, 0f));
-        host.RunFrames(1);
+        app.Host.RunFrames(1);
         Assert.Equal(new Vector3(2f, 3f, 1f), target.Transform.LocalScale);
         Assert.Equal(new Vector3(4f, 5f, 0f), target.Transform.LocalPosition);
         Assert.Equal(0f, runner.Alpha);
@@ -89,11 +81,11 @@ public sealed class Animals1GameManagerTests : IDisposable
     {
         var target = new GameObject("Target");
         var runner = new GameObject("Runner").AddComponent<CanvasGroup>();
-        host.FrameTime = 0.1f;
+        app.Host.FrameTime = 0.1f;
         runner.StartCoroutine(Animals1GameManager.ChangePos(target.Transform, Vector3.Zero, new Vector3(10f, 0f, 0f), 1f, false));
-        host.RunFor(0.5f);
+        app.Host.RunFor(0.5f);
         Assert.InRange(target.Transform.Position.X, 3.5f, 6.5f);
-        host.RunFor(1f);
+        app.Host.RunFor(1f);
         Assert.Equal(10f, target.Transform.Position.X);
         IEnumerator gone = Animals1GameManager.ChangeScale(null, Vector3.One, Vector3.Zero, 1f);
         Assert.False(gone.MoveNext());

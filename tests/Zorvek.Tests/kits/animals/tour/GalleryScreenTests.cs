@@ -1,7 +1,6 @@
 using Zorvek.AssetManagement;
 using Zorvek.Animals;
 using Zorvek.Animals.Animals1;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.animals.tour;
@@ -9,22 +8,16 @@ namespace Zorvek.Tests.kits.animals.tour;
 /// <summary>The snaps gallery screen headless, clicked as a child would: the animal buttons, one animal's photo page, back and close.</summary>
 public sealed class GalleryScreenTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-gallery-screen-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
+    private readonly TourHost app = new();
     private readonly Animals1UIManager ui;
 
     public GalleryScreenTests()
     {
-        host = HeadlessHost.Create(dataDir);
         ui = new GameObject("Animals1UIManager").AddComponent<Animals1UIManager>();
         foreach (string name in new[] { "Giraff", "Giraff_Colour", "Deer", "Deer_Colour", "Deer_Snap1", "Deer_Snap2", "Deer_Snap3" }) ZorvekAssetLoader.Register(name, Picture(name));
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
+    public void Dispose() => app.Dispose();
 
     private static Sprite Picture(string name) => new(new Texture2D(4, 4, name), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 100f, name);
 
@@ -33,15 +26,15 @@ public sealed class GalleryScreenTests : IDisposable
         GalleryTemplate.Register();
         GameObject gallery = Templates.Instantiate(GalleryTemplate.TemplateName)!;
         InventoryManager screen = gallery.AddComponent<InventoryManager>();
-        host.RunFrames(2);
+        app.Host.RunFrames(2);
         return screen;
     }
 
     private void Click(Component target)
     {
         Vector2 at = UIConvert.ScreenRect((RectTransform)target.Transform, null).Center;
-        host.Click(at.X, at.Y);
-        host.RunFrames(2);
+        app.Host.Click(at.X, at.Y);
+        app.Host.RunFrames(2);
     }
 
     private static Button Button(InventoryManager screen, string name) => screen.Animals.Single(b => b.GameObject.Name == name);

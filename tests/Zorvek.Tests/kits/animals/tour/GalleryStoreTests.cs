@@ -1,30 +1,16 @@
 using Zorvek.Animals;
 using Zorvek.Animals.Animals1;
-using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Tests.kits.animals.tour;
 
 /// <summary>The snaps gallery's file: written on the first start, one entry per different snap up to seven, kept across a restart, a broken file kept aside.</summary>
 public sealed class GalleryStoreTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-gallery-" + Guid.NewGuid().ToString("N"));
-    private HeadlessHost host;
+    private readonly TourHost app = new();
 
-    public GalleryStoreTests() => host = HeadlessHost.Create(dataDir);
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
+    public void Dispose() => app.Dispose();
 
     private static Animals1UIManager Open() => new GameObject("Animals1UIManager").AddComponent<Animals1UIManager>();
-
-    private void Restart()
-    {
-        host.Dispose();
-        host = HeadlessHost.Create(dataDir);
-    }
 
     [Fact]
     public void TheFirstStartWritesTenEmptyAnimalsInTheGallerysOrder()
@@ -60,7 +46,7 @@ public sealed class GalleryStoreTests : IDisposable
     public void EachFigureFilesUnderItsGalleryNameAndARestartKeepsIt(AnimalType type, string name)
     {
         Open().UpdateInventory(type, "snap", true);
-        Restart();
+        app.Restart();
         Assert.Equal("snap", Open().inventorydata.ByName(name)!.snap1);
     }
 
@@ -69,7 +55,7 @@ public sealed class GalleryStoreTests : IDisposable
     {
         Open();
         File.WriteAllText(Animals1UIManager.InventoryFile, "{\"Deer\":{\"snap1\":\"Deer_Snap\"");
-        Restart();
+        app.Restart();
         Animals1UIManager gallery = Open();
         Assert.Equal("", gallery.inventorydata.Deer.snap1);
         string kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Animals1UIManager.InventoryFile)!, "InventoryData.unreadable-*.json"));

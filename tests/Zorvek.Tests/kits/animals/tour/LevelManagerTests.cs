@@ -1,7 +1,6 @@
 using Zorvek.AssetManagement;
 using Zorvek.Animals.Animals1;
 using Zorvek.Engine.Assets;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 
 namespace Zorvek.Tests.kits.animals.tour;
@@ -9,23 +8,16 @@ namespace Zorvek.Tests.kits.animals.tour;
 /// <summary>The tour's themes and device-wide progress, headless: the stored record, unlocking, reloading and themes that cannot load.</summary>
 public sealed class LevelManagerTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-tour-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
+    private readonly TourHost app = new();
     private int selectionsAsked;
 
-    public LevelManagerTests() => host = HeadlessHost.Create(dataDir);
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
+    public void Dispose() => app.Dispose();
 
     private LevelManager Start()
     {
         LevelManager manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.LevelSelectionRequested += () => selectionsAsked++;
-        host.RunFrames(1);
+        app.Host.RunFrames(1);
         return manager;
     }
 

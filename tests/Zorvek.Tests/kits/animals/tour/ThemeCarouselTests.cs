@@ -1,26 +1,19 @@
 using Zorvek.Animals.Animals1;
-using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Tests.kits.animals.tour;
 
 /// <summary>The theme carousel headless: where its cards stand, which one it highlights with what progress, and a clicked card scrolled to.</summary>
 public sealed class ThemeCarouselTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-carousel-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
+    private readonly TourHost app = new();
     private readonly LevelManager levels;
 
     public ThemeCarouselTests()
     {
-        host = HeadlessHost.Create(dataDir);
         levels = new GameObject("LevelManager").AddComponent<LevelManager>();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
+    public void Dispose() => app.Dispose();
 
     private static (swipe Carousel, ScrollRect Scroll, RectTransform Content) Carousel(int cards)
     {
@@ -51,11 +44,11 @@ public sealed class ThemeCarouselTests : IDisposable
     public void FourCardsStandAtThirdsAndBetweenTwoCardsNoneIsHighlighted()
     {
         var (carousel, scroll, content) = Carousel(4);
-        host.RunFrames(2);
+        app.Host.RunFrames(2);
         Assert.Equal([0f, 1f / 3, 2f / 3, 1f], carousel.pos);
         carousel.scroll_pos = 0.5f;
         scroll.HorizontalNormalizedPosition = 0.5f;
-        host.RunFrames(10);
+        app.Host.RunFrames(10);
         Assert.Equal(-1, carousel.Selected);
         Assert.All(Enumerable.Range(0, 4), i => Assert.True(ChildOf(content, i, "Theme_Overlay").ActiveSelf && !ChildOf(content, i, "Play_Button").ActiveSelf));
         Assert.Equal(0.5f, scroll.HorizontalNormalizedPosition, 3);
@@ -69,7 +62,7 @@ public sealed class ThemeCarouselTests : IDisposable
     {
         (levels.GetLevelData(1)!.NoOfIntrectionComplete, levels.GetLevelData(1)!.NoOfIntrection) = (found, stops);
         var (carousel, _, content) = Carousel(4);
-        host.RunFrames(3);
+        app.Host.RunFrames(3);
         Assert.Equal(0, carousel.Selected);
         Assert.Equal(shown, Helper.FindDeepChild<Text>(content.GetChild(0), "Progress_Text")!.Value);
         Assert.Equal(badge, ChildOf(content, 0, "ThemeCompletion").ActiveSelf);
@@ -81,9 +74,9 @@ public sealed class ThemeCarouselTests : IDisposable
     public void AClickedCardIsScrolledToAndHighlighted()
     {
         var (carousel, scroll, content) = Carousel(4);
-        host.RunFrames(2);
+        app.Host.RunFrames(2);
         carousel.WhichBtnClicked(content.GetChild(2).GetComponent<Button>()!);
-        host.RunFor(3f);
+        app.Host.RunFor(3f);
         Assert.Equal(2, carousel.Selected);
         Assert.Equal(2f / 3, scroll.HorizontalNormalizedPosition, 2);
         Assert.True(content.GetChild(2).LocalScale.X > 1.4f, $"the chosen card grew only to {content.GetChild(2).LocalScale.X}");
@@ -93,7 +86,7 @@ public sealed class ThemeCarouselTests : IDisposable
     public void ALoneCardStandsAtTheStartAndIsHighlighted()
     {
         var (carousel, _, content) = Carousel(1);
-        host.RunFrames(3);
+        app.Host.RunFrames(3);
         Assert.Equal([0f], carousel.pos);
         Assert.Equal(0, carousel.Selected);
         Assert.True(ChildOf(content, 0, "Play_Button").ActiveSelf);

@@ -1,7 +1,6 @@
 using Zorvek.AssetManagement;
 using Zorvek.Animals.Animals1;
 using Zorvek.Engine.Assets;
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.animals.tour;
@@ -9,22 +8,13 @@ namespace Zorvek.Tests.kits.animals.tour;
 /// <summary>The theme selection headless: its cards with their progress kept across a restart, and each play button opening its own theme.</summary>
 public sealed class ThemeSelectionTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-themes-" + Guid.NewGuid().ToString("N"));
-    private HeadlessHost host;
+    private readonly TourHost app = new();
     private LevelManager levels = null!;
     private Animals1UIManager ui = null!;
 
-    public ThemeSelectionTests()
-    {
-        host = HeadlessHost.Create(dataDir);
-        Compose();
-    }
+    public ThemeSelectionTests() => Compose();
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
+    public void Dispose() => app.Dispose();
 
     private void Compose()
     {
@@ -32,7 +22,7 @@ public sealed class ThemeSelectionTests : IDisposable
         ui = new GameObject("Animals1UIManager").AddComponent<Animals1UIManager>();
         for (int n = 1; n <= LevelManager.ThemeCount; n++)
             ZorvekAssetLoader.Register("Level_" + n, new TextAsset($"{{\"levelId\":{n},\"animalDatas\":[{{\"mode\":\"Normal\",\"slots\":[1,2]}},{{\"mode\":\"Fog\",\"slots\":[3,4]}}]}}"));
-        host.RunFrames(1);
+        app.Host.RunFrames(1);
     }
 
     private int selectionsOpened;
@@ -47,12 +37,11 @@ public sealed class ThemeSelectionTests : IDisposable
         levels.GetLevelData(1)!.NoOfIntrection = 5;
         levels.GetLevelData(1)!.NoOfIntrectionComplete = 5;
         levels.SaveAllLevelData();
-        host.Dispose();
-        host = HeadlessHost.Create(dataDir);
+        app.Restart();
         Compose();
 
         ui.LoadLevelSelection();
-        host.RunFrames(5);
+        app.Host.RunFrames(5);
         Assert.Equal(0, Screen.GetComponentInChildren<swipe>()!.Selected);
         Assert.Equal("100%", Helper.FindDeepChild<Text>(Card(0), "Progress_Text")!.Value);
         Assert.True(Helper.FindDeepChild(Card(0), "ThemeCompletion")!.GameObject.ActiveSelf);
@@ -63,10 +52,10 @@ public sealed class ThemeSelectionTests : IDisposable
     public void TheThirdPlayButtonOpensThemeThreeWhateverTheCarouselShows()
     {
         ui.LoadLevelSelection();
-        host.RunFrames(3);
+        app.Host.RunFrames(3);
         // Only the card in front shows its play button; each is bound to its own theme whichever is in front.
         Helper.FindDeepChild(Card(2), "Play_Button")!.GetComponent<Button>()!.OnClick.Invoke();
-        host.RunFrames(2);
+        app.Host.RunFrames(2);
         Assert.Equal(3, levels.currLevelModel!.levelId);
         Assert.Null(ui.EnvSelectionView);
         Assert.Equal(2, levels.GetLevelData(3)!.NoOfIntrection);
@@ -76,12 +65,12 @@ public sealed class ThemeSelectionTests : IDisposable
     public void AThemeThatCannotLoadReturnsToTheSelection()
     {
         ui.LoadLevelSelection();
-        host.RunFrames(2);
+        app.Host.RunFrames(2);
         levels.LevelSelectionRequested += () => selectionsOpened++;
         ZorvekAssetLoader.Register("Level_1", new TextAsset("{ not a theme"));
         Vector2 play = UIConvert.ScreenRect((RectTransform)Helper.FindDeepChild(Card(0), "Play_Button")!, null).Center;
-        host.Click(play.X, play.Y);
-        host.RunFrames(2);
+        app.Host.Click(play.X, play.Y);
+        app.Host.RunFrames(2);
         Assert.Equal(1, selectionsOpened);
         Assert.Null(levels.currLevelModel);
         Assert.NotNull(ui.EnvSelectionView);

@@ -1,28 +1,21 @@
 using System.Text.Json.Nodes;
 using Zorvek.Animals.Animals1;
-using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Tests.kits.animals.tour;
 
 /// <summary>The tour's analytics as the data folder's event record receives it: the single events at once, the visit's modes and themes when sent.</summary>
 public sealed class TourAnalyticsTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-tour-analytics-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
+    private readonly TourHost app = new();
     private readonly Animals1AnalyticsData record;
 
     public TourAnalyticsTests()
     {
-        host = HeadlessHost.Create(dataDir);
-        host.FrameTime = 0.5f;
+        app.Host.FrameTime = 0.5f;
         record = new Animals1AnalyticsData(null, "animals", "zorvek_animals_1");
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
+    public void Dispose() => app.Dispose();
 
     private static List<JsonNode> Events(string name) =>
         !File.Exists(AnalyticsService.LocalRecordFile) ? [] :
@@ -36,7 +29,7 @@ public sealed class TourAnalyticsTests : IDisposable
     {
         record.AddNewLevelInfo("2");
         record.ModeStarted("M1", "2");
-        host.RunFor(seconds);
+        app.Host.RunFor(seconds);
         record.Hint("2", "M1", "figGiraffe");
         JsonNode hint = Assert.Single(Events("TobrinTourHintClicked"));
         Assert.Equal(("2", minutes, "M1", "figGiraffe"),
@@ -76,10 +69,10 @@ public sealed class TourAnalyticsTests : IDisposable
         record.Hint("4", "M3", "figDeer");
         record.ModeCompleted("4", "M3", 1);
         record.ModeStarted("M5", "4");
-        host.RunFor(30f);
+        app.Host.RunFor(30f);
         record.SendIncompleteData();
         record.ResumeData();
-        host.RunFor(6f);
+        app.Host.RunFor(6f);
         Mode first = Assert.Single(record.modes);
         Assert.Equal(("M5", "4", 0), (first.mode_started, first.theme_mapping, first.mode_hints_taken));
         Assert.InRange(first.mode_time_taken.Elapsed.TotalSeconds, 5.9, 6.1);
