@@ -144,6 +144,7 @@ public sealed class LevelManager : Behaviour
             if (GetLastUnlockedLevelId() < next) SaveLastUnlockedLevelId(next);
         }
         UnloadLevelAndLoadLevelSelection();
+        Animals1UIManager.Instance?.HideLeveCompleteBanner();
     }
 
     /// <summary>The banner's Replay: the same theme again, resuming after the stops already found.</summary>
@@ -152,6 +153,7 @@ public sealed class LevelManager : Behaviour
         if (currLevelModel is null || GetLevelData(currLevelModel.levelId) is not { } level) return;
         Animals1DetectionManager.Instance?.animalsDetectionWrapper?.StopDetection();
         LoadLevelData(level, true);
+        Animals1UIManager.Instance?.HideLeveCompleteBanner();
     }
 
     public void OnLevelBackButtonClick()
