@@ -26,6 +26,8 @@ public sealed class LevelFileCheck(string contentFolder)
         ("gears", GameConstants.BundlePrefix + "*" + GameConstants.CharacterSettingsSuffix + ".json", typeof(CharacterSettings)),
         ("zorvek_coding_game_3", "zc3-level*.json", typeof(ZC3LevelDescription)),
         ("zorvek_coding_game_3", ZCoding3GameManager.DataAsset + ".json", typeof(DataClass)),
+        ("zorvek_animals_1", "Level_*.json", typeof(Zorvek.Animals.Animals1.LevelModel)),
+        ("zorvek_animals_1", "am.json", typeof(Zorvek.Animals.Animals1.AnimalDatas)),
     ];
 
     /// <summary>Adds a build error per file that fails; returns how many failed.</summary>

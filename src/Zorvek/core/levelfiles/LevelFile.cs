@@ -94,10 +94,19 @@ public static class LevelFile
                 throw new Refused(path, $"\"{text}\" is none of {names.Replace("|", ", ")}");
             return text;
         }
+        if (type.IsEnum) return Named(json, type, path);
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
             return List(json, type, path, rule);
         if (type.IsClass) return Record(json, type, path);
         throw new Refused(path, "a field of kind " + type.Name + " cannot be read");
+    }
+
+    // An enumeration's value by its number, as the games write it, or by its name; only the values it declares.
+    private static object Named(JsonElement json, Type type, string path)
+    {
+        if (json.ValueKind == JsonValueKind.Number && json.TryGetInt32(out int number) && Enum.IsDefined(type, number)) return Enum.ToObject(type, number);
+        if (json.ValueKind == JsonValueKind.String && Enum.TryParse(type, json.GetString(), false, out object? named) && Enum.IsDefined(type, named!)) return named!;
+        throw Expected("one of " + string.Join(", ", Enum.GetNames(type)), json, path);
     }
 
     private static object Number(JsonElement json, Type type, string path, LevelFieldAttribute? rule)

@@ -1,3 +1,5 @@
+using Zorvek.OpenCV;
+
 namespace Zorvek.Animals.Common;
 
 /// <summary>
@@ -15,17 +17,18 @@ public static class AnimalsDebugPanel
     {
         var root = new GameObject("AnimalsDebugCanvas", parent);
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        KitDebugPanelSwitch controls = wrapper.DebugSwitch;
         // In the bottom-left corner, clear of the back and help buttons and of the kit's figures.
-        wrapper.debugToggleButton = PopupUi.Button(root.Transform, "DebugToggleButton", ">", new Vector2(0f, 0f), new Vector2(0.04f, 0.06f), PopupUi.Grey);
+        controls.debugToggleButton = PopupUi.Button(root.Transform, "DebugToggleButton", ">", new Vector2(0f, 0f), new Vector2(0.04f, 0.06f), PopupUi.Grey);
         RectTransform panel = PopupUi.Rect(root.Transform, "DebugPanel", new Vector2(0f, 0.07f), new Vector2(0.32f, 0.62f), PanelColour);
-        wrapper.debugPanel = panel.GameObject;
+        controls.debugPanel = panel.GameObject;
         Text state = PopupUi.Label(panel, "DebugText", "", 14, new Vector2(0.03f, 0.36f), new Vector2(0.97f, 0.98f));
         (state.Color, state.Alignment, state.SupportRichText) = (Color.White, TextAnchor.UpperLeft, true);
-        wrapper.debugText = state;
+        controls.debugText = state;
         wrapper.frameWaitInput = PopupUi.Field(panel, "FramesToWaitInput", "frames", new Vector2(0.03f, 0.25f), new Vector2(0.45f, 0.34f));
-        wrapper.alphaSlider = AlphaSlider(panel);
-        wrapper.toggleTouchSysButton = PopupUi.Button(panel, "ToggleTouchSysButton", "Touch", new Vector2(0.03f, 0.03f), new Vector2(0.48f, 0.13f), PopupUi.Blue);
-        wrapper.togglDetectionDebugUIButton = PopupUi.Button(panel, "ToggleDetectionDebugUIButton", "Camera", new Vector2(0.52f, 0.03f), new Vector2(0.97f, 0.13f), PopupUi.Blue);
+        controls.alphaSlider = AlphaSlider(panel);
+        controls.toggleTouchSysButton = PopupUi.Button(panel, "ToggleTouchSysButton", "Touch", new Vector2(0.03f, 0.03f), new Vector2(0.48f, 0.13f), PopupUi.Blue);
+        controls.togglDetectionDebugUIButton = PopupUi.Button(panel, "ToggleDetectionDebugUIButton", "Camera", new Vector2(0.52f, 0.03f), new Vector2(0.97f, 0.13f), PopupUi.Blue);
         return root;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zorvek.OpenCV;
 
 namespace Zorvek.Animals.Common;
 
@@ -8,76 +9,21 @@ public sealed partial class AnimalsDetectionWrapper
     public const float DefaultPreviewAlpha = 0.2f;
 
     public InputField? frameWaitInput;
-    public GameObject? debugPanel;
-    public Text? debugText;
-    public Button? debugToggleButton;
-    public Slider? alphaSlider;
-    public GameObject? detectionCanvasObj;
-    public Graphic? detectionCanvasRawImg;
-    public bool isDebugPanelShowing;
-    public Button? togglDetectionDebugUIButton;
-    public Button? toggleTouchSysButton;
 
-    private static readonly Color CameraSourceTint = new(1f, 1f, 1f, 0.5f);
-    private static readonly Color TouchSourceTint = new(0f, 1f, 0f, 0.5f);
+    private KitDebugPanelSwitch? debugSwitch;
+
+    /// <summary>The panel's opening button, text, source switch, detector view and preview opacity.</summary>
+    public KitDebugPanelSwitch DebugSwitch => debugSwitch ??= new KitDebugPanelSwitch(DebugState, () => ToggleDetectionSystem(false, false), () => IsPlayWithoutKit);
 
     private void Setup()
     {
-        Transform? detector = animalDetection?.Transform;
-        detectionCanvasObj ??= Helper.FindDeepChild(detector, "DebugCanvas")?.GameObject;
-        detectionCanvasRawImg ??= Helper.FindDeepChild<Graphic>(detector, "CameraRawImage");
+        DebugSwitch.Setup(animalDetection?.Transform, DefaultPreviewAlpha);
         if (frameWaitInput is not null)
         {
             frameWaitInput.OnEndEdit.RemoveAllListeners();
             frameWaitInput.OnEndEdit.AddListener(OnFramesToWaitUpdated);
         }
-        Bind(debugToggleButton, ToggleDebugPanel);
-        Bind(toggleTouchSysButton, OnToggleTouchSysButtonClick);
-        Bind(togglDetectionDebugUIButton, TogglDetectionDebugUI);
-        if (alphaSlider is not null)
-        {
-            alphaSlider.OnValueChanged.RemoveAllListeners();
-            alphaSlider.OnValueChanged.AddListener(UpdateAlpha);
-            alphaSlider.Value = DefaultPreviewAlpha;
-        }
         UpdateFramesToWaitValue(DefaultFramesToWait);
-    }
-
-    private static void Bind(Button? button, Action action)
-    {
-        if (button is null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
-    }
-
-    public void ShowDebugPanel(bool doShow)
-    {
-        isDebugPanelShowing = doShow;
-        debugPanel?.SetActive(doShow);
-        if (debugToggleButton?.GetComponentInChildren<Text>(true) is { } label) label.Value = doShow ? "<" : ">";
-        // Opened before any report, the panel still shows where things stand.
-        if (doShow) RefreshDebugText();
-    }
-
-    public void ShowToggleDebugButton(bool doShow)
-    {
-        debugToggleButton?.GameObject.SetActive(doShow);
-        if (!doShow) ShowDebugPanel(false);
-    }
-
-    public void ToggleDebugPanel() => ShowDebugPanel(!isDebugPanelShowing);
-
-    public void OnToggleTouchSysButtonClick()
-    {
-        ToggleDetectionSystem(false, false);
-        if (toggleTouchSysButton?.GetComponent<Image>() is { } image) image.Color = IsPlayWithoutKit ? TouchSourceTint : CameraSourceTint;
-    }
-
-    public void TogglDetectionDebugUI() => detectionCanvasObj?.SetActive(!detectionCanvasObj.ActiveSelf);
-
-    public void UpdateAlpha(float value)
-    {
-        if (detectionCanvasRawImg is { } preview) preview.Color = preview.Color with { A = value };
     }
 
     public void OnFramesToWaitUpdated(string text)
@@ -108,8 +54,5 @@ public sealed partial class AnimalsDetectionWrapper
         return string.Join("<br>", parts);
     }
 
-    private void RefreshDebugText()
-    {
-        if (debugText is not null) debugText.Value = DebugState();
-    }
+    private void RefreshDebugText() => debugSwitch?.RefreshDebugText();
 }

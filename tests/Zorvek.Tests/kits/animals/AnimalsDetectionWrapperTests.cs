@@ -88,7 +88,7 @@ public sealed class AnimalsDetectionWrapperTests : IDisposable
     public void TheDebugButtonSwitchesTheSourceForThisSceneOnly()
     {
         wrapper.StartDetection();
-        wrapper.OnToggleTouchSysButtonClick();
+        wrapper.DebugSwitch.OnToggleTouchSysButtonClick();
         Assert.False(wrapper.IsPlayWithoutKit);
         Assert.True(wrapper.IsDetectionEnabled, "the camera starts at once");
         Assert.True(Helper.PlayWithoutKit);

@@ -75,6 +75,10 @@ public sealed class AnimalsWrapperOnTheCameraTests : IDisposable
         Assert.Equal(AnimalType.Deer, wrapper.GetAnimalOnSlot(2));
     }
 
+    // Well past the removal wait and the detector's stable history of 30 readings.
+    private const int PicturesAfterTheMove = 60;
+    private const float KitRefoundSeconds = 30f;
+
     [Fact]
     public void ABoardMovedByThirtyPixelsKeepsItsLanesAndABoardOutOfViewLosesTheKit()
     {
@@ -87,9 +91,12 @@ public sealed class AnimalsWrapperOnTheCameraTests : IDisposable
             if (changes.Count == 0 || !changes[^1].StartsWith(found ? "found" : "lost", StringComparison.Ordinal))
                 changes.Add($"{(found ? "found" : "lost")} at frame {Time.FrameCount}, picture {wrapper.animalDetection!.ProcessedFrameCount}");
         };
+        AnimalsDetection detector = wrapper.animalDetection!;
         camera.ShiftX = 30;
-        lockstep.For(6f);
-        Assert.True(wrapper.IsKitDetected, "the moved board is still the kit; after the move: " + string.Join("; ", changes));
+        // Counted in the detector's pictures, not in frames: a loaded machine hands it fewer pictures per game second.
+        long before = detector.ProcessedFrameCount;
+        lockstep.Until(() => detector.ProcessedFrameCount >= before + PicturesAfterTheMove, $"{PicturesAfterTheMove} pictures of the moved board");
+        lockstep.Until(() => wrapper.IsKitDetected, () => "the moved board still the kit; after the move: " + string.Join("; ", changes), KitRefoundSeconds);
         Assert.Equal(AnimalType.Crocodile, wrapper.GetAnimalOnSlot(1));
         Assert.DoesNotContain("removed 1 Crocodile", heard);
         Assert.False(popup.showingPopup);

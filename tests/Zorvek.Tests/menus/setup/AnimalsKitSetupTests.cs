@@ -406,17 +406,17 @@ public sealed class AnimalsKitSetupTests : IDisposable
         Helper.PlayWithKitForTestUser = true;
         Open();
         app.RunFor(1f);
-        Assert.Equal(testUser, Wrapper.debugToggleButton!.GameObject.ActiveInHierarchy);
-        Assert.False(Wrapper.debugPanel!.ActiveInHierarchy);
+        Assert.Equal(testUser, Wrapper.DebugSwitch.debugToggleButton!.GameObject.ActiveInHierarchy);
+        Assert.False(Wrapper.DebugSwitch.debugPanel!.ActiveInHierarchy);
         if (!testUser) return;
 
-        Click(Wrapper.debugToggleButton.RectTransform!);
-        Assert.True(Wrapper.debugPanel.ActiveInHierarchy);
-        Assert.StartsWith("Playing with Kit<br>", Wrapper.debugText!.Value);
-        Click(Wrapper.toggleTouchSysButton!.RectTransform!);
+        Click(Wrapper.DebugSwitch.debugToggleButton.RectTransform!);
+        Assert.True(Wrapper.DebugSwitch.debugPanel.ActiveInHierarchy);
+        Assert.StartsWith("Playing with Kit<br>", Wrapper.DebugSwitch.debugText!.Value);
+        Click(Wrapper.DebugSwitch.toggleTouchSysButton!.RectTransform!);
         Assert.True(Wrapper.IsPlayWithoutKit);
         Assert.True(Wrapper.animalTouchDetection!.playWithoutKitDebugCanvas!.ActiveInHierarchy);
-        Assert.StartsWith("Playing Without Kit<br>Detection Enabled<br>IsKitDetected = True", Wrapper.debugText.Value);
+        Assert.StartsWith("Playing Without Kit<br>Detection Enabled<br>IsKitDetected = True", Wrapper.DebugSwitch.debugText.Value);
         Assert.Equal("20", Wrapper.frameWaitInput!.Text);
     }
 

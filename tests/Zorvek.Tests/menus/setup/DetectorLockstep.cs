@@ -41,12 +41,15 @@ internal sealed class DetectorLockstep : IDisposable
     public void Dispose() => clock.Dispose();
 
     /// <summary>Steps frame by frame, the detectors keeping pace, until the condition holds.</summary>
-    public void Until(Func<bool> condition, string what, float gameSeconds = GameSecondsLimit)
+    public void Until(Func<bool> condition, string what, float gameSeconds = GameSecondsLimit) => Until(condition, () => what, gameSeconds);
+
+    /// <summary>As the other, with the wait's name made when it fails, so it can tell what happened meanwhile.</summary>
+    public void Until(Func<bool> condition, Func<string> what, float gameSeconds = GameSecondsLimit)
     {
         float waited = 0f;
         while (!condition())
         {
-            Assert.True(waited < gameSeconds, $"waited in vain for {what}: {gameSeconds} s of game time with the detectors keeping pace ({Detectors()})");
+            Assert.True(waited < gameSeconds, $"waited in vain for {what()}: {gameSeconds} s of game time with the detectors keeping pace ({Detectors()})");
             Step();
             waited += app.Host.FrameTime;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zorvek.OpenCV;
 
 namespace Zorvek.Detective.Common;
 
@@ -7,57 +8,32 @@ public sealed partial class DetectiveDetectionWrapper
 {
     public const float DefaultPreviewAlpha = 0.2f;
 
-    public GameObject? debugPanel;
-    public Text? debugText;
-    public Button? debugToggleButton;
     public InputField? gridXInput, gridYInput, inputXThresholdInput, inputYThresholdInput, cardRemoveWaitInput;
     public Slider? yMultiplierSlider;
-    public Slider? alphaSlider;
-    public GameObject? detectionCanvasObj;
-    public Graphic? detectionCanvasRawImg;
-    public Button? togglDetectionDebugUIButton;
-    public Button? toggleTouchSysButton;
-    public bool isDebugPanelShowing;
 
-    private static readonly Color CameraSourceTint = new(1f, 1f, 1f, 0.5f);
-    private static readonly Color TouchSourceTint = new(0f, 1f, 0f, 0.5f);
+    private KitDebugPanelSwitch? debugSwitch;
+
+    /// <summary>The panel's opening button, text, source switch, detector view and preview opacity.</summary>
+    public KitDebugPanelSwitch DebugSwitch => debugSwitch ??= new KitDebugPanelSwitch(DebugState, () => ToggleDetectionSystem(false, false), () => IsPlayWithoutKit);
 
     private void Setup()
     {
-        Transform? detector = detectiveDetection?.Transform;
-        detectionCanvasObj ??= Helper.FindDeepChild(detector, "DebugCanvas")?.GameObject;
-        detectionCanvasRawImg ??= Helper.FindDeepChild<Graphic>(detector, "CameraRawImage");
+        DebugSwitch.Setup(detectiveDetection?.Transform, DefaultPreviewAlpha);
         BindField(gridXInput, v => UpdateGridXValue((int)v));
         BindField(gridYInput, v => UpdateGridYValue((int)v));
         BindField(inputXThresholdInput, UpdateInputXThresholdValue);
         BindField(inputYThresholdInput, UpdateInputYThresholdValue);
         BindField(cardRemoveWaitInput, UpdateCardRemoveWaitTimeValue);
-        Bind(debugToggleButton, ToggleDebugPanel);
-        Bind(toggleTouchSysButton, OnToggleTouchSysButtonClick);
-        Bind(togglDetectionDebugUIButton, TogglDetectionDebugUI);
         if (yMultiplierSlider is not null)
         {
             yMultiplierSlider.OnValueChanged.RemoveAllListeners();
             yMultiplierSlider.OnValueChanged.AddListener(UpdateYValueMultiplier);
-        }
-        if (alphaSlider is not null)
-        {
-            alphaSlider.OnValueChanged.RemoveAllListeners();
-            alphaSlider.OnValueChanged.AddListener(UpdateAlpha);
-            alphaSlider.Value = DefaultPreviewAlpha;
         }
         UpdateGridXValue(DefaultGrid);
         UpdateGridYValue(DefaultGrid);
         UpdateInputXThresholdValue(DefaultSlideThreshold);
         UpdateInputYThresholdValue(DefaultKnobThreshold);
         UpdateCardRemoveWaitTimeValue(DefaultCardRemovalWait);
-    }
-
-    private static void Bind(Button? button, Action action)
-    {
-        if (button is null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
     }
 
     private void BindField(InputField? field, Action<float> apply)
@@ -109,35 +85,6 @@ public sealed partial class DetectiveDetectionWrapper
         RefreshDebugText();
     }
 
-    public void ShowDebugPanel(bool doShow)
-    {
-        isDebugPanelShowing = doShow;
-        debugPanel?.SetActive(doShow);
-        if (debugToggleButton?.GetComponentInChildren<Text>(true) is { } label) label.Value = doShow ? "<" : ">";
-        if (doShow) RefreshDebugText();
-    }
-
-    public void ShowToggleDebugButton(bool doShow)
-    {
-        debugToggleButton?.GameObject.SetActive(doShow);
-        if (!doShow) ShowDebugPanel(false);
-    }
-
-    public void ToggleDebugPanel() => ShowDebugPanel(!isDebugPanelShowing);
-
-    public void OnToggleTouchSysButtonClick()
-    {
-        ToggleDetectionSystem(false, false);
-        if (toggleTouchSysButton?.GetComponent<Image>() is { } image) image.Color = IsPlayWithoutKit ? TouchSourceTint : CameraSourceTint;
-    }
-
-    public void TogglDetectionDebugUI() => detectionCanvasObj?.SetActive(!detectionCanvasObj.ActiveSelf);
-
-    public void UpdateAlpha(float value)
-    {
-        if (detectionCanvasRawImg is { } preview) preview.Color = preview.Color with { A = value };
-    }
-
     /// <summary>The fourteen lines the panel shows.</summary>
     public string DebugState()
     {
@@ -163,8 +110,5 @@ public sealed partial class DetectiveDetectionWrapper
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
-    private void RefreshDebugText()
-    {
-        if (debugText is not null) debugText.Value = DebugState();
-    }
+    private void RefreshDebugText() => debugSwitch?.RefreshDebugText();
 }

@@ -76,8 +76,8 @@ public sealed partial class DetectiveDetectionWrapper : Behaviour
         InitDetectionSystem(Helper.PlayWithoutKit, false);
         Setup();
         ResetCachedValues();
-        ShowDebugPanel(false);
-        ShowToggleDebugButton(Helper.ISaTestUser());
+        DebugSwitch.ShowDebugPanel(false);
+        DebugSwitch.ShowToggleDebugButton(Helper.ISaTestUser());
     }
 
     public void InitDetectionSystem(bool isPlayWithoutKit, bool isToggled)

@@ -1,0 +1,63 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Zorvek.Animals.Animals1;
+
+/// <summary>The theme's number as it starts, and the banner of a finished theme with Next and Replay.</summary>
+public sealed partial class Animals1UIManager
+{
+    public const float LevelIdSeconds = 4f;
+    public const float BannerPopSeconds = 0.5f;
+
+    public GameObject? GameCompletePanal;
+    public GameObject? LevelIdBanner;
+
+    /// <summary>How many animals the theme's banner says were found, in the child's language.</summary>
+    public static string AnimalsSpotted(int count)
+    {
+        string number = count.ToString(CultureInfo.InvariantCulture);
+        return LanguageManager.GetLocalizedValue("zanim1_animals_spotted", Animals1GameManager.Kit, Animals1GameManager.Game, number + " animals spotted",
+            new Dictionary<string, string> { ["count"] = number });
+    }
+
+    public void ShowLevelIdBanner() => StartCoroutine(LevelIdFor(LevelManager.Instance?.currLevelModel?.levelId ?? 0));
+
+    private IEnumerator LevelIdFor(int levelId)
+    {
+        if (LevelIdBanner is null) yield break;
+        if (Helper.FindDeepChild<Text>(LevelIdBanner.Transform, "Text") is { } text) text.Value = LanguageManager.GetLocalizedValue("zanim1_level", Animals1GameManager.Kit, Animals1GameManager.Game, "Level", null) + levelId.ToString(CultureInfo.InvariantCulture);
+        LevelIdBanner.SetActive(true);
+        yield return new WaitForSeconds(LevelIdSeconds);
+        LevelIdBanner.SetActive(false);
+    }
+
+    public void LevelCompleteBanner(string info) => StartCoroutine(CompleteBanner(info));
+
+    private IEnumerator CompleteBanner(string info)
+    {
+        if (GameCompletePanal is null) yield break;
+        Transform banner = GameCompletePanal.Transform;
+        Button? next = Helper.FindDeepChild<Button>(banner, "Next"), replay = Helper.FindDeepChild<Button>(banner, "Replay");
+        Text? infoText = Helper.FindDeepChild<Text>(banner, "Info"), greetings = Helper.FindDeepChild<Text>(banner, "Greetings");
+        // One binding each, however often the banner shows, so one click runs its handler once.
+        if (next is not null)
+        {
+            next.OnClick.RemoveAllListeners();
+            next.OnClick.AddListener(() => LevelManager.Instance?.OnLevelComplete());
+        }
+        if (replay is not null)
+        {
+            replay.OnClick.RemoveAllListeners();
+            replay.OnClick.AddListener(() => LevelManager.Instance?.ReloadLevel());
+        }
+        if (infoText is not null) infoText.Value = info;
+        if (greetings is not null) greetings.Value = LanguageManager.GetLocalizedValue("well_done", Animals1GameManager.Kit, "animals_common", "Well done!", null);
+        GameObject?[] parts = [next?.GameObject, replay?.GameObject, infoText?.GameObject, greetings?.GameObject];
+        foreach (GameObject? part in parts) part?.SetActive(false);
+        GameCompletePanal.SetActive(true);
+        yield return new WaitForSeconds(BannerPopSeconds);
+        foreach (GameObject? part in parts) part?.SetActive(true);
+    }
+
+    public void HideLeveCompleteBanner() => GameCompletePanal?.SetActive(false);
+}
