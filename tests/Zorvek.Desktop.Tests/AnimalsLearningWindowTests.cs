@@ -16,7 +16,7 @@ public sealed class AnimalsLearningWindowTests
         try
         {
             (string[] stops, int dragged) = DraggedWalk.Run(display, environment, "AnimalsLearningWalkthrough");
-            Assert.Equal(["main scene", "animals screen", "strip", "c1 listening", "Fox spoke", "shown c1_Fox", "strip again", "c1 fill 0.1", "done"], stops);
+            Assert.Equal(["main scene", "animals screen", "strip", "c1 listening", "Fox spoke", "shown c1_Fox", "popup", "strip again", "c1 fill 0.1", "done"], stops);
             Assert.Equal(1, dragged);
             // The same device started again: the strip shows the fill, and nothing is played.
             (stops, dragged) = DraggedWalk.Run(display, environment, "AnimalsLearningWalkthrough");

@@ -7,7 +7,7 @@ namespace Zorvek.Animals.LM;
 /// <summary>
 /// Walks a child without the kit from the kit menu through the animals kit screen's learning icon into the learning
 /// game. With no progress yet it opens the first category, prints where to drag the Fox (for a driver of the real
-/// mouse) and goes back to the strip once the Fox has spoken; with progress it only reports the first category's fill.
+/// mouse) and leaves it through the back button's popup once the Fox has spoken; with progress it only reports the first category's fill.
 /// "walk: ..." at each stop.
 /// </summary>
 public sealed class AnimalsLearningWalkthrough : Behaviour
@@ -18,6 +18,8 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
 
     private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
 
+    private static LevelSelectionUIManager? Strip => UIManager.instance?.levelSelectionUI?.GetComponentInChildren<LevelSelectionUIManager>();
+
     private IEnumerator Walk()
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
@@ -27,8 +29,8 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
         login.LoadAnimalsGameScreen();
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
         LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Game?.selection is { GameObject.ActiveInHierarchy: true }, "strip");
-        if (Game?.selection is not { } strip) yield break;
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Strip is { GameObject.ActiveInHierarchy: true }, "strip");
+        if (Strip is not { } strip) yield break;
         float fill = strip.FillOf(InteractionType.c1).FillAmount;
         if (fill > 0f)
         {
@@ -38,8 +40,8 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
             yield break;
         }
         SetupWalk.Press(InteractionType.c1.ToString());
-        yield return SetupWalk.Until(() => Game?.current is CategoryBase && LMDetectionHandler.instance is { detecting: true }, "c1 listening");
-        if (Game?.detectionHandler?.detectionWrapper?.animalTouchDetection is not { } touch || Game.current is not CategoryBase category) yield break;
+        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase && LMDetectionHandler.instance is { detecting: true }, "c1 listening");
+        if (LMGameManager.Handler?.detectionWrapper?.animalTouchDetection is not { } touch || Game?.currentInteraction is not CategoryBase category) yield break;
         yield return new WaitForSeconds(0.5f);
         TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Fox));
         Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
@@ -48,8 +50,10 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
         yield return SetupWalk.Until(() => category.uniqueAnimalPlacedCount == 1 && !category.InSequence, "Fox spoke");
         SetupWalk.Say(category.animals[0].animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
         SetupWalk.Press(ZAnimalsLMScene.BackButtonName);
-        yield return SetupWalk.Until(() => Game?.selection is { GameObject.ActiveInHierarchy: true }, "strip again");
-        SetupWalk.Say("c1 fill " + strip.FillOf(InteractionType.c1).FillAmount.ToString("0.0", CultureInfo.InvariantCulture));
+        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<PopUpManager>().Any(p => p.Find("Exit") is { GameObject.ActiveInHierarchy: true }), "popup");
+        SetupWalk.Press("Exit");
+        yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true } again && again != strip, "strip again");
+        SetupWalk.Say("c1 fill " + Strip!.FillOf(InteractionType.c1).FillAmount.ToString("0.0", CultureInfo.InvariantCulture));
         SetupWalk.Say("done");
         Application.Quit();
     }
