@@ -62,22 +62,23 @@ public sealed class LMCategoriesTests : LMSceneFixture
     }
 
     [Theory]
-    [InlineData(18f, 2.5f)]
-    [InlineData(1f, 4.3f)]
-    [InlineData(2f, 4.3f)]
+    [InlineData(2f, 2.5f)]
+    [InlineData(18f, 4.3f)]
+    [InlineData(20f, 4.3f)]
     public void InTheFourthCategoryOnlyTheTallestPutsOnGlassesAndAnEqualHeightCountsAsTallest(float owlHeight, float owlSeconds)
     {
         Start();
         Clip("zanim_lm_c4_owl_height", 1f);
-        Records(new AnimalData { animalType = "Giraffe", animalHeight = "2" }, new AnimalData { animalType = "Owl", animalHeight = owlHeight.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        Records(new AnimalData { animalType = "Giraffe", animalHeight = "18" }, new AnimalData { animalType = "Owl", animalHeight = owlHeight.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         var category = (Category4)Open(InteractionType.c4);
         ScriptedAnimalsSource kit = Kit();
         Place(kit, category, 0, AnimalType.Giraffe);
         // Poof 0.5 s, the panel 1 s, "_height" 1 s, then for the tallest "glasses start" 0.8 s and one loop of "glasses loop" 1 s.
-        Assert.InRange(SequenceSeconds(kit, category, 1, AnimalType.Owl), owlSeconds - 0.2f, owlSeconds + 0.2f);
-        Assert.Equal("2 Feet Tall".Replace("2", owlHeight.ToString(System.Globalization.CultureInfo.InvariantCulture)), category.animals[1].animalObject!.Transform.Find("Canvas/Height/Text")!.GetComponent<Text>()!.Value);
-        Assert.Equal(owlHeight >= 2f, category.IsTallest(category.animals[1]));
-        Assert.Equal(owlHeight <= 2f, category.IsTallest(category.animals[0]));
+        float took = SequenceSeconds(kit, category, 1, AnimalType.Owl);
+        Assert.True(Math.Abs(took - owlSeconds) < 0.2f, $"the Owl took {took} s, not {owlSeconds} (on slot 1: {category.animals[1].animalType}, count {category.uniqueAnimalPlacedCount}, shown {category.animals[1].animalObject?.Name})");
+        Assert.Equal(owlHeight.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Feet Tall", category.animals[1].animalObject!.Transform.Find("Canvas/Height/Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal(owlHeight >= 18f, category.IsTallest(category.animals[1]));
+        Assert.Equal(owlHeight <= 18f, category.IsTallest(category.animals[0]));
     }
 
     [Fact]
