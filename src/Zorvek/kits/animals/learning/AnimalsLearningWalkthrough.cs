@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Zorvek.Animals.Common;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Animals.LM;
 
@@ -8,7 +9,8 @@ namespace Zorvek.Animals.LM;
 /// Walks a child without the kit from the kit menu through the animals kit screen's learning icon into the learning
 /// game. With no progress yet it opens the first category, prints where to drag the Fox (for a driver of the real
 /// mouse) and leaves it through the back button's popup once the Fox has spoken; with progress it only reports the first category's fill.
-/// "walk: ..." at each stop.
+/// With the virtual animals kit it opens the second category instead and stands the Fox through the kit's panel.
+/// "walk: ..." at each stop; clicks and drags are asked in window pixels from the top left.
 /// </summary>
 public sealed class AnimalsLearningWalkthrough : Behaviour
 {
@@ -31,6 +33,11 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
         LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Strip is { GameObject.ActiveInHierarchy: true }, "strip");
         if (Strip is not { } strip) yield break;
+        if (!Helper.PlayWithoutKit)
+        {
+            yield return StandOnThePanel();
+            yield break;
+        }
         float fill = strip.FillOf(InteractionType.c1).FillAmount;
         if (fill > 0f)
         {
@@ -40,7 +47,7 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
             yield break;
         }
         SetupWalk.Press(InteractionType.c1.ToString());
-        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase && LMDetectionHandler.instance is { detecting: true }, "c1 listening");
+        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true } && LMDetectionHandler.instance is { detecting: true }, "c1 listening");
         if (LMGameManager.Handler?.detectionWrapper?.animalTouchDetection is not { } touch || Game?.currentInteraction is not CategoryBase category) yield break;
         yield return new WaitForSeconds(0.5f);
         TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Fox));
@@ -56,5 +63,31 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
         SetupWalk.Say("c1 fill " + Strip!.FillOf(InteractionType.c1).FillAmount.ToString("0.0", CultureInfo.InvariantCulture));
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    /// <summary>The second category answering the Fox stood on the first slot of the virtual kit through its panel.</summary>
+    private static IEnumerator StandOnThePanel()
+    {
+        SetupWalk.Press(InteractionType.c2.ToString());
+        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true } && LMGameManager.Handler?.detectionWrapper is { IsKitDetected: true }, "c2 listening");
+        // The panel shows the kit once the category has started the camera.
+        SetupWalk.Say("key F9");
+        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        if (Game?.currentInteraction is not CategoryBase category || VirtualKitPanel.Instance is not { } panel) yield break;
+        Click((RectTransform)Helper.FindDeepChild(panel.Window!, "Face " + nameof(AnimalType.Fox))!);
+        yield return SetupWalk.Until(() => panel.faceChosen && panel.selectedFace == nameof(AnimalType.Fox), "Fox chosen");
+        OpenCvSharp.Point centre = VirtualKits.Animals.Slots[0].Centre;
+        Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+        yield return SetupWalk.Until(() => category.uniqueAnimalPlacedCount == 1 && !category.InSequence && category.animals.Any(a => a.animalType == AnimalType.Fox), "Fox told a fact");
+        SetupWalk.Say(category.animals.FirstOrDefault(a => a.animalType == AnimalType.Fox)?.animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static void Click(RectTransform rect)
+    {
+        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
     }
 }

@@ -12,6 +12,8 @@ public static class LMTemplates
     public const float SeeSawPlankY = -20f;
     public const float SpeedLaneBottom = -150f, SpeedLaneStep = 70f;
 
+    public static readonly Color SlotBase = new(0.25f, 0.45f, 0.8f, 0.85f);
+
     /// <summary>The guide's animations with their lengths in seconds.</summary>
     public static readonly (string Name, float Seconds)[] GuideAnimations =
     [
@@ -126,11 +128,15 @@ public static class LMTemplates
         {
             Vector2 place = category == InteractionType.c5 ? new Vector2(slotPlaces[slot].X, ZAnimalsLMScene.AnimalSize.Y / 2f) : new Vector2(slotPlaces[slot].X, slotPlaces[slot].Y);
             LMArt.Holder(slotsParent, "Slot" + slot + "Locator", ZAnimalsLMScene.AnimalSize, place);
+            // The kit's slot as a base the animal stands on, so that the child sees where a figure goes.
+            if (category != InteractionType.c5)
+                SetupArt.Piece(root, "Base" + slot, new Vector2(ZAnimalsLMScene.AnimalSize.X + 20f, 28f), new Vector3(place.X, place.Y - ZAnimalsLMScene.AnimalSize.Y / 2f - 10f, 0f), SlotBase)
+                    .GameObject.GetComponent<Image>()!.RaycastTarget = false;
         }
         switch (category)
         {
             case InteractionType.c1:
-                RectTransform help = SetupArt.Piece(board, Category1.IntroHelpName, new Vector2(1200f, 260f), new Vector3(0f, 620f, 0f), LMArt.PanelWhite);
+                RectTransform help = SetupArt.Piece(board, Category1.IntroHelpName, new Vector2(1200f, 260f), new Vector3(0f, 330f, 0f), LMArt.PanelWhite);
                 help.GameObject.GetComponent<Image>()!.RaycastTarget = false;
                 LMArt.Label(help, "Arrow", "↓", 200, Vector2.Zero, Vector2.One, PopupUi.Orange);
                 help.GameObject.SetActive(false);
