@@ -16,6 +16,9 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
 {
     public const string SceneName = "AnimalsLearningWalkthrough";
 
+    /// <summary>A folder to save the window at the walk's main stops in ("c1-fox.png", "popup.png", "c2-fox.png"); none when empty.</summary>
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+
     protected override void Start() => StartCoroutine(Walk());
 
     private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
@@ -56,8 +59,10 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
         SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
         yield return SetupWalk.Until(() => category.uniqueAnimalPlacedCount == 1 && !category.InSequence, "Fox spoke");
         SetupWalk.Say(category.animals[0].animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
+        Shot("c1-fox");
         SetupWalk.Press(ZAnimalsLMScene.BackButtonName);
         yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<PopUpManager>().Any(p => p.Find("Exit") is { GameObject.ActiveInHierarchy: true }), "popup");
+        Shot("popup");
         SetupWalk.Press("Exit");
         yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true } again && again != strip, "strip again");
         SetupWalk.Say("c1 fill " + Strip!.FillOf(InteractionType.c1).FillAmount.ToString("0.0", CultureInfo.InvariantCulture));
@@ -81,6 +86,7 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
         SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
         yield return SetupWalk.Until(() => category.uniqueAnimalPlacedCount == 1 && !category.InSequence && category.animals.Any(a => a.animalType == AnimalType.Fox), "Fox told a fact");
         SetupWalk.Say(category.animals.FirstOrDefault(a => a.animalType == AnimalType.Fox)?.animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
+        Shot("c2-fox");
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -89,5 +95,13 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
     {
         Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
         SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
+    }
+
+    private static void Shot(string name)
+    {
+        string folder = ZorvekSettings.Get(ShotsSettingKey, "");
+        if (folder.Length == 0) return;
+        Directory.CreateDirectory(folder);
+        ScreenCapture.CaptureScreenshot(Path.Combine(folder, name + ".png"));
     }
 }
