@@ -34,7 +34,8 @@ public sealed class LMTextsTests
     [Fact]
     public void EveryLineAndTextOfTheGameIsThereInEachLanguage()
     {
-        var recipe = new BundleRecipe();
+        // The bundle's recipe as the build reads it: the voice lines it names, the ones the patterns make added to them.
+        BundleRecipe recipe = System.Text.Json.JsonSerializer.Deserialize<BundleRecipe>(File.ReadAllText(Path.Combine(Content, LMGameManager.GameBundle, BundleRecipe.FileName)))!;
         new TextStage(TextSource.Load(Content, new List<string>())).ApplyTo(LMGameManager.GameBundle, recipe);
         (List<string> voice, List<string> texts) = Keys();
         foreach (string language in LanguageManager.LanguageList)
