@@ -16,7 +16,7 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
 {
     public const string SceneName = "AnimalsLearningWalkthrough";
 
-    /// <summary>A folder to save the window at the walk's main stops in ("c1-fox.png", "popup.png", "c2-fox.png"); none when empty.</summary>
+    /// <summary>A folder to save the window at the walk's main stops in ("strip.png", "c1-fox.png", "popup.png", "c2-fox.png"); none when empty.</summary>
     public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
 
     protected override void Start() => StartCoroutine(Walk());
@@ -36,6 +36,7 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
         LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Strip is { GameObject.ActiveInHierarchy: true }, "strip");
         if (Strip is not { } strip) yield break;
+        Shot("strip");
         if (!Helper.PlayWithoutKit)
         {
             yield return StandOnThePanel();

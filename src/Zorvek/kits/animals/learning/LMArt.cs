@@ -26,6 +26,9 @@ public static class LMArt
         return rect;
     }
 
+    /// <summary>A 2732 x 2048 panel for the UI holder's board, which scales it already.</summary>
+    public static RectTransform OnBoard(Transform parent, string name) => Holder(parent, name, new Vector2(BoardWidth, BoardHeight), Vector2.Zero);
+
     /// <summary>The 2732 x 2048 board named <paramref name="name"/>, centred on its parent.</summary>
     public static RectTransform Board(Transform parent, string name)
     {

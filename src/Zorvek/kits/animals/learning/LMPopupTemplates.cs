@@ -17,7 +17,7 @@ public static class LMPopupTemplates
 
     private static RectTransform Build(Transform holder, string name, bool bar, bool stars, bool texts)
     {
-        RectTransform root = LMArt.Board(holder, name);
+        RectTransform root = LMArt.OnBoard(holder, name);
         // The dim takes every tap beside the card.
         SetupArt.Piece(root, "Dim", new Vector2(LMArt.BoardWidth * 3f, LMArt.BoardHeight * 3f), Vector3.Zero, new Color(0f, 0f, 0f, 0.5f));
         RectTransform card = SetupArt.Piece(root, "Card", new Vector2(1500f, 1250f), new Vector3(0f, 80f, 0f), PopupUi.Card);

@@ -61,7 +61,7 @@ public static class LMTemplates
     /// <summary>The prompt to lift every figurine: an empty kit base with a lifted animal over it.</summary>
     private static void ClearPrompt(Transform holder, IReadOnlyList<Sprite> pictures)
     {
-        RectTransform prompt = LMArt.Board(holder, InteractionBase.ClearPromptTemplate);
+        RectTransform prompt = LMArt.OnBoard(holder, InteractionBase.ClearPromptTemplate);
         RectTransform card = SetupArt.Piece(prompt, "Card", new Vector2(1300f, 700f), new Vector3(0f, 250f, 0f), LMArt.PanelWhite);
         card.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         SetupArt.Piece(card, "KitBase", new Vector2(1100f, 120f), new Vector3(0f, -200f, 0f), new Color(0.25f, 0.45f, 0.8f));
