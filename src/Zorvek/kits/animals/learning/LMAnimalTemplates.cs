@@ -34,10 +34,7 @@ public static class LMAnimalTemplates
     public static RectTransform Build(Transform holder, InteractionType category, AnimalType animal, Sprite? picture)
     {
         string name = category + "_" + animal;
-        RectTransform root = SetupArt.Piece(holder, name, ZAnimalsLMScene.AnimalSize, Vector3.Zero, Color.White);
-        Image body = root.GameObject.GetComponent<Image>()!;
-        body.RaycastTarget = false;
-        if (picture is not null) body.Sprite = picture;
+        RectTransform root = LMArt.Holder(holder, name, ZAnimalsLMScene.AnimalSize, Vector2.Zero);
         string a = animal.ToString().ToLowerInvariant();
         switch (category)
         {
@@ -45,7 +42,7 @@ public static class LMAnimalTemplates
                 LMArt.Label(root, "Text", animal.ToString(), 34, new Vector2(-0.4f, -0.35f), new Vector2(1.4f, -0.02f), TextColour).SupportRichText = true;
                 break;
             case InteractionType.c2:
-                Panel(root, "Fact", new Vector2(640f, 520f), 44);
+                Panel(root, "Fact", new Vector2(640f, 560f), 76);
                 break;
             case InteractionType.c3:
                 RectTransform food = Panel(root, "FoodUI", new Vector2(420f, 420f), 0);
@@ -53,7 +50,7 @@ public static class LMAnimalTemplates
                 plate.GameObject.GetComponent<Image>()!.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(FoodPicturePrefix + a);
                 break;
             case InteractionType.c4:
-                Panel(root, "Height", new Vector2(600f, 220f), 70);
+                Panel(root, "Height", new Vector2(640f, 240f), 96);
                 LMArt.Holder(root, Category4.HeightAnchorName, new Vector2(4f, 4f), new Vector2(0f, ZAnimalsLMScene.AnimalSize.Y / 2f));
                 break;
             case InteractionType.c5:
@@ -76,9 +73,13 @@ public static class LMAnimalTemplates
                 TextPanel(root, LMArt.Text("zanim_lm_c7_" + a + "_text", ""));
                 break;
             case InteractionType.c8:
-                Panel(root, "SpeedUI", new Vector2(520f, 200f), 70);
+                Panel(root, "SpeedUI", new Vector2(560f, 240f), 96);
                 break;
         }
+        // The picture over its habitat: drawn after the "Bg" behind it.
+        Image body = PopupUi.Rect(root, "Body", Vector2.Zero, Vector2.One, Color.White).GameObject.GetComponent<Image>()!;
+        body.RaycastTarget = false;
+        if (picture is not null) body.Sprite = picture;
         // Added last so that the animal's own skeleton is the first one found under it.
         LMArt.Skeleton(root, name, animal.ToString(), Animations).Transform.SetAsFirstSibling();
         return root;
@@ -99,7 +100,7 @@ public static class LMAnimalTemplates
     private static void TextPanel(RectTransform animal, string text)
     {
         Transform board = animal.Find(PanelCanvas) ?? LMArt.Board(animal, PanelCanvas);
-        Text label = LMArt.Label(board, "Text", text, 64, Vector2.Zero, Vector2.Zero, TextColour);
+        Text label = LMArt.Label(board, "Text", text, 90, Vector2.Zero, Vector2.Zero, TextColour);
         var rect = (RectTransform)label.Transform;
         rect.SizeDelta = new Vector2(640f, 200f);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
