@@ -54,7 +54,8 @@ public sealed class PopUpManager : Behaviour
         }
         else
         {
-            if (p > 40) PrefManager.IncreaseReviewCounter();
+            // Halfway through is when the child is asked, later, to rate the app.
+            if (p is > 40 and <= 70) PrefManager.IncreaseReviewCounter();
             ShowButtons(next: false);
         }
         if (Find("ProgressBar/Bar") is RectTransform bar) bar.SizeDelta = new Vector2(progressCount * BarUnit, BarHeight);

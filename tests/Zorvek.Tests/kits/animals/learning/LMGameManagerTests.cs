@@ -60,13 +60,19 @@ public sealed class LMGameManagerTests : LMSceneFixture
     }
 
     [Theory]
-    [InlineData(3, "30%", 330f)]
-    [InlineData(9, "90%", 990f)]
-    public void BackInACategoryShowsItsProgressWithExitAndStay(int count, string percent, float bar)
+    [InlineData(3, "30%", 330f, false)]
+    [InlineData(4, "40%", 440f, false)]
+    [InlineData(5, "50%", 550f, true)]
+    [InlineData(7, "70%", 770f, true)]
+    [InlineData(8, "80%", 880f, false)]
+    [InlineData(9, "90%", 990f, false)]
+    public void BackInACategoryShowsItsProgressWithExitAndStayAndHalfwayCountsTowardsTheReviewPrompt(int count, string percent, float bar, bool counted)
     {
         Start(() => Stored("c2", count));
         Open(InteractionType.c2);
+        int reviews = PrefManager.GetReviewCounterValue();
         Press(ZAnimalsLMScene.BackButtonName);
+        Assert.Equal(counted ? reviews + 1 : reviews, PrefManager.GetReviewCounterValue());
         PopUpManager popup = Popup!;
         Assert.Equal(LMPopupTemplates.CategoryPopup, popup.GameObject.Name);
         Assert.Equal(percent, popup.Find("ProgressBar/Text")!.GetComponent<Text>()!.Value);
