@@ -97,6 +97,8 @@ public sealed class LMGameManager : Behaviour
         bool category = templateName[0] == 'c';
         gameState = category ? LMGameState.InCategory : LMGameState.InMinigame;
         level = category ? 2 * d - 1 : 2 * d;
+        // Pictures laid on the on-screen kit while nothing listened go back to the dock: the board shows only what the game hears.
+        Handler?.detectionWrapper?.animalTouchDetection?.ResetDetectedState(false);
         Handler?.ToggleDetection(true);
         UIManager.instance?.levelSelectionUI?.SetActive(false);
         GameObject created = InteractionBase.Create(templateName, interactionParent)!;

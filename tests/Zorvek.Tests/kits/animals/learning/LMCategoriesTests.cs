@@ -187,5 +187,21 @@ public sealed class LMCategoriesTests : LMSceneFixture
         Assert.Equal(1f, Strip!.FillOf(interaction).FillAmount);
     }
 
+    [Fact]
+    public void APictureLaidOnTheStripGoesBackToTheDockWhenACategoryOpensAndCountsOnceLaidAgain()
+    {
+        Start();
+        AnimalsTouchDetection touch = LMGameManager.Handler!.detectionWrapper!.animalTouchDetection!;
+        TouchDetectionItem fox = touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Fox));
+        Transform dock = fox.Transform.Parent!;
+        host.Drag(Centre(fox.rectTransform!), Centre(touch.slotsPanel!.GetChild(0)));
+        Assert.NotSame(dock, fox.Transform.Parent);
+        CategoryBase category = Open(InteractionType.c3);
+        Assert.Same(dock, fox.Transform.Parent);
+        Assert.Equal(0, category.uniqueAnimalPlacedCount);
+        host.Drag(Centre(fox.rectTransform!), Centre(touch.slotsPanel!.GetChild(0)));
+        Assert.True(host.RunUntil(() => category.uniqueAnimalPlacedCount == 1 && category.animals[0].animalType == AnimalType.Fox, 10f));
+    }
+
     private static Vector2 Centre(Transform rect) => UIConvert.ScreenRect((RectTransform)rect, null).Center;
 }
