@@ -1,6 +1,9 @@
 namespace Zorvek.Desktop.Tests;
 
-/// <summary>Without the kit, a child opens the animals learning game from the kit menu, plays its first category with the real mouse, and finds its progress after a restart.</summary>
+/// <summary>
+/// A child opens the animals learning game from the kit menu: without the kit it plays the first category with the real
+/// mouse and finds its progress after a restart; on the virtual animals kit the second category answers a figure stood through the kit's panel.
+/// </summary>
 public sealed class AnimalsLearningWindowTests
 {
     [Fact]
@@ -16,7 +19,7 @@ public sealed class AnimalsLearningWindowTests
         try
         {
             (string[] stops, int dragged) = DraggedWalk.Run(display, environment, "AnimalsLearningWalkthrough");
-            Assert.Equal(["main scene", "animals screen", "strip", "c1 listening", "Fox spoke", "shown c1_Fox", "strip again", "c1 fill 0.1", "done"], stops);
+            Assert.Equal(["main scene", "animals screen", "strip", "c1 listening", "Fox spoke", "shown c1_Fox", "popup", "strip again", "c1 fill 0.1", "done"], stops);
             Assert.Equal(1, dragged);
             // The same device started again: the strip shows the fill, and nothing is played.
             (stops, dragged) = DraggedWalk.Run(display, environment, "AnimalsLearningWalkthrough");
@@ -27,5 +30,18 @@ public sealed class AnimalsLearningWindowTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheSecondCategoryAnswersAFigureStoodThroughTheKitsPanel()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("animals-learning-panel");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "animals");
+        environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
+        string[] stops = MouseWalk.Run(display, environment, "AnimalsLearningWalkthrough", 20000);
+        Assert.Equal(
+            ["walk: main scene", "walk: animals screen", "walk: strip", "walk: c2 listening", "walk: kit panel open", "walk: Fox chosen", "walk: Fox told a fact", "walk: shown c2_Fox", "walk: done"],
+            stops);
     }
 }

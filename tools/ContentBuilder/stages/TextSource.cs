@@ -48,6 +48,7 @@ public sealed class TextSource
             var spoken = ReadFile<Dictionary<string, string>>(Path.Combine(folder, language + VoiceFileSuffix), warnings);
             if (spoken is not null) source.Spoken[language] = spoken;
         }
+        TextPatterns.Expand(source, contentFolder, warnings);
         return source;
     }
 
@@ -57,7 +58,19 @@ public sealed class TextSource
     {
         string path = EnglishPath(contentFolder);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // What the patterns made stays out of the written source.
+        var made = Bundles.Values.SelectMany(p => p.Made.Select(k => (p, k, voice: p.Voice.GetValueOrDefault(k), text: p.Texts.GetValueOrDefault(k)))).ToList();
+        foreach (var (part, key, _, _) in made)
+        {
+            part.Voice.Remove(key);
+            part.Texts.Remove(key);
+        }
         File.WriteAllText(path, JsonSerializer.Serialize(this, Json) + "\n");
+        foreach (var (part, key, voice, text) in made)
+        {
+            if (voice is not null) part.Voice[key] = voice;
+            if (text is not null) part.Texts[key] = text;
+        }
     }
 
     /// <summary>The text in the language: the English itself for English and for texts no language changes (numbers), else the translation or null.</summary>

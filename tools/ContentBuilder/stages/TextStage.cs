@@ -101,6 +101,9 @@ public sealed class TextStage
             }
         }
 
+        // Voice lines made from patterns need no listing in the recipe.
+        foreach (string made in part.Made.Where(k => part.Voice.ContainsKey(k) && recipe.Voice.All(l => l.Name != k)).Order(StringComparer.Ordinal))
+            recipe.Voice.Add(new VoiceLine { Name = made });
         foreach (VoiceLine line in recipe.Voice.Where(l => l.Name.Length > 0))
         {
             if (!part.Voice.TryGetValue(line.Name, out TextEntry? entry))

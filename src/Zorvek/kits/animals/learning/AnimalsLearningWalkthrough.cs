@@ -1,22 +1,29 @@
 using System.Collections;
 using System.Globalization;
 using Zorvek.Animals.Common;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Animals.LM;
 
 /// <summary>
 /// Walks a child without the kit from the kit menu through the animals kit screen's learning icon into the learning
 /// game. With no progress yet it opens the first category, prints where to drag the Fox (for a driver of the real
-/// mouse) and goes back to the strip once the Fox has spoken; with progress it only reports the first category's fill.
-/// "walk: ..." at each stop.
+/// mouse) and leaves it through the back button's popup once the Fox has spoken; with progress it only reports the first category's fill.
+/// With the virtual animals kit it opens the second category instead and stands the Fox through the kit's panel.
+/// "walk: ..." at each stop; clicks and drags are asked in window pixels from the top left.
 /// </summary>
 public sealed class AnimalsLearningWalkthrough : Behaviour
 {
     public const string SceneName = "AnimalsLearningWalkthrough";
 
+    /// <summary>A folder to save the window at the walk's main stops in ("strip.png", "c1-fox.png", "popup.png", "c2-fox.png"); none when empty.</summary>
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+
     protected override void Start() => StartCoroutine(Walk());
 
     private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
+
+    private static LevelSelectionUIManager? Strip => UIManager.instance?.levelSelectionUI?.GetComponentInChildren<LevelSelectionUIManager>();
 
     private IEnumerator Walk()
     {
@@ -27,8 +34,14 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
         login.LoadAnimalsGameScreen();
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
         LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Game?.selection is { GameObject.ActiveInHierarchy: true }, "strip");
-        if (Game?.selection is not { } strip) yield break;
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Strip is { GameObject.ActiveInHierarchy: true }, "strip");
+        if (Strip is not { } strip) yield break;
+        Shot("strip");
+        if (!Helper.PlayWithoutKit)
+        {
+            yield return StandOnThePanel();
+            yield break;
+        }
         float fill = strip.FillOf(InteractionType.c1).FillAmount;
         if (fill > 0f)
         {
@@ -38,8 +51,8 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
             yield break;
         }
         SetupWalk.Press(InteractionType.c1.ToString());
-        yield return SetupWalk.Until(() => Game?.current is CategoryBase && LMDetectionHandler.instance is { detecting: true }, "c1 listening");
-        if (Game?.detectionHandler?.detectionWrapper?.animalTouchDetection is not { } touch || Game.current is not CategoryBase category) yield break;
+        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true } && LMDetectionHandler.instance is { detecting: true }, "c1 listening");
+        if (LMGameManager.Handler?.detectionWrapper?.animalTouchDetection is not { } touch || Game?.currentInteraction is not CategoryBase category) yield break;
         yield return new WaitForSeconds(0.5f);
         TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Fox));
         Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
@@ -47,10 +60,49 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
         SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
         yield return SetupWalk.Until(() => category.uniqueAnimalPlacedCount == 1 && !category.InSequence, "Fox spoke");
         SetupWalk.Say(category.animals[0].animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
+        Shot("c1-fox");
         SetupWalk.Press(ZAnimalsLMScene.BackButtonName);
-        yield return SetupWalk.Until(() => Game?.selection is { GameObject.ActiveInHierarchy: true }, "strip again");
-        SetupWalk.Say("c1 fill " + strip.FillOf(InteractionType.c1).FillAmount.ToString("0.0", CultureInfo.InvariantCulture));
+        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<PopUpManager>().Any(p => p.Find("Exit") is { GameObject.ActiveInHierarchy: true }), "popup");
+        Shot("popup");
+        SetupWalk.Press("Exit");
+        yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true } again && again != strip, "strip again");
+        SetupWalk.Say("c1 fill " + Strip!.FillOf(InteractionType.c1).FillAmount.ToString("0.0", CultureInfo.InvariantCulture));
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    /// <summary>The second category answering the Fox stood on the first slot of the virtual kit through its panel.</summary>
+    private static IEnumerator StandOnThePanel()
+    {
+        SetupWalk.Press(InteractionType.c2.ToString());
+        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true } && LMGameManager.Handler?.detectionWrapper is { IsKitDetected: true }, "c2 listening");
+        // The panel shows the kit once the category has started the camera.
+        SetupWalk.Say("key F9");
+        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        if (Game?.currentInteraction is not CategoryBase category || VirtualKitPanel.Instance is not { } panel) yield break;
+        Click((RectTransform)Helper.FindDeepChild(panel.Window!, "Face " + nameof(AnimalType.Fox))!);
+        yield return SetupWalk.Until(() => panel.faceChosen && panel.selectedFace == nameof(AnimalType.Fox), "Fox chosen");
+        OpenCvSharp.Point centre = VirtualKits.Animals.Slots[0].Centre;
+        Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+        yield return SetupWalk.Until(() => category.uniqueAnimalPlacedCount == 1 && !category.InSequence && category.animals.Any(a => a.animalType == AnimalType.Fox), "Fox told a fact");
+        SetupWalk.Say(category.animals.FirstOrDefault(a => a.animalType == AnimalType.Fox)?.animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
+        Shot("c2-fox");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static void Click(RectTransform rect)
+    {
+        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
+    }
+
+    private static void Shot(string name)
+    {
+        string folder = ZorvekSettings.Get(ShotsSettingKey, "");
+        if (folder.Length == 0) return;
+        Directory.CreateDirectory(folder);
+        ScreenCapture.CaptureScreenshot(Path.Combine(folder, name + ".png"));
     }
 }

@@ -1,17 +1,16 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Zorvek.Animals.LM;
 
 /// <summary>
-/// A category: each animal stood on a slot appears there and tells its lines; a new animal raises the stored count,
-/// and detection resumes once its sequence is over.
+/// A category: each animal stood on a slot appears there and tells something about itself; a new animal raises the
+/// stored count, detection resumes once its sequence is over, and the tenth different animal opens the 100 % popup.
 /// </summary>
 public abstract class CategoryBase : InteractionBase
 {
     public const string VoicePrefix = "zanim_lm_";
-
-    /// <summary>Raised with the stored count after each animal's sequence.</summary>
-    public event Action<int>? CountChanged;
+    public const float PanelOffset = 1024.5f;
 
     /// <summary>Whether an animal's sequence is playing.</summary>
     public bool InSequence { get; private set; }
@@ -20,7 +19,9 @@ public abstract class CategoryBase : InteractionBase
     public string AnimalTemplate(AnimalType animal) => interactionType + "_" + animal;
 
     /// <summary>The voice line of an animal with one of the category's suffixes.</summary>
-    public string Line(AnimalType animal, string suffix) => VoicePrefix + interactionType + "_" + animal.ToString().ToLowerInvariant() + suffix;
+    public string Line(AnimalType animal, string suffix) => VoicePrefix + interactionType + "_" + Lower(animal) + suffix;
+
+    protected static string Lower(AnimalType animal) => animal.ToString().ToLowerInvariant();
 
     /// <summary>Which category this is.</summary>
     protected abstract InteractionType Category { get; }
@@ -34,20 +35,14 @@ public abstract class CategoryBase : InteractionBase
     public override List<string> StartVOs() =>
         [.. new[] { "_intro", "_intro1", "_intro2", "_intro3", "_inst" }.Select(suffix => VoicePrefix + interactionType + suffix)];
 
-    /// <summary>Once the board is clear the category listens, and replays what was stood since.</summary>
-    public override void FigurinesCleared()
-    {
-        base.FigurinesCleared();
-        Handler?.ResumeDetection();
-    }
-
     public override void AnimalFigAdded(int slot, AnimalType animal)
     {
         base.AnimalFigAdded(slot, animal);
+        LMGameManager.instance?.GameAnalytics?.FigurineUsed(animal, slot, LMGameManager.instance.currentInteractionType, false);
         uniqueAnimalPlacedCount = Interactions.RecordPlaced(interactionType, animal, uniqueAnimalPlacedCount);
         animals[slot].animalType = animal;
         animals[slot].UnSpawnAnimal();
-        animals[slot].SpawnAnimal(AnimalTemplate(animal), animals[slot].animalLocator, null);
+        animals[slot].SpawnAnimal(AnimalTemplate(animal), Transform, null);
         // The animal before it is cut short: only one animal speaks at a time.
         StopAllCoroutines();
         Audio?.StopSFX();
@@ -56,17 +51,30 @@ public abstract class CategoryBase : InteractionBase
         StartCoroutine(Sequence(animals[slot], animal));
     }
 
+    public override void AnimalInteractionSeqCompleted()
+    {
+        base.AnimalInteractionSeqCompleted();
+        InitializePopUp();
+    }
+
+    /// <summary>The 100 % popup, once, when the tenth different animal was just placed.</summary>
+    public void InitializePopUp()
+    {
+        if (uniqueAnimalPlacedCount != Interactions.CompleteCount || interactionAllLevelsCompleted) return;
+        PopUpManager.Create(LMPopupTemplates.CategoryPopup)?.InitializeCategory(Interactions.CompleteCount);
+    }
+
     private IEnumerator Sequence(AnimalSlot slot, AnimalType animal)
     {
         while (!slot.spawnCompleted) yield return null;
-        yield return AnimalSequence(slot.slotID, animal);
+        AnimalData? data = LoadManager.instance?.LoadAnimalData(animal);
+        yield return AnimalSequence(slot, animal, data);
         InSequence = false;
-        CountChanged?.Invoke(uniqueAnimalPlacedCount);
         AnimalInteractionSeqCompleted();
     }
 
-    /// <summary>What the animal does and says once it stands on its slot.</summary>
-    protected abstract IEnumerator AnimalSequence(int slot, AnimalType animal);
+    /// <summary>What the animal does and says once it stands on its slot; its record is null when the data has none.</summary>
+    protected abstract IEnumerator AnimalSequence(AnimalSlot slot, AnimalType animal, AnimalData? data);
 
     /// <summary>Plays the voice lines one after another, waiting for each as long as it lasts (not at all for a missing one).</summary>
     protected IEnumerator Say(params string[] lines)
@@ -77,4 +85,29 @@ public abstract class CategoryBase : InteractionBase
             if (seconds > 0f) yield return new WaitForSeconds(seconds);
         }
     }
+
+    protected static IEnumerator Wait(float seconds)
+    {
+        if (seconds > 0f) yield return new WaitForSeconds(seconds);
+    }
+
+    protected static void Loop(AnimalSlot slot, string animation) => slot.animalSpine?.SetAnimation(0, animation, true);
+
+    /// <summary>
+    /// Shows the animal's panel at <paramref name="path"/> in its slot's column: the animal's board is put over the
+    /// interaction's, wherever the animal stands.
+    /// </summary>
+    protected RectTransform? ShowPanel(AnimalSlot slot, string path, float offset = PanelOffset)
+    {
+        if (slot.animalObject?.Transform is not { } animal || animal.Find(path) is not RectTransform panel) return null;
+        if (animal.Find(LMAnimalTemplates.PanelCanvas) is { } board && canvas is not null) board.Position = canvas.Position;
+        panel.AnchoredPosition = panel.AnchoredPosition with { X = slot.slotID * LMArt.ColumnWidth - offset };
+        panel.GameObject.SetActive(true);
+        return panel;
+    }
+
+    protected static string Number(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>Logs a sequence ended early because the data holds no record of the animal.</summary>
+    protected static void NoRecord(AnimalType animal) => Log.Warning($"animals learning game: no data record for {animal}; its sequence ends here");
 }

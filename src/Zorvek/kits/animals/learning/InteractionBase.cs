@@ -27,10 +27,10 @@ public abstract class InteractionBase : Behaviour, IFigureLoaders
     public int uniqueAnimalPlacedCount;
     public bool interactionAllLevelsCompleted;
 
-    /// <summary>Where the clear-the-board prompt goes: the game's UI canvas, else this template's own.</summary>
-    public Transform? promptCanvas;
-
     private LMDetectionHandler? subscribedTo;
+
+    /// <summary>Whether the board was cleared and slot changes now reach the interaction.</summary>
+    public bool Listening => subscribedTo is not null;
 
     protected static LMDetectionHandler? Handler => LMDetectionHandler.instance is { IsDestroyed: false } h ? h : null;
 
@@ -119,7 +119,7 @@ public abstract class InteractionBase : Behaviour, IFigureLoaders
 
     public IEnumerator PlayMabreyIntros()
     {
-        GameObject? guide = Create(GuideTemplate, null);
+        GameObject? guide = Create(GuideTemplate, Transform);
         SkeletonAnimation? spine = guide?.GetComponentInChildren<SkeletonAnimation>();
         bool category = Interactions.IsCategory(interactionType);
         yield return Wait(LMHelper.PlayAnimations(spine, category ? ["vine_drops", "climb_down"] : ["appear_on_screen"], false));
@@ -140,7 +140,7 @@ public abstract class InteractionBase : Behaviour, IFigureLoaders
     /// <summary>Asks for an empty board before the interaction listens: the prompt stays, with its voice-over once, until all four slots are empty.</summary>
     public IEnumerator ClearTheFigurineCoRo(Action? callback)
     {
-        GameObject? prompt = Create(ClearPromptTemplate, promptCanvas ?? canvas);
+        GameObject? prompt = Create(ClearPromptTemplate, UIManager.instance?.canvas ?? canvas);
         if (AnyFigurine())
         {
             Audio?.PlayVO(ClearVoiceOver);

@@ -1,54 +1,151 @@
+using System.Globalization;
+using Zorvek.AssetManagement;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Animals.LM;
 
-/// <summary>The selection strip: a button per interaction, its fill showing how many different animals were placed in it.</summary>
+/// <summary>
+/// The selection strip: a column per number, the category above its quiz, each button showing its progress (a
+/// category's fill, a quiz's stars). The strip stands with the last interaction played near the middle; the arrows
+/// at the sides move it a column at a time.
+/// </summary>
 public sealed class LevelSelectionUIManager : Behaviour
 {
     public const string StripName = "SelectionStrip";
-    public const string FillName = "Fill";
+    public const string IconPicturePrefix = "zorvek-animalslm-icon-";
+    /// <summary>The strip's x with the last interaction n played is PositionForNone − n × ColumnStep; unplayed, the first column stands at the left.</summary>
+    public const float ColumnStep = 1100f, PositionForNone = 5050f, LaidOutX = 2850f;
+    public const int Columns = 10;
 
-    public static readonly Color CategoryColour = new(0.35f, 0.7f, 0.35f);
-    public static readonly Color QuizColour = new(0.3f, 0.55f, 0.9f);
-
-    public readonly Dictionary<InteractionType, Button> buttons = new();
-
-    /// <summary>Raised with the interaction's name ("c1_interaction") when its button is pressed.</summary>
-    public event Action<string>? InteractionChosen;
+    public static readonly Color CategoryColour = new(0.35f, 0.7f, 0.35f), QuizColour = new(0.3f, 0.55f, 0.9f);
 
     public static InteractionType[] All => [.. Enum.GetValues<InteractionType>().Where(i => i != InteractionType.None)];
 
-    /// <summary>The strip on <paramref name="parent"/>: categories on the upper row, quizzes below.</summary>
-    public static LevelSelectionUIManager Build(Transform parent)
+    private RectTransform Strip => (RectTransform)Transform;
+
+    protected override void Awake()
     {
-        RectTransform strip = PopupUi.Rect(parent, StripName, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.85f), new Color(1f, 1f, 1f, 0.35f));
-        LevelSelectionUIManager manager = strip.GameObject.AddComponent<LevelSelectionUIManager>();
+        SetupInteractionIcons();
+        SetupLevelUIPos();
+    }
+
+    /// <summary>The strip with its buttons "c1" to "c8" and "m1" to "m8" on a board under <paramref name="parent"/>, with its two arrows at the sides.</summary>
+    public static RectTransform Build(Transform parent)
+    {
+        RectTransform holder = PopupUi.Rect(parent, StripName + "Holder", Vector2.Zero, Vector2.One);
+        RectTransform board = LMArt.Board(holder, StripName + "Board");
+        RectTransform strip = LMArt.Holder(board, StripName, new Vector2(ColumnStep * 8f, 1400f), new Vector2(LaidOutX, 0f));
         foreach (InteractionType interaction in All)
         {
             bool category = Interactions.IsCategory(interaction);
-            int column = Interactions.Number(interaction) - 1;
-            float top = category ? 0.92f : 0.45f;
-            var min = new Vector2(0.02f + column * 0.1225f, top - 0.37f);
-            var max = new Vector2(min.X + 0.105f, top);
-            Button button = PopupUi.Button(strip, interaction.ToString(), "", min, max, category ? CategoryColour : QuizColour);
-            RectTransform bar = PopupUi.Rect(button.Transform, "FillBack", new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.2f), new Color(0f, 0f, 0f, 0.35f));
-            Image fill = PopupUi.Rect(bar, FillName, Vector2.Zero, Vector2.One, SetupArt.KitYellow).GameObject.GetComponent<Image>()!;
-            fill.Type = ImageType.Filled;
-            fill.FillMethod = FillMethod.Horizontal;
-            string name = interaction + "_interaction";
-            button.OnClick.AddListener(() => manager.InteractionChosen?.Invoke(name));
-            manager.buttons[interaction] = button;
+            float x = (Interactions.Number(interaction) - 4.5f) * ColumnStep, y = category ? 350f : -350f;
+            RectTransform button = SetupArt.Piece(strip, interaction.ToString(), new Vector2(900f, 600f), new Vector3(x, y, 0f), category ? CategoryColour : QuizColour);
+            button.GameObject.AddComponent<Button>().Interactable = false;
+            RectTransform icon = SetupArt.Piece(button, "Icon", new Vector2(360f, 360f), new Vector3(0f, 60f, 0f), new Color(1f, 1f, 1f, 0f));
+            icon.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+            if (ZorvekAssetLoader.LoadAsset<Sprite>(IconPicturePrefix + interaction) is { } picture) (icon.GameObject.GetComponent<Image>()!.Sprite, icon.GameObject.GetComponent<Image>()!.Color) = (picture, Color.White);
+            else LMArt.Label(icon, "Number", Interactions.Number(interaction).ToString(CultureInfo.InvariantCulture), 220, Vector2.Zero, Vector2.One, Color.White);
+            if (category) CategoryParts(button);
+            else QuizParts(button);
         }
-        manager.Refresh();
-        return manager;
+        Arrow(holder, "ScrollLeft", "◀", -1, strip);
+        Arrow(holder, "ScrollRight", "▶", 1, strip);
+        strip.GameObject.AddComponent<LevelSelectionUIManager>();
+        return holder;
     }
 
-    public Image FillOf(InteractionType interaction) => Helper.FindDeepChild<Image>(buttons[interaction].Transform, FillName)!;
-
-    /// <summary>Fills every button from the stored progress.</summary>
-    public void Refresh()
+    private static void CategoryParts(RectTransform button)
     {
-        foreach (InteractionType interaction in buttons.Keys)
-            FillOf(interaction).FillAmount = Interactions.StoredCount(interaction) / (float)Interactions.CompleteCount;
+        Piece(button, "UnlockedBg", new Vector2(760f, 90f), -210f, new Color(0f, 0f, 0f, 0.3f));
+        Piece(button, "WhiteFiller", new Vector2(740f, 70f), -210f, Color.White);
+        Image fill = Piece(button, "YellowFiller", new Vector2(740f, 70f), -210f, SetupArt.KitYellow);
+        (fill.Type, fill.FillMethod, fill.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0f);
+        foreach (string part in new[] { "UnlockedBg", "WhiteFiller", "YellowFiller" }) button.Find(part)!.GameObject.SetActive(false);
+    }
+
+    private static void QuizParts(RectTransform button)
+    {
+        for (int i = 1; i <= 3; i++)
+        {
+            Image star = Piece(button, "Star" + i, new Vector2(150f, 150f), -200f, LMPopupTemplates.StarFilled);
+            ((RectTransform)star.Transform).AnchoredPosition = new Vector2((i - 2) * 190f, -200f);
+            LMArt.Label(star.Transform, "Glyph", "★", 130, Vector2.Zero, Vector2.One, Color.White);
+            star.GameObject.SetActive(false);
+        }
+        Image locked = Piece(button, "Lock", new Vector2(900f, 600f), 0f, new Color(0f, 0f, 0f, 0.4f));
+        LMArt.Label(locked.Transform, "Glyph", "🔒", 200, Vector2.Zero, Vector2.One, Color.White);
+    }
+
+    private static Image Piece(RectTransform parent, string name, Vector2 size, float y, Color colour)
+    {
+        Image image = SetupArt.Piece(parent, name, size, new Vector3(0f, y, 0f), colour).GameObject.GetComponent<Image>()!;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static void Arrow(RectTransform holder, string name, string glyph, int direction, RectTransform strip)
+    {
+        float left = direction < 0 ? 0.005f : 0.955f;
+        RectTransform arrow = PopupUi.Rect(holder, name, new Vector2(left, 0.38f), new Vector2(left + 0.04f, 0.62f), new Color(1f, 1f, 1f, 0.75f));
+        LMArt.Label(arrow, "Glyph", glyph, 50, Vector2.Zero, Vector2.One, PopupUi.Orange);
+        arrow.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            float lowest = PositionForNone - ColumnStep * 8f, highest = LaidOutX;
+            strip.AnchoredPosition = strip.AnchoredPosition with { X = Math.Clamp(strip.AnchoredPosition.X - direction * ColumnStep, lowest, highest) };
+        });
+    }
+
+    public Transform? ButtonOf(InteractionType interaction) => Transform.Find(interaction.ToString());
+
+    public Image FillOf(InteractionType interaction) => ButtonOf(interaction)!.Find("YellowFiller")!.GameObject.GetComponent<Image>()!;
+
+    /// <summary>Wires each button present, "c1" … "c10" and "m1" … "m10", to its interaction and shows its stored progress.</summary>
+    public void SetupInteractionIcons()
+    {
+        for (int i = 1; i <= Columns; i++)
+        {
+            foreach (bool category in new[] { true, false })
+            {
+                string k = (category ? "c" : "m") + i.ToString(CultureInfo.InvariantCulture);
+                if (Transform.Find(k) is not { } button)
+                {
+                    GameConfig.Log(category ? "no c item" : "no m item");
+                    continue;
+                }
+                GameConfig.Log(category ? "Found c item" : "Found m item");
+                string template = k + "_interaction";
+                button.GetComponent<Button>()?.OnClick.AddListener(() => LMGameManager.instance?.SpawnCategoryORMiniGame(template));
+                int count = LMGamePrefs.GetInt(LMGamePrefs.UNIQUE_ANIMALS_PLACED_COUNT + "_" + k);
+                if (category) SetUpSelectionForCategory(k, count);
+                else SetUpSelectionForMiniGame(k, count);
+            }
+        }
+    }
+
+    public void SetUpSelectionForCategory(string key, int count)
+    {
+        if (Transform.Find(key) is not { } button) return;
+        foreach (string part in new[] { "UnlockedBg", "YellowFiller", "WhiteFiller" }) button.Find(part)?.GameObject.SetActive(true);
+        if (button.Find("YellowFiller")?.GetComponent<Image>() is { } fill) fill.FillAmount = count / 10f;
+        if (button.GetComponent<Button>() is { } b) b.Interactable = true;
+    }
+
+    public void SetUpSelectionForMiniGame(string key, int count)
+    {
+        GameConfig.Log("setting up level selection for(uac-" + count + ") " + key);
+        if (Transform.Find(key) is not { } button) return;
+        if (button.GetComponent<Button>() is { } b) b.Interactable = true;
+        button.Find("Lock")?.GameObject.SetActive(false);
+        button.Find("Star1")?.GameObject.SetActive(count >= 4);
+        button.Find("Star2")?.GameObject.SetActive(count >= 7);
+        button.Find("Star3")?.GameObject.SetActive(count >= 10);
+    }
+
+    /// <summary>Moves the strip to the last interaction played; without a readable one it stays where it was laid out.</summary>
+    public void SetupLevelUIPos()
+    {
+        string digits = LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION).Replace("m", "", StringComparison.Ordinal).Replace("c", "", StringComparison.Ordinal);
+        if (int.TryParse(digits, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+            Strip.AnchoredPosition = new Vector2(PositionForNone - ColumnStep * n, 0f);
     }
 }

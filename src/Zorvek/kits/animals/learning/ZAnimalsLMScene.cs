@@ -1,60 +1,62 @@
 using Zorvek.Animals.Common;
-using Zorvek.AssetManagement;
 using Zorvek.Count.Corvin;
+using Zorvek.AssetManagement;
+using Zorvek.Engine.Assets;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Animals.LM;
 
-/// <summary>The learning game's scene: the strip and the play area with the kit's four slots, the on-screen kit in the dock.</summary>
+/// <summary>
+/// The learning game's scene: the play area with the kit's four slots and the on-screen kit in the dock, the
+/// interactions' layer, the strip, the UI holder's board for prompts and popups, and the back and hint buttons.
+/// </summary>
 [Scene(SceneName)]
 public sealed class ZAnimalsLMScene : SceneBuilder
 {
     public const string SceneName = "ZAnimalsLM";
-    public const string BackButtonName = "BackButton";
+    public const string BackButtonName = "BackButton", HintButtonName = "HintButton", InteractionsName = "Interactions";
     public const float SlotsY = -60f;
     public static readonly Vector2 AnimalSize = new(180f, 180f);
 
     public override void Build(Scene scene) => Compose();
 
-    public static LMGameManager Compose()
+    /// <summary>Builds the scene and returns the game's manager (the one kept from before a reload, when there is one).</summary>
+    public static LMGameManager? Compose()
     {
         AnimalsSceneFrame frame = AnimalsSceneFrame.Build(SceneName, SlotsY);
-        (GameObject root, Canvas canvas, CountingPlayArea band) = (frame.Root, frame.Canvas, frame.Band);
-        RegisterAnimalTemplates(root.Transform, frame.Touch.animalImages);
+        (GameObject root, Canvas canvas, Transform playArea) = (frame.Root, frame.Canvas, frame.Band.PlayArea!);
+        var templates = new GameObject("LMTemplates", root.Transform);
+        templates.SetActive(false);
+        LMTemplates.RegisterAll(templates.Transform, frame.Touch.animalImages, frame.Slots);
 
         LMDetectionHandler handler = new GameObject("LMDetectionHandler", root.Transform).AddComponent<LMDetectionHandler>();
         handler.detectionWrapper = frame.Wrapper;
         var sound = new GameObject("AnimalAudioManager", root.Transform);
         AnimalAudioManager audio = sound.AddComponent<AnimalAudioManager>();
         (audio.BGSource, audio.VOSource, audio.SFXSource, audio.AmbientSource) = (Source(sound, "BG"), Source(sound, "VO"), Source(sound, "SFX"), Source(sound, "Ambient"));
+        audio.BGSource.Loop = audio.AmbientSource.Loop = true;
+        LoadManager data = new GameObject("LoadManager", root.Transform).AddComponent<LoadManager>();
+        data._animal_jsonData = ZorvekAssetLoader.LoadAsset<TextAsset>(LoadManager.DataAssetName);
 
-        LMGameManager manager = new GameObject("LMGameManager", root.Transform).AddComponent<LMGameManager>();
-        manager.detectionHandler = handler;
-        manager.playArea = band.PlayArea;
-        manager.slotPlaces = frame.Slots;
-        manager.selection = LevelSelectionUIManager.Build(band.PlayArea!);
-        PopupUi.Button(canvas.Transform, BackButtonName, LanguageManager.GetTextValue("Home", "Home"), new Vector2(0.01f, 0.9f), new Vector2(0.11f, 0.98f), PopupUi.Orange)
-            .OnClick.AddListener(manager.BackPressed);
+        Transform interactions = PopupUi.Rect(playArea, InteractionsName, Vector2.Zero, Vector2.One);
+        RectTransform strip = LevelSelectionUIManager.Build(playArea);
+        strip.GameObject.SetActive(false);
+        UIManager ui = new GameObject("UIManager", root.Transform).AddComponent<UIManager>();
+        ui.canvas = LMArt.Board(playArea, "UICanvas");
+        ui.levelSelectionUI = strip.GameObject;
+        ReadableColours.ReadableButton(canvas.Transform, BackButtonName, "Home", new Vector2(0.01f, 0.9f), new Vector2(0.11f, 0.98f), PopupUi.Orange, 26)
+            .OnClick.AddListener(() => UIManager.instance?.BackButtonClicked());
+        Button hint = ReadableColours.ReadableButton(canvas.Transform, HintButtonName, "?", new Vector2(0.89f, 0.9f), new Vector2(0.97f, 0.98f), PopupUi.Blue, 40);
+        hint.OnClick.AddListener(() => UIManager.instance?.HintButtonClicked());
+        ui.hintButton = hint.GameObject;
+        hint.GameObject.SetActive(false);
+
+        // The manager stands at the scene's top level so that it can outlive the scene; a copy from a reload steps aside.
+        new GameObject("LMGameManager").AddComponent<LMGameManager>();
+        if (LMGameManager.instance is { IsDestroyed: false } manager) manager.interactionParent = interactions;
         root.SetActive(true);
-        return manager;
+        return LMGameManager.instance;
     }
 
     private static AudioSource Source(GameObject parent, string name) => new GameObject(name, parent.Transform).AddComponent<AudioSource>();
-
-    /// <summary>Each category's animal, kept hidden for copying: the figure's picture, or a plain card without one.</summary>
-    private static void RegisterAnimalTemplates(Transform root, IReadOnlyList<Sprite> pictures)
-    {
-        var holder = RectTransform.Create("LMTemplates", root);
-        holder.GameObject.SetActive(false);
-        foreach (InteractionType interaction in LevelSelectionUIManager.All.Where(Interactions.IsCategory))
-        {
-            foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
-            {
-                RectTransform template = SetupArt.Piece(holder, interaction + "_" + animal, AnimalSize, Vector3.Zero, Color.White);
-                template.GameObject.SetActive(false);
-                if (pictures.FirstOrDefault(p => p.Name == animal.ToString()) is { } picture) template.GameObject.GetComponent<Image>()!.Sprite = picture;
-                ZorvekAssetLoader.Register(interaction + "_" + animal, template.GameObject);
-            }
-        }
-    }
 }

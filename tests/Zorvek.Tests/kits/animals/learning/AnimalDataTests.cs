@@ -59,7 +59,7 @@ public sealed class AnimalDataTests : IDisposable
         Assert.Equal(pounds, new AnimalData { animalType = "Rhino", animalWeight = weight }.WeightInPounds());
 
     [Fact]
-    public void TheLoaderFindsAnAnimalsRecordAndNoneForNoAnimalOrAMissingFile()
+    public void TheLoaderFindsAnAnimalsRecordAndNoneForNoAnimalAndTheAppsCopyStandsInForAMissingOrBrokenFile()
     {
         var holder = new GameObject("Loader");
         LoadManager loader = holder.AddComponent<LoadManager>();
@@ -69,11 +69,16 @@ public sealed class AnimalDataTests : IDisposable
         Assert.Equal("Fox", loader.LoadAnimalData(AnimalType.Fox)!.animalType);
         Assert.Null(loader.LoadAnimalData(AnimalType.None));
 
-        LoadManager empty = new GameObject("Empty").AddComponent<LoadManager>();
+        LoadManager missing = new GameObject("Missing").AddComponent<LoadManager>();
+        LoadManager broken = new GameObject("Broken").AddComponent<LoadManager>();
+        broken._animal_jsonData = new Zorvek.Engine.Assets.TextAsset("{\"Items\": [ {\"animalType\": ");
         host.Step();
-        Assert.Same(empty, LoadManager.instance);
-        Assert.Empty(empty.animalDatas);
-        Assert.Null(empty.LoadAnimalData(AnimalType.Fox));
+        Assert.Same(broken, LoadManager.instance);
+        foreach (LoadManager fallback in new[] { missing, broken })
+        {
+            Assert.Equal(10, fallback.animalDatas.Length);
+            Assert.Equal("Fox", fallback.LoadAnimalData(AnimalType.Fox)!.animalType);
+        }
     }
 
     [Theory]

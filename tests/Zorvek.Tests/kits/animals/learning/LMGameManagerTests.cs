@@ -1,178 +1,195 @@
 using Zorvek.Animals;
 using Zorvek.Animals.Common;
 using Zorvek.Animals.LM;
+using Zorvek.AssetManagement;
+using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.animals.learning;
 
-/// <summary>The learning game's scene played headless with the on-screen figures: the strip, a category played, progress kept.</summary>
-public sealed class LMGameManagerTests : IDisposable
+/// <summary>The learning game's scene played headless: the splash, the strip, the way into an interaction and out through its popups, progress kept.</summary>
+public sealed class LMGameManagerTests : LMSceneFixture
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-lm-" + Guid.NewGuid().ToString("N"));
-    private HeadlessHost host;
-    private LMGameManager manager;
-
-    public LMGameManagerTests()
+    [Theory]
+    [InlineData(null, LevelSelectionUIManager.LaidOutX)]
+    [InlineData("m3", 1750f)]
+    [InlineData("c8", -3750f)]
+    [InlineData("photo", LevelSelectionUIManager.LaidOutX)]
+    public void AFreshInstallShowsEverySixteenButtonsOpenAndEmptyWithTheStripAtTheLastInteractionPlayed(string? lastPlayed, float x)
     {
-        (host, manager) = Start();
-    }
-
-    public void Dispose()
-    {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
-
-    private (HeadlessHost, LMGameManager) Start()
-    {
-        HeadlessHost started = HeadlessHost.Create(dataDir);
-        started.FrameTime = 0.05f;
-        // A new host starts with the settings as shipped.
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
-        LMGameManager composed = ZAnimalsLMScene.Compose();
-        started.RunFrames(3);
-        return (started, composed);
-    }
-
-    private LevelSelectionUIManager Strip => manager.selection!;
-
-    private static Vector2 Centre(Transform rect) => UIConvert.ScreenRect((RectTransform)rect, null).Center;
-
-    private void Press(InteractionType interaction)
-    {
-        Vector2 at = Centre(Strip.buttons[interaction].Transform);
-        host.Click(at.X, at.Y);
-        host.RunFrames(3);
-    }
-
-    private void Drop(AnimalType animal, int slot)
-    {
-        AnimalsTouchDetection touch = TouchPanel;
-        TouchDetectionItem picture = touch.Items.Single(i => i.GameObject.Name == animal.ToString());
-        host.Drag(Centre(picture.rectTransform!), Centre(touch.slotsPanel!.GetChild(slot)));
-    }
-
-    private AnimalsTouchDetection TouchPanel => manager.detectionHandler!.detectionWrapper!.animalTouchDetection!;
-
-    /// <summary>Game time until the running sequence ends (at most 20 s).</summary>
-    private float SequenceSeconds(CategoryBase category)
-    {
-        int frames = 0;
-        while (category.InSequence && frames < 400)
+        Start(() =>
         {
-            host.Step();
-            frames++;
+            if (lastPlayed is not null) LMGamePrefs.SetString(LMGamePrefs.LAST_PLAYED_INTERACTION, lastPlayed);
+        });
+        LevelSelectionUIManager strip = Strip!;
+        foreach (InteractionType interaction in LevelSelectionUIManager.All)
+        {
+            Transform button = strip.ButtonOf(interaction)!;
+            Assert.True(button.GetComponent<Button>()!.Interactable, $"{interaction} is open");
+            if (Interactions.IsCategory(interaction)) Assert.Equal(0f, strip.FillOf(interaction).FillAmount);
+            else Assert.All(new[] { "Star1", "Star2", "Star3", "Lock" }, part => Assert.False(button.Find(part)!.GameObject.ActiveSelf, $"{interaction} hides {part}"));
         }
-        return frames * host.FrameTime;
+        Assert.Equal(16, LevelSelectionUIManager.All.Count(i => strip.ButtonOf(i) is not null));
+        Assert.Equal(x, ((RectTransform)strip.Transform).AnchoredPosition.X);
     }
 
-    private float[] Fills() => [.. LevelSelectionUIManager.All.Select(i => Strip.FillOf(i).FillAmount)];
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(4, 1)]
+    [InlineData(6, 1)]
+    [InlineData(7, 2)]
+    [InlineData(9, 2)]
+    [InlineData(10, 3)]
+    public void AQuizButtonEarnsItsStarsAtFourSevenAndTenAnimals(int count, int stars)
+    {
+        Start(() => Stored("m5", count));
+        Transform button = Strip!.ButtonOf(InteractionType.m5)!;
+        Assert.Equal(stars, new[] { "Star1", "Star2", "Star3" }.Count(s => button.Find(s)!.GameObject.ActiveSelf));
+    }
 
     [Fact]
-    public void AnimalsStoodInTheFirstCategoryAppearOnTheirSlotsAndItsFillSurvivesARestart()
+    public void BackDuringTheSplashLeavesTheGameAtOnce()
     {
-        Assert.Equal(16, Strip.buttons.Count);
-        Assert.All(Fills(), f => Assert.Equal(0f, f));
+        Start(pastSplash: false);
+        Assert.NotNull(Named(LMGameManager.SplashTemplate));
+        Press(ZAnimalsLMScene.BackButtonName);
+        Assert.Null(LMGameManager.instance);
+        Assert.Equal("animals", MainSceneLoader.currKitName);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name != ZAnimalsLMScene.SceneName, 10f), "the game's scene is left");
+    }
 
-        Press(InteractionType.c1);
-        Assert.False(Strip.GameObject.ActiveInHierarchy);
-        Assert.Equal(LMGameState.InCategory, manager.gameState);
-        Assert.Equal("c1_interaction", LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION));
-        var category = (CategoryBase)manager.current!;
+    [Theory]
+    [InlineData(3, "30%", 330f, false)]
+    [InlineData(4, "40%", 440f, false)]
+    [InlineData(5, "50%", 550f, true)]
+    [InlineData(7, "70%", 770f, true)]
+    [InlineData(8, "80%", 880f, false)]
+    [InlineData(9, "90%", 990f, false)]
+    public void BackInACategoryShowsItsProgressWithExitAndStayAndHalfwayCountsTowardsTheReviewPrompt(int count, string percent, float bar, bool counted)
+    {
+        Start(() => Stored("c2", count));
+        Open(InteractionType.c2);
+        int reviews = PrefManager.GetReviewCounterValue();
+        Press(ZAnimalsLMScene.BackButtonName);
+        Assert.Equal(counted ? reviews + 1 : reviews, PrefManager.GetReviewCounterValue());
+        PopUpManager popup = Popup!;
+        Assert.Equal(LMPopupTemplates.CategoryPopup, popup.GameObject.Name);
+        Assert.Equal(percent, popup.Find("ProgressBar/Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal(bar, ((RectTransform)popup.Find("ProgressBar/Bar")!).SizeDelta.X);
+        Assert.True(Shown(popup, "Exit") && Shown(popup, "Stay") && !Shown(popup, "Next"), "Exit and Stay, no Next");
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(LMGameManager.Handler!.detecting);
+    }
 
-        // The Fox laid again on another slot after the board was emptied speaks again but is counted once.
-        (AnimalType Animal, int Slot, int Count)[] turns = [(AnimalType.Fox, 0, 1), (AnimalType.Rhino, 2, 2), (AnimalType.Fox, 1, 2)];
-        foreach ((AnimalType animal, int slot, int count) in turns)
-        {
-            if (animal == AnimalType.Fox && slot == 1)
-            {
-                Vector2 reset = Centre(TouchPanel.resetButton!.Transform);
-                host.Click(reset.X, reset.Y);
-                Assert.True(host.RunUntil(() => category.animals.All(a => a.animalObject is null), 5f), "the emptied board shows no animal within the removal's grace");
-            }
-            Drop(animal, slot);
-            Assert.True(host.RunUntil(() => category.animals[slot].animalType == animal && !category.InSequence && category.uniqueAnimalPlacedCount == count, 15f),
-                $"{animal} on slot {slot} ends its sequence within 15 s of game time (count {category.uniqueAnimalPlacedCount})");
-            GameObject shown = category.animals[slot].animalObject!;
-            Assert.Equal("c1_" + animal, shown.Name);
-            Assert.True(shown.ActiveInHierarchy);
-            // The animal stands on screen where its figure was laid.
-            Vector2 laid = Centre(TouchPanel.slotsPanel!.GetChild(slot)), at = Centre(shown.Transform);
-            Assert.True(Vector2.Distance(laid, at) < 1f, $"{animal} shown at {at}, laid at {laid}");
-        }
-        Assert.Equal([AnimalType.None, AnimalType.Fox, AnimalType.None, AnimalType.None], category.animals.Select(a => a.animalType));
+    [Fact]
+    public void BackInACompleteCategoryClosesItsRecordAsCompletedAndReloadsWithoutAPopup()
+    {
+        LMGameManager manager = Start(() => Stored("c2", 10));
+        Open(InteractionType.c2);
+        LMLevelInfo record = manager.GameAnalytics!.CurrLevelInfo!;
+        UIManager before = UIManager.instance!;
+        Press(ZAnimalsLMScene.BackButtonName);
+        host.RunFrames(2);
+        Assert.Null(Popup);
+        Assert.True(record.IsCompleted);
+        Assert.True(before.IsDestroyed, "the scene was reloaded");
+        Assert.Same(manager, LMGameManager.instance);
+        Assert.True(Strip!.GameObject.ActiveInHierarchy, "the strip is back without the splash");
+        Assert.Null(Named(LMGameManager.SplashTemplate));
+    }
 
-        Vector2 back = Centre(Helper.FindDeepChild(manager.GameObject.Transform.Parent!, ZAnimalsLMScene.BackButtonName)!);
-        host.Click(back.X, back.Y);
-        host.RunFrames(3);
-        Assert.True(Strip.GameObject.ActiveInHierarchy);
-        Assert.Equal(LMGameState.InteractionSelection, manager.gameState);
+    [Fact]
+    public void StayResumesWithAReplayOfTheBoardAndExitBringsBackTheStripRebuiltFromTheStoredProgress()
+    {
+        LMGameManager manager = Start();
+        CategoryBase category = Open(InteractionType.c3);
+        ScriptedAnimalsSource kit = Kit();
+        Place(kit, category, 0, AnimalType.Rhino);
+        Press(ZAnimalsLMScene.BackButtonName);
+        // Stood while the popup is open: shown as waiting, then taken once the child stays.
+        kit.Both(2, AnimalType.Fox);
+        host.RunFrames(2);
+        Assert.NotNull(category.canvas!.Find(InteractionBase.LoaderTemplate + 2));
+        Press("Stay");
+        Assert.Null(Popup);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(host.RunUntil(() => category.uniqueAnimalPlacedCount == 2 && !category.InSequence, 20f), "the Fox is replayed and counted");
+        Assert.Equal("c3_Fox", category.animals[2].animalObject!.Name);
+
+        Press(ZAnimalsLMScene.BackButtonName);
+        Press("Exit");
         Assert.True(category.IsDestroyed);
-        Assert.Equal(0.2f, Strip.FillOf(InteractionType.c1).FillAmount, 3);
+        Assert.Same(manager, LMGameManager.instance);
+        Assert.Equal(LMGameState.InteractionSelection, manager.gameState);
+        Assert.True(Strip!.GameObject.ActiveInHierarchy);
+        Assert.Equal(0.2f, Strip.FillOf(InteractionType.c3).FillAmount, 3);
+        Assert.False(manager.GameAnalytics!.CurrLevelInfo!.IsCompleted, "a category left at 2 stays open");
+    }
 
-        host.Dispose();
-        (host, manager) = Start();
-        float[] expected = [.. LevelSelectionUIManager.All.Select(i => i == InteractionType.c1 ? 0.2f : 0f)];
-        Assert.Equal(expected, Fills());
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void TheTenthAnimalOpensTheFullPopupAfterItsFactUnlessTheCategoryWasCompleteAlready(int stored, bool popup)
+    {
+        LMGameManager manager = Start(() =>
+        {
+            Stored("c2", stored);
+            LMGamePrefs.SetString(LMGamePrefs.UNIQUE_ANIMALS + "_c2", stored == 10 ? "RhinoCrocodileDeerFoxGiraffeOwlGorillaKangarooTigerElephant" : "RhinoCrocodileDeerFoxGiraffeOwlGorillaKangarooTiger");
+        });
+        CategoryBase category = Open(InteractionType.c2);
+        ScriptedAnimalsSource kit = Kit();
+        kit.Both(1, AnimalType.Elephant);
+        Assert.True(host.RunUntil(() => category.InSequence, 5f));
+        Assert.Null(Popup);
+        Assert.True(host.RunUntil(() => !category.InSequence, 20f));
+        host.RunFrames(2);
+        Assert.Equal(popup, Popup is not null);
+        if (!popup) return;
+        Assert.Equal("100%", Popup!.Find("ProgressBar/Text")!.GetComponent<Text>()!.Value);
+        Assert.True(Shown(Popup, "Next") && !Shown(Popup, "Exit") && !Shown(Popup, "Stay"), "Next only");
+        Press("Next");
+        Assert.Same(manager, LMGameManager.instance);
+        Assert.Equal(1f, Strip!.FillOf(InteractionType.c2).FillAmount);
+    }
+
+    [Theory]
+    [InlineData(InteractionType.c1, 1)]
+    [InlineData(InteractionType.c2, 3)]
+    [InlineData(InteractionType.c8, 15)]
+    public void StartingAnInteractionRecordsItsLevelAndPlacesTheStripThereNextTime(InteractionType interaction, int level)
+    {
+        LMGameManager manager = Start();
+        Open(interaction);
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), manager.GameAnalytics!.CurrLevelInfo!.levelNum);
+        Assert.Equal(interaction.ToString(), LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION));
+        Assert.True(UIManager.instance!.hintButton!.ActiveSelf);
     }
 
     [Fact]
     public void AQuizButtonWithoutItsGameLeavesTheChildOnTheStrip()
     {
+        LMGameManager manager = Start();
         foreach (InteractionType quiz in LevelSelectionUIManager.All.Where(i => !Interactions.IsCategory(i)))
         {
-            Press(quiz);
+            Strip!.ButtonOf(quiz)!.GetComponent<Button>()!.Press();
+            host.Step();
             Assert.True(Strip.GameObject.ActiveInHierarchy, $"{quiz} keeps the strip");
             Assert.Equal(LMGameState.InteractionSelection, manager.gameState);
-            Assert.Null(manager.current);
+            Assert.Null(manager.currentInteraction);
         }
         Assert.Equal("", LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION));
     }
 
-    [Theory]
-    [InlineData(2, 5.0f)]
-    [InlineData(0, 3.0f)]
-    public void TheFirstCategorySaysTheNameThenEachPartWithAHalfSecondPauseThenTheSound(int parts, float seconds)
+    [Fact]
+    public void TwoHintPressesInALevelCountOnceAndReplayItsInstructions()
     {
-        (string Suffix, int Milliseconds)[] clips = [("_title", 1000), ("_name", 1000), ("_part1", 500), ("_part2", 500), ("_sound", 1000)];
-        foreach ((string suffix, int ms) in clips)
-            Zorvek.AssetManagement.ZorvekAssetLoader.Register("zanim_lm_c1_fox" + suffix, AudioClip.Create("zanim_lm_c1_fox" + suffix, new float[ms], 1, 1000));
-        LoadManager records = new GameObject("LoadManager").AddComponent<LoadManager>();
-        host.RunFrames(2);
-        records.animalDatas = [new AnimalData { animalType = "Fox", animalPronouns = [.. new[] { "Fo", "x" }.Take(parts)] }];
-        Press(InteractionType.c1);
-        var category = (CategoryBase)manager.current!;
-        Drop(AnimalType.Fox, 0);
-        Assert.True(host.RunUntil(() => category.InSequence, 5f), "the Fox's sequence starts within 5 s of game time");
-        float took = SequenceSeconds(category);
-        // The animal speaks once its poof is over.
-        float expected = AnimalSlot.PoofSeconds + seconds;
-        Assert.InRange(took, expected - 0.15f, expected + 0.15f);
-    }
-
-    [Theory]
-    [InlineData(InteractionType.c2, "_fact2", 0.3f)]
-    [InlineData(InteractionType.c3, "_food", 1f)]
-    public void ACategorySpeaksItsLineForTheAnimalAfterItsPanelShows(InteractionType interaction, string suffix, float panelSeconds)
-    {
-        string line = "zanim_lm_" + interaction + "_owl" + suffix;
-        Zorvek.AssetManagement.ZorvekAssetLoader.Register(line, AudioClip.Create(line, new float[2000], 1, 1000));
-        LoadManager records = new GameObject("LoadManager").AddComponent<LoadManager>();
-        host.RunFrames(2);
-        // Two facts, of which only the second has a clip here.
-        records.animalDatas = [new AnimalData { animalType = "Owl", animalFacts = ["one", "two"] }];
-        Press(interaction);
-        var category = (CategoryBase)manager.current!;
-        Drop(AnimalType.Owl, 3);
-        Assert.True(host.RunUntil(() => category.InSequence, 5f), "the Owl's sequence starts within 5 s of game time");
-        float took = SequenceSeconds(category);
-        Assert.Equal(1, Interactions.StoredCount(interaction));
-        Assert.Equal("c" + Interactions.Number(interaction) + "_Owl", category.animals[3].animalObject!.Name);
-        // The fact is drawn at random: the c2 Owl speaks the 2 s clip or nothing; the c3 Owl always speaks.
-        float[] expected = interaction == InteractionType.c2 ? [0f, 2f] : [2f];
-        float spoken = took - AnimalSlot.PoofSeconds - panelSeconds;
-        Assert.Contains(expected, e => Math.Abs(e - spoken) < 0.15f);
+        LMGameManager manager = Start();
+        ZorvekAssetLoader.Register("zanim_lm_c3_inst", AudioClip.Create("zanim_lm_c3_inst", new float[1000], 1, 1000));
+        Open(InteractionType.c3);
+        Press(ZAnimalsLMScene.HintButtonName);
+        Press(ZAnimalsLMScene.HintButtonName);
+        Assert.Equal(1, manager.GameAnalytics!.CurrLevelInfo!.levels_hint_taken);
+        Assert.Equal("zanim_lm_c3_inst", AnimalAudioManager.Instance!.VOSource!.Clip?.Name);
     }
 }

@@ -1,0 +1,78 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Common;
+using Zorvek.Animals.LM;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.animals.learning;
+
+/// <summary>The learning game's scene opened headless on a fresh device, with ways to press its buttons and stand figurines.</summary>
+public abstract class LMSceneFixture : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-lm-" + Guid.NewGuid().ToString("N"));
+    protected HeadlessHost host = null!;
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        host.Dispose();
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+    }
+
+    /// <summary>The scene opened on a device with the given stored progress; by default until the strip shows after the splash.</summary>
+    protected LMGameManager Start(Action? stored = null, bool pastSplash = true)
+    {
+        host = HeadlessHost.Create(dataDir);
+        host.FrameTime = 0.05f;
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        stored?.Invoke();
+        host.LoadScene(ZAnimalsLMScene.SceneName);
+        host.RunFrames(2);
+        if (pastSplash) Assert.True(host.RunUntil(() => Strip?.GameObject.ActiveInHierarchy == true, 10f), "the strip shows after the splash");
+        return LMGameManager.instance!;
+    }
+
+    protected static LevelSelectionUIManager? Strip => UIManager.instance?.levelSelectionUI?.GetComponentInChildren<LevelSelectionUIManager>();
+
+    protected static LMGameManager Game => LMGameManager.instance!;
+
+    protected static Transform? Named(string name) => EngineObject.FindObjectsOfType<Transform>().FirstOrDefault(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
+
+    protected void Press(string name)
+    {
+        Button button = Named(name)!.GetComponent<Button>()!;
+        Vector2 at = UIConvert.ScreenRect((RectTransform)button.Transform, null).Center;
+        host.Click(at.X, at.Y);
+        host.RunFrames(2);
+    }
+
+    protected static void Stored(string interaction, int count) => LMGamePrefs.SetInt(LMGamePrefs.UNIQUE_ANIMALS_PLACED_COUNT + "_" + interaction, count);
+
+    /// <summary>Opens the interaction from its button and waits until its board is cleared and it listens.</summary>
+    protected CategoryBase Open(InteractionType interaction)
+    {
+        Strip!.ButtonOf(interaction)!.GetComponent<Button>()!.Press();
+        var category = (CategoryBase)Game.currentInteraction!;
+        Assert.True(host.RunUntil(() => category.Listening, 10f), "the guide finishes and the board is clear within 10 s of game time");
+        return category;
+    }
+
+    protected ScriptedAnimalsSource Kit()
+    {
+        AnimalsDetectionWrapper wrapper = LMGameManager.Handler!.detectionWrapper!;
+        wrapper.framesToWait = 0;
+        return new ScriptedAnimalsSource(wrapper);
+    }
+
+    protected void Place(ScriptedAnimalsSource kit, CategoryBase category, int slot, AnimalType animal)
+    {
+        kit.Both(slot, animal);
+        Assert.True(host.RunUntil(() => category.animals[slot].animalType == animal && !category.InSequence && LMGameManager.Handler!.detecting, 20f),
+            $"{animal} on slot {slot} ends its sequence within 20 s of game time");
+    }
+
+    protected static PopUpManager? Popup => EngineObject.FindObjectsOfType<PopUpManager>().FirstOrDefault();
+
+    protected static bool Shown(PopUpManager popup, string child) => popup.Find(child) is { GameObject.ActiveInHierarchy: true };
+
+}
