@@ -138,7 +138,9 @@ public sealed class PobbleShotTests : IDisposable
         Pobble behind = Place(2, 0, new ProjectileSettings(0, 3, -1));
         game.lastProjectileSettings = new ProjectileSettings(0, 2, -1);
 
-        game.uiManager = PobbleUIManager.Build(new GameObject("Canvas").Transform);
+        Transform canvas = new GameObject("Canvas").Transform;
+        game.uiManager = PobbleUIManager.Build(canvas);
+        game.uiManager.UpdateTheme(PobbleThemeUI.Build(canvas, "meadow", Color.White));
         game.OnCannonShoot(Cell(1, 2));
         host.RunFor(9f);
 
