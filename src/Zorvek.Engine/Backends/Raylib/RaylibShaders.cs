@@ -93,8 +93,25 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
+    // The ribbon's v runs along it in fill units; past the fill nothing is drawn.
+    private const string RibbonFill = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float _RenderTill;
+        uniform vec4 _Color;
+        out vec4 finalColor;
+        void main()
+        {
+            if (fragTexCoord.y > _RenderTill) discard;
+            finalColor = texture(texture0, fragTexCoord) * fragColor * _Color;
+        }
+        """;
+
     private static readonly Dictionary<string, string> Sources = new()
     {
+        [RibbonFillMaterial.ShaderName] = RibbonFill,
         [MaskedPatternMaterial.ShaderName] = MaskedPattern,
         [SpriteMaterial.Name] = SpriteEffects,
         [GrayscaleSprites.ShaderName] = SpriteEffects,
