@@ -5,15 +5,7 @@ public static class PobbleArt
 {
     public const string Heart = "pobble_heart", Dragon = "pobble_dragon", LevelWon = "pobble_level_won", TryAgain = "pobble_try_again";
 
-    public static Sprite? Sprite(string name)
-    {
-        CatapultTextures.EnsureBundles();
-        return GameConfig.Instance?.catapultBundleGroup?.LoadAsset<Sprite>(name, false);
-    }
+    public static Sprite? Sprite(string name) => CatapultArt.Sprite(name);
 
-    public static AudioClip? Sound(string name)
-    {
-        CatapultTextures.EnsureBundles();
-        return GameConfig.Instance?.catapultBundleGroup?.LoadAsset<AudioClip>(name, false);
-    }
+    public static AudioClip? Sound(string name) => CatapultArt.Sound(name);
 }
