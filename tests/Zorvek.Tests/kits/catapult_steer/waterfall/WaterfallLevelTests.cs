@@ -31,6 +31,8 @@ public sealed class WaterfallLevelTests : IDisposable
     [InlineData("Playarea 1 [1:2, 3:2]", true, Exit.None, "", "0>1,2>1", false)]
     [InlineData("Playarea1[1-2]", true, Exit.None, "", "", false)]
     [InlineData("Playarea1[exit: 2 or x]", true, Exit.None, "", "", true)]
+    [InlineData("Playarea1[exit: and]", true, Exit.AllWaterfalls, "", "", false)]
+    [InlineData("Playarea1[exit: x]", true, Exit.None, "", "", true)]
     [InlineData("Playarea1[a:2,2:3]", true, Exit.None, "", "1>2", true)]
     public void APlayAreasNameGivesItsClauses(string name, bool isArea, Exit exit, string exitList, string next, bool logged)
     {

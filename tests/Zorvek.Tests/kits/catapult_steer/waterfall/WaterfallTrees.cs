@@ -20,7 +20,7 @@ internal static class WaterfallTrees
     public static Node Target(int n, float x, float y, int hits = 1) =>
         new() { name = WaterfallLevel.TARGETS_PERFIX + n, kind = "target", position = [x, y, 0f], size = [1.4f, 1f], hits = hits };
 
-    public static Node Area(string name, float y = 0f) => new() { name = name, kind = "playarea", position = [0f, y, 0f], size = [14f, 8f], camera = [0f, y, -20f] };
+    public static Node Area(string name, float y = 0f) => new() { name = name, kind = "playarea", position = [0f, y, 0f], size = [14f, 8f], camera = [0f, 0f, -20f] };
 
     public static Node Animal(int n, string kind, float x, float y, params (float X, float Y)[][] escapes) => new()
     {

@@ -30,14 +30,17 @@ public sealed record PlayAreaClauses(Dictionary<int, int> Next, WaterfallLevel.P
     private static (WaterfallLevel.PlayArea.ExitCondition Kind, int[] List)? ExitClause(string list, string name)
     {
         var kind = WaterfallLevel.PlayArea.ExitCondition.AnyOneWaterfall;
+        bool joined = true;
         if (list.Contains("or", StringComparison.Ordinal)) list = list.Replace("or", ",");
         else if (list.Contains("and", StringComparison.Ordinal))
         {
             list = list.Replace("and", ",");
             kind = WaterfallLevel.PlayArea.ExitCondition.AllWaterfalls;
         }
-        int?[] numbers = list.Split(',').Select(Number).ToArray();
-        if (numbers.Length > 0 && numbers.All(n => n is not null)) return (kind, numbers.Select(n => n!.Value - 1).ToArray());
+        else joined = false;
+        // An empty entry ("exit: and", "exit: 2 or") adds no waterfall; "exit: and" alone waits for none.
+        int?[] numbers = list.Split(',').Where(e => e.Trim().Length > 0).Select(Number).ToArray();
+        if ((joined || numbers.Length == 1) && numbers.All(n => n is not null)) return (kind, numbers.Select(n => n!.Value - 1).ToArray());
         Log.Error("Something is wrong with name: " + name);
         return null;
     }

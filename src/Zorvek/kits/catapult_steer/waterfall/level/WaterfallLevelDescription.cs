@@ -31,9 +31,11 @@ public sealed class WaterfallLevelDescription
         [JsonPropertyName("byWater")] public bool byWater { get; set; } = true;
         [JsonPropertyName("byShot")] public bool byShot { get; set; } = true;
         [JsonPropertyName("paths")] public List<List<float[]>> paths { get; set; } = new();
-        /// <summary>A play area's camera place and zoom (its scale x).</summary>
+        /// <summary>A play area's camera place from the play area, and its zoom (its scale x).</summary>
         [JsonPropertyName("camera")] public float[] camera { get; set; } = [];
         [JsonPropertyName("zoom")] public float zoom { get; set; } = 1f;
+        /// <summary>A waterfall's curve points over which one fill unit runs.</summary>
+        [JsonPropertyName("fillPoints")] public int fillPoints { get; set; } = 4;
     }
 
     /// <summary>The description, or null with one log line when the file is missing or malformed.</summary>

@@ -97,6 +97,7 @@ public static class WaterfallLevelTree
         (renderer.Lit, renderer.Material) = (false, RibbonFillMaterial.Create(Water));
         CurveMeshGenerator curve = course.AddComponent<CurveMeshGenerator>();
         curve.width = node.size.Length > 0 ? node.size[0] : 0.8f;
+        curve.uvSpreadAcrossSegements = Math.Max(2, node.fillPoints);
         curve.GenerateMesh();
     }
 

@@ -9,6 +9,8 @@ public static class WaterfallSounds
     {
         WaterfallAudioManager audio = owner.AddComponent<WaterfallAudioManager>();
         audio.audioPlayer = new GameObject("WaterfallAudio").AddComponent<Zorvek.Common.AudioPlayer>();
+        // Without its channels' sources the player has nothing to play through.
+        audio.audioPlayer.AddChannelSources();
         audio.backgroundAudio = CatapultArt.Sound("waterfall_music");
         audio.cannonShootAudio = CatapultArt.Sound("waterfall_shot");
         audio.waterfallSFX = CatapultArt.Sound("waterfall_water");
