@@ -10,6 +10,8 @@ public sealed class PobbleWalkthroughScene : SceneBuilder
         new KitMenuWalkthroughScene().BuildStart(scene);
         var walker = new GameObject("PobbleWalkthrough");
         EngineObject.DontDestroyOnLoad(walker);
-        walker.AddComponent<PobbleWalkthrough>();
+        CatapultGameWalkthrough walk = walker.AddComponent<CatapultGameWalkthrough>();
+        (walk.icon, walk.sceneName) = ("game_1", PobbleGameScene.SceneName);
+        walk.openedLevel = () => EngineObject.FindObjectOfType<PobbleGameManager>() is { pobbleLevels: not null } game ? game.currLevelID + 1 : null;
     }
 }
