@@ -21,6 +21,16 @@ public sealed class CatapultGameWalkthrough : Behaviour
 
     private readonly WalkthroughSteps steps = new("walk: ");
 
+    /// <summary>The app's usual start with the walk beside it, kept across the scene changes it makes.</summary>
+    public static void Add(Scene scene, string icon, string sceneName, Func<int?> openedLevel)
+    {
+        new KitMenuWalkthroughScene().BuildStart(scene);
+        var walker = new GameObject(sceneName + "Walkthrough");
+        EngineObject.DontDestroyOnLoad(walker);
+        CatapultGameWalkthrough walk = walker.AddComponent<CatapultGameWalkthrough>();
+        (walk.icon, walk.sceneName, walk.openedLevel) = (icon, sceneName, openedLevel);
+    }
+
     protected override void Start() => StartCoroutine(Walk());
 
     private IEnumerator Walk()

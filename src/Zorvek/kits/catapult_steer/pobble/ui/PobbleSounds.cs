@@ -6,9 +6,7 @@ public static class PobbleSounds
     public static PobbleAudioManager Build(GameObject owner)
     {
         PobbleAudioManager audio = owner.AddComponent<PobbleAudioManager>();
-        audio.audioPlayer = new GameObject("PobbleAudio").AddComponent<Zorvek.Common.AudioPlayer>();
-        // Without its channels' sources the player has nothing to play through.
-        audio.audioPlayer.AddChannelSources();
+        audio.audioPlayer = CatapultArt.Player("PobbleAudio");
         audio.backgroundAudio = PobbleArt.Sound("pobble_music");
         audio.pillowHighlightAudio = PobbleArt.Sound("pobble_pillow_highlight");
         audio.cannonShootAudio = PobbleArt.Sound("pobble_cannon_shoot");

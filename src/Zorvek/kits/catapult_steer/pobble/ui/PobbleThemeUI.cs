@@ -68,14 +68,6 @@ public sealed class PobbleThemeUI : Behaviour
     }
 
     /// <summary>A picture of the game's bundle kept in proportion; a plain red patch where the bundle is not there.</summary>
-    public static RectTransform Picture(Transform parent, string name, string asset, Vector2 min, Vector2 max)
-    {
-        RectTransform rect = PopupUi.Rect(parent, name, min, max);
-        Image image = rect.GameObject.AddComponent<Image>();
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        if (PobbleArt.Sprite(asset) is { } sprite) image.Sprite = sprite;
-        else image.Color = new Color(0.9f, 0.2f, 0.3f);
-        return rect;
-    }
+    public static RectTransform Picture(Transform parent, string name, string asset, Vector2 min, Vector2 max) =>
+        CatapultArt.Picture(parent, name, asset, min, max, new Color(0.9f, 0.2f, 0.3f));
 }

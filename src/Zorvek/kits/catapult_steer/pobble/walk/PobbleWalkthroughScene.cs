@@ -5,13 +5,6 @@ namespace Zorvek.Catapult.Pobble;
 [Scene("PobbleWalkthrough")]
 public sealed class PobbleWalkthroughScene : SceneBuilder
 {
-    public override void Build(Scene scene)
-    {
-        new KitMenuWalkthroughScene().BuildStart(scene);
-        var walker = new GameObject("PobbleWalkthrough");
-        EngineObject.DontDestroyOnLoad(walker);
-        CatapultGameWalkthrough walk = walker.AddComponent<CatapultGameWalkthrough>();
-        (walk.icon, walk.sceneName) = ("game_1", PobbleGameScene.SceneName);
-        walk.openedLevel = () => EngineObject.FindObjectOfType<PobbleGameManager>() is { pobbleLevels: not null } game ? game.currLevelID + 1 : null;
-    }
+    public override void Build(Scene scene) => CatapultGameWalkthrough.Add(scene, "game_1", PobbleGameScene.SceneName,
+        () => EngineObject.FindObjectOfType<PobbleGameManager>() is { pobbleLevels: not null } game ? game.currLevelID + 1 : null);
 }

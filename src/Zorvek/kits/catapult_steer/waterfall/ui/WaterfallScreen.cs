@@ -37,13 +37,6 @@ public static class WaterfallScreen
         return ui;
     }
 
-    private static GameObject Picture(Transform parent, string name, string asset, Vector2 min, Vector2 max)
-    {
-        RectTransform rect = PopupUi.Rect(parent, name, min, max);
-        Image image = rect.GameObject.AddComponent<Image>();
-        (image.RaycastTarget, image.PreserveAspect) = (false, true);
-        if (CatapultArt.Sprite(asset) is { } sprite) image.Sprite = sprite;
-        else image.Color = new Color(0.5f, 0.6f, 0.7f);
-        return rect.GameObject;
-    }
+    private static GameObject Picture(Transform parent, string name, string asset, Vector2 min, Vector2 max) =>
+        CatapultArt.Picture(parent, name, asset, min, max, new Color(0.5f, 0.6f, 0.7f)).GameObject;
 }

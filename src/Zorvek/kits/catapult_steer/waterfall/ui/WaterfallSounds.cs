@@ -8,9 +8,7 @@ public static class WaterfallSounds
     public static WaterfallAudioManager Build(GameObject owner)
     {
         WaterfallAudioManager audio = owner.AddComponent<WaterfallAudioManager>();
-        audio.audioPlayer = new GameObject("WaterfallAudio").AddComponent<Zorvek.Common.AudioPlayer>();
-        // Without its channels' sources the player has nothing to play through.
-        audio.audioPlayer.AddChannelSources();
+        audio.audioPlayer = CatapultArt.Player("WaterfallAudio");
         audio.backgroundAudio = CatapultArt.Sound("waterfall_music");
         audio.cannonShootAudio = CatapultArt.Sound("waterfall_shot");
         audio.waterfallSFX = CatapultArt.Sound("waterfall_water");

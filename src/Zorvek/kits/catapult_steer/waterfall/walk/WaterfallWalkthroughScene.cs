@@ -5,13 +5,6 @@ namespace Zorvek.Catapult.Waterfall;
 [Scene("WaterfallWalkthrough")]
 public sealed class WaterfallWalkthroughScene : SceneBuilder
 {
-    public override void Build(Scene scene)
-    {
-        new KitMenuWalkthroughScene().BuildStart(scene);
-        var walker = new GameObject("WaterfallWalkthrough");
-        EngineObject.DontDestroyOnLoad(walker);
-        CatapultGameWalkthrough walk = walker.AddComponent<CatapultGameWalkthrough>();
-        (walk.icon, walk.sceneName) = ("game_3", WaterfallGameScene.SceneName);
-        walk.openedLevel = () => EngineObject.FindObjectOfType<WaterfallGameManager>() is { currLevel: not null } game ? game.currLevelIndex : null;
-    }
+    public override void Build(Scene scene) => CatapultGameWalkthrough.Add(scene, "game_3", WaterfallGameScene.SceneName,
+        () => EngineObject.FindObjectOfType<WaterfallGameManager>() is { currLevel: not null } game ? game.currLevelIndex : null);
 }
