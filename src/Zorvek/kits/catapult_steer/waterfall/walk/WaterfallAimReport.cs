@@ -25,7 +25,9 @@ public sealed class WaterfallAimReport : Behaviour
             && kit.Placement.Snapshot().Values.FirstOrDefault() is { } piece)
             Report(ref marker, Pixel(panel, new Point2d(piece.X, piece.Y)) + " rest " + Pixel(panel, VirtualCatapultKit.RestOnBoard), "marker ");
         if (current.Targets.FirstOrDefault(t => t.IsActive) is { } target) Report(ref wants, Point(target.bounds.Center), "wants ");
-        if (game.cannonManager is { IsAimable: true } cannon) Report(ref aim, Point(cannon.CurrTargetPosition), "aim ");
+        // Only over a play area's ground: before the catapult comes on its aim means nothing.
+        if (game.cannonManager is { IsAimable: true, currGround: not null } cannon && game.cannonUI is { Alpha: >= 1f })
+            Report(ref aim, Point(cannon.CurrTargetPosition), "aim ");
     }
 
     private static string Point(Vector3 p) => p.X.ToString("0.0", CultureInfo.InvariantCulture) + "," + p.Y.ToString("0.0", CultureInfo.InvariantCulture);
