@@ -18,11 +18,11 @@ public sealed class PobbleWindowTests
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
         };
-        var (code, output) = DesktopApp.Run(environment, "--scene", "PobbleGameScene", "--frames", "120", "--screenshot", path, "--size", "1280x800");
+        var (code, output) = DesktopApp.Run(environment, "--scene", "PobbleGameScene", "--frames", "600", "--screenshot", path, "--size", "1280x800");
         Assert.True(code == 0, output);
         WindowShot shot = WindowShot.Load(path);
 
-        // Two start creatures, over a thousand pixels of body each once landed; one may still be dropping onto its pillow.
+        // After the level's intro (about 5.5 s): two start creatures, over a thousand pixels of body each once landed; one may still be dropping onto its pillow.
         int bodies = shot.Count(Grid, CreatureBody, 25);
         Assert.True(bodies > 700, $"only {bodies} creature pixels on the grid");
         int symbol = (int)(0.08f * shot.Width) * (int)(0.09f * shot.Height) - shot.Count(CannonSymbol, Sky, 12);

@@ -15,7 +15,7 @@ public static class SkeletonGeometry
     private const float LabelHeight = 0.22f;
 
     /// <summary>Fills the mesh; <paramref name="unitScale"/> turns skeleton units into the object's local units.</summary>
-    public static void Build(SkeletonAnimation skeleton, SkeletonSpriteCache? sprites, float unitScale, SkeletonMesh mesh)
+    public static void Build(SkeletonAnimation skeleton, SkeletonSpriteCache? sprites, float unitScale, SkeletonMesh mesh, Func<string, bool>? slots = null)
     {
         mesh.Clear();
         Color tint = skeleton.Color;
@@ -26,6 +26,7 @@ public static class SkeletonGeometry
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            if (slots is not null && !slots(item.Slot)) continue;
             var bone = new Matrix4x4(item.LocalMatrix) * scale;
             var sprite = item.SpriteName is { } name ? sprites?.Get(name) : null;
             if (sprite is not null)

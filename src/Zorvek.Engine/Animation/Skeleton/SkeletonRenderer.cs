@@ -12,7 +12,13 @@ public sealed class SkeletonRenderer : Renderer
     private SkeletonAnimation? skeleton;
 
     public SkeletonAnimation? Skeleton =>
-        skeleton is not null && !skeleton.IsDestroyed ? skeleton : skeleton = GetComponent<SkeletonAnimation>();
+        skeleton is not null && !skeleton.IsDestroyed ? skeleton : skeleton = Source ?? GetComponent<SkeletonAnimation>();
+
+    /// <summary>A skeleton on another object to draw a part of, from this renderer's own place; its own object's when null.</summary>
+    public SkeletonAnimation? Source { get; set; }
+
+    /// <summary>The slots drawn; every slot when null.</summary>
+    public Func<string, bool>? SlotFilter { get; set; }
 
     /// <summary>The sprites it draws, found by name (set <see cref="SkeletonSpriteCache.Source"/> to choose where from).</summary>
     public SkeletonSpriteCache Sprites => sprites;
@@ -40,13 +46,14 @@ public sealed class SkeletonRenderer : Renderer
         mesh = new SkeletonMesh();
         sprites = new SkeletonSpriteCache { Source = ((SkeletonRenderer)original).sprites.Source };
         skeleton = null;
+        Source = ((SkeletonRenderer)original).Source is { } source ? remap(source) as SkeletonAnimation ?? source : null;
     }
 
     private bool Fill()
     {
         mesh.Clear();
         if (Skeleton is not { } s) return false;
-        SkeletonGeometry.Build(s, sprites, 1f, mesh);
+        SkeletonGeometry.Build(s, sprites, 1f, mesh, SlotFilter);
         mesh.Transform(Transform.LocalToWorldMatrix);
         return mesh.RunCount > 0;
     }

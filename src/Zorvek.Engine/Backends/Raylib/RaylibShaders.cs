@@ -72,8 +72,47 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
+    // The shape's alpha masks; the pattern's ink is lightened over the colour so it reads on every hue.
+    private const string MaskedPattern = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D _PatternTex;
+        uniform float patternOn;
+        uniform vec4 _PatternColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float mask = texture(texture0, fragTexCoord).a;
+            float ink = texture(_PatternTex, fragTexCoord).a * patternOn;
+            vec3 rgb = mix(_PatternColor.rgb, vec3(1.0), ink * 0.75) * fragColor.rgb;
+            float a = mask * _PatternColor.a * fragColor.a;
+            if (a < 0.01) discard;
+            finalColor = vec4(rgb, a);
+        }
+        """;
+
+    // The ribbon's v runs along it in fill units; past the fill nothing is drawn.
+    private const string RibbonFill = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float _RenderTill;
+        uniform vec4 _Color;
+        out vec4 finalColor;
+        void main()
+        {
+            if (fragTexCoord.y > _RenderTill) discard;
+            finalColor = texture(texture0, fragTexCoord) * fragColor * _Color;
+        }
+        """;
+
     private static readonly Dictionary<string, string> Sources = new()
     {
+        [RibbonFillMaterial.ShaderName] = RibbonFill,
+        [MaskedPatternMaterial.ShaderName] = MaskedPattern,
         [SpriteMaterial.Name] = SpriteEffects,
         [GrayscaleSprites.ShaderName] = SpriteEffects,
         [SpriteMask.MaskShaderName] = MaskCutout,
@@ -106,11 +145,20 @@ internal sealed class RaylibShaders : IDisposable
         foreach (var (name, c) in material.Colors)
             if (Location(shader, name) is var loc and >= 0)
                 Raylib_cs.Raylib.SetShaderValue(shader, loc, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
-        if (Location(shader, "blendTexture") is var blend and >= 0)
-        {
-            uint id = material.Textures.TryGetValue("blendTexture", out var t) ? textureId(t) : Rlgl.GetTextureIdDefault();
-            Raylib_cs.Raylib.SetShaderValueTexture(shader, blend, new Raylib_cs.Texture2D { Id = id, Width = 1, Height = 1, Mipmaps = 1 });
-        }
+        BindTexture(shader, material, "blendTexture", textureId);
+        if (BindTexture(shader, material, MaskedPatternMaterial.PatternTexture, textureId) is { } given
+            && Location(shader, "patternOn") is var on and >= 0)
+            Raylib_cs.Raylib.SetShaderValue(shader, on, given ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    // Binds the material's texture of that name, or the plain white one; null when the program has no such sampler.
+    private bool? BindTexture(Shader shader, Material material, string name, Func<Texture, uint> textureId)
+    {
+        if (Location(shader, name) is not (var loc and >= 0)) return null;
+        bool given = material.Textures.TryGetValue(name, out var t);
+        uint id = given ? textureId(t!) : Rlgl.GetTextureIdDefault();
+        Raylib_cs.Raylib.SetShaderValueTexture(shader, loc, new Raylib_cs.Texture2D { Id = id, Width = 1, Height = 1, Mipmaps = 1 });
+        return given;
     }
 
     private int Location(Shader shader, string name)

@@ -31,23 +31,28 @@ public sealed class PobbleGameScene : SceneBuilder
         symbols.patterns = [PobblePatterns.Stripes(), PobblePatterns.Dots(), PobblePatterns.Checks()];
         symbols.cannonSymbol = CatapultSceneKit.Solid(cannon.Transform, "CannonSymbol", Mesh.Quad(1f, 1f), new Vector3(1.2f, 1.6f, 0f),
             Vector3.One * 0.8f, Color.White).GameObject.GetComponent<MeshRenderer>();
-        symbols.cannonSymbol!.GameObject.AddComponent<PobbleSymbolView>();
+        symbols.cannonSymbol!.Material = MaskedPatternMaterial.Create();
+        symbols.cannonSymbol.GameObject.AddComponent<PobbleSymbolView>();
 
         PobbleGameManager game = new GameObject("PobbleGameManager").AddComponent<PobbleGameManager>();
         (game.cannonManager, game.projectileSettingsManager) = (cannon, symbols);
-        game.audioManager = game.GameObject.AddComponent<PobbleAudioManager>();
-        game.audioManager.audioPlayer = new GameObject("PobbleAudio").AddComponent<Zorvek.Common.AudioPlayer>();
+        game.audioManager = PobbleSounds.Build(game.GameObject);
+
+        Transform canvas = CatapultSceneKit.Canvas(() => game.uiManager!.HomePressed());
+        game.uiManager = PobbleUIManager.Build(canvas);
         game.levelThemes = Themes.Select(t => new PobbleTheme
         {
             themeName = t.Name,
             themeGrid = PobbleGridBuilder.Build(null, GridCentre, CellSize, t.Light, t.Dark),
-            samplePobble = PobbleCreatureBuilder.Build(t.Name + "Pobble", t.Body),
+            samplePobble = PobbleSounds.Dress(PobbleCreatureBuilder.Build(t.Name + "Pobble", t.Body)),
+            themeUI = PobbleThemeUI.Build(canvas, t.Name, t.Light),
         }).ToArray();
+        game.dragonAnimator = PobbleDragonBuilder.Build(canvas);
         game.startOnSceneStart = true;
-
-        Transform canvas = CatapultSceneKit.Canvas(() => KitMenuReturn.Open(login => login.LoadCatapultGameScreen()));
-        game.uiManager = PobbleUIManager.Build(canvas);
         game.uiManager.Listen(game);
+        // The fade covers the play between levels, never the way home.
+        game.uiManager.fadeOverlay!.Transform.SetAsLastSibling();
+        canvas.Find("BackButton")?.SetAsLastSibling();
         // Behind the back button and the hearts, so a press on the button goes home instead of pulling.
         if (Helper.PlayWithoutKit) MarloTouchControl.AddTo(canvas, detector).Transform.SetAsFirstSibling();
     }
@@ -55,7 +60,7 @@ public sealed class PobbleGameScene : SceneBuilder
     private static ProjectileShape Shape(string name)
     {
         Transform shot = CatapultSceneKit.Solid(null, "Projectile_" + name, Mesh.Sphere(0.5f), Vector3.Zero, Vector3.One * 0.45f, Color.White);
-        shot.GameObject.AddComponent<PobbleSymbolView>();
+        shot.GameObject.AddComponent<PobbleSymbolView>().GameObject.GetComponent<MeshRenderer>()!.Material = MaskedPatternMaterial.Create();
         shot.GameObject.SetActive(false);
         return new ProjectileShape { shapeTexture = PobblePatterns.ShapeMask(name), projectile = shot.GameObject.GetComponent<MeshRenderer>() };
     }

@@ -17,6 +17,16 @@ public sealed class PobbleGameSceneTests : IDisposable
         PrefManager.SetInt(PobbleGameManager.CurrLevelKey, 3, true);
         SceneManager.LoadScene(PobbleGameScene.SceneName);
         app.Step(5);
+        WaitForPlay();
+    }
+
+    private PobbleGameManager Game => EngineObject.FindObjectOfType<PobbleGameManager>()!;
+
+    // The level's intro (number, then rule) runs before the cannon is loaded and the rule box comes back.
+    private void WaitForPlay()
+    {
+        for (int i = 0; i < 1200 && !(Game.cannonManager!.GetProjectile() != null && Game.uiManager!.currThemeUI!.levelDescriptionBox!.Alpha >= 1f
+            && Game.uiManager.currThemeUI.levelDescriptionBox.GameObject.ActiveInHierarchy); i++) app.Step();
     }
 
     public void Dispose()
@@ -83,6 +93,7 @@ public sealed class PobbleGameSceneTests : IDisposable
         PobbleGameManager game = EngineObject.FindObjectOfType<PobbleGameManager>()!;
         if (game.currLevelID != level) game.LoadLevel(level, true);
         app.Step(2);
+        WaitForPlay();
         GameObject box = GameObject.Find("RuleBox")!;
         Text[] texts = box.GetComponentsInChildren<Text>();
         Assert.Equal([number, rule], texts.Select(t => t.Value).ToArray());
@@ -90,17 +101,17 @@ public sealed class PobbleGameSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, false, "Well done!")]
-    [InlineData(false, false, "Let's try again.")]
-    [InlineData(true, true, "Great job!")]
-    public void AShotAtTheMatchingCreatureOrAnotherShowsItsPopupForTwoSeconds(bool matching, bool winning, string words)
+    [InlineData(true, false, "PopupText", "Well done!")]
+    [InlineData(false, false, "PopupText", "Let's try again.")]
+    [InlineData(true, true, "LevelCompletePopupText", "Great job!")]
+    public void AShotAtTheMatchingCreatureOrAnotherShowsItsPopupForTwoSeconds(bool matching, bool winning, string card, string words)
     {
         PobbleGameManager game = EngineObject.FindObjectOfType<PobbleGameManager>()!;
         app.Step(60);
         if (winning) game.currScore = game.currLevelData!.scoreToCompleteLevel - PobbleGameManager.ColorPoints;
         (int Row, int Col)[] cells = Enumerable.Range(0, 16).Select(i => (i / 4, i % 4)).Where(c => game.pobblesInUse[c.Item1, c.Item2] is not null).ToArray();
         (int row, int col) = cells.First(c => (game.pobblesInUse[c.Row, c.Col]!.projectileSettings == game.lastProjectileSettings) == matching);
-        Text popup = EngineObject.FindObjectsOfType<Text>(true).Single(t => t.GameObject.Name == "PopupText");
+        Text popup = EngineObject.FindObjectsOfType<Text>(true).Single(t => t.GameObject.Name == card && (card == "PopupText" || t.Transform.IsChildOf(game.uiManager!.currThemeUI!.Transform)));
 
         game.OnCannonShoot(game.currGrid!.GetPobblePosition(row, col));
         // A winning shot's popup follows the fed creature's.

@@ -2,6 +2,7 @@ using Zorvek.Analytics;
 using Zorvek.Catapult.Pobble;
 using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.catapult_steer.pobble;
 
@@ -124,5 +125,69 @@ public sealed class PobbleLevelFlowTests : IDisposable
         Assert.Equal("pobble_ocean pobble_color_shape_", Said());
         game.LoadLevel(9, true);
         Assert.Equal("pobble_meadow pobble_color_shape_pattern_", Said());
+    }
+
+    private PobbleUIManager WithScreens()
+    {
+        Transform canvas = new GameObject("Canvas").Transform;
+        game.uiManager = PobbleUIManager.Build(canvas);
+        foreach (PobbleTheme theme in game.levelThemes) theme.themeUI = PobbleThemeUI.Build(canvas, theme.themeName, Color.White);
+        return game.uiManager;
+    }
+
+    private bool Began => Enumerable.Range(0, 4).Sum(game.PobblesInRow) > 0;
+
+    [Fact]
+    public void AFadedIntroShowsTheNumberThenTheRuleAndTheLevelBeginsAfterFiveAndAHalfSeconds()
+    {
+        PobbleUIManager ui = WithScreens();
+        game.StartGame();
+        Assert.True(host.RunUntil(() => Began, 8f), "the first level never began");
+        host.RunFor(1f);
+
+        game.LoadLevel(1, true);
+        float start = Time.Now, began = -1f, boxBack = -1f;
+        var seen = new List<string>();
+        PobbleThemeUI ocean = game.levelThemes[1].themeUI!;
+        host.RunUntil(() =>
+        {
+            foreach (CanvasGroup popup in new[] { ocean.levelStartPopup!, ocean.levelDescriptionPopup! })
+                if (popup.GameObject.ActiveSelf && popup.GetComponentInChildren<Text>()!.Value is var words && !seen.Contains(words)) seen.Add(words);
+            if (began < 0f && Began) began = Time.Now - start;
+            if (boxBack < 0f && ocean.levelDescriptionBox!.GameObject.ActiveSelf && ocean.levelDescriptionBox.Alpha >= 1f) boxBack = Time.Now - start;
+            return boxBack >= 0f;
+        }, 10f);
+
+        Assert.Equal(["Level 2", PobbleRuleTexts.MATCH_COLORS_TEXT], seen);
+        Assert.InRange(began, 5.4f, 5.7f);
+        Assert.InRange(boxBack, 5.9f, 6.2f);
+        Assert.Same(ocean, ui.currThemeUI);
+        Assert.False(game.levelThemes[0].themeUI!.GameObject.ActiveSelf);
+        Assert.False(ui.fadeOverlay!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALostLevelShowsTheTryAgainPopupAndThenPlaysTheSameLevelAgainWithThreeHearts()
+    {
+        PobbleUIManager ui = WithScreens();
+        PrefManager.SetInt(PobbleGameManager.CurrLevelKey, 2, true);
+        game.StartGame();
+        Assert.True(host.RunUntil(() => Began, 8f), "the level never began");
+        game.currLivesLeft = 0;
+        ui.ExhaustLife(-1);
+        ui.ExhaustLife(3);
+        host.RunFor(0.6f);
+        Assert.All(ui.lives, heart => Assert.Equal(1f, heart.Alpha));
+
+        game.OnCannonShoot(new Vector3(0f, 0f, -20f));
+        CanvasGroup tryAgain = ui.currThemeUI!.tryAgainPopup!;
+        Assert.True(host.RunUntil(() => tryAgain.GameObject.ActiveSelf, 3f), "no try-again popup");
+        Assert.Equal(1, PobbleAnalyticsData.pobble_session_number_of_levels_attempted);
+        Assert.True(host.RunUntil(() => PobbleAnalyticsData.pobble_session_number_of_levels_attempted == 2, 3f), "the level was not loaded again");
+
+        Assert.Equal(2, game.currLevelID);
+        Assert.Equal(PobbleGameManager.StartLives, game.currLivesLeft);
+        Assert.Equal("3,3,", PobbleAnalyticsData.pobble_sequence_of_levels_attempted);
+        Assert.True(host.RunUntil(() => Began, 8f), "the level did not begin again");
     }
 }

@@ -49,15 +49,18 @@ public sealed class PobbleShotTests : IDisposable
         return pobble;
     }
 
+    private static float Turn(Quaternion q) => 2f * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0f, 1f)) * 180f / MathF.PI;
+
     private Vector3 Cell(int row, int col) => game.currGrid!.gridRows[row].columns[col].transform.Position;
 
     // Seconds from the shot until the cannon's symbol starts to show again, by the game's own frames.
-    private float SecondsUntilTheNextLoad()
+    private float SecondsUntilTheNextLoad(Action? eachFrame = null)
     {
         host.Step();
         for (int frame = 1; frame < 600; frame++)
         {
             host.Step();
+            eachFrame?.Invoke();
             if (symbols.CannonSymbolAlpha > 0f) return frame * host.FrameTime;
         }
         return float.PositiveInfinity;
@@ -89,21 +92,36 @@ public sealed class PobbleShotTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1, 1.9f)]
-    [InlineData(-1, -1, 1.04f)]
-    [InlineData(3, 0, 1.04f)]
-    public void AFailedMatchOrAMissLoadsTheNextProjectileAfterItsWaitsAndKeepsTheGrid(int row, int col, float seconds)
+    [InlineData(1, 1, 1.9f, true, "")]
+    [InlineData(-1, -1, 1.04f, false, PobbleGameManager.DRAGON_FAILURE_TRIGGER)]
+    [InlineData(3, 0, 1.04f, false, PobbleGameManager.DRAGON_FAILURE_TRIGGER)]
+    public void AFailedMatchOrAMissLoadsTheNextProjectileAfterItsWaitsAndKeepsTheGrid(int row, int col, float seconds, bool shakes, string dragon)
     {
         Level(1, 0);
         Place(1, 1, new ProjectileSettings(0, 2, -1));
         game.lastProjectileSettings = new ProjectileSettings(0, 1, -1);
         Vector3 target = row < 0 ? new Vector3(0f, 0f, -20f) : Cell(row, col);
+        game.mainCamera = new GameObject("View").AddComponent<Camera>();
+        game.dragonAnimator = PobbleDragonBuilder.Build(new GameObject("Canvas").Transform);
+        var dragonStates = new List<string>();
+        game.dragonAnimator.StateEntered += info => dragonStates.Add(info.Name);
+        float turned = 0f;
 
         game.OnCannonShoot(target);
-        float waited = SecondsUntilTheNextLoad();
+        void Sample() => turned = MathF.Max(turned, Turn(game.mainCamera.Transform.Rotation));
+        float waited = SecondsUntilTheNextLoad(Sample);
+        // The shake starts as the next projectile is chosen and lasts half a second.
+        for (float t = 0f; t < 0.7f; t += host.FrameTime)
+        {
+            host.Step();
+            Sample();
+        }
 
         // Each wait ends on a frame, so the load comes within a few frames after the waits' sum.
         Assert.InRange(waited, seconds, seconds + 0.2f);
+        Assert.Equal(shakes, turned > 0.2f);
+        Assert.True(Turn(game.mainCamera.Transform.Rotation) < 0.01f, "the view stays turned after its shake");
+        Assert.Equal(dragon, string.Join(",", dragonStates.Where(n => n != PobbleDragonBuilder.Idle)));
         Assert.NotNull(game.pobblesInUse[1, 1]);
         Assert.Equal(row < 0 || row == 3 ? 1 : 0, PobbleAnalyticsData.pobble_session_missed_attempts);
     }
@@ -138,7 +156,9 @@ public sealed class PobbleShotTests : IDisposable
         Pobble behind = Place(2, 0, new ProjectileSettings(0, 3, -1));
         game.lastProjectileSettings = new ProjectileSettings(0, 2, -1);
 
-        game.uiManager = PobbleUIManager.Build(new GameObject("Canvas").Transform);
+        Transform canvas = new GameObject("Canvas").Transform;
+        game.uiManager = PobbleUIManager.Build(canvas);
+        game.uiManager.UpdateTheme(PobbleThemeUI.Build(canvas, "meadow", Color.White));
         game.OnCannonShoot(Cell(1, 2));
         host.RunFor(9f);
 

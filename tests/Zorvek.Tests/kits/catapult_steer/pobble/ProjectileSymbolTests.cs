@@ -76,7 +76,7 @@ public sealed class ProjectileSymbolTests : IDisposable
     public void AThemeColourTintsTheSymbolAtFullAlphaAndAnUnreadableOneIsBlack(string theme, int colour, float r, float g, float b)
     {
         symbols.UpdateProjectileConfiguration(theme, 1, 0);
-        var material = new Material("PobbleSymbol");
+        var material = MaskedPatternMaterial.Create();
         symbols.UpdateMaterial(material, new ProjectileSettings(2, colour, 1));
         Assert.Equal(new Color(r, g, b, 1f), material.GetColor(ProjectileSettingsManager.MATERIAL_PATTERN_COLOR));
         Assert.Equal("shape2", material.Textures[ProjectileSettingsManager.MATERIAL_SHAPE_TEXTURE].Name);

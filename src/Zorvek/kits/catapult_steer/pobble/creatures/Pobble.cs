@@ -24,7 +24,7 @@ public sealed class Pobble : Behaviour
         MouthTransform = Transform.Find(MouthPath);
         SymbolRenderer = Transform.Find(SymbolPath)?.GameObject.GetComponent<Renderer>();
         // A clone shares its sample's material; each cap needs its own to carry its own symbol.
-        if (SymbolRenderer is { Material: { } shared } symbol) symbol.Material = new Material(shared.ShaderName);
+        if (SymbolRenderer is { Material: { } shared } symbol) symbol.Material = new Material(shared.ShaderName) { DepthTest = shared.DepthTest };
         popupScoreTextMesh = Transform.Find(ScorePopupPath)?.GameObject.GetComponent<TextLineRenderer>();
     }
 

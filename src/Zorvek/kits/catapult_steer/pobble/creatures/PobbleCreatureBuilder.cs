@@ -14,7 +14,7 @@ public static class PobbleCreatureBuilder
         CatapultSceneKit.Solid(mesh.Transform, "Body", Mesh.Sphere(0.5f), new Vector3(0f, 0.5f, 0f), Vector3.One * 1.2f, body);
         // The cap is on the front (+z), which the creature turns toward the cannon, so its symbol is what the child reads.
         Transform cap = CatapultSceneKit.Solid(mesh.Transform, "Cap_Symbol", Mesh.Quad(1f, 1f), new Vector3(0f, 0.9f, 0.62f), Vector3.One * 0.6f, Color.White);
-        cap.GameObject.GetComponent<MeshRenderer>()!.Material = new Material("PobbleSymbol");
+        cap.GameObject.GetComponent<MeshRenderer>()!.Material = MaskedPatternMaterial.Create();
         cap.GameObject.AddComponent<PobbleSymbolView>();
         new GameObject("JumpMouth", mesh.Transform).Transform.LocalPosition = new Vector3(0f, 0.4f, 0.55f);
         var popup = new GameObject("PobbleScorePopup", creature.Transform);

@@ -19,6 +19,7 @@ public sealed partial class PobbleGameManager
 
     protected override void Start()
     {
+        mainCamera ??= Camera.Main;
         if (startOnSceneStart) StartGame();
     }
 
@@ -64,13 +65,17 @@ public sealed partial class PobbleGameManager
         currLevelData = pobbleLevels.levels[levelNum];
         (currScore, currLivesLeft, currTurnCount) = (0, StartLives, 0);
         uiManager?.Reset();
-        uiManager?.ShowLevel(currLevelData, levelNum + 1);
         projectileSettingsManager?.UpdateProjectileConfiguration(currLevelData.themeName, currLevelData.shapeCount, currLevelData.patternCount);
         ResetPobbles();
-        UpdateTheme();
-        PlayThemeVO(levelNum);
-        PlayLevelIntroVO();
-        BeginLevel();
+        if (uiManager == null)
+        {
+            UpdateTheme();
+            PlayThemeVO(levelNum);
+            PlayLevelIntroVO();
+            BeginLevel();
+            return;
+        }
+        uiManager.ShowLevelStartPopup(pobbleLevels, levelNum, transitionWithFade, UpdateTheme, () => PlayThemeVO(levelNum), PlayLevelIntroVO, BeginLevel);
     }
 
     // The theme is announced when it differs from the level before in the list, whichever level was played last.
@@ -103,7 +108,8 @@ public sealed partial class PobbleGameManager
     {
         if (currLevelData is null || GetTheme(currLevelData.themeName) is not { } theme) return;
         if (theme.samplePobble != null) UpdatePobblesInPool(theme.samplePobble);
-        foreach (PobbleTheme other in levelThemes) other.themeUI?.SetActive(other == theme);
+        uiManager?.UpdateTheme(theme.themeUI);
+        UpdateScore();
         UpdateCurrGrid(theme);
     }
 

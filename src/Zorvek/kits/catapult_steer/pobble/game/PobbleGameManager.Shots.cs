@@ -17,6 +17,9 @@ public sealed partial class PobbleGameManager
     public int hitRow = -1, hitCol = -1;
     public bool updatePobblesLookDir = true;
     public bool firstHitSuccessPlayed;
+    public const string DRAGON_SUCCESS_TRIGGER = "Success", DRAGON_FAILURE_TRIGGER = "Failure";
+    public Animator? dragonAnimator;
+    public Camera? mainCamera;
 
     /// <summary>Raised when a shot's resolution has ended with the level complete, and when the last heart is lost.</summary>
     public event Action? LevelCompleted, LevelFailed;
@@ -115,6 +118,8 @@ public sealed partial class PobbleGameManager
         {
             case PobbleHitType.NoHit:
                 audioManager?.PlayHitFailureVO();
+                audioManager?.PlaySFX(currSamplePobble?.failureAudio);
+                dragonAnimator?.SetTrigger(DRAGON_FAILURE_TRIGGER);
                 foreach (Pobble pobble in OnGrid()) pobble.Animator?.SetTrigger("HitFailure");
                 yield return new WaitForSeconds(0.54f);
                 break;
@@ -122,6 +127,7 @@ public sealed partial class PobbleGameManager
                 audioManager?.PlaySuccessHitVO();
                 audioManager?.PlaySFX(fed!.perfectMatchAudio);
                 fed!.Animator?.SetTrigger("PerfectMatch");
+                dragonAnimator?.SetTrigger(DRAGON_SUCCESS_TRIGGER);
                 yield return new WaitForSeconds(firstHitSuccessPlayed ? 2.75f : 5.5f);
                 firstHitSuccessPlayed = true;
                 remove = true;
@@ -130,17 +136,23 @@ public sealed partial class PobbleGameManager
                 audioManager?.PlaySuccessHitVO();
                 audioManager?.PlaySFX(fed!.partialMatchAudio);
                 fed!.Animator?.SetTrigger("PartialMatch");
+                dragonAnimator?.SetTrigger(DRAGON_SUCCESS_TRIGGER);
                 yield return new WaitForSeconds(1.4f);
                 remove = true;
                 break;
             case PobbleHitType.FailMatch:
                 audioManager?.PlayHitFailureVO();
                 audioManager?.PlaySFX(fed!.failureAudio);
+                ShakeCamera();
                 break;
         }
         if (remove) RemovePobble(hitRow, hitCol);
         if (IsLevelComplete())
         {
+            if (uiManager != null) yield return uiManager.LevelCompletePopupAnimation(null);
+            audioManager?.PlayLevelCompleteSuccessVO();
+            audioManager?.PlaySFX(audioManager.levelCompleteAudio);
+            audioManager?.PlaySFX(audioManager.levelCompleteLightShowAudio);
             OnLevelComplete();
             yield break;
         }
@@ -171,10 +183,25 @@ public sealed partial class PobbleGameManager
         {
             audioManager?.PlayLevelFailureVO();
             LevelFailed?.Invoke();
-            if (pobbleLevels is not null) LoadLevel(currLevelID, true);
+            if (uiManager != null) uiManager.ShowTryAgainPopup(ReloadLevel);
+            else ReloadLevel();
             yield break;
         }
         UpdateCannonProjectile();
+    }
+
+    public void ReloadLevel()
+    {
+        if (pobbleLevels is not null) LoadLevel(currLevelID, true);
+    }
+
+    /// <summary>A short fading shake of the view's turn, so a wrong creature is felt as well as heard.</summary>
+    public void ShakeCamera()
+    {
+        if (mainCamera == null) return;
+        Transform view = mainCamera.Transform;
+        view.KillTweens(true);
+        Tweens.Shake(() => view.LocalEulerAngles, v => view.LocalEulerAngles = v, 0.5f, new Vector3(1.2f, 1.2f, 1.2f), 4, true).SetTarget(view);
     }
 
     public void DescreaseLife()
@@ -194,9 +221,6 @@ public sealed partial class PobbleGameManager
             PrefManager.IncreaseReviewCounter();
         }
         CountCompletion();
-        audioManager?.PlayLevelCompleteSuccessVO();
-        audioManager?.PlaySFX(audioManager.levelCompleteAudio);
-        audioManager?.PlaySFX(audioManager.levelCompleteLightShowAudio);
         LevelCompleted?.Invoke();
         if (currGrid != null && pobbleLevels is not null) currGrid.PlayLevelCompleteAnimation(completeLightLoops, 1f, LoadNextLevel);
     }

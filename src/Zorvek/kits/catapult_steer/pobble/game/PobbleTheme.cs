@@ -6,12 +6,12 @@ public sealed class PobbleTheme
     public string themeName = "";
     public PobbleGridManager? themeGrid;
     public Pobble? samplePobble;
-    public GameObject? themeUI;
+    public PobbleThemeUI? themeUI;
 
     public void DisableTheme()
     {
         themeGrid?.GameObject.SetActive(false);
         samplePobble?.GameObject.SetActive(false);
-        themeUI?.SetActive(false);
+        themeUI?.GameObject.SetActive(false);
     }
 }

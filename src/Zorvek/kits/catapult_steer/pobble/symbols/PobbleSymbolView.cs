@@ -1,15 +1,15 @@
 namespace Zorvek.Catapult.Pobble;
 
 /// <summary>
-/// Shows a symbol material on a plain mesh renderer: the shape mask as its picture, tinted by the symbol's colour and
-/// alpha. The pattern stays in the material for the game's rules; the plain renderer does not draw it.
+/// Hands a symbol material's shape mask to its mesh renderer as the texture the masked-pattern shader cuts the
+/// shape from; the shader itself lays the pattern over and tints it by the symbol's colour and alpha.
 /// </summary>
 public sealed class PobbleSymbolView : Behaviour
 {
     protected override void LateUpdate()
     {
         if (GameObject.GetComponent<MeshRenderer>() is not { Material: { } material } renderer) return;
-        if (material.Colors.TryGetValue(ProjectileSettingsManager.MATERIAL_PATTERN_COLOR, out Color color)) renderer.Color = color;
+        renderer.Color = Color.White;
         if (material.Textures.TryGetValue(ProjectileSettingsManager.MATERIAL_SHAPE_TEXTURE, out Texture2D? shape)) renderer.Texture = shape;
     }
 }

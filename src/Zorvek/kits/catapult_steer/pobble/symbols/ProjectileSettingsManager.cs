@@ -10,9 +10,9 @@ namespace Zorvek.Catapult.Pobble;
 /// </summary>
 public sealed class ProjectileSettingsManager : Behaviour
 {
-    public const string MATERIAL_SHAPE_TEXTURE = "_MainTex";
-    public const string MATERIAL_PATTERN_TEXTURE = "_PatternTex";
-    public const string MATERIAL_PATTERN_COLOR = "_PatternColor";
+    public const string MATERIAL_SHAPE_TEXTURE = MaskedPatternMaterial.MainTexture;
+    public const string MATERIAL_PATTERN_TEXTURE = MaskedPatternMaterial.PatternTexture;
+    public const string MATERIAL_PATTERN_COLOR = MaskedPatternMaterial.PatternColor;
     public const float CANNON_SYMBOL_ANIMATION_TIME = 0.4f;
     public const float QuickFadeOutTime = 0.13333334f;
 
@@ -108,7 +108,7 @@ public sealed class ProjectileSettingsManager : Behaviour
         if (settings.shapeID < 0 || settings.shapeID >= projectileShapes.Length) return null;
         Renderer? renderer = projectileShapes[settings.shapeID].ProjectileRenderer;
         if (renderer == null) return null;
-        renderer.Material ??= new Material("PobbleSymbol");
+        renderer.Material ??= MaskedPatternMaterial.Create();
         UpdateMaterial(renderer.Material, settings);
         return renderer.GameObject;
     }
@@ -180,8 +180,6 @@ public sealed class ProjectileSettingsManager : Behaviour
         if (cannonSymbol == null) return null;
         if (cannonSymbol.Material is { } material) return material;
         // A new symbol starts hidden, so the first shot's symbol fades in without a fade-out before it.
-        material = cannonSymbol.Material = new Material("PobbleSymbol");
-        material.SetColor(MATERIAL_PATTERN_COLOR, Color.Clear);
-        return material;
+        return cannonSymbol.Material = MaskedPatternMaterial.Create();
     }
 }

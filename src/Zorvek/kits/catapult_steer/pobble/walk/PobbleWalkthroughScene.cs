@@ -5,11 +5,6 @@ namespace Zorvek.Catapult.Pobble;
 [Scene("PobbleWalkthrough")]
 public sealed class PobbleWalkthroughScene : SceneBuilder
 {
-    public override void Build(Scene scene)
-    {
-        new KitMenuWalkthroughScene().BuildStart(scene);
-        var walker = new GameObject("PobbleWalkthrough");
-        EngineObject.DontDestroyOnLoad(walker);
-        walker.AddComponent<PobbleWalkthrough>();
-    }
+    public override void Build(Scene scene) => CatapultGameWalkthrough.Add(scene, "game_1", PobbleGameScene.SceneName,
+        () => EngineObject.FindObjectOfType<PobbleGameManager>() is { pobbleLevels: not null } game ? game.currLevelID + 1 : null);
 }

@@ -1,18 +1,35 @@
 using System.Collections;
 using Zorvek.Count.Corvin;
+using Zorvek.Engine.UI;
 
-namespace Zorvek.Catapult.Pobble;
+namespace Zorvek.Catapult;
 
 /// <summary>
-/// Clicks its way from the kit menu through the catapult kit screen's creature icon into the game, says which level
-/// it opened at, plays a few seconds and goes home, printing "walk: ..." at each stop.
+/// Clicks its way from the kit menu through one of the catapult kit screen's game icons into that game (skipping
+/// its intro when one plays), says which level it opened at, plays a few seconds and goes home, printing "walk: ..."
+/// at each stop.
 /// </summary>
-public sealed class PobbleWalkthrough : Behaviour
+public sealed class CatapultGameWalkthrough : Behaviour
 {
     /// <summary>Long enough for the game's clock to count time played, so its record is due on the way home.</summary>
     public const float PlaySeconds = 3f;
 
+    public string icon = "game_1";
+    public string sceneName = "";
+    /// <summary>The level the game opened at, once it has one.</summary>
+    public Func<int?> openedLevel = () => null;
+
     private readonly WalkthroughSteps steps = new("walk: ");
+
+    /// <summary>The app's usual start with the walk beside it, kept across the scene changes it makes.</summary>
+    public static void Add(Scene scene, string icon, string sceneName, Func<int?> openedLevel)
+    {
+        new KitMenuWalkthroughScene().BuildStart(scene);
+        var walker = new GameObject(sceneName + "Walkthrough");
+        EngineObject.DontDestroyOnLoad(walker);
+        CatapultGameWalkthrough walk = walker.AddComponent<CatapultGameWalkthrough>();
+        (walk.icon, walk.sceneName, walk.openedLevel) = (icon, sceneName, openedLevel);
+    }
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -36,11 +53,20 @@ public sealed class PobbleWalkthrough : Behaviour
             else if (!steps.DismissNewAvatars()) steps.ClickNow("catapult_button");
         }
         yield return steps.UntilOrQuit(() => LoginManager.Instance?.catapultGameSelectionScreen != null, "catapult kit screen");
-        yield return steps.Click("game_1");
-        // The intro may play first; the wait covers it.
-        yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == PobbleGameScene.SceneName
-            && EngineObject.FindObjectOfType<PobbleGameManager>() is { pobbleLevels: not null }, "game " + PobbleGameScene.SceneName);
-        if (EngineObject.FindObjectOfType<PobbleGameManager>() is { } game) steps.Say("level " + (game.currLevelID + 1));
+        yield return steps.Click(icon);
+        bool skipped = false;
+        yield return steps.UntilOrQuit(() =>
+        {
+            // An intro that plays is skipped by its own button, as a child who has seen it does.
+            if (!skipped && EngineObject.FindObjectOfType<IntroSkipButton>() is { } skip)
+            {
+                skipped = true;
+                if (skip.GameObject.GetComponent<Button>() is { } button) button.OnClick.Invoke();
+                else skip.SkipButtonClicked();
+            }
+            return SceneManager.ActiveScene.Name == sceneName && openedLevel() is not null;
+        }, "game " + sceneName);
+        steps.Say("level " + openedLevel());
         yield return new WaitForSecondsRealtime(PlaySeconds);
         yield return steps.Click("BackButton");
         yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.catapultGameSelectionScreen != null,

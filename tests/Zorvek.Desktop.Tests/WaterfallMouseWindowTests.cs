@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The Waterfall game played with the real pointer in the window: without the kit, the on-screen catapult is pulled
+/// back and steered until its landing is on the whole block, then let go; on the virtual catapult, its marker is let
+/// go on the panel. The game says where it would land and which block is whole; the hand is the test's.
+/// </summary>
+public sealed class WaterfallMouseWindowTests
+{
+    // Where the pull starts: the top middle, off the back button and the catapult panel.
+    private const int PressX = 640, PressY = 120;
+    private const int ShotsAllowed = 6, StepsPerShot = 40;
+    // Pixels of pull per unit of the level's plane, a gentle gain so the steering settles.
+    private const float Gain = 14f;
+
+    [Fact]
+    public void LevelOneIsWonWithTheMouseAndAfterARestartTheGameOpensAtLevelTwo()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-waterfall-mouse-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = data,
+            ["DISPLAY"] = display.Name,
+        };
+        try
+        {
+            using (var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
+            {
+                Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "level ") == "1", 900), "the level never opened:\n" + app.Output);
+                int shots = 0;
+                while (Last(app, "level ") == "1")
+                {
+                    Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
+                    string landed = Last(app, "landed ") ?? "0";
+                    Shoot(display, app, Last(app, "wants ")!);
+                    Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
+                    // The water's run and the level's close take some seconds; the next level opens after them.
+                    WaitFor(app, () => Last(app, "level ") != "1", 900);
+                }
+                Assert.Equal("2", Last(app, "level "));
+            }
+            using (var again = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
+                Assert.True(WaitFor(again, () => Last(again, "level ") is not null, 900) && Last(again, "level ") == "2",
+                    "after the restart the game did not open at level 2:\n" + again.Output);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot()
+    {
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:catapult",
+            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["DISPLAY"] = display.Name,
+        };
+        using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "aim ") is not null && Last(app, "marker ") is not null, 900), "no aim or no marker:\n" + app.Output);
+        Assert.Equal("0", Last(app, "landed "));
+        string[] marker = Last(app, "marker ")!.Split(' ');
+        display.Drag(app, marker[0], marker[2]);
+        Assert.True(WaitFor(app, () => Last(app, "landed ") == "1", 900), "the release landed no shot:\n" + app.Output);
+    }
+
+    /// <summary>Presses, steers the pull until the landing is on the wanted point, and lets go.</summary>
+    private static void Shoot(VirtualDisplay display, RunningDesktopApp app, string wanted)
+    {
+        (float wx, float wy) = Point(wanted);
+        float dx = 0f, dy = 200f;
+        display.MoveTo($"{PressX},{PressY}");
+        app.WaitFrames(5, "the pointer's move");
+        display.Button(true);
+        app.WaitFrames(5, "the press");
+        for (int step = 0; step < StepsPerShot; step++)
+        {
+            display.MoveTo($"{PressX + (int)dx},{PressY + (int)dy}");
+            app.WaitFrames(12, "the catapult's turn");
+            if (Last(app, "aim ") is not { } aimed) { dy += 20f; continue; }
+            (float ax, float ay) = Point(aimed);
+            if (MathF.Abs(ax - wx) < 0.4f && MathF.Abs(ay - wy) < 0.3f) break;
+            // A longer pull lands higher; the pull mirrors sideways: pulling right aims left.
+            dy += Gain * (wy - ay);
+            dx -= Gain * (wx - ax);
+        }
+        display.Button(false);
+        app.WaitFrames(5, "the release");
+    }
+
+    private static (float X, float Y) Point(string text)
+    {
+        string[] parts = text.Split(',');
+        return (float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    private static string? Last(RunningDesktopApp app, string what) =>
+        Regex.Matches(app.Output, "^waterfall: " + what + "(.+)$", RegexOptions.Multiline).LastOrDefault()?.Groups[1].Value.Trim();
+
+    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames)
+    {
+        int until = app.Frame + frames;
+        while (!arrived() && app.Frame < until && !app.HasExited) app.WaitFrames(1, "the game's report");
+        return arrived();
+    }
+}
