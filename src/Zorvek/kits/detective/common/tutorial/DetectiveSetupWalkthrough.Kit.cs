@@ -7,7 +7,9 @@ namespace Zorvek.Detective.Common;
 public sealed partial class DetectiveSetupWalkthrough
 {
     private const int StartStop = 5, MostMoves = 40;
-    private const float KnobTurnDegrees = 30f, SettleSeconds = 1.5f;
+    // The detector smooths the knob over several frames, and the input layer keeps only the larger changes of a report:
+    // a quarter turn at once is what a child's quick twist gives, a step of the pointer.
+    private const float KnobTurnDegrees = 90f, SettleSeconds = 1.5f;
 
     private static bool OnTheKit => !Helper.PlayWithoutKit;
 
