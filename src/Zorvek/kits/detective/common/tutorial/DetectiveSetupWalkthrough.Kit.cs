@@ -7,9 +7,10 @@ namespace Zorvek.Detective.Common;
 public sealed partial class DetectiveSetupWalkthrough
 {
     private const int StartStop = 5, MostMoves = 40;
-    // The detector smooths the knob over several frames, and the input layer keeps only the larger changes of a report:
-    // a quarter turn at once is what a child's quick twist gives, a step of the pointer.
-    private const float KnobTurnDegrees = 90f, SettleSeconds = 1.5f;
+    // The detector smooths the knob over several frames and the input layer keeps only the larger changes of a report:
+    // a quick quarter twist and more moves the pointer a step, a slow turn not at all.
+    private const float KnobTurnDegrees = 100f, SettleSeconds = 1.5f;
+    private const int ReturnFrames = 20;
 
     private static bool OnTheKit => !Helper.PlayWithoutKit;
 
@@ -42,7 +43,7 @@ public sealed partial class DetectiveSetupWalkthrough
             else if (at.Y < area.YMin || at.Y >= area.YMax)
             {
                 bool wantUp = at.Y < area.YMin;
-                Kit.Update(VirtualKitSpot.Slot(DetectiveKit.KnobSlot), knob => knob with { Turn = knob.Turn + (wantUp ? KnobTurnDegrees : -KnobTurnDegrees) * knobSign });
+                yield return Twist((wantUp ? 1f : -1f) * knobSign);
                 yield return new WaitForSecondsRealtime(SettleSeconds);
                 // A kit seen mirrored turns the other way: the next turn goes back.
                 if (Manager?.TrackerScreenPosition is { } after && (after.Y < at.Y) == wantUp && after.Y != at.Y) knobSign = -knobSign;
@@ -50,6 +51,22 @@ public sealed partial class DetectiveSetupWalkthrough
             }
             else Slide(at.X < area.Center.X ? 1 : -1);
             yield return new WaitForSecondsRealtime(SettleSeconds);
+        }
+    }
+
+    /// <summary>
+    /// A quick twist of the knob and a slow turn back, as a hand ratchets it: the input layer steps on the quick
+    /// twist and lets the slow return pass.
+    /// </summary>
+    private static IEnumerator Twist(float direction)
+    {
+        VirtualKitSpot knob = VirtualKitSpot.Slot(DetectiveKit.KnobSlot);
+        Kit.Update(knob, piece => piece with { Turn = direction * KnobTurnDegrees });
+        yield return new WaitForSecondsRealtime(SettleSeconds);
+        for (int frame = ReturnFrames - 1; frame >= 0; frame--)
+        {
+            Kit.Update(knob, piece => piece with { Turn = direction * KnobTurnDegrees * frame / ReturnFrames });
+            yield return new WaitForSecondsRealtime(0.1f);
         }
     }
 

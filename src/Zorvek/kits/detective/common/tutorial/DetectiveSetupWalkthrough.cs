@@ -38,7 +38,12 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         SetupWalk.Press("detective_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == DetectiveKitTutorialScene.SceneName && Manager != null, "detective set-up");
         bool[] played = new bool[(int)State.COMPLETE];
-        if (OnTheKit) LayTheKit();
+        if (OnTheKit)
+        {
+            // The board alone first: the set-up sees it without the camera piece, then asks for the piece.
+            if (!again) yield return SetupWalk.Until(() => Lesson("CameraPieceStage") is { GameObject.ActiveInHierarchy: true }, "board seen");
+            LayTheKit();
+        }
         if (!again)
         {
             yield return Step(State.CARD_INSERT, "piece seen", played);
