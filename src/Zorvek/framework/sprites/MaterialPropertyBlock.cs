@@ -12,8 +12,19 @@ public sealed class MaterialPropertyBlock
 
     private readonly Dictionary<string, float> floats = new();
     private readonly Dictionary<string, Color> colors = new();
+    private readonly Dictionary<string, Texture2D> textures = new();
 
-    public bool isEmpty => floats.Count == 0 && colors.Count == 0;
+    public bool isEmpty => floats.Count == 0 && colors.Count == 0 && textures.Count == 0;
+
+    public IReadOnlyDictionary<string, float> Floats => floats;
+
+    public IReadOnlyDictionary<string, Color> Colors => colors;
+
+    public IReadOnlyDictionary<string, Texture2D> Textures => textures;
+
+    public void SetTexture(string name, Texture2D value) => textures[name] = value;
+
+    public Texture2D? GetTexture(string name) => textures.GetValueOrDefault(name);
 
     public void SetFloat(string name, float value) => floats[name] = value;
 
@@ -27,6 +38,7 @@ public sealed class MaterialPropertyBlock
     {
         floats.Clear();
         colors.Clear();
+        textures.Clear();
     }
 
     /// <summary>Copies the renderer's own values into block (emptied first).</summary>
@@ -37,17 +49,19 @@ public sealed class MaterialPropertyBlock
         block.CopyFrom(own);
     }
 
-    /// <summary>Makes a copy of block the renderer's own values.</summary>
+    /// <summary>Makes a copy of block the renderer's own values; on the sprite-effects material they take effect at once.</summary>
     public static void SetPropertyBlock(Renderer renderer, MaterialPropertyBlock block)
     {
         var copy = new MaterialPropertyBlock();
         copy.CopyFrom(block);
         Blocks.AddOrUpdate(renderer, copy);
+        SpriteEffectProperties.Apply(renderer, copy);
     }
 
     private void CopyFrom(MaterialPropertyBlock other)
     {
         foreach (var (k, v) in other.floats) floats[k] = v;
         foreach (var (k, v) in other.colors) colors[k] = v;
+        foreach (var (k, v) in other.textures) textures[k] = v;
     }
 }

@@ -1,3 +1,5 @@
+using Zorvek.OpenCV;
+using Zorvek.Common;
 using Zorvek.AssetManagement;
 using Zorvek.Detective;
 using Zorvek.Detective.Common;
@@ -132,6 +134,47 @@ public sealed class DetectiveKitTutorialTests : IDisposable
         Assert.Equal(["Badge 7", "Badge 4", "Badge 3", "Badge 7", "Badge 6", "Badge 1", "Badge 2"], Skins);
         Assert.Equal(1, PlayerPrefsValue("detective_onboard_tutorial_show"));
         Assert.Equal("detective", Assert.Single(analytics.Tracked("tutorial_completed")).Properties["kit_name"]);
+    }
+
+    [Theory]
+    [InlineData(1560, 720, 100f)]
+    [InlineData(1024, 768, -50f)]
+    public void TheLeverLessonsDoneButtonSitsByTheScreensShapeInSightAndClearOfTheOnScreenKit(int width, int height, float y)
+    {
+        Screen.SetSize(width, height);
+        Open();
+        // The next button skips each lesson before the lever's.
+        Until(() =>
+        {
+            if (Manager.currTutorialState < DetectiveKitTutorialManager.TutorialState.LEVEL_FLIP) Manager.NextButtonPressed();
+            return GameObject.Find("LeverFlipEliminateSetup") is { } lesson && Helper.FindDeepChild(lesson.Transform, "InteractionHolder") is { GameObject.ActiveInHierarchy: true };
+        }, "the lever lesson's cards");
+        var done = (RectTransform)Helper.FindDeepChild(GameObject.Find("LeverFlipEliminateSetup")!.Transform, "DoneButton")!;
+        Assert.Equal(y, done.AnchoredPosition.Y);
+        Rect button = UIConvert.ScreenRect(done, null), dock = UIConvert.ScreenRect((RectTransform)GameObject.Find("KitDock")!.Transform, null);
+        Assert.True(button.XMin >= 0 && button.XMax <= width && button.YMax <= height, $"the done button {button} leaves the {width}x{height} screen");
+        Assert.True(button.YMin >= dock.YMax, $"the on-screen kit {dock} covers the done button {button}");
+    }
+
+    [Theory]
+    [InlineData(false, "left_arrow")]
+    [InlineData(true, "right_arrow")]
+    public void TheDeviceCrossesToTheCamerasSideThatTheDevicesOverrideGives(bool rightAligned, string arrow)
+    {
+        if (rightAligned)
+        {
+            DeviceOverrides.Current.Set("ZORVEK_DEVICE_MODEL", "Tab-R1");
+            File.WriteAllText(ServerFilesManager.OPEN_CV_LINK_CONFIG.LocalPath, "{\"deviceOverrides\":[{\"deviceModel\":\"tab-r\",\"isLeftAligned\":false}]}");
+        }
+        Open();
+        GameObject Named(string name) => Helper.FindDeepChild(GameObject.Find(DetectiveKitTutorialManager.PlacementTemplate)!.Transform, name)!.GameObject;
+        Until(() => GameObject.Find(DetectiveKitTutorialManager.PlacementTemplate) is not null && Named(arrow).ActiveSelf, "the arrow");
+        Assert.False(Named(arrow == "left_arrow" ? "right_arrow" : "left_arrow").ActiveSelf);
+        GameObject device = Manager.mainDevice!;
+        Vector3 first = rightAligned ? Manager.ipMove : Manager.ipDown, second = rightAligned ? Manager.ipDown : Manager.ipMove;
+        Assert.Equal(first, device.Transform.LocalPosition);
+        Until(() => !Named(arrow).ActiveSelf, "the arrow gone");
+        Until(() => device.Transform.LocalPosition == second, "the device at the camera's other end", 10f);
     }
 
     private static int PlayerPrefsValue(string key) => Zorvek.Engine.Storage.PlayerPrefs.GetInt(key, -1);

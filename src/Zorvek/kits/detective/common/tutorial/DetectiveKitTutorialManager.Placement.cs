@@ -12,6 +12,13 @@ public sealed partial class DetectiveKitTutorialManager
     /// <summary>Whether the device's camera sits on the left of the stand; a device's override in the link settings says otherwise.</summary>
     public bool leftAlign = true;
     public GameObject? gamepadKitSetup;
+    public GameObject? gamepad, mainDevice;
+
+    // The board drops in first; the device comes down beside one end of the rail, then crosses to the other.
+    public Vector3 gpStart = new(0, -560, 0), gpDown = new(0, -200, 0);
+    public Vector3 ipStart = new(0, 620, 0), ipDown = new(-150, 80, 0), ipMove = new(150, 80, 0);
+    public float gpDownTime = 0.8f, ipDownTime = DeviceMoveSeconds, ipMoveDelay = DeviceMoveSeconds, ipMoveTime = DeviceMoveSeconds;
+    public Ease gpDownEase = Ease.OutQuad, ipDownEase = Ease.OutQuad, ipMoveEase = Ease.InOutQuad;
 
     /// <summary>The voice of the first device move and the arrow shown, by the camera's side and the device model.</summary>
     public static (string Voice, string Arrow, string SlideVoice) DeviceMove(bool leftAlign, bool centreCamera) => leftAlign
@@ -24,8 +31,14 @@ public sealed partial class DetectiveKitTutorialManager
         gamepadKitSetup = Load(PlacementTemplate);
         if (gamepadKitSetup is null) return;
         bool centre = Helper.ISaCenterCamDevice();
-        Helper.FindDeepChild(gamepadKitSetup.Transform, "center_cam_device")?.GameObject.SetActive(centre);
-        Helper.FindDeepChild(gamepadKitSetup.Transform, "i pad")?.GameObject.SetActive(!centre);
+        GameObject? centreDevice = Helper.FindDeepChild(gamepadKitSetup.Transform, "center_cam_device")?.GameObject;
+        GameObject? device = Helper.FindDeepChild(gamepadKitSetup.Transform, "i pad")?.GameObject;
+        centreDevice?.SetActive(centre);
+        device?.SetActive(!centre);
+        gamepad = Helper.FindDeepChild(gamepadKitSetup.Transform, "Gamepad")?.GameObject;
+        mainDevice = centre ? centreDevice : device;
+        if (gamepad is not null) gamepad.Transform.LocalPosition = gpStart;
+        if (mainDevice is not null) mainDevice.Transform.LocalPosition = ipStart;
         if (ServerSettings.LinkSettings?.GetCurrentDeviceOverrides() is { } overrides)
         {
             GameConfig.Log("device model : " + overrides.deviceModel);
@@ -38,16 +51,20 @@ public sealed partial class DetectiveKitTutorialManager
     private IEnumerator DeviceAnimation()
     {
         yield return null;
-        yield return new WaitForSeconds(PlayAudio("cs_setup1"));
+        float intro = PlayAudio("cs_setup1");
+        gamepad?.Transform.TweenLocalMove(gpDown, gpDownTime).SetEase(gpDownEase);
+        yield return new WaitForSeconds(intro);
         (string voice, string arrow, string slideVoice) = DeviceMove(leftAlign, Helper.ISaCenterCamDevice());
-        yield return new WaitForSeconds(Math.Max(PlayAudio(voice) + 0.2f, DeviceMoveSeconds));
+        mainDevice?.Transform.TweenLocalMove(leftAlign ? ipDown : ipMove, ipDownTime).SetEase(ipDownEase);
+        yield return new WaitForSeconds(Math.Max(PlayAudio(voice) + 0.2f, ipDownTime));
         Transform? model = gamepadKitSetup?.Transform;
         Helper.FindDeepChild(model, "left_arrow")?.GameObject.SetActive(arrow == "left_arrow");
         Helper.FindDeepChild(model, "right_arrow")?.GameObject.SetActive(arrow == "right_arrow");
-        yield return new WaitForSeconds(Math.Max(PlayAudio(slideVoice) + 0.2f, DeviceMoveSeconds));
+        yield return new WaitForSeconds(Math.Max(PlayAudio(slideVoice) + 0.2f, ipMoveDelay));
         Helper.FindDeepChild(model, "left_arrow")?.GameObject.SetActive(false);
         Helper.FindDeepChild(model, "right_arrow")?.GameObject.SetActive(false);
-        yield return new WaitForSeconds(DeviceMoveSeconds);
+        mainDevice?.Transform.TweenLocalMove(leftAlign ? ipMove : ipDown, ipMoveTime).SetEase(ipMoveEase);
+        yield return new WaitForSeconds(ipMoveTime);
     }
 
     private IEnumerator GamePadAnim()

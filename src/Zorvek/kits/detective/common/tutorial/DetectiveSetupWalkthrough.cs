@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvek.OpenCV.VirtualKits;
 using State = Zorvek.Detective.Common.DetectiveKitTutorialManager.TutorialState;
 
 namespace Zorvek.Detective.Common;
@@ -7,9 +8,10 @@ namespace Zorvek.Detective.Common;
 /// Walks a child without the kit from the kit menu through the detective kit's set-up: at each lesson prints where in
 /// the window (pixels from the top left) to click on the on-screen kit or in the lesson, so that a driver outside the
 /// app does it with the real mouse; then the kit's game selection. On a device that did the set-up before only the
-/// placement plays on the way. "walk: ..." at each stop.
+/// placement plays on the way. With the virtual kit before the camera it lays, moves and turns the kit's pieces instead,
+/// and the real detector reads them; only the lessons' own done button is clicked. "walk: ..." at each stop.
 /// </summary>
-public sealed class DetectiveSetupWalkthrough : Behaviour
+public sealed partial class DetectiveSetupWalkthrough : Behaviour
 {
     protected override void Start() => StartCoroutine(Walk());
 
@@ -36,15 +38,26 @@ public sealed class DetectiveSetupWalkthrough : Behaviour
         SetupWalk.Press("detective_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == DetectiveKitTutorialScene.SceneName && Manager != null, "detective set-up");
         bool[] played = new bool[(int)State.COMPLETE];
+        if (OnTheKit)
+        {
+            // The board alone first: the set-up sees it without the camera piece, then asks for the piece.
+            if (!again) yield return SetupWalk.Until(() => Lesson("CameraPieceStage") is { GameObject.ActiveInHierarchy: true }, "board seen");
+            LayTheKit();
+        }
         if (!again)
         {
             yield return Step(State.CARD_INSERT, "piece seen", played);
-            yield return ClickOn(Panel, "Cards");
-            // The open list stands on the top canvas, over everything.
-            yield return SetupWalk.Until(() => GameObject.Find("Item 3: 3") is { ActiveInHierarchy: true }, "card list open");
-            yield return ClickOn(GameObject.Find("Item 3: 3")?.Transform);
+            if (OnTheKit) Kit.Set(VirtualKitSpot.Slot(DetectiveKit.CardSlotIndex), Card.Card03.ToString());
+            else
+            {
+                yield return ClickOn(Panel, "Cards");
+                // The open list stands on the top canvas, over everything.
+                yield return SetupWalk.Until(() => GameObject.Find("Item 3: 3") is { ActiveInHierarchy: true }, "card list open");
+                yield return ClickOn(GameObject.Find("Item 3: 3")?.Transform);
+            }
             yield return Step(State.PLACE_LENS_ANY, "card in", played);
-            yield return ClickOn(Panel, "Zoom");
+            if (OnTheKit) Kit.Set(VirtualKitSpot.Slot(DetectiveKit.LensSlot), CameraLens.Zoom.ToString());
+            else yield return ClickOn(Panel, "Zoom");
             yield return Step(State.MOVE_LEFT_RIGHT_SETUP, "lens on", played);
             yield return Capture("MoveLeftRightSetup", "LeftTarget", "RightTarget");
             yield return Step(State.MOVE_UP_DOWN_SETUP, "slide captured", played);
@@ -53,9 +66,15 @@ public sealed class DetectiveSetupWalkthrough : Behaviour
             yield return Eliminate();
             yield return Step(State.DIAL_PATTERN, "cards turned", played);
             yield return SetupWalk.Until(() => Part("PatternDialMatchSetup", "PatternsOnDial") is not null, "dials asked");
+            NotUnderPanel(Lesson("PatternsToMatch"));
+            NotUnderPanel(Part("PatternDialMatchSetup", "PatternsOnDial"));
             Pattern[] targets = Manager?.dialTargets ?? [];
             for (int dial = 0; dial < targets.Length; dial++)
-                for (int turn = 0; turn < (int)targets[dial]; turn++) yield return ClickOn(Panel, $"Dial{dial + 1}");
+            {
+                if (OnTheKit) Kit.Set(VirtualKitSpot.Slot(DetectiveKit.FirstDialSlot + dial), targets[dial].ToString());
+                else
+                    for (int turn = 0; turn < (int)targets[dial]; turn++) yield return ClickOn(Panel, $"Dial{dial + 1}");
+            }
         }
         else
         {
@@ -76,31 +95,50 @@ public sealed class DetectiveSetupWalkthrough : Behaviour
     }
 
     // A click off the kit's controls sets the slide and the knob to where it lands, so clicking the target brings the pointer there.
-    private static IEnumerator Capture(string lesson, string first, string second)
+    private IEnumerator Capture(string lesson, string first, string second)
     {
-        yield return SetupWalk.Until(() => Part(lesson, first) is not null, "target shown");
-        Transform? target = Part(lesson, first) is { GameObject.ActiveInHierarchy: true } one ? one : Part(lesson, second);
-        yield return ClickOn(target);
-        yield return SetupWalk.Until(() => Manager?.TrackerScreenPosition is { } at && target is RectTransform rect && UIConvert.RectangleContainsScreenPoint(rect, at), "on target");
+        yield return SetupWalk.Until(() => Shown(lesson, first, second) is not null, "target shown");
+        Transform? target = Shown(lesson, first, second);
+        NotUnderPanel(target);
+        if (OnTheKit) yield return Steer(target);
+        else yield return ClickOn(target);
+        yield return SetupWalk.Until(() => OnIt(target), "on target");
         yield return new WaitForSeconds(0.3f);
-        yield return ClickOn(Panel, "Shutter");
+        if (OnTheKit) yield return PressShutter();
+        else yield return ClickOn(Panel, "Shutter");
     }
 
-    private static IEnumerator Eliminate()
+    /// <summary>Whichever of the two targets the lesson shows.</summary>
+    private static Transform? Shown(string lesson, string first, string second) =>
+        new[] { first, second }.Select(name => Part(lesson, name)).FirstOrDefault(t => t is { GameObject.ActiveInHierarchy: true });
+
+    private IEnumerator Eliminate()
     {
         yield return SetupWalk.Until(() => Part("LeverFlipEliminateSetup", "SuspectCardsParent") is not null, "cards shown");
         Transform? cards = Part("LeverFlipEliminateSetup", "SuspectCardsParent");
         if (cards is null) yield break;
+        NotUnderPanel(cards);
         foreach (Transform holder in Enumerable.Range(0, cards.ChildCount).Select(cards.GetChild).Where(h => h.GetChild(0).Name.Contains("Lock")).ToList())
         {
             Transform card = holder.GetChild(0);
-            yield return ClickOn(card);
+            if (OnTheKit) yield return Steer(card, () => Manager?.currCardObj == card.GameObject);
+            else yield return ClickOn(card);
             yield return SetupWalk.Until(() => Manager?.currCardObj == card.GameObject, "on " + holder.GetSiblingIndex());
-            yield return ClickOn(Panel, "Lever");
+            if (OnTheKit) PullLever();
+            else yield return ClickOn(Panel, "Lever");
             yield return SetupWalk.Until(() => holder.Name.EndsWith("-Back", StringComparison.Ordinal) && Manager?.isFlipping == false, "turned");
         }
         yield return SetupWalk.Until(() => Lesson("DoneButton") is { GameObject.ActiveInHierarchy: true }, "done shown");
         yield return ClickOn(Lesson("DoneButton"));
+    }
+
+    /// <summary>Says so when the on-screen kit covers any part of what the lesson asks the child to reach.</summary>
+    private static void NotUnderPanel(Transform? target)
+    {
+        if (target is not RectTransform shown || Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel) return;
+        Rect kit = UIConvert.ScreenRect(panel, null);
+        foreach (RectTransform part in shown.GetComponentsInChildren<RectTransform>())
+            if (UIConvert.ScreenRect(part, null).Overlaps(kit)) SetupWalk.Say("the panel covers " + part.Name);
     }
 
     private static IEnumerator ClickOn(Transform? parent, string name) => ClickOn(parent is null ? null : Helper.FindDeepChild(parent, name));

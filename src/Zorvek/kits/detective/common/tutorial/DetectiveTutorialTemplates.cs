@@ -21,7 +21,7 @@ public static class DetectiveTutorialTemplates
         Templates.Register("CardInsertSetup", p => Demo(p, "CardInsertSetup", "detective_tutorial_card", ("anim_01", 2f)));
         Templates.Register("PlaceAnyLensSetup", p => Demo(p, "PlaceAnyLensSetup", "magnifier", ("anim_01", 1.5f), ("anim_01_loop", 2f)));
         Templates.Register("PatternDialMatchSetup", DialMatch);
-        Templates.Register("MoveLeftRightSetup", p => TargetLesson(p, "MoveLeftRightSetup", ("LeftTarget", "frame_left", new Vector2(-480, 0)), ("RightTarget", "frame_right", new Vector2(480, 0))));
+        Templates.Register("MoveLeftRightSetup", SlideTargets);
         Templates.Register("MoveUpDownSetup", p => TargetLesson(p, "MoveUpDownSetup", ("UpTarget", "frame_up", new Vector2(0, 220)), ("DownTarget", "frame_down", new Vector2(0, -220))));
         Templates.Register("LeverFlipEliminateSetup", LeverCards);
         Templates.Register(DetectiveKitTutorialManager.TrackerTemplate, Tracker);
@@ -100,7 +100,10 @@ public static class DetectiveTutorialTemplates
         Holder(root, "Canvas");
         RectTransform demo = Holder(root, "DemoHolder");
         Skeleton(demo, "Demo", sprite, Vector2.Zero, ("anim_01", 2f));
-        return (root, demo, Holder(root, "InteractionHolder"));
+        // The exercise stays hidden until its lesson has shown the demonstration: never both targets at once.
+        RectTransform exercise = Holder(root, "InteractionHolder");
+        exercise.GameObject.SetActive(false);
+        return (root, demo, exercise);
     }
 
     private static GameObject DialMatch(Transform? parent)
@@ -131,6 +134,25 @@ public static class DetectiveTutorialTemplates
         }
         return root.GameObject;
     }
+
+    /// <summary>
+    /// The slide's targets stand where the rail's third and seventh stops put the pointer, a little wider than a tenth of
+    /// the screen: the pointer snaps to tenths, and a kit read just either side of a stop still lands inside.
+    /// </summary>
+    private static GameObject SlideTargets(Transform? parent)
+    {
+        GameObject root = TargetLesson(parent, "MoveLeftRightSetup", ("LeftTarget", "frame_left", Vector2.Zero), ("RightTarget", "frame_right", Vector2.Zero));
+        foreach ((string name, float x) in new[] { ("LeftTarget", 0.3f), ("RightTarget", 0.7f) })
+            if (Helper.FindDeepChild<RectTransform>(root.Transform, name) is { } target)
+            {
+                (target.AnchorMin, target.AnchorMax) = (new Vector2(x - SlideTargetShare / 2f, 0.5f), new Vector2(x + SlideTargetShare / 2f, 0.5f));
+                target.SizeDelta = new Vector2(0f, 220f);
+                target.AnchoredPosition = Vector2.Zero;
+            }
+        return root;
+    }
+
+    public const float SlideTargetShare = 0.13f;
 
     private static GameObject LeverCards(Transform? parent)
     {
