@@ -44,8 +44,19 @@ public sealed class DayManager : Behaviour
 
     private int Entry(int i) => i >= 0 && i < totalHeartsForLevelCompletion.Count ? totalHeartsForLevelCompletion[i] : HeartsEntry(i);
 
+    /// <summary>The day's hearts goal is reached; cleared each morning.</summary>
+    public bool isHeartsFilled;
+
     /// <summary>The heart bar reached the day's goal; the evening that follows is the day cycle's.</summary>
-    public void HeartCounterFilledUp() { }
+    public void HeartCounterFilledUp() => isHeartsFilled = true;
+
+    /// <summary>The calendar's day from 0, which never falls behind the engine's.</summary>
+    public static int CurrentCalendarDay()
+    {
+        int engineDay = FarmEngine.Instance?.Days?.CurrentDay ?? 0;
+        if (FarmPrefs.GetInt(FarmPrefs.CURRENT_CALENDAR_DAY, 0) < engineDay) FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, engineDay);
+        return FarmPrefs.GetInt(FarmPrefs.CURRENT_CALENDAR_DAY, 0);
+    }
 
     /// <summary>The engine day, from 0.</summary>
     public int CurrentDay() => FarmEngine.Instance?.Days?.CurrentDay ?? 0;
