@@ -31,6 +31,9 @@ public sealed class FarmAudioManager : Behaviour
 
     public AudioSource? SFXAudioSource => SFXSource;
 
+    /// <summary>A voice playlist is under way (in its first pause, a clip or a gap).</summary>
+    public bool VoicePlaylistRunning => voicePlaylist is not null;
+
     protected override void Awake()
     {
         if (_instance is not null && _instance != this)
@@ -134,6 +137,7 @@ public sealed class FarmAudioManager : Behaviour
             yield return new WaitForSeconds(clip.Length + gap);
             if (!canRepeat) MarkHeard(clip.Name);
         }
+        voicePlaylist = null;
     }
 
     private IEnumerator CustomVoicePlaylist(IReadOnlyList<CustomAudioData> audioData)
@@ -143,6 +147,7 @@ public sealed class FarmAudioManager : Behaviour
             AudioClip? clip = GetClip(item.ClipName);
             yield return new WaitForSeconds(PlayVO(clip, true) + item.Gap);
         }
+        voicePlaylist = null;
     }
 
     /// <summary>Silences the voice and drops its playlist; with <paramref name="stopOnlyIfPlaying"/> only while a clip sounds.</summary>

@@ -12,7 +12,7 @@ public sealed partial class UIManager : Behaviour
 {
     public const string StatSpritePrefix = "zorvek-farm-stat-";
     public const string DarkSuffix = "-dark";
-    public const string DayTextKey = "DAY {{ day }}";
+    public const string DayTextKey = "DAY {{day}}";
     public const float EmptyBarWidth = 300f, BarSpan = 760f;
     public const float EmptyWaterWidth = 100f, WaterSpan = 1150f, WaterHeight = 90f;
     public const float SlideSeconds = 0.6f, BannerFadeSeconds = 0.4f;
@@ -215,7 +215,7 @@ public sealed partial class UIManager : Behaviour
     public void DisableWendle() => wendle?.SetActive(false);
 
     public void SetWendleAnimation(string animationName) =>
-        AnimHelper.PlayAnimations(wendle?.GetComponent<SkeletonAnimation>(), [animationName], true);
+        AnimHelper.PlayAnimations(wendle?.GetComponentInChildren<SkeletonAnimation>(), [animationName], true);
 
     /// <summary>An HTML colour text as a colour; opaque black when it does not read as one.</summary>
     public static Color ColorFromHtml(string html) => Color.TryParseHex(html, out Color colour) ? colour : Color.Black;
