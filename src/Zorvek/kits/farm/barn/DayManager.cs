@@ -3,32 +3,15 @@ using Zorvek.Farm.Engine;
 namespace VevaVaruz;
 
 /// <summary>The barn game's day cycle; so far the current day, which is the engine's, and the hearts each day asks for.</summary>
-public sealed class DayManager : Behaviour
+public sealed class DayManager : BarnService<DayManager>
 {
     /// <summary>Entries in the stored hearts-goal table; later days carry on its rule.</summary>
     public const int HeartsTableLength = 45;
 
-    private static DayManager? _instance;
-
     /// <summary>Cumulative hearts: a day starts at its own entry and its goal is the next one.</summary>
     public readonly List<int> totalHeartsForLevelCompletion = Enumerable.Range(0, HeartsTableLength).Select(HeartsEntry).ToList();
 
-    public static DayManager? Instance => _instance;
-
-    protected override void Awake()
-    {
-        if (_instance is not null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    public static DayManager? Instance => Current;
 
     /// <summary>
     /// Entry i of the cumulative hearts table: 500 a day for the first eight days, then 1,000 a day. Past the stored

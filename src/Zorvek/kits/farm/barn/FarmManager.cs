@@ -7,34 +7,17 @@ namespace VevaVaruz;
 /// The barn game's start-up and flow; so far what the services below it share: the farm's heart counter, the
 /// barn's log hooks and the memory clean-up its sequences wait on.
 /// </summary>
-public sealed class FarmManager : Behaviour
+public sealed class FarmManager : BarnService<FarmManager>
 {
-    private static FarmManager? _instance;
-
     private int heartCounter;
 
-    public static FarmManager? instance => _instance;
+    public static FarmManager? instance => Current;
 
     /// <summary>Cumulative hearts of the profile's farm.</summary>
     public int HeartCounter
     {
         get => heartCounter;
         set => heartCounter = value;
-    }
-
-    protected override void Awake()
-    {
-        if (_instance is not null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
     }
 
     // The barn game writes no log lines: its hooks take the text and drop it.

@@ -7,12 +7,10 @@ namespace VevaVaruz;
 /// The barn game's sound on four channels (music, ambience, voice, effects): single clips and timed playlists that
 /// return their lengths so a sequence can wait for them, and voice-overs heard only once per visit of the barn.
 /// </summary>
-public sealed class FarmAudioManager : Behaviour
+public sealed class FarmAudioManager : BarnService<FarmAudioManager>
 {
     /// <summary>Install-wide marker of a voice-over heard during this visit: the prefix and the clip's name.</summary>
     public const string OnceOnlyPrefix = "FARMVO_";
-
-    private static FarmAudioManager? _instance;
 
     public AudioSource? BGSource, VOSource, SFXSource, AmbientSource;
 
@@ -25,7 +23,7 @@ public sealed class FarmAudioManager : Behaviour
     private int _playlistIndex, _sfxPlaylistIndex;
     private readonly HashSet<string> _audioPrefsToReset = new();
 
-    public static FarmAudioManager? Instance => _instance;
+    public static FarmAudioManager? Instance => Current;
 
     public AudioSource? VOAudioSource => VOSource;
 
@@ -36,12 +34,8 @@ public sealed class FarmAudioManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance is not null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        base.Awake();
+        if (!IsInstance) return;
         BGSource ??= Channel("Music", true);
         AmbientSource ??= Channel("Ambience", true);
         VOSource ??= Channel("Voice", false);
@@ -51,9 +45,9 @@ public sealed class FarmAudioManager : Behaviour
     // The next visit hears its once-only voice-overs again.
     protected override void OnDestroy()
     {
-        if (_instance != this) return;
+        if (!IsInstance) return;
         foreach (string key in _audioPrefsToReset) PrefManager.DeleteKey(key);
-        _instance = null;
+        base.OnDestroy();
     }
 
     private AudioSource Channel(string name, bool loop)

@@ -7,7 +7,7 @@ namespace VevaVaruz;
 /// The short screen lessons: a pointing figure at the bottom of the view shows one part of the screen with a
 /// sentence while the game stands still. The help popups per area come with the areas' help.
 /// </summary>
-public sealed class HelpTutorialUIManager : Behaviour
+public sealed class HelpTutorialUIManager : BarnService<HelpTutorialUIManager>
 {
     public const string FigureTemplate = "UITutorial";
     /// <summary>Of the start animation's length, the share after which the sentence shows.</summary>
@@ -27,27 +27,10 @@ public sealed class HelpTutorialUIManager : Behaviour
             ["WaterUI"] = ("Yay! You collected some <color=#4AB6FF>water</color>.", "water_ui_start", "water_ui_loop", "water_ui_end"),
         };
 
-    private static HelpTutorialUIManager? _instance;
-
     /// <summary>The canvas whose "Text" shows the lesson's sentence.</summary>
     public GameObject? uiTutorialCanvas;
 
-    public static HelpTutorialUIManager? instance => _instance;
-
-    protected override void Awake()
-    {
-        if (_instance is not null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    public static HelpTutorialUIManager? instance => Current;
 
     public void PlayUITutorialAnimation(string iconName, float delay) => StartCoroutine(PlayUITutorialAnimationCoRo(iconName, delay));
 

@@ -8,11 +8,9 @@ namespace VevaVaruz;
 /// Plays the farm's scripted scenes, read once from the "InteractionHash" table: animations on a figure, voice
 /// lines, effects and the morning's day banner, with the waits each step asks for.
 /// </summary>
-public sealed class InteractionController : Behaviour
+public sealed class InteractionController : BarnService<InteractionController>
 {
     public const string AssetName = "InteractionHash";
-
-    private static InteractionController? _instance;
 
     public InteractionData?[] interactionDatas = [null];
     public TextAsset? _jsonData;
@@ -23,7 +21,7 @@ public sealed class InteractionController : Behaviour
     /// <summary>Where the table comes from: the farm kit's bundles unless a test gives its own text.</summary>
     public Func<string?>? tableSource;
 
-    public static InteractionController? instance => _instance;
+    public static InteractionController? instance => Current;
 
     private string? LoadTable()
     {
@@ -32,21 +30,6 @@ public sealed class InteractionController : Behaviour
     }
 
     private static readonly Random Random = new();
-
-    protected override void Awake()
-    {
-        if (_instance is not null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
 
     /// <summary>Reads the table; a missing or malformed one leaves no interaction to play.</summary>
     public void Initialize()

@@ -7,7 +7,7 @@ namespace VevaVaruz;
 /// <summary>
 /// Walks the barn screen's preview with the real mouse: asks a driver outside the app for the clicks ("walk: click
 /// x,y") on its picture buttons and says at each stop what the screen shows: the stock and tank it started with, the
-/// water bar's length, the hearts' flight and lesson up to the next level, the camera's glide, a freeze that holds it,
+/// water bar's length, the hearts' flight and, once per profile, their lesson up to the next level, the camera's glide, a freeze that holds it,
 /// and the guide's greeting with its voice and day banner. "walk: done" at the end, then the app quits.
 /// </summary>
 public sealed class TindlewickUIPreviewWalkthrough : Behaviour
@@ -27,6 +27,7 @@ public sealed class TindlewickUIPreviewWalkthrough : Behaviour
         yield return null;
         FarmEngineTemp stock = FarmEngineTemp.instance!;
         int eggs = stock.ProductQuantityInStock(InventoryProduct.EGG);
+        bool learnt = TutorialHelper.HeartUITutorialDone;
         SetupWalk.Say("eggs at start " + eggs);
         SetupWalk.Say("tank at start " + Number(stock.WaterInTank) + ", bar " + Number(WaterBar));
 
@@ -43,7 +44,9 @@ public sealed class TindlewickUIPreviewWalkthrough : Behaviour
         Transform heartUI = UIManager.instance!.heartUI!;
         yield return SetupWalk.Until(() => heartUI.Find(UIManager.HeartTemplate) is not null, "a heart flying to the bar");
         GameObject lesson = HelpTutorialUIManager.instance!.uiTutorialCanvas!;
-        yield return SetupWalk.Until(() => lesson.ActiveSelf, "the hearts lesson shown");
+        // The lesson comes once per profile.
+        if (learnt) SetupWalk.Say("the hearts lesson already learnt");
+        else yield return SetupWalk.Until(() => lesson.ActiveSelf, "the hearts lesson shown");
         yield return SetupWalk.Until(() => HeartLevel == "2", "heart level 2");
 
         Camera camera = Camera.Main!;

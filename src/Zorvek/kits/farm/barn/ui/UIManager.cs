@@ -8,7 +8,7 @@ namespace VevaVaruz;
 /// The barn game's screen: the heart bar of the day's progress, a zoomed-in animal's needs, the water tank's bar,
 /// the areas' notifications, the day numbers, the market's inventory and the guide with his bubble.
 /// </summary>
-public sealed partial class UIManager : Behaviour
+public sealed partial class UIManager : BarnService<UIManager>
 {
     public const string StatSpritePrefix = "zorvek-farm-stat-";
     public const string DarkSuffix = "-dark";
@@ -16,8 +16,6 @@ public sealed partial class UIManager : Behaviour
     public const float EmptyBarWidth = 300f, BarSpan = 760f;
     public const float EmptyWaterWidth = 100f, WaterSpan = 1150f, WaterHeight = 90f;
     public const float SlideSeconds = 0.6f, BannerFadeSeconds = 0.4f;
-
-    private static UIManager? _instance;
 
     public RectTransform? gamePlayUI, slotUI, detectionDisplayfigList, debugdetectionUI, logUI, heartUI, statsUI, calendarUI,
         skipIntro, helpUI, engineDebugUI, detectionDebugUI, morningCalendarDay;
@@ -29,7 +27,7 @@ public sealed partial class UIManager : Behaviour
 
     private bool _allowPostZoomCheck;
 
-    public static UIManager? instance => _instance;
+    public static UIManager? instance => Current;
 
     public bool AllowPostZoomCheck
     {
@@ -41,21 +39,6 @@ public sealed partial class UIManager : Behaviour
 
     /// <summary>Where sprites come from: the farm kit's bundles unless a test gives its own.</summary>
     public Func<string, Sprite?> sprites = name => ZorvekAssetLoader.LoadAsset<Sprite>(name);
-
-    protected override void Awake()
-    {
-        if (_instance is not null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
 
     private static UXController? UX => UXController.instance;
 

@@ -7,28 +7,11 @@ namespace VevaVaruz;
 /// images, texts, sprites, skeletons and canvas groups. Each is a linear task on this object that advances with the
 /// game's scaled time, so a frozen game (time scale 0) freezes them all; only one camera glide runs at a time.
 /// </summary>
-public sealed class UXController : Behaviour
+public sealed class UXController : BarnService<UXController>
 {
-    private static UXController? _instance;
-
     private Coroutine? cameraMove;
 
-    public static UXController? instance => _instance;
-
-    protected override void Awake()
-    {
-        if (_instance is not null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    public static UXController? instance => Current;
 
     /// <summary>
     /// Runs <paramref name="apply"/> with t from 0, one step of frame time ÷ duration a frame, then with exactly 1
