@@ -111,7 +111,7 @@ public static class GameplayCanvas
 
     private static GameObject WaterBar(Transform parent)
     {
-        RectTransform water = Pinned(parent, "WaterUI", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(610f, -20f), new Vector2(1400f, 130f), 0.32f);
+        RectTransform water = Pinned(parent, "WaterUI", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(600f, -20f), new Vector2(1400f, 130f), 0.3f);
         Pinned(water, "WaterBack", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(UIManager.EmptyWaterWidth + UIManager.WaterSpan, UIManager.WaterHeight), 1f, BarBack);
         Pinned(water, "WaterBar", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(UIManager.EmptyWaterWidth, UIManager.WaterHeight), 1f, WaterBlue);
         Picture(water, "WaterIcon", WaterSprite, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(130f, 130f));

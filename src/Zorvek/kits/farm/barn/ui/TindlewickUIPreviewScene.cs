@@ -13,8 +13,6 @@ public sealed class TindlewickUIPreviewScene : SceneBuilder
 {
     public const string SceneName = "TindlewickUIPreview";
     public const string GreetingInteraction = "WendleGreeting";
-    public static readonly string[] AreaNames = ["CowArea", "SheepArea", "ChickenArea", "BeeArea", "LakeArea", "MeadowArea", "CropArea", "MarketArea"];
-    public static readonly string[] AreaFlags = ["CowShed", "SheepArea", "ChickenKeep", "BeeHives", "Lake", "Meadow", "Field", "MarketPlace"];
 
     /// <summary>The preview's buttons, top to bottom, with their pictures.</summary>
     public static readonly (string Name, string Picture)[] Buttons =
@@ -38,7 +36,7 @@ public sealed class TindlewickUIPreviewScene : SceneBuilder
         services.AddComponent<UXController>();
         services.AddComponent<InteractionController>();
         FarmEngineTemp stock = services.AddComponent<FarmEngineTemp>();
-        Transform farm = PlaceholderFarm();
+        Transform farm = BarnFarm.Compose(null);
         UIManager ui = GameplayCanvas.Compose(new GameObject("Barn").Transform);
         ui.notifParent = farm.Find("Notifications")?.GameObject;
         stock.marketArea = Shelf(ui.canvas!.Transform);
@@ -54,37 +52,6 @@ public sealed class TindlewickUIPreviewScene : SceneBuilder
         Camera camera = cameraObject.AddComponent<Camera>();
         (camera.Orthographic, camera.OrthographicSize, camera.BackgroundColor) = (true, size, new Color(0.62f, 0.82f, 0.95f));
         return camera;
-    }
-
-    private static SpriteRenderer Sprite(Transform parent, string name, string sprite, Vector3 at, float height, int order)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
-        (renderer.Sprite, renderer.SortingOrder) = (ZorvekAssetLoader.LoadAsset<Sprite>(sprite), order);
-        if (renderer.Sprite is { } s && s.Size.Y > 0f) go.Transform.LocalScale = Vector3.One * (height / s.Size.Y);
-        return renderer;
-    }
-
-    /// <summary>Eight areas in two rows below the screen's top band and left of the buttons, each with its notification.</summary>
-    private static Transform PlaceholderFarm()
-    {
-        var farm = new GameObject("Farm").Transform;
-        SpriteRenderer ground = Sprite(farm, "Ground", "tindlewick_background", new Vector3(-1f, -0.8f, 5f), 9.6f, 0);
-        if (ground.Sprite is { } g && g.Size.X > 0f) ground.Transform.LocalScale = new Vector3(16.2f / g.Size.X, 9.6f / g.Size.Y, 1f);
-        var notifications = new GameObject("Notifications", farm).Transform;
-        for (int i = 0; i < AreaNames.Length; i++)
-        {
-            var at = new Vector3(-6.6f + i % 4 * 3.8f, i < 4 ? 1.6f : -2.9f, 0f);
-            var area = new GameObject(AreaNames[i], farm);
-            area.Transform.LocalPosition = at;
-            Sprite(area.Transform, "AreaPicture", AreaFlags[i] + "Flag", Vector3.Zero, 2.4f, 2);
-            new GameObject("AreaPosLocator", area.Transform);
-            var notif = new GameObject(AreaFlags[i] + "Notif", notifications);
-            notif.Transform.LocalPosition = at + new Vector3(1.1f, 1.2f, 0f);
-            Sprite(notif.Transform, "Bg", "zorvek-farm-exclamation", Vector3.Zero, 0.8f, 4);
-        }
-        return farm;
     }
 
     // The market's shelf in small: the egg with its count, hidden until one is in stock.
