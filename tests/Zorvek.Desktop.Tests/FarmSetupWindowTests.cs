@@ -1,6 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
-/// <summary>A new child without the farm kit chooses it on the kit menu and finishes its set-up with the real mouse on the figurine panel; the next start asks for no pieces and tells no story.</summary>
+/// <summary>A new child without the farm kit chooses it on the kit menu and finishes its set-up with the real mouse on the figurine panel, then opens the barn's sheep area with its flag; the next start asks for no pieces and tells no story.</summary>
 [TakesAbout(150)]
 public sealed class FarmSetupWindowTests
 {
@@ -13,14 +13,15 @@ public sealed class FarmSetupWindowTests
         string[] first = MouseWalk.Run(display, environment, "FarmSetupWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
-             "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: done"],
+             "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
+             "walk: sheep area opened", "walk: done"],
             first);
 
         // Started again: the set-up screen shows once more for this run, without the tutorial, and the story is not told again.
         string[] again = MouseWalk.Run(display, environment, "FarmSetupWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: barn game", "walk: set-up stored",
-             "walk: no tutorial", "walk: no story", "walk: done"],
+             "walk: no tutorial", "walk: no story", "walk: farm loaded", "walk: sheep area opened", "walk: done"],
             again);
     }
 
@@ -33,7 +34,8 @@ public sealed class FarmSetupWindowTests
         string[] stops = MouseWalk.Run(display, environment, "FarmSetupWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
-             "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: done"],
+             "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
+             "walk: sheep area opened", "walk: done"],
             stops);
     }
 }
