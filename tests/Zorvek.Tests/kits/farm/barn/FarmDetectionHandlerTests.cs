@@ -32,6 +32,7 @@ public sealed class FarmDetectionHandlerTests : IDisposable
         wrapper.DetectionEnabled = true;
         handler = services.AddComponent<FarmDetectionHandler>();
         handler.detectionWrapper = wrapper;
+        GameplayCanvas.Compose(services.Transform);
         foreach ((FlagType flag, Vector3 at) in places)
         {
             var areaObject = new GameObject(flag + "Area");
@@ -119,5 +120,37 @@ public sealed class FarmDetectionHandlerTests : IDisposable
         Assert.Equal(FlagType.None, handler.acceptedKitState.flagType);
         farm.Host.Step();
         Assert.Equal(FlagType.SheepArea, handler.acceptedKitState.flagType);
+    }
+
+    private GameObject? Marker => FarmDetectionHandler.instance!.wrongFigObject;
+
+    [Fact]
+    public void ACowKeptInTheSheepAreaShowsItsMarkerAfterHalfASecondForAboutFourSeconds()
+    {
+        wrapper.OnFlagPlaced(FlagType.SheepArea);
+        Settle();
+        wrapper.OnAnimalDetected(1, AnimalType.Cow);
+        farm.Host.RunFor(0.4f);
+        Assert.Null(Marker);
+        farm.Host.RunFor(0.2f);
+        Assert.NotNull(Marker);
+        Assert.Equal(FarmDetectionHandler.WrongFigureTemplate, Marker!.Name);
+        Assert.Equal(AnimalType.None, handler.acceptedKitState.animalType);
+        farm.Host.RunFor(3.6f);
+        Assert.NotNull(Marker);
+        farm.Host.RunFor(0.5f);
+        Assert.Null(Marker);
+    }
+
+    [Fact]
+    public void ACowLiftedWithinHalfASecondShowsNothing()
+    {
+        wrapper.OnFlagPlaced(FlagType.SheepArea);
+        Settle();
+        wrapper.OnAnimalDetected(1, AnimalType.Cow);
+        farm.Host.RunFor(0.3f);
+        wrapper.OnAnimalDetected(1, AnimalType.None);
+        farm.Host.RunFor(1f);
+        Assert.Null(Marker);
     }
 }

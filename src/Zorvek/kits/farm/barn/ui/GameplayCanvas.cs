@@ -12,6 +12,7 @@ public static class GameplayCanvas
     public const int SortingOrder = 12;
     public const string HeartSprite = "zorvek-farm-heart", WaterSprite = "zorvek-farm-water", CalendarSprite = "zorvek-farm-calendar";
     public const string WendleSkeleton = "Wendle";
+    public const string WrongSprite = "zorvek-farm-wrong";
     public static readonly string[] StatNames = ["hungry", "thirsty", "dirty"];
     /// <summary>Screen share of the top band the bars take.</summary>
     public const float TopBand = 0.13f;
@@ -37,6 +38,7 @@ public static class GameplayCanvas
         ui.calendarUI = CalendarButton(play, ui);
         ui.waterUI = WaterBar(play);
         ui.statsUI = StatsPanel(canvas.Transform);
+        ui.slotUI = SlotPanel(canvas.Transform);
         ui.morningCalendarDay = Banner(canvas.Transform);
         RectTransform overlay = PopupUi.Rect(canvas.Transform, "BlackOverlay", Vector2.Zero, Vector2.One, Color.Black);
         overlay.GameObject.SetActive(false);
@@ -138,6 +140,15 @@ public static class GameplayCanvas
         return stats;
     }
 
+    // Where the five fence slots are on screen; a wrong figure's marker rises at its slot.
+    private static RectTransform SlotPanel(Transform parent)
+    {
+        RectTransform slots = PopupUi.Rect(parent, "SlotUI", new Vector2(0.04f, 0.14f), new Vector2(0.62f, 0.3f));
+        for (int i = 0; i < 5; i++)
+            PopupUi.Rect(slots, "Slot" + (i + 1), new Vector2(i * 0.2f, 0f), new Vector2((i + 1) * 0.2f, 1f));
+        return slots;
+    }
+
     private static RectTransform Banner(Transform parent)
     {
         RectTransform banner = Pinned(parent, "MorningCalendarDay", new Vector2(0.33f, 0.72f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 120f), 1f, Card);
@@ -166,9 +177,21 @@ public static class GameplayCanvas
         return wendle;
     }
 
-    /// <summary>The reward heart that flies to the bar, and the lesson's pointing figure.</summary>
+    /// <summary>The reward heart that flies to the bar, the wrong figure's marker and the lesson's pointing figure.</summary>
     public static void RegisterTemplates()
     {
+        Templates.Register(FarmDetectionHandler.WrongFigureTemplate, parent =>
+        {
+            RectTransform marker = RectTransform.Create(FarmDetectionHandler.WrongFigureTemplate, parent);
+            marker.SizeDelta = new Vector2(130f, 130f);
+            marker.GameObject.AddComponent<Image>().Color = new Color(1f, 0.85f, 0.85f, 0.95f);
+            Image figure = PopupUi.Rect(marker, "Figure", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f)).GameObject.AddComponent<Image>();
+            figure.PreserveAspect = true;
+            Image cross = PopupUi.Rect(marker, "Cross", new Vector2(0.6f, 0.6f), new Vector2(1.05f, 1.05f)).GameObject.AddComponent<Image>();
+            (cross.Sprite, cross.PreserveAspect) = (ZorvekAssetLoader.LoadAsset<Sprite>(WrongSprite), true);
+            foreach (Image image in marker.GameObject.GetComponentsInChildren<Image>()) image.RaycastTarget = false;
+            return marker.GameObject;
+        });
         Templates.Register(UIManager.HeartTemplate, parent =>
         {
             RectTransform heart = RectTransform.Create(UIManager.HeartTemplate, parent);
