@@ -94,6 +94,24 @@ public sealed class FarmSetupWalkthrough : Behaviour
         }
         yield return SetupWalk.Until(() => FarmDetectionHandler.instance?.acceptedKitState.flagType == FlagType.SheepArea
             && Camera.Main is { OrthographicSize: < 2.3f }, "sheep area opened");
+        // A cow on the sheep area's fence is the wrong figure: its marker rises at its slot.
+        if (withKit) onKit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=SheepArea,1=Cow"));
+        else if (FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController is { } fencePanel)
+        {
+            Vector2 cow = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(fencePanel.Transform, "CowAnimalFig")!);
+            Vector2 fence = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(fencePanel.Transform, "FenceSlot1")!);
+            SetupWalk.Say(FormattableString.Invariant($"drag {(int)cow.X},{(int)cow.Y} {(int)fence.X},{(int)fence.Y}"));
+        }
+        yield return SetupWalk.Until(() => FarmDetectionHandler.instance?.wrongFigObject is { ActiveInHierarchy: true }, "wrong figure marked");
+        string shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
+        if (shots.Length > 0)
+        {
+            yield return new WaitForSecondsRealtime(1.2f);
+            Directory.CreateDirectory(shots);
+            ScreenCapture.CaptureScreenshot(Path.Combine(shots, "wrong-figure.png"));
+            yield return null;
+            yield return null;
+        }
         SetupWalk.Say("done");
         Application.Quit();
     }

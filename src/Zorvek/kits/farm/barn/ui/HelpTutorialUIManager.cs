@@ -5,7 +5,8 @@ namespace VevaVaruz;
 
 /// <summary>
 /// The short screen lessons: a pointing figure at the bottom of the view shows one part of the screen with a
-/// sentence while the game stands still. The help popups per area come with the areas' help.
+/// sentence while the game stands still and the kit is not listened to. The help popups per area come with the
+/// areas' help.
 /// </summary>
 public sealed class HelpTutorialUIManager : BarnService<HelpTutorialUIManager>
 {
@@ -37,6 +38,7 @@ public sealed class HelpTutorialUIManager : BarnService<HelpTutorialUIManager>
     /// <summary>One lesson: after the delay and any voice, the game freezes, the figure points and speaks, then all runs again.</summary>
     public IEnumerator PlayUITutorialAnimationCoRo(string iconName, float delay)
     {
+        FarmDetectionHandler.instance?.DisableDetection();
         yield return new WaitForSeconds(delay);
         yield return FarmManager.ClearRamGC();
         while (FarmAudioManager.Instance?.VOAudioSource is { IsPlaying: true }) yield return null;
@@ -56,6 +58,8 @@ public sealed class HelpTutorialUIManager : BarnService<HelpTutorialUIManager>
         UIManager.instance?.canvas?.SetActive(true);
         FarmAudioManager.Instance?.ResumeVO_SFX();
         Time.TimeScale = 1f;
+        // After the alerts lesson the guided tutorial that asked for it opens detection itself.
+        if (iconName != "AlertUI") FarmDetectionHandler.instance?.EnableDetection();
         Destroy(figure);
     }
 
