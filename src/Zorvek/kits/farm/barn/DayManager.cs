@@ -3,32 +3,15 @@ using Zorvek.Farm.Engine;
 namespace VevaVaruz;
 
 /// <summary>The barn game's day cycle; so far the current day, which is the engine's, and the hearts each day asks for.</summary>
-public sealed class DayManager : Behaviour
+public sealed class DayManager : BarnService<DayManager>
 {
     /// <summary>Entries in the stored hearts-goal table; later days carry on its rule.</summary>
     public const int HeartsTableLength = 45;
 
-    private static DayManager? _instance;
-
     /// <summary>Cumulative hearts: a day starts at its own entry and its goal is the next one.</summary>
     public readonly List<int> totalHeartsForLevelCompletion = Enumerable.Range(0, HeartsTableLength).Select(HeartsEntry).ToList();
 
-    public static DayManager? Instance => _instance;
-
-    protected override void Awake()
-    {
-        if (_instance is not null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    public static DayManager? Instance => Current;
 
     /// <summary>
     /// Entry i of the cumulative hearts table: 500 a day for the first eight days, then 1,000 a day. Past the stored
@@ -44,8 +27,19 @@ public sealed class DayManager : Behaviour
 
     private int Entry(int i) => i >= 0 && i < totalHeartsForLevelCompletion.Count ? totalHeartsForLevelCompletion[i] : HeartsEntry(i);
 
+    /// <summary>The day's hearts goal is reached; cleared each morning.</summary>
+    public bool isHeartsFilled;
+
     /// <summary>The heart bar reached the day's goal; the evening that follows is the day cycle's.</summary>
-    public void HeartCounterFilledUp() { }
+    public void HeartCounterFilledUp() => isHeartsFilled = true;
+
+    /// <summary>The calendar's day from 0, which never falls behind the engine's.</summary>
+    public static int CurrentCalendarDay()
+    {
+        int engineDay = FarmEngine.Instance?.Days?.CurrentDay ?? 0;
+        if (FarmPrefs.GetInt(FarmPrefs.CURRENT_CALENDAR_DAY, 0) < engineDay) FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, engineDay);
+        return FarmPrefs.GetInt(FarmPrefs.CURRENT_CALENDAR_DAY, 0);
+    }
 
     /// <summary>The engine day, from 0.</summary>
     public int CurrentDay() => FarmEngine.Instance?.Days?.CurrentDay ?? 0;

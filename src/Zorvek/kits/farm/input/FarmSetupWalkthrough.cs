@@ -1,13 +1,15 @@
 using System.Collections;
 using VevaVaruz;
 using Zorvek.OpenCV.VirtualKits;
+using static Zorvek.OpenCV.FarmDetection;
 
 namespace Zorvek.Farm;
 
 /// <summary>
 /// Walks a new child without the kit from the kit menu into the farm's intro: at each piece the set-up tutorial asks
 /// for, prints where in the window (pixels from the top left) its figurine and its holder on the figurine panel are,
-/// so that a driver outside the app drags it there with the real mouse; then the story and the barn game. On a device
+/// so that a driver outside the app drags it there with the real mouse; then the story and the barn game, where the
+/// sheep area's flag, dragged to the holder (or laid on the virtual kit), glides the camera into the sheep area. On a device
 /// that has done the set-up before, only the set-up screen shows on the way. With the kit, the camera is the virtual
 /// farm kit and each piece asked for is laid on it, read by the real detector.
 /// "walk: ..." at each stop.
@@ -70,6 +72,46 @@ public sealed class FarmSetupWalkthrough : Behaviour
         SetupWalk.Say(PrefManager.GetInt(FarmSetupTutorial.ShownKey) == 1 ? "set-up stored" : "set-up not stored");
         SetupWalk.Say(tutorialShown ? "tutorial" : "no tutorial");
         SetupWalk.Say(storyShown ? "story" : "no story");
+        yield return SetupWalk.Until(() => FarmManager.instance is { IsFarmLoaded: true }, "farm loaded");
+        // The sheep area's flag in the holder glides the camera into the sheep area.
+        if (withKit)
+        {
+            // The set-up's pieces come off the kit first: a flag swapped without lifting the first opens nothing.
+            onKit.Clear();
+            float waited = 0f;
+            while (waited < 20f && (FarmDetectionHandler.instance?.acceptedKitState.flagType != FlagType.None || Camera.Main is { OrthographicSize: < 5.6f }))
+            {
+                waited += Time.UnscaledDeltaTime;
+                yield return null;
+            }
+            onKit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=SheepArea"));
+        }
+        else if (FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController is { } barnPanel)
+        {
+            Vector2 flag = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(barnPanel.Transform, "SheepAreaFlag")!);
+            Vector2 holder = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(barnPanel.Transform, "FlagArea")!);
+            SetupWalk.Say(FormattableString.Invariant($"drag {(int)flag.X},{(int)flag.Y} {(int)holder.X},{(int)holder.Y}"));
+        }
+        yield return SetupWalk.Until(() => FarmDetectionHandler.instance?.acceptedKitState.flagType == FlagType.SheepArea
+            && Camera.Main is { OrthographicSize: < 2.3f }, "sheep area opened");
+        // A cow on the sheep area's fence is the wrong figure: its marker rises at its slot.
+        if (withKit) onKit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=SheepArea,1=Cow"));
+        else if (FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController is { } fencePanel)
+        {
+            Vector2 cow = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(fencePanel.Transform, "CowAnimalFig")!);
+            Vector2 fence = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(fencePanel.Transform, "FenceSlot1")!);
+            SetupWalk.Say(FormattableString.Invariant($"drag {(int)cow.X},{(int)cow.Y} {(int)fence.X},{(int)fence.Y}"));
+        }
+        yield return SetupWalk.Until(() => FarmDetectionHandler.instance?.wrongFigObject is { ActiveInHierarchy: true }, "wrong figure marked");
+        string shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
+        if (shots.Length > 0)
+        {
+            yield return new WaitForSecondsRealtime(1.2f);
+            Directory.CreateDirectory(shots);
+            ScreenCapture.CaptureScreenshot(Path.Combine(shots, "wrong-figure.png"));
+            yield return null;
+            yield return null;
+        }
         SetupWalk.Say("done");
         Application.Quit();
     }

@@ -20,12 +20,8 @@ public sealed class FarmIntroScene : SceneBuilder
         EventSystem.EnsureExists();
         var root = new GameObject("FarmIntro");
         root.SetActive(false);
-        var detectorObject = new GameObject("FarmDetection", root.Transform);
-        FarmDetection detector = detectorObject.AddComponent<FarmDetection>();
-        detector.startOnEnable = false;
-        FarmDetectionWrapper wrapper = new GameObject("FarmDetectionWrapper", root.Transform).AddComponent<FarmDetectionWrapper>();
-        (wrapper.farmDetection, wrapper.DetectionEnabled) = (detector, true);
-        wrapper.DebugUIController = FigurinePanel.Build(root.Transform, wrapper);
+        FarmDetectionWrapper wrapper = FarmKitInput.Compose(root.Transform);
+        FarmDetection detector = wrapper.farmDetection!;
 
         FarmGamePadAnimationManager screen = FarmSetupScreen.Compose(root.Transform, wrapper, detector);
         PregameSequence sequence = root.AddComponent<PregameSequence>();

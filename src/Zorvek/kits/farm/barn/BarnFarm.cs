@@ -1,0 +1,48 @@
+using Zorvek.AssetManagement;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// The farm in the world, placeholder art: eight areas in two rows, each with its camera target and a notification
+/// above it, laid out left of the figurine panel and below the screen's top band.
+/// </summary>
+public static class BarnFarm
+{
+    public static readonly (string Name, FlagType Flag)[] Areas =
+    [
+        ("CowArea", FlagType.CowShed), ("SheepArea", FlagType.SheepArea), ("ChickenArea", FlagType.ChickenKeep), ("BeeArea", FlagType.BeeHives),
+        ("LakeArea", FlagType.Lake), ("MeadowArea", FlagType.Meadow), ("CropArea", FlagType.Field), ("MarketArea", FlagType.MarketPlace),
+    ];
+
+    public static Transform Compose(Transform? parent)
+    {
+        var farm = new GameObject("Farm", parent).Transform;
+        SpriteRenderer ground = Picture(farm, "Ground", "tindlewick_background", new Vector3(-3.2f, -0.8f, 5f), 9.6f, 0);
+        if (ground.Sprite is { } g && g.Size.X > 0f) ground.Transform.LocalScale = new Vector3(12.2f / g.Size.X, 9.6f / g.Size.Y, 1f);
+        var notifications = new GameObject("Notifications", farm).Transform;
+        for (int i = 0; i < Areas.Length; i++)
+        {
+            var at = new Vector3(-7.7f + i % 4 * 3f, i < 4 ? 1.6f : -2.9f, 0f);
+            var area = new GameObject(Areas[i].Name, farm);
+            area.Transform.LocalPosition = at;
+            Picture(area.Transform, "AreaPicture", Areas[i].Flag + "Flag", Vector3.Zero, 2.2f, 2);
+            new GameObject("AreaPosLocator", area.Transform);
+            area.AddComponent<AreaManager>().flagType = Areas[i].Flag;
+            var notif = new GameObject(Areas[i].Flag + "Notif", notifications);
+            notif.Transform.LocalPosition = at + new Vector3(1f, 1.1f, 0f);
+            Picture(notif.Transform, "Bg", "zorvek-farm-exclamation", Vector3.Zero, 0.7f, 4);
+        }
+        return farm;
+    }
+
+    private static SpriteRenderer Picture(Transform parent, string name, string sprite, Vector3 at, float height, int order)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
+        (renderer.Sprite, renderer.SortingOrder) = (ZorvekAssetLoader.LoadAsset<Sprite>(sprite), order);
+        if (renderer.Sprite is { } s && s.Size.Y > 0f) go.Transform.LocalScale = Vector3.One * (height / s.Size.Y);
+        return renderer;
+    }
+}

@@ -1,0 +1,249 @@
+using System.Collections;
+using Zorvek.Analytics;
+using Zorvek.Farm;
+using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// Between the farm kit and the barn game: every report is written into the live view of the kit; while detection is
+/// open, a change the game has not acted on goes to the area whose flag stands in the holder and becomes accepted.
+/// One frame after detection reopens the live view is replayed, so a piece moved meanwhile takes effect then.
+/// </summary>
+public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
+{
+    public const string WrongFigureTemplate = "WrongFigurine";
+    public const string WrongFigureSpritePrefix = "Z.Farm-wrong-figurine-";
+    /// <summary>How long a wrong figure must stay before its marker shows, and how long the marker stays.</summary>
+    public const float WrongFigureConfirmSeconds = 0.5f, WrongFigureShownSeconds = 4f;
+
+    public FarmDetectionWrapper? detectionWrapper;
+    public GameObject? wrongFigObject;
+    public bool detecting;
+    private Coroutine? wrongFigure;
+    public readonly KitState acceptedKitState = new();
+    public readonly KitState livekitState = new();
+
+    public static FarmDetectionHandler? instance => Current;
+
+    public FarmDetectionWrapper? DetectionWrapper => detectionWrapper;
+
+    /// <summary>The scene's areas by their flag; the areas register themselves when the farm loads.</summary>
+    public readonly Dictionary<FlagType, AreaManager> areas = new();
+
+    private static readonly Dictionary<FlagType, AnimalType> AreaAnimals = new()
+    {
+        [FlagType.BeeHives] = AnimalType.Bee, [FlagType.ChickenKeep] = AnimalType.Chicken,
+        [FlagType.CowShed] = AnimalType.Cow, [FlagType.SheepArea] = AnimalType.Sheep,
+    };
+
+    protected override void Start()
+    {
+        detecting = false;
+        acceptedKitState.Init();
+        livekitState.Init();
+        if (detectionWrapper is null) return;
+        detectionWrapper.OnFlagUpdate += OnFlagPlaced;
+        detectionWrapper.OnAnimalSlotUpdate += OnAnimalDetected;
+        detectionWrapper.OnBucketInFenceInstant += OnBucketInfenceInstant;
+        detectionWrapper.OnFodderInFenceInstant += OnFodderInfenceInstant;
+        detectionWrapper.OnManagerUpdateInstant += OnManagerDetected;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (detectionWrapper is not null && IsInstance)
+        {
+            detectionWrapper.OnFlagUpdate -= OnFlagPlaced;
+            detectionWrapper.OnAnimalSlotUpdate -= OnAnimalDetected;
+            detectionWrapper.OnBucketInFenceInstant -= OnBucketInfenceInstant;
+            detectionWrapper.OnFodderInFenceInstant -= OnFodderInfenceInstant;
+            detectionWrapper.OnManagerUpdateInstant -= OnManagerDetected;
+        }
+        base.OnDestroy();
+    }
+
+    public void EnableDetection()
+    {
+        detecting = true;
+        StartCoroutine(TriggerEventsAfterDelay());
+    }
+
+    public void DisableDetection() => detecting = false;
+
+    public bool IsDetecting() => detecting;
+
+    private IEnumerator TriggerEventsAfterDelay()
+    {
+        yield return null;
+        if (detecting) TriggerAllPendingEvents();
+    }
+
+    public void TriggerAllPendingEvents()
+    {
+        OnFlagPlaced(livekitState.flagType);
+        OnAnimalDetected(livekitState.fenceSlotId, livekitState.animalType);
+        OnAnimalInteractableDetected(livekitState.fenceSlotId, livekitState.animalInteractableType);
+        OnManagerDetected(livekitState.ManagerSlotId, livekitState.managerDetected);
+    }
+
+    public void ClearAnimalType() => (acceptedKitState.animalType, acceptedKitState.fenceSlotId) = (AnimalType.None, -1);
+
+    public void ClearManagerSelection() => (acceptedKitState.managerDetected, acceptedKitState.ManagerSlotId) = (false, -1);
+
+    public void ClearCurrentInteractable() => (acceptedKitState.animalInteractableType, acceptedKitState.machineType) = (AnimalInteractableType.None, MachineType.None);
+
+    private AreaManager? Selected => areas.GetValueOrDefault(acceptedKitState.flagType);
+
+    private static void Click() => FarmAudioManager.Instance?.PlaySFX(FarmSFXHash.CLICK);
+
+    /// <summary>A flag opens its area when none is open, never at night and only the meadow in the evening; lifted, it closes the area.</summary>
+    public void OnFlagPlaced(FlagType flag)
+    {
+        HideWrongFigurine();
+        livekitState.flagType = flag;
+        if (!detecting || flag == acceptedKitState.flagType) return;
+        if (acceptedKitState.flagType != FlagType.None)
+        {
+            // Another flag waits until the open area's flag is lifted.
+            if (flag != FlagType.None) return;
+            Click();
+            Selected?.AreaFlagRemoved();
+            acceptedKitState.flagType = FlagType.None;
+            acceptedKitState.animalType = AnimalType.None;
+            ClearManagerSelection();
+            ClearCurrentInteractable();
+            UIManager.instance?.ToggleAllNotifications(true);
+            TindlewickAnalyticsData.CollectAllAreaStopwatchData();
+            TindlewickAnalyticsData.HomeScreenStopwatch.Start();
+            return;
+        }
+        TimeOfDay time = FarmEngine.Instance?.Days?.TOD ?? TimeOfDay.NONE;
+        if (time == TimeOfDay.NIGHT || (time == TimeOfDay.EVENING && flag != FlagType.Meadow)) return;
+        FarmAudioManager.Instance?.StopAmbience();
+        acceptedKitState.flagType = flag;
+        Selected?.AreaFlagAdded();
+        TindlewickAnalyticsData.RegisterAreaStarted(flag);
+        UIManager.instance?.ToggleAllNotifications(false);
+    }
+
+    /// <summary>An area's own animal on a fence slot selects it; lifted, the area lets it go.</summary>
+    public void OnAnimalDetected(int slot, AnimalType type)
+    {
+        HideWrongFigurine();
+        (livekitState.fenceSlotId, livekitState.animalType) = (slot, type);
+        if (!detecting || (type == acceptedKitState.animalType && slot == acceptedKitState.fenceSlotId)) return;
+        if (Selected is not { } area || !AreaAnimals.TryGetValue(acceptedKitState.flagType, out AnimalType own))
+        {
+            // The meadow takes any animal; it comes with its own area.
+            if (acceptedKitState.flagType != FlagType.Meadow) ShowWrongFigurine(slot, type.ToString());
+            return;
+        }
+        if (type == AnimalType.None)
+        {
+            if (acceptedKitState.animalType == own && area.AnimalFigRemoved(slot)) ClearAnimalType();
+            return;
+        }
+        if (type != own)
+        {
+            ShowWrongFigurine(slot, type.ToString());
+            return;
+        }
+        Click();
+        if (area.AnimalSlotSelected(slot)) (acceptedKitState.animalType, acceptedKitState.fenceSlotId) = (type, slot);
+    }
+
+    private void OnBucketInfenceInstant(int slot, bool detected) => OnAnimalInteractableDetected(slot, detected ? AnimalInteractableType.Bucket : AnimalInteractableType.None);
+
+    private void OnFodderInfenceInstant(int slot, bool detected) => OnAnimalInteractableDetected(slot, detected ? AnimalInteractableType.FodderSack : AnimalInteractableType.None);
+
+    /// <summary>A bucket or fodder sack on the fence goes to the open animal area.</summary>
+    public void OnAnimalInteractableDetected(int slot, AnimalInteractableType type)
+    {
+        HideWrongFigurine();
+        livekitState.animalInteractableType = type;
+        if (!detecting || type == acceptedKitState.animalInteractableType) return;
+        if (type == AnimalInteractableType.None)
+        {
+            acceptedKitState.animalInteractableType = AnimalInteractableType.None;
+            return;
+        }
+        bool fodderInHives = type == AnimalInteractableType.FodderSack && acceptedKitState.flagType == FlagType.BeeHives;
+        if (Selected is not { } area || !AreaAnimals.ContainsKey(acceptedKitState.flagType) || fodderInHives)
+        {
+            // The lake takes the bucket; it comes with its own area.
+            if (!(acceptedKitState.flagType == FlagType.Lake && type == AnimalInteractableType.Bucket)) ShowWrongFigurine(2, type.ToString());
+            return;
+        }
+        acceptedKitState.animalInteractableType = type;
+        Click();
+        if (type == AnimalInteractableType.Bucket) area.BucketFigAdded();
+        else area.FodderFigAdded();
+    }
+
+    /// <summary>The farmer placed in an open animal area.</summary>
+    public void OnManagerDetected(int index, bool placed)
+    {
+        HideWrongFigurine();
+        (livekitState.ManagerSlotId, livekitState.managerDetected) = (index, placed);
+        if (!detecting || (index == acceptedKitState.ManagerSlotId && placed == acceptedKitState.managerDetected)) return;
+        if (placed && acceptedKitState.flagType is FlagType.None or FlagType.Lake) ShowWrongFigurine(index, "Manager");
+        if (!placed || Selected is not { } area || !AreaAnimals.ContainsKey(acceptedKitState.flagType)) return;
+        (acceptedKitState.ManagerSlotId, acceptedKitState.managerDetected) = (index, placed);
+        area.ManagerFigAdded();
+    }
+
+    /// <summary>
+    /// Marks a figure that does not belong here at its fence slot, once it has stayed for half a second: its picture
+    /// slides up into place, stays about four seconds and goes; the next kit report takes it away earlier.
+    /// </summary>
+    public void ShowWrongFigurine(int slotID, string figName)
+    {
+        HideWrongFigurine();
+        if (figName == "None") return;
+        wrongFigure = StartCoroutine(WrongFigure(slotID, figName));
+    }
+
+    public void HideWrongFigurine()
+    {
+        if (wrongFigure is not null) StopCoroutine(wrongFigure);
+        wrongFigure = null;
+        if (wrongFigObject is not null) Destroy(wrongFigObject);
+        wrongFigObject = null;
+    }
+
+    // The live figure named must stay on the kit for the confirmation time.
+    private bool StillThere(string figName) =>
+        Enum.TryParse(figName, out AnimalType animal) ? livekitState.animalType == animal
+        : Enum.TryParse(figName, out AnimalInteractableType item) ? livekitState.animalInteractableType == item
+        : Enum.TryParse(figName, out MachineType machine) ? livekitState.machineType == machine
+        : Enum.TryParse(figName, out CropType crop) ? livekitState.cropType == crop
+        : figName != "Manager" || livekitState.managerDetected;
+
+    private IEnumerator WrongFigure(int slotID, string figName)
+    {
+        for (float held = 0f; held < WrongFigureConfirmSeconds; held += Time.DeltaTime)
+        {
+            if (!StillThere(figName)) yield break;
+            yield return null;
+        }
+        if (UIManager.instance is not { slotUI: { } slots, canvas: { } canvas }) yield break;
+        Transform? slot = slots.Find("Slot" + (slotID + 1));
+        if (Templates.Instantiate(WrongFigureTemplate, slot ?? slots) is not { } marker) yield break;
+        wrongFigObject = marker;
+        if (marker.Transform.Find("Figure")?.GameObject.GetComponent<Image>() is { } picture)
+            picture.Sprite = Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>(WrongFigureSpritePrefix + figName);
+        marker.Transform.SetParent(canvas.Transform, true);
+        var rect = (RectTransform)marker.Transform;
+        Vector2 place = rect.AnchoredPosition;
+        for (float t = 0f; t < WrongFigureShownSeconds; t += Time.DeltaTime)
+        {
+            rect.AnchoredPosition = place + new Vector2(0f, -150f * (1f - Math.Min(t, 1f)));
+            yield return null;
+        }
+        Destroy(marker);
+        wrongFigObject = null;
+        wrongFigure = null;
+    }
+}

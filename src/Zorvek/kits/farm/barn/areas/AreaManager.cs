@@ -1,0 +1,117 @@
+using System.Collections;
+using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// One area of the farm: placing its flag glides the camera onto it, lifting the flag glides back over the whole
+/// farm and brings the farm's screen back. The areas' own care sequences build on it.
+/// </summary>
+public class AreaManager : Behaviour
+{
+    public const float GlideSeconds = 1f;
+    public static readonly Vector3 FarmViewPosition = new(0f, 0f, -10f);
+    public const float FarmViewSize = 5.7f;
+
+    public FarmEngine? _FarmEngine;
+    public GameObject? areaInteractionGO;
+    public SkeletonAnimation? areaSpine;
+    public FlagType flagType;
+    public Transform? areaPosLocator;
+    public float areaZoomOrthoValue = 2.2f;
+    public bool underDevelopment;
+
+    public virtual void Intialize()
+    {
+        areaPosLocator = Transform.Find("AreaPosLocator");
+        if (areaPosLocator is not null) areaPosLocator.Position = areaPosLocator.Position with { Z = -10f };
+        _FarmEngine = FarmEngine.Instance;
+    }
+
+    /// <summary>The flag is placed: detection waits while the camera glides onto the area.</summary>
+    public virtual void AreaFlagAdded()
+    {
+        FarmDetectionHandler.instance?.DisableDetection();
+        UIManager.instance?.ToggleNotifications(false);
+        UIManager.instance?.DisableWendle();
+        Vector3 target = areaPosLocator?.Position ?? Transform.Position;
+        if (UXController.instance is { } ux) ux.LerpCameraSizePosition(target, areaZoomOrthoValue, GlideSeconds, AreaSelectDone);
+        else AreaSelectDone();
+    }
+
+    public virtual void AreaSelectDone()
+    {
+        FarmDetectionHandler.instance?.EnableDetection();
+        FarmDetectionHandler.instance?.DetectionWrapper?.DidFlagChange(true);
+    }
+
+    /// <summary>The flag is lifted: the area's scene goes and the camera glides back over the farm.</summary>
+    public virtual void AreaFlagRemoved()
+    {
+        if (areaInteractionGO is not null) Destroy(areaInteractionGO);
+        areaInteractionGO = null;
+        FarmDetectionHandler.instance?.DisableDetection();
+        UIManager.instance?.DisableWendle();
+        if (UXController.instance is { } ux) ux.LerpCameraSizePosition(FarmViewPosition, FarmViewSize, GlideSeconds, AreaFlagRemovedCallBack);
+        else AreaFlagRemovedCallBack();
+    }
+
+    public virtual void AreaFlagRemovedCallBack()
+    {
+        if (FarmDetectionHandler.instance is { } handler)
+        {
+            handler.ClearAnimalType();
+            handler.ClearManagerSelection();
+            handler.ClearCurrentInteractable();
+        }
+        UIManager.instance?.ShowGamePlayUI();
+        UIManager.instance?.EnableWaterUI();
+        UIManager.instance?.ToggleNotifications(true);
+        FarmDetectionHandler.instance?.EnableDetection();
+        FarmAudioManager.Instance?.PlayAmbience(FarmSFXHash.GAMEPLAY_AMBIENCE);
+        FarmAudioManager.Instance?.PlayBG(FarmSFXHash.GAMEPLAY_BG);
+    }
+
+    /// <summary>The area's scripted scene under the parent, behind a short fade of the black overlay.</summary>
+    public IEnumerator SpawnAreaInteraction(string interactionName, Transform? parent, Vector3 pos, bool posInLocal, string skin, Action? callBack)
+    {
+        yield return FarmManager.ClearRamGC();
+        FadeOverlay(true);
+        yield return new WaitForSeconds(0.25f);
+        if (areaInteractionGO is not null) Destroy(areaInteractionGO);
+        areaInteractionGO = Templates.Instantiate(interactionName, parent);
+        if (areaInteractionGO?.GetComponentInChildren<SkeletonAnimation>() is { } skeleton && skin.Length > 0) skeleton.SetSkin(skin);
+        if (areaInteractionGO is not null && !float.IsNegativeInfinity(pos.X))
+        {
+            if (posInLocal) areaInteractionGO.Transform.LocalPosition = pos;
+            else areaInteractionGO.Transform.Position = pos;
+        }
+        FadeOverlay(false);
+        yield return new WaitForSeconds(0.25f);
+        callBack?.Invoke();
+    }
+
+    private static void FadeOverlay(bool shown)
+    {
+        if (UIManager.instance?.BlackOverlay is not { } overlay || UXController.instance is not { } ux) return;
+        if (shown) ux.FadeInImages(overlay.Transform, 0.25f, null, true);
+        else ux.FadeOutImages(overlay.Transform, 0.25f, () => overlay.SetActive(false), false);
+    }
+
+    // Kit events an area takes; the animal areas and the others answer those that are theirs.
+    public virtual bool AnimalSlotSelected(int slotId) => false;
+
+    public virtual bool AnimalFigRemoved(int slotId) => true;
+
+    public virtual void BucketFigAdded() { }
+
+    public virtual void FodderFigAdded() { }
+
+    public virtual void ManagerFigAdded() { }
+
+    public virtual void TankerFigAdded() { }
+
+    /// <summary>The animal this area keeps; none for areas without animals.</summary>
+    public virtual AnimalType AreaAnimal => AnimalType.None;
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+using Zorvek.AssetManagement;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// The short screen lessons: a pointing figure at the bottom of the view shows one part of the screen with a
+/// sentence while the game stands still and the kit is not listened to. The help popups per area come with the
+/// areas' help.
+/// </summary>
+public sealed class HelpTutorialUIManager : BarnService<HelpTutorialUIManager>
+{
+    public const string FigureTemplate = "UITutorial";
+    /// <summary>Of the start animation's length, the share after which the sentence shows.</summary>
+    public const float SentenceAt = 0.7f;
+
+    /// <summary>Each lesson's sentence and the figure's start, middle and end animations (empty: none).</summary>
+    public static readonly IReadOnlyDictionary<string, (string Sentence, string Start, string Middle, string End)> Lessons =
+        new Dictionary<string, (string, string, string, string)>
+        {
+            ["HeartUI"] = ("Yay! You earned some <color=#D76157>heart</color> points.", "heart_ui_start", "heart_ui_loop", "heart_ui_end"),
+            ["AlertUI"] = ("Looks like our <color=#EFA68E>cow</color> needs some help. Let's check on them.", "alert_ui_start", "alert_ui_loop", "alert_ui_end"),
+            ["CalendarUI"] = ("Keep track of your <color=#D14E47>days</color>.", "calendar_ui_start", "calendar_ui_loop", "calendar_ui_end"),
+            ["HungryUI"] = ("Look! The cow is not <color=#F19330>hungry</color> anymore!", "food_ui_start", "food_ui_loop", "food_ui_end"),
+            ["HygieneUI"] = ("Look! The cow is not <color=#F495F3>dirty</color> anymore!", "hygiene_ui_start", "hygiene_ui_loop", "hygiene_ui_end"),
+            ["MoodUI"] = ("Look! This shows the <color=#D86964>mood</color> of our animals.", "mood_ui", "", ""),
+            ["ThirstyUI"] = ("Look! The cow is not <color=#229BFF>thirsty</color> anymore!", "thirsty_ui_start", "thirsty_ui_loop", "thirsty_ui_end"),
+            ["WaterUI"] = ("Yay! You collected some <color=#4AB6FF>water</color>.", "water_ui_start", "water_ui_loop", "water_ui_end"),
+        };
+
+    /// <summary>The canvas whose "Text" shows the lesson's sentence.</summary>
+    public GameObject? uiTutorialCanvas;
+
+    public static HelpTutorialUIManager? instance => Current;
+
+    public void PlayUITutorialAnimation(string iconName, float delay) => StartCoroutine(PlayUITutorialAnimationCoRo(iconName, delay));
+
+    /// <summary>One lesson: after the delay and any voice, the game freezes, the figure points and speaks, then all runs again.</summary>
+    public IEnumerator PlayUITutorialAnimationCoRo(string iconName, float delay)
+    {
+        FarmDetectionHandler.instance?.DisableDetection();
+        yield return new WaitForSeconds(delay);
+        yield return FarmManager.ClearRamGC();
+        while (FarmAudioManager.Instance?.VOAudioSource is { IsPlaying: true }) yield return null;
+        (string sentence, string start, string middle, string end) = Lessons.TryGetValue(iconName, out var lesson) ? lesson : ("", "", "", "");
+        GameObject figure = SpawnFigure();
+        SkeletonAnimation? skeleton = figure.GetComponent<SkeletonAnimation>();
+        if (iconName == "MoodUI") ShowSentence(sentence);
+        Time.TimeScale = 0f;
+        FarmAudioManager.Instance?.PauseVO_SFX();
+        UIManager.instance?.canvas?.SetActive(false);
+        skeleton?.ClearTracks();
+        yield return Step(skeleton, start, t => t > SentenceAt * AnimHelper.Length(skeleton, start), () => ShowSentence(sentence));
+        yield return Step(skeleton, middle, null, null);
+        uiTutorialCanvas?.SetActive(false);
+        yield return Step(skeleton, end, null, null);
+        if (iconName == "AlertUI") UIManager.instance?.ToggleNotifications(true);
+        UIManager.instance?.canvas?.SetActive(true);
+        FarmAudioManager.Instance?.ResumeVO_SFX();
+        Time.TimeScale = 1f;
+        // After the alerts lesson the guided tutorial that asked for it opens detection itself.
+        if (iconName != "AlertUI") FarmDetectionHandler.instance?.EnableDetection();
+        Destroy(figure);
+    }
+
+    // The figure sits on the bottom edge of the view at every zoom, at its own size over the whole farm.
+    private GameObject SpawnFigure()
+    {
+        Camera? camera = Camera.Main;
+        GameObject figure = Templates.Instantiate(FigureTemplate, camera?.Transform) ?? new GameObject(FigureTemplate, camera?.Transform);
+        float size = camera?.OrthographicSize ?? 5.7f;
+        figure.Transform.LocalScale *= size / 5.7f;
+        figure.Transform.LocalPosition = new Vector3(0f, -size, 10f);
+        return figure;
+    }
+
+    private void ShowSentence(string sentence)
+    {
+        if (uiTutorialCanvas is null) return;
+        uiTutorialCanvas.SetActive(true);
+        if (uiTutorialCanvas.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } text)
+            text.Value = LanguageManager.GetTextValue(sentence, sentence);
+    }
+
+    // The game's time stands still, so the figure is stepped by the fixed step each frame.
+    private static IEnumerator Step(SkeletonAnimation? skeleton, string animation, Func<float, bool>? cue, Action? onCue)
+    {
+        if (skeleton is null || animation.Length == 0 || skeleton.SetAnimation(0, animation, false) is not { } entry) yield break;
+        entry.TimeScale = 0f;
+        bool cued = false;
+        for (float t = 0f; t <= entry.Duration; t += Time.FixedDeltaTime)
+        {
+            entry.TrackTime = t;
+            if (!cued && cue?.Invoke(t) == true)
+            {
+                cued = true;
+                onCue?.Invoke();
+            }
+            yield return null;
+        }
+        skeleton.ClearTracks();
+        yield return null;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Globalization;
+using Zorvek.Farm.Engine;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// Walks the barn screen's preview with the real mouse: asks a driver outside the app for the clicks ("walk: click
+/// x,y") on its picture buttons and says at each stop what the screen shows: the stock and tank it started with, the
+/// water bar's length, the hearts' flight and, once per profile, their lesson up to the next level, the camera's glide, a freeze that holds it,
+/// and the guide's greeting with its voice and day banner. "walk: done" at the end, then the app quits.
+/// </summary>
+public sealed class TindlewickUIPreviewWalkthrough : Behaviour
+{
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static string Number(float value) => value.ToString("0", CultureInfo.InvariantCulture);
+
+    private static float WaterBar => UIManager.instance?.waterUI?.Transform.Find("WaterBar") is RectTransform bar ? bar.SizeDelta.X : -1f;
+
+    private static string HeartLevel => UIManager.instance?.heartUI?.Find("HeartsLevel")?.GameObject.GetComponent<Text>()?.Value ?? "";
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => UIManager.instance is not null && FarmEngineTemp.instance is not null, "preview built");
+        yield return null;
+        yield return null;
+        FarmEngineTemp stock = FarmEngineTemp.instance!;
+        int eggs = stock.ProductQuantityInStock(InventoryProduct.EGG);
+        bool learnt = TutorialHelper.HeartUITutorialDone;
+        SetupWalk.Say("eggs at start " + eggs);
+        SetupWalk.Say("tank at start " + Number(stock.WaterInTank) + ", bar " + Number(WaterBar));
+
+        Click("StockButton");
+        yield return SetupWalk.Until(() => stock.ProductQuantityInStock(InventoryProduct.EGG) == eggs + 1, "an egg more in stock");
+        Click("FillWaterButton");
+        yield return SetupWalk.Until(() => WaterBar > 600f, "water bar longer");
+        Click("UseWaterButton");
+        yield return new WaitForSecondsRealtime(0.3f);
+        Click("UseWaterButton");
+        yield return SetupWalk.Until(() => WaterBar < 200f, "water bar shorter");
+
+        Click("GoalButton");
+        Transform heartUI = UIManager.instance!.heartUI!;
+        yield return SetupWalk.Until(() => heartUI.Find(UIManager.HeartTemplate) is not null, "a heart flying to the bar");
+        GameObject lesson = HelpTutorialUIManager.instance!.uiTutorialCanvas!;
+        // The lesson comes once per profile.
+        if (learnt) SetupWalk.Say("the hearts lesson already learnt");
+        else yield return SetupWalk.Until(() => lesson.ActiveSelf, "the hearts lesson shown");
+        yield return SetupWalk.Until(() => HeartLevel == "2", "heart level 2");
+
+        Camera camera = Camera.Main!;
+        Click("GlideButton");
+        yield return SetupWalk.Until(() => camera.OrthographicSize <= PreviewControls.AreaSize + 0.01f, "camera on the cow shed");
+        Click("GlideButton");
+        yield return SetupWalk.Until(() => camera.OrthographicSize > PreviewControls.AreaSize + 0.3f, "camera gliding back");
+        Click("FreezeButton");
+        yield return SetupWalk.Until(() => Time.TimeScale == 0f, "time frozen");
+        // The frame of the click still ran on the time it began with.
+        yield return null;
+        yield return null;
+        float size = camera.OrthographicSize;
+        yield return new WaitForSecondsRealtime(1.5f);
+        SetupWalk.Say(camera.OrthographicSize == size ? "camera still while frozen" : "camera moved while frozen");
+        Click("FreezeButton");
+        yield return SetupWalk.Until(() => camera.OrthographicSize >= PreviewControls.FarmSize - 0.01f, "camera back over the farm");
+
+        FarmAudioManager audio = FarmAudioManager.Instance!;
+        Click("InteractionButton");
+        yield return SetupWalk.Until(() => audio.VOAudioSource is { IsPlaying: true, Clip.Name: FarmAudioHash.HOME_INTRO }, "the guide's greeting spoken");
+        Transform banner = UIManager.instance!.morningCalendarDay!;
+        yield return SetupWalk.Until(() => banner.GameObject.ActiveSelf && banner.Find("Text")?.GameObject.GetComponent<Text>()?.Value == UIManager.DayText(1), "the day banner shown");
+        yield return SetupWalk.Until(() => InteractionController.instance?.currentPlayingInteraction == "", "the greeting ended");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static void Click(string button)
+    {
+        if (GameObject.Find(button)?.Transform is RectTransform rect)
+        {
+            Vector2 at = SetupWalk.WindowPoint(rect);
+            SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)at.Y}"));
+        }
+        else SetupWalk.Say("no button " + button);
+    }
+}

@@ -1,0 +1,159 @@
+using VevaVaruz;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Tests.framework;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Tests.kits.farm.barn.ui;
+
+/// <summary>The barn's screen: hearts flying to the bar and levelling it up, the needs' icons, the water bar and the notifications.</summary>
+public sealed class UIManagerTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-barn-ui-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host;
+    private readonly UIManager ui;
+    private readonly FarmManager farm;
+    private readonly DayManager days;
+
+    public UIManagerTests()
+    {
+        Directory.CreateDirectory(dataDir);
+        host = HeadlessHost.Create(dataDir);
+        WorldCameras.Main(5.7f);
+        var services = new GameObject("Services");
+        farm = services.AddComponent<FarmManager>();
+        days = services.AddComponent<DayManager>();
+        services.AddComponent<UXController>();
+        services.AddComponent<FarmAudioManager>().clips = _ => null;
+        ui = GameplayCanvas.Compose(services.Transform);
+        var notifications = new GameObject("Notifications");
+        foreach (FlagType flag in Enum.GetValues<FlagType>().Where(f => f != FlagType.None))
+            new GameObject("Bg", new GameObject(flag + "Notif", notifications.Transform).Transform);
+        ui.notifParent = notifications;
+        host.Step();
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        host.Dispose();
+        Directory.Delete(dataDir, true);
+    }
+
+    private float BarWidth => ((RectTransform)ui.heartUI!.Find("HeartsBar")!).SizeDelta.X;
+
+    private string Level => ui.heartUI!.Find("HeartsLevel")!.GameObject.GetComponent<Text>()!.Value;
+
+    private GameObject Lesson => HelpTutorialUIManager.instance!.uiTutorialCanvas!;
+
+    [Fact]
+    public void HeartsReachingTheDaysGoalExactlyLevelUpAfterTheHeartsLesson()
+    {
+        bool lessonSeen = false, heartFlew = false;
+        ui.AddHearts(Vector3.Zero, 500);
+        Assert.Equal(500, farm.HeartCounter);
+        host.RunUntil(() =>
+        {
+            heartFlew |= ui.heartUI!.Find(UIManager.HeartTemplate) is not null;
+            lessonSeen |= Lesson.ActiveSelf && Lesson.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value.Contains("heart", StringComparison.Ordinal);
+            return days.isHeartsFilled;
+        }, 20f);
+        Assert.True(heartFlew);
+        Assert.True(lessonSeen);
+        Assert.True(TutorialHelper.HeartUITutorialDone);
+        Assert.True(days.isHeartsFilled);
+        Assert.Equal(UIManager.EmptyBarWidth + UIManager.BarSpan, BarWidth);
+        Assert.Equal("2", Level);
+        Assert.Equal(500, farm.HeartCounter);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void HeartsPastTheGoalAreDroppedAndOnlyAnAwardOf500PlaysTheLesson()
+    {
+        farm.HeartCounter = 480;
+        ui.AddHearts(Vector3.Zero, 25);
+        bool lessonSeen = false;
+        host.RunUntil(() =>
+        {
+            lessonSeen |= Lesson.ActiveSelf;
+            return days.isHeartsFilled;
+        }, 20f);
+        Assert.False(lessonSeen);
+        Assert.False(TutorialHelper.HeartUITutorialDone);
+        Assert.Equal(500, farm.HeartCounter);
+    }
+
+    [Fact]
+    public void HeartsShortOfTheGoalFillTheirShareOfTheBar()
+    {
+        ui.AddHearts(Vector3.Zero, 250);
+        host.RunFor(4.5f);
+        Assert.Equal(UIManager.EmptyBarWidth + UIManager.BarSpan / 2f, BarWidth, 1);
+        Assert.Equal("1", Level);
+        Assert.False(days.isHeartsFilled);
+        Assert.Null(ui.heartUI!.Find(UIManager.HeartTemplate));
+    }
+
+    [Theory]
+    [InlineData(2.1f, 3)]
+    [InlineData(3f, 3)]
+    [InlineData(0f, 0)]
+    [InlineData(5f, 5)]
+    public void ANeedShowsAsManyBrightIconsAsItsValueRoundedUp(float value, int bright)
+    {
+        ui.SetStatsUI("thirsty", value);
+        Transform row = ui.statsUI!.Find("thirsty")!;
+        Assert.True(row.GameObject.ActiveSelf);
+        for (int i = 1; i <= 5; i++)
+        {
+            var icon = (RectTransform)row.Find(i.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
+            Image image = icon.GameObject.GetComponent<Image>()!;
+            bool lit = i <= bright;
+            Assert.Equal(lit ? 30f : 25f, icon.SizeDelta.X);
+            Assert.Equal(lit ? 1f : 0.5f, image.Color.A);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 100f)]
+    [InlineData(0.24f, 376f)]
+    [InlineData(1f, 1250f)]
+    public void TheWaterBarGrowsWithTheTanksFill(float fill, float width)
+    {
+        ui.SetWaterStatus(fill);
+        var bar = (RectTransform)ui.waterUI!.Transform.Find("WaterBar")!;
+        Assert.Equal(new Vector2(width, 90f), bar.SizeDelta);
+    }
+
+    [Fact]
+    public void InTheEveningOnlyTheMeadowsNotificationKeepsItsBacking()
+    {
+        bool Backed(FlagType flag) => ui.notifParent!.Transform.Find(flag + "Notif")!.Find("Bg")!.GameObject.ActiveSelf;
+        ui.EveningNotification();
+        Assert.True(Backed(FlagType.Meadow));
+        Assert.False(Backed(FlagType.CowShed));
+        ui.NightNotification();
+        Assert.False(Backed(FlagType.Meadow));
+        ui.DayNotification();
+        Assert.True(Backed(FlagType.CowShed) && Backed(FlagType.Meadow));
+    }
+
+    [Theory]
+    [InlineData(0.2f, -3f, 12f, 3f)]
+    [InlineData(0.12f, -1f, 11f, 2f)]
+    public void TheGuidesFirstPlaceTakesTheLargeBubble(float scale, float x, float y, float bubbleScale)
+    {
+        ui.EnableWendle("Hello", new Vector3(1f, 2f, 0f), scale);
+        Transform bubble = ui.wendle!.Transform.Find("Bubble")!;
+        Assert.Equal(new Vector3(x, y, 0f), bubble.LocalPosition);
+        Assert.Equal(Vector3.One * bubbleScale, bubble.LocalScale);
+        Assert.Equal(new Vector3(-scale, scale, scale), ui.wendle.Transform.LocalScale);
+        Assert.Equal("Hello", bubble.Find("Text")!.GameObject.GetComponent<TextLineRenderer>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("#D76157", 0xD7, 0x61, 0x57)]
+    [InlineData("not a colour", 0, 0, 0)]
+    public void AnHtmlColourReadsAsItsColourAndAnythingElseAsBlack(string html, int r, int g, int b) =>
+        Assert.Equal(Color.FromBytes((byte)r, (byte)g, (byte)b), UIManager.ColorFromHtml(html));
+}
