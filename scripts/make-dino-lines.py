@@ -59,7 +59,11 @@ ENGLISH = [QUESTION, SPLASH, INTERLUDE, "Spell {w}.", "Can you spell {w}?", "{w}
 
 
 def cap(word):
-    return word[:1].upper() + word[1:].lower()
+    return word[:1].upper() + word[1:]
+
+
+def low(word):
+    return word[:1].lower() + word[1:]
 
 
 def main():
@@ -74,16 +78,15 @@ def main():
             word = entry["Answer"].strip()
             if not word:
                 continue
-            low = word.lower()
             if g < LOWER_GRADES:
                 line("Glyphet_" + cap(word), "dino game: the word asked; one short sentence", 3, word)
                 line("Glyphet_" + cap(word) + "_idle", "dino game: the word asked again while the child spells; one short sentence", 4, word)
                 line("Glyphet_" + cap(word) + "_Word", "dino game: the word said once it is spelled; the word itself", None, word)
             else:
-                line("dino_grade2_" + low + "_1", "dino game: the word asked; one short sentence", 3, word)
-                line("dino_grade2_" + low + "_2", "dino game: a hint, the word's first letter; one short sentence", 5, word)
-                line("dino_grade2_" + low + "_word", "dino game: the word itself", None, word)
-                line("dino_grade2_" + low + "_word_success", "dino game: praise after the word is spelled; one short sentence", 6, word)
+                line("dino_grade2_" + low(word) + "_1", "dino game: the word asked; one short sentence", 3, word)
+                line("dino_grade2_" + low(word) + "_2", "dino game: a hint, the word's first letter; one short sentence", 5, word)
+                line("dino_grade2_" + low(word) + "_word", "dino game: the word itself", None, word)
+                line("dino_grade2_" + low(word) + "_word_success", "dino game: praise after the word is spelled; one short sentence", 6, word)
     fixed = {}
     for i, text in enumerate(SUCCESS):
         fixed["Success" + str(i + 1)] = ("dino game: praise after a word; up to 3 words", text)

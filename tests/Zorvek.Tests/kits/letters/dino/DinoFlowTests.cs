@@ -112,7 +112,7 @@ public sealed class DinoFlowTests
     public void ThreeWrongLettersInOneWindowShowTheRightLetterThereAndRemovingTheThirdHidesIt()
     {
         using var rig = new DinoRig();
-        Assert.Equal("CAT", rig.NextWord());
+        Assert.Equal("cat", rig.NextWord());
         GameObject guide = rig.Ux.wrongLetterGuidance!.wrongLetterGuidance!;
         rig.Type("C");
         foreach (string wrong in new[] { "X", "Y", "Z" })
