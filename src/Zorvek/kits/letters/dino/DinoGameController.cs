@@ -53,6 +53,14 @@ public sealed partial class DinoGameController : Behaviour
         StartCoroutine(doSplash());
     }
 
+    // The device's back action (Escape on the desktop) leaves as the home button does.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) && !leaving) HomePressed();
+    }
+
+    private bool leaving;
+
     private IEnumerator doSplash()
     {
         Phase = "splash";
@@ -365,6 +373,8 @@ public sealed partial class DinoGameController : Behaviour
 
     public void HomePressed()
     {
+        if (leaving) return;
+        leaving = true;
         if (GameConfig.Instance is { } config) config.IsGlyphetpOnBoardTutorialShown2 = true;
         if (_lastLevelId == DinoTemplates.LevelCount - 1 || IsGameOver) PrefManager.SetInt(LastLevelKey, 0, true);
         // The shared way back reopens the letters kit screen once the main scene has loaded.

@@ -1,3 +1,4 @@
+using Zorvek.Engine.Assets;
 using DinoGame;
 using Zorvek.Engine.Storage;
 using Zorvek.Engine.Backends.Headless;
@@ -77,5 +78,66 @@ public sealed class DinoDataAndPanelTests
         }
         // Drawn afresh each build where there is a choice.
         if (option == "few_letters_missing" && length > 2) Assert.True(seen.Count > 1);
+    }
+
+    [Fact]
+    public void TheOlderGradesQuestionLineShowsInTheFamilysLanguageAndTheYoungerGradesShowNone()
+    {
+        using var host = HeadlessHost.Create();
+        string data = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..", ".build", "content", "Android", "V1", "dino_data_german"));
+        AssetBundle bundle = AssetBundle.LoadFromFile(data)!;
+        var tables = new LanguageBundleTables();
+        tables.Register("glyphet", "dino", "german", bundle.LoadAsset<TextAsset>("lang_text")!.text);
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (tables, "german");
+        try
+        {
+            Assert.Equal("Buchstabiere das Wort und hilf dem Dinosaurier!", DinoWordUIController.QuestionLine(0, higherGrade: true));
+            Assert.Equal("", DinoWordUIController.QuestionLine(0, higherGrade: false));
+        }
+        finally
+        {
+            (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (before, "english");
+            bundle.Unload(true);
+        }
+    }
+
+    [Fact]
+    public void AFourLetterWordOnAPhoneGetsThePhonesRowUnderTheHolderWhichGoesOneSecondAfterTheWord()
+    {
+        var levels = new DinoLevels();
+        for (int g = 0; g < 10; g++) levels.AllLevelsData.Add(new DinoLevels.DinoLevelsData { levelsData = [new() { Answer = "frog" }, new() { Answer = "frog" }] });
+        using var rig = new DinoRig("GRADE-2", levels: levels, width: 2400, height: 1080);
+        Assert.True(Helper.IsPhone());
+        Assert.Equal("frog", rig.NextWord());
+        DinoWordUIController panel = rig.Ux._wordUIController!;
+        Assert.Equal(DinoTemplates.RowName(4, phone: true), panel._lettersPanel!.Name);
+        Assert.Equal(DinoWordUIController.HolderName, panel._lettersPanel.Transform.Parent!.Name);
+
+        rig.Type("frog");
+        Image glow = panel._mainContainer!.GetChild(0).GetChild(0).GameObject.GetComponent<Image>()!;
+        Assert.True(rig.Host.RunUntil(() => glow.Color.A > 0f, 3f), "the word lights up once matched");
+        rig.Host.RunFor(0.2f);
+        Assert.InRange(glow.Color.A, 0.2f, 0.8f);
+        rig.Host.RunFor(0.4f);
+        Assert.Equal(1f, glow.Color.A);
+        Assert.NotNull(panel._lettersPanel);
+        rig.Host.RunFor(0.5f);
+        Assert.Null(panel._lettersPanel);
+    }
+
+    [Fact]
+    public void WithAllLettersMissingOnlyGapsShowAndARemovedLetterTurnsBackToAGap()
+    {
+        using var rig = new DinoRig();
+        PrefManager.SetString(PrefManager.GLYPHET_LETTERS_HELP_OPTION, "all_letters_missing", true);
+        Assert.Equal("cat", rig.NextWord());
+        DinoWordUIController panel = rig.Ux._wordUIController!;
+        Assert.Equal(["_", "_", "_"], Enumerable.Range(0, 3).Select(i => panel.CellText(i)!.Value));
+        rig.Type("C");
+        Assert.Equal(("c", DinoWordUIController.Placed), (panel.CellText(0)!.Value.ToLowerInvariant(), panel.CellText(0)!.Color));
+        rig.Host.PressKey(KeyCode.Backspace);
+        rig.Host.RunFrames(2);
+        Assert.Equal(("_", DinoWordUIController.Faint), (panel.CellText(0)!.Value, panel.CellText(0)!.Color));
     }
 }

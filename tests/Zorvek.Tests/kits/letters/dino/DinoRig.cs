@@ -16,9 +16,9 @@ internal sealed class DinoRig : IDisposable
     public readonly HeadlessHost Host;
     public readonly HashSet<string> Clips = new(StringComparer.Ordinal);
 
-    public DinoRig(string grade = "PRE-K", int templates = DinoTemplates.LevelCount, int savedLevel = 0, DinoLevels? levels = null, string? dataDir = null)
+    public DinoRig(string grade = "PRE-K", int templates = DinoTemplates.LevelCount, int savedLevel = 0, DinoLevels? levels = null, string? dataDir = null, int width = 1280, int height = 800)
     {
-        Host = HeadlessHost.Create(dataDir);
+        Host = HeadlessHost.Create(dataDir, width, height);
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
         DinoTemplates.Register();
         DinoAssets.FindTemplate = name => IsPresent(name, templates) ? new GameObjectTemplate(name) : null;
