@@ -97,13 +97,7 @@ public sealed class DinoFileCheck : Behaviour
         GameObject? first = DinoAssets.Create(NameOf(transitionFrom)), second = DinoAssets.Create(NameOf(transitionTo));
         SkeletonAnimation? a = first?.GetComponentInChildren<SkeletonAnimation>(true), b = second?.GetComponentInChildren<SkeletonAnimation>(true);
         if (a is null) Report("skeletonAnimation is !null");
-        if (first != null && second != null)
-        {
-            float end = a?.GetBoneWorldPosition(DinoTemplates.EndBone)?.X ?? 0f;
-            Vector3? start = b?.GetBoneWorldPosition(DinoTemplates.StartBone);
-            if (start is null) Report("starting bone is null");
-            second.Transform.Position = first.Transform.Position + new Vector3(end + Math.Abs(start?.X ?? 0f) - DinoGameController.JoinOverlap, 0f, 0f);
-        }
+        if (first != null && second != null) DinoJoin.PlaceAfter(first, second, DinoTemplates.EndBone, DinoTemplates.StartBone, DinoGameController.JoinOverlap, Report);
         if (a != null) a.TimeScale = 0f;
         if (b != null) b.TimeScale = 0f;
         float exitEnd = a?.SetAnimation(0, DinoTemplates.Exit, false)?.Duration ?? 0f;

@@ -211,13 +211,7 @@ public sealed partial class DinoGameController : Behaviour
         if (current != null) current.DrawOrder = 0;
         if (next != null) next.DrawOrder = nextOrder;
         next?.SetBoneScale(DinoTemplates.RootBone, 0f, 0f);
-        if (level1 != null && level2 != null)
-        {
-            float end = current?.GetBoneWorldPosition(DinoTemplates.EndBone)?.X ?? 0f;
-            Vector3? start = next?.GetBoneWorldPosition(DinoTemplates.StartBone);
-            if (start is null) GameConfig.Log("starting bone is null");
-            level2.Transform.Position = level1.Transform.Position + new Vector3(end + Math.Abs(start?.X ?? 0f) - JoinOverlap, 0f, 0f);
-        }
+        if (level1 != null && level2 != null) DinoJoin.PlaceAfter(level1, level2, DinoTemplates.EndBone, DinoTemplates.StartBone, JoinOverlap, GameConfig.Log);
         if (!idleAfterEntry) yield return null;
         float elapsed = 0f, overlap = 0f, entryLength = 0f;
         bool entered = false, idle = false;

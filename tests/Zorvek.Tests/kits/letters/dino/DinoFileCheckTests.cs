@@ -57,4 +57,21 @@ public sealed class DinoFileCheckTests
     {
         Assert.Equal(["Range error. Check start and end index!", DinoFileCheck.Ended], Check(5, 2));
     }
+
+    [Fact]
+    public void TheControlTestCyclesTheThreeTestTemplatesWithTheWordCat()
+    {
+        using var host = HeadlessHost.Create();
+        host.LoadScene(DinoControlTestScene.SceneName);
+        host.RunFrames(2);
+        Dino.DinoControlTest test = EngineObject.FindObjectOfType<Dino.DinoControlTest>()!;
+        Assert.Equal(Dino.DinoControlTest.TestWord, test.alphaWrapper!.GetTargetWord());
+        var shown = new List<string>();
+        for (float t = 0f; t < 60f && shown.Count < 4; t += host.FrameTime)
+        {
+            host.Step();
+            if (test.level1?.Name is { } name && (shown.Count == 0 || shown[^1] != name)) shown.Add(name);
+        }
+        Assert.Equal(["Dino_Level_1", "Dino_Level_2", "Dino_Level_3", "Dino_Level_1"], shown);
+    }
 }
