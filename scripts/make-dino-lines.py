@@ -146,7 +146,8 @@ def main():
     tones = [{"name": "Dino BGM", "from": 262, "to": 330, "seconds": 4.0}]
     for n in range(1, LEVEL_COUNT + 1):
         base = 300 + 20 * n
-        tones += [{"name": "scene_%02d_idle" % n, "from": base, "to": base, "seconds": 1.5},
+        # The idle sound loops under the whole word: a low, soft rumble rather than a tone.
+        tones += [{"name": "scene_%02d_idle" % n, "from": 55, "to": 55, "seconds": 2.0},
                   {"name": "scene_%02d_entry" % n, "from": base, "to": base + 120, "seconds": 0.6},
                   {"name": "scene_%02d_success" % n, "from": base + 200, "to": base + 500, "seconds": 0.8},
                   {"name": "scene_%02d_exit" % n, "from": base + 120, "to": base, "seconds": 0.6}]

@@ -21,6 +21,7 @@ public sealed partial class DinoGameController : Behaviour
     public const float SplashSeconds = 7f;
     public const float GameOverWaitSeconds = 3f;
     public const float JoinOverlap = 0.3f;
+    public const float MusicVolume = 0.15f;
 
     public AudioPlayer? audioPlayer;
     public GameObject? uiCanvas;
@@ -48,7 +49,8 @@ public sealed partial class DinoGameController : Behaviour
         _alphaWrapper ??= GameObject.GetComponent<AlphaWrapper>() ?? FindObjectOfType<AlphaWrapper>();
         _uxController ??= GameObject.GetComponent<DinoUXController>();
         uiCanvas?.SetActive(false);
-        audioPlayer?.PlayMusic(DinoAssets.FindClip(Music), true);
+        // Our music is a plain tone: kept low under the voice lines.
+        if (audioPlayer?.PlayMusic(DinoAssets.FindClip(Music), true) is { } music) music.Volume = MusicVolume;
         _alphaWrapper?.PauseDetetion();
         StartCoroutine(doSplash());
     }
