@@ -14,6 +14,9 @@ public sealed partial class DinoGameController
     public int successClipSequencer;
 
     private Coroutine? idleRepeat;
+
+    // The tray slid down after the last word; it comes back up with the next one.
+    private bool trayLowered;
     private Coroutine? clipList;
 
     /// <summary>Where the success fallback's number is drawn from; a test may fix it.</summary>
@@ -141,7 +144,11 @@ public sealed partial class DinoGameController
         List<AudioClip> clips = SuccessClipsForWord();
         GameConfig.Log("playng success for " + _word);
         audioPlayer?.PlayVOAudio(clips.Cast<AudioClip?>().ToList(), 0.2f, 0.5f);
-        if (!HigherGrade) _alphaWrapper?.slotManager?.HideTray();
+        if (!HigherGrade && _alphaWrapper?.slotManager is { } tray)
+        {
+            tray.HideTray();
+            trayLowered = true;
+        }
     }
 
     public void PlayLetterAudio(string letter) =>

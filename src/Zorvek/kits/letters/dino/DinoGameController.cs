@@ -143,6 +143,11 @@ public sealed partial class DinoGameController : Behaviour
         if (Helper.PlayWithoutKit) StartCoroutine(ConfirmClearingWithoutKit());
         while (!_doneClearing) yield return null;
         _alphaWrapper?.SetTargetWord(_word, 0f);
+        if (trayLowered)
+        {
+            _alphaWrapper?.slotManager?.ShowTray();
+            trayLowered = false;
+        }
         List<string> intro = BuildWordClips();
         _answered = false;
         GiftBoxHandler.Instance?.OnLevelLoad();

@@ -127,4 +127,16 @@ public sealed class DinoFlowTests
         rig.Host.RunFrames(2);
         Assert.False(guide.ActiveSelf);
     }
+
+    [Fact]
+    public void TheTraySlidesDownAfterAYoungChildsWordAndComesBackUpForTheNext()
+    {
+        using var rig = new DinoRig();
+        RectTransform tray = rig.Wrapper.slotManager!.trayRect!;
+        rig.Type(rig.NextWord());
+        Assert.True(rig.Host.RunUntil(() => tray.AnchoredPosition.Y <= rig.Wrapper.slotManager.trayHideY + 0.5f, 10f), "the tray goes down after the word");
+        rig.NextWord();
+        rig.Host.RunFor(Zorvek.GHCommon.AlphaLetterSlotManager.SlideSeconds + 0.2f);
+        Assert.Equal(0f, tray.AnchoredPosition.Y, 1);
+    }
 }
