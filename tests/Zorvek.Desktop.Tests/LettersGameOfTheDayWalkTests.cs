@@ -11,8 +11,7 @@ public sealed class LettersGameOfTheDayWalkTests
 {
     private const string Title = "Dinosaur day!", Description = "Spell words to help the dinosaurs find their lost growls.";
 
-    // Open: the real click on the case question's lower-case button does not reach it yet (something in front of it).
-    [Theory(Skip = "the case question's click does not land yet")]
+    [Theory]
     [InlineData("english")]
     [InlineData("german")]
     public void AfterTheCaseQuestionTheGameOfTheDayShowsInTheFamilysLanguageAndPlayNowOpensIt(string language)

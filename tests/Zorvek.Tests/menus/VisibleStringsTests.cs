@@ -135,7 +135,7 @@ public sealed class VisibleStringsTests
                 break;
             case "game to come":
                 // A letters game whose scene is not built yet stands in with a placeholder screen.
-                SceneManager.LoadScene(Helper.gameBundleToScene["dino"]);
+                SceneManager.LoadScene(Helper.gameBundleToScene["puzzle"]);
                 break;
             case "LinkMiniTutorial" or "CatapultMiniTutorial" or "GlyphetMiniTutorial" or "PianoMiniTutorial" or "CountMiniTutorial":
                 // A kit's set-up, as its first game asks for it.

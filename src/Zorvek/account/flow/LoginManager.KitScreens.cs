@@ -279,7 +279,15 @@ public sealed partial class LoginManager
             return;
         }
         sceneIndex = -1;
+        bool caseAsked = ShowLowerCaseSupportPopup();
         glyphetGameSelectionScreen = OpenKitScreen<GlyphetGameSelectionScreen>("glyphet", "glyphet_game_select_screen_4_animated", GlyphetSubSectionSelection, GlyphetClearAndLoadGameSelectionScreen);
+        // The question was opened first; the screen, drawn at the same order, must not cover it.
+        if (caseAsked && lowercaseSupportPopup != null)
+        {
+            lowercaseSupportPopup.Transform.SetAsLastSibling();
+            if (lowercaseSupportPopup.GetComponent<Canvas>() is { } question && glyphetGameSelectionScreen?.GetComponent<Canvas>() is { } screen)
+                question.SortingOrder = Math.Max(question.SortingOrder, screen.SortingOrder + 1);
+        }
     }
 
     public void LoadCatapultGameScreen()

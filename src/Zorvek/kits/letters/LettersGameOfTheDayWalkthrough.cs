@@ -28,6 +28,8 @@ public sealed class LettersGameOfTheDayWalkthrough : Behaviour
         config.freshInstallJustHappened = false;
         PrefManager.SetString(RegisterDateKey, DateTime.Now.AddDays(-1).ToString());
         KitSetUpFlags.MarkDone("glyphet");
+        // A family signed in long ago: no sign-in screen comes back in front of the kit screens.
+        if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
         if (config.glyphetBundleGroup is { } letters)
         {
             letters.isSelected = true;
@@ -38,8 +40,6 @@ public sealed class LettersGameOfTheDayWalkthrough : Behaviour
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => login.KitMenu != null, "kit menu");
         login.LoadGlyphetGameScreen();
-        // The kit screen does not ask the case itself yet: the walk asks it as the screen's opening would.
-        login.ShowLowerCaseSupportPopup();
         yield return SetupWalk.Until(() => WalkthroughSteps.Find("LowercaseButton") is not null && login.glyphetGameSelectionScreen != null, "case asked");
         yield return new WaitForSecondsRealtime(0.5f);
         Click(WalkthroughSteps.Find("LowercaseButton")!.Transform);

@@ -76,10 +76,14 @@ public sealed class LettersScenePieces
     public const float GuideRise = 110f;
 
     /// <summary>The guide that shows the right letter over a window after three wrong ones there.</summary>
-    public WrongLetterGuidance AddGuidance()
+    public WrongLetterGuidance AddGuidance(bool followsWrapper = true)
     {
-        var guidance = new GameObject("WrongLetterGuidance", Wrapper.Transform).AddComponent<WrongLetterGuidance>();
+        var holder = new GameObject("WrongLetterGuidance", Wrapper.Transform);
+        holder.SetActive(false);
+        var guidance = holder.AddComponent<WrongLetterGuidance>();
         guidance.Init(GuideRise);
+        guidance.followsWrapper = followsWrapper;
+        holder.SetActive(true);
         return guidance;
     }
 

@@ -17,6 +17,9 @@ public sealed class WrongLetterGuidance : Behaviour
     public AlphaWrapper? alphaWrapper;
     public float verticalOffset = 300f;
 
+    /// <summary>Off for a game that counts its wrong letters itself and only asks the guide to show and hide.</summary>
+    public bool followsWrapper = true;
+
     private readonly WrongLetterRun run = new();
     private bool listening;
 
@@ -31,6 +34,7 @@ public sealed class WrongLetterGuidance : Behaviour
         if (alphaWrapper == null) return;
         wrongLetterGuidance ??= Helper.FindDeepChild(alphaWrapper.slotManager?.Transform, GuideName)?.GameObject;
         if (wrongLetterGuidance == null) Log.Error("letters: no guide " + GuideName + " below the letter tray");
+        if (!followsWrapper) return;
         alphaWrapper.OnLetterRemoved.AddListener(OnLetterRemoved);
         alphaWrapper.OnInvalidPlacementExtra.AddListener(OnInValidPlacement);
         alphaWrapper.OnWordMatch.AddListener(OnWordMatch);

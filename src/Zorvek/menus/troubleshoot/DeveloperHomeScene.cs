@@ -32,6 +32,8 @@ public sealed class DeveloperHomeScene : SceneBuilder
     [
         ("Count stand set-up", "CountStandSetupButton", CountStandSetupScene.SceneName),
         ("Kit menu", "KitMenuButton", GameConfig.MainSceneName),
+        ("Dino levels check", "DinoTemplateCheckButton", DinoTemplateCheckScene.SceneName),
+        ("Dino control test", "DinoControlTestButton", DinoControlTestScene.SceneName),
         .. PrototypeScenes.All.Select(p => (p.Caption, p.Scene + "Button", p.Scene)),
     ];
 

@@ -44,6 +44,26 @@ public sealed class MenuSidePopupTests
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]  // a fresh install gets lower case without a question
+    public void OpeningTheLettersKitScreenAsksTheCaseInFrontOfTheScreen(bool freshInstall, bool asked)
+    {
+        using var app = new MenuFixture();
+        app.Config.freshInstallJustHappened = freshInstall;
+        MenuFixture.InstallKit("glyphet");
+        app.OpenKitScreen("glyphet");
+        app.Step();
+
+        LowercaseSupportPopup[] popups = EngineObject.FindObjectsOfType<LowercaseSupportPopup>();
+        Assert.Equal(asked ? 1 : 0, popups.Length);
+        if (asked)
+        {
+            Canvas screen = app.Login.glyphetGameSelectionScreen!.GetComponent<Canvas>()!;
+            Assert.True(popups[0].GetComponent<Canvas>()!.SortingOrder > screen.SortingOrder);
+        }
+    }
+
+    [Theory]
     [InlineData(0, 0, false)]  // still in the first day: no question to the server
     [InlineData(1, 1, true)]
     public void TheAnimatedIconCheckWaitsForTheSecondDay(int age, int requests, bool stored)
@@ -118,8 +138,9 @@ public sealed class MenuSidePopupTests
         Zorvek.Glyphet.GOTD gotd = Zorvek.Glyphet.GOTD.Instance!;
         Assert.Equal("dino", gotd.GameOfTheDay);
 
-        Assert.True(app.Login.ShowLowerCaseSupportPopup());
+        // Opening the letters kit screen asked the case already.
         app.Step();
+        Assert.Single(EngineObject.FindObjectsOfType<LowercaseSupportPopup>());
         EngineObject.FindObjectOfType<LowercaseSupportPopup>()!.LowercaseSelected();
         app.Step();
         Zorvek.Glyphet.GOTDPanel panel = Assert.Single(EngineObject.FindObjectsOfType<Zorvek.Glyphet.GOTDPanel>());
@@ -164,8 +185,9 @@ public sealed class MenuSidePopupTests
             again.OpenKitScreen("glyphet");
             Zorvek.Glyphet.GOTD.Instance!.CheckIfCanShowPopup();
             again.Step(5);
-            Assert.True(again.Login.ShowLowerCaseSupportPopup());
+            // Opening the letters kit screen asked the case already.
             again.Step();
+            Assert.Single(EngineObject.FindObjectsOfType<LowercaseSupportPopup>());
             EngineObject.FindObjectOfType<LowercaseSupportPopup>()!.LowercaseSelected();
             again.Step();
             Assert.Empty(EngineObject.FindObjectsOfType<Zorvek.Glyphet.GOTDPanel>());
@@ -273,8 +295,9 @@ public sealed class MenuSidePopupTests
         PrefManager.SetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, childSwitch, true);
         PrefManager.SetInt(PrefManager.LETTERS_ANIMATED_ICON_KEY, deviceWide);
 
-        Assert.True(app.Login.ShowLowerCaseSupportPopup());
+        // Opening the letters kit screen asked the case already.
         app.Step();
+        Assert.Single(EngineObject.FindObjectsOfType<LowercaseSupportPopup>());
         EngineObject.FindObjectOfType<LowercaseSupportPopup>()!.LowercaseSelected();
         app.Step();
 
