@@ -185,7 +185,6 @@ public sealed class PianoUIController : Behaviour
         ApplyButtons(secondary: false, title: false, restart: false);
         HintButton?.SetActive(false);
         ModeToggleButton?.SetActive(false);
-        TutorialMenu?.GameObject.SetActive(false);
     }
 
     /// <summary>The lessons' page last asked for; the page-by-page lessons menu reads it.</summary>
@@ -321,6 +320,7 @@ public sealed class PianoUIController : Behaviour
 
     public void DestroyAllMenus()
     {
+        TutorialMenu?.GameObject.SetActive(false);
         if (_songsMenu is not null) Destroy(_songsMenu);
         _songsMenu = null;
     }

@@ -1,5 +1,6 @@
 using DivizeRarur;
 using Zorvek.Common;
+using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;
 using Zorvek.Tests.menus;
 
@@ -33,6 +34,9 @@ public sealed class PianoScreensTests : IDisposable
     private void Open(string? downloadedSongs = null)
     {
         if (downloadedSongs is not null) File.WriteAllText(ServerFilesManager.PIANO_SONGS.GetPathForServerFile(), downloadedSongs);
+        // A child who has done the first lessons and chosen an avatar: the songs and the jams are open.
+        TutorialProgress.ForceUnlockTutorial();
+        PlayerPrefs.SetInt(PianoMenuController.piano_first_player_open_character_selection, 1);
         SceneManager.LoadScene(DivizeRarurScene.SceneName);
         app.Step(3);
     }

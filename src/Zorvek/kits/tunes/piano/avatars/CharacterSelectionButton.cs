@@ -52,26 +52,27 @@ public sealed class CharacterSelectionButton : Behaviour, ICharacterSelected
     {
         if (chosen != type)
         {
-            StartCoroutine(Glide(null));
+            StartCoroutine(Glide(false));
             return;
         }
-        StartCoroutine(Glide(centeredRectTransform));
+        StartCoroutine(Glide(true));
         // Recorded by the chosen button alone: a second writer would overwrite the avatar before the change.
         CharacterSelection.RecordChange(chosen);
     }
 
     /// <summary>Over a second the chosen button moves to the centre and grows; another fades away.</summary>
-    private IEnumerator Glide(RectTransform? centre)
+    private IEnumerator Glide(bool chosen)
     {
+        RectTransform? centre = centeredRectTransform;
         var rect = Transform as RectTransform;
         (Vector2 min, Vector2 max) = rect is null ? (Vector2.Zero, Vector2.Zero) : (rect.AnchorMin, rect.AnchorMax);
         for (float t = 0f; ; t += Time.DeltaTime)
         {
             float k = Math.Min(1f, t);
-            if (centre is null && canvasGroup is not null) canvasGroup.Alpha = 1f - k;
-            if (centre is not null && rect is not null)
+            if (!chosen && canvasGroup is not null) canvasGroup.Alpha = 1f - k;
+            if (chosen)
             {
-                (rect.AnchorMin, rect.AnchorMax) = (Vector2.Lerp(min, centre.AnchorMin, k), Vector2.Lerp(max, centre.AnchorMax, k));
+                if (centre is not null && rect is not null) (rect.AnchorMin, rect.AnchorMax) = (Vector2.Lerp(min, centre.AnchorMin, k), Vector2.Lerp(max, centre.AnchorMax, k));
                 if (parentObject is not null) parentObject.LocalScale = new Vector3(1f + (targetScale - 1f) * k, 1f + (targetScale - 1f) * k, 1f);
             }
             if (k >= 1f) yield break;

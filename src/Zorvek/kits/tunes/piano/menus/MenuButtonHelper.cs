@@ -75,9 +75,12 @@ public sealed class MenuButtonHelper : Behaviour
             if (GameConfig.Instance is { } config)
             {
                 config.ShowMandatoryEmailPopup("piano_" + ID);
-                while (!config.mandatoryEmailCheck) yield return new WaitForEndOfFrame();
+                // At least one frame passes, so a second press in the same moment finds the press still handled.
+                do yield return new WaitForEndOfFrame();
+                while (!config.mandatoryEmailCheck);
                 if (config.mandatoryEmailSkipped) yield break;
             }
+            else yield return new WaitForEndOfFrame();
             FadePanel.DoFade(1f, 0.5f, null);
             if (bird is not null) StartCoroutine(Pose(bird.Transform));
             if (ID == 0) PianoAnalyticsData.StartPianoTutorial();

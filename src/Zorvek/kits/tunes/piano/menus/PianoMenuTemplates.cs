@@ -53,6 +53,7 @@ public static class PianoMenuTemplates
         Button button = PianoTemplates.PictureButton(slot, name, Vector2.Zero, Vector2.One, colour, picture, helper.OnButtonPressed);
         RectTransform bird = AvatarPicture(button.Transform, "Bird", new Vector2(0.7f, 0.78f), new Vector2(0.98f, 1.08f));
         RectTransform padlock = PianoTemplates.Rect(button.Transform, "LockBadge", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f), new Color(0f, 0f, 0f, 0.45f));
+        padlock.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         PianoTemplates.Picture(padlock, "Padlock", new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f), "piano_lock");
         (helper.ID, helper.bird, helper.subText, helper.dropdown, helper.lockBadge) = (id, bird.GameObject, hint, dropdown, padlock.GameObject);
         return helper;
@@ -100,7 +101,7 @@ public static class PianoMenuTemplates
     private static CategoryPageButton StepButton(RectTransform page, TutorialCategory category, int step)
     {
         float left = 0.06f + step * 0.31f;
-        RectTransform rect = PianoTemplates.Rect(page, "StepButton" + step, new Vector2(left, 0.08f), new Vector2(left + 0.26f, 0.56f), category.themeColor);
+        RectTransform rect = PianoTemplates.Rect(page, "StepButton" + category.categoryIndex + "_" + step, new Vector2(left, 0.08f), new Vector2(left + 0.26f, 0.56f), category.themeColor);
         CanvasGroup group = rect.GameObject.AddComponent<CanvasGroup>();
         for (int dot = 0; dot <= step; dot++)
         {

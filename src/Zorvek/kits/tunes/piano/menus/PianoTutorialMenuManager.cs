@@ -26,6 +26,9 @@ public sealed class PianoTutorialMenuManager : Behaviour
 
     public int CurrentPage => horizontalScrollSnap?.CurrentPage ?? 0;
 
+    /// <summary>True while the pages glide to the page turned to.</summary>
+    public bool IsTurning => horizontalScrollSnap?.IsSnapping == true;
+
     protected override void Awake() => Wire();
 
     protected override void OnEnable()
