@@ -55,9 +55,13 @@ public sealed class BirdAnimController : Behaviour
         drawn.Clear();
     }
 
+    private static bool InFirstLesson => DivizeRarurController.Instance is { IsOnboarding: true, TutorialManager.IsFirstTutorial: true };
+
     public void PlayBirdAnim(int birdKeyID, BirdAnimType type, bool showNoteName)
     {
+        GameConfig.Log("anim " + type + " for bird index " + PianoConstants.CMajorKeyIds.ToList().IndexOf(birdKeyID));
         if (PianoConstants.IsSharp(PianoConstants.Notes[birdKeyID])) return;
+        if (type == BirdAnimType.CORRECT_KEY) drawn.GetValueOrDefault(birdKeyID)?.Find("HitNote")?.GameObject.SetActive(true);
         poses[birdKeyID] = PoseName(type);
         if (type != BirdAnimType.INCORRECT_KEY) wrongIcons.Remove(birdKeyID);
         Draw(birdKeyID);
@@ -115,8 +119,12 @@ public sealed class BirdAnimController : Behaviour
         RectTransform bird = PopupUi.Rect(birdsParent!, "Bird" + position, new Vector2((position + 0.3f) / count, 0f), new Vector2((position + 0.7f) / count, 1f),
             Helper.GetColorFromHex(PianoConstants.NoteColors[position]));
         bird.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        PopupUi.Rect(bird, "Eye", new Vector2(0.55f, 0.55f), new Vector2(0.75f, 0.8f), Color.White).GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        PopupUi.Rect(bird, "Beak", new Vector2(0.8f, 0.4f), new Vector2(1.05f, 0.6f), new Color(1f, 0.6f, 0.1f)).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        // The bird is the chosen avatar, over a body in its key's colour, with its note's letter on it.
+        PianoMenuTemplates.AvatarPicture(bird, "Avatar", new Vector2(0.05f, 0.25f), new Vector2(0.95f, 1.15f));
+        Text letter = PianoTemplates.Label(bird, "HitNote", new Vector2(0f, -0.05f), new Vector2(1f, 0.35f), 26);
+        letter.Value = PianoConstants.CMajorNotes[position][..1];
+        // In the very first lesson the letters hatch one by one, each with its bird's first right key.
+        letter.GameObject.SetActive(!InFirstLesson);
         RectTransform cross = PopupUi.Rect(bird, "WrongIcon", new Vector2(0.2f, 1.05f), new Vector2(0.8f, 1.5f), new Color(0.85f, 0.1f, 0.15f));
         cross.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         cross.GameObject.SetActive(false);

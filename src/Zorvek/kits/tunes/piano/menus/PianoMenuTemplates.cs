@@ -41,8 +41,8 @@ public static class PianoMenuTemplates
     {
         RectTransform slot = PianoTemplates.Rect(menu, name + "Slot", new Vector2(left, 0.3f), new Vector2(left + 0.26f, 0.7f));
         RectTransform dropdown = RectTransform.Create("HintDropdown", slot);
-        (dropdown.AnchorMin, dropdown.AnchorMax, dropdown.Pivot) = (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        (dropdown.SizeDelta, dropdown.AnchoredPosition) = (new Vector2(380f, 200f), new Vector2(0f, MenuButtonHelper.HintUpY));
+        (dropdown.AnchorMin, dropdown.AnchorMax, dropdown.Pivot) = (new Vector2(0.02f, 1f), new Vector2(0.98f, 1f), new Vector2(0.5f, 1f));
+        (dropdown.SizeDelta, dropdown.AnchoredPosition) = (new Vector2(0f, 200f), new Vector2(0f, MenuButtonHelper.HintUpY));
         dropdown.GameObject.AddComponent<Image>().Color = PianoTemplates.Card;
         PianoTemplates.Picture(dropdown, "LessonsFirst", new Vector2(0.05f, 0.1f), new Vector2(0.35f, 0.9f), "piano_tutorial_card");
         Text hint = PianoTemplates.Label(dropdown, "HintText", new Vector2(0.38f, 0.05f), new Vector2(0.97f, 0.95f), 28);
