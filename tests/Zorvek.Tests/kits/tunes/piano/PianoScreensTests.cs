@@ -228,6 +228,17 @@ public sealed class PianoScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheStoryButtonLeadsToThePianoStoryGameWhoseStandInLeadsBackToTheMainScene()
+    {
+        Open();
+        Shown("DellowButton").Press();
+        Assert.True(app.Host.RunUntil(() => SceneManager.ActiveScene.Name == ButtonClickLoadDellow.DellowSceneName, 10f), "the piano story game's scene loads");
+        Assert.Equal(("piano", "dellow_tunes"), (app.Config.CurrentCategory, app.Config.CurrentGame));
+        Shown("BackButton").Press();
+        Assert.True(app.Host.RunUntil(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName, 10f), "back in the main scene");
+    }
+
+    [Fact]
     public void WithoutAnyUsableSongsFileTheSongsScreenSaysSoAndListsNothing()
     {
         Open();

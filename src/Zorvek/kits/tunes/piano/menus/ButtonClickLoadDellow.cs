@@ -13,6 +13,8 @@ public sealed class ButtonClickLoadDellow : Behaviour
             config.CurrentCategory = "piano";
             config.CurrentGame = "dellow_tunes";
         }
+        // A scene no game has claimed yet opens its stand-in.
+        PlaceholderScenes.EnsureRegistered();
         SceneManager.SceneLoaded += ShowGameSelectionScreen;
         SceneManager.LoadSceneAsync(DellowSceneName);
     }

@@ -30,6 +30,9 @@ public static class PianoMenuTemplates
         Button avatar = PianoTemplates.PictureButton(menu, "CharacterButton", new Vector2(0.9f, 0.86f), new Vector2(0.98f, 0.98f), PianoTemplates.Card, null,
             logic.CharacterSelectionButtonClicked);
         AvatarPicture(avatar.Transform, "Avatar", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
+        // The piano story game, one scene further.
+        ButtonClickLoadDellow story = menu.GameObject.AddComponent<ButtonClickLoadDellow>();
+        PianoTemplates.PictureButton(menu, "DellowButton", new Vector2(0.44f, 0.08f), new Vector2(0.56f, 0.22f), PianoTemplates.Card, "piano_story", story.OnButtonClick);
         RectTransform tag = PianoTemplates.Rect(menu, "InEnglishTag", new Vector2(0.8f, 0.87f), new Vector2(0.88f, 0.97f), PianoTemplates.Card);
         PianoTemplates.Picture(tag, "Flag", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), "piano_in_english");
         logic.inEnglishTag = tag.GameObject;
