@@ -127,7 +127,7 @@ public sealed class PianoSongsPlayedThroughTests : IDisposable
         {
             string[] notes = chord.Select(k => PianoConstants.Notes[k]).ToArray();
             lockstep.Until(() => Piano.GetCurrentPlayer() is PianoNotesPlayer { AllowInput: true } player && player.GetCurrNotesToPlay() is { } asked && asked.SequenceEqual(notes),
-                "the lesson to ask for " + string.Join(" ", notes));
+                $"the lesson to ask for {string.Join(" ", notes)} (player {Piano.GetCurrentPlayer()?.GetType().Name}, popup {PianoUIController.Instance!.CurrentPopup}, missing {PianoUIController.Instance.MissingKeysCount})");
             int pressed = down.Count;
             foreach (int key in chord) placement.Set(VirtualKitSpot.Slot(key), VirtualPianoKit.Press);
             lockstep.Until(() => down.Count >= pressed + chord.Length, "the detector to see " + string.Join(" ", notes) + " pressed");

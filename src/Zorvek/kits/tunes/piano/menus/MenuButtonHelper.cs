@@ -31,6 +31,13 @@ public sealed class MenuButtonHelper : Behaviour
 
     protected override void Start() => SessionAnalyticsManager.SendPianoKitGamesInfo(false);
 
+    /// <summary>A press cut short by the menu going away must not leave every menu button deaf.</summary>
+    protected override void OnDisable()
+    {
+        if (!ButtonPressed) return;
+        ButtonPressed = SelectionMade = false;
+    }
+
     public void InitMenu(float animDelay)
     {
         if (bird is not null) GameConfig.Log("bird name " + bird.Name);
