@@ -56,6 +56,7 @@ public sealed class DivizeRarurScene : SceneBuilder
         root.GetComponent<BirdAnimController>()!.birdsParent = PopupUi.Rect(gameSet.Transform, "Birds", new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.31f));
         // The lessons' note tiles sit over the birds, each in its bird's column.
         screens.NotesIndicator.Holder = PopupUi.Rect(gameSet.Transform, "NoteIndicators", new Vector2(0.05f, 0.315f), new Vector2(0.95f, 0.4f));
+        screens.NotesIndicator.MelodiesRow = PopupUi.Rect(gameSet.Transform, "MelodiesRow", new Vector2(0.25f, 0.72f), new Vector2(0.75f, 0.82f));
         screens.HintButton = PictureButton(gameSet.Transform, "HintButton", new Vector2(0.7f, 0.86f), new Vector2(0.78f, 0.98f), Sun, "piano_hint", screens.HelpPressed).GameObject;
         screens.HintButton.SetActive(false);
         screens.tutorialsProgressBarManager = PianoMenuTemplates.ProgressBar(canvas.Transform);

@@ -227,6 +227,23 @@ public sealed class PianoMenusTests : IDisposable
         Assert.Equal(["B", "C1"], Hollow());
     }
 
+    [Fact]
+    public void InTheMelodiesTheSectionTilesStandInTheirOwnRowInPlayingOrder()
+    {
+        Open(completedSteps: 6);
+        Piano.TutorialManager!.StartTutorial(TutorialCategory.MELODIES, 0);
+        host.RunFrames(2);
+        Piano.StopGame();
+        TutorialNotesIndicator tiles = Screens.NotesIndicator;
+        tiles.Initialize([new Chords(["E"], 1f, 1f), new Chords(["C"], 1f, 1f)]);
+        tiles.EnableAll(true);
+        host.Step();
+        Assert.Equal(0, tiles.Holder!.ChildCount);
+        RectTransform row = tiles.MelodiesRow!;
+        Assert.Equal(["E", "C"], Enumerable.Range(0, row.ChildCount).Select(i => (RectTransform)row.GetChild(i))
+            .OrderBy(t => t.AnchorMin.X).Select(t => t.GameObject.GetComponentInChildren<Text>(true)!.Value));
+    }
+
     private sealed class ColourComparer : IEqualityComparer<(float, float, float)>
     {
         public bool Equals((float, float, float) a, (float, float, float) b) =>

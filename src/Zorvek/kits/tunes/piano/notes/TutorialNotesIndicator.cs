@@ -18,6 +18,11 @@ public sealed class TutorialNotesIndicator
     /// <summary>The row over the birds where the tiles are drawn, one column per bird; none draws nothing.</summary>
     public RectTransform? Holder;
 
+    /// <summary>The melodies' own row, where a section's tiles stand in playing order instead of over their birds.</summary>
+    public RectTransform? MelodiesRow;
+
+    private static bool InMelodies => DivizeRarurController.Instance is { IsOnboarding: true, TutorialManager.CurrentCategory: { } c } && c == TutorialCategory.MELODIES;
+
     /// <summary>A shown tile: its label, its colour and whether it is hollow.</summary>
     public sealed record Tile(string Label, Color Colour, bool Hollow);
 
@@ -69,7 +74,15 @@ public sealed class TutorialNotesIndicator
         if (Holder is null || Holder.GameObject.IsDestroyed) return;
         int columns = PianoConstants.CMajorNotes.Count;
         var used = new Dictionary<int, int>();
-        foreach (Tile tile in ShownTiles())
+        IReadOnlyList<Tile> shown = ShownTiles();
+        int inRow = InMelodies && MelodiesRow is { GameObject.IsDestroyed: false } ? Enumerable.Range(0, lit.Count).Count(i => lit[i]) : 0;
+        for (int i = 0; i < inRow; i++)
+        {
+            float width = 1f / Math.Max(chords.Count, 1);
+            int slot = Enumerable.Range(0, lit.Count).Where(k => lit[k]).ElementAt(i);
+            drawn.Add(PianoTemplates.IndicatorTile(MelodiesRow!, shown[i], new Vector2((slot + 0.1f) * width, 0.05f), new Vector2((slot + 0.9f) * width, 0.95f)));
+        }
+        foreach (Tile tile in shown.Skip(inRow))
         {
             int column = Math.Max(0, PianoConstants.CMajorNotes.ToList().IndexOf(tile.Label.Split(", ")[0]));
             int level = used.GetValueOrDefault(column);
