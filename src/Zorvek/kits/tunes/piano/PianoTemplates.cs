@@ -59,6 +59,11 @@ public static class PianoTemplates
         Picture(card, "Picture", new Vector2(0.3f, 0.35f), new Vector2(0.7f, 0.9f), picture);
         if (name == "GoodJobPopup")
         {
+            Text heading = Label(card, "Good job!", new Vector2(0.04f, 0.88f), new Vector2(0.96f, 0.99f), 36);
+            (heading.Value, heading.Color) = ("Good job!", Dark);
+            card.GameObject.SetActive(false);
+            card.GameObject.AddComponent<GoodJobPopupCanvas>().subHeadingText = heading;
+            card.GameObject.SetActive(true);
             PictureButton(card, "ReplayButton", new Vector2(0.12f, 0.06f), new Vector2(0.44f, 0.28f), Sun, "songplay", screens.RestartSong);
             PictureButton(card, "BackToSongsButton", new Vector2(0.56f, 0.06f), new Vector2(0.88f, 0.28f), Leaf, "piano_kit_icon", screens.BackPressed);
         }

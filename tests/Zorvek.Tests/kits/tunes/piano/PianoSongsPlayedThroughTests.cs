@@ -49,6 +49,10 @@ public sealed class PianoSongsPlayedThroughTests : IDisposable
                 $"{PianoConstants.Notes[key]} to hit its tile in {song.songId} (paused {player.PlayerPaused}, missing {PianoUIController.Instance!.MissingKeysCount}, tiles {string.Join(" ", player.ActiveTiles.Take(3).Select(t => t.Note + (t.IsArmed ? "*" : "")))}, popup {PianoUIController.Instance.CurrentPopup})"));
         }
         Assert.True(waitUntil(() => PianoUIController.Instance!.CurrentPopup == PianoPopups.SONG_END, song.songId + "'s end popup"));
+        // Its heading praises the song by its name, where the song has one.
+        string title = PianoUIController.GetLocalizedText(song.songId);
+        Text heading = PianoUIController.Instance!.CurrentPopupObject!.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Good job!");
+        Assert.Equal(title.Length > 0 ? "Good job! " + title : "Good job!", heading.Value);
         // The child leaves the song-end popup for the songs screen.
         EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "BackToSongsButton" && b.GameObject.ActiveInHierarchy).Press();
         Assert.Equal((PianoPopups.NONE, PianoUIController.Screens.SONGS_MENU), (PianoUIController.Instance!.CurrentPopup, PianoUIController.Instance.CurrentScreen));
