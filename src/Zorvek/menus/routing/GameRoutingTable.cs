@@ -54,7 +54,7 @@ public static class GameRoutingTable
     public static readonly IReadOnlyList<string> LauncherScenes =
     [
         "LinkMiniTutorial", "CountMiniTutorial", "PianoMiniTutorial", "GlyphetMiniTutorial", "CatapultMiniTutorial", "FarmIntroScene",
-        "DetectiveKitTutorialScene", "AnimalsKitTutorialScene", "CodingKitTutorialScene", "DivizeRarur", "Mars", "HexCalib",
+        "DetectiveKitTutorialScene", "AnimalsKitTutorialScene", "CodingKitTutorialScene", "DivizeRarur", "Mars", "HexCalib", "DellowPiano",
     ];
 
     /// <summary>The route of a kit's game index, or null when the kit has no such game.</summary>

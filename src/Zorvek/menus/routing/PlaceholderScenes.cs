@@ -28,7 +28,7 @@ public sealed class PlaceholderScenes : SceneBuilder
         {
             "LinkMiniTutorial" or "HexCalib" => "link",
             "CountMiniTutorial" => "count",
-            "PianoMiniTutorial" or "DivizeRarur" => "piano",
+            "PianoMiniTutorial" or "DivizeRarur" or "DellowPiano" => "piano",
             "GlyphetMiniTutorial" => "glyphet",
             "CatapultMiniTutorial" => "catapult",
             "FarmIntroScene" => "farm",
@@ -38,7 +38,7 @@ public sealed class PlaceholderScenes : SceneBuilder
             _ => "",
         };
 
-    public static bool IsSetUpScene(string scene) => GameRoutingTable.LauncherScenes.Contains(scene) && scene is not ("DivizeRarur" or "Mars");
+    public static bool IsSetUpScene(string scene) => GameRoutingTable.LauncherScenes.Contains(scene) && scene is not ("DivizeRarur" or "Mars" or "DellowPiano");
 
     public override void Build(Scene scene)
     {

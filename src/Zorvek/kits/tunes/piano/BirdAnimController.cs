@@ -55,10 +55,15 @@ public sealed class BirdAnimController : Behaviour
         drawn.Clear();
     }
 
+    private static bool InFirstLesson => DivizeRarurController.Instance is { IsOnboarding: true, TutorialManager.IsFirstTutorial: true };
+
     public void PlayBirdAnim(int birdKeyID, BirdAnimType type, bool showNoteName)
     {
+        GameConfig.Log("anim " + type + " for bird index " + PianoConstants.CMajorKeyIds.ToList().IndexOf(birdKeyID));
         if (PianoConstants.IsSharp(PianoConstants.Notes[birdKeyID])) return;
+        if (type == BirdAnimType.CORRECT_KEY) drawn.GetValueOrDefault(birdKeyID)?.Find("HitNote")?.GameObject.SetActive(true);
         poses[birdKeyID] = PoseName(type);
+        Animate(drawn.GetValueOrDefault(birdKeyID)?.Find("Figure")?.GameObject.GetComponent<SkeletonAnimation>(), type);
         if (type != BirdAnimType.INCORRECT_KEY) wrongIcons.Remove(birdKeyID);
         Draw(birdKeyID);
     }
@@ -115,13 +120,35 @@ public sealed class BirdAnimController : Behaviour
         RectTransform bird = PopupUi.Rect(birdsParent!, "Bird" + position, new Vector2((position + 0.3f) / count, 0f), new Vector2((position + 0.7f) / count, 1f),
             Helper.GetColorFromHex(PianoConstants.NoteColors[position]));
         bird.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        PopupUi.Rect(bird, "Eye", new Vector2(0.55f, 0.55f), new Vector2(0.75f, 0.8f), Color.White).GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        PopupUi.Rect(bird, "Beak", new Vector2(0.8f, 0.4f), new Vector2(1.05f, 0.6f), new Color(1f, 0.6f, 0.1f)).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        // The bird is the chosen avatar, over a body in its key's colour, with its note's letter on it.
+        RectTransform picture = PianoMenuTemplates.AvatarPicture(bird, "Avatar", new Vector2(0.05f, 0.25f), new Vector2(0.95f, 1.15f));
+        if (Figure(bird) is { Data: not null }) picture.GameObject.SetActive(false);
+        Text letter = PianoTemplates.Label(bird, "HitNote", new Vector2(0f, -0.05f), new Vector2(1f, 0.35f), 26);
+        letter.Value = PianoConstants.CMajorNotes[position][..1];
+        // In the very first lesson the letters hatch one by one, each with its bird's first right key.
+        letter.GameObject.SetActive(!InFirstLesson);
         RectTransform cross = PopupUi.Rect(bird, "WrongIcon", new Vector2(0.2f, 1.05f), new Vector2(0.8f, 1.5f), new Color(0.85f, 0.1f, 0.15f));
         cross.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         cross.GameObject.SetActive(false);
         drawn[PianoConstants.CMajorKeyIds[position]] = bird;
     }
+
+    /// <summary>The avatar's animated figure standing on the bird; without the bundle's figures it has no data and the picture stays.</summary>
+    private static SkeletonAnimation Figure(RectTransform bird)
+    {
+        RectTransform figure = PopupUi.Rect(bird, "Figure", new Vector2(0.5f, 0.25f), new Vector2(0.5f, 0.25f));
+        figure.GameObject.SetActive(false);
+        SkeletonAnimation skeleton = figure.GameObject.AddComponent<SkeletonAnimation>();
+        figure.GameObject.AddComponent<SkeletonGraphic>();
+        CharacterSelectionSkeletonGraphic listener = figure.GameObject.AddComponent<CharacterSelectionSkeletonGraphic>();
+        (listener.skeletonAnimation, listener.characters) = (skeleton, CharacterSelectionSkeletonGraphic.Figures(FigureScale));
+        figure.GameObject.AddComponent<CharacterSelectionEvent>().triggerCallback = true;
+        figure.GameObject.SetActive(true);
+        return skeleton;
+    }
+
+    /// <summary>Our figures are drawn from 256-pixel pictures; a bird is about 70 units tall.</summary>
+    private const float FigureScale = 0.3f;
 
     /// <summary>The bird as its pose says: a hop for a right key or the dance, grey for a wrong key.</summary>
     private void Draw(int key)
@@ -133,6 +160,29 @@ public sealed class BirdAnimController : Behaviour
         bird.GameObject.GetComponent<Image>()!.Color = wrong ? PopupUi.Grey : Helper.GetColorFromHex(PianoConstants.NoteColors[position]);
         bird.LocalScale = pose is PianoConstants.BIRD_CORRECT_KEY or PianoConstants.BIRD_SUCCESS ? new Vector3(1.25f, 1.25f, 1f) : Vector3.One;
         bird.Find("WrongIcon")?.GameObject.SetActive(wrong);
+    }
+
+    private static void Animate(SkeletonAnimation? figure, BirdAnimType type)
+    {
+        if (figure?.Data is null) return;
+        string idle = InFirstLesson ? PianoConstants.BIRD_START_IDLE : PianoConstants.BIRD_IDLE;
+        switch (type)
+        {
+            case BirdAnimType.IDLE:
+                figure.SetAnimation(0, idle, true);
+                break;
+            case BirdAnimType.CORRECT_KEY:
+                figure.SetAnimation(0, PianoConstants.BIRD_CORRECT_KEY, false);
+                figure.AddAnimation(0, PianoConstants.BIRD_IDLE, true);
+                break;
+            case BirdAnimType.INCORRECT_KEY:
+                figure.SetAnimation(0, PianoConstants.BIRD_WRONG_KEY, false);
+                figure.AddAnimation(0, idle, true);
+                break;
+            default:
+                figure.SetAnimation(0, PianoConstants.BIRD_SUCCESS, true);
+                break;
+        }
     }
 
     private static string PoseName(BirdAnimType type) => type switch

@@ -98,6 +98,11 @@ public sealed class DivizeRarurController : Behaviour
         UIController?.ShowPianoMenu();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     /// <summary>Back on the menus no game mode is running.</summary>
     public void BackToMenu() => CurrentMode = PlayerMode.NONE;
 

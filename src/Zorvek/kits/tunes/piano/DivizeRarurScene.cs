@@ -44,7 +44,9 @@ public sealed class DivizeRarurScene : SceneBuilder
         Image background = PopupUi.Rect(canvas.Transform, "Background", Vector2.Zero, Vector2.One, Sky).GameObject.GetComponent<Image>()!;
         background.Sprite = DivizeRarurController.GetPianoAsset<Sprite>("piano_background");
 
-        screens.PianoMenu = BuildMenu(canvas.Transform, controller, screens);
+        PianoMenuController menu = PianoMenuTemplates.MainMenu(canvas.Transform, controller, screens);
+        screens.PianoMenu = menu.GameObject;
+        screens.TutorialMenu = PianoMenuTemplates.TutorialMenu(canvas.Transform, screens);
         GameObject gameSet = PopupUi.Rect(canvas.Transform, "GameCanvasSet", Vector2.Zero, Vector2.One).GameObject;
         controller.GameCanvasSet = gameSet;
         BuildJams((RectTransform)gameSet.Transform, screens, controller);
@@ -52,6 +54,12 @@ public sealed class DivizeRarurScene : SceneBuilder
         VirualPiano.Build(gameSet.Transform, new Vector2(0.05f, 0.03f), new Vector2(0.95f, 0.28f));
         // The birds sit on the end line, over their keys: a tile comes down onto its bird.
         root.GetComponent<BirdAnimController>()!.birdsParent = PopupUi.Rect(gameSet.Transform, "Birds", new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.31f));
+        // The lessons' note tiles sit over the birds, each in its bird's column.
+        screens.NotesIndicator.Holder = PopupUi.Rect(gameSet.Transform, "NoteIndicators", new Vector2(0.05f, 0.315f), new Vector2(0.95f, 0.4f));
+        screens.NotesIndicator.MelodiesRow = PopupUi.Rect(gameSet.Transform, "MelodiesRow", new Vector2(0.25f, 0.72f), new Vector2(0.75f, 0.82f));
+        screens.HintButton = PictureButton(gameSet.Transform, "HintButton", new Vector2(0.7f, 0.86f), new Vector2(0.78f, 0.98f), Sun, "piano_hint", screens.HelpPressed).GameObject;
+        screens.HintButton.SetActive(false);
+        screens.tutorialsProgressBarManager = PianoMenuTemplates.ProgressBar(canvas.Transform);
         // A picture of the piano with its last keys greyed: some keys are out of the camera's sight.
         RectTransform warning = PopupUi.Rect(gameSet.Transform, "PartialDetectionWarning", new Vector2(0.8f, 0.86f), new Vector2(0.97f, 0.97f), Sun);
         PopupUi.Rect(warning, "HiddenKeys", new Vector2(0.75f, 0.1f), new Vector2(0.95f, 0.9f), PopupUi.Grey);
@@ -60,23 +68,11 @@ public sealed class DivizeRarurScene : SceneBuilder
         GameObject overlays = PopupUi.Rect(canvas.Transform, "PopupOverlays", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.55f)).GameObject;
         screens.PopupOverlays = overlays;
         screens.UIParent = PopupUi.Rect(canvas.Transform, "UIParent", Vector2.Zero, Vector2.One);
+        menu.characterSelectionScreen = screens.CharacterSelectionScreen = PianoMenuTemplates.CharacterSelection(canvas.Transform);
         PianoNotFound notFound = root.AddComponent<PianoNotFound>();
         screens.kitNotFoundPopup = KitNotFoundPopupUi.Build(canvas.Transform, _ => notFound.OnHelpButtonClicked, 60);
         notFound.popup = screens.kitNotFoundPopup;
         root.SetActive(true);
-    }
-
-    private static GameObject BuildMenu(Transform parent, DivizeRarurController controller, PianoUIController screens)
-    {
-        RectTransform menu = PopupUi.Rect(parent, "PianoMenu", Vector2.Zero, Vector2.One);
-        PianoMenuController logic = menu.GameObject.AddComponent<PianoMenuController>();
-        logic._bpc = controller;
-        logic._screens = screens;
-        PictureButton(menu, "TutorialsButton", new Vector2(0.06f, 0.3f), new Vector2(0.32f, 0.7f), Sun, "piano_tutorial_card", logic.TutorialsPressed);
-        PictureButton(menu, "SongsButton", new Vector2(0.37f, 0.3f), new Vector2(0.63f, 0.7f), Record, "morning_walk", logic.SongsPressed);
-        PictureButton(menu, "JamsButton", new Vector2(0.68f, 0.3f), new Vector2(0.94f, 0.7f), Leaf, "piano_kit_icon", logic.JamsPressed);
-        PictureButton(menu, "HomeButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), PopupUi.Grey, "piano_back", logic.HomePressed);
-        return menu.GameObject;
     }
 
     private static void BuildJams(RectTransform parent, PianoUIController screens, DivizeRarurController controller)

@@ -1,22 +1,86 @@
+using Zorvek.Engine.Storage;
+
 namespace DivizeRarur;
 
-/// <summary>The piano's main menu: the tutorials, the songs, the jams and home. The locks come with the lessons.</summary>
+/// <summary>
+/// The piano's main menu: the lessons, the songs and the jams (both locked until two lessons are done), the avatar
+/// choice, home and settings. Its spoken welcome plays once per visit to the piano.
+/// </summary>
 public sealed class PianoMenuController : Behaviour
 {
+    public const string piano_first_player_open_character_selection = "piano_first_player_open_character_selection";
+
+    /// <summary>Languages whose children get the lessons in English, so the menu says so.</summary>
+    private static readonly string[] EnglishTagLanguages = ["french", "japanese", "german", "polish"];
+
+    /// <summary>True at the app's start and whenever the piano is left for the kit menu.</summary>
+    public static bool cameFromKitSelection = true;
+
     public DivizeRarurController? _bpc;
     public PianoUIController? _screens;
+    public CharacterSelectionScreen? characterSelectionScreen;
+    public GameObject? blocker;
+    public MenuButtonHelper? button0;
+    public MenuButtonHelper? button1;
+    public MenuButtonHelper? button2;
+    public GameObject? inEnglishTag;
 
-    public void SongsPressed() => (_screens ?? PianoUIController.Instance)?.ShowSongsMenu();
+    private PianoUIController? Screens => _screens ?? PianoUIController.Instance;
 
-    /// <summary>Starts the furthest lesson the child has opened.</summary>
-    public void TutorialsPressed()
+    private DivizeRarurController? Bpc => _bpc ?? DivizeRarurController.Instance;
+
+    /// <summary>Each time the menu shows: the welcome, the locks, and on a new device the avatar choice.</summary>
+    public void MenuShown()
     {
-        if ((_bpc ?? DivizeRarurController.Instance)?.TutorialManager is not { } lessons) return;
-        (TutorialCategory category, int step) = TutorialProgress.FurthestOpenStep();
-        lessons.StartTutorial(category, step);
+        HideBlocker();
+        Screens?.HidePianoLostPopup();
+        GameConfig.Log("menu onstart");
+        bool open = TutorialProgress.IsTutorialCompleted();
+        Configure(button0, false, tutorialSelected, 0f);
+        Configure(button1, !open, melodiesSelected, 1f);
+        Configure(button2, !open, myJamsSelected, 1.5f);
+        if (!PlayerPrefs.HasKey(piano_first_player_open_character_selection))
+        {
+            CharacterSelectionButtonClicked();
+            PlayerPrefs.SetInt(piano_first_player_open_character_selection, 1);
+        }
+        cameFromKitSelection = false;
+        inEnglishTag?.SetActive(EnglishTagLanguages.Contains(LanguageManager.ActiveLanguage));
     }
 
-    public void JamsPressed() => (_bpc ?? DivizeRarurController.Instance)?.StartGame(DivizeRarurController.PlayerMode.JAMS);
+    public void HideBlocker()
+    {
+        blocker?.SetActive(false);
+        if (!cameFromKitSelection) return;
+        if (TutorialProgress.IsTutorialCompleted()) Bpc?.VOController?.PlayVoiceOver("Piano_onboard_1.1");
+        else Bpc?.VOController?.PlayVoiceOver("Piano_onboard_1.1", "Piano_onboard_1.2");
+    }
 
-    public void HomePressed() => KitMenuReturn.OpenKitMenu();
+    public void tutorialSelected() => Screens?.ShowTutorialMenu(-1, 0f);
+
+    public void melodiesSelected()
+    {
+        GameConfig.Log("melodies");
+        Screens?.ShowSongsMenu();
+    }
+
+    public void myJamsSelected()
+    {
+        GameConfig.Log("myjams");
+        Screens?.SetupFreeplay();
+    }
+
+    public void CharacterSelectionButtonClicked() => Screens?.ShowCharacterSelectionScreen();
+
+    public void ShowCharacterSelectionScren() => characterSelectionScreen?.Show();
+
+    public void HomeButtonClicked() => Screens?.GoToKitSelectionMenu();
+
+    private static void Configure(MenuButtonHelper? button, bool locked, MenuButtonHelper.ButtonPressCallback action, float delay)
+    {
+        if (button is null) return;
+        button.Locked = locked;
+        button.ModeSelectionCallback = action;
+        button.InitMenu(delay);
+    }
 }

@@ -59,11 +59,39 @@ public static class PianoTemplates
         Picture(card, "Picture", new Vector2(0.3f, 0.35f), new Vector2(0.7f, 0.9f), picture);
         if (name == "GoodJobPopup")
         {
+            Text heading = Label(card, "Good job!", new Vector2(0.04f, 0.88f), new Vector2(0.96f, 0.99f), 36);
+            (heading.Value, heading.Color) = ("Good job!", Dark);
+            card.GameObject.SetActive(false);
+            card.GameObject.AddComponent<GoodJobPopupCanvas>().subHeadingText = heading;
+            card.GameObject.SetActive(true);
             PictureButton(card, "ReplayButton", new Vector2(0.12f, 0.06f), new Vector2(0.44f, 0.28f), Sun, "songplay", screens.RestartSong);
             PictureButton(card, "BackToSongsButton", new Vector2(0.56f, 0.06f), new Vector2(0.88f, 0.28f), Leaf, "piano_kit_icon", screens.BackPressed);
         }
+        else if (name.StartsWith("Tutorial", StringComparison.Ordinal)) CategoryEndButtons(card);
         else PictureButton(card, "OkButton", new Vector2(0.35f, 0.06f), new Vector2(0.65f, 0.28f), Leaf, "piano_tick", screens.RemovePopup);
         return root.GameObject;
+    }
+
+    /// <summary>A lesson's note tile in its colour with its letters; a hollow one is only a frame, as its key is out of the camera's sight.</summary>
+    public static GameObject IndicatorTile(Transform parent, TutorialNotesIndicator.Tile tile, Vector2 min, Vector2 max)
+    {
+        RectTransform rect = Rect(parent, "NoteTile1", min, max, tile.Colour);
+        rect.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        if (tile.Hollow) Rect(rect, "Hollow", new Vector2(0.12f, 0.12f), new Vector2(0.88f, 0.88f), Dark).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Label(rect, "Note", Vector2.Zero, Vector2.One, 30).Value = tile.Label;
+        return rect.GameObject;
+    }
+
+    /// <summary>A category's end: play the category again, go home, or go on, which a filling clock does by itself.</summary>
+    private static void CategoryEndButtons(RectTransform card)
+    {
+        PianoGoodJobHelper helper = card.GameObject.AddComponent<PianoGoodJobHelper>();
+        PictureButton(card, "ReplayButton", new Vector2(0.06f, 0.06f), new Vector2(0.3f, 0.28f), Sun, "piano_replay", helper.ReplayPressed);
+        PictureButton(card, "HomeButton", new Vector2(0.38f, 0.06f), new Vector2(0.62f, 0.28f), Grey, "piano_home", helper.HomePressed);
+        Button next = PictureButton(card, "NextButton", new Vector2(0.7f, 0.06f), new Vector2(0.94f, 0.28f), Leaf, "piano_next", helper.NextPressed);
+        Image clock = Rect(next.Transform, "Clock", new Vector2(0.7f, 0.7f), new Vector2(1.05f, 1.05f), Color.White).GameObject.GetComponent<Image>()!;
+        (clock.Type, clock.FillMethod, clock.FillAmount, clock.RaycastTarget) = (ImageType.Filled, FillMethod.Radial360, 0f, false);
+        helper.radialProgress = clock;
     }
 
     /// <summary>A tile stands on its bottom edge in its column, so its height is the height of its foot.</summary>
@@ -144,7 +172,7 @@ public static class PianoTemplates
         return label;
     }
 
-    private static void Picture(Transform parent, string name, Vector2 min, Vector2 max, string sprite)
+    public static void Picture(Transform parent, string name, Vector2 min, Vector2 max, string sprite)
     {
         Image image = Rect(parent, name, min, max, Sun).GameObject.GetComponent<Image>()!;
         image.RaycastTarget = false;

@@ -27,6 +27,7 @@ public sealed class PianoUIController : Behaviour
     public const string START_RECORDING_TEXT = "start_recording";
     public const string STOP_RECORDING_TEXT = "stop_recording";
     public const string SONGS_MISSING_TEXT = "songs_missing_text";
+    public const string VO_TUTORIAL_MENU_INTRO = "Piano_map";
 
     private static readonly string[] PressKeyTexts =
         [PRESS_C_KEY_TEXT, PRESS_D_KEY_TEXT, PRESS_E_KEY_TEXT, PRESS_F_KEY_TEXT, PRESS_G_KEY_TEXT, PRESS_A_KEY_TEXT, PRESS_B_KEY_TEXT, PRESS_C1_KEY_TEXT];
@@ -63,6 +64,13 @@ public sealed class PianoUIController : Behaviour
     public GameObject? partialDetectionWarnings;
 
     public KitNotFoundPopup? kitNotFoundPopup;
+
+    /// <summary>The lessons menu; it covers the main menu while it shows.</summary>
+    public PianoTutorialMenuManager? TutorialMenu;
+    public CharacterSelectionScreen? CharacterSelectionScreen;
+    public TutorialProgressBarManager? tutorialsProgressBarManager;
+    /// <summary>The lessons' help: the voice line of the key asked for, or the section played again.</summary>
+    public GameObject? HintButton;
 
     public static PianoUIController? Instance { get; private set; }
 
@@ -152,12 +160,21 @@ public sealed class PianoUIController : Behaviour
 
     public void ShowPianoMenu()
     {
+        LeaveForMenus(Screens.MAIN_MENU);
+        PianoMenu?.SetActive(true);
+        PianoMenu?.GetComponent<PianoMenuController>()?.MenuShown();
+    }
+
+    /// <summary>Stops the game and any popup and hides the game's screen, for one of the two menus.</summary>
+    private void LeaveForMenus(Screens screen)
+    {
         Bpc?.VOController?.KillVoiceOvers();
         Bpc?.BackToMenu();
         partialDetectionWarnings?.SetActive(false);
-        _currScreen = Screens.MAIN_MENU;
+        _currScreen = screen;
         Reset();
         DestroyAllMenus();
+        NotesIndicator.DestroyAllNotesIndicators();
         if (Bpc is { } bpc)
         {
             bpc.GameCanvasSet?.SetActive(false);
@@ -166,26 +183,35 @@ public sealed class PianoUIController : Behaviour
         PlaybackUI?.SetActive(false);
         RecorderUI?.SetActive(false);
         ApplyButtons(secondary: false, title: false, restart: false);
+        HintButton?.SetActive(false);
         ModeToggleButton?.SetActive(false);
-        PianoMenu?.SetActive(true);
     }
 
     /// <summary>The lessons' page last asked for; the page-by-page lessons menu reads it.</summary>
     public int TutorialMenuPage { get; private set; } = -1;
 
-    /// <summary>Leaves the game for the menus and, after the delay, turns to the lessons page asked for.</summary>
+    /// <summary>Leaves the game for the lessons menu and, after the delay, turns to the page asked for (-1: the furthest open).</summary>
     public void ShowTutorialMenu(int pageNum, float delayBeforePageChange)
     {
-        Bpc?.StopGame();
-        ShowPianoMenu();
+        LeaveForMenus(Screens.TUTORIAL_MENU);
+        Bpc?.VOController?.PlayVoiceOver(VO_TUTORIAL_MENU_INTRO);
+        if (TutorialMenu is { } menu)
+        {
+            menu.GameObject.SetActive(true);
+            menu.ShowTutorialsMenu(pageNum, delayBeforePageChange);
+        }
         StartCoroutine(TurnToTutorialPage(pageNum, delayBeforePageChange));
     }
 
     private IEnumerator TurnToTutorialPage(int pageNum, float delay)
     {
         yield return new WaitForSeconds(delay);
-        TutorialMenuPage = pageNum;
+        TutorialMenuPage = TutorialMenu?.TargetPage ?? pageNum;
     }
+
+    public void ShowCharacterSelectionScreen() => CharacterSelectionScreen?.Show();
+
+    public void ShowTutorialProgressBar(TutorialCategory category, int tutorialNo) => tutorialsProgressBarManager?.ShowProgressBar(category, tutorialNo);
 
     public void ShowSongsMenu()
     {
@@ -219,6 +245,7 @@ public sealed class PianoUIController : Behaviour
             case DivizeRarurController.PlayerMode.TUTORIAL:
                 _currScreen = Screens.TUTORIAL;
                 ApplyButtons(secondary: false);
+                HintButton?.SetActive(true);
                 Bpc?.GameCanvasSet?.SetActive(true);
                 break;
             case DivizeRarurController.PlayerMode.SONGS:
@@ -259,6 +286,9 @@ public sealed class PianoUIController : Behaviour
                 SongsGameScreen?.SetActive(false);
                 ShowSongsMenu();
                 break;
+            case Screens.TUTORIAL:
+                ShowTutorialMenu(-1, 0f);
+                break;
             default:
                 ShowPianoMenu();
                 break;
@@ -269,6 +299,7 @@ public sealed class PianoUIController : Behaviour
 
     public void GoToKitSelectionMenu()
     {
+        PianoMenuController.cameFromKitSelection = true;
         Bpc?.VOController?.KillVoiceOvers();
         KitMenuReturn.OpenKitMenu();
     }
@@ -289,6 +320,7 @@ public sealed class PianoUIController : Behaviour
 
     public void DestroyAllMenus()
     {
+        TutorialMenu?.GameObject.SetActive(false);
         if (_songsMenu is not null) Destroy(_songsMenu);
         _songsMenu = null;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Coding.Common;
+using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -25,25 +26,12 @@ public sealed class PianoWindowWalk : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
-        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
-        KitSetUpFlags.MarkDone("piano");
-        if (config.pianoBundleGroup is { IsDownloaded: false } piano)
+        // This walk is about the songs: the lessons that open them and the avatar choice have their own walk.
+        yield return PianoWalkSteps.ToThePianoMenu(shots, () =>
         {
-            piano.isSelected = true;
-            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
-            yield return SetupWalk.Until(() => piano.IsDownloaded, "piano kit downloaded");
-        }
-        if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "parent@example.org";
-        login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        for (float waited = 0f; waited < 20f && SceneManager.ActiveScene.Name != DivizeRarurScene.SceneName; waited += 0.5f)
-        {
-            if (Find("CancelButton") is { } later) later.Press();
-            else if (Find("piano_button") is { } kit) kit.Press();
-            yield return new WaitForSecondsRealtime(0.5f);
-        }
-        yield return Until(() => SceneManager.ActiveScene.Name == DivizeRarurScene.SceneName && Screens?.PianoMenu is { ActiveInHierarchy: true }, "piano menu");
+            PlayerPrefs.SetInt(DivizeRarurController.OnboardingDoneKey, 1);
+            PlayerPrefs.SetInt(PianoMenuController.piano_first_player_open_character_selection, 1);
+        });
         string completed = PrefManager.GetString(PianoSongPlayer.SongsCompletedKey, "");
         if (completed.Length > 0)
         {
@@ -115,31 +103,7 @@ public sealed class PianoWindowWalk : Behaviour
         yield return ClickAndWait("TempoOkButton", () => Screens?.TempoControlContainer is { ActiveSelf: false }, "tempo kept");
     }
 
-    private IEnumerator ClickAndWait(string button, Func<bool> arrived, string stop)
-    {
-        yield return Until(() => Find(button) is not null, "the button " + button, true);
-        yield return new WaitForSecondsRealtime(0.3f);
-        if (Find(button)?.Transform is RectTransform rect) CodingGameWalk.Click(rect);
-        yield return Until(arrived, stop);
-    }
+    private IEnumerator ClickAndWait(string button, Func<bool> arrived, string stop) => PianoWalkSteps.ClickAndWait(button, arrived, stop, shots);
 
-    private IEnumerator Until(Func<bool> arrived, string stop, bool quiet = false)
-    {
-        if (quiet && arrived()) yield break;
-        float waited = 0f;
-        while (!arrived() && waited < SetupWalk.GiveUpSeconds)
-        {
-            waited += Time.UnscaledDeltaTime;
-            yield return null;
-        }
-        if (arrived())
-        {
-            if (!quiet) SetupWalk.Say(stop);
-            yield break;
-        }
-        yield return CodingGameWalk.Until(arrived, stop, shots, 0f);
-    }
-
-    private static Button? Find(string name) =>
-        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
+    private IEnumerator Until(Func<bool> arrived, string stop, bool quiet = false) => PianoWalkSteps.Until(arrived, stop, shots, quiet);
 }

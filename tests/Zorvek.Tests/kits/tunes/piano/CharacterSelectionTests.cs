@@ -34,6 +34,7 @@ public sealed class CharacterSelectionTests : IDisposable
         buttons[2].Button.Press();
         Assert.Equal(CharacterType.NORRO, CharacterSelection.currentCharacterSelected);
         Assert.Equal("NORRO", PlayerPrefs.GetString(CharacterSelection.character_key));
+        host.RunFor(1.1f);
         Assert.Equal([0f, 1f, 0f], buttons.Select(b => b.Group.Alpha));
         Assert.Equal(1.5f, buttons[1].Parent.LocalScale.X);
         Assert.Equal(("TUVVY", "NORRO"), (PrefManager.GetString(CharacterSelection.AvatarFromKey, true), PrefManager.GetString(CharacterSelection.AvatarToKey, true)));

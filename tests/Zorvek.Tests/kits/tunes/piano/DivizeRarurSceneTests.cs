@@ -40,10 +40,20 @@ public sealed class DivizeRarurSceneTests : IDisposable
 
     private static DivizeRarurController Piano => DivizeRarurController.Instance!;
 
+    private void ChooseAvatar(CharacterType type)
+    {
+        Assert.True(IsShown("CharacterSelectionScreen"), "a new device's first menu asks for an avatar");
+        Tap("Avatar_" + type);
+        Assert.True(host.RunUntil(() => !IsShown("CharacterSelectionScreen"), 10f), "the avatar choice closes about 3 s after the click");
+    }
+
     [Fact]
     public void JamsOnTheScreenKeysRecordsATakePlaysItBackAndBackLeadsToTheMenu()
     {
         Assert.Equal(DivizeRarurScene.SceneName, SceneManager.ActiveScene.Name);
+        ChooseAvatar(CharacterType.NORRO);
+        TutorialProgress.ForceUnlockTutorial();
+        Piano.UIController!.ShowPianoMenu();
         Assert.True(IsShown("JamsButton"));
         Assert.False(IsShown("KeyC"));
         Shown("JamsButton").GetComponent<Button>()!.Press();
@@ -75,8 +85,17 @@ public sealed class DivizeRarurSceneTests : IDisposable
     [Fact]
     public void ANewChildPlaysTheFirstTwoLessonsOnTheScreenKeysAndOpensTheSongs()
     {
-        Assert.False(TutorialProgress.IsTutorialCompleted());
-        Shown("TutorialsButton").GetComponent<Button>()!.Press();
+        ChooseAvatar(CharacterType.QELLO);
+        Assert.True(IsShown("LockBadge"), "the songs and the jams show their padlocks");
+        Tap("SongsButton");
+        Assert.Equal(PianoUIController.Screens.MAIN_MENU, Piano.UIController!.CurrentScreen);
+
+        Tap("TutorialsButton");
+        Assert.True(host.RunUntil(() => IsShown("PianoTutorialMenu") && Piano.UIController.TutorialMenu!.categoryPages[0].categoryPageButtons[0].button!.Enabled, 5f),
+            "the lessons menu opens on the first page");
+        Tap("StepButton0_1");
+        Assert.Null(Piano.GetCurrentPlayer());
+        Tap("StepButton0_0");
         PianoTutorialManager lessons = Piano.TutorialManager!;
         float elapsed = 0f;
         while (!(lessons.CurrentCategory == TutorialCategory.NOTES_AND_POPS && lessons.CurrCategoryTutorialNo() == 2))
@@ -87,6 +106,13 @@ public sealed class DivizeRarurSceneTests : IDisposable
             elapsed += 0.1f;
         }
         Assert.Equal(2, TutorialProgress.Completed);
-        Assert.True(TutorialProgress.IsTutorialCompleted(), "the songs and the jams open");
+        Tap("BackButton");
+        Assert.True(host.RunUntil(() => IsShown("PianoTutorialMenu"), 5f), "back from a lesson leads to the lessons menu");
+        Tap("BackButton");
+        Assert.True(IsShown("PianoMenu"));
+        Assert.False(IsShown("LockBadge"), "the songs and the jams open after two lessons");
+        Tap("SongsButton");
+        Assert.Equal(PianoUIController.Screens.SONGS_MENU, Piano.UIController.CurrentScreen);
+        Assert.Equal(CharacterType.QELLO, CharacterSelection.currentCharacterSelected);
     }
 }

@@ -1,20 +1,43 @@
+using System.Text.Json;
 using DivizeRarur;
 using Zorvek.Engine.Storage;
 
 namespace Zorvek.Tests.kits.tunes.piano;
 
-/// <summary>Every lesson of the packaged content played to its category's end on the keys, pops off.</summary>
+/// <summary>
+/// Every lesson of the packaged content played to its category's end on the on-screen keys, pops off: a falling-notes
+/// lesson by its tiles, a watch-and-repeat lesson by its solution beside the songs', in order, except where it asks for
+/// one note of a section at random.
+/// </summary>
 public sealed class PianoLessonsPlayedThroughTests : IDisposable
 {
     private readonly PianoFixture piano = new();
+    private readonly VirualPiano keys;
+
+    private static readonly Dictionary<string, int[][]> Solutions = JsonSerializer.Deserialize<Dictionary<string, int[][]>>(File.ReadAllText(
+        Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "tests", "Zorvek.Tests", "kits", "tunes", "piano", "PianoSongSolutions.json")))!;
 
     public PianoLessonsPlayedThroughTests()
     {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         PlayerPrefs.SetInt(DivizeRarurController.EnablePopKey, 0);
         piano.BuildSongsScreen();
+        keys = VirualPiano.Build(piano.Controller.FallingNotesParent!.Parent!, Vector2.Zero, new Vector2(1f, 0.2f));
+        piano.Host.Step();
     }
 
-    public void Dispose() => piano.Dispose();
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        piano.Dispose();
+    }
+
+    private void Play(params int[] chord)
+    {
+        foreach (int k in chord) keys.ButtonOf(k)!.OnPianoButtonPress();
+        piano.Host.Step();
+        foreach (int k in chord) keys.ButtonOf(k)!.OnPianoButtonRelease();
+    }
 
     public static TheoryData<int> Categories => new(0, 1, 2, 3);
 
@@ -29,18 +52,21 @@ public sealed class PianoLessonsPlayedThroughTests : IDisposable
         lessons.StartTutorial(category, 0);
         var endPopup = (PianoPopups)((int)PianoPopups.TUTORIAL_NOTES_POPS_END + categoryIndex);
         float elapsed = 0f;
+        int played = 0, step = -1;
         while (piano.Screens.CurrentPopup != endPopup)
         {
             Assert.True(elapsed < 900f, $"the category ends within 900 game seconds (at step {lessons.CurrCategoryTutorialNo()})");
+            if (lessons.CurrCategoryTutorialNo() != step) (step, played) = (lessons.CurrCategoryTutorialNo(), 0);
+            int[][] solution = Solutions.GetValueOrDefault(category.songsPrefix + step, []);
             switch (piano.Controller.GetCurrentPlayer())
             {
                 case PianoSongPlayer { IsAwaitingKeyPress: true, ActiveTiles.Count: > 0 } song:
-                    piano.Tap(PianoConstants.KeyIndex(song.ActiveTiles[0].Note));
+                    Play(PianoConstants.KeyIndex(song.ActiveTiles[0].Note));
                     break;
                 case PianoNotesPlayer { AllowInput: true } notes when notes.GetCurrNotesToPlay() is { } chord:
-                    int[] keys = chord.Select(PianoConstants.KeyIndex).ToArray();
-                    foreach (int k in keys) piano.SetKeys(true, k);
-                    piano.SetKeys(false, keys);
+                    int[] asked = chord.Select(PianoConstants.KeyIndex).ToArray();
+                    if (!lessons.PlaySingleNoteFromSection()) Assert.Equal(solution[played++], asked);
+                    Play(asked);
                     break;
             }
             piano.Host.RunFor(0.1f);

@@ -1,5 +1,6 @@
 using DivizeRarur;
 using Zorvek.Common;
+using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;
 using Zorvek.Tests.menus;
 
@@ -33,6 +34,9 @@ public sealed class PianoScreensTests : IDisposable
     private void Open(string? downloadedSongs = null)
     {
         if (downloadedSongs is not null) File.WriteAllText(ServerFilesManager.PIANO_SONGS.GetPathForServerFile(), downloadedSongs);
+        // A child who has done the first lessons and chosen an avatar: the songs and the jams are open.
+        TutorialProgress.ForceUnlockTutorial();
+        PlayerPrefs.SetInt(PianoMenuController.piano_first_player_open_character_selection, 1);
         SceneManager.LoadScene(DivizeRarurScene.SceneName);
         app.Step(3);
     }
@@ -221,6 +225,17 @@ public sealed class PianoScreensTests : IDisposable
         Assert.False(Screens.RecorderUI.ActiveSelf);
         Screens.RemovePopup();
         Assert.Equal((PianoPopups.NONE, true), (Screens.CurrentPopup, Screens.RecorderUI.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheStoryButtonLeadsToThePianoStoryGameWhoseStandInLeadsBackToTheMainScene()
+    {
+        Open();
+        Shown("DellowButton").Press();
+        Assert.True(app.Host.RunUntil(() => SceneManager.ActiveScene.Name == ButtonClickLoadDellow.DellowSceneName, 10f), "the piano story game's scene loads");
+        Assert.Equal(("piano", "dellow_tunes"), (app.Config.CurrentCategory, app.Config.CurrentGame));
+        Shown("BackButton").Press();
+        Assert.True(app.Host.RunUntil(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName, 10f), "back in the main scene");
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using Zorvek.Tests.menus.setup;
 
 namespace Zorvek.Tests.kits.tunes.piano;
 
-/// <summary>Every song we ship played to its end by its solution: on the on-screen keys, and one on the virtual piano kit through the real detector.</summary>
+/// <summary>Every song we ship played to its end by its solution: on the on-screen keys, and one song and the first chords lesson on the virtual piano kit through the real detector.</summary>
 public sealed class PianoSongsPlayedThroughTests : IDisposable
 {
     private readonly MenuFixture app = new();
@@ -49,6 +49,10 @@ public sealed class PianoSongsPlayedThroughTests : IDisposable
                 $"{PianoConstants.Notes[key]} to hit its tile in {song.songId} (paused {player.PlayerPaused}, missing {PianoUIController.Instance!.MissingKeysCount}, tiles {string.Join(" ", player.ActiveTiles.Take(3).Select(t => t.Note + (t.IsArmed ? "*" : "")))}, popup {PianoUIController.Instance.CurrentPopup})"));
         }
         Assert.True(waitUntil(() => PianoUIController.Instance!.CurrentPopup == PianoPopups.SONG_END, song.songId + "'s end popup"));
+        // Its heading praises the song by its name, where the song has one.
+        string title = PianoUIController.GetLocalizedText(song.songId);
+        Text heading = PianoUIController.Instance!.CurrentPopupObject!.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Good job!");
+        Assert.Equal(title.Length > 0 ? "Good job! " + title : "Good job!", heading.Value);
         // The child leaves the song-end popup for the songs screen.
         EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "BackToSongsButton" && b.GameObject.ActiveInHierarchy).Press();
         Assert.Equal((PianoPopups.NONE, PianoUIController.Screens.SONGS_MENU), (PianoUIController.Instance!.CurrentPopup, PianoUIController.Instance.CurrentScreen));
@@ -107,6 +111,35 @@ public sealed class PianoSongsPlayedThroughTests : IDisposable
         DivizeRarurController.OnPianoKeyPressed -= down.Add;
         DivizeRarurController.OnPianoKeyPressUp -= up.Add;
         Assert.Equal(1, PrefManager.GetInt(PianoSongPlayer.LifetimeSongsCompletedKey, 0));
+    }
+
+    [Fact]
+    public void TheFirstChordsLessonIsPlayedByItsSolutionOnTheVirtualPianoKitThroughTheDetector()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
+        TutorialProgress.ForceUnlockTutorial();
+        VirtualKit kit = VirtualKits.Piano;
+        VirtualKitPlacement placement = VirtualKitPlacement.Parse(kit, "");
+        CameraDevices.Use([new SyntheticCameraDevice("virtual piano", new VirtualKitFrameSource(kit, placement))], "the test's virtual kit");
+        SceneManager.LoadScene(DivizeRarurScene.SceneName);
+        using var lockstep = new DetectorLockstep(app);
+        lockstep.Until(() => DivizeRarurController.Instance?.TutorialManager is not null, "the piano scene");
+        Piano.TutorialManager!.StartTutorial(TutorialCategory.CHORDS, 0);
+        var down = new List<int>();
+        DivizeRarurController.OnPianoKeyPressed += down.Add;
+        foreach (int[] chord in Solutions["Chords0"])
+        {
+            string[] notes = chord.Select(k => PianoConstants.Notes[k]).ToArray();
+            lockstep.Until(() => Piano.GetCurrentPlayer() is PianoNotesPlayer { AllowInput: true } player && player.GetCurrNotesToPlay() is { } asked && asked.SequenceEqual(notes),
+                $"the lesson to ask for {string.Join(" ", notes)} (player {Piano.GetCurrentPlayer()?.GetType().Name}, popup {PianoUIController.Instance!.CurrentPopup}, missing {PianoUIController.Instance.MissingKeysCount})");
+            int pressed = down.Count;
+            foreach (int key in chord) placement.Set(VirtualKitSpot.Slot(key), VirtualPianoKit.Press);
+            lockstep.Until(() => down.Count >= pressed + chord.Length, "the detector to see " + string.Join(" ", notes) + " pressed");
+            foreach (int key in chord) placement.Remove(VirtualKitSpot.Slot(key));
+        }
+        DivizeRarurController.OnPianoKeyPressed -= down.Add;
+        lockstep.Until(() => TutorialProgress.Completed == 4, "the lesson to count as done");
+        Assert.Equal((TutorialCategory.CHORDS, 1), (Piano.TutorialManager.CurrentCategory, Piano.TutorialManager.CurrCategoryTutorialNo()));
     }
 
     private static bool Fail(string what)

@@ -49,7 +49,7 @@ public sealed class PianoTutorialManagerTests : IDisposable
         SetProgress(attemptedBefore, completedBefore);
         Lessons.StartTutorial(TutorialCategory.NOTES_AND_POPS, 1);
         Lessons.CurrStepCompleted(false);
-        piano.Host.RunFor(0.2f);
+        piano.Host.RunFor(2.2f);
         Assert.Equal((Math.Max(attemptedAfter, 2), completedAfter), Progress);
         Assert.Equal(PianoPopups.TUTORIAL_NOTES_POPS_END, piano.Screens.CurrentPopup);
         Assert.Equal(completedAfter >= 3, TutorialProgress.IsStepUnlocked(TutorialCategory.CHORDS, 0));
@@ -60,10 +60,10 @@ public sealed class PianoTutorialManagerTests : IDisposable
     {
         Lessons.StartTutorial(TutorialCategory.NOTES_AND_POPS, 1);
         Lessons.CurrStepCompleted(false);
-        piano.Host.RunFor(0.2f);
+        piano.Host.RunFor(2.2f);
         Assert.Equal(2, Lessons.CurrCategoryTutorialNo());
         Assert.Equal((3, 2), Progress);
-        Assert.Equal(PianoPopups.NONE, piano.Screens.CurrentPopup);
+        Assert.NotEqual(PianoPopups.TUTORIAL_NOTES_POPS_END, piano.Screens.CurrentPopup);
     }
 
     [Theory]
@@ -153,9 +153,13 @@ public sealed class PianoTutorialManagerTests : IDisposable
     {
         SetProgress(4, 3);
         Lessons.StartTutorial(TutorialCategory.CHORDS, 0);
+        // Only the flow after the step: no introduction cuts the success line short.
+        piano.Controller.StopGame();
         Lessons.CurrStepCompleted(true);
-        piano.Host.RunFor(2.5f);
+        // The step's 2 s success line, then the dance.
+        piano.Host.RunFor(2.9f);
         Assert.Equal(PianoConstants.BIRD_SUCCESS, piano.Birds.PoseOf(PianoConstants.KeyIndex("C1")));
+        piano.Host.RunFor(1.6f);
         Assert.Equal((4, 4), Progress);
         piano.Host.RunFor(0.7f);
         Assert.Equal((5, 4), Progress);

@@ -1,4 +1,5 @@
 using DivizeRarur;
+using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Tests.kits.tunes.piano;
@@ -16,8 +17,15 @@ public sealed class PianoTutorialVoiceOversTests : IDisposable
         string? text = PianoResouceFiles.PIANO_TUTORIAL_VOICE_OVERS_JSON.GetResource()?.text;
         var packaged = Tessik.Utilities.TryParseJson<PianoTutorialVoiceOvers>(text);
         Assert.NotNull(packaged);
-        Assert.Empty(packaged.notesTutorialCategory.categorySteps);
-        Assert.Empty(packaged.advancedTutorialCategory.categorySteps);
+        Assert.Equal(3, packaged.notesTutorialCategory.categorySteps.Count);
+        Assert.All(packaged.notesTutorialCategory.categorySteps, step => Assert.Equal(PianoConstants.CMajorNotes.Count, step.playNotes.Count));
+        // Every watch-and-repeat step names one set of lines per section of its song.
+        SongsData songs = SongsData.Load(ServerFilesManager.PIANO_SONGS)!;
+        foreach ((TutorialCategory category, TutorialCategoryKeys<ChordsTutorialStepKeys> keys) in new[]
+                 { (TutorialCategory.CHORDS, packaged.chordsTutorialCategory), (TutorialCategory.MELODIES, packaged.melodiesTutorialCategory),
+                   (TutorialCategory.ADVANCED, packaged.advancedTutorialCategory) })
+            for (int step = 0; step < category.totalSteps; step++)
+                Assert.Equal(songs.OnboardingSongs[category.songsPrefix + step].songSections.Count, keys.categorySteps[step].chordSections.Count);
 
         var filled = Tessik.Utilities.TryParseJson<PianoTutorialVoiceOvers>("""
             { "chordsTutorialCategory": { "categoryIntro": "ci", "categorySteps": [ { "stepIntro": "s0",

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace DivizeRarur;
 
 /// <summary>
@@ -14,6 +16,9 @@ public sealed class CharacterSelectionButton : Behaviour, ICharacterSelected
     public Transform? parentObject;
     public CharacterType type;
     public float targetScale = 1.5f;
+    /// <summary>Where the chosen avatar glides to.</summary>
+    public RectTransform? centeredRectTransform;
+    private (Vector2 Min, Vector2 Max)? initialAnchors;
 
     protected override void OnEnable()
     {
@@ -25,6 +30,12 @@ public sealed class CharacterSelectionButton : Behaviour, ICharacterSelected
 
     public void ResetProperties()
     {
+        StopAllCoroutines();
+        if (Transform is RectTransform rect)
+        {
+            initialAnchors ??= (rect.AnchorMin, rect.AnchorMax);
+            (rect.AnchorMin, rect.AnchorMax) = initialAnchors.Value;
+        }
         if (parentObject is not null) parentObject.LocalScale = Vector3.One;
         if (canvasGroup is not null) canvasGroup.Alpha = 1f;
         canSelect = true;
@@ -41,11 +52,31 @@ public sealed class CharacterSelectionButton : Behaviour, ICharacterSelected
     {
         if (chosen != type)
         {
-            if (canvasGroup is not null) canvasGroup.Alpha = 0f;
+            StartCoroutine(Glide(false));
             return;
         }
-        if (parentObject is not null) parentObject.LocalScale = new Vector3(targetScale, targetScale, 1f);
+        StartCoroutine(Glide(true));
         // Recorded by the chosen button alone: a second writer would overwrite the avatar before the change.
         CharacterSelection.RecordChange(chosen);
+    }
+
+    /// <summary>Over a second the chosen button moves to the centre and grows; another fades away.</summary>
+    private IEnumerator Glide(bool chosen)
+    {
+        RectTransform? centre = centeredRectTransform;
+        var rect = Transform as RectTransform;
+        (Vector2 min, Vector2 max) = rect is null ? (Vector2.Zero, Vector2.Zero) : (rect.AnchorMin, rect.AnchorMax);
+        for (float t = 0f; ; t += Time.DeltaTime)
+        {
+            float k = Math.Min(1f, t);
+            if (!chosen && canvasGroup is not null) canvasGroup.Alpha = 1f - k;
+            if (chosen)
+            {
+                if (centre is not null && rect is not null) (rect.AnchorMin, rect.AnchorMax) = (Vector2.Lerp(min, centre.AnchorMin, k), Vector2.Lerp(max, centre.AnchorMax, k));
+                if (parentObject is not null) parentObject.LocalScale = new Vector3(1f + (targetScale - 1f) * k, 1f + (targetScale - 1f) * k, 1f);
+            }
+            if (k >= 1f) yield break;
+            yield return null;
+        }
     }
 }

@@ -169,6 +169,7 @@ public sealed class PianoTutorialManager
     public void CurrStepCompleted(bool birdDance)
     {
         doBirdDance = birdDance;
+        if (CurrentCategory is not null) bpc.UIController?.ShowTutorialProgressBar(CurrentCategory, currStepNum);
         if (InNotes && currStepNum == 2)
         {
             OnSuccessIntroPlayed();

@@ -35,16 +35,6 @@ public static class TutorialProgress
 
     public static bool IsStepUnlocked(TutorialCategory category, int stepNum) => Completed >= GetCumulativeStepNum(category, stepNum);
 
-    /// <summary>The last step open, counting the skipped pops lesson as passed.</summary>
-    public static (TutorialCategory Category, int Step) FurthestOpenStep()
-    {
-        (TutorialCategory, int) furthest = (TutorialCategory.NOTES_AND_POPS, 0);
-        foreach (TutorialCategory c in TutorialCategory.All)
-            for (int s = 0; s < c.totalSteps; s++)
-                if (IsStepUnlocked(c, s) && !(c == TutorialCategory.NOTES_AND_POPS && s == 2 && !PopsOn)) furthest = (c, s);
-        return furthest;
-    }
-
     /// <summary>The songs and the jams open once the first two lessons are done.</summary>
     public static bool IsTutorialCompleted() => Completed >= TutorialCategory.NOTES_AND_POPS.totalSteps - 1;
 

@@ -1,0 +1,68 @@
+using System.Collections;
+using Zorvek.Coding.Common;
+using Zorvek.Engine.UI;
+
+namespace DivizeRarur;
+
+/// <summary>The steps the piano's developer walks share: into the piano from the kit menu, a click that waits for its effect, a wait that gives up.</summary>
+public static class PianoWalkSteps
+{
+    private static PianoUIController? Screens => PianoUIController.Instance;
+
+    /// <summary>From the app's start to the piano's main menu; <paramref name="beforePiano"/> runs just before the kit's icon is pressed.</summary>
+    public static IEnumerator ToThePianoMenu(string shots, Action? beforePiano = null)
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        KitSetUpFlags.MarkDone("piano");
+        if (config.pianoBundleGroup is { IsDownloaded: false } piano)
+        {
+            piano.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return SetupWalk.Until(() => piano.IsDownloaded, "piano kit downloaded");
+        }
+        if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "parent@example.org";
+        login.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        for (float waited = 0f; waited < 20f && SceneManager.ActiveScene.Name != DivizeRarurScene.SceneName; waited += 0.5f)
+        {
+            if (Find("CancelButton") is { } later) later.Press();
+            else if (Find("piano_button") is { } kit)
+            {
+                beforePiano?.Invoke();
+                beforePiano = null;
+                kit.Press();
+            }
+            yield return new WaitForSecondsRealtime(0.5f);
+        }
+        yield return Until(() => SceneManager.ActiveScene.Name == DivizeRarurScene.SceneName && Screens?.PianoMenu is { ActiveInHierarchy: true }, "piano menu", shots);
+    }
+
+    public static IEnumerator ClickAndWait(string button, Func<bool> arrived, string stop, string shots)
+    {
+        yield return Until(() => Find(button) is not null, "the button " + button, shots, true);
+        yield return new WaitForSecondsRealtime(0.3f);
+        if (Find(button)?.Transform is RectTransform rect) CodingGameWalk.Click(rect);
+        yield return Until(arrived, stop, shots);
+    }
+
+    public static IEnumerator Until(Func<bool> arrived, string stop, string shots, bool quiet = false)
+    {
+        if (quiet && arrived()) yield break;
+        float waited = 0f;
+        while (!arrived() && waited < SetupWalk.GiveUpSeconds)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        if (arrived())
+        {
+            if (!quiet) SetupWalk.Say(stop);
+            yield break;
+        }
+        yield return CodingGameWalk.Until(arrived, stop, shots, 0f);
+    }
+
+    public static Button? Find(string name) =>
+        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
+}
