@@ -63,6 +63,8 @@ public static class PianoTemplates
             (heading.Value, heading.Color) = ("Good job!", Dark);
             card.GameObject.SetActive(false);
             card.GameObject.AddComponent<GoodJobPopupCanvas>().subHeadingText = heading;
+            PianoGoodJobHelper helper = card.GameObject.AddComponent<PianoGoodJobHelper>();
+            (helper.shouldAutoProceed, helper.noteNamesHolder) = (false, NoteBadgeRow(card));
             card.GameObject.SetActive(true);
             PictureButton(card, "ReplayButton", new Vector2(0.12f, 0.06f), new Vector2(0.44f, 0.28f), Sun, "songplay", screens.RestartSong);
             PictureButton(card, "BackToSongsButton", new Vector2(0.56f, 0.06f), new Vector2(0.88f, 0.28f), Leaf, "piano_kit_icon", screens.BackPressed);
@@ -80,6 +82,15 @@ public static class PianoTemplates
         if (tile.Hollow) Rect(rect, "Hollow", new Vector2(0.12f, 0.12f), new Vector2(0.88f, 0.88f), Dark).GameObject.GetComponent<Image>()!.RaycastTarget = false;
         Label(rect, "Note", Vector2.Zero, Vector2.One, 30).Value = tile.Label;
         return rect.GameObject;
+    }
+
+    /// <summary>The row of the song's notes under the star, one badge each.</summary>
+    private static RectTransform NoteBadgeRow(RectTransform card)
+    {
+        RectTransform row = Rect(card, "NoteNames", new Vector2(0.05f, 0.29f), new Vector2(0.95f, 0.38f));
+        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        (layout.Spacing, layout.ChildAlignment, layout.ChildControlWidth, layout.ChildControlHeight) = (8f, TextAnchor.MiddleCenter, false, false);
+        return row;
     }
 
     /// <summary>A category's end: play the category again, go home, or go on, which a filling clock does by itself.</summary>

@@ -422,7 +422,13 @@ public sealed class PianoUIController : Behaviour
 
     public void ShowNotesYourTurnToPlayPopup() => ShowGenericPopup(YOUR_TURN_TO_PLAY_TEXT, false);
 
-    public void ShowSongEndPopup() => ShowPopup(PianoPopups.SONG_END);
+    /// <summary>The song's end, with a badge for each note the song used.</summary>
+    public void ShowSongEndPopup()
+    {
+        ShowPopup(PianoPopups.SONG_END);
+        string[] notes = Bpc?.CurrentSong?.DistinctNotes.Where(n => !PianoConstants.IsSharp(n)).ToArray() ?? [];
+        CurrentPopupObject?.GetComponentInChildren<PianoGoodJobHelper>(true)?.SetupGoodJob("", notes);
+    }
 
     public void ShowNotesPopup() => ShowPopup(PianoPopups.NOTES_INTRO);
 

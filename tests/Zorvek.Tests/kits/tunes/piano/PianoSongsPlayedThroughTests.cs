@@ -53,6 +53,9 @@ public sealed class PianoSongsPlayedThroughTests : IDisposable
         string title = PianoUIController.GetLocalizedText(song.songId);
         Text heading = PianoUIController.Instance!.CurrentPopupObject!.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Good job!");
         Assert.Equal(title.Length > 0 ? "Good job! " + title : "Good job!", heading.Value);
+        // And shows a badge for each note the song used.
+        Transform badges = PianoUIController.Instance.CurrentPopupObject.GetComponentsInChildren<RectTransform>().Single(t => t.GameObject.Name == "NoteNames");
+        Assert.Equal(song.DistinctNotes.Select(n => "NoteName_" + n), Enumerable.Range(0, badges.ChildCount).Select(i => badges.GetChild(i).GameObject.Name));
         // The child leaves the song-end popup for the songs screen.
         EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "BackToSongsButton" && b.GameObject.ActiveInHierarchy).Press();
         Assert.Equal((PianoPopups.NONE, PianoUIController.Screens.SONGS_MENU), (PianoUIController.Instance!.CurrentPopup, PianoUIController.Instance.CurrentScreen));

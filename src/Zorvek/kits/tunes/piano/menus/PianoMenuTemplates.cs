@@ -184,9 +184,9 @@ public static class PianoMenuTemplates
     {
         int p = PianoConstants.CMajorNotes.ToList().IndexOf(note);
         RectTransform badge = RectTransform.Create("NoteName_" + note, parent);
-        badge.SizeDelta = new Vector2(90f, 90f);
+        badge.SizeDelta = new Vector2(46f, 46f);
         badge.GameObject.AddComponent<Image>().Color = p >= 0 ? Helper.GetColorFromHex(PianoConstants.NoteColors[p]) : PianoTemplates.Grey;
-        PianoTemplates.Label(badge, "Letter", Vector2.Zero, Vector2.One, 48).Value = note[..1];
+        PianoTemplates.Label(badge, "Letter", Vector2.Zero, Vector2.One, 30).Value = note[..1];
         return badge.GameObject;
     }
 }
