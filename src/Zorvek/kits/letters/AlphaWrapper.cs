@@ -170,6 +170,13 @@ public partial class AlphaWrapper : Behaviour
 
     public void ClearUISlots() => slotManager?.ClearAllSlots();
 
+    /// <summary>Without the kit nothing is left to lift: once the prompt has shown a moment, a pending clearing counts as done.</summary>
+    public System.Collections.IEnumerator ConfirmClearingAfterPrompt(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (requestingClearing) clearingConfirmed();
+    }
+
     /// <summary>Ends a clearing request: the stored windows are forgotten and the cleared event raised.</summary>
     public virtual void clearingConfirmed()
     {

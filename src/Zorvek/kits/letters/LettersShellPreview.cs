@@ -60,12 +60,6 @@ public sealed class LettersShellPreview : Behaviour
         GiftBoxHandler.Instance?.OnLevelEnd();
         wrapper.RequestClearing(true);
         // Without the kit nothing is left to lift: the prompt shows, then the next word comes.
-        if (Helper.PlayWithoutKit) StartCoroutine(ConfirmAfterPrompt());
-    }
-
-    private IEnumerator ConfirmAfterPrompt()
-    {
-        yield return new WaitForSeconds(ClearPromptSeconds);
-        if (wrapper is { IsRequestingClearing: true }) wrapper.clearingConfirmed();
+        if (Helper.PlayWithoutKit) StartCoroutine(wrapper.ConfirmClearingAfterPrompt(ClearPromptSeconds));
     }
 }

@@ -140,7 +140,7 @@ public sealed partial class DinoGameController : Behaviour
         _alphaWrapper?.TrackLevelStart(_lastLevelId, _word, difficulty);
         _alphaWrapper?.RequestClearing(true);
         _doneClearing = false;
-        if (Helper.PlayWithoutKit) StartCoroutine(ConfirmClearingWithoutKit());
+        if (Helper.PlayWithoutKit && _alphaWrapper != null) StartCoroutine(_alphaWrapper.ConfirmClearingAfterPrompt(LettersShellPreview.ClearPromptSeconds));
         while (!_doneClearing) yield return null;
         _alphaWrapper?.SetTargetWord(_word, 0f);
         if (trayLowered)
@@ -184,13 +184,6 @@ public sealed partial class DinoGameController : Behaviour
         _lastLevelId++;
         if (_lastLevelId == InterludeIndex) loadIntermediate();
         else restart();
-    }
-
-    // Without the kit nothing is left to lift: the prompt shows a moment, then the tray counts as empty.
-    private IEnumerator ConfirmClearingWithoutKit()
-    {
-        yield return new WaitForSeconds(LettersShellPreview.ClearPromptSeconds);
-        if (_alphaWrapper is { IsRequestingClearing: true }) _alphaWrapper.clearingConfirmed();
     }
 
     private IEnumerator PlayIntro(List<string> clips)
