@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 
 namespace Zorvek.Desktop.Tests;
 
@@ -113,13 +112,7 @@ public sealed class PobbleMouseWindowTests
         return (int.Parse(parts[0]), int.Parse(parts[1]));
     }
 
-    private static string? Last(RunningDesktopApp app, string what) =>
-        Regex.Matches(app.Output, "^pobble: " + what + "(.+)$", RegexOptions.Multiline).LastOrDefault()?.Groups[1].Value.Trim();
+    private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "pobble: ", what);
 
-    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames)
-    {
-        int until = app.Frame + frames;
-        while (!arrived() && app.Frame < until && !app.HasExited) app.WaitFrames(1, "the game's report");
-        return arrived();
-    }
+    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames) => GameReport.WaitFor(app, arrived, frames);
 }

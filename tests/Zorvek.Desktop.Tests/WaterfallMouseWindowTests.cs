@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Zorvek.Desktop.Tests;
 
@@ -105,13 +104,7 @@ public sealed class WaterfallMouseWindowTests
         return (float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
-    private static string? Last(RunningDesktopApp app, string what) =>
-        Regex.Matches(app.Output, "^waterfall: " + what + "(.+)$", RegexOptions.Multiline).LastOrDefault()?.Groups[1].Value.Trim();
+    private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "waterfall: ", what);
 
-    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames)
-    {
-        int until = app.Frame + frames;
-        while (!arrived() && app.Frame < until && !app.HasExited) app.WaitFrames(1, "the game's report");
-        return arrived();
-    }
+    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames) => GameReport.WaitFor(app, arrived, frames);
 }

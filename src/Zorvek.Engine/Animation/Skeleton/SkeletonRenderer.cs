@@ -23,13 +23,14 @@ public sealed class SkeletonRenderer : Renderer
     /// <summary>The sprites it draws, found by name (set <see cref="SkeletonSpriteCache.Source"/> to choose where from).</summary>
     public SkeletonSpriteCache Sprites => sprites;
 
+    /// <summary>The skeleton's draw order; a renderer of a part of another object's skeleton keeps its own.</summary>
     public override int SortingOrder
     {
-        get => Skeleton?.DrawOrder ?? base.SortingOrder;
+        get => Source is null ? Skeleton?.DrawOrder ?? base.SortingOrder : base.SortingOrder;
         set
         {
             base.SortingOrder = value;
-            if (Skeleton is { } s) s.DrawOrder = value;
+            if (Source is null && Skeleton is { } s) s.DrawOrder = value;
         }
     }
 

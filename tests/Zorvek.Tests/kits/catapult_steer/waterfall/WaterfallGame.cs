@@ -1,3 +1,4 @@
+using Zorvek.Analytics;
 using Zorvek.Catapult;
 using Zorvek.Catapult.Waterfall;
 using Zorvek.Common;
@@ -22,6 +23,7 @@ internal sealed class WaterfallGame : IDisposable
     {
         Levels = levels;
         ServerFilesManager.PersistancePath = Host.DataDir;
+        WaterfallAnalyticsData.ResetWaterfallInfo();
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         View = camera.AddComponent<Camera>();
         (View.Orthographic, View.OrthographicSize) = (true, 5f);

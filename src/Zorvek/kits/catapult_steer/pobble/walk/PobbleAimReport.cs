@@ -1,6 +1,3 @@
-using OpenCvSharp;
-using Zorvek.OpenCV.VirtualKits;
-
 namespace Zorvek.Catapult.Pobble;
 
 /// <summary>
@@ -11,36 +8,21 @@ namespace Zorvek.Catapult.Pobble;
 /// </summary>
 public sealed class PobbleAimReport : Behaviour
 {
-    private string level = "", wants = "", aim = "", marker = "";
+    private readonly CatapultReportLines lines = new("pobble: ");
 
     protected override void Update()
     {
         if (EngineObject.FindObjectOfType<PobbleGameManager>() is not { pobbleLevels: not null } game) return;
-        Report(ref level, (game.currLevelID + 1).ToString(), "level ");
-        if (game.currGrid is { } grid) Report(ref aim, grid.CurrHighlightRow + "," + grid.CurrHighlightCol, "aim ");
-        if (EngineObject.FindObjectOfType<VirtualKitPanel>() is { Visible: true } panel && panel.Source is { } kit
-            && kit.Placement.Snapshot().Values.FirstOrDefault() is { } piece)
-            Report(ref marker, Pixel(panel, new Point2d(piece.X, piece.Y)) + " rest " + Pixel(panel, VirtualCatapultKit.RestOnBoard), "marker ");
+        lines.Report("level ", (game.currLevelID + 1).ToString());
+        if (game.currGrid is { } grid) lines.Report("aim ", grid.CurrHighlightRow + "," + grid.CurrHighlightCol);
+        if (CatapultReportLines.Marker() is { } marker) lines.Report("marker ", marker);
         if (game.cannonManager?.GetProjectile() is null) return;
         for (int i = 0; i < PobbleGameManager.Rows * PobbleGameManager.Cols; i++)
         {
             (int row, int col) = (i / PobbleGameManager.Cols, i % PobbleGameManager.Cols);
             if (game.pobblesInUse[row, col]?.projectileSettings != game.lastProjectileSettings) continue;
-            Report(ref wants, row + "," + col + " shot " + game.currTurnCount, "wants ");
+            lines.Report("wants ", row + "," + col + " shot " + game.currTurnCount);
             return;
         }
-    }
-
-    private static string Pixel(VirtualKitPanel panel, Point2d board)
-    {
-        Vector2 at = panel.ScreenPointOf(board);
-        return (int)at.X + "," + (int)(Screen.Height - at.Y);
-    }
-
-    private static void Report(ref string last, string now, string what)
-    {
-        if (now == last) return;
-        last = now;
-        Console.WriteLine("pobble: " + what + now);
     }
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
-using OpenCvSharp;
 using Zorvek.Analytics;
-using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Catapult.Waterfall;
 
@@ -13,35 +11,20 @@ namespace Zorvek.Catapult.Waterfall;
 /// </summary>
 public sealed class WaterfallAimReport : Behaviour
 {
-    private string level = "", wants = "", aim = "", landed = "", marker = "";
+    private readonly CatapultReportLines lines = new("waterfall: ");
 
     protected override void Update()
     {
         if (EngineObject.FindObjectOfType<WaterfallGameManager>() is not { currLevel: { } current } game) return;
-        Report(ref level, game.currLevelIndex.ToString(CultureInfo.InvariantCulture), "level ");
-        Report(ref landed, (WaterfallAnalyticsData.waterfall_session_correct_attempts + WaterfallAnalyticsData.waterfall_session_incorrect_attempts)
-            .ToString(CultureInfo.InvariantCulture), "landed ");
-        if (EngineObject.FindObjectOfType<VirtualKitPanel>() is { Visible: true } panel && panel.Source is { } kit
-            && kit.Placement.Snapshot().Values.FirstOrDefault() is { } piece)
-            Report(ref marker, Pixel(panel, new Point2d(piece.X, piece.Y)) + " rest " + Pixel(panel, VirtualCatapultKit.RestOnBoard), "marker ");
-        if (current.Targets.FirstOrDefault(t => t.IsActive) is { } target) Report(ref wants, Point(target.bounds.Center), "wants ");
+        lines.Report("level ", game.currLevelIndex.ToString(CultureInfo.InvariantCulture));
+        lines.Report("landed ", (WaterfallAnalyticsData.waterfall_session_correct_attempts + WaterfallAnalyticsData.waterfall_session_incorrect_attempts)
+            .ToString(CultureInfo.InvariantCulture));
+        if (CatapultReportLines.Marker() is { } marker) lines.Report("marker ", marker);
+        if (current.Targets.FirstOrDefault(t => t.IsActive) is { } target) lines.Report("wants ", Point(target.bounds.Center));
         // Only over a play area's ground: before the catapult comes on its aim means nothing.
         if (game.cannonManager is { IsAimable: true, currGround: not null } cannon && game.cannonUI is { Alpha: >= 1f })
-            Report(ref aim, Point(cannon.CurrTargetPosition), "aim ");
+            lines.Report("aim ", Point(cannon.CurrTargetPosition));
     }
 
     private static string Point(Vector3 p) => p.X.ToString("0.0", CultureInfo.InvariantCulture) + "," + p.Y.ToString("0.0", CultureInfo.InvariantCulture);
-
-    private static string Pixel(VirtualKitPanel panel, Point2d board)
-    {
-        Vector2 at = panel.ScreenPointOf(board);
-        return (int)at.X + "," + (int)(Screen.Height - at.Y);
-    }
-
-    private static void Report(ref string last, string now, string what)
-    {
-        if (now == last) return;
-        last = now;
-        Console.WriteLine("waterfall: " + what + now);
-    }
 }
