@@ -92,11 +92,11 @@ public sealed class CountingSetWindowTests
                 : ["home screen", "start popup", "question 1", "answered 1", "question 2", "answered 2 wrong", "question 3", "answered 3", "result", "after the result", "done"];
             Assert.Equal(expected, stops);
             // The laid number in the answer card turns red once judged wrong: the same scene, with that much more red
-            // (the scene's own pictures may hold some).
+            // (the scene's own pictures may hold some; a thin "1" is under three hundred pixels).
             Func<byte, byte, byte, bool> red = (r, g, b) => r > 190 && g < 70 && b < 70;
             int before = Count(RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, "question-2.png")))!.Value.Rgba, red);
             int marked = Count(RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, "wrong-answer.png")))!.Value.Rgba, red);
-            Assert.True(marked > before + 300, $"the wrong answer is not red ({before} red pixels before, {marked} after)");
+            Assert.True(marked > before + 100, $"the wrong answer is not red ({before} red pixels before, {marked} after)");
             // The on-screen kit's blue keys in the lower right for the mouse; on the camera the kit and its dock step aside.
             var (width, _, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(Path.Combine(shots, "question-2.png")))!.Value;
             int keys = 0;

@@ -22,16 +22,16 @@ public sealed class LumoPlayWindowTests
             int[] at = inOrder.Select(s => Array.IndexOf(stops, s)).ToArray();
             Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
 
-            // The real count detector on the virtual kit: 8 - 3 moves the creature five blocks on. Mirrored, board slot 2
-            // shows at the frame's left, so the first tile lies there.
+            // The real count detector on the virtual kit: a number off the line moves nothing, 8 - 3 moves the creature
+            // five blocks on.
             env["ZORVEK_WALK_MODE"] = "camera";
             env["ZORVEK_CAMERA"] = "synthetic:count";
-            env["ZORVEK_VIRTUAL_KIT_PIECES"] = "2=8,1=-,0=3";
             (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "LumoPlayWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
             stops = Stops(output);
             Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal));
-            Assert.Contains("on block 5", stops);
+            at = new[] { "off the line in red", "off the line not taken", "cleared", "jumping", "on block 5" }.Select(s => Array.IndexOf(stops, s)).ToArray();
+            Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
             Assert.Contains("done", stops);
         }
         finally

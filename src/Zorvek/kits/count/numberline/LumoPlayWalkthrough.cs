@@ -7,8 +7,8 @@ namespace Zorvek.Count.Lumo;
 /// Plays the number-line game as a child does with the mouse on the on-screen count kit: a number off the line first,
 /// then the first row's three resources (5, then 6, then 5 more), and on the next row a jump past the metal and "0", "-", "2" back onto it. Prints
 /// "number line: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
-/// With <see cref="ModeSettingKey"/> "camera" it lays nothing itself and waits for the tiles the camera sees to move the
-/// creature, saying the block it comes to rest on.
+/// With <see cref="ModeSettingKey"/> "camera" it lays tiles on the virtual kit the camera sees, a number off the line
+/// and then 8 - 3, and says the block the creature comes to rest on.
 /// </summary>
 public sealed class LumoPlayWalkthrough : Behaviour
 {
@@ -29,6 +29,11 @@ public sealed class LumoPlayWalkthrough : Behaviour
     private IEnumerator WatchCamera()
     {
         yield return steps.Until(() => Game?.levelGenerator is { groundBlocks.Count: 50 }, "row 0 built");
+        // Tiles for a number off the line first, then 8 - 3; mirrored, the kit's slot 2 is the child's left.
+        yield return OffTheLine(() => Lay("2=0,1=-,0=9"));
+        Lay("");
+        yield return steps.Until(() => Game?.countInputHandler?.GetRawInputValue().Length == 0, "cleared");
+        Lay("2=8,1=-,0=3");
         yield return steps.Until(() => Game is { isJumping: true }, "jumping");
         yield return steps.Until(() => Game is { isJumping: false }, "landed");
         Shot("camera");
@@ -46,12 +51,7 @@ public sealed class LumoPlayWalkthrough : Behaviour
         yield return steps.Until(() => Game?.levelGenerator is { groundBlocks.Count: 50 }, "row 0 built");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("start");
-        // A number the line has no block for: shown in red, and the creature stays where it is.
-        yield return Press("0-9");
-        yield return steps.Until(() => Game?.currentInputText?.Value.Contains(LumoGameManager.OFF_LINE_COLOUR, StringComparison.Ordinal) == true, "off the line in red");
-        yield return new WaitForSeconds(LumoGameManager.TIME_TO_CONFIRM_INPUT + 1f);
-        steps.Say(Game is { isJumping: false, currNumber: 0 } ? "off the line not taken" : "off the line taken");
-        Shot("off the line");
+        yield return OffTheLine(null);
         yield return Press("<<<");
         yield return steps.Until(() => Game?.countInputHandler?.GetRawInputValue().Length == 0, "cleared");
         yield return Press("5");
@@ -79,6 +79,21 @@ public sealed class LumoPlayWalkthrough : Behaviour
         steps.Say("done");
         Application.Quit();
     }
+
+    /// <summary>A number the line has no block for ("0-9" from block 0): shown in red, and the creature stays where it is.</summary>
+    private IEnumerator OffTheLine(Action? lay)
+    {
+        if (lay is null) yield return Press("0-9");
+        else lay();
+        yield return steps.Until(() => Game?.currentInputText?.Value.Contains(LumoGameManager.OFF_LINE_COLOUR, StringComparison.Ordinal) == true, "off the line in red");
+        yield return new WaitForSeconds(LumoGameManager.TIME_TO_CONFIRM_INPUT + 1f);
+        steps.Say(Game is { isJumping: false, currNumber: 0 } ? "off the line not taken" : "off the line taken");
+        Shot("off the line");
+    }
+
+    private static void Lay(string spots) =>
+        Zorvek.OpenCV.VirtualKits.VirtualKitPanel.RunningSource()?.Placement.ReplaceWith(
+            Zorvek.OpenCV.VirtualKits.VirtualKitPlacement.Parse(Zorvek.OpenCV.VirtualKits.VirtualKits.Count, spots));
 
     private IEnumerator Press(string keys)
     {
