@@ -145,8 +145,13 @@ public sealed class FZMV2Questions : Behaviour, ISubformatSelectionActions
     public void OnSelectWhichIsOddOrEven(int[] num, int ans) => List(num, -1, ListOfNumbersType.ODDEVEN);
     public void OnSelectAddAll2DigitNumbers(int[] nums) => List(nums, -1, ListOfNumbersType.TWODIGIT);
     public void OnSelectSubtractHowMuchIsXMoreThanY(int num1, int num2) => List([num1, num2], -1, ListOfNumbersType.SUB);
-    public void OnSelectAddition2(int num1, int num2, bool num1Countables, bool num2Countables) => LeftRight(num1, num2, num1Countables, num2Countables, OperatorType.ADD, -1);
-    public void OnSelectSubtraction2(int num1, int num2, bool num1Countables, bool num2Countables) => LeftRight(num1, num2, num1Countables, num2Countables, OperatorType.SUB, -1);
+    public void OnSelectAddition2(int num1, int num2, bool num1Countables, bool num2Countables) =>
+        LeftRight(num1, num2, Fits(num1, num1Countables), Fits(num2, num2Countables), OperatorType.ADD, -1);
+    public void OnSelectSubtraction2(int num1, int num2, bool num1Countables, bool num2Countables) =>
+        LeftRight(num1, num2, Fits(num1, num1Countables), Fits(num2, num2Countables), OperatorType.SUB, -1);
+
+    // A side holds so many things; a larger number asked as things shows as its number instead of an overflowing side.
+    private static bool Fits(int num, bool countables) => countables && num <= FZMV2BoardTemplates.SideSlots;
     public void OnSelectMultiplication2(int num1, int num2, bool showAnswerGrid) => LeftRight(num1, num2, false, false, OperatorType.MUL, -1);
     public void OnSelectMultiplyWithZero(int num) => LeftRight(num, 0, false, false, OperatorType.MUL, -1);
     public void OnSelectSubtractWithZero(int num) => LeftRight(num, 0, false, false, OperatorType.SUB, -1);

@@ -47,6 +47,22 @@ public sealed class SchoolStatesContentTests
         Assert.True(problems.Count == 0, string.Join(", ", problems.Distinct().Take(10)));
     }
 
+    [Theory]
+    [InlineData(FZMV2BoardTemplates.SideSlots, true)]
+    [InlineData(FZMV2BoardTemplates.SideSlots + 1, false)]
+    public void ASideAskedAsThingsShowsThingsOnlyWhileItsSlotsHoldThem(int left, bool asThings)
+    {
+        using var host = HeadlessHost.Create();
+        ClearSubscribers();
+        var shown = new List<(bool, bool)>();
+        OnLeftRightOperatorQuestionGenerated += (_, _, lc, rc, _, _) => shown.Add((lc, rc));
+        var questions = new GameObject("Questions").AddComponent<FZMV2Questions>();
+        questions.OnSelectAddition2(left, 3, true, true);
+        questions.OnSelectSubtraction2(left, 3, true, true);
+        ClearSubscribers();
+        Assert.Equal([(asThings, true), (asThings, true)], shown);
+    }
+
     [Fact]
     public void TheRoomsListStartsInTheClassroomAndEveryRoomHasANextRoomWithAnEntry()
     {
