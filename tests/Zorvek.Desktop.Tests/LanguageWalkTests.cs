@@ -82,7 +82,11 @@ public sealed class LanguageWalkTests
         var texts = new Dictionary<string, string>();
         void Add(JsonElement section)
         {
-            foreach (JsonProperty entry in section.EnumerateObject()) texts.TryAdd(Displayed(entry.Value.GetProperty("text").GetString()!), entry.Value.GetProperty("text").GetString()!);
+            // A bundle's parts also hold settings (a rows file's name) and data rows, which are no texts.
+            if (section.ValueKind != JsonValueKind.Object) return;
+            foreach (JsonProperty entry in section.EnumerateObject())
+                if (entry.Value.ValueKind == JsonValueKind.Object && entry.Value.TryGetProperty("text", out JsonElement text) && text.ValueKind == JsonValueKind.String)
+                    texts.TryAdd(Displayed(text.GetString()!), text.GetString()!);
         }
         Add(doc.RootElement.GetProperty("ui"));
         foreach (JsonProperty bundle in doc.RootElement.GetProperty("bundles").EnumerateObject())

@@ -73,6 +73,18 @@ internal sealed class RunningDesktopApp : IDisposable
         }
     }
 
+    /// <summary>As <see cref="WaitFrames"/>, but an app that ends meanwhile (a key that closes it) ends the wait.</summary>
+    public void WaitFramesUnlessEnded(int frames)
+    {
+        int until = Frame + frames;
+        var clock = Stopwatch.StartNew();
+        while (Frame < until && !HasExited)
+        {
+            Assert.True(clock.Elapsed < StalledLimit, $"the app drew no {frames} frames in {StalledLimit.TotalMinutes} minutes: it hangs\n{Output}");
+            Thread.Sleep(20);
+        }
+    }
+
     /// <summary>Waits until the app has finished the given frame.</summary>
     public void WaitForFrame(int number, string what) => WaitFrames(Math.Max(0, number - Frame), what);
 

@@ -98,9 +98,9 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>
     /// The key paced by the app's frames (the app started with --frame-marks): a loaded machine drawing slower than the
     /// pauses still sees the focus, the press and the release on frames of their own, never a press and its release
-    /// between two frames.
+    /// between two frames. A key that ends the app (Escape out of a walk's last stop) ends the pacing.
     /// </summary>
-    public void Key(string name, RunningDesktopApp app) => Key(name, app.WaitFrames);
+    public void Key(string name, RunningDesktopApp app) => Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames));
 
     private void Key(string name, Action<int, string> pause)
     {
