@@ -25,7 +25,15 @@ public sealed class MarloGameManagerTests : IDisposable
 
         game.Flow.StartLevel();
         Assert.True(app.Host.RunUntil(() => game.Flow.Current == MarloLevelFlow.Stage.Playing, 10f));
-        game.Flow.Landed(true);
+        var env = new GameObject("env");
+        for (int k = 0; k < 3; k++) new GameObject(LevelAnimals.SpawnPointName(k), env.Transform).Transform.Position = new Vector3(10f * k, 0f, 0f);
+        game.LevelController = new GameObject("level").AddComponent<MarloLevelController>();
+        game.LevelController.SetupLevelEntities(game.GameData!, env.Transform, game.CurrentLevel);
+        game.onGroundHit(new Vector3(0f, 0f, 0f));
+        game.onGroundHit(new Vector3(10f, 0f, 0f));
+        Assert.False(game.LevelCleared);
+        game.onGroundHit(new Vector3(20f, 0f, 0f));
+        Assert.True(game.LevelCleared);
         Assert.True(app.Host.RunUntil(() => game.CurrentLevel == 3, 10f));
         Assert.Equal(3, PrefManager.GetInt(MarloProgress.CurrentLevelKey, -1, true));
         Assert.Equal(3, PrefManager.GetInt(MarloProgress.HighestLevelKey, -1, true));

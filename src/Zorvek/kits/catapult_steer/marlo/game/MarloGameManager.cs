@@ -12,6 +12,9 @@ public sealed class MarloGameManager : Behaviour
 
     public MarloLevelFlow Flow { get; } = new();
 
+    /// <summary>The current level's animals; the scene sets it when the level's environment is built.</summary>
+    public MarloLevelController? LevelController;
+
     public int CurrentLevel { get; private set; }
 
     public bool LevelCleared => Flow.LevelCleared;
@@ -40,6 +43,13 @@ public sealed class MarloGameManager : Behaviour
         MarloAnalyticsData.marlo_session_levels_attempted_sequence += n + ",";
         MarloAnalyticsData.marlo_session_last_level = n;
         Flow.Begin(CurrentRow.Timelimit, IntroSeconds(n));
+    }
+
+    /// <summary>A landing of the catapult's shot: judged on the animals, and the level cleared when none is left in time.</summary>
+    public void onGroundHit(Vector3 pos)
+    {
+        if (LevelController is null) return;
+        Flow.Landed(LevelController.CheckAnimalHit(pos));
     }
 
     /// <summary>The try-again popup's retry: the same level again, intro included.</summary>
