@@ -183,6 +183,22 @@ public static class PianoTemplates
         return label;
     }
 
+    /// <summary>A label showing a piano text, set again whenever it shows or the language changes.</summary>
+    public static Text LocalizedLabel(Transform parent, string name, Vector2 min, Vector2 max, int size, string key)
+    {
+        Text label = Label(parent, name, min, max, size);
+        Localize(label, key);
+        return label;
+    }
+
+    /// <summary>Makes a label show the piano text of a key now and after every language change.</summary>
+    public static void Localize(Text label, string key)
+    {
+        PianoLocalizationHelper helper = label.GameObject.GetComponent<PianoLocalizationHelper>() ?? label.GameObject.AddComponent<PianoLocalizationHelper>();
+        helper.localizedKey = key;
+        helper.UpdateText();
+    }
+
     public static void Picture(Transform parent, string name, Vector2 min, Vector2 max, string sprite)
     {
         Image image = Rect(parent, name, min, max, Sun).GameObject.GetComponent<Image>()!;
