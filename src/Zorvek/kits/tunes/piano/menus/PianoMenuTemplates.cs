@@ -30,7 +30,7 @@ public static class PianoMenuTemplates
         Button avatar = PianoTemplates.PictureButton(menu, "CharacterButton", new Vector2(0.9f, 0.86f), new Vector2(0.98f, 0.98f), PianoTemplates.Card, null,
             logic.CharacterSelectionButtonClicked);
         AvatarPicture(avatar.Transform, "Avatar", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
-        PianoTemplates.PictureButton(menu, "SettingsButton", new Vector2(0.9f, 0.72f), new Vector2(0.98f, 0.84f), PianoTemplates.Card, "piano_settings",
+        PianoTemplates.PictureButton(menu, "SettingsButton", new Vector2(0.7f, 0.86f), new Vector2(0.78f, 0.98f), PianoTemplates.Card, "piano_settings",
             logic.SettingButtonClicked);
         // The piano story game, one scene further.
         ButtonClickLoadDellow story = menu.GameObject.AddComponent<ButtonClickLoadDellow>();
