@@ -4,7 +4,7 @@ namespace Zorvek.Desktop.Tests;
 /// The piano's lessons in the window as a new child meets them: an avatar chosen, the locked songs' hint, the first
 /// two lessons played with the mouse on the on-screen keys (a wrong key and a right key shown), and then the songs
 /// and the jams open; after a restart the avatar and the open steps are kept. On the virtual piano kit the first
-/// chords lesson is played through the detector.
+/// chords lesson is played through the detector, and a restart keeps what it opened.
 /// </summary>
 [TakesAbout(120)]
 public sealed class PianoLessonsWindowTests
@@ -34,7 +34,7 @@ public sealed class PianoLessonsWindowTests
     }
 
     [Fact]
-    public void TheFirstChordsLessonIsPlayedOnTheVirtualPianoKitThroughTheDetector()
+    public void TheFirstChordsLessonIsPlayedOnTheVirtualPianoKitThroughTheDetectorAndKeptAfterARestart()
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("piano-lessons-kit");
@@ -42,5 +42,9 @@ public sealed class PianoLessonsWindowTests
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: avatar chosen", "walk: lessons menu",
             "walk: chords page", "walk: chords lesson", "walk: chords lesson done on the kit", "walk: done"],
             MouseWalk.Run(display, environment, "PianoLessonsWindowWalk", 40000));
+
+        string[] again = MouseWalk.Run(display, environment, "PianoLessonsWindowWalk", 40000);
+        Assert.Contains("walk: kept avatar NORRO, open steps 5", again);
+        Assert.Equal("walk: done", again[^1]);
     }
 }

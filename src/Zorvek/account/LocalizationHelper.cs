@@ -2,7 +2,7 @@
 /// Fills the labels below its object from the UI text table, each label's object name being its key
 /// and its authored text the default, and gives them the fonts of the active language.
 /// </summary>
-public sealed class LocalizationHelper : Behaviour
+public sealed class LocalizationHelper : Behaviour, ILanguageChangeListener
 {
     public bool useDefaultFont = true;
 
@@ -17,6 +17,8 @@ public sealed class LocalizationHelper : Behaviour
     {
         if (GameConfig.Instance is not null) LoadTextData();
     }
+
+    public void OnLanguageChanged() => LoadTextData();
 
     public void LoadTextData()
     {

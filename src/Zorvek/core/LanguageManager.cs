@@ -66,8 +66,8 @@ public static class LanguageManager
     {
         PrefManager.SetString(ActiveLanguageKey, (language ?? English).ToLowerInvariant(), false, false);
         if (!_updateUI) return;
-        foreach (var helper in EngineObject.FindObjectsOfType<LocalizationHelper>())
-            if (helper.GameObject.ActiveInHierarchy) helper.LoadTextData();
+        foreach (ILanguageChangeListener listener in EngineObject.FindObjectsOfType<ILanguageChangeListener>())
+            listener.OnLanguageChanged();
     }
 
     public static void Setup() => UpdateUITextData();

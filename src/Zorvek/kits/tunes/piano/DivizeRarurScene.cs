@@ -69,6 +69,7 @@ public sealed class DivizeRarurScene : SceneBuilder
         screens.PopupOverlays = overlays;
         screens.UIParent = PopupUi.Rect(canvas.Transform, "UIParent", Vector2.Zero, Vector2.One);
         menu.characterSelectionScreen = screens.CharacterSelectionScreen = PianoMenuTemplates.CharacterSelection(canvas.Transform);
+        screens.popSettingUI = PianoMenuTemplates.SettingsPanel(canvas.Transform);
         PianoNotFound notFound = root.AddComponent<PianoNotFound>();
         screens.kitNotFoundPopup = KitNotFoundPopupUi.Build(canvas.Transform, _ => notFound.OnHelpButtonClicked, 60);
         notFound.popup = screens.kitNotFoundPopup;

@@ -10,8 +10,9 @@ namespace DivizeRarur;
 /// A developer walk through the lessons as a new child meets them: from the kit menu into the piano, where the
 /// avatar choice opens and a bird is chosen, the locked songs button drops its hint, the lessons menu opens and the
 /// first two lessons are played by clicking the on-screen keys (one wrong key first), after which the songs and the
-/// jams are open. Started again with the same data, it reads the kept avatar and the open lesson steps. With the
-/// virtual piano kit before the camera, it plays the first chords lesson on the kit and the real detector reads it.
+/// jams are open. With the virtual piano kit before the camera, it plays the first chords lesson on the kit and the
+/// real detector reads it. Started again with the same data, on the mouse or the kit, it reads the kept avatar and
+/// the open lesson steps.
 /// It prints "walk: ..." at each stop and "click x,y" for a driver outside the app.
 /// </summary>
 public sealed class PianoLessonsWindowWalk : Behaviour
@@ -31,9 +32,10 @@ public sealed class PianoLessonsWindowWalk : Behaviour
         bool onTheKit = !Helper.PlayWithoutKit;
         // On the kit the walk goes straight to the chords, as a child who has done the first lessons.
         yield return PianoWalkSteps.ToThePianoMenu(shots, onTheKit ? () => PlayerPrefs.SetInt(DivizeRarurController.OnboardingDoneKey, 1) : null);
-        if (TutorialProgress.Completed > 0 && !onTheKit)
+        // An avatar is stored only by a choice, so one stored means the child was here before this start.
+        if (PlayerPrefs.HasKey(CharacterSelection.character_key))
         {
-            yield return ClickAndWait("TutorialsButton", MenuReady(0), "lessons menu");
+            yield return ClickAndWait("TutorialsButton", MenuSettled, "lessons menu");
             int open = Screens!.TutorialMenu!.categoryPages.SelectMany(p => p.categoryPageButtons).Count(b => b.button!.Interactable);
             SetupWalk.Say($"kept avatar {CharacterSelection.currentCharacterSelected}, open steps {open}");
             yield return CodingGameWalk.Finish();
@@ -60,6 +62,10 @@ public sealed class PianoLessonsWindowWalk : Behaviour
         CodingGameWalk.Shot(shots, "menu-open");
         yield return CodingGameWalk.Finish();
     }
+
+    private static bool MenuSettled() =>
+        Screens?.TutorialMenu is { GameObject.ActiveInHierarchy: true, IsTurning: false } menu && menu.CurrentPage >= 0
+        && menu.categoryPages[menu.CurrentPage].categoryPageButtons[0].button!.Enabled;
 
     private static Func<bool> MenuReady(int page) => () =>
         Screens?.TutorialMenu is { GameObject.ActiveInHierarchy: true, IsTurning: false } menu && menu.CurrentPage == page

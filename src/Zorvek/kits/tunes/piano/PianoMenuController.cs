@@ -76,6 +76,8 @@ public sealed class PianoMenuController : Behaviour
 
     public void HomeButtonClicked() => Screens?.GoToKitSelectionMenu();
 
+    public void SettingButtonClicked() => Screens?.OnSettingButtonClicked();
+
     private static void Configure(MenuButtonHelper? button, bool locked, MenuButtonHelper.ButtonPressCallback action, float delay)
     {
         if (button is null) return;

@@ -36,8 +36,7 @@ public sealed class PianoSongSelectionController : Behaviour
             Image picture = button.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
             picture.Sprite = sprite;
             Text title = button.GameObject.GetComponentInChildren<Text>()!;
-            title.Value = PianoUIController.GetLocalizedText(id);
-            LanguageManager.SetActiveFontAsset(title);
+            PianoTemplates.Localize(title, id);
             button.Transform.LocalScale = new Vector3(0.87f, 0.87f, 1f);
             string songId = id;
             button.OnClick.AddListener(() => onSongSelect(songId));

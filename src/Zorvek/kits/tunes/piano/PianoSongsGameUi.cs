@@ -74,16 +74,22 @@ public static class PianoSongsGameUi
         panel.GameObject.AddComponent<CanvasGroup>();
         PianoTemplates.Rect(panel, "Slow", new Vector2(0.04f, 0.55f), new Vector2(0.14f, 0.85f), PianoTemplates.Leaf);
         PianoTemplates.Rect(panel, "Fast", new Vector2(0.86f, 0.55f), new Vector2(0.96f, 0.85f), PianoTemplates.Sun);
-        RectTransform track = PianoTemplates.Rect(panel, "TempoSlider", new Vector2(0.17f, 0.6f), new Vector2(0.83f, 0.8f), PianoTemplates.Grey);
-        Slider slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = PianoTemplates.Rect(track, "Fill", Vector2.Zero, new Vector2(0.5f, 1f), PianoTemplates.Leaf);
-        slider.HandleRect = PianoTemplates.Rect(track, "Handle", Vector2.Zero, new Vector2(0.08f, 1f), PianoTemplates.Dark);
-        (slider.MinValue, slider.MaxValue, slider.WholeNumbers) = (MinTempo, MaxTempo, true);
-        screens.TempoSlider = slider;
+        screens.TempoSlider = TempoSlider(panel, new Vector2(0.17f, 0.6f), new Vector2(0.83f, 0.8f));
         PianoTemplates.PictureButton(panel, "TempoOkButton", new Vector2(0.56f, 0.1f), new Vector2(0.86f, 0.4f), PianoTemplates.Leaf, "piano_tick", () => screens.SecondaryPressed(true));
         PianoTemplates.PictureButton(panel, "TempoCancelButton", new Vector2(0.14f, 0.1f), new Vector2(0.44f, 0.4f), PianoTemplates.Grey, "piano_back", screens.CloseTempoPopup);
         screens.TempoControlContainer = panel.GameObject;
         panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>A slider over the tempos the players allow, in whole beats per minute.</summary>
+    public static Slider TempoSlider(RectTransform parent, Vector2 min, Vector2 max)
+    {
+        RectTransform track = PianoTemplates.Rect(parent, "TempoSlider", min, max, PianoTemplates.Grey);
+        Slider slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = PianoTemplates.Rect(track, "Fill", Vector2.Zero, new Vector2(0.5f, 1f), PianoTemplates.Leaf);
+        slider.HandleRect = PianoTemplates.Rect(track, "Handle", Vector2.Zero, new Vector2(0.08f, 1f), PianoTemplates.Dark);
+        (slider.MinValue, slider.MaxValue, slider.WholeNumbers) = (MinTempo, MaxTempo, true);
+        return slider;
     }
 
     private static RectTransform Line(RectTransform area, string name, float height, Color? colour)

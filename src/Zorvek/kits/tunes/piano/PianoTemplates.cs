@@ -70,8 +70,19 @@ public static class PianoTemplates
             PictureButton(card, "BackToSongsButton", new Vector2(0.56f, 0.06f), new Vector2(0.88f, 0.28f), Leaf, "piano_kit_icon", screens.BackPressed);
         }
         else if (name.StartsWith("Tutorial", StringComparison.Ordinal)) CategoryEndButtons(card);
+        else if (name == "SaveSongPopup") SaveButtons(card);
         else PictureButton(card, "OkButton", new Vector2(0.35f, 0.06f), new Vector2(0.65f, 0.28f), Leaf, "piano_tick", screens.RemovePopup);
         return root.GameObject;
+    }
+
+    /// <summary>The take's name field under the picture, a tick that files it and a cross that drops it.</summary>
+    private static void SaveButtons(RectTransform card)
+    {
+        SavePopupHelper helper = card.GameObject.AddComponent<SavePopupHelper>();
+        helper.inputField = PopupUi.Field(card, "SongNameField", "", new Vector2(0.1f, 0.27f), new Vector2(0.9f, 0.34f));
+        helper.inputField.CharacterLimit = PianoLibraryMainController.MaxNameLength;
+        PictureButton(card, "SaveButton", new Vector2(0.56f, 0.06f), new Vector2(0.86f, 0.26f), Leaf, "piano_tick", helper.SavePressed);
+        PictureButton(card, "CloseButton", new Vector2(0.14f, 0.06f), new Vector2(0.44f, 0.26f), Grey, "piano_back", helper.ClosePressed);
     }
 
     /// <summary>A lesson's note tile in its colour with its letters; a hollow one is only a frame, as its key is out of the camera's sight.</summary>
@@ -181,6 +192,22 @@ public static class PianoTemplates
         Text label = Rect(parent, name, min, max).GameObject.AddComponent<Text>();
         (label.FontSize, label.Color, label.Alignment, label.RaycastTarget) = (size, Color.White, TextAnchor.MiddleCenter, false);
         return label;
+    }
+
+    /// <summary>A label showing a piano text, set again whenever it shows or the language changes.</summary>
+    public static Text LocalizedLabel(Transform parent, string name, Vector2 min, Vector2 max, int size, string key)
+    {
+        Text label = Label(parent, name, min, max, size);
+        Localize(label, key);
+        return label;
+    }
+
+    /// <summary>Makes a label show the piano text of a key now and after every language change.</summary>
+    public static void Localize(Text label, string key)
+    {
+        PianoLocalizationHelper helper = label.GameObject.GetComponent<PianoLocalizationHelper>() ?? label.GameObject.AddComponent<PianoLocalizationHelper>();
+        helper.localizedKey = key;
+        helper.UpdateText();
     }
 
     public static void Picture(Transform parent, string name, Vector2 min, Vector2 max, string sprite)

@@ -68,6 +68,7 @@ public sealed class PianoUIController : Behaviour
     /// <summary>The lessons menu; it covers the main menu while it shows.</summary>
     public PianoTutorialMenuManager? TutorialMenu;
     public CharacterSelectionScreen? CharacterSelectionScreen;
+    public PopSettingUI? popSettingUI;
     public TutorialProgressBarManager? tutorialsProgressBarManager;
     /// <summary>The lessons' help: the voice line of the key asked for, or the section played again.</summary>
     public GameObject? HintButton;
@@ -210,6 +211,8 @@ public sealed class PianoUIController : Behaviour
     }
 
     public void ShowCharacterSelectionScreen() => CharacterSelectionScreen?.Show();
+
+    public void OnSettingButtonClicked() => popSettingUI?.Init();
 
     public void ShowTutorialProgressBar(TutorialCategory category, int tutorialNo) => tutorialsProgressBarManager?.ShowProgressBar(category, tutorialNo);
 
@@ -402,11 +405,7 @@ public sealed class PianoUIController : Behaviour
     public void ShowGenericPopup(string key, bool autoRemove)
     {
         ShowPopup(PianoPopups.GENERIC_POPUP);
-        if (CurrentPopupObject?.GetComponentInChildren<Text>(true) is { } text)
-        {
-            text.Value = GetLocalizedText(key);
-            LanguageManager.SetActiveFontAsset(text);
-        }
+        if (CurrentPopupObject?.GetComponentInChildren<Text>(true) is { } text) PianoTemplates.Localize(text, key);
         if (autoRemove) RemovePopup(2f, true);
     }
 

@@ -1,5 +1,6 @@
 using DivizeRarur;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.tunes.piano;
@@ -45,6 +46,35 @@ public sealed class DivizeRarurSceneTests : IDisposable
         Assert.True(IsShown("CharacterSelectionScreen"), "a new device's first menu asks for an avatar");
         Tap("Avatar_" + type);
         Assert.True(host.RunUntil(() => !IsShown("CharacterSelectionScreen"), 10f), "the avatar choice closes about 3 s after the click");
+    }
+
+    [Fact]
+    public void ANamedTakeIsFiledInTheLibraryWithoutWhatItsFormatCannotCarryThenTheSavedNoticeLeadsToTheLibrary()
+    {
+        ChooseAvatar(CharacterType.NORRO);
+        TutorialProgress.ForceUnlockTutorial();
+        Piano.UIController!.ShowPianoMenu();
+        Shown("JamsButton").GetComponent<Button>()!.Press();
+        Assert.True(host.RunUntil(() => Piano.GetCurrentPlayer() is { IsPlaying: true }, 30f), "jams starts after its voice lines");
+        Tap("RecordButton");
+        Tap("KeyD");
+        host.RunFrames(5);
+        Tap("RecordButton");
+
+        Piano.UIController.ShowPopup(PianoPopups.SAVE_SONG, true);
+        Tap("SaveButton");
+        Assert.False(PlayerPrefs.HasKey("Piano_Recording_0"), "no name, no save");
+        Tap("SongNameField");
+        host.TypeText("Tea:time");
+        InputField field = Shown("SongNameField").GetComponent<InputField>()!;
+        Assert.Equal("Teatime", field.Text);
+        Tap("SaveButton");
+        Assert.StartsWith("teatime", PlayerPrefs.GetString("Piano_Recording_0"));
+        Assert.EndsWith(":Teatime:1:D:1:0", PlayerPrefs.GetString("Piano_Recording_0"));
+        Assert.Equal(PianoPopups.SONG_SAVED, Piano.UIController.CurrentPopup);
+        host.RunFor(1.8f);
+        Assert.Equal(PianoPopups.SONG_SAVED, Piano.UIController.CurrentPopup);
+        Assert.True(host.RunUntil(() => Piano.UIController.CurrentPopup == PianoPopups.SONG_LIBRARY, 3f), "the library opens once the notice has shown 2 s");
     }
 
     [Fact]

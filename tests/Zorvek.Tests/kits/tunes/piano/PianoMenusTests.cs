@@ -111,6 +111,36 @@ public sealed class PianoMenusTests : IDisposable
         Assert.Equal(shown, IsShown("InEnglishTag"));
     }
 
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 3)]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    public void TheSettingsSwitchThePopsForTheDeviceCountingThePopsLessonAndKeepTheTempo(int completed, int completedAfter)
+    {
+        Open(completedSteps: completed);
+        PrefManager.SetInt(PrefManager.PIANO_TUTORIAL_LIFETIME_ATTEMPTED_STEPS, completed, true);
+        Assert.False(IsShown("PopSettingsPanel"));
+        Tap("SettingsButton");
+        Assert.True(host.RunUntil(() => IsShown("PopSettingsPanel") && Shown("PopSettingsPanel").GetComponent<CanvasGroup>()!.Alpha >= 1f, 3f), "the settings fade in");
+
+        Tap("PopsOffButton");
+        Assert.Equal(0, PlayerPrefs.GetInt(DivizeRarurController.EnablePopKey, 1));
+        Assert.Equal(completedAfter, PrefManager.GetInt(PrefManager.PIANO_TUTORIAL_LIFETIME_COMPLETED_STEPS, 0, true));
+        Assert.Equal(completedAfter, PrefManager.GetInt(PrefManager.PIANO_TUTORIAL_LIFETIME_ATTEMPTED_STEPS, 0, true));
+        host.RunFor(1.2f);
+        Image offRing = Shown("PopsOnButton").GetComponent<Image>()!;
+        Assert.True(offRing.Color.A > 0.9f, "the ring moves to the chosen side");
+        Tap("PopsOnButton");
+        Assert.Equal(1, PlayerPrefs.GetInt(DivizeRarurController.EnablePopKey, 0));
+        Assert.Equal(completedAfter, PrefManager.GetInt(PrefManager.PIANO_TUTORIAL_LIFETIME_COMPLETED_STEPS, 0, true));
+
+        Shown("TempoSlider").GetComponent<Slider>()!.Value = 150.6f;
+        Assert.Equal(151, PrefManager.GetInt(PrefManager.PIANO_SONGS_BPM, 240, true));
+        Tap("CloseButton");
+        Assert.True(host.RunUntil(() => !IsShown("PopSettingsPanel"), 3f), "the tick closes the settings");
+    }
+
     [Fact]
     public void ALockedButtonDropsItsHintAndRaisesItWhileAnOpenOneActsOncePerPress()
     {

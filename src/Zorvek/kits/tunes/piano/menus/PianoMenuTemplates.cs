@@ -30,6 +30,8 @@ public static class PianoMenuTemplates
         Button avatar = PianoTemplates.PictureButton(menu, "CharacterButton", new Vector2(0.9f, 0.86f), new Vector2(0.98f, 0.98f), PianoTemplates.Card, null,
             logic.CharacterSelectionButtonClicked);
         AvatarPicture(avatar.Transform, "Avatar", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
+        PianoTemplates.PictureButton(menu, "SettingsButton", new Vector2(0.7f, 0.86f), new Vector2(0.78f, 0.98f), PianoTemplates.Card, "piano_settings",
+            logic.SettingButtonClicked);
         // The piano story game, one scene further.
         ButtonClickLoadDellow story = menu.GameObject.AddComponent<ButtonClickLoadDellow>();
         PianoTemplates.PictureButton(menu, "DellowButton", new Vector2(0.44f, 0.08f), new Vector2(0.56f, 0.22f), PianoTemplates.Card, "piano_story", story.OnButtonClick);
@@ -48,9 +50,8 @@ public static class PianoMenuTemplates
         (dropdown.SizeDelta, dropdown.AnchoredPosition) = (new Vector2(0f, 200f), new Vector2(0f, MenuButtonHelper.HintUpY));
         dropdown.GameObject.AddComponent<Image>().Color = PianoTemplates.Card;
         PianoTemplates.Picture(dropdown, "LessonsFirst", new Vector2(0.05f, 0.1f), new Vector2(0.35f, 0.9f), "piano_tutorial_card");
-        Text hint = PianoTemplates.Label(dropdown, "HintText", new Vector2(0.38f, 0.05f), new Vector2(0.97f, 0.95f), 28);
-        (hint.Value, hint.Color) = (PianoUIController.GetLocalizedText(LockedHintKey), PianoTemplates.Dark);
-        LanguageManager.SetActiveFontAsset(hint);
+        Text hint = PianoTemplates.LocalizedLabel(dropdown, "HintText", new Vector2(0.38f, 0.05f), new Vector2(0.97f, 0.95f), 28, LockedHintKey);
+        hint.Color = PianoTemplates.Dark;
 
         MenuButtonHelper helper = slot.GameObject.AddComponent<MenuButtonHelper>();
         Button button = PianoTemplates.PictureButton(slot, name, Vector2.Zero, Vector2.One, colour, picture, helper.OnButtonPressed);
@@ -89,9 +90,7 @@ public static class PianoMenuTemplates
     {
         int n = PianoTutorialMenuManager.NUM_OF_PAGES, i = category.categoryIndex;
         RectTransform page = PianoTemplates.Rect(content, "CategoryPage" + i, new Vector2((float)i / n, 0f), new Vector2((i + 1f) / n, 1f));
-        Text title = PianoTemplates.Label(page, "CategoryName", new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.98f), 48);
-        title.Value = category.CategoryName();
-        LanguageManager.SetActiveFontAsset(title);
+        PianoTemplates.LocalizedLabel(page, "CategoryName", new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.98f), 48, category.CategoryNameKey);
         PianoTemplates.Picture(page, "CategoryPicture", new Vector2(0.44f, 0.62f), new Vector2(0.56f, 0.8f), "piano_category_" + (i + 1));
         CategoryPage logic = page.GameObject.AddComponent<CategoryPage>();
         logic.buttonDefaultColor = category.themeColor;
@@ -111,9 +110,7 @@ public static class PianoMenuTemplates
             float x = 0.5f + (dot - step / 2f) * 0.2f;
             PianoTemplates.Rect(rect, "Dot" + dot, new Vector2(x - 0.07f, 0.62f), new Vector2(x + 0.07f, 0.8f), Color.White).GameObject.GetComponent<Image>()!.RaycastTarget = false;
         }
-        Text name = PianoTemplates.Label(rect, "StepName", new Vector2(0.04f, 0.05f), new Vector2(0.96f, 0.5f), 30);
-        name.Value = category.ButtonName(step);
-        LanguageManager.SetActiveFontAsset(name);
+        PianoTemplates.LocalizedLabel(rect, "StepName", new Vector2(0.04f, 0.05f), new Vector2(0.96f, 0.5f), 30, category.ButtonNameKey(step));
         return new CategoryPageButton { button = rect.GameObject.AddComponent<Button>(), buttonImage = rect.GameObject.GetComponent<Image>(), canvasGroup = group };
     }
 
@@ -124,9 +121,7 @@ public static class PianoMenuTemplates
         root.GameObject.SetActive(false);
         CharacterSelectionScreen screen = root.GameObject.AddComponent<CharacterSelectionScreen>();
         screen.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
-        Text heading = PianoTemplates.Label(root, "SubHeading", new Vector2(0.1f, 0.78f), new Vector2(0.9f, 0.92f), 52);
-        heading.Value = PianoUIController.GetLocalizedText(ChooseAvatarKey);
-        LanguageManager.SetActiveFontAsset(heading);
+        Text heading = PianoTemplates.LocalizedLabel(root, "SubHeading", new Vector2(0.1f, 0.78f), new Vector2(0.9f, 0.92f), 52, ChooseAvatarKey);
         screen.subHeadingText = heading.GameObject;
         RectTransform centre = PianoTemplates.Rect(root, "Centre", new Vector2(0.38f, 0.3f), new Vector2(0.62f, 0.66f));
         foreach (CharacterType type in Enum.GetValues<CharacterType>())
@@ -141,6 +136,43 @@ public static class PianoMenuTemplates
         }
         root.GameObject.AddComponent<CharacterSelectionEvent>();
         return screen;
+    }
+
+    /// <summary>The settings: pops on (a drum) or off (a muted speaker), the songs' tempo from a snail to a hare, and a tick to close.</summary>
+    public static PopSettingUI SettingsPanel(Transform parent)
+    {
+        RectTransform root = PianoTemplates.Rect(parent, "PopSettingsPanel", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.7f));
+        root.GameObject.SetActive(false);
+        RectTransform panel = PianoTemplates.Rect(root, "Panel", new Vector2(0.25f, 0.2f), new Vector2(0.75f, 0.8f), PianoTemplates.Card);
+        PopSettingUI ui = root.GameObject.AddComponent<PopSettingUI>();
+        ui.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
+        ui.onButton = PopChoice(panel, "PopsOnButton", 0.08f, PianoTemplates.Leaf, "piano_pops_on");
+        ui.offButton = PopChoice(panel, "PopsOffButton", 0.56f, Record, "piano_pops_off");
+        ui.lineImage = PianoTemplates.Rect(panel, "Line", new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.41f), PianoTemplates.Grey).GameObject.GetComponent<Image>();
+        PianoTemplates.Picture(panel, "Slow", new Vector2(0.04f, 0.2f), new Vector2(0.14f, 0.34f), "piano_slow");
+        PianoTemplates.Picture(panel, "Fast", new Vector2(0.86f, 0.2f), new Vector2(0.96f, 0.34f), "piano_fast");
+        Slider slider = PianoSongsGameUi.TempoSlider(panel, new Vector2(0.17f, 0.23f), new Vector2(0.83f, 0.31f));
+        slider.OnValueChanged.AddListener(_ => ui.OnSliderValueChanged());
+        ui.tempoSlider = slider;
+        PianoTemplates.PictureButton(panel, "CloseButton", new Vector2(0.42f, 0.03f), new Vector2(0.58f, 0.16f), PianoTemplates.Leaf, "piano_tick", ui.DeInit);
+        return ui;
+    }
+
+    /// <summary>A choice of the settings: a ring that shows it chosen, its pop picture and a tick under it.</summary>
+    private static PopSettingUI.PopButtonUI PopChoice(RectTransform panel, string name, float left, Color colour, string picture)
+    {
+        RectTransform rect = PianoTemplates.Rect(panel, name, new Vector2(left, 0.48f), new Vector2(left + 0.36f, 0.95f), Color.White with { A = 0f });
+        Image ring = rect.GameObject.GetComponent<Image>()!;
+        RectTransform face = PianoTemplates.Rect(rect, "Face", new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.96f), PianoTemplates.Card);
+        face.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        PianoTemplates.Picture(face, "PopVisual", new Vector2(0.15f, 0.1f), new Vector2(0.85f, 0.9f), picture);
+        RectTransform tick = PianoTemplates.Rect(rect, "Chosen", new Vector2(0.35f, 0f), new Vector2(0.65f, 0.18f), colour);
+        tick.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        return new PopSettingUI.PopButtonUI
+        {
+            button = rect.GameObject.AddComponent<Button>(), circleImage = ring, objectiveText = tick.GameObject.GetComponent<Image>(),
+            popVisualImage = face.GetChild(0).GameObject.GetComponent<Image>(), targetColor = colour,
+        };
     }
 
     public static string AvatarSprite(CharacterType type) => "piano_avatar_" + type;

@@ -18,11 +18,7 @@ public sealed class TutorialProgressBarManager : Behaviour
         progressColor = category.themeColor;
         for (int i = 0; i < tutroialNoImage.Count; i++) tutroialNoImage[i].Color = i < tutorialNo ? progressColor : Color.White with { A = FaintAlpha };
         GameObject.SetActive(true);
-        if (tutorialText is not null)
-        {
-            tutorialText.Value = category.CategoryName();
-            LanguageManager.SetActiveFontAsset(tutorialText);
-        }
+        if (tutorialText is not null) PianoTemplates.Localize(tutorialText, category.CategoryNameKey);
         if (sequence is not null) StopCoroutine(sequence);
         sequence = StartCoroutine(Play(tutorialNo));
     }

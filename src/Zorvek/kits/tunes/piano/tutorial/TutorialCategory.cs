@@ -15,8 +15,7 @@ public sealed record TutorialCategory(int categoryIndex, string themeHex, string
 
     public Color themeColor => Helper.GetColorFromHex(themeHex);
 
-    public string CategoryName() => PianoUIController.GetLocalizedText(LANG_KEY_CATEGORY_PREFIX + (categoryIndex + 1));
+    public string CategoryNameKey => LANG_KEY_CATEGORY_PREFIX + (categoryIndex + 1);
 
-    public string ButtonName(int index) =>
-        PianoUIController.GetLocalizedText(LANG_KEY_CATEGORY_PREFIX + (categoryIndex + 1) + LANG_KEY_BUTTON_PREFIX + (index + 1));
+    public string ButtonNameKey(int index) => CategoryNameKey + LANG_KEY_BUTTON_PREFIX + (index + 1);
 }
