@@ -48,9 +48,10 @@ public static class LMQuizTemplates
             int place = places[i];
             float x = (place - (length - 1) / 2f) * (card + gap) * 0.55f;
             float y = place % 2 == 0 ? 60f : -60f;
-            RectTransform piece = SetupArt.Piece(root, "Card" + i, new Vector2(card * 0.55f * 1.6f, card), new Vector3(x, y, 0f), LetterCard);
-            piece.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-            LMArt.Label(piece, "Letter" + i, "", 110, Vector2.Zero, Vector2.One, Color.Black);
+            Vector2 size = new(card * 0.88f, card);
+            SetupArt.Piece(root, "Card" + i, size, new Vector3(x, y, 0f), LetterCard).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+            var letter = (RectTransform)LMArt.Label(root, "Letter" + i, "", 110, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.Black).Transform;
+            (letter.SizeDelta, letter.AnchoredPosition) = (size, new Vector2(x, y));
         }
         return root;
     }
