@@ -174,6 +174,7 @@ public static class LMTemplates
         InteractionType.c7 => typeof(Category7),
         InteractionType.c8 => typeof(Category8),
         InteractionType.m1 => typeof(MiniGame1),
+        InteractionType.m2 => typeof(MiniGame2),
         _ => null,
     };
 }

@@ -15,6 +15,19 @@ public static class LMQuizTemplates
         foreach (int length in NameLengths) LMArt.Register(JumbledLetters(holder, length).GameObject, holder);
         for (int n = 1; n <= 2; n++) LMArt.Register(Charm(holder, n).GameObject, holder);
         LMArt.Register(Confetti(holder).GameObject, holder);
+        LMArt.Register(FactClue(holder).GameObject, holder);
+    }
+
+    /// <summary>A fact card over a slot with its "Text" and an "Outline" shown once the fact is answered.</summary>
+    private static RectTransform FactClue(Transform holder)
+    {
+        RectTransform root = LMArt.Holder(holder, MiniGame2.ClueTemplate, new Vector2(640f, 420f), new Vector2(0f, ClueY));
+        RectTransform outline = SetupArt.Piece(root, "Outline", new Vector2(664f, 444f), Vector3.Zero, UIManager.ColorFromHtml("#6BA918"));
+        outline.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        outline.GameObject.SetActive(false);
+        SetupArt.Piece(root, "Card", new Vector2(640f, 420f), Vector3.Zero, LetterCard).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        LMArt.Label(root, "Text", "", 60, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f), LMAnimalTemplates.TextColour);
+        return root;
     }
 
     /// <summary>A quiz's board parts: "ProgressUI" at the top with its "Bar" and the three stars over it.</summary>
