@@ -9,8 +9,6 @@ namespace Zorvek.Tests.kits.animals.learning;
 /// <summary>The fact quiz headless: the fact shown is the one spoken, and a turn's clues replace the last turn's.</summary>
 public sealed class LMFactQuizTests : LMSceneFixture
 {
-    private static void Clip(string name, float seconds) => ZorvekAssetLoader.Register(name, AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000));
-
     [Fact]
     public void AnAnimalWithOneFactShowsItAndSpeaksItAsClueOne()
     {
