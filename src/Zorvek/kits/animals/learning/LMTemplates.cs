@@ -175,6 +175,7 @@ public static class LMTemplates
         InteractionType.c8 => typeof(Category8),
         InteractionType.m1 => typeof(MiniGame1),
         InteractionType.m2 => typeof(MiniGame2),
+        InteractionType.m3 => typeof(MiniGame3),
         _ => null,
     };
 }

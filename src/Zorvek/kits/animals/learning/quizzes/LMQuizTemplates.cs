@@ -16,6 +16,19 @@ public static class LMQuizTemplates
         for (int n = 1; n <= 2; n++) LMArt.Register(Charm(holder, n).GameObject, holder);
         LMArt.Register(Confetti(holder).GameObject, holder);
         LMArt.Register(FactClue(holder).GameObject, holder);
+        foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
+            LMArt.Register(Food(holder, animal).GameObject, holder);
+    }
+
+    /// <summary>The food an animal eats, shown above the slot it is asked on.</summary>
+    private static RectTransform Food(Transform holder, AnimalType animal)
+    {
+        RectTransform food = SetupArt.Piece(holder, MiniGame3.FoodPrefix + animal, new Vector2(120f, 120f), new Vector3(0f, ZAnimalsLMScene.AnimalSize.Y / 2f + 80f, 0f), LMArt.PanelWhite);
+        Image plate = food.GameObject.GetComponent<Image>()!;
+        plate.RaycastTarget = false;
+        if (Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>(LMAnimalTemplates.FoodPicturePrefix + animal.ToString().ToLowerInvariant()) is { } picture)
+            (plate.Sprite, plate.Color) = (picture, Color.White);
+        return food;
     }
 
     /// <summary>A fact card over a slot with its "Text" and an "Outline" shown once the fact is answered.</summary>
