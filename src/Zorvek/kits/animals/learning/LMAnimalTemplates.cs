@@ -4,7 +4,7 @@ using Zorvek.Engine.UI;
 namespace Zorvek.Animals.LM;
 
 /// <summary>
-/// The eighty animal templates, category + "_" + animal, from one table: the figure's picture with a stand-in
+/// The animal templates, interaction + "_" + animal, from one table: the figure's picture with a stand-in
 /// skeleton playing every animation a category asks for, and the category's own hidden panel.
 /// </summary>
 public static class LMAnimalTemplates
@@ -17,7 +17,8 @@ public static class LMAnimalTemplates
     public static readonly (string Name, float Seconds)[] Animations =
     [
         ("talking", 1f), ("idle", 1f), ("glasses start", 0.8f), ("glasses loop", 1f), ("shocked loop", 0.6f),
-        ("fun interaction", 1.5f), ("run start", 0.4f), ("run loop", 0.6f),
+        ("fun interaction", 1.5f), ("run start", 0.4f), ("run loop", 0.6f), ("happy", 1f), ("sad start", 0.5f), ("sad loop", 1f),
+        ("dancing", 1.5f), ("eating", 1.5f), ("burp & relax loop", 1f),
     ];
 
     public static readonly (string Name, float Seconds)[] HabitatAnimations = [("revealing bg", 1f), ("bg idle", 1f)];
@@ -26,7 +27,7 @@ public static class LMAnimalTemplates
 
     public static void RegisterAll(Transform holder, IReadOnlyList<Sprite> pictures)
     {
-        foreach (InteractionType category in LevelSelectionUIManager.All.Where(Interactions.IsCategory))
+        foreach (InteractionType category in LevelSelectionUIManager.All.Where(i => LMTemplates.InteractionClass(i) is not null))
             foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
                 LMArt.Register(Build(holder, category, animal, LMArt.Picture(pictures, animal)).GameObject, holder);
     }
@@ -38,8 +39,14 @@ public static class LMAnimalTemplates
         string a = animal.ToString().ToLowerInvariant();
         switch (category)
         {
-            case InteractionType.c1:
-                LMArt.Label(root, "Text", animal.ToString(), 34, new Vector2(-0.4f, -0.35f), new Vector2(1.4f, -0.02f), TextColour).SupportRichText = true;
+            case InteractionType.c1 or InteractionType.m1:
+                Text label = LMArt.Label(root, "Text", animal.ToString(), 34, new Vector2(-0.4f, -0.35f), new Vector2(1.4f, -0.02f), TextColour);
+                label.SupportRichText = true;
+                if (category == InteractionType.m1)
+                {
+                    label.Value = LMArt.Text("zanim_lm_name_" + a, animal.ToString());
+                    label.GameObject.SetActive(false);
+                }
                 break;
             case InteractionType.c2:
                 Panel(root, "Fact", new Vector2(640f, 560f), 76);

@@ -5,7 +5,7 @@ namespace Zorvek.Animals.LM;
 
 /// <summary>
 /// The learning game's templates, built in code and kept hidden until copied: the guide, the clear-the-board prompt,
-/// the loader, the poof, the tape line, the splash and the eight categories with their slot locators.
+/// the loader, the poof, the tape line, the splash and the categories and quizzes with their slot locators.
 /// </summary>
 public static class LMTemplates
 {
@@ -39,8 +39,9 @@ public static class LMTemplates
         foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
             if (LMArt.Picture(pictures, animal) is { } picture)
                 ZorvekAssetLoader.Register(InteractionBase.LoaderPicturePrefix + animal.ToString().ToLowerInvariant(), picture);
-        foreach (InteractionType category in LevelSelectionUIManager.All.Where(Interactions.IsCategory))
-            Interaction(holder, category, slotPlaces);
+        foreach (InteractionType interaction in LevelSelectionUIManager.All.Where(i => InteractionClass(i) is not null))
+            Interaction(holder, interaction, slotPlaces);
+        LMQuizTemplates.RegisterAll(holder);
         LMAnimalTemplates.RegisterAll(holder, pictures);
         LMPopupTemplates.RegisterAll(holder);
     }
@@ -156,11 +157,13 @@ public static class LMTemplates
                         LMArt.Holder(lanes, animal.ToString(), new Vector2(10f, 10f), new Vector2(0f, SpeedLaneBottom + lane * SpeedLaneStep));
                 break;
         }
-        root.GameObject.AddComponent(CategoryClass(category));
+        if (!Interactions.IsCategory(category)) LMQuizTemplates.AddQuizParts(board, category);
+        root.GameObject.AddComponent(InteractionClass(category)!);
         LMArt.Register(root.GameObject, holder);
     }
 
-    public static Type CategoryClass(InteractionType category) => category switch
+    /// <summary>The class that plays the interaction; null for a quiz not playable yet.</summary>
+    public static Type? InteractionClass(InteractionType interaction) => interaction switch
     {
         InteractionType.c1 => typeof(Category1),
         InteractionType.c2 => typeof(Category2),
@@ -169,6 +172,10 @@ public static class LMTemplates
         InteractionType.c5 => typeof(Category5),
         InteractionType.c6 => typeof(Category6),
         InteractionType.c7 => typeof(Category7),
-        _ => typeof(Category8),
+        InteractionType.c8 => typeof(Category8),
+        InteractionType.m1 => typeof(MiniGame1),
+        InteractionType.m2 => typeof(MiniGame2),
+        InteractionType.m3 => typeof(MiniGame3),
+        _ => null,
     };
 }

@@ -9,8 +9,6 @@ namespace Zorvek.Tests.kits.animals.learning;
 /// <summary>The eight categories played in the learning game's scene headless: what each animal shows and says, and every category completed.</summary>
 public sealed class LMCategoriesTests : LMSceneFixture
 {
-    private static void Clip(string name, float seconds) => ZorvekAssetLoader.Register(name, AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000));
-
     private static void Records(params AnimalData[] records) => LoadManager.instance!.animalDatas = records;
 
     /// <summary>Game time the stood figurine's sequence lasts.</summary>

@@ -170,7 +170,7 @@ public sealed class LMGameManagerTests : LMSceneFixture
     public void AQuizButtonWithoutItsGameLeavesTheChildOnTheStrip()
     {
         LMGameManager manager = Start();
-        foreach (InteractionType quiz in LevelSelectionUIManager.All.Where(i => !Interactions.IsCategory(i)))
+        foreach (InteractionType quiz in LevelSelectionUIManager.All.Where(i => LMTemplates.InteractionClass(i) is null))
         {
             Strip!.ButtonOf(quiz)!.GetComponent<Button>()!.Press();
             host.Step();

@@ -31,18 +31,38 @@ public sealed class LMOnTheCameraTests : IDisposable
         app.Dispose();
     }
 
-    [Fact]
-    public void AFigureStoodOnTheVirtualKitAppearsOnItsSlotInTheFirstCategoryAndCounts()
+    /// <summary>The interaction opened from the strip, once its board is cleared and the kit is found.</summary>
+    private InteractionBase OpenOnTheKit(InteractionType interaction)
     {
         SceneManager.LoadScene(ZAnimalsLMScene.SceneName);
         LevelSelectionUIManager? Strip() => UIManager.instance?.levelSelectionUI?.GetComponentInChildren<LevelSelectionUIManager>();
         lockstep.Until(() => Strip()?.GameObject.ActiveInHierarchy == true, "the strip after the splash");
-        Strip()!.ButtonOf(InteractionType.c1)!.GetComponent<Button>()!.Press();
-        var category = (CategoryBase)LMGameManager.instance!.currentInteraction!;
-        lockstep.Until(() => category.Listening && LMGameManager.Handler!.detectionWrapper!.IsKitDetected, "the board cleared and the kit found");
+        Strip()!.ButtonOf(interaction)!.GetComponent<Button>()!.Press();
+        InteractionBase opened = LMGameManager.instance!.currentInteraction!;
+        lockstep.Until(() => opened.Listening && LMGameManager.Handler!.detectionWrapper!.IsKitDetected, "the board cleared and the kit found");
+        return opened;
+    }
+
+    [Fact]
+    public void AFigureStoodOnTheVirtualKitAppearsOnItsSlotInTheFirstCategoryAndCounts()
+    {
+        var category = (CategoryBase)OpenOnTheKit(InteractionType.c1);
         placed.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Animals, "1=Fox"));
         lockstep.Until(() => category.animals[1].animalType == AnimalType.Fox && category.uniqueAnimalPlacedCount == 1 && !category.InSequence, "the Fox told its name");
         Assert.Equal("c1_Fox", category.animals[1].animalObject!.Name);
         Assert.Equal(1, Interactions.StoredCount(InteractionType.c1));
+    }
+
+    [Fact]
+    public void TheAskedAnimalStoodOnTheVirtualKitAnswersTheNameQuiz()
+    {
+        var quiz = (MiniGameBase)OpenOnTheKit(InteractionType.m1);
+        lockstep.Until(() => quiz.requiredSlotAnimals[1] != AnimalType.None, "a turn dealt");
+        AnimalType asked = quiz.requiredSlotAnimals[1];
+        placed.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Animals, "1=" + asked));
+        lockstep.Until(() => quiz.animals[1].animalType == asked && quiz.uniqueAnimalPlacedCount == 1 && !quiz.slotDetection[1], "the asked animal answered its slot");
+        Assert.Equal("m1_" + asked, quiz.animals[1].animalObject!.Name);
+        Assert.Null(quiz.canvas!.Find(asked + MiniGame1.ShownSuffix));
+        Assert.Equal(1, Interactions.StoredCount(InteractionType.m1));
     }
 }

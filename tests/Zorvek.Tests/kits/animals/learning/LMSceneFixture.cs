@@ -71,6 +71,9 @@ public abstract class LMSceneFixture : IDisposable
             $"{animal} on slot {slot} ends its sequence within 20 s of game time");
     }
 
+    /// <summary>A silent clip of the length registered under the name, so that waits on it last that long.</summary>
+    protected static void Clip(string name, float seconds) => Zorvek.AssetManagement.ZorvekAssetLoader.Register(name, AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000));
+
     protected static PopUpManager? Popup => EngineObject.FindObjectsOfType<PopUpManager>().FirstOrDefault();
 
     protected static bool Shown(PopUpManager popup, string child) => popup.Find(child) is { GameObject.ActiveInHierarchy: true };

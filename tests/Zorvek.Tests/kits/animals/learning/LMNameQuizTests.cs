@@ -1,0 +1,148 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Common;
+using Zorvek.Animals.LM;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.animals.learning;
+
+/// <summary>The name quiz played headless through the touch substitute: the deal, the locks, the count with its bar and stars, the dance and the popup.</summary>
+public sealed class LMNameQuizTests : LMSceneFixture
+{
+    private MiniGameBase OpenQuiz(InteractionType quiz)
+    {
+        Strip!.ButtonOf(quiz)!.GetComponent<Button>()!.Press();
+        var game = Assert.IsAssignableFrom<MiniGameBase>(Game.currentInteraction);
+        Assert.True(host.RunUntil(() => game.Listening && game.requiredSlotAnimals.All(a => a != AnimalType.None), 15f), "the guide finishes and a turn is dealt");
+        return game;
+    }
+
+    /// <summary>Stands the figure and waits until its answer's sequence is over.</summary>
+    private void Answer(ScriptedAnimalsSource kit, MiniGameBase quiz, int slot, AnimalType animal)
+    {
+        kit.Both(slot, animal);
+        Assert.True(host.RunUntil(() => quiz.animals[slot].animalType == animal && !quiz.InSequence && (LMGameManager.Handler!.detecting || Popup is not null), 30f),
+            $"{animal} on slot {slot} ends its answer within 30 s of game time");
+    }
+
+    private static Text[] Letters(Transform clue) => [.. Enumerable.Range(0, 9).Select(i => clue.Find("Letter" + i)?.GetComponent<Text>()).OfType<Text>()];
+
+    [Fact]
+    public void TenDifferentRightAnimalsFillTheBarAndStarsAndOpenTheCompletionPopupWithNoAnimalAskedTwiceInATurn()
+    {
+        Start();
+        MiniGameBase quiz = OpenQuiz(InteractionType.m1);
+        ScriptedAnimalsSource kit = Kit();
+        int turns = 0;
+        while (Popup is null && turns < 5)
+        {
+            AnimalType[] asked = [.. quiz.requiredSlotAnimals];
+            Assert.Equal(4, asked.Distinct().Count());
+            foreach (AnimalType animal in asked)
+            {
+                Transform clue = quiz.canvas!.Find(animal + MiniGame1.ShownSuffix)!;
+                string upper = animal.ToString().ToUpperInvariant();
+                Assert.True(clue.GameObject.Name == animal + "_JumbledLetters" && Letters(clue).Length == upper.Length);
+                Assert.Equal(upper.Select(c => c.ToString()), Letters(clue).Select(l => l.Value));
+                Assert.All(Letters(clue), l => Assert.Equal(UIManager.ColorForAnimaltype(animal), l.Color));
+            }
+            for (int slot = 0; slot < 3; slot++)
+            {
+                Answer(kit, quiz, slot, asked[slot]);
+                Assert.Null(quiz.canvas!.Find(asked[slot] + MiniGame1.ShownSuffix));
+                Assert.False(quiz.slotDetection[slot], "a right slot is locked until the turn ends");
+            }
+            kit.Both(3, asked[3]);
+            turns++;
+            Assert.True(host.RunUntil(() => quiz.happyDanceDone, 30f), "the fourth right animal ends the turn with the dance");
+            Assert.All(quiz.slotDetection, Assert.True);
+            if (Popup is not null) break;
+            for (int slot = 0; slot < 4; slot++) kit.Both(slot, AnimalType.None);
+            Assert.True(host.RunUntil(() => !quiz.happyDanceDone && quiz.requiredSlotAnimals.All(a => a != AnimalType.None), 15f), "the next turn is dealt");
+            Assert.DoesNotContain(quiz.unusedAnimalList, a => quiz.requiredSlotAnimals.Contains(a));
+        }
+        Assert.True(host.RunUntil(() => Popup is not null, 15f), "the completion popup opens");
+        Assert.Equal(3, turns);
+        Assert.Equal(10, Interactions.StoredCount(InteractionType.m1));
+        string names = LMGamePrefs.GetString(LMGamePrefs.UNIQUE_ANIMALS + "_m1");
+        Assert.Equal(10, Enum.GetValues<AnimalType>().Count(a => a != AnimalType.None && names.Contains(a.ToString())));
+        Assert.Equal(3200f, ((RectTransform)quiz.progressBarUI!.Find("Bar")!).SizeDelta.X);
+        Assert.True(quiz.StarFilled("Star4") && quiz.StarFilled("Star7") && quiz.StarFilled("Star10"));
+        Assert.True(Shown(Popup!, "Next"));
+    }
+
+    [Fact]
+    public void AWrongAnimalLooksSadAndLeavesTheSlotOpenWhileAFigureOnALockedSlotChangesNothing()
+    {
+        Start();
+        MiniGameBase quiz = OpenQuiz(InteractionType.m1);
+        ScriptedAnimalsSource kit = Kit();
+        AnimalType asked0 = quiz.requiredSlotAnimals[0], asked1 = quiz.requiredSlotAnimals[1];
+        AnimalType wrong = Enum.GetValues<AnimalType>().First(a => a != AnimalType.None && a != asked0);
+        Answer(kit, quiz, 0, wrong);
+        Assert.True(host.RunUntil(() => quiz.animals[0].animalSpine?.AnimationName == "sad loop", 5f), "the wrong animal looks sad");
+        Assert.True(quiz.slotDetection[0]);
+        Assert.Equal(0, quiz.uniqueAnimalPlacedCount);
+        Assert.NotNull(quiz.canvas!.Find(asked0 + MiniGame1.ShownSuffix));
+
+        Answer(kit, quiz, 1, asked1);
+        Assert.Equal(1, Interactions.StoredCount(InteractionType.m1));
+        GameObject shown = quiz.animals[1].animalObject!;
+        kit.Both(1, wrong == asked1 ? asked0 : wrong);
+        host.RunFrames(10);
+        Assert.Equal(asked1, quiz.animals[1].animalType);
+        Assert.Same(shown, quiz.animals[1].animalObject);
+        Assert.True(LMGameManager.Handler!.detecting, "a locked slot does not pause detection");
+        Assert.Equal(1, quiz.uniqueAnimalPlacedCount);
+    }
+
+    [Theory]
+    [InlineData(3, false, false, false)]
+    [InlineData(4, true, false, false)]
+    [InlineData(6, true, false, false)]
+    [InlineData(7, true, true, false)]
+    [InlineData(9, true, true, false)]
+    [InlineData(10, true, true, true)]
+    public void TheStarsLightAtFourSevenAndTenAndTheBarGrowsWithTheStoredCount(int stored, bool star4, bool star7, bool star10)
+    {
+        Start(() => Stored("m1", stored));
+        MiniGameBase quiz = OpenQuiz(InteractionType.m1);
+        Assert.Equal([star4, star7, star10], new[] { quiz.StarFilled("Star4"), quiz.StarFilled("Star7"), quiz.StarFilled("Star10") });
+        Assert.Equal(320f * stored, ((RectTransform)quiz.progressBarUI!.Find("Bar")!).SizeDelta.X);
+    }
+
+    [Fact]
+    public void TheSameRightAnimalCountsOnceTheCountStopsAtTenAndACheckDuringTheDanceEndsAtOnce()
+    {
+        Start(() => Stored("m1", 9));
+        MiniGameBase quiz = OpenQuiz(InteractionType.m1);
+        quiz.CorrectAnimalAdded(0, AnimalType.Fox);
+        quiz.CorrectAnimalAdded(1, AnimalType.Fox);
+        Assert.Equal(10, Interactions.StoredCount(InteractionType.m1));
+        Assert.Equal("Fox", LMGamePrefs.GetString(LMGamePrefs.UNIQUE_ANIMALS + "_m1"));
+        quiz.CorrectAnimalAdded(2, AnimalType.Owl);
+        Assert.Equal(10, quiz.uniqueAnimalPlacedCount);
+        Assert.Equal(3200f, ((RectTransform)quiz.progressBarUI!.Find("Bar")!).SizeDelta.X);
+
+        quiz.skipMiniGame = true;
+        quiz.happyDanceDone = true;
+        Assert.False(quiz.CheckIfHappyDancePossible(null).MoveNext(), "a check while a dance runs ends at once");
+        quiz.happyDanceDone = false;
+        Assert.True(quiz.CheckIfHappyDancePossible(null).MoveNext(), "skipping the quiz, any check starts the dance");
+    }
+
+    [Fact]
+    public void TheNameTemplateFollowsTheNamesLength()
+    {
+        Start();
+        var quiz = (MiniGame1)OpenQuiz(InteractionType.m1);
+        foreach ((AnimalType animal, int letters) in new[] { (AnimalType.Crocodile, 9), (AnimalType.Fox, 3), (AnimalType.Owl, 3) })
+        {
+            quiz.AddAnimalClue(3, animal);
+            // The newest copy: the animal may be asked on another slot too.
+            Transform clue = quiz.canvas!.GetChild(quiz.canvas.ChildCount - 1);
+            Assert.Equal(animal + MiniGame1.ShownSuffix, clue.GameObject.Name);
+            Assert.Equal(letters, Letters(clue).Length);
+            Assert.Equal(683f * 3 - 1024f, ((RectTransform)clue).AnchoredPosition.X);
+        }
+    }
+}
