@@ -29,7 +29,7 @@ public sealed class DetectiveSetupWindowTests
             again);
     }
 
-    [Fact(Skip = "In the window the detector's knob reading stays at one value (0.12) whatever the virtual knob's turn, so the knob lesson never reaches its target; the board alone, the camera piece, card, lens and slide pass")]
+    [Fact]
     public void OnTheVirtualKitANewChildWorksEveryLessonThroughTheDetector()
     {
         using var display = VirtualDisplay.Start();

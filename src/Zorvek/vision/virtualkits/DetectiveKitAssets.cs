@@ -16,6 +16,26 @@ public static class DetectiveKitAssets
     /// <summary>The frame sizes the regions are measured at: the detective camera's usual size and the desktop webcam's.</summary>
     public static readonly Size[] MeasureSizes = [new(900, 600), new(1280, 720)];
 
+    /// <summary>
+    /// The frame shapes the camera piece's marks are looked for in: the measured sizes and the 4:3 frames of a webcam,
+    /// on which the board fills less of the frame's height, so its marks are a smaller share of the frame's rows.
+    /// </summary>
+    private static readonly Size[] FrameShapes = [.. MeasureSizes, new(640, 480), new(1280, 960)];
+
+    /// <summary>The camera rectangle's height per width as printed: the marks' span, the mark diameter and its outline pixel either side.</summary>
+    private static double PrintedAspect(VirtualKit kit, Size size) => (MarkDiameter * Scale(kit, size.Width) + 2) / (CameraWidth * Scale(kit, size.Width) + 2);
+
+    /// <summary>The part basis of a measured camera rectangle (see <see cref="DetectiveDetection.PartBasis"/>), in fractional pixels.</summary>
+    private static Rect2d Basis(Rect2d rect, double aspect)
+    {
+        if (aspect <= 0) return rect;
+        double h = rect.Width * aspect;
+        return new Rect2d(rect.X, rect.Y + rect.Height / 2 - h / 2, rect.Width, h);
+    }
+
+    /// <summary>A measured rectangle in whole pixels, as the detector truncates it.</summary>
+    private static Rect Truncated(Rect2d r) => new((int)r.X, (int)r.Y, (int)(r.X + r.Width) - (int)r.X, (int)(r.Y + r.Height) - (int)r.Y);
+
     private static readonly Lazy<DetectiveDetectionSettings> Measured = new(Measure);
 
     public static DetectiveDetectionSettings Settings() => Measured.Value;
@@ -27,7 +47,7 @@ public static class DetectiveKitAssets
     public static DetectiveDetectionSettings BaseSettings(VirtualKit kit)
     {
         // A mark as the dot filter sees it: its outline a pixel outside the printed edge; per frame row at each size.
-        double[] seen = MeasureSizes.Select(s => (MarkDiameter * Scale(kit, s.Width) + 2) / s.Height).ToArray();
+        double[] seen = FrameShapes.Select(s => (MarkDiameter * Scale(kit, s.Width) + 2) / s.Height).ToArray();
         double[] spacing = MeasureSizes.Select(s => (CameraWidth - MarkDiameter) * Scale(kit, s.Width) / (MarkDiameter * Scale(kit, s.Width) + 2)).ToArray();
         double regionHeight = LeftAlignmentRoi.Height * MarkDiameter;
         return new DetectiveDetectionSettings
@@ -102,6 +122,7 @@ public static class DetectiveKitAssets
     {
         VirtualKit kit = VirtualKits.Detective;
         DetectiveDetectionSettings settings = BaseSettings(kit);
+        settings.cameraRectAspect = Math.Round(MeasureSizes.Average(s => PrintedAspect(kit, s)), 5);
         Rect[] parts = [Lens, Shutter, Knob, Lever, DialWindow, CardSlot];
         var sums = new double[parts.Length + 1, 4];
         int measured = 0, knobs = 0;
@@ -115,7 +136,8 @@ public static class DetectiveKitAssets
             Point2f origin = camera.MapPoint(kit.BoardSize, new Point2f((float)CameraX(0.5), CameraTop));
             WithDetector(settings, frame, detector =>
             {
-                if (detector.StableCameraPatternRect is not { } rect) return;
+                if (detector.StableCameraPatternRect is not { } found) return;
+                Rect2d rect = Basis(found, settings.cameraRectAspect);
                 measured++;
                 for (int i = 0; i < parts.Length; i++)
                 {
@@ -128,7 +150,7 @@ public static class DetectiveKitAssets
                 // The knob region where this frame's camera rectangle puts it, blurred as the frame step blurs it.
                 var knob = new Rect2d((origin.X + Knob.X * scale - rect.X) / rect.Width, (origin.Y + Knob.Y * scale - rect.Y) / rect.Height,
                     Knob.Width * scale / rect.Width, Knob.Height * scale / rect.Height);
-                var camRect = new Rect((int)rect.X, (int)rect.Y, (int)(rect.X + rect.Width) - (int)rect.X, (int)(rect.Y + rect.Height) - (int)rect.Y);
+                Rect camRect = detector.PartBasis(Truncated(found));
                 if (Utilities.GetRelativeRect(camRect, knob, frame.Size(), 0.5f) is not { } region) return;
                 using Mat crop = new Mat(frame, region).Clone();
                 Cv2.GaussianBlur(crop, crop, new Size(3, 3), 0);
@@ -177,7 +199,7 @@ public static class DetectiveKitAssets
                 WithDetector(settings, frame, detector =>
                 {
                     if (detector.StableCameraPatternRect is not { } rect) return;
-                    var camRect = new Rect((int)rect.X, (int)rect.Y, (int)(rect.X + rect.Width) - (int)rect.X, (int)(rect.Y + rect.Height) - (int)rect.Y);
+                    Rect camRect = detector.PartBasis(Truncated(rect));
                     if (Utilities.GetRelativeRect(camRect, settings.knobRoi, frame.Size(), 0.5f) is not { } region) return;
                     using Mat crop = new Mat(frame, region).Clone();
                     Cv2.GaussianBlur(crop, crop, new Size(3, 3), 0);

@@ -78,14 +78,15 @@ public partial class DetectiveDetection
         currCameraPosHistory!.AddLast(position);
 
         stableRoiRect = null;
-        ProcessCameraPartRoi(sourceMat, debug, camera, lensRoi, ProcessLensRoi, true);
-        ProcessCameraPartRoi(sourceMat, debug, camera, shutterRoi, ProcessShutterRoi, true);
-        ProcessCameraPartRoi(sourceMat, debug, camera, knobRoi, ProcessKnobRoi, true);
-        ProcessCameraPartRoi(sourceMat, debug, camera, leverRoi, ProcessLeverRoi, true);
-        ProcessCameraPartRoi(sourceMat, debug, camera, patternRoi, ProcessPatternRoi, true);
-        ProcessCameraPartRoi(sourceMat, debug, camera, cardRoi, ProcessCardRoi, false);
+        Rect basis = PartBasis(camera);
+        ProcessCameraPartRoi(sourceMat, debug, basis, lensRoi, ProcessLensRoi, true);
+        ProcessCameraPartRoi(sourceMat, debug, basis, shutterRoi, ProcessShutterRoi, true);
+        ProcessCameraPartRoi(sourceMat, debug, basis, knobRoi, ProcessKnobRoi, true);
+        ProcessCameraPartRoi(sourceMat, debug, basis, leverRoi, ProcessLeverRoi, true);
+        ProcessCameraPartRoi(sourceMat, debug, basis, patternRoi, ProcessPatternRoi, true);
+        ProcessCameraPartRoi(sourceMat, debug, basis, cardRoi, ProcessCardRoi, false);
 
-        if (Utilities.GetRelativeRect(camera, patternRoi, sourceMat.Size(), 0.5f) is { } window)
+        if (Utilities.GetRelativeRect(basis, patternRoi, sourceMat.Size(), 0.5f) is { } window)
         {
             Rect clipped = window.Intersect(new Rect(0, 0, sourceMat.Cols, sourceMat.Rows));
             movementAdditionslCheckFlag = (clipped.Y + clipped.Height) * 100 / sourceMat.Rows < 55;

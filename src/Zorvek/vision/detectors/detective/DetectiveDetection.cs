@@ -45,6 +45,21 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
 
     public TrainedTiles trainedCards = new();
     public bool AllowRotationSability;
+    /// <summary>
+    /// The camera rectangle's height per width as the kit's marks are printed; 0 to place the parts by the height the
+    /// marks measure. The marks' measured height swings by a pixel or two with the blur and scaling of the frame, and
+    /// the part regions, several heights tall, would swing with it; the marks' distance stays steady.
+    /// </summary>
+    public double cameraRectAspect;
+
+    /// <summary>The rectangle the part regions are placed from: the camera rectangle, its height taken from its width when the aspect is known.</summary>
+    internal Rect PartBasis(Rect camera)
+    {
+        if (cameraRectAspect <= 0) return camera;
+        int h = Math.Max(1, (int)Math.Round(camera.Width * cameraRectAspect));
+        // Whole pixels from the rectangle's own size, so a piece moved by whole pixels moves its regions by as many.
+        return new Rect(camera.X, camera.Y + (camera.Height - h) / 2, camera.Width, h);
+    }
     public Text? debugText;
     public RawImage? cardPreview;
 

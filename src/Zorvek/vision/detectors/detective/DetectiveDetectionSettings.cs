@@ -28,6 +28,8 @@ public sealed class DetectiveDetectionSettings
     public Rect2d leftAlignmentRoi, rightAlignmentRoi, lensRoi, shutterRoi, knobRoi, knobSubRoi, leverRoi, patternRoi, cardRoi;
     public Scalar minMainAccent, maxMainAccent, minPatternColor, maxPatternColor, minShutterColor, maxShutterColor;
     public bool AllowRotationSability;
+    /// <summary>The camera rectangle's height per width the part regions are placed from; 0 for the measured height.</summary>
+    public double cameraRectAspect;
     /// <summary>The trained card set's resource path; empty for none.</summary>
     public string trainedCards = TrainedCardsPath;
 
@@ -56,6 +58,7 @@ public sealed class DetectiveDetectionSettings
         (d.minPatternColor, d.maxPatternColor) = (minPatternColor, maxPatternColor);
         (d.minShutterColor, d.maxShutterColor) = (minShutterColor, maxShutterColor);
         d.AllowRotationSability = AllowRotationSability;
+        d.cameraRectAspect = cameraRectAspect;
         if (trainedCards.Length > 0) d.trainedCards = TrainedTiles.Load(trainedCards);
     }
 

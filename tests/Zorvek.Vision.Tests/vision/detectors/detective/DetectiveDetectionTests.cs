@@ -230,22 +230,43 @@ public sealed class DetectiveDetectionTests : IDisposable
         Assert.Equal([false, true], player.Levers);
     }
 
-    /// <summary>The knob's turn is read on either side of the middle at 1280 x 720 and at the detective camera's 900 x 600.</summary>
+    /// <summary>
+    /// The knob's turn is read on either side of the middle on wide frames and on 4:3 frames, where the piece fills less
+    /// of the frame's height, and on the frames the desktop camera hands the detector: taken at 1280 x 800, 1024 x 768
+    /// or 800 x 600 and scaled to its 900-pixel width.
+    /// </summary>
     [Theory]
-    [InlineData(1280, -0.6)]
-    [InlineData(1280, -0.2)]
-    [InlineData(1280, 0.2)]
-    [InlineData(1280, 0.6)]
-    [InlineData(900, -0.6)]
-    [InlineData(900, -0.2)]
-    [InlineData(900, 0.2)]
-    [InlineData(900, 0.6)]
-    public void AKnobReadsItsTurn(int width, double value)
+    [InlineData("1280x720", -0.6)]
+    [InlineData("1280x720", 0.2)]
+    [InlineData("900x600", -0.2)]
+    [InlineData("900x600", 0.6)]
+    [InlineData("1280x960", -0.6)]
+    [InlineData("1280x960", -0.2)]
+    [InlineData("1280x960", 0.2)]
+    [InlineData("1280x960", 0.6)]
+    [InlineData("1280x800>900x562", -0.6)]
+    [InlineData("1280x800>900x562", -0.2)]
+    [InlineData("1280x800>900x562", 0.2)]
+    [InlineData("1280x800>900x562", 0.6)]
+    [InlineData("1024x768>900x675", -0.6)]
+    [InlineData("1024x768>900x675", 0.2)]
+    [InlineData("800x600>900x675", -0.2)]
+    [InlineData("800x600>900x675", 0.6)]
+    public void AKnobReadsItsTurn(string frames, double value)
     {
-        var player = new DetectivePlayer(host, width == 900 ? new Size(900, 600) : new Size(1280, 720));
+        Size[] sizes = frames.Split('>').Select(f => f.Split('x')).Select(p => new Size(int.Parse(p[0]), int.Parse(p[1]))).ToArray();
+        var player = new DetectivePlayer(host, sizes[0]);
         var pieces = DetectivePlayer.Pieces("5=camera,13=knob");
         pieces[VirtualKitSpot.Slot(KnobSlot)] = new VirtualKitPlacedPiece(KnobFace, (float)(value * 180));
-        player.Play(pieces, 20);
+        for (int i = 0; i < 20; i++)
+        {
+            using Mat frame = player.Capture(pieces);
+            using var scaled = new Mat();
+            // Scaled as the camera helper scales a frame for the detector.
+            if (sizes.Length > 1) Cv2.Resize(frame, scaled, sizes[1]);
+            player.Feed(sizes.Length > 1 ? scaled : frame);
+        }
+        Assert.NotEmpty(player.Knobs);
         Assert.InRange(player.Knobs[^1], value - 0.1, value + 0.1);
     }
 
