@@ -66,6 +66,8 @@ public sealed class PembrikAnimalWalker : Behaviour
     {
         if (leaving) return;
         leaving = true;
+        // Back from a game the letters kit screen opens, not its first-time tour.
+        if (GameConfig.Instance is { } config) config.IsGlyphetpOnBoardTutorialShown2 = true;
         MainSceneLoader.Load(GameConfig.MainSceneName, "glyphet", "pembrik");
     }
 }

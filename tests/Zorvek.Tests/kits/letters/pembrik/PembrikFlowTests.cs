@@ -32,6 +32,8 @@ public sealed class PembrikFlowTests : IDisposable
         Wrapper.AlphabetRecognized(true, tiles);
     }
 
+    private static IEnumerable<string> Names(Transform parent) => Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).GameObject.Name).ToList();
+
     private void WaitReady() => Assert.True(host.RunUntil(() => Ux._isClearing && Wrapper.AwaitsChoice && !Wrapper.IsRequestingClearing, 40f), "the game never waited for a first letter");
 
     [Fact]
@@ -103,6 +105,23 @@ public sealed class PembrikFlowTests : IDisposable
         Assert.Equal(15, PrefManager.GetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, 0, true));
         Assert.Equal(1, PrefManager.GetInt(PrefManager.PEMBRIK_FIRST_TIME, 0, true));
         Assert.Equal(0, PembrikLevelRules.Wrap(15));
+    }
+
+    [Fact]
+    public void LeavingTheSecondLevelMakesTheThirdsTransitionBackgroundFirstAndRemovesAllOfTheSecond2sLater()
+    {
+        LoadManager loader = Ux.loader!;
+        loader.OnLevelChange();
+        host.RunFor(2.5f);
+        loader.OnLevelChange();
+        Assert.Equal(["tbackground1", "background3", "hen", "lion", "ant"], loader.levelObjects.Select(o => o.Name));
+        string[] second = ["background2", "fox", "owl", "pig"];
+        Transform world = loader.addSceneObjectsUnder!;
+        host.RunFor(1.8f);
+        Assert.Contains(Names(world), second.Contains);
+        host.RunFor(0.4f);
+        Assert.DoesNotContain(Names(world), second.Contains);
+        Assert.Equal(200.8f, PembrikStatics.mCameraInitVector.X, 2);
     }
 
     [Fact]
