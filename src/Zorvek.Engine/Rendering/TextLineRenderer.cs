@@ -49,7 +49,7 @@ public sealed class TextLineRenderer : Renderer
         List<TextRun> runs = RichText ? RichTextParser.Parse(Text) : [new TextRun(Text)];
         float width = font.Measure(string.Concat(runs.Select(r => r.Text)), px).X * scale;
         float x = -width * Alignment;
-        foreach (TextRun run in runs) x += TextQuads.AppendLine(buffers, font, run.Text, new Vector2(x, 0f), px, run.Color ?? Color, true, scale);
+        foreach (TextRun run in runs) x += TextQuads.AppendLine(buffers, font, run.Text, new Vector2(x, 0f), px, run.Alpha is { } a ? (run.Color ?? Color) with { A = (run.Color ?? Color).A * a } : run.Color ?? Color, true, scale);
         foreach (var buffer in buffers.Values) buffer.Transform(Transform.LocalToWorldMatrix);
         return buffers;
     }

@@ -4,7 +4,8 @@ using System.Text;
 namespace Zorvek.Engine;
 
 /// <summary>
-/// Splits text with &lt;b&gt;, &lt;i&gt;, &lt;color=#hex or name&gt;, &lt;size=n or n%&gt; and &lt;mspace=n em&gt; tags into styled runs.
+/// Splits text with &lt;b&gt;, &lt;i&gt;, &lt;color=#hex or name&gt;, &lt;size=n or n%&gt; and &lt;mspace=n em&gt; tags into styled runs;
+/// &lt;alpha=#hh&gt; sets the opacity of the characters after it until the next such tag.
 /// Tags nest; a closing tag ends the latest open one of its kind; unclosed tags run to the end; anything
 /// that is not a well-formed known tag stays as literal text.
 /// </summary>
@@ -29,6 +30,7 @@ public static class RichTextParser
         var colors = new Stack<Color>();
         var sizes = new Stack<(float Value, bool Share)>();
         var monospaces = new Stack<float>();
+        float? alpha = null;
         var current = new StringBuilder();
 
         void Flush()
@@ -37,7 +39,7 @@ public static class RichTextParser
             (float Value, bool Share)? size = sizes.Count > 0 ? sizes.Peek() : null;
             runs.Add(new TextRun(current.ToString(), bold > 0, italic > 0, colors.Count > 0 ? colors.Peek() : null,
                 size is { Share: false } absolute ? absolute.Value : null, size is { Share: true } share ? share.Value : null,
-                monospaces.Count > 0 ? monospaces.Peek() : null));
+                monospaces.Count > 0 ? monospaces.Peek() : null, alpha));
             current.Clear();
         }
 
@@ -58,6 +60,7 @@ public static class RichTextParser
                     case "size": sizes.Push((tag.Size, tag.Share)); break;
                     case "mspace" when tag.Closing: if (monospaces.Count > 0) monospaces.Pop(); break;
                     case "mspace": monospaces.Push(tag.Size); break;
+                    case "alpha": alpha = tag.Closing || tag.Size >= 1f ? null : tag.Size; break;
                 }
                 i = close + 1;
                 continue;
@@ -91,6 +94,7 @@ public static class RichTextParser
             case "color" when closing && eq < 0:
             case "size" when closing && eq < 0:
             case "mspace" when closing && eq < 0:
+            case "alpha" when closing && eq < 0:
                 tag = new Tag(name, true, default, 0);
                 return true;
             case "color" when !closing:
@@ -105,6 +109,9 @@ public static class RichTextParser
             case "mspace" when !closing && value.EndsWith("em", StringComparison.OrdinalIgnoreCase):
                 if (!float.TryParse(value[..^2], NumberStyles.Float, CultureInfo.InvariantCulture, out float em) || em <= 0) return false;
                 tag = new Tag(name, false, default, em);
+                return true;
+            case "alpha" when !closing && value.Length == 3 && value[0] == '#' && Uri.IsHexDigit(value[1]) && Uri.IsHexDigit(value[2]):
+                tag = new Tag(name, false, default, int.Parse(value[1..], NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f);
                 return true;
             default:
                 return false;

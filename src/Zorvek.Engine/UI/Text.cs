@@ -121,7 +121,7 @@ public sealed class Text : Graphic
             foreach (var g in line.Glyphs)
             {
                 if (!g.Visible) continue;
-                Color color = g.Style.Color is { } c ? c with { A = c.A * Color.A } : Color;
+                Color color = g.Style.Tint(Color);
                 AddGlyph(mesh, g, left + g.X, baseline, color);
                 if (g.Style.Bold) AddGlyph(mesh, g, left + g.X + TextLayout.BoldOffset(g.Size), baseline, color);
             }

@@ -25,6 +25,10 @@ public sealed class TextTests : IDisposable
         { "<size=%>x", "<size=%>x" },
         { "<mspace=1.5em>ab</mspace>c", "ab:m1.5|c" },
         { "<mspace=12>x", "<mspace=12>x" },
+        { "z<alpha=#50>ebra", "z|ebra:a31" },
+        { "<alpha=#50>a<alpha=#FF>b<alpha=#00>c", "a:a31|b|c:a0" },
+        { "<alpha=#5>x", "<alpha=#5>x" },
+        { "<alpha=#GG>x", "<alpha=#GG>x" },
     };
 
     private static string Describe(TextRun r)
@@ -38,6 +42,7 @@ public sealed class TextTests : IDisposable
         if (r.Size is { } s) style += s.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (r.SizeShare is { } share) style += MathF.Round(share * 100, 3).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         if (r.MonospaceEm is { } em) style += "m" + em.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (r.Alpha is { } a) style += "a" + MathF.Round(a * 100).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return style.Length == 0 ? r.Text : $"{r.Text}:{style}";
     }
 
@@ -92,6 +97,18 @@ public sealed class TextTests : IDisposable
         Assert.Equal(3 * 30 + 10, NewText(canvas.Transform, "<mspace=1.5em>a b</mspace>c", new Vector2(400, 50)).PreferredWidth, 3);
         // Half the size: 4 characters of 5.
         Assert.Equal(20, NewText(canvas.Transform, "<size=50%>abcd</size>", new Vector2(400, 50)).PreferredWidth, 3);
+    }
+
+    [Fact]
+    public void AlphaTagFadesOnlyTheCharactersAfterIt()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var text = NewText(canvas.Transform, "z<alpha=#80>eb", new Vector2(400, 50));
+        text.Color = new Color(1f, 1f, 1f, 0.5f);
+        var alphas = text.BuildMesh().Vertices.Select(v => MathF.Round(v.Color.A, 2)).ToArray();
+        Assert.Equal(12, alphas.Length);
+        Assert.All(alphas.Take(4), a => Assert.Equal(0.5f, a));
+        Assert.All(alphas.Skip(4), a => Assert.Equal(MathF.Round(0.5f * 128 / 255f, 2), a));
     }
 
     [Fact]

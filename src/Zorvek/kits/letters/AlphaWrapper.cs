@@ -286,9 +286,7 @@ public partial class AlphaWrapper : Behaviour
         }
         if (length > 0 && !extra && string.Equals(targetWord, detectedString, StringComparison.OrdinalIgnoreCase))
         {
-            if (wordMatchTask is not null) StopCoroutine(wordMatchTask);
-            wordMatchTask = StartCoroutine(WordMatchWait());
-            if (isTracking) TrackLevelEnd(-1, "", -1);
+            MatchFound();
         }
         if (ShowTryAgain && wrongPlacements >= MaxWrongCount)
         {
@@ -296,6 +294,14 @@ public partial class AlphaWrapper : Behaviour
             wrongPlacements = 0;
             RequestClearing(false);
         }
+    }
+
+    /// <summary>The windows spell the word: here it must still lie there a moment later before it counts.</summary>
+    protected virtual void MatchFound()
+    {
+        if (wordMatchTask is not null) StopCoroutine(wordMatchTask);
+        wordMatchTask = StartCoroutine(WordMatchWait());
+        if (isTracking) TrackLevelEnd(-1, "", -1);
     }
 
     private void InvalidPlacement(int window, string letter)

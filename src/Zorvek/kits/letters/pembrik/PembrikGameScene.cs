@@ -1,0 +1,162 @@
+using System.Collections;
+using Pembrik;
+using Zorvek.Common;
+using Zorvek.Count.Corvin;
+using Zorvek.GHCommon;
+using Zorvek.OpenCV;
+
+/// <summary>
+/// The spelling adventure's scene, built in code on the letters scene pieces: three animals a level in the
+/// world above the tray, their word boxes, home and hint, the end screen, and a table from the detector's and
+/// the wrapper's events to the rules' handlers (the detector's row first, so a first letter picks before it is judged).
+/// </summary>
+[Scene(SceneName)]
+public sealed class PembrikGameScene : SceneBuilder
+{
+    public const string SceneName = "PembrikGameScene";
+    public const string HomeButtonName = "HomeButton", HintButtonName = "HintButton", EndScreenName = "EndScreen";
+    public const float AnimalSpacing = 16f, AnimalSize = 9f, AnimalY = -4f;
+
+    public override void Build(Scene scene)
+    {
+        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
+        if (GameConfig.Instance is { } config) config.CurrentGame = "pembrik";
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.glyphetBundleGroup);
+        EventSystem.EnsureExists();
+        PembrikStatics.Reset();
+        Camera view = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        view.BackgroundColor = new Color(0.45f, 0.75f, 0.45f);
+        PembrikStatics.mCamera = view;
+        var world = new GameObject("Levels");
+
+        var root = new GameObject("PembrikGame");
+        root.SetActive(false);
+        Canvas canvas = new GameObject("GameCanvas", root.Transform).AddComponent<Canvas>();
+        canvas.SortingOrder = 10;
+        LoadManager loader = root.AddComponent<LoadManager>();
+        loader.addSceneObjectsUnder = world.Transform;
+        UXController ux = root.AddComponent<UXController>();
+        ux.loader = loader;
+        var detector = new GameObject("GlyphetDetection").AddComponent<GlyphetDetection>();
+        detector.OnRecognisedTiles += ux.AlphabetRecognized;
+        LettersScenePieces pieces = LettersScenePieces.Add<AlphaWrapperPembrik>(canvas.Transform, Rows(ux), detector);
+        pieces.Band.AddHandle();
+        RectTransform play = pieces.Band.PlayArea!;
+        RectTransform boxes = PopupUi.Rect(canvas.Transform, "WordBoxes", Vector2.Zero, Vector2.One);
+        loader.addUIUnder = boxes;
+        (ux._alphaWrapper, ux.audioPlayer, ux.guidance, ux.FindClip) = ((AlphaWrapperPembrik)pieces.Wrapper, pieces.Audio, pieces.AddGuidance(followsWrapper: false), n => PembrikAssets.FindClip(n));
+        loader.MakeLevel = (level, names) => MakeLevel(level, names, world.Transform, boxes, view, ux);
+        var walker = root.AddComponent<PembrikAnimalWalker>();
+        walker.loader = loader;
+        ux.StepAnimal = walker.Step;
+        ux.LevelFinished = () =>
+        {
+            loader.OnLevelChange();
+            walker.GlideTo(PembrikStatics.mCameraInitVector);
+        };
+        GameObject end = EndScreen(canvas.Transform);
+        ux.GameFinished = () => end.SetActive(true);
+
+        Button hint = ReadableColours.ReadableButton(play, HintButtonName, LettersScenePieces.HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
+        hint.OnClick.AddListener(() => Hint(ux));
+        HomeButton(canvas.Transform, walker);
+        root.SetActive(true);
+
+        view.OrthographicSize = PembrikStatics.mCameraOrthoScale;
+        view.Transform.Position = PembrikStatics.mCameraInitVector;
+        PembrikStatics.isGameStarted = true;
+        loader.PlaceLevel();
+    }
+
+    /// <summary>The wiring of the wrapper's events to the rules' handlers.</summary>
+    public static IEnumerable<LettersEventRow> Rows(UXController ux) =>
+    [
+        new(nameof(AlphaWrapper.OnSlotsCleared), new Action(ux.SetTarget)),
+        new(nameof(AlphaWrapper.OnValidPlacement), new Action<string, int, int>(ux.ValidPlacement)),
+        new(nameof(AlphaWrapper.OnInvalidPlacementExtra), new Action<string, int, int>(ux.OnInvalidPlacementExtra)),
+        new(nameof(AlphaWrapper.OnLetterRemoved), new Action<string, int>(ux.OnRemoveLetters)),
+        new(nameof(AlphaWrapper.OnWordMatch), new Action(ux.OnWordMatch)),
+        new(nameof(AlphaWrapper.GetCurrentSlotInfo), new Action<List<SlotInfo>>(ux.GetCurrentSlotStates)),
+    ];
+
+    private static void Hint(UXController ux)
+    {
+        string word = ux.Target;
+        if (Helper.PlayWithoutKit && word.Length > 1 && word != "*")
+            global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.ShowXPercentValuesOfTargetWord(word.ToLowerInvariant(), LettersShellPreview.HintShare);
+        ux._alphaWrapper?.slotManager?.BlinkForHint();
+    }
+
+    private static LevelObjects MakeLevel(int level, IReadOnlyList<string> names, Transform world, RectTransform boxes, Camera view, UXController ux)
+    {
+        Vector3 home = PembrikLevelRules.CameraHome(level, false);
+        var objects = new List<GameObject>();
+        var animals = new List<DataLink<AnimalLocators>>();
+        var background = new GameObject(PembrikLevelRules.BackgroundName(level), world);
+        background.Transform.Position = home with { Z = 0f };
+        objects.Add(background);
+        if (PembrikLevelRules.TransitionBackgroundName(level) is { } transition) objects.Insert(0, new GameObject(transition, world));
+        for (int i = 0; i < names.Count; i++)
+        {
+            string name = names[i];
+            var animal = new GameObject(name, world);
+            animal.Transform.Position = new Vector3(home.X + (i - 1) * AnimalSpacing, AnimalY + (i == 1 ? -3f : 0f), 0f);
+            var picture = animal.AddComponent<SpriteRenderer>();
+            picture.Sprite = PembrikAssets.FindPicture(PembrikAssets.PicturePrefix + name);
+            if (picture.Sprite is { } sprite && sprite.Size.X > 0) animal.Transform.LocalScale = Vector3.One * (AnimalSize / Math.Max(sprite.Size.X, sprite.Size.Y));
+            var locator = animal.AddComponent<AnimalLocators>();
+            locator.animType = (AnimationType)(i % 3);
+            objects.Add(animal);
+            WordBoxController box = WordBox(boxes, name);
+            box.linkedAnimalLocator = locator;
+            box.ToScreen = p => { Vector3 s = view.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
+            box.ZoomShare = () => PembrikStatics.mCameraOrthoScale / Math.Max(0.01f, view.OrthographicSize);
+            ux.AssignWordBoxesFromBundles(box);
+            animals.Add(new DataLink<AnimalLocators>(animal, locator, box));
+        }
+        return new LevelObjects(objects, animals);
+    }
+
+    private static WordBoxController WordBox(RectTransform parent, string name)
+    {
+        RectTransform rect = PopupUi.Rect(parent, "WordBox_" + name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Color(1f, 0.97f, 0.85f));
+        rect.SizeDelta = new Vector2(110f, 90f);
+        var box = rect.GameObject.AddComponent<WordBoxController>();
+        box._expansionFactor = 56f;
+        box._expansionSpeed = 700f;
+        box.animalNameText = PopupUi.Label(rect, "Text", "", 60, Vector2.Zero, Vector2.One);
+        box.animalNameText.Color = new Color(0.2f, 0.15f, 0.1f);
+        RectTransform pointer = PopupUi.Rect(rect, "Pointer", new Vector2(0.35f, -0.45f), new Vector2(0.65f, -0.05f), new Color(0.95f, 0.55f, 0.1f));
+        box.pointingSprite = pointer.GameObject;
+        box.animalName = name.ToUpperInvariant();
+        box.ShowFirstLetter();
+        return box;
+    }
+
+    private static GameObject EndScreen(Transform canvas)
+    {
+        RectTransform panel = PopupUi.Rect(canvas, EndScreenName, new Vector2(0.15f, 0.3f), new Vector2(0.85f, 0.85f), new Color(1f, 0.95f, 0.7f));
+        PopupUi.Label(panel, "Text", PembrikAssets.Text("wilds_of_pembrik_end_text"), 48, new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.95f));
+        RectTransform star = PopupUi.Rect(panel, "Picture", new Vector2(0.35f, 0.05f), new Vector2(0.65f, 0.5f), Color.White);
+        if (star.GameObject.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = PembrikAssets.FindPicture(PembrikAssets.PicturePrefix + "trophy");
+            image.PreserveAspect = true;
+        }
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static void HomeButton(Transform canvas, PembrikAnimalWalker walker)
+    {
+        Button home = ReadableColours.ReadableButton(canvas, HomeButtonName, "", new Vector2(0.02f, 0.9f), new Vector2(0.1f, 0.98f), ReadableColours.Button);
+        RectTransform house = PopupUi.Rect(home.Transform, "Picture", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White);
+        if (house.GameObject.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = PembrikAssets.FindPicture(PembrikAssets.PicturePrefix + "home");
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+        }
+        home.OnClick.AddListener(walker.Home);
+    }
+}
