@@ -11,23 +11,21 @@ public sealed class SheepAreaTests : BarnSceneTest
 {
     private static FarmDetectionHandler Handler => FarmDetectionHandler.instance!;
 
-    // The farm loaded, the sheep area open with sheep at the given fence positions and its flag standing.
-    private SheepAreaManager OpenSheepArea(params int[] positions)
+    // The first farm loaded (its sheep at fence positions 0 and 3) and the sheep area's flag standing.
+    private SheepAreaManager OpenSheepArea()
     {
         host.LoadScene(FarmGameScene.SceneName);
         Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true }, 20f));
         var sheep = (SheepAreaManager)Handler.areas[FlagType.SheepArea];
-        sheep.underDevelopment = false;
-        foreach (int p in positions) sheep.AddAnimal(p);
         host.Step();
         Handler.OnFlagPlaced(FlagType.SheepArea);
         Assert.True(host.RunUntil(() => Handler.detecting && sheep.areaState == AnimalAreaState.AreaSelected, 10f));
         return sheep;
     }
 
-    private SheepAreaManager CloseUpOn(int position, params int[] positions)
+    private SheepAreaManager CloseUpOn(int position)
     {
-        SheepAreaManager sheep = OpenSheepArea(positions);
+        SheepAreaManager sheep = OpenSheepArea();
         Handler.OnAnimalDetected(position, AnimalType.Sheep);
         Assert.True(host.RunUntil(() => sheep.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, 10f));
         return sheep;
@@ -39,21 +37,26 @@ public sealed class SheepAreaTests : BarnSceneTest
     }
 
     [Fact]
-    public void SheepAddedAtThreeThenZeroAreIndexedInOrderAndTheFigureOnSlotZeroClosesUpOnTheSecond()
+    public void TheFirstFarmsSheepStandAtZeroThenThreeAndTheFigureOnSlotThreeClosesUpOnTheSecond()
     {
-        SheepAreaManager sheep = CloseUpOn(0, 3, 0);
-        Assert.Equal([3, 0], sheep.animals.Select(a => a.currentSlotPos));
+        SheepAreaManager sheep = CloseUpOn(3);
+        Assert.False(sheep.underDevelopment);
+        Assert.Equal([0, 3], sheep.animals.Select(a => a.currentSlotPos));
         Assert.Equal(1, sheep.currentAnimalIndex);
         Assert.Equal(2, sheep.animalAreaUnit!.GetTotalSlots());
         Assert.True(sheep.animals[1].GameObject.ActiveSelf);
         Assert.False(sheep.animals[0].GameObject.ActiveSelf);
         Assert.Equal(sheep.animalZoomedOrthoValue, Camera.Main!.OrthographicSize, 3);
+
+        // The next morning's settings add nothing the scene already has.
+        DayManager.Instance!.SetDaySettings(DaySettings.PreTornadoRow);
+        Assert.Equal(2, sheep.animals.Count);
     }
 
     [Fact]
     public void AFigureOnAnEmptyFenceSlotSelectsNothing()
     {
-        SheepAreaManager sheep = OpenSheepArea(0);
+        SheepAreaManager sheep = OpenSheepArea();
         Handler.OnAnimalDetected(4, AnimalType.Sheep);
         host.RunFor(2.5f);
         Assert.Equal(AnimalAreaState.AreaSelected, sheep.areaState);
@@ -67,7 +70,7 @@ public sealed class SheepAreaTests : BarnSceneTest
     [InlineData(4.1f, AnimalInteractableType.Bucket, false)]
     public void ACareFigureIsRefusedOnceItsNeedIsWellMet(float levelOfFive, AnimalInteractableType figure, bool accepted)
     {
-        SheepAreaManager sheep = CloseUpOn(0, 0);
+        SheepAreaManager sheep = CloseUpOn(0);
         SetNeeds(sheep, levelOfFive);
         Handler.OnAnimalInteractableDetected(2, figure);
         Assert.Equal(accepted, sheep.careRunning);
@@ -79,7 +82,7 @@ public sealed class SheepAreaTests : BarnSceneTest
     [InlineData(4.1f, false)]
     public void TheTankerWashesUntilTheSheepIsCleanEnough(float levelOfFive, bool accepted)
     {
-        SheepAreaManager sheep = CloseUpOn(0, 0);
+        SheepAreaManager sheep = CloseUpOn(0);
         SetNeeds(sheep, levelOfFive);
         Handler.OnMachineDetected(AreaType.Fence, MachineType.WaterTank);
         Assert.Equal(accepted, sheep.careRunning);
@@ -88,7 +91,7 @@ public sealed class SheepAreaTests : BarnSceneTest
     [Fact]
     public void FeedingPaysItsHeartsOnceWhenTheSheepFigureIsLifted()
     {
-        SheepAreaManager sheep = CloseUpOn(0, 0);
+        SheepAreaManager sheep = CloseUpOn(0);
         SetNeeds(sheep, 1f);
         int before = FarmManager.instance!.HeartCounter;
         Handler.OnAnimalInteractableDetected(2, AnimalInteractableType.FodderSack);
@@ -112,7 +115,7 @@ public sealed class SheepAreaTests : BarnSceneTest
     [InlineData(true, 5f, true, 0f)]
     public void WateringTakesOneUnitWashingFiveAndAnEmptierTankPlaysTheEmptyBranch(bool washing, float water, bool rewarded, float left)
     {
-        SheepAreaManager sheep = CloseUpOn(0, 0);
+        SheepAreaManager sheep = CloseUpOn(0);
         SetNeeds(sheep, 1f);
         FarmEngineTemp.instance!.WaterInTank = water;
         if (washing) Handler.OnMachineDetected(AreaType.Fence, MachineType.WaterTank);
@@ -126,7 +129,7 @@ public sealed class SheepAreaTests : BarnSceneTest
     [Fact]
     public void ShearingAWoolReadySheepStocksItsWoolAndASleepingSheepRefusesFoodWithoutHangingTheArea()
     {
-        SheepAreaManager sheep = CloseUpOn(0, 0);
+        SheepAreaManager sheep = CloseUpOn(0);
         sheep.SelectedSlot!.ForceSetSlotState(WOOLREADY, -1f);
         int wool = FarmEngineTemp.instance!.ProductQuantityInStock(InventoryProduct.WOOL);
         Handler.OnManagerDetected(0, true);
@@ -149,7 +152,7 @@ public sealed class SheepAreaTests : BarnSceneTest
     [Fact]
     public void TheFarmerOnASheepWhoseWoolIsNotReadyIsClearedSilently()
     {
-        SheepAreaManager sheep = CloseUpOn(0, 0);
+        SheepAreaManager sheep = CloseUpOn(0);
         Handler.OnManagerDetected(0, true);
         Assert.False(sheep.careRunning);
         Assert.False(Handler.acceptedKitState.managerDetected);

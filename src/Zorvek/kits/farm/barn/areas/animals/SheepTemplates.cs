@@ -8,7 +8,7 @@ namespace VevaVaruz;
 /// </summary>
 public static class SheepTemplates
 {
-    public const string SheepSprite = "SheepAnimalFig";
+    public const string SheepSprite = "zorvek-farm-sheep";
     public static readonly string[] SheepSkins = ["default", "white", "cream", "brown"];
 
     public static readonly string[] SheepAnimations =
