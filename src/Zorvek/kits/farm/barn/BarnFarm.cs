@@ -28,12 +28,21 @@ public static class BarnFarm
             area.Transform.LocalPosition = at;
             Picture(area.Transform, "AreaPicture", Areas[i].Flag + "Flag", Vector3.Zero, 2.2f, 2);
             new GameObject("AreaPosLocator", area.Transform);
-            area.AddComponent<AreaManager>().flagType = Areas[i].Flag;
+            if (Areas[i].Flag == FlagType.SheepArea) Fence(area.Transform).AddComponent<SheepAreaManager>();
+            else area.AddComponent<AreaManager>().flagType = Areas[i].Flag;
             var notif = new GameObject(Areas[i].Flag + "Notif", notifications);
             notif.Transform.LocalPosition = at + new Vector3(1f, 1.1f, 0f);
             Picture(notif.Transform, "Bg", "zorvek-farm-exclamation", Vector3.Zero, 0.7f, 4);
         }
         return farm;
+    }
+
+    /// <summary>The five fence positions of an animal area in a row along its bottom, left to right as on the kit.</summary>
+    private static GameObject Fence(Transform area)
+    {
+        for (int i = 0; i < AnimalAreaManager.FencePositions; i++)
+            new GameObject("AnimalPosLocator" + i, area).Transform.LocalPosition = new Vector3(-1.1f + i * 0.55f, -0.55f, 0f);
+        return area.GameObject;
     }
 
     private static SpriteRenderer Picture(Transform parent, string name, string sprite, Vector3 at, float height, int order)

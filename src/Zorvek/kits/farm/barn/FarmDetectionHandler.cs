@@ -49,6 +49,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         detectionWrapper.OnBucketInFenceInstant += OnBucketInfenceInstant;
         detectionWrapper.OnFodderInFenceInstant += OnFodderInfenceInstant;
         detectionWrapper.OnManagerUpdateInstant += OnManagerDetected;
+        detectionWrapper.OnMachineUpdate += OnMachineDetected;
     }
 
     protected override void OnDestroy()
@@ -60,6 +61,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
             detectionWrapper.OnBucketInFenceInstant -= OnBucketInfenceInstant;
             detectionWrapper.OnFodderInFenceInstant -= OnFodderInfenceInstant;
             detectionWrapper.OnManagerUpdateInstant -= OnManagerDetected;
+            detectionWrapper.OnMachineUpdate -= OnMachineDetected;
         }
         base.OnDestroy();
     }
@@ -86,6 +88,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         OnAnimalDetected(livekitState.fenceSlotId, livekitState.animalType);
         OnAnimalInteractableDetected(livekitState.fenceSlotId, livekitState.animalInteractableType);
         OnManagerDetected(livekitState.ManagerSlotId, livekitState.managerDetected);
+        OnMachineDetected(livekitState.areaType, livekitState.machineType);
     }
 
     public void ClearAnimalType() => (acceptedKitState.animalType, acceptedKitState.fenceSlotId) = (AnimalType.None, -1);
@@ -180,6 +183,19 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         Click();
         if (type == AnimalInteractableType.Bucket) area.BucketFigAdded();
         else area.FodderFigAdded();
+    }
+
+    /// <summary>The water tanker on the fence washes in an open animal area; the lake and the field take their machines with their own areas.</summary>
+    public void OnMachineDetected(AreaType area, MachineType machine)
+    {
+        (livekitState.areaType, livekitState.machineType) = (area, machine);
+        if (!detecting || (area == acceptedKitState.areaType && machine == acceptedKitState.machineType)) return;
+        (acceptedKitState.areaType, acceptedKitState.machineType) = (area, machine);
+        if (area != AreaType.Fence || machine != MachineType.WaterTank) return;
+        HideWrongFigurine();
+        if (Selected is not { } open || !AreaAnimals.ContainsKey(acceptedKitState.flagType)) return;
+        Click();
+        open.TankerFigAdded();
     }
 
     /// <summary>The farmer placed in an open animal area.</summary>

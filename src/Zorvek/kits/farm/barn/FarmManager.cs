@@ -46,7 +46,11 @@ public sealed class FarmManager : BarnService<FarmManager>
             if (FarmDetectionHandler.instance is { } handler) handler.areas[area.flagType] = area;
         }
         int day = FarmEngine.Instance!.Days!.CurrentDay;
-        if (DayManager.Instance is { } days) HeartCounter = days.HeartsAtDayStart(day);
+        if (DayManager.Instance is { } days)
+        {
+            HeartCounter = days.HeartsAtDayStart(day);
+            days.ApplyDaySettingsForToday();
+        }
         if (UIManager.instance is { } ui)
         {
             ui.heartLevel = day + 1;

@@ -103,6 +103,21 @@ public sealed class FarmSetupWalkthrough : Behaviour
             SetupWalk.Say(FormattableString.Invariant($"drag {(int)cow.X},{(int)cow.Y} {(int)fence.X},{(int)fence.Y}"));
         }
         yield return SetupWalk.Until(() => FarmDetectionHandler.instance?.wrongFigObject is { ActiveInHierarchy: true }, "wrong figure marked");
+        // The cow goes and a sheep figure on fence slot 3 closes up on the sheep that stands there.
+        if (withKit) onKit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=SheepArea,3=Sheep"));
+        else if (FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController is { } sheepPanel)
+        {
+            Vector2 fence = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(sheepPanel.Transform, "FenceSlot1")!);
+            Vector2 away = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(sheepPanel.Transform, "LakeArea")!) + new Vector2(0f, -90f);
+            SetupWalk.Say(FormattableString.Invariant($"drag {(int)fence.X},{(int)fence.Y} {(int)away.X},{(int)away.Y}"));
+            for (float waited = 0f; waited < 20f && FarmDetectionHandler.instance?.livekitState.animalType != AnimalType.None; waited += Time.UnscaledDeltaTime)
+                yield return null;
+            Vector2 sheep = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(sheepPanel.Transform, "SheepAnimalFig")!);
+            Vector2 sheepSlot = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(sheepPanel.Transform, "FenceSlot3")!);
+            SetupWalk.Say(FormattableString.Invariant($"drag {(int)sheep.X},{(int)sheep.Y} {(int)sheepSlot.X},{(int)sheepSlot.Y}"));
+        }
+        yield return SetupWalk.Until(() => FarmDetectionHandler.instance?.areas.GetValueOrDefault(FlagType.SheepArea) is SheepAreaManager
+            { areaState: AnimalAreaState.AnimalSelected }, "sheep closed up");
         string shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
         if (shots.Length > 0)
         {

@@ -6,23 +6,8 @@ using static Zorvek.OpenCV.FarmDetection;
 namespace Zorvek.Tests.kits.farm.barn;
 
 /// <summary>The barn game's scene as the kit menu opens it: the farm noted as entered, its day on screen, its flags routed.</summary>
-public sealed class FarmGameSceneTests : IDisposable
+public sealed class FarmGameSceneTests : BarnSceneTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-barn-scene-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
-
-    public FarmGameSceneTests()
-    {
-        Directory.CreateDirectory(dataDir);
-        host = HeadlessHost.Create(dataDir);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
-
     [Fact]
     public void TheFirstSlotEnteringMarksItsFarmAndTheSheepFlagGlidesTheCameraIntoTheSheepArea()
     {

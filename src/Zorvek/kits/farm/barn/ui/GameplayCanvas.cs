@@ -180,6 +180,7 @@ public static class GameplayCanvas
     /// <summary>The reward heart that flies to the bar, the wrong figure's marker and the lesson's pointing figure.</summary>
     public static void RegisterTemplates()
     {
+        SheepTemplates.Register();
         Templates.Register(FarmDetectionHandler.WrongFigureTemplate, parent =>
         {
             RectTransform marker = RectTransform.Create(FarmDetectionHandler.WrongFigureTemplate, parent);

@@ -3,7 +3,7 @@ using Zorvek.Farm.Engine;
 namespace VevaVaruz;
 
 /// <summary>The barn game's day cycle; so far the current day, which is the engine's, and the hearts each day asks for.</summary>
-public sealed class DayManager : BarnService<DayManager>
+public sealed partial class DayManager : BarnService<DayManager>
 {
     /// <summary>Entries in the stored hearts-goal table; later days carry on its rule.</summary>
     public const int HeartsTableLength = 45;

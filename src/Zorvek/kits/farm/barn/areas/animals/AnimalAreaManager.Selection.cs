@@ -1,0 +1,176 @@
+using System.Collections;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace VevaVaruz;
+
+// Entering the area, closing up on one animal and letting it go again.
+public abstract partial class AnimalAreaManager
+{
+    public const string CommonGroundTemplate = "CommonGround", CommonGroundRuinedTemplate = "CommonGroundRuined";
+    public const int CloseUpSortingOrder = 11, AreaSortingOrder = 5;
+
+    private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
+
+    public override void AreaFlagAdded()
+    {
+        base.AreaFlagAdded();
+        areaState = AnimalAreaState.AreaSelected;
+        FarmAudioManager.Instance?.PlayAmbience("crop_field_ambience");
+    }
+
+    public override void AreaSelectDone()
+    {
+        base.AreaSelectDone();
+        EnableAreaEmojis();
+        if (Handler?.DetectionWrapper?.IsAnimalPresent(animalType) is int slot and >= 0) ForceUpdateSlotToCurrent(slot);
+    }
+
+    public override void AreaFlagRemoved()
+    {
+        if (areaState == AnimalAreaState.AnimalSelected) AnimalFigRemoved(PosIndexFromIndex(currentAnimalIndex));
+        base.AreaFlagRemoved();
+        DisableAreaEmojis();
+        areaState = AnimalAreaState.NotSelected;
+    }
+
+    public override void AreaFlagRemovedCallBack()
+    {
+        base.AreaFlagRemovedCallBack();
+        currentAnimalIndex = -1;
+        RefreshNotification();
+    }
+
+    public bool IsAnimalSlotEmpty(int posIndex) => IndexFromPosIndex(posIndex) < 0;
+
+    public override bool AnimalSlotSelected(int slotId)
+    {
+        if (currentAnimalIndex >= 0 || IsAnimalSlotEmpty(slotId)) return false;
+        currentAnimalIndex = IndexFromPosIndex(slotId);
+        Handler?.DisableDetection();
+        DisableAreaEmojis();
+        delayedSelectionTask = StartCoroutine(SelectSlotWithDelay(slotId));
+        return true;
+    }
+
+    public IEnumerator SelectSlotWithDelay(int slotId)
+    {
+        FarmManager.Log("Select slot with delay");
+        yield return new WaitForSeconds(SelectHighlightSeconds);
+        Vector3 target = (animalLocators.ElementAtOrDefault(slotId)?.Position ?? Transform.Position) + new Vector3(0f, 0.2f, 0f);
+        target = target with { Z = FarmViewPosition.Z };
+        if (UXController.instance is { } ux) ux.LerpCameraSizePosition(target, animalZoomedOrthoValue, ZoomSeconds, AnimalZoomedInSeq);
+        StartCoroutine(CommonBackGround());
+        if (UXController.instance is null) AnimalZoomedInSeq();
+    }
+
+    /// <summary>The close-up's backdrop behind the selected animal, put in under a short black fade.</summary>
+    public IEnumerator CommonBackGround()
+    {
+        yield return new WaitForSeconds(0.6f);
+        if (SelectedAnimal is not { } animal) yield break;
+        if (commonGroundObject is not null) Destroy(commonGroundObject);
+        commonGroundObject = Templates.Instantiate(isAreaRuined ? CommonGroundRuinedTemplate : CommonGroundTemplate, animal.Transform);
+        SetSorting(animal, CloseUpSortingOrder);
+    }
+
+    public virtual void AnimalZoomedInSeq()
+    {
+        delayedSelectionTask = null;
+        for (int i = 0; i < animals.Count; i++) animals[i].GameObject.SetActive(i == currentAnimalIndex);
+        EnableAnimalStats();
+        areaState = AnimalAreaState.AnimalSelected;
+        Handler?.EnableDetection();
+    }
+
+    public override bool AnimalFigRemoved(int slotId)
+    {
+        if (currentAnimalIndex < 0 || slotId != PosIndexFromIndex(currentAnimalIndex)) return false;
+        FarmManager.Log("animal fig removed in slotID" + slotId + "  curranimalindex" + currentAnimalIndex + " , " + PosIndexFromIndex(currentAnimalIndex));
+        if (delayedSelectionTask is not null) StopCoroutine(delayedSelectionTask);
+        delayedSelectionTask = null;
+        DisableAnimalStats();
+        Handler?.DisableDetection();
+        Vector3 target = areaPosLocator?.Position ?? Transform.Position;
+        if (UXController.instance is { } ux) ux.LerpCameraSizePosition(target, areaZoomOrthoValue, ZoomSeconds, AnimalFigRemovedCallBack);
+        else AnimalFigRemovedCallBack();
+        areaState = AnimalAreaState.AreaSelected;
+        if (animalInteractionObject is not null) Destroy(animalInteractionObject);
+        animalInteractionObject = null;
+        if (commonGroundObject is not null) Destroy(commonGroundObject);
+        commonGroundObject = null;
+        foreach (Animal animal in animals)
+        {
+            animal.GameObject.SetActive(true);
+            SetSorting(animal, AreaSortingOrder);
+        }
+        Handler?.ClearAnimalType();
+        Handler?.ClearCurrentInteractable();
+        return true;
+    }
+
+    /// <summary>Back over the area: the close-up's hearts fly from the animal to the bar, once.</summary>
+    public virtual void AnimalFigRemovedCallBack()
+    {
+        Handler?.EnableDetection();
+        UIManager.instance?.EnableHeartUI();
+        if (heartsGained > 0 && SelectedAnimal is { } animal) UIManager.instance?.AddHearts(animal.Transform.Position, heartsGained);
+        heartsGained = 0;
+        currentAnimalIndex = -1;
+        EnableAreaEmojis();
+    }
+
+    // Care figures mean nothing until an animal is closed up on.
+    public override void FodderFigAdded() => RefuseOutsideCloseUp(AnimalInteractableType.FodderSack.ToString());
+
+    public override void TankerFigAdded() => RefuseOutsideCloseUp(MachineType.WaterTank.ToString());
+
+    public override void BucketFigAdded() => RefuseOutsideCloseUp(AnimalInteractableType.Bucket.ToString());
+
+    public override void ManagerFigAdded()
+    {
+        if (areaState == AnimalAreaState.AnimalSelected) return;
+        Handler?.ShowWrongFigurine(2, "Manager");
+        Handler?.ClearManagerSelection();
+    }
+
+    private void RefuseOutsideCloseUp(string figure)
+    {
+        if (areaState == AnimalAreaState.AnimalSelected) return;
+        Handler?.ShowWrongFigurine(2, figure);
+        Handler?.ClearCurrentInteractable();
+    }
+
+    /// <summary>The care scene stands in for the selected animal, dressed as it is.</summary>
+    public IEnumerator SpawnAnimalInteraction(string interactionName)
+    {
+        yield return null;
+        if (SelectedAnimal is not { } animal) yield break;
+        if (animalInteractionObject is not null) Destroy(animalInteractionObject);
+        animalInteractionObject = Templates.Instantiate(interactionName, animal.Transform);
+        if (animalInteractionObject?.GetComponentInChildren<SkeletonAnimation>() is { } skeleton)
+        {
+            skeleton.DefaultMix = 0f;
+            if (animal.GameObject.GetComponentInChildren<SkeletonAnimation>()?.Skin is { Length: > 0 } skin) skeleton.SetSkin(skin);
+        }
+        if (AnimalRenderer(animal) is { } renderer) (renderer.SortingOrder, renderer.Enabled) = (AreaSortingOrder, false);
+        UIManager.instance?.HideStatus();
+        UIManager.instance?.HideGamePlayUI();
+    }
+
+    public IEnumerator UnSpawnAnimalInteraction()
+    {
+        yield return null;
+        if (SelectedAnimal is { } animal && AnimalRenderer(animal) is { } renderer) (renderer.SortingOrder, renderer.Enabled) = (CloseUpSortingOrder, true);
+        if (animalInteractionObject is not null) Destroy(animalInteractionObject);
+        animalInteractionObject = null;
+        if (areaState == AnimalAreaState.AnimalSelected) UIManager.instance?.ShowStatus();
+        UIManager.instance?.ShowGamePlayUI();
+    }
+
+    private static SkeletonRenderer? AnimalRenderer(Animal animal) => animal.GameObject.GetComponentInChildren<SkeletonRenderer>();
+
+    private static void SetSorting(Animal animal, int order)
+    {
+        if (AnimalRenderer(animal) is { } renderer) renderer.SortingOrder = order;
+    }
+}

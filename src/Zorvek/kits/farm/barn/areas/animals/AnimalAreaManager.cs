@@ -1,0 +1,183 @@
+using System.Collections;
+using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// An area that keeps animals at its five fence positions, bound to the engine unit of its kind: a figure stood on
+/// an animal's fence slot closes up on it, the care figures are gated here and the hearts earned in the close-up
+/// fly to the bar when the figure is lifted.
+/// </summary>
+public abstract partial class AnimalAreaManager : AreaManager
+{
+    public const float MAX_INTERACTABLE_TOLERANCE_LEVEL = 0.8f;
+    public const int FencePositions = 5;
+    public const float SelectHighlightSeconds = 1f, ZoomSeconds = 1f;
+
+    public AbstractUnit? animalAreaUnit;
+    public bool isAreaRuined;
+    public int heartsGained;
+    public GameObject? animalInteractionObject;
+    public GameObject? commonGroundObject;
+    public Coroutine? delayedSelectionTask;
+    public bool updateAnimalStats;
+    public readonly List<string> animalProblems = Enumerable.Repeat("", FencePositions).ToList();
+    public AnimalType animalType;
+    public AnimalAreaState areaState;
+    public readonly List<Transform?> animalLocators = new();
+    public float animalZoomedOrthoValue = 0.8f;
+    public readonly List<Animal> animals = new();
+    public int currentAnimalIndex = -1;
+
+    public override AnimalType AreaAnimal => animalType;
+
+    public override void Intialize()
+    {
+        base.Intialize();
+        animalLocators.Clear();
+        for (int i = 0; i < FencePositions; i++) animalLocators.Add(Transform.Find("AnimalPosLocator" + i));
+    }
+
+    public int PosIndexFromIndex(int index) => index >= 0 && index < animals.Count ? animals[index].currentSlotPos : -1;
+
+    public int IndexFromPosIndex(int posIndex) => animals.FindIndex(a => a.currentSlotPos == posIndex);
+
+    public Animal? SelectedAnimal => currentAnimalIndex >= 0 && currentAnimalIndex < animals.Count ? animals[currentAnimalIndex] : null;
+
+    public AbstractAnimalSlot? SlotOf(int index) => animalAreaUnit?.GetSlot(index) as AbstractAnimalSlot;
+
+    public AbstractAnimalSlot? SelectedSlot => SlotOf(currentAnimalIndex);
+
+    /// <summary>Stands a new animal at the fence position; the subclass then rebuilds the engine unit with one slot per animal.</summary>
+    public virtual void AddAnimal(int posIndex)
+    {
+        if (underDevelopment || posIndex < 0 || posIndex >= FencePositions) return;
+        string name = animalType.ToString();
+        if (!Templates.Has(name))
+        {
+            FarmEngine.LogError(name + " FAILED TO LOAD!");
+            return;
+        }
+        GameObject? go = Templates.Instantiate(name, Transform);
+        if (go is null) return;
+        go.Name = name + posIndex;
+        Animal animal = go.AddComponent<Animal>();
+        if (animalLocators.ElementAtOrDefault(posIndex) is { } locator) go.Transform.Position = locator.Position;
+        animal.currentSlotPos = posIndex;
+        if (Random.Shared.Next(2) == 0) go.Transform.LocalScale = go.Transform.LocalScale with { X = -go.Transform.LocalScale.X };
+        animals.Add(animal);
+        SetRandomSkin(go.GetComponentInChildren<SkeletonAnimation>(), IndexFromPosIndex(posIndex));
+    }
+
+    /// <summary>Binds the freshly built unit's events to this area.</summary>
+    protected void BindUnit(AbstractUnit? unit)
+    {
+        animalAreaUnit = unit;
+        if (unit is null) return;
+        unit.OnSlotStateEntered += OnSlotStateEnter;
+        unit.OnSlotRewarded += RecievedReward;
+        for (int i = 0; i < unit.GetTotalSlots(); i++)
+        {
+            if (unit.GetSlot(i) is not AbstractAnimalSlot slot) continue;
+            slot.OnProblemStart += OnProblemStarted;
+            slot.OnProblemEnd += OnProblemEnded;
+        }
+    }
+
+    /// <summary>"default" is the bare rig, so the first two animals share the first dressed skin.</summary>
+    public static void SetRandomSkin(SkeletonAnimation? skeleton, int index)
+    {
+        if (skeleton?.Data is not { } data || data.Skins.Count == 0 || index < 0) return;
+        List<string> skins = data.Skins.Keys.ToList();
+        int at = Math.Min(index, skins.Count - 1);
+        if (skins.Count > 1 && skins[at] == "default") at = Math.Min(index + 1, skins.Count - 1);
+        skeleton.SetSkin(skins[at]);
+    }
+
+    public virtual void OnSlotStateEnter(int slotId, string state)
+    {
+        if (slotId >= 0 && slotId < animals.Count) animals[slotId].state = state;
+    }
+
+    public virtual void OnProblemStarted(int slotId, string problem)
+    {
+        if (slotId < 0 || slotId >= animalProblems.Count) return;
+        animalProblems[slotId] += problem;
+        UIManager.instance?.ToggleAreaNotif(flagType, true);
+    }
+
+    public virtual void OnProblemEnded(int slotId, string problem)
+    {
+        if (slotId < 0 || slotId >= animalProblems.Count) return;
+        animalProblems[slotId] = animalProblems[slotId].Replace(problem, "");
+        RefreshNotification();
+    }
+
+    protected void RefreshNotification()
+    {
+        UIManager.instance?.ToggleAreaNotif(flagType, false);
+        if (animalProblems.Any(p => p.Length > 0)) UIManager.instance?.ToggleAreaNotif(flagType, true);
+    }
+
+    public abstract void RecievedReward(int slotId, string json);
+
+    /// <summary>Every need of every animal slips a little overnight.</summary>
+    public void UpdateAnimalValuesForNight()
+    {
+        if (animalAreaUnit is null) return;
+        for (int i = 0; i < animalAreaUnit.GetTotalSlots(); i++) SlotOf(i)?.AdjustAllToleranceLevels(0.2f);
+    }
+
+    public void EnableAreaEmojis()
+    {
+        for (int i = 0; i < animals.Count; i++)
+        {
+            animals[i].EnableEmoji();
+            animals[i].UpdateEmoji(SlotOf(i));
+        }
+    }
+
+    public void UpdateAreaEmojis()
+    {
+        for (int i = 0; i < animals.Count; i++) animals[i].UpdateEmoji(SlotOf(i));
+    }
+
+    public void DisableAreaEmojis()
+    {
+        foreach (Animal animal in animals) animal.DisableEmoji();
+    }
+
+    /// <summary>The need bars: a level of 0 to 5 per need of the selected animal, refreshed each frame while shown.</summary>
+    protected virtual IReadOnlyList<(string Bar, string Need)> StatBars => [];
+
+    protected override void Update()
+    {
+        if (!updateAnimalStats || areaState != AnimalAreaState.AnimalSelected || SelectedSlot is not { } slot) return;
+        foreach ((string bar, string need) in StatBars) UIManager.instance?.SetStatsUI(bar, slot.GetProblemToleranceLevel(need));
+    }
+
+    public void EnableAnimalStats()
+    {
+        UIManager.instance?.ShowStatus();
+        updateAnimalStats = true;
+    }
+
+    public void DisableAnimalStats()
+    {
+        FarmManager.Log("disabling animal stast");
+        updateAnimalStats = false;
+        UIManager.instance?.HideStatus();
+    }
+
+    /// <summary>A need is met well enough that its care figure is refused; a need the animal lacks reads -1 and never is.</summary>
+    public bool NeedTooWellMet(string need, bool inclusive)
+    {
+        float level = (SelectedSlot?.GetProblemToleranceLevel(need) ?? -1f) / 5f;
+        return inclusive ? level >= MAX_INTERACTABLE_TOLERANCE_LEVEL : level > MAX_INTERACTABLE_TOLERANCE_LEVEL;
+    }
+
+    public bool DidSlotValChange() => FarmDetectionHandler.instance?.DetectionWrapper?.DidSlotValChange(true) ?? false;
+
+    public void ForceUpdateSlotToCurrent(int posIndex) => FarmDetectionHandler.instance?.DetectionWrapper?.ForceUpdateSlotToCurrent(posIndex);
+}

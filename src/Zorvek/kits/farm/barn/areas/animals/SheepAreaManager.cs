@@ -1,0 +1,154 @@
+using System.Collections;
+using Zorvek.Analytics;
+using Zorvek.Engine.Storage;
+using Zorvek.Farm.Engine;
+using static Zorvek.Farm.Engine.SheepSlotState;
+using static Zorvek.OpenCV.FarmDetection;
+using Care = Zorvek.Analytics.TindlewickAnalyticsData.InteractionType;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// The sheep area: each sheep shows its state and troubles, and in the close-up the fodder sack feeds it, the water
+/// tanker washes it, the bucket waters it and the farmer shears it once its wool is ready.
+/// </summary>
+public sealed partial class SheepAreaManager : AnimalAreaManager
+{
+    public const string AreaName = "SheepArea";
+
+    public SheepReward? sheepReward;
+    public bool recievedReward;
+    public string sheepHungryState = "", sheepDirtyState = "", sheepThirstyState = "";
+    /// <summary>A care sequence runs; a second figure waits until it ends.</summary>
+    public bool careRunning;
+
+    public override void Intialize()
+    {
+        base.Intialize();
+        GameObject.Name = AreaName;
+        flagType = FlagType.SheepArea;
+        animalType = AnimalType.Sheep;
+        areaZoomOrthoValue = 1.6f;
+        animalZoomedOrthoValue = 0.8f;
+        underDevelopment = true;
+    }
+
+    public override void AreaFlagAdded()
+    {
+        base.AreaFlagAdded();
+        FarmAudioManager.Instance?.PlayBG("sheep_area_bg_music");
+    }
+
+    public override void AreaSelectDone()
+    {
+        base.AreaSelectDone();
+        if (!underDevelopment) return;
+        FarmDetectionHandler.instance?.DisableDetection();
+        FarmAudioManager.Instance?.PlayVO("farm_areas_unready", false);
+        FarmDetectionHandler.instance?.EnableDetection();
+    }
+
+    public override void AddAnimal(int posIndex)
+    {
+        base.AddAnimal(posIndex);
+        if (_FarmEngine is not { } engine) return;
+        engine.CustomInitSheep(IDLE, animals.Count);
+        BindUnit(engine.GetSheepUnit());
+        for (int i = 0; i < animals.Count; i++) if (SlotOf(i) is { } slot) OnSlotStateEnter(i, slot.CurrentState);
+    }
+
+    protected override IReadOnlyList<(string Bar, string Need)> StatBars => [("hungry", HUNGRY), ("thirsty", THIRSTY), ("dirty", DIRTY)];
+
+    public override void OnSlotStateEnter(int slotId, string state)
+    {
+        base.OnSlotStateEnter(slotId, state);
+        SetupAnimationForSlotState(slotId, state);
+    }
+
+    public override void OnProblemStarted(int slotId, string problem)
+    {
+        base.OnProblemStarted(slotId, problem);
+        if (SlotOf(slotId)?.CurrentState == PROBLEMATIC) SetupSheepAnimationsForProblems(slotId, animalProblems[slotId]);
+    }
+
+    public override void OnProblemEnded(int slotId, string problem)
+    {
+        base.OnProblemEnded(slotId, problem);
+        if (SlotOf(slotId)?.CurrentState == PROBLEMATIC) SetupSheepAnimationsForProblems(slotId, animalProblems[slotId]);
+    }
+
+    public override void RecievedReward(int slotId, string json)
+    {
+        sheepReward = JsonUtility.FromJson<SheepReward>(json);
+        recievedReward = true;
+    }
+
+    public override bool AnimalSlotSelected(int slotId)
+    {
+        isAreaRuined = false;
+        return base.AnimalSlotSelected(slotId);
+    }
+
+    public override void AnimalZoomedInSeq()
+    {
+        base.AnimalZoomedInSeq();
+        if (SelectedSlot is not { } slot) return;
+        if (slot.CurrentState == WOOLREADY) return;
+        if (slot.IsProblemActive()) FarmAudioManager.Instance?.PlaySFX("goat_generic");
+    }
+
+    private SkeletonAnimation? SkeletonOf(int index) =>
+        index >= 0 && index < animals.Count ? animals[index].GameObject.GetComponentInChildren<SkeletonAnimation>() : null;
+
+    public static string? AnimationForState(string state) => state switch
+    {
+        IDLE => "idle",
+        SLEEPING => "sleeping idle",
+        EATING => "eating",
+        THIRSTY or DRINKING => "thirsty idle",
+        DIRTY or CLEANING => "dirty sheep",
+        WOOLREADY or SHEARING => "happy",
+        _ => null,
+    };
+
+    public void SetupAnimationForSlotState(int slotId, string state)
+    {
+        FarmManager.Log("Setting up animation for slot " + slotId + " state " + state);
+        if (state == PROBLEMATIC)
+        {
+            SetupSheepAnimationsForProblems(slotId, animalProblems.ElementAtOrDefault(slotId) ?? "");
+            return;
+        }
+        if (AnimationForState(state) is { } name) AnimHelper.PlayAnimations(SkeletonOf(slotId), [name], true);
+    }
+
+    /// <summary>One looping animation for the troubles a sheep has together, and the states its care scenes start from.</summary>
+    public void SetupSheepAnimationsForProblems(int slotId, string problems)
+    {
+        FarmManager.Log("problems for slot" + slotId + " is " + problems);
+        if (problems.Length == 0) return;
+        (bool dirty, bool hungry, bool thirsty) = (problems.Contains(DIRTY), problems.Contains(HUNGRY), problems.Contains(THIRSTY));
+        string? animation = (dirty, hungry, thirsty) switch
+        {
+            (true, true, true) => Set("dirty+thirsty+hungry+angry", "hungry+thirsty+dirty", "dirty+thirsty+hungry", "thirsty+hungry+dirty"),
+            (true, true, false) => Set("dirty+hungry", "hungry+dirty", "dirty+hungry", null),
+            (true, false, true) => Set("dirty+thirsty", null, "dirty+thirsty", "thirsty+dirty"),
+            (true, false, false) => Set("dirty sheep", null, "dirty", null),
+            (false, true, true) => Set("thirsty+hungry", "hungry+thirsty", null, "thirsty+hungry"),
+            (false, true, false) => Set("hungry", "hungry", null, null),
+            (false, false, true) => Set("thirsty idle", null, null, "thirsty"),
+            _ => null,
+        };
+        if (animation is null || SkeletonOf(slotId) is not { } skeleton) return;
+        skeleton.ClearTracks();
+        AnimHelper.PlayAnimations(skeleton, [animation], true);
+    }
+
+    private string Set(string animation, string? hungry, string? dirtyState, string? thirsty)
+    {
+        sheepHungryState = hungry ?? sheepHungryState;
+        sheepDirtyState = dirtyState ?? sheepDirtyState;
+        sheepThirstyState = thirsty ?? sheepThirstyState;
+        return animation;
+    }
+}
