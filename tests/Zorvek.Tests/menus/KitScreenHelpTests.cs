@@ -19,6 +19,8 @@ public sealed class KitScreenHelpTests
     public void TheKitScreensQuestionMarkOpensTheHelpOptionsForItsKit(string kit, string helpKey)
     {
         using var app = new MenuFixture();
+        // A family that has answered the letters' case question; a first visit's question stands in front of the screen.
+        PrefManager.SetInt(PrefManager.LOWERCASE_SUPPORT_SHOWN, 1);
         app.OpenKitScreen(kit);
 
         Assert.Null(Hand.ClickNow("HelpButton"));
