@@ -21,6 +21,8 @@ public sealed class ZorvekAnimals1Scene : SceneBuilder
     public static LevelView Compose()
     {
         AnimalsSceneFrame frame = AnimalsSceneFrame.Build(SceneName, SlotsY);
+        // Opened on its own, before any sync, the scene takes the kit's bundles from the built content.
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         (GameObject root, Canvas canvas) = (frame.Root, frame.Canvas);
         new GameObject("LevelManager", root.Transform).AddComponent<LevelManager>();
         Animals1DetectionManager detection = new GameObject("Animals1DetectionManager", root.Transform).AddComponent<Animals1DetectionManager>();

@@ -1,0 +1,130 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Animals1;
+using Zorvek.Animals.Common;
+
+namespace Zorvek.Tests.kits.animals.tour;
+
+/// <summary>The tour's scene headless on a fresh device: the theme selection opens, theme 1 is ridden with figures stood through the wrapper, and its progress outlives a restart.</summary>
+public sealed class TourRideTests : IDisposable
+{
+    private readonly TourHost app = new();
+    private ScriptedAnimalsSource kit = null!;
+
+    public TourRideTests() => Open();
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, null);
+        app.Dispose();
+    }
+
+    private static readonly string BuiltContent = Path.Combine(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..")), ".build", "content");
+
+    private static LevelView Ride => LevelView.Instance!;
+
+    private void Open()
+    {
+        app.Host.FrameTime = 0.05f;
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, BuiltContent);
+        app.Host.LoadScene(ZorvekAnimals1Scene.SceneName);
+        Assert.True(app.Host.RunUntil(() => Selection is not null, 10f), "the theme selection opens");
+        AnimalsDetectionWrapper wrapper = Animals1DetectionManager.Instance!.animalsDetectionWrapper!;
+        wrapper.framesToWait = 0;
+        kit = new ScriptedAnimalsSource(wrapper);
+    }
+
+    private static EnvSelectionView? Selection => EngineObject.FindObjectsOfType<EnvSelectionView>().FirstOrDefault(v => v.GameObject.ActiveInHierarchy);
+
+    private void PlayTheme(int theme)
+    {
+        Transform card = Helper.FindDeepChild(Selection!.Transform, "Content")!.GetChild(theme - 1);
+        Helper.FindDeepChild<Button>(card, "Play_Button")!.Press();
+        Assert.True(app.Host.RunUntil(() => Ride.Listening, 30f), "the jeep reaches the first stop");
+    }
+
+    private void Stand(int kitSlot, AnimalType animal)
+    {
+        kit.Both(kitSlot, animal);
+        app.Host.RunFrames(2);
+        kit.Both(kitSlot, AnimalType.None);
+        app.Host.RunFrames(2);
+    }
+
+    // The figures of every animal still hiding, each on the kit slot in front of its tree.
+    private void AnswerStop()
+    {
+        foreach (LevelView.HiddenAnimal animal in Ride.Hidden.Where(h => !h.Found).ToList()) Stand(TreeSlots.KitSlotOf(animal.Tree), animal.Data.animalType);
+    }
+
+    private static int Completed(int theme) => LevelManager.Instance!.GetLevelData(theme)!.NoOfIntrectionComplete;
+
+    [Fact]
+    public void TheSceneIsTheToursOwnAndOpensOnTheThemeSelection()
+    {
+        Assert.Equal(ZorvekAnimals1Scene.SceneName, SceneManager.ActiveScene.Name);
+        Assert.Null(EngineObject.FindObjectsOfType<Transform>().FirstOrDefault(t => t.GameObject.Name == "PlaceholderCanvas"));
+        Assert.NotNull(Helper.FindDeepChild(EngineObject.FindObjectsOfType<Transform>().First(t => t.GameObject.Name == ZorvekAnimals1Scene.HomeButtonName), "Text"));
+    }
+
+    [Fact]
+    public void AWrongFigureIsCrossedTheRightOneTickedAndTheFoundStopOutlivesARestart()
+    {
+        PlayTheme(1);
+        Assert.Equal("1/5", Ride.Stage!.ProgressShown);
+        LevelView.HiddenAnimal giraffe = Ride.Hidden.Single();
+        Assert.Equal(AnimalType.Giraffe, giraffe.Data.animalType);
+        int facing = TreeSlots.KitSlotOf(giraffe.Tree);
+        Stand(facing, AnimalType.Tiger);
+        Assert.True(Ride.Stage.WrongMarkShown);
+        Assert.False(giraffe.Found);
+        Stand((facing + 1) % 4, AnimalType.Giraffe);
+        Assert.False(giraffe.Found);
+        Stand(TreeSlots.KitSlotOf(giraffe.Tree), AnimalType.Giraffe);
+        Assert.True(giraffe.Found);
+        Assert.True(Ride.Stage.RightMarkShown);
+        Assert.True(app.Host.RunUntil(() => Completed(1) == 1, 20f), "the found stop is stored");
+        Assert.True(app.Host.RunUntil(() => Ride.Listening, 30f), "the jeep reaches the second stop");
+        Assert.Equal("2/5", Ride.Stage.ProgressShown);
+
+        app.Restart();
+        Open();
+        Assert.Equal(1, Completed(1));
+        PlayTheme(1);
+        Assert.Equal(AnimalType.Tiger, Ride.Hidden.Single().Data.animalType);
+    }
+
+    [Fact]
+    public void TheHintButtonComesAtTheThirdWrongFigureAndItsSecondPressLightsTheRightSlot()
+    {
+        PlayTheme(1);
+        Stand(0, AnimalType.Owl);
+        Stand(0, AnimalType.Owl);
+        Assert.False(Ride.Stage!.HintButtonShown);
+        Stand(0, AnimalType.Owl);
+        Assert.True(Ride.Stage.HintButtonShown);
+        Ride.OnHintPressed();
+        Assert.Equal(-1, Ride.Stage.HintedSlot);
+        Ride.OnHintPressed();
+        Assert.Equal(TreeSlots.KitSlotOf(Ride.Hidden.Single().Tree), Ride.Stage.HintedSlot);
+    }
+
+    [Fact]
+    public void ThemeOneIsWonStopByStopAndItsBannerCountsEveryAnimalFound()
+    {
+        PlayTheme(1);
+        for (int stop = 0; stop < 5; stop++)
+        {
+            if (stop > 0) Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), $"the jeep reaches stop {stop + 1}");
+            AnswerStop();
+            Assert.False(Ride.Listening);
+        }
+        GameObject banner = Animals1UIManager.Instance!.GameCompletePanal!;
+        Assert.True(app.Host.RunUntil(() => banner.ActiveSelf && Helper.FindDeepChild(banner.Transform, "Info")!.GameObject.ActiveSelf, 40f), "the banner shows");
+        Assert.Equal(Animals1UIManager.AnimalsSpotted(Ride.FoundInTheme), Helper.FindDeepChild<Text>(banner.Transform, "Info")!.Value);
+        Assert.True(Ride.FoundInTheme >= 7);
+        Assert.Equal(5, Completed(1));
+        Assert.Null(Ride.JeepLoop);
+    }
+}
