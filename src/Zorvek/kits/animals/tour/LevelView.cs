@@ -133,7 +133,7 @@ public sealed class LevelView : Behaviour
     private IEnumerator PlayStop(LevelAnimalData data)
     {
         stop = data;
-        (wrongInARow, hintPresses) = (0, 0);
+        (wrongInARow, hintPresses, Hops) = (0, 0, 0);
         hidden.Clear();
         int main = data.slots.Count > 0 ? data.slots[0] : 1;
         if (data.Animal1 is { } first) hidden.Add(new HiddenAnimal(first, main));
@@ -141,11 +141,12 @@ public sealed class LevelView : Behaviour
         if (data.Animal2 is { } second && a > 0) hidden.Add(new HiddenAnimal(second, a));
         if (data.Animal3 is { } third && b > 0) hidden.Add(new HiddenAnimal(third, b));
         stage!.Trees(data);
-        stage.Fog(data.mode == "Fog");
+        stage.Fog(data.mode == "Fog" ? data.fogIntensity : 0f);
         if (hidden.Count == 0) yield break;
         Animals1GameManager.PlayVO(data.instVO.Length > 0 ? data.instVO : data.introVO);
         ShowAll();
-        if (hidden.Count == 1 && data.slots.Count > 1) showing = StartCoroutine(MoveBetweenTrees(hidden[0], data.slots));
+        if (hidden.Count == 1 && data.mode == "Movement") showing = StartCoroutine(Hop(hidden[0]));
+        else if (hidden.Count == 1 && data.slots.Count > 1) showing = StartCoroutine(MoveBetweenTrees(hidden[0], data.slots));
         Listen();
         while (hidden.Any(h => !h.Found)) yield return null;
         StopListening();
@@ -168,6 +169,27 @@ public sealed class LevelView : Behaviour
             stage.ShowAnimal(0, animal.Data, animal.Tree);
         }
     }
+
+    /// <summary>The animal that moves: in from the left to tree 2, then hop by hop along the back row, calling every fifth hop.</summary>
+    private IEnumerator Hop(HiddenAnimal animal)
+    {
+        int hops = 0;
+        animal.Tree = 0;
+        stage!.ShowAnimal(0, animal.Data, 0);
+        while (!animal.Found)
+        {
+            yield return new WaitForSeconds(hops == 0 ? HiddenSeconds : ShowingSeconds);
+            if (animal.Found) yield break;
+            animal.Tree = hops == 0 ? 2 : TreeSlots.NextHop(animal.Tree, random);
+            if (hops % 5 == 0) Animals1GameManager.PlaySFX(animal.Data.animalSFX);
+            hops++;
+            Hops = hops;
+            stage.ShowAnimal(0, animal.Data, animal.Tree);
+        }
+    }
+
+    /// <summary>How many hops the moving animal has made at this stop.</summary>
+    public int Hops { get; private set; }
 
     private void ShowAll()
     {

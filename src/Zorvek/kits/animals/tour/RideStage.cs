@@ -10,6 +10,7 @@ namespace Zorvek.Animals.Animals1;
 public sealed class RideStage : Behaviour
 {
     public const string StageName = "Ride", RightMarkName = "RightMark", WrongMarkName = "WrongMark", HintButtonName = "HintButton", HintMarkName = "HintMark";
+    public const int FogLayerCount = 4;
     public const float FrontRowY = 150f, BackRowY = 260f;
     public static readonly Vector2 TreeSize = new(150f, 190f), AnimalSize = new(120f, 120f);
 
@@ -20,7 +21,8 @@ public sealed class RideStage : Behaviour
     private readonly AnimalView[] views = new AnimalView[3];
     private Vector3[] kitSlots = [];
     private Image? backdrop;
-    private RectTransform? fog, rightMark, wrongMark, hintMark;
+    private readonly RectTransform[] fogLayers = new RectTransform[FogLayerCount];
+    private RectTransform? rightMark, wrongMark, hintMark;
     private Button? hint;
     private Text? progress;
     private Coroutine? rightShown, wrongShown;
@@ -49,9 +51,14 @@ public sealed class RideStage : Behaviour
             stage.views[k] = animal.GameObject.AddComponent<AnimalView>();
             animal.GameObject.SetActive(false);
         }
-        stage.fog = PopupUi.Rect(root, "Fog", Vector2.Zero, Vector2.One, new Color(0.85f, 0.88f, 0.92f, 0.55f));
-        stage.fog.GetComponent<Image>()!.RaycastTarget = false;
-        stage.fog.GameObject.SetActive(false);
+        // Each fog layer thickens the mist; the stop's intensity says how many show.
+        for (int k = 0; k < FogLayerCount; k++)
+        {
+            RectTransform layer = PopupUi.Rect(root, "Fog" + k, new Vector2(-0.05f * k, 0.05f * k), new Vector2(1f + 0.05f * k, 1f - 0.05f * k), new Color(0.85f, 0.88f, 0.92f, 0.3f));
+            layer.GetComponent<Image>()!.RaycastTarget = false;
+            layer.GameObject.SetActive(false);
+            stage.fogLayers[k] = layer;
+        }
         stage.rightMark = Mark(root, RightMarkName, "✓", Green);
         stage.wrongMark = Mark(root, WrongMarkName, "✗", Red);
         stage.hintMark = SetupArt.Piece(root, HintMarkName, AnimalHintTemplates.SlotSize * 1.1f, Vector3.Zero, new Color(1f, 0.85f, 0.2f, 0.5f));
@@ -107,12 +114,18 @@ public sealed class RideStage : Behaviour
         }
     }
 
-    public void Fog(bool on) => fog?.GameObject.SetActive(on);
+    /// <summary>Shows fog layer k while k is below the intensity: 2.5 shows layers 0, 1 and 2.</summary>
+    public void Fog(float intensity)
+    {
+        for (int k = 0; k < fogLayers.Length; k++) fogLayers[k].GameObject.SetActive(k < intensity);
+    }
+
+    public int FogLayersShown => fogLayers.Count(l => l.GameObject.ActiveSelf);
 
     public void ClearStop()
     {
         for (int k = 0; k < animals.Length; k++) HideAnimal(k);
-        Fog(false);
+        Fog(0f);
         HintOn(-1);
         ShowHintButton(false);
     }
@@ -121,8 +134,12 @@ public sealed class RideStage : Behaviour
     {
         Image image = animals[k];
         image.Sprite = Animals1GameManager.GetSprite(data.animalName + "_Body", false);
-        image.Transform.LocalPosition = TreePlace(kitSlots, tree) - new Vector3(0f, TreeSize.Y * 0.25f, 0f);
+        // Tree 0 is the edge of the screen left of the first tree, where a walker comes from.
+        image.Transform.LocalPosition = tree == 0
+            ? TreePlace(kitSlots, 1) - new Vector3(TreeSize.X * 2f, TreeSize.Y * 0.25f, 0f)
+            : TreePlace(kitSlots, tree) - new Vector3(0f, TreeSize.Y * 0.25f, 0f);
         image.Transform.LocalScale = Vector3.One * (tree <= TreeSlots.RowLength ? 0.8f : 1f);
+        image.Transform.SetAsLastSibling();
         image.GameObject.SetActive(true);
     }
 

@@ -127,4 +127,39 @@ public sealed class TourRideTests : IDisposable
         Assert.Equal(5, Completed(1));
         Assert.Null(Ride.JeepLoop);
     }
+
+    [Theory]
+    [InlineData(1, "tobrin_lvl123_bgmusic")]
+    [InlineData(3, "tobrin_lvl123_bgmusic")]
+    [InlineData(2, "tobrin_lvl456_bgmusic")]
+    [InlineData(4, "tobrin_lvl456_bgmusic")]
+    [InlineData(5, "")]
+    public void OddAndEvenThemesRideToTheirOwnTune(int theme, string music) => Assert.Equal(music, LevelView.MusicFor(theme));
+
+    [Fact]
+    public void TheFogStopShowsTheLayersBelowItsIntensityAndTheMoverHopsInFromTheLeftAlongTheBackRow()
+    {
+        PlayTheme(1);
+        Assert.Equal(0, Ride.Stage!.FogLayersShown);
+        Assert.Equal(LevelView.JeepIdleLoop, Ride.JeepLoop);
+        AnswerStop();
+        Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), "the jeep reaches the fog");
+        Assert.Equal(3, Ride.Stage.FogLayersShown);
+        AnswerStop();
+        Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), "the jeep reaches the mover");
+        Assert.Equal(0, Ride.Stage.FogLayersShown);
+        LevelView.HiddenAnimal mover = Ride.Hidden.Single();
+        Assert.True(app.Host.RunUntil(() => Ride.Hops == 1, 5f), "the first hop");
+        Assert.Equal(2, mover.Tree);
+        while (Ride.Hops < 8)
+        {
+            int before = mover.Tree;
+            int hops = Ride.Hops;
+            Assert.True(app.Host.RunUntil(() => Ride.Hops > hops, 10f), "the next hop");
+            Assert.InRange(mover.Tree, 1, TreeSlots.RowLength);
+            if (before == 4) Assert.Equal(3, mover.Tree);
+        }
+        Stand(TreeSlots.KitSlotOf(mover.Tree), mover.Data.animalType);
+        Assert.True(mover.Found);
+    }
 }
