@@ -13,13 +13,15 @@ public sealed class LevelView : Behaviour
     public const float FirstRideSeconds = 5f, LaterRideSeconds = 2f, AfterFamilySeconds = 5f;
     public const float ShowingSeconds = 4f, HiddenSeconds = 0.5f, MarkSeconds = 1.2f;
     public const int HintAfterWrong = 3, WrongVoiceEvery = 4;
+    /// <summary>Canvas pixels in one of the torch's units.</summary>
+    public const float TorchUnit = 100f;
     public const string JeepMovingLoop = "car_moving_to_idle", JeepIdleLoop = "car_idle";
 
     private static LevelView? instance;
     private readonly Random random = new();
     private readonly List<HiddenAnimal> hidden = [];
     private RideStage? stage;
-    private Coroutine? ride, showing;
+    private Coroutine? ride, showing, torching;
     private LevelAnimalData? stop;
     private int wrongInARow, hintPresses;
 
@@ -75,7 +77,8 @@ public sealed class LevelView : Behaviour
     {
         if (ride is not null) StopCoroutine(ride);
         if (showing is not null) StopCoroutine(showing);
-        (ride, showing, Playing) = (null, null, false);
+        if (torching is not null) StopCoroutine(torching);
+        (ride, showing, torching, Playing) = (null, null, null, false);
         StopListening();
         SetJeepLoop(null);
         Animals1UIManager.Instance?.DestroyCaptureImage();
@@ -133,7 +136,7 @@ public sealed class LevelView : Behaviour
     private IEnumerator PlayStop(LevelAnimalData data)
     {
         stop = data;
-        (wrongInARow, hintPresses, Hops) = (0, 0, 0);
+        (wrongInARow, hintPresses, Hops, TorchTree) = (0, 0, 0, 0);
         hidden.Clear();
         int main = data.slots.Count > 0 ? data.slots[0] : 1;
         if (data.Animal1 is { } first) hidden.Add(new HiddenAnimal(first, main));
@@ -145,13 +148,16 @@ public sealed class LevelView : Behaviour
         if (hidden.Count == 0) yield break;
         Animals1GameManager.PlayVO(data.instVO.Length > 0 ? data.instVO : data.introVO);
         ShowAll();
+        if (data.mode == "Torch") torching = StartCoroutine(WanderTorch(data));
         if (hidden.Count == 1 && data.mode == "Movement") showing = StartCoroutine(Hop(hidden[0]));
         else if (hidden.Count == 1 && data.slots.Count > 1) showing = StartCoroutine(MoveBetweenTrees(hidden[0], data.slots));
         Listen();
         while (hidden.Any(h => !h.Found)) yield return null;
         StopListening();
         if (showing is not null) StopCoroutine(showing);
-        showing = null;
+        if (torching is not null) StopCoroutine(torching);
+        (showing, torching) = (null, null);
+        stage.TorchAt(-1);
         yield return new WaitForSeconds(Animals1UIManager.PhotoShownSeconds + Animals1UIManager.PhotoFlightSeconds);
     }
 
@@ -191,6 +197,36 @@ public sealed class LevelView : Behaviour
     /// <summary>How many hops the moving animal has made at this stop.</summary>
     public int Hops { get; private set; }
 
+    /// <summary>The tree the torch lights; 0 while no torch is out.</summary>
+    public int TorchTree { get; private set; }
+
+    // The torch wanders from tree to tree of the stop; it starts on the animal so the child sees where to look.
+    private IEnumerator WanderTorch(LevelAnimalData data)
+    {
+        TorchTree = hidden.Count > 0 ? hidden[0].Tree : data.slots.FirstOrDefault(1);
+        while (true)
+        {
+            stage!.TorchAt(TorchTree);
+            yield return new WaitForSeconds(ShowingSeconds);
+            TorchTree = TreeSlots.NextShowing(data.slots, TorchTree, random);
+        }
+    }
+
+    /// <summary>In the dark an animal is seen only near the torch: its spot within the stop's detection radius.</summary>
+    public bool Lit(HiddenAnimal animal)
+    {
+        if (stop is not { mode: "Torch" } torchStop || TorchTree == 0) return true;
+        float distance = Vector3.Distance(RideStage.TreePlace(stage!.KitSlots, TorchTree), RideStage.TreePlace(stage.KitSlots, animal.Tree)) / TorchUnit;
+        return distance < torchStop.torchDetectionRadius;
+    }
+
+    /// <summary>Puts the torch's spot on a tree at once (the torch's wander moves it on later).</summary>
+    public void PointTorch(int tree)
+    {
+        TorchTree = tree;
+        stage?.TorchAt(tree);
+    }
+
     private void ShowAll()
     {
         for (int k = 0; k < hidden.Count; k++) stage!.ShowAnimal(k, hidden[k].Data, hidden[k].Tree);
@@ -216,7 +252,7 @@ public sealed class LevelView : Behaviour
     public void OnFigure(int kitSlot, AnimalType animal)
     {
         if (!Listening || animal == AnimalType.None || stop is null) return;
-        int index = hidden.FindIndex(h => !h.Found && h.Data.animalType == animal && TreeSlots.Faces(kitSlot, h.Tree));
+        int index = hidden.FindIndex(h => !h.Found && h.Data.animalType == animal && TreeSlots.Faces(kitSlot, h.Tree) && Lit(h));
         if (index >= 0)
         {
             Found(index);

@@ -22,12 +22,14 @@ public sealed class RideStage : Behaviour
     private Vector3[] kitSlots = [];
     private Image? backdrop;
     private readonly RectTransform[] fogLayers = new RectTransform[FogLayerCount];
-    private RectTransform? rightMark, wrongMark, hintMark;
+    private RectTransform? torch, torchSpot, rightMark, wrongMark, hintMark;
     private Button? hint;
     private Text? progress;
     private Coroutine? rightShown, wrongShown;
 
     public GameObject? SnapCard { get; private set; }
+
+    public IReadOnlyList<Vector3> KitSlots => kitSlots;
 
     public static RideStage Build(RectTransform playArea, Vector3[] kitSlots, Action onHint)
     {
@@ -59,6 +61,11 @@ public sealed class RideStage : Behaviour
             layer.GameObject.SetActive(false);
             stage.fogLayers[k] = layer;
         }
+        stage.torch = PopupUi.Rect(root, "Torch", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0.05f, 0.7f));
+        stage.torch.GetComponent<Image>()!.RaycastTarget = false;
+        stage.torchSpot = SetupArt.Piece(stage.torch, "Spot", new Vector2(260f, 260f), Vector3.Zero, new Color(1f, 0.95f, 0.6f, 0.35f));
+        stage.torchSpot.GetComponent<Image>()!.RaycastTarget = false;
+        stage.torch.GameObject.SetActive(false);
         stage.rightMark = Mark(root, RightMarkName, "✓", Green);
         stage.wrongMark = Mark(root, WrongMarkName, "✗", Red);
         stage.hintMark = SetupArt.Piece(root, HintMarkName, AnimalHintTemplates.SlotSize * 1.1f, Vector3.Zero, new Color(1f, 0.85f, 0.2f, 0.5f));
@@ -78,11 +85,11 @@ public sealed class RideStage : Behaviour
     }
 
     /// <summary>Where a tree stands: above the kit slot it faces, the back row behind and above the front row.</summary>
-    public static Vector3 TreePlace(Vector3[] kitSlots, int tree)
+    public static Vector3 TreePlace(IReadOnlyList<Vector3> kitSlots, int tree)
     {
         int column = TreeSlots.KitSlotOf(tree);
-        float x = column >= 0 && column < kitSlots.Length ? kitSlots[column].X : 0f;
-        float y = kitSlots.Length > 0 ? kitSlots[0].Y : 0f;
+        float x = column >= 0 && column < kitSlots.Count ? kitSlots[column].X : 0f;
+        float y = kitSlots.Count > 0 ? kitSlots[0].Y : 0f;
         return new Vector3(x, y + (tree <= TreeSlots.RowLength ? BackRowY : FrontRowY), 0f);
     }
 
@@ -120,12 +127,22 @@ public sealed class RideStage : Behaviour
         for (int k = 0; k < fogLayers.Length; k++) fogLayers[k].GameObject.SetActive(k < intensity);
     }
 
+    /// <summary>Darkens the stop but for the torch's spot; -1 puts the torch away.</summary>
+    public void TorchAt(int tree)
+    {
+        torch?.GameObject.SetActive(tree > 0);
+        if (tree > 0 && torchSpot is not null) torchSpot.LocalPosition = TreePlace(kitSlots, tree);
+    }
+
+    public bool TorchShown => torch?.GameObject.ActiveSelf == true;
+
     public int FogLayersShown => fogLayers.Count(l => l.GameObject.ActiveSelf);
 
     public void ClearStop()
     {
         for (int k = 0; k < animals.Length; k++) HideAnimal(k);
         Fog(0f);
+        TorchAt(-1);
         HintOn(-1);
         ShowHintButton(false);
     }

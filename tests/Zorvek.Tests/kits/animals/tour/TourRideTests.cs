@@ -162,4 +162,21 @@ public sealed class TourRideTests : IDisposable
         Stand(TreeSlots.KitSlotOf(mover.Tree), mover.Data.animalType);
         Assert.True(mover.Found);
     }
+
+    [Fact]
+    public void InTheDarkTheRightFigureCountsOnlyWhileTheTorchIsLessThanFiveUnitsFromTheAnimal()
+    {
+        PlayTheme(2);
+        Assert.True(Ride.Stage!.TorchShown);
+        LevelView.HiddenAnimal owl = Ride.Hidden.Single();
+        int tree = owl.Tree;
+        // Neighbouring columns stand 2.5 units apart, so two columns away is exactly five.
+        Ride.PointTorch(tree <= 2 ? tree + 2 : tree - 2);
+        Stand(TreeSlots.KitSlotOf(tree), owl.Data.animalType);
+        Assert.False(owl.Found);
+        Assert.True(Ride.Stage.WrongMarkShown);
+        Ride.PointTorch(tree <= 2 ? tree + 1 : tree - 1);
+        Stand(TreeSlots.KitSlotOf(tree), owl.Data.animalType);
+        Assert.True(owl.Found);
+    }
 }
