@@ -55,6 +55,7 @@ public sealed class TourRideTests : IDisposable
     // The figures of every animal still hiding, each on the kit slot in front of its tree.
     private void AnswerStop()
     {
+        Assert.True(app.Host.RunUntil(() => Ride.Hidden.All(h => h.Found || (h.Tree > 0 && Ride.Lit(h))), 20f), "every animal of the stop can be seen");
         foreach (LevelView.HiddenAnimal animal in Ride.Hidden.Where(h => !h.Found).ToList()) Stand(TreeSlots.KitSlotOf(animal.Tree), animal.Data.animalType);
     }
 
@@ -110,11 +111,15 @@ public sealed class TourRideTests : IDisposable
         Assert.Equal(TreeSlots.KitSlotOf(Ride.Hidden.Single().Tree), Ride.Stage.HintedSlot);
     }
 
-    [Fact]
-    public void ThemeOneIsWonStopByStopAndItsBannerCountsEveryAnimalFound()
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2, 5)]
+    [InlineData(3, 6)]
+    [InlineData(4, 5)]
+    public void EveryThemeIsWonStopByStopAndItsBannerCountsEveryAnimalFound(int theme, int stops)
     {
-        PlayTheme(1);
-        for (int stop = 0; stop < 5; stop++)
+        PlayTheme(theme);
+        for (int stop = 0; stop < stops; stop++)
         {
             if (stop > 0) Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), $"the jeep reaches stop {stop + 1}");
             AnswerStop();
@@ -123,8 +128,8 @@ public sealed class TourRideTests : IDisposable
         GameObject banner = Animals1UIManager.Instance!.GameCompletePanal!;
         Assert.True(app.Host.RunUntil(() => banner.ActiveSelf && Helper.FindDeepChild(banner.Transform, "Info")!.GameObject.ActiveSelf, 40f), "the banner shows");
         Assert.Equal(Animals1UIManager.AnimalsSpotted(Ride.FoundInTheme), Helper.FindDeepChild<Text>(banner.Transform, "Info")!.Value);
-        Assert.True(Ride.FoundInTheme >= 7);
-        Assert.Equal(5, Completed(1));
+        Assert.True(Ride.FoundInTheme >= stops + 2, "a family stop counts three finds");
+        Assert.Equal(stops, Completed(theme));
         Assert.Null(Ride.JeepLoop);
     }
 
