@@ -1,6 +1,7 @@
 using Zorvek.Animals;
 using Zorvek.Animals.Animals1;
 using Zorvek.Animals.Common;
+using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.animals.tour;
 
@@ -40,7 +41,14 @@ public sealed class TourRideTests : IDisposable
     private void PlayTheme(int theme)
     {
         Transform card = Helper.FindDeepChild(Selection!.Transform, "Content")!.GetChild(theme - 1);
-        Helper.FindDeepChild<Button>(card, "Play_Button")!.Press();
+        Button play = Helper.FindDeepChild<Button>(card, "Play_Button")!;
+        // The carousel opens on the first theme, which the mouse presses; the others stand beyond a swipe.
+        if (theme > 1) play.Press();
+        else
+        {
+            Vector2 at = UIConvert.ScreenRect((RectTransform)play.Transform, null).Center;
+            app.Host.Click(at.X, at.Y);
+        }
         Assert.True(app.Host.RunUntil(() => Ride.Listening, 30f), "the jeep reaches the first stop");
     }
 
