@@ -61,6 +61,7 @@ public sealed partial class Animals1GameManager : Behaviour
         SFXVolume(0.25f);
         yield return new WaitForEndOfFrame();
         UnloadUnusedResources();
+        Animals1UIManager.Instance?.LoadLevelSelection();
     }
 
     public static TextAsset? GetTextAsset(string name, bool langDep) => Lookup<TextAsset>(name, langDep, "[GetTextAsset] : Not found name = {0}");

@@ -1,0 +1,214 @@
+using Zorvek.Animals.Common;
+using System.Collections;
+
+namespace Zorvek.Animals.Animals1;
+
+/// <summary>
+/// What the ride shows in the play area: the theme's backdrop, two rows of four trees over the kit's four slots, the
+/// animals at their trees, the fog, the marks of a right and a wrong answer, the hint and the stop's progress.
+/// </summary>
+public sealed class RideStage : Behaviour
+{
+    public const string StageName = "Ride", RightMarkName = "RightMark", WrongMarkName = "WrongMark", HintButtonName = "HintButton", HintMarkName = "HintMark";
+    public const int FogLayerCount = 4;
+    public const float FrontRowY = 150f, BackRowY = 260f;
+    public static readonly Vector2 TreeSize = new(150f, 190f), AnimalSize = new(120f, 120f);
+
+    private static readonly Color Green = new(0.3f, 0.72f, 0.35f), Red = new(0.85f, 0.2f, 0.2f);
+
+    private readonly Image[] trees = new Image[2 * TreeSlots.RowLength];
+    private readonly Image[] animals = new Image[3];
+    private readonly AnimalView[] views = new AnimalView[3];
+    private Vector3[] kitSlots = [];
+    private Image? backdrop;
+    private readonly RectTransform[] fogLayers = new RectTransform[FogLayerCount];
+    private RectTransform? torch, torchSpot, rightMark, wrongMark, hintMark;
+    private Button? hint;
+    private Text? progress;
+    private Coroutine? rightShown, wrongShown;
+
+    public GameObject? SnapCard { get; private set; }
+
+    public IReadOnlyList<Vector3> KitSlots => kitSlots;
+
+    public static RideStage Build(RectTransform playArea, Vector3[] kitSlots, Action onHint)
+    {
+        RectTransform root = PopupUi.Rect(playArea, StageName, Vector2.Zero, Vector2.One);
+        root.SetAsFirstSibling();
+        RideStage stage = root.GameObject.AddComponent<RideStage>();
+        stage.kitSlots = kitSlots;
+        stage.backdrop = PopupUi.Rect(root, "Backdrop", Vector2.Zero, Vector2.One, Color.White).GetComponent<Image>();
+        for (int tree = 1; tree <= stage.trees.Length; tree++)
+        {
+            Image image = SetupArt.Piece(root, "Tree" + tree, TreeSize * (tree <= TreeSlots.RowLength ? 0.8f : 1f), TreePlace(kitSlots, tree), Color.White).GetComponent<Image>()!;
+            (image.PreserveAspect, image.RaycastTarget) = (true, false);
+            stage.trees[tree - 1] = image;
+        }
+        for (int k = 0; k < stage.animals.Length; k++)
+        {
+            RectTransform animal = SetupArt.Piece(root, "Animal" + (k + 1), AnimalSize, Vector3.Zero, Color.White);
+            Image image = animal.GetComponent<Image>()!;
+            (image.PreserveAspect, image.RaycastTarget) = (true, false);
+            stage.animals[k] = image;
+            stage.views[k] = animal.GameObject.AddComponent<AnimalView>();
+            animal.GameObject.SetActive(false);
+        }
+        // Each fog layer thickens the mist; the stop's intensity says how many show.
+        for (int k = 0; k < FogLayerCount; k++)
+        {
+            RectTransform layer = PopupUi.Rect(root, "Fog" + k, new Vector2(-0.05f * k, 0.05f * k), new Vector2(1f + 0.05f * k, 1f - 0.05f * k), new Color(0.85f, 0.88f, 0.92f, 0.3f));
+            layer.GetComponent<Image>()!.RaycastTarget = false;
+            layer.GameObject.SetActive(false);
+            stage.fogLayers[k] = layer;
+        }
+        stage.torch = PopupUi.Rect(root, "Torch", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0.05f, 0.7f));
+        stage.torch.GetComponent<Image>()!.RaycastTarget = false;
+        stage.torchSpot = SetupArt.Piece(stage.torch, "Spot", new Vector2(260f, 260f), Vector3.Zero, new Color(1f, 0.95f, 0.6f, 0.35f));
+        stage.torchSpot.GetComponent<Image>()!.RaycastTarget = false;
+        stage.torch.GameObject.SetActive(false);
+        stage.rightMark = Mark(root, RightMarkName, "✓", Green);
+        stage.wrongMark = Mark(root, WrongMarkName, "✗", Red);
+        stage.hintMark = SetupArt.Piece(root, HintMarkName, AnimalHintTemplates.SlotSize * 1.1f, Vector3.Zero, new Color(1f, 0.85f, 0.2f, 0.5f));
+        stage.hintMark.GetComponent<Image>()!.RaycastTarget = false;
+        stage.hintMark.GameObject.SetActive(false);
+        stage.hint = PopupUi.Button(root, HintButtonName, "?", new Vector2(0.9f, 0.45f), new Vector2(0.98f, 0.6f), PopupUi.Blue);
+        stage.hint.OnClick.AddListener(() => onHint());
+        stage.hint.GameObject.SetActive(false);
+        RectTransform bar = PopupUi.Rect(root, "Progress_Bar", new Vector2(0.4f, 0.9f), new Vector2(0.6f, 0.99f), new Color(0.2f, 0.2f, 0.2f, 0.6f));
+        stage.progress = PopupUi.Label(bar, "Progress_Text", "", 26, Vector2.Zero, Vector2.One);
+        stage.progress.Color = Color.White;
+        SnapCardTemplate.Register();
+        stage.SnapCard = Templates.Instantiate(SnapCardTemplate.TemplateName, root);
+        stage.SnapCard?.SetActive(false);
+        root.GameObject.SetActive(false);
+        return stage;
+    }
+
+    /// <summary>Where a tree stands: above the kit slot it faces, the back row behind and above the front row.</summary>
+    public static Vector3 TreePlace(IReadOnlyList<Vector3> kitSlots, int tree)
+    {
+        int column = TreeSlots.KitSlotOf(tree);
+        float x = column >= 0 && column < kitSlots.Count ? kitSlots[column].X : 0f;
+        float y = kitSlots.Count > 0 ? kitSlots[0].Y : 0f;
+        return new Vector3(x, y + (tree <= TreeSlots.RowLength ? BackRowY : FrontRowY), 0f);
+    }
+
+    private static RectTransform Mark(RectTransform root, string name, string sign, Color colour)
+    {
+        RectTransform mark = SetupArt.Piece(root, name, new Vector2(90f, 90f), Vector3.Zero, colour);
+        mark.GetComponent<Image>()!.RaycastTarget = false;
+        PopupUi.Label(mark, "Sign", sign, 60, Vector2.Zero, Vector2.One).Color = Color.White;
+        mark.GameObject.SetActive(false);
+        return mark;
+    }
+
+    public void Show(bool doShow) => GameObject.SetActive(doShow);
+
+    public void Dress(string envType)
+    {
+        if (backdrop is not null) backdrop.Sprite = Animals1GameManager.GetSprite(envType + "_Back", false);
+    }
+
+    /// <summary>Each tree slot shows the stop's tree, or stands empty when the stop names none.</summary>
+    public void Trees(LevelAnimalData stop)
+    {
+        for (int tree = 1; tree <= trees.Length; tree++)
+        {
+            string name = stop.TreeOnSlot(tree);
+            Sprite? picture = name.Length > 0 ? Animals1GameManager.GetSprite(name + "_Sprite", false) : null;
+            trees[tree - 1].Sprite = picture;
+            trees[tree - 1].GameObject.SetActive(picture is not null);
+        }
+    }
+
+    /// <summary>Shows fog layer k while k is below the intensity: 2.5 shows layers 0, 1 and 2.</summary>
+    public void Fog(float intensity)
+    {
+        for (int k = 0; k < fogLayers.Length; k++) fogLayers[k].GameObject.SetActive(k < intensity);
+    }
+
+    /// <summary>Darkens the stop but for the torch's spot; -1 puts the torch away.</summary>
+    public void TorchAt(int tree)
+    {
+        torch?.GameObject.SetActive(tree > 0);
+        if (tree > 0 && torchSpot is not null) torchSpot.LocalPosition = TreePlace(kitSlots, tree);
+    }
+
+    public bool TorchShown => torch?.GameObject.ActiveSelf == true;
+
+    public int FogLayersShown => fogLayers.Count(l => l.GameObject.ActiveSelf);
+
+    public void ClearStop()
+    {
+        for (int k = 0; k < animals.Length; k++) HideAnimal(k);
+        Fog(0f);
+        TorchAt(-1);
+        HintOn(-1);
+        ShowHintButton(false);
+    }
+
+    public void ShowAnimal(int k, AnimalData data, int tree)
+    {
+        Image image = animals[k];
+        image.Sprite = Animals1GameManager.GetSprite(data.animalName + "_Body", false);
+        // Tree 0 is the edge of the screen left of the first tree, where a walker comes from.
+        image.Transform.LocalPosition = tree == 0
+            ? TreePlace(kitSlots, 1) - new Vector3(TreeSize.X * 2f, TreeSize.Y * 0.25f, 0f)
+            : TreePlace(kitSlots, tree) - new Vector3(0f, TreeSize.Y * 0.25f, 0f);
+        image.Transform.LocalScale = Vector3.One * (tree <= TreeSlots.RowLength ? 0.8f : 1f);
+        image.Transform.SetAsLastSibling();
+        image.GameObject.SetActive(true);
+    }
+
+    public void HideAnimal(int k) => animals[k].GameObject.SetActive(false);
+
+    /// <summary>The shown animal at a place (0 to 2), or null while it hides.</summary>
+    public Image? AnimalAt(int k) => animals[k].GameObject.ActiveSelf ? animals[k] : null;
+
+    public AnimalView AnimalViewOf(int k) => views[k];
+
+    public bool HintButtonShown => hint?.GameObject.ActiveSelf == true;
+
+    public void ShowHintButton(bool doShow) => hint?.GameObject.SetActive(doShow);
+
+    /// <summary>Lights the kit slot the hint points at; -1 puts the light out.</summary>
+    public void HintOn(int kitSlot)
+    {
+        if (hintMark is null) return;
+        hintMark.GameObject.SetActive(kitSlot >= 0 && kitSlot < kitSlots.Length);
+        if (kitSlot >= 0 && kitSlot < kitSlots.Length) hintMark.LocalPosition = kitSlots[kitSlot];
+    }
+
+    public int HintedSlot => hintMark is { GameObject.ActiveSelf: true } ? Array.FindIndex(kitSlots, s => s == hintMark.LocalPosition) : -1;
+
+    public void MarkRight(int tree) => rightShown = Flash(rightMark, TreePlace(kitSlots, tree), rightShown);
+
+    public void MarkWrong(int kitSlot) => wrongShown = Flash(wrongMark, kitSlot >= 0 && kitSlot < kitSlots.Length ? kitSlots[kitSlot] : Vector3.Zero, wrongShown);
+
+    public bool RightMarkShown => rightMark?.GameObject.ActiveSelf == true;
+
+    public bool WrongMarkShown => wrongMark?.GameObject.ActiveSelf == true;
+
+    public string ProgressShown => progress?.Value ?? "";
+
+    public void Progress(int stopNumber, int count)
+    {
+        if (progress is not null) progress.Value = LevelView.ProgressText(stopNumber, count);
+    }
+
+    private Coroutine? Flash(RectTransform? mark, Vector3 at, Coroutine? running)
+    {
+        if (mark is null) return null;
+        if (running is not null) StopCoroutine(running);
+        mark.LocalPosition = at;
+        mark.SetAsLastSibling();
+        mark.GameObject.SetActive(true);
+        return StartCoroutine(HideAfter(mark));
+    }
+
+    private static IEnumerator HideAfter(RectTransform mark)
+    {
+        yield return new WaitForSeconds(LevelView.MarkSeconds);
+        mark.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,195 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Animals1;
+using Zorvek.Animals.Common;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.animals.tour;
+
+/// <summary>The tour's scene headless on a fresh device: the theme selection opens, theme 1 is ridden with figures stood through the wrapper, and its progress outlives a restart.</summary>
+public sealed class TourRideTests : IDisposable
+{
+    private readonly TourHost app = new();
+    private ScriptedAnimalsSource kit = null!;
+
+    public TourRideTests() => Open();
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, null);
+        app.Dispose();
+    }
+
+    private static readonly string BuiltContent = Path.Combine(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..")), ".build", "content");
+
+    private static LevelView Ride => LevelView.Instance!;
+
+    private void Open()
+    {
+        app.Host.FrameTime = 0.05f;
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, BuiltContent);
+        app.Host.LoadScene(ZorvekAnimals1Scene.SceneName);
+        Assert.True(app.Host.RunUntil(() => Selection is not null, 10f), "the theme selection opens");
+        AnimalsDetectionWrapper wrapper = Animals1DetectionManager.Instance!.animalsDetectionWrapper!;
+        wrapper.framesToWait = 0;
+        kit = new ScriptedAnimalsSource(wrapper);
+    }
+
+    private static EnvSelectionView? Selection => EngineObject.FindObjectsOfType<EnvSelectionView>().FirstOrDefault(v => v.GameObject.ActiveInHierarchy);
+
+    private void PlayTheme(int theme)
+    {
+        Transform card = Helper.FindDeepChild(Selection!.Transform, "Content")!.GetChild(theme - 1);
+        Button play = Helper.FindDeepChild<Button>(card, "Play_Button")!;
+        // The carousel opens on the first theme, which the mouse presses; the others stand beyond a swipe.
+        if (theme > 1) play.Press();
+        else
+        {
+            Vector2 at = UIConvert.ScreenRect((RectTransform)play.Transform, null).Center;
+            app.Host.Click(at.X, at.Y);
+        }
+        Assert.True(app.Host.RunUntil(() => Ride.Listening, 30f), "the jeep reaches the first stop");
+    }
+
+    private void Stand(int kitSlot, AnimalType animal)
+    {
+        kit.Both(kitSlot, animal);
+        app.Host.RunFrames(2);
+        kit.Both(kitSlot, AnimalType.None);
+        app.Host.RunFrames(2);
+    }
+
+    // The figures of every animal still hiding, each on the kit slot in front of its tree.
+    private void AnswerStop()
+    {
+        Assert.True(app.Host.RunUntil(() => Ride.Hidden.All(h => h.Found || (h.Tree > 0 && Ride.Lit(h))), 20f), "every animal of the stop can be seen");
+        foreach (LevelView.HiddenAnimal animal in Ride.Hidden.Where(h => !h.Found).ToList()) Stand(TreeSlots.KitSlotOf(animal.Tree), animal.Data.animalType);
+    }
+
+    private static int Completed(int theme) => LevelManager.Instance!.GetLevelData(theme)!.NoOfIntrectionComplete;
+
+    [Fact]
+    public void TheSceneIsTheToursOwnAndOpensOnTheThemeSelection()
+    {
+        Assert.Equal(ZorvekAnimals1Scene.SceneName, SceneManager.ActiveScene.Name);
+        Assert.Null(EngineObject.FindObjectsOfType<Transform>().FirstOrDefault(t => t.GameObject.Name == "PlaceholderCanvas"));
+        Assert.NotNull(Helper.FindDeepChild(EngineObject.FindObjectsOfType<Transform>().First(t => t.GameObject.Name == ZorvekAnimals1Scene.HomeButtonName), "Text"));
+    }
+
+    [Fact]
+    public void AWrongFigureIsCrossedTheRightOneTickedAndTheFoundStopOutlivesARestart()
+    {
+        PlayTheme(1);
+        Assert.Equal("1/5", Ride.Stage!.ProgressShown);
+        LevelView.HiddenAnimal giraffe = Ride.Hidden.Single();
+        Assert.Equal(AnimalType.Giraffe, giraffe.Data.animalType);
+        int facing = TreeSlots.KitSlotOf(giraffe.Tree);
+        Stand(facing, AnimalType.Tiger);
+        Assert.True(Ride.Stage.WrongMarkShown);
+        Assert.False(giraffe.Found);
+        Stand((facing + 1) % 4, AnimalType.Giraffe);
+        Assert.False(giraffe.Found);
+        Stand(TreeSlots.KitSlotOf(giraffe.Tree), AnimalType.Giraffe);
+        Assert.True(giraffe.Found);
+        Assert.True(Ride.Stage.RightMarkShown);
+        Assert.True(app.Host.RunUntil(() => Completed(1) == 1, 20f), "the found stop is stored");
+        Assert.True(app.Host.RunUntil(() => Ride.Listening, 30f), "the jeep reaches the second stop");
+        Assert.Equal("2/5", Ride.Stage.ProgressShown);
+
+        app.Restart();
+        Open();
+        Assert.Equal(1, Completed(1));
+        PlayTheme(1);
+        Assert.Equal(AnimalType.Tiger, Ride.Hidden.Single().Data.animalType);
+    }
+
+    [Fact]
+    public void TheHintButtonComesAtTheThirdWrongFigureAndItsSecondPressLightsTheRightSlot()
+    {
+        PlayTheme(1);
+        Stand(0, AnimalType.Owl);
+        Stand(0, AnimalType.Owl);
+        Assert.False(Ride.Stage!.HintButtonShown);
+        Stand(0, AnimalType.Owl);
+        Assert.True(Ride.Stage.HintButtonShown);
+        Ride.OnHintPressed();
+        Assert.Equal(-1, Ride.Stage.HintedSlot);
+        Ride.OnHintPressed();
+        Assert.Equal(TreeSlots.KitSlotOf(Ride.Hidden.Single().Tree), Ride.Stage.HintedSlot);
+    }
+
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2, 5)]
+    [InlineData(3, 6)]
+    [InlineData(4, 5)]
+    public void EveryThemeIsWonStopByStopAndItsBannerCountsEveryAnimalFound(int theme, int stops)
+    {
+        PlayTheme(theme);
+        for (int stop = 0; stop < stops; stop++)
+        {
+            if (stop > 0) Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), $"the jeep reaches stop {stop + 1}");
+            AnswerStop();
+            Assert.False(Ride.Listening);
+        }
+        GameObject banner = Animals1UIManager.Instance!.GameCompletePanal!;
+        Assert.True(app.Host.RunUntil(() => banner.ActiveSelf && Helper.FindDeepChild(banner.Transform, "Info")!.GameObject.ActiveSelf, 40f), "the banner shows");
+        Assert.Equal(Animals1UIManager.AnimalsSpotted(Ride.FoundInTheme), Helper.FindDeepChild<Text>(banner.Transform, "Info")!.Value);
+        Assert.True(Ride.FoundInTheme >= stops + 2, "a family stop counts three finds");
+        Assert.Equal(stops, Completed(theme));
+        Assert.Null(Ride.JeepLoop);
+    }
+
+    [Theory]
+    [InlineData(1, "tobrin_lvl123_bgmusic")]
+    [InlineData(3, "tobrin_lvl123_bgmusic")]
+    [InlineData(2, "tobrin_lvl456_bgmusic")]
+    [InlineData(4, "tobrin_lvl456_bgmusic")]
+    [InlineData(5, "")]
+    public void OddAndEvenThemesRideToTheirOwnTune(int theme, string music) => Assert.Equal(music, LevelView.MusicFor(theme));
+
+    [Fact]
+    public void TheFogStopShowsTheLayersBelowItsIntensityAndTheMoverHopsInFromTheLeftAlongTheBackRow()
+    {
+        PlayTheme(1);
+        Assert.Equal(0, Ride.Stage!.FogLayersShown);
+        Assert.Equal(LevelView.JeepIdleLoop, Ride.JeepLoop);
+        AnswerStop();
+        Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), "the jeep reaches the fog");
+        Assert.Equal(3, Ride.Stage.FogLayersShown);
+        AnswerStop();
+        Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), "the jeep reaches the mover");
+        Assert.Equal(0, Ride.Stage.FogLayersShown);
+        LevelView.HiddenAnimal mover = Ride.Hidden.Single();
+        Assert.True(app.Host.RunUntil(() => Ride.Hops == 1, 5f), "the first hop");
+        Assert.Equal(2, mover.Tree);
+        while (Ride.Hops < 8)
+        {
+            int before = mover.Tree;
+            int hops = Ride.Hops;
+            Assert.True(app.Host.RunUntil(() => Ride.Hops > hops, 10f), "the next hop");
+            Assert.InRange(mover.Tree, 1, TreeSlots.RowLength);
+            if (before == 4) Assert.Equal(3, mover.Tree);
+        }
+        Stand(TreeSlots.KitSlotOf(mover.Tree), mover.Data.animalType);
+        Assert.True(mover.Found);
+    }
+
+    [Fact]
+    public void InTheDarkTheRightFigureCountsOnlyWhileTheTorchIsLessThanFiveUnitsFromTheAnimal()
+    {
+        PlayTheme(2);
+        Assert.True(Ride.Stage!.TorchShown);
+        LevelView.HiddenAnimal owl = Ride.Hidden.Single();
+        int tree = owl.Tree;
+        // Neighbouring columns stand 2.5 units apart, so two columns away is exactly five.
+        Ride.PointTorch(tree <= 2 ? tree + 2 : tree - 2);
+        Stand(TreeSlots.KitSlotOf(tree), owl.Data.animalType);
+        Assert.False(owl.Found);
+        Assert.True(Ride.Stage.WrongMarkShown);
+        Ride.PointTorch(tree <= 2 ? tree + 1 : tree - 1);
+        Stand(TreeSlots.KitSlotOf(tree), owl.Data.animalType);
+        Assert.True(owl.Found);
+    }
+}
