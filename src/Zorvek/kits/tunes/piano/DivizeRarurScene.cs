@@ -1,3 +1,4 @@
+using Zorvek.Count.Corvin;
 using Zorvek.Common;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
@@ -21,6 +22,8 @@ public sealed class DivizeRarurScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
+        // Opened on its own (a developer's run), before any sync, the piano's built bundles stand for the download.
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.pianoBundleGroup);
         EventSystem.EnsureExists();
         var detectorObject = new GameObject("PianoDetection");
         detectorObject.SetActive(false);
