@@ -1,59 +1,32 @@
 using System.Globalization;
 using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
 
 namespace Zorvek.Coding.Common;
 
 /// <summary>The test users' debug panel: the hub's state as text, the source toggle and the camera view controls.</summary>
 public sealed partial class CodingDetectionWrapper
 {
-    public GameObject? debugPanel;
+    public const float DefaultPreviewAlpha = 0.2f;
+
     public GameObject? darkOverlay;
     public Button? darkOverlayButton;
-    public Text? debugText;
-    public Button? debugToggleButton;
     public InputField? knobRotationThresholdInput;
-    public Slider? alphaSlider;
-    public GameObject? detectionCanvasObj;
-    public RawImage? detectionCanvasRawImg;
-    public bool isDebugPanelShowing;
-    public Button? togglDetectionDebugUIButton;
-    public Button? toggleTouchSysButton;
 
+    private KitDebugPanelSwitch? debugSwitch;
     private bool debugControlsWired;
+
+    /// <summary>The panel's opening button, text, source switch, detector view and preview opacity.</summary>
+    public KitDebugPanelSwitch DebugSwitch => debugSwitch ??= new KitDebugPanelSwitch(DebugTextLines, () => ToggleDetectionSystem(false, false), () => IsPlayWithoutKit);
 
     private void WireDebugControls()
     {
+        DebugSwitch.Setup((codingDetection as Behaviour)?.Transform, DefaultPreviewAlpha);
         if (debugControlsWired) return;
         debugControlsWired = true;
-        debugToggleButton?.OnClick.AddListener(ToggleDebugPanel);
         darkOverlayButton?.OnClick.AddListener(() => darkOverlay?.SetActive(!darkOverlay.ActiveSelf));
-        toggleTouchSysButton?.OnClick.AddListener(OnToggleTouchSysButtonClick);
-        togglDetectionDebugUIButton?.OnClick.AddListener(TogglDetectionDebugUI);
         knobRotationThresholdInput?.OnEndEdit.AddListener(OnKnobRotationThresholdUpdated);
-        alphaSlider?.OnValueChanged.AddListener(UpdateAlpha);
         darkOverlay?.SetActive(false);
-    }
-
-    public void ShowDebugPanel(bool show)
-    {
-        isDebugPanelShowing = show;
-        debugPanel?.SetActive(show);
-        if (debugToggleButton?.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Value = show ? "<" : ">";
-    }
-
-    public void ShowToggleDebugButton(bool show)
-    {
-        debugToggleButton?.GameObject.SetActive(show);
-        if (!show) ShowDebugPanel(false);
-    }
-
-    public void ToggleDebugPanel() => ShowDebugPanel(!isDebugPanelShowing);
-
-    public void OnToggleTouchSysButtonClick()
-    {
-        ToggleDetectionSystem(false, false);
-        if (toggleTouchSysButton?.GetComponent<Image>() is { } image)
-            image.Color = IsPlayWithoutKit ? new Color(0f, 1f, 0f, 0.5f) : new Color(1f, 1f, 1f, 0.5f);
     }
 
     public void OnKnobRotationThresholdUpdated(string text)
@@ -67,15 +40,6 @@ public sealed partial class CodingDetectionWrapper
         knobRotationThreshold = Math.Max(0, value);
         knobRotationThresholdInput?.SetTextWithoutNotify(string.Format(CultureInfo.InvariantCulture, "{0}", knobRotationThreshold));
         UpdateDebugText();
-    }
-
-    public void TogglDetectionDebugUI() => detectionCanvasObj?.SetActive(!detectionCanvasObj.ActiveSelf);
-
-    public void UpdateAlpha(float alpha)
-    {
-        if (detectionCanvasRawImg is null) return;
-        Color c = detectionCanvasRawImg.Color;
-        detectionCanvasRawImg.Color = new Color(c.R, c.G, c.B, alpha);
     }
 
     public void ShowPlayWithoutKitDebugUI(bool show) => codingTouchDetection?.ShowPlayWithoutKitDebugUI(show);
@@ -93,8 +57,5 @@ public sealed partial class CodingDetectionWrapper
         $"DirectionTiles = {string.Join(",", directionTilesOnWindows)}",
         $"Numbers = {string.Join(",", numbersOnWindows)}");
 
-    public void UpdateDebugText()
-    {
-        if (debugText is not null) debugText.Value = DebugTextLines();
-    }
+    public void UpdateDebugText() => debugSwitch?.RefreshDebugText();
 }

@@ -62,8 +62,8 @@ public sealed partial class CodingDetectionWrapper : Behaviour
         Setup();
         InitDetectionSystem(Helper.PlayWithoutKit, false);
         IsLeverDown = false;
-        ShowDebugPanel(false);
-        ShowToggleDebugButton(Helper.ISaTestUser());
+        DebugSwitch.ShowDebugPanel(false);
+        DebugSwitch.ShowToggleDebugButton(Helper.ISaTestUser());
         kitDetSwapValues[8] = 3;
         kitDetSwapValues[9] = 6;
     }
@@ -71,12 +71,6 @@ public sealed partial class CodingDetectionWrapper : Behaviour
     private void Setup()
     {
         WireDebugControls();
-        if (codingDetection is Behaviour detector)
-        {
-            detectionCanvasObj ??= Helper.FindDeepChild(detector.Transform, "DebugCanvas")?.GameObject;
-            detectionCanvasRawImg ??= Helper.FindDeepChild<RawImage>(detector.Transform, "CameraRawImage");
-        }
-        if (alphaSlider is not null) alphaSlider.Value = 0.2f;
         actionTilesOnWindows = Enumerable.Repeat(ActionTile.None, NO_OF_WINDOWS).ToList();
         directionTilesOnWindows = Enumerable.Repeat(DirectionTile.None, NO_OF_WINDOWS).ToList();
         numbersOnWindows = Enumerable.Repeat(-1, NO_OF_WINDOWS).ToList();

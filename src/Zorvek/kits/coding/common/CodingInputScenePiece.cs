@@ -69,7 +69,8 @@ public static class CodingInputScenePiece
         Text text = PopupUi.Label(panel, "DebugText", "", 16, new Vector2(0.02f, 0.15f), new Vector2(0.98f, 0.98f));
         (text.Color, text.Alignment) = (Color.White, TextAnchor.UpperLeft);
         Button touch = PopupUi.Button(panel, "ToggleTouchSysButton", "camera / board", new Vector2(0.02f, 0.02f), new Vector2(0.4f, 0.13f), PopupUi.Blue);
-        (hub.debugToggleButton, hub.debugPanel, hub.debugText, hub.toggleTouchSysButton) = (toggle, panel.GameObject, text, touch);
+        KitDebugPanelSwitch controls = hub.DebugSwitch;
+        (controls.debugToggleButton, controls.debugPanel, controls.debugText, controls.toggleTouchSysButton) = (toggle, panel.GameObject, text, touch);
     }
 
     /// <summary>Turns the hub's forwarding on once it has set itself up, for a scene that reads the kit from the start.</summary>
