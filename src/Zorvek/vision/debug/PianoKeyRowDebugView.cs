@@ -56,7 +56,8 @@ public sealed class PianoKeyRowDebugView : Behaviour
     public static string Readout(KeyRowDetector detector, IEnumerable<string> events)
     {
         string state = detector.IsSetupDone() ? "<color=#11FF00>tracking</color>" : "setting up";
-        string rests = detector.RestPositions.Count == 0 ? "none" : string.Join(" ", detector.RestPositions.Select(p => p.X));
+        // The row's ends are enough to see where it was learnt; all thirteen would shrink the readout's text.
+        string rests = detector.RestPositions.Count == 0 ? "none" : $"{detector.RestPositions.Count}, x {detector.RestPositions[0].X} to {detector.RestPositions[^1].X}";
         string keys = string.Join(" ", Enumerable.Range(0, KeyRowDetector.KeyCount).Select(k => detector.PressedKeys.Contains(k) ? DivizeRarur.PianoConstants.Notes[k] : "."));
         return $"key-row detector: {state}\nrow: {detector.RowBoxes.Count} dots\nrests: {rests}\nkeys: {keys}\n\n{string.Join("\n", events)}";
     }
