@@ -8,8 +8,8 @@
 #   bench/run.sh [--core N]   every detector's frame benchmark (count, letters, link, farm, animals, piano, catapult,
 #                             coding, detective, dice, steer and pinball, and the hand's colour and finger steps with a
 #                             stand-in network, labelled so) (BenchmarkDotNet; extra arguments go to it)
-#   bench/run.sh count|letters|link|farm|animals|piano|catapult|coding|detective|dice|steer|pinball|hand [--core N]
-#                             one detector's frame benchmark
+#   bench/run.sh count|letters|link|farm|animals|piano|pianokeyrow|catapult|coding|detective|dice|steer|pinball|hand [--core N]
+#                             one detector's frame benchmark (pianokeyrow: the piano's self-contained key-row detector)
 #   bench/run.sh check [FRAMES] [KIT]   every benchmark (or one kit's) and its peer for FRAMES frames (default 16)
 #                             at each of its sizes, untimed: whether every reading is right, in a minute
 #   bench/run.sh cpu          pidstat of a count detector at 15 fps, as the app sizes OpenCV's thread
@@ -49,8 +49,9 @@ if [ "${1:-}" = "cpu" ]; then
 fi
 filter=()
 case "${1:-}" in
-  count|letters|link|farm|animals|piano|catapult|coding|detective|dice|steer|pinball|hand)
+  count|letters|link|farm|animals|piano|pianokeyrow|catapult|coding|detective|dice|steer|pinball|hand)
     name="${1^}"
+    [ "$name" = Pianokeyrow ] && name=PianoKeyRow
     shift
     set -- --filter "*${name}FrameBenchmark*" "$@"
     ;;

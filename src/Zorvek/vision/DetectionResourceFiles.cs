@@ -38,6 +38,7 @@ public static class DetectionResourceFiles
     public const string OPEN_CV_ANIMALS_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "AnimalsDetection";
     public const string TRAINED_FLAGS_PATH = "OpenCvData/TrainedTiles/TrainedFarmFlags";
     public const string OPEN_CV_PIANO_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "PianoDetection";
+    public const string OPEN_CV_PIANO_KEY_ROW_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "PianoKeyRowDetection";
     public const string OPEN_CV_CATAPULT_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "CatapultDetection";
     public const string OPEN_CV_PINBALL_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "PinballDetection";
     public const string OPEN_CV_CODING_DETECTION_SETTINGS = DETECTOR_SETTINGS_PATH + "CodingDetection";

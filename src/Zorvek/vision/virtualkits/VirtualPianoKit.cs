@@ -110,7 +110,47 @@ public sealed class VirtualPianoKit : IVirtualKitArt
     }
 
     public IReadOnlyList<VirtualKitResourceFiles.File> ResourceFiles(VirtualKit kit) =>
-        [new(DetectionResourceFiles.OPEN_CV_PIANO_DETECTION_SETTINGS + ".json", System.Text.Encoding.UTF8.GetBytes(DetectorSettingsAssets.Write(Settings())))];
+        [new(DetectionResourceFiles.OPEN_CV_PIANO_DETECTION_SETTINGS + ".json", System.Text.Encoding.UTF8.GetBytes(DetectorSettingsAssets.Write(Settings()))),
+            new(DetectionResourceFiles.OPEN_CV_PIANO_KEY_ROW_DETECTION_SETTINGS + ".json", System.Text.Encoding.UTF8.GetBytes(DetectorSettingsAssets.Write(KeyRowSettings())))];
+
+    /// <summary>
+    /// The key-row detector's settings for this kit seen by the piano's 1280x720 camera (the processed region from a
+    /// quarter down): a dot's inner edge from 0.4 to 1.6 times a dot's area, half to one and a half diameters wide and
+    /// tall, below the pop; neighbours level within a pressed dot's rise and half a diameter, so a pressed dot stays in
+    /// the row; a key pressed at half its rise. A wider dilation than erosion keeps the blurred dots' edges closed.
+    /// The pop's box covers the pop's body, its colour read from a band in the body's middle.
+    /// </summary>
+    public static DivizeRarur.PianoKeyRowSettings KeyRowSettings()
+    {
+        double dotArea = Math.PI * DotDiameter * DotDiameter / 4;
+        int regionTop = Board.Height / 4;
+        int rise = (int)Math.Round(PressRise * DotDiameter);
+        float keysWidth = (Keys - 1) * DotSpacing + DotDiameter;
+        float keysMiddle = RowY - regionTop;
+        return new DivizeRarur.PianoKeyRowSettings
+        {
+            minContourArea = (int)(dotArea * 0.4),
+            maxContourArea = (int)(dotArea * 1.6),
+            widthMinMax = [DotDiameter / 2f, DotDiameter * 1.5f],
+            heightMinMax = [DotDiameter / 2f, DotDiameter * 1.5f],
+            rejectionThresholdForPopDots = PopBody.Bottom - regionTop,
+            maxYDelta = rise + DotDiameter / 2f,
+            keyPressDelta = rise / 2f,
+            gaussianVal = 27,
+            cannyVal1 = 40,
+            cannyVal2 = 60,
+            dilationVal = 5,
+            erodeVal = 3,
+            widthRatio = (float)Math.Round(PopBody.Width / keysWidth, 4),
+            heightRatio = (float)Math.Round(PopBody.Height / keysWidth, 4),
+            popOffsetX = (float)Math.Round((PopBody.X + PopBody.Width / 2f - Board.Width / 2f) / keysWidth, 4),
+            liftRatio = (float)Math.Round((keysMiddle - (PopBody.Bottom - regionTop)) / keysWidth, 4),
+            colorCropWidth = 0.5f,
+            colorCropHeight = 0.3f,
+            colorCropOffSetX = 0,
+            colorCropOffSetY = 0.65f,
+        };
+    }
 
     /// <summary>
     /// The detector's settings for this kit: dots from half to twice their size as shares of the frame width; neighbours

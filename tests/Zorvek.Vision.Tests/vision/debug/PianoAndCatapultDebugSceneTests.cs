@@ -38,6 +38,27 @@ public sealed class PianoAndCatapultDebugSceneTests : VirtualKitSceneTests
     }
 
     [Fact]
+    public void SwitchedToTheKeyRowDetectorTheSceneShowsItsSetupRestsAndKeys()
+    {
+        Place("");
+        Host.LoadScene("PianoDebugScene");
+        Button toggle = EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "KeyRowDetectorButton");
+
+        toggle.OnClick.Invoke();
+
+        Assert.True(WaitFor(() => Readout().Contains("key-row detector: <color=#11FF00>tracking</color>") && Readout().Contains("row: 13 dots")), Readout());
+        Assert.DoesNotContain("rests: none", Readout());
+        Place("5=press");
+        Assert.True(WaitFor(() => Readout().Contains("keys: . . . . . F . . . . . . .") && Readout().Contains("down F")), Readout());
+        Place("");
+        Assert.True(WaitFor(() => Readout().Contains("up F")), Readout());
+
+        // And back to the piano detector's own readout.
+        toggle.OnClick.Invoke();
+        Assert.True(WaitFor(() => Readout().Contains("row found")), Readout());
+    }
+
+    [Fact]
     public void TheCatapultsPullFollowsTheDraggedMarker()
     {
         Point2d rest = VirtualCatapultKit.RestOnBoard;

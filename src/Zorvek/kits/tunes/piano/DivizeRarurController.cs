@@ -44,7 +44,7 @@ public sealed class DivizeRarurController : Behaviour
     private readonly List<AudioSource> keysAudioSource = new();
     private Coroutine? startGameTask;
 
-    public PianoDetection? PianoDetection { get; private set; }
+    public Zorvek.OpenCV.PianoDetection? PianoDetection { get; private set; }
     public BirdAnimController? BirdsController { get; private set; }
     public PianoUIController? UIController { get; private set; }
     public PianoVOController? VOController { get; private set; }
@@ -60,7 +60,7 @@ public sealed class DivizeRarurController : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        PianoDetection = FindObjectOfType<PianoDetection>();
+        PianoDetection = FindObjectOfType<Zorvek.OpenCV.PianoDetection>();
         UIController = GetComponent<PianoUIController>();
         VOController = GetComponent<PianoVOController>();
         for (int i = 0; i < PianoConstants.KeyCount; i++)
@@ -198,7 +198,7 @@ public sealed class DivizeRarurController : Behaviour
         if (playerMode == PlayerMode.TUTORIAL && TutorialManager is { } lessons) yield return LessonIntroductions(lessons);
         BirdsController?.ShowHitNotes();
         _pianoPlayer.StartPlayer();
-        if (PianoDetection?.GetCurrentDetectionState() == PianoDetection.PinoDetectionState.NotFound) UIController?.ShowPianoLostPopup();
+        if (PianoDetection?.GetCurrentDetectionState() == Zorvek.OpenCV.PianoDetection.PinoDetectionState.NotFound) UIController?.ShowPianoLostPopup();
         CanShowPopDial = true;
         startGameTask = null;
     }

@@ -27,7 +27,7 @@ public sealed class DivizeRarurScene : SceneBuilder
         EventSystem.EnsureExists();
         var detectorObject = new GameObject("PianoDetection");
         detectorObject.SetActive(false);
-        PianoDetection detector = detectorObject.AddComponent<PianoDetection>();
+        Zorvek.OpenCV.PianoDetection detector = detectorObject.AddComponent<Zorvek.OpenCV.PianoDetection>();
         detector.startOnEnable = !Helper.PlayWithoutKit;
         detectorObject.SetActive(true);
 

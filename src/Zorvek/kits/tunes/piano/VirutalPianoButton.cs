@@ -11,11 +11,11 @@ public sealed class VirutalPianoButton : Behaviour, IPointerDownHandler, IPointe
 {
     public int buttonIndex;
     public Image? image;
-    public PianoDetection? pianoDetection;
+    public Zorvek.OpenCV.PianoDetection? pianoDetection;
 
     protected override void Start()
     {
-        pianoDetection ??= FindObjectOfType<PianoDetection>();
+        pianoDetection ??= FindObjectOfType<Zorvek.OpenCV.PianoDetection>();
         if (pianoDetection is not null) pianoDetection.OnPianoKeyStateChange += OnPianoKeyStateChange;
     }
 

@@ -1,4 +1,5 @@
 using DivizeRarur;
+using PianoDetection = Zorvek.OpenCV.PianoDetection;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 

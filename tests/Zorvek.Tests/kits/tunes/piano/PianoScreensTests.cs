@@ -1,4 +1,5 @@
 using DivizeRarur;
+using PianoDetection = Zorvek.OpenCV.PianoDetection;
 using Zorvek.Common;
 using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;

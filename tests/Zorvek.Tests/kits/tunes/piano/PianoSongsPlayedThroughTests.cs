@@ -1,5 +1,6 @@
 using System.Text.Json;
 using DivizeRarur;
+using PianoDetection = Zorvek.OpenCV.PianoDetection;
 using Zorvek.Common;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.menus;
