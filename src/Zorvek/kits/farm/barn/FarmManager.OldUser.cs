@@ -27,8 +27,8 @@ public sealed partial class FarmManager
         }
         popup.Name = OldUserPopUp;
         oldUserPopup = popup;
-        popup.Transform.Find("Yes")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(NewFlowClicked);
-        popup.Transform.Find("No")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(OldFlowClicked);
+        Helper.FindDeepChild<Button>(popup.Transform, "Yes")?.OnClick.AddListener(NewFlowClicked);
+        Helper.FindDeepChild<Button>(popup.Transform, "No")?.OnClick.AddListener(OldFlowClicked);
     }
 
     /// <summary>A new farm: the old install-wide progress goes, never the first slot's own farm.</summary>
