@@ -22,6 +22,7 @@ public sealed class FarmStartUpTests : BarnSceneTest
     private bool Open(float seconds = 30f)
     {
         host.LoadScene(FarmGameScene.SceneName);
+        ShippedScenes();
         return host.RunUntil(() =>
         {
             foreach (string name in new[] { FarmManager.SplashTemplate, FarmManager.FirstIntroTemplate, FarmManager.OldUserPopUp })
@@ -29,6 +30,10 @@ public sealed class FarmStartUpTests : BarnSceneTest
             return FarmManager.instance is { IsFarmLoaded: true } && FarmDetectionHandler.instance!.detecting;
         }, seconds);
     }
+
+    // The scenes as shipped, so the splash and the story last as long as their animations.
+    private static void ShippedScenes() => InteractionController.instance!.tableSource =
+        () => File.ReadAllText(Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", "tindlewick", "InteractionHash.json"));
 
     [Fact]
     public void AFreshEntryPlaysTheSplashThenTheFirstStoryOnceAndTheDayStarts()
@@ -50,6 +55,7 @@ public sealed class FarmStartUpTests : BarnSceneTest
     {
         FarmPrefs.SetInt(FarmPrefs.TORNADO_HIT_PREF_ID, 1);
         FarmPrefs.SetInt(FarmPrefs.CURRENT_DAY, 3);
+        ProfileManager.RegisteredEmailID = "parent@example.org";
         Assert.True(Open());
         Assert.Equal([FarmManager.SplashTemplate], seen);
         Assert.Equal(3, FarmEngine.Instance!.Days!.CurrentDay);
@@ -61,9 +67,17 @@ public sealed class FarmStartUpTests : BarnSceneTest
         GameConfig config = new GameObject("GameConfig").AddComponent<GameConfig>();
         config.globalGameSettingsList = new GlobalGameSettingsList();
         config.globalGameSettingsList.settingsList.Add(new GlobalGameSettings { gameName = AllGameNames.farm_common, playIntroHiRes = false, playIntroLoRes = false });
-        Assert.True(Open(10f));
-        Assert.Empty(seen);
-        Assert.False(FarmPrefs.GetBool(FarmPrefs.INTRO_PLAYED_PREF_ID));
+        try
+        {
+            Assert.True(Open(10f));
+            Assert.Empty(seen);
+            Assert.False(FarmPrefs.GetBool(FarmPrefs.INTRO_PLAYED_PREF_ID));
+        }
+        finally
+        {
+            // The app's configuration outlives the scene: the next test must find the intros allowed again.
+            config.globalGameSettingsList = new GlobalGameSettingsList();
+        }
     }
 
     [Theory]
@@ -91,6 +105,7 @@ public sealed class FarmStartUpTests : BarnSceneTest
         PrefManager.SetInt(FarmPrefs.CURRENT_DAY, 6);
         if (firstSlotMarked) PrefManager.SetInt(FarmPrefs.FIRST_SLOT_FARM_MARKER, 1);
         host.LoadScene(FarmGameScene.SceneName);
+        ShippedScenes();
         bool shown = host.RunUntil(() => GameObject.Find(FarmManager.OldUserPopUp) is not null, 8f);
         Assert.Equal(asked, shown);
         if (!asked)
