@@ -66,7 +66,8 @@ public static class GameplayCanvas
         skip.OnClick.AddListener(() => FarmManager.instance?.SkipIntro());
         ui.skipIntro = (RectTransform)skip.Transform;
         skip.GameObject.SetActive(false);
-        Button help = PopupUi.Button(canvas, "HelpButton", "?", new Vector2(0.005f, 0.12f), new Vector2(0.065f, 0.21f), PopupUi.Blue);
+        Button help = PopupUi.Button(canvas, "HelpButton", "", new Vector2(0.005f, 0.12f), new Vector2(0.065f, 0.21f), PopupUi.Blue);
+        Picture(help.Transform, "Icon", "zorvek-farm-bubble", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
         help.OnClick.AddListener(() => PopupManager.CreatePopup(PopupType.ASSISTANCE_HELP, canvas));
         ui.helpUI = (RectTransform)help.Transform;
         help.GameObject.SetActive(false);
