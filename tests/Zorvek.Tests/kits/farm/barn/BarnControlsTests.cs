@@ -115,4 +115,56 @@ public sealed class BarnControlsTests : BarnSceneTest
         Assert.Equal(count, sheep.animals.Count);
         Assert.Equal(count, sheep.animalAreaUnit!.GetTotalSlots());
     }
+
+    // A bee area for the testers' key; the bee hives' own area comes with their care.
+    private sealed class BeeArea : AnimalAreaManager
+    {
+        public override void RecievedReward(int slotId, string json) { }
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 5)]
+    public void TheBeeKeyAddsFiveBeesForTestersOnly(bool tester, int bees)
+    {
+        BecomeTester(tester);
+        Open();
+        Templates.Register("Bee", parent => new GameObject("Bee", parent));
+        var hives = GameObject.Find("BeeArea")!.AddComponent<BeeArea>();
+        hives.animalType = AnimalType.Bee;
+        hives.Intialize();
+        FarmDetectionHandler.instance!.areas[FlagType.BeeHives] = hives;
+        host.PressKey(KeyCode.B);
+        host.Step();
+        Assert.Equal(bees, hives.animals.Count);
+    }
+
+    [Theory]
+    [InlineData(0, "white")]
+    [InlineData(1, "white")]
+    [InlineData(2, "cream")]
+    [InlineData(3, "brown")]
+    [InlineData(4, "brown")]
+    public void TheBareRigIsSkippedSoTheFirstTwoAnimalsShareTheFirstDressedSkin(int index, string skin)
+    {
+        var go = new GameObject("Sheep");
+        SkeletonAnimation skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.Data = SkeletonPlaceholder.Create("Sheep", "zorvek-farm-sheep", [("idle", 1f)]);
+        foreach (string name in SheepTemplates.SheepSkins) skeleton.Data.Skins.TryAdd(name, skeleton.Data.Skins["default"]);
+        AnimalAreaManager.SetRandomSkin(skeleton, index);
+        Assert.Equal(skin, skeleton.Skin);
+    }
+
+    [Theory]
+    [InlineData("dirtythirsty", "dirty+thirsty")]
+    [InlineData("dirty", "dirty sheep")]
+    [InlineData("hungrythirstydirty", "dirty+thirsty+hungry+angry")]
+    public void AProblematicSheepLoopsOneAnimationForItsTroublesTogether(string problems, string animation)
+    {
+        Open();
+        var sheep = (SheepAreaManager)FarmDetectionHandler.instance!.areas[FlagType.SheepArea];
+        sheep.SetupSheepAnimationsForProblems(0, problems.Replace("dirty", Zorvek.Farm.Engine.SheepSlotState.DIRTY)
+            .Replace("thirsty", Zorvek.Farm.Engine.SheepSlotState.THIRSTY).Replace("hungry", Zorvek.Farm.Engine.SheepSlotState.HUNGRY));
+        Assert.Equal(animation, sheep.animals[0].GameObject.GetComponentInChildren<SkeletonAnimation>()!.AnimationName);
+    }
 }

@@ -89,7 +89,12 @@ public sealed class FarmStartUpTests : BarnSceneTest
         FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
         Assert.Equal(!asked, Open(asked ? 5f : 30f));
         Assert.Equal(asked, FarmManager.instance?.mandatoryEmailPopup is not null);
-        if (asked) Assert.DoesNotContain(FarmManager.SplashTemplate, seen);
+        if (!asked) return;
+        Assert.DoesNotContain(FarmManager.SplashTemplate, seen);
+        // The address given, the farm opens again and starts.
+        ProfileManager.RegisteredEmailID = "parent@example.org";
+        FarmManager.instance!.MandatoryEmailDone();
+        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true }, 30f));
     }
 
     [Theory]
