@@ -57,14 +57,20 @@ public sealed partial class UIManager
     public void ChangeDayValue(int dayNumber)
     {
         if (!DebugAllowed || dayNumber < 1) return;
+        StoreDay(dayNumber);
+        FarmEngine.Instance?.Days?.SetDay(dayNumber - 1);
+        SceneManager.LoadScene(FarmGameScene.SceneName);
+    }
+
+    /// <summary>The profile's farm set to the day, counted from 1, as the debug day control leaves it.</summary>
+    public static void StoreDay(int dayNumber)
+    {
         bool firstDay = dayNumber == 1;
         if (firstDay) TutorialHelper.ResetAll();
         TutorialHelper.Day1TutorialCompleted = !firstDay;
         FarmPrefs.SetInt(FarmPrefs.TORNADO_HIT_PREF_ID, firstDay ? 0 : 1);
         FarmPrefs.SetInt(FarmPrefs.CURRENT_DAY, dayNumber - 1);
         FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, dayNumber - 1);
-        FarmEngine.Instance?.Days?.SetDay(dayNumber - 1);
-        SceneManager.LoadScene(FarmGameScene.SceneName);
     }
 
     public void ProduceUpdated(int dropdownIndex)
