@@ -4,7 +4,7 @@ namespace Zorvek.Desktop.Tests;
 /// The barn game played with the real mouse on the figurine panel: the sheep area's flag placed, the sheep figure
 /// stood on its fence slot, then the fodder sack, the water tanker and the bucket each placed beside it and taken
 /// back, the farmer shearing the sheep, every figure lifted; after a restart the farm opens on the same day with
-/// its wool and its sheep as they were left.
+/// its wool and its sheep as they were left. On the virtual kit the real detector does the same for a meal.
 /// </summary>
 [TakesAbout(240)]
 public sealed class BarnMouseWindowTests
@@ -60,6 +60,27 @@ public sealed class BarnMouseWindowTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheRealDetectorOpensTheSheepAreaClosesUpOnTheSheepAndTheSackFeedsIt()
+    {
+        // The flag, the sheep and the sack stand on the virtual board from the start: detection, closed while the
+        // farm opens, replays them as it reopens, so the area, the close-up and the meal follow one another.
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:farm",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "10=SheepArea,0=Sheep,1=FodderSack",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["DISPLAY"] = display.Name,
+        };
+        using var app = RunningDesktopApp.Start(env, "--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "flag ") == "SheepArea", 600), "the flag on the board opened no area:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "selected ") == "0", 600), "the sheep on the board was not chosen:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "care ") == "True", 600), "the sack on the board started no meal:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "care ") == "False" && int.Parse(Last(app, "gained ")!) > 0, 1200), "the meal earned nothing:\n" + app.Output);
     }
 
     // A care figure placed beside the sheep, its scene played to its end, and the figure taken back to the tray.

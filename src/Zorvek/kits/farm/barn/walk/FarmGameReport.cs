@@ -7,7 +7,7 @@ namespace VevaVaruz;
 
 /// <summary>
 /// Prints "barn: ready day N" once play is open, "barn: fig NAME x,y" and "barn: holder NAME x,y" (window pixels from
-/// the top left of the figurine panel's pictures and holders), then on each change the accepted flag, the sheep in
+/// the top left of the figurine panel's pictures in the tray and of its holders, again whenever they move), then on each change the accepted flag, the sheep in
 /// close-up, whether a care runs, the hearts of the close-up and of the bar, the wool in stock and each sheep's state.
 /// On a farm's first report run the sheep is hungry, dirty and thirsty, its wool grows in seconds once all three were
 /// seen to, and the tank is full, so every care can be shown; later runs change nothing, so a restart shows the farm
@@ -18,18 +18,21 @@ public sealed class FarmGameReport : Behaviour
     public const string RiggedKey = "farm_report_rigged";
     public const float WoolSeconds = 3f;
     private readonly CatapultReportLines lines = new("barn: ");
-    private bool placesShown;
+    private bool rigged;
 
     protected override void Update()
     {
-        if (FarmManager.instance is not { IsFarmLoaded: true } || FarmDetectionHandler.instance is not { detecting: true } handler) return;
+        if (FarmManager.instance is not { IsFarmLoaded: true } || FarmDetectionHandler.instance is not { } handler) return;
+        // Play is open once detection first opens; after that every change counts, also while a care keeps it closed.
+        if (!rigged && !handler.detecting) return;
         if (handler.areas.GetValueOrDefault(FlagType.SheepArea) is not SheepAreaManager sheep || sheep.animalAreaUnit is null) return;
-        if (!placesShown)
+        if (!rigged)
         {
             Rig(sheep);
-            ShowPlaces(handler.DetectionWrapper?.DebugUIController);
-            placesShown = true;
+            rigged = true;
         }
+        // The tray closes its gaps as figures leave it, so places are printed again whenever they move.
+        ShowPlaces(handler.DetectionWrapper?.DebugUIController);
         lines.Report("ready day ", (FarmEngine.Instance?.Days?.CurrentDay ?? 0).ToString());
         lines.Report("flag ", handler.acceptedKitState.flagType.ToString());
         lines.Report("selected ", sheep.currentAnimalIndex.ToString());
