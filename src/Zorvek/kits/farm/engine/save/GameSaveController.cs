@@ -30,14 +30,6 @@ public sealed class GameSaveController : Behaviour
         if (_instance == this) _instance = null;
     }
 
-    // Leaving the app keeps the animals as they were left, not as the scene's last unit rebuild saw them.
-    protected override void OnApplicationQuit() => SaveState();
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) SaveState();
-    }
-
     /// <summary>A tester's keys: up and down double and halve the engine's speed, S saves. Children's keyboards do nothing.</summary>
     protected override void Update()
     {
