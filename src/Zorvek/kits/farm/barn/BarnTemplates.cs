@@ -12,11 +12,11 @@ public static class BarnTemplates
 {
     private static readonly (string Name, string Sprite, float Height, int Order)[] Scenes =
     [
-        (FarmManager.SplashTemplate, "tindlewick_icon", 4f, 30), (FarmManager.FirstIntroTemplate, "zorvek-farm-wendle", 3f, 30),
-        (DayManager.MorningSkyName, "zorvek-farm-preview-glide", 2.5f, 30), (DayManager.NightSkyName, "zorvek-farm-preview-freeze", 2.5f, 30),
-        (DayManager.TornadoIntro1, "zorvek-farm-preview-speak", 3f, 30), (DayManager.TornadoIntro2, "zorvek-farm-preview-use", 3f, 30),
-        (DayManager.ConstructionName, "zorvek-farm-preview-fill", 1.2f, 6), (DayManager.SparkleName, "zorvek-farm-preview-award", 1.2f, 6),
-        (UIManager.PulsingHighlight, "zorvek-farm-preview-goal", 0.9f, 1), (UIManager.EmptyHighlight, "zorvek-farm-preview-goal", 0.7f, 1),
+        (FarmManager.SplashTemplate, "zorvek-farm-splash", 4f, 30), (FarmManager.FirstIntroTemplate, "zorvek-farm-wendle", 3f, 30),
+        (DayManager.MorningSkyName, "zorvek-farm-morning", 3f, 30), (DayManager.NightSkyName, "zorvek-farm-night", 3f, 30),
+        (DayManager.TornadoIntro1, "zorvek-farm-tornado", 3.5f, 30), (DayManager.TornadoIntro2, "zorvek-farm-rebuild", 3.5f, 30),
+        (DayManager.ConstructionName, "zorvek-farm-construction", 1.2f, 6), (DayManager.SparkleName, "zorvek-farm-sparkle", 1.2f, 6),
+        (UIManager.PulsingHighlight, "zorvek-farm-highlight", 0.9f, 1), (UIManager.EmptyHighlight, "zorvek-farm-highlight", 0.7f, 1),
     ];
 
     public static void Register()
