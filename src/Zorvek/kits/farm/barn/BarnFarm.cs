@@ -21,6 +21,7 @@ public static class BarnFarm
         SpriteRenderer ground = Picture(farm, "Ground", "tindlewick_background", new Vector3(-3.2f, -0.8f, 5f), 9.6f, 0);
         if (ground.Sprite is { } g && g.Size.X > 0f) ground.Transform.LocalScale = new Vector3(12.2f / g.Size.X, 9.6f / g.Size.Y, 1f);
         var notifications = new GameObject("Notifications", farm).Transform;
+        new GameObject(DayManager.EveningCharmLocator, farm).Transform.LocalPosition = new Vector3(-3.2f, 2.6f, 0f);
         for (int i = 0; i < Areas.Length; i++)
         {
             var at = new Vector3(-7.7f + i % 4 * 3f, i < 4 ? 1.6f : -2.9f, 0f);

@@ -66,6 +66,14 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         base.OnDestroy();
     }
 
+    /// <summary>The testers' key: five bees in the bee area. A child at the keyboard meets nothing.</summary>
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.B) || !UIManager.DebugAllowed) return;
+        if (areas.GetValueOrDefault(FlagType.BeeHives) is AnimalAreaManager bees)
+            for (int position = 0; position < AnimalAreaManager.FencePositions; position++) bees.AddAnimal(position);
+    }
+
     public void EnableDetection()
     {
         detecting = true;

@@ -46,6 +46,7 @@ public sealed class FarmGameScene : SceneBuilder
         services.AddComponent<FarmDetectionHandler>().detectionWrapper = wrapper;
         services.AddComponent<PauseTracker>();
         manager.farm = BarnFarm.Compose(root.Transform);
+        services.GetComponent<DayManager>()!.farm = manager.farm;
         UIManager ui = GameplayCanvas.Compose(root.Transform);
         ui.notifParent = manager.farm.Find("Notifications")?.GameObject;
         HomeButton(ui.canvas!.Transform, manager);

@@ -48,6 +48,7 @@ public sealed class DebugUIController : Behaviour
         Wire(OnAnimalDetected, (s, a) => w.OnAnimalDetected(s, a));
         Wire(OnAnimalDetected, (s, a) => w.OnAnimalDetectedInstant(s, a));
         Wire(OnAnimalInteractableDetected, (s, i) => w.OnAnimalInteractableDetected(s, i));
+        Wire(OnAnimalInteractableDetected, (s, i) => InFenceInstant(w, s, i));
         Wire(OnMachineDetected, (a, m) => w.OnMachineDetected(a, m));
         Wire(OnMachineDetected, (a, m) => w.OnTankerOnLakeDetected(a, m));
         Wire(OnManagerDetected, (s, p) => w.OnManagerDetected(s, p));
@@ -63,6 +64,19 @@ public sealed class DebugUIController : Behaviour
     {
         foreach (Action undo in unwire) undo();
         unwire.Clear();
+    }
+
+    // The bucket or sack on the fence, as the detector's fast value reports it too: the barn game acts on that one.
+    private AnimalInteractableType onFence = AnimalInteractableType.None;
+
+    private void InFenceInstant(FarmDetectionWrapper w, int slot, AnimalInteractableType item)
+    {
+        AnimalInteractableType lifted = item == AnimalInteractableType.None ? onFence : AnimalInteractableType.None;
+        onFence = item;
+        if (item == AnimalInteractableType.Bucket) w.OnBucketInFenceDetected(slot, true);
+        else if (item == AnimalInteractableType.FodderSack) w.OnFodderInFenceDetected(slot, true);
+        else if (lifted == AnimalInteractableType.Bucket) w.OnBucketInFenceDetected(-1, false);
+        else if (lifted == AnimalInteractableType.FodderSack) w.OnFodderInFenceDetected(-1, false);
     }
 
     private void Wire<T>(UIEventBase<Action<T>> report, Action<T> listener)

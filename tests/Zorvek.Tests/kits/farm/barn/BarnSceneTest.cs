@@ -14,7 +14,7 @@ public abstract class BarnSceneTest : IDisposable
         host = HeadlessHost.Create(dataDir);
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         host.Dispose();
         Directory.Delete(dataDir, true);

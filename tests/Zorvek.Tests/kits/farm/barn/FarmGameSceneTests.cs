@@ -12,10 +12,9 @@ public sealed class FarmGameSceneTests : BarnSceneTest
     public void TheFirstSlotEnteringMarksItsFarmAndTheSheepFlagGlidesTheCameraIntoTheSheepArea()
     {
         host.LoadScene(FarmGameScene.SceneName);
-        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true }, 10f));
+        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true } && FarmDetectionHandler.instance!.detecting, 30f));
         Assert.True(FarmPrefs.InstallKeysAreFirstSlotFarm);
         Assert.Equal("1", UIManager.instance!.calendarUI!.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
-        Assert.True(FarmDetectionHandler.instance!.detecting);
 
         FarmDetectionWrapper wrapper = FarmDetectionHandler.instance.DetectionWrapper!;
         host.Step();

@@ -48,7 +48,8 @@ public sealed class FigurinePanelTests : IDisposable
         { "CowAnimalFig", "FlagArea", [] },
         { "BeeAnimalFig", "FenceSlot4", ["animal 4 Bee", "animal instant 4 Bee", "mount True"] },
         { "BeeWithoutMount", "FenceSlot2", ["mount False"] },
-        { "FodderSackAnimalInteractable", "FenceSlot0", ["interactable 0 FodderSack"] },
+        { "FodderSackAnimalInteractable", "FenceSlot0", ["interactable 0 FodderSack", "fence fodder 0 True"] },
+        { "BucketAnimalInteractable", "FenceSlot2", ["interactable 2 Bucket", "fence bucket 2 True"] },
         { "Manager", "FenceSlot3", ["manager 3 True", "manager instant 3 True"] },
         { "Harvester", "FenceSlot1", ["machine Fence Harvester", "tanker Fence Harvester"] },
         { "BucketAnimalInteractable", "LakeArea", ["lake True", "lake instant True"] },
@@ -86,6 +87,16 @@ public sealed class FigurinePanelTests : IDisposable
         DropAt("SheepAnimalFig", Centre(Find("FenceSlot1")) - new Vector2(0, 30));
         Assert.Equal(["animal 1 Sheep", "animal instant 1 Sheep"], Take());
         Assert.Equal(Find("FenceSlot1"), Find("SheepAnimalFig").Parent);
+    }
+
+    [Fact]
+    public void ASackTakenOffTheFenceIsReportedGoneOnTheFastReportToo()
+    {
+        Open();
+        Drop("FodderSackAnimalInteractable", "FenceSlot1");
+        Take();
+        DropAt("FodderSackAnimalInteractable", Centre(Find("FigurineHandle")) - new Vector2(120, 0));
+        Assert.Equal(["interactable 1 None", "fence fodder -1 False"], Take());
     }
 
     [Fact]

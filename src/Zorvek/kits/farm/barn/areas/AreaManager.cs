@@ -33,6 +33,7 @@ public class AreaManager : Behaviour
     public virtual void AreaFlagAdded()
     {
         FarmDetectionHandler.instance?.DisableDetection();
+        if (FarmManager.IsLowResDevice()) FarmManager.instance?.UnLoadAreaSpines(this);
         UIManager.instance?.ToggleNotifications(false);
         UIManager.instance?.DisableWendle();
         Vector3 target = areaPosLocator?.Position ?? Transform.Position;
@@ -53,6 +54,7 @@ public class AreaManager : Behaviour
         areaInteractionGO = null;
         FarmDetectionHandler.instance?.DisableDetection();
         UIManager.instance?.DisableWendle();
+        if (FarmManager.IsLowResDevice()) FarmManager.instance?.LoadAreaSpines();
         if (UXController.instance is { } ux) ux.LerpCameraSizePosition(FarmViewPosition, FarmViewSize, GlideSeconds, AreaFlagRemovedCallBack);
         else AreaFlagRemovedCallBack();
     }
@@ -71,6 +73,24 @@ public class AreaManager : Behaviour
         FarmDetectionHandler.instance?.EnableDetection();
         FarmAudioManager.Instance?.PlayAmbience(FarmSFXHash.GAMEPLAY_AMBIENCE);
         FarmAudioManager.Instance?.PlayBG(FarmSFXHash.GAMEPLAY_BG);
+    }
+
+    public const string AreaPictureName = "AreaPicture";
+
+    /// <summary>The area's picture on the farm, whole or ruined by the day; on a small device only the chosen one stays.</summary>
+    public virtual void SpawnAreaSpine()
+    {
+        Transform? picture = Transform.Find(AreaPictureName);
+        picture?.GameObject.SetActive(true);
+        areaSpine = picture?.GameObject.GetComponent<SkeletonAnimation>();
+        bool whole = DayManager.Instance?.AreaNotRuined(flagType) ?? true;
+        areaSpine?.SetAnimation(0, whole ? "basic_idle" : "ruined_idle", true);
+    }
+
+    public virtual void DeSpawnAreaSpine()
+    {
+        Transform.Find(AreaPictureName)?.GameObject.SetActive(false);
+        areaSpine = null;
     }
 
     /// <summary>The area's scripted scene under the parent, behind a short fade of the black overlay.</summary>

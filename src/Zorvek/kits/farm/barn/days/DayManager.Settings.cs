@@ -5,6 +5,8 @@ namespace VevaVaruz;
 // The farm grows by its schedule: each scene brings it up to the day's row once, later mornings add only new rows.
 public sealed partial class DayManager
 {
+    public const string FirstCowSkin = "Grey";
+
     public int daySetUp = -1;
     public bool tornadoYetToHit = true;
     public readonly List<CropType> allowedCropTypes = new();
@@ -23,6 +25,8 @@ public sealed partial class DayManager
         if (daySetUp >= k) return;
         SetDaySettings(k - 1);
         if (DaySettings.Row(k) is { } row) Apply(row);
+        if (k == 0 && Area(FlagType.CowShed) is AnimalAreaManager { animals: [var first, ..] })
+            first.GetComponentInChildren<SkeletonAnimation>()?.SetSkin(FirstCowSkin);
         daySetUp = k;
     }
 

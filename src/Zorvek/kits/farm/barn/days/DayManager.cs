@@ -2,7 +2,7 @@ using Zorvek.Farm.Engine;
 
 namespace VevaVaruz;
 
-/// <summary>The barn game's day cycle; so far the current day, which is the engine's, and the hearts each day asks for.</summary>
+/// <summary>The barn game's day cycle: the current day, which is the engine's, the hearts each day asks for, and the times of day.</summary>
 public sealed partial class DayManager : BarnService<DayManager>
 {
     /// <summary>Entries in the stored hearts-goal table; later days carry on its rule.</summary>
@@ -29,9 +29,6 @@ public sealed partial class DayManager : BarnService<DayManager>
 
     /// <summary>The day's hearts goal is reached; cleared each morning.</summary>
     public bool isHeartsFilled;
-
-    /// <summary>The heart bar reached the day's goal; the evening that follows is the day cycle's.</summary>
-    public void HeartCounterFilledUp() => isHeartsFilled = true;
 
     /// <summary>The calendar's day from 0, which never falls behind the engine's.</summary>
     public static int CurrentCalendarDay()

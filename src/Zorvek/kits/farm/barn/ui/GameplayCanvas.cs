@@ -1,3 +1,4 @@
+using Zorvek.Popups;
 using Zorvek.AssetManagement;
 
 namespace VevaVaruz;
@@ -44,6 +45,7 @@ public static class GameplayCanvas
         overlay.GameObject.SetActive(false);
         ui.blackOverlay = overlay.GameObject;
         ui.wendle = Wendle(root.Transform);
+        Controls(ui, canvas.Transform);
 
         HelpTutorialUIManager lessons = root.AddComponent<HelpTutorialUIManager>();
         GameObject lessonCanvas = ScaledCanvas("UITutorialCanvas", root.Transform, SortingOrder + 5);
@@ -54,6 +56,37 @@ public static class GameplayCanvas
 
         root.SetActive(true);
         return ui;
+    }
+
+    // The skip-intro and help buttons, the area popups' place, the slot band and the testers' panels.
+    private static void Controls(UIManager ui, Transform canvas)
+    {
+        Button skip = PopupUi.Button(canvas, "SkipIntro", "", new Vector2(0.88f, 0.88f), new Vector2(0.98f, 0.98f), PopupUi.Orange);
+        Picture(skip.Transform, "Icon", "zorvek-farm-preview-glide", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f));
+        skip.OnClick.AddListener(() => FarmManager.instance?.SkipIntro());
+        ui.skipIntro = (RectTransform)skip.Transform;
+        skip.GameObject.SetActive(false);
+        Button help = PopupUi.Button(canvas, "HelpButton", "", new Vector2(0.005f, 0.12f), new Vector2(0.065f, 0.21f), PopupUi.Blue);
+        Picture(help.Transform, "Icon", "zorvek-farm-bubble", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
+        help.OnClick.AddListener(() => PopupManager.CreatePopup(PopupType.ASSISTANCE_HELP, canvas));
+        ui.helpUI = (RectTransform)help.Transform;
+        help.GameObject.SetActive(false);
+        RectTransform popups = PopupUi.Rect(canvas, "UDPopUpParent", Vector2.Zero, Vector2.One);
+        popups.GameObject.SetActive(false);
+        ui.UDPopUpParent = popups.GameObject;
+        RectTransform band = PopupUi.Rect(canvas, "SlotHighlighter", Vector2.Zero, Vector2.One);
+        VerticalHighlighter highlighter = band.GameObject.AddComponent<VerticalHighlighter>();
+        highlighter.screen = PopupUi.Rect(band, "Band", new Vector2(0f, 0f), new Vector2(1f, 1f), new Color(1f, 0.95f, 0.5f, 0f)).GameObject;
+        if (ui.slotUI is { } slots) for (int i = 0; i < slots.ChildCount; i++) highlighter.slotPositions.Add(slots.GetChild(i));
+        ui.slotHighlighter = band.GameObject;
+        foreach ((string name, Action<RectTransform> keep) in new (string, Action<RectTransform>)[]
+                 { ("DebugDetectionUI", r => ui.debugdetectionUI = r), ("EngineDebugUI", r => ui.engineDebugUI = r), ("DetectionDebugUI", r => ui.detectionDebugUI = r) })
+        {
+            RectTransform panel = PopupUi.Rect(canvas, name, new Vector2(0.7f, 0.3f), new Vector2(0.98f, 0.7f), new Color(0.1f, 0.1f, 0.1f, 0.7f));
+            panel.GameObject.AddComponent<ShowOnlyIfDebugUser>();
+            panel.GameObject.SetActive(false);
+            keep(panel);
+        }
     }
 
     private static GameObject ScaledCanvas(string name, Transform parent, int order)
@@ -181,6 +214,7 @@ public static class GameplayCanvas
     public static void RegisterTemplates()
     {
         SheepTemplates.Register();
+        BarnTemplates.Register();
         Templates.Register(FarmDetectionHandler.WrongFigureTemplate, parent =>
         {
             RectTransform marker = RectTransform.Create(FarmDetectionHandler.WrongFigureTemplate, parent);

@@ -11,7 +11,15 @@ public sealed class TindlewickContentTests : IDisposable
     private readonly HeadlessHost host = HeadlessHost.Create();
 
     /// <summary>The figure each scene is played on.</summary>
-    private static readonly Dictionary<string, string> Figures = new() { [TindlewickUIPreviewScene.GreetingInteraction] = GameplayCanvas.WendleSkeleton };
+    private static readonly Dictionary<string, string> Figures = new()
+    {
+        [TindlewickUIPreviewScene.GreetingInteraction] = GameplayCanvas.WendleSkeleton,
+        [FarmManager.SplashInteraction] = FarmManager.SplashTemplate, [FarmManager.FirstIntroInteraction] = FarmManager.FirstIntroTemplate,
+        [DayManager.MorningSkyName] = DayManager.MorningSkyName, [DayManager.NightSkyName] = DayManager.NightSkyName,
+        [DayManager.MeadowCharms] = DayManager.CharmName, [DayManager.TornadoIntro1] = DayManager.TornadoIntro1, [DayManager.TornadoIntro2] = DayManager.TornadoIntro2,
+        ["SheepFeeding"] = "HungrySheep", ["SheepCleaningWaterNotEmpty"] = "DirtySheep", ["SheepCleaningWaterEmpty"] = "DirtySheep",
+        ["SheepDrinkingWaterNotEmpty"] = "ThirstySheep", ["SheepDrinkingWaterEmpty"] = "ThirstySheep", ["SheepShearing"] = "ShearingSheep",
+    };
 
     public void Dispose() => host.Dispose();
 

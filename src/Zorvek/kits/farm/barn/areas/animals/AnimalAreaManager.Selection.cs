@@ -40,11 +40,17 @@ public abstract partial class AnimalAreaManager
         RefreshNotification();
     }
 
-    public bool IsAnimalSlotEmpty(int posIndex) => IndexFromPosIndex(posIndex) < 0;
+    /// <summary>No animal stands there: the empty fence slot is marked for a moment.</summary>
+    public bool IsAnimalSlotEmpty(int posIndex)
+    {
+        if (IndexFromPosIndex(posIndex) >= 0) return false;
+        if (animalLocators.ElementAtOrDefault(posIndex) is { } locator) UIManager.instance?.ShowEmptySlotSelectionAnimation(locator);
+        return true;
+    }
 
     public override bool AnimalSlotSelected(int slotId)
     {
-        if (currentAnimalIndex >= 0 || IsAnimalSlotEmpty(slotId)) return false;
+        if (currentAnimalIndex >= 0 || slotId < 0 || slotId >= FencePositions || IsAnimalSlotEmpty(slotId)) return false;
         currentAnimalIndex = IndexFromPosIndex(slotId);
         Handler?.DisableDetection();
         DisableAreaEmojis();
@@ -55,7 +61,11 @@ public abstract partial class AnimalAreaManager
     public IEnumerator SelectSlotWithDelay(int slotId)
     {
         FarmManager.Log("Select slot with delay");
+        UIManager.instance?.ShowVerticalHighlight(slotId);
+        if (SelectedAnimal is { } chosen) UIManager.instance?.ShowBoxSelectionAnim(chosen.GameObject);
         yield return new WaitForSeconds(SelectHighlightSeconds);
+        UIManager.instance?.HideVerticalHighlight(true);
+        UIManager.instance?.HideBoxSelectionAnim();
         Vector3 target = (animalLocators.ElementAtOrDefault(slotId)?.Position ?? Transform.Position) + new Vector3(0f, 0.2f, 0f);
         target = target with { Z = FarmViewPosition.Z };
         if (UXController.instance is { } ux) ux.LerpCameraSizePosition(target, animalZoomedOrthoValue, ZoomSeconds, AnimalZoomedInSeq);

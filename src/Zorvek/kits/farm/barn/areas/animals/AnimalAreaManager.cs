@@ -52,7 +52,8 @@ public abstract partial class AnimalAreaManager : AreaManager
     /// <summary>Stands a new animal at the fence position; the subclass then rebuilds the engine unit with one slot per animal.</summary>
     public virtual void AddAnimal(int posIndex)
     {
-        if (underDevelopment || posIndex < 0 || posIndex >= FencePositions) return;
+        // A fence position holds one animal: a second one there would share its slot and hide behind it.
+        if (underDevelopment || posIndex < 0 || posIndex >= FencePositions || IndexFromPosIndex(posIndex) >= 0) return;
         string name = animalType.ToString();
         if (!Templates.Has(name))
         {

@@ -166,6 +166,8 @@ public sealed partial class SheepAreaManager
     {
         yield return UnSpawnAnimalInteraction();
         careRunning = false;
+        // A care seen to is kept at once: quitting the app must not give the sheep its old needs back.
+        GameSaveController.Instance?.SaveState();
         FarmDetectionHandler.instance?.EnableDetection();
         if (FarmDetectionHandler.instance?.DetectionWrapper?.IsAnimalPresent(AnimalType.Sheep) is int at && at != PosIndexFromIndex(i))
             ForceUpdateSlotToCurrent(at);

@@ -50,8 +50,9 @@ public sealed partial class SheepAreaManager : AnimalAreaManager
 
     public override void AddAnimal(int posIndex)
     {
+        int before = animals.Count;
         base.AddAnimal(posIndex);
-        if (_FarmEngine is not { } engine) return;
+        if (animals.Count == before || _FarmEngine is not { } engine) return;
         engine.CustomInitSheep(IDLE, animals.Count);
         BindUnit(engine.GetSheepUnit());
         for (int i = 0; i < animals.Count; i++) if (SlotOf(i) is { } slot) OnSlotStateEnter(i, slot.CurrentState);

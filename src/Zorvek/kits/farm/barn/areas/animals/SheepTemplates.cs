@@ -46,7 +46,7 @@ public static class SheepTemplates
             Figure(SheepAreaManager.CharmTemplate, parent, "zorvek-farm-bubble", [("anim_02", 0.5f), ("anim_02_loop", 1f)], 0.4f, 14));
     }
 
-    private static GameObject Figure(string name, Transform? parent, string sprite, IEnumerable<(string, float)> animations, float height, int order)
+    internal static GameObject Figure(string name, Transform? parent, string sprite, IEnumerable<(string, float)> animations, float height, int order)
     {
         var go = new GameObject(name, parent);
         SkeletonAnimation skeleton = go.AddComponent<SkeletonAnimation>();

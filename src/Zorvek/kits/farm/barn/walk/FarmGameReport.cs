@@ -1,0 +1,73 @@
+using Zorvek.Catapult;
+using Zorvek.Farm;
+using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// Prints "barn: ready day N" once play is open, "barn: fig NAME x,y" and "barn: holder NAME x,y" (window pixels from
+/// the top left of the figurine panel's pictures in the tray and of its holders, again whenever they move), then on each change the accepted flag, the sheep in
+/// close-up, whether a care runs, the hearts of the close-up and of the bar, the wool in stock and each sheep's state.
+/// On a farm's first report run the sheep is hungry, dirty and thirsty, its wool grows in seconds once all three were
+/// seen to, and the tank is full, so every care can be shown; later runs change nothing, so a restart shows the farm
+/// as it was left.
+/// </summary>
+public sealed class FarmGameReport : Behaviour
+{
+    public const string RiggedKey = "farm_report_rigged";
+    public const float WoolSeconds = 3f;
+    private readonly CatapultReportLines lines = new("barn: ");
+    private bool rigged;
+
+    protected override void Update()
+    {
+        if (FarmManager.instance is not { IsFarmLoaded: true } || FarmDetectionHandler.instance is not { } handler) return;
+        // Play is open once detection first opens; after that every change counts, also while a care keeps it closed.
+        if (!rigged && !handler.detecting) return;
+        if (handler.areas.GetValueOrDefault(FlagType.SheepArea) is not SheepAreaManager sheep || sheep.animalAreaUnit is null) return;
+        if (!rigged)
+        {
+            Rig(sheep);
+            rigged = true;
+        }
+        // The tray closes its gaps as figures leave it, so places are printed again whenever they move.
+        ShowPlaces(handler.DetectionWrapper?.DebugUIController);
+        lines.Report("ready day ", (FarmEngine.Instance?.Days?.CurrentDay ?? 0).ToString());
+        lines.Report("flag ", handler.acceptedKitState.flagType.ToString());
+        lines.Report("selected ", sheep.currentAnimalIndex.ToString());
+        lines.Report("care ", sheep.careRunning.ToString());
+        lines.Report("gained ", sheep.heartsGained.ToString());
+        lines.Report("hearts ", FarmManager.instance.HeartCounter.ToString());
+        lines.Report("wool ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.WOOL) ?? 0).ToString());
+        for (int i = 0; i < sheep.animals.Count; i++) lines.Report("sheep" + i + " ", sheep.SlotOf(i)?.CurrentState ?? "");
+    }
+
+    private static void Rig(SheepAreaManager sheep)
+    {
+        if (FarmPrefs.GetBool(RiggedKey)) return;
+        FarmPrefs.SetInt(RiggedKey, 1);
+        if (sheep.SlotOf(0) is { } first)
+        {
+            foreach (string need in new[] { SheepSlotState.HUNGRY, SheepSlotState.DIRTY, SheepSlotState.THIRSTY }) first.SetProblemToleranceLevel(need, 0.8f);
+            first.TimeleftForProduce = WoolSeconds;
+        }
+        if (FarmEngineTemp.instance is { } stock) stock.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
+    }
+
+    private void ShowPlaces(DebugUIController? panel)
+    {
+        if (panel?.figListParent is not { } tray) return;
+        for (int i = 0; i < tray.ChildCount; i++) lines.Report("fig " + tray.GetChild(i).Name + " ", Pixel(tray.GetChild(i)));
+        foreach (Transform? holder in new[] { panel.flagArea, panel.fenceSlot0, panel.fenceSlot1, panel.fenceSlot2, panel.fenceSlot3, panel.fenceSlot4 })
+            if (holder is not null) lines.Report("holder " + holder.Name + " ", Pixel(holder));
+    }
+
+    private static string Pixel(Transform t)
+    {
+        if (t is not RectTransform rect) return "-1,-1";
+        Vector3[] corners = rect.GetWorldCorners();
+        float x = corners.Average(c => c.X), y = corners.Average(c => c.Y);
+        return (int)x + "," + (int)(Screen.Height - y);
+    }
+}

@@ -1,0 +1,111 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The barn game played with the real mouse on the figurine panel: the sheep area's flag placed, the sheep figure
+/// stood on its fence slot, then the fodder sack, the water tanker and the bucket each placed beside it and taken
+/// back, the farmer shearing the sheep, every figure lifted; after a restart the farm opens on the same day with
+/// its wool and its sheep as they were left. On the virtual kit the real detector does the same for a meal.
+/// </summary>
+[TakesAbout(240)]
+public sealed class BarnMouseWindowTests
+{
+    private const string Off = "400,420";
+
+    [Fact]
+    public void TheSheepIsFedWashedWateredAndShornWithTheMouseAndTheFarmKeepsItOverARestart()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-mouse-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = data,
+            ["DISPLAY"] = display.Name,
+        };
+        string[] args = ["--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"];
+        try
+        {
+            string wool, sheep;
+            using (var app = RunningDesktopApp.Start(env, args))
+            {
+                Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
+                Assert.Equal("4", Last(app, "ready day "));
+                Place(display, app, Fig(app, "SheepAreaFlag"), Holder(app, "FlagArea"), "flag ", "SheepArea");
+                Place(display, app, Fig(app, "SheepAnimalFig"), Holder(app, "FenceSlot0"), "selected ", "0");
+                foreach (string care in new[] { "FodderSackAnimalInteractable", "WaterTank", "BucketAnimalInteractable" })
+                {
+                    string before = Last(app, "gained ")!;
+                    Care(display, app, Fig(app, care));
+                    Assert.True(int.Parse(Last(app, "gained ")!) > int.Parse(before), care + " earned no hearts:\n" + app.Output);
+                }
+                Assert.True(WaitFor(app, () => Last(app, "sheep0 ") == "sheep_slot_state_wool_ready", 900), "the wool never grew:\n" + app.Output);
+                Care(display, app, Fig(app, "Manager"));
+                Assert.Equal("2", Last(app, "wool "));
+                // The sheep lifted: the close-up's hearts go to the bar.
+                string hearts = Last(app, "hearts ")!;
+                display.Drag(app, Holder(app, "FenceSlot0"), Off);
+                Assert.True(WaitFor(app, () => Last(app, "hearts ") != hearts, 300), "the hearts never reached the bar:\n" + app.Output);
+                display.Drag(app, Holder(app, "FlagArea"), Off);
+                Assert.True(WaitFor(app, () => Last(app, "flag ") == "None", 300), "the flag was never lifted:\n" + app.Output);
+                (wool, sheep) = (Last(app, "wool ")!, Last(app, "sheep0 ")!);
+            }
+            using (var again = RunningDesktopApp.Start(env, args))
+            {
+                Assert.True(WaitFor(again, () => Last(again, "sheep0 ") is not null, 1500), "the farm never opened again:\n" + again.Output);
+                Assert.Equal(("4", wool, sheep), (Last(again, "ready day "), Last(again, "wool "), Last(again, "sheep0 ")));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheRealDetectorOpensTheSheepAreaClosesUpOnTheSheepAndTheSackFeedsIt()
+    {
+        // The flag, the sheep and the sack stand on the virtual board from the start: detection, closed while the
+        // farm opens, replays them as it reopens, so the area, the close-up and the meal follow one another.
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:farm",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "10=SheepArea,0=Sheep,1=FodderSack",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["DISPLAY"] = display.Name,
+        };
+        using var app = RunningDesktopApp.Start(env, "--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "flag ") == "SheepArea", 600), "the flag on the board opened no area:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "selected ") == "0", 600), "the sheep on the board was not chosen:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "care ") == "True", 600), "the sack on the board started no meal:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "care ") == "False" && int.Parse(Last(app, "gained ")!) > 0, 1200), "the meal earned nothing:\n" + app.Output);
+    }
+
+    // A care figure placed beside the sheep, its scene played to its end, and the figure taken back to the tray.
+    private static void Care(VirtualDisplay display, RunningDesktopApp app, string figure)
+    {
+        display.Drag(app, figure, Holder(app, "FenceSlot1"));
+        Assert.True(WaitFor(app, () => Last(app, "care ") == "True", 300), figure + " started no care:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "care ") == "False", 1200), figure + "'s care never ended:\n" + app.Output);
+        display.Drag(app, Holder(app, "FenceSlot1"), Off);
+        app.WaitFrames(30, "the figure back in the tray");
+    }
+
+    private static void Place(VirtualDisplay display, RunningDesktopApp app, string from, string to, string what, string expected)
+    {
+        display.Drag(app, from, to);
+        Assert.True(WaitFor(app, () => Last(app, what) == expected, 300), $"{what}never became {expected}:\n{app.Output}");
+        // The camera's glide and the close-up's zoom finish before the next figure.
+        app.WaitFrames(60, "the glide");
+    }
+
+    private static string Fig(RunningDesktopApp app, string name) => Last(app, "fig " + name + " ")!;
+
+    private static string Holder(RunningDesktopApp app, string name) => Last(app, "holder " + name + " ")!;
+
+    private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "barn: ", what);
+
+    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames) => GameReport.WaitFor(app, arrived, frames);
+}

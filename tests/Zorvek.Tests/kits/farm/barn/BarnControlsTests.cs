@@ -1,0 +1,170 @@
+using VevaVaruz;
+using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Tests.kits.farm.barn;
+
+/// <summary>The barn's highlights, the testers' day control and keys, and one animal per fence position.</summary>
+public sealed class BarnControlsTests : BarnSceneTest
+{
+    private static UIManager UI => UIManager.instance!;
+
+    public BarnControlsTests()
+    {
+        FarmManager.StopwatchSeconds = () => FarmManager.FreshEntrySeconds;
+        FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
+    }
+
+    private void Open()
+    {
+        host.LoadScene(FarmGameScene.SceneName);
+        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true } && FarmDetectionHandler.instance!.detecting, 30f));
+    }
+
+    private static void BecomeTester(bool tester)
+    {
+        ProfileManager.RegisteredEmailID = tester ? "qa" + TestUserMarkers.EmailMarker + "@example.org" : "parent@example.org";
+        ProfileManager.Instance.GetActiveProfile().Name = tester ? "Kid" + TestUserMarkers.NameMarker : "Kid";
+    }
+
+    private static GameObject Figure(string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        var body = new GameObject("Body", go.Transform);
+        body.Transform.LocalPosition = new Vector3(0.3f, 0.1f, 0f);
+        body.AddComponent<SkeletonAnimation>();
+        body.AddComponent<SkeletonRenderer>().SortingOrder = 7;
+        return go;
+    }
+
+    [Theory]
+    [InlineData("Cow0", -0.2f)]
+    [InlineData("Sheep1", 0f)]
+    public void OneHighlightAtATimeBehindTheFigureAndLowerUnlessASheep(string name, float drop)
+    {
+        Open();
+        UI.ShowBoxSelectionAnim(Figure("Customer", new Vector3(2f, 0f, 0f)));
+        GameObject figure = Figure(name, new Vector3(-1f, 1f, 0f));
+        UI.ShowBoxSelectionAnim(figure);
+        host.Step();
+        GameObject[] pulses = EngineObject.FindObjectsOfType<SkeletonAnimation>().Select(s => s.GameObject)
+            .Where(g => g.Name.StartsWith(UIManager.PulsingHighlight, StringComparison.Ordinal)).ToArray();
+        GameObject pulse = Assert.Single(pulses);
+        Assert.Equal(-0.7f, pulse.Transform.Position.X, 3);
+        Assert.Equal(1.1f + drop, pulse.Transform.Position.Y, 3);
+        Assert.Equal(6, pulse.GetComponentInChildren<SkeletonRenderer>()!.SortingOrder);
+    }
+
+    [Fact]
+    public void TheEmptySlotMarkGoesAfterThreePointSixSecondsUnlessANewerOneReplacedIt()
+    {
+        Open();
+        Transform locator = GameObject.Find("SheepArea")!.Transform.Find("AnimalPosLocator4")!;
+        UI.ShowEmptySlotSelectionAnimation(locator);
+        GameObject mark = UI._boxSelection!;
+        host.RunFor(UIManager.EmptyHighlightSeconds - 0.2f);
+        Assert.False(mark.IsDestroyed);
+        host.RunFor(0.4f);
+        Assert.True(mark.IsDestroyed);
+
+        UI.ShowEmptySlotSelectionAnimation(locator);
+        host.RunFor(2f);
+        UI.ShowBoxSelectionAnim(Figure("Cow0", Vector3.Zero));
+        GameObject newer = UI._boxSelection!;
+        host.RunFor(2f);
+        Assert.False(newer.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 4)]
+    public void TheDebugDayControlReopensTheFarmOnItsDayForTestersOnly(bool tester, int storedDay)
+    {
+        BecomeTester(tester);
+        Open();
+        UI.ChangeDayValue(5);
+        host.RunFor(0.5f);
+        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true }, 30f));
+        Assert.Equal(storedDay, FarmPrefs.GetInt(FarmPrefs.CURRENT_DAY, 0));
+        Assert.Equal(storedDay, FarmEngine.Instance!.Days!.CurrentDay);
+        Assert.Equal(tester, TutorialHelper.Day1TutorialCompleted);
+        Assert.Equal(tester, FarmPrefs.GetBool(FarmPrefs.TORNADO_HIT_PREF_ID));
+        if (tester) Assert.Equal(storedDay, FarmPrefs.GetInt(FarmPrefs.CURRENT_CALENDAR_DAY, 0));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDetectionPanelKeyActsForTestersOnly(bool tester)
+    {
+        BecomeTester(tester);
+        Open();
+        host.PressKey(KeyCode.D);
+        host.Step();
+        Assert.Equal(tester, UI.debugdetectionUI is { IsDestroyed: false } panel && panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATakenFencePositionTakesNoSecondAnimal()
+    {
+        Open();
+        var sheep = (SheepAreaManager)FarmDetectionHandler.instance!.areas[FlagType.SheepArea];
+        int count = sheep.animals.Count;
+        sheep.AddAnimal(sheep.animals[0].currentSlotPos);
+        Assert.Equal(count, sheep.animals.Count);
+        Assert.Equal(count, sheep.animalAreaUnit!.GetTotalSlots());
+    }
+
+    // A bee area for the testers' key; the bee hives' own area comes with their care.
+    private sealed class BeeArea : AnimalAreaManager
+    {
+        public override void RecievedReward(int slotId, string json) { }
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 5)]
+    public void TheBeeKeyAddsFiveBeesForTestersOnly(bool tester, int bees)
+    {
+        BecomeTester(tester);
+        Open();
+        Templates.Register("Bee", parent => new GameObject("Bee", parent));
+        var hives = GameObject.Find("BeeArea")!.AddComponent<BeeArea>();
+        hives.animalType = AnimalType.Bee;
+        hives.Intialize();
+        FarmDetectionHandler.instance!.areas[FlagType.BeeHives] = hives;
+        host.PressKey(KeyCode.B);
+        host.Step();
+        Assert.Equal(bees, hives.animals.Count);
+    }
+
+    [Theory]
+    [InlineData(0, "white")]
+    [InlineData(1, "white")]
+    [InlineData(2, "cream")]
+    [InlineData(3, "brown")]
+    [InlineData(4, "brown")]
+    public void TheBareRigIsSkippedSoTheFirstTwoAnimalsShareTheFirstDressedSkin(int index, string skin)
+    {
+        var go = new GameObject("Sheep");
+        SkeletonAnimation skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.Data = SkeletonPlaceholder.Create("Sheep", "zorvek-farm-sheep", [("idle", 1f)]);
+        foreach (string name in SheepTemplates.SheepSkins) skeleton.Data.Skins.TryAdd(name, skeleton.Data.Skins["default"]);
+        AnimalAreaManager.SetRandomSkin(skeleton, index);
+        Assert.Equal(skin, skeleton.Skin);
+    }
+
+    [Theory]
+    [InlineData("dirtythirsty", "dirty+thirsty")]
+    [InlineData("dirty", "dirty sheep")]
+    [InlineData("hungrythirstydirty", "dirty+thirsty+hungry+angry")]
+    public void AProblematicSheepLoopsOneAnimationForItsTroublesTogether(string problems, string animation)
+    {
+        Open();
+        var sheep = (SheepAreaManager)FarmDetectionHandler.instance!.areas[FlagType.SheepArea];
+        sheep.SetupSheepAnimationsForProblems(0, problems.Replace("dirty", Zorvek.Farm.Engine.SheepSlotState.DIRTY)
+            .Replace("thirsty", Zorvek.Farm.Engine.SheepSlotState.THIRSTY).Replace("hungry", Zorvek.Farm.Engine.SheepSlotState.HUNGRY));
+        Assert.Equal(animation, sheep.animals[0].GameObject.GetComponentInChildren<SkeletonAnimation>()!.AnimationName);
+    }
+}

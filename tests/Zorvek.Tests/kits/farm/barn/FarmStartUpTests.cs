@@ -1,0 +1,144 @@
+using VevaVaruz;
+using Zorvek.Common;
+using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Tests.kits.farm.barn;
+
+/// <summary>The barn game's start order: the e-mail rule, the splash and the old-farm question on a fresh entry, the first story once.</summary>
+public sealed class FarmStartUpTests : BarnSceneTest
+{
+    private readonly List<string> seen = new();
+
+    public FarmStartUpTests() => FarmManager.StopwatchSeconds = () => 0d;
+
+    public override void Dispose()
+    {
+        FarmManager.StopwatchSeconds = () => Analytics.TindlewickAnalyticsData.TindlewickStopwatch.Elapsed.TotalSeconds;
+        base.Dispose();
+    }
+
+    // Opens the scene and notes which of the start-up's scenes showed on the way to a loaded farm.
+    private bool Open(float seconds = 30f)
+    {
+        host.LoadScene(FarmGameScene.SceneName);
+        ShippedScenes();
+        return host.RunUntil(() =>
+        {
+            foreach (string name in new[] { FarmManager.SplashTemplate, FarmManager.FirstIntroTemplate, FarmManager.OldUserPopUp })
+                if (GameObject.Find(name) is not null && !seen.Contains(name)) seen.Add(name);
+            return FarmManager.instance is { IsFarmLoaded: true } && FarmDetectionHandler.instance!.detecting;
+        }, seconds);
+    }
+
+    // The scenes as shipped, so the splash and the story last as long as their animations.
+    private static void ShippedScenes() => InteractionController.instance!.tableSource =
+        () => File.ReadAllText(Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", "tindlewick", "InteractionHash.json"));
+
+    [Fact]
+    public void AFreshEntryPlaysTheSplashThenTheFirstStoryOnceAndTheDayStarts()
+    {
+        Assert.True(Open());
+        Assert.Equal([FarmManager.SplashTemplate, FarmManager.FirstIntroTemplate], seen);
+        Assert.True(FarmPrefs.GetBool(FarmPrefs.INTRO_PLAYED_PREF_ID));
+        Assert.Equal(TimeOfDay.MORNING, FarmEngine.Instance!.Days!.TOD);
+
+        // Entered again within the same run: neither splash nor story.
+        seen.Clear();
+        FarmManager.StopwatchSeconds = () => FarmManager.FreshEntrySeconds;
+        Assert.True(Open());
+        Assert.Empty(seen);
+    }
+
+    [Fact]
+    public void AStormPassedFarmWithoutItsStoryMarkedSkipsTheStory()
+    {
+        FarmPrefs.SetInt(FarmPrefs.TORNADO_HIT_PREF_ID, 1);
+        FarmPrefs.SetInt(FarmPrefs.CURRENT_DAY, 3);
+        ProfileManager.RegisteredEmailID = "parent@example.org";
+        Assert.True(Open());
+        Assert.Equal([FarmManager.SplashTemplate], seen);
+        Assert.Equal(3, FarmEngine.Instance!.Days!.CurrentDay);
+    }
+
+    [Fact]
+    public void IntrosSwitchedOffStartPlayAtOnce()
+    {
+        GameConfig config = new GameObject("GameConfig").AddComponent<GameConfig>();
+        config.globalGameSettingsList = new GlobalGameSettingsList();
+        config.globalGameSettingsList.settingsList.Add(new GlobalGameSettings { gameName = AllGameNames.farm_common, playIntroHiRes = false, playIntroLoRes = false });
+        try
+        {
+            Assert.True(Open(10f));
+            Assert.Empty(seen);
+            Assert.False(FarmPrefs.GetBool(FarmPrefs.INTRO_PLAYED_PREF_ID));
+        }
+        finally
+        {
+            // The app's configuration outlives the scene: the next test must find the intros allowed again.
+            config.globalGameSettingsList = new GlobalGameSettingsList();
+        }
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void FromTheThirdCalendarDayAFarmWithoutAnEmailOnlyAsksForIt(int calendarDay, bool asked)
+    {
+        FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, calendarDay);
+        FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
+        Assert.Equal(!asked, Open(asked ? 5f : 30f));
+        Assert.Equal(asked, FarmManager.instance?.mandatoryEmailPopup is not null);
+        if (!asked) return;
+        Assert.DoesNotContain(FarmManager.SplashTemplate, seen);
+        // The address given, the farm opens again and starts.
+        ProfileManager.RegisteredEmailID = "parent@example.org";
+        FarmManager.instance!.MandatoryEmailDone();
+        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true }, 30f));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AnotherProfileIsAskedAboutAnOldFarmUnlessTheKeysAreTheFirstSlotsFarm(bool firstSlotMarked, bool asked)
+    {
+        ProfileManager profiles = ProfileManager.Instance;
+        PlayerProfile second = profiles.GetProfileByID(profiles.AllProfileIds[1])!;
+        second.IsCreated = true;
+        profiles.SetActiveProfile(second);
+        PrefManager.SetInt(FarmPrefs.DAY1_TUTORIAL_PREF_ID, 1);
+        PrefManager.SetInt(FarmPrefs.CURRENT_DAY, 6);
+        if (firstSlotMarked) PrefManager.SetInt(FarmPrefs.FIRST_SLOT_FARM_MARKER, 1);
+        host.LoadScene(FarmGameScene.SceneName);
+        ShippedScenes();
+        bool shown = host.RunUntil(() => GameObject.Find(FarmManager.OldUserPopUp) is not null, 8f);
+        Assert.Equal(asked, shown);
+        if (!asked)
+        {
+            Assert.Equal(6, PrefManager.GetInt(FarmPrefs.CURRENT_DAY, 0));
+            return;
+        }
+        Assert.False(FarmManager.instance!.IsFarmLoaded);
+        Helper.FindDeepChild<Button>(GameObject.Find(FarmManager.OldUserPopUp)!.Transform, "Yes")!.OnClick.Invoke();
+        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true }, 30f));
+        Assert.False(PrefManager.HasKey(FarmPrefs.CURRENT_DAY));
+        Assert.Null(GameObject.Find(FarmManager.OldUserPopUp));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void LowResForcedKeepsOnlyTheChosenAreasPicture(int forced, bool lowRes)
+    {
+        PrefManager.SetInt(FarmManager.LowResForcedKey, forced);
+        FarmManager.StopwatchSeconds = () => FarmManager.FreshEntrySeconds;
+        FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
+        Assert.True(Open());
+        Assert.Equal(lowRes, FarmManager.IsLowResDevice());
+        FarmDetectionHandler.instance!.OnFlagPlaced(FlagType.SheepArea);
+        host.RunFor(1.5f);
+        bool cowShown = GameObject.Find("CowArea")!.Transform.Find(AreaManager.AreaPictureName)!.GameObject.ActiveSelf;
+        bool sheepShown = GameObject.Find("SheepArea")!.Transform.Find(AreaManager.AreaPictureName)!.GameObject.ActiveSelf;
+        Assert.Equal((!lowRes, true), (cowShown, sheepShown));
+    }
+}
