@@ -41,16 +41,17 @@ public sealed class CountMiniTwoWindowTests(ITestOutputHelper log)
             .Select(l => l.Trim()["hunt walk: ".Length..].Split(" at frame")[0]).ToArray();
 
     /// <summary>
-    /// The first question's wrong answer is crossed out in red above the tray, shows the hint and is cleared before the
-    /// right answer; its pictures are kept.
+    /// The first question's wrong answer is crossed out in red beside the tray, leaving the owl above it in sight, shows
+    /// the hint and is cleared before the right answer; its pictures are kept.
     /// </summary>
     private void WrongAnswerShownBeforeTheRightOne(string[] stops, string shots, string walk)
     {
         string wrong = Assert.Single(stops, s => s.StartsWith("wrong answer ", StringComparison.Ordinal) && s.EndsWith(" is crossed out", StringComparison.Ordinal));
         InOrder(stops, "question 1", wrong, "wrong answer cleared", "question 2");
-        (float, float, float, float) aboveTheTray = (0.37f, 0.76f, 0.53f, 0.85f);
-        Assert.True(WindowShot.Read(Path.Combine(shots, "question.png")).Count(aboveTheTray, (217, 51, 51)) < 200, "a wrong mark before any answer");
-        Assert.True(WindowShot.Read(Path.Combine(shots, "wrong-answer.png")).Count(aboveTheTray, (217, 51, 51)) > 3000, "no red mark over the wrong answer");
+        (float, float, float, float) besideTheTray = (0.155f, 0.89f, 0.295f, 0.985f), theOwl = (0.37f, 0.7f, 0.47f, 0.88f);
+        Assert.True(WindowShot.Read(Path.Combine(shots, "question.png")).Count(besideTheTray, (217, 51, 51)) < 200, "a wrong mark before any answer");
+        Assert.True(WindowShot.Read(Path.Combine(shots, "wrong-answer.png")).Count(besideTheTray, (217, 51, 51)) > 3000, "no red mark beside the tray");
+        Assert.True(WindowShot.Read(Path.Combine(shots, "wrong-answer.png")).Count(theOwl, (217, 51, 51)) < 200, "the red mark covers the owl");
         log.WriteLine(KeptWalkShots.Keep(shots, walk, "question", "wrong-answer"));
     }
 

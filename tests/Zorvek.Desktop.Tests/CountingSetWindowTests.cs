@@ -70,9 +70,7 @@ public sealed class CountingSetWindowTests
 
     [Theory]
     [InlineData("mouse")]
-    // On the camera the third answer is sometimes not taken within the walk's wait on a busy machine; held back until
-    // the walk waits for the detector's reading rather than for game time.
-    [InlineData("camera", Skip = "the third answer on the virtual camera is not always taken in time on a busy machine")]
+    [InlineData("camera")]
     public void AWrongAnswerTurnsTheLaidNumberRedAndTheSetGoesOnToItsResultWithTheMouseOrTheRealDetector(string way)
     {
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-countset-wrong-" + Guid.NewGuid().ToString("N"));
@@ -84,7 +82,9 @@ public sealed class CountingSetWindowTests
             };
             // The real detector reads the tiles the walk lays on the virtual kit, and takes off after each judgement.
             if (way == "camera") (env["ZORVEK_PLAY_WITHOUT_KIT"], env["ZORVEK_CAMERA"]) = ("off", "synthetic:count");
-            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "CountNewWalkthrough", "--frames", "3000");
+            // The walk waits on the detector's reading, which a busy machine can hold back for minutes: room for that
+            // in time and frames; a walk that arrives quits at once.
+            var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(900), "--scene", "CountNewWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
             string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..].Split(" at frame")[0])
                 .Where(s => !s.StartsWith("shot ", StringComparison.Ordinal)).ToArray();

@@ -19,14 +19,14 @@ public sealed class LanguageWalkTests
         ("kit menu", "Choose your kit"),
         ("count kit screen", "Count games"),
         ("count kit screen", "Parents"),
-        ("counting question", "Count the $ objects and place the number."),
+        ("counting question", "Count the objects and place the number."),
     ];
 
     [Fact]
-    public void InTheWindowGermanJapaneseAndRussianFamiliesReadTheirLanguageFromTheParentalCheckToACountingQuestion()
+    public void InTheWindowGermanJapaneseRussianAndSpanishFamiliesReadTheirLanguageFromTheParentalCheckToACountingQuestion()
     {
         string content = BuiltContent();
-        string[] languages = ["german", "japanese", "russian"];
+        string[] languages = ["german", "japanese", "russian", "spanish"];
         // The three first runs are independent apps on fresh data folders; running them side by side keeps the test short.
         var runs = languages.Select(language => Task.Run(() => DesktopApp.Run(new Dictionary<string, string>
         {

@@ -63,6 +63,11 @@ public sealed class OrbixPlayWindowTests(ITestOutputHelper log)
             // The on-screen kit's blue keys fill the lower right corner for the mouse, and stay away while the camera reads the tiles.
             int keys = MelkaWalk.Pixels(Path.Combine(data + "-shots", "phase2-question.png"), (x, y) => x > 72 && y > 56, MelkaWalk.Near(28, 82, 184));
             Assert.True(way == "camera" ? keys < 500 : keys > 5000, $"{keys} pixels of the on-screen kit's keys with the {way}");
+            // The crack's red lies low on the glass, not over the figures counted in the upper window.
+            string crack = Path.Combine(data + "-shots", "phase2-crack.png");
+            int overFigures = MelkaWalk.Pixels(crack, (x, y) => y is >= 12 and < 30, MelkaWalk.Near(187, 26, 52));
+            int lowOnTheGlass = MelkaWalk.Pixels(crack, (x, y) => y is >= 30 and < 52, MelkaWalk.Near(187, 26, 52));
+            Assert.True(overFigures < 300 && lowOnTheGlass > 1500, $"{overFigures} crack pixels over the figures, {lowOnTheGlass} low on the glass");
             log.WriteLine(KeptWalkShots.Keep(data + "-shots", "space-game-" + way, "phase2-question", "phase2-crack", "phase2-right"));
             string[] inOrder = ["phase panel", "phase 2", "first question", "wrong answer cracks the glass", "question again", "next question", "done"];
             int[] at = inOrder.Select(s => Array.IndexOf(stops, s)).ToArray();

@@ -21,6 +21,8 @@ internal sealed class PackedBundleTexts : ILanguageBundleSource
 
     public string Text(string language, string key) => texts[language][key];
 
+    public string? TryText(string language, string key) => texts.GetValueOrDefault(language)?.GetValueOrDefault(key);
+
     public bool HasGroup(string category) => category == this.category;
 
     public IReadOnlyDictionary<string, string>? GetTextTable(string category, string bundleName, string language) =>

@@ -101,6 +101,7 @@ public static class CorvinRecipe
         foreach ((string sprite, string words) in sprites.Concat([("SubtleBG", ""), ("CalIcon", "calories"), ("Egg", "egg"), ("Milk", "milk")]))
             Image(recipe, sprite, 128, 128, "circle", "", words);
         Image(recipe, "corvin_star", 128, 128, "circle", "", "star");
+        foreach (string word in CardWordPictures.Words) Image(recipe, CardWordPictures.SpritePrefix + word, 128, 128, "circle", "", "");
         // The progress strip's marks: grey to come, blue now, green right, red wrong.
         Image(recipe, "question-unanswered", 64, 64, "circle", "#BDBDBD");
         Image(recipe, "question-current", 64, 64, "circle", "#42A5F5");

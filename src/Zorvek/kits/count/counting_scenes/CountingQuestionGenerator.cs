@@ -165,6 +165,7 @@ public sealed class CountingQuestionGenerator : Behaviour
         numValue = number,
         label1 = md.label1,
         label2 = md.label2,
+        picture = md.picture,
         uiType = md.uiType,
         audioPlacement = md.audioPlacement,
         extras = md.extra is null ? new List<string>() : new List<string>(md.extra),

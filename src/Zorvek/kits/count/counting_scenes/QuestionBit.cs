@@ -7,6 +7,9 @@ public sealed record QuestionBit
     public int numValue;
     public string label1 = "";
     public string label2 = "";
+
+    /// <summary>The sprite drawn in place of <see cref="label2"/>; empty to show the text.</summary>
+    public string picture = "";
     public QBitUIType uiType;
 
     /// <summary>Clip names spoken before the number, comma-separated, without ".ogg"; empty for none.</summary>

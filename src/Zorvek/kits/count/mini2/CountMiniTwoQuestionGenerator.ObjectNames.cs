@@ -19,15 +19,22 @@ public sealed partial class CountMiniTwoQuestionGenerator
     /// <summary>How many objects the chosen view shows, or -1 when it shows none or two groups.</summary>
     private int shownObjects = -1;
 
-    /// <summary>Whether the "$" of a question stands for a single object, so takes the object's name for one.</summary>
-    public static bool NamesOneObject(int subformatId, IReadOnlyDictionary<string, string>? variables, int shownObjects)
+    /// <summary>
+    /// How many objects the "$" of a question speaks of, which picks the form of their name: the number counted, the
+    /// objects shown, one, or several (2) when the question speaks of them as a group or the count is not known.
+    /// </summary>
+    public static int NamedCount(int subformatId, IReadOnlyDictionary<string, string>? variables, int shownObjects)
     {
-        if (OneObjectQuestions.Contains(subformatId)) return true;
-        if (ObjectsCountedAsShown.Contains(subformatId)) return shownObjects == 1;
+        if (OneObjectQuestions.Contains(subformatId)) return 1;
+        if (ObjectsCountedAsShown.Contains(subformatId)) return shownObjects >= 0 ? shownObjects : 2;
         return ObjectCountVariables.TryGetValue(subformatId, out string? variable)
             && variables is not null && variables.TryGetValue(variable, out string? value)
-            && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) && count == 1;
+            && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) ? count : 2;
     }
+
+    /// <summary>Whether the "$" of a question stands for a single object, so takes the object's name for one.</summary>
+    public static bool NamesOneObject(int subformatId, IReadOnlyDictionary<string, string>? variables, int shownObjects) =>
+        NamedCount(subformatId, variables, shownObjects) == 1;
 
     /// <summary>
     /// The object's name in the current language, for one or for more; a missing plural falls back to the name for
@@ -43,13 +50,15 @@ public sealed partial class CountMiniTwoQuestionGenerator
     }
 
     /// <summary>
-    /// The question as one translated sentence naming the objects ("subformat_0_cm2_book_other"), for one or for more;
-    /// null when the texts have none, and the question's pattern takes the object's name.
+    /// The question as one translated sentence naming the objects ("subformat_32_cm2_book_few") in the form the
+    /// language gives their <paramref name="count"/>, its numbers filled in from <paramref name="variables"/>; null when
+    /// the texts have none, and the question's pattern takes the object's name.
     /// </summary>
-    public static string? ObjectsSentence(int subformatId, string spriteName, bool one)
+    public static string? ObjectsSentence(int subformatId, string spriteName, int count, IReadOnlyDictionary<string, string>? variables = null)
     {
         string game = GameConfig.Instance?.currentGam ?? GameManager.GAME_KEY;
-        return CountedThingSentence.Find("subformat_" + subformatId.ToString(CultureInfo.InvariantCulture), spriteName.ToLowerInvariant(), one ? 1 : 2,
+        string? sentence = CountedThingSentence.Find("subformat_" + subformatId.ToString(CultureInfo.InvariantCulture), spriteName.ToLowerInvariant(), count,
             LanguageManager.ActiveLanguage, key => ZorvekAssetLoader.TryGetLocalizedValue(key, "", GameManager.KIT_KEY, game, out string s) ? s : null);
+        return sentence is null ? null : LanguageManager.UpdateTextWithVariables(sentence, variables?.ToDictionary());
     }
 }

@@ -140,8 +140,8 @@ public sealed partial class CountMiniTwoQuestionGenerator : Behaviour, ISubforma
         string text = question.question;
         if (CurrentObject?.Sprite is { } sprite)
         {
-            bool one = NamesOneObject(question.subformatSettings.subformatID, variables, shownObjects);
-            text = ObjectsSentence(question.subformatSettings.subformatID, sprite.Name, one) ?? text.Replace("$", ObjectName(sprite.Name, one));
+            int named = NamedCount(question.subformatSettings.subformatID, variables, shownObjects);
+            text = ObjectsSentence(question.subformatSettings.subformatID, sprite.Name, named, variables) ?? text.Replace("$", ObjectName(sprite.Name, named == 1));
         }
         CurrentFormatUI.Show(text);
         idleTimer = -30f;

@@ -259,8 +259,9 @@ public static class CountMiniTwoTemplates
             RectTransform slot = PopupUi.Rect(tray, slots[i] + "Slot", new Vector2(0.04f + i * 0.32f, 0.12f), new Vector2(0.32f + i * 0.32f, 0.88f), Color.White);
             Label(slot, slots[i], "", 40, Vector2.Zero, Vector2.One);
         }
-        // A wrong answer: the laid number crossed in red just above the tray, where the child's eyes are.
-        RectTransform wrong = PopupUi.Rect(trayCanvas, QuestionsHandler.WrongMarkName, new Vector2(0.37f, 0.145f), new Vector2(0.53f, 0.24f), WrongColour);
+        // A wrong answer: the laid number crossed in red beside the tray, where the child's eyes are; above the tray
+        // it would hide the owl who sits there.
+        RectTransform wrong = PopupUi.Rect(trayCanvas, QuestionsHandler.WrongMarkName, new Vector2(0.155f, 0.015f), new Vector2(0.295f, 0.11f), WrongColour);
         Label(wrong, "Cross", WrongCross, 40, Vector2.Zero, new Vector2(0.4f, 1f)).Color = Color.White;
         Label(wrong, QuestionsHandler.WrongTextName, "", 40, new Vector2(0.4f, 0f), Vector2.One).Color = Color.White;
         wrong.GameObject.SetActive(false);

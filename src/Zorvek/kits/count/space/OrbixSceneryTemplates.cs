@@ -135,12 +135,15 @@ public static class OrbixSceneryTemplates
         SkeletonPlaceholder.Create(COCKPIT_SKELETON, COCKPIT_SPRITE, CockpitAnimations.Select(a => (a.Name, a.Seconds)), CrackParts(),
             null, a => CrackSlots(CockpitAnimations.FirstOrDefault(c => c.Name == a).Cracks));
 
-    /// <summary>The three cracks across the glass, hidden until an animation shows them.</summary>
+    /// <summary>
+    /// The three cracks across the glass, hidden until an animation shows them: low on the glass, just above the
+    /// console, so they never cover the figures the child counts higher up in the window.
+    /// </summary>
     public static IReadOnlyList<SkeletonPlaceholderPart> CrackParts() =>
     [
-        new("crack1", Sprite: CRACK_SPRITE + 1, X: -3.5f, Y: 4.2f) { HiddenUnlessShown = true },
-        new("crack2", Sprite: CRACK_SPRITE + 2, X: 3.8f, Y: 5.2f) { HiddenUnlessShown = true },
-        new("crack3", Sprite: CRACK_SPRITE + 3, X: 0.2f, Y: 6.4f) { HiddenUnlessShown = true },
+        new("crack1", Sprite: CRACK_SPRITE + 1, X: -5.5f, Y: 2.9f) { HiddenUnlessShown = true },
+        new("crack2", Sprite: CRACK_SPRITE + 2, X: -1.5f, Y: 2.8f) { HiddenUnlessShown = true },
+        new("crack3", Sprite: CRACK_SPRITE + 3, X: 2.5f, Y: 3.0f) { HiddenUnlessShown = true },
     ];
 
     public static IEnumerable<string> CrackSlots(int cracks) => Enumerable.Range(1, cracks).Select(i => "crack" + i);

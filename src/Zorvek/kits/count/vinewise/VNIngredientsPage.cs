@@ -42,7 +42,16 @@ public sealed class VNIngredientsPage : Behaviour
             if (holder.IngName != null) holder.IngName.Value = LanguageManager.GetLocalizedValue(name, "count", VinewiseStory.GAME_KEY, name);
             if (holder.MainImage != null) holder.MainImage.Sprite = VinewiseScreenTemplates.Sprite(sprite);
         }
-        if (SubTitle != null) SubTitle.Value = VinewiseStory.Word("vn_ingredients", "Ingredients").ToUpperInvariant() + string.Concat(Enumerable.Repeat(" .", 33)) + " " + _ingCount + "/6";
+        // One translated heading with the counts in it, so each language places them as its grammar wants.
+        if (SubTitle != null)
+        {
+            var counts = new Dictionary<string, string>
+            {
+                ["found"] = _ingCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["all"] = INGREDIENTS.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            };
+            SubTitle.Value = LanguageManager.UpdateTextWithVariables(VinewiseStory.Word("vn_ingredients", "Ingredients: {{ found }}/{{ all }}"), counts);
+        }
         _inited = true;
     }
 }

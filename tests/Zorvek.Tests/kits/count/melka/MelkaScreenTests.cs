@@ -344,4 +344,33 @@ public sealed class MelkaScreenTests
         GameObject screen = bench.Open(sfid, [shown, shown]);
         Assert.Contains(bench.Part(screen, AdditionalSFController.ITEM_QUESTION_TEXT).GetComponent<Text>()!.Value, keys.Select(k => melka.Text(language, $"subformat_{sfid}_{k}_{form}")));
     }
+
+    [Theory]
+    // language, question, options on the card, "name=value" pairs, the form the creatures' number takes
+    [InlineData("polish", 32, new[] { 9, 4 }, "num_1=9 num_2=4", "few")]
+    [InlineData("polish", 32, new[] { 9, 5 }, "num_1=9 num_2=5", "other")]
+    [InlineData("slovenian", 32, new[] { 9, 2 }, "num_1=9 num_2=2", "two")]
+    [InlineData("slovenian", 32, new[] { 9, 3 }, "num_1=9 num_2=3", "few")]
+    [InlineData("russian", 41, new[] { 1, 6 }, "num=1 result=6", "one")]
+    [InlineData("russian", 41, new[] { 2, 6 }, "num=2 result=6", "few")]
+    [InlineData("german", 40, new[] { 3, 4 }, "num=3", "other")]
+    [InlineData("spanish", 15, new[] { 4, 1 }, "num=4", "one")]
+    [InlineData("spanish", 21, new[] { 6, 2 }, "num=6", "other")]
+    public void ACreatureQuestionWithNumbersIsOneSentenceWithTheNumbersAndTheCreaturesInTheirForm(string language, int sfid, int[] options, string pairs, string form)
+    {
+        using var bench = new Bench();
+        var melka = new PackedBundleTexts("count", "melka");
+        var tables = new LanguageBundleTables();
+        string[] keys = ["frog", "robot", "porcupine"];
+        string[] forms = ["one", "two", "few", "other"];
+        tables.Register("count", "melka", language, string.Join("\n", keys.SelectMany(k => forms.Select(f => $"subformat_{sfid}_{k}_{f}"))
+            .Select(key => key + "::" + (melka.TryText(language, key) ?? ""))));
+        LanguageManager.BundleSource = tables;
+        LanguageManager.SetActiveLanguage(language, false);
+        var variables = pairs.Split(' ').Select(p => p.Split('=')).ToDictionary(p => p[0], p => p[1]);
+        GameObject screen = bench.Open(sfid, options.ToList(), variables: variables);
+        string shown = bench.Part(screen, AdditionalSFController.ITEM_QUESTION_TEXT).GetComponent<Text>()!.Value;
+        Assert.Contains(shown, keys.Select(k => LanguageManager.UpdateTextWithVariables(melka.Text(language, $"subformat_{sfid}_{k}_{form}"), variables)));
+        Assert.DoesNotContain("{{", shown);
+    }
 }

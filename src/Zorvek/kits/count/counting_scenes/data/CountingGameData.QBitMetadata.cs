@@ -10,7 +10,8 @@ public sealed partial class CountingGameData
             foreach (QBitLine line in lines)
             {
                 string label = line.LabelKey.Length == 0 ? "" : Localized(line.LabelKey);
-                records.Add(new QBitMetadata("", label, line.AudioPath, line.PostAudioPath, QBitAudioPlacement.PRE, QBitUIType.GREEN, null));
+                records.Add(new QBitMetadata("", label, line.AudioPath, line.PostAudioPath, QBitAudioPlacement.PRE, QBitUIType.GREEN, null)
+                    { picture = CardWordPictures.SpriteFor(line.LabelKey) ?? "" });
             }
             QuestionMetadata.Add(key, records);
         }

@@ -19,6 +19,9 @@ public sealed record QBitMetadata
     public readonly QBitUIType uiType;
     public readonly List<string>? extra;
 
+    /// <summary>The sprite drawn in place of the text below the number; empty to show the text.</summary>
+    public string picture { get; init; } = "";
+
     public QBitMetadata(string label1, string label2, string audioPath, string postAudioPath,
         QBitAudioPlacement audioPlacement, QBitUIType uiType, List<string>? extra)
     {

@@ -19,6 +19,8 @@ public sealed class CountingSetWalkthrough : Behaviour
     public const int QuestionHoldFrame = 120;
     public const int ResultHoldFrame = 420;
     public const float GiveUpSeconds = 60f;
+    // The detector reads the laid tiles on its own worker, which a busy machine starves for long stretches.
+    public const float CameraGiveUpSeconds = 240f;
     public const float PauseSeconds = 0.3f;
 
     public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
@@ -55,14 +57,19 @@ public sealed class CountingSetWalkthrough : Behaviour
             bool wrong = wrongSecond && q == 2;
             if (wrong) Shot("question 2");
             string laid = wrong ? WrongFor(answer) : answer;
-            if (OnTheCamera) LayTiles(laid);
+            if (OnTheCamera)
+            {
+                LayTiles(laid);
+                // Judged only once the detector has read the tiles, so the wait is for its reading, not for game time.
+                yield return steps.Quietly(() => Reading == laid || Ui is { allowInput: false }, "tiles " + laid + " read", CameraGiveUpSeconds);
+            }
             else foreach (char c in laid) yield return Click(char.IsAsciiDigit(c) ? "OSKey" + c : "Key" + Caption(c));
-            yield return Until(() => Ui is { allowInput: false }, "answered " + q + (wrong ? " wrong" : ""));
+            yield return Until(() => Ui is { allowInput: false }, "answered " + q + (wrong ? " wrong" : ""), OnTheCamera ? CameraGiveUpSeconds : null);
             if (wrong) Shot("wrong answer");
             if (!OnTheCamera) continue;
             // The child takes the tiles off for the next question.
             LayTiles("");
-            yield return Until(() => (CountingGameController.Instance?.CIH?.GetRawInputValue() ?? "").Length == 0, "tray cleared " + q);
+            yield return Until(() => Reading.Length == 0, "tray cleared " + q, CameraGiveUpSeconds);
         }
         yield return Until(() => Ui?.ResultUI is { } result && result.GetComponentInChildren<Text>()?.TintColor.A >= 1f, "result");
         yield return HoldUntil(ResultHoldFrame);
@@ -87,6 +94,9 @@ public sealed class CountingSetWalkthrough : Behaviour
 
     private void Shot(string name) => steps.Shot(shots, name);
 
+    /// <summary>The tiles the detector last read on the kit, from the child's left.</summary>
+    private static string Reading => CountingGameController.Instance?.CIH?.GetRawInputValue() ?? "";
+
     private static bool OnTheCamera => VirtualKitPanel.RunningSource() is not null && !Helper.PlayWithoutKit;
 
     /// <summary>The tiles for a value on the virtual kit the camera sees, from the child's left (the kit's slot 2).</summary>
@@ -105,7 +115,7 @@ public sealed class CountingSetWalkthrough : Behaviour
 
     private IEnumerator Click(string buttonName) => steps.Click(buttonName);
 
-    private IEnumerator Until(Func<bool> arrived, string stop) => steps.Until(arrived, stop);
+    private IEnumerator Until(Func<bool> arrived, string stop, float? giveUpAfter = null) => steps.Until(arrived, stop, giveUpAfter);
 
     private void Say(string line) => steps.Say(line);
 }

@@ -8,7 +8,7 @@ namespace Zorvek.Count.Corvin;
 /// <summary>
 /// The game's on-screen controller. Shows a question bit by bit: each bit's voice-over, then its card zooming
 /// into the row while its number is spoken, then its post voice-over; the answer card comes last and input
-/// opens after it. Big-display subformats go to <see cref="AdditionalSFController"/> instead. Every step is
+/// opens after it. Big-display subformats go to <see cref="CountingBigDisplayController"/> instead. Every step is
 /// reported to the question scene's mediator, and a scene may hold the sequence and advance it itself.
 /// </summary>
 public sealed partial class CountingUIController : Behaviour
@@ -38,7 +38,7 @@ public sealed partial class CountingUIController : Behaviour
     public Text? QuestionText;
 
     private GameObject? _additionalSFUI;
-    private AdditionalSFController? _asfController;
+    private CountingBigDisplayController? _asfController;
     private GameObject? _currentBit;
     private GameObject? _answerBit;
     private GameObject? _customAnswerBit;
@@ -260,7 +260,7 @@ public sealed partial class CountingUIController : Behaviour
     {
         if (_currentBit == null) return;
         SetCardText("top-text", _qBit.label1);
-        Sprite? picture = PictureOfCounted(_qBit.label2, _qData);
+        Sprite? picture = PictureOfCounted(_qBit.label2, _qData) ?? (_qBit.picture.Length > 0 ? CorvinUiAssets.Sprite(_qBit.picture) : null);
         SetCardText("bottom-text", picture is null ? _qBit.label2 : "");
         if (CardPart(_currentBit, QBitCardTemplates.BottomPicture)?.GameObject is { } holder)
         {
@@ -272,7 +272,7 @@ public sealed partial class CountingUIController : Behaviour
 
     /// <summary>
     /// The picture of the things a card's word names ("basketballs"; on a counting question, what its activity counts),
-    /// or null for another word (days, points).
+    /// or null for another word (days and points have pictures of their own).
     /// </summary>
     private static Sprite? PictureOfCounted(string label, QuestionData question)
     {
@@ -471,7 +471,7 @@ public sealed partial class CountingUIController : Behaviour
 
     private void ShowAdditionalSubformatUI()
     {
-        _asfController ??= GameObject.GetComponent<AdditionalSFController>() ?? GameObject.AddComponent<AdditionalSFController>();
+        _asfController ??= GameObject.GetComponent<CountingBigDisplayController>() ?? GameObject.AddComponent<CountingBigDisplayController>();
         if (_additionalSFUI != null) Destroy(_additionalSFUI);
         _additionalSFUI = _asfController.SpawnUIPrefab(_qData);
         if (_additionalSFUI != null)

@@ -46,11 +46,14 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
         if (ClickNow(buttonName) is { } trouble) Say(trouble);
     }
 
-    /// <summary>Waits, in real time and at most the give-up time, until the stop is reached, and prints whether it was.</summary>
-    public IEnumerator Until(Func<bool> arrived, string stop)
+    /// <summary>
+    /// Waits, in real time and at most the give-up time (or <paramref name="giveUpAfter"/> seconds), until the stop is
+    /// reached, and prints whether it was.
+    /// </summary>
+    public IEnumerator Until(Func<bool> arrived, string stop, float? giveUpAfter = null)
     {
-        float waited = 0f;
-        while (!arrived() && waited < giveUpSeconds)
+        float waited = 0f, limit = giveUpAfter ?? giveUpSeconds;
+        while (!arrived() && waited < limit)
         {
             waited += Time.UnscaledDeltaTime;
             yield return null;
@@ -72,10 +75,10 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
     }
 
     /// <summary>Waits as a stop does, saying only when the stop was not reached.</summary>
-    public IEnumerator Quietly(Func<bool> arrived, string stop)
+    public IEnumerator Quietly(Func<bool> arrived, string stop, float? giveUpAfter = null)
     {
-        float waited = 0f;
-        while (!arrived() && waited < giveUpSeconds)
+        float waited = 0f, limit = giveUpAfter ?? giveUpSeconds;
+        while (!arrived() && waited < limit)
         {
             waited += Time.UnscaledDeltaTime;
             yield return null;

@@ -157,7 +157,8 @@ public sealed partial class AdditionalSFController : Behaviour
     {
         CountableObject? kind = Data.GetRandomContableObject();
         SpawnCountablesInsideParent(Find(ITEM_GRID_PARENT), At(data, optionIndex), kind?.TemplateNames);
-        SetupQuestionText(_mainUIObject, data, kind, At(data, optionIndex));
+        // "Each frog has ..." speaks of one of the creatures shown.
+        SetupQuestionText(_mainUIObject, data, kind, _sfid == 40 ? 1 : At(data, optionIndex));
     }
 
     public void SetupUIForCountableAddition(GenericLevelData data)
@@ -174,7 +175,7 @@ public sealed partial class AdditionalSFController : Behaviour
         SetText(Find(ITEM_NUMBER_CONTAINER), At(data, 0).ToString(CultureInfo.InvariantCulture));
         SetText(Find(ITEM_OPERATOR_CONTAINER), operation);
         SpawnCountablesInsideParent(Find(ITEM_GRID_PARENT), At(data, 1), kind?.TemplateNames);
-        SetupQuestionText(_mainUIObject, data, kind);
+        SetupQuestionText(_mainUIObject, data, kind, At(data, 1));
     }
 
     public void SetupUIForNoOperators(GenericLevelData data) => Numbers(data, Texts(data.Options), null, null);
@@ -266,14 +267,16 @@ public sealed partial class AdditionalSFController : Behaviour
     }
 
     /// <summary>
-    /// The question over the card: one translated sentence naming the creatures shown in the form their number takes
-    /// (<paramref name="shown"/>, or several), else the question's pattern with their name.
+    /// The question over the card: one translated sentence naming the creatures in the form their number takes
+    /// (<paramref name="shown"/>, or several), its numbers filled in, else the question's pattern with their name.
     /// </summary>
     public void SetupQuestionText(GameObject? parent, GenericLevelData data, CountableObject? countable, int shown = 2)
     {
         string? sentence = countable is null ? null : CountedThingSentence.Find("subformat_" + _sfid.ToString(CultureInfo.InvariantCulture), countable.Thing, shown,
             LanguageManager.ActiveLanguage, key => LanguageManager.GetLocalizedValue(key, "count", "melka", ""));
-        string text = sentence ?? (data.QuestionData?.questionText ?? "").Replace("$", countable?.ObjectName ?? "");
+        string text = sentence is not null
+            ? LanguageManager.UpdateTextWithVariables(sentence, data.QuestionData?.questionTextVariables)
+            : (data.QuestionData?.questionText ?? "").Replace("$", countable?.ObjectName ?? "");
         if (Helper.FindDeepChild(parent?.Transform, ITEM_QUESTION_TEXT)?.GetComponent<Text>() is { } label) label.Value = text;
         PlayQuestionAudio(data, countable);
     }

@@ -55,29 +55,44 @@ public sealed class CountingUIControllerTests
     private static string Text(GameObject card, string path) => card.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Value;
 
     // On a counting question the answer card's word is always the things counted: the activity's picture stands there.
+    // A word that measures (days, points) has a picture of its own; one that tells how to answer stays a word.
     [Theory]
-    [InlineData(0, "dumbbells", true)]
-    [InlineData(0, "pieces", true)]
-    [InlineData(14, "dumbbells", true)]
-    [InlineData(14, "days", false)]
-    public void AnAnswerCardsWordNamingTheThingsCountedIsTheirPictureAndAnyOtherWordStays(int subformat, string word, bool picture)
+    [InlineData(0, "dumbbells", "", "Dumbbells")]
+    [InlineData(0, "pieces", "", "Dumbbells")]
+    [InlineData(14, "dumbbells", "", "Dumbbells")]
+    [InlineData(14, "days", "corvin_card_days", "corvin_card_days")]
+    [InlineData(14, "total", "", null)]
+    public void AnAnswerCardsWordIsThePictureOfWhatItNamesAndAWordWithoutOneStays(int subformat, string word, string cardPicture, string? picture)
     {
         using var host = HeadlessHost.Create();
         var bench = new CountingUiBench(host);
         bench.Game.UseOSKeyboard = true;
-        var texture = new Texture2D(8, 8) { Name = "Dumbbells" };
-        Sprite dumbbells = Sprite.FromTexture(texture);
-        dumbbells.Name = "Dumbbells";
-        CorvinUiAssets.Register(dumbbells);
+        foreach (string name in new[] { "Dumbbells", "corvin_card_days" })
+        {
+            Sprite sprite = Sprite.FromTexture(new Texture2D(8, 8) { Name = name });
+            sprite.Name = name;
+            CorvinUiAssets.Register(sprite);
+        }
         CountingGameData.Instance!.ASFObjectMapping["Gym"] = new CountableObject("dumbbells", "Dumbbells", "");
         QuestionBit answer = Bit(QBitUIType.GREEN, 7);
         answer.label2 = word;
+        answer.picture = cardPicture;
         bench.Ui.DisplayQuestion(Question(subformat, answer, Bit(QBitUIType.GREEN, 3), Bit(QBitUIType.ORANGE, 4)));
         Assert.True(bench.RunUntil(() => bench.Ui.allowInput), "input never opened");
         GameObject card = bench.Ui.AllBits[^1];
         Image? seen = card.Transform.Find("bg/" + QBitCardTemplates.BottomPicture)?.GameObject is { ActiveSelf: true } holder ? holder.GetComponent<Image>() : null;
-        Assert.Equal(picture ? "" : word, Text(card, "bg/bottom-text"));
-        Assert.Equal(picture ? "Dumbbells" : null, seen?.Sprite?.Name);
+        Assert.Equal(picture is not null ? "" : word, Text(card, "bg/bottom-text"));
+        Assert.Equal(picture, seen?.Sprite?.Name);
+    }
+
+    [Fact]
+    public void EveryPicturedCardWordIsOneTheScenesWriteAndTheWordsThatTellHowToAnswerHaveNone()
+    {
+        string[] written = CountingQBitTable.Build().SelectMany(row => row.Lines.Select(l => l.LabelKey)).Distinct().ToArray();
+        Assert.All(CardWordPictures.Words, w => Assert.Contains(CountingQBitTable.LabelPrefix + w, written));
+        Assert.Equal("corvin_card_days", CardWordPictures.SpriteFor("label_days"));
+        Assert.Null(CardWordPictures.SpriteFor("label_total"));
+        Assert.Null(CardWordPictures.SpriteFor("label_greatest number"));
     }
 
     [Fact]

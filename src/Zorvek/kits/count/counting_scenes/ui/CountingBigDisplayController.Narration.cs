@@ -3,7 +3,7 @@ using System.Collections;
 namespace Zorvek.Count.Corvin;
 
 /// <summary>The spoken question of a big display, and the repeated number of the number-hearing subformat.</summary>
-public sealed partial class AdditionalSFController
+public sealed partial class CountingBigDisplayController
 {
     public const int HearingSubformat = 77;
 

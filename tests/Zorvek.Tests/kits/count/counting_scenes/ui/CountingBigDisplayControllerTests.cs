@@ -5,7 +5,7 @@ using static Zorvek.Tests.kits.count.counting_scenes.ui.CountingUiBench;
 
 namespace Zorvek.Tests.kits.count.counting_scenes.ui;
 
-public sealed class AdditionalSFControllerTests
+public sealed class CountingBigDisplayControllerTests
 {
     private static (CountingUiBench Bench, GameObject Display) Show(HeadlessHost host, int subformat, int[] numbers, string text = "", string clips = "")
     {
@@ -90,7 +90,7 @@ public sealed class AdditionalSFControllerTests
         (CountingUiBench bench, _) = Show(host, subformat, numbers, text, clips);
         List<string> want = expected.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .SelectMany(w => int.TryParse(w, out int n) ? Spoken(n) : [w == "dumbbells" ? "corvin_dumbells" : w]).ToList();
-        AdditionalSFController controller = bench.Ui.GameObject.GetComponent<AdditionalSFController>()!;
+        CountingBigDisplayController controller = bench.Ui.GameObject.GetComponent<CountingBigDisplayController>()!;
         Assert.Equal(want, controller.LastNarration.Select(c => c.Name));
         bench.RunFor(want.Count * 0.1f);
         Assert.Equal(want.FirstOrDefault(), bench.Played.FirstOrDefault());

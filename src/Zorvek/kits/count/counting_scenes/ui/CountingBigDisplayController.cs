@@ -11,7 +11,7 @@ namespace Zorvek.Count.Corvin;
 /// parts from the question's bits, narrates the question from its localised text (fixed clips, the counted
 /// object's name and spoken numbers) and, for the number-hearing subformat, keeps repeating the number.
 /// </summary>
-public sealed partial class AdditionalSFController : Behaviour
+public sealed partial class CountingBigDisplayController : Behaviour
 {
     private const string CorvinTexts = "corvin";
 
