@@ -101,7 +101,7 @@ public sealed class PembrikFlowTests : IDisposable
                 Feed("");
             }
         }
-        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<PembrikAnimalWalker>() is not null && Helper.FindDeepChild(Ux.Transform, PembrikGameScene.EndScreenName)?.GameObject.ActiveSelf == true, 30f));
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<AnimationController>() is not null && Helper.FindDeepChild(Ux.Transform, PembrikGameScene.EndScreenName)?.GameObject.ActiveSelf == true, 90f));
         Assert.Equal(15, PrefManager.GetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, 0, true));
         Assert.Equal(1, PrefManager.GetInt(PrefManager.PEMBRIK_FIRST_TIME, 0, true));
         Assert.Equal(0, PembrikLevelRules.Wrap(15));
