@@ -96,12 +96,14 @@ public sealed class AnimationController : Behaviour
                 yield break;
         }
         Effect(step);
-        float t = (place - 1) / (float)divisions;
-        while (t <= place / (float)divisions)
+        float t = (place - 1) / (float)divisions, end = place / (float)divisions;
+        while (t <= end)
         {
             t += Time.DeltaTime;
-            float c = locator.aCurve?.Evaluate(t) ?? 0f;
-            locator.Transform.Position = from.Position + magnitude * (direction * t - normal * c);
+            // The step lands on its own mark, not a frame beyond it.
+            float at = Math.Min(t, end);
+            float c = locator.aCurve?.Evaluate(at) ?? 0f;
+            locator.Transform.Position = from.Position + magnitude * (direction * at - normal * c);
             yield return null;
         }
         string rest = locator.animType == AnimationType.Flight ? "fly" : "idle";
