@@ -1,7 +1,6 @@
 using System.Collections;
 using Glyphet.WithOutKitDetection;
 using Zorvek.Count.Corvin;
-using Zorvek.Engine.UI;
 using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.GHCommon;

@@ -184,6 +184,12 @@ public sealed class UXController : Behaviour
             WordBoxLetter animal = wordBoxLetter[k - 1];
             if (animal.initialLetter != first || animal.wordBoxes.wordSolved) continue;
             _idleSoundTime = 0f;
+            // A first tile swapped for another initial gives the animal up before the next is chosen.
+            if (Chosen is { } previous && currentAnimalDetected != k && !previous.wordSolved)
+            {
+                previous.validID.Clear();
+                previous.Choose(false);
+            }
             _alphaWrapper.SetTargetWord(animal.wordBoxes.animalName, 0f);
             currentAnimalDetected = k;
             return;

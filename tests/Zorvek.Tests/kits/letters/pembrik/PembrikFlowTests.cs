@@ -57,6 +57,30 @@ public sealed class PembrikFlowTests : IDisposable
     }
 
     [Fact]
+    public void AnimalsSharingAnInitialAreChosenInLoadingOrderAndASwappedFirstTileSwitchesAnimals()
+    {
+        WaitReady();
+        WordBoxController dog = Ux.wordBoxLetter[2].wordBoxes;
+        dog.animalName = "BAT";
+        Ux.wordBoxLetter[2] = new WordBoxLetter(dog, "B");
+        Feed("B");
+        Assert.Equal(("BEAR", 1), (Wrapper.GetTargetWord(), Ux.currentAnimalDetected));
+        WordBoxController bear = Ux.wordBoxLetter[0].wordBoxes;
+        Feed("C");
+        Assert.Equal(("CAT", 2), (Wrapper.GetTargetWord(), Ux.currentAnimalDetected));
+        host.RunFor(1f);
+        Assert.Equal((FinalAnimation.shrinked, false), (bear.finalAnim, bear.isExpanded));
+        Feed("");
+        WaitReady();
+        Feed("B");
+        Feed("BEAR");
+        Feed("");
+        WaitReady();
+        Feed("B");
+        Assert.Equal(("BAT", 3), (Wrapper.GetTargetWord(), Ux.currentAnimalDetected));
+    }
+
+    [Fact]
     public void ThreeWrongLettersInOneWindowShowTheGuideAndAlternatingWindowsNever()
     {
         WaitReady();
