@@ -47,6 +47,7 @@ public sealed class PembrikGameScene : SceneBuilder
         loader.addUIUnder = boxes;
         (ux._alphaWrapper, ux.audioPlayer, ux.guidance, ux.FindClip) = ((AlphaWrapperPembrik)pieces.Wrapper, pieces.Audio, pieces.AddGuidance(followsWrapper: false), n => PembrikAssets.FindClip(n));
         loader.MakeLevel = (level, names) => MakeLevel(level, names, world.Transform, boxes, view, ux);
+        ux.sounds = Pembrik.AudioController.Build(root);
         var animations = root.AddComponent<AnimationController>();
         (animations.loader, animations.Effect, animations.Voice) = (loader, ux.Effect, ux.Voice);
         ux.animations = animations;
@@ -67,6 +68,7 @@ public sealed class PembrikGameScene : SceneBuilder
         hint.OnClick.AddListener(() => Hint(ux));
         ui._homeButton = HomeButton(canvas.Transform, animations);
         root.SetActive(true);
+        ux.sounds.LoadCommonVOAssets();
 
         view.OrthographicSize = PembrikStatics.mCameraOrthoScale;
         view.Transform.Position = PembrikStatics.mCameraInitVector;
@@ -90,6 +92,8 @@ public sealed class PembrikGameScene : SceneBuilder
         if (Helper.PlayWithoutKit && word.Length > 1 && word != "*")
             global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.ShowXPercentValuesOfTargetWord(word.ToLowerInvariant(), LettersShellPreview.HintShare);
         ux._alphaWrapper?.slotManager?.BlinkForHint();
+        // Before the first right letter no animal is named, so no hint is spoken.
+        if (PembrikStatics.animalName != "*") ux.Voice(Pembrik.AudioController.animalVOsInitials + PembrikStatics.animalName + "_hint");
     }
 
     private static LevelObjects MakeLevel(int level, IReadOnlyList<string> names, Transform world, RectTransform boxes, Camera view, UXController ux)

@@ -42,6 +42,7 @@ public sealed class UXController : Behaviour
     public bool sceneEnded;
 
     public AnimationController? animations;
+    public AudioController? sounds;
     public UIController? ui;
     public GameObject? _autoSolver;
     public MapController? mapController;
@@ -94,14 +95,16 @@ public sealed class UXController : Behaviour
     public void Voice(string name, float delay = 0f)
     {
         voicesAsked.Add(name);
-        if (FindClip(name) is { } clip) audioPlayer?.PlayVOAudio(clip, delay);
+        if (FindClip(name) is not { } clip) return;
+        if (sounds != null) sounds.StartCoroutine(AudioController.PlaySoundOne(sounds.voSource, clip, delay, false));
+        else audioPlayer?.PlayVOAudio(clip, delay);
     }
 
     private IEnumerator GiveInstruction()
     {
         yield return new WaitForSeconds(ResumeSeconds);
-        Voice("wilds_of_pembrik_intro", 1f);
-        Voice("wilds_of_pembrik_instruction", 4f);
+        voicesAsked.AddRange(["wilds_of_pembrik_intro", "wilds_of_pembrik_instruction"]);
+        if (sounds != null) sounds.StartCoroutine(AudioController.PlaySoundTwo(sounds.voSource, FindClip("wilds_of_pembrik_intro"), FindClip("wilds_of_pembrik_instruction"), 1f, false, 2f));
         if (MakeMap() is not { } map) yield break;
         yield return map.ShowInitialAnimation();
         Destroy(map.GameObject);
@@ -120,16 +123,20 @@ public sealed class UXController : Behaviour
         mapController.PlayTransition = (voice, idle) =>
         {
             voicesAsked.Add(voice);
-            audioPlayer?.PlaySFX([FindClip(voice), FindClip(idle)]);
+            if (sounds != null) sounds.StartCoroutine(AudioController.PlaySoundTwo(sounds.sfxSource, FindClip(voice), FindClip(idle), 0f, false, 0f));
         };
         return mapController;
     }
 
     /// <summary>An effect sound by name, recorded as a voice is.</summary>
-    public void Effect(string name)
+    public void Effect(string name) => Effect(name, sounds?.sfxSource);
+
+    private void Effect(string name, AudioSource? source)
     {
         voicesAsked.Add(name);
-        audioPlayer?.PlaySFX(FindClip(name), false);
+        if (FindClip(name) is not { } clip) return;
+        if (sounds != null) sounds.StartCoroutine(AudioController.PlaySoundOne(source, clip, 0f, false));
+        else audioPlayer?.PlaySFX(clip, false);
     }
 
     public void ResumeDetection()
@@ -215,14 +222,14 @@ public sealed class UXController : Behaviour
             Voice("wilds_of_pembrik_animal_" + PembrikStatics.animalName);
             if (animations != null) animations.StartCoroutine(animations.FocusAnimal(0f));
         }
-        audioPlayer?.PlaySFX(FindClip("link_placement"), false);
+        Effect("link_placement", sounds?.placementSource);
         ResetWrongLetterGuidanceCounter();
     }
 
     public void OnInvalidPlacementExtra(string letter, int window, int count)
     {
         if (letter.Length > 0) PembrikAnalyticsData.pembrik_letters_sequence += "+" + letter.ToLowerInvariant();
-        audioPlayer?.PlaySFX(FindClip("wrong_placement"), false);
+        Effect("wrong_placement");
         if (window == 0 && count == 1 && isTutorial) Voice("wilds_of_pembrik_instruction_B", 1f);
         else
         {

@@ -131,6 +131,41 @@ public sealed class PembrikScreensTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheTitleVoicePlaysASecondAfterTheStartAndTheMusicLoopsRightAfterIt()
+    {
+        Func<string, AudioClip?> before = PembrikAssets.FindClip;
+        PembrikAssets.FindClip = name => AudioClip.Create(name, new float[1000], 1, 1000);
+        try
+        {
+            Open();
+            AudioSource music = Pembrik.AudioController.instance!.bgSource!;
+            host.RunFor(Pembrik.AudioController.MusicDelay - 0.2f);
+            Assert.False(music.IsPlaying);
+            host.RunFor(0.4f);
+            Assert.Equal(("wilds_of_pembrik_splash_vo", true), (music.Clip!.Name, music.IsPlaying));
+            host.RunFor(1f);
+            Assert.Equal(("backgroundSound", true, true), (music.Clip!.Name, music.IsPlaying, music.Loop));
+        }
+        finally
+        {
+            PembrikAssets.FindClip = before;
+        }
+    }
+
+    [Fact]
+    public void TheHintSpeaksTheChosenAnimalsHintOnlyOnceAnAnimalIsNamed()
+    {
+        Open();
+        WaitReady();
+        Button hint = Helper.FindDeepChild(Ux.Transform, PembrikGameScene.HintButtonName)!.GetComponent<Button>()!;
+        hint.Press();
+        Assert.DoesNotContain(Ux.voicesAsked, v => v.EndsWith("_hint", StringComparison.Ordinal));
+        Feed("B");
+        hint.Press();
+        Assert.Contains("wilds_of_pembrik_animal_bear_hint", Ux.voicesAsked);
+    }
+
     [Theory]
     [InlineData(true, 4, 6)]
     [InlineData(false, 3, 6)]
