@@ -17,6 +17,9 @@ public sealed class PembrikGameScene : SceneBuilder
     public const string HomeButtonName = "HomeButton", HintButtonName = "HintButton", EndScreenName = "EndScreen", SuccessPopupName = "SuccessPopup";
     public const float AnimalSpacing = 16f, AnimalSize = 9f, AnimalY = -4f, PathLength = 10f, FocusSize = 12f;
 
+    /// <summary>Every animal's animations and their lengths in seconds.</summary>
+    public static readonly (string, float)[] AnimalAnimations = [("walk", 0.66f), ("swim", 1f), ("fly", 0.5f), ("idle", 2f), ("success", 1f)];
+
     public override void Build(Scene scene)
     {
         if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
@@ -110,9 +113,13 @@ public sealed class PembrikGameScene : SceneBuilder
             string name = names[i];
             var animal = new GameObject(name, world);
             animal.Transform.Position = new Vector3(home.X + (i - 1) * AnimalSpacing - PathLength / 2f, AnimalY + (i == 1 ? -3f : 0f), 0f);
-            var picture = animal.AddComponent<SpriteRenderer>();
-            picture.Sprite = PembrikAssets.FindPicture(PembrikAssets.PicturePrefix + name);
-            if (picture.Sprite is { } sprite && sprite.Size.X > 0) animal.Transform.LocalScale = Vector3.One * (AnimalSize / Math.Max(sprite.Size.X, sprite.Size.Y));
+            // The animal's stand-in skeleton carries its picture and sways through each animation's length.
+            string picture = PembrikAssets.PicturePrefix + name;
+            var skeleton = animal.AddComponent<SkeletonAnimation>();
+            skeleton.Data = SkeletonPlaceholder.Create(name, picture, AnimalAnimations);
+            skeleton.StartingAnimation = "idle";
+            animal.AddComponent<SkeletonRenderer>().Sprites.Source = PembrikAssets.FindPicture;
+            if (PembrikAssets.FindPicture(picture) is { } sprite && sprite.Size.X > 0) animal.Transform.LocalScale = Vector3.One * (AnimalSize / Math.Max(sprite.Size.X, sprite.Size.Y));
             var locator = animal.AddComponent<AnimalLocators>();
             locator.animType = (AnimationType)(i % 3);
             // The path runs right from where the animal stands, marked on the background; swimmers and fliers bow up along it.
@@ -144,7 +151,7 @@ public sealed class PembrikGameScene : SceneBuilder
         box._expansionSpeed = 700f;
         box.animalNameText = PopupUi.Label(rect, "Text", "", 60, Vector2.Zero, Vector2.One);
         box.animalNameText.Color = new Color(0.2f, 0.15f, 0.1f);
-        RectTransform pointer = PopupUi.Rect(rect, "Pointer", new Vector2(0.35f, -0.45f), new Vector2(0.65f, -0.05f), new Color(0.95f, 0.55f, 0.1f));
+        RectTransform pointer = PopupUi.Rect(rect, "Pointer", new Vector2(0.42f, -0.22f), new Vector2(0.58f, -0.02f), new Color(0.95f, 0.55f, 0.1f));
         box.pointingSprite = pointer.GameObject;
         box.animalName = name.ToUpperInvariant();
         box.ShowFirstLetter();

@@ -80,6 +80,7 @@ public sealed class PembrikScreensTests : IDisposable
         WaitReady();
         AnimalLocators bear = Ux.loader!.animalLocatorsData[0].locator!;
         Assert.Equal(AnimationType.SimpleWalk, bear.animType);
+        SkeletonAnimation skeleton = bear.GameObject.GetComponent<SkeletonAnimation>()!;
         float start = bear.Transform.Position.X, step = PembrikGameScene.PathLength / 3f;
         Feed("B");
         string[] trays = ["BE", "BEA"];
@@ -88,14 +89,21 @@ public sealed class PembrikScreensTests : IDisposable
             Feed(trays[n - 1]);
             host.RunFor(0.2f);
             Assert.InRange(bear.Transform.Position.X, start + step * (n - 1) + 0.5f, start + step * n - 0.5f);
+            Assert.Equal("walk", skeleton.AnimationName);
             host.RunFor(0.3f);
-            Assert.Equal(start + step * n, bear.Transform.Position.X, 1);
+            Assert.Equal((MathF.Round(start + step * n, 1), "idle"), (MathF.Round(bear.Transform.Position.X, 1), skeleton.AnimationName));
         }
         Feed("BE");
         Feed("BEA");
         host.RunFor(0.5f);
         Assert.Equal(start + step * 2, bear.Transform.Position.X, 1);
         Assert.Equal(2, bear.animationStage);
+        // The name finished: the last step, then the success three times before it idles.
+        Feed("BEAR");
+        host.RunFor(1.2f);
+        Assert.Equal((MathF.Round(start + PembrikGameScene.PathLength, 1), "success"), (MathF.Round(bear.Transform.Position.X, 1), skeleton.AnimationName));
+        host.RunFor(3.2f);
+        Assert.Equal("idle", skeleton.AnimationName);
     }
 
     [Fact]
