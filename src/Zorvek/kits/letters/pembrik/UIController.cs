@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Zorvek.Analytics;
 using Zorvek.Common;
 
 namespace Pembrik;
@@ -42,10 +43,19 @@ public sealed class UIController : Behaviour
     {
         PembrikStatics.completedAnimals = 0;
         PembrikStatics.animalName = "*";
+        int level = (LoadManager.instance?.levelID ?? 0) + 1;
+        (PembrikAnalyticsData.pembrik_levels_attempted_one_session, PembrikAnalyticsData.pembrik_levels_completed_one_session) = (1, 0);
+        (PembrikAnalyticsData.pembrik_first_level_of_session, PembrikAnalyticsData.pembrik_last_level_of_session) = (level, level);
+        PembrikAnalyticsData.pembrik_sequence_of_levels_attempted += Number(level) + ", ";
+        int highest = PrefManager.HasKey(PrefManager.PEMBRIK_HIGHEST_LEVEL, true) ? Math.Max(PrefManager.GetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 0, true), level) : 1;
+        PrefManager.SetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, highest, true);
+        PembrikAnalyticsData.pembrik_lifetime_levels_unlocked = highest;
         if (!PrefManager.HasKey(PrefManager.PEMBRIK_CURRENT_LEVEL, true)) PrefManager.SetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, 0, true);
         if (_wordSuccessText != null) LanguageManager.SetActiveFontAsset(_wordSuccessText);
         StartCoroutine(SplashPopup());
     }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public IEnumerator SplashPopup()
     {
@@ -85,15 +95,26 @@ public sealed class UIController : Behaviour
         sceneEnded = false;
         if (levelId > PembrikLevelRules.LevelCount - 2)
         {
-            PembrikProgress.LevelFinished(PembrikLevelRules.LevelCount);
+            PembrikAnalyticsData.pembrik_levels_completed_one_session++;
+            PembrikAnalyticsData.pembrik_lifetime_levels_unlocked = PembrikLevelRules.LevelCount;
+            PembrikAnalyticsData.pembrik_sequence_of_levels_completed += Number(PembrikLevelRules.LevelCount) + ", ";
+            PrefManager.IncreaseReviewCounter();
+            PembrikProgress.Keep(PembrikLevelRules.LevelCount, PembrikLevelRules.LevelCount);
             PrefManager.SetInt(PrefManager.PEMBRIK_FIRST_TIME, 1, true);
             if (GameConfig.IsDebugBuild && Helper.IsAutoSolverOn) DebugPanel2.Instance?.LoadGameToAutoSolve();
             StartClimaxScene?.Invoke();
             return;
         }
+        PembrikAnalyticsData.pembrik_levels_attempted_one_session++;
+        PembrikAnalyticsData.pembrik_levels_completed_one_session++;
         PembrikStatics.completedAnimals = 0;
         if (AnimationController.instance is { } animation) animation.StartCoroutine(animation.SceneTransition(0f));
         eLevelChange?.Invoke();
-        PembrikProgress.LevelFinished(levelId + 1);
+        int next = levelId + 2;
+        PembrikAnalyticsData.pembrik_last_level_of_session = next;
+        PembrikAnalyticsData.pembrik_sequence_of_levels_completed += Number(levelId + 1) + ", ";
+        PembrikAnalyticsData.pembrik_sequence_of_levels_attempted += Number(next) + ", ";
+        PembrikProgress.Keep(levelId + 1, next);
+        PembrikAnalyticsData.pembrik_lifetime_levels_unlocked = PrefManager.GetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 1, true);
     }
 }

@@ -148,13 +148,13 @@ public sealed class PembrikFlowTests : IDisposable
         Assert.Equal(200.8f, PembrikStatics.mCameraInitVector.X, 2);
     }
 
-    [Fact]
-    public void AFinishedLevelNeverLowersTheHighestLevel()
+    [Theory]
+    [InlineData(6, 6)]
+    [InlineData(4, 5)]
+    public void ReachingALevelNeverLowersTheHighestLevel(int storedHighest, int expected)
     {
-        PrefManager.SetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 6, true);
-        PembrikProgress.LevelFinished(4);
-        Assert.Equal(6, PrefManager.GetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 0, true));
-        PembrikProgress.LevelFinished(7);
-        Assert.Equal(7, PrefManager.GetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 0, true));
+        PrefManager.SetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, storedHighest, true);
+        PembrikProgress.Keep(4, 5);
+        Assert.Equal((4, expected), (PrefManager.GetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, 0, true), PrefManager.GetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 0, true)));
     }
 }

@@ -174,6 +174,13 @@ public sealed class PembrikScreensTests : IDisposable
         Assert.Contains("wilds_of_pembrik_animal_bear_hint", Ux.voicesAsked);
     }
 
+    [Fact]
+    public void TheFirstEverOpeningStoresLevelOneAsTheHighestAndTheFirstToOpen()
+    {
+        Open();
+        Assert.Equal((1, 0), (PrefManager.GetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 0, true), PrefManager.GetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, -1, true)));
+    }
+
     [Theory]
     [InlineData(true, 4, 6)]
     [InlineData(false, 3, 6)]
