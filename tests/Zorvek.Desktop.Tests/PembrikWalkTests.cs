@@ -8,7 +8,7 @@ namespace Zorvek.Desktop.Tests;
 [TakesAbout(200)]
 public sealed class PembrikWalkTests
 {
-    [Fact(Skip = "the walk does not yet finish in the window: the mouse walk stalls in the first level and the kit walk ends before Escape is taken")]
+    [Fact]
     public void TheFirstLevelIsSpelledWithTheMouseAndTheNextStartOpensTheSecond()
     {
         using var display = VirtualDisplay.Start();
@@ -23,7 +23,7 @@ public sealed class PembrikWalkTests
         Assert.Equal(["walk: pembrik started", "walk: opened on level 2"], MouseWalk.Run(display, environment, "PembrikWalkthrough", 30000));
     }
 
-    [Fact(Skip = "the walk does not yet finish in the window: the mouse walk stalls in the first level and the kit walk ends before Escape is taken")]
+    [Fact]
     public void TheBearIsLaidWithTheVirtualKitThroughTheRealDetector()
     {
         using var display = VirtualDisplay.Start();

@@ -1,7 +1,6 @@
 using System.Collections;
 using Glyphet.WithOutKitDetection;
 using Zorvek.Count.Corvin;
-using Zorvek.Engine.UI;
 using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.GHCommon;
@@ -24,6 +23,7 @@ public sealed class LettersShellPreviewWalkthrough : Behaviour
     private const float JudgedSeconds = 1.5f;
 
     private static readonly WalkthroughSteps Steps = new("walk: ", giveUpSeconds: GiveUpSeconds);
+    private static readonly LettersWalk Lay = new(Steps);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
     private AlphaWrapper? wrapper;
     private LettersShellPreview? preview;
@@ -51,76 +51,28 @@ public sealed class LettersShellPreviewWalkthrough : Behaviour
             var lay = withKit ? (Func<int, string, IEnumerator>)LayWithPanel : n == 0 ? TapOnKeyboard : TypeOnKeys;
             string wrong = word[0] == 'Z' ? "X" : "Z";
             yield return lay(0, wrong);
-            yield return Quietly(() => wrapper.GetCurrentSlotInfos()[0] is { Letter: { } l } && Same(l, wrong), "wrong letter judged");
+            yield return Quietly(() => wrapper.GetCurrentSlotInfos()[0] is { Letter: { } l } && LettersWalk.Same(l, wrong), "wrong letter judged");
             yield return new WaitForSeconds(JudgedSeconds);
             Shot(word + "-wrong");
             yield return lay(0, word[0].ToString());
-            yield return Quietly(() => Same(wrapper.GetCurrentSlotInfos()[0].Letter, word[0].ToString()), "first letter judged");
+            yield return Quietly(() => LettersWalk.Same(wrapper.GetCurrentSlotInfos()[0].Letter, word[0].ToString()), "first letter judged");
             yield return new WaitForSeconds(JudgedSeconds);
             Shot(word + "-right");
             for (int i = 1; i < word.Length; i++) yield return lay(i, word[i].ToString());
             yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, word + " spelled");
             yield return SetupWalk.Until(() => wrapper.ClearSlotsUIObject is { ActiveInHierarchy: true }, "clear prompt");
-            if (withKit) Click(PanelButton("Clear"));
+            if (withKit) LettersWalk.Click(LettersWalk.PanelButton("Clear"));
             yield return SetupWalk.Until(() => !wrapper.IsRequestingClearing && preview.CurrentWord != word, "next word");
         }
         SetupWalk.Say("done");
         Application.Quit();
     }
 
-    private static bool Same(string? a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
+    private IEnumerator TapOnKeyboard(int window, string letter) => Lay.TapOnKeyboard(wrapper!, window, letter);
 
-    // Each way of laying a letter waits until the wrapper sees it in that window, so the next click lands on a settled scene.
-    private IEnumerator Seen(int window, string letter) =>
-        Quietly(() => Same(wrapper!.GetCurrentDetectedSlotStates()[window], letter), $"{letter} seen in window {window}");
+    private IEnumerator TypeOnKeys(int window, string letter) => Lay.TypeOnKeys(wrapper!, window, letter);
 
-    private IEnumerator TapOnKeyboard(int window, string letter)
-    {
-        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
-        // A letter over another one: the window is tapped first, so the key writes there.
-        if (keyboard.trayButtons[window].curentValueStored.Length > 0)
-        {
-            Click((RectTransform)keyboard.trayButtons[window].Transform);
-            yield return Quietly(() => keyboard.currentTrayButton?.indexNo == window, $"window {window} chosen");
-        }
-        Click((RectTransform)keyboard.alphabetButtons.First(k => Same(k.value, letter)).Transform);
-        yield return Seen(window, letter);
-    }
-
-    private IEnumerator TypeOnKeys(int window, string letter)
-    {
-        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
-        if (keyboard.trayButtons[window].curentValueStored.Length > 0)
-        {
-            SetupWalk.Say("key BackSpace");
-            yield return Seen(window, "");
-        }
-        SetupWalk.Say("key " + letter.ToLowerInvariant());
-        yield return Seen(window, letter);
-    }
-
-    /// <summary>Picks the face in the panel's palette, then clicks the board's window (a tile there changes its face).</summary>
-    private IEnumerator LayWithPanel(int window, string letter)
-    {
-        VirtualKitPanel panel = VirtualKitPanel.Instance!;
-        Click(PanelButton("Face " + letter));
-        yield return Quietly(() => panel.faceChosen && panel.selectedFace == letter, $"face {letter} chosen");
-        // The camera faces the child, so the child's first window is the board's last printed slot.
-        VirtualKit kit = VirtualKits.Letters;
-        OpenCvSharp.Point centre = kit.Slots[kit.Slots.Count - 1 - window].Centre;
-        Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
-        yield return Seen(window, letter);
-    }
-
-    private static RectTransform PanelButton(string name) =>
-        (RectTransform)Helper.FindDeepChild(VirtualKitPanel.Instance!.Window!, name)!;
-
-    private static void Click(RectTransform rect)
-    {
-        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
-    }
+    private IEnumerator LayWithPanel(int window, string letter) => Lay.LayWithPanel(wrapper!, window, letter);
 
     private void Shot(string name)
     {

@@ -2,7 +2,6 @@ using System.Collections;
 using DinoGame;
 using Glyphet.WithOutKitDetection;
 using Zorvek.Count.Corvin;
-using Zorvek.Engine.UI;
 using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.GHCommon;
@@ -19,7 +18,7 @@ public sealed class DinoWalkthrough : Behaviour
     public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
     public const float GiveUpSeconds = 120f;
 
-    private static readonly WalkthroughSteps Steps = new("walk: ", giveUpSeconds: GiveUpSeconds);
+    private static readonly LettersWalk Lay = new(new WalkthroughSteps("walk: ", giveUpSeconds: GiveUpSeconds));
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -54,12 +53,12 @@ public sealed class DinoWalkthrough : Behaviour
             int level = Game._lastLevelId;
             SetupWalk.Say(word + " asked");
             yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
-            for (int i = 0; i < word.Length; i++) yield return withKit ? LayWithPanel(wrapper, i, word[i].ToString()) : TapOnKeyboard(wrapper, i, word[i].ToString());
+            for (int i = 0; i < word.Length; i++) yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString()) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString());
             yield return SetupWalk.Until(() => Game is { _answered: true }, word + " spelled");
             if (withKit)
             {
                 yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, "clear asked");
-                Click(PanelButton("Clear"));
+                LettersWalk.Click(LettersWalk.PanelButton("Clear"));
             }
             yield return SetupWalk.Until(() => Game is { } g && g._lastLevelId != level, "next level");
         }
@@ -67,37 +66,5 @@ public sealed class DinoWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null, "letters kit screen");
         SetupWalk.Say("done");
         Application.Quit();
-    }
-
-    private static bool Same(string? a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
-
-    private static IEnumerator Seen(AlphaWrapper wrapper, int window, string letter) =>
-        Steps.Quietly(() => Same(wrapper.GetCurrentDetectedSlotStates()[window], letter), $"{letter} seen in window {window}");
-
-    private static IEnumerator TapOnKeyboard(AlphaWrapper wrapper, int window, string letter)
-    {
-        Click((RectTransform)AlphabetDetectionUI.Instance!.alphabetButtons.First(k => Same(k.value, letter)).Transform);
-        yield return Seen(wrapper, window, letter);
-    }
-
-    private static IEnumerator LayWithPanel(AlphaWrapper wrapper, int window, string letter)
-    {
-        VirtualKitPanel panel = VirtualKitPanel.Instance!;
-        Click(PanelButton("Face " + letter.ToUpperInvariant()));
-        yield return Steps.Quietly(() => panel.faceChosen && Same(panel.selectedFace, letter), $"face {letter} chosen");
-        // The camera faces the child, so the child's first window is the board's last printed slot.
-        VirtualKit kit = VirtualKits.Letters;
-        OpenCvSharp.Point centre = kit.Slots[kit.Slots.Count - 1 - window].Centre;
-        Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
-        yield return Seen(wrapper, window, letter);
-    }
-
-    private static RectTransform PanelButton(string name) => (RectTransform)Helper.FindDeepChild(VirtualKitPanel.Instance!.Window!, name)!;
-
-    private static void Click(RectTransform rect)
-    {
-        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
     }
 }

@@ -14,8 +14,11 @@ using Zorvek.OpenCV;
 public sealed class PembrikGameScene : SceneBuilder
 {
     public const string SceneName = "PembrikGameScene";
-    public const string HomeButtonName = "HomeButton", HintButtonName = "HintButton", EndScreenName = "EndScreen";
-    public const float AnimalSpacing = 16f, AnimalSize = 9f, AnimalY = -4f;
+    public const string HomeButtonName = "HomeButton", HintButtonName = "HintButton", EndScreenName = "EndScreen", SuccessPopupName = "SuccessPopup";
+    public const float AnimalSpacing = 16f, AnimalSize = 9f, AnimalY = -4f, PathLength = 10f, FocusSize = 12f;
+
+    /// <summary>Every animal's animations and their lengths in seconds.</summary>
+    public static readonly (string, float)[] AnimalAnimations = [("walk", 0.66f), ("swim", 1f), ("fly", 0.5f), ("idle", 2f), ("success", 1f)];
 
     public override void Build(Scene scene)
     {
@@ -24,6 +27,7 @@ public sealed class PembrikGameScene : SceneBuilder
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.glyphetBundleGroup);
         EventSystem.EnsureExists();
         PembrikStatics.Reset();
+        PembrikTemplates.Register();
         Camera view = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         view.BackgroundColor = new Color(0.45f, 0.75f, 0.45f);
         PembrikStatics.mCamera = view;
@@ -46,25 +50,31 @@ public sealed class PembrikGameScene : SceneBuilder
         loader.addUIUnder = boxes;
         (ux._alphaWrapper, ux.audioPlayer, ux.guidance, ux.FindClip) = ((AlphaWrapperPembrik)pieces.Wrapper, pieces.Audio, pieces.AddGuidance(followsWrapper: false), n => PembrikAssets.FindClip(n));
         loader.MakeLevel = (level, names) => MakeLevel(level, names, world.Transform, boxes, view, ux);
-        var walker = root.AddComponent<PembrikAnimalWalker>();
-        walker.loader = loader;
-        ux.StepAnimal = walker.Step;
-        ux.LevelFinished = () =>
-        {
-            loader.OnLevelChange();
-            walker.GlideTo(PembrikStatics.mCameraInitVector);
-        };
+        ux.sounds = Pembrik.AudioController.Build(root);
+        var animations = root.AddComponent<AnimationController>();
+        (animations.loader, animations.Effect, animations.Voice) = (loader, ux.Effect, ux.Voice);
+        ux.animations = animations;
+        UIController ui = root.AddComponent<UIController>();
+        (ui.Voice, ui._splashParent, ui.StartClimaxScene) = (ux.Voice, canvas.Transform, ux.StartClimaxScene);
+        ux.ui = ui;
+        UIController.eLevelChange += loader.OnLevelChange;
+        animations.SuccessPopup = ui.AnimateSuccessPopup;
+        (ui._wordSuccessPopup, ui._wordSuccessText) = SuccessPopup(canvas.Transform);
         GameObject end = EndScreen(canvas.Transform);
-        ux.GameFinished = () => end.SetActive(true);
+        animations.ShowEndScreen = () => end.SetActive(true);
+        var solver = new GameObject(nameof(Pembrik.AutoSolver), root.Transform);
+        solver.SetActive(false);
+        solver.AddComponent<Pembrik.AutoSolver>().loader = loader;
+        ux._autoSolver = solver;
 
         Button hint = ReadableColours.ReadableButton(play, HintButtonName, LettersScenePieces.HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
         hint.OnClick.AddListener(() => Hint(ux));
-        HomeButton(canvas.Transform, walker);
+        ui._homeButton = HomeButton(canvas.Transform, animations);
         root.SetActive(true);
+        ux.sounds.LoadCommonVOAssets();
 
         view.OrthographicSize = PembrikStatics.mCameraOrthoScale;
         view.Transform.Position = PembrikStatics.mCameraInitVector;
-        PembrikStatics.isGameStarted = true;
         loader.PlaceLevel();
     }
 
@@ -85,6 +95,8 @@ public sealed class PembrikGameScene : SceneBuilder
         if (Helper.PlayWithoutKit && word.Length > 1 && word != "*")
             global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.ShowXPercentValuesOfTargetWord(word.ToLowerInvariant(), LettersShellPreview.HintShare);
         ux._alphaWrapper?.slotManager?.BlinkForHint();
+        // Before the first right letter no animal is named, so no hint is spoken.
+        if (PembrikStatics.animalName != "*") ux.Voice(Pembrik.AudioController.animalVOsInitials + PembrikStatics.animalName + "_hint");
     }
 
     private static LevelObjects MakeLevel(int level, IReadOnlyList<string> names, Transform world, RectTransform boxes, Camera view, UXController ux)
@@ -100,12 +112,25 @@ public sealed class PembrikGameScene : SceneBuilder
         {
             string name = names[i];
             var animal = new GameObject(name, world);
-            animal.Transform.Position = new Vector3(home.X + (i - 1) * AnimalSpacing, AnimalY + (i == 1 ? -3f : 0f), 0f);
-            var picture = animal.AddComponent<SpriteRenderer>();
-            picture.Sprite = PembrikAssets.FindPicture(PembrikAssets.PicturePrefix + name);
-            if (picture.Sprite is { } sprite && sprite.Size.X > 0) animal.Transform.LocalScale = Vector3.One * (AnimalSize / Math.Max(sprite.Size.X, sprite.Size.Y));
+            animal.Transform.Position = new Vector3(home.X + (i - 1) * AnimalSpacing - PathLength / 2f, AnimalY + (i == 1 ? -3f : 0f), 0f);
+            // The animal's stand-in skeleton carries its picture and sways through each animation's length.
+            string picture = PembrikAssets.PicturePrefix + name;
+            var skeleton = animal.AddComponent<SkeletonAnimation>();
+            skeleton.Data = SkeletonPlaceholder.Create(name, picture, AnimalAnimations);
+            skeleton.StartingAnimation = "idle";
+            animal.AddComponent<SkeletonRenderer>().Sprites.Source = PembrikAssets.FindPicture;
+            if (PembrikAssets.FindPicture(picture) is { } sprite && sprite.Size.X > 0) animal.Transform.LocalScale = Vector3.One * (AnimalSize / Math.Max(sprite.Size.X, sprite.Size.Y));
             var locator = animal.AddComponent<AnimalLocators>();
             locator.animType = (AnimationType)(i % 3);
+            // The path runs right from where the animal stands, marked on the background; swimmers and fliers bow up along it.
+            var from = new GameObject(name + " from", background.Transform);
+            from.Transform.Position = animal.Transform.Position;
+            var to = new GameObject(name + " to", background.Transform);
+            to.Transform.Position = animal.Transform.Position + new Vector3(PathLength, 0f, 0f);
+            (locator.fromTransform, locator.toTransform) = (from.Transform, to.Transform);
+            locator.aCurve = locator.animType == AnimationType.SimpleWalk ? AnimationCurve.Constant(0f, 1f, 0f) : AnimationCurve.EaseInOut(0f, 0f, 1f, -0.2f);
+            Vector3 middle = animal.Transform.Position + new Vector3(PathLength / 2f, 2f, 0f);
+            (locator.updatedCameraPos, locator.orthograhicScale) = (new Vector2(middle.X, middle.Y), FocusSize);
             objects.Add(animal);
             WordBoxController box = WordBox(boxes, name);
             box.linkedAnimalLocator = locator;
@@ -126,7 +151,7 @@ public sealed class PembrikGameScene : SceneBuilder
         box._expansionSpeed = 700f;
         box.animalNameText = PopupUi.Label(rect, "Text", "", 60, Vector2.Zero, Vector2.One);
         box.animalNameText.Color = new Color(0.2f, 0.15f, 0.1f);
-        RectTransform pointer = PopupUi.Rect(rect, "Pointer", new Vector2(0.35f, -0.45f), new Vector2(0.65f, -0.05f), new Color(0.95f, 0.55f, 0.1f));
+        RectTransform pointer = PopupUi.Rect(rect, "Pointer", new Vector2(0.42f, -0.22f), new Vector2(0.58f, -0.02f), new Color(0.95f, 0.55f, 0.1f));
         box.pointingSprite = pointer.GameObject;
         box.animalName = name.ToUpperInvariant();
         box.ShowFirstLetter();
@@ -147,7 +172,15 @@ public sealed class PembrikGameScene : SceneBuilder
         return panel.GameObject;
     }
 
-    private static void HomeButton(Transform canvas, PembrikAnimalWalker walker)
+    private static (GameObject, Text) SuccessPopup(Transform canvas)
+    {
+        RectTransform panel = PopupUi.Rect(canvas, SuccessPopupName, new Vector2(0.3f, 0.62f), new Vector2(0.7f, 0.8f), new Color(1f, 0.9f, 0.4f));
+        Text text = PopupUi.Label(panel, "Text", "", 54, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f));
+        panel.GameObject.SetActive(false);
+        return (panel.GameObject, text);
+    }
+
+    private static GameObject HomeButton(Transform canvas, AnimationController walker)
     {
         Button home = ReadableColours.ReadableButton(canvas, HomeButtonName, "", new Vector2(0.02f, 0.9f), new Vector2(0.1f, 0.98f), ReadableColours.Button);
         RectTransform house = PopupUi.Rect(home.Transform, "Picture", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White);
@@ -158,5 +191,6 @@ public sealed class PembrikGameScene : SceneBuilder
             image.RaycastTarget = false;
         }
         home.OnClick.AddListener(walker.Home);
+        return home.GameObject;
     }
 }

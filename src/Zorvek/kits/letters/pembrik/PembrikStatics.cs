@@ -12,6 +12,9 @@ public static class PembrikStatics
     public static int completedAnimals;
     public static string animalName = "*";
 
+    /// <summary>The developer's automatic test: only in developer builds does the switch act.</summary>
+    public static bool InTestMode => GameConfig.IsDebugBuild && Helper.IsAutoSolverOn;
+
     private static Vector3 _mCameraInitVector;
 
     /// <summary>The camera's home of the current level; a home given at z 0 reads back at z −100.</summary>

@@ -1,7 +1,5 @@
 using System.Collections;
-using Glyphet.WithOutKitDetection;
 using Zorvek.Count.Corvin;
-using Zorvek.Engine.UI;
 using Zorvek.GHCommon;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -19,7 +17,7 @@ public sealed class PembrikWalkthrough : Behaviour
     public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
     public const float GiveUpSeconds = 120f;
 
-    private static readonly WalkthroughSteps Steps = new("walk: ", giveUpSeconds: GiveUpSeconds);
+    private static readonly LettersWalk Lay = new(new WalkthroughSteps("walk: ", giveUpSeconds: GiveUpSeconds));
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -50,7 +48,10 @@ public sealed class PembrikWalkthrough : Behaviour
             AlphaWrapper wrapper = Game!._alphaWrapper!;
             WordBoxController box = Game.wordBoxLetter.First(b => !b.wordBoxes.wordSolved).wordBoxes;
             string word = box.animalName;
-            for (int i = 0; i < word.Length; i++) yield return withKit ? LayWithPanel(wrapper, i, word[i].ToString()) : TapOnKeyboard(wrapper, i, word[i].ToString());
+            // The word matches the moment its last letter lands, and the target empties with it.
+            Func<bool> matched = () => wrapper.GetTargetWord().Length == 0;
+            for (int i = 0; i < word.Length; i++)
+                yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString(), matched) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString(), matched);
             yield return SetupWalk.Until(() => box.wordSolved, word.ToLowerInvariant() + " spelled");
             if (withKit) break;
         }
@@ -59,37 +60,5 @@ public sealed class PembrikWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null, "letters kit screen");
         SetupWalk.Say("done");
         Application.Quit();
-    }
-
-    private static bool Same(string? a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
-
-    private static IEnumerator Seen(AlphaWrapper wrapper, int window, string letter) =>
-        Steps.Quietly(() => Same(wrapper.GetCurrentDetectedSlotStates()[window], letter) || wrapper.GetTargetWord().Length == 0, $"{letter} seen in window {window}");
-
-    private static IEnumerator TapOnKeyboard(AlphaWrapper wrapper, int window, string letter)
-    {
-        yield return Steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
-        Click((RectTransform)AlphabetDetectionUI.Instance!.alphabetButtons.First(k => Same(k.value, letter)).Transform);
-        yield return Seen(wrapper, window, letter);
-    }
-
-    private static IEnumerator LayWithPanel(AlphaWrapper wrapper, int window, string letter)
-    {
-        VirtualKitPanel panel = VirtualKitPanel.Instance!;
-        Click(PanelButton("Face " + letter.ToUpperInvariant()));
-        yield return Steps.Quietly(() => panel.faceChosen && Same(panel.selectedFace, letter), $"face {letter} chosen");
-        VirtualKit kit = VirtualKits.Letters;
-        OpenCvSharp.Point centre = kit.Slots[kit.Slots.Count - 1 - window].Centre;
-        Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
-        yield return Seen(wrapper, window, letter);
-    }
-
-    private static RectTransform PanelButton(string name) => (RectTransform)Helper.FindDeepChild(VirtualKitPanel.Instance!.Window!, name)!;
-
-    private static void Click(RectTransform rect)
-    {
-        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
     }
 }

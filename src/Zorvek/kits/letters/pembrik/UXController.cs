@@ -41,14 +41,12 @@ public sealed class UXController : Behaviour
     public bool isTutorial;
     public bool sceneEnded;
 
-    /// <summary>The animal stepped, focused or finished; the scene draws it.</summary>
-    public Action<int, int, int>? StepAnimal;
-
-    /// <summary>Called once the fifteenth level's last animal is done.</summary>
-    public Action? GameFinished;
-
-    /// <summary>Called when the child leaves a level's last animal: the next level comes.</summary>
-    public Action? LevelFinished;
+    public AnimationController? animations;
+    public AudioController? sounds;
+    public UIController? ui;
+    public GameObject? _autoSolver;
+    public MapController? mapController;
+    public bool climaxStarted;
 
     /// <summary>Voice line names as they are asked for, so a test can follow what the child hears.</summary>
     public readonly List<string> voicesAsked = new();
@@ -94,18 +92,51 @@ public sealed class UXController : Behaviour
         isExpert = help == nameof(LettersHelpOptions.all_letters_missing);
     }
 
-    private void Voice(string name, float delay = 0f)
+    public void Voice(string name, float delay = 0f)
     {
         voicesAsked.Add(name);
-        if (FindClip(name) is { } clip) audioPlayer?.PlayVOAudio(clip, delay);
+        if (FindClip(name) is not { } clip) return;
+        if (sounds != null) sounds.StartCoroutine(AudioController.PlaySoundOne(sounds.voSource, clip, delay, false));
+        else audioPlayer?.PlayVOAudio(clip, delay);
     }
 
     private IEnumerator GiveInstruction()
     {
         yield return new WaitForSeconds(ResumeSeconds);
-        Voice("wilds_of_pembrik_intro", 1f);
-        yield return new WaitForSeconds(4f);
-        Voice("wilds_of_pembrik_instruction");
+        voicesAsked.AddRange(["wilds_of_pembrik_intro", "wilds_of_pembrik_instruction"]);
+        if (sounds != null) sounds.StartCoroutine(AudioController.PlaySoundTwo(sounds.voSource, FindClip("wilds_of_pembrik_intro"), FindClip("wilds_of_pembrik_instruction"), 1f, false, 2f));
+        if (MakeMap() is not { } map) yield break;
+        yield return map.ShowInitialAnimation();
+        Destroy(map.GameObject);
+        Helper.UnloadUnusedData();
+    }
+
+    /// <summary>A copy of the level map under the camera, its word-box layer and sounds wired.</summary>
+    private MapController? MakeMap()
+    {
+        Transform? under = PembrikStatics.mCamera?.Transform;
+        if (Templates.Instantiate(PembrikTemplates.MapName, under) is not { } copy) return null;
+        copy.Transform.LocalPosition = new Vector3(0f, 0f, 100f);
+        mapController = copy.GetComponent<MapController>();
+        if (mapController == null) return null;
+        mapController.wordBoxLayer = loader?.addUIUnder?.GameObject;
+        mapController.PlayTransition = (voice, idle) =>
+        {
+            voicesAsked.Add(voice);
+            if (sounds != null) sounds.StartCoroutine(AudioController.PlaySoundTwo(sounds.sfxSource, FindClip(voice), FindClip(idle), 0f, false, 0f));
+        };
+        return mapController;
+    }
+
+    /// <summary>An effect sound by name, recorded as a voice is.</summary>
+    public void Effect(string name) => Effect(name, sounds?.sfxSource);
+
+    private void Effect(string name, AudioSource? source)
+    {
+        voicesAsked.Add(name);
+        if (FindClip(name) is not { } clip) return;
+        if (sounds != null) sounds.StartCoroutine(AudioController.PlaySoundOne(source, clip, 0f, false));
+        else audioPlayer?.PlaySFX(clip, false);
     }
 
     public void ResumeDetection()
@@ -113,6 +144,7 @@ public sealed class UXController : Behaviour
         _isClearing = false;
         StartCoroutine(RequestClear(0.1f));
         _alphaWrapper?.ResumeDetection();
+        if (PembrikStatics.InTestMode) _autoSolver?.SetActive(true);
     }
 
     public IEnumerator RequestClear(float wait)
@@ -126,7 +158,7 @@ public sealed class UXController : Behaviour
     /// <summary>The tray is empty: a first letter may pick an animal.</summary>
     public void SetTarget()
     {
-        if (Helper.IsAutoSolverOn && GameConfig.IsDebugBuild) return;
+        if (PembrikStatics.InTestMode) return;
         _isClearing = true;
         _alphaWrapper?.SetTargetWord(_alphaWrapper.MarkWord, 0f);
         ResetWrongLetterGuidanceCounter();
@@ -135,7 +167,7 @@ public sealed class UXController : Behaviour
     /// <summary>The detector's result, seen before the wrapper judges it.</summary>
     public void AlphabetRecognized(bool kitFound, List<TileData?>? tiles)
     {
-        if (!kitFound || !PembrikStatics.isAssetLoaded || !PembrikStatics.isGameStarted) return;
+        if (!kitFound || climaxStarted || !PembrikStatics.isAssetLoaded || !PembrikStatics.isGameStarted) return;
         CheckForFirstLetter(tiles);
     }
 
@@ -152,13 +184,19 @@ public sealed class UXController : Behaviour
         }
         string first = tiles is { Count: > 0 } && tiles[0]?.name is { Length: > 0 } name ? name.ToUpperInvariant() : "";
         if (first.Length > 0 && Target.Length > 0 && Target[..1] == first) return;
-        if (Helper.IsAutoSolverOn && GameConfig.IsDebugBuild) return;
+        if (PembrikStatics.InTestMode) return;
         if (first.Length == 0 || !_isClearing) return;
         for (int k = 1; k <= wordBoxLetter.Count; k++)
         {
             WordBoxLetter animal = wordBoxLetter[k - 1];
             if (animal.initialLetter != first || animal.wordBoxes.wordSolved) continue;
             _idleSoundTime = 0f;
+            // A first tile swapped for another initial gives the animal up before the next is chosen.
+            if (Chosen is { } previous && currentAnimalDetected != k && !previous.wordSolved)
+            {
+                previous.validID.Clear();
+                previous.Choose(false);
+            }
             _alphaWrapper.SetTargetWord(animal.wordBoxes.animalName, 0f);
             currentAnimalDetected = k;
             return;
@@ -175,22 +213,23 @@ public sealed class UXController : Behaviour
         box.vacantID.Remove(window);
         box.invalidID.Remove(window);
         PembrikStatics.animalName = box.animalName.ToLowerInvariant();
-        StepAnimal?.Invoke(currentAnimalDetected, box.validID.Count - 1, box.totalNameCharacters);
+        animations?.ForwardAnimation(box.validID.Count - 1, box.totalNameCharacters);
         if (window == 0 && !box.wordSolved)
         {
             foreach (WordBoxLetter other in wordBoxLetter) if (other.wordBoxes != box && !other.wordBoxes.wordSolved) other.wordBoxes.GameObject.SetActive(false);
             box.GameObject.SetActive(true);
             box.Choose(true);
             Voice("wilds_of_pembrik_animal_" + PembrikStatics.animalName);
+            if (animations != null) animations.StartCoroutine(animations.FocusAnimal(0f));
         }
-        audioPlayer?.PlaySFX(FindClip("link_placement"), false);
+        Effect("link_placement", sounds?.placementSource);
         ResetWrongLetterGuidanceCounter();
     }
 
     public void OnInvalidPlacementExtra(string letter, int window, int count)
     {
         if (letter.Length > 0) PembrikAnalyticsData.pembrik_letters_sequence += "+" + letter.ToLowerInvariant();
-        audioPlayer?.PlaySFX(FindClip("wrong_placement"), false);
+        Effect("wrong_placement");
         if (window == 0 && count == 1 && isTutorial) Voice("wilds_of_pembrik_instruction_B", 1f);
         else
         {
@@ -217,7 +256,7 @@ public sealed class UXController : Behaviour
         box.validID.Clear();
         box.Choose(false);
         foreach (WordBoxLetter other in wordBoxLetter) if (!other.wordBoxes.wordSolved) other.wordBoxes.GameObject.SetActive(true);
-        StepAnimal?.Invoke(currentAnimalDetected, -1, box.totalNameCharacters);
+        if (animations != null) animations.StartCoroutine(animations.DeFocusAnimal(1f));
         currentAnimalDetected = 0;
         if (_isClearing) _alphaWrapper?.SetTargetWord(_alphaWrapper.MarkWord, 0f);
     }
@@ -250,7 +289,11 @@ public sealed class UXController : Behaviour
         PrefManager.SetInt(PrefManager.PEMBRIK_FIRST_TIME, 0, true);
         PembrikStatics.completedAnimals++;
         eAnimalWordComplete?.Invoke();
-        StepAnimal?.Invoke(currentAnimalDetected, box.totalNameCharacters, box.totalNameCharacters);
+        if (animations != null)
+        {
+            animations.StartCoroutine(animations.SuccessAnimation());
+            animations.StartCoroutine(animations.DeFocusAnimal(2f));
+        }
         if (!box.sessionAnalyticsCompleted)
         {
             box.sessionAnalyticsCompleted = true;
@@ -268,33 +311,49 @@ public sealed class UXController : Behaviour
             return;
         }
         sceneEnded = true;
+        if (ui != null) ui.sceneEnded = true;
         if ((loader?.levelID ?? 0) < TOTAL_LEVELS_IN_GAME - 1) StartCoroutine(LoadNewLevel());
         else StartCoroutine(FinishGame());
     }
 
+    /// <summary>The map to the next level; the level switches once the map has read the level it leaves.</summary>
     public IEnumerator LoadNewLevel()
     {
         yield return new WaitForSeconds(MapWaitSeconds);
-        int level = (loader?.levelID ?? 0) + 1;
-        PembrikProgress.LevelFinished(level);
+        int level = loader?.levelID ?? 0;
+        MapController? map = MakeMap();
+        yield return null;
+        IEnumerator? showing = map?.PlayMapAnimation(level + 2);
+        Coroutine? shown = showing is null ? null : StartCoroutine(showing);
         wordBoxLetter.Clear();
-        PembrikStatics.completedAnimals = 0;
+        currentAnimalDetected = 0;
         sceneEnded = false;
-        Voice("wilds_of_pembrik_transition");
-        LevelFinished?.Invoke();
+        ui?.LoadNewLevel(level);
+        if (shown is not null) yield return shown;
+        if (map != null) Destroy(map.GameObject);
+        yield return null;
+        Helper.UnloadUnusedData();
         yield return RequestClear(1f);
         GiftBoxHandler.Instance?.OnLevelLoad();
     }
 
     private IEnumerator FinishGame()
     {
+        StartCoroutine(RequestClear(NextWordClearSeconds));
         yield return new WaitForSeconds(NextWordClearSeconds);
-        PembrikProgress.LevelFinished(TOTAL_LEVELS_IN_GAME);
-        PrefManager.SetInt(PrefManager.PEMBRIK_FIRST_TIME, 1, true);
+        sceneEnded = false;
+        ui?.LoadNewLevel(loader?.levelID ?? 0);
+    }
+
+    /// <summary>After the fifteenth level: the tray goes, the letters are no longer read, the closing scene plays.</summary>
+    public void StartClimaxScene()
+    {
+        climaxStarted = true;
         _alphaWrapper?.PauseDetetion();
         if (_alphaWrapper?.slotManager is { } tray) tray.TrayHidden = true;
-        Voice("wilds_of_pembrik_climax_1");
-        GameFinished?.Invoke();
+        if (Templates.Instantiate(PembrikTemplates.ClimaxName, loader?.addSceneObjectsUnder) is not { } climax) return;
+        climax.Transform.Position = PembrikTemplates.ClimaxPosition;
+        animations?.StartClimaxSequences(climax);
     }
 
     public void AssignWordBoxesFromBundles(WordBoxController box) => wordBoxLetter.Add(new WordBoxLetter(box, box.animalName[..1]));

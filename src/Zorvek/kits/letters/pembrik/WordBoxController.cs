@@ -142,7 +142,8 @@ public sealed class WordBoxController : Behaviour
 
     public void UpdatePosition()
     {
-        if (linkedAnimalLocator == null || ToScreen is null || _wordBox == null) return;
+        // A solved animal's box stays where it was left.
+        if (wordSolved || linkedAnimalLocator == null || ToScreen is null || _wordBox == null) return;
         float zoom = ZoomShare?.Invoke() ?? 1f;
         Vector2 at = ToScreen(linkedAnimalLocator.Transform.Position) + linkedAnimalLocator.deltaUI * zoom;
         _wordBox.Position = new Vector3(at.X, at.Y, 0f);

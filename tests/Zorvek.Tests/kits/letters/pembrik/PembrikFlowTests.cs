@@ -57,6 +57,30 @@ public sealed class PembrikFlowTests : IDisposable
     }
 
     [Fact]
+    public void AnimalsSharingAnInitialAreChosenInLoadingOrderAndASwappedFirstTileSwitchesAnimals()
+    {
+        WaitReady();
+        WordBoxController dog = Ux.wordBoxLetter[2].wordBoxes;
+        dog.animalName = "BAT";
+        Ux.wordBoxLetter[2] = new WordBoxLetter(dog, "B");
+        Feed("B");
+        Assert.Equal(("BEAR", 1), (Wrapper.GetTargetWord(), Ux.currentAnimalDetected));
+        WordBoxController bear = Ux.wordBoxLetter[0].wordBoxes;
+        Feed("C");
+        Assert.Equal(("CAT", 2), (Wrapper.GetTargetWord(), Ux.currentAnimalDetected));
+        host.RunFor(1f);
+        Assert.Equal((FinalAnimation.shrinked, false), (bear.finalAnim, bear.isExpanded));
+        Feed("");
+        WaitReady();
+        Feed("B");
+        Feed("BEAR");
+        Feed("");
+        WaitReady();
+        Feed("B");
+        Assert.Equal(("BAT", 3), (Wrapper.GetTargetWord(), Ux.currentAnimalDetected));
+    }
+
+    [Fact]
     public void ThreeWrongLettersInOneWindowShowTheGuideAndAlternatingWindowsNever()
     {
         WaitReady();
@@ -101,7 +125,7 @@ public sealed class PembrikFlowTests : IDisposable
                 Feed("");
             }
         }
-        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<PembrikAnimalWalker>() is not null && Helper.FindDeepChild(Ux.Transform, PembrikGameScene.EndScreenName)?.GameObject.ActiveSelf == true, 30f));
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<AnimationController>() is not null && Helper.FindDeepChild(Ux.Transform, PembrikGameScene.EndScreenName)?.GameObject.ActiveSelf == true, 90f));
         Assert.Equal(15, PrefManager.GetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, 0, true));
         Assert.Equal(1, PrefManager.GetInt(PrefManager.PEMBRIK_FIRST_TIME, 0, true));
         Assert.Equal(0, PembrikLevelRules.Wrap(15));
@@ -124,13 +148,13 @@ public sealed class PembrikFlowTests : IDisposable
         Assert.Equal(200.8f, PembrikStatics.mCameraInitVector.X, 2);
     }
 
-    [Fact]
-    public void AFinishedLevelNeverLowersTheHighestLevel()
+    [Theory]
+    [InlineData(6, 6)]
+    [InlineData(4, 5)]
+    public void ReachingALevelNeverLowersTheHighestLevel(int storedHighest, int expected)
     {
-        PrefManager.SetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 6, true);
-        PembrikProgress.LevelFinished(4);
-        Assert.Equal(6, PrefManager.GetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 0, true));
-        PembrikProgress.LevelFinished(7);
-        Assert.Equal(7, PrefManager.GetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 0, true));
+        PrefManager.SetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, storedHighest, true);
+        PembrikProgress.Keep(4, 5);
+        Assert.Equal((4, expected), (PrefManager.GetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, 0, true), PrefManager.GetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 0, true)));
     }
 }

@@ -1,0 +1,90 @@
+using System.Collections;
+using Glyphet.WithOutKitDetection;
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.GHCommon;
+
+/// <summary>
+/// How the letters games' window walks lay a letter as a tester does, by asking a driver outside the app for the
+/// click or key ("walk: click x,y", window pixels from the top left; "walk: key Name"): a tap on the on-screen
+/// keyboard, a computer key, or a face of the virtual kit's panel laid on the board. Each way waits until the
+/// wrapper sees the letter in that window (or <c>passed</c> says the word moved on), so the next request lands on a
+/// settled scene.
+/// </summary>
+public sealed class LettersWalk(WalkthroughSteps steps)
+{
+    // Frames a key must stand still before it is clicked: the keyboard and the tray slide in with a word.
+    private const int StillFrames = 3;
+
+    public static bool Same(string? a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
+
+    public IEnumerator Seen(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null) =>
+        steps.Quietly(() => Same(wrapper.GetCurrentDetectedSlotStates()[window], letter) || passed?.Invoke() == true, $"{letter} seen in window {window}");
+
+    /// <summary>Taps the letter's key; a window already holding a letter is tapped first, so the key writes there.</summary>
+    public IEnumerator TapOnKeyboard(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
+    {
+        yield return steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
+        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
+        if (keyboard.trayButtons[window].curentValueStored.Length > 0)
+        {
+            yield return ClickWhenStill((RectTransform)keyboard.trayButtons[window].Transform);
+            yield return steps.Quietly(() => keyboard.currentTrayButton?.indexNo == window, $"window {window} chosen");
+        }
+        yield return ClickWhenStill((RectTransform)keyboard.alphabetButtons.First(k => Same(k.value, letter)).Transform);
+        yield return Seen(wrapper, window, letter, passed);
+    }
+
+    /// <summary>Types the letter on the computer's keys; a window already holding one is erased first.</summary>
+    public IEnumerator TypeOnKeys(AlphaWrapper wrapper, int window, string letter)
+    {
+        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
+        if (keyboard.trayButtons[window].curentValueStored.Length > 0)
+        {
+            SetupWalk.Say("key BackSpace");
+            yield return Seen(wrapper, window, "");
+        }
+        SetupWalk.Say("key " + letter.ToLowerInvariant());
+        yield return Seen(wrapper, window, letter);
+    }
+
+    /// <summary>Picks the face in the panel's palette, then clicks the board's window (a tile there changes its face).</summary>
+    public IEnumerator LayWithPanel(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
+    {
+        VirtualKitPanel panel = VirtualKitPanel.Instance!;
+        Click(PanelButton("Face " + letter.ToUpperInvariant()));
+        yield return steps.Quietly(() => panel.faceChosen && Same(panel.selectedFace, letter), $"face {letter} chosen");
+        // The camera faces the child, so the child's first window is the board's last printed slot.
+        VirtualKit kit = VirtualKits.Letters;
+        OpenCvSharp.Point centre = kit.Slots[kit.Slots.Count - 1 - window].Centre;
+        Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+        yield return Seen(wrapper, window, letter, passed);
+    }
+
+    public static RectTransform PanelButton(string name) => (RectTransform)Helper.FindDeepChild(VirtualKitPanel.Instance!.Window!, name)!;
+
+    public static void Click(RectTransform rect)
+    {
+        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
+    }
+
+    /// <summary>Clicks the element once it lies on the screen and has not moved for a few frames.</summary>
+    public IEnumerator ClickWhenStill(RectTransform rect)
+    {
+        Vector2 last = new(float.NaN, float.NaN);
+        int still = 0;
+        yield return steps.Quietly(() =>
+        {
+            Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
+            bool onScreen = centre.X >= 0f && centre.Y >= 0f && centre.X < Screen.Width && centre.Y < Screen.Height;
+            still = onScreen && centre == last ? still + 1 : 0;
+            last = centre;
+            return still >= StillFrames;
+        }, rect.GameObject.Name + " still");
+        Click(rect);
+    }
+}

@@ -1,0 +1,230 @@
+using Pembrik;
+using Zorvek.Common;
+using Zorvek.Engine.Assets;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.GHCommon;
+using Zorvek.OpenCV;
+
+namespace Zorvek.Tests.kits.letters.pembrik;
+
+/// <summary>What the child sees around the words, headless on the game clock: the map, the steps, the popup, the level end and the closing scene.</summary>
+public sealed class PembrikScreensTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public PembrikScreensTests() => ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(GameConfig.DebugBuildKey, null);
+        host.Dispose();
+    }
+
+    private static UXController Ux => UXController.instance!;
+
+    private void Open(int storedLevel = -1)
+    {
+        PrefManager.SetInt(PrefManager.PEMBRIK_FIRST_TIME, 0, true);
+        if (storedLevel >= 0) PrefManager.SetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, storedLevel, true);
+        host.LoadScene(PembrikGameScene.SceneName);
+        host.RunFrames(2);
+    }
+
+    private void Feed(string windows)
+    {
+        List<TileData?> tiles = windows.PadRight(8).Select(c => (TileData?)new TileData(c == ' ' ? "" : c.ToString())).ToList();
+        Ux.AlphabetRecognized(true, tiles);
+        Ux._alphaWrapper!.AlphabetRecognized(true, tiles);
+    }
+
+    private void WaitReady() =>
+        Assert.True(host.RunUntil(() => Ux._isClearing && Ux._alphaWrapper!.AwaitsChoice && !Ux._alphaWrapper.IsRequestingClearing, 40f), "the game never waited for a first letter");
+
+    private void SpellNextAnimal()
+    {
+        WaitReady();
+        string word = Ux.wordBoxLetter.First(b => !b.wordBoxes.wordSolved).wordBoxes.animalName;
+        Feed(word[..1]);
+        Feed(word);
+        Feed("");
+    }
+
+    [Theory]
+    [InlineData(2, -1f, "01 to 02", "pembrik 1 to 2", "idle 02")]
+    [InlineData(15, -22f, "14 to 15", "pembrik 14 to 15", "idle 15")]
+    public void TheMapScrollsToTheLevelReachedAndDrawsThePathToItWithItsVoice(int to, float y, string path, string voice, string idle)
+    {
+        Open();
+        var layer = new GameObject("WordBoxes");
+        PembrikTemplates.Register();
+        MapController map = Templates.Instantiate(PembrikTemplates.MapName)!.GetComponent<MapController>()!;
+        var heard = new List<string>();
+        (map.wordBoxLayer, map.PlayTransition) = (layer, (v, idleSound) => heard.AddRange([v, idleSound]));
+        map.StartCoroutine(map.PlayMapAnimation(to));
+        host.RunFor(MapController.LevelPopinWait - 0.2f);
+        Assert.Empty(heard);
+        host.RunFor(0.4f);
+        Assert.Equal(new Vector3(0f, y, 0f), map._transformingMap!.LocalPosition);
+        Assert.Equal(path, map._mapPath!.AnimationName);
+        Assert.Equal([voice, MapController.IdleSound], heard);
+        Assert.False(layer.ActiveSelf);
+        host.RunFor(MapController.ShowSeconds + MapController.PopoutWait + 0.2f);
+        Assert.Equal(idle, map._mapPath.AnimationName);
+        Assert.True(layer.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFourLetterWalkerTakesThreeStepsOfAThirdOfASecondAndNeverStepsBack()
+    {
+        Open();
+        WaitReady();
+        AnimalLocators bear = Ux.loader!.animalLocatorsData[0].locator!;
+        Assert.Equal(AnimationType.SimpleWalk, bear.animType);
+        SkeletonAnimation skeleton = bear.GameObject.GetComponent<SkeletonAnimation>()!;
+        float start = bear.Transform.Position.X, step = PembrikGameScene.PathLength / 3f;
+        Feed("B");
+        string[] trays = ["BE", "BEA"];
+        for (int n = 1; n <= trays.Length; n++)
+        {
+            Feed(trays[n - 1]);
+            host.RunFor(0.2f);
+            Assert.InRange(bear.Transform.Position.X, start + step * (n - 1) + 0.5f, start + step * n - 0.5f);
+            Assert.Equal("walk", skeleton.AnimationName);
+            host.RunFor(0.3f);
+            Assert.Equal((MathF.Round(start + step * n, 1), "idle"), (MathF.Round(bear.Transform.Position.X, 1), skeleton.AnimationName));
+        }
+        Feed("BE");
+        Feed("BEA");
+        host.RunFor(0.5f);
+        Assert.Equal(start + step * 2, bear.Transform.Position.X, 1);
+        Assert.Equal(2, bear.animationStage);
+        // The name finished: the last step, then the success three times before it idles.
+        Feed("BEAR");
+        host.RunFor(1.2f);
+        Assert.Equal((MathF.Round(start + PembrikGameScene.PathLength, 1), "success"), (MathF.Round(bear.Transform.Position.X, 1), skeleton.AnimationName));
+        host.RunFor(3.2f);
+        Assert.Equal("idle", skeleton.AnimationName);
+    }
+
+    [Fact]
+    public void TheSuccessPopupShowsItsRotatingTextsInTheChildsLanguageFromTheFirstAndWrapsAfterNine()
+    {
+        string data = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..", ".build", "content", "Android", "V1", "pembrik_data_german"));
+        AssetBundle bundle = AssetBundle.LoadFromFile(data)!;
+        var tables = new LanguageBundleTables();
+        tables.Register("glyphet", "pembrik", "german", bundle.LoadAsset<TextAsset>("lang_text")!.text);
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (tables, "german");
+        try
+        {
+            Open();
+            UIController ui = UIController.instance!;
+            var shown = new List<string>();
+            for (int n = 0; n < 10; n++)
+            {
+                ui.StartCoroutine(ui.AnimateSuccessPopup());
+                host.RunFor(UIController.SuccessPopupWait + 0.2f);
+                Assert.True(ui._wordSuccessPopup!.ActiveSelf);
+                shown.Add(ui._wordSuccessText!.Value);
+                host.RunFor(UIController.SuccessPopupShowSeconds);
+            }
+            Assert.Equal("Gut gemacht!", shown[0]);
+            Assert.Equal(shown[0], shown[9]);
+            Assert.Equal(Enumerable.Range(1, 9).Append(1).Select(i => "wilds_of_pembrik_success_" + i), Ux.voicesAsked.Where(v => v.StartsWith("wilds_of_pembrik_success_", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (before, "english");
+            bundle.Unload(true);
+        }
+    }
+
+    [Fact]
+    public void TheTitleVoicePlaysASecondAfterTheStartAndTheMusicLoopsRightAfterIt()
+    {
+        Func<string, AudioClip?> before = PembrikAssets.FindClip;
+        PembrikAssets.FindClip = name => AudioClip.Create(name, new float[1000], 1, 1000);
+        try
+        {
+            Open();
+            AudioSource music = Pembrik.AudioController.instance!.bgSource!;
+            host.RunFor(Pembrik.AudioController.MusicDelay - 0.2f);
+            Assert.False(music.IsPlaying);
+            host.RunFor(0.4f);
+            Assert.Equal(("wilds_of_pembrik_splash_vo", true), (music.Clip!.Name, music.IsPlaying));
+            host.RunFor(1f);
+            Assert.Equal(("backgroundSound", true, true), (music.Clip!.Name, music.IsPlaying, music.Loop));
+        }
+        finally
+        {
+            PembrikAssets.FindClip = before;
+        }
+    }
+
+    [Fact]
+    public void TheHintSpeaksTheChosenAnimalsHintOnlyOnceAnAnimalIsNamed()
+    {
+        Open();
+        WaitReady();
+        Button hint = Helper.FindDeepChild(Ux.Transform, PembrikGameScene.HintButtonName)!.GetComponent<Button>()!;
+        hint.Press();
+        Assert.DoesNotContain(Ux.voicesAsked, v => v.EndsWith("_hint", StringComparison.Ordinal));
+        Feed("B");
+        hint.Press();
+        Assert.Contains("wilds_of_pembrik_animal_bear_hint", Ux.voicesAsked);
+    }
+
+    [Fact]
+    public void TheFirstEverOpeningStoresLevelOneAsTheHighestAndTheFirstToOpen()
+    {
+        Open();
+        Assert.Equal((1, 0), (PrefManager.GetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 0, true), PrefManager.GetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, -1, true)));
+    }
+
+    [Theory]
+    [InlineData(true, 4, 6)]
+    [InlineData(false, 3, 6)]
+    public void TheLevelEndStepMovesOnOnlyAfterTheThirdWordAndKeepsTheHighestLevel(bool ended, int current, int highest)
+    {
+        Open(3);
+        PrefManager.SetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 6, true);
+        UIController ui = UIController.instance!;
+        ui.sceneEnded = ended;
+        ui.LoadNewLevel(3);
+        Assert.Equal((current, highest, current), (PrefManager.GetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, 0, true), PrefManager.GetInt(PrefManager.PEMBRIK_HIGHEST_LEVEL, 0, true), Ux.loader!.levelID));
+    }
+
+    [Fact]
+    public void TheLastLevelsThirdAnimalPlaysNoMapAndLeadsToTheClosingSceneAndTheEndScreen()
+    {
+        Open(14);
+        bool mapSeen = false;
+        for (int a = 0; a < 3; a++) SpellNextAnimal();
+        GameObject end = Helper.FindDeepChild(Ux.Transform, PembrikGameScene.EndScreenName)!.GameObject;
+        Assert.True(host.RunUntil(() =>
+        {
+            mapSeen |= GameObject.Find(PembrikTemplates.MapName) is not null;
+            return GameObject.Find(PembrikTemplates.ClimaxName) is not null;
+        }, 30f), "the closing scene never came");
+        Assert.False(mapSeen);
+        Assert.False(end.ActiveSelf);
+        Assert.True(host.RunUntil(() => end.ActiveSelf, 60f), "the end screen never came");
+        Assert.Equal((15, 1), (PrefManager.GetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, 0, true), PrefManager.GetInt(PrefManager.PEMBRIK_FIRST_TIME, 0, true)));
+    }
+
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    public void TheTestSolverActsOnlyInADeveloperBuildsTestMode(string developerBuild, bool solving)
+    {
+        ZorvekSettings.Override(GameConfig.DebugBuildKey, developerBuild);
+        PrefManager.SetInt(Zorvek.Common.AutoSolver.Key, 1);
+        Open();
+        host.RunFor(UXController.ResumeSeconds + 1f);
+        Assert.Equal(solving, Ux._autoSolver!.ActiveSelf);
+        // In test mode the child's first letter picks nothing: the solver sets the words.
+        if (!solving) WaitReady();
+        Feed("B");
+        Assert.Equal(!solving, Ux._alphaWrapper!.GetTargetWord() == "BEAR");
+    }
+}
