@@ -16,8 +16,8 @@ public static class MarloPlaces
     public static readonly Vector2 GroundSize = new(40f, 26f);
 
     public static readonly Vector3 Launcher = Vector3.Zero;
-    public static readonly Vector3 GamePosition = new(0f, 15f, -9f);
-    public static readonly Vector3 GameLookAt = new(0f, 0f, 17f);
+    public static readonly Vector3 GamePosition = new(0f, 9f, -9f);
+    public static readonly Vector3 GameLookAt = new(0f, 0f, 14f);
     public static readonly Vector3 CloseUpPosition = new(0f, 9f, 3f);
     public static readonly Vector3 CloseUpLookAt = new(0f, 0f, 21f);
     public static readonly Vector3 MarloStart = new(-15f, 0f, 29f);

@@ -17,7 +17,7 @@ public static class MarloTemplates
     public const string LevelStart = "LevelStart";
     public const string GoodJob = "MarloGoodJobPopup";
     public static readonly string[] Animals = ["cat", "deer", "horse", "cow", "lotus", "elephant", "fox", "giraffe", "fire", "smoke"];
-    public const float AnimalHeight = 4f;
+    public const float AnimalHeight = 5.5f;
 
     private static int registered;
 

@@ -63,10 +63,15 @@ public sealed class MarloGameManager : Behaviour
     /// <summary>The feedback and voice lines played, in order, for a listener such as a report.</summary>
     public event Action<string>? VoicePlayed;
 
+    /// <summary>
+    /// A game object by name from the catapult bundle group; the bundles list the game's templates and its code
+    /// builds them, so without the bundles (a developer's bare run) the code's own builder stands in.
+    /// </summary>
     public static GameObject? FromBundles(string name, Transform? parent)
     {
         CatapultTextures.EnsureBundles();
-        return GameConfig.Instance?.catapultBundleGroup?.LoadAsset(name)?.Instantiate(parent);
+        if (GameConfig.Instance?.catapultBundleGroup?.LoadAsset(name) is { } template) return template.Instantiate(parent);
+        return Zorvek.Engine.Templates.Has(name) ? Zorvek.Engine.Templates.Instantiate(name, parent) : null;
     }
 
     protected override void Awake()

@@ -8,6 +8,7 @@ namespace Marlo;
 public sealed class MarloUXController : Behaviour
 {
     public static readonly Color TimerWhite = Color.White;
+    public static readonly Color TimerText = new(0.15f, 0.15f, 0.2f);
 
     public GameObject? goodJobObject;
     public GameObject? tryAgainPopup;
@@ -77,10 +78,12 @@ public sealed class MarloUXController : Behaviour
         SetTimerColor(left <= MarloLevelTimer.WarningSeconds ? MarloPopups.Warning : TimerWhite);
     }
 
+    /// <summary>White is the calm colour: the circle then shows in the ring's yellow and the seconds in dark ink.</summary>
     public void SetTimerColor(Color color)
     {
-        if (timerCircle != null) timerCircle.Color = color;
-        if (timerText != null) timerText.Color = color == TimerWhite ? new Color(0.15f, 0.15f, 0.2f) : color;
+        bool calm = color == TimerWhite;
+        if (timerCircle != null) timerCircle.Color = calm ? MarloPopups.Ring : color;
+        if (timerText != null) timerText.Color = calm ? TimerText : color;
     }
 
     protected override void Update()
