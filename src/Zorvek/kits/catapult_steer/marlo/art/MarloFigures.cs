@@ -32,8 +32,12 @@ public static class MarloFigures
         Add(animation, Hop("walk", 0.6f, height / 2f, 0.2f, loop: true));
         Add(animation, Hop("run", 0.4f, height / 2f, 0.3f, loop: true));
         var closed = new Vector3(scale.X, h * ClosedHeight, scale.Z);
-        Add(animation, Once("close", FoldSeconds, (0f, scale), (FoldSeconds, closed)));
-        Add(animation, Once("open", FoldSeconds, (0f, closed), (FoldSeconds, scale)));
+        // A folding flower shrinks onto its stem: its picture's middle comes down with it.
+        float open = height / 2f, shut = open * ClosedHeight;
+        Add(animation, Once("close", FoldSeconds, (0f, scale), (FoldSeconds, closed))
+            .SetCurve(PictureChild, AnimatedProperty.PositionY, AnimationCurve.Steps((0f, open), (FoldSeconds, shut))));
+        Add(animation, Once("open", FoldSeconds, (0f, closed), (FoldSeconds, scale))
+            .SetCurve(PictureChild, AnimatedProperty.PositionY, AnimationCurve.Steps((0f, shut), (FoldSeconds, open))));
         if (name is "fire" or "smoke") Sparkles(figure.Transform, "Flicker", name == "fire" ? new Color(1f, 0.55f, 0.1f) : new Color(0.7f, 0.7f, 0.75f), height * 0.5f);
         return figure;
     }

@@ -2,8 +2,8 @@ namespace Marlo;
 
 /// <summary>
 /// Where each level's things stand, in the master locator's space: the catapult at the front, the animals' slots
-/// on the ground ahead of it (at least 9 units apart, so one landing never reaches two slots' animals by chance
-/// unless a level puts them close), Marlo at the back, and the playing and close-up views. One row per level.
+/// on the ground ahead of it (more than 9 units apart, so no landing reaches two animals), Marlo at the back, and
+/// the playing and close-up views. One row per level.
 /// </summary>
 public static class MarloPlaces
 {
@@ -30,7 +30,8 @@ public static class MarloPlaces
         new("env04_Pos", Scenery.Pond, [new(0f, 0f, 18f)]),
         new("env05_Pos", Scenery.Pond, [new(-8f, 0f, 18f), new(8f, 0f, 18f)]),
         new("env06_Pos", Scenery.Forest, [new(-8f, 0f, 17f), new(8f, 0f, 17f)]),
-        new("env07_Pos", Scenery.Savannah, [new(-12f, 0f, 12f), new(0f, 0f, 12f), new(12f, 0f, 12f), new(-12f, 0f, 25f), new(0f, 0f, 25f), new(12f, 0f, 25f)]),
+        // The giraffes stand in front, the fires behind in their gaps, so no giraffe hides a fire.
+        new("env07_Pos", Scenery.Savannah, [new(-13f, 0f, 11f), new(0f, 0f, 11f), new(13f, 0f, 11f), new(-8f, 0f, 24f), new(6f, 0f, 24f), new(17f, 0f, 20f)]),
         new("env08_Pos", Scenery.Savannah, [new(-12f, 0f, 13f), new(0f, 0f, 13f), new(12f, 0f, 13f), new(-6f, 0f, 25f), new(6f, 0f, 25f)]),
     ];
 
@@ -48,6 +49,6 @@ public static class MarloPlaces
         Scenery.Meadow => [("marlo_flower", new(-17f, 0f, 8f), 3f), ("marlo_flower", new(17f, 0f, 9f), 3f), ("marlo_tree", new(18f, 0f, 31f), 8f), ("marlo_sun", new(10f, 14f, 40f), 6f)],
         Scenery.Pond => [("marlo_pond", new(0f, 0f, 30f), 7f), ("marlo_reed", new(-17f, 0f, 10f), 4f), ("marlo_reed", new(17f, 0f, 10f), 4f)],
         Scenery.Forest => [("marlo_tree", new(-19f, 0f, 20f), 9f), ("marlo_tree", new(19f, 0f, 20f), 9f), ("marlo_tree", new(5f, 0f, 33f), 9f), ("marlo_mushroom", new(-16f, 0f, 7f), 3f)],
-        _ => [("marlo_palm", new(-19f, 0f, 18f), 9f), ("marlo_palm", new(19f, 0f, 30f), 9f), ("marlo_sun", new(-6f, 15f, 40f), 6f)],
+        _ => [("marlo_palm", new(-20f, 0f, 32f), 9f), ("marlo_palm", new(13f, 0f, 35f), 9f), ("marlo_sun", new(-6f, 15f, 40f), 6f)],
     };
 }
