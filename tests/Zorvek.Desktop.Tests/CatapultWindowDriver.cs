@@ -11,6 +11,25 @@ internal static class CatapultWindowDriver
     public const int PressX = 640, PressY = 120;
     public const int StepsPerShot = 40;
 
+    /// <summary>The app's settings for a game played without the kit, with the on-screen catapult, keeping its data in <paramref name="data"/>.</summary>
+    public static Dictionary<string, string> WithoutKit(VirtualDisplay display, string data) => new()
+    {
+        ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+        ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        ["ZORVEK_DATA_DIR"] = data,
+        ["DISPLAY"] = display.Name,
+    };
+
+    /// <summary>The app's settings for the virtual catapult seen by the real detector, its marker drawn back and its panel shown.</summary>
+    public static Dictionary<string, string> OnVirtualKit(VirtualDisplay display) => new()
+    {
+        ["ZORVEK_CAMERA"] = "synthetic:catapult",
+        ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
+        ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
+        ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        ["DISPLAY"] = display.Name,
+    };
+
     /// <summary>
     /// Presses, pulls by <paramref name="pull"/>, and each step asks <paramref name="correction"/> how to change the
     /// pull (null once the aim is on target), then lets go.

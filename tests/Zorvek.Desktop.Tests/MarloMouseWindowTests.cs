@@ -19,13 +19,7 @@ public sealed class MarloMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-marlo-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
+        var env = CatapultWindowDriver.WithoutKit(display, data);
         try
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
@@ -60,14 +54,7 @@ public sealed class MarloMouseWindowTests
     public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot()
     {
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_CAMERA"] = "synthetic:catapult",
-            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
-            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["DISPLAY"] = display.Name,
-        };
+        var env = CatapultWindowDriver.OnVirtualKit(display);
         using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null, 1800), "no play or no marker:\n" + app.Output);
         Assert.True(WaitFor(app, () => Last(app, "aim ") is { } aim && aim != "0.0,0.0", 600), "the pulled marker never aimed:\n" + app.Output);

@@ -15,13 +15,7 @@ public sealed class PobbleMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-pobble-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
+        var env = CatapultWindowDriver.WithoutKit(display, data);
         try
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
@@ -55,14 +49,7 @@ public sealed class PobbleMouseWindowTests
     {
         // The marker starts drawn back; the panel's drag puts it to rest, as a hand letting go snaps it there.
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_CAMERA"] = "synthetic:catapult",
-            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
-            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["DISPLAY"] = display.Name,
-        };
+        var env = CatapultWindowDriver.OnVirtualKit(display);
         using var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "marker ") is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
         Assert.True(WaitFor(app, () => Cell(Last(app, "aim ") ?? "-1,-1").Row >= 0, 300), "the pulled marker never aimed at the grid:\n" + app.Output);

@@ -18,13 +18,7 @@ public sealed class WaterfallMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-waterfall-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
+        var env = CatapultWindowDriver.WithoutKit(display, data);
         try
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
@@ -56,14 +50,7 @@ public sealed class WaterfallMouseWindowTests
     public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot()
     {
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_CAMERA"] = "synthetic:catapult",
-            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
-            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["DISPLAY"] = display.Name,
-        };
+        var env = CatapultWindowDriver.OnVirtualKit(display);
         using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "aim ") is not null && Last(app, "marker ") is not null, 900), "no aim or no marker:\n" + app.Output);
         Assert.Equal("0", Last(app, "landed "));

@@ -73,14 +73,7 @@ public sealed class MarloGameSceneTests : IDisposable
         Game.LevelController!.TargetAnimals.Where(a => !a.IsDestroyed).Select(a => a.GetComponent<MarloAnimalController>()!).Where(a => a.Hittable);
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [ClassData(typeof(MarloLevelIds))]
     public void EachLevelIsWonInItsTimeByAShotOnEachTargetAndTheNextOneOpensOnItsPreparedSetUp(int levelId)
     {
         Open(levelId - 1);

@@ -23,14 +23,7 @@ public sealed class MarloLayoutTests : IDisposable
     ];
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [ClassData(typeof(MarloLevelIds))]
     public void TheAnimalsStandWholeOnScreenOffTheSlingTheTimerAndTheButtonAndApart(int levelId)
     {
         Screen.SetSize(1280, 800);

@@ -80,27 +80,9 @@ public static class MarloPopups
     private static Image Circle(Transform parent, string name, Vector2 min, Vector2 max, Color color)
     {
         Image circle = PopupUi.Rect(parent, name, min, max, color).GameObject.GetComponent<Image>()!;
-        (circle.Sprite, circle.Type, circle.FillMethod, circle.FillAmount, circle.PreserveAspect) = (Disc(), ImageType.Filled, FillMethod.Radial360, 1f, true);
+        (circle.Sprite, circle.Type, circle.FillMethod, circle.FillAmount, circle.PreserveAspect) = (WhiteDisc.Sprite(), ImageType.Filled, FillMethod.Radial360, 1f, true);
         circle.FillOrigin = 2;
         circle.RaycastTarget = false;
         return circle;
-    }
-
-    private static Sprite? disc;
-
-    /// <summary>A white disc, so the circles read as circles and take their colour as a tint.</summary>
-    private static Sprite Disc()
-    {
-        if (disc is not null) return disc;
-        const int size = 64;
-        var texture = new Texture2D(size, size, "marlo_disc");
-        for (int x = 0; x < size; x++)
-            for (int y = 0; y < size; y++)
-            {
-                float dx = x - size / 2f + 0.5f, dy = y - size / 2f + 0.5f;
-                texture.SetPixel(x, y, dx * dx + dy * dy <= size * size / 4f ? Color.White : new Color(1f, 1f, 1f, 0f));
-            }
-        texture.Apply();
-        return disc = Sprite.FromTexture(texture);
     }
 }
