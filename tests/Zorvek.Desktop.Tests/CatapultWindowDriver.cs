@@ -67,4 +67,24 @@ internal static class CatapultWindowDriver
         app.WaitFrames(2, "the jump to rest");
         display.Button(false);
     }
+
+    /// <summary>
+    /// Lets the marker go until <paramref name="fired"/> holds, at most three times. A snap the camera sees too slowly
+    /// on a busy machine rightly fires nothing; the hand then draws the marker back and lets go again, as a child would.
+    /// </summary>
+    public static bool LetGoUntil(VirtualDisplay display, RunningDesktopApp app, string marker, Func<bool> fired, int frames)
+    {
+        string[] points = marker.Split(' ');
+        for (int tries = 0; tries < 3 && !fired(); tries++)
+        {
+            if (tries > 0)
+            {
+                display.Drag(app, points[2], points[0]);
+                app.WaitFrames(60, "the catapult's turn");
+            }
+            LetGo(display, app, marker);
+            GameReport.WaitFor(app, fired, frames);
+        }
+        return fired();
+    }
 }

@@ -59,20 +59,8 @@ public sealed class MarloMouseWindowTests
         Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null, 1800), "no play or no marker:\n" + app.Output);
         Assert.True(WaitFor(app, () => Last(app, "aim ") is { } aim && aim != "0.0,0.0", 600), "the pulled marker never aimed:\n" + app.Output);
         Assert.Equal("0", Last(app, "landed "));
-        string[] pulled = Last(app, "marker ")!.Split(' ');
-        // A snap the camera sees too slowly on a busy machine rightly fires nothing; the hand then draws the marker
-        // back and lets go again, as a child would.
-        for (int tries = 0; tries < 3 && Last(app, "landed ") == "0"; tries++)
-        {
-            if (tries > 0)
-            {
-                display.Drag(app, pulled[2], pulled[0]);
-                app.WaitFrames(60, "the catapult's turn");
-            }
-            CatapultWindowDriver.LetGo(display, app, string.Join(' ', pulled));
-            WaitFor(app, () => Last(app, "landed ") == "1", 600);
-        }
-        Assert.True(Last(app, "landed ") == "1", "the release landed no shot:\n" + app.Output);
+        Assert.True(CatapultWindowDriver.LetGoUntil(display, app, Last(app, "marker ")!, () => Last(app, "landed ") == "1", 600),
+            "the release landed no shot:\n" + app.Output);
     }
 
     /// <summary>Steers the pull until the landing is on the wanted animal, and lets go.</summary>

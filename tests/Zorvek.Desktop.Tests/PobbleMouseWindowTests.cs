@@ -54,8 +54,8 @@ public sealed class PobbleMouseWindowTests
         Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "marker ") is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
         Assert.True(WaitFor(app, () => Cell(Last(app, "aim ") ?? "-1,-1").Row >= 0, 300), "the pulled marker never aimed at the grid:\n" + app.Output);
         Assert.EndsWith("shot 0", Last(app, "wants "));
-        CatapultWindowDriver.LetGo(display, app, Last(app, "marker ")!);
-        Assert.True(WaitFor(app, () => Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900),
+        Assert.True(CatapultWindowDriver.LetGoUntil(display, app, Last(app, "marker ")!,
+            () => Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900),
             "the release fired no shot that the game resolved:\n" + app.Output);
     }
 

@@ -2,7 +2,8 @@ using Zorvek.Catapult;
 
 namespace Marlo;
 
-/// <summary>A developer scene: the camera's entry move over the first level's meadow, played by <see cref="TestScriptMarlo"/>.</summary>
+/// <summary>A developer scene: the camera's entry move over the first level's meadow, played by <see cref="TestScriptMarlo"/>;
+/// its back button returns to the kit menu.</summary>
 [Scene(SceneName)]
 public sealed class MarloCameraTestScene : SceneBuilder
 {
@@ -23,5 +24,6 @@ public sealed class MarloCameraTestScene : SceneBuilder
             (0f, start), (EntrySeconds, MarloPlaces.GamePosition));
         animation.AddClip(entry, TestScriptMarlo.EntryClip);
         new GameObject("TestScriptMarlo").AddComponent<TestScriptMarlo>().obj = camera.GameObject;
+        CatapultSceneKit.Canvas();
     }
 }
