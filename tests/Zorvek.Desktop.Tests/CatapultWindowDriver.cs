@@ -70,7 +70,8 @@ internal static class CatapultWindowDriver
 
     /// <summary>
     /// Lets the marker go until <paramref name="fired"/> holds, at most three times. A snap the camera sees too slowly
-    /// on a busy machine rightly fires nothing; the hand then draws the marker back and lets go again, as a child would.
+    /// on a busy machine rightly fires nothing; the hand then draws the marker back and lets go again, as a child
+    /// would, once in a quick drag the detector follows from picture to picture.
     /// </summary>
     public static bool LetGoUntil(VirtualDisplay display, RunningDesktopApp app, string marker, Func<bool> fired, int frames)
     {
@@ -82,7 +83,8 @@ internal static class CatapultWindowDriver
                 display.Drag(app, points[2], points[0]);
                 app.WaitFrames(60, "the catapult's turn");
             }
-            LetGo(display, app, marker);
+            if (tries == 1) display.Drag(app, points[0], points[2]);
+            else LetGo(display, app, marker);
             GameReport.WaitFor(app, fired, frames);
         }
         return fired();

@@ -54,9 +54,8 @@ public sealed class WaterfallMouseWindowTests
         using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "aim ") is not null && Last(app, "marker ") is not null, 900), "no aim or no marker:\n" + app.Output);
         Assert.Equal("0", Last(app, "landed "));
-        string[] marker = Last(app, "marker ")!.Split(' ');
-        display.Drag(app, marker[0], marker[2]);
-        Assert.True(WaitFor(app, () => Last(app, "landed ") == "1", 900), "the release landed no shot:\n" + app.Output);
+        Assert.True(CatapultWindowDriver.LetGoUntil(display, app, Last(app, "marker ")!, () => Last(app, "landed ") == "1", 900),
+            "the release landed no shot:\n" + app.Output);
     }
 
     /// <summary>Steers the pull until the landing is on the wanted point, and lets go.</summary>
