@@ -8,22 +8,14 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class PobbleMouseWindowTests
 {
-    // Where the pull starts, under the hearts and off the back button; pulling toward the child reaches farther rows.
-    private const int PressX = 640, PressY = 120;
-    private const int ShotsAllowed = 12, StepsPerShot = 40;
+    private const int ShotsAllowed = 12;
 
     [Fact]
     public void LevelOneIsWonWithTheMouseAndAfterARestartTheGameResumesAtLevelTwo()
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-pobble-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
+        var env = CatapultWindowDriver.WithoutKit(display, data);
         try
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
@@ -57,53 +49,27 @@ public sealed class PobbleMouseWindowTests
     {
         // The marker starts drawn back; the panel's drag puts it to rest, as a hand letting go snaps it there.
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_CAMERA"] = "synthetic:catapult",
-            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
-            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["DISPLAY"] = display.Name,
-        };
+        var env = CatapultWindowDriver.OnVirtualKit(display);
         using var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "marker ") is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
         Assert.True(WaitFor(app, () => Cell(Last(app, "aim ") ?? "-1,-1").Row >= 0, 300), "the pulled marker never aimed at the grid:\n" + app.Output);
         Assert.EndsWith("shot 0", Last(app, "wants "));
-        string[] marker = Last(app, "marker ")!.Split(' ');
-        // Let go as a hand does: the marker jumps to rest between two pictures. A drag in steps would take seconds of
-        // wall time on a busy machine and read as a slow return, which rightly fires nothing.
-        display.MoveTo(marker[0]);
-        display.Button(true);
-        app.WaitFrames(5, "the press on the marker");
-        display.MoveTo(marker[2]);
-        app.WaitFrames(2, "the jump to rest");
-        display.Button(false);
-        Assert.True(WaitFor(app, () => Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900),
+        Assert.True(CatapultWindowDriver.LetGoUntil(display, app, Last(app, "marker ")!,
+            () => Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900),
             "the release fired no shot that the game resolved:\n" + app.Output);
     }
 
-    /// <summary>Presses, steers the pull until the lit cell is the wanted one, and lets go.</summary>
+    /// <summary>Steers the pull until the lit cell is the wanted one, and lets go; pulling toward the child reaches farther rows.</summary>
     private static void Shoot(VirtualDisplay display, RunningDesktopApp app, string wanted)
     {
         (int row, int col) = Cell(wanted);
-        int dx = 0, dy = 250;
-        display.MoveTo($"{PressX},{PressY}");
-        app.WaitFrames(5, "the pointer's move");
-        display.Button(true);
-        app.WaitFrames(5, "the press");
-        for (int step = 0; step < StepsPerShot; step++)
+        CatapultWindowDriver.Shoot(display, app, (0f, 250f), () =>
         {
-            display.MoveTo($"{PressX + dx},{PressY + dy}");
-            // The cannon turns toward a new pull over several frames.
-            app.WaitFrames(12, "the cannon's turn");
             (int aimRow, int aimCol) = Cell(Last(app, "aim ") ?? "-1,-1");
-            if ((aimRow, aimCol) == (row, col)) break;
-            dy += aimRow < 0 ? 30 : 40 * (row - aimRow);
+            if ((aimRow, aimCol) == (row, col)) return null;
             // The pull mirrors sideways: pulling right aims left.
-            if (aimCol >= 0) dx -= 40 * (col - aimCol);
-        }
-        display.Button(false);
-        app.WaitFrames(5, "the release");
+            return (aimCol >= 0 ? -40f * (col - aimCol) : 0f, aimRow < 0 ? 30f : 40f * (row - aimRow));
+        });
     }
 
     private static (int Row, int Col) Cell(string text)

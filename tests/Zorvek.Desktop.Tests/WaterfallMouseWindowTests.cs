@@ -9,9 +9,7 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class WaterfallMouseWindowTests
 {
-    // Where the pull starts: the top middle, off the back button and the catapult panel.
-    private const int PressX = 640, PressY = 120;
-    private const int ShotsAllowed = 6, StepsPerShot = 40;
+    private const int ShotsAllowed = 6;
     // Pixels of pull per unit of the level's plane, a gentle gain so the steering settles.
     private const float Gain = 14f;
 
@@ -20,13 +18,7 @@ public sealed class WaterfallMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-waterfall-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
+        var env = CatapultWindowDriver.WithoutKit(display, data);
         try
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
@@ -58,44 +50,26 @@ public sealed class WaterfallMouseWindowTests
     public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot()
     {
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_CAMERA"] = "synthetic:catapult",
-            ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
-            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["DISPLAY"] = display.Name,
-        };
+        var env = CatapultWindowDriver.OnVirtualKit(display);
         using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "aim ") is not null && Last(app, "marker ") is not null, 900), "no aim or no marker:\n" + app.Output);
         Assert.Equal("0", Last(app, "landed "));
-        string[] marker = Last(app, "marker ")!.Split(' ');
-        display.Drag(app, marker[0], marker[2]);
-        Assert.True(WaitFor(app, () => Last(app, "landed ") == "1", 900), "the release landed no shot:\n" + app.Output);
+        Assert.True(CatapultWindowDriver.LetGoUntil(display, app, Last(app, "marker ")!, () => Last(app, "landed ") == "1", 900),
+            "the release landed no shot:\n" + app.Output);
     }
 
-    /// <summary>Presses, steers the pull until the landing is on the wanted point, and lets go.</summary>
+    /// <summary>Steers the pull until the landing is on the wanted point, and lets go.</summary>
     private static void Shoot(VirtualDisplay display, RunningDesktopApp app, string wanted)
     {
         (float wx, float wy) = Point(wanted);
-        float dx = 0f, dy = 200f;
-        display.MoveTo($"{PressX},{PressY}");
-        app.WaitFrames(5, "the pointer's move");
-        display.Button(true);
-        app.WaitFrames(5, "the press");
-        for (int step = 0; step < StepsPerShot; step++)
+        CatapultWindowDriver.Shoot(display, app, (0f, 200f), () =>
         {
-            display.MoveTo($"{PressX + (int)dx},{PressY + (int)dy}");
-            app.WaitFrames(12, "the catapult's turn");
-            if (Last(app, "aim ") is not { } aimed) { dy += 20f; continue; }
+            if (Last(app, "aim ") is not { } aimed) return (0f, 20f);
             (float ax, float ay) = Point(aimed);
-            if (MathF.Abs(ax - wx) < 0.4f && MathF.Abs(ay - wy) < 0.3f) break;
+            if (MathF.Abs(ax - wx) < 0.4f && MathF.Abs(ay - wy) < 0.3f) return null;
             // A longer pull lands higher; the pull mirrors sideways: pulling right aims left.
-            dy += Gain * (wy - ay);
-            dx -= Gain * (wx - ax);
-        }
-        display.Button(false);
-        app.WaitFrames(5, "the release");
+            return (-Gain * (wx - ax), Gain * (wy - ay));
+        });
     }
 
     private static (float X, float Y) Point(string text)

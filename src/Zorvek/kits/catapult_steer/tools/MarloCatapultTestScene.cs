@@ -5,7 +5,8 @@ namespace Zorvek.Catapult;
 
 /// <summary>
 /// The keyboard catapult (arrows aim, Space fires) on the left and its twin on four sliders on the right, each
-/// drawing its own path over a grid; a back button returns to the kit menu.
+/// drawing its own path over a grid; a back button returns to the kit menu, and Marlo's button under it opens
+/// the camera test of the Marlo game.
 /// </summary>
 [Scene(SceneName)]
 public sealed class MarloCatapultTestScene : SceneBuilder
@@ -35,6 +36,9 @@ public sealed class MarloCatapultTestScene : SceneBuilder
         test.dotObject = CatapultSceneKit.Dot(twin.Transform);
 
         Transform canvas = CatapultSceneKit.Canvas();
+        Button cameraTest = PopupUi.Button(canvas, "CameraTestButton", "", new Vector2(0.01f, 0.79f), new Vector2(0.07f, 0.88f), PopupUi.Blue);
+        CatapultArt.Picture(cameraTest.Transform, "CameraTestPicture", "marlo_wizard", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White);
+        cameraTest.OnClick.AddListener(() => SceneManager.LoadScene(MarloCameraTestScene.SceneName));
         test.tSlider = CatapultSceneKit.Slider(canvas, "TimeSlider", 0, 0f, 1f, 0f);
         test.hSlider = CatapultSceneKit.Slider(canvas, "HeadingSlider", 1, -2f, 2f, 2f);
         test.pSlider = CatapultSceneKit.Slider(canvas, "PowerSlider", 2, 0f, 10f, 6f);

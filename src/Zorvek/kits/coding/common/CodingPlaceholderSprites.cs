@@ -3,23 +3,10 @@ namespace Zorvek.Coding.Common;
 /// <summary>Shapes the coding kit's placeholder templates draw with until the content gives them pictures.</summary>
 public static class CodingPlaceholderSprites
 {
-    private static Sprite? disc, cross, star;
+    private static Sprite? cross, star;
 
     /// <summary>A white disc, 32 pixels across (one world unit at 32 pixels per unit), made once.</summary>
-    public static Sprite Disc()
-    {
-        if (disc is not null) return disc;
-        const int side = 32;
-        var texture = new Texture2D(side, side, "coding_disc");
-        for (int y = 0; y < side; y++)
-            for (int x = 0; x < side; x++)
-            {
-                float dx = x - side / 2f + 0.5f, dy = y - side / 2f + 0.5f;
-                texture.SetPixel(x, y, dx * dx + dy * dy <= side * side / 4f ? Color.White : new Color(1f, 1f, 1f, 0f));
-            }
-        texture.Apply();
-        return disc = new Sprite(texture, new Rect(0, 0, side, side), new Vector2(0.5f, 0.5f), side, "coding_disc");
-    }
+    public static Sprite Disc() => WhiteDisc.Sprite();
 
     /// <summary>A red cross in a white ring, 64 pixels across (one world unit), made once: the mark of a run gone wrong.</summary>
     public static Sprite Cross()

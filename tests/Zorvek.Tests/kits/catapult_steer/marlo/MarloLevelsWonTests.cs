@@ -11,14 +11,7 @@ public sealed class MarloLevelsWonTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [ClassData(typeof(MarloLevelIds))]
     public void EachLevelIsWonByOneLandingPerTarget(int levelId)
     {
         var data = new GameObject("data").AddComponent<MarloGameData>();

@@ -3,7 +3,7 @@ using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Tests.kits.catapult_steer.marlo;
 
-/// <summary>The camera fade stopping a frame short of its end, the intro effects at their times, and the walker's end.</summary>
+/// <summary>The camera fade stopping a frame short of its end, the intro effects at their times, the walker's end, and the camera test's entry move.</summary>
 public sealed class MarloSceneComponentsTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create();
@@ -66,5 +66,20 @@ public sealed class MarloSceneComponentsTests : IDisposable
         Assert.Equal(new Vector3(2f, 0f, 4f), marlo.Transform.Position, (a, b) => Vector3.Distance(a, b) < 0.2f);
         host.RunFor(1f);
         Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void TheCameraTestOpensFromTheCatapultTestAndGlidesItsCameraIntoThePlayingView()
+    {
+        SceneManager.LoadScene(Zorvek.Catapult.MarloCatapultTestScene.SceneName);
+        host.RunFrames(3);
+        GameObject.Find("CameraTestButton")!.GetComponent<Button>()!.Press();
+        host.RunFrames(3);
+        Assert.Equal(MarloCameraTestScene.SceneName, SceneManager.ActiveScene.Name);
+        Transform camera = Camera.Main!.Transform;
+        Assert.True(Vector3.Distance(camera.Position, MarloPlaces.GamePosition) > 5f, $"the move has not started from afar: {camera.Position}");
+        host.RunFor(MarloCameraTestScene.EntrySeconds + 0.2f);
+        Assert.True(Vector3.Distance(camera.Position, MarloPlaces.GamePosition) < 0.05f, $"the move ended at {camera.Position}");
+        Assert.NotNull(GameObject.Find("BackButton"));
     }
 }

@@ -2,16 +2,20 @@ namespace Marlo;
 
 /// <summary>
 /// One level from its start popup to its end: the 3 s countdown or the start button, the intro, the
-/// camera's 1 s return, play under the level timer, and then the good-job popup or the failure.
-/// Success needs the timer not to have ended, and failure needs the level not cleared.
+/// camera's 1 s return, play under the level timer, and then (2 s after the last hit) the good-job popup for 5 s,
+/// or the failure. Success needs the timer not to have ended, and failure needs the level not cleared. An intro
+/// of no fixed length runs until <see cref="IntroDone"/>.
 /// </summary>
 public sealed class MarloLevelFlow
 {
     public const float CountdownSeconds = 3f;
     public const float CameraReturnSeconds = 1f;
     public const float GoodJobSeconds = 5f;
+    public const float SuccessPauseSeconds = 2f;
+    /// <summary>An intro of this length ends only when its player says so.</summary>
+    public const float UntilIntroDone = float.PositiveInfinity;
 
-    public enum Stage { Idle, Countdown, Intro, CameraReturn, Playing, GoodJob, Failed }
+    public enum Stage { Idle, Countdown, Intro, CameraReturn, Playing, Success, GoodJob, Failed }
 
     private float _stageLeft;
     private float _introSeconds;
@@ -29,10 +33,11 @@ public sealed class MarloLevelFlow
     public event Action? IntroStarted;
     public event Action? PlayStarted;
     public event Action? Succeeded;
+    public event Action? GoodJobShown;
     public event Action? Failed;
     public event Action? GoodJobDone;
 
-    public void Begin(int timeLimit, float introSeconds)
+    public void Begin(int timeLimit, float introSeconds = UntilIntroDone)
     {
         _timeLimit = timeLimit;
         _introSeconds = introSeconds;
@@ -55,8 +60,21 @@ public sealed class MarloLevelFlow
         if (!noTargetLeft || Current != Stage.Playing || Timer.Ended || LevelCleared) return;
         LevelCleared = true;
         Timer.Stop();
-        Enter(Stage.GoodJob, GoodJobSeconds);
+        Enter(Stage.Success, SuccessPauseSeconds);
         Succeeded?.Invoke();
+    }
+
+    /// <summary>The intro's player has finished; the camera's return follows.</summary>
+    public void IntroDone()
+    {
+        if (Current == Stage.Intro) Enter(Stage.CameraReturn, CameraReturnSeconds);
+    }
+
+    /// <summary>Stops the level where it is, as leaving or retrying it does.</summary>
+    public void Stop()
+    {
+        Timer.Stop();
+        Current = Stage.Idle;
     }
 
     public void Advance(float seconds)
@@ -86,6 +104,10 @@ public sealed class MarloLevelFlow
                 Current = Stage.Playing;
                 Timer.Start(_timeLimit);
                 PlayStarted?.Invoke();
+                break;
+            case Stage.Success:
+                Enter(Stage.GoodJob, GoodJobSeconds);
+                GoodJobShown?.Invoke();
                 break;
             case Stage.GoodJob:
                 Current = Stage.Idle;

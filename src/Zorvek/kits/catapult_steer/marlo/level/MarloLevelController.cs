@@ -1,26 +1,32 @@
+using System.Collections;
 using Zorvek.Analytics;
 
 namespace Marlo;
 
 /// <summary>
-/// A level's animals: spawns the spelled forms at their slots, judges each landing within
-/// <see cref="HitRadius"/> units, and changes a hit animal back into its true form after its "shock" clip.
+/// A level's animals: the intro in which Marlo's spell changes them, the spelled forms at their slots, each
+/// landing judged within <see cref="HitRadius"/> units, and a hit animal changed back into its true form after
+/// its "shock" clip.
 /// </summary>
 public sealed class MarloLevelController : Behaviour
 {
     public const float HitRadius = 4.5f;
     public const string ShockClip = "shock";
+    public const float ChangeEffectSeconds = 3f;
+    public const float IntroEffectsLinger = 2f;
 
     public readonly List<GameObject> TargetAnimals = new();
     private readonly List<GameObject> _origAnimals = new();
     private readonly List<GameObject> _dummyAnimals = new();
     private readonly List<GameObject?> _allAnimals = new();
-    private readonly List<(MarloAnimalController Animal, int Index, float Left)> _shifting = new();
+    private readonly List<(MarloAnimalController Animal, int Index, float Left, GameObject? Effect)> _shifting = new();
     private List<MarloAnimal> _animals = new();
     private int _activeAnimals;
 
-    /// <summary>Makes an animal from its lower-case template name; the scene gives the drawn ones.</summary>
-    public Func<string, GameObject> AnimalMaker = name => new GameObject(name);
+    /// <summary>Makes an animal (or an effect) from its template name; the catapult bundle group's unless a test gives its own.</summary>
+    public Func<string, GameObject> AnimalMaker = name => MarloGameManager.FromBundles(name, null) ?? new GameObject(name);
+
+    private MarloGameManager? _gameManager;
 
     public Random Random = new();
 
@@ -63,6 +69,82 @@ public sealed class MarloLevelController : Behaviour
         foreach (GameObject a in TargetAnimals.Concat(_dummyAnimals)) a.GetComponent<MarloAnimalController>()!.startBehaviour();
     }
 
+    /// <summary>
+    /// The intro: the animals in their true forms, Marlo's entry and his words, the spell with its sparkles,
+    /// and the swap to the spelled forms. Missing voice lines and clips are skipped without waiting.
+    /// </summary>
+    public IEnumerator DoIntroSequence(MarloGameManager manager, MarloGameData data, Transform environment, int level)
+    {
+        _gameManager = manager;
+        GameObject? marlo = manager.MarloObject;
+        PlaceMarlo(marlo, environment);
+        List<MarloAnimal> animals = GetAnimalData(data, level).Animals;
+        var trueForms = new List<GameObject>();
+        var effects = new List<GameObject>();
+        for (int k = 0; k < animals.Count; k++)
+        {
+            Transform point = FindDeepChild(environment, LevelAnimals.SpawnPointName(k)) ?? environment;
+            GameObject animal = AnimalMaker(animals[k].TrueTemplate);
+            animal.Transform.SetParent(point, false);
+            animal.Transform.LocalScale = Vector3.One;
+            trueForms.Add(animal);
+            ClipLength(animal, "idle01", play: true);
+            if (animals[k].IsDummy) continue;
+            GameObject effect = AnimalMaker(MarloTemplates.TransformEffect);
+            effect.Transform.Position = point.Position;
+            effect.GetComponentInChildren<ParticleEmitter>(true)?.Stop(true);
+            effects.Add(effect);
+        }
+        PlayOn(marlo, "idle01");
+        yield return new WaitForSeconds(1f);
+        float entry = manager.PlayVoice("l" + level + "_entry");
+        if (entry > 0f) yield return new WaitForSeconds(entry);
+        float preMagic = manager.PlayVoice("l" + level + "_pre_magic");
+        if (preMagic > 0f) yield return new WaitForSeconds(preMagic + 0.5f);
+        if (manager.PlayVoice("l" + level + "_spell") <= 0f) manager.PlayVoice("l1_spell");
+        manager.PlaySFXIfAvailable(MarloSounds.Chicken);
+        marlo?.Transform.Find("Magical_FX")?.GameObject.GetComponentInChildren<ParticleEmitter>(true)?.Play();
+        float spell = PlayOn(marlo, "spell01");
+        yield return new WaitForSeconds(0.8f * spell);
+        foreach (GameObject effect in effects) effect.GetComponentInChildren<ParticleEmitter>(true)?.Play();
+        yield return new WaitForSeconds(1f);
+        foreach (GameObject animal in trueForms) EngineObject.Destroy(animal);
+        foreach (GameObject effect in effects) EngineObject.Destroy(effect, IntroEffectsLinger);
+        marlo?.SetActive(true);
+        SetupLevelEntities(data, environment, level - 1);
+        float scared = 0f;
+        foreach (GameObject animal in Calm()) scared = Math.Max(scared, ClipLength(animal, "scared", play: true));
+        if (scared > 0f) yield return new WaitForSeconds(scared);
+        foreach (GameObject animal in Calm()) ClipLength(animal, "idle 01", play: true);
+        float postMagic = manager.PlayVoice("l" + level + "_post_magic");
+        if (postMagic > 0f)
+        {
+            yield return new WaitForSeconds(Math.Max(postMagic, PlayOn(marlo, "sad01")));
+        }
+        PlayOn(marlo, "idle01");
+    }
+
+    // A blinking animal shows its own opening and closing; a start or a fright would show it open while shut.
+    private IEnumerable<GameObject> Calm() =>
+        _allAnimals.OfType<GameObject>().Where(a => !a.IsDestroyed && a.GetComponent<MarloAnimalController>()?.Behaviour != AnimalBehaviourType.BT_BLINKING);
+
+    /// <summary>Marlo stands at the environment's "marlo_start", turned as it is.</summary>
+    public static void PlaceMarlo(GameObject? marlo, Transform environment)
+    {
+        if (marlo is null || FindDeepChild(environment, "marlo_start") is not { } start) return;
+        marlo.SetActive(true);
+        marlo.Transform.Position = start.Position;
+        marlo.Transform.Rotation = start.Rotation;
+    }
+
+    /// <summary>Plays a clip on the object's own animation when it has that clip; its length, 0 without it.</summary>
+    public static float PlayOn(GameObject? obj, string clip)
+    {
+        if (obj?.GetComponent<Animation>() is not { } animation || animation[clip] is not { } state) return 0f;
+        animation.Play(clip);
+        return state.Clip.Length;
+    }
+
     /// <summary>Judges one landing point; true when no target is left.</summary>
     public bool CheckAnimalHit(Vector3 pos)
     {
@@ -75,7 +157,7 @@ public sealed class MarloLevelController : Behaviour
             hit = true;
             _activeAnimals--;
             animal.BeginShapeShift();
-            _shifting.Add((animal, i, ClipLength(obj, ShockClip, play: true)));
+            _shifting.Add((animal, i, ClipLength(obj, ShockClip, play: true), ChangeEffect(obj.Transform.Position)));
         }
         string line = !hit ? "try_again_" + Random.Next(0, 3)
             : _activeAnimals == 1 ? "success-1_" + Random.Next(0, 3)
@@ -90,16 +172,37 @@ public sealed class MarloLevelController : Behaviour
     {
         for (int i = _shifting.Count - 1; i >= 0; i--)
         {
-            var (animal, index, left) = _shifting[i];
+            var (animal, index, left, effect) = _shifting[i];
             left -= Time.DeltaTime;
             if (left > 0f)
             {
-                _shifting[i] = (animal, index, left);
+                _shifting[i] = (animal, index, left, effect);
                 continue;
             }
             _shifting.RemoveAt(i);
             if (!animal.IsDestroyed) ChangeBack(animal.GameObject, index);
+            if (_gameManager is { } manager) StartCoroutine(Cheer(manager.MarloObject, effect));
+            else if (effect is not null) EngineObject.Destroy(effect);
         }
+    }
+
+    // Each change has its own sparkles, at the hit animal, and its sound.
+    private GameObject? ChangeEffect(Vector3 at)
+    {
+        if (_gameManager is null) return null;
+        _gameManager.PlaySFXIfAvailable(MarloSounds.Chicken);
+        GameObject effect = AnimalMaker(MarloTemplates.TransformEffect);
+        effect.Transform.Position = at;
+        effect.GetComponentInChildren<ParticleEmitter>(true)?.Play();
+        return effect;
+    }
+
+    private static IEnumerator Cheer(GameObject? marlo, GameObject? effect)
+    {
+        PlayOn(marlo, "success02");
+        yield return new WaitForSeconds(ChangeEffectSeconds);
+        PlayOn(marlo, "idle01");
+        if (effect is not null) EngineObject.Destroy(effect);
     }
 
     private void ChangeBack(GameObject hit, int index)

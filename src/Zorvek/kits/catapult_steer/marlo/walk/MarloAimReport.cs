@@ -1,0 +1,32 @@
+using System.Globalization;
+using Zorvek.Analytics;
+using Zorvek.Catapult;
+
+namespace Marlo;
+
+/// <summary>
+/// Prints "marlo: level N" when a level opens, "marlo: stage S" as it runs, "marlo: wants x,z" (the ground point
+/// of a target that a landing would change now, to a tenth), "marlo: aim x,z" (where the catapult would land)
+/// while the catapult is on, "marlo: landed N" with the landings so far, and on the virtual catapult with its panel
+/// shown "marlo: marker x,y rest x,y", the window pixels (from the top left) of its marker and its rest.
+/// </summary>
+public sealed class MarloAimReport : Behaviour
+{
+    private readonly CatapultReportLines lines = new("marlo: ");
+
+    protected override void Update()
+    {
+        if (EngineObject.FindObjectOfType<MarloGameManager>() is not { GameData: not null } game) return;
+        lines.Report("level ", (game.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture));
+        lines.Report("stage ", game.Flow.Current.ToString());
+        lines.Report("landed ", (MarloAnalyticsData.marlo_session_correct_attempts + MarloAnalyticsData.marlo_session_incorrect_attempts)
+            .ToString(CultureInfo.InvariantCulture));
+        if (CatapultReportLines.Marker() is { } marker) lines.Report("marker ", marker);
+        if (game.LevelController?.TargetAnimals.FirstOrDefault(a => !a.IsDestroyed && a.GetComponent<MarloAnimalController>() is { CanBeHit: true }) is { } target)
+            lines.Report("wants ", Point(target.Transform.Position));
+        if (game.Flow.Current == MarloLevelFlow.Stage.Playing && game.cannonManager is { IsAimable: true, currGround: not null } cannon)
+            lines.Report("aim ", Point(cannon.CurrTargetPosition));
+    }
+
+    private static string Point(Vector3 p) => p.X.ToString("0.0", CultureInfo.InvariantCulture) + "," + p.Z.ToString("0.0", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,92 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The hand on a catapult game in the window: without the kit it presses the play area, pulls the on-screen
+/// catapult and steers the pull until the game's own report says the aim is on the wanted point, then lets go;
+/// on the virtual catapult it lets the panel's marker jump back to rest, as a hand letting go does.
+/// </summary>
+internal static class CatapultWindowDriver
+{
+    /// <summary>Where a pull starts: the top middle, off the back button, the timer and the sling in the corner.</summary>
+    public const int PressX = 640, PressY = 120;
+    public const int StepsPerShot = 40;
+
+    /// <summary>The app's settings for a game played without the kit, with the on-screen catapult, keeping its data in <paramref name="data"/>.</summary>
+    public static Dictionary<string, string> WithoutKit(VirtualDisplay display, string data) => new()
+    {
+        ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+        ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        ["ZORVEK_DATA_DIR"] = data,
+        ["DISPLAY"] = display.Name,
+    };
+
+    /// <summary>The app's settings for the virtual catapult seen by the real detector, its marker drawn back and its panel shown.</summary>
+    public static Dictionary<string, string> OnVirtualKit(VirtualDisplay display) => new()
+    {
+        ["ZORVEK_CAMERA"] = "synthetic:catapult",
+        ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
+        ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
+        ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        ["DISPLAY"] = display.Name,
+    };
+
+    /// <summary>
+    /// Presses, pulls by <paramref name="pull"/>, and each step asks <paramref name="correction"/> how to change the
+    /// pull (null once the aim is on target), then lets go.
+    /// </summary>
+    public static void Shoot(VirtualDisplay display, RunningDesktopApp app, (float X, float Y) pull, Func<(float X, float Y)?> correction)
+    {
+        display.MoveTo($"{PressX},{PressY}");
+        app.WaitFrames(5, "the pointer's move");
+        display.Button(true);
+        app.WaitFrames(5, "the press");
+        for (int step = 0; step < StepsPerShot; step++)
+        {
+            display.MoveTo($"{PressX + (int)pull.X},{PressY + (int)pull.Y}");
+            // The catapult turns toward a new pull over several frames.
+            app.WaitFrames(12, "the catapult's turn");
+            if (correction() is not { } change) break;
+            pull = (pull.X + change.X, pull.Y + change.Y);
+        }
+        display.Button(false);
+        app.WaitFrames(5, "the release");
+    }
+
+    /// <summary>
+    /// Lets the virtual catapult's marker go from where it is drawn back ("x,y rest x,y" window pixels): it jumps to
+    /// rest between two pictures. A drag in steps would take seconds of wall time on a busy machine and read as a
+    /// slow return, which rightly fires nothing.
+    /// </summary>
+    public static void LetGo(VirtualDisplay display, RunningDesktopApp app, string marker)
+    {
+        string[] points = marker.Split(' ');
+        display.MoveTo(points[0]);
+        display.Button(true);
+        app.WaitFrames(5, "the press on the marker");
+        display.MoveTo(points[2]);
+        app.WaitFrames(2, "the jump to rest");
+        display.Button(false);
+    }
+
+    /// <summary>
+    /// Lets the marker go until <paramref name="fired"/> holds, at most three times. A snap the camera sees too slowly
+    /// on a busy machine rightly fires nothing; the hand then draws the marker back and lets go again, as a child
+    /// would, once in a quick drag the detector follows from picture to picture.
+    /// </summary>
+    public static bool LetGoUntil(VirtualDisplay display, RunningDesktopApp app, string marker, Func<bool> fired, int frames)
+    {
+        string[] points = marker.Split(' ');
+        for (int tries = 0; tries < 3 && !fired(); tries++)
+        {
+            if (tries > 0)
+            {
+                display.Drag(app, points[2], points[0]);
+                app.WaitFrames(60, "the catapult's turn");
+            }
+            if (tries == 1) display.Drag(app, points[0], points[2]);
+            else LetGo(display, app, marker);
+            GameReport.WaitFor(app, fired, frames);
+        }
+        return fired();
+    }
+}

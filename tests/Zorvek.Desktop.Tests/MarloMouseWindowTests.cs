@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The Marlo game played with the real pointer in the window: without the kit, the on-screen catapult is pulled
+/// back and steered until its landing is on the changed animal, then let go; on the virtual catapult, its marker
+/// is let go on the panel and the real detector fires. The game says where it would land and which animal waits;
+/// the hand is the test's.
+/// </summary>
+public sealed class MarloMouseWindowTests
+{
+    private const int ShotsAllowed = 6;
+    // Pixels of pull per unit of ground, a gentle gain so the steering settles.
+    private const float Gain = 14f;
+
+    [Fact]
+    public void LevelOneIsWonWithTheMouseAndAfterARestartTheGameOpensAtLevelTwo()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-marlo-mouse-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.WithoutKit(display, data);
+        try
+        {
+            using (var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
+            {
+                // The countdown, the intro and the camera's return come first.
+                Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "aim ") is not null, 1800), "play never started:\n" + app.Output);
+                Assert.Equal("1", Last(app, "level "));
+                int shots = 0;
+                while (Last(app, "level ") == "1")
+                {
+                    Assert.True(Last(app, "stage ") != "Failed", "the time ran out:\n" + app.Output);
+                    Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
+                    string landed = Last(app, "landed ") ?? "0";
+                    Shoot(display, app, Last(app, "wants ")!);
+                    Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
+                    // The pause and the good-job popup take seven seconds; the next level opens after them.
+                    WaitFor(app, () => Last(app, "level ") != "1" || Last(app, "stage ") is "Playing" or "Failed", 900);
+                }
+                Assert.Equal("2", Last(app, "level "));
+            }
+            using (var again = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
+                Assert.True(WaitFor(again, () => Last(again, "level ") is not null, 900) && Last(again, "level ") == "2",
+                    "after the restart the game did not open at level 2:\n" + again.Output);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot()
+    {
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.OnVirtualKit(display);
+        using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null, 1800), "no play or no marker:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "aim ") is { } aim && aim != "0.0,0.0", 600), "the pulled marker never aimed:\n" + app.Output);
+        Assert.Equal("0", Last(app, "landed "));
+        Assert.True(CatapultWindowDriver.LetGoUntil(display, app, Last(app, "marker ")!, () => Last(app, "landed ") == "1", 600),
+            "the release landed no shot:\n" + app.Output);
+    }
+
+    /// <summary>Steers the pull until the landing is on the wanted animal, and lets go.</summary>
+    private static void Shoot(VirtualDisplay display, RunningDesktopApp app, string wanted)
+    {
+        (float wx, float wz) = Point(wanted);
+        CatapultWindowDriver.Shoot(display, app, (0f, 200f), () =>
+        {
+            if (Last(app, "aim ") is not { } aimed) return (0f, 20f);
+            (float ax, float az) = Point(aimed);
+            if (MathF.Abs(ax - wx) < 1f && MathF.Abs(az - wz) < 1f) return null;
+            // A longer pull lands farther; the pull mirrors sideways: pulling right aims left.
+            return (-Gain * (wx - ax), Gain * (wz - az));
+        });
+    }
+
+    private static (float X, float Z) Point(string text)
+    {
+        string[] parts = text.Split(',');
+        return (float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "marlo: ", what);
+
+    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames) => GameReport.WaitFor(app, arrived, frames);
+}

@@ -1,0 +1,233 @@
+using Marlo;
+using Zorvek.Analytics;
+using Zorvek.Catapult;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+using Zorvek.Tests.menus;
+
+namespace Zorvek.Tests.kits.catapult_steer.marlo;
+
+/// <summary>
+/// The game's scene on the stepped clock: its levels built from our places, the start popup and the intro, the
+/// timer shown after the camera's return, shots of the catapult core landing on the animals, success with the
+/// next set-up prepared, failure, retry, and both ways home.
+/// </summary>
+public sealed class MarloGameSceneTests : IDisposable
+{
+    private readonly MenuFixture app = new();
+
+    public MarloGameSceneTests()
+    {
+        MarloAnalyticsData.ResetMarloInfo();
+        KitSetUpFlags.MarkDone("catapult");
+    }
+
+    public void Dispose() => app.Dispose();
+
+    private static MarloGameManager Game => EngineObject.FindObjectOfType<MarloGameManager>()!;
+
+    private static MarloUXController Screen => Game.marloUXController!;
+
+    private void Open(int storedLevel)
+    {
+        PrefManager.SetInt(MarloProgress.CurrentLevelKey, storedLevel, true);
+        SceneManager.LoadScene(MarloGameScene.SceneName);
+        app.Step(3);
+    }
+
+    private float Until(Func<bool> arrived, string what, float seconds = 60f)
+    {
+        float start = Time.Now;
+        Assert.True(app.Host.RunUntil(arrived, seconds), "never: " + what);
+        return Time.Now - start;
+    }
+
+    private static Text Seconds => Screen.timerText!;
+
+    private static bool Shown(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    /// <summary>Aims the catapult core at the point as a held marker does, then snaps it back to rest so it fires.</summary>
+    private void Fire(Vector3 at)
+    {
+        CannonManager cannon = Game.cannonManager!;
+        Vector2 best = Vector2.Zero;
+        float bestDistance = float.MaxValue;
+        for (float x = -1f; x <= 1f; x += 0.02f)
+            for (float y = 0f; y <= 1f; y += 0.02f)
+                if (cannon.PredictedLanding(new Vector2(x, y)) is { } p && Vector3.Distance(p, at) < bestDistance)
+                    (best, bestDistance) = (new Vector2(x, y), Vector3.Distance(p, at));
+        Assert.True(bestDistance < 1f, $"no aim reaches {at}");
+        for (int i = 0; i < 90; i++)
+        {
+            cannon.OnCatapultDetected(true, best);
+            app.Step();
+        }
+        int landed = Landings;
+        cannon.OnCatapultDetected(true, CatapultDetection.REST_POS_VAL);
+        Until(() => Landings > landed, "the shot's landing", 5f);
+    }
+
+    private static int Landings => MarloAnalyticsData.marlo_session_correct_attempts + MarloAnalyticsData.marlo_session_incorrect_attempts;
+
+    private static IEnumerable<MarloAnimalController> Targets =>
+        Game.LevelController!.TargetAnimals.Where(a => !a.IsDestroyed).Select(a => a.GetComponent<MarloAnimalController>()!).Where(a => a.Hittable);
+
+    [Theory]
+    [ClassData(typeof(MarloLevelIds))]
+    public void EachLevelIsWonInItsTimeByAShotOnEachTargetAndTheNextOneOpensOnItsPreparedSetUp(int levelId)
+    {
+        Open(levelId - 1);
+        Game.StartLevel();
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Playing, "play");
+        int targets = Game.GameData!.AnimalsOf(levelId)!.TargetCount;
+        Assert.Equal(targets, Game.LevelController!.ActiveAnimals);
+        while (Targets.FirstOrDefault() is { } first)
+        {
+            Until(() => first.CanBeHit || Game.Flow.Current != MarloLevelFlow.Stage.Playing, "an open target");
+            Assert.Equal(MarloLevelFlow.Stage.Playing, Game.Flow.Current);
+            Fire(first.Transform.Position);
+        }
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.GoodJob, "the good-job popup");
+        Assert.True(Shown(MarloTemplates.GoodJob));
+        Assert.Equal(targets, MarloAnalyticsData.marlo_session_correct_attempts);
+
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Countdown, "the next level's popup");
+        Assert.Equal(levelId % 8, Game.CurrentLevel);
+        Assert.Equal(levelId % 8, PrefManager.GetInt(MarloProgress.CurrentLevelKey, -1, true));
+        Assert.Equal(levelId, PrefManager.GetInt(MarloProgress.HighestLevelKey, -1, true));
+        // After levels 1 to 7 the next set-up was made under the master locator's own place before the load, which
+        // took it; after level 8 the first level's set-up is made anew in its environment.
+        Transform setUpPlace = Game.CurrentSetupObject!.Transform.Parent!.Parent!;
+        Assert.Equal(levelId < 8, setUpPlace != Game.CurrentLevelObject!.Transform);
+        Assert.Equal(Game.CurrentEnvId, setUpPlace.GameObject.Name);
+        Assert.Null(Game.NextSetupObject);
+    }
+
+    [Fact]
+    public void ReplayingAnEarlierLevelNeverLowersTheHighest()
+    {
+        PrefManager.SetInt(MarloProgress.HighestLevelKey, 6, true);
+        Open(1);
+        Game.StartLevel();
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Playing, "play");
+        foreach (MarloAnimalController target in Targets.ToList()) Fire(target.Transform.Position);
+        Until(() => Game.CurrentLevel == 2, "the next level");
+        Assert.Equal(6, PrefManager.GetInt(MarloProgress.HighestLevelKey, -1, true));
+        Assert.Equal(2, PrefManager.GetInt(MarloProgress.CurrentLevelKey, -1, true));
+    }
+
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(null)]
+    public void TheStartButtonBeforeTheCountdownEndsStartsTheIntroAtOnceAndWithoutItTheCountdownDoes(float? pressAt)
+    {
+        Open(0);
+        Assert.True(Shown("LevelStartButton"));
+        Assert.Equal("Level 1", Screen.levelStartButton!.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value);
+        Assert.True(Shown(MarloTemplates.LevelStart));
+        Assert.Null(GameObject.Find("deer"));
+        if (pressAt is { } at)
+        {
+            app.RunFor(at);
+            Assert.Equal(MarloLevelFlow.Stage.Countdown, Game.Flow.Current);
+            GameObject.Find("LevelStartButton")!.GetComponent<Button>()!.Press();
+            app.Step();
+        }
+        else Assert.InRange(Until(() => Game.Flow.Current != MarloLevelFlow.Stage.Countdown, "the countdown's end"), 2.9f, 3.1f);
+        Assert.Equal(MarloLevelFlow.Stage.Intro, Game.Flow.Current);
+        Assert.False(Shown("LevelStartButton"));
+        // The intro shows the animal's true form before the spell.
+        Assert.NotNull(GameObject.Find("deer"));
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Playing, "play");
+        Assert.Null(GameObject.Find("deer"));
+        Assert.Single(Game.LevelController!.TargetAnimals, a => a.Name == "cat");
+    }
+
+    [Fact]
+    public void TheTimerStartsAfterTheCamerasReturnShowsWholeSecondsRedFromFiveAndFailsTwentySixSecondsLater()
+    {
+        Open(1);
+        Game.StartLevel();
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.CameraReturn, "the intro's end");
+        Assert.False(Shown("LevelTimerUI"));
+        Assert.Null(Game.cannonManager!.currGround);
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Playing, "play");
+        Transform view = GameObject.Find("cam_game_pos")!.Transform;
+        Assert.True(Vector3.Distance(view.Position, Game.MainCam!.Transform.Position) < 0.01f, "the camera is not back at the playing view");
+        Assert.NotNull(Game.cannonManager.currGround);
+        app.Step();
+        Assert.True(Shown("LevelTimerUI"));
+        var seen = new List<(float Left, string Shown, bool Red)>();
+        while (Game.Flow.Current == MarloLevelFlow.Stage.Playing)
+        {
+            seen.Add((Game.Flow.Timer.Left, Seconds.Value, Seconds.Color == MarloPopups.Warning));
+            app.Step();
+        }
+        Assert.All(seen.Where(s => s.Left >= 25f), s => Assert.Equal("25", s.Shown));
+        Assert.Contains(seen, s => s.Left is < 24f and > 23.5f && s.Shown == "23");
+        Assert.All(seen.Where(s => s.Left > 5.02f), s => Assert.False(s.Red, $"red at {s.Left}"));
+        Assert.All(seen.Where(s => s.Left <= 5f), s => Assert.True(s.Red, $"not red at {s.Left}"));
+        float played = seen.Count * app.Host.FrameTime;
+        Assert.InRange(played, 25.9f, 26.1f);
+        Assert.Equal(MarloLevelFlow.Stage.Failed, Game.Flow.Current);
+        Assert.True(Shown("TryAgainPopup"));
+        Assert.False(Shown("LevelTimerUI"));
+        Assert.Null(Game.cannonManager.currGround);
+    }
+
+    [Fact]
+    public void ALandingAfterTheTimeOutChangesTheAnimalButNeverClearsAndTheRetryReplaysTheIntro()
+    {
+        Open(0);
+        Game.StartLevel();
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Failed, "the time-out", 60f);
+        Vector3 cat = Game.LevelController!.TargetAnimals.Single().Transform.Position;
+        Game.onGroundHit(cat);
+        app.RunFor(2f);
+        Assert.Single(Game.LevelController.ChangedAnimals, a => a.Name == "deer");
+        Assert.False(Game.LevelCleared);
+        Assert.True(Shown("TryAgainPopup"));
+        Assert.Equal(MarloLevelFlow.Stage.Failed, Game.Flow.Current);
+
+        GameObject.Find("RetryButton")!.GetComponent<Button>()!.Press();
+        app.Step();
+        Assert.False(Shown("TryAgainPopup"));
+        Assert.Equal(MarloLevelFlow.Stage.Countdown, Game.Flow.Current);
+        Assert.Equal("1,1,", MarloAnalyticsData.marlo_session_levels_attempted_sequence);
+        Assert.Null(GameObject.Find("deer"));
+        Game.StartLevel();
+        app.Step();
+        Assert.NotNull(GameObject.Find("deer"));
+    }
+
+    [Fact]
+    public void TheGoodJobPopupStopsTheTimerSoALevelClearedInItsLastSecondNeverFails()
+    {
+        Open(0);
+        Game.StartLevel();
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Playing, "play");
+        Until(() => Game.Flow.Timer.Left < 0.6f, "the last second", 40f);
+        Game.onGroundHit(Game.LevelController!.TargetAnimals.Single().Transform.Position);
+        Assert.True(Game.LevelCleared);
+        app.RunFor(2.2f);
+        Assert.True(Shown(MarloTemplates.GoodJob));
+        Assert.False(Shown("LevelTimerUI"));
+        Until(() => Game.CurrentLevel == 1, "the next level");
+        Assert.False(Shown("TryAgainPopup"));
+    }
+
+    [Fact]
+    public void TheBackButtonLeadsToTheCatapultKitScreenAndTheTryAgainPopupsMenuButtonToTheKitMenu()
+    {
+        Open(0);
+        GameObject.Find("BackButton")!.GetComponent<Button>()!.Press();
+        Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.catapultGameSelectionScreen != null, "the catapult kit screen", 10f);
+
+        Open(0);
+        Game.StartLevel();
+        Until(() => Shown("TryAgainPopup"), "the time-out", 60f);
+        GameObject.Find("KitMenuButton")!.GetComponent<Button>()!.Press();
+        Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "the kit menu", 10f);
+        Assert.Null(LoginManager.Instance!.catapultGameSelectionScreen);
+    }
+}
