@@ -12,6 +12,9 @@ public static class LMPhotoTemplates
 {
     /// <summary>How far above a lower place its upper place stands, and the frame's top above the lower places.</summary>
     public const float UpperRise = 150f, FrameTopRise = 330f, FaceShare = 0.55f, MaxWidth = 220f;
+
+    /// <summary>The camera frame's width and the size of its photo against it.</summary>
+    public const float FrameWidth = 1040f, FrameBottom = 100f, PhotoScale = 0.6f;
     public const string ExtraPicturePrefix = "zorvek-animalslm-extra-";
 
     /// <summary>Each animal's height in the photo: the kit's after their heights, then the six from outside the kit.</summary>
@@ -22,7 +25,35 @@ public static class LMPhotoTemplates
         ["Camel"] = 200f, ["Toucan"] = 110f, ["Panda"] = 150f, ["Ostrich"] = 260f, ["Lemur"] = 110f, ["GrizzlyBear"] = 200f,
     };
 
+    public static Vector2 FrameSize => new(FrameWidth, FrameTopRise + FrameBottom);
+
     public static readonly Color PlaceMarker = new(1f, 1f, 1f, 0.35f), FrameColour = new(0.2f, 0.2f, 0.25f);
+
+    /// <summary>
+    /// Whether the figure is right in a column whose extra animal (none in the open column) stands below it
+    /// (<paramref name="figureAbove"/>) or above it: the lower animal's top under the upper one's face, the upper's top under the frame's.
+    /// </summary>
+    public static bool Fits(string figure, string? extra, bool figureAbove)
+    {
+        if (extra is null) return true;
+        (float lower, float upper) = figureAbove ? (Heights[extra], Heights[figure]) : (Heights[figure], Heights[extra]);
+        return lower < UpperRise + FaceShare * upper && UpperRise - ZAnimalsLMScene.AnimalSize.Y / 2f + upper < FrameTopRise;
+    }
+
+    /// <summary>Four different figures, each right in its column of the arrangement (a walk's or a test's answer), the most demanding column served first.</summary>
+    /// <param name="placedBefore">Animals to take only when no other fits.</param>
+    public static AnimalType[] RightFigures(MiniGame4 quiz, IReadOnlyCollection<AnimalType>? placedBefore = null)
+    {
+        var chosen = new AnimalType[MiniGame4.Columns];
+        AnimalType[] all = [.. Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None).OrderBy(a => placedBefore?.Contains(a) == true)];
+        (string? extra, bool above)[] columns = [.. Enumerable.Range(0, MiniGame4.Columns).Select(k =>
+            quiz.Entry(k) is { } lower ? (Extra(lower), true) : quiz.Entry(k + MiniGame4.Columns) is { } upper ? (Extra(upper), false) : ((string?)null, false))];
+        foreach (int k in Enumerable.Range(0, MiniGame4.Columns).OrderBy(k => all.Count(a => LMPhotoTemplates.Fits(a.ToString(), columns[k].extra, columns[k].above))))
+            chosen[k] = all.First(a => !chosen.Contains(a) && LMPhotoTemplates.Fits(a.ToString(), columns[k].extra, columns[k].above));
+        return chosen;
+    }
+
+    private static string Extra(Transform animal) => animal.GameObject.Name[(InteractionType.m4 + "_").Length..];
 
     public static void RegisterAll(Transform holder)
     {
@@ -45,8 +76,7 @@ public static class LMPhotoTemplates
         }
         LMArt.Holder(root, MiniGame4.FrameTopName, new Vector2(10f, 10f), new Vector2(0f, lower + FrameTopRise));
         // From under the feet of the lower row up to the frame's top, the line a head must stay under.
-        const float under = 100f;
-        RectTransform frame = LMArt.Holder(root, MiniGame4.CameraFrameName, new Vector2(1040f, FrameTopRise + under), new Vector2(0f, lower + (FrameTopRise - under) / 2f));
+        RectTransform frame = LMArt.Holder(root, MiniGame4.CameraFrameName, FrameSize, new Vector2(0f, lower + (FrameTopRise - FrameBottom) / 2f));
         float w = frame.SizeDelta.X, h = frame.SizeDelta.Y;
         foreach ((string side, Vector2 size, Vector3 at) in new[]
         {
@@ -83,12 +113,14 @@ public static class LMPhotoTemplates
         return root;
     }
 
-    /// <summary>The photo taken, in a white border over the middle of the game.</summary>
+    /// <summary>The photo taken, in a white border, laid over the camera frame.</summary>
     private static RectTransform Photo(Transform holder)
     {
-        RectTransform photo = SetupArt.Piece(holder, MiniGame4.PhotoTemplate, new Vector2(560f, 430f), new Vector3(0f, 40f, 0f), Color.White);
+        Vector2 inner = FrameSize * PhotoScale;
+        RectTransform photo = SetupArt.Piece(holder, MiniGame4.PhotoTemplate, inner + new Vector2(28f, 28f), Vector3.Zero, Color.White);
         photo.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        RectTransform image = SetupArt.Piece(photo, "Image", new Vector2(536f, 402f), Vector3.Zero, new Color(0.8f, 0.8f, 0.8f));
+        SetupArt.Piece(photo, "Sky", inner, Vector3.Zero, SetupArt.Sky).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform image = SetupArt.Piece(photo, "Image", inner, Vector3.Zero, Color.White);
         image.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         return photo;
     }

@@ -220,13 +220,34 @@ public sealed class MiniGame4 : MiniGameBase
         if (Create(PhotoTemplate, Transform) is { } photo)
         {
             photo.Name = PhotoTemplate;
-            if (photo.Transform.Find("Image")?.GetComponent<Image>() is { } image) (image.Sprite, image.Color) = (shot, Color.White);
+            if (frame is not null) photo.Transform.Position = frame.Position;
+            if (photo.Transform.Find("Image") is { } image)
+            {
+                if (image.GetComponent<Image>() is { } picture) (picture.Sprite, picture.Color) = (shot, Color.White);
+                PrintGroup(image, frame);
+            }
         }
         if (shutter is not null) Destroy(shutter);
         yield return new WaitForSeconds(PhotoShownSeconds);
         PopUpManager.Create(LMPopupTemplates.AfterPhotoPopup)?.PopUpAfterPhoto(uniqueAnimalPlacedCount, StayButtonClickedCallBack);
         frame?.GameObject.SetActive(true);
         TakingPhoto = false;
+    }
+
+    /// <summary>
+    /// The group as it stood, drawn small on the photo: the screen's picture holds only what the camera draws, and the
+    /// game stands on the overlay, so the photo carries its own copy of the animals, upper row behind.
+    /// </summary>
+    private void PrintGroup(Transform image, Transform? frame)
+    {
+        Vector3 centre = frame?.Position ?? image.Position;
+        foreach (int place in Enumerable.Range(Columns, Columns).Concat(Enumerable.Range(0, Columns)))
+        {
+            if (Entry(place) is not { } animal) continue;
+            GameObject copy = Instantiate(animal.GameObject, image);
+            copy.Transform.LocalScale = new Vector3(LMPhotoTemplates.PhotoScale, LMPhotoTemplates.PhotoScale, 1f);
+            copy.Transform.Position = image.Position + (animal.Position - centre) * LMPhotoTemplates.PhotoScale;
+        }
     }
 
     public void StayButtonClickedCallBack()
