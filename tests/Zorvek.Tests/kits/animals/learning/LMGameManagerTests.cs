@@ -179,10 +179,9 @@ public sealed class LMGameManagerTests : LMSceneFixture
     {
         LMGameManager manager = Start();
         Strip!.ButtonOf(quiz)!.GetComponent<Button>()!.Press();
-        host.Step();
         Assert.IsType(played, manager.currentInteraction);
         Assert.Equal(LMGameState.InMinigame, manager.gameState);
-        Assert.False(Strip.GameObject.ActiveInHierarchy);
+        Assert.False(UIManager.instance!.levelSelectionUI!.ActiveSelf);
         Assert.Equal(quiz.ToString(), LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION));
     }
 

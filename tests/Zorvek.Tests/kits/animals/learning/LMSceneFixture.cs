@@ -92,6 +92,12 @@ public abstract class LMSceneFixture : IDisposable
             $"{animal} on slot {slot} ends its answer within 30 s of game time (shows {quiz.animals[slot].animalType}, answering {quiz.InSequence}, slot open {quiz.slotDetection[slot]})");
     }
 
+    /// <summary>Whether the slot's animal comes to play the animation within a few seconds (after what is queued before it).</summary>
+    protected bool Plays(AnimalSlot slot, string animation) => host.RunUntil(() => slot.animalSpine?.AnimationName == animation, 5f);
+
+    /// <summary>The two points, on screen, are the same to a hundredth of a unit.</summary>
+    protected static void AtSamePlace(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not at {expected}");
+
     protected static PopUpManager? Popup => EngineObject.FindObjectsOfType<PopUpManager>().FirstOrDefault();
 
     protected static bool Shown(PopUpManager popup, string child) => popup.Find(child) is { GameObject.ActiveInHierarchy: true };
