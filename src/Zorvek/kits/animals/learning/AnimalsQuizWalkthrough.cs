@@ -42,6 +42,13 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
         }
         yield return NameQuizTurn();
         yield return PhotoQuiz();
+        // Saving pictures, the walk also shows a wrong and a right answer in each other quiz.
+        if (ZorvekSettings.Get(AnimalsLearningWalkthrough.ShotsSettingKey, "").Length > 0)
+        {
+            foreach (InteractionType quiz in new[] { InteractionType.m2, InteractionType.m3, InteractionType.m5, InteractionType.m6, InteractionType.m7 })
+                yield return WrongAndRight(quiz);
+            yield return SpeedRace();
+        }
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -102,6 +109,34 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
         Shot("m4-popup");
         SetupWalk.Press("Exit");
         yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true }, "strip again");
+    }
+
+    private static IEnumerator WrongAndRight(InteractionType type)
+    {
+        yield return Open(type, q => q.requiredSlotAnimals.All(a => a != AnimalType.None));
+        if (Game?.currentInteraction is not MiniGameBase quiz || Touch is not { } touch) yield break;
+        AnimalType wrong = Enum.GetValues<AnimalType>().First(a => a != AnimalType.None && !quiz.requiredSlotAnimals.Contains(a));
+        Drag(Point(Item(touch, wrong)), Slot(touch, 0));
+        yield return SetupWalk.Until(() => quiz.animals[0].animalType == wrong && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, type + " wrong");
+        Drag(Point(Item(touch, quiz.requiredSlotAnimals[1])), Slot(touch, 1));
+        yield return SetupWalk.Until(() => !quiz.slotDetection[1] && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, type + " right");
+        Shot(type.ToString());
+        yield return LeaveToTheStrip();
+    }
+
+    private static IEnumerator SpeedRace()
+    {
+        yield return Open(InteractionType.m8, _ => true);
+        if (Game?.currentInteraction is not MiniGame8 quiz || Touch is not { } touch) yield break;
+        Drag(Point(Item(touch, AnimalType.Fox)), Slot(touch, 0));
+        yield return SetupWalk.Until(() => quiz.firstAnimalPlaced && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "m8 first");
+        Shot("m8-first");
+        Drag(Point(Item(touch, AnimalType.Tiger)), Slot(touch, 3));
+        yield return SetupWalk.Until(() => quiz.animals[3].animalType == AnimalType.Tiger && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "m8 wrong");
+        Drag(Point(Item(touch, AnimalType.Crocodile)), Slot(touch, 1));
+        yield return SetupWalk.Until(() => !quiz.slotDetection[1] && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "m8 right");
+        Shot("m8");
+        yield return LeaveToTheStrip();
     }
 
     private static IEnumerator LeaveToTheStrip()

@@ -89,6 +89,8 @@ public static class LMAnimalTemplates
         Image body = PopupUi.Rect(root, "Body", Vector2.Zero, Vector2.One, Color.White).GameObject.GetComponent<Image>()!;
         body.RaycastTarget = false;
         if (picture is not null) body.Sprite = picture;
+        // Without its picture (content not yet on the device) the animal still shows in its own colour.
+        else body.Color = UIManager.ColorForAnimaltype(animal);
         if (category == InteractionType.m4) LMPhotoTemplates.Stature(root, (RectTransform)body.Transform, animal.ToString());
         // Added last so that the animal's own skeleton is the first one found under it.
         LMArt.Skeleton(root, name, animal.ToString(), Animations).Transform.SetAsFirstSibling();

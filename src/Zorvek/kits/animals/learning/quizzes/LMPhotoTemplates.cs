@@ -27,7 +27,7 @@ public static class LMPhotoTemplates
 
     public static Vector2 FrameSize => new(FrameWidth, FrameTopRise + FrameBottom);
 
-    public static readonly Color PlaceMarker = new(1f, 1f, 1f, 0.35f), FrameColour = new(0.2f, 0.2f, 0.25f);
+    public static readonly Color PlaceMarker = new(1f, 1f, 1f, 0.35f), FrameColour = new(0.2f, 0.2f, 0.25f), ExtraColour = new(0.75f, 0.62f, 0.85f);
 
     /// <summary>
     /// Whether the figure is right in a column whose extra animal (none in the open column) stands below it
@@ -108,6 +108,7 @@ public static class LMPhotoTemplates
         Image body = PopupUi.Rect(root, "Body", Vector2.Zero, Vector2.One, Color.White).GameObject.GetComponent<Image>()!;
         body.RaycastTarget = false;
         if (ZorvekAssetLoader.LoadAsset<Sprite>(ExtraPicturePrefix + name.ToLowerInvariant()) is { } picture) body.Sprite = picture;
+        else body.Color = ExtraColour;
         Stature(root, (RectTransform)body.Transform, name);
         LMArt.Skeleton(root, root.GameObject.Name, name, LMAnimalTemplates.Animations).Transform.SetAsFirstSibling();
         return root;
