@@ -2,20 +2,27 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// A child opens the animals learning game from the kit menu: without the kit it plays the first category with the real
-/// mouse and finds its progress after a restart; on the virtual animals kit the second category answers a figure stood through the kit's panel.
+/// mouse and finds its progress after a restart, answers the name quiz and the photo quiz by dragging and finds the quiz's stars after
+/// a restart; on the virtual animals kit the second category answers a figure stood through the kit's panel.
 /// </summary>
 public sealed class AnimalsLearningWindowTests
 {
+    /// <summary>A fresh device's folder and the app's environment for playing without the kit on the display.</summary>
+    private static (string Data, Dictionary<string, string> Environment) WithoutTheKit(VirtualDisplay display, string name)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-animals-" + name + "-" + Guid.NewGuid().ToString("N"));
+        return (data, new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data,
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        });
+    }
+
     [Fact]
     public void TheLearningIconOpensTheGameWhoseFirstCategoryIsPlayedByDraggingAndKeepsItsFillAfterARestart()
     {
         using var display = VirtualDisplay.Start();
-        string data = Path.Combine(Path.GetTempPath(), "zorvek-animals-learning-" + Guid.NewGuid().ToString("N"));
-        var environment = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data,
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-        };
+        (string data, Dictionary<string, string> environment) = WithoutTheKit(display, "learning");
         try
         {
             (string[] stops, int dragged) = DraggedWalk.Run(display, environment, "AnimalsLearningWalkthrough");
@@ -24,6 +31,33 @@ public sealed class AnimalsLearningWindowTests
             // The same device started again: the strip shows the fill, and nothing is played.
             (stops, dragged) = DraggedWalk.Run(display, environment, "AnimalsLearningWalkthrough");
             Assert.Equal(["main scene", "animals screen", "strip", "c1 fill 0.1", "done"], stops);
+            Assert.Equal(0, dragged);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void ANameQuizTurnIsAnsweredByDraggingPicturesThePhotoQuizTakesItsPhotoAndTheStarsOutlastARestart()
+    {
+        using var display = VirtualDisplay.Start();
+        (string data, Dictionary<string, string> environment) = WithoutTheKit(display, "quizzes");
+        try
+        {
+            (string[] stops, int dragged) = DraggedWalk.Run(display, environment, "AnimalsQuizWalkthrough");
+            Assert.Equal(
+            [
+                "main scene", "animals screen", "strip", "m1 listening", "wrong animal sad", "wrong animal lifted", "slot 0 right", "slot 1 right", "slot 2 right",
+                "happy dance", "dance over", "m1 count 4", "popup", "strip again", "m4 listening", "photo place 0 right", "photo place 1 right", "photo place 2 right",
+                "photo in its frame", "photo popup", "strip again", "done",
+            ], stops);
+            // A wrong picture on and off, the four asked ones, and the four figures of the photo.
+            Assert.Equal(10, dragged);
+            // Started again on the same device, the name quiz's button shows the star of its four animals.
+            (stops, dragged) = DraggedWalk.Run(display, environment, "AnimalsQuizWalkthrough");
+            Assert.Equal(["main scene", "animals screen", "strip", "m1 stars 1", "done"], stops);
             Assert.Equal(0, dragged);
         }
         finally

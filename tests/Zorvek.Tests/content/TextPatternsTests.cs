@@ -19,7 +19,8 @@ public sealed class TextPatternsTests : IDisposable
               "voicePatterns": {
                 "game_{row}_tall": {"text": "I am {{ height }} feet tall.", "note": "n"},
                 "game_{row}_part2": {"text": "{{ parts2 }}", "note": "n", "asIs": ["parts2"]},
-                "game_{row}_food": {"text": "I eat {{ food }}.", "note": "n"}},
+                "game_{row}_food": {"text": "I eat {{ food }}.", "note": "n"},
+                "game_home_{Row}": {"text": "{{ name }} lives here.", "note": "n"}},
               "textPatterns": {"game_name_{row}": {"text": "{{ name }}", "note": "n"}},
               "rowsFile": "game/data.json", "rowsKey": "kind",
               "rows": {"fox": {"name": "Fox", "food": "mice"}, "owl": {"name": "Owl", "food": "bugs"}}}}}
@@ -43,6 +44,9 @@ public sealed class TextPatternsTests : IDisposable
         Assert.False(game.Voice.ContainsKey("game_deer_tall"));
         Assert.Equal("x", game.Voice["game_fox_part2"].Text);
         Assert.False(game.Voice.ContainsKey("game_owl_part2"));
+        // "{Row}" keeps the name's capital in the key.
+        Assert.Equal("Fox lives here.", game.Voice["game_home_Fox"].Text);
+        Assert.False(game.Voice.ContainsKey("game_home_fox"));
 
         Assert.Equal("Je mesure 1.3 pieds.", source.Translate("french", "I am 1.3 feet tall."));
         Assert.Equal("x", source.Translate("french", "x"));

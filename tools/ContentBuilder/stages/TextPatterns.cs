@@ -6,7 +6,7 @@ namespace Zorvek.ContentBuilder;
 /// <summary>
 /// Makes a bundle's texts and voice lines from its sentence patterns: each pattern is translated once per language,
 /// each row's values like any other text, and each row with every field a pattern asks for gets that pattern's key,
-/// "{row}" replaced by the row's name. A language lacking the pattern's or a value's translation lacks the key's.
+/// "{row}" replaced by the row's name ("{Row}" by the name with a capital, for keys that keep it). A language lacking the pattern's or a value's translation lacks the key's.
 /// Keys written out in the source win over made ones.
 /// </summary>
 public static partial class TextPatterns
@@ -32,7 +32,7 @@ public static partial class TextPatterns
         foreach (var (row, values) in rows)
         {
             if (!fields.All(values.ContainsKey)) continue;
-            string made = key.Replace("{row}", row, StringComparison.Ordinal);
+            string made = key.Replace("{row}", row, StringComparison.Ordinal).Replace("{Row}", char.ToUpperInvariant(row[0]) + row[1..], StringComparison.Ordinal);
             string english = Fill(pattern.Text, f => values[f]);
             if (!into.TryAdd(made, new TextEntry { Text = english, Note = pattern.Note })) continue;
             part.Made.Add(made);

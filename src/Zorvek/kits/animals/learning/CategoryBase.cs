@@ -93,19 +93,6 @@ public abstract class CategoryBase : InteractionBase
 
     protected static void Loop(AnimalSlot slot, string animation) => slot.animalSpine?.SetAnimation(0, animation, true);
 
-    /// <summary>
-    /// Shows the animal's panel at <paramref name="path"/> in its slot's column: the animal's board is put over the
-    /// interaction's, wherever the animal stands.
-    /// </summary>
-    protected RectTransform? ShowPanel(AnimalSlot slot, string path, float offset = PanelOffset)
-    {
-        if (slot.animalObject?.Transform is not { } animal || animal.Find(path) is not RectTransform panel) return null;
-        if (animal.Find(LMAnimalTemplates.PanelCanvas) is { } board && canvas is not null) board.Position = canvas.Position;
-        panel.AnchoredPosition = panel.AnchoredPosition with { X = slot.slotID * LMArt.ColumnWidth - offset };
-        panel.GameObject.SetActive(true);
-        return panel;
-    }
-
     protected static string Number(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
     /// <summary>Logs a sequence ended early because the data holds no record of the animal.</summary>

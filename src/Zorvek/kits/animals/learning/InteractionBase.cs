@@ -117,6 +117,19 @@ public abstract class InteractionBase : Behaviour, IFigureLoaders
         foreach (AnimalSlot slot in animals) slot.animalSpine?.SetAnimation(0, "idle", true);
     }
 
+    /// <summary>
+    /// Shows the animal's panel at <paramref name="path"/> in its slot's column: the animal's board is put over the
+    /// interaction's, wherever the animal stands.
+    /// </summary>
+    protected RectTransform? ShowPanel(AnimalSlot slot, string path, float offset = CategoryBase.PanelOffset)
+    {
+        if (slot.animalObject?.Transform is not { } animal || animal.Find(path) is not RectTransform panel) return null;
+        if (animal.Find(LMAnimalTemplates.PanelCanvas) is { } board && canvas is not null) board.Position = canvas.Position;
+        panel.AnchoredPosition = panel.AnchoredPosition with { X = slot.slotID * LMArt.ColumnWidth - offset };
+        panel.GameObject.SetActive(true);
+        return panel;
+    }
+
     public IEnumerator PlayMabreyIntros()
     {
         GameObject? guide = Create(GuideTemplate, Transform);

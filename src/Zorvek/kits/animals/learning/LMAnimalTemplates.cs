@@ -27,7 +27,7 @@ public static class LMAnimalTemplates
 
     public static void RegisterAll(Transform holder, IReadOnlyList<Sprite> pictures)
     {
-        foreach (InteractionType category in LevelSelectionUIManager.All.Where(i => LMTemplates.InteractionClass(i) is not null))
+        foreach (InteractionType category in LevelSelectionUIManager.All)
             foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
                 LMArt.Register(Build(holder, category, animal, LMArt.Picture(pictures, animal)).GameObject, holder);
     }
@@ -79,14 +79,19 @@ public static class LMAnimalTemplates
             case InteractionType.c7:
                 TextPanel(root, LMArt.Text("zanim_lm_c7_" + a + "_text", ""));
                 break;
-            case InteractionType.c8:
-                Panel(root, "SpeedUI", new Vector2(560f, 240f), 96);
+            case InteractionType.c8 or InteractionType.m8:
+                RectTransform speed = Panel(root, "SpeedUI", new Vector2(560f, 240f), 96);
+                if (category == InteractionType.m8)
+                    LMArt.Label(speed, "Tick", "✔", 120, new Vector2(0.78f, 0.1f), new Vector2(1.1f, 0.9f), new Color(0.3f, 0.65f, 0.2f)).GameObject.SetActive(false);
                 break;
         }
         // The picture over its habitat: drawn after the "Bg" behind it.
         Image body = PopupUi.Rect(root, "Body", Vector2.Zero, Vector2.One, Color.White).GameObject.GetComponent<Image>()!;
         body.RaycastTarget = false;
         if (picture is not null) body.Sprite = picture;
+        // Without its picture (content not yet on the device) the animal still shows in its own colour.
+        else body.Color = UIManager.ColorForAnimaltype(animal);
+        if (category == InteractionType.m4) LMPhotoTemplates.Stature(root, (RectTransform)body.Transform, animal.ToString());
         // Added last so that the animal's own skeleton is the first one found under it.
         LMArt.Skeleton(root, name, animal.ToString(), Animations).Transform.SetAsFirstSibling();
         return root;

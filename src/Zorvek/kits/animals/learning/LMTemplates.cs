@@ -39,7 +39,7 @@ public static class LMTemplates
         foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
             if (LMArt.Picture(pictures, animal) is { } picture)
                 ZorvekAssetLoader.Register(InteractionBase.LoaderPicturePrefix + animal.ToString().ToLowerInvariant(), picture);
-        foreach (InteractionType interaction in LevelSelectionUIManager.All.Where(i => InteractionClass(i) is not null))
+        foreach (InteractionType interaction in LevelSelectionUIManager.All)
             Interaction(holder, interaction, slotPlaces);
         LMQuizTemplates.RegisterAll(holder);
         LMAnimalTemplates.RegisterAll(holder, pictures);
@@ -145,7 +145,7 @@ public static class LMTemplates
             case InteractionType.c4:
                 LMArt.Holder(root, Category4.TapeLineLocatorName, new Vector2(10f, 10f), new Vector2(slotPlaces[0].X - 150f, slotPlaces[0].Y - ZAnimalsLMScene.AnimalSize.Y / 2f));
                 break;
-            case InteractionType.c8:
+            case InteractionType.c8 or InteractionType.m8:
                 RectTransform background = PopupUi.Rect(root, Category8.BackGroundName, Vector2.Zero, Vector2.One);
                 background.SetAsFirstSibling();
                 for (int stripe = 0; stripe < 6; stripe++)
@@ -155,15 +155,19 @@ public static class LMTemplates
                 for (int lane = 0; lane < SpeedClasses.Length; lane++)
                     foreach (AnimalType animal in SpeedClasses[lane])
                         LMArt.Holder(lanes, animal.ToString(), new Vector2(10f, 10f), new Vector2(0f, SpeedLaneBottom + lane * SpeedLaneStep));
+                if (category == InteractionType.m8) LMQuizTemplates.AddSpeedParts(root, board, slotPlaces);
+                break;
+            case InteractionType.m4:
+                LMPhotoTemplates.AddPhotoParts(root, slotPlaces);
                 break;
         }
         if (!Interactions.IsCategory(category)) LMQuizTemplates.AddQuizParts(board, category);
-        root.GameObject.AddComponent(InteractionClass(category)!);
+        root.GameObject.AddComponent(InteractionClass(category));
         LMArt.Register(root.GameObject, holder);
     }
 
-    /// <summary>The class that plays the interaction; null for a quiz not playable yet.</summary>
-    public static Type? InteractionClass(InteractionType interaction) => interaction switch
+    /// <summary>The class that plays the interaction.</summary>
+    public static Type InteractionClass(InteractionType interaction) => interaction switch
     {
         InteractionType.c1 => typeof(Category1),
         InteractionType.c2 => typeof(Category2),
@@ -176,6 +180,11 @@ public static class LMTemplates
         InteractionType.m1 => typeof(MiniGame1),
         InteractionType.m2 => typeof(MiniGame2),
         InteractionType.m3 => typeof(MiniGame3),
-        _ => null,
+        InteractionType.m4 => typeof(MiniGame4),
+        InteractionType.m5 => typeof(MiniGame5),
+        InteractionType.m6 => typeof(MiniGame6),
+        InteractionType.m7 => typeof(MiniGame7),
+        InteractionType.m8 => typeof(MiniGame8),
+        _ => throw new ArgumentOutOfRangeException(nameof(interaction), interaction, "no interaction plays this"),
     };
 }

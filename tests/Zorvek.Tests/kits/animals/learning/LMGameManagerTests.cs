@@ -166,19 +166,23 @@ public sealed class LMGameManagerTests : LMSceneFixture
         Assert.True(UIManager.instance!.hintButton!.ActiveSelf);
     }
 
-    [Fact]
-    public void AQuizButtonWithoutItsGameLeavesTheChildOnTheStrip()
+    [Theory]
+    [InlineData(InteractionType.m1, typeof(MiniGame1))]
+    [InlineData(InteractionType.m2, typeof(MiniGame2))]
+    [InlineData(InteractionType.m3, typeof(MiniGame3))]
+    [InlineData(InteractionType.m4, typeof(MiniGame4))]
+    [InlineData(InteractionType.m5, typeof(MiniGame5))]
+    [InlineData(InteractionType.m6, typeof(MiniGame6))]
+    [InlineData(InteractionType.m7, typeof(MiniGame7))]
+    [InlineData(InteractionType.m8, typeof(MiniGame8))]
+    public void EveryQuizButtonOpensItsQuizInPlaceOfTheStrip(InteractionType quiz, Type played)
     {
         LMGameManager manager = Start();
-        foreach (InteractionType quiz in LevelSelectionUIManager.All.Where(i => LMTemplates.InteractionClass(i) is null))
-        {
-            Strip!.ButtonOf(quiz)!.GetComponent<Button>()!.Press();
-            host.Step();
-            Assert.True(Strip.GameObject.ActiveInHierarchy, $"{quiz} keeps the strip");
-            Assert.Equal(LMGameState.InteractionSelection, manager.gameState);
-            Assert.Null(manager.currentInteraction);
-        }
-        Assert.Equal("", LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION));
+        Strip!.ButtonOf(quiz)!.GetComponent<Button>()!.Press();
+        Assert.IsType(played, manager.currentInteraction);
+        Assert.Equal(LMGameState.InMinigame, manager.gameState);
+        Assert.False(UIManager.instance!.levelSelectionUI!.ActiveSelf);
+        Assert.Equal(quiz.ToString(), LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION));
     }
 
     [Fact]

@@ -8,22 +8,6 @@ namespace Zorvek.Tests.kits.animals.learning;
 /// <summary>The name quiz played headless through the touch substitute: the deal, the locks, the count with its bar and stars, the dance and the popup.</summary>
 public sealed class LMNameQuizTests : LMSceneFixture
 {
-    private MiniGameBase OpenQuiz(InteractionType quiz)
-    {
-        Strip!.ButtonOf(quiz)!.GetComponent<Button>()!.Press();
-        var game = Assert.IsAssignableFrom<MiniGameBase>(Game.currentInteraction);
-        Assert.True(host.RunUntil(() => game.Listening && game.requiredSlotAnimals.All(a => a != AnimalType.None), 15f), "the guide finishes and a turn is dealt");
-        return game;
-    }
-
-    /// <summary>Stands the figure and waits until its answer's sequence is over.</summary>
-    private void Answer(ScriptedAnimalsSource kit, MiniGameBase quiz, int slot, AnimalType animal)
-    {
-        kit.Both(slot, animal);
-        Assert.True(host.RunUntil(() => quiz.animals[slot].animalType == animal && !quiz.InSequence && (LMGameManager.Handler!.detecting || Popup is not null), 30f),
-            $"{animal} on slot {slot} ends its answer within 30 s of game time");
-    }
-
     private static Text[] Letters(Transform clue) => [.. Enumerable.Range(0, 9).Select(i => clue.Find("Letter" + i)?.GetComponent<Text>()).OfType<Text>()];
 
     [Fact]

@@ -65,4 +65,29 @@ public sealed class LMOnTheCameraTests : IDisposable
         Assert.Null(quiz.canvas!.Find(asked + MiniGame1.ShownSuffix));
         Assert.Equal(1, Interactions.StoredCount(InteractionType.m1));
     }
+
+    [Theory]
+    [InlineData(InteractionType.m4)]
+    [InlineData(InteractionType.m5)]
+    [InlineData(InteractionType.m6)]
+    [InlineData(InteractionType.m7)]
+    [InlineData(InteractionType.m8)]
+    public void EachQuizTakesARightFigureStoodOnTheVirtualKit(InteractionType type)
+    {
+        var quiz = (MiniGameBase)OpenOnTheKit(type);
+        bool clues = quiz is not (MiniGame4 or MiniGame8);
+        if (clues) lockstep.Until(() => quiz.requiredSlotAnimals[1] != AnimalType.None, "a turn dealt");
+        (int slot, AnimalType animal) = quiz switch
+        {
+            MiniGame4 photo => (0, LMPhotoTemplates.RightFigures(photo)[0]),
+            MiniGame8 => (0, AnimalType.Fox),
+            _ => (1, quiz.requiredSlotAnimals[1]),
+        };
+        placed.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Animals, slot + "=" + animal));
+        // The speed quiz's first runner sets the race up without counting; any other right figure counts.
+        lockstep.Until(() => quiz.animals[slot].animalType == animal && !quiz.InSequence && (quiz is MiniGame8 speed ? speed.firstAnimalPlaced : quiz.uniqueAnimalPlacedCount == 1),
+            $"{animal} answered slot {slot}");
+        Assert.Equal(type + "_" + animal, quiz.animals[slot].animalObject!.Name);
+        Assert.Equal(quiz is MiniGame8 ? 0 : 1, Interactions.StoredCount(type));
+    }
 }

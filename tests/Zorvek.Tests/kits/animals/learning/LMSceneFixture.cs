@@ -74,6 +74,30 @@ public abstract class LMSceneFixture : IDisposable
     /// <summary>A silent clip of the length registered under the name, so that waits on it last that long.</summary>
     protected static void Clip(string name, float seconds) => Zorvek.AssetManagement.ZorvekAssetLoader.Register(name, AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000));
 
+    /// <summary>Opens the quiz from its button and waits until the guide is done and it listens (and, dealing clues, has dealt a turn).</summary>
+    protected MiniGameBase OpenQuiz(InteractionType quiz)
+    {
+        Strip!.ButtonOf(quiz)!.GetComponent<Button>()!.Press();
+        var game = Assert.IsAssignableFrom<MiniGameBase>(Game.currentInteraction);
+        bool dealt = quiz is not (InteractionType.m4 or InteractionType.m8);
+        Assert.True(host.RunUntil(() => game.Listening && (!dealt || game.requiredSlotAnimals.All(a => a != AnimalType.None)), 15f), "the guide finishes and a turn is dealt");
+        return game;
+    }
+
+    /// <summary>Stands the figure and waits until its answer's sequence is over.</summary>
+    protected void Answer(ScriptedAnimalsSource kit, MiniGameBase quiz, int slot, AnimalType animal)
+    {
+        kit.Both(slot, animal);
+        Assert.True(host.RunUntil(() => quiz.animals[slot].animalType == animal && !quiz.InSequence && (LMGameManager.Handler!.detecting || Popup is not null || quiz is MiniGame4 { TakingPhoto: true }), 30f),
+            $"{animal} on slot {slot} ends its answer within 30 s of game time (shows {quiz.animals[slot].animalType}, answering {quiz.InSequence}, slot open {quiz.slotDetection[slot]})");
+    }
+
+    /// <summary>Whether the slot's animal comes to play the animation within a few seconds (after what is queued before it).</summary>
+    protected bool Plays(AnimalSlot slot, string animation) => host.RunUntil(() => slot.animalSpine?.AnimationName == animation, 5f);
+
+    /// <summary>The two points, on screen, are the same to a hundredth of a unit.</summary>
+    protected static void AtSamePlace(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not at {expected}");
+
     protected static PopUpManager? Popup => EngineObject.FindObjectsOfType<PopUpManager>().FirstOrDefault();
 
     protected static bool Shown(PopUpManager popup, string child) => popup.Find(child) is { GameObject.ActiveInHierarchy: true };

@@ -2,7 +2,10 @@ using Zorvek.Engine.UI;
 
 namespace Zorvek.Animals.LM;
 
-/// <summary>The quizzes' own templates: the jumbled-letter clues, the dance charms, the confetti and each quiz's progress bar.</summary>
+/// <summary>
+/// The quizzes' own templates: the jumbled-letter, fact, food, weight, habitat and pack clues, the dance charms, the
+/// confetti, each quiz's progress bar and the speed quiz's prompts.
+/// </summary>
 public static class LMQuizTemplates
 {
     public const float ClueY = 520f, ProgressScale = 0.25f;
@@ -16,8 +19,77 @@ public static class LMQuizTemplates
         for (int n = 1; n <= 2; n++) LMArt.Register(Charm(holder, n).GameObject, holder);
         LMArt.Register(Confetti(holder).GameObject, holder);
         LMArt.Register(FactClue(holder).GameObject, holder);
+        LMArt.Register(WeightClue(holder).GameObject, holder);
         foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
+        {
             LMArt.Register(Food(holder, animal).GameObject, holder);
+            LMArt.Register(Habitat(holder, animal).GameObject, holder);
+            LMArt.Register(Pack(holder, animal).GameObject, holder);
+        }
+        LMPhotoTemplates.RegisterAll(holder);
+    }
+
+    /// <summary>A weight over a slot: "Image" shows something as heavy, "Text" the pounds on a tag that turns green with the picture.</summary>
+    private static RectTransform WeightClue(Transform holder)
+    {
+        RectTransform root = LMArt.Holder(holder, MiniGame5.ClueTemplate, new Vector2(560f, 520f), new Vector2(0f, ClueY));
+        SetupArt.Piece(root, "Image", new Vector2(330f, 330f), new Vector3(0f, 80f, 0f), LetterCard).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        SetupArt.Piece(root, "Tag", new Vector2(520f, 150f), new Vector3(0f, -180f, 0f), LetterCard).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform text = (RectTransform)LMArt.Label(root, "Text", "", 90, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), LMAnimalTemplates.TextColour).Transform;
+        (text.SizeDelta, text.AnchoredPosition) = (new Vector2(500f, 140f), new Vector2(0f, -180f));
+        return root;
+    }
+
+    /// <summary>An animal's home behind a slot with its "AnimalLocator" where an animal stands in it, and its name on a board over the quiz's.</summary>
+    private static RectTransform Habitat(Transform holder, AnimalType animal)
+    {
+        string a = animal.ToString().ToLowerInvariant();
+        RectTransform root = LMArt.Holder(holder, MiniGame6.HabitatPrefix + animal, ZAnimalsLMScene.AnimalSize, Vector2.Zero);
+        RectTransform scene = SetupArt.Piece(root, "Picture", new Vector2(240f, 240f), new Vector3(0f, 40f, 0f), new Color(0.55f, 0.75f, 0.45f));
+        Image picture = scene.GameObject.GetComponent<Image>()!;
+        picture.RaycastTarget = false;
+        if (Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>(LMAnimalTemplates.HabitatPicturePrefix + a) is { } home) (picture.Sprite, picture.Color) = (home, Color.White);
+        LMArt.Holder(root, MiniGame6.StandName, new Vector2(4f, 4f), new Vector2(0f, 30f));
+        RectTransform board = LMArt.Board(root, LMAnimalTemplates.PanelCanvas);
+        RectTransform tag = SetupArt.Piece(board, "Text", new Vector2(620f, 170f), new Vector3(0f, ClueY + 120f, 0f), LetterCard);
+        tag.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        LMArt.Label(tag, "Label", LMArt.Text("zanim_lm_c6_" + a + "_text", ""), 70, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f), LMAnimalTemplates.TextColour);
+        return root;
+    }
+
+    /// <summary>What a group of the animal is called, on a board lying over the quiz's.</summary>
+    private static RectTransform Pack(Transform holder, AnimalType animal)
+    {
+        string a = animal.ToString().ToLowerInvariant();
+        RectTransform board = LMArt.Board(holder, MiniGame7.PackPrefix + animal);
+        RectTransform card = SetupArt.Piece(board, "Text", new Vector2(620f, 300f), new Vector3(0f, ClueY, 0f), LetterCard);
+        card.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        // Three dots in a bunch: a group, whatever the language.
+        for (int i = 0; i < 3; i++)
+            SetupArt.Piece(card, "Member" + i, new Vector2(60f, 60f), new Vector3((i - 1) * 80f, i == 1 ? 100f : 80f, 0f), LevelSelectionUIManager.QuizColour)
+                .GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        LMArt.Label(card, "Label", LMArt.Text("zanim_lm_m7_" + a + "_text", ""), 80, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.6f), LMAnimalTemplates.TextColour);
+        return board;
+    }
+
+    /// <summary>The speed quiz's prompt over each slot ("PlaceAnimalSlot" + slot with its "Outline", "Sign" and "Text") and the cover over slots 1 to 3.</summary>
+    public static void AddSpeedParts(RectTransform root, RectTransform board, Vector3[] slotPlaces)
+    {
+        for (int slot = 0; slot < slotPlaces.Length; slot++)
+        {
+            RectTransform prompt = LMArt.Holder(board, MiniGame8.PromptPrefix + slot, new Vector2(640f, 420f), new Vector2(LMArt.ColumnWidth * slot - 1024f, ClueY));
+            SetupArt.Piece(prompt, MiniGame8.OutlineName, new Vector2(640f, 420f), Vector3.Zero, Color.White).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+            SetupArt.Piece(prompt, "Card", new Vector2(600f, 380f), Vector3.Zero, new Color(0.9f, 0.95f, 1f)).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+            LMArt.Label(prompt, "Sign", slot == 0 ? "★" : "", 130, new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.97f), PopupUi.Orange);
+            Text text = LMArt.Label(prompt, "Text", slot == 0 ? LMArt.Text("zanim_lm_m8_first", "Place any animal here") : "", 56, new Vector2(0.05f, 0.04f), new Vector2(0.95f, 0.56f), LMAnimalTemplates.TextColour);
+            text.SupportRichText = true;
+            prompt.GameObject.SetActive(false);
+        }
+        float left = slotPlaces[1].X - ZAnimalsLMScene.AnimalSize.X / 2f - 20f, right = slotPlaces[^1].X + ZAnimalsLMScene.AnimalSize.X / 2f + 20f;
+        RectTransform cover = SetupArt.Piece(root, MiniGame8.DisableImageName, new Vector2(right - left, ZAnimalsLMScene.AnimalSize.Y + 40f),
+            new Vector3((left + right) / 2f, slotPlaces[1].Y, 0f), new Color(0.3f, 0.3f, 0.35f, 0.45f));
+        cover.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        LMArt.Label(cover, "Lock", "🔒", 60, Vector2.Zero, Vector2.One, Color.White);
     }
 
     /// <summary>The food an animal eats, shown above the slot it is asked on.</summary>

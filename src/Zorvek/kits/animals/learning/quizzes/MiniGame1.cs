@@ -26,7 +26,7 @@ public sealed class MiniGame1 : MiniGameBase
     {
         if (!Open(slot)) return;
         base.AnimalFigAdded(slot, animal);
-        StartAnswer(animal == requiredSlotAnimals[slot] ? Right(animals[slot], animal) : WrongSequence(animals[slot], animal));
+        StartAnswer(animal == requiredSlotAnimals[slot] ? Right(animals[slot], animal) : WrongSequence(animals[slot], animal, WrongLine(6)));
     }
 
     private IEnumerator Right(AnimalSlot slot, AnimalType animal)

@@ -31,7 +31,7 @@ public sealed class MiniGame2 : MiniGameBase
     {
         if (!Open(slot)) return;
         base.AnimalFigAdded(slot, animal);
-        StartAnswer(animal == requiredSlotAnimals[slot] ? Right(animals[slot], animal) : WrongSequence(animals[slot], animal));
+        StartAnswer(animal == requiredSlotAnimals[slot] ? Right(animals[slot], animal) : WrongSequence(animals[slot], animal, WrongLine(6)));
     }
 
     public override void HappyDanceDoneCallBack()

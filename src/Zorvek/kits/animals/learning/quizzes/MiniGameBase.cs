@@ -48,10 +48,13 @@ public abstract class MiniGameBase : InteractionBase
     public override List<string> StartVOs() =>
         [.. new[] { "_intro", "_intro1", "_inst", "_inst1" }.Select(suffix => CategoryBase.VoicePrefix + interactionType + suffix)];
 
+    /// <summary>Whether the quiz deals an asked animal and its clue to each slot; the photo and speed quizzes set up their own turns.</summary>
+    protected virtual bool DealsClues => true;
+
     public override void FigurinesCleared()
     {
         base.FigurinesCleared();
-        AddEmptySlotAnimalClues();
+        if (DealsClues) AddEmptySlotAnimalClues();
     }
 
     public void AddEmptySlotAnimalClues()
@@ -192,12 +195,15 @@ public abstract class MiniGameBase : InteractionBase
         if (seconds > 0f) yield return new WaitForSeconds(seconds);
     }
 
-    /// <summary>A wrong answer shared by the clue quizzes: the animal looks sad, a wrong line plays, the slot stays open.</summary>
-    protected IEnumerator WrongSequence(AnimalSlot slot, AnimalType animal)
+    /// <summary>One of the shared wrong-answer lines, "zanim_lm_wrong1" to "zanim_lm_wrong" + <paramref name="upTo"/>.</summary>
+    protected static string WrongLine(int upTo) => "zanim_lm_wrong" + Random.Shared.Next(1, upTo + 1);
+
+    /// <summary>A wrong answer shared by the clue quizzes: the animal looks sad, the line plays, the slot stays open.</summary>
+    protected IEnumerator WrongSequence(AnimalSlot slot, AnimalType animal, string line)
     {
         yield return WaitForAnimal(slot);
         Sad(slot);
-        Audio?.PlayVO("zanim_lm_wrong" + Random.Shared.Next(1, 7));
+        Audio?.PlayVO(line);
         WrongAnimalAdded(slot.slotID, animal);
     }
 

@@ -1,0 +1,172 @@
+using System.Collections;
+using Zorvek.Animals.Common;
+
+namespace Zorvek.Animals.LM;
+
+/// <summary>
+/// Walks a child without the kit from the kit menu into the learning game's quizzes. With no stars yet it plays a
+/// turn of the name quiz by dragging pictures (a wrong animal first, taken off again, then the four asked ones) until
+/// the happy dance, then arranges the photo quiz's group until its photo shows in the frame; with stars it only
+/// reports the name quiz's stars. "walk: ..." at each stop; drags are asked in window pixels from the top left.
+/// </summary>
+public sealed class AnimalsQuizWalkthrough : Behaviour
+{
+    public const string SceneName = "AnimalsQuizWalkthrough";
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
+
+    private static LevelSelectionUIManager? Strip => UIManager.instance?.levelSelectionUI?.GetComponentInChildren<LevelSelectionUIManager>();
+
+    private static AnimalsTouchDetection? Touch => LMGameManager.Handler?.detectionWrapper?.animalTouchDetection;
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.ContentSynced(config, "animals");
+        KitSetUpFlags.MarkDone("animals");
+        login.LoadAnimalsGameScreen();
+        yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
+        LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Strip is { GameObject.ActiveInHierarchy: true }, "strip");
+        if (Strip is not { } strip) yield break;
+        int stars = Stars(strip, InteractionType.m1);
+        if (stars > 0)
+        {
+            SetupWalk.Say("m1 stars " + stars);
+            SetupWalk.Say("done");
+            Application.Quit();
+            yield break;
+        }
+        yield return NameQuizTurn();
+        yield return PhotoQuiz();
+        // Saving pictures, the walk also shows a wrong and a right answer in each other quiz.
+        if (ZorvekSettings.Get(AnimalsLearningWalkthrough.ShotsSettingKey, "").Length > 0)
+        {
+            foreach (InteractionType quiz in new[] { InteractionType.m2, InteractionType.m3, InteractionType.m5, InteractionType.m6, InteractionType.m7 })
+                yield return WrongAndRight(quiz);
+            yield return SpeedRace();
+        }
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static int Stars(LevelSelectionUIManager strip, InteractionType quiz) =>
+        Enumerable.Range(1, 3).Count(i => strip.ButtonOf(quiz)?.Find("Star" + i) is { GameObject.ActiveSelf: true });
+
+    private static IEnumerator Open(InteractionType quiz, Func<MiniGameBase, bool> ready)
+    {
+        SetupWalk.Press(quiz.ToString());
+        yield return SetupWalk.Until(() => Game?.currentInteraction is MiniGameBase { Listening: true } q && ready(q) && LMDetectionHandler.instance is { detecting: true }, quiz + " listening");
+        // The pictures settle in the dock before the first drag.
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    private static IEnumerator NameQuizTurn()
+    {
+        yield return Open(InteractionType.m1, q => q.requiredSlotAnimals.All(a => a != AnimalType.None));
+        if (Game?.currentInteraction is not MiniGameBase quiz || Touch is not { } touch) yield break;
+        AnimalType wrong = Enum.GetValues<AnimalType>().First(a => a != AnimalType.None && !quiz.requiredSlotAnimals.Contains(a));
+        Vector2 dock = Point(Item(touch, wrong));
+        Drag(dock, Slot(touch, 0));
+        yield return SetupWalk.Until(() => quiz.animals[0].animalSpine?.AnimationName == "sad loop" && !quiz.InSequence, "wrong animal sad");
+        Shot("m1-wrong");
+        // Taken off the slot, the picture goes back to the dock.
+        Drag(Slot(touch, 0), Point(touch.slotsPanel!) with { Y = dock.Y });
+        yield return SetupWalk.Until(() => quiz.animals[0].animalType == AnimalType.None && LMDetectionHandler.instance is { detecting: true }, "wrong animal lifted");
+        for (int slot = 0; slot < AnimalsKitSlots.Count; slot++)
+        {
+            int s = slot;
+            Drag(Point(Item(touch, quiz.requiredSlotAnimals[s])), Slot(touch, s));
+            if (s < AnimalsKitSlots.Count - 1)
+                yield return SetupWalk.Until(() => !quiz.slotDetection[s] && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "slot " + s + " right");
+        }
+        yield return SetupWalk.Until(() => quiz.animals.All(a => a.animalSpine?.AnimationName == "dancing"), "happy dance");
+        Shot("m1-dance");
+        yield return SetupWalk.Until(() => quiz.happyDanceDone, "dance over");
+        SetupWalk.Say("m1 count " + quiz.uniqueAnimalPlacedCount);
+        yield return LeaveToTheStrip();
+    }
+
+    private static IEnumerator PhotoQuiz()
+    {
+        yield return Open(InteractionType.m4, _ => true);
+        if (Game?.currentInteraction is not MiniGame4 quiz || Touch is not { } touch) yield break;
+        Shot("m4-arranged");
+        AnimalType[] figures = LMPhotoTemplates.RightFigures(quiz);
+        for (int slot = 0; slot < MiniGame4.Columns; slot++)
+        {
+            int s = slot;
+            Drag(Point(Item(touch, figures[s])), Slot(touch, s));
+            if (s < MiniGame4.Columns - 1)
+                yield return SetupWalk.Until(() => quiz.uniqueAnimalPlacedCount == s + 1 && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "photo place " + s + " right");
+        }
+        yield return SetupWalk.Until(() => quiz.Transform.Find(MiniGame4.PhotoTemplate) is { GameObject.ActiveInHierarchy: true }, "photo in its frame");
+        Shot("m4-photo");
+        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<PopUpManager>().Any(p => p.Find("Stay") is { GameObject.ActiveInHierarchy: true }), "photo popup");
+        Shot("m4-popup");
+        SetupWalk.Press("Exit");
+        yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true }, "strip again");
+    }
+
+    private static IEnumerator WrongAndRight(InteractionType type)
+    {
+        yield return Open(type, q => q.requiredSlotAnimals.All(a => a != AnimalType.None));
+        if (Game?.currentInteraction is not MiniGameBase quiz || Touch is not { } touch) yield break;
+        AnimalType wrong = Enum.GetValues<AnimalType>().First(a => a != AnimalType.None && !quiz.requiredSlotAnimals.Contains(a));
+        Drag(Point(Item(touch, wrong)), Slot(touch, 0));
+        yield return SetupWalk.Until(() => quiz.animals[0].animalType == wrong && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, type + " wrong");
+        Drag(Point(Item(touch, quiz.requiredSlotAnimals[1])), Slot(touch, 1));
+        yield return SetupWalk.Until(() => !quiz.slotDetection[1] && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, type + " right");
+        Shot(type.ToString());
+        yield return LeaveToTheStrip();
+    }
+
+    private static IEnumerator SpeedRace()
+    {
+        yield return Open(InteractionType.m8, _ => true);
+        if (Game?.currentInteraction is not MiniGame8 quiz || Touch is not { } touch) yield break;
+        Drag(Point(Item(touch, AnimalType.Fox)), Slot(touch, 0));
+        yield return SetupWalk.Until(() => quiz.firstAnimalPlaced && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "m8 first");
+        Shot("m8-first");
+        Drag(Point(Item(touch, AnimalType.Tiger)), Slot(touch, 3));
+        yield return SetupWalk.Until(() => quiz.animals[3].animalType == AnimalType.Tiger && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "m8 wrong");
+        Drag(Point(Item(touch, AnimalType.Crocodile)), Slot(touch, 1));
+        yield return SetupWalk.Until(() => !quiz.slotDetection[1] && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "m8 right");
+        Shot("m8");
+        yield return LeaveToTheStrip();
+    }
+
+    private static IEnumerator LeaveToTheStrip()
+    {
+        SetupWalk.Press(ZAnimalsLMScene.BackButtonName);
+        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<PopUpManager>().Any(p => p.Find("Exit") is { GameObject.ActiveInHierarchy: true }), "popup");
+        SetupWalk.Press("Exit");
+        yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true }, "strip again");
+    }
+
+    private static RectTransform Item(AnimalsTouchDetection touch, AnimalType animal) => touch.Items.Single(i => i.GameObject.Name == animal.ToString()).rectTransform!;
+
+    private static Vector2 Slot(AnimalsTouchDetection touch, int slot) => Point((RectTransform)touch.slotsPanel!.GetChild(slot));
+
+    private static Vector2 Point(RectTransform rect) => SetupWalk.WindowPoint(rect);
+
+    private static int drags;
+
+    /// <summary>Asks for a drag; each one a few pixels apart from the last, since a driver takes a repeated line for the same drag.</summary>
+    private static void Drag(Vector2 from, Vector2 to)
+    {
+        int nudge = drags++ % 9 - 4;
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X + nudge},{(int)from.Y} {(int)to.X + nudge},{(int)to.Y}"));
+    }
+
+    private static void Shot(string name)
+    {
+        string folder = ZorvekSettings.Get(AnimalsLearningWalkthrough.ShotsSettingKey, "");
+        if (folder.Length == 0) return;
+        Directory.CreateDirectory(folder);
+        ScreenCapture.CaptureScreenshot(Path.Combine(folder, name + ".png"));
+    }
+}
