@@ -30,6 +30,9 @@ public sealed partial class Animals1UIManager
             EnvSelectionView = screen.GetComponent<EnvSelectionView>() ?? screen.AddComponent<EnvSelectionView>();
             EnvSelectionView.Init();
         }
+        // From the theme selection the child opens the gallery by its button, which shows a photo.
+        ShowIPadButton(true);
+        DressGalleryButton();
         Animals1DetectionManager.Instance?.DoEnableDetection(false);
         Animals1GameManager.StopVO();
     }
@@ -48,7 +51,25 @@ public sealed partial class Animals1UIManager
             return;
         }
         HideLevelSelection();
+        ShowIPadButton(false);
         LevelManager.Instance?.LoadLevelData(levelData, false);
+    }
+
+    /// <summary>The gallery button's press: the theme selection gives way to the gallery.</summary>
+    public void OnGalleryButtonClick()
+    {
+        if (capture is not null) return;
+        Animals1GameManager.PlayGenericButtonClickAudio();
+        HideLevelSelection();
+        ShowIPadButton(false);
+        LoadGallery();
+    }
+
+    private void DressGalleryButton()
+    {
+        if (iPadButton is null || Helper.FindDeepChild(iPadButton.Transform, "Picture") is not null) return;
+        Image picture = PopupUi.Rect(iPadButton.Transform, "Picture", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White).GetComponent<Image>()!;
+        (picture.Sprite, picture.PreserveAspect, picture.RaycastTarget) = (Animals1GameManager.GetSprite("Snap", false), true, false);
     }
 
     /// <summary>Opens the snaps gallery; closing it returns to the theme selection.</summary>
