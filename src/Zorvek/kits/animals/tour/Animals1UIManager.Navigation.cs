@@ -20,6 +20,7 @@ public sealed partial class Animals1UIManager
             if ((levels.GetLevelData(last) ?? levels.allLevelDatas.LastOrDefault()) is { } open) LoadSelectedLevelData(open);
             return;
         }
+        HideLoadingScreen();
         Animals1GameManager.StopBGMusic();
         Animals1GameManager.PlaySFXLoop(true, "outdoor_ambience");
         Animals1GameManager.PlayBGMusic("level_map_bg_music");
@@ -47,11 +48,13 @@ public sealed partial class Animals1UIManager
     {
         if (!levelData.isPlayable)
         {
+            HideLoadingScreen();
             GameConfig.Log($"Level {levelData.levelId} is not playable");
             return;
         }
         HideLevelSelection();
         ShowIPadButton(false);
+        ShowLoadingScreen();
         LevelManager.Instance?.LoadLevelData(levelData, false);
     }
 

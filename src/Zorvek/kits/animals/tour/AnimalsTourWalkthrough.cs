@@ -32,14 +32,20 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "animals");
-        // The tour shows its own pictures and sounds: the kit's built bundles stand in for the synced ones.
-        foreach (BundleClass bundle in GameSelection.KitGroup("animals")?.AllBundles ?? []) bundle.AssetBundleRef = null;
-        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         KitSetUpFlags.MarkDone("animals");
         login.LoadAnimalsGameScreen();
         yield return SetupWalk.Until(() => Named<Button>("game_" + TourIconIndex) is not null, "animals screen");
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Click(Named<Button>("game_" + TourIconIndex)!.Transform);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName, "the tour's scene", true);
+        // The tour shows its own pictures and sounds, which it looks up as it goes: the kit's built bundles stand in
+        // for the synced ones while its splash shows.
+        foreach (BundleClass bundle in GameSelection.KitGroup("animals")?.AllBundles ?? [])
+        {
+            bundle.AssetBundleRef?.Unload(false);
+            bundle.AssetBundleRef = null;
+        }
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName && Carousel is { Selected: 0 }, "theme selection");
         if (LeftWhenLost(Carousel is { Selected: 0 })) yield break;
         yield return new WaitForSeconds(0.5f);

@@ -30,7 +30,7 @@ public sealed class TourRideTests : IDisposable
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, BuiltContent);
         app.Host.LoadScene(ZorvekAnimals1Scene.SceneName);
-        Assert.True(app.Host.RunUntil(() => Selection is not null, 10f), "the theme selection opens");
+        Assert.True(app.Host.RunUntil(() => Selection is not null, 30f), "the theme selection opens after the splash");
         AnimalsDetectionWrapper wrapper = Animals1DetectionManager.Instance!.animalsDetectionWrapper!;
         wrapper.framesToWait = 0;
         kit = new ScriptedAnimalsSource(wrapper);
