@@ -197,6 +197,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     private static bool LeftWhenLost(bool arrived)
     {
         if (arrived) return false;
+        SetupWalk.Say(FormattableString.Invariant($"lost: ride {Ride?.Playing}/{Ride?.Listening}, stop {Ride?.StopIndex}, hidden {string.Join(",", Ride?.Hidden.Select(h => h.Data.animalName + "@" + h.Tree) ?? [])}, theme {LevelManager.Instance?.currLevelModel?.levelId}, loading {Animals1UIManager.Instance?.LoadingScreenShown}, selection {Carousel is not null}"));
         SetupWalk.Say("done");
         Application.Quit();
         return true;

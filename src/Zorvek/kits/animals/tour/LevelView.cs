@@ -133,6 +133,7 @@ public sealed class LevelView : Behaviour
         if (JeepLoop is not null) Animals1GameManager.PlaySFXLoop(false, JeepLoop);
         JeepLoop = loop;
         if (loop is not null) Animals1GameManager.PlaySFXLoop(true, loop);
+        stage?.DriveJeep(loop == JeepMovingLoop);
     }
 
     private IEnumerator PlayStop(LevelAnimalData data)
