@@ -32,7 +32,10 @@ public static class SetupWalk
         else button.Press();
     }
 
-    public static IEnumerator Until(Func<bool> arrived, string stop)
+    public static IEnumerator Until(Func<bool> arrived, string stop) => Until(arrived, stop, false);
+
+    /// <summary>Waits as <see cref="Until(Func{bool}, string)"/>; a quiet wait says nothing when it arrives, only when it gives up.</summary>
+    public static IEnumerator Until(Func<bool> arrived, string stop, bool quiet)
     {
         float waited = 0f;
         while (!arrived() && waited < GiveUpSeconds)
@@ -40,10 +43,35 @@ public static class SetupWalk
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }
-        Say(arrived() ? stop : "did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
+        if (!arrived()) Say("did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
+        else if (!quiet) Say(stop);
     }
 
     public static void Say(string line) => Console.WriteLine("walk: " + line);
+
+    /// <summary>Asks the driver of the real mouse for a click in the middle of the element.</summary>
+    public static void Click(Transform target)
+    {
+        if (target is not RectTransform rect)
+        {
+            Say("no place for a click on " + target.GameObject.Name);
+            return;
+        }
+        Vector2 at = WindowPoint(rect);
+        Say(FormattableString.Invariant($"click {(int)at.X},{(int)at.Y}"));
+    }
+
+    /// <summary>A folder to save the window in at a walk's main stops; none when empty.</summary>
+    public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+
+    /// <summary>Saves the window as "name.png" in the walk's pictures folder, when one is set.</summary>
+    public static void Shot(string name)
+    {
+        string folder = ZorvekSettings.Get(ShotsSettingKey, "");
+        if (folder.Length == 0) return;
+        Directory.CreateDirectory(folder);
+        ScreenCapture.CaptureScreenshot(Path.Combine(folder, name + ".png"));
+    }
 
     /// <summary>The middle of the element in window pixels from the top left, as a driver of the real mouse takes it.</summary>
     public static Vector2 WindowPoint(RectTransform rect)

@@ -38,6 +38,7 @@ public sealed partial class Animals1GameManager : Behaviour
     protected override void Start()
     {
         if (Instance != this) return;
+        Animals1UIManager.Instance?.ShowLoadingScreen();
         AnimalsDetectionWrapper? wrapper = GameObject.Find("AnimalsDetectionWrapper")?.GetComponent<AnimalsDetectionWrapper>();
         GameAnalytics = new Animals1AnalyticsData(wrapper, Kit, Game);
         StartCoroutine(StartUp());
@@ -59,9 +60,10 @@ public sealed partial class Animals1GameManager : Behaviour
         PlayBGMusic("selection_screen_bg_music");
         PlaySFX("tobrin_splash_sfx");
         SFXVolume(0.25f);
+        if (Animals1UIManager.Instance is { } ui) yield return ui.ShowSplashScreen();
+        Animals1UIManager.Instance?.LoadLevelSelection();
         yield return new WaitForEndOfFrame();
         UnloadUnusedResources();
-        Animals1UIManager.Instance?.LoadLevelSelection();
     }
 
     public static TextAsset? GetTextAsset(string name, bool langDep) => Lookup<TextAsset>(name, langDep, "[GetTextAsset] : Not found name = {0}");

@@ -20,6 +20,7 @@ public sealed partial class Animals1UIManager
             if ((levels.GetLevelData(last) ?? levels.allLevelDatas.LastOrDefault()) is { } open) LoadSelectedLevelData(open);
             return;
         }
+        HideLoadingScreen();
         Animals1GameManager.StopBGMusic();
         Animals1GameManager.PlaySFXLoop(true, "outdoor_ambience");
         Animals1GameManager.PlayBGMusic("level_map_bg_music");
@@ -30,6 +31,9 @@ public sealed partial class Animals1UIManager
             EnvSelectionView = screen.GetComponent<EnvSelectionView>() ?? screen.AddComponent<EnvSelectionView>();
             EnvSelectionView.Init();
         }
+        // From the theme selection the child opens the gallery by its button, which shows a photo.
+        ShowIPadButton(true);
+        DressGalleryButton();
         Animals1DetectionManager.Instance?.DoEnableDetection(false);
         Animals1GameManager.StopVO();
     }
@@ -44,11 +48,31 @@ public sealed partial class Animals1UIManager
     {
         if (!levelData.isPlayable)
         {
+            HideLoadingScreen();
             GameConfig.Log($"Level {levelData.levelId} is not playable");
             return;
         }
         HideLevelSelection();
+        ShowIPadButton(false);
+        ShowLoadingScreen();
         LevelManager.Instance?.LoadLevelData(levelData, false);
+    }
+
+    /// <summary>The gallery button's press: the theme selection gives way to the gallery.</summary>
+    public void OnGalleryButtonClick()
+    {
+        if (capture is not null) return;
+        Animals1GameManager.PlayGenericButtonClickAudio();
+        HideLevelSelection();
+        ShowIPadButton(false);
+        LoadGallery();
+    }
+
+    private void DressGalleryButton()
+    {
+        if (iPadButton is null || Helper.FindDeepChild(iPadButton.Transform, "Picture") is not null) return;
+        Image picture = PopupUi.Rect(iPadButton.Transform, "Picture", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White).GetComponent<Image>()!;
+        (picture.Sprite, picture.PreserveAspect, picture.RaycastTarget) = (Animals1GameManager.GetSprite("Snap", false), true, false);
     }
 
     /// <summary>Opens the snaps gallery; closing it returns to the theme selection.</summary>

@@ -8,6 +8,8 @@ public sealed partial class Animals1UIManager
     public const float PhotoShownSeconds = 3.5f;
     public const float PhotoFlightSeconds = 1f;
 
+    public const string GalleryButtonName = "iPadButton";
+
     /// <summary>The gallery button; its first child marks where photos fly to.</summary>
     public Button? iPadButton;
     /// <summary>Its parent receives the flying photos.</summary>

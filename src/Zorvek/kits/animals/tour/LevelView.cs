@@ -89,6 +89,8 @@ public sealed class LevelView : Behaviour
     {
         Playing = true;
         FoundInTheme = 0;
+        // Whatever showed the loading screen on the way in (the theme's choice, a skip), the ride uncovers it.
+        Animals1UIManager.Instance?.HideLoadingScreen();
         stage!.Show(true);
         stage.Dress(model.envType);
         Animals1GameManager.StopBGMusic();
@@ -131,6 +133,7 @@ public sealed class LevelView : Behaviour
         if (JeepLoop is not null) Animals1GameManager.PlaySFXLoop(false, JeepLoop);
         JeepLoop = loop;
         if (loop is not null) Animals1GameManager.PlaySFXLoop(true, loop);
+        stage?.DriveJeep(loop == JeepMovingLoop);
     }
 
     private IEnumerator PlayStop(LevelAnimalData data)

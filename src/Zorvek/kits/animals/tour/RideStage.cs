@@ -11,6 +11,8 @@ public sealed class RideStage : Behaviour
 {
     public const string StageName = "Ride", RightMarkName = "RightMark", WrongMarkName = "WrongMark", HintButtonName = "HintButton", HintMarkName = "HintMark";
     public const int FogLayerCount = 4;
+    public const string JeepName = "Jeep";
+    public static readonly Vector2 JeepSize = new(160f, 110f);
     public const float FrontRowY = 150f, BackRowY = 260f;
     public static readonly Vector2 TreeSize = new(150f, 190f), AnimalSize = new(120f, 120f);
 
@@ -23,6 +25,9 @@ public sealed class RideStage : Behaviour
     private Image? backdrop;
     private readonly RectTransform[] fogLayers = new RectTransform[FogLayerCount];
     private RectTransform? torch, torchSpot, rightMark, wrongMark, hintMark;
+    private RectTransform? jeep;
+    private Vector3 jeepPlace;
+    private float jeepTime;
     private Button? hint;
     private Text? progress;
     private Coroutine? rightShown, wrongShown;
@@ -66,6 +71,11 @@ public sealed class RideStage : Behaviour
         stage.torchSpot = SetupArt.Piece(stage.torch, "Spot", new Vector2(260f, 260f), Vector3.Zero, new Color(1f, 0.95f, 0.6f, 0.35f));
         stage.torchSpot.GetComponent<Image>()!.RaycastTarget = false;
         stage.torch.GameObject.SetActive(false);
+        // The jeep waits at the left, beside the front row, and rocks on its wheels while it drives.
+        stage.jeepPlace = new Vector3((kitSlots.Length > 0 ? kitSlots[0].X : 0f) - (TreeSize.X + JeepSize.X) / 2f - 10f, (kitSlots.Length > 0 ? kitSlots[0].Y : 0f) + FrontRowY - TreeSize.Y * 0.3f, 0f);
+        stage.jeep = SetupArt.Piece(root, JeepName, JeepSize, stage.jeepPlace, Color.White);
+        Image body = stage.jeep.GetComponent<Image>()!;
+        (body.PreserveAspect, body.RaycastTarget) = (true, false);
         stage.rightMark = Mark(root, RightMarkName, "✓", Green);
         stage.wrongMark = Mark(root, WrongMarkName, "✗", Red);
         stage.hintMark = SetupArt.Piece(root, HintMarkName, AnimalHintTemplates.SlotSize * 1.1f, Vector3.Zero, new Color(1f, 0.85f, 0.2f, 0.5f));
@@ -107,6 +117,24 @@ public sealed class RideStage : Behaviour
     public void Dress(string envType)
     {
         if (backdrop is not null) backdrop.Sprite = Animals1GameManager.GetSprite(envType + "_Back", false);
+        if (jeep?.GetComponent<Image>() is { } body) body.Sprite = Animals1GameManager.GetSprite("Jeep_Body", false);
+    }
+
+    public bool JeepMoving { get; private set; }
+
+    public Vector3 JeepPosition => jeep?.LocalPosition ?? Vector3.Zero;
+
+    public void DriveJeep(bool moving)
+    {
+        JeepMoving = moving;
+        if (!moving && jeep is not null) jeep.LocalPosition = jeepPlace;
+    }
+
+    protected override void Update()
+    {
+        if (!JeepMoving || jeep is null) return;
+        jeepTime += Time.DeltaTime;
+        jeep.LocalPosition = jeepPlace + new Vector3(0f, 6f * MathF.Abs(MathF.Sin(jeepTime * 9f)), 0f);
     }
 
     /// <summary>Each tree slot shows the stop's tree, or stands empty when the stop names none.</summary>

@@ -37,8 +37,9 @@ public sealed class ZorvekAnimals1Scene : SceneBuilder
         top.AddComponent<Canvas>().SortingOrder = TourBanners.SortingOrder + 10;
         ReadableColours.ReadableButton(top.Transform, HomeButtonName, "⌂", new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.98f), PopupUi.Orange, 40)
             .OnClick.AddListener(GoBack);
-        ui.iPadButton = PopupUi.Button(top.Transform, "iPadButton", "", new Vector2(0.9f, 0.88f), new Vector2(0.98f, 0.98f), PopupUi.Blue);
+        ui.iPadButton = PopupUi.Button(top.Transform, Animals1UIManager.GalleryButtonName, "", new Vector2(0.9f, 0.88f), new Vector2(0.98f, 0.98f), PopupUi.Blue);
         PopupUi.Rect(ui.iPadButton.Transform, "Target", Vector2.Zero, Vector2.One);
+        ui.iPadButton.OnClick.AddListener(ui.OnGalleryButtonClick);
         ui.iPadButton.GameObject.SetActive(false);
         ui.InventoryPanal = PopupUi.Rect(top.Transform, "InventoryPanal", Vector2.Zero, Vector2.One);
         new GameObject("Animals1GameManager", root.Transform).AddComponent<Animals1GameManager>();

@@ -30,7 +30,7 @@ public sealed class TourRideTests : IDisposable
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, BuiltContent);
         app.Host.LoadScene(ZorvekAnimals1Scene.SceneName);
-        Assert.True(app.Host.RunUntil(() => Selection is not null, 10f), "the theme selection opens");
+        Assert.True(app.Host.RunUntil(() => Selection is not null, 30f), "the theme selection opens after the splash");
         AnimalsDetectionWrapper wrapper = Animals1DetectionManager.Instance!.animalsDetectionWrapper!;
         wrapper.framesToWait = 0;
         kit = new ScriptedAnimalsSource(wrapper);
@@ -155,8 +155,12 @@ public sealed class TourRideTests : IDisposable
         PlayTheme(1);
         Assert.Equal(0, Ride.Stage!.FogLayersShown);
         Assert.Equal(LevelView.JeepIdleLoop, Ride.JeepLoop);
+        Vector3 parked = Ride.Stage.JeepPosition;
         AnswerStop();
+        // Between the stops the jeep rocks on its wheels; at the next stop it stands where it stood.
+        Assert.True(app.Host.RunUntil(() => Ride.Stage.JeepMoving && Ride.Stage.JeepPosition != parked, 40f), "the jeep drives on");
         Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), "the jeep reaches the fog");
+        Assert.Equal(parked, Ride.Stage.JeepPosition);
         Assert.Equal(3, Ride.Stage.FogLayersShown);
         AnswerStop();
         Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), "the jeep reaches the mover");

@@ -1,0 +1,208 @@
+using System.Collections;
+using System.Globalization;
+using Zorvek.Animals.Common;
+using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Animals.Animals1;
+
+/// <summary>
+/// Walks a child from the animals kit screen into the jeep tour with the real mouse: the tour's icon, the first theme's
+/// play button, a wrong figure on the slot in front of the first animal, then each stop's right figure dragged onto
+/// the slot in front of its tree until the theme's banner, and home. With the theme already finished it reads the
+/// carousel's card and opens the gallery instead. On the virtual animals kit the first stop is answered through
+/// the kit's panel. "walk: ..." at each stop; clicks and drags are asked in window pixels from the top left.
+/// </summary>
+public sealed class AnimalsTourWalkthrough : Behaviour
+{
+    public const string SceneName = "AnimalsTourWalkthrough";
+    public const int TourIconIndex = 3;
+
+    /// <summary>A drag or click not answered by then is asked again: the animal may have moved on meanwhile.</summary>
+    private const float AnswerSeconds = 8f;
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static LevelView? Ride => LevelView.Instance;
+
+    private static swipe? Carousel => EngineObject.FindObjectsOfType<swipe>().FirstOrDefault(s => s.GameObject.ActiveInHierarchy);
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.ContentSynced(config, "animals");
+        KitSetUpFlags.MarkDone("animals");
+        login.LoadAnimalsGameScreen();
+        yield return SetupWalk.Until(() => Named<Button>("game_" + TourIconIndex) is not null, "animals screen");
+        yield return new WaitForSeconds(0.5f);
+        SetupWalk.Click(Named<Button>("game_" + TourIconIndex)!.Transform);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName, "the tour's scene", true);
+        // The tour shows its own pictures and sounds, which it looks up as it goes: the kit's built bundles stand in
+        // for the synced ones while its splash shows.
+        foreach (BundleClass bundle in GameSelection.KitGroup("animals")?.AllBundles ?? [])
+        {
+            bundle.AssetBundleRef?.Unload(false);
+            bundle.AssetBundleRef = null;
+        }
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName && Carousel is { Selected: 0 }, "theme selection");
+        if (LeftWhenLost(Carousel is { Selected: 0 })) yield break;
+        yield return new WaitForSeconds(0.5f);
+        SetupWalk.Shot("themes");
+        if (LevelManager.Instance?.GetLevelData(1) is { NoOfIntrection: > 0 } first && first.NoOfIntrectionComplete == first.NoOfIntrection)
+        {
+            yield return Finished();
+            yield break;
+        }
+        if (!Helper.PlayWithoutKit)
+        {
+            yield return OnTheKitPanel();
+            yield break;
+        }
+        SetupWalk.Click(Carousel!.Transform.GetChild(0).Find("Play_Button")!);
+        yield return SetupWalk.Until(() => Ride is { Listening: true } && Ride.Hidden.Any(h => h.Tree > 0), "stop 1 listening");
+        if (LeftWhenLost(Ride is { Listening: true })) yield break;
+        SetupWalk.Shot("stop1");
+        yield return WrongFigure();
+        int stops = LevelManager.Instance?.currLevelModel?.animalDatas.Count ?? 0;
+        for (int stop = 0; stop < stops; stop++)
+        {
+            int at = stop;
+            yield return SetupWalk.Until(() => Ride is { Listening: true } r && r.StopIndex == at || Ride is { Playing: false }, "stop " + (at + 1), true);
+            while (Ride is { Listening: true } ride && ride.StopIndex == at) yield return DragTheRightFigure(ride);
+            if (stop == 0) SetupWalk.Say("stop 1 found");
+            if (stop == 0) SetupWalk.Shot("stop1-found");
+        }
+        yield return SetupWalk.Until(() => Animals1UIManager.Instance?.GameCompletePanal is { ActiveInHierarchy: true } banner && Helper.FindDeepChild(banner.Transform, "Next") is { GameObject.ActiveInHierarchy: true }, "banner");
+        SetupWalk.Say("banner reads " + Helper.FindDeepChild<Text>(Animals1UIManager.Instance!.GameCompletePanal!.Transform, "Info")?.Value);
+        SetupWalk.Shot("banner");
+        SetupWalk.Click(Named<Button>(ZorvekAnimals1Scene.HomeButtonName)!.Transform);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && Named<Button>("game_" + TourIconIndex) is not null, "home");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>A figure of an animal not at the stop, dragged onto the slot in front of the animal's tree.</summary>
+    private static IEnumerator WrongFigure()
+    {
+        if (Ride is not { } ride || Touch is not { } touch) yield break;
+        LevelView.HiddenAnimal animal = ride.Hidden.First(h => h.Tree > 0);
+        TouchDetectionItem other = touch.Items.First(i => ride.Hidden.All(h => h.Data.animalType.ToString() != i.GameObject.Name));
+        Drag(other, TreeSlots.KitSlotOf(animal.Tree));
+        yield return SetupWalk.Until(() => ride.Stage is { WrongMarkShown: true }, "wrong figure crossed");
+        SetupWalk.Shot("stop1-wrong");
+        // The wrong figure is taken off again, back to the dock, so the slot is free for the right one.
+        Drag(other, -1);
+        yield return SetupWalk.Until(() => !touch.slotsFilled.Values.Any(i => i == other), "the figure back in the dock", true);
+    }
+
+    private static IEnumerator DragTheRightFigure(LevelView ride)
+    {
+        if (Touch is not { } touch) yield break;
+        // A moving animal comes in from the edge before its first hop; in the dark the torch shows it first.
+        if (ride.Hidden.FirstOrDefault(h => !h.Found && h.Tree > 0 && ride.Lit(h)) is not { } animal)
+        {
+            yield return null;
+            yield break;
+        }
+        int slot = TreeSlots.KitSlotOf(animal.Tree);
+        TouchDetectionItem figure = touch.Items.Single(i => i.GameObject.Name == animal.Data.animalType.ToString());
+        // Whatever stands on the slot goes back to the dock first.
+        if (touch.slotsFilled.FirstOrDefault(p => p.Key.Name == "Slot" + (slot + 1)).Value is { } occupant && occupant != figure)
+        {
+            Drag(occupant, -1);
+            yield return SetupWalk.Until(() => !touch.slotsFilled.Values.Any(i => i == occupant), "the figure back in the dock", true);
+        }
+        Drag(figure, slot);
+        float waited = 0f;
+        while (!animal.Found && ride.Listening && waited < AnswerSeconds)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+    }
+
+    private static AnimalsTouchDetection? Touch => Animals1DetectionManager.Instance?.animalsDetectionWrapper?.animalTouchDetection;
+
+    /// <summary>Asks for the figure's drag onto kit slot <paramref name="slot"/>, or back into the dock's middle for -1.</summary>
+    private static void Drag(TouchDetectionItem figure, int slot)
+    {
+        if (Touch?.slotsPanel is not { } slots || Touch.animalsPanel is not { } dock) return;
+        Vector2 from = SetupWalk.WindowPoint(figure.rectTransform!);
+        Vector2 to = SetupWalk.WindowPoint(slot >= 0 ? (RectTransform)slots.GetChild(slot) : dock);
+        // Dropped on the dock, away from every slot, it goes back to its place there.
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
+    }
+
+    /// <summary>The theme already finished: its card reads full with its badge, and the gallery keeps the photos.</summary>
+    private static IEnumerator Finished()
+    {
+        Transform card = Carousel!.Transform.GetChild(0);
+        yield return SetupWalk.Until(() => Helper.FindDeepChild<Text>(card, "Progress_Text") is { Value.Length: > 0 }, "the figure back in the dock", true);
+        bool badge = Helper.FindDeepChild(card, "ThemeCompletion") is { GameObject.ActiveInHierarchy: true };
+        SetupWalk.Say("theme 1 at " + Helper.FindDeepChild<Text>(card, "Progress_Text")?.Value + (badge ? " with its badge" : " without a badge"));
+        SetupWalk.Click(Named<Button>(Animals1UIManager.GalleryButtonName)!.Transform);
+        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<InventoryManager>().Any(g => g.GameObject.ActiveInHierarchy), "gallery");
+        // Our first theme's first stop.
+        const string animal = nameof(AnimalType.Giraffe);
+        yield return new WaitForSeconds(0.5f);
+        SetupWalk.Shot("gallery");
+        SetupWalk.Click(Named<Button>(animal)!.Transform);
+        InventoryManager gallery = EngineObject.FindObjectsOfType<InventoryManager>().First();
+        yield return SetupWalk.Until(() => gallery.SnapAndVideosHolder is { ActiveInHierarchy: true }, "gallery page");
+        yield return new WaitForSeconds(0.5f);
+        SetupWalk.Shot("gallery-page");
+        SetupWalk.Say(animal + " page reads " + gallery.SnapCount?.Value);
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>The first stop answered by the animal's figure stood through the virtual kit's panel on the slot in front of it.</summary>
+    private static IEnumerator OnTheKitPanel()
+    {
+        SetupWalk.Press("Play_Button");
+        yield return SetupWalk.Until(() => Ride is { Listening: true } ride && ride.Hidden.Any(h => h.Tree > 0) && Animals1DetectionManager.Instance?.animalsDetectionWrapper is { IsKitDetected: true }, "stop 1 listening");
+        if (LeftWhenLost(Ride is { Listening: true })) yield break;
+        SetupWalk.Say("key F9");
+        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        if (LeftWhenLost(VirtualKitPanel.Instance is { Visible: true })) yield break;
+        if (Ride is not { } ride || VirtualKitPanel.Instance is not { } panel) yield break;
+        LevelView.HiddenAnimal animal = ride.Hidden.First(h => h.Tree > 0);
+        string face = animal.Data.animalType.ToString();
+        SetupWalk.Click(Helper.FindDeepChild(panel.Window!, "Face " + face)!);
+        yield return SetupWalk.Until(() => panel.faceChosen && panel.selectedFace == face, face + " chosen");
+        SetupWalk.Shot("panel");
+        var asked = new HashSet<int>();
+        while (!animal.Found && ride.Listening)
+        {
+            // A figure stays where it was stood: each slot the animal has moved in front of is asked once.
+            int slot = TreeSlots.KitSlotOf(animal.Tree);
+            if (asked.Add(slot))
+            {
+                OpenCvSharp.Point centre = VirtualKits.Animals.Slots[slot].Centre;
+                Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
+                SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+            }
+            yield return null;
+        }
+        SetupWalk.Say(animal.Found ? face + " found" : face + " not found");
+        yield return new WaitForSeconds(0.5f);
+        SetupWalk.Shot("panel-found");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>A walk that did not reach its stop ends there, so the driver sees at once where it stopped.</summary>
+    private static bool LeftWhenLost(bool arrived)
+    {
+        if (arrived) return false;
+        SetupWalk.Say(FormattableString.Invariant($"lost: ride {Ride?.Playing}/{Ride?.Listening}, stop {Ride?.StopIndex}, hidden {string.Join(",", Ride?.Hidden.Select(h => h.Data.animalName + "@" + h.Tree) ?? [])}, theme {LevelManager.Instance?.currLevelModel?.levelId}, loading {Animals1UIManager.Instance?.LoadingScreenShown}, selection {Carousel is not null}"));
+        SetupWalk.Say("done");
+        Application.Quit();
+        return true;
+    }
+
+    private static T? Named<T>(string name) where T : Component =>
+        EngineObject.FindObjectsOfType<T>().FirstOrDefault(c => c.GameObject.Name == name && c.GameObject.ActiveInHierarchy);
+}

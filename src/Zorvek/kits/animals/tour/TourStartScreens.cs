@@ -1,0 +1,39 @@
+using Zorvek.AssetManagement;
+
+namespace Zorvek.Animals.Animals1;
+
+/// <summary>
+/// Draws the tour's splash "TobrinSplashScreen" (the jeep under a sky with the first theme's animal) and its loading
+/// screen "LoadingScreen" (the jeep on a dimmed backdrop) in code; both show pictures only.
+/// </summary>
+public static class TourStartScreens
+{
+    public const string SplashName = "TobrinSplashScreen", LoadingName = "LoadingScreen";
+    // Over the banners, under the way home.
+    public const int SortingOrder = 55;
+
+    private static readonly Color Sky = new(0.62f, 0.83f, 0.95f, 1f), Dim = new(0.1f, 0.16f, 0.12f, 0.92f);
+
+    public static void Register()
+    {
+        if (!Templates.Has(SplashName)) Templates.Register(SplashName, parent => Build(parent, SplashName, Sky, true));
+        if (!Templates.Has(LoadingName)) Templates.Register(LoadingName, parent => Build(parent, LoadingName, Dim, false));
+    }
+
+    private static GameObject Build(Transform? parent, string name, Color backdrop, bool withAnimal)
+    {
+        GameObject root = parent is null ? new GameObject(name) : new GameObject(name, parent);
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        // The backdrop takes every click, so nothing under the screen is pressed while it shows.
+        PopupUi.Rect(root.Transform, "BG", Vector2.Zero, Vector2.One, backdrop);
+        Picture(root.Transform, "Jeep", "Jeep_Body", withAnimal ? new Vector2(0.3f, 0.15f) : new Vector2(0.4f, 0.35f), withAnimal ? new Vector2(0.7f, 0.55f) : new Vector2(0.6f, 0.6f));
+        if (withAnimal) Picture(root.Transform, "Animal", "Giraffe_Snap", new Vector2(0.6f, 0.45f), new Vector2(0.85f, 0.85f));
+        return root;
+    }
+
+    private static void Picture(Transform parent, string name, string sprite, Vector2 min, Vector2 max)
+    {
+        Image image = PopupUi.Rect(parent, name, min, max, Color.White).GetComponent<Image>()!;
+        (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (ZorvekAssetLoader.LoadAsset<Sprite>(sprite), true, false);
+    }
+}

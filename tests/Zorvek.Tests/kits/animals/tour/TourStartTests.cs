@@ -1,0 +1,80 @@
+using Zorvek.Animals.Animals1;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.animals.tour;
+
+/// <summary>The tour's start headless: the splash, the loading screen between the screens, and the gallery's button on the theme selection.</summary>
+public sealed class TourStartTests : IDisposable
+{
+    private readonly TourHost app = new();
+
+    public TourStartTests()
+    {
+        app.Host.FrameTime = 0.05f;
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, TourContentFolder);
+        app.Host.LoadScene(ZorvekAnimals1Scene.SceneName);
+    }
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, null);
+        app.Dispose();
+    }
+
+    private static readonly string TourContentFolder = Path.Combine(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..")), ".build", "content");
+
+    private static GameObject? Shown(string name) => EngineObject.FindObjectsOfType<Transform>().FirstOrDefault(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy)?.GameObject;
+
+    private static Animals1UIManager Ui => Animals1UIManager.Instance!;
+
+    private static Button GalleryButton => Ui.iPadButton!;
+
+    [Fact]
+    public void TheSplashGivesWayToTheLoadingScreenThenToTheSelectionWithTheHomeButtonInSightThroughout()
+    {
+        app.Host.RunFor(1f);
+        Assert.NotNull(Shown(TourStartScreens.SplashName));
+        Assert.False(Ui.LoadingScreenShown);
+        Assert.NotNull(Shown(ZorvekAnimals1Scene.HomeButtonName));
+        // Over the splash's last 1.5 s the loading screen covers it, and the selection uncovers it.
+        Assert.True(app.Host.RunUntil(() => Ui.LoadingScreenShown, 20f), "the loading screen closes the splash");
+        Assert.Null(Ui.EnvSelectionView);
+        Assert.True(app.Host.RunUntil(() => Ui.EnvSelectionView is not null, 5f), "the selection follows");
+        Assert.False(Ui.LoadingScreenShown);
+        Assert.Null(Shown(TourStartScreens.SplashName));
+        Assert.NotNull(Shown(ZorvekAnimals1Scene.HomeButtonName));
+    }
+
+    [Fact]
+    public void ALoadingScreenLeftShowingIsUncoveredWhenTheRideStarts()
+    {
+        Assert.True(app.Host.RunUntil(() => Ui.EnvSelectionView is not null, 30f), "the selection opens");
+        Assert.True(GalleryButton.GameObject.ActiveInHierarchy);
+        // As a skip leaves it: nothing but the ride's start takes it away.
+        Ui.ShowLoadingScreen();
+        app.Host.RunFrames(2);
+        Assert.True(Ui.LoadingScreenShown);
+        Helper.FindDeepChild<Button>(Ui.EnvSelectionView!.Transform, "Play_Button")!.Press();
+        Assert.False(GalleryButton.GameObject.ActiveInHierarchy);
+        Assert.True(app.Host.RunUntil(() => LevelView.Instance is { Playing: true }, 10f), "the ride starts");
+        Assert.False(Ui.LoadingScreenShown);
+    }
+
+    [Fact]
+    public void TheGalleryButtonOnTheSelectionOpensTheGalleryWhoseCloseBringsTheSelectionBack()
+    {
+        Assert.True(app.Host.RunUntil(() => Ui.EnvSelectionView is not null, 30f), "the selection opens");
+        Vector2 at = UIConvert.ScreenRect((RectTransform)GalleryButton.Transform, null).Center;
+        app.Host.Click(at.X, at.Y);
+        app.Host.RunFrames(2);
+        InventoryManager gallery = EngineObject.FindObjectsOfType<InventoryManager>().Single();
+        Assert.Null(Ui.EnvSelectionView);
+        Assert.False(GalleryButton.GameObject.ActiveInHierarchy);
+        gallery.Close!.Press();
+        app.Host.RunFrames(2);
+        Assert.NotNull(Ui.EnvSelectionView);
+        Assert.True(GalleryButton.GameObject.ActiveInHierarchy);
+    }
+}
