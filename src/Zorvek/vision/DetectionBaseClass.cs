@@ -214,7 +214,7 @@ public abstract partial class DetectionBaseClass : Behaviour
         Mat? mat = camHelperInstance?.GetMat();
         if (mat is null || mat.Empty()) return;
         DestroyPreviewTexture();
-        previewTexture = new Texture2D(mat.Width, mat.Height, "DetectionPreview");
+        previewTexture = DetectionPreviewSpare.Take(mat.Width, mat.Height);
         GameConfig.Log("Initialzing Detection class with width: " + mat.Width + " and height:" + mat.Height);
         SafeCall(() => OnInitialized(mat), nameof(OnInitialized));
         SafeCall(() => EnableDelayedExposure(delayedExposure), nameof(EnableDelayedExposure));
@@ -295,7 +295,7 @@ public abstract partial class DetectionBaseClass : Behaviour
     private void DestroyPreviewTexture()
     {
         if (previewTexture is null) return;
-        Destroy(previewTexture);
+        DetectionPreviewSpare.Keep(previewTexture);
         previewTexture = null;
     }
 

@@ -62,6 +62,8 @@ public sealed partial class HexagonSceneLoader : Behaviour
         Started = (t, levelIndex, autoStart);
         GameConfig.Log("hexagon sub-game " + t + " level " + levelIndex + " autoStart " + autoStart);
         gameTypeIndex = t;
+        // The first level's board cells are made while the child looks at the level menu.
+        if (t == (int)GameType.Pipes) PipeCellPool.Prepare(LinkAssets.Template(PipeHexBuilder.HexTemplateName));
         StartCoroutine(DoStart());
         if (autoStart) LoadTemplate(levelIndex);
         else if (t >= 0 && t < gameTypeSubmenuArr.Length && gameTypeSubmenuArr[t] is { IsDestroyed: false } menu) menu.SetActive(true);

@@ -1,0 +1,97 @@
+using Zorvek.AssetManagement;
+
+/// <summary>
+/// Board cells made ahead of the level that needs them, a few a frame while the pipes game is open, so that a
+/// level's first frame takes its 25 cells (some 150 objects each) instead of building them all at once. The pool
+/// holds only untouched cells: one handed out belongs to its board and goes with it. It outlives the level's scene
+/// reload and goes once the hexagon scene is left.
+/// </summary>
+public sealed class PipeCellPool : Behaviour
+{
+    public const string ObjectName = "PipeCellPool";
+    /// <summary>As many cells as a board has.</summary>
+    public const int Size = 25;
+    /// <summary>Three cells a frame keep a filling frame well under a level start's allocation budget.</summary>
+    public const int CellsPerFrame = 3;
+    /// <summary>Frames left alone after the pool was made or emptied: a level's first frames have work of their own.</summary>
+    public const int QuietFrames = 10;
+
+    private static PipeCellPool? current;
+    private readonly Queue<GameObject> ready = new();
+    private GameObjectTemplate? template;
+    private Transform shelf = null!;
+    private int resumeFrame;
+
+    /// <summary>The pool of this engine, null before <see cref="Prepare"/> or after it was dropped.</summary>
+    public static PipeCellPool? Current => current is { IsDestroyed: false } ? current : null;
+
+    public int ReadyCount => ready.Count;
+
+    /// <summary>Starts filling the pool with copies of the cell template, unless it is already filling with them.</summary>
+    public static void Prepare(GameObjectTemplate? template)
+    {
+        if (template is null) return;
+        PipeCellPool pool = Current ?? Make();
+        if (pool.template?.Name == template.Name) return;
+        pool.Clear();
+        pool.template = template;
+    }
+
+    /// <summary>A fresh cell of the template moved under the parent, or null when none is ready.</summary>
+    public static GameObject? Take(GameObjectTemplate template, Transform parent)
+    {
+        if (Current is not { } pool || pool.template?.Name != template.Name) return null;
+        while (pool.ready.Count > 0)
+        {
+            GameObject cell = pool.ready.Dequeue();
+            if (cell.IsDestroyed) continue;
+            pool.resumeFrame = Time.FrameCount + QuietFrames;
+            cell.Transform.SetParent(parent, false);
+            return cell;
+        }
+        return null;
+    }
+
+    private static PipeCellPool Make()
+    {
+        var holder = new GameObject(ObjectName);
+        DontDestroyOnLoad(holder);
+        var shelf = new GameObject("Cells", holder.Transform);
+        // The cells wait inactive: nothing draws, raycasts or wakes them until a board takes them.
+        shelf.SetActive(false);
+        current = holder.AddComponent<PipeCellPool>();
+        current.shelf = shelf.Transform;
+        current.resumeFrame = Time.FrameCount + QuietFrames;
+        return current;
+    }
+
+    private void Clear()
+    {
+        while (ready.Count > 0) Destroy(ready.Dequeue());
+    }
+
+    protected override void Update()
+    {
+        if (SceneManager.ActiveScene.Name != GameRoutingTable.HexagonScene)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        if (template is null || Time.FrameCount < resumeFrame) return;
+        for (int i = 0; i < CellsPerFrame && ready.Count < Size; i++)
+        {
+            if (template.Instantiate(shelf) is not { } cell)
+            {
+                // A template that cannot be built will not be built next frame either.
+                template = null;
+                return;
+            }
+            ready.Enqueue(cell);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(current, this)) current = null;
+    }
+}
