@@ -122,10 +122,13 @@ public sealed class PianoPopController : Behaviour
         Speak(OnPopIntroEnded, VO_DRUMS_INTRO);
     }
 
-    /// <summary>A pop put down during the introduction was only noted; if it is the one asked for, it counts now.</summary>
+    /// <summary>
+    /// A pop put down during the introduction was only noted; if it is the one asked for, it counts now. A pop put
+    /// down during the drums line itself cuts that line off and has counted already, so it is not counted twice.
+    /// </summary>
     public void OnPopIntroEnded()
     {
-        if (CurrentPopType == PopType.None || CurrentPopType != tutorialPopTypeToCheck) return;
+        if (CurrentPopType == PopType.None || CurrentPopType != tutorialPopTypeToCheck || popUI is { IsCorrectPopAdded: true }) return;
         RightPopPlaced(CurrentPopType);
     }
 
