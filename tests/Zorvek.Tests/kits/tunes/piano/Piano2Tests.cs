@@ -132,3 +132,26 @@ public sealed class Piano2Tests : IDisposable
         Assert.Equal(notes, Piano.SampleStarts);
     }
 }
+
+/// <summary>The way to the older piano: the developer home's "Piano" button in a development build, and back from its song choice to the kit menu.</summary>
+public sealed class Piano2RouteTests
+{
+    [Fact]
+    public void TheDeveloperHomesPianoButtonOpensTheOlderPianoAndItsBackLeadsToTheKitMenu()
+    {
+        using var app = new Zorvek.Tests.menus.MenuFixture();
+        DeviceOverrides.Current.Set("ZORVEK_DEVELOPMENT_BUILD", "1");
+        SceneManager.LoadScene(DeveloperHomeScene.SceneName);
+        app.RunFor(0.2f);
+        HomeScreenController home = EngineObject.FindObjectOfType<HomeScreenController>()!;
+        home.LoadSubgame(0);
+        home.LoadScene(2);
+        app.RunFor(0.5f);
+        Assert.Equal(Piano2Scene.SceneName, SceneManager.ActiveScene.Name);
+        Assert.NotNull(Piano2Controller.Instance);
+
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "BackButton").Press();
+        app.RunFor(1f);
+        Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+    }
+}
