@@ -1,0 +1,27 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The pops lesson in the window on the virtual piano kit: the three pops put down, turned and taken away before
+/// the camera; each shows its dial, a turn starts one of its backing tracks, and the lesson is done.
+/// </summary>
+[TakesAbout(80)]
+public sealed class PianoPopsWindowTests
+{
+    [Fact]
+    public void ThePopsLessonIsPlayedWithTheThreePopsOnTheVirtualPianoKit()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("piano-pops");
+        var environment = folders.CameraEnvironment(display, "piano", withShots: true);
+        string[] walk = MouseWalk.Run(display, environment, "PianoPopsWindowWalk", 40000);
+        folders.Keep();
+        Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: lessons menu", "walk: pops lesson",
+            "walk: purple asked for", "walk: purple dial shown", "walk: purple turned to track piano_pop_drums_1", "walk: purple taken away",
+            "walk: blue asked for", "walk: blue dial shown", "walk: blue turned to track piano_pop_strings_1", "walk: blue taken away",
+            "walk: yellow asked for", "walk: yellow dial shown", "walk: yellow turned to track piano_pop_wind_1", "walk: yellow taken away",
+            "walk: pops lesson done", "walk: done"], walk);
+        // The drums dial's purple pop picture stands beside the lesson's panel.
+        WindowShot dial = WindowShot.Load(Path.Combine(folders.Shots, "purple-dial.png"));
+        Assert.True(dial.Count((0.8f, 0.2f, 0.97f, 0.55f), (r, g, b) => r > 120 && g < 60 && b > 200) > 300, "no purple dial on screen");
+    }
+}
