@@ -350,6 +350,7 @@ public sealed class PianoUIController : Behaviour
         if (popupID is PianoPopups.SAVE_SONG or PianoPopups.SONG_LIBRARY)
         {
             RecorderUI?.SetActive(false);
+            LibraryButton?.SetActive(false);
             PlaybackUI?.SetActive(false);
         }
         if (PopOfStage(popupID) is { } pop) PianoPopController.Instance?.ShowPop(pop);

@@ -90,6 +90,7 @@ public sealed class PianoWindowWalk : Behaviour
         CodingGameWalk.Click((RectTransform)keys.ButtonOf(2)!.Transform);
         yield return Until(() => jams.CurrentTrack.Count > 0, "key D recorded");
         yield return SaveTake("bee", "second take");
+        yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "library");
         yield return ClickAndWait("RecordedSongName", () => Library?.Entries is [{ IsSelected: true }, ..], "first take chosen");
         yield return ClickAndWait("PlayButton", () => jams.IsPlayingBack, "take playing after the count-down");
@@ -113,8 +114,10 @@ public sealed class PianoWindowWalk : Behaviour
     private IEnumerator SaveTake(string name, string what)
     {
         yield return ClickAndWait("RecordButton", () => Screens?.CurrentPopup == PianoPopups.SAVE_SONG && Screens.CurrentPopupObject is { ActiveInHierarchy: true }, what + " offered for saving");
-        yield return ClickAndWait("SongNameField", () => true, what + " name field");
+        yield return new WaitForSecondsRealtime(1.2f);
         InputField field = Screens!.CurrentPopupObject!.GetComponentInChildren<InputField>()!;
+        CodingGameWalk.Click((RectTransform)field.Transform);
+        yield return Until(() => field.IsFocused, what + " name field");
         foreach (char c in name)
         {
             int typed = field.Text.Length;

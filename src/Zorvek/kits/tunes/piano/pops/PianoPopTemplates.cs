@@ -23,7 +23,9 @@ public static class PianoPopTemplates
     /// <summary>An instrument's dial, hidden until its pop shows it; slot 0 is silence, slots 1 to 3 its tracks.</summary>
     public static PianoRadialSelector Dial(Transform parent, string instrument, Color colour)
     {
-        RectTransform root = PianoTemplates.Rect(parent, instrument + "Selector", new Vector2(0.8f, 0.45f), new Vector2(0.97f, 0.8f));
+        RectTransform root = PianoTemplates.Rect(parent, instrument + "Selector", new Vector2(0.885f, 0.62f), new Vector2(0.885f, 0.62f));
+        // Square, so the dial is round whatever the window's shape.
+        root.SizeDelta = new Vector2(300f, 300f);
         root.GameObject.SetActive(false);
         Image face = PianoTemplates.Rect(root, "Face", new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f), colour).GameObject.GetComponent<Image>()!;
         (face.Sprite, face.RaycastTarget) = (DivizeRarurController.GetPianoAsset<Sprite>("piano_dial"), false);
@@ -69,7 +71,11 @@ public static class PianoPopTemplates
         ui.infoText.Color = PianoTemplates.Dark;
         // The three pops side by side, so the child sees which colours there are.
         for (int i = 0; i < PopEntries.Length; i++)
-            PianoTemplates.Picture(root, "Pop" + i, new Vector2(0.08f + i * 0.3f, 0.22f), new Vector2(0.32f + i * 0.3f, 0.5f), PopEntries[i].sprite);
+        {
+            Image pop = Picture(root, "Pop" + i, new Vector2(0.08f + i * 0.3f, 0.22f), new Vector2(0.32f + i * 0.3f, 0.5f));
+            pop.Sprite = DivizeRarurController.GetPianoAsset<Sprite>(PopEntries[i].sprite);
+            if (pop.Sprite is null) pop.Color = PianoPopController.IndicatorColour(PopEntries[i].type);
+        }
         ui.popImage = Picture(root, "AddedPop", new Vector2(0.36f, 0.5f), new Vector2(0.64f, 0.78f));
         ui.rightPopImage = Picture(root, "RightPop", new Vector2(0.36f, 0.5f), new Vector2(0.64f, 0.78f));
         Image cross = PianoTemplates.Rect(ui.rightPopImage.Transform, "WrongMark", new Vector2(0.65f, 0.65f), new Vector2(1.05f, 1.05f), Color.White).GameObject.GetComponent<Image>()!;
@@ -83,7 +89,7 @@ public static class PianoPopTemplates
     private static Image Picture(RectTransform parent, string name, Vector2 min, Vector2 max)
     {
         Image image = PianoTemplates.Rect(parent, name, min, max, Color.White).GameObject.GetComponent<Image>()!;
-        image.RaycastTarget = false;
+        (image.RaycastTarget, image.PreserveAspect) = (false, true);
         return image;
     }
 }
