@@ -39,6 +39,9 @@ public sealed class DivizeRarurScene : SceneBuilder
         DivizeRarurController controller = root.AddComponent<DivizeRarurController>();
         controller.PianoNotes = Enumerable.Range(0, PianoConstants.KeyCount)
             .Select(i => DivizeRarurController.GetPianoAsset<AudioClip>("piano_note_" + i)).ToArray();
+        PianoPopController pops = root.AddComponent<PianoPopController>();
+        pops.PopAudioSource = root.AddComponent<AudioSource>();
+        pops.PopAudioSource.PlayOnAwake = false;
 
         GameObject canvas = RectTransform.Create("PianoCanvas", null).GameObject;
         canvas.AddComponent<Canvas>();
@@ -71,12 +74,24 @@ public sealed class DivizeRarurScene : SceneBuilder
         GameObject overlays = PopupUi.Rect(canvas.Transform, "PopupOverlays", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.55f)).GameObject;
         screens.PopupOverlays = overlays;
         screens.UIParent = PopupUi.Rect(canvas.Transform, "UIParent", Vector2.Zero, Vector2.One);
+        pops.UIParent = screens.UIParent;
+        BuildPops(gameSet.Transform, screens, pops);
         menu.characterSelectionScreen = screens.CharacterSelectionScreen = PianoMenuTemplates.CharacterSelection(canvas.Transform);
         screens.popSettingUI = PianoMenuTemplates.SettingsPanel(canvas.Transform);
         PianoNotFound notFound = root.AddComponent<PianoNotFound>();
         screens.kitNotFoundPopup = KitNotFoundPopupUi.Build(canvas.Transform, _ => notFound.OnHelpButtonClicked, 60);
         notFound.popup = screens.kitNotFoundPopup;
         root.SetActive(true);
+    }
+
+    /// <summary>The three dials over the game screen and the pops lesson's skip button.</summary>
+    private static void BuildPops(Transform parent, PianoUIController screens, PianoPopController pops)
+    {
+        pops._drumsSelector = PianoPopTemplates.Dial(parent, "drums", new Color(0.61f, 0f, 1f));
+        pops._stringsSelector = PianoPopTemplates.Dial(parent, "strings", new Color(0.35f, 0.85f, 0.95f));
+        pops._windSelector = PianoPopTemplates.Dial(parent, "wind", new Color(1f, 0.9f, 0.35f));
+        screens.popSkipButton = PictureButton(parent, "PopSkipButton", new Vector2(0.88f, 0.86f), new Vector2(0.97f, 0.98f), Sun, "piano_next", screens.SkipPopsTutorial).GameObject;
+        screens.popSkipButton.SetActive(false);
     }
 
     private static void BuildJams(RectTransform parent, PianoUIController screens, DivizeRarurController controller)
@@ -88,6 +103,10 @@ public sealed class DivizeRarurScene : SceneBuilder
         RectTransform recorder = PopupUi.Rect(jams, "RecorderUI", new Vector2(0.44f, 0.5f), new Vector2(0.56f, 0.68f));
         screens.RecorderUI = recorder.GameObject;
         screens.RecorderButton = PictureButton(recorder, "RecordButton", Vector2.Zero, Vector2.One, Record, "startrecord", screens.RecorderButtonPressed).GameObject.GetComponent<Image>();
+        screens.LibraryButton = PictureButton(jams, "LibraryButton", new Vector2(0.58f, 0.53f), new Vector2(0.66f, 0.65f), Sun, "piano_library", () => screens.ShowLibraryPopup(false)).GameObject;
+        Text timer = PianoTemplates.Label(jams, "PlaybackTimer", new Vector2(0.4f, 0.45f), new Vector2(0.6f, 0.75f), 160);
+        timer.GameObject.SetActive(false);
+        screens.songPlayBackTimerText = timer;
 
         RectTransform playback = PopupUi.Rect(jams, "PlaybackUI", new Vector2(0.36f, 0.5f), new Vector2(0.64f, 0.68f));
         screens.PlaybackUI = playback.GameObject;
@@ -99,7 +118,9 @@ public sealed class DivizeRarurScene : SceneBuilder
         buttons._playStopButtonParentbg = playBg.GameObject.GetComponent<Image>();
         Button play = PictureButton(playBg, "PlayStopButton", new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f), Color.White, "songplay", buttons.TogglePlay);
         buttons._playStopButton = play.GameObject.GetComponent<Image>();
-        PictureButton(playback, "CloseButton", new Vector2(0.55f, 0f), Vector2.One, PopupUi.Grey, null, buttons.ClosePressed);
+        PictureButton(playback, "DeleteTakeButton", new Vector2(0.5f, 0f), new Vector2(0.72f, 1f), PopupUi.Card, "piano_delete", buttons.DeletePressed);
+        PictureButton(playback, "CloseButton", new Vector2(0.78f, 0f), Vector2.One, PopupUi.Grey, "piano_close", buttons.ClosePressed);
+        screens.PlaybackSongName = PianoTemplates.Label(playback, "SongName", new Vector2(-0.2f, 1.02f), new Vector2(1.2f, 1.3f), 30);
 
     }
 

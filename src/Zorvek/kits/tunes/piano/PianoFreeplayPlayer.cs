@@ -49,8 +49,15 @@ public sealed class PianoFreeplayPlayer : PianoPlayer
         _currentSectionIndex = 0;
         _noteIndex = 0;
         _allowInput = true;
-        // The pops introduction of a tutorial takes over the input; it comes with the pop controller.
-        if (_bpc is { IsOnboarding: true }) _allowInput = false;
+        PianoPopController? pops = PianoPopController.Instance;
+        pops?.DisableAllPopSelector();
+        if (_bpc is { IsOnboarding: true })
+        {
+            // The pops lesson takes over: the keys wait while it leads the child through the pops.
+            _allowInput = false;
+            pops?.Init();
+        }
+        else if (allowPop) pops?.ActivateAllPops();
     }
 
     public override void StopPlayer()
@@ -76,8 +83,15 @@ public sealed class PianoFreeplayPlayer : PianoPlayer
     {
         _isRecording = false;
         Log("Recorded " + CurrentTrack.Count + " notes");
-        // The take stays for playback; saving it to the library comes with the library's popup.
-        _allowInput = true;
+        if (CurrentTrack.Count == 0)
+        {
+            _allowInput = true;
+            return;
+        }
+        // The save popup names the take and files it in the library; it lets the keys play again when it closes.
+        _allowInput = false;
+        _bpc?.UIController?.ShowSongSavePopup();
+        _bpc?.PianoDetection?.PauseProcessing();
     }
 
     public void ResumeFreeplay()

@@ -1,3 +1,4 @@
+using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;
 
 namespace DivizeRarur;
@@ -35,6 +36,13 @@ public sealed class PianoPlaybackController : Behaviour
         Playing = !Playing;
     }
 
+    /// <summary>The take started by the library: the button shows pause, so its first press stops it.</summary>
+    public void ShowPlaying()
+    {
+        Show("#2C2E43", "songpause");
+        Playing = true;
+    }
+
     public void TempoPressed() => OnTempoPressed?.Invoke();
 
     public void ClosePressed()
@@ -43,12 +51,13 @@ public sealed class PianoPlaybackController : Behaviour
         OnClosePressed?.Invoke();
     }
 
-    /// <summary>Only a take from the library can be deleted; that comes with the library.</summary>
+    /// <summary>Only a take from the library can be deleted: the library opens on its confirmation.</summary>
     public void DeletePressed()
     {
         if (Player is not { TrackIdInLibrary: not -1 } player) return;
         player.StopPlayer();
-        PrefManager.SetInt("Piano_ForceDelete", player.TrackIdInLibrary);
+        PlayerPrefs.SetInt(PianoLibraryMainController.ForceDeleteKey, player.TrackIdInLibrary);
+        PianoUIController.Instance?.ShowLibraryPopup(true);
     }
 
     public void HardDeleteSong()

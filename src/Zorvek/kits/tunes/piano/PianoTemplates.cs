@@ -49,6 +49,7 @@ public static class PianoTemplates
         if (!PopupPictures.TryGetValue(name, out string? picture)) return null;
         RectTransform root = Rect(parent, name, Vector2.Zero, Vector2.One);
         root.GameObject.AddComponent<CanvasGroup>();
+        if (name == "SongLibraryPopup") return PianoLibraryTemplates.LibraryPopup(root);
         RectTransform card = Rect(root, "Card", new Vector2(0.28f, 0.25f), new Vector2(0.72f, 0.8f), Card);
         if (picture is null)
         {

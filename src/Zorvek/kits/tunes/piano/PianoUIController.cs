@@ -1,3 +1,4 @@
+using Zorvek.Engine.Storage;
 using System.Collections;
 using Zorvek.Common;
 using Zorvek.Engine.UI;
@@ -69,6 +70,14 @@ public sealed class PianoUIController : Behaviour
     public PianoTutorialMenuManager? TutorialMenu;
     public CharacterSelectionScreen? CharacterSelectionScreen;
     public PopSettingUI? popSettingUI;
+    /// <summary>Skips the pops lesson; shown while it runs.</summary>
+    public GameObject? popSkipButton;
+    /// <summary>The jams' library of takes; shown beside the record button.</summary>
+    public GameObject? LibraryButton;
+    /// <summary>The count-down before a take from the library plays.</summary>
+    public Text? songPlayBackTimerText;
+    /// <summary>The name of the take the playback bar plays.</summary>
+    public Text? PlaybackSongName;
     public TutorialProgressBarManager? tutorialsProgressBarManager;
     /// <summary>The lessons' help: the voice line of the key asked for, or the section played again.</summary>
     public GameObject? HintButton;
@@ -185,6 +194,7 @@ public sealed class PianoUIController : Behaviour
         RecorderUI?.SetActive(false);
         ApplyButtons(secondary: false, title: false, restart: false);
         HintButton?.SetActive(false);
+        PianoPopController.Instance?.LeaveLesson();
         ModeToggleButton?.SetActive(false);
     }
 
@@ -290,6 +300,7 @@ public sealed class PianoUIController : Behaviour
                 ShowSongsMenu();
                 break;
             case Screens.TUTORIAL:
+                PianoPopController.Instance?.StopPopTrack();
                 ShowTutorialMenu(-1, 0f);
                 break;
             default:
@@ -339,8 +350,10 @@ public sealed class PianoUIController : Behaviour
         if (popupID is PianoPopups.SAVE_SONG or PianoPopups.SONG_LIBRARY)
         {
             RecorderUI?.SetActive(false);
+            LibraryButton?.SetActive(false);
             PlaybackUI?.SetActive(false);
         }
+        if (PopOfStage(popupID) is { } pop) PianoPopController.Instance?.ShowPop(pop);
         GameObject? popup = TemplateOf(popupID) is { } path && UIParent is not null ? PianoTemplates.Popup(path, UIParent, this) : null;
         if (popup is null)
         {
@@ -424,6 +437,7 @@ public sealed class PianoUIController : Behaviour
     /// <summary>The song's end, with a badge for each note the song used.</summary>
     public void ShowSongEndPopup()
     {
+        PianoPopController.Instance?.StopPopTrack();
         ShowPopup(PianoPopups.SONG_END);
         string[] notes = Bpc?.CurrentSong?.DistinctNotes.Where(n => !PianoConstants.IsSharp(n)).ToArray() ?? [];
         CurrentPopupObject?.GetComponentInChildren<PianoGoodJobHelper>(true)?.SetupGoodJob("", notes);
@@ -439,6 +453,37 @@ public sealed class PianoUIController : Behaviour
     {
         GameConfig.Log("is popup open " + CurrentPopup);
         return CurrentPopup is not (PianoPopups.NONE or PianoPopups.HIT_AREA_INFO_2);
+    }
+
+    /// <summary>The pops lesson's stages open its panel on the pop they ask for.</summary>
+    private static Zorvek.OpenCV.PianoDetection.PopType? PopOfStage(PianoPopups popup) => popup switch
+    {
+        PianoPopups.POPS_START => Zorvek.OpenCV.PianoDetection.PopType.None,
+        PianoPopups.DRUMS_POP => Zorvek.OpenCV.PianoDetection.PopType.Purple,
+        PianoPopups.STRINGS_POP => Zorvek.OpenCV.PianoDetection.PopType.Blue,
+        PianoPopups.WIND_POP => Zorvek.OpenCV.PianoDetection.PopType.Yellow,
+        _ => null,
+    };
+
+    public void TogglePopSkipButton(bool show) => popSkipButton?.SetActive(show);
+
+    /// <summary>The pops lesson counts as done and the child goes back to the lessons.</summary>
+    public void SkipPopsTutorial()
+    {
+        TutorialProgress.CompletePopTutorial();
+        BackPressed();
+        popSkipButton?.SetActive(false);
+        PianoPopController.Instance?.LeaveLesson();
+    }
+
+    public void ShowSongSavePopup() => ShowPopup(PianoPopups.SAVE_SONG);
+
+    /// <summary>The library of takes; a delete asked for by the playback bar opens straight on its confirmation.</summary>
+    public void ShowLibraryPopup(bool immediate)
+    {
+        GameConfig.Log("showlibrary poups " + immediate);
+        ShowPopup(PianoPopups.SONG_LIBRARY, immediate);
+        if (PlayerPrefs.GetInt(PianoLibraryMainController.ForceDeleteKey, -1) == -1) Bpc?.VOController?.PlayVoiceOver("Piano_onboard_18");
     }
 
     private static string? TemplateOf(PianoPopups popup) => popup switch
@@ -542,12 +587,13 @@ public sealed class PianoUIController : Behaviour
     {
         GameConfig.Log("showing Recorder ui");
         RecorderUI?.SetActive(true);
+        LibraryButton?.SetActive(true);
         PlaybackUI?.SetActive(false);
         if (RecorderButton is not null)
             RecorderButton.Sprite = DivizeRarurController.GetPianoAsset<Sprite>(_isRecording ? "stoprecord" : "startrecord") ?? RecorderButton.Sprite;
     }
 
-    /// <summary>The record button: starts a blinking take, or stops it and offers its playback when it holds notes.</summary>
+    /// <summary>The record button: starts a blinking take, or stops it and offers to save it when it holds notes.</summary>
     public void RecorderButtonPressed()
     {
         if (Bpc?.GetCurrentPlayer() is not PianoFreeplayPlayer jams) return;
@@ -562,7 +608,6 @@ public sealed class PianoUIController : Behaviour
         }
         jams.StopRecording();
         StopBlink();
-        if (jams.CurrentTrack.Count > 0) ShowPlaybackUI();
     }
 
     public void RecordPressed() => RecorderButtonPressed();
@@ -572,15 +617,17 @@ public sealed class PianoUIController : Behaviour
         _isRecording = false;
         StopBlink();
         RecorderUI?.SetActive(false);
+        LibraryButton?.SetActive(false);
     }
 
-    /// <summary>Offers the take just recorded: the play button waits to be pressed.</summary>
-    public void ShowPlaybackUI()
+    /// <summary>The playback bar of a take from the library, with its name; the library starts it playing.</summary>
+    public void ShowPlaybackUI(string songName)
     {
         GameConfig.Log("showing playback ui");
-        RecorderUI?.SetActive(false);
         PlaybackUI?.SetActive(true);
-        if (PlaybackButtons is not null) PlaybackButtons.Playing = false;
+        if (PlaybackSongName is not null) PlaybackSongName.Value = songName;
+        if (PlaybackButtons is not null) PlaybackButtons.ShowPlaying();
+        HideRecorderUI();
     }
 
     public void HidePlaybackUI() => PlaybackUI?.SetActive(false);

@@ -9,8 +9,9 @@ namespace DivizeRarur;
 /// <summary>
 /// A developer walk: from the kit menu into the piano game, where the tempo is set on the tempo panel and the first
 /// song is played to its end popup by clicking the on-screen keys with the real mouse (a driver outside the app
-/// follows the printed "click" points), then jams records three keys and plays the take back. Started again with
-/// the same data, it reads what was kept: the tempo and the completed songs. With the virtual piano kit before the
+/// follows the printed "click" points), then jams records two takes, each named on the real keyboard and saved to
+/// the library, plays the first from the library and deletes it from its playback bar. Started again with the same
+/// data, it reads what was kept: the tempo, the completed songs and the library. With the virtual piano kit before the
 /// camera (no on-screen keys), the song's keys are pressed on the kit as the developers' panel does, and the real
 /// detector reads them. It prints "walk: ..." at each stop.
 /// </summary>
@@ -35,7 +36,7 @@ public sealed class PianoWindowWalk : Behaviour
         string completed = PrefManager.GetString(PianoSongPlayer.SongsCompletedKey, "");
         if (completed.Length > 0)
         {
-            SetupWalk.Say($"kept tempo {PrefManager.GetInt(PrefManager.PIANO_SONGS_BPM, 240, true)}, completed {completed}");
+            SetupWalk.Say($"kept tempo {PrefManager.GetInt(PrefManager.PIANO_SONGS_BPM, 240, true)}, completed {completed}, library {string.Join(",", LibraryNames())}");
             yield return CodingGameWalk.Finish();
             yield break;
         }
@@ -83,10 +84,48 @@ public sealed class PianoWindowWalk : Behaviour
             yield return Until(() => jams.CurrentTrack.Count > notes, "key " + PianoConstants.Notes[key] + " recorded");
             yield return new WaitForSecondsRealtime(0.3f);
         }
-        yield return ClickAndWait("RecordButton", () => Screens?.PlaybackUI is { ActiveInHierarchy: true }, "take offered");
-        yield return ClickAndWait("PlayStopButton", () => jams.IsPlayingBack, "take playing");
+        yield return SaveTake("tea", "take");
+        yield return ClickAndWait("LibraryCloseButton", () => Screens?.CurrentPopup == PianoPopups.NONE && Screens.RecorderUI is { ActiveInHierarchy: true }, "library closed");
+        yield return ClickAndWait("RecordButton", () => jams.IsRecording, "recording again");
+        CodingGameWalk.Click((RectTransform)keys.ButtonOf(2)!.Transform);
+        yield return Until(() => jams.CurrentTrack.Count > 0, "key D recorded");
+        yield return SaveTake("bee", "second take");
+        yield return new WaitForSecondsRealtime(1.2f);
+        CodingGameWalk.Shot(shots, "library");
+        yield return ClickAndWait("RecordedSongName", () => Library?.Entries is [{ IsSelected: true }, ..], "first take chosen");
+        yield return ClickAndWait("PlayButton", () => jams.IsPlayingBack, "take playing after the count-down");
         yield return Until(() => !jams.IsPlayingBack, "take played back");
+        yield return ClickAndWait("DeleteTakeButton", () => Library?._subPopup is { ActiveSelf: true }, "delete asked");
+        yield return ClickAndWait("DeleteYesButton", () => Screens?.CurrentPopup == PianoPopups.NONE, "take deleted");
+        SetupWalk.Say("library " + string.Join(",", LibraryNames()));
         yield return CodingGameWalk.Finish();
+    }
+
+    private static PianoLibraryController? Library => Screens?.CurrentPopupObject?.GetComponent<PianoLibraryController>();
+
+    private static List<string> LibraryNames()
+    {
+        var names = new List<string>();
+        new PianoLibraryMainController().GetSongsList(names, new List<List<KeyPressData>>());
+        return names;
+    }
+
+    /// <summary>The save popup after a take: its name typed on the real keyboard, saved, and the library opening with it.</summary>
+    private IEnumerator SaveTake(string name, string what)
+    {
+        yield return ClickAndWait("RecordButton", () => Screens?.CurrentPopup == PianoPopups.SAVE_SONG && Screens.CurrentPopupObject is { ActiveInHierarchy: true }, what + " offered for saving");
+        yield return new WaitForSecondsRealtime(1.2f);
+        InputField field = Screens!.CurrentPopupObject!.GetComponentInChildren<InputField>()!;
+        CodingGameWalk.Click((RectTransform)field.Transform);
+        yield return Until(() => field.IsFocused, what + " name field");
+        foreach (char c in name)
+        {
+            int typed = field.Text.Length;
+            SetupWalk.Say("key " + c);
+            yield return Until(() => field.Text.Length > typed, "typed", true);
+        }
+        yield return ClickAndWait("SaveButton", () => Screens?.CurrentPopup == PianoPopups.SONG_SAVED, what + " saved");
+        yield return Until(() => Library?.Entries.Any(e => e.nameText?.Value == name) == true, what + " listed");
     }
 
     /// <summary>The tempo panel opened, its slider clicked at a quarter (a slow 120), kept with the tick; the song starts again.</summary>

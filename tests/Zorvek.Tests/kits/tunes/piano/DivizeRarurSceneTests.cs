@@ -61,7 +61,7 @@ public sealed class DivizeRarurSceneTests : IDisposable
         host.RunFrames(5);
         Tap("RecordButton");
 
-        Piano.UIController.ShowPopup(PianoPopups.SAVE_SONG, true);
+        Assert.Equal(PianoPopups.SAVE_SONG, Piano.UIController.CurrentPopup);
         Tap("SaveButton");
         Assert.False(PlayerPrefs.HasKey("Piano_Recording_0"), "no name, no save");
         Tap("SongNameField");
@@ -78,7 +78,7 @@ public sealed class DivizeRarurSceneTests : IDisposable
     }
 
     [Fact]
-    public void JamsOnTheScreenKeysRecordsATakePlaysItBackAndBackLeadsToTheMenu()
+    public void JamsOnTheScreenKeysRecordsATakeSavesItPlaysItFromTheLibraryAndBackLeadsToTheMenu()
     {
         Assert.Equal(DivizeRarurScene.SceneName, SceneManager.ActiveScene.Name);
         ChooseAvatar(CharacterType.NORRO);
@@ -99,10 +99,14 @@ public sealed class DivizeRarurSceneTests : IDisposable
         Tap("RecordButton");
         var jams = (PianoFreeplayPlayer)Piano.GetCurrentPlayer()!;
         Assert.Equal(["C", "E", "G"], jams.CurrentTrack.Select(r => r.KeyName));
+        Tap("SongNameField");
+        host.TypeText("Walk");
+        Tap("SaveButton");
+        Assert.True(host.RunUntil(() => IsShown("RecordedSongName"), 5f), "the library lists the saved take");
+        Tap("RecordedSongName");
+        Tap("PlayButton");
+        Assert.True(host.RunUntil(() => jams.IsPlayingBack, 5f), "the take plays after the count-down");
         Assert.True(IsShown("PlaybackUI"));
-
-        Tap("PlayStopButton");
-        Assert.True(jams.IsPlayingBack);
         Assert.True(host.RunUntil(() => !jams.IsPlayingBack, 30f), "the three-note take ends");
         Assert.True(jams.AllowInput);
 

@@ -14,6 +14,7 @@ public sealed class PianoFixture : IDisposable
     public readonly PianoVOController Voice;
     public readonly BirdAnimController Birds;
     public readonly PianoUIController Screens;
+    public readonly PianoPopController Pops;
     public readonly AudioClip[] Notes;
     public readonly List<int> Pressed = new();
     public readonly List<int> Released = new();
@@ -38,6 +39,18 @@ public sealed class PianoFixture : IDisposable
         Birds = root.AddComponent<BirdAnimController>();
         Controller = root.AddComponent<DivizeRarurController>();
         Controller.PianoNotes = Notes;
+        Pops = root.AddComponent<PianoPopController>();
+        Pops.PopAudioSource = root.AddComponent<AudioSource>();
+        GameObject canvas = RectTransform.Create("PopsCanvas", null).GameObject;
+        canvas.AddComponent<Canvas>();
+        Pops.UIParent = canvas.Transform;
+        PianoRadialSelector Dial(string instrument)
+        {
+            PianoRadialSelector dial = PianoPopTemplates.Dial(canvas.Transform, instrument, Color.White);
+            dial.Clips = Enumerable.Range(1, 3).Select(n => Clip(instrument + n, 4f)).ToList();
+            return dial;
+        }
+        (Pops._drumsSelector, Pops._stringsSelector, Pops._windSelector) = (Dial("drums"), Dial("strings"), Dial("wind"));
         root.SetActive(true);
         DivizeRarurController.OnPianoKeyPressed += Pressed.Add;
         DivizeRarurController.OnPianoKeyPressUp += Released.Add;

@@ -139,7 +139,8 @@ public sealed class PianoPlayerTests : IDisposable
         jams.StopRecording();
         Assert.Equal([0.5f, 1.0f, 0f], jams.CurrentTrack.Select(r => r.GapAfter));
         Assert.Equal(["C", "E", "G"], jams.CurrentTrack.Select(r => r.KeyName));
-        Assert.True(jams.AllowInput, "without a library to save to, the child plays on");
+        Assert.False(jams.AllowInput, "the keys wait while the save popup names the take");
+        Assert.Equal(PianoPopups.SAVE_SONG, piano.Screens.CurrentPopup);
 
         foreach (AudioSource channel in piano.Channels) channel.Stop();
         jams.SetBPM(120);

@@ -1,0 +1,62 @@
+using System.Collections;
+using Zorvek.Coding.Common;
+using Zorvek.Engine.Storage;
+using Zorvek.OpenCV.VirtualKits;
+using PopType = Zorvek.OpenCV.PianoDetection.PopType;
+
+namespace DivizeRarur;
+
+/// <summary>
+/// A developer walk on the virtual piano kit: from the kit menu into the piano as a child who has done the first
+/// two lessons, the pops lesson opened from the lessons menu, and its three pops put on the kit, turned until their
+/// dial moves and its backing track changes, and taken away, as the developers' kit panel does; the real detector
+/// reads them. It prints "walk: ..." at each stop.
+/// </summary>
+public sealed class PianoPopsWindowWalk : Behaviour
+{
+    private readonly string shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static PianoUIController? Screens => PianoUIController.Instance;
+
+    private static PianoPopController? Pops => PianoPopController.Instance;
+
+    private IEnumerator Walk()
+    {
+        yield return PianoWalkSteps.ToThePianoMenu(shots, () =>
+        {
+            PlayerPrefs.SetInt(PianoMenuController.piano_first_player_open_character_selection, 1);
+            PrefManager.SetInt(PrefManager.PIANO_TUTORIAL_LIFETIME_ATTEMPTED_STEPS, 2, true);
+            PrefManager.SetInt(PrefManager.PIANO_TUTORIAL_LIFETIME_COMPLETED_STEPS, 2, true);
+        });
+        yield return PianoWalkSteps.ClickAndWait("TutorialsButton", () => Screens?.TutorialMenu is { GameObject.ActiveInHierarchy: true, IsTurning: false }, "lessons menu", shots);
+        yield return PianoWalkSteps.ClickAndWait("StepButton0_2", () => Pops?.popUI is not null, "pops lesson", shots);
+        VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
+        VirtualKitSpot popSpot = VirtualKitSpot.Slot(VirtualPianoKit.PopSlot);
+        foreach ((string colour, PopType pop, PianoPopups popup) in new[] { ("purple", PopType.Purple, PianoPopups.DRUMS_POP), ("blue", PopType.Blue, PianoPopups.STRINGS_POP),
+            ("yellow", PopType.Yellow, PianoPopups.WIND_POP) })
+        {
+            yield return Until(() => Screens?.CurrentPopup == popup && Pops?.tutorialPopTypeToCheck == pop, colour + " asked for");
+            PianoRadialSelector dial = Pops!.GetRadialSelector(pop)!;
+            placement.Set(popSpot, new VirtualKitPlacedPiece(colour));
+            yield return Until(() => dial.GameObject.ActiveInHierarchy, colour + " dial shown");
+            CodingGameWalk.Shot(shots, colour + "-dial");
+            float turn = 0f;
+            while (dial.Selection == 0 && turn < 3600f)
+            {
+                turn += 8f;
+                placement.Set(popSpot, new VirtualKitPlacedPiece(colour, turn));
+                yield return null;
+            }
+            string track = Pops.PopAudioSource?.Clip?.Name ?? "";
+            SetupWalk.Say($"{colour} turned to track {track}");
+            placement.Remove(popSpot);
+            yield return Until(() => Pops.CurrentPopType == PopType.None, colour + " taken away");
+        }
+        yield return Until(() => TutorialProgress.Completed >= 3, "pops lesson done");
+        yield return CodingGameWalk.Finish();
+    }
+
+    private IEnumerator Until(Func<bool> arrived, string stop) => PianoWalkSteps.Until(arrived, stop, shots);
+}

@@ -1,0 +1,162 @@
+using System.Collections;
+using PopType = Zorvek.OpenCV.PianoDetection.PopType;
+
+namespace DivizeRarur;
+
+/// <summary>
+/// The pops lesson's panel: the instruction of the pop asked for, the picture of the pop put down, and after a wrong
+/// pop the picture of the right one. Its "In", "AddPop", "WrongPop", "UpdatePop" and "RemovePop" steps show as
+/// fades of its parts.
+/// </summary>
+public sealed class PopUI : Behaviour
+{
+    public const float DialDelay = 1.1f;
+    public const float CloseSeconds = 0.5f;
+    public const float WrongPopSeconds = 1.5f;
+
+    /// <summary>A pop's picture and its instruction and end texts.</summary>
+    public sealed record PopToSprite(PopType type, string sprite, string startText, string endText);
+
+    public Text? infoText;
+    public Text? bgMusicText;
+    public bool useDefaultFont = true;
+    public List<PopToSprite> popToSprites = new();
+    public Image? popImage;
+    public Image? rightPopImage;
+    public CanvasGroup? panelGroup;
+    public PopType currentPopType = PopType.None;
+    public bool isCorrectPopAdded;
+    public bool canShowWrongPop;
+    public bool showPopupFIrstTime;
+
+    /// <summary>Whether the panel is open (enabled) or closed.</summary>
+    public bool IsOpen { get; private set; }
+
+    public string? LastTrigger { get; private set; }
+
+    public bool IsCorrectPopAdded => isCorrectPopAdded;
+
+    /// <summary>The pictures last put into the added pop's and the right pop's images.</summary>
+    public string? PopPicture { get; private set; }
+    public string? RightPopPicture { get; private set; }
+
+    private Coroutine? wrongShown;
+
+    public void Init(PopType type)
+    {
+        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+        if (!showPopupFIrstTime)
+        {
+            canShowWrongPop = true;
+            showPopupFIrstTime = true;
+            Trigger("In");
+        }
+        if (!IsOpen)
+        {
+            IsOpen = true;
+            canShowWrongPop = true;
+            Trigger("In");
+        }
+        isCorrectPopAdded = false;
+        currentPopType = type;
+        if (type == PopType.None) return;
+        bgMusicText?.GameObject.SetActive(false);
+        if (EntryOf(type) is { } entry) SetInfo(entry.startText);
+    }
+
+    /// <summary>The pop put down: its picture shows; gives the seconds before its dial appears.</summary>
+    public float OnPopStateChange(PopType type)
+    {
+        currentPopType = type;
+        if (type == PopType.None) return DialDelay;
+        if (EntryOf(type) is { } entry && popImage is not null) PopPicture = SetPicture(popImage, entry.sprite);
+        Trigger("AddPop");
+        isCorrectPopAdded = true;
+        canShowWrongPop = false;
+        return DialDelay;
+    }
+
+    public void ShowWrongPop(PopType expectedType)
+    {
+        if (!canShowWrongPop) return;
+        if (EntryOf(expectedType) is { } entry && rightPopImage is not null) RightPopPicture = SetPicture(rightPopImage, entry.sprite);
+        Trigger("WrongPop");
+    }
+
+    public void UpdatePopSet()
+    {
+        Trigger("UpdatePop");
+        if (EntryOf(currentPopType) is { } entry) SetInfo(entry.endText);
+    }
+
+    public void DeInit()
+    {
+        if (EntryOf(currentPopType) is { } entry) SetInfo(entry.endText);
+        StartCoroutine(Close());
+    }
+
+    public void BackButtonPressed()
+    {
+        PianoUIController.Instance?.BackPressed();
+        Destroy(GameObject);
+    }
+
+    private IEnumerator Close()
+    {
+        Trigger("RemovePop");
+        yield return new WaitForSeconds(CloseSeconds);
+        IsOpen = false;
+    }
+
+    private void Trigger(string trigger)
+    {
+        LastTrigger = trigger;
+        switch (trigger)
+        {
+            case "In":
+                SetAlpha(panelGroup, 1f);
+                popImage?.GameObject.SetActive(false);
+                rightPopImage?.GameObject.SetActive(false);
+                break;
+            case "AddPop":
+                popImage?.GameObject.SetActive(true);
+                rightPopImage?.GameObject.SetActive(false);
+                break;
+            case "WrongPop":
+                if (wrongShown is not null) StopCoroutine(wrongShown);
+                wrongShown = StartCoroutine(ShowForAWhile(rightPopImage?.GameObject, WrongPopSeconds));
+                break;
+            case "RemovePop":
+                if (panelGroup is not null) StartCoroutine(Tessik.Utilities.FadeUIElement(panelGroup, false, CloseSeconds, 0f));
+                break;
+        }
+    }
+
+    private static IEnumerator ShowForAWhile(GameObject? shown, float seconds)
+    {
+        shown?.SetActive(true);
+        yield return new WaitForSeconds(seconds);
+        shown?.SetActive(false);
+    }
+
+    private static void SetAlpha(CanvasGroup? group, float alpha)
+    {
+        if (group is not null) group.Alpha = alpha;
+    }
+
+    private void SetInfo(string key)
+    {
+        if (infoText is null) return;
+        // The lesson changes this text itself; a localiser left on it would put the old text back.
+        if (infoText.GameObject.GetComponent<PianoLocalizationHelper>() is { } localiser) localiser.Enabled = false;
+        infoText.Value = PianoUIController.GetLocalizedText(key) is { Length: > 0 } text ? text : infoText.Value;
+    }
+
+    private static string SetPicture(Image image, string sprite)
+    {
+        if (DivizeRarurController.GetPianoAsset<Sprite>(sprite) is { } picture) (image.Sprite, image.Color) = (picture, Color.White);
+        return sprite;
+    }
+
+    private PopToSprite? EntryOf(PopType type) => popToSprites.FirstOrDefault(p => p.type == type);
+}
