@@ -47,7 +47,7 @@ public sealed class PianoPopController : Behaviour
 
     public PopType CurrentPopType { get; set; } = PopType.None;
 
-    private PianoDetection? listening;
+    private Zorvek.OpenCV.PianoDetection? listening;
 
     private static DivizeRarurController? Bpc => DivizeRarurController.Instance;
 
@@ -65,7 +65,7 @@ public sealed class PianoPopController : Behaviour
 
     protected override void OnEnable()
     {
-        listening = Bpc?.PianoDetection ?? FindObjectOfType<PianoDetection>();
+        listening = Bpc?.PianoDetection ?? FindObjectOfType<Zorvek.OpenCV.PianoDetection>();
         if (listening is null) return;
         listening.OnPopStateChange += OnPopStateChange;
         listening.OnPopTurn += PopTurn;
