@@ -179,6 +179,30 @@ public sealed class DetectiveKitTutorialTests : IDisposable
 
     private static int PlayerPrefsValue(string key) => Zorvek.Engine.Storage.PlayerPrefs.GetInt(key, -1);
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ShiftDSkipsALessonForTestUsersOnly(bool testUser)
+    {
+        if (testUser)
+        {
+            ProfileManager.RegisteredEmailID = "a" + TestUserMarkers.EmailMarker + "@x.org";
+            ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
+        }
+        Open();
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.CARD_INSERT), "the card lesson");
+        app.RunFor(6f);
+        Assert.Equal(DetectiveKitTutorialManager.TutorialState.CARD_INSERT, Manager.currTutorialState);
+        Assert.Equal(testUser, Helper.ISaTestUser());
+
+        app.Host.KeyDown(KeyCode.LeftShift);
+        app.Host.PressKey(KeyCode.D);
+        app.Host.KeyUp(KeyCode.LeftShift);
+        app.RunFor(8f);
+
+        Assert.Equal(testUser, Manager.currTutorialState > DetectiveKitTutorialManager.TutorialState.CARD_INSERT);
+    }
+
     [Fact]
     public void ChoosingTheKitOpensTheSetUpInsteadOfItsPlaceholder()
     {
