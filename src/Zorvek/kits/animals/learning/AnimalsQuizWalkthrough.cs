@@ -120,7 +120,7 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
         yield return SetupWalk.Until(() => quiz.animals[0].animalType == wrong && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, type + " wrong");
         Drag(Point(Item(touch, quiz.requiredSlotAnimals[1])), Slot(touch, 1));
         yield return SetupWalk.Until(() => !quiz.slotDetection[1] && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, type + " right");
-        Shot(type.ToString());
+        yield return Shown(type.ToString());
         yield return LeaveToTheStrip();
     }
 
@@ -135,7 +135,7 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
         yield return SetupWalk.Until(() => quiz.animals[3].animalType == AnimalType.Tiger && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "m8 wrong");
         Drag(Point(Item(touch, AnimalType.Crocodile)), Slot(touch, 1));
         yield return SetupWalk.Until(() => !quiz.slotDetection[1] && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "m8 right");
-        Shot("m8");
+        yield return Shown("m8");
         yield return LeaveToTheStrip();
     }
 
@@ -158,8 +158,16 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
     /// <summary>Asks for a drag; each one a few pixels apart from the last, since a driver takes a repeated line for the same drag.</summary>
     private static void Drag(Vector2 from, Vector2 to)
     {
-        int nudge = drags++ % 9 - 4;
-        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X + nudge},{(int)from.Y} {(int)to.X + nudge},{(int)to.Y}"));
+        int x = drags % 9 - 4, y = drags / 9 % 9 - 4;
+        drags++;
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X + x},{(int)from.Y + y} {(int)to.X + x},{(int)to.Y + y}"));
+    }
+
+    /// <summary>The picture saved before the walk goes on: it is taken at the end of the frame.</summary>
+    private static IEnumerator Shown(string name)
+    {
+        Shot(name);
+        yield return new WaitForSecondsRealtime(0.3f);
     }
 
     private static void Shot(string name)

@@ -20,6 +20,9 @@ public sealed class LMDetectionHandler : Behaviour
     public bool inResumeCoRo;
     public string figRemovalWaitingIndexes = "";
 
+    /// <summary>The first slot a running replay has not read yet; a change on a slot before it is passed on at once.</summary>
+    private int replayNext;
+
     /// <summary>Shows the loaders while paused; the game manager sets it while a category or quiz runs.</summary>
     public IFigureLoaders? loaders;
 
@@ -57,8 +60,8 @@ public sealed class LMDetectionHandler : Behaviour
         liveKitState.kitState[slot] = animal;
         if (detecting)
         {
-            // While a replay runs it reads the live board itself.
-            if (!inResumeCoRo) AnimalDetected(slot, animal);
+            // While a replay runs it reads the live board itself, but only of the slots it has still to come to.
+            if (!inResumeCoRo || slot < replayNext) AnimalDetected(slot, animal);
             return;
         }
         if (loaders is null) return;
@@ -80,6 +83,7 @@ public sealed class LMDetectionHandler : Behaviour
     public IEnumerator TriggerEventsAfterDelay()
     {
         inResumeCoRo = true;
+        replayNext = 0;
         yield return null;
         for (int slot = 0; slot < AnimalsKitSlots.Count; slot++)
             if (liveKitState.kitState[slot] == AnimalType.None) AnimalDetected(slot, AnimalType.None);
@@ -91,6 +95,7 @@ public sealed class LMDetectionHandler : Behaviour
                 yield break;
             }
             AnimalDetected(slot, liveKitState.kitState[slot]);
+            replayNext = slot + 1;
             yield return null;
         }
         inResumeCoRo = false;

@@ -34,6 +34,20 @@ public sealed class LMClueQuizzesTests : LMSceneFixture
     }
 
     [Fact]
+    public void AnAnimalWithoutARecordGetsABlankWeightClueAndStillAnswersIt()
+    {
+        Start();
+        var quiz = (MiniGame5)OpenQuiz(InteractionType.m5);
+        LoadManager.instance!.animalDatas = [];
+        quiz.HappyDanceDoneCallBack();
+        host.RunFrames(2);
+        Transform clue = quiz.canvas!.Find(MiniGame5.ClueName(0))!;
+        Assert.Equal("", clue.Find("Text")!.GetComponent<Text>()!.Value);
+        Answer(Kit(), quiz, 0, quiz.requiredSlotAnimals[0]);
+        Assert.Equal(1, Interactions.StoredCount(InteractionType.m5));
+    }
+
+    [Fact]
     public void AnyAnimalStandsInItsSlotsHabitatAndTheLocatorsGoBackForTheNextTurn()
     {
         Start();

@@ -85,6 +85,17 @@ public sealed class LMDetectionHandlerTests : IDisposable, IFigureLoaders
     }
 
     [Fact]
+    public void AFigurineStoodOnASlotTheReplayHasPassedIsToldAtOnce()
+    {
+        TwoAccepted();
+        handler.ResumeDetection();
+        host.RunFrames(3);
+        Assert.True(handler.inResumeCoRo, "the replay is still on its way along the slots");
+        kit.Stable(0, AnimalType.Fox);
+        Assert.Equal(["0 Fox"], told.Select(t => t.What));
+    }
+
+    [Fact]
     public void AFigurineLiftedAndPutBackDuringASequenceIsNotTold()
     {
         TwoAccepted();

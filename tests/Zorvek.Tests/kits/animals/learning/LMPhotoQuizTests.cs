@@ -99,7 +99,7 @@ public sealed class LMPhotoQuizTests : LMSceneFixture
         host.RunFrames(2);
         Popup!.Find("Stay")!.GetComponent<Button>()!.Press();
         Assert.Equal(MiniGame4.StaticAnimals, quiz.unUsedStaticAnimals);
-        Assert.True(host.RunUntil(() => !LMGameManager.Handler!.inResumeCoRo, 5f));
+        host.RunFrames(2);
         for (int slot = 0; slot < 4; slot++) kit.Both(slot, AnimalType.None);
         Assert.True(host.RunUntil(() => quiz.slotDetection.All(open => open) && Standing(quiz).Count(n => n is not null) == 3, 10f), "a new group stands once the board is clear");
         Assert.Null(quiz.Transform.Find(MiniGame4.PhotoTemplate));

@@ -48,6 +48,8 @@ public sealed class MiniGame5 : MiniGameBase
         {
             if (clue.Find("Image")?.GetComponent<Image>() is { } image) image.Color = RightPicture;
             if (clue.Find("Text")?.GetComponent<Text>() is { } text) text.Color = Color.White;
+            // The white pounds stand on a green tag like the picture's.
+            if (clue.Find("Tag")?.GetComponent<Image>() is { } tag) tag.Color = RightPicture;
         }
         yield return WaitForAnimal(slot);
         Confetti(slot);
