@@ -63,10 +63,11 @@ public sealed class Piano2Scene : SceneBuilder
         piano.audioSource = screens.audioSource;
         PianoTemplates.PictureButton(canvas.Transform, "ReplayButton", new Vector2(0.8f, 0.87f), new Vector2(0.87f, 0.98f), PianoTemplates.Sun, "piano_replay", piano.ReplaySong);
         PianoTemplates.PictureButton(canvas.Transform, "StopButton", new Vector2(0.88f, 0.87f), new Vector2(0.95f, 0.98f), PianoTemplates.Grey, "stoprecord", piano.StopButtonPressed);
-        screens.sliderGroup = Sliders(canvas.Transform, piano);
-        if (GameConfig.IsDebugBuild)
-            PianoTemplates.PictureButton(canvas.Transform, "DebugButton", new Vector2(0.955f, 0.9f), new Vector2(0.995f, 0.98f), PianoTemplates.Grey, null, screens.DebugButtonPressed);
         screens.songSelectionUI = SongSelection(canvas.Transform, screens);
+        // The developer's controls stand over the song choice too, so a speed can be set before a song starts.
+        screens.sliderGroup = Sliders(canvas.Transform, piano);
+        if (DeviceInfo.IsDevelopmentBuild || GameConfig.IsDebugBuild)
+            PianoTemplates.PictureButton(canvas.Transform, "DebugButton", new Vector2(0.955f, 0.9f), new Vector2(0.995f, 0.98f), PianoTemplates.Grey, null, screens.DebugButtonPressed);
         // Back stays over everything, the song choice included: from the choice it leads to the kit menu.
         PianoTemplates.PictureButton(canvas.Transform, "BackButton", new Vector2(0.02f, 0.87f), new Vector2(0.09f, 0.98f), PianoTemplates.Grey, "piano_back", screens.BackButtonPressed);
 
