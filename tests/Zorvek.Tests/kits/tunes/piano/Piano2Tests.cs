@@ -132,6 +132,17 @@ public sealed class Piano2Tests : IDisposable
             return Piano.allNoteBubbles.All(b => !b);
         }, 120f), "every bubble goes");
         Assert.Equal(notes, Piano.SampleStarts);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Piano2Burst>(), b => b.GameObject.Name.StartsWith("MissMark", StringComparison.Ordinal) && b.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AMissedBubbleLeavesItsMarkOnTheGateAndSoundsNothing()
+    {
+        Play(2);
+        GameObject first = Piano.allNoteBubbles[0];
+        Assert.True(host.RunUntil(() => !first, 15f), "the first bubble falls past the gate");
+        Assert.Contains(EngineObject.FindObjectsOfType<Piano2Burst>(), b => b.GameObject.Name.StartsWith("MissMark", StringComparison.Ordinal) && b.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, Piano.SampleStarts);
     }
 }
 

@@ -54,6 +54,8 @@ public sealed class Piano2Scene : SceneBuilder
         templates.GameObject.SetActive(false);
         piano.noteTemplate = BubbleTemplate(templates, round);
         piano.allNoteDestroyEffect = KeyColours.Select((c, k) => EffectTemplate(templates, k, c, round)).ToArray();
+        piano.missEffect = EffectTemplate(templates, -1, Color.White, DivizeRarurController.GetPianoAsset<Sprite>("piano_wrong"));
+        piano.missEffect!.Name = "MissMark";
         RectTransform keys = PopupUi.Rect(canvas.Transform, "Keys", new Vector2(0.03f, 0.02f), new Vector2(0.97f, 0.26f));
         piano.allNoteSpawnPoints = Enumerable.Range(0, 13).Select(k => Key(keys, spawns, k)).ToArray();
 
