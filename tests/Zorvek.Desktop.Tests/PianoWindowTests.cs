@@ -28,6 +28,13 @@ public sealed class PianoWindowTests
         WindowShot end = WindowShot.Load(Path.Combine(folders.Shots, "song-end.png"));
         Assert.True(end.Count((0.3f, 0.2f, 0.7f, 0.6f), (r, g, b) => r > 230 && g > 150 && g < 200 && b < 80) > 500, "no star on the song-end card");
 
+        // The library lists the two takes side by side, each card a blue note over its name.
+        WindowShot library = WindowShot.Load(Path.Combine(folders.Shots, "library.png"));
+        static bool Blue(int r, int g, int b) => r < 130 && g > 140 && g < 210 && b > 220;
+        Assert.True(library.Count((0.18f, 0.22f, 0.24f, 0.37f), Blue) > 300, "no first take in the library");
+        Assert.True(library.Count((0.24f, 0.22f, 0.3f, 0.37f), Blue) > 300, "no second take in the library");
+        Assert.True(library.Count((0.31f, 0.22f, 0.8f, 0.37f), Blue) < 50, "more than two takes in the library");
+
         string[] again = MouseWalk.Run(display, environment, "PianoWindowWalk", 40000);
         Assert.Contains("walk: kept tempo 120, completed ,morning_walk, library bee", again);
         Assert.Equal("walk: done", again[^1]);

@@ -173,6 +173,7 @@ public sealed partial class PianoSongPlayer : PianoPlayer
         yield return new WaitForSeconds(3f);
         if (_bpc is { IsOnboarding: true }) _bpc.TutorialManager?.CurrStepCompleted(true);
         else Birds?.DoBirdDance(() => _bpc?.UIController?.ShowSongEndPopup());
+        PianoPopController.Instance?.StopPopTrack();
         _allowInput = false;
         if (_currentSong is null) yield break;
         string id = _currentSong.songId;

@@ -61,7 +61,9 @@ public sealed class Piano2Tests : IDisposable
         Assert.True(host.RunUntil(() => Column(0) is [{ } first, { } second, ..] && Active(first) && Active(second), 10f), "two C bubbles in the hit zone");
         GameObject above = Column(0)[1];
         int before = Column(0).Count;
-        Key(0).PianoKeyOnDown(0);
+        Vector3[] c = ((RectTransform)Key(0).Transform).GetWorldCorners();
+        host.PointerDown((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+        host.Step();
         Assert.Equal((before - 1, above, 1), (Column(0).Count, Column(0)[0], Piano.SampleStarts));
         Assert.Equal(MathF.Pow(2f, -4f / 12f), Piano.audioSource!.Pitch, 4);
     }
@@ -130,6 +132,17 @@ public sealed class Piano2Tests : IDisposable
             return Piano.allNoteBubbles.All(b => !b);
         }, 120f), "every bubble goes");
         Assert.Equal(notes, Piano.SampleStarts);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Piano2Burst>(), b => b.GameObject.Name.StartsWith("MissMark", StringComparison.Ordinal) && b.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AMissedBubbleLeavesItsMarkOnTheGateAndSoundsNothing()
+    {
+        Play(2);
+        GameObject first = Piano.allNoteBubbles[0];
+        Assert.True(host.RunUntil(() => !first, 15f), "the first bubble falls past the gate");
+        Assert.Contains(EngineObject.FindObjectsOfType<Piano2Burst>(), b => b.GameObject.Name.StartsWith("MissMark", StringComparison.Ordinal) && b.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, Piano.SampleStarts);
     }
 }
 

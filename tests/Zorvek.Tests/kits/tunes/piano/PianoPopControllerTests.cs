@@ -130,6 +130,20 @@ public sealed class PianoPopControllerTests : IDisposable
     }
 
     [Fact]
+    public void TheSkipButtonCountsThePopsLessonAndLeavesItForTheLessonsMenu()
+    {
+        StartPopsLesson();
+        UntilStage(PianoPopups.DRUMS_POP, PopType.Purple);
+        piano.Screens.SkipPopsTutorial();
+        piano.Host.Step();
+        Assert.Equal((3, 3), (TutorialProgress.Attempted, TutorialProgress.Completed));
+        Assert.Equal(PianoUIController.Screens.TUTORIAL_MENU, piano.Screens.CurrentScreen);
+        Assert.Null(Pops.popUI);
+        Pop(PopType.Purple);
+        Assert.False(Shown(Pops._drumsSelector), "no dial on the lessons menu");
+    }
+
+    [Fact]
     public void ThePopsLessonIsPlayedThroughWithScriptedPopsAndCompletesTheStep()
     {
         StartPopsLesson();

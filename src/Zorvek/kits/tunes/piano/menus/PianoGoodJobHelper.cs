@@ -44,6 +44,7 @@ public sealed class PianoGoodJobHelper : Behaviour
         Screens?.PopupOverlays?.SetActive(false);
         Screens?.RemovePopup();
         if (inLesson) _bpc!.TutorialManager?.CurrCategoryCompleted();
+        PianoPopController.Instance?.StopPopTrack();
     }
 
     public void ReplayPressed()

@@ -144,7 +144,8 @@ public sealed class PianoNotesPlayer : PianoPlayer
             AutoPlayCurrentSectionNotes(delayBeforeSwitch, null, false, true);
             return;
         }
-        // The pop track arrives with the pops; the lesson ends the step with the birds' dance.
+        // A backing track stops with the lesson, which ends the step with the birds' dance.
+        PianoPopController.Instance?.StopPopTrack();
         Lesson.OnCompleted?.Invoke(true);
     }
 

@@ -33,6 +33,7 @@ public sealed class Note : Behaviour
         if (soundDisableTr is not null && y < soundDisableTr.Position.Y) active = false;
         if (gateLocator is null || y >= gateLocator.Position.Y) return;
         active = false;
+        if (piano is { testSong: false }) piano.ShowMiss(Transform.Position);
         piano?.NoteMissed(noteIndex);
         piano?.DestroyBubble(GameObject, noteIndex);
     }

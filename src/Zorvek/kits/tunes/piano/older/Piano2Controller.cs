@@ -21,6 +21,8 @@ public sealed class Piano2Controller : Behaviour
     public Sprite?[] allNoteSpritesBig = [];
     public GameObject?[] allNoteDestroyEffect = [];
     public GameObject? noteTemplate;
+    /// <summary>The mark a missed bubble leaves on the gate, so the child sees the note went by.</summary>
+    public GameObject? missEffect;
     public Transform? notesHolder;
     public Text? songTitleText;
     public Slider? noteSpeedSlider;
@@ -187,6 +189,16 @@ public sealed class Piano2Controller : Behaviour
     public void NoteMissed(int noteIndex)
     {
         if (testSong) KeyPressed(noteIndex, 0f);
+    }
+
+    /// <summary>A bubble that fell past the gate: its mark shows there a moment.</summary>
+    public void ShowMiss(Vector3 at)
+    {
+        if (missEffect is null || mainCanvas is null) return;
+        GameObject mark = Instantiate(missEffect, mainCanvas);
+        mark.SetActive(true);
+        mark.Transform.Position = at;
+        Destroy(mark, EffectSeconds);
     }
 
     public void DestroyBubble(GameObject bubble, int index)

@@ -54,6 +54,8 @@ public sealed class Piano2Scene : SceneBuilder
         templates.GameObject.SetActive(false);
         piano.noteTemplate = BubbleTemplate(templates, round);
         piano.allNoteDestroyEffect = KeyColours.Select((c, k) => EffectTemplate(templates, k, c, round)).ToArray();
+        piano.missEffect = EffectTemplate(templates, -1, Color.White, DivizeRarurController.GetPianoAsset<Sprite>("piano_wrong"));
+        piano.missEffect!.Name = "MissMark";
         RectTransform keys = PopupUi.Rect(canvas.Transform, "Keys", new Vector2(0.03f, 0.02f), new Vector2(0.97f, 0.26f));
         piano.allNoteSpawnPoints = Enumerable.Range(0, 13).Select(k => Key(keys, spawns, k)).ToArray();
 
@@ -63,10 +65,11 @@ public sealed class Piano2Scene : SceneBuilder
         piano.audioSource = screens.audioSource;
         PianoTemplates.PictureButton(canvas.Transform, "ReplayButton", new Vector2(0.8f, 0.87f), new Vector2(0.87f, 0.98f), PianoTemplates.Sun, "piano_replay", piano.ReplaySong);
         PianoTemplates.PictureButton(canvas.Transform, "StopButton", new Vector2(0.88f, 0.87f), new Vector2(0.95f, 0.98f), PianoTemplates.Grey, "stoprecord", piano.StopButtonPressed);
-        screens.sliderGroup = Sliders(canvas.Transform, piano);
-        if (GameConfig.IsDebugBuild)
-            PianoTemplates.PictureButton(canvas.Transform, "DebugButton", new Vector2(0.955f, 0.9f), new Vector2(0.995f, 0.98f), PianoTemplates.Grey, null, screens.DebugButtonPressed);
         screens.songSelectionUI = SongSelection(canvas.Transform, screens);
+        // The developer's controls stand over the song choice too, so a speed can be set before a song starts.
+        screens.sliderGroup = Sliders(canvas.Transform, piano);
+        if (DeviceInfo.IsDevelopmentBuild || GameConfig.IsDebugBuild)
+            PianoTemplates.PictureButton(canvas.Transform, "DebugButton", new Vector2(0.955f, 0.9f), new Vector2(0.995f, 0.98f), PianoTemplates.Grey, null, screens.DebugButtonPressed);
         // Back stays over everything, the song choice included: from the choice it leads to the kit menu.
         PianoTemplates.PictureButton(canvas.Transform, "BackButton", new Vector2(0.02f, 0.87f), new Vector2(0.09f, 0.98f), PianoTemplates.Grey, "piano_back", screens.BackButtonPressed);
 

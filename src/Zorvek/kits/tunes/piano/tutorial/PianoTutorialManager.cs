@@ -211,6 +211,7 @@ public sealed class PianoTutorialManager
     public void ShowCurrentLevelCompletePopup()
     {
         if (CurrentCategory is null) return;
+        PianoPopController.Instance?.StopPopTrack();
         PianoPopups popup = CurrentCategory.categoryIndex switch
         {
             0 => PianoPopups.TUTORIAL_NOTES_POPS_END,
