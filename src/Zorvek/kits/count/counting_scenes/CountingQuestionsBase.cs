@@ -141,6 +141,9 @@ public class CountingQuestionsBase : Behaviour
 
     public virtual void AssessAnswer()
     {
+        // A tray the child emptied, even while the last judgement still shows, frees the judged tiles: the same number
+        // laid again for the next question is a new answer, not the old one still lying there.
+        if (CountingGameController.Instance?.CIH is { } reading && reading.GetRawInputValue().Length == 0) ResetPrevAssessed();
         if (CountingUIController.Instance is not { allowInput: true } ui) return;
         // Every answer right: a developer switch, never honoured in a release build.
         if (GameConfig.IsDebugBuild && PrefManager.GetInt(AutoTestModeKey, 0) == 1)

@@ -96,6 +96,25 @@ public sealed class CountNewSceneTests
     }
 
     [Fact]
+    public void TilesTakenOffWhileAJudgementShowsAndLaidAgainAreANewAnswerToTheNextQuestion()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host);
+        bench.Play();
+        bench.WaitForInput();
+        string wrong = bench.Questions[^1].answer.value == "9" ? "8" : "9";
+        bench.PlaceAnswer(wrong);
+        Assert.True(host.RunUntil(() => !bench.Ui.allowInput, 10f), "a wrong value is judged once confirmed");
+
+        // The child clears the tray at once, while the wrong answer still shows, and lays the same number next time.
+        bench.Place("", "", "");
+        Assert.True(host.RunUntil(() => bench.Questions.Count == 2 && bench.Ui.allowInput, 20f), "the next question did not open");
+        bench.PlaceAnswer(wrong);
+        Assert.True(host.RunUntil(() => !bench.Ui.allowInput, 10f), "the same number laid again was not judged");
+        Assert.Equal(2, bench.Game.SetIndex);
+    }
+
+    [Fact]
     public void AutoTestModeAnswersRightOnlyInADeveloperBuild()
     {
         using var host = HeadlessHost.Create();
