@@ -1,7 +1,8 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
-/// The barn game played with the real mouse on the figurine panel: the sheep area's flag placed, the sheep figure
+/// The barn game played with the real mouse on the figurine panel: the sheep area's flag placed, a cow marked as the
+/// wrong figure there, the sheep figure
 /// stood on its fence slot, then the fodder sack, the water tanker and the bucket each placed beside it and taken
 /// back, the farmer shearing the sheep, every figure lifted; after a restart the farm opens on the same day with
 /// its wool and its sheep as they were left. On the virtual kit the real detector does the same for a meal.
@@ -32,6 +33,12 @@ public sealed class BarnMouseWindowTests
                 Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
                 Assert.Equal("4", Last(app, "ready day "));
                 Place(display, app, Fig(app, "SheepAreaFlag"), Holder(app, "FlagArea"), "flag ", "SheepArea");
+                // A cow in the sheep area: its marker slides in, and goes with the cow.
+                display.Drag(app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot4"));
+                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "True", 300), "the cow showed no marker:\n" + app.Output);
+                display.Drag(app, Holder(app, "FenceSlot4"), Off);
+                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "False", 300), "the marker stayed after the cow went:\n" + app.Output);
+                app.WaitFrames(30, "the cow back in the tray");
                 Place(display, app, Fig(app, "SheepAnimalFig"), Holder(app, "FenceSlot0"), "selected ", "0");
                 foreach (string care in new[] { "FodderSackAnimalInteractable", "WaterTank", "BucketAnimalInteractable" })
                 {

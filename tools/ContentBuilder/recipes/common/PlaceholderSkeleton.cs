@@ -28,13 +28,19 @@ public sealed class PlaceholderSkeleton
     /// <summary>Per animation, the hidden parts' slots it shows.</summary>
     [JsonPropertyName("shows")] public Dictionary<string, List<string>> Shows { get; set; } = new();
 
+    /// <summary>Named skins after "default", in this order, each dressing the stand-in as "default" does.</summary>
+    [JsonPropertyName("skins")] public List<string> Skins { get; set; } = new();
+
     public SkeletonData ToData()
     {
         string sprite = Sprite.Length > 0 ? Sprite : Name;
         var animations = Animations.Where(a => a.Name is not null).Select(a => (a.Name, a.Seconds));
-        if (Parts.Count == 0) return SkeletonPlaceholder.Create(Name, sprite, animations);
-        return SkeletonPlaceholder.Create(Name, sprite, animations, Parts, BodyParent.Length > 0 ? BodyParent : null,
-            a => Shows.TryGetValue(a, out var slots) ? slots : []);
+        SkeletonData data = Parts.Count == 0
+            ? SkeletonPlaceholder.Create(Name, sprite, animations)
+            : SkeletonPlaceholder.Create(Name, sprite, animations, Parts, BodyParent.Length > 0 ? BodyParent : null,
+                a => Shows.TryGetValue(a, out var slots) ? slots : []);
+        foreach (string skin in Skins.Where(s => s.Length > 0)) data.Skins.TryAdd(skin, data.Skins["default"]);
+        return data;
     }
 
     public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(ToData(), new JsonSerializerOptions { WriteIndented = true });

@@ -15,6 +15,9 @@ public static class BarnFarm
         ("LakeArea", FlagType.Lake), ("MeadowArea", FlagType.Meadow), ("CropArea", FlagType.Field), ("MarketArea", FlagType.MarketPlace),
     ];
 
+    /// <summary>The areas the day schedule opens; the cow shed and the market stand open from the start, and each morning before its day closes the meadow.</summary>
+    public static readonly FlagType[] OpenedLater = [FlagType.ChickenKeep, FlagType.Lake, FlagType.SheepArea, FlagType.Field, FlagType.BeeHives];
+
     public static Transform Compose(Transform? parent)
     {
         var farm = new GameObject("Farm", parent).Transform;
@@ -29,8 +32,9 @@ public static class BarnFarm
             area.Transform.LocalPosition = at;
             Picture(area.Transform, "AreaPicture", Areas[i].Flag + "Flag", Vector3.Zero, 2.2f, 2);
             new GameObject("AreaPosLocator", area.Transform);
-            if (Areas[i].Flag == FlagType.SheepArea) Fence(area.Transform).AddComponent<SheepAreaManager>();
-            else area.AddComponent<AreaManager>().flagType = Areas[i].Flag;
+            AreaManager manager = Areas[i].Flag == FlagType.SheepArea ? Fence(area.Transform).AddComponent<SheepAreaManager>() : area.AddComponent<AreaManager>();
+            manager.flagType = Areas[i].Flag;
+            manager.underDevelopment = OpenedLater.Contains(Areas[i].Flag);
             var notif = new GameObject(Areas[i].Flag + "Notif", notifications);
             notif.Transform.LocalPosition = at + new Vector3(1f, 1.1f, 0f);
             Picture(notif.Transform, "Bg", "zorvek-farm-exclamation", Vector3.Zero, 0.7f, 4);

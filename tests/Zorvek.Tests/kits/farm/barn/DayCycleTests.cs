@@ -44,6 +44,18 @@ public sealed class DayCycleTests : BarnSceneTest
         Assert.Equal(underDevelopment, Handler.areas[FlagType.Meadow].underDevelopment);
     }
 
+    [Theory]
+    [InlineData(26, FlagType.Meadow, "MeadowUDPopUp")]
+    [InlineData(4, FlagType.Field, "FieldUDPopUpRuined")]
+    public void AnAreaNotOpenYetShowsItsSignUntilItsFlagIsLifted(int engineDay, FlagType flag, string popup)
+    {
+        OpenAt(engineDay);
+        Handler.OnFlagPlaced(flag);
+        Assert.True(host.RunUntil(() => GameObject.Find(popup) is not null, 5f));
+        Handler.OnFlagPlaced(FlagType.None);
+        Assert.True(host.RunUntil(() => GameObject.Find(popup) is null && Handler.detecting, 5f));
+    }
+
     [Fact]
     public void TheEveningWaitsForTheFlagAndTheNightEndsTheDayIntoTheNextMorning()
     {

@@ -43,6 +43,8 @@ public class AreaManager : Behaviour
 
     public virtual void AreaSelectDone()
     {
+        // An area not open yet says so: its sign, or the storm's rebuild sign while it lies ruined.
+        if (underDevelopment) UIManager.instance?.EnableUDPopPup(flagType, !(DayManager.Instance?.AreaNotRuined(flagType) ?? true));
         FarmDetectionHandler.instance?.EnableDetection();
         FarmDetectionHandler.instance?.DetectionWrapper?.DidFlagChange(true);
     }
@@ -52,6 +54,7 @@ public class AreaManager : Behaviour
     {
         if (areaInteractionGO is not null) Destroy(areaInteractionGO);
         areaInteractionGO = null;
+        UIManager.instance?.DisableUDPopPups();
         FarmDetectionHandler.instance?.DisableDetection();
         UIManager.instance?.DisableWendle();
         if (FarmManager.IsLowResDevice()) FarmManager.instance?.LoadAreaSpines();

@@ -8,7 +8,7 @@ namespace VevaVaruz;
 /// <summary>
 /// Prints "barn: ready day N" once play is open, "barn: fig NAME x,y" and "barn: holder NAME x,y" (window pixels from
 /// the top left of the figurine panel's pictures in the tray and of its holders, again whenever they move), then on each change the accepted flag, the sheep in
-/// close-up, whether a care runs, the hearts of the close-up and of the bar, the wool in stock and each sheep's state.
+/// close-up, whether a care runs, whether the wrong-figure marker shows, the hearts of the close-up and of the bar, the wool in stock and each sheep's state.
 /// On a farm's first report run the sheep is hungry, dirty and thirsty, its wool grows in seconds once all three were
 /// seen to, and the tank is full, so every care can be shown; later runs change nothing, so a restart shows the farm
 /// as it was left.
@@ -37,6 +37,7 @@ public sealed class FarmGameReport : Behaviour
         lines.Report("flag ", handler.acceptedKitState.flagType.ToString());
         lines.Report("selected ", sheep.currentAnimalIndex.ToString());
         lines.Report("care ", sheep.careRunning.ToString());
+        lines.Report("wrong ", (handler.wrongFigObject is { IsDestroyed: false }).ToString());
         lines.Report("gained ", sheep.heartsGained.ToString());
         lines.Report("hearts ", FarmManager.instance.HeartCounter.ToString());
         lines.Report("wool ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.WOOL) ?? 0).ToString());

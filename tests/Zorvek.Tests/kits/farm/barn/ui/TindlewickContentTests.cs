@@ -95,4 +95,14 @@ public sealed class TindlewickContentTests : IDisposable
             Assert.Equal("", interactions.currentPlayingInteraction);
         }
     }
+
+    [Theory]
+    [InlineData("Sheep", new[] { "default", "white", "cream", "brown" })]
+    [InlineData("Cow", new[] { "default", "Grey" })]
+    public void TheFarmsAnimalsAreBuiltWithTheirSkinsInOrder(string skeleton, string[] skins)
+    {
+        JsonElement entry = Recipe().GetProperty("skeletons").EnumerateArray().Single(s => s.GetProperty("name").GetString() == skeleton);
+        SkeletonData data = JsonSerializer.Deserialize<Zorvek.ContentBuilder.PlaceholderSkeleton>(entry.GetRawText())!.ToData();
+        Assert.Equal(skins, data.Skins.Keys);
+    }
 }
