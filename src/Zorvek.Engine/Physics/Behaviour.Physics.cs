@@ -20,26 +20,60 @@ public abstract partial class Behaviour
     protected virtual void OnTriggerStay(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
 
-    internal void SendCollision2D(ContactPhase phase, Collision2D collision) =>
-        SendPhase(phase, collision, OnCollisionEnter2D, OnCollisionStay2D, OnCollisionExit2D, "OnCollision{0}2D");
-
-    internal void SendTrigger2D(ContactPhase phase, Collider2D other) =>
-        SendPhase(phase, other, OnTriggerEnter2D, OnTriggerStay2D, OnTriggerExit2D, "OnTrigger{0}2D");
-
-    internal void SendCollision(ContactPhase phase, Collision collision) =>
-        SendPhase(phase, collision, OnCollisionEnter, OnCollisionStay, OnCollisionExit, "OnCollision{0}");
-
-    internal void SendTrigger(ContactPhase phase, Collider other) =>
-        SendPhase(phase, other, OnTriggerEnter, OnTriggerStay, OnTriggerExit, "OnTrigger{0}");
-
-    private void SendPhase<T>(ContactPhase phase, T argument, Action<T> enter, Action<T> stay, Action<T> exit, string nameFormat)
+    // Sent for every contact of every step: the callback is picked by a switch, and a name is made only for a failure.
+    internal void SendCollision2D(ContactPhase phase, Collision2D collision)
     {
-        Action<T> callback = phase switch
+        try
         {
-            ContactPhase.Enter => enter,
-            ContactPhase.Stay => stay,
-            _ => exit,
-        };
-        Call(() => callback(argument), string.Format(nameFormat, phase));
+            if (phase == ContactPhase.Enter) OnCollisionEnter2D(collision);
+            else if (phase == ContactPhase.Stay) OnCollisionStay2D(collision);
+            else OnCollisionExit2D(collision);
+        }
+        catch (Exception e)
+        {
+            Failed(e, "OnCollision" + phase + "2D");
+        }
+    }
+
+    internal void SendTrigger2D(ContactPhase phase, Collider2D other)
+    {
+        try
+        {
+            if (phase == ContactPhase.Enter) OnTriggerEnter2D(other);
+            else if (phase == ContactPhase.Stay) OnTriggerStay2D(other);
+            else OnTriggerExit2D(other);
+        }
+        catch (Exception e)
+        {
+            Failed(e, "OnTrigger" + phase + "2D");
+        }
+    }
+
+    internal void SendCollision(ContactPhase phase, Collision collision)
+    {
+        try
+        {
+            if (phase == ContactPhase.Enter) OnCollisionEnter(collision);
+            else if (phase == ContactPhase.Stay) OnCollisionStay(collision);
+            else OnCollisionExit(collision);
+        }
+        catch (Exception e)
+        {
+            Failed(e, "OnCollision" + phase);
+        }
+    }
+
+    internal void SendTrigger(ContactPhase phase, Collider other)
+    {
+        try
+        {
+            if (phase == ContactPhase.Enter) OnTriggerEnter(other);
+            else if (phase == ContactPhase.Stay) OnTriggerStay(other);
+            else OnTriggerExit(other);
+        }
+        catch (Exception e)
+        {
+            Failed(e, "OnTrigger" + phase);
+        }
     }
 }

@@ -176,7 +176,7 @@ internal sealed class Physics2DWorld : PhysicsWorldBase<Rigidbody2D, Collider2D,
         var contacts = points.Select(p => new ContactPoint2D(p.Point, sign * p.Normal, self, other)).ToArray();
         Vector2 relative = (other.AttachedRigidbody?.VelocityBeforeStep ?? Vector2.Zero) - (self.AttachedRigidbody?.VelocityBeforeStep ?? Vector2.Zero);
         var collision = new Collision2D(other, self, contacts, relative);
-        PhysicsMessaging.Send(self, self.AttachedRigidbody, b => b.SendCollision2D(phase, collision));
+        PhysicsMessaging.Send(self, self.AttachedRigidbody, (phase, collision), static (b, s) => b.SendCollision2D(s.phase, s.collision));
     }
 
     protected override void SendTrigger(Behaviour receiver, ContactPhase phase, Collider2D other) => receiver.SendTrigger2D(phase, other);

@@ -144,7 +144,7 @@ internal sealed class Physics3DWorld : PhysicsWorldBase<Rigidbody, Collider, (Ve
         var contacts = points.Select(p => new ContactPoint(p.Point, sign * p.Normal, -p.Depth, self, other)).ToArray();
         Vector3 relative = (other.AttachedRigidbody?.VelocityBeforeStep ?? Vector3.Zero) - (self.AttachedRigidbody?.VelocityBeforeStep ?? Vector3.Zero);
         var collision = new Collision(other, self, contacts, relative);
-        PhysicsMessaging.Send(self, self.AttachedRigidbody, b => b.SendCollision(phase, collision));
+        PhysicsMessaging.Send(self, self.AttachedRigidbody, (phase, collision), static (b, s) => b.SendCollision(s.phase, s.collision));
     }
 
     protected override void SendTrigger(Behaviour receiver, ContactPhase phase, Collider other) => receiver.SendTrigger(phase, other);

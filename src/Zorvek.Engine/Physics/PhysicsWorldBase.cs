@@ -129,6 +129,9 @@ internal abstract class PhysicsWorldBase<TBody, TCollider, TPoint> : EngineModul
         return Layers.Collides(trigger.Layer, other.Layer);
     }
 
+    private static readonly Action<Behaviour, (PhysicsWorldBase<TBody, TCollider, TPoint> World, ContactPhase Phase, TCollider Other)> SendTriggerTo =
+        static (b, s) => s.World.SendTrigger(b, s.Phase, s.Other);
+
     // Dispatched every step: the senders are made once.
     private Action<ContactPhase, ColliderPair<TCollider>, List<TPoint>>? sendCollisions;
     private Action<ContactPhase, ColliderPair<TCollider>, bool>? sendTriggers;
@@ -142,8 +145,8 @@ internal abstract class PhysicsWorldBase<TBody, TCollider, TPoint> : EngineModul
         });
         Triggers.Dispatch(sendTriggers ??= (phase, pair, _) =>
         {
-            if (CanReceive(pair.A, phase)) PhysicsMessaging.Send(pair.A, pair.A.AttachedBody, b => SendTrigger(b, phase, pair.B));
-            if (CanReceive(pair.B, phase)) PhysicsMessaging.Send(pair.B, pair.B.AttachedBody, b => SendTrigger(b, phase, pair.A));
+            if (CanReceive(pair.A, phase)) PhysicsMessaging.Send(pair.A, pair.A.AttachedBody, (World: this, phase, Other: pair.B), SendTriggerTo);
+            if (CanReceive(pair.B, phase)) PhysicsMessaging.Send(pair.B, pair.B.AttachedBody, (World: this, phase, Other: pair.A), SendTriggerTo);
         });
     }
 

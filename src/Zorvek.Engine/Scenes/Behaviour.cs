@@ -253,5 +253,5 @@ public abstract partial class Behaviour : Component
         }
     }
 
-    private void Failed(Exception e, string what) => Log.Exception(e, $"{GetType().Name}.{what} on {Name}");
+    internal void Failed(Exception e, string what) => Log.Exception(e, $"{GetType().Name}.{what} on {Name}");
 }

@@ -5,7 +5,8 @@ namespace Zorvek.Engine.Tests.Rendering;
 
 /// <summary>
 /// A steady screen costs the garbage collector nothing: updating, laying out, routing the pointer and drawing; nor does
-/// an animated one: animators sampling curves and sprite keys on objects found by path.
+/// an animated one: animators sampling curves and sprite keys on objects found by path; and bodies held in triggers
+/// cost little more than the physics library's own overlap tests.
 /// </summary>
 public sealed class FrameAllocationTests : IDisposable
 {
@@ -45,6 +46,42 @@ public sealed class FrameAllocationTests : IDisposable
         Assert.Equal(0, allocated);
         Assert.NotEqual(armBefore, arm.LocalPosition.X);
         Assert.True(hero.GetCurrentStateInfo().IsName("Swing"));
+    }
+
+    [Fact]
+    public void BodiesHeldInTriggersHearEveryStayForUnderAKilobyteAPairAFrame()
+    {
+        var stays = new List<StayCounter>();
+        for (int i = 0; i < 6; i++)
+        {
+            var zone = new GameObject("zone" + i);
+            zone.Transform.Position = new Vector3(i * 3f, 0f, 0f);
+            zone.AddComponent<BoxCollider2D>().IsTrigger = true;
+            stays.Add(zone.AddComponent<StayCounter>());
+            var piece = new GameObject("piece" + i);
+            piece.Transform.Position = zone.Transform.Position;
+            piece.AddComponent<CircleCollider2D>();
+            piece.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            stays.Add(piece.AddComponent<StayCounter>());
+        }
+        host.RunFrames(10);
+
+        int before = stays.Sum(s => s.Stays);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        // Sending a stay allocates nothing; what is left is the physics library's overlap test of each pair.
+        Assert.True(allocated < 6 * 30 * 1024, $"{allocated:N0} bytes over 30 frames for 6 pairs");
+        Assert.All(stays, s => Assert.True(s.Stays > 10, $"{s.Name} heard {s.Stays} stays"));
+        Assert.True(stays.Sum(s => s.Stays) - before >= 12 * 20, "a step went by without its stays");
+    }
+
+    private sealed class StayCounter : Behaviour
+    {
+        public int Stays { get; private set; }
+
+        protected override void OnTriggerStay2D(Collider2D other) => Stays++;
     }
 
     // An animator swinging a child found by its path, with a sprite swap and a transition waiting on a trigger.
