@@ -107,6 +107,30 @@ public sealed class PembrikScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheCameraZoomsOntoTheChosenAnimalAndAFinishedWordTakesItHomeAfterTwoSeconds()
+    {
+        Open();
+        WaitReady();
+        Camera camera = PembrikStatics.mCamera!;
+        AnimalLocators bear = Ux.loader!.animalLocatorsData[0].locator!;
+        // Typed on the on-screen keyboard, which reports its tray every frame.
+        var keyboard = global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.Instance!;
+        keyboard.Press("B");
+        host.RunFor(AnimationController.FocusSeconds + 0.3f);
+        Assert.Equal((1, bear.orthograhicScale, bear.updatedCameraPos.X), (Ux.currentAnimalDetected, MathF.Round(camera.OrthographicSize), MathF.Round(camera.Transform.Position.X)));
+        foreach (string letter in new[] { "E", "A", "R" })
+        {
+            keyboard.Press(letter);
+            host.RunFrames(1);
+        }
+        Assert.True(Ux.wordBoxLetter[0].wordBoxes.wordSolved);
+        host.RunFor(1.8f);
+        Assert.True(camera.OrthographicSize < PembrikStatics.mCameraOrthoScale - 5f, "the camera waits before it goes home");
+        host.RunFor(2.4f);
+        Assert.Equal((MathF.Round(PembrikStatics.mCameraOrthoScale), MathF.Round(PembrikStatics.mCameraInitVector.X)), (MathF.Round(camera.OrthographicSize), MathF.Round(camera.Transform.Position.X)));
+    }
+
+    [Fact]
     public void TheSuccessPopupShowsItsRotatingTextsInTheChildsLanguageFromTheFirstAndWrapsAfterNine()
     {
         string data = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..", ".build", "content", "Android", "V1", "pembrik_data_german"));
