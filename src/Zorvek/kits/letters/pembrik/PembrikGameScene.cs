@@ -15,6 +15,7 @@ public sealed class PembrikGameScene : SceneBuilder
 {
     public const string SceneName = "PembrikGameScene";
     public const string HomeButtonName = "HomeButton", HintButtonName = "HintButton", EndScreenName = "EndScreen", SuccessPopupName = "SuccessPopup", TutorialPointerName = "TutorialLetterB";
+    public const int HomeSortingOrder = 70;
     public const float AnimalSpacing = 16f, AnimalSize = 9f, AnimalY = -4f, PathLength = 10f, FocusSize = 12f;
 
     /// <summary>Every animal's animations and their lengths in seconds.</summary>
@@ -210,6 +211,9 @@ public sealed class PembrikGameScene : SceneBuilder
             image.RaycastTarget = false;
         }
         home.OnClick.AddListener(walker.Home);
+        // Drawn over the title splash too: the way home is always in sight.
+        Canvas above = home.GameObject.AddComponent<Canvas>();
+        (above.OverrideSorting, above.SortingOrder) = (true, HomeSortingOrder);
         return home.GameObject;
     }
 }

@@ -150,6 +150,18 @@ public sealed class PembrikScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheHomeButtonStaysInSightOverTheSplashAndAClickOnItLeavesTheGame()
+    {
+        Open();
+        Assert.NotNull(GameObject.Find(PembrikTemplates.SplashName));
+        RectTransform home = (RectTransform)Helper.FindDeepChild(Ux.Transform, PembrikGameScene.HomeButtonName)!;
+        Assert.True(home.GameObject.ActiveInHierarchy);
+        Vector2 centre = UIConvert.ScreenRect(home, null).Center;
+        host.Click(centre.X, centre.Y);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name != PembrikGameScene.SceneName, 20f), "the click did not leave the game");
+    }
+
+    [Fact]
     public void TheFirstEverOpeningStoresLevelOneAsTheHighestAndTheFirstToOpen()
     {
         Open();
