@@ -14,7 +14,8 @@ using Zorvek.OpenCV;
 public sealed class PembrikGameScene : SceneBuilder
 {
     public const string SceneName = "PembrikGameScene";
-    public const string HomeButtonName = "HomeButton", HintButtonName = "HintButton", EndScreenName = "EndScreen", SuccessPopupName = "SuccessPopup";
+    public const string HomeButtonName = "HomeButton", HintButtonName = "HintButton", EndScreenName = "EndScreen", SuccessPopupName = "SuccessPopup", TutorialPointerName = "TutorialLetterB";
+    public const int HomeSortingOrder = 70;
     public const float AnimalSpacing = 16f, AnimalSize = 9f, AnimalY = -4f, PathLength = 10f, FocusSize = 12f;
 
     /// <summary>Every animal's animations and their lengths in seconds.</summary>
@@ -70,6 +71,7 @@ public sealed class PembrikGameScene : SceneBuilder
         Button hint = ReadableColours.ReadableButton(play, HintButtonName, LettersScenePieces.HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
         hint.OnClick.AddListener(() => Hint(ux));
         ui._homeButton = HomeButton(canvas.Transform, animations);
+        animations.TutorialLetterB = TutorialPointer(play);
         root.SetActive(true);
         ux.sounds.LoadCommonVOAssets();
 
@@ -172,6 +174,24 @@ public sealed class PembrikGameScene : SceneBuilder
         return panel.GameObject;
     }
 
+    /// <summary>The first visit's pointer: the bear with an arrow bobbing down towards the first window.</summary>
+    private static GameObject TutorialPointer(RectTransform play)
+    {
+        RectTransform group = PopupUi.Rect(play, TutorialPointerName, new Vector2(0.06f, 0.02f), new Vector2(0.2f, 0.3f));
+        RectTransform bear = PopupUi.Rect(group, "Picture", new Vector2(0.1f, 0.45f), new Vector2(0.9f, 1f), Color.White);
+        if (bear.GameObject.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = PembrikAssets.FindPicture(PembrikAssets.PicturePrefix + "bear");
+            image.PreserveAspect = true;
+        }
+        RectTransform place = PopupUi.Rect(group, "ArrowGrp", new Vector2(0.4f, 0.05f), new Vector2(0.6f, 0.4f));
+        RectTransform arrow = PopupUi.Rect(place, "Arrow", Vector2.Zero, Vector2.One, new Color(0.95f, 0.55f, 0.1f));
+        var bob = group.GameObject.AddComponent<TutorialArrow>();
+        (bob.arrowGrp, bob.moveVal) = (arrow, -14f);
+        group.GameObject.SetActive(false);
+        return group.GameObject;
+    }
+
     private static (GameObject, Text) SuccessPopup(Transform canvas)
     {
         RectTransform panel = PopupUi.Rect(canvas, SuccessPopupName, new Vector2(0.3f, 0.62f), new Vector2(0.7f, 0.8f), new Color(1f, 0.9f, 0.4f));
@@ -191,6 +211,9 @@ public sealed class PembrikGameScene : SceneBuilder
             image.RaycastTarget = false;
         }
         home.OnClick.AddListener(walker.Home);
+        // Drawn over the title splash too: the way home is always in sight.
+        Canvas above = home.GameObject.AddComponent<Canvas>();
+        (above.OverrideSorting, above.SortingOrder) = (true, HomeSortingOrder);
         return home.GameObject;
     }
 }

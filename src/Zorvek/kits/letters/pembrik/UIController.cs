@@ -59,13 +59,11 @@ public sealed class UIController : Behaviour
 
     public IEnumerator SplashPopup()
     {
-        _homeButton?.SetActive(false);
         GameObject? splash = Templates.Instantiate(PembrikTemplates.SplashName, _splashParent);
         yield return new WaitForSeconds(SplashSeconds);
         if (splash != null) Destroy(splash);
         Helper.UnloadUnusedData();
         PembrikStatics.isGameStarted = true;
-        _homeButton?.SetActive(true);
     }
 
     /// <summary>The next success index, 0 to 8 and round again.</summary>

@@ -159,6 +159,7 @@ public sealed class UXController : Behaviour
     public void SetTarget()
     {
         if (PembrikStatics.InTestMode) return;
+        if (isTutorial) animations?.TutorialLetterB?.SetActive(true);
         _isClearing = true;
         _alphaWrapper?.SetTargetWord(_alphaWrapper.MarkWord, 0f);
         ResetWrongLetterGuidanceCounter();
@@ -216,6 +217,7 @@ public sealed class UXController : Behaviour
         animations?.ForwardAnimation(box.validID.Count - 1, box.totalNameCharacters);
         if (window == 0 && !box.wordSolved)
         {
+            animations?.TutorialLetterB?.SetActive(false);
             foreach (WordBoxLetter other in wordBoxLetter) if (other.wordBoxes != box && !other.wordBoxes.wordSolved) other.wordBoxes.GameObject.SetActive(false);
             box.GameObject.SetActive(true);
             box.Choose(true);

@@ -84,22 +84,9 @@ public sealed class DinoDataAndPanelTests
     public void TheOlderGradesQuestionLineShowsInTheFamilysLanguageAndTheYoungerGradesShowNone()
     {
         using var host = HeadlessHost.Create();
-        string data = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..", ".build", "content", "Android", "V1", "dino_data_german"));
-        AssetBundle bundle = AssetBundle.LoadFromFile(data)!;
-        var tables = new LanguageBundleTables();
-        tables.Register("glyphet", "dino", "german", bundle.LoadAsset<TextAsset>("lang_text")!.text);
-        ILanguageBundleSource before = LanguageManager.BundleSource;
-        (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (tables, "german");
-        try
-        {
-            Assert.Equal("Buchstabiere das Wort und hilf dem Dinosaurier!", DinoWordUIController.QuestionLine(0, higherGrade: true));
-            Assert.Equal("", DinoWordUIController.QuestionLine(0, higherGrade: false));
-        }
-        finally
-        {
-            (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (before, "english");
-            bundle.Unload(true);
-        }
+        using var german = new BuiltLanguageData("dino", "german");
+        Assert.Equal("Buchstabiere das Wort und hilf dem Dinosaurier!", DinoWordUIController.QuestionLine(0, higherGrade: true));
+        Assert.Equal("", DinoWordUIController.QuestionLine(0, higherGrade: false));
     }
 
     [Fact]

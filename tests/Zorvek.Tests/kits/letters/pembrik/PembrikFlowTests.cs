@@ -42,11 +42,14 @@ public sealed class PembrikFlowTests : IDisposable
         host.RunFor(23f);
         Assert.True(Wrapper.IsPaused, "detection waits for the introduction");
         WaitReady();
+        GameObject pointer = Ux.animations!.TutorialLetterB!;
+        Assert.True(pointer.ActiveSelf, "the first visit points at the first window");
         Feed("X");
         Assert.Contains("wilds_of_pembrik_instruction_B", Ux.voicesAsked);
         Feed(" ");
         Feed("B");
         Assert.Equal("BEAR", Wrapper.GetTargetWord());
+        Assert.False(pointer.ActiveSelf);
         Assert.Equal(1, Ux.currentAnimalDetected);
         Feed("BE");
         Feed("B");

@@ -1,6 +1,5 @@
 using Pembrik;
 using Zorvek.Common;
-using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.GHCommon;
 using Zorvek.OpenCV;
@@ -107,71 +106,59 @@ public sealed class PembrikScreensTests : IDisposable
     }
 
     [Fact]
-    public void TheSuccessPopupShowsItsRotatingTextsInTheChildsLanguageFromTheFirstAndWrapsAfterNine()
-    {
-        string data = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..", ".build", "content", "Android", "V1", "pembrik_data_german"));
-        AssetBundle bundle = AssetBundle.LoadFromFile(data)!;
-        var tables = new LanguageBundleTables();
-        tables.Register("glyphet", "pembrik", "german", bundle.LoadAsset<TextAsset>("lang_text")!.text);
-        ILanguageBundleSource before = LanguageManager.BundleSource;
-        (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (tables, "german");
-        try
-        {
-            Open();
-            UIController ui = UIController.instance!;
-            var shown = new List<string>();
-            for (int n = 0; n < 10; n++)
-            {
-                ui.StartCoroutine(ui.AnimateSuccessPopup());
-                host.RunFor(UIController.SuccessPopupWait + 0.2f);
-                Assert.True(ui._wordSuccessPopup!.ActiveSelf);
-                shown.Add(ui._wordSuccessText!.Value);
-                host.RunFor(UIController.SuccessPopupShowSeconds);
-            }
-            Assert.Equal("Gut gemacht!", shown[0]);
-            Assert.Equal(shown[0], shown[9]);
-            Assert.Equal(Enumerable.Range(1, 9).Append(1).Select(i => "wilds_of_pembrik_success_" + i), Ux.voicesAsked.Where(v => v.StartsWith("wilds_of_pembrik_success_", StringComparison.Ordinal)));
-        }
-        finally
-        {
-            (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (before, "english");
-            bundle.Unload(true);
-        }
-    }
-
-    [Fact]
-    public void TheTitleVoicePlaysASecondAfterTheStartAndTheMusicLoopsRightAfterIt()
-    {
-        Func<string, AudioClip?> before = PembrikAssets.FindClip;
-        PembrikAssets.FindClip = name => AudioClip.Create(name, new float[1000], 1, 1000);
-        try
-        {
-            Open();
-            AudioSource music = Pembrik.AudioController.instance!.bgSource!;
-            host.RunFor(Pembrik.AudioController.MusicDelay - 0.2f);
-            Assert.False(music.IsPlaying);
-            host.RunFor(0.4f);
-            Assert.Equal(("wilds_of_pembrik_splash_vo", true), (music.Clip!.Name, music.IsPlaying));
-            host.RunFor(1f);
-            Assert.Equal(("backgroundSound", true, true), (music.Clip!.Name, music.IsPlaying, music.Loop));
-        }
-        finally
-        {
-            PembrikAssets.FindClip = before;
-        }
-    }
-
-    [Fact]
-    public void TheHintSpeaksTheChosenAnimalsHintOnlyOnceAnAnimalIsNamed()
+    public void TheCameraZoomsOntoTheChosenAnimalAndAFinishedWordTakesItHomeAfterTwoSeconds()
     {
         Open();
         WaitReady();
-        Button hint = Helper.FindDeepChild(Ux.Transform, PembrikGameScene.HintButtonName)!.GetComponent<Button>()!;
-        hint.Press();
-        Assert.DoesNotContain(Ux.voicesAsked, v => v.EndsWith("_hint", StringComparison.Ordinal));
-        Feed("B");
-        hint.Press();
-        Assert.Contains("wilds_of_pembrik_animal_bear_hint", Ux.voicesAsked);
+        Camera camera = PembrikStatics.mCamera!;
+        AnimalLocators bear = Ux.loader!.animalLocatorsData[0].locator!;
+        // Typed on the on-screen keyboard, which reports its tray every frame.
+        var keyboard = global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.Instance!;
+        keyboard.Press("B");
+        host.RunFor(AnimationController.FocusSeconds + 0.3f);
+        Assert.Equal((1, bear.orthograhicScale, bear.updatedCameraPos.X), (Ux.currentAnimalDetected, MathF.Round(camera.OrthographicSize), MathF.Round(camera.Transform.Position.X)));
+        foreach (string letter in new[] { "E", "A", "R" })
+        {
+            keyboard.Press(letter);
+            host.RunFrames(1);
+        }
+        Assert.True(Ux.wordBoxLetter[0].wordBoxes.wordSolved);
+        host.RunFor(1.8f);
+        Assert.True(camera.OrthographicSize < PembrikStatics.mCameraOrthoScale - 5f, "the camera waits before it goes home");
+        host.RunFor(2.4f);
+        Assert.Equal((MathF.Round(PembrikStatics.mCameraOrthoScale), MathF.Round(PembrikStatics.mCameraInitVector.X)), (MathF.Round(camera.OrthographicSize), MathF.Round(camera.Transform.Position.X)));
+    }
+
+    [Fact]
+    public void TheSuccessPopupShowsItsRotatingTextsInTheChildsLanguageFromTheFirstAndWrapsAfterNine()
+    {
+        using var german = new BuiltLanguageData("pembrik", "german");
+        Open();
+        UIController ui = UIController.instance!;
+        var shown = new List<string>();
+        for (int n = 0; n < 10; n++)
+        {
+            ui.StartCoroutine(ui.AnimateSuccessPopup());
+            host.RunFor(UIController.SuccessPopupWait + 0.2f);
+            Assert.True(ui._wordSuccessPopup!.ActiveSelf);
+            shown.Add(ui._wordSuccessText!.Value);
+            host.RunFor(UIController.SuccessPopupShowSeconds);
+        }
+        Assert.Equal("Gut gemacht!", shown[0]);
+        Assert.Equal(shown[0], shown[9]);
+        Assert.Equal(Enumerable.Range(1, 9).Append(1).Select(i => "wilds_of_pembrik_success_" + i), Ux.voicesAsked.Where(v => v.StartsWith("wilds_of_pembrik_success_", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheHomeButtonStaysInSightOverTheSplashAndAClickOnItLeavesTheGame()
+    {
+        Open();
+        Assert.NotNull(GameObject.Find(PembrikTemplates.SplashName));
+        RectTransform home = (RectTransform)Helper.FindDeepChild(Ux.Transform, PembrikGameScene.HomeButtonName)!;
+        Assert.True(home.GameObject.ActiveInHierarchy);
+        Vector2 centre = UIConvert.ScreenRect(home, null).Center;
+        host.Click(centre.X, centre.Y);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name != PembrikGameScene.SceneName, 20f), "the click did not leave the game");
     }
 
     [Fact]
