@@ -39,6 +39,8 @@ public sealed class MarloMouseWindowTests
                     WaitFor(app, () => Last(app, "level ") != "1" || Last(app, "stage ") is "Playing" or "Failed", 900);
                 }
                 Assert.Equal("2", Last(app, "level "));
+                // The hit on the last animal is praised with one of the success lines, spoken from the bundle.
+                Assert.Matches("(?m)^marlo: voice success_[0-6]\\s*$", app.Output);
             }
             using (var again = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
                 Assert.True(WaitFor(again, () => Last(again, "level ") is not null, 900) && Last(again, "level ") == "2",
