@@ -14,6 +14,8 @@ public sealed class MarloGameManager : Behaviour
     public const float CameraMoveSeconds = 1f;
     /// <summary>How far behind the playing view the camera waits while a popup shows.</summary>
     public const float PopupCameraBack = 30f;
+    public const string MissPuff = "MissPuff";
+    public const float MissPuffSeconds = 1.5f;
 
     public MarloUXController? marloUXController;
     public MarloGameData? GameData;
@@ -192,6 +194,8 @@ public sealed class MarloGameManager : Behaviour
     {
         LevelController!.Feedback -= PlayVoiceLine;
         LevelController.Feedback += PlayVoiceLine;
+        LevelController.Missed -= ShowMiss;
+        LevelController.Missed += ShowMiss;
         yield return level.DoIntroSequence(this, GameData!, environment, levelId);
         _intro = null;
         if (MainCam is not null) StartCoroutine(MoveCamera(MainCam.Transform, _gameView));
@@ -310,6 +314,17 @@ public sealed class MarloGameManager : Behaviour
     }
 
     private void PlayVoiceLine(string id) => PlayVoice(id);
+
+    /// <summary>A miss shows where it fell: a grey puff of dust that blows away.</summary>
+    private void ShowMiss(Vector3 at)
+    {
+        var puff = new GameObject(MissPuff);
+        puff.Transform.Position = at;
+        ParticleEmitter dust = MarloFigures.Sparkles(puff.Transform, "Dust", new Color(0.55f, 0.5f, 0.45f), 1f, burst: true);
+        dust.StartSize = (0.8f, 1.5f);
+        dust.Play();
+        EngineObject.Destroy(puff, MissPuffSeconds);
+    }
 
     public static void PlayClip(GameObject? obj, string clip) => MarloLevelController.PlayOn(obj, clip);
 
