@@ -333,6 +333,18 @@ public sealed class MarloGameManager : Behaviour
 
     public Vector3 GetGameCamPos() => _gameView.Position;
 
+    public Transform? GetCurrentLevelObject() => _currentLevelObject?.Transform;
+
+    /// <summary>Where the camera stands for a catapult at <paramref name="cannonPos"/>: 143.6 units down and 274.8 ahead.</summary>
+    public static Vector3 FindCamPosWRTCannon(Vector3 cannonPos) => cannonPos + new Vector3(0f, -143.6f, 274.8f);
+
+    /// <summary>The end of Marlo's walk, in the walker's form; no walk is started yet.</summary>
+    public void MarloInitialWalkCompleted() => _walkDone = true;
+
+    private bool _walkDone;
+
+    public bool WalkDone => _walkDone;
+
     protected override void Update() => Flow.Advance(Time.DeltaTime);
 
     private static IEnumerator MoveCamera(Transform camera, Pose to)
