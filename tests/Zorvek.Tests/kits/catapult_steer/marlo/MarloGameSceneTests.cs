@@ -236,6 +236,8 @@ public sealed class MarloGameSceneTests : IDisposable
         app.RunFor(2.2f);
         Assert.True(Shown(MarloTemplates.GoodJob));
         Assert.False(Shown("LevelTimerUI"));
+        // The camera waits back from the playing view behind the popup.
+        Assert.Equal(MarloGameManager.PopupCameraBack, Vector3.Distance(GameObject.Find("cam_game_pos")!.Transform.Position, Game.MainCam!.Transform.Position), 2);
         Until(() => Game.CurrentLevel == 1, "the next level");
         Assert.False(Shown("TryAgainPopup"));
     }

@@ -147,9 +147,14 @@ public sealed class MarloGameManager : Behaviour
         _gameView = PoseOf(_masterLocator?.Transform.Find("cam_game_pos"), _gameView);
         _closeUp = PoseOf(_currentLevelObject?.Transform.Find("cam_closeup"), _gameView);
         marloUXController?.ShowLevelStartPopup();
-        // While the popup shows, the camera waits back from the playing view.
-        if (MainCam is not null) Place(MainCam.Transform, new Pose(_gameView.Position + Forward(_gameView) * -PopupCameraBack, _gameView.Rotation));
+        CameraBehindPlayingView();
         Flow.Begin(CurrentRow.Timelimit, _currentLevelObject is null ? 0f : MarloLevelFlow.UntilIntroDone);
+    }
+
+    /// <summary>While a popup shows, the camera waits back from the playing view.</summary>
+    public void CameraBehindPlayingView()
+    {
+        if (MainCam is not null) Place(MainCam.Transform, new Pose(_gameView.Position + Forward(_gameView) * -PopupCameraBack, _gameView.Rotation));
     }
 
     /// <summary>The level start button's action and the countdown's end.</summary>
