@@ -121,6 +121,7 @@ public sealed class MarloGameManager : Behaviour
         {
             MarloObject = marlo;
             marlo.AddComponent<MarloMainAIController>();
+            marlo.AddComponent<MarloMainCharController>().TGM = this;
             marlo.SetActive(false);
         }
         if (Clips(MarloSounds.Music) is { } music) AudPlayer?.PlayMusic(music);
