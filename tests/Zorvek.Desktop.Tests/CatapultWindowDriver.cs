@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -50,6 +52,30 @@ internal static class CatapultWindowDriver
         }
         display.Button(false);
         app.WaitFrames(5, "the release");
+    }
+
+    /// <summary>
+    /// Steers the pull until the game's reported landing ("a,b", from <paramref name="aim"/>) is within
+    /// <paramref name="tolerance"/> of <paramref name="wanted"/>, and lets go. A longer pull lands farther along b;
+    /// the pull mirrors along a: pulling right aims left. <paramref name="gain"/> is pixels of pull per unit, gentle
+    /// so the steering settles.
+    /// </summary>
+    public static void ShootAt(VirtualDisplay display, RunningDesktopApp app, string wanted, Func<string?> aim, float gain, (float A, float B) tolerance)
+    {
+        (float wa, float wb) = Point(wanted);
+        Shoot(display, app, (0f, 200f), () =>
+        {
+            if (aim() is not { } aimed) return (0f, 20f);
+            (float a, float b) = Point(aimed);
+            if (MathF.Abs(a - wa) < tolerance.A && MathF.Abs(b - wb) < tolerance.B) return null;
+            return (-gain * (wa - a), gain * (wb - b));
+        });
+    }
+
+    private static (float A, float B) Point(string text)
+    {
+        string[] parts = text.Split(',');
+        return (float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
     /// <summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -33,12 +31,14 @@ public sealed class MarloMouseWindowTests
                     Assert.True(Last(app, "stage ") != "Failed", "the time ran out:\n" + app.Output);
                     Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
                     string landed = Last(app, "landed ") ?? "0";
-                    Shoot(display, app, Last(app, "wants ")!);
+                    CatapultWindowDriver.ShootAt(display, app, Last(app, "wants ")!, () => Last(app, "aim "), Gain, (1f, 1f));
                     Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
                     // The pause and the good-job popup take seven seconds; the next level opens after them.
                     WaitFor(app, () => Last(app, "level ") != "1" || Last(app, "stage ") is "Playing" or "Failed", 900);
                 }
                 Assert.Equal("2", Last(app, "level "));
+                // The hit on the last animal is praised with one of the success lines, spoken from the bundle.
+                Assert.Matches("(?m)^marlo: voice success_[0-6]\\s*$", app.Output);
             }
             using (var again = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
                 Assert.True(WaitFor(again, () => Last(again, "level ") is not null, 900) && Last(again, "level ") == "2",
@@ -61,26 +61,6 @@ public sealed class MarloMouseWindowTests
         Assert.Equal("0", Last(app, "landed "));
         Assert.True(CatapultWindowDriver.LetGoUntil(display, app, Last(app, "marker ")!, () => Last(app, "landed ") == "1", 600),
             "the release landed no shot:\n" + app.Output);
-    }
-
-    /// <summary>Steers the pull until the landing is on the wanted animal, and lets go.</summary>
-    private static void Shoot(VirtualDisplay display, RunningDesktopApp app, string wanted)
-    {
-        (float wx, float wz) = Point(wanted);
-        CatapultWindowDriver.Shoot(display, app, (0f, 200f), () =>
-        {
-            if (Last(app, "aim ") is not { } aimed) return (0f, 20f);
-            (float ax, float az) = Point(aimed);
-            if (MathF.Abs(ax - wx) < 1f && MathF.Abs(az - wz) < 1f) return null;
-            // A longer pull lands farther; the pull mirrors sideways: pulling right aims left.
-            return (-Gain * (wx - ax), Gain * (wz - az));
-        });
-    }
-
-    private static (float X, float Z) Point(string text)
-    {
-        string[] parts = text.Split(',');
-        return (float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "marlo: ", what);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -29,7 +27,7 @@ public sealed class WaterfallMouseWindowTests
                 {
                     Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
                     string landed = Last(app, "landed ") ?? "0";
-                    Shoot(display, app, Last(app, "wants ")!);
+                    CatapultWindowDriver.ShootAt(display, app, Last(app, "wants ")!, () => Last(app, "aim "), Gain, (0.4f, 0.3f));
                     Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
                     // The water's run and the level's close take some seconds; the next level opens after them.
                     WaitFor(app, () => Last(app, "level ") != "1", 900);
@@ -56,26 +54,6 @@ public sealed class WaterfallMouseWindowTests
         Assert.Equal("0", Last(app, "landed "));
         Assert.True(CatapultWindowDriver.LetGoUntil(display, app, Last(app, "marker ")!, () => Last(app, "landed ") == "1", 900),
             "the release landed no shot:\n" + app.Output);
-    }
-
-    /// <summary>Steers the pull until the landing is on the wanted point, and lets go.</summary>
-    private static void Shoot(VirtualDisplay display, RunningDesktopApp app, string wanted)
-    {
-        (float wx, float wy) = Point(wanted);
-        CatapultWindowDriver.Shoot(display, app, (0f, 200f), () =>
-        {
-            if (Last(app, "aim ") is not { } aimed) return (0f, 20f);
-            (float ax, float ay) = Point(aimed);
-            if (MathF.Abs(ax - wx) < 0.4f && MathF.Abs(ay - wy) < 0.3f) return null;
-            // A longer pull lands higher; the pull mirrors sideways: pulling right aims left.
-            return (-Gain * (wx - ax), Gain * (wy - ay));
-        });
-    }
-
-    private static (float X, float Y) Point(string text)
-    {
-        string[] parts = text.Split(',');
-        return (float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "waterfall: ", what);

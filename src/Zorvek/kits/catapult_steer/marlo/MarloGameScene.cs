@@ -30,6 +30,8 @@ public sealed class MarloGameScene : SceneBuilder
         var owner = new GameObject("MarloGameManager");
         owner.SetActive(false);
         owner.AddComponent<MarloGameData>();
+        // The intro's timeline of effects, which no level fills yet.
+        owner.AddComponent<MarloParticlesHelper>();
         MarloGameManager game = owner.AddComponent<MarloGameManager>();
         MarloUXController ui = owner.AddComponent<MarloUXController>();
         (game.cannonManager, game.MainCam, game.GroundPlane, game.marloUXController, game.startOnSceneStart) = (cannon, camera, cannon.currGround, ui, true);

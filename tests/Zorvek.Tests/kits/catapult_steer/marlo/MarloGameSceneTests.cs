@@ -201,6 +201,30 @@ public sealed class MarloGameSceneTests : IDisposable
     }
 
     [Fact]
+    public void AMissRaisesAPuffWhereItFellAndAHitSparklesOnTheAnimalThatChangesBack()
+    {
+        Open(1);
+        Game.StartLevel();
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Playing, "play");
+        Fire(new Vector3(0f, 0f, 8f));
+        app.Step(2);
+        GameObject puff = GameObject.Find(MarloGameManager.MissPuff)!;
+        Assert.True(Vector3.Distance(puff.Transform.Position, new Vector3(0f, 0f, 8f)) < 1f, $"the puff rose at {puff.Transform.Position}");
+        Assert.True(puff.GetComponentInChildren<ParticleEmitter>()!.ParticleCount > 0);
+        Assert.Null(GameObject.Find("AnimalTransformEffect"));
+
+        Vector3 target = Game.LevelController!.TargetAnimals[0].Transform.Position;
+        Fire(target);
+        app.Step(2);
+        GameObject sparkles = GameObject.Find("AnimalTransformEffect")!;
+        Assert.True(Vector3.Distance(sparkles.Transform.Position, target) < 0.01f);
+        Assert.True(sparkles.GetComponentInChildren<ParticleEmitter>()!.ParticleCount > 0);
+        app.RunFor(2f);
+        Assert.Null(GameObject.Find(MarloGameManager.MissPuff));
+        Assert.Single(Game.LevelController.ChangedAnimals, a => a.Name == "horse");
+    }
+
+    [Fact]
     public void TheGoodJobPopupStopsTheTimerSoALevelClearedInItsLastSecondNeverFails()
     {
         Open(0);
@@ -212,6 +236,8 @@ public sealed class MarloGameSceneTests : IDisposable
         app.RunFor(2.2f);
         Assert.True(Shown(MarloTemplates.GoodJob));
         Assert.False(Shown("LevelTimerUI"));
+        // The camera waits back from the playing view behind the popup.
+        Assert.Equal(MarloGameManager.PopupCameraBack, Vector3.Distance(GameObject.Find("cam_game_pos")!.Transform.Position, Game.MainCam!.Transform.Position), 2);
         Until(() => Game.CurrentLevel == 1, "the next level");
         Assert.False(Shown("TryAgainPopup"));
     }

@@ -71,7 +71,7 @@ public static class MarloFigures
         var holder = new GameObject(name, parent);
         holder.Transform.LocalPosition = new Vector3(0f, radius, -0.2f);
         ParticleEmitter sparkles = holder.AddComponent<ParticleEmitter>();
-        (sparkles.StartColor, sparkles.EmitRadius, sparkles.StartSize, sparkles.StartSpeed) = (color, radius, (0.25f, 0.5f), (1f, 3f));
+        (sparkles.StartColor, sparkles.EmitRadius, sparkles.StartSize, sparkles.StartSpeed) = (color, radius, (0.4f, 0.8f), (1f, 3f));
         (sparkles.StartLifetime, sparkles.SpreadAngle) = ((0.5f, 1f), 180f);
         if (burst)
         {

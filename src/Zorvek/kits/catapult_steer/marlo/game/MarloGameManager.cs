@@ -14,6 +14,8 @@ public sealed class MarloGameManager : Behaviour
     public const float CameraMoveSeconds = 1f;
     /// <summary>How far behind the playing view the camera waits while a popup shows.</summary>
     public const float PopupCameraBack = 30f;
+    public const string MissPuff = "MissPuff";
+    public const float MissPuffSeconds = 1.5f;
 
     public MarloUXController? marloUXController;
     public MarloGameData? GameData;
@@ -119,6 +121,7 @@ public sealed class MarloGameManager : Behaviour
         {
             MarloObject = marlo;
             marlo.AddComponent<MarloMainAIController>();
+            marlo.AddComponent<MarloMainCharController>().TGM = this;
             marlo.SetActive(false);
         }
         if (Clips(MarloSounds.Music) is { } music) AudPlayer?.PlayMusic(music);
@@ -133,6 +136,7 @@ public sealed class MarloGameManager : Behaviour
         MarloAnalyticsData.marlo_session_levels_attempted_sequence += n + ",";
         MarloAnalyticsData.marlo_session_last_level = n;
         Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
+        GC.Collect();
         HideTrajectory();
         BuildLevel(n);
         catapultObj?.SetActive(false);
@@ -144,9 +148,14 @@ public sealed class MarloGameManager : Behaviour
         _gameView = PoseOf(_masterLocator?.Transform.Find("cam_game_pos"), _gameView);
         _closeUp = PoseOf(_currentLevelObject?.Transform.Find("cam_closeup"), _gameView);
         marloUXController?.ShowLevelStartPopup();
-        // While the popup shows, the camera waits back from the playing view.
-        if (MainCam is not null) Place(MainCam.Transform, new Pose(_gameView.Position + Forward(_gameView) * -PopupCameraBack, _gameView.Rotation));
+        CameraBehindPlayingView();
         Flow.Begin(CurrentRow.Timelimit, _currentLevelObject is null ? 0f : MarloLevelFlow.UntilIntroDone);
+    }
+
+    /// <summary>While a popup shows, the camera waits back from the playing view.</summary>
+    public void CameraBehindPlayingView()
+    {
+        if (MainCam is not null) Place(MainCam.Transform, new Pose(_gameView.Position + Forward(_gameView) * -PopupCameraBack, _gameView.Rotation));
     }
 
     /// <summary>The level start button's action and the countdown's end.</summary>
@@ -191,6 +200,8 @@ public sealed class MarloGameManager : Behaviour
     {
         LevelController!.Feedback -= PlayVoiceLine;
         LevelController.Feedback += PlayVoiceLine;
+        LevelController.Missed -= ShowMiss;
+        LevelController.Missed += ShowMiss;
         yield return level.DoIntroSequence(this, GameData!, environment, levelId);
         _intro = null;
         if (MainCam is not null) StartCoroutine(MoveCamera(MainCam.Transform, _gameView));
@@ -310,12 +321,35 @@ public sealed class MarloGameManager : Behaviour
 
     private void PlayVoiceLine(string id) => PlayVoice(id);
 
+    /// <summary>A miss shows where it fell: a grey puff of dust that blows away.</summary>
+    private void ShowMiss(Vector3 at)
+    {
+        var puff = new GameObject(MissPuff);
+        puff.Transform.Position = at;
+        ParticleEmitter dust = MarloFigures.Sparkles(puff.Transform, "Dust", new Color(0.55f, 0.5f, 0.45f), 1f, burst: true);
+        dust.StartSize = (0.8f, 1.5f);
+        dust.Play();
+        EngineObject.Destroy(puff, MissPuffSeconds);
+    }
+
     public static void PlayClip(GameObject? obj, string clip) => MarloLevelController.PlayOn(obj, clip);
 
     /// <summary>The flow's way home: the catapult kit screen.</summary>
     public void HomePressed() => KitMenuReturn.Open(login => login.LoadCatapultGameScreen());
 
     public Vector3 GetGameCamPos() => _gameView.Position;
+
+    public Transform? GetCurrentLevelObject() => _currentLevelObject?.Transform;
+
+    /// <summary>Where the camera stands for a catapult at <paramref name="cannonPos"/>: 143.6 units down and 274.8 ahead.</summary>
+    public static Vector3 FindCamPosWRTCannon(Vector3 cannonPos) => cannonPos + new Vector3(0f, -143.6f, 274.8f);
+
+    /// <summary>The end of Marlo's walk, in the walker's form; no walk is started yet.</summary>
+    public void MarloInitialWalkCompleted() => _walkDone = true;
+
+    private bool _walkDone;
+
+    public bool WalkDone => _walkDone;
 
     protected override void Update() => Flow.Advance(Time.DeltaTime);
 

@@ -50,6 +50,13 @@ public sealed class MarloAnimalController : Behaviour
         _behaviourStarted = true;
     }
 
+    /// <summary>Gives the animal a behaviour and starts it; the path, hold time and hold count are not used.</summary>
+    public void SetBehaviourType(int BType, GameObject? path = null, float gamePointHoldTime = 0f, int holdCount = 0)
+    {
+        BehaviourType = BType;
+        startBehaviour();
+    }
+
     public void StopBehaviour()
     {
         _behaviourStarted = false;

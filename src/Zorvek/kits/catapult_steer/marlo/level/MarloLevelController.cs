@@ -33,6 +33,9 @@ public sealed class MarloLevelController : Behaviour
     /// <summary>The feedback voice line chosen for a landing.</summary>
     public event Action<string>? Feedback;
 
+    /// <summary>A landing that changed no animal, with its point.</summary>
+    public event Action<Vector3>? Missed;
+
     /// <summary>An animal changed back into its true form, with its slot.</summary>
     public event Action<GameObject, int>? ChangedBack;
 
@@ -163,6 +166,7 @@ public sealed class MarloLevelController : Behaviour
             : _activeAnimals == 1 ? "success-1_" + Random.Next(0, 3)
             : "success_" + Random.Next(0, 7);
         Feedback?.Invoke(line);
+        if (!hit) Missed?.Invoke(pos);
         if (hit) MarloAnalyticsData.marlo_session_correct_attempts++;
         else MarloAnalyticsData.marlo_session_incorrect_attempts++;
         return _activeAnimals == 0;

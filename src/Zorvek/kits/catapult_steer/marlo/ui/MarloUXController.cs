@@ -67,6 +67,7 @@ public sealed class MarloUXController : Behaviour
         RemovePopup();
         Show(goodJobObject);
         goodJobObject?.GetComponentInChildren<ParticleEmitter>(true)?.Play();
+        _gameManager?.CameraBehindPlayingView();
     }
 
     public void ShowTimer() => levelTimerUI?.SetActive(true);

@@ -8,15 +8,22 @@ namespace Marlo;
 /// Prints "marlo: level N" when a level opens, "marlo: stage S" as it runs, "marlo: wants x,z" (the ground point
 /// of a target that a landing would change now, to a tenth), "marlo: aim x,z" (where the catapult would land)
 /// while the catapult is on, "marlo: landed N" with the landings so far, and on the virtual catapult with its panel
-/// shown "marlo: marker x,y rest x,y", the window pixels (from the top left) of its marker and its rest.
+/// shown "marlo: marker x,y rest x,y", the window pixels (from the top left) of its marker and its rest; and
+/// "marlo: voice name" for every voice line the game plays.
 /// </summary>
 public sealed class MarloAimReport : Behaviour
 {
     private readonly CatapultReportLines lines = new("marlo: ");
+    private MarloGameManager? heard;
 
     protected override void Update()
     {
         if (EngineObject.FindObjectOfType<MarloGameManager>() is not { GameData: not null } game) return;
+        if (heard != game)
+        {
+            heard = game;
+            game.VoicePlayed += id => Console.WriteLine("marlo: voice " + id);
+        }
         lines.Report("level ", (game.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture));
         lines.Report("stage ", game.Flow.Current.ToString());
         lines.Report("landed ", (MarloAnalyticsData.marlo_session_correct_attempts + MarloAnalyticsData.marlo_session_incorrect_attempts)
