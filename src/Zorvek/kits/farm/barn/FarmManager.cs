@@ -170,14 +170,27 @@ public sealed partial class FarmManager : BarnService<FarmManager>
         SplashIntroCompleted();
     }
 
+    /// <summary>
+    /// The heart counter at the start of a scene: the day's own start, or the hearts already earned that day before a
+    /// restart (kept below the day's goal, which the next hearts then reach as they would have), with the bar showing them.
+    /// </summary>
+    public void ResumeDayHearts(int day)
+    {
+        int start = DayManager.Instance?.HeartsAtDayStart(day) ?? 0;
+        int goal = DayManager.Instance?.HeartsGoal(day) ?? start + 1;
+        HeartCounter = Math.Clamp(FarmPrefs.DayHearts(day) ?? start, start, Math.Max(start, goal - 1));
+        if (UIManager.instance is not { } ui) return;
+        ui.heartLevel = day + 1;
+        ui.ShowHeartBarShare((HeartCounter - start) / (float)Math.Max(1, goal - start));
+    }
+
     public void SplashIntroCompleted()
     {
         DayManager.Instance?.StartDay(LoadFarm);
         int day = FarmEngine.Instance?.Days?.CurrentDay ?? 0;
-        HeartCounter = DayManager.Instance?.HeartsAtDayStart(day) ?? 0;
+        ResumeDayHearts(day);
         if (UIManager.instance is { } ui)
         {
-            ui.heartLevel = day + 1;
             ui.SetWaterStatus((FarmEngineTemp.instance?.WaterInTank ?? 0f) / FarmEngineTemp.MAX_WATER_CAPACITY);
         }
         FarmEngineTemp.instance?.SetupMarketInventory();

@@ -16,6 +16,7 @@ public sealed partial class UIManager
         if (FarmManager.instance is not { } farm || DayManager.Instance is not { } days) yield break;
         farm.HeartCounter += heartNumber;
         int counter = farm.HeartCounter;
+        FarmPrefs.SaveDayHearts(days.CurrentDay(), counter);
         Vector2 screenPoint = UIConvert.WorldToScreenPoint(Camera.Main, heartPosition);
         int index = LevelIndex(days, counter);
         FarmManager.Log("heart counter" + counter + "current Index" + index);
@@ -34,6 +35,7 @@ public sealed partial class UIManager
             days.HeartCounterFilledUp();
             // Hearts beyond the reached goal are not carried into the next day.
             farm.HeartCounter = reached;
+            FarmPrefs.SaveDayHearts(days.CurrentDay(), reached);
             yield break;
         }
         days.isHeartsFilled = false;
@@ -69,6 +71,13 @@ public sealed partial class UIManager
         if (heartUI.Find("HeartImage") is { } target) ux.LerpPosition(heart.Transform, target.Position, FlightStepSeconds, null);
         yield return new WaitForSeconds(FlightStepSeconds);
         Destroy(heart);
+    }
+
+    /// <summary>The bar at a share of the day's level at once, with the level's number beside it.</summary>
+    public void ShowHeartBarShare(float share)
+    {
+        if (heartUI?.Find("HeartsBar") is RectTransform bar) bar.SizeDelta = new Vector2(Math.Clamp(share, 0f, 1f) * BarSpan + EmptyBarWidth, bar.SizeDelta.Y);
+        SetText(heartUI?.Find("HeartsLevel"), heartLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The bar from one share of the level to another over a second, then the level's number beside it.</summary>

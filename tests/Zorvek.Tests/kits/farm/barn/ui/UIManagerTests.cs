@@ -94,6 +94,36 @@ public sealed class UIManagerTests : IDisposable
         Assert.Null(ui.heartUI!.Find(UIManager.HeartTemplate));
     }
 
+    [Fact]
+    public void HeartsEarnedOnADayAreThereAgainAfterARestartAndNotOnAnotherDay()
+    {
+        ui.AddHearts(Vector3.Zero, 250);
+        host.RunFor(4.5f);
+
+        // A new scene's start on the same day: the earned hearts and their share of the bar come back.
+        farm.HeartCounter = 0;
+        ui.ShowHeartBarShare(0f);
+        farm.ResumeDayHearts(0);
+        Assert.Equal(250, farm.HeartCounter);
+        Assert.Equal(UIManager.EmptyBarWidth + UIManager.BarSpan / 2f, BarWidth, 1);
+
+        // Another day starts at its own entry.
+        farm.ResumeDayHearts(1);
+        Assert.Equal(days.HeartsAtDayStart(1), farm.HeartCounter);
+        Assert.Equal(UIManager.EmptyBarWidth, BarWidth, 1);
+    }
+
+    [Fact]
+    public void AReachedGoalComesBackOneHeartShortSoTheNextHeartEndsTheDayAsItWould()
+    {
+        ui.AddHearts(Vector3.Zero, 500);
+        host.RunUntil(() => days.isHeartsFilled, 20f);
+
+        farm.ResumeDayHearts(0);
+
+        Assert.Equal(499, farm.HeartCounter);
+    }
+
     [Theory]
     [InlineData(2.1f, 3)]
     [InlineData(3f, 3)]
