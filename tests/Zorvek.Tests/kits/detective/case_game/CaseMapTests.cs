@@ -1,4 +1,6 @@
+using Zorvek.AssetManagement;
 using Zorvek.Common;
+using Zorvek.Engine.Assets;
 using Zorvek.Detective.GameOne;
 using Zorvek.Engine.UI;
 using Zorvek.Tests.analytics;
@@ -17,6 +19,10 @@ public sealed class CaseMapTests : IDisposable
     {
         app = new MenuFixture(dataFolder);
         analytics = RecordingAnalyticsService.Install();
+        // The game's case files and tables, as its bundle gives them.
+        string folder = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "detective_game_one");
+        foreach (string file in Directory.GetFiles(folder, "Det1*.json"))
+            ZorvekAssetLoader.Register(Path.GetFileNameWithoutExtension(file), new TextAsset(File.ReadAllText(file)));
     }
 
     public void Dispose()
