@@ -70,6 +70,21 @@ public sealed class CaseMapTests : IDisposable
     }
 
     [Fact]
+    public void SkipDuringTheIntrosSecondBeatEndsItAtOnceAndOpensTheMap()
+    {
+        SceneManager.LoadScene(DetectiveGameManager.SceneName);
+        app.Step();
+        Until(() => GameObject.Find("GameIntro")?.GetComponent<SkeletonAnimation>()?.AnimationName == "anim_02", "the intro's second beat");
+        Assert.True(UI.skipVOButton!.GameObject.ActiveInHierarchy);
+        UI.skipVOButton.Press();
+        app.Step(3);
+        Assert.Null(GameObject.Find("GameIntro"));
+        Assert.True(DetectiveGameManager.Instance!.IsStarted);
+        Assert.False(UI.skipVOButton.GameObject.ActiveInHierarchy);
+        Assert.NotNull(UI.caseSelectionView);
+    }
+
+    [Fact]
     public void TheFirstCaseOpensItsFirstRoomAndBackReturnsToTheMap()
     {
         CaseSelectionItemView[] items = OpenMap();
