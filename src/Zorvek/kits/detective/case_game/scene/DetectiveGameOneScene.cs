@@ -1,0 +1,82 @@
+using Zorvek.Common;
+using Zorvek.Count.Corvin;
+using Zorvek.Detective.Common;
+using Zorvek.Engine.UI;
+using Zorvek.Popups;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Detective.GameOne;
+
+/// <summary>
+/// The case game's scene: its managers, the screens' canvas with the lasting buttons above them, and the kit input
+/// layer with the camera detector and the on-screen kit.
+/// </summary>
+[Scene(DetectiveGameManager.SceneName)]
+public sealed class DetectiveGameOneScene : SceneBuilder
+{
+    public override void Build(Scene scene) => Compose();
+
+    public static DetectiveGameManager Compose()
+    {
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), config => config.detectiveBundleGroup);
+        EventSystem.EnsureExists();
+        DetectiveGameOneTemplates.RegisterAll();
+        var root = new GameObject("DetectiveGameManager");
+        root.SetActive(false);
+        Camera uiCam = new GameObject("UICamera", root.Transform).AddComponent<Camera>();
+
+        CasesDataManager data = root.AddComponent<CasesDataManager>();
+        data.caseSelectionIds = [1, 2, 3];
+        root.AddComponent<CaseManager>();
+        DetectiveDetectionManager detection = root.AddComponent<DetectiveDetectionManager>();
+        detection.detectiveDetectionWrapper = Wrapper(root.Transform, uiCam);
+
+        Canvas canvas = SetupArt.Canvas("DetectiveGameCanvas", 10, root.Transform);
+        RectTransform screens = PopupUi.Rect(canvas.Transform, "Screens", Vector2.Zero, Vector2.One, DetectiveGameOneTemplates.Night);
+        DetectiveUIManager ui = Buttons(canvas.Transform, screens);
+        ui.uiCam = uiCam;
+
+        DetectiveGameManager manager = root.AddComponent<DetectiveGameManager>();
+        manager.uiManager = ui;
+        manager.dataManager = data;
+        manager.detectionManager = detection;
+        detection.detectiveDetectionWrapper!.kitLostPopup = KitNotFoundPopupUi.Build(root.Transform, popup => popup.OpenDetectiveTroubleshooting, 60);
+        VirtualKitPanel.Add(root.Transform);
+        root.SetActive(true);
+        return manager;
+    }
+
+    private static DetectiveUIManager Buttons(Transform canvas, RectTransform screens)
+    {
+        // The manager's object holds the screens, so every screen it places sits under the lasting buttons.
+        DetectiveUIManager ui = screens.GameObject.AddComponent<DetectiveUIManager>();
+        RectTransform top = PopupUi.Rect(canvas, "LastingButtons", Vector2.Zero, Vector2.One);
+        Button Key(string name, Vector2 min, Vector2 max, Color colour) =>
+            ReadableColours.ReadableButton(top, name, "", min, max, colour, 40);
+        ui.homeButton = HomeButtonPicture.Dress(Key("HomeButton", new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.98f), PopupUi.Orange));
+        ui.levelBackButton = ButtonPicture.Back(Key("LevelBackButton", new Vector2(0.09f, 0.9f), new Vector2(0.16f, 0.98f), PopupUi.Grey));
+        ui.hintButton = ButtonPicture.Hint(Key("HintButton", new Vector2(0.92f, 0.9f), new Vector2(0.99f, 0.98f), PopupUi.Blue));
+        ui.skipVOButton = ButtonPicture.Dress(Key("SkipVOButton", new Vector2(0.9f, 0.04f), new Vector2(0.98f, 0.12f), PopupUi.Blue), "det1_button_skip", "⏭", ButtonPicture.PictureChild);
+        ui.doneButton = ButtonPicture.Dress(Key("DoneButton", new Vector2(0.8f, 0.04f), new Vector2(0.88f, 0.12f), ReadableColours.OrangeKey), "det1_button_done", "✔", ButtonPicture.PictureChild);
+        ui.clueCardsButton = ButtonPicture.Dress(Key("ClueCardsButton", new Vector2(0.83f, 0.9f), new Vector2(0.9f, 0.98f), PopupUi.Blue), "det1_case_file", "▤", ButtonPicture.PictureChild);
+        return ui;
+    }
+
+    /// <summary>The input layer with the camera detector and the on-screen kit, docked at the bottom and hidden on the map.</summary>
+    private static DetectiveDetectionWrapper Wrapper(Transform parent, Camera uiCam)
+    {
+        var holder = new GameObject("DetectiveDetectionWrapper", parent);
+        var cameraObject = new GameObject("DetectiveDetection", holder.Transform);
+        cameraObject.SetActive(false);
+        DetectiveDetection detector = cameraObject.AddComponent<DetectiveDetection>();
+        detector.startOnEnable = false;
+        DetectiveDetectionWrapper wrapper = holder.AddComponent<DetectiveDetectionWrapper>();
+        wrapper.detectiveDetection = detector;
+        Canvas kitCanvas = SetupArt.Canvas("OnScreenKitCanvas", 30, holder.Transform);
+        RectTransform dock = PopupUi.Rect(kitCanvas.Transform, "KitDock", new Vector2(0.2f, 0f), new Vector2(0.8f, 0.3f));
+        wrapper.detectiveTouchDetection = DetectiveTouchPanel.Build(dock, uiCam);
+        dock.GameObject.SetActive(false);
+        return wrapper;
+    }
+}
