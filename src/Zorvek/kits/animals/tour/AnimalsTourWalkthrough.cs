@@ -19,7 +19,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     public const int TourIconIndex = 3;
 
     /// <summary>A drag or click not answered by then is asked again: the animal may have moved on meanwhile.</summary>
-    private const float AnswerSeconds = 8f;
+    private const float AnswerSeconds = 30f;
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -38,14 +38,21 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Click(Named<Button>("game_" + TourIconIndex)!.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName, "the tour's scene", true);
+        if (LeftWhenLost(SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName)) yield break;
         // The tour shows its own pictures and sounds, which it looks up as it goes: the kit's built bundles stand in
-        // for the synced ones while its splash shows.
+        // for the synced ones while its splash shows; the dock and the animal table, made as the scene opened, take them again.
         foreach (BundleClass bundle in GameSelection.KitGroup("animals")?.AllBundles ?? [])
         {
             bundle.AssetBundleRef?.Unload(false);
             bundle.AssetBundleRef = null;
         }
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
+        Animals1GameManager.LoadAnimalTable();
+        foreach (TouchDetectionItem item in Touch?.Items ?? [])
+        {
+            item.SetItemSprite(GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(item.GameObject.Name, false, ""), true);
+            item.SetItemName(item.GameObject.Name, false);
+        }
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName && Carousel is { Selected: 0 }, "theme selection");
         if (LeftWhenLost(Carousel is { Selected: 0 })) yield break;
         yield return new WaitForSeconds(0.5f);
@@ -116,7 +123,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         }
         Drag(figure, slot);
         float waited = 0f;
-        while (!animal.Found && ride.Listening && waited < AnswerSeconds)
+        // Answered when found, or crossed when the animal had moved on before the figure landed.
+        while (!animal.Found && ride.Listening && waited < AnswerSeconds && !(ride.Stage is { WrongMarkShown: true } && touch.slotsFilled.Values.Contains(figure)))
         {
             waited += Time.UnscaledDeltaTime;
             yield return null;
