@@ -8,8 +8,8 @@ namespace Zorvek.Animals.Animals1;
 
 /// <summary>
 /// Walks a child from the animals kit screen into the jeep tour with the real mouse: the tour's icon, the first theme's
-/// play button, a wrong figure on the slot in front of the first animal, then each stop's right figure dragged onto
-/// the slot in front of its tree until the theme's banner, and home. With the theme already finished it reads the
+/// play button, a wrong figure on the slot in front of the first animal, then the right figure dragged onto the slot
+/// in front of its tree until it is found and photographed, and home. With the theme already begun it reads the
 /// carousel's card and opens the gallery instead. On the virtual animals kit the first stop is answered through
 /// the kit's panel. "walk: ..." at each stop; clicks and drags are asked in window pixels from the top left.
 /// </summary>
@@ -40,7 +40,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName, "the tour's scene", true);
         if (LeftWhenLost(SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName)) yield break;
         // The tour shows its own pictures and sounds, which it looks up as it goes: the kit's built bundles stand in
-        // for the synced ones while its splash shows; the dock and the animal table, made as the scene opened, take them again.
+        // for the synced ones while its splash shows; the animal table, read as the scene opened, and the dock's
+        // pictures, taken as it was made, are taken again.
         foreach (BundleClass bundle in GameSelection.KitGroup("animals")?.AllBundles ?? [])
         {
             bundle.AssetBundleRef?.Unload(false);
@@ -48,16 +49,11 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         }
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         Animals1GameManager.LoadAnimalTable();
-        foreach (TouchDetectionItem item in Touch?.Items ?? [])
-        {
-            item.SetItemSprite(GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(item.GameObject.Name, false, ""), true);
-            item.SetItemName(item.GameObject.Name, false);
-        }
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName && Carousel is { Selected: 0 }, "theme selection");
         if (LeftWhenLost(Carousel is { Selected: 0 })) yield break;
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("themes");
-        if (LevelManager.Instance?.GetLevelData(1) is { NoOfIntrection: > 0 } first && first.NoOfIntrectionComplete == first.NoOfIntrection)
+        if (LevelManager.Instance?.GetLevelData(1) is { NoOfIntrectionComplete: > 0 })
         {
             yield return Finished();
             yield break;
@@ -70,20 +66,22 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         SetupWalk.Click(Carousel!.Transform.GetChild(0).Find("Play_Button")!);
         yield return SetupWalk.Until(() => Ride is { Listening: true } && Ride.Hidden.Any(h => h.Tree > 0), "stop 1 listening");
         if (LeftWhenLost(Ride is { Listening: true })) yield break;
+        foreach (TouchDetectionItem item in Touch?.Items ?? [])
+        {
+            item.SetItemSprite(GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(item.GameObject.Name, false, ""), true);
+            item.SetItemName(item.GameObject.Name, false);
+        }
+        yield return null;
         SetupWalk.Shot("stop1");
         yield return WrongFigure();
-        int stops = LevelManager.Instance?.currLevelModel?.animalDatas.Count ?? 0;
-        for (int stop = 0; stop < stops; stop++)
-        {
-            int at = stop;
-            yield return SetupWalk.Until(() => Ride is { Listening: true } r && r.StopIndex == at || Ride is { Playing: false }, "stop " + (at + 1), true);
-            while (Ride is { Listening: true } ride && ride.StopIndex == at) yield return DragTheRightFigure(ride);
-            if (stop == 0) SetupWalk.Say("stop 1 found");
-            if (stop == 0) SetupWalk.Shot("stop1-found");
-        }
-        yield return SetupWalk.Until(() => Animals1UIManager.Instance?.GameCompletePanal is { ActiveInHierarchy: true } banner && Helper.FindDeepChild(banner.Transform, "Next") is { GameObject.ActiveInHierarchy: true }, "banner");
-        SetupWalk.Say("banner reads " + Helper.FindDeepChild<Text>(Animals1UIManager.Instance!.GameCompletePanal!.Transform, "Info")?.Value);
-        SetupWalk.Shot("banner");
+        while (Ride is { Listening: true, StopIndex: 0 } ride) yield return DragTheRightFigure(ride);
+        SetupWalk.Say(Ride?.Hidden.All(h => h.Found) == true ? "stop 1 found" : "stop 1 not found");
+        SetupWalk.Shot("stop1-found");
+        // The photo files itself in the gallery and the stop is stored before the child leaves.
+        yield return SetupWalk.Until(() => Animals1UIManager.Instance?.inventorydata.For(AnimalType.Giraffe)?.AllSnaps().Any(n => n.Length > 0) == true
+            && LevelManager.Instance?.GetLevelData(1)?.NoOfIntrectionComplete == 1, "photo filed");
+        SetupWalk.Click(Named<Button>(ZorvekAnimals1Scene.HomeButtonName)!.Transform);
+        yield return SetupWalk.Until(() => Carousel is { Selected: 0 } && Ride is { Playing: false }, "theme selection again");
         SetupWalk.Click(Named<Button>(ZorvekAnimals1Scene.HomeButtonName)!.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && Named<Button>("game_" + TourIconIndex) is not null, "home");
         SetupWalk.Say("done");
@@ -143,7 +141,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
     }
 
-    /// <summary>The theme already finished: its card reads full with its badge, and the gallery keeps the photos.</summary>
+    /// <summary>The theme already played: its card reads its progress, and the gallery keeps the photo.</summary>
     private static IEnumerator Finished()
     {
         Transform card = Carousel!.Transform.GetChild(0);
