@@ -25,7 +25,7 @@ public sealed class AnimalsTourWindowTests
             stops = MouseWalk.Run(display, environment, "AnimalsTourWalkthrough", 20000);
             Assert.Equal(
                 ["walk: main scene", "walk: animals screen", "walk: theme selection", "walk: theme 1 at 20% without a badge", "walk: gallery",
-                 "walk: gallery page", "walk: Giraffe page reads 1 out of 7 collected", "walk: done"],
+                 "walk: gallery page", "walk: Giraff page reads 1 out of 7 collected", "walk: done"],
                 stops);
         }
         finally

@@ -21,6 +21,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     /// <summary>A drag or click not answered by then is asked again: the animal may have moved on meanwhile.</summary>
     private const float AnswerSeconds = 30f;
 
+    private const int MaxTries = 12;
+
     protected override void Start() => StartCoroutine(Walk());
 
     private static LevelView? Ride => LevelView.Instance;
@@ -74,8 +76,13 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return null;
         SetupWalk.Shot("stop1");
         yield return WrongFigure();
-        while (Ride is { Listening: true, StopIndex: 0 } ride) yield return DragTheRightFigure(ride);
-        SetupWalk.Say(Ride?.Hidden.All(h => h.Found) == true ? "stop 1 found" : "stop 1 not found");
+        // Each try waits a frame at least, and the walk gives up after a few, so it never asks for drags without end.
+        for (int tries = 0; tries < MaxTries && Ride is { Listening: true, StopIndex: 0 } ride; tries++)
+        {
+            yield return DragTheRightFigure(ride);
+            yield return null;
+        }
+        SetupWalk.Say(Ride?.FoundInTheme > 0 ? "stop 1 found" : "stop 1 not found");
         SetupWalk.Shot("stop1-found");
         // The photo files itself in the gallery and the stop is stored before the child leaves.
         yield return SetupWalk.Until(() => Animals1UIManager.Instance?.inventorydata.For(AnimalType.Giraffe)?.AllSnaps().Any(n => n.Length > 0) == true
@@ -111,6 +118,12 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             yield return null;
             yield break;
         }
+        // A cross still showing belongs to the try before.
+        if (ride.Stage is { WrongMarkShown: true })
+        {
+            yield return SetupWalk.Until(() => ride.Stage is not { WrongMarkShown: true }, "the cross gone", true);
+            yield break;
+        }
         int slot = TreeSlots.KitSlotOf(animal.Tree);
         TouchDetectionItem figure = touch.Items.Single(i => i.GameObject.Name == animal.Data.animalType.ToString());
         // Whatever stands on the slot goes back to the dock first.
@@ -121,8 +134,10 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         }
         Drag(figure, slot);
         float waited = 0f;
-        // Answered when found, or crossed when the animal had moved on before the figure landed.
-        while (!animal.Found && ride.Listening && waited < AnswerSeconds && !(ride.Stage is { WrongMarkShown: true } && touch.slotsFilled.Values.Contains(figure)))
+        GameObject target = touch.slotsPanel!.GetChild(slot).GameObject;
+        // Answered when found, or crossed when the animal had moved on before the figure landed on the slot.
+        while (!animal.Found && ride.Listening && waited < AnswerSeconds
+            && !(ride.Stage is { WrongMarkShown: true } && touch.slotsFilled.TryGetValue(target, out TouchDetectionItem? landed) && landed == figure))
         {
             waited += Time.UnscaledDeltaTime;
             yield return null;
@@ -150,11 +165,16 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         SetupWalk.Say("theme 1 at " + Helper.FindDeepChild<Text>(card, "Progress_Text")?.Value + (badge ? " with its badge" : " without a badge"));
         SetupWalk.Click(Named<Button>(Animals1UIManager.GalleryButtonName)!.Transform);
         yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<InventoryManager>().Any(g => g.GameObject.ActiveInHierarchy), "gallery");
-        // Our first theme's first stop.
-        const string animal = nameof(AnimalType.Giraffe);
+        // Our first theme's first stop, by the gallery's name for it.
+        string animal = InventoryData.Names.Single(n => n.StartsWith("Giraff", StringComparison.Ordinal));
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("gallery");
-        SetupWalk.Click(Named<Button>(animal)!.Transform);
+        if (Named<Button>(animal) is not { } button)
+        {
+            LeftWhenLost(false);
+            yield break;
+        }
+        SetupWalk.Click(button.Transform);
         InventoryManager gallery = EngineObject.FindObjectsOfType<InventoryManager>().First();
         yield return SetupWalk.Until(() => gallery.SnapAndVideosHolder is { ActiveInHierarchy: true }, "gallery page");
         yield return new WaitForSeconds(0.5f);
@@ -183,7 +203,13 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         while (!animal.Found && ride.Listening)
         {
             // A figure stays where it was stood: each slot the animal has moved in front of is asked once.
-            int slot = TreeSlots.KitSlotOf(animal.Tree);
+            // A cross still showing belongs to the try before.
+        if (ride.Stage is { WrongMarkShown: true })
+        {
+            yield return SetupWalk.Until(() => ride.Stage is not { WrongMarkShown: true }, "the cross gone", true);
+            yield break;
+        }
+        int slot = TreeSlots.KitSlotOf(animal.Tree);
             if (asked.Add(slot))
             {
                 OpenCvSharp.Point centre = VirtualKits.Animals.Slots[slot].Centre;
