@@ -202,15 +202,9 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         var asked = new HashSet<int>();
         while (!animal.Found && ride.Listening)
         {
-            // A figure stays where it was stood: each slot the animal has moved in front of is asked once.
-            // A cross still showing belongs to the try before.
-        if (ride.Stage is { WrongMarkShown: true })
-        {
-            yield return SetupWalk.Until(() => ride.Stage is not { WrongMarkShown: true }, "the cross gone", true);
-            yield break;
-        }
-        int slot = TreeSlots.KitSlotOf(animal.Tree);
-            if (asked.Add(slot))
+            // A figure stays where it was stood: each slot is asked once, while the animal shows in front of it.
+            int slot = TreeSlots.KitSlotOf(animal.Tree);
+            if (ride.Stage?.AnimalAt(0) is not null && asked.Add(slot))
             {
                 OpenCvSharp.Point centre = VirtualKits.Animals.Slots[slot].Centre;
                 Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
