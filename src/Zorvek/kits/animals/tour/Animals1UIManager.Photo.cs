@@ -34,7 +34,8 @@ public sealed partial class Animals1UIManager
             }
             if (picture.GetComponent<Image>() is { } image) image.Sprite = snap;
         }
-        photo.Transform.Position = Vector3.Zero;
+        // The photo shows in the middle of the screen (the world's origin is the screen's corner here).
+        photo.Transform.Position = InventoryPanal?.Position ?? Vector3.Zero;
         if (flip && Helper.FindDeepChild(photo.Transform, "Snap") is { } mirrored) mirrored.LocalScale = new Vector3(-1f, 1f, 1f);
         Animals1GameManager.PlaySFX("camera_shutter");
         capture = photo.Transform;

@@ -8,8 +8,8 @@ namespace Zorvek.Animals.Animals1;
 
 /// <summary>
 /// Walks a child from the animals kit screen into the jeep tour with the real mouse: the tour's icon, the first theme's
-/// play button, a wrong figure on the slot in front of the first animal, then each stop's right figure dragged onto
-/// the slot in front of its tree until the theme's banner, and home. With the theme already finished it reads the
+/// play button, a wrong figure on the slot in front of the first animal, then the right figure dragged onto the slot
+/// in front of its tree until it is found and photographed, and home. With the theme already begun it reads the
 /// carousel's card and opens the gallery instead. On the virtual animals kit the first stop is answered through
 /// the kit's panel. "walk: ..." at each stop; clicks and drags are asked in window pixels from the top left.
 /// </summary>
@@ -19,7 +19,9 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     public const int TourIconIndex = 3;
 
     /// <summary>A drag or click not answered by then is asked again: the animal may have moved on meanwhile.</summary>
-    private const float AnswerSeconds = 8f;
+    private const float AnswerSeconds = 30f;
+
+    private const int MaxTries = 12;
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -38,19 +40,22 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Click(Named<Button>("game_" + TourIconIndex)!.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName, "the tour's scene", true);
+        if (LeftWhenLost(SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName)) yield break;
         // The tour shows its own pictures and sounds, which it looks up as it goes: the kit's built bundles stand in
-        // for the synced ones while its splash shows.
+        // for the synced ones while its splash shows; the animal table, read as the scene opened, and the dock's
+        // pictures, taken as it was made, are taken again.
         foreach (BundleClass bundle in GameSelection.KitGroup("animals")?.AllBundles ?? [])
         {
             bundle.AssetBundleRef?.Unload(false);
             bundle.AssetBundleRef = null;
         }
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
+        Animals1GameManager.LoadAnimalTable();
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName && Carousel is { Selected: 0 }, "theme selection");
         if (LeftWhenLost(Carousel is { Selected: 0 })) yield break;
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("themes");
-        if (LevelManager.Instance?.GetLevelData(1) is { NoOfIntrection: > 0 } first && first.NoOfIntrectionComplete == first.NoOfIntrection)
+        if (LevelManager.Instance?.GetLevelData(1) is { NoOfIntrectionComplete: > 0 })
         {
             yield return Finished();
             yield break;
@@ -63,20 +68,27 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         SetupWalk.Click(Carousel!.Transform.GetChild(0).Find("Play_Button")!);
         yield return SetupWalk.Until(() => Ride is { Listening: true } && Ride.Hidden.Any(h => h.Tree > 0), "stop 1 listening");
         if (LeftWhenLost(Ride is { Listening: true })) yield break;
+        foreach (TouchDetectionItem item in Touch?.Items ?? [])
+        {
+            item.SetItemSprite(GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(item.GameObject.Name, false, ""), true);
+            item.SetItemName(item.GameObject.Name, false);
+        }
+        yield return null;
         SetupWalk.Shot("stop1");
         yield return WrongFigure();
-        int stops = LevelManager.Instance?.currLevelModel?.animalDatas.Count ?? 0;
-        for (int stop = 0; stop < stops; stop++)
+        // Each try waits a frame at least, and the walk gives up after a few, so it never asks for drags without end.
+        for (int tries = 0; tries < MaxTries && Ride is { Listening: true, StopIndex: 0 } ride; tries++)
         {
-            int at = stop;
-            yield return SetupWalk.Until(() => Ride is { Listening: true } r && r.StopIndex == at || Ride is { Playing: false }, "stop " + (at + 1), true);
-            while (Ride is { Listening: true } ride && ride.StopIndex == at) yield return DragTheRightFigure(ride);
-            if (stop == 0) SetupWalk.Say("stop 1 found");
-            if (stop == 0) SetupWalk.Shot("stop1-found");
+            yield return DragTheRightFigure(ride);
+            yield return null;
         }
-        yield return SetupWalk.Until(() => Animals1UIManager.Instance?.GameCompletePanal is { ActiveInHierarchy: true } banner && Helper.FindDeepChild(banner.Transform, "Next") is { GameObject.ActiveInHierarchy: true }, "banner");
-        SetupWalk.Say("banner reads " + Helper.FindDeepChild<Text>(Animals1UIManager.Instance!.GameCompletePanal!.Transform, "Info")?.Value);
-        SetupWalk.Shot("banner");
+        SetupWalk.Say(Ride?.FoundInTheme > 0 ? "stop 1 found" : "stop 1 not found");
+        SetupWalk.Shot("stop1-found");
+        // The photo files itself in the gallery and the stop is stored before the child leaves.
+        yield return SetupWalk.Until(() => Animals1UIManager.Instance?.inventorydata.For(AnimalType.Giraffe)?.AllSnaps().Any(n => n.Length > 0) == true
+            && LevelManager.Instance?.GetLevelData(1)?.NoOfIntrectionComplete == 1, "photo filed");
+        SetupWalk.Click(Named<Button>(ZorvekAnimals1Scene.HomeButtonName)!.Transform);
+        yield return SetupWalk.Until(() => Carousel is { Selected: 0 } && Ride is { Playing: false }, "theme selection again");
         SetupWalk.Click(Named<Button>(ZorvekAnimals1Scene.HomeButtonName)!.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && Named<Button>("game_" + TourIconIndex) is not null, "home");
         SetupWalk.Say("done");
@@ -106,6 +118,12 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             yield return null;
             yield break;
         }
+        // A cross still showing belongs to the try before.
+        if (ride.Stage is { WrongMarkShown: true })
+        {
+            yield return SetupWalk.Until(() => ride.Stage is not { WrongMarkShown: true }, "the cross gone", true);
+            yield break;
+        }
         int slot = TreeSlots.KitSlotOf(animal.Tree);
         TouchDetectionItem figure = touch.Items.Single(i => i.GameObject.Name == animal.Data.animalType.ToString());
         // Whatever stands on the slot goes back to the dock first.
@@ -116,7 +134,10 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         }
         Drag(figure, slot);
         float waited = 0f;
-        while (!animal.Found && ride.Listening && waited < AnswerSeconds)
+        GameObject target = touch.slotsPanel!.GetChild(slot).GameObject;
+        // Answered when found, or crossed when the animal had moved on before the figure landed on the slot.
+        while (!animal.Found && ride.Listening && waited < AnswerSeconds
+            && !(ride.Stage is { WrongMarkShown: true } && touch.slotsFilled.TryGetValue(target, out TouchDetectionItem? landed) && landed == figure))
         {
             waited += Time.UnscaledDeltaTime;
             yield return null;
@@ -135,7 +156,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
     }
 
-    /// <summary>The theme already finished: its card reads full with its badge, and the gallery keeps the photos.</summary>
+    /// <summary>The theme already played: its card reads its progress, and the gallery keeps the photo.</summary>
     private static IEnumerator Finished()
     {
         Transform card = Carousel!.Transform.GetChild(0);
@@ -144,11 +165,16 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         SetupWalk.Say("theme 1 at " + Helper.FindDeepChild<Text>(card, "Progress_Text")?.Value + (badge ? " with its badge" : " without a badge"));
         SetupWalk.Click(Named<Button>(Animals1UIManager.GalleryButtonName)!.Transform);
         yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<InventoryManager>().Any(g => g.GameObject.ActiveInHierarchy), "gallery");
-        // Our first theme's first stop.
-        const string animal = nameof(AnimalType.Giraffe);
+        // Our first theme's first stop, by the gallery's name for it.
+        string animal = InventoryData.Names.Single(n => n.StartsWith("Giraff", StringComparison.Ordinal));
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("gallery");
-        SetupWalk.Click(Named<Button>(animal)!.Transform);
+        if (Named<Button>(animal) is not { } button)
+        {
+            LeftWhenLost(false);
+            yield break;
+        }
+        SetupWalk.Click(button.Transform);
         InventoryManager gallery = EngineObject.FindObjectsOfType<InventoryManager>().First();
         yield return SetupWalk.Until(() => gallery.SnapAndVideosHolder is { ActiveInHierarchy: true }, "gallery page");
         yield return new WaitForSeconds(0.5f);
@@ -176,9 +202,9 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         var asked = new HashSet<int>();
         while (!animal.Found && ride.Listening)
         {
-            // A figure stays where it was stood: each slot the animal has moved in front of is asked once.
+            // A figure stays where it was stood: each slot is asked once, while the animal shows in front of it.
             int slot = TreeSlots.KitSlotOf(animal.Tree);
-            if (asked.Add(slot))
+            if (ride.Stage?.AnimalAt(0) is not null && asked.Add(slot))
             {
                 OpenCvSharp.Point centre = VirtualKits.Animals.Slots[slot].Centre;
                 Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));

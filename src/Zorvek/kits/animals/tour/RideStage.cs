@@ -103,9 +103,14 @@ public sealed class RideStage : Behaviour
         return new Vector3(x, y + (tree <= TreeSlots.RowLength ? BackRowY : FrontRowY), 0f);
     }
 
+    /// <summary>Marks are drawn above the figures lying on the slots, so a cross on a slot is seen over its figure.</summary>
+    public const int MarkSortingOrder = 20;
+
     private static RectTransform Mark(RectTransform root, string name, string sign, Color colour)
     {
         RectTransform mark = SetupArt.Piece(root, name, new Vector2(90f, 90f), Vector3.Zero, colour);
+        Canvas above = mark.GameObject.AddComponent<Canvas>();
+        (above.OverrideSorting, above.SortingOrder) = (true, MarkSortingOrder);
         mark.GetComponent<Image>()!.RaycastTarget = false;
         PopupUi.Label(mark, "Sign", sign, 60, Vector2.Zero, Vector2.One).Color = Color.White;
         mark.GameObject.SetActive(false);

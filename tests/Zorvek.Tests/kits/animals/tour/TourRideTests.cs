@@ -119,6 +119,17 @@ public sealed class TourRideTests : IDisposable
         Assert.Equal(TreeSlots.KitSlotOf(Ride.Hidden.Single().Tree), Ride.Stage.HintedSlot);
     }
 
+    [Fact]
+    public void AnAnimalNotYetFoundComesOutAtTheStopsOtherTreeAfterEachShowing()
+    {
+        PlayTheme(1);
+        LevelView.HiddenAnimal giraffe = Ride.Hidden.Single();
+        var trees = new HashSet<int> { giraffe.Tree };
+        Assert.True(app.Host.RunUntil(() => trees.Add(giraffe.Tree) && trees.Count == 2, 3 * (LevelView.ShowingSeconds + LevelView.HiddenSeconds)), "the giraffe moves to its other tree");
+        Assert.Equal([2, 3], trees.Order());
+        Assert.True(Ride.Listening);
+    }
+
     [Theory]
     [InlineData(1, 5)]
     [InlineData(2, 5)]
