@@ -23,18 +23,11 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
 
     private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
 
-    private static LevelSelectionUIManager? Strip => UIManager.instance?.levelSelectionUI?.GetComponentInChildren<LevelSelectionUIManager>();
+    private static LevelSelectionUIManager? Strip => LearningWalkStart.Strip;
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
-        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
-        SetupWalk.ContentSynced(config, "animals");
-        KitSetUpFlags.MarkDone("animals");
-        login.LoadAnimalsGameScreen();
-        yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
-        LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Strip is { GameObject.ActiveInHierarchy: true }, "strip");
+        yield return LearningWalkStart.ToStrip();
         if (Strip is not { } strip) yield break;
         Shot("strip");
         if (!Helper.PlayWithoutKit)

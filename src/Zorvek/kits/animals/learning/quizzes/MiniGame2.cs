@@ -34,13 +34,7 @@ public sealed class MiniGame2 : MiniGameBase
         StartAnswer(animal == requiredSlotAnimals[slot] ? Right(animals[slot], animal) : WrongSequence(animals[slot], animal, WrongLine(6)));
     }
 
-    public override void HappyDanceDoneCallBack()
-    {
-        // The new turn's clues are made under the same names: the old ones go first, so only the new ones stay.
-        List<Transform> old = [.. Enumerable.Range(0, AnimalsKitSlots.Count).Select(i => canvas?.Find(ClueName(i))).OfType<Transform>()];
-        base.HappyDanceDoneCallBack();
-        foreach (Transform clue in old) Destroy(clue.GameObject);
-    }
+    public override void HappyDanceDoneCallBack() => NewTurnReplacingCards(i => canvas?.Find(ClueName(i)), base.HappyDanceDoneCallBack);
 
     private IEnumerator Right(AnimalSlot slot, AnimalType animal)
     {

@@ -33,13 +33,7 @@ public sealed class MiniGame5 : MiniGameBase
         StartAnswer(animal == requiredSlotAnimals[slot] ? Right(animals[slot], animal) : WrongSequence(animals[slot], animal, "zanim_lm_m5_wrong_animal"));
     }
 
-    public override void HappyDanceDoneCallBack()
-    {
-        // The new turn's clues take the same names: the old ones go after, so only the new ones stay.
-        List<Transform> old = [.. Enumerable.Range(0, AnimalsKitSlots.Count).Select(i => canvas?.Find(ClueName(i))).OfType<Transform>()];
-        base.HappyDanceDoneCallBack();
-        foreach (Transform clue in old) Destroy(clue.GameObject);
-    }
+    public override void HappyDanceDoneCallBack() => NewTurnReplacingCards(i => canvas?.Find(ClueName(i)), base.HappyDanceDoneCallBack);
 
     private IEnumerator Right(AnimalSlot slot, AnimalType animal)
     {

@@ -32,12 +32,7 @@ public sealed class MiniGame7 : MiniGameBase
         StartAnswer(animal == requiredSlotAnimals[slot] ? Right(animals[slot], animal) : WrongSequence(animals[slot], animal, WrongLine(3)));
     }
 
-    public override void HappyDanceDoneCallBack()
-    {
-        List<Transform> old = [.. Enumerable.Range(0, AnimalsKitSlots.Count).Select(i => Transform.Find(PackName(i))).OfType<Transform>()];
-        base.HappyDanceDoneCallBack();
-        foreach (Transform pack in old) Destroy(pack.GameObject);
-    }
+    public override void HappyDanceDoneCallBack() => NewTurnReplacingCards(i => Transform.Find(PackName(i)), base.HappyDanceDoneCallBack);
 
     private IEnumerator Right(AnimalSlot slot, AnimalType animal)
     {

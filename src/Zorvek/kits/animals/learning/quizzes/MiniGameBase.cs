@@ -154,6 +154,17 @@ public abstract class MiniGameBase : InteractionBase
         happyDanceDone = false;
     }
 
+    /// <summary>
+    /// A new turn whose per-slot cards are made under the old cards' names: the old ones are found first and go after
+    /// the turn is made, so only the new ones stay.
+    /// </summary>
+    protected void NewTurnReplacingCards(Func<int, Transform?> card, Action newTurn)
+    {
+        List<Transform> old = [.. Enumerable.Range(0, AnimalsKitSlots.Count).Select(card).OfType<Transform>()];
+        newTurn();
+        foreach (Transform stale in old) Destroy(stale.GameObject);
+    }
+
     public virtual void HappyDanceDoneCallBack()
     {
         for (int i = 0; i < requiredSlotAnimals.Count; i++) requiredSlotAnimals[i] = AnimalType.None;

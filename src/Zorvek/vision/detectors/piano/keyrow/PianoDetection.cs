@@ -61,6 +61,8 @@ public sealed partial class PianoDetection : DetectionBaseClass
     private readonly List<ContourData> _circularContoursData = [];
     private List<ContourData> _orderedCandidates = [];
     private List<ContourData> _row = [];
+    // The row's raw boxes, measured once a frame for setup, key matching and the readout.
+    private List<Rect> _rowBoxes = [];
     private List<string> _prevPressedKeys = [];
     private List<int> _prevPressedKeyIds = [];
     private bool _failureEventFired, _shouldFireFailureEvent, _shouldFireSuccessEvent;
@@ -105,7 +107,7 @@ public sealed partial class PianoDetection : DetectionBaseClass
     public IReadOnlyList<Point> RestPositions => _defKeyPos;
 
     /// <summary>The dots of the last frame's row, as boxes in region pixels.</summary>
-    public IReadOnlyList<Rect> RowBoxes => _row.Select(RawBox).ToList();
+    public IReadOnlyList<Rect> RowBoxes => _rowBoxes;
 
     /// <summary>The first frame row of the processed region in the last frame.</summary>
     public int RegionTop { get; private set; }
@@ -158,6 +160,7 @@ public sealed partial class PianoDetection : DetectionBaseClass
         _orderedCandidates = [.. _circularContoursData.OrderBy(c => c.boundingRect.X).ThenBy(c => c.boundingRect.Y)];
         _row = WalkRow(_orderedCandidates);
         _row.Sort((a, b) => a.center.X.CompareTo(b.center.X));
+        _rowBoxes = _row.Select(RawBox).ToList();
         if (_initialSetupDone) Track(sourceMat, top);
         else if (_row.Count == KeyCount) SetupFrame();
         else if (!_shouldFireFailureEvent && --_silentRecalibWait <= 0)
@@ -223,14 +226,14 @@ public sealed partial class PianoDetection : DetectionBaseClass
 
     private void SetupFrame()
     {
-        _defKeyPos = _row.Select(c => RawBox(c).TopLeft).ToList();
+        _defKeyPos = _rowBoxes.Select(b => b.TopLeft).ToList();
         _setupFrameCount++;
         if (_setupFrameCount <= 10) return;
         (_failureEventFired, _shouldFireFailureEvent) = (false, false);
         (_initialSetupDone, _shouldFireSuccessEvent) = (true, true);
         _lostFrameCounter = 0;
-        _keysLeftEdge = RawBox(_row[0]).TopLeft;
-        _keysRightEdge = RawBox(_row[KeyCount - 1]).BottomRight;
+        _keysLeftEdge = _rowBoxes[0].TopLeft;
+        _keysRightEdge = _rowBoxes[KeyCount - 1].BottomRight;
         if (_keysLeftEdge.Y < _isPhoneThreshold) _isPhone = true;
         debugRects = [new Rect(_keysLeftEdge.X, _keysLeftEdge.Y, _keysRightEdge.X - _keysLeftEdge.X, _keysRightEdge.Y - _keysLeftEdge.Y)];
     }
@@ -251,9 +254,9 @@ public sealed partial class PianoDetection : DetectionBaseClass
         for (int j = 0; j < KeyCount && j < _defKeyPos.Count; j++)
         {
             Point rest = _defKeyPos[j];
-            ContourData? dot = _row.FirstOrDefault(c => RawBox(c).X > rest.X - KeyMatchWindow && RawBox(c).X < rest.X + KeyMatchWindow);
-            if (dot is null) missing++;
-            else if (rest.Y - RawBox(dot).Y > keyPressDelta) PressedKeys.Add(j);
+            int dot = _rowBoxes.FindIndex(b => b.X > rest.X - KeyMatchWindow && b.X < rest.X + KeyMatchWindow);
+            if (dot < 0) missing++;
+            else if (rest.Y - _rowBoxes[dot].Y > keyPressDelta) PressedKeys.Add(j);
         }
         if (missing >= 5)
         {
