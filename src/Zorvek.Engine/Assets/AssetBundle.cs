@@ -11,6 +11,9 @@ public sealed class AssetBundle : EngineObject
     private readonly ZipArchive zip;
     private readonly Dictionary<string, BundleEntry> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<(string, Type), object> loaded = new();
+    private readonly Dictionary<(string, Type), Task<object?>> preloading = new();
+    // The zip reader is not safe for two threads at once; a preload reads on a worker.
+    private readonly object zipGate = new();
     private readonly BundleIndex index;
 
     private AssetBundle(ZipArchive zip, BundleIndex index, string name)
@@ -83,6 +86,7 @@ public sealed class AssetBundle : EngineObject
             return null;
         }
         if (loaded.TryGetValue((name, type), out var cached) && !(cached is EngineObject eo && eo.IsDestroyed)) return cached;
+        if (preloading.Remove((name, type), out var pending)) return Keep(name, type, Finished(pending, name, type));
         var loader = BundleAssetLoaders.Find(type);
         if (loader is null)
         {
@@ -105,10 +109,42 @@ public sealed class AssetBundle : EngineObject
             Log.Exception(e, $"Asset bundle {Name}: loading \"{name}\" as {type.Name}");
             return null;
         }
+        return Keep(name, type, asset);
+    }
+
+    private object? Keep(string name, Type type, object? asset)
+    {
         if (asset is null) return null;
         if (asset is EngineObject named && string.IsNullOrEmpty(named.Name)) named.Name = name;
         loaded[(name, type)] = asset;
         return asset;
+    }
+
+    /// <summary>
+    /// Starts making a picture, skeleton or other engine-decoded asset on a worker thread, so that the
+    /// <see cref="LoadAsset(string, Type)"/> that later asks for it on the main thread finds it made (or waits for
+    /// the rest of it) instead of decoding it inside that frame. Asset kinds that subsystems register (sounds,
+    /// fonts) are not preloaded: their loaders may need the main thread. False when there is nothing to start.
+    /// </summary>
+    public bool Preload(string name, Type type)
+    {
+        if (IsUnloaded || loaded.ContainsKey((name, type)) || preloading.ContainsKey((name, type))) return false;
+        if (BundleAssetLoaders.Find(type) is not { Pure: true } loader || FindEntry(name, loader.AssetType) is not { } entry) return false;
+        preloading[(name, type)] = Task.Run(() => loader.Load(this, entry));
+        return true;
+    }
+
+    private object? Finished(Task<object?> pending, string name, Type type)
+    {
+        try
+        {
+            return pending.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Asset bundle {Name}: loading \"{name}\" as {type.Name}");
+            return null;
+        }
     }
 
     /// <summary>Loads on a later frame; yield the operation or read its asset once done.</summary>
@@ -124,7 +160,13 @@ public sealed class AssetBundle : EngineObject
     /// <summary>The bytes of a file inside the bundle; null (logged) when it is not there.</summary>
     public byte[]? ReadFile(string path)
     {
-        if (IsUnloaded || !BundlePaths.IsSafe(path)) return null;
+        if (!BundlePaths.IsSafe(path)) return null;
+        lock (zipGate) return ReadUnderGate(path);
+    }
+
+    private byte[]? ReadUnderGate(string path)
+    {
+        if (IsUnloaded) return null;
         try
         {
             var zipEntry = zip.GetEntry(path);
@@ -159,7 +201,11 @@ public sealed class AssetBundle : EngineObject
             }
         }
         loaded.Clear();
-        zip.Dispose();
+        // A preload still running finds the bundle unloaded and ends with nothing; what it made is dropped.
+        foreach (var pending in preloading.Values)
+            pending.ContinueWith(t => { if (t.Result is IDisposable d) d.Dispose(); }, TaskContinuationOptions.OnlyOnRanToCompletion);
+        preloading.Clear();
+        lock (zipGate) zip.Dispose();
         if (EngineCore.HasCurrent)
         {
             var registry = LoadedAssetBundles.Current.ByName;

@@ -64,8 +64,13 @@ internal sealed class ObjectRegistry
 
     public void UnregisterBehaviour(Behaviour b) => behaviours.Remove(b);
 
+    /// <summary>
+    /// The live components of a type, read straight from the registry without a copy of every object (a level
+    /// start asks this many times, and each copy of thousands of objects was a large allocation): consume it at once,
+    /// before anything is made or destroyed.
+    /// </summary>
     public IEnumerable<T> FindComponents<T>(bool includeInactive) where T : class =>
-        All.ToArray().Where(g => !g.IsDestroyed && (includeInactive || g.ActiveInHierarchy))
+        All.Where(g => !g.IsDestroyed && (includeInactive || g.ActiveInHierarchy))
             .SelectMany(g => g.Components).Where(c => !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled))
             .OfType<T>();
 

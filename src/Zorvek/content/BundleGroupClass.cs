@@ -104,20 +104,37 @@ public sealed class BundleGroupClass
     public T? LoadAsset<T>(string name, bool searchInLanguageFolder = false, string path = "") where T : class
     {
         bool audio = typeof(T) == typeof(AudioClip);
-        bool language = audio || searchInLanguageFolder;
+        if (Find(name, audio || searchInLanguageFolder) is not { } holding) return null;
+        return holding.Typed ? LoadTyped<T>(holding.Bundle, name) : Served<T>(holding.Bundle, name, audio, holding.InActiveLanguage);
+    }
+
+    /// <summary>
+    /// Starts decoding the named picture or skeleton off the main thread in the bundle <see cref="LoadAsset{T}"/>
+    /// would serve it from, so that a level asking for it later does not decode it inside one frame.
+    /// </summary>
+    public void Preload<T>(string name) where T : class
+    {
+        if (Find(name, false) is { Bundle.AssetBundleRef: { } assets } && assets.GetEntry(name)?.Type != BundleAssetTypes.Template)
+            assets.Preload(name, typeof(T));
+    }
+
+    private readonly record struct Holding(BundleClass Bundle, bool Typed, bool InActiveLanguage);
+
+    private Holding? Find(string name, bool language)
+    {
         string active = LanguageManager.ActiveLanguage;
         BundleClass game = GetBundleClassByName(GameConfig.Instance?.CurrentGame ?? "");
 
         if (game.Holds(name))
         {
-            if (!language) return LoadTyped<T>(game, name);
+            if (!language) return new Holding(game, true, true);
             if (game.bundleDataGroup.GetBundleDataClassByLanguage(active) is { } data && data.Holds(name))
-                return Served<T>(data, name, audio, true);
+                return new Holding(data, false, true);
         }
         if (game.addOnBundles.FirstOrDefault(a => a.Holds(name)) is { } gameAddOn)
         {
             GameConfig.Log("asset found in addon bundle " + gameAddOn.AssetBundleName);
-            return Served<T>(gameAddOn, name, audio, true);
+            return new Holding(gameAddOn, false, true);
         }
         foreach (BundleClass bundle in AllBundles)
         {
@@ -126,13 +143,13 @@ public sealed class BundleGroupClass
                 if (bundle.bundleDataGroup.GetBundleDataClassByLanguage(active) is { } data && data.Holds(name))
                 {
                     GameConfig.Log(name + " found in " + data.AssetBundleName);
-                    return Served<T>(data, name, audio, true);
+                    return new Holding(data, false, true);
                 }
                 if (bundle.bundleDataGroup.GetBundleDataClassByLanguage(EnglishLanguage) is { } english && english.Holds(name))
-                    return Served<T>(english, name, audio, active == EnglishLanguage);
+                    return new Holding(english, false, active == EnglishLanguage);
             }
-            if (bundle.Holds(name)) return Served<T>(bundle, name, audio, true);
-            if (bundle.addOnBundles.FirstOrDefault(a => a.Holds(name)) is { } addOn) return Served<T>(addOn, name, audio, true);
+            if (bundle.Holds(name)) return new Holding(bundle, false, true);
+            if (bundle.addOnBundles.FirstOrDefault(a => a.Holds(name)) is { } addOn) return new Holding(addOn, false, true);
         }
         return null;
     }

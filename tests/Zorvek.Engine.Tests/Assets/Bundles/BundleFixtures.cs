@@ -5,15 +5,15 @@ namespace Zorvek.Engine.Tests.Assets.Bundles;
 /// <summary>Small content folders and bundles made on the fly.</summary>
 internal static class BundleFixtures
 {
-    /// <summary>A 4x2 PNG whose top-left pixel is red and the rest blue.</summary>
-    public static byte[] Png()
+    /// <summary>A PNG (4x2 unless told) whose top-left pixel is red and the rest blue.</summary>
+    public static byte[] Png(int width = 4, int height = 2)
     {
-        var rgba = new byte[4 * 2 * 4];
+        var rgba = new byte[width * height * 4];
         for (int i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = ((byte)0, (byte)0, (byte)255, (byte)255);
         rgba[0] = 255;
         rgba[2] = 0;
         string path = Path.Combine(Path.GetTempPath(), $"zorvek-png-{Guid.NewGuid():N}.png");
-        Assert.True(RaylibImageCodec.WritePng(rgba, 4, 2, path));
+        Assert.True(RaylibImageCodec.WritePng(rgba, width, height, path));
         byte[] data = File.ReadAllBytes(path);
         File.Delete(path);
         return data;

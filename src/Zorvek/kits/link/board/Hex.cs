@@ -187,12 +187,15 @@ public sealed partial class Hex : Behaviour
         if (GetComponent<PolygonCollider2D>() is { } trigger) trigger.Enabled = false;
     }
 
+    /// <summary>A gear cell's pictures: its start, end, plain and locked gears.</summary>
+    public static readonly string[] GearSprites = ["start-gear", "end-gear", "gear", "locked-red"];
+
     private void AssignGearSprites()
     {
-        SetSprite(start_gear_transforn, "start-gear");
-        SetSprite(end_gear_transforn, "end-gear");
-        SetSprite(gear_transform, "gear");
-        if (gear_highlight != null) SetSprite(gear_highlight, "locked-red");
+        SetSprite(start_gear_transforn, GearSprites[0]);
+        SetSprite(end_gear_transforn, GearSprites[1]);
+        SetSprite(gear_transform, GearSprites[2]);
+        if (gear_highlight != null) SetSprite(gear_highlight, GearSprites[3]);
     }
 
     private static void SetSprite(Transform? target, string sprite)

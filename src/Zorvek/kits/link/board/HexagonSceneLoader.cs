@@ -64,6 +64,7 @@ public sealed partial class HexagonSceneLoader : Behaviour
         gameTypeIndex = t;
         // The first level's board cells are made while the child looks at the level menu.
         if (t == (int)GameType.Pipes) PipeCellPool.Prepare(LinkAssets.Template(PipeHexBuilder.HexTemplateName));
+        HexLevelPicturesAhead.Start(t);
         StartCoroutine(DoStart());
         if (autoStart) LoadTemplate(levelIndex);
         else if (t >= 0 && t < gameTypeSubmenuArr.Length && gameTypeSubmenuArr[t] is { IsDestroyed: false } menu) menu.SetActive(true);

@@ -8,6 +8,7 @@ using Zorvek.PlayWithoutKit;
 /// </summary>
 public static class GearsTemplates
 {
+    /// <summary>The jam's message, which is also its key in the app's text table.</summary>
     public const string ClogMessage = "These gears are stuck!";
     public static readonly Color GearColour = new(0.55f, 0.6f, 0.7f, 1f);
     public static readonly Color StartColour = new(0.3f, 0.8f, 0.35f, 1f);
@@ -41,7 +42,7 @@ public static class GearsTemplates
             card.SizeDelta = new Vector2(420f, 110f);
             card.AnchoredPosition = new Vector2(towards.X * 300f, towards.Y * 170f);
             card.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-            PopupUi.Label(card, "Text", ClogMessage, 44, Vector2.Zero, Vector2.One).Color = new Color(0.6f, 0.1f, 0.3f, 1f);
+            PopupUi.Label(card, "Text", LanguageManager.GetTextValue(ClogMessage, ClogMessage), 44, Vector2.Zero, Vector2.One).Color = new Color(0.6f, 0.1f, 0.3f, 1f);
             card.GameObject.SetActive(false);
         }
         clog.GameObject.SetActive(false);

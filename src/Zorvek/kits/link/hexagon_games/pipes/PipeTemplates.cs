@@ -82,11 +82,17 @@ public static class PipeTemplates
         return card.GameObject;
     }
 
+    public const string PlaceHexagonTextKey = "place_hexagon_to_start";
+    public const string ClearBoardTextKey = "clear_board_to_start";
+
+    /// <summary>A card's sentence from the link kit's common table, in the child's language.</summary>
+    public static string BoardText(string key, string english) => LanguageManager.GetLocalizedValue(key, "link", "link_common", english, null);
+
     [Template(PipeHexBuilder.PlaceHexaToProceedTemplate)]
     public static GameObject PlaceHexa(Transform? parent)
     {
         RectTransform card = Card(parent, PipeHexBuilder.PlaceHexaToProceedTemplate, new Vector2(0.2f, 0.68f), new Vector2(0.64f, 0.75f), new Color(1f, 1f, 1f, 0.9f));
-        Line(card, "Text", "Place a hexagon on the board to start.", 26, Vector2.Zero, Vector2.One, Ink);
+        Line(card, "Text", BoardText(PlaceHexagonTextKey, "Place a hexagon on the board to start."), 26, Vector2.Zero, Vector2.One, Ink);
         return card.GameObject;
     }
 
@@ -94,7 +100,7 @@ public static class PipeTemplates
     public static GameObject ClearInstruction(Transform? parent)
     {
         RectTransform card = Card(parent, PipeHexBuilder.ClearInstructionTemplate, new Vector2(0.2f, 0.4f), new Vector2(0.64f, 0.56f), new Color(1f, 1f, 1f, 0.95f));
-        Line(card, "Text", "Clear the board to start.", 30, Vector2.Zero, Vector2.One, Ink);
+        Line(card, "Text", BoardText(ClearBoardTextKey, "Clear the board to start."), 30, Vector2.Zero, Vector2.One, Ink);
         return card.GameObject;
     }
 

@@ -1,3 +1,4 @@
+using Zorvek.Tests.kits.link.hexagon_games;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.link.hexagon_games.pipes;
@@ -5,6 +6,35 @@ namespace Zorvek.Tests.kits.link.hexagon_games.pipes;
 /// <summary>What a pipes level shows around the chain: the water without tiles, the guide, the towers, the hint, the way home and the theme's success.</summary>
 public sealed class PipeLevelSceneTests
 {
+    [Fact]
+    public void TheBoardsCardsAndTheGearsJamSpeakTheChildsLanguage()
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        try
+        {
+            using var fx = new PipesFixture();
+            LanguageManager.BundleSource = new OneLinkTable("link_common", "german", new()
+            {
+                [PipeTemplates.ClearBoardTextKey] = "Räum das Brett leer, um anzufangen.",
+                [PipeTemplates.PlaceHexagonTextKey] = "Leg ein Sechseck auf das Brett, um anzufangen.",
+            });
+            LanguageManager.SetActiveLanguage("german", false);
+            string Shown(Transform card) => card.GameObject.GetComponentInChildren<Text>(true)!.Value;
+
+            Assert.Equal("Räum das Brett leer, um anzufangen.", Shown(Templates.Instantiate(PipeHexBuilder.ClearInstructionTemplate, null)!.Transform));
+            Assert.Equal("Leg ein Sechseck auf das Brett, um anzufangen.", Shown(Templates.Instantiate(PipeHexBuilder.PlaceHexaToProceedTemplate, null)!.Transform));
+            Assert.Equal("Räum das Brett leer, um anzufangen.", Shown(GearsHexRoot.Build(GearsHexRoot.Prefix + "1", null).Transform.Find("InstructionClearTransform")!));
+            // The jam's message is a row of the app's own text table.
+            LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+            Assert.Equal("Diese Zahnräder klemmen!", Shown(GearsTemplates.Cell(null).Transform.Find("ClogHighlight/0")!));
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+            LanguageManager.SetActiveLanguage("english", false);
+        }
+    }
+
     [Fact]
     public void WithoutTilesTheWaterWaitsBesideTheStartTowerAndNoGuideShows()
     {
