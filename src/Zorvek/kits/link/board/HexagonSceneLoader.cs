@@ -63,7 +63,8 @@ public sealed partial class HexagonSceneLoader : Behaviour
         GameConfig.Log("hexagon sub-game " + t + " level " + levelIndex + " autoStart " + autoStart);
         gameTypeIndex = t;
         // The first level's board cells are made while the child looks at the level menu.
-        if (t == (int)GameType.Pipes) PipeCellPool.Prepare(LinkAssets.Template(PipeHexBuilder.HexTemplateName));
+        if (t == (int)GameType.Pipes) HexCellPool.Prepare(LinkAssets.Template(PipeHexBuilder.HexTemplateName), HexCellPool.PipesCells);
+        else if (t == (int)GameType.Gears) HexCellPool.Prepare(LinkAssets.Template(GearsHexBuilder.CellTemplateName), HexCellPool.GearsCells);
         HexLevelPicturesAhead.Start(t);
         StartCoroutine(DoStart());
         if (autoStart) LoadTemplate(levelIndex);

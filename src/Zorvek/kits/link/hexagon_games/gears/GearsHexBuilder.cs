@@ -102,6 +102,8 @@ public sealed partial class GearsHexBuilder : GameBuilder<GearsHexBuilder>, IHex
         y_cutoff = hex_height * 5f - 200f;
         if (CreateCell(Vector3.Zero) is { } first) generateSiblingHex(first);
         LinkNeighbours();
+        // The next level's cells are made while this one is played.
+        HexCellPool.Prepare(hex_template, HexCellPool.GearsCells);
         if (GameObject.GetComponent<GearsCheck>() is { } check)
         {
             check.generated_grid_center_transform_list = generatedGridCenterTransformList;
@@ -148,7 +150,7 @@ public sealed partial class GearsHexBuilder : GameBuilder<GearsHexBuilder>, IHex
 
     private Transform? CreateCell(Vector3 localPosition)
     {
-        GameObject? cell = hex_template?.Instantiate(Transform);
+        GameObject? cell = hex_template is null ? null : HexCellPool.Take(hex_template, Transform) ?? hex_template.Instantiate(Transform);
         if (cell is null) return null;
         cell.SetActive(true);
         cell.Name = count.ToString(CultureInfo.InvariantCulture);

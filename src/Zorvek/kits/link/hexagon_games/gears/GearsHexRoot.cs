@@ -1,3 +1,4 @@
+using Zorvek.AssetManagement;
 using System.Globalization;
 using Zorvek.Engine.UI;
 
@@ -105,9 +106,10 @@ public static class GearsHexRoot
         RectTransform spawn = PipeHexRoot.Frame(root, HexBoardLayout.SpawnParentName, centre, scale);
         spawn.GameObject.AddComponent<AudioSource>().PlayOnAwake = false;
         spawn.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        GameObjectTemplate? cellTemplate = LinkAssets.Template(GearsHexBuilder.CellTemplateName);
         foreach ((int cell, float cx, float cy) in OuterCells)
         {
-            GameObject outer = GearsTemplates.Cell(spawn);
+            GameObject outer = (cellTemplate is null ? null : HexCellPool.Take(cellTemplate, spawn)) ?? GearsTemplates.Cell(spawn);
             outer.Name = cell.ToString(CultureInfo.InvariantCulture);
             outer.Transform.LocalPosition = new Vector3(cx, cy, 0f);
             if (outer.GetComponent<Image>() is { } image) image.Color = new Color(1f, 1f, 1f, 0f);

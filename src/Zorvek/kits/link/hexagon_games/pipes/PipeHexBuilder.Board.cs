@@ -77,7 +77,7 @@ public sealed partial class PipeHexBuilder
         }
         GenerateBoard();
         // The next level's cells are made while this one is played.
-        PipeCellPool.Prepare(hexTemplate);
+        HexCellPool.Prepare(hexTemplate, HexCellPool.PipesCells);
         if (board is not null)
         {
             board.DoStuffAfterRaycast += MakePipeConnections;
@@ -134,7 +134,7 @@ public sealed partial class PipeHexBuilder
 
     private Transform? CreateCell(Vector3 localPosition)
     {
-        GameObject? cell = hexTemplate is null ? null : PipeCellPool.Take(hexTemplate, Transform) ?? hexTemplate.Instantiate(Transform);
+        GameObject? cell = hexTemplate is null ? null : HexCellPool.Take(hexTemplate, Transform) ?? hexTemplate.Instantiate(Transform);
         if (cell is null) return null;
         cell.SetActive(true);
         cell.Name = count.ToString(CultureInfo.InvariantCulture);

@@ -20,6 +20,13 @@ internal sealed class GearsFixture : HexagonLevelFixture
         return Builder;
     }
 
+    /// <summary>The gears game's level menu, opened through the hexagon scene as the pipes menu's way to it does.</summary>
+    public void OpenMenu()
+    {
+        scene.OpenFromKitScreen(1);
+        scene.Reload(0, -1, false);
+    }
+
     /// <summary>A gears level started while the narrator holds its lock, as a long intro does, for that many seconds of the level.</summary>
     public void OpenWithIntro(int levelIndex, float introSeconds)
     {

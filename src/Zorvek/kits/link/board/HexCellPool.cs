@@ -1,37 +1,43 @@
 using Zorvek.AssetManagement;
 
 /// <summary>
-/// Board cells made ahead of the level that needs them, a few a frame while the pipes game is open, so that a
-/// level's first frame takes its 25 cells (some 150 objects each) instead of building them all at once. The pool
-/// holds only untouched cells: one handed out belongs to its board and goes with it. It outlives the level's scene
-/// reload and goes once the hexagon scene is left.
+/// Board cells made ahead of the level that needs them, a few a frame while a pipes or gears game is open, so that a
+/// level's first frame takes its cells (a pipes cell is some 150 objects) instead of building them all at once. The
+/// pool holds only untouched cells: one handed out belongs to its board and goes with it. It outlives the level's
+/// scene reload and goes once the hexagon scene is left.
 /// </summary>
-public sealed class PipeCellPool : Behaviour
+public sealed class HexCellPool : Behaviour
 {
-    public const string ObjectName = "PipeCellPool";
-    /// <summary>As many cells as a board has.</summary>
-    public const int Size = 25;
+    public const string ObjectName = "HexCellPool";
+    /// <summary>A pipes board's cells.</summary>
+    public const int PipesCells = 25;
+    /// <summary>A gears level's board cells and the 24 outer cells around it.</summary>
+    public const int GearsCells = 49;
     /// <summary>Three cells a frame keep a filling frame well under a level start's allocation budget.</summary>
     public const int CellsPerFrame = 3;
     /// <summary>Frames left alone after the pool was made or emptied: a level's first frames have work of their own.</summary>
     public const int QuietFrames = 10;
 
-    private static PipeCellPool? current;
+    private static HexCellPool? current;
     private readonly Queue<GameObject> ready = new();
     private GameObjectTemplate? template;
     private Transform shelf = null!;
     private int resumeFrame;
 
     /// <summary>The pool of this engine, null before <see cref="Prepare"/> or after it was dropped.</summary>
-    public static PipeCellPool? Current => current is { IsDestroyed: false } ? current : null;
+    public static HexCellPool? Current => current is { IsDestroyed: false } ? current : null;
 
     public int ReadyCount => ready.Count;
 
+    /// <summary>How many cells the pool fills up to.</summary>
+    public int Size { get; private set; }
+
     /// <summary>Starts filling the pool with copies of the cell template, unless it is already filling with them.</summary>
-    public static void Prepare(GameObjectTemplate? template)
+    public static void Prepare(GameObjectTemplate? template, int size)
     {
         if (template is null) return;
-        PipeCellPool pool = Current ?? Make();
+        HexCellPool pool = Current ?? Make();
+        pool.Size = size;
         if (pool.template?.Name == template.Name) return;
         pool.Clear();
         pool.template = template;
@@ -52,14 +58,14 @@ public sealed class PipeCellPool : Behaviour
         return null;
     }
 
-    private static PipeCellPool Make()
+    private static HexCellPool Make()
     {
         var holder = new GameObject(ObjectName);
         DontDestroyOnLoad(holder);
         var shelf = new GameObject("Cells", holder.Transform);
         // The cells wait inactive: nothing draws, raycasts or wakes them until a board takes them.
         shelf.SetActive(false);
-        current = holder.AddComponent<PipeCellPool>();
+        current = holder.AddComponent<HexCellPool>();
         current.shelf = shelf.Transform;
         current.resumeFrame = Time.FrameCount + QuietFrames;
         return current;
