@@ -105,6 +105,29 @@ public sealed class BarnControlsTests : BarnSceneTest
         Assert.Equal(tester, UI.debugdetectionUI is { IsDestroyed: false } panel && panel.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("No", false)]
+    [InlineData("Yes", true)]
+    public void TheHomeButtonAsksWithATickAndACrossAndTheTickOpensTheFarmKitsScreen(string answer, bool leaves)
+    {
+        Open();
+        GameConfig.Instance!.IsFarmOnBoardTutorialShown = true;
+        Helper.FindDeepChild<Button>(UI.canvas!.Transform, "HomeButton")!.OnClick.Invoke();
+        GameObject popup = UI.yes_no_Popup!;
+        Assert.True(popup.ActiveInHierarchy);
+        foreach (string name in new[] { "Yes", "No" })
+        {
+            Transform face = Helper.FindDeepChild<Button>(popup.Transform, name)!.Transform;
+            Assert.Empty(face.GameObject.GetComponentsInChildren<Text>(true));
+            Assert.NotNull(face.Find("Icon")!.GameObject.GetComponent<Image>());
+        }
+        Helper.FindDeepChild<Button>(popup.Transform, answer)!.OnClick.Invoke();
+        host.RunUntil(() => EngineObject.FindObjectsOfType<FarmGameSelectionScreen>().Length > 0, leaves ? 20f : 2f);
+        Assert.Equal(leaves ? GameConfig.MainSceneName : FarmGameScene.SceneName, SceneManager.ActiveScene.Name);
+        Assert.Equal(leaves, EngineObject.FindObjectsOfType<FarmGameSelectionScreen>().Length > 0);
+        if (!leaves) Assert.False(popup.ActiveSelf);
+    }
+
     [Fact]
     public void ATakenFencePositionTakesNoSecondAnimal()
     {

@@ -74,6 +74,7 @@ public static class GameplayCanvas
         RectTransform popups = PopupUi.Rect(canvas, "UDPopUpParent", Vector2.Zero, Vector2.One);
         popups.GameObject.SetActive(false);
         ui.UDPopUpParent = popups.GameObject;
+        ui.yes_no_Popup = ExitConfirmation.Compose(canvas, ui);
         RectTransform band = PopupUi.Rect(canvas, "SlotHighlighter", Vector2.Zero, Vector2.One);
         VerticalHighlighter highlighter = band.GameObject.AddComponent<VerticalHighlighter>();
         highlighter.screen = PopupUi.Rect(band, "Band", new Vector2(0f, 0f), new Vector2(1f, 1f), new Color(1f, 0.95f, 0.5f, 0f)).GameObject;
