@@ -129,6 +129,34 @@ public sealed class BarnControlsTests : BarnSceneTest
     }
 
     [Fact]
+    public void TheTestersPanelsHoldTheirControlsAndTheLiveFiguresShowAsOnTheKit()
+    {
+        BecomeTester(true);
+        Open();
+        host.PressKey(KeyCode.D);
+        host.PressKey(KeyCode.E);
+        host.Step();
+        Assert.True(UI.debugdetectionUI!.GameObject.ActiveInHierarchy);
+        foreach (string control in new[] { "ARMode", "ButtonMode", "DayDropdown", "DayField", "ProduceDropdown", "PrefDropdown", "TimeScale", "LogToggle", "EngineDebug" })
+            Assert.NotNull(UI.debugdetectionUI.Find(control));
+        Assert.NotNull(UI.engineDebugUI!.GetComponentInChildren<Zorvek.Farm.Engine.Debugger.EngineDebuggerMain>());
+        Assert.True(UI.engineDebugUI.GameObject.ActiveInHierarchy);
+
+        UI.debugdetectionUI.Find("TimeScale")!.GameObject.GetComponent<Slider>()!.Value = 1f;
+        Assert.Equal(6f, Time.TimeScale);
+        Helper.FindDeepChild<Button>(UI.debugdetectionUI, "DetectionDebug")!.OnClick.Invoke();
+        KitState live = FarmDetectionHandler.instance!.livekitState;
+        host.Step();
+        Assert.False(UI.detectionDisplayfigList!.GameObject.ActiveSelf);
+        (live.animalType, live.animalInteractableType) = (AnimalType.Cow, AnimalInteractableType.Bucket);
+        host.Step();
+        string[] shown = Enumerable.Range(0, UI.detectionDisplayfigList.ChildCount).Select(UI.detectionDisplayfigList.GetChild)
+            .Where(c => c.GameObject.ActiveSelf).Select(c => c.Name).ToArray();
+        Assert.Equal(["Cow", "Bucket"], shown);
+        Assert.True(UI.detectionDisplayfigList.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ATakenFencePositionTakesNoSecondAnimal()
     {
         Open();

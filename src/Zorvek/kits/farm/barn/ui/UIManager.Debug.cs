@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
 
 namespace VevaVaruz;
 
@@ -15,6 +16,23 @@ public sealed partial class UIManager
         if (!DebugAllowed) return;
         if (Input.GetKeyDown(KeyCode.D)) ToggleOnDebugDetectionUI(true);
         if (Input.GetKeyDown(KeyCode.E)) EngineDebugUIToggle();
+        UpdateLiveKitUI();
+    }
+
+    /// <summary>The figures the kit shows now, one picture each; the list hides when the kit is empty.</summary>
+    public void UpdateLiveKitUI()
+    {
+        if (detectionDisplayfigList is not { IsDestroyed: false } list || FarmDetectionHandler.instance?.livekitState is not { } live) return;
+        list.GameObject.SetActive(false);
+        for (int i = 0; i < list.ChildCount; i++) list.GetChild(i).GameObject.SetActive(false);
+        void Show(string name) => list.Find(name)?.GameObject.SetActive(true);
+        if (live.flagType != FlagType.None) Show("Flag");
+        if (live.animalType != AnimalType.None) Show(live.animalType.ToString());
+        if (live.managerDetected) Show("Manager");
+        if (live.animalInteractableType != AnimalInteractableType.None) Show(live.animalInteractableType.ToString());
+        if (live.machineType != MachineType.None) Show(live.machineType.ToString());
+        for (int i = 0; i < list.ChildCount; i++)
+            if (list.GetChild(i).GameObject.ActiveSelf) list.GameObject.SetActive(true);
     }
 
     public void ToggleOnDebugDetectionUI(bool show)
