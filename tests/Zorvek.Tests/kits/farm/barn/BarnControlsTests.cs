@@ -129,6 +129,20 @@ public sealed class BarnControlsTests : BarnSceneTest
     }
 
     [Fact]
+    public void TheMainScenesLoadedHandlerOpensTheKitMenuOnceAndLetsGo()
+    {
+        Open();
+        UIManager ui = UI;
+        SceneManager.SceneLoaded += ui.ShowFarmScreen;
+        SceneManager.LoadScene(GameConfig.MainSceneName);
+        Assert.True(host.RunUntil(() => LoginManager.FindInScene()?.KitMenu is not null, 20f));
+        // Let go of: the next load of the main scene opens nothing by itself.
+        SceneManager.LoadScene(GameConfig.MainSceneName);
+        host.RunFor(5f);
+        Assert.Null(LoginManager.FindInScene()?.KitMenu);
+    }
+
+    [Fact]
     public void TheTestersPanelsHoldTheirControlsAndTheLiveFiguresShowAsOnTheKit()
     {
         BecomeTester(true);
