@@ -94,13 +94,20 @@ public sealed class BarnControlsTests : BarnSceneTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheDetectionPanelKeyActsForTestersOnly(bool tester)
+    [InlineData(false, "key")]
+    [InlineData(true, "key")]
+    [InlineData(false, "hidden switch")]
+    [InlineData(true, "hidden switch")]
+    public void TheDetectionPanelKeyAndHiddenSwitchActForTestersOnly(bool tester, string via)
     {
         BecomeTester(tester);
         Open();
-        host.PressKey(KeyCode.D);
+        if (via == "key") host.PressKey(KeyCode.D);
+        else
+        {
+            UI.dualBtn1!.Button1Down();
+            UI.dualBtn1.Button2Down();
+        }
         host.Step();
         Assert.Equal(tester, UI.debugdetectionUI is { IsDestroyed: false } panel && panel.GameObject.ActiveSelf);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zorvek.Common;
 using Zorvek.Farm;
 using Zorvek.Farm.Engine;
 using Zorvek.Farm.Engine.Debugger;
@@ -31,6 +32,19 @@ public static class BarnDebugPanels
         ui.detectionDisplayfigList = LiveFigureList(ui.detectionDebugUI);
         ui.logUI = Panel(canvas, "LogUI", new Vector2(0.3f, 0.14f), new Vector2(0.65f, 0.48f));
         Readout(ui.logUI, new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.98f), DayReadings);
+        ui.dualBtn1 = HiddenSwitch(canvas);
+    }
+
+    // Two unseen halves at the top band's middle, where nothing else takes a tap; both held opens the controls.
+    private static DualButton HiddenSwitch(Transform canvas)
+    {
+        RectTransform pair = PopupUi.Rect(canvas, "DualBtn1", new Vector2(0.47f, 0.95f), new Vector2(0.53f, 1f));
+        CustomButton Half(string name, Vector2 min, Vector2 max) =>
+            PopupUi.Rect(pair, name, min, max, Color.Clear).GameObject.AddComponent<CustomButton>();
+        DualButton dual = pair.GameObject.AddComponent<DualButton>();
+        dual.Button1 = Half("Left", Vector2.Zero, new Vector2(0.5f, 1f));
+        dual.Button2 = Half("Right", new Vector2(0.5f, 0f), Vector2.One);
+        return dual;
     }
 
     private static RectTransform Panel(Transform canvas, string name, Vector2 min, Vector2 max)

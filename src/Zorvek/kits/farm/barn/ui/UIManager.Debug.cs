@@ -1,3 +1,4 @@
+using Zorvek.Common;
 using System.Globalization;
 using Zorvek.Farm.Engine;
 using static Zorvek.OpenCV.FarmDetection;
@@ -10,6 +11,14 @@ public sealed partial class UIManager
 {
     /// <summary>Testers only; read each time, so switching to a child's profile takes them away at once.</summary>
     public static bool DebugAllowed => Helper.ISaTestUser();
+
+    /// <summary>The hidden two-button switch that opens the controls panel, as the D key does.</summary>
+    public DualButton? dualBtn1;
+
+    protected override void Start()
+    {
+        if (dualBtn1 is not null) dualBtn1.OnDualButtonPress += ToggleOnDebugDetectionUI;
+    }
 
     protected override void Update()
     {
