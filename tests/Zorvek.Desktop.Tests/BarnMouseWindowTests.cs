@@ -5,7 +5,8 @@ namespace Zorvek.Desktop.Tests;
 /// wrong figure there, the sheep figure
 /// stood on its fence slot, then the fodder sack, the water tanker and the bucket each placed beside it and taken
 /// back, the farmer shearing the sheep, every figure lifted; after a restart the farm opens on the same day with
-/// its wool and its sheep as they were left. On the virtual kit the real detector does the same for a meal.
+/// its wool and its sheep as they were left; the panel never covers the area. On the virtual kit the real detector
+/// sees the same moves: a wrong cow marked, the sheep cared for four ways and shorn.
 /// </summary>
 [TakesAbout(240)]
 public sealed class BarnMouseWindowTests
@@ -33,6 +34,7 @@ public sealed class BarnMouseWindowTests
                 Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
                 Assert.Equal("4", Last(app, "ready day "));
                 Place(display, app, Fig(app, "SheepAreaFlag"), Holder(app, "FlagArea"), "flag ", "SheepArea");
+                AssertClearOfPanel(app);
                 // A cow in the sheep area: its marker slides in, and goes with the cow.
                 display.Drag(app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot4"));
                 Assert.True(WaitFor(app, () => Last(app, "wrong ") == "True", 300), "the cow showed no marker:\n" + app.Output);
@@ -40,6 +42,7 @@ public sealed class BarnMouseWindowTests
                 Assert.True(WaitFor(app, () => Last(app, "wrong ") == "False", 300), "the marker stayed after the cow went:\n" + app.Output);
                 app.WaitFrames(30, "the cow back in the tray");
                 Place(display, app, Fig(app, "SheepAnimalFig"), Holder(app, "FenceSlot0"), "selected ", "0");
+                AssertClearOfPanel(app);
                 foreach (string care in new[] { "FodderSackAnimalInteractable", "WaterTank", "BucketAnimalInteractable" })
                 {
                     string before = Last(app, "gained ")!;
@@ -70,24 +73,28 @@ public sealed class BarnMouseWindowTests
     }
 
     [Fact]
-    public void OnTheVirtualKitTheRealDetectorOpensTheSheepAreaClosesUpOnTheSheepAndTheSackFeedsIt()
+    public void OnTheVirtualKitTheRealDetectorMarksAWrongCowAndTheSheepIsFedWashedWateredAndShorn()
     {
-        // The flag, the sheep and the sack stand on the virtual board from the start: detection, closed while the
-        // farm opens, replays them as it reopens, so the area, the close-up and the meal follow one another.
+        // The flag stands on the virtual board from the start; the report's walk moves the other pieces as a child
+        // would, each only after the farm acted on the last, and the real detector reads every move.
         using var display = VirtualDisplay.Start();
         var env = new Dictionary<string, string>
         {
             ["ZORVEK_CAMERA"] = "synthetic:farm",
-            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "10=SheepArea,0=Sheep,1=FodderSack",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "10=SheepArea",
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             ["DISPLAY"] = display.Name,
         };
         using var app = RunningDesktopApp.Start(env, "--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
         Assert.True(WaitFor(app, () => Last(app, "flag ") == "SheepArea", 600), "the flag on the board opened no area:\n" + app.Output);
-        Assert.True(WaitFor(app, () => Last(app, "selected ") == "0", 600), "the sheep on the board was not chosen:\n" + app.Output);
-        Assert.True(WaitFor(app, () => Last(app, "care ") == "True", 600), "the sack on the board started no meal:\n" + app.Output);
-        Assert.True(WaitFor(app, () => Last(app, "care ") == "False" && int.Parse(Last(app, "gained ")!) > 0, 1200), "the meal earned nothing:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "kit ") == "sheep", 600), "the cow on the board showed no marker:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "kit ") == "done", 6000), "the cares stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+        Assert.Equal("2", Last(app, "wool "));
+        // Every care paid its hearts: the sack, the tanker and the bucket 30 each, the shearing the rest.
+        Assert.True(int.Parse(Last(app, "gained ")!) >= 90, "the cares earned too little:\n" + app.Output);
+        foreach (string care in new[] { "eating", "cleaning", "drinking", "shearing" })
+            Assert.Contains("sheep0 sheep_slot_state_" + care, app.Output);
     }
 
     // A care figure placed beside the sheep, its scene played to its end, and the figure taken back to the tray.
@@ -98,6 +105,14 @@ public sealed class BarnMouseWindowTests
         Assert.True(WaitFor(app, () => Last(app, "care ") == "False", 1200), figure + "'s care never ended:\n" + app.Output);
         display.Drag(app, Holder(app, "FenceSlot1"), Off);
         app.WaitFrames(30, "the figure back in the tray");
+    }
+
+    // What the camera shows of the area (its pictures and animals) lies left of the figurine panel and its handle.
+    private static void AssertClearOfPanel(RunningDesktopApp app)
+    {
+        int[] area = Last(app, "areabox ")!.Split(',').Select(int.Parse).ToArray(), panel = Last(app, "panelbox ")!.Split(',').Select(int.Parse).ToArray();
+        Assert.True(area[2] > area[0] + 100, "the area shows hardly at all: " + string.Join(",", area));
+        Assert.True(area[2] <= panel[0], $"the panel from x {panel[0]} covers the area up to x {area[2]}");
     }
 
     private static void Place(VirtualDisplay display, RunningDesktopApp app, string from, string to, string what, string expected)

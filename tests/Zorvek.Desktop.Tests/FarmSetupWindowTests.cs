@@ -1,6 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
-/// <summary>A new child without the farm kit chooses it on the kit menu and finishes its set-up with the real mouse on the figurine panel, then opens the barn's sheep area with its flag and sees a cow there marked wrong, then closes up on a sheep with its figure; the next start asks for no pieces and tells no story.</summary>
+/// <summary>A new child without the farm kit chooses it on the kit menu and finishes its set-up with the real mouse on the figurine panel, then opens the barn's sheep area with its flag and sees a cow there marked wrong, then closes up on a sheep with its figure, goes home through the pictured question and opens the barn again from the farm kit's games; the next start asks for no pieces and tells no story.</summary>
 [TakesAbout(150)]
 public sealed class FarmSetupWindowTests
 {
@@ -17,7 +17,8 @@ public sealed class FarmSetupWindowTests
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
              "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
-             "walk: sheep area opened", "walk: wrong figure marked", "walk: sheep closed up", "walk: done"],
+             "walk: sheep area opened", "walk: wrong figure marked", "walk: sheep closed up",
+             "walk: home asked", "walk: farm games", "walk: barn game again", "walk: done"],
             first);
         folders.Keep();
 
@@ -25,7 +26,8 @@ public sealed class FarmSetupWindowTests
         string[] again = MouseWalk.Run(display, environment, "FarmSetupWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: barn game", "walk: set-up stored",
-             "walk: no tutorial", "walk: no story", "walk: farm loaded", "walk: sheep area opened", "walk: wrong figure marked", "walk: sheep closed up", "walk: done"],
+             "walk: no tutorial", "walk: no story", "walk: farm loaded", "walk: sheep area opened", "walk: wrong figure marked", "walk: sheep closed up",
+             "walk: home asked", "walk: farm games", "walk: barn game again", "walk: done"],
             again);
     }
 
@@ -39,7 +41,8 @@ public sealed class FarmSetupWindowTests
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
              "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
-             "walk: sheep area opened", "walk: wrong figure marked", "walk: sheep closed up", "walk: done"],
+             "walk: sheep area opened", "walk: wrong figure marked", "walk: sheep closed up",
+             "walk: home asked", "walk: farm games", "walk: barn game again", "walk: done"],
             stops);
     }
 }

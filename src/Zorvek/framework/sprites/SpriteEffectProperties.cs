@@ -3,20 +3,37 @@ using System.Runtime.CompilerServices;
 namespace Zorvek.Common;
 
 /// <summary>
-/// The named values games set per renderer ("_Saturation", "_Hue", "_OverlayColor", "_BlendTex", "_BlendAmount") put
-/// onto the sprite-effects material. A renderer gets its own copy of the material first, so the sprites that shared it
+/// The named values games set per renderer ("_Saturation", "_Hue", "_OverlayColor", "_BlendTex", "_BlendAmount", and
+/// for skeletons "_Tint" with "_EffectAmount") put onto the sprite-effects material. A renderer gets its own copy of the material first, so the sprites that shared it
 /// keep their look.
 /// </summary>
 public static class SpriteEffectProperties
 {
     public const string Saturation = "_Saturation", Hue = "_Hue", OverlayColor = "_OverlayColor", BlendTex = "_BlendTex", BlendAmount = "_BlendAmount";
 
+    /// <summary>A skeleton's time-of-day colour and how strongly it takes it (its size, 0 to 1; the sign is ignored).</summary>
+    public const string Tint = "_Tint", EffectAmount = "_EffectAmount";
+
+    /// <summary>At full amount a skeleton is mixed this far towards its tint and loses this much of its colour, so it stays readable.</summary>
+    public const float TintOverlayAtFull = 0.45f, TintDesaturationAtFull = 0.5f;
+
     private static readonly ConditionalWeakTable<Renderer, SpriteMaterial> Own = new();
 
     public static void Apply(Renderer renderer, MaterialPropertyBlock block)
     {
-        if (renderer.Material is not SpriteMaterial shared) return;
+        if (renderer.Material is not SpriteMaterial shared)
+        {
+            // A skeleton draws without a material until it is first tinted.
+            if (renderer is not SkeletonRenderer || renderer.Material is not null || !block.Colors.ContainsKey(Tint)) return;
+            renderer.Material = shared = new SpriteMaterial();
+        }
         SpriteMaterial material = OwnMaterial(renderer, shared);
+        if (block.Colors.TryGetValue(Tint, out Color tint))
+        {
+            float strength = Math.Clamp(Math.Abs(block.GetFloat(EffectAmount)), 0f, 1f);
+            material.Overlay = tint with { A = strength * TintOverlayAtFull };
+            material.Saturation = 1f - strength * TintDesaturationAtFull;
+        }
         if (block.Floats.TryGetValue(Saturation, out float saturation)) material.Saturation = saturation;
         if (block.Floats.TryGetValue(Hue, out float hue)) material.HueShift = hue;
         if (block.Colors.TryGetValue(OverlayColor, out Color overlay)) material.Overlay = overlay;

@@ -51,14 +51,15 @@ public static class BarnTemplates
         return card.GameObject;
     }
 
-    // "Start a new farm?" with a green yes and a grey no, each carrying its word in the family's language.
+    // "Start a new farm?" over a fresh field, answered with the pictured tick or cross.
     private static GameObject OldUserQuestion(Transform? parent)
     {
         (GameObject root, RectTransform card) = PopupUi.Root(FarmManager.OldUserPopUp, parent);
+        Image farm = PopupUi.Rect(card, "Picture", new Vector2(0.4f, 0.62f), new Vector2(0.6f, 0.95f)).GameObject.AddComponent<Image>();
+        (farm.Sprite, farm.PreserveAspect, farm.RaycastTarget) = (ZorvekAssetLoader.LoadAsset<Sprite>("zorvek-farm-splash"), true, false);
         const string question = "Start a new farm?";
-        PopupUi.Label(card, "Question", LanguageManager.GetTextValue(question, question), 40, new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.95f));
-        PopupUi.Button(card, "Yes", LanguageManager.GetTextValue("Yes", "Yes"), new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.4f), new Color(0.3f, 0.7f, 0.35f));
-        PopupUi.Button(card, "No", LanguageManager.GetTextValue("No", "No"), new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.4f), PopupUi.Grey);
+        PopupUi.Label(card, "Question", question, 40, new Vector2(0.05f, 0.44f), new Vector2(0.95f, 0.62f));
+        YesNoPictures.Add(card);
         return root;
     }
 }

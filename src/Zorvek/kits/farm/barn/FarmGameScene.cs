@@ -49,17 +49,17 @@ public sealed class FarmGameScene : SceneBuilder
         services.GetComponent<DayManager>()!.farm = manager.farm;
         UIManager ui = GameplayCanvas.Compose(root.Transform);
         ui.notifParent = manager.farm.Find("Notifications")?.GameObject;
-        HomeButton(ui.canvas!.Transform, manager);
+        HomeButton(ui.canvas!.Transform, ui);
         root.SetActive(true);
         return manager;
     }
 
-    // The way back to the kit menu, at the screen's bottom left corner.
-    private static void HomeButton(Transform canvas, FarmManager manager)
+    // The way back to the kit menu, at the screen's bottom left corner; the child confirms before the farm closes.
+    private static void HomeButton(Transform canvas, UIManager ui)
     {
         RectTransform rect = PopupUi.Rect(canvas, "HomeButton", new Vector2(0.005f, 0.01f), new Vector2(0.065f, 0.1f), new Color(1f, 0.98f, 0.93f));
         Image icon = PopupUi.Rect(rect, "Icon", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f)).GameObject.AddComponent<Image>();
         (icon.Sprite, icon.PreserveAspect, icon.RaycastTarget) = (ZorvekAssetLoader.LoadAsset<Sprite>(HomeSprite), true, false);
-        rect.GameObject.AddComponent<Button>().OnClick.AddListener(manager.BackToMainMenu);
+        rect.GameObject.AddComponent<Button>().OnClick.AddListener(ui.ShowYesNoPopup);
     }
 }

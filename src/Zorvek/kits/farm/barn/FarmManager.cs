@@ -227,12 +227,12 @@ public sealed partial class FarmManager : BarnService<FarmManager>
         wrongFigObject = null;
     }
 
-    /// <summary>Back to the kit menu.</summary>
+    /// <summary>Back to the farm kit's screen of games in the main scene.</summary>
     public void BackToMainMenu()
     {
         Time.TimeScale = 1f;
         FarmDetectionHandler.instance?.DetectionWrapper?.StopProcessing();
-        KitMenuReturn.OpenKitMenu();
+        MainSceneLoader.Load(GameConfig.MainSceneName, "farm", "tindlewick");
     }
 
     public void SwitchDebugUI() => SceneManager.LoadScene("FarmDebugScene");

@@ -11,7 +11,8 @@ namespace Zorvek.Farm;
 /// so that a driver outside the app drags it there with the real mouse; then the story and the barn game, where the
 /// sheep area's flag, dragged to the holder (or laid on the virtual kit), glides the camera into the sheep area. On a device
 /// that has done the set-up before, only the set-up screen shows on the way. With the kit, the camera is the virtual
-/// farm kit and each piece asked for is laid on it, read by the real detector.
+/// farm kit and each piece asked for is laid on it, read by the real detector. At the end the home button's tick
+/// leads to the farm kit's games, and the barn icon there opens the barn game again.
 /// "walk: ..." at each stop.
 /// </summary>
 public sealed class FarmSetupWalkthrough : Behaviour
@@ -127,6 +128,13 @@ public sealed class FarmSetupWalkthrough : Behaviour
             yield return null;
             yield return null;
         }
+        // Home: the pictured question's tick leads to the farm kit's games, whose barn icon opens the barn game again.
+        SetupWalk.Press("HomeButton");
+        yield return SetupWalk.Until(() => UIManager.instance?.yes_no_Popup is { ActiveInHierarchy: true }, "home asked");
+        SetupWalk.Press("Yes");
+        yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
+        SetupWalk.Press("game_1");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME && FarmManager.instance is { IsFarmLoaded: true }, "barn game again");
         SetupWalk.Say("done");
         Application.Quit();
     }

@@ -10,6 +10,8 @@ public static class FigurinePanel
 {
     public const int SortingOrder = 20;
     public const float DockShare = 0.34f;
+    /// <summary>The fold handle's width beside the dock, as a share of the screen.</summary>
+    public const float HandleShare = 0.03f;
     private static readonly Vector2 FigureSize = new(58, 58);
 
     private static readonly Color Board = new(0.55f, 0.78f, 0.4f);
@@ -72,7 +74,7 @@ public static class FigurinePanel
         foreach (string name in FigurineNames) Figurine(tray, name, panel);
 
         // The handle folds the dock away to the screen's edge and brings it back.
-        Button handle = PopupUi.Button(root.Transform, "FigurineHandle", "", new Vector2(1f - DockShare - 0.03f, 0.46f), new Vector2(1f - DockShare, 0.54f), PopupUi.Orange);
+        Button handle = PopupUi.Button(root.Transform, "FigurineHandle", "", new Vector2(1f - DockShare - HandleShare, 0.46f), new Vector2(1f - DockShare, 0.54f), PopupUi.Orange);
         handle.OnClick.AddListener(() => Fold(dock, (RectTransform)handle.Transform));
         root.SetActive(true);
         return panel;
@@ -86,7 +88,7 @@ public static class FigurinePanel
         bool folded = dock.AnchorMin.X >= 1f;
         float left = folded ? 1f - DockShare : 1f;
         (dock.AnchorMin, dock.AnchorMax) = (new Vector2(left, 0f), new Vector2(left + DockShare, 1f));
-        (handle.AnchorMin, handle.AnchorMax) = (new Vector2(left - 0.03f, 0.46f), new Vector2(left, 0.54f));
+        (handle.AnchorMin, handle.AnchorMax) = (new Vector2(left - HandleShare, 0.46f), new Vector2(left, 0.54f));
     }
 
     private static Transform HolderAt(RectTransform board, string name, Vector2 min, Vector2 max, Color colour)

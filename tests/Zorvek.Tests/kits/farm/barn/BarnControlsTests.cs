@@ -94,15 +94,87 @@ public sealed class BarnControlsTests : BarnSceneTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheDetectionPanelKeyActsForTestersOnly(bool tester)
+    [InlineData(false, "key")]
+    [InlineData(true, "key")]
+    [InlineData(false, "hidden switch")]
+    [InlineData(true, "hidden switch")]
+    public void TheDetectionPanelKeyAndHiddenSwitchActForTestersOnly(bool tester, string via)
     {
         BecomeTester(tester);
         Open();
-        host.PressKey(KeyCode.D);
+        if (via == "key") host.PressKey(KeyCode.D);
+        else
+        {
+            UI.dualBtn1!.Button1Down();
+            UI.dualBtn1.Button2Down();
+        }
         host.Step();
         Assert.Equal(tester, UI.debugdetectionUI is { IsDestroyed: false } panel && panel.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("No", false)]
+    [InlineData("Yes", true)]
+    public void TheHomeButtonAsksWithATickAndACrossAndTheTickOpensTheFarmKitsScreen(string answer, bool leaves)
+    {
+        Open();
+        GameConfig.Instance!.IsFarmOnBoardTutorialShown = true;
+        Helper.FindDeepChild<Button>(UI.canvas!.Transform, "HomeButton")!.OnClick.Invoke();
+        GameObject popup = UI.yes_no_Popup!;
+        Assert.True(popup.ActiveInHierarchy);
+        foreach (string name in new[] { "Yes", "No" })
+        {
+            Transform face = Helper.FindDeepChild<Button>(popup.Transform, name)!.Transform;
+            Assert.Empty(face.GameObject.GetComponentsInChildren<Text>(true));
+            Assert.NotNull(face.Find("Icon")!.GameObject.GetComponent<Image>());
+        }
+        Helper.FindDeepChild<Button>(popup.Transform, answer)!.OnClick.Invoke();
+        host.RunUntil(() => EngineObject.FindObjectsOfType<FarmGameSelectionScreen>().Length > 0, leaves ? 20f : 2f);
+        Assert.Equal(leaves ? GameConfig.MainSceneName : FarmGameScene.SceneName, SceneManager.ActiveScene.Name);
+        Assert.Equal(leaves, EngineObject.FindObjectsOfType<FarmGameSelectionScreen>().Length > 0);
+        if (!leaves) Assert.False(popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMainScenesLoadedHandlerOpensTheKitMenuOnceAndLetsGo()
+    {
+        Open();
+        UIManager ui = UI;
+        SceneManager.SceneLoaded += ui.ShowFarmScreen;
+        SceneManager.LoadScene(GameConfig.MainSceneName);
+        Assert.True(host.RunUntil(() => LoginManager.FindInScene()?.KitMenu is not null, 20f));
+        // Let go of: the next load of the main scene opens nothing by itself.
+        SceneManager.LoadScene(GameConfig.MainSceneName);
+        host.RunFor(5f);
+        Assert.Null(LoginManager.FindInScene()?.KitMenu);
+    }
+
+    [Fact]
+    public void TheTestersPanelsHoldTheirControlsAndTheLiveFiguresShowAsOnTheKit()
+    {
+        BecomeTester(true);
+        Open();
+        host.PressKey(KeyCode.D);
+        host.PressKey(KeyCode.E);
+        host.Step();
+        Assert.True(UI.debugdetectionUI!.GameObject.ActiveInHierarchy);
+        foreach (string control in new[] { "ARMode", "ButtonMode", "DayDropdown", "DayField", "ProduceDropdown", "PrefDropdown", "TimeScale", "LogToggle", "EngineDebug" })
+            Assert.NotNull(UI.debugdetectionUI.Find(control));
+        Assert.NotNull(UI.engineDebugUI!.GetComponentInChildren<Zorvek.Farm.Engine.Debugger.EngineDebuggerMain>());
+        Assert.True(UI.engineDebugUI.GameObject.ActiveInHierarchy);
+
+        UI.debugdetectionUI.Find("TimeScale")!.GameObject.GetComponent<Slider>()!.Value = 1f;
+        Assert.Equal(6f, Time.TimeScale);
+        Helper.FindDeepChild<Button>(UI.debugdetectionUI, "DetectionDebug")!.OnClick.Invoke();
+        KitState live = FarmDetectionHandler.instance!.livekitState;
+        host.Step();
+        Assert.False(UI.detectionDisplayfigList!.GameObject.ActiveSelf);
+        (live.animalType, live.animalInteractableType) = (AnimalType.Cow, AnimalInteractableType.Bucket);
+        host.Step();
+        string[] shown = Enumerable.Range(0, UI.detectionDisplayfigList.ChildCount).Select(UI.detectionDisplayfigList.GetChild)
+            .Where(c => c.GameObject.ActiveSelf).Select(c => c.Name).ToArray();
+        Assert.Equal(["Cow", "Bucket"], shown);
+        Assert.True(UI.detectionDisplayfigList.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

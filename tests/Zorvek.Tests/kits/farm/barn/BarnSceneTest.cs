@@ -16,6 +16,7 @@ public abstract class BarnSceneTest : IDisposable
 
     public virtual void Dispose()
     {
+        Time.TimeScale = 1f;
         host.Dispose();
         Directory.Delete(dataDir, true);
     }

@@ -116,6 +116,23 @@ public sealed class DayCycleTests : BarnSceneTest
     public void TheMorningsWelcomeLineFollowsTheDay(int engineDay, string line) => Assert.Equal(line, DayManager.WelcomeVO(engineDay, 2));
 
     [Theory]
+    [InlineData("night", 0.45f, 0.5f)]
+    [InlineData("evening", 0.234f, 0.74f)]
+    [InlineData("morning", 0f, 1f)]
+    public void EachTimeOfDayTintsTheFarmsSkeletonsThroughTheirSpriteEffects(string time, float overlayAlpha, float saturation)
+    {
+        OpenAt(4);
+        Days.SetNightTintForSpines();
+        if (time == "evening") Days.SetEveningTintForSpines();
+        if (time == "morning") Days.SetMorningTintForSpines();
+        var sheep = ((SheepAreaManager)Handler.areas[FlagType.SheepArea]).animals[0];
+        var material = Assert.IsType<SpriteMaterial>(sheep.GameObject.GetComponentInChildren<SkeletonRenderer>()!.Material);
+        Assert.Equal(overlayAlpha, material.Overlay.A, 3);
+        Assert.Equal(saturation, material.Saturation, 3);
+        if (time == "night") Assert.True(material.Overlay.B > material.Overlay.R, "the night is blue");
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 1f, 1f, 1f, 1f)]
     [InlineData(0.58f, 1f, 1.2f, 0f, 0.62f, 1.2f)]
     public void TintsConvertFromHsvWithoutClamping(float h, float s, float v, float r, float g, float b)

@@ -81,20 +81,55 @@ public sealed class FarmStartUpTests : BarnSceneTest
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void FromTheThirdCalendarDayAFarmWithoutAnEmailOnlyAsksForIt(int calendarDay, bool asked)
+    [InlineData(1, "")]
+    [InlineData(2, "address")]
+    [InlineData(2, "later")]
+    public void FromTheThirdCalendarDayAFarmWithoutAnEmailOnlyAsksForIt(int calendarDay, string answer)
     {
+        bool asked = answer.Length > 0;
         FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, calendarDay);
         FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
         Assert.Equal(!asked, Open(asked ? 5f : 30f));
         Assert.Equal(asked, FarmManager.instance?.mandatoryEmailPopup is not null);
         if (!asked) return;
         Assert.DoesNotContain(FarmManager.SplashTemplate, seen);
+        if (answer == "later")
+        {
+            // Not now: back to the farm kit's games, the farm left unopened.
+            GameConfig.Instance!.IsFarmOnBoardTutorialShown = true;
+            FarmManager.instance!.EmailRegistrationSkipped();
+            Assert.True(host.RunUntil(() => EngineObject.FindObjectsOfType<FarmGameSelectionScreen>().Length > 0, 20f));
+            Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+            return;
+        }
         // The address given, the farm opens again and starts.
         ProfileManager.RegisteredEmailID = "parent@example.org";
         FarmManager.instance!.MandatoryEmailDone();
         Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true }, 30f));
+    }
+
+    [Theory]
+    [InlineData(9.9, true)]
+    [InlineData(10.0, false)]
+    public void OnlyAnEntryWithinTenSecondsOfTheStopwatchShowsTheSplashAndTheOldFarmQuestion(double seconds, bool fresh)
+    {
+        // Another profile on an installation whose unprefixed keys hold a played farm.
+        ProfileManager profiles = ProfileManager.Instance;
+        PlayerProfile second = profiles.GetProfileByID(profiles.AllProfileIds[1])!;
+        second.IsCreated = true;
+        profiles.SetActiveProfile(second);
+        FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
+        PrefManager.SetInt(FarmPrefs.DAY1_TUTORIAL_PREF_ID, 1);
+        FarmManager.StopwatchSeconds = () => seconds;
+        host.LoadScene(FarmGameScene.SceneName);
+        ShippedScenes();
+        bool splash = false, question = false;
+        host.RunUntil(() =>
+        {
+            (splash, question) = (splash || GameObject.Find(FarmManager.SplashTemplate) is not null, question || GameObject.Find(FarmManager.OldUserPopUp) is not null);
+            return question || FarmManager.instance is { IsFarmLoaded: true } && FarmDetectionHandler.instance!.detecting;
+        }, 30f);
+        Assert.Equal((fresh, fresh), (splash, question));
     }
 
     [Theory]

@@ -36,9 +36,21 @@ public class AreaManager : Behaviour
         if (FarmManager.IsLowResDevice()) FarmManager.instance?.UnLoadAreaSpines(this);
         UIManager.instance?.ToggleNotifications(false);
         UIManager.instance?.DisableWendle();
-        Vector3 target = areaPosLocator?.Position ?? Transform.Position;
+        Vector3 target = ClearOfPanel(areaPosLocator?.Position ?? Transform.Position, areaZoomOrthoValue);
         if (UXController.instance is { } ux) ux.LerpCameraSizePosition(target, areaZoomOrthoValue, GlideSeconds, AreaSelectDone);
         else AreaSelectDone();
+    }
+
+    /// <summary>
+    /// Where the camera looks so that a close-up at this size is centred in the part of the screen the figurine
+    /// panel leaves free; the target itself while the panel is off or folded away.
+    /// </summary>
+    public static Vector3 ClearOfPanel(Vector3 target, float orthoSize)
+    {
+        if (FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController is not { IsDestroyed: false } panel
+            || !panel.GameObject.ActiveInHierarchy || Zorvek.Farm.FigurinePanel.IsFolded(panel) || Camera.Main is not { } camera) return target;
+        float covered = Zorvek.Farm.FigurinePanel.DockShare + Zorvek.Farm.FigurinePanel.HandleShare;
+        return target + new Vector3(covered * orthoSize * camera.Aspect, 0f, 0f);
     }
 
     public virtual void AreaSelectDone()

@@ -5,7 +5,7 @@ namespace VevaVaruz;
 // Each time of day colours the farm's figures: plain in the morning, a dusky green at evening, blue at night.
 public sealed partial class DayManager
 {
-    public const string TintProperty = "_Tint", EffectAmountProperty = "_EffectAmount";
+    public const string TintProperty = SpriteEffectProperties.Tint, EffectAmountProperty = SpriteEffectProperties.EffectAmount;
 
     public static readonly (float H, float S, float V, float Amount) MorningTint = (0f, 0f, 1f, 0f);
     public static readonly (float H, float S, float V, float Amount) EveningTint = (0.3f, -0.06f, 0.7f, -0.52f);
@@ -28,6 +28,7 @@ public sealed partial class DayManager
             if (skeleton.GameObject.ActiveInHierarchy) UpdateSeklMaterialVal(skeleton.GameObject, colour, effectAmount);
     }
 
+    /// <summary>The tint goes through the renderer's own sprite-effects values, which mix it in by the amount's size.</summary>
     public static void UpdateSeklMaterialVal(GameObject obj, Color colour, float effectAmount)
     {
         if (obj.GetComponent<SkeletonRenderer>() is not { } renderer) return;
@@ -36,13 +37,7 @@ public sealed partial class DayManager
         block.SetColor(TintProperty, colour);
         block.SetFloat(EffectAmountProperty, effectAmount);
         MaterialPropertyBlock.SetPropertyBlock(renderer, block);
-        // The drawn colour blends from plain white towards the tint by the amount's size.
-        float t = Math.Clamp(Math.Abs(effectAmount), 0f, 1f);
-        if (obj.GetComponent<SkeletonAnimation>() is { } skeleton)
-            skeleton.Color = new Color(Blend(colour.R, t), Blend(colour.G, t), Blend(colour.B, t), skeleton.Color.A);
     }
-
-    private static float Blend(float channel, float t) => 1f + (Math.Clamp(channel, 0f, 1f) - 1f) * t;
 
     /// <summary>The standard HSV to RGB conversion, without clamping, so values past 1 brighten.</summary>
     public static Color HsvToRgb(float h, float s, float v)

@@ -74,19 +74,13 @@ public static class GameplayCanvas
         RectTransform popups = PopupUi.Rect(canvas, "UDPopUpParent", Vector2.Zero, Vector2.One);
         popups.GameObject.SetActive(false);
         ui.UDPopUpParent = popups.GameObject;
+        ui.yes_no_Popup = ExitConfirmation.Compose(canvas, ui);
         RectTransform band = PopupUi.Rect(canvas, "SlotHighlighter", Vector2.Zero, Vector2.One);
         VerticalHighlighter highlighter = band.GameObject.AddComponent<VerticalHighlighter>();
         highlighter.screen = PopupUi.Rect(band, "Band", new Vector2(0f, 0f), new Vector2(1f, 1f), new Color(1f, 0.95f, 0.5f, 0f)).GameObject;
         if (ui.slotUI is { } slots) for (int i = 0; i < slots.ChildCount; i++) highlighter.slotPositions.Add(slots.GetChild(i));
         ui.slotHighlighter = band.GameObject;
-        foreach ((string name, Action<RectTransform> keep) in new (string, Action<RectTransform>)[]
-                 { ("DebugDetectionUI", r => ui.debugdetectionUI = r), ("EngineDebugUI", r => ui.engineDebugUI = r), ("DetectionDebugUI", r => ui.detectionDebugUI = r) })
-        {
-            RectTransform panel = PopupUi.Rect(canvas, name, new Vector2(0.7f, 0.3f), new Vector2(0.98f, 0.7f), new Color(0.1f, 0.1f, 0.1f, 0.7f));
-            panel.GameObject.AddComponent<ShowOnlyIfDebugUser>();
-            panel.GameObject.SetActive(false);
-            keep(panel);
-        }
+        BarnDebugPanels.Compose(ui, canvas);
     }
 
     private static GameObject ScaledCanvas(string name, Transform parent, int order)

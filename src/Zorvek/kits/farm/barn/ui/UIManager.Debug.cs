@@ -1,5 +1,7 @@
+using Zorvek.Common;
 using System.Globalization;
 using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
 
 namespace VevaVaruz;
 
@@ -10,11 +12,36 @@ public sealed partial class UIManager
     /// <summary>Testers only; read each time, so switching to a child's profile takes them away at once.</summary>
     public static bool DebugAllowed => Helper.ISaTestUser();
 
+    /// <summary>The hidden two-button switch that opens the controls panel, as the D key does.</summary>
+    public DualButton? dualBtn1;
+
+    protected override void Start()
+    {
+        if (dualBtn1 is not null) dualBtn1.OnDualButtonPress += ToggleOnDebugDetectionUI;
+    }
+
     protected override void Update()
     {
         if (!DebugAllowed) return;
         if (Input.GetKeyDown(KeyCode.D)) ToggleOnDebugDetectionUI(true);
         if (Input.GetKeyDown(KeyCode.E)) EngineDebugUIToggle();
+        UpdateLiveKitUI();
+    }
+
+    /// <summary>The figures the kit shows now, one picture each; the list hides when the kit is empty.</summary>
+    public void UpdateLiveKitUI()
+    {
+        if (detectionDisplayfigList is not { IsDestroyed: false } list || FarmDetectionHandler.instance?.livekitState is not { } live) return;
+        list.GameObject.SetActive(false);
+        for (int i = 0; i < list.ChildCount; i++) list.GetChild(i).GameObject.SetActive(false);
+        void Show(string name) => list.Find(name)?.GameObject.SetActive(true);
+        if (live.flagType != FlagType.None) Show("Flag");
+        if (live.animalType != AnimalType.None) Show(live.animalType.ToString());
+        if (live.managerDetected) Show("Manager");
+        if (live.animalInteractableType != AnimalInteractableType.None) Show(live.animalInteractableType.ToString());
+        if (live.machineType != MachineType.None) Show(live.machineType.ToString());
+        for (int i = 0; i < list.ChildCount; i++)
+            if (list.GetChild(i).GameObject.ActiveSelf) list.GameObject.SetActive(true);
     }
 
     public void ToggleOnDebugDetectionUI(bool show)

@@ -1,3 +1,4 @@
+using EngineResources = Zorvek.Engine.Assets.Resources;
 using Zorvek.Analytics;
 using static Zorvek.OpenCV.FarmDetection;
 
@@ -49,4 +50,15 @@ public sealed partial class UIManager
     public void DisableHelpButton() => helpUI?.GameObject.SetActive(false);
 
     public void BackToMainMenu() => FarmManager.instance?.BackToMainMenu();
+
+    /// <summary>
+    /// Once the main scene has loaded: frees what nothing uses, lets go of the event, and reopens the kit menu.
+    /// For a caller that loads the main scene itself and subscribes this.
+    /// </summary>
+    public void ShowFarmScreen(Scene scene, LoadSceneMode mode)
+    {
+        SceneManager.SceneLoaded -= ShowFarmScreen;
+        EngineResources.UnloadUnusedAssets();
+        LoginManager.FindInScene()?.ShowGameSelectionScreen(true);
+    }
 }

@@ -42,7 +42,56 @@ public sealed class FarmGameReport : Behaviour
         lines.Report("hearts ", FarmManager.instance.HeartCounter.ToString());
         lines.Report("wool ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.WOOL) ?? 0).ToString());
         for (int i = 0; i < sheep.animals.Count; i++) lines.Report("sheep" + i + " ", sheep.SlotOf(i)?.CurrentState ?? "");
+        if (handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) is { } area && handler.detecting) lines.Report("areabox ", AreaBox(area));
+        lines.Report("panelbox ", PanelBox(handler.DetectionWrapper?.DebugUIController));
     }
+
+    /// <summary>
+    /// The window pixels inside the camera's view that the area's drawings take, or in a close-up the chosen
+    /// animal's, as left,top,right,bottom.
+    /// </summary>
+    private static string AreaBox(AreaManager area)
+    {
+        if (Camera.Main is not { } camera) return "";
+        GameObject shown = area is AnimalAreaManager { SelectedAnimal: { } animal } ? animal.GameObject : area.GameObject;
+        Bounds? all = null;
+        foreach (Renderer renderer in shown.GetComponentsInChildren<Renderer>())
+        {
+            // The close-up's ground is a backdrop that may run under the panel; the animal on it may not.
+            if (!renderer.GameObject.ActiveInHierarchy || UnderBackdrop(renderer.Transform, shown.Transform)) continue;
+            if (all is { } b) { b.Encapsulate(renderer.Bounds); all = b; }
+            else all = renderer.Bounds;
+        }
+        if (all is not { } box) return "";
+        Vector3 min = camera.WorldToScreenPoint(box.Min), max = camera.WorldToScreenPoint(box.Max);
+        Rect view = camera.PixelRect;
+        float left = Math.Max(min.X, view.X), right = Math.Min(max.X, view.X + view.Width);
+        float bottom = Math.Max(min.Y, view.Y), top = Math.Min(max.Y, view.Y + view.Height);
+        return Box(left, Screen.Height - top, right, Screen.Height - bottom);
+    }
+
+    private static bool UnderBackdrop(Transform? t, Transform top)
+    {
+        for (; t is not null && t != top; t = t.Parent)
+            if (t.Name.StartsWith(AnimalAreaManager.CommonGroundTemplate, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>The window pixels the figurine panel takes (its dock and its handle), or "none" while it is off or folded.</summary>
+    private static string PanelBox(DebugUIController? panel)
+    {
+        if (panel is not { IsDestroyed: false } || !panel.GameObject.ActiveInHierarchy || FigurinePanel.IsFolded(panel)) return "none";
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        foreach (string part in new[] { "FigurineDock", "FigurineHandle" })
+        {
+            if (panel.Transform.Find(part) is not RectTransform rect) continue;
+            foreach (Vector3 corner in rect.GetWorldCorners())
+                (left, right, top, bottom) = (Math.Min(left, corner.X), Math.Max(right, corner.X), Math.Min(top, Screen.Height - corner.Y), Math.Max(bottom, Screen.Height - corner.Y));
+        }
+        return left > right ? "none" : Box(left, top, right, bottom);
+    }
+
+    private static string Box(float left, float top, float right, float bottom) => $"{(int)left},{(int)top},{(int)right},{(int)bottom}";
 
     private static void Rig(SheepAreaManager sheep)
     {

@@ -1,6 +1,6 @@
 namespace VevaVaruz;
 
-/// <summary>A developer scene: the barn game that prints what a driver of the real pointer needs to play it.</summary>
+/// <summary>A developer scene: the barn game that prints what a driver of the real pointer needs to play it; on the virtual kit it moves the pieces itself.</summary>
 [Scene("FarmGameReport")]
 public sealed class FarmGameReportScene : SceneBuilder
 {
@@ -18,6 +18,9 @@ public sealed class FarmGameReportScene : SceneBuilder
             if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "report@example.org";
         }
         FarmGameScene.Compose();
-        new GameObject("FarmGameReport").AddComponent<FarmGameReport>();
+        var report = new GameObject("FarmGameReport");
+        report.AddComponent<FarmGameReport>();
+        // On the virtual farm kit the walk moves its pieces; elsewhere a driver of the pointer or a child does.
+        if (ZorvekSettings.Get("ZORVEK_CAMERA", "") == "synthetic:farm") report.AddComponent<FarmKitCareWalk>();
     }
 }

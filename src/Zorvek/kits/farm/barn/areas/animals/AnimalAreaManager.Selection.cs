@@ -67,7 +67,7 @@ public abstract partial class AnimalAreaManager
         UIManager.instance?.HideVerticalHighlight(true);
         UIManager.instance?.HideBoxSelectionAnim();
         Vector3 target = (animalLocators.ElementAtOrDefault(slotId)?.Position ?? Transform.Position) + new Vector3(0f, 0.2f, 0f);
-        target = target with { Z = FarmViewPosition.Z };
+        target = ClearOfPanel(target with { Z = FarmViewPosition.Z }, animalZoomedOrthoValue);
         if (UXController.instance is { } ux) ux.LerpCameraSizePosition(target, animalZoomedOrthoValue, ZoomSeconds, AnimalZoomedInSeq);
         StartCoroutine(CommonBackGround());
         if (UXController.instance is null) AnimalZoomedInSeq();
@@ -100,7 +100,7 @@ public abstract partial class AnimalAreaManager
         delayedSelectionTask = null;
         DisableAnimalStats();
         Handler?.DisableDetection();
-        Vector3 target = areaPosLocator?.Position ?? Transform.Position;
+        Vector3 target = ClearOfPanel(areaPosLocator?.Position ?? Transform.Position, areaZoomOrthoValue);
         if (UXController.instance is { } ux) ux.LerpCameraSizePosition(target, areaZoomOrthoValue, ZoomSeconds, AnimalFigRemovedCallBack);
         else AnimalFigRemovedCallBack();
         areaState = AnimalAreaState.AreaSelected;
