@@ -80,6 +80,18 @@ public partial class AlphaWrapper : Behaviour
     protected bool requestingClearing;
     protected bool runWithoutKit;
     protected int wrongPlacements;
+
+    /// <summary>The wrong placements counted towards the try-again limit since the word was set.</summary>
+    public int WrongCount => wrongPlacements;
+
+    /// <summary>Whether a confirmed clearing also empties the on-screen keyboard's windows.</summary>
+    protected virtual bool EmptiesKeyboardOnClearing => true;
+
+    /// <summary>Whether a wrong letter's slot may show its bubble.</summary>
+    protected virtual bool WrongLetterBubble => false;
+
+    /// <summary>A wrong letter already reported lies on in the word at a redraw.</summary>
+    protected virtual void WrongLetterStillThere() { }
     protected bool detectionStarted;
     protected bool paused;
     protected Coroutine? wordMatchTask;
@@ -156,7 +168,7 @@ public partial class AlphaWrapper : Behaviour
         invalidCallbackStatus = Zeros(Windows);
     }
 
-    public void showClearSlotsUI()
+    public virtual void showClearSlotsUI()
     {
         if (requestingClearing) ClearSlotsUIObject?.SetActive(true);
     }
@@ -180,7 +192,7 @@ public partial class AlphaWrapper : Behaviour
     /// <summary>Ends a clearing request: the stored windows are forgotten and the cleared event raised.</summary>
     public virtual void clearingConfirmed()
     {
-        if (Helper.PlayWithoutKit) AlphabetDetectionUI.ClearTrayStatic();
+        if (Helper.PlayWithoutKit && EmptiesKeyboardOnClearing) AlphabetDetectionUI.ClearTrayStatic();
         requestingClearing = false;
         ClearSlotsUIObject?.SetActive(false);
         TryAgainUIObject?.SetActive(false);
@@ -279,8 +291,9 @@ public partial class AlphaWrapper : Behaviour
                 slotManager?.FillSlot(i, ' ', 0, false);
                 continue;
             }
-            slotManager?.FillSlot(i, shown[0], 2, false);
+            slotManager?.FillSlot(i, shown[0], 2, WrongLetterBubble);
             if (invalidCallbackStatus[i] == 0) InvalidPlacement(i, shown);
+            else if (i < length) WrongLetterStillThere();
             if (i < length) validCallbackStatus[i] = 0;
             else extra = true;
         }

@@ -1,0 +1,204 @@
+using Zorvek.Analytics;
+using Zorvek.Common;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Glyphet.PembrikChapter2;
+using Zorvek.OpenCV;
+
+namespace Zorvek.Tests.kits.letters.pembrik2;
+
+/// <summary>
+/// The underwater chapter's scene headless on the game clock with the title forbidden, fed scripted tiles in the
+/// detector's order (the loader first, then the tray), as a child with the kit lays them.
+/// </summary>
+public sealed class PembrikTwoFlowTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public PembrikTwoFlowTests()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
+        GameManager.CanPlayIntro = () => false;
+    }
+
+    public void Dispose()
+    {
+        GameManager.CanPlayIntro = () => GameConfig.Instance?.globalGameSettingsList?.CanPlayIntro(AllGameNames.pembrik2) ?? true;
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        host.Dispose();
+    }
+
+    private void Start(int storedLevel = 0)
+    {
+        if (storedLevel > 0) PrefManager.SetInt(LevelLoader.LevelKey, storedLevel, true);
+        host.LoadScene(PembrikChapter2Scene.SceneName);
+        host.RunFrames(2);
+    }
+
+    private static GameManager Manager => GameManager.Instance!;
+    private static LevelLoader Loader => Manager.levelLoader!;
+    private static AlphaWrapperPembrikTwo Wrapper => Loader.alphaWrapper!;
+    private static GameLevel Level => Loader.CurrentLevel!;
+
+    private void Feed(string windows)
+    {
+        List<TileData?> tiles = windows.PadRight(8).Select(c => (TileData?)new TileData(c == ' ' ? "" : c.ToString())).ToList();
+        Loader.AlphabetRecognized(true, tiles);
+        Wrapper.AlphabetRecognized(true, tiles);
+    }
+
+    // The child empties the tray whenever asked, until the game waits for a first letter.
+    private void WaitReady(float seconds = 40f) => Assert.True(host.RunUntil(() =>
+    {
+        if (Wrapper.IsRequestingClearing) Feed("");
+        return Loader.isClearing && Wrapper.AwaitsChoice && !Wrapper.IsRequestingClearing;
+    }, seconds), "the game never waited for a first letter");
+
+    // During the tutorial only the R animal may be chosen.
+    private static string Unsolved() =>
+        Level.animals.Where(a => !a.IsSolved).OrderBy(a => Loader.isTutorialActive && !a.animalName.StartsWith('r')).First().animalName.ToUpperInvariant();
+
+    private void Spell(string name)
+    {
+        WaitReady();
+        Feed(name[..1]);
+        Feed(name);
+        Assert.Equal("", Wrapper.GetTargetWord());
+    }
+
+    private void WinLevel()
+    {
+        for (int a = 0; a < 3; a++) Spell(Unsolved());
+    }
+
+    [Fact]
+    public void AFreshProfileOpensInPlayWithTheTutorialWhereOnlyTheRAnimalIsChosenAndRayEndsIt()
+    {
+        Start();
+        Assert.Equal(GameManager.State.GAMEPLAY, Manager.CurrentState);
+        Assert.True(UIController.instance!._homeButton!.ActiveSelf, "home is in sight from the start");
+        GameObject tutorial = UIController.instance.tutorial!;
+        Assert.True(tutorial.ActiveSelf);
+        Assert.Contains(LevelLoader.TutorialVoice, Manager.voicesAsked);
+        WaitReady();
+        Feed("C");
+        Assert.Equal("*", Wrapper.GetTargetWord());
+        Feed("");
+        Feed("R");
+        Assert.Equal("RAY", Wrapper.GetTargetWord());
+        Assert.False(tutorial.ActiveSelf);
+        Assert.True(Loader.isAnimalDetected);
+        Assert.False(Level.animals.Single(a => a.animalName == "crab").Box!.GameObject.ActiveSelf, "the other boxes step aside");
+        Feed("");
+        Assert.False(Loader.isAnimalDetected); // lifting the first letter releases the animal
+        Assert.Equal("*", Wrapper.GetTargetWord());
+        Assert.True(tutorial.ActiveSelf, "the tutorial comes back before any animal is solved");
+        Assert.True(Level.animals.All(a => a.Box!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void WhileSpellingTheFirstLetterCheckReChoosesWithoutSettingATargetAndTheThirdWrongLetterInAWindowShowsTheGuide()
+    {
+        Start(2);
+        WaitReady();
+        Feed("W");
+        Assert.Equal("WHALE", Wrapper.GetTargetWord());
+        Feed("O");
+        Assert.Equal("WHALE", Wrapper.GetTargetWord());
+        Assert.Equal("octopus", Level.CurrentAnimal!.animalName);
+        Feed("W");
+        GameObject guide = Loader.wrongLetterGuidance!.wrongLetterGuidance!;
+        foreach (string tray in new[] { "WHX", "WH", "WHY", "WH", "WH Q", "WH", "WHX", "WH", "WHY", "WH" }) Feed(tray);
+        Assert.False(guide.ActiveSelf, "a wrong letter in the fourth window between restarts the count");
+        Feed("WHZ");
+        Assert.True(guide.ActiveSelf);
+        Assert.Equal("A", guide.Transform.Find("YellowBar/Letter")!.GameObject.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void AfterLevelOneTheMapShowsTheProgressNotTheIntroAndTheNameIsKeptWithoutALeadingComma()
+    {
+        Start();
+        Spell("RAY");
+        Assert.Equal("RAY", PrefManager.GetString(PembrikTwoAnalytics.lifetime_unique_words_completed, "", true));
+        Spell(Unsolved());
+        Spell(Unsolved());
+        Assert.True(host.RunUntil(() => Manager.CurrentState == GameManager.State.MAP, 30f), "the map follows the level");
+        MapState map = Manager.gameStates.Select(g => g.GetComponent<MapState>()).Single(m => m is not null)!;
+        Assert.Equal(MapState.PathName(1, 2), map.pathSkeleton!.AnimationName);
+        Assert.DoesNotContain(MapState.IntroVoice, Manager.voicesAsked);
+        Assert.Equal(2, PrefManager.GetInt(LevelLoader.LevelKey, 0, true));
+        Assert.True(host.RunUntil(() => Manager.CurrentState == GameManager.State.GAMEPLAY && Level.Transform.Name == "Level2", 30f));
+    }
+
+    [Theory]
+    [InlineData(5, 6, -11f)]
+    [InlineData(6, 7, -25f)]
+    [InlineData(9, 10, -40f)]
+    public void TheMapMovesToTheFinishedLevelsHeightWithItsPath(int finished, int next, float y)
+    {
+        Start(finished);
+        WinLevel();
+        Assert.True(host.RunUntil(() => Manager.CurrentState == GameManager.State.MAP, 30f));
+        MapState map = Manager.gameStates.Select(g => g.GetComponent<MapState>()).Single(m => m is not null)!;
+        Assert.Equal(MapState.PathName(finished, next), map.pathSkeleton!.AnimationName);
+        Assert.True(host.RunUntil(() => Math.Abs(map.bgTransform!.LocalPosition.Y - y) < 0.01f, 4f), "the map reaches its height");
+    }
+
+    [Fact]
+    public void AllTenLevelsAreWonInOrderToTheEndScreenAndTheNextStartIsLevelOneWithTheTutorial()
+    {
+        Start();
+        var finished = new List<int>();
+        bool gameFinished = false;
+        Manager.onLevelFinished += (n, _) => finished.Add(n);
+        Manager.onGameFinished += () => gameFinished = true;
+        for (int level = 1; level <= LevelLoader.TOTAL_LEVELS; level++)
+        {
+            Assert.True(host.RunUntil(() => Manager.CurrentState == GameManager.State.GAMEPLAY && Level.Transform.Name == "Level" + level, 40f), "level " + level + " never opened");
+            WinLevel();
+        }
+        Assert.Equal(Enumerable.Range(1, 10), finished);
+        Assert.True(gameFinished);
+        Assert.True(host.RunUntil(() => UIController.instance!._endScreenPanel!.ActiveSelf, 30f), "the end screen shows");
+        Assert.Equal(GameManager.State.GAMEPLAY, Manager.CurrentState);
+        Assert.Equal(11, PrefManager.GetInt(LevelLoader.LevelKey, 0, true));
+        Assert.Equal(10, PrefManager.GetInt(PembrikTwoAnalytics.lifetime_highest_level_completed, 0, true));
+
+        host.LoadScene(PembrikChapter2Scene.SceneName);
+        host.RunFrames(2);
+        Assert.Equal(("Level1", true), (Level.Transform.Name, UIController.instance!.tutorial!.ActiveSelf));
+    }
+
+    [Fact]
+    public void AMissingClosingVoiceStillShowsTheEndScreen()
+    {
+        Func<string, AudioClip?> find = PembrikTwoAssets.FindClip;
+        PembrikTwoAssets.FindClip = name => name == Zorvek.Glyphet.PembrikChapter2.GameEnd.ClosingVoice ? null : find(name);
+        try
+        {
+            Start(10);
+            WinLevel();
+            Assert.True(host.RunUntil(() => UIController.instance!._endScreenPanel!.ActiveSelf, 30f), "the end screen shows without the closing voice");
+        }
+        finally
+        {
+            PembrikTwoAssets.FindClip = find;
+        }
+    }
+
+    [Fact]
+    public void TheSessionRecordCountsLevelsFromTheSessionsStartAndNamesOnce()
+    {
+        PembrikTwoAnalyticsData.ResetPembrikInfo();
+        Start(2);
+        WinLevel();
+        Assert.True(host.RunUntil(() => Level.Transform.Name == "Level3" && Manager.CurrentState == GameManager.State.GAMEPLAY, 40f));
+        WinLevel();
+        Assert.True(host.RunUntil(() => PembrikTwoAnalyticsData.pembrik_ch2_sequence_of_levels_completion == "1,1", 20f), PembrikTwoAnalyticsData.pembrik_ch2_sequence_of_levels_completion);
+        Assert.Equal(2, PembrikTwoAnalyticsData.pembrik_ch2_levels_completed_one_session);
+        var removed = new List<string>();
+        Manager.onLetterRemoved += removed.Add;
+        Manager.OnLetterRemoved("Q");
+        Assert.Equal(["q"], removed);
+    }
+}
