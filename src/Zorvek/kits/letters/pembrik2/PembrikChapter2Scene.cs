@@ -44,6 +44,9 @@ public sealed class PembrikChapter2Scene : SceneBuilder
         LettersScenePieces pieces = LettersScenePieces.Add<AlphaWrapperPembrikTwo>(canvas.Transform, Rows(loader), detector);
         pieces.Band.AddHandle();
         var wrapper = (AlphaWrapperPembrikTwo)pieces.Wrapper;
+        // Here a wrong letter counts again at every change, so a try-again limit would cut in on ordinary play; the
+        // guide over the window and the kind voice lines answer wrong letters instead.
+        wrapper.ShowTryAgain = false;
         (loader.alphaWrapper, loader.slotsManager, loader.wrongLetterGuidance) = (wrapper, pieces.Tray, pieces.AddGuidance(followsWrapper: false));
 
         UIController ui = root.AddComponent<UIController>();

@@ -157,9 +157,9 @@ public sealed class PembrikTwoFlowTests : IDisposable
             Assert.True(host.RunUntil(() => Manager.CurrentState == GameManager.State.GAMEPLAY && Level.Transform.Name == "Level" + level, 40f), "level " + level + " never opened");
             WinLevel();
         }
+        Assert.True(host.RunUntil(() => UIController.instance!._endScreenPanel!.ActiveSelf, 30f), "the end screen shows");
         Assert.Equal(Enumerable.Range(1, 10), finished);
         Assert.True(gameFinished);
-        Assert.True(host.RunUntil(() => UIController.instance!._endScreenPanel!.ActiveSelf, 30f), "the end screen shows");
         Assert.Equal(GameManager.State.GAMEPLAY, Manager.CurrentState);
         Assert.Equal(11, PrefManager.GetInt(LevelLoader.LevelKey, 0, true));
         Assert.Equal(10, PrefManager.GetInt(PembrikTwoAnalytics.lifetime_highest_level_completed, 0, true));

@@ -14,7 +14,6 @@ public sealed class PembrikTwoWrapperTests : IDisposable
     private readonly AlphaWrapperPembrikTwo wrapper;
     private readonly AlphaLetterSlotManager tray;
     private readonly List<string> events = new();
-    private readonly List<string> spoken = new();
     private readonly List<bool> pronouncing = new();
 
     public PembrikTwoWrapperTests()
@@ -33,11 +32,7 @@ public sealed class PembrikTwoWrapperTests : IDisposable
         wrapper.OnInvalidPlacementExtra.AddListener((l, i, c) => events.Add($"wrong {l} {i}"));
         wrapper.OnWordMatch.AddListener(() => events.Add("match"));
         wrapper.OnLetterPronounce += pronouncing.Add;
-        wrapper.LoadClip = name =>
-        {
-            spoken.Add(name);
-            return AudioClip.Create(name, new float[100], 1, 1000);
-        };
+        wrapper.LoadClip = name => AudioClip.Create(name, new float[100], 1, 1000);
         host.Step();
     }
 
@@ -46,6 +41,9 @@ public sealed class PembrikTwoWrapperTests : IDisposable
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
         host.Dispose();
     }
+
+    private string? LastLetterPlayed() =>
+        wrapper.GetComponentsInChildren<AudioSource>(true).Select(s => s.Clip?.Name).LastOrDefault(n => n?.StartsWith("letters_") == true);
 
     private void Feed(string windows) =>
         wrapper.AlphabetRecognized(true, windows.PadRight(8).Select(c => (TileData?)new TileData(c == ' ' ? "" : c.ToString())).ToList());
@@ -82,20 +80,21 @@ public sealed class PembrikTwoWrapperTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, new[] { "letters_common_x", "letters_phonics_x" })]
-    [InlineData(false, new[] { "letters_common_x" })]
-    public void EveryPlacedLetterIsSpokenWrongOnesTooWithItsSoundASecondLaterUnderPhonics(bool phonics, string[] heard)
+    [InlineData(true, "letters_phonics_x")]
+    [InlineData(false, "letters_common_x")]
+    public void EveryPlacedLetterIsSpokenWrongOnesTooWithItsSoundASecondLaterUnderPhonics(bool phonics, string lastHeard)
     {
         PrefManager.SetGlyphetVoiceOverStyleOption(phonics ? nameof(VoiceOverStyleOptions.phonics_and_alphabets) : nameof(VoiceOverStyleOptions.alphabets_only));
         wrapper.SetTargetWord("RAY", 0f);
         Feed("RX");
         Assert.Equal([true, true], pronouncing); // X cuts R short, so only its end is told
+        Assert.Equal("letters_common_x", LastLetterPlayed());
         host.RunFor(0.9f);
         Assert.Equal(2, pronouncing.Count);
+        host.RunFor(0.15f);
+        Assert.Equal(lastHeard, LastLetterPlayed());
         Assert.True(host.RunUntil(() => pronouncing.Count == 3, phonics ? 1.5f : 0.5f), "the speaking ends");
         Assert.Equal([true, true, false], pronouncing);
-        Assert.Contains("letters_common_r", spoken);
-        Assert.Equal(heard, spoken.Where(s => s.EndsWith("_x")).ToArray());
     }
 
     [Theory]
