@@ -16,7 +16,6 @@ public sealed class PembrikChapter2Scene : SceneBuilder
     public const string SceneName = "PembrikChapter2";
     public const string HomeButtonName = "HomeButton", EndScreenName = "EndScreen", SuccessPopupName = "SuccessPopup", TutorialName = "Tutorial", EndTextKey = "pembrik_02_end_text";
     public const int HomeSortingOrder = 70;
-    public static readonly Color Water = new(0.12f, 0.42f, 0.68f);
 
     public override void Build(Scene scene)
     {
@@ -26,7 +25,6 @@ public sealed class PembrikChapter2Scene : SceneBuilder
         EventSystem.EnsureExists();
         PembrikTwoTemplates.Register();
         Camera view = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        view.BackgroundColor = Water;
         view.OrthographicSize = GameManager.defaultCamOrthoSize;
         view.Transform.Position = GameManager.StartCamPos;
 

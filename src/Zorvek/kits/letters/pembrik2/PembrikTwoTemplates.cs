@@ -9,10 +9,10 @@ namespace Zorvek.Glyphet.PembrikChapter2;
 public static class PembrikTwoTemplates
 {
     public const string TitleName = "pembrik2_title", SkipIntroClosingName = "GameEndSkeleton";
-    public const float AnimalSpacing = 11f, AnimalSize = 5.5f, BackY = 13.5f, FrontY = 9.5f, FocusSize = 7f, StoneSpacing = 4.5f, ClosingHeight = 32f;
+    public const float AnimalSpacing = 11f, AnimalSize = 5.5f, BackY = 13f, FrontY = 7.5f, FocusSize = 7f, StoneSpacing = 4.5f, ClosingHeight = 32f;
     public const int WorldOrder = 0, MapOrder = 50;
     public static readonly (string, float)[] AnimalAnimations = [("idle", 2f), ("walk", 1f), ("success", 1f)];
-    public static readonly Color Sand = new(0.85f, 0.75f, 0.5f), Deep = new(0.05f, 0.2f, 0.4f), Paper = new(1f, 0.97f, 0.85f);
+    public static readonly Color Sand = new(0.85f, 0.75f, 0.5f), Deep = new(0.05f, 0.2f, 0.4f), Paper = new(1f, 0.97f, 0.85f), Water = new(0.12f, 0.42f, 0.68f);
     private static bool registered;
     private static Sprite? square;
 
@@ -69,7 +69,9 @@ public static class PembrikTwoTemplates
         var root = new GameObject(LevelLoader.LevelPrefix + level, parent);
         GameLevel game = root.AddComponent<GameLevel>();
         (game.needPanning, game.nextLevelOffset) = (PembrikTwoLevels.NeedsPanning(level), PembrikTwoLevels.PanOffset);
-        Block(root.Transform, "Sand", new Vector3(0f, 4f, 0f), new Vector2(PembrikTwoLevels.PanOffset + 4f, 9f), Sand, WorldOrder);
+        // The sea behind the level, up to the closing scene above it; the play area's own backdrop is plain.
+        Block(root.Transform, "Water", new Vector3(0f, 20f, 0f), new Vector2(PembrikTwoLevels.PanOffset * 2f, 56f), Water, WorldOrder - 10);
+        Block(root.Transform, "Sand", new Vector3(0f, 1f, 0f), new Vector2(PembrikTwoLevels.PanOffset * 2f, 8f), Sand, WorldOrder);
         Canvas canvas = new GameObject("NameBoxes", root.Transform).AddComponent<Canvas>();
         canvas.SortingOrder = 5;
         string[] names = PembrikTwoLevels.Names[level - 1];
@@ -109,7 +111,7 @@ public static class PembrikTwoTemplates
     private static WordBoxController WordBox(Transform parent, string name, int index)
     {
         float x = 0.2f + index * 0.3f;
-        RectTransform rect = PopupUi.Rect(parent, "WordBox_" + name, new Vector2(x, 0.8f), new Vector2(x, 0.8f), Paper);
+        RectTransform rect = PopupUi.Rect(parent, "WordBox_" + name, new Vector2(x, 0.9f), new Vector2(x, 0.9f), Paper);
         rect.SizeDelta = new Vector2(90f, 80f);
         var box = rect.GameObject.AddComponent<WordBoxController>();
         (box._expansionFactor, box._expansionSpeed) = (44f, 500f);
