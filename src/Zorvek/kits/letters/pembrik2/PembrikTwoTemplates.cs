@@ -110,11 +110,11 @@ public static class PembrikTwoTemplates
 
     private static WordBoxController WordBox(Transform parent, string name, int index)
     {
-        float x = 0.2f + index * 0.3f;
+        float x = 0.25f + index * 0.25f;
         RectTransform rect = PopupUi.Rect(parent, "WordBox_" + name, new Vector2(x, 0.9f), new Vector2(x, 0.9f), Paper);
         rect.SizeDelta = new Vector2(90f, 80f);
         var box = rect.GameObject.AddComponent<WordBoxController>();
-        (box._expansionFactor, box._expansionSpeed) = (44f, 500f);
+        (box._expansionFactor, box._expansionSpeed) = (36f, 500f);
         box.animalNameText = PopupUi.Label(rect, "Text", "", 54, Vector2.Zero, Vector2.One);
         box.animalNameText.Color = new Color(0.1f, 0.2f, 0.35f);
         RectTransform pointer = PopupUi.Rect(rect, "Pointer", new Vector2(0.4f, -0.25f), new Vector2(0.6f, -0.02f), new Color(0.95f, 0.55f, 0.1f));

@@ -2,73 +2,28 @@ using Zorvek.Analytics;
 using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Glyphet.PembrikChapter2;
-using Zorvek.OpenCV;
 
 namespace Zorvek.Tests.kits.letters.pembrik2;
 
-/// <summary>
-/// The underwater chapter's scene headless on the game clock with the title forbidden, fed scripted tiles in the
-/// detector's order (the loader first, then the tray), as a child with the kit lays them.
-/// </summary>
+/// <summary>The underwater chapter's flow through its levels, map, end and progress, played headless with scripted tiles.</summary>
 public sealed class PembrikTwoFlowTests : IDisposable
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly PembrikTwoScene game = new();
+    private HeadlessHost host => game.Host;
 
-    public PembrikTwoFlowTests()
-    {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
-        GameManager.CanPlayIntro = () => false;
-    }
+    public void Dispose() => game.Dispose();
 
-    public void Dispose()
-    {
-        GameManager.CanPlayIntro = () => GameConfig.Instance?.globalGameSettingsList?.CanPlayIntro(AllGameNames.pembrik2) ?? true;
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
-        host.Dispose();
-    }
+    private static GameManager Manager => PembrikTwoScene.Manager;
+    private static LevelLoader Loader => PembrikTwoScene.Loader;
+    private static AlphaWrapperPembrikTwo Wrapper => PembrikTwoScene.Wrapper;
+    private static GameLevel Level => PembrikTwoScene.Level;
 
-    private void Start(int storedLevel = 0)
-    {
-        if (storedLevel > 0) PrefManager.SetInt(LevelLoader.LevelKey, storedLevel, true);
-        host.LoadScene(PembrikChapter2Scene.SceneName);
-        host.RunFrames(2);
-    }
-
-    private static GameManager Manager => GameManager.Instance!;
-    private static LevelLoader Loader => Manager.levelLoader!;
-    private static AlphaWrapperPembrikTwo Wrapper => Loader.alphaWrapper!;
-    private static GameLevel Level => Loader.CurrentLevel!;
-
-    private void Feed(string windows)
-    {
-        List<TileData?> tiles = windows.PadRight(8).Select(c => (TileData?)new TileData(c == ' ' ? "" : c.ToString())).ToList();
-        Loader.AlphabetRecognized(true, tiles);
-        Wrapper.AlphabetRecognized(true, tiles);
-    }
-
-    // The child empties the tray whenever asked, until the game waits for a first letter.
-    private void WaitReady(float seconds = 40f) => Assert.True(host.RunUntil(() =>
-    {
-        if (Wrapper.IsRequestingClearing) Feed("");
-        return Loader.isClearing && Wrapper.AwaitsChoice && !Wrapper.IsRequestingClearing;
-    }, seconds), "the game never waited for a first letter");
-
-    // During the tutorial only the R animal may be chosen.
-    private static string Unsolved() =>
-        Level.animals.Where(a => !a.IsSolved).OrderBy(a => Loader.isTutorialActive && !a.animalName.StartsWith('r')).First().animalName.ToUpperInvariant();
-
-    private void Spell(string name)
-    {
-        WaitReady();
-        Feed(name[..1]);
-        Feed(name);
-        Assert.Equal("", Wrapper.GetTargetWord());
-    }
-
-    private void WinLevel()
-    {
-        for (int a = 0; a < 3; a++) Spell(Unsolved());
-    }
+    private void Start(int storedLevel = 0) => game.Start(storedLevel);
+    private void Feed(string windows) => game.Feed(windows);
+    private void WaitReady() => game.WaitReady();
+    private void Spell(string name) => game.Spell(name);
+    private void WinLevel() => game.WinLevel();
+    private static string Unsolved() => PembrikTwoScene.Unsolved();
 
     [Fact]
     public void AFreshProfileOpensInPlayWithTheTutorialWhereOnlyTheRAnimalIsChosenAndRayEndsIt()
