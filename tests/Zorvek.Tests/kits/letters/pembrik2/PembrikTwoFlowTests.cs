@@ -2,6 +2,7 @@ using Zorvek.Analytics;
 using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Glyphet.PembrikChapter2;
+using SplashState = Zorvek.Glyphet.PembrikChapter2.SplashState;
 
 namespace Zorvek.Tests.kits.letters.pembrik2;
 
@@ -48,6 +49,30 @@ public sealed class PembrikTwoFlowTests : IDisposable
         Assert.Equal("*", Wrapper.GetTargetWord());
         Assert.True(tutorial.ActiveSelf, "the tutorial comes back before any animal is solved");
         Assert.True(Level.animals.All(a => a.Box!.GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void WithTheIntroAllowedTheTitlePlaysThenTheMapRisesWithItsVoiceAndOnlyADeveloperBuildSkipsTheTitle(bool developerBuild, bool skipped)
+    {
+        GameManager.CanPlayIntro = () => true;
+        ZorvekSettings.Override(GameConfig.DebugBuildKey, developerBuild ? "true" : "false");
+        PrefManager.SetInt(SplashState.SkipKey, 1);
+        try
+        {
+            Start();
+            Assert.Equal(skipped ? GameManager.State.MAP : GameManager.State.SPLASH, Manager.CurrentState);
+            Assert.True(host.RunUntil(() => Manager.CurrentState == GameManager.State.MAP, 8f), "the map follows the title");
+            Assert.True(UIController.instance!._homeButton!.ActiveSelf);
+            Assert.Contains(MapState.IntroVoice, Manager.voicesAsked);
+            Assert.True(host.RunUntil(() => Manager.CurrentState == GameManager.State.GAMEPLAY, 15f), "play follows the map");
+        }
+        finally
+        {
+            ZorvekSettings.Override(GameConfig.DebugBuildKey, null);
+            PrefManager.SetInt(SplashState.SkipKey, 0);
+        }
     }
 
     [Fact]
