@@ -84,9 +84,6 @@ public partial class AlphaWrapper : Behaviour
     /// <summary>The wrong placements counted towards the try-again limit since the word was set.</summary>
     public int WrongCount => wrongPlacements;
 
-    /// <summary>Whether a confirmed clearing also empties the on-screen keyboard's windows.</summary>
-    protected virtual bool EmptiesKeyboardOnClearing => true;
-
     /// <summary>Whether a wrong letter's slot may show its bubble.</summary>
     protected virtual bool WrongLetterBubble => false;
 
@@ -192,7 +189,7 @@ public partial class AlphaWrapper : Behaviour
     /// <summary>Ends a clearing request: the stored windows are forgotten and the cleared event raised.</summary>
     public virtual void clearingConfirmed()
     {
-        if (Helper.PlayWithoutKit && EmptiesKeyboardOnClearing) AlphabetDetectionUI.ClearTrayStatic();
+        if (Helper.PlayWithoutKit) AlphabetDetectionUI.ClearTrayStatic();
         requestingClearing = false;
         ClearSlotsUIObject?.SetActive(false);
         TryAgainUIObject?.SetActive(false);
