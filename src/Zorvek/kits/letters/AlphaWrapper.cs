@@ -80,6 +80,15 @@ public partial class AlphaWrapper : Behaviour
     protected bool requestingClearing;
     protected bool runWithoutKit;
     protected int wrongPlacements;
+
+    /// <summary>The wrong placements counted towards the try-again limit since the word was set.</summary>
+    public int WrongCount => wrongPlacements;
+
+    /// <summary>Whether a wrong letter's slot may show its bubble.</summary>
+    protected virtual bool WrongLetterBubble => false;
+
+    /// <summary>A wrong letter already reported lies on in the word at a redraw.</summary>
+    protected virtual void WrongLetterStillThere() { }
     protected bool detectionStarted;
     protected bool paused;
     protected Coroutine? wordMatchTask;
@@ -156,7 +165,7 @@ public partial class AlphaWrapper : Behaviour
         invalidCallbackStatus = Zeros(Windows);
     }
 
-    public void showClearSlotsUI()
+    public virtual void showClearSlotsUI()
     {
         if (requestingClearing) ClearSlotsUIObject?.SetActive(true);
     }
@@ -279,8 +288,9 @@ public partial class AlphaWrapper : Behaviour
                 slotManager?.FillSlot(i, ' ', 0, false);
                 continue;
             }
-            slotManager?.FillSlot(i, shown[0], 2, false);
+            slotManager?.FillSlot(i, shown[0], 2, WrongLetterBubble);
             if (invalidCallbackStatus[i] == 0) InvalidPlacement(i, shown);
+            else if (i < length) WrongLetterStillThere();
             if (i < length) validCallbackStatus[i] = 0;
             else extra = true;
         }

@@ -15,8 +15,8 @@ public abstract class FirstWindowAlphaWrapper : AlphaWrapper
     /// <summary>When the current word was set, for the time a word took.</summary>
     public DateTime wordTimer = DateTime.Now;
 
-    /// <summary>The profile preference that lists every word the child finished.</summary>
-    protected abstract string UniqueWordsKey { get; }
+    /// <summary>The profile preference that lists every word the child finished; empty when the game keeps its own.</summary>
+    protected virtual string UniqueWordsKey => "";
 
     /// <summary>The finished word and the seconds it took, for the game's analytics.</summary>
     protected virtual void WordFinished(string lowerWord, TimeSpan took) { }
@@ -52,7 +52,7 @@ public abstract class FirstWindowAlphaWrapper : AlphaWrapper
     protected override void MatchFound()
     {
         string word = targetWord.ToLowerInvariant();
-        if (word.Length > 0)
+        if (word.Length > 0 && UniqueWordsKey.Length > 0)
         {
             PrefManager.SetString(UniqueWordsKey, UniqueWordList.With(PrefManager.GetString(UniqueWordsKey, "", true), word), true);
             WordFinished(word, DateTime.Now - wordTimer);

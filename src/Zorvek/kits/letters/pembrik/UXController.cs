@@ -270,16 +270,7 @@ public sealed class UXController : Behaviour
     }
 
     /// <summary>The box's text: placed letters full, the rest faded, shown or as "_" by the letter help.</summary>
-    public string CorrectHighlightedUpdateText(ISet<int> valid, string name)
-    {
-        var text = new StringBuilder();
-        for (int i = 0; i < name.Length; i++)
-        {
-            if (valid.Contains(i)) text.Append("<alpha=#FF>").Append(name[i]);
-            else text.Append(WordBoxController.FadeTag).Append(isDumb || (isNoob && i < name.Length / 2) ? name[i] : '_');
-        }
-        return text.ToString();
-    }
+    public string CorrectHighlightedUpdateText(ISet<int> valid, string name) => WordBoxController.HighlightedText(valid, name, isDumb, isNoob);
 
     public void OnWordMatch()
     {

@@ -1,0 +1,37 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The underwater chapter played through the window: the first level's three animals spelled with the mouse, the
+/// tutorial's ray first, or one animal laid with the virtual letters kit's panel through the real detector, then
+/// Escape home to the letters kit screen; a second start of the app opens on the next level.
+/// </summary>
+[TakesAbout(200)]
+public sealed class PembrikTwoWalkTests
+{
+    [Fact]
+    public void TheFirstLevelIsSpelledWithTheMouseAndTheNextStartOpensTheSecond()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("pembrik2-walk");
+        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Assert.Equal(
+            ["walk: pembrik2 started", "walk: ready 1", "walk: ray spelled", "walk: ready 2", "walk: crab spelled", "walk: ready 3", "walk: seal spelled",
+             "walk: next level", "walk: letters kit screen", "walk: done"],
+            MouseWalk.Run(display, environment, "PembrikTwoWalkthrough", 30000));
+
+        environment["ZORVEK_WALK_RESUME"] = "on";
+        Assert.Equal(["walk: pembrik2 started", "walk: opened on level 2"], MouseWalk.Run(display, environment, "PembrikTwoWalkthrough", 30000));
+    }
+
+    [Fact]
+    public void AnAnimalIsLaidWithTheVirtualKitThroughTheRealDetector()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("pembrik2-kit-walk");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
+        Assert.Equal(
+            ["walk: pembrik2 started", "walk: kit panel open", "walk: ready 1", "walk: ray spelled", "walk: letters kit screen", "walk: done"],
+            MouseWalk.Run(display, environment, "PembrikTwoWalkthrough", 30000));
+    }
+}
