@@ -51,6 +51,10 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         }
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         Animals1GameManager.LoadAnimalTable();
+        // The game's intro plays after the splash; the walk watches its first step and skips the rest, as a child may.
+        yield return SetupWalk.Until(() => Named<Button>(Animals1UIManager.SkipButtonName) is { GameObject.ActiveInHierarchy: true } && Animals1UIManager.Instance?.IntroStepShown > 0, "game intro");
+        SetupWalk.Shot("intro");
+        if (Named<Button>(Animals1UIManager.SkipButtonName) is { GameObject.ActiveInHierarchy: true } skip) SetupWalk.Click(skip.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName && Carousel is { Selected: 0 }, "theme selection");
         if (LeftWhenLost(Carousel is { Selected: 0 })) yield break;
         yield return new WaitForSeconds(0.5f);

@@ -69,7 +69,7 @@ public sealed class LevelView : Behaviour
     private void OnLevelLoaded(LevelModel model, bool isReload)
     {
         Stop();
-        ride = StartCoroutine(Ride(model));
+        ride = StartCoroutine(Ride(model, isReload));
     }
 
     /// <summary>Ends the ride where it is: nothing more shows or listens, and the jeep falls quiet.</summary>
@@ -80,31 +80,51 @@ public sealed class LevelView : Behaviour
         if (torching is not null) StopCoroutine(torching);
         (ride, showing, torching, Playing) = (null, null, null, false);
         StopListening();
+        EndLevelIntro();
         SetJeepLoop(null);
         Animals1UIManager.Instance?.DestroyCaptureImage();
         stage?.Show(false);
     }
 
-    private IEnumerator Ride(LevelModel model)
+    private IEnumerator Ride(LevelModel model, bool isReload)
     {
         Playing = true;
         FoundInTheme = 0;
-        // Whatever showed the loading screen on the way in (the theme's choice, a skip), the ride uncovers it.
         Animals1UIManager.Instance?.HideLoadingScreen();
         stage!.Show(true);
         stage.Dress(model.envType);
         Animals1GameManager.StopBGMusic();
         Animals1GameManager.PlaySFXLoop(false, "outdoor_ambience");
         if (MusicFor(model.levelId) is { Length: > 0 } music) Animals1GameManager.PlayBGMusic(music);
-        Animals1UIManager.Instance?.ShowLevelIdBanner();
+        if (!isReload)
+        {
+            yield return ShowLevelIntro(model);
+            Animals1UIManager.Instance?.ShowLevelIdBanner();
+        }
+        // A skip during the intro covers the stage with the loading screen; the first ride uncovers it.
+        Animals1UIManager.Instance?.HideLoadingScreen();
+        Animals1GameManager.PlayVO(model.introVO);
         LevelData? progress = LevelManager.Instance?.GetLevelData(model.levelId);
         int count = model.animalDatas.Count;
         int first = progress is { } p && p.NoOfIntrectionComplete < count ? p.NoOfIntrectionComplete : 0;
-        float drive = FirstRideSeconds;
-        for (int i = first; i < count; i++)
+        // A stop whose animals are missing from the table cannot be answered: the ride passes it by, and a theme
+        // with none to find goes back to the selection rather than to a banner with nothing spotted.
+        List<int> playable = Enumerable.Range(first, count - first).Where(i => model.animalDatas[i].Animal1 is not null).ToList();
+        if (playable.Count == 0)
         {
+            Log.Warning($"Level {model.levelId} has no animal to find");
+            (Playing, ride) = (false, null);
+            stage.Show(false);
+            LevelManager.Instance?.UnloadLevelAndLoadLevelSelection();
+            yield break;
+        }
+        int shownCount = count - (count - first - playable.Count);
+        float drive = FirstRideSeconds;
+        for (int n = 0; n < playable.Count; n++)
+        {
+            int i = playable[n];
             StopIndex = i;
-            stage.Progress(i - first + 1, count);
+            stage.Progress(n + 1, shownCount);
             stage.ClearStop();
             SetJeepLoop(JeepMovingLoop);
             yield return new WaitForSeconds(drive);
@@ -124,6 +144,39 @@ public sealed class LevelView : Behaviour
         (Playing, ride) = (false, null);
         stage.Show(false);
         Animals1UIManager.Instance?.LevelCompleteBanner(Animals1UIManager.AnimalsSpotted(FoundInTheme));
+    }
+
+    /// <summary>Whether the theme's intro is showing.</summary>
+    public bool IntroShown { get; private set; }
+
+    /// <summary>The theme's intro while its opening line is spoken; the skip button ends it on the next frame.</summary>
+    private IEnumerator ShowLevelIntro(LevelModel model)
+    {
+        ThemeIntroTemplate.Register(model);
+        GameObject? intro = levelIntro = Templates.Instantiate(ThemeIntroTemplate.NameOf(model.levelId), Animals1UIManager.Instance?.Transform ?? Transform);
+        float left = intro is null ? 0f : Animals1GameManager.PlayVO(model.introVO) + 0.5f;
+        IntroShown = true;
+        Animals1UIManager.Instance?.ShowSkipVOButton(true);
+        while (left > 0f && !Animals1UIManager.SkippedVO)
+        {
+            left -= Time.DeltaTime;
+            yield return null;
+        }
+        Animals1GameManager.StopVO();
+        GameConfig.Log($"ShowLevelIntro ended - SkippedVO : {Animals1UIManager.SkippedVO}");
+        bool skipped = Animals1UIManager.SkippedVO;
+        EndLevelIntro();
+        // The skip silenced the theme's tune with everything else; the ride has it again.
+        if (skipped && MusicFor(model.levelId) is { Length: > 0 } music) Animals1GameManager.PlayBGMusic(music);
+    }
+
+    private GameObject? levelIntro;
+
+    private void EndLevelIntro()
+    {
+        if (levelIntro is { IsDestroyed: false }) Destroy(levelIntro);
+        if (IntroShown) Animals1UIManager.Instance?.ResetSkipVO();
+        (levelIntro, IntroShown) = (null, false);
     }
 
     /// <summary>The jeep plays one engine loop at a time: each change stops the loop before.</summary>

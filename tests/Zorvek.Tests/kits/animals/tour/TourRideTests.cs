@@ -30,7 +30,7 @@ public sealed class TourRideTests : IDisposable
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, BuiltContent);
         app.Host.LoadScene(ZorvekAnimals1Scene.SceneName);
-        Assert.True(app.Host.RunUntil(() => Selection is not null, 30f), "the theme selection opens after the splash");
+        Assert.True(app.Host.RunUntil(() => Selection is not null, 120f), "the theme selection opens after the splash and the game's intro");
         AnimalsDetectionWrapper wrapper = Animals1DetectionManager.Instance!.animalsDetectionWrapper!;
         wrapper.framesToWait = 0;
         kit = new ScriptedAnimalsSource(wrapper);
@@ -206,5 +206,27 @@ public sealed class TourRideTests : IDisposable
         Ride.PointTorch(tree <= 2 ? tree + 1 : tree - 1);
         Stand(TreeSlots.KitSlotOf(tree), owl.Data.animalType);
         Assert.True(owl.Found);
+    }
+
+    [Theory]
+    [InlineData(new[] { "Giraffe" }, AnimalType.Tiger, "1/4")]
+    [InlineData(new[] { "Giraffe", "Tiger", "Kangaroo", "Elephant" }, AnimalType.None, "")]
+    public void AStopWhoseAnimalIsMissingIsPassedByAndAThemeWithNoneGoesBackToTheSelection(string[] missing, AnimalType firstShown, string bar)
+    {
+        LevelManager levels = LevelManager.Instance!;
+        Animals1GameManager.LoadAnimalTable();
+        levels.allAnimalDatas = levels.allAnimalDatas.Where(a => !missing.Contains(a.animalName)).ToList();
+        Transform card = Helper.FindDeepChild(Selection!.Transform, "Content")!.GetChild(0);
+        Helper.FindDeepChild<Button>(card, "Play_Button")!.Press();
+        if (firstShown == AnimalType.None)
+        {
+            Assert.True(app.Host.RunUntil(() => Selection is not null && !Ride.Playing, 30f), "the theme selection opens again");
+            Assert.False(Animals1UIManager.Instance!.GameCompletePanal!.ActiveSelf);
+            Assert.Equal(0, Completed(1));
+            return;
+        }
+        Assert.True(app.Host.RunUntil(() => Ride.Listening, 30f), "the jeep reaches the first stop it can play");
+        Assert.Equal(firstShown, Ride.Hidden.Single().Data.animalType);
+        Assert.Equal(bar, Ride.Stage!.ProgressShown);
     }
 }
