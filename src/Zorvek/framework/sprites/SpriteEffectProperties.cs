@@ -15,8 +15,12 @@ public static class SpriteEffectProperties
 
     public static void Apply(Renderer renderer, MaterialPropertyBlock block)
     {
-        if (renderer.Material is not SpriteMaterial shared) return;
-        SpriteMaterial material = OwnMaterial(renderer, shared);
+        SpriteMaterial material;
+        if (renderer.Material is SpriteMaterial shared) material = OwnMaterial(renderer, shared);
+        // A renderer drawn plainly (a skeleton's, a sprite's with no material of its own) takes an effects
+        // material of its own once it is given an effect; other shaders keep theirs.
+        else if (renderer.Material is null or { ShaderName: "Sprite" } && Carries(block)) material = Plain(renderer);
+        else return;
         if (block.Floats.TryGetValue(Saturation, out float saturation)) material.Saturation = saturation;
         if (block.Floats.TryGetValue(Hue, out float hue)) material.HueShift = hue;
         if (block.Colors.TryGetValue(OverlayColor, out Color overlay)) material.Overlay = overlay;
@@ -24,10 +28,22 @@ public static class SpriteEffectProperties
         if (block.Floats.TryGetValue(BlendAmount, out float amount)) material.BlendAmount = amount;
     }
 
+    private static bool Carries(MaterialPropertyBlock block) =>
+        block.Floats.ContainsKey(Saturation) || block.Floats.ContainsKey(Hue) || block.Colors.ContainsKey(OverlayColor)
+        || block.Textures.ContainsKey(BlendTex) || block.Floats.ContainsKey(BlendAmount);
+
+    private static SpriteMaterial Plain(Renderer renderer)
+    {
+        var own = new SpriteMaterial { DepthTest = renderer.Material?.DepthTest ?? false, MainTextureOffset = renderer.Material?.MainTextureOffset ?? Vector2.Zero };
+        renderer.Material = own;
+        Own.AddOrUpdate(renderer, own);
+        return own;
+    }
+
     private static SpriteMaterial OwnMaterial(Renderer renderer, SpriteMaterial shared)
     {
         if (Own.TryGetValue(renderer, out SpriteMaterial? own) && ReferenceEquals(own, shared)) return own;
-        var copy = new SpriteMaterial { DepthTest = shared.DepthTest };
+        var copy = new SpriteMaterial { DepthTest = shared.DepthTest, MainTextureOffset = shared.MainTextureOffset };
         foreach (var (k, v) in shared.Floats) copy.Floats[k] = v;
         foreach (var (k, v) in shared.Colors) copy.Colors[k] = v;
         foreach (var (k, v) in shared.Textures) copy.Textures[k] = v;

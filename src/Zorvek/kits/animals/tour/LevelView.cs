@@ -200,7 +200,7 @@ public sealed class LevelView : Behaviour
         if (data.Animal2 is { } second && a > 0) hidden.Add(new HiddenAnimal(second, a));
         if (data.Animal3 is { } third && b > 0) hidden.Add(new HiddenAnimal(third, b));
         stage!.Trees(data);
-        stage.Fog(data.mode == "Fog" ? data.fogIntensity : 0f);
+        stage.Fog(data.mode == "Fog" ? data.fogIntensity : 0f, data.fogSpeed);
         if (hidden.Count == 0) yield break;
         Animals1GameManager.PlayVO(data.instVO.Length > 0 ? data.instVO : data.introVO);
         ShowAll();
@@ -327,6 +327,7 @@ public sealed class LevelView : Behaviour
         stage!.ShowHintButton(false);
         stage.HintOn(-1);
         stage.MarkRight(animal.Tree);
+        stage.Reveal(index);
         Animals1GameManager.PlaySFX(animal.Data.animalSFX);
         Animals1GameManager.PlayVO(animal.Data.successVO);
         if (Animals1UIManager.Instance is { } ui && stage.SnapCard is { } card)

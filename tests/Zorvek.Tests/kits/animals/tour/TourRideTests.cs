@@ -173,7 +173,11 @@ public sealed class TourRideTests : IDisposable
         Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), "the jeep reaches the fog");
         Assert.Equal(parked, Ride.Stage.JeepPosition);
         Assert.Equal(3, Ride.Stage.FogLayersShown);
+        // In the fog the animal shows as a black shape, in its colours once found; the mist drifts at the stop's speed.
+        Assert.True(Ride.Stage.IsSilhouette(0));
+        Assert.Equal(0.05f, Helper.FindDeepChild(Ride.Stage.Transform, "Fog0")!.GetComponent<BGScroll>()!.speed, 3);
         AnswerStop();
+        Assert.False(Ride.Stage.IsSilhouette(0));
         Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), "the jeep reaches the mover");
         Assert.Equal(0, Ride.Stage.FogLayersShown);
         LevelView.HiddenAnimal mover = Ride.Hidden.Single();
