@@ -8,7 +8,7 @@ namespace Zorvek.Animals.Animals1;
 /// the stop's trees, and the child answers by standing the animal's figure on the kit slot in front of its tree.
 /// A right answer is ticked and photographed, a wrong one crossed; the theme ends with its banner.
 /// </summary>
-public sealed class LevelView : Behaviour
+public sealed partial class LevelView : Behaviour
 {
     public const float FirstRideSeconds = 5f, LaterRideSeconds = 2f, AfterFamilySeconds = 5f;
     public const float ShowingSeconds = 4f, HiddenSeconds = 0.5f, MarkSeconds = 1.2f;
@@ -43,18 +43,29 @@ public sealed class LevelView : Behaviour
         public bool Found { get; set; }
     }
 
-    public void Build(RectTransform playArea, Vector3[] kitSlots) => stage = RideStage.Build(playArea, kitSlots, OnHintPressed);
+    public void Build(RectTransform playArea, Vector3[] kitSlots)
+    {
+        stage = RideStage.Build(playArea, kitSlots, OnHintPressed);
+        this.playArea = playArea;
+        VideoModeTemplate.Register(kitSlots);
+    }
 
     protected override void Awake() => instance = this;
 
     protected override void Start()
     {
-        if (LevelManager.Instance is { } levels) levels.LevelLoaded += OnLevelLoaded;
+        if (LevelManager.Instance is not { } levels) return;
+        levels.LevelLoaded += OnLevelLoaded;
+        levels.LevelSelectionRequested += CloseVideoMode;
     }
 
     protected override void OnDestroy()
     {
-        if (LevelManager.Instance is { } levels) levels.LevelLoaded -= OnLevelLoaded;
+        if (LevelManager.Instance is { } levels)
+        {
+            levels.LevelLoaded -= OnLevelLoaded;
+            levels.LevelSelectionRequested -= CloseVideoMode;
+        }
         if (instance == this) instance = null;
     }
 
@@ -81,6 +92,7 @@ public sealed class LevelView : Behaviour
         (ride, showing, torching, Playing) = (null, null, null, false);
         StopListening();
         EndLevelIntro();
+        CloseVideoMode();
         SetJeepLoop(null);
         Animals1UIManager.Instance?.DestroyCaptureImage();
         stage?.Show(false);
@@ -141,6 +153,16 @@ public sealed class LevelView : Behaviour
         }
         yield return new WaitForSeconds(MarkSeconds);
         SetJeepLoop(null);
+        // A theme with a video mode ends in it; its reunion brings the banner.
+        if (model.videoModeData is not null)
+        {
+            yield return VideoModeTransition(model);
+            if (VideoMode is not null)
+            {
+                ride = null;
+                yield break;
+            }
+        }
         (Playing, ride) = (false, null);
         stage.Show(false);
         Animals1UIManager.Instance?.LevelCompleteBanner(Animals1UIManager.AnimalsSpotted(FoundInTheme));
@@ -291,7 +313,7 @@ public sealed class LevelView : Behaviour
     private void Listen()
     {
         Listening = true;
-        Animals1DetectionManager.CurrentLevelAnimalHandler = OnFigure;
+        Animals1DetectionManager.CurrentLevelAnimalHandler = OnAnimalDetected;
         Animals1DetectionManager.AllowDetectionInput = true;
         Animals1DetectionManager.Instance?.animalsDetectionWrapper?.StartDetection();
     }
@@ -300,7 +322,7 @@ public sealed class LevelView : Behaviour
     {
         Listening = false;
         Animals1DetectionManager.AllowDetectionInput = false;
-        if (Animals1DetectionManager.CurrentLevelAnimalHandler == OnFigure) Animals1DetectionManager.CurrentLevelAnimalHandler = null;
+        if (Animals1DetectionManager.CurrentLevelAnimalHandler == OnAnimalDetected) Animals1DetectionManager.CurrentLevelAnimalHandler = null;
         stage?.ShowHintButton(false);
     }
 
@@ -327,6 +349,7 @@ public sealed class LevelView : Behaviour
         stage!.ShowHintButton(false);
         stage.HintOn(-1);
         stage.MarkRight(animal.Tree);
+        LastAnimalSlot = TreeSlots.KitSlotOf(animal.Tree) + 1;
         stage.Reveal(index);
         Animals1GameManager.PlaySFX(animal.Data.animalSFX);
         Animals1GameManager.PlayVO(animal.Data.successVO);

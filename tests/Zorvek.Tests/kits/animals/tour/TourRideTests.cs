@@ -233,4 +233,62 @@ public sealed class TourRideTests : IDisposable
         Assert.Equal(firstShown, Ride.Hidden.Single().Data.animalType);
         Assert.Equal(bar, Ride.Stage!.ProgressShown);
     }
+
+    // The baby led by the gorilla's figure to a slot; waits until it has arrived and finished what it does there.
+    private void Lead(VideoModeManager video, int slot, AnimalType figure = AnimalType.Gorilla)
+    {
+        Stand(slot - 1, figure);
+        Assert.True(app.Host.RunUntil(() => !video.Walking && video.Playing == 0 && Ride.CheckVideoInput, 40f), $"the baby is ready again after slot {slot}");
+    }
+
+    [Fact]
+    public void TheVideoModeFilmsEachPlayTheBabyIsLedToAndEndsOnlyAtItsFamilyTwoPlacesAway()
+    {
+        LevelManager.Instance!.GetLevelData(2)!.NoOfIntrectionComplete = 4;
+        PlayTheme(2);
+        AnswerStop();
+        Assert.True(app.Host.RunUntil(() => Ride.VideoMode is not null && Ride.CheckVideoInput, 60f), "the video mode opens after the last stop");
+        VideoModeManager video = Ride.VideoMode!;
+        Assert.Equal(AnimalType.Gorilla, video.animalType);
+        int[] items = [.. Enumerable.Range(1, 4).Where(s => video.ItemAt(s) > 0)];
+        Assert.Equal(3, items.Length);
+        Assert.DoesNotContain(video.SpwanSlot, items);
+        Vector3 start = video.BabyAnimal!.LocalPosition;
+
+        // Another animal's figure moves nothing, and the gorilla's on that same slot is passed over.
+        Stand(items[0] - 1, AnimalType.Tiger);
+        Stand(items[0] - 1, AnimalType.Gorilla);
+        app.Host.RunFrames(10);
+        Assert.Equal(start, video.BabyAnimal.LocalPosition);
+
+        // Three plays and one again: each is filmed, and Done shows only once all three are played.
+        Lead(video, video.SpwanSlot);
+        Lead(video, items[0]);
+        Lead(video, items[1]);
+        Lead(video, items[0]);
+        Assert.Equal(3, video.VideosTaken);
+        Assert.False(video.Done!.ActiveSelf);
+        Lead(video, items[2]);
+        Assert.Equal(4, video.VideosTaken);
+        Assert.True(video.Done.ActiveSelf);
+
+        video.Done.GetComponent<Button>()!.Press();
+        Assert.True(app.Host.RunUntil(() => video.AnimalFamily is { GameObject.ActiveSelf: true } && video.fade!.Color.A == 0f, 10f), "the family shows after the fade");
+        Assert.Equal(VideoModeManager.FamilySlotFor(items[2]), video.familySlot);
+        Assert.Equal(2, Math.Abs(video.familySlot - items[2]));
+        int wrong = Enumerable.Range(1, 4).First(s => s != video.familySlot && s != items[2]);
+        Lead(video, wrong);
+        GameObject banner = Animals1UIManager.Instance!.GameCompletePanal!;
+        Assert.False(banner.ActiveSelf);
+        Stand(video.familySlot - 1, AnimalType.Gorilla);
+        Assert.True(app.Host.RunUntil(() => banner.ActiveSelf && Helper.FindDeepChild(banner.Transform, "Info")!.GameObject.ActiveSelf, 40f), "the banner ends the theme");
+        Assert.Equal(5, video.VideosTaken);
+        Assert.Contains(Animals1UIManager.VideosTaken(5), Helper.FindDeepChild<Text>(banner.Transform, "Info")!.Value);
+        Assert.True(app.Host.RunUntil(() => Animals1UIManager.Instance.inventorydata.For(AnimalType.Gorilla)!.AllSnaps().Contains("Gorilla Video4"), 10f), "the reunion's video is in the gallery");
+
+        Helper.FindDeepChild<Button>(banner.Transform, "Next")!.Press();
+        Assert.True(app.Host.RunUntil(() => Selection is not null, 10f), "the theme selection follows");
+        Assert.Null(Ride.VideoMode);
+        Assert.False(Animals1UIManager.Instance.IsVideoModeOn);
+    }
 }
