@@ -35,7 +35,20 @@ public sealed partial class Animals1UIManager
     public void ShowSkipVOButton(bool doShow)
     {
         if (doShow) SkippedVO = false;
+        if (doShow) DressSkipButton();
         skipVOButton?.GameObject.SetActive(doShow);
+    }
+
+    // The skip sign becomes the tour's picture once its bundle is there (the scene is built before it loads).
+    private void DressSkipButton() => DressWithPicture(skipVOButton, "Tour_Skip");
+
+    /// <summary>Shows a picture of the tour's bundle on a button in place of its sign, once.</summary>
+    private static void DressWithPicture(Button? button, string spriteName)
+    {
+        if (button is null || Helper.FindDeepChild(button.Transform, "Picture") is not null || Animals1GameManager.GetSprite(spriteName, false) is not { } sign) return;
+        if (button.GetComponentInChildren<Text>(true) is { } caption) caption.GameObject.SetActive(false);
+        Image picture = PopupUi.Rect(button.Transform, "Picture", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White).GetComponent<Image>()!;
+        (picture.Sprite, picture.PreserveAspect, picture.RaycastTarget) = (sign, true, false);
     }
 
     public void ResetSkipVO()
@@ -67,11 +80,7 @@ public sealed partial class Animals1UIManager
             Animals1GameManager.PlayBGMusic("intro_bg_music");
             Animals1GameManager.PlaySFXLoop(true, "outdoor_ambience");
             HideLoadingScreen();
-            for (int step = 0; step < IntroSteps.Length && !SkippedVO; step++)
-            {
-                IntroStepShown = step + 1;
-                yield return PlayIntroStep(IntroSteps[step], skeleton);
-            }
+            for (int step = 0; step < IntroSteps.Length && !SkippedVO; step++) yield return PlayIntroStep(step, skeleton);
         }
         IntroStepShown = 0;
         Animals1GameManager.StopAllSFXs();
@@ -83,8 +92,10 @@ public sealed partial class Animals1UIManager
         Animals1GameManager.UnloadUnusedResources();
     }
 
-    private static IEnumerator PlayIntroStep(IntroStep step, SkeletonAnimation? skeleton)
+    private IEnumerator PlayIntroStep(int index, SkeletonAnimation? skeleton)
     {
+        IntroStep step = IntroSteps[index];
+        IntroStepShown = index + 1;
         float animation = 0f;
         if (step.Animation.Length > 0 && skeleton is not null && Animals1GameManager.HasThisAnim(skeleton, step.Animation))
         {

@@ -198,6 +198,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         if (LeftWhenLost(VirtualKitPanel.Instance is { Visible: true })) yield break;
         if (Ride is not { } ride || VirtualKitPanel.Instance is not { } panel) yield break;
+        // The ride makes room for the panel beside its trees on the frames after it opens: click once it stands still.
+        yield return new WaitForSeconds(0.3f);
         LevelView.HiddenAnimal animal = ride.Hidden.First(h => h.Tree > 0);
         string face = animal.Data.animalType.ToString();
         SetupWalk.Click(Helper.FindDeepChild(panel.Window!, "Face " + face)!);

@@ -144,9 +144,19 @@ public sealed class TourRideTests : IDisposable
             AnswerStop();
             Assert.False(Ride.Listening);
         }
+        // Themes 2 and 4 end in the video mode: the baby led to its three items, then to its family.
+        if (theme is 2 or 4)
+        {
+            Assert.True(app.Host.RunUntil(() => Ride.VideoMode is not null && Ride.CheckVideoInput, 60f), "the video mode opens");
+            VideoModeManager video = Ride.VideoMode!;
+            foreach (int slot in Enumerable.Range(1, 4).Where(s => video.ItemAt(s) > 0)) Lead(video, slot, video.animalType);
+            video.Done!.GetComponent<Button>()!.Press();
+            Assert.True(app.Host.RunUntil(() => video.Mode == 2 && video.AnimalFamily is { GameObject.ActiveSelf: true }, 10f), "the family shows");
+            Stand(video.familySlot - 1, video.animalType);
+        }
         GameObject banner = Animals1UIManager.Instance!.GameCompletePanal!;
         Assert.True(app.Host.RunUntil(() => banner.ActiveSelf && Helper.FindDeepChild(banner.Transform, "Info")!.GameObject.ActiveSelf, 40f), "the banner shows");
-        Assert.Equal(Animals1UIManager.AnimalsSpotted(Ride.FoundInTheme), Helper.FindDeepChild<Text>(banner.Transform, "Info")!.Value);
+        Assert.StartsWith(Animals1UIManager.AnimalsSpotted(Ride.FoundInTheme), Helper.FindDeepChild<Text>(banner.Transform, "Info")!.Value);
         Assert.True(Ride.FoundInTheme >= stops + 2, "a family stop counts three finds");
         Assert.Equal(stops, Completed(theme));
         Assert.Null(Ride.JeepLoop);

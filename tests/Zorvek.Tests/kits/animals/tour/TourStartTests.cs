@@ -72,9 +72,9 @@ public sealed class TourStartTests : IDisposable
         Button skip = Ui.skipVOButton!;
         Vector2 at = UIConvert.ScreenRect((RectTransform)skip.Transform, null).Center;
         app.Host.Click(at.X, at.Y);
-        app.Host.RunFrames(1);
-        Assert.True(Ui.LoadingScreenShown);
+        Assert.True(app.Host.RunUntil(() => Ui.LoadingScreenShown, 0.5f), "the loading screen covers the intro at once");
         Assert.False(skip.GameObject.ActiveInHierarchy);
+        Assert.Equal(2, Ui.IntroStepShown);
         Assert.True(app.Host.RunUntil(() => Ui.EnvSelectionView is not null, 20f), "the selection follows the skip");
         Assert.Null(Shown(TourStartScreens.IntroName));
         Assert.False(Animals1UIManager.SkippedVO);
