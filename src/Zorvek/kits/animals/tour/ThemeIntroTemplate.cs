@@ -14,7 +14,7 @@ public static class ThemeIntroTemplate
     public static void Register(LevelModel model)
     {
         string name = NameOf(model.levelId);
-        if (!Templates.Has(name)) Templates.Register(name, parent => Build(parent, name, model.envType));
+        Templates.Register(name, parent => Build(parent, name, model.envType));
     }
 
     private static GameObject Build(Transform? parent, string name, string envType)

@@ -16,11 +16,12 @@ public static class TourStartScreens
 
     private static readonly Color Sky = new(0.62f, 0.83f, 0.95f, 1f), Dim = new(0.1f, 0.16f, 0.12f, 0.92f);
 
+    // Other games use the same names ("LoadingScreen", "GameIntro"): the tour's own builders are put back each time.
     public static void Register()
     {
-        if (!Templates.Has(SplashName)) Templates.Register(SplashName, parent => Build(parent, SplashName, Sky, true));
-        if (!Templates.Has(LoadingName)) Templates.Register(LoadingName, parent => Build(parent, LoadingName, Dim, false));
-        if (!Templates.Has(IntroName)) Templates.Register(IntroName, BuildIntro);
+        Templates.Register(SplashName, parent => Build(parent, SplashName, Sky, true));
+        Templates.Register(LoadingName, parent => Build(parent, LoadingName, Dim, false));
+        Templates.Register(IntroName, BuildIntro);
     }
 
     private static GameObject Build(Transform? parent, string name, Color backdrop, bool withAnimal)

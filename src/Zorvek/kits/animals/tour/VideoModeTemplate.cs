@@ -28,11 +28,11 @@ public static class VideoModeTemplate
     {
         Vector3[] slots = [.. kitSlots];
         Templates.Register(TemplateName, parent => Build(parent, slots));
-        if (!Templates.Has(CaptureName)) Templates.Register(CaptureName, BuildCapture);
+        Templates.Register(CaptureName, BuildCapture);
         foreach (string name in new[] { "Gorilla_Baby_Video", "Gorilla_Family_Video", "Deer_Baby_Video", "Deer_Family_Video" })
-            if (!Templates.Has(name)) Templates.Register(name, parent => Character(parent, name, name.Contains("Family") ? 1.4f : 0.8f));
+            Templates.Register(name, parent => Character(parent, name, name.Contains("Family") ? 1.4f : 0.8f));
         foreach (string name in new[] { "PlayItem_Food", "PlayItem_Dance", "PlayItem_Swing" })
-            if (!Templates.Has(name)) Templates.Register(name, parent => Item(parent, name));
+            Templates.Register(name, parent => Item(parent, name));
     }
 
     /// <summary>Where the places stand above the slots: as high as the ride's front row of trees.</summary>

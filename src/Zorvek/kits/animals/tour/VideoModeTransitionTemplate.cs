@@ -12,7 +12,7 @@ public static class VideoModeTransitionTemplate
 
     public static void Register()
     {
-        if (!Templates.Has(LevelView.TransitionName)) Templates.Register(LevelView.TransitionName, Build);
+        Templates.Register(LevelView.TransitionName, Build);
     }
 
     private static GameObject Build(Transform? parent)

@@ -34,6 +34,8 @@ public sealed class TourStartTests : IDisposable
     [Fact]
     public void TheSplashGivesWayToTheLoadingScreenThenToTheSelectionWithTheHomeButtonInSightThroughout()
     {
+        // Another game's intro of the same name, made earlier in the app's life, does not stand in for the tour's.
+        Templates.Register(TourStartScreens.IntroName, parent => new GameObject("AnotherGamesIntro", parent));
         app.Host.RunFor(1f);
         Assert.NotNull(Shown(TourStartScreens.SplashName));
         Assert.False(Ui.LoadingScreenShown);
