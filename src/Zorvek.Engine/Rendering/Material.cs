@@ -17,6 +17,12 @@ public class Material
     /// <summary>3D drawing: test and write depth so near surfaces hide far ones.</summary>
     public bool DepthTest { get; set; }
 
+    /// <summary>
+    /// Shifts where the main texture is read, in widths and heights of the texture; past its edge it repeats, so
+    /// a growing offset scrolls it for ever.
+    /// </summary>
+    public Vector2 MainTextureOffset { get; set; }
+
     public Dictionary<string, float> Floats { get; } = new();
 
     public Dictionary<string, Color> Colors { get; } = new();

@@ -53,7 +53,20 @@ public sealed class MeshBuffer
     public void Draw(IRenderBackend backend, Texture? texture, Material? material = null)
     {
         if (Indices.Count == 0) return;
-        backend.DrawTriangles(texture, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Vertices),
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Indices), material);
+        Span<Vertex2D> vertices = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Vertices);
+        if (material is { MainTextureOffset: var offset } && offset != Vector2.Zero) vertices = Offset(vertices, offset);
+        backend.DrawTriangles(texture, vertices, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Indices), material);
+    }
+
+    // Kept buffers (a mesh's) are drawn every frame: the shifted coordinates go into a copy, never back into them.
+    private Vertex2D[] shifted = [];
+
+    private Span<Vertex2D> Offset(Span<Vertex2D> vertices, Vector2 offset)
+    {
+        if (shifted.Length < vertices.Length) shifted = new Vertex2D[vertices.Length];
+        // Only the fraction matters to a repeating texture, and a small number keeps its precision.
+        Vector2 by = new(offset.X - MathF.Floor(offset.X), offset.Y - MathF.Floor(offset.Y));
+        for (int i = 0; i < vertices.Length; i++) shifted[i] = vertices[i] with { Uv = vertices[i].Uv + by };
+        return shifted.AsSpan(0, vertices.Length);
     }
 }

@@ -39,4 +39,27 @@ public sealed class SpriteEffectPropertiesTests
         Assert.Same(plain, other.Material);
         Assert.Empty(plain.Floats);
     }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("Sprite", true)]
+    [InlineData("Outline", false)]
+    public void APlainlyDrawnSkeletonTakesAnEffectsMaterialOfItsOwnWhenTintedAndOtherShadersKeepTheirs(string? shader, bool tinted)
+    {
+        using var host = HeadlessHost.Create();
+        SkeletonRenderer animal = new GameObject("Animal").AddComponent<SkeletonRenderer>();
+        Material? before = shader is null ? null : new Material(shader);
+        animal.Material = before;
+        var block = new MaterialPropertyBlock();
+        block.SetColor(SpriteEffectProperties.OverlayColor, Color.Black);
+        MaterialPropertyBlock.SetPropertyBlock(animal, block);
+        if (tinted) Assert.Equal(Color.Black, Assert.IsType<SpriteMaterial>(animal.Material).Overlay);
+        else Assert.Same(before, animal.Material);
+        if (before is not null) Assert.Empty(before.Colors);
+
+        // A block with no effect in it leaves a plain renderer plain.
+        SkeletonRenderer other = new GameObject("Other").AddComponent<SkeletonRenderer>();
+        MaterialPropertyBlock.SetPropertyBlock(other, new MaterialPropertyBlock());
+        Assert.Null(other.Material);
+    }
 }

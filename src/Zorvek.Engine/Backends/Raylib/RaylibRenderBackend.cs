@@ -403,6 +403,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             RTexture gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
             Raylib_cs.Raylib.SetTextureFilter(gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            // A material's texture offset reads past the edge: the texture repeats there.
+            Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
             texture.BackendHandle = gpu;
             texture.BackendVersion = texture.Version;
             uploaded[gpu.Id] = (new WeakReference<Texture2D>(texture), gpu);

@@ -53,7 +53,7 @@ public static class AnimalsTouchPanelBuilder
         RectTransform template = SetupArt.Piece(panel, "Template", AnimalsTouchDetection.PictureSize, Vector3.Zero, Color.White);
         PopupUi.Label(template, "Label", "", 20, new Vector2(0, 0), new Vector2(1, 0.3f));
         PopupUi.Rect(template, "Img", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White).GameObject.SetActive(false);
-        Button reset = ReadableColours.ReadableButton(row, "ResetButton", "Reset", new Vector2(0.005f, 0.12f), new Vector2(0.115f, 0.88f), PopupUi.Grey, 24);
+        Button reset = ReadableColours.ReadableButton(row, "ResetButton", "↺", new Vector2(0.005f, 0.12f), new Vector2(0.115f, 0.88f), PopupUi.Grey, 40);
 
         // Dragged pictures are drawn above everything else on the canvas.
         RectTransform layer = PopupUi.Rect(canvas, "DragLayer", Vector2.Zero, Vector2.One);

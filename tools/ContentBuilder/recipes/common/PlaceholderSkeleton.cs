@@ -28,8 +28,11 @@ public sealed class PlaceholderSkeleton
     /// <summary>Per animation, the hidden parts' slots it shows.</summary>
     [JsonPropertyName("shows")] public Dictionary<string, List<string>> Shows { get; set; } = new();
 
-    /// <summary>Named skins after "default", in this order, each dressing the stand-in as "default" does.</summary>
+    /// <summary>Named skins after "default", in this order, each dressing the stand-in as "default" does unless <see cref="SkinSprites"/> gives it a picture.</summary>
     [JsonPropertyName("skins")] public List<string> Skins { get; set; } = new();
+
+    /// <summary>Per named skin, the picture its body shows in place of the default one.</summary>
+    [JsonPropertyName("skinSprites")] public Dictionary<string, string> SkinSprites { get; set; } = new();
 
     public SkeletonData ToData()
     {
@@ -39,7 +42,10 @@ public sealed class PlaceholderSkeleton
             ? SkeletonPlaceholder.Create(Name, sprite, animations)
             : SkeletonPlaceholder.Create(Name, sprite, animations, Parts, BodyParent.Length > 0 ? BodyParent : null,
                 a => Shows.TryGetValue(a, out var slots) ? slots : []);
-        foreach (string skin in Skins.Where(s => s.Length > 0)) data.Skins.TryAdd(skin, data.Skins["default"]);
+        foreach (string skin in Skins.Where(s => s.Length > 0))
+            data.Skins.TryAdd(skin, SkinSprites.TryGetValue(skin, out string? own) && own.Length > 0
+                ? new() { [Bone] = new() { [sprite] = own } }
+                : data.Skins["default"]);
         return data;
     }
 

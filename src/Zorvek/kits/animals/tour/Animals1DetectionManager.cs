@@ -30,6 +30,8 @@ public sealed class Animals1DetectionManager : Behaviour
             return;
         }
         instance = this;
+        // A new visit starts closed: nothing of an earlier visit's level hears the kit.
+        (AllowDetectionInput, CurrentLevelAnimalHandler) = (false, null);
     }
 
     // The scene sets the wrapper after adding this component, so the events are joined on the first frame.

@@ -60,7 +60,11 @@ public sealed partial class Animals1GameManager : Behaviour
         PlayBGMusic("selection_screen_bg_music");
         PlaySFX("tobrin_splash_sfx");
         SFXVolume(0.25f);
-        if (Animals1UIManager.Instance is { } ui) yield return ui.ShowSplashScreen();
+        if (Animals1UIManager.Instance is { } ui)
+        {
+            yield return ui.ShowSplashScreen();
+            yield return ui.ShowGameIntro();
+        }
         Animals1UIManager.Instance?.LoadLevelSelection();
         yield return new WaitForEndOfFrame();
         UnloadUnusedResources();

@@ -13,6 +13,16 @@ public sealed partial class Animals1UIManager
     public GameObject? LevelIdBanner;
 
     /// <summary>How many animals the theme's banner says were found, in the child's language.</summary>
+    /// <summary>True while the video mode runs: the kit's placements go to it.</summary>
+    public bool IsVideoModeOn { get; set; }
+
+    public static string VideosTaken(int count)
+    {
+        string number = count.ToString(CultureInfo.InvariantCulture);
+        return LanguageManager.GetLocalizedValue("zanim1_videos_taken", Animals1GameManager.Kit, Animals1GameManager.Game, number + " videos taken",
+            new Dictionary<string, string> { ["count"] = number });
+    }
+
     public static string AnimalsSpotted(int count)
     {
         string number = count.ToString(CultureInfo.InvariantCulture);

@@ -68,12 +68,7 @@ public sealed partial class Animals1UIManager
         LoadGallery();
     }
 
-    private void DressGalleryButton()
-    {
-        if (iPadButton is null || Helper.FindDeepChild(iPadButton.Transform, "Picture") is not null) return;
-        Image picture = PopupUi.Rect(iPadButton.Transform, "Picture", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White).GetComponent<Image>()!;
-        (picture.Sprite, picture.PreserveAspect, picture.RaycastTarget) = (Animals1GameManager.GetSprite("Snap", false), true, false);
-    }
+    private void DressGalleryButton() => DressWithPicture(iPadButton, "Snap");
 
     /// <summary>Opens the snaps gallery; closing it returns to the theme selection.</summary>
     public InventoryManager? LoadGallery()

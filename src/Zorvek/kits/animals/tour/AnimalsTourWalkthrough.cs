@@ -51,6 +51,10 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         }
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         Animals1GameManager.LoadAnimalTable();
+        // The game's intro plays after the splash; the walk watches its first step and skips the rest, as a child may.
+        yield return SetupWalk.Until(() => Named<Button>(Animals1UIManager.SkipButtonName) is { GameObject.ActiveInHierarchy: true } && Animals1UIManager.Instance?.IntroStepShown > 0, "game intro");
+        SetupWalk.Shot("intro");
+        if (Named<Button>(Animals1UIManager.SkipButtonName) is { GameObject.ActiveInHierarchy: true } skip) SetupWalk.Click(skip.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName && Carousel is { Selected: 0 }, "theme selection");
         if (LeftWhenLost(Carousel is { Selected: 0 })) yield break;
         yield return new WaitForSeconds(0.5f);
@@ -194,6 +198,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         if (LeftWhenLost(VirtualKitPanel.Instance is { Visible: true })) yield break;
         if (Ride is not { } ride || VirtualKitPanel.Instance is not { } panel) yield break;
+        // The ride makes room for the panel beside its trees on the frames after it opens: click once it stands still.
+        yield return new WaitForSeconds(0.3f);
         LevelView.HiddenAnimal animal = ride.Hidden.First(h => h.Tree > 0);
         string face = animal.Data.animalType.ToString();
         SetupWalk.Click(Helper.FindDeepChild(panel.Window!, "Face " + face)!);

@@ -16,7 +16,7 @@ public static class GalleryTemplate
 
     public static void Register()
     {
-        if (!Templates.Has(TemplateName)) Templates.Register(TemplateName, Build);
+        Templates.Register(TemplateName, Build);
     }
 
     private static GameObject Build(Transform? parent)

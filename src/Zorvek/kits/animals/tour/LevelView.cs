@@ -8,7 +8,7 @@ namespace Zorvek.Animals.Animals1;
 /// the stop's trees, and the child answers by standing the animal's figure on the kit slot in front of its tree.
 /// A right answer is ticked and photographed, a wrong one crossed; the theme ends with its banner.
 /// </summary>
-public sealed class LevelView : Behaviour
+public sealed partial class LevelView : Behaviour
 {
     public const float FirstRideSeconds = 5f, LaterRideSeconds = 2f, AfterFamilySeconds = 5f;
     public const float ShowingSeconds = 4f, HiddenSeconds = 0.5f, MarkSeconds = 1.2f;
@@ -43,18 +43,29 @@ public sealed class LevelView : Behaviour
         public bool Found { get; set; }
     }
 
-    public void Build(RectTransform playArea, Vector3[] kitSlots) => stage = RideStage.Build(playArea, kitSlots, OnHintPressed);
+    public void Build(RectTransform playArea, Vector3[] kitSlots)
+    {
+        stage = RideStage.Build(playArea, kitSlots, OnHintPressed);
+        this.playArea = playArea;
+        VideoModeTemplate.Register(kitSlots);
+    }
 
     protected override void Awake() => instance = this;
 
     protected override void Start()
     {
-        if (LevelManager.Instance is { } levels) levels.LevelLoaded += OnLevelLoaded;
+        if (LevelManager.Instance is not { } levels) return;
+        levels.LevelLoaded += OnLevelLoaded;
+        levels.LevelSelectionRequested += CloseVideoMode;
     }
 
     protected override void OnDestroy()
     {
-        if (LevelManager.Instance is { } levels) levels.LevelLoaded -= OnLevelLoaded;
+        if (LevelManager.Instance is { } levels)
+        {
+            levels.LevelLoaded -= OnLevelLoaded;
+            levels.LevelSelectionRequested -= CloseVideoMode;
+        }
         if (instance == this) instance = null;
     }
 
@@ -69,7 +80,7 @@ public sealed class LevelView : Behaviour
     private void OnLevelLoaded(LevelModel model, bool isReload)
     {
         Stop();
-        ride = StartCoroutine(Ride(model));
+        ride = StartCoroutine(Ride(model, isReload));
     }
 
     /// <summary>Ends the ride where it is: nothing more shows or listens, and the jeep falls quiet.</summary>
@@ -80,31 +91,52 @@ public sealed class LevelView : Behaviour
         if (torching is not null) StopCoroutine(torching);
         (ride, showing, torching, Playing) = (null, null, null, false);
         StopListening();
+        EndLevelIntro();
+        CloseVideoMode();
         SetJeepLoop(null);
         Animals1UIManager.Instance?.DestroyCaptureImage();
         stage?.Show(false);
     }
 
-    private IEnumerator Ride(LevelModel model)
+    private IEnumerator Ride(LevelModel model, bool isReload)
     {
         Playing = true;
         FoundInTheme = 0;
-        // Whatever showed the loading screen on the way in (the theme's choice, a skip), the ride uncovers it.
         Animals1UIManager.Instance?.HideLoadingScreen();
         stage!.Show(true);
         stage.Dress(model.envType);
         Animals1GameManager.StopBGMusic();
         Animals1GameManager.PlaySFXLoop(false, "outdoor_ambience");
         if (MusicFor(model.levelId) is { Length: > 0 } music) Animals1GameManager.PlayBGMusic(music);
-        Animals1UIManager.Instance?.ShowLevelIdBanner();
+        if (!isReload)
+        {
+            yield return ShowLevelIntro(model);
+            Animals1UIManager.Instance?.ShowLevelIdBanner();
+        }
+        // A skip during the intro covers the stage with the loading screen; the first ride uncovers it.
+        Animals1UIManager.Instance?.HideLoadingScreen();
+        Animals1GameManager.PlayVO(model.introVO);
         LevelData? progress = LevelManager.Instance?.GetLevelData(model.levelId);
         int count = model.animalDatas.Count;
         int first = progress is { } p && p.NoOfIntrectionComplete < count ? p.NoOfIntrectionComplete : 0;
-        float drive = FirstRideSeconds;
-        for (int i = first; i < count; i++)
+        // A stop whose animals are missing from the table cannot be answered: the ride passes it by, and a theme
+        // with none to find goes back to the selection rather than to a banner with nothing spotted.
+        List<int> playable = Enumerable.Range(first, count - first).Where(i => model.animalDatas[i].Animal1 is not null).ToList();
+        if (playable.Count == 0)
         {
+            Log.Warning($"Level {model.levelId} has no animal to find");
+            (Playing, ride) = (false, null);
+            stage.Show(false);
+            LevelManager.Instance?.UnloadLevelAndLoadLevelSelection();
+            yield break;
+        }
+        int shownCount = count - (count - first - playable.Count);
+        float drive = FirstRideSeconds;
+        for (int n = 0; n < playable.Count; n++)
+        {
+            int i = playable[n];
             StopIndex = i;
-            stage.Progress(i - first + 1, count);
+            stage.Progress(n + 1, shownCount);
             stage.ClearStop();
             SetJeepLoop(JeepMovingLoop);
             yield return new WaitForSeconds(drive);
@@ -121,9 +153,52 @@ public sealed class LevelView : Behaviour
         }
         yield return new WaitForSeconds(MarkSeconds);
         SetJeepLoop(null);
+        // A theme with a video mode ends in it; its reunion brings the banner.
+        if (model.videoModeData is not null)
+        {
+            yield return VideoModeTransition(model);
+            if (VideoMode is not null)
+            {
+                ride = null;
+                yield break;
+            }
+        }
         (Playing, ride) = (false, null);
         stage.Show(false);
         Animals1UIManager.Instance?.LevelCompleteBanner(Animals1UIManager.AnimalsSpotted(FoundInTheme));
+    }
+
+    /// <summary>Whether the theme's intro is showing.</summary>
+    public bool IntroShown { get; private set; }
+
+    /// <summary>The theme's intro while its opening line is spoken; the skip button ends it on the next frame.</summary>
+    private IEnumerator ShowLevelIntro(LevelModel model)
+    {
+        ThemeIntroTemplate.Register(model);
+        GameObject? intro = levelIntro = Templates.Instantiate(ThemeIntroTemplate.NameOf(model.levelId), Animals1UIManager.Instance?.Transform ?? Transform);
+        float left = intro is null ? 0f : Animals1GameManager.PlayVO(model.introVO) + 0.5f;
+        IntroShown = true;
+        Animals1UIManager.Instance?.ShowSkipVOButton(true);
+        while (left > 0f && !Animals1UIManager.SkippedVO)
+        {
+            left -= Time.DeltaTime;
+            yield return null;
+        }
+        Animals1GameManager.StopVO();
+        GameConfig.Log($"ShowLevelIntro ended - SkippedVO : {Animals1UIManager.SkippedVO}");
+        bool skipped = Animals1UIManager.SkippedVO;
+        EndLevelIntro();
+        // The skip silenced the theme's tune with everything else; the ride has it again.
+        if (skipped && MusicFor(model.levelId) is { Length: > 0 } music) Animals1GameManager.PlayBGMusic(music);
+    }
+
+    private GameObject? levelIntro;
+
+    private void EndLevelIntro()
+    {
+        if (levelIntro is { IsDestroyed: false }) Destroy(levelIntro);
+        if (IntroShown) Animals1UIManager.Instance?.ResetSkipVO();
+        (levelIntro, IntroShown) = (null, false);
     }
 
     /// <summary>The jeep plays one engine loop at a time: each change stops the loop before.</summary>
@@ -147,7 +222,7 @@ public sealed class LevelView : Behaviour
         if (data.Animal2 is { } second && a > 0) hidden.Add(new HiddenAnimal(second, a));
         if (data.Animal3 is { } third && b > 0) hidden.Add(new HiddenAnimal(third, b));
         stage!.Trees(data);
-        stage.Fog(data.mode == "Fog" ? data.fogIntensity : 0f);
+        stage.Fog(data.mode == "Fog" ? data.fogIntensity : 0f, data.fogSpeed);
         if (hidden.Count == 0) yield break;
         Animals1GameManager.PlayVO(data.instVO.Length > 0 ? data.instVO : data.introVO);
         ShowAll();
@@ -238,7 +313,7 @@ public sealed class LevelView : Behaviour
     private void Listen()
     {
         Listening = true;
-        Animals1DetectionManager.CurrentLevelAnimalHandler = OnFigure;
+        Animals1DetectionManager.CurrentLevelAnimalHandler = OnAnimalDetected;
         Animals1DetectionManager.AllowDetectionInput = true;
         Animals1DetectionManager.Instance?.animalsDetectionWrapper?.StartDetection();
     }
@@ -247,7 +322,7 @@ public sealed class LevelView : Behaviour
     {
         Listening = false;
         Animals1DetectionManager.AllowDetectionInput = false;
-        if (Animals1DetectionManager.CurrentLevelAnimalHandler == OnFigure) Animals1DetectionManager.CurrentLevelAnimalHandler = null;
+        if (Animals1DetectionManager.CurrentLevelAnimalHandler == OnAnimalDetected) Animals1DetectionManager.CurrentLevelAnimalHandler = null;
         stage?.ShowHintButton(false);
     }
 
@@ -274,6 +349,8 @@ public sealed class LevelView : Behaviour
         stage!.ShowHintButton(false);
         stage.HintOn(-1);
         stage.MarkRight(animal.Tree);
+        LastAnimalSlot = TreeSlots.KitSlotOf(animal.Tree) + 1;
+        stage.Reveal(index);
         Animals1GameManager.PlaySFX(animal.Data.animalSFX);
         Animals1GameManager.PlayVO(animal.Data.successVO);
         if (Animals1UIManager.Instance is { } ui && stage.SnapCard is { } card)

@@ -58,14 +58,19 @@ public sealed class RideStage : Behaviour
             stage.views[k] = animal.GameObject.AddComponent<AnimalView>();
             animal.GameObject.SetActive(false);
         }
-        // Each fog layer thickens the mist; the stop's intensity says how many show.
+        // Each fog layer thickens the mist; the stop's intensity says how many show. Their clouds drift sideways.
         for (int k = 0; k < FogLayerCount; k++)
         {
-            RectTransform layer = PopupUi.Rect(root, "Fog" + k, new Vector2(-0.05f * k, 0.05f * k), new Vector2(1f + 0.05f * k, 1f - 0.05f * k), new Color(0.85f, 0.88f, 0.92f, 0.3f));
-            layer.GetComponent<Image>()!.RaycastTarget = false;
+            RectTransform layer = PopupUi.Rect(root, "Fog" + k, new Vector2(-0.05f * k, 0.05f * k), new Vector2(1f + 0.05f * k, 1f - 0.05f * k));
+            RawImage mist = layer.GameObject.AddComponent<RawImage>();
+            (mist.Color, mist.RaycastTarget) = (new Color(0.85f, 0.88f, 0.92f, 0.45f), false);
+            mist.UvRect = new Rect(0f, 0f, 2f + k, 1.5f);
+            layer.GameObject.AddComponent<BGScroll>();
             layer.GameObject.SetActive(false);
             stage.fogLayers[k] = layer;
         }
+        // The developers' kit panel opens at the left, over the first column: it is shrunk to stand beside it.
+        root.GameObject.AddComponent<KitPanelRoom>().firstColumn = [(RectTransform)stage.trees[0].Transform, (RectTransform)stage.trees[TreeSlots.RowLength].Transform];
         stage.torch = PopupUi.Rect(root, "Torch", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0.05f, 0.7f));
         stage.torch.GetComponent<Image>()!.RaycastTarget = false;
         stage.torchSpot = SetupArt.Piece(stage.torch, "Spot", new Vector2(260f, 260f), Vector3.Zero, new Color(1f, 0.95f, 0.6f, 0.35f));
@@ -154,11 +159,28 @@ public sealed class RideStage : Behaviour
         }
     }
 
-    /// <summary>Shows fog layer k while k is below the intensity: 2.5 shows layers 0, 1 and 2.</summary>
-    public void Fog(float intensity)
+    /// <summary>Shows fog layer k while k is below the intensity: 2.5 shows layers 0, 1 and 2; in the fog the animals show black.</summary>
+    public void Fog(float intensity, float speed = 0f)
     {
-        for (int k = 0; k < fogLayers.Length; k++) fogLayers[k].GameObject.SetActive(k < intensity);
+        Texture? clouds = Animals1GameManager.GetSprite("Fog_Layer", false)?.Texture;
+        for (int k = 0; k < fogLayers.Length; k++)
+        {
+            fogLayers[k].GameObject.SetActive(k < intensity);
+            if (k >= intensity) continue;
+            fogLayers[k].GetComponent<RawImage>()!.Texture = clouds;
+            // The farther layers drift slower, so the mist seems deep.
+            fogLayers[k].GetComponent<BGScroll>()!.speed = speed / (k + 1);
+        }
+        silhouettes = intensity > 0f;
     }
+
+    private bool silhouettes;
+
+    /// <summary>Whether the animal at a place (0 to 2) shows as a black shape.</summary>
+    public bool IsSilhouette(int k) => animals[k].Material is not null;
+
+    /// <summary>A found animal shows in its colours again.</summary>
+    public void Reveal(int k) => Animals1GameManager.SetSilhouette(animals[k], false);
 
     /// <summary>Darkens the stop but for the torch's spot; -1 puts the torch away.</summary>
     public void TorchAt(int tree)
@@ -190,6 +212,7 @@ public sealed class RideStage : Behaviour
             : TreePlace(kitSlots, tree) - new Vector3(0f, TreeSize.Y * 0.25f, 0f);
         image.Transform.LocalScale = Vector3.One * (tree <= TreeSlots.RowLength ? 0.8f : 1f);
         image.Transform.SetAsLastSibling();
+        Animals1GameManager.SetSilhouette(image, silhouettes);
         image.GameObject.SetActive(true);
     }
 

@@ -7,7 +7,7 @@ public static class SnapCardTemplate
 
     public static void Register()
     {
-        if (!Templates.Has(TemplateName)) Templates.Register(TemplateName, Build);
+        Templates.Register(TemplateName, Build);
     }
 
     private static GameObject Build(Transform? parent)

@@ -17,7 +17,7 @@ public static class ThemeSelectionTemplate
 
     public static void Register()
     {
-        if (!Templates.Has(TemplateName)) Templates.Register(TemplateName, Build);
+        Templates.Register(TemplateName, Build);
     }
 
     private static GameObject Build(Transform? parent)

@@ -41,6 +41,9 @@ public sealed class ZorvekAnimals1Scene : SceneBuilder
         PopupUi.Rect(ui.iPadButton.Transform, "Target", Vector2.Zero, Vector2.One);
         ui.iPadButton.OnClick.AddListener(ui.OnGalleryButtonClick);
         ui.iPadButton.GameObject.SetActive(false);
+        ui.skipVOButton = ReadableColours.ReadableButton(top.Transform, Animals1UIManager.SkipButtonName, "»", new Vector2(0.8f, 0.88f), new Vector2(0.88f, 0.98f), PopupUi.Orange, 48);
+        ui.skipVOButton.OnClick.AddListener(ui.OnSkipVOButtonClick);
+        ui.skipVOButton.GameObject.SetActive(false);
         ui.InventoryPanal = PopupUi.Rect(top.Transform, "InventoryPanal", Vector2.Zero, Vector2.One);
         new GameObject("Animals1GameManager", root.Transform).AddComponent<Animals1GameManager>();
         root.SetActive(true);

@@ -90,4 +90,28 @@ public sealed class Animals1GameManagerTests : IDisposable
         IEnumerator gone = Animals1GameManager.ChangeScale(null, Vector3.One, Vector3.Zero, 1f);
         Assert.False(gone.MoveNext());
     }
+
+    [Fact]
+    public void ATintReachesTheSkeletonOrSpriteItNamesAloneAndAnObjectWithoutARendererIsLeftAsItIs()
+    {
+        var shared = new SpriteMaterial();
+        GameObject jeep = new("Jeep"), tree = new("Tree"), other = new("Other"), empty = new("Empty");
+        jeep.AddComponent<SkeletonRenderer>();
+        SpriteRenderer treeSprite = tree.AddComponent<SpriteRenderer>(), otherSprite = other.AddComponent<SpriteRenderer>();
+        treeSprite.Material = otherSprite.Material = shared;
+        Color dusk = new(0.2f, 0.1f, 0.4f, 0.5f);
+
+        Animals1GameManager.UpdateSeklMaterialVal(jeep, 0.3f, Animals1GameManager.Silhouette, 45f);
+        Animals1GameManager.UpdateSpriteMaterialVal(tree, 0f, dusk, 0f);
+        Animals1GameManager.UpdateSeklMaterialVal(empty, 0f, Color.Black, 0f);
+        Animals1GameManager.UpdateSpriteMaterialVal(null, 0f, Color.Black, 0f);
+
+        var black = Assert.IsType<SpriteMaterial>(jeep.GetComponent<SkeletonRenderer>()!.Material);
+        Assert.Equal((0.3f, Color.Black, 45f), (black.Saturation, black.Overlay, black.HueShift));
+        var dim = Assert.IsType<SpriteMaterial>(treeSprite.Material);
+        Assert.NotSame(shared, dim);
+        Assert.Equal((0f, dusk), (dim.Saturation, dim.Overlay));
+        Assert.Same(shared, otherSprite.Material);
+        Assert.Equal((1f, Color.Clear), (shared.Saturation, shared.Overlay));
+    }
 }

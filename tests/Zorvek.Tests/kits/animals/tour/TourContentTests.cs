@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Zorvek.Animals;
 using Zorvek.Animals.Animals1;
 using Zorvek.Engine.Storage;
@@ -83,5 +84,28 @@ public sealed class TourContentTests
         Assert.Equal("Gorilla", Themes[1].videoModeData!.SnapName);
         Assert.Equal("Deer", Themes[3].videoModeData!.SnapName);
         Assert.All(Themes.SelectMany(t => t.animalDatas).Where(s => s.mode == "Fog"), s => Assert.True(s.fogIntensity > 0));
+    }
+
+    [Theory]
+    [InlineData("Jungle")]
+    [InlineData("Savanna")]
+    [InlineData("Forest")]
+    [InlineData("Mountain")]
+    [InlineData("Night")]
+    public void TheLeavesPoofHasASkinOfItsOwnPictureForEveryThemeAndTheNight(string skin)
+    {
+        using JsonDocument bundle = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, "bundle.json")));
+        JsonElement entry = bundle.RootElement.GetProperty("skeletons").EnumerateArray().Single(s => s.GetProperty("name").GetString() == "LeavesPoof");
+        SkeletonData data = JsonSerializer.Deserialize<Zorvek.ContentBuilder.PlaceholderSkeleton>(entry.GetRawText())!.ToData();
+        Assert.True(skin == "Night" || Themes.Any(t => t.envType == skin), skin + " names a theme");
+        using var host = Zorvek.Engine.Backends.Headless.HeadlessHost.Create();
+        SkeletonAnimation poof = new GameObject("Poof").AddComponent<SkeletonAnimation>();
+        poof.Data = data;
+        poof.SetAnimation(0, "poof", false);
+        host.RunFrames(1);
+        Assert.Equal("LeavesPoof_Leaves", poof.DrawItems.Single().SpriteName);
+        Assert.True(poof.SetSkin(skin));
+        host.RunFrames(1);
+        Assert.Equal("LeavesPoof_" + skin, poof.DrawItems.Single().SpriteName);
     }
 }

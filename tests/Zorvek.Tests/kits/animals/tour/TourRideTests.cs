@@ -30,7 +30,7 @@ public sealed class TourRideTests : IDisposable
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, BuiltContent);
         app.Host.LoadScene(ZorvekAnimals1Scene.SceneName);
-        Assert.True(app.Host.RunUntil(() => Selection is not null, 30f), "the theme selection opens after the splash");
+        Assert.True(app.Host.RunUntil(() => Selection is not null, 120f), "the theme selection opens after the splash and the game's intro");
         AnimalsDetectionWrapper wrapper = Animals1DetectionManager.Instance!.animalsDetectionWrapper!;
         wrapper.framesToWait = 0;
         kit = new ScriptedAnimalsSource(wrapper);
@@ -144,9 +144,19 @@ public sealed class TourRideTests : IDisposable
             AnswerStop();
             Assert.False(Ride.Listening);
         }
+        // Themes 2 and 4 end in the video mode: the baby led to its three items, then to its family.
+        if (theme is 2 or 4)
+        {
+            Assert.True(app.Host.RunUntil(() => Ride.VideoMode is not null && Ride.CheckVideoInput, 60f), "the video mode opens");
+            VideoModeManager video = Ride.VideoMode!;
+            foreach (int slot in Enumerable.Range(1, 4).Where(s => video.ItemAt(s) > 0)) Lead(video, slot, video.animalType);
+            video.Done!.GetComponent<Button>()!.Press();
+            Assert.True(app.Host.RunUntil(() => video.Mode == 2 && video.AnimalFamily is { GameObject.ActiveSelf: true }, 10f), "the family shows");
+            Stand(video.familySlot - 1, video.animalType);
+        }
         GameObject banner = Animals1UIManager.Instance!.GameCompletePanal!;
         Assert.True(app.Host.RunUntil(() => banner.ActiveSelf && Helper.FindDeepChild(banner.Transform, "Info")!.GameObject.ActiveSelf, 40f), "the banner shows");
-        Assert.Equal(Animals1UIManager.AnimalsSpotted(Ride.FoundInTheme), Helper.FindDeepChild<Text>(banner.Transform, "Info")!.Value);
+        Assert.StartsWith(Animals1UIManager.AnimalsSpotted(Ride.FoundInTheme), Helper.FindDeepChild<Text>(banner.Transform, "Info")!.Value);
         Assert.True(Ride.FoundInTheme >= stops + 2, "a family stop counts three finds");
         Assert.Equal(stops, Completed(theme));
         Assert.Null(Ride.JeepLoop);
@@ -173,7 +183,11 @@ public sealed class TourRideTests : IDisposable
         Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), "the jeep reaches the fog");
         Assert.Equal(parked, Ride.Stage.JeepPosition);
         Assert.Equal(3, Ride.Stage.FogLayersShown);
+        // In the fog the animal shows as a black shape, in its colours once found; the mist drifts at the stop's speed.
+        Assert.True(Ride.Stage.IsSilhouette(0));
+        Assert.Equal(0.05f, Helper.FindDeepChild(Ride.Stage.Transform, "Fog0")!.GetComponent<BGScroll>()!.speed, 3);
         AnswerStop();
+        Assert.False(Ride.Stage.IsSilhouette(0));
         Assert.True(app.Host.RunUntil(() => Ride.Listening, 40f), "the jeep reaches the mover");
         Assert.Equal(0, Ride.Stage.FogLayersShown);
         LevelView.HiddenAnimal mover = Ride.Hidden.Single();
@@ -206,5 +220,85 @@ public sealed class TourRideTests : IDisposable
         Ride.PointTorch(tree <= 2 ? tree + 1 : tree - 1);
         Stand(TreeSlots.KitSlotOf(tree), owl.Data.animalType);
         Assert.True(owl.Found);
+    }
+
+    [Theory]
+    [InlineData(new[] { "Giraffe" }, AnimalType.Tiger, "1/4")]
+    [InlineData(new[] { "Giraffe", "Tiger", "Kangaroo", "Elephant" }, AnimalType.None, "")]
+    public void AStopWhoseAnimalIsMissingIsPassedByAndAThemeWithNoneGoesBackToTheSelection(string[] missing, AnimalType firstShown, string bar)
+    {
+        LevelManager levels = LevelManager.Instance!;
+        Animals1GameManager.LoadAnimalTable();
+        levels.allAnimalDatas = levels.allAnimalDatas.Where(a => !missing.Contains(a.animalName)).ToList();
+        Transform card = Helper.FindDeepChild(Selection!.Transform, "Content")!.GetChild(0);
+        Helper.FindDeepChild<Button>(card, "Play_Button")!.Press();
+        if (firstShown == AnimalType.None)
+        {
+            Assert.True(app.Host.RunUntil(() => Selection is not null && !Ride.Playing, 30f), "the theme selection opens again");
+            Assert.False(Animals1UIManager.Instance!.GameCompletePanal!.ActiveSelf);
+            Assert.Equal(0, Completed(1));
+            return;
+        }
+        Assert.True(app.Host.RunUntil(() => Ride.Listening, 30f), "the jeep reaches the first stop it can play");
+        Assert.Equal(firstShown, Ride.Hidden.Single().Data.animalType);
+        Assert.Equal(bar, Ride.Stage!.ProgressShown);
+    }
+
+    // The baby led by the gorilla's figure to a slot; waits until it has arrived and finished what it does there.
+    private void Lead(VideoModeManager video, int slot, AnimalType figure = AnimalType.Gorilla)
+    {
+        Stand(slot - 1, figure);
+        Assert.True(app.Host.RunUntil(() => !video.Walking && video.Playing == 0 && Ride.CheckVideoInput, 40f), $"the baby is ready again after slot {slot}");
+    }
+
+    [Fact]
+    public void TheVideoModeFilmsEachPlayTheBabyIsLedToAndEndsOnlyAtItsFamilyTwoPlacesAway()
+    {
+        LevelManager.Instance!.GetLevelData(2)!.NoOfIntrectionComplete = 4;
+        PlayTheme(2);
+        AnswerStop();
+        Assert.True(app.Host.RunUntil(() => Ride.VideoMode is not null && Ride.CheckVideoInput, 60f), "the video mode opens after the last stop");
+        VideoModeManager video = Ride.VideoMode!;
+        Assert.Equal(AnimalType.Gorilla, video.animalType);
+        int[] items = [.. Enumerable.Range(1, 4).Where(s => video.ItemAt(s) > 0)];
+        Assert.Equal(3, items.Length);
+        Assert.DoesNotContain(video.SpwanSlot, items);
+        Vector3 start = video.BabyAnimal!.LocalPosition;
+
+        // Another animal's figure moves nothing, and the gorilla's on that same slot is passed over.
+        Stand(items[0] - 1, AnimalType.Tiger);
+        Stand(items[0] - 1, AnimalType.Gorilla);
+        app.Host.RunFrames(10);
+        Assert.Equal(start, video.BabyAnimal.LocalPosition);
+
+        // Three plays and one again: each is filmed, and Done shows only once all three are played.
+        Lead(video, video.SpwanSlot);
+        Lead(video, items[0]);
+        Lead(video, items[1]);
+        Lead(video, items[0]);
+        Assert.Equal(3, video.VideosTaken);
+        Assert.False(video.Done!.ActiveSelf);
+        Lead(video, items[2]);
+        Assert.Equal(4, video.VideosTaken);
+        Assert.True(video.Done.ActiveSelf);
+
+        video.Done.GetComponent<Button>()!.Press();
+        Assert.True(app.Host.RunUntil(() => video.AnimalFamily is { GameObject.ActiveSelf: true } && video.fade!.Color.A == 0f, 10f), "the family shows after the fade");
+        Assert.Equal(VideoModeManager.FamilySlotFor(items[2]), video.familySlot);
+        Assert.Equal(2, Math.Abs(video.familySlot - items[2]));
+        int wrong = Enumerable.Range(1, 4).First(s => s != video.familySlot && s != items[2]);
+        Lead(video, wrong);
+        GameObject banner = Animals1UIManager.Instance!.GameCompletePanal!;
+        Assert.False(banner.ActiveSelf);
+        Stand(video.familySlot - 1, AnimalType.Gorilla);
+        Assert.True(app.Host.RunUntil(() => banner.ActiveSelf && Helper.FindDeepChild(banner.Transform, "Info")!.GameObject.ActiveSelf, 40f), "the banner ends the theme");
+        Assert.Equal(5, video.VideosTaken);
+        Assert.Contains(Animals1UIManager.VideosTaken(5), Helper.FindDeepChild<Text>(banner.Transform, "Info")!.Value);
+        Assert.True(app.Host.RunUntil(() => Animals1UIManager.Instance.inventorydata.For(AnimalType.Gorilla)!.AllSnaps().Contains("Gorilla Video4"), 10f), "the reunion's video is in the gallery");
+
+        Helper.FindDeepChild<Button>(banner.Transform, "Next")!.Press();
+        Assert.True(app.Host.RunUntil(() => Selection is not null, 10f), "the theme selection follows");
+        Assert.Null(Ride.VideoMode);
+        Assert.False(Animals1UIManager.Instance.IsVideoModeOn);
     }
 }

@@ -34,6 +34,8 @@ public sealed class TourStartTests : IDisposable
     [Fact]
     public void TheSplashGivesWayToTheLoadingScreenThenToTheSelectionWithTheHomeButtonInSightThroughout()
     {
+        // Another game's intro of the same name, made earlier in the app's life, does not stand in for the tour's.
+        Templates.Register(TourStartScreens.IntroName, parent => new GameObject("AnotherGamesIntro", parent));
         app.Host.RunFor(1f);
         Assert.NotNull(Shown(TourStartScreens.SplashName));
         Assert.False(Ui.LoadingScreenShown);
@@ -41,16 +43,80 @@ public sealed class TourStartTests : IDisposable
         // Over the splash's last 1.5 s the loading screen covers it, and the selection uncovers it.
         Assert.True(app.Host.RunUntil(() => Ui.LoadingScreenShown, 20f), "the loading screen closes the splash");
         Assert.Null(Ui.EnvSelectionView);
-        Assert.True(app.Host.RunUntil(() => Ui.EnvSelectionView is not null, 5f), "the selection follows");
-        Assert.False(Ui.LoadingScreenShown);
+        // The game's intro follows, its skip button in sight, and plays its eleven steps in order.
+        Assert.True(app.Host.RunUntil(() => Shown(TourStartScreens.IntroName) is not null, 5f), "the game's intro follows");
+        Assert.NotNull(Shown(Animals1UIManager.SkipButtonName));
         Assert.Null(Shown(TourStartScreens.SplashName));
+        var steps = new List<int>();
+        SkeletonAnimation jeep = Shown(TourStartScreens.IntroName)!.GetComponentInChildren<SkeletonAnimation>()!;
+        var animations = new List<string>();
+        Assert.True(app.Host.RunUntil(() =>
+        {
+            if (Ui.IntroStepShown > 0 && (steps.Count == 0 || steps[^1] != Ui.IntroStepShown))
+            {
+                steps.Add(Ui.IntroStepShown);
+                animations.Add(jeep.AnimationName ?? "");
+            }
+            return Ui.EnvSelectionView is not null;
+        }, 120f), "the selection follows the intro");
+        Assert.Equal(Enumerable.Range(1, 11), steps);
+        Assert.Equal(Animals1UIManager.IntroSteps.Select(s => s.Animation), animations);
+        Assert.False(Ui.LoadingScreenShown);
+        Assert.Null(Shown(TourStartScreens.IntroName));
+        Assert.Null(Shown(Animals1UIManager.SkipButtonName));
         Assert.NotNull(Shown(ZorvekAnimals1Scene.HomeButtonName));
+    }
+
+    [Fact]
+    public void ASkipDuringTheGameIntroCoversItAtOnceAndTheSelectionFollowsBeforeTheNextStep()
+    {
+        Assert.True(app.Host.RunUntil(() => Ui.IntroStepShown == 2, 60f), "the intro reaches its second step");
+        Button skip = Ui.skipVOButton!;
+        Vector2 at = UIConvert.ScreenRect((RectTransform)skip.Transform, null).Center;
+        app.Host.Click(at.X, at.Y);
+        Assert.True(app.Host.RunUntil(() => Ui.LoadingScreenShown, 0.5f), "the loading screen covers the intro at once");
+        Assert.False(skip.GameObject.ActiveInHierarchy);
+        Assert.Equal(2, Ui.IntroStepShown);
+        Assert.True(app.Host.RunUntil(() => Ui.EnvSelectionView is not null, 20f), "the selection follows the skip");
+        Assert.Null(Shown(TourStartScreens.IntroName));
+        Assert.False(Animals1UIManager.SkippedVO);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AThemeOpensWithItsIntroUnlessReloadedAndASkipEndsItOnTheNextFrame(bool reload, bool skip)
+    {
+        Assert.True(app.Host.RunUntil(() => Ui.EnvSelectionView is not null, 120f), "the selection opens");
+        LevelManager levels = LevelManager.Instance!;
+        Ui.LoadSelectedLevelData(levels.GetLevelData(1)!);
+        if (reload)
+        {
+            app.Host.RunFrames(2);
+            levels.ReloadLevel();
+        }
+        app.Host.RunFrames(3);
+        LevelView ride = LevelView.Instance!;
+        string intro = ThemeIntroTemplate.NameOf(1);
+        Assert.Equal(!reload, Shown(intro) is not null);
+        Assert.Equal(!reload, Ui.skipVOButton!.GameObject.ActiveInHierarchy);
+        if (skip)
+        {
+            Ui.skipVOButton.Press();
+            app.Host.RunFrames(2);
+            Assert.Null(Shown(intro));
+            Assert.False(Ui.LoadingScreenShown);
+        }
+        Assert.True(app.Host.RunUntil(() => ride.Listening, 40f), "the jeep reaches the first stop");
+        Assert.Null(Shown(intro));
+        Assert.False(Ui.LoadingScreenShown);
     }
 
     [Fact]
     public void ALoadingScreenLeftShowingIsUncoveredWhenTheRideStarts()
     {
-        Assert.True(app.Host.RunUntil(() => Ui.EnvSelectionView is not null, 30f), "the selection opens");
+        Assert.True(app.Host.RunUntil(() => Ui.EnvSelectionView is not null, 120f), "the selection opens");
         Assert.True(GalleryButton.GameObject.ActiveInHierarchy);
         // As a skip leaves it: nothing but the ride's start takes it away.
         Ui.ShowLoadingScreen();
@@ -65,7 +131,7 @@ public sealed class TourStartTests : IDisposable
     [Fact]
     public void TheGalleryButtonOnTheSelectionOpensTheGalleryWhoseCloseBringsTheSelectionBack()
     {
-        Assert.True(app.Host.RunUntil(() => Ui.EnvSelectionView is not null, 30f), "the selection opens");
+        Assert.True(app.Host.RunUntil(() => Ui.EnvSelectionView is not null, 120f), "the selection opens");
         Vector2 at = UIConvert.ScreenRect((RectTransform)GalleryButton.Transform, null).Center;
         app.Host.Click(at.X, at.Y);
         app.Host.RunFrames(2);
