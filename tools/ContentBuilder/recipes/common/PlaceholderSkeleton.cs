@@ -31,6 +31,9 @@ public sealed class PlaceholderSkeleton
     /// <summary>Named skins after "default", in this order, each dressing the stand-in as "default" does.</summary>
     [JsonPropertyName("skins")] public List<string> Skins { get; set; } = new();
 
+    /// <summary>Skins whose body shows a sprite of their own (a note in each key's colour), by skin name.</summary>
+    [JsonPropertyName("skinSprites")] public Dictionary<string, string> SkinSprites { get; set; } = new();
+
     public SkeletonData ToData()
     {
         string sprite = Sprite.Length > 0 ? Sprite : Name;
@@ -40,6 +43,8 @@ public sealed class PlaceholderSkeleton
             : SkeletonPlaceholder.Create(Name, sprite, animations, Parts, BodyParent.Length > 0 ? BodyParent : null,
                 a => Shows.TryGetValue(a, out var slots) ? slots : []);
         foreach (string skin in Skins.Where(s => s.Length > 0)) data.Skins.TryAdd(skin, data.Skins["default"]);
+        foreach ((string skin, string shown) in SkinSprites.Where(s => s.Key.Length > 0 && s.Value.Length > 0))
+            data.Skins[skin] = new(data.Skins["default"]) { [Bone] = new() { [sprite] = shown } };
         return data;
     }
 

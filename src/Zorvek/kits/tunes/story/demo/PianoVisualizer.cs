@@ -29,6 +29,7 @@ public sealed class PianoVisualizer : Behaviour
     public float targetRotation;
 
     private Zorvek.OpenCV.PianoDetection? listening;
+    private bool paused;
 
     protected override void Awake()
     {
@@ -42,7 +43,7 @@ public sealed class PianoVisualizer : Behaviour
         }
     }
 
-    protected override void Start() => pianoDetection?.PauseProcessing();
+    protected override void Start() => PauseDetection();
 
     protected override void OnEnable()
     {
@@ -66,9 +67,17 @@ public sealed class PianoVisualizer : Behaviour
         listening = null;
     }
 
-    public void PauseDetection() => pianoDetection?.PauseProcessing();
+    public void PauseDetection()
+    {
+        paused = true;
+        pianoDetection?.PauseProcessing();
+    }
 
-    public void ResumeDetection() => pianoDetection?.ResumeProcessing();
+    public void ResumeDetection()
+    {
+        paused = false;
+        pianoDetection?.ResumeProcessing();
+    }
 
     public void OnPianoDetected(bool isDetected) => Log.Info("Piano Detected: " + isDetected);
 
@@ -105,6 +114,8 @@ public sealed class PianoVisualizer : Behaviour
 
     protected override void Update()
     {
+        // The camera may come up after the first frame and start the worker itself: paused stays paused.
+        if (paused && pianoDetection is { IsRunning: true } running) running.PauseProcessing();
         float t = Time.DeltaTime * smoothTime;
         TurnToward(smoothPopRotatingWheel, targetRotation, t);
         TurnToward(stepPopRotatingWheel, currStepVal, t);
