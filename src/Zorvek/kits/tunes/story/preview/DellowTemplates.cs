@@ -10,7 +10,7 @@ namespace DellowPiano;
 public static class DellowTemplates
 {
     public const string NoteSkeleton = "DellowFallingNote";
-    public const float NoteScale = 0.9f;
+    public const float NoteScale = 0.26f;
     private const float AnimationSeconds = 1f;
 
     public static string SkinOf(int key) => "note_" + DivizeRarur.PianoConstants.Notes[key];
@@ -53,7 +53,7 @@ public static class DellowTemplates
         var material = new Material(GrayscaleSprites.ShaderName);
         material.SetFloat(GrayscaleSprites.EffectAmount, 0f);
         var halo = new GameObject("Halo", root.Transform);
-        halo.Transform.LocalScale = new Vector3(1.35f);
+        halo.Transform.LocalScale = new Vector3(1.25f);
         SpriteRenderer haloRenderer = halo.AddComponent<SpriteRenderer>();
         (haloRenderer.Sprite, haloRenderer.Color, haloRenderer.SortingOrder, haloRenderer.Material) =
             (DivizeRarur.DivizeRarurController.GetPianoAsset<Sprite>("dellow_note_" + DivizeRarur.PianoConstants.Notes[key].Replace('#', 's')), new Color(1f, 1f, 1f, 0.35f), 5, material);
@@ -77,12 +77,12 @@ public static class DellowTemplates
         root.Transform.LocalPosition = at;
         PianoNode node = root.AddComponent<PianoNode>();
         (node.index, node.chordId, node.skinName) = (key, DivizeRarur.PianoConstants.Notes[key], SkinOf(key));
-        node.pianoCharacter = Character(root.Transform, figure, new Vector3(0f, -0.9f, 0f), figureScale);
+        node.pianoCharacter = Character(root.Transform, figure, new Vector3(0f, -0.55f, 0f), figureScale);
         var anchor = new GameObject("Anchor", root.Transform);
-        anchor.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        anchor.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
         node.fallingNoteTransform = anchor.Transform;
         var labelObject = new GameObject("Label", root.Transform);
-        labelObject.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
+        labelObject.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
         TextLineRenderer label = labelObject.AddComponent<TextLineRenderer>();
         (label.Text, label.Size, label.Alignment, label.Color, label.SortingOrder) = (node.chordId, 0.35f, 0.5f, new Color(0.85f, 0.85f, 0.95f), 7);
         node.noteText = label;
