@@ -25,6 +25,9 @@ public sealed partial class LevelCompletePopup : Behaviour
     public List<LevelToSprite> levelToSpriteBgs = new();
     public Action<bool>? onComplete;
 
+    /// <summary>How a text key becomes the child's text; the piano kit's "dellow_tunes" tables.</summary>
+    public Func<string, string> localize = Localized;
+
     protected override void Awake()
     {
         replayButton?.OnClick.AddListener(OnReplayButtonClicked);
@@ -48,8 +51,8 @@ public sealed partial class LevelCompletePopup : Behaviour
         if (count > 0)
         {
             int i = Random.Shared.Next(count);
-            if (descriptionText is not null) descriptionText.Value = Localized(levelCompleteDescriptionKeys[i]);
-            if (mainText is not null) mainText.Value = Localized(mainTextKeys[i]);
+            if (descriptionText is not null) descriptionText.Value = localize(levelCompleteDescriptionKeys[i]);
+            if (mainText is not null) mainText.Value = localize(mainTextKeys[i]);
         }
         fillTween?.Kill();
         fillTween = null;
