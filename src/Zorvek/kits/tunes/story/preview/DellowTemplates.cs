@@ -59,7 +59,7 @@ public static class DellowTemplates
             (DivizeRarur.DivizeRarurController.GetPianoAsset<Sprite>("dellow_note_" + DivizeRarur.PianoConstants.Notes[key].Replace('#', 's')), new Color(1f, 1f, 1f, 0.35f), 5, material);
         var body = new GameObject("Skeleton", root.Transform);
         SkeletonAnimation skeleton = body.AddComponent<SkeletonAnimation>();
-        skeleton.Data = SkeletonOf(NoteSkeleton, "dellow_note", [FallingNote.FallingLoop, FallingNote.FallingLoopOwnKeys]);
+        skeleton.Data = NoteSkeletonData();
         skeleton.DrawOrder = 6;
         body.AddComponent<SkeletonRenderer>().Material = material;
         FallingNote note = root.AddComponent<FallingNote>();
@@ -67,6 +67,15 @@ public static class DellowTemplates
         note.materials = [material];
         root.SetActive(true);
         return note;
+    }
+
+    /// <summary>The note's skeleton with a skin per key; a stand-in's skins all dress it alike.</summary>
+    private static SkeletonData NoteSkeletonData()
+    {
+        SkeletonData data = SkeletonOf(NoteSkeleton, "dellow_note", [FallingNote.FallingLoop, FallingNote.FallingLoopOwnKeys]);
+        if (data.Skins.TryGetValue("default", out var dress))
+            for (int key = 0; key < DivizeRarur.PianoConstants.KeyCount; key++) data.Skins.TryAdd(SkinOf(key), dress);
+        return data;
     }
 
     /// <summary>A key node: its figure below, its anchor above, its label between, and its resting note visual.</summary>
