@@ -1,6 +1,7 @@
 using Darod.Common;
 using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Tests.kits.tunes.story;
 using Status = Darod.Common.PianoKitMissing.PianoKitMissingInfo;
 using PopType = Zorvek.OpenCV.PianoDetection.PopType;
 
@@ -30,14 +31,9 @@ public sealed class PianoKitMissingTests : IDisposable
     {
         host = HeadlessHost.Create(null);
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
-        var detectorObject = new GameObject("PianoDetection");
-        detectorObject.SetActive(false);
-        detector = detectorObject.AddComponent<Zorvek.OpenCV.PianoDetection>();
-        detector.startOnEnable = false;
-        detectorObject.SetActive(true);
-        GameObject canvas = RectTransform.Create("Canvas", null).GameObject;
-        canvas.AddComponent<Canvas>();
-        popup = KitNotFoundPopupUi.Build(canvas.Transform, _ => () => { });
+        detector = StoryFixture.Detector();
+        Transform canvas = StoryFixture.Canvas();
+        popup = KitNotFoundPopupUi.Build(canvas, _ => () => { });
         warning = new GameObject("PartialDetectionWarning");
         warning.SetActive(false);
         check = new GameObject("LevelManager").AddComponent<LevelCheck>();

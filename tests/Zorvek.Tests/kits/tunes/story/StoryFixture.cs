@@ -26,6 +26,24 @@ public sealed class StoryFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>A piano detector that never opens the camera: tests raise its events themselves.</summary>
+    public static Zorvek.OpenCV.PianoDetection Detector()
+    {
+        var detectorObject = new GameObject("PianoDetection");
+        detectorObject.SetActive(false);
+        Zorvek.OpenCV.PianoDetection detector = detectorObject.AddComponent<Zorvek.OpenCV.PianoDetection>();
+        detector.startOnEnable = false;
+        detectorObject.SetActive(true);
+        return detector;
+    }
+
+    public static Transform Canvas()
+    {
+        GameObject canvas = RectTransform.Create("Canvas", null).GameObject;
+        canvas.AddComponent<Canvas>();
+        return canvas.Transform;
+    }
+
     public static AudioClip Clip(string name, float seconds) => AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000);
 
     /// <summary>Runs the game clock for the given seconds in small frames.</summary>
