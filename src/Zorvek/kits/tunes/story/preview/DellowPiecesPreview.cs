@@ -13,8 +13,12 @@ public sealed class DellowPiecesPreview : Behaviour, IKitMissing
     /// <summary>The keys of the falling tune, in order; it starts again after its last note.</summary>
     public static readonly int[] Tune = [0, 4, 7, 12, 9, 7, 5, 4, 2, 0, 1, 3, 6, 8, 10, 11];
 
+    /// <summary>The right notes that fill the progress bar and end a level.</summary>
+    public const int NotesPerLevel = 8;
+
     public float spawnInterval = 1.4f;
-    public float spawnHeight = 5.6f;
+    public float spawnHeight = 3.6f;
+    public int level = 1;
     public List<PianoNode> nodes = new();
     public Dellow? dellow;
     public Zorvek.OpenCV.PianoDetection? pianoDetection;
@@ -23,6 +27,7 @@ public sealed class DellowPiecesPreview : Behaviour, IKitMissing
     /// <summary>Right and wrong presses so far, for whoever watches.</summary>
     public int rightPresses, wrongPresses;
 
+    private int rightInLevel;
     private float nextSpawn;
     private int tunePosition;
     private bool subscribed;
@@ -41,6 +46,7 @@ public sealed class DellowPiecesPreview : Behaviour, IKitMissing
         }
         if (PopController.Instance is { } pops) pops.OnPopDetected += OnPopDetected;
         nextSpawn = 0.5f;
+        UIManager.SetGameplayProgressUI(true);
     }
 
     protected override void OnDestroy()
@@ -86,12 +92,29 @@ public sealed class DellowPiecesPreview : Behaviour, IKitMissing
             rightPresses++;
             falling.Remove(oldest);
             node.OnCorrect(false);
+            Progress();
         }
         else
         {
             wrongPresses++;
             node.OnInCorrect();
         }
+    }
+
+    /// <summary>The bar fills with each right note; a full bar ends the level on its popup, the keys resting meanwhile.</summary>
+    private void Progress()
+    {
+        rightInLevel++;
+        UIManager.UpdateGameplayProgressUI(rightInLevel / (float)NotesPerLevel);
+        if (rightInLevel < NotesPerLevel) return;
+        PianoDetectionController.SetPianoKeyDetection(false);
+        UIManager.ShowLevelCompletePopup(level, playNext =>
+        {
+            if (playNext) level++;
+            rightInLevel = 0;
+            UIManager.ResetGameplayProgressUI(0.5f);
+            PianoDetectionController.SetPianoKeyDetection(true);
+        });
     }
 
     private void OnPopDetected(Zorvek.OpenCV.PianoDetection.PopType type)

@@ -57,9 +57,8 @@ public sealed class DellowPiecesPreviewScene : SceneBuilder
         Transform canvas = CountSceneSetup.Canvas("DellowPreviewCanvas").Transform;
         BuildPiano(canvas);
         BuildPops(canvas, detector);
-        PianoTemplates.PictureButton(canvas, "HomeButton", new Vector2(0.01f, 0.88f), new Vector2(0.07f, 0.98f), PopupUi.Grey, "dellow_home",
-            () => SceneManager.LoadScene(GameConfig.MainSceneName));
         PianoTemplates.PictureButton(canvas, "KeyGateButton", new Vector2(0.465f, 0.88f), new Vector2(0.535f, 0.98f), PianoTemplates.Sun, "dellow_lock", preview.ToggleKeyGate);
+        BuildScreens(canvas);
 
         var watcherObject = new GameObject("PianoKitMissing");
         watcherObject.SetActive(false);
@@ -68,6 +67,20 @@ public sealed class DellowPiecesPreviewScene : SceneBuilder
         watcher.partialDetectionWarnings = Warning(canvas);
         watcher.kitNotFoundPopup = KitNotFoundPopupUi.Build(canvas, p => p.OpenPianoTroubleshooting, 60);
         watcherObject.SetActive(true);
+    }
+
+    /// <summary>The screens' hub: home, the progress bar along the top, the end-of-level popups over everything.</summary>
+    private static void BuildScreens(Transform canvas)
+    {
+        var uiObject = new GameObject("UIManager");
+        uiObject.SetActive(false);
+        UIManager ui = uiObject.AddComponent<UIManager>();
+        ui.homeButton = PianoTemplates.PictureButton(canvas, "HomeButton", new Vector2(0.01f, 0.88f), new Vector2(0.07f, 0.98f), PopupUi.Grey, "dellow_home", () => { });
+        ui.gameplayProgressUI = DellowScreenTemplates.ProgressBar(canvas, new Vector2(0.1f, 0.91f), new Vector2(0.42f, 0.96f));
+        ui.levelCompletePopup = DellowScreenTemplates.Popup(canvas, "LevelCompletePopup", comingSoon: false);
+        ui.comingSoonPopup = DellowScreenTemplates.Popup(canvas, "ComingSoonPopup", comingSoon: true);
+        uiObject.SetActive(true);
+        UIManager.InitHomeButton(() => SceneManager.LoadScene(GameConfig.MainSceneName));
     }
 
     /// <summary>The on-screen piano under the nodes, each key with its own pitched sound.</summary>

@@ -9,7 +9,8 @@ namespace DellowPiano;
 /// A developer walk on the story's pieces preview without the kit: a note lands on C and the on-screen C key makes
 /// its figure cheer, a key with no note low enough makes its figure sad, the drum button shows the drums selector and
 /// the turn button steps to its first track, the remove button takes the pop away, and the debug keys M and B show and
-/// hide the partial-detection warning. A driver of the real mouse and keyboard does the clicks and keys it asks for
+/// hide the partial-detection warning; then right notes fill the bar to the level-complete popup, whose next button
+/// starts level 2. A driver of the real mouse and keyboard does the clicks and keys it asks for
 /// ("walk: click x,y", window pixels from the top left; "walk: key Name"); it prints "walk: ..." at each stop.
 /// </summary>
 public sealed class DellowPiecesWindowWalk : Behaviour
@@ -47,6 +48,22 @@ public sealed class DellowPiecesWindowWalk : Behaviour
         SetupWalk.Shot("warning");
         SetupWalk.Say("key b");
         yield return SetupWalk.Until(() => !warning.ActiveSelf, "warning gone");
+
+        UIManager ui = UIManager.Instance!;
+        while (preview.rightPresses < DellowPiecesPreview.NotesPerLevel)
+        {
+            PianoNode? low = null;
+            yield return SetupWalk.Until(() => (low = preview.nodes.Find(n => n.fallingNotesQueue.Count > 0 && n.fallingNotesQueue.Peek().HasReachedThresholdDst)) is not null, "a low note", true);
+            if (low is null) break;
+            int before = preview.rightPresses;
+            yield return Press(low.index);
+            yield return SetupWalk.Until(() => preview.rightPresses > before, "a right note", true);
+        }
+        yield return SetupWalk.Until(() => ui.levelCompletePopup!.GameObject.ActiveSelf, "level complete popup");
+        yield return new WaitForSecondsRealtime(1.2f);
+        SetupWalk.Shot("level-complete");
+        yield return Click("NextButton");
+        yield return SetupWalk.Until(() => preview.level == 2 && !ui.levelCompletePopup!.GameObject.ActiveSelf, "level 2");
         yield return Zorvek.Coding.Common.CodingGameWalk.Finish();
     }
 
