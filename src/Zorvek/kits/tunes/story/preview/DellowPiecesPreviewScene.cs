@@ -57,7 +57,7 @@ public sealed class DellowPiecesPreviewScene : SceneBuilder
         Transform canvas = CountSceneSetup.Canvas("DellowPreviewCanvas").Transform;
         BuildPiano(canvas);
         BuildPops(canvas, detector);
-        PianoTemplates.PictureButton(canvas, "KeyGateButton", new Vector2(0.465f, 0.88f), new Vector2(0.535f, 0.98f), PianoTemplates.Sun, "dellow_lock", preview.ToggleKeyGate);
+        DellowScreenTemplates.Clicky(canvas, "KeyGateButton", new Vector2(0.465f, 0.88f), new Vector2(0.535f, 0.98f), PianoTemplates.Sun, "dellow_lock", preview.ToggleKeyGate);
         BuildScreens(canvas);
 
         var watcherObject = new GameObject("PianoKitMissing");
@@ -75,7 +75,7 @@ public sealed class DellowPiecesPreviewScene : SceneBuilder
         var uiObject = new GameObject("UIManager");
         uiObject.SetActive(false);
         UIManager ui = uiObject.AddComponent<UIManager>();
-        ui.homeButton = PianoTemplates.PictureButton(canvas, "HomeButton", new Vector2(0.01f, 0.88f), new Vector2(0.07f, 0.98f), PopupUi.Grey, "dellow_home", () => { });
+        ui.homeButton = DellowScreenTemplates.Clicky(canvas, "HomeButton", new Vector2(0.01f, 0.88f), new Vector2(0.07f, 0.98f), PopupUi.Grey, "dellow_home", () => { });
         ui.gameplayProgressUI = DellowScreenTemplates.ProgressBar(canvas, new Vector2(0.1f, 0.91f), new Vector2(0.42f, 0.96f));
         ui.levelCompletePopup = DellowScreenTemplates.Popup(canvas, "LevelCompletePopup", comingSoon: false);
         ui.comingSoonPopup = DellowScreenTemplates.Popup(canvas, "ComingSoonPopup", comingSoon: true);
@@ -134,9 +134,9 @@ public sealed class DellowPiecesPreviewScene : SceneBuilder
         {
             (string name, string picture, Color colour, Action press) = entries[i];
             float top = 1f - i * step;
-            PianoTemplates.PictureButton(panel, name, new Vector2(0f, top - step + 0.01f), new Vector2(1f, top - 0.01f), colour, picture, press);
+            DellowScreenTemplates.Clicky(panel, name, new Vector2(0f, top - step + 0.01f), new Vector2(1f, top - 0.01f), colour, picture, press);
         }
-        PianoTemplates.PictureButton(holder, "PanelToggleButton", new Vector2(0f, 0.88f), new Vector2(1f, 1f), PianoTemplates.Sun, "dellow_panel", buttons.ToogleButton);
+        DellowScreenTemplates.Clicky(holder, "PanelToggleButton", new Vector2(0f, 0.88f), new Vector2(1f, 1f), PianoTemplates.Sun, "dellow_panel", buttons.ToogleButton);
         holder.GameObject.SetActive(true);
     }
 

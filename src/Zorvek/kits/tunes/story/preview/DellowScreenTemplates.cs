@@ -1,3 +1,4 @@
+using Zorvek.Common;
 using Zorvek.Engine.UI;
 using PianoTemplates = DivizeRarur.PianoTemplates;
 
@@ -58,14 +59,30 @@ public static class DellowScreenTemplates
         (popup.mainTextKeys, popup.levelCompleteDescriptionKeys) = comingSoon
             ? (["dellow_coming_soon_title"], ["dellow_coming_soon_desc"])
             : (Headlines.ToList(), Descriptions.ToList());
-        popup.replayButton = PianoTemplates.PictureButton(card, "ReplayButton", new Vector2(0.12f, 0.08f), new Vector2(0.36f, 0.34f), PopupUi.Orange, "dellow_replay", () => { });
-        popup.nextLevelButton = PianoTemplates.PictureButton(card, "NextButton", new Vector2(0.64f, 0.08f), new Vector2(0.88f, 0.34f), PianoTemplates.Leaf, "dellow_next", () => { });
+        popup.replayButton = Clicky(card, "ReplayButton", new Vector2(0.12f, 0.08f), new Vector2(0.36f, 0.34f), PopupUi.Orange, "dellow_replay", () => { });
+        popup.nextLevelButton = Clicky(card, "NextButton", new Vector2(0.64f, 0.08f), new Vector2(0.88f, 0.34f), PianoTemplates.Leaf, "dellow_next", () => { });
         Image fill = PopupUi.Rect(card, "NextLevelFillBar", new Vector2(0.64f, 0.03f), new Vector2(0.88f, 0.06f), PianoTemplates.Leaf).GameObject.GetComponent<Image>()!;
         (fill.Type, fill.FillMethod, fill.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0f);
         popup.nextLevelFillBar = fill;
         root.GameObject.SetActive(true);
         root.GameObject.SetActive(false);
         return popup;
+    }
+
+    /// <summary>A picture button with the story's click.</summary>
+    public static Button Clicky(Transform parent, string name, Vector2 min, Vector2 max, Color colour, string? sprite, Action onClick) =>
+        WithClickSound(PianoTemplates.PictureButton(parent, name, min, max, colour, sprite, onClick));
+
+    /// <summary>Gives a story button its click: the framework's press punch and the story's click sound.</summary>
+    public static Button WithClickSound(Button button)
+    {
+        GameObject target = button.GameObject;
+        bool active = target.ActiveSelf;
+        target.SetActive(false);
+        target.AddComponent<ButtonClick>().button = button;
+        target.AddComponent<DellowButtonClickSFX>().buttonSFxname = LevelNoUI.ClickSound;
+        target.SetActive(active);
+        return button;
     }
 
     private static LevelCompletePopup.LevelToSprite Range(int first, int last, string sprite) =>
