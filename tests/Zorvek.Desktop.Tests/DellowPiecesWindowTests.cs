@@ -16,7 +16,8 @@ public sealed class DellowPiecesWindowTests
         string[] walk = MouseWalk.Run(display, folders.MouseEnvironment(display), "DellowPiecesWindowWalk", 20000);
         folders.Keep();
         Assert.Equal(["walk: preview", "walk: note low on C", "walk: C cheered", "walk: wrong key saddened", "walk: drums shown", "walk: drums track 1",
-            "walk: pop taken away", "walk: one key hidden warned", "walk: warning gone", "walk: level complete popup", "walk: level 2", "walk: done"], walk);
+            "walk: pop taken away", "walk: one key hidden warned", "walk: warning gone", "walk: level complete popup", "walk: level 2",
+            "walk: notes grey behind the closed key gate", "walk: done"], walk);
         // The warning card with its line stands at the top right, clear of the falling notes.
         WindowShot warning = WindowShot.Load(Path.Combine(folders.Shots, "warning.png"));
         Assert.True(warning.Count((0.62f, 0.02f, 0.98f, 0.13f), (r, g, b) => r > 240 && g > 235 && b > 215) > 2000, "no warning card at the top right");

@@ -10,7 +10,7 @@ namespace DellowPiano;
 /// its figure cheer, a key with no note low enough makes its figure sad, the drum button shows the drums selector and
 /// the turn button steps to its first track, the remove button takes the pop away, and the debug keys M and B show and
 /// hide the partial-detection warning; then right notes fill the bar to the level-complete popup, whose next button
-/// starts level 2. A driver of the real mouse and keyboard does the clicks and keys it asks for
+/// starts level 2, and the lock button closes the key gate and greys the notes. A driver of the real mouse and keyboard does the clicks and keys it asks for
 /// ("walk: click x,y", window pixels from the top left; "walk: key Name"); it prints "walk: ..." at each stop.
 /// </summary>
 public sealed class DellowPiecesWindowWalk : Behaviour
@@ -64,6 +64,10 @@ public sealed class DellowPiecesWindowWalk : Behaviour
         SetupWalk.Shot("level-complete");
         yield return Click("NextButton");
         yield return SetupWalk.Until(() => preview.level == 2 && !ui.levelCompletePopup!.GameObject.ActiveSelf, "level 2");
+        yield return Click("KeyGateButton");
+        yield return SetupWalk.Until(() => !PianoDetectionController.PianoKeyDetectionActive && preview.nodes.Any(n => n.fallingNotesQueue.Any(f =>
+            f.materials[0].GetFloat(GrayscaleSprites.EffectAmount) > 0.99f)), "notes grey behind the closed key gate");
+        SetupWalk.Shot("grey");
         yield return Zorvek.Coding.Common.CodingGameWalk.Finish();
     }
 
