@@ -8,6 +8,9 @@ public static class GrayscaleSprites
 {
     public const string ShaderName = "Sprites/GrayScale";
 
+    /// <summary>The material float that blends toward grey: 0 full colour, 1 grey.</summary>
+    public const string EffectAmount = "_EffectAmount";
+
     /// <summary>Gives a material of this shader name the sprite effects' values for grey.</summary>
     internal static void Preset(Material material)
     {

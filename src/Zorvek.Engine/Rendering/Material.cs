@@ -31,7 +31,13 @@ public class Material
 
     public float GetFloat(string name, float fallback = 0f) => Floats.GetValueOrDefault(name, fallback);
 
-    public void SetFloat(string name, float value) => Floats[name] = value;
+    /// <summary>"_EffectAmount" (0 full colour, 1 grey) drives the sprite effects' desaturation, so sprites and
+    /// skeletons drawn with this material grey by the same path.</summary>
+    public void SetFloat(string name, float value)
+    {
+        Floats[name] = value;
+        if (name == GrayscaleSprites.EffectAmount) Floats["saturation"] = 1f - Math.Clamp(value, 0f, 1f);
+    }
 
     public Color GetColor(string name) => Colors.GetValueOrDefault(name, Color.White);
 

@@ -34,6 +34,8 @@ public sealed class DeveloperHomeScene : SceneBuilder
         ("Kit menu", "KitMenuButton", GameConfig.MainSceneName),
         ("Dino levels check", "DinoTemplateCheckButton", DinoTemplateCheckScene.SceneName),
         ("Dino control test", "DinoControlTestButton", DinoControlTestScene.SceneName),
+        ("Piano story pieces", "DellowPiecesPreviewButton", DellowPiano.DellowPiecesPreviewScene.SceneName),
+        ("Piano detector view", "PianoVisualizerButton", Zorvek.Piano.Demo.PianoVisualizerScene.SceneName),
         .. PrototypeScenes.All.Select(p => (p.Caption, p.Scene + "Button", p.Scene)),
     ];
 

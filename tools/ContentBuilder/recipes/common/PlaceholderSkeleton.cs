@@ -31,7 +31,7 @@ public sealed class PlaceholderSkeleton
     /// <summary>Named skins after "default", in this order, each dressing the stand-in as "default" does unless <see cref="SkinSprites"/> gives it a picture.</summary>
     [JsonPropertyName("skins")] public List<string> Skins { get; set; } = new();
 
-    /// <summary>Per named skin, the picture its body shows in place of the default one.</summary>
+    /// <summary>Skins whose body shows a sprite of their own (a note in each key's colour), by skin name.</summary>
     [JsonPropertyName("skinSprites")] public Dictionary<string, string> SkinSprites { get; set; } = new();
 
     public SkeletonData ToData()
@@ -42,10 +42,9 @@ public sealed class PlaceholderSkeleton
             ? SkeletonPlaceholder.Create(Name, sprite, animations)
             : SkeletonPlaceholder.Create(Name, sprite, animations, Parts, BodyParent.Length > 0 ? BodyParent : null,
                 a => Shows.TryGetValue(a, out var slots) ? slots : []);
-        foreach (string skin in Skins.Where(s => s.Length > 0))
-            data.Skins.TryAdd(skin, SkinSprites.TryGetValue(skin, out string? own) && own.Length > 0
-                ? new() { [Bone] = new() { [sprite] = own } }
-                : data.Skins["default"]);
+        foreach (string skin in Skins.Where(s => s.Length > 0)) data.Skins.TryAdd(skin, data.Skins["default"]);
+        foreach ((string skin, string shown) in SkinSprites.Where(s => s.Key.Length > 0 && s.Value.Length > 0))
+            data.Skins[skin] = new(data.Skins["default"]) { [Bone] = new() { [sprite] = shown } };
         return data;
     }
 

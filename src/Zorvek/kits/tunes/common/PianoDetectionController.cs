@@ -17,14 +17,14 @@ public static class PianoDetectionController
     /// <summary>Raises its event on every call, also when the value stays the same.</summary>
     public static void SetPianoKeyDetection(bool isActive)
     {
-        GameConfig.Log("Setting Key Detection " + isActive);
+        Log.Info("Setting Key Detection " + isActive);
         PianoKeyDetectionActive = isActive;
         OnPianoKeyDetectionStatusChanged?.Invoke(isActive);
     }
 
     public static void SetPianoPopDetection(bool isActive)
     {
-        GameConfig.Log("Setting Pop Detection " + isActive);
+        Log.Info("Setting Pop Detection " + isActive);
         PianoPopDetectionActive = isActive;
         OnPianoPopDetectionStatusChanged?.Invoke(isActive);
     }

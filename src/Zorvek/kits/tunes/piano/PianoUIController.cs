@@ -135,9 +135,7 @@ public sealed class PianoUIController : Behaviour
     /// <summary>All 13 dots: seen; 11 or 12: seen with a warning; 10 or fewer: the kit counts as lost.</summary>
     public void UpdatePianoKeyCountChange(int visibleDots)
     {
-        MissingKeysCount = Math.Clamp(PianoConstants.KeyCount - visibleDots, 0, PianoConstants.KeyCount);
-        bool lost = visibleDots <= PianoConstants.KeyCount - 3;
-        bool partial = !lost && visibleDots < PianoConstants.KeyCount;
+        (MissingKeysCount, bool partial, bool lost) = Darod.Common.PianoDotCount.Of(visibleDots);
         UpdatePianoLostPopup(!lost);
         if (Bpc?.GetCurrentPlayer() is not { } player) return;
         GameConfig.Log("UpdatVisibleDotsCount called in Player. " + MissingKeysCount + " " + partial);
