@@ -40,6 +40,12 @@ public sealed class PlaceholderSkeleton
             : SkeletonPlaceholder.Create(Name, sprite, animations, Parts, BodyParent.Length > 0 ? BodyParent : null,
                 a => Shows.TryGetValue(a, out var slots) ? slots : []);
         foreach (string skin in Skins.Where(s => s.Length > 0)) data.Skins.TryAdd(skin, data.Skins["default"]);
+        foreach (PlaceholderAnimation animation in Animations.Where(a => a.Events.Count > 0))
+        {
+            // An event past the animation's end would never fire.
+            data.FindAnimation(animation.Name)?.Events.AddRange(animation.Events.Where(e => e.Name.Length > 0)
+                .Select(e => new SkeletonEventData { Name = e.Name, Time = Math.Clamp(e.Time, 0f, animation.Seconds) }));
+        }
         return data;
     }
 
