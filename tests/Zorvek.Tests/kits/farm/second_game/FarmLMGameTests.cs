@@ -11,7 +11,7 @@ public sealed class FarmLMGameTests : FarmLMSceneTest
     public void TheCowShedFlagOpensTheHayLevelWhoseSolutionWinsItAndTheAlbumKeepsItsPictureAfterARestart()
     {
         OpenToLevelSelection();
-        Assert.True(Panel.GameObject.ActiveInHierarchy, "without kit " + Helper.PlayWithoutKit + " self " + Panel.GameObject.ActiveSelf + " started " + Wrapper.Started);
+        Assert.True(Panel.GameObject.ActiveInHierarchy);
         Assert.True(CommonUIManager.Instance!.backButon!.GameObject.ActiveInHierarchy);
 
         HayMiniGame hay = OpenHayLevel();

@@ -19,12 +19,23 @@ public abstract class FarmLMSceneTest : IDisposable
     {
         Directory.CreateDirectory(dataDir);
         host = HeadlessHost.Create(dataDir);
+        UseBuiltContent();
+    }
+
+    private static readonly string BuiltContent =
+        Path.Combine(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..")), ".build", "content");
+
+    // The game's bundles come from the built content, as the kit menu's sync would leave them.
+    private static void UseBuiltContent()
+    {
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, BuiltContent);
     }
 
     public virtual void Dispose()
     {
         host.Dispose();
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, null);
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
         Directory.Delete(dataDir, true);
     }
@@ -34,7 +45,7 @@ public abstract class FarmLMSceneTest : IDisposable
     {
         host.Dispose();
         host = HeadlessHost.Create(dataDir);
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        UseBuiltContent();
     }
 
     protected FarmLMGameManager Manager => FarmLMGameManager.Instance!;
@@ -69,7 +80,8 @@ public abstract class FarmLMSceneTest : IDisposable
     protected HayMiniGame OpenHayLevel()
     {
         PlaceFlag(FlagType.CowShed);
-        Assert.True(host.RunUntil(() => Hay is { IsAnimalInteractableDetectionActive: true }, 60f));
+        bool ready = host.RunUntil(() => Hay is { IsAnimalInteractableDetectionActive: true }, 60f);
+        Assert.True(ready);
         return Hay!;
     }
 
