@@ -44,9 +44,16 @@ public sealed class FarmLMLevelManager : CommonLevelManager
             UnloadLevel();
             GameObject? level = (CommonGameManager.Instance?.Load<GameObjectTemplate>(FarmLMPrefs.Prefix + "_Level_" + levelNo)
                                  ?? ZorvekAssetLoader.LoadAsset<GameObjectTemplate>(FarmLMPrefs.Prefix + "_Level_" + levelNo))?.Instantiate(Transform);
-            if (level is null) Log.Error("[FarmLMLevelManager] level " + levelNo + " has no template");
             currentLevel = level?.GetComponent<GameLevelLM>();
-            if (currentLevel is not null) currentLevel.IsReplay = isReplay;
+            if (currentLevel is null)
+            {
+                // A level this copy of the game does not have yet would leave an empty screen: back to the flags.
+                Log.Error("[FarmLMLevelManager] level " + levelNo + " has no template; back to the level selection");
+                if (level is not null) Destroy(level);
+                CommonGameManager.Instance?.ChangeState(CommonGameManager.Instance.GetStateInfo(CommonGameManager.LEVELSELECTION));
+                return;
+            }
+            currentLevel.IsReplay = isReplay;
             FadePanel.DoFade(0f, FadeInSeconds, null);
         });
     }

@@ -258,40 +258,28 @@ public class GameLevelLM : Behaviour
         if (flagType == FlagType.None) CommonGameManager.Instance?.OnBackButtonClicked();
     }
 
-    public virtual void OnAnimalSlotUpdate(int slotId, AnimalType animalType)
-    {
-        Log.Info("OnAnimalSlotUpdate " + slotId + " " + animalType);
-        miniGame?.OnAnimalSlotUpdate(slotId, animalType);
-    }
+    public virtual void OnAnimalSlotUpdate(int slotId, AnimalType animalType) =>
+        Forward("OnAnimalSlotUpdate", slotId, animalType, game => game.OnAnimalSlotUpdate(slotId, animalType));
 
-    public virtual void OnAnimalInteractableUpdate(int slotId, AnimalInteractableType animalInteractableType)
-    {
-        Log.Info("OnAnimalInteractableUpdate " + slotId + " " + animalInteractableType);
-        miniGame?.OnAnimalInteractableUpdate(slotId, animalInteractableType);
-    }
+    public virtual void OnAnimalInteractableUpdate(int slotId, AnimalInteractableType animalInteractableType) =>
+        Forward("OnAnimalInteractableUpdate", slotId, animalInteractableType, game => game.OnAnimalInteractableUpdate(slotId, animalInteractableType));
 
-    public virtual void OnAnimalSlotUpdateInstant(int slotId, AnimalType animalType)
-    {
-        Log.Info("OnAnimalSlotUpdateInstant " + slotId + " " + animalType);
-        miniGame?.OnAnimalSlotUpdateInstant(slotId, animalType);
-    }
+    public virtual void OnAnimalSlotUpdateInstant(int slotId, AnimalType animalType) =>
+        Forward("OnAnimalSlotUpdateInstant", slotId, animalType, game => game.OnAnimalSlotUpdateInstant(slotId, animalType));
 
-    public virtual void OnCropChanged(int slotId, CropType cropType)
-    {
-        Log.Info("OnCropChanged " + slotId + " " + cropType);
-        miniGame?.OnCropChanged(slotId, cropType);
-    }
+    public virtual void OnCropChanged(int slotId, CropType cropType) => Forward("OnCropChanged", slotId, cropType, game => game.OnCropChanged(slotId, cropType));
 
-    public virtual void OnManagerDetected(int slotId, bool isDetected)
-    {
-        Log.Info("OnManagerDetected " + slotId + " " + isDetected);
-        miniGame?.OnManagerDetected(slotId, isDetected);
-    }
+    public virtual void OnManagerDetected(int slotId, bool isDetected) =>
+        Forward("OnManagerDetected", slotId, isDetected, game => game.OnManagerDetected(slotId, isDetected));
 
-    public virtual void OnManagerDetectedInstant(int slotId, bool isDetected)
+    public virtual void OnManagerDetectedInstant(int slotId, bool isDetected) =>
+        Forward("OnManagerDetectedInstant", slotId, isDetected, game => game.OnManagerDetectedInstant(slotId, isDetected));
+
+    // Every kit event is logged with its slot and value, then handed to the mini-game.
+    private void Forward(string handler, int slotId, object value, Action<MiniGameLM> call)
     {
-        Log.Info("OnManagerDetectedInstant " + slotId + " " + isDetected);
-        miniGame?.OnManagerDetectedInstant(slotId, isDetected);
+        Log.Info(handler + " " + slotId + " " + value);
+        if (miniGame != null) call(miniGame!);
     }
 
     public void OnMachineUpdate(AreaType areaType, MachineType machineType) => miniGame?.OnMachineUpdate(areaType, machineType);
