@@ -22,7 +22,7 @@ public sealed class FarmLMGameScene : SceneBuilder
         FarmLMTemplates.RegisterAll();
         EventSystem.EnsureExists();
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cameraObject.Transform.Position = new Vector3(10f, 6f, -10f);
+        cameraObject.Transform.Position = new Vector3(10f, 7f, -10f);
         Camera camera = cameraObject.AddComponent<Camera>();
         (camera.Orthographic, camera.OrthographicSize, camera.BackgroundColor) = (true, 14f, FarmLMTemplates.Sky);
         ShellAudio.Build(FarmLMPrefs.Prefix);

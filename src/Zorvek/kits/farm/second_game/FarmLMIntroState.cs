@@ -36,13 +36,14 @@ public sealed class FarmLMIntroState : CommonIntroState
     private IEnumerator Play()
     {
         Step = "arrive";
-        if (guide is not null)
+        if (guide is RectTransform walker)
         {
-            Vector3 target = guide.LocalPosition;
-            guide.LocalPosition = target + new Vector3(-400f, 0f, 0f);
+            // The guide walks in from the left edge to where the screen places him.
+            Vector2 target = walker.AnchoredPosition;
+            walker.AnchoredPosition = target + new Vector2(-400f, 0f);
             bool arrived = false;
-            Tweens.To(() => guide.LocalPosition, p => guide.LocalPosition = p, target, 1.5f).SetTarget(guide).OnComplete(() => arrived = true);
-            yield return new WaitUntil(() => arrived || !guide);
+            Tweens.To(() => walker.AnchoredPosition, p => walker.AnchoredPosition = p, target, 1.5f).SetTarget(walker).OnComplete(() => arrived = true);
+            yield return new WaitUntil(() => arrived || !walker);
         }
         Step = "album";
         if (oldAlbum is null)

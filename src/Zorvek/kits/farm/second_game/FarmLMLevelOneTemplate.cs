@@ -11,7 +11,7 @@ public static class FarmLMLevelOneTemplate
 {
     public const string Name = FarmLMPrefs.Prefix + "_Level_1";
     public const string HaystackTemplate = FarmLMPrefs.Prefix + "_Haystack";
-    public static readonly Vector3 GridOrigin = new(-4f, -4f, 0f);
+    public static readonly Vector3 GridOrigin = new(-4f, -2f, 0f);
     public const float CellSize = 5f;
 
     public static void Register()
@@ -44,10 +44,10 @@ public static class FarmLMLevelOneTemplate
         hay.outlineTile = RuleTile.Bordered("FarmLM_OutlineTile", 32, new Color(1f, 0.95f, 0.7f, 0.35f), new Color(0.55f, 0.4f, 0.15f), 3);
         hay.hayTemplate = ZorvekAssetLoader.LoadAsset<GameObjectTemplate>(HaystackTemplate);
 
-        SkeletonAnimation guideSkeleton = FarmLMUi.Skeleton(t, MiniGameLM.Guide, "FarmLM_Wendle", "zorvek-farm-wendle", 7f, 30,
+        SkeletonAnimation guideSkeleton = FarmLMUi.Skeleton(t, MiniGameLM.Guide, "FarmLM_Wendle", "zorvek-farm-wendle", 2.6f, 30,
             ("idle", 2f), ("walk", 1f), ("talk", 2f), ("confused", 1.5f), ("pickup and throw", 1.2f));
         GameObject guide = guideSkeleton.Transform.Parent!.GameObject;
-        guide.Transform.LocalPosition = new Vector3(-9f, -3f, 0f);
+        guide.Transform.LocalPosition = new Vector3(-9f, 1f, 0f);
         var follower = new GameObject("HayFollower", guide.Transform);
         follower.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
         level.characters.Add(guide.AddComponent<Character>());
@@ -86,7 +86,7 @@ public static class FarmLMLevelOneTemplate
     {
         FarmLMTutorial tutorial = new GameObject("FarmLMTutorial", level).AddComponent<FarmLMTutorial>();
         tutorial.dialogue = tutorial.GameObject.AddComponent<Dialogue>();
-        RectTransform panel = PopupUi.Rect(canvas, "TutorialPanel", new Vector2(0.04f, 0.01f), new Vector2(0.62f, 0.17f), new Color(0.6f, 0.42f, 0.25f, 0.9f));
+        RectTransform panel = PopupUi.Rect(canvas, "TutorialPanel", new Vector2(0.1f, 0.01f), new Vector2(0.6f, 0.13f), new Color(0.6f, 0.42f, 0.25f, 0.9f));
         FarmLMTutorialUI ui = panel.GameObject.AddComponent<FarmLMTutorialUI>();
         ui.objectTypeToVisuals.Add(new FarmLMTutorialUI.ObjectTypetoVisual
             { type = "FodderSack", visual = ZorvekAssetLoader.LoadAsset<Sprite>("FodderSackAnimalInteractable") });

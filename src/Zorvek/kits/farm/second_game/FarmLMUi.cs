@@ -14,7 +14,7 @@ public static class FarmLMUi
         canvas.SortingOrder = sortingOrder;
         canvas.OverrideSorting = parent is not null;
         // A canvas inside another covers it, instead of keeping a nested canvas's default size.
-        if (parent is not null) PopupUi.FillParent(go);
+        if (parent is RectTransform) PopupUi.FillParent(go);
         return go;
     }
 

@@ -102,7 +102,8 @@ public class GameLevelLM : Behaviour
         Dialogue = Helper.FindDeepChild(Transform, "Dialogue")?.GameObject.GetComponent<Dialogue>();
         DialogueUI = Helper.FindDeepChild(Transform, "DialogueUI")?.GameObject.GetComponent<DialogueUI>();
         IsTutorialCompleted = FarmLMPrefs.Get(FarmLMPrefs.TutorialCompleted(levelNo)) == 1;
-        CommonUIManager.Instance?.SetBackButton(false);
+        // The way home stays in sight during a level too; lifting the flag is the other way out.
+        CommonUIManager.Instance?.SetBackButton(true);
         LevelCompleteCount = FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(levelNo));
         if (musicName.Length > 0) StaticAudio.PlayMusic(musicName, true);
         if (ambienceName.Length > 0) StaticAudio.PlaySpecial(ambienceName, true);
