@@ -44,6 +44,7 @@ public static class FarmLMJournalTemplate
         var popup = new GameObject("CameraPopup", camera);
         journal.cameraAnimation = popup.AddComponent<SkeletonAnimation>();
         journal.cameraAnimation.Data = ZorvekAssetLoader.LoadAsset<SkeletonData>("FarmLM_Camera") ?? SkeletonPlaceholder.Create("FarmLM_Camera", "farmlm_camera", [("camera popup", 1f)]);
+        journal.camera = camera.GameObject;
         camera.GameObject.SetActive(false);
         journal.animatedSr = FarmLMUi.Picture(t, "FlyingPicture", "", new Vector2(0.23f, 0.3f), new Vector2(0.43f, 0.62f));
         journal.animatedSr.GameObject.SetActive(false);
