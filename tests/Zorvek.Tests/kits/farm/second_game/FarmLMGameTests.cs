@@ -18,6 +18,8 @@ public sealed class FarmLMGameTests : FarmLMSceneTest
         Assert.Equal(1, Levels.currentLevelNo);
         Assert.Contains(new Vector3Int(1, 1, 0), hay.haytoPositionDic.Keys);
         Assert.Equal(hay.haytoPositionDic.Count, hay.tilemap!.TileCount);
+        // The built guide lets the haystack go on his animation's "throw" event.
+        Assert.Contains(hay.gameLevel!.GetCharacter(MiniGameLM.Guide)!.skeleton!.Data!.FindAnimation("pickup and throw")!.Events, e => e.Name == HayMiniGame.ThrowEvent);
         PlaySolution(hay);
         Assert.Equal("0", hay.counterText!.Value);
         Assert.True(host.RunUntil(() => Levels.currentLevel!.IsCompleted, 60f));

@@ -34,6 +34,16 @@ public sealed class FarmLMLevelFlowTests : FarmLMSceneTest
         Assert.Equal(0f, FadePanel.Instance!.canvasGroup!.Alpha, 2);
     }
 
+    [Fact]
+    public void ALevelWithoutATemplateLeadsBackToTheLevelSelection()
+    {
+        OpenToLevelSelection();
+        OpenHayLevel();
+        Levels.LoadLevel(FarmLMLevelManager.CycledLevels + 40, false);
+        Assert.True(host.RunUntil(() => State == CommonGameManager.LEVELSELECTION && Manager.levelSelectionState != null, 10f));
+        Assert.Null(Levels.currentLevel);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
