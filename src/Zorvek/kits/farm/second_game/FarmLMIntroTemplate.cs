@@ -7,7 +7,7 @@ public static class FarmLMIntroTemplate
 {
     public static GameObject Build(Transform? parent)
     {
-        GameObject root = FarmLMUi.Canvas(FarmLMPrefs.Prefix + "_IntroState", parent, 1);
+        GameObject root = FarmLMUi.Canvas(FarmLMPrefs.Prefix + "_IntroState", parent, FarmLMTemplates.StateScreenOrder);
         Transform t = root.Transform;
         PopupUi.Rect(t, "Sky", Vector2.Zero, Vector2.One, FarmLMTemplates.Sky);
         PopupUi.Rect(t, "Ground", Vector2.Zero, new Vector2(1f, 0.35f), FarmLMTemplates.Grass);

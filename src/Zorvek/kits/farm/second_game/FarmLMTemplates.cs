@@ -13,6 +13,9 @@ public static class FarmLMTemplates
     public static readonly Color Grass = new(0.55f, 0.78f, 0.4f);
     private static readonly Color Card = new(1f, 0.98f, 0.93f, 0.97f);
 
+    /// <summary>The state screens draw below the shell's canvas (order 0), so its way home stays in sight.</summary>
+    public const int StateScreenOrder = -5;
+
     /// <summary>The flag pictured on each level's icon, in level order.</summary>
     public static readonly FlagType[] LevelFlags = [FlagType.CowShed, FlagType.ChickenKeep, FlagType.Field, FlagType.Lake, FlagType.BeeHives, FlagType.Meadow];
 
@@ -70,7 +73,7 @@ public static class FarmLMTemplates
 
     private static GameObject Splash(Transform? parent)
     {
-        GameObject root = FarmLMUi.Canvas(P + "_SplashState", parent, 1);
+        GameObject root = FarmLMUi.Canvas(P + "_SplashState", parent, StateScreenOrder);
         PopupUi.Rect(root.Transform, "Sky", Vector2.Zero, Vector2.One, Sky);
         PopupUi.Rect(root.Transform, "Ground", Vector2.Zero, new Vector2(1f, 0.3f), Grass);
         FarmLMUi.Picture(root.Transform, "Picture", "farmlm_splash", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.8f));
@@ -82,7 +85,7 @@ public static class FarmLMTemplates
 
     private static GameObject LevelSelection(Transform? parent)
     {
-        GameObject root = FarmLMUi.Canvas(P + "_LevelSelectionState", parent, 1);
+        GameObject root = FarmLMUi.Canvas(P + "_LevelSelectionState", parent, StateScreenOrder);
         Transform t = root.Transform;
         PopupUi.Rect(t, "Sky", Vector2.Zero, Vector2.One, Sky);
         PopupUi.Rect(t, "Ground", Vector2.Zero, new Vector2(1f, 0.45f), Grass);
@@ -96,13 +99,13 @@ public static class FarmLMTemplates
             FarmLMUi.Picture(icon, "ComingSoon", "zorvek-farm-construction", new Vector2(0.3f, 0.02f), new Vector2(0.7f, 0.25f)).GameObject.SetActive(false);
             icon.GameObject.AddComponent<FarmLMLevelIconUI>();
         }
-        RectTransform prompt = PopupUi.Rect(t, "PlaceFlagPanel", new Vector2(0.04f, 0.84f), new Vector2(0.6f, 0.97f), Card);
+        RectTransform prompt = PopupUi.Rect(t, "PlaceFlagPanel", new Vector2(0.1f, 0.84f), new Vector2(0.64f, 0.97f), Card);
         FarmLMUi.Picture(prompt, "FlagPicture", "CowShedFlag", new Vector2(0.02f, 0.1f), new Vector2(0.14f, 0.9f));
         FarmLMUi.Label(prompt, "PlaceFlagText", "", 30, new Vector2(0.16f, 0.05f), new Vector2(0.98f, 0.95f));
         prompt.GameObject.SetActive(false);
         FarmLMUi.PictureButton(t, "ButtonJournal", "farmlm_journal", "▤", new Vector2(0.53f, 0.05f), new Vector2(0.62f, 0.2f), new Color(0.75f, 0.5f, 0.3f));
         Journal journal = FarmLMJournalTemplate.Build(t);
-        GameObject back = FarmLMUi.Canvas("ButtonBackCanvas", t, 30);
+        GameObject back = FarmLMUi.Canvas("ButtonBackCanvas", t, 45);
         ButtonPicture.Back(PopupUi.Button(back.Transform, "CloseJournal", "", new Vector2(0.01f, 0.88f), new Vector2(0.08f, 0.98f), PopupUi.Orange))
             .OnClick.AddListener(() => root.GetComponent<FarmLMLevelSelectionState>()?.CloseJournal());
         back.SetActive(false);
