@@ -45,6 +45,12 @@ public sealed class PlaceholderSkeleton
         foreach (string skin in Skins.Where(s => s.Length > 0)) data.Skins.TryAdd(skin, data.Skins["default"]);
         foreach ((string skin, string shown) in SkinSprites.Where(s => s.Key.Length > 0 && s.Value.Length > 0))
             data.Skins[skin] = new(data.Skins["default"]) { [Bone] = new() { [sprite] = shown } };
+        foreach (PlaceholderAnimation animation in Animations.Where(a => a.Events.Count > 0))
+        {
+            // An event past the animation's end would never fire.
+            data.FindAnimation(animation.Name)?.Events.AddRange(animation.Events.Where(e => e.Name.Length > 0)
+                .Select(e => new SkeletonEventData { Name = e.Name, Time = Math.Clamp(e.Time, 0f, animation.Seconds) }));
+        }
         return data;
     }
 

@@ -1,0 +1,44 @@
+using Zorvek.Farm.LM;
+using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Tests.vision.debug;
+
+namespace Zorvek.Tests.vision.farm_lm;
+
+/// <summary>The second farm game on the virtual farm kit: the real farm detector reads the flag in the holder and the sack on the fence.</summary>
+public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
+{
+    private static readonly string BuiltContent =
+        Path.Combine(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..")), ".build", "content");
+
+    public FarmLMVirtualKitTests() : base(new VirtualKitSceneHost(VirtualKits.Farm, "10=CowShed"))
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
+        ZorvekSettings.Override(CameraDevices.SettingKey, "synthetic:farm");
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, BuiltContent);
+        VirtualKitSources.Register();
+        CameraDevices.Refresh();
+    }
+
+    public new void Dispose()
+    {
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, null);
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        ZorvekSettings.Override(CameraDevices.SettingKey, null);
+        CameraDevices.Refresh();
+        base.Dispose();
+    }
+
+    private static HayMiniGame? Hay => (FarmLMGameManager.Instance?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as HayMiniGame;
+
+    [Fact]
+    public void TheCowShedFlagInTheHolderOpensTheHayLevelAndTheSackOnTheAskedSlotThrows()
+    {
+        Host.LoadScene(FarmLMGameScene.SceneName);
+        Assert.True(WaitFor(() => Hay is { IsAnimalInteractableDetectionActive: true }), "the flag opened no hay level: " + FarmLMGameManager.Instance?.currentState?.stateName);
+        HayMiniGame hay = Hay!;
+        int slot = hay.CurrentTutorial?.targetSlotIndex ?? 1, before = hay.EmptyCells;
+        VirtualKitSceneHost.Place(VirtualKits.Farm, "10=CowShed," + slot + "=FodderSack");
+        Assert.True(WaitFor(() => hay.EmptyCells == before - 1), "the sack on the fence threw no haystack");
+        Assert.True(hay.haytoPositionDic[new Vector3Int(slot - 1, 0, 0)]);
+    }
+}
