@@ -52,7 +52,8 @@ public sealed class SteerKitController : Behaviour, IPointerDownHandler, IDragHa
     /// <summary>Where the kit's column starts, as a share of the screen width; the play area's camera ends there.</summary>
     public const float PanelLeft = 0.75f;
 
-    private static Sprite Disc() => DrawnSprite.Get("drawn_disc", 64, 64, (x, y, w, _) =>
+    /// <summary>A filled round picture, the wheel's hub and knob.</summary>
+    public static Sprite Disc() => DrawnSprite.Get("drawn_disc", 64, 64, (x, y, w, _) =>
         MathF.Pow(x + 0.5f - w / 2f, 2) + MathF.Pow(y + 0.5f - w / 2f, 2) <= w * w / 4f ? (byte)255 : (byte)0);
 
     private static void Picture(RectTransform rect, Sprite sprite, Color colour)
