@@ -30,6 +30,17 @@ public sealed class TumbralGameTests : IDisposable
         host.Dispose();
     }
 
+    /// <summary>Stops the dragon's own drops and clears those made so far, so a test counts only its own trail objects.</summary>
+    private static void NoDrops()
+    {
+        EngineObject.FindObjectOfType<Dragon>()!.StopAllCoroutines();
+        foreach (DragonTrailObject dropped in EngineObject.FindObjectsOfType<DragonTrailObject>())
+        {
+            Assert.False(dropped.planeDetected, "no trail object was caught before the test's own");
+            EngineObject.DestroyImmediate(dropped.GameObject);
+        }
+    }
+
     private GameObject Trail(Vector3 at)
     {
         GameObject template = EngineObject.FindObjectOfType<Dragon>()!.trailObjectTemplate!;
@@ -42,6 +53,7 @@ public sealed class TumbralGameTests : IDisposable
     public void TenCaughtTrailObjectsGiveAHundredPointsAFullBarTheClearedBannerAndAFreshRunTwoSecondsLater()
     {
         host.RunFor(5f);
+        NoDrops();
         Assert.False(game.GamePaused, "the intro banner has gone");
         for (int i = 0; i < 10; i++)
         {
@@ -107,6 +119,7 @@ public sealed class TumbralGameTests : IDisposable
     public void OnlyThePlaneScoresAndATrailObjectTouchedTwiceScoresOnce()
     {
         host.RunFor(4.5f);
+        NoDrops();
         Vector3 away = new(40f, 20f, 40f);
         GameObject bird = Body("bird", away);
         GameObject untouched = Trail(away);

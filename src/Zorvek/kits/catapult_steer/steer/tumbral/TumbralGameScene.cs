@@ -21,14 +21,14 @@ public sealed class TumbralGameScene : SceneBuilder
     public const float LoopRadius = 25f;
     public const float FlightHeight = 6f;
     public static readonly Color PlaneColour = new(0.95f, 0.45f, 0.15f);
-    public static readonly Color DragonColour = new(0.45f, 0.75f, 0.3f);
+    public static readonly Color DragonColour = new(0.6f, 0.3f, 0.85f);
     public static readonly Color TrailColour = new(1f, 0.82f, 0.2f);
     public static readonly Color BarColour = new(0.35f, 0.8f, 0.35f);
 
     public override void Build(Scene scene)
     {
         var detector = SteerSceneKit.Detector();
-        Camera view = SteerSceneKit.Camera(new Vector3(0f, FlightHeight + 3f, -LoopRadius - 8f), new Vector3(0f, FlightHeight, -LoopRadius));
+        Camera view = SteerSceneKit.Camera(new Vector3(LoopRadius, FlightHeight + 3f, -16f), new Vector3(LoopRadius, FlightHeight, -8f));
         var ground = CatapultSceneKit.Ground(Vector3.Zero, new Vector2(120f, 120f));
         ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(120f, 0.1f, 120f);
 
@@ -53,9 +53,9 @@ public sealed class TumbralGameScene : SceneBuilder
         loop.pathType = SimplePath.PathType.Closed;
         for (int i = 0; i < 12; i++)
         {
-            float a = i * MathF.Tau / 12f;
-            // Counter-clockwise seen from above, starting ahead of the plane.
-            new GameObject("Point" + i, path.Transform).Transform.Position = new Vector3(LoopRadius * MathF.Sin(a), FlightHeight + MathF.Sin(3 * a), -LoopRadius * MathF.Cos(a) + 0f);
+            // The loop starts beside the meadow's middle heading along +z, the way the plane starts flying, just ahead of it.
+            float a = (i + 3) * MathF.Tau / 12f;
+            new GameObject("Point" + i, path.Transform).Transform.Position = new Vector3(LoopRadius * MathF.Sin(a), FlightHeight + MathF.Sin(3 * a), -LoopRadius * MathF.Cos(a));
         }
         var dragon = new GameObject("Dragon", parent);
         CatapultSceneKit.Solid(dragon.Transform, "Body", Mesh.Cube(1f), Vector3.Zero, new Vector3(1f, 0.8f, 2.4f), DragonColour);
@@ -86,8 +86,8 @@ public sealed class TumbralGameScene : SceneBuilder
     private static PlaneController BuildPlane(Transform parent, OpenCV.SteerDetection detector, Transform ground, Camera view)
     {
         var rig = new GameObject("PlaneRig", parent);
-        rig.Transform.Position = new Vector3(-8f, FlightHeight, -LoopRadius + 1f);
-        rig.Transform.EulerAnglesWorld = new Vector3(0f, 90f, 0f);
+        // Facing +z, the heading its turn starts from, a little behind the dragon.
+        rig.Transform.Position = new Vector3(LoopRadius, FlightHeight, -8f);
         var target = new GameObject("PlaneTarget", rig.Transform);
         target.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
 
