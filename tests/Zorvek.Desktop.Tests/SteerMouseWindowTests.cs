@@ -5,14 +5,15 @@ namespace Zorvek.Desktop.Tests;
 public sealed class SteerMouseWindowTests
 {
     [Fact]
-    public void FromTheSteerScreenTheWheelSteersTheBasketAndSwingsTheHoseAndEachBackButtonLeadsHome()
+    public void FromTheSteerScreenTheWheelSteersTheBasketSwingsTheHoseAndTurnsThePlaneAndEachBackButtonLeadsHome()
     {
         using var display = VirtualDisplay.Start();
         var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
         string[] stops = MouseWalk.Run(display, environment, "SteerWalkthrough", 20000);
         Assert.Equal(
             new[] { "main scene", "kit menu", "steer kit screen", "basic game", "basket steered right", "steer kit screen again",
-                "try-out scene", "arrow turned left", "water sprays", "kit menu again", "done" }.Select(s => "walk: " + s).ToArray(),
+                "try-out scene", "arrow turned left", "water sprays", "kit menu again",
+                "steer kit screen", "flying game", "plane turns right", "kit menu at the end", "done" }.Select(s => "walk: " + s).ToArray(),
             stops);
     }
 }

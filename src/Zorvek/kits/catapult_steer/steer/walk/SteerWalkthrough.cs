@@ -39,6 +39,13 @@ public sealed class SteerWalkthrough : Behaviour
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerHoseManager>()?.waterParticleSystem is { IsEmitting: true }, "water sprays");
         yield return ClickBack();
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu again");
+
+        yield return OpenSteerScreen();
+        yield return OpenEntry(1, Zorvek.Tumbral.TumbralGameScene.RoutedName, "flying game");
+        yield return TurnTheWheel(40f);
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<Zorvek.Tumbral.PlaneController>() is { rotateDirection.Y: > 5f }, "plane turns right");
+        yield return ClickBack();
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu at the end");
         SetupWalk.Say("done");
         Application.Quit();
     }
