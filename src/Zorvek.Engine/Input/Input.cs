@@ -11,6 +11,9 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => State.WentUp(key);
 
+    /// <summary>A named axis, −1 to 1, easing toward the held keys' direction: "Horizontal" or "Vertical".</summary>
+    public static float GetAxis(string name) => State.Axis(name);
+
     public static bool GetMouseButton(int button) => State.IsHeld(MouseKey(button));
 
     public static bool GetMouseButtonDown(int button) => State.WentDown(MouseKey(button));

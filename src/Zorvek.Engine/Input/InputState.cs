@@ -45,6 +45,31 @@ public sealed class InputState
 
     public void AddScroll(float delta) => pendingScroll += delta;
 
+    /// <summary>How fast a named axis moves toward the held direction, and back to 0 once let go, in units per second.</summary>
+    public const float AxisSpeed = 3f;
+
+    private float horizontal, vertical;
+
+    /// <summary>The named axis this frame, −1 to 1: "Horizontal" (left and right arrows, A and D) or "Vertical" (down and up arrows, S and W); 0 for another name.</summary>
+    public float Axis(string name) => name switch
+    {
+        "Horizontal" => horizontal,
+        "Vertical" => vertical,
+        _ => 0f,
+    };
+
+    /// <summary>Engine side: freezes the state for the frame about to run, which lasts <paramref name="deltaTime"/> seconds.</summary>
+    internal void BeginFrame(float deltaTime)
+    {
+        BeginFrame();
+        float step = AxisSpeed * deltaTime;
+        horizontal = Mathf.MoveTowards(horizontal, Direction(KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A), step);
+        vertical = Mathf.MoveTowards(vertical, Direction(KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S), step);
+    }
+
+    private float Direction(KeyCode positive, KeyCode alsoPositive, KeyCode negative, KeyCode alsoNegative) =>
+        (IsHeld(positive) || IsHeld(alsoPositive) ? 1f : 0f) - (IsHeld(negative) || IsHeld(alsoNegative) ? 1f : 0f);
+
     /// <summary>Engine side: freezes the state for the frame about to run.</summary>
     internal void BeginFrame()
     {

@@ -64,7 +64,7 @@ public sealed class EngineCore : IDisposable
     public void Step(float unscaledDeltaTime)
     {
         AdvanceClock(unscaledDeltaTime);
-        Input.BeginFrame();
+        Input.BeginFrame(Clock.DeltaTime);
         MainThread.Drain(MainQueue);
         Modules.EarlyUpdate();
         RunFixedSteps();

@@ -1,11 +1,13 @@
 using Zorvek.OpenCV;
 using Zorvek.PlayWithoutKit;
 
-/// <summary>Shows and hides the on-screen count and link kits that a test user plays with.</summary>
+/// <summary>Shows and hides the on-screen count, link, steer and dice kits that a test user plays with.</summary>
 public sealed class PlayWithoutKitManager : Behaviour
 {
     public LinkKitController? linkKitController;
     public CountKitController? countKitController;
+    public SteerKitController? steerKitController;
+    public DiceKitController? diceKitController;
     public LinkDetection.LinkGrid? customLinkGrid;
 
     /// <summary>The sorting order of this object's canvas; raised to the highest of all canvases.</summary>
@@ -31,11 +33,27 @@ public sealed class PlayWithoutKitManager : Behaviour
     {
         HideLinkKit();
         HideCountKit();
+        HideSteerKit();
+        HideDiceKit();
     }
 
     public void HideLinkKit() => SetKitActive(linkKitController, false);
 
     public void HideCountKit() => SetKitActive(countKitController, false);
+
+    public void HideSteerKit() => SetKitActive(steerKitController, false);
+
+    public void ShowSteerKit()
+    {
+        if (Helper.PlayWithoutKit) SetKitActive(steerKitController, true);
+    }
+
+    public void HideDiceKit() => SetKitActive(diceKitController, false);
+
+    public void ShowDiceKit()
+    {
+        if (Helper.PlayWithoutKit) SetKitActive(diceKitController, true);
+    }
 
     public void ShowLinkKit()
     {

@@ -127,7 +127,8 @@ public sealed class GameRoutingTests
     [Theory]
     [InlineData("farm", 2, "farm")]
     [InlineData("link", 3, "link")]
-    [InlineData("steer", 1, "steer")]
+    // The basic steering game goes home through its short scene back to the steer kit's screen.
+    [InlineData("steer", 3, "steer")]
     public void AChildGoesFromAGameBackToItsKitScreenAndFromThereToTheKitMenu(string kit, int index, string bundleKit)
     {
         using var app = new MenuFixture();
@@ -137,7 +138,7 @@ public sealed class GameRoutingTests
         Assert.NotEqual(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
 
         GameObject.Find("BackButton")!.GetComponent<Button>()!.Press();
-        app.Step(3);
+        app.RunFor(1.5f);
         LoginManager login = LoginManager.Instance!;
         KitGameSelectionScreen back = login.GetComponentsInChildren<KitGameSelectionScreen>().Single();
         Assert.Equal(kit, back.KitKey);

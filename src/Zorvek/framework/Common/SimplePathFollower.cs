@@ -157,10 +157,11 @@ public sealed class SimplePathFollower : Behaviour
             if (path.WaitTimes.TryGetValue(s, out float wait)) yield return new WaitForSeconds(wait);
             // Turn during the segment towards the way of the next one.
             if (s2 != -1 && e2 != -1) endRotation = Rotations.LookRotation(points[e2] - points[s2], Vector3.UnitY);
-            float duration = Vector3.Distance(startPosition, endPosition) / speed;
-            for (float t = 0f; t < duration; t += Time.DeltaTime)
+            // Measured by the way travelled, so a change of speed (0 holds it still) takes effect at once.
+            float length = Vector3.Distance(startPosition, endPosition);
+            for (float travelled = 0f; travelled < length; travelled += MathF.Max(0f, speed) * Time.DeltaTime)
             {
-                float f = t / duration;
+                float f = travelled / length;
                 UpdateTransformValues(Vector3.Lerp(startPosition, endPosition, f), Vector3.Lerp(startScale, endScale, f),
                     FrameSteps.Nlerp(startRotation, endRotation, f));
                 yield return new WaitForEndOfFrame();

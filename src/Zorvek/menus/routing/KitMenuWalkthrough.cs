@@ -16,8 +16,8 @@ public sealed class KitMenuWalkthrough : Behaviour
         yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         yield return Press("steer_button", () => LoginManager.Instance?.steerGameSelectionScreen != null, "steer kit screen");
         yield return Press("game_1", () => SceneManager.ActiveScene.Name == "SkyballGameScene", "game SkyballGameScene");
-        yield return Press("BackButton", () => LoginManager.Instance?.steerGameSelectionScreen != null, "back at the steer kit screen");
-        yield return Press("MenuButton", () => LoginManager.Instance?.KitMenu != null, "kit menu again");
+        // The flying game's home leads to the kit menu.
+        yield return Press("BackButton", () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu again");
         Say("done");
     }
 

@@ -37,7 +37,7 @@ public sealed class SteerDebugScene : DetectionDebugScene
     }
 
     /// <summary>The wheel and the button belong to the kit: the virtual kit's placement gets them where it lacks them, so the panel can turn and press them.</summary>
-    private static void PlaceTheWheelAndButton()
+    public static void PlaceTheWheelAndButton()
     {
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.VirtualKits.Steer);
         IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> placed = placement.Snapshot();

@@ -1,0 +1,60 @@
+using System.Collections;
+
+namespace Zorvek.Tumbral;
+
+/// <summary>
+/// One collectable the dragon drops: it appears ten times its size and shrinks to unit size; touched by the plane
+/// it flies to it and, when it is gone, adds its points once.
+/// </summary>
+public sealed class DragonTrailObject : Behaviour
+{
+    public const string PlaneName = "plane";
+    public const float FlySpeed = 7f;
+
+    public int scoreVal = 10;
+    public bool planeDetected;
+
+    protected override void Start()
+    {
+        Transform.LocalScale *= 10f;
+        StartCoroutine(Shrink());
+    }
+
+    private IEnumerator Shrink()
+    {
+        while (Transform.LocalScale.X > 1f)
+        {
+            yield return new WaitForSeconds(0.1f);
+            Transform.LocalScale *= 0.9f;
+        }
+        Transform.LocalScale = Vector3.One;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Name != PlaneName || planeDetected) return;
+        planeDetected = true;
+        StartCoroutine(FlyTo(other.Transform));
+        Destroy(GameObject, 2f);
+    }
+
+    private IEnumerator FlyTo(Transform plane)
+    {
+        while (plane)
+        {
+            yield return new WaitForSeconds(0.01f);
+            if (!plane) yield break;
+            Transform.Position = VectorMath.MoveTowards(Transform.Position, plane.Position, FlySpeed * Time.DeltaTime);
+            if (Vector3.Distance(Transform.Position, plane.Position) < 1f)
+            {
+                Destroy(GameObject);
+                yield break;
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (planeDetected) TumbralGameManager.Instance?.UpdateScore(scoreVal);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Zorvek.Tumbral;
+
+/// <summary>The chase camera: behind and above its target, easing toward that point and turning to look at it.</summary>
+public sealed class PlaneFollowCam : Behaviour
+{
+    public Transform? target;
+    public float distance = 3f;
+    public float height = 3f;
+    public float damping = 5f;
+    public bool smoothRotation = true;
+    public bool followBehind = true;
+    public float rotationDamping = 10f;
+
+    public void Follow()
+    {
+        if (target == null) return;
+        Vector3 wanted = target.TransformPoint(new Vector3(0f, height, followBehind ? -distance : distance));
+        Transform.Position = Vector3.Lerp(Transform.Position, wanted, Mathf.Clamp01(Time.DeltaTime * damping));
+        Quaternion look = Rotations.LookRotation(target.Position - Transform.Position, target.Up);
+        Transform.Rotation = smoothRotation ? Quaternion.Slerp(Transform.Rotation, look, Mathf.Clamp01(Time.DeltaTime * rotationDamping)) : look;
+    }
+}

@@ -1,0 +1,154 @@
+using Zorvek.Catapult;
+using Zorvek.Common;
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.UI;
+using Zorvek.Steer;
+
+namespace Zorvek.Tumbral;
+
+/// <summary>
+/// The flying game's scene: a propeller plane over a meadow, a dragon circling ahead on its drawn loop and dropping
+/// golden trail objects, the score with its progress bar, and the goal and cleared banners. The steer kit's routing
+/// knows it by a second name, under which it is the same scene.
+/// </summary>
+[Scene(SceneName)]
+[Scene(RoutedName)]
+public sealed class TumbralGameScene : SceneBuilder
+{
+    public const string SceneName = "TumbralGameScene";
+    public const string RoutedName = "SkyballGameScene";
+    public const string ClearedKey = "tumbral_level_cleared";
+    public const float LoopRadius = 25f;
+    public const float FlightHeight = 6f;
+    public static readonly Color PlaneColour = new(0.95f, 0.45f, 0.15f);
+    public static readonly Color DragonColour = new(0.6f, 0.3f, 0.85f);
+    public static readonly Color TrailColour = new(1f, 0.82f, 0.2f);
+    public static readonly Color BarColour = new(0.35f, 0.8f, 0.35f);
+
+    public override void Build(Scene scene)
+    {
+        var detector = SteerSceneKit.Detector();
+        Camera view = SteerSceneKit.Camera(new Vector3(LoopRadius, FlightHeight + 3f, -16f), new Vector3(LoopRadius, FlightHeight, -8f));
+        var ground = CatapultSceneKit.Ground(Vector3.Zero, new Vector2(120f, 120f));
+        ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(120f, 0.1f, 120f);
+
+        var asleep = new GameObject("Tumbral");
+        asleep.SetActive(false);
+        SimplePathFollower follower = BuildDragon(asleep.Transform);
+        BuildPlane(asleep.Transform, detector, ground, view);
+
+        TumbralGameManager game = new GameObject("TumbralGameManager", asleep.Transform).AddComponent<TumbralGameManager>();
+        game.pathFollower = follower;
+        Transform canvas = SteerSceneKit.Canvas(detector, game.HomePressed);
+        BuildScreen(canvas, game);
+        canvas.Find("BackButton")?.SetAsLastSibling();
+        asleep.SetActive(true);
+    }
+
+    /// <summary>The dragon on a closed loop round the meadow, its tail the point the trail objects drop from.</summary>
+    private static SimplePathFollower BuildDragon(Transform parent)
+    {
+        var path = new GameObject("DragonPath", parent);
+        SimplePath loop = path.AddComponent<SimplePath>();
+        loop.pathType = SimplePath.PathType.Closed;
+        for (int i = 0; i < 12; i++)
+        {
+            // The loop starts beside the meadow's middle heading along +z, the way the plane starts flying, just ahead of it.
+            float a = (i + 3) * MathF.Tau / 12f;
+            new GameObject("Point" + i, path.Transform).Transform.Position = new Vector3(LoopRadius * MathF.Sin(a), FlightHeight + MathF.Sin(3 * a), -LoopRadius * MathF.Cos(a));
+        }
+        var dragon = new GameObject("Dragon", parent);
+        CatapultSceneKit.Solid(dragon.Transform, "Body", Mesh.Cube(1f), Vector3.Zero, new Vector3(1f, 0.8f, 2.4f), DragonColour);
+        CatapultSceneKit.Solid(dragon.Transform, "Head", Mesh.Sphere(0.5f), new Vector3(0f, 0.4f, 1.5f), Vector3.One * 0.9f, DragonColour);
+        CatapultSceneKit.Solid(dragon.Transform, "WingLeft", Mesh.Cube(1f), new Vector3(-1.2f, 0.3f, 0f), new Vector3(1.6f, 0.1f, 1f), DragonColour);
+        CatapultSceneKit.Solid(dragon.Transform, "WingRight", Mesh.Cube(1f), new Vector3(1.2f, 0.3f, 0f), new Vector3(1.6f, 0.1f, 1f), DragonColour);
+        var tail = new GameObject("Tail", dragon.Transform);
+        tail.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
+        SimplePathFollower follower = dragon.AddComponent<SimplePathFollower>();
+        (follower.availablePaths, follower.movementType, follower.affectRotation, follower.speed) = ([loop], SimplePathFollower.MovementType.Repeat, true, 5f);
+        Dragon drops = dragon.AddComponent<Dragon>();
+        (drops.particleSpawnPoint, drops.trailObjectTemplate) = (tail.Transform, TrailTemplate(parent));
+        return follower;
+    }
+
+    private static GameObject TrailTemplate(Transform parent)
+    {
+        Transform star = CatapultSceneKit.Solid(parent, "TrailObject", Mesh.Sphere(0.5f), Vector3.Zero, Vector3.One, TrailColour);
+        star.GameObject.Layer = 2;
+        star.GameObject.AddComponent<SphereCollider>().IsTrigger = true;
+        star.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        star.GameObject.AddComponent<DragonTrailObject>();
+        star.GameObject.SetActive(false);
+        return star.GameObject;
+    }
+
+    /// <summary>The flight controller on the loop behind the dragon, the model named "plane" that chases its point, and the chase camera.</summary>
+    private static PlaneController BuildPlane(Transform parent, OpenCV.SteerDetection detector, Transform ground, Camera view)
+    {
+        var rig = new GameObject("PlaneRig", parent);
+        // Facing +z, the heading its turn starts from, a little behind the dragon.
+        rig.Transform.Position = new Vector3(LoopRadius, FlightHeight, -8f);
+        var target = new GameObject("PlaneTarget", rig.Transform);
+        target.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+
+        var model = new GameObject(DragonTrailObject.PlaneName, parent);
+        model.Transform.Position = rig.Transform.Position;
+        model.Transform.Rotation = rig.Transform.Rotation;
+        model.Layer = Zorvek.Engine.LayerMask.NameToLayer(PhysicsLayerNames.Player);
+        model.AddComponent<SphereCollider>().IsTrigger = true;
+        model.AddComponent<Rigidbody>().IsKinematic = true;
+        var hitGroup = new GameObject("HitGroup", model.Transform);
+        var tilt = new GameObject("TiltGroup", hitGroup.Transform);
+        CatapultSceneKit.Solid(tilt.Transform, "Fuselage", Mesh.Cube(1f), Vector3.Zero, new Vector3(0.5f, 0.5f, 1.8f), PlaneColour);
+        CatapultSceneKit.Solid(tilt.Transform, "Wings", Mesh.Cube(1f), new Vector3(0f, 0.05f, 0.1f), new Vector3(2.6f, 0.08f, 0.5f), PlaneColour);
+        CatapultSceneKit.Solid(tilt.Transform, "Tail", Mesh.Cube(1f), new Vector3(0f, 0.3f, -0.8f), new Vector3(0.08f, 0.5f, 0.3f), PlaneColour);
+        var rotor = new GameObject("Rotor", tilt.Transform);
+        rotor.Transform.LocalPosition = new Vector3(0f, 0f, 0.95f);
+        CatapultSceneKit.Solid(rotor.Transform, "Blade", Mesh.Cube(1f), Vector3.Zero, new Vector3(0.06f, 1.1f, 0.05f), Color.White);
+        PlaneAnimator animator = model.AddComponent<PlaneAnimator>();
+        (animator.rotor, animator.tiltGroup, animator.hitGroup) = (rotor.Transform, tilt.Transform, hitGroup.Transform);
+
+        PlaneFollowCam chase = view.GameObject.AddComponent<PlaneFollowCam>();
+        (chase.target, chase.distance, chase.height) = (rig.Transform, 8f, 3f);
+        PlaneController flight = rig.AddComponent<PlaneController>();
+        (flight.followCam, flight.planeTransform, flight.planeTargetTr, flight.planeAnimator, flight.steerDetector) = (chase, model.Transform, target.Transform, animator, detector);
+        (flight.moveSpeed, flight.groundSpeed, flight.groundHeight, flight.vertMoveSpeed, flight.rotateSpeed) = (6f, 3f, 3f, 3f, 0.5f);
+        (flight.planeMinFollowDist, flight.planeMaxFollowDist, flight.groundCollider) = (1f, 5f, ground);
+        flight.groundLayerMask = Physics.DefaultRaycastLayers & ~Zorvek.Engine.LayerMask.GetMask(PhysicsLayerNames.Player);
+        flight.groundRayCastDistance = 2f;
+        return flight;
+    }
+
+    /// <summary>The score, the progress bar and the two banners, laid out at a fixed design size fitted to the screen.</summary>
+    private static void BuildScreen(Transform canvas, TumbralGameManager game)
+    {
+        RectTransform top = PopupUi.Rect(canvas, "TopBar", new Vector2(0.1f, 0.9f), new Vector2(0.72f, 0.99f));
+        RectTransform barFrame = PopupUi.Rect(top, "ProgressFrame", Vector2.Zero, Vector2.One);
+        barFrame.GameObject.AddComponent<ScaleToFitParent>().DesignSize = new Vector2(TumbralGameManager.FullBarWidth + 260f, 80f);
+        PopupUi.Rect(barFrame, "ProgressTrack", new Vector2(0f, 0.2f), new Vector2(TumbralGameManager.FullBarWidth / (TumbralGameManager.FullBarWidth + 260f), 0.8f), new Color(0.15f, 0.17f, 0.22f, 0.8f));
+        RectTransform bar = PopupUi.Rect(barFrame, "ProgressBar", new Vector2(0f, 0.2f), new Vector2(0f, 0.8f), BarColour);
+        bar.Pivot = new Vector2(0f, 0.5f);
+        game.pbarRect = bar;
+        RectTransform scoreBox = PopupUi.Rect(barFrame, "ScoreBox", new Vector2(1f - 240f / (TumbralGameManager.FullBarWidth + 260f), 0f), Vector2.One, TrailColour);
+        game.scoreText = PopupUi.Label(scoreBox, "ScoreText", "", 48, Vector2.Zero, Vector2.One);
+
+        RectTransform stage = PopupUi.Rect(canvas, "Banners", new Vector2(0f, 0f), new Vector2(0.75f, 0.88f));
+        RectTransform fitted = PopupUi.Rect(stage, "BannerStage", Vector2.Zero, Vector2.One);
+        fitted.GameObject.AddComponent<ScaleToFitParent>().DesignSize = new Vector2(1400f, 900f);
+        game.levelIntroPopup = Banner(fitted, "LevelIntroPopup", out Text goal);
+        game.pointsToWinText = goal;
+        game.levelClearedPopup = Banner(fitted, "LevelClearedPopup", out Text cleared);
+        cleared.Value = LanguageManager.GetTextValue(ClearedKey, "Level cleared");
+    }
+
+    private static RectTransform Banner(RectTransform stage, string name, out Text text)
+    {
+        RectTransform banner = PopupUi.Rect(stage, name, new Vector2(0.15f, 0.35f), new Vector2(0.85f, 0.65f), PopupUi.Card);
+        banner.AnchoredPosition = new Vector2(0f, TumbralGameManager.BannerHiddenY);
+        RectTransform star = PopupUi.Rect(banner, "Star", new Vector2(0.04f, 0.15f), new Vector2(0.22f, 0.85f));
+        Image picture = star.GameObject.AddComponent<Image>();
+        (picture.Sprite, picture.Color, picture.PreserveAspect, picture.RaycastTarget) = (Zorvek.PlayWithoutKit.SteerKitController.Disc(), TrailColour, true, false);
+        text = PopupUi.Label(banner, "Text", "", 72, new Vector2(0.25f, 0f), new Vector2(0.96f, 1f));
+        return banner;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>The steer kit's games played with the real mouse in the window, from the kit screen, through the on-screen wheel.</summary>
+[TakesAbout(60)]
+public sealed class SteerMouseWindowTests
+{
+    [Fact]
+    public void FromTheSteerScreenTheWheelSteersTheBasketSwingsTheHoseAndTurnsThePlaneAndEachBackButtonLeadsHome()
+    {
+        using var display = VirtualDisplay.Start();
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
+        string[] stops = MouseWalk.Run(display, environment, "SteerWalkthrough", 20000);
+        Assert.Equal(
+            new[] { "main scene", "kit menu", "steer kit screen", "basic game", "basket steered right", "steer kit screen again",
+                "try-out scene", "arrow turned left", "water sprays", "kit menu again",
+                "steer kit screen", "flying game", "plane turns right", "kit menu at the end", "done" }.Select(s => "walk: " + s).ToArray(),
+            stops);
+    }
+}

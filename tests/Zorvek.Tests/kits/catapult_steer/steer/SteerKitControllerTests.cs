@@ -1,0 +1,102 @@
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+using Zorvek.PlayWithoutKit;
+using Zorvek.Steer.BasicGame;
+using Zorvek.Tests.menus;
+
+namespace Zorvek.Tests.kits.catapult_steer.steer;
+
+/// <summary>The on-screen wheel in the basic game, played without the kit: what a drag of its rim, its hub and its button raises through the steer detector.</summary>
+public sealed class SteerKitControllerTests : IDisposable
+{
+    private readonly MenuFixture app = new();
+    private readonly SteerKitController kit;
+    private readonly SteerDetection detector;
+    private double steer, pitch, button = -1;
+
+    public SteerKitControllerTests()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        SceneManager.LoadScene(FruitlandGameScene.SceneName);
+        app.Step(3);
+        kit = EngineObject.FindObjectOfType<SteerKitController>()!;
+        detector = EngineObject.FindObjectOfType<SteerDetection>()!;
+        detector.GetSteerValue += v => steer = v;
+        detector.GetPitchValue += v => pitch = v;
+        detector.GetButtonValue += v => button = v;
+    }
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        app.Dispose();
+    }
+
+    private (Vector2 Centre, float Radius) WheelOnScreen()
+    {
+        Vector3[] corners = kit.wheelArea!.GetWorldCorners();
+        Vector2 min = new(corners.Min(c => c.X), corners.Min(c => c.Y)), max = new(corners.Max(c => c.X), corners.Max(c => c.Y));
+        return ((min + max) / 2f, MathF.Min(max.X - min.X, max.Y - min.Y) / 2f);
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        var pointer = new PointerEventData(EventSystem.Current!) { Position = from };
+        kit.OnPointerDown(pointer);
+        pointer.Position = to;
+        kit.OnDrag(pointer);
+        kit.OnPointerUp(pointer);
+        app.Step();
+    }
+
+    private static Vector2 OnCircle(Vector2 centre, float radius, float clockwiseFromTop)
+    {
+        float a = clockwiseFromTop * Mathf.Deg2Rad;
+        return centre + radius * new Vector2(MathF.Sin(a), MathF.Cos(a));
+    }
+
+    [Theory]
+    [InlineData(50f, 1.0)]
+    [InlineData(25f, 0.5)]
+    [InlineData(-50f, -1.0)]
+    [InlineData(80f, 1.0)]
+    public void TurningTheRimGivesTheAngleOverFiftyDegrees(float degrees, double expected)
+    {
+        Assert.True(kit.GameObject.ActiveInHierarchy, "the wheel shows without the kit");
+        (Vector2 centre, float radius) = WheelOnScreen();
+        Drag(OnCircle(centre, radius * 0.6f, 0f), OnCircle(centre, radius * 0.6f, degrees));
+        Assert.Equal(expected, steer, 3);
+        Assert.Equal(0, pitch);
+    }
+
+    [Fact]
+    public void TheHubPitchesTheButtonPushesAndTheWheelStaysWhereItWasLeft()
+    {
+        (Vector2 centre, float radius) = WheelOnScreen();
+        Drag(centre, centre + new Vector2(0f, radius));
+        Assert.Equal(1, pitch);
+        Drag(centre, centre - new Vector2(0f, radius * 0.18f));
+        Assert.InRange(pitch, 0.4, 0.6);
+        kit.button!.Value = 0.5f;
+        app.Step();
+        Assert.Equal(0.5, button, 3);
+        app.Step(5);
+        Assert.InRange(pitch, 0.4, 0.6);
+        Assert.Equal(0, steer);
+    }
+
+    [Fact]
+    public void TheWheelMovesTheBasketAndItsBackButtonLeadsToTheSteerScreenThroughTheShortScene()
+    {
+        BasicSteerGameManager game = EngineObject.FindObjectOfType<BasicSteerGameManager>()!;
+        kit.Set(50f, 0f);
+        app.Step(60);
+        Assert.Equal(game.defaultPlayerPos.X + game.deltaShiftX, game.player!.Position.X, 2);
+        game.HomePressed();
+        app.Step(3);
+        Assert.Equal(VendorMenuScene.SceneName, SceneManager.ActiveScene.Name);
+        app.Step(60);
+        Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+        Assert.True(EngineObject.FindObjectOfType<SteerGameSelectionScreen>() is { GameObject.ActiveInHierarchy: true }, "the steer kit's screen is open");
+    }
+}
