@@ -15,7 +15,7 @@ public sealed partial class CaseManager
         interrogationRoomView = made.GetComponent<RoomView>() ?? made.AddComponent<RoomView>();
         currSuspectViews = new();
         interrogationRoomView.Init(interrogationRoomData, isReload);
-        DetectiveUIManager.Instance?.ShowHomeButton(false);
+        DetectiveUIManager.Instance?.ShowHomeButton(true);
         DetectiveUIManager.Instance?.ShowLevelBackButton(true);
         ApplyLens(CameraLens.None);
         ShowCameraTrackerView(false);

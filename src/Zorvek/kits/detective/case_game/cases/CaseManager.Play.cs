@@ -23,6 +23,9 @@ public sealed partial class CaseManager
     {
         if (clueCollectPopupView is not null) return;
         ApplyLens(cameraLens);
+        // A lens taken off is no lens used.
+        if (!IsInterrogationOpen && CurrentRoomView is { } room && room.lensToInteractClueWithForRoom != CameraLens.None && cameraLens != CameraLens.None)
+            DetectiveGameOneAnalytics.AnalyticsData?.CurrRoomInfo?.LensDetected(cameraLens, cameraLens == room.lensToInteractClueWithForRoom);
     }
 
     private void ApplyLens(CameraLens put)
@@ -39,10 +42,7 @@ public sealed partial class CaseManager
             interrogationRoomView!.SetupRoomForLensType(lens);
             return;
         }
-        if (CurrentRoomView is not { } room) return;
-        room.SetupRoomForLensType(lens);
-        if (room.lensToInteractClueWithForRoom != CameraLens.None)
-            DetectiveGameOneAnalytics.AnalyticsData?.CurrRoomInfo?.LensDetected(lens, lens == room.lensToInteractClueWithForRoom);
+        CurrentRoomView?.SetupRoomForLensType(lens);
     }
 
     private void ShowCameraLensPopup(CameraLens lens)

@@ -120,7 +120,7 @@ public sealed partial class CaseManager : Behaviour
 
     private IEnumerator CaseStart(bool isReload)
     {
-        DetectiveUIManager.Instance?.ShowHomeButton(false);
+        DetectiveUIManager.Instance?.ShowHomeButton(true);
         DetectiveUIManager.Instance?.ShowLevelBackButton(true);
         if (cameraTrackerView is not null) cameraTrackerView.UpdateCameraLens(CameraLens.None);
         if (!isReload)
@@ -166,7 +166,7 @@ public sealed partial class CaseManager : Behaviour
         CurrentRoomView = made.GetComponent<RoomView>() ?? made.AddComponent<RoomView>();
         currClueViews = new();
         currSuspectViews = new();
-        DetectiveUIManager.Instance?.ShowHomeButton(false);
+        DetectiveUIManager.Instance?.ShowHomeButton(true);
         DetectiveUIManager.Instance?.ShowLevelBackButton(true);
         ShowCameraTrackerView(false);
         HideRoomSelectionView();
@@ -220,7 +220,7 @@ public sealed partial class CaseManager : Behaviour
         roomSelectionView = map.GetComponent<RoomSelectionView>() ?? map.AddComponent<RoomSelectionView>();
         roomSelectionView.Init(currRoomData);
         DetectiveDetectionManager.AllowDetectionInput = true;
-        DetectiveUIManager.Instance?.ShowHomeButton(false);
+        DetectiveUIManager.Instance?.ShowHomeButton(true);
         DetectiveUIManager.Instance?.ShowLevelBackButton(true);
     }
 

@@ -24,6 +24,7 @@ public sealed class ClueView : Behaviour, ITrackerTouchable
     public SkeletonAnimation? clueSpine;
     private Coroutine? detection;
     private bool hidden;
+    private bool underTracker;
 
     public string ClueName => clueData?.clueName ?? GameObject.Name;
 
@@ -65,6 +66,10 @@ public sealed class ClueView : Behaviour, ITrackerTouchable
         bool seen = clueData is null || clueData.clueInteractWith == CameraLens.None || clueData.clueInteractWith == lens;
         if (clueSR is not null) clueSR.Color = clueSR.Color with { A = seen ? 1f : 0f };
         UpdateState();
+        // A lens put on or taken off while the frame already rests here starts or ends the search, as moving would.
+        if (!underTracker || clueData is null || clueData.clueInteractWith == CameraLens.None) return;
+        if (lens == clueData.clueInteractWith && detection is null) detection = StartCoroutine(Detect());
+        else if (lens != clueData.clueInteractWith && detection is not null) Leave();
     }
 
     public void UpdateState()
@@ -82,6 +87,7 @@ public sealed class ClueView : Behaviour, ITrackerTouchable
 
     public void OnTrackerEnter()
     {
+        underTracker = true;
         GameConfig.Log($"Clue On Trigger Enter : {ClueName}, obj = CameraTracker");
         if (clueData is null || clueData.clueInteractWith == CameraLens.None) return;
         if (DetectiveDetectionManager.Instance?.currCameraLens != clueData.clueInteractWith) return;
@@ -92,6 +98,12 @@ public sealed class ClueView : Behaviour, ITrackerTouchable
     public void OnTrackerExit()
     {
         GameConfig.Log($"Clue On Trigger Exit : {ClueName}, obj = CameraTracker");
+        underTracker = false;
+        Leave();
+    }
+
+    private void Leave()
+    {
         CaseManager.Instance?.RemoveFromClueViewsList(this);
         CaseManager.Instance?.OnCardDetected(DetectiveDetectionManager.Instance?.currCard ?? Card.None);
         SetScale(initScale);
