@@ -128,6 +128,17 @@ internal sealed class CasePlayFixture : IDisposable
 
     public ClueView Clue(int clueId) => Cases.CurrentRoomView!.clueViews.Single(c => c.ClueId == clueId);
 
+    /// <summary>Starts case 1 and puts the lens of its first clue over it; the clue is not yet found.</summary>
+    public Step AimAtTheFirstClue()
+    {
+        OpenMap();
+        StartCase(1);
+        Step first = SolutionOf(1).steps[0];
+        Kit.Lens(first.Lens);
+        Aim(first.slide, first.knob);
+        return first;
+    }
+
     /// <summary>Finds a clue with its lens and captures it onto a card; waits for the interrogation that follows.</summary>
     public void Capture(Step step)
     {

@@ -76,11 +76,7 @@ public sealed class CasePlayTests : IDisposable
     [Fact]
     public void TheShutterAsksForACardOnceThenARemovalWhenTheCardHoldsAClue()
     {
-        game.OpenMap();
-        game.StartCase(1);
-        CasePlayFixture.Step first = CasePlayFixture.SolutionOf(1).steps[0];
-        game.Kit.Lens(first.Lens);
-        game.Aim(first.slide, first.knob);
+        CasePlayFixture.Step first = game.AimAtTheFirstClue();
         game.Until(() => game.Clue(first.clueId).IsFound, "the clue found");
 
         game.Kit.Shutter(true);
@@ -106,11 +102,7 @@ public sealed class CasePlayTests : IDisposable
     [Fact]
     public void AClueIsFoundAfterThreeSecondsUnderItsLensAndPulses()
     {
-        game.OpenMap();
-        game.StartCase(1);
-        CasePlayFixture.Step first = CasePlayFixture.SolutionOf(1).steps[0];
-        game.Kit.Lens(first.Lens);
-        game.Aim(first.slide, first.knob);
+        CasePlayFixture.Step first = game.AimAtTheFirstClue();
         ClueView clue = game.Clue(first.clueId);
         game.Seconds(2.7f);
         Assert.False(clue.IsFound);
