@@ -49,8 +49,11 @@ public sealed class ClueView : Behaviour, ITrackerTouchable
         if (clueSR is not null)
         {
             initScale = clueSR.Transform.LocalScale;
-            // Clues under the black light or the X-ray glow in the room's tint.
-            if (NeedsDarkLens) clueSR.Color = room.xRayColor with { A = 1f };
+            // Clues under the black light or the X-ray glow in the room's tint, on a material of their own.
+            if (NeedsDarkLens)
+            {
+                clueSR.Material = new SpriteMaterial { Saturation = 1f, Overlay = room.xRayColor, HueShift = -0.35f };
+            }
         }
         UpdateClueSprites();
         UpdateState();
