@@ -18,14 +18,14 @@ public sealed class DetectiveCaseWindowTests
         string[] marked = ["walk: suspect pointed at", "walk: suspect marked"];
         string[] walk = MouseWalk.Run(display, environment, "DetectiveCaseWalkthrough", 40000);
         Assert.Equal(
-            ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: case map",
+            ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: cases loaded", "walk: case map",
              .. room(1, "walk: card asked for"), .. marked, .. marked, "walk: suspects ruled out",
              .. room(2), .. marked, "walk: suspects ruled out",
              "walk: culprit caught", "walk: case map again", "walk: detective kit screen again", "walk: done"],
             walk);
 
         environment["ZORVEK_WALK_RESUME"] = "on";
-        Assert.Equal(["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: case map", "walk: cases open 1,2"],
+        Assert.Equal(["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: cases loaded", "walk: case map", "walk: cases open 1,2"],
             MouseWalk.Run(display, environment, "DetectiveCaseWalkthrough", 30000));
     }
 }

@@ -48,6 +48,8 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         {
             game.AssetBundleRef?.Unload(true);
             game.AssetBundleRef = null;
+            Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(ZorvekSettings.Get(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, ""), c => c.detectiveBundleGroup);
+            SetupWalk.Say(game.IsLoaded ? "cases loaded" : "no cases");
         }
         yield return Click(Icon());
         yield return SetupWalk.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "case map");
