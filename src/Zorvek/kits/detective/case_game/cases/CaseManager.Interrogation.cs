@@ -101,6 +101,7 @@ public sealed partial class CaseManager
             && CasesDataManager.Instance?.GetCaseSelectionData(CurrentCaseData.caseId + 1) is { isInteractable: true })
             CasesDataManager.Instance.UnlockCase(CurrentCaseData.caseId + 1);
         DetectiveDetectionManager.Instance?.DoEnableDetection(false);
+        DetectiveDetectionManager.Instance?.ShowKitPanel(false);
         CloseInterrogationRoom();
         DetectiveDetectionManager.AllowDetectionInput = false;
         DetectiveUIManager.Instance?.ShowDoneButton(false);

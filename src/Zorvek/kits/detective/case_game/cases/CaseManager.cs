@@ -131,6 +131,7 @@ public sealed partial class CaseManager : Behaviour
             DetectiveDetectionManager.Instance?.StartDetection();
         }
         DetectiveDetectionManager.Instance?.DoEnableDetection(true);
+        DetectiveDetectionManager.Instance?.ShowKitPanel(true);
         LoadNextRoom(isReload, false);
         if (isReload)
         {
@@ -258,6 +259,7 @@ public sealed partial class CaseManager : Behaviour
         StopAllCoroutines();
         caseStartCor = null;
         DetectiveGameManager.PlaySFXLoop(false, "train_ambience");
+        DetectiveDetectionManager.Instance?.ShowKitPanel(false);
         DetectiveUIManager.SkippedVO = true;
         DetectiveDetectionManager.AllowDetectionInput = false;
         if (!isReload) (collectedClueData, collectedPatternData) = (new(), new());

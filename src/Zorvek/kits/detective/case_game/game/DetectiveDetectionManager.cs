@@ -109,6 +109,9 @@ public sealed class DetectiveDetectionManager : Behaviour
 
     public void ResetInputs() => detectiveDetectionWrapper?.ResetInputs(false);
 
+    /// <summary>The on-screen kit's dock: shown while a case is searched, away on the map and under the verdict.</summary>
+    public void ShowKitPanel(bool doShow) => detectiveDetectionWrapper?.detectiveTouchDetection?.Transform.Parent?.GameObject.SetActive(doShow);
+
     public void SetDetectionEnabled(bool enabled)
     {
         AllowDetectionInput = enabled;
