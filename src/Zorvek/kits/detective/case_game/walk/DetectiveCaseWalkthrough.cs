@@ -96,6 +96,9 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         string item = string.Format(CultureInfo.InvariantCulture, "Item {0}: {0}", step.Card);
         yield return SetupWalk.Until(() => GameObject.Find(item) is { ActiveInHierarchy: true }, "card list open");
         yield return Click(GameObject.Find(item)?.Transform);
+        // A click on the open card list may also move the lens frame: it goes back onto the clue before the shutter.
+        yield return Click(spot);
+        yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found again", true);
         yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
         yield return SetupWalk.Until(() => Cases.clueCollectPopupView is not null, "clue captured");
         yield return SetupWalk.Until(() => Cases.IsInterrogationOpen && Cases.clueCollectPopupView is null && Cases.cameraTrackerView?.GameObject.ActiveSelf == true, "interrogation");
