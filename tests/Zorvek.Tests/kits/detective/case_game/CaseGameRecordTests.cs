@@ -18,6 +18,8 @@ public sealed class CaseGameRecordTests : IDisposable
     private readonly HeadlessHost host = HeadlessHost.Create();
     private readonly RecordingAnalyticsService analytics = RecordingAnalyticsService.Install();
 
+    public CaseGameRecordTests() => DetectiveGameOneAnalytics.Cleanup();
+
     public void Dispose()
     {
         DetectiveGameOneAnalytics.Cleanup();

@@ -97,7 +97,17 @@ public sealed class CaseMapTests : IDisposable
         Assert.True(room.GameObject.ActiveInHierarchy);
         Assert.True(UI.homeButton!.GameObject.ActiveInHierarchy);
 
+        // Back asks first: staying keeps the room, leaving returns to the map.
         UI.levelBackButton!.Press();
+        app.Step(2);
+        Assert.True(UI.exitPanelObj!.ActiveInHierarchy);
+        UI.exitCancelButton!.Press();
+        app.Step(2);
+        Assert.False(room.IsDestroyed);
+        Assert.False(UI.exitPanelObj.ActiveInHierarchy);
+        UI.levelBackButton.Press();
+        app.Step(2);
+        UI.exitOkButton!.Press();
         app.Step(2);
         Assert.True(room.IsDestroyed);
         Assert.Equal(3, UI.caseSelectionView!.caseSelectionItemViews.Count);

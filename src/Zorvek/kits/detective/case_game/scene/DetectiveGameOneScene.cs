@@ -59,8 +59,24 @@ public sealed class DetectiveGameOneScene : SceneBuilder
         ui.hintButton = ButtonPicture.Hint(Key("HintButton", new Vector2(0.92f, 0.9f), new Vector2(0.99f, 0.98f), PopupUi.Blue));
         ui.skipVOButton = ButtonPicture.Dress(Key("SkipVOButton", new Vector2(0.9f, 0.04f), new Vector2(0.98f, 0.12f), PopupUi.Blue), "det1_button_skip", "⏭", ButtonPicture.PictureChild);
         ui.doneButton = ButtonPicture.Dress(Key("DoneButton", new Vector2(0.8f, 0.04f), new Vector2(0.88f, 0.12f), ReadableColours.OrangeKey), "det1_button_done", "✔", ButtonPicture.PictureChild);
+        ExitPanel(top, ui);
         ui.clueCardsButton = ButtonPicture.Dress(Key("ClueCardsButton", new Vector2(0.83f, 0.9f), new Vector2(0.9f, 0.98f), PopupUi.Blue), "det1_case_file", "▤", ButtonPicture.PictureChild);
         return ui;
+    }
+
+    /// <summary>Leaving a case asks first: a door with a tick to leave and a cross to stay.</summary>
+    private static void ExitPanel(RectTransform top, DetectiveUIManager ui)
+    {
+        RectTransform shade = PopupUi.Rect(top, "ExitPanel", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.55f));
+        RectTransform card = PopupUi.Rect(shade, "ExitCard", new Vector2(0.32f, 0.35f), new Vector2(0.68f, 0.75f), PopupUi.Card);
+        Image door = PopupUi.Rect(card, "ExitPicture", new Vector2(0.35f, 0.45f), new Vector2(0.65f, 0.95f), Color.White).GameObject.GetComponent<Image>()!;
+        door.Sprite = Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>("det1_exit_door");
+        door.PreserveAspect = true;
+        ui.exitOkButton = ButtonPicture.Dress(ReadableColours.ReadableButton(card, "ExitOkButton", "", new Vector2(0.12f, 0.07f), new Vector2(0.42f, 0.38f), ReadableColours.OrangeKey, 48),
+            "det1_button_ok", "✔", ButtonPicture.PictureChild);
+        ui.exitCancelButton = ButtonPicture.Dress(ReadableColours.ReadableButton(card, "ExitCancelButton", "", new Vector2(0.58f, 0.07f), new Vector2(0.88f, 0.38f), PopupUi.Blue, 48),
+            "det1_button_cancel", "✖", ButtonPicture.PictureChild);
+        ui.exitPanelObj = shade.GameObject;
     }
 
     /// <summary>The input layer with the camera detector and the on-screen kit, docked at the bottom and hidden on the map.</summary>

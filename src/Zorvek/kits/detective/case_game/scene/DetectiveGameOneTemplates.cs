@@ -8,7 +8,7 @@ namespace Zorvek.Detective.GameOne;
 /// The case game's screens, built in code with the children its views look up by name: the splash, the intro with
 /// its four beats, the case map and its items, and one picture per room.
 /// </summary>
-public static class DetectiveGameOneTemplates
+public static partial class DetectiveGameOneTemplates
 {
     public static readonly Color Night = new(0.12f, 0.14f, 0.26f);
     public static readonly Color Folder = new(0.93f, 0.8f, 0.55f);
@@ -22,6 +22,7 @@ public static class DetectiveGameOneTemplates
         Templates.Register("CaseSelectionView", Map);
         Templates.Register("CaseSelectionItemView", Item);
         foreach (string room in RoomTemplates) Templates.Register(room, p => Room(p, room));
+        RegisterPlay();
     }
 
     private static RectTransform Screen(Transform? parent, string name, Color colour)
@@ -85,16 +86,21 @@ public static class DetectiveGameOneTemplates
         Picture(root, "PlayButton", "det1_case_play", new Vector2(0.38f, 0.03f), new Vector2(0.62f, 0.2f));
         Picture(root, "LockedButton", "det1_case_locked", new Vector2(0.38f, 0.03f), new Vector2(0.62f, 0.2f));
         RectTransform soon = PopupUi.Rect(root, "ComingSoon", Vector2.Zero, Vector2.One, new Color(0.2f, 0.2f, 0.25f, 0.6f));
-        Picture(soon, "Sign", "det1_case_coming_soon", new Vector2(0.3f, 0.03f), new Vector2(0.7f, 0.2f));
-        PopupUi.Label(soon, "Label", DetectiveGameOneTexts.Get(DetectiveGameOneTexts.ComingSoon), 26, new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.7f)).Color = Color.White;
+        Picture(soon, "Sign", "det1_case_coming_soon", new Vector2(0.04f, 0.03f), new Vector2(0.28f, 0.2f));
+        // The label sits on a band of its own beside the sign, clear of the folder picture and the name.
+        RectTransform band = PopupUi.Rect(soon, "LabelBand", new Vector2(0.3f, 0.05f), new Vector2(0.96f, 0.18f), new Color(0.1f, 0.1f, 0.15f, 0.9f));
+        Text label = PopupUi.Label(band, "Label", "", 24, Vector2.Zero, Vector2.One);
+        label.Value = DetectiveGameOneTexts.Get(DetectiveGameOneTexts.ComingSoon);
+        label.Color = Color.White;
         return root.GameObject;
     }
 
     private static GameObject Room(Transform? parent, string name)
     {
         RectTransform root = Screen(parent, name, Night);
-        Picture(root, "RoomBG", name.ToLowerInvariant(), new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
+        Picture(root, "BGSpine", name.ToLowerInvariant(), new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
         PopupUi.Rect(root, "DarkOverlay", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0.05f, 0.55f)).GameObject.SetActive(false);
+        ClueSpots(root, name);
         return root.GameObject;
     }
 }

@@ -8,18 +8,50 @@ public static class DetectiveGameOneTexts
     public const string CaseNumber = "zdet1_text_case_number";
     public const string ComingSoon = "zdet1_text_coming_soon";
     public const string CaseNameFormat = "zdet1_text_case{0}_name";
+    public const string LensWhiteLight = "zdet1_text_lens_whitelight";
+    public const string LensBlackLight = "zdet1_text_lens_blacklight";
+    public const string LensXRay = "zdet1_text_lens_xray";
+    public const string LensZoom = "zdet1_text_lens_zoom";
+    public const string NobodyCaught = "zdet1_text_nobody_caught";
+    public const string WrongCulprit = "zdet1_text_wrong_culprit";
+    public const string Location = "zdet1_text_location";
+    public const string Locations = "zdet1_text_locations";
+    public const string YouCollectedClue = "zdet1_text_you_collected_clue";
+    public const string YouHaveClues = "zdet1_text_you_have_clues";
+    public const string CaseFile = "zdet1_text_casefile";
+    public const string CluesNeeded = "zdet1_text_clues_needed";
 
     public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
     {
         [CaseNumber] = "Case {0}",
         [ComingSoon] = "Coming soon",
+        [LensWhiteLight] = "WHITE LIGHT",
+        [LensBlackLight] = "BLACK LIGHT",
+        [LensXRay] = "X-RAY",
+        [LensZoom] = "ZOOM",
+        [NobodyCaught] = "We don't know who did it!",
+        [WrongCulprit] = "That's not right, detective. Try again!",
+        [Location] = "Location",
+        [Locations] = "Locations",
+        [YouCollectedClue] = "You collected clue {0}",
+        [YouHaveClues] = "You have {0} clues",
+        [CaseFile] = "Casefile {0}",
+        [CluesNeeded] = "Clues needed to be collected here",
     };
 
     public static string Get(string key) =>
         LanguageManager.GetLocalizedValue(key, DetectiveGameManager.KitName, DetectiveGameManager.GameName, English.GetValueOrDefault(key, ""));
 
+    private static string Named(string key, string fallback) =>
+        LanguageManager.GetLocalizedValue(key, DetectiveGameManager.KitName, DetectiveGameManager.GameName, fallback);
+
     /// <summary>A case's title in the child's language; the case list's own name when the texts lack it.</summary>
     public static string CaseName(CaseSelectionData record) =>
-        LanguageManager.GetLocalizedValue(string.Format(CultureInfo.InvariantCulture, CaseNameFormat, record.caseId),
-            DetectiveGameManager.KitName, DetectiveGameManager.GameName, record.caseName);
+        Named(string.Format(CultureInfo.InvariantCulture, CaseNameFormat, record.caseId), record.caseName);
+
+    public static string RoomName(RoomData room) => Named("zdet1_text_room" + room.roomId.ToString(CultureInfo.InvariantCulture), room.roomName);
+
+    public static string SuspectName(SuspectData suspect) => Named("zdet1_text_suspect" + suspect.suspectId.ToString(CultureInfo.InvariantCulture), suspect.suspectName);
+
+    public static string ClueName(ClueData clue) => Named("zdet1_text_clue_" + clue.clueName.ToLowerInvariant().Replace(" ", "", StringComparison.Ordinal), clue.clueName);
 }

@@ -1,0 +1,185 @@
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Detective.GameOne;
+
+/// <summary>
+/// The lens frame: follows the camera piece's slide and knob over the room, shows the lens on the piece, tells the
+/// clues and suspect cards when it rests on them, and turns large moves into sweeps.
+/// </summary>
+public sealed class CameraTrackerView : Behaviour
+{
+    public const string DefaultLens = "CameraDefault_Lens";
+    public const string WhiteLightLens = "WhiteLight_Lens";
+    public const string BlackLightLens = "BlackLight_Lens";
+    public const string XRayLens = "XRay_Lens";
+    public const string ZoomLens = "Zoom_Lens";
+    public const string NewSuffix = "_New";
+    public const float LensOverlayAlpha = 0.4f;
+
+    /// <summary>Pixels per second: the case game's canvas measures its world in screen pixels.</summary>
+    public float trackerMoveSpeed = 3000f;
+    public float swipeThreshold = 200f;
+    public Vector3 finalTrackerPos;
+    public Vector3 startTrackerPos;
+    public CameraMoveDirection lastCameraMoveDirection = CameraMoveDirection.LEFT;
+    public CameraLens currCameraLens = CameraLens.None;
+    public GameObject? currLensObj;
+    public Image? darkOverlay;
+    public RectTransform? lensTransform;
+    public bool isReady;
+    private readonly HashSet<ITrackerTouchable> touching = new();
+
+    public void Init()
+    {
+        lensTransform = Helper.FindDeepChild<RectTransform>(Transform, "LensPart");
+        darkOverlay = Helper.FindDeepChild<Image>(Transform, "DarkOverlay");
+        currCameraLens = CameraLens.None;
+        UpdateCameraLensUI(CameraLens.None);
+        if (lensTransform is not null)
+        {
+            Vector2 at = UIConvert.ScreenRect(lensTransform, null).Center;
+            finalTrackerPos = new Vector3(at.X, at.Y, 0f);
+            startTrackerPos = finalTrackerPos;
+        }
+        isReady = true;
+    }
+
+    public void ShowCameraTrackerView(bool doShow)
+    {
+        GameObject.SetActive(doShow);
+        if (!doShow) LeaveAll();
+    }
+
+    public void UpdateCameraLens(CameraLens lens)
+    {
+        currCameraLens = lens;
+        UpdateCameraLensUI(lens);
+    }
+
+    public void UpdateCameraLensUI(CameraLens lens)
+    {
+        ShowDarkOverlay(false, 0f);
+        string? name = lens switch
+        {
+            CameraLens.None => DefaultLens,
+            CameraLens.WhiteLight => WhiteLightLens + NewSuffix,
+            CameraLens.BlackLight => BlackLightLens + NewSuffix,
+            CameraLens.X_Ray => XRayLens + NewSuffix,
+            CameraLens.Zoom => ZoomLens + NewSuffix,
+            _ => null,
+        };
+        if (name is null) return;
+        LoadLens(name);
+        if (lens != CameraLens.None) ShowDarkOverlay(true, LensOverlayAlpha);
+    }
+
+    public void LoadLens(string name)
+    {
+        if (DetectiveGameManager.GetPrefabObject(name) is not { } template || lensTransform is null) return;
+        if (template.Instantiate(lensTransform) is not { } made) return;
+        DestroyCurrLensObj();
+        currLensObj = made;
+        Helper.FindDeepChild(made.Transform, "Canvas")?.GameObject.SetActive(false);
+    }
+
+    public void DestroyCurrLensObj()
+    {
+        if (currLensObj is { IsDestroyed: false }) Destroy(currLensObj);
+        currLensObj = null;
+    }
+
+    public void ShowDarkOverlay(bool doShow, float alpha)
+    {
+        if (darkOverlay is null) return;
+        darkOverlay.GameObject.SetActive(doShow);
+        if (doShow) darkOverlay.Color = darkOverlay.Color with { A = alpha };
+    }
+
+    public bool UpdateLensPositionX(float wrappedXPos)
+    {
+        if (float.IsNaN(wrappedXPos))
+        {
+            ShowCameraTrackerView(false);
+            return false;
+        }
+        finalTrackerPos.X = Screen.Width * wrappedXPos;
+        return true;
+    }
+
+    public bool UpdateLensPositionY(float wrappedYPos)
+    {
+        if (float.IsNaN(wrappedYPos))
+        {
+            ShowCameraTrackerView(false);
+            return false;
+        }
+        finalTrackerPos.Y = Screen.Height * wrappedYPos;
+        return true;
+    }
+
+    /// <summary>A move past the threshold since the last sweep is a sweep; a vertical one wins over a horizontal one.</summary>
+    public bool UpdateMovementDirection()
+    {
+        CameraMoveDirection? found = null;
+        float dx = startTrackerPos.X - finalTrackerPos.X;
+        if (Math.Abs(dx) > swipeThreshold) found = dx > 0 ? CameraMoveDirection.LEFT : CameraMoveDirection.RIGHT;
+        float dy = startTrackerPos.Y - finalTrackerPos.Y;
+        if (Math.Abs(dy) > swipeThreshold) found = dy > 0 ? CameraMoveDirection.DOWN : CameraMoveDirection.UP;
+        if (found is not { } direction) return false;
+        lastCameraMoveDirection = direction;
+        startTrackerPos = finalTrackerPos;
+        return true;
+    }
+
+    /// <summary>Where the lens frame stands on screen now, in pixels.</summary>
+    public Rect? LensScreenRect => lensTransform is null ? null : UIConvert.ScreenRect(lensTransform, null);
+
+    protected override void LateUpdate()
+    {
+        if (!isReady || lensTransform is null) return;
+        Vector2 at = UIConvert.ScreenRect(lensTransform, null).Center;
+        Vector2 target = new(finalTrackerPos.X, finalTrackerPos.Y);
+        Vector2 step = target - at;
+        float most = trackerMoveSpeed * Time.DeltaTime;
+        Vector2 next = step.Length() <= most ? target : at + Vector2.Normalize(step) * most;
+        if (lensTransform.Parent is RectTransform parent && UIConvert.ScreenPointToLocalPointInRectangle(parent, next, null, out Vector2 local))
+            lensTransform.AnchoredPosition = local;
+        Touch();
+    }
+
+    /// <summary>Tells what the frame now overlaps that it arrived, and what it left that it has gone.</summary>
+    private void Touch()
+    {
+        if (LensScreenRect is not { } lens) return;
+        var now = new HashSet<ITrackerTouchable>();
+        foreach (ITrackerTouchable item in Touchables())
+        {
+            if (item.TouchArea is { } area && area.GameObject.ActiveInHierarchy && UIConvert.ScreenRect(area, null).Overlaps(lens)) now.Add(item);
+        }
+        foreach (ITrackerTouchable gone in touching.Where(t => !now.Contains(t)).ToList())
+        {
+            touching.Remove(gone);
+            gone.OnTrackerExit();
+        }
+        foreach (ITrackerTouchable arrived in now.Where(t => !touching.Contains(t)).ToList())
+        {
+            touching.Add(arrived);
+            arrived.OnTrackerEnter();
+        }
+    }
+
+    private static IEnumerable<ITrackerTouchable> Touchables()
+    {
+        if (CaseManager.Instance is not { } cases) return [];
+        RoomView? room = cases.IsInterrogationOpen ? cases.interrogationRoomView : cases.CurrentRoomView;
+        if (room is null || room.IsDestroyed || !room.GameObject.ActiveInHierarchy) return [];
+        return room.GameObject.GetComponentsInChildren<ClueView>().Cast<ITrackerTouchable>()
+            .Concat(room.GameObject.GetComponentsInChildren<SuspectCardView>());
+    }
+
+    private void LeaveAll()
+    {
+        foreach (ITrackerTouchable item in touching.ToList()) item.OnTrackerExit();
+        touching.Clear();
+    }
+}

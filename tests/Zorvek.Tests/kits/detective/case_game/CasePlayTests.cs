@@ -1,0 +1,205 @@
+using Zorvek.Common;
+using Zorvek.Detective;
+using Zorvek.Detective.GameOne;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.detective.case_game;
+
+/// <summary>Cases played headless through the input layer on a scripted kit: the search, the interrogation and the verdict.</summary>
+public sealed class CasePlayTests : IDisposable
+{
+    private readonly CasePlayFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private static CaseManager Cases => CasePlayFixture.Cases;
+
+    private static string Shown(string child) =>
+        Helper.FindDeepChild<Text>(Cases.caseClosePopupView!.Transform, child) is { GameObject.ActiveInHierarchy: true } text ? text.Value : "";
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EachPlayableCaseIsSolvedByItsStoredSolutionAndUnlocksTheNext(int caseId)
+    {
+        game.OpenMap();
+        if (caseId > 1) CasesDataManager.Instance!.UnlockCase(caseId);
+        game.StartCase(caseId);
+        game.Solve(caseId);
+
+        game.Until(() => Cases.caseClosePopupView is not null, "the verdict");
+        Assert.Equal(CasePlayFixture.SolutionOf(caseId).culpritId, Cases.caseClosePopupView!.caughtSuspectId);
+        Assert.True(Cases.caseClosePopupView.caughtRightCulprit);
+        Assert.Equal($"Casefile {caseId}", Shown("TitleText"));
+        // The second case unlocks the third only once it is playable; it is listed as coming soon.
+        Assert.Equal(caseId == 1, CasesDataManager.Instance!.GetCaseSelectionData(caseId + 1)!.IsUnlocked);
+        game.Until(() => CasePlayFixture.UI.caseSelectionView is not null, "the case map after the file closed");
+
+        CasePlayFixture.UI.homeButton!.Press();
+        var sent = game.Analytics.Tracked("spyglass_info").Single().Properties;
+        var steps = CasePlayFixture.SolutionOf(caseId).steps;
+        Assert.Equal(string.Join(",", steps.Select(s => s.roomId)), sent["spyglass_room_started"]);
+        Assert.Equal(string.Join("|", steps.Select(s => s.lens.ToLowerInvariant())), sent["spyglass_room_lens_used"]);
+        Assert.Equal(steps.Length, ((string)sent["spyglass_room_elimination_attempted"]!).Split(',').Length - steps.Sum(s => s.eliminate.Length - 1));
+    }
+
+    [Fact]
+    public void AWrongAccusationShowsTheWrongFaceAndReloadReplaysTheCollectedClueWithEverySuspectBack()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        CasePlayFixture.Step first = CasePlayFixture.SolutionOf(1).steps[0];
+        game.Capture(first);
+        // Ruling out the painter, the culprit, leaves the gardener caught.
+        game.Eliminate([1, 3, 4]);
+        game.Until(() => Cases.caseClosePopupView is not null, "the verdict");
+        Assert.Equal((2, false), (Cases.caseClosePopupView!.caughtSuspectId, Cases.caseClosePopupView.caughtRightCulprit));
+        Assert.Equal("That's not right, detective. Try again!", Shown("WrongTitleText"));
+        Assert.False(CasesDataManager.Instance!.GetCaseSelectionData(2)!.IsUnlocked);
+        game.Seconds(12f);
+        Assert.NotNull(Cases.caseClosePopupView);
+
+        Helper.FindDeepChild<Button>(Cases.caseClosePopupView.Transform, "ReloadButton")!.Press();
+        game.Until(() => Cases.IsInterrogationOpen, "the replay of the collected clue");
+        Assert.Equal(first.roomId, Cases.currRoomData!.roomId);
+        Assert.Equal([first.clueId], Cases.collectedClueData.Select(c => c.clueId));
+        Assert.True(Cases.CurrentCaseData!.GetClueSaveData(first.clueId)!.isCollected);
+        Assert.Equal(4, Cases.interrogationRoomView!.GetRemainingSuspectsCount());
+        Assert.Equal(first.clueId, Cases.cluesToCollectPopupView!.CurrClueId);
+
+        // The replayed clue rules out the right suspects this time; the room's search goes on without its intro.
+        game.Eliminate(first.eliminate);
+        game.Until(() => Cases.currRoomData!.roomId == CasePlayFixture.SolutionOf(1).steps[1].roomId, "the next room");
+        Assert.False(Cases.isReloadCluesDoing);
+    }
+
+    [Fact]
+    public void TheShutterAsksForACardOnceThenARemovalWhenTheCardHoldsAClue()
+    {
+        CasePlayFixture.Step first = game.AimAtTheFirstClue();
+        game.Until(() => game.Clue(first.clueId).IsFound, "the clue found");
+
+        game.Kit.Shutter(true);
+        game.App.Step();
+        game.Seconds(1f);
+        game.Kit.Shutter(true);
+        game.App.Step();
+        Assert.NotNull(Cases.insertCardPopupObj);
+        Assert.Equal(1, game.Heard("zdet1_card_insert"));
+        game.Seconds(1.2f);
+        Assert.Null(Cases.insertCardPopupObj);
+
+        CasesDataManager.Instance!.GetCardData(first.Card)!.savedClueId = 9;
+        game.Kit.Card(first.Card);
+        game.App.Step();
+        game.Kit.Shutter(true);
+        game.App.Step();
+        Assert.Equal(1, game.Heard("zdet1_card_remove"));
+        Assert.Empty(Cases.collectedClueData);
+        Assert.False(game.Clue(first.clueId).IsCollected());
+    }
+
+    [Fact]
+    public void AClueIsFoundAfterThreeSecondsUnderItsLensAndPulses()
+    {
+        CasePlayFixture.Step first = game.AimAtTheFirstClue();
+        ClueView clue = game.Clue(first.clueId);
+        game.Seconds(2.7f);
+        Assert.False(clue.IsFound);
+        Assert.Equal(0, game.Heard("zdet1_case1_clue1_detect"));
+        game.Until(() => clue.IsFound, "the clue found", 1f);
+        Assert.Contains(clue, Cases.currClueViews);
+        Assert.Equal(1, game.Heard("zdet1_case1_clue1_detect"));
+        float smallest = float.MaxValue, largest = 0f;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            game.App.Step();
+            float scale = clue.clueSR!.Transform.LocalScale.X;
+            (smallest, largest) = (Math.Min(smallest, scale), Math.Max(largest, scale));
+        }
+        Assert.InRange(smallest, 1f, 1.1f);
+        Assert.InRange(largest, 1.2f, 1.29f);
+
+        // Leaving the clue forgets it and stops the pulse.
+        game.Aim(0.85f, 0.85f);
+        Assert.False(clue.IsFound);
+        Assert.Empty(Cases.currClueViews);
+        Assert.Equal(1f, clue.clueSR.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void AWrongLensIsPromptedAfterFifteenSecondsAndEveryFifteenUntilTheRightLensIsPraisedOnce()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        game.Kit.Lens(CameraLens.Zoom);
+        game.App.Step();
+        game.Seconds(14.5f);
+        Assert.Equal(0, game.Heard("zdet1_wronglens"));
+        game.Seconds(1f);
+        Assert.Equal(1, game.Heard("zdet1_wronglens"));
+        game.Seconds(15f);
+        Assert.Equal(2, game.Heard("zdet1_wronglens"));
+
+        game.Kit.Lens(CameraLens.WhiteLight);
+        game.App.Step();
+        game.Kit.Lens(CameraLens.None);
+        game.App.Step();
+        game.Kit.Lens(CameraLens.WhiteLight);
+        game.App.Step();
+        game.Seconds(20f);
+        Assert.Equal(2, game.Heard("zdet1_wronglens"));
+        Assert.Equal(1, game.Heard("zdet1_correctlens"));
+    }
+
+    [Fact]
+    public void HintNamesTheNeededLensThenPointsAnArrowAtTheClueOnce()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        CasePlayFixture.UI.hintButton!.Press();
+        game.App.Step();
+        Assert.Equal(1, game.Heard("zdet1_hint_whitelight"));
+        game.Kit.Lens(CameraLens.WhiteLight);
+        game.App.Step();
+        RoomView room = Cases.CurrentRoomView!;
+        Assert.True(room.OnHintClick());
+        game.App.Step();
+        Assert.NotNull(room.currClueHintObj);
+        Assert.Same(game.Clue(1).Transform, room.currClueHintObj!.Transform.Parent);
+        Assert.False(room.OnHintClick());
+        game.Until(() => room.currClueHintObj is null, "the arrow gone", 5f);
+    }
+
+    [Fact]
+    public void TheLeverMarksAllButTheLastSuspectAndRefusesWhileTheCardTurns()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        game.Capture(CasePlayFixture.SolutionOf(1).steps[0]);
+        RoomView interrogation = Cases.interrogationRoomView!;
+
+        // Nobody pointed at: the lever changes nothing.
+        game.Kit.Lever(true);
+        game.App.Step();
+        Assert.Equal(0, interrogation.GetSetToEliminatedSuspectsCount());
+
+        game.Mark(1, true);
+        game.Mark(2, false);
+        game.Mark(3, true);
+        Assert.Equal(3, interrogation.GetSetToEliminatedSuspectsCount());
+        game.Mark(4, false);
+        Assert.False(game.Card(4).isEliminated);
+        Assert.Equal(1, game.Heard("zdet1_eliminate_notall"));
+
+        // A pull on a marked card takes the mark back; a second report within the turn is refused.
+        game.Point(3);
+        game.Kit.Lever(false);
+        game.App.Step();
+        game.Kit.Lever(true);
+        game.App.Step();
+        game.Until(() => !game.Card(3).isFlipping, "the card turned");
+        Assert.False(game.Card(3).isEliminated);
+        Assert.True(CasePlayFixture.UI.doneButton!.GameObject.ActiveInHierarchy);
+    }
+}
