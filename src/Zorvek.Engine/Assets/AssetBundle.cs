@@ -134,6 +134,11 @@ public sealed class AssetBundle : EngineObject
         return true;
     }
 
+    /// <summary>True once a preload of the asset has finished on its worker (or the asset is already loaded).</summary>
+    public bool IsPreloaded(string name, Type type) =>
+        loaded.ContainsKey((name, type)) || preloading.TryGetValue((name, type), out var pending) && pending.IsCompleted;
+
+    // A preload the worker has not begun yet runs here instead, as a plain load would.
     private object? Finished(Task<object?> pending, string name, Type type)
     {
         try

@@ -32,6 +32,8 @@ public sealed class BundlePreloadTests : IDisposable
         var bundle = Bundle(BundleFixtures.Png(640, 400));
         Assert.True(bundle.Preload("scene", typeof(Sprite)));
         Assert.False(bundle.Preload("scene", typeof(Sprite)));
+        // A preload not begun by the time it is asked for runs on the asking thread, so the worker is given its time.
+        Assert.True(SpinWait.SpinUntil(() => bundle.IsPreloaded("scene", typeof(Sprite)), TimeSpan.FromSeconds(30)));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sprite = bundle.LoadAsset<Sprite>("scene");
