@@ -1,7 +1,3 @@
-using StaticAudio = Zorvek.Audio.Common.AudioPlayer;
-using StaticModes = Zorvek.Audio.Common.AudioModes;
-using StaticSnapshot = Zorvek.Audio.Common.AudioSnapshot;
-
 namespace Zorvek.Common.Sample;
 
 /// <summary>A sample game on the common shell: splash, intro, level selection and gameplay behind fades.</summary>
@@ -14,7 +10,7 @@ public sealed class ZorvekShellSampleScene : SceneBuilder
     {
         SampleShellTemplates.RegisterAll();
         new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        BuildAudio();
+        ShellAudio.Build("ShellSample");
 
         // The object starts inactive so its states are in place before the shell wakes up.
         var root = new GameObject("ShellSampleGame");
@@ -29,23 +25,5 @@ public sealed class ZorvekShellSampleScene : SceneBuilder
             new() { stateName = CommonGameManager.GAMEPLAY, nextState = CommonGameManager.LEVELSELECTION },
         ];
         root.SetActive(true);
-    }
-
-    private static void BuildAudio()
-    {
-        var mixer = new AudioMixer("ShellSample");
-        AudioMixerGroup music = mixer.CreateGroup("Music");
-        AudioMixerGroup vo = mixer.CreateGroup("VO");
-        mixer.CreateGroup("SFX");
-        AudioMixerSnapshot normal = mixer.CreateSnapshot("Music");
-        AudioMixerSnapshot voice = mixer.CreateSnapshot("VoiceOver").SetVolumeDb(music, -12f).SetVolumeDb(vo, 0f);
-        var audio = new GameObject("AudioPlayer");
-        StaticAudio player = audio.AddComponent<StaticAudio>();
-        foreach (StaticModes mode in Enum.GetValues<StaticModes>())
-        {
-            AudioSource source = new GameObject(mode + " Source", audio.Transform).AddComponent<AudioSource>();
-            source.OutputAudioMixerGroup = mixer.FindGroup(mode switch { StaticModes.BG => "Music", StaticModes.VO => "VO", _ => "SFX" });
-            player.audioSnapshots.Add(new StaticSnapshot { audioMode = mode, source = source, snapshot = mode == StaticModes.VO ? voice : normal });
-        }
     }
 }
