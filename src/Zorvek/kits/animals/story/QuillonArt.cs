@@ -93,12 +93,13 @@ public static class QuillonArt
     /// <summary>A speech bubble in the world, its text filled by the dialogue runner.</summary>
     public static DialogueUI Bubble(Transform parent, string name)
     {
-        var root = new GameObject(name, parent);
+        RectTransform rect = RectTransform.Create(name, parent);
+        GameObject root = rect.GameObject;
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.SortingOrder = 45;
-        root.GetComponent<RectTransform>()!.SizeDelta = new Vector2(520f, 150f);
-        root.Transform.LocalScale = new Vector3(0.025f);
+        rect.SizeDelta = new Vector2(520f, 150f);
+        rect.LocalScale = new Vector3(0.025f);
         RectTransform card = PopupUi.Rect(root.Transform, "Card", Vector2.Zero, Vector2.One, PopupUi.Card);
         Text text = PopupUi.Label(card, "Text", "", 34, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f));
         text.Color = ReadableColours.Ink;
