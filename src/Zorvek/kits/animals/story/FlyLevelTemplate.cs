@@ -57,8 +57,8 @@ public static class FlyLevelTemplate
             point.AddComponent<TutorialCollider>();
         }
 
+        // Active from the start: the flight's rows are made with the level, so its opening pan shows them.
         var taskObject = new GameObject("FlyTask", root.Transform);
-        taskObject.SetActive(false);
         StoryLevelParts.Lines(taskObject.Transform);
         FlyTask task = taskObject.AddComponent<FlyTask>();
         task.targetAnimalsType = [AnimalType.Owl];

@@ -63,6 +63,14 @@ public sealed partial class FlyTask
     /// <summary>The open column of each branch row, bottom first, as generated; the level's way through.</summary>
     public List<int> openColumns = new();
 
+    /// <summary>The open column of the first row the flyer's body (4 to 6 units above its feet) has not yet passed.</summary>
+    public int OpenColumnAbove(float flyerY)
+    {
+        for (int row = 0; row < openColumns.Count; row++)
+            if (levelGenerationInfo.initialBranchOffset + row * levelGenerationInfo.offsetBetweenBranches + 1f > flyerY + 4f) return openColumns[row];
+        return openColumns.Count > 0 ? openColumns[^1] : 1;
+    }
+
     public int GetRandomIndex(int indexToIgnore)
     {
         int pick = levelGenerationInfo.random.Next(indexToIgnore is >= 0 and < 4 ? 3 : 4);

@@ -14,19 +14,10 @@ public sealed class FlightPilot(FlyTask task, Action<int, AnimalType> place, Act
     public void Step()
     {
         if (task.ReachedGoal || !task.useDetection) return;
-        int target = task.isFlyingStarted ? NextOpenColumn() : 1;
+        int target = task.isFlyingStarted ? task.OpenColumnAbove(task.flyingCharacter!.Transform.Position.Y) : 1;
         if (target == Slot && task.isFlyingStarted) return;
         if (Slot >= 0) lift(Slot);
         Slot = target;
         place(target, AnimalType.Owl);
-    }
-
-    private int NextOpenColumn()
-    {
-        float owlBottom = task.flyingCharacter!.Transform.Position.Y + 4f;
-        FlyTask.LevelGenerationInfo info = task.levelGenerationInfo;
-        for (int row = 0; row < task.openColumns.Count; row++)
-            if (info.initialBranchOffset + row * info.offsetBetweenBranches + 1f > owlBottom) return task.openColumns[row];
-        return task.openColumns[^1];
     }
 }

@@ -22,18 +22,24 @@ public abstract class QuillonSceneFixture : IDisposable
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
     }
 
-    /// <summary>The scene opened on a device with the given stored progress, until the level icons show.</summary>
-    protected GameManagerQuillon Start(Action? stored = null)
+    /// <summary>The scene opened until the level icons show and the kit is read.</summary>
+    protected GameManagerQuillon Start(Action? beforeScene = null)
+    {
+        Open(beforeScene);
+        Assert.True(host.RunUntil(() => Selection is { } s && s.GameObject.ActiveInHierarchy && Wrapper.IsDetectionEnabled && FadeClear(), 40f), "the level icons show after the splash and intro");
+        return (GameManagerQuillon)CommonGameManager.Instance!;
+    }
+
+    /// <summary>The scene loaded on the fixture's device (made on first use), its splash just begun.</summary>
+    protected void Open(Action? beforeScene = null)
     {
         host ??= HeadlessHost.Create(dataDir);
+        beforeScene?.Invoke();
         host.FrameTime = 0.05f;
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, BuiltContent);
-        stored?.Invoke();
         host.LoadScene(ZorvekAnimalsQuillonGameScene.SceneName);
         host.RunFrames(2);
-        Assert.True(host.RunUntil(() => Selection is { } s && s.GameObject.ActiveInHierarchy && Wrapper.IsDetectionEnabled && FadeClear(), 40f), "the level icons show after the splash and intro");
-        return (GameManagerQuillon)CommonGameManager.Instance!;
     }
 
     protected static CommonLevelSelectionState? Selection => CommonGameManager.Instance?.levelSelectionState is { IsDestroyed: false } s ? s : null;
