@@ -24,15 +24,20 @@ public sealed class AnimalsStoryWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "animals");
+        // The story reads its levels and pictures from its bundles: the built ones stand in for the sync's stand-ins,
+        // and count as offered for update so the kit screen opens them.
+        foreach (BundleClass bundle in config.animalsBundleGroup?.AllBundles ?? [])
+        {
+            bundle.AssetBundleRef = null;
+            config.gamesUpdatePopupShown.Add(bundle.AssetBundleName);
+        }
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         KitSetUpFlags.MarkDone("animals");
         login.LoadAnimalsGameScreen();
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
         LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(1);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimalsQuillonGameScene.SceneName
             && CommonGameManager.Instance?.levelSelectionState is { GameObject.ActiveInHierarchy: true } && FadeClear(), "level icons");
-        // The levels read their data and pictures from the built bundles, in place of the stand-ins the sync left.
-        foreach (BundleClass bundle in config.animalsBundleGroup?.AllBundles ?? []) bundle.AssetBundleRef = null;
-        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         SetupWalk.Shot("levels");
         if (PrefManager.GetInt(GameLevel.TutorialKeyPrefix + "1", 0, true, true) == 1)
         {

@@ -31,6 +31,7 @@ public sealed class ZorvekAnimalsQuillonGameScene : SceneBuilder
         QuillonShellTemplates.Register();
         QuillonCharacterTemplates.Register();
         FlyLevelTemplate.Register();
+        CollectLevelTemplate.Register();
         CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), QuillonShellTemplates.Sky, CameraSize);
         ShellAudio.Build("Quillon");
 
