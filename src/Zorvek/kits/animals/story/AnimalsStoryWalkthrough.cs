@@ -28,6 +28,7 @@ public sealed class AnimalsStoryWalkthrough : Behaviour
         // and count as offered for update so the kit screen opens them.
         foreach (BundleClass bundle in config.animalsBundleGroup?.AllBundles ?? [])
         {
+            bundle.AssetBundleRef?.Unload(true);
             bundle.AssetBundleRef = null;
             config.gamesUpdatePopupShown.Add(bundle.AssetBundleName);
         }

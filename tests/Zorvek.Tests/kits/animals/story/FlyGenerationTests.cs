@@ -109,4 +109,16 @@ public sealed class FlyGenerationTests : IDisposable
             if (task.openColumns[^1] == 3) Assert.Equal(-1f, parachute.LocalScale.X);
         }
     }
+
+    [Fact]
+    public void ATutorialPointWithoutAStepOfItsOwnLetsTheFlightGoOn()
+    {
+        FlyTask task = Generate(3, false);
+        GameLevel level = task.GetComponentInParent<GameLevel>()!;
+        level.enableTutorial = true;
+        level.TutorialData = new GameLevelTutorialData();
+        task.OnHitTutorialCollider(task.tutorialColliders[0].GameObject);
+        Assert.False(task.isTutorialActive);
+        Assert.Null(task.tutorialInfo);
+    }
 }
