@@ -111,4 +111,22 @@ public sealed class QuillonPresentationTests : IDisposable
         Assert.Equal(TrajectoryVisualHandler.PoolSize, TrajectoryVisualHandler.trajecotryIconList.Count);
         Assert.DoesNotContain(TrajectoryVisualHandler.trajecotryIconList, dots.Contains);
     }
+
+    [Fact]
+    public void AFruitStillFlyingAfterEightSecondsEndsAsAMiss()
+    {
+        var fruit = new GameObject("Fruit");
+        Rigidbody2D body = fruit.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        fruit.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        bool missed = false;
+        fruit.AddComponent<Zorvek.Common.AutoDestroyPhysicsObject>().Init(0.2f, 8f, () => missed = true);
+        host.RunFrames(1);
+        body.Velocity = new Vector2(3f, 0f);
+        host.RunFor(7.7f);
+        Assert.False(missed);
+        host.RunFor(0.5f);
+        Assert.True(missed);
+        Assert.True(fruit.IsDestroyed);
+    }
 }
