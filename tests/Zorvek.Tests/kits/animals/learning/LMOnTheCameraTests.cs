@@ -1,8 +1,6 @@
 using Zorvek.Animals;
 using Zorvek.Animals.LM;
-using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
-using Zorvek.Tests.menus;
 using Zorvek.Tests.menus.setup;
 
 namespace Zorvek.Tests.kits.animals.learning;
@@ -10,26 +8,13 @@ namespace Zorvek.Tests.kits.animals.learning;
 /// <summary>The learning game's first category answering the figures of the virtual animals kit, seen by the real animals detector.</summary>
 public sealed class LMOnTheCameraTests : IDisposable
 {
-    private readonly MenuFixture app = new();
-    private readonly VirtualKitPlacement placed = new();
+    private readonly VirtualAnimalsKit kit = new();
+    private readonly VirtualKitPlacement placed;
     private readonly DetectorLockstep lockstep;
 
-    public LMOnTheCameraTests()
-    {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
-        AnimalsDetection.ForgetLearnedColors();
-        var camera = new MovableBoardCamera(new VirtualKitFrameSource(VirtualKits.Animals, placed));
-        CameraDevices.Use([new SyntheticCameraDevice("virtual animals", camera)], "the test's virtual animals kit");
-        lockstep = new DetectorLockstep(app, framesPerPicture: 1);
-    }
+    public LMOnTheCameraTests() => (placed, lockstep) = (kit.Placed, kit.Lockstep);
 
-    public void Dispose()
-    {
-        lockstep.Dispose();
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
-        CameraDevices.Use([]);
-        app.Dispose();
-    }
+    public void Dispose() => kit.Dispose();
 
     /// <summary>The interaction opened from the strip, once its board is cleared and the kit is found.</summary>
     private InteractionBase OpenOnTheKit(InteractionType interaction)

@@ -1,0 +1,241 @@
+using Timer = Zorvek.Common.Timer;
+using System.Collections;
+using Zorvek.Common;
+using StaticAudio = Zorvek.Audio.Common.AudioPlayer;
+
+namespace Zorvek.Animals.Quillon;
+
+/// <summary>
+/// The flight: the owl climbs through rows of branches, each row open in one column, steered sideways by the slot
+/// its figurine stands on. A branch drops it back; the goal at the top ends the task. On a first play three points
+/// of the climb hold the owl and show the next slot.
+/// </summary>
+public sealed partial class FlyTask : Task
+{
+    public const string FlyerName = "Owl";
+    public const float ColumnReach = 0.1f;
+
+    public float verticalSpeed = 4f;
+    public float horizontalSpeed = 12f;
+    public float camOffset = 9f;
+    public int noOfBranchesToReachEnd = 10;
+    public LevelGenerationInfo levelGenerationInfo = new();
+    public List<Branches> Branches = new();
+    public List<TutorialCollider> tutorialColliders = new();
+    public LevelEndCollider? LevelEndCollider;
+    public float camMinY;
+    public Camera? cam;
+    public bool isFlyingStarted;
+    public float targetX;
+    public bool isHitBranch;
+    public Character? flyingCharacter;
+    public bool isTutorialActive;
+    public bool ignoreCollision;
+    public float dstOffsetFromCurrPosAfterHit = 13f;
+    public float timeToReachBottomAfterHit = 3f;
+
+    public float CamMaxY { get; set; }
+
+    /// <summary>Set when the goal is reached.</summary>
+    public bool ReachedGoal { get; private set; }
+
+    public override void Init()
+    {
+        base.Init();
+        cam = Camera.Main;
+        gameLevel ??= GetComponentInParent<GameLevel>();
+        Transform levelRoot = gameLevel?.Transform ?? Transform;
+        tutorialColliders = levelRoot.GameObject.GetComponentsInChildren<TutorialCollider>(true).ToList();
+        GenerateLevel();
+        Branches = levelRoot.GameObject.GetComponentsInChildren<Branches>(true).ToList();
+        LevelEndCollider = levelRoot.GameObject.GetComponentsInChildren<LevelEndCollider>(true).FirstOrDefault();
+        CamMaxY = LevelEndCollider?.Transform.Position.Y ?? 0f;
+        Timer.Wait(this, Time.DeltaTime, () => PlaceCamera(CamMaxY));
+        foreach (Branches branch in Branches) branch.Init(OnHitBranches);
+        foreach (TutorialCollider point in tutorialColliders) point.Init(OnHitTutorialCollider);
+        LevelEndCollider?.Init(_ =>
+        {
+            useDetection = false;
+            isFlyingStarted = false;
+            ReachedGoal = true;
+            StartCoroutine(DoSuccess());
+        });
+    }
+
+    public override void Init(GameLevel gameLevel, GameLevel.TaskInfo Data, List<Transform> slots, Action? onComplete)
+    {
+        base.Init(gameLevel, Data, slots, onComplete);
+        if (gameLevel.GetAnimal(FlyerName) is not { } owl) return;
+        BoxCollider2D body = owl.GetComponent<BoxCollider2D>() ?? owl.GameObject.AddComponent<BoxCollider2D>();
+        body.IsTrigger = true;
+        body.Offset = new Vector2(0f, 5f);
+        body.Size = new Vector2(4f, 2f);
+    }
+
+    protected override void Update()
+    {
+        if (!isFlyingStarted || isHitBranch || isTutorialActive || flyingCharacter == null) return;
+        Transform flyer = flyingCharacter.Transform;
+        Vector3 at = flyer.Position;
+        float y = at.Y + verticalSpeed * Time.DeltaTime;
+        float step = horizontalSpeed * Time.DeltaTime;
+        float x = Math.Abs(targetX - at.X) <= step ? targetX : at.X + Math.Sign(targetX - at.X) * step;
+        if (Math.Abs(targetX - x) < ColumnReach) ignoreCollision = false;
+        flyer.Position = new Vector3(x, y, 0f);
+        PlaceCamera(Math.Clamp(y + camOffset, camMinY, Math.Max(camMinY, CamMaxY)));
+    }
+
+    private void PlaceCamera(float height)
+    {
+        if (cam != null) cam.Transform.Position = new Vector3(0f, height, -10f);
+        if (gameLevel?.tutorial is { } presenter) presenter.Transform.Position = new Vector3(0f, height, 0f);
+    }
+
+    public override void OnAnimalDetectedInstant(int index, AnimalType animalType)
+    {
+        if (!useDetection || animalType == AnimalType.None || !targetAnimalsType.Contains(animalType)) return;
+        if (tutorialInfo is { } step)
+        {
+            if (step.targetSlotIndex != -1 && (index != step.targetSlotIndex || !step.targetAnimalsType.Contains(animalType))) return;
+            useDetection = false;
+            gameLevel?.DialogueUI?.Hide();
+            gameLevel?.tutorial?.ChangeState(step, Tutorial.State.END, () =>
+            {
+                isTutorialActive = false;
+                gameLevel?.tutorial?.Hide();
+                useDetection = true;
+                if (gameLevel is { enableTutorial: true }) StartCoroutine(OnTutorialFinish());
+            });
+        }
+        else gameLevel?.tutorial?.Hide();
+        flyingCharacter = gameLevel?.GetAnimal(animalType.ToString());
+        isFlyingStarted = true;
+        currAnimalSlotIndex = index;
+        currAnimalType = animalType;
+        if (index >= 0 && index < slots.Count) targetX = slots[index].Position.X;
+        ignoreCollision = true;
+    }
+
+    public void OnHitBranches(GameObject branch)
+    {
+        if (isHitBranch || ignoreCollision || !isFlyingStarted) return;
+        isHitBranch = true;
+        StartCoroutine(WrongFeedbackSequence());
+    }
+
+    private IEnumerator WrongFeedbackSequence()
+    {
+        WrongFeedback(currAnimalType, currAnimalSlotIndex, false, false, useDetection);
+        if (flyingCharacter is { } flyer)
+        {
+            flyer.Custom("hurt", true);
+            float columnX = currAnimalSlotIndex >= 0 && currAnimalSlotIndex < slots.Count ? slots[currAnimalSlotIndex].Position.X : flyer.Transform.Position.X;
+            flyer.Transform.TweenMoveX(columnX, 0.5f);
+            flyer.Transform.TweenMoveY(flyer.Transform.Position.Y - dstOffsetFromCurrPosAfterHit, timeToReachBottomAfterHit);
+        }
+        if (Data.failureVos.Count > 0) StaticAudio.PlayVOAudio(Data.failureVos[Random.Shared.Next(Data.failureVos.Count)], 0.5f);
+        yield return new WaitForSeconds(3f);
+        flyingCharacter?.ChangeState(Character.State.Idle);
+        isHitBranch = false;
+    }
+
+    private IEnumerator DoSuccess()
+    {
+        RightFeedback(AnimalType.Owl, currAnimalSlotIndex);
+        yield return new WaitForSeconds(1f);
+        ChangeState(State.END);
+    }
+
+    public override void Detection()
+    {
+        if (tutorialInfo is { } step)
+        {
+            isTutorialActive = true;
+            useDetection = false;
+            gameLevel?.tutorial?.ChangeState(step, Tutorial.State.START, () =>
+            {
+                useDetection = true;
+                if (isTutorialActive) gameLevel?.tutorial?.ChangeState(step, Tutorial.State.DETECTION, null);
+                FeedStanding(step);
+            });
+            return;
+        }
+        useDetection = true;
+        bottomTray?.SetActive(true);
+        FeedStanding(null);
+    }
+
+    public void OnHitTutorialCollider(GameObject point)
+    {
+        if (gameLevel is not { enableTutorial: true } level) return;
+        isTutorialActive = true;
+        level.currentTutorialIndex++;
+        List<GameLevelTutorialData.TutorialInfo> steps = level.TutorialData.tutorialInfos;
+        if (level.currentTutorialIndex >= steps.Count)
+        {
+            // A point with no step of its own must not hold the flight for good.
+            tutorialInfo = null;
+            isTutorialActive = false;
+            return;
+        }
+        GameLevelTutorialData.TutorialInfo step = steps[level.currentTutorialIndex];
+        tutorialInfo = step;
+        useDetection = false;
+        level.tutorial?.ChangeState(step, Tutorial.State.START, () =>
+        {
+            useDetection = true;
+            level.tutorial?.tutorialUI?.Show(0f);
+            level.tutorial?.ChangeState(step, Tutorial.State.DETECTION, null);
+            if (step.targetSlotIndex == -1) StartCoroutine(OnTutorialFinish());
+            else if (detection != null) OnAnimalDetectedInstant(step.targetSlotIndex, detection.GetAnimalOnSlot(step.targetSlotIndex));
+        });
+    }
+
+    private IEnumerator OnTutorialFinish()
+    {
+        if (gameLevel is not { } level || level.currentTutorialIndex + 1 != level.TutorialData.tutorialInfos.Count) yield break;
+        tutorialInfo = null;
+        level.enableTutorial = false;
+        StoreTutorialDone();
+        level.tutorial?.Hide();
+        CanvasTransition.Show(1f, 1f, null);
+        yield return new WaitForSeconds(1f);
+        CanvasTransition.Show(0f, 1f, null);
+        bottomTray?.SetActive(true);
+        if (flyingCharacter != null && slots.Count > 1) flyingCharacter.Transform.Position = new Vector3(slots[1].Position.X, -5f, 0f);
+        PlaceCamera(0f);
+        StaticAudio.PlayVOAudio("zanim2_level1_tut1", 0.5f);
+        yield return new WaitForSeconds(1f);
+        isTutorialActive = false;
+        isFlyingStarted = false;
+        useDetection = true;
+        if (detection?.GetAnimalOnSlot(1) == AnimalType.Owl) OnAnimalDetectedInstant(1, AnimalType.Owl);
+    }
+
+    /// <summary>
+    /// A figurine already standing when the flight opens for the kit counts as placed: the kit reports only changes,
+    /// and an owl put down during the lines would otherwise never start the climb.
+    /// </summary>
+    private void FeedStanding(GameLevelTutorialData.TutorialInfo? step)
+    {
+        if (detection == null || isFlyingStarted) return;
+        for (int slot = 0; slot < slots.Count; slot++)
+        {
+            if (step is { targetSlotIndex: >= 0 } && slot != step.targetSlotIndex) continue;
+            AnimalType standing = detection.GetAnimalOnSlot(slot);
+            if (targetAnimalsType.Contains(standing))
+            {
+                OnAnimalDetectedInstant(slot, standing);
+                return;
+            }
+        }
+    }
+
+    public override void OnAnimalRemoved(int slotIndex, AnimalType animalType)
+    {
+        if (!useDetection || isFlyingStarted || gameLevel is null || !gameLevel.typeToAnimalDic.ContainsKey(animalType)) return;
+        HideFromSlot(animalType);
+    }
+
+    public override void SpawnAnimal(int index, AnimalType type) => ShowOnSlot(index, type);
+}

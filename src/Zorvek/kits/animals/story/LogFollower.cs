@@ -1,0 +1,23 @@
+namespace Zorvek.Animals.Quillon;
+
+/// <summary>Keeps a carried log on a bone of the carrier's skeleton; an empty bone name lets it go where it is.</summary>
+public sealed class LogFollower : Behaviour
+{
+    public BoneFollower? boneFollower;
+
+    public void FollowBone(string? boneName)
+    {
+        boneFollower ??= GetComponent<BoneFollower>() ?? GameObject.AddComponent<BoneFollower>();
+        if (string.IsNullOrEmpty(boneName))
+        {
+            boneFollower.Enabled = false;
+            boneFollower.BoneName = "";
+        }
+        else
+        {
+            boneFollower.Enabled = true;
+            boneFollower.BoneName = boneName;
+        }
+        boneFollower.SetBone(boneFollower.SkeletonAnimation, boneFollower.BoneName);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// A child opens the animals story from the animals kit screen without the kit: level 1 is clicked and the owl is
+/// flown to the top by dragging its picture onto the open columns' slots, tutorial included; after a restart the
+/// level's tutorial is kept as done.
+/// </summary>
+public sealed class AnimalsStoryWindowTests
+{
+    [Fact]
+    public void TheOwlIsFlownToTheTopWithTheMouseAndItsTutorialStaysDoneAfterARestart()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("animals-story");
+        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        try
+        {
+            string[] stops = MouseWalk.Run(display, environment, "AnimalsStoryWalkthrough", 40000);
+            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: flight open", "walk: goal", "walk: popup", "walk: done"], stops);
+            stops = MouseWalk.Run(display, environment, "AnimalsStoryWalkthrough", 20000);
+            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: level 1 tutorial done", "walk: done"], stops);
+        }
+        finally
+        {
+            folders.Keep();
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Quillon;
+using Zorvek.Common;
+
+namespace Zorvek.Tests.kits.animals.story;
+
+/// <summary>Level 1, the owl's flight, played headless through the level selection and the kit's wrapper.</summary>
+public sealed class QuillonFlightTests : QuillonSceneFixture
+{
+    private FlyTask FlyLevel(GameLevel level) => level.tasks.OfType<FlyTask>().Single();
+
+    private bool Fly(GameLevel level, ScriptedAnimalsSource kit, float seconds)
+    {
+        FlyTask task = FlyLevel(level);
+        var pilot = new FlightPilot(task, kit.Both, slot => kit.Both(slot, AnimalType.None));
+        return host.RunUntil(() =>
+        {
+            pilot.Step();
+            return level.IsCompleted;
+        }, seconds);
+    }
+
+    [Fact]
+    public void TheFirstFlightWithItsTutorialIsWonByFollowingTheOpenColumnsAndKeepsItsProgress()
+    {
+        Start();
+        ScriptedAnimalsSource kit = Kit();
+        GameLevel level = Pick(1);
+        Assert.True(level.enableTutorial);
+        Assert.True(Fly(level, kit, 240f), "the owl reaches the goal and the level completes");
+
+        Assert.True(FlyLevel(level).ReachedGoal);
+        Assert.Equal(1, Pref(GameLevel.TutorialKeyPrefix + "1"));
+        Assert.Equal(1, Pref("ZA2_level_completed"));
+        Assert.Equal(1, Pref(GameLevel.HighestKey));
+        Assert.Equal(1, Pref(GameLevel.LifetimeKey));
+        string shown = EngineObject.FindObjectOfType<CommonLevelCompleteUI>()!.mainText!.Value;
+        Assert.Contains(shown, new[] { "Great job!", "You did it!", "Awesome!" });
+        var analytics = (QuillonAnalyticsData)CommonGameManager.Instance!.GameAnalytics!;
+        Assert.Equal(1, analytics.lifetime_level_completed);
+        Assert.True(analytics.CurrLevelInfo!.levels_completed);
+    }
+
+    [Fact]
+    public void ABranchDropsTheOwlOnceAndASidewaysMoveThroughBranchesIsUnhurt()
+    {
+        Start();
+        PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "1", 1, true, true);
+        ScriptedAnimalsSource kit = Kit();
+        GameLevel level = Pick(1);
+        FlyTask task = FlyLevel(level);
+        Assert.False(level.enableTutorial);
+        Assert.True(host.RunUntil(() => task.useDetection, 30f), "the flight opens for the kit");
+        int blocked = Enumerable.Range(0, 4).First(s => s != task.openColumns[1]);
+        kit.Both(1, AnimalType.Owl);
+        host.RunFrames(2);
+        // Moving over to a closed column: the branches on the way do not hurt until the owl is in its column.
+        kit.Both(1, AnimalType.None);
+        kit.Both(blocked, AnimalType.Owl);
+        Assert.True(task.ignoreCollision);
+        Assert.True(host.RunUntil(() => task.isHitBranch, 20f), "a branch of that column hurts the owl once it is in it");
+        Assert.False(task.ignoreCollision);
+        float dropStart = task.flyingCharacter!.Transform.Position.Y;
+        host.RunFor(2f);
+        task.OnHitBranches(task.Branches[0].GameObject);
+        Assert.True(host.RunUntil(() => !task.isHitBranch, 1.5f), "the hurt ends 3 s after the first contact, not restarted by a second one");
+        Assert.InRange(task.flyingCharacter.Transform.Position.Y, dropStart - task.dstOffsetFromCurrPosAfterHit - 0.5f, dropStart - task.dstOffsetFromCurrPosAfterHit + 0.5f);
+    }
+}

@@ -1,0 +1,48 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Common;
+using Zorvek.Animals.Quillon;
+using Zorvek.Common;
+
+namespace Zorvek.Tests.kits.animals.story;
+
+/// <summary>Level 1 flown with the owl stood on the virtual animals kit, seen by the real animals detector.</summary>
+public sealed class QuillonOnTheCameraTests : IDisposable
+{
+    private readonly VirtualAnimalsKit kit = new();
+
+    public QuillonOnTheCameraTests() => ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, QuillonSceneFixture.BuiltContent);
+
+    public void Dispose()
+    {
+        kit.Dispose();
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, null);
+    }
+
+    [Fact]
+    public void TheOwlStoodOnTheOpenColumnsSlotsOfTheVirtualKitFliesToTheGoal()
+    {
+        SceneManager.LoadScene(ZorvekAnimalsQuillonGameScene.SceneName);
+        AnimalsDetectionWrapper? Wrapper() => EngineObject.FindObjectOfType<AnimalsDetectionWrapper>();
+        kit.Lockstep.Until(() => CommonGameManager.Instance?.levelSelectionState is { GameObject.ActiveInHierarchy: true } && Wrapper() is { IsKitDetected: true }, "the level icons and the kit found");
+        PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "1", 1, true, true);
+        CommonGameManager.Instance!.levelSelectionState!.GetComponentsInChildren<QuillonLevelIconUI>()[0].GetComponent<Button>()!.Press();
+        LevelManager levels = EngineObject.FindObjectOfType<LevelManager>()!;
+        kit.Lockstep.Until(() => levels.currentLevel?.tasks[0] is FlyTask { useDetection: true }, "the flight open");
+        var task = (FlyTask)levels.currentLevel!.tasks[0];
+        int standing = -1;
+        kit.Lockstep.Until(() =>
+        {
+            if (task.ReachedGoal) return true;
+            int target = task.isFlyingStarted ? task.OpenColumnAbove(task.flyingCharacter!.Transform.Position.Y) : 1;
+            if (target != standing)
+            {
+                standing = target;
+                kit.Stand(target + "=Owl");
+            }
+            return false;
+        }, "the owl at the goal", 200f);
+        // The detector's reports steered it: the owl flew up the last row's open column, where its figure stood.
+        Assert.Equal(task.openColumns[^1], standing);
+        Assert.Equal(task.slots[standing].Position.X, task.flyingCharacter!.Transform.Position.X, 1);
+    }
+}
