@@ -9,7 +9,7 @@ namespace Zorvek.Desktop.Tests;
 [TakesAbout(200)]
 public sealed class PembrikTwoWalkTests
 {
-    private static readonly string[] ToTheChapter = ["walk: main scene", "walk: kit menu", "walk: new avatars passed"];
+    private static readonly string[] ToTheChapter = ["walk: main scene", "walk: kit menu", "walk: letters kit screen"];
 
     [Fact]
     public void TheFirstLevelIsSpelledWithTheMouseAndTheNextStartOpensTheSecond()
@@ -18,12 +18,12 @@ public sealed class PembrikTwoWalkTests
         using var folders = new WalkFolders("pembrik2-walk");
         Dictionary<string, string> environment = folders.MouseEnvironment(display);
         Assert.Equal(
-            [.. ToTheChapter, "walk: letters kit screen", "walk: case chosen", "walk: pembrik2 started", "walk: ready 1", "walk: ray spelled", "walk: ready 2", "walk: crab spelled",
+            [.. ToTheChapter, "walk: case chosen", "walk: pembrik2 started", "walk: ready 1", "walk: ray spelled", "walk: ready 2", "walk: crab spelled",
              "walk: ready 3", "walk: seal spelled", "walk: next level", "walk: home shown", "walk: back at the letters kit screen", "walk: done"],
             MouseWalk.Run(display, environment, "PembrikTwoWalkthrough", 30000));
 
         environment["ZORVEK_WALK_RESUME"] = "on";
-        Assert.Equal([.. ToTheChapter, "walk: letters kit screen", "walk: pembrik2 started", "walk: opened on level 2"], MouseWalk.Run(display, environment, "PembrikTwoWalkthrough", 30000));
+        Assert.Equal([.. ToTheChapter, "walk: pembrik2 started", "walk: opened on level 2"], MouseWalk.Run(display, environment, "PembrikTwoWalkthrough", 30000));
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class PembrikTwoWalkTests
         Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         Assert.Equal(
-            [.. ToTheChapter, "walk: letters kit screen", "walk: case chosen", "walk: pembrik2 started", "walk: kit panel open", "walk: ready 1", "walk: ray spelled",
+            [.. ToTheChapter, "walk: case chosen", "walk: pembrik2 started", "walk: kit panel open", "walk: ready 1", "walk: ray spelled",
              "walk: back at the letters kit screen", "walk: done"],
             MouseWalk.Run(display, environment, "PembrikTwoWalkthrough", 30000));
     }

@@ -46,10 +46,10 @@ public sealed class PembrikTwoWalkthrough : Behaviour
         }
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => login.KitMenu != null && WalkthroughSteps.Find("glyphet_button") is not null, "kit menu");
-        // The kit menu greets a family once with the new avatars; the child goes back to the menu.
+        // The kit menu may greet the family with the new avatars; the child goes back to the menu.
         yield return new WaitForSecondsRealtime(0.5f);
         if (WalkthroughSteps.Find("SelectAvatarButton") is not null)
-            yield return TapUntil("BackButton", () => WalkthroughSteps.Find("SelectAvatarButton") is null, "new avatars passed");
+            yield return TapUntil("BackButton", () => WalkthroughSteps.Find("SelectAvatarButton") is null);
         yield return TapUntil("glyphet_button", () => login.glyphetGameSelectionScreen != null);
         yield return SetupWalk.Until(() => login.glyphetGameSelectionScreen != null && WalkthroughSteps.Find(ChapterIcon) is not null, "letters kit screen");
         // The kit screen asks once which letters the games show; the walk spells in capitals.
