@@ -2,29 +2,34 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// A child opens the jeep tour from the animals kit screen and skips the game's intro: without the kit the first stop is answered by dragging the
-/// on-screen figures (a wrong one crossed first), photographed and left by the home button and, after a restart, the
-/// theme's card reads its progress and the gallery keeps the photo; on the virtual animals kit the first stop is
-/// answered with a figure stood through the kit's panel.
+/// on-screen figures (a wrong one crossed first) and photographed, the theme is ridden to its banner with the dock of pictures never over a
+/// tree and left by the home button, and after a restart the theme's card shows it done and the gallery keeps the photo; on the virtual
+/// animals kit the first stop is answered with a figure stood through the kit's panel.
 /// </summary>
 public sealed class AnimalsTourWindowTests
 {
+    // Five stops take about two minutes of the game's clock; a machine too busy to draw three frames a second slows
+    // that clock down, so the walk may take several times as long there.
+    private static readonly TimeSpan ThemeLimit = TimeSpan.FromMinutes(15);
+
     [Fact]
-    public void TheFirstStopIsAnsweredWithTheMouseAndItsPhotoAndProgressOutliveARestart()
+    public void TheFirstThemeIsPlayedWithTheMouseToItsBannerAndItsBadgeAndPhotoOutliveARestart()
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("animals-tour");
         Dictionary<string, string> environment = folders.MouseEnvironment(display);
         try
         {
-            string[] stops = MouseWalk.Run(display, environment, "AnimalsTourWalkthrough", 50000);
+            string[] stops = MouseWalk.Run(display, environment, "AnimalsTourWalkthrough", 200000, ThemeLimit);
             Assert.Equal(
                 ["walk: main scene", "walk: animals screen", "walk: game intro", "walk: theme selection", "walk: stop 1 listening", "walk: wrong figure crossed",
-                 "walk: stop 1 found", "walk: photo filed", "walk: theme selection again", "walk: home", "walk: done"],
+                 "walk: stop 1 found", "walk: photo filed", "walk: stop 2 found", "walk: stop 3 found", "walk: stop 4 found", "walk: stop 5 found",
+                 "walk: the panel clear of the trees", "walk: banner", "walk: home", "walk: done"],
                 stops);
-            // The same device started again: the card counts one stop of five, and the gallery has the stop's photo.
+            // The same device started again: the card shows the theme done with its badge, and the gallery has the first stop's photo.
             stops = MouseWalk.Run(display, environment, "AnimalsTourWalkthrough", 30000);
             Assert.Equal(
-                ["walk: main scene", "walk: animals screen", "walk: game intro", "walk: theme selection", "walk: theme 1 at 20% without a badge", "walk: gallery",
+                ["walk: main scene", "walk: animals screen", "walk: game intro", "walk: theme selection", "walk: theme 1 at 100% with its badge", "walk: gallery",
                  "walk: gallery page", "walk: Giraff page reads 1 out of 7 collected", "walk: done"],
                 stops);
         }

@@ -9,8 +9,9 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 internal static class MouseWalk
 {
-    /// <summary>The walk's stops, without its click and drag requests; fails when the app does not end well within 5 minutes.</summary>
-    public static string[] Run(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames)
+    /// <summary>The walk's stops, without its click and drag requests; fails when the app does not end well within its limit.</summary>
+    /// <param name="limit">How long the walk may take on the wall clock; five minutes unless told.</param>
+    public static string[] Run(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames, TimeSpan? limit = null)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-walk-{Guid.NewGuid():N}.png");
         using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--frame-marks");
@@ -18,7 +19,7 @@ internal static class MouseWalk
         // again after a failed run) is done twice.
         int handled = 0;
         var clock = Stopwatch.StartNew();
-        while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(5))
+        while (!app.HasExited && clock.Elapsed < (limit ?? TimeSpan.FromMinutes(5)))
         {
             string[] requests = Stops(app.Output).Where(IsRequest).ToArray();
             foreach (string line in requests.Skip(handled))

@@ -9,7 +9,8 @@ namespace Zorvek.Animals.Animals1;
 /// <summary>
 /// Walks a child from the animals kit screen into the jeep tour with the real mouse: the tour's icon, the first theme's
 /// play button, a wrong figure on the slot in front of the first animal, then the right figure dragged onto the slot
-/// in front of its tree until it is found and photographed, and home. With the theme already begun it reads the
+/// in front of its tree until it is found and photographed, then each stop after it to the theme's banner, checking
+/// that the dock of pictures lies over none of the trees, and home. With the theme already begun it reads the
 /// carousel's card and opens the gallery instead. On the virtual animals kit the first stop is answered through
 /// the kit's panel. "walk: ..." at each stop; clicks and drags are asked in window pixels from the top left.
 /// </summary>
@@ -18,10 +19,21 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     public const string SceneName = "AnimalsTourWalkthrough";
     public const int TourIconIndex = 3;
 
-    /// <summary>A drag or click not answered by then is asked again: the animal may have moved on meanwhile.</summary>
-    private const float AnswerSeconds = 30f;
+    /// <summary>
+    /// A drag not answered by then is asked again: an animal shows at one tree for this long on the game's clock, so the
+    /// wait follows the game however slowly a loaded machine draws it.
+    /// </summary>
+    private const float AnswerSeconds = LevelView.ShowingSeconds + LevelView.HiddenSeconds;
 
-    private const int MaxTries = 12;
+    private const int MaxTries = 20;
+
+    private const int StopsOfTheFirstTheme = 5;
+
+    /// <summary>Game seconds from one stop's last find to the next stop, or to the banner, with room to spare.</summary>
+    private const float DriveSeconds = 60f;
+
+    /// <summary>Game seconds a figure dragged back may take to reach the dock.</summary>
+    private const float DockSeconds = 10f;
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -80,19 +92,49 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return null;
         SetupWalk.Shot("stop1");
         yield return WrongFigure();
-        // Each try waits a frame at least, and the walk gives up after a few, so it never asks for drags without end.
-        for (int tries = 0; tries < MaxTries && Ride is { Listening: true, StopIndex: 0 } ride; tries++)
+        GameObject? banner = Animals1UIManager.Instance?.GameCompletePanal;
+        var covered = new List<string>();
+        for (int stop = 0; stop < StopsOfTheFirstTheme; stop++)
         {
-            yield return DragTheRightFigure(ride);
-            yield return null;
+            if (stop > 0)
+            {
+                yield return OnTheGameClock(() => Ride is { Listening: true, StopIndex: var at } ride && at == stop && ride.Hidden.Any(h => h.Tree > 0), DriveSeconds);
+                if (LeftWhenLost(Ride is { Listening: true } && Ride.StopIndex == stop)) yield break;
+            }
+            covered.AddRange(TreesUnderThePanel(stop));
+            // Each try waits a frame at least, and the walk gives up after a few, so it never asks for drags without end.
+            for (int tries = 0; tries < MaxTries && Ride is { Listening: true } ride && ride.StopIndex == stop; tries++)
+            {
+                yield return DragTheRightFigure(ride);
+                yield return null;
+            }
+            bool found = Ride is { } done && (done.StopIndex > stop || done.Hidden.All(h => h.Found)) || banner?.ActiveSelf == true;
+            SetupWalk.Say($"stop {stop + 1} {(found ? "found" : "not found")}");
+            if (stop == 0)
+            {
+                SetupWalk.Shot("stop1-found");
+                // The photo files itself in the gallery and the stop is stored before the ride goes on.
+                yield return SetupWalk.Until(() => Animals1UIManager.Instance?.inventorydata.For(AnimalType.Giraffe)?.AllSnaps().Any(n => n.Length > 0) == true
+                    && LevelManager.Instance?.GetLevelData(1)?.NoOfIntrectionComplete == 1, "photo filed");
+            }
+            if (!found)
+            {
+                LeftWhenLost(false);
+                yield break;
+            }
+            // While the jeep drives on, the figures go back to the dock, so the next stop starts on an empty kit.
+            foreach (TouchDetectionItem standing in Touch?.slotsFilled.Values.OfType<TouchDetectionItem>().ToList() ?? [])
+            {
+                Drag(standing, -1);
+                yield return OnTheGameClock(() => Touch?.slotsFilled.Values.Contains(standing) != true, DockSeconds);
+            }
         }
-        SetupWalk.Say(Ride?.FoundInTheme > 0 ? "stop 1 found" : "stop 1 not found");
-        SetupWalk.Shot("stop1-found");
-        // The photo files itself in the gallery and the stop is stored before the child leaves.
-        yield return SetupWalk.Until(() => Animals1UIManager.Instance?.inventorydata.For(AnimalType.Giraffe)?.AllSnaps().Any(n => n.Length > 0) == true
-            && LevelManager.Instance?.GetLevelData(1)?.NoOfIntrectionComplete == 1, "photo filed");
-        SetupWalk.Click(Named<Button>(ZorvekAnimals1Scene.HomeButtonName)!.Transform);
-        yield return SetupWalk.Until(() => Carousel is { Selected: 0 } && Ride is { Playing: false }, "theme selection again");
+        SetupWalk.Say(covered.Count == 0 ? "the panel clear of the trees" : "the panel covers " + string.Join(", ", covered));
+        yield return OnTheGameClock(() => banner is { ActiveSelf: true }, DriveSeconds);
+        if (LeftWhenLost(banner is { ActiveSelf: true })) yield break;
+        SetupWalk.Say("banner");
+        SetupWalk.Shot("banner");
+        // From the banner the home button leads out of the tour.
         SetupWalk.Click(Named<Button>(ZorvekAnimals1Scene.HomeButtonName)!.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && Named<Button>("game_" + TourIconIndex) is not null, "home");
         SetupWalk.Say("done");
@@ -130,11 +172,14 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         }
         int slot = TreeSlots.KitSlotOf(animal.Tree);
         TouchDetectionItem figure = touch.Items.Single(i => i.GameObject.Name == animal.Data.animalType.ToString());
-        // Whatever stands on the slot goes back to the dock first.
-        if (touch.slotsFilled.FirstOrDefault(p => p.Key.Name == "Slot" + (slot + 1)).Value is { } occupant && occupant != figure)
+        // Whatever stands on the slot goes back to the dock first, the right figure too when it still stands there
+        // from an earlier stop: dropped where it stands it would say nothing new.
+        if (touch.slotsFilled.FirstOrDefault(p => p.Key.Name == "Slot" + (slot + 1)).Value is { } occupant)
         {
             Drag(occupant, -1);
             yield return SetupWalk.Until(() => !touch.slotsFilled.Values.Any(i => i == occupant), "the figure back in the dock", true);
+            // The next try looks again where the animal is by then.
+            yield break;
         }
         Drag(figure, slot);
         float waited = 0f;
@@ -143,9 +188,26 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         while (!animal.Found && ride.Listening && waited < AnswerSeconds
             && !(ride.Stage is { WrongMarkShown: true } && touch.slotsFilled.TryGetValue(target, out TouchDetectionItem? landed) && landed == figure))
         {
-            waited += Time.UnscaledDeltaTime;
+            waited += Time.DeltaTime;
             yield return null;
         }
+    }
+
+    /// <summary>Waits for the ride on the game's clock, which a loaded machine slows with the ride itself.</summary>
+    private static IEnumerator OnTheGameClock(Func<bool> arrived, float gameSeconds)
+    {
+        for (float waited = 0f; !arrived() && waited < gameSeconds; waited += Time.DeltaTime) yield return null;
+    }
+
+    /// <summary>The trees of the stop that the on-screen kit's dock of pictures lies over, on screen.</summary>
+    private static IEnumerable<string> TreesUnderThePanel(int stop)
+    {
+        if (Ride?.Stage is not { } stage || Touch?.animalsPanel is not { } dock) return [];
+        Rect panel = UIConvert.ScreenRect(dock, null);
+        return Enumerable.Range(1, 2 * TreeSlots.RowLength)
+            .Select(tree => (tree, rect: Helper.FindDeepChild(stage.Transform, "Tree" + tree) as RectTransform))
+            .Where(t => t.rect is { GameObject.ActiveInHierarchy: true } && panel.Overlaps(UIConvert.ScreenRect(t.rect!, null)))
+            .Select(t => $"tree {t.tree} at stop {stop + 1}").ToList();
     }
 
     private static AnimalsTouchDetection? Touch => Animals1DetectionManager.Instance?.animalsDetectionWrapper?.animalTouchDetection;
