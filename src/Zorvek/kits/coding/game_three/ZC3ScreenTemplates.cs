@@ -49,10 +49,9 @@ public static class ZC3ScreenTemplates
         foreach ((string name, string key) in TutorialPopups) Add(name, parent => BuildTutorialPopup(parent, name, key));
     }
 
-    private static void Add(string name, Func<Transform?, GameObject> build)
-    {
-        if (!Templates.Has(name)) Templates.Register(name, build);
-    }
+    // Other games register screens of the same names ("LoadingScreen", "GameIntro", "SplashScreen"): this game's
+    // own builders are put back each time it starts, or it would show the screens of the game played before.
+    private static void Add(string name, Func<Transform?, GameObject> build) => Templates.Register(name, build);
 
     private static RectTransform Full(Transform? parent, string name, Color? colour) => CodingNoticeTemplate.Full(parent, name, colour);
 

@@ -45,10 +45,9 @@ public static class TruckScreenTemplates
         Add("ClearWindowPopup", parent => Notice(parent, "ClearWindowPopup", "zcoding2_clear_tray", false));
     }
 
-    private static void Add(string name, Func<Transform?, GameObject> build)
-    {
-        if (!Templates.Has(name)) Templates.Register(name, build);
-    }
+    // Other games register screens of the same names ("LoadingScreen", "GameIntro", "SplashScreen"): this game's
+    // own builders are put back each time it starts, or it would show the screens of the game played before.
+    private static void Add(string name, Func<Transform?, GameObject> build) => Templates.Register(name, build);
 
     /// <summary>A screen over everything, with its own canvas.</summary>
     private static RectTransform Full(Transform? parent, string name, Color? colour) => Common.CodingNoticeTemplate.Full(parent, name, colour);
