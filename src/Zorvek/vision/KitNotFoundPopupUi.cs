@@ -17,10 +17,13 @@ internal static class KitNotFoundPopupUi
             (over.OverrideSorting, over.SortingOrder) = (true, order);
         }
         popup.kitNotFoundPopupCanvasGroup = card.GameObject.AddComponent<CanvasGroup>();
-        PopupUi.Label(card, "Title", "We cannot see your kit!", 34, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.9f));
-        PopupUi.Button(card, "HelpButton", "Help", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Orange).OnClick.AddListener(openHelp(popup));
-        PopupUi.Button(card, "HomeButton", "Home", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Blue).OnClick.AddListener(popup.GotoHome);
+        PopupUi.Label(card, "Title", Shown("We cannot see your kit!"), 34, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.9f));
+        PopupUi.Button(card, "HelpButton", Shown("Help"), new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Orange).OnClick.AddListener(openHelp(popup));
+        PopupUi.Button(card, "HomeButton", Shown("Home"), new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Blue).OnClick.AddListener(popup.GotoHome);
         popupObject.SetActive(true);
         return popup;
     }
+
+    // The app's text table is keyed by the English text: the child's language, or the English where none is stored.
+    private static string Shown(string english) => LanguageManager.GetTextValue(english, english);
 }
