@@ -39,7 +39,7 @@ public sealed class FarmLMLevelFlowTests : FarmLMSceneTest
     {
         OpenToLevelSelection();
         OpenHayLevel();
-        Levels.LoadLevel(FarmLMLevelManager.CycledLevels + 40, false);
+        Levels.LoadLevel(FarmLMLevelManager.CycledLevelCount + 40, false);
         Assert.True(host.RunUntil(() => State == CommonGameManager.LEVELSELECTION && Manager.levelSelectionState != null, 10f));
         Assert.Null(Levels.currentLevel);
     }
