@@ -152,7 +152,9 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         SetupWalk.Shot("stop1-wrong");
         // The wrong figure is taken off again, back to the dock, so the slot is free for the right one.
         Drag(other, -1);
-        yield return SetupWalk.Until(() => !touch.slotsFilled.Values.Any(i => i == other), "the figure back in the dock", true);
+        // A drag that missed (the dock laid out anew under the pointer) leaves the figure on its slot: the right
+        // figure's turn takes it off again, so a miss here is no lost stop.
+        yield return Awhile(() => !touch.slotsFilled.Values.Any(i => i == other), RetrySeconds);
     }
 
     private static IEnumerator DragTheRightFigure(LevelView ride)
@@ -177,7 +179,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         if (touch.slotsFilled.FirstOrDefault(p => p.Key.Name == "Slot" + (slot + 1)).Value is { } occupant)
         {
             Drag(occupant, -1);
-            yield return SetupWalk.Until(() => !touch.slotsFilled.Values.Any(i => i == occupant), "the figure back in the dock", true);
+            // A drag that missed is tried again on the next turn, from where the figure is by then.
+            yield return Awhile(() => !touch.slotsFilled.Values.Any(i => i == occupant), RetrySeconds);
             // The next try looks again where the animal is by then.
             yield break;
         }
@@ -191,6 +194,15 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             waited += Time.DeltaTime;
             yield return null;
         }
+    }
+
+    /// <summary>How long a figure dragged back to the dock is waited for before the drag is tried again.</summary>
+    private const float RetrySeconds = 20f;
+
+    /// <summary>Waits on the wall clock for a step that may be tried again; giving up is no lost stop.</summary>
+    private static IEnumerator Awhile(Func<bool> arrived, float seconds)
+    {
+        for (float waited = 0f; !arrived() && waited < seconds; waited += Time.UnscaledDeltaTime) yield return null;
     }
 
     /// <summary>Waits for the ride on the game's clock, which a loaded machine slows with the ride itself.</summary>
@@ -226,7 +238,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     private static IEnumerator Finished()
     {
         Transform card = Carousel!.Transform.GetChild(0);
-        yield return SetupWalk.Until(() => Helper.FindDeepChild<Text>(card, "Progress_Text") is { Value.Length: > 0 }, "the figure back in the dock", true);
+        yield return SetupWalk.Until(() => Helper.FindDeepChild<Text>(card, "Progress_Text") is { Value.Length: > 0 }, "the card's progress", true);
         bool badge = Helper.FindDeepChild(card, "ThemeCompletion") is { GameObject.ActiveInHierarchy: true };
         SetupWalk.Say("theme 1 at " + Helper.FindDeepChild<Text>(card, "Progress_Text")?.Value + (badge ? " with its badge" : " without a badge"));
         SetupWalk.Click(Named<Button>(Animals1UIManager.GalleryButtonName)!.Transform);
