@@ -24,7 +24,7 @@ public sealed class BlockGridWindowTests
         using var app = RunningDesktopApp.Start(env, [.. args, "--frame-marks"]);
         var done = new HashSet<string>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(5))
+        while (!app.HasExited && clock.Elapsed < DesktopApp.HangLimit)
         {
             // Each request once, by its whole line: the frame it was printed at tells two alike requests apart.
             foreach (string line in app.Output.Split('\n').Select(l => l.Trim()).Where(l => done.Add(l)))

@@ -14,7 +14,7 @@ internal static class DraggedWalk
         using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", "12000", "--screenshot", shot, "--frame-marks");
         var dragged = new HashSet<string>();
         var clock = Stopwatch.StartNew();
-        while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(4))
+        while (!app.HasExited && clock.Elapsed < DesktopApp.HangLimit)
         {
             foreach (string line in Stops(app.Output).Where(l => l.StartsWith("drag ", StringComparison.Ordinal) && dragged.Add(l)))
             {
@@ -23,7 +23,7 @@ internal static class DraggedWalk
             }
             Thread.Sleep(100);
         }
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end within 4 minutes:\n" + app.Output);
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
         Assert.True(app.ExitCode == 0, app.Output);
         File.Delete(shot);
         return ([.. Stops(app.Output).Where(l => !l.StartsWith("drag ", StringComparison.Ordinal))], dragged.Count);

@@ -10,7 +10,9 @@ namespace Zorvek.Desktop.Tests;
 internal static class MouseWalk
 {
     /// <summary>The walk's stops, without its click and drag requests; fails when the app does not end well within its limit.</summary>
-    /// <param name="limit">How long the walk may take on the wall clock; five minutes unless told.</param>
+    /// <param name="limit">How long the walk may take on the wall clock, and at least <see cref="DesktopApp.HangLimit"/>: the walk is
+    /// bounded by its frames and its steps' own give-ups, so the wall clock only catches a hung app; the CI machine
+    /// runs other test parts beside the windows and draws several times slower than a developer's.</param>
     public static string[] Run(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames, TimeSpan? limit = null)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-walk-{Guid.NewGuid():N}.png");
@@ -19,7 +21,8 @@ internal static class MouseWalk
         // again after a failed run) is done twice.
         int handled = 0;
         var clock = Stopwatch.StartNew();
-        while (!app.HasExited && clock.Elapsed < (limit ?? TimeSpan.FromMinutes(5)))
+        TimeSpan until = limit is { } given && given > DesktopApp.HangLimit ? given : DesktopApp.HangLimit;
+        while (!app.HasExited && clock.Elapsed < until)
         {
             string[] requests = Stops(app.Output).Where(IsRequest).ToArray();
             foreach (string line in requests.Skip(handled))
