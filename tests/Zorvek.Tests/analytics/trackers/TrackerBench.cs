@@ -64,6 +64,8 @@ internal sealed class TrackerBench : IDisposable
         DellowPianoAnalyticsData.hasPlayedDellowTunes = DellowPianoAnalyticsData.isMinimize = false;
         TindlewickAnalyticsData.ResetInfo();
         TindlewickAnalyticsData.has_played_tindle_wick = false;
+        // A barn game paused by an earlier test in this process made it a resumed one.
+        TindlewickAnalyticsData.is_cold_start = true;
         DetectiveAnalyticsData.ResetDetectiveInfo();
         DetectiveAnalyticsData.hasPlayedDetective = false;
         EmptyLettersTrackers();
