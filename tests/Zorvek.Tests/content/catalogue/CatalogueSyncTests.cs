@@ -120,9 +120,15 @@ public sealed class CatalogueSyncTests(LocalCatalogue catalogue) : IClassFixture
         rig.Clock.Step(1, 0.25f);
         Assert.Single(EngineObject.FindObjectsOfType<MgLoaderScreen>());
 
-        // Three tries of 10 s of frame time each: the spinner still stands before the last one ends.
-        rig.Clock.Step(100, 0.25f, 1);
-        Assert.NotNull(controller.ScreenBlocker);
+        // Three tries of 10 s of frame time each: the spinner still stands before the last one ends. Each try is
+        // waited for at the host before its frame time runs: a loaded machine may take a while to send it.
+        for (int sent = 1; sent <= 2; sent++)
+        {
+            Assert.True(HeadlessClock.WaitReal(() => host.Count("GET") >= sent), $"try {sent} reached the host");
+            rig.Clock.Step(41, 0.25f, 1);
+            Assert.NotNull(controller.ScreenBlocker);
+        }
+        Assert.True(HeadlessClock.WaitReal(() => host.Count("GET") >= 3), "the last try reached the host");
         rig.Clock.Until(() => !rig.Main.IsSyncing, dt: 0.25f, realSeconds: 120f);
         rig.Clock.Step(2, 0.25f);
 
