@@ -280,7 +280,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return SetupWalk.Until(() => panel.faceChosen && panel.selectedFace == face, face + " chosen");
         SetupWalk.Shot("panel");
         var asked = new HashSet<int>();
-        while (!animal.Found && ride.Listening)
+        // Given up after a while on the wall clock, so a detector that never sees the figure ends the walk with its answer.
+        for (float waited = 0f; !animal.Found && ride.Listening && waited < SetupWalk.GiveUpSeconds * 2f; waited += Time.UnscaledDeltaTime)
         {
             // A figure stays where it was stood: each slot is asked once, while the animal shows in front of it.
             int slot = TreeSlots.KitSlotOf(animal.Tree);
