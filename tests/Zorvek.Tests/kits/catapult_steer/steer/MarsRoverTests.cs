@@ -1,3 +1,4 @@
+using Zorvek.Engine.UI;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.Steer;
@@ -75,10 +76,13 @@ public sealed class MarsRoverTests : IDisposable
         Assert.True(new Vector2(v.X, v.Z).Length() <= rover.maxSpeed * 1.05f, $"speed {v}");
         Assert.True(rover.Transform.Up.Y > 0.9f, "still on its wheels");
 
-        rover.UpdateMotorDirection(0);
+        Button direction = Named<Button>("DirectionButton");
+        direction.OnClick.Invoke();
         host.RunFor(4f);
+        Assert.Equal(-1, rover.motorDirection);
         Assert.True(rover.roverRigidBody.Velocity.Z < -1f, $"backing at {rover.roverRigidBody.Velocity}");
-        rover.UpdateMotorDirection(1);
+        direction.OnClick.Invoke();
+        Assert.Equal(1, rover.motorDirection);
         Wheel(0.9, 0);
         host.RunFor(1f);
         Vector3 heading = rover.Transform.Forward;

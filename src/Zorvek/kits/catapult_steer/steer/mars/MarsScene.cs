@@ -40,11 +40,30 @@ public sealed class MarsScene : SceneBuilder
         asleep.SetActive(true);
 
         Transform canvas = SteerSceneKit.Canvas(detector);
-        Slider direction = CatapultSceneKit.Slider(canvas, "Direction", 0, 0f, 1f, 1f);
-        direction.WholeNumbers = true;
-        direction.OnValueChanged.AddListener(rover.UpdateMotorDirection);
+        DirectionButton(canvas, rover);
         canvas.Find("BackButton")?.SetAsLastSibling();
     }
+
+    /// <summary>The forward and reverse switch under the back button: its arrow points the way the accelerator drives.</summary>
+    public static Button DirectionButton(Transform canvas, RoverController rover)
+    {
+        Button button = PopupUi.Button(canvas, "DirectionButton", "", new Vector2(0.01f, 0.79f), new Vector2(0.07f, 0.88f), Forward);
+        RectTransform arrow = PopupUi.Rect(button.Transform, "Arrow", new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f), Color.White);
+        arrow.GetComponent<Image>()!.Sprite = DrawnSprite.Arrow();
+        Image face = button.GetComponent<Image>()!;
+        button.OnClick.AddListener(() =>
+        {
+            bool forward = rover.motorDirection < 0;
+            // The control sends 0 for reverse and 1 for forward.
+            rover.UpdateMotorDirection(forward ? 1f : 0f);
+            arrow.LocalRotation = forward ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+            face.Color = forward ? Forward : Reverse;
+        });
+        return button;
+    }
+
+    public static readonly Color Forward = new(0.3f, 0.7f, 0.35f);
+    public static readonly Color Reverse = new(1f, 0.55f, 0.1f);
 
     private static void Terrain()
     {
