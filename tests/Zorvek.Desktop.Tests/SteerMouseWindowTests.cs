@@ -16,4 +16,16 @@ public sealed class SteerMouseWindowTests
                 "steer kit screen", "flying game", "plane turns right", "kit menu at the end", "done" }.Select(s => "walk: " + s).ToArray(),
             stops);
     }
+
+    [Fact]
+    public void FromTheSteerScreenTheHubShiftsTheToyVehicleIntoGearAndFromTheKitMenuTheButtonDrivesTheMarsRover()
+    {
+        using var display = VirtualDisplay.Start();
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
+        string[] stops = MouseWalk.Run(display, environment, "SteerDriveWalkthrough", 20000);
+        Assert.Equal(
+            new[] { "main scene", "kit menu", "steer kit screen", "toy-land drive", "vehicle drives forward", "kit menu again",
+                "Mars demo", "rover drives", "kit menu at the end", "done" }.Select(s => "walk: " + s).ToArray(),
+            stops);
+    }
 }

@@ -53,6 +53,22 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers) => Raycast(origin, direction, out _, maxDistance, layerMask);
 
+    /// <summary>
+    /// The nearest solid collider the ray hits that is not the given body's own: what a wheel or a hover pad of that
+    /// body stands on. Triggers (a zone round a switch or a star) hold nothing up.
+    /// </summary>
+    public static bool RaycastGround(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Rigidbody? self)
+    {
+        foreach (RaycastHit h in World.Raycast(origin, direction, maxDistance, layerMask))
+        {
+            if (h.Collider is not { IsTrigger: false } c || (self is not null && ReferenceEquals(c.AttachedRigidbody, self))) continue;
+            hit = h;
+            return true;
+        }
+        hit = default;
+        return false;
+    }
+
     /// <summary>Every collider the ray passes through, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers) => World.Raycast(origin, direction, maxDistance, layerMask).ToArray();

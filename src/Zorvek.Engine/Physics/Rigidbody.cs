@@ -26,6 +26,7 @@ public sealed class Rigidbody : Behaviour
     private Vector3 lastPosition;
     private Quaternion lastRotation = Quaternion.Identity;
     private bool badPoseWarned;
+    private Vector3 centerOfMass;
 
     internal RigidBody? Body { get; private set; }
 
@@ -99,6 +100,21 @@ public sealed class Rigidbody : Behaviour
         set { Transform.Rotation = value; SyncFromTransform(); }
     }
 
+    /// <summary>
+    /// The centre of mass in the body's own frame. The body still turns about its origin; gravity pulls at this point
+    /// instead, so a centre set low keeps a vehicle upright, and forces at a point turn the body about it.
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => centerOfMass;
+        set { if (JitterConvert.IsFinite(value)) centerOfMass = value; }
+    }
+
+    public Vector3 WorldCenterOfMass => Position + Vector3.Transform(centerOfMass, Rotation);
+
+    /// <summary>The velocity of a world point that moves with the body.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - Position);
+
     public bool IsSleeping() => Body is not null && !Body.IsActive;
 
     public void WakeUp() => Body?.SetActivationState(true);
@@ -146,7 +162,7 @@ public sealed class Rigidbody : Behaviour
     {
         EnsureBuilt();
         if (Body is null || !JitterConvert.IsFinite(force) || !JitterConvert.IsFinite(position)) return;
-        Vector3 arm = position - Body.Position.ToNumerics();
+        Vector3 arm = position - WorldCenterOfMass;
         AddForce(force, mode);
         AddTorque(Vector3.Cross(arm, mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * mass : force),
             mode is ForceMode.Impulse or ForceMode.VelocityChange ? ForceMode.Impulse : ForceMode.Force);
@@ -239,6 +255,9 @@ public sealed class Rigidbody : Behaviour
     {
         if (Body is null) return;
         VelocityBeforeStep = Body.Velocity.ToNumerics();
+        // Gravity pulls at the centre of mass, which turns a body whose centre is off its origin.
+        if (!isKinematic && useGravity && centerOfMass != Vector3.Zero)
+            pendingTorque += Vector3.Cross(Vector3.Transform(centerOfMass, Body.Orientation.ToNumerics()), Physics3DWorld.Current.Gravity * mass);
         // Forces act within this step (the library would apply its own accumulated force one step late).
         if (!isKinematic && (pendingForce != Vector3.Zero || pendingTorque != Vector3.Zero))
         {
@@ -278,6 +297,9 @@ public sealed class Rigidbody : Behaviour
             moveRotation = null;
         }
         if (!Body.IsActive) return;
+        // A kinematic body at rest goes where its Transform goes: written back, it would stay behind a moving parent
+        // (a load carried on a vehicle) that the step has just moved.
+        if (isKinematic && Body.Velocity.ToNumerics() == Vector3.Zero && Body.AngularVelocity.ToNumerics() == Vector3.Zero) return;
         Transform.SetPositionAndRotation(Body.Position.ToNumerics(), Body.Orientation.ToNumerics());
         lastPosition = Transform.Position;
         lastRotation = Transform.Rotation;

@@ -40,4 +40,14 @@ public static class DrawnSprite
         float r = MathF.Sqrt(MathF.Pow(x + 0.5f - w / 2f, 2) + MathF.Pow(y + 0.5f - w / 2f, 2));
         return r <= w / 2f && r >= w * 0.4f ? (byte)255 : (byte)0;
     });
+
+    /// <summary>An arrow pointing up, for a way to go (turned about for the other way).</summary>
+    public static Sprite Arrow() => Get("drawn_arrow", 64, 64, (x, y, w, h) =>
+    {
+        // Rows count down from the top: a triangle head over a shaft.
+        float u = (x + 0.5f) / w - 0.5f, v = 1f - (y + 0.5f) / h;
+        bool head = v > 0.45f && v < 0.92f && MathF.Abs(u) < (0.92f - v) * 0.85f;
+        bool shaft = v >= 0.08f && v <= 0.46f && MathF.Abs(u) < 0.14f;
+        return head || shaft ? (byte)255 : (byte)0;
+    });
 }

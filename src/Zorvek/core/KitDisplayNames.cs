@@ -10,6 +10,7 @@ public static class KitDisplayNames
     {
         ["count"] = "Count", ["link"] = "Link", ["glyphet"] = "Letters", ["piano"] = "Piano", ["catapult"] = "Catapult",
         ["farm"] = "Farm", ["detective"] = "Detective", ["animals"] = "Animals", ["coding"] = "Coding", ["steer"] = "Steer", ["dice"] = "Dice",
+        ["mars"] = "Mars",
     };
 
     /// <summary>The kit's name in the active language; an unknown key reads as the piano kit's, as the kit question has it.</summary>

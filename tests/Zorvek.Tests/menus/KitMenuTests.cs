@@ -206,6 +206,18 @@ public sealed class KitMenuTests
         Assert.NotNull(app.Login.KitMenu);
     }
 
+    [Fact]
+    public void TheMarsButtonOpensTheMarsDemoWithoutADownload()
+    {
+        using var app = new MenuFixture();
+        GameSelection menu = app.OpenKitMenu();
+        Button mars = menu.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "mars_button");
+        mars.OnClick.Invoke();
+        for (int i = 0; i < 10 && SceneManager.ActiveScene.Name != Zorvek.Steer.Mars.MarsScene.SceneName; i++) app.Step();
+        Assert.Equal(Zorvek.Steer.Mars.MarsScene.SceneName, SceneManager.ActiveScene.Name);
+        Assert.NotNull(EngineObject.FindObjectOfType<Zorvek.Steer.Mars.RoverController>());
+    }
+
     [Theory]
     [InlineData("count_common", 0.4f, 0.4f, false)]
     [InlineData("count_common", 0.41f, 0.41f, true)]

@@ -59,6 +59,12 @@ public sealed partial class LoginManager
             GateCommonBundle(kit, common);
             return;
         }
+        // The Mars demo is a scene of its own, driven with the steer kit.
+        if (kit == "mars")
+        {
+            LoadMarsGame();
+            return;
+        }
         if (kit == "steer") LoadSteerGameScreen();
         else if (kit == "dice") LoadDiceGameScreen();
         RemoveGameSelectionScreen();

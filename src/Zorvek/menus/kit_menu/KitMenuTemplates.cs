@@ -6,7 +6,7 @@ internal static class KitMenuTemplates
 {
     private const string P = AppCommonTemplates.PackagedPrefix;
 
-    private static readonly string[] KitButtons = ["count", "link", "glyphet", "piano", "catapult", "farm", "detective", "animals", "coding", "steer", "dice"];
+    private static readonly string[] KitButtons = ["count", "link", "glyphet", "piano", "catapult", "farm", "detective", "animals", "coding", "steer", "dice", "mars"];
 
     [Template(P + LoginManager.KitMenuTemplate)]
     public static GameObject KitMenu(Transform? parent)
@@ -25,7 +25,8 @@ internal static class KitMenuTemplates
             Button button = PopupUi.Button(card, kit + "_button", KitDisplayNames.Of(kit), min, min + new Vector2(0.2f, 0.2f), PopupUi.Blue);
             button.OnClick.AddListener(() => menu.SelectKit(kit));
             AppCommonPicture.Add(button, UnsyncedKitConfirmPop.PicturePrefix + kit);
-            if (kit is "steer" or "dice") continue;
+            // The steer and dice kits and the Mars demo download nothing, so they show no progress.
+            if (kit is "steer" or "dice" or "mars") continue;
             Image ring = PopupUi.Rect(button.Transform, "ProgressRing", new Vector2(0.35f, 0.3f), new Vector2(0.65f, 0.7f), PopupUi.Grey).GetComponent<Image>()!;
             ring.Type = ImageType.Filled;
             ring.FillAmount = 0f;

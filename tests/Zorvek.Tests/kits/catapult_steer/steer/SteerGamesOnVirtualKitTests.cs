@@ -8,7 +8,7 @@ using Zorvek.Tests.vision.detectors;
 
 namespace Zorvek.Tests.kits.catapult_steer.steer;
 
-/// <summary>The fruit game's basket and the hose on the real steer detector reading pictures of the virtual steer kit.</summary>
+/// <summary>The fruit game's basket, the hose, the rover and the hover vehicle on the real steer detector reading pictures of the virtual steer kit.</summary>
 public sealed class SteerGamesOnVirtualKitTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create();
@@ -56,5 +56,27 @@ public sealed class SteerGamesOnVirtualKitTests : IDisposable
         host.RunFor(2f);
         Assert.InRange(basket.Position.X, share * 2f - 0.2f, share * 2f + 0.2f);
         Assert.Equal(sprays, hose.waterParticleSystem.IsEmitting);
+    }
+
+    [Fact]
+    public void TheTurnedWheelAndItsPressedButtonSteerTheRoverAndTheHoverVehicleAndPressTheAccelerator()
+    {
+        var roverObject = new GameObject("Rover");
+        roverObject.SetActive(false);
+        Steer.Mars.RoverController rover = roverObject.AddComponent<Steer.Mars.RoverController>();
+        rover.steerDetectionInstance = offline.Detector;
+        var vehicleObject = new GameObject("Vehicle");
+        vehicleObject.SetActive(false);
+        VehicleController vehicle = vehicleObject.AddComponent<VehicleController>();
+        vehicle.steerDetectionInstance = offline.Detector;
+        roverObject.SetActive(true);
+        vehicleObject.SetActive(true);
+        host.Step();
+
+        Show(-25f, VirtualKitPieceState.Pressed);
+        host.RunFor(1f);
+        Assert.True(rover.steerValue > 0.3f && vehicle.currSteer > 0.3f, $"steer {rover.steerValue} / {vehicle.currSteer}");
+        Assert.True(rover.leftButtonValue > 0.5f, $"button {rover.leftButtonValue}");
+        Assert.True(vehicle.turnValue > 0f);
     }
 }

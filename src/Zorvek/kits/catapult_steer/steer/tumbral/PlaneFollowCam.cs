@@ -11,6 +11,14 @@ public sealed class PlaneFollowCam : Behaviour
     public bool followBehind = true;
     public float rotationDamping = 10f;
 
+    /// <summary>Follows on its own each frame, for a target that no controller moves the camera after (the ground vehicles).</summary>
+    public bool followEachFrame;
+
+    protected override void LateUpdate()
+    {
+        if (followEachFrame) Follow();
+    }
+
     public void Follow()
     {
         if (target == null) return;

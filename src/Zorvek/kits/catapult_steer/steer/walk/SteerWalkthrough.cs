@@ -14,7 +14,47 @@ namespace Zorvek.Steer;
 /// </summary>
 public sealed class SteerWalkthrough : Behaviour
 {
-    protected override void Start() => StartCoroutine(Walk());
+    /// <summary>Drives the toy-land vehicle and the Mars rover instead of walking the other games.</summary>
+    public bool drive;
+
+    protected override void Start() => StartCoroutine(drive ? Drive() : Walk());
+
+    private static IEnumerator Drive()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login) yield break;
+        login.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return OpenSteerScreen();
+        yield return OpenEntry(2, Toyland.ToylandGameScene.SceneName, "toy-land drive");
+        yield return PushTheHubUp();
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<VehicleController>() is { currDir: 1 } v && v.Transform.Position.Z > 3f, "vehicle drives forward");
+        yield return ClickBack();
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu again");
+
+        yield return new WaitForSecondsRealtime(0.5f);
+        if (Shown("mars_button") is { } mars) SetupWalk.Click(mars);
+        else SetupWalk.Say("no button mars_button");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == Mars.MarsScene.SceneName && EngineObject.FindObjectOfType<SteerKitController>() is { GameObject.ActiveInHierarchy: true }, "Mars demo");
+        yield return PushTheButton(0.8f);
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<Mars.RoverController>() is { } r && r.Transform.Position.Z > 2f, "rover drives");
+        yield return ClickBack();
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu at the end");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>A drag of the wheel's hub upward, the whole pitch.</summary>
+    private static IEnumerator PushTheHubUp()
+    {
+        yield return new WaitForSecondsRealtime(0.3f);
+        if (EngineObject.FindObjectOfType<SteerKitController>()?.wheelArea is not { } mount) yield break;
+        Rect rect = UIConvert.ScreenRect(mount, null);
+        Vector2 centre = SetupWalk.WindowPoint(mount);
+        // Window pixels grow downward: up is toward a smaller y.
+        Vector2 to = centre - new Vector2(0f, MathF.Min(rect.Width, rect.Height) * 0.4f);
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)centre.X},{(int)centre.Y} {(int)to.X},{(int)to.Y}"));
+    }
 
     private static IEnumerator Walk()
     {

@@ -1,0 +1,145 @@
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.Steer;
+using Zorvek.Steer.Toyland;
+
+namespace Zorvek.Tests.kits.catapult_steer.steer;
+
+/// <summary>The toy-land drive fed the wheel through the steer detector: the pitch's gears, the turn, the air, the card walls and the stars.</summary>
+public sealed class ToylandDriveTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly VehicleController vehicle;
+    private readonly SteerDetection detector;
+
+    public ToylandDriveTests()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
+        PhysicsLayerNames.Register();
+        SceneManager.LoadScene(ToylandGameScene.SceneName);
+        host.Step();
+        host.Step();
+        vehicle = EngineObject.FindObjectOfType<VehicleController>()!;
+        detector = EngineObject.FindObjectOfType<SteerDetection>()!;
+        // The wheel comes from the test alone, not from frames of whatever camera the host has.
+        detector.Enabled = false;
+    }
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        host.Dispose();
+    }
+
+    private void Wheel(double steer, double pitch, double button = 0)
+    {
+        (detector.customSteerValue, detector.customPitchValue, detector.customButtonValue) = (steer, pitch, button);
+        detector.ProcessCustomInput();
+        host.Step();
+    }
+
+    [Theory]
+    [InlineData(new[] { 0.9, 0.5, 0.9 }, 1)]
+    [InlineData(new[] { 0.9, 0.39, 0.9, 0.0, -0.9 }, 0)]
+    [InlineData(new[] { 0.9, 0.0, -0.9, 0.0, -0.9 }, -1)]
+    [InlineData(new[] { 0.8, 0.0, -0.8 }, 0)]
+    [InlineData(new[] { -0.81, 0.4, -0.81, -0.39, -0.81 }, -1)]
+    public void EachPushOfThePitchShiftsOneGearOnceThePitchIsBackInTheMiddle(double[] pitches, int gear)
+    {
+        foreach (double pitch in pitches) Wheel(0, pitch);
+        Assert.Equal(gear, vehicle.currDir);
+    }
+
+    [Theory]
+    [InlineData(0.6, 0.5)]
+    [InlineData(0.15, 0)]
+    [InlineData(0.2, 0)]
+    [InlineData(-1, -1)]
+    public void TheSteerBeyondTheDeadZoneGivesTheTurn(double steer, float turn)
+    {
+        Wheel(steer, 0);
+        Assert.Equal(turn, vehicle.turnValue, 4);
+    }
+
+    [Fact]
+    public void HoveringForwardTheVehicleTurnsWithTheSteerAndBackingUpTheSameSteerTurnsItTheOtherWay()
+    {
+        host.RunFor(1f);
+        Assert.True(vehicle.Grounded && vehicle.Transform.Position.Y > 0.3f, $"hovers at {vehicle.Transform.Position}");
+        Wheel(0, 0.9);
+        Wheel(0.6, 0);
+        host.RunFor(1.5f);
+        Assert.True(vehicle.Transform.Position.Z > 1f, $"drove to {vehicle.Transform.Position}");
+        Assert.True(vehicle.Transform.Forward.X > 0.1f, $"turned right, heading {vehicle.Transform.Forward}");
+        Wheel(0, -0.9);
+        Wheel(0, 0);
+        Wheel(0, -0.9);
+        Wheel(0.6, 0);
+        float before = vehicle.Transform.Forward.X;
+        host.RunFor(1.5f);
+        Assert.Equal(-1, vehicle.currDir);
+        Assert.True(vehicle.Transform.Forward.X < before, $"backing up it turned left, heading {vehicle.Transform.Forward}");
+    }
+
+    [Fact]
+    public void InTheAirThrustAndTurnAreAHundredthAndTheDragIsLow()
+    {
+        host.RunFor(0.5f);
+        Wheel(0, 0.9);
+        Wheel(1, 0);
+        vehicle.Transform.Position = new Vector3(0f, 12f, 2f);
+        vehicle.vehicleRigidbody!.Velocity = Vector3.Zero;
+        host.Step(Time.FixedDeltaTime);
+        Assert.False(vehicle.Grounded);
+        Assert.Equal(VehicleController.AirborneDrag, vehicle.vehicleRigidbody.Drag, 3);
+        float before = vehicle.vehicleRigidbody.Velocity.Z;
+        host.Step(Time.FixedDeltaTime);
+        Assert.True(vehicle.vehicleRigidbody.Velocity.Z - before < vehicle.forwardAcceleration / vehicle.vehicleRigidbody.Mass * Time.FixedDeltaTime * 0.05f, "barely pushed");
+    }
+
+    [Fact]
+    public void DrivenDownTheLaneEveryStarIsCollectedWithoutStoppingAndEveryWallStopsItUntilTheButtonKnocksItDown()
+    {
+        var stops = 0;
+        host.RunFor(0.5f);
+        Wheel(0, 0.9);
+        Wheel(0, 0);
+        for (float t = 0f; t < 60f && vehicle.Transform.Position.Z < ToylandGameScene.CourseEnd; t += 0.05f)
+        {
+            // Keeping to the middle of the lane, as a child steering at the far end would.
+            float drift = vehicle.Transform.Position.X + 2f * vehicle.Transform.Forward.X;
+            double steer = Math.Clamp(-drift, -1f, 1f);
+            if (vehicle.currDir == 0)
+            {
+                // Stopped at a wall: the button knocks it down, then the pitch shifts up again.
+                stops++;
+                Wheel(steer, 0, 1);
+                Wheel(steer, 0, 0);
+                host.RunFor(0.5f);
+                Wheel(steer, 0.9);
+                Wheel(steer, 0);
+            }
+            else Wheel(steer, 0);
+            host.RunFor(0.05f);
+        }
+        Assert.True(vehicle.Transform.Position.Z >= ToylandGameScene.CourseEnd, $"reached {vehicle.Transform.Position}");
+        Assert.Empty(EngineObject.FindObjectsOfType<StarCollectible>().Where(s => !s.Collected));
+        Assert.Empty(EngineObject.FindObjectsOfType<CardStackWall>().Where(w => !w.Broken));
+        Assert.Equal(ToylandGameScene.WallsAt.Length, stops);
+    }
+
+    [Fact]
+    public void AButtonHeldIntoAWallBreaksItAtOnceUnlessAnEarlierPressLeftTheLatchSet()
+    {
+        CardStackWall first = EngineObject.FindObjectsOfType<CardStackWall>().OrderBy(w => w.Transform.Position.Z).First();
+        vehicle.isButtonPressed = true;
+        Wheel(0, 0, 1);
+        vehicle.Transform.Position = first.Transform.Position - new Vector3(0f, -1f, 1.5f);
+        host.RunFor(0.3f);
+        Assert.Contains(first, vehicle.currInteractables);
+        Assert.False(first.Broken, "the latch was left set");
+        Wheel(0, 0, 0.19);
+        Wheel(0, 0, 1);
+        Assert.True(first.Broken);
+    }
+}
