@@ -281,7 +281,8 @@ public sealed class Rigidbody : Behaviour
     internal void AfterStep()
     {
         if (Body is null) return;
-        if (movePosition is not null || moveRotation is not null)
+        bool moved = movePosition is not null || moveRotation is not null;
+        if (moved)
         {
             if (movePosition is { } p)
             {
@@ -299,7 +300,7 @@ public sealed class Rigidbody : Behaviour
         if (!Body.IsActive) return;
         // A kinematic body at rest goes where its Transform goes: written back, it would stay behind a moving parent
         // (a load carried on a vehicle) that the step has just moved.
-        if (isKinematic && Body.Velocity.ToNumerics() == Vector3.Zero && Body.AngularVelocity.ToNumerics() == Vector3.Zero) return;
+        if (isKinematic && !moved && Body.Velocity.ToNumerics() == Vector3.Zero && Body.AngularVelocity.ToNumerics() == Vector3.Zero) return;
         Transform.SetPositionAndRotation(Body.Position.ToNumerics(), Body.Orientation.ToNumerics());
         lastPosition = Transform.Position;
         lastRotation = Transform.Rotation;
