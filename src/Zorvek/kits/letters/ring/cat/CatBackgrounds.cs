@@ -8,7 +8,7 @@ public static class CatBackgrounds
 {
     public const int BackdropOrder = -20, SuccessOrder = -18, ThingsOrder = -10;
 
-    public static readonly Vector3[] ThingPlaces = [new(4.6f, 2.6f, 0f), new(6.2f, -0.2f, 0f)];
+    public static readonly Vector3[] ThingPlaces = [new(6.9f, 2.9f, 0f), new(6.9f, -2.6f, 0f)];
 
     public static void Add(CatLevelController level, int scene, int nextScene)
     {
@@ -22,8 +22,8 @@ public static class CatBackgrounds
         success.mainGroup = new GameObject("Main", success.Transform);
         Transform main = success.mainGroup.Transform;
         success.bg = Sprite(main, "Backdrop", CatScenes.SuccessBackdrop, SuccessOrder, new Vector2(ReruVaZivScene.RoomWidth, ReruVaZivScene.RoomHeight));
-        success.sofaSprr = Sprite(main, "Heart", CatScenes.SuccessSofa, ThingsOrder, new Vector2(2.4f, 2.4f), new Vector3(4.8f, 1.6f, 0f));
-        success.boxes = [Sprite(main, "Gift", CatScenes.SuccessBox, ThingsOrder, new Vector2(2f, 2f), new Vector3(-1.8f, -2.2f, 0f))];
+        success.sofaSprr = Sprite(main, "Heart", CatScenes.SuccessSofa, ThingsOrder, new Vector2(2.4f, 2.4f), new Vector3(6.9f, 2.9f, 0f));
+        success.boxes = [Sprite(main, "Gift", CatScenes.SuccessBox, ThingsOrder, new Vector2(2f, 2f), new Vector3(6.9f, -2.6f, 0f))];
         var stars = new GameObject("Stars", main);
         FgGroup sparkle = stars.AddComponent<FgGroup>();
         sparkle.allSlices = new Vector3[] { new(-6.5f, 3.2f, 0f), new(1.2f, 3.6f, 0f), new(7f, 3.4f, 0f) }
@@ -43,7 +43,7 @@ public static class CatBackgrounds
     private static FgGroup Things(Transform parent, string name, int scene)
     {
         var holder = new GameObject(name, parent);
-        holder.Transform.LocalPosition = new Vector3(5.4f, 1.2f, 0f);
+        holder.Transform.LocalPosition = new Vector3(6.9f, 0.2f, 0f);
         FgGroup group = holder.AddComponent<FgGroup>();
         group.allSlices = ThingPlaces.Select((p, i) =>
             Sprite(holder.Transform, "Thing" + i, CatScenes.Thing(scene, i), ThingsOrder, new Vector2(2.2f, 2.2f), p - holder.Transform.LocalPosition)).ToArray();

@@ -271,8 +271,8 @@ public sealed class CatLevelController : Behaviour
 
     public IEnumerator LevelCompleted()
     {
+        // The tracker counts the level and the child's lifetime count ("cat_lifetime_levels_completed") together.
         CatAnalyticsData.LevelCompleted();
-        PrefManager.SetInt(LifetimeCompletedKey, PrefManager.GetInt(LifetimeCompletedKey, 0, true) + 1, true);
         PrefManager.IncreaseReviewCounter();
         yield return new WaitForSeconds(finalSuccessVOStartDelay + 3.5f);
         CatGameManager? manager = Manager;

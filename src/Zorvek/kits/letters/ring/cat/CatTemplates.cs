@@ -9,6 +9,7 @@ public static class CatTemplates
 {
     public const string Disc = "cat_letter_disc", Splash = "cat_splash_screen";
     public const float CatScale = 1.6f;
+    public static readonly Color DiscColour = new(0.72f, 0.86f, 1f);
 
     /// <summary>The names the "cat" bundle lists.</summary>
     public static IEnumerable<string> Names() =>
@@ -34,7 +35,7 @@ public static class CatTemplates
     private static GameObject Cat(string name, string picture, (string, float)[] animations, Transform? parent, string? starting = null)
     {
         var root = new GameObject(name, parent);
-        root.Transform.LocalPosition = new Vector3(-4.6f, -1.2f, 0f);
+        root.Transform.LocalPosition = new Vector3(-5.4f, -1.2f, 0f);
         root.Transform.LocalScale = new Vector3(CatScale);
         SkeletonAnimation skeleton = root.AddComponent<SkeletonAnimation>();
         skeleton.Data = SkeletonPlaceholder.Create(name, picture, animations);
@@ -50,7 +51,7 @@ public static class CatTemplates
         root.SizeDelta = new Vector2(NewInnerCircle.SmallestSide, NewInnerCircle.SmallestSide);
         Image disc = root.GameObject.AddComponent<Image>();
         disc.Sprite = CatAssets.FindPicture("cat_disc");
-        disc.Color = disc.Sprite is null ? new Color(1f, 0.98f, 0.93f) : Color.White;
+        disc.Color = DiscColour;
         disc.RaycastTarget = false;
         RectTransform glow = PopupUi.Rect(root, "YellowBg", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), new Color(1f, 1f, 1f, 0f));
         Image yellow = glow.GameObject.GetComponent<Image>()!;

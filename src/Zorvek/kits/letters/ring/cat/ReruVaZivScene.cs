@@ -17,7 +17,7 @@ public sealed class ReruVaZivScene : SceneBuilder
     public const string HomeButtonName = "HomeButton", HintButtonName = "HintButton";
     public const string NextButtonName = "NextButton", TryAgainButtonName = "TryAgainButton", RestartButtonName = "RestartButton";
     public const float CameraSize = 5f, RoomWidth = 17f, RoomHeight = 10f;
-    public const float RingScale = 0.24f, RingRadius = 800f;
+    public const float RingScale = 0.27f, RingRadius = 620f;
     public const float GuideRise = 300f;
 
     public override void Build(Scene scene)
@@ -78,7 +78,7 @@ public sealed class ReruVaZivScene : SceneBuilder
 
     private static (RectTransform, NewCircleRotator) Ring(RectTransform play, Transform owner)
     {
-        RectTransform holder = PopupUi.Rect(play, "CircleHolder", new Vector2(0.6f, 0.52f), new Vector2(0.6f, 0.52f));
+        RectTransform holder = PopupUi.Rect(play, "CircleHolder", new Vector2(0.56f, 0.5f), new Vector2(0.56f, 0.5f));
         RectTransform group = PopupUi.Rect(holder, "CircleGroup", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         RectTransform ring = PopupUi.Rect(group, "Ring", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         ring.LocalScale = new Vector3(RingScale);
