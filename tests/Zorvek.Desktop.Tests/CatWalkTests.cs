@@ -18,12 +18,12 @@ public sealed class CatWalkTests
         using var folders = new WalkFolders("cat-walk");
         Dictionary<string, string> environment = folders.MouseEnvironment(display);
         Assert.Equal(
-            [.. ToTheGame, "walk: case chosen", "walk: splash", "walk: cat started", "walk: level 1", "walk: SUN asked", "walk: SUN spelled", "walk: next level",
+            [.. ToTheGame, "walk: case chosen", "walk: life of games", "walk: splash", "walk: cat started", "walk: level 1", "walk: SUN asked", "walk: SUN spelled", "walk: next level",
              "walk: level 2", "walk: MILK asked", "walk: MILK spelled", "walk: next level", "walk: back at the letters kit screen", "walk: done"],
             MouseWalk.Run(display, environment, "CatWalkthrough", 30000));
 
         environment["ZORVEK_WALK_RESUME"] = "on";
-        Assert.Equal([.. ToTheGame, "walk: splash", "walk: cat started", "walk: level 1", "walk: first word YARN"], MouseWalk.Run(display, environment, "CatWalkthrough", 30000));
+        Assert.Equal([.. ToTheGame, "walk: life of games", "walk: splash", "walk: cat started", "walk: level 1", "walk: first word YARN"], MouseWalk.Run(display, environment, "CatWalkthrough", 30000));
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class CatWalkTests
         Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         Assert.Equal(
-            [.. ToTheGame, "walk: case chosen", "walk: splash", "walk: cat started", "walk: level 1", "walk: kit panel open", "walk: SUN asked", "walk: SUN spelled",
+            [.. ToTheGame, "walk: case chosen", "walk: life of games", "walk: splash", "walk: cat started", "walk: level 1", "walk: kit panel open", "walk: SUN asked", "walk: SUN spelled",
              "walk: back at the letters kit screen", "walk: done"],
             MouseWalk.Run(display, environment, "CatWalkthrough", 30000));
     }

@@ -17,6 +17,9 @@ public sealed class CatWalkthrough : Behaviour
 {
     public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
     public const string GameIcon = "game_4";
+
+    // The cat is one of the "life of" games, whose icons the kit screen shows in their own panel.
+    public static readonly string LifeOfIcon = "game_" + GlyphetGameSelectionScreen.LifeOfIndex;
     public const float GiveUpSeconds = 120f;
 
     private static readonly LettersWalk Lay = new(new WalkthroughSteps("walk: ", giveUpSeconds: GiveUpSeconds));
@@ -31,9 +34,10 @@ public sealed class CatWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return LettersWalk.ToLettersKitScreen(GameIcon);
+        yield return LettersWalk.ToLettersKitScreen(LifeOfIcon);
         if (LoginManager.Instance is null) yield break;
         bool withKit = !Helper.PlayWithoutKit;
+        yield return LettersWalk.TapUntil(LifeOfIcon, () => WalkthroughSteps.Find(GameIcon) is not null, "life of games");
         yield return LettersWalk.TapUntil(GameIcon, () => WalkthroughSteps.Find(CatTemplates.Splash) is not null || SceneManager.ActiveScene.Name == ReruVaZivScene.SceneName, "splash");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ReruVaZivScene.SceneName && Game is not null, "cat started");
         yield return SetupWalk.Until(() => Ready, "level 1");
@@ -71,7 +75,7 @@ public sealed class CatWalkthrough : Behaviour
         if (withKit) SetupWalk.Say("key Escape");
         else yield return LettersWalk.TapUntil(ReruVaZivScene.HomeButtonName, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null
-            && WalkthroughSteps.Find(GameIcon) is not null, "back at the letters kit screen");
+            && WalkthroughSteps.Find(LifeOfIcon) is not null, "back at the letters kit screen");
         SetupWalk.Say("done");
         Application.Quit();
     }

@@ -22,16 +22,8 @@ public sealed class ReruVaZivScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        if (GameConfig.Instance is { } config) config.CurrentGame = "cat";
         CatTemplates.Register();
-        // Opened on its own (a developer's run), the letters kit's built content stands for a finished sync.
-        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.glyphetBundleGroup);
-        EventSystem.EnsureExists();
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        Camera view = cameraObject.AddComponent<Camera>();
-        view.BackgroundColor = new Color(0.98f, 0.93f, 0.85f);
-        view.OrthographicSize = CameraSize;
+        Camera view = LettersScenePieces.Stage("cat", new Color(0.98f, 0.93f, 0.85f), CameraSize);
 
         CatLevelsFile file = CatLevelsFile.Read(CatAssets.LevelsText());
         var root = new GameObject("ReruVaZiv");
