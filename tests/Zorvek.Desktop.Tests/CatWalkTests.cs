@@ -21,6 +21,7 @@ public sealed class CatWalkTests
             [.. ToTheGame, "walk: case chosen", "walk: life of games", "walk: splash", "walk: cat started", "walk: level 1", "walk: SUN asked", "walk: SUN spelled", "walk: next level",
              "walk: level 2", "walk: MILK asked", "walk: MILK spelled", "walk: next level", "walk: back at the letters kit screen", "walk: done"],
             MouseWalk.Run(display, environment, "CatWalkthrough", 30000));
+        folders.Keep();
 
         environment["ZORVEK_WALK_RESUME"] = "on";
         Assert.Equal([.. ToTheGame, "walk: life of games", "walk: splash", "walk: cat started", "walk: level 1", "walk: first word YARN"], MouseWalk.Run(display, environment, "CatWalkthrough", 30000));

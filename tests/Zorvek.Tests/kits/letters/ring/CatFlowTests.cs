@@ -68,4 +68,23 @@ public sealed class CatFlowTests
         rig.Host.RunFrames(3);
         Assert.Equal(CatRig.OurLevels().preKtoGrade1[0].levelWord, rig.NextWord());
     }
+
+    [Theory]
+    [InlineData("GRADE-1", "cat_l01", new[] { "_word", "_success_before", "_success_after", "cat_success_1" })]
+    [InlineData("GRADE-2", "cat_g2_l01", new[] { "_word", "cat_success_1", "_word_success", "_success_before", "_success_after" })]
+    public void TheSpelledWordsVoicesFollowTheChildsGrade(string grade, string prefix, string[] expected)
+    {
+        string[] clips = ["_word", "_word_success", "_success_before", "_success_after"];
+        using var rig = new CatRig(grade, clips: clips.Select(c => prefix + c).Concat(["cat_success_1", "cat_success_2"]));
+        string word = rig.NextWord();
+        var heard = new List<string>();
+        rig.Type(word);
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            if (rig.Game.voAudioSource!.Clip?.Name is { } name && (heard.Count == 0 || heard[^1] != name)) heard.Add(name);
+            return rig.Success.GameObject.ActiveSelf && rig.Level.Phase == "popup" && heard.Count >= expected.Length;
+        }, 60f), "heard " + string.Join(", ", heard));
+        Assert.Equal(expected.Select(e => e.StartsWith('_') ? prefix + e : e), heard);
+        Assert.False(rig.Ring.hideGroup!.ActiveSelf, "the ring has zoomed away");
+    }
 }
