@@ -3,7 +3,8 @@ namespace Zorvek.Engine;
 /// <summary>
 /// Places its children on a circle: child i of N at StartAngle + i × step degrees, counter-clockwise from the
 /// positive x axis, where step = max((MaxAngle − MinAngle) / N, MinStep). Children are taken in creation order and
-/// centred on their spot (anchors and pivot at 0.5, 0.5). Turning the circle is changing StartAngle and recalculating.
+/// centred on their spot (anchors and pivot at 0.5, 0.5); switched-off children are left out, as by the other
+/// layout groups. Turning the circle is changing StartAngle and recalculating.
 /// </summary>
 public sealed class RadialLayout : UIBehaviour
 {
@@ -23,11 +24,11 @@ public sealed class RadialLayout : UIBehaviour
 
     public void CalculateRadial()
     {
-        int count = Transform.ChildCount;
-        for (int i = 0; i < count; i++)
+        var children = Transform.Children.OfType<RectTransform>().Where(c => c.GameObject.ActiveSelf).ToList();
+        for (int i = 0; i < children.Count; i++)
         {
-            if (Transform.GetChild(i) is not RectTransform child) continue;
-            float radians = AngleOf(i, count) * MathF.PI / 180f;
+            RectTransform child = children[i];
+            float radians = AngleOf(i, children.Count) * MathF.PI / 180f;
             child.AnchorMin = child.AnchorMax = child.Pivot = new Vector2(0.5f, 0.5f);
             child.AnchoredPosition = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * Radius;
         }

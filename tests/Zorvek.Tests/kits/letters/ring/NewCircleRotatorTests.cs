@@ -115,4 +115,18 @@ public sealed class NewCircleRotatorTests : IDisposable
             Assert.Equal(1, ring.allInnerCircles.Count(c => !c.textIsHidden));
         }
     }
+
+    [Fact]
+    public void ANewWordsDiscsShareTheWholeCircleAtOnce()
+    {
+        ring.Setup("SUN");
+        ring.Setup("MILK");
+        Vector2[] at = ring.allInnerCircles.Select(c => c.rect!.AnchoredPosition).ToArray();
+        for (int i = 0; i < at.Length; i++)
+        {
+            float a = (151f + 90f * i) * MathF.PI / 180f;
+            Assert.Equal(800f * MathF.Cos(a), at[i].X, 2);
+            Assert.Equal(800f * MathF.Sin(a), at[i].Y, 2);
+        }
+    }
 }

@@ -22,7 +22,7 @@ public static class CatBackgrounds
         success.mainGroup = new GameObject("Main", success.Transform);
         Transform main = success.mainGroup.Transform;
         success.bg = Sprite(main, "Backdrop", CatScenes.SuccessBackdrop, SuccessOrder, new Vector2(ReruVaZivScene.RoomWidth, ReruVaZivScene.RoomHeight));
-        success.sofaSprr = Sprite(main, "Heart", CatScenes.SuccessSofa, ThingsOrder, new Vector2(2.4f, 2.4f), new Vector3(6.9f, 2.9f, 0f));
+        success.sofaSprr = Sprite(main, "Heart", CatScenes.SuccessSofa, ThingsOrder, new Vector2(2.4f, 2.4f), new Vector3(4.8f, 1.2f, 0f));
         success.boxes = [Sprite(main, "Gift", CatScenes.SuccessBox, ThingsOrder, new Vector2(2f, 2f), new Vector3(6.9f, -2.6f, 0f))];
         var stars = new GameObject("Stars", main);
         FgGroup sparkle = stars.AddComponent<FgGroup>();

@@ -68,7 +68,9 @@ public sealed class CatWalkthrough : Behaviour
                 if (i == 0 && turnsBefore == 0) SetupWalk.Shot("ring turning");
             }
             yield return SetupWalk.Until(() => PopupShown, word + " spelled");
-            SetupWalk.Shot("popup");
+            // After its drop-in.
+            yield return new WaitForSeconds(1.2f);
+            SetupWalk.Shot("popup " + (n + 1));
             if (withKit) break;
             yield return LettersWalk.TapUntil(ReruVaZivScene.NextButtonName, () => Game is { } g && g.currentLevelIndex != level, "next level");
         }

@@ -65,8 +65,14 @@ public sealed class NewCircleRotator : Behaviour
 
     public void DeleteAllInnerCircles()
     {
+        // Off the ring at once: a destroyed disc goes only at the frame's end, and the new word's layout must not count it.
         foreach (NewInnerCircle circle in allInnerCircles)
-            if (circle != null) Destroy(circle.GameObject);
+        {
+            if (circle == null) continue;
+            circle.GameObject.SetActive(false);
+            circle.Transform.SetParent(null);
+            Destroy(circle.GameObject);
+        }
         allInnerCircles.Clear();
     }
 
