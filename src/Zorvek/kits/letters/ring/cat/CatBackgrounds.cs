@@ -26,7 +26,7 @@ public static class CatBackgrounds
         success.boxes = [Sprite(main, "Gift", CatScenes.SuccessBox, ThingsOrder, new Vector2(2f, 2f), new Vector3(6.9f, -2.6f, 0f))];
         var stars = new GameObject("Stars", main);
         FgGroup sparkle = stars.AddComponent<FgGroup>();
-        sparkle.allSlices = new Vector3[] { new(-6.5f, 3.2f, 0f), new(1.2f, 3.6f, 0f), new(7f, 3.4f, 0f) }
+        sparkle.allSlices = new Vector3[] { new(-6.5f, 3.2f, 0f), new(1.2f, 3.6f, 0f), new(4.6f, 3.4f, 0f) }
             .Select((p, i) => Sprite(stars.Transform, "Star" + i, CatScenes.SuccessStar, ThingsOrder, new Vector2(1.3f, 1.3f), p)).ToArray();
         success.fgGroup = sparkle;
 

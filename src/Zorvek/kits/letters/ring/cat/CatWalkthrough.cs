@@ -39,6 +39,7 @@ public sealed class CatWalkthrough : Behaviour
         bool withKit = !Helper.PlayWithoutKit;
         yield return LettersWalk.TapUntil(LifeOfIcon, () => WalkthroughSteps.Find(GameIcon) is not null, "life of games");
         yield return LettersWalk.TapUntil(GameIcon, () => WalkthroughSteps.Find(CatTemplates.Splash) is not null || SceneManager.ActiveScene.Name == ReruVaZivScene.SceneName, "splash");
+        SetupWalk.Shot("splash");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ReruVaZivScene.SceneName && Game is not null, "cat started");
         yield return SetupWalk.Until(() => Ready, "level 1");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")

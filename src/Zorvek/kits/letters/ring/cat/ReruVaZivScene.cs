@@ -19,6 +19,7 @@ public sealed class ReruVaZivScene : SceneBuilder
     public const float CameraSize = 5f, RoomWidth = 17f, RoomHeight = 10f;
     public const float RingScale = 0.27f, RingRadius = 620f;
     public const float GuideRise = 300f;
+    public static readonly Color PopupPlate = new(0.82f, 0.9f, 1f);
 
     public override void Build(Scene scene)
     {
@@ -124,7 +125,7 @@ public sealed class ReruVaZivScene : SceneBuilder
     {
         RectTransform holder = PopupUi.Rect(layer, name, Vector2.Zero, Vector2.One);
         holder.GameObject.SetActive(false);
-        RectTransform panel = PopupUi.Rect(holder, "Panel", new Vector2(0.3f, 0.22f), new Vector2(0.7f, 0.82f), ReadableColours.Plate);
+        RectTransform panel = PopupUi.Rect(holder, "Panel", new Vector2(0.3f, 0.22f), new Vector2(0.7f, 0.82f), PopupPlate);
         RectTransform star = PopupUi.Rect(panel, "Picture", new Vector2(0.25f, 0.42f), new Vector2(0.75f, 0.95f), Color.White);
         star.GameObject.GetComponent<Image>()!.Sprite = CatAssets.FindPicture(picture);
         star.GameObject.GetComponent<Image>()!.PreserveAspect = true;
