@@ -36,6 +36,23 @@ public sealed class LettersScenePieces
     public AudioPlayer Audio { get; }
     public CountingPlayArea Band { get; }
 
+    /// <summary>
+    /// A letters game's stage: the configuration with the game's key, the letters kit's content, the input's event
+    /// system and the main camera looking at the game's world. Opened on its own (a developer's run), the letters
+    /// kit's built content stands for a finished sync.
+    /// </summary>
+    public static Camera Stage(string game, Color background, float cameraSize)
+    {
+        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
+        if (GameConfig.Instance is { } config) config.CurrentGame = game;
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.glyphetBundleGroup);
+        EventSystem.EnsureExists();
+        Camera view = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        view.BackgroundColor = background;
+        view.OrthographicSize = cameraSize;
+        return view;
+    }
+
     /// <summary>The pieces on <paramref name="canvas"/>, with the shell's wrapper or a game's variant of it.</summary>
     public static LettersScenePieces Add<TWrapper>(Transform canvas, IEnumerable<LettersEventRow> rows, GlyphetDetection? detector = null)
         where TWrapper : AlphaWrapper, new()

@@ -87,4 +87,62 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         }, rect.GameObject.Name + " still");
         Click(rect);
     }
+
+    private const int MaxTaps = 4;
+    private const float TapAnswerSeconds = 6f;
+
+    /// <summary>
+    /// From the app's start to the letters kit screen as a family signed in long ago with the kit set up: its games
+    /// brought down by a sync, the kit menu (past the avatars' greeting), the kit's button, and the letter-case
+    /// question the screen asks once answered in capitals. Stops: "main scene", "kit menu", "letters kit screen" and
+    /// "case chosen" when it was asked.
+    /// </summary>
+    public static IEnumerator ToLettersKitScreen(string gameIcon)
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
+        KitSetUpFlags.MarkDone("glyphet");
+        if (config.glyphetBundleGroup is { } letters)
+        {
+            letters.isSelected = true;
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            yield return SetupWalk.Until(() => letters.IsDownloaded, "letters kit downloaded", true);
+        }
+        login.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => login.KitMenu != null && WalkthroughSteps.Find("glyphet_button") is not null, "kit menu");
+        // The kit menu may greet the family with the new avatars; the child goes back to the menu.
+        yield return new WaitForSecondsRealtime(0.5f);
+        if (WalkthroughSteps.Find("SelectAvatarButton") is not null)
+            yield return TapUntil("BackButton", () => WalkthroughSteps.Find("SelectAvatarButton") is null);
+        yield return TapUntil("glyphet_button", () => login.glyphetGameSelectionScreen != null);
+        yield return SetupWalk.Until(() => login.glyphetGameSelectionScreen != null && WalkthroughSteps.Find(gameIcon) is not null, "letters kit screen");
+        yield return new WaitForSecondsRealtime(0.5f);
+        if (WalkthroughSteps.Find("UppercaseButton") is not null)
+            yield return TapUntil("UppercaseButton", () => WalkthroughSteps.Find("UppercaseButton") is null, "case chosen");
+    }
+
+    /// <summary>
+    /// Asks the real mouse for a tap in the middle of the button, and again while nothing answers: under a heavy load
+    /// the first tap may land before the screen takes input. Says the stop when one is named.
+    /// </summary>
+    public static IEnumerator TapUntil(string buttonName, Func<bool> answered, string? stop = null)
+    {
+        for (int taps = 0; taps < MaxTaps && !answered(); taps++)
+        {
+            if (WalkthroughSteps.Find(buttonName) is { } button) SetupWalk.Click(button.Transform);
+            float waited = 0f;
+            while (!answered() && waited < TapAnswerSeconds)
+            {
+                waited += Time.UnscaledDeltaTime;
+                yield return null;
+            }
+        }
+        if (stop is not null && answered()) SetupWalk.Say(stop);
+        if (answered()) yield break;
+        // Lost: the walk ends here rather than waiting out every later stop.
+        SetupWalk.Say("no answer to a tap on " + buttonName + " (in " + SceneManager.ActiveScene.Name + ")");
+        Application.Quit();
+        while (true) yield return null;
+    }
 }

@@ -19,16 +19,8 @@ public sealed class DinoGameScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        if (GameConfig.Instance is { } config) config.CurrentGame = "dino";
         DinoTemplates.Register();
-        // Opened on its own (a developer's run), the letters kit's built content stands for a finished sync.
-        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.glyphetBundleGroup);
-        EventSystem.EnsureExists();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        Camera view = camera.AddComponent<Camera>();
-        view.BackgroundColor = new Color(0.55f, 0.8f, 0.95f);
-        view.OrthographicSize = CameraSize;
+        LettersScenePieces.Stage("dino", new Color(0.55f, 0.8f, 0.95f), CameraSize);
         var levels = new GameObject("Levels");
         levels.Transform.Position = new Vector3(0f, LevelsRise, 0f);
 
