@@ -206,4 +206,19 @@ public sealed class MarsRoverTests : IDisposable
         }
         return arrived();
     }
+
+    [Fact]
+    public void OnTheKeyboardTheArrowsSteerAndZAccelerates()
+    {
+        rover.useKeyboard = true;
+        host.KeyDown(KeyCode.Z);
+        host.KeyDown(KeyCode.RightArrow);
+        host.RunFor(1f);
+        Assert.Equal(1f, rover.leftButtonValue);
+        Assert.True(rover.steerValue > 0.9f, $"steer {rover.steerValue}");
+        Assert.True(rover.LastDrive.Left > 0f && rover.LastDrive.Motor > 0f);
+        host.KeyUp(KeyCode.Z);
+        host.RunFor(0.1f);
+        Assert.Equal(0f, rover.leftButtonValue);
+    }
 }
