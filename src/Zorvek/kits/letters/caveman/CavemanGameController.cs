@@ -303,13 +303,15 @@ public sealed partial class CavemanGameController : Behaviour
     {
         _untouchedTimer = 0f;
         CavemanAnalyticsData.caveman_sequence_of_letters_attempted += "+" + letter;
+        // The tester's next button skips the question mark, the point sound and the object's voice.
+        OnPointingAnimationStarted(GameConfig.Instance?.nextButtonClicked != true);
+        // After pointing, so a first letter placed while the caveman still draws leaves the drawing on view.
         if (index == 0)
         {
             _firstLetterCorrect = true;
             QuestionMarkOutOfView();
             ShowDrawing(START_ANIM_NAME_ITEM);
         }
-        if (GameConfig.Instance?.nextButtonClicked != true) OnPointingAnimationStarted(true);
         ResetWrongLetterGuidanceCounter();
     }
 
