@@ -440,6 +440,8 @@ public sealed partial class CavemanGameController : Behaviour
     {
         if (leaving) return;
         leaving = true;
+        // The kit has just been played with: the way home opens the kit screen, not its set-up again.
+        if (GameConfig.Instance is { } config) config.IsGlyphetpOnBoardTutorialShown2 = true;
         Helper.UnloadUnusedData();
         StartCoroutine(Leave());
     }
