@@ -160,4 +160,19 @@ public sealed class CavemanFlowTests
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
     }
+
+    [Fact]
+    public void TheLettersKitScreensCavemanIconOpensTheGameItselfNotItsStandIn()
+    {
+        using var app = new Zorvek.Tests.menus.MenuFixture();
+        ProfileManager.RegisteredEmailID = "parent@example.org";
+        app.Config.gamesUpdatePopupShown.Add(CavemanAssets.GameKey);
+        KitGameSelectionScreen screen = app.OpenKitScreen("glyphet");
+        int index = GameRoutingTable.All.Single(r => r.Kit == "glyphet" && r.GameKey == CavemanAssets.GameKey).Index;
+        screen.GameButtonClicked(index);
+        app.RunFor(3f);
+        Assert.Equal(GameConfig.CAVEMAN_SCENE_NAME, SceneManager.ActiveScene.Name);
+        Assert.NotNull(CavemanGameController.instance);
+        Assert.Null(EngineObject.FindObjectsOfType<Transform>().FirstOrDefault(t => t.GameObject.Name == "PlaceholderCanvas"));
+    }
 }
