@@ -15,6 +15,7 @@ public sealed partial class GameConfig : Behaviour
 {
     public const string SplashSceneName = "ZorvekSplash";
     public const string MainSceneName = "ZorvekMain";
+    public const string CAVEMAN_SCENE_NAME = "Caveman";
     public const string DebugPanelName = "debug_panel_2";
 
     private const string FreshInstallKey = "app_level_fresh_install";

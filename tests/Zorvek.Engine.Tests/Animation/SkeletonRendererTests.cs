@@ -239,4 +239,22 @@ public sealed class SkeletonRendererTests : IDisposable
         Assert.Equal(["body", "fist", "body", "fist"], asked);
         Assert.Equal(["body", "fist"], fx.Recorder.Triangles.Select(d => d.TextureName));
     }
+
+    [Fact]
+    public void ALineDrawingMaterialOnOneSkeletonIsDrawnWithItsTwoColoursAndLeavesAnotherFromTheSameBuilderPlain()
+    {
+        RenderFixture.AddCamera();
+        SkeletonAnimation drawn = Skeleton("drawn", Vector3.Zero, "body");
+        SkeletonAnimation other = Skeleton("other", new Vector3(2f, 0f, 0f), "body");
+        Material first = LineDrawingMaterial.Create(Color.White, new Color(1f, 1f, 1f, 0.3f));
+        drawn.GetComponent<SkeletonRenderer>()!.Material = first;
+        drawn.GetComponent<SkeletonRenderer>()!.Material = LineDrawingMaterial.Create(Color.Black);
+        fx.Host.Step();
+
+        Material used = Drawn("drawn.body").Material!;
+        Assert.Equal(LineDrawingMaterial.ShaderName, used.ShaderName);
+        Assert.Equal((Color.Black, Color.White), (used.GetColor(LineDrawingMaterial.Outline), used.GetColor(LineDrawingMaterial.Tint)));
+        Assert.Equal(Color.White, first.GetColor(LineDrawingMaterial.Outline));
+        Assert.Null(Drawn("other.body").Material);
+    }
 }

@@ -109,8 +109,36 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
+    // The edge of the picture's opaque shape (a few texels either side) in _Black, the rest tinted by _Color.
+    private const string LineDrawing = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 _Black;
+        uniform vec4 _Color;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec2 step = 3.0 / vec2(textureSize(texture0, 0));
+            float lowest = 1.0, highest = 0.0;
+            for (int i = 0; i < 8; i++)
+            {
+                float angle = 0.7853982 * float(i);
+                float a = texture(texture0, fragTexCoord + step * vec2(cos(angle), sin(angle))).a;
+                lowest = min(lowest, a);
+                highest = max(highest, a);
+            }
+            bool edge = (texel.a > 0.5 && lowest < 0.5) || (texel.a <= 0.5 && highest > 0.5);
+            vec4 body = texel * fragColor * _Color;
+            finalColor = edge ? vec4(_Black.rgb, _Black.a * _Color.a * fragColor.a) : body;
+        }
+        """;
+
     private static readonly Dictionary<string, string> Sources = new()
     {
+        [LineDrawingMaterial.ShaderName] = LineDrawing,
         [RibbonFillMaterial.ShaderName] = RibbonFill,
         [MaskedPatternMaterial.ShaderName] = MaskedPattern,
         [SpriteMaterial.Name] = SpriteEffects,

@@ -1,0 +1,17 @@
+namespace Caveman;
+
+/// <summary>Our word list, carried in the app: {"Items": [{"name", "difficulty"}]}; each name is a drawing's template as well.</summary>
+public static class CavemanWordList
+{
+    public const string ResourceName = "CavemanWords.json";
+
+    public static string Text()
+    {
+        using Stream? stream = typeof(CavemanWordList).Assembly.GetManifestResourceStream(ResourceName);
+        if (stream is null) return "";
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    public static IReadOnlyList<string> Words() => JsonHelper.FromJson<JsonCatcher>(Text()).Select(w => w.name).ToList();
+}
