@@ -43,7 +43,13 @@ public sealed class DetectiveGameTwoGameManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != this) Destroy(GameObject);
+        // The first one made in the scene wins; a later one removes its own object.
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
     }
 
     protected override void OnDestroy()

@@ -34,11 +34,12 @@ public sealed class DetectiveGameTwoUIManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != this)
+        if (instance is { IsDestroyed: false } && instance != this)
         {
             Destroy(GameObject);
             return;
         }
+        instance = this;
         debugTimeScales?.OnValueChanged.AddListener(v => Game?.UpdateDebugTimescale(v));
         initialSkipButton?.OnClick.AddListener(OnClickHomeButton);
         debugUnlockAllLevels?.OnClick.AddListener(() => Game?.UnlockAllLevelsDebug());
