@@ -176,11 +176,11 @@ public sealed class LensGamePlayTests
         f.Kit.Lens(CameraLens.WhiteLight);
         f.App.Step();
         f.Kit.Shutter(true);
-        f.App.Step(20);
+        f.App.Step(2);
         Assert.True(LensPlayFixture.Screen.IsNoClueCardErrorShown);
         Assert.Equal(1, f.Heard("zdet2_cardinsert"));
         f.Kit.Card(Card.Card03);
-        f.App.Step(20);
+        f.App.Step();
         Assert.False(LensPlayFixture.Screen.IsNoClueCardErrorShown);
         Assert.False(LensPlayFixture.Level.clueCardNotifier);
     }
@@ -205,6 +205,7 @@ public sealed class LensGamePlayTests
     public void AfterTheLastCaptureHintsAndTheShutterCannotStopTheWayToTheDeductionRoom()
     {
         using var f = new LensPlayFixture();
+        DetectiveTwoPrefManager.MarkLevelCompleted(1);
         f.OpenSelector();
         f.StartLevel(2);
         LensPlayFixture.ItemStep[] items = LensPlayFixture.SolutionOf(2).items;
@@ -225,6 +226,7 @@ public sealed class LensGamePlayTests
     public void TheLastCardCannotBeStruckAndAWrongVerdictRetriesWithEveryItem()
     {
         using var f = new LensPlayFixture();
+        DetectiveTwoPrefManager.MarkLevelCompleted(1);
         f.OpenSelector();
         f.StartLevel(2);
         LensPlayFixture.Solution solution = LensPlayFixture.SolutionOf(2);
@@ -250,7 +252,7 @@ public sealed class LensGamePlayTests
         screen.doneButton.Press();
         f.Until(() => f.Heard("zdet2_outro_bad") == 1, "the wrong outro");
         Assert.False(screen.correctElimination);
-        Assert.Equal(0, DetectiveTwoPrefManager.LastPlayedLevel());
+        Assert.Equal(1, DetectiveTwoPrefManager.LastPlayedLevel());
         Button retry = Helper.FindDeepChild<Button>(screen.Transform, "RetryButton")!;
         f.Until(() => retry.GameObject.ActiveInHierarchy, "the retry button");
         retry.Press();

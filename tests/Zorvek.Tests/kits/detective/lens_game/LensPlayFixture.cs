@@ -36,7 +36,7 @@ internal sealed class LensPlayFixture : IDisposable
         Audio = RecordingAudioBackend.Install();
         foreach (string file in Directory.GetFiles(Folder, "*.json").Where(f => !f.EndsWith("bundle.json", StringComparison.Ordinal)))
             ZorvekAssetLoader.Register(Path.GetFileNameWithoutExtension(file), new TextAsset(File.ReadAllText(file)));
-        foreach (string line in VoiceLines()) ZorvekAssetLoader.Register(line, AudioClip.Create(line, new float[500], 1, 1000));
+        foreach (string line in Clips("voice").Concat(Clips("tones"))) ZorvekAssetLoader.Register(line, AudioClip.Create(line, new float[500], 1, 1000));
     }
 
     public MenuFixture App { get; }
@@ -57,10 +57,11 @@ internal sealed class LensPlayFixture : IDisposable
 
     public static ZorvekDetectiveTwoLensLevelUI Screen => Level.levelUI!;
 
-    private static IEnumerable<string> VoiceLines()
+    /// <summary>The voice lines or the sounds the game's bundle makes.</summary>
+    private static List<string> Clips(string kind)
     {
         using JsonDocument bundle = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, "bundle.json")));
-        foreach (JsonElement voice in bundle.RootElement.GetProperty("voice").EnumerateArray()) yield return voice.GetProperty("name").GetString()!;
+        return bundle.RootElement.GetProperty(kind).EnumerateArray().Select(c => c.GetProperty("name").GetString()!).ToList();
     }
 
     public void Dispose()
@@ -100,6 +101,7 @@ internal sealed class LensPlayFixture : IDisposable
     /// <summary>Presses a level's button and waits until its search begins.</summary>
     public void StartLevel(int n)
     {
+        if (!LevelButton(n).Interactable) throw new InvalidOperationException($"level {n} is locked");
         LevelButton(n).Press();
         Kit.Kit(1);
         App.Step();
@@ -158,7 +160,7 @@ internal sealed class LensPlayFixture : IDisposable
         Vector2 centre = UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null).Center;
         Aim(DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.X / Zorvek.Engine.Screen.Width, 10),
             DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.Y / Zorvek.Engine.Screen.Height, 10));
-        Until(() => Screen.currentObjInCrosshair == card, $"the crosshair on {item}");
+        Until(() => Screen.currentObjInCrosshair == card, $"the crosshair on {item} at {centre} ({Layer.CameraXValue}, {Layer.CameraYValue}), {Level.crosshair!.Position}, on {Screen.currentObjInCrosshair?.Name}");
         lever = !lever;
         Kit.Lever(lever);
         App.Step();

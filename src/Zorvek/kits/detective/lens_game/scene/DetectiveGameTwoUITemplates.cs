@@ -230,9 +230,10 @@ public static class DetectiveGameTwoUITemplates
         Words(title, "TitleText", 32, new Vector2(0.02f, 0f), new Vector2(0.98f, 1f));
         PopupUi.Rect(body, "LeftInPoint", new Vector2(-0.5f, 0.83f), new Vector2(-0.5f, 0.83f));
         PopupUi.Rect(body, "RightOutPoint", new Vector2(1.5f, 0.83f), new Vector2(1.5f, 0.83f));
-        RectTransform layout = PopupUi.Rect(room, "Layout", new Vector2(0.12f, 0.36f), new Vector2(0.88f, 0.72f));
+        RectTransform layout = PopupUi.Rect(room, "Layout", new Vector2(0.04f, 0.42f), new Vector2(0.84f, 0.66f));
         GridLayoutGroup grid = layout.GameObject.AddComponent<GridLayoutGroup>();
-        (grid.CellSize, grid.Spacing) = (new Vector2(150f, 150f), new Vector2(24f, 24f));
+        // One row, so every card sits at the same turn of the knob.
+        (grid.CellSize, grid.Spacing) = (new Vector2(120f, 120f), new Vector2(16f, 16f));
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         RectTransform cover = PopupUi.Rect(room, "DeductionCover", new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.8f), Paper);
         Group(cover, 0f);
