@@ -107,6 +107,9 @@ public sealed class DetectiveGameTwoDetectionManager : Behaviour
 
     public void ResetInputs() => detectionWrapper?.ResetInputs(false);
 
+    /// <summary>The on-screen kit's dock: shown while a level is played, away over the splash, intro and selector.</summary>
+    public void ShowKitPanel(bool doShow) => detectionWrapper?.detectiveTouchDetection?.Transform.Parent?.GameObject.SetActive(doShow);
+
     public Pattern[] GetPatterns() => detectionWrapper?.GetPatterns() ?? [Pattern.None, Pattern.None, Pattern.None];
 
     /// <summary>Raises the kept lens, card and dials directly, so a level learns the kit's state at once.</summary>

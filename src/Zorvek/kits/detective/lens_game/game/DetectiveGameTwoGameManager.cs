@@ -140,6 +140,7 @@ public sealed class DetectiveGameTwoGameManager : Behaviour
             return;
         }
         IsInSelector = false;
+        Detection?.ShowKitPanel(true);
         Detection?.StartDetection();
         DetectiveTwoAnalytics.analyticsData?.AddNewLevelInfo(levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }

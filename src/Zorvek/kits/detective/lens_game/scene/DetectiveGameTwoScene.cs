@@ -81,6 +81,7 @@ public sealed class DetectiveGameTwoScene : SceneBuilder
         Canvas kitCanvas = SetupArt.Canvas("OnScreenKitCanvas", 30, holder.Transform);
         RectTransform dock = PopupUi.Rect(kitCanvas.Transform, "KitDock", new Vector2(0.2f, 0f), new Vector2(0.8f, 0.3f));
         wrapper.detectiveTouchDetection = DetectiveTouchPanel.Build(dock, view);
+        dock.GameObject.SetActive(false);
         return wrapper;
     }
 }
