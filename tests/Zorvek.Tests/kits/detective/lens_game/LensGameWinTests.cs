@@ -36,6 +36,26 @@ public sealed class LensGameWinTests
     }
 
     [Fact]
+    public void AChildPlayingInGermanReadsTheTitleAndTheClueInGerman()
+    {
+        using var f = new LensPlayFixture();
+        using var german = new Zorvek.Tests.kits.letters.BuiltLanguageData(DetectiveGameTwoGameManager.GameName, "german", DetectiveGameTwoGameManager.KitName);
+        f.OpenSelector();
+        f.LevelButton(1).Press();
+        f.App.Step();
+        f.Until(() => LensPlayFixture.Shows("TitleScreen"), "the level's title");
+        Text title = Helper.FindDeepChild<Text>(Helper.FindDeepChild(LensPlayFixture.UI.levelUI!.Transform, "TitleScreen"), "Title")!;
+        Assert.Equal("Der verschwundene Kuchen", title.Value);
+        f.Until(() => LensPlayFixture.Level.gameStarted, "the search");
+        ZorvekDetectiveTwoLensLevelUI screen = LensPlayFixture.Screen;
+        screen.EnterDeductionRoom(LensPlayFixture.Level.levelData!.DeductionRoom!, () => { });
+        f.Until(() => screen.IsStageReady, "the first clue");
+        Transform body = Helper.FindDeepChild(screen.Transform, "DeductionBody")!;
+        Assert.Equal("Hinweis 1", Helper.FindDeepChild<Text>(body, "ProgressText")!.Value);
+        Assert.Equal("Es ist kein Essen und nicht zum Essen.", Helper.FindDeepChild<Text>(body, "TitleText")!.Value);
+    }
+
+    [Fact]
     public void TheLensesOfALevelAreSentWithWhetherEachWasTheLevelsOwn()
     {
         var record = new DetectiveTwoAnalyticsData(null, "detective", "detective_game_two");

@@ -32,7 +32,7 @@ public sealed class DetectiveGameTwoScene : SceneBuilder
         view.Transform.Position = new Vector3(0f, 0f, -10f);
 
         DetectiveGameTwoDetectionManager detection = root.AddComponent<DetectiveGameTwoDetectionManager>();
-        DetectiveDetectionWrapper wrapper = Wrapper(root.Transform, view);
+        DetectiveDetectionWrapper wrapper = DetectiveInputLayer.Build(root.Transform, view);
         detection.detectionWrapper = wrapper;
         root.AddComponent<DetectiveGameTwoAudioManager>();
         var levels = new GameObject("Levels", root.Transform);
@@ -66,22 +66,5 @@ public sealed class DetectiveGameTwoScene : SceneBuilder
         ui.debugTimeScales = PopupUi.Rect(top, "DebugTimeScale", new Vector2(0.7f, 0.92f), new Vector2(0.88f, 0.96f), PopupUi.Grey).GameObject.AddComponent<Slider>();
         (ui.debugTimeScales.MinValue, ui.debugTimeScales.MaxValue, ui.debugTimeScales.Value) = (0.5f, 4f, 1f);
         ui.debugTimeScales.GameObject.SetActive(false);
-    }
-
-    /// <summary>The input layer with the camera detector and the on-screen kit docked at the bottom.</summary>
-    private static DetectiveDetectionWrapper Wrapper(Transform parent, Camera view)
-    {
-        var holder = new GameObject("DetectiveDetectionWrapper", parent);
-        var cameraObject = new GameObject("DetectiveDetection", holder.Transform);
-        cameraObject.SetActive(false);
-        DetectiveDetection detector = cameraObject.AddComponent<DetectiveDetection>();
-        detector.startOnEnable = false;
-        DetectiveDetectionWrapper wrapper = holder.AddComponent<DetectiveDetectionWrapper>();
-        wrapper.detectiveDetection = detector;
-        Canvas kitCanvas = SetupArt.Canvas("OnScreenKitCanvas", 30, holder.Transform);
-        RectTransform dock = PopupUi.Rect(kitCanvas.Transform, "KitDock", new Vector2(0.2f, 0f), new Vector2(0.8f, 0.3f));
-        wrapper.detectiveTouchDetection = DetectiveTouchPanel.Build(dock, view);
-        dock.GameObject.SetActive(false);
-        return wrapper;
     }
 }

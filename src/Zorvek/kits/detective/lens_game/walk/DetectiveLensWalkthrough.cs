@@ -34,23 +34,7 @@ public sealed class DetectiveLensWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
-        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
-        SetupWalk.ContentSynced(config, "detective");
-        KitSetUpFlags.MarkDone("detective");
-        PrefManager.SetInt("detective_onboard_tutorial_show", 1);
-        login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        SetupWalk.Press("detective_button");
-        yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null && Icon() is not null, "detective kit screen");
-        // The sync above marks the bundles with stand-ins; the game reads its levels from the built bundle instead.
-        if (GameSelection.KitGroup(DetectiveGameTwoGameManager.KitName)?.AllBundles.FirstOrDefault(b => b.AssetBundleName == DetectiveGameTwoGameManager.GameName) is { } game)
-        {
-            game.AssetBundleRef?.Unload(true);
-            game.AssetBundleRef = null;
-            Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(ZorvekSettings.Get(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, ""), c => c.detectiveBundleGroup);
-            SetupWalk.Say(game.IsLoaded ? "levels loaded" : "no levels");
-        }
+        yield return DetectiveWalkStart.ToKitScreen(DetectiveGameTwoGameManager.GameName, "game_2", "levels loaded", "no levels");
         yield return Click(Icon());
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == DetectiveGameTwoGameManager.SceneName && LensPlaceholderGone(), "lens game");
         bool resume = ZorvekSettings.Get(ResumeSettingKey, "") == "on";
@@ -71,7 +55,7 @@ public sealed class DetectiveLensWalkthrough : Behaviour
         bool cardIn = false;
         foreach ((string item, CameraLens lens) in Items)
         {
-            yield return Click(Helper.FindDeepChild(Panel, lens.ToString()));
+            yield return PutOn(lens);
             Vector3 where = Helper.FindDeepChild(Level!.gameVisuals, item)!.Position;
             yield return ClickWorld(where);
             yield return SetupWalk.Until(() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal), item + " under the lens");
@@ -115,10 +99,16 @@ public sealed class DetectiveLensWalkthrough : Behaviour
         Application.Quit();
     }
 
+    /// <summary>The panel's lens buttons turn on and off: a lens still on from before is not pressed off again.</summary>
+    private static IEnumerator PutOn(CameraLens lens)
+    {
+        for (int tries = 0; tries < 3 && DetectiveGameTwoDetectionManager.Instance?.detectionWrapper?.GetCurrentCameraLens() != lens; tries++)
+            yield return Click(Helper.FindDeepChild(Panel, lens.ToString()));
+    }
+
     private static bool LensPlaceholderGone() => DetectiveGameTwoGameManager.Instance is not null;
 
-    private static Transform? Icon() =>
-        FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "game_2" && b.GameObject.ActiveInHierarchy)?.Transform;
+    private static Transform? Icon() => DetectiveWalkStart.Icon("game_2");
 
     private static void NotUnderPanel(Transform? target)
     {
