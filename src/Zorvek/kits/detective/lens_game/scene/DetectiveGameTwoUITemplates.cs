@@ -166,7 +166,7 @@ public static class DetectiveGameTwoUITemplates
         HorizontalLayoutGroup row = notch.GameObject.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (10f, true, true, false, true);
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        ButtonPicture.Back(Key(root, "BackButton", new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.98f), PopupUi.Orange));
+        Button back = ButtonPicture.Back(Key(root, "BackButton", new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.98f), PopupUi.Orange));
         ButtonPicture.Hint(Key(root, "HintButton", new Vector2(0.92f, 0.9f), new Vector2(0.99f, 0.98f), PopupUi.Blue));
         PopupUi.Rect(root, "ScreenCentre", new Vector2(0.5f, 0.55f), new Vector2(0.5f, 0.55f));
         PopupUi.Rect(root, "Title", Vector2.Zero, Vector2.One);
@@ -187,6 +187,8 @@ public static class DetectiveGameTwoUITemplates
         Popup(root);
         Deduction(root);
         GameOver(root);
+        // The way back stays above the deduction room and the level-complete panel.
+        back.Transform.SetAsLastSibling();
         return root.GameObject;
     }
 
