@@ -76,14 +76,20 @@ public sealed class LensGamePlayTests
         Assert.Single(EngineObject.FindObjectsOfType<DetectiveGameTwoLensLevel>());
     }
 
-    [Fact]
-    public void AMissingLevelFileLeavesTheChildInTheSelector()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"levelType\": 7 }")]
+    [InlineData("{ \"levelType\": ")]
+    public void ALevelFileMissingOrOfAnUnknownTypeLeavesTheChildInTheSelector(string? file)
     {
         using var f = new LensPlayFixture();
+        DetectiveTwoPrefManager.MarkLevelCompleted(1);
+        if (file is not null) Zorvek.AssetManagement.ZorvekAssetLoader.Register("Det2LevelHash_3", new Zorvek.Engine.Assets.TextAsset(file));
         f.OpenSelector();
-        LensPlayFixture.UI.LoadLevel(9);
+        LensPlayFixture.UI.LoadLevel(file is null ? 9 : 3);
         f.App.Step(2);
         Assert.Null(LensPlayFixture.Game.levelManager!.currentLevel);
+        Assert.False(LensPlayFixture.Shows("Det2Level_3"));
         Assert.NotNull(LensPlayFixture.UI.lvlSelectorObj);
         f.LevelButton(1).Press();
         f.App.Step();
