@@ -22,7 +22,7 @@ internal sealed class CasePlayFixture : IDisposable
     public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "detective_game_one");
 
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "zorvek-dk-play-" + Guid.NewGuid().ToString("N"));
-    private float rawKnob;
+    private readonly DetectiveKitAim aim = new();
 
     public CasePlayFixture()
     {
@@ -103,19 +103,7 @@ internal sealed class CasePlayFixture : IDisposable
         Until(() => Cases.CurrentRoomView is { isPlayingIntro: false, IsDestroyed: false } && Cases.cameraTrackerView!.GameObject.ActiveSelf && !Cases.IsInterrogationOpen, "a room to search");
 
     /// <summary>Turns the knob step by step until the layer reports the knob at <paramref name="target"/>.</summary>
-    public void KnobTo(float target)
-    {
-        // The layer's knob steps land on cell edges, so a cell may be passed over; the lens frame still covers a spot one cell off.
-        for (int turns = 0; turns < 12 && Math.Abs(Layer.CameraYValue - target) > 0.06f; turns++)
-        {
-            rawKnob += Layer.CameraYValue < target ? 0.25f : -0.25f;
-            if (rawKnob > 0.8f) rawKnob -= 2f;
-            if (rawKnob < -0.8f) rawKnob += 2f;
-            Kit.Knob(rawKnob);
-            App.Step();
-        }
-        Assert.InRange(Layer.CameraYValue, target - 0.11f, target + 0.11f);
-    }
+    public void KnobTo(float target) => aim.KnobTo(Kit, Layer, target, () => App.Step());
 
     /// <summary>The lens frame brought onto a spot and held there until it arrives.</summary>
     public void Aim(float slide, float knob)

@@ -30,7 +30,7 @@ public sealed class DetectiveGameOneScene : SceneBuilder
         data.caseSelectionIds = [1, 2, 3];
         root.AddComponent<CaseManager>();
         DetectiveDetectionManager detection = root.AddComponent<DetectiveDetectionManager>();
-        detection.detectiveDetectionWrapper = Wrapper(root.Transform, uiCam);
+        detection.detectiveDetectionWrapper = DetectiveInputLayer.Build(root.Transform, uiCam);
 
         Canvas canvas = SetupArt.Canvas("DetectiveGameCanvas", 10, root.Transform);
         RectTransform screens = PopupUi.Rect(canvas.Transform, "Screens", Vector2.Zero, Vector2.One, DetectiveGameOneTemplates.Night);
@@ -77,22 +77,5 @@ public sealed class DetectiveGameOneScene : SceneBuilder
         ui.exitCancelButton = ButtonPicture.Dress(ReadableColours.ReadableButton(card, "ExitCancelButton", "", new Vector2(0.58f, 0.07f), new Vector2(0.88f, 0.38f), PopupUi.Blue, 48),
             "det1_button_cancel", "✖", ButtonPicture.PictureChild);
         ui.exitPanelObj = shade.GameObject;
-    }
-
-    /// <summary>The input layer with the camera detector and the on-screen kit, docked at the bottom and hidden on the map.</summary>
-    private static DetectiveDetectionWrapper Wrapper(Transform parent, Camera uiCam)
-    {
-        var holder = new GameObject("DetectiveDetectionWrapper", parent);
-        var cameraObject = new GameObject("DetectiveDetection", holder.Transform);
-        cameraObject.SetActive(false);
-        DetectiveDetection detector = cameraObject.AddComponent<DetectiveDetection>();
-        detector.startOnEnable = false;
-        DetectiveDetectionWrapper wrapper = holder.AddComponent<DetectiveDetectionWrapper>();
-        wrapper.detectiveDetection = detector;
-        Canvas kitCanvas = SetupArt.Canvas("OnScreenKitCanvas", 30, holder.Transform);
-        RectTransform dock = PopupUi.Rect(kitCanvas.Transform, "KitDock", new Vector2(0.2f, 0f), new Vector2(0.8f, 0.3f));
-        wrapper.detectiveTouchDetection = DetectiveTouchPanel.Build(dock, uiCam);
-        dock.GameObject.SetActive(false);
-        return wrapper;
     }
 }

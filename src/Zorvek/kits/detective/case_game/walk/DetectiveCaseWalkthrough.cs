@@ -33,24 +33,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
-        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
-        SetupWalk.ContentSynced(config, "detective");
-        // The kit's set-up was done before: the kit screen opens at once.
-        KitSetUpFlags.MarkDone("detective");
-        PrefManager.SetInt("detective_onboard_tutorial_show", 1);
-        login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        SetupWalk.Press("detective_button");
-        yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null && Icon() is not null, "detective kit screen");
-        // The sync above marks the bundles with stand-ins; the case game reads its cases from the built bundle instead.
-        if (GameSelection.KitGroup(DetectiveGameManager.KitName)?.AllBundles.FirstOrDefault(b => b.AssetBundleName == DetectiveGameManager.GameName) is { } game)
-        {
-            game.AssetBundleRef?.Unload(true);
-            game.AssetBundleRef = null;
-            Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(ZorvekSettings.Get(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, ""), c => c.detectiveBundleGroup);
-            SetupWalk.Say(game.IsLoaded ? "cases loaded" : "no cases");
-        }
+        yield return DetectiveWalkStart.ToKitScreen(DetectiveGameManager.GameName, "game_1", "cases loaded", "no cases");
         yield return Click(Icon());
         yield return SetupWalk.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "case map");
         SetupWalk.Shot("case-map");
@@ -72,8 +55,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         Application.Quit();
     }
 
-    private static Transform? Icon() =>
-        FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "game_1" && b.GameObject.ActiveInHierarchy)?.Transform;
+    private static Transform? Icon() => DetectiveWalkStart.Icon("game_1");
 
     private IEnumerator Room(int n, (CameraLens Lens, string Room, string Spot, int Card, int[] RuledOut) step)
     {

@@ -1,0 +1,38 @@
+using System.Collections;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Detective.Common;
+
+/// <summary>
+/// The first stops of a detective game's window walk: from the app's main scene to the detective kit screen with
+/// the game's icon shown, the game's bundle read from the built content.
+/// </summary>
+public static class DetectiveWalkStart
+{
+    public const string Kit = "detective";
+
+    public static IEnumerator ToKitScreen(string gameName, string iconName, string loadedLine, string missingLine)
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.ContentSynced(config, Kit);
+        // The kit's set-up was done before: the kit screen opens at once.
+        KitSetUpFlags.MarkDone(Kit);
+        PrefManager.SetInt("detective_onboard_tutorial_show", 1);
+        login.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        SetupWalk.Press("detective_button");
+        yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null && Icon(iconName) is not null, "detective kit screen");
+        // The sync above marks the bundles with stand-ins; the game reads its data from the built bundle instead.
+        if (GameSelection.KitGroup(Kit)?.AllBundles.FirstOrDefault(b => b.AssetBundleName == gameName) is { } game)
+        {
+            game.AssetBundleRef?.Unload(true);
+            game.AssetBundleRef = null;
+            Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(ZorvekSettings.Get(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, ""), c => c.detectiveBundleGroup);
+            SetupWalk.Say(game.IsLoaded ? loadedLine : missingLine);
+        }
+    }
+
+    public static Transform? Icon(string name) =>
+        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy)?.Transform;
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+using Zorvek.Detective.Common;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Detective.GameTwo;
+
+/// <summary>
+/// Wins the lens game's first level through the window as a tester does, from the detective kit screen's icon:
+/// each item found with the panel's lens and a click where it hides (a click off the on-screen kit moves the lens
+/// there), captured with a card and the shutter, then the deduction room's cards struck with a click and the lever;
+/// then home. With <see cref="ResumeSettingKey"/> on it only reports the open levels and the intro's skip button,
+/// for a second start of the app. A driver outside the app does the clicks ("walk: click x,y"); "walk: ..." at each stop.
+/// </summary>
+public sealed class DetectiveLensWalkthrough : Behaviour
+{
+    public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
+    private const float ClickSeconds = 0.8f;
+
+    // Level 1's items with their lens, and the cards struck per clue, as its stored solution has them.
+    private static readonly (string Item, CameraLens Lens)[] Items =
+    [
+        ("Footprint", CameraLens.WhiteLight), ("Cookie", CameraLens.Zoom), ("Spoon", CameraLens.X_Ray),
+        ("Glove", CameraLens.BlackLight), ("Feather", CameraLens.Zoom), ("Key", CameraLens.X_Ray),
+    ];
+    private static readonly string[][] Strikes = [["det2_l1_cookie", "det2_l1_spoon"], ["det2_l1_key", "det2_l1_feather"], ["det2_l1_footprint"]];
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static Transform? Panel => DetectiveGameTwoDetectionManager.Instance?.detectionWrapper?.detectiveTouchDetection?.Transform;
+
+    private static DetectiveGameTwoLensLevel? Level => DetectiveGameTwoGameManager.Instance?.levelManager?.currentLevel as DetectiveGameTwoLensLevel;
+
+    private static DetectiveGameTwoUIManager? UI => DetectiveGameTwoUIManager.Instance;
+
+    private IEnumerator Walk()
+    {
+        yield return DetectiveWalkStart.ToKitScreen(DetectiveGameTwoGameManager.GameName, "game_2", "levels loaded", "no levels");
+        yield return Click(Icon());
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == DetectiveGameTwoGameManager.SceneName && LensPlaceholderGone(), "lens game");
+        bool resume = ZorvekSettings.Get(ResumeSettingKey, "") == "on";
+        yield return SetupWalk.Until(() => UI?.skipIntroButton?.GameObject.ActiveSelf == true || DetectiveGameTwoGameManager.Instance?.introActive == true, "intro");
+        if (resume) SetupWalk.Say(UI?.skipIntroButton?.GameObject.ActiveSelf == true ? "skip offered" : "no skip");
+        yield return SetupWalk.Until(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true }, "selector");
+        SetupWalk.Shot("lens-selector");
+        if (resume)
+        {
+            IEnumerable<int> open = Enumerable.Range(1, 3).Where(n => Helper.FindDeepChild<Button>(UI?.lvlSelectorObj?.Transform, $"Level{n}Bttn") is { Interactable: true });
+            SetupWalk.Say("levels open " + string.Join(",", open));
+            Application.Quit();
+            yield break;
+        }
+        yield return Click(Helper.FindDeepChild(UI?.lvlSelectorObj?.Transform, "Level1Bttn"));
+        yield return SetupWalk.Until(() => Level is { gameStarted: true } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "search");
+        SetupWalk.Shot("lens-search");
+        bool cardIn = false;
+        foreach ((string item, CameraLens lens) in Items)
+        {
+            yield return PutOn(lens);
+            Vector3 where = Helper.FindDeepChild(Level!.gameVisuals, item)!.Position;
+            yield return ClickWorld(where);
+            yield return SetupWalk.Until(() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal), item + " under the lens");
+            if (!cardIn)
+            {
+                yield return Click(Helper.FindDeepChild(Panel, "Cards"));
+                yield return SetupWalk.Until(() => GameObject.Find("Item 1: 1") is { ActiveInHierarchy: true }, "card list open");
+                yield return Click(GameObject.Find("Item 1: 1")?.Transform);
+                cardIn = true;
+                yield return ClickWorld(where);
+                yield return SetupWalk.Until(() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal), item + " under the lens again", true);
+            }
+            int left = Level!.hiddenObjects.Count;
+            yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
+            yield return SetupWalk.Until(() => Level?.hiddenObjects.Count < left && (Level.hiddenObjects.Count == 0 || DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true), item + " found");
+        }
+        yield return SetupWalk.Until(() => Level?.levelUI is { IsStageReady: true }, "deduction room");
+        SetupWalk.Shot("lens-deduction");
+        ZorvekDetectiveTwoLensLevelUI screen = Level!.levelUI!;
+        foreach (string[] stage in Strikes)
+        {
+            yield return SetupWalk.Until(() => screen.IsStageReady, "clue", true);
+            foreach (string name in stage)
+            {
+                GameObject card = screen.deductionObjs.First(c => c.Name == ZorvekDetectiveTwoLensLevelUI.CardPrefix + name);
+                NotUnderPanel(card.Transform);
+                yield return Click(card.Transform);
+                yield return SetupWalk.Until(() => screen.currentObjInCrosshair == card, "card pointed at", true);
+                yield return Click(Helper.FindDeepChild(Panel, "Lever"));
+                yield return SetupWalk.Until(() => card.GetComponent<EliminationCard>()?.IsStruck == true, "card struck", true);
+            }
+            yield return Click(screen.doneButton?.Transform);
+        }
+        yield return SetupWalk.Until(() => Helper.FindDeepChild(screen.Transform, "NextButton") is { GameObject.ActiveInHierarchy: true }, "level won");
+        SetupWalk.Shot("lens-won");
+        yield return Click(Helper.FindDeepChild(screen.Transform, "NextButton"));
+        yield return SetupWalk.Until(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true } && UI?.lvlSelectorObj is not null, "selector again");
+        yield return Click(Helper.FindDeepChild(UI!.lvlSelectorObj!.Transform, "HomeButton"));
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>The panel's lens buttons turn on and off: a lens still on from before is not pressed off again.</summary>
+    private static IEnumerator PutOn(CameraLens lens)
+    {
+        for (int tries = 0; tries < 3 && DetectiveGameTwoDetectionManager.Instance?.detectionWrapper?.GetCurrentCameraLens() != lens; tries++)
+            yield return Click(Helper.FindDeepChild(Panel, lens.ToString()));
+    }
+
+    private static bool LensPlaceholderGone() => DetectiveGameTwoGameManager.Instance is not null;
+
+    private static Transform? Icon() => DetectiveWalkStart.Icon("game_2");
+
+    private static void NotUnderPanel(Transform? target)
+    {
+        if (target is not RectTransform shown || Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel) return;
+        if (UIConvert.ScreenRect(shown, null).Overlaps(UIConvert.ScreenRect(panel, null))) SetupWalk.Say("the panel covers " + shown.Name);
+    }
+
+    private static IEnumerator Click(Transform? target)
+    {
+        if (target is null) SetupWalk.Say("nothing to click");
+        else SetupWalk.Click(target);
+        yield return new WaitForSeconds(ClickSeconds);
+    }
+
+    /// <summary>A click where a thing of the level's world shows on screen.</summary>
+    private static IEnumerator ClickWorld(Vector3 world)
+    {
+        Vector3 screen = UI?.ConvertToScreenPosUsingUICamera(world) ?? world;
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)screen.X},{(int)(Screen.Height - screen.Y)}"));
+        yield return new WaitForSeconds(ClickSeconds);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The lens game's first level won in the window with the real mouse on the on-screen kit, from the kit screen's
+/// icon to the level-complete panel and home; the next start of the app offers the intro's skip button and opens
+/// every level.
+/// </summary>
+[TakesAbout(200)]
+public sealed class DetectiveLensWindowTests
+{
+    [Fact]
+    public void TheFirstLevelIsWonWithTheMouseAndTheNextStartOpensEveryLevel()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("detective-lens");
+        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        string[] item(string name) => [$"walk: {name} under the lens", $"walk: {name} found"];
+        string[] walk = MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 40000);
+        Assert.Equal(
+            ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: lens game", "walk: intro", "walk: selector", "walk: search",
+             .. item("Footprint")[..1], "walk: card list open", .. item("Footprint")[1..], .. item("Cookie"), .. item("Spoon"), .. item("Glove"), .. item("Feather"), .. item("Key"),
+             "walk: deduction room", "walk: level won", "walk: selector again", "walk: detective kit screen again", "walk: done"],
+            walk);
+
+        environment["ZORVEK_WALK_RESUME"] = "on";
+        Assert.Equal(["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: lens game", "walk: intro", "walk: skip offered", "walk: selector", "walk: levels open 1,2,3"],
+            MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 30000));
+    }
+}

@@ -1,0 +1,281 @@
+using Zorvek.Common;
+using Zorvek.Detective;
+using Zorvek.Detective.GameTwo;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.detective.lens_game;
+
+/// <summary>The lens game played headless on a scripted kit: its flow, the lens effect, the search and the deduction room.</summary>
+[Collection("Headless")]
+public sealed class LensGamePlayTests
+{
+    [Fact]
+    public void TheIntroOffersItsSkipButtonOnlyAfterItEndedOnce()
+    {
+        using var f = new LensPlayFixture();
+        SceneManager.LoadScene(DetectiveGameTwoGameManager.SceneName);
+        f.App.Step();
+        f.Until(() => LensPlayFixture.Shows(DetectiveGameTwoGameManager.REF_SPALSH), "the splash");
+        Assert.Equal(1, f.Heard(DetectiveGameTwoGameManager.VO_SPLASH));
+        f.Until(() => LensPlayFixture.Shows(DetectiveGameTwoGameManager.REF_INTRO), "the intro");
+        Assert.False(LensPlayFixture.UI.skipIntroButton!.GameObject.ActiveSelf);
+        f.WaitForSelector();
+        Assert.True(DetectiveTwoPrefManager.CanSkipIntro());
+        Assert.Equal(4, Enumerable.Range(1, 4).Count(n => f.Heard($"zdet2_intro{n}") == 1));
+
+        Helper.FindDeepChild<Button>(LensPlayFixture.UI.lvlSelectorObj!.Transform, "HomeButton")!.Press();
+        f.App.Step(3);
+        SceneManager.LoadScene(DetectiveGameTwoGameManager.SceneName);
+        f.App.Step();
+        f.Until(() => LensPlayFixture.Shows(DetectiveGameTwoGameManager.REF_INTRO), "the intro again");
+        Assert.True(LensPlayFixture.UI.skipIntroButton!.GameObject.ActiveSelf);
+        LensPlayFixture.UI.skipIntroButton.Press();
+        f.WaitForSelector();
+        Assert.False(LensPlayFixture.Shows(DetectiveGameTwoGameManager.REF_INTRO));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    public void LevelsTwoAndThreeStayLockedUntilAnyLevelIsWon(int completed, bool locked)
+    {
+        using var f = new LensPlayFixture();
+        DetectiveTwoPrefManager.MarkLevelCompleted(completed);
+        f.OpenSelector();
+        Assert.True(f.LevelButton(1).Interactable);
+        foreach (int n in new[] { 2, 3 })
+        {
+            Assert.Equal(!locked, f.LevelButton(n).Interactable);
+            Assert.Equal(locked, Helper.FindDeepChild(f.LevelButton(n).Transform, DetectiveGameTwoUIManager.LockedChild)!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void ProgressOnlyGrowsAndBelongsToTheChildWhoWonIt()
+    {
+        using var f = new LensPlayFixture();
+        DetectiveTwoPrefManager.MarkLevelCompleted(2);
+        DetectiveTwoPrefManager.MarkLevelCompleted(1);
+        Assert.Equal(2, DetectiveTwoPrefManager.LastPlayedLevel());
+        string key = PrefManager.GetProfileBasedKey(DetectiveTwoPrefManager.LVL_KEY, "another-child", "detective", "detective_game_two");
+        Assert.False(Zorvek.Engine.Storage.PlayerPrefs.HasKey(key));
+    }
+
+    [Fact]
+    public void TwoQuickTapsStartOnlyTheFirstLevel()
+    {
+        using var f = new LensPlayFixture();
+        DetectiveTwoPrefManager.MarkLevelCompleted(1);
+        f.OpenSelector();
+        Button first = f.LevelButton(1), second = f.LevelButton(2);
+        first.Press();
+        second.Press();
+        f.App.Step(2);
+        Assert.Equal(1, LensPlayFixture.Game.levelManager!.CurrLevelNumber);
+        Assert.Single(EngineObject.FindObjectsOfType<DetectiveGameTwoLensLevel>());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"levelType\": 7 }")]
+    [InlineData("{ \"levelType\": ")]
+    public void ALevelFileMissingOrOfAnUnknownTypeLeavesTheChildInTheSelector(string? file)
+    {
+        using var f = new LensPlayFixture();
+        DetectiveTwoPrefManager.MarkLevelCompleted(1);
+        if (file is not null) Zorvek.AssetManagement.ZorvekAssetLoader.Register("Det2LevelHash_3", new Zorvek.Engine.Assets.TextAsset(file));
+        f.OpenSelector();
+        LensPlayFixture.UI.LoadLevel(file is null ? 9 : 3);
+        f.App.Step(2);
+        Assert.Null(LensPlayFixture.Game.levelManager!.currentLevel);
+        Assert.False(LensPlayFixture.Shows("Det2Level_3"));
+        Assert.NotNull(LensPlayFixture.UI.lvlSelectorObj);
+        f.LevelButton(1).Press();
+        f.App.Step();
+        Assert.Equal(1, LensPlayFixture.Game.levelManager.CurrLevelNumber);
+    }
+
+    [Fact]
+    public void EachLensShowsItsOwnItemsInsideTheLensOnly()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        DetectiveGameTwoLensLevel level = LensPlayFixture.Level;
+        GameObject footprint = level.flashlightObjects.Single(o => o.Name == "Footprint");
+
+        f.Kit.Lens(CameraLens.WhiteLight);
+        f.App.Step();
+        Assert.False(footprint.ActiveSelf);
+        Transform copy = Helper.FindDeepChild(level.gameVisualsDupe!.Transform, "Footprint_Dupe")!;
+        Assert.True(copy.GameObject.ActiveInHierarchy);
+        Assert.True(copy.GameObject.GetComponent<Collider2D>()!.Enabled);
+        Assert.Equal(LayerMask.NameToLayer("PlayerInteractable"), copy.GameObject.Layer);
+        Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, copy.GameObject.GetComponent<SpriteRenderer>()!.MaskInteraction);
+        Assert.NotNull(level.blackOverlay);
+
+        f.Kit.Lens(CameraLens.X_Ray);
+        f.App.Step();
+        int sounds = f.Heard(DetectiveGameTwoLevel.LensActivatedSound);
+        f.Kit.Lens(CameraLens.X_Ray);
+        f.App.Step();
+        Assert.Equal(sounds, f.Heard(DetectiveGameTwoLevel.LensActivatedSound));
+        Assert.Equal(DetectiveGameTwoLevel.XRayLensName, level.currLens!.Name);
+        Assert.Null(level.blackOverlay);
+
+        f.Kit.Lens(CameraLens.None);
+        f.App.Step();
+        Assert.Null(level.currLens);
+        Assert.Null(level.gameVisualsDupe);
+        Assert.All(level.xrayObjects, o => Assert.False(o.ActiveSelf));
+        Assert.All(level.zoomObjects, o => Assert.True(o.ActiveSelf));
+        Assert.Equal(sounds + 1, f.Heard(DetectiveGameTwoLevel.LensActivatedSound));
+    }
+
+    [Fact]
+    public void TheSlideLostKeepsTheCrosshairAndTheKnobMovesItOnlyUpAndDown()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        DetectiveGameTwoLensLevel level = LensPlayFixture.Level;
+        f.App.Step(30);
+        Vector3 before = level.crosshair!.Position;
+        level.OnCameraDetected(-1f);
+        f.App.Step(30);
+        Assert.Equal(before, level.crosshair.Position);
+        level.OnKnobUpdate(0.85f);
+        f.App.Step(30);
+        Assert.Equal(before.X, level.crosshair.Position.X, 3);
+        Assert.True(level.crosshair.Position.Y > before.Y + 1f);
+    }
+
+    [Fact]
+    public void AWrongLensIsRemindedAfterFiveSecondsThenEveryTenUntilTheRightOne()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        f.Kit.Lens(CameraLens.Zoom);
+        f.App.Step();
+        f.App.RunFor(4.8f);
+        Assert.Equal(0, f.Heard("zdet2_wronglens"));
+        f.App.RunFor(0.4f);
+        Assert.Equal(1, f.Heard("zdet2_wronglens"));
+        f.App.RunFor(9.6f);
+        Assert.Equal(1, f.Heard("zdet2_wronglens"));
+        f.App.RunFor(0.6f);
+        Assert.Equal(2, f.Heard("zdet2_wronglens"));
+        f.Kit.Lens(CameraLens.WhiteLight);
+        f.App.Step();
+        f.App.RunFor(16f);
+        Assert.Equal(2, f.Heard("zdet2_wronglens"));
+    }
+
+    [Fact]
+    public void TheShutterWithoutACardAsksForOneUntilACardGoesIn()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        f.Kit.Lens(CameraLens.WhiteLight);
+        f.App.Step();
+        f.Kit.Shutter(true);
+        f.App.Step(2);
+        Assert.True(LensPlayFixture.Screen.IsNoClueCardErrorShown);
+        Assert.Equal(1, f.Heard("zdet2_cardinsert"));
+        f.Kit.Card(Card.Card03);
+        f.App.Step();
+        Assert.False(LensPlayFixture.Screen.IsNoClueCardErrorShown);
+        Assert.False(LensPlayFixture.Level.clueCardNotifier);
+    }
+
+    [Fact]
+    public void TheZoomGrowsTheItemUnderItAndGivesItsSizeBackWhenItLeaves()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        LensPlayFixture.ItemStep cookie = LensPlayFixture.SolutionOf(1).items.Single(i => i.item == "Cookie");
+        GameObject item = LensPlayFixture.Level.zoomObjects.Single(o => o.Name == "Cookie");
+        float size = item.Transform.GetChild(0).LocalScale.X;
+        f.AimAt(cookie);
+        Assert.Equal(size * DetectiveGameTwoLensLevel.ZoomGrowth, item.Transform.GetChild(0).LocalScale.X, 3);
+        f.Aim(0.95f, cookie.knob);
+        f.Until(() => LensPlayFixture.Level.captureObj is null, "the cookie out of the lens");
+        Assert.Equal(size, item.Transform.GetChild(0).LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void AfterTheLastCaptureHintsAndTheShutterCannotStopTheWayToTheDeductionRoom()
+    {
+        using var f = new LensPlayFixture();
+        DetectiveTwoPrefManager.MarkLevelCompleted(1);
+        f.OpenSelector();
+        f.StartLevel(2);
+        LensPlayFixture.ItemStep[] items = LensPlayFixture.SolutionOf(2).items;
+        foreach (LensPlayFixture.ItemStep step in items[..^1]) f.Capture(step);
+        f.AimAt(items[^1]);
+        f.Kit.Card(items[^1].Card);
+        f.Kit.Shutter(true);
+        f.App.Step();
+        f.Until(() => LensPlayFixture.Screen.IsSpeaking && f.Heard("zdet2_transition") == 1, "the transition speech");
+        LensPlayFixture.Level.OnClickHint();
+        LensPlayFixture.Level.OnShutterPress(true);
+        f.Until(() => LensPlayFixture.Screen.inDeductionRoom, "the deduction room");
+        Assert.Null(LensPlayFixture.Level.currLens);
+        Assert.Null(LensPlayFixture.Level.gameVisualsDupe);
+    }
+
+    [Fact]
+    public void TheLastCardCannotBeStruckAndAWrongVerdictRetriesWithEveryItem()
+    {
+        using var f = new LensPlayFixture();
+        DetectiveTwoPrefManager.MarkLevelCompleted(1);
+        f.OpenSelector();
+        f.StartLevel(2);
+        LensPlayFixture.Solution solution = LensPlayFixture.SolutionOf(2);
+        foreach (LensPlayFixture.ItemStep step in solution.items) f.Capture(step);
+        ZorvekDetectiveTwoLensLevelUI screen = LensPlayFixture.Screen;
+        bool lever = false;
+        f.Strike("det2_l2_hat", ref lever);
+        Assert.True(f.CardOf("det2_l2_hat").GetComponent<EliminationCard>()!.IsStruck);
+        f.Strike("det2_l2_hat", ref lever);
+        Assert.False(f.CardOf("det2_l2_hat").GetComponent<EliminationCard>()!.IsStruck);
+        f.Strike("det2_l2_hat", ref lever);
+        f.Strike("det2_l2_scarf", ref lever);
+        screen.doneButton!.Press();
+        f.App.Step();
+        f.Until(() => screen.currDeductionStage == 1 && screen.IsStageReady, "the second clue");
+        Assert.Equal(0.5f, f.CardOf("det2_l2_hat").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(f.CardOf("det2_l2_hat").GetComponent<EliminationCard>()!.isLocked);
+        foreach (string item in new[] { "det2_l2_paint", "det2_l2_umbrella" }) f.Strike(item, ref lever);
+        int blocked = f.Heard("zdet2_elim_all");
+        f.Strike("det2_l2_coin", ref lever);
+        Assert.Equal(blocked + 1, f.Heard("zdet2_elim_all"));
+        Assert.False(f.CardOf("det2_l2_coin").GetComponent<EliminationCard>()!.IsStruck);
+        screen.doneButton.Press();
+        f.Until(() => f.Heard("zdet2_outro_bad") == 1, "the wrong outro");
+        Assert.False(screen.correctElimination);
+        Assert.Equal(1, DetectiveTwoPrefManager.LastPlayedLevel());
+        Button retry = Helper.FindDeepChild<Button>(screen.Transform, "RetryButton")!;
+        f.Until(() => retry.GameObject.ActiveInHierarchy, "the retry button");
+        retry.Press();
+        f.Until(() => screen.IsStageReady && screen.currDeductionStage == 0, "the deduction again");
+        Assert.Equal(5, screen.deductionObjs.Count(c => !c.IsDestroyed));
+        Assert.Equal(5, screen.deductionRoomData!.AllItemsForDeduction.Count);
+    }
+
+    [Fact]
+    public void ALevelWhoseItemsAreAllMissingGoesStraightToItsDeductionRoom()
+    {
+        using var f = new LensPlayFixture();
+        string text = File.ReadAllText(Path.Combine(LensPlayFixture.Folder, "Det2LevelHash_1.json")).Replace("\"ObjectNameInScene\": \"", "\"ObjectNameInScene\": \"Gone", StringComparison.Ordinal);
+        Zorvek.AssetManagement.ZorvekAssetLoader.Register("Det2LevelHash_1", new Zorvek.Engine.Assets.TextAsset(text));
+        f.OpenSelector();
+        f.LevelButton(1).Press();
+        f.App.Step();
+        f.Until(() => LensPlayFixture.Game.levelManager!.currentLevel is DetectiveGameTwoLensLevel { levelUI.inDeductionRoom: true }, "the deduction room");
+    }
+}
