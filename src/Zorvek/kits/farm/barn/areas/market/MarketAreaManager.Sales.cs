@@ -15,7 +15,7 @@ public sealed partial class MarketAreaManager
 
     private static readonly (string Text, string Voice)[] Praise =
     [
-        ("Wonderful!", "farm_ftt_wonderful"), ("Good Job!", "farm_ftt_good_job"), ("Great!", "farm_ftt_great"), ("Marvelous!", "farm_ftt_marvelous"),
+        ("Wonderful!", "farm_ftt_wonderful"), ("Good job!", "farm_ftt_good_job"), ("Great!", "farm_ftt_great"), ("Marvelous!", "farm_ftt_marvelous"),
     ];
 
     /// <summary>The storm's damage shows in the sales scene from engine day 2 to 6.</summary>

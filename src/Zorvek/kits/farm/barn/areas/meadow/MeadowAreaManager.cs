@@ -196,7 +196,7 @@ public sealed class MeadowAreaManager : AreaManager
         yield return new WaitForSeconds(AnimHelper.PlayAnimations(skeleton, ["anim_02"], false));
         bool good = Random.Shared.Next(2) == 0;
         FarmAudioManager.Instance?.PlayVO(good ? "farm_ftt_good_job" : "farm_ftt_great", true);
-        string praise = good ? "Good Job!" : "Great!";
+        string praise = good ? "Good job!" : "Great!";
         if (charm is not null && Helper.FindDeepChild<TextLineRenderer>(charm.Transform, "Text") is { } text) text.Text = LanguageManager.GetTextValue(praise, praise);
         AnimHelper.PlayAnimations(skeleton, ["anim_02_loop"], true);
         yield return new WaitForSeconds(3f);
