@@ -98,10 +98,8 @@ public static class AreaTemplates
             box.Transform.LocalPosition = new Vector3(x, 1.12f, 0f);
             Sized(box.Transform, "Box", "box_empty", Vector3.Zero, new Vector2(0.22f, 0.22f), CloseUpOrder + 1);
         }
-        var customer = new GameObject("Customer", scene.Transform);
-        Skinned(SheepTemplates.Figure("Figure", customer.Transform, "zorvek-farm-customer", [("idle", 1f), ("anim_01", 1f)], 0.4f, CloseUpOrder + 2), CustomerSkins);
-        var manager = new GameObject("Manager", scene.Transform);
-        SheepTemplates.Figure("Figure", manager.Transform, "zorvek-farm-wendle", [("idle", 1f), ("anim_01", 1f)], 0.35f, CloseUpOrder);
+        Skinned(SheepTemplates.Figure("SalesCustomer", scene.Transform, "zorvek-farm-customer", [("idle", 1f), ("anim_01", 1f)], 0.4f, CloseUpOrder + 2), CustomerSkins).Name = "Customer";
+        SheepTemplates.Figure("SalesManager", scene.Transform, "zorvek-farm-wendle", [("idle", 1f), ("anim_01", 0.6f)], 0.35f, CloseUpOrder).Name = "Manager";
         return scene;
     }
 
@@ -109,8 +107,8 @@ public static class AreaTemplates
     private static GameObject EveningDrive(Transform? parent)
     {
         var drive = new GameObject(MeadowAreaManager.EveningDriveTemplate, parent);
-        Skinned(SheepTemplates.Figure("Tractor", drive.Transform, "zorvek-farm-tractor", [("anim_01", 1f), ("anim_02_loop_failure", 1f)], 0.8f, CloseUpOrder), Skins);
-        drive.Transform.Find("Tractor")!.LocalPosition = new Vector3(-0.5f, -0.3f, 0f);
+        Skinned(SheepTemplates.Figure("EveningDriveTractor", drive.Transform, "zorvek-farm-tractor", [("anim_01", 1f), ("anim_02_loop_failure", 1f)], 0.8f, CloseUpOrder), Skins);
+        drive.Transform.Find("EveningDriveTractor")!.LocalPosition = new Vector3(-0.5f, -0.3f, 0f);
         new GameObject("Reward", drive.Transform).Transform.LocalPosition = new Vector3(0.5f, -0.2f, 0f);
         new GameObject("name_loc", drive.Transform).Transform.LocalPosition = new Vector3(0.5f, 0.5f, 0f);
         new GameObject("CharmLocator", drive.Transform).Transform.LocalPosition = new Vector3(-0.5f, 0.6f, 0f);

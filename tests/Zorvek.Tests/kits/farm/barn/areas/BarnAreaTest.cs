@@ -21,6 +21,10 @@ public abstract class BarnAreaTest : BarnSceneTest
         ProfileManager.RegisteredEmailID = "parent@example.org";
         host.LoadScene(FarmGameScene.SceneName);
         Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true } && Handler.detecting, 30f));
+        // The scenes as shipped, so each filling, walk and drive lasts as long as its steps.
+        InteractionController.instance!.tableSource =
+            () => File.ReadAllText(Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", "tindlewick", "InteractionHash.json"));
+        InteractionController.instance.Initialize();
     }
 
     protected T Area<T>(FlagType flag) where T : AreaManager => (T)Handler.areas[flag];

@@ -14,7 +14,7 @@ public sealed class Customer : Behaviour
     public static readonly Color OpenRowColour = new(144f / 255f, 144f / 255f, 144f / 255f, 79f / 255f);
     public const string OpenTextHtml = "#6C6C6C", ClosedRowHtml = "#A6CD41";
     /// <summary>Where the bubble sits over the character at the market and over the sales scene's customer.</summary>
-    public static readonly Vector3 MarketBubblePosition = new(0f, 0.55f, 0f), SaleBubblePosition = new(0f, 0.42f, 0f);
+    public static readonly Vector3 MarketBubblePosition = new(0f, 0.32f, 0f), SaleBubblePosition = new(0f, 0.3f, 0f);
 
     public bool dummy = true;
     public bool empty = true;
@@ -155,6 +155,8 @@ public sealed class Customer : Behaviour
         orders = new List<Order>();
         ordersDict.Clear();
         empty = true;
+        // An empty place earns nothing, so it keeps no share of the reward from its last customer.
+        heartsPerQuantity = 0;
     }
 
     public void DeIntializeCustomer()
@@ -174,9 +176,9 @@ public sealed class Customer : Behaviour
     private void PlaceBubble(Transform parent, Vector3 at)
     {
         if (orderUI is null) return;
-        orderUI.Transform.SetParent(parent, false);
-        orderUI.Transform.LocalPosition = at;
-        orderUI.Transform.LocalScale = Vector3.One;
+        // The bubble keeps its own size whatever the scale of the figure it stands over.
+        orderUI.Transform.SetParent(parent, true);
+        orderUI.Transform.Position = parent.Position + at;
     }
 
     public bool InStock(InventoryProduct productType) =>
