@@ -10,7 +10,6 @@ namespace VevaVaruz;
 public sealed class Customer : Behaviour
 {
     public const string OrderSpritePrefix = "zorvek-farm-order-";
-    public const string ProductTextPrefix = "farm_product_";
     public static readonly Color OpenRowColour = new(144f / 255f, 144f / 255f, 144f / 255f, 79f / 255f);
     public const string OpenTextHtml = "#6C6C6C", ClosedRowHtml = "#A6CD41";
     /// <summary>Where the bubble sits over the character at the market and over the sales scene's customer.</summary>
@@ -35,6 +34,13 @@ public sealed class Customer : Behaviour
         orderListGOs.Clear();
         if (orderUI is not null) orderListGOs.AddRange(orderUI.Transform.Children);
     }
+
+    /// <summary>A product's name in English, which is also its key in the text table.</summary>
+    public static string ProductName(InventoryProduct product) => product switch
+    {
+        InventoryProduct.LILLY => "Lily",
+        _ => product.ToString()[..1] + product.ToString()[1..].ToLowerInvariant(),
+    };
 
     public static string SkinName(CustomerType type) => "Character " + ((int)type + 1);
 
@@ -85,8 +91,8 @@ public sealed class Customer : Behaviour
             string product = order.Item.ToString();
             if (row.Find("ProductImage")?.GameObject.GetComponent<SpriteRenderer>() is { } picture)
                 picture.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(OrderSpritePrefix + product.ToLowerInvariant());
-            string nameKey = ProductTextPrefix + product.ToLowerInvariant();
-            SetText(row.Find("OrderName"), LanguageManager.GetTextValue(nameKey, product));
+            string name = ProductName(order.Item);
+            SetText(row.Find("OrderName"), LanguageManager.GetTextValue(name, name));
             SetText(row.Find("Quantity"), order.Quantity.ToString(System.Globalization.CultureInfo.InvariantCulture));
             ordersDict[order.Item] = row;
             total += order.Quantity;
