@@ -10,7 +10,7 @@ namespace VevaVaruz;
 public static class AreaTemplates
 {
     public const int CloseUpOrder = 11;
-    public const float RowHeight = 0.14f, RowWidth = 0.56f, BoxSpacing = 0.32f;
+    public const float RowHeight = 0.13f, RowWidth = 0.48f, BoxSpacing = 0.26f;
     public const int MaxOrders = 3, DriveRewardDays = 28;
     private static readonly string[] Skins = ["Normal", "Ruined"];
     private static readonly string[] CustomerSkins = ["Character 1", "Character 2", "Character 3"];
@@ -59,9 +59,9 @@ public static class AreaTemplates
                 var row = new GameObject("Order" + (i + 1), list.Transform);
                 row.Transform.LocalPosition = new Vector3(0f, (count - 1 - i) * RowHeight, 0f);
                 Sized(row.Transform, "OrderBg", "zorvek-farm-order-row", Vector3.Zero, new Vector2(RowWidth, RowHeight * 0.92f), 13);
-                Sized(row.Transform, "ProductImage", "zorvek-farm-order-milk", new Vector3(-0.2f, 0f, 0f), new Vector2(0.11f, 0.11f), 14);
-                Label(row.Transform, "OrderName", new Vector3(-0.13f, -0.03f, 0f), 0.065f, 0f);
-                Label(row.Transform, "Quantity", new Vector3(0.24f, -0.035f, 0f), 0.08f, 0.5f);
+                Sized(row.Transform, "ProductImage", "zorvek-farm-order-milk", new Vector3(-0.18f, 0f, 0f), new Vector2(0.1f, 0.1f), 14);
+                Label(row.Transform, "OrderName", new Vector3(-0.12f, -0.03f, 0f), 0.06f, 0f);
+                Label(row.Transform, "Quantity", new Vector3(0.2f, -0.035f, 0f), 0.075f, 0.5f);
             }
             list.SetActive(false);
         }
@@ -88,7 +88,7 @@ public static class AreaTemplates
     private static GameObject SalesScene(string name, Transform? parent)
     {
         var scene = new GameObject(name, parent);
-        Sized(scene.Transform, "Table", "zorvek-farm-market-table", new Vector3(0f, 1.08f, 0f), new Vector2(1.7f, 0.36f), CloseUpOrder);
+        Sized(scene.Transform, "Table", "zorvek-farm-market-table", new Vector3(0f, 1.08f, 0f), new Vector2(1.4f, 0.36f), CloseUpOrder);
         for (int n = 0; n < MarketAreaManager.Places; n++)
         {
             float x = (n - 2) * BoxSpacing;
@@ -96,7 +96,7 @@ public static class AreaTemplates
             new GameObject("ManLoc_" + n, scene.Transform).Transform.LocalPosition = new Vector3(x, 1.4f, 0f);
             var box = new GameObject("Box_loc_0" + (n + 1), scene.Transform);
             box.Transform.LocalPosition = new Vector3(x, 1.12f, 0f);
-            Sized(box.Transform, "Box", "box_empty", Vector3.Zero, new Vector2(0.22f, 0.22f), CloseUpOrder + 1);
+            Sized(box.Transform, "Box", "box_empty", Vector3.Zero, new Vector2(0.2f, 0.2f), CloseUpOrder + 1);
         }
         Skinned(SheepTemplates.Figure("SalesCustomer", scene.Transform, "zorvek-farm-customer", [("idle", 1f), ("anim_01", 1f)], 0.4f, CloseUpOrder + 2), CustomerSkins).Name = "Customer";
         SheepTemplates.Figure("SalesManager", scene.Transform, "zorvek-farm-wendle", [("idle", 1f), ("anim_01", 0.6f)], 0.35f, CloseUpOrder).Name = "Manager";
