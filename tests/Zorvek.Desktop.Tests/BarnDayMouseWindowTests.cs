@@ -4,9 +4,9 @@ namespace Zorvek.Desktop.Tests;
 /// A barn day closed with the real mouse on the figurine panel at engine day 4: the tanker driven into the lake, the
 /// wool sold to the market's customer, the tractor and the farmer in the meadow for the evening's reward, and the
 /// night into engine day 5; the panel never covers the customer's bubble. After a restart the farm opens on day 5
-/// without the sold wool.
+/// without the sold wool. On the virtual kit the real detector sees the same day closed.
 /// </summary>
-[TakesAbout(150)]
+[TakesAbout(240)]
 public sealed class BarnDayMouseWindowTests
 {
     private const string Off = "400,420";
@@ -77,6 +77,24 @@ public sealed class BarnDayMouseWindowTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheRealDetectorSeesTheDayClosedThroughTheLakeTheMarketAndTheMeadow()
+    {
+        // The report's walk moves the pieces as a child would, each only after the farm acted on the last.
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:farm",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["DISPLAY"] = display.Name,
+        };
+        using var app = RunningDesktopApp.Start(env, "--scene", "FarmDayReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "ready day ") == "4"), "the farm never opened:\n" + app.Output);
+        foreach (string step in new[] { "market", "meadow", "done" })
+            Assert.True(WaitFor(app, () => Last(app, "kit ") == step, 180), "the walk stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+        Assert.Equal(("0", "5", "MORNING"), (Last(app, "wool "), Last(app, "ready day "), Last(app, "tod ")));
     }
 
     private static void Lift(VirtualDisplay display, RunningDesktopApp app)

@@ -88,6 +88,7 @@ public static class AreaTemplates
     private static GameObject SalesScene(string name, Transform? parent)
     {
         var scene = new GameObject(name, parent);
+        Sized(scene.Transform, "Backdrop", "tindlewick_background", new Vector3(0f, 0.8f, 0f), new Vector2(3.2f, 1.8f), CloseUpOrder - 1);
         Sized(scene.Transform, "Table", "zorvek-farm-market-table", new Vector3(0f, 1.08f, 0f), new Vector2(1.4f, 0.36f), CloseUpOrder);
         for (int n = 0; n < MarketAreaManager.Places; n++)
         {

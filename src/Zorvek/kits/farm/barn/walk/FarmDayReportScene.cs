@@ -27,6 +27,9 @@ public sealed class FarmDayReportScene : SceneBuilder
             FarmPrefs.SaveDayHearts(day, DayManager.HeartsEntry(day + 1) - 320);
         }
         FarmGameScene.Compose();
-        new GameObject("FarmGameReport").AddComponent<FarmGameReport>();
+        var report = new GameObject("FarmGameReport");
+        report.AddComponent<FarmGameReport>();
+        // On the virtual farm kit the walk moves its pieces; elsewhere a driver of the pointer or a child does.
+        if (ZorvekSettings.Get("ZORVEK_CAMERA", "") == "synthetic:farm") report.AddComponent<FarmDayKitWalk>();
     }
 }

@@ -211,7 +211,7 @@ public sealed partial class MarketAreaManager
     private IEnumerator SaleCharm()
     {
         Transform? at = Helper.FindDeepChild(Transform, "CharmLocator");
-        GameObject? charm = Templates.Instantiate(CharmTemplate, at ?? Transform);
+        GameObject? charm = AreaInteractions.Charm(CharmTemplate, at ?? Transform);
         SkeletonAnimation? skeleton = charm?.GetComponentInChildren<SkeletonAnimation>();
         yield return new WaitForSeconds(AnimHelper.PlayAnimations(skeleton, ["anim_02"], false));
         if (charm is not null && Helper.FindDeepChild<TextLineRenderer>(charm.Transform, "Text") is { } text) text.Text = UICharmTextGenerator();

@@ -191,7 +191,7 @@ public sealed class MeadowAreaManager : AreaManager
 
     private IEnumerator MedowCharm()
     {
-        GameObject? charm = Templates.Instantiate(CharmTemplate, Deep("CharmLocator") ?? Transform);
+        GameObject? charm = AreaInteractions.Charm(CharmTemplate, Deep("CharmLocator") ?? Transform);
         SkeletonAnimation? skeleton = charm?.GetComponentInChildren<SkeletonAnimation>();
         yield return new WaitForSeconds(AnimHelper.PlayAnimations(skeleton, ["anim_02"], false));
         bool good = Random.Shared.Next(2) == 0;
