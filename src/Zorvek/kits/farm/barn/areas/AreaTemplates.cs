@@ -28,8 +28,25 @@ public static class AreaTemplates
         for (int day = 0; day < DriveRewardDays; day++)
         {
             string name = "Day" + day + "Reward";
-            Templates.Register(name, parent => SheepTemplates.Figure(name, parent, "zorvek-farm-gift", [("anim_01", 1f)], 0.5f, CloseUpOrder + 1));
+            int rewardDay = day - 1;
+            Templates.Register(name, parent => SheepTemplates.Figure(name, parent, RewardSprite(rewardDay), [("anim_01", 1f)], 0.5f, CloseUpOrder + 1));
         }
+    }
+
+    /// <summary>The picture of the first thing the drive of that engine day gives; the first farm's drive gives its sheep.</summary>
+    public static string RewardSprite(int engineDay)
+    {
+        string? first = engineDay < 0 ? "SHEEP" : JSONWrapper.GetDriveRewardForDay(engineDay)?.Rewards.FirstOrDefault();
+        return first switch
+        {
+            "SHEEP" => SheepTemplates.SheepSprite,
+            "COW" => "Z.Farm-wrong-figurine-Cow",
+            "CHICKEN" => "Z.Farm-wrong-figurine-Chicken",
+            "LILY" => Customer.OrderSpritePrefix + "lilly",
+            "MELON" => Customer.OrderSpritePrefix + "watermelon",
+            null or "BUILDING_MATERIAL" or "PAINT_BUCKET" or "NONE" => "zorvek-farm-gift",
+            _ => Customer.OrderSpritePrefix + first.ToLowerInvariant(),
+        };
     }
 
     private static GameObject Skinned(GameObject figure, IEnumerable<string> skins)

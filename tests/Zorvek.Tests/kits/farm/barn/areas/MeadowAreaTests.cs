@@ -28,6 +28,7 @@ public sealed class MeadowAreaTests : BarnAreaTest
         Handler.OnMachineDetected(AreaType.Fence, MachineType.Tractor);
         Assert.True(host.RunUntil(() => meadow.rewardObject is not null && Handler.detecting, 20f));
         Assert.Equal("Day5Reward", meadow.rewardObject!.Name);
+        Assert.Equal("Z.Farm-wrong-figurine-Cow", AreaTemplates.RewardSprite(4));
         Handler.OnManagerDetected(2, true);
         Assert.True(host.RunUntil(() => meadow.areaState == MeadowAreaState.RewardFound && Handler.detecting, 20f));
         Assert.Equal("Cow + Wood", Helper.FindDeepChild<TextLineRenderer>(meadow.banner!.Transform, "Text")!.Text);
