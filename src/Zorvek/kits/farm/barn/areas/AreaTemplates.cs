@@ -25,6 +25,11 @@ public static class AreaTemplates
         Templates.Register(MarketAreaManager.SalesRuinedTemplate, parent => SalesScene(MarketAreaManager.SalesRuinedTemplate, parent));
         Templates.Register(MeadowAreaManager.EveningDriveTemplate, EveningDrive);
         Templates.Register(MeadowAreaManager.BannerTemplate, Banner);
+        foreach ((MeadowAnimal animal, string sprite) in new[] { (MeadowAnimal.Goose, "zorvek-farm-goose"), (MeadowAnimal.Horse, "zorvek-farm-horse"), (MeadowAnimal.Pig, "zorvek-farm-pig") })
+        {
+            string name = animal + "Reward";
+            Templates.Register(name, parent => SheepTemplates.Figure(name, parent, sprite, [("anim_01", 1f)], 0.5f, CloseUpOrder + 1));
+        }
         for (int day = 0; day < DriveRewardDays; day++)
         {
             string name = "Day" + day + "Reward";

@@ -242,6 +242,7 @@ public sealed partial class DayManager
     public void EndDay()
     {
         FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, CurrentCalendarDay() + 1);
+        (Area(FlagType.Meadow) as MeadowAreaManager)?.CheckIfMeadowAnimalRewardsEmpty();
         daysController?.EndDay(true);
         ConstructionComplete();
         StartDay(null);

@@ -68,6 +68,34 @@ public sealed class MeadowAreaTests : BarnAreaTest
         Assert.Null(meadow.areaInteractionGO);
     }
 
+    [Fact]
+    public void TheMeadowsAnimalsAreFoundInTurnGoBackWhenTheirGameEndsAndAnEmptyPoolTakesBackTheLongestWaiting()
+    {
+        OpenAt(27);
+        MeadowMiniGameManager animals = Area<MeadowAreaManager>(FlagType.Meadow).MeadowAnimalManager;
+        string Pool() => FarmPrefs.GetString(FarmPrefs.MEADOW_ANIMALS_STILL_TO_BE_FOUND, "");
+        string InMeadow() => FarmPrefs.GetString(FarmPrefs.MEADOW_ANIMALS_IN_MEADOW_AREA, "");
+
+        Assert.Equal("Goose", animals.RewardTobeGivenOut());
+        Assert.Equal(("Horse,Pig,", "Goose,"), (Pool(), InMeadow()));
+        Assert.Equal("Horse", animals.RewardTobeGivenOut());
+        Assert.Equal([MeadowAnimal.Goose, MeadowAnimal.Horse], MeadowMiniGameManager.AnimalsInMeadow());
+
+        animals.GameCompleted(MeadowAnimal.Goose);
+        Assert.Equal(("Pig,Goose,", "Horse,"), (Pool(), InMeadow()));
+
+        // A drive whose animal already waits in the meadow does not add it twice.
+        FarmPrefs.SetString(FarmPrefs.MEADOW_ANIMALS_STILL_TO_BE_FOUND, "Horse,");
+        Assert.Equal("Horse", animals.RewardTobeGivenOut());
+        Assert.Equal(("", "Horse,"), (Pool(), InMeadow()));
+
+        FarmPrefs.SetString(FarmPrefs.MEADOW_ANIMALS_IN_MEADOW_AREA, "Horse,Goose,");
+        animals.CheckIfMeadowAnimalRewardsEmpty();
+        Assert.Equal(("Horse,", "Goose,"), (Pool(), InMeadow()));
+        animals.CheckIfMeadowAnimalRewardsEmpty();
+        Assert.Equal(("Horse,", "Goose,"), (Pool(), InMeadow()));
+    }
+
     [Theory]
     [InlineData(0, false, "Day0Reward", "Sheep")]
     [InlineData(1, false, "Day0Reward", "Sheep")]

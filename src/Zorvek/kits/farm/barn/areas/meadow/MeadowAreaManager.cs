@@ -21,6 +21,9 @@ public sealed class MeadowAreaManager : AreaManager
 
     private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
 
+    /// <summary>The meadow's animals and their games, on the meadow itself.</summary>
+    public MeadowMiniGameManager MeadowAnimalManager => GameObject.GetComponent<MeadowMiniGameManager>() ?? GameObject.AddComponent<MeadowMiniGameManager>();
+
     private static int Day => FarmEngine.Instance?.Days?.CurrentDay ?? 0;
 
     private static TimeOfDay Time_ => FarmEngine.Instance?.Days?.TOD ?? TimeOfDay.NONE;
@@ -142,8 +145,16 @@ public sealed class MeadowAreaManager : AreaManager
     {
         yield return new WaitForSeconds(RewardAppearsSeconds);
         if (areaInteractionGO is null) yield break;
-        rewardObject = Templates.Instantiate(RewardName(Day, TornadoHit), Deep("Reward") ?? areaInteractionGO.Transform);
+        // From the meadow's own days on, the drive finds one of the meadow's animals.
+        string reward = TornadoHit && Day >= DayManager.MeadowOpensDay ? MeadowAnimalManager.RewardTobeGivenOut() + "Reward" : RewardName(Day, TornadoHit);
+        rewardObject = Templates.Instantiate(reward, Deep("Reward") ?? areaInteractionGO.Transform);
         foreach (Renderer renderer in rewardObject?.GetComponentsInChildren<Renderer>(true) ?? []) renderer.SortingOrder = 11;
+    }
+
+    /// <summary>The day's end: after the meadow's first day an empty pool of animals to find is refilled.</summary>
+    public void CheckIfMeadowAnimalRewardsEmpty()
+    {
+        if (Day > DayManager.MeadowOpensDay) MeadowAnimalManager.CheckIfMeadowAnimalRewardsEmpty();
     }
 
     public void TractorRemoved() { }
@@ -179,7 +190,8 @@ public sealed class MeadowAreaManager : AreaManager
     private IEnumerator BannerCoRo()
     {
         banner = Templates.Instantiate(BannerTemplate, Deep("name_loc") ?? areaInteractionGO?.Transform);
-        if (banner is not null && BannerText(Day, TornadoHit) is { } key && Helper.FindDeepChild<TextLineRenderer>(banner.Transform, "Text") is { } text)
+        string? shown = TornadoHit && Day >= DayManager.MeadowOpensDay ? MeadowAnimalManager.rewardGiven : BannerText(Day, TornadoHit);
+        if (banner is not null && shown is { Length: > 0 } key && Helper.FindDeepChild<TextLineRenderer>(banner.Transform, "Text") is { } text)
             text.Text = LanguageManager.GetTextValue(key, key);
         banner?.SetActive(false);
         yield return new WaitForSeconds(BannerShownSeconds);
