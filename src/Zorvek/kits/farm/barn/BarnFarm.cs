@@ -32,7 +32,7 @@ public static class BarnFarm
             area.Transform.LocalPosition = at;
             Picture(area.Transform, "AreaPicture", Areas[i].Flag + "Flag", Vector3.Zero, 2.2f, 2);
             new GameObject("AreaPosLocator", area.Transform);
-            AreaManager manager = Areas[i].Flag == FlagType.SheepArea ? Fence(area.Transform).AddComponent<SheepAreaManager>() : area.AddComponent<AreaManager>();
+            AreaManager manager = AreaComponent(Areas[i].Flag, area.Transform);
             manager.flagType = Areas[i].Flag;
             manager.underDevelopment = OpenedLater.Contains(Areas[i].Flag);
             var notif = new GameObject(Areas[i].Flag + "Notif", notifications);
@@ -40,6 +40,24 @@ public static class BarnFarm
             Picture(notif.Transform, "Bg", "zorvek-farm-exclamation", Vector3.Zero, 0.7f, 4);
         }
         return farm;
+    }
+
+    private static AreaManager AreaComponent(FlagType flag, Transform area) => flag switch
+    {
+        FlagType.SheepArea => Fence(area).AddComponent<SheepAreaManager>(),
+        FlagType.Lake => area.GameObject.AddComponent<LakeAreaManager>(),
+        FlagType.MarketPlace => Market(area).AddComponent<MarketAreaManager>(),
+        FlagType.Meadow => area.GameObject.AddComponent<MeadowAreaManager>(),
+        _ => area.GameObject.AddComponent<AreaManager>(),
+    };
+
+    /// <summary>The market's five customer places in a row, left to right as the fence slots, and where its praise shows.</summary>
+    private static GameObject Market(Transform area)
+    {
+        for (int i = 0; i < MarketAreaManager.Places; i++)
+            new GameObject("Customer" + i + "Locator", area).Transform.LocalPosition = new Vector3(-1.1f + i * 0.55f, -0.5f, 0f);
+        new GameObject("CharmLocator", area).Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        return area.GameObject;
     }
 
     /// <summary>The five fence positions of an animal area in a row along its bottom, left to right as on the kit.</summary>

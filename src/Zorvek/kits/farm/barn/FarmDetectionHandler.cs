@@ -50,6 +50,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         detectionWrapper.OnFodderInFenceInstant += OnFodderInfenceInstant;
         detectionWrapper.OnManagerUpdateInstant += OnManagerDetected;
         detectionWrapper.OnMachineUpdate += OnMachineDetected;
+        detectionWrapper.OnBucketOnlakeUpdateInstant += OnBucketInLake;
     }
 
     protected override void OnDestroy()
@@ -62,6 +63,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
             detectionWrapper.OnFodderInFenceInstant -= OnFodderInfenceInstant;
             detectionWrapper.OnManagerUpdateInstant -= OnManagerDetected;
             detectionWrapper.OnMachineUpdate -= OnMachineDetected;
+            detectionWrapper.OnBucketOnlakeUpdateInstant -= OnBucketInLake;
         }
         base.OnDestroy();
     }
@@ -97,6 +99,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         OnAnimalInteractableDetected(livekitState.fenceSlotId, livekitState.animalInteractableType);
         OnManagerDetected(livekitState.ManagerSlotId, livekitState.managerDetected);
         OnMachineDetected(livekitState.areaType, livekitState.machineType);
+        OnBucketInLake(livekitState.bucketInLake);
     }
 
     public void ClearAnimalType() => (acceptedKitState.animalType, acceptedKitState.fenceSlotId) = (AnimalType.None, -1);
@@ -180,6 +183,13 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
             acceptedKitState.animalInteractableType = AnimalInteractableType.None;
             return;
         }
+        if (type == AnimalInteractableType.Bucket && Selected is LakeAreaManager lake)
+        {
+            acceptedKitState.animalInteractableType = type;
+            Click();
+            lake.BucketFigAdded();
+            return;
+        }
         bool fodderInHives = type == AnimalInteractableType.FodderSack && acceptedKitState.flagType == FlagType.BeeHives;
         if (Selected is not { } area || !AreaAnimals.ContainsKey(acceptedKitState.flagType) || fodderInHives)
         {
@@ -199,6 +209,28 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         (livekitState.areaType, livekitState.machineType) = (area, machine);
         if (!detecting || (area == acceptedKitState.areaType && machine == acceptedKitState.machineType)) return;
         (acceptedKitState.areaType, acceptedKitState.machineType) = (area, machine);
+        if (Selected is LakeAreaManager lake && area is AreaType.Lake or AreaType.None)
+        {
+            if (machine == MachineType.WaterTank)
+            {
+                HideWrongFigurine();
+                Click();
+                lake.TankerFigAdded();
+            }
+            else if (machine == MachineType.None) lake.TankerFigRemoved();
+            return;
+        }
+        if (Selected is MeadowAreaManager meadow && area is AreaType.Fence or AreaType.None)
+        {
+            if (machine == MachineType.Tractor)
+            {
+                HideWrongFigurine();
+                Click();
+                meadow.TractorAdded();
+            }
+            else if (machine == MachineType.None) meadow.TractorRemoved();
+            return;
+        }
         if (area != AreaType.Fence || machine != MachineType.WaterTank) return;
         HideWrongFigurine();
         if (Selected is not { } open || !AreaAnimals.ContainsKey(acceptedKitState.flagType)) return;
@@ -206,13 +238,45 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         open.TankerFigAdded();
     }
 
-    /// <summary>The farmer placed in an open animal area.</summary>
+    /// <summary>The bucket stood in the lake fills there; lifted, the lake lets it go.</summary>
+    public void OnBucketInLake(bool present)
+    {
+        HideWrongFigurine();
+        livekitState.bucketInLake = present;
+        if (!detecting || present == acceptedKitState.bucketInLake) return;
+        acceptedKitState.bucketInLake = present;
+        if (Selected is not LakeAreaManager lake) return;
+        if (!present)
+        {
+            lake.BucketFigRemoved();
+            return;
+        }
+        Click();
+        lake.BucketFigAdded();
+    }
+
+    /// <summary>The farmer placed in an open animal area, at the market or in the meadow.</summary>
     public void OnManagerDetected(int index, bool placed)
     {
         HideWrongFigurine();
         (livekitState.ManagerSlotId, livekitState.managerDetected) = (index, placed);
         if (!detecting || (index == acceptedKitState.ManagerSlotId && placed == acceptedKitState.managerDetected)) return;
         if (placed && acceptedKitState.flagType is FlagType.None or FlagType.Lake) ShowWrongFigurine(index, "Manager");
+        if (Selected is MarketAreaManager or MeadowAreaManager)
+        {
+            (acceptedKitState.ManagerSlotId, acceptedKitState.managerDetected) = (index, placed);
+            if (Selected is MarketAreaManager market)
+            {
+                if (placed) market.ManagerFigAdded(index);
+                else market.ManagerFigRemoved(index);
+            }
+            else if (Selected is MeadowAreaManager meadow)
+            {
+                if (placed) meadow.ManagerAdded(index);
+                else meadow.ManagerRemoved();
+            }
+            return;
+        }
         if (!placed || Selected is not { } area || !AreaAnimals.ContainsKey(acceptedKitState.flagType)) return;
         (acceptedKitState.ManagerSlotId, acceptedKitState.managerDetected) = (index, placed);
         area.ManagerFigAdded();
@@ -240,7 +304,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
     // The live figure named must stay on the kit for the confirmation time.
     private bool StillThere(string figName) =>
         Enum.TryParse(figName, out AnimalType animal) ? livekitState.animalType == animal
-        : Enum.TryParse(figName, out AnimalInteractableType item) ? livekitState.animalInteractableType == item
+        : Enum.TryParse(figName, out AnimalInteractableType item) ? livekitState.animalInteractableType == item || (item == AnimalInteractableType.Bucket && livekitState.bucketInLake)
         : Enum.TryParse(figName, out MachineType machine) ? livekitState.machineType == machine
         : Enum.TryParse(figName, out CropType crop) ? livekitState.cropType == crop
         : figName != "Manager" || livekitState.managerDetected;

@@ -36,6 +36,7 @@ public sealed partial class DayManager
         while (FarmManager.instance is not { IsFarmLoaded: true }) yield return null;
         int k = DaySettings.RowFor(CurrentDay(), tornadoYetToHit);
         ApplyDaySettingsForToday();
+        (Area(FlagType.MarketPlace) as MarketAreaManager)?.StartOfDay(CurrentDay());
         SetMorning();
         if (k != 0) TindlewickAnalyticsData.HomeScreenStopwatch.Start();
     }
@@ -241,6 +242,7 @@ public sealed partial class DayManager
     public void EndDay()
     {
         FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, CurrentCalendarDay() + 1);
+        (Area(FlagType.Meadow) as MeadowAreaManager)?.CheckIfMeadowAnimalRewardsEmpty();
         daysController?.EndDay(true);
         ConstructionComplete();
         StartDay(null);

@@ -89,7 +89,11 @@ public sealed class FarmEngineTemp : Behaviour
         entry.GameObject.SetActive(false);
         if (quantity < 1) return;
         entry.GameObject.SetActive(true);
-        if (Helper.FindDeepChild(entry, "NumberText")?.GameObject.GetComponent<Text>() is { } text) text.Value = quantity.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string count = quantity.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GameObject? number = Helper.FindDeepChild(entry, "NumberText")?.GameObject;
+        if (number?.GetComponent<Text>() is { } text) text.Value = count;
+        // The market's shelf stands in the world, where the count is a line of text beside the picture.
+        if (number?.GetComponent<TextLineRenderer>() is { } line) line.Text = count;
     }
 
     public string GetRemainingInventoryItems() =>

@@ -42,18 +42,44 @@ public sealed class FarmGameReport : Behaviour
         lines.Report("hearts ", FarmManager.instance.HeartCounter.ToString());
         lines.Report("wool ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.WOOL) ?? 0).ToString());
         for (int i = 0; i < sheep.animals.Count; i++) lines.Report("sheep" + i + " ", sheep.SlotOf(i)?.CurrentState ?? "");
+        ReportDayAreas(handler);
         if (handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) is { } area && handler.detecting) lines.Report("areabox ", AreaBox(area));
         lines.Report("panelbox ", PanelBox(handler.DetectionWrapper?.DebugUIController));
+    }
+
+    // The lake's filling, the market's customer and sale, and the evening drive, as a driver of the day needs them.
+    private void ReportDayAreas(FarmDetectionHandler handler)
+    {
+        lines.Report("detecting ", handler.detecting.ToString());
+        lines.Report("water ", ((int)(FarmEngineTemp.instance?.WaterInTank ?? 0f)).ToString());
+        if (handler.areas.GetValueOrDefault(FlagType.Lake) is LakeAreaManager lake) lines.Report("lake ", lake.areaState.ToString());
+        if (handler.areas.GetValueOrDefault(FlagType.MarketPlace) is MarketAreaManager market)
+        {
+            lines.Report("market ", market.areaState.ToString());
+            lines.Report("customer ", market.customers.FindIndex(c => !c.empty).ToString());
+            lines.Report("woolbox ", (market.areaInteractionGO is null ? -1 : market.productsInTable.FindIndex(p => p.productType == InventoryProduct.WOOL)).ToString());
+            lines.Report("sold ", market.saleComplete.ToString());
+            if (market.customers.FirstOrDefault(c => !c.empty)?.orderUI is { ActiveInHierarchy: true } bubble) lines.Report("bubblebox ", RendererBox(bubble));
+        }
+        if (handler.areas.GetValueOrDefault(FlagType.Meadow) is MeadowAreaManager meadow)
+        {
+            lines.Report("meadow ", meadow.areaState.ToString());
+            lines.Report("drive ", (meadow.areaInteractionGO is { IsDestroyed: false }).ToString());
+            lines.Report("reward ", (meadow.rewardObject is { IsDestroyed: false }).ToString());
+        }
+        lines.Report("tod ", (FarmEngine.Instance?.Days?.TOD ?? TimeOfDay.NONE).ToString());
     }
 
     /// <summary>
     /// The window pixels inside the camera's view that the area's drawings take, or in a close-up the chosen
     /// animal's, as left,top,right,bottom.
     /// </summary>
-    private static string AreaBox(AreaManager area)
+    private static string AreaBox(AreaManager area) =>
+        RendererBox(area is AnimalAreaManager { SelectedAnimal: { } animal } ? animal.GameObject : area.GameObject);
+
+    private static string RendererBox(GameObject shown)
     {
         if (Camera.Main is not { } camera) return "";
-        GameObject shown = area is AnimalAreaManager { SelectedAnimal: { } animal } ? animal.GameObject : area.GameObject;
         Bounds? all = null;
         foreach (Renderer renderer in shown.GetComponentsInChildren<Renderer>())
         {
@@ -109,7 +135,7 @@ public sealed class FarmGameReport : Behaviour
     {
         if (panel?.figListParent is not { } tray) return;
         for (int i = 0; i < tray.ChildCount; i++) lines.Report("fig " + tray.GetChild(i).Name + " ", Pixel(tray.GetChild(i)));
-        foreach (Transform? holder in new[] { panel.flagArea, panel.fenceSlot0, panel.fenceSlot1, panel.fenceSlot2, panel.fenceSlot3, panel.fenceSlot4 })
+        foreach (Transform? holder in new[] { panel.flagArea, panel.lakeArea, panel.fenceSlot0, panel.fenceSlot1, panel.fenceSlot2, panel.fenceSlot3, panel.fenceSlot4 })
             if (holder is not null) lines.Report("holder " + holder.Name + " ", Pixel(holder));
     }
 

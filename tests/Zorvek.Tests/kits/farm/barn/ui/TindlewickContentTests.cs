@@ -19,6 +19,12 @@ public sealed class TindlewickContentTests : IDisposable
         [DayManager.MeadowCharms] = DayManager.CharmName, [DayManager.TornadoIntro1] = DayManager.TornadoIntro1, [DayManager.TornadoIntro2] = DayManager.TornadoIntro2,
         ["SheepFeeding"] = "HungrySheep", ["SheepCleaningWaterNotEmpty"] = "DirtySheep", ["SheepCleaningWaterEmpty"] = "DirtySheep",
         ["SheepDrinkingWaterNotEmpty"] = "ThirstySheep", ["SheepDrinkingWaterEmpty"] = "ThirstySheep", ["SheepShearing"] = "ShearingSheep",
+        [LakeAreaManager.TankerFilling] = LakeAreaManager.ZoomedInTemplate, [LakeAreaManager.TankerLeave] = LakeAreaManager.ZoomedInTemplate,
+        [LakeAreaManager.BucketLeave] = LakeAreaManager.ZoomedInTemplate,
+        ["ManagerPopingIn"] = "SalesManager", ["ManagerPopOut"] = "SalesManager", ["MakingSaleManager"] = "SalesManager",
+        ["CustomerMoveRight"] = "SalesCustomer", ["CustomerMoveLeft"] = "SalesCustomer", ["MakingSaleCustomer"] = "SalesCustomer",
+        ["MakingSaleCustomerFinalOrder"] = "SalesCustomer", ["CustomerLeave"] = "SalesCustomer",
+        ["EveningDrive"] = "EveningDriveTractor", ["StartDrive"] = "EveningDriveTractor", ["RewardFound"] = "EveningDriveTractor",
     };
 
     public void Dispose() => host.Dispose();

@@ -1,0 +1,129 @@
+using VevaVaruz;
+using Zorvek.Farm;
+using Zorvek.Farm.Engine;
+using static Zorvek.Farm.Engine.SheepSlotState;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Tests.kits.farm.barn.areas;
+
+/// <summary>A whole day of the barn game played with the figurine panel: the sheep, the lake, the market, the drive, the night.</summary>
+public sealed class BarnDayTests : BarnAreaTest
+{
+    private DebugUIController Panel => Handler.DetectionWrapper!.DebugUIController!;
+
+    private readonly Dictionary<string, GameObject> figures = new();
+
+    public override void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        base.Dispose();
+    }
+
+    private GameObject Fig(string name)
+    {
+        if (!figures.TryGetValue(name, out GameObject? fig)) figures[name] = fig = Panel.figListParent!.Find(name)!.GameObject;
+        return fig;
+    }
+
+    private void Put(string fig, Transform holder)
+    {
+        Panel.FigPlaced(Fig(fig), holder.GameObject);
+        host.Step();
+    }
+
+    private void Take(string fig, Transform holder)
+    {
+        Panel.FigRemoved(Fig(fig), holder.GameObject);
+        host.Step();
+    }
+
+    private void Until(Func<bool> arrived, string what, float seconds = 30f) => Assert.True(host.RunUntil(arrived, seconds), what);
+
+    [Fact]
+    public void EngineDayFourIsPlayedToTheNextMorningWithThePanelAndTheFarmKeepsWhatTheDayLeft()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        OpenAt(4);
+        Assert.True(Panel.WiredListeners > 0);
+        FarmEngineTemp stock = FarmEngineTemp.instance!;
+        stock.WaterInTank = 0f;
+        int goal = DayManager.Instance!.HeartsGoal(4);
+
+        // The lake first: the tanker fills the tank the sheep's wash needs.
+        Put("LakeFlag", Panel.flagArea!);
+        Put("WaterTank", Panel.lakeArea!);
+        Until(() => stock.WaterInTank == 25f && Handler.detecting, "the tank filled");
+        Take("WaterTank", Panel.lakeArea!);
+        Take("LakeFlag", Panel.flagArea!);
+        Until(() => Handler.detecting && Handler.acceptedKitState.flagType == FlagType.None, "back on the farm");
+
+        // The sheep fed, washed, watered and shorn.
+        var sheep = Area<SheepAreaManager>(FlagType.SheepArea);
+        Put("SheepAreaFlag", Panel.flagArea!);
+        Until(() => Handler.detecting && sheep.areaState == AnimalAreaState.AreaSelected, "the sheep area open");
+        Put("SheepAnimalFig", Panel.fenceSlot0!);
+        Until(() => sheep.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, "the sheep in close-up");
+        foreach (string need in new[] { HUNGRY, DIRTY, THIRSTY }) sheep.SelectedSlot!.SetProblemToleranceLevel(need, 0.8f);
+        foreach ((string care, Transform at) in new[] { ("FodderSackAnimalInteractable", Panel.fenceSlot1!), ("WaterTank", Panel.fenceSlot1!), ("BucketAnimalInteractable", Panel.fenceSlot1!) })
+        {
+            Put(care, at);
+            Until(() => sheep.careRunning, care + " started");
+            Until(() => !sheep.careRunning && Handler.detecting, care + " ended", 60f);
+            Take(care, at);
+            host.RunFor(0.5f);
+        }
+        sheep.SelectedSlot!.ForceSetSlotState(WOOLREADY, -1f);
+        Put("Manager", Panel.fenceSlot1!);
+        Until(() => !sheep.careRunning && Handler.detecting && stock.ProductQuantityInStock(InventoryProduct.WOOL) == 2, "the sheep shorn", 60f);
+        Take("Manager", Panel.fenceSlot1!);
+        Take("SheepAnimalFig", Panel.fenceSlot0!);
+        Until(() => sheep.currentAnimalIndex == -1 && Handler.detecting, "the sheep let go");
+        Take("SheepAreaFlag", Panel.flagArea!);
+        Until(() => Handler.detecting && Handler.acceptedKitState.flagType == FlagType.None, "back on the farm");
+
+        // The wool sold at the market brings the day's goal.
+        var market = Area<MarketAreaManager>(FlagType.MarketPlace);
+        int slot = market.customers.FindIndex(c => !c.empty);
+        Assert.Equal([InventoryProduct.WOOL], market.customers[slot].CustomerAskProducts());
+        Put("MarketPlaceFlag", Panel.flagArea!);
+        Until(() => Handler.detecting && market.areaState == MarketAreaManager.MarketAreaState.AreaSelected, "the market open");
+        Put("Manager", FenceSlot(slot));
+        Until(() => market.areaInteractionGO is not null && Handler.detecting, "the sales scene open");
+        int box = market.productsInTable.FindIndex(p => p.productType == InventoryProduct.WOOL);
+        Take("Manager", FenceSlot(slot));
+        Put("Manager", FenceSlot(box));
+        Until(() => market.saleComplete && Handler.detecting, "the wool sold", 60f);
+        Take("Manager", FenceSlot(box));
+        Take("MarketPlaceFlag", Panel.flagArea!);
+        Until(() => DayManager.Instance.isHeartsFilled, "the goal reached", 60f);
+        Assert.Equal(goal, FarmManager.instance!.HeartCounter);
+        Until(() => FarmEngine.Instance!.Days!.TOD == TimeOfDay.EVENING && Handler.detecting, "the evening", 30f);
+
+        // The evening drive, the farmer finding the reward, and the night.
+        var meadow = Area<MeadowAreaManager>(FlagType.Meadow);
+        Put("MeadowFlag", Panel.flagArea!);
+        Until(() => meadow.areaInteractionGO is not null && Handler.detecting, "the drive ready");
+        Put("Tractor", Panel.fenceSlot2!);
+        Until(() => meadow.rewardObject is not null && Handler.detecting, "the drive done");
+        Put("Manager", Panel.fenceSlot3!);
+        Until(() => meadow.areaState == MeadowAreaState.RewardFound && Handler.detecting, "the reward found");
+        Take("Manager", Panel.fenceSlot3!);
+        Take("Tractor", Panel.fenceSlot2!);
+        Take("MeadowFlag", Panel.flagArea!);
+        Until(() => FarmEngine.Instance!.Days!.CurrentDay == 5 && FarmEngine.Instance.Days.TOD == TimeOfDay.MORNING && Handler.detecting, "the next morning", 60f);
+
+        Assert.Equal(5, FarmPrefs.GetInt(FarmPrefs.CURRENT_DAY, 0));
+        Assert.Equal("WOOL,WOOL,", FarmPrefs.GetString("5" + FarmPrefs.DAY_UNIQUE_ORDER_LIST, ""));
+        Assert.Equal(0, stock.ProductQuantityInStock(InventoryProduct.WOOL));
+        Assert.Contains(FarmEngine.Instance!.Meadow!.ItemsData.Items, i => i.Item == Unlockables.COW);
+    }
+
+    private Transform FenceSlot(int slot) => slot switch
+    {
+        0 => Panel.fenceSlot0!,
+        1 => Panel.fenceSlot1!,
+        2 => Panel.fenceSlot2!,
+        3 => Panel.fenceSlot3!,
+        _ => Panel.fenceSlot4!,
+    };
+}
