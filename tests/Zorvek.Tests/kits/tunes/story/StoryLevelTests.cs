@@ -1,0 +1,236 @@
+using Darod.Common;
+using DellowPiano;
+using Zorvek.AssetManagement;
+using Zorvek.Common;
+using static Darod.Common.PianoKitMissing;
+
+namespace Zorvek.Tests.kits.tunes.story;
+
+/// <summary>The story's levels on fixture levels built from descriptions: the states and their timing, the
+/// wrong-answer rotation, the falling notes' layout and judging, and the level manager's progress and key road.</summary>
+public sealed class StoryLevelTests : IDisposable
+{
+    private readonly StoryFixture story = new();
+    private readonly Zorvek.OpenCV.PianoDetection detector = StoryFixture.Detector();
+
+    public StoryLevelTests()
+    {
+        DellowSceneTemplates.Register();
+        Templates.Instantiate(DellowSceneTemplates.UIName);
+        story.Host.Step();
+    }
+
+    public void Dispose() => story.Dispose();
+
+    private static string Description(string sections, string sequences = "[{\"SequenceStartVo\":\"start\",\"SequenceEndVo\":\"end\",\"WrongVos\":[\"wrong\"]}]", string extra = "") =>
+        "{\"levelNo\":1," + extra + "\"nodes\":[" + string.Join(",", DivizeRarur.PianoConstants.Notes.Select(n => "{\"note\":\"" + n + "\"}")) + "]," +
+        "\"dellow\":{\"x\":-6,\"y\":1.5,\"scale\":0.4},\"song\":{\"SongSections\":" + sections + ",\"Sequences\":" + sequences + ",\"SongEndVo\":\"song_end\"}}";
+
+    private const string ThreeKeys = "[[{\"Chord\":[\"C\"],\"GapAfterChord\":0},{\"Chord\":[\"D\"],\"GapAfterChord\":1},{\"Chord\":[\"E\"],\"GapAfterChord\":1}]]";
+
+    private FallingNotesGameLevel Level(string description, Action<bool>? onComplete = null)
+    {
+        GameObject built = DellowLevelTemplates.Build(null, 1, DellowLevelDescription.Parse(description));
+        var level = built.GetComponent<FallingNotesGameLevel>()!;
+        level.Initialize(detector, onComplete);
+        return level;
+    }
+
+    private void Press(params int[] keys)
+    {
+        foreach (int k in keys) detector.OnPianoKeyStateChange!(k, true);
+        foreach (int k in keys) detector.OnPianoKeyStateChange!(k, false);
+    }
+
+    private LevelManager Manager(Func<string, bool> exists)
+    {
+        var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        manager.pianoDetection = detector;
+        manager.TemplateSource = (name, done) => MainThread.Post(() => done(exists(name) ? new GameObjectTemplate(name) : null));
+        manager.Init();
+        return manager;
+    }
+
+    private void RunUntil(Func<bool> condition, float seconds = 60f)
+    {
+        for (float t = 0; t < seconds && !condition(); t += 0.05f) story.Host.Step(0.05f);
+        Assert.True(condition(), "the condition did not hold within " + seconds + " s of game time");
+    }
+
+    [Fact]
+    public void WithoutCutScenesTheLevelStartsHalfASecondInAndEndsWithTheSongsEndVoiceOver()
+    {
+        FallingNotesGameLevel level = Level(Description(ThreeKeys));
+        story.Run(0.4f);
+        Assert.Equal(GameLevel.State.LEVELSTART, level.currentState);
+        story.Run(0.2f);
+        Assert.Equal(GameLevel.State.SEQUENCESTART, level.currentState);
+        RunUntil(() => level.currentState == GameLevel.State.GAMEPLAY);
+        foreach (int key in new[] { 0, 2, 4 })
+        {
+            RunUntil(() => level.targetPianoChordList.FirstOrDefault(-1) == key && level.currentCord!.fallingNotes.All(n => n.HasReachedThresholdDst) && PianoDetectionController.PianoKeyDetectionActive);
+            Press(key);
+        }
+        Assert.Equal(100f, level.gameLevelAnalyticData.percentCompleted);
+        RunUntil(() => level.currentState == GameLevel.State.LEVELEND);
+        RunUntil(() => UIManager.Instance!.levelCompletePopup!.GameObject.ActiveSelf);
+        Assert.True(level.gameLevelAnalyticData.levelCompleted);
+        Assert.Equal(["C", "D", "E"], level.gameLevelAnalyticData.keysCompletedSequence);
+    }
+
+    [Theory]
+    [InlineData(0f, 7.5f)]
+    [InlineData(0.9f, 7.5f)]
+    [InlineData(2f, 10.5f)]
+    [InlineData(2.9f, 10.5f)]
+    public void TheFirstChordStartsAboveItsKeyByItsWholeGap(float gap, float height)
+    {
+        FallingNotesGameLevel level = Level(Description("[[{\"Chord\":[\"C\",\"E\"],\"GapAfterChord\":" + gap.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}]]"));
+        foreach (FallingNote note in level.currentCord!.fallingNotes)
+            Assert.Equal(height, note.Transform.Position.Y - note.endPos.Y, 3);
+    }
+
+    [Fact]
+    public void AChordIsRightInAnyOrderOnceDownAndAPartlyHeldChordLetGoIsWrong()
+    {
+        FallingNotesGameLevel level = Level(Description("[[{\"Chord\":[\"C\",\"E\",\"G\"]},{\"Chord\":[\"D\",\"F\"]}]]"));
+        RunUntil(() => level.currentState == GameLevel.State.GAMEPLAY && level.stopFalling && PianoDetectionController.PianoKeyDetectionActive);
+        detector.OnPianoKeyStateChange!(7, true);
+        detector.OnPianoKeyStateChange!(0, true);
+        detector.OnPianoKeyStateChange!(4, true);
+        Assert.Equal(["GCE"], level.gameLevelAnalyticData.chordsCompletedSequence);
+        Press(7, 0, 4);
+        RunUntil(() => level.currentState == GameLevel.State.GAMEPLAY && level.stopFalling && level.targetPianoChordList.SequenceEqual([2, 5]) && PianoDetectionController.PianoKeyDetectionActive);
+        detector.OnPianoKeyStateChange!(2, true);
+        detector.OnPianoKeyStateChange!(2, false);
+        Assert.Equal(["GCE", "D"], level.gameLevelAnalyticData.keysAttemtedSequence);
+        Assert.Equal(["1", "0"], level.gameLevelAnalyticData.keysCorrectAttemtsSequence);
+    }
+
+    [Fact]
+    public void APressWhileTheNoteIsHighIsWrongAndAHintCountsRightButLeavesTheChord()
+    {
+        FallingNotesGameLevel level = Level(Description(ThreeKeys));
+        RunUntil(() => level.currentState == GameLevel.State.GAMEPLAY && PianoDetectionController.PianoKeyDetectionActive);
+        Assert.False(level.currentCord!.fallingNotes[0].HasReachedThresholdDst);
+        Press(0);
+        Assert.Equal(["0"], level.gameLevelAnalyticData.keysCorrectAttemtsSequence);
+        Assert.False(level.stopFalling);
+        RunUntil(() => level.stopFalling);
+        level.ExecuteHint();
+        Assert.Equal(["0", "1"], level.gameLevelAnalyticData.keysCorrectAttemtsSequence);
+        Assert.Equal([0], level.targetPianoChordList);
+    }
+
+    [Fact]
+    public void WithTheLastDotMissingTheLevelPressesKeyTwelveAfterQuietButNotAChordStartingElsewhere()
+    {
+        FallingNotesGameLevel level = Level(Description("[[{\"Chord\":[\"C1\"]},{\"Chord\":[\"G\",\"C1\"]}]]"));
+        level.OnPianoKitMissing(new PianoKitMissingInfo(1, true, false));
+        RunUntil(() => level.stopFalling && level.currentState == GameLevel.State.GAMEPLAY && PianoDetectionController.PianoKeyDetectionActive);
+        level.autoPlayTimer = 0f;
+        story.Run(0.6f);
+        Assert.Empty(level.gameLevelAnalyticData.keysAttemtedSequence);
+        story.Run(0.3f);
+        Assert.Equal(["C1"], level.gameLevelAnalyticData.keysCompletedSequence);
+        story.Run(8f);
+        Assert.Equal(["C1"], level.gameLevelAnalyticData.keysAttemtedSequence);
+    }
+
+    [Fact]
+    public void WrongAnswersRotateTheirVoiceOverAndAPendingOneIsCancelledByARightAnswer()
+    {
+        FallingNotesGameLevel level = Level(Description(ThreeKeys));
+        RunUntil(() => level.stopFalling && level.currentState == GameLevel.State.GAMEPLAY && PianoDetectionController.PianoKeyDetectionActive);
+        var voiceOvers = new List<int>();
+        for (int answer = 1; answer <= 6; answer++)
+        {
+            Press(5);
+            story.Run(GameLevel.delayBetweenKeyAudioAndVo + 0.1f);
+            if (level.negativeVoPlaying) voiceOvers.Add(answer);
+            RunUntil(() => !level.negativeVoPlaying);
+        }
+        Assert.Equal([1, 5], voiceOvers);
+        level.negativeFeedbackCounter = 0;
+        Press(5);
+        Assert.True(level.negativeVoPlaying);
+        Press(7);
+        Assert.True(level.negativeVoPlaying);
+        Press(0);
+        Assert.False(level.negativeVoPlaying);
+    }
+
+    [Fact]
+    public void TheAntagonistWithoutAStartCutSceneWalksOnlyAtTheEnd()
+    {
+        string walks = "\"crankle\":{\"GAMEPLAYSTART\":[{\"waitTime\":2,\"walks\":[{\"points\":[[9,1],[5,1]]}]}],\"GAMEPLAYEND\":[{\"waitTime\":2,\"walks\":[{\"points\":[[5,1],[10,2]]}]}]},";
+        FallingNotesGameLevel level = Level(Description("[[{\"Chord\":[\"C\"]}]]", extra: walks));
+        story.Run(0.6f);
+        Assert.Equal(CrankleCutscene.State.NONE, level.crankleCutScene!.CurrentState);
+        RunUntil(() => level.stopFalling && level.currentState == GameLevel.State.GAMEPLAY && PianoDetectionController.PianoKeyDetectionActive);
+        Press(0);
+        RunUntil(() => level.crankleCutScene.CurrentState == CrankleCutscene.State.GAMEPLAYEND);
+        Assert.False(UIManager.Instance!.levelCompletePopup!.GameObject.ActiveSelf);
+        RunUntil(() => UIManager.Instance!.levelCompletePopup!.GameObject.ActiveSelf, 10f);
+    }
+
+    [Theory]
+    [InlineData(3, 7, 7)]
+    [InlineData(7, 7, 8)]
+    public void CompletingALevelNeverLowersTheLevelReached(int played, int reached, int after)
+    {
+        PrefManager.SetInt(LevelManager.level_reached, reached, true, false);
+        LevelManager manager = Manager(_ => true);
+        manager.currentLevelNo = played;
+        manager.OnLevelComplete(true);
+        Assert.Equal(after, PrefManager.GetInt(LevelManager.level_reached, 0, true, false));
+    }
+
+    [Fact]
+    public void AReplayIsMarkedAndPastTheLastLevelTheMapReturnsWithTheNextNumberStored()
+    {
+        PrefManager.SetInt(LevelManager.level_reached, 1, true, false);
+        LevelManager manager = Manager(name => name is "DellowLevel 1" or "DellowLevel 2");
+        bool loaded = false, allDone = false;
+        manager.LoadLevel(2, () => loaded = true, () => allDone = true);
+        RunUntil(() => loaded);
+        Assert.False(manager.CurrentLevel!.IsReplay);
+        manager.OnLevelComplete(false);
+        RunUntil(() => manager.CurrentLevel is { IsReplay: true });
+        Assert.Equal(2, manager.currentLevelNo);
+        manager.OnLevelComplete(true);
+        RunUntil(() => allDone);
+        Assert.Equal(3, PrefManager.GetInt(LevelManager.level_reached, 0, true, false));
+    }
+
+    [Fact]
+    public void AMissingLevelFadesBackAndAHeldKeyGivesOneKeyDown()
+    {
+        LevelManager manager = Manager(name => name == "DellowLevel 1");
+        bool missing = false, loaded = false;
+        manager.LoadLevel(4, () => loaded = true, null, () => missing = true);
+        RunUntil(() => missing);
+        Assert.False(loaded);
+        Assert.Null(manager.CurrentLevel);
+        manager.OnPianoKitMissing(new PianoKitMissingInfo(2, true, false));
+        manager.LoadLevel(1, () => loaded = true, null);
+        RunUntil(() => loaded);
+        Assert.True(manager.CurrentLevel!.isSecondLastDotMissing);
+        PianoDetectionController.SetPianoKeyDetection(true);
+        GameLevel level = manager.CurrentLevel;
+        detector.OnPianoKeyStateChange!(5, true);
+        detector.OnPianoKeyStateChange!(5, true);
+        Assert.Equal(["F"], level.gameLevelAnalyticData.keysAttemtedSequence);
+    }
+
+    [Fact]
+    public void ASongNamingAKeyWithNoNodeIsTreatedAsAMissingLevel()
+    {
+        string noSequences = Description(ThreeKeys, sequences: "[]");
+        GameObject built = DellowLevelTemplates.Build(null, 1, DellowLevelDescription.Parse(noSequences));
+        Assert.NotNull(SongCheck.Problem(built.GetComponent<GameLevel>()!));
+        string badKey = Description("[[{\"Chord\":[\"H\"]}]]");
+        Assert.Contains("not a key", SongCheck.Problem(DellowLevelTemplates.Build(null, 2, DellowLevelDescription.Parse(badKey)).GetComponent<GameLevel>()!));
+        Assert.Null(SongCheck.Problem(DellowLevelTemplates.Build(null, 3, DellowLevelDescription.Parse(Description(ThreeKeys))).GetComponent<GameLevel>()!));
+    }
+}
