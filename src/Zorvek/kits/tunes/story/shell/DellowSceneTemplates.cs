@@ -213,12 +213,12 @@ public static class DellowSceneTemplates
             (r.Sprite, r.SortingOrder) = (DivizeRarur.DivizeRarurController.GetPianoAsset<Sprite>("dellow_level_marker"), order);
             return r;
         }
-        marker.glowOuter = Disc("GlowOuter", 2.0f, 3);
-        marker.glowInner = Disc("GlowInner", 1.6f, 4);
+        marker.glowOuter = Disc("GlowOuter", 1.0f, 3);
+        marker.glowInner = Disc("GlowInner", 0.8f, 4);
         (marker.glowOuter.Color, marker.glowInner.Color) = (new Color(1f, 1f, 1f, 0.35f), new Color(0.75f, 0.75f, 0.8f));
         marker.selectColor = new Color(1f, 0.85f, 0.3f);
         var effect = new GameObject("SelectEffect", o.Transform);
-        effect.Transform.LocalScale = new Vector3(2.4f);
+        effect.Transform.LocalScale = new Vector3(1.3f);
         SpriteRenderer halo = effect.AddComponent<SpriteRenderer>();
         (halo.Sprite, halo.Color, halo.SortingOrder) = (DivizeRarur.DivizeRarurController.GetPianoAsset<Sprite>("dellow_note"), new Color(1f, 0.9f, 0.4f, 0.5f), 2);
         marker.selectEffect = effect;
@@ -230,7 +230,12 @@ public static class DellowSceneTemplates
             SpriteRenderer r = pip.AddComponent<SpriteRenderer>();
             (r.Sprite, r.Color, r.SortingOrder) = (QuillonArt.Block, PianoTemplates.Dark, 5);
         }
-        o.AddComponent<CircleCollider2D>().Radius = 0.9f;
+        var padlock = new GameObject(LevelMenuState.LockName, o.Transform);
+        padlock.Transform.LocalPosition = new Vector3(0.55f, -0.55f, 0f);
+        padlock.Transform.LocalScale = new Vector3(0.35f);
+        SpriteRenderer lockPicture = padlock.AddComponent<SpriteRenderer>();
+        (lockPicture.Sprite, lockPicture.SortingOrder) = (DivizeRarur.DivizeRarurController.GetPianoAsset<Sprite>("dellow_lock"), 6);
+        o.AddComponent<CircleCollider2D>().Radius = 1f;
         o.AddComponent<MarkerBob>().Enabled = false;
         o.SetActive(true);
         return marker;

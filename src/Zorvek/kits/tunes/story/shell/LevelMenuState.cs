@@ -11,6 +11,7 @@ public sealed class LevelMenuState : Behaviour, IState<GameManager.State>
     public const string MapMusic = "level_map_bg_music";
     public const float DragThreshold = 0.05f;
     public const int cameraClamp = 16;
+    public const string LockName = "Lock";
 
     public List<LevelNoUI> levels = new();
     public float scrollSensitivity = 4f;
@@ -42,6 +43,7 @@ public sealed class LevelMenuState : Behaviour, IState<GameManager.State>
         for (int i = 0; i < levels.Count; i++)
         {
             Animate(levels[i], false);
+            levels[i].Transform.Find(LockName)?.GameObject.SetActive(levels[i].levelNo > maxLevelReached);
             if (i < maxLevelReached - 1) levels[i].showGlow();
         }
         if (maxLevelReached - 1 < levels.Count && maxLevelReached >= 1) Animate(levels[maxLevelReached - 1], true);
