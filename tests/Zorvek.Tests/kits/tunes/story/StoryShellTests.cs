@@ -21,7 +21,11 @@ public sealed class StoryShellTests : IDisposable
         SceneManager.LoadScene(DellowPianoScene.SceneName);
     }
 
-    public void Dispose() => app.Dispose();
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        app.Dispose();
+    }
 
     private static GameManager Manager => EngineObject.FindObjectOfType<GameManager>()!;
 
@@ -53,6 +57,25 @@ public sealed class StoryShellTests : IDisposable
         }
         Until(() => UIManager.Instance!.levelCompletePopup!.GameObject.ActiveInHierarchy, "the level-complete popup");
         Assert.Empty(level.gameLevelAnalyticData.keysCorrectAttemtsSequence.Where(a => a == "0"));
+    }
+
+    [Fact]
+    public void LevelOneOpensFromItsMarkerAndTheOnScreenPianoAnswersItsFirstNote()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map opens");
+        app.Host.RunFor(1f);
+        LevelMenuState map = EngineObject.FindObjectOfType<LevelMenuState>()!;
+        Vector3 marker = map.cam!.WorldToScreenPoint(map.levels[0].Transform.Position);
+        app.Host.Click(marker.X, marker.Y);
+        Until(() => In(GameManager.State.GAMEPLAY) && Manager.levelManager?.CurrentLevel is not null, "the level opens");
+        var level = (FallingNotesGameLevel)Manager.levelManager!.CurrentLevel!;
+        Until(() => level.currentState == GameLevel.State.GAMEPLAY && level.stopFalling && PianoDetectionController.PianoKeyDetectionActive, "the first note waits");
+        var key = (RectTransform)EngineObject.FindObjectOfType<DivizeRarur.VirualPiano>()!.ButtonOf(0)!.Transform;
+        Vector2 centre = UIConvert.ScreenRect(key, null).Center;
+        app.Host.Click(centre.X, centre.Y);
+        app.Host.RunFrames(3);
+        Assert.Equal(["C"], level.gameLevelAnalyticData.keysCompletedSequence);
     }
 
     [Fact]

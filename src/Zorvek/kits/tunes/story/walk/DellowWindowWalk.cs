@@ -69,7 +69,7 @@ public sealed class DellowWindowWalk : Behaviour
     {
         bool onTheKit = !Helper.PlayWithoutKit;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
-        VirualPiano keys = FindObjectOfType<VirualPiano>()!;
+        VirualPiano keys = FindObjectOfType<VirualPiano>(true)!;
         bool shot = false;
         foreach (List<int> chord in win)
         {
