@@ -3,7 +3,7 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// The piano story in the window, from the kit menu: the piano game's story button opens the splash, the intro and
 /// the level map; level 1 is won with the mouse on the on-screen piano, or through the real detector on the virtual
-/// piano kit; after a restart the map opens with level 2 unlocked.
+/// piano kit; the popup's next button opens level 2, and after a restart the map opens with level 2 unlocked.
 /// </summary>
 [TakesAbout(80)]
 public sealed class DellowWindowTests
@@ -17,12 +17,13 @@ public sealed class DellowWindowTests
         string[] first = MouseWalk.Run(display, environment, "DellowWindowWalk", 40000);
         folders.Keep();
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: story splash", "walk: story intro",
-            "walk: level map", "walk: level 1", "walk: every note played", "walk: level complete popup", "walk: done"], first);
+            "walk: level map", "walk: level 1", "walk: every note played", "walk: level complete popup", "walk: level 2", "walk: done"], first);
         // The level-complete card's headline is drawn in dark ink on its light band.
         WindowShot complete = WindowShot.Load(Path.Combine(folders.Shots, "level-complete.png"));
         Assert.True(complete.Count((0.3f, 0.22f, 0.7f, 0.5f), (r, g, b) => r + g + b < 200) > 300, "no headline on the level-complete card");
         string[] again = MouseWalk.Run(display, environment, "DellowWindowWalk", 40000);
-        Assert.Equal(["walk: main scene", "walk: kit menu", "walk: piano menu", "walk: level map", "walk: level 2 unlocked and marked", "walk: done"],
+        Assert.Equal(["walk: main scene", "walk: kit menu", "walk: piano menu", "walk: story splash", "walk: story intro", "walk: level map",
+            "walk: level 2 unlocked and marked", "walk: done"],
             again.Where(l => l != "walk: piano kit downloaded"));
     }
 
@@ -32,7 +33,7 @@ public sealed class DellowWindowTests
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("dellow-kit");
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: story splash", "walk: story intro",
-            "walk: level map", "walk: level 1", "walk: every note played on the kit", "walk: level complete popup", "walk: done"],
+            "walk: level map", "walk: level 1", "walk: every note played on the kit", "walk: level complete popup", "walk: level 2", "walk: done"],
             MouseWalk.Run(display, folders.CameraEnvironment(display, "piano"), "DellowWindowWalk", 40000));
     }
 }

@@ -178,6 +178,68 @@ public sealed class StoryLevelTests : IDisposable
         RunUntil(() => UIManager.Instance!.levelCompletePopup!.GameObject.ActiveSelf, 10f);
     }
 
+    [Fact]
+    public void AnEmptyAnswerVoiceOverReturnsToPlayTwoFramesLaterAndASecondPlayKeepsTheButtons()
+    {
+        var buttons = Templates.Instantiate(DellowSceneTemplates.GameplayName)!.GetComponent<GameplayState>()!;
+        FallingNotesGameLevel level = Level(Description(ThreeKeys, "[{\"SequenceStartVo\":\"start\",\"SequenceStartAnsVo\":\"\"}]", "\"canSkipLevel\":true,"));
+        RunUntil(() => level.currentState == GameLevel.State.GAMEPLAY);
+        Assert.True(buttons.levelSkipButton!.GameObject.ActiveSelf);
+        buttons.levelSkipButton.GameObject.SetActive(false);
+        level.ChangeState(GameLevel.State.SEQUENCESTARTANS, null);
+        story.Host.Step();
+        Assert.Equal(GameLevel.State.SEQUENCESTARTANS, level.currentState);
+        story.Host.Step();
+        Assert.Equal(GameLevel.State.GAMEPLAY, level.currentState);
+        Assert.NotEqual(PianoCharacter.State.TALKING, level.dellow!.CurrentState);
+        Assert.False(buttons.levelSkipButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AutoPlayAndHintsLeaveNoTraceAndTheKitStatusAndPopsSetOnlyWhatTheyShould()
+    {
+        FallingNotesGameLevel level = Level(Description(ThreeKeys));
+        int raised = 0;
+        void Count(GameLevel.GameLevelAnalyticData _) => raised++;
+        GameLevel.onLevelAnalyticDataChange += Count;
+        try
+        {
+            level.isAutoPlay = true;
+            level.currentPianoChordList.Add(4);
+            level.InCorrect();
+            level.isAutoPlay = false;
+            level.isHintExecuting = true;
+            Assert.Equal((0f, 0f), (level.Positive(), level.Negative("wrong")));
+            level.isHintExecuting = false;
+            level.OnPopInstrumentPlayed(Zorvek.OpenCV.PianoDetection.PopType.None, 2, true);
+            Assert.Equal(0, raised);
+            level.OnPopInstrumentPlayed(Zorvek.OpenCV.PianoDetection.PopType.Blue, 2, true);
+            Assert.Equal((1, "STRING2"), (raised, level.gameLevelAnalyticData.melodiesCompleted.Single()));
+        }
+        finally
+        {
+            GameLevel.onLevelAnalyticDataChange -= Count;
+        }
+        Assert.Empty(level.gameLevelAnalyticData.keysAttemtedSequence);
+        level.OnPianoKitMissing(new PianoKitMissingInfo(2, true, false));
+        Assert.True(level.isLastDotMissing && level.isSecondLastDotMissing);
+        level.OnPianoKitMissing(new PianoKitMissingInfo(3, false, false));
+        Assert.False(level.isLastDotMissing || level.isSecondLastDotMissing);
+    }
+
+    [Fact]
+    public void AfterAPauseAndResumeTheLevelTimeCountsFromTheResume()
+    {
+        FallingNotesGameLevel level = Level(Description(ThreeKeys));
+        story.Run(6f);
+        level.PrepareAnalyticData();
+        story.Run(3f);
+        level.Resume();
+        story.Run(1.2f);
+        level.OnBack();
+        Assert.InRange(level.gameLevelAnalyticData.levelTimeSpent * 60, 1.1, 1.35);
+    }
+
     [Theory]
     [InlineData(3, 7, 7)]
     [InlineData(7, 7, 8)]

@@ -9,9 +9,9 @@ namespace DellowPiano;
 
 /// <summary>
 /// A developer walk: from the kit menu into the piano game, its story button into the story (splash, intro skipped,
-/// level map), level 1 opened on the map and won on the on-screen piano with the real mouse (a driver outside the app
+/// level map), level 1 opened on the map, won on the on-screen piano with the real mouse (a driver outside the app
 /// follows the printed "click" points) or, with the virtual piano kit before the camera, on the kit through the real
-/// detector. Started again with the same data, it reads that the map opens with level 2 unlocked. It prints
+/// detector, and the popup's next button opens level 2. Started again with the same data, it reads that the map opens with level 2 unlocked. It prints
 /// "walk: ..." at each stop.
 /// </summary>
 public sealed class DellowWindowWalk : Behaviour
@@ -35,16 +35,12 @@ public sealed class DellowWindowWalk : Behaviour
         yield return Until(() => PianoWalkSteps.Find("DellowButton") is not null, "story button", true);
         yield return new WaitForSecondsRealtime(0.3f);
         CodingGameWalk.Click((RectTransform)PianoWalkSteps.Find("DellowButton")!.Transform);
-        if (reached == 1)
-        {
-            yield return Until(() => SceneManager.ActiveScene.Name == DellowPianoScene.SceneName && Showing<SplashState>(), "story splash");
-            yield return new WaitForSecondsRealtime(1f);
-            CodingGameWalk.Shot(shots, "splash");
-            yield return Until(() => Showing<IntroState>(), "story intro");
-            yield return new WaitForSecondsRealtime(1.5f);
-            yield return PianoWalkSteps.ClickAndWait("SkipButton", () => Showing<LevelMenuState>(), "level map", shots);
-        }
-        else yield return Until(() => Showing<LevelMenuState>() && Game?.CurrentState == GameManager.State.LEVELMENU, "level map");
+        yield return Until(() => SceneManager.ActiveScene.Name == DellowPianoScene.SceneName && Showing<SplashState>(), "story splash");
+        yield return new WaitForSecondsRealtime(1f);
+        if (reached == 1) CodingGameWalk.Shot(shots, "splash");
+        yield return Until(() => Showing<IntroState>(), "story intro");
+        yield return new WaitForSecondsRealtime(1.5f);
+        yield return PianoWalkSteps.ClickAndWait("SkipButton", () => Showing<LevelMenuState>() && Game?.CurrentState == GameManager.State.LEVELMENU, "level map", shots);
         yield return new WaitForSecondsRealtime(1f);
         LevelMenuState map = FindObjectOfType<LevelMenuState>()!;
         if (reached > 1)
@@ -61,6 +57,7 @@ public sealed class DellowWindowWalk : Behaviour
         yield return Until(() => UIManager.Instance?.levelCompletePopup is { GameObject.ActiveInHierarchy: true }, "level complete popup");
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "level-complete");
+        yield return PianoWalkSteps.ClickAndWait("NextButton", () => Game?.levelManager?.CurrentLevel is { levelNo: 2 }, "level 2", shots);
         yield return CodingGameWalk.Finish();
     }
 
