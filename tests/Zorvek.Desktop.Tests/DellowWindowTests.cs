@@ -3,9 +3,9 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// The piano story in the window, from the kit menu: the piano game's story button opens the splash, the intro and
 /// the level map; level 1 is won with the mouse on the on-screen piano, or through the real detector on the virtual
-/// piano kit; the popup's next button opens level 2, and after a restart the map opens with level 2 unlocked.
+/// piano kit, where level 2 with the kit's last dot covered presses key 12 itself; the popup's next button opens level 2, and after a restart the map opens with level 2 unlocked.
 /// </summary>
-[TakesAbout(80)]
+[TakesAbout(150)]
 public sealed class DellowWindowTests
 {
     [Fact]
@@ -28,12 +28,13 @@ public sealed class DellowWindowTests
     }
 
     [Fact]
-    public void LevelOneIsWonOnTheVirtualPianoKitThroughTheDetector()
+    public void LevelOneIsWonOnTheVirtualPianoKitThroughTheDetectorAndLevelTwoPressesTheHiddenLastKeyItself()
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("dellow-kit");
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: story splash", "walk: story intro",
-            "walk: level map", "walk: level 1", "walk: every note played on the kit", "walk: level complete popup", "walk: level 2", "walk: done"],
+            "walk: level map", "walk: level 1", "walk: every note played on the kit", "walk: level complete popup", "walk: level 2",
+            "walk: last dot out of sight", "walk: every note played on the kit", "walk: key 12 pressed by the level", "walk: done"],
             MouseWalk.Run(display, folders.CameraEnvironment(display, "piano"), "DellowWindowWalk", 40000));
     }
 }

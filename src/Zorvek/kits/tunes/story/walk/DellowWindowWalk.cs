@@ -58,7 +58,20 @@ public sealed class DellowWindowWalk : Behaviour
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "level-complete");
         yield return PianoWalkSteps.ClickAndWait("NextButton", () => Game?.levelManager?.CurrentLevel is { levelNo: 2 }, "level 2", shots);
+        if (!Helper.PlayWithoutKit) yield return LastDotHidden((FallingNotesGameLevel)Game!.levelManager!.CurrentLevel!);
         yield return CodingGameWalk.Finish();
+    }
+
+    /// <summary>Level 2 with the kit's last dot covered: the child plays every note but the last, which is key 12, and
+    /// the level presses that one itself.</summary>
+    private IEnumerator LastDotHidden(FallingNotesGameLevel level)
+    {
+        VirtualKitPlacement.For(VirtualKits.Piano).Set(VirtualKitSpot.Slot(12), VirtualPianoKit.Hide);
+        yield return Until(() => level.isLastDotMissing, "last dot out of sight");
+        List<List<int>> win = DellowLevelTemplates.Load(2)!.win;
+        yield return PlayWin(level, win.Take(win.Count - 1).ToList());
+        yield return Until(() => level.gameLevelAnalyticData.keysCompletedSequence.Count == win.Count && level.gameLevelAnalyticData.keysCompletedSequence[^1] == "C1",
+            "key 12 pressed by the level");
     }
 
     /// <summary>Each answer once the level waits for it: on-screen keys clicked, or the kit's keys pressed and let go.</summary>
