@@ -98,6 +98,16 @@ public sealed class StoryLevelTests : IDisposable
     }
 
     [Fact]
+    public void TwelveChordsGiveAQuarterAtTheThird()
+    {
+        string twelve = "[[" + string.Join(",", Enumerable.Range(0, 12).Select(_ => "{\"Chord\":[\"C\"],\"GapAfterChord\":1}")) + "]]";
+        FallingNotesGameLevel level = Level(Description(twelve));
+        level.chordQueues.Dequeue();
+        level.chordQueues.Dequeue();
+        Assert.Equal(25f, level.CalculateLevelPercentComplete(), 3);
+    }
+
+    [Fact]
     public void AChordIsRightInAnyOrderOnceDownAndAPartlyHeldChordLetGoIsWrong()
     {
         FallingNotesGameLevel level = Level(Description("[[{\"Chord\":[\"C\",\"E\",\"G\"]},{\"Chord\":[\"D\",\"F\"],\"GapAfterChord\":1}]]"));

@@ -79,6 +79,27 @@ public sealed class StoryShellTests : IDisposable
     }
 
     [Fact]
+    public void BackFromALevelBuildsTheMapAfreshAndTheSplashsBackLeavesTheGame()
+    {
+        Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map opens");
+        LevelMenuState first = EngineObject.FindObjectOfType<LevelMenuState>()!;
+        first.onLevelSelectionComplete!(1);
+        Until(() => In(GameManager.State.GAMEPLAY) && Manager.levelManager?.CurrentLevel is not null, "the level opens");
+        Until(() => EngineObject.FindObjectOfType<GameplayState>() is { } buttons && buttons.onComplete is not null, "the level's buttons");
+        EngineObject.FindObjectOfType<GameplayState>()!.OnBackButtonClicked();
+        Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map again");
+        Assert.NotSame(first, EngineObject.FindObjectOfType<LevelMenuState>());
+        Assert.True(first.IsDestroyed);
+        Assert.Null(Manager.levelManager!.CurrentLevel);
+
+        app.Config.globalGameSettingsList!.settingsList.Clear();
+        SceneManager.LoadScene(DellowPianoScene.SceneName);
+        Until(() => EngineObject.FindObjectOfType<DellowPiano.SplashState>() is { } splash && splash.GameObject.ActiveSelf, "the splash");
+        EngineObject.FindObjectOfType<DellowPiano.SplashState>()!.OnSkipButtonClicked();
+        Until(() => SceneManager.ActiveScene.Name == GameManager.PianoSceneName, "the piano game opens");
+    }
+
+    [Fact]
     public void HomeLeavesForThePianoGameWithBothKeysPianoAndSendsThePendingSummaryOnce()
     {
         Until(() => In(GameManager.State.LEVELMENU), "the map opens");
