@@ -30,6 +30,17 @@ public sealed class VirualPiano : Behaviour
         return piano;
     }
 
+    /// <summary>Where a key's middle lies across the on-screen piano, from 0 (left edge) to 1 (right edge).</summary>
+    public static float KeyCentre(int key)
+    {
+        int whites = PianoConstants.CMajorKeyIds.Count;
+        int white = PianoConstants.CMajorKeyIds.ToList().IndexOf(key);
+        if (white >= 0) return (white + 0.5f) / whites;
+        foreach ((int sharp, int after) in Sharps)
+            if (sharp == key) return (after + 1f) / whites;
+        return 0.5f;
+    }
+
     private void Add(RectTransform area, int key, Vector2 min, Vector2 max, Color colour)
     {
         RectTransform rect = PopupUi.Rect(area, "Key" + PianoConstants.Notes[key], min, max, Color.White);

@@ -229,14 +229,17 @@ public sealed class PianoScreensTests : IDisposable
     }
 
     [Fact]
-    public void TheStoryButtonLeadsToThePianoStoryGameWhoseStandInLeadsBackToTheMainScene()
+    public void TheStoryButtonOpensThePianoStoryWhoseHomeLeadsBackToThePianoGame()
     {
         Open();
         Shown("DellowButton").Press();
         Assert.True(app.Host.RunUntil(() => SceneManager.ActiveScene.Name == ButtonClickLoadDellow.DellowSceneName, 10f), "the piano story game's scene loads");
         Assert.Equal(("piano", "dellow_tunes"), (app.Config.CurrentCategory, app.Config.CurrentGame));
-        Shown("BackButton").Press();
-        Assert.True(app.Host.RunUntil(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName, 10f), "back in the main scene");
+        Assert.True(app.Host.RunUntil(() => EngineObject.FindObjectOfType<DellowPiano.GameManager>() is { CurrentState: not DellowPiano.GameManager.State.NONE }
+            && EngineObject.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == "HomeButton" && b.GameObject.ActiveInHierarchy), 30f), "the story shows its home button");
+        Shown("HomeButton").Press();
+        Assert.True(app.Host.RunUntil(() => SceneManager.ActiveScene.Name == DivizeRarurScene.SceneName, 10f), "back in the piano game");
+        Assert.Equal(("piano", "piano"), (app.Config.CurrentCategory, app.Config.CurrentGame));
     }
 
     [Fact]

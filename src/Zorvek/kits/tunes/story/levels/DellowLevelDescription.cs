@@ -1,0 +1,97 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace DellowPiano;
+
+/// <summary>
+/// One story level as its data file in the story bundle gives it: its kind, number, switches, the 13 key nodes, the
+/// main character's place, its cut scenes, its song and the keys that win it.
+/// </summary>
+public sealed class DellowLevelDescription
+{
+    public const string FallingNotesKind = "falling_notes";
+
+    public sealed class NodeEntry
+    {
+        public string note = "";
+        public string skin = "";
+        public string character = "vosk";
+    }
+
+    public sealed class Place
+    {
+        public float x;
+        public float y;
+        public float rot;
+        public float scale = 1f;
+
+        public Vector3 Position => new(x, y, 0f);
+    }
+
+    public sealed class Line
+    {
+        public string character = "dellow";
+        public string vo = "";
+        public string startState = "TALKING";
+        public string finishedState = "IDLE";
+        public string animName = "";
+        public bool isLoop;
+        public float waitTime;
+    }
+
+    public sealed class CutScene
+    {
+        public List<Line> lines = new();
+        public Place? dellowStart;
+        public Place? dellowEnd;
+    }
+
+    public sealed class Walk
+    {
+        public string character = "crankle";
+        public List<float[]> points = new();
+        public string animName = "walk";
+    }
+
+    public sealed class WalkStep
+    {
+        public string name = "";
+        public float waitTime = 2f;
+        public List<Walk> walks = new();
+    }
+
+    public string kind = FallingNotesKind;
+    public int levelNo;
+    public bool canSkipLevel = true;
+    public bool enableKeyDetection = true;
+    public List<NodeEntry> nodes = new();
+    public Place dellow = new();
+    public CutScene? startCutScene;
+    public CutScene? endCutScene;
+    public Dictionary<string, List<WalkStep>>? crankle;
+    public JsonElement song;
+
+    /// <summary>The keys that win the level, one answer after another.</summary>
+    public List<List<int>> win = new();
+
+    public static string AssetName(int levelNo) => "dellow_level_" + levelNo;
+
+    /// <summary>The description in a level file; none when the text is no description (logged).</summary>
+    public static DellowLevelDescription? Parse(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<DellowLevelDescription>(json, Options);
+        }
+        catch (JsonException e)
+        {
+            Log.Error("[DellowLevelDescription] not a level description: " + e.Message);
+            return null;
+        }
+    }
+
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    [JsonIgnore] public string SongJson => song.ValueKind == JsonValueKind.Undefined ? "" : song.GetRawText();
+}

@@ -1,0 +1,219 @@
+namespace DellowPiano;
+
+/// <summary>
+/// The level whose whole song stands as notes stacked above the keys. The notes fall together and stop when the
+/// lowest lands on its key; they wait until that chord is played right, its keys in any order.
+/// </summary>
+public class FallingNotesGameLevel : GameLevel
+{
+    public const int initialOffset = 5;
+    public const float offsetDst = 1.5f;
+
+    /// <summary>Makes a note for a key under a node's anchor; the level's template gives it.</summary>
+    public Func<Transform, int, FallingNote>? fallingNodeTemplate;
+    public List<FallingNote> currentFallingNotes = new();
+    public Queue<ChordToFallingNotes> chordQueues = new();
+    public ChordToFallingNotes? currentCord;
+    public List<FallingNote> notesToRemove = new();
+    public int totalChordCount;
+    public bool stopFalling;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        stopFalling = true;
+    }
+
+    public override void Initialize(Zorvek.OpenCV.PianoDetection? pianoDetection, Action<bool>? onLevelComplete)
+    {
+        base.Initialize(pianoDetection, onLevelComplete);
+        InitializeFallingNotes();
+    }
+
+    /// <summary>One column of notes per key, each chord higher than the one before by its gaps.</summary>
+    public void InitializeFallingNotes()
+    {
+        int sum = 0;
+        List<List<Chords>> sections = song?.SongSections ?? [];
+        for (int i = 0; i < sections.Count; i++)
+        {
+            if (song?.Sequences is { } sequences && i < sequences.Count) sequenceQueues.Enqueue(sequences[i]);
+            List<Chords> section = sections[i];
+            for (int j = 0; j < section.Count; j++)
+            {
+                Chords chord = section[j];
+                (chord.SequenceFirstChord, chord.SequenceLastChord) = (j == 0, j == section.Count - 1);
+                sum += chord.GapRows;
+                var notes = new List<FallingNote>();
+                foreach (string name in chord.Chord ?? [])
+                {
+                    PianoNode? node = nodes.FirstOrDefault(n => n.chordId == name);
+                    if (node?.fallingNoteTransform is not { } anchor) continue;
+                    FallingNote note = MakeNote(anchor, node.index);
+                    node.AddFallingNotes(note);
+                    Vector3 start = anchor.Position + Vector3.UnitY * (initialOffset * offsetDst + sum * offsetDst);
+                    note.Init(start, anchor.Position, node.skinName, node, OnFallingNoteReach);
+                    currentFallingNotes.Add(note);
+                    notes.Add(note);
+                }
+                chordQueues.Enqueue(new ChordToFallingNotes(chord, notes));
+            }
+        }
+        foreach (PianoNode node in nodes) node.HideNoteGroup(0f);
+        totalChordCount = chordQueues.Count;
+        currentCord = chordQueues.Count > 0 ? chordQueues.Dequeue() : null;
+        currentSequence = sequenceQueues.Count > 0 ? sequenceQueues.Dequeue() : null;
+        targetPianoChordList = ChordToIndex(currentCord?.chords);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (isLastDotMissing) TryAutoPress(12);
+        if (isSecondLastDotMissing) TryAutoPress(11);
+        if (stopFalling) return;
+        foreach (FallingNote note in currentFallingNotes.ToList())
+            if (!note.IsDestroyed) note.DoUpdatePos();
+        if (notesToRemove.Count == 0) return;
+        currentFallingNotes.RemoveAll(notesToRemove.Contains);
+        notesToRemove.Clear();
+    }
+
+    /// <summary>The level presses a key the camera cannot see once its note is down and the child has been quiet.</summary>
+    private void TryAutoPress(int key)
+    {
+        if (targetPianoChordList.Count == 0 || targetPianoChordList[0] != key) return;
+        if (currentCord?.fallingNotes.FirstOrDefault() is not { } first || first.IsDestroyed || !first.HasReachedThresholdDst) return;
+        if (autoPlayTimer < autoPlayTimeThreshold) return;
+        RaiseKey(key, true);
+        RaiseKey(key, false);
+    }
+
+    public void OnFallingNoteReach(FallingNote note)
+    {
+        stopFalling = true;
+        notesToRemove.Add(note);
+    }
+
+    public override void OnPianoKeyDown(int keyIndex)
+    {
+        base.OnPianoKeyDown(keyIndex);
+        currentPianoChordList.Add(keyIndex);
+        if (targetPianoChordList.Count == 1)
+        {
+            if (keyIndex == targetPianoChordList[0]) Correct();
+            else InCorrect();
+            return;
+        }
+        if (!targetPianoChordList.Contains(keyIndex)) InCorrect();
+        else if (currentPianoChordList.Count >= targetPianoChordList.Count) Correct();
+    }
+
+    public override void OnPianoKey(int keyIndex)
+    {
+    }
+
+    /// <summary>Letting go of a chord played only in part is a wrong answer.</summary>
+    public override void OnPianoKeyUp(int keyIndex)
+    {
+        if (targetPianoChordList.Count >= 2 && currentPianoChordList.Count > 0 && currentPianoChordList.Count != targetPianoChordList.Count) InCorrect();
+    }
+
+    /// <summary>Plays the chord through the normal key road: it counts as right, and the notes stay to be played.</summary>
+    public override void ExecuteHint()
+    {
+        isHintExecuting = true;
+        List<int> keys = targetPianoChordList.ToList();
+        foreach (int key in keys) RaiseKey(key, true);
+        foreach (int key in keys) RaiseKey(key, false);
+        isHintExecuting = false;
+    }
+
+    public override void Correct()
+    {
+        if (currentCord is not null && currentCord.fallingNotes.Any(n => !n.IsDestroyed && !n.HasReachedThresholdDst))
+        {
+            InCorrect();
+            return;
+        }
+        base.Correct();
+        foreach (int key in currentPianoChordList) nodes.FirstOrDefault(n => n.index == key)?.OnCorrect(isHintExecuting);
+        if (!isHintExecuting) targetPianoChordList.Clear();
+        currentPianoChordList.Clear();
+        if (chordQueues.Count == 0)
+        {
+            if (isHintExecuting) return;
+            Log.Info("Success");
+            ChangeState(State.SEQUENCEEND, () => ChangeState(State.LEVELEND, null));
+            return;
+        }
+        if (isHintExecuting || currentCord is null) return;
+        Chords answered = currentCord.chords;
+        if (answered.SequenceLastChord)
+        {
+            ChangeState(State.SEQUENCEEND, () =>
+            {
+                TakeNextChord();
+                if (sequenceQueues.Count > 0) currentSequence = sequenceQueues.Dequeue();
+                ChangeState(State.SEQUENCESTART, () =>
+                {
+                    stopFalling = false;
+                    NextChord();
+                });
+            });
+            return;
+        }
+        if (!answered.SequenceFirstChord)
+        {
+            TakeNextChord();
+            stopFalling = false;
+            Positive();
+            NextChord();
+            return;
+        }
+        ChangeState(State.SEQUENCESTARTANS, () =>
+        {
+            stopFalling = false;
+            TakeNextChord();
+            NextChord();
+        });
+    }
+
+    public override void InCorrect()
+    {
+        base.InCorrect();
+        foreach (int key in currentPianoChordList) nodes.FirstOrDefault(n => n.index == key)?.OnInCorrect();
+        List<string>? wrongVos = currentSequence?.WrongVos;
+        string? wrongVo = wrongVos is { Count: > 0 } ? wrongVos[Random.Shared.Next(wrongVos.Count)] : null;
+        Negative(wrongVo);
+        currentPianoChordList.Clear();
+    }
+
+    public override float CalculateLevelPercentComplete() =>
+        totalChordCount == 0 ? 100f : (1f - chordQueues.Count / (float)totalChordCount) * 100f;
+
+    public override void SequenceStart(Action? onComplete)
+    {
+        base.SequenceStart(onComplete);
+        if (gameplayStarted) return;
+        stopFalling = false;
+        foreach (PianoNode node in nodes) node.ShowNodeGroup(1f);
+    }
+
+    public override void Gameplay(Action? onComplete)
+    {
+        base.Gameplay(onComplete);
+        if (gameplayStarted) return;
+        gameplayStarted = true;
+        NextChord();
+    }
+
+    private FallingNote MakeNote(Transform anchor, int key) =>
+        fallingNodeTemplate?.Invoke(anchor, key) ?? DellowTemplates.Note(anchor, key);
+
+    private void TakeNextChord()
+    {
+        currentCord = chordQueues.Count > 0 ? chordQueues.Dequeue() : null;
+        targetPianoChordList = ChordToIndex(currentCord?.chords);
+    }
+}

@@ -1,0 +1,113 @@
+using Darod.Common;
+using DellowPiano;
+using Zorvek.Analytics;
+using Zorvek.Common;
+using Zorvek.Tests.menus;
+
+namespace Zorvek.Tests.kits.tunes.story;
+
+/// <summary>The story scene with the built piano bundles: every level of our content won by its stored keys raised
+/// as detector key events, the map opened directly when the intro may not play, and home back to the piano game.</summary>
+public sealed class StoryShellTests : IDisposable
+{
+    private readonly MenuFixture app = new();
+
+    public StoryShellTests()
+    {
+        string built = Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), ".build", "content");
+        Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(built, config => config.pianoBundleGroup) > 0, "the built piano bundles load from " + built);
+        app.Config.globalGameSettingsList = new GlobalGameSettingsList();
+        app.Config.globalGameSettingsList.settingsList.Add(new GlobalGameSettings { gameName = AllGameNames.dellow_tunes, playIntroHiRes = false, playIntroLoRes = false });
+        SceneManager.LoadScene(DellowPianoScene.SceneName);
+    }
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        app.Dispose();
+    }
+
+    private static GameManager Manager => EngineObject.FindObjectOfType<GameManager>()!;
+
+    private static bool In(GameManager.State state) => EngineObject.FindObjectOfType<GameManager>() is { } manager && manager.CurrentState == state;
+
+    private void Until(Func<bool> condition, string what, float seconds = 90f) => Assert.True(app.Host.RunUntil(condition, seconds), what);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryLevelOfOurContentIsWonByItsStoredKeys(int levelNo)
+    {
+        Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map opens");
+        Assert.True(UIManager.Instance!.homeButton!.GameObject.ActiveSelf);
+        EngineObject.FindObjectOfType<LevelMenuState>()!.onLevelSelectionComplete!(levelNo);
+        Until(() => Manager.CurrentState == GameManager.State.GAMEPLAY && Manager.levelManager?.CurrentLevel is not null, "the level opens");
+        var level = (FallingNotesGameLevel)Manager.levelManager!.CurrentLevel!;
+        Zorvek.OpenCV.PianoDetection detector = level.pianoDetection!;
+        DellowLevelDescription description = DellowLevelTemplates.Load(levelNo)!;
+        foreach (List<int> chord in description.win)
+        {
+            int answered = level.gameLevelAnalyticData.keysCompletedSequence.Count;
+            Until(() => level.currentState == GameLevel.State.GAMEPLAY && level.stopFalling && PianoDetectionController.PianoKeyDetectionActive
+                && level.targetPianoChordList.SequenceEqual(chord), "the chord " + string.Join(",", chord) + " waits");
+            foreach (int key in chord) detector.OnPianoKeyStateChange!(key, true);
+            foreach (int key in chord) detector.OnPianoKeyStateChange!(key, false);
+            Assert.Equal(answered + 1, level.gameLevelAnalyticData.keysCompletedSequence.Count);
+        }
+        Until(() => UIManager.Instance!.levelCompletePopup!.GameObject.ActiveInHierarchy, "the level-complete popup");
+        Assert.Empty(level.gameLevelAnalyticData.keysCorrectAttemtsSequence.Where(a => a == "0"));
+    }
+
+    [Fact]
+    public void LevelOneOpensFromItsMarkerAndTheOnScreenPianoAnswersItsFirstNote()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map opens");
+        app.Host.RunFor(1f);
+        LevelMenuState map = EngineObject.FindObjectOfType<LevelMenuState>()!;
+        Vector3 marker = map.cam!.WorldToScreenPoint(map.levels[0].Transform.Position);
+        app.Host.Click(marker.X, marker.Y);
+        Until(() => In(GameManager.State.GAMEPLAY) && Manager.levelManager?.CurrentLevel is not null, "the level opens");
+        var level = (FallingNotesGameLevel)Manager.levelManager!.CurrentLevel!;
+        Until(() => level.currentState == GameLevel.State.GAMEPLAY && level.stopFalling && PianoDetectionController.PianoKeyDetectionActive, "the first note waits");
+        var key = (RectTransform)EngineObject.FindObjectOfType<DivizeRarur.VirualPiano>()!.ButtonOf(0)!.Transform;
+        Vector2 centre = UIConvert.ScreenRect(key, null).Center;
+        app.Host.Click(centre.X, centre.Y);
+        app.Host.RunFrames(3);
+        Assert.Equal(["C"], level.gameLevelAnalyticData.keysCompletedSequence);
+    }
+
+    [Fact]
+    public void BackFromALevelBuildsTheMapAfreshAndTheSplashsBackLeavesTheGame()
+    {
+        Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map opens");
+        LevelMenuState first = EngineObject.FindObjectOfType<LevelMenuState>()!;
+        first.onLevelSelectionComplete!(1);
+        Until(() => In(GameManager.State.GAMEPLAY) && Manager.levelManager?.CurrentLevel is not null, "the level opens");
+        Until(() => EngineObject.FindObjectOfType<GameplayState>() is { } buttons && buttons.onComplete is not null, "the level's buttons");
+        EngineObject.FindObjectOfType<GameplayState>()!.OnBackButtonClicked();
+        Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map again");
+        Assert.NotSame(first, EngineObject.FindObjectOfType<LevelMenuState>());
+        Assert.True(first.IsDestroyed);
+        Assert.Null(Manager.levelManager!.CurrentLevel);
+
+        app.Config.globalGameSettingsList!.settingsList.Clear();
+        SceneManager.LoadScene(DellowPianoScene.SceneName);
+        Until(() => EngineObject.FindObjectOfType<DellowPiano.SplashState>() is { } splash && splash.GameObject.ActiveSelf, "the splash");
+        EngineObject.FindObjectOfType<DellowPiano.SplashState>()!.OnSkipButtonClicked();
+        Until(() => SceneManager.ActiveScene.Name == GameManager.PianoSceneName, "the piano game opens");
+    }
+
+    [Fact]
+    public void HomeLeavesForThePianoGameWithBothKeysPianoAndSendsThePendingSummaryOnce()
+    {
+        Until(() => In(GameManager.State.LEVELMENU), "the map opens");
+        DellowPianoAnalyticsData.Start();
+        UIManager.Instance!.OnHomeButtonClicked();
+        Assert.False(DellowPianoAnalyticsData.canSendDellowInfo);
+        UIManager.Instance?.OnHomeButtonClicked();
+        Until(() => SceneManager.ActiveScene.Name == GameManager.PianoSceneName, "the piano game opens");
+        Assert.Equal(("piano", "piano"), (app.Config.CurrentCategory, app.Config.CurrentGame));
+    }
+}
