@@ -17,6 +17,9 @@ public sealed class AnimalsStoryWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
+    private const float PlayedSpeed = 3f;
+    private const float PlayedStep = 0.15f;
+
     private static LevelManager? Levels => FindObjectOfType<LevelManager>();
 
     private IEnumerator Walk()
@@ -36,6 +39,9 @@ public sealed class AnimalsStoryWalkthrough : Behaviour
         KitSetUpFlags.MarkDone("animals");
         login.LoadAnimalsGameScreen();
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
+        // The story plays three times as fast, in steps short enough that no trigger is jumped on a slow frame.
+        Time.MaximumDeltaTime = PlayedStep / PlayedSpeed;
+        Time.TimeScale = PlayedSpeed;
         LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(1);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimalsQuillonGameScene.SceneName
             && CommonGameManager.Instance?.levelSelectionState is { GameObject.ActiveInHierarchy: true } && FadeClear(), "level icons");
@@ -61,10 +67,14 @@ public sealed class AnimalsStoryWalkthrough : Behaviour
         Application.Quit();
     }
 
-    /// <summary>Asks for the owl's picture on the slot of the next row's open column whenever the owl is in another one.</summary>
+    /// <summary>
+    /// Asks for the owl's picture on the slot of the next row's open column whenever the owl is in another one, once,
+    /// and holds the climb until the picture stands there: a loaded machine pacing the hand by its slow frames must not
+    /// let the owl fly into a branch meanwhile.
+    /// </summary>
     private static IEnumerator Steer(FlyTask task, AnimalsDetectionWrapper wrapper)
     {
-        AnimalsTouchDetection? touch = wrapper.animalTouchDetection;
+        if (wrapper.animalTouchDetection is not { } touch) yield break;
         int asked = 0;
         while (!task.ReachedGoal)
         {
@@ -72,13 +82,15 @@ public sealed class AnimalsStoryWalkthrough : Behaviour
             bool placed = wrapper.GetAnimalOnSlot(target) == AnimalType.Owl;
             // A grounded owl (after the tutorial) is lifted and put down again to start its climb.
             bool restart = !task.isFlyingStarted && task.useDetection && placed;
-            if (touch is not null && task.useDetection && (!placed || restart))
+            if (task.useDetection && (!placed || restart))
             {
                 TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Owl));
                 Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
                 Vector2 to = restart ? PanelPoint(touch) : SetupWalk.WindowPoint((RectTransform)touch.slotsPanel!.GetChild(target));
+                Time.TimeScale = 0f;
                 SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y} #{++asked}"));
-                yield return new WaitForSeconds(restart ? 1.5f : 0.8f);
+                yield return SetupWalk.Until(() => (wrapper.GetAnimalOnSlot(target) == AnimalType.Owl) != restart, "owl moved", true);
+                Time.TimeScale = PlayedSpeed;
             }
             yield return null;
         }
