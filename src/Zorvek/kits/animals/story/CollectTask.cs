@@ -149,10 +149,7 @@ public sealed partial class CollectTask : Task
     private void Preview()
     {
         if (ballSimulation is null) return;
-        ballSimulation.GameObject.SetActive(true);
-        List<Vector2> path = ballSimulation.RunSimulation();
-        TrajectoryVisualHandler.Show(path, 20, 2f);
-        ballSimulation.GameObject.SetActive(false);
+        TrajectoryVisualHandler.Show(ballSimulation.SimulateHeld(), 20, 2f);
         if (previewTimer is not null) StopCoroutine(previewTimer);
         previewTimer = Timer.Wait(this, 2f, TrajectoryVisualHandler.Hide);
     }
