@@ -56,15 +56,10 @@ public static class CollectLevelTemplate
         return root;
     }
 
-    /// <summary>The guide's hand for the rope: a locator on its skeleton's "FoodLocator" bone, shown when the pull reaches the fruits.</summary>
+    /// <summary>The guide's hand for the rope: a locator on its skeleton's "FoodLocator" bone (the bundle's skeleton carries it and the pull's event), shown when the pull reaches the fruits.</summary>
     private static void GuideRope(Character guide)
     {
         SkeletonAnimation? skeleton = guide.GetComponentInChildren<SkeletonAnimation>();
-        if (skeleton?.Data is { } data)
-        {
-            data.Bones.Add(new SkeletonBoneData { Name = "FoodLocator", Parent = "root", X = 1.2f, Y = 0.3f });
-            data.Animations.First(a => a.Name == "pulling rope").Events.Add(new SkeletonEventData { Name = "food _loc", Time = 0.8f });
-        }
         var locator = new GameObject("FoodLocator", skeleton?.Transform ?? guide.Transform);
         BoneFollower follower = locator.AddComponent<BoneFollower>();
         follower.SetBone(skeleton, "FoodLocator");

@@ -205,7 +205,9 @@ public sealed partial class CollectTask : Task
         void OnEvent(SkeletonTrackEntry entry, SkeletonEventData e)
         {
             if (e.Name != "food _loc" || locator is null || fruits is null) return;
-            fruits.SetParent(locator, true);
+            // Into the hand: the fruits leave the basket with the pull.
+            fruits.SetParent(locator, false);
+            fruits.LocalPosition = Vector3.Zero;
             locator.GameObject.SetActive(true);
             if (locator.GameObject.GetComponent<BoneFollower>() is { } follower) follower.Enabled = true;
         }

@@ -58,7 +58,7 @@ public static class StoryLevelParts
         tent.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
         float drawn = QuillonArt.Picture("za2_tent") is { } picture ? picture.Rect.Height / picture.PixelsPerUnit : 1f;
         tent.Transform.LocalScale = new Vector3(14f / drawn);
-        SkeletonAnimation party = QuillonArt.Skeleton(tent, "ZA2_Tent", "za2_tent", [("success_start", 1.2f), ("success_loop", 1f)], 3);
+        SkeletonAnimation party = QuillonArt.Skeleton(tent, "Tent", "za2_tent", [("success_start", 1.2f), ("success_loop", 1f)], 3);
         tent.SetActive(false);
         TentCutScene ending = CutSceneHolder(root, "EndCutScene").AddComponent<TentCutScene>();
         (ending.endDialogueScene, ending.actualBG, ending.cutSceneVo) = (party, background, voice);

@@ -49,6 +49,9 @@ public sealed class QuillonCollectTests : QuillonSceneFixture
         Transform fruits = Helper.FindDeepChild(task.Transform, "Fruits")!;
         Assert.Equal(["1", "2", "3"], fruits.Children.Where(c => c.Children.Count == 1).Select(c => c.GameObject.Name));
         Assert.True(Helper.FindDeepChild(task.Transform, "ObjectEnd")!.GameObject.ActiveSelf);
+        // The rope's event put the fruits in the guide's hand: they end beside the guide, away from the basket.
+        Vector3 carried = fruits.Position;
+        Assert.True(Vector3.Distance(carried, level.quillonCharacter!.Transform.Position) < Vector3.Distance(carried, task.basket!.Position), $"the fruits at {carried} went with the guide");
     }
 
     /// <summary>
