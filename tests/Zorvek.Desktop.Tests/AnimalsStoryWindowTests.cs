@@ -41,4 +41,22 @@ public sealed class AnimalsStoryWindowTests
             folders.Keep();
         }
     }
+
+    [Fact]
+    public void OnTheVirtualKitTheOwlIsSteeredToTheTopThroughTheKitsPanel()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("animals-story-kit");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "animals", withShots: true);
+        environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
+        try
+        {
+            string[] stops = MouseWalk.Run(display, environment, "AnimalsStoryKitWalkthrough", 40000);
+            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: flight open", "walk: kit panel open", "walk: goal", "walk: popup", "walk: done"], stops);
+        }
+        finally
+        {
+            folders.Keep();
+        }
+    }
 }

@@ -16,9 +16,9 @@ public sealed class AnimalsStoryFruitWalkthrough : AnimalsStoryWalkthrough
 
     protected override string OpenStop => "fruit open";
 
-    protected override IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper, AnimalsTouchDetection touch)
+    protected override IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper)
     {
-        if (level.tasks[0] is not CollectTask task) yield break;
+        if (level.tasks[0] is not CollectTask task || wrapper.animalTouchDetection is not { } touch) yield break;
         int asked = 0;
         // The catch in the last basket leaves the task marked as caught for good: the rope pull follows.
         while (!(task.isCompleted && task.basketCurrIndex == task.basketFinalIndex))

@@ -62,8 +62,8 @@ public class AnimalsStoryWalkthrough : Behaviour
         SetupWalk.Click(icon.Transform);
         yield return SetupWalk.Until(() => Levels?.currentLevel is { } level && level.tasks[0].useDetection && FadeClear(), OpenStop);
         SetupWalk.Shot("open");
-        if (Levels?.currentLevel is not { } played || FindObjectOfType<AnimalsDetectionWrapper>() is not { animalTouchDetection: { } touch } wrapper) yield break;
-        yield return Play(played, wrapper, touch);
+        if (Levels?.currentLevel is not { } played || FindObjectOfType<AnimalsDetectionWrapper>() is not { } wrapper) yield break;
+        yield return Play(played, wrapper);
         SetupWalk.Shot("played");
         yield return SetupWalk.Until(() => played.IsCompleted, "popup");
         SetupWalk.Shot("popup");
@@ -71,26 +71,34 @@ public class AnimalsStoryWalkthrough : Behaviour
         Application.Quit();
     }
 
-    protected virtual IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper, AnimalsTouchDetection touch)
+    protected virtual IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper)
     {
-        if (level.tasks[0] is not FlyTask task) yield break;
+        if (level.tasks[0] is not FlyTask task || wrapper.animalTouchDetection is not { } touch) yield break;
         yield return Steer(task, wrapper, touch);
         SetupWalk.Say("goal");
     }
 
     /// <summary>
     /// Asks once for the animal's picture to be dragged to <paramref name="to"/> and waits until the kit reports
-    /// <paramref name="arrived"/>; the game's time stands still meanwhile, so however slowly a loaded machine moves the
-    /// hand, nothing in the game runs on without it.
+    /// <paramref name="arrived"/>.
     /// </summary>
     protected static IEnumerator Drag(AnimalsTouchDetection touch, AnimalType animal, Vector2 to, Func<bool> arrived, int number)
     {
         TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == animal.ToString());
         Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
+        yield return Ask(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y} #{number}"), arrived);
+    }
+
+    /// <summary>
+    /// Asks the driver of the real mouse once and waits until <paramref name="arrived"/>; the game's time stands still
+    /// meanwhile, so however slowly a loaded machine moves the hand, nothing in the game runs on without it.
+    /// </summary>
+    protected static IEnumerator Ask(string request, Func<bool> arrived)
+    {
         float speed = Time.TimeScale;
         Time.TimeScale = 0f;
-        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y} #{number}"));
-        yield return SetupWalk.Until(arrived, "picture moved", true);
+        SetupWalk.Say(request);
+        yield return SetupWalk.Until(arrived, "kit moved", true);
         Time.TimeScale = speed;
     }
 
