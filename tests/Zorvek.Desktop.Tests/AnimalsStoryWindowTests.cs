@@ -3,7 +3,7 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// A child opens the animals story from the animals kit screen without the kit: level 1 is clicked and the owl is
 /// flown to the top by dragging its picture onto the open columns' slots, tutorial included; after a restart the
-/// level's tutorial is kept as done.
+/// level's tutorial is kept as done. Level 2 is played to its popup by dragging the fitting animals onto slot 0.
 /// </summary>
 public sealed class AnimalsStoryWindowTests
 {
@@ -19,6 +19,40 @@ public sealed class AnimalsStoryWindowTests
             Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: flight open", "walk: goal", "walk: popup", "walk: done"], stops);
             stops = MouseWalk.Run(display, environment, "AnimalsStoryWalkthrough", 20000);
             Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: level 1 tutorial done", "walk: done"], stops);
+        }
+        finally
+        {
+            folders.Keep();
+        }
+    }
+
+    [Fact]
+    public void TheFruitLevelIsPlayedToItsPopupByDraggingTheFittingAnimalsOntoTheFirstSlot()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("animals-story-fruit");
+        try
+        {
+            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "AnimalsStoryFruitWalkthrough", 40000);
+            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: fruit open", "walk: rope", "walk: popup", "walk: done"], stops);
+        }
+        finally
+        {
+            folders.Keep();
+        }
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheOwlIsSteeredToTheTopThroughTheKitsPanel()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("animals-story-kit");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "animals", withShots: true);
+        environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
+        try
+        {
+            string[] stops = MouseWalk.Run(display, environment, "AnimalsStoryKitWalkthrough", 40000);
+            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: flight open", "walk: kit panel open", "walk: goal", "walk: popup", "walk: done"], stops);
         }
         finally
         {

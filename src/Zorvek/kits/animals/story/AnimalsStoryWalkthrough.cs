@@ -11,13 +11,21 @@ namespace Zorvek.Animals.Quillon;
 /// until the owl reaches the top and the popup shows; on a later visit it reports the stored tutorial flag only.
 /// "walk: ..." at each stop; clicks and drags are asked in window pixels from the top left.
 /// </summary>
-public sealed class AnimalsStoryWalkthrough : Behaviour
+public class AnimalsStoryWalkthrough : Behaviour
 {
     public const string SceneName = "AnimalsStoryWalkthrough";
 
     protected override void Start() => StartCoroutine(Walk());
 
+    private const float PlayedSpeed = 3f;
+    private const float PlayedStep = 0.15f;
+
     private static LevelManager? Levels => FindObjectOfType<LevelManager>();
+
+    /// <summary>The level the walk plays: its icon, its first listening moment and its play up to the popup.</summary>
+    protected virtual int Level => 1;
+
+    protected virtual string OpenStop => "flight open";
 
     private IEnumerator Walk()
     {
@@ -36,35 +44,72 @@ public sealed class AnimalsStoryWalkthrough : Behaviour
         KitSetUpFlags.MarkDone("animals");
         login.LoadAnimalsGameScreen();
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
+        // The story plays three times as fast, in steps short enough that no trigger is jumped on a slow frame.
+        Time.MaximumDeltaTime = PlayedStep / PlayedSpeed;
+        Time.TimeScale = PlayedSpeed;
         LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(1);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimalsQuillonGameScene.SceneName
             && CommonGameManager.Instance?.levelSelectionState is { GameObject.ActiveInHierarchy: true } && FadeClear(), "level icons");
         SetupWalk.Shot("levels");
-        if (PrefManager.GetInt(GameLevel.TutorialKeyPrefix + "1", 0, true, true) == 1)
+        if (Level == 1 && PrefManager.GetInt(GameLevel.TutorialKeyPrefix + "1", 0, true, true) == 1)
         {
             SetupWalk.Say("level 1 tutorial done");
             SetupWalk.Say("done");
             Application.Quit();
             yield break;
         }
-        QuillonLevelIconUI first = CommonGameManager.Instance!.levelSelectionState!.GetComponentsInChildren<QuillonLevelIconUI>()[0];
-        SetupWalk.Click(first.Transform);
-        yield return SetupWalk.Until(() => Levels?.currentLevel is { } level && level.tasks[0].useDetection && FadeClear(), "flight open");
-        SetupWalk.Shot("flight");
-        if (Levels?.currentLevel is not { } flight || flight.tasks[0] is not FlyTask task || FindObjectOfType<AnimalsDetectionWrapper>() is not { } wrapper) yield break;
-        yield return Steer(task, wrapper);
-        SetupWalk.Say("goal");
-        SetupWalk.Shot("goal");
-        yield return SetupWalk.Until(() => flight.IsCompleted, "popup");
+        QuillonLevelIconUI icon = CommonGameManager.Instance!.levelSelectionState!.GetComponentsInChildren<QuillonLevelIconUI>()[Level - 1];
+        SetupWalk.Click(icon.Transform);
+        yield return SetupWalk.Until(() => Levels?.currentLevel is { } level && level.tasks[0].useDetection && FadeClear(), OpenStop);
+        SetupWalk.Shot("open");
+        if (Levels?.currentLevel is not { } played || FindObjectOfType<AnimalsDetectionWrapper>() is not { } wrapper) yield break;
+        yield return Play(played, wrapper);
+        SetupWalk.Shot("played");
+        yield return SetupWalk.Until(() => played.IsCompleted, "popup");
         SetupWalk.Shot("popup");
         SetupWalk.Say("done");
         Application.Quit();
     }
 
-    /// <summary>Asks for the owl's picture on the slot of the next row's open column whenever the owl is in another one.</summary>
-    private static IEnumerator Steer(FlyTask task, AnimalsDetectionWrapper wrapper)
+    protected virtual IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper)
     {
-        AnimalsTouchDetection? touch = wrapper.animalTouchDetection;
+        if (level.tasks[0] is not FlyTask task || wrapper.animalTouchDetection is not { } touch) yield break;
+        yield return Steer(task, wrapper, touch);
+        SetupWalk.Say("goal");
+    }
+
+    /// <summary>
+    /// Asks once for the animal's picture to be dragged to <paramref name="to"/> and waits until the kit reports
+    /// <paramref name="arrived"/>.
+    /// </summary>
+    protected static IEnumerator Drag(AnimalsTouchDetection touch, AnimalType animal, Vector2 to, Func<bool> arrived, int number)
+    {
+        TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == animal.ToString());
+        Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
+        yield return Ask(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y} #{number}"), arrived);
+    }
+
+    /// <summary>
+    /// Asks the driver of the real mouse once and waits until <paramref name="arrived"/>; the game's time stands still
+    /// meanwhile, so however slowly a loaded machine moves the hand, nothing in the game runs on without it.
+    /// </summary>
+    protected static IEnumerator Ask(string request, Func<bool> arrived)
+    {
+        float speed = Time.TimeScale;
+        Time.TimeScale = 0f;
+        SetupWalk.Say(request);
+        yield return SetupWalk.Until(arrived, "kit moved", true);
+        Time.TimeScale = speed;
+    }
+
+    protected static Vector2 SlotPoint(AnimalsTouchDetection touch, int slot) => SetupWalk.WindowPoint((RectTransform)touch.slotsPanel!.GetChild(slot));
+
+    /// <summary>
+    /// Asks for the owl's picture on the slot of the next row's open column whenever the owl is in another one, and
+    /// holds the climb until the picture stands there: the owl must not fly into a branch while the hand moves.
+    /// </summary>
+    private static IEnumerator Steer(FlyTask task, AnimalsDetectionWrapper wrapper, AnimalsTouchDetection touch)
+    {
         int asked = 0;
         while (!task.ReachedGoal)
         {
@@ -72,19 +117,14 @@ public sealed class AnimalsStoryWalkthrough : Behaviour
             bool placed = wrapper.GetAnimalOnSlot(target) == AnimalType.Owl;
             // A grounded owl (after the tutorial) is lifted and put down again to start its climb.
             bool restart = !task.isFlyingStarted && task.useDetection && placed;
-            if (touch is not null && task.useDetection && (!placed || restart))
-            {
-                TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Owl));
-                Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
-                Vector2 to = restart ? PanelPoint(touch) : SetupWalk.WindowPoint((RectTransform)touch.slotsPanel!.GetChild(target));
-                SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y} #{++asked}"));
-                yield return new WaitForSeconds(restart ? 1.5f : 0.8f);
-            }
+            if (task.useDetection && (!placed || restart))
+                yield return Drag(touch, AnimalType.Owl, restart ? PanelPoint(touch) : SlotPoint(touch, target),
+                    () => (wrapper.GetAnimalOnSlot(target) == AnimalType.Owl) != restart, ++asked);
             yield return null;
         }
     }
 
-    private static Vector2 PanelPoint(AnimalsTouchDetection touch) => SetupWalk.WindowPoint(touch.animalsPanel!);
+    protected static Vector2 PanelPoint(AnimalsTouchDetection touch) => SetupWalk.WindowPoint(touch.animalsPanel!);
 
-    private static bool FadeClear() => FadePanel.Instance?.canvasGroup is not { } group || group.Alpha < 0.01f;
+    protected static bool FadeClear() => FadePanel.Instance?.canvasGroup is not { } group || group.Alpha < 0.01f;
 }

@@ -11,6 +11,9 @@ public sealed class BallSimulation : Behaviour
     public List<Vector2> simulatedPositions = new();
     public Random random = new();
 
+    /// <summary>Set while the world is stepped by hand for a preview: the basket must not take a previewed fruit.</summary>
+    public bool Simulating { get; private set; }
+
     public void Init()
     {
         rigidbody2D ??= GetComponent<Rigidbody2D>();
@@ -36,6 +39,15 @@ public sealed class BallSimulation : Behaviour
         rigidbody2D?.AddForce(new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * force, ForceMode2D.Impulse);
     }
 
+    /// <summary>One sample path of a throw of this held (hidden) fruit: shown for the simulation only.</summary>
+    public List<Vector2> SimulateHeld()
+    {
+        GameObject.SetActive(true);
+        List<Vector2> path = RunSimulation();
+        GameObject.SetActive(false);
+        return path;
+    }
+
     /// <summary>One sample of the throw's path: the world stepped by hand with every other fruit held still, then the fruit put back.</summary>
     public List<Vector2> RunSimulation()
     {
@@ -48,12 +60,14 @@ public sealed class BallSimulation : Behaviour
         Push();
         List<Rigidbody2D> others = [.. FindObjectsOfType<BallSimulation>().Where(b => b != this).Select(b => b.GetComponent<Rigidbody2D>()).OfType<Rigidbody2D>()];
         foreach (Rigidbody2D other in others) (other.IsKinematic, other.Simulated) = (true, false);
+        Simulating = true;
         for (int i = 0; i < maxIterations; i++)
         {
             Physics2D.Simulate(Time.FixedDeltaTime);
             if (body.IsSleeping()) break;
             simulatedPositions.Add(body.Position);
         }
+        Simulating = false;
         foreach (Rigidbody2D other in others) (other.IsKinematic, other.Simulated) = (false, true);
         Transform.Position = position;
         Transform.Rotation = rotation;

@@ -22,11 +22,13 @@ public sealed class CollectLevelDescription
     public Vector3 throwFrom = new(22f, -6f, 0f);
     public float throwDirection = 120f;
     public float forceMin = 24f;
-    public float forceMax = 30f;
+    public float forceMax = 27.5f;
     public float fittingWallOffset = -1.5f;
     public float tallerWallOffset = 4f;
     public float shorterWallOffset = -7f;
     public Vector3 guidePosition = new(-24f, -9f, 0f);
+    public Vector3 fruitCloseUp = new(20f, -5f, -10f);
+    public float fruitCloseUpSize = 7f;
 
     public static CollectLevelDescription Load() => GameLevelData.LoadJson<CollectLevelDescription>(AssetName) ?? new CollectLevelDescription();
 

@@ -28,9 +28,10 @@ public static class CollectLevelTemplate
         var ground = new GameObject("Ground", root.Transform);
         ground.Transform.Position = new Vector3(0f, layout.slotY - 0.5f, 0f);
         ground.AddComponent<BoxCollider2D>().Size = new Vector2(160f, 1f);
-        QuillonArt.Rect(root.Transform, "Grass", new Vector2(0f, layout.slotY - 4f), new Vector2(160f, 8f), Ground, 1);
-        QuillonArt.Rect(root.Transform, "Trunk", new Vector2(layout.basketX - 6f, 4f), new Vector2(2f, 26f), FlyLevelTemplate.Bark, 2);
-        QuillonArt.Rect(root.Transform, "Crown", new Vector2(layout.basketX - 3f, 16f), new Vector2(16f, 6f), FlyLevelTemplate.Leaf, 3);
+        var background = new GameObject("Background", root.Transform);
+        QuillonArt.Rect(background.Transform, "Grass", new Vector2(0f, layout.slotY - 4f), new Vector2(160f, 8f), Ground, 1);
+        QuillonArt.Rect(background.Transform, "Trunk", new Vector2(layout.basketX - 6f, 4f), new Vector2(2f, 26f), FlyLevelTemplate.Bark, 2);
+        QuillonArt.Rect(background.Transform, "Crown", new Vector2(layout.basketX - 3f, 16f), new Vector2(16f, 6f), FlyLevelTemplate.Leaf, 3);
 
         var taskObject = new GameObject("CollectTask", root.Transform);
         StoryLevelParts.Lines(taskObject.Transform);
@@ -49,20 +50,16 @@ public static class CollectLevelTemplate
         var end = new GameObject("ObjectEnd", taskObject.Transform);
         QuillonArt.PictureSprite(end.Transform, "Picnic", "za2_basket", new Vector2(layout.guidePosition.X + 6f, layout.slotY), 3f, 6);
         level.tasks = [task];
-        level.endCutScene = StoryLevelParts.CutSceneHolder(root.Transform, "EndCutScene").AddComponent<CutScene>();
+        level.startCutScene = FruitOpening(root.Transform, layout);
+        level.endCutScene = StoryLevelParts.TentEnding(root.Transform, background, "");
         root.SetActive(true);
         return root;
     }
 
-    /// <summary>The guide's hand for the rope: a locator on its skeleton's "FoodLocator" bone, shown when the pull reaches the fruits.</summary>
+    /// <summary>The guide's hand for the rope: a locator on its skeleton's "FoodLocator" bone (the bundle's skeleton carries it and the pull's event), shown when the pull reaches the fruits.</summary>
     private static void GuideRope(Character guide)
     {
         SkeletonAnimation? skeleton = guide.GetComponentInChildren<SkeletonAnimation>();
-        if (skeleton?.Data is { } data)
-        {
-            data.Bones.Add(new SkeletonBoneData { Name = "FoodLocator", Parent = "root", X = 1.2f, Y = 0.3f });
-            data.Animations.First(a => a.Name == "pulling rope").Events.Add(new SkeletonEventData { Name = "food _loc", Time = 0.8f });
-        }
         var locator = new GameObject("FoodLocator", skeleton?.Transform ?? guide.Transform);
         BoneFollower follower = locator.AddComponent<BoneFollower>();
         follower.SetBone(skeleton, "FoodLocator");
@@ -81,6 +78,18 @@ public static class CollectLevelTemplate
         (trigger.IsTrigger, trigger.Size) = (true, new Vector2(4f, 0.5f));
         task.collector = opening.AddComponent<Collector>();
         return basket.Transform;
+    }
+
+    /// <summary>The opening's close-up: a heap of fruit where the throws start, hidden until the camera comes to it.</summary>
+    private static FruitCutScene FruitOpening(Transform root, CollectLevelDescription layout)
+    {
+        var heap = new GameObject("FruitVisual", root);
+        for (int i = 0; i < 3; i++)
+            QuillonArt.PictureSprite(heap.Transform, "Fruit" + i, "za2_fruit", new Vector2(layout.throwFrom.X - 1.2f + i * 1.2f, layout.slotY + 0.6f + (i == 1 ? 1f : 0f)), 1.6f, 7);
+        heap.SetActive(false);
+        FruitCutScene opening = StoryLevelParts.CutSceneHolder(root, "StartCutScene").AddComponent<FruitCutScene>();
+        (opening.fruitVisual, opening.targetPos, opening.targetOrtho) = (heap, layout.fruitCloseUp, layout.fruitCloseUpSize);
+        return opening;
     }
 
     private static BallSimulation Fruit(Transform parent, CollectLevelDescription layout)

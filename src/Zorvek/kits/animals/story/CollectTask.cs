@@ -149,10 +149,7 @@ public sealed partial class CollectTask : Task
     private void Preview()
     {
         if (ballSimulation is null) return;
-        ballSimulation.GameObject.SetActive(true);
-        List<Vector2> path = ballSimulation.RunSimulation();
-        TrajectoryVisualHandler.Show(path, 20, 2f);
-        ballSimulation.GameObject.SetActive(false);
+        TrajectoryVisualHandler.Show(ballSimulation.SimulateHeld(), 20, 2f);
         if (previewTimer is not null) StopCoroutine(previewTimer);
         previewTimer = Timer.Wait(this, 2f, TrajectoryVisualHandler.Hide);
     }
@@ -208,7 +205,9 @@ public sealed partial class CollectTask : Task
         void OnEvent(SkeletonTrackEntry entry, SkeletonEventData e)
         {
             if (e.Name != "food _loc" || locator is null || fruits is null) return;
-            fruits.SetParent(locator, true);
+            // Into the hand: the fruits leave the basket with the pull.
+            fruits.SetParent(locator, false);
+            fruits.LocalPosition = Vector3.Zero;
             locator.GameObject.SetActive(true);
             if (locator.GameObject.GetComponent<BoneFollower>() is { } follower) follower.Enabled = true;
         }

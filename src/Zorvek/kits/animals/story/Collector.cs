@@ -9,6 +9,6 @@ public sealed class Collector : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GetComponentInParent<BallSimulation>() is { } fruit) onFinished?.Invoke(fruit.GameObject);
+        if (other.GetComponentInParent<BallSimulation>() is { Simulating: false } fruit) onFinished?.Invoke(fruit.GameObject);
     }
 }

@@ -77,6 +77,7 @@ public static class FlyLevelTemplate
         (info.offsetBetweenBranches, info.offsetBetweenTrees, info.initialStartY, info.initialBranchOffset, info.skyOffset) =
             (layout.offsetBetweenBranches, layout.offsetBetweenTrees, layout.initialStartY, layout.initialBranchOffset, layout.skyOffset);
         level.tasks = [task];
+        level.endCutScene = StoryLevelParts.TentEnding(root.Transform, generated, "zanim2_level1_exit");
         root.SetActive(true);
         return root;
     }

@@ -13,6 +13,8 @@ namespace Zorvek.Animals.Quillon;
 /// </summary>
 public partial class GameLevel : Behaviour
 {
+    public static readonly Vector3 WholeView = new(0f, 0f, -10f);
+
     public enum State
     {
         STARTCUTSCENE = 0,
@@ -103,6 +105,12 @@ public partial class GameLevel : Behaviour
             copy.SetActive(false);
         }
         BindCharacters();
+        // A level opens on its whole view, wherever the previous level's ending left the camera.
+        if (Camera.Main is { } cam)
+        {
+            cam.Transform.Position = WholeView;
+            cam.OrthographicSize = ZorvekAnimalsQuillonGameScene.CameraSize;
+        }
         enableTutorial = PrefManager.GetInt(TutorialKeyPrefix + Data.levelInfo.levelNo, 0, true, true) == 0;
         ChangeState(State.STARTCUTSCENE);
     }

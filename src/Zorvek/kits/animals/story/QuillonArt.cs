@@ -75,15 +75,21 @@ public static class QuillonArt
         var effect = new GameObject("Effect", root.Transform);
         effect.Transform.LocalPosition = new Vector3(0f, CharacterHeight / 2f, 0f);
         effect.Transform.LocalScale = new Vector3(CharacterHeight / 2.56f);
-        Skeleton(effect, name + "_poof", PoofPicture, [("poof_generic", 0.4f)], order + 1);
+        Skeleton(effect, "Poof", PoofPicture, [("poof_generic", 0.4f)], order + 1);
         effect.SetActive(false);
         return root.AddComponent<Character>();
     }
 
+    public const string SkeletonPrefix = "ZA2_Skeleton_";
+
+    /// <summary>The story's skeleton "ZA2_Skeleton_" + name from its bundle; a stand-in of the picture with these animations when the bundle lacks it.</summary>
+    public static SkeletonData SkeletonData(string name, string picture, IEnumerable<(string Name, float Seconds)> animations) =>
+        ZorvekAssetLoader.LoadAsset<SkeletonData>(SkeletonPrefix + name) ?? SkeletonPlaceholder.Create(name, picture, animations);
+
     public static SkeletonAnimation Skeleton(GameObject go, string name, string picture, IEnumerable<(string Name, float Seconds)> animations, int order)
     {
         SkeletonAnimation skeleton = go.AddComponent<SkeletonAnimation>();
-        skeleton.Data = SkeletonPlaceholder.Create(name, picture, animations);
+        skeleton.Data = SkeletonData(name, picture, animations);
         SkeletonRenderer renderer = go.AddComponent<SkeletonRenderer>();
         renderer.Sprites.Source = n => Picture(n) ?? Block;
         renderer.SortingOrder = order;

@@ -88,7 +88,7 @@ public static class QuillonShellTemplates
     {
         RectTransform place = PopupUi.Rect(parent, name, min, max);
         SkeletonAnimation skeleton = place.GameObject.AddComponent<SkeletonAnimation>();
-        skeleton.Data = SkeletonPlaceholder.Create("za2_intro_" + name, picture, parts);
+        skeleton.Data = QuillonArt.SkeletonData(name, picture, parts);
         place.GameObject.AddComponent<SkeletonGraphic>();
     }
 

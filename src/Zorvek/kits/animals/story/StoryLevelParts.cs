@@ -40,6 +40,33 @@ public static class StoryLevelParts
 
     public static GameObject CutSceneHolder(Transform parent, string name) => new(name, parent);
 
+    /// <summary>Where the tent ending stands: far beside every level, so nothing of the level shows around the tent.</summary>
+    public static readonly Vector3 TentSceneAt = new(300f, 0f, 0f);
+
+    /// <summary>
+    /// The level's ending at the tent: behind the cover the level's <paramref name="background"/> goes, the camera rises
+    /// onto the tent and its party plays; <paramref name="voice"/> is the line said there, none when empty.
+    /// </summary>
+    public static TentCutScene TentEnding(Transform root, GameObject background, string voice)
+    {
+        var scene = new GameObject("TentScene", root);
+        scene.Transform.Position = TentSceneAt;
+        QuillonArt.Rect(scene.Transform, "Sky", new Vector2(0f, 4f), new Vector2(80f, 40f), new Color(0.98f, 0.85f, 0.6f), 0);
+        QuillonArt.Rect(scene.Transform, "Grass", new Vector2(0f, -12f), new Vector2(80f, 10f), FlyLevelTemplate.Leaf, 1);
+        for (int i = 0; i < 5; i++) QuillonArt.PictureSprite(scene.Transform, "Star" + i, "za2_star", new Vector2(-16f + i * 8f, 10f + (i % 2) * 2f), 2.5f, 2);
+        var tent = new GameObject("Tent", scene.Transform);
+        tent.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
+        float drawn = QuillonArt.Picture("za2_tent") is { } picture ? picture.Rect.Height / picture.PixelsPerUnit : 1f;
+        tent.Transform.LocalScale = new Vector3(14f / drawn);
+        SkeletonAnimation party = QuillonArt.Skeleton(tent, "Tent", "za2_tent", [("success_start", 1.2f), ("success_loop", 1f)], 3);
+        tent.SetActive(false);
+        TentCutScene ending = CutSceneHolder(root, "EndCutScene").AddComponent<TentCutScene>();
+        (ending.endDialogueScene, ending.actualBG, ending.cutSceneVo) = (party, background, voice);
+        ending.startCamPos = TentSceneAt + new Vector3(0f, -6f, -10f);
+        ending.endCamPos = TentSceneAt + new Vector3(0f, 0f, -10f);
+        return ending;
+    }
+
     private static Tutorial Tutorial(Transform parent)
     {
         var go = new GameObject("Tutorial", parent);

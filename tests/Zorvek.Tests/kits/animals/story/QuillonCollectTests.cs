@@ -45,10 +45,55 @@ public sealed class QuillonCollectTests : QuillonSceneFixture
             seen.Add(task.basketCurrIndex);
         }
         Assert.Equal([1, 3, 3], seen);
-        Assert.True(host.RunUntil(() => level.IsCompleted, 40f), "the rope pull ends the task and the level");
+        Assert.True(host.RunUntil(() => level.IsCompleted, 60f), "the rope pull ends the task and the level");
         Transform fruits = Helper.FindDeepChild(task.Transform, "Fruits")!;
         Assert.Equal(["1", "2", "3"], fruits.Children.Where(c => c.Children.Count == 1).Select(c => c.GameObject.Name));
         Assert.True(Helper.FindDeepChild(task.Transform, "ObjectEnd")!.GameObject.ActiveSelf);
+        // The rope's event put the fruits in the guide's hand: they end beside the guide, away from the basket.
+        Vector3 carried = fruits.Position;
+        Assert.True(Vector3.Distance(carried, level.quillonCharacter!.Transform.Position) < Vector3.Distance(carried, task.basket!.Position), $"the fruits at {carried} went with the guide");
+    }
+
+    /// <summary>
+    /// Over the whole force range, at each basket height the game uses, only the fitting animal's reach turns the fruit
+    /// into the basket, and the fruit never slows to a stop on the way (which would count as a miss).
+    /// </summary>
+    [Fact]
+    public void OverTheWholeForceRangeOnlyTheFittingAnimalCatches()
+    {
+        Open(tutorialDone: true);
+        BallSimulation fruit = task.ballSimulation!;
+        Vector2 range = fruit.forceMinMax;
+        var wrong = new List<string>();
+        for (int index = 1; index < task.basketPosList.Count; index++)
+        {
+            CollectTask.BasketIndexToCollider entry = task.basketIndexToColliders[index];
+            task.basket!.LocalPosition = task.basketPosList[index];
+            foreach (GameObject reach in entry.colliders)
+                for (int step = 0; step <= 10; step++)
+                {
+                    float force = float.Lerp(range.X, range.Y, step / 10f);
+                    fruit.forceMinMax = new Vector2(force, force);
+                    entry.ActivateCollider(reach.Name);
+                    bool caught = Caught(fruit.SimulateHeld(), task.collector!.Transform.Position);
+                    if (caught != (reach.Name == entry.correctAnimal.ToString())) wrong.Add($"{reach.Name} at basket {index} with {force}: {(caught ? "caught" : "missed")}");
+                }
+            entry.DeactivateCollider();
+        }
+        fruit.forceMinMax = range;
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    /// <summary>The path falls through the basket's opening before the fruit ever comes to rest.</summary>
+    private static bool Caught(List<Vector2> path, Vector3 opening)
+    {
+        for (int i = 1; i < path.Count; i++)
+        {
+            Vector2 at = path[i];
+            if (Math.Abs(at.X - opening.X) < 2f && Math.Abs(at.Y - opening.Y) < 0.75f && at.Y < path[i - 1].Y) return true;
+            if (Vector2.Distance(at, path[i - 1]) / Time.FixedDeltaTime < 0.2f) return false;
+        }
+        return false;
     }
 
     [Theory]

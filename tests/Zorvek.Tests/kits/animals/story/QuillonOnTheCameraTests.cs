@@ -5,7 +5,7 @@ using Zorvek.Common;
 
 namespace Zorvek.Tests.kits.animals.story;
 
-/// <summary>Level 1 flown with the owl stood on the virtual animals kit, seen by the real animals detector.</summary>
+/// <summary>Levels 1 and 2 won with figures stood on the virtual animals kit, seen by the real animals detector.</summary>
 public sealed class QuillonOnTheCameraTests : IDisposable
 {
     private readonly VirtualAnimalsKit kit = new();
@@ -44,5 +44,34 @@ public sealed class QuillonOnTheCameraTests : IDisposable
         // The detector's reports steered it: the owl flew up the last row's open column, where its figure stood.
         Assert.Equal(task.openColumns[^1], standing);
         Assert.Equal(task.slots[standing].Position.X, task.flyingCharacter!.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void TheFruitLevelIsWonWithTheFittingAnimalsStoodOnTheVirtualKitsFirstSlot()
+    {
+        SceneManager.LoadScene(ZorvekAnimalsQuillonGameScene.SceneName);
+        AnimalsDetectionWrapper? Wrapper() => EngineObject.FindObjectOfType<AnimalsDetectionWrapper>();
+        kit.Lockstep.Until(() => CommonGameManager.Instance?.levelSelectionState is { GameObject.ActiveInHierarchy: true } && Wrapper() is { IsKitDetected: true }, "the level icons and the kit found");
+        PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "2", 1, true, true);
+        CommonGameManager.Instance!.levelSelectionState!.GetComponentsInChildren<QuillonLevelIconUI>()[1].GetComponent<Button>()!.Press();
+        LevelManager levels = EngineObject.FindObjectOfType<LevelManager>()!;
+        kit.Lockstep.Until(() => levels.currentLevel?.tasks[0] is CollectTask { useDetection: true }, "the fruit task listening");
+        GameLevel level = levels.currentLevel!;
+        var task = (CollectTask)level.tasks[0];
+        var stood = new List<AnimalType>();
+        kit.Lockstep.Until(() =>
+        {
+            if (level.IsCompleted) return true;
+            AnimalType fits = task.basketIndexToColliders[task.basketCurrIndex].correctAnimal;
+            if (task.useDetection && !task.isCompleted && (stood.Count == 0 || stood[^1] != fits))
+            {
+                stood.Add(fits);
+                kit.Stand("0=" + fits);
+            }
+            return false;
+        }, "the fruit level won", 300f);
+        // The level's solution, one animal per basket height, each caught at its first throw.
+        Assert.Equal([AnimalType.Deer, AnimalType.Fox, AnimalType.Giraffe], stood);
+        Assert.Equal(3, task.Throws);
     }
 }

@@ -90,6 +90,37 @@ public sealed class QuillonPresentationTests : IDisposable
     }
 
     [Fact]
+    public void TheFruitOpeningClosesInOnTheFruitThenDrawsTwelveDotsOfOneThrowAndEndsOnTheWholeView()
+    {
+        new GameObject("Dots").AddComponent<TrajectoryVisualHandler>();
+        var level = new GameObject("Level");
+        var fruit = new GameObject("BallSimulation", level.Transform);
+        fruit.AddComponent<Rigidbody2D>();
+        fruit.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        fruit.AddComponent<BallSimulation>();
+        fruit.SetActive(false);
+        var heap = new GameObject("Heap", level.Transform);
+        heap.SetActive(false);
+        FruitCutScene opening = new GameObject("Opening", level.Transform).AddComponent<FruitCutScene>();
+        (opening.fruitVisual, opening.targetPos, opening.targetOrtho) = (heap, new Vector3(20f, -5f, -10f), 7f);
+        bool done = false;
+        opening.Execute(() => done = true);
+        host.RunFor(1.5f);
+        Assert.True(heap.ActiveSelf);
+        Assert.Equal(7f, Camera.Main!.OrthographicSize, 2);
+        host.RunFor(2f);
+        Assert.Equal(FruitCutScene.PreviewDots, TrajectoryVisualHandler.trajecotryIconList.Count(d => d.ActiveSelf));
+        Assert.False(fruit.ActiveSelf);
+        host.RunFor(1.3f);
+        Assert.False(done);
+        host.RunFor(0.4f);
+        Assert.True(done);
+        Assert.DoesNotContain(TrajectoryVisualHandler.trajecotryIconList, d => d.ActiveSelf);
+        Assert.Equal(GameLevel.WholeView, Camera.Main.Transform.Position);
+        Assert.Equal(ZorvekAnimalsQuillonGameScene.CameraSize, Camera.Main.OrthographicSize, 2);
+    }
+
+    [Fact]
     public void TheDotsComeFromAPoolOfThirtyFollowThePathAndAFreshPoolFollowsADisabledHandler()
     {
         TrajectoryVisualHandler handler = new GameObject("Dots").AddComponent<TrajectoryVisualHandler>();
