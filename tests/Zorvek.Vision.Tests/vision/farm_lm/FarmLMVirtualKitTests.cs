@@ -34,6 +34,10 @@ public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
     public void TheCowShedFlagInTheHolderOpensTheHayLevelAndTheSackOnTheAskedSlotThrows()
     {
         Host.LoadScene(FarmLMGameScene.SceneName);
+        // The intro, seen before, is skipped: this walk is about the flag and the sack read by the detector.
+        FarmLMPrefs.Set(FarmLMPrefs.Prefix + "_intro_seened", 1);
+        Assert.True(WaitFor(() => FarmLMGameManager.Instance?.introState?.skipButton is { GameObject.ActiveInHierarchy: true }), "the intro showed no skip button");
+        FarmLMGameManager.Instance!.introState!.skipButton!.OnClick.Invoke();
         Assert.True(WaitFor(() => Hay is { IsAnimalInteractableDetectionActive: true }), "the flag opened no hay level: " + FarmLMGameManager.Instance?.currentState?.stateName);
         HayMiniGame hay = Hay!;
         int slot = hay.CurrentTutorial?.targetSlotIndex ?? 1, before = hay.EmptyCells;

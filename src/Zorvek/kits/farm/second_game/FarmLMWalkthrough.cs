@@ -1,0 +1,129 @@
+using System.Collections;
+using Zorvek.Common;
+
+namespace Zorvek.Farm.LM;
+
+/// <summary>
+/// Walks a child who has set up the farm kit from the kit menu into the second farm game and asks for the real mouse
+/// ("walk: click x,y", "walk: drag x,y x,y"): on a first visit every figurine and crop of the intro goes onto the
+/// figurine panel and off again, the cow-shed flag opens the hay level, a sack thrown at a full column misses, the
+/// outline is filled and the way home is taken; on a later visit the intro is skipped and the album shows level 1's
+/// picture. "walk: ..." at each stop.
+/// </summary>
+public sealed class FarmLMWalkthrough : Behaviour
+{
+    private const string Off = "300,700";
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static FarmLMGameManager? Manager => FarmLMGameManager.Instance;
+
+    private static DebugUIController? Panel => Manager?.farmDetectionWrapper?.DebugUIController;
+
+    private static FarmLMIntroState? Intro => Manager?.introState as FarmLMIntroState;
+
+    private static HayMiniGame? Hay => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as HayMiniGame;
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.ContentSynced(config, "farm");
+        KitSetUpFlags.MarkDone("farm");
+        login.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return ClickWhenShown("farm_button");
+        yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
+        yield return ClickWhenShown("game_2");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmLMGameScene.SceneName && Intro is not null, "second farm game");
+        yield return null;
+        if (Intro?.skipButton is { GameObject.ActiveInHierarchy: true } skip)
+        {
+            SetupWalk.Say("intro skippable");
+            SetupWalk.Click(skip.Transform);
+            yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
+            yield return new WaitForSeconds(1f);
+            var selection = (FarmLMLevelSelectionState)Manager!.levelSelectionState!;
+            SetupWalk.Click(selection.buttonJournal!.Transform);
+            yield return SetupWalk.Until(() => selection.Journal is { IsShown: true } journal && journal.ShownPictures().Count(p => p is not null) == 3, "album keeps level 1");
+            SetupWalk.Say("done");
+            Application.Quit();
+            yield break;
+        }
+        yield return PlayIntro();
+        yield return PlayHayLevel();
+        SetupWalk.Shot("farmlm-level-complete");
+        SetupWalk.Click(CommonUIManager.Instance!.backButon!.Transform);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "home");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static IEnumerator ClickWhenShown(string name)
+    {
+        Button? button = null;
+        yield return SetupWalk.Until(() => (button = FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.Interactable)) != null, name, true);
+        yield return new WaitForSeconds(0.5f);
+        if (button != null) SetupWalk.Click(button.Transform);
+    }
+
+    private static string Where(string name) =>
+        Panel is { } panel && Helper.FindDeepChild(panel.Transform, name) is RectTransform rect ? Point(SetupWalk.WindowPoint(rect)) : "0,0";
+
+    private static string Point(Vector2 at) => FormattableString.Invariant($"{(int)at.X},{(int)at.Y}");
+
+    private static void Drag(string from, string to) => SetupWalk.Say("drag " + from + " " + to);
+
+    private IEnumerator PlayIntro()
+    {
+        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.PlaceAllFigurine, "intro asks for the figures");
+        string[] animals = FarmLMIntroTemplate.Animals.Select(a => a + "AnimalFig").ToArray();
+        string[] crops = FarmLMIntroTemplate.Crops.Select(c => c + "CropType").ToArray();
+        for (int i = 0; i < animals.Length + crops.Length; i++)
+        {
+            bool animal = i < animals.Length;
+            string figure = animal ? animals[i] : crops[i - animals.Length];
+            string holder = animal ? "FenceSlot" + i : "CropSlot" + (i - animals.Length) % FarmDetectionWrapper.FieldLanes;
+            int before = Intro?.itemsAdded.Count ?? 0;
+            Drag(Where(figure), Where(holder));
+            yield return SetupWalk.Until(() => (Intro?.itemsAdded.Count ?? 0) > before, figure + " came", true);
+        }
+        SetupWalk.Say("every figure came");
+        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.ClearTray, "clear tray asked");
+        foreach (string holder in Enumerable.Range(0, animals.Length).Select(i => "FenceSlot" + i).Concat(Enumerable.Range(0, FarmDetectionWrapper.FieldLanes).Select(i => "CropSlot" + i)))
+        {
+            Drag(Where(holder), Off);
+            yield return new WaitForSeconds(0.4f);
+        }
+        yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
+    }
+
+    private IEnumerator PlayHayLevel()
+    {
+        yield return new WaitForSeconds(1f);
+        Drag(Where("CowShedFlag"), Where("FlagArea"));
+        yield return SetupWalk.Until(() => Hay is { IsAnimalInteractableDetectionActive: true }, "hay level");
+        if (Hay is not { } hay) yield break;
+        if (hay.isTutorialActive) yield return Throw(hay, hay.CurrentTutorial!.targetSlotIndex);
+        while (ColumnEmpty(hay, 0) > 0) yield return Throw(hay, 1);
+        int empty = hay.EmptyCells;
+        yield return Throw(hay, 1);
+        SetupWalk.Say(hay.EmptyCells == empty ? "full column missed" : "full column took hay");
+        for (int column = 1; column < HayMiniGame.Columns; column++)
+            while (ColumnEmpty(hay, column) > 0) yield return Throw(hay, column + 1);
+        yield return SetupWalk.Until(() => Hay?.gameLevel?.IsCompleted == true, "level complete");
+    }
+
+    private static int ColumnEmpty(HayMiniGame hay, int column) => hay.haytoPositionDic.Count(c => c.Key.X == column && !c.Value);
+
+    // The sack on a fence slot until the guide has thrown, then back in the tray, and the gate open again.
+    private static IEnumerator Throw(HayMiniGame hay, int slot)
+    {
+        yield return SetupWalk.Until(() => hay.IsAnimalInteractableDetectionActive, "sack taken", true);
+        Drag(Where("FodderSackAnimalInteractable"), Where("FenceSlot" + slot));
+        yield return SetupWalk.Until(() => !hay.IsAnimalInteractableDetectionActive, "sack thrown from " + slot, true);
+        Drag(Where("FenceSlot" + slot), Off);
+        yield return new WaitForSeconds(0.5f);
+        yield return SetupWalk.Until(() => hay.IsAnimalInteractableDetectionActive || hay.gameLevel?.CurrentState != GameLevelLM.State.MINIGAME, "sack taken again", true);
+    }
+}
