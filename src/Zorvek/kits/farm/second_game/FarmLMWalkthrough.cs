@@ -30,6 +30,8 @@ public sealed class FarmLMWalkthrough : Behaviour
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "farm");
         KitSetUpFlags.MarkDone("farm");
+        // A child who has seen the new avatars once: their card would stand over the kit menu.
+        PrefManager.SetInt(LoginManager.NewAvatarShownKey, 1);
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         yield return ClickWhenShown("farm_button");
