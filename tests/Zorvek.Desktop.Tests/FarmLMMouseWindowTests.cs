@@ -3,8 +3,8 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// The second farm game from the kit menu with the real mouse on the figurine panel: the farm kit's second icon opens
 /// it, every figurine and crop of the intro is brought and taken off again, the cow-shed flag opens the hay level, a
-/// sack at a full column misses, the outline is filled and the way home taken; after a restart the intro can be
-/// skipped and the album holds level 1's picture.
+/// sack at a full column misses, the outline is filled, the flag lifted leads back to the flags and the back button
+/// home; after a restart the intro can be skipped and the album holds level 1's picture.
 /// </summary>
 [TakesAbout(240)]
 public sealed class FarmLMMouseWindowTests
@@ -16,12 +16,12 @@ public sealed class FarmLMMouseWindowTests
         using var folders = new WalkFolders("farmlm-walk");
         var environment = new Dictionary<string, string>
         {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data, ["ZORVEK_WALK_SHOTS"] = folders.Shots,
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data, ["ZORVEK_WALK_SHOTS"] = folders.Shots,
         };
         string[] first = MouseWalk.Run(display, environment, "FarmLMWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures", "walk: every figure came",
-             "walk: clear tray asked", "walk: level selection", "walk: hay level", "walk: full column missed", "walk: level complete", "walk: home", "walk: done"],
+             "walk: clear tray asked", "walk: level selection", "walk: hay level", "walk: full column missed", "walk: level complete", "walk: flag lifted", "walk: home", "walk: done"],
             first);
         folders.Keep();
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Common;
+using Zorvek.Count.Corvin;
 
 namespace Zorvek.Farm.LM;
 
@@ -7,7 +8,7 @@ namespace Zorvek.Farm.LM;
 /// Walks a child who has set up the farm kit from the kit menu into the second farm game and asks for the real mouse
 /// ("walk: click x,y", "walk: drag x,y x,y"): on a first visit every figurine and crop of the intro goes onto the
 /// figurine panel and off again, the cow-shed flag opens the hay level, a sack thrown at a full column misses, the
-/// outline is filled and the way home is taken; on a later visit the intro is skipped and the album shows level 1's
+/// outline is filled, the flag is lifted and the back button leads home; on a later visit the intro is skipped and the album shows level 1's
 /// picture. "walk: ..." at each stop.
 /// </summary>
 public sealed class FarmLMWalkthrough : Behaviour
@@ -28,7 +29,7 @@ public sealed class FarmLMWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
-        SetupWalk.ContentSynced(config, "farm");
+        BuiltContentSynced(config);
         KitSetUpFlags.MarkDone("farm");
         // A child who has seen the new avatars once: their card would stand over the kit menu.
         PrefManager.SetInt(LoginManager.NewAvatarShownKey, 1);
@@ -55,10 +56,35 @@ public sealed class FarmLMWalkthrough : Behaviour
         yield return PlayIntro();
         yield return PlayHayLevel();
         SetupWalk.Shot("farmlm-level-complete");
+        // The flag lifted off the holder leads back to the flags; the back button there leads home.
+        yield return new WaitForSeconds(1f);
+        Drag(Where("FlagArea"), Off);
+        yield return SetupWalk.Until(() => Manager?.currentState?.stateName == CommonGameManager.LEVELSELECTION
+            && Manager.levelSelectionState is { GameObject.ActiveInHierarchy: true }, "flag lifted");
+        yield return new WaitForSeconds(1f);
         SetupWalk.Click(CommonUIManager.Instance!.backButon!.Transform);
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "home");
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    // As a sync from the local content folder leaves it: the farm's built bundles loaded and marked on the device, so
+    // the game reads its real data; without a folder, the stand-in bundles that only enable the kit screen's icons.
+    private static void BuiltContentSynced(GameConfig config)
+    {
+        string folder = ZorvekSettings.Get(BuiltCountContent.FolderKey, "");
+        if (folder.Length == 0 || BuiltCountContent.LoadGroup(folder, c => c.farmBundleGroup) == 0 || config.farmBundleGroup is not { } group)
+        {
+            SetupWalk.ContentSynced(config, "farm");
+            return;
+        }
+        foreach (BundleClass bundle in group.AllBundles.Where(b => b.IsLoaded))
+        {
+            bundle.IsDownloaded = true;
+            foreach (string language in new[] { "english", LanguageManager.ActiveLanguage }.Distinct())
+                if (bundle.bundleDataGroup.GetBundleDataClassByLanguage(language) is { } data) data.IsDownloaded = true;
+        }
+        config.kitsJustGotSynced.Add("farm");
     }
 
     private static IEnumerator ClickWhenShown(string name)
@@ -91,6 +117,7 @@ public sealed class FarmLMWalkthrough : Behaviour
             yield return SetupWalk.Until(() => (Intro?.itemsAdded.Count ?? 0) > before, figure + " came", true);
         }
         SetupWalk.Say("every figure came");
+        SetupWalk.Shot("farmlm-intro-figures");
         yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.ClearTray, "clear tray asked");
         foreach (string holder in Enumerable.Range(0, animals.Length).Select(i => "FenceSlot" + i).Concat(Enumerable.Range(0, FarmDetectionWrapper.FieldLanes).Select(i => "CropSlot" + i)))
         {
