@@ -31,4 +31,20 @@ public sealed class FarmLMMouseWindowTests
              "walk: album keeps level 1", "walk: done"],
             again);
     }
+
+    [Fact]
+    public void OnTheVirtualFarmKitTheDetectorReadsTheIntrosFiguresTheFlagAndTheSack()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("farmlm-kit-walk");
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:farm", ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data,
+        };
+        Assert.Equal(
+            ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures",
+             "walk: every figure came", "walk: clear tray asked", "walk: level selection", "walk: hay level", "walk: sack thrown", "walk: done"],
+            MouseWalk.Run(display, environment, "FarmLMWalkthrough", 12000));
+    }
 }

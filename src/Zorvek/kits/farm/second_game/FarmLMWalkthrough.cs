@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Farm.LM;
 
@@ -9,7 +10,9 @@ namespace Zorvek.Farm.LM;
 /// ("walk: click x,y", "walk: drag x,y x,y"): on a first visit every figurine and crop of the intro goes onto the
 /// figurine panel and off again, the cow-shed flag opens the hay level, a sack thrown at a full column misses, the
 /// outline is filled, the flag is lifted and the back button leads home; on a later visit the intro is skipped and the album shows level 1's
-/// picture. "walk: ..." at each stop.
+/// picture. With the kit (the virtual farm kit as the camera, read by the real detector) the pieces are laid on it
+/// instead: every figure and crop, the cow-shed flag and the sack on the asked slot.
+/// "walk: ..." at each stop.
 /// </summary>
 public sealed class FarmLMWalkthrough : Behaviour
 {
@@ -49,8 +52,13 @@ public sealed class FarmLMWalkthrough : Behaviour
             var selection = (FarmLMLevelSelectionState)Manager!.levelSelectionState!;
             SetupWalk.Click(selection.buttonJournal!.Transform);
             yield return SetupWalk.Until(() => selection.Journal is { IsShown: true } journal && journal.ShownPictures().Count(p => p is not null) == 3, "album keeps level 1");
-            SetupWalk.Say("done");
-            Application.Quit();
+            yield return Quit();
+            yield break;
+        }
+        if (!Helper.PlayWithoutKit)
+        {
+            yield return PlayOnKit(VirtualKitPlacement.For(VirtualKits.Farm));
+            yield return Quit();
             yield break;
         }
         yield return PlayIntro();
@@ -64,8 +72,7 @@ public sealed class FarmLMWalkthrough : Behaviour
         yield return new WaitForSeconds(1f);
         SetupWalk.Click(CommonUIManager.Instance!.backButon!.Transform);
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "home");
-        SetupWalk.Say("done");
-        Application.Quit();
+        yield return Quit();
     }
 
     // As a sync from the local content folder leaves it: the farm's built bundles loaded and marked on the device, so
@@ -85,6 +92,14 @@ public sealed class FarmLMWalkthrough : Behaviour
                 if (bundle.bundleDataGroup.GetBundleDataClassByLanguage(language) is { } data) data.IsDownloaded = true;
         }
         config.kitsJustGotSynced.Add("farm");
+    }
+
+    // The driver may still be releasing the last click; the app ends after it.
+    private static IEnumerator Quit()
+    {
+        SetupWalk.Say("done");
+        yield return new WaitForSecondsRealtime(2f);
+        Application.Quit();
     }
 
     private static IEnumerator ClickWhenShown(string name)
@@ -125,6 +140,31 @@ public sealed class FarmLMWalkthrough : Behaviour
             yield return new WaitForSeconds(0.4f);
         }
         yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
+    }
+
+    private static IEnumerator PlayOnKit(VirtualKitPlacement kit)
+    {
+        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.PlaceAllFigurine, "intro asks for the figures");
+        var pieces = new Dictionary<int, string>();
+        for (int i = 0; i < FarmLMIntroTemplate.Animals.Length; i++) pieces[i] = FarmLMIntroTemplate.Animals[i].ToString();
+        for (int i = 0; i < FarmLMIntroTemplate.Crops.Length; i++)
+        {
+            pieces[6 + i % FarmDetectionWrapper.FieldLanes] = FarmLMIntroTemplate.Crops[i].ToString();
+            kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, string.Join(",", pieces.Select(p => p.Key + "=" + p.Value))));
+            int added = FarmLMIntroTemplate.Animals.Length + Math.Min(i + 1, FarmDetectionWrapper.FieldLanes);
+            yield return SetupWalk.Until(() => (Intro?.itemsAdded.Count ?? 0) >= added, pieces[6 + i % FarmDetectionWrapper.FieldLanes] + " came", true);
+        }
+        SetupWalk.Say("every figure came");
+        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.ClearTray, "clear tray asked");
+        kit.Clear();
+        yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
+        yield return new WaitForSeconds(1f);
+        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=CowShed"));
+        yield return SetupWalk.Until(() => Hay is { IsAnimalInteractableDetectionActive: true }, "hay level");
+        if (Hay is not { } hay) yield break;
+        int slot = hay.CurrentTutorial?.targetSlotIndex ?? 1, empty = hay.EmptyCells;
+        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=CowShed," + slot + "=FodderSack"));
+        yield return SetupWalk.Until(() => hay.EmptyCells < empty, "sack thrown");
     }
 
     private IEnumerator PlayHayLevel()
