@@ -21,7 +21,7 @@ public sealed class FarmLMMouseWindowTests
         string[] first = MouseWalk.Run(display, environment, "FarmLMWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures", "walk: every figure came",
-             "walk: clear tray asked", "walk: level selection", "walk: hay level", "walk: full column missed", "walk: level complete", "walk: flag lifted", "walk: home", "walk: done"],
+             "walk: clear tray asked", "walk: level selection", "walk: hay level", "walk: outline beside the panel", "walk: full column missed", "walk: level complete", "walk: flag lifted", "walk: home", "walk: done"],
             first);
         folders.Keep();
 

@@ -173,6 +173,7 @@ public sealed class FarmLMWalkthrough : Behaviour
         Drag(Where("CowShedFlag"), Where("FlagArea"));
         yield return SetupWalk.Until(() => Hay is { IsAnimalInteractableDetectionActive: true }, "hay level");
         if (Hay is not { } hay) yield break;
+        SetupWalk.Say(OutlineClearOfPanel(hay) ? "outline beside the panel" : "the panel covers the outline");
         if (hay.isTutorialActive) yield return Throw(hay, hay.CurrentTutorial!.targetSlotIndex);
         while (ColumnEmpty(hay, 0) > 0) yield return Throw(hay, 1);
         int empty = hay.EmptyCells;
@@ -181,6 +182,15 @@ public sealed class FarmLMWalkthrough : Behaviour
         for (int column = 1; column < HayMiniGame.Columns; column++)
             while (ColumnEmpty(hay, column) > 0) yield return Throw(hay, column + 1);
         yield return SetupWalk.Until(() => Hay?.gameLevel?.IsCompleted == true, "level complete");
+    }
+
+    // The outline's right edge on screen lies left of the figurine panel's dock.
+    private static bool OutlineClearOfPanel(HayMiniGame hay)
+    {
+        if (hay.tilemap == null || Camera.Main is not { } camera || Panel is not { } panel
+            || Helper.FindDeepChild(panel.Transform, "FigurineDock") is not RectTransform dock) return false;
+        float right = camera.WorldToScreenPoint(hay.tilemap.CellToWorld(new Vector3Int(HayMiniGame.Columns, 0, 0))).X;
+        return right <= dock.GetWorldCorners().Min(c => c.X);
     }
 
     private static int ColumnEmpty(HayMiniGame hay, int column) => hay.haytoPositionDic.Count(c => c.Key.X == column && !c.Value);
