@@ -69,6 +69,12 @@ public partial class FarmDetectionWrapper
     /// <summary>The first fence slot holding that animal, or −1.</summary>
     public int IsAnimalPresent(AnimalType type) => currentSlotAnimals.IndexOf(type);
 
+    /// <summary>The figure each fence slot holds by its stable reports, None for an empty slot.</summary>
+    public IReadOnlyList<AnimalType> CurrentSlotAnimals => currentSlotAnimals;
+
+    /// <summary>The crop type each crop slot last reported, None for an empty slot.</summary>
+    public IReadOnlyList<CropType> CurrentCropTypes => currentCroptypes;
+
     /// <summary>The bucket or fodder sack a fence slot holds by its stable reports, None for a slot outside the fence.</summary>
     public AnimalInteractableType CurrentInteractableAt(int slot) =>
         slot >= 0 && slot < currentAnimalInteractables.Count ? currentAnimalInteractables[slot] : AnimalInteractableType.None;

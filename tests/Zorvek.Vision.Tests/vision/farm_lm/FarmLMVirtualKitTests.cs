@@ -4,7 +4,7 @@ using Zorvek.Tests.vision.debug;
 
 namespace Zorvek.Tests.vision.farm_lm;
 
-/// <summary>The second farm game on the virtual farm kit: the real farm detector reads the flag in the holder and the sack on the fence.</summary>
+/// <summary>The second farm game on the virtual farm kit: the real farm detector reads the flag in the holder and the sack on the fence until level 1 is won.</summary>
 public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
 {
     private static readonly string BuiltContent =
@@ -31,14 +31,31 @@ public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
     private static HayMiniGame? Hay => (FarmLMGameManager.Instance?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as HayMiniGame;
 
     [Fact]
-    public void TheCowShedFlagInTheHolderOpensTheHayLevelAndTheSackOnTheAskedSlotThrows()
+    public void TheCowShedFlagInTheHolderOpensTheHayLevelAndTheSackOnEachColumnsSlotWinsIt()
     {
         Host.LoadScene(FarmLMGameScene.SceneName);
+        // The intro, seen before, is skipped: this walk is about the flag and the sack read by the detector.
+        FarmLMPrefs.Set(FarmLMPrefs.Prefix + "_intro_seened", 1);
+        Assert.True(WaitFor(() => FarmLMGameManager.Instance?.introState?.skipButton is { GameObject.ActiveInHierarchy: true }), "the intro showed no skip button");
+        FarmLMGameManager.Instance!.introState!.skipButton!.OnClick.Invoke();
         Assert.True(WaitFor(() => Hay is { IsAnimalInteractableDetectionActive: true }), "the flag opened no hay level: " + FarmLMGameManager.Instance?.currentState?.stateName);
         HayMiniGame hay = Hay!;
         int slot = hay.CurrentTutorial?.targetSlotIndex ?? 1, before = hay.EmptyCells;
         VirtualKitSceneHost.Place(VirtualKits.Farm, "10=CowShed," + slot + "=FodderSack");
         Assert.True(WaitFor(() => hay.EmptyCells == before - 1), "the sack on the fence threw no haystack");
         Assert.True(hay.haytoPositionDic[new Vector3Int(slot - 1, 0, 0)]);
+
+        // The rest of the solution on the kit: the sack on each column's slot until the outline is full.
+        for (int column = 0; column < HayMiniGame.Columns; column++)
+            while (hay.haytoPositionDic.Any(c => c.Key.X == column && !c.Value))
+            {
+                VirtualKitSceneHost.Place(VirtualKits.Farm, "10=CowShed");
+                Assert.True(WaitFor(() => hay.IsAnimalInteractableDetectionActive), "the hay game never took the sack again");
+                int empty = hay.EmptyCells;
+                VirtualKitSceneHost.Place(VirtualKits.Farm, "10=CowShed," + (column + 1) + "=FodderSack");
+                Assert.True(WaitFor(() => hay.EmptyCells == empty - 1), "the sack on slot " + (column + 1) + " threw no haystack");
+            }
+        VirtualKitSceneHost.Place(VirtualKits.Farm, "10=CowShed");
+        Assert.True(WaitFor(() => hay.gameLevel!.IsCompleted), "the full outline did not end the level");
     }
 }

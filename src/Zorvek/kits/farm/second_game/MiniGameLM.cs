@@ -150,18 +150,9 @@ public class MiniGameLM : Behaviour
         then();
     }
 
-    public virtual void DoWendleDialogue(List<string> vosName, Action? onComplete) => StartCoroutine(Speak(vosName, onComplete));
+    public virtual void DoWendleDialogue(List<string> vosName, Action? onComplete) => GuideSpeech.Speak(this, Wendle, vosName, onComplete);
 
     public virtual void DoWendleDialogue(string voName, Action? onComplete) => DoWendleDialogue([voName], onComplete);
-
-    private IEnumerator Speak(List<string> voices, Action? then)
-    {
-        Wendle?.ChangeState(Character.State.Talk);
-        float length = StaticAudio.PlayVOAudio(voices, 0f, 0.5f);
-        yield return new WaitForSeconds(length);
-        Wendle?.ChangeState(Character.State.Idle);
-        then?.Invoke();
-    }
 
     /// <summary>Steps to the next tutorial step, or ends the tutorial after the last one.</summary>
     protected void AdvanceTutorial(Func<IEnumerator> startStep)

@@ -145,6 +145,10 @@ public sealed class FarmLMAlbumAndTutorialTests : IDisposable
     {
         var intro = new GameObject("Intro").AddComponent<FarmLMIntroState>();
         host.Step();
+        Assert.Null(intro.oldAlbum);
+        bool albumDone = false;
+        intro.CustomDialogue(new DialogueInfo { animName = FarmLMIntroState.ShowOldAlbum }, () => albumDone = true);
+        Assert.True(albumDone);
         bool ended = false;
         intro.Initialize(() => ended = true);
         Assert.True(host.RunUntil(() => ended, 10f));

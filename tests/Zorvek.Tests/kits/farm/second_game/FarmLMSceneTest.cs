@@ -63,10 +63,34 @@ public abstract class FarmLMSceneTest : IDisposable
     {
         host.LoadScene(FarmLMGameScene.SceneName);
         Assert.True(host.RunUntil(() => FarmLMGameManager.Instance is { IsStarted: true }, 20f));
-        Assert.True(host.RunUntil(() => State == CommonGameManager.INTRO, 20f));
+        Assert.True(host.RunUntil(() => State == CommonGameManager.INTRO && Intro is not null, 20f));
+        PlayIntro();
         Assert.True(host.RunUntil(() => State == CommonGameManager.LEVELSELECTION && Manager.levelSelectionState != null, 90f));
         host.RunFor(1.5f);
     }
+
+    protected FarmLMIntroState? Intro => Manager.introState as FarmLMIntroState;
+
+    /// <summary>Skips an intro seen before; otherwise brings every figurine and crop to it, then clears the tray.</summary>
+    protected void PlayIntro()
+    {
+        host.Step();
+        if (Intro!.skipButton is { } skip && skip.GameObject.ActiveInHierarchy)
+        {
+            skip.OnClick.Invoke();
+            return;
+        }
+        Assert.True(host.RunUntil(() => Intro?.Step == FarmLMIntroState.PlaceAllFigurine, 60f));
+        for (int i = 0; i < FarmLMIntroTemplate.Animals.Length; i++) PlaceAnimal(i, FarmLMIntroTemplate.Animals[i]);
+        for (int i = 0; i < FarmLMIntroTemplate.Crops.Length; i++) PlaceCrop(i % FarmDetectionWrapper.FieldLanes, FarmLMIntroTemplate.Crops[i]);
+        Assert.True(host.RunUntil(() => Intro?.Step == FarmLMIntroState.ClearTray, 30f));
+        for (int i = 0; i < FarmDetectionWrapper.FenceSlots; i++) PlaceAnimal(i, AnimalType.None);
+        for (int i = 0; i < FarmDetectionWrapper.FieldLanes; i++) PlaceCrop(i, CropType.None);
+    }
+
+    protected void PlaceAnimal(int slot, AnimalType animal) => Panel.OnAnimalDetected.Invoke(slot, animal);
+
+    protected void PlaceCrop(int lane, CropType crop) => Panel.OnCropDetected.Invoke(lane, crop);
 
     protected void PlaceFlag(FlagType flag) => Panel.OnFlagPlaced.Invoke(flag);
 

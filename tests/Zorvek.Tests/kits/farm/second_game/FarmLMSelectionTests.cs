@@ -59,10 +59,11 @@ public sealed class FarmLMSelectionTests : FarmLMSceneTest
     {
         host.LoadScene(FarmLMGameScene.SceneName);
         Assert.True(host.RunUntil(() => FarmLMGameManager.Instance is { IsStarted: true }, 20f));
-        Assert.True(host.RunUntil(() => State == CommonGameManager.INTRO, 20f));
+        Assert.True(host.RunUntil(() => State == CommonGameManager.INTRO && Intro is not null, 20f));
         Wrapper.DetectionEnabled = false;
         PlaceFlag(FlagType.CowShed);
         Wrapper.DetectionEnabled = true;
+        PlayIntro();
         Assert.True(host.RunUntil(() => Manager.levelSelectionState != null, 90f));
         host.RunFor(FarmLMLevelSelectionState.StandingFlagDelay - 0.1f);
         Assert.Equal(CommonGameManager.LEVELSELECTION, State);
@@ -83,6 +84,8 @@ public sealed class FarmLMSelectionTests : FarmLMSceneTest
         FarmLMPrefs.Set(FarmLMPrefs.LevelCompletedCount(1), levelOneCount);
         FarmLMPrefs.Set(FarmLMPrefs.LastLevelCompleted, lastCompleted);
         FarmLMPrefs.Set(FarmLMPrefs.ComingSoonShown, shownBefore);
+        Assert.True(host.RunUntil(() => State == CommonGameManager.INTRO && Intro is not null, 20f));
+        PlayIntro();
         Assert.True(host.RunUntil(() => Manager.levelSelectionState != null, 90f));
         bool seen = host.RunUntil(() => Manager.FarmLMCommingSonUI!.IsShown, 2f);
         Assert.Equal(shows, seen);

@@ -1,0 +1,208 @@
+using System.Collections;
+using Zorvek.Common;
+using Zorvek.Count.Corvin;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Farm.LM;
+
+/// <summary>
+/// Walks a child who has set up the farm kit from the kit menu into the second farm game and asks for the real mouse
+/// ("walk: click x,y", "walk: drag x,y x,y"): on a first visit every figurine and crop of the intro goes onto the
+/// figurine panel and off again, the cow-shed flag opens the hay level, a sack thrown at a full column misses, the
+/// outline is filled, the flag is lifted and the back button leads home; on a later visit the intro is skipped and the album shows level 1's
+/// picture. With the kit (the virtual farm kit as the camera, read by the real detector) the pieces are laid on it
+/// instead: every figure and crop, the cow-shed flag and the sack on the asked slot.
+/// "walk: ..." at each stop.
+/// </summary>
+public sealed class FarmLMWalkthrough : Behaviour
+{
+    private const string Off = "300,700";
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static FarmLMGameManager? Manager => FarmLMGameManager.Instance;
+
+    private static DebugUIController? Panel => Manager?.farmDetectionWrapper?.DebugUIController;
+
+    private static FarmLMIntroState? Intro => Manager?.introState as FarmLMIntroState;
+
+    private static HayMiniGame? Hay => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as HayMiniGame;
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        BuiltContentSynced(config);
+        KitSetUpFlags.MarkDone("farm");
+        // A child who has seen the new avatars once: their card would stand over the kit menu.
+        PrefManager.SetInt(LoginManager.NewAvatarShownKey, 1);
+        login.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return ClickWhenShown("farm_button");
+        yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
+        yield return ClickWhenShown("game_2");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmLMGameScene.SceneName && Intro is not null, "second farm game");
+        yield return null;
+        if (Intro?.skipButton is { GameObject.ActiveInHierarchy: true } skip)
+        {
+            SetupWalk.Say("intro skippable");
+            SetupWalk.Click(skip.Transform);
+            yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
+            yield return new WaitForSeconds(1f);
+            var selection = (FarmLMLevelSelectionState)Manager!.levelSelectionState!;
+            SetupWalk.Click(selection.buttonJournal!.Transform);
+            yield return SetupWalk.Until(() => selection.Journal is { IsShown: true } journal && journal.ShownPictures().Count(p => p is not null) == 3, "album keeps level 1");
+            yield return Quit();
+            yield break;
+        }
+        if (!Helper.PlayWithoutKit)
+        {
+            yield return PlayOnKit(VirtualKitPlacement.For(VirtualKits.Farm));
+            yield return Quit();
+            yield break;
+        }
+        yield return PlayIntro();
+        yield return PlayHayLevel();
+        SetupWalk.Shot("farmlm-level-complete");
+        // The flag lifted off the holder leads back to the flags; the back button there leads home.
+        yield return new WaitForSeconds(1f);
+        Drag(Where("FlagArea"), Off);
+        yield return SetupWalk.Until(() => Manager?.currentState?.stateName == CommonGameManager.LEVELSELECTION
+            && Manager.levelSelectionState is { GameObject.ActiveInHierarchy: true }, "flag lifted");
+        yield return new WaitForSeconds(1f);
+        SetupWalk.Click(CommonUIManager.Instance!.backButon!.Transform);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "home");
+        yield return Quit();
+    }
+
+    // As a sync from the local content folder leaves it: the farm's built bundles loaded and marked on the device, so
+    // the game reads its real data; without a folder, the stand-in bundles that only enable the kit screen's icons.
+    private static void BuiltContentSynced(GameConfig config)
+    {
+        string folder = ZorvekSettings.Get(BuiltCountContent.FolderKey, "");
+        if (folder.Length == 0 || BuiltCountContent.LoadGroup(folder, c => c.farmBundleGroup) == 0 || config.farmBundleGroup is not { } group)
+        {
+            SetupWalk.ContentSynced(config, "farm");
+            return;
+        }
+        foreach (BundleClass bundle in group.AllBundles.Where(b => b.IsLoaded))
+        {
+            bundle.IsDownloaded = true;
+            foreach (string language in new[] { "english", LanguageManager.ActiveLanguage }.Distinct())
+                if (bundle.bundleDataGroup.GetBundleDataClassByLanguage(language) is { } data) data.IsDownloaded = true;
+        }
+        config.kitsJustGotSynced.Add("farm");
+    }
+
+    // The driver may still be releasing the last click; the app ends after it.
+    private static IEnumerator Quit()
+    {
+        SetupWalk.Say("done");
+        yield return new WaitForSecondsRealtime(2f);
+        Application.Quit();
+    }
+
+    private static IEnumerator ClickWhenShown(string name)
+    {
+        Button? button = null;
+        yield return SetupWalk.Until(() => (button = FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.Interactable)) != null, name, true);
+        yield return new WaitForSeconds(0.5f);
+        if (button != null) SetupWalk.Click(button.Transform);
+    }
+
+    private static string Where(string name) =>
+        Panel is { } panel && Helper.FindDeepChild(panel.Transform, name) is RectTransform rect ? Point(SetupWalk.WindowPoint(rect)) : "0,0";
+
+    private static string Point(Vector2 at) => FormattableString.Invariant($"{(int)at.X},{(int)at.Y}");
+
+    private static void Drag(string from, string to) => SetupWalk.Say("drag " + from + " " + to);
+
+    private IEnumerator PlayIntro()
+    {
+        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.PlaceAllFigurine, "intro asks for the figures");
+        string[] animals = FarmLMIntroTemplate.Animals.Select(a => a + "AnimalFig").ToArray();
+        string[] crops = FarmLMIntroTemplate.Crops.Select(c => c + "CropType").ToArray();
+        for (int i = 0; i < animals.Length + crops.Length; i++)
+        {
+            bool animal = i < animals.Length;
+            string figure = animal ? animals[i] : crops[i - animals.Length];
+            string holder = animal ? "FenceSlot" + i : "CropSlot" + (i - animals.Length) % FarmDetectionWrapper.FieldLanes;
+            int before = Intro?.itemsAdded.Count ?? 0;
+            Drag(Where(figure), Where(holder));
+            yield return SetupWalk.Until(() => (Intro?.itemsAdded.Count ?? 0) > before, figure + " came", true);
+        }
+        SetupWalk.Say("every figure came");
+        SetupWalk.Shot("farmlm-intro-figures");
+        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.ClearTray, "clear tray asked");
+        foreach (string holder in Enumerable.Range(0, animals.Length).Select(i => "FenceSlot" + i).Concat(Enumerable.Range(0, FarmDetectionWrapper.FieldLanes).Select(i => "CropSlot" + i)))
+        {
+            Drag(Where(holder), Off);
+            yield return new WaitForSeconds(0.4f);
+        }
+        yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
+    }
+
+    private static IEnumerator PlayOnKit(VirtualKitPlacement kit)
+    {
+        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.PlaceAllFigurine, "intro asks for the figures");
+        var pieces = new Dictionary<int, string>();
+        for (int i = 0; i < FarmLMIntroTemplate.Animals.Length; i++) pieces[i] = FarmLMIntroTemplate.Animals[i].ToString();
+        for (int i = 0; i < FarmLMIntroTemplate.Crops.Length; i++)
+        {
+            pieces[6 + i % FarmDetectionWrapper.FieldLanes] = FarmLMIntroTemplate.Crops[i].ToString();
+            kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, string.Join(",", pieces.Select(p => p.Key + "=" + p.Value))));
+            int added = FarmLMIntroTemplate.Animals.Length + Math.Min(i + 1, FarmDetectionWrapper.FieldLanes);
+            yield return SetupWalk.Until(() => (Intro?.itemsAdded.Count ?? 0) >= added, pieces[6 + i % FarmDetectionWrapper.FieldLanes] + " came", true);
+        }
+        SetupWalk.Say("every figure came");
+        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.ClearTray, "clear tray asked");
+        kit.Clear();
+        yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
+        yield return new WaitForSeconds(1f);
+        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=CowShed"));
+        yield return SetupWalk.Until(() => Hay is { IsAnimalInteractableDetectionActive: true }, "hay level");
+        if (Hay is not { } hay) yield break;
+        int slot = hay.CurrentTutorial?.targetSlotIndex ?? 1, empty = hay.EmptyCells;
+        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=CowShed," + slot + "=FodderSack"));
+        yield return SetupWalk.Until(() => hay.EmptyCells < empty, "sack thrown");
+    }
+
+    private IEnumerator PlayHayLevel()
+    {
+        yield return new WaitForSeconds(1f);
+        Drag(Where("CowShedFlag"), Where("FlagArea"));
+        yield return SetupWalk.Until(() => Hay is { IsAnimalInteractableDetectionActive: true }, "hay level");
+        if (Hay is not { } hay) yield break;
+        SetupWalk.Say(OutlineClearOfPanel(hay) ? "outline beside the panel" : "the panel covers the outline");
+        if (hay.isTutorialActive) yield return Throw(hay, hay.CurrentTutorial!.targetSlotIndex);
+        while (ColumnEmpty(hay, 0) > 0) yield return Throw(hay, 1);
+        int empty = hay.EmptyCells;
+        yield return Throw(hay, 1);
+        SetupWalk.Say(hay.EmptyCells == empty ? "full column missed" : "full column took hay");
+        for (int column = 1; column < HayMiniGame.Columns; column++)
+            while (ColumnEmpty(hay, column) > 0) yield return Throw(hay, column + 1);
+        yield return SetupWalk.Until(() => Hay?.gameLevel?.IsCompleted == true, "level complete");
+    }
+
+    // The outline's right edge on screen lies left of the figurine panel's dock.
+    private static bool OutlineClearOfPanel(HayMiniGame hay)
+    {
+        if (hay.tilemap == null || Camera.Main is not { } camera || Panel is not { } panel
+            || Helper.FindDeepChild(panel.Transform, "FigurineDock") is not RectTransform dock) return false;
+        float right = camera.WorldToScreenPoint(hay.tilemap.CellToWorld(new Vector3Int(HayMiniGame.Columns, 0, 0))).X;
+        return right <= dock.GetWorldCorners().Min(c => c.X);
+    }
+
+    private static int ColumnEmpty(HayMiniGame hay, int column) => hay.haytoPositionDic.Count(c => c.Key.X == column && !c.Value);
+
+    // The sack on a fence slot until the guide has thrown, then back in the tray, and the gate open again.
+    private static IEnumerator Throw(HayMiniGame hay, int slot)
+    {
+        yield return SetupWalk.Until(() => hay.IsAnimalInteractableDetectionActive, "sack taken", true);
+        Drag(Where("FodderSackAnimalInteractable"), Where("FenceSlot" + slot));
+        yield return SetupWalk.Until(() => !hay.IsAnimalInteractableDetectionActive, "sack thrown from " + slot, true);
+        Drag(Where("FenceSlot" + slot), Off);
+        yield return new WaitForSeconds(0.5f);
+        yield return SetupWalk.Until(() => hay.IsAnimalInteractableDetectionActive || hay.gameLevel?.CurrentState != GameLevelLM.State.MINIGAME, "sack taken again", true);
+    }
+}
