@@ -30,7 +30,6 @@ public static class BarnFarm
             var at = new Vector3(-7.7f + i % 4 * 3f, i < 4 ? 1.6f : -2.9f, 0f);
             var area = new GameObject(Areas[i].Name, farm);
             area.Transform.LocalPosition = at;
-            Picture(area.Transform, "AreaPicture", Areas[i].Flag + "Flag", Vector3.Zero, 2.2f, 2);
             new GameObject("AreaPosLocator", area.Transform);
             AreaManager manager = Areas[i].Flag == FlagType.SheepArea ? Fence(area.Transform).AddComponent<SheepAreaManager>() : area.AddComponent<AreaManager>();
             manager.flagType = Areas[i].Flag;

@@ -208,6 +208,7 @@ public static class GameplayCanvas
     public static void RegisterTemplates()
     {
         SheepTemplates.Register();
+        AreaTemplates.Register();
         BarnTemplates.Register();
         Templates.Register(FarmDetectionHandler.WrongFigureTemplate, parent =>
         {
