@@ -31,7 +31,13 @@ public static class BarnFarm
             var area = new GameObject(Areas[i].Name, farm);
             area.Transform.LocalPosition = at;
             new GameObject("AreaPosLocator", area.Transform);
-            AreaManager manager = Areas[i].Flag == FlagType.SheepArea ? Fence(area.Transform).AddComponent<SheepAreaManager>() : area.AddComponent<AreaManager>();
+            AreaManager manager = Areas[i].Flag switch
+            {
+                FlagType.SheepArea => Fence(area.Transform).AddComponent<SheepAreaManager>(),
+                FlagType.CowShed => Fence(area.Transform).AddComponent<CowAreaManager>(),
+                FlagType.ChickenKeep => Fence(area.Transform).AddComponent<ChickenAreaManager>(),
+                _ => area.AddComponent<AreaManager>(),
+            };
             manager.flagType = Areas[i].Flag;
             manager.underDevelopment = OpenedLater.Contains(Areas[i].Flag);
             var notif = new GameObject(Areas[i].Flag + "Notif", notifications);

@@ -209,6 +209,7 @@ public static class GameplayCanvas
     {
         SheepTemplates.Register();
         AreaTemplates.Register();
+        ShedTemplates.Register();
         BarnTemplates.Register();
         Templates.Register(FarmDetectionHandler.WrongFigureTemplate, parent =>
         {

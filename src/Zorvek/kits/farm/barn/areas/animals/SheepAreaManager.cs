@@ -17,10 +17,7 @@ public sealed partial class SheepAreaManager : AnimalAreaManager
     public const string AreaName = "SheepArea";
 
     public SheepReward? sheepReward;
-    public bool recievedReward;
     public string sheepHungryState = "", sheepDirtyState = "", sheepThirstyState = "";
-    /// <summary>A care sequence runs; a second figure waits until it ends.</summary>
-    public bool careRunning;
 
     public override void Intialize()
     {
@@ -80,8 +77,16 @@ public sealed partial class SheepAreaManager : AnimalAreaManager
 
     public override void RecievedReward(int slotId, string json)
     {
+        if (!IsRewardForCare(slotId)) return;
         sheepReward = JsonUtility.FromJson<SheepReward>(json);
         recievedReward = true;
+    }
+
+    protected override (int Hearts, int Produce) TakeReward()
+    {
+        (int, int) taken = sheepReward is { } reward ? (reward.HeartCount, reward.WoolCount) : (0, 0);
+        sheepReward = null;
+        return taken;
     }
 
     public override bool AnimalSlotSelected(int slotId)
