@@ -14,6 +14,10 @@ public abstract class BarnAreaSceneTest : BarnSceneTest
     {
         host.LoadScene(FarmGameScene.SceneName);
         Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true } && FarmAudioManager.Instance is not null, 30f));
+        // The game's own table of care scenes, as the content builder packs it.
+        InteractionController.instance!.tableSource = () =>
+            File.ReadAllText(Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", "tindlewick", InteractionController.AssetName + ".json"));
+        InteractionController.instance.Initialize();
         Func<string, AudioClip?> clips = FarmAudioManager.Instance!.clips;
         FarmAudioManager.Instance.clips = name =>
         {

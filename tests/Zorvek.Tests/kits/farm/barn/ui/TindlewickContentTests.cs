@@ -19,6 +19,10 @@ public sealed class TindlewickContentTests : IDisposable
         [DayManager.MeadowCharms] = DayManager.CharmName, [DayManager.TornadoIntro1] = DayManager.TornadoIntro1, [DayManager.TornadoIntro2] = DayManager.TornadoIntro2,
         ["SheepFeeding"] = "HungrySheep", ["SheepCleaningWaterNotEmpty"] = "DirtySheep", ["SheepCleaningWaterEmpty"] = "DirtySheep",
         ["SheepDrinkingWaterNotEmpty"] = "ThirstySheep", ["SheepDrinkingWaterEmpty"] = "ThirstySheep", ["SheepShearing"] = "ShearingSheep",
+        ["CowShedEntered"] = "Cow", ["CowFeeding"] = "HungryCow", ["CowCleaningWaterNotEmpty"] = "DirtyCow", ["CowCleaningWaterEmpty"] = "DirtyCow",
+        ["CowDrinkingWaterNotEmpty"] = "ThirstyCow", ["CowDrinkingWaterEmpty"] = "ThirstyCow", ["CowMilking"] = "MilkingCow",
+        ["ChickenFeeding"] = "HungryChicken", ["ChickenDrinkingWaterNotEmpty"] = "ThirstyChicken", ["ChickenDrinkingWaterEmpty"] = "ThirstyChicken",
+        ["ChickenEggCollection"] = "LayingChicken",
     };
 
     public void Dispose() => host.Dispose();
@@ -98,7 +102,8 @@ public sealed class TindlewickContentTests : IDisposable
 
     [Theory]
     [InlineData("Sheep", new[] { "default", "white", "cream", "brown" })]
-    [InlineData("Cow", new[] { "default", "Grey" })]
+    [InlineData("Cow", new[] { "default", "Grey", "Brown", "Spotted" })]
+    [InlineData("Chicken", new[] { "default", "White", "Brown" })]
     public void TheFarmsAnimalsAreBuiltWithTheirSkinsInOrder(string skeleton, string[] skins)
     {
         JsonElement entry = Recipe().GetProperty("skeletons").EnumerateArray().Single(s => s.GetProperty("name").GetString() == skeleton);
