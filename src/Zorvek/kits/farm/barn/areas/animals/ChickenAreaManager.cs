@@ -50,43 +50,21 @@ public sealed class ChickenAreaManager : AnimalAreaManager
         FarmDetectionHandler.instance?.EnableDetection();
     }
 
-    public override void AddAnimal(int posIndex)
+    protected override AbstractUnit? RebuildUnit(FarmEngine engine, int slotCount)
     {
-        if (underDevelopment) return;
-        int before = animals.Count;
-        base.AddAnimal(posIndex);
-        if (animals.Count == before || _FarmEngine is not { } engine) return;
-        engine.CustomInitChicken(ChickenUnitState.IDLE, animals.Count);
-        BindUnit(engine.GetChickenUnit());
-        for (int i = 0; i < animals.Count; i++) if (SlotOf(i) is { } slot) OnSlotStateEnter(i, slot.CurrentState);
+        engine.CustomInitChicken(ChickenUnitState.IDLE, slotCount);
+        return engine.GetChickenUnit();
     }
 
     protected override IReadOnlyList<(string Bar, string Need)> StatBars => [("hungry", HUNGRY), ("thirsty", THIRSTY)];
 
-    public override void OnSlotStateEnter(int slotId, string state)
-    {
-        base.OnSlotStateEnter(slotId, state);
-        SetupAnimationForSlotState(slotId, state);
-    }
+    protected override string ProblematicState => PROBLEMATIC;
 
-    public override void OnProblemStarted(int slotId, string problem)
-    {
-        base.OnProblemStarted(slotId, problem);
-        if (SlotOf(slotId)?.CurrentState == PROBLEMATIC) SetupChickenAnimationsForProblems(slotId, animalProblems[slotId]);
-    }
+    protected override void ShowState(int slotId, string state) => SetupAnimationForSlotState(slotId, state);
 
-    public override void OnProblemEnded(int slotId, string problem)
-    {
-        base.OnProblemEnded(slotId, problem);
-        if (SlotOf(slotId)?.CurrentState == PROBLEMATIC) SetupChickenAnimationsForProblems(slotId, animalProblems[slotId]);
-    }
+    protected override void ShowProblems(int slotId, string problems) => SetupChickenAnimationsForProblems(slotId, problems);
 
-    public override void RecievedReward(int slotId, string json)
-    {
-        if (!IsRewardForCare(slotId)) return;
-        chickenReward = JsonUtility.FromJson<ChickenReward>(json);
-        recievedReward = true;
-    }
+    public override void RecievedReward(int slotId, string json) => chickenReward = StoreReward<ChickenReward>(slotId, json) ?? chickenReward;
 
     protected override (int Hearts, int Produce) TakeReward()
     {

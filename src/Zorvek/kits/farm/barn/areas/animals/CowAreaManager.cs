@@ -51,42 +51,21 @@ public sealed partial class CowAreaManager : AnimalAreaManager
         else if (InteractionController.instance is { } interactions) StartCoroutine(interactions.PlayInteraction("CowShedEntered", null, ""));
     }
 
-    public override void AddAnimal(int posIndex)
+    protected override AbstractUnit? RebuildUnit(FarmEngine engine, int slotCount)
     {
-        int before = animals.Count;
-        base.AddAnimal(posIndex);
-        if (animals.Count == before || _FarmEngine is not { } engine) return;
-        engine.CustomInitCow(CowUnitState.IDLE, animals.Count);
-        BindUnit(engine.GetCowUnit());
-        for (int i = 0; i < animals.Count; i++) if (SlotOf(i) is { } slot) OnSlotStateEnter(i, slot.CurrentState);
+        engine.CustomInitCow(CowUnitState.IDLE, slotCount);
+        return engine.GetCowUnit();
     }
 
     protected override IReadOnlyList<(string Bar, string Need)> StatBars => [("hungry", HUNGRY), ("thirsty", THIRSTY), ("dirty", DIRTY)];
 
-    public override void OnSlotStateEnter(int slotId, string state)
-    {
-        base.OnSlotStateEnter(slotId, state);
-        SetupAnimationForSlotState(slotId, state);
-    }
+    protected override string ProblematicState => PROBLEMATIC;
 
-    public override void OnProblemStarted(int slotId, string problem)
-    {
-        base.OnProblemStarted(slotId, problem);
-        if (SlotOf(slotId)?.CurrentState == PROBLEMATIC) SetupCowAnimationsForProblems(slotId, animalProblems[slotId]);
-    }
+    protected override void ShowState(int slotId, string state) => SetupAnimationForSlotState(slotId, state);
 
-    public override void OnProblemEnded(int slotId, string problem)
-    {
-        base.OnProblemEnded(slotId, problem);
-        if (SlotOf(slotId)?.CurrentState == PROBLEMATIC) SetupCowAnimationsForProblems(slotId, animalProblems[slotId]);
-    }
+    protected override void ShowProblems(int slotId, string problems) => SetupCowAnimationsForProblems(slotId, problems);
 
-    public override void RecievedReward(int slotId, string json)
-    {
-        if (!IsRewardForCare(slotId)) return;
-        cowReward = JsonUtility.FromJson<CowReward>(json);
-        recievedReward = true;
-    }
+    public override void RecievedReward(int slotId, string json) => cowReward = StoreReward<CowReward>(slotId, json) ?? cowReward;
 
     protected override (int Hearts, int Produce) TakeReward()
     {
