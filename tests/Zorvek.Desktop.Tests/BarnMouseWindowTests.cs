@@ -8,7 +8,7 @@ namespace Zorvek.Desktop.Tests;
 /// its wool and its sheep as they were left; the panel never covers the area. On the virtual kit the real detector
 /// sees the same moves: a wrong cow marked, the sheep cared for four ways and shorn.
 /// </summary>
-[TakesAbout(240)]
+[TakesAbout(360)]
 public sealed class BarnMouseWindowTests
 {
     private const string Off = "400,420";
@@ -64,6 +64,57 @@ public sealed class BarnMouseWindowTests
             {
                 Assert.True(WaitFor(again, () => Last(again, "sheep0 ") is not null, 1500), "the farm never opened again:\n" + again.Output);
                 Assert.Equal(("4", wool, sheep), (Last(again, "ready day "), Last(again, "wool "), Last(again, "sheep0 ")));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void TheFirstCowIsFedWashedWateredAndMilkedWithTheMouseAndKeepsItsStateAndMilkOverARestart()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-cow-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = data,
+            ["DISPLAY"] = display.Name,
+        };
+        string[] args = ["--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"];
+        try
+        {
+            string milk, cow;
+            using (var app = RunningDesktopApp.Start(env, args))
+            {
+                Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
+                Place(display, app, Fig(app, "CowShedFlag"), Holder(app, "FlagArea"), "flag ", "CowShed");
+                // The first cow stands at fence position 3.
+                Place(display, app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot3"), "selected ", "0");
+                AssertClearOfPanel(app);
+                foreach (string care in new[] { "FodderSackAnimalInteractable", "WaterTank", "BucketAnimalInteractable" })
+                {
+                    string before = Last(app, "gained ")!;
+                    Care(display, app, Fig(app, care));
+                    Assert.True(int.Parse(Last(app, "gained ")!) > int.Parse(before), care + " earned no hearts:\n" + app.Output);
+                }
+                Assert.True(WaitFor(app, () => Last(app, "cow0 ") == "cow_slot_state_milk_ready", 900), "the milk never came:\n" + app.Output);
+                string stocked = Last(app, "milk ")!;
+                Care(display, app, Fig(app, "Manager"));
+                Assert.True(int.Parse(Last(app, "milk ")!) > int.Parse(stocked), "milking stocked no milk:\n" + app.Output);
+                display.Drag(app, Holder(app, "FenceSlot3"), Off);
+                Assert.True(WaitFor(app, () => Last(app, "selected ") == "-1", 300), "the cow was never let go:\n" + app.Output);
+                display.Drag(app, Holder(app, "FlagArea"), Off);
+                Assert.True(WaitFor(app, () => Last(app, "flag ") == "None", 300), "the flag was never lifted:\n" + app.Output);
+                (milk, cow) = (Last(app, "milk ")!, Last(app, "cow0 ")!);
+            }
+            using (var again = RunningDesktopApp.Start(env, args))
+            {
+                Assert.True(WaitFor(again, () => Last(again, "cow0 ") is not null, 1500), "the farm never opened again:\n" + again.Output);
+                Assert.Equal((milk, cow), (Last(again, "milk "), Last(again, "cow0 ")));
             }
         }
         finally

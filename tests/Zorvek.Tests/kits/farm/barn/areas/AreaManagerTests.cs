@@ -19,7 +19,7 @@ public sealed class AreaManagerTests : BarnAreaSceneTest
         var go = new GameObject(SceneName, parent);
         go.Transform.LocalPosition = TemplatePlace;
         SkeletonAnimation skeleton = go.AddComponent<SkeletonAnimation>();
-        skeleton.Data = SkeletonPlaceholder.Create(SceneName, "zorvek-farm-cow", [("idle", 1f)]);
+        skeleton.Data = SkeletonPlaceholder.Create(SceneName, "Z.Farm-wrong-figurine-Cow", [("idle", 1f)]);
         skeleton.Data.Skins.TryAdd("own", skeleton.Data.Skins["default"]);
         skeleton.Data.Skins.TryAdd("other", skeleton.Data.Skins["default"]);
         skeleton.SetSkin("own");

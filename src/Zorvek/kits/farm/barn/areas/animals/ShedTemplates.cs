@@ -6,7 +6,7 @@ namespace VevaVaruz;
 /// </summary>
 public static class ShedTemplates
 {
-    public const string CowSprite = "zorvek-farm-cow", ChickenSprite = "zorvek-farm-chicken";
+    public const string CowSprite = "Z.Farm-wrong-figurine-Cow", ChickenSprite = "Z.Farm-wrong-figurine-Chicken";
     public static readonly string[] CowSkins = ["default", "Grey", "Brown", "Spotted"];
     public static readonly string[] ChickenSkins = ["default", "White", "Brown"];
 
