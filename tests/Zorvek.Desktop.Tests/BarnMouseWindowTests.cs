@@ -101,7 +101,15 @@ public sealed class BarnMouseWindowTests
                     Care(display, app, Fig(app, care));
                     Assert.True(int.Parse(Last(app, "gained ")!) > int.Parse(before), care + " earned no hearts:\n" + app.Output);
                 }
-                Assert.True(WaitFor(app, () => Last(app, "cow0 ") == "cow_slot_state_milk_ready", 900), "the milk never came:\n" + app.Output);
+                // The cow's needs run out again in play: each trouble it shows is seen to, as a child would, until its milk is ready.
+                for (int round = 0; round < 6 && Last(app, "cow0 ") != "cow_slot_state_milk_ready"; round++)
+                {
+                    WaitFor(app, () => Last(app, "cow0 ") is "cow_slot_state_milk_ready" or "cow_slot_state_problematic" && Last(app, "cowneeds0 ") != "none"
+                        || Last(app, "cow0 ") == "cow_slot_state_milk_ready", 900);
+                    if (Last(app, "cow0 ") != "cow_slot_state_milk_ready" && Last(app, "cowneeds0 ") is { } needs and not "none")
+                        Care(display, app, Fig(app, needs.Split(',')[0]));
+                }
+                Assert.True(WaitFor(app, () => Last(app, "cow0 ") == "cow_slot_state_milk_ready", 60), "the milk never came:\n" + app.Output);
                 string stocked = Last(app, "milk ")!;
                 Care(display, app, Fig(app, "Manager"));
                 Assert.True(int.Parse(Last(app, "milk ")!) > int.Parse(stocked), "milking stocked no milk:\n" + app.Output);

@@ -47,6 +47,7 @@ public sealed class FarmGameReport : Behaviour
         lines.Report("milk ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.MILK) ?? 0).ToString());
         for (int i = 0; i < sheep.animals.Count; i++) lines.Report("sheep" + i + " ", sheep.SlotOf(i)?.CurrentState ?? "");
         for (int i = 0; i < (cows?.animals.Count ?? 0); i++) lines.Report("cow" + i + " ", cows!.SlotOf(i)?.CurrentState ?? "");
+        if (cows?.animals.Count > 0) lines.Report("cowneeds0 ", NeedFigures(cows.animalProblems[0]));
         if (handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) is { } area && handler.detecting) lines.Report("areabox ", AreaBox(area));
         lines.Report("panelbox ", PanelBox(handler.DetectionWrapper?.DebugUIController));
     }
@@ -94,6 +95,16 @@ public sealed class FarmGameReport : Behaviour
                 (left, right, top, bottom) = (Math.Min(left, corner.X), Math.Max(right, corner.X), Math.Min(top, Screen.Height - corner.Y), Math.Max(bottom, Screen.Height - corner.Y));
         }
         return left > right ? "none" : Box(left, top, right, bottom);
+    }
+
+    /// <summary>The care figures the first cow's troubles call for, in the tray's names; "none" without trouble.</summary>
+    private static string NeedFigures(string problems)
+    {
+        var figures = new List<string>();
+        if (problems.Contains(CowSlotState.HUNGRY)) figures.Add("FodderSackAnimalInteractable");
+        if (problems.Contains(CowSlotState.THIRSTY)) figures.Add("BucketAnimalInteractable");
+        if (problems.Contains(CowSlotState.DIRTY)) figures.Add("WaterTank");
+        return figures.Count == 0 ? "none" : string.Join(",", figures);
     }
 
     private static string Box(float left, float top, float right, float bottom) => $"{(int)left},{(int)top},{(int)right},{(int)bottom}";
