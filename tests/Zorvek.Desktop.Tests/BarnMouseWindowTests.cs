@@ -156,6 +156,26 @@ public sealed class BarnMouseWindowTests
             Assert.Contains("sheep0 sheep_slot_state_" + care, app.Output);
     }
 
+    [Fact]
+    public void OnTheVirtualKitTheRealDetectorSeesTheFirstCowFedWashedWateredAndMilked()
+    {
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:farm",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "10=CowShed",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["DISPLAY"] = display.Name,
+        };
+        using var app = RunningDesktopApp.Start(env, "--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "flag ") == "CowShed", 1500), "the flag on the board opened no area:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "kit ") == "cow", 600), "the sheep on the board showed no marker:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "kit ") == "done", 9000), "the cares stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+        Assert.True(int.Parse(Last(app, "milk ")!) > 0, "milking stocked no milk:\n" + app.Output);
+        foreach (string care in new[] { "eating", "cleaning", "drinking", "milking" })
+            Assert.Contains("cow0 cow_slot_state_" + care, app.Output);
+    }
+
     // A care figure placed beside the sheep, its scene played to its end, and the figure taken back to the tray.
     private static void Care(VirtualDisplay display, RunningDesktopApp app, string figure)
     {
