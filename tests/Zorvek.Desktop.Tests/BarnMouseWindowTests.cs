@@ -5,10 +5,11 @@ namespace Zorvek.Desktop.Tests;
 /// wrong figure there, the sheep figure
 /// stood on its fence slot, then the fodder sack, the water tanker and the bucket each placed beside it and taken
 /// back, the farmer shearing the sheep, every figure lifted; after a restart the farm opens on the same day with
-/// its wool and its sheep as they were left; the panel never covers the area. On the virtual kit the real detector
-/// sees the same moves: a wrong cow marked, the sheep cared for four ways and shorn.
+/// its wool and its sheep as they were left; the panel never covers the area. The cow shed the same way: the first
+/// cow fed, washed, watered, its troubles seen to and milked, its state and milk kept over a restart. On the virtual
+/// kit the real detector sees the same moves in the sheep area and in the cow shed.
 /// </summary>
-[TakesAbout(360)]
+[TakesAbout(480)]
 public sealed class BarnMouseWindowTests
 {
     private const string Off = "400,420";

@@ -213,6 +213,8 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         (livekitState.ManagerSlotId, livekitState.managerDetected) = (index, placed);
         if (!detecting || (index == acceptedKitState.ManagerSlotId && placed == acceptedKitState.managerDetected)) return;
         if (placed && acceptedKitState.flagType is FlagType.None or FlagType.Lake) ShowWrongFigurine(index, "Manager");
+        // The farmer lifted is forgotten, so standing it down again for the next animal is a new placement.
+        if (!placed && index == acceptedKitState.ManagerSlotId) ClearManagerSelection();
         if (!placed || Selected is not { } area || !AreaAnimals.ContainsKey(acceptedKitState.flagType)) return;
         (acceptedKitState.ManagerSlotId, acceptedKitState.managerDetected) = (index, placed);
         area.ManagerFigAdded();
