@@ -28,7 +28,7 @@ public static class AreaTemplates
         var go = new GameObject(name, parent);
         SkeletonAnimation skeleton = go.AddComponent<SkeletonAnimation>();
         skeleton.Data = ZorvekAssetLoader.LoadAsset<SkeletonData>(name) ?? SkeletonPlaceholder.Create(name, sprite, [("basic_idle", 2f), ("ruined_idle", 2f)],
-            [new SkeletonPlaceholderPart("site", null, RuinedPictureSprite, 0f, -20f) { Scale = 0.6f, HiddenUnlessShown = true }],
+            [new SkeletonPlaceholderPart("site", null, RuinedPictureSprite, 0.3f, -0.3f) { Scale = 0.3f, HiddenUnlessShown = true }],
             shows: animation => animation == "ruined_idle" ? ["site"] : []);
         go.AddComponent<SkeletonRenderer>().SortingOrder = 2;
         if (ZorvekAssetLoader.LoadAsset<Sprite>(sprite) is { } s && s.Size.Y > 0f) go.Transform.LocalScale = Vector3.One * (2.2f / s.Size.Y);
