@@ -5,10 +5,11 @@ namespace Zorvek.Desktop.Tests;
 /// wrong figure there, the sheep figure
 /// stood on its fence slot, then the fodder sack, the water tanker and the bucket each placed beside it and taken
 /// back, the farmer shearing the sheep, every figure lifted; after a restart the farm opens on the same day with
-/// its wool and its sheep as they were left; the panel never covers the area. On the virtual kit the real detector
-/// sees the same moves: a wrong cow marked, the sheep cared for four ways and shorn.
+/// its wool and its sheep as they were left; the panel never covers the area. The cow shed the same way: the first
+/// cow fed, washed, watered, its troubles seen to and milked, its state and milk kept over a restart. On the virtual
+/// kit the real detector sees the same moves in the sheep area and in the cow shed.
 /// </summary>
-[TakesAbout(240)]
+[TakesAbout(480)]
 public sealed class BarnMouseWindowTests
 {
     private const string Off = "400,420";
@@ -73,6 +74,65 @@ public sealed class BarnMouseWindowTests
     }
 
     [Fact]
+    public void TheFirstCowIsFedWashedWateredAndMilkedWithTheMouseAndKeepsItsStateAndMilkOverARestart()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-cow-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = data,
+            ["DISPLAY"] = display.Name,
+        };
+        string[] args = ["--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"];
+        try
+        {
+            string milk, cow;
+            using (var app = RunningDesktopApp.Start(env, args))
+            {
+                Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
+                Place(display, app, Fig(app, "CowShedFlag"), Holder(app, "FlagArea"), "flag ", "CowShed");
+                // The first cow stands at fence position 3.
+                Place(display, app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot3"), "selected ", "0");
+                AssertClearOfPanel(app);
+                foreach (string care in new[] { "FodderSackAnimalInteractable", "WaterTank", "BucketAnimalInteractable" })
+                {
+                    string before = Last(app, "gained ")!;
+                    Care(display, app, Fig(app, care));
+                    Assert.True(int.Parse(Last(app, "gained ")!) > int.Parse(before), care + " earned no hearts:\n" + app.Output);
+                }
+                // The cow's needs run out again in play: each trouble it shows is seen to, as a child would, until its milk is ready.
+                for (int round = 0; round < 6 && Last(app, "cow0 ") != "cow_slot_state_milk_ready"; round++)
+                {
+                    WaitFor(app, () => Last(app, "cow0 ") is "cow_slot_state_milk_ready" or "cow_slot_state_problematic" && Last(app, "cowneeds0 ") != "none"
+                        || Last(app, "cow0 ") == "cow_slot_state_milk_ready", 900);
+                    if (Last(app, "cow0 ") != "cow_slot_state_milk_ready" && Last(app, "cowneeds0 ") is { } needs and not "none")
+                        Care(display, app, Fig(app, needs.Split(',')[0]));
+                }
+                Assert.True(WaitFor(app, () => Last(app, "cow0 ") == "cow_slot_state_milk_ready", 60), "the milk never came:\n" + app.Output);
+                string stocked = Last(app, "milk ")!;
+                Care(display, app, Fig(app, "Manager"));
+                Assert.True(int.Parse(Last(app, "milk ")!) > int.Parse(stocked), "milking stocked no milk:\n" + app.Output);
+                display.Drag(app, Holder(app, "FenceSlot3"), Off);
+                Assert.True(WaitFor(app, () => Last(app, "selected ") == "-1", 300), "the cow was never let go:\n" + app.Output);
+                display.Drag(app, Holder(app, "FlagArea"), Off);
+                Assert.True(WaitFor(app, () => Last(app, "flag ") == "None", 300), "the flag was never lifted:\n" + app.Output);
+                (milk, cow) = (Last(app, "milk ")!, Last(app, "cow0 ")!);
+            }
+            using (var again = RunningDesktopApp.Start(env, args))
+            {
+                Assert.True(WaitFor(again, () => Last(again, "cow0 ") is not null, 1500), "the farm never opened again:\n" + again.Output);
+                Assert.Equal((milk, cow), (Last(again, "milk "), Last(again, "cow0 ")));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
     public void OnTheVirtualKitTheRealDetectorMarksAWrongCowAndTheSheepIsFedWashedWateredAndShorn()
     {
         // The flag stands on the virtual board from the start; the report's walk moves the other pieces as a child
@@ -95,6 +155,26 @@ public sealed class BarnMouseWindowTests
         Assert.True(int.Parse(Last(app, "gained ")!) >= 90, "the cares earned too little:\n" + app.Output);
         foreach (string care in new[] { "eating", "cleaning", "drinking", "shearing" })
             Assert.Contains("sheep0 sheep_slot_state_" + care, app.Output);
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheRealDetectorSeesTheFirstCowFedWashedWateredAndMilked()
+    {
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:farm",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "10=CowShed",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["DISPLAY"] = display.Name,
+        };
+        using var app = RunningDesktopApp.Start(env, "--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "flag ") == "CowShed", 1500), "the flag on the board opened no area:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "kit ") == "cow", 600), "the sheep on the board showed no marker:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "kit ") == "done", 9000), "the cares stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+        Assert.True(int.Parse(Last(app, "milk ")!) > 0, "milking stocked no milk:\n" + app.Output);
+        foreach (string care in new[] { "eating", "cleaning", "drinking", "milking" })
+            Assert.Contains("cow0 cow_slot_state_" + care, app.Output);
     }
 
     // A care figure placed beside the sheep, its scene played to its end, and the figure taken back to the tray.

@@ -30,7 +30,6 @@ public static class BarnFarm
             var at = new Vector3(-7.7f + i % 4 * 3f, i < 4 ? 1.6f : -2.9f, 0f);
             var area = new GameObject(Areas[i].Name, farm);
             area.Transform.LocalPosition = at;
-            Picture(area.Transform, "AreaPicture", Areas[i].Flag + "Flag", Vector3.Zero, 2.2f, 2);
             new GameObject("AreaPosLocator", area.Transform);
             AreaManager manager = AreaComponent(Areas[i].Flag, area.Transform);
             manager.flagType = Areas[i].Flag;
@@ -45,6 +44,8 @@ public static class BarnFarm
     private static AreaManager AreaComponent(FlagType flag, Transform area) => flag switch
     {
         FlagType.SheepArea => Fence(area).AddComponent<SheepAreaManager>(),
+        FlagType.CowShed => Fence(area).AddComponent<CowAreaManager>(),
+        FlagType.ChickenKeep => Fence(area).AddComponent<ChickenAreaManager>(),
         FlagType.Lake => area.GameObject.AddComponent<LakeAreaManager>(),
         FlagType.MarketPlace => Market(area).AddComponent<MarketAreaManager>(),
         FlagType.Meadow => area.GameObject.AddComponent<MeadowAreaManager>(),

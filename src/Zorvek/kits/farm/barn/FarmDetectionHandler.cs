@@ -277,6 +277,8 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
             }
             return;
         }
+        // The farmer lifted is forgotten, so standing it down again for the next animal is a new placement.
+        if (!placed && index == acceptedKitState.ManagerSlotId) ClearManagerSelection();
         if (!placed || Selected is not { } area || !AreaAnimals.ContainsKey(acceptedKitState.flagType)) return;
         (acceptedKitState.ManagerSlotId, acceptedKitState.managerDetected) = (index, placed);
         area.ManagerFigAdded();

@@ -11,30 +11,30 @@ public sealed partial class FarmManager
     private IEnumerable<AreaManager> AreasInOrder() =>
         BarnFarm.Areas.Select(a => farm?.Find(a.Name)?.GameObject.GetComponent<AreaManager>()).OfType<AreaManager>();
 
-    public void LoadAreaSpines() => StartCoroutine(LoadAreaSpinesCoRo());
+    public void LoadAreaSkeletons() => StartCoroutine(LoadAreaSkeletonsCoRo());
 
-    public void UnLoadAreaSpines(AreaManager area) => StartCoroutine(UnLoadAreaSpinesCoRo(area));
+    public void UnLoadAreaSkeletons(AreaManager area) => StartCoroutine(UnLoadAreaSkeletonsCoRo(area));
 
-    public IEnumerator LoadAreaSpinesCoRo()
+    public IEnumerator LoadAreaSkeletonsCoRo()
     {
         yield return ClearRamGC();
         foreach (AreaManager area in AreasInOrder())
         {
-            area.SpawnAreaSpine();
+            area.SpawnAreaSkeleton();
             yield return null;
         }
         yield return ClearRamGC();
     }
 
-    public IEnumerator UnLoadAreaSpinesCoRo(AreaManager selected)
+    public IEnumerator UnLoadAreaSkeletonsCoRo(AreaManager selected)
     {
         yield return ClearRamGC();
         foreach (AreaManager area in AreasInOrder())
         {
-            area.DeSpawnAreaSpine();
+            area.DeSpawnAreaSkeleton();
             yield return null;
         }
         yield return ClearRamGC();
-        selected.SpawnAreaSpine();
+        selected.SpawnAreaSkeleton();
     }
 }

@@ -172,8 +172,8 @@ public sealed class FarmStartUpTests : BarnSceneTest
         Assert.Equal(lowRes, FarmManager.IsLowResDevice());
         FarmDetectionHandler.instance!.OnFlagPlaced(FlagType.SheepArea);
         host.RunFor(1.5f);
-        bool cowShown = GameObject.Find("CowArea")!.Transform.Find(AreaManager.AreaPictureName)!.GameObject.ActiveSelf;
-        bool sheepShown = GameObject.Find("SheepArea")!.Transform.Find(AreaManager.AreaPictureName)!.GameObject.ActiveSelf;
+        bool cowShown = GameObject.Find("CowArea")!.GetComponent<AreaManager>()!.areaSkeleton is not null;
+        bool sheepShown = GameObject.Find("SheepArea")!.GetComponent<AreaManager>()!.areaSkeleton is not null;
         Assert.Equal((!lowRes, true), (cowShown, sheepShown));
     }
 }

@@ -209,6 +209,8 @@ public static class GameplayCanvas
     {
         SheepTemplates.Register();
         AreaTemplates.Register();
+        AreaPictureTemplates.Register();
+        ShedTemplates.Register();
         BarnTemplates.Register();
         Templates.Register(FarmDetectionHandler.WrongFigureTemplate, parent =>
         {

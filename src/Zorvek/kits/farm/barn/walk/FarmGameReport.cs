@@ -8,8 +8,8 @@ namespace VevaVaruz;
 /// <summary>
 /// Prints "barn: ready day N" once play is open, "barn: fig NAME x,y" and "barn: holder NAME x,y" (window pixels from
 /// the top left of the figurine panel's pictures in the tray and of its holders, again whenever they move), then on each change the accepted flag, the sheep in
-/// close-up, whether a care runs, whether the wrong-figure marker shows, the hearts of the close-up and of the bar, the wool in stock and each sheep's state.
-/// On a farm's first report run the sheep is hungry, dirty and thirsty, its wool grows in seconds once all three were
+/// close-up of the open animal area, whether a care runs, whether the wrong-figure marker shows, the hearts of the close-up and of the bar, the wool and milk in stock and each sheep's and cow's state.
+/// On a farm's first report run the first sheep and the first cow are hungry, dirty and thirsty, the wool and the milk grow in seconds once all three were
 /// seen to, and the tank is full, so every care can be shown; later runs change nothing, so a restart shows the farm
 /// as it was left.
 /// </summary>
@@ -26,22 +26,28 @@ public sealed class FarmGameReport : Behaviour
         // Play is open once detection first opens; after that every change counts, also while a care keeps it closed.
         if (!rigged && !handler.detecting) return;
         if (handler.areas.GetValueOrDefault(FlagType.SheepArea) is not SheepAreaManager sheep || sheep.animalAreaUnit is null) return;
+        var cows = handler.areas.GetValueOrDefault(FlagType.CowShed) as CowAreaManager;
         if (!rigged)
         {
-            Rig(sheep);
+            Rig(sheep, cows);
             rigged = true;
         }
+        // The open animal area's close-up; the sheep's while none is open.
+        AnimalAreaManager shown = handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) as AnimalAreaManager ?? sheep;
         // The tray closes its gaps as figures leave it, so places are printed again whenever they move.
         ShowPlaces(handler.DetectionWrapper?.DebugUIController);
         lines.Report("ready day ", (FarmEngine.Instance?.Days?.CurrentDay ?? 0).ToString());
         lines.Report("flag ", handler.acceptedKitState.flagType.ToString());
-        lines.Report("selected ", sheep.currentAnimalIndex.ToString());
-        lines.Report("care ", sheep.careRunning.ToString());
+        lines.Report("selected ", shown.currentAnimalIndex.ToString());
+        lines.Report("care ", shown.careRunning.ToString());
         lines.Report("wrong ", (handler.wrongFigObject is { IsDestroyed: false }).ToString());
-        lines.Report("gained ", sheep.heartsGained.ToString());
+        lines.Report("gained ", shown.heartsGained.ToString());
         lines.Report("hearts ", FarmManager.instance.HeartCounter.ToString());
         lines.Report("wool ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.WOOL) ?? 0).ToString());
+        lines.Report("milk ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.MILK) ?? 0).ToString());
         for (int i = 0; i < sheep.animals.Count; i++) lines.Report("sheep" + i + " ", sheep.SlotOf(i)?.CurrentState ?? "");
+        for (int i = 0; i < (cows?.animals.Count ?? 0); i++) lines.Report("cow" + i + " ", cows!.SlotOf(i)?.CurrentState ?? "");
+        if (cows?.animals.Count > 0) lines.Report("cowneeds0 ", NeedFigures(cows.animalProblems[0]));
         ReportDayAreas(handler);
         if (handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) is { } area && handler.detecting) lines.Report("areabox ", AreaBox(area));
         lines.Report("panelbox ", PanelBox(handler.DetectionWrapper?.DebugUIController));
@@ -117,9 +123,19 @@ public sealed class FarmGameReport : Behaviour
         return left > right ? "none" : Box(left, top, right, bottom);
     }
 
+    /// <summary>The care figures the first cow's troubles call for, in the tray's names; "none" without trouble.</summary>
+    private static string NeedFigures(string problems)
+    {
+        var figures = new List<string>();
+        if (problems.Contains(CowSlotState.HUNGRY)) figures.Add("FodderSackAnimalInteractable");
+        if (problems.Contains(CowSlotState.THIRSTY)) figures.Add("BucketAnimalInteractable");
+        if (problems.Contains(CowSlotState.DIRTY)) figures.Add("WaterTank");
+        return figures.Count == 0 ? "none" : string.Join(",", figures);
+    }
+
     private static string Box(float left, float top, float right, float bottom) => $"{(int)left},{(int)top},{(int)right},{(int)bottom}";
 
-    private static void Rig(SheepAreaManager sheep)
+    private static void Rig(SheepAreaManager sheep, CowAreaManager? cows)
     {
         if (FarmPrefs.GetBool(RiggedKey)) return;
         FarmPrefs.SetInt(RiggedKey, 1);
@@ -127,6 +143,11 @@ public sealed class FarmGameReport : Behaviour
         {
             foreach (string need in new[] { SheepSlotState.HUNGRY, SheepSlotState.DIRTY, SheepSlotState.THIRSTY }) first.SetProblemToleranceLevel(need, 0.8f);
             first.TimeleftForProduce = WoolSeconds;
+        }
+        if (cows?.SlotOf(0) is { } cow)
+        {
+            foreach (string need in new[] { CowSlotState.HUNGRY, CowSlotState.DIRTY, CowSlotState.THIRSTY }) cow.SetProblemToleranceLevel(need, 0.8f);
+            cow.TimeleftForProduce = WoolSeconds;
         }
         if (FarmEngineTemp.instance is { } stock) stock.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
     }

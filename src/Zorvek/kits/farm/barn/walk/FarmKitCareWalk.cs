@@ -7,19 +7,23 @@ using static Zorvek.OpenCV.FarmDetection;
 namespace VevaVaruz;
 
 /// <summary>
-/// On the virtual farm kit, moves the pieces as a child would while the real detector watches: a cow into the sheep
-/// area and out again, the sheep onto its fence slot, then the fodder sack, the water tanker, the bucket and, once the
-/// wool has grown, the farmer, each taken away when its care has played. Says "barn: kit " and the step as it goes.
+/// On the virtual farm kit, moves the pieces as a child would while the real detector watches, in the animal area
+/// whose flag stands on the board (the sheep area or the cow shed): a figure of the other animal in and out again,
+/// the first animal onto its fence slot, then the fodder sack, the water tanker and the bucket, then whatever its
+/// troubles call for until its produce is ready, and the farmer; each piece taken away when its care has played.
+/// Says "barn: kit " and the step as it goes.
 /// </summary>
 public sealed class FarmKitCareWalk : Behaviour
 {
-    public const int SheepSpot = 0, CareSpot = 1, WrongSpot = 4, TankerSpot = FarmKitLayout.FirstFencePair + 1;
+    public const int CareSpot = 1, WrongSpot = 4, TankerSpot = FarmKitLayout.FirstFencePair + 1;
+    public const int TroubleRounds = 6;
 
     private readonly CatapultReportLines lines = new("barn: ");
 
     private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
 
-    private static SheepAreaManager? Sheep => Handler?.areas.GetValueOrDefault(FlagType.SheepArea) as SheepAreaManager;
+    private static AnimalAreaManager? Area =>
+        Handler?.areas.GetValueOrDefault(Handler.acceptedKitState.flagType) as AnimalAreaManager is { animalType: AnimalType.Sheep or AnimalType.Cow } area ? area : null;
 
     private static VirtualKitPlacement Kit => VirtualKitPlacement.For(VirtualKits.Farm);
 
@@ -27,27 +31,50 @@ public sealed class FarmKitCareWalk : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return Until(() => Handler is { detecting: true, acceptedKitState.flagType: FlagType.SheepArea } && Sheep is { animalAreaUnit: not null });
-        Say("wrong cow");
-        Kit.Set(VirtualKitSpot.Slot(WrongSpot), "Cow");
+        yield return Until(() => Handler is { detecting: true } && Area is { animalAreaUnit: not null, animals.Count: > 0 });
+        AnimalAreaManager area = Area!;
+        string animal = area.animalType.ToString(), other = area.animalType == AnimalType.Sheep ? "Cow" : "Sheep";
+        int animalSpot = area.animals[0].currentSlotPos;
+        Say("wrong " + other.ToLowerInvariant());
+        Kit.Set(VirtualKitSpot.Slot(WrongSpot), other);
         yield return Until(() => Handler!.wrongFigObject is { IsDestroyed: false });
         Kit.Remove(VirtualKitSpot.Slot(WrongSpot));
         yield return Until(() => Handler!.wrongFigObject is not { IsDestroyed: false });
-        Say("sheep");
-        Kit.Set(VirtualKitSpot.Slot(SheepSpot), "Sheep");
-        yield return Until(() => Sheep!.currentAnimalIndex == 0 && Sheep.areaState == AnimalAreaState.AnimalSelected && Handler!.detecting);
-        foreach ((int spot, string piece) in new[] { (CareSpot, "FodderSack"), (TankerSpot, "WaterTank"), (CareSpot, "Bucket"), (CareSpot, "Manager") })
+        Say(animal.ToLowerInvariant());
+        Kit.Set(VirtualKitSpot.Slot(animalSpot), animal);
+        yield return Until(() => area.currentAnimalIndex == 0 && area.areaState == AnimalAreaState.AnimalSelected && Handler!.detecting);
+        foreach (string piece in new[] { "FodderSack", "WaterTank", "Bucket" }) yield return Care(area, piece);
+        // Needs run out again while the walk goes on; each trouble is seen to until the produce is ready.
+        for (int round = 0; round < TroubleRounds && !ProduceReady(area); round++)
         {
-            if (piece == "Manager") yield return Until(() => Sheep!.SlotOf(0)?.CurrentState == SheepSlotState.WOOLREADY);
-            Say(piece);
-            Kit.Set(VirtualKitSpot.Slot(spot), piece);
-            yield return Until(() => Sheep!.careRunning);
-            yield return Until(() => !Sheep!.careRunning && Handler!.detecting);
-            Kit.Remove(VirtualKitSpot.Slot(spot));
-            // The piece is seen gone before the next one comes.
-            yield return new WaitForSeconds(1f);
+            yield return Until(() => ProduceReady(area) || TroublePiece(area) is not null);
+            if (!ProduceReady(area) && TroublePiece(area) is { } piece) yield return Care(area, piece);
         }
+        yield return Until(() => ProduceReady(area));
+        yield return Care(area, "Manager");
         Say("done");
+    }
+
+    private IEnumerator Care(AnimalAreaManager area, string piece)
+    {
+        int spot = piece == "WaterTank" ? TankerSpot : CareSpot;
+        Say(piece);
+        Kit.Set(VirtualKitSpot.Slot(spot), piece);
+        yield return Until(() => area.careRunning);
+        yield return Until(() => !area.careRunning && Handler!.detecting);
+        Kit.Remove(VirtualKitSpot.Slot(spot));
+        // The piece is seen gone before the next one comes.
+        yield return new WaitForSeconds(1f);
+    }
+
+    private static bool ProduceReady(AnimalAreaManager area) => area.SlotOf(0)?.CurrentState is SheepSlotState.WOOLREADY or CowSlotState.MILKREADY;
+
+    // The piece for the first of the first animal's troubles, once it is in trouble.
+    private static string? TroublePiece(AnimalAreaManager area)
+    {
+        string problems = area.animalProblems[0];
+        if (!(area.SlotOf(0)?.IsProblemActive() ?? false)) return null;
+        return problems.Contains("hungry") ? "FodderSack" : problems.Contains("thirsty") ? "Bucket" : problems.Contains("dirty") ? "WaterTank" : null;
     }
 
     private void Say(string step) => lines.Report("kit ", step);

@@ -25,6 +25,10 @@ public sealed class TindlewickContentTests : IDisposable
         ["CustomerMoveRight"] = "SalesCustomer", ["CustomerMoveLeft"] = "SalesCustomer", ["MakingSaleCustomer"] = "SalesCustomer",
         ["MakingSaleCustomerFinalOrder"] = "SalesCustomer", ["CustomerLeave"] = "SalesCustomer",
         ["EveningDrive"] = "EveningDriveTractor", ["StartDrive"] = "EveningDriveTractor", ["RewardFound"] = "EveningDriveTractor",
+        ["CowShedEntered"] = "Cow", ["CowFeeding"] = "HungryCow", ["CowCleaningWaterNotEmpty"] = "DirtyCow", ["CowCleaningWaterEmpty"] = "DirtyCow",
+        ["CowDrinkingWaterNotEmpty"] = "ThirstyCow", ["CowDrinkingWaterEmpty"] = "ThirstyCow", ["CowMilking"] = "MilkingCow",
+        ["ChickenFeeding"] = "HungryChicken", ["ChickenDrinkingWaterNotEmpty"] = "ThirstyChicken", ["ChickenDrinkingWaterEmpty"] = "ThirstyChicken",
+        ["ChickenEggCollection"] = "LayingChicken",
     };
 
     public void Dispose() => host.Dispose();
@@ -104,7 +108,8 @@ public sealed class TindlewickContentTests : IDisposable
 
     [Theory]
     [InlineData("Sheep", new[] { "default", "white", "cream", "brown" })]
-    [InlineData("Cow", new[] { "default", "Grey" })]
+    [InlineData("Cow", new[] { "default", "Grey", "Brown", "Spotted" })]
+    [InlineData("Chicken", new[] { "default", "White", "Brown" })]
     public void TheFarmsAnimalsAreBuiltWithTheirSkinsInOrder(string skeleton, string[] skins)
     {
         JsonElement entry = Recipe().GetProperty("skeletons").EnumerateArray().Single(s => s.GetProperty("name").GetString() == skeleton);

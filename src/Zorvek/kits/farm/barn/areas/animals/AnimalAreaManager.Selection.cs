@@ -58,18 +58,21 @@ public abstract partial class AnimalAreaManager
         return true;
     }
 
+    /// <summary>The chosen animal is marked for a moment, then the camera closes up on it while the others fade away.</summary>
     public IEnumerator SelectSlotWithDelay(int slotId)
     {
-        FarmManager.Log("Select slot with delay");
         UIManager.instance?.ShowVerticalHighlight(slotId);
         if (SelectedAnimal is { } chosen) UIManager.instance?.ShowBoxSelectionAnim(chosen.GameObject);
         yield return new WaitForSeconds(SelectHighlightSeconds);
-        UIManager.instance?.HideVerticalHighlight(true);
         UIManager.instance?.HideBoxSelectionAnim();
+        UIManager.instance?.HideVerticalHighlight(false);
+        UIManager.instance?.DisableSlotLines();
         Vector3 target = (animalLocators.ElementAtOrDefault(slotId)?.Position ?? Transform.Position) + new Vector3(0f, 0.2f, 0f);
         target = ClearOfPanel(target with { Z = FarmViewPosition.Z }, animalZoomedOrthoValue);
         if (UXController.instance is { } ux) ux.LerpCameraSizePosition(target, animalZoomedOrthoValue, ZoomSeconds, AnimalZoomedInSeq);
         StartCoroutine(CommonBackGround());
+        for (int i = 0; i < animals.Count; i++)
+            if (i != currentAnimalIndex) UXController.instance?.FadeOutSkeleton(animals[i].Transform, ZoomSeconds);
         if (UXController.instance is null) AnimalZoomedInSeq();
     }
 
@@ -112,6 +115,7 @@ public abstract partial class AnimalAreaManager
         {
             animal.GameObject.SetActive(true);
             SetSorting(animal, AreaSortingOrder);
+            UXController.instance?.FadeInSkeleton(animal.Transform, 0.2f);
         }
         Handler?.ClearAnimalType();
         Handler?.ClearCurrentInteractable();
@@ -150,20 +154,18 @@ public abstract partial class AnimalAreaManager
         Handler?.ClearCurrentInteractable();
     }
 
-    /// <summary>The care scene stands in for the selected animal, dressed as it is.</summary>
+    /// <summary>The care scene stands in for the selected animal, dressed as it is; a scene the bundle lacks leaves the animal shown.</summary>
     public IEnumerator SpawnAnimalInteraction(string interactionName)
     {
         yield return null;
         if (SelectedAnimal is not { } animal) yield break;
         if (animalInteractionObject is not null) Destroy(animalInteractionObject);
-        animalInteractionObject = Templates.Instantiate(interactionName, animal.Transform);
-        if (animalInteractionObject?.GetComponentInChildren<SkeletonAnimation>() is { } skeleton)
-        {
-            skeleton.DefaultMix = 0f;
-            if (animal.GameObject.GetComponentInChildren<SkeletonAnimation>()?.Skin is { Length: > 0 } skin) skeleton.SetSkin(skin);
-        }
+        animalInteractionObject = InstantiateOrLog(interactionName, animal.Transform);
+        if (animalInteractionObject is null) yield break;
+        SetMixTimeAndSkin(animalInteractionObject);
         if (AnimalRenderer(animal) is { } renderer) (renderer.SortingOrder, renderer.Enabled) = (AreaSortingOrder, false);
-        UIManager.instance?.HideStatus();
+        SetEmojiForAnimalInteraction(animalInteractionObject);
+        DisableAnimalStats();
         UIManager.instance?.HideGamePlayUI();
     }
 
@@ -173,8 +175,22 @@ public abstract partial class AnimalAreaManager
         if (SelectedAnimal is { } animal && AnimalRenderer(animal) is { } renderer) (renderer.SortingOrder, renderer.Enabled) = (CloseUpSortingOrder, true);
         if (animalInteractionObject is not null) Destroy(animalInteractionObject);
         animalInteractionObject = null;
-        if (areaState == AnimalAreaState.AnimalSelected) UIManager.instance?.ShowStatus();
+        if (areaState == AnimalAreaState.AnimalSelected) EnableAnimalStats();
         UIManager.instance?.ShowGamePlayUI();
+    }
+
+    /// <summary>No cross-fade, and the selected animal's own skin.</summary>
+    public void SetMixTimeAndSkin(GameObject obj)
+    {
+        if (SelectedAnimal?.GameObject.GetComponentInChildren<SkeletonAnimation>()?.Skin is { Length: > 0 } skin) SetMixTimeAndSkin(obj, skin);
+        else if (obj.GetComponentInChildren<SkeletonAnimation>() is { } skeleton) skeleton.DefaultMix = 0f;
+    }
+
+    /// <summary>The care scene carries the selected animal's mood.</summary>
+    public void SetEmojiForAnimalInteraction(GameObject interaction)
+    {
+        if (SelectedSlot is not { } slot || interaction.Transform.Find("Emoji")?.Find("Image")?.GameObject.GetComponent<SpriteRenderer>() is not { } image) return;
+        image.Sprite = Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>(Animal.MoodSpritePrefix + Math.Clamp(slot.HappinessLevel, 0, 5));
     }
 
     private static SkeletonRenderer? AnimalRenderer(Animal animal) => animal.GameObject.GetComponentInChildren<SkeletonRenderer>();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvek.Engine.Storage;
 using Zorvek.Farm.Engine;
 using static Zorvek.OpenCV.FarmDetection;
 
@@ -69,6 +70,29 @@ public abstract partial class AnimalAreaManager : AreaManager
         if (Random.Shared.Next(2) == 0) go.Transform.LocalScale = go.Transform.LocalScale with { X = -go.Transform.LocalScale.X };
         animals.Add(animal);
         SetRandomSkin(go.GetComponentInChildren<SkeletonAnimation>(), IndexFromPosIndex(posIndex));
+        if (_FarmEngine is not { } engine || RebuildUnit(engine, animals.Count) is not { } unit) return;
+        BindUnit(unit);
+        for (int i = 0; i < animals.Count; i++) if (SlotOf(i) is { } slot) OnSlotStateEnter(i, slot.CurrentState);
+    }
+
+    /// <summary>The engine's unit of this kind built again with one slot per animal; none where the area keeps no engine unit.</summary>
+    protected virtual AbstractUnit? RebuildUnit(FarmEngine engine, int slotCount) => null;
+
+    /// <summary>The engine's state of an animal in trouble; its look then follows its recorded troubles.</summary>
+    protected virtual string ProblematicState => "";
+
+    /// <summary>The look of the animal for the state it entered.</summary>
+    protected virtual void ShowState(int slotId, string state) { }
+
+    /// <summary>The look of the animal for its recorded troubles together.</summary>
+    protected virtual void ShowProblems(int slotId, string problems) { }
+
+    /// <summary>The reward is kept for the care waiting on it, when it is the close-up's animal's; none otherwise.</summary>
+    protected T? StoreReward<T>(int slotId, string json) where T : class
+    {
+        if (!IsRewardForCare(slotId)) return null;
+        recievedReward = true;
+        return JsonUtility.FromJson<T>(json);
     }
 
     /// <summary>Binds the freshly built unit's events to this area.</summary>
@@ -99,6 +123,7 @@ public abstract partial class AnimalAreaManager : AreaManager
     public virtual void OnSlotStateEnter(int slotId, string state)
     {
         if (slotId >= 0 && slotId < animals.Count) animals[slotId].state = state;
+        ShowState(slotId, state);
     }
 
     public virtual void OnProblemStarted(int slotId, string problem)
@@ -106,6 +131,7 @@ public abstract partial class AnimalAreaManager : AreaManager
         if (slotId < 0 || slotId >= animalProblems.Count) return;
         animalProblems[slotId] += problem;
         UIManager.instance?.ToggleAreaNotif(flagType, true);
+        ShowProblemsIfInTrouble(slotId);
     }
 
     public virtual void OnProblemEnded(int slotId, string problem)
@@ -113,6 +139,12 @@ public abstract partial class AnimalAreaManager : AreaManager
         if (slotId < 0 || slotId >= animalProblems.Count) return;
         animalProblems[slotId] = animalProblems[slotId].Replace(problem, "");
         RefreshNotification();
+        ShowProblemsIfInTrouble(slotId);
+    }
+
+    private void ShowProblemsIfInTrouble(int slotId)
+    {
+        if (ProblematicState.Length > 0 && SlotOf(slotId)?.CurrentState == ProblematicState) ShowProblems(slotId, animalProblems[slotId]);
     }
 
     protected void RefreshNotification()

@@ -17,10 +17,7 @@ public sealed partial class SheepAreaManager : AnimalAreaManager
     public const string AreaName = "SheepArea";
 
     public SheepReward? sheepReward;
-    public bool recievedReward;
     public string sheepHungryState = "", sheepDirtyState = "", sheepThirstyState = "";
-    /// <summary>A care sequence runs; a second figure waits until it ends.</summary>
-    public bool careRunning;
 
     public override void Intialize()
     {
@@ -48,40 +45,27 @@ public sealed partial class SheepAreaManager : AnimalAreaManager
         FarmDetectionHandler.instance?.EnableDetection();
     }
 
-    public override void AddAnimal(int posIndex)
+    protected override AbstractUnit? RebuildUnit(FarmEngine engine, int slotCount)
     {
-        int before = animals.Count;
-        base.AddAnimal(posIndex);
-        if (animals.Count == before || _FarmEngine is not { } engine) return;
-        engine.CustomInitSheep(IDLE, animals.Count);
-        BindUnit(engine.GetSheepUnit());
-        for (int i = 0; i < animals.Count; i++) if (SlotOf(i) is { } slot) OnSlotStateEnter(i, slot.CurrentState);
+        engine.CustomInitSheep(IDLE, slotCount);
+        return engine.GetSheepUnit();
     }
 
     protected override IReadOnlyList<(string Bar, string Need)> StatBars => [("hungry", HUNGRY), ("thirsty", THIRSTY), ("dirty", DIRTY)];
 
-    public override void OnSlotStateEnter(int slotId, string state)
-    {
-        base.OnSlotStateEnter(slotId, state);
-        SetupAnimationForSlotState(slotId, state);
-    }
+    protected override string ProblematicState => PROBLEMATIC;
 
-    public override void OnProblemStarted(int slotId, string problem)
-    {
-        base.OnProblemStarted(slotId, problem);
-        if (SlotOf(slotId)?.CurrentState == PROBLEMATIC) SetupSheepAnimationsForProblems(slotId, animalProblems[slotId]);
-    }
+    protected override void ShowState(int slotId, string state) => SetupAnimationForSlotState(slotId, state);
 
-    public override void OnProblemEnded(int slotId, string problem)
-    {
-        base.OnProblemEnded(slotId, problem);
-        if (SlotOf(slotId)?.CurrentState == PROBLEMATIC) SetupSheepAnimationsForProblems(slotId, animalProblems[slotId]);
-    }
+    protected override void ShowProblems(int slotId, string problems) => SetupSheepAnimationsForProblems(slotId, problems);
 
-    public override void RecievedReward(int slotId, string json)
+    public override void RecievedReward(int slotId, string json) => sheepReward = StoreReward<SheepReward>(slotId, json) ?? sheepReward;
+
+    protected override (int Hearts, int Produce) TakeReward()
     {
-        sheepReward = JsonUtility.FromJson<SheepReward>(json);
-        recievedReward = true;
+        (int, int) taken = sheepReward is { } reward ? (reward.HeartCount, reward.WoolCount) : (0, 0);
+        sheepReward = null;
+        return taken;
     }
 
     public override bool AnimalSlotSelected(int slotId)

@@ -21,29 +21,41 @@ public static class SheepTemplates
 
     public static void Register()
     {
-        Templates.Register("Sheep", parent =>
-        {
-            GameObject sheep = Figure("Sheep", parent, SheepSprite, SheepAnimations.Select(a => (a, 2f)), 0.9f, AnimalAreaManager.AreaSortingOrder);
-            if (sheep.GetComponent<SkeletonAnimation>() is { Data: { } data } skeleton)
-            {
-                foreach (string skin in SheepSkins) data.Skins.TryAdd(skin, data.Skins["default"]);
-                skeleton.StartingAnimation = "idle";
-            }
-            var emoji = new GameObject("Emoji", sheep.Transform);
-            emoji.Transform.LocalPosition = new Vector3(0.45f, 0.55f, 0f);
-            var image = new GameObject("Image", emoji.Transform);
-            image.Transform.LocalScale = Vector3.One * 0.004f;
-            image.AddComponent<SpriteRenderer>().SortingOrder = 12;
-            emoji.SetActive(false);
-            new GameObject("CharmLocator", sheep.Transform).Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-            return sheep;
-        });
-        foreach (string scene in CareScenes)
-            Templates.Register(scene, parent => Figure(scene, parent, SheepSprite, [("anim_01", 1f), ("anim_02", 1f), ("idle", 1f)], 0.9f, 12));
+        Templates.Register("Sheep", parent => AnimalFigure("Sheep", parent, SheepSprite, SheepAnimations, SheepSkins, 0.9f));
+        foreach (string scene in CareScenes) Templates.Register(scene, parent => CareScene(scene, parent, SheepSprite, [], 0.9f));
         Templates.Register(AnimalAreaManager.CommonGroundTemplate, parent => Backdrop(AnimalAreaManager.CommonGroundTemplate, parent, "tindlewick_background"));
         Templates.Register(AnimalAreaManager.CommonGroundRuinedTemplate, parent => Backdrop(AnimalAreaManager.CommonGroundRuinedTemplate, parent, "tindlewick_background"));
-        Templates.Register(SheepAreaManager.CharmTemplate, parent =>
-            Figure(SheepAreaManager.CharmTemplate, parent, "zorvek-farm-bubble", [("anim_02", 0.5f), ("anim_02_loop", 1f)], 0.4f, 14));
+        Templates.Register(AnimalAreaManager.CharmTemplate, parent =>
+            Figure(AnimalAreaManager.CharmTemplate, parent, "zorvek-farm-bubble", [("anim_02", 0.5f), ("anim_02_loop", 1f)], 0.4f, 14));
+    }
+
+    /// <summary>An animal at its fence position: its mood picture above it and the place its praise pops up.</summary>
+    internal static GameObject AnimalFigure(string name, Transform? parent, string sprite, IEnumerable<string> animations, IEnumerable<string> skins, float height)
+    {
+        GameObject animal = Figure(name, parent, sprite, animations.Select(a => (a, 2f)), height, AnimalAreaManager.AreaSortingOrder);
+        if (animal.GetComponent<SkeletonAnimation>() is { Data: { } data } skeleton)
+        {
+            foreach (string skin in skins) data.Skins.TryAdd(skin, data.Skins["default"]);
+            skeleton.StartingAnimation = "idle";
+        }
+        var emoji = new GameObject("Emoji", animal.Transform);
+        emoji.Transform.LocalPosition = new Vector3(0.45f, 0.55f, 0f);
+        var image = new GameObject("Image", emoji.Transform);
+        image.Transform.LocalScale = Vector3.One * 0.004f;
+        image.AddComponent<SpriteRenderer>().SortingOrder = 12;
+        emoji.SetActive(false);
+        new GameObject(AnimalAreaManager.CharmLocatorName, animal.Transform).Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        return animal;
+    }
+
+    /// <summary>A care scene in the animal's place: its steps, each also in the variant for every state the animal may be in.</summary>
+    internal static GameObject CareScene(string name, Transform? parent, string sprite, IEnumerable<string> variants, float height)
+    {
+        string[] steps = ["anim_01", "anim_02"];
+        var animations = steps.Concat(variants.SelectMany(v => steps.Select(s => s + "_" + v))).Select(a => (a, 1f)).Append(("idle", 1f));
+        GameObject scene = Figure(name, parent, sprite, animations, height, 12);
+        new GameObject(AnimalAreaManager.CharmLocatorName, scene.Transform).Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        return scene;
     }
 
     internal static GameObject Figure(string name, Transform? parent, string sprite, IEnumerable<(string, float)> animations, float height, int order)
