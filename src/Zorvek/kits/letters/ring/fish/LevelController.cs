@@ -79,8 +79,8 @@ public sealed class LevelController : RingLevelController
 
     public IEnumerator LevelCompleted(float popupDelay)
     {
+        // The tracker counts the level and the child's lifetime count ("fish_lifetime_level_completed") together.
         FishAnalyticsData.LevelCompleted();
-        PrefManager.SetInt(LifetimeCompletedKey, PrefManager.GetInt(LifetimeCompletedKey, 0, true) + 1, true);
         PrefManager.IncreaseReviewCounter();
         yield return new WaitForSeconds(popupDelay);
         mainFigure?.GameObject.SetActive(false);
