@@ -264,6 +264,37 @@ public abstract class RingLevelController : Behaviour
         BeginSuccess();
     }
 
+    /// <summary>After the celebration: the success popup that leads on, or after the list's last level the game-complete popup that waits.</summary>
+    protected void ShowLevelPopup(bool completeResetsIndex)
+    {
+        if (Manager is not { } manager) return;
+        Phase = "popup";
+        if (manager.currentLevelIndex < manager.maxLevel)
+        {
+            manager.popupManager?.ShowSuccessPopup();
+            if (!manager.isGrade2) manager.PlayRandomSuccessVos();
+            manager.popupManager?.successPopup?.OnComplete.AddListener(MoveToNextLevel);
+            return;
+        }
+        manager.gameCompleted = true;
+        if (completeResetsIndex) manager.currentLevelIndex = 0;
+        manager.popupManager?.ShowGameCompletePopup();
+        manager.PlayRandomSuccessVos();
+        Timer.Wait(this, 3f, CheckAutoSolver);
+    }
+
+    public void MoveToNextLevel()
+    {
+        RingGameManager? manager = Manager;
+        manager?.popupManager?.successPopup?.OnComplete.RemoveListener(MoveToNextLevel);
+        manager?.popupManager?.HideAllPopups();
+        Phase = "";
+        HandOver();
+    }
+
+    /// <summary>From the popup to the next level: the game's background hand-over, or straight on without one.</summary>
+    protected abstract void HandOver();
+
     public void PlayFinalSuccessAudioClip() => Manager?.PlayVoAudio(P + finalSuccessAudioTag);
 
     public void CheckAutoSolver()

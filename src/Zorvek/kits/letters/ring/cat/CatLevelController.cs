@@ -92,28 +92,11 @@ public sealed class CatLevelController : RingLevelController
         CatAnalyticsData.LevelCompleted();
         PrefManager.IncreaseReviewCounter();
         yield return new WaitForSeconds(finalSuccessVOStartDelay + 3.5f);
-        CatGameManager? manager = Game;
-        if (manager == null) yield break;
-        Phase = "popup";
-        if (manager.currentLevelIndex < manager.maxLevel)
-        {
-            manager.popupManager?.ShowSuccessPopup();
-            if (!manager.isGrade2) manager.PlayRandomSuccessVos();
-            manager.popupManager?.successPopup?.OnComplete.AddListener(MoveToNextLevel);
-            yield break;
-        }
-        manager.gameCompleted = true;
-        manager.popupManager?.ShowGameCompletePopup();
-        manager.PlayRandomSuccessVos();
-        Timer.Wait(this, 3f, CheckAutoSolver);
+        ShowLevelPopup(completeResetsIndex: false);
     }
 
-    public void MoveToNextLevel()
+    protected override void HandOver()
     {
-        CatGameManager? manager = Game;
-        manager?.popupManager?.successPopup?.OnComplete.RemoveListener(MoveToNextLevel);
-        manager?.popupManager?.HideAllPopups();
-        Phase = "";
         if (bgSuccess != null) bgSuccess.StateCompleted();
         else if (nextLeveLController != null)
         {

@@ -62,6 +62,6 @@ public sealed class BgRotate : Behaviour
     {
         mainGroup?.SetActive(false);
         levelController?.nextLeveLController?.bgIdle?.Prepare();
-        levelController?.HandOver();
+        levelController?.ShowNextLevel();
     }
 }

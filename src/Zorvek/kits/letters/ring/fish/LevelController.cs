@@ -84,35 +84,17 @@ public sealed class LevelController : RingLevelController
         PrefManager.IncreaseReviewCounter();
         yield return new WaitForSeconds(popupDelay);
         mainFigure?.GameObject.SetActive(false);
-        GameManager? manager = Game;
-        if (manager == null) yield break;
-        Phase = "popup";
-        if (manager.currentLevelIndex < manager.maxLevel)
-        {
-            manager.popupManager?.ShowSuccessPopup();
-            if (!manager.isGrade2) manager.PlayRandomSuccessVos();
-            manager.popupManager?.successPopup?.OnComplete.AddListener(MoveToNextLevel);
-            yield break;
-        }
-        manager.gameCompleted = true;
-        manager.currentLevelIndex = 0;
-        manager.popupManager?.ShowGameCompletePopup();
-        manager.PlayRandomSuccessVos();
-        Timer.Wait(this, 3f, CheckAutoSolver);
+        ShowLevelPopup(completeResetsIndex: true);
     }
 
-    public void MoveToNextLevel()
+    protected override void HandOver()
     {
-        GameManager? manager = Game;
-        manager?.popupManager?.successPopup?.OnComplete.RemoveListener(MoveToNextLevel);
-        manager?.popupManager?.HideAllPopups();
-        Phase = "";
         if (bgSuccess != null) bgSuccess.StateCompleted();
-        else HandOver();
+        else ShowNextLevel();
     }
 
     /// <summary>The next level's fish comes into view and this level's leaves.</summary>
-    public void HandOver()
+    public void ShowNextLevel()
     {
         if (nextLeveLController == null) return;
         nextLeveLController.GameObject.SetActive(true);
