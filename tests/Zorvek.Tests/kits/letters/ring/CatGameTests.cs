@@ -1,3 +1,4 @@
+using Zorvek.LettersRing;
 using Zorvek.AlphaCat;
 using Zorvek.Letters.Common;
 

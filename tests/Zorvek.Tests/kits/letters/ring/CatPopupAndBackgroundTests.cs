@@ -1,3 +1,4 @@
+using Zorvek.LettersRing;
 using Zorvek.AlphaCat;
 
 namespace Zorvek.Tests.kits.letters.ring;

@@ -1,3 +1,4 @@
+using Zorvek.LettersRing;
 using Glyphet.WithOutKitDetection;
 using Zorvek.AlphaCat;
 using Zorvek.AssetManagement;

@@ -1,3 +1,4 @@
+using Zorvek.LettersRing;
 using Zorvek.Common;
 using Timer = Zorvek.Common.Timer;
 
@@ -129,7 +130,7 @@ public sealed class CenterCircleRotator : Behaviour
 
     public void RotateCircle(int letterCount)
     {
-        CatGameManager.Instance?.PlaySFXAudio(RotateSound, false);
+        RingGameManager.Active?.PlaySFXAudio(RotateSound, false);
         Animator? animator = letterCount == 3 ? threeLetterAnim : fourLetterAnim;
         animator?.SetBool(rotateAnimParam, true);
         animator?.SetBool(completeAnimParam, false);

@@ -1,6 +1,6 @@
-namespace Zorvek.AlphaCat;
+namespace Zorvek.LettersRing;
 
-/// <summary>The cat game's two popups: the success popup between levels and the game-complete popup after the last.</summary>
+/// <summary>A ring game's two popups: the success popup between levels and the game-complete popup after the last.</summary>
 public sealed class PopupManager : Behaviour
 {
     public SuccessPopup? successPopup, gameCompletePopup1;

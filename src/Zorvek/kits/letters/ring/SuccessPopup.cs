@@ -1,7 +1,7 @@
 using System.Collections;
 using Zorvek.GHCommon;
 
-namespace Zorvek.AlphaCat;
+namespace Zorvek.LettersRing;
 
 /// <summary>
 /// The popup after a spelled word: it drops in and its next button fills as a 3 s countdown that leads on; the
@@ -57,14 +57,14 @@ public sealed class SuccessPopup : Behaviour
     {
         StopAllCoroutines();
         OnComplete.Invoke();
-        CatGameManager.Instance?.RestartLevel();
-        CatGameManager.Instance?.popupManager?.HideAllPopups();
+        RingGameManager? manager = RingGameManager.Active;
+        manager?.popupManager?.HideAllPopups();
+        manager?.TryAgain();
     }
 
     public void RestartFromLeveL0()
     {
-        GameConfig.Log("resgtart button clicked");
-        if (CatGameManager.Instance is not { } manager) return;
+        if (RingGameManager.Active is not { } manager) return;
         manager.currentLevelIndex = 0;
         manager.RestartLevel();
     }

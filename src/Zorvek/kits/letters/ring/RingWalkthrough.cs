@@ -1,0 +1,94 @@
+using System.Collections;
+using Zorvek.Count.Corvin;
+using Zorvek.GHCommon;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.LettersRing;
+
+/// <summary>
+/// Plays a ring game through the window as a tester does: a driver outside the app does the clicks and keys it
+/// asks for ("walk: click x,y", window pixels from the top left; "walk: key Name"). The app starts as usual and the
+/// walk opens the game by its icon on the letters kit screen, past its splash. Without the kit two levels are
+/// spelled with the mouse on the on-screen keyboard, the popup's next button leads on, and the home button leads
+/// back; with the virtual letters kit one level is laid with the panel's faces and Escape leads back. With
+/// <see cref="ResumeSettingKey"/> on it only reports the first word asked, for a second start of the app.
+/// </summary>
+public abstract class RingWalkthrough : Behaviour
+{
+    public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
+
+    /// <summary>The game's icon in the "life of" panel.</summary>
+    protected abstract string GameIcon { get; }
+
+    protected abstract string SceneName { get; }
+
+    protected abstract string Splash { get; }
+
+    /// <summary>What the walk reports once the game's scene runs.</summary>
+    protected abstract string StartedStep { get; }
+
+    // The ring games are among the "life of" games, whose icons the kit screen shows in their own panel.
+    public static readonly string LifeOfIcon = "game_" + GlyphetGameSelectionScreen.LifeOfIndex;
+    public const float GiveUpSeconds = 120f;
+
+    private static readonly LettersWalk Lay = new(new WalkthroughSteps("walk: ", giveUpSeconds: GiveUpSeconds));
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static RingGameManager? Game => RingGameManager.Active;
+
+    private static bool Ready => Game is { isReadyToScan: true, alphaWrapper: { } w } && w.GetTargetWord().Length > 0 && !w.IsRequestingClearing;
+
+    private static bool PopupShown => Game?.popupManager is { successPopup.GameObject.ActiveSelf: true } or { gameCompletePopup1.GameObject.ActiveSelf: true };
+
+    private IEnumerator Walk()
+    {
+        yield return LettersWalk.ToLettersKitScreen(LifeOfIcon);
+        if (LoginManager.Instance is null) yield break;
+        bool withKit = !Helper.PlayWithoutKit;
+        yield return LettersWalk.TapUntil(LifeOfIcon, () => WalkthroughSteps.Find(GameIcon) is not null, "life of games");
+        yield return LettersWalk.TapUntil(GameIcon, () => WalkthroughSteps.Find(Splash) is not null || SceneManager.ActiveScene.Name == SceneName, "splash");
+        SetupWalk.Shot("splash");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == SceneName && Game is not null, StartedStep);
+        yield return SetupWalk.Until(() => Ready, "level 1");
+        if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
+        {
+            SetupWalk.Say("first word " + Game!.alphaWrapper!.GetTargetWord());
+            Application.Quit();
+            yield break;
+        }
+        if (withKit)
+        {
+            SetupWalk.Say("key F9");
+            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        }
+        int levels = withKit ? 1 : 2;
+        for (int n = 0; n < levels; n++)
+        {
+            if (n > 0) yield return SetupWalk.Until(() => Ready, "level " + (n + 1));
+            AlphaWrapper wrapper = Game!.alphaWrapper!;
+            string word = wrapper.GetTargetWord();
+            int level = Game.currentLevelIndex;
+            SetupWalk.Say(word + " asked");
+            yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
+            for (int i = 0; i < word.Length; i++)
+            {
+                int turnsBefore = Game.centerCircleRotator!.canRotate ? 1 : 0;
+                yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString(), () => PopupShown) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString(), () => PopupShown);
+                if (i == 0 && turnsBefore == 0) SetupWalk.Shot("ring turning");
+            }
+            yield return SetupWalk.Until(() => PopupShown, word + " spelled");
+            // After its drop-in.
+            yield return new WaitForSeconds(1.2f);
+            SetupWalk.Shot("popup " + (n + 1));
+            if (withKit) break;
+            yield return LettersWalk.TapUntil(RingScenePieces.NextButtonName, () => Game is { } g && g.currentLevelIndex != level, "next level");
+        }
+        if (withKit) SetupWalk.Say("key Escape");
+        else yield return LettersWalk.TapUntil(RingScenePieces.HomeButtonName, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null
+            && WalkthroughSteps.Find(LifeOfIcon) is not null, "back at the letters kit screen");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+}

@@ -1,0 +1,60 @@
+using Zorvek.Analytics;
+using Zorvek.LettersRing;
+
+namespace Zorvek.AlphaFish;
+
+/// <summary>
+/// The fish game's controller on the shared ring game: the level list sets the number of levels, the reminder
+/// waits longer at start-up, the hint speaks for the level on screen, and try again steps back one level without
+/// going below the first.
+/// </summary>
+public sealed class GameManager : RingGameManager<LevelController>
+{
+    public const string SavedLevelKey = "fish_highest_level";
+    public const string FailurePrefix = "fish_failure", PlacementSound = "link_placement";
+    public const float StartIdleSeconds = 35f;
+
+    public static GameManager? Instance
+    {
+        get => Active as GameManager;
+        set => Active = value;
+    }
+
+    protected override string SavedKey => SavedLevelKey;
+
+    protected override string FailureVoicePrefix => FailurePrefix;
+
+    protected override string PlacementSoundName => PlacementSound;
+
+    protected override string GameKey => "fish";
+
+    protected override float StartUpIdleSeconds => StartIdleSeconds;
+
+    public override AudioClip? FindClip(string name) => FishAssets.Fish.FindClip(name);
+
+    public override string Text(string key) => FishAssets.Fish.Text(key);
+
+    protected override void TrackGameStarted() => FishAnalyticsData.GameStarted();
+
+    public override void SetUpLevelsAsPerGrade()
+    {
+        base.SetUpLevelsAsPerGrade();
+        maxLevel = allLevelControllers.Count;
+    }
+
+    protected override RingLevelController? HintLevel => LevelOnScreen;
+
+    /// <summary>Entries 1 to the last in turn; a single entry plays itself, none plays nothing.</summary>
+    public override string NextSuccessClip()
+    {
+        if (successVOS.Length < 2) return successVOS.Length == 1 ? successVOS[0] : "";
+        return base.NextSuccessClip();
+    }
+
+    /// <summary>The completed level stored its own number; the replay starts at it, never before the first.</summary>
+    public override void TryAgain()
+    {
+        currentLevelIndex = Math.Max(0, currentLevelIndex - 1);
+        RestartLevel();
+    }
+}
