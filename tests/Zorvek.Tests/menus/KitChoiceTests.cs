@@ -60,7 +60,7 @@ public sealed class KitChoiceTests
     [InlineData("count", "need_to_download")]
     [InlineData("piano", "forced_update")]
     [InlineData("quest", "menu_closed")]
-    [InlineData("mars", "menu_closed")]
+    [InlineData("mars", "mars_demo")]
     [InlineData("dice", "dice_screen")]
     public void WithoutContentAKitOffersItsDownloadOrOnlyClosesTheMenu(string kit, string outcome)
     {
@@ -72,7 +72,8 @@ public sealed class KitChoiceTests
         Assert.Equal(outcome == "forced_update", app.Login.needToUpdateGameBundleScreenInstance?.forced ?? false);
         Assert.Equal(outcome is "need_to_download" or "forced_update", app.Login.KitMenu != null);
         Assert.Equal(outcome == "dice_screen", app.Login.diceGameSelectionScreen != null);
-        Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+        // The Mars demo needs no download: it opens its own scene.
+        Assert.Equal(outcome == "mars_demo" ? Zorvek.Steer.Mars.MarsScene.SceneName : GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
     }
 
     [Fact]
