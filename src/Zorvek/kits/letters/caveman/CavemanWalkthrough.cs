@@ -18,6 +18,9 @@ public sealed class CavemanWalkthrough : Behaviour
     public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
     public const float GiveUpSeconds = 120f;
 
+    /// <summary>The caveman game's icon on the letters kit screen.</summary>
+    public const string Icon = "game_7";
+
     private static readonly LettersWalk Lay = new(new WalkthroughSteps("walk: ", giveUpSeconds: GiveUpSeconds));
 
     protected override void Start() => StartCoroutine(Walk());
@@ -28,9 +31,11 @@ public sealed class CavemanWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        // A family signed in long ago: the way home shows no sign-in screen.
-        if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
         bool withKit = !Helper.PlayWithoutKit;
+        // From the letters kit screen's caveman icon, as a child opens it.
+        yield return LettersWalk.ToLettersKitScreen(Icon);
+        if (LoginManager.Instance is null) yield break;
+        yield return LettersWalk.TapUntil(Icon, () => SceneManager.ActiveScene.Name == GameConfig.CAVEMAN_SCENE_NAME);
         yield return SetupWalk.Until(() => CavemanStatics.isAssetLoaded && LoadManager.instance is not null, "caveman started");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {

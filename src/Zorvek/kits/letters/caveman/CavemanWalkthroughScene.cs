@@ -1,14 +1,8 @@
 using Caveman;
 
-/// <summary>A developer scene: the caveman game played through the window by a walkthrough that outlives the way home.</summary>
+/// <summary>A developer scene: the app starts as usual without the sign-in path and walks from the kit menu into the caveman game.</summary>
 [Scene("CavemanWalkthrough")]
 public sealed class CavemanWalkthroughScene : SceneBuilder
 {
-    public override void Build(Scene scene)
-    {
-        new CavemanScene().Build(scene);
-        var walker = new GameObject(nameof(CavemanWalkthrough));
-        EngineObject.DontDestroyOnLoad(walker);
-        walker.AddComponent<CavemanWalkthrough>();
-    }
+    public override void Build(Scene scene) => SetupWalk.BuildScene<CavemanWalkthrough>(scene);
 }
