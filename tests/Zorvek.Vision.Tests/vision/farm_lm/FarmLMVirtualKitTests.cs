@@ -50,6 +50,9 @@ public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
             while (hay.haytoPositionDic.Any(c => c.Key.X == column && !c.Value))
             {
                 VirtualKitSceneHost.Place(VirtualKits.Farm, "10=CowShed");
+                // The detector must see the sack gone before it is stood again: a loaded machine may read no frame between.
+                Assert.True(WaitFor(() => FarmLMGameManager.Instance?.farmDetectionWrapper?.IsInteractablePresent(Zorvek.OpenCV.FarmDetection.AnimalInteractableType.None) == true),
+                    "the detector never saw the sack taken away");
                 Assert.True(WaitFor(() => hay.IsAnimalInteractableDetectionActive), "the hay game never took the sack again");
                 int empty = hay.EmptyCells;
                 VirtualKitSceneHost.Place(VirtualKits.Farm, "10=CowShed," + (column + 1) + "=FodderSack");
