@@ -33,6 +33,8 @@ public sealed class WheelCollider : Behaviour
     private Rigidbody? body;
     private float groundDistance = float.PositiveInfinity;
     private float spin;
+    // Counted once: a vehicle's wheels stay on it, and the physics step should not search its children each time.
+    private int? wheelsOnBody;
 
     public bool IsGrounded => groundDistance < float.PositiveInfinity;
 
@@ -61,7 +63,8 @@ public sealed class WheelCollider : Behaviour
         float ahead = Vector3.Dot(pointVelocity, forward);
         float aside = Vector3.Dot(pointVelocity, side);
         // The share of the body's mass this wheel carries, to stop a slide within one step without overshooting it.
-        float share = rb.Mass / Math.Max(1, rb.GetComponentsInChildren<WheelCollider>().Length);
+        wheelsOnBody ??= Math.Max(1, rb.GetComponentsInChildren<WheelCollider>().Length);
+        float share = rb.Mass / wheelsOnBody.Value;
         float drive = motorTorque / Math.Max(radius, 0.01f);
         float brake = Math.Min(brakeTorque / Math.Max(radius, 0.01f), MathF.Abs(ahead) * share / dt);
         drive -= MathF.Sign(ahead) * brake;

@@ -116,8 +116,9 @@ public sealed class RoverController : Behaviour
             rightButtonValue = Input.GetKey(KeyCode.X) ? 1f : 0f;
         }
         // The latches are shared: a press reaches the first interactable in range that sees it.
-        foreach (RoverInteractable item in currInteractables.ToArray())
+        for (int i = 0; i < currInteractables.Count; i++)
         {
+            RoverInteractable item = currInteractables[i];
             if (item.IsDestroyed) continue;
             item.UpdateLeftButtonValue(leftButtonValue);
             item.UpdateRightButtonValue(rightButtonValue);
