@@ -7,22 +7,18 @@ namespace Caveman;
 public static class CavemanTemplates
 {
     public const string FigurePicture = "caveman_figure";
-    public const string PicturePrefix = "caveman_";
+    public const string PicturePrefix = "caveman_", DrawingPrefix = "caveman_drawing_";
     public const int CavemanOrder = 10, DrawingOrder = 5, BackgroundOrder = -20, IntroOrder = 50;
     public const float DrawSeconds = 1.6f, DrawEventAt = 0.9f;
 
-    private static bool registered;
-
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
         Templates.Register(CavemanGameController.CavemanTemplate, Caveman);
         Templates.Register(UIController.IntroTemplate, Intro);
         foreach (string word in CavemanWordList.Words())
         {
             string w = word;
-            Templates.Register(w, parent => Drawing(w, parent));
+            Templates.Register(DrawingTemplate(w), parent => Drawing(w, parent));
         }
         for (int n = 1; n <= LoadManager.LevelCount; n++)
         {
@@ -34,11 +30,14 @@ public static class CavemanTemplates
     /// <summary>The names the "caveman" bundle lists.</summary>
     public static IEnumerable<string> Names() =>
         new[] { CavemanGameController.CavemanTemplate, UIController.IntroTemplate }
-            .Concat(CavemanWordList.Words()).Concat(Enumerable.Range(1, LoadManager.LevelCount).Select(BackgroundName));
+            .Concat(CavemanWordList.Words().Select(DrawingTemplate)).Concat(Enumerable.Range(1, LoadManager.LevelCount).Select(BackgroundName));
 
     public static string BackgroundName(int levelNumber) => LoadManager.BACKGROUND_PREFIX + CavemanAssets.TwoDigits(levelNumber);
 
     public static string WordPicture(string word) => PicturePrefix + word;
+
+    /// <summary>A word's drawing, named apart from the word: other games hold templates named "cow" or "cat".</summary>
+    public static string DrawingTemplate(string word) => DrawingPrefix + word;
 
     /// <summary>Every animation the caveman plays, with a length each: idles, draw and point per spot, success, failure, walks.</summary>
     public static List<(string Name, float Seconds)> CavemanAnimations()

@@ -126,7 +126,7 @@ public sealed class LoadManager : Behaviour
             }
             JsonCatcher word = _shuffledList[0];
             _shuffledList.RemoveAt(0);
-            if (CavemanAssets.FindTemplate(word.name) is null) Log.Warning("caveman: no drawing for the word " + word.name + "; the next word is taken");
+            if (CavemanAssets.FindTemplate(CavemanTemplates.DrawingTemplate(word.name)) is null) Log.Warning("caveman: no drawing for the word " + word.name + "; the next word is taken");
             else if (!bundleAssetNames.Contains(word.name)) bundleAssetNames.Add(word.name);
         }
         if (bundleAssetNames.Count < wanted) Log.Error("caveman: level " + (_levelID + 1) + " has only " + bundleAssetNames.Count + " of its " + wanted + " words");
@@ -141,7 +141,7 @@ public sealed class LoadManager : Behaviour
     public GameObject? AddObjectsToScene(int ID, int childIndex)
     {
         if (CurrentLevel is not { } level || ID >= bundleAssetNames.Count || childIndex >= level.Transform.ChildCount) return null;
-        GameObject? made = CavemanAssets.Create(bundleAssetNames[ID], level.Transform.GetChild(childIndex));
+        GameObject? made = CavemanAssets.Create(CavemanTemplates.DrawingTemplate(bundleAssetNames[ID]), level.Transform.GetChild(childIndex));
         if (made != null) made.Name = bundleAssetNames[ID];
         return made;
     }
