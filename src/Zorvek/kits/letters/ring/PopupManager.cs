@@ -17,6 +17,9 @@ public sealed class PopupManager : Behaviour
         successPopup?.GameObject.SetActive(true);
     }
 
+    /// <summary>The fish game asks for it; neither game has a failure popup, so both popups close.</summary>
+    public void ShowFailurePopup() => HideAllPopups();
+
     public void ShowGameCompletePopup()
     {
         HideAllPopups();

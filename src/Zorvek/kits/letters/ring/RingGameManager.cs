@@ -130,7 +130,7 @@ public abstract class RingGameManager : Behaviour
         }
     }
 
-    public virtual void PlayVoAudio(string _clipName)
+    public void PlayVoAudio(string _clipName)
     {
         AudioClip? clip = FindClip(_clipName);
         if (clip == null)
@@ -140,9 +140,12 @@ public abstract class RingGameManager : Behaviour
         }
         GameConfig.Log("playing audio " + _clipName);
         if (voAudioSource == null) return;
-        voAudioSource.Clip = clip;
+        if (VoiceReplacesClip) voAudioSource.Clip = clip;
         voAudioSource.PlayOneShot(clip);
     }
+
+    /// <summary>Whether a voice becomes the voice player's clip as well as playing once.</summary>
+    protected virtual bool VoiceReplacesClip => true;
 
     public void PlaySFXAudio(string _clipName, bool _looped) => PlaySFX(FindClip(_clipName), _clipName, _looped);
 
@@ -197,7 +200,10 @@ public abstract class RingGameManager : Behaviour
 
     public void StopIdleVOAudioSource() => idleVoAudioSource?.Stop();
 
-    public void PlayFirstLevelIntro() => Timer.Wait(this, 0.3f, PlayIntroVO);
+    /// <summary>How long after the first level starts its intro voice begins.</summary>
+    protected virtual float IntroVoiceDelay => 0.3f;
+
+    public void PlayFirstLevelIntro() => Timer.Wait(this, IntroVoiceDelay, PlayIntroVO);
 
     public void PlayIntroVO() => PlayVoAudio(introVO);
 
@@ -261,7 +267,7 @@ public abstract class RingGameManager : Behaviour
         wrongLetterGuidance?.OnLetterRemoved(_letter, _slotIndex);
     }
 
-    public void OnWordMatch()
+    public virtual void OnWordMatch()
     {
         if (!isReadyToScan) return;
         OnWordMatched.Invoke();
@@ -312,7 +318,11 @@ public abstract class RingGameManager : Behaviour
             currentLevelIndex = 0;
         }
         if (GameConfig.Instance is { } config) config.IsGlyphetpOnBoardTutorialShown2 = true;
-        // The shared way back reopens the letters kit screen once the main scene has loaded.
-        MainSceneLoader.Load(GameConfig.MainSceneName, "glyphet", GameKey);
+        LeaveForHome();
     }
+
+    /// <summary>The shared way back: it reopens the letters kit screen once the main scene has loaded.</summary>
+    protected virtual void LeaveForHome() => LoadHome();
+
+    protected void LoadHome() => MainSceneLoader.Load(GameConfig.MainSceneName, "glyphet", GameKey);
 }

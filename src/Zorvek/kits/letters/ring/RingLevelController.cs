@@ -83,6 +83,7 @@ public abstract class RingLevelController : Behaviour
             ShowMain();
             return;
         }
+        OnIntroStarts();
         introFigure = CreateFigure(IntroTemplate);
         introFigure?.GameObject.SetActive(false);
         Manager?.PlayFirstLevelIntro();
@@ -137,6 +138,9 @@ public abstract class RingLevelController : Behaviour
     }
 
     protected abstract RingLevelController? PreviousLevel { get; }
+
+    /// <summary>The intro level begins; a game may tidy its start screen here.</summary>
+    protected virtual void OnIntroStarts() { }
 
     public abstract void PlayIdleAudioFx();
 

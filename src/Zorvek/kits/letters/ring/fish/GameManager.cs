@@ -1,3 +1,7 @@
+using System.Collections;
+using Zorvek.Common;
+using Zorvek.GHCommon;
+using Zorvek.Glyphet;
 using Zorvek.Analytics;
 using Zorvek.LettersRing;
 
@@ -12,7 +16,12 @@ public sealed class GameManager : RingGameManager<LevelController>
 {
     public const string SavedLevelKey = "fish_highest_level";
     public const string FailurePrefix = "fish_failure", PlacementSound = "link_placement";
-    public const float StartIdleSeconds = 35f;
+    public const float StartIdleSeconds = 35f, IntroVoiceSeconds = 2.9f;
+
+    public UIEvent OnMaxCountExceeded = new();
+
+    /// <summary>Hidden when the intro level begins.</summary>
+    public GameObject? startButton;
 
     public static GameManager? Instance
     {
@@ -29,6 +38,9 @@ public sealed class GameManager : RingGameManager<LevelController>
     protected override string GameKey => "fish";
 
     protected override float StartUpIdleSeconds => StartIdleSeconds;
+
+    // The intro voice follows the intro fish by a moment (it appears at 2.7 s).
+    protected override float IntroVoiceDelay => IntroVoiceSeconds;
 
     public override AudioClip? FindClip(string name) => FishAssets.Fish.FindClip(name);
 
@@ -49,6 +61,39 @@ public sealed class GameManager : RingGameManager<LevelController>
     {
         if (successVOS.Length < 2) return successVOS.Length == 1 ? successVOS[0] : "";
         return base.NextSuccessClip();
+    }
+
+    public void HideStartButton() => startButton?.SetActive(false);
+
+    // A voice plays once; the player keeps whatever clip it holds.
+    protected override bool VoiceReplacesClip => false;
+
+    /// <summary>The gift box hears of the level's end and the guide steps aside even while the tray is not read.</summary>
+    public override void OnWordMatch()
+    {
+        GiftBoxHandler.Instance?.OnLevelEnd();
+        ResetWrongLetterGuidanceCounter();
+        if (!isReadyToScan) return;
+        OnWordMatched.Invoke();
+        wordMatched = true;
+        ClearIdleHintClip();
+        letterSlotManager?.ResetHintCounter();
+    }
+
+    /// <summary>Too many wrong letters: passed on only while the tray is read.</summary>
+    public void OnExceedingMaxCount()
+    {
+        if (isReadyToScan) OnMaxCountExceeded.Invoke();
+    }
+
+    // The main scene loads a frame later, after what the fish scene held is let go.
+    protected override void LeaveForHome() => StartCoroutine(HomeAfterAFrame());
+
+    private IEnumerator HomeAfterAFrame()
+    {
+        Helper.UnloadUnusedResources();
+        yield return null;
+        LoadHome();
     }
 
     /// <summary>The completed level stored its own number; the replay starts at it, never before the first.</summary>

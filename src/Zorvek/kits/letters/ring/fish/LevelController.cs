@@ -51,7 +51,9 @@ public sealed class LevelController : RingLevelController
         (isIntroLevel, levelWord, grade2QuesKey, levelIndex, difficultyByGrade, audioFileNamePrefix, levelIntroAudioClips, finalSuccessVOStartDelay) =
         (data.isIntroLevel, data.levelWord, data.grade2QuesKey, data.levelIndex, data.difficultyByGrade, data.audioFileNamePrefix, data.levelIntroAudioClips, data.finalSuccessVOStartDelay);
 
-    public override void PlayIdleAudioFx() => Manager?.PlaySFXAudio(SceneSound("_idle"), true);
+    public override void PlayIdleAudioFx() => Manager?.PlaySFXAudio(SceneSound("_idle"), false);
+
+    protected override void OnIntroStarts() => Game?.HideStartButton();
 
     protected override void BeginSuccess()
     {

@@ -28,7 +28,8 @@ public sealed class RiroZuRuruScene : SceneBuilder
         Canvas canvas = new GameObject("GameCanvas", root.Transform).AddComponent<Canvas>();
         canvas.SortingOrder = 10;
         GameManager manager = root.AddComponent<GameManager>();
-        LettersScenePieces pieces = LettersScenePieces.Add<AlphaWrapper>(canvas.Transform, RingScenePieces.Rows(manager));
+        LettersScenePieces pieces = LettersScenePieces.Add<AlphaWrapper>(canvas.Transform,
+            RingScenePieces.Rows(manager).Append(new(nameof(AlphaWrapper.OnExceedingMaxWrongCount), new Action(manager.OnExceedingMaxCount))));
         pieces.Band.AddHandle();
         RectTransform play = pieces.Band.PlayArea!;
         WrongLetterGuidance guidance = pieces.AddGuidance(followsWrapper: false);

@@ -27,9 +27,9 @@ public sealed class FishGameTests
         var heard = new List<string>();
         void Wrong(string letter, int slot)
         {
-            int before = game.failureClipSequencer;
+            int before = rig.Heard.Played.Count;
             game.OnInValidPlacement(letter, slot, 1);
-            if (game.failureClipSequencer != before) heard.Add(game.voAudioSource!.Clip!.Name);
+            heard.AddRange(rig.Heard.Played.Skip(before).Where(name => name.StartsWith(GameManager.FailurePrefix)));
         }
 
         Wrong("X", 1);
@@ -53,8 +53,9 @@ public sealed class FishGameTests
         FishLevelData shown = FishRig.OurLevels().preKtoGrade1[2];
         using var rig = new FishRig(savedLevel: 2, clips: [RingLevelController.HintClip, shown.audioFileNamePrefix + RingLevelController.wordAudioTag]);
         Assert.Equal(shown.levelWord, rig.NextWord());
+        int before = rig.Heard.Played.Count;
         rig.Game.PlayHintAudio();
-        Assert.True(rig.Host.RunUntil(() => rig.Game.voAudioSource!.Clip?.Name == shown.audioFileNamePrefix + RingLevelController.wordAudioTag, 10f));
+        Assert.True(rig.Host.RunUntil(() => rig.Heard.Played.Skip(before).Contains(shown.audioFileNamePrefix + RingLevelController.wordAudioTag), 10f));
     }
 
     [Fact]
@@ -100,5 +101,30 @@ public sealed class FishGameTests
         Assert.Same(own, renderer.Sprite);
         Assert.Equal(1.2f, piece.Transform.LocalScale.X, 3);
         Assert.IsType<FgGroup>(rotate.fgBack);
+    }
+
+    [Fact]
+    public void TheIntroVoiceFollowsTheIntroFishAndTheWordMatchIsHeardOnlyWhileTheTrayIsRead()
+    {
+        using var rig = new FishRig(clips: [FishRig.OurLevels().introVO]);
+        GameManager game = rig.Game;
+        Assert.True(rig.Host.RunUntil(() => rig.Heard.Played.Contains(game.introVO), 10f));
+        Assert.InRange(Time.TimeSinceLevelLoad, 2.85f, 3.1f);
+        // A one-shot voice leaves the player's clip as it was.
+        Assert.Null(game.voAudioSource!.Clip);
+
+        rig.NextWord();
+        int exceeded = 0, matched = 0;
+        game.OnMaxCountExceeded.AddListener(() => exceeded++);
+        game.OnWordMatched.AddListener(() => matched++);
+        game.isReadyToScan = false;
+        game.StartWrongLetterGuidance(0);
+        game.OnExceedingMaxCount();
+        game.OnWordMatch();
+        Assert.Equal((0, 0), (exceeded, matched));
+        Assert.False(game.wrongLetterGuidance!.wrongLetterGuidance!.ActiveSelf);
+        game.isReadyToScan = true;
+        game.OnExceedingMaxCount();
+        Assert.Equal(1, exceeded);
     }
 }

@@ -5,6 +5,7 @@ using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 using Zorvek.GHCommon;
 using Zorvek.LettersRing;
+using Zorvek.Tests.framework;
 
 namespace Zorvek.Tests.kits.letters.ring.fish;
 
@@ -14,9 +15,13 @@ internal sealed class FishRig : IDisposable
     public readonly HeadlessHost Host;
     public readonly HashSet<string> Clips = new(StringComparer.Ordinal);
 
+    /// <summary>Every clip started, in order, on any player.</summary>
+    public readonly RecordingAudioBackend Heard;
+
     public FishRig(string grade = "PRE-K", int savedLevel = 0, string? dataDir = null, IEnumerable<string>? clips = null, bool setSaved = false)
     {
         Host = HeadlessHost.Create(dataDir, 1280, 800);
+        Heard = RecordingAudioBackend.Install();
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
         FishTemplates.Register();
         if (clips is not null) Clips.UnionWith(clips);
