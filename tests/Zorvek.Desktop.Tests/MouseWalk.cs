@@ -4,7 +4,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// Runs a walk scene that prints "walk: ..." at each stop and asks for the real mouse with "walk: click x,y" and
-/// "walk: drag x,y x,y" (window pixels from the top left) and for a key with "walk: key Name" (its X name), and does those
+/// "walk: drag x,y x,y" (window pixels from the top left) and for a key with "walk: key Name" (its X name) or with the
+/// pointer resting at a point, "walk: key Name x,y", and for a click with the control key held, "walk: ctrlclick x,y", and does those
 /// clicks, drags and keys on the virtual display.
 /// </summary>
 internal static class MouseWalk
@@ -29,7 +30,9 @@ internal static class MouseWalk
             {
                 string[] words = line.Split(' ');
                 if (words[1] == "drag") display.Drag(app, words[2], words[3]);
+                else if (words[1] == "key" && words.Length == 4) display.Key(words[2], app, words[3]);
                 else if (words[1] == "key") display.Key(words[2], app);
+                else if (words[1] == "ctrlclick") display.ClickHolding("ctrl", words[2], app);
                 else display.Click(words[2], app);
             }
             handled = requests.Length;
@@ -43,8 +46,10 @@ internal static class MouseWalk
 
     private static bool IsRequest(string line) =>
         line.StartsWith("walk: drag ", StringComparison.Ordinal) || line.StartsWith("walk: click ", StringComparison.Ordinal) ||
+        line.StartsWith("walk: ctrlclick ", StringComparison.Ordinal) ||
         // "walk: key Name" is exactly one key; a stop such as "walk: key C recorded" is not a request.
-        (line.StartsWith("walk: key ", StringComparison.Ordinal) && line.Trim().Split(' ').Length == 3);
+        (line.StartsWith("walk: key ", StringComparison.Ordinal) && line.Trim().Split(' ') is { } words
+            && (words.Length == 3 || (words.Length == 4 && System.Text.RegularExpressions.Regex.IsMatch(words[3], @"^\d+,\d+$"))));
 
     private static IEnumerable<string> Stops(string output) =>
         output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("walk: ", StringComparison.Ordinal));

@@ -28,4 +28,19 @@ public sealed class SteerMouseWindowTests
                 "Mars demo", "rover drives", "kit menu at the end", "done" }.Select(s => "walk: " + s).ToArray(),
             stops);
     }
+
+    [Fact]
+    public void OnTheVirtualKitsCameraThePanelsWheelSteersTheBasketBothWaysTiltsTheMarkerAndItsButtonSpraysThroughTheDetector()
+    {
+        using var display = VirtualDisplay.Start();
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:steer", ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on", ["DISPLAY"] = display.Name,
+        };
+        string[] stops = MouseWalk.Run(display, environment, "SteerKitWalkthrough", 20000);
+        Assert.Equal(
+            new[] { "main scene", "kit menu", "steer kit screen", "basic game", "kit panel open", "wheel seen", "basket steered right",
+                "basket steered left", "steer kit screen again", "try-out scene", "wheel tilted", "water sprays", "kit menu at the end", "done" }.Select(s => "walk: " + s).ToArray(),
+            stops);
+    }
 }

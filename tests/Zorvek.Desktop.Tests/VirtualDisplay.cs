@@ -102,10 +102,26 @@ internal sealed class VirtualDisplay : IDisposable
     /// </summary>
     public void Key(string name, RunningDesktopApp app) => Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames));
 
-    private void Key(string name, Action<int, string> pause)
+    /// <summary>A tap with a modifier key held (its X name, "ctrl"), paced by the app's frames; the window takes the focus for the key.</summary>
+    public void ClickHolding(string modifier, string at, RunningDesktopApp app)
+    {
+        Xdotool("windowfocus", Window());
+        app.WaitFramesUnlessEnded(5);
+        Xdotool("keydown", modifier);
+        app.WaitFramesUnlessEnded(5);
+        Drag(app, at);
+        Xdotool("keyup", modifier);
+        app.WaitFramesUnlessEnded(2);
+    }
+
+    /// <summary>The key paced by the app's frames with the pointer resting at a window point ("x,y"), for what acts on the key under the pointer.</summary>
+    public void Key(string name, RunningDesktopApp app, string at) => Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames), at);
+
+    private void Key(string name, Action<int, string> pause, string at = "100,100")
     {
         string window = Window();
-        Xdotool("mousemove", "--window", window, "100", "100");
+        string[] xy = at.Split(',');
+        Xdotool("mousemove", "--window", window, xy[0], xy[1]);
         Xdotool("windowfocus", window);
         pause(5, "the focus before key " + name);
         Xdotool("keydown", name);

@@ -1,5 +1,7 @@
 using System.Collections;
 using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
 using Zorvek.PlayWithoutKit;
 using Zorvek.Steer.BasicGame;
 using Zorvek.Steer.Demo;
@@ -17,15 +19,78 @@ public sealed class SteerWalkthrough : Behaviour
     /// <summary>Drives the toy-land vehicle and the Mars rover instead of walking the other games.</summary>
     public bool drive;
 
-    protected override void Start() => StartCoroutine(drive ? Drive() : Walk());
+    /// <summary>Plays the basic game on the virtual kit's camera, turning the wheel in the developers' panel.</summary>
+    public bool withKit;
+
+    protected override void Start() => StartCoroutine(withKit ? WithKit() : drive ? Drive() : Walk());
+
+    /// <summary>
+    /// The basic game and the try-out scene through the real steer detector: the wheel turned in the virtual kit's
+    /// panel (keys at the wheel's picture) steers the basket right and back left; pressed away (ctrl-click) it tilts
+    /// the try-out's marker, the pressed button sprays the hose, and each back button leads home.
+    /// </summary>
+    private static IEnumerator WithKit()
+    {
+        yield return OpenSteerScreenFromTheStart();
+        yield return new WaitForSecondsRealtime(0.5f);
+        if (Shown("game_3") is { } entry) SetupWalk.Click(entry);
+        else SetupWalk.Say("no button game_3");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FruitlandGameScene.SceneName
+            && EngineObject.FindObjectOfType<BasicSteerGameManager>() is { player: not null }, "basic game");
+        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerDetection>() is { } d && d.IsKitProperlyVisible(out _), "wheel seen");
+        yield return TurnInThePanel("e", 4);
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<BasicSteerGameManager>() is { player: { } p } g
+            && p.Position.X > g.defaultPlayerPos.X + 0.9f * g.deltaShiftX, "basket steered right");
+        yield return TurnInThePanel("q", 8);
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<BasicSteerGameManager>() is { player: { } p } g
+            && p.Position.X < g.defaultPlayerPos.X - 0.9f * g.deltaShiftX, "basket steered left");
+        yield return ClickBack();
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.steerGameSelectionScreen != null,
+            "steer kit screen again");
+
+        yield return new WaitForSecondsRealtime(0.5f);
+        if (Shown("game_4") is { } tryOut) SetupWalk.Click(tryOut);
+        else SetupWalk.Say("no button game_4");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == SteerPrototypeScene.SceneName
+            && VirtualKitPanel.Instance is { Visible: true, Board: not null }, "try-out scene");
+        // Ctrl-click steps a piece's state: the wheel pressed away tilts down, the button pressed sprays.
+        yield return StepInThePanel(VirtualSteerKit.WheelSlot);
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerOutputVisualizer>() is { pitchValue: < -0.3 }, "wheel tilted");
+        yield return StepInThePanel(VirtualSteerKit.ButtonSlot);
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerHoseManager>()?.waterParticleSystem is { IsEmitting: true }, "water sprays");
+        yield return ClickBack();
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu at the end");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static Vector2 PanelPoint(int slot)
+    {
+        if (VirtualKitPanel.Instance is not { } panel) return Vector2.Zero;
+        OpenCvSharp.Point centre = VirtualKits.Steer.Slots[slot].Centre;
+        Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
+        return new Vector2(at.X, Screen.Height - at.Y);
+    }
+
+    private static IEnumerator StepInThePanel(int slot)
+    {
+        yield return new WaitForSecondsRealtime(0.3f);
+        Vector2 at = PanelPoint(slot);
+        SetupWalk.Say(FormattableString.Invariant($"ctrlclick {(int)at.X},{(int)at.Y}"));
+    }
+
+    /// <summary>Keys pressed with the pointer on the wheel's picture in the panel: each turns the wheel a step.</summary>
+    private static IEnumerator TurnInThePanel(string key, int steps)
+    {
+        yield return new WaitForSecondsRealtime(0.3f);
+        Vector2 at = PanelPoint(VirtualSteerKit.WheelSlot);
+        for (int i = 0; i < steps; i++) SetupWalk.Say(FormattableString.Invariant($"key {key} {(int)at.X},{(int)at.Y}"));
+    }
 
     private static IEnumerator Drive()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
-        if (LoginManager.Instance is not { } login) yield break;
-        login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        yield return OpenSteerScreen();
+        yield return OpenSteerScreenFromTheStart();
         yield return OpenEntry(2, Toyland.ToylandGameScene.SceneName, "toy-land drive");
         yield return PushTheHubUp();
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<VehicleController>() is { currDir: 1 } v && v.Transform.Position.Z > 3f, "vehicle drives forward");
@@ -58,11 +123,7 @@ public sealed class SteerWalkthrough : Behaviour
 
     private static IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
-        if (LoginManager.Instance is not { } login) yield break;
-        login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        yield return OpenSteerScreen();
+        yield return OpenSteerScreenFromTheStart();
 
         yield return OpenEntry(3, FruitlandGameScene.SceneName, "basic game");
         yield return TurnTheWheel(50f);
@@ -88,6 +149,14 @@ public sealed class SteerWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu at the end");
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    private static IEnumerator OpenSteerScreenFromTheStart()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        LoginManager.Instance?.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return OpenSteerScreen();
     }
 
     private static IEnumerator OpenSteerScreen()
