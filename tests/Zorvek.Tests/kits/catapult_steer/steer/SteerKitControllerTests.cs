@@ -99,4 +99,20 @@ public sealed class SteerKitControllerTests : IDisposable
         Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
         Assert.True(EngineObject.FindObjectOfType<SteerGameSelectionScreen>() is { GameObject.ActiveInHierarchy: true }, "the steer kit's screen is open");
     }
+
+    [Fact]
+    public void HeldArrowKeysAndSpaceDriveOverTheWheelAndLetGoTheWheelDrivesAgain()
+    {
+        BasicSteerGameManager game = EngineObject.FindObjectOfType<BasicSteerGameManager>()!;
+        kit.Set(-25f, 0f);
+        app.Host.KeyDown(KeyCode.RightArrow);
+        app.Host.KeyDown(KeyCode.Space);
+        app.Step(60);
+        Assert.Equal((1.0, 1.0), (steer, button));
+        Assert.Equal(game.defaultPlayerPos.X + game.deltaShiftX, game.player!.Position.X, 2);
+        app.Host.KeyUp(KeyCode.RightArrow);
+        app.Host.KeyUp(KeyCode.Space);
+        app.Step();
+        Assert.Equal((-0.5, 0.0), (steer, button));
+    }
 }

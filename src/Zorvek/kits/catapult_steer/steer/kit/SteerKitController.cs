@@ -6,8 +6,9 @@ namespace Zorvek.PlayWithoutKit;
 /// <summary>
 /// The on-screen steer kit: a wheel and its button beside the play area. Dragging round the wheel's rim turns it (50°
 /// gives full steer, as the detector reads the real wheel), dragging its hub up or down pitches it, and the button's
-/// slider says how far it is pushed. Each frame it hands the three values to the steer detector's custom input, as if
-/// the camera had seen them; the wheel stays where it was left, as a real one does.
+/// slider says how far it is pushed; the arrow keys and space drive as well while held. Each frame it hands the three
+/// values to the steer detector's custom input, as if the camera had seen them; the wheel stays where it was left, as
+/// a real one does.
 /// </summary>
 public sealed class SteerKitController : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -117,11 +118,15 @@ public sealed class SteerKitController : Behaviour, IPointerDownHandler, IDragHa
         ShowWheel();
     }
 
+    private static readonly KeyCode[] DriveKeys = [KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.Space];
+
     protected override void Update()
     {
         if (steerDetection == null) return;
-        steerDetection.useKeyboardForCustomInput = false;
-        (steerDetection.customSteerValue, steerDetection.customPitchValue, steerDetection.customButtonValue) = (Steer, Pitch, ButtonValue);
+        // While an arrow key or space is held the detector's keyboard input drives, so a keyboard plays as well as the wheel.
+        steerDetection.useKeyboardForCustomInput = DriveKeys.Any(Input.GetKey);
+        if (!steerDetection.useKeyboardForCustomInput)
+            (steerDetection.customSteerValue, steerDetection.customPitchValue, steerDetection.customButtonValue) = (Steer, Pitch, ButtonValue);
         steerDetection.ProcessCustomInput();
     }
 
