@@ -18,7 +18,8 @@ internal sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay Start()
     {
         // -displayfd lets the server pick a free number itself and tell it, so two tests starting at once never collide.
-        var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1600x1000x24", "-nolisten", "tcp"])
+        // -r turns the keys' auto-repeat off: on a loaded machine a key held for a few slow frames would type twice.
+        var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-r", "-screen", "0", "1600x1000x24", "-nolisten", "tcp"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -1,0 +1,78 @@
+using System.Collections;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Dice;
+
+/// <summary>
+/// Walks from the kit menu into the dice kit's screen with the real mouse, printing "walk: ..." at each stop and
+/// asking a driver outside the app for the clicks ("walk: click x,y", window pixels from the top left). Without the
+/// kit the on-screen dice panel's white die and its face 4 are clicked; on the virtual dice camera the die laid as a
+/// white 4 is read by the real detector, then a click on it in the developers' panel rolls it to a 5. The back
+/// button leads to the kit menu.
+/// </summary>
+public sealed class DiceWalkthrough : Behaviour
+{
+    /// <summary>Reads the die through the detector on the virtual kit's camera instead of the on-screen panel.</summary>
+    public bool withKit;
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private IEnumerator Walk()
+    {
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        LoginManager.Instance?.ShowGameSelectionScreen(true);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return new WaitForSecondsRealtime(0.5f);
+        SetupWalk.Press("dice_button");
+        yield return SetupWalk.Until(() => LoginManager.Instance?.diceGameSelectionScreen != null, "dice kit screen");
+        yield return ClickButton("game_1");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ChameleonGameScene.SceneName && Shown() != null, "dice screen");
+        if (withKit)
+        {
+            // The detector reports the die's top face: the face laid toward the camera and its roll give it.
+            string laid = "White: " + DiceDetection.ZorvekDice.GetFaceAtTop(4, 0)!.faceNum, rolled = "White: " + DiceDetection.ZorvekDice.GetFaceAtTop(5, 0)!.faceNum;
+            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+            yield return SetupWalk.Until(() => Shown() == laid, "white die seen");
+            yield return new WaitForSecondsRealtime(0.3f);
+            // A click on a piece in the panel steps it to the kit's next face.
+            if (VirtualKitPanel.Instance is { } panel)
+            {
+                OpenCvSharp.Point die = VirtualKits.Dice.Slots[VirtualDiceKit.DieSlot].Centre;
+                Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(die.X, die.Y));
+                SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+            }
+            yield return SetupWalk.Until(() => Shown() == rolled, "rolled die seen");
+        }
+        else
+        {
+            yield return ClickUntil("DieWhite", () => Shown()?.StartsWith("White") == true);
+            yield return ClickUntil("Face4", () => Shown() == "White: 4");
+            yield return SetupWalk.Until(() => Shown() == "White: 4", "white 4 shown");
+        }
+        yield return ClickButton("BackButton");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu again");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static string? Shown() => EngineObject.FindObjectOfType<DiceOutputVisualizer>()?.diceTextMesh?.Value;
+
+    /// <summary>Clicks the button again while what it should do has not happened: a click while the panel still slides in is lost.</summary>
+    private static IEnumerator ClickUntil(string name, Func<bool> done)
+    {
+        for (int tries = 0; tries < 4 && !done(); tries++)
+        {
+            yield return ClickButton(name);
+            for (float waited = 0f; waited < 10f && !done(); waited += Time.UnscaledDeltaTime) yield return null;
+        }
+    }
+
+    private static IEnumerator ClickButton(string name)
+    {
+        yield return new WaitForSecondsRealtime(0.3f);
+        Transform? button = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy)?.Transform;
+        if (button != null) SetupWalk.Click(button);
+        else SetupWalk.Say("no button " + name);
+    }
+}
