@@ -62,6 +62,7 @@ public sealed class DetectiveScene : SceneBuilder
         Button hint = ReadableColours.ReadableButton(play, HintButtonName, LettersScenePieces.HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
         hint.OnClick.AddListener(ui.HintButtonClicked);
         ui.hintButton = hint.GameObject;
+        hint.GameObject.SetActive(false);
         Button skip = DetectiveTemplates.PictureButton(canvas.Transform, SkipButtonName, DetectiveTemplates.SkipPicture, new Vector2(0.86f, 0.32f), new Vector2(0.98f, 0.42f), ReadableColours.OrangeKey);
         skip.OnClick.AddListener(ui.SkipCaseIntro);
         ui.skipIntro = skip.GameObject;

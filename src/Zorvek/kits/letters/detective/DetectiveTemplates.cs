@@ -15,6 +15,9 @@ public static class DetectiveTemplates
     public const int SectionColumns = 4;
     public static readonly Vector2 IconSize = new(70f, 60f);
 
+    /// <summary>The distance between two case icons, in screen widths.</summary>
+    public const float IconSpacing = 0.24f;
+
     public static string CasePicture(int caseNo) => "detective_case" + caseNo;
 
     public static string RoomPicture(SceneName room) => "detective_room_" + room;
@@ -95,14 +98,14 @@ public static class DetectiveTemplates
         PopupUi.Label(root.Transform, "Prompt", DetectiveAssets.Text(PickCaseKey), 36, new Vector2(0.2f, 0.78f), new Vector2(0.8f, 0.86f)).Color = ReadableColours.Ink;
         RectTransform viewport = PopupUi.Rect(root.Transform, "Viewport", new Vector2(0f, 0.3f), new Vector2(1f, 0.78f));
         viewport.GameObject.AddComponent<RectMask2D>();
-        // Half a screen of margin each side, so the first and the last case can reach the centre.
-        const float width = 3.2f, margin = 0.5f / width;
+        // Half a screen of margin each side, so the first case opens at the centre and the last can reach it.
+        const float width = 1f + (UIManager.Cases - 1) * IconSpacing;
         RectTransform content = PopupUi.Rect(viewport, "Content", Vector2.Zero, new Vector2(width, 1f));
         ScrollRect scroll = root.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Viewport, scroll.Vertical) = (content, viewport, false);
         for (int n = 1; n <= UIManager.Cases; n++)
         {
-            float x = margin + (1f - 2f * margin) * (n - 0.5f) / UIManager.Cases;
+            float x = (0.5f + (n - 1) * IconSpacing) / width;
             RectTransform icon = PopupUi.Rect(content, UIManager.CasePrefix + n, new Vector2(x, 0.5f), new Vector2(x, 0.5f), ReadableColours.Plate);
             icon.SizeDelta = IconSize;
             icon.GameObject.AddComponent<Button>();

@@ -33,6 +33,8 @@ public sealed class SceneController : Behaviour
         yield return ui.StartSlotClearenceCoRoutine();
         while (!ui.slotsCleared) yield return null;
         ui.EnableGridUI();
+        // Hidden on the home screen, where it has nothing to tell.
+        ui.hintButton?.SetActive(true);
         currentSceneState = SceneState.ZoomedOut;
         AlphaInputHandler.instance?.SetTarget(ZoomTarget);
     }

@@ -7,7 +7,9 @@ public sealed class TutorialManager : Behaviour
 
     public bool IsSpelling => tutorialState == SceneState.ObjectSpelling;
 
-    protected override void OnEnable() => Invoke(OpenHome, 0f);
+    public const float HomeDelay = 0.5f;
+
+    protected override void OnEnable() => Invoke(OpenHome, HomeDelay);
 
     private void OpenHome()
     {

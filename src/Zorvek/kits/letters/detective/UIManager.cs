@@ -1,5 +1,7 @@
 using Zorvek.Engine.Assets;
 using System.Collections;
+using Glyphet.WithOutKitDetection;
+using Zorvek.GHCommon;
 
 namespace Zorvek.Glyphet.Detective;
 
@@ -85,7 +87,10 @@ public sealed partial class UIManager : Behaviour
     public IEnumerator WaitForSlotClearence(Action? callBack)
     {
         slotsCleared = false;
-        AlphaInputHandler.instance?.alphaWrapperDetective?.RequestClearing(true);
+        AlphaWrapperDetective? wrapper = AlphaInputHandler.instance?.alphaWrapperDetective;
+        wrapper?.RequestClearing(true);
+        // Without the kit nothing is left to lift: the on-screen tray counts as emptied once its prompt has shown.
+        if (Helper.PlayWithoutKit && wrapper != null) wrapper.StartCoroutine(wrapper.ConfirmClearingAfterPrompt(LettersShellPreview.ClearPromptSeconds));
         while (!slotsCleared) yield return null;
         callBack?.Invoke();
     }

@@ -49,8 +49,12 @@ public sealed class UXFlowManager : Behaviour
         _ => 3,
     };
 
-    protected override void Start()
+    protected override void Start() => StartCoroutine(HideTray());
+
+    // A frame late, once the tray has started: a tray hidden before its own start would wipe the first letters shown.
+    private IEnumerator HideTray()
     {
+        yield return null;
         GameConfig.Log("LC: disabling slotmanager");
         inputHandler?.alphaWrapperDetective?.slotManager?.GameObject.SetActive(false);
     }
