@@ -50,7 +50,8 @@ public sealed class DetectiveScene : SceneBuilder
         LettersScenePieces pieces = LettersScenePieces.Add<AlphaWrapperDetective>(canvas.Transform, Rows(input));
         pieces.Band.AddHandle();
         var wrapper = (AlphaWrapperDetective)pieces.Wrapper;
-        wrapper.alphaInputHandler = input;
+        // The game answers wrong letters itself and clears the tray only between its own steps: no try-again limit.
+        (wrapper.alphaInputHandler, wrapper.ShowTryAgain) = (input, false);
         wrapper.ZoomLetterPlaced.AddListener(input.ZoomInSection);
         wrapper.ZoomLetterRemoved.AddListener(input.ZoomOutSection);
         wrapper.OnSlotsCleared.AddListener(ui.OnSlotsCleared);

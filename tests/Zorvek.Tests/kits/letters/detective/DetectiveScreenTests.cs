@@ -45,7 +45,9 @@ public sealed class DetectiveScreenTests
         rig.Step(2);
         Assert.Equal((DetectiveAssets.SceneName, GameState.InHome), (SceneManager.ActiveScene.Name, rig.Flow.currentGameState));
         rig.Ui.BackButtonClicked();
-        Assert.True(rig.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName, 10f));
+        // The main scene opens the letters kit: its screen, or its set-up for a profile that never set the kit up.
+        Assert.True(rig.Until(() => SceneManager.ActiveScene.Name is var name && (name == GameConfig.MainSceneName || PlaceholderScenes.KitOf(name) == "glyphet"), 10f),
+            SceneManager.ActiveScene.Name);
         rig.Step(5);
         Assert.Null(DetectiveGameManager.Instance);
         Assert.Null(UXFlowManager.instance);
