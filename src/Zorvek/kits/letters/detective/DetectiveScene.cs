@@ -14,7 +14,7 @@ namespace Zorvek.Glyphet.Detective;
 public sealed class DetectiveScene : SceneBuilder
 {
     public const string BackButtonName = "BackButton", HintButtonName = "HintButton", SkipButtonName = "SkipCaseIntroButton";
-    public const string BackPicture = "detective_home", GridName = "GridUI";
+    public const string BackPicture = "detective_home";
 
     public override void Build(Scene scene)
     {
@@ -46,7 +46,6 @@ public sealed class DetectiveScene : SceneBuilder
 
         Canvas canvas = new GameObject("GameCanvas", root.Transform).AddComponent<Canvas>();
         canvas.SortingOrder = 10;
-        ui.gridUI = Grid(canvas.Transform);
         LettersScenePieces pieces = LettersScenePieces.Add<AlphaWrapperDetective>(canvas.Transform, Rows(input));
         pieces.Band.AddHandle();
         var wrapper = (AlphaWrapperDetective)pieces.Wrapper;
@@ -55,6 +54,10 @@ public sealed class DetectiveScene : SceneBuilder
         wrapper.ZoomLetterPlaced.AddListener(input.ZoomInSection);
         wrapper.ZoomLetterRemoved.AddListener(input.ZoomOutSection);
         wrapper.OnSlotsCleared.AddListener(ui.OnSlotsCleared);
+        // The on-screen keyboard's windows turn right or wrong for a zoom too.
+        wrapper.ZoomLetterPlaced.AddListener(pieces.Keyboard.CorrectLetterAdded);
+        wrapper.NonZoomLetterPlaced.AddListener(pieces.Keyboard.WrongLetterPlacedExtra);
+        wrapper.ZoomLetterRemoved.AddListener(pieces.Keyboard.LetterRemoved);
         (input.alphaWrapperDetective, input.slotManager, input.wrongLetterGuidance) = (wrapper, pieces.Tray.GameObject, pieces.AddGuidance(followsWrapper: false));
 
         RectTransform play = pieces.Band.PlayArea!;
@@ -100,22 +103,5 @@ public sealed class DetectiveScene : SceneBuilder
         GameObject frame = PopupUi.Rect(parent, name, new Vector2(x0, y0), new Vector2(x1, y1)).GameObject;
         frame.SetActive(false);
         return frame;
-    }
-
-    // The eight sections over a room, numbered as the tray's windows, so the child sees where each Z looks.
-    private static GameObject Grid(Transform canvas)
-    {
-        RectTransform grid = PopupUi.Rect(canvas, GridName, new Vector2(0.02f, 0.3f), new Vector2(0.98f, 0.86f));
-        for (int s = 0; s < AlphaWrapperDetective.Zstring.Length; s++)
-        {
-            int column = s % DetectiveTemplates.SectionColumns, row = s < DetectiveTemplates.SectionColumns ? 1 : 0;
-            var min = new Vector2(column / 4f + 0.005f, row / 2f + 0.01f);
-            RectTransform cell = PopupUi.Rect(grid, "Cell" + (s + 1), min, min + new Vector2(0.24f, 0.48f), new Color(1f, 1f, 1f, 0.08f));
-            cell.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-            Text number = PopupUi.Label(cell, "Number", (s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40, new Vector2(0.02f, 0.75f), new Vector2(0.2f, 0.98f));
-            number.Color = Color.White;
-        }
-        grid.GameObject.SetActive(false);
-        return grid.GameObject;
     }
 }

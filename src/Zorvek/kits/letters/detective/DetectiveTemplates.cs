@@ -138,10 +138,17 @@ public static class DetectiveTemplates
         var backdrop = new GameObject("Backdrop", root.Transform).AddComponent<SpriteRenderer>();
         (backdrop.Sprite, backdrop.DrawMode, backdrop.Size) = (DetectiveAssets.FindPicture(RoomPicture(scene)), SpriteDrawMode.Sliced, new Vector2(RoomWidth, RoomHeight));
         var props = new GameObject(SceneController.PropParentName, root.Transform);
+        var grid = new GameObject(SceneController.GridName, root.Transform);
+        grid.SetActive(false);
         for (int s = 0; s < AlphaWrapperDetective.Zstring.Length; s++)
         {
             var section = new GameObject(SceneController.SectionPrefix + (s + 1), root.Transform);
             section.Transform.LocalPosition = SectionCentre(s);
+            // The section's number in its corner, as the tray's windows count, so the child sees where each Z looks.
+            var number = new GameObject("Number" + (s + 1), grid.Transform);
+            number.Transform.LocalPosition = SectionCentre(s) + new Vector3(-RoomWidth / SectionColumns / 2f + 0.3f, RoomHeight / 4f - 0.9f, 0f);
+            TextLineRenderer label = number.AddComponent<TextLineRenderer>();
+            (label.Text, label.Size, label.Color, label.SortingOrder) = ((s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0.8f, ReadableColours.Ink, 4);
         }
         foreach (FindableHashData findable in findables)
         {

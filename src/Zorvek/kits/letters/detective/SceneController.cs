@@ -8,7 +8,7 @@ namespace Zorvek.Glyphet.Detective;
 /// </summary>
 public sealed class SceneController : Behaviour
 {
-    public const string ZoomTarget = "ZZZZZZZZ", PropParentName = "PropParent", SectionPrefix = "Section";
+    public const string ZoomTarget = "ZZZZZZZZ", PropParentName = "PropParent", SectionPrefix = "Section", GridName = "Grid";
     public const float ZoomedSize = 2.5f, ZoomSeconds = 0.5f, RoomSize = 5f;
 
     public List<FindableData> findablesInScene = new();
@@ -23,6 +23,8 @@ public sealed class SceneController : Behaviour
     protected override void Start()
     {
         propParent = Transform.FindDeep(PropParentName);
+        // The room's own section numbers stand for the screen's grid while it is open.
+        if (UIManager.instance is { } ui && Transform.Find(GridName) is { } grid) ui.gridUI = grid.GameObject;
         if (UXFlowManager.instance is { } flow) flow.autoplay = false;
         StartCoroutine(BeginSearch());
     }
