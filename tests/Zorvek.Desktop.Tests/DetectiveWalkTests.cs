@@ -14,7 +14,6 @@ public sealed class DetectiveWalkTests
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-walk");
         Dictionary<string, string> environment = folders.MouseEnvironment(display);
-        environment["ZORVEK_WALK_SHOTS"] = "/tmp/lt8-shots";
         string[] stops = MouseWalk.Run(display, environment, "DetectiveWalkthrough", 30000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: case chosen", "walk: detective started", "walk: home screen", "walk: cases dragged",

@@ -24,16 +24,29 @@ internal sealed class DetectiveRig : IDisposable
     {
         Host = HeadlessHost.Create(dataDir, width, height);
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
-        DetectiveAssets.FindTemplate = BundleTemplateLoader.FromName;
-        DetectiveAssets.FindClip = name => MissingClips.Contains(name) ? null : AudioClip.Create(name, new float[500], 1, 1000);
-        DetectiveAssets.CaseFileText = () => File.ReadAllText(CaseFilePath);
-        DetectiveGameManager.CanPlayIntro = () => intro;
+        UseStandIns(MissingClips, intro);
         ProfileManager.Instance.GetActiveProfile().Grade = grade;
         if (tutorialPlayed) PrefManager.SetInt(UXFlowManager.TutorialPlayedKey, 1, true);
         beforeLoad?.Invoke();
         if (!load) return;
         Host.LoadScene(DetectiveAssets.SceneName);
         Step(2);
+    }
+
+    /// <summary>Our case file, the code's templates, a short clip for every sound but the missing ones, and the intro on or off.</summary>
+    public static void UseStandIns(HashSet<string> missingClips, bool intro)
+    {
+        DetectiveAssets.FindTemplate = BundleTemplateLoader.FromName;
+        DetectiveAssets.FindClip = name => missingClips.Contains(name) ? null : AudioClip.Create(name, new float[500], 1, 1000);
+        DetectiveAssets.CaseFileText = () => File.ReadAllText(CaseFilePath);
+        DetectiveGameManager.CanPlayIntro = () => intro;
+    }
+
+    public static void PutBack()
+    {
+        DetectiveAssets.Reset();
+        DetectiveGameManager.CanPlayIntro = () => GameConfig.Instance?.globalGameSettingsList?.CanPlayIntro(AllGameNames.detective) ?? true;
+        DetectiveGameManager.Instance = null;
     }
 
     public UXFlowManager Flow => UXFlowManager.instance!;
@@ -79,9 +92,7 @@ internal sealed class DetectiveRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        DetectiveAssets.Reset();
-        DetectiveGameManager.CanPlayIntro = () => GameConfig.Instance?.globalGameSettingsList?.CanPlayIntro(AllGameNames.detective) ?? true;
-        DetectiveGameManager.Instance = null;
+        PutBack();
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
     }
 }

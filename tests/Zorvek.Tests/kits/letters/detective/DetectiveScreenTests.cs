@@ -184,4 +184,15 @@ public sealed class DetectiveScreenTests
         using var rig = new DetectiveRig(width: width, height: height);
         Assert.Equal(moved, rig.Input.slotManager!.GetComponent<RectTransform>()!.AnchoredPosition == AlphaInputHandler.WideTrayPosition);
     }
+
+    [Fact]
+    public void TheHomeScreensTextsShowInGerman()
+    {
+        using var rig = new DetectiveRig(load: false);
+        using var german = new BuiltLanguageData(DetectiveAssets.GameKey, "german");
+        rig.Host.LoadScene(DetectiveAssets.SceneName);
+        rig.Step(2);
+        Transform icons = rig.Ui.caseIconUI!.Transform;
+        Assert.Equal(("Agent Quibb", "Wähle einen Fall!"), (icons.Find("Title")!.GameObject.GetComponent<Text>()!.Value, icons.Find("Prompt")!.GameObject.GetComponent<Text>()!.Value));
+    }
 }
