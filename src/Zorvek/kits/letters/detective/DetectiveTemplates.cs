@@ -54,8 +54,7 @@ public static class DetectiveTemplates
     {
         var root = new GameObject(UXFlowManager.IntroTemplate, parent);
         root.Transform.Position = new Vector3(0f, 5f, 0f);
-        var backdrop = new GameObject("Backdrop", root.Transform).AddComponent<SpriteRenderer>();
-        (backdrop.Sprite, backdrop.DrawMode, backdrop.Size, backdrop.SortingOrder) = (DetectiveAssets.FindPicture(HomePicture), SpriteDrawMode.Sliced, new Vector2(RoomWidth, 10f), 40);
+        Picture(root.Transform, "Backdrop", HomePicture, new Vector2(RoomWidth, 10f), 40);
         var owl = new GameObject("Quibb", root.Transform);
         owl.Transform.LocalScale = new Vector3(3f);
         SkeletonAnimation skeleton = owl.AddComponent<SkeletonAnimation>();
@@ -79,12 +78,8 @@ public static class DetectiveTemplates
     {
         var root = new GameObject(UIManager.HomeTemplate, parent);
         root.Transform.Position = new Vector3(0f, 5f, 0f);
-        var office = new GameObject("Office", root.Transform).AddComponent<SpriteRenderer>();
-        (office.Sprite, office.DrawMode, office.Size, office.SortingOrder) = (DetectiveAssets.FindPicture(HomePicture), SpriteDrawMode.Sliced, new Vector2(RoomWidth, 10f), 1);
-        var owl = new GameObject("Quibb", root.Transform);
-        owl.Transform.LocalPosition = new Vector3(-6f, 2.6f, 0f);
-        var owlSprite = owl.AddComponent<SpriteRenderer>();
-        (owlSprite.Sprite, owlSprite.DrawMode, owlSprite.Size, owlSprite.SortingOrder) = (DetectiveAssets.FindPicture(OwlPicture), SpriteDrawMode.Sliced, new Vector2(2.4f, 2.4f), 2);
+        Picture(root.Transform, "Office", HomePicture, new Vector2(RoomWidth, 10f), 1);
+        Picture(root.Transform, "Quibb", OwlPicture, new Vector2(2.4f, 2.4f), 2).Transform.LocalPosition = new Vector3(-6f, 2.6f, 0f);
         return root;
     }
 
@@ -135,8 +130,7 @@ public static class DetectiveTemplates
     private static GameObject Room(string name, SceneName scene, FindableHashData[] findables, Transform? parent)
     {
         var root = new GameObject(name, parent);
-        var backdrop = new GameObject("Backdrop", root.Transform).AddComponent<SpriteRenderer>();
-        (backdrop.Sprite, backdrop.DrawMode, backdrop.Size) = (DetectiveAssets.FindPicture(RoomPicture(scene)), SpriteDrawMode.Sliced, new Vector2(RoomWidth, RoomHeight));
+        Picture(root.Transform, "Backdrop", RoomPicture(scene), new Vector2(RoomWidth, RoomHeight), 0);
         var props = new GameObject(SceneController.PropParentName, root.Transform);
         var grid = new GameObject(SceneController.GridName, root.Transform);
         grid.SetActive(false);
@@ -152,13 +146,18 @@ public static class DetectiveTemplates
         }
         foreach (FindableHashData findable in findables)
         {
-            var prop = new GameObject(findable.findableName, props.Transform);
+            GameObject prop = Picture(props.Transform, findable.findableName, findable.litSprite, new Vector2(1.6f, 1.6f), 3).GameObject;
             prop.Transform.LocalPosition = SectionCentre(Math.Clamp(findable.sectionNo, 0, 7));
-            var sprite = prop.AddComponent<SpriteRenderer>();
-            (sprite.Sprite, sprite.DrawMode, sprite.Size, sprite.SortingOrder) = (DetectiveAssets.FindPicture(findable.litSprite), SpriteDrawMode.Sliced, new Vector2(1.6f, 1.6f), 3);
             prop.SetActive(false);
         }
         return root;
+    }
+
+    private static SpriteRenderer Picture(Transform parent, string name, string picture, Vector2 size, int order)
+    {
+        SpriteRenderer sprite = new GameObject(name, parent).AddComponent<SpriteRenderer>();
+        (sprite.Sprite, sprite.DrawMode, sprite.Size, sprite.SortingOrder) = (DetectiveAssets.FindPicture(picture), SpriteDrawMode.Sliced, size, order);
+        return sprite;
     }
 
     public static Vector3 SectionCentre(int section) =>
