@@ -73,6 +73,7 @@ public sealed class CaseFile : Behaviour
     public void LoadCase()
     {
         GiftBoxHandler.Instance?.HideGiftBox();
+        UXFlowManager.PlayMusic(UXFlowManager.CaseMusic);
         if (caseData.sceneDatas.Count == 0)
         {
             Log.Error("detective " + caseName + ": no rooms loaded; the case stays closed");

@@ -12,7 +12,7 @@ namespace Zorvek.Glyphet.Detective;
 public sealed class UXFlowManager : Behaviour
 {
     public const string IntroTemplate = "GameIntro", SkipIntroTemplate = "SkipGameIntro", SkipButtonName = "SkipButton";
-    public const string IntroClip = "game_intro", HomeMusic = "screen_selection_bg_music", ClueRoomMusic = "investigation_bg_music";
+    public const string IntroClip = "game_intro", HomeMusic = "screen_selection_bg_music", ClueRoomMusic = "investigation_bg_music", CaseMusic = "gameplay_bg_music";
     public const string ClueRoomTemplate = "ClueRoom", TutorialPlayedKey = "tutorial_played", SolvedSuffix = "_solved";
     public const float IntroEndsBeforeClip = 1.5f;
 
@@ -120,8 +120,8 @@ public sealed class UXFlowManager : Behaviour
         Resources.UnloadUnusedAssets();
     }
 
-    // The parents' music switch: on (its default) the music plays, off it stays silent, as in every other game.
-    private static void PlayMusic(string clip)
+    /// <summary>Loops a music clip on the music channel; the parents' switch on (its default) plays it, off keeps the game silent, as in every other game.</summary>
+    public static void PlayMusic(string clip)
     {
         if (GameConfig.Instance is null || !PrefManager.CanPlayMusic(DetectiveAssets.GameKey)) return;
         if (AudioManager.instance is { } audio) audio.StartOneSoundCoroutine(audio.bgAudioSource, DetectiveAssets.FindClip(clip), 0f, true);
