@@ -195,4 +195,17 @@ public sealed class DetectiveScreenTests
         Transform icons = rig.Ui.caseIconUI!.Transform;
         Assert.Equal(("Agent Quibb", "Wähle einen Fall!"), (icons.Find("Title")!.GameObject.GetComponent<Text>()!.Value, icons.Find("Prompt")!.GameObject.GetComponent<Text>()!.Value));
     }
+
+    [Fact]
+    public void ALetterTileShownAgainIsBackInItsPlace()
+    {
+        using var rig = new DetectiveRig(load: false);
+        var tile = new GameObject("Letter1");
+        tile.Transform.Position = new Vector3(1f, 2f, 0f);
+        tile.AddComponent<Letter>();
+        tile.Transform.Position = new Vector3(5f, -3f, 0f);
+        tile.SetActive(false);
+        tile.SetActive(true);
+        Assert.Equal(new Vector3(1f, 2f, 0f), tile.Transform.Position);
+    }
 }
