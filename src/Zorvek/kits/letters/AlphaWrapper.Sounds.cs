@@ -26,8 +26,14 @@ public partial class AlphaWrapper
             return;
         }
         if (window >= targetWord.Length || !string.Equals(targetWord[window].ToString(), lowered, StringComparison.OrdinalIgnoreCase)) return;
+        StartLetterSound(clip, lowered, phonics);
+    }
+
+    /// <summary>Starts a letter's sound, cutting off the one still running.</summary>
+    protected void StartLetterSound(AudioClip clip, string letter, AudioClip? phonics)
+    {
         if (phonicsTask is not null) StopCoroutine(phonicsTask);
-        phonicsTask = StartCoroutine(PlayPhonicsAndThenLetter(clip, lowered, phonics));
+        phonicsTask = StartCoroutine(PlayPhonicsAndThenLetter(clip, letter, phonics));
     }
 
     public IEnumerator PlayPhonicsAndThenLetter(AudioClip clip, string letter, AudioClip? phonicsClip)

@@ -209,7 +209,7 @@ public partial class AlphaWrapper : Behaviour
     /// <summary>The detector's report: whether the kit is seen and the tile of each window, window 1 first.</summary>
     public virtual void AlphabetRecognized(bool isKitFound, List<TileData?>? data)
     {
-        if (paused) return;
+        if (IgnoresResults) return;
         if (isKitFound != kitVisible)
         {
             kitVisible = isKitFound;
@@ -245,18 +245,35 @@ public partial class AlphaWrapper : Behaviour
         if (requestingClearing && trayEmpty) clearingConfirmed();
     }
 
-    private void Removed(int window)
+    /// <summary>Whether a result is dropped: here while detection is paused.</summary>
+    protected virtual bool IgnoresResults => paused;
+
+    /// <summary>A window emptied: its report cleared, the removal raised.</summary>
+    protected virtual void Removed(int window)
+    {
+        string letter = ForgetWindow(window);
+        OnLetterRemoved.Invoke(letter, window);
+        ResetWindowStatus(window);
+        TrackItem("-" + letter);
+    }
+
+    /// <summary>Clears a window's report and letter sound; the letter that lay there.</summary>
+    protected string ForgetWindow(int window)
     {
         string letter = currentSlotInfos[window].Letter ?? "";
         currentSlotInfos[window] = new SlotInfo(null, false);
         alphaAudioState[window] = "";
-        OnLetterRemoved.Invoke(letter, window);
-        if (window < validCallbackStatus.Count) validCallbackStatus[window] = 0;
-        if (window < invalidCallbackStatus.Count) invalidCallbackStatus[window] = 0;
-        TrackItem("-" + letter);
+        return letter;
     }
 
-    private void Placed(int window, string letter)
+    /// <summary>A window emptied may be reported again.</summary>
+    protected void ResetWindowStatus(int window)
+    {
+        if (window < validCallbackStatus.Count) validCallbackStatus[window] = 0;
+        if (window < invalidCallbackStatus.Count) invalidCallbackStatus[window] = 0;
+    }
+
+    protected virtual void Placed(int window, string letter)
     {
         currentSlotInfos[window] = new SlotInfo(letter, targetWord.Contains(letter, StringComparison.OrdinalIgnoreCase));
         PlayLetterSound(window, letter);
@@ -317,6 +334,12 @@ public partial class AlphaWrapper : Behaviour
     private void InvalidPlacement(int window, string letter)
     {
         wrongPlacements++;
+        ReportInvalid(window, letter);
+    }
+
+    /// <summary>Reports a window's wrong letter with the count so far; once until the window changes.</summary>
+    protected void ReportInvalid(int window, string letter)
+    {
         OnInvalidPlacement.Invoke(wrongPlacements);
         OnInvalidPlacementExtra.Invoke(letter, window, wrongPlacements);
         didPlaceIncorrect = true;

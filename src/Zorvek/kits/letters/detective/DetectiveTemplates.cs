@@ -1,0 +1,173 @@
+using Zorvek.Common;
+using Zorvek.Count.Corvin;
+
+namespace Zorvek.Glyphet.Detective;
+
+/// <summary>
+/// The letters detective's templates, drawn in code and listed by the "detective" bundle: the game intro and its skip
+/// sign, the home screen, the case carousel, the full-screen fade and one room per case and room of the case file.
+/// </summary>
+public static class DetectiveTemplates
+{
+    public const string OwlPicture = "detective_owl", HomePicture = "detective_home_bg", StampPicture = "detective_stamp", SkipPicture = "detective_skip";
+    public const string TitleKey = "detective_title", PickCaseKey = "detective_pick_case";
+    public const float RoomWidth = 16f, RoomHeight = 9f;
+    public const int SectionColumns = 4;
+    public static readonly Vector2 IconSize = new(70f, 60f);
+
+    /// <summary>The distance between two case icons, in screen widths.</summary>
+    public const float IconSpacing = 0.24f;
+
+    public static string CasePicture(int caseNo) => "detective_case" + caseNo;
+
+    public static string RoomPicture(SceneName room) => "detective_room_" + room;
+
+    private static bool registered;
+    private static readonly HashSet<string> Rooms = new(StringComparer.Ordinal);
+
+    public static void Register(IEnumerable<CaseHashData> cases)
+    {
+        if (!registered)
+        {
+            registered = true;
+            Templates.Register(UXFlowManager.IntroTemplate, Intro);
+            Templates.Register(UXFlowManager.SkipIntroTemplate, SkipIntro);
+            Templates.Register(UIManager.HomeTemplate, Home);
+            Templates.Register(UIManager.CaseIconsTemplate, CaseIcons);
+            Templates.Register(UIManager.FadeTemplate, FadeCanvas);
+        }
+        // Each room of each case once, with every object either band's entry places in it.
+        foreach (IGrouping<string, (string name, SceneName room, FindableHashData[] findables)> room in cases
+                     .SelectMany(c => c.sceneDatas.Select(s => (c.caseName, s)))
+                     .Where(p => Enum.TryParse(p.s.sceneName, true, out SceneName _))
+                     .Select(p => (p.caseName + Enum.Parse<SceneName>(p.s.sceneName, true), Enum.Parse<SceneName>(p.s.sceneName, true), p.s.findableDatas.ToArray()))
+                     .GroupBy(r => r.Item1))
+        {
+            if (!Rooms.Add(room.Key)) continue;
+            SceneName scene = room.First().room;
+            FindableHashData[] findables = room.SelectMany(r => r.findables).DistinctBy(f => f.findableName).ToArray();
+            Templates.Register(room.Key, p => Room(room.Key, scene, findables, p));
+        }
+    }
+
+    private static GameObject Intro(Transform? parent)
+    {
+        var root = new GameObject(UXFlowManager.IntroTemplate, parent);
+        root.Transform.Position = new Vector3(0f, 5f, 0f);
+        Picture(root.Transform, "Backdrop", HomePicture, new Vector2(RoomWidth, 10f), 40);
+        var owl = new GameObject("Quibb", root.Transform);
+        owl.Transform.LocalScale = new Vector3(3f);
+        SkeletonAnimation skeleton = owl.AddComponent<SkeletonAnimation>();
+        skeleton.Data = SkeletonPlaceholder.Create("Quibb", OwlPicture, [("intro", 3f), ("idle", 2f)]);
+        skeleton.DrawOrder = 41;
+        owl.AddComponent<SkeletonRenderer>();
+        skeleton.SetAnimation(0, "intro", false);
+        return root;
+    }
+
+    private static GameObject SkipIntro(Transform? parent)
+    {
+        var root = new GameObject(UXFlowManager.SkipIntroTemplate, parent);
+        root.AddComponent<Canvas>().SortingOrder = 50;
+        PictureButton(root.Transform, UXFlowManager.SkipButtonName, SkipPicture, new Vector2(0.86f, 0.04f), new Vector2(0.98f, 0.16f), ReadableColours.OrangeKey);
+        return root;
+    }
+
+    // The home screen's sprites: the office and the owl detective, which the home fades act on.
+    private static GameObject Home(Transform? parent)
+    {
+        var root = new GameObject(UIManager.HomeTemplate, parent);
+        root.Transform.Position = new Vector3(0f, 5f, 0f);
+        Picture(root.Transform, "Office", HomePicture, new Vector2(RoomWidth, 10f), 1);
+        Picture(root.Transform, "Quibb", OwlPicture, new Vector2(2.4f, 2.4f), 2).Transform.LocalPosition = new Vector3(-6f, 2.6f, 0f);
+        return root;
+    }
+
+    /// <summary>The carousel: a scroll view whose content holds Case1 to Case10, each with its picture, stamp and dimming overlay.</summary>
+    private static GameObject CaseIcons(Transform? parent)
+    {
+        var root = new GameObject(UIManager.CaseIconsTemplate, parent);
+        root.AddComponent<Canvas>().SortingOrder = 5;
+        Text title = PopupUi.Label(root.Transform, "Title", DetectiveAssets.Text(TitleKey), 52, new Vector2(0.2f, 0.86f), new Vector2(0.8f, 0.97f));
+        title.Color = ReadableColours.Ink;
+        PopupUi.Label(root.Transform, "Prompt", DetectiveAssets.Text(PickCaseKey), 36, new Vector2(0.2f, 0.78f), new Vector2(0.8f, 0.86f)).Color = ReadableColours.Ink;
+        RectTransform viewport = PopupUi.Rect(root.Transform, "Viewport", new Vector2(0f, 0.3f), new Vector2(1f, 0.78f));
+        viewport.GameObject.AddComponent<RectMask2D>();
+        // Half a screen of margin each side, so the first case opens at the centre and the last can reach it.
+        const float width = 1f + (UIManager.Cases - 1) * IconSpacing;
+        RectTransform content = PopupUi.Rect(viewport, "Content", Vector2.Zero, new Vector2(width, 1f));
+        ScrollRect scroll = root.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Vertical) = (content, viewport, false);
+        for (int n = 1; n <= UIManager.Cases; n++)
+        {
+            float x = (0.5f + (n - 1) * IconSpacing) / width;
+            RectTransform icon = PopupUi.Rect(content, UIManager.CasePrefix + n, new Vector2(x, 0.5f), new Vector2(x, 0.5f), ReadableColours.Plate);
+            icon.SizeDelta = IconSize;
+            icon.GameObject.AddComponent<Button>();
+            RectTransform pictureBg = PopupUi.Rect(icon, UIManager.CaseImageBgName, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+            pictureBg.SizeDelta = IconSize * 0.8f;
+            Image picture = PopupUi.Rect(pictureBg, UIManager.CaseImageName, Vector2.Zero, Vector2.One, Color.White).GameObject.GetComponent<Image>()!;
+            (picture.Sprite, picture.PreserveAspect, picture.RaycastTarget) = (DetectiveAssets.FindPicture(CasePicture(n)), true, false);
+            RectTransform stamp = PopupUi.Rect(icon, UIManager.StampName, new Vector2(0.55f, 0.55f), new Vector2(1.1f, 1.1f), Color.White);
+            Image stampImage = stamp.GameObject.GetComponent<Image>()!;
+            (stampImage.Sprite, stampImage.PreserveAspect, stampImage.RaycastTarget) = (DetectiveAssets.FindPicture(StampPicture), true, false);
+            stamp.GameObject.SetActive(false);
+            Image overlay = PopupUi.Rect(icon, UIManager.AlphaName, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0f)).GameObject.GetComponent<Image>()!;
+            overlay.RaycastTarget = false;
+        }
+        return root;
+    }
+
+    private static GameObject FadeCanvas(Transform? parent)
+    {
+        var root = new GameObject(UIManager.FadeTemplate, parent);
+        root.AddComponent<Canvas>().SortingOrder = 200;
+        PopupUi.Rect(root.Transform, UIManager.FadeImageName, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0f));
+        return root;
+    }
+
+    /// <summary>A room: its picture, eight sections in two rows (section n is window n), and its objects, hidden until found.</summary>
+    private static GameObject Room(string name, SceneName scene, FindableHashData[] findables, Transform? parent)
+    {
+        var root = new GameObject(name, parent);
+        Picture(root.Transform, "Backdrop", RoomPicture(scene), new Vector2(RoomWidth, RoomHeight), 0);
+        var props = new GameObject(SceneController.PropParentName, root.Transform);
+        var grid = new GameObject(SceneController.GridName, root.Transform);
+        grid.SetActive(false);
+        for (int s = 0; s < AlphaWrapperDetective.Zstring.Length; s++)
+        {
+            var section = new GameObject(SceneController.SectionPrefix + (s + 1), root.Transform);
+            section.Transform.LocalPosition = SectionCentre(s);
+            // The section's number in its corner, as the tray's windows count, so the child sees where each Z looks.
+            var number = new GameObject("Number" + (s + 1), grid.Transform);
+            number.Transform.LocalPosition = SectionCentre(s) + new Vector3(-RoomWidth / SectionColumns / 2f + 0.3f, RoomHeight / 4f - 0.9f, 0f);
+            TextLineRenderer label = number.AddComponent<TextLineRenderer>();
+            (label.Text, label.Size, label.Color, label.SortingOrder) = ((s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0.8f, ReadableColours.Ink, 4);
+        }
+        foreach (FindableHashData findable in findables)
+        {
+            GameObject prop = Picture(props.Transform, findable.findableName, findable.litSprite, new Vector2(1.6f, 1.6f), 3).GameObject;
+            prop.Transform.LocalPosition = SectionCentre(Math.Clamp(findable.sectionNo, 0, 7));
+            prop.SetActive(false);
+        }
+        return root;
+    }
+
+    private static SpriteRenderer Picture(Transform parent, string name, string picture, Vector2 size, int order)
+    {
+        SpriteRenderer sprite = new GameObject(name, parent).AddComponent<SpriteRenderer>();
+        (sprite.Sprite, sprite.DrawMode, sprite.Size, sprite.SortingOrder) = (DetectiveAssets.FindPicture(picture), SpriteDrawMode.Sliced, size, order);
+        return sprite;
+    }
+
+    public static Vector3 SectionCentre(int section) =>
+        new((section % SectionColumns - 1.5f) * RoomWidth / SectionColumns, (section < SectionColumns ? 1 : -1) * RoomHeight / 4f, 0f);
+
+    public static Button PictureButton(Transform parent, string name, string picture, Vector2 min, Vector2 max, Color colour)
+    {
+        Button button = ReadableColours.ReadableButton(parent, name, "", min, max, colour);
+        Image image = PopupUi.Rect(button.Transform, "Picture", new Vector2(0.12f, 0.12f), new Vector2(0.88f, 0.88f), Color.White).GameObject.GetComponent<Image>()!;
+        (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (DetectiveAssets.FindPicture(picture), true, false);
+        return button;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Zorvek.Glyphet.Detective;
+using Zorvek.Tests.content;
+
+namespace Zorvek.Tests.kits.letters.detective;
+
+/// <summary>Our case file keeps the game's rules, and every picture and room it names is made by the detective bundle.</summary>
+public sealed class DetectiveCaseFileTests
+{
+    private static readonly CaseHashData[] Cases = JsonHelper.FromJson<CaseHashData>(File.ReadAllText(DetectiveRig.CaseFilePath));
+
+    [Fact]
+    public void EveryCaseHasOneEntryForTheYoungestBandAndOneForTheOlder()
+    {
+        foreach (CaseName name in Enum.GetValues<CaseName>())
+        {
+            CaseHashData[] entries = Cases.Where(c => c.caseName == name.ToString()).ToArray();
+            Assert.Equal(1, entries.Count(e => e.grade == 1));
+            Assert.Equal(1, entries.Count(e => e.grade != 1));
+        }
+    }
+
+    [Fact]
+    public void EachEntryKeepsTheRulesOfRoomsObjectsCluesAndSuspects()
+    {
+        foreach (CaseHashData entry in Cases)
+        {
+            string at = entry.caseName + " grade " + entry.grade;
+            Assert.InRange(entry.sceneDatas.Count, 2, 4);
+            Assert.All(entry.sceneDatas, room => Assert.True(Enum.TryParse(room.sceneName, true, out SceneName _), at + ": room " + room.sceneName));
+            Assert.All(entry.sceneDatas, room => Assert.InRange(room.findableDatas.Count, 1, 4));
+            FindableHashData[] findables = entry.sceneDatas.SelectMany(r => r.findableDatas).ToArray();
+            Assert.InRange(findables.Length, 1, 4);
+            Assert.All(findables, f =>
+            {
+                Assert.InRange(f.sectionNo, 0, 7);
+                Assert.All(new[] { f.findableName, f.findableWord, f.litSprite, f.clueSprite, f.clueWord }, v => Assert.False(string.IsNullOrWhiteSpace(v), at));
+                Assert.Contains("___", f.clueText);
+            });
+            Assert.InRange(entry.suspectsInCase.Count, 3, 5);
+            Assert.All(entry.suspectsInCase, s => Assert.True(Enum.TryParse(s, true, out SuspectName _), at + ": suspect " + s));
+            Assert.Equal(entry.suspectsInCase.Count, entry.suspectsInCase.Select(s => char.ToUpperInvariant(s[0])).Distinct().Count());
+            Assert.Contains(entry.caseCulprit, entry.suspectsInCase, StringComparer.OrdinalIgnoreCase);
+            Assert.NotEmpty(entry.interroVOOrder);
+        }
+    }
+
+    [Fact]
+    public void EveryPictureAndRoomTheFileNamesIsInTheBundle()
+    {
+        using JsonDocument recipe = JsonDocument.Parse(File.ReadAllText(Path.Combine(SyncHostFixture.RepoRoot(), "content", "detective", "bundle.json")));
+        var images = recipe.RootElement.GetProperty("images").EnumerateArray().Select(i => i.GetProperty("name").GetString()!).ToHashSet();
+        var templates = recipe.RootElement.GetProperty("templates").EnumerateArray().Select(t => t.GetString()!).ToHashSet();
+        DetectiveTemplates.Register(Cases);
+        foreach (CaseHashData entry in Cases)
+        {
+            foreach (SceneHashData room in entry.sceneDatas)
+            {
+                string template = entry.caseName + Enum.Parse<SceneName>(room.sceneName, true);
+                Assert.Contains(template, templates);
+                Assert.True(Templates.Has(template), template);
+                Assert.Contains(DetectiveTemplates.RoomPicture(Enum.Parse<SceneName>(room.sceneName, true)), images);
+                Assert.All(room.findableDatas, f => Assert.Subset(images, new HashSet<string> { f.litSprite, f.clueSprite }));
+            }
+        }
+        for (int n = 1; n <= UIManager.Cases; n++) Assert.Subset(images, new HashSet<string> { UIManager.SolvedKey(n), DetectiveTemplates.CasePicture(n) });
+    }
+}

@@ -1,0 +1,98 @@
+using Glyphet.WithOutKitDetection;
+using Zorvek.AssetManagement;
+using Zorvek.Common;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Glyphet.Detective;
+using Zorvek.OpenCV;
+using Zorvek.Tests.content;
+
+namespace Zorvek.Tests.kits.letters.detective;
+
+/// <summary>
+/// The detective scene played headless with our case file, the code's templates and a short stand-in clip for every
+/// sound but those a test leaves out. Disposing puts the lookups and settings back.
+/// </summary>
+internal sealed class DetectiveRig : IDisposable
+{
+    public static string CaseFilePath => Path.Combine(SyncHostFixture.RepoRoot(), "content", "detective", DetectiveAssets.CaseFileName + ".json");
+
+    public readonly HeadlessHost Host;
+    public readonly HashSet<string> MissingClips = new(StringComparer.Ordinal);
+
+    public DetectiveRig(string grade = "GRADE-1", bool tutorialPlayed = true, bool intro = false, string? dataDir = null, int width = 1280, int height = 800,
+        Action? beforeLoad = null, bool load = true)
+    {
+        Host = HeadlessHost.Create(dataDir, width, height);
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
+        UseStandIns(MissingClips, intro);
+        ProfileManager.Instance.GetActiveProfile().Grade = grade;
+        if (tutorialPlayed) PrefManager.SetInt(UXFlowManager.TutorialPlayedKey, 1, true);
+        beforeLoad?.Invoke();
+        if (!load) return;
+        Host.LoadScene(DetectiveAssets.SceneName);
+        Step(2);
+    }
+
+    /// <summary>Our case file, the code's templates, a short clip for every sound but the missing ones, and the intro on or off.</summary>
+    public static void UseStandIns(HashSet<string> missingClips, bool intro)
+    {
+        DetectiveAssets.FindTemplate = BundleTemplateLoader.FromName;
+        DetectiveAssets.FindClip = name => missingClips.Contains(name) ? null : AudioClip.Create(name, new float[500], 1, 1000);
+        DetectiveAssets.CaseFileText = () => File.ReadAllText(CaseFilePath);
+        DetectiveGameManager.CanPlayIntro = () => intro;
+    }
+
+    public static void PutBack()
+    {
+        DetectiveAssets.Reset();
+        DetectiveGameManager.CanPlayIntro = () => GameConfig.Instance?.globalGameSettingsList?.CanPlayIntro(AllGameNames.detective) ?? true;
+        DetectiveGameManager.Instance = null;
+    }
+
+    public UXFlowManager Flow => UXFlowManager.instance!;
+    public UIManager Ui => UIManager.instance!;
+    public AlphaInputHandler Input => AlphaInputHandler.instance!;
+    public AlphaWrapperDetective Wrapper => Input.alphaWrapperDetective!;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.Step();
+    }
+
+    public bool Until(Func<bool> condition, float seconds = 30f)
+    {
+        for (float t = 0f; t < seconds; t += Host.FrameTime)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>The detector's report of the tray: one character a window, a space for an empty one.</summary>
+    public void Lay(string windows)
+    {
+        Wrapper.AlphabetRecognized(true, windows.PadRight(AlphaWrapperDetective.Windows).Select(c => (TileData?)new TileData(c == ' ' ? "" : c.ToString())).ToList());
+        Step();
+    }
+
+    /// <summary>Opens case <paramref name="caseNo"/> from the carousel and waits until its room asks for a Z.</summary>
+    public void OpenCase(int caseNo)
+    {
+        Ui.LoadCase(caseNo);
+        Assert.True(Until(() => Flow.currentCaseFile?.currentScene is not null), "case " + caseNo + " opened no room");
+        // The room asks for an empty tray first; the detector keeps reporting it empty.
+        Assert.True(Until(() =>
+        {
+            Lay("");
+            return Wrapper.IsZoomMode;
+        }), "the room never asked for a Z");
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        PutBack();
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+    }
+}
