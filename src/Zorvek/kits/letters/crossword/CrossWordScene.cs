@@ -60,6 +60,7 @@ public sealed class CrossWordScene : SceneBuilder
         Button hint = PictureButton(play, HintButtonName, HintPicture, new Vector2(0.9f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey);
         hint.OnClick.AddListener(ui.HintButtonClicked);
         ui.hintButton = hint.GameObject;
+        hint.GameObject.SetActive(false);
         Button skip = PictureButton(play, SkipButtonName, SkipPicture, new Vector2(0.88f, 0.3f), new Vector2(0.98f, 0.42f), ReadableColours.OrangeKey);
         skip.OnClick.AddListener(flow.SkipIntro);
         ui.introButton = skip.GameObject;

@@ -162,6 +162,7 @@ public sealed partial class UXFlowManager : Behaviour
     private void CategoryCompleted()
     {
         PrefManager.SetInt(CrossWordProgress.CurrentKey(currentCrossWordCategory), 0, true);
+        uIManager?.hintButton?.SetActive(false);
         if (gridCreator?.cloudFlagEnd is not { } flag || characterManager is not { } character) return;
         if (flag.Transform.ChildCount > 0 && flag.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>() is { } front) front.SortingOrder = 7;
         Vector3 at = flag.Transform.Position;
@@ -212,6 +213,7 @@ public sealed partial class UXFlowManager : Behaviour
         PrefManager.SetInt(CrossWordProgress.CurrentKey(currentCrossWordCategory), currentWordIndex, true);
         if (CrossWordProgress.IsSentenceCategory(currentCrossWordCategory)) uIManager?.SetClueText(LanguageManager.GetLocalizedValue(CrossWordProgress.ClueKey(word.WordToBeSpelled()), "glyphet", CrossWordAssets.GameKey, word.clueText));
         alphaWrapper?.SetTargetWord(word.WordToBeSpelled(), 0f);
+        uIManager?.hintButton?.SetActive(true);
         StopTask(ref questionTask);
         questionTask = StartCoroutine(WaitForWordClipsPlaying());
     }
