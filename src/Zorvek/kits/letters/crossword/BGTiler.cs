@@ -8,6 +8,8 @@ public sealed class BGTiler : Behaviour
     public const float Rise = 7f, Across = 15f;
 
     public Transform? camera;
+    public GridPlaceHolderManager? placeHolderManager;
+    private Coroutine? placing;
 
     protected override void Start() => StartCoroutine(Follow());
 
@@ -15,7 +17,14 @@ public sealed class BGTiler : Behaviour
     {
         while (true)
         {
-            if (camera is not null) Transform.Position = Next(Transform.Position, camera.Position);
+            Vector3 at = camera is null ? Transform.Position : Next(Transform.Position, camera.Position);
+            if (at != Transform.Position)
+            {
+                Transform.Position = at;
+                // Fresh windows around the new view; a refilling still running gives way.
+                if (placing is not null) StopCoroutine(placing);
+                placing = placeHolderManager is null ? null : StartCoroutine(placeHolderManager.PlaceBGElements());
+            }
             yield return null;
         }
     }

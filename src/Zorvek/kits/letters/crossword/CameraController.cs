@@ -8,15 +8,18 @@ public sealed class CameraController : Behaviour
     public const float Arrival = 0.1f;
 
     public float cameraSpeed = 6f;
+
+    /// <summary>Where the camera stands from the point it looks at: the on-screen letters below cover the view's lower part.</summary>
+    public Vector2 viewOffset;
     private Coroutine? moving;
 
     public void SetPosition(Vector3 pos, Action? callback)
     {
         if (moving is not null) StopCoroutine(moving);
-        moving = StartCoroutine(Move(new Vector3(pos.X, pos.Y, Transform.Position.Z), callback));
+        moving = StartCoroutine(Move(new Vector3(pos.X + viewOffset.X, pos.Y + viewOffset.Y, Transform.Position.Z), callback));
     }
 
-    public void SetPositionImmediate(Vector3 pos) => Transform.Position = new Vector3(pos.X, pos.Y, Transform.Position.Z);
+    public void SetPositionImmediate(Vector3 pos) => Transform.Position = new Vector3(pos.X + viewOffset.X, pos.Y + viewOffset.Y, Transform.Position.Z);
 
     private IEnumerator Move(Vector3 target, Action? callback)
     {

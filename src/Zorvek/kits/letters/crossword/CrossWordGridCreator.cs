@@ -24,8 +24,7 @@ public sealed class CrossWordGridCreator : Behaviour
     public bool falling;
     public int failureClipSequencer;
 
-    /// <summary>Called when the grid is done; the scene starts the game from it.</summary>
-    public Action? onGridBuilt;
+    public GridPlaceHolderManager? placeHolderManager;
 
     public IEnumerable<LetterBlock> AllBlocks => crossWords.SelectMany(w => w.letterBlocks).Distinct();
 
@@ -80,7 +79,9 @@ public sealed class CrossWordGridCreator : Behaviour
         }
         if (crossWords.Count == 0) return;
         PlaceCloudFlag();
-        onGridBuilt?.Invoke();
+        // The wall's windows go up around the blocks, then the game starts.
+        if (placeHolderManager is not null) placeHolderManager.Init();
+        else UXFlowManager.instance?.StartGame();
     }
 
     private LetterBlock MakeBlock(Transform parent, string letter, Vector3 at, int position, int length)

@@ -13,7 +13,10 @@ namespace Zorvek.Glyphet.CrossWord;
 public sealed class CrossWordScene : SceneBuilder
 {
     public const string SceneName = "CrossWord";
-    public const float CameraSize = 4.5f;
+    public const float CameraSize = 3.8f;
+
+    /// <summary>The camera stands this far below what it looks at, so the word sits above the on-screen letters.</summary>
+    public const float ViewDrop = 0.6f;
     public const string HomeButtonName = "HomeButton", HintButtonName = "HintButton", SkipButtonName = "SkipButton";
     public const string SuccessName = "SuccessPopup", TryAgainName = "TryAgain", CategoryScreenName = "CategorySelect", BannerName = "CategoryBanner";
     public const string ReplayButtonName = "ReplayButton", NextButtonName = "NextButton", SuccessHomeButtonName = "SuccessHomeButton";
@@ -29,7 +32,8 @@ public sealed class CrossWordScene : SceneBuilder
         Camera view = LettersScenePieces.Stage(CrossWordAssets.GameKey, new Color(0.6f, 0.82f, 0.97f), CameraSize);
         view.Transform.Position = new Vector3(0f, 0f, -10f);
         CameraController cameraController = view.GameObject.AddComponent<CameraController>();
-        Wall(view.Transform);
+        cameraController.viewOffset = new Vector2(0f, -ViewDrop);
+        BGTiler tiler = Wall(view.Transform);
 
         var audio = new GameObject("CrossWordAudio").AddComponent<AudioManager>();
         var root = new GameObject("CrossWordGame");
@@ -41,7 +45,14 @@ public sealed class CrossWordScene : SceneBuilder
         var start = new GameObject("CrossWordStart", root.Transform);
         start.Transform.Position = StartAt;
         grid.crossWordStartLocator = start.Transform;
-        grid.onGridBuilt = flow.StartGame;
+        GridPlaceHolderManager windows = gridHolder.AddComponent<GridPlaceHolderManager>();
+        var gridTop = new GameObject("WindowGrid", root.Transform);
+        gridTop.Transform.Position = StartAt + new Vector3(-10f, 16f, 0f);
+        (windows.gridPlaceHolderParent, windows.bgElementParent) = (gridTop.Transform, new GameObject("Windows", root.Transform));
+        windows.covered = area => grid.AllBlocks.Any(b => GridPlaceHolderManager.Overlaps(area, new Bounds(b.Transform.Position, new Vector3(CrossWordTemplates.BlockSize, CrossWordTemplates.BlockSize, 1f))));
+        windows.view = () => new Bounds(view.Transform.Position, new Vector3(2f * view.OrthographicSize * Screen.Width / Math.Max(1f, Screen.Height), 2f * view.OrthographicSize, 1f));
+        windows.onFirstFilling = flow.StartGame;
+        grid.placeHolderManager = windows;
         GameObject character = CrossWordAssets.Create(CrossWordTemplates.CharacterTemplate, root.Transform)!;
         character.Transform.Position = StartAt + new Vector3(-1.5f, 0.2f, 0f);
         character.SetActive(false);
@@ -72,6 +83,9 @@ public sealed class CrossWordScene : SceneBuilder
         Button home = PictureButton(canvas.Transform, HomeButtonName, HomePicture, new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.99f), ReadableColours.Button);
         home.OnClick.AddListener(ui.LoadHome);
 
+        tiler.placeHolderManager = windows;
+        // A tester's typed tray, never in a child's build.
+        if (DeviceInfo.IsDevelopmentBuild) LetterTrayManager.Build(canvas.Transform).currentWord = "";
         var loader = new GameObject("CrossWordLoader", root.Transform).AddComponent<LoadManager>();
         loader._jsonData = CrossWordLevelFile.Text();
         root.SetActive(true);
@@ -91,13 +105,15 @@ public sealed class CrossWordScene : SceneBuilder
     ];
 
     // The brick wall behind the climb, one tile that keeps itself in view.
-    private static void Wall(Transform camera)
+    private static BGTiler Wall(Transform camera)
     {
         var tile = new GameObject("Wall");
         tile.Transform.Position = new Vector3(0f, 0f, 5f);
         SpriteRenderer renderer = tile.AddComponent<SpriteRenderer>();
         (renderer.Sprite, renderer.SortingOrder, renderer.DrawMode, renderer.Size) = (CrossWordAssets.FindPicture(WallPicture), -20, SpriteDrawMode.Sliced, new Vector2(30f, 21f));
-        tile.AddComponent<BGTiler>().camera = camera;
+        BGTiler tiler = tile.AddComponent<BGTiler>();
+        tiler.camera = camera;
+        return tiler;
     }
 
     private static Button PictureButton(Transform parent, string name, string picture, Vector2 min, Vector2 max, Color colour)

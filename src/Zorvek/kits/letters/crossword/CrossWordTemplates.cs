@@ -4,10 +4,12 @@ namespace Zorvek.Glyphet.CrossWord;
 public static class CrossWordTemplates
 {
     public const string CharacterTemplate = "CrossWordCharacter";
-    public const string BlockPicture = "crossword_block", CloudPicture = "crossword_cloud", FlagPicture = "crossword_flag";
-    public const string CharacterPicture = "crossword_character", ArrowPicture = "crossword_arrow", ConfettiPicture = "crossword_confetti";
+    public const string CloudPicture = "crossword_cloud", FlagPicture = "crossword_flag";
+    public const string CharacterPicture = "crossword_character", ArrowPicture = "crossword_arrow", ConfettiPicture = "crossword_confetti", WindowPicture = "crossword_window";
     public const int BlockOrder = 5, CharacterOrder = 10, CloudOrder = 20;
-    public const float BlockSize = 0.68f;
+    public const float BlockSize = 0.66f;
+
+    public static readonly Color BlockColour = new(0.99f, 0.88f, 0.5f);
 
     private static bool registered;
 
@@ -21,6 +23,12 @@ public static class CrossWordTemplates
         Templates.Register(CrossWordGridCreator.CloudEndTemplate, Flag);
         Templates.Register(CrossWordGameManger.IntroTemplate, Intro);
         Templates.Register(CharacterTemplate, Character);
+        Templates.Register(GridPlaceHolderManager.PlaceHolderTemplate, parent => new GameObject(GridPlaceHolderManager.PlaceHolderTemplate, parent).AddComponent<GridPlaceHolder>().GameObject);
+        for (int n = 1; n <= GridPlaceHolderManager.WindowKinds; n++)
+        {
+            int kind = n;
+            Templates.Register(GridPlaceHolderManager.WindowTemplatePrefix + kind, parent => Window(parent, kind));
+        }
     }
 
     /// <summary>A plain white square, tinted by its renderer.</summary>
@@ -46,12 +54,15 @@ public static class CrossWordTemplates
         var root = new GameObject(CrossWordGridCreator.BlockTemplate, parent);
         LetterBlock block = root.AddComponent<LetterBlock>();
         SpriteRenderer bg = root.AddComponent<SpriteRenderer>();
-        (bg.Sprite, bg.SortingOrder, bg.DrawMode, bg.Size) = (CrossWordAssets.FindPicture(BlockPicture) ?? Square(), BlockOrder, SpriteDrawMode.Sliced, new Vector2(BlockSize, BlockSize));
-        if (bg.Sprite?.Name == "crossword_square") bg.Color = new Color(0.98f, 0.85f, 0.45f);
+        // A plain face, so the faint letter reads on it.
+        (bg.Sprite, bg.SortingOrder, bg.DrawMode, bg.Size, bg.Color) = (Square(), BlockOrder, SpriteDrawMode.Sliced, new Vector2(BlockSize, BlockSize), BlockColour);
+        var edge = new GameObject("Edge", root.Transform);
+        SpriteRenderer border = edge.AddComponent<SpriteRenderer>();
+        (border.Sprite, border.SortingOrder, border.DrawMode, border.Size, border.Color) = (Square(), BlockOrder - 1, SpriteDrawMode.Sliced, new Vector2(BlockSize + 0.06f, BlockSize + 0.06f), new Color(0.55f, 0.35f, 0.15f));
         var label = new GameObject("Letter", root.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
+        label.Transform.LocalPosition = new Vector3(0f, -0.17f, 0f);
         TextLineRenderer text = label.AddComponent<TextLineRenderer>();
-        (text.Size, text.Alignment, text.RichText, text.Color, text.SortingOrder) = (0.5f, 0.5f, true, new Color(0.15f, 0.15f, 0.3f), BlockOrder + 1);
+        (text.Size, text.Alignment, text.RichText, text.Color, text.SortingOrder) = (0.55f, 0.5f, true, new Color(0.12f, 0.12f, 0.3f), BlockOrder + 1);
         (block.blockSpriteRenderer, block.text) = (bg, text);
         return root;
     }
@@ -68,6 +79,8 @@ public static class CrossWordTemplates
         skeleton.Data = SkeletonPlaceholder.Create("Confetti", ConfettiPicture, [("idle", 1f)]);
         SkeletonRenderer renderer = confetti.AddComponent<SkeletonRenderer>();
         (renderer.Sprites.Source, renderer.SortingOrder) = (CrossWordAssets.FindPicture, CloudOrder + 2);
+        // The confetti shows only while it plays.
+        confetti.SetActive(false);
         if (sentence)
         {
             var clue = new GameObject("clue", root.Transform);
@@ -76,6 +89,18 @@ public static class CrossWordTemplates
             TextLineRenderer text = line.AddComponent<TextLineRenderer>();
             (text.Size, text.Alignment, text.Color, text.SortingOrder) = (0.32f, 0.5f, new Color(0.1f, 0.1f, 0.25f), CloudOrder + 3);
         }
+        return root;
+    }
+
+    private static readonly Color[] WindowTints =
+        [new(1f, 1f, 1f), new(0.85f, 0.95f, 1f), new(1f, 0.92f, 0.8f), new(0.9f, 1f, 0.85f), new(1f, 0.85f, 0.9f), new(0.92f, 0.88f, 1f)];
+
+    /// <summary>A window on the wall, tinted by its kind, drawn behind the blocks.</summary>
+    private static GameObject Window(Transform? parent, int kind)
+    {
+        var root = new GameObject(GridPlaceHolderManager.WindowTemplatePrefix + kind, parent);
+        SpriteRenderer picture = Picture(root.Transform, "Picture", WindowPicture, 2.6f, -10, Vector3.Zero);
+        picture.Color = WindowTints[(kind - 1) % WindowTints.Length];
         return root;
     }
 

@@ -123,9 +123,11 @@ public sealed partial class UIManager
                 picture.LocalScale = Vector3.Lerp(scale, scale * 1.3f, t);
                 yield return null;
             }
+            confettiSkeletonAnimation?.GameObject.SetActive(true);
             confettiSkeletonAnimation?.SetAnimation(0, "idle", false);
             picture.LocalPosition = pos;
             yield return new WaitForSeconds(1.5f);
+            confettiSkeletonAnimation?.GameObject.SetActive(false);
             cloudUI.GetComponent<Animator>()?.SetTrigger("FadeOut");
             yield return new WaitForSeconds(1f);
         }

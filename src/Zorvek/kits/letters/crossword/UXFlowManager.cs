@@ -240,6 +240,8 @@ public sealed partial class UXFlowManager : Behaviour
         if (Helper.PlayWithoutKit) AlphabetDetectionUI.DeInit();
         StopIdleHintTimer();
         StopRandomAnimVoicesRoutine();
+        uIManager?.DisablebubbleImage();
+        uIManager?.DisableArrow();
     }
 
     public void EnableTryAgainPopup()

@@ -184,4 +184,55 @@ public sealed class CrossWordBuildingTests
         Assert.Equal(expected.Y, c.Y, 4);
         CrossWordAssets.Reset();
     }
+
+    [Theory]
+    [InlineData(SlotState.Empty, new[] { "c", "a", "t" }, SlotState.WordCorrect)]
+    [InlineData(SlotState.WordCorrect, new[] { "c", "", "t" }, SlotState.WordCorrect)]
+    [InlineData(SlotState.WordCorrect, new[] { "", "", "" }, SlotState.WordInComplete)]
+    [InlineData(SlotState.Empty, new[] { "C", "", "T" }, SlotState.WordInComplete)]
+    [InlineData(SlotState.Empty, new[] { "C", "O" }, SlotState.WordWrong)]
+    [InlineData(SlotState.Empty, new[] { "C", "A", "T", "S" }, SlotState.WordWrong)]
+    public void TheTypedTestTrayClassifiesItsFieldsAgainstTheWord(SlotState before, string[] fields, SlotState after)
+    {
+        Assert.Equal(after, LetterTrayManager.Classify(before, "CAT", fields));
+    }
+
+    [Fact]
+    public void WindowsNeverCoverABlockNorStandBesideEachOtherAndTheFirstFillingEndsAfterEightyAttempts()
+    {
+        using HeadlessHost host = HeadlessHost.Create();
+        CrossWordTemplates.Register();
+        CrossWordAssets.FindTemplate = name => Templates.Has(name) ? new Zorvek.AssetManagement.GameObjectTemplate(name) : null;
+        var holder = new GameObject("Windows");
+        GridPlaceHolderManager windows = holder.AddComponent<GridPlaceHolderManager>();
+        windows.bgElementParent = new GameObject("Placed");
+        var block = new Bounds(new Vector3(4.4f, -4.4f, 0f), new Vector3(0.7f, 0.7f, 1f));
+        windows.covered = area => GridPlaceHolderManager.Overlaps(area, block);
+        int rolls = 0;
+        UXFlowManager.Roll = (min, max) => { rolls++; return Random.Shared.Next(min, max); };
+        bool started = false;
+        windows.onFirstFilling = () => started = true;
+        windows.Init();
+        Assert.True(Until(host, () => started));
+
+        int spots = windows.gridPlaceHolders.Count, placed = windows.WindowCount;
+        Assert.Equal(GridPlaceHolderManager.FirstAttempts + placed, rolls);
+        Assert.InRange(placed, 1, GridPlaceHolderManager.FirstAttempts);
+        for (int k = 0; k < spots; k++)
+        {
+            if (!windows.gridPlaceHolders[k].filled) continue;
+            Assert.DoesNotContain(windows.Neighbours(k), n => windows.gridPlaceHolders[n].filled);
+            foreach (int covered in new[] { k, k + 1, k + windows.gridCols, k + windows.gridCols + 1 })
+                Assert.False(GridPlaceHolderManager.Overlaps(windows.gridPlaceHolders[covered].Area, block));
+        }
+        Assert.Equal(placed, windows.bgElementParent.Transform.ChildCount);
+        UXFlowManager.Roll = Random.Shared.Next;
+        CrossWordAssets.Reset();
+    }
+
+    private static bool Until(HeadlessHost host, Func<bool> condition)
+    {
+        for (int i = 0; i < 2000 && !condition(); i++) host.Step();
+        return condition();
+    }
 }
