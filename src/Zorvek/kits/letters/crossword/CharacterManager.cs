@@ -104,15 +104,7 @@ public sealed class CharacterManager : Behaviour
         callBack?.Invoke();
     }
 
-    public void AddBody()
-    {
-        if (GetComponent<Rigidbody2D>() is not null) return;
-        if (GetComponent<BoxCollider2D>() is null) GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.8f);
-        GameObject.AddComponent<Rigidbody2D>();
-    }
+    public void AddBody() => FallBody.Add(GameObject, new Vector2(0.6f, 0.8f));
 
-    public void RemoveBody()
-    {
-        if (GetComponent<Rigidbody2D>() is { } body) DestroyImmediate(body);
-    }
+    public void RemoveBody() => FallBody.Remove(GameObject);
 }

@@ -1,4 +1,5 @@
 using Zorvek.AssetManagement;
+using Zorvek.GHCommon;
 
 namespace Zorvek.Glyphet.CrossWord;
 
@@ -11,20 +12,13 @@ public static class CrossWordAssets
     public const string GameKey = "crossword";
 
     public static Func<string, GameObjectTemplate?> FindTemplate = FromLettersKit;
-    public static Func<string, AudioClip?> FindClip = FromLettersKit<AudioClip>;
-    public static Func<string, Sprite?> FindPicture = FromLettersKit<Sprite>;
+    public static Func<string, AudioClip?> FindClip = LettersKitAssets.Asset<AudioClip>;
+    public static Func<string, Sprite?> FindPicture = LettersKitAssets.Asset<Sprite>;
 
-    public static void Reset()
-    {
-        FindTemplate = FromLettersKit;
-        FindClip = FromLettersKit<AudioClip>;
-        FindPicture = FromLettersKit<Sprite>;
-    }
+    public static void Reset() => (FindTemplate, FindClip, FindPicture) = (FromLettersKit, LettersKitAssets.Asset<AudioClip>, LettersKitAssets.Asset<Sprite>);
 
-    public static GameObjectTemplate? FromLettersKit(string name) =>
-        GameConfig.Instance?.glyphetBundleGroup is { } letters && letters.HoldsTemplate(name) ? letters.LoadAsset(name) : Templates.Has(name) ? new GameObjectTemplate(name) : null;
-
-    private static T? FromLettersKit<T>(string name) where T : class => GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<T>(name, false);
+    // Opened before the kit's content is there, the code's own templates stand in.
+    public static GameObjectTemplate? FromLettersKit(string name) => LettersKitAssets.Template(name) ?? (Templates.Has(name) ? new GameObjectTemplate(name) : null);
 
     public static GameObject? Create(string name, Transform? parent = null) => FindTemplate(name)?.Instantiate(parent);
 }

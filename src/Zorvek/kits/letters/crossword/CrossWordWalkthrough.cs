@@ -82,6 +82,8 @@ public sealed class CrossWordWalkthrough : Behaviour
             yield return SetupWalk.Until(() => Flow is { gridCreator.falling: true }, "blocks fell");
             yield return new WaitForSeconds(1.5f);
             SetupWalk.Shot("crossword-fallen");
+            yield return new WaitForSeconds(1.7f);
+            SetupWalk.Shot("crossword-tryagain");
             yield return SetupWalk.Until(() => Asked, "asked again");
         }
         SetupWalk.Say("key Escape");

@@ -56,19 +56,11 @@ public sealed class LetterBlock : Behaviour
         }
     }
 
-    public bool Falling => GetComponent<Rigidbody2D>() is not null;
+    public bool Falling => FallBody.Has(GameObject);
 
-    public void AddBody()
-    {
-        if (GetComponent<Rigidbody2D>() is not null) return;
-        if (GetComponent<BoxCollider2D>() is null) GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f, 0.66f);
-        GameObject.AddComponent<Rigidbody2D>();
-    }
+    public void AddBody() => FallBody.Add(GameObject, new Vector2(0.7f, 0.66f));
 
-    public void RemoveBody()
-    {
-        if (GetComponent<Rigidbody2D>() is { } body) DestroyImmediate(body);
-    }
+    public void RemoveBody() => FallBody.Remove(GameObject);
 
     public void Reset()
     {
