@@ -10,6 +10,7 @@ public sealed class CategorySelection : Behaviour
     public CanvasGroup? noun1CG, noun2CG, sightCG, verbCG, prePosCG;
     public RectTransform? content;
     public CanvasGroup? mainCanvasGroup;
+    private Coroutine? fading;
 
     protected override void OnEnable()
     {
@@ -65,8 +66,17 @@ public sealed class CategorySelection : Behaviour
     {
         Log.Info("category selected");
         if (mainCanvasGroup is not null) mainCanvasGroup.Interactable = false;
-        StartCoroutine(FadeOut());
+        fading = StartCoroutine(FadeOut());
         UXFlowManager.instance?.LoadCrossWords((CrossWordCategory)crossWordCategoryIndex);
+    }
+
+    /// <summary>Shown again while still fading out (a category that could not start): the fade stops and the counters refresh.</summary>
+    public void ShowAgain()
+    {
+        if (fading is not null) StopCoroutine(fading);
+        fading = null;
+        if (mainCanvasGroup is not null) (mainCanvasGroup.Alpha, mainCanvasGroup.Interactable) = (1f, true);
+        SetupUICounterTexts();
     }
 
     private IEnumerator FadeOut()
@@ -76,6 +86,7 @@ public sealed class CategorySelection : Behaviour
             if (mainCanvasGroup is not null) mainCanvasGroup.Alpha = a;
             yield return null;
         }
+        fading = null;
         GameObject.SetActive(false);
         if (mainCanvasGroup is not null) (mainCanvasGroup.Alpha, mainCanvasGroup.Interactable) = (1f, true);
     }

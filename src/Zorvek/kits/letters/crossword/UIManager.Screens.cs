@@ -154,7 +154,11 @@ public sealed partial class UIManager
 
     public void DisableIntroButton() => introButton?.SetActive(false);
 
-    public void SetActiveCategorySelectionUI(bool active) => categorySelect?.SetActive(active);
+    public void SetActiveCategorySelectionUI(bool active)
+    {
+        if (active && categorySelect is { ActiveSelf: true }) categorySelect.GetComponent<CategorySelection>()?.ShowAgain();
+        else categorySelect?.SetActive(active);
+    }
 
     public void EnableTryAgainPopup()
     {

@@ -156,4 +156,40 @@ public sealed class CrossWordFlowTests
         rig.Ui.EnableSuccessPopup();
         Assert.Equal("Präpositionen und Pronomen", rig.Ui.levelNameText!.Value);
     }
+
+    [Fact]
+    public void ARightLetterDuringTheQuestionStopsItAndStartsTheChatterAndTheIdleClue()
+    {
+        using var rig = new CrossWordRig(clipSeconds: 5f, beforeLoad: () => PrefManager.SetInt(PrefManager.CROSSWORD_NOUN1_CURRENT_LEVEL, 1, true));
+        rig.Choose(CrossWordCategory.Nouns1);
+        Assert.True(rig.Until(() => rig.Flow.QuestionPlaying && rig.Target.Length > 0 && global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.Instance is { Shown: true }));
+        Assert.Null(rig.Flow.randomAnimVoices);
+        rig.Type(rig.Target[..1]);
+        rig.RunFor(0.6f);
+
+        Assert.False(rig.Flow.QuestionPlaying);
+        Assert.False(global::Zorvek.Glyphet.CrossWord.AudioManager.instance!.voAudioSource!.IsPlaying);
+        Assert.NotNull(rig.Flow.randomAnimVoices);
+        Assert.NotNull(rig.Flow.idleHintTask);
+        CrossWord word = rig.Flow.CurrentCrossWord()!;
+        Assert.Equal(LetterBlock.DisplayCase(word.letterBlocks[0].letter), word.letterBlocks[0].Label);
+    }
+
+    [Fact]
+    public void ACategoryWithNoWordsForTheBandCountsAsFinishedAndChoosingItReturnsToTheCategories()
+    {
+        using var rig = new CrossWordRig();
+        LoadManager loader = LoadManager.instance!;
+        loader.crossWordDatas = loader.crossWordDatas.Where(e => e.wordCategory != nameof(CrossWordCategory.Verbs)).ToArray();
+        loader.SetMaxlevels();
+        rig.Choose(CrossWordCategory.Verbs);
+        Assert.True(rig.Until(() => rig.Ui.categorySelect!.ActiveSelf && rig.Flow.currentGameState == GameState.InCategorySelect, 10f));
+        rig.RunFor(1.5f);
+        Assert.True(rig.Ui.categorySelect!.ActiveSelf);
+
+        Assert.Empty(rig.Grid.crossWords);
+        CategorySelection screen = rig.Ui.categorySelect!.GetComponent<CategorySelection>()!;
+        Assert.Equal("", screen.Card(CrossWordCategory.Verbs)!.Transform.Find(CategorySelection.CounterName)!.GameObject.GetComponent<Text>()!.Value);
+        Assert.True(screen.Card(CrossWordCategory.Verbs)!.Transform.Find("Done")!.GameObject.ActiveSelf);
+    }
 }
