@@ -235,4 +235,25 @@ public sealed class CrossWordBuildingTests
         for (int i = 0; i < 2000 && !condition(); i++) host.Step();
         return condition();
     }
+
+    [Theory]
+    [InlineData(5.9f, false)]
+    [InlineData(6.0f, true)]
+    public void AShakeStoppedBeforeSixSecondsPutsTheBlocksBackAndAtSixTheyFall(float seconds, bool falls)
+    {
+        using HeadlessHost host = HeadlessHost.Create();
+        CrossWordGridCreator grid = Grid();
+        grid.LoadCrossWords([Entry("CAT", WordDirection.Right, 0, 2), Entry("BAT", WordDirection.Down, 2, 1)], "Nouns1", 3);
+        host.Step();
+        grid.WrongLetterPlaced(0);
+        int frames = (int)Math.Round(seconds / host.FrameTime);
+        for (int i = 0; i < frames; i++) host.Step();
+        host.Step();
+        if (!falls) grid.StopBlockShake();
+
+        Assert.Equal(falls, grid.falling);
+        Assert.Equal(falls, grid.AllBlocks.All(b => b.Falling));
+        if (!falls) Assert.All(grid.AllBlocks, b => Assert.Equal(b.initialBlockPos, b.Transform.Position));
+        CrossWordAssets.Reset();
+    }
 }

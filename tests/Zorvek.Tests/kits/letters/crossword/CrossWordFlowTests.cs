@@ -192,4 +192,18 @@ public sealed class CrossWordFlowTests
         Assert.Equal("", screen.Card(CrossWordCategory.Verbs)!.Transform.Find(CategorySelection.CounterName)!.GameObject.GetComponent<Text>()!.Value);
         Assert.True(screen.Card(CrossWordCategory.Verbs)!.Transform.Find("Done")!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheOpeningPlaysFifteenSecondsThenTheCategoryScreenShows()
+    {
+        using var rig = new CrossWordRig(intro: true);
+        Assert.NotNull(GameObject.Find(CrossWordGameManger.IntroTemplate));
+        Assert.False(rig.Ui.categorySelect!.ActiveSelf);
+        rig.RunFor(CrossWordGameManger.IntroSeconds - 0.5f);
+        Assert.False(rig.Ui.categorySelect!.ActiveSelf);
+        rig.RunFor(1f);
+        Assert.True(rig.Ui.categorySelect!.ActiveSelf);
+        Assert.Null(GameObject.Find(CrossWordGameManger.IntroTemplate));
+        Assert.True(CrossWordGameManger.instance!.musicSource!.IsPlaying);
+    }
 }
