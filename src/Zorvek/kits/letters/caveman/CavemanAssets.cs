@@ -1,4 +1,5 @@
 using Zorvek.AssetManagement;
+using Zorvek.GHCommon;
 
 namespace Caveman;
 
@@ -23,10 +24,9 @@ public static class CavemanAssets
         FindPicture = FromLettersKit<Sprite>;
     }
 
-    public static GameObjectTemplate? FromLettersKit(string name) =>
-        GameConfig.Instance?.glyphetBundleGroup is { } letters && letters.HoldsTemplate(name) ? letters.LoadAsset(name) : null;
+    public static GameObjectTemplate? FromLettersKit(string name) => LettersKitAssets.Template(name);
 
-    private static T? FromLettersKit<T>(string name) where T : class => GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<T>(name, false);
+    private static T? FromLettersKit<T>(string name) where T : class => LettersKitAssets.Asset<T>(name);
 
     public static GameObject? Create(string name, Transform? parent = null) => FindTemplate(name)?.Instantiate(parent);
 

@@ -95,7 +95,9 @@ public static class CrossWordAnalytics
     {
         if (!categoryStopwatch.IsRunning) return;
         categoryStopwatch.Stop();
-        crossword_category_time_spent[currentcategory] =
+        // A clock that ran with no category chosen has nowhere to go.
+        if (currentcategory.Length > 0)
+            crossword_category_time_spent[currentcategory] =
             crossword_category_time_spent.GetValueOrDefault(currentcategory) + (float)categoryStopwatch.Elapsed.TotalMinutes;
         categoryStopwatch.Reset();
     }
@@ -106,4 +108,48 @@ public static class CrossWordAnalytics
     }
 
     public static float WordSolvedTime() => (float)categoryStopwatch.Elapsed.TotalMinutes - wordTime;
+
+    /// <summary>A word asked for: listed once per session and per category, its clock started.</summary>
+    public static void WordPresented(string category, string word)
+    {
+        crossword_words_attempted = AddOnce(crossword_words_attempted, word);
+        crossword_category_words_attempted[category] = AddOnce(crossword_category_words_attempted.GetValueOrDefault(category, ""), word);
+        crossword_category_last_level[category] = CurrentWordIndex();
+        WordSolvingStarted();
+    }
+
+    /// <summary>A word spelled: listed once, with its time, and counted among the distinct words.</summary>
+    public static void WordCompleted(string category, string word)
+    {
+        float minutes = WordSolvedTime();
+        crossword_words_completed = AddOnce(crossword_words_completed, word);
+        crossword_category_words_completed[category] = AddOnce(crossword_category_words_completed.GetValueOrDefault(category, ""), word);
+        string time = word + ":" + minutes.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + ",";
+        crossword_word_time += time;
+        crossword_category_word_time[category] = crossword_category_word_time.GetValueOrDefault(category, "") + time;
+        if (!Holds(crossword_session_unique_words, word))
+        {
+            crossword_session_unique_words += word + ",";
+            crossword_session_unique_words_count++;
+        }
+    }
+
+    public static void LetterPlaced(string category, string letter, bool right)
+    {
+        crossword_letters_sequence += letter + (right ? "+" : "-") + ",";
+        crossword_category_letters_sequence[category] = crossword_category_letters_sequence.GetValueOrDefault(category, "") + letter + (right ? "+" : "-") + ",";
+        Dictionary<string, int> counts = right ? crossword_category_correct_attempt : crossword_category_incorrect_attempt;
+        counts[category] = counts.GetValueOrDefault(category) + 1;
+    }
+
+    public static void LetterRemoved(string category, string letter)
+    {
+        crossword_letters_sequence += letter + "x,";
+        crossword_category_letters_sequence[category] = crossword_category_letters_sequence.GetValueOrDefault(category, "") + letter + "x,";
+    }
+
+    /// <summary>Whether a ","-ended list holds the word as a whole entry (IN is not held by RAIN).</summary>
+    public static bool Holds(string list, string word) => list.Split(',').Contains(word, StringComparer.Ordinal);
+
+    private static string AddOnce(string list, string word) => Holds(list, word) ? list : list + word + ",";
 }

@@ -1,0 +1,104 @@
+using System.Collections;
+using Glyphet.WithOutKitDetection;
+using Zorvek.Count.Corvin;
+using Zorvek.GHCommon;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Glyphet.CrossWord;
+
+/// <summary>
+/// Plays the crossword climb through the window as a tester does: a driver outside the app does the clicks and
+/// keys it asks for. From the letters kit screen's icon the first category is chosen; without the kit two words are
+/// spelled with the mouse on the on-screen keyboard and a wrong letter is left until the blocks fall, and the
+/// category screen then shows the progress; with the virtual letters kit one word is laid with the panel's faces.
+/// Escape leads to the category screen and then home to the letters kit screen. With <see cref="ResumeSettingKey"/>
+/// on it only reports the word the category opened on, for a second start of the app.
+/// </summary>
+public sealed class CrossWordWalkthrough : Behaviour
+{
+    public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
+    public const float GiveUpSeconds = 120f;
+
+    /// <summary>The crossword's icon on the letters kit screen.</summary>
+    public const string Icon = "game_8";
+
+    private static readonly LettersWalk Lay = new(new WalkthroughSteps("walk: ", giveUpSeconds: GiveUpSeconds));
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static UXFlowManager? Flow => UXFlowManager.instance;
+
+    private static bool Asked => Flow is { questionTask: null, alphaWrapper: { } w, uIManager.TryingAgain: false } && w.GetTargetWord().Length > 0 && !w.IsRequestingClearing;
+
+    private static bool CategoryScreen => Flow?.uIManager?.categorySelect is { ActiveSelf: true } screen && screen.GetComponent<CanvasGroup>() is { Alpha: >= 1f };
+
+    private IEnumerator Walk()
+    {
+        bool withKit = !Helper.PlayWithoutKit;
+        yield return LettersWalk.ToLettersKitScreen(Icon);
+        if (LoginManager.Instance is null) yield break;
+        yield return LettersWalk.TapUntil(Icon, () => SceneManager.ActiveScene.Name == CrossWordScene.SceneName);
+        yield return SetupWalk.Until(() => CategoryScreen, "crossword started");
+        SetupWalk.Shot("crossword-categories");
+        if (withKit)
+        {
+            SetupWalk.Say("key F9");
+            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        }
+        LettersWalk.Click(Card(CrossWordCategory.Nouns1));
+        yield return SetupWalk.Until(() => Flow is { currentGameState: GameState.InGame }, "category chosen");
+        if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
+        {
+            yield return SetupWalk.Until(() => Asked, "word asked");
+            SetupWalk.Say("opened on word " + Flow!.currentWordIndex);
+            Application.Quit();
+            yield break;
+        }
+        int words = withKit ? 1 : 2;
+        for (int n = 0; n < words; n++)
+        {
+            yield return SetupWalk.Until(() => Asked, "word " + (n + 1));
+            AlphaWrapper wrapper = Flow!.alphaWrapper!;
+            string word = wrapper.GetTargetWord();
+            int index = Flow.currentWordIndex;
+            SetupWalk.Shot("crossword-word-" + (n + 1));
+            for (int i = 0; i < word.Length; i++)
+                yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString()) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString());
+            yield return SetupWalk.Until(() => Flow is { } f && f.currentWordIndex != index, "word " + (n + 1) + " spelled");
+            if (withKit)
+            {
+                yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, "clear asked");
+                LettersWalk.Click(LettersWalk.PanelButton("Clear"));
+            }
+        }
+        if (!withKit)
+        {
+            yield return SetupWalk.Until(() => Asked, "word 3");
+            AlphaWrapper wrapper = Flow!.alphaWrapper!;
+            string wrong = wrapper.GetTargetWord()[0] == 'Z' ? "Q" : "Z";
+            yield return Lay.TapOnKeyboard(wrapper, 0, wrong);
+            yield return new WaitForSeconds(1f);
+            SetupWalk.Shot("crossword-shaking");
+            yield return SetupWalk.Until(() => Flow is { gridCreator.falling: true }, "blocks fell");
+            yield return new WaitForSeconds(1.5f);
+            SetupWalk.Shot("crossword-fallen");
+            yield return new WaitForSeconds(1.7f);
+            SetupWalk.Shot("crossword-tryagain");
+            yield return SetupWalk.Until(() => Asked, "asked again");
+        }
+        SetupWalk.Say("key Escape");
+        yield return SetupWalk.Until(() => CategoryScreen && Flow is { currentGameState: GameState.InCategorySelect }, "category screen");
+        SetupWalk.Shot("crossword-progress");
+        if (!withKit) SetupWalk.Say("progress " + CounterText(CrossWordCategory.Nouns1));
+        SetupWalk.Say("key Escape");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null, "letters kit screen");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static RectTransform Card(CrossWordCategory category) =>
+        (RectTransform)Helper.FindDeepChild(Flow!.uIManager!.categorySelect!.Transform, CrossWordScene.CardName(category))!;
+
+    private static string CounterText(CrossWordCategory category) =>
+        Card(category).Transform.Find(CategorySelection.CounterName)?.GameObject.GetComponent<Text>()?.Value ?? "";
+}
