@@ -1,3 +1,4 @@
+using Plane = Zorvek.Glyphet.LetterMiniOne.Plane;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 using Zorvek.GHCommon;
@@ -29,6 +30,9 @@ internal sealed class PlaneRig : IDisposable
             GateConsent = consent;
         };
         GameLevel.Draw = (low, _) => low;
+        // The game's keys are stored under its name, so a test's own values go in as the scene will read them.
+        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
+        (GameConfig.Instance!.currentCat, GameConfig.Instance.CurrentGame) = (GameManager.KIT_KEY, GameManager.GAME_KEY);
         before?.Invoke();
         if (load) Host.LoadScene(GameManager.SCENE_NAME);
     }
@@ -64,7 +68,11 @@ internal sealed class PlaneRig : IDisposable
     /// <summary>Taps a level's button on the map as a child does.</summary>
     public void Tap(int levelNo)
     {
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(Button(levelNo).Transform.Position);
+        // The child has dragged the map until the button is in sight.
+        Vector3 at = Button(levelNo).Transform.Position;
+        Camera.Main!.Transform.Position = new Vector3(Math.Clamp(at.X, 0f, LevelSelectionState.cameraClamp), 0f, -10f);
+        Host.Step();
+        Vector3 screen = Camera.Main.WorldToScreenPoint(at);
         Host.Click(screen.X, screen.Y);
         Host.RunFrames(2);
     }
@@ -112,7 +120,7 @@ internal sealed class PlaneRig : IDisposable
     {
         Host.Dispose();
         PlaneGameData.FindText = ourText;
-        LevelManager.ShowParentalLock = ParentalSettingsWrapper.ShowParentalLock;
+        LevelManager.ShowParentalLock = Zorvek.Common.ParentalSettingsWrapper.ShowParentalLock;
         GameLevel.Draw = Random.Shared.Next;
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
     }
