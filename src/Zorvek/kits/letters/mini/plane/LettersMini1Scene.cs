@@ -34,6 +34,8 @@ public sealed class LettersMini1Scene : SceneBuilder
         hints.alphaWrappers = [pieces.Wrapper];
         pieces.Wrapper.OnInvalidPlacementExtra.AddListener(hints.WrongLetterPlacedExtra);
         pieces.Wrapper.OnWordMatch.AddListener(hints.OnWordMatch);
+        // A developer's check of the words' pictures and voice lines; silent outside developer builds.
+        root.AddComponent<AssetInfoChecker>();
         root.SetActive(true);
     }
 }

@@ -214,7 +214,8 @@ public static class PlaneTemplates
     {
         var root = Node(LevelManager.LevelName(bucket, levelNo), parent);
         Sky(root.Transform, 70f);
-        SpriteRenderer overlay = Picture(GameLevel.OVERLAY_PANEL, root.Transform, SKY_SPRITE, 1f, Vector3.Zero, 20, Color.Black);
+        // Between the waiting words and the chosen one, which rises above it.
+        SpriteRenderer overlay = Picture(GameLevel.OVERLAY_PANEL, root.Transform, SKY_SPRITE, 1f, Vector3.Zero, 12, Color.Black);
         overlay.Size = new Vector2(80f, 50f);
         overlay.GameObject.SetActive(false);
         GameLevel.LevelInfo? data = LevelInfoData.Load(bucket).GetData(levelNo);
@@ -234,11 +235,12 @@ public static class PlaneTemplates
     {
         GameObject plane = Node(word, words);
         GameObject body = Node("Body", plane.Transform, new Vector3(StartX - index * 4f, stop.Y + 2f, 0f));
+        body.Transform.LocalScale = new Vector3(BodyScale);
         SkeletonAnimation spine = Skeleton(body.Transform, Plane.SPINE_VISUAL, PlaneSkeleton(PLANE_SKELETON, PLANE_SPRITE, PlaneSkins), 10, Vector3.Zero, 1f);
         // The picture faces right; the body turns its up axis along the flight.
         spine.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
-        GameObject bubble = Node("HintBubble", body.Transform, new Vector3(2.6f, 2.2f, 0f));
-        bubble.Transform.LocalScale = new Vector3(0.9f);
+        GameObject bubble = Node("HintBubble", body.Transform, new Vector3(1.6f, 1.3f, 0f));
+        bubble.Transform.LocalScale = new Vector3(0.5f);
         bubble.AddComponent<ResetRotation>();
         Picture("Bubble", bubble.Transform, CLOUD_SPRITE, 3.4f, Vector3.Zero, 11);
         Picture(Plane.HINT, bubble.Transform, GameLevel.HintPicture(word), 1f, Vector3.Zero, 12);
@@ -253,17 +255,18 @@ public static class PlaneTemplates
         Node(Plane.PART_CENTER, plane.Transform, island + new Vector3(0f, 1f, 0f));
     }
 
-    public const float CellPixels = 100f, CellGap = 8f, WordScale = 0.016f;
+    public const float CellPixels = 100f, CellGap = 8f, WordScale = 0.009f, BodyScale = 1.8f;
 
     private static void WordRow(Transform body, string word)
     {
-        GameObject row = Node(Plane.WORD, body, new Vector3(0f, -2.8f, 0f));
+        GameObject row = Node(Plane.WORD, body, new Vector3(0f, -1.7f, 0f));
         row.AddComponent<ResetRotation>();
         Canvas canvas = row.AddComponent<Canvas>();
         (canvas.RenderMode, canvas.SortingOrder) = (RenderMode.WorldSpace, 3);
         row.AddComponent<CanvasGroup>();
         row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(word.Length * (CellPixels + CellGap) + 20f, CellPixels + 20f);
         row.Transform.LocalScale = new Vector3(WordScale);
+        row.Transform.LocalPosition = new Vector3(0f, -1.7f, 0f);
         RectTransform grid = PopupUi.Rect(row.Transform, Word.GRID, Vector2.Zero, Vector2.One, new Color(1f, 0.85f, 0.2f));
         GridLayoutGroup layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         (layout.CellSize, layout.Spacing) = (new Vector2(CellPixels, CellPixels), new Vector2(CellGap, CellGap));

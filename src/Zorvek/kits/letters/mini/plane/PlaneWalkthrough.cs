@@ -53,6 +53,7 @@ public sealed class PlaneWalkthrough : Behaviour
         yield return SetupWalk.Until(() => Game?.introState is { IsDestroyed: false, onComplete: not null } || OnMap, "intro");
         if (Game?.introState is { skipButton: { GameObject.ActiveInHierarchy: true } } intro) SetupWalk.Click(intro.skipButton.Transform);
         yield return SetupWalk.Until(() => OnMap, "level map");
+        SetupWalk.Shot("map");
         int next = Math.Min(GameAnalytics.HighestLevelCompleted + 1, LevelManager.LEVELS);
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {
@@ -74,12 +75,21 @@ public sealed class PlaneWalkthrough : Behaviour
             Plane plane = planes[n];
             yield return SetupWalk.Until(() => plane.IsActivated && Level is { useDetection: true, currentPlane: null }, "plane " + (n + 1) + " flying");
             string word = plane.WordName;
+            if (n == 0)
+            {
+                yield return SetupWalk.Until(() => plane.OnReachEntryPoint, "plane 1 arrived");
+                SetupWalk.Shot("plane flying");
+            }
             for (int i = 0; i < word.Length; i++)
             {
                 Func<bool> chosen = () => Level?.currentPlane == plane;
                 yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString(), i == 0 ? chosen : null)
                     : Lay.TapOnKeyboard(wrapper, i, word[i].ToString(), i == 0 ? chosen : null);
-                if (i == 0) yield return SetupWalk.Until(chosen, "plane " + (n + 1) + " chosen");
+                if (i != 0) continue;
+                yield return SetupWalk.Until(chosen, "plane " + (n + 1) + " chosen");
+                if (n > 0) continue;
+                yield return new WaitForSecondsRealtime(1.5f);
+                SetupWalk.Shot("plane chosen");
             }
             yield return SetupWalk.Until(() => plane.IsCompleted && (Level is { useDetection: true } || wrapper.IsRequestingClearing), "plane " + (n + 1) + " landed");
             if (withKit)
