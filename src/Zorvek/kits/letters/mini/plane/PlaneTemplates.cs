@@ -19,7 +19,7 @@ public static class PlaneTemplates
     public const string HOME_PICTURE = "button_home", HOME_SIGN = "⌂", REPLAY_SIGN = "↻", NEXT_SIGN = "➜", SKIP_SIGN = "⏭";
     public static readonly string[] PlaneSkins = ["Blue", "Orange", "Light Green"];
     public static readonly string[] IslandSkins = ["Island blue", "Island green", "Island sand"];
-    public const float StopHigh = 10f, StopLow = 4.5f, IslandY = -4.5f, PlaneGap = 9f, StartX = -36f;
+    public const float StopHigh = 9.5f, StopLow = 3f, IslandY = -10.5f, PlaneGap = 13f, StartX = -48f;
     public const int IntroPictures = 3;
     public const float MapSpacing = 14f;
 
@@ -143,7 +143,7 @@ public static class PlaneTemplates
     private static GameObject Splash(Transform? parent)
     {
         var root = Node(nameof(SplashState), parent);
-        Sky(root.Transform, 60f);
+        Sky(root.Transform, 110f);
         SkeletonData title = ZorvekAssetLoader.LoadAsset<SkeletonData>(TITLE_SPRITE)
                              ?? SkeletonPlaceholder.Create(TITLE_SPRITE, TITLE_SPRITE, [(SplashState.TITLE_ANIMATION, 2.5f)]);
         Skeleton(root.Transform, "Title", title, 10, new Vector3(0f, 1f, 0f), 3f);
@@ -153,7 +153,7 @@ public static class PlaneTemplates
     private static GameObject Intro(Transform? parent)
     {
         var root = Node(nameof(IntroState), parent);
-        Sky(root.Transform, 60f);
+        Sky(root.Transform, 110f);
         for (int i = 1; i <= IntroPictures; i++)
         {
             GameObject picture = Node("IntroPicture" + i, root.Transform, new Vector3((i - 2) * 14f, i == 2 ? 4f : -1f, 0f));
@@ -173,7 +173,7 @@ public static class PlaneTemplates
     private static GameObject Map(Transform? parent)
     {
         var root = Node(nameof(LevelSelectionState), parent);
-        Sky(root.Transform, LevelSelectionState.cameraClamp + 80f);
+        Sky(root.Transform, 2f * LevelSelectionState.cameraClamp + 110f);
         var buttons = Node(LevelSelectionState.LEVEL_BUTTONS, root.Transform);
         for (int n = 1; n <= LevelManager.LEVELS; n++)
         {
@@ -213,10 +213,10 @@ public static class PlaneTemplates
     private static GameObject Level(int bucket, int levelNo, Transform? parent)
     {
         var root = Node(LevelManager.LevelName(bucket, levelNo), parent);
-        Sky(root.Transform, 70f);
+        Sky(root.Transform, 110f);
         // Between the waiting words and the chosen one, which rises above it.
         SpriteRenderer overlay = Picture(GameLevel.OVERLAY_PANEL, root.Transform, SKY_SPRITE, 1f, Vector3.Zero, 12, Color.Black);
-        overlay.Size = new Vector2(80f, 50f);
+        overlay.Size = new Vector2(120f, 50f);
         overlay.GameObject.SetActive(false);
         GameLevel.LevelInfo? data = LevelInfoData.Load(bucket).GetData(levelNo);
         var words = Node(GameLevel.WORDS, root.Transform);
@@ -255,7 +255,7 @@ public static class PlaneTemplates
         Node(Plane.PART_CENTER, plane.Transform, island + new Vector3(0f, 1f, 0f));
     }
 
-    public const float CellPixels = 100f, CellGap = 8f, WordScale = 0.009f, BodyScale = 1.8f;
+    public const float CellPixels = 100f, CellGap = 8f, WordScale = 0.015f, BodyScale = 1.8f;
 
     private static void WordRow(Transform body, string word)
     {
@@ -266,7 +266,7 @@ public static class PlaneTemplates
         row.AddComponent<CanvasGroup>();
         row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(word.Length * (CellPixels + CellGap) + 20f, CellPixels + 20f);
         row.Transform.LocalScale = new Vector3(WordScale);
-        row.Transform.LocalPosition = new Vector3(0f, -1.7f, 0f);
+        row.Transform.LocalPosition = new Vector3(0f, -2.2f, 0f);
         RectTransform grid = PopupUi.Rect(row.Transform, Word.GRID, Vector2.Zero, Vector2.One, new Color(1f, 0.85f, 0.2f));
         GridLayoutGroup layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         (layout.CellSize, layout.Spacing) = (new Vector2(CellPixels, CellPixels), new Vector2(CellGap, CellGap));
