@@ -191,6 +191,30 @@ public sealed class PlaneGameTests
         Assert.True(landed);
     }
 
+    [Fact]
+    public void The_fly_by_moves_its_planes_along_their_waypoints_in_two_seconds_and_one_without_waypoints_stays()
+    {
+        using var rig = new PlaneRig(load: false);
+        var effect = new GameObject("LevelCompleteEffect").AddComponent<LevelCompleteEffect>();
+        var holder = new GameObject("Plane");
+        holder.SetActive(false);
+        PlaneMovement moving = holder.AddComponent<PlaneMovement>();
+        var point = new GameObject("P1");
+        point.Transform.Position = new Vector3(10f, 0f, 0f);
+        moving.pathTransforms = [point.Transform];
+        holder.SetActive(true);
+        PlaneMovement still = new GameObject("Still").AddComponent<PlaneMovement>();
+        effect.planes = [moving, still];
+        bool done = false;
+        effect.ShowLevelCompleteEffect(() => done = true);
+        rig.Host.RunFor(1.9f);
+        Assert.False(done);
+        rig.Host.RunFor(0.3f);
+        Assert.True(done);
+        Assert.Equal(10f, moving.Transform.Position.X, 2);
+        Assert.Equal(Vector3.Zero, still.Transform.Position);
+    }
+
     [Theory]
     [InlineData("PRE-K", true)]
     [InlineData("GRADE-3", false)]
