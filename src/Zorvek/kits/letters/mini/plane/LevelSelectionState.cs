@@ -1,3 +1,5 @@
+using Zorvek.Common;
+
 namespace Zorvek.Glyphet.LetterMiniOne;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Zorvek.Glyphet.LetterMiniOne;
 public sealed class LevelSelectionState : Behaviour
 {
     public const string LEVEL_BUTTONS = "LevelButtons";
-    public const float DragThreshold = 0.05f;
+    public const float DragThreshold = Zorvek.Common.WorldMapScroll.DragThreshold;
     public const int cameraClamp = 125;
 
     public float scrollSensitivity = 1f;
@@ -40,26 +42,12 @@ public sealed class LevelSelectionState : Behaviour
     protected override void Update()
     {
         if (levelSelected || cam is null) return;
-        Transform camera = cam.Transform;
-        if (Input.GetMouseButtonDown(0)) initialMousePos = TouchWorldPoint();
-        if (Input.GetMouseButton(0))
+        if (WorldMapScroll.Step(cam, ref initialMousePos, ref delta, ref isDragging, scrollSensitivity) is { } released)
         {
-            delta = TouchWorldPoint().X - initialMousePos.X;
-            camera.Position = new Vector3(camera.Position.X - delta, 0f, -10f);
-            if (MathF.Abs(delta) > DragThreshold) isDragging = true;
-        }
-        else
-        {
-            float step = scrollSensitivity * Time.DeltaTime;
-            delta = delta > 0f ? Math.Max(0f, delta - step) : Math.Min(0f, delta + step);
-            camera.Position = new Vector3(camera.Position.X - delta, 0f, -10f);
-        }
-        if (Input.GetMouseButtonUp(0))
-        {
-            TryPick(TouchWorldPoint());
+            TryPick(released);
             isDragging = false;
         }
-        camera.Position = new Vector3(Math.Clamp(camera.Position.X, 0f, cameraClamp), 0f, -10f);
+        WorldMapScroll.Clamp(cam, cameraClamp);
     }
 
     /// <summary>Picks the open level under a world point, unless the touch was a drag.</summary>
@@ -80,6 +68,4 @@ public sealed class LevelSelectionState : Behaviour
         cam.Transform.Position = IntroState.CameraHome;
         cam.OrthographicSize = IntroState.CameraHomeSize;
     }
-
-    private Vector3 TouchWorldPoint() => cam!.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
 }
