@@ -90,6 +90,25 @@ public sealed class PlaneGameTests
     }
 
     [Fact]
+    public void Letters_laid_while_the_level_intro_speaks_choose_nothing_while_the_planes_keep_launching()
+    {
+        using var rig = new PlaneRig(before: () => ZorvekAssetLoader.Register("lm1_level_intro", AudioClip.Create("lm1_level_intro", new float[8000 * 5], 1, 8000)),
+            records: new() { [LevelInfoData.ResourceName(1)] = OneLevel("CAT", "DOG", "HEN").Replace("\"levelNo\":1,", "\"levelNo\":1,\"levelIntroVoKeys\":[\"lm1_level_intro\"],") });
+        rig.ToMap();
+        rig.Tap(1);
+        Assert.True(rig.Host.RunUntil(() => rig.Levels.currentLevel is { IsDestroyed: false, planes.Count: 3 } l && l.planes[0].IsActivated, 10f));
+        Assert.False(rig.Level.useDetection);
+        rig.Type("c");
+        rig.Host.RunFor(1f);
+        Assert.Null(rig.Level.currentPlane);
+        Assert.True(rig.Host.RunUntil(() => rig.Level.useDetection, 10f));
+        Assert.True(rig.Level.planes[1].IsActivated);
+        rig.Host.PressKey(KeyCode.Backspace);
+        rig.Type("c");
+        Assert.Equal("CAT", rig.Level.currentPlane?.WordName);
+    }
+
+    [Fact]
     public void A_plane_chosen_in_flight_dashes_to_its_stop_in_one_second_and_its_cells_show_right_wrong_and_hint_letters()
     {
         using PlaneRig rig = InLevel(() => PrefManager.SetGlyphetLetterHelpOption("all_letters_missing"), "ZEBRA", "OWL", "HEN");
