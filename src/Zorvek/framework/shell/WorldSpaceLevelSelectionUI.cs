@@ -9,7 +9,7 @@ namespace Zorvek.Common;
 /// </summary>
 public class WorldSpaceLevelSelectionUI : CommonLevelSelectionState
 {
-    public const float DragThreshold = 0.05f;
+    public const float DragThreshold = WorldMapScroll.DragThreshold;
     public const float OrthographicSize = 16f;
     public const int ComingSoonAfterLevel = 6;
     public static readonly Vector3 HomeCameraPosition = new(0f, 0f, -10f);
@@ -46,27 +46,14 @@ public class WorldSpaceLevelSelectionUI : CommonLevelSelectionState
     protected override void Update()
     {
         if (levelSelected || !takeInput || cam is null || !cam) return;
-        Transform camera = cam.Transform;
-        if (Input.GetMouseButtonDown(0)) initialMousePos = TouchWorldPoint();
-        if (Input.GetMouseButton(0))
+        Vector3? released = WorldMapScroll.Step(cam, ref initialMousePos, ref delta, ref isDragging, scrollSensitivity);
+        if (!Input.GetMouseButton(0)) lastCamPos = cam.Transform.Position;
+        if (released is { } at)
         {
-            delta = TouchWorldPoint().X - initialMousePos.X;
-            camera.Position = new Vector3(camera.Position.X - delta, 0f, -10f);
-            if (MathF.Abs(delta) > DragThreshold) isDragging = true;
-        }
-        else
-        {
-            float step = scrollSensitivity * Time.DeltaTime;
-            delta = delta > 0f ? Math.Max(0f, delta - step) : Math.Min(0f, delta + step);
-            camera.Position = new Vector3(camera.Position.X - delta, 0f, -10f);
-            lastCamPos = camera.Position;
-        }
-        if (Input.GetMouseButtonUp(0))
-        {
-            if (!isDragging) PickLevel(TouchWorldPoint());
+            if (!isDragging) PickLevel(at);
             isDragging = false;
         }
-        camera.Position = new Vector3(Math.Clamp(camera.Position.X, 0f, Math.Max(0f, cameraClamp)), 0f, -10f);
+        WorldMapScroll.Clamp(cam, cameraClamp);
     }
 
     protected override void OnDisable()
@@ -89,8 +76,6 @@ public class WorldSpaceLevelSelectionUI : CommonLevelSelectionState
         }
         takeInput = true;
     }
-
-    private Vector3 TouchWorldPoint() => cam!.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
 
     private void PickLevel(Vector3 worldPoint)
     {

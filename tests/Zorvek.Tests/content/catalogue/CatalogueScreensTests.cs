@@ -264,12 +264,13 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
         MgSubscribedButton[] buttons = Buttons(screen);
         Assert.Equal(["mg_letters_mini_1", "mg_letters_mini_3"], buttons.Select(b => b.GetBundleId()));
         Assert.All(buttons, b => Assert.False(b.inEnglishTag!.ActiveSelf));
-        // The letter games have no German bundle: a German child is told they are in English.
+        // The plane game comes in German; the train game has no German bundle, so a German child is told it is in English.
         LanguageManager.SetActiveLanguage("german", false);
-        buttons[0].RefreshButton();
-        Assert.True(buttons[0].inEnglishTag!.ActiveSelf);
+        foreach (MgSubscribedButton button in buttons) button.RefreshButton();
+        Assert.False(buttons[0].inEnglishTag!.ActiveSelf);
+        Assert.True(buttons[1].inEnglishTag!.ActiveSelf);
         LanguageManager.SetActiveLanguage(LanguageManager.English, false);
-        buttons[0].RefreshButton();
+        foreach (MgSubscribedButton button in buttons) button.RefreshButton();
 
         MgSubscribedButton garden = buttons[0];
         PressAndAcceptDownload(app, screen, garden);
