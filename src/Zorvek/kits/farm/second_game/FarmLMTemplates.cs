@@ -33,6 +33,7 @@ public static class FarmLMTemplates
         Templates.Register(P + "_CommingSoon", parent => Popup(P + "_CommingSoon", parent, "zorvek-farm-construction"));
         Templates.Register(P + "_WrongInputIntroUI", WrongInput);
         FarmLMLevelOneTemplate.Register();
+        FarmLMLevelTwoTemplate.Register();
     }
 
     private static GameObject FadePanel(Transform? parent)
