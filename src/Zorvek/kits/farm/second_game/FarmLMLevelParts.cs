@@ -82,4 +82,16 @@ public static class FarmLMLevelParts
         panel.GameObject.SetActive(false);
         return tutorial;
     }
+
+    /// <summary>The bar at the top that fills with every catch: the caught thing's picture, then the bar "FillBar".</summary>
+    public static Slider FillBar(Transform canvas, string name, string picture)
+    {
+        RectTransform bar = PopupUi.Rect(canvas, name, new Vector2(0.2f, 0.88f), new Vector2(0.56f, 0.97f), Card);
+        FarmLMUi.Picture(bar, "Icon", picture, new Vector2(0.01f, 0.05f), new Vector2(0.16f, 0.95f));
+        RectTransform track = PopupUi.Rect(bar, MoleMiniGame.FillBarName, new Vector2(0.18f, 0.25f), new Vector2(0.97f, 0.75f), new Color(0.85f, 0.8f, 0.7f));
+        Slider slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = PopupUi.Rect(track, "Fill", Vector2.Zero, new Vector2(0f, 1f), new Color(0.35f, 0.75f, 0.3f));
+        (slider.MinValue, slider.MaxValue, slider.Interactable) = (0f, 1f, false);
+        return slider;
+    }
 }

@@ -1,5 +1,4 @@
 using Zorvek.Common;
-using Zorvek.Popups;
 
 namespace Zorvek.Farm.LM;
 
@@ -25,7 +24,6 @@ public static class FarmLMLevelTwoTemplate
         (mole.successSfx, mole.failureSfx) = (["farmlm_peck"], "farmlm_miss");
 
         FarmLMUi.WorldPicture(t, "Coop", "farmlm_coop", new Vector3(4f, 9f, 0f), 9f, 1);
-        FarmLMUi.WorldPicture(t, "Ground", "farmlm_ground", new Vector3(3f, -3.5f, 0f), 30f, 0);
         Transform slots = FarmLMLevelParts.Slots(t, SlotPlaces);
         foreach (Transform slot in slots.Children) FarmLMUi.WorldPicture(slot, "Hole", "farmlm_hole", new Vector3(0f, -1.2f, 0f), 4f, 2);
 
@@ -34,16 +32,11 @@ public static class FarmLMLevelTwoTemplate
         mole.wendleHideTransform = new GameObject("WendleHide", t).Transform;
         mole.wendleHideTransform.LocalPosition = new Vector3(-18f, 6f, 0f);
         FarmLMLevelParts.Figure(level, "FarmLM_Chicken", "farmlm_chicken", 3f, 25, ("idle", 2f), ("success", 1f), ("failure", 1f)).GameObject.SetActive(false);
-        FarmLMLevelParts.Figure(level, MoleMiniGame.WormName, "farmlm_worm", 2.4f, 20, ("popup", 0.4f), ("popin", 0.4f), ("idle", 1.5f)).GameObject.SetActive(false);
+        FarmLMLevelParts.Figure(level, MoleMiniGame.WormName, "farmlm_worm", 1.5f, 20, ("popup", 0.4f), ("popin", 0.4f), ("idle", 1.5f)).GameObject.SetActive(false);
         FarmLMLevelParts.Flow(t);
 
         Transform canvas = FarmLMLevelParts.LevelCanvas(t);
-        RectTransform bar = PopupUi.Rect(canvas, "WormBar", new Vector2(0.2f, 0.88f), new Vector2(0.56f, 0.97f), new Color(1f, 0.98f, 0.93f, 0.95f));
-        FarmLMUi.Picture(bar, "WormIcon", "farmlm_worm", new Vector2(0.01f, 0.05f), new Vector2(0.16f, 0.95f));
-        RectTransform track = PopupUi.Rect(bar, MoleMiniGame.FillBarName, new Vector2(0.18f, 0.25f), new Vector2(0.97f, 0.75f), new Color(0.85f, 0.8f, 0.7f));
-        Slider slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = PopupUi.Rect(track, "Fill", Vector2.Zero, new Vector2(0f, 1f), new Color(0.35f, 0.75f, 0.3f));
-        (slider.MinValue, slider.MaxValue, slider.Interactable) = (0f, 1f, false);
+        FarmLMLevelParts.FillBar(canvas, "WormBar", "farmlm_worm");
         FarmLMLevelParts.ClearTray(canvas);
         level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, ("FarmLM_Chicken", "farmlm_chicken"));
         FarmLMJournalTemplate.Build(t).GameObject.SetActive(false);

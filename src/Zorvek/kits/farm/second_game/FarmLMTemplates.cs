@@ -34,6 +34,7 @@ public static class FarmLMTemplates
         Templates.Register(P + "_WrongInputIntroUI", WrongInput);
         FarmLMLevelOneTemplate.Register();
         FarmLMLevelTwoTemplate.Register();
+        FarmLMLevelSixTemplate.Register();
     }
 
     private static GameObject FadePanel(Transform? parent)
