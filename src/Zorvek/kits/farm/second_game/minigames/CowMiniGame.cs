@@ -126,7 +126,12 @@ public sealed class CowMiniGame : AnimalMiniGameLM
     {
         List<int> candidates = DropCandidates();
         if (candidates.Count == 0) return;
-        int slot = isTutorialActive ? (CurrentTutorialIndex == 0 ? 2 : 0) : candidates[0];
+        DropAt(isTutorialActive ? (CurrentTutorialIndex == 0 ? 2 : 0) : candidates[0]);
+    }
+
+    /// <summary>One piece over the slot starts its alert, on one of the slot's paths.</summary>
+    public void DropAt(int slot)
+    {
         if (slotsToFallingObjectInfos.FirstOrDefault(s => s.index == slot) is not { fallingObjectInfos.Count: > 0 } paths) return;
         FallingObjectInfo info = paths.fallingObjectInfos.GetRandomElement();
         if (info.FallingObject is not { } fruit || fallingObjects.Contains(fruit)) return;
