@@ -209,7 +209,7 @@ public class FarmLMWalkthrough : Behaviour
         yield return SetupWalk.Until(() => Hay?.gameLevel?.IsCompleted == true, "level complete");
     }
 
-    // The chicken figurine onto each worm's slot, taken off the slot it stood on before, until the popup shows.
+    // The chicken figurine from the tray onto the first worm's slot, then moved from slot to slot onto each next worm's, until the popup shows.
     private IEnumerator PlayChickenKeep()
     {
         Drag(Where("ChickenKeepFlag"), Where("FlagArea"));
@@ -217,34 +217,27 @@ public class FarmLMWalkthrough : Behaviour
         if (Mole is not { } mole) yield break;
         SetupWalk.Say(FenceClearOfPanel(mole) ? "fence beside the panel" : "the panel covers the fence");
         SetupWalk.Shot("farmlm-chicken-keep");
-        int last = -1;
+        int at = -1;
         bool missed = false;
         while (mole.gameLevel?.IsCompleted != true)
         {
             yield return SetupWalk.Until(() => mole.gameLevel?.IsCompleted == true
-                || (mole.IsAnimalDetectionActive && mole.currItemState == MoleMiniGame.ItemState.SHOW && mole.currentItemSlotIndex != last), "worm up", true);
+                || (mole.IsAnimalDetectionActive && mole.currItemState == MoleMiniGame.ItemState.SHOW && mole.currentItemSlotIndex != at), "worm up", true);
             if (mole.gameLevel?.IsCompleted == true) break;
             int slot = mole.currentItemSlotIndex, caught = mole.nuOfItemsCollected;
-            if (last != -1)
+            string from = at == -1 ? Where("ChickenAnimalFig") : Where("FenceSlot" + at);
+            if (!missed && !mole.isTutorialActive && at != -1)
             {
-                Drag(Where("FenceSlot" + last), Off);
-                yield return new WaitForSeconds(0.5f);
-            }
-            if (!missed && !mole.isTutorialActive && last != -1)
-            {
-                // Once, the chicken on an empty slot: nothing is caught.
-                int empty = Enumerable.Range(0, FarmDetectionWrapper.FenceSlots).First(s => s != slot && s != last);
-                Drag(Where("ChickenAnimalFig"), Where("FenceSlot" + empty));
+                // Once, the chicken onto an empty slot: nothing is caught.
+                int empty = Enumerable.Range(0, FarmDetectionWrapper.FenceSlots).First(s => s != slot && s != at);
+                Drag(from, Where("FenceSlot" + empty));
                 yield return SetupWalk.Until(() => mole.currAnimalSlotIndex == empty, "chicken on an empty slot", true);
                 SetupWalk.Say(mole.nuOfItemsCollected == caught ? "empty slot caught nothing" : "empty slot caught a worm");
-                Drag(Where("FenceSlot" + empty), Off);
-                yield return new WaitForSeconds(0.5f);
-                missed = true;
-                last = -1;
+                (at, missed) = (empty, true);
                 continue;
             }
-            Drag(Where("ChickenAnimalFig"), Where("FenceSlot" + slot));
-            last = slot;
+            Drag(from, Where("FenceSlot" + slot));
+            at = slot;
             yield return SetupWalk.Until(() => mole.currAnimalSlotIndex == slot, "chicken on slot " + slot, true);
             if (mole.nuOfItemsCollected == 0) SetupWalk.Shot("farmlm-chicken-on-the-worm");
         }

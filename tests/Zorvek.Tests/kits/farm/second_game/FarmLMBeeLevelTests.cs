@@ -1,0 +1,36 @@
+using Zorvek.Common;
+using Zorvek.Farm.LM;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Tests.kits.farm.second_game;
+
+/// <summary>The bee hives' level played on the figurine panel: the bee to flower slots only, read from the dealt map, until the popup.</summary>
+public sealed class FarmLMBeeLevelTests : FarmLMSceneTest
+{
+    private BeeMiniGame? Bee => Levels.currentLevel?.miniGame as BeeMiniGame;
+
+    [Fact]
+    public void TheBeeHivesSolutionWinsItThroughTheFigurinePanel()
+    {
+        OpenToLevelSelection();
+        // The bee hives still show as coming soon on the flags, so the level is opened as the flag would.
+        Manager.ChangeState(Manager.GetStateInfo(CommonGameManager.GAMEPLAY));
+        Levels.LoadLevel(5, false);
+        Assert.True(host.RunUntil(() => Bee is { IsAnimalDetectionActive: true }, 90f));
+        BeeMiniGame bee = Bee!;
+        Assert.True(bee.isTutorialActive);
+        Assert.Equal(BeeMiniGame.ObjectType.FLOWER, bee.slotToObjectInfos[0].Type);
+        int at = -1;
+        Assert.True(host.RunUntil(() =>
+        {
+            if (bee.IsAnimalDetectionActive && bee.slotToObjectInfos.FirstOrDefault(s => s.Type == BeeMiniGame.ObjectType.FLOWER && s.slotId != at) is { } flower)
+            {
+                if (at != -1) PlaceAnimal(at, AnimalType.None);
+                PlaceAnimal(at = flower.slotId, AnimalType.Bee);
+            }
+            return Levels.currentLevel!.IsCompleted;
+        }, 180f));
+        Assert.Equal((7, 3), (bee.noOfFlowersCollected, bee.currentHealth));
+        Assert.Equal(1, FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(5)));
+    }
+}
