@@ -9,15 +9,41 @@ public sealed class FarmLMBeeLevelTests : FarmLMSceneTest
 {
     private BeeMiniGame? Bee => Levels.currentLevel?.miniGame as BeeMiniGame;
 
-    [Fact]
-    public void TheBeeHivesSolutionWinsItThroughTheFigurinePanel()
+    // The bee hives still show as coming soon on the flags, so the level is opened as the flag would.
+    private BeeMiniGame OpenBeeLevel(bool tutorialDone = false)
     {
         OpenToLevelSelection();
-        // The bee hives still show as coming soon on the flags, so the level is opened as the flag would.
+        if (tutorialDone) FarmLMPrefs.Set(FarmLMPrefs.TutorialCompleted(5), 1);
         Manager.ChangeState(Manager.GetStateInfo(CommonGameManager.GAMEPLAY));
         Levels.LoadLevel(5, false);
         Assert.True(host.RunUntil(() => Bee is { IsAnimalDetectionActive: true }, 90f));
-        BeeMiniGame bee = Bee!;
+        return Bee!;
+    }
+
+    [Fact]
+    public void ThreeStonesFailTheLevelWithTheLevelFailedPopup()
+    {
+        BeeMiniGame bee = OpenBeeLevel(tutorialDone: true);
+        foreach (BeeMiniGame.ObjectTypeToTemplate entry in bee.objectTypeToTemplates) entry.type = BeeMiniGame.ObjectType.STONE;
+        bee.UpdateMapLayout();
+        for (int slot = 0; slot < 3; slot++)
+        {
+            Assert.True(host.RunUntil(() => bee.IsAnimalDetectionActive, 30f));
+            if (slot > 0) PlaceAnimal(slot - 1, AnimalType.None);
+            PlaceAnimal(slot, AnimalType.Bee);
+            host.RunFor(3.2f);
+            Assert.Equal(2 - slot, bee.currentHealth);
+        }
+        Assert.Equal(0, bee.currentHealth);
+        Assert.True(CommonUIManager.Instance!.levelCompleteUI!.GameObject.ActiveInHierarchy);
+        Assert.Contains(CommonUIManager.Instance.levelCompleteUI.GameObject.GetComponentsInChildren<Text>(), t => t.Value == "Level failed");
+        Assert.False(Levels.currentLevel!.IsCompleted);
+    }
+
+    [Fact]
+    public void TheBeeHivesSolutionWinsItThroughTheFigurinePanel()
+    {
+        BeeMiniGame bee = OpenBeeLevel();
         Assert.True(bee.isTutorialActive);
         Assert.Equal(BeeMiniGame.ObjectType.FLOWER, bee.slotToObjectInfos[0].Type);
         int at = -1;
