@@ -4,7 +4,7 @@ using Zorvek.Tests.vision.debug;
 
 namespace Zorvek.Tests.vision.farm_lm;
 
-/// <summary>The second farm game on the virtual farm kit: the real farm detector reads the flag in the holder and the sack on the fence until level 1 is won.</summary>
+/// <summary>The second farm game on the virtual farm kit: the real farm detector reads the flag in the holder and the sack or the chicken on the fence until level 1 or 2 is won.</summary>
 public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
 {
     private static readonly string BuiltContent =
@@ -30,14 +30,45 @@ public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
 
     private static HayMiniGame? Hay => (FarmLMGameManager.Instance?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as HayMiniGame;
 
-    [Fact]
-    public void TheCowShedFlagInTheHolderOpensTheHayLevelAndTheSackOnEachColumnsSlotWinsIt()
+    private static MoleMiniGame? Mole => (FarmLMGameManager.Instance?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as MoleMiniGame;
+
+    private void SkipIntro()
     {
         Host.LoadScene(FarmLMGameScene.SceneName);
-        // The intro, seen before, is skipped: this walk is about the flag and the sack read by the detector.
+        // The intro, seen before, is skipped: these walks are about the flags and figurines read by the detector.
         FarmLMPrefs.Set(FarmLMPrefs.Prefix + "_intro_seened", 1);
         Assert.True(WaitFor(() => FarmLMGameManager.Instance?.introState?.skipButton is { GameObject.ActiveInHierarchy: true }), "the intro showed no skip button");
         FarmLMGameManager.Instance!.introState!.skipButton!.OnClick.Invoke();
+    }
+
+    [Fact]
+    public void TheChickenKeepFlagOpensTheWormGameAndTheChickenOnEachWormsSlotWinsIt()
+    {
+        VirtualKitSceneHost.Place(VirtualKits.Farm, "10=ChickenKeep");
+        SkipIntro();
+        Assert.True(WaitFor(() => Mole is { IsAnimalDetectionActive: true }), "the flag opened no chicken keep: " + FarmLMGameManager.Instance?.currentState?.stateName);
+        MoleMiniGame mole = Mole!;
+        int at = -1;
+        while (!mole.gameLevel!.IsCompleted)
+        {
+            Assert.True(WaitFor(() => mole.gameLevel.IsCompleted
+                || (mole.IsAnimalDetectionActive && mole.currItemState == MoleMiniGame.ItemState.SHOW && mole.currentItemSlotIndex != at)), "no worm came up");
+            if (mole.gameLevel.IsCompleted) break;
+            // Two catches after the taught one keep the walk short.
+            if (!mole.isTutorialActive) mole.CurrLevelData.number_of_item_to_collect = Math.Min(mole.CurrLevelData.number_of_item_to_collect, 3);
+            int slot = mole.currentItemSlotIndex, caught = mole.nuOfItemsCollected;
+            VirtualKitSceneHost.Place(VirtualKits.Farm, "10=ChickenKeep," + slot + "=Chicken");
+            Assert.True(WaitFor(() => mole.nuOfItemsCollected > caught || mole.currentItemSlotIndex != slot || mole.currItemState != MoleMiniGame.ItemState.SHOW),
+                "the chicken on slot " + slot + " was not seen");
+            at = slot;
+        }
+        Assert.True(mole.nuOfItemsCollected >= 3);
+    }
+
+    [Fact]
+    public void TheCowShedFlagInTheHolderOpensTheHayLevelAndTheSackOnEachColumnsSlotWinsIt()
+    {
+        SkipIntro();
         Assert.True(WaitFor(() => Hay is { IsAnimalInteractableDetectionActive: true }), "the flag opened no hay level: " + FarmLMGameManager.Instance?.currentState?.stateName);
         HayMiniGame hay = Hay!;
         int slot = hay.CurrentTutorial?.targetSlotIndex ?? 1, before = hay.EmptyCells;

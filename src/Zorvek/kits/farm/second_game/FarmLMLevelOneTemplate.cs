@@ -44,65 +44,27 @@ public static class FarmLMLevelOneTemplate
         hay.outlineTile = RuleTile.Bordered("FarmLM_OutlineTile", 32, new Color(1f, 0.95f, 0.7f, 0.35f), new Color(0.55f, 0.4f, 0.15f), 3);
         hay.hayTemplate = ZorvekAssetLoader.LoadAsset<GameObjectTemplate>(HaystackTemplate);
 
-        SkeletonAnimation guideSkeleton = FarmLMUi.Skeleton(t, MiniGameLM.Guide, "FarmLM_Wendle", "zorvek-farm-wendle", 2.6f, 30,
-            ("idle", 2f), ("walk", 1f), ("talk", 2f), ("confused", 1.5f), ("pickup and throw", 1.2f));
-        GameObject guide = guideSkeleton.Transform.Parent!.GameObject;
-        guide.Transform.LocalPosition = new Vector3(-9f, 1f, 0f);
+        Character guideCharacter = FarmLMLevelParts.Guide(level, new Vector3(-9f, 1f, 0f), ("pickup and throw", 1.2f));
+        GameObject guide = guideCharacter.GameObject;
         var follower = new GameObject("HayFollower", guide.Transform);
         follower.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-        level.characters.Add(guide.AddComponent<Character>());
         hay.wendleStartTransform = new GameObject("WendleStart", t).Transform;
         hay.wendleStartTransform.LocalPosition = guide.Transform.LocalPosition;
+        FarmLMLevelParts.Flow(t);
+        FarmLMLevelParts.Slots(t);
 
-        new GameObject("StartCutScene", t).AddComponent<CutScene>();
-        new GameObject("EndCutScene", t).AddComponent<CutScene>();
-        new GameObject("Dialogue", t).AddComponent<Dialogue>();
-        var bubble = new GameObject("DialogueUI", t);
-        bubble.AddComponent<DialogueUI>();
-        bubble.SetActive(false);
-        var slots = new GameObject("Slots", t);
-        for (int i = 0; i < FarmDetectionWrapper.FenceSlots; i++) new GameObject("Slot" + i, slots.Transform);
-
-        Transform canvas = FarmLMUi.Canvas("LevelCanvas", t, 10).Transform;
+        Transform canvas = FarmLMLevelParts.LevelCanvas(t);
         RectTransform counter = PopupUi.Rect(canvas, "Counter", new Vector2(0.5f, 0.86f), new Vector2(0.64f, 0.98f), new Color(1f, 0.98f, 0.93f, 0.95f));
         FarmLMUi.Picture(counter, "HayIcon", "farmlm_haystack", new Vector2(0.05f, 0.1f), new Vector2(0.45f, 0.9f));
         hay.counterText = FarmLMUi.Label(counter, "CounterText", "", 44, new Vector2(0.5f, 0.05f), new Vector2(0.95f, 0.95f));
-        RectTransform tray = PopupUi.Rect(canvas, "ClearTrayUI", new Vector2(0.1f, 0.72f), new Vector2(0.56f, 0.86f), new Color(1f, 0.98f, 0.93f, 0.97f));
-        FarmLMUi.Picture(tray, "TrayPicture", "farmlm_clear_tray", new Vector2(0.02f, 0.1f), new Vector2(0.16f, 0.9f));
-        FarmLMUi.Label(tray, "Text", "clear_tray", 28, new Vector2(0.18f, 0.05f), new Vector2(0.98f, 0.95f));
-        tray.GameObject.SetActive(false);
+        FarmLMLevelParts.ClearTray(canvas);
         RectTransform prompt = PopupUi.Rect(canvas, "WendlePrompt", new Vector2(0.1f, 0.72f), new Vector2(0.56f, 0.86f), new Color(1f, 0.98f, 0.93f, 0.97f));
         FarmLMUi.Picture(prompt, "ManagerPicture", "Manager", new Vector2(0.02f, 0.1f), new Vector2(0.16f, 0.9f));
         hay.wendlePlaceText = FarmLMUi.Label(prompt, "Text", "", 28, new Vector2(0.18f, 0.05f), new Vector2(0.98f, 0.95f));
         prompt.GameObject.SetActive(false);
-        level.FarmLMTutorial = TutorialPanel(t, canvas);
+        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, ("FodderSack", "FodderSackAnimalInteractable"));
         FarmLMJournalTemplate.Build(t).GameObject.SetActive(false);
         root.SetActive(true);
         return root;
-    }
-
-    // The fence's five slots along the screen's foot, the asked-for slot showing the sack.
-    private static FarmLMTutorial TutorialPanel(Transform level, Transform canvas)
-    {
-        FarmLMTutorial tutorial = new GameObject("FarmLMTutorial", level).AddComponent<FarmLMTutorial>();
-        tutorial.dialogue = tutorial.GameObject.AddComponent<Dialogue>();
-        RectTransform panel = PopupUi.Rect(canvas, "TutorialPanel", new Vector2(0.1f, 0.01f), new Vector2(0.6f, 0.13f), new Color(0.6f, 0.42f, 0.25f, 0.9f));
-        FarmLMTutorialUI ui = panel.GameObject.AddComponent<FarmLMTutorialUI>();
-        ui.objectTypeToVisuals.Add(new FarmLMTutorialUI.ObjectTypetoVisual
-            { type = "FodderSack", visual = ZorvekAssetLoader.LoadAsset<Sprite>("FodderSackAnimalInteractable") });
-        for (int i = 0; i < FarmDetectionWrapper.FenceSlots; i++)
-        {
-            float x = 0.02f + i * 0.196f;
-            RectTransform tile = PopupUi.Rect(panel, "Slot" + i, new Vector2(x, 0.08f), new Vector2(x + 0.17f, 0.92f), new Color(1f, 0.98f, 0.93f));
-            FarmLMTutorialSlotUI slot = tile.GameObject.AddComponent<FarmLMTutorialSlotUI>();
-            slot.numberVisual = FarmLMUi.Label(tile, "Number", "", 40, Vector2.Zero, Vector2.One).GameObject;
-            slot.numberVisual.GetComponent<Text>()!.Value = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            slot.slotVisual = PopupUi.Rect(tile, "Highlight", Vector2.Zero, Vector2.One, new Color(1f, 0.8f, 0.2f, 0.6f)).GameObject;
-            slot.figurineVisual = FarmLMUi.Picture(tile, "Figurine", "", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
-            ui.tutorialSlotUIs.Add(slot);
-        }
-        tutorial.tutorialUI = ui;
-        panel.GameObject.SetActive(false);
-        return tutorial;
     }
 }

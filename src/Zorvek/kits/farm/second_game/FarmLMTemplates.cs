@@ -33,6 +33,9 @@ public static class FarmLMTemplates
         Templates.Register(P + "_CommingSoon", parent => Popup(P + "_CommingSoon", parent, "zorvek-farm-construction"));
         Templates.Register(P + "_WrongInputIntroUI", WrongInput);
         FarmLMLevelOneTemplate.Register();
+        FarmLMLevelTwoTemplate.Register();
+        FarmLMLevelFiveTemplate.Register();
+        FarmLMLevelSixTemplate.Register();
     }
 
     private static GameObject FadePanel(Transform? parent)

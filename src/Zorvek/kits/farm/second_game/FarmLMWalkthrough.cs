@@ -14,8 +14,11 @@ namespace Zorvek.Farm.LM;
 /// instead: every figure and crop, the cow-shed flag and the sack on the asked slot.
 /// "walk: ..." at each stop.
 /// </summary>
-public sealed class FarmLMWalkthrough : Behaviour
+public class FarmLMWalkthrough : Behaviour
 {
+    /// <summary>A returning child who has seen the intro plays the chicken keep, and on the next visit finds its picture.</summary>
+    protected virtual bool ChickenKeepWalk => false;
+
     private const string Off = "300,700";
 
     protected override void Start() => StartCoroutine(Walk());
@@ -25,6 +28,8 @@ public sealed class FarmLMWalkthrough : Behaviour
     private static DebugUIController? Panel => Manager?.farmDetectionWrapper?.DebugUIController;
 
     private static FarmLMIntroState? Intro => Manager?.introState as FarmLMIntroState;
+
+    private static MoleMiniGame? Mole => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as MoleMiniGame;
 
     private static HayMiniGame? Hay => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as HayMiniGame;
 
@@ -41,6 +46,12 @@ public sealed class FarmLMWalkthrough : Behaviour
         yield return ClickWhenShown("farm_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
         yield return ClickWhenShown("game_2");
+        if (ChickenKeepWalk)
+        {
+            // The game's own record holds the intro as seen; it is read when the splash ends.
+            yield return SetupWalk.Until(() => Manager?.currentState?.stateName == CommonGameManager.SPLASH, "splash", true);
+            FarmLMPrefs.Set(FarmLMPrefs.Prefix + "_intro_seened", 1);
+        }
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmLMGameScene.SceneName && Intro is not null, "second farm game");
         yield return null;
         if (Intro?.skipButton is { GameObject.ActiveInHierarchy: true } skip)
@@ -49,9 +60,23 @@ public sealed class FarmLMWalkthrough : Behaviour
             SetupWalk.Click(skip.Transform);
             yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
             yield return new WaitForSeconds(1f);
+            if (ChickenKeepWalk && FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(2)) == 0)
+            {
+                yield return PlayChickenKeep();
+                SetupWalk.Shot("farmlm-chicken-keep-complete");
+                yield return Quit();
+                yield break;
+            }
             var selection = (FarmLMLevelSelectionState)Manager!.levelSelectionState!;
             SetupWalk.Click(selection.buttonJournal!.Transform);
-            yield return SetupWalk.Until(() => selection.Journal is { IsShown: true } journal && journal.ShownPictures().Count(p => p is not null) == 3, "album keeps level 1");
+            int level = ChickenKeepWalk ? 2 : 1;
+            yield return SetupWalk.Until(() => selection.Journal is { IsShown: true } journal && journal.ShownPictures()[level + 1] is not null, "album keeps level " + level);
+            yield return Quit();
+            yield break;
+        }
+        if (ChickenKeepWalk)
+        {
+            SetupWalk.Say("intro not skippable");
             yield return Quit();
             yield break;
         }
@@ -182,6 +207,49 @@ public sealed class FarmLMWalkthrough : Behaviour
         for (int column = 1; column < HayMiniGame.Columns; column++)
             while (ColumnEmpty(hay, column) > 0) yield return Throw(hay, column + 1);
         yield return SetupWalk.Until(() => Hay?.gameLevel?.IsCompleted == true, "level complete");
+    }
+
+    // The chicken figurine from the tray onto the first worm's slot, then moved from slot to slot onto each next worm's, until the popup shows.
+    private IEnumerator PlayChickenKeep()
+    {
+        Drag(Where("ChickenKeepFlag"), Where("FlagArea"));
+        yield return SetupWalk.Until(() => Mole is { IsAnimalDetectionActive: true }, "chicken keep");
+        if (Mole is not { } mole) yield break;
+        SetupWalk.Say(FenceClearOfPanel(mole) ? "fence beside the panel" : "the panel covers the fence");
+        SetupWalk.Shot("farmlm-chicken-keep");
+        int at = -1;
+        bool missed = false;
+        while (mole.gameLevel?.IsCompleted != true)
+        {
+            yield return SetupWalk.Until(() => mole.gameLevel?.IsCompleted == true
+                || (mole.IsAnimalDetectionActive && mole.currItemState == MoleMiniGame.ItemState.SHOW && mole.currentItemSlotIndex != at), "worm up", true);
+            if (mole.gameLevel?.IsCompleted == true) break;
+            int slot = mole.currentItemSlotIndex, caught = mole.nuOfItemsCollected;
+            string from = at == -1 ? Where("ChickenAnimalFig") : Where("FenceSlot" + at);
+            if (!missed && !mole.isTutorialActive && at != -1)
+            {
+                // Once, the chicken onto an empty slot: nothing is caught.
+                int empty = Enumerable.Range(0, FarmDetectionWrapper.FenceSlots).First(s => s != slot && s != at);
+                Drag(from, Where("FenceSlot" + empty));
+                yield return SetupWalk.Until(() => mole.currAnimalSlotIndex == empty, "chicken on an empty slot", true);
+                SetupWalk.Say(mole.nuOfItemsCollected == caught ? "empty slot caught nothing" : "empty slot caught a worm");
+                (at, missed) = (empty, true);
+                continue;
+            }
+            Drag(from, Where("FenceSlot" + slot));
+            at = slot;
+            yield return SetupWalk.Until(() => mole.currAnimalSlotIndex == slot, "chicken on slot " + slot, true);
+            if (mole.nuOfItemsCollected == 0) SetupWalk.Shot("farmlm-chicken-on-the-worm");
+        }
+        yield return SetupWalk.Until(() => mole.gameLevel?.IsCompleted == true, "level complete");
+    }
+
+    // The fence's last slot on screen lies left of the figurine panel's dock.
+    private static bool FenceClearOfPanel(MoleMiniGame mole)
+    {
+        if (mole.slots.Count == 0 || Camera.Main is not { } camera || Panel is not { } panel
+            || Helper.FindDeepChild(panel.Transform, "FigurineDock") is not RectTransform dock) return false;
+        return camera.WorldToScreenPoint(mole.slots[^1].Position + new Vector3(2f, 0f, 0f)).X <= dock.GetWorldCorners().Min(c => c.X);
     }
 
     // The outline's right edge on screen lies left of the figurine panel's dock.

@@ -22,7 +22,6 @@ public sealed class HayMiniGame : MiniGameLM
     public const float FlightSeconds = 2f;
     public const string ThrowEvent = "throw";
     public const string PlaceWendle = "PLACE_WENDLE";
-    public const string TutorialLine = "TUTORIAL";
 
     public Tilemap? tilemap;
     public TileBase? outlineTile;
@@ -253,14 +252,7 @@ public sealed class HayMiniGame : MiniGameLM
         isSuccessWIP = true;
         yield return new WaitWhile(() => isSuccessWIP);
         yield return new WaitForSeconds(0.5f);
-        FarmLMTutorial? tutorial = gameLevel?.FarmLMTutorial;
-        if (tutorial == null)
-        {
-            AdvanceTutorial(StartTutorial);
-            yield break;
-        }
-        tutorial.ChangeState(CurrentTutorial, FarmLMTutorial.State.END, () => AdvanceTutorial(StartTutorial));
-        tutorial.Hide();
+        FinishTutorialStep(StartTutorial);
     }
 
     public override void EndDialogue() => RunLines(gameLevel?.Data?.miniGameData.endDialogues, () => onComplete?.Invoke());
@@ -270,14 +262,7 @@ public sealed class HayMiniGame : MiniGameLM
         switch (dialogueInfo.animName)
         {
             case TutorialLine:
-                if (gameLevel?.IsTutorialCompleted ?? true)
-                {
-                    onComplete();
-                    return;
-                }
-                isTutorialActive = true;
-                StartCoroutine(StartTutorial());
-                StartCoroutine(WaitThen(() => !isTutorialActive, onComplete));
+                RunTutorialLine(StartTutorial, onComplete);
                 return;
             case TakePicture:
                 base.CustomDialogue(dialogueInfo, onComplete);

@@ -13,6 +13,7 @@ public class MiniGameLM : Behaviour
 {
     public const string Guide = "FarmLM_Wendle";
     public const string TakePicture = "TAKE_PICTURE";
+    public const string TutorialLine = "TUTORIAL";
 
     public enum State
     {
@@ -154,6 +155,32 @@ public class MiniGameLM : Behaviour
 
     public virtual void DoWendleDialogue(string voName, Action? onComplete) => DoWendleDialogue([voName], onComplete);
 
+    /// <summary>The "TUTORIAL" line: runs the steps when the level's tutorial is still pending, and ends when they are done.</summary>
+    protected void RunTutorialLine(Func<IEnumerator> startTutorial, Action onComplete)
+    {
+        if (gameLevel?.IsTutorialCompleted ?? true)
+        {
+            onComplete();
+            return;
+        }
+        isTutorialActive = true;
+        StartCoroutine(startTutorial());
+        StartCoroutine(WaitThen(() => !isTutorialActive, onComplete));
+    }
+
+    /// <summary>A step done: its closing lines, then the next step (or the tutorial's end).</summary>
+    protected void FinishTutorialStep(Func<IEnumerator> startStep)
+    {
+        FarmLMTutorial? tutorial = gameLevel?.FarmLMTutorial;
+        if (tutorial == null)
+        {
+            AdvanceTutorial(startStep);
+            return;
+        }
+        tutorial.ChangeState(CurrentTutorial, FarmLMTutorial.State.END, () => AdvanceTutorial(startStep));
+        tutorial.Hide();
+    }
+
     /// <summary>Steps to the next tutorial step, or ends the tutorial after the last one.</summary>
     protected void AdvanceTutorial(Func<IEnumerator> startStep)
     {
@@ -168,12 +195,13 @@ public class MiniGameLM : Behaviour
         gameLevel?.CompleteTutorial();
     }
 
-    /// <summary>The next voice of a list, in turn; none while the tutorial runs.</summary>
-    protected void PlayNextVoice(List<string>? voices, ref int index)
+    /// <summary>The next voice of a list, in turn, and its length; none while the tutorial runs.</summary>
+    protected float PlayNextVoice(List<string>? voices, ref int index)
     {
-        if (isTutorialActive || voices is null || voices.Count == 0) return;
+        if (isTutorialActive || voices is null || voices.Count == 0) return 0f;
         if (index >= voices.Count) index = 0;
-        StaticAudio.PlayVOAudio(voices[index], 0.5f);
+        float length = StaticAudio.PlayVOAudio(voices[index], 0.5f);
         index = (index + 1) % voices.Count;
+        return length;
     }
 }
