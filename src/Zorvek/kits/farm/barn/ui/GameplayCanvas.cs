@@ -209,6 +209,7 @@ public static class GameplayCanvas
     {
         SheepTemplates.Register();
         AreaTemplates.Register();
+        FieldTemplates.Register();
         AreaPictureTemplates.Register();
         ShedTemplates.Register();
         BarnTemplates.Register();
