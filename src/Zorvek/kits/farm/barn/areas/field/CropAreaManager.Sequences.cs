@@ -220,6 +220,7 @@ public sealed partial class CropAreaManager
             crops[laneIndex].SpawnCropInSlot(variety);
             crops[laneIndex].EnableCropNotif();
         }
+        KeepField();
         Handler?.EnableDetection();
     }
 
@@ -243,9 +244,13 @@ public sealed partial class CropAreaManager
             stock.WaterInTank -= FarmEngineTemp.WATER_NEEDED_FOR_WATERING_CROPS;
             UIManager.instance?.SetWaterStatus(stock.WaterInTank / FarmEngineTemp.MAX_WATER_CAPACITY);
         }
+        KeepField();
         Handler?.EnableDetection();
         UpdateFieldBadge();
     }
+
+    /// <summary>A lane sown, watered or harvested is kept at once: quitting the app must not undo it.</summary>
+    private static void KeepField() => GameSaveController.Instance?.SaveState();
 
     private IEnumerator Harvesting()
     {
@@ -265,6 +270,7 @@ public sealed partial class CropAreaManager
         lane.RequestStateEntry(HARVESTING, 0f);
         if (Enum.TryParse(variety.ToUpperInvariant(), out InventoryProduct product)) FarmEngineTemp.instance?.UpdateProductStock(product, ProduceHarvested);
         else FarmManager.LogError(variety + " names no product of the stock");
+        KeepField();
         Handler?.EnableDetection();
         crops[lane.SlotId].UnSpawnCropInSlot();
         crops[lane.SlotId].DisableSignBoard();
