@@ -54,6 +54,7 @@ public sealed partial class CropAreaManager
     {
         if (SelectedLane is not { } lane || Camera.Main is not { } camera) yield break;
         Vector3 cam = camera.Transform.Position;
+        // Centred on the lane, which the camera framed in the part of the screen the figurine panel leaves free.
         float laneX = crops[currentcropSelectedIndex].Transform.Position.X;
         switch (lane.CurrentState)
         {
@@ -64,7 +65,7 @@ public sealed partial class CropAreaManager
                 UIManager.instance?.EnableSlotLines();
                 break;
             case NEED_WATER:
-                yield return SpawnAreaInteraction(FieldTemplates.Watering, Transform, new Vector3(cam.X, cam.Y - 0.52f, 0f), false, "", null);
+                yield return SpawnAreaInteraction(FieldTemplates.Watering, Transform, new Vector3(laneX, cam.Y - 0.52f, 0f), false, "", null);
                 if (areaInteractionGO?.Transform.Find("Crops") is { } row)
                     foreach (Transform crop in row.Children)
                         if (crop.GetComponent<SkeletonAnimation>() is { } skeleton)
@@ -77,7 +78,7 @@ public sealed partial class CropAreaManager
                 break;
             case HARVEST_READY:
                 string template = HarvestedByA.Contains(LaneVariety) ? FieldTemplates.HarvestingA : FieldTemplates.HarvestingB;
-                yield return SpawnAreaInteraction(template, Transform, new Vector3(cam.X, cam.Y - 0.52f, 0f), false, "", null);
+                yield return SpawnAreaInteraction(template, Transform, new Vector3(laneX, cam.Y - 0.52f, 0f), false, "", null);
                 if (SceneSkeleton is { } harvest)
                 {
                     Freeze(harvest, 0f);
