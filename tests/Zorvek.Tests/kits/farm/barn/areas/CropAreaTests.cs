@@ -115,6 +115,50 @@ public sealed class CropAreaTests : BarnAreaTest
     }
 
     [Fact]
+    public void OnEngineDayNineAGrassLaneIsSownWateredTwiceAndHarvestedWithThePanel()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        try
+        {
+            OpenAt(9);
+            field = Area<CropAreaManager>(FlagType.Field);
+            Zorvek.Farm.DebugUIController panel = Handler.DetectionWrapper!.DebugUIController!;
+            var figures = new Dictionary<string, GameObject>();
+            // A figure on the board has left the tray: it is found where it was first taken from.
+            GameObject Fig(string name) => figures.TryGetValue(name, out GameObject? f) ? f : figures[name] = panel.figListParent!.Find(name)!.GameObject;
+            void Put(string fig, Transform holder) { panel.FigPlaced(Fig(fig), holder.GameObject); host.Step(); }
+            void Take(string fig, Transform holder) { panel.FigRemoved(Fig(fig), holder.GameObject); host.Step(); }
+            void Until(Func<bool> arrived, string what, float seconds = 60f) => Assert.True(host.RunUntil(arrived, seconds), what);
+            FarmEngineTemp.instance!.WaterInTank = 25f;
+
+            Put("FieldFlag", panel.flagArea!);
+            Until(() => field.areaState == CropAreaState.AreaSelected && Handler.detecting, "the field open");
+            Put("GrassCropType", panel.cropSlot0!);
+            Until(() => field.areaInteractionGO is not null && Handler.detecting, "the lane's close-up");
+            Put("Manager", panel.fenceSlot2!);
+            Until(() => Lane(0).CurrentState == NEED_WATER && !field.choiceRunning && Handler.detecting, "the wheat sown");
+            Take("Manager", panel.fenceSlot2!);
+            for (int watering = 1; watering <= 2; watering++)
+            {
+                Put("WaterTank", panel.cropSlot1!);
+                Until(() => Lane(0).CurrentState == WATERING && Handler.detecting, "watering " + watering);
+                Take("WaterTank", panel.cropSlot1!);
+                Until(() => Lane(0).CurrentState == (watering == 1 ? NEED_WATER : HARVEST_READY), "grown after watering " + watering, 120f);
+            }
+            Assert.Equal(15f, FarmEngineTemp.instance.WaterInTank);
+            int wheat = FarmEngineTemp.instance.ProductQuantityInStock(InventoryProduct.WHEAT);
+            Put("Harvester", panel.cropSlot1!);
+            Until(() => Lane(0).CurrentState == HARVESTING && Handler.detecting, "the wheat harvested");
+            Assert.Equal(wheat + 4, FarmEngineTemp.instance.ProductQuantityInStock(InventoryProduct.WHEAT));
+            Assert.Equal(FieldTemplates.HarvestingB, field.areaInteractionGO!.Name);
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
+
+    [Fact]
     public void MachinesAndCropsOutsideALaneCloseUpAreMarkedWrong()
     {
         OpenAt(9);

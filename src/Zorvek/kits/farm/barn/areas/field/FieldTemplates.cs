@@ -17,13 +17,14 @@ public static class FieldTemplates
     /// <summary>The close-ups stand this far below the camera; their pictures are raised by as much.</summary>
     public const float Lift = 0.53f;
     private const string CropSprite = "FieldFlag";
+    private static readonly (string, float)[] FarmerAnimations = [("anim_01", 2.5f), ("anim_02", 1.5f), ("idle", 1f)];
 
     public static void Register()
     {
-        Templates.Register(Seeding, parent => CloseUp(Seeding, parent, CropSprite, SowingScene));
-        Templates.Register(Watering, parent => CloseUp(Watering, parent, "Z.Farm-wrong-figurine-WaterTank", WateringScene));
-        Templates.Register(HarvestingA, parent => CloseUp(HarvestingA, parent, CropSprite, _ => { }));
-        Templates.Register(HarvestingB, parent => CloseUp(HarvestingB, parent, CropSprite, _ => { }));
+        Templates.Register(Seeding, parent => CloseUp(Seeding, parent, "FieldSeeding", CropSprite, SowingScene));
+        Templates.Register(Watering, parent => CloseUp(Watering, parent, "FieldTanker", "Z.Farm-wrong-figurine-WaterTank", WateringScene));
+        Templates.Register(HarvestingA, parent => CloseUp(HarvestingA, parent, "FieldHarvest", CropSprite, _ => { }));
+        Templates.Register(HarvestingB, parent => CloseUp(HarvestingB, parent, "FieldHarvest", CropSprite, _ => { }));
         Templates.Register(Farmer, FarmerWithSack);
     }
 
@@ -31,11 +32,13 @@ public static class FieldTemplates
     public static IEnumerable<string> Varieties() =>
         (JSONWrapper.LoadCropTypes() ?? new List<CropTypeData>()).SelectMany(t => t.Varieties ?? []).Where(v => v.Length > 0).Distinct();
 
-    private static GameObject CloseUp(string name, Transform? parent, string sprite, Action<Transform> fill)
+    // Each figure takes the kit's built skeleton of its own name, and is named in the close-up as the field looks it up.
+    private static GameObject CloseUp(string name, Transform? parent, string figure, string sprite, Action<Transform> fill)
     {
         var root = new GameObject(name, parent);
         Sized(root.Transform, "Backdrop", "tindlewick_background", new Vector3(0f, Lift, 0f), new Vector2(2f, 1.1f), Order - 1);
-        GameObject scene = CropFigure(SceneChild, root.Transform, sprite, 0.3f, Order + 1);
+        GameObject scene = CropFigure(figure, root.Transform, sprite, 0.3f, Order + 1);
+        scene.Name = SceneChild;
         scene.Transform.LocalPosition = new Vector3(0f, Lift + 0.25f, 0f);
         fill(root.Transform);
         return root;
@@ -59,9 +62,13 @@ public static class FieldTemplates
     {
         var crops = new GameObject("Crops", root);
         for (int i = 0; i < 3; i++)
-            CropFigure("Crop" + i, crops.Transform, CropSprite, 0.14f, Order + 2).Transform.LocalPosition = new Vector3((i - 1) * 0.3f, Lift - 0.1f, 0f);
+        {
+            GameObject crop = CropFigure("FieldCrop", crops.Transform, CropSprite, 0.14f, Order + 2);
+            (crop.Name, crop.Transform.LocalPosition) = ("Crop" + i, new Vector3((i - 1) * 0.3f, Lift - 0.1f, 0f));
+        }
         root.Find(SceneChild)!.GameObject.Name = "Tanker";
-        var field = CropFigure(SceneChild, root, CropSprite, 0.2f, Order);
+        var field = CropFigure("FieldGround", root, CropSprite, 0.2f, Order);
+        field.Name = SceneChild;
         field.Transform.LocalPosition = new Vector3(0f, Lift + 0.3f, 0f);
     }
 
@@ -79,7 +86,7 @@ public static class FieldTemplates
     private static GameObject FarmerWithSack(Transform? parent)
     {
         var root = new GameObject(Farmer, parent);
-        SheepTemplates.Figure(FarmerFigure, root.Transform, "zorvek-farm-wendle", [("anim_01", 2.5f), ("anim_02", 1.5f), ("anim_03", 1f), ("idle", 1f)], 0.3f, Order + 3);
+        SheepTemplates.Figure("FieldFarmer", root.Transform, "zorvek-farm-wendle", FarmerAnimations, 0.3f, Order + 3).Name = FarmerFigure;
         SpriteRenderer sack = Sized(root.Transform, "wendleSack", SackSpritePrefix + "wheat", new Vector3(0.13f, -0.02f, 0f), new Vector2(0.12f, 0.12f), Order + 4);
         var bubble = new GameObject("CropConfirmUI", sack.Transform);
         bubble.Transform.LocalPosition = Unscaled(sack.Transform, new Vector3(0f, 0.14f, 0f));
