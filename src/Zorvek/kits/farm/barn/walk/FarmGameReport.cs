@@ -72,6 +72,10 @@ public sealed class FarmGameReport : Behaviour
             lines.Report("meadow ", meadow.areaState.ToString());
             lines.Report("drive ", (meadow.areaInteractionGO is { IsDestroyed: false }).ToString());
             lines.Report("reward ", (meadow.rewardObject is { IsDestroyed: false }).ToString());
+            MeadowMiniGameManager games = meadow.MeadowAnimalManager;
+            lines.Report("row ", games.meadowAnimals.Count.ToString());
+            lines.Report("minigame ", games.selectedAnimalGame is { IsDestroyed: false } game ? game.minigametype + " " + game.level : "None");
+            if (games.selectedAnimalGame is { IsDestroyed: false, minigametype: MeadowAnimal.Goose } goose) lines.Report("goose ", goose.currentAnimalSlotID.ToString());
         }
         if (handler.areas.GetValueOrDefault(FlagType.Field) is CropAreaManager field)
         {

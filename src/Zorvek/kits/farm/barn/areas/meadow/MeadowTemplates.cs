@@ -8,44 +8,44 @@ public static class MeadowTemplates
 {
     public const string MorningArea = "MeadowAnimalArea";
     public const int Order = AreaTemplates.CloseUpOrder;
-    private const float Spacing = 0.55f;
+    private const float Spacing = 0.8f;
     private static readonly string[] Looks = ["default", "Look 1", "Look 2"];
 
     public static void Register()
     {
         Templates.Register(MorningArea, parent => Ground(MorningArea, parent, root =>
         {
-            for (int n = 0; n < MeadowMiniGame.Slots; n++) Marker(root, MeadowMiniGameManager.PosLocator + n, X(n), -0.3f);
+            for (int n = 0; n < MeadowMiniGame.Slots; n++) Marker(root, MeadowMiniGameManager.PosLocator + n, X(n), -0.5f);
         }));
         Templates.Register(MeadowAnimal.Goose + "MiniGame", parent => Game(MeadowAnimal.Goose + "MiniGame", parent, root =>
         {
             for (int n = 0; n < MeadowMiniGame.Slots; n++)
             {
-                Marker(root, MeadowMiniGame.Top + n, X(n), 0.25f);
-                Marker(root, MeadowMiniGame.Bottom + n, X(n), -0.45f);
+                Marker(root, MeadowMiniGame.Top + n, X(n), 0.45f);
+                Marker(root, MeadowMiniGame.Bottom + n, X(n), -0.75f);
             }
         }));
         Templates.Register(MeadowAnimal.Horse + "MiniGame", parent => Game(MeadowAnimal.Horse + "MiniGame", parent, root =>
         {
             for (int n = 0; n < MeadowMiniGame.Slots; n++)
             {
-                Marker(root, MeadowMiniGame.WendleLocator + n, X(n), -0.45f);
-                Figure("Mole" + n, root, "zorvek-farm-mole", ["hole_idle", "popout", "success"], 0.22f).Transform.LocalPosition = new Vector3(X(n), 0.2f, 0f);
+                Marker(root, MeadowMiniGame.WendleLocator + n, X(n), -0.75f);
+                Figure("Mole" + n, root, "zorvek-farm-mole", ["hole_idle", "popout", "success"], 0.4f).Transform.LocalPosition = new Vector3(X(n), 0.4f, 0f);
             }
         }));
         Templates.Register(MeadowAnimal.Pig + "MiniGame", parent => Game(MeadowAnimal.Pig + "MiniGame", parent, root =>
         {
             for (int n = 0; n < MeadowMiniGame.Slots; n++)
             {
-                Marker(root, MeadowMiniGame.WendleLocator + n, X(n), -0.45f);
-                Marker(root, MeadowMiniGame.PigLocator + n, X(n), 0.3f);
+                Marker(root, MeadowMiniGame.WendleLocator + n, X(n), -0.75f);
+                Marker(root, MeadowMiniGame.PigLocator + n, X(n), 0.5f);
             }
         }));
-        Register("MiniGameGoose_Goose", "zorvek-farm-goose", ["idle01", "run", "success02"], 0.3f);
-        Register("MiniGameGoose_Wendle", "zorvek-farm-wendle", ["idle", "walk", "catch", "catch idle"], 0.35f);
-        Register("MiniGameHorse_Wendle", "zorvek-farm-horse", ["front idle", "back idle", "front run", "back run", "front jump", "back jump"], 0.4f);
-        Register("MiniGamePig_Wendle", "zorvek-farm-wendle", ["popout", "popin", "falldown"], 0.35f);
-        Register("MiniGamePig_Pig", "zorvek-farm-pig", ["sleeping idle", "sleeping to sitting", "sitting to standing", "alert", "run", "back_run", "jumps", "standing confused"], 0.25f);
+        Register("MiniGameGoose_Goose", "zorvek-farm-goose", ["idle01", "run", "success02"], 0.5f);
+        Register("MiniGameGoose_Wendle", "zorvek-farm-wendle", ["idle", "walk", "catch", "catch idle"], 0.6f);
+        Register("MiniGameHorse_Wendle", "zorvek-farm-horse", ["front idle", "back idle", "front run", "back run", "front jump", "back jump"], 0.7f);
+        Register("MiniGamePig_Wendle", "zorvek-farm-wendle", ["popout", "popin", "falldown"], 0.6f);
+        Register("MiniGamePig_Pig", "zorvek-farm-pig", ["sleeping idle", "sleeping to sitting", "sitting to standing", "alert", "run", "back_run", "jumps", "standing confused"], 0.45f);
     }
 
     private static float X(int slot) => (slot - 2) * Spacing;
@@ -64,7 +64,7 @@ public static class MeadowTemplates
     private static GameObject Ground(string name, Transform? parent, Action<Transform> fill)
     {
         var root = new GameObject(name, parent);
-        AreaTemplates.Sized(root.Transform, "Backdrop", "tindlewick_background", Vector3.Zero, new Vector2(3.4f, 1.9f), Order - 1);
+        AreaTemplates.Sized(root.Transform, "Backdrop", "tindlewick_background", Vector3.Zero, new Vector2(9f, 4.6f), Order - 1);
         fill(root.Transform);
         return root;
     }
@@ -75,9 +75,9 @@ public static class MeadowTemplates
         GameObject root = Ground(name, parent, fill);
         var canvas = new GameObject("Canvas", root.Transform);
         var level = new GameObject("GameLevel", canvas.Transform);
-        level.Transform.LocalPosition = new Vector3(-1.2f, 0.7f, 0f);
+        level.Transform.LocalPosition = new Vector3(-1.4f, 1.35f, 0f);
         TextLineRenderer text = new GameObject("Text", level.Transform).AddComponent<TextLineRenderer>();
-        (text.Size, text.Alignment, text.Color, text.SortingOrder) = (0.18f, 0.5f, Color.Black, Order + 5);
+        (text.Size, text.Alignment, text.Color, text.SortingOrder) = (0.3f, 0.5f, Color.Black, Order + 5);
         return root;
     }
 
