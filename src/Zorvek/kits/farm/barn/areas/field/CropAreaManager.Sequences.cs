@@ -190,7 +190,8 @@ public sealed partial class CropAreaManager
             Destroy(farmer);
             if (planterWendle == farmer) planterWendle = null;
         }
-        Handler?.EnableDetection();
+        // A choice ended by the field's flag lifted leaves the detection to the glide back over the farm.
+        if (areaState == CropAreaState.CropSelected) Handler?.EnableDetection();
     }
 
     private void RestoreSacks()
