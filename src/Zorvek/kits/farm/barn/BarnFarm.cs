@@ -1,4 +1,5 @@
 using Zorvek.AssetManagement;
+using Zorvek.Farm.Engine;
 using static Zorvek.OpenCV.FarmDetection;
 
 namespace VevaVaruz;
@@ -49,6 +50,7 @@ public static class BarnFarm
         FlagType.Lake => area.GameObject.AddComponent<LakeAreaManager>(),
         FlagType.MarketPlace => Market(area).AddComponent<MarketAreaManager>(),
         FlagType.Meadow => area.GameObject.AddComponent<MeadowAreaManager>(),
+        FlagType.Field => Field(area).AddComponent<CropAreaManager>(),
         _ => area.GameObject.AddComponent<AreaManager>(),
     };
 
@@ -58,6 +60,24 @@ public static class BarnFarm
         for (int i = 0; i < MarketAreaManager.Places; i++)
             new GameObject("Customer" + i + "Locator", area).Transform.LocalPosition = new Vector3(-1.1f + i * 0.55f, -0.5f, 0f);
         new GameObject("CharmLocator", area).Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        return area.GameObject;
+    }
+
+    /// <summary>The field's four lanes side by side, left to right as on the kit, each with its sign and its badge.</summary>
+    private static GameObject Field(Transform area)
+    {
+        for (int i = 0; i < CropUnit.LaneCount; i++)
+        {
+            var lane = new GameObject("Lane" + i, area);
+            (lane.Transform.LocalPosition, lane.Transform.LocalScale) = (new Vector3(-0.9f + i * 0.6f, -0.55f, 0f), Vector3.One * 0.25f);
+            AreaTemplates.Sized(lane.Transform, "Soil", "zorvek-farm-order-row", Vector3.Zero, new Vector2(2f, 2.4f), 3).Color = new Color(0.55f, 0.38f, 0.2f, 1f);
+            Picture(lane.Transform, Crop.SignBoardName, "FieldFlag", new Vector3(-0.9f, 0.9f, 0f), 0.6f, 4).GameObject.SetActive(false);
+            var notif = new GameObject(Crop.NotifName, lane.Transform);
+            (notif.Transform.LocalPosition, notif.Transform.LocalScale) = (Crop.NotifFarmPosition, Vector3.One * Crop.NotifFarmScale);
+            Picture(notif.Transform, "Bg", "zorvek-farm-exclamation", Vector3.Zero, 1.4f, 19);
+            notif.SetActive(false);
+            lane.AddComponent<Crop>();
+        }
         return area.GameObject;
     }
 

@@ -51,6 +51,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         detectionWrapper.OnManagerUpdateInstant += OnManagerDetected;
         detectionWrapper.OnMachineUpdate += OnMachineDetected;
         detectionWrapper.OnBucketOnlakeUpdateInstant += OnBucketInLake;
+        detectionWrapper.OnCropUpdate += OnCropDetected;
     }
 
     protected override void OnDestroy()
@@ -64,6 +65,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
             detectionWrapper.OnManagerUpdateInstant -= OnManagerDetected;
             detectionWrapper.OnMachineUpdate -= OnMachineDetected;
             detectionWrapper.OnBucketOnlakeUpdateInstant -= OnBucketInLake;
+            detectionWrapper.OnCropUpdate -= OnCropDetected;
         }
         base.OnDestroy();
     }
@@ -100,6 +102,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         OnManagerDetected(livekitState.ManagerSlotId, livekitState.managerDetected);
         OnMachineDetected(livekitState.areaType, livekitState.machineType);
         OnBucketInLake(livekitState.bucketInLake);
+        if (livekitState.cropSlotId >= 0) OnCropDetected(livekitState.cropSlotId, livekitState.cropType);
     }
 
     public void ClearAnimalType() => (acceptedKitState.animalType, acceptedKitState.fenceSlotId) = (AnimalType.None, -1);
@@ -208,7 +211,13 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
     {
         (livekitState.areaType, livekitState.machineType) = (area, machine);
         if (!detecting || (area == acceptedKitState.areaType && machine == acceptedKitState.machineType)) return;
+        MachineType before = acceptedKitState.machineType;
         (acceptedKitState.areaType, acceptedKitState.machineType) = (area, machine);
+        if (Selected is CropAreaManager field)
+        {
+            FieldMachine(field, area, machine, before);
+            return;
+        }
         if (Selected is LakeAreaManager lake && area is AreaType.Lake or AreaType.None)
         {
             if (machine == MachineType.WaterTank)
@@ -238,6 +247,58 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         open.TankerFigAdded();
     }
 
+    /// <summary>In the field the tanker waters and the harvester harvests the lane in close-up; lifted, the field lets it go.</summary>
+    private void FieldMachine(CropAreaManager field, AreaType area, MachineType machine, MachineType before)
+    {
+        if (machine == MachineType.None)
+        {
+            if (before == MachineType.Harvester) field.HarvesterFigRemoved();
+            else if (before == MachineType.WaterTank) field.TankerFigRemoved();
+            return;
+        }
+        if (area is not (AreaType.Fence or AreaType.Field)) return;
+        HideWrongFigurine();
+        if (machine == MachineType.Harvester)
+        {
+            Click();
+            field.HarvesterFigAdded();
+        }
+        else if (machine == MachineType.WaterTank)
+        {
+            Click();
+            field.TankerFigAdded();
+        }
+        else ShowWrongFigurine(2, machine.ToString());
+    }
+
+    /// <summary>
+    /// A crop figure counts only while the field's flag stands: on a lane of the open field it closes up on that lane,
+    /// one crop at a time; lifted, the field lets the lane go.
+    /// </summary>
+    public void OnCropDetected(int lane, CropType type)
+    {
+        if (livekitState.flagType != FlagType.Field) return;
+        HideWrongFigurine();
+        (livekitState.cropSlotId, livekitState.cropType) = (lane, type);
+        if (!detecting || type == acceptedKitState.cropType) return;
+        if (Selected is not CropAreaManager field)
+        {
+            ShowWrongFigurine(2, type.ToString());
+            return;
+        }
+        if (type != CropType.None && acceptedKitState.cropType != CropType.None) return;
+        if (type == CropType.None)
+        {
+            if (lane != acceptedKitState.cropSlotId) return;
+            (acceptedKitState.cropType, acceptedKitState.cropSlotId) = (CropType.None, -1);
+            field.CropRemoved(lane);
+            return;
+        }
+        Click();
+        (acceptedKitState.cropType, acceptedKitState.cropSlotId) = (type, lane);
+        field.CropDetected(lane, type);
+    }
+
     /// <summary>The bucket stood in the lake fills there; lifted, the lake lets it go.</summary>
     public void OnBucketInLake(bool present)
     {
@@ -262,6 +323,13 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         (livekitState.ManagerSlotId, livekitState.managerDetected) = (index, placed);
         if (!detecting || (index == acceptedKitState.ManagerSlotId && placed == acceptedKitState.managerDetected)) return;
         if (placed && acceptedKitState.flagType is FlagType.None or FlagType.Lake) ShowWrongFigurine(index, "Manager");
+        if (Selected is CropAreaManager field)
+        {
+            (acceptedKitState.ManagerSlotId, acceptedKitState.managerDetected) = placed ? (index, true) : (-1, false);
+            if (placed) field.ManagerPlaced(index);
+            else field.ManagerRemoved();
+            return;
+        }
         if (Selected is MarketAreaManager or MeadowAreaManager)
         {
             (acceptedKitState.ManagerSlotId, acceptedKitState.managerDetected) = (index, placed);

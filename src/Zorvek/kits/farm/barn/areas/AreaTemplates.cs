@@ -148,7 +148,7 @@ public static class AreaTemplates
         return banner;
     }
 
-    private static SpriteRenderer Sized(Transform parent, string name, string sprite, Vector3 at, Vector2 size, int order)
+    internal static SpriteRenderer Sized(Transform parent, string name, string sprite, Vector3 at, Vector2 size, int order)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;

@@ -209,6 +209,8 @@ public static class GameplayCanvas
     {
         SheepTemplates.Register();
         AreaTemplates.Register();
+        FieldTemplates.Register();
+        MeadowTemplates.Register();
         AreaPictureTemplates.Register();
         ShedTemplates.Register();
         BarnTemplates.Register();

@@ -72,6 +72,19 @@ public sealed class FarmGameReport : Behaviour
             lines.Report("meadow ", meadow.areaState.ToString());
             lines.Report("drive ", (meadow.areaInteractionGO is { IsDestroyed: false }).ToString());
             lines.Report("reward ", (meadow.rewardObject is { IsDestroyed: false }).ToString());
+            MeadowMiniGameManager games = meadow.MeadowAnimalManager;
+            lines.Report("row ", games.meadowAnimals.Count.ToString());
+            lines.Report("minigame ", games.selectedAnimalGame is { IsDestroyed: false } game ? game.minigametype + " " + game.level : "None");
+            if (games.selectedAnimalGame is { IsDestroyed: false, minigametype: MeadowAnimal.Goose } goose) lines.Report("goose ", goose.currentAnimalSlotID.ToString());
+        }
+        if (handler.areas.GetValueOrDefault(FlagType.Field) is CropAreaManager field)
+        {
+            lines.Report("field ", field.areaState.ToString());
+            lines.Report("choice ", field.choiceRunning.ToString());
+            for (int lane = 0; lane < (field._cropUnit?.Lanes.Count ?? 0); lane++)
+                lines.Report("lane" + lane + " ", field._cropUnit!.Lanes[lane].CurrentState + "," + field._cropUnit.Lanes[lane].CropInSlot);
+            foreach (InventoryProduct grass in new[] { InventoryProduct.WHEAT, InventoryProduct.CORN, InventoryProduct.RICE })
+                lines.Report(grass.ToString().ToLowerInvariant() + " ", (FarmEngineTemp.instance?.ProductQuantityInStock(grass) ?? 0).ToString());
         }
         lines.Report("tod ", (FarmEngine.Instance?.Days?.TOD ?? TimeOfDay.NONE).ToString());
     }
@@ -156,7 +169,7 @@ public sealed class FarmGameReport : Behaviour
     {
         if (panel?.figListParent is not { } tray) return;
         for (int i = 0; i < tray.ChildCount; i++) lines.Report("fig " + tray.GetChild(i).Name + " ", Pixel(tray.GetChild(i)));
-        foreach (Transform? holder in new[] { panel.flagArea, panel.lakeArea, panel.fenceSlot0, panel.fenceSlot1, panel.fenceSlot2, panel.fenceSlot3, panel.fenceSlot4 })
+        foreach (Transform? holder in new[] { panel.flagArea, panel.lakeArea, panel.fenceSlot0, panel.fenceSlot1, panel.fenceSlot2, panel.fenceSlot3, panel.fenceSlot4, panel.cropSlot0, panel.cropSlot1, panel.cropSlot2, panel.cropSlot3 })
             if (holder is not null) lines.Report("holder " + holder.Name + " ", Pixel(holder));
     }
 

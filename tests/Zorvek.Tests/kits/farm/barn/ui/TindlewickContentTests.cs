@@ -29,6 +29,8 @@ public sealed class TindlewickContentTests : IDisposable
         ["CowDrinkingWaterNotEmpty"] = "ThirstyCow", ["CowDrinkingWaterEmpty"] = "ThirstyCow", ["CowMilking"] = "MilkingCow",
         ["ChickenFeeding"] = "HungryChicken", ["ChickenDrinkingWaterNotEmpty"] = "ThirstyChicken", ["ChickenDrinkingWaterEmpty"] = "ThirstyChicken",
         ["ChickenEggCollection"] = "LayingChicken",
+        ["ManagerCropSelecting"] = "FieldFarmer", ["ManagerCropUnSelecting"] = "FieldFarmer", ["CropPlanting"] = "FieldFarmer",
+        ["CropWatering"] = "FieldTanker", ["CropHarvesting"] = "FieldHarvest", ["CropHLCompletedIdle"] = "FieldCrop", ["CropHLNotCompletedIdle"] = "FieldCrop",
     };
 
     public void Dispose() => host.Dispose();

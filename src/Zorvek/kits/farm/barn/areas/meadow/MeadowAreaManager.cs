@@ -87,9 +87,24 @@ public sealed class MeadowAreaManager : AreaManager
             StartCoroutine(MeadowAreaSelectedForEvening());
             return;
         }
+        if (Time_ == TimeOfDay.MORNING)
+        {
+            StartCoroutine(MeadowAreaSelectedForMorning());
+            return;
+        }
         // Whatever else the meadow shows, the kit stays alive: detection comes back on.
         Handler?.EnableDetection();
     }
+
+    /// <summary>The morning's meadow: the animals found on the drives wait in a row for their games.</summary>
+    private IEnumerator MeadowAreaSelectedForMorning()
+    {
+        Handler?.EnableDetection();
+        yield return SpawnAreaInteraction(MeadowTemplates.MorningArea, Transform, new Vector3(float.NegativeInfinity, 0f, 0f), true, "", null);
+        MeadowAnimalManager.AreaSelected();
+    }
+
+    private bool MorningGames => Time_ == TimeOfDay.MORNING && areaState == MeadowAreaState.AreaSelected && !underDevelopment;
 
     private IEnumerator MeadowAreaSelectedInUnderDevelopment()
     {
@@ -118,7 +133,11 @@ public sealed class MeadowAreaManager : AreaManager
             Handler?.ShowWrongFigurine(2, MachineType.Tractor.ToString());
             return;
         }
-        if (Time_ != TimeOfDay.EVENING) return;
+        if (Time_ != TimeOfDay.EVENING)
+        {
+            if (MorningGames) MeadowAnimalManager.TractorAdded();
+            return;
+        }
         areaState = MeadowAreaState.TractorAdded;
         StartCoroutine(StartEveningDrive());
     }
@@ -157,13 +176,24 @@ public sealed class MeadowAreaManager : AreaManager
         if (Day > DayManager.MeadowOpensDay) MeadowAnimalManager.CheckIfMeadowAnimalRewardsEmpty();
     }
 
-    public void TractorRemoved() { }
+    public void TractorRemoved()
+    {
+        if (MorningGames) MeadowAnimalManager.ClearUnwantedObject();
+    }
 
-    public void ManagerRemoved() { }
+    public void ManagerRemoved()
+    {
+        if (MorningGames) MeadowAnimalManager.ClearUnwantedObject();
+    }
 
     /// <summary>The farmer after the drive finds the reward; before the drive, or at night, nothing happens.</summary>
     public void ManagerAdded(int slotID)
     {
+        if (MorningGames)
+        {
+            MeadowAnimalManager.ManagerAdded(slotID);
+            return;
+        }
         if (areaState == MeadowAreaState.TractorAdded && Time_ == TimeOfDay.EVENING) StartCoroutine(RewardFoundCoRo());
     }
 
@@ -219,6 +249,7 @@ public sealed class MeadowAreaManager : AreaManager
     {
         base.AreaFlagRemoved();
         (rewardObject, banner) = (null, null);
+        MeadowAnimalManager.AreaUnSelected();
     }
 
     public override void AreaFlagRemovedCallBack()

@@ -1,0 +1,80 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The field on engine day 9 with the real mouse on the figurine panel: the grass figure on a lane, the farmer held on
+/// a sack sows it, the tanker waters it; a farmer on a slot without a sack is marked wrong. After a restart the lane
+/// is still sown.
+/// </summary>
+[TakesAbout(120)]
+public sealed class BarnFieldMouseWindowTests
+{
+    private const string Off = "400,420";
+
+    [Fact]
+    public void AGrassLaneIsSownAndWateredWithTheMouseAndStaysSownOverARestart()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-field-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = data,
+            ["DISPLAY"] = display.Name,
+        };
+        string[] args = ["--scene", "FarmFieldDay", "--frames", "100000", "--size", "1280x800", "--frame-marks"];
+        try
+        {
+            using (var app = RunningDesktopApp.Start(env, args))
+            {
+                Assert.True(WaitFor(app, () => Last(app, "ready day ") == "9"), "the farm never opened:\n" + app.Output);
+                Place(display, app, Fig(app, "FieldFlag"), Holder(app, "FlagArea"), "field ", "AreaSelected");
+                Place(display, app, Fig(app, "GrassCropType"), Holder(app, "CropSlot0"), "field ", "CropSelected");
+                Assert.True(WaitFor(app, () => Last(app, "detecting ") == "True"), "the lane's close-up never opened:\n" + app.Output);
+
+                // The farmer on a slot without a sack is the wrong answer; on the second sack's slot the right one.
+                display.Drag(app, Fig(app, "Manager"), Holder(app, "FenceSlot1"));
+                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "True"), "the wrong slot was never marked:\n" + app.Output);
+                display.Drag(app, Holder(app, "FenceSlot1"), Holder(app, "FenceSlot3"));
+                Assert.True(WaitFor(app, () => Last(app, "lane0 ") == "crop_slot_state_need_water,Corn" && Last(app, "choice ") == "False"),
+                    "the corn was never sown:\n" + app.Output);
+                display.Drag(app, Holder(app, "FenceSlot3"), Off);
+                app.WaitFrames(20, "the farmer back in the tray");
+
+                display.Drag(app, Fig(app, "WaterTank"), Holder(app, "CropSlot1"));
+                Assert.True(WaitFor(app, () => Last(app, "lane0 ")!.StartsWith("crop_slot_state_watering", StringComparison.Ordinal)
+                    || Last(app, "lane0 ")!.StartsWith("crop_slot_state_hl_", StringComparison.Ordinal)), "the lane was never watered:\n" + app.Output);
+            }
+            using (var again = RunningDesktopApp.Start(env, args))
+            {
+                Assert.True(WaitFor(again, () => Last(again, "lane0 ") is not null), "the farm never opened again:\n" + again.Output);
+                Assert.EndsWith(",Corn", Last(again, "lane0 "));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    private static void Place(VirtualDisplay display, RunningDesktopApp app, string from, string to, string what, string expected)
+    {
+        display.Drag(app, from, to);
+        Assert.True(WaitFor(app, () => Last(app, what) == expected), $"{what}never became {expected}:\n{app.Output}");
+        app.WaitFrames(60, "the glide");
+    }
+
+    private static string Fig(RunningDesktopApp app, string name) => Last(app, "fig " + name + " ")!;
+
+    private static string Holder(RunningDesktopApp app, string name) => Last(app, "holder " + name + " ")!;
+
+    private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "barn: ", what);
+
+    // Each step waits on the clock, never on a number of frames, so a slow machine only makes it longer.
+    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int seconds = 90)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!arrived() && clock.Elapsed.TotalSeconds < seconds && !app.HasExited) app.WaitFrames(1, "the game's report");
+        return arrived();
+    }
+}

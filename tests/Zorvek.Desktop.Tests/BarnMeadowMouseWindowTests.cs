@@ -1,0 +1,53 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The meadow's morning on engine day 27 with the real mouse on the figurine panel: the goose, the horse and the pig
+/// wait in a row, the farmer on the goose's slot starts the goose chase, and the farmer moved makes the goose hop.
+/// </summary>
+[TakesAbout(60)]
+public sealed class BarnMeadowMouseWindowTests
+{
+    [Fact]
+    public void TheFarmerOnTheGoosesSlotStartsTheGooseChaseWithTheMouse()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-meadow-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = data,
+            ["DISPLAY"] = display.Name,
+        };
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "FarmMeadowMorning", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            Assert.True(WaitFor(app, () => Last(app, "ready day ") == "27" && Last(app, "detecting ") == "True"), "the farm never opened:\n" + app.Output);
+            display.Drag(app, Fig(app, "MeadowFlag"), Holder(app, "FlagArea"));
+            Assert.True(WaitFor(app, () => Last(app, "row ") == "3" && Last(app, "detecting ") == "True"), "the meadow's row never showed:\n" + app.Output);
+            display.Drag(app, Fig(app, "Manager"), Holder(app, "FenceSlot2"));
+            Assert.True(WaitFor(app, () => Last(app, "minigame ") == "Goose 1" && Last(app, "detecting ") == "True"), "the goose chase never began:\n" + app.Output);
+            string? before = Last(app, "goose ");
+            display.Drag(app, Holder(app, "FenceSlot2"), Holder(app, "FenceSlot4"));
+            Assert.True(WaitFor(app, () => Last(app, "goose ") != before && Last(app, "detecting ") == "True"), "the goose never hopped:\n" + app.Output);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    private static string Fig(RunningDesktopApp app, string name) => Last(app, "fig " + name + " ")!;
+
+    private static string Holder(RunningDesktopApp app, string name) => Last(app, "holder " + name + " ")!;
+
+    private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "barn: ", what);
+
+    // Each step waits on the clock, never on a number of frames, so a slow machine only makes it longer.
+    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int seconds = 90)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!arrived() && clock.Elapsed.TotalSeconds < seconds && !app.HasExited) app.WaitFrames(1, "the game's report");
+        return arrived();
+    }
+}

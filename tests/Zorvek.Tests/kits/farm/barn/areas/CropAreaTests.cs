@@ -1,0 +1,191 @@
+using VevaVaruz;
+using Zorvek.Farm.Engine;
+using static Zorvek.Farm.Engine.CropSlotState;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Tests.kits.farm.barn.areas;
+
+/// <summary>The field: a lane chosen by its crop figure, a variety sown by the farmer held 3 s on its sack, watering and harvesting.</summary>
+public sealed class CropAreaTests : BarnAreaTest
+{
+    private CropAreaManager field = null!;
+
+    private CropSlot Lane(int lane) => FarmEngine.Instance!.GetCropUnit()!.GetCropSlot(lane)!;
+
+    /// <summary>Engine day 9 with the field open, and a Grass figure on the lane in close-up once it has loaded.</summary>
+    private CropAreaManager CloseUpOnLane(int lane, string? state = null, string variety = "")
+    {
+        OpenAt(9);
+        field = Area<CropAreaManager>(FlagType.Field);
+        Assert.False(field.underDevelopment);
+        if (state is not null)
+        {
+            Lane(lane).SetCropInSlot(variety);
+            Lane(lane).SetSlotState(state, -1f);
+        }
+        PlaceFlag(FlagType.Field);
+        Assert.True(host.RunUntil(() => field.areaState == CropAreaState.AreaSelected && Handler.detecting, 10f));
+        Handler.OnCropDetected(lane, CropType.Grass);
+        Assert.Equal(CropAreaState.CropSelected, field.areaState);
+        Assert.True(host.RunUntil(() => field.areaInteractionGO is not null && Handler.detecting, 15f));
+        // The kit's replay one frame after detection reopens has passed.
+        host.RunFor(0.1f);
+        return field;
+    }
+
+    private Transform? Bubble => field.planterWendle?.Transform.FindDeep("CropConfirmUI");
+
+    private void UntilBubbleShown() => Assert.True(host.RunUntil(() => Bubble is { GameObject.ActiveInHierarchy: true }, 15f));
+
+    private Vector3 StandScale(int slot) => field.areaInteractionGO!.Transform.Find("Stand" + slot)!.LocalScale;
+
+    [Theory]
+    [InlineData(2.9f, "")]
+    [InlineData(3.1f, "Corn")]
+    public void TheFarmerHeldThreeSecondsOnASackSowsItsVarietyAndLiftedEarlierPutsItBack(float held, string sown)
+    {
+        CloseUpOnLane(0);
+        Assert.Equal(FieldTemplates.Seeding, field.areaInteractionGO!.Name);
+        Handler.OnManagerDetected(3, true);
+        UntilBubbleShown();
+        Assert.Equal(Vector3.Zero, StandScale(3));
+        host.RunFor(held);
+        Handler.OnManagerDetected(3, false);
+        Assert.True(host.RunUntil(() => !field.choiceRunning && Handler.detecting, 20f));
+        Assert.Equal(sown, Lane(0).CropInSlot);
+        if (sown.Length == 0)
+        {
+            Assert.Equal(IDLE, Lane(0).CurrentState);
+            Assert.Null(field.planterWendle);
+            Assert.Equal(Vector3.One, StandScale(3));
+        }
+        else Assert.True(host.RunUntil(() => Lane(0).CurrentState == NEED_WATER, 10f));
+    }
+
+    [Fact]
+    public void TheFarmerMovedToAnotherSackLeavesOneFarmerAndTheSacksAsTheNewChoiceSetThem()
+    {
+        CloseUpOnLane(1);
+        Handler.OnManagerDetected(2, true);
+        UntilBubbleShown();
+        Handler.OnManagerDetected(2, false);
+        Handler.OnManagerDetected(4, true);
+        Assert.True(host.RunUntil(() => Bubble is { GameObject.ActiveInHierarchy: true } && Handler.detecting, 20f));
+        Assert.Single(field.areaInteractionGO!.Transform.Children, c => c.Name == FieldTemplates.Farmer);
+        Assert.Equal([Vector3.One, Vector3.One, Vector3.Zero], new[] { StandScale(2), StandScale(3), StandScale(4) });
+        Assert.True(host.RunUntil(() => Lane(1).CropInSlot == "Rice" && !field.choiceRunning, 20f));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void TheFarmerOnASlotWithoutASackIsMarkedWrong(int slot)
+    {
+        CloseUpOnLane(0);
+        Handler.OnManagerDetected(slot, true);
+        Assert.True(host.RunUntil(() => Handler.wrongFigObject is { IsDestroyed: false }, 5f));
+        Assert.False(field.choiceRunning);
+    }
+
+    [Theory]
+    [InlineData(5.0f, false, 5.0f)]
+    [InlineData(5.5f, true, 0.5f)]
+    public void WateringNeedsMoreThanFiveUnitsAndTakesFive(float water, bool watered, float left)
+    {
+        CloseUpOnLane(2, NEED_WATER, "Wheat");
+        Assert.Equal(FieldTemplates.Watering, field.areaInteractionGO!.Name);
+        FarmEngineTemp.instance!.WaterInTank = water;
+        Handler.OnMachineDetected(AreaType.Field, MachineType.WaterTank);
+        Assert.True(host.RunUntil(() => Handler.detecting, 20f));
+        host.RunFor(0.05f);
+        Assert.Equal(watered ? WATERING : NEED_WATER, Lane(2).CurrentState);
+        Assert.Equal(left, FarmEngineTemp.instance.WaterInTank, 3);
+    }
+
+    [Fact]
+    public void HarvestingALaneBringsFourOfItsProductAndTheBadgeGoesWhenNoLaneWaits()
+    {
+        CloseUpOnLane(3, HARVEST_READY, "Wheat");
+        Assert.Equal(FieldTemplates.HarvestingB, field.areaInteractionGO!.Name);
+        int before = FarmEngineTemp.instance!.ProductQuantityInStock(InventoryProduct.WHEAT);
+        Handler.OnMachineDetected(AreaType.Field, MachineType.Harvester);
+        Assert.True(host.RunUntil(() => Lane(3).CurrentState == HARVESTING && Handler.detecting, 20f));
+        Assert.Equal(before + 4, FarmEngineTemp.instance.ProductQuantityInStock(InventoryProduct.WHEAT));
+        Assert.False(UIManager.instance!.notifParent!.Transform.Find(FlagType.Field + "Notif")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnEngineDayNineAGrassLaneIsSownWateredTwiceAndHarvestedWithThePanel()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        try
+        {
+            OpenAt(9);
+            field = Area<CropAreaManager>(FlagType.Field);
+            Zorvek.Farm.DebugUIController panel = Handler.DetectionWrapper!.DebugUIController!;
+            var figures = new Dictionary<string, GameObject>();
+            // A figure on the board has left the tray: it is found where it was first taken from.
+            GameObject Fig(string name) => figures.TryGetValue(name, out GameObject? f) ? f : figures[name] = panel.figListParent!.Find(name)!.GameObject;
+            void Put(string fig, Transform holder) { panel.FigPlaced(Fig(fig), holder.GameObject); host.Step(); }
+            void Take(string fig, Transform holder) { panel.FigRemoved(Fig(fig), holder.GameObject); host.Step(); }
+            void Until(Func<bool> arrived, string what, float seconds = 60f) => Assert.True(host.RunUntil(arrived, seconds), what);
+            FarmEngineTemp.instance!.WaterInTank = 25f;
+
+            Put("FieldFlag", panel.flagArea!);
+            Until(() => field.areaState == CropAreaState.AreaSelected && Handler.detecting, "the field open");
+            Put("GrassCropType", panel.cropSlot0!);
+            Until(() => field.areaInteractionGO is not null && Handler.detecting, "the lane's close-up");
+            Put("Manager", panel.fenceSlot2!);
+            Until(() => Lane(0).CurrentState == NEED_WATER && !field.choiceRunning && Handler.detecting, "the wheat sown");
+            Take("Manager", panel.fenceSlot2!);
+            for (int watering = 1; watering <= 2; watering++)
+            {
+                Put("WaterTank", panel.cropSlot1!);
+                Until(() => Lane(0).CurrentState == WATERING && Handler.detecting, "watering " + watering);
+                Take("WaterTank", panel.cropSlot1!);
+                Until(() => Lane(0).CurrentState == (watering == 1 ? NEED_WATER : HARVEST_READY), "grown after watering " + watering, 120f);
+            }
+            Assert.Equal(15f, FarmEngineTemp.instance.WaterInTank);
+            int wheat = FarmEngineTemp.instance.ProductQuantityInStock(InventoryProduct.WHEAT);
+            Put("Harvester", panel.cropSlot1!);
+            Until(() => Lane(0).CurrentState == HARVESTING && Handler.detecting, "the wheat harvested");
+            Assert.Equal(wheat + 4, FarmEngineTemp.instance.ProductQuantityInStock(InventoryProduct.WHEAT));
+            Assert.Equal(FieldTemplates.HarvestingB, field.areaInteractionGO!.Name);
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
+
+    [Fact]
+    public void MachinesAndCropsOutsideALaneCloseUpAreMarkedWrong()
+    {
+        OpenAt(9);
+        field = Area<CropAreaManager>(FlagType.Field);
+        PlaceFlag(FlagType.Field);
+        Assert.True(host.RunUntil(() => field.areaState == CropAreaState.AreaSelected && Handler.detecting, 10f));
+        host.RunFor(0.1f);
+        Handler.OnMachineDetected(AreaType.Field, MachineType.Harvester);
+        Assert.True(host.RunUntil(() => Handler.wrongFigObject is { IsDestroyed: false }, 5f));
+
+        // A crop type that does not grow yet on this day is no lane's crop.
+        Handler.OnMachineDetected(AreaType.Field, MachineType.None);
+        Handler.OnCropDetected(0, CropType.Roots);
+        Assert.Equal(CropAreaState.AreaSelected, field.areaState);
+        Assert.True(host.RunUntil(() => Handler.wrongFigObject is { IsDestroyed: false }, 5f));
+    }
+
+    [Fact]
+    public void TheFieldBeforeItOpensShowsItsSignAndKeepsTheKitAlive()
+    {
+        OpenAt(6);
+        field = Area<CropAreaManager>(FlagType.Field);
+        Assert.True(field.underDevelopment);
+        PlaceFlag(FlagType.Field);
+        Assert.True(host.RunUntil(() => UIManager.instance!.UDPopUpParent!.Transform.Children.Any(c => c.GameObject.ActiveSelf), 10f));
+        Assert.True(host.RunUntil(() => Handler.detecting, 15f));
+        Handler.OnCropDetected(0, CropType.Grass);
+        Assert.Equal(CropAreaState.NotSelected, field.areaState);
+    }
+}
