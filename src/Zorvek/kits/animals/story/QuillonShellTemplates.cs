@@ -145,7 +145,7 @@ public static class QuillonShellTemplates
         return go;
     }
 
-    private static void Picture(Transform parent, string name, string picture, Vector2 min, Vector2 max)
+    public static void Picture(Transform parent, string name, string picture, Vector2 min, Vector2 max)
     {
         RectTransform rect = PopupUi.Rect(parent, name, min, max, Color.White);
         Image image = rect.GameObject.GetComponent<Image>()!;
