@@ -27,6 +27,10 @@ public class AnimalsStoryWalkthrough : Behaviour
 
     protected virtual string OpenStop => "flight open";
 
+    /// <summary>What a later visit finds kept from an earlier one, reported instead of playing; null plays the level.</summary>
+    protected virtual string? RevisitStop =>
+        Level == 1 && PrefManager.GetInt(GameLevel.TutorialKeyPrefix + "1", 0, true, true) == 1 ? "level 1 tutorial done" : null;
+
     private IEnumerator Walk()
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
@@ -51,9 +55,9 @@ public class AnimalsStoryWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimalsQuillonGameScene.SceneName
             && CommonGameManager.Instance?.levelSelectionState is { GameObject.ActiveInHierarchy: true } && FadeClear(), "level icons");
         SetupWalk.Shot("levels");
-        if (Level == 1 && PrefManager.GetInt(GameLevel.TutorialKeyPrefix + "1", 0, true, true) == 1)
+        if (RevisitStop is { } revisit)
         {
-            SetupWalk.Say("level 1 tutorial done");
+            SetupWalk.Say(revisit);
             SetupWalk.Say("done");
             Application.Quit();
             yield break;
