@@ -5,8 +5,8 @@ namespace Zorvek.Animals.Quillon;
 
 /// <summary>
 /// Walks a child without the kit into the story's shell game: the fox's picture is dragged onto the slot of the shell
-/// that hides the banana (once onto a wrong one first, after the tutorial) until three finds and the popup. A fox left
-/// on the answering slot is put back on the panel before it is placed again.
+/// that hides the banana (once onto a wrong one first, after the tutorial) until three finds and the popup. A fox
+/// on a slot is put back on the panel before it is placed again.
 /// </summary>
 public sealed class AnimalsStoryJumbleWalkthrough : AnimalsStoryWalkthrough
 {
@@ -38,12 +38,15 @@ public sealed class AnimalsStoryJumbleWalkthrough : AnimalsStoryWalkthrough
                 wanted = (task.correctIndex + 1) % 4;
             }
             int found = task.currentNoOfObjectsCollected;
-            if (wrapper.GetAnimalOnSlot(wanted) == AnimalType.Fox)
-                yield return Drag(touch, AnimalType.Fox, PanelPoint(touch), () => wrapper.GetAnimalOnSlot(wanted) == AnimalType.None, ++asked);
+            if (FoxSlot(wrapper) >= 0)
+                yield return Drag(touch, AnimalType.Fox, PanelPoint(touch), () => FoxSlot(wrapper) < 0, ++asked);
             yield return Drag(touch, AnimalType.Fox, SlotPoint(touch, wanted), () => wrapper.GetAnimalOnSlot(wanted) == AnimalType.Fox, ++asked);
             yield return SetupWalk.Until(() => !task.useDetection || task.currentState == Task.State.END, "answer taken", true);
             if (wanted != task.correctIndex && found == task.currentNoOfObjectsCollected) SetupWalk.Say("empty shell");
         }
         SetupWalk.Say("three finds");
     }
+
+    private static int FoxSlot(AnimalsDetectionWrapper wrapper) =>
+        Enumerable.Range(0, AnimalsDetectionWrapper.SlotCount).Where(s => wrapper.GetAnimalOnSlot(s) == AnimalType.Fox).DefaultIfEmpty(-1).First();
 }

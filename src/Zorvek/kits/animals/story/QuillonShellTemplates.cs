@@ -130,9 +130,9 @@ public static class QuillonShellTemplates
         1 => "Owl",
         2 => "Giraffe",
         3 => "Fox",
-        4 => "Kangaroo",
-        5 => "Crocodile",
-        6 => "Gorilla",
+        4 => "Crocodile",
+        5 => "Gorilla",
+        6 => "Kangaroo",
         _ => "za2_hourglass",
     };
 
