@@ -33,34 +33,17 @@ public sealed class AnimalsStoryJumbleWalkthrough : AnimalsStoryWalkthrough
             int wanted = tutorial ? task.tutorialInfo!.targetSlotIndex : missed ? task.correctIndex : (task.correctIndex + 1) % 4;
             if (FoxSlot(wrapper) >= 0)
             {
-                yield return TryDrag(touch, PanelPoint(touch), () => FoxSlot(wrapper) < 0);
+                yield return TryDrag(touch, AnimalType.Fox, PanelPoint(touch), () => FoxSlot(wrapper) < 0);
                 continue;
             }
             bool landed = false;
-            yield return TryDrag(touch, SlotPoint(touch, wanted), () => landed = wrapper.GetAnimalOnSlot(wanted) == AnimalType.Fox);
+            yield return TryDrag(touch, AnimalType.Fox, SlotPoint(touch, wanted), () => landed = wrapper.GetAnimalOnSlot(wanted) == AnimalType.Fox);
             if (!landed) continue;
             if (!tutorial) missed = true;
             yield return SetupWalk.Until(() => !task.useDetection || task.currentState == Task.State.END, "answer taken", true);
             if (wanted != task.correctIndex) SetupWalk.Say("empty shell");
         }
         SetupWalk.Say("three finds");
-    }
-
-    /// <summary>How long a drag is waited for before it is asked again: a drag may miss when the dock is laid out anew under the pointer.</summary>
-    private const float RetrySeconds = 15f;
-
-    private static int asked;
-
-    /// <summary>Asks once for the fox's picture to be dragged to <paramref name="to"/>, the game's time standing still until it lands or the wait is over.</summary>
-    private static IEnumerator TryDrag(AnimalsTouchDetection touch, Vector2 to, Func<bool> arrived)
-    {
-        TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Fox));
-        Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
-        float speed = Time.TimeScale;
-        Time.TimeScale = 0f;
-        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y} #{++asked}"));
-        for (float waited = 0f; !arrived() && waited < RetrySeconds; waited += Time.UnscaledDeltaTime) yield return null;
-        Time.TimeScale = speed;
     }
 
     private static int FoxSlot(AnimalsDetectionWrapper wrapper) =>

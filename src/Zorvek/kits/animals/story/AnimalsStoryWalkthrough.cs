@@ -106,6 +106,23 @@ public class AnimalsStoryWalkthrough : Behaviour
         Time.TimeScale = speed;
     }
 
+    /// <summary>How long a drag is waited for before it is asked again: a drag may miss when the dock is laid out anew under the pointer.</summary>
+    protected const float RetrySeconds = 15f;
+
+    private static int asked;
+
+    /// <summary>Asks once for the animal's picture to be dragged to <paramref name="to"/>, the game's time standing still until it lands or the wait is over.</summary>
+    protected static IEnumerator TryDrag(AnimalsTouchDetection touch, AnimalType animal, Vector2 to, Func<bool> arrived)
+    {
+        TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == animal.ToString());
+        Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
+        float speed = Time.TimeScale;
+        Time.TimeScale = 0f;
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y} #{++asked}"));
+        for (float waited = 0f; !arrived() && waited < RetrySeconds; waited += Time.UnscaledDeltaTime) yield return null;
+        Time.TimeScale = speed;
+    }
+
     protected static Vector2 SlotPoint(AnimalsTouchDetection touch, int slot) => SetupWalk.WindowPoint((RectTransform)touch.slotsPanel!.GetChild(slot));
 
     /// <summary>

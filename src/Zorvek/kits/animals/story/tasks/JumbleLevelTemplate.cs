@@ -27,8 +27,9 @@ public static class JumbleLevelTemplate
         level.quillonCharacter!.Transform.Position = layout.guideStart;
         var background = new GameObject("Background", root.Transform);
         QuillonArt.Rect(background.Transform, "Sand", new Vector2(0f, layout.slotY - 4f), new Vector2(160f, 8f), new Color(0.93f, 0.83f, 0.58f), 1);
-        QuillonArt.Rect(background.Transform, "Palm", new Vector2(24f, 4f), new Vector2(2f, 26f), FlyLevelTemplate.Bark, 2);
-        QuillonArt.Rect(background.Transform, "Leaves", new Vector2(24f, 16f), new Vector2(12f, 4f), FlyLevelTemplate.Leaf, 3);
+        QuillonArt.Rect(background.Transform, "Sky", new Vector2(0f, 8f), new Vector2(160f, 34f), QuillonShellTemplates.Sky, 0);
+        QuillonArt.Rect(background.Transform, "Palm", new Vector2(-33f, -3f), new Vector2(1.6f, 12f), FlyLevelTemplate.Bark, 2);
+        QuillonArt.Rect(background.Transform, "Leaves", new Vector2(-33f, 3f), new Vector2(9f, 2.5f), FlyLevelTemplate.Leaf, 3);
 
         var taskObject = new GameObject("JumbleTask", root.Transform);
         StoryLevelParts.Lines(taskObject.Transform);

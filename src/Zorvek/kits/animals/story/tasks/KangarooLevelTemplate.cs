@@ -35,6 +35,7 @@ public static class KangarooLevelTemplate
         hide.Transform.Position = layout.guideHide;
         level.quillonHideTransform = hide.Transform;
         var background = new GameObject("Background", root.Transform);
+        QuillonArt.Rect(background.Transform, "Sky", new Vector2(0f, 40f), new Vector2(160f, 120f), QuillonShellTemplates.Sky, 0);
         QuillonArt.Rect(background.Transform, "Ground", new Vector2(0f, layout.slotY - 4f), new Vector2(160f, 8f), Grass, 1);
 
         var generator = new GameObject("HillSpawner", root.Transform);
