@@ -3,7 +3,8 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// A child opens the animals story from the animals kit screen without the kit: level 1 is clicked and the owl is
 /// flown to the top by dragging its picture onto the open columns' slots, tutorial included; after a restart the
-/// level's tutorial is kept as done. Level 2 is played to its popup by dragging the fitting animals onto slot 0.
+/// level's tutorial is kept as done. Level 2 is played to its popup by dragging the fitting animals onto slot 0, and
+/// level 3 by dragging the fox onto the shell that hides the banana.
 /// </summary>
 public sealed class AnimalsStoryWindowTests
 {
@@ -35,6 +36,25 @@ public sealed class AnimalsStoryWindowTests
         {
             string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "AnimalsStoryFruitWalkthrough", 40000);
             Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: fruit open", "walk: rope", "walk: popup", "walk: done"], stops);
+        }
+        finally
+        {
+            folders.Keep();
+        }
+    }
+
+    [Fact]
+    public void TheShellGameIsWonByDraggingTheFoxOntoTheShellThatHidesTheBananaAndItsProgressStaysAfterARestart()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("animals-story-jumble");
+        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        try
+        {
+            string[] stops = MouseWalk.Run(display, environment, "AnimalsStoryJumbleWalkthrough", 40000);
+            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: shells open", "walk: empty shell", "walk: three finds", "walk: popup", "walk: done"], stops);
+            stops = MouseWalk.Run(display, environment, "AnimalsStoryJumbleWalkthrough", 20000);
+            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: highest level 3", "walk: done"], stops);
         }
         finally
         {

@@ -27,6 +27,10 @@ public class AnimalsStoryWalkthrough : Behaviour
 
     protected virtual string OpenStop => "flight open";
 
+    /// <summary>What a later visit finds kept from an earlier one, reported instead of playing; null plays the level.</summary>
+    protected virtual string? RevisitStop =>
+        Level == 1 && PrefManager.GetInt(GameLevel.TutorialKeyPrefix + "1", 0, true, true) == 1 ? "level 1 tutorial done" : null;
+
     private IEnumerator Walk()
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
@@ -51,9 +55,9 @@ public class AnimalsStoryWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimalsQuillonGameScene.SceneName
             && CommonGameManager.Instance?.levelSelectionState is { GameObject.ActiveInHierarchy: true } && FadeClear(), "level icons");
         SetupWalk.Shot("levels");
-        if (Level == 1 && PrefManager.GetInt(GameLevel.TutorialKeyPrefix + "1", 0, true, true) == 1)
+        if (RevisitStop is { } revisit)
         {
-            SetupWalk.Say("level 1 tutorial done");
+            SetupWalk.Say(revisit);
             SetupWalk.Say("done");
             Application.Quit();
             yield break;
@@ -99,6 +103,23 @@ public class AnimalsStoryWalkthrough : Behaviour
         Time.TimeScale = 0f;
         SetupWalk.Say(request);
         yield return SetupWalk.Until(arrived, "kit moved", true);
+        Time.TimeScale = speed;
+    }
+
+    /// <summary>How long a drag is waited for before it is asked again: a drag may miss when the dock is laid out anew under the pointer.</summary>
+    protected const float RetrySeconds = 15f;
+
+    private static int asked;
+
+    /// <summary>Asks once for the animal's picture to be dragged to <paramref name="to"/>, the game's time standing still until it lands or the wait is over.</summary>
+    protected static IEnumerator TryDrag(AnimalsTouchDetection touch, AnimalType animal, Vector2 to, Func<bool> arrived)
+    {
+        TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == animal.ToString());
+        Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
+        float speed = Time.TimeScale;
+        Time.TimeScale = 0f;
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y} #{++asked}"));
+        for (float waited = 0f; !arrived() && waited < RetrySeconds; waited += Time.UnscaledDeltaTime) yield return null;
         Time.TimeScale = speed;
     }
 

@@ -130,9 +130,9 @@ public static class QuillonShellTemplates
         1 => "Owl",
         2 => "Giraffe",
         3 => "Fox",
-        4 => "Kangaroo",
-        5 => "Crocodile",
-        6 => "Gorilla",
+        4 => "Crocodile",
+        5 => "Gorilla",
+        6 => "Kangaroo",
         _ => "za2_hourglass",
     };
 
@@ -145,7 +145,7 @@ public static class QuillonShellTemplates
         return go;
     }
 
-    private static void Picture(Transform parent, string name, string picture, Vector2 min, Vector2 max)
+    public static void Picture(Transform parent, string name, string picture, Vector2 min, Vector2 max)
     {
         RectTransform rect = PopupUi.Rect(parent, name, min, max, Color.White);
         Image image = rect.GameObject.GetComponent<Image>()!;

@@ -32,6 +32,8 @@ public sealed class ZorvekAnimalsQuillonGameScene : SceneBuilder
         QuillonCharacterTemplates.Register();
         FlyLevelTemplate.Register();
         CollectLevelTemplate.Register();
+        JumbleLevelTemplate.Register();
+        KangarooLevelTemplate.Register();
         CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), QuillonShellTemplates.Sky, CameraSize);
         ShellAudio.Build("Quillon");
 

@@ -5,7 +5,7 @@ using Zorvek.Common;
 
 namespace Zorvek.Tests.kits.animals.story;
 
-/// <summary>Levels 1 and 2 won with figures stood on the virtual animals kit, seen by the real animals detector.</summary>
+/// <summary>Levels 1, 2 and 6 won with figures stood on the virtual animals kit, seen by the real animals detector.</summary>
 public sealed class QuillonOnTheCameraTests : IDisposable
 {
     private readonly VirtualAnimalsKit kit = new();
@@ -73,5 +73,33 @@ public sealed class QuillonOnTheCameraTests : IDisposable
         // The level's solution, one animal per basket height, each caught at its first throw.
         Assert.Equal([AnimalType.Deer, AnimalType.Fox, AnimalType.Giraffe], stood);
         Assert.Equal(3, task.Throws);
+    }
+
+    [Fact]
+    public void TheKangarooClimbsToTheTopWithItsFigureStoodUnderEachNextHillOfTheVirtualKit()
+    {
+        SceneManager.LoadScene(ZorvekAnimalsQuillonGameScene.SceneName);
+        AnimalsDetectionWrapper? Wrapper() => EngineObject.FindObjectOfType<AnimalsDetectionWrapper>();
+        kit.Lockstep.Until(() => CommonGameManager.Instance?.levelSelectionState is { GameObject.ActiveInHierarchy: true } && Wrapper() is { IsKitDetected: true }, "the level icons and the kit found");
+        PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "6", 1, true, true);
+        CommonGameManager.Instance!.levelSelectionState!.GetComponentsInChildren<QuillonLevelIconUI>()[5].GetComponent<Button>()!.Press();
+        LevelManager levels = EngineObject.FindObjectOfType<LevelManager>()!;
+        kit.Lockstep.Until(() => levels.currentLevel?.tasks[0] is KangarooJumpMiniGame { useDetection: true }, "the climb listening");
+        GameLevel level = levels.currentLevel!;
+        var task = (KangarooJumpMiniGame)level.tasks[0];
+        var stood = new List<int>();
+        kit.Lockstep.Until(() =>
+        {
+            if (level.IsCompleted) return true;
+            if (task.useDetection && task.targetSlotIds is [var lane, ..] && (stood.Count == 0 || stood[^1] != lane))
+            {
+                stood.Add(lane);
+                kit.Stand(lane + "=Kangaroo");
+            }
+            return false;
+        }, "the top of the hills", 300f);
+        // Each height's lane, read by the detector, made one jump: the climb's solution from lane 1 up.
+        Assert.Equal(task.HillSpawner!.HeightInfoList.Select(h => h.slotIds[0]), stood);
+        Assert.Equal(1, stood[0]);
     }
 }

@@ -1,0 +1,94 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Quillon;
+using Zorvek.Common;
+using StaticAudio = Zorvek.Audio.Common.AudioPlayer;
+using StaticModes = Zorvek.Audio.Common.AudioModes;
+using Task = Zorvek.Animals.Quillon.Task;
+
+namespace Zorvek.Tests.kits.animals.story;
+
+/// <summary>Level 6, the kangaroo's climb, played headless on the touch substitute with a seeded stack of hills.</summary>
+public sealed class QuillonKangarooTests : QuillonSceneFixture
+{
+    private KangarooJumpMiniGame task = null!;
+    private ScriptedAnimalsSource kit = null!;
+    private GameLevel level = null!;
+    private int standing = -1;
+
+    private void Open(bool tutorialDone, int seed = 5)
+    {
+        Start();
+        ExtentionMethods.rng = new Random(seed);
+        if (tutorialDone) PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "6", 1, true, true);
+        kit = Kit();
+        level = Pick(6);
+        task = level.tasks.OfType<KangarooJumpMiniGame>().Single();
+        Assert.True(host.RunUntil(() => task.useDetection, 60f), "the climb listens");
+    }
+
+    private bool Hears(string voice) => StaticAudio.CurrentAudioClip(StaticModes.VO)?.Name == voice;
+
+    /// <summary>Moves the kangaroo figurine to the slot and waits until the jump or the sad face is over.</summary>
+    private void Move(int slot)
+    {
+        if (standing >= 0) kit.Both(standing, AnimalType.None);
+        kit.Both(slot, AnimalType.Kangaroo);
+        standing = slot;
+        host.RunFor(0.2f);
+        Assert.True(host.RunUntil(() => task.useDetection || task.currentState == Task.State.END, 30f), $"the move to slot {slot} is over");
+    }
+
+    [Fact]
+    public void TheSolutionClimbsToTheTopPraisingOddJumpsWithTheMeterStoppingShortAndTheCameraStillOnTheLastJump()
+    {
+        Open(tutorialDone: true);
+        HillSpawner hills = task.HillSpawner!;
+        Assert.Equal([1, 1], task.targetSlotIds);
+        List<string> praise = level.Data.levelInfo.successVos;
+        for (int height = 1; height <= hills.HeightInfoList.Count; height++)
+        {
+            if (height == hills.HeightInfoList.Count) host.RunFor(1.5f);
+            float camBefore = Camera.Main!.Transform.Position.Y;
+            int expectedPraise = (height - 1) / 2 % praise.Count;
+            Move(hills.GetHeightInfo(height)!.slotIds[0]);
+            Assert.Equal(height + 1, task.targetHeight);
+            if (height % 2 == 1) Assert.True(host.RunUntil(() => Hears(praise[expectedPraise]), 5f) || task.successVoIndexCounter == (expectedPraise + 1) % praise.Count, $"jump {height} is praised");
+            Assert.Equal((height + 1) / 2 % praise.Count, task.successVoIndexCounter);
+            if (height == hills.HeightInfoList.Count)
+            {
+                host.RunFor(1.5f);
+                Assert.Equal(camBefore, Camera.Main!.Transform.Position.Y, 0.01f);
+            }
+        }
+        Assert.Equal(KangarooJumpMiniGame.MeterTop, task.InGameMeterUI!.slider!.Value, 0.01f);
+        Assert.True(host.RunUntil(() => level.IsCompleted, 60f), "the level ends after the top height");
+        Assert.Equal(6, Pref(GameLevel.HighestKey));
+    }
+
+    [Fact]
+    public void ItsOwnLaneDoesNothingAMoveOfTwoSlotsIsTooFarAndOneAwayFromTheHillIsAnotherFailure()
+    {
+        Open(tutorialDone: true);
+        Move(2);
+        Assert.Equal(1, task.targetHeight);
+        Move(0);
+        Assert.True(host.RunUntil(() => Hears(KangarooJumpMiniGame.TooFarVoice), 5f), "a move of two slots is too far");
+        Assert.Equal(1, task.targetHeight);
+        Move(3);
+        Assert.True(host.RunUntil(() => Hears(task.Data.failureVos[0]), 5f), "one slot away but no hill: the task's failure line");
+        Move(1);
+        Assert.Equal(2, task.targetHeight);
+    }
+
+    [Fact]
+    public void TheTutorialsJumpEndsItsWaitingLineAndTheClimbGoesOn()
+    {
+        Open(tutorialDone: false);
+        Assert.True(task.tutorialStarted);
+        Move(0);
+        Assert.Equal(1, task.targetHeight);
+        Move(1);
+        Assert.True(host.RunUntil(() => !task.tutorialStarted && task.targetHeight == 2 && task.useDetection, 30f), "the tutorial's line ends and the climb goes on to height 2");
+        Assert.Equal(1, Pref(GameLevel.TutorialKeyPrefix + "6"));
+    }
+}
