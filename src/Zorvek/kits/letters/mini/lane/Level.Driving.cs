@@ -111,9 +111,10 @@ public sealed partial class Level
         StartSpeedAccelerator();
     }
 
+    /// <summary>The car reached its lane; when the opening lines ended first, their word has already begun and stays the first.</summary>
     public void CarInPosition()
     {
-        currentWordDataIndex = -1;
+        if (!firstWordStarted) currentWordDataIndex = -1;
         StartWorldMovement();
     }
 

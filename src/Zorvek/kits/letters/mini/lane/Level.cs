@@ -50,6 +50,7 @@ public sealed partial class Level : Behaviour
     public LevelManager? levelManager;
     public Coroutine? waitingForActionRoutine;
     public Coroutine? promptRoutine;
+    private bool firstWordStarted;
 
     public static Level? Instance => instance is { IsDestroyed: false } ? instance : instance = FindObjectOfType<Level>();
 
@@ -115,6 +116,7 @@ public sealed partial class Level : Behaviour
     public void SetNewWord(bool isFirstWord)
     {
         if (IsDestroyed) return;
+        firstWordStarted = true;
         currentWordDataIndex++;
         if (currentWordDataIndex < currentBucket.Count) StartCoroutine(WordCompleteRoutine(isFirstWord));
         else OnLevelComplete();
