@@ -47,6 +47,7 @@ public static class LaneTemplates
         Templates.Register("LetterPoof", parent => Poof(parent, "LetterPoof", new Color(1f, 0.85f, 0.2f)));
         Templates.Register("CrashPoof", parent => Poof(parent, "CrashPoof", new Color(0.6f, 0.6f, 0.6f)));
         Templates.Register(GameManager.SPLASH, Splash);
+        Templates.Register(GameManager.CUTSCENE, Cutscene);
         Templates.Register(UIManager.LEVEL_MAP, LevelMap);
         Templates.Register(UIManager.HUD, Hud);
         Templates.Register(UIManager.LOADING_SCREEN, parent => PopupUi.Rect(parent!, UIManager.LOADING_SCREEN, Vector2.Zero, Vector2.Zero).GameObject);
@@ -161,6 +162,23 @@ public static class LaneTemplates
         Image image = picture.GameObject.GetComponent<Image>()!;
         (image.Sprite, image.PreserveAspect) = (Picture(SplashPicture) ?? Picture(CarPicture), true);
         PopupUi.Label(back, "Title", Text("lm3_title", "Letter Lanes"), 64, new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.28f)).Color = ReadableColours.Ink;
+        return root;
+    }
+
+    /// <summary>The intro: the car on a stretch of road, seen by the cutscene's own camera rig, which a timeline plays.</summary>
+    private static GameObject Cutscene(Transform? parent)
+    {
+        var root = new GameObject(GameManager.CUTSCENE, parent);
+        Templates.Instantiate(RoadSpawner.PrefixOf(EnvironmentType.grass, RoadType.TwoLane) + 1, root.Transform);
+        if (Templates.Instantiate(CarController.CAR, root.Transform) is { } car) car.Transform.LocalPosition = new Vector3(LaneX(RoadType.TwoLane, 1), 0f, 0f);
+        var rig = new GameObject(GameManager.CAMERA_RIG, root.Transform);
+        var driver = new GameObject("CameraDriver", rig.Transform);
+        Camera view = driver.AddComponent<Camera>();
+        (view.Orthographic, view.FieldOfView, view.BackgroundColor, view.Depth) = (false, 50f, new Color(0.55f, 0.78f, 0.98f), 5f);
+        driver.Transform.Position = new Vector3(4f, 2.5f, -5f);
+        driver.Transform.LookAt(new Vector3(LaneX(RoadType.TwoLane, 1), 0.5f, 0f), Vector3.UnitY);
+        _ = new GameObject("VirtualCamera", rig.Transform);
+        rig.AddComponent<PlayableDirector>();
         return root;
     }
 

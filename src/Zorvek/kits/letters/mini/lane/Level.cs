@@ -104,7 +104,11 @@ public sealed partial class Level : Behaviour
         if (!Helper.PlayWithoutKit) Wrapper?.StartDetection();
         WordData? first = currentBucket.FirstOrDefault();
         var opening = new List<string> { "lm3_gamestart1", "lm3_gamestart2", levelData!.levelStartVO, first?.sentenceVO ?? "", GetVOFileName("lm3_prompt"), first?.wordVO_P ?? "" };
-        Audio?.PlayVO(opening, 0.1f, false, () => SetNewWord(true));
+        // The list's end starts the first word once, whatever later lines cut it short.
+        Audio?.PlayVO(opening, 0.1f, false, () =>
+        {
+            if (!firstWordStarted) SetNewWord(true);
+        });
         isLevelComplete = false;
         currentMoveSpeed = 1f;
         StartSpeedAccelerator();
@@ -116,8 +120,9 @@ public sealed partial class Level : Behaviour
     public void SetNewWord(bool isFirstWord)
     {
         if (IsDestroyed) return;
+        // The first word is the bucket's first, whether the car or the opening lines came first.
+        currentWordDataIndex = isFirstWord ? 0 : currentWordDataIndex + 1;
         firstWordStarted = true;
-        currentWordDataIndex++;
         if (currentWordDataIndex < currentBucket.Count) StartCoroutine(WordCompleteRoutine(isFirstWord));
         else OnLevelComplete();
     }

@@ -38,7 +38,12 @@ public sealed class LevelManager : Behaviour
         DropLevel();
         if (hashHandler?.GetLevelData(levelId) is not { } data || levelHolder is null)
         {
+            // A table without this level leaves the child on the map, not behind a dark cover.
             Log.Warning("lane game: no level " + levelId + " in the table");
+            UIManager.Instance?.SetupLevelMapUI();
+            UIManager.Instance?.ShowMap();
+            FadePanel.DoFade(0f, 0.5f, null);
+            gameManager?.SetGameState(GameState.LevelSelection);
             return;
         }
         currentLevel = levelHolder.AddComponent<Level>();
