@@ -13,7 +13,7 @@ namespace Zorvek.Glyphet.LetterMiniThree;
 public sealed class LettersMini3Scene : SceneBuilder
 {
     public static readonly Vector3 CameraAt = new(0f, 6f, -9f), CameraLooksAt = new(0f, 0f, 12f);
-    public const float CarStartZ = -6f, LetterStartZ = 45f, LetterWaitZ = 8f, LetterEndZ = -4f, RoadDespawnZ = -22f;
+    public const float CarStartZ = -6f, LetterStartZ = 32f, LetterWaitZ = 8f, LetterEndZ = -4f, RoadDespawnZ = -22f;
 
     public override void Build(Scene scene)
     {

@@ -99,6 +99,7 @@ public sealed class LaneLevelTests
         using var rig = new LaneRig(withoutKit: false);
         rig.UntilMap();
         // The kit was seen before the level began, and no change is reported after: no camera reports at all.
+        rig.Wrapper.StopDetection();
         rig.Wrapper.glyphetDetection = null;
         rig.Wrapper.StartDetection();
         rig.Wrapper.AlphabetRecognized(true, []);
