@@ -28,4 +28,16 @@ public sealed class LaneWalkTests
         string[] again = MouseWalk.Run(display, environment, "LettersMini3Walkthrough", 30000);
         Assert.Equal(["walk: lane scene", "walk: skip shown", "walk: map", "walk: levels open 2"], again.SkipWhile(s => s != "walk: lane scene"));
     }
+
+    [Fact]
+    public void AWordIsDrivenWithTheVirtualKitThroughTheRealDetector()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("lane-kit-walk");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
+        string[] stops = MouseWalk.Run(display, environment, "LettersMini3Walkthrough", 40000);
+        Assert.Equal(["walk: lane scene", "walk: level 1", "walk: kit panel open", "walk: first word", "walk: CAT asked", "walk: CAT driven", "walk: kit panel closed", "walk: map",
+            "walk: back at the letters kit screen", "walk: done"], stops.SkipWhile(s => s != "walk: lane scene"));
+    }
 }

@@ -3,6 +3,7 @@ using global::Glyphet.WithOutKitDetection;
 using Zorvek.Count.Corvin;
 using Zorvek.GHCommon;
 using Zorvek.LettersRing;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Glyphet.LetterMiniThree;
 
@@ -52,6 +53,11 @@ public sealed class LettersMini3Walkthrough : Behaviour
             yield break;
         }
         yield return SetupWalk.Until(() => Level is not null, "level 1");
+        if (!Helper.PlayWithoutKit)
+        {
+            yield return OneWordOnTheVirtualKit();
+            yield break;
+        }
         yield return SetupWalk.Until(() => Ready, "first word");
         AlphaWrapper wrapper = GameManager.Instance!.alphaWrapper!;
         yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
@@ -77,6 +83,26 @@ public sealed class LettersMini3Walkthrough : Behaviour
         SetupWalk.Shot("complete");
         yield return LettersWalk.TapUntil("BackButton", () => GameManager.Instance?.CurrentGameState == GameState.LevelSelection && LevelMapUI.Instance is not null, "map");
         SetupWalk.Shot("map");
+        yield return LettersWalk.TapUntil("HomeButton", () => OnLettersKitScreen, "back at the letters kit screen");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    // With the kit the letters go on the virtual kit's board through its panel, and the real detector reads them.
+    private static IEnumerator OneWordOnTheVirtualKit()
+    {
+        SetupWalk.Say("key F9");
+        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        yield return SetupWalk.Until(() => Level is { Correctletters: not null } && GameManager.Instance?.alphaWrapper?.GetTargetWord().Length > 0, "first word");
+        AlphaWrapper wrapper = GameManager.Instance!.alphaWrapper!;
+        string word = wrapper.GetTargetWord();
+        int index = Level!.currentWordDataIndex;
+        SetupWalk.Say(word + " asked");
+        for (int i = 0; i < word.Length; i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), () => Level?.currentWordDataIndex != index);
+        yield return SetupWalk.Until(() => Level is { } l && l.currentWordDataIndex != index, word + " driven");
+        SetupWalk.Say("key F9");
+        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is not { Visible: true }, "kit panel closed");
+        yield return LettersWalk.TapUntil("BackButton", () => GameManager.Instance?.CurrentGameState == GameState.LevelSelection && LevelMapUI.Instance is not null, "map");
         yield return LettersWalk.TapUntil("HomeButton", () => OnLettersKitScreen, "back at the letters kit screen");
         SetupWalk.Say("done");
         Application.Quit();
