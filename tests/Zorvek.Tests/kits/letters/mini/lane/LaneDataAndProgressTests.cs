@@ -119,4 +119,13 @@ public sealed class LaneDataAndProgressTests : IDisposable
         Assert.Equal("1", sent["runner_wrong_letters_placed_wrong_window"]);
         Assert.Equal("0", sent["runner_is_mid_game"]);
     }
+
+    [Fact]
+    public void In_german_the_lock_message_and_the_parents_question_read_in_german()
+    {
+        using var german = new BuiltLanguageData(GameManager.GAME_KEY, "german", folder: "catalogue");
+        Assert.Equal("Hey, dieses Spiel ist für diese Klassenstufe jetzt geschafft. Ein Elternteil oder eine Lehrkraft muss helfen. Bitte löse das Rätsel unten!", Level.LockMessage());
+        Assert.True(Zorvek.AssetManagement.ZorvekAssetLoader.TryGetLocalizedValue(LaneTemplates.ParentQuestionKey, "", GameManager.KIT, GameManager.GAME_KEY, out string question));
+        Assert.Equal("Weiter mit schwereren Wörtern?", question);
+    }
 }
