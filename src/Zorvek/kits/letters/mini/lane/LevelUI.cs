@@ -25,6 +25,7 @@ public sealed class LevelUI : Behaviour
     public Button? bu_noButton;
     public UIManager? uiManager;
     public Vector3 wordViewerDefaultPos;
+    private bool zooming;
 
     public static LevelUI? Instance => instance is { IsDestroyed: false } ? instance : null;
 
@@ -131,6 +132,9 @@ public sealed class LevelUI : Behaviour
             car.LocalScale = new Vector3(1f, 0.5f, 1f);
             car.GameObject.SetActive(true);
         }
+        // Where the viewer stands now, laid out; the place kept when the screen was made predates its layout.
+        if (!zooming) wordViewerDefaultPos = viewer.Position;
+        zooming = true;
         Vector3 centre = uiManager?.CenterLocator?.Transform.Position ?? viewer.Position;
         Vector3 home = wordViewerDefaultPos;
         Sequence zoom = Tweens.Sequence();
@@ -151,7 +155,11 @@ public sealed class LevelUI : Behaviour
             zoom.Join(Tweens.To(() => car.LocalScale, s => car.LocalScale = s, new Vector3(1f, 0.5f, 1f), 0.5f));
         }
         if (overlay is not null) zoom.Join(Tweens.To(() => overlay.Alpha, a => overlay.Alpha = a, 0f, 0.5f));
-        zoom.AppendCallback(() => car?.GameObject.SetActive(false));
+        zoom.AppendCallback(() =>
+        {
+            car?.GameObject.SetActive(false);
+            zooming = false;
+        });
         zoom.SetTarget(viewer);
         return ZOOM_LENGTH;
     }
