@@ -172,7 +172,7 @@ public sealed class RoadSpawner : Behaviour
             road.Transform.LocalPosition -= new Vector3(0f, 0f, step);
             if (road.Transform.Position.Z <= despawnZ) MoveRoadToPool(road);
         }
-        while (roads.Count < roadSpawnLimit && pooledRoads is not null && pooledRoads.Any(p => p.Count > 0)) SpawnRoad();
+        for (int tries = 0; roads.Count < roadSpawnLimit && tries < roadSpawnLimit; tries++) SpawnRoad();
     }
 
     public void MoveRoadReverse()

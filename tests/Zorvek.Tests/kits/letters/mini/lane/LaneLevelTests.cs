@@ -111,7 +111,8 @@ public sealed class LaneLevelTests
     public void A_wrong_letter_no_lane_shows_crashes_in_the_extra_lane_runs_the_road_back_and_the_car_returns_to_lane_one()
     {
         using var rig = new LaneRig();
-        LetterSpawner.Range = (min, _) => min == 1 ? 2 : 0;
+        int drawn = 0;
+        LetterSpawner.Range = (min, max) => min == 1 ? 2 : min + drawn++ % (max - min);
         Open(rig, 1);
         string word = rig.NextWord();
         Level level = rig.Level!;

@@ -132,4 +132,39 @@ public sealed class LaneScreensAndDrivingTests
         level.CorrectLetterAdded(word[0].ToString().ToLowerInvariant(), 0, 0);
         Assert.True(level.AllowWorldMovement);
     }
+
+    [Fact]
+    public void A_letter_laid_during_the_crash_steers_the_car_as_soon_as_the_road_has_run_back()
+    {
+        using var rig = new LaneRig();
+        int drawn = 0;
+        LetterSpawner.Range = (min, max) => min == 1 ? 2 : min + drawn++ % (max - min);
+        rig.UntilMap();
+        rig.Game.LoadLevel(1);
+        string word = rig.NextWord();
+        Level level = rig.Level!;
+        rig.Type("Q");
+        Assert.True(rig.Host.RunUntil(() => level.carController!.IsCrashing, 30f), "no crash");
+        level.CorrectLetterAdded(word[..1].ToLowerInvariant(), 0, 0);
+        Assert.True(rig.Host.RunUntil(() => !level.AllowReverseMovement && !level.carController!.IsCrashing, 10f), "the reverse never ended");
+        Assert.True(rig.Host.RunUntil(() => level.carController!.currentLane == 2, 1f), "the car waited for the wait area");
+        Assert.True(level.letterSpawner!.lettersHolder!.Transform.LocalPosition.Z > LettersMini3Scene.LetterWaitZ + 1f);
+        Assert.True(rig.Host.RunUntil(() => level.letterSpawner.CurrentLetterId == 1, 20f), "the right letter was not collected");
+    }
+
+    [Fact]
+    public void A_doubled_letter_gives_two_sets_each_judged_by_its_own_slot()
+    {
+        string table = """[{"levelId":1,"environmentType":0,"roadType":0,"levelStartVO":"","wordBucket_1":[{"word":"BOOK"}],"wordBucket_2":[{"word":"BOOK"}],"wordBucket_3":[{"word":"BOOK"}]}]""";
+        using var rig = new LaneRig(levels: table);
+        rig.UntilMap();
+        rig.Game.LoadLevel(1);
+        Assert.Equal("BOOK", rig.NextWord());
+        Level level = rig.Level!;
+        rig.Type("BO");
+        Assert.True(rig.Host.RunUntil(() => level.letterSpawner!.CurrentLetterId == 2 && !level.AllowWorldMovement, 40f), "the second O's set did not wait for its own slot");
+        Assert.Equal("O", level.letterSpawner!.CorrectLetter);
+        rig.Type("O");
+        Assert.True(level.AllowWorldMovement);
+    }
 }
