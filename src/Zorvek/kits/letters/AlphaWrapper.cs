@@ -81,6 +81,9 @@ public partial class AlphaWrapper : Behaviour
     protected bool runWithoutKit;
     protected int wrongPlacements;
 
+    /// <summary>Whether the detector saw the kit in its last report; a game started with the kit already in view reads it here.</summary>
+    public bool IsKitVisible => kitVisible;
+
     /// <summary>The wrong placements counted towards the try-again limit since the word was set.</summary>
     public int WrongCount => wrongPlacements;
 

@@ -8,9 +8,9 @@ internal sealed class BuiltLanguageData : IDisposable
     private readonly AssetBundle bundle;
     private readonly ILanguageBundleSource before = LanguageManager.BundleSource;
 
-    public BuiltLanguageData(string game, string language, string kit = "glyphet")
+    public BuiltLanguageData(string game, string language, string kit = "glyphet", string folder = "")
     {
-        string data = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..", ".build", "content", "Android", "V1", game + "_data_" + language));
+        string data = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..", ".build", "content", folder, "Android", "V1", game + "_data_" + language));
         bundle = AssetBundle.LoadFromFile(data)!;
         var tables = new LanguageBundleTables();
         tables.Register(kit, game, language, bundle.LoadAsset<TextAsset>("lang_text")!.text);
