@@ -8,7 +8,7 @@ namespace Zorvek.Tests.kits.tunes.story;
 
 /// <summary>The story's levels on fixture levels built from descriptions: the states and their timing, the
 /// wrong-answer rotation, the falling notes' layout and judging, and the level manager's progress and key road.</summary>
-public sealed class StoryLevelTests : IDisposable
+public sealed partial class StoryLevelTests : IDisposable
 {
     private readonly StoryFixture story = new();
     private readonly Zorvek.OpenCV.PianoDetection detector = StoryFixture.Detector();

@@ -37,6 +37,8 @@ public sealed class StoryShellTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(8)]
     public void EveryLevelOfOurContentIsWonByItsStoredKeys(int levelNo)
     {
         Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map opens");

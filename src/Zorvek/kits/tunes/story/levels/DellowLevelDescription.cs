@@ -10,6 +10,7 @@ namespace DellowPiano;
 public sealed class DellowLevelDescription
 {
     public const string FallingNotesKind = "falling_notes";
+    public const string ChordsKind = "chords";
 
     public sealed class NodeEntry
     {
@@ -64,6 +65,7 @@ public sealed class DellowLevelDescription
     public int levelNo;
     public bool canSkipLevel = true;
     public bool enableKeyDetection = true;
+    public bool hideFallingNotesForChord;
     public List<NodeEntry> nodes = new();
     public Place dellow = new();
     public CutScene? startCutScene;

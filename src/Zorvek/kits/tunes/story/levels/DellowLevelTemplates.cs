@@ -45,7 +45,7 @@ public static class DellowLevelTemplates
         var root = new GameObject(LevelManager.TemplatePrefix + levelNo, parent);
         if (description is null) return root;
         root.SetActive(false);
-        FallingNotesGameLevel level = root.AddComponent<FallingNotesGameLevel>();
+        GameLevel level = AddLevel(root, description);
         (level.levelNo, level.canSkipLevel, level.enableKeyDetection) = (levelNo, description.canSkipLevel, description.enableKeyDetection);
         level.sondJson = new TextAsset(description.SongJson);
         var nodes = new GameObject("Nodes", root.Transform);
@@ -74,6 +74,20 @@ public static class DellowLevelTemplates
         if (description.endCutScene is { } closing) level.endCutScene = Closing(root.Transform, closing, level, Figure);
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>The level component of the description's kind; an unknown kind plays as falling notes.</summary>
+    private static GameLevel AddLevel(GameObject root, DellowLevelDescription description)
+    {
+        switch (description.kind)
+        {
+            case DellowLevelDescription.ChordsKind:
+                ChordsGameLevel chords = root.AddComponent<ChordsGameLevel>();
+                chords.hideFallingNotesForChord = description.hideFallingNotesForChord;
+                return chords;
+            default:
+                return root.AddComponent<FallingNotesGameLevel>();
+        }
     }
 
     private static StartCutScene Opening(Transform parent, DellowLevelDescription.CutScene data, GameLevel level, Func<string, PianoCharacter?> figure)

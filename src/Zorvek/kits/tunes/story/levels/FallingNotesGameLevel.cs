@@ -2,7 +2,8 @@ namespace DellowPiano;
 
 /// <summary>
 /// The level whose whole song stands as notes stacked above the keys. The notes fall together and stop when the
-/// lowest lands on its key; they wait until that chord is played right, its keys in any order.
+/// lowest lands on its key; they wait until that chord is played right, its keys in any order. The other
+/// falling-notes kinds keep this layout, movement and judging and override only the hooks where they differ.
 /// </summary>
 public class FallingNotesGameLevel : GameLevel
 {
@@ -43,7 +44,7 @@ public class FallingNotesGameLevel : GameLevel
             {
                 Chords chord = section[j];
                 (chord.SequenceFirstChord, chord.SequenceLastChord) = (j == 0, j == section.Count - 1);
-                sum += chord.GapRows;
+                if (GapCountsInOwnHeight) sum += chord.GapRows;
                 var notes = new List<FallingNote>();
                 foreach (string name in chord.Chord ?? [])
                 {
@@ -55,7 +56,9 @@ public class FallingNotesGameLevel : GameLevel
                     note.Init(start, anchor.Position, node.skinName, node, OnFallingNoteReach);
                     currentFallingNotes.Add(note);
                     notes.Add(note);
+                    OnNoteLaid(chord, note);
                 }
+                if (!GapCountsInOwnHeight) sum += chord.GapRows;
                 chordQueues.Enqueue(new ChordToFallingNotes(chord, notes));
             }
         }
@@ -64,13 +67,25 @@ public class FallingNotesGameLevel : GameLevel
         currentCord = chordQueues.Count > 0 ? chordQueues.Dequeue() : null;
         currentSequence = sequenceQueues.Count > 0 ? sequenceQueues.Dequeue() : null;
         targetPianoChordList = ChordToIndex(currentCord?.chords);
+        OnLaidOut();
+    }
+
+    /// <summary>Whether a chord's own gap lifts its notes, or only the chords after it.</summary>
+    protected virtual bool GapCountsInOwnHeight => true;
+
+    protected virtual void OnNoteLaid(Chords chord, FallingNote note)
+    {
+    }
+
+    /// <summary>Runs once every chord is queued and the first is the one to play.</summary>
+    protected virtual void OnLaidOut()
+    {
     }
 
     protected override void Update()
     {
         base.Update();
-        if (isLastDotMissing) TryAutoPress(12);
-        if (isSecondLastDotMissing) TryAutoPress(11);
+        PressKeysTheCameraCannotSee();
         if (stopFalling) return;
         foreach (FallingNote note in currentFallingNotes.ToList())
             if (!note.IsDestroyed) note.DoUpdatePos();
@@ -79,11 +94,19 @@ public class FallingNotesGameLevel : GameLevel
         notesToRemove.Clear();
     }
 
+    protected virtual void PressKeysTheCameraCannotSee()
+    {
+        if (isLastDotMissing) TryAutoPress(12);
+        if (isSecondLastDotMissing) TryAutoPress(11);
+    }
+
+    /// <summary>Whether the current chord's first note has come down low enough for its keys to count.</summary>
+    protected bool CurrentChordIsDown => currentCord?.fallingNotes.FirstOrDefault() is { } first && !first.IsDestroyed && first.HasReachedThresholdDst;
+
     /// <summary>The level presses a key the camera cannot see once its note is down and the child has been quiet.</summary>
     private void TryAutoPress(int key)
     {
-        if (targetPianoChordList.Count == 0 || targetPianoChordList[0] != key) return;
-        if (currentCord?.fallingNotes.FirstOrDefault() is not { } first || first.IsDestroyed || !first.HasReachedThresholdDst) return;
+        if (targetPianoChordList.Count == 0 || targetPianoChordList[0] != key || !CurrentChordIsDown) return;
         if (autoPlayTimer < autoPlayTimeThreshold) return;
         RaiseKey(key, true);
         RaiseKey(key, false);
@@ -149,34 +172,41 @@ public class FallingNotesGameLevel : GameLevel
         }
         if (isHintExecuting || currentCord is null) return;
         Chords answered = currentCord.chords;
-        if (answered.SequenceLastChord)
-        {
-            ChangeState(State.SEQUENCEEND, () =>
-            {
-                TakeNextChord();
-                if (sequenceQueues.Count > 0) currentSequence = sequenceQueues.Dequeue();
-                ChangeState(State.SEQUENCESTART, () =>
-                {
-                    stopFalling = false;
-                    NextChord();
-                });
-            });
-            return;
-        }
-        if (!answered.SequenceFirstChord)
-        {
-            TakeNextChord();
-            stopFalling = false;
-            Positive();
-            NextChord();
-            return;
-        }
-        ChangeState(State.SEQUENCESTARTANS, () =>
+        if (answered.SequenceLastChord) AfterSequenceLastChord();
+        else if (!answered.SequenceFirstChord) AfterMiddleChord();
+        else AfterSequenceFirstChord();
+    }
+
+    /// <summary>The sequence's end voice-over, then the next sequence's start; the notes fall once it is over.</summary>
+    protected virtual void AfterSequenceLastChord() => ChangeState(State.SEQUENCEEND, () =>
+    {
+        TakeNextChord();
+        TakeNextSequence();
+        ChangeState(State.SEQUENCESTART, () =>
         {
             stopFalling = false;
-            TakeNextChord();
             NextChord();
         });
+    });
+
+    protected virtual void AfterMiddleChord()
+    {
+        TakeNextChord();
+        stopFalling = false;
+        Positive();
+        NextChord();
+    }
+
+    protected virtual void AfterSequenceFirstChord() => ChangeState(State.SEQUENCESTARTANS, () =>
+    {
+        stopFalling = false;
+        TakeNextChord();
+        NextChord();
+    });
+
+    protected void TakeNextSequence()
+    {
+        if (sequenceQueues.Count > 0) currentSequence = sequenceQueues.Dequeue();
     }
 
     public override void InCorrect()
@@ -211,7 +241,7 @@ public class FallingNotesGameLevel : GameLevel
     private FallingNote MakeNote(Transform anchor, int key) =>
         fallingNodeTemplate?.Invoke(anchor, key) ?? DellowTemplates.Note(anchor, key);
 
-    private void TakeNextChord()
+    protected void TakeNextChord()
     {
         currentCord = chordQueues.Count > 0 ? chordQueues.Dequeue() : null;
         targetPianoChordList = ChordToIndex(currentCord?.chords);
