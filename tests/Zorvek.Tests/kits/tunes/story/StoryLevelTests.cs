@@ -30,7 +30,9 @@ public sealed partial class StoryLevelTests : IDisposable
     private const string ThreeKeys = "[[{\"Chord\":[\"C\"],\"GapAfterChord\":0},{\"Chord\":[\"D\"],\"GapAfterChord\":1},{\"Chord\":[\"E\"],\"GapAfterChord\":1}]]";
 
     /// <summary>The level opened through a level manager, which routes the detector's key events to it.</summary>
-    private FallingNotesGameLevel Level(string description)
+    private FallingNotesGameLevel Level(string description) => (FallingNotesGameLevel)AnyLevel(description);
+
+    private GameLevel AnyLevel(string description)
     {
         string name = "StoryTestLevel" + Guid.NewGuid().ToString("N");
         Templates.Register(name, p => DellowLevelTemplates.Build(p, 1, DellowLevelDescription.Parse(description)));
@@ -38,7 +40,7 @@ public sealed partial class StoryLevelTests : IDisposable
         manager.TemplateSource = (_, done) => MainThread.Post(() => done(new GameObjectTemplate(name)));
         manager.LoadLevel(1, null, null);
         RunUntil(() => manager.CurrentLevel is not null);
-        return (FallingNotesGameLevel)manager.CurrentLevel!;
+        return manager.CurrentLevel!;
     }
 
     private void Press(params int[] keys)

@@ -61,6 +61,28 @@ public sealed class StoryShellTests : IDisposable
         Assert.Empty(level.gameLevelAnalyticData.keysCorrectAttemtsSequence.Where(a => a == "0"));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void EveryFreePlayLevelOfOurContentIsWonByItsStoredNotes(int levelNo)
+    {
+        Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map opens");
+        EngineObject.FindObjectOfType<LevelMenuState>()!.onLevelSelectionComplete!(levelNo);
+        Until(() => Manager.CurrentState == GameManager.State.GAMEPLAY && Manager.levelManager?.CurrentLevel is not null, "the level opens");
+        var level = (FreeplayGameLevel)Manager.levelManager!.CurrentLevel!;
+        Until(() => level.currentState == GameLevel.State.GAMEPLAY && PianoDetectionController.PianoKeyDetectionActive, "play begins");
+        Assert.True(UIManager.Instance!.gameplayProgressUI!.GameObject.ActiveInHierarchy);
+        foreach (List<int> note in DellowLevelTemplates.Load(levelNo)!.win)
+        {
+            int key = level.generateTargetNotes ? level.targetPianoChordList[note[0]] : note[0];
+            level.pianoDetection!.OnPianoKeyStateChange!(key, true);
+            level.pianoDetection.OnPianoKeyStateChange!(key, false);
+        }
+        Until(() => UIManager.Instance!.levelCompletePopup!.GameObject.ActiveInHierarchy, "the level-complete popup");
+        Assert.Equal(100f, level.gameLevelAnalyticData.percentCompleted);
+        Assert.DoesNotContain("0", level.gameLevelAnalyticData.keysCorrectAttemtsSequence);
+    }
+
     [Fact]
     public void LevelOneOpensFromItsMarkerAndTheOnScreenPianoAnswersItsFirstNote()
     {

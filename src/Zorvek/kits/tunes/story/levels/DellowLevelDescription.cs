@@ -11,6 +11,7 @@ public sealed class DellowLevelDescription
 {
     public const string FallingNotesKind = "falling_notes";
     public const string ChordsKind = "chords";
+    public const string FreePlayKind = "free_play";
 
     public sealed class NodeEntry
     {
@@ -66,6 +67,10 @@ public sealed class DellowLevelDescription
     public bool canSkipLevel = true;
     public bool enableKeyDetection = true;
     public bool hideFallingNotesForChord;
+    public int maxNotesToRecord = 20;
+    public bool generateTargetNotes;
+    public int targetNotesCount = 3;
+    public float idleWaitTime = 10f;
     public List<NodeEntry> nodes = new();
     public Place dellow = new();
     public CutScene? startCutScene;
@@ -73,7 +78,8 @@ public sealed class DellowLevelDescription
     public Dictionary<string, List<WalkStep>>? crankle;
     public JsonElement song;
 
-    /// <summary>The keys that win the level, one answer after another.</summary>
+    /// <summary>The keys that win the level, one answer after another; in target mode each entry is the place of
+    /// a key among the targets the level draws, as the targets are drawn afresh each time.</summary>
     public List<List<int>> win = new();
 
     public static string AssetName(int levelNo) => "dellow_level_" + levelNo;

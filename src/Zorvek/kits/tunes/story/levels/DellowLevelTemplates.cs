@@ -85,6 +85,11 @@ public static class DellowLevelTemplates
                 ChordsGameLevel chords = root.AddComponent<ChordsGameLevel>();
                 chords.hideFallingNotesForChord = description.hideFallingNotesForChord;
                 return chords;
+            case DellowLevelDescription.FreePlayKind:
+                FreeplayGameLevel free = root.AddComponent<FreeplayGameLevel>();
+                (free.maxNotesToRecord, free.generateTargetNotes, free.targetNotesCount, free.idleWaitTime) =
+                    (description.maxNotesToRecord, description.generateTargetNotes, description.targetNotesCount, description.idleWaitTime);
+                return free;
             default:
                 return root.AddComponent<FallingNotesGameLevel>();
         }
