@@ -51,7 +51,8 @@ public static class DellowSceneTemplates
         Templates.Register(LevelManagerName, _ =>
         {
             var manager = new GameObject("LevelManager");
-            manager.AddComponent<LevelManager>();
+            LevelManager levels = manager.AddComponent<LevelManager>();
+            manager.AddComponent<DellowPianoAnalyticsManager>().levelManager = levels;
             return manager;
         });
         Templates.Register(SplashName, p => Splash(p));
