@@ -38,6 +38,7 @@ public sealed class StoryShellTests : IDisposable
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(7)]
     [InlineData(8)]
     public void EveryLevelOfOurContentIsWonByItsStoredKeys(int levelNo)
     {

@@ -30,24 +30,7 @@ public class ChordsGameLevel : FallingNotesGameLevel
         else PlaceOnKeys(currentCord);
     }
 
-    protected override void PressKeysTheCameraCannotSee()
-    {
-        if (isSecondLastDotMissing && targetPianoChordList.Contains(11))
-        {
-            if (Missing == 1 && CurrentChordIsDown) PressKey(11);
-            if (Missing == 2 && targetPianoChordList.Contains(12) && CurrentChordIsDown)
-            {
-                RaiseKey(11, true);
-                RaiseKey(12, true);
-                RaiseKey(11, false);
-                RaiseKey(12, false);
-            }
-        }
-        if (isLastDotMissing && targetPianoChordList.Contains(12) && Missing == 1 && CurrentChordIsDown) PressKey(12);
-    }
-
-    /// <summary>How many keys of the chord are still to press; the lists are read afresh, as a press may move on.</summary>
-    private int Missing => targetPianoChordList.Count - currentPianoChordList.Count;
+    protected override void PressKeysTheCameraCannotSee() => PressUnseenKeysOfTheChord();
 
     public override void OnPianoKeyDown(int keyIndex)
     {
@@ -95,11 +78,5 @@ public class ChordsGameLevel : FallingNotesGameLevel
         foreach (FallingNote note in chord.fallingNotes) note.ForceReachTargetPos();
         currentFallingNotes.RemoveAll(notesToRemove.Contains);
         notesToRemove.Clear();
-    }
-
-    private void PressKey(int key)
-    {
-        RaiseKey(key, true);
-        RaiseKey(key, false);
     }
 }

@@ -12,6 +12,7 @@ public sealed class DellowLevelDescription
     public const string FallingNotesKind = "falling_notes";
     public const string ChordsKind = "chords";
     public const string FreePlayKind = "free_play";
+    public const string TwoPlayerKind = "two_player";
 
     public sealed class NodeEntry
     {
@@ -71,6 +72,10 @@ public sealed class DellowLevelDescription
     public bool generateTargetNotes;
     public int targetNotesCount = 3;
     public float idleWaitTime = 10f;
+
+    /// <summary>Dellow's place and loop while he plays his own chords in the two-player level.</summary>
+    public Place dellowCenter = new() { y = 0.5f, scale = 1.3f };
+    public string dellowAutoplayAnim = "drum_1";
     public List<NodeEntry> nodes = new();
     public Place dellow = new();
     public CutScene? startCutScene;

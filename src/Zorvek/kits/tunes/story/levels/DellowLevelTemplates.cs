@@ -14,6 +14,9 @@ public static class DellowLevelTemplates
     public const float SharpRaise = 0.9f;
     public const float FigureScale = 0.24f;
 
+    /// <summary>How far the key characters step down, out of Dellow's way, while he plays.</summary>
+    public const float TurnStepDown = -0.3f;
+
     /// <summary>The piano panel spans this share of the screen's width, and the nodes stand over its keys.</summary>
     public const float PianoLeft = 0.05f;
     public const float PianoRight = 0.95f;
@@ -57,6 +60,9 @@ public static class DellowLevelTemplates
             if (entry.skin.Length > 0) node.skinName = entry.skin;
             level.nodes.Add(node);
         }
+        if (level is FallingNotesTwoPlayerGameLevel)
+            foreach (PianoCharacter figure in level.nodes.Select(n => n.pianoCharacter).OfType<PianoCharacter>())
+                figure.targetPos = figure.Transform.LocalPosition + Vector3.UnitY * TurnStepDown;
         DellowLevelDescription.Place at = description.dellow;
         level.dellow = DellowTemplates.Character(root.Transform, "dellow", at.Position, at.scale) as Dellow;
         var figures = new Dictionary<string, PianoCharacter?> { ["dellow"] = level.dellow };
@@ -90,6 +96,12 @@ public static class DellowLevelTemplates
                 (free.maxNotesToRecord, free.generateTargetNotes, free.targetNotesCount, free.idleWaitTime) =
                     (description.maxNotesToRecord, description.generateTargetNotes, description.targetNotesCount, description.idleWaitTime);
                 return free;
+            case DellowLevelDescription.TwoPlayerKind:
+                FallingNotesTwoPlayerGameLevel turns = root.AddComponent<FallingNotesTwoPlayerGameLevel>();
+                DellowLevelDescription.Place centre = description.dellowCenter, home = description.dellow;
+                (turns.dellowCenterPos, turns.centerRot, turns.centerScale) = (centre.Position, centre.rot, centre.scale);
+                (turns.dellowDefaultPos, turns.defaultRot, turns.dellowAutoplayAnimName) = (home.Position, home.rot, description.dellowAutoplayAnim);
+                return turns;
             default:
                 return root.AddComponent<FallingNotesGameLevel>();
         }

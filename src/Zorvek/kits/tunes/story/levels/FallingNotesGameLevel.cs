@@ -52,7 +52,7 @@ public class FallingNotesGameLevel : GameLevel
                     if (node?.fallingNoteTransform is not { } anchor) continue;
                     FallingNote note = MakeNote(anchor, node.index);
                     node.AddFallingNotes(note);
-                    Vector3 start = anchor.Position + Vector3.UnitY * (initialOffset * offsetDst + sum * offsetDst);
+                    Vector3 start = anchor.Position + Vector3.UnitY * StartHeight(sum);
                     note.Init(start, anchor.Position, node.skinName, node, OnFallingNoteReach);
                     currentFallingNotes.Add(note);
                     notes.Add(note);
@@ -70,6 +70,12 @@ public class FallingNotesGameLevel : GameLevel
         OnLaidOut();
     }
 
+    /// <summary>How high above its key a chord's notes start, given the gap rows counted below it.</summary>
+    protected virtual float StartHeight(int rows) => initialOffset * offsetDst + rows * offsetDst;
+
+    /// <summary>Whether the notes may move and the unseen keys be pressed in the current state.</summary>
+    protected virtual bool MayFall => true;
+
     /// <summary>Whether a chord's own gap lifts its notes, or only the chords after it.</summary>
     protected virtual bool GapCountsInOwnHeight => true;
 
@@ -85,6 +91,7 @@ public class FallingNotesGameLevel : GameLevel
     protected override void Update()
     {
         base.Update();
+        if (!MayFall) return;
         PressKeysTheCameraCannotSee();
         if (stopFalling) return;
         foreach (FallingNote note in currentFallingNotes.ToList())
@@ -100,6 +107,34 @@ public class FallingNotesGameLevel : GameLevel
         if (isSecondLastDotMissing) TryAutoPress(11);
     }
 
+    /// <summary>
+    /// Presses the keys the camera cannot see as soon as they are all the chord still misses: key 11 alone, keys 11
+    /// and 12 together, or key 12 alone. The lists are read afresh at each test, as a press may move the song on.
+    /// </summary>
+    protected void PressUnseenKeysOfTheChord()
+    {
+        if (isSecondLastDotMissing && targetPianoChordList.Contains(11))
+        {
+            if (MissingKeys == 1 && CurrentChordIsDown) Tap(11);
+            if (MissingKeys == 2 && targetPianoChordList.Contains(12) && CurrentChordIsDown)
+            {
+                RaiseKey(11, true);
+                RaiseKey(12, true);
+                RaiseKey(11, false);
+                RaiseKey(12, false);
+            }
+        }
+        if (isLastDotMissing && targetPianoChordList.Contains(12) && MissingKeys == 1 && CurrentChordIsDown) Tap(12);
+    }
+
+    private int MissingKeys => targetPianoChordList.Count - currentPianoChordList.Count;
+
+    private void Tap(int key)
+    {
+        RaiseKey(key, true);
+        RaiseKey(key, false);
+    }
+
     /// <summary>Whether the current chord's first note has come down low enough for its keys to count.</summary>
     protected bool CurrentChordIsDown => currentCord?.fallingNotes.FirstOrDefault() is { } first && !first.IsDestroyed && first.HasReachedThresholdDst;
 
@@ -112,7 +147,7 @@ public class FallingNotesGameLevel : GameLevel
         RaiseKey(key, false);
     }
 
-    public void OnFallingNoteReach(FallingNote note)
+    public virtual void OnFallingNoteReach(FallingNote note)
     {
         stopFalling = true;
         notesToRemove.Add(note);
@@ -215,7 +250,7 @@ public class FallingNotesGameLevel : GameLevel
         foreach (int key in currentPianoChordList) nodes.FirstOrDefault(n => n.index == key)?.OnInCorrect();
         List<string>? wrongVos = currentSequence?.WrongVos;
         string? wrongVo = wrongVos is { Count: > 0 } ? wrongVos[Random.Shared.Next(wrongVos.Count)] : null;
-        Negative(wrongVo);
+        if (!isAutoPlay) Negative(wrongVo);
         currentPianoChordList.Clear();
     }
 
@@ -227,6 +262,11 @@ public class FallingNotesGameLevel : GameLevel
         base.SequenceStart(onComplete);
         if (gameplayStarted) return;
         stopFalling = false;
+        OnFirstSequenceStart();
+    }
+
+    protected virtual void OnFirstSequenceStart()
+    {
         foreach (PianoNode node in nodes) node.ShowNodeGroup(1f);
     }
 

@@ -32,13 +32,8 @@ public class FreeplayGameLevel : GameLevel
             node.pianoCharacter?.GameObject.SetActive(false);
     }
 
-    /// <summary>One resting note per key, the one its flash shows.</summary>
-    public void InitializeFallingNotes()
-    {
-        foreach (PianoNode node in nodes)
-            if (node.fallingNoteTransform is { } anchor) node.InitNodeVisual(DellowTemplates.Note(anchor, node.index));
-        currentSequence = song?.Sequences?.FirstOrDefault();
-    }
+    /// <summary>Each node already stands with its own resting note, the one its flash shows; play follows the first sequence.</summary>
+    public void InitializeFallingNotes() => currentSequence = song?.Sequences?.FirstOrDefault();
 
     protected override void Update()
     {

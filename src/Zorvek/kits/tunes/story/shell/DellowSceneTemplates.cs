@@ -32,7 +32,7 @@ public static class DellowSceneTemplates
     public static readonly (string Animation, string Vo, float Seconds)[] IntroShots =
         [("intro_1", "dellow_intro_1", 4f), ("intro_2", "dellow_intro_2", 4f), ("intro_3", "dellow_intro_3", 4f)];
 
-    public const int MapMarkers = 5;
+    public const int MapMarkers = 9;
     public const float MapWidth = 32f;
     public static readonly Color Sky = new(0.16f, 0.22f, 0.38f);
     private static readonly Color Meadow = new(0.36f, 0.62f, 0.32f);
