@@ -102,6 +102,11 @@ public static class DellowLevelTemplates
                 (turns.dellowCenterPos, turns.centerRot, turns.centerScale) = (centre.Position, centre.rot, centre.scale);
                 (turns.dellowDefaultPos, turns.defaultRot, turns.dellowAutoplayAnimName) = (home.Position, home.rot, description.dellowAutoplayAnim);
                 return turns;
+            case DellowLevelDescription.PopKind:
+                PopGameLevel pops = root.AddComponent<PopGameLevel>();
+                (pops.instrumentPlayTime, pops.isLevelWithoutInstrumentHint, pops.idleWaitTime) = (description.instrumentPlayTime, description.isLevelWithoutInstrumentHint, description.idleWaitTime);
+                (pops.stringVoHint, pops.drumVoHint, pops.WindVoHint, pops.wrongBeatVos) = (description.stringVoHint, description.drumVoHint, description.windVoHint, description.wrongBeatVos);
+                return pops;
             default:
                 return root.AddComponent<FallingNotesGameLevel>();
         }
