@@ -1,3 +1,5 @@
+using Darod.Common;
+
 namespace DellowPiano;
 
 /// <summary>
@@ -171,9 +173,11 @@ public class FallingNotesGameLevel : GameLevel
     {
     }
 
-    /// <summary>Letting go of a chord played only in part is a wrong answer.</summary>
+    /// <summary>Letting go of a chord played only in part is a wrong answer on the kit. The on-screen piano lets
+    /// each key go as soon as it is clicked, so there a chord is played one click after another.</summary>
     public override void OnPianoKeyUp(int keyIndex)
     {
+        if (Helper.PlayWithoutKit) return;
         if (targetPianoChordList.Count >= 2 && currentPianoChordList.Count > 0 && currentPianoChordList.Count != targetPianoChordList.Count) InCorrect();
     }
 

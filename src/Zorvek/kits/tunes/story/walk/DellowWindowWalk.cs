@@ -90,7 +90,7 @@ public class DellowWindowWalk : Behaviour
     }
 
     /// <summary>Each answer once the level waits for it: on-screen keys clicked, or the kit's keys pressed and let go.</summary>
-    private IEnumerator PlayWin(FallingNotesGameLevel level, List<List<int>> win)
+    protected IEnumerator PlayWin(FallingNotesGameLevel level, List<List<int>> win)
     {
         bool onTheKit = !Helper.PlayWithoutKit;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
