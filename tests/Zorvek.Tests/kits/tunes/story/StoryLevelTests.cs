@@ -8,7 +8,7 @@ namespace Zorvek.Tests.kits.tunes.story;
 
 /// <summary>The story's levels on fixture levels built from descriptions: the states and their timing, the
 /// wrong-answer rotation, the falling notes' layout and judging, and the level manager's progress and key road.</summary>
-public sealed class StoryLevelTests : IDisposable
+public sealed partial class StoryLevelTests : IDisposable
 {
     private readonly StoryFixture story = new();
     private readonly Zorvek.OpenCV.PianoDetection detector = StoryFixture.Detector();
@@ -30,7 +30,9 @@ public sealed class StoryLevelTests : IDisposable
     private const string ThreeKeys = "[[{\"Chord\":[\"C\"],\"GapAfterChord\":0},{\"Chord\":[\"D\"],\"GapAfterChord\":1},{\"Chord\":[\"E\"],\"GapAfterChord\":1}]]";
 
     /// <summary>The level opened through a level manager, which routes the detector's key events to it.</summary>
-    private FallingNotesGameLevel Level(string description)
+    private FallingNotesGameLevel Level(string description) => (FallingNotesGameLevel)AnyLevel(description);
+
+    private GameLevel AnyLevel(string description)
     {
         string name = "StoryTestLevel" + Guid.NewGuid().ToString("N");
         Templates.Register(name, p => DellowLevelTemplates.Build(p, 1, DellowLevelDescription.Parse(description)));
@@ -38,7 +40,7 @@ public sealed class StoryLevelTests : IDisposable
         manager.TemplateSource = (_, done) => MainThread.Post(() => done(new GameObjectTemplate(name)));
         manager.LoadLevel(1, null, null);
         RunUntil(() => manager.CurrentLevel is not null);
-        return (FallingNotesGameLevel)manager.CurrentLevel!;
+        return manager.CurrentLevel!;
     }
 
     private void Press(params int[] keys)

@@ -33,10 +33,22 @@ public sealed class StoryShellTests : IDisposable
 
     private void Until(Func<bool> condition, string what, float seconds = 90f) => Assert.True(app.Host.RunUntil(condition, seconds), what);
 
+    /// <summary>The level opened from the map as its marker would open it.</summary>
+    private T OpenLevel<T>(int levelNo) where T : GameLevel
+    {
+        Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map opens");
+        EngineObject.FindObjectOfType<LevelMenuState>()!.onLevelSelectionComplete!(levelNo);
+        Until(() => Manager.CurrentState == GameManager.State.GAMEPLAY && Manager.levelManager?.CurrentLevel is not null, "the level opens");
+        return (T)Manager.levelManager!.CurrentLevel!;
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(8)]
     public void EveryLevelOfOurContentIsWonByItsStoredKeys(int levelNo)
     {
         Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map opens");
@@ -57,6 +69,50 @@ public sealed class StoryShellTests : IDisposable
         }
         Until(() => UIManager.Instance!.levelCompletePopup!.GameObject.ActiveInHierarchy, "the level-complete popup");
         Assert.Empty(level.gameLevelAnalyticData.keysCorrectAttemtsSequence.Where(a => a == "0"));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void EveryFreePlayLevelOfOurContentIsWonByItsStoredNotes(int levelNo)
+    {
+        var level = OpenLevel<FreeplayGameLevel>(levelNo);
+        Until(() => level.currentState == GameLevel.State.GAMEPLAY && PianoDetectionController.PianoKeyDetectionActive, "play begins");
+        Assert.True(UIManager.Instance!.gameplayProgressUI!.GameObject.ActiveInHierarchy);
+        foreach (List<int> note in DellowLevelTemplates.Load(levelNo)!.win)
+        {
+            int key = level.generateTargetNotes ? level.targetPianoChordList[note[0]] : note[0];
+            level.pianoDetection!.OnPianoKeyStateChange!(key, true);
+            level.pianoDetection.OnPianoKeyStateChange!(key, false);
+        }
+        Until(() => UIManager.Instance!.levelCompletePopup!.GameObject.ActiveInHierarchy, "the level-complete popup");
+        Assert.Equal(100f, level.gameLevelAnalyticData.percentCompleted);
+        Assert.DoesNotContain("0", level.gameLevelAnalyticData.keysCorrectAttemtsSequence);
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void EveryPopLevelOfOurContentIsWonByPlacingItsPopsAndTurningThemToDellowsTrack(int levelNo)
+    {
+        var level = OpenLevel<PopGameLevel>(levelNo);
+        Zorvek.OpenCV.PianoDetection detector = level.pianoDetection!;
+        foreach (List<int> task in DellowLevelTemplates.Load(levelNo)!.win)
+        {
+            var pop = (Zorvek.OpenCV.PianoDetection.PopType)task[0];
+            Until(() => level.currentState == GameLevel.State.GAMEPLAY && PianoDetectionController.PianoPopDetectionActive && level.currentPopData?.PopType == pop, "the task for " + pop);
+            detector.OnPopStateChange!(Zorvek.OpenCV.PianoDetection.PopType.None);
+            detector.OnPopStateChange!(pop);
+            int completed = level.gameLevelAnalyticData.melodiesCompleted.Count;
+            for (int turns = 0; PopController.CurrentPopSFXIndex != level.currentPopSFXIndex && turns < 8; turns++)
+            {
+                detector.OnPopTurn!(pop, 1);
+                app.Host.RunFor(1.1f);
+            }
+            Until(() => level.gameLevelAnalyticData.melodiesCompleted.Count == completed + 1, "the pop is judged right");
+        }
+        UIManager ui = UIManager.Instance!;
+        Until(() => (levelNo == UIManager.ComingSoonLevel ? ui.comingSoonPopup : ui.levelCompletePopup)!.GameObject.ActiveInHierarchy, "the level's closing popup");
     }
 
     [Fact]

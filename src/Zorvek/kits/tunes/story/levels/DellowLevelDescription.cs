@@ -10,6 +10,10 @@ namespace DellowPiano;
 public sealed class DellowLevelDescription
 {
     public const string FallingNotesKind = "falling_notes";
+    public const string ChordsKind = "chords";
+    public const string FreePlayKind = "free_play";
+    public const string TwoPlayerKind = "two_player";
+    public const string PopKind = "pop";
 
     public sealed class NodeEntry
     {
@@ -64,6 +68,22 @@ public sealed class DellowLevelDescription
     public int levelNo;
     public bool canSkipLevel = true;
     public bool enableKeyDetection = true;
+    public bool hideFallingNotesForChord;
+    public int maxNotesToRecord = 20;
+    public bool generateTargetNotes;
+    public int targetNotesCount = 3;
+    public float idleWaitTime = 10f;
+
+    /// <summary>Dellow's place and loop while he plays his own chords in the two-player level.</summary>
+    public Place dellowCenter = new() { y = 0.5f, scale = 1.3f };
+    public string dellowAutoplayAnim = "drum_1";
+
+    public float instrumentPlayTime = 4f;
+    public bool isLevelWithoutInstrumentHint;
+    public string stringVoHint = "";
+    public string drumVoHint = "";
+    public string windVoHint = "";
+    public List<string> wrongBeatVos = new();
     public List<NodeEntry> nodes = new();
     public Place dellow = new();
     public CutScene? startCutScene;
@@ -71,7 +91,9 @@ public sealed class DellowLevelDescription
     public Dictionary<string, List<WalkStep>>? crankle;
     public JsonElement song;
 
-    /// <summary>The keys that win the level, one answer after another.</summary>
+    /// <summary>The keys that win the level, one answer after another; in target mode each entry is the place of
+    /// a key among the targets the level draws, as the targets are drawn afresh each time. A pop level is won by
+    /// placing each task's pop and turning it to the track Dellow plays.</summary>
     public List<List<int>> win = new();
 
     public static string AssetName(int levelNo) => "dellow_level_" + levelNo;

@@ -14,6 +14,9 @@ public static class DellowLevelTemplates
     public const float SharpRaise = 0.9f;
     public const float FigureScale = 0.24f;
 
+    /// <summary>How far the key characters step down, out of Dellow's way, while he plays.</summary>
+    public const float TurnStepDown = -0.3f;
+
     /// <summary>The piano panel spans this share of the screen's width, and the nodes stand over its keys.</summary>
     public const float PianoLeft = 0.05f;
     public const float PianoRight = 0.95f;
@@ -45,7 +48,7 @@ public static class DellowLevelTemplates
         var root = new GameObject(LevelManager.TemplatePrefix + levelNo, parent);
         if (description is null) return root;
         root.SetActive(false);
-        FallingNotesGameLevel level = root.AddComponent<FallingNotesGameLevel>();
+        GameLevel level = AddLevel(root, description);
         (level.levelNo, level.canSkipLevel, level.enableKeyDetection) = (levelNo, description.canSkipLevel, description.enableKeyDetection);
         level.sondJson = new TextAsset(description.SongJson);
         var nodes = new GameObject("Nodes", root.Transform);
@@ -57,6 +60,9 @@ public static class DellowLevelTemplates
             if (entry.skin.Length > 0) node.skinName = entry.skin;
             level.nodes.Add(node);
         }
+        if (level is FallingNotesTwoPlayerGameLevel)
+            foreach (PianoCharacter figure in level.nodes.Select(n => n.pianoCharacter).OfType<PianoCharacter>())
+                figure.targetPos = figure.Transform.LocalPosition + Vector3.UnitY * TurnStepDown;
         DellowLevelDescription.Place at = description.dellow;
         level.dellow = DellowTemplates.Character(root.Transform, "dellow", at.Position, at.scale) as Dellow;
         var figures = new Dictionary<string, PianoCharacter?> { ["dellow"] = level.dellow };
@@ -74,6 +80,36 @@ public static class DellowLevelTemplates
         if (description.endCutScene is { } closing) level.endCutScene = Closing(root.Transform, closing, level, Figure);
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>The level component of the description's kind; an unknown kind plays as falling notes.</summary>
+    private static GameLevel AddLevel(GameObject root, DellowLevelDescription description)
+    {
+        switch (description.kind)
+        {
+            case DellowLevelDescription.ChordsKind:
+                ChordsGameLevel chords = root.AddComponent<ChordsGameLevel>();
+                chords.hideFallingNotesForChord = description.hideFallingNotesForChord;
+                return chords;
+            case DellowLevelDescription.FreePlayKind:
+                FreeplayGameLevel free = root.AddComponent<FreeplayGameLevel>();
+                (free.maxNotesToRecord, free.generateTargetNotes, free.targetNotesCount, free.idleWaitTime) =
+                    (description.maxNotesToRecord, description.generateTargetNotes, description.targetNotesCount, description.idleWaitTime);
+                return free;
+            case DellowLevelDescription.TwoPlayerKind:
+                FallingNotesTwoPlayerGameLevel turns = root.AddComponent<FallingNotesTwoPlayerGameLevel>();
+                DellowLevelDescription.Place centre = description.dellowCenter, home = description.dellow;
+                (turns.dellowCenterPos, turns.centerRot, turns.centerScale) = (centre.Position, centre.rot, centre.scale);
+                (turns.dellowDefaultPos, turns.defaultRot, turns.dellowAutoplayAnimName) = (home.Position, home.rot, description.dellowAutoplayAnim);
+                return turns;
+            case DellowLevelDescription.PopKind:
+                PopGameLevel pops = root.AddComponent<PopGameLevel>();
+                (pops.instrumentPlayTime, pops.isLevelWithoutInstrumentHint, pops.idleWaitTime) = (description.instrumentPlayTime, description.isLevelWithoutInstrumentHint, description.idleWaitTime);
+                (pops.stringVoHint, pops.drumVoHint, pops.WindVoHint, pops.wrongBeatVos) = (description.stringVoHint, description.drumVoHint, description.windVoHint, description.wrongBeatVos);
+                return pops;
+            default:
+                return root.AddComponent<FallingNotesGameLevel>();
+        }
     }
 
     private static StartCutScene Opening(Transform parent, DellowLevelDescription.CutScene data, GameLevel level, Func<string, PianoCharacter?> figure)

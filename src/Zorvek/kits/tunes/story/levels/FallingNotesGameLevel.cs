@@ -1,8 +1,11 @@
+using Darod.Common;
+
 namespace DellowPiano;
 
 /// <summary>
 /// The level whose whole song stands as notes stacked above the keys. The notes fall together and stop when the
-/// lowest lands on its key; they wait until that chord is played right, its keys in any order.
+/// lowest lands on its key; they wait until that chord is played right, its keys in any order. The other
+/// falling-notes kinds keep this layout, movement and judging and override only the hooks where they differ.
 /// </summary>
 public class FallingNotesGameLevel : GameLevel
 {
@@ -43,7 +46,7 @@ public class FallingNotesGameLevel : GameLevel
             {
                 Chords chord = section[j];
                 (chord.SequenceFirstChord, chord.SequenceLastChord) = (j == 0, j == section.Count - 1);
-                sum += chord.GapRows;
+                if (GapCountsInOwnHeight) sum += chord.GapRows;
                 var notes = new List<FallingNote>();
                 foreach (string name in chord.Chord ?? [])
                 {
@@ -51,11 +54,13 @@ public class FallingNotesGameLevel : GameLevel
                     if (node?.fallingNoteTransform is not { } anchor) continue;
                     FallingNote note = MakeNote(anchor, node.index);
                     node.AddFallingNotes(note);
-                    Vector3 start = anchor.Position + Vector3.UnitY * (initialOffset * offsetDst + sum * offsetDst);
+                    Vector3 start = anchor.Position + Vector3.UnitY * StartHeight(sum);
                     note.Init(start, anchor.Position, node.skinName, node, OnFallingNoteReach);
                     currentFallingNotes.Add(note);
                     notes.Add(note);
+                    OnNoteLaid(chord, note);
                 }
+                if (!GapCountsInOwnHeight) sum += chord.GapRows;
                 chordQueues.Enqueue(new ChordToFallingNotes(chord, notes));
             }
         }
@@ -64,13 +69,32 @@ public class FallingNotesGameLevel : GameLevel
         currentCord = chordQueues.Count > 0 ? chordQueues.Dequeue() : null;
         currentSequence = sequenceQueues.Count > 0 ? sequenceQueues.Dequeue() : null;
         targetPianoChordList = ChordToIndex(currentCord?.chords);
+        OnLaidOut();
+    }
+
+    /// <summary>How high above its key a chord's notes start, given the gap rows counted below it.</summary>
+    protected virtual float StartHeight(int rows) => initialOffset * offsetDst + rows * offsetDst;
+
+    /// <summary>Whether the notes may move and the unseen keys be pressed in the current state.</summary>
+    protected virtual bool MayFall => true;
+
+    /// <summary>Whether a chord's own gap lifts its notes, or only the chords after it.</summary>
+    protected virtual bool GapCountsInOwnHeight => true;
+
+    protected virtual void OnNoteLaid(Chords chord, FallingNote note)
+    {
+    }
+
+    /// <summary>Runs once every chord is queued and the first is the one to play.</summary>
+    protected virtual void OnLaidOut()
+    {
     }
 
     protected override void Update()
     {
         base.Update();
-        if (isLastDotMissing) TryAutoPress(12);
-        if (isSecondLastDotMissing) TryAutoPress(11);
+        if (!MayFall) return;
+        PressKeysTheCameraCannotSee();
         if (stopFalling) return;
         foreach (FallingNote note in currentFallingNotes.ToList())
             if (!note.IsDestroyed) note.DoUpdatePos();
@@ -79,17 +103,53 @@ public class FallingNotesGameLevel : GameLevel
         notesToRemove.Clear();
     }
 
+    protected virtual void PressKeysTheCameraCannotSee()
+    {
+        if (isLastDotMissing) TryAutoPress(12);
+        if (isSecondLastDotMissing) TryAutoPress(11);
+    }
+
+    /// <summary>
+    /// Presses the keys the camera cannot see as soon as they are all the chord still misses: key 11 alone, keys 11
+    /// and 12 together, or key 12 alone. The lists are read afresh at each test, as a press may move the song on.
+    /// </summary>
+    protected void PressUnseenKeysOfTheChord()
+    {
+        if (isSecondLastDotMissing && targetPianoChordList.Contains(11))
+        {
+            if (MissingKeys == 1 && CurrentChordIsDown) Tap(11);
+            if (MissingKeys == 2 && targetPianoChordList.Contains(12) && CurrentChordIsDown)
+            {
+                RaiseKey(11, true);
+                RaiseKey(12, true);
+                RaiseKey(11, false);
+                RaiseKey(12, false);
+            }
+        }
+        if (isLastDotMissing && targetPianoChordList.Contains(12) && MissingKeys == 1 && CurrentChordIsDown) Tap(12);
+    }
+
+    private int MissingKeys => targetPianoChordList.Count - currentPianoChordList.Count;
+
+    private void Tap(int key)
+    {
+        RaiseKey(key, true);
+        RaiseKey(key, false);
+    }
+
+    /// <summary>Whether the current chord's first note has come down low enough for its keys to count.</summary>
+    protected bool CurrentChordIsDown => currentCord?.fallingNotes.FirstOrDefault() is { } first && !first.IsDestroyed && first.HasReachedThresholdDst;
+
     /// <summary>The level presses a key the camera cannot see once its note is down and the child has been quiet.</summary>
     private void TryAutoPress(int key)
     {
-        if (targetPianoChordList.Count == 0 || targetPianoChordList[0] != key) return;
-        if (currentCord?.fallingNotes.FirstOrDefault() is not { } first || first.IsDestroyed || !first.HasReachedThresholdDst) return;
+        if (targetPianoChordList.Count == 0 || targetPianoChordList[0] != key || !CurrentChordIsDown) return;
         if (autoPlayTimer < autoPlayTimeThreshold) return;
         RaiseKey(key, true);
         RaiseKey(key, false);
     }
 
-    public void OnFallingNoteReach(FallingNote note)
+    public virtual void OnFallingNoteReach(FallingNote note)
     {
         stopFalling = true;
         notesToRemove.Add(note);
@@ -113,9 +173,11 @@ public class FallingNotesGameLevel : GameLevel
     {
     }
 
-    /// <summary>Letting go of a chord played only in part is a wrong answer.</summary>
+    /// <summary>Letting go of a chord played only in part is a wrong answer on the kit. The on-screen piano lets
+    /// each key go as soon as it is clicked, so there a chord is played one click after another.</summary>
     public override void OnPianoKeyUp(int keyIndex)
     {
+        if (Helper.PlayWithoutKit) return;
         if (targetPianoChordList.Count >= 2 && currentPianoChordList.Count > 0 && currentPianoChordList.Count != targetPianoChordList.Count) InCorrect();
     }
 
@@ -149,34 +211,41 @@ public class FallingNotesGameLevel : GameLevel
         }
         if (isHintExecuting || currentCord is null) return;
         Chords answered = currentCord.chords;
-        if (answered.SequenceLastChord)
-        {
-            ChangeState(State.SEQUENCEEND, () =>
-            {
-                TakeNextChord();
-                if (sequenceQueues.Count > 0) currentSequence = sequenceQueues.Dequeue();
-                ChangeState(State.SEQUENCESTART, () =>
-                {
-                    stopFalling = false;
-                    NextChord();
-                });
-            });
-            return;
-        }
-        if (!answered.SequenceFirstChord)
-        {
-            TakeNextChord();
-            stopFalling = false;
-            Positive();
-            NextChord();
-            return;
-        }
-        ChangeState(State.SEQUENCESTARTANS, () =>
+        if (answered.SequenceLastChord) AfterSequenceLastChord();
+        else if (!answered.SequenceFirstChord) AfterMiddleChord();
+        else AfterSequenceFirstChord();
+    }
+
+    /// <summary>The sequence's end voice-over, then the next sequence's start; the notes fall once it is over.</summary>
+    protected virtual void AfterSequenceLastChord() => ChangeState(State.SEQUENCEEND, () =>
+    {
+        TakeNextChord();
+        TakeNextSequence();
+        ChangeState(State.SEQUENCESTART, () =>
         {
             stopFalling = false;
-            TakeNextChord();
             NextChord();
         });
+    });
+
+    protected virtual void AfterMiddleChord()
+    {
+        TakeNextChord();
+        stopFalling = false;
+        Positive();
+        NextChord();
+    }
+
+    protected virtual void AfterSequenceFirstChord() => ChangeState(State.SEQUENCESTARTANS, () =>
+    {
+        stopFalling = false;
+        TakeNextChord();
+        NextChord();
+    });
+
+    protected void TakeNextSequence()
+    {
+        if (sequenceQueues.Count > 0) currentSequence = sequenceQueues.Dequeue();
     }
 
     public override void InCorrect()
@@ -185,7 +254,7 @@ public class FallingNotesGameLevel : GameLevel
         foreach (int key in currentPianoChordList) nodes.FirstOrDefault(n => n.index == key)?.OnInCorrect();
         List<string>? wrongVos = currentSequence?.WrongVos;
         string? wrongVo = wrongVos is { Count: > 0 } ? wrongVos[Random.Shared.Next(wrongVos.Count)] : null;
-        Negative(wrongVo);
+        if (!isAutoPlay) Negative(wrongVo);
         currentPianoChordList.Clear();
     }
 
@@ -197,6 +266,11 @@ public class FallingNotesGameLevel : GameLevel
         base.SequenceStart(onComplete);
         if (gameplayStarted) return;
         stopFalling = false;
+        OnFirstSequenceStart();
+    }
+
+    protected virtual void OnFirstSequenceStart()
+    {
         foreach (PianoNode node in nodes) node.ShowNodeGroup(1f);
     }
 
@@ -211,7 +285,7 @@ public class FallingNotesGameLevel : GameLevel
     private FallingNote MakeNote(Transform anchor, int key) =>
         fallingNodeTemplate?.Invoke(anchor, key) ?? DellowTemplates.Note(anchor, key);
 
-    private void TakeNextChord()
+    protected void TakeNextChord()
     {
         currentCord = chordQueues.Count > 0 ? chordQueues.Dequeue() : null;
         targetPianoChordList = ChordToIndex(currentCord?.chords);

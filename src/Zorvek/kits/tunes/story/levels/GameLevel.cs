@@ -458,7 +458,7 @@ public partial class GameLevel : Behaviour
     /// <summary>Presses a key and lets it go through the detector's own event, as a real press would arrive.</summary>
     protected void RaiseKey(int key, bool pressed) => pianoDetection?.OnPianoKeyStateChange?.Invoke(key, pressed);
 
-    private void CutOffNegativeVo()
+    protected void CutOffNegativeVo()
     {
         if (!negativeVoPlaying) return;
         negativeVoPlaying = false;

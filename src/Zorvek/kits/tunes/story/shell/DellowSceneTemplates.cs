@@ -1,3 +1,4 @@
+using PopType = Zorvek.OpenCV.PianoDetection.PopType;
 using Darod.Common;
 using Zorvek.Animals.Quillon;
 using Zorvek.Common;
@@ -32,7 +33,7 @@ public static class DellowSceneTemplates
     public static readonly (string Animation, string Vo, float Seconds)[] IntroShots =
         [("intro_1", "dellow_intro_1", 4f), ("intro_2", "dellow_intro_2", 4f), ("intro_3", "dellow_intro_3", 4f)];
 
-    public const int MapMarkers = 3;
+    public const int MapMarkers = 10;
     public const float MapWidth = 32f;
     public static readonly Color Sky = new(0.16f, 0.22f, 0.38f);
     private static readonly Color Meadow = new(0.36f, 0.62f, 0.32f);
@@ -51,7 +52,8 @@ public static class DellowSceneTemplates
         Templates.Register(LevelManagerName, _ =>
         {
             var manager = new GameObject("LevelManager");
-            manager.AddComponent<LevelManager>();
+            LevelManager levels = manager.AddComponent<LevelManager>();
+            manager.AddComponent<DellowPianoAnalyticsManager>().levelManager = levels;
             return manager;
         });
         Templates.Register(SplashName, p => Splash(p));
@@ -91,6 +93,25 @@ public static class DellowSceneTemplates
 
     /// <summary>The screens: home at the top left, the on-screen piano along the bottom, the progress bar, the popups
     /// and the kit watcher's warning and kit-not-found popup.</summary>
+    /// <summary>The pop to place, under the progress bar: clear of the key nodes below, the pop buttons at the left
+    /// and the selectors at the right.</summary>
+    private static PopUI PopPanel(Transform canvas)
+    {
+        RectTransform root = PopupUi.Rect(canvas, "PopUI", new Vector2(0.38f, 0.6f), new Vector2(0.62f, 0.88f), PianoTemplates.Card);
+        root.GameObject.SetActive(false);
+        PopUI panel = root.GameObject.AddComponent<PopUI>();
+        panel.infoPopObj = PopupUi.Rect(root, "Info", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.98f), PianoTemplates.Sun).GameObject;
+        panel.wrongPopObj = PopupUi.Rect(root, "Wrong", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.98f), new Color(0.9f, 0.25f, 0.25f)).GameObject;
+        panel.wrongPopObj.SetActive(false);
+        panel.popImage = PopupUi.Rect(root, "Pop", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.95f), Color.White).GameObject.GetComponent<Image>();
+        panel.infoText = PianoTemplates.Label(root, "Line", new Vector2(0.04f, 0.03f), new Vector2(0.96f, 0.28f), 24);
+        panel.infoText.Color = PianoTemplates.Dark;
+        (PopType Type, string Picture, string Text)[] pops =
+            [(PopType.Purple, "dellow_pop_drum", "dellow_pop_task_drum"), (PopType.Blue, "dellow_pop_string", "dellow_pop_task_string"), (PopType.Yellow, "dellow_pop_wind", "dellow_pop_task_wind")];
+        panel.popToSprites = pops.Select(p => new PopUI.PopToSprite { type = p.Type, sprite = DivizeRarur.DivizeRarurController.GetPianoAsset<Sprite>(p.Picture), startText = p.Text }).ToList();
+        return panel;
+    }
+
     private static GameObject Screens()
     {
         GameObject canvas = CountSceneSetup.Canvas("DellowCanvas");
@@ -103,6 +124,8 @@ public static class DellowSceneTemplates
         ui.gameplayProgressUI = DellowScreenTemplates.ProgressBar(canvas.Transform, new Vector2(0.3f, 0.91f), new Vector2(0.7f, 0.96f));
         ui.levelCompletePopup = DellowScreenTemplates.Popup(canvas.Transform, "LevelCompletePopup", comingSoon: false);
         ui.comingSoonPopup = DellowScreenTemplates.Popup(canvas.Transform, "ComingSoonPopup", comingSoon: true);
+        PopPanel(canvas.Transform);
+        DellowPopTemplates.Pops(canvas.Transform, null).SetActive(false);
         uiObject.SetActive(true);
         var watcherObject = new GameObject("PianoKitMissing", canvas.Transform);
         watcherObject.SetActive(false);

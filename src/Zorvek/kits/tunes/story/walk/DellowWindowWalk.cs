@@ -14,13 +14,13 @@ namespace DellowPiano;
 /// detector, and the popup's next button opens level 2. Started again with the same data, it reads that the map opens with level 2 unlocked. It prints
 /// "walk: ..." at each stop.
 /// </summary>
-public sealed class DellowWindowWalk : Behaviour
+public class DellowWindowWalk : Behaviour
 {
-    private readonly string shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
+    protected readonly string shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static GameManager? Game => FindObjectOfType<GameManager>();
+    protected static GameManager? Game => FindObjectOfType<GameManager>();
 
     private static bool Showing<T>() where T : Behaviour => FindObjectOfType<T>() is { } state && state.GameObject.ActiveInHierarchy;
 
@@ -30,6 +30,7 @@ public sealed class DellowWindowWalk : Behaviour
         {
             PlayerPrefs.SetInt(DivizeRarurController.OnboardingDoneKey, 1);
             PlayerPrefs.SetInt(PianoMenuController.piano_first_player_open_character_selection, 1);
+            Prepare();
         });
         int reached = PrefManager.GetInt(LevelManager.level_reached, 1, true, false);
         yield return Until(() => PianoWalkSteps.Find("DellowButton") is not null, "story button", true);
@@ -43,6 +44,12 @@ public sealed class DellowWindowWalk : Behaviour
         yield return PianoWalkSteps.ClickAndWait("SkipButton", () => Showing<LevelMenuState>() && Game?.CurrentState == GameManager.State.LEVELMENU, "level map", shots);
         yield return new WaitForSecondsRealtime(1f);
         LevelMenuState map = FindObjectOfType<LevelMenuState>()!;
+        if (PlaysOn(map) is { } other)
+        {
+            yield return other;
+            yield return CodingGameWalk.Finish();
+            yield break;
+        }
         if (reached > 1)
         {
             SetupWalk.Say("level " + reached + (map.levels[reached - 1].GetComponent<MarkerBob>()!.Enabled ? " unlocked and marked" : " unlocked"));
@@ -62,6 +69,14 @@ public sealed class DellowWindowWalk : Behaviour
         yield return CodingGameWalk.Finish();
     }
 
+    /// <summary>Runs before the app opens: a walk of another level sets what the child has reached.</summary>
+    protected virtual void Prepare()
+    {
+    }
+
+    /// <summary>Another walk's play from the map, or none for the first level's walk.</summary>
+    protected virtual IEnumerator? PlaysOn(LevelMenuState map) => null;
+
     /// <summary>Level 2 with the kit's last dot covered: the child plays every note but the last, which is key 12, and
     /// the level presses that one itself.</summary>
     private IEnumerator LastDotHidden(FallingNotesGameLevel level)
@@ -75,7 +90,7 @@ public sealed class DellowWindowWalk : Behaviour
     }
 
     /// <summary>Each answer once the level waits for it: on-screen keys clicked, or the kit's keys pressed and let go.</summary>
-    private IEnumerator PlayWin(FallingNotesGameLevel level, List<List<int>> win)
+    protected IEnumerator PlayWin(FallingNotesGameLevel level, List<List<int>> win)
     {
         bool onTheKit = !Helper.PlayWithoutKit;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
@@ -103,11 +118,11 @@ public sealed class DellowWindowWalk : Behaviour
         SetupWalk.Say(onTheKit ? "every note played on the kit" : "every note played");
     }
 
-    private static void ClickWorld(Camera cam, Vector3 world)
+    protected static void ClickWorld(Camera cam, Vector3 world)
     {
         Vector3 screen = cam.WorldToScreenPoint(world);
         SetupWalk.Say(FormattableString.Invariant($"click {(int)screen.X},{(int)(Screen.Height - screen.Y)}"));
     }
 
-    private IEnumerator Until(Func<bool> arrived, string stop, bool quiet = false) => PianoWalkSteps.Until(arrived, stop, shots, quiet);
+    protected IEnumerator Until(Func<bool> arrived, string stop, bool quiet = false) => PianoWalkSteps.Until(arrived, stop, shots, quiet);
 }

@@ -1,0 +1,19 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>The piano story's first pop level in the window: opened from its map marker, every task answered with
+/// the mouse on the on-screen pop buttons, and the level-complete popup shown.</summary>
+[TakesAbout(90)]
+public sealed class DellowPopWindowTests
+{
+    [Fact]
+    public void ThePopLevelIsWonWithTheOnScreenPopButtons()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("dellow-pop");
+        string[] steps = MouseWalk.Run(display, folders.MouseEnvironment(display), "DellowPopWindowWalk", 40000);
+        folders.Keep();
+        Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: story splash", "walk: story intro",
+            "walk: level map", "walk: level 6", "walk: every pop played", "walk: level complete popup", "walk: done"],
+            steps.Where(s => !s.StartsWith("walk: the ", StringComparison.Ordinal)));
+    }
+}
