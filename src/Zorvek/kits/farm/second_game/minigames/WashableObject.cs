@@ -70,6 +70,8 @@ public sealed class WashableObject : Behaviour
         float seconds = Math.Abs(target.X - Transform.Position.X) / Math.Max(0.01f, speed);
         Transform.TweenMove(target, seconds).SetTarget(this);
         yield return new WaitForSeconds(seconds);
+        Tweens.Kill(this);
+        Transform.Position = target;
     }
 
     private IEnumerator Move()

@@ -61,7 +61,8 @@ public sealed class WashableObjectController : Behaviour
         washable.Init(this, Washed);
     }
 
-    private void Washed(WashableObject washable)
+    /// <summary>A washable became clean: one fewer to wash, the goal reported once.</summary>
+    public void Washed(WashableObject washable)
     {
         ActiveWashableObjects.Remove(washable);
         currNoOfObjectWash++;

@@ -159,6 +159,9 @@ public sealed class WaterTankMiniGame : MiniGameLM
         float seconds = Math.Abs(target.X - tank.Position.X) / Math.Max(0.01f, waterTankSpeed);
         tank.TweenMove(target, seconds).SetTarget(this);
         yield return new WaitForSeconds(seconds);
+        // The wait may end a frame before the move does; the tank stands at its target either way.
+        Tweens.Kill(this);
+        tank.Position = target;
     }
 
     private IEnumerator DriveTo(Transform? point) => point == null ? Stand() : Drive(point.Position);
@@ -216,7 +219,7 @@ public sealed class WaterTankMiniGame : MiniGameLM
         Place(rightEndFillPoint, Vector3.One);
         yield return DriveTo(fillTargetPoint);
         currentWaterTimeLeft = waterEmptyTime;
-        if (waterFillSlider is { } gauge) Tweens.To(() => gauge.Value, v => gauge.Value = v, 1f, 1f).SetTarget(this);
+        if (waterFillSlider is { } gauge) Tweens.To(() => gauge.Value, v => gauge.Value = v, 1f, 1f).SetTarget(gauge);
         yield return new WaitForSeconds(waterFillTime);
         yield return DriveTo(leftEndFillPoint);
         stateTask = null;
