@@ -70,7 +70,7 @@ public static class FarmLMLevelFourTemplate
         (game.waterTankSpeed, game.waterFillTime, game.waterEmptyTime) = (10f, 2f, 8f);
 
         var tank = new GameObject("WaterTank", t);
-        tank.Transform.Position = game.rightEndPoint.Position;
+        tank.Transform.LocalPosition = new Vector3(places[2].X, LaneY, 0f);
         tank.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         game.waterTankSr = FarmLMUi.WorldPicture(tank.Transform, "Picture", "farmlm_tank", Vector3.Zero, 2f, 21);
         (game.waterTankParent, game.watertankIdle, game.waterTankPour) =

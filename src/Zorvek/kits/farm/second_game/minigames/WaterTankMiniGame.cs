@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.Common;
 using static Zorvek.OpenCV.FarmDetection;
+using StaticAudio = Zorvek.Audio.Common.AudioPlayer;
 
 namespace Zorvek.Farm.LM;
 
@@ -208,6 +209,9 @@ public sealed class WaterTankMiniGame : MiniGameLM
             yield break;
         }
         Show(waterTankPour);
+        // The jet's sound, or the miss when no muddy animal stands above the slot.
+        string sound = PouredOn() is null ? failureSfx : successSfx.FirstOrDefault() ?? "";
+        if (sound.Length > 0) StaticAudio.PlaySFX(sound);
     }
 
     private IEnumerator Fill()
