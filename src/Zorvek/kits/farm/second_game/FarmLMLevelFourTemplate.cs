@@ -85,7 +85,7 @@ public static class FarmLMLevelFourTemplate
         washables.washableObjectTemplates = Washables.Select(w => new GameObjectTemplate(w.Template)).ToList();
         game.WashableObjectController = washables;
 
-        FarmLMLevelParts.Guide(level, new Vector3(-13f, 8f, 0f));
+        FarmLMLevelParts.Guide(level, new Vector3(-11f, 8f, 0f));
         FarmLMLevelParts.Flow(t);
 
         Transform canvas = FarmLMLevelParts.LevelCanvas(t);
