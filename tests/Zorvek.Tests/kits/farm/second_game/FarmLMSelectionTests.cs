@@ -15,7 +15,7 @@ public sealed class FarmLMSelectionTests : FarmLMSceneTest
     public void AnUnmappedFlagShowsTheWrongFlagPopupForTwoSecondsEachNewFlagRestartingItAndLiftingItHidesIt()
     {
         OpenToLevelSelection();
-        PlaceFlag(FlagType.Lake);
+        PlaceFlag(FlagType.Field);
         host.RunFor(1.5f);
         PlaceFlag(FlagType.Meadow);
         host.RunFor(1.9f);
@@ -35,7 +35,7 @@ public sealed class FarmLMSelectionTests : FarmLMSceneTest
     {
         OpenToLevelSelection();
         Selection.Data!.Datas.Add(new FarmLMLevelSelectionData.Data { flagType = FlagType.Field, levelNo = 3 });
-        PlaceFlag(FlagType.Lake);
+        PlaceFlag(FlagType.SheepArea);
         PlaceFlag(FlagType.CowShed);
         PlaceFlag(FlagType.Field);
         Assert.True(host.RunUntil(() => Levels.currentLevel is not null, 10f));

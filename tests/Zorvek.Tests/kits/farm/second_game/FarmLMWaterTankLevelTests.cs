@@ -1,0 +1,59 @@
+using Zorvek.Common;
+using Zorvek.Farm.LM;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Tests.kits.farm.second_game;
+
+/// <summary>The lake's level played on the figurine panel: the flag, the farmer under each muddy figure, the refill at the lake, the popup and the album.</summary>
+public sealed class FarmLMWaterTankLevelTests : FarmLMSceneTest
+{
+    private WaterTankMiniGame? Tank => Levels.currentLevel?.miniGame as WaterTankMiniGame;
+
+    private void PlaceFarmer(int slot, bool placed) => Panel.OnManagerDetected.Invoke(slot, placed);
+
+    [Fact]
+    public void TheLakeFlagOpensTheTankGameWhoseSolutionWinsItAndTheAlbumKeepsItsPicture()
+    {
+        OpenToLevelSelection();
+        PlaceFlag(FlagType.Lake);
+        Assert.True(host.RunUntil(() => Tank is { IsManagerDetectionActive: true }, 90f));
+        Assert.Equal(4, Levels.currentLevelNo);
+        WaterTankMiniGame game = Tank!;
+        WashableObjectController washables = game.WashableObjectController!;
+        Assert.Equal("5", washables.counterText!.Value);
+
+        int placed = -1, refills = 0;
+        var counts = new List<string>();
+        Assert.True(host.RunUntil(() =>
+        {
+            if (counts.LastOrDefault() != washables.counterText.Value) counts.Add(washables.counterText.Value);
+            if (game.waterTankState == WaterTankMiniGame.WaterTankState.FILL) placed = -1;
+            if (!game.IsManagerDetectionActive) return Levels.currentLevel!.IsCompleted;
+            if (game.currentWaterTimeLeft <= 0f)
+            {
+                Panel.OnMachineDetected.Invoke(AreaType.Lake, MachineType.WaterTank);
+                Panel.OnMachineDetected.Invoke(AreaType.Lake, MachineType.None);
+                refills++;
+                return false;
+            }
+            // The figure being washed keeps the farmer where he is; else he goes below one that stands still, or walks to its stop.
+            WashableObject? target = washables.ActiveWashableObjects.Where(w => w.CurrentSlotId >= 0 && w.CurrentState != WashableObject.State.STOP)
+                .OrderBy(w => w.CurrentState switch { WashableObject.State.CLEAN => 0, WashableObject.State.IDLE => 1, _ => 2 }).FirstOrDefault();
+            if (target is null || target.CurrentState == WashableObject.State.CLEAN) return false;
+            if (target.CurrentSlotId != placed || game.waterTankState == WaterTankMiniGame.WaterTankState.IDLE)
+                PlaceFarmer(placed = target.CurrentSlotId, true);
+            return false;
+        }, 240f));
+        Assert.Equal(["5", "4", "3", "2", "1", "0"], counts);
+        Assert.Equal(5, washables.currNoOfObjectWash);
+        Assert.True(CommonUIManager.Instance!.levelCompleteUI!.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(4)));
+
+        Restart();
+        OpenToLevelSelection();
+        var selection = (FarmLMLevelSelectionState)Manager.levelSelectionState!;
+        selection.buttonJournal!.OnClick.Invoke();
+        selection.Journal!.Show(2);
+        Assert.NotNull(selection.Journal!.ShownPictures()[1]);
+    }
+}
