@@ -264,8 +264,13 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
         MgSubscribedButton[] buttons = Buttons(screen);
         Assert.Equal(["mg_letters_mini_1", "mg_letters_mini_3"], buttons.Select(b => b.GetBundleId()));
         Assert.All(buttons, b => Assert.False(b.inEnglishTag!.ActiveSelf));
-        // The plane game comes in German; the train game has no German bundle, so a German child is told it is in English.
+        // Both games come in German; a game whose German bundle the manifest lacks tells a German child it is in English.
         LanguageManager.SetActiveLanguage("german", false);
+        foreach (MgSubscribedButton button in buttons) button.RefreshButton();
+        Assert.All(buttons, b => Assert.False(b.inEnglishTag!.ActiveSelf));
+        BundleManifest manifest = MGMain.Instance!.DataManager.Manifest!;
+        string german = BundleSet.ForActiveLanguage(buttons[1].GetBundleId()).ActiveLangBundleId;
+        Assert.Equal(1, manifest.Bundles.RemoveAll(b => b.Name == german));
         foreach (MgSubscribedButton button in buttons) button.RefreshButton();
         Assert.False(buttons[0].inEnglishTag!.ActiveSelf);
         Assert.True(buttons[1].inEnglishTag!.ActiveSelf);
