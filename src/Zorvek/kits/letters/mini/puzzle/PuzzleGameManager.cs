@@ -104,7 +104,10 @@ public sealed class PuzzleGameManager : RingGameManager
             puzzleFormatManager?.ShowSlots(level);
 
             yield return new WaitForSeconds(1f);
+            clearingDone = false;
             alphaWrapper?.RequestClearing(true);
+            // On the on-screen keyboard there is no kit tray to empty: the prompt is shown a moment and confirmed.
+            if (Helper.PlayWithoutKit && alphaWrapper is { } kitless) StartCoroutine(kitless.ConfirmClearingAfterPrompt(LettersShellPreview.ClearPromptSeconds));
             while (!clearingDone) yield return null;
             string firstLine = word + "_first_line";
             PlayVoAudio(firstLine);
@@ -112,6 +115,11 @@ public sealed class PuzzleGameManager : RingGameManager
             isReadyToScan = true;
             alphaWrapper?.SetTargetWord(word, GetAudioClipLength(firstLine));
             alphaWrapper?.TrackLevelStart(currentLevelIndex, word, level.formatIndex);
+            if (letterSlotManager != null)
+            {
+                letterSlotManager.GameObject.SetActive(!Helper.PlayWithoutKit);
+                letterSlotManager.ClearAllSlots();
+            }
 
             while (!wordMatched) yield return null;
             yield return new WaitForSeconds(1f);
