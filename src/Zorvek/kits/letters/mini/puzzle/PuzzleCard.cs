@@ -9,7 +9,7 @@ namespace Zorvek.AlphaPuzzle;
 public sealed class PuzzleCard : Behaviour
 {
     /// <summary>Board units to screen units: the board is laid out in small units, the screen in canvas units.</summary>
-    public const float UnitPixels = 40f;
+    public const float UnitPixels = 50f;
 
     public float toYPos = 0.86f;
     public Sprite? correctSprite;
@@ -31,6 +31,13 @@ public sealed class PuzzleCard : Behaviour
     {
         get => new(Rect.AnchoredPosition.X / UnitPixels, Rect.AnchoredPosition.Y / UnitPixels, 0f);
         set => Rect.AnchoredPosition = new Vector2(value.X * UnitPixels, value.Y * UnitPixels);
+    }
+
+    /// <summary>The card's size in board units: a strip as tall as the whole picture; its letter fits its width.</summary>
+    public void Size(float width, float height)
+    {
+        Rect.SizeDelta = new Vector2(width * UnitPixels, height * UnitPixels);
+        if (letterText != null) letterText.FontSize = (int)Math.Clamp(width * UnitPixels * 0.8f, 16f, 48f);
     }
 
     public bool AtHome => Vector3.Distance(Position, correctSlotPosition) < 0.01f;

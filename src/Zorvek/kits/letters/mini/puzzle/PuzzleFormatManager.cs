@@ -9,8 +9,10 @@ namespace Zorvek.AlphaPuzzle;
 /// </summary>
 public sealed class PuzzleFormatManager : Behaviour
 {
-    /// <summary>The width of one card on the board, in board units.</summary>
-    public const float CardStep = 2.4f;
+    /// <summary>The side of the word's whole picture on the board, in board units; its cards share it.</summary>
+    public const float PictureSide = 8f;
+
+    public static float CardStep(int letters) => PictureSide / Math.Max(1, letters);
 
     public GameObject? blueBg;
     public PuzzleCard[] allSlots = [];
@@ -55,7 +57,9 @@ public sealed class PuzzleFormatManager : Behaviour
                 card.letterText.Value = hide ? "" : PuzzleCard.CaseOf(word[i]);
                 card.letterText.Color = text50Color;
             }
-            float x = (i - (word.Length - 1) / 2f) * CardStep;
+            float step = CardStep(word.Length);
+            float x = (i - (word.Length - 1) / 2f) * step;
+            card.Size(step, PictureSide);
             float y = 0f;
             if (!isShuffled)
             {

@@ -35,7 +35,7 @@ public sealed class PuzzleScene : SceneBuilder
 
         RectTransform bubble = PopupUi.Rect(play, "PuzzleBg", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.8f), new Color(1f, 1f, 1f, 0.35f));
         manager.puzzleBg = bubble.GameObject;
-        RectTransform blue = PopupUi.Rect(play, "BlueBg", new Vector2(0.12f, 0.2f), new Vector2(0.88f, 0.8f), new Color(0.55f, 0.75f, 0.98f));
+        RectTransform blue = PopupUi.Rect(play, "BlueBg", new Vector2(0.12f, 0.06f), new Vector2(0.88f, 0.82f), new Color(0.55f, 0.75f, 0.98f));
         manager.puzzleFormatManager = Board(play, blue.GameObject, manager);
         manager.progressBar = Bar(play);
         manager.levelNumberText = LevelNumber(play);
@@ -52,18 +52,16 @@ public sealed class PuzzleScene : SceneBuilder
 
     private static PuzzleFormatManager Board(RectTransform play, GameObject blueBg, PuzzleGameManager manager)
     {
-        RectTransform holder = PopupUi.Rect(play, "PuzzleBoard", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        RectTransform holder = PopupUi.Rect(play, "PuzzleBoard", new Vector2(0.5f, 0.44f), new Vector2(0.5f, 0.44f));
         PuzzleFormatManager board = holder.GameObject.AddComponent<PuzzleFormatManager>();
         (board.blueBg, board.findPicture) = (blueBg, PuzzlePictureCutter.Cards(name => PuzzleAssets.FindPicture(name)));
         var cards = new PuzzleCard[CardSlots];
-        float side = PuzzleFormatManager.CardStep * PuzzleCard.UnitPixels;
         for (int i = 0; i < CardSlots; i++)
         {
             RectTransform slot = PopupUi.Rect(holder, "Slot_" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.White);
-            slot.SizeDelta = new Vector2(side, side * 1.6f);
             PuzzleCard card = slot.GameObject.AddComponent<PuzzleCard>();
             card.picture = slot.GameObject.GetComponent<Image>();
-            card.letterText = PopupUi.Label(slot, "Letter", "", 40, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+            card.letterText = PopupUi.Label(slot, "Letter", "", 40, new Vector2(0f, 0f), new Vector2(1f, 0.2f));
             (card.slideDuration, card.shuffleDuration) = (manager.puzzleCardSlideDuration, manager.puzzleCardShuffleDuration);
             card.playSound = name => manager.PlaySFXAudio(name, false);
             slot.GameObject.SetActive(false);
