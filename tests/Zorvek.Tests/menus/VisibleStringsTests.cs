@@ -134,8 +134,8 @@ public sealed class VisibleStringsTests
                 app.OpenKitMenu().TabletSetupButtonClicked();
                 break;
             case "game to come":
-                // A letters game whose scene is not built yet stands in with a placeholder screen.
-                SceneManager.LoadScene(Helper.gameBundleToScene["puzzle"]);
+                // A routed game whose scene is not built yet stands in with a placeholder screen.
+                SceneManager.LoadScene("DetectiveGameThreeScene");
                 break;
             case "LinkMiniTutorial" or "CatapultMiniTutorial" or "GlyphetMiniTutorial" or "PianoMiniTutorial" or "CountMiniTutorial":
                 // A kit's set-up, as its first game asks for it.

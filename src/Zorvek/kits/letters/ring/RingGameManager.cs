@@ -289,9 +289,12 @@ public abstract class RingGameManager : Behaviour
     /// <summary>The level the child hears the hint for.</summary>
     protected abstract RingLevelController? HintLevel { get; }
 
+    /// <summary>The hint's voice; a game without level objects says its own.</summary>
+    protected virtual void PlayHintVoice() => HintLevel?.PlayHintAudio();
+
     public void PlayHintAudio()
     {
-        HintLevel?.PlayHintAudio();
+        PlayHintVoice();
         if (alphaWrapper?.slotManager is not { } tray) return;
         tray.GameObject.SetActive(!Helper.PlayWithoutKit);
         tray.BlinkForHint();

@@ -1,0 +1,149 @@
+using Zorvek.AlphaPuzzle;
+
+namespace Zorvek.Tests.kits.letters.mini.puzzle;
+
+/// <summary>The puzzle game's levels: the band by grade, where the child resumes, the bar, wrong letters, the popups and every band won in turn.</summary>
+public sealed class PuzzleFlowTests
+{
+    [Theory]
+    [InlineData("PRE-K", "car", 1)]
+    [InlineData("KINDERGARTEN", "snake", 5)]
+    [InlineData("GRADE-1", "umbrella", 5)]
+    [InlineData("GRADE-2", "umbrella", 5)]
+    [InlineData("not a grade", "snake", 5)]
+    public void TheChildsGradeChoosesTheBandAndItsFirstLevel(string grade, string word, int format)
+    {
+        using var rig = new PuzzleRig(grade);
+        Assert.Equal(word, rig.NextWord());
+        Assert.Equal(format, rig.Game.CurrentLevel!.formatIndex);
+    }
+
+    [Theory]
+    [InlineData(14, 14)]
+    [InlineData(15, 0)]
+    [InlineData(16, 0)]
+    public void AStoredLevelAtOrPastTheLastStartsOverAtLevelOne(int saved, int expected)
+    {
+        using var rig = new PuzzleRig(savedLevel: saved);
+        Assert.Equal(PuzzleData.prekLevelData[expected].name, rig.NextWord());
+        Assert.Equal((expected + 1).ToString(), rig.Game.levelNumberText!.Value);
+    }
+
+    [Fact]
+    public void EachRightLetterOfAFiveLetterWordFillsAFifthAndARemovedOneTakesItBack()
+    {
+        using var rig = new PuzzleRig(savedLevel: 6);
+        Assert.Equal("snail", rig.NextWord());
+        PuzzleGameManager game = rig.Game;
+        game.OnPuzzleLetterRemoved("s", 0);
+        Assert.Equal(0f, game.progressBar!.GetFillValue());
+        rig.Type("sna");
+        Assert.Equal(0.6f, game.progressBar.GetFillValue(), 3);
+        game.OnPuzzleLetterRemoved("a", 2);
+        Assert.Equal(0.4f, game.progressBar.GetFillValue(), 3);
+        Assert.Equal(rig.Board.allSlots[2].fromYPos, rig.Board.allSlots[2].Target.Y, 3);
+        for (int i = 0; i < 6; i++) game.OnValidPlacement("s", 0, 0);
+        Assert.Equal(1f, game.progressBar.GetFillValue(), 3);
+    }
+
+    [Fact]
+    public void WrongLettersPlayTheFiveLinesInTurnOncePerTileAndTheThirdInASlotShowsTheGuide()
+    {
+        using var rig = new PuzzleRig();
+        rig.NextWord();
+        PuzzleGameManager game = rig.Game;
+        game.OnInValidPlacement("x", 0, 0);
+        game.OnInValidPlacement("x", 0, 0);
+        Assert.Equal(1, game.failureClipSequencer);
+
+        game.OnPuzzleLetterRemoved("x", 0);
+        game.OnInValidPlacement("x", 0, 0);
+        Assert.Equal(2, game.failureClipSequencer);
+        Assert.False(game.wrongLetterGuidance!.wrongLetterGuidance!.ActiveSelf);
+        game.OnInValidPlacement("z", 0, 0);
+        Assert.True(game.wrongLetterGuidance.wrongLetterGuidance.ActiveSelf);
+
+        game.OnInValidPlacement("q", 1, 0);
+        game.OnInValidPlacement("w", 1, 0);
+        Assert.Equal(5, game.failureClipSequencer);
+        game.OnInValidPlacement("e", 1, 0);
+        Assert.Equal(1, game.failureClipSequencer);
+        Assert.Equal("puzzle_wrong_letter_1", game.voAudioSource!.Clip!.Name);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 110f)]
+    [InlineData(1024, 768, 0f)]
+    public void AWideScreenRaisesTheLetterSlots(int width, int height, float rise)
+    {
+        float flatY;
+        using (var flat = new PuzzleRig(width: 1024, height: 768))
+        {
+            flat.NextWord();
+            flatY = TrayY(flat);
+        }
+        using var rig = new PuzzleRig(width: width, height: height);
+        rig.NextWord();
+        Assert.Equal(rise, TrayY(rig) - flatY, 1);
+    }
+
+    private static float TrayY(PuzzleRig rig) => rig.Game.letterSlotManager!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition.Y;
+
+    [Fact]
+    public void NextOnTheSuccessPopupMovesOnAtOnceAndTheEndOfTheCountdownDoesToo()
+    {
+        using var rig = new PuzzleRig();
+        rig.Spell(rig.NextWord());
+        Assert.Equal(1, rig.Game.currentLevelIndex);
+        rig.Success.NextButtonClicked();
+        rig.Host.RunFrames(2);
+        Assert.False(rig.Success.GameObject.ActiveSelf);
+        Assert.Equal("van", rig.NextWord(5f));
+        rig.Spell("van");
+        Assert.True(rig.Host.RunUntil(() => !rig.Success.GameObject.ActiveSelf, 10f), "the countdown did not lead on");
+        Assert.Equal("dog", rig.NextWord(5f));
+    }
+
+    [Theory]
+    [InlineData("PRE-K")]
+    [InlineData("KINDERGARTEN")]
+    [InlineData("GRADE-1")]
+    [InlineData("GRADE-3")]
+    public void EveryLevelOfTheBandIsWonInTurnToTheGameCompletePopup(string grade)
+    {
+        using var rig = new PuzzleRig(grade);
+        var asked = new List<string>();
+        for (string word = rig.NextWord(); word.Length > 0; word = rig.NextWord())
+        {
+            asked.Add(word);
+            rig.Spell(word);
+            if (rig.Success.GameObject.ActiveSelf) rig.Success.NextButtonClicked();
+        }
+        Assert.Equal(PuzzleData.ForGradeIndex(Helper.GetGradeIndex(grade)).Select(l => l.name), asked);
+        rig.Host.RunFor(5f);
+        Assert.True(rig.Complete.GameObject.ActiveSelf, "the game-complete popup waits for the child");
+        Assert.Equal(16, rig.Game.currentLevelIndex);
+        Assert.Equal(16, PrefManager.GetInt(PuzzleGameManager.LifetimeHighestKey, 0, true));
+        Assert.Equal(15, PrefManager.GetInt(PuzzleGameManager.LifetimeUnlockedKey, 0, true));
+    }
+
+    [Fact]
+    public void AfterARestartOfTheAppTheGameResumesAtTheNextLevel()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-puzzle-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new PuzzleRig(dataDir: data))
+            {
+                first.Spell(first.NextWord());
+                first.Game.HomePressed();
+            }
+            using var again = new PuzzleRig(dataDir: data);
+            Assert.Equal("van", again.NextWord());
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+}
