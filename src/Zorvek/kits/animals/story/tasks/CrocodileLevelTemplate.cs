@@ -92,9 +92,7 @@ public static class CrocodileLevelTemplate
         Character crocodile = QuillonArt.Character(CrocodileGameLevel.CrocodileName, CrocodileGameLevel.CrocodileName, root, StoryLevelParts.CharacterOrder);
         var mouth = new GameObject(CrocodileMiniGame.MouthName, crocodile.Transform);
         mouth.Transform.LocalPosition = new Vector3(1.5f, 3.5f, 0f);
-        BoxCollider2D body = crocodile.GameObject.AddComponent<BoxCollider2D>();
-        (body.IsTrigger, body.Size, body.Offset) = (true, new Vector2(4f, 4f), new Vector2(0f, 2.5f));
-        crocodile.GameObject.AddComponent<Rigidbody2D>().IsKinematic = true;
+        Sensor(crocodile.GameObject, new Vector2(4f, 4f), new Vector2(0f, 2.5f));
         crocodile.GameObject.SetActive(false);
         return crocodile;
     }
@@ -126,8 +124,9 @@ public static class CrocodileLevelTemplate
 
     private static void Sensor(GameObject go, Vector2 size, Vector2 offset, bool withBody = true)
     {
+        // The body comes first, so the trigger is built on it rather than on a body of its own.
+        if (withBody) go.AddComponent<Rigidbody2D>().IsKinematic = true;
         BoxCollider2D box = go.AddComponent<BoxCollider2D>();
         (box.IsTrigger, box.Size, box.Offset) = (true, size, offset);
-        if (withBody) go.AddComponent<Rigidbody2D>().IsKinematic = true;
     }
 }

@@ -99,7 +99,9 @@ public sealed partial class ObjectSpawner : Behaviour
     public void FreezeTutorial(bool freeze)
     {
         Enabled = !freeze;
-        foreach (RiverObject carried in FindObjectsOfType<RiverObject>()) carried.Enabled = !freeze;
-        foreach (TutorialObject marker in FindObjectsOfType<TutorialObject>()) marker.Enabled = !freeze;
+        // A caught or bumped object has its trigger off and stays still after the thaw.
+        foreach (RiverObject carried in FindObjectsOfType<RiverObject>(true))
+            if (carried.GetComponent<Collider2D>() is not { Enabled: false }) carried.Enabled = !freeze;
+        foreach (TutorialObject marker in FindObjectsOfType<TutorialObject>(true)) marker.Enabled = !freeze;
     }
 }
