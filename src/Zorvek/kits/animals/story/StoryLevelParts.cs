@@ -1,4 +1,6 @@
+using Zorvek.Count.Corvin;
 using Zorvek.Common;
+using Zorvek.Engine.UI;
 
 namespace Zorvek.Animals.Quillon;
 
@@ -65,6 +67,19 @@ public static class StoryLevelParts
         ending.startCamPos = TentSceneAt + new Vector3(0f, -6f, -10f);
         ending.endCamPos = TentSceneAt + new Vector3(0f, 0f, -10f);
         return ending;
+    }
+
+    /// <summary>A task's counter at the top of the screen: the picture of what is counted and the number so far.</summary>
+    public static CollectorUI Counter(Transform root, string picture)
+    {
+        GameObject canvas = QuillonShellTemplates.Canvas("CollectorUI", root, 20);
+        RectTransform card = PopupUi.Rect(canvas.Transform, "Card", new Vector2(0.44f, 0.88f), new Vector2(0.56f, 0.98f), PopupUi.Card);
+        QuillonShellTemplates.Picture(card, "Counted", picture, new Vector2(0.05f, 0.1f), new Vector2(0.5f, 0.9f));
+        Text number = PopupUi.Label(card, "Number", "0", 44, new Vector2(0.5f, 0.05f), new Vector2(0.95f, 0.95f));
+        number.Color = ReadableColours.Ink;
+        CollectorUI counter = canvas.AddComponent<CollectorUI>();
+        counter.numberText = number;
+        return counter;
     }
 
     private static Tutorial Tutorial(Transform parent)

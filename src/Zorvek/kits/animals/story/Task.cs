@@ -133,11 +133,11 @@ public class Task : Behaviour
 
     protected static QuillonAnalyticsData? Analytics => CommonGameManager.Instance?.GameAnalytics as QuillonAnalyticsData;
 
-    /// <summary>Shows the animal's character on a slot with a poof, the way both tasks show a placed figurine.</summary>
-    protected Character? ShowOnSlot(int index, AnimalType type)
+    /// <summary>Shows the animal's character (or the task's own <paramref name="shown"/>) on a slot with a poof, the way every task shows a placed figurine.</summary>
+    protected Character? ShowOnSlot(int index, AnimalType type, Character? shown = null)
     {
         Zorvek.Audio.Common.AudioPlayer.PlaySFX("figurine_tap", false);
-        if (gameLevel?.GetAnimal(type.ToString()) is not { } character) return null;
+        if (gameLevel is null || (shown ?? gameLevel.GetAnimal(type.ToString())) is not { } character) return null;
         if (!character.GameObject.ActiveSelf)
         {
             character.GameObject.SetActive(true);

@@ -33,6 +33,7 @@ public sealed class ZorvekAnimalsQuillonGameScene : SceneBuilder
         FlyLevelTemplate.Register();
         CollectLevelTemplate.Register();
         JumbleLevelTemplate.Register();
+        CrocodileLevelTemplate.Register();
         KangarooLevelTemplate.Register();
         CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), QuillonShellTemplates.Sky, CameraSize);
         ShellAudio.Build("Quillon");

@@ -31,13 +31,13 @@ public sealed class QuillonManagerTests : QuillonSceneFixture
         Assert.Equal(GameManagerQuillon.StoryGravity, Physics2D.Gravity);
         Assert.Equal(AnchorOf(1), MarkerAt);
         CommonLevelSelectionState first = Selection!;
-        Icon(4).GetComponent<Button>()!.Press();
-        Assert.Equal(4, Pref(LastPlayed));
-        // Level 4 has no template yet: the icons come back, clear of the fade, detection still on.
+        Icon(5).GetComponent<Button>()!.Press();
+        Assert.Equal(5, Pref(LastPlayed));
+        // Level 5 has no template yet: the icons come back, clear of the fade, detection still on.
         Assert.True(host.RunUntil(() => Selection is { } again && again != first && again.GameObject.ActiveInHierarchy && FadeClear(), 10f), "back to the icons");
         Assert.Null(Levels.currentLevel);
         Assert.True(Wrapper.IsDetectionEnabled);
-        Assert.Equal(AnchorOf(4), MarkerAt);
+        Assert.Equal(AnchorOf(5), MarkerAt);
 
         // Leaving the scene switches the manager off first.
         game.GameObject.SetActive(false);

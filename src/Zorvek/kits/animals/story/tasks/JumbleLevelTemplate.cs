@@ -44,7 +44,7 @@ public static class JumbleLevelTemplate
         var hide = new GameObject("QuillonHide", root.Transform);
         hide.Transform.Position = layout.guideHide;
         task.quillonHideTransform = hide.Transform;
-        task.collectorUI = Counter(root.Transform);
+        task.collectorUI = StoryLevelParts.Counter(root.Transform, "za2_banana");
         level.tasks = [task];
         level.endCutScene = StoryLevelParts.TentEnding(root.Transform, background, "");
         root.SetActive(true);
@@ -84,18 +84,5 @@ public static class JumbleLevelTemplate
             shells.Add(shell.AddComponent<ShellObject>());
         }
         return shells;
-    }
-
-    /// <summary>The find counter at the top of the screen: a banana and the number found.</summary>
-    private static CollectorUI Counter(Transform root)
-    {
-        GameObject canvas = QuillonShellTemplates.Canvas("CollectorUI", root, 20);
-        RectTransform card = PopupUi.Rect(canvas.Transform, "Card", new Vector2(0.44f, 0.88f), new Vector2(0.56f, 0.98f), PopupUi.Card);
-        QuillonShellTemplates.Picture(card, "Banana", "za2_banana", new Vector2(0.05f, 0.1f), new Vector2(0.5f, 0.9f));
-        Text number = PopupUi.Label(card, "Number", "0", 44, new Vector2(0.5f, 0.05f), new Vector2(0.95f, 0.95f));
-        number.Color = ReadableColours.Ink;
-        CollectorUI counter = canvas.AddComponent<CollectorUI>();
-        counter.numberText = number;
-        return counter;
     }
 }

@@ -1,0 +1,154 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Quillon;
+using Zorvek.AssetManagement;
+using Zorvek.Common;
+using StaticAudio = Zorvek.Audio.Common.AudioPlayer;
+using StaticModes = Zorvek.Audio.Common.AudioModes;
+using Task = Zorvek.Animals.Quillon.Task;
+
+namespace Zorvek.Tests.kits.animals.story;
+
+/// <summary>Level 4, the crocodile's river, played headless on the touch substitute with a seeded river.</summary>
+public sealed class QuillonCrocodileTests : QuillonSceneFixture
+{
+    private CrocodileMiniGame task = null!;
+    private ScriptedAnimalsSource kit = null!;
+    private GameLevel level = null!;
+    private int standing = -1;
+    private readonly List<string> heard = new();
+
+    private void Open(bool tutorialDone, int seed = 4)
+    {
+        Start();
+        ExtentionMethods.rng = new Random(seed);
+        if (tutorialDone) PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "4", 1, true, true);
+        kit = Kit();
+        level = Pick(4);
+        task = level.tasks.OfType<CrocodileMiniGame>().Single();
+        Assert.True(host.RunUntil(() => task.useDetection, 60f), "the river game listens");
+    }
+
+    private string Counter => task.collectorUI!.numberText!.Value;
+
+    /// <summary>Runs until the condition holds, noting every voice line that starts meanwhile.</summary>
+    private bool RunHearing(Func<bool> condition, float seconds) => host.RunUntil(() =>
+    {
+        if (StaticAudio.CurrentAudioClip(StaticModes.VO)?.Name is { Length: > 0 } voice && (heard.Count == 0 || heard[^1] != voice)) heard.Add(voice);
+        return condition();
+    }, seconds);
+
+    /// <summary>Moves the crocodile figurine to the slot.</summary>
+    private void Swim(int slot)
+    {
+        if (standing >= 0) kit.Both(standing, AnimalType.None);
+        kit.Both(slot, AnimalType.Crocodile);
+        standing = slot;
+    }
+
+    /// <summary>The lane of the nearest log still coming down towards the crocodile, or -1.</summary>
+    private int ComingLogLane()
+    {
+        float mouthY = level.slots[0].Position.Y + 4f;
+        RightObject? next = EngineObject.FindObjectsOfType<RightObject>().Where(l => l.Enabled && l.Transform.Position.Y > mouthY)
+            .OrderBy(l => l.Transform.Position.Y).FirstOrDefault();
+        return next is null ? -1 : level.slots.FindIndex(s => Math.Abs(s.Position.X - next.Transform.Position.X) < 0.5f);
+    }
+
+    /// <summary>Stops the river's waves and sends one object straight onto the crocodile.</summary>
+    private void Drop(string template)
+    {
+        task.objectSpawner!.EnableSpawner = false;
+        GameObject copy = new GameObjectTemplate(template).Instantiate(task.objectSpawner.Transform)!;
+        copy.Transform.Position = task.crocodile!.Transform.Position + new Vector3(0f, 8f, 0f);
+        copy.GetComponent<RiverObject>()!.Init(6f, new Vector3(0f, -1f, 0f));
+    }
+
+    private void CalmRiver()
+    {
+        task.objectSpawner!.EnableSpawner = false;
+        foreach (RiverObject carried in EngineObject.FindObjectsOfType<RiverObject>()) EngineObject.Destroy(carried.GameObject);
+        Swim(1);
+        Assert.True(host.RunUntil(() => task.crocodile!.GameObject.ActiveSelf, 10f), "the crocodile surfaces");
+    }
+
+    [Fact]
+    public void ThreeCatchesOnTheLanesOfTheComingLogsEndTheLevelWithTheCounterAtThreeAndKeepItsProgress()
+    {
+        Open(tutorialDone: true);
+        Assert.False(task.crocodile!.GameObject.ActiveSelf);
+        while (task.currentNoOfObjectsCollected < 3)
+        {
+            int caught = task.currentNoOfObjectsCollected;
+            Assert.True(RunHearing(() => ComingLogLane() >= 0, 30f), "the river brings a log");
+            int lane = ComingLogLane();
+            if (lane != standing) Swim(lane);
+            Assert.True(RunHearing(() => task.currentNoOfObjectsCollected > caught || ComingLogLane() != lane, 60f), "the log is caught or passes");
+            RunHearing(() => task.currentNoOfObjectsCollected > caught, 8f);
+        }
+        Assert.Equal("3", Counter);
+        // Rocks and missed logs went past the crocodile meanwhile: the river's end took them all away.
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<RiverObject>(), o => o.Transform.Position.Y < CrocodileLevelDescription.Load().removerY - 3f);
+        Assert.True(RunHearing(() => level.IsCompleted, 60f), "the level ends after its lines");
+        Assert.Equal(4, Pref(GameLevel.HighestKey));
+        Assert.Equal([CrocodileMiniGame.FirstCatchVoice, "zanim2_level4_success1", "zanim2_level4_success2"], heard.Where(v => v.Contains("success")));
+    }
+
+    [Fact]
+    public void PraiseStepsThroughTheLevelsLinesWrappingToTheSecondAndARockHitDuringAThrowStillFailsAndCostsNothing()
+    {
+        Open(tutorialDone: true);
+        CalmRiver();
+        task.numberOfObjectToCollect = 6;
+        for (int n = 1; n <= 5; n++)
+        {
+            Drop(CrocodileLevelTemplate.LogName);
+            if (n == 2)
+            {
+                Assert.True(RunHearing(() => !task.useDetection, 10f), "the log is caught");
+                Drop(CrocodileLevelTemplate.RockName);
+                Assert.True(RunHearing(() => heard.Contains("zanim2_level4_failure1"), 10f), "the rock's line plays during the throw");
+            }
+            Assert.True(RunHearing(() => task.currentNoOfObjectsCollected == n && task.useDetection, 30f), $"catch {n} ends");
+            Assert.Equal(n.ToString(), Counter);
+        }
+        Assert.Equal([CrocodileMiniGame.FirstCatchVoice, "zanim2_level4_success1", "zanim2_level4_success2", "zanim2_level4_success3", "zanim2_level4_success2"],
+            heard.Where(v => v.Contains("success")));
+    }
+
+    [Fact]
+    public void TwoOverlappingCatchesEndTheTaskOnce()
+    {
+        Open(tutorialDone: true);
+        CalmRiver();
+        for (int n = 1; n <= 2; n++)
+        {
+            Drop(CrocodileLevelTemplate.LogName);
+            Assert.True(RunHearing(() => task.currentNoOfObjectsCollected == n && task.useDetection, 30f), $"catch {n} ends");
+        }
+        Drop(CrocodileLevelTemplate.LogName);
+        Drop(CrocodileLevelTemplate.LogName);
+        Assert.True(RunHearing(() => task.currentState == Task.State.END, 30f), "the third catch ends the task");
+        Assert.True(RunHearing(() => level.IsCompleted, 60f), "the level ends");
+        Assert.Equal("3", Counter);
+        Assert.Equal(level.tasks.Count, level.currTaskIndex);
+        Assert.Equal(1, heard.Count(v => v == "zanim2_level4_task_end"));
+    }
+
+    [Fact]
+    public void TheTutorialLetsTheCrocodileSwimAnywhereButEndsOnlyOnTheSecondSlotAndThenTheRiverSendsNormalWaves()
+    {
+        Open(tutorialDone: false);
+        Assert.NotNull(task.tutorialInfo);
+        Assert.True(task.objectSpawner!.IsTutorialActive);
+        Swim(0);
+        host.RunFor(3f);
+        Assert.True(task.crocodile!.GameObject.ActiveSelf);
+        Assert.Equal(level.slots[0], task.crocodile.Transform.Parent);
+        Assert.Equal(0, Pref(GameLevel.TutorialKeyPrefix + "4"));
+        Swim(1);
+        Assert.True(host.RunUntil(() => Pref(GameLevel.TutorialKeyPrefix + "4") == 1, 30f), "the tutorial is marked played");
+        Assert.Null(task.tutorialInfo);
+        Assert.False(task.objectSpawner.IsTutorialActive);
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectsOfType<RightObject>().Length > 0, 30f), "logs come down the river");
+    }
+}
