@@ -2,14 +2,16 @@ using System.Collections;
 using Darod.Common;
 using DivizeRarur;
 using Zorvek.Coding.Common;
+using Zorvek.OpenCV.VirtualKits;
 using PopType = Zorvek.OpenCV.PianoDetection.PopType;
 
 namespace DellowPiano;
 
 /// <summary>
 /// A developer walk to the first pop level: with six levels reached, marker 6 opens it from the map, and each task
-/// is answered on the on-screen pop buttons with the real mouse (playing without the kit). It prints "walk: ..." at
-/// each stop.
+/// is answered on the on-screen pop buttons with the real mouse (playing without the kit) or, with the virtual piano
+/// kit before the camera, in the kit panel (F9): the pop's face picked and clicked onto the board, then turned with
+/// Q under the pointer, read by the real detector. It prints "walk: ..." at each stop.
 /// </summary>
 public sealed class DellowPopWindowWalk : DellowWindowWalk
 {
@@ -22,6 +24,13 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
         ClickWorld(map.cam!, map.levels[PopLevel - 1].Transform.Position);
         yield return Until(() => Game?.CurrentState == GameManager.State.GAMEPLAY && Game.levelManager?.CurrentLevel is PopGameLevel, "level " + PopLevel);
         var level = (PopGameLevel)Game!.levelManager!.CurrentLevel!;
+        bool onTheKit = !Helper.PlayWithoutKit;
+        if (onTheKit)
+        {
+            yield return Until(() => VirtualKitPanel.Instance is not null, "kit panel ready", true);
+            SetupWalk.Say("key F9");
+            yield return Until(() => VirtualKitPanel.Instance?.Window is { GameObject.ActiveInHierarchy: true }, "kit panel open");
+        }
         bool shot = false;
         foreach (List<int> task in DellowLevelTemplates.Load(PopLevel)!.win)
         {
@@ -35,11 +44,19 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
                 CodingGameWalk.Shot(shots, "pop-task");
                 shot = true;
             }
-            yield return Place(pop);
-            for (int turns = 0; PopController.CurrentPopSFXIndex != level.currentPopSFXIndex && turns < 8; turns++)
+            if (onTheKit)
             {
-                yield return Turn();
-                yield return new WaitForSecondsRealtime(PianoRadialSelectorCooldown);
+                yield return PlaceOnTheKit(pop);
+                yield return TurnOnTheKit(level);
+            }
+            else
+            {
+                yield return Place(pop);
+                for (int turns = 0; PopController.CurrentPopSFXIndex != level.currentPopSFXIndex && turns < 8; turns++)
+                {
+                    yield return Turn();
+                    yield return new WaitForSecondsRealtime(PianoRadialSelectorCooldown);
+                }
             }
             yield return Until(() => level.gameLevelAnalyticData.melodiesCompleted.Count > right, "a right pop", true);
         }
@@ -53,6 +70,40 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
     {
         string button = pop switch { PopType.Purple => "DrumButton", PopType.Blue => "StringButton", _ => "WindButton" };
         yield return PianoWalkSteps.ClickAndWait(button, () => PopController.CurrPopType == pop, "the " + pop + " pop placed", shots);
+    }
+
+    /// <summary>Picks the pop's colour in the panel's palette and clicks the pop's place on the board picture.</summary>
+    private IEnumerator PlaceOnTheKit(PopType pop)
+    {
+        string face = pop switch { PopType.Purple => "purple", PopType.Blue => "blue", _ => "yellow" };
+        VirtualKitPanel panel = VirtualKitPanel.Instance!;
+        if (global::Helper.FindDeepChild(panel.Window!, "Face " + face) is RectTransform button) CodingGameWalk.Click(button);
+        yield return Until(() => panel.faceChosen && panel.selectedFace == face, face + " face chosen", true);
+        Vector2 at = PopOnTheBoard();
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+        yield return Until(() => PopController.CurrPopType == pop, "the " + pop + " pop placed on the kit");
+    }
+
+    /// <summary>Q with the pointer on the pop turns it a step; the detector reads a turn after a few steps.</summary>
+    private IEnumerator TurnOnTheKit(PopGameLevel level)
+    {
+        for (int presses = 0; PopController.CurrentPopSFXIndex != level.currentPopSFXIndex && presses < MaxKitTurnPresses; presses++)
+        {
+            int before = PopController.CurrentPopSFXIndex;
+            Vector2 at = PopOnTheBoard();
+            SetupWalk.Say(FormattableString.Invariant($"key q {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+            yield return new WaitForSecondsRealtime(KitTurnPause);
+            if (PopController.CurrentPopSFXIndex != before) yield return new WaitForSecondsRealtime(PianoRadialSelectorCooldown);
+        }
+    }
+
+    private const int MaxKitTurnPresses = 120;
+    private const float KitTurnPause = 0.2f;
+
+    private static Vector2 PopOnTheBoard()
+    {
+        OpenCvSharp.Point centre = VirtualKits.Piano.Slots[VirtualPianoKit.PopSlot].Centre;
+        return VirtualKitPanel.Instance!.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
     }
 
     private IEnumerator Turn()
