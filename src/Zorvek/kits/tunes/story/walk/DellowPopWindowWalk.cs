@@ -47,7 +47,17 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
             if (onTheKit)
             {
                 yield return PlaceOnTheKit(pop);
-                yield return TurnOnTheKit(level);
+                // The detector may read one more turn after the last step; the pop is then turned again.
+                for (int tries = 0; tries < MaxKitTries && level.gameLevelAnalyticData.melodiesCompleted.Count == right; tries++)
+                {
+                    yield return TurnOnTheKit(level);
+                    float waited = 0f;
+                    while (waited < JudgementWait && level.gameLevelAnalyticData.melodiesCompleted.Count == right)
+                    {
+                        waited += 0.1f;
+                        yield return new WaitForSecondsRealtime(0.1f);
+                    }
+                }
             }
             else
             {
@@ -84,20 +94,28 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
         yield return Until(() => PopController.CurrPopType == pop, "the " + pop + " pop placed on the kit");
     }
 
-    /// <summary>Q with the pointer on the pop turns it a step; the detector reads a turn after a few steps.</summary>
+    /// <summary>Q with the pointer on the pop turns it a step; the detector reads a turn after a few steps. The pop
+    /// is turned at least once, as only a turn asks for the judgement, even when it was put down on the right track.</summary>
     private IEnumerator TurnOnTheKit(PopGameLevel level)
     {
-        for (int presses = 0; PopController.CurrentPopSFXIndex != level.currentPopSFXIndex && presses < MaxKitTurnPresses; presses++)
+        bool turned = false;
+        for (int presses = 0; (!turned || PopController.CurrentPopSFXIndex != level.currentPopSFXIndex) && presses < MaxKitTurnPresses; presses++)
         {
             int before = PopController.CurrentPopSFXIndex;
             Vector2 at = PopOnTheBoard();
             SetupWalk.Say(FormattableString.Invariant($"key q {(int)at.X},{(int)(Screen.Height - at.Y)}"));
             yield return new WaitForSecondsRealtime(KitTurnPause);
-            if (PopController.CurrentPopSFXIndex != before) yield return new WaitForSecondsRealtime(PianoRadialSelectorCooldown);
+            if (PopController.CurrentPopSFXIndex == before) continue;
+            turned = true;
+            yield return new WaitForSecondsRealtime(PianoRadialSelectorCooldown);
         }
+        CodingGameWalk.Shot(shots, "pop-turned-on-kit");
+        SetupWalk.Say($"the pop turned to track {PopController.CurrentPopSFXIndex} for track {level.currentPopSFXIndex}");
     }
 
     private const int MaxKitTurnPresses = 120;
+    private const int MaxKitTries = 4;
+    private const float JudgementWait = 8f;
     private const float KitTurnPause = 0.2f;
 
     private static Vector2 PopOnTheBoard()
