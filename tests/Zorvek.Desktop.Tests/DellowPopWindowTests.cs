@@ -18,7 +18,7 @@ public sealed class DellowPopWindowTests
             steps.Where(s => !s.StartsWith("walk: the ", StringComparison.Ordinal)));
     }
 
-    [Fact(Skip = "On the kit the pop is placed and turned to the asked track, but the level's judgement does not follow yet")]
+    [Fact(Skip = "The detector reads one turn more after the last Q on the kit, so the dial rests one track past the asked one")]
     public void ThePopLevelIsWonWithThePopsPlacedAndTurnedInTheKitPanel()
     {
         using var display = VirtualDisplay.Start();

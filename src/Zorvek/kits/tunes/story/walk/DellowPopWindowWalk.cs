@@ -57,6 +57,7 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
                         waited += 0.1f;
                         yield return new WaitForSecondsRealtime(0.1f);
                     }
+                    SetupWalk.Say($"the level waits in {level.currentState}, {level.currentTime:0.0} s quiet, {PopController.CurrPopType} on track {PopController.CurrentPopSFXIndex}, pops {PianoDetectionController.PianoPopDetectionActive}");
                 }
             }
             else
