@@ -82,4 +82,31 @@ public sealed partial class StoryLevelTests
         story.Run(1f);
         Assert.Equal(0f, level.currentTime);
     }
+
+    [Fact]
+    public void TheHintFlashesItsKeyAgainAndAgainUntilTheNextPress()
+    {
+        FreeplayGameLevel level = FreePlay(false);
+        RunUntil(() => Waits(level));
+        PianoNode[] labelled = level.nodes.Where(n => n.noteText is not null && n.initialNoteTextColor != Color.White).ToArray();
+        Assert.NotEmpty(labelled);
+        level.ExecuteHint();
+        int Flashes(float seconds)
+        {
+            int flashes = 0;
+            bool lit = false;
+            for (float t = 0f; t < seconds; t += 0.1f)
+            {
+                bool now = labelled.Any(n => n.noteText!.Color.WithAlpha(n.initialNoteTextColor.A) != n.initialNoteTextColor);
+                if (now && !lit) flashes++;
+                lit = now;
+                story.Run(0.1f);
+            }
+            return flashes;
+        }
+        Assert.True(Flashes(FreeplayGameLevel.HintRepeatSeconds * 3f) >= 3, "the hint flashes at least three times");
+        Press(0);
+        story.Run(0.6f);
+        Assert.Equal(0, Flashes(FreeplayGameLevel.HintRepeatSeconds * 2f));
+    }
 }

@@ -105,4 +105,22 @@ public sealed partial class StoryLevelTests
         story.Run(6f);
         Assert.False(panel.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void APopTurnedBackToItsSilentSlotIsNotJudged()
+    {
+        List<string> asked = VoiceOversAsked();
+        PopGameLevel level = Pops(false, "Blue");
+        TaskWaits(level, 1);
+        Place(PopType.Blue);
+        TurnRight(PopType.Blue);
+        story.Run(1.05f);
+        detector.OnPopTurn!(PopType.Blue, -1);
+        Assert.Equal(0, PopController.CurrentPopSFXIndex);
+        asked.Clear();
+        story.Run(5f);
+        Assert.Equal(GameLevel.State.GAMEPLAY, level.currentState);
+        Assert.Empty(level.gameLevelAnalyticData.melodiesCompleted);
+        Assert.DoesNotContain(asked, line => line is "right" or "wrong_pop" or "wrong_beat" or "hint_string");
+    }
 }

@@ -156,6 +156,29 @@ public sealed class StoryShellTests : IDisposable
     }
 
     [Fact]
+    public void HomeAfterAPlayPutsTheStoryReportWithThatPlayInTheAnalyticsLog()
+    {
+        Zorvek.Tests.analytics.RecordingAnalyticsService analytics = Zorvek.Tests.analytics.RecordingAnalyticsService.Install();
+        try
+        {
+            var level = OpenLevel<FallingNotesGameLevel>(1);
+            Until(() => level.currentState == GameLevel.State.GAMEPLAY && level.stopFalling && PianoDetectionController.PianoKeyDetectionActive, "the first note waits");
+            level.pianoDetection!.OnPianoKeyStateChange!(0, true);
+            level.pianoDetection.OnPianoKeyStateChange!(0, false);
+            EngineObject.FindObjectOfType<GameplayState>()!.OnBackButtonClicked();
+            Until(() => In(GameManager.State.LEVELMENU) && EngineObject.FindObjectOfType<LevelMenuState>() is { } map && map.GameObject.ActiveSelf, "the map again");
+            UIManager.Instance!.OnHomeButtonClicked();
+            IReadOnlyDictionary<string, object?> sent = Assert.Single(analytics.Tracked(DellowPianoAnalyticsData.EventName)).Properties;
+            Assert.Equal(("1", "C"), (sent["piano_dellow_level_attempted_sequence"], sent["piano_dellow_keys_completed_sequence"]));
+            Until(() => SceneManager.ActiveScene.Name == GameManager.PianoSceneName, "the piano game opens");
+        }
+        finally
+        {
+            DellowPianoAnalyticsData.ResetDellowPianoInfo();
+        }
+    }
+
+    [Fact]
     public void HomeLeavesForThePianoGameWithBothKeysPianoAndSendsThePendingSummaryOnce()
     {
         Until(() => In(GameManager.State.LEVELMENU), "the map opens");
