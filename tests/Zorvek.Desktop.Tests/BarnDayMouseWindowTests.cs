@@ -69,7 +69,8 @@ public sealed class BarnDayMouseWindowTests
             }
             using (var again = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(again, () => Last(again, "ready day ") is not null), "the farm never opened again:\n" + again.Output);
+                // The stock's line follows the day's; both are waited for.
+                Assert.True(WaitFor(again, () => Last(again, "ready day ") is not null && Last(again, "wool ") is not null), "the farm never opened again:\n" + again.Output);
                 Assert.Equal(("5", "0"), (Last(again, "ready day "), Last(again, "wool ")));
             }
         }

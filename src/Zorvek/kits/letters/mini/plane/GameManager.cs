@@ -122,11 +122,11 @@ public sealed partial class GameManager : Behaviour
         switch (state)
         {
             case State.SPLASH:
-                splashState = Show<SplashState>(nameof(SplashState));
+                splashState = Show<SplashState>(PlaneTemplates.StateTemplate(nameof(SplashState)));
                 splashState?.Initialize(() => ChangeState(State.INTRO));
                 break;
             case State.INTRO:
-                introState = Show<IntroState>(nameof(IntroState));
+                introState = Show<IntroState>(PlaneTemplates.StateTemplate(nameof(IntroState)));
                 introState?.Initialize(() =>
                 {
                     audioPlayer?.StopAudio(AudioModes.VO);
@@ -134,7 +134,7 @@ public sealed partial class GameManager : Behaviour
                 });
                 break;
             case State.LEVELSELECTION:
-                levelSelectionState = Show<LevelSelectionState>(nameof(LevelSelectionState));
+                levelSelectionState = Show<LevelSelectionState>(PlaneTemplates.StateTemplate(nameof(LevelSelectionState)));
                 levelSelectionState?.Initialize(level =>
                 {
                     ChangeState(State.GAMEPLAY);

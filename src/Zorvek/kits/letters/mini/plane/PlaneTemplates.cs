@@ -23,14 +23,17 @@ public static class PlaneTemplates
     public const int IntroPictures = 3;
     public const float MapSpacing = 14f;
 
+    /// <summary>A state's template, named apart from other games' states of the same class name (the second letters chapter has a "SplashState").</summary>
+    public static string StateTemplate(string state) => "Plane" + state;
+
     public static void RegisterAll()
     {
         SortingLayer.Register("UI", "OverUI");
         Templates.Register(GameManager.UI_MANAGER, UiManager);
         Templates.Register(GameManager.FADE_PANEL, Fade);
-        Templates.Register(nameof(SplashState), Splash);
-        Templates.Register(nameof(IntroState), Intro);
-        Templates.Register(nameof(LevelSelectionState), Map);
+        Templates.Register(StateTemplate(nameof(SplashState)), Splash);
+        Templates.Register(StateTemplate(nameof(IntroState)), Intro);
+        Templates.Register(StateTemplate(nameof(LevelSelectionState)), Map);
         Templates.Register(GameLevel.OVERLAY_CLUE, OverlayClue);
         for (int b = 1; b <= LevelManager.LAST_BUCKET; b++)
             for (int n = 1; n <= LevelManager.LEVELS; n++)
