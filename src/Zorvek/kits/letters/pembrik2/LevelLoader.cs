@@ -16,6 +16,9 @@ public sealed class LevelLoader : Behaviour
 {
     public const int TOTAL_LEVELS = 10, TOTAL_ANIMALS_PER_LEVEL = 3;
     public const string LevelKey = "current_level", LevelPrefix = "Level", TutorialVoice = "pembrik_02_tutorial", NegativePrefix = "pembrik_02_negative_";
+
+    /// <summary>A level's template, named apart from the coding game's "Level" + n templates.</summary>
+    public static string LevelTemplate(int levelNumber) => "Pembrik2" + LevelPrefix + levelNumber;
     public const float PanSeconds = 2f, NextNameClearingDelay = 2f;
 
     public AlphaWrapperPembrikTwo? alphaWrapper;
@@ -94,7 +97,7 @@ public sealed class LevelLoader : Behaviour
     public void LoadLevel(int levelNo)
     {
         GameLevel? previous = currentLevel;
-        GameObject? made = Templates.Instantiate(LevelPrefix + (levelNo + 1), Transform);
+        GameObject? made = Templates.Instantiate(LevelTemplate(levelNo + 1), Transform);
         currentLevel = made?.GetComponent<GameLevel>();
         if (currentLevel is null)
         {

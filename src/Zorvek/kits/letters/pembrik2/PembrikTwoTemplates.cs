@@ -13,17 +13,15 @@ public static class PembrikTwoTemplates
     public const int WorldOrder = 0, MapOrder = 50;
     public static readonly (string, float)[] AnimalAnimations = [("idle", 2f), ("walk", 1f), ("success", 1f)];
     public static readonly Color Sand = new(0.85f, 0.75f, 0.5f), Deep = new(0.05f, 0.2f, 0.4f), Paper = new(1f, 0.97f, 0.85f), Water = new(0.12f, 0.42f, 0.68f);
-    private static bool registered;
     private static Sprite? square;
 
+    /// <summary>Registered again at every scene build: other games hold templates named "Level1" or "MapState" too.</summary>
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
         for (int i = 0; i < PembrikTwoLevels.Names.Length; i++)
         {
             int level = i + 1;
-            Templates.Register(LevelLoader.LevelPrefix + level, parent => Level(level, parent));
+            Templates.Register(LevelLoader.LevelTemplate(level), parent => Level(level, parent));
         }
         Templates.Register(MapState.MAP_SKELETON_CONTAINER, MapContainer);
         Templates.Register(nameof(SplashState), Splash);
