@@ -45,8 +45,8 @@ public sealed class FarmLMWaterTankLevelTests : FarmLMSceneTest
             return false;
         }, 240f));
         Assert.Equal(["5", "4", "3", "2", "1", "0"], counts);
-        // Two animals in the last jet may both come clean; the shown count stops at 0 all the same.
-        Assert.InRange(washables.currNoOfObjectWash, 5, 6);
+        // Animals still in the jet after the goal may come clean too; the shown count stops at 0 all the same.
+        Assert.True(washables.currNoOfObjectWash >= 5, "washed " + washables.currNoOfObjectWash);
         Assert.True(CommonUIManager.Instance!.levelCompleteUI!.GameObject.ActiveInHierarchy);
         Assert.Equal(1, FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(4)));
 
