@@ -37,7 +37,7 @@ public sealed class MoleMiniGameTests : IDisposable
         return mole;
     }
 
-    private static MoleMiniGame.DifficultyToLevelData Entry(int min, int max, int collect) =>
+    private static CompletionEntry<MoleMiniGame.LevelData> Entry(int min, int max, int collect) =>
         new() { minThreshold = min, maxThreshold = max, LevelData = new MoleMiniGame.LevelData { number_of_item_to_collect = collect } };
 
     [Theory]

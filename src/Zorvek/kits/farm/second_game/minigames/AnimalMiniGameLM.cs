@@ -55,6 +55,22 @@ public abstract class AnimalMiniGameLM : MiniGameLM
     /// <summary>The first tutorial step: the game holds still and the step's lines and hint show.</summary>
     public abstract IEnumerator StartTutorial();
 
+    /// <summary>The taught step's start lines, then the gate opens for its answer; without a tutorial the gate opens at once.</summary>
+    protected void BeginTutorialStep()
+    {
+        FarmLMTutorial? tutorial = gameLevel?.FarmLMTutorial;
+        if (tutorial == null)
+        {
+            OpenGateAndReplay();
+            return;
+        }
+        tutorial.ChangeState(CurrentTutorial, FarmLMTutorial.State.START, () =>
+        {
+            OpenGateAndReplay();
+            tutorial.ChangeState(CurrentTutorial, FarmLMTutorial.State.DETECTION, null);
+        });
+    }
+
     public override void CustomDialogue(DialogueInfo dialogueInfo, Action onComplete)
     {
         if (dialogueInfo.animName == TutorialLine) RunTutorialLine(StartTutorial, onComplete);

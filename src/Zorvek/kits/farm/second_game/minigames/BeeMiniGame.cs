@@ -183,17 +183,7 @@ public sealed class BeeMiniGame : AnimalMiniGameLM
     public override IEnumerator StartTutorial()
     {
         yield return null;
-        FarmLMTutorial? tutorial = gameLevel?.FarmLMTutorial;
-        if (tutorial == null)
-        {
-            OpenGateAndReplay();
-            yield break;
-        }
-        tutorial.ChangeState(CurrentTutorial, FarmLMTutorial.State.START, () =>
-        {
-            OpenGateAndReplay();
-            tutorial.ChangeState(CurrentTutorial, FarmLMTutorial.State.DETECTION, null);
-        });
+        BeginTutorialStep();
     }
 
     public IEnumerator CompleteCurrentTutorial()

@@ -23,24 +23,6 @@ public sealed class CowMiniGame : AnimalMiniGameLM
         public float endTime = 2f;
     }
 
-    public sealed class DifficultyToLevelData : ICompletionRange
-    {
-        public int difficultyNo;
-        public int minThreshold;
-        public int maxThreshold;
-        public LevelData LevelData = new();
-
-        int ICompletionRange.MinThreshold => minThreshold;
-
-        int ICompletionRange.MaxThreshold => maxThreshold;
-    }
-
-    /// <summary>The level-data table as the content gives it.</summary>
-    public sealed class Table
-    {
-        public List<DifficultyToLevelData> difficultyToLevelDatas = new();
-    }
-
     public sealed class FallingObjectInfo
     {
         public List<Transform> pathTransform = new();
@@ -54,7 +36,7 @@ public sealed class CowMiniGame : AnimalMiniGameLM
         public List<FallingObjectInfo> fallingObjectInfos = new();
     }
 
-    public List<DifficultyToLevelData> difficultyToLevelDatas = new() { new DifficultyToLevelData { maxThreshold = int.MaxValue } };
+    public List<CompletionEntry<LevelData>> difficultyToLevelDatas = new() { new CompletionEntry<LevelData> { maxThreshold = int.MaxValue } };
     public GameObjectTemplate? fallingObjectTemplate;
     public List<SlotToFallingObjectInfo> slotsToFallingObjectInfos = new();
     public int CurrAnimalIndex = -1;
@@ -91,7 +73,7 @@ public sealed class CowMiniGame : AnimalMiniGameLM
     public override void Init(List<string> targetCharacters, GameLevelLM gamelevel, Action onComplete)
     {
         base.Init(targetCharacters, gamelevel, onComplete);
-        if (HashHelper.Deserialize<Table>(levelTableName, CommonGameManager.Instance) is { difficultyToLevelDatas.Count: > 0 } table)
+        if (HashHelper.Deserialize<CompletionTable<LevelData>>(levelTableName, CommonGameManager.Instance) is { difficultyToLevelDatas.Count: > 0 } table)
             difficultyToLevelDatas = table.difficultyToLevelDatas;
         CurrLevelData = GetLevelDataBasedOnLevelCompleted(gamelevel.LevelCompleteCount);
     }
@@ -217,17 +199,7 @@ public sealed class CowMiniGame : AnimalMiniGameLM
     {
         yield return null;
         TriggerFallingItem();
-        FarmLMTutorial? tutorial = gameLevel?.FarmLMTutorial;
-        if (tutorial == null)
-        {
-            OpenGateAndReplay();
-            yield break;
-        }
-        tutorial.ChangeState(CurrentTutorial, FarmLMTutorial.State.START, () =>
-        {
-            OpenGateAndReplay();
-            tutorial.ChangeState(CurrentTutorial, FarmLMTutorial.State.DETECTION, null);
-        });
+        BeginTutorialStep();
     }
 
     public IEnumerator CompleteCurrentTutorial()

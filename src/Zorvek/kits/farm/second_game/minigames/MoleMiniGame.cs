@@ -36,25 +36,7 @@ public sealed class MoleMiniGame : AnimalMiniGameLM
         public int number_of_item_to_collect = 10;
     }
 
-    public sealed class DifficultyToLevelData : ICompletionRange
-    {
-        public int difficultyNo;
-        public int minThreshold;
-        public int maxThreshold;
-        public LevelData LevelData = new();
-
-        int ICompletionRange.MinThreshold => minThreshold;
-
-        int ICompletionRange.MaxThreshold => maxThreshold;
-    }
-
-    /// <summary>The level-data table as the content gives it.</summary>
-    public sealed class Table
-    {
-        public List<DifficultyToLevelData> difficultyToLevelDatas = new();
-    }
-
-    public List<DifficultyToLevelData> difficultyToLevelDatas = new() { new DifficultyToLevelData { maxThreshold = int.MaxValue } };
+    public List<CompletionEntry<LevelData>> difficultyToLevelDatas = new() { new CompletionEntry<LevelData> { maxThreshold = int.MaxValue } };
     public Character? chicken;
     public Character? worm;
     public int nuOfItemsCollected;
@@ -82,7 +64,7 @@ public sealed class MoleMiniGame : AnimalMiniGameLM
         base.Init(targetCharacters, gamelevel, onComplete);
         chicken = gamelevel.GetCharacter(FigurineName(AnimalType.Chicken));
         worm = gamelevel.GetCharacter(WormName);
-        if (HashHelper.Deserialize<Table>(levelTableName, CommonGameManager.Instance) is { difficultyToLevelDatas.Count: > 0 } table)
+        if (HashHelper.Deserialize<CompletionTable<LevelData>>(levelTableName, CommonGameManager.Instance) is { difficultyToLevelDatas.Count: > 0 } table)
             difficultyToLevelDatas = table.difficultyToLevelDatas;
         CurrLevelData = GetLevelDataBasedOnLevelCompleted(gamelevel.LevelCompleteCount);
         ChangeGameplayState(ItemState.INDICATION);
@@ -231,17 +213,7 @@ public sealed class MoleMiniGame : AnimalMiniGameLM
         freezeWormState = true;
         // A worm that came up elsewhere before the step began moves to the slot the step shows.
         if (CurrentTutorial is { } step && step.targetSlotIndex != currentItemSlotIndex) ShowWorm();
-        FarmLMTutorial? tutorial = gameLevel?.FarmLMTutorial;
-        if (tutorial == null)
-        {
-            OpenGateAndReplay();
-            yield break;
-        }
-        tutorial.ChangeState(CurrentTutorial, FarmLMTutorial.State.START, () =>
-        {
-            OpenGateAndReplay();
-            tutorial.ChangeState(CurrentTutorial, FarmLMTutorial.State.DETECTION, null);
-        });
+        BeginTutorialStep();
     }
 
     public IEnumerator CompleteCurrentTutorial()
