@@ -1,3 +1,5 @@
+using static Zorvek.Desktop.Tests.BarnWindowReport;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -112,26 +114,5 @@ public sealed class BarnDayMouseWindowTests
         int[] box = Last(app, what)!.Split(',').Select(int.Parse).ToArray(), panel = Last(app, "panelbox ")!.Split(',').Select(int.Parse).ToArray();
         Assert.True(box[2] > box[0], "the bubble shows hardly at all: " + string.Join(",", box));
         Assert.True(box[2] <= panel[0], $"the panel from x {panel[0]} covers the bubble up to x {box[2]}");
-    }
-
-    private static void Place(VirtualDisplay display, RunningDesktopApp app, string from, string to, string what, string expected)
-    {
-        display.Drag(app, from, to);
-        Assert.True(WaitFor(app, () => Last(app, what) == expected), $"{what}never became {expected}:\n{app.Output}");
-        app.WaitFrames(60, "the glide");
-    }
-
-    private static string Fig(RunningDesktopApp app, string name) => Last(app, "fig " + name + " ")!;
-
-    private static string Holder(RunningDesktopApp app, string name) => Last(app, "holder " + name + " ")!;
-
-    private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "barn: ", what);
-
-    // Each step waits on the clock, never on a number of frames, so a slow machine only makes it longer.
-    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int seconds = 90)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!arrived() && clock.Elapsed.TotalSeconds < seconds && !app.HasExited) app.WaitFrames(1, "the game's report");
-        return arrived();
     }
 }

@@ -1,3 +1,5 @@
+using static Zorvek.Desktop.Tests.BarnWindowReport;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -35,19 +37,5 @@ public sealed class BarnMeadowMouseWindowTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
-    }
-
-    private static string Fig(RunningDesktopApp app, string name) => Last(app, "fig " + name + " ")!;
-
-    private static string Holder(RunningDesktopApp app, string name) => Last(app, "holder " + name + " ")!;
-
-    private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "barn: ", what);
-
-    // Each step waits on the clock, never on a number of frames, so a slow machine only makes it longer.
-    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int seconds = 90)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!arrived() && clock.Elapsed.TotalSeconds < seconds && !app.HasExited) app.WaitFrames(1, "the game's report");
-        return arrived();
     }
 }
