@@ -15,7 +15,7 @@ public static class PembrikTwoTemplates
     public static readonly Color Sand = new(0.85f, 0.75f, 0.5f), Deep = new(0.05f, 0.2f, 0.4f), Paper = new(1f, 0.97f, 0.85f), Water = new(0.12f, 0.42f, 0.68f);
     private static Sprite? square;
 
-    /// <summary>Registered again at every scene build: other games hold templates named "Level1" or "MapState" too.</summary>
+    /// <summary>Registered again at every scene build, so another game's template of the same name never stands in.</summary>
     public static void Register()
     {
         for (int i = 0; i < PembrikTwoLevels.Names.Length; i++)

@@ -267,14 +267,23 @@ public abstract class RingGameManager : Behaviour
         wrongLetterGuidance?.OnLetterRemoved(_letter, _slotIndex);
     }
 
-    public virtual void OnWordMatch()
+    /// <summary>Whether the gift box hears of the level's end and the guide steps aside even while the tray is not read.</summary>
+    protected virtual bool EndsLevelWhileNotReading => false;
+
+    public void OnWordMatch()
     {
+        if (EndsLevelWhileNotReading) EndLevelForGiftAndGuide();
         if (!isReadyToScan) return;
         OnWordMatched.Invoke();
         wordMatched = true;
         ClearIdleHintClip();
-        GiftBoxHandler.Instance?.OnLevelEnd();
         letterSlotManager?.ResetHintCounter();
+        if (!EndsLevelWhileNotReading) EndLevelForGiftAndGuide();
+    }
+
+    private void EndLevelForGiftAndGuide()
+    {
+        GiftBoxHandler.Instance?.OnLevelEnd();
         ResetWrongLetterGuidanceCounter();
     }
 

@@ -120,11 +120,19 @@ public sealed class SteerKitController : Behaviour, IPointerDownHandler, IDragHa
 
     private static readonly KeyCode[] DriveKeys = [KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.Space];
 
+    // A plain loop: asked every frame, it allocates nothing.
+    private static bool AnyDriveKeyHeld()
+    {
+        foreach (KeyCode key in DriveKeys)
+            if (Input.GetKey(key)) return true;
+        return false;
+    }
+
     protected override void Update()
     {
         if (steerDetection == null) return;
         // While an arrow key or space is held the detector's keyboard input drives, so a keyboard plays as well as the wheel.
-        steerDetection.useKeyboardForCustomInput = DriveKeys.Any(Input.GetKey);
+        steerDetection.useKeyboardForCustomInput = AnyDriveKeyHeld();
         if (!steerDetection.useKeyboardForCustomInput)
             (steerDetection.customSteerValue, steerDetection.customPitchValue, steerDetection.customButtonValue) = (Steer, Pitch, ButtonValue);
         steerDetection.ProcessCustomInput();

@@ -1,7 +1,6 @@
 using System.Collections;
 using Zorvek.Common;
 using Zorvek.GHCommon;
-using Zorvek.Glyphet;
 using Zorvek.Analytics;
 using Zorvek.LettersRing;
 
@@ -68,17 +67,7 @@ public sealed class GameManager : RingGameManager<LevelController>
     // A voice plays once; the player keeps whatever clip it holds.
     protected override bool VoiceReplacesClip => false;
 
-    /// <summary>The gift box hears of the level's end and the guide steps aside even while the tray is not read.</summary>
-    public override void OnWordMatch()
-    {
-        GiftBoxHandler.Instance?.OnLevelEnd();
-        ResetWrongLetterGuidanceCounter();
-        if (!isReadyToScan) return;
-        OnWordMatched.Invoke();
-        wordMatched = true;
-        ClearIdleHintClip();
-        letterSlotManager?.ResetHintCounter();
-    }
+    protected override bool EndsLevelWhileNotReading => true;
 
     /// <summary>Too many wrong letters: passed on only while the tray is read.</summary>
     public void OnExceedingMaxCount()
