@@ -18,7 +18,7 @@ public sealed class DellowPopWindowTests
             steps.Where(s => !s.StartsWith("walk: the ", StringComparison.Ordinal)));
     }
 
-    [Fact(Skip = "The detector reads one turn more after the last Q on the kit, so the dial rests one track past the asked one")]
+    [Fact]
     public void ThePopLevelIsWonWithThePopsPlacedAndTurnedInTheKitPanel()
     {
         using var display = VirtualDisplay.Start();

@@ -95,8 +95,11 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
         yield return Until(() => PopController.CurrPopType == pop, "the " + pop + " pop placed on the kit");
     }
 
-    /// <summary>Q with the pointer on the pop turns it a step; the detector reads a turn after a few steps. The pop
-    /// is turned at least once, as only a turn asks for the judgement, even when it was put down on the right track.</summary>
+    /// <summary>Q with the pointer on the pop turns it a step; the detector reads a turn after a few steps. The
+    /// presses are spaced so that each reaches the detector in a frame of its own: steps that arrive together move
+    /// the pop's stripes by more than half their spacing, which reads as a turn the other way, and presses still on
+    /// their way when the turn is read would add up to one more turn after the walk stopped. The pop is turned at
+    /// least once, as only a turn asks for the judgement, even when it was put down on the right track.</summary>
     private IEnumerator TurnOnTheKit(PopGameLevel level)
     {
         bool turned = false;
@@ -117,7 +120,7 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
     private const int MaxKitTurnPresses = 120;
     private const int MaxKitTries = 4;
     private const float JudgementWait = 8f;
-    private const float KitTurnPause = 0.2f;
+    private const float KitTurnPause = 0.6f;
 
     private static Vector2 PopOnTheBoard()
     {
