@@ -64,6 +64,15 @@ public sealed class FarmLMFieldLevelTests : FarmLMSceneTest
         Assert.True(CommonUIManager.Instance!.levelCompleteUI!.GameObject.ActiveInHierarchy);
         Assert.Equal(1, FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(3)));
 
+        // A crop laid after the end plays the field again; the crops still on the kit neither block the start nor wait to be asked for.
+        GameLevelLM won = Levels.currentLevel!;
+        PlaceFarmer(game.currentManagerSlotId, false);
+        PlaceCrop(2, CropType.Shrubs);
+        Assert.True(host.RunUntil(() => Levels.currentLevel != won && Field is { cropPlaced: true }, 60f));
+        Assert.True(Levels.currentLevel!.IsReplay);
+        Assert.False(Field!.doPlaceCrop);
+        Assert.Equal(CropType.Roots, Field.cropTypeSelected);
+
         Restart();
         OpenToLevelSelection();
         var selection = (FarmLMLevelSelectionState)Manager.levelSelectionState!;
@@ -81,7 +90,13 @@ public sealed class FarmLMFieldLevelTests : FarmLMSceneTest
         foreach (SlotToCrops row in game.slotToCropInfos) row.cropTransforms.RemoveRange(1, row.cropTransforms.Count - 1);
         (game.gameTime, game.timeBetweenPestActivation) = (600f, 1f);
         PlaceCrop(2, CropType.Flowers);
-        Assert.True(host.RunUntil(() => game.startGameplay && game.pestInfos.Any(p => p.CurrState == PestInfo.State.ATTACK), 60f));
+        Assert.True(host.RunUntil(() => game.cropPlaced, 10f));
+        // A farmer standing before the play begins counts as placed once it does.
+        PlaceFarmer(4, true);
+        Assert.Equal(-1, game.lastDetectedManagerSlotId);
+        Assert.True(host.RunUntil(() => game.startGameplay, 60f));
+        Assert.Equal((4, 4), (game.lastDetectedManagerSlotId, game.currentManagerSlotId));
+        Assert.True(host.RunUntil(() => game.pestInfos.Any(p => p.CurrState == PestInfo.State.ATTACK), 60f));
         PestInfo bird = game.pestInfos.First(p => p.CurrState == PestInfo.State.ATTACK);
         Vector3 crop = bird.CurrSlotToCrop!.cropTransforms[0].Position;
         Assert.Equal(crop, bird.CropPoint(0));
