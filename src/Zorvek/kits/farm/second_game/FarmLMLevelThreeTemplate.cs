@@ -29,7 +29,7 @@ public static class FarmLMLevelThreeTemplate
     {
         (string, float)[] idles = "abcdef".Select(c => ("idle_" + c, 1.5f + (c - 'a') * 0.1f)).ToArray();
         SkeletonAnimation skeleton = FarmLMUi.Skeleton(parent ?? new GameObject("Crops").Transform, crop.ToString(), "FarmLM_Crop" + crop,
-            FieldViewMiniGame.CropPicture(crop), 2.2f, 15, idles);
+            FieldViewMiniGame.CropPicture(crop), 1.1f, 15, idles);
         return skeleton.Transform.Parent!.GameObject;
     }
 
@@ -79,7 +79,9 @@ public static class FarmLMLevelThreeTemplate
         for (int lane = 0; lane < places.Length; lane++)
         {
             float x = places[lane].X;
-            FarmLMUi.WorldPicture(field.Transform, "Lane" + lane, "farmlm_furrow", new Vector3(x, (LaneFoot + LaneTop) / 2f, 0f), 2f, 2);
+            // A furrow drawn the lane's whole length, from the fence slot up to where the birds come in.
+            Transform furrow = FarmLMUi.WorldPicture(field.Transform, "Lane" + lane, "farmlm_furrow", new Vector3(x, (LaneFoot + LaneTop) / 2f, 0f), 1f, 2).Transform;
+            furrow.LocalScale = new Vector3(furrow.LocalScale.X * 1.5f, furrow.LocalScale.Y * (LaneTop - LaneFoot), 1f);
             game.slotToFields.Add(new SlotToField
                 { slotId = lane, startTransform = Point(field.Transform, "LaneStart" + lane, x, LaneTop), endTransform = Point(field.Transform, "LaneEnd" + lane, x, LaneFoot) });
         }
@@ -99,7 +101,7 @@ public static class FarmLMLevelThreeTemplate
         game.pestSpawnPoint = Point(t, "PestSpawn", -24f, LaneTop + 3f);
         (game.pestOffScreenStart, game.pestOffScreenEnd) = (Point(t, "PestOffLeft", -24f, LaneTop + 3f), Point(t, "PestOffRight", 30f, LaneTop + 3f));
 
-        FarmLMLevelParts.Guide(level, new Vector3(-13f, 6f, 0f), ("scare", 0.8f));
+        FarmLMLevelParts.Guide(level, new Vector3(-9.5f, 4f, 0f), ("scare", 0.8f));
         FarmLMLevelParts.Flow(t);
 
         Transform canvas = FarmLMLevelParts.LevelCanvas(t);
@@ -107,7 +109,8 @@ public static class FarmLMLevelThreeTemplate
         game.InGameTimer = timer.GameObject;
         game.timerImage = PopupUi.Rect(timer, "Dial", new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f), new Color(0.95f, 0.7f, 0.2f)).GameObject.GetComponent<Image>();
         if (game.timerImage != null) (game.timerImage.Type, game.timerImage.FillAmount) = (ImageType.Filled, 1f);
-        game.timerText = FarmLMUi.Label(timer, "Seconds", "", 40, Vector2.Zero, Vector2.One);
+        FarmLMUi.Picture(timer, "Clock", "farmlm_clock", new Vector2(0.05f, 0.1f), new Vector2(0.45f, 0.9f));
+        game.timerText = FarmLMUi.Label(timer, "Seconds", "", 40, new Vector2(0.45f, 0f), Vector2.One);
         game.timerText.Value = "";
         RectTransform vfx = PopupUi.Rect(canvas, "TimeUp", new Vector2(0.27f, 0.87f), new Vector2(0.39f, 0.99f));
         FarmLMUi.Picture(vfx, "Sparkle", "zorvek-farm-sparkle", Vector2.Zero, Vector2.One);
