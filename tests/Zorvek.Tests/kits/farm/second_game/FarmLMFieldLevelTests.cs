@@ -9,8 +9,6 @@ public sealed class FarmLMFieldLevelTests : FarmLMSceneTest
 {
     private FieldViewMiniGame? Field => Levels.currentLevel?.miniGame as FieldViewMiniGame;
 
-    private void PlaceFarmer(int slot, bool placed) => Panel.OnManagerDetected.Invoke(slot, placed);
-
     private FieldViewMiniGame OpenFieldUntilCropsAreAsked()
     {
         PlaceFlag(FlagType.Field);

@@ -1,34 +1,11 @@
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Farm.LM;
 using static Zorvek.OpenCV.FarmDetection;
 
 namespace Zorvek.Tests.kits.farm.second_game;
 
 /// <summary>The field's game on its own: the farmer's scare of a waiting or a flying bird, the lane he guards, and the spacing of the sad lines.</summary>
-public sealed class FieldViewMiniGameTests : IDisposable
+public sealed class FieldViewMiniGameTests : FieldHeadlessTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-field-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
-
-    public FieldViewMiniGameTests()
-    {
-        Directory.CreateDirectory(dataDir);
-        host = HeadlessHost.Create(dataDir);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
-
-    private static Transform Point(Transform parent, float x, float y)
-    {
-        var go = new GameObject("Point", parent);
-        go.Transform.LocalPosition = new Vector3(x, y, 0f);
-        return go.Transform;
-    }
-
     // Two rows of two crops between three lanes, three farmer slots, one bird.
     private FieldViewMiniGame Game()
     {

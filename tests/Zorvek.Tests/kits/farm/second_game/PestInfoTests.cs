@@ -1,33 +1,10 @@
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Farm.LM;
 
 namespace Zorvek.Tests.kits.farm.second_game;
 
 /// <summary>A field bird on its own: the crops it eats, one already eaten passed at once, a frozen move, and its leaving.</summary>
-public sealed class PestInfoTests : IDisposable
+public sealed class PestInfoTests : FieldHeadlessTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-pest-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
-
-    public PestInfoTests()
-    {
-        Directory.CreateDirectory(dataDir);
-        host = HeadlessHost.Create(dataDir);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
-
-    private static Transform Point(Transform parent, float x, float y)
-    {
-        var go = new GameObject("Point", parent);
-        go.Transform.LocalPosition = new Vector3(x, y, 0f);
-        return go.Transform;
-    }
-
     // Lane 1 runs from (0, 10) down to (0, 0); row 0 beside it has three crops at heights 2, 5 and 8.
     private (PestInfo Bird, SlotToCrops Row, SlotToField Lane) Field()
     {
