@@ -101,7 +101,7 @@ public static class FarmLMLevelThreeTemplate
         game.pestSpawnPoint = Point(t, "PestSpawn", -24f, LaneTop + 3f);
         (game.pestOffScreenStart, game.pestOffScreenEnd) = (Point(t, "PestOffLeft", -24f, LaneTop + 3f), Point(t, "PestOffRight", 30f, LaneTop + 3f));
 
-        FarmLMLevelParts.Guide(level, new Vector3(-9.5f, 4f, 0f), ("scare", 0.8f));
+        FarmLMLevelParts.Guide(level, new Vector3(-10f, 0.5f, 0f), ("scare", 0.8f));
         FarmLMLevelParts.Flow(t);
 
         Transform canvas = FarmLMLevelParts.LevelCanvas(t);

@@ -280,6 +280,7 @@ public class FarmLMWalkthrough : Behaviour
                 int standing = row.CropObjs.Count(c => c.ActiveSelf);
                 yield return SetupWalk.Until(() => row.CropObjs.Count(c => c.ActiveSelf) < standing || bird.CurrState is not (PestInfo.State.CHASE or PestInfo.State.ATTACK), "bird left alone", true);
                 SetupWalk.Say(row.CropObjs.Count(c => c.ActiveSelf) < standing ? "a bird ate a crop" : "the bird ate nothing");
+                SetupWalk.Shot("farmlm-field-bird");
                 eaten = true;
             }
             int slot = bird.CurrSlotToField!.slotId;

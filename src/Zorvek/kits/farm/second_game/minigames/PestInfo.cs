@@ -33,6 +33,7 @@ public sealed class PestInfo : Behaviour
     private Action<SlotToField?, SlotToCrops?, PestInfo>? onComplete;
     private Action? onCropsEaten;
     private Coroutine? stateTask;
+    private int stateChanges;
     private Tween? move;
 
     public State CurrState { get; private set; } = State.NOTACTIVE;
@@ -61,7 +62,10 @@ public sealed class PestInfo : Behaviour
         if (stateTask is not null) StopCoroutine(stateTask);
         move?.Kill();
         move = null;
-        stateTask = StartCoroutine(Run(state));
+        // A state that ends before its first wait has already started the next one; that one is the task to stop later.
+        int change = ++stateChanges;
+        Coroutine task = StartCoroutine(Run(state));
+        if (change == stateChanges) stateTask = task;
     }
 
     /// <summary>Stops the state's task; the move under way still ends, then the bird stays where it is.</summary>
