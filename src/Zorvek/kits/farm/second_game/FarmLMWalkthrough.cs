@@ -64,7 +64,8 @@ public class FarmLMWalkthrough : Behaviour
             yield return new WaitForSeconds(1f);
             if (ChickenKeepWalk && FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(ReturningLevel)) == 0)
             {
-                yield return ReturningLevel == FarmLMJournalTemplate.FieldLevel ? PlayField() : PlayChickenKeep();
+                bool field = ReturningLevel == FarmLMJournalTemplate.FieldLevel;
+                yield return !field ? PlayChickenKeep() : Helper.PlayWithoutKit ? PlayField() : PlayFieldOnKit(VirtualKitPlacement.For(VirtualKits.Farm));
                 SetupWalk.Shot(ReturningLevel == FarmLMJournalTemplate.FieldLevel ? "farmlm-field-complete" : "farmlm-chicken-keep-complete");
                 yield return Quit();
                 yield break;
@@ -289,6 +290,29 @@ public class FarmLMWalkthrough : Behaviour
             yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || game.gameLevel?.IsCompleted == true, "farmer on slot " + slot, true);
         }
         SetupWalk.Say(game.slotToCropInfos.Any(r => r.IsCropsAvailable) ? "crops left" : "every crop eaten");
+        yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
+    }
+
+    // The same on the virtual farm kit, read by the real detector: the field's flag in the holder, a crop on the field,
+    // then the farmer stood on the slot of each bird flying in until the countdown ends.
+    private static IEnumerator PlayFieldOnKit(VirtualKitPlacement kit)
+    {
+        const string Crop = "10=Field,6=Roots";
+        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=Field"));
+        yield return SetupWalk.Until(() => Field is { IsCropDetectionActive: true }, "field");
+        if (Field is not { } game) yield break;
+        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, Crop));
+        yield return SetupWalk.Until(() => game.cropPlaced, "crops grown");
+        while (game.gameLevel?.IsCompleted != true)
+        {
+            PestInfo? bird = null;
+            yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true || game.IsManagerDetectionActive
+                && (bird = game.pestInfos.FirstOrDefault(p => p.CurrState is PestInfo.State.CHASE or PestInfo.State.ATTACK && p.CurrSlotToField?.slotId != game.lastDetectedManagerSlotId)) != null,
+                "bird flies in", true);
+            if (bird?.CurrSlotToField is not { } lane || game.gameLevel?.IsCompleted == true) continue;
+            kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, Crop + "," + lane.slotId + "=Manager"));
+            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == lane.slotId || game.gameLevel?.IsCompleted == true, "farmer on slot " + lane.slotId, true);
+        }
         yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
     }
 
