@@ -274,7 +274,7 @@ public class FarmLMWalkthrough : Behaviour
         {
             PestInfo? bird = null;
             yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true || game.IsManagerDetectionActive
-                && (bird = game.pestInfos.FirstOrDefault(p => p.CurrState is PestInfo.State.CHASE or PestInfo.State.ATTACK && p.CurrSlotToField?.slotId != at)) != null, "bird flies in", true);
+                && (bird = FlyingBird(game, at)) != null, "bird flies in", true);
             if (bird?.CurrSlotToCrop is not { } row || game.gameLevel?.IsCompleted == true) continue;
             if (!eaten && !game.isTutorialActive)
             {
@@ -293,6 +293,10 @@ public class FarmLMWalkthrough : Behaviour
         yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
     }
 
+    // A bird flying in or eating on a lane the farmer does not stand by.
+    private static PestInfo? FlyingBird(FieldViewMiniGame game, int farmerSlot) =>
+        game.pestInfos.FirstOrDefault(p => p.CurrState is PestInfo.State.CHASE or PestInfo.State.ATTACK && p.CurrSlotToField?.slotId != farmerSlot);
+
     // The same on the virtual farm kit, read by the real detector: the field's flag in the holder, a crop on the field,
     // then the farmer stood on the slot of each bird flying in until the countdown ends.
     private static IEnumerator PlayFieldOnKit(VirtualKitPlacement kit)
@@ -307,8 +311,7 @@ public class FarmLMWalkthrough : Behaviour
         {
             PestInfo? bird = null;
             yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true || game.IsManagerDetectionActive
-                && (bird = game.pestInfos.FirstOrDefault(p => p.CurrState is PestInfo.State.CHASE or PestInfo.State.ATTACK && p.CurrSlotToField?.slotId != game.lastDetectedManagerSlotId)) != null,
-                "bird flies in", true);
+                && (bird = FlyingBird(game, game.lastDetectedManagerSlotId)) != null, "bird flies in", true);
             if (bird?.CurrSlotToField is not { } lane || game.gameLevel?.IsCompleted == true) continue;
             kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, Crop + "," + lane.slotId + "=Manager"));
             yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == lane.slotId || game.gameLevel?.IsCompleted == true, "farmer on slot " + lane.slotId, true);
