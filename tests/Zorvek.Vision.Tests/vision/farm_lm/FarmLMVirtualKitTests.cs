@@ -4,7 +4,7 @@ using Zorvek.Tests.vision.debug;
 
 namespace Zorvek.Tests.vision.farm_lm;
 
-/// <summary>The second farm game on the virtual farm kit: the real farm detector reads the flag in the holder and the sack or the chicken on the fence until level 1 or 2 is won.</summary>
+/// <summary>The second farm game on the virtual farm kit: the real farm detector reads the flag in the holder and the sack, the chicken or the farmer on the fence until level 1, 2 or 3 is won.</summary>
 public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
 {
     private static readonly string BuiltContent =
@@ -31,6 +31,33 @@ public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
     private static HayMiniGame? Hay => (FarmLMGameManager.Instance?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as HayMiniGame;
 
     private static MoleMiniGame? Mole => (FarmLMGameManager.Instance?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as MoleMiniGame;
+
+    private static FieldViewMiniGame? Field => (FarmLMGameManager.Instance?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as FieldViewMiniGame;
+
+    [Fact]
+    public void TheFieldFlagOpensTheBirdGameAndTheFarmerOnEachBirdsSlotKeepsTheCropsUntilTheCountdownEnds()
+    {
+        VirtualKitSceneHost.Place(VirtualKits.Farm, "10=Field");
+        SkipIntro();
+        Assert.True(WaitFor(() => Field is { IsCropDetectionActive: true }), "the flag opened no field: " + FarmLMGameManager.Instance?.currentState?.stateName);
+        FieldViewMiniGame game = Field!;
+        const string Crop = "10=Field,6=Roots";
+        VirtualKitSceneHost.Place(VirtualKits.Farm, Crop);
+        Assert.True(WaitFor(() => game.cropPlaced), "the crop on the field was not seen");
+        Assert.Equal(Zorvek.OpenCV.FarmDetection.CropType.Roots, game.cropTypeSelected);
+        while (!game.gameLevel!.IsCompleted)
+        {
+            PestInfo? bird = null;
+            Assert.True(WaitFor(() => game.gameLevel.IsCompleted || game.IsManagerDetectionActive
+                && (bird = game.pestInfos.FirstOrDefault(p => p.CurrState is PestInfo.State.CHASE or PestInfo.State.ATTACK && p.CurrSlotToField?.slotId != game.lastDetectedManagerSlotId)) != null),
+                "no bird flew in");
+            if (game.gameLevel.IsCompleted || bird?.CurrSlotToField is not { } lane) break;
+            VirtualKitSceneHost.Place(VirtualKits.Farm, Crop + "," + lane.slotId + "=Manager");
+            Assert.True(WaitFor(() => game.lastDetectedManagerSlotId == lane.slotId || game.gameLevel.IsCompleted), "the farmer on slot " + lane.slotId + " was not seen");
+        }
+        Assert.True(game.isLevelCompleted && !game.isLevelFailed);
+        Assert.True(game.slotToCropInfos.Any(r => r.IsCropsAvailable));
+    }
 
     private void SkipIntro()
     {

@@ -7,10 +7,13 @@ public static class FarmLMJournalTemplate
 {
     public const int LastLevel = 6;
 
+    public const int FieldLevel = 3;
+
     public static string PictureOf(int level) => level switch
     {
         -1 => "farmlm_album_cover",
         0 => "farmlm_album_intro",
+        FieldLevel when FarmLMPrefs.Get(FarmLMPrefs.FieldCropGrown) is >= 1 and <= 5 and int crop => FieldViewMiniGame.CropPicture((OpenCV.FarmDetection.CropType)crop),
         _ => "farmlm_album_level_" + level,
     };
 

@@ -10,6 +10,9 @@ public static class FarmLMPrefs
     public const string LastLevelCompleted = Prefix + "_level_completed";
     public const string ComingSoonShown = Prefix + "_coomingsoon_showned";
 
+    /// <summary>The crop last grown on the field, whose picture the album keeps for that level.</summary>
+    public const string FieldCropGrown = Prefix + "_field_crop_grown";
+
     public static string LevelCompletedCount(int levelNo) => Prefix + "_level_completed_" + levelNo;
 
     public static string TutorialCompleted(int levelNo) => "tutorial_completed_" + levelNo;

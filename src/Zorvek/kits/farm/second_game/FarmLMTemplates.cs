@@ -34,6 +34,7 @@ public static class FarmLMTemplates
         Templates.Register(P + "_WrongInputIntroUI", WrongInput);
         FarmLMLevelOneTemplate.Register();
         FarmLMLevelTwoTemplate.Register();
+        FarmLMLevelThreeTemplate.Register();
         FarmLMLevelFourTemplate.Register();
         FarmLMLevelFiveTemplate.Register();
         FarmLMLevelSixTemplate.Register();

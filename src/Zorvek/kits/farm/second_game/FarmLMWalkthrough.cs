@@ -16,8 +16,10 @@ namespace Zorvek.Farm.LM;
 /// </summary>
 public class FarmLMWalkthrough : Behaviour
 {
-    /// <summary>A returning child who has seen the intro plays the chicken keep, and on the next visit finds its picture.</summary>
-    protected virtual bool ChickenKeepWalk => false;
+    /// <summary>A returning child who has seen the intro plays this level (none: the first visit's walk), and on the next visit finds its picture.</summary>
+    protected virtual int ReturningLevel => 0;
+
+    private bool ChickenKeepWalk => ReturningLevel > 0;
 
     private const string Off = "300,700";
 
@@ -60,17 +62,26 @@ public class FarmLMWalkthrough : Behaviour
             SetupWalk.Click(skip.Transform);
             yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
             yield return new WaitForSeconds(1f);
-            if (ChickenKeepWalk && FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(2)) == 0)
+            if (ChickenKeepWalk && FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(ReturningLevel)) == 0)
             {
-                yield return PlayChickenKeep();
-                SetupWalk.Shot("farmlm-chicken-keep-complete");
+                bool field = ReturningLevel == FarmLMJournalTemplate.FieldLevel;
+                yield return !field ? PlayChickenKeep() : Helper.PlayWithoutKit ? PlayField() : PlayFieldOnKit(VirtualKitPlacement.For(VirtualKits.Farm));
+                SetupWalk.Shot(ReturningLevel == FarmLMJournalTemplate.FieldLevel ? "farmlm-field-complete" : "farmlm-chicken-keep-complete");
                 yield return Quit();
                 yield break;
             }
             var selection = (FarmLMLevelSelectionState)Manager!.levelSelectionState!;
             SetupWalk.Click(selection.buttonJournal!.Transform);
-            int level = ChickenKeepWalk ? 2 : 1;
-            yield return SetupWalk.Until(() => selection.Journal is { IsShown: true } journal && journal.ShownPictures()[level + 1] is not null, "album keeps level " + level);
+            int level = Math.Max(1, ReturningLevel);
+            int page = level <= 2 ? 1 : (level + 5) / 4;
+            if (page > 1)
+            {
+                yield return SetupWalk.Until(() => selection.Journal is { IsShown: true, takeInput: true }, "album open");
+                SetupWalk.Click(selection.Journal!.rightButton!.Transform);
+            }
+            int place = Array.IndexOf(Journal.LevelsOfPage(page), level);
+            yield return SetupWalk.Until(() => selection.Journal is { IsShown: true } journal && journal.currPageNo == page && journal.ShownPictures()[place] is not null,
+                "album keeps level " + level);
             yield return Quit();
             yield break;
         }
@@ -242,6 +253,78 @@ public class FarmLMWalkthrough : Behaviour
             if (mole.nuOfItemsCollected == 0) SetupWalk.Shot("farmlm-chicken-on-the-worm");
         }
         yield return SetupWalk.Until(() => mole.gameLevel?.IsCompleted == true, "level complete");
+    }
+
+    private static FieldViewMiniGame? Field => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as FieldViewMiniGame;
+
+    // A crop onto the field, the farmer onto each taught step's slot; then once a bird is left to eat a crop, and the
+    // farmer goes to the slot of every bird flying in until the countdown ends and the popup shows.
+    private IEnumerator PlayField()
+    {
+        Drag(Where("FieldFlag"), Where("FlagArea"));
+        yield return SetupWalk.Until(() => Field is { IsCropDetectionActive: true }, "field");
+        if (Field is not { } game) yield break;
+        SetupWalk.Say(FieldClearOfPanel(game) ? "field beside the panel" : "the panel covers the field");
+        Drag(Where("RootsCropType"), Where("CropSlot0"));
+        yield return SetupWalk.Until(() => game.cropPlaced, "crops grown");
+        SetupWalk.Shot("farmlm-field");
+        int at = -1;
+        bool eaten = false;
+        while (game.gameLevel?.IsCompleted != true)
+        {
+            PestInfo? bird = null;
+            yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true || game.IsManagerDetectionActive
+                && (bird = FlyingBird(game, at)) != null, "bird flies in", true);
+            if (bird?.CurrSlotToCrop is not { } row || game.gameLevel?.IsCompleted == true) continue;
+            if (!eaten && !game.isTutorialActive)
+            {
+                int standing = row.CropObjs.Count(c => c.ActiveSelf);
+                yield return SetupWalk.Until(() => row.CropObjs.Count(c => c.ActiveSelf) < standing || bird.CurrState is not (PestInfo.State.CHASE or PestInfo.State.ATTACK), "bird left alone", true);
+                SetupWalk.Say(row.CropObjs.Count(c => c.ActiveSelf) < standing ? "a bird ate a crop" : "the bird ate nothing");
+                SetupWalk.Shot("farmlm-field-bird");
+                eaten = true;
+            }
+            int slot = bird.CurrSlotToField!.slotId;
+            Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + slot));
+            at = slot;
+            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || game.gameLevel?.IsCompleted == true, "farmer on slot " + slot, true);
+        }
+        SetupWalk.Say(game.slotToCropInfos.Any(r => r.IsCropsAvailable) ? "crops left" : "every crop eaten");
+        yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
+    }
+
+    // A bird flying in or eating on a lane the farmer does not stand by.
+    private static PestInfo? FlyingBird(FieldViewMiniGame game, int farmerSlot) =>
+        game.pestInfos.FirstOrDefault(p => p.CurrState is PestInfo.State.CHASE or PestInfo.State.ATTACK && p.CurrSlotToField?.slotId != farmerSlot);
+
+    // The same on the virtual farm kit, read by the real detector: the field's flag in the holder, a crop on the field,
+    // then the farmer stood on the slot of each bird flying in until the countdown ends.
+    private static IEnumerator PlayFieldOnKit(VirtualKitPlacement kit)
+    {
+        const string Crop = "10=Field,6=Roots";
+        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=Field"));
+        yield return SetupWalk.Until(() => Field is { IsCropDetectionActive: true }, "field");
+        if (Field is not { } game) yield break;
+        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, Crop));
+        yield return SetupWalk.Until(() => game.cropPlaced, "crops grown");
+        while (game.gameLevel?.IsCompleted != true)
+        {
+            PestInfo? bird = null;
+            yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true || game.IsManagerDetectionActive
+                && (bird = FlyingBird(game, game.lastDetectedManagerSlotId)) != null, "bird flies in", true);
+            if (bird?.CurrSlotToField is not { } lane || game.gameLevel?.IsCompleted == true) continue;
+            kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, Crop + "," + lane.slotId + "=Manager"));
+            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == lane.slotId || game.gameLevel?.IsCompleted == true, "farmer on slot " + lane.slotId, true);
+        }
+        yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
+    }
+
+    // The field's last lane on screen lies left of the figurine panel's dock.
+    private static bool FieldClearOfPanel(FieldViewMiniGame game)
+    {
+        if (game.slotToFields.Count == 0 || Camera.Main is not { } camera || Panel is not { } panel
+            || Helper.FindDeepChild(panel.Transform, "FigurineDock") is not RectTransform dock) return false;
+        return camera.WorldToScreenPoint(game.slotToFields[^1].startTransform!.Position + new Vector3(2f, 0f, 0f)).X <= dock.GetWorldCorners().Min(c => c.X);
     }
 
     // The fence's last slot on screen lies left of the figurine panel's dock.

@@ -14,10 +14,19 @@ public sealed class FarmLMLevelFlowTests : FarmLMSceneTest
     }
 
     [Fact]
-    public void NextLevelAfterLevelThreeLoadsLevelOneReplaySetsIsReplayAndTheOldLevelGoesOnlyAfterAFullSecond()
+    public void NextLevelLeadsThroughEveryLevelAfterSixBackToOneReplaySetsIsReplayAndTheOldLevelGoesOnlyAfterAFullSecond()
     {
         StartGame();
-        Levels.currentLevelNo = 3;
+        var reached = new List<int>();
+        for (int level = 1; level < FarmLMLevelManager.CycledLevelCount; level++)
+        {
+            Levels.currentLevelNo = level;
+            Levels.NextLevel();
+            host.RunFor(FarmLMLevelManager.FadeOutSeconds + 0.1f);
+            reached.Add(Levels.currentLevel!.levelNo);
+        }
+        Assert.Equal([2, 3, 4, 5, 6], reached);
+        Levels.currentLevelNo = FarmLMLevelManager.CycledLevelCount;
         Levels.NextLevel();
         host.RunFor(FarmLMLevelManager.FadeOutSeconds + 0.1f);
         GameLevelLM first = Levels.currentLevel!;

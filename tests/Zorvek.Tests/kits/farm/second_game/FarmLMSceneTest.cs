@@ -92,6 +92,8 @@ public abstract class FarmLMSceneTest : IDisposable
 
     protected void PlaceCrop(int lane, CropType crop) => Panel.OnCropDetected.Invoke(lane, crop);
 
+    protected void PlaceFarmer(int slot, bool placed) => Panel.OnManagerDetected.Invoke(slot, placed);
+
     protected void PlaceFlag(FlagType flag) => Panel.OnFlagPlaced.Invoke(flag);
 
     protected void PlaceSack(int slot) => Panel.OnAnimalInteractableDetected.Invoke(slot, AnimalInteractableType.FodderSack);

@@ -15,9 +15,9 @@ public sealed class FarmLMSelectionTests : FarmLMSceneTest
     public void AnUnmappedFlagShowsTheWrongFlagPopupForTwoSecondsEachNewFlagRestartingItAndLiftingItHidesIt()
     {
         OpenToLevelSelection();
-        PlaceFlag(FlagType.Field);
+        PlaceFlag(FlagType.SheepArea);
         host.RunFor(1.5f);
-        PlaceFlag(FlagType.Meadow);
+        PlaceFlag(FlagType.MarketPlace);
         host.RunFor(1.9f);
         Assert.True(WrongFlagShown);
         host.RunFor(0.2f);
@@ -47,11 +47,23 @@ public sealed class FarmLMSelectionTests : FarmLMSceneTest
     public void AFlagMappedToAComingSoonLevelShowsTheWrongFlagPopup()
     {
         OpenToLevelSelection();
-        Selection.Data!.Datas.Add(new FarmLMLevelSelectionData.Data { flagType = FlagType.BeeHives, levelNo = 5 });
+        Selection.levelNoToUIDic[5].IsLevelCommingSoon = true;
         PlaceFlag(FlagType.BeeHives);
         Assert.True(WrongFlagShown);
         host.RunFor(1.5f);
         Assert.Null(Levels.currentLevel);
+    }
+
+    [Theory]
+    [InlineData(FlagType.Field, 3)]
+    [InlineData(FlagType.BeeHives, 5)]
+    [InlineData(FlagType.Meadow, 6)]
+    public void TheFieldBeeAndMeadowFlagsOpenTheirLevels(FlagType flag, int levelNo)
+    {
+        OpenToLevelSelection();
+        PlaceFlag(flag);
+        Assert.True(host.RunUntil(() => Levels.currentLevel is not null, 10f));
+        Assert.Equal(levelNo, Levels.currentLevel!.levelNo);
     }
 
     [Fact]

@@ -9,8 +9,6 @@ public sealed class FarmLMWaterTankLevelTests : FarmLMSceneTest
 {
     private WaterTankMiniGame? Tank => Levels.currentLevel?.miniGame as WaterTankMiniGame;
 
-    private void PlaceFarmer(int slot, bool placed) => Panel.OnManagerDetected.Invoke(slot, placed);
-
     [Fact]
     public void TheLakeFlagOpensTheTankGameWhoseSolutionWinsItAndTheAlbumKeepsItsPicture()
     {
