@@ -3,10 +3,10 @@ using Zorvek.AssetManagement;
 
 namespace Zorvek.Farm.LM;
 
-/// <summary>The game's levels behind the fade; the popup's next-level button leads through every level, 1 to 6, and back to 1.</summary>
+/// <summary>The game's levels behind the fade; the popup's next-level button cycles through levels 1 to 3.</summary>
 public sealed class FarmLMLevelManager : FadedLevelManager<GameLevelLM>
 {
-    public const int CycledLevelCount = 6;
+    public const int CycledLevelCount = 3;
 
     protected override int CycledLevels => CycledLevelCount;
 

@@ -10,7 +10,7 @@ namespace Zorvek.Farm.LM;
 /// <summary>
 /// The level selection: a flag on the fence chooses its level. A flag no level uses, or one whose level comes soon,
 /// shows the wrong-flag popup for 2 s; the flag already standing is taken 2 s after the screen opens; once the fourth
-/// level is done the coming-soon popup shows once. All six levels are open. The journal button opens the album.
+/// level is done the coming-soon popup shows once. The bee and meadow levels (5 and 6) come soon. The journal button opens the album.
 /// </summary>
 public sealed class FarmLMLevelSelectionState : CommonLevelSelectionState
 {
@@ -30,9 +30,7 @@ public sealed class FarmLMLevelSelectionState : CommonLevelSelectionState
 
     private Action? journalListener;
 
-    public const int ComingSoonAfterLevel = 4;
-
-    public override int TotalLevelsToPlay => 6;
+    public override int TotalLevelsToPlay => 4;
 
     protected override void OnEnable()
     {
@@ -153,7 +151,7 @@ public sealed class FarmLMLevelSelectionState : CommonLevelSelectionState
 
     public IEnumerator ShowCommingSoonObject()
     {
-        if (FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(1)) < 1 || maxLevelCompleted < ComingSoonAfterLevel
+        if (FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(1)) < 1 || maxLevelCompleted < TotalLevelsToPlay
             || FarmLMPrefs.Get(FarmLMPrefs.ComingSoonShown) != 0) yield break;
         takeInput = false;
         yield return new WaitForSeconds(1f);

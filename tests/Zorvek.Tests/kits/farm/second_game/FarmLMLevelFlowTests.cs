@@ -14,7 +14,7 @@ public sealed class FarmLMLevelFlowTests : FarmLMSceneTest
     }
 
     [Fact]
-    public void NextLevelLeadsThroughEveryLevelAfterSixBackToOneReplaySetsIsReplayAndTheOldLevelGoesOnlyAfterAFullSecond()
+    public void NextLevelLeadsThroughLevelsOneToThreeAndBackToOneReplaySetsIsReplayAndTheOldLevelGoesOnlyAfterAFullSecond()
     {
         StartGame();
         var reached = new List<int>();
@@ -25,7 +25,7 @@ public sealed class FarmLMLevelFlowTests : FarmLMSceneTest
             host.RunFor(FarmLMLevelManager.FadeOutSeconds + 0.1f);
             reached.Add(Levels.currentLevel!.levelNo);
         }
-        Assert.Equal([2, 3, 4, 5, 6], reached);
+        Assert.Equal([2, 3], reached);
         Levels.currentLevelNo = FarmLMLevelManager.CycledLevelCount;
         Levels.NextLevel();
         host.RunFor(FarmLMLevelManager.FadeOutSeconds + 0.1f);

@@ -54,16 +54,25 @@ public sealed class FarmLMSelectionTests : FarmLMSceneTest
         Assert.Null(Levels.currentLevel);
     }
 
+    [Fact]
+    public void TheFieldFlagOpensLevelThree()
+    {
+        OpenToLevelSelection();
+        PlaceFlag(FlagType.Field);
+        Assert.True(host.RunUntil(() => Levels.currentLevel is not null, 10f));
+        Assert.Equal(3, Levels.currentLevel!.levelNo);
+    }
+
     [Theory]
-    [InlineData(FlagType.Field, 3)]
-    [InlineData(FlagType.BeeHives, 5)]
-    [InlineData(FlagType.Meadow, 6)]
-    public void TheFieldBeeAndMeadowFlagsOpenTheirLevels(FlagType flag, int levelNo)
+    [InlineData(FlagType.BeeHives)]
+    [InlineData(FlagType.Meadow)]
+    public void TheBeeAndMeadowFlagsComeSoon(FlagType flag)
     {
         OpenToLevelSelection();
         PlaceFlag(flag);
-        Assert.True(host.RunUntil(() => Levels.currentLevel is not null, 10f));
-        Assert.Equal(levelNo, Levels.currentLevel!.levelNo);
+        Assert.True(WrongFlagShown);
+        host.RunFor(1.5f);
+        Assert.Null(Levels.currentLevel);
     }
 
     [Fact]
