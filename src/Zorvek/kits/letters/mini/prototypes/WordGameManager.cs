@@ -105,7 +105,8 @@ public sealed partial class WordGameManager : Behaviour
         string word = data.word;
         previewWindowsManager!.DisableAllWindows();
         previewWindowsManager.ActivateWindows(word.Length);
-        int k = (int)(percModification * word.Length);
+        // The share grows in steps of a tenth, which floats do not hold exactly: 0.6 of 5 letters is 3, not 2.
+        int k = (int)(percModification * word.Length + 1e-4f);
         List<int> order = global::Tessik.Utilities.RandomIntList(word.Length);
         if (gameType == GameType.FillTheWord)
         {

@@ -9,7 +9,7 @@ namespace Zorvek.Glyphet;
 public abstract class WordGameSceneBuilder : SceneBuilder
 {
     public const float WindowSide = 90f, Spacing = 110f, PictureSide = 220f;
-    public static readonly string[] EasyWords = ["cat", "dog", "bus", "bee", "fish", "duck"];
+    public static readonly string[] EasyWords = ["cat", "dog", "bus", "bee", "fish", "duck", "sheep"];
     public static readonly string[] HardWords = ["apple", "tiger", "horse", "zebra", "lemon", "mouse"];
 
     protected abstract WordGameManager.GameType Type { get; }

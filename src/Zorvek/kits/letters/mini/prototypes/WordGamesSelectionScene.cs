@@ -1,5 +1,6 @@
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
+using Zorvek.GHCommon;
 
 namespace Zorvek.Glyphet;
 
@@ -14,7 +15,8 @@ public sealed class WordGamesSelectionScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        EventSystem.EnsureExists();
+        // The games' names are the letters kit's texts.
+        LettersScenePieces.Stage("puzzle", ReadableColours.Backdrop, 5f);
         var root = new GameObject("WordGamesSelection");
         root.SetActive(false);
         Transform canvas = new GameObject("SelectionCanvas", root.Transform).AddComponent<Canvas>().Transform;
