@@ -95,6 +95,15 @@ public sealed class WordGamePrototypeTests
     }
 
     [Theory]
+    [InlineData("FillTheWordGameScene", "Fülle die Lücken")]
+    [InlineData(WordFinderGameScene.SceneName, "Finde zwei Wörter")]
+    public void InGermanTheHeadingReadsGerman(string scene, string heading)
+    {
+        using var rig = new WordGameRig(scene, language: "german");
+        Assert.Equal(heading, WordGameRig.All<Text>().First(t => t.GameObject.Name == "Heading").Value);
+    }
+
+    [Theory]
     [InlineData(3, 4)]
     [InlineData(0, 0)]
     public void UnscrambleChangesTwoLettersPlacesPerPair(int k, int moved)
@@ -121,5 +130,5 @@ public sealed class WordGamePrototypeTests
     }
 
     // Every letter the scene shows, in order.
-    private static string Shown() => string.Join("|", EngineObject.FindObjectsOfType<Text>().Select(t => t.Value));
+    private static string Shown() => string.Join("|", WordGameRig.All<Text>().Select(t => t.Value));
 }
