@@ -94,6 +94,24 @@ public sealed class WordGamePrototypeTests
         Assert.Equal([1, 1, 2, 2, 3], hidden);
     }
 
+    [Fact]
+    public void TheFirstWordFinderCollectsAFoundWordOnce()
+    {
+        using var rig = new WordGameRig(WordFinderOldGameScene.SceneName);
+        WordFinderGameManagerOld game = WordGameRig.Find<WordFinderGameManagerOld>();
+        game.StartWithLetter('b');
+        game.OnTilesDetected(WordGameRig.Tiles("EE"));
+        rig.Host.RunFrames(2);
+        game.OnTilesDetected(WordGameRig.Tiles(""));
+        rig.Host.RunFrames(2);
+        game.OnTilesDetected(WordGameRig.Tiles("EE"));
+        rig.Host.RunFor(1.5f);
+
+        Assert.Equal(["bee"], game.foundWords);
+        Assert.Equal(["B", "E", "E"], game.foundWordsPreview.Where(w => w.ActiveSelf).Select(w => w.GetComponentInChildren<Text>(true)!.Value));
+        Assert.Equal(game.FoundPlace(2, game.maxFoundTiles / 2), game.foundWordsPreview[2].Transform.Position);
+    }
+
     [Theory]
     [InlineData("FillTheWordGameScene", "Fülle die Lücken")]
     [InlineData(WordFinderGameScene.SceneName, "Finde zwei Wörter")]
