@@ -17,7 +17,6 @@ public sealed class GameStateManagerTests
             go.AddComponent<GameStateManager>().difficultySlider = slider;
             go.SetActive(true);
         });
-        SceneRegistry.RegisterScene("SpellItGameScene", _ => new GameObject("SpellIt"));
     }
 
     private static GameStateManager InPrototype(HeadlessHost host)
