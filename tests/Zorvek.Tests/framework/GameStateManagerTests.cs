@@ -17,7 +17,6 @@ public sealed class GameStateManagerTests
             go.AddComponent<GameStateManager>().difficultySlider = slider;
             go.SetActive(true);
         });
-        SceneRegistry.RegisterScene("SpellItGameScene", _ => new GameObject("SpellIt"));
     }
 
     private static GameStateManager InPrototype(HeadlessHost host)
@@ -64,7 +63,6 @@ public sealed class GameStateManagerTests
     [Theory]
     [InlineData(nameof(GameStateManager.GotoSplashScreen), "ShowGameSelectionScreen(True)")]
     [InlineData(nameof(GameStateManager.GotoCountGameSelectionScreen), "LoadCountGameScreen(False, True)")]
-    [InlineData(nameof(GameStateManager.GotoSelectionScreen), "ShowGameSelectionScreen(True)")]
     public void TheWayBackLoadsTheMainSceneAndOpensTheKitMenuOnce(string operation, string expectedCall)
     {
         using var host = HeadlessHost.Create();
@@ -82,13 +80,16 @@ public sealed class GameStateManagerTests
         Assert.Empty(GameObject.Find(LoginManager.CanvasObjectName)!.GetComponent<LoginManager>()!.Calls);
     }
 
-    [Fact]
-    public void AGameButtonLoadsItsScene()
+    [Theory]
+    [InlineData(nameof(GameStateManager.GotoSpellItGame), "SpellItGameScene")]
+    [InlineData(nameof(GameStateManager.GotoWordFinderOldGame), "WordFinderOldGameScene")]
+    [InlineData(nameof(GameStateManager.GotoSelectionScreen), GameStateManager.SelectionScene)]
+    public void AGameButtonLoadsItsScene(string operation, string scene)
     {
         using var host = HeadlessHost.Create();
-        InPrototype(host).GotoSpellItGame();
+        typeof(GameStateManager).GetMethod(operation)!.Invoke(InPrototype(host), null);
         host.Step();
 
-        Assert.Equal("SpellItGameScene", SceneManager.ActiveScene.Name);
+        Assert.Equal(scene, SceneManager.ActiveScene.Name);
     }
 }

@@ -53,6 +53,8 @@ public sealed partial class GameStateManager : Behaviour
 
     public void GotoSpellItGame() => SceneManager.LoadScene("SpellItGameScene");
 
+    public void GotoWordFinderOldGame() => SceneManager.LoadScene("WordFinderOldGameScene");
+
     public void GotoSelectionScreen()
     {
         if (SceneManager.IsRegistered(SelectionScene)) SceneManager.LoadScene(SelectionScene);

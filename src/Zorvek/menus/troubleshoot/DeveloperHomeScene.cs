@@ -37,6 +37,7 @@ public sealed class DeveloperHomeScene : SceneBuilder
         ("Piano story pieces", "DellowPiecesPreviewButton", DellowPiano.DellowPiecesPreviewScene.SceneName),
         ("Piano detector view", "PianoVisualizerButton", Zorvek.Piano.Demo.PianoVisualizerScene.SceneName),
         .. PrototypeScenes.All.Select(p => (p.Caption, p.Scene + "Button", p.Scene)),
+        ("Word games", "WordGamesButton", Zorvek.Common.GameStateManager.SelectionScene),
     ];
 
     public override void Build(Scene scene)

@@ -17,7 +17,7 @@ public abstract class RingWalkthrough : Behaviour
 {
     public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
 
-    /// <summary>The game's icon in the "life of" panel.</summary>
+    /// <summary>The game's icon on the letters kit screen or in its "life of" panel.</summary>
     protected abstract string GameIcon { get; }
 
     protected abstract string SceneName { get; }
@@ -26,6 +26,12 @@ public abstract class RingWalkthrough : Behaviour
 
     /// <summary>What the walk reports once the game's scene runs.</summary>
     protected abstract string StartedStep { get; }
+
+    /// <summary>Whether the game's icon stands in the "life of" panel rather than on the kit screen itself.</summary>
+    protected virtual bool InLifeOfPanel => true;
+
+    /// <summary>Whether the mouse walk first lays a wrong letter in level 1 and waits for the game to answer it.</summary>
+    protected virtual bool WrongLetterFirst => false;
 
     // The ring games are among the "life of" games, whose icons the kit screen shows in their own panel.
     public static readonly string LifeOfIcon = "game_" + GlyphetGameSelectionScreen.LifeOfIndex;
@@ -46,7 +52,7 @@ public abstract class RingWalkthrough : Behaviour
         yield return LettersWalk.ToLettersKitScreen(LifeOfIcon);
         if (LoginManager.Instance is null) yield break;
         bool withKit = !Helper.PlayWithoutKit;
-        yield return LettersWalk.TapUntil(LifeOfIcon, () => WalkthroughSteps.Find(GameIcon) is not null, "life of games");
+        if (InLifeOfPanel) yield return LettersWalk.TapUntil(LifeOfIcon, () => WalkthroughSteps.Find(GameIcon) is not null, "life of games");
         yield return LettersWalk.TapUntil(GameIcon, () => WalkthroughSteps.Find(Splash) is not null || SceneManager.ActiveScene.Name == SceneName, "splash");
         SetupWalk.Shot("splash");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == SceneName && Game is not null, StartedStep);
@@ -71,11 +77,12 @@ public abstract class RingWalkthrough : Behaviour
             int level = Game.currentLevelIndex;
             SetupWalk.Say(word + " asked");
             yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
+            if (n == 0 && !withKit && WrongLetterFirst) yield return AWrongLetter(wrapper, word);
             for (int i = 0; i < word.Length; i++)
             {
-                int turnsBefore = Game.centerCircleRotator!.canRotate ? 1 : 0;
+                int turnsBefore = Game.centerCircleRotator is { canRotate: true } ? 1 : 0;
                 yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString(), () => PopupShown) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString(), () => PopupShown);
-                if (i == 0 && turnsBefore == 0) SetupWalk.Shot("ring turning");
+                if (i == 0 && turnsBefore == 0 && Game.centerCircleRotator is not null) SetupWalk.Shot("ring turning");
             }
             yield return SetupWalk.Until(() => PopupShown, word + " spelled");
             // After its drop-in.
@@ -90,5 +97,15 @@ public abstract class RingWalkthrough : Behaviour
             && WalkthroughSteps.Find(LifeOfIcon) is not null, "back at the letters kit screen");
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    // A letter the word does not start with, in its first window: the game answers with its wrong-letter line.
+    private static IEnumerator AWrongLetter(AlphaWrapper wrapper, string word)
+    {
+        int answered = Game!.failureClipSequencer;
+        string wrong = LettersWalk.Same(word[..1], "Z") ? "Q" : "Z";
+        yield return Lay.TapOnKeyboard(wrapper, 0, wrong);
+        yield return SetupWalk.Until(() => Game is { } g && g.failureClipSequencer != answered, "wrong letter answered");
+        SetupWalk.Shot("wrong letter");
     }
 }

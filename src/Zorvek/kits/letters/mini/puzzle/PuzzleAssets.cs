@@ -7,8 +7,11 @@ public static class PuzzleAssets
 {
     public static Func<string, AudioClip?> FindClip = DefaultClip;
     public static Func<string, Sprite?> FindPicture = DefaultPicture;
+    public static Func<string, SkeletonData?> FindSkeleton = DefaultSkeleton;
 
-    public static void Reset() => (FindClip, FindPicture) = (DefaultClip, DefaultPicture);
+    public static void Reset() => (FindClip, FindPicture, FindSkeleton) = (DefaultClip, DefaultPicture, DefaultSkeleton);
+
+    private static SkeletonData? DefaultSkeleton(string name) => GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<SkeletonData>(name, false);
 
     private static AudioClip? DefaultClip(string name) => GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<AudioClip>(name, false);
 

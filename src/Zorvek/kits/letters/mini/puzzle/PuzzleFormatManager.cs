@@ -27,6 +27,9 @@ public sealed class PuzzleFormatManager : Behaviour
     public Func<float> random = () => Random.Shared.NextSingle();
     public Func<int, int> randomIndex = count => Random.Shared.Next(count);
     public Image? spinePicture;
+    /// <summary>The end picture's animation, drawn over the still picture, which stands in while no animation is found.</summary>
+    public SkeletonAnimation? spineAnimation;
+    public Func<string, SkeletonData?> findSkeleton = _ => null;
 
     /// <summary>The animation the current level's end picture plays.</summary>
     public string SpineAnimation { get; private set; } = "";
@@ -146,6 +149,15 @@ public sealed class PuzzleFormatManager : Behaviour
         spinePicture.GameObject.SetActive(true);
         RectTransform rect = spinePicture.GameObject.GetComponent<RectTransform>()!;
         (rect.AnchoredPosition, rect.LocalScale) = (Vector2.Zero, Vector3.One);
+        bool animated = spineAnimation != null && findSkeleton("puzzle_anim_" + levelData.name.Trim().ToLowerInvariant()) is { } data
+            && data.Animations.Any(a => a.Name == SpineAnimation);
+        spinePicture.Enabled = !animated;
+        if (spineAnimation == null) return;
+        spineAnimation.GameObject.SetActive(animated);
+        if (!animated) return;
+        spineAnimation.Data = findSkeleton("puzzle_anim_" + levelData.name.Trim().ToLowerInvariant());
+        // "default" plays once and holds its end, "loop" goes on until the level moves on.
+        spineAnimation.SetAnimation(0, SpineAnimation, SpineAnimation == "loop");
     }
 
     public void ScaleSpineFile(PuzzleLevelData levelData)

@@ -72,6 +72,11 @@ public sealed class PuzzleScene : SceneBuilder
         end.SizeDelta = new Vector2(260f, 260f);
         board.spinePicture = end.GameObject.GetComponent<Image>();
         board.spinePicture!.PreserveAspect = true;
+        RectTransform animation = PopupUi.Rect(end, "ObjectAnimation", Vector2.Zero, Vector2.One);
+        board.spineAnimation = animation.GameObject.AddComponent<SkeletonAnimation>();
+        animation.GameObject.AddComponent<SkeletonGraphic>();
+        animation.GameObject.SetActive(false);
+        board.findSkeleton = name => PuzzleAssets.FindSkeleton(name);
         end.GameObject.SetActive(false);
         return board;
     }

@@ -93,8 +93,16 @@ public sealed class PuzzleBoardTests
     [InlineData("snake", "default")]
     [InlineData("car", "loop")]
     [InlineData("umbrella", "loop")]
-    public void TheEndPictureOfAWordPlaysItsAnimation(string word, string animation) =>
-        Assert.Equal(animation, PuzzleFormatManager.AnimationFor(word));
+    public void TheEndPictureOfAWordPlaysItsAnimation(string word, string animation)
+    {
+        using var rig = new PuzzleRig();
+        rig.Board.findSkeleton = name => SkeletonPlaceholder.Create(name, name, [("default", 1f), ("loop", 1f)]);
+        rig.Board.ShowSpineAnimation(PuzzleData.kLevelData.First(l => l.name == word));
+        SkeletonTrackEntry playing = rig.Board.spineAnimation!.GetCurrent(0)!;
+        Assert.Equal((animation, animation == "loop"), (playing.AnimationName, playing.Loop));
+        Assert.True(rig.Board.spineAnimation.GameObject.ActiveInHierarchy);
+        Assert.False(rig.Board.spinePicture!.Enabled);
+    }
 
     [Fact]
     public void ACardIsCutFromTheWordsPictureWhenTheContentHasNoCardOfItsOwn()
