@@ -45,6 +45,7 @@ public static class GameplayCanvas
         overlay.GameObject.SetActive(false);
         ui.blackOverlay = overlay.GameObject;
         ui.wendle = Wendle(root.Transform);
+        TutorialCanvas.Compose(root.Transform);
         Controls(ui, canvas.Transform);
 
         HelpTutorialUIManager lessons = root.AddComponent<HelpTutorialUIManager>();
@@ -83,7 +84,7 @@ public static class GameplayCanvas
         BarnDebugPanels.Compose(ui, canvas);
     }
 
-    private static GameObject ScaledCanvas(string name, Transform parent, int order)
+    public static GameObject ScaledCanvas(string name, Transform parent, int order)
     {
         GameObject canvasObject = RectTransform.Create(name, parent).GameObject;
         canvasObject.AddComponent<Canvas>().SortingOrder = order;
