@@ -313,12 +313,17 @@ public sealed partial class TutorialManager
         currTutState = TutorialState.None;
     }
 
-    // 19
+    // 19: day one's few rewards do not fill the heart bar, so the goal is counted reached here and the evening follows
+    // once no flag stands, else the first day would never end.
     public void WendleEveningTalk() => StartCoroutine(WendleEveningTalkCoRo());
 
     private IEnumerator WendleEveningTalkCoRo()
     {
-        if (DayManager.Instance is { } days) days.isHeartsFilled = true;
+        if (DayManager.Instance is { } days)
+        {
+            if (FarmEngine.Instance?.Days?.TOD == TimeOfDay.MORNING && !days.isHeartsFilled) days.HeartCounterFilledUp();
+            days.isHeartsFilled = true;
+        }
         DisableDetection();
         yield return PlayTutorialInteraction("WendleGoToMeadowTalk");
         EnableDetection();
