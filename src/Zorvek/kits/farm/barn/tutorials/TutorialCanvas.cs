@@ -21,9 +21,13 @@ public static class TutorialCanvas
     /// <summary>Where the guide stands, laid out for the whole farm's view: 0 close and large, the others small.</summary>
     public static readonly Vector3[] GuidePlaces = [new(-3.6f, -2.4f, 0f), new(-6.2f, -3.1f, 0f), new(6.2f, -3.1f, 0f)];
 
-    public static TutorialManager Compose(Transform root)
+    /// <summary>Off, the scene is built without the guide's lessons: the areas then play as they do once every lesson is done.</summary>
+    public static bool LessonsBuilt { get; set; } = true;
+
+    public static TutorialManager? Compose(Transform root)
     {
         RegisterTemplates();
+        if (!LessonsBuilt) return null;
         var holder = new GameObject("TutorialManager", root);
         TutorialManager manager = holder.AddComponent<TutorialManager>();
         GameObject canvas = GameplayCanvas.ScaledCanvas("TutorialCanvas", root, SortingOrder);

@@ -14,6 +14,8 @@ public sealed class DayOneTutorialTests : BarnAreaTest
     private static TutorialManager Lessons => TutorialManager.instance!;
     private readonly Dictionary<string, GameObject> figures = new();
 
+    protected override bool WithLessons => true;
+
     public override void Dispose()
     {
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
