@@ -195,7 +195,7 @@ public static class GameplayCanvas
         figure.Transform.LocalScale = new Vector3(6f, 6f, 1f);
         SkeletonAnimation skeleton = figure.AddComponent<SkeletonAnimation>();
         skeleton.Data = ZorvekAssetLoader.LoadAsset<SkeletonData>(WendleSkeleton)
-            ?? SkeletonPlaceholder.Create(WendleSkeleton, "zorvek-farm-wendle", [("idle", 2f), ("talk", 2f), ("wave", 1.5f)]);
+            ?? SkeletonPlaceholder.Create(WendleSkeleton, "zorvek-farm-wendle", [("idle", 2f), ("talk", 2f), ("talking", 2f), ("wave", 1.5f)]);
         figure.AddComponent<SkeletonRenderer>().SortingOrder = 30;
         var bubble = new GameObject("Bubble", wendle.Transform);
         bubble.AddComponent<SpriteRenderer>().Sprite = ZorvekAssetLoader.LoadAsset<Sprite>("zorvek-farm-bubble");

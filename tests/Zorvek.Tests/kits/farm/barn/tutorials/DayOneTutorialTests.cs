@@ -118,5 +118,13 @@ public sealed class DayOneTutorialTests : BarnAreaTest
         foreach (string step in new[] { "D1", "D2", "D5", "D6", "D8", "D10", "D12", "D13", "D14", "D15", "D16" }) Assert.True(Reported(step), step);
         Assert.Equal(TutorialState.None, Lessons.currTutState);
         Assert.False(TutorialHelper.IsTutorialActive);
+
+        // Opened again, the farm starts on engine day 1 and the guide does not lead day one a second time.
+        host.LoadScene(FarmGameScene.SceneName);
+        Until(() => FarmManager.instance is { IsFarmLoaded: true } && Handler.detecting, "the farm again");
+        host.RunFor(2f);
+        Assert.Equal(1, FarmEngine.Instance!.Days!.CurrentDay);
+        Assert.Equal(TutorialState.None, Lessons.currTutState);
+        Assert.False(TutorialHelper.IsTutorialActive);
     }
 }
