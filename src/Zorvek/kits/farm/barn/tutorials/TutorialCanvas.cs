@@ -51,7 +51,7 @@ public static class TutorialCanvas
     {
         RectTransform popup = RectTransform.Create("TextPopUp", canvas);
         PopupUi.FillParent(popup.GameObject);
-        RectTransform card = PopupUi.Rect(popup, "Card", new Vector2(0.2f, 0.43f), new Vector2(0.7f, 0.57f), new Color(1f, 0.98f, 0.93f, 0.95f));
+        RectTransform card = PopupUi.Rect(popup, "Card", new Vector2(0.04f, 0.43f), new Vector2(0.6f, 0.57f), new Color(1f, 0.98f, 0.93f, 0.95f));
         Text words = PopupUi.Label(popup, "Text", "", 34, card.AnchorMin, card.AnchorMax);
         words.RaycastTarget = false;
         if (card.GameObject.GetComponent<Image>() is { } back) back.RaycastTarget = false;

@@ -180,7 +180,7 @@ public sealed class TutorialDispatchTests : BarnAreaTest
         Open(4);
         InteractionController.instance!.tableSource = () => """
             {"Items":[{"interactionName":"Talk","sequenceDatas":[
-              {"sequenceType":"Wendle","sequenceString":["farm_tut_intro"],"wendlePos":"0"},
+              {"sequenceType":"Wendle","sequenceString":["Hi! I am Wendle. Let's farm together!"],"wendlePos":"0"},
               {"sequenceType":"VO","sequenceString":["farm_tut_intro"],"waitTillFinish":true},
               {"sequenceType":"Wendle","sequenceString":["disable"],"wendlePos":"1"}]},
              {"interactionName":"Hide","sequenceDatas":[{"sequenceType":"Wendle","sequenceString":["Disable"]}]}]}
