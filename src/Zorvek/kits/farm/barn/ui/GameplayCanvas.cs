@@ -49,6 +49,7 @@ public static class GameplayCanvas
         Controls(ui, canvas.Transform);
 
         HelpTutorialUIManager lessons = root.AddComponent<HelpTutorialUIManager>();
+        root.AddComponent<HelpUIManager>();
         GameObject lessonCanvas = ScaledCanvas("UITutorialCanvas", root.Transform, SortingOrder + 5);
         RectTransform card = PopupUi.Rect(lessonCanvas.Transform, "Card", new Vector2(0.05f, 0.2f), new Vector2(0.62f, 0.34f), Card);
         Text sentence = PopupUi.Label(lessonCanvas.Transform, "Text", "", 30, card.AnchorMin, card.AnchorMax);
@@ -69,7 +70,7 @@ public static class GameplayCanvas
         skip.GameObject.SetActive(false);
         Button help = PopupUi.Button(canvas, "HelpButton", "", new Vector2(0.005f, 0.12f), new Vector2(0.065f, 0.21f), PopupUi.Blue);
         Picture(help.Transform, "Icon", "zorvek-farm-bubble", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
-        help.OnClick.AddListener(() => PopupManager.CreatePopup(PopupType.ASSISTANCE_HELP, canvas));
+        help.OnClick.AddListener(() => HelpTutorialUIManager.instance?.StartHelp());
         ui.helpUI = (RectTransform)help.Transform;
         help.GameObject.SetActive(false);
         RectTransform popups = PopupUi.Rect(canvas, "UDPopUpParent", Vector2.Zero, Vector2.One);
@@ -213,6 +214,7 @@ public static class GameplayCanvas
         FieldTemplates.Register();
         MeadowTemplates.Register();
         AreaPictureTemplates.Register();
+        HelpPopupTemplates.Register();
         ShedTemplates.Register();
         BarnTemplates.Register();
         Templates.Register(FarmDetectionHandler.WrongFigureTemplate, parent =>
