@@ -9,17 +9,19 @@ namespace VevaVaruz;
 // awaited piece starts, which hands the piece on to the area.
 public sealed partial class TutorialManager
 {
-    private IEnumerator Opening(TutorialState state, string interaction)
+    // Opens the state, dims the farm unless told not to, talks, then listens again and replays the one piece asked for.
+    private IEnumerator Opening(TutorialState state, string interaction, bool dim = true, Action<FarmDetectionHandler>? pending = null)
     {
         Open(state);
-        OverlayOn();
+        if (dim) OverlayOn();
         yield return PlayTutorialInteraction(interaction);
         EnableDetection();
+        if (pending is not null) Pending(pending);
     }
 
-    private IEnumerator Closing(TUTORIAL_STEP step, string interaction, Action? setDone, Action handOver)
+    private IEnumerator Closing(TUTORIAL_STEP? step, string interaction, Action? setDone, Action handOver)
     {
-        Report(step);
+        if (step is { } reported) Report(reported);
         DisableDetection();
         DisableTextPopUp();
         yield return PlayTutorialInteraction(interaction);

@@ -161,16 +161,11 @@ public sealed partial class TutorialManager
     }
 
     // 9
-    public IEnumerator FodderFigAddedInHungryTutorial()
+    public IEnumerator FodderFigAddedInHungryTutorial() => Closing(D8, "TuppetFodderPlacedTutorial", () => TutorialHelper.HungerTutorialDone = true, () =>
     {
-        Report(D8);
-        DisableDetection();
-        DisableTextPopUp();
-        yield return PlayTutorialInteraction("TuppetFodderPlacedTutorial");
-        Close(() => TutorialHelper.HungerTutorialDone = true);
         Area(FlagType.CowShed)?.FodderFigAdded();
         UIManager.instance?.ToggleAreaNotif(FlagType.CowShed, false);
-    }
+    });
 
     // 10
     public IEnumerator StartCowMilkingTutorial()
@@ -191,15 +186,8 @@ public sealed partial class TutorialManager
     }
 
     // 11
-    public IEnumerator ManagerFigAddedForMilking()
-    {
-        Report(D10);
-        DisableDetection();
-        DisableTextPopUp();
-        yield return PlayTutorialInteraction("TuppetMilkingManagerPlacedTutorial");
-        Close(() => TutorialHelper.MilkingTutorialDone = true);
-        Area(FlagType.CowShed)?.ManagerFigAdded();
-    }
+    public IEnumerator ManagerFigAddedForMilking() => Closing(D10, "TuppetMilkingManagerPlacedTutorial",
+        () => TutorialHelper.MilkingTutorialDone = true, () => Area(FlagType.CowShed)?.ManagerFigAdded());
 
     // 12
     public IEnumerator CowFigRemovalAfterMilking()
@@ -248,46 +236,18 @@ public sealed partial class TutorialManager
     }
 
     // 14
-    public void StartCustomerSelection()
-    {
-        Open(TutorialState.CustomerSelection);
-        StartCoroutine(CustomerSelectionCoRo());
-    }
-
-    private IEnumerator CustomerSelectionCoRo()
-    {
-        yield return PlayTutorialInteraction("MarketManagerAttendCustomerTutorial");
-        EnableDetection();
-        Pending(r => r.TriggerPendingManagerEvent());
-    }
+    public void StartCustomerSelection() =>
+        StartCoroutine(Opening(TutorialState.CustomerSelection, "MarketManagerAttendCustomerTutorial", false, r => r.TriggerPendingManagerEvent()));
 
     public void ManagerFigAddedForCustomerSelection(int managerIndex) => StartCoroutine(ManagerFigAddedInMarketTutorialCoRo(managerIndex));
 
     // 15
-    public IEnumerator ManagerFigAddedInMarketTutorialCoRo(int managerIndex)
-    {
-        Report(D13);
-        DisableDetection();
-        DisableTextPopUp();
-        yield return PlayTutorialInteraction("MarketManagerAttendingCustomerTutorial");
-        Close(() => TutorialHelper.CustomerSelectionTutorialDone = true);
-        Area<MarketAreaManager>(FlagType.MarketPlace)?.CustomerSlotSelected(managerIndex);
-    }
+    public IEnumerator ManagerFigAddedInMarketTutorialCoRo(int managerIndex) => Closing(D13, "MarketManagerAttendingCustomerTutorial",
+        () => TutorialHelper.CustomerSelectionTutorialDone = true, () => Area<MarketAreaManager>(FlagType.MarketPlace)?.CustomerSlotSelected(managerIndex));
 
     // 16
-    public void StartProduceSelection()
-    {
-        Open(TutorialState.ProduceSelection);
-        OverlayOn();
-        StartCoroutine(ProduceSelectionCoRo());
-    }
-
-    private IEnumerator ProduceSelectionCoRo()
-    {
-        yield return PlayTutorialInteraction("MarketManagerItemSellingTutorial");
-        EnableDetection();
-        Pending(r => r.TriggerPendingManagerEvent());
-    }
+    public void StartProduceSelection() =>
+        StartCoroutine(Opening(TutorialState.ProduceSelection, "MarketManagerItemSellingTutorial", true, r => r.TriggerPendingManagerEvent()));
 
     public void ManagerFigAddedForProduceSelection(int managerIndex) => StartCoroutine(ManagerFigAddedForProduceSelectionCoRo(managerIndex));
 
@@ -330,44 +290,16 @@ public sealed partial class TutorialManager
     }
 
     // 20
-    public void StartTractorplacingTutorial()
-    {
-        Open(TutorialState.TractorPlacing);
-        OverlayOn();
-        StartCoroutine(TractorPlacingCoRo());
-    }
-
-    private IEnumerator TractorPlacingCoRo()
-    {
-        yield return PlayTutorialInteraction("MeadowDrivingTractorPlacing");
-        EnableDetection();
-        Pending(r => r.TriggerPendingMachineEvent());
-    }
+    public void StartTractorplacingTutorial() =>
+        StartCoroutine(Opening(TutorialState.TractorPlacing, "MeadowDrivingTractorPlacing", true, r => r.TriggerPendingMachineEvent()));
 
     // 21
-    public IEnumerator TractorPlaced()
-    {
-        Report(D15);
-        DisableDetection();
-        DisableTextPopUp();
-        yield return PlayTutorialInteraction("MeadowTractorPlacedTutorial");
-        Close(() => TutorialHelper.TractorPlacedTutorialDone = true);
-        Area<MeadowAreaManager>(FlagType.Meadow)?.TractorAdded();
-    }
+    public IEnumerator TractorPlaced() => Closing(D15, "MeadowTractorPlacedTutorial",
+        () => TutorialHelper.TractorPlacedTutorialDone = true, () => Area<MeadowAreaManager>(FlagType.Meadow)?.TractorAdded());
 
     // 22
-    public void StartManagerPlacingForRewardTutorial()
-    {
-        Open(TutorialState.RewardCollecting);
-        StartCoroutine(ManagerPlacingForRewardCoRo());
-    }
-
-    private IEnumerator ManagerPlacingForRewardCoRo()
-    {
-        yield return PlayTutorialInteraction("MeadowFriendFoundManagerPlacingTutorial");
-        EnableDetection();
-        Pending(r => r.TriggerPendingManagerEvent());
-    }
+    public void StartManagerPlacingForRewardTutorial() =>
+        StartCoroutine(Opening(TutorialState.RewardCollecting, "MeadowFriendFoundManagerPlacingTutorial", false, r => r.TriggerPendingManagerEvent()));
 
     // 23: day one is done; the overlay and the speech are left to the meadow's reward.
     public IEnumerator ManagerPlacedForReward()
@@ -389,27 +321,10 @@ public sealed partial class TutorialManager
         Area<MeadowAreaManager>(FlagType.Meadow)?.ManagerAdded(-1);
     }
 
-    public void StartFodderTutorRemovingTutorial()
-    {
-        Open(TutorialState.FodderRemovingTutorial);
-        OverlayOn();
-        StartCoroutine(FodderRemovingCoRo());
-    }
+    public void StartFodderTutorRemovingTutorial() => StartCoroutine(Opening(TutorialState.FodderRemovingTutorial, "FodderRemovingTutorial"));
 
-    private IEnumerator FodderRemovingCoRo()
-    {
-        yield return PlayTutorialInteraction("FodderRemovingTutorial");
-        EnableDetection();
-    }
-
-    public IEnumerator FodderFigRemovedForCowArea()
-    {
-        DisableDetection();
-        DisableTextPopUp();
-        yield return PlayTutorialInteraction("FodderRemovedTutorial");
-        Close(() => TutorialHelper.FodderFigRemovalTutorialDone = true);
-        StartCoroutine(StartCowMilkingTutorial());
-    }
+    public IEnumerator FodderFigRemovedForCowArea() => Closing(null, "FodderRemovedTutorial",
+        () => TutorialHelper.FodderFigRemovalTutorialDone = true, () => StartCoroutine(StartCowMilkingTutorial()));
 
     /// <summary>Where day one picks up after the game was left: the first lesson not done, with what it needs set again.</summary>
     public void ResumeDayOne()

@@ -161,6 +161,16 @@ public sealed class FarmGameReport : Behaviour
 
     private static string Box(float left, float top, float right, float bottom) => $"{(int)left},{(int)top},{(int)right},{(int)bottom}";
 
+    /// <summary>Every lesson of the guide marked done, the first day's, the areas' and the meadow's.</summary>
+    public static void LessonsSeen()
+    {
+        TutorialHelper.SetAllTutorialDone();
+        TutorialHelper.MeadowAnimalSelectTutorialDone = true;
+        TutorialHelper.GooseGameTutorialDone = true;
+        TutorialHelper.PigGameTutorialDone = true;
+        TutorialHelper.HorseGameTutorialDone = true;
+    }
+
     private static void Rig(SheepAreaManager sheep, CowAreaManager? cows)
     {
         if (FarmPrefs.GetBool(RiggedKey)) return;
