@@ -61,6 +61,17 @@ public sealed class DayOneTutorialTests : BarnAreaTest
     }
 
     [Fact]
+    public void AFarmWhoseFlagLessonIsNotDoneStartsAtTheFirstStepWithTheLessonsClearedButTheMeadowsKept()
+    {
+        (TutorialHelper.MilkingTutorialDone, TutorialHelper.HeartUITutorialDone, TutorialHelper.HygieneTutorialDone) = (true, true, true);
+        TutorialHelper.MeadowAnimalSelectTutorialDone = true;
+        OpenNewFarm();
+        Waiting(TutorialState.FlagTutorial, "the guide asks for the market flag");
+        Assert.False(TutorialHelper.MilkingTutorialDone || TutorialHelper.HeartUITutorialDone || TutorialHelper.HygieneTutorialDone);
+        Assert.True(TutorialHelper.MeadowAnimalSelectTutorialDone);
+    }
+
+    [Fact]
     public void ANewFarmsFirstDayIsLedStepByStepToTheNightAndTheNextMorningIsEngineDayOne()
     {
         OpenNewFarm();
@@ -73,6 +84,7 @@ public sealed class DayOneTutorialTests : BarnAreaTest
         Take("MarketPlaceFlag", Panel.flagArea!);
         Until(() => TutorialHelper.FlagTutorialDone && Handler.detecting && !TutorialHelper.IsTutorialActive, "sent to the cow shed");
         Assert.True(Reported("D2"));
+        Assert.True(TutorialHelper.AlertUITutorialDone);
 
         var cows = Area<CowAreaManager>(FlagType.CowShed);
         Put("CowShedFlag", Panel.flagArea!);
