@@ -5,9 +5,10 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// A new farm's first day led by the guide with the real mouse on the figurine panel: the market flag placed and
 /// lifted, a wrong figure in the cow shed answered, Tuppet on her place; the panel never covers the guide. Started
-/// again, the farm goes on from the cow shed instead of teaching the flag a second time.
+/// again, the farm goes on from the cow shed instead of teaching the flag a second time. On the virtual kit the real
+/// detector sees the same first steps followed.
 /// </summary>
-[TakesAbout(150)]
+[TakesAbout(240)]
 public sealed class BarnDayOneMouseWindowTests
 {
     private const string Off = "400,420";
@@ -63,6 +64,31 @@ public sealed class BarnDayOneMouseWindowTests
                 Assert.True(WaitFor(again, () => Last(again, "lesson ") == "None" && Last(again, "detecting ") == "True", 120), "the farm never opened again:\n" + again.Output);
                 Assert.DoesNotContain("barn: lesson FlagTutorial", again.Output);
             }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheRealDetectorSeesTheGuidesFirstStepsFollowed()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-one-kit-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:farm",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = data,
+            ["DISPLAY"] = display.Name,
+        };
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "FarmDayOneReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            foreach (string step in new[] { "market", "cows", "done" })
+                Assert.True(WaitFor(app, () => Last(app, "kit ") == step, 180), "the walk stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+            Assert.Equal("HungryTutorial waiting", Last(app, "lesson "));
         }
         finally
         {

@@ -13,6 +13,9 @@ public sealed class FarmDayOneReportScene : SceneBuilder
         FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "report@example.org";
         FarmGameScene.Compose();
-        new GameObject("FarmGameReport").AddComponent<FarmGameReport>();
+        var report = new GameObject("FarmGameReport");
+        report.AddComponent<FarmGameReport>();
+        // On the virtual farm kit the walk moves its pieces; elsewhere a driver of the pointer or a child does.
+        if (ZorvekSettings.Get("ZORVEK_CAMERA", "") == "synthetic:farm") report.AddComponent<FarmDayOneKitWalk>();
     }
 }
