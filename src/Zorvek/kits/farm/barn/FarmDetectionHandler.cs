@@ -105,6 +105,17 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         if (livekitState.cropSlotId >= 0) OnCropDetected(livekitState.cropSlotId, livekitState.cropType);
     }
 
+    /// <summary>The lesson that takes the kit's events while it waits for a piece.</summary>
+    private static TutorialManager? Tutorial => TutorialHelper.IsTutorialActive ? TutorialManager.instance : null;
+
+    public void TriggerPendingFlagEvent() => OnFlagPlaced(livekitState.flagType);
+
+    public void TriggerPendingAnimalInteractableEvent() => OnAnimalInteractableDetected(livekitState.fenceSlotId, livekitState.animalInteractableType);
+
+    public void TriggerPendingManagerEvent() => OnManagerDetected(livekitState.ManagerSlotId, livekitState.managerDetected);
+
+    public void TriggerPendingMachineEvent() => OnMachineDetected(livekitState.areaType, livekitState.machineType);
+
     public void ClearAnimalType() => (acceptedKitState.animalType, acceptedKitState.fenceSlotId) = (AnimalType.None, -1);
 
     public void ClearManagerSelection() => (acceptedKitState.managerDetected, acceptedKitState.ManagerSlotId) = (false, -1);
@@ -121,6 +132,11 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         HideWrongFigurine();
         livekitState.flagType = flag;
         if (!detecting || flag == acceptedKitState.flagType) return;
+        if (Tutorial is { } lesson)
+        {
+            lesson.OnFlagPlaced(flag);
+            return;
+        }
         if (acceptedKitState.flagType != FlagType.None)
         {
             // Another flag waits until the open area's flag is lifted.
@@ -151,6 +167,11 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         HideWrongFigurine();
         (livekitState.fenceSlotId, livekitState.animalType) = (slot, type);
         if (!detecting || (type == acceptedKitState.animalType && slot == acceptedKitState.fenceSlotId)) return;
+        if (Tutorial is { } lesson)
+        {
+            lesson.OnAnimalDetected(slot, type);
+            return;
+        }
         if (Selected is not { } area || !AreaAnimals.TryGetValue(acceptedKitState.flagType, out AnimalType own))
         {
             // The meadow takes any animal; it comes with its own area.
@@ -181,6 +202,11 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         HideWrongFigurine();
         livekitState.animalInteractableType = type;
         if (!detecting || type == acceptedKitState.animalInteractableType) return;
+        if (Tutorial is { } lesson)
+        {
+            lesson.OnAnimalInteractableDetected(slot, type);
+            return;
+        }
         if (type == AnimalInteractableType.None)
         {
             acceptedKitState.animalInteractableType = AnimalInteractableType.None;
@@ -211,6 +237,12 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
     {
         (livekitState.areaType, livekitState.machineType) = (area, machine);
         if (!detecting || (area == acceptedKitState.areaType && machine == acceptedKitState.machineType)) return;
+        if (Tutorial is { } lesson)
+        {
+            acceptedKitState.areaType = area;
+            lesson.OnMachineDetected(area, machine);
+            return;
+        }
         MachineType before = acceptedKitState.machineType;
         (acceptedKitState.areaType, acceptedKitState.machineType) = (area, machine);
         if (Selected is CropAreaManager field)
@@ -281,6 +313,11 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         HideWrongFigurine();
         (livekitState.cropSlotId, livekitState.cropType) = (lane, type);
         if (!detecting || type == acceptedKitState.cropType) return;
+        if (Tutorial is { } lesson)
+        {
+            lesson.OnCropDetected(lane, type);
+            return;
+        }
         if (Selected is not CropAreaManager field)
         {
             ShowWrongFigurine(2, type.ToString());
@@ -305,6 +342,12 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         HideWrongFigurine();
         livekitState.bucketInLake = present;
         if (!detecting || present == acceptedKitState.bucketInLake) return;
+        if (Tutorial is { } lesson)
+        {
+            lesson.OnBucketInLakeDetected(present);
+            acceptedKitState.bucketInLake = present;
+            return;
+        }
         acceptedKitState.bucketInLake = present;
         if (Selected is not LakeAreaManager lake) return;
         if (!present)
@@ -322,6 +365,11 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         HideWrongFigurine();
         (livekitState.ManagerSlotId, livekitState.managerDetected) = (index, placed);
         if (!detecting || (index == acceptedKitState.ManagerSlotId && placed == acceptedKitState.managerDetected)) return;
+        if (Tutorial is { } lesson)
+        {
+            lesson.OnManagerDetected(index, placed);
+            return;
+        }
         if (placed && acceptedKitState.flagType is FlagType.None or FlagType.Lake) ShowWrongFigurine(index, "Manager");
         if (Selected is CropAreaManager field)
         {

@@ -8,14 +8,20 @@ public abstract class BarnSceneTest : IDisposable
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-barn-" + Guid.NewGuid().ToString("N"));
     protected readonly HeadlessHost host;
 
+    /// <summary>Whether the scene gets the guide's lessons; the tests of the areas' own play leave them out.</summary>
+    protected virtual bool WithLessons => false;
+
     protected BarnSceneTest()
     {
         Directory.CreateDirectory(dataDir);
         host = HeadlessHost.Create(dataDir);
+        VevaVaruz.TutorialCanvas.LessonsBuilt = WithLessons;
     }
 
     public virtual void Dispose()
     {
+        VevaVaruz.TutorialCanvas.LessonsBuilt = true;
+        VevaVaruz.TutorialHelper.IsTutorialActive = false;
         Time.TimeScale = 1f;
         host.Dispose();
         Directory.Delete(dataDir, true);

@@ -70,10 +70,14 @@ public sealed partial class DayManager
             yield return player.StartCoroutine(player.PlayInteraction(name, on.Transform, ""));
     }
 
-    /// <summary>The morning's welcome line once day one is done; the guided first day belongs to the tutorials.</summary>
+    /// <summary>The morning's welcome line once day one is done; before, the guide picks day one up where it was left.</summary>
     public void TutorialCheck()
     {
-        if (!TutorialHelper.Day1TutorialCompleted) return;
+        if (!TutorialHelper.Day1TutorialCompleted)
+        {
+            TutorialManager.instance?.ResumeDayOne();
+            return;
+        }
         FarmAudioManager.Instance?.PlayVO(WelcomeVO(CurrentDay(), Random.Shared.Next(1, 4)), true);
     }
 

@@ -45,9 +45,11 @@ public static class GameplayCanvas
         overlay.GameObject.SetActive(false);
         ui.blackOverlay = overlay.GameObject;
         ui.wendle = Wendle(root.Transform);
+        TutorialCanvas.Compose(root.Transform);
         Controls(ui, canvas.Transform);
 
         HelpTutorialUIManager lessons = root.AddComponent<HelpTutorialUIManager>();
+        root.AddComponent<HelpUIManager>();
         GameObject lessonCanvas = ScaledCanvas("UITutorialCanvas", root.Transform, SortingOrder + 5);
         RectTransform card = PopupUi.Rect(lessonCanvas.Transform, "Card", new Vector2(0.05f, 0.2f), new Vector2(0.62f, 0.34f), Card);
         Text sentence = PopupUi.Label(lessonCanvas.Transform, "Text", "", 30, card.AnchorMin, card.AnchorMax);
@@ -68,7 +70,7 @@ public static class GameplayCanvas
         skip.GameObject.SetActive(false);
         Button help = PopupUi.Button(canvas, "HelpButton", "", new Vector2(0.005f, 0.12f), new Vector2(0.065f, 0.21f), PopupUi.Blue);
         Picture(help.Transform, "Icon", "zorvek-farm-bubble", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
-        help.OnClick.AddListener(() => PopupManager.CreatePopup(PopupType.ASSISTANCE_HELP, canvas));
+        help.OnClick.AddListener(() => HelpTutorialUIManager.instance?.StartHelp());
         ui.helpUI = (RectTransform)help.Transform;
         help.GameObject.SetActive(false);
         RectTransform popups = PopupUi.Rect(canvas, "UDPopUpParent", Vector2.Zero, Vector2.One);
@@ -83,7 +85,7 @@ public static class GameplayCanvas
         BarnDebugPanels.Compose(ui, canvas);
     }
 
-    private static GameObject ScaledCanvas(string name, Transform parent, int order)
+    public static GameObject ScaledCanvas(string name, Transform parent, int order)
     {
         GameObject canvasObject = RectTransform.Create(name, parent).GameObject;
         canvasObject.AddComponent<Canvas>().SortingOrder = order;
@@ -194,7 +196,7 @@ public static class GameplayCanvas
         figure.Transform.LocalScale = new Vector3(6f, 6f, 1f);
         SkeletonAnimation skeleton = figure.AddComponent<SkeletonAnimation>();
         skeleton.Data = ZorvekAssetLoader.LoadAsset<SkeletonData>(WendleSkeleton)
-            ?? SkeletonPlaceholder.Create(WendleSkeleton, "zorvek-farm-wendle", [("idle", 2f), ("talk", 2f), ("wave", 1.5f)]);
+            ?? SkeletonPlaceholder.Create(WendleSkeleton, "zorvek-farm-wendle", [("idle", 2f), ("talk", 2f), ("talking", 2f), ("wave", 1.5f)]);
         figure.AddComponent<SkeletonRenderer>().SortingOrder = 30;
         var bubble = new GameObject("Bubble", wendle.Transform);
         bubble.AddComponent<SpriteRenderer>().Sprite = ZorvekAssetLoader.LoadAsset<Sprite>("zorvek-farm-bubble");
@@ -212,6 +214,7 @@ public static class GameplayCanvas
         FieldTemplates.Register();
         MeadowTemplates.Register();
         AreaPictureTemplates.Register();
+        HelpPopupTemplates.Register();
         ShedTemplates.Register();
         BarnTemplates.Register();
         Templates.Register(FarmDetectionHandler.WrongFigureTemplate, parent =>

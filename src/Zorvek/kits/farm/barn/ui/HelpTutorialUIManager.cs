@@ -1,12 +1,14 @@
 using System.Collections;
 using Zorvek.AssetManagement;
+using Zorvek.Popups;
+using static Zorvek.OpenCV.FarmDetection;
 
 namespace VevaVaruz;
 
 /// <summary>
 /// The short screen lessons: a pointing figure at the bottom of the view shows one part of the screen with a
-/// sentence while the game stands still and the kit is not listened to. The help popups per area come with the
-/// areas' help.
+/// sentence while the game stands still and the kit is not listened to; and the help button's popup for the area the
+/// child is in.
 /// </summary>
 public sealed class HelpTutorialUIManager : BarnService<HelpTutorialUIManager>
 {
@@ -32,6 +34,57 @@ public sealed class HelpTutorialUIManager : BarnService<HelpTutorialUIManager>
     public GameObject? uiTutorialCanvas;
 
     public static HelpTutorialUIManager? instance => Current;
+
+    /// <summary>The help popup open now, or none.</summary>
+    public GameObject? currentInteractionObj;
+
+    /// <summary>The help button: the popup of the area the child is in, with the game standing still; not during a lesson.</summary>
+    public void StartHelp()
+    {
+        if (FarmDetectionHandler.instance is not { detecting: true } || TutorialHelper.IsTutorialActive) return;
+        currentInteractionObj = SpawnHelp();
+        UIManager.instance?.UDPopUpParent?.SetActive(true);
+        if (currentInteractionObj is not null)
+        {
+            Bind(currentInteractionObj, "CloseButton", ExitHelp);
+            Bind(currentInteractionObj, "HelpButton", HelpPopUp);
+        }
+        Time.TimeScale = 0f;
+        FarmDetectionHandler.instance?.DisableDetection();
+        StopSounds();
+        UIManager.instance?.ToggleHelpButton(false);
+    }
+
+    public void ExitHelp()
+    {
+        Time.TimeScale = 1f;
+        StopAllCoroutines();
+        if (currentInteractionObj is not null) Destroy(currentInteractionObj);
+        currentInteractionObj = null;
+        UIManager.instance?.UDPopUpParent?.SetActive(false);
+        FarmDetectionHandler.instance?.EnableDetection();
+        StopSounds();
+        UIManager.instance?.ToggleHelpButton(true);
+    }
+
+    public GameObject? SpawnHelp() =>
+        Templates.Instantiate(HelpPopupTemplates.NameFor(FarmDetectionHandler.instance?.acceptedKitState.flagType ?? FlagType.None), UIManager.instance?.UDPopUpParent?.Transform);
+
+    public void HelpPopUp()
+    {
+        if (UIManager.instance?.UDPopUpParent is { } parent) PopupManager.CreatePopup(PopupType.ASSISTANCE_HELP, parent.Transform);
+    }
+
+    private static void Bind(GameObject popup, string name, Action action)
+    {
+        if (Helper.FindDeepChild(popup.Transform, name)?.GameObject.GetComponent<Button>() is { } button) button.OnClick.AddListener(() => action());
+    }
+
+    private static void StopSounds()
+    {
+        FarmAudioManager.Instance?.StopSFX();
+        FarmAudioManager.Instance?.StopVO(false);
+    }
 
     public void PlayUITutorialAnimation(string iconName, float delay) => StartCoroutine(PlayUITutorialAnimationCoRo(iconName, delay));
 

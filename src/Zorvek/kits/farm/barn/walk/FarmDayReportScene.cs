@@ -19,6 +19,8 @@ public sealed class FarmDayReportScene : SceneBuilder
             // The report's own sheep and full tank stay out: the tank starts low and the lake fills it.
             FarmPrefs.SetInt(FarmGameReport.RiggedKey, 1);
             UIManager.StoreDay(FarmGameReportScene.ReportDay);
+            // The walks show the areas' own play: the guide's lessons for them are taken as seen.
+            FarmGameReport.LessonsSeen();
             FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
             if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "report@example.org";
             int day = FarmGameReportScene.ReportDay - 1;

@@ -13,6 +13,8 @@ public sealed class FarmFieldDayScene : SceneBuilder
         {
             FarmPrefs.SetInt(RiggedKey, 1);
             UIManager.StoreDay(FieldDay);
+            // The walks show the areas' own play: the guide's lessons for them are taken as seen.
+            FarmGameReport.LessonsSeen();
             FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
             TutorialHelper.WaterUITutorialDone = true;
             if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "report@example.org";

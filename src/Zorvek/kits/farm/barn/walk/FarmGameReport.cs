@@ -25,7 +25,8 @@ public sealed class FarmGameReport : Behaviour
         if (FarmManager.instance is not { IsFarmLoaded: true } || FarmDetectionHandler.instance is not { } handler) return;
         // Play is open once detection first opens; after that every change counts, also while a care keeps it closed.
         if (!rigged && !handler.detecting) return;
-        if (handler.areas.GetValueOrDefault(FlagType.SheepArea) is not SheepAreaManager sheep || sheep.animalAreaUnit is null) return;
+        // On day one no sheep stand yet; the farm is reported once the lessons are there.
+        if (handler.areas.GetValueOrDefault(FlagType.SheepArea) is not SheepAreaManager sheep || (sheep.animalAreaUnit is null && TutorialManager.instance is null)) return;
         var cows = handler.areas.GetValueOrDefault(FlagType.CowShed) as CowAreaManager;
         if (!rigged)
         {
@@ -51,6 +52,18 @@ public sealed class FarmGameReport : Behaviour
         ReportDayAreas(handler);
         if (handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) is { } area && handler.detecting) lines.Report("areabox ", AreaBox(area));
         lines.Report("panelbox ", PanelBox(handler.DetectionWrapper?.DebugUIController));
+        ReportLesson();
+    }
+
+    // The guide's lesson, whether it waits for a piece, and the window pixels of the guide with his bubble.
+    private void ReportLesson()
+    {
+        if (TutorialManager.instance is not { } lessons) return;
+        lines.Report("lesson ", lessons.currTutState + (TutorialHelper.IsTutorialActive ? " waiting" : ""));
+        lines.Report("errorscreen ", (lessons.errorScreen is { IsDestroyed: false }).ToString());
+        GameObject? guide = UIManager.instance?.wendle;
+        lines.Report("guidebox ", guide is { ActiveInHierarchy: true } ? RendererBox(guide) : "none");
+        lines.Report("day1done ", TutorialHelper.Day1TutorialCompleted.ToString());
     }
 
     // The lake's filling, the market's customer and sale, and the evening drive, as a driver of the day needs them.
@@ -147,6 +160,16 @@ public sealed class FarmGameReport : Behaviour
     }
 
     private static string Box(float left, float top, float right, float bottom) => $"{(int)left},{(int)top},{(int)right},{(int)bottom}";
+
+    /// <summary>Every lesson of the guide marked done, the first day's, the areas' and the meadow's.</summary>
+    public static void LessonsSeen()
+    {
+        TutorialHelper.SetAllTutorialDone();
+        TutorialHelper.MeadowAnimalSelectTutorialDone = true;
+        TutorialHelper.GooseGameTutorialDone = true;
+        TutorialHelper.PigGameTutorialDone = true;
+        TutorialHelper.HorseGameTutorialDone = true;
+    }
 
     private static void Rig(SheepAreaManager sheep, CowAreaManager? cows)
     {

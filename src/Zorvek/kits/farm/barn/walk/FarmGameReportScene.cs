@@ -14,6 +14,8 @@ public sealed class FarmGameReportScene : SceneBuilder
         if (!FarmPrefs.GetBool(FarmGameReport.RiggedKey))
         {
             UIManager.StoreDay(ReportDay);
+            // The walks show the areas' own play: the guide's lessons for them are taken as seen.
+            FarmGameReport.LessonsSeen();
             FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
             if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "report@example.org";
         }

@@ -16,6 +16,8 @@ public sealed class FarmMeadowMorningScene : SceneBuilder
         {
             FarmPrefs.SetInt(RiggedKey, 1);
             UIManager.StoreDay(MeadowDay);
+            // The walks show the areas' own play: the guide's lessons for them are taken as seen.
+            FarmGameReport.LessonsSeen();
             FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
             FarmPrefs.SetString(FarmPrefs.MEADOW_ANIMALS_IN_MEADOW_AREA, "Goose,Horse,Pig,");
             if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "report@example.org";

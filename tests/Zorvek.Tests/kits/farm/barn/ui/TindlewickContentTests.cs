@@ -35,6 +35,9 @@ public sealed class TindlewickContentTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    // The guide's lessons play on their own pointing figure, without an effect per animation.
+    private static string FigureOf(string interaction) => Figures.GetValueOrDefault(interaction, TutorialManager.Day1Template);
+
     private static JsonElement Recipe() => JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, "bundle.json"))).RootElement;
 
     private static HashSet<string> Names(JsonElement recipe, string list) =>
@@ -60,7 +63,7 @@ public sealed class TindlewickContentTests : IDisposable
         Assert.Contains(UIManager.HeartTemplate, recipe.GetProperty("templates").EnumerateArray().Select(t => t.GetString()));
         foreach (InteractionData interaction in Interactions())
         {
-            SkeletonData figure = Skeleton(recipe, Figures[interaction.interactionName]);
+            SkeletonData figure = Skeleton(recipe, FigureOf(interaction.interactionName));
             foreach (SequenceData step in interaction.sequenceDatas)
             {
                 HashSet<string>? known = step.sequenceType switch
@@ -71,7 +74,7 @@ public sealed class TindlewickContentTests : IDisposable
                     _ => null,
                 };
                 if (known is not null) Assert.All(step.sequenceString, name => Assert.Contains(name, known));
-                if (step.sequenceType == "Animation") Assert.Contains(interaction.interactionName + "_" + step.sequenceString[0], sounds);
+                if (step.sequenceType == "Animation" && Figures.ContainsKey(interaction.interactionName)) Assert.Contains(interaction.interactionName + "_" + step.sequenceString[0], sounds);
             }
         }
     }
@@ -95,7 +98,7 @@ public sealed class TindlewickContentTests : IDisposable
         foreach (InteractionData interaction in Interactions())
         {
             var figure = new GameObject(interaction.interactionName + "Figure");
-            figure.AddComponent<SkeletonAnimation>().Data = Skeleton(recipe, Figures[interaction.interactionName]);
+            figure.AddComponent<SkeletonAnimation>().Data = Skeleton(recipe, FigureOf(interaction.interactionName));
             bool done = false;
             interactions.StartCoroutine(Play());
             System.Collections.IEnumerator Play()

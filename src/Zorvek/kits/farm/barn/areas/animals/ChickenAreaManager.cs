@@ -82,6 +82,8 @@ public sealed class ChickenAreaManager : AnimalAreaManager
     public override void AnimalZoomedInSeq()
     {
         base.AnimalZoomedInSeq();
+        if (SelectedSlot is { CurrentState: EGGREADY } && TutorialHelper.Day1TutorialCompleted && !TutorialHelper.EggCollectingTutorialDone && TutorialManager.instance is { } lessons)
+            StartCoroutine(lessons.StartEggCollectingTutorial());
         if (SelectedSlot is not { } slot || slot.CurrentState == EGGREADY) return;
         if (slot.IsProblemActive()) FarmAudioManager.Instance?.PlaySFX("chickensound");
     }

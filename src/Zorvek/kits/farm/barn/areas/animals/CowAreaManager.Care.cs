@@ -65,9 +65,13 @@ public sealed partial class CowAreaManager
         if (!HasProblem(HUNGRY)) cowHungryState = HasProblem(THIRSTY) ? HasProblem(DIRTY) ? "dirty+thirsty" : "thirsty" : "hungry";
         if (asked) yield return CareRewarded("CowFeeding", cowHungryState, 0f, InventoryProduct.NONE);
         yield return EndCare(i);
-        if (TutorialHelper.Day1TutorialCompleted || TutorialHelper.HungryUITutorialDone || HelpTutorialUIManager.instance is not { } help) yield break;
-        TutorialHelper.HungryUITutorialDone = true;
-        yield return help.PlayUITutorialAnimationCoRo("HungryUI", 0f);
+        if (TutorialHelper.Day1TutorialCompleted) yield break;
+        if (!TutorialHelper.HungryUITutorialDone && HelpTutorialUIManager.instance is { } help)
+        {
+            TutorialHelper.HungryUITutorialDone = true;
+            yield return help.PlayUITutorialAnimationCoRo("HungryUI", 0f);
+        }
+        if (Lessons is { } lessons) yield return lessons.StartCowMilkingTutorial();
     }
 
     public IEnumerator CowCleaningCoro()
@@ -116,6 +120,7 @@ public sealed partial class CowAreaManager
         }
         else if (asked) yield return CareRewarded("CowMilking", "", 0f, InventoryProduct.MILK);
         yield return EndCare(i);
+        if (!TutorialHelper.Day1TutorialCompleted && !TutorialHelper.CowFigRemovalTutorialDone && Lessons is { } lessons) yield return lessons.CowFigRemovalAfterMilking();
     }
 
     /// <summary>A help picture shown the first time its care is done, a second after the praise.</summary>

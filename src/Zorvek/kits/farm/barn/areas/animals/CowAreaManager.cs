@@ -38,6 +38,7 @@ public sealed partial class CowAreaManager : AnimalAreaManager
     public override void AreaSelectDone()
     {
         base.AreaSelectDone();
+        if (!TutorialHelper.Day1TutorialCompleted && !TutorialHelper.CowZoomTutorialDone) Lessons?.StartCowAreaSelectTutorial();
         if (animalAreaUnit?.GetSlotsInState(PROBLEMATIC).Length > 0)
         {
             FarmAudioManager.Instance?.PlaySFX("angry_moo");
@@ -87,6 +88,36 @@ public sealed partial class CowAreaManager : AnimalAreaManager
         base.AnimalZoomedInSeq();
         if (SelectedSlot is { CurrentState: PROBLEMATIC } slot && slot.IsProblemActive(HUNGRY) && slot.IsProblemActive(THIRSTY) && slot.IsProblemActive(DIRTY))
             FarmAudioManager.Instance?.PlaySFX("angry_moo");
+        if (Lessons is { } lessons && ZoomedInLesson(lessons) is { } lesson) StartCoroutine(lesson);
+    }
+
+    private static TutorialManager? Lessons => TutorialManager.instance;
+
+    // The lesson a cow in close-up calls for, the first time its situation is met.
+    private System.Collections.IEnumerator? ZoomedInLesson(TutorialManager lessons)
+    {
+        bool dayOne = !TutorialHelper.Day1TutorialCompleted;
+        if (SelectedSlot is not { } slot) return null;
+        if (slot.CurrentState == MILKREADY) return dayOne && !TutorialHelper.MilkingTutorialDone ? lessons.StartCowMilkingTutorial() : null;
+        if (slot.CurrentState != PROBLEMATIC) return null;
+        if (slot.IsProblemActive(HUNGRY) && dayOne) return TutorialHelper.HungerTutorialDone ? null : lessons.StartCowHungryTutorialCoRo();
+        if (dayOne) return null;
+        if (slot.IsProblemActive(THIRSTY) && !TutorialHelper.ThirstTutorialDone) return lessons.StartCowDrinkingTutorial();
+        if (slot.IsProblemActive(DIRTY) && !TutorialHelper.DirtTutorialDone) return lessons.StartCowCleaningTutorial();
+        return null;
+    }
+
+    public override void AnimalFigRemovedCallBack()
+    {
+        base.AnimalFigRemovedCallBack();
+        if (!TutorialHelper.Day1TutorialCompleted && Lessons is { currTutState: TutorialState.CowFigRemovalTutorial } lessons) StartCoroutine(lessons.CowFigRemovalCowAreaTalk());
+    }
+
+    public override void AreaFlagRemovedCallBack()
+    {
+        base.AreaFlagRemovedCallBack();
+        if (!TutorialHelper.Day1TutorialCompleted && !TutorialHelper.CustomerSelectionTutorialDone && TutorialHelper.MilkingTutorialDone && Lessons is { } lessons)
+            StartCoroutine(lessons.WendleCustomerTalk());
     }
 
     public static int EngineDay => DayManager.Instance?.CurrentDay() ?? FarmEngine.Instance?.Days?.CurrentDay ?? 0;

@@ -78,7 +78,11 @@ public sealed partial class SheepAreaManager : AnimalAreaManager
     {
         base.AnimalZoomedInSeq();
         if (SelectedSlot is not { } slot) return;
-        if (slot.CurrentState == WOOLREADY) return;
+        if (slot.CurrentState == WOOLREADY)
+        {
+            if (!TutorialHelper.WoolCollectingTutorialDone && TutorialManager.instance is { } lessons) StartCoroutine(lessons.StartSheepShearingTutorial());
+            return;
+        }
         if (slot.IsProblemActive()) FarmAudioManager.Instance?.PlaySFX("goat_generic");
     }
 

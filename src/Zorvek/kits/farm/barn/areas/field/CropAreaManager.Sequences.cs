@@ -47,6 +47,20 @@ public sealed partial class CropAreaManager
             if (notif.GetComponentInChildren<SpriteRenderer>() is { } picture) picture.SortingOrder = 20;
         }
         Handler?.EnableDetection();
+        if (TutorialManager.instance is { } lessons && CloseUpLesson(lessons) is { } lesson) StartCoroutine(lesson);
+    }
+
+    // The lane's close-up teaches its action the first time: choosing the variety, watering, harvesting.
+    private IEnumerator? CloseUpLesson(TutorialManager lessons)
+    {
+        MachineType machine = Handler?.acceptedKitState.machineType ?? MachineType.None;
+        return SelectedLane?.CurrentState switch
+        {
+            IDLE when !TutorialHelper.CropVarietySelectionTutorialDone => lessons.FieldCropVarietySelectionTutorial(),
+            NEED_WATER when !TutorialHelper.WateringTutorialDone && machine != MachineType.WaterTank => lessons.WateringTutorial(),
+            HARVEST_READY when !TutorialHelper.HarvestingTutorialDone && machine != MachineType.Harvester => lessons.HarvestingTutorial(),
+            _ => null,
+        };
     }
 
     /// <summary>The close-up that matches what the selected lane needs now: sowing, water or the harvest.</summary>

@@ -90,6 +90,8 @@ public sealed partial class CropAreaManager : AreaManager
             return;
         }
         areaState = CropAreaState.AreaSelected;
+        if (TutorialHelper.Day1TutorialCompleted && !TutorialHelper.CroptypeSelectionTutorialDone && TutorialManager.instance is { } lessons)
+            StartCoroutine(lessons.FieldCropTypeSelectionTutorial());
         // A crop figure that stood on its lane before the flag came counts now: the replay brings it in.
         if (Handler is { DetectionWrapper: { } wrapper } router && wrapper.CurrentCropTypes.ToList() is var lanes
             && lanes.FindIndex(c => c != CropType.None) is var lane and >= 0)

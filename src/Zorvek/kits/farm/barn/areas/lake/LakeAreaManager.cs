@@ -62,6 +62,12 @@ public sealed class LakeAreaManager : AreaManager
         _skeletonAnim?.SetSkin(SkinForDay(DayManager.Instance?.CurrentDay() ?? 0));
         Handler?.EnableDetection();
         if (Handler?.DetectionWrapper is not { } wrapper || wrapper.DidFlagChange(true)) yield break;
+        bool emptyLake = !wrapper.IsMachinePresent(AreaType.Lake, MachineType.WaterTank) && !wrapper.IsBucketInLakePresent();
+        if (emptyLake && TutorialManager.instance is { } lessons)
+        {
+            if (!TutorialHelper.LakeBucketTutorialDone) StartCoroutine(lessons.StartLakeBucketTutorial());
+            else if (!TutorialHelper.LakeTankerTutorialDone) StartCoroutine(lessons.StartLakeTankerTutorial());
+        }
         // A figure already standing in the lake counts as placed now: the routing forgets it had seen it.
         if (wrapper.IsMachinePresent(AreaType.Lake, MachineType.WaterTank))
         {

@@ -49,6 +49,11 @@ public sealed partial class MarketAreaManager
         produceSelectedIndex = -1;
         UIManager.instance?.EnableSlotLines();
         Handler?.EnableDetection();
+        if (!TutorialHelper.Day1TutorialCompleted && !TutorialHelper.ProduceSelectionTutorialDone && TutorialManager.instance is { } lessons)
+        {
+            lessons.StartProduceSelection();
+            yield break;
+        }
         if (Handler?.DetectionWrapper is { } wrapper && (wrapper.DidFlagChange(true) || wrapper.DidManagerStateChange(true))) yield break;
         if (TutorialHelper.Day1TutorialCompleted && customer.IsCustomerAskingForProduct(InventoryProduct.MILK) && customer.IsCustomerAskingForProduct(InventoryProduct.EGG))
             FarmAudioManager.Instance?.PlayVO("farm_customer_eggs_milk", false);
@@ -141,6 +146,7 @@ public sealed partial class MarketAreaManager
         if (Helper.FindDeepChild(Transform, "CharmLocator") is { } charmAt && Scene("Customer") is { } buyer)
             charmAt.Position = buyer.Position + new Vector3(0.25f, 0f, 0f);
         yield return SaleCharm();
+        if (TutorialManager.instance is { currTutState: TutorialState.ProduceSelection } lessons) yield return lessons.SaleSuccess();
         customer.DisableOrderUI();
         if (customers.Any(c => !c.empty && c.orders.Count > 0)) UIManager.instance?.ToggleAreaNotif(FlagType.MarketPlace, true);
         Handler?.EnableDetection();

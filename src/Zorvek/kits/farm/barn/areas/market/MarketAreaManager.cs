@@ -82,8 +82,24 @@ public sealed partial class MarketAreaManager : AreaManager
             EnableAllCustomers();
         }
         base.AreaSelectDone();
+        DayOneLesson();
         if (Handler?.DetectionWrapper is not { } wrapper || wrapper.DidManagerStateChange(true)) return;
         if (wrapper.IsManagerPresent() >= 0) wrapper.ForceUpdateManagerToCurrent();
+    }
+
+    // On day one the guide first teaches the flag here, then serving the first customer.
+    private void DayOneLesson()
+    {
+        if (TutorialHelper.Day1TutorialCompleted || TutorialManager.instance is not { } lessons) return;
+        if (Handler?.DetectionWrapper?.IsManagerPresent() >= 0) return;
+        if (!TutorialHelper.FlagTutorialDone)
+        {
+            DisableAllCustomers();
+            UIManager.instance?.HideInventory();
+            UIManager.instance?.DisableSlotLines();
+            lessons.MarketAreaSelected();
+        }
+        else if (TutorialHelper.MilkingTutorialDone && !TutorialHelper.CustomerSelectionTutorialDone) lessons.StartCustomerSelection();
     }
 
     /// <summary>The farmer placed on a fence slot: a customer chosen at the market, a box chosen in the sales scene.</summary>
@@ -267,5 +283,7 @@ public sealed partial class MarketAreaManager : AreaManager
         currentManagerIndex = -1;
         base.AreaFlagRemovedCallBack();
         if (TutorialHelper.MilkingTutorialDone) UIManager.instance?.ShowInventory();
+        if (!TutorialHelper.Day1TutorialCompleted && TutorialHelper.ProduceSelectionTutorialDone && !TutorialHelper.ManagerRewardTutorialDone)
+            TutorialManager.instance?.WendleEveningTalk();
     }
 }

@@ -120,7 +120,10 @@ public sealed class MeadowAreaManager : AreaManager
         yield return SpawnAreaInteraction(EveningDriveTemplate, Transform, Vector3.Zero, true, SkinForDay(Day), null);
         yield return AreaInteractions.PlayAwaited(EveningDriveTemplate, Skeleton);
         Handler?.EnableDetection();
+        if (DayOne && !TutorialHelper.TractorPlacedTutorialDone) TutorialManager.instance?.StartTractorplacingTutorial();
     }
+
+    private static bool DayOne => !TutorialHelper.Day1TutorialCompleted;
 
     private Transform? Skeleton => areaInteractionGO?.GetComponentInChildren<SkeletonAnimation>()?.Transform;
 
@@ -158,6 +161,7 @@ public sealed class MeadowAreaManager : AreaManager
             }
         }
         Handler?.EnableDetection();
+        if (DayOne && !TutorialHelper.ManagerRewardTutorialDone) TutorialManager.instance?.StartManagerPlacingForRewardTutorial();
     }
 
     private IEnumerator SpawnReward()

@@ -35,7 +35,8 @@ public sealed class MeadowMiniGameManager : Behaviour
             if (Locator(i + FirstRowSlot) is { } at) shown.Transform.Position = at.Position;
             shown.Transform.LocalScale = Vector3.One * 0.4f;
         }
-        FarmAudioManager.Instance?.PlayVO("farm_minigame_select", true);
+        if (!TutorialHelper.MeadowAnimalSelectTutorialDone && TutorialManager.instance is { } lessons) StartCoroutine(lessons.StartMeadowAnimalSelectingTutorial());
+        else FarmAudioManager.Instance?.PlayVO("farm_minigame_select", true);
     }
 
     /// <summary>The farmer on an animal's slot starts its game; during a game his placements are the game's.</summary>

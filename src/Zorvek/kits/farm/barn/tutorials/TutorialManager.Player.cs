@@ -1,0 +1,176 @@
+using System.Collections;
+using Zorvek.AssetManagement;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace VevaVaruz;
+
+// The lessons' own player: the interaction table's steps plus the text card, a stats row lit, the guide and the dimming.
+public sealed partial class TutorialManager
+{
+    public const string Day1Template = "Day1Tutorial", FirstTimeTemplate = "FirstTimeTutorial";
+    public const float LargeGuideScale = 0.2f, SmallGuideScale = 0.12f;
+    /// <summary>The view size the guide's places and sizes are laid out for.</summary>
+    public const float FarmViewSize = 5.7f;
+
+    public IEnumerator PlayTutorialInteraction(string interactionName)
+    {
+        if (currentFlagType != FlagType.None) UIManager.instance?.HideGamePlayUI();
+        yield return FarmManager.ClearRamGC();
+        if (InteractionController.instance?.interactionList.GetValueOrDefault(interactionName) is not { } record) yield break;
+        SequenceData[] steps = record.sequenceDatas;
+        for (int i = 0; i < steps.Length; i++)
+        {
+            SequenceData step = steps[i];
+            if (step.sequenceType is "-" or "") continue;
+            yield return new WaitForSeconds(step.WaitBefore);
+            bool afterGuide = i > 0 && steps[i - 1].sequenceType == "Wendle";
+            yield return PlayStep(step, afterGuide);
+            yield return new WaitForSeconds(step.WaitAfter);
+        }
+    }
+
+    private IEnumerator PlayStep(SequenceData step, bool afterGuide)
+    {
+        string[] names = step.sequenceString ?? [];
+        string first = names.Length > 0 ? names[0] : "";
+        switch (step.sequenceType)
+        {
+            case "Animation":
+                if (currentInteractionObj is null)
+                {
+                    if (TutorialHelper.Day1TutorialCompleted) SpawnFirstTimeTuttorial();
+                    else SpawnDay1Tutorial();
+                }
+                if (currentInteractionObj is not { } figure) break;
+                figure.SetActive(true);
+                SkeletonAnimation? skeleton = figure.GetComponentInChildren<SkeletonAnimation>();
+                if (skeleton is not null)
+                {
+                    skeleton.TimeScale = 1f;
+                    skeleton.ClearTracks();
+                }
+                float duration = AnimHelper.PlayAnimations(skeleton, names, step.lastElementLooped);
+                yield return null;
+                if (figure.GetComponentInChildren<SkeletonRenderer>() is { } renderer) renderer.Enabled = true;
+                if (step.waitTillFinish) yield return new WaitForSeconds(duration);
+                break;
+            case "VO":
+                float spoken = FarmAudioManager.Instance?.PlayVO(names, step.Gap, step.Delay, true) ?? 0f;
+                if (!step.waitTillFinish) break;
+                if (afterGuide) UIManager.instance?.SetWendleAnimation(GuideTalking);
+                yield return new WaitForSeconds(spoken + step.Delay);
+                if (afterGuide) UIManager.instance?.SetWendleAnimation(GuideIdle);
+                break;
+            case "SFX":
+                FarmAudioManager.Instance?.PlaySFX(names, step.Gap, step.Delay);
+                if (!step.waitTillFinish) break;
+                float length = names.Sum(n => ZorvekAssetLoader.LoadAsset<AudioClip>(n)?.Length ?? 0f);
+                yield return new WaitForSeconds(length + step.Delay);
+                break;
+            case "Text":
+                if (first.Equals("disable", StringComparison.OrdinalIgnoreCase)) DisableTextPopUp();
+                else SetTextPopup(first);
+                break;
+            case "StatsHL":
+                StartCoroutine(StatHighLight(first));
+                break;
+            case "Wendle":
+                if (first == "Disable") UIManager.instance?.DisableWendle();
+                else ShowGuide(first, int.TryParse(step.wendlePos, out int at) ? at : 0);
+                break;
+            case "BlackOverlay":
+                if (first.Equals("disable", StringComparison.OrdinalIgnoreCase)) blackOverlay?.SetActive(false);
+                else if (first.Equals("enable", StringComparison.OrdinalIgnoreCase)) blackOverlay?.SetActive(true);
+                break;
+        }
+    }
+
+    public const string GuideTalking = "talking", GuideIdle = "idle";
+
+    public static float GuideScale(int position) => position == 0 ? LargeGuideScale : SmallGuideScale;
+
+    // The guide's places follow the view: laid out for the whole farm, shrunk with the zoom.
+    private void ShowGuide(string key, int position)
+    {
+        if (UIManager.instance is not { } ui || wendleLocators.Count == 0) return;
+        Transform locator = wendleLocators[Math.Clamp(position, 0, wendleLocators.Count - 1)];
+        Camera? camera = Camera.Main;
+        float zoom = (camera?.OrthographicSize ?? FarmViewSize) / FarmViewSize;
+        Vector3 centre = camera?.Transform.Position ?? Vector3.Zero;
+        Vector3 place = centre + locator.LocalPosition * zoom;
+        ui.EnableWendle(LanguageManager.GetTextValue(key, key), place with { Z = 0f }, GuideScale(position));
+        if (ui.wendle is { } guide) guide.Transform.LocalScale *= zoom;
+    }
+
+    /// <summary>Shows the text card with the text of <paramref name="text"/> in the child's language.</summary>
+    public void SetTextPopup(string text)
+    {
+        if (textPopUp is null) return;
+        textPopUp.SetActive(true);
+        if (textPopUp.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } words) words.Value = LanguageManager.GetTextValue(text, text);
+    }
+
+    public void DisableTextPopUp() => textPopUp?.SetActive(false);
+
+    /// <summary>Moves the text card up or down the screen so it stays clear of what a step shows.</summary>
+    public void PlaceTextPopup(float y)
+    {
+        if (textPopUp?.Transform.Find("Card") is RectTransform card) card.AnchoredPosition = new Vector2(0f, y);
+        if (textPopUp?.Transform.Find("Text") is RectTransform words) words.AnchoredPosition = new Vector2(0f, y);
+    }
+
+    public IEnumerator StatHighLight(string stat)
+    {
+        CowAreaManager? cows = Area<CowAreaManager>(FlagType.CowShed);
+        string command = stat.ToLowerInvariant();
+        if (command == "disable")
+        {
+            cows?.DisableAnimalStats();
+            yield break;
+        }
+        cows?.EnableAnimalStats();
+        if (command == "enable") yield break;
+        yield return new WaitForSeconds(0.6f);
+        if (UIManager.instance?.statsUI?.Find(stat) is not { } row) yield break;
+        Image? titleBg = row.Find("Title")?.Find("Bg")?.GameObject.GetComponent<Image>();
+        Text? title = row.Find("Title")?.Find("Text")?.GameObject.GetComponent<Text>();
+        Image? rowBg = row.Find("Bg")?.GameObject.GetComponent<Image>();
+        Color titleColour = title?.Color ?? Color.White, rowColour = rowBg?.Color ?? Color.White;
+        Color red = new(1f, 0f, 0f, 1f);
+        for (float t = 0f; t < 1f; t += Time.DeltaTime)
+        {
+            Paint(titleBg, title, rowBg, Color.Lerp(Color.White, red, t), Color.Lerp(titleColour, Color.White, t), Color.Lerp(rowColour, red, t));
+            yield return null;
+        }
+        yield return new WaitForSeconds(3f);
+        for (float t = 0f; t < 1f; t += Time.DeltaTime)
+        {
+            Paint(titleBg, title, rowBg, Color.Lerp(red, Color.White, t), Color.Lerp(Color.White, titleColour, t), Color.Lerp(red, rowColour, t));
+            yield return null;
+        }
+    }
+
+    private static void Paint(Image? titleBg, Text? title, Image? rowBg, Color back, Color words, Color row)
+    {
+        if (titleBg is not null) titleBg.Color = back;
+        if (title is not null) title.Color = words;
+        if (rowBg is not null) rowBg.Color = row;
+    }
+
+    public void SpawnFirstTimeTuttorial() => SpawnAnimation(FirstTimeTemplate);
+
+    public void SpawnDay1Tutorial() => SpawnAnimation(Day1Template);
+
+    // Laid out in front of the camera at the bottom of the view, then left in the world where it shows.
+    private void SpawnAnimation(string template)
+    {
+        Camera? camera = Camera.Main;
+        if (Templates.Instantiate(template, camera?.Transform) is not { } figure) return;
+        float s = camera?.OrthographicSize ?? FarmViewSize;
+        figure.Transform.LocalPosition = new Vector3(0f, -0.9f * s, 10f);
+        figure.Transform.LocalScale = Vector3.One * (0.08f * s);
+        figure.Transform.SetParent(null, true);
+        figure.SetActive(false);
+        currentInteractionObj = figure;
+    }
+}

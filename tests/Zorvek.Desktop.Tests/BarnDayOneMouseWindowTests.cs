@@ -1,0 +1,98 @@
+using static Zorvek.Desktop.Tests.BarnWindowReport;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// A new farm's first day led by the guide with the real mouse on the figurine panel: the market flag placed and
+/// lifted, a wrong figure in the cow shed answered, Tuppet on her place; the panel never covers the guide. Started
+/// again, the farm goes on from the cow shed instead of teaching the flag a second time. On the virtual kit the real
+/// detector sees the same first steps followed.
+/// </summary>
+[TakesAbout(240)]
+public sealed class BarnDayOneMouseWindowTests
+{
+    private const string Off = "400,420";
+
+    private static bool Waiting(RunningDesktopApp app, string lesson) =>
+        WaitFor(app, () => Last(app, "lesson ") == lesson + " waiting" && Last(app, "detecting ") == "True", 120);
+
+    private static void AssertGuideClearOfPanel(RunningDesktopApp app)
+    {
+        int[] guide = Last(app, "guidebox ")!.Split(',').Select(int.Parse).ToArray();
+        int[] panel = Last(app, "panelbox ")!.Split(',').Select(int.Parse).ToArray();
+        Assert.True(guide[2] <= panel[0], $"the guide {Last(app, "guidebox ")} under the panel {Last(app, "panelbox ")}");
+    }
+
+    [Fact]
+    public void TheGuideLeadsANewFarmsFirstStepsWithTheMouseAndAfterARestartGoesOnFromTheCowShed()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-one-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = data,
+            ["DISPLAY"] = display.Name,
+        };
+        string[] args = ["--scene", "FarmDayOneReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"];
+        try
+        {
+            using (var app = RunningDesktopApp.Start(env, args))
+            {
+                Assert.True(Waiting(app, "FlagTutorial"), "the guide never asked for the flag:\n" + app.Output);
+                AssertGuideClearOfPanel(app);
+                display.Drag(app, Fig(app, "MarketPlaceFlag"), Holder(app, "FlagArea"));
+                Assert.True(WaitFor(app, () => Last(app, "market ") == "AreaSelected" && Last(app, "lesson ") == "FlagTutorial waiting" && Last(app, "detecting ") == "True", 120),
+                    "the guide never asked to lift the flag:\n" + app.Output);
+                display.Drag(app, Holder(app, "FlagArea"), Off);
+                Assert.True(WaitFor(app, () => Last(app, "lesson ") == "None" && Last(app, "flag ") == "None" && Last(app, "detecting ") == "True", 120),
+                    "the guide never sent the child on:\n" + app.Output);
+
+                display.Drag(app, Fig(app, "CowShedFlag"), Holder(app, "FlagArea"));
+                Assert.True(Waiting(app, "CowZoomedIn"), "the guide never asked for Tuppet:\n" + app.Output);
+                display.Drag(app, Fig(app, "Manager"), Holder(app, "FenceSlot1"));
+                Assert.True(WaitFor(app, () => Last(app, "errorscreen ") == "True"), "the wrong figure was not answered:\n" + app.Output);
+                display.Drag(app, Holder(app, "FenceSlot1"), Off);
+                app.WaitFrames(20, "the farmer back in the tray");
+                display.Drag(app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot3"));
+                Assert.True(Waiting(app, "HungryTutorial"), "Tuppet was never closed up on:\n" + app.Output);
+                AssertGuideClearOfPanel(app);
+            }
+            using (var again = RunningDesktopApp.Start(env, args))
+            {
+                Assert.True(WaitFor(again, () => Last(again, "lesson ") == "None" && Last(again, "detecting ") == "True", 120), "the farm never opened again:\n" + again.Output);
+                Assert.DoesNotContain("barn: lesson FlagTutorial", again.Output);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheRealDetectorSeesTheGuidesFirstStepsFollowed()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-one-kit-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:farm",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = data,
+            ["DISPLAY"] = display.Name,
+        };
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "FarmDayOneReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            foreach (string step in new[] { "market", "cows", "done" })
+                Assert.True(WaitFor(app, () => Last(app, "kit ") == step, 180), "the walk stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+            Assert.Equal("HungryTutorial waiting", Last(app, "lesson "));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+}
