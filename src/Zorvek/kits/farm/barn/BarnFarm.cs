@@ -47,6 +47,7 @@ public static class BarnFarm
         FlagType.SheepArea => Fence(area).AddComponent<SheepAreaManager>(),
         FlagType.CowShed => Fence(area).AddComponent<CowAreaManager>(),
         FlagType.ChickenKeep => Fence(area).AddComponent<ChickenAreaManager>(),
+        FlagType.BeeHives => Fence(area).AddComponent<BeeAreaManager>(),
         FlagType.Lake => area.GameObject.AddComponent<LakeAreaManager>(),
         FlagType.MarketPlace => Market(area).AddComponent<MarketAreaManager>(),
         FlagType.Meadow => area.GameObject.AddComponent<MeadowAreaManager>(),

@@ -213,6 +213,7 @@ public static class GameplayCanvas
         MeadowTemplates.Register();
         AreaPictureTemplates.Register();
         ShedTemplates.Register();
+        BeeTemplates.Register();
         BarnTemplates.Register();
         Templates.Register(FarmDetectionHandler.WrongFigureTemplate, parent =>
         {
