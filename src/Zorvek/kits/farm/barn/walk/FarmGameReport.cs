@@ -86,7 +86,19 @@ public sealed class FarmGameReport : Behaviour
             foreach (InventoryProduct grass in new[] { InventoryProduct.WHEAT, InventoryProduct.CORN, InventoryProduct.RICE })
                 lines.Report(grass.ToString().ToLowerInvariant() + " ", (FarmEngineTemp.instance?.ProductQuantityInStock(grass) ?? 0).ToString());
         }
+        if (handler.areas.GetValueOrDefault(FlagType.BeeHives) is BeeAreaManager hives) ReportHives(hives);
         lines.Report("tod ", (FarmEngine.Instance?.Days?.TOD ?? TimeOfDay.NONE).ToString());
+    }
+
+    // The hives' close-up, whether its frame is open or a harvest runs, the honey in stock and each hive's state.
+    private void ReportHives(BeeAreaManager hives)
+    {
+        lines.Report("hives ", hives.areaState + (hives.underDevelopment ? ",closed" : ",open"));
+        lines.Report("frame ", (hives.beeFrameOpening is not null).ToString());
+        lines.Report("harvest ", hives.harvesting.ToString());
+        lines.Report("honey ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.HONEY) ?? 0).ToString());
+        lines.Report("udpopup ", (UIManager.instance?.UDPopUpParent is { ActiveSelf: true } popup && popup.Transform.ChildCount > 0).ToString());
+        for (int i = 0; i < hives.animals.Count; i++) lines.Report("hive" + hives.PosIndexFromIndex(i) + " ", hives.SlotOf(i)?.CurrentState ?? "");
     }
 
     /// <summary>
