@@ -109,7 +109,11 @@ public sealed partial class BeeAreaManager : AnimalAreaManager
             progress.angleValue = 0f;
             progress.countdown = StartCoroutine(HoneyCollectionCountdown(slotId));
         }
-        if (slotId >= 0 && slotId < animals.Count) animals[slotId].UpdateBeeEmoji(state);
+        if (slotId < 0 || slotId >= animals.Count) return;
+        animals[slotId].UpdateBeeEmoji(state);
+        // A full hive wears its golden ring, however it got full.
+        if (state == HONEY_READY) animals[slotId].Transform.Find("Emoji")?.Find("AlertLines")?.GameObject.SetActive(true);
+        else if (state == IDLE) animals[slotId].Transform.Find("Emoji")?.Find("AlertLines")?.GameObject.SetActive(false);
     }
 
     public static (string Animation, string Sound)? LookForState(string state) => state switch

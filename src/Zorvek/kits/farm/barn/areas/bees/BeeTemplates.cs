@@ -27,11 +27,18 @@ public static class BeeTemplates
         GameObject bee = SheepTemplates.AnimalFigure("Bee", parent, BeeSprite, BeeAnimations, ["default"], 0.45f);
         if (bee.GetComponent<SkeletonAnimation>() is { } skeleton) skeleton.StartingAnimation = "anim_01";
         Transform emoji = bee.Transform.Find("Emoji")!;
-        SpriteRenderer ring = Sized(emoji, "Ring", RingSprite, 0.42f, 13);
+        // Above the bee, not beside it: a bee may face either way, and the hives stand close together.
+        float lossy = Math.Abs(bee.Transform.LossyScale.Y);
+        if (lossy > 0f) emoji.LocalPosition = new Vector3(0f, 0.38f / lossy, 0f);
+        Transform image = emoji.Find("Image")!;
+        image.GameObject.GetComponent<SpriteRenderer>()!.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(Animal.BeeIdleSprite);
+        if (ZorvekAssetLoader.LoadAsset<Sprite>(Animal.BeeIdleSprite) is { } sign && sign.Size.Y > 0f && lossy > 0f)
+            image.LocalScale = Vector3.One * (0.16f / sign.Size.Y / lossy);
+        SpriteRenderer ring = Sized(emoji, "Ring", RingSprite, 0.26f, 13);
         ring.Material = HoneyRing;
         ring.Color = new Color(1f, 0.75f, 0.1f, 1f);
         ring.GameObject.SetActive(false);
-        Sized(emoji, "AlertLines", "zorvek-farm-exclamation", 0.3f, 13).Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
+        Sized(emoji, "AlertLines", RingSprite, 0.26f, 13).Color = new Color(1f, 0.85f, 0.2f, 1f);
         emoji.Find("AlertLines")!.GameObject.SetActive(false);
         return bee;
     }
