@@ -19,6 +19,9 @@ public static class BarnFarm
     /// <summary>The areas the day schedule opens; the cow shed and the market stand open from the start, and each morning before its day closes the meadow.</summary>
     public static readonly FlagType[] OpenedLater = [FlagType.ChickenKeep, FlagType.Lake, FlagType.SheepArea, FlagType.Field, FlagType.BeeHives];
 
+    /// <summary>One ring material for the four lanes' countdowns; each ring keeps its own angle.</summary>
+    public static readonly RingMaterial LaneRing = new(Crop.RingArc);
+
     public static Transform Compose(Transform? parent)
     {
         var farm = new GameObject("Farm", parent).Transform;
@@ -75,7 +78,11 @@ public static class BarnFarm
             Picture(lane.Transform, Crop.SignBoardName, "FieldFlag", new Vector3(-0.9f, 0.9f, 0f), 0.6f, 4).GameObject.SetActive(false);
             var notif = new GameObject(Crop.NotifName, lane.Transform);
             (notif.Transform.LocalPosition, notif.Transform.LocalScale) = (Crop.NotifFarmPosition, Vector3.One * Crop.NotifFarmScale);
-            Picture(notif.Transform, "Bg", "zorvek-farm-exclamation", Vector3.Zero, 1.4f, 19);
+            Picture(notif.Transform, "Bg", "zorvek-farm-order-row", Vector3.Zero, 1.6f, 18).Color = new Color(1f, 1f, 1f, 0.85f);
+            Picture(notif.Transform, "Image", Crop.WateringIcon, Vector3.Zero, 1.1f, 19);
+            SpriteRenderer ring = Picture(notif.Transform, "Ring", "zorvek-farm-highlight", Vector3.Zero, 1.7f, 20);
+            (ring.Material, ring.Color) = (LaneRing, new Color(0.2f, 0.6f, 1f, 1f));
+            Picture(notif.Transform, "AlertLines", "zorvek-farm-highlight", Vector3.Zero, 1.7f, 20).Color = new Color(1f, 0.85f, 0.2f, 1f);
             notif.SetActive(false);
             lane.AddComponent<Crop>();
         }
