@@ -78,11 +78,10 @@ public static class BarnFarm
             Picture(lane.Transform, Crop.SignBoardName, "FieldFlag", new Vector3(-0.9f, 0.9f, 0f), 0.6f, 4).GameObject.SetActive(false);
             var notif = new GameObject(Crop.NotifName, lane.Transform);
             (notif.Transform.LocalPosition, notif.Transform.LocalScale) = (Crop.NotifFarmPosition, Vector3.One * Crop.NotifFarmScale);
-            Picture(notif.Transform, "Bg", "zorvek-farm-order-row", Vector3.Zero, 1.6f, 18).Color = new Color(1f, 1f, 1f, 0.85f);
-            Picture(notif.Transform, "Image", Crop.WateringIcon, Vector3.Zero, 1.1f, 19);
-            SpriteRenderer ring = Picture(notif.Transform, "Ring", "zorvek-farm-highlight", Vector3.Zero, 1.7f, 20);
+            Picture(notif.Transform, "Image", Crop.WateringIcon, Vector3.Zero, 1.7f, 19);
+            SpriteRenderer ring = Picture(notif.Transform, "Ring", "zorvek-farm-highlight", Vector3.Zero, 2.6f, 20);
             (ring.Material, ring.Color) = (LaneRing, new Color(0.2f, 0.6f, 1f, 1f));
-            Picture(notif.Transform, "AlertLines", "zorvek-farm-highlight", Vector3.Zero, 1.7f, 20).Color = new Color(1f, 0.85f, 0.2f, 1f);
+            Picture(notif.Transform, "AlertLines", "zorvek-farm-highlight", Vector3.Zero, 2.6f, 20).Color = new Color(1f, 0.85f, 0.2f, 1f);
             notif.SetActive(false);
             lane.AddComponent<Crop>();
         }

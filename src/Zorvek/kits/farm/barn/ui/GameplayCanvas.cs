@@ -214,6 +214,7 @@ public static class GameplayCanvas
         AreaPictureTemplates.Register();
         ShedTemplates.Register();
         BeeTemplates.Register();
+        CalendarTemplate.Register();
         BarnTemplates.Register();
         Templates.Register(FarmDetectionHandler.WrongFigureTemplate, parent =>
         {
