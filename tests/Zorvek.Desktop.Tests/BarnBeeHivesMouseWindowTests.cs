@@ -5,7 +5,8 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// The bee hives, opened by the testers' switch, with the real mouse on the figurine panel: the farmer before any bee
 /// is marked wrong; the full hive's bee stood on its fence slot, lifted off its mount to peek (the frame opens) and
-/// put back (it closes), then the farmer takes its honey. After a restart the honey is still in stock.
+/// put back (it closes), then the farmer takes its honey, and the calendar lists it for the day. After a restart the
+/// honey is still in stock.
 /// </summary>
 [TakesAbout(120)]
 public sealed class BarnBeeHivesMouseWindowTests
@@ -49,6 +50,8 @@ public sealed class BarnBeeHivesMouseWindowTests
                 Assert.True(WaitFor(app, () => Last(app, "honey ") == "2"), "the honey never reached the stock:\n" + app.Output);
                 Assert.True(WaitFor(app, () => Last(app, "harvest ") == "False" && Last(app, "hive1 ") == "bee_slot_idle"), "the harvest never ended:\n" + app.Output);
                 honey = Last(app, "honey ")!;
+                OpenCalendar(display, app);
+                Assert.True(WaitFor(app, () => Last(app, "calendar ") == "Honey X 2"), "the calendar never showed the day's honey:\n" + app.Output);
             }
             using (var again = RunningDesktopApp.Start(env, args))
             {
@@ -59,6 +62,17 @@ public sealed class BarnBeeHivesMouseWindowTests
         finally
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    // The farm's calendar button, once play is open; a tap the opening farm swallowed is given again.
+    private static void OpenCalendar(VirtualDisplay display, RunningDesktopApp app)
+    {
+        Assert.True(WaitFor(app, () => Last(app, "detecting ") == "True"), "play never opened:\n" + app.Output);
+        for (int tap = 0; tap < 3 && Last(app, "calendar ") == "closed"; tap++)
+        {
+            display.Click(Last(app, "calendarbutton ")!, app);
+            WaitFor(app, () => Last(app, "calendar ") != "closed", 20);
         }
     }
 }

@@ -189,36 +189,33 @@ public sealed class CalenderUIManager : Behaviour
         return LanguageManager.GetTextValue(name, name);
     }
 
-    public void SetOrdersForDay(int day, Transform? orderContent)
-    {
-        if (orderContent is null) return;
-        Show(details!, "Orders", true);
-        HideRows(orderContent);
-        var counted = Count(FarmPrefs.GetString((day + 1) + FarmPrefs.DAY_UNIQUE_ORDER_LIST, ""));
-        for (int k = 0; k < counted.Count && k < orderContent.ChildCount; k++)
+    public void SetOrdersForDay(int day, Transform? orderContent) =>
+        ShowCounted("Orders", orderContent, (day + 1) + FarmPrefs.DAY_UNIQUE_ORDER_LIST, (row, product, name, count) =>
         {
-            Transform row = orderContent.GetChild(k);
-            row.GameObject.SetActive(true);
-            string name = counted[k].Product.ToString().ToLowerInvariant();
             SetSprite(row.Find("Image"), OrderSpritePrefix + name + "-icon", Customer.OrderSpritePrefix + name);
-            SetText(row.Find("OrderName"), ProductName(counted[k].Product));
-            SetText(row.Find("Number"), counted[k].Count.ToString(CultureInfo.InvariantCulture));
-        }
-    }
+            SetText(row.Find("OrderName"), ProductName(product));
+            SetText(row.Find("Number"), count.ToString(CultureInfo.InvariantCulture));
+        });
 
-    public void SetCollectionForDay(int day, Transform? collectionContent)
-    {
-        if (collectionContent is null) return;
-        Show(details!, "Collection", true);
-        HideRows(collectionContent);
-        var counted = Count(FarmPrefs.GetString((day + 1) + FarmPrefs.DAY_COLLECTION_LIST, ""));
-        for (int k = 0; k < counted.Count && k < collectionContent.ChildCount; k++)
+    public void SetCollectionForDay(int day, Transform? collectionContent) =>
+        ShowCounted("Collection", collectionContent, (day + 1) + FarmPrefs.DAY_COLLECTION_LIST, (row, product, name, count) =>
         {
-            Transform row = collectionContent.GetChild(k);
-            row.GameObject.SetActive(true);
-            string name = counted[k].Product.ToString().ToLowerInvariant();
             SetSprite(row.Find("Image"), CollectionSpritePrefix + name, Customer.OrderSpritePrefix + name);
-            SetText(row.Find("Text"), ProductName(counted[k].Product) + LanguageManager.GetTextValue(" X ", " X ") + counted[k].Count.ToString(CultureInfo.InvariantCulture));
+            SetText(row.Find("Text"), ProductName(product) + " X " + count.ToString(CultureInfo.InvariantCulture));
+        });
+
+    // The section shown with one row per product the day's list holds, in the order the products first came.
+    private void ShowCounted(string section, Transform? rows, string listKey, Action<Transform, InventoryProduct, string, int> fill)
+    {
+        if (rows is null || details is null) return;
+        Show(details, section, true);
+        HideRows(rows);
+        var counted = Count(FarmPrefs.GetString(listKey, ""));
+        for (int k = 0; k < counted.Count && k < rows.ChildCount; k++)
+        {
+            Transform row = rows.GetChild(k);
+            row.GameObject.SetActive(true);
+            fill(row, counted[k].Product, counted[k].Product.ToString().ToLowerInvariant(), counted[k].Count);
         }
     }
 

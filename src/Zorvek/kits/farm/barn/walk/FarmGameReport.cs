@@ -99,6 +99,19 @@ public sealed class FarmGameReport : Behaviour
         lines.Report("honey ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.HONEY) ?? 0).ToString());
         lines.Report("udpopup ", (UIManager.instance?.UDPopUpParent is { ActiveSelf: true } popup && popup.Transform.ChildCount > 0).ToString());
         for (int i = 0; i < hives.animals.Count; i++) lines.Report("hive" + hives.PosIndexFromIndex(i) + " ", hives.SlotOf(i)?.CurrentState ?? "");
+        if (UIManager.instance?.calendarUI is { } button) lines.Report("calendarbutton ", Pixel(button));
+        lines.Report("calendar ", Calendar());
+    }
+
+    // The open calendar's collection rows as the child reads them; "closed" without a calendar.
+    private static string Calendar()
+    {
+        if (FindObjectOfType<CalenderUIManager>() is not { details: { } details }) return "closed";
+        Transform? rows = details.Find("Collection")?.Find("ViewPort")?.Find("Content");
+        var shown = new List<string>();
+        for (int i = 0; rows is not null && i < rows.ChildCount; i++)
+            if (rows.GetChild(i) is { GameObject.ActiveSelf: true } row && row.Find("Text")?.GameObject.GetComponent<Text>() is { } text) shown.Add(text.Value);
+        return shown.Count == 0 ? "empty" : string.Join(";", shown);
     }
 
     /// <summary>
