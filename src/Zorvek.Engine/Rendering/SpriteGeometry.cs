@@ -50,6 +50,26 @@ public static class SpriteGeometry
         }
     }
 
+    /// <summary>Adds the sprite cut to an arc of <paramref name="degrees"/>, clockwise from its top, as a fan around its centre.</summary>
+    public static void AppendArc(MeshBuffer buffer, Sprite sprite, Color color, float degrees, bool flipX = false, bool flipY = false)
+    {
+        if (degrees <= 0f) return;
+        Vector2 s = sprite.Size, pivot = sprite.Pivot * s;
+        Rect uv = sprite.UvRect;
+        float sx = flipX ? -1f : 1f, sy = flipY ? -1f : 1f;
+        List<Vector2> fan = UI.RadialFill.Fan(FillMethod.Radial360, 2, true, degrees / 360f);
+        int first = buffer.Vertices.Count;
+        foreach (Vector2 n in fan)
+            buffer.Vertices.Add(new Vertex2D(new Vector3((n.X * s.X - pivot.X) * sx, (n.Y * s.Y - pivot.Y) * sy, 0f),
+                new Vector2(uv.XMin + (uv.XMax - uv.XMin) * n.X, uv.YMax + (uv.YMin - uv.YMax) * n.Y), color));
+        for (int i = 2; i < fan.Count; i++)
+        {
+            buffer.Indices.Add(first);
+            buffer.Indices.Add(first + i - 1);
+            buffer.Indices.Add(first + i);
+        }
+    }
+
     private static void Set(Span<float> into, float a, float b)
     {
         into[0] = a;

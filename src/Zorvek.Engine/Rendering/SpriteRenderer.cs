@@ -45,7 +45,8 @@ public sealed class SpriteRenderer : Renderer
     private void Fill()
     {
         buffer.Clear();
-        SpriteGeometry.Append(buffer, Sprite!, Color, DrawMode, DrawMode == SpriteDrawMode.Sliced ? Size : null, FlipX, FlipY);
+        if (Material is RingMaterial ring) SpriteGeometry.AppendArc(buffer, Sprite!, Color, ring.Arc, FlipX, FlipY);
+        else SpriteGeometry.Append(buffer, Sprite!, Color, DrawMode, DrawMode == SpriteDrawMode.Sliced ? Size : null, FlipX, FlipY);
         buffer.Transform(Transform.LocalToWorldMatrix);
     }
 }

@@ -29,6 +29,33 @@ public sealed class GeometryTests : IDisposable
         Assert.All(buffer.Vertices, v => Assert.Equal(Color.Red, v.Color));
     }
 
+    // A countdown ring drawn cut to its arc, clockwise from the top: a quarter is the top-right quarter, none draws nothing.
+    [Theory]
+    [InlineData(360f, -0.5f, 0.5f, -0.5f, 0.5f)]
+    [InlineData(180f, 0f, 0.5f, -0.5f, 0.5f)]
+    [InlineData(90f, 0f, 0.5f, 0f, 0.5f)]
+    public void ARingMaterialCutsTheSpriteToItsArc(float degrees, float left, float right, float bottom, float top)
+    {
+        var renderer = new GameObject("ring").AddComponent<SpriteRenderer>();
+        var ring = new RingMaterial("_Arc2");
+        ring.SetFloat("_Arc2", degrees);
+        (renderer.Sprite, renderer.Material) = (Sprite100(), ring);
+        Bounds box = renderer.Bounds;
+        Assert.Equal((left, right, bottom, top), (box.Min.X, box.Max.X, box.Min.Y, box.Max.Y), new RoundedEquality());
+        ring.SetFloat("_Arc2", 0f);
+        Assert.Equal(new GameObject("empty").AddComponent<SpriteRenderer>().Bounds.Size, renderer.Bounds.Size);
+    }
+
+    private sealed class RoundedEquality : IEqualityComparer<(float, float, float, float)>
+    {
+        private static float R(float v) => MathF.Round(v, 3);
+
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b) =>
+            (R(a.Item1), R(a.Item2), R(a.Item3), R(a.Item4)) == (R(b.Item1), R(b.Item2), R(b.Item3), R(b.Item4));
+
+        public int GetHashCode((float, float, float, float) v) => 0;
+    }
+
     [Theory]
     [InlineData(false, false, 1f, 1f)]
     [InlineData(true, false, -1f, 1f)]

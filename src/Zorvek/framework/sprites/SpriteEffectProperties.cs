@@ -21,6 +21,11 @@ public static class SpriteEffectProperties
 
     public static void Apply(Renderer renderer, MaterialPropertyBlock block)
     {
+        if (renderer.Material is RingMaterial ring)
+        {
+            ApplyToRing(renderer, ring, block);
+            return;
+        }
         SpriteMaterial material;
         if (renderer.Material is SpriteMaterial shared) material = OwnMaterial(renderer, shared);
         // A renderer drawn plainly (a skeleton's, a sprite's with no material of its own) takes an effects
@@ -39,6 +44,21 @@ public static class SpriteEffectProperties
         if (block.Textures.TryGetValue(BlendTex, out Texture2D? texture)) material.BlendTexture = texture;
         if (block.Floats.TryGetValue(BlendAmount, out float amount)) material.BlendAmount = amount;
     }
+
+    // A ring's angle is its own renderer's: the shared ring is copied once, then its copy takes the values.
+    private static void ApplyToRing(Renderer renderer, RingMaterial ring, MaterialPropertyBlock block)
+    {
+        if (!OwnRings.TryGetValue(renderer, out RingMaterial? own) || !ReferenceEquals(own, ring))
+        {
+            own = ring.Copy();
+            renderer.Material = own;
+            OwnRings.AddOrUpdate(renderer, own);
+        }
+        foreach (var (k, v) in block.Floats) own.SetFloat(k, v);
+        foreach (var (k, v) in block.Colors) own.SetColor(k, v);
+    }
+
+    private static readonly ConditionalWeakTable<Renderer, RingMaterial> OwnRings = new();
 
     private static bool Carries(MaterialPropertyBlock block) =>
         block.Floats.ContainsKey(Saturation) || block.Floats.ContainsKey(Hue) || block.Colors.ContainsKey(OverlayColor)

@@ -19,6 +19,9 @@ public static class BarnFarm
     /// <summary>The areas the day schedule opens; the cow shed and the market stand open from the start, and each morning before its day closes the meadow.</summary>
     public static readonly FlagType[] OpenedLater = [FlagType.ChickenKeep, FlagType.Lake, FlagType.SheepArea, FlagType.Field, FlagType.BeeHives];
 
+    /// <summary>One ring material for the four lanes' countdowns; each ring keeps its own angle.</summary>
+    public static readonly RingMaterial LaneRing = new(Crop.RingArc);
+
     public static Transform Compose(Transform? parent)
     {
         var farm = new GameObject("Farm", parent).Transform;
@@ -47,6 +50,7 @@ public static class BarnFarm
         FlagType.SheepArea => Fence(area).AddComponent<SheepAreaManager>(),
         FlagType.CowShed => Fence(area).AddComponent<CowAreaManager>(),
         FlagType.ChickenKeep => Fence(area).AddComponent<ChickenAreaManager>(),
+        FlagType.BeeHives => Fence(area).AddComponent<BeeAreaManager>(),
         FlagType.Lake => area.GameObject.AddComponent<LakeAreaManager>(),
         FlagType.MarketPlace => Market(area).AddComponent<MarketAreaManager>(),
         FlagType.Meadow => area.GameObject.AddComponent<MeadowAreaManager>(),
@@ -74,7 +78,10 @@ public static class BarnFarm
             Picture(lane.Transform, Crop.SignBoardName, "FieldFlag", new Vector3(-0.9f, 0.9f, 0f), 0.6f, 4).GameObject.SetActive(false);
             var notif = new GameObject(Crop.NotifName, lane.Transform);
             (notif.Transform.LocalPosition, notif.Transform.LocalScale) = (Crop.NotifFarmPosition, Vector3.One * Crop.NotifFarmScale);
-            Picture(notif.Transform, "Bg", "zorvek-farm-exclamation", Vector3.Zero, 1.4f, 19);
+            Picture(notif.Transform, "Image", Crop.WateringIcon, Vector3.Zero, 1.7f, 19);
+            SpriteRenderer ring = Picture(notif.Transform, "Ring", "zorvek-farm-highlight", Vector3.Zero, 2.6f, 20);
+            (ring.Material, ring.Color) = (LaneRing, new Color(0.2f, 0.6f, 1f, 1f));
+            Picture(notif.Transform, "AlertLines", "zorvek-farm-highlight", Vector3.Zero, 2.6f, 20).Color = new Color(1f, 0.85f, 0.2f, 1f);
             notif.SetActive(false);
             lane.AddComponent<Crop>();
         }

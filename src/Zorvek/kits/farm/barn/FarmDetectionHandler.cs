@@ -52,6 +52,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         detectionWrapper.OnMachineUpdate += OnMachineDetected;
         detectionWrapper.OnBucketOnlakeUpdateInstant += OnBucketInLake;
         detectionWrapper.OnCropUpdate += OnCropDetected;
+        detectionWrapper.OnBeePlacedOnMount += OnBeeMountPlaced;
     }
 
     protected override void OnDestroy()
@@ -66,16 +67,26 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
             detectionWrapper.OnMachineUpdate -= OnMachineDetected;
             detectionWrapper.OnBucketOnlakeUpdateInstant -= OnBucketInLake;
             detectionWrapper.OnCropUpdate -= OnCropDetected;
+            detectionWrapper.OnBeePlacedOnMount -= OnBeeMountPlaced;
         }
         base.OnDestroy();
     }
 
-    /// <summary>The testers' key: five bees in the bee area. A child at the keyboard meets nothing.</summary>
+    /// <summary>The testers' keys: H opens the bee hives, which stay closed in play; B puts five bees in them. A child at the keyboard meets nothing.</summary>
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.B) || !UIManager.DebugAllowed) return;
+        if (!UIManager.DebugAllowed) return;
+        if (Input.GetKeyDown(KeyCode.H)) OpenBeeAreaForTesting();
+        if (!Input.GetKeyDown(KeyCode.B)) return;
         if (areas.GetValueOrDefault(FlagType.BeeHives) is AnimalAreaManager bees)
             for (int position = 0; position < AnimalAreaManager.FencePositions; position++) bees.AddAnimal(position);
+    }
+
+    /// <summary>The testers' switch that takes the bee hives out of development, so their bees can be played.</summary>
+    public void OpenBeeAreaForTesting()
+    {
+        if (!UIManager.DebugAllowed || areas.GetValueOrDefault(FlagType.BeeHives) is not { } hives) return;
+        hives.underDevelopment = false;
     }
 
     public void EnableDetection()
@@ -103,6 +114,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         OnMachineDetected(livekitState.areaType, livekitState.machineType);
         OnBucketInLake(livekitState.bucketInLake);
         if (livekitState.cropSlotId >= 0) OnCropDetected(livekitState.cropSlotId, livekitState.cropType);
+        OnBeeMountPlaced(livekitState.beeMountPlaced);
     }
 
     /// <summary>The lesson that takes the kit's events while it waits for a piece.</summary>
@@ -334,6 +346,15 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         Click();
         (acceptedKitState.cropType, acceptedKitState.cropSlotId) = (type, lane);
         field.CropDetected(lane, type);
+    }
+
+    /// <summary>The zoomed bee lifted off its mount peeks into its hive; put back, the hive closes. Only the open hives hear it.</summary>
+    public void OnBeeMountPlaced(bool onMount)
+    {
+        livekitState.beeMountPlaced = onMount;
+        if (!detecting || onMount == acceptedKitState.beeMountPlaced) return;
+        acceptedKitState.beeMountPlaced = onMount;
+        if (Selected is BeeAreaManager hives) hives.BeeMountPlaced(onMount);
     }
 
     /// <summary>The bucket stood in the lake fills there; lifted, the lake lets it go.</summary>

@@ -155,6 +155,8 @@ public sealed class DebugUIController : Behaviour
         else if (h.Contains("FenceSlot", StringComparison.Ordinal) && HolderNumber(h, "FenceSlot") is int slot)
         {
             if (f.Contains("AnimalFig", StringComparison.Ordinal)) OnAnimalDetected.Invoke(slot, AnimalType.None);
+            // The bee without its mount stands for the bee lifted off it: taken away, the bee is back on its mount.
+            else if (f == "BeeWithoutMount") OnBeeMountPlaced.Invoke(true);
             else if (f.Contains("AnimalInteractable", StringComparison.Ordinal)) OnAnimalInteractableDetected.Invoke(slot, AnimalInteractableType.None);
             else if (f == "Manager") OnManagerDetected.Invoke(slot, false);
             else if (Machine(f, MachineType.WaterTank, MachineType.Harvester, MachineType.Tractor) is not null)

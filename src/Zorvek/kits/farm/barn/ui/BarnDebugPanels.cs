@@ -95,6 +95,9 @@ public static class BarnDebugPanels
         (min, max) = Row();
         PopupUi.Toggle(panel, "PostZoomToggle", "Post-zoom check", min, max).OnValueChanged.AddListener(ui.PostZoomCheckToggle);
         row++;
+        (min, max) = Row();
+        PopupUi.Button(panel, "OpenHives", "Open hives", min, max, PopupUi.Grey).OnClick.AddListener(() => FarmDetectionHandler.instance?.OpenBeeAreaForTesting());
+        row++;
         (min, max) = Row(0.03f, 0.48f);
         PopupUi.Button(panel, "EngineDebug", "Engine", min, max, PopupUi.Orange).OnClick.AddListener(ui.EngineDebugUIToggle);
         (min, max) = Row(0.52f, 0.97f);

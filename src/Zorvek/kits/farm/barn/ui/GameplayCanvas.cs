@@ -216,6 +216,8 @@ public static class GameplayCanvas
         AreaPictureTemplates.Register();
         HelpPopupTemplates.Register();
         ShedTemplates.Register();
+        BeeTemplates.Register();
+        CalendarTemplate.Register();
         BarnTemplates.Register();
         Templates.Register(FarmDetectionHandler.WrongFigureTemplate, parent =>
         {

@@ -143,9 +143,11 @@ public sealed partial class UIManager : BarnService<UIManager>
         SetText(heartUI?.Find("HeartsLevel"), day);
     }
 
+    /// <summary>The calendar screen over the farm; one at a time.</summary>
     public void CalendarButtonClicked()
     {
-        if (Templates.Instantiate("CalendarUI") is { } calendar) FarmManager.Log("calendar opened " + calendar.Name);
+        if (FindObjectOfType<CalenderUIManager>() is not null) return;
+        if (Templates.Instantiate(CalendarTemplate.Name, canvas?.Transform) is { } calendar) calendar.AddComponent<CalenderUIManager>();
     }
 
     /// <summary>The morning banner with the day, faded in.</summary>

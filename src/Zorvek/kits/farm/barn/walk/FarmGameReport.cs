@@ -99,7 +99,32 @@ public sealed class FarmGameReport : Behaviour
             foreach (InventoryProduct grass in new[] { InventoryProduct.WHEAT, InventoryProduct.CORN, InventoryProduct.RICE })
                 lines.Report(grass.ToString().ToLowerInvariant() + " ", (FarmEngineTemp.instance?.ProductQuantityInStock(grass) ?? 0).ToString());
         }
+        if (handler.areas.GetValueOrDefault(FlagType.BeeHives) is BeeAreaManager hives) ReportHives(hives);
         lines.Report("tod ", (FarmEngine.Instance?.Days?.TOD ?? TimeOfDay.NONE).ToString());
+    }
+
+    // The hives' close-up, whether its frame is open or a harvest runs, the honey in stock and each hive's state.
+    private void ReportHives(BeeAreaManager hives)
+    {
+        lines.Report("hives ", hives.areaState + (hives.underDevelopment ? ",closed" : ",open"));
+        lines.Report("frame ", (hives.beeFrameOpening is not null).ToString());
+        lines.Report("harvest ", hives.harvesting.ToString());
+        lines.Report("honey ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.HONEY) ?? 0).ToString());
+        lines.Report("udpopup ", (UIManager.instance?.UDPopUpParent is { ActiveSelf: true } popup && popup.Transform.ChildCount > 0).ToString());
+        for (int i = 0; i < hives.animals.Count; i++) lines.Report("hive" + hives.PosIndexFromIndex(i) + " ", hives.SlotOf(i)?.CurrentState ?? "");
+        if (UIManager.instance?.calendarUI is { } button) lines.Report("calendarbutton ", Pixel(button));
+        lines.Report("calendar ", Calendar());
+    }
+
+    // The open calendar's collection rows as the child reads them; "closed" without a calendar.
+    private static string Calendar()
+    {
+        if (FindObjectOfType<CalenderUIManager>() is not { details: { } details }) return "closed";
+        Transform? rows = details.Find("Collection")?.Find("ViewPort")?.Find("Content");
+        var shown = new List<string>();
+        for (int i = 0; rows is not null && i < rows.ChildCount; i++)
+            if (rows.GetChild(i) is { GameObject.ActiveSelf: true } row && row.Find("Text")?.GameObject.GetComponent<Text>() is { } text) shown.Add(text.Value);
+        return shown.Count == 0 ? "empty" : string.Join(";", shown);
     }
 
     /// <summary>

@@ -177,6 +177,33 @@ public sealed class CropAreaTests : BarnAreaTest
     }
 
     [Fact]
+    public void ALaneMetInItsFirstHalfLifeCountsAllOfItAgainAndALaneWantingWaterShowsItsIconAtOnce()
+    {
+        OpenAt(9);
+        foreach ((int lane, string state) in new[] { (1, HALF_LIFE_1), (2, NEED_WATER) })
+        {
+            Lane(lane).SetupPlantProperties(CropType.Grass);
+            Lane(lane).SetCropInSlot("Corn");
+            Lane(lane).SetSlotState(state, -1f);
+        }
+        Zorvek.Farm.Engine.GameSaveController.Instance!.SaveState();
+        host.LoadScene(FarmGameScene.SceneName);
+        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true } && Handler.detecting, 30f));
+        field = Area<CropAreaManager>(FlagType.Field);
+        Assert.Equal(HALF_LIFE_1, Lane(1).CurrentState);
+        float whole = Lane(1).CropProperties()!.HalfLifeTime_1;
+        host.RunFor(1f);
+        Assert.InRange(field.crops[1].RingAngle, 360f - 3f / whole * 360f, 360f - 0.5f / whole * 360f);
+
+        Transform badge = field.crops[2].NotifObject()!.Transform;
+        Assert.True(badge.GameObject.ActiveSelf);
+        Assert.True(badge.Find("AlertLines")!.GameObject.ActiveSelf);
+        Assert.False(badge.Find("Ring")!.GameObject.ActiveSelf);
+        SpriteRenderer icon = badge.Find("Image")!.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(1f, icon.Color.A);
+    }
+
+    [Fact]
     public void TheFieldBeforeItOpensShowsItsSignAndKeepsTheKitAlive()
     {
         OpenAt(6);

@@ -31,6 +31,9 @@ public sealed class TindlewickContentTests : IDisposable
         ["ChickenEggCollection"] = "LayingChicken",
         ["ManagerCropSelecting"] = "FieldFarmer", ["ManagerCropUnSelecting"] = "FieldFarmer", ["CropPlanting"] = "FieldFarmer",
         ["CropWatering"] = "FieldTanker", ["CropHarvesting"] = "FieldHarvest", ["CropHLCompletedIdle"] = "FieldCrop", ["CropHLNotCompletedIdle"] = "FieldCrop",
+        ["BeeOpeningEmptyBox"] = "Bee", ["BeeOpeningWIPBox"] = "Bee", ["BeeOpeningReadyBox"] = "Bee", ["BeeClosingEmptyBox"] = "Bee",
+        ["BeeClosingHappyFirstWIPBox"] = "Bee", ["BeeClosingHappySecondWIPBox"] = "Bee", ["BeeClosingReadyBox"] = "Bee",
+        ["BeeHoneyCollectionSuccess"] = "Bee", ["BeeHoneyCollectionFail"] = "Bee",
     };
 
     public void Dispose() => host.Dispose();

@@ -27,6 +27,21 @@ public sealed class Animal : Behaviour
             image.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(MoodSpritePrefix + level);
     }
 
+    public const string BeeIdleSprite = "zorvek-farm-exclamation", BeeHoneySprite = "zorvek-farm-order-honey";
+
+    /// <summary>A hive shows what it is about: a call for flowers while idle, honey while it fills or is ready.</summary>
+    public void UpdateBeeEmoji(string state)
+    {
+        if (emoji?.Transform.Find("Image")?.GameObject.GetComponent<SpriteRenderer>() is not { } image) return;
+        string? sprite = state switch
+        {
+            BeeSlotState.IDLE => BeeIdleSprite,
+            BeeSlotState.COLLECTING_FIRST_HALF or BeeSlotState.COLLECTING_SECOND_HALF or BeeSlotState.HONEY_READY => BeeHoneySprite,
+            _ => null,
+        };
+        if (sprite is not null) image.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(sprite);
+    }
+
     public static int MoodLevel(AbstractAnimalSlot slot) =>
         !TutorialHelper.Day1TutorialCompleted && TutorialHelper.HungerTutorialDone ? 5 : Math.Clamp(slot.HappinessLevel, 0, 5);
 }

@@ -162,7 +162,7 @@ public abstract partial class AnimalAreaManager : AreaManager
         for (int i = 0; i < animalAreaUnit.GetTotalSlots(); i++) SlotOf(i)?.AdjustAllToleranceLevels(0.2f);
     }
 
-    public void EnableAreaEmojis()
+    public virtual void EnableAreaEmojis()
     {
         for (int i = 0; i < animals.Count; i++)
         {

@@ -1,4 +1,7 @@
+using System.Collections;
 using Zorvek.AssetManagement;
+using Zorvek.Common;
+using static Zorvek.OpenCV.FarmDetection;
 
 namespace VevaVaruz;
 
@@ -11,6 +14,9 @@ public sealed class Crop : Behaviour
     public const string NotifName = "Notif", SignBoardName = "SignBoard", CropObjectName = "CropInSlot";
     public static readonly Vector3 NotifFarmPosition = new(1.79f, 0.84f, 0f), NotifCloseUpPosition = new(1.4f, 1f, 0f);
     public const float NotifFarmScale = 0.46f, NotifCloseUpScale = 0.1f;
+    public const string RingArc = "_Arc1", WateringIcon = "zorvek-farm-watering-image", HarvestingIcon = "zorvek-farm-harvesting-image";
+
+    private Coroutine? countdown;
 
     private Transform? Notif => Transform.Find(NotifName);
 
@@ -18,7 +24,58 @@ public sealed class Crop : Behaviour
 
     public void EnableCropNotif() => Notif?.GameObject.SetActive(true);
 
-    public void DisableCropNotif() => Notif?.GameObject.SetActive(false);
+    public void DisableCropNotif()
+    {
+        if (countdown is not null) StopCoroutine(countdown);
+        countdown = null;
+        Notif?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The angle the lane's ring shows, 360 at a countdown's start; 0 without a ring.</summary>
+    public float RingAngle =>
+        Notif?.Find("Ring")?.GameObject is { ActiveSelf: true } ring && ring.GetComponent<SpriteRenderer>()?.Material is RingMaterial arc ? arc.Arc : 0f;
+
+    /// <summary>
+    /// The lane's badge counts down to its next care: the ring empties over the time while the care's icon waits
+    /// faint, then the icon shows and the field's notification asks for the care. A new count replaces the last.
+    /// </summary>
+    public void StartCountDown(float seconds, string icon)
+    {
+        if (countdown is not null) StopCoroutine(countdown);
+        countdown = StartCoroutine(CountDown(seconds, icon));
+    }
+
+    public IEnumerator CountDown(float seconds, string icon)
+    {
+        if (Notif is not { } notif) yield break;
+        notif.GameObject.SetActive(true);
+        Transform? ring = notif.Find("Ring"), alert = notif.Find("AlertLines");
+        SpriteRenderer? image = notif.Find("Image")?.GameObject.GetComponent<SpriteRenderer>();
+        alert?.GameObject.SetActive(false);
+        ring?.GameObject.SetActive(true);
+        SetRing(ring, 360f);
+        if (image is not null) (image.Sprite, image.Color) = (ZorvekAssetLoader.LoadAsset<Sprite>(icon), new Color(1f, 1f, 1f, 0f));
+        for (float t = 0f; t < seconds; t += Time.DeltaTime)
+        {
+            SetRing(ring, 360f - t / seconds * 360f);
+            yield return null;
+        }
+        if (image is not null) image.Color = Color.White;
+        SetRing(ring, 0f);
+        ring?.GameObject.SetActive(false);
+        alert?.GameObject.SetActive(true);
+        UIManager.instance?.ToggleAreaNotif(FlagType.Field, true);
+        countdown = null;
+    }
+
+    private static void SetRing(Transform? ring, float degrees)
+    {
+        if (ring?.GameObject.GetComponent<SpriteRenderer>() is not { } renderer) return;
+        var block = new MaterialPropertyBlock();
+        MaterialPropertyBlock.GetPropertyBlock(renderer, block);
+        block.SetFloat(RingArc, degrees);
+        MaterialPropertyBlock.SetPropertyBlock(renderer, block);
+    }
 
     public void DisableSignBoard() => Transform.Find(SignBoardName)?.GameObject.SetActive(false);
 

@@ -50,7 +50,11 @@ public sealed partial class CropAreaManager : AreaManager
 
     private void OnLaneStateEntered(int lane, string state)
     {
-        if (state == IDLE && lane < crops.Count) crops[lane].UnSpawnCropInSlot();
+        if (lane < crops.Count)
+        {
+            if (state == IDLE) crops[lane].UnSpawnCropInSlot();
+            StartLaneCountDown(lane, state);
+        }
         UpdateFieldBadge();
     }
 
@@ -59,8 +63,25 @@ public sealed partial class CropAreaManager : AreaManager
         if (lane >= crops.Count || _cropUnit?.GetCropSlot(lane) is not { } slot) return;
         if (slot.CurrentState == IDLE) crops[lane].UnSpawnCropInSlot();
         else crops[lane].SpawnCropInSlot(slot.CropInSlot);
-        if (slot.CurrentState is NEED_WATER or HARVEST_READY) crops[lane].EnableCropNotif();
-        else crops[lane].DisableCropNotif();
+        crops[lane].DisableCropNotif();
+        // A lane met in its first half-life counts the whole of it again: the time it already spent is not kept.
+        StartLaneCountDown(lane, slot.CurrentState);
+    }
+
+    /// <summary>What a lane's ring counts down to on entering a state: its next watering, its harvest, or the care wanted now.</summary>
+    public static (float Seconds, string Icon)? CountDownFor(string state, CropProperties? crop) => state switch
+    {
+        HALF_LIFE_1 => (crop?.HalfLifeTime_1 ?? 0f, Crop.WateringIcon),
+        HALF_LIFE_2 => (crop?.HalfLifeTime_2 ?? 0f, Crop.HarvestingIcon),
+        NEED_WATER => (0f, Crop.WateringIcon),
+        HARVEST_READY => (0f, Crop.HarvestingIcon),
+        _ => null,
+    };
+
+    private void StartLaneCountDown(int lane, string state)
+    {
+        if (state == IDLE) crops[lane].DisableCropNotif();
+        if (CountDownFor(state, _cropUnit?.GetCropSlot(lane)?.CropProperties()) is var (seconds, icon)) crops[lane].StartCountDown(seconds, icon);
     }
 
     /// <summary>The field's badge on the farm asks for care while any lane needs water or is ripe.</summary>
