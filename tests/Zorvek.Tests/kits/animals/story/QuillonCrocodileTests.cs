@@ -2,8 +2,6 @@ using Zorvek.Animals;
 using Zorvek.Animals.Quillon;
 using Zorvek.AssetManagement;
 using Zorvek.Common;
-using StaticAudio = Zorvek.Audio.Common.AudioPlayer;
-using StaticModes = Zorvek.Audio.Common.AudioModes;
 using Task = Zorvek.Animals.Quillon.Task;
 
 namespace Zorvek.Tests.kits.animals.story;
@@ -15,27 +13,15 @@ public sealed class QuillonCrocodileTests : QuillonSceneFixture
     private ScriptedAnimalsSource kit = null!;
     private GameLevel level = null!;
     private int standing = -1;
-    private readonly List<string> heard = new();
 
     private void Open(bool tutorialDone, int seed = 4)
     {
-        Start();
-        ExtentionMethods.rng = new Random(seed);
-        if (tutorialDone) PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "4", 1, true, true);
-        kit = Kit();
-        level = Pick(4);
+        (level, kit) = OpenSeeded(4, tutorialDone, seed);
         task = level.tasks.OfType<CrocodileMiniGame>().Single();
         Assert.True(host.RunUntil(() => task.useDetection, 60f), "the river game listens");
     }
 
     private string Counter => task.collectorUI!.numberText!.Value;
-
-    /// <summary>Runs until the condition holds, noting every voice line that starts meanwhile.</summary>
-    private bool RunHearing(Func<bool> condition, float seconds) => host.RunUntil(() =>
-    {
-        if (StaticAudio.CurrentAudioClip(StaticModes.VO)?.Name is { Length: > 0 } voice && (heard.Count == 0 || heard[^1] != voice)) heard.Add(voice);
-        return condition();
-    }, seconds);
 
     /// <summary>Moves the crocodile figurine to the slot.</summary>
     private void Swim(int slot)
