@@ -63,6 +63,22 @@ public sealed class AnimalsStoryWindowTests
     }
 
     [Fact]
+    public void TheRiverIsWonByDraggingTheCrocodileOntoTheLaneOfEachComingLog()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("animals-story-river");
+        try
+        {
+            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "AnimalsStoryRiverWalkthrough", 40000);
+            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: river open", "walk: three catches", "walk: popup", "walk: done"], stops);
+        }
+        finally
+        {
+            folders.Keep();
+        }
+    }
+
+    [Fact]
     public void OnTheVirtualKitTheOwlIsSteeredToTheTopThroughTheKitsPanel()
     {
         using var display = VirtualDisplay.Start();

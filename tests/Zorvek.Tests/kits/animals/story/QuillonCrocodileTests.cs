@@ -31,14 +31,7 @@ public sealed class QuillonCrocodileTests : QuillonSceneFixture
         standing = slot;
     }
 
-    /// <summary>The lane of the nearest log still coming down towards the crocodile, or -1.</summary>
-    private int ComingLogLane()
-    {
-        float mouthY = level.slots[0].Position.Y + 4f;
-        RightObject? next = EngineObject.FindObjectsOfType<RightObject>().Where(l => l.Enabled && l.Transform.Position.Y > mouthY)
-            .OrderBy(l => l.Transform.Position.Y).FirstOrDefault();
-        return next is null ? -1 : level.slots.FindIndex(s => Math.Abs(s.Position.X - next.Transform.Position.X) < 0.5f);
-    }
+    private int ComingLogLane() => AnimalsStoryRiverWalkthrough.ComingLogLane(level);
 
     /// <summary>Stops the river's waves and sends one object straight onto the crocodile.</summary>
     private void Drop(string template)
