@@ -22,18 +22,8 @@ public sealed class AnimalsStoryRiverWalkthrough : AnimalsStoryWalkthrough
         while (task.currentNoOfObjectsCollected < task.numberOfObjectToCollect && !task.isCompleted)
         {
             int wanted = task.tutorialInfo is { targetSlotIndex: >= 0 } step ? step.targetSlotIndex : ComingLogLane(level);
-            int standing = CrocodileSlot(wrapper);
-            if (!task.useDetection || wanted < 0 || wanted == standing)
-            {
-                yield return null;
-                continue;
-            }
-            if (standing >= 0)
-            {
-                yield return TryDrag(touch, AnimalType.Crocodile, PanelPoint(touch), () => CrocodileSlot(wrapper) < 0);
-                continue;
-            }
-            yield return TryDrag(touch, AnimalType.Crocodile, SlotPoint(touch, wanted), () => wrapper.GetAnimalOnSlot(wanted) == AnimalType.Crocodile);
+            if (!task.useDetection || wanted < 0 || wanted == SlotOf(wrapper, AnimalType.Crocodile)) yield return null;
+            else yield return MoveTo(touch, wrapper, AnimalType.Crocodile, wanted);
         }
         SetupWalk.Say("three catches");
     }
@@ -46,7 +36,4 @@ public sealed class AnimalsStoryRiverWalkthrough : AnimalsStoryWalkthrough
             .OrderBy(l => l.Transform.Position.Y).FirstOrDefault();
         return next is null ? -1 : level.slots.FindIndex(s => Math.Abs(s.Position.X - next.Transform.Position.X) < 0.5f);
     }
-
-    private static int CrocodileSlot(AnimalsDetectionWrapper wrapper) =>
-        Enumerable.Range(0, AnimalsDetectionWrapper.SlotCount).Where(s => wrapper.GetAnimalOnSlot(s) == AnimalType.Crocodile).DefaultIfEmpty(-1).First();
 }

@@ -127,6 +127,7 @@ public sealed class QuillonCrocodileTests : QuillonSceneFixture
         Swim(1);
         Assert.True(host.RunUntil(() => Pref(GameLevel.TutorialKeyPrefix + "4") == 1, 30f), "the tutorial is marked played");
         Assert.Null(task.tutorialInfo);
+        Assert.False(level.tutorial!.DialogueUI!.GameObject.ActiveSelf, "the step's bubble goes with it");
         Assert.False(task.objectSpawner.IsTutorialActive);
         Assert.True(host.RunUntil(() => EngineObject.FindObjectsOfType<RightObject>().Length > 0, 30f), "logs come down the river");
     }
