@@ -4,7 +4,8 @@ namespace Zorvek.Desktop.Tests;
 /// A child opens the animals story from the animals kit screen without the kit: level 1 is clicked and the owl is
 /// flown to the top by dragging its picture onto the open columns' slots, tutorial included; after a restart the
 /// level's tutorial is kept as done. Level 2 is played to its popup by dragging the fitting animals onto slot 0, and
-/// level 3 by dragging the fox onto the shell that hides the banana.
+/// level 3 by dragging the fox onto the shell that hides the banana, level 4 by dragging the crocodile onto the lane of
+/// each coming log.
 /// </summary>
 public sealed class AnimalsStoryWindowTests
 {
@@ -55,6 +56,22 @@ public sealed class AnimalsStoryWindowTests
             Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: shells open", "walk: empty shell", "walk: three finds", "walk: popup", "walk: done"], stops);
             stops = MouseWalk.Run(display, environment, "AnimalsStoryJumbleWalkthrough", 20000);
             Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: highest level 3", "walk: done"], stops);
+        }
+        finally
+        {
+            folders.Keep();
+        }
+    }
+
+    [Fact]
+    public void TheRiverIsWonByDraggingTheCrocodileOntoTheLaneOfEachComingLog()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("animals-story-river");
+        try
+        {
+            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "AnimalsStoryRiverWalkthrough", 40000);
+            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: river open", "walk: three catches", "walk: popup", "walk: done"], stops);
         }
         finally
         {

@@ -75,6 +75,22 @@ public class AnimalsStoryWalkthrough : Behaviour
         Application.Quit();
     }
 
+    /// <summary>The slot the animal's picture stands on, or -1.</summary>
+    protected static int SlotOf(AnimalsDetectionWrapper wrapper, AnimalType animal) =>
+        Enumerable.Range(0, AnimalsDetectionWrapper.SlotCount).Where(s => wrapper.GetAnimalOnSlot(s) == animal).DefaultIfEmpty(-1).First();
+
+    /// <summary>
+    /// One step of moving the animal's picture to <paramref name="wanted"/>: a picture standing on another slot goes back
+    /// to the panel first. Ends at once when it stands there already.
+    /// </summary>
+    protected static IEnumerator MoveTo(AnimalsTouchDetection touch, AnimalsDetectionWrapper wrapper, AnimalType animal, int wanted)
+    {
+        int standing = SlotOf(wrapper, animal);
+        if (standing == wanted) yield break;
+        if (standing >= 0) yield return TryDrag(touch, animal, PanelPoint(touch), () => SlotOf(wrapper, animal) < 0);
+        else yield return TryDrag(touch, animal, SlotPoint(touch, wanted), () => wrapper.GetAnimalOnSlot(wanted) == animal);
+    }
+
     protected virtual IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper)
     {
         if (level.tasks[0] is not FlyTask task || wrapper.animalTouchDetection is not { } touch) yield break;

@@ -180,7 +180,23 @@ public partial class GameLevel : Behaviour
 
     public virtual void StartDialogue() => RunLines(startDialogue, Data.levelInfo.startDialogues, () => ChangeState(State.TASK));
 
-    public virtual void ExecuteTasks()
+    public virtual void ExecuteTasks() => RunCurrentTask();
+
+    /// <summary>Before the first task the guide turns and walks off to <paramref name="hide"/>; the task starts a second later, while it walks.</summary>
+    protected void SendGuideOffBeforeFirstTask(Transform? hide)
+    {
+        if (currTaskIndex > 0 || quillonCharacter is not { } guide)
+        {
+            RunCurrentTask();
+            return;
+        }
+        guide.ToggleFilpValueX();
+        guide.Custom("walk", true);
+        if (hide != null) guide.Transform.TweenMove(hide.Position, 6f);
+        Zorvek.Common.Timer.Wait(this, 1f, RunCurrentTask);
+    }
+
+    private void RunCurrentTask()
     {
         if (currTaskIndex >= 0 && currTaskIndex < tasks.Count && currTaskIndex < Data.levelInfo.tasks.Count)
         {

@@ -36,6 +36,7 @@ public class Task : Behaviour
     public GameLevelTutorialData.TutorialInfo? tutorialInfo;
     public int currentTutorialIndex;
     public GameObject? bottomTray;
+    public bool tutorialStarted;
 
     protected override void Awake()
     {
@@ -163,6 +164,30 @@ public class Task : Behaviour
         character.Transform.SetParent(gameLevel.Transform, true);
         character.GameObject.SetActive(forceEnableTargetAnimalOnRemoved && targetAnimalsType.Contains(type));
         gameLevel.typeToAnimalDic.Remove(type);
+    }
+
+    /// <summary>
+    /// A start line "TUTORIAL" opens the task's tutorial step; the line waits until <see cref="tutorialStarted"/> falls,
+    /// then shows the bottom tray and lets the start lines go on. <paramref name="onShown"/> runs once the step is shown.
+    /// </summary>
+    protected void RunTutorialLine(Action onComplete, Action onShown)
+    {
+        if (tutorialInfo is not { } step || gameLevel?.tutorial is not { } tutorial)
+        {
+            onComplete();
+            return;
+        }
+        tutorialStarted = true;
+        tutorial.ChangeState(step, Tutorial.State.START, () =>
+        {
+            onShown();
+            tutorial.ChangeState(step, Tutorial.State.DETECTION, null);
+        });
+        Timer.WaitUntil(this, () => !tutorialStarted, _ =>
+        {
+            onComplete();
+            bottomTray?.SetActive(true);
+        }, []);
     }
 
     /// <summary>Marks the level's tutorial as played, so later plays skip it.</summary>

@@ -34,6 +34,7 @@ public sealed class ZorvekAnimalsQuillonGameScene : SceneBuilder
         CollectLevelTemplate.Register();
         JumbleLevelTemplate.Register();
         CrocodileLevelTemplate.Register();
+        GorillaLevelTemplate.Register();
         KangarooLevelTemplate.Register();
         CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), QuillonShellTemplates.Sky, CameraSize);
         ShellAudio.Build("Quillon");

@@ -2,8 +2,6 @@ using Zorvek.Animals;
 using Zorvek.Animals.Quillon;
 using Zorvek.AssetManagement;
 using Zorvek.Common;
-using StaticAudio = Zorvek.Audio.Common.AudioPlayer;
-using StaticModes = Zorvek.Audio.Common.AudioModes;
 using Task = Zorvek.Animals.Quillon.Task;
 
 namespace Zorvek.Tests.kits.animals.story;
@@ -15,27 +13,15 @@ public sealed class QuillonCrocodileTests : QuillonSceneFixture
     private ScriptedAnimalsSource kit = null!;
     private GameLevel level = null!;
     private int standing = -1;
-    private readonly List<string> heard = new();
 
     private void Open(bool tutorialDone, int seed = 4)
     {
-        Start();
-        ExtentionMethods.rng = new Random(seed);
-        if (tutorialDone) PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "4", 1, true, true);
-        kit = Kit();
-        level = Pick(4);
+        (level, kit) = OpenSeeded(4, tutorialDone, seed);
         task = level.tasks.OfType<CrocodileMiniGame>().Single();
         Assert.True(host.RunUntil(() => task.useDetection, 60f), "the river game listens");
     }
 
     private string Counter => task.collectorUI!.numberText!.Value;
-
-    /// <summary>Runs until the condition holds, noting every voice line that starts meanwhile.</summary>
-    private bool RunHearing(Func<bool> condition, float seconds) => host.RunUntil(() =>
-    {
-        if (StaticAudio.CurrentAudioClip(StaticModes.VO)?.Name is { Length: > 0 } voice && (heard.Count == 0 || heard[^1] != voice)) heard.Add(voice);
-        return condition();
-    }, seconds);
 
     /// <summary>Moves the crocodile figurine to the slot.</summary>
     private void Swim(int slot)
@@ -45,14 +31,7 @@ public sealed class QuillonCrocodileTests : QuillonSceneFixture
         standing = slot;
     }
 
-    /// <summary>The lane of the nearest log still coming down towards the crocodile, or -1.</summary>
-    private int ComingLogLane()
-    {
-        float mouthY = level.slots[0].Position.Y + 4f;
-        RightObject? next = EngineObject.FindObjectsOfType<RightObject>().Where(l => l.Enabled && l.Transform.Position.Y > mouthY)
-            .OrderBy(l => l.Transform.Position.Y).FirstOrDefault();
-        return next is null ? -1 : level.slots.FindIndex(s => Math.Abs(s.Position.X - next.Transform.Position.X) < 0.5f);
-    }
+    private int ComingLogLane() => AnimalsStoryRiverWalkthrough.ComingLogLane(level);
 
     /// <summary>Stops the river's waves and sends one object straight onto the crocodile.</summary>
     private void Drop(string template)
@@ -148,6 +127,7 @@ public sealed class QuillonCrocodileTests : QuillonSceneFixture
         Swim(1);
         Assert.True(host.RunUntil(() => Pref(GameLevel.TutorialKeyPrefix + "4") == 1, 30f), "the tutorial is marked played");
         Assert.Null(task.tutorialInfo);
+        Assert.False(level.tutorial!.DialogueUI!.GameObject.ActiveSelf, "the step's bubble goes with it");
         Assert.False(task.objectSpawner.IsTutorialActive);
         Assert.True(host.RunUntil(() => EngineObject.FindObjectsOfType<RightObject>().Length > 0, 30f), "logs come down the river");
     }

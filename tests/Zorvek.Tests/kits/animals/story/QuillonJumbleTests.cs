@@ -16,11 +16,7 @@ public sealed class QuillonJumbleTests : QuillonSceneFixture
 
     private void Open(bool tutorialDone, int seed = 7)
     {
-        Start();
-        ExtentionMethods.rng = new Random(seed);
-        if (tutorialDone) PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "3", 1, true, true);
-        kit = Kit();
-        level = Pick(3);
+        (level, kit) = OpenSeeded(3, tutorialDone, seed);
         task = level.tasks.OfType<JumbleMiniTask>().Single();
         Assert.True(host.RunUntil(() => task.useDetection, 60f), "the shells are shuffled and the task listens");
     }

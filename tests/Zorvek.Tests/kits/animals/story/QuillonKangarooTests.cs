@@ -17,11 +17,7 @@ public sealed class QuillonKangarooTests : QuillonSceneFixture
 
     private void Open(bool tutorialDone, int seed = 5)
     {
-        Start();
-        ExtentionMethods.rng = new Random(seed);
-        if (tutorialDone) PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "6", 1, true, true);
-        kit = Kit();
-        level = Pick(6);
+        (level, kit) = OpenSeeded(6, tutorialDone, seed);
         task = level.tasks.OfType<KangarooJumpMiniGame>().Single();
         Assert.True(host.RunUntil(() => task.useDetection, 60f), "the climb listens");
     }

@@ -31,9 +31,11 @@ public sealed class QuillonManagerTests : QuillonSceneFixture
         Assert.Equal(GameManagerQuillon.StoryGravity, Physics2D.Gravity);
         Assert.Equal(AnchorOf(1), MarkerAt);
         CommonLevelSelectionState first = Selection!;
+        // Level 5 as a content without it would build: no level at all. The next scene load builds it again.
+        Templates.Register(LevelManager.LevelTemplatePrefix + "5", parent => new GameObject("NoLevel", parent));
         Icon(5).GetComponent<Button>()!.Press();
         Assert.Equal(5, Pref(LastPlayed));
-        // Level 5 has no template yet: the icons come back, clear of the fade, detection still on.
+        // The icons come back, clear of the fade, detection still on.
         Assert.True(host.RunUntil(() => Selection is { } again && again != first && again.GameObject.ActiveInHierarchy && FadeClear(), 10f), "back to the icons");
         Assert.Null(Levels.currentLevel);
         Assert.True(Wrapper.IsDetectionEnabled);

@@ -11,6 +11,7 @@ public abstract class QuillonSceneFixture : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-za2-" + Guid.NewGuid().ToString("N"));
     protected HeadlessHost host = null!;
+    protected readonly List<string> heard = new();
 
     public static readonly string BuiltContent = Path.Combine(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..")), ".build", "content");
 
@@ -68,5 +69,22 @@ public abstract class QuillonSceneFixture : IDisposable
         var kit = new ScriptedAnimalsSource(Wrapper);
         kit.Kit(true);
         return kit;
+    }
+
+    /// <summary>Runs until the condition holds, noting every voice line that starts meanwhile.</summary>
+    protected bool RunHearing(Func<bool> condition, float seconds) => host.RunUntil(() =>
+    {
+        if (Zorvek.Audio.Common.AudioPlayer.CurrentAudioClip(Zorvek.Audio.Common.AudioModes.VO)?.Name is { Length: > 0 } voice && (heard.Count == 0 || heard[^1] != voice)) heard.Add(voice);
+        return condition();
+    }, seconds);
+
+    /// <summary>The scene opened, the shuffles seeded, the level's tutorial marked done when asked, the kit read, and the level picked.</summary>
+    protected (GameLevel Level, ScriptedAnimalsSource Kit) OpenSeeded(int levelNo, bool tutorialDone, int seed)
+    {
+        Start();
+        ExtentionMethods.rng = new Random(seed);
+        if (tutorialDone) PrefManager.SetInt(GameLevel.TutorialKeyPrefix + levelNo, 1, true, true);
+        ScriptedAnimalsSource kit = Kit();
+        return (Pick(levelNo), kit);
     }
 }

@@ -132,6 +132,8 @@ public sealed class CrocodileMiniGame : Task
         objectSpawner?.FreezeTutorial(false);
         objectSpawner?.ActivateTutorial();
         gameLevel?.DialogueUI?.Hide();
+        // The step's "put it here" bubble would otherwise stay over the river for the rest of the level.
+        gameLevel?.tutorial?.Hide();
         currentTutorialIndex++;
         if (objectSpawner != null) objectSpawner.CurrentTutorialIndex++;
         List<GameLevelTutorialData.TutorialInfo> steps = gameLevel?.TutorialData.tutorialInfos ?? [];

@@ -34,7 +34,6 @@ public sealed partial class JumbleMiniTask : Task
     public GameObject? shellParent;
     public bool isFirstTimeHidingDone;
     public bool quillonHidden;
-    public bool tutorialStarted;
     public int lastCorrerctAns = -1;
 
     private Tutorial? subscribedTutorial;

@@ -1,5 +1,4 @@
 using Zorvek.Common;
-using Timer = Zorvek.Common.Timer;
 
 namespace Zorvek.Animals.Quillon;
 
@@ -28,16 +27,5 @@ public sealed class KangarooGameLevel : GameLevel
         base.StartCutScene();
     }
 
-    public override void ExecuteTasks()
-    {
-        if (currTaskIndex > 0 || quillonCharacter is not { } guide)
-        {
-            base.ExecuteTasks();
-            return;
-        }
-        guide.ToggleFilpValueX();
-        guide.Custom("walk", true);
-        if (quillonHideTransform != null) guide.Transform.TweenMove(quillonHideTransform.Position, 6f);
-        Timer.Wait(this, 1f, base.ExecuteTasks);
-    }
+    public override void ExecuteTasks() => SendGuideOffBeforeFirstTask(quillonHideTransform);
 }

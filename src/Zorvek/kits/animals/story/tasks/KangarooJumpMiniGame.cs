@@ -20,7 +20,6 @@ public sealed class KangarooJumpMiniGame : Task
     public float camOffset = 4f;
     public InGameMeterUI? InGameMeterUI;
     public Camera? cam;
-    public bool tutorialStarted;
     public int currentSlotId = 2;
     public List<int> targetSlotIds = new();
     public float targetY;
@@ -58,22 +57,7 @@ public sealed class KangarooJumpMiniGame : Task
             onComplete();
             return;
         }
-        if (tutorialInfo is not { } step || gameLevel?.tutorial is not { } tutorial)
-        {
-            onComplete();
-            return;
-        }
-        tutorialStarted = true;
-        tutorial.ChangeState(step, Tutorial.State.START, () =>
-        {
-            useDetection = true;
-            tutorial.ChangeState(step, Tutorial.State.DETECTION, null);
-        });
-        Timer.WaitUntil(this, () => !tutorialStarted, _ =>
-        {
-            onComplete();
-            bottomTray?.SetActive(true);
-        }, []);
+        RunTutorialLine(onComplete, () => useDetection = true);
     }
 
     public override void Detection() => ResumeDetection();

@@ -43,7 +43,8 @@ public static class MonkeySkeleton
         return data;
     }
 
-    private static SkeletonBoneTimeline Path(IEnumerable<(float Time, Vector2 At)> keys) =>
+    /// <summary>A bone's track through the given points, in the skeleton's own space.</summary>
+    public static SkeletonBoneTimeline Path(IEnumerable<(float Time, Vector2 At)> keys) =>
         new() { Translate = [.. keys.Select(k => new SkeletonKey { Time = k.Time, X = k.At.X, Y = k.At.Y })] };
 
     private static void Events(SkeletonAnimationData animation, float start, float end)
