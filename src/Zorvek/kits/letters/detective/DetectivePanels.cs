@@ -53,7 +53,7 @@ public static class DetectivePanels
     // The top bar: its caption and, for each count, that many frames with a picture inside.
     private static void TopBar(Transform bar)
     {
-        Caption(bar, UIManager.TextName, new Vector2(0f, 0f), new Vector2(0.22f, 1f), 32).Color = Color.White;
+        Caption(bar, UIManager.TextName, new Vector2(0f, 0f), new Vector2(0.22f, 1f), 32);
         for (int n = 1; n <= UIManager.MaxObjects; n++)
         {
             RectTransform group = PopupUi.Rect(bar, n + UIManager.ObjectsSuffix, new Vector2(0.24f, 0f), new Vector2(1f, 1f));

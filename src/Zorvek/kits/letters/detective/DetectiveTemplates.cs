@@ -177,7 +177,6 @@ public static class DetectiveTemplates
         {
             var section = new GameObject(SceneController.SectionPrefix + s, locators.Transform);
             section.Transform.LocalPosition = SectionCentre(s);
-            Picture(grid.Transform, "Cell" + (s + 1), CellPicture, new Vector2(RoomWidth / SectionColumns - 0.1f, RoomHeight / 2f - 0.1f), 2).Transform.LocalPosition = SectionCentre(s);
             // The section's number in its corner, as the tray's windows count, so the child sees where each Z looks.
             var number = new GameObject("Number" + (s + 1), grid.Transform);
             number.Transform.LocalPosition = SectionCentre(s) + new Vector3(-RoomWidth / SectionColumns / 2f + 0.3f, RoomHeight / 4f - 0.9f, 0f);
@@ -209,7 +208,7 @@ public static class DetectiveTemplates
         return border.GameObject;
     }
 
-    public const string BubblePicture = "detective_bubble", GridPicture = "detective_grid_bold", CellPicture = "detective_grid_cell";
+    public const string BubblePicture = "plainbubble", GridPicture = "plainsectionsbold";
 
     /// <summary>The house of a case: one tappable picture per room, side by side, each named after its room.</summary>
     private static GameObject CrossSection(string name, IReadOnlyList<SceneName> rooms, Transform? parent)

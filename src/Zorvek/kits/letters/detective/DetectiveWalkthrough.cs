@@ -45,17 +45,20 @@ public sealed class DetectiveWalkthrough : Behaviour
     {
         TutorialManager lesson = Flow!.tutorialManager!;
         AlphaWrapperDetective wrapper = Flow.inputHandler!.alphaWrapperDetective!;
-        yield return Steps.Until(() => lesson.currentGameState == TuttorialGameState.ZoomOut && wrapper.IsZoomMode && Flow.inputHandler.detectionState == DetectionState.NormalState,
+        yield return Steps.Quietly(() => lesson.currentGameState == TuttorialGameState.ZoomOut && wrapper.IsZoomMode && Flow.inputHandler.detectionState == DetectionState.NormalState,
             "lesson's turn", LessonSeconds);
+        SetupWalk.Say("lesson's turn");
         SetupWalk.Shot("detective-lesson");
         yield return Put(wrapper, lesson.objectSection, "Z", () => lesson.objectFound);
-        yield return Steps.Until(() => lesson.objectFound, "bat found");
+        yield return Steps.Quietly(() => lesson.objectFound, "bat found");
+        SetupWalk.Say("bat found");
         yield return Steps.Quietly(() => lesson.currentGameState == TuttorialGameState.ZoomedIn && !lesson.transitioning, "looked at the bat");
         yield return Lift(wrapper, lesson.objectSection);
         yield return Steps.Quietly(() => lesson.currentGameState == TuttorialGameState.ObjectSpelling, "bat to spell", LessonSeconds);
         for (int i = 0; i < TutorialManager.Word.Length; i++)
             yield return Put(wrapper, i, TutorialManager.Word[i].ToString(), () => Flow?.currentGameState == GameState.InHome);
-        yield return Steps.Until(() => Flow?.currentGameState == GameState.InHome, "lesson won", LessonSeconds);
+        yield return Steps.Quietly(() => Flow?.currentGameState == GameState.InHome, "lesson won", LessonSeconds);
+        SetupWalk.Say("lesson won");
     }
 
     private static Transform? CaseIcon(int n) => UIManager.instance?.caseIconUI?.Transform.FindDeep(UIManager.CasePrefix + n);
@@ -115,7 +118,12 @@ public sealed class DetectiveWalkthrough : Behaviour
                 yield return Steps.Quietly(() => wrapper.IsSelectionMode && room.currentSceneState == SceneState.ZoomedOut, "choice for " + findable.findableWord);
                 yield return Put(wrapper, 0, findable.findableWord[..1].ToUpperInvariant(), () => room.currentSpellingFindable == findable);
                 yield return Steps.Quietly(() => room.currentSpellingFindable == findable && UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, findable.findableWord + " chosen");
-                if (findable == objects[0]) SetupWalk.Shot("detective-spelling");
+                if (findable == objects[0])
+                {
+                    // Once the panel has faded in and its first tile is lit.
+                    yield return Steps.Quietly(() => UIManager.instance?.sceneObjectSpellUI?.Transform.Find(UIManager.SpellBgName)?.GameObject.GetComponent<Image>()?.Color.A >= 0.99f, "spell panel shown");
+                    SetupWalk.Shot("detective-spelling");
+                }
                 for (int i = 1; i < findable.findableWord.Length; i++) yield return Put(wrapper, i, findable.findableWord[i].ToString().ToUpperInvariant(), () => findable.spelled);
                 yield return Steps.Quietly(() => findable.spelled, findable.findableWord + " spelled");
             }
