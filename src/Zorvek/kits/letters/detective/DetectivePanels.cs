@@ -81,14 +81,14 @@ public static class DetectivePanels
             for (int i = 1; i <= n; i++)
             {
                 float x = (i - 0.5f) / n;
-                // Scattered: alternately high and low, in a shuffled order of columns.
-                float jumbled = ((i * 3) % n + 0.5f) / n;
+                // Scattered: alternately high and low, each column shifted by half the word.
+                float jumbled = ((i + n / 2) % n + 0.5f) / n;
                 RectTransform tile = PopupUi.Rect(group, UIManager.TilePrefix + i, new Vector2(jumbled, i % 2 == 0 ? 0.4f : 0.5f), new Vector2(jumbled, i % 2 == 0 ? 0.4f : 0.5f), TileColour);
-                tile.SizeDelta = new Vector2(48f, 48f);
+                tile.SizeDelta = new Vector2(60f, 60f);
                 Caption(tile, UIManager.TileTextName, Vector2.Zero, Vector2.One, 36);
                 tile.GameObject.AddComponent<Letter>();
                 RectTransform marker = PopupUi.Rect(markers, "Marker" + i, new Vector2(x, 0.5f), new Vector2(x, 0.5f), new Color(0f, 0f, 0f, 0.15f));
-                marker.SizeDelta = new Vector2(48f, 48f);
+                marker.SizeDelta = new Vector2(60f, 60f);
             }
             markers.GameObject.SetActive(false);
             SpellController controller = group.GameObject.AddComponent<SpellController>();

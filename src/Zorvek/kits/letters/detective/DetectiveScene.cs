@@ -67,10 +67,8 @@ public sealed class DetectiveScene : SceneBuilder
         (ui.topUI, ui.findTheseObjects, ui.sceneObjectSpellUI) = (Frame(play, "TopUI", 0.2f, 0.86f, 0.8f, 0.98f), Frame(play, "FindTheseObjects", 0.2f, 0.2f, 0.8f, 0.8f),
             Frame(play, "SceneObjectSpellUI", 0.25f, 0.25f, 0.75f, 0.8f));
         DetectivePanels.Fill(ui, play);
-        Button hint = ReadableColours.ReadableButton(play, HintButtonName, LettersScenePieces.HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
-        hint.OnClick.AddListener(ui.HintButtonClicked);
-        ui.hintButton = hint.GameObject;
-        hint.GameObject.SetActive(false);
+        // The letters games' hint button: it comes back after a wrong letter and stays hidden while a first letter is chosen.
+        ui.hintButton = pieces.AddHintButton(ui.HintButtonClicked).hintButton!.GameObject;
         Button skip = DetectiveTemplates.PictureButton(canvas.Transform, SkipButtonName, DetectiveTemplates.SkipPicture, new Vector2(0.86f, 0.32f), new Vector2(0.98f, 0.42f), ReadableColours.OrangeKey);
         skip.OnClick.AddListener(ui.SkipCaseIntro);
         ui.skipIntro = skip.GameObject;

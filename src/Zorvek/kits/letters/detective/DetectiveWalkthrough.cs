@@ -72,7 +72,9 @@ public sealed class DetectiveWalkthrough : Behaviour
         if (Flow?.currentGameState == GameState.InIntro)
             yield return LettersWalk.TapUntil(UXFlowManager.SkipButtonName, () => Flow?.currentGameState is GameState.InHome or GameState.InTutorial, "intro skipped");
         if (Flow?.currentGameState == GameState.InTutorial) yield return WinLesson();
-        yield return SetupWalk.Until(() => Flow?.currentGameState == GameState.InHome && CaseIcon(UIManager.Cases) is not null, "home screen");
+        // After the lesson the home screen comes up behind a fade, which takes the mouse until it has gone.
+        yield return SetupWalk.Until(() => Flow?.currentGameState == GameState.InHome && CaseIcon(UIManager.Cases) is not null &&
+            EngineObject.FindObjectsOfType<Canvas>().All(c => !c.GameObject.Name.StartsWith(UIManager.FadeTemplate, StringComparison.Ordinal)), "home screen");
         SetupWalk.Shot("detective-home");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {

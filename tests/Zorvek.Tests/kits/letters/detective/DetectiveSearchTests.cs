@@ -235,6 +235,20 @@ public sealed class DetectiveSearchTests
     }
 
     [Fact]
+    public void TheHintButtonTappedAwayComesBackAfterAWrongLetterOfTheSpelledWord()
+    {
+        using DetectiveRig rig = InRoom();
+        SceneController room = Choosing(rig, "cake");
+        Assert.True(rig.LayUntil("C", () => room.currentSceneState == SceneState.ObjectSpelling));
+        GameObject hint = rig.Ui.hintButton!;
+        Assert.True(hint.ActiveSelf);
+        hint.GetComponent<Button>()!.Press();
+        Assert.False(hint.ActiveSelf);
+        rig.Lay("CX");
+        Assert.True(hint.ActiveSelf);
+    }
+
+    [Fact]
     public void ATapOnASolvedRoomDoesNothingAndTwoQuickTapsOpenOnlyTheFirst()
     {
         using var rig = new DetectiveRig();
