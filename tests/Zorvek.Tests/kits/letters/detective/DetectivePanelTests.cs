@@ -43,6 +43,17 @@ public sealed class DetectivePanelTests
     }
 
     [Fact]
+    public void InGermanTheNotebookAndTheTopBarReadInGerman()
+    {
+        using var rig = new DetectiveRig();
+        using var german = new BuiltLanguageData(DetectiveAssets.GameKey, "german");
+        rig.Ui.SetFindTheseObjects(Objects("cake"));
+        rig.Ui.SetUpTopUIForClueFind(["detective_key"]);
+        Assert.Equal("Hilf Agent Quibb, diese Dinge zu finden", Child(rig.Ui.findTheseObjects, UIManager.TextName).GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("Hinweise", Child(rig.Ui.topUI, UIManager.TextName).GameObject.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void AClueShrinksToAQuarterAsItFliesAndTwoCluesOfOnePictureFlyToTheFirstFrame()
     {
         using var rig = new DetectiveRig();
