@@ -2,10 +2,11 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The letters detective opened from the letters kit screen's icon and played through the window with the mouse: the
-/// intro skipped, the case carousel dragged, a case opened, a Z and a wrong letter laid on the on-screen keyboard, home
-/// to the letters kit screen; a second start of the app shows the case marked solved with its stamp.
+/// intro skipped, the first-play lesson won on the on-screen keyboard, the case carousel dragged, a case opened past its
+/// intro, its first room searched with a Z (a wrong letter shown too) and spelled, the house shown, home to the letters
+/// kit screen; a second start of the app shows the case marked solved with its stamp and no lesson.
 /// </summary>
-[TakesAbout(120)]
+[TakesAbout(240)]
 public sealed class DetectiveWalkTests
 {
     [Fact]
@@ -14,14 +15,15 @@ public sealed class DetectiveWalkTests
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-walk");
         Dictionary<string, string> environment = folders.MouseEnvironment(display);
-        string[] stops = MouseWalk.Run(display, environment, "DetectiveWalkthrough", 30000);
+        string[] stops = MouseWalk.Run(display, environment, "DetectiveWalkthrough", 90000, TimeSpan.FromMinutes(8));
         Assert.Equal(
-            ["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: case chosen", "walk: detective started", "walk: home screen", "walk: cases dragged",
-             "walk: case opened", "walk: room shown", "walk: zoomed in", "walk: wrong letter shown", "walk: home again", "walk: letters kit screen", "walk: done"],
+            ["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: case chosen", "walk: detective started", "walk: lesson's turn", "walk: bat found",
+             "walk: lesson won", "walk: home screen", "walk: cases dragged", "walk: case opened", "walk: case intro skipped", "walk: room shown", "walk: zoomed in",
+             "walk: wrong letter shown", "walk: objects found", "walk: room spelled", "walk: house shown", "walk: home again", "walk: letters kit screen", "walk: done"],
             stops.Where(s => s != "walk: intro skipped").ToList());
 
         environment["ZORVEK_WALK_RESUME"] = "on";
         Assert.Equal(["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: detective started", "walk: home screen", "walk: case 3 stamped",
-            "walk: letters kit screen", "walk: done"], MouseWalk.Run(display, environment, "DetectiveWalkthrough", 30000).Where(s => s != "walk: intro skipped").ToList());
+            "walk: lesson stays away", "walk: letters kit screen", "walk: done"], MouseWalk.Run(display, environment, "DetectiveWalkthrough", 30000).Where(s => s != "walk: intro skipped").ToList());
     }
 }

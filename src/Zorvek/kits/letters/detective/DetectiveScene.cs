@@ -25,7 +25,9 @@ public sealed class DetectiveScene : SceneBuilder
         root.SetActive(false);
         LoadManager loader = root.AddComponent<LoadManager>();
         loader._jsonData = caseText;
-        DetectiveTemplates.Register(JsonHelper.FromJson<CaseHashData>(caseText));
+        CaseHashData[] cases = JsonHelper.FromJson<CaseHashData>(caseText);
+        DetectiveTemplates.Register(cases);
+        DetectiveFigures.Register(Enum.GetNames<CaseName>());
         UXFlowManager flow = root.AddComponent<UXFlowManager>();
         UIManager ui = root.AddComponent<UIManager>();
         AudioManager audio = root.AddComponent<AudioManager>();
@@ -58,15 +60,15 @@ public sealed class DetectiveScene : SceneBuilder
         wrapper.ZoomLetterPlaced.AddListener(pieces.Keyboard.CorrectLetterAdded);
         wrapper.NonZoomLetterPlaced.AddListener(pieces.Keyboard.WrongLetterPlacedExtra);
         wrapper.ZoomLetterRemoved.AddListener(pieces.Keyboard.LetterRemoved);
+        WireTutorial(wrapper);
         (input.alphaWrapperDetective, input.slotManager, input.wrongLetterGuidance) = (wrapper, pieces.Tray.GameObject, pieces.AddGuidance(followsWrapper: false));
 
         RectTransform play = pieces.Band.PlayArea!;
         (ui.topUI, ui.findTheseObjects, ui.sceneObjectSpellUI) = (Frame(play, "TopUI", 0.2f, 0.86f, 0.8f, 0.98f), Frame(play, "FindTheseObjects", 0.2f, 0.2f, 0.8f, 0.8f),
-            Frame(play, "SceneObjectSpellUI", 0.25f, 0.05f, 0.75f, 0.3f));
-        Button hint = ReadableColours.ReadableButton(play, HintButtonName, LettersScenePieces.HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
-        hint.OnClick.AddListener(ui.HintButtonClicked);
-        ui.hintButton = hint.GameObject;
-        hint.GameObject.SetActive(false);
+            Frame(play, "SceneObjectSpellUI", 0.25f, 0.25f, 0.75f, 0.8f));
+        DetectivePanels.Fill(ui, play);
+        // The letters games' hint button: it comes back after a wrong letter and stays hidden while a first letter is chosen.
+        ui.hintButton = pieces.AddHintButton(ui.HintButtonClicked).hintButton!.GameObject;
         Button skip = DetectiveTemplates.PictureButton(canvas.Transform, SkipButtonName, DetectiveTemplates.SkipPicture, new Vector2(0.86f, 0.32f), new Vector2(0.98f, 0.42f), ReadableColours.OrangeKey);
         skip.OnClick.AddListener(ui.SkipCaseIntro);
         ui.skipIntro = skip.GameObject;
@@ -90,6 +92,23 @@ public sealed class DetectiveScene : SceneBuilder
         new(nameof(AlphaWrapper.OnWordMatch), new Action(input.OnWordMatched)),
         new(nameof(AlphaWrapper.GetCurrentSlotInfo), new Action<List<SlotInfo>>(input.CurrentSlotInfos)),
     ];
+
+    private static TutorialManager? Tutorial =>
+        UXFlowManager.instance is { currentGameState: GameState.InTutorial, tutorialManager: { } tutorial } ? tutorial : null;
+
+    // While the tutorial runs, the tray's events reach it directly; the input handler forwards none of them.
+    private static void WireTutorial(AlphaWrapperDetective wrapper)
+    {
+        wrapper.ZoomLetterPlaced.AddListener((l, i, r) => Tutorial?.ZoomSection(l, i, r));
+        wrapper.ZoomLetterRemoved.AddListener((l, i) =>
+        {
+            if (l.Equals("z", StringComparison.OrdinalIgnoreCase)) Tutorial?.ZoomOutSection();
+        });
+        wrapper.OnValidPlacement.AddListener((l, i, r) => Tutorial?.CorrectLetterAdded(l, i, r));
+        wrapper.OnLetterRemoved.AddListener((l, i) => Tutorial?.LetterRemoved(l, i));
+        wrapper.OnWordMatch.AddListener(() => Tutorial?.OnWordMatched());
+        wrapper.GetCurrentSlotInfo.AddListener(infos => Tutorial?.CurrentSlotInfos(infos));
+    }
 
     private static AudioSource Source(GameObject root, string name, float volume)
     {

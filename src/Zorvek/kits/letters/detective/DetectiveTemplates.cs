@@ -35,6 +35,8 @@ public static class DetectiveTemplates
             Templates.Register(UIManager.HomeTemplate, Home);
             Templates.Register(UIManager.CaseIconsTemplate, CaseIcons);
             Templates.Register(UIManager.FadeTemplate, FadeCanvas);
+            Templates.Register(TutorialManager.RoomTemplate, TutorialRoom);
+            Templates.Register(TutorialManager.SlotBorderTemplate, SlotBorder);
         }
         // Each room of each case once, with every object either band's entry places in it.
         foreach (IGrouping<string, (string name, SceneName room, FindableHashData[] findables)> room in cases
@@ -47,6 +49,14 @@ public static class DetectiveTemplates
             SceneName scene = room.First().room;
             FindableHashData[] findables = room.SelectMany(r => r.findables).DistinctBy(f => f.findableName).ToArray();
             Templates.Register(room.Key, p => Room(room.Key, scene, findables, p));
+        }
+        foreach (IGrouping<string, CaseHashData> entries in cases.GroupBy(c => c.caseName))
+        {
+            string name = entries.Key + UIManager.CrossSectionSuffix;
+            if (!Rooms.Add(name)) continue;
+            SceneName[] rooms = entries.SelectMany(c => c.sceneDatas).Select(s => Enum.TryParse(s.sceneName, true, out SceneName r) ? (SceneName?)r : null)
+                .OfType<SceneName>().Distinct().ToArray();
+            Templates.Register(name, p => CrossSection(name, rooms, p));
         }
     }
 
@@ -126,17 +136,46 @@ public static class DetectiveTemplates
         return root;
     }
 
-    /// <summary>A room: its picture, eight sections in two rows (section n is window n), and its objects, hidden until found.</summary>
+    /// <summary>A room: its picture, eight section locators in two rows (section n is window n), and its objects, dim until spelled, each with its word's bubble.</summary>
     private static GameObject Room(string name, SceneName scene, FindableHashData[] findables, Transform? parent)
     {
         var root = new GameObject(name, parent);
         Picture(root.Transform, "Backdrop", RoomPicture(scene), new Vector2(RoomWidth, RoomHeight), 0);
+        Sections(root.Transform);
         var props = new GameObject(SceneController.PropParentName, root.Transform);
-        var grid = new GameObject(SceneController.GridName, root.Transform);
+        foreach (FindableHashData findable in findables) Prop(props.Transform, findable.findableName, findable.litSprite, findable.findableWord, findable.sectionNo);
+        return root;
+    }
+
+    public static readonly Color DimProp = new(0.35f, 0.35f, 0.45f);
+
+    /// <summary>An object of a room: its picture dimmed, and its bubble with the word, hidden until found.</summary>
+    public static GameObject Prop(Transform props, string name, string picture, string word, int section)
+    {
+        SpriteRenderer prop = Picture(props, name, picture, new Vector2(1.6f, 1.6f), 3);
+        prop.Color = DimProp;
+        prop.Transform.LocalPosition = SectionCentre(Math.Clamp(section, 0, 7));
+        GameObject bubble = Picture(prop.Transform, SceneController.BubbleName, BubblePicture, new Vector2(2.2f, 0.9f), 5).GameObject;
+        bubble.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+        var text = new GameObject("Word", bubble.Transform);
+        text.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
+        TextLineRenderer label = text.AddComponent<TextLineRenderer>();
+        (label.Text, label.Size, label.Color, label.SortingOrder, label.Alignment) = (word.ToUpperInvariant(), 0.6f, ReadableColours.Ink, 6, 0.5f);
+        bubble.SetActive(false);
+        return prop.GameObject;
+    }
+
+    /// <summary>The section locators "Section0" to "Section7" and the grid of numbered sections the child sees while looking.</summary>
+    public static void Sections(Transform room)
+    {
+        var locators = new GameObject(CaseFile.LocatorsName, room);
+        var grid = new GameObject(SceneController.GridName, room);
         grid.SetActive(false);
+        SpriteRenderer bold = Picture(grid.Transform, TutorialManager.BoldGridName, GridPicture, new Vector2(RoomWidth, RoomHeight), 4);
+        bold.GameObject.SetActive(false);
         for (int s = 0; s < AlphaWrapperDetective.Zstring.Length; s++)
         {
-            var section = new GameObject(SceneController.SectionPrefix + (s + 1), root.Transform);
+            var section = new GameObject(SceneController.SectionPrefix + s, locators.Transform);
             section.Transform.LocalPosition = SectionCentre(s);
             // The section's number in its corner, as the tray's windows count, so the child sees where each Z looks.
             var number = new GameObject("Number" + (s + 1), grid.Transform);
@@ -144,11 +183,45 @@ public static class DetectiveTemplates
             TextLineRenderer label = number.AddComponent<TextLineRenderer>();
             (label.Text, label.Size, label.Color, label.SortingOrder) = ((s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0.8f, ReadableColours.Ink, 4);
         }
-        foreach (FindableHashData findable in findables)
+    }
+
+    public const string ZPicture = "detective_z";
+
+    /// <summary>The tutorial's attic: its sections, the bat in section 2, and the Z tile's picture the owl shows.</summary>
+    private static GameObject TutorialRoom(Transform? parent)
+    {
+        var root = new GameObject(TutorialManager.RoomTemplate, parent);
+        Picture(root.Transform, "Backdrop", RoomPicture(SceneName.attic), new Vector2(RoomWidth, RoomHeight), 0);
+        Sections(root.Transform);
+        var props = new GameObject(SceneController.PropParentName, root.Transform);
+        Prop(props.Transform, TutorialManager.BatName, TutorialManager.BatPicture, TutorialManager.Word, TutorialManager.BatSection);
+        SpriteRenderer z = Picture(root.Transform, TutorialManager.ZImageName, ZPicture, new Vector2(2.5f, 2.5f), 8);
+        z.GameObject.SetActive(false);
+        return root;
+    }
+
+    // A window's border during the grid guide.
+    private static GameObject SlotBorder(Transform? parent)
+    {
+        RectTransform border = PopupUi.Rect(parent ?? new GameObject("Holder").Transform, TutorialManager.SlotBorderTemplate, new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), ReadableColours.OrangeKey);
+        border.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        return border.GameObject;
+    }
+
+    public const string BubblePicture = "plainbubble", GridPicture = "plainsectionsbold";
+
+    /// <summary>The house of a case: one tappable picture per room, side by side, each named after its room.</summary>
+    private static GameObject CrossSection(string name, IReadOnlyList<SceneName> rooms, Transform? parent)
+    {
+        var root = new GameObject(name, parent);
+        root.Transform.Position = new Vector3(0f, 20f, 0f);
+        Picture(root.Transform, "House", HomePicture, new Vector2(7f, 4.5f), 20);
+        for (int i = 0; i < rooms.Count; i++)
         {
-            GameObject prop = Picture(props.Transform, findable.findableName, findable.litSprite, new Vector2(1.6f, 1.6f), 3).GameObject;
-            prop.Transform.LocalPosition = SectionCentre(Math.Clamp(findable.sectionNo, 0, 7));
-            prop.SetActive(false);
+            SpriteRenderer room = Picture(root.Transform, rooms[i].ToString(), RoomPicture(rooms[i]), new Vector2(2.6f, 1.8f), 21);
+            room.Transform.LocalPosition = new Vector3((i - (rooms.Count - 1) / 2f) * 3f, -0.3f, 0f);
+            BoxCollider2D box = room.GameObject.AddComponent<BoxCollider2D>();
+            (box.Size, box.Enabled) = (new Vector2(2.6f, 1.8f), false);
         }
         return root;
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Glyphet.WithOutKitDetection;
 using Zorvek.Count.Corvin;
 using Zorvek.GHCommon;
 
@@ -6,21 +7,59 @@ namespace Zorvek.Glyphet.Detective;
 
 /// <summary>
 /// Plays the letters detective through the window as a tester does, the driver outside the app doing the clicks and
-/// drags it asks for: from the letters kit screen's icon into the game, past the intro, the carousel dragged with the
-/// mouse, a case opened, a Z and a wrong letter laid on the on-screen keyboard, case 3 marked solved, then home twice
-/// to the letters kit screen. With <see cref="ResumeSettingKey"/> on it checks case 3's stamp after a restart instead.
+/// drags it asks for: from the letters kit screen's icon into the game, past the intro, the first-play lesson won with
+/// the on-screen keyboard, the carousel dragged with the mouse, a case opened past its intro, its first room searched
+/// with a Z (a wrong letter shown too) and its objects spelled, the house shown, then home twice to the letters kit
+/// screen. With <see cref="ResumeSettingKey"/> on it checks case 3's stamp and that the lesson stays away after a restart.
 /// </summary>
 public sealed class DetectiveWalkthrough : Behaviour
 {
     public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
     public const string Icon = "game_9";
-    public const float GiveUpSeconds = 120f;
+    public const float GiveUpSeconds = 120f, LessonSeconds = 400f;
 
     private static readonly LettersWalk Lay = new(new WalkthroughSteps("walk: ", giveUpSeconds: GiveUpSeconds));
 
     protected override void Start() => StartCoroutine(Walk());
 
+    private static readonly WalkthroughSteps Steps = new("walk: ", giveUpSeconds: GiveUpSeconds);
+
     private static UXFlowManager? Flow => UXFlowManager.instance;
+
+    /// <summary>Empties a window on the on-screen keyboard: the window tapped, then the erase key.</summary>
+    private static IEnumerator Lift(AlphaWrapperDetective wrapper, int window) => Put(wrapper, window, "");
+
+    /// <summary>Writes a letter (or nothing) into a window on the on-screen keyboard: the window tapped, then the key.</summary>
+    private static IEnumerator Put(AlphaWrapperDetective wrapper, int window, string letter, Func<bool>? passed = null)
+    {
+        yield return Steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
+        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
+        yield return Lay.ClickWhenStill((RectTransform)keyboard.trayButtons[window].Transform);
+        yield return Steps.Quietly(() => keyboard.currentTrayButton?.indexNo == window, $"window {window} chosen");
+        yield return Lay.ClickWhenStill((RectTransform)keyboard.alphabetButtons.First(k => LettersWalk.Same(k.value, letter)).Transform);
+        yield return Lay.Seen(wrapper, window, letter, passed);
+    }
+
+    // The lesson as a child plays it: a Z where the bat hides, the Z lifted, then B, A, T.
+    private IEnumerator WinLesson()
+    {
+        TutorialManager lesson = Flow!.tutorialManager!;
+        AlphaWrapperDetective wrapper = Flow.inputHandler!.alphaWrapperDetective!;
+        yield return Steps.Quietly(() => lesson.currentGameState == TuttorialGameState.ZoomOut && wrapper.IsZoomMode && Flow.inputHandler.detectionState == DetectionState.NormalState,
+            "lesson's turn", LessonSeconds);
+        SetupWalk.Say("lesson's turn");
+        SetupWalk.Shot("detective-lesson");
+        yield return Put(wrapper, lesson.objectSection, "Z", () => lesson.objectFound);
+        yield return Steps.Quietly(() => lesson.objectFound, "bat found");
+        SetupWalk.Say("bat found");
+        yield return Steps.Quietly(() => lesson.currentGameState == TuttorialGameState.ZoomedIn && !lesson.transitioning, "looked at the bat");
+        yield return Lift(wrapper, lesson.objectSection);
+        yield return Steps.Quietly(() => lesson.currentGameState == TuttorialGameState.ObjectSpelling, "bat to spell", LessonSeconds);
+        for (int i = 0; i < TutorialManager.Word.Length; i++)
+            yield return Put(wrapper, i, TutorialManager.Word[i].ToString(), () => Flow?.currentGameState == GameState.InHome);
+        yield return Steps.Quietly(() => Flow?.currentGameState == GameState.InHome, "lesson won", LessonSeconds);
+        SetupWalk.Say("lesson won");
+    }
 
     private static Transform? CaseIcon(int n) => UIManager.instance?.caseIconUI?.Transform.FindDeep(UIManager.CasePrefix + n);
 
@@ -29,15 +68,19 @@ public sealed class DetectiveWalkthrough : Behaviour
         yield return LettersWalk.ToLettersKitScreen(Icon);
         if (LoginManager.Instance is null) yield break;
         yield return LettersWalk.TapUntil(Icon, () => SceneManager.ActiveScene.Name == DetectiveAssets.SceneName);
-        yield return SetupWalk.Until(() => Flow?.currentGameState is GameState.InIntro or GameState.InHome, "detective started");
+        yield return SetupWalk.Until(() => Flow?.currentGameState is GameState.InIntro or GameState.InHome or GameState.InTutorial, "detective started");
         if (Flow?.currentGameState == GameState.InIntro)
-            yield return LettersWalk.TapUntil(UXFlowManager.SkipButtonName, () => Flow?.currentGameState == GameState.InHome, "intro skipped");
-        yield return SetupWalk.Until(() => Flow?.currentGameState == GameState.InHome && CaseIcon(UIManager.Cases) is not null, "home screen");
+            yield return LettersWalk.TapUntil(UXFlowManager.SkipButtonName, () => Flow?.currentGameState is GameState.InHome or GameState.InTutorial, "intro skipped");
+        if (Flow?.currentGameState == GameState.InTutorial) yield return WinLesson();
+        // After the lesson the home screen comes up behind a fade, which takes the mouse until it has gone.
+        yield return SetupWalk.Until(() => Flow?.currentGameState == GameState.InHome && CaseIcon(UIManager.Cases) is not null &&
+            EngineObject.FindObjectsOfType<Canvas>().All(c => !c.GameObject.Name.StartsWith(UIManager.FadeTemplate, StringComparison.Ordinal)), "home screen");
         SetupWalk.Shot("detective-home");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {
             bool stamped = CaseIcon(3)!.Find(UIManager.StampName)!.GameObject.ActiveSelf && !CaseIcon(4)!.Find(UIManager.StampName)!.GameObject.ActiveSelf;
             SetupWalk.Say(stamped ? "case 3 stamped" : "case 3 not stamped");
+            SetupWalk.Say(PrefManager.GetInt(UXFlowManager.TutorialPlayedKey, 0, true) == 1 && Flow?.tutorialManager is null ? "lesson stays away" : "lesson came back");
         }
         else
         {
@@ -47,16 +90,48 @@ public sealed class DetectiveWalkthrough : Behaviour
             SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)(from.X - Screen.Width * 0.3f)},{(int)from.Y}"));
             yield return SetupWalk.Until(() => CaseIcon(1)!.Position.X < before - Screen.Width * 0.1f, "cases dragged");
             yield return LettersWalk.TapUntil(UIManager.CasePrefix + 2, () => Flow?.currentCaseFile is not null, "case opened");
+            yield return LettersWalk.TapUntil(DetectiveScene.SkipButtonName, () => Flow?.currentCaseFile?.currentScene is not null, "case intro skipped");
             yield return SetupWalk.Until(() => Flow?.inputHandler?.alphaWrapperDetective is { IsZoomMode: true }, "room shown");
             SetupWalk.Shot("detective-room");
             AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
-            yield return Lay.TapOnKeyboard(wrapper, 0, "Z");
-            yield return SetupWalk.Until(() => Flow?.currentCaseFile?.currentScene?.currentSceneState == SceneState.ZoomedIn, "zoomed in");
+            SceneController room = Flow.currentCaseFile!.currentScene!;
+            List<FindableData> objects = room.findablesInScene;
+            int first = objects[0].sectionNo;
+            yield return Put(wrapper, first, "Z");
+            yield return SetupWalk.Until(() => room.currentSceneState == SceneState.ZoomedIn && !room.transitioning, "zoomed in");
             bool wrong = false;
             wrapper.NonZoomLetterPlaced.AddListener((_, _, _) => wrong = true);
-            yield return Lay.TapOnKeyboard(wrapper, 1, "B");
+            int other = first == 1 ? 0 : 1;
+            yield return Put(wrapper, other, "B");
             yield return SetupWalk.Until(() => wrong, "wrong letter shown");
             SetupWalk.Shot("detective-zoomed");
+            yield return Lift(wrapper, other);
+            yield return Lift(wrapper, first);
+            foreach (int section in objects.Skip(1).Select(o => o.sectionNo).Distinct().ToList())
+            {
+                yield return Lay.Seen(wrapper, section, "", () => room.currentSceneState == SceneState.ZoomedOut && !room.transitioning);
+                yield return Put(wrapper, section, "Z");
+                yield return Steps.Quietly(() => room.currentSceneState == SceneState.ZoomedIn && !room.transitioning, "section " + section + " opened");
+                yield return Lift(wrapper, section);
+            }
+            yield return SetupWalk.Until(() => room.allObjectsFound && wrapper.IsSelectionMode, "objects found");
+            foreach (FindableData findable in objects)
+            {
+                yield return Steps.Quietly(() => wrapper.IsSelectionMode && room.currentSceneState == SceneState.ZoomedOut, "choice for " + findable.findableWord);
+                yield return Put(wrapper, 0, findable.findableWord[..1].ToUpperInvariant(), () => room.currentSpellingFindable == findable);
+                yield return Steps.Quietly(() => room.currentSpellingFindable == findable && UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, findable.findableWord + " chosen");
+                if (findable == objects[0])
+                {
+                    // Once the panel has faded in and its first tile is lit.
+                    yield return Steps.Quietly(() => UIManager.instance?.sceneObjectSpellUI?.Transform.Find(UIManager.SpellBgName)?.GameObject.GetComponent<Image>()?.Color.A >= 0.99f, "spell panel shown");
+                    SetupWalk.Shot("detective-spelling");
+                }
+                for (int i = 1; i < findable.findableWord.Length; i++) yield return Put(wrapper, i, findable.findableWord[i].ToString().ToUpperInvariant(), () => findable.spelled);
+                yield return Steps.Quietly(() => findable.spelled, findable.findableWord + " spelled");
+            }
+            SetupWalk.Say("room spelled");
+            yield return SetupWalk.Until(() => Flow?.currentCaseFile?.currentCaseState == CaseState.SceneSelection && UIManager.instance?.sceneSelectionText?.ActiveSelf == true, "house shown");
+            SetupWalk.Shot("detective-house");
             yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => Flow is { currentGameState: GameState.InHome, currentCaseFile: null }, "home again");
         }
         yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName);

@@ -1,26 +1,399 @@
+using Zorvek.Engine.Assets;
+using System.Collections;
+using Zorvek.Glyphet.Parental;
+using Zorvek.GHCommon;
+using Zorvek.OpenCV;
+
 namespace Zorvek.Glyphet.Detective;
 
-/// <summary>The first-play tutorial; until it is taught, its activation leads straight on to the home screen without marking it played.</summary>
+/// <summary>
+/// The first-play tutorial in the attic: the owl's lines, a demonstration that lays a Z in three windows itself, then
+/// the child finds the bat with a Z and spells BAT; at the end it is marked played and the home screen opens.
+/// </summary>
 public sealed class TutorialManager : Behaviour
 {
-    public SceneState tutorialState;
+    public const string RoomTemplate = "TutorialAtticRoom", BatName = "bat", Word = "BAT", SlotBorderTemplate = "SlotBorder", BoldGridName = "SectionGraphicBold";
+    public const string ZImageName = "ZImage", BatPicture = "detective_bat", WordClip = "word_bat", NextLineClip = "trial_07";
+    public const int BatSection = 2;
+    public const float ReminderSeconds = 20f, DemoHold = 2f, HintShown = 2f;
+    public static readonly int[] DemoSections = [1, 4, 7];
 
-    public bool IsSpelling => tutorialState == SceneState.ObjectSpelling;
+    public List<SlotInfo> currentSlotInfos = new();
+    public AlphaWrapperDetective? alphaWrapper;
+    public TuttorialGameState currentGameState;
+    public Transform? camera;
+    public List<Transform?> zoomLocators = new();
+    public int objectSection = BatSection;
+    public Transform? findableObject;
+    public GameObject? gridUI;
+    public GameObject? Zimage;
+    public bool transitioning;
+    public Sprite? batSprite;
+    public bool firstLetterSpelled;
+    public bool objectFound;
+    public Coroutine? gridAnimCoRo;
+    public Coroutine? idleVOCoRo;
+    public bool blinkDone = true;
+    public int blinkCounter;
 
-    public const float HomeDelay = 0.5f;
+    private GameObject? room;
 
-    protected override void OnEnable() => Invoke(OpenHome, HomeDelay);
+    /// <summary>Whether BAT is being spelled, for the input handler's wrong-letter answers.</summary>
+    public bool IsSpelling => currentGameState == TuttorialGameState.ObjectSpelling;
 
-    private void OpenHome()
+    private static AudioManager? Audio => AudioManager.instance;
+    private static UIManager? Ui => UIManager.instance;
+    private AlphaWrapperDetective? Wrapper => alphaWrapper ??= AlphaInputHandler.instance?.alphaWrapperDetective;
+    private GameObject? Tray => AlphaInputHandler.instance?.slotManager;
+
+    protected override void OnEnable()
     {
-        if (UXFlowManager.instance is not { } flow || flow.currentGameState != GameState.InTutorial) return;
+        if (room != null) Destroy(room);
+        room = DetectiveAssets.FindTemplate(RoomTemplate)?.Instantiate(Transform);
+        if (room is null)
+        {
+            Log.Error("detective: no " + RoomTemplate + "; the tutorial is left for now and the home screen opens");
+            Invoke(LeaveWithoutRoom, 0.5f);
+            return;
+        }
+        room.Name = RoomTemplate;
+        findableObject = room.Transform.Find(SceneController.PropParentName)?.Find(BatName);
+        Transform? locators = room.Transform.Find(CaseFile.LocatorsName);
+        zoomLocators = Enumerable.Range(0, AlphaWrapper.Windows).Select(n => locators?.Find(SceneController.SectionPrefix + n)).ToList();
+        gridUI = room.Transform.Find(SceneController.GridName)?.GameObject;
+        Zimage = room.Transform.Find(ZImageName)?.GameObject;
+        batSprite = DetectiveAssets.FindPicture(BatPicture);
+        camera = Camera.Main?.Transform;
+        if (Camera.Main is { } view) (view.Transform.Position, view.OrthographicSize) = (new Vector3(0f, 0f, -10f), SceneController.RoomSize);
+        UXFlowManager.PlayMusic(UXFlowManager.CaseMusic);
+        StartCoroutine(Script());
+    }
+
+    // Without its room the tutorial cannot teach; the home screen opens and the tutorial comes again next time.
+    private void LeaveWithoutRoom()
+    {
+        if (UXFlowManager.instance is not { } flow) return;
         flow.tutorialManager = null;
         flow.currentGameState = GameState.NullState;
-        UIManager.instance?.EnableHomeScreen();
-        UIManager.instance?.EnableCaseIcons();
+        Ui?.EnableHomeScreen();
+        Ui?.EnableCaseIcons();
         flow.currentGameState = GameState.InHome;
         Destroy(GameObject);
     }
 
-    public void HintClicked() { }
+    private static float Length(AudioClip? clip) => clip?.Length ?? 0f;
+
+    private AudioClip? Say(string clip, float delay = 0f)
+    {
+        AudioClip? found = DetectiveAssets.FindClip(clip);
+        Audio?.StartOneSoundCoroutine(Audio.voAudioSource, found, delay, false);
+        return found;
+    }
+
+    private void Effect(string clip, float delay = 0f) => Audio?.StartOneSoundCoroutine(Audio.sfxAudioSource, DetectiveAssets.FindClip(clip), delay, false);
+
+    private IEnumerator Script()
+    {
+        yield return null;
+        Resources.UnloadUnusedAssets();
+        Wrapper?.PauseDetetion();
+        currentGameState = TuttorialGameState.AutoPlay;
+        if (AlphaInputHandler.instance is { } input) input.detectionState = DetectionState.AllowCustomInput;
+        Tray?.SetActive(false);
+        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(Length(Say("room_01")) + 1f);
+        gridUI?.SetActive(true);
+        EnableTutorialGridHelper();
+        yield return new WaitForSeconds(Length(Say("room_02")) + 0.5f);
+        Tray?.SetActive(true);
+        yield return new WaitForSeconds(Length(Say("room_03")) + 0.5f);
+        yield return new WaitForSeconds(Length(Say("room_04")));
+        yield return new WaitForSeconds(2f);
+        Zimage?.SetActive(true);
+        yield return new WaitForSeconds(Length(Say("zed_01")));
+        yield return new WaitForSeconds(Length(Say("zed_02")));
+        Zimage?.SetActive(false);
+        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(Math.Max(0f, Length(Say("zed_03")) - 1.5f));
+        yield return Demonstration();
+        Resources.UnloadUnusedAssets();
+        currentGameState = TuttorialGameState.ZoomOut;
+        yield return new WaitForSeconds(Length(Say("trial_01")) + 0.5f);
+        Ui?.SetFindTheseObjectsForTutorial(batSprite);
+        AudioClip? reminder = Say("trial_02");
+        yield return new WaitForSeconds(Length(reminder));
+        if (Ui is { } ui) yield return ui.DisableNoteBook();
+        yield return new WaitForSeconds(1f);
+        Ui?.SetUpTopUIForObjectFindForTutorial(batSprite);
+        if (Wrapper?.glyphetDetection is { } detector) detector.Enabled = true;
+        Wrapper?.ResumeDetection();
+        if (Ui is { } screens)
+        {
+            StartCoroutine(screens.WaitForSlotClearence(null));
+            if (Helper.PlayWithoutKit && Wrapper is { } tray) tray.StartCoroutine(tray.ConfirmClearingAfterPrompt(LettersShellPreview.ClearPromptSeconds));
+            while (!screens.slotsCleared) yield return null;
+        }
+        Resources.UnloadUnusedAssets();
+        Wrapper?.SetTargetWord(AlphaWrapperDetective.Zstring, 0f);
+        if (AlphaInputHandler.instance is { } handler) handler.detectionState = DetectionState.NormalState;
+        Ui?.hintButton?.SetActive(true);
+        idleVOCoRo = StartCoroutine(IdleVOCoroutine(reminder));
+    }
+
+    // The game lays and lifts a Z in three windows itself, through the detector's own custom input.
+    private IEnumerator Demonstration()
+    {
+        Resources.UnloadUnusedAssets();
+        Wrapper?.ResumeDetection();
+        Wrapper?.SetTargetWord(AlphaWrapperDetective.Zstring, 0f);
+        GlyphetDetection? detector = Wrapper?.glyphetDetection;
+        List<TileData> tiles = Enumerable.Range(0, AlphaWrapper.Windows).Select(_ => new TileData()).ToList();
+        if (detector != null)
+        {
+            detector.InitializeCustomInput();
+            tiles = detector.customRecognisedData;
+        }
+        foreach (int section in DemoSections)
+        {
+            tiles[section].name = "Z";
+            Feed(detector, tiles);
+            Effect(SceneController.FoundClip, 0.5f);
+            yield return new WaitForSeconds(DemoHold);
+            tiles[section].name = "";
+            Feed(detector, tiles);
+            yield return new WaitForSeconds(DemoHold);
+        }
+    }
+
+    private void Feed(GlyphetDetection? detector, List<TileData> tiles)
+    {
+        if (detector?.OnRecognisedTiles is not null) detector.ProcessCustomInput();
+        else Wrapper?.AlphabetRecognized(true, tiles.Cast<TileData?>().ToList());
+    }
+
+    /// <summary>The line again every 20 s, the first time 20 s from now, until stopped.</summary>
+    public IEnumerator IdleVOCoroutine(AudioClip? idleClip)
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(ReminderSeconds);
+            Audio?.StartOneSoundCoroutine(Audio.voAudioSource, idleClip, 0f, false);
+        }
+    }
+
+    private void StopReminder()
+    {
+        if (idleVOCoRo is not null) StopCoroutine(idleVOCoRo);
+        idleVOCoRo = null;
+    }
+
+    /// <summary>The bold grid pulses and each window of the tray shows its number and border.</summary>
+    public void EnableTutorialGridHelper()
+    {
+        gridAnimCoRo = StartCoroutine(GridAnimation());
+        if (Wrapper?.slotManager is not { } tray) return;
+        for (int k = 0; k < tray.allSlots.Length; k++)
+        {
+            Transform? empty = tray.allSlots[k].Transform.FindDeep("empty");
+            if (empty is null) continue;
+            GameObject? border = DetectiveAssets.FindTemplate(SlotBorderTemplate)?.Instantiate(empty);
+            if (border != null)
+            {
+                border.Name = SlotBorderTemplate;
+                border.Transform.SetAsFirstSibling();
+            }
+            if (empty.FindDeep("letter_text_faded")?.GameObject.GetComponent<Text>() is { } number) number.Value = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void DisableTutorialGridHelper()
+    {
+        if (gridAnimCoRo is not null) StopCoroutine(gridAnimCoRo);
+        gridAnimCoRo = null;
+        gridUI?.Transform.Find(BoldGridName)?.GameObject.SetActive(false);
+        if (Wrapper?.slotManager is not { } tray) return;
+        foreach (AlphaLetterSlot slot in tray.allSlots)
+        {
+            Transform? empty = slot.Transform.FindDeep("empty");
+            if (empty?.Find(SlotBorderTemplate) is { } border) Destroy(border.GameObject);
+            if (empty?.FindDeep("letter_text_faded")?.GameObject.GetComponent<Text>() is { } number) number.Value = "";
+        }
+    }
+
+    public IEnumerator GridAnimation()
+    {
+        if (gridUI?.Transform.Find(BoldGridName) is not { } bold) yield break;
+        bold.GameObject.SetActive(true);
+        SpriteRenderer? sprite = bold.GameObject.GetComponent<SpriteRenderer>();
+        while (true)
+        {
+            float t = Time.TimeSinceLevelLoad * 1.5f % 2f;
+            if (sprite != null) sprite.Color = Color.White with { A = t <= 1f ? t : 2f - t };
+            yield return null;
+        }
+    }
+
+    /// <summary>A Z laid: the camera a quarter of the way onto its section; the bat's section reveals the bat once.</summary>
+    public void ZoomSection(string letter, int index, int rCount)
+    {
+        if (transitioning || currentGameState == TuttorialGameState.ZoomedIn) return;
+        if (currentGameState != TuttorialGameState.AutoPlay) currentGameState = TuttorialGameState.ZoomedIn;
+        Vector3 from = camera?.Position ?? Vector3.Zero;
+        Vector3 centre = index >= 0 && index < zoomLocators.Count ? zoomLocators[index]?.Position ?? from : from;
+        MoveToPosition(camera, from + (centre - from) / 4f, SceneController.ZoomedSize, SceneController.ZoomSeconds, null);
+        gridUI?.SetActive(false);
+        if (index != objectSection || objectFound || currentGameState == TuttorialGameState.AutoPlay) return;
+        objectFound = true;
+        StartCoroutine(ObjectFoundSequences());
+    }
+
+    public void ZoomOutSection()
+    {
+        if (transitioning || currentGameState == TuttorialGameState.ZoomOut) return;
+        if (currentGameState != TuttorialGameState.AutoPlay) currentGameState = TuttorialGameState.ZoomOut;
+        MoveToPosition(camera, Vector3.Zero, SceneController.RoomSize, SceneController.ZoomSeconds, null);
+        gridUI?.SetActive(true);
+    }
+
+    public Coroutine MoveToPosition(Transform? objectToMoved, Vector3 movePos, float finalOrthoSize, float timeTaken, Action? callBack) =>
+        StartCoroutine(MoveToPos(objectToMoved, movePos, finalOrthoSize, timeTaken, callBack));
+
+    /// <summary>The camera's move; once the child has looked out of the bat's section, zooming stays locked.</summary>
+    public IEnumerator MoveToPos(Transform? objectToMoved, Vector3 movePos, float finalOrthoSize, float timeTaken, Action? callBack)
+    {
+        transitioning = true;
+        yield return SceneController.Glide(objectToMoved, movePos, finalOrthoSize, timeTaken);
+        callBack?.Invoke();
+        transitioning = currentGameState == TuttorialGameState.ZoomOut && objectFound;
+    }
+
+    /// <summary>The bat's bubble shown, the owl's lines, the Z lifted, then BAT to spell.</summary>
+    public IEnumerator ObjectFoundSequences()
+    {
+        Ui?.DisableTopUI();
+        DisableTutorialGridHelper();
+        StopReminder();
+        if (findableObject?.Find(SceneController.BubbleName) is { } bubble)
+        {
+            bubble.GameObject.SetActive(true);
+            if (bubble.GetComponentInChildren<TextLineRenderer>(true) is { } text && PrefManager.GetGlyphetCaseOption() == nameof(LetterCaseOptions.lowercase))
+                text.Text = text.Text.ToLowerInvariant();
+        }
+        Effect(SceneController.FoundClip);
+        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(Length(Say("trial_03")));
+        yield return new WaitForSeconds(1f);
+        if (currentGameState == TuttorialGameState.ZoomedIn)
+        {
+            yield return new WaitForSeconds(Length(Say("trial_04")));
+            while (currentGameState == TuttorialGameState.ZoomedIn) yield return null;
+        }
+        Tray?.SetActive(false);
+        yield return new WaitForSeconds(0.5f);
+        gridUI?.SetActive(false);
+        AudioClip? spellLine = Say("trial_05");
+        yield return new WaitForSeconds(Length(spellLine));
+        Wrapper?.SetTargetWord(Word, 0f);
+        currentGameState = TuttorialGameState.ObjectSpelling;
+        idleVOCoRo = StartCoroutine(IdleVOCoroutine(spellLine));
+    }
+
+    public void CorrectLetterAdded(string letter, int index, int rCount)
+    {
+        if (currentGameState != TuttorialGameState.ObjectSpelling) return;
+        if (index == 0 && !firstLetterSpelled) FirstLetterSpelled();
+        else Ui?.CorrectLetterAddedInSceneForTutorial(Word, index);
+    }
+
+    public void FirstLetterSpelled()
+    {
+        firstLetterSpelled = true;
+        gridUI?.SetActive(false);
+        StopReminder();
+        Ui?.EnableSceneSpellUIForTutorial(Word, batSprite);
+        findableObject?.Find(SceneController.BubbleName)?.GameObject.SetActive(false);
+        Ui?.DisableTopUI();
+    }
+
+    public void LetterRemoved(string letter, int index)
+    {
+        if (currentGameState == TuttorialGameState.ObjectSpelling) Ui?.CorrectLetterRemovedInSceneForTutorial(Word, index);
+    }
+
+    public void OnWordMatched()
+    {
+        if (currentGameState == TuttorialGameState.ObjectSpelling) StartCoroutine(WordMatchedSequences());
+    }
+
+    /// <summary>BAT spelled: the owl's goodbye, the tutorial marked played for the profile, and the home screen behind the fade.</summary>
+    public IEnumerator WordMatchedSequences()
+    {
+        currentGameState = TuttorialGameState.NullState;
+        Ui?.UnJumbleLettersForTutorial(Word);
+        Resources.UnloadUnusedAssets();
+        yield return new WaitForSeconds(1f);
+        if (Say(WordClip) is { } said) yield return new WaitForSeconds(said.Length + 0.5f);
+        if (Say(NextLineClip) is { } next) yield return new WaitForSeconds(next.Length + 0.75f);
+        Tray?.SetActive(false);
+        Ui?.DisableSceneSpellUI();
+        yield return new WaitForSeconds(1f);
+        Resources.UnloadUnusedAssets();
+        GameObject? owl = DetectiveAssets.FindTemplate(SceneController.OwlTemplate)?.Instantiate(null);
+        SkeletonAnimation? figure = owl?.GetComponentInChildren<SkeletonAnimation>(true);
+        Effect(SceneController.PopUpClip);
+        figure?.SetAnimation(0, "hands_up", false);
+        figure?.AddAnimation(0, "handsup_idle", true);
+        yield return new WaitForSeconds(1f);
+        figure?.SetAnimation(0, "idle_talk", true);
+        yield return new WaitForSeconds(Length(Say("tut_end_01")) + 0.35f);
+        yield return new WaitForSeconds(Length(Say("tut_end_02")));
+        Effect(SceneController.PopDownClip);
+        figure?.SetAnimation(0, "hands_down", false);
+        if (owl != null) Destroy(owl, 1f);
+        yield return new WaitForSeconds(1f);
+        PrefManager.SetInt(UXFlowManager.TutorialPlayedKey, 1, true);
+        Tray?.SetActive(false);
+        Resources.UnloadUnusedAssets();
+        if (Ui is { } ui) ui.StartCoroutine(ui.ScreenFadeInOutCoro(() => UXFlowManager.instance?.StartMainGame()));
+        else UXFlowManager.instance?.StartMainGame();
+        Destroy(GameObject, 1f);
+    }
+
+    /// <summary>Every second press shows where the next tile goes for two seconds; after the B, the word is said too.</summary>
+    public void HintClicked()
+    {
+        BlinkForHint();
+        if (firstLetterSpelled && !(Audio?.voAudioSource?.IsPlaying ?? false)) Say(WordClip);
+    }
+
+    public void BlinkForHint()
+    {
+        if (blinkCounter < 1)
+        {
+            blinkCounter++;
+            return;
+        }
+        blinkCounter = 0;
+        if (!blinkDone) return;
+        blinkDone = false;
+        StartCoroutine(StartHintBlinker());
+    }
+
+    public IEnumerator StartHintBlinker()
+    {
+        AlphaLetterSlotManager? tray = Wrapper?.slotManager;
+        if (!objectFound) tray?.FillSlot(objectSection, 'Z', 1, false);
+        else if (!firstLetterSpelled) tray?.FillSlot(0, 'B', 1, false);
+        else
+            for (int i = 0; i < Word.Length; i++) tray?.FillSlot(i, Word[i], 1, false);
+        yield return new WaitForSeconds(HintShown);
+        if (objectFound) Wrapper?.updateUI();
+        else Wrapper?.updateUIForZoom();
+        blinkDone = true;
+    }
+
+    public void CurrentSlotInfos(List<SlotInfo> slotInfos)
+    {
+        if (currentGameState == TuttorialGameState.ZoomOut) currentSlotInfos = slotInfos;
+    }
 }

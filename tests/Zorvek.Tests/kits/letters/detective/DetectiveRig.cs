@@ -39,6 +39,7 @@ internal sealed class DetectiveRig : IDisposable
         DetectiveAssets.FindTemplate = BundleTemplateLoader.FromName;
         DetectiveAssets.FindClip = name => missingClips.Contains(name) ? null : AudioClip.Create(name, new float[500], 1, 1000);
         DetectiveAssets.CaseFileText = () => File.ReadAllText(CaseFilePath);
+        DetectiveAssets.FindPicture = name => new Sprite(new Texture2D(4, 4, name), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 100f, name);
         DetectiveGameManager.CanPlayIntro = () => intro;
     }
 
@@ -56,7 +57,11 @@ internal sealed class DetectiveRig : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Host.Step();
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step();
+            Listen();
+        }
     }
 
     public bool Until(Func<bool> condition, float seconds = 30f)
@@ -88,6 +93,54 @@ internal sealed class DetectiveRig : IDisposable
             return Wrapper.IsZoomMode;
         }), "the room never asked for a Z");
     }
+
+    /// <summary>The voice lines heard so far, in order, each once per play.</summary>
+    public readonly List<string> Heard = new();
+
+    private AudioClip? lastVoice;
+
+    private void Listen()
+    {
+        AudioSource? voice = Zorvek.Glyphet.Detective.AudioManager.instance?.voAudioSource;
+        if (voice is { IsPlaying: true, Clip: { } clip } && !ReferenceEquals(clip, lastVoice)) Heard.Add(clip.Name);
+        lastVoice = voice?.IsPlaying == true ? voice.Clip : null;
+    }
+
+    public SceneController Room => Flow.currentCaseFile!.currentScene!;
+
+    /// <summary>Lays the windows' letters until the condition holds, the detector reporting them every frame.</summary>
+    public bool LayUntil(string windows, Func<bool> condition, float seconds = 60f) => Until(() =>
+    {
+        Lay(windows);
+        return condition();
+    }, seconds);
+
+    /// <summary>A Z laid in the section's window until the room looks in, then lifted until it looks out.</summary>
+    public void LookInto(int section)
+    {
+        Assert.True(LayUntil(new string(' ', section) + "Z", () => Room.currentSceneState == SceneState.ZoomedIn && !Room.transitioning), "no look into section " + section);
+        Assert.True(LayUntil("", () => Room.currentSceneState != SceneState.ZoomedIn && !Room.transitioning), "no look out of section " + section);
+    }
+
+    /// <summary>Every object of the open room found and spelled, in list order, until the house is shown.</summary>
+    public void SolveRoom()
+    {
+        SceneController room = Room;
+        Assert.True(LayUntil("", () => Wrapper.IsZoomMode && room.currentSceneState == SceneState.ZoomedOut), "the room never asked for a Z");
+        foreach (int section in room.findablesInScene.Select(f => f.sectionNo).Distinct().ToList()) LookInto(section);
+        foreach (FindableData findable in room.findablesInScene.ToList())
+        {
+            string word = findable.findableWord.ToUpperInvariant();
+            Assert.True(LayUntil("", () => Wrapper.IsSelectionMode && room.currentSceneState == SceneState.ZoomedOut), "no choice before " + word);
+            Assert.True(LayUntil(word[..1], () => room.currentSpellingFindable == findable), word + " was not chosen");
+            Assert.True(LayUntil(word, () => findable.spelled), word + " was not spelled");
+        }
+        Assert.True(Until(() => Flow.currentCaseFile?.currentCaseState == CaseState.SceneSelection || Flow.clueRoomController is not null), "the house never showed");
+    }
+
+    /// <summary>Taps a room of the house as a tap reaches it: through its own click event.</summary>
+    public void TapRoom(SceneName room) =>
+        Ui.houseCrossSection!.Transform.Find(room.ToString())!.GameObject.GetComponent<ObjectClick>()!.OnCliked.Invoke(room.ToString());
 
     public void Dispose()
     {
