@@ -223,6 +223,10 @@ public sealed class LensGamePlayTests
         Assert.Contains(own, Camera.AllCameras);
         Assert.Same(LensPlayFixture.UI.UICamera, lens.GetComponentInChildren<Canvas>()!.TargetCamera);
         Assert.True(view.IsActiveAndEnabled);
+        // The view stands on the lens, its own size.
+        Canvas canvas = lens.GetComponentInChildren<Canvas>()!;
+        Assert.True(Vector3.Distance(lens.Transform.Position, canvas.Transform.Position) < 0.01f);
+        Assert.Equal(2f * DetectiveGameTwoWorldTemplates.LensRadius, canvas.GetComponent<RectTransform>()!.Rect.Width * canvas.Transform.LossyScale.X, 2);
     }
 
     [Fact]

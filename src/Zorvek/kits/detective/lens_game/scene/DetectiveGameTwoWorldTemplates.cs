@@ -144,6 +144,8 @@ public static class DetectiveGameTwoWorldTemplates
         Canvas canvas = holder.AddComponent<Canvas>();
         // Over the items and under the lens's rim and the crosshair.
         (canvas.RenderMode, canvas.SortingOrder) = (RenderMode.WorldSpace, 29);
+        // A new canvas places itself over the screen; in the world it stands on the lens.
+        (holder.Transform.LocalPosition, holder.Transform.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
         const float side = 300f;
         holder.GetComponent<RectTransform>()!.SizeDelta = new Vector2(side, side);
         holder.Transform.LocalScale = new Vector3(2f * LensRadius / side);
