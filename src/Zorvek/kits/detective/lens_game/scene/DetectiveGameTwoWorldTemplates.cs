@@ -142,7 +142,7 @@ public static class DetectiveGameTwoWorldTemplates
         view.Enabled = false;
         var holder = new GameObject("ZoomView", lens);
         Canvas canvas = holder.AddComponent<Canvas>();
-        // Over the items and under the lens's rim and the crosshair.
+        // Drawn after the level's sprites: over the items under the lens.
         (canvas.RenderMode, canvas.SortingOrder) = (RenderMode.WorldSpace, 29);
         // A new canvas places itself over the screen; in the world it stands on the lens.
         (holder.Transform.LocalPosition, holder.Transform.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
@@ -155,6 +155,9 @@ public static class DetectiveGameTwoWorldTemplates
         round.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         RawImage picture = PopupUi.Rect(round, "View", Vector2.Zero, Vector2.One).GameObject.AddComponent<RawImage>();
         picture.RaycastTarget = false;
+        // The canvas draws over every sprite, the lens's own rim too: the view gets a rim of its own.
+        Image rim = PopupUi.Rect(holder.Transform, "ViewRim", Vector2.Zero, Vector2.One).GameObject.AddComponent<Image>();
+        (rim.Sprite, rim.RaycastTarget) = (Ring(), false);
     }
 
     private static GameObject Overlay(Transform? parent)

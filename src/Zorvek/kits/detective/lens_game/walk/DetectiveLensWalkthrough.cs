@@ -60,6 +60,7 @@ public sealed class DetectiveLensWalkthrough : Behaviour
         yield return Click(Helper.FindDeepChild(UI?.lvlSelectorObj?.Transform, "Level1Bttn"));
         yield return SetupWalk.Until(() => Level is { gameStarted: true } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "search");
         SetupWalk.Shot("lens-search");
+        foreach (GameObject badge in Level!.levelUI?.badges ?? []) NotUnderPanel(badge.Transform);
         bool cardIn = false;
         if (DetectiveKitHands.OnTheKit)
         {
