@@ -3,9 +3,9 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// The lens game's first level won in the window with the real mouse on the on-screen kit, from the kit screen's
 /// icon to the level-complete panel and home; the next start of the app offers the intro's skip button and opens
-/// every level.
+/// every level; and the same level won on the virtual kit through the real detector.
 /// </summary>
-[TakesAbout(200)]
+[TakesAbout(400)]
 public sealed class DetectiveLensWindowTests
 {
     [Fact]
@@ -25,5 +25,22 @@ public sealed class DetectiveLensWindowTests
         environment["ZORVEK_WALK_RESUME"] = "on";
         Assert.Equal(["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: lens game", "walk: intro", "walk: skip offered", "walk: selector", "walk: levels open 1,2,3"],
             MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 30000));
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheFirstLevelIsWonThroughTheDetector()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("detective-lens-kit");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "detective", true);
+        environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
+        string[] item(string name) => [$"walk: {name} under the lens", $"walk: {name} found"];
+        string[] walk = MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 60000);
+        folders.Keep();
+        Assert.Equal(
+            ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: lens game", "walk: intro", "walk: selector", "walk: search",
+             "walk: card in", .. item("Footprint"), .. item("Cookie"), .. item("Spoon"), .. item("Glove"), .. item("Feather"), .. item("Key"),
+             "walk: deduction room", "walk: level won", "walk: selector again", "walk: detective kit screen again", "walk: done"],
+            walk);
     }
 }

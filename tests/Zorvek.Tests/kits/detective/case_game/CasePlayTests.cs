@@ -74,6 +74,20 @@ public sealed class CasePlayTests : IDisposable
     }
 
     [Fact]
+    public void AChildPlayingInGermanReadsTheCaseMapAndTheVerdictInGerman()
+    {
+        using var german = new Zorvek.Tests.kits.letters.BuiltLanguageData(DetectiveGameManager.GameName, "german", DetectiveGameManager.KitName);
+        game.OpenMap();
+        CaseSelectionItemView first = CasePlayFixture.UI.caseSelectionView!.caseSelectionItemViews.Single(i => i.caseSelectionData!.caseId == 1);
+        Assert.Contains("verschwundene", Helper.FindDeepChild<Text>(first.Transform, "CaseNameText")!.Value, StringComparison.OrdinalIgnoreCase);
+        game.StartCase(1);
+        game.Capture(CasePlayFixture.SolutionOf(1).steps[0]);
+        game.Eliminate([1, 3, 4]);
+        game.Until(() => Cases.caseClosePopupView is not null, "the verdict");
+        Assert.Equal("Das stimmt nicht, Detektiv. Versuch es noch einmal!", Shown("WrongTitleText"));
+    }
+
+    [Fact]
     public void TheShutterAsksForACardOnceThenARemovalWhenTheCardHoldsAClue()
     {
         CasePlayFixture.Step first = game.AimAtTheFirstClue();

@@ -208,6 +208,28 @@ public sealed class LensGamePlayTests
     }
 
     [Fact]
+    public void TheZoomLensShowsWhatItsOwnCameraDrawsIntoATexture()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        f.AimAt(LensPlayFixture.SolutionOf(1).items.Single(i => i.item == "Cookie"));
+        GameObject lens = LensPlayFixture.Level.currLens!;
+        Camera own = lens.GetComponentInChildren<Camera>()!;
+        RawImage view = lens.GetComponentInChildren<RawImage>()!;
+        Assert.True(own.IsActiveAndEnabled);
+        Assert.NotNull(own.TargetTexture);
+        Assert.Same(own.TargetTexture, view.Texture);
+        Assert.Contains(own, Camera.AllCameras);
+        Assert.Same(LensPlayFixture.UI.UICamera, lens.GetComponentInChildren<Canvas>()!.TargetCamera);
+        Assert.True(view.IsActiveAndEnabled);
+        // The view stands on the lens, its own size.
+        Canvas canvas = lens.GetComponentInChildren<Canvas>()!;
+        Assert.True(Vector3.Distance(lens.Transform.Position, canvas.Transform.Position) < 0.01f);
+        Assert.Equal(2f * DetectiveGameTwoWorldTemplates.LensRadius, canvas.GetComponent<RectTransform>()!.Rect.Width * canvas.Transform.LossyScale.X, 2);
+    }
+
+    [Fact]
     public void AfterTheLastCaptureHintsAndTheShutterCannotStopTheWayToTheDeductionRoom()
     {
         using var f = new LensPlayFixture();
@@ -226,6 +248,23 @@ public sealed class LensGamePlayTests
         f.Until(() => LensPlayFixture.Screen.inDeductionRoom, "the deduction room");
         Assert.Null(LensPlayFixture.Level.currLens);
         Assert.Null(LensPlayFixture.Level.gameVisualsDupe);
+    }
+
+    [Fact]
+    public void LeavingCutsAHintShortButNoOtherSpeech()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        f.Until(() => !LensPlayFixture.Screen.IsSpeaking, "the title spoken");
+        LensPlayFixture.Level.OnClickHint();
+        Assert.True(LensPlayFixture.Screen.IsSpeaking);
+        LensPlayFixture.Level.HideTutorial();
+        Assert.False(LensPlayFixture.Screen.IsSpeaking);
+
+        LensPlayFixture.Screen.MakeOnScreenCharacterSpeak(["zdet2_transition"], null);
+        LensPlayFixture.Level.HideTutorial();
+        Assert.True(LensPlayFixture.Screen.IsSpeaking);
     }
 
     [Fact]

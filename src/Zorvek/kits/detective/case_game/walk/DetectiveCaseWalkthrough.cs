@@ -9,7 +9,9 @@ namespace Zorvek.Detective.GameOne;
 /// Plays case 1 through the window as a tester does, without the kit: from the detective kit screen's icon into
 /// the case map, then every clue found by clicking where it hides (a click off the on-screen kit moves the lens
 /// frame there), captured with the panel's lens, card list and shutter, and the suspects ruled out with the lever
-/// and done; then home. A driver outside the app does the clicks it asks for ("walk: click x,y", window pixels from
+/// and done; then home. With the virtual kit before the camera it puts lens and card in, slides the camera piece and
+/// turns the knob until the lens frame stands on each clue and suspect, and works the shutter and lever there; the
+/// real detector reads them and only done and the way home are clicked. A driver outside the app does the clicks it asks for ("walk: click x,y", window pixels from
 /// the top left). With <see cref="ResumeSettingKey"/> on it only reports which cases the map opens, for a second
 /// start of the app. "walk: ..." at each stop.
 /// </summary>
@@ -25,6 +27,8 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         (CameraLens.BlackLight, "Room_Kitchen", "ClueLocator2", 2, [2]),
     ];
 
+    private readonly DetectiveKitHands hands = new();
+
     protected override void Start() => StartCoroutine(Walk());
 
     private static CaseManager? Cases => CaseManager.Instance;
@@ -34,6 +38,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         yield return DetectiveWalkStart.ToKitScreen(DetectiveGameManager.GameName, "game_1", "cases loaded", "no cases");
+        if (DetectiveKitHands.OnTheKit) hands.Lay();
         yield return Click(Icon());
         yield return SetupWalk.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "case map");
         SetupWalk.Shot("case-map");
@@ -64,6 +69,11 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         RoomView room = Cases!.CurrentRoomView!;
         Transform? spot = Helper.FindDeepChild(room.Transform, step.Spot);
         NotUnderPanel(spot);
+        if (DetectiveKitHands.OnTheKit)
+        {
+            yield return OnTheKit(n, step, room);
+            yield break;
+        }
         yield return Click(Helper.FindDeepChild(Panel, step.Lens.ToString()));
         yield return Click(spot);
         yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found");
@@ -82,21 +92,66 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         yield return Click(spot);
         yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found again", true);
         yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
-        yield return SetupWalk.Until(() => Cases.clueCollectPopupView is not null, "clue captured");
-        yield return SetupWalk.Until(() => Cases.IsInterrogationOpen && Cases.clueCollectPopupView is null && Cases.cameraTrackerView?.GameObject.ActiveSelf == true, "interrogation");
+        yield return Interrogation(n, step.RuledOut);
+    }
+
+    private IEnumerator Interrogation(int n, int[] ruledOut)
+    {
+        CaseManager cases = Cases!;
+        yield return SetupWalk.Until(() => cases.clueCollectPopupView is not null, "clue captured");
+        yield return SetupWalk.Until(() => cases.IsInterrogationOpen && cases.clueCollectPopupView is null && cases.cameraTrackerView?.GameObject.ActiveSelf == true, "interrogation");
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("interrogation-" + (n + 1));
-        foreach (int suspect in step.RuledOut)
+        foreach (int suspect in ruledOut)
         {
-            SuspectCardView? card = Cases.interrogationRoomView?.suspectCardViews.FirstOrDefault(c => c.suspectView?.suspectData?.suspectId == suspect);
+            SuspectCardView? card = cases.interrogationRoomView?.suspectCardViews.FirstOrDefault(c => c.suspectView?.suspectData?.suspectId == suspect);
             NotUnderPanel(card?.Transform);
-            yield return Click(card?.Transform);
-            yield return SetupWalk.Until(() => card?.suspectView is { } s && Cases.currSuspectViews.Contains(s), "suspect pointed at");
-            yield return Click(Helper.FindDeepChild(Panel, "Lever"));
+            if (DetectiveKitHands.OnTheKit && card?.Transform is RectTransform shown)
+                yield return hands.Steer(FrameOnScreen, () => UIConvert.ScreenRect(shown, null), () => FrameOnScreen() is { } at && UIConvert.ScreenRect(shown, null).Contains(at));
+            else yield return Click(card?.Transform);
+            yield return SetupWalk.Until(() => card?.suspectView is { } s && cases.currSuspectViews.Contains(s), "suspect pointed at");
+            if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
+            else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
             yield return SetupWalk.Until(() => card is { isEliminated: true, isFlipping: false }, "suspect marked");
         }
         yield return Click(DetectiveUIManager.Instance?.doneButton?.Transform);
-        yield return SetupWalk.Until(() => !Cases.IsInterrogationOpen || Cases.caseClosePopupView is not null, "suspects ruled out");
+        yield return SetupWalk.Until(() => !cases.IsInterrogationOpen || cases.caseClosePopupView is not null, "suspects ruled out");
+    }
+
+    /// <summary>The room on the virtual kit: the lens put in, the frame steered onto the clue, the card put in and the shutter pressed.</summary>
+    private IEnumerator OnTheKit(int n, (CameraLens Lens, string Room, string Spot, int Card, int[] RuledOut) step, RoomView room)
+    {
+        DetectiveKitHands.PutOn(step.Lens);
+        yield return SetupWalk.Until(() => DetectiveDetectionManager.Instance?.currCameraLens == step.Lens, step.Lens + " on", true);
+        ClueView? clue = room.clueViews.FirstOrDefault(c => !c.IsCollected() && c.TouchArea is not null);
+        bool FrameOnClue() => clue?.TouchArea is { } area && Cases?.cameraTrackerView?.LensScreenRect is { } frame && UIConvert.ScreenRect(area, null).Overlaps(frame);
+        yield return hands.Steer(FrameOnScreen, () => Reach(clue?.TouchArea), FrameOnClue);
+        yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found");
+        SetupWalk.Shot("clue-found-" + (n + 1));
+        if (n == 0)
+        {
+            // The shutter without a card: the game asks for one (the wrong way round), then the card goes in.
+            yield return DetectiveKitHands.PressShutter();
+            yield return SetupWalk.Until(() => Cases?.insertCardPopupObj is not null, "card asked for");
+        }
+        var card = (Card)step.Card;
+        DetectiveKitHands.Insert(card);
+        yield return SetupWalk.Until(() => DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.GetCurrentCard() == card, "card in");
+        yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found again", true);
+        yield return DetectiveKitHands.PressShutter();
+        yield return Interrogation(n, step.RuledOut);
+    }
+
+    /// <summary>Where the lens frame is heading, on screen with y up: the kit's last reading, before the frame glides there.</summary>
+    private static Vector2? FrameOnScreen() => Cases?.cameraTrackerView is { } tracker ? new Vector2(tracker.finalTrackerPos.X, tracker.finalTrackerPos.Y) : null;
+
+    /// <summary>Where the frame's middle may stand for the frame to overlap the area: the area grown by most of half the frame.</summary>
+    private static Rect? Reach(RectTransform? area)
+    {
+        if (area is null || Cases?.cameraTrackerView?.LensScreenRect is not { } frame) return null;
+        Rect shown = UIConvert.ScreenRect(area, null);
+        float w = frame.Width * 0.4f, h = frame.Height * 0.4f;
+        return Rect.FromMinMax(shown.XMin - w, shown.YMin - h, shown.XMax + w, shown.YMax + h);
     }
 
     /// <summary>Says so when the on-screen kit covers any part of what the child has to reach.</summary>

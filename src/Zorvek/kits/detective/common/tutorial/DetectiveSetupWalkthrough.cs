@@ -1,5 +1,4 @@
 using System.Collections;
-using Zorvek.OpenCV.VirtualKits;
 using State = Zorvek.Detective.Common.DetectiveKitTutorialManager.TutorialState;
 
 namespace Zorvek.Detective.Common;
@@ -42,12 +41,12 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         {
             // The board alone first: the set-up sees it without the camera piece, then asks for the piece.
             if (!again) yield return SetupWalk.Until(() => Lesson("CameraPieceStage") is { GameObject.ActiveInHierarchy: true }, "board seen");
-            LayTheKit();
+            hands.Lay();
         }
         if (!again)
         {
             yield return Step(State.CARD_INSERT, "piece seen", played);
-            if (OnTheKit) Kit.Set(VirtualKitSpot.Slot(DetectiveKit.CardSlotIndex), Card.Card03.ToString());
+            if (OnTheKit) DetectiveKitHands.Insert(Card.Card03);
             else
             {
                 yield return ClickOn(Panel, "Cards");
@@ -56,7 +55,7 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
                 yield return ClickOn(GameObject.Find("Item 3: 3")?.Transform);
             }
             yield return Step(State.PLACE_LENS_ANY, "card in", played);
-            if (OnTheKit) Kit.Set(VirtualKitSpot.Slot(DetectiveKit.LensSlot), CameraLens.Zoom.ToString());
+            if (OnTheKit) DetectiveKitHands.PutOn(CameraLens.Zoom);
             else yield return ClickOn(Panel, "Zoom");
             yield return Step(State.MOVE_LEFT_RIGHT_SETUP, "lens on", played);
             yield return Capture("MoveLeftRightSetup", "LeftTarget", "RightTarget");
@@ -71,7 +70,7 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
             Pattern[] targets = Manager?.dialTargets ?? [];
             for (int dial = 0; dial < targets.Length; dial++)
             {
-                if (OnTheKit) Kit.Set(VirtualKitSpot.Slot(DetectiveKit.FirstDialSlot + dial), targets[dial].ToString());
+                if (OnTheKit) DetectiveKitHands.TurnDial(dial, targets[dial]);
                 else
                     for (int turn = 0; turn < (int)targets[dial]; turn++) yield return ClickOn(Panel, $"Dial{dial + 1}");
             }
@@ -104,7 +103,7 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         else yield return ClickOn(target);
         yield return SetupWalk.Until(() => OnIt(target), "on target");
         yield return new WaitForSeconds(0.3f);
-        if (OnTheKit) yield return PressShutter();
+        if (OnTheKit) yield return DetectiveKitHands.PressShutter();
         else yield return ClickOn(Panel, "Shutter");
     }
 
@@ -124,7 +123,7 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
             if (OnTheKit) yield return Steer(card, () => Manager?.currCardObj == card.GameObject);
             else yield return ClickOn(card);
             yield return SetupWalk.Until(() => Manager?.currCardObj == card.GameObject, "on " + holder.GetSiblingIndex());
-            if (OnTheKit) PullLever();
+            if (OnTheKit) DetectiveKitHands.PullLever();
             else yield return ClickOn(Panel, "Lever");
             yield return SetupWalk.Until(() => holder.Name.EndsWith("-Back", StringComparison.Ordinal) && Manager?.isFlipping == false, "turned");
         }

@@ -17,6 +17,7 @@ public sealed partial class DetectiveGameTwoLensLevel : DetectiveGameTwoLevel
 
     public List<GameObject> hiddenObjects = new();
     public Dictionary<string, List<string>> hintData = new();
+    private bool hintSpeaking;
     public Dictionary<string, Sprite?> imgDict = new();
     public Dictionary<string, string> pointsOfInterest = new();
     public GameObject? captureObj;
@@ -356,11 +357,18 @@ public sealed partial class DetectiveGameTwoLensLevel : DetectiveGameTwoLevel
         {
             Log.Info("Available Hints: " + string.Join(",", hintData.Keys));
             string key = hintData.Keys.ElementAt(Random.Shared.Next(hintData.Count));
-            levelUI?.MakeOnScreenCharacterSpeak(hintData[key], null);
+            hintSpeaking = true;
+            levelUI?.MakeOnScreenCharacterSpeak(hintData[key], () => hintSpeaking = false);
         }
         DetectiveTwoAnalytics.analyticsData?.HintUsed();
     }
 
-    /// <summary>The in-game hints are not shown in this game yet, so leaving has none to close.</summary>
-    public void HideTutorial() => Log.Info("[DetectiveGameTwoLensLevel/HideTutorial]");
+    /// <summary>Stops a hint the guide is speaking, without its end, so it does not follow the child out of the level.</summary>
+    public void HideTutorial()
+    {
+        if (!hintSpeaking) return;
+        hintSpeaking = false;
+        levelUI?.StopSpeaking();
+        Audio?.StopVO();
+    }
 }

@@ -91,7 +91,13 @@ public abstract partial class DetectiveGameTwoLevel
         if (template != ZoomLensName) return;
         RenderTexture target = GetRenderTexture(1024, 1024);
         if (currLens.GetComponentInChildren<RawImage>() is { } image) image.Texture = target;
-        if (currLens.GetComponentInChildren<Camera>() is { } cam) cam.TargetTexture = target;
+        if (currLens.GetComponentInChildren<Canvas>() is { } canvas) canvas.WorldCamera = UICamera;
+        if (currLens.GetComponentInChildren<Camera>() is { } cam)
+        {
+            cam.TargetTexture = target;
+            // Drawn into its texture only: never before it has one, so it never paints over the screen.
+            cam.Enabled = true;
+        }
     }
 
     private void Duplicate(CameraLens lens)

@@ -1,4 +1,5 @@
 using Zorvek.AssetManagement;
+using Zorvek.Engine.UI;
 
 namespace Zorvek.Detective.GameTwo;
 
@@ -9,6 +10,10 @@ namespace Zorvek.Detective.GameTwo;
 public static class DetectiveGameTwoWorldTemplates
 {
     public const float LensRadius = 1.5f;
+
+    /// <summary>How much larger than life the zoom lens shows what lies under it, beside the item's own growth.</summary>
+    public const float ZoomViewMagnification = 1.25f;
+    public const string ZoomCameraName = "ZoomCamera";
 
     /// <summary>The lens catches what comes within this reach of its centre, so two neighbouring items are never under it at once.</summary>
     public const float CatchRadius = 1f, ItemRadius = 0.4f, ItemScale = 0.6f;
@@ -121,14 +126,38 @@ public static class DetectiveGameTwoWorldTemplates
         rim.Sprite = Ring();
         rim.Color = edge;
         rim.SortingOrder = 31;
-        if (name == DetectiveGameTwoLevel.ZoomLensName)
-        {
-            // The zoom's own view is drawn into a texture; the lens shows the item grown in place.
-            Camera view = new GameObject("ZoomCamera", lens.Transform).AddComponent<Camera>();
-            view.OrthographicSize = 1.5f;
-            view.Enabled = false;
-        }
+        if (name == DetectiveGameTwoLevel.ZoomLensName) ZoomView(lens.Transform);
         return lens;
+    }
+
+    /// <summary>
+    /// The zoom's own view: a camera over the lens area drawing into a texture, shown round over the lens and a little
+    /// larger than life. The camera stays off until the level gives it its texture and the canvas its camera.
+    /// </summary>
+    private static void ZoomView(Transform lens)
+    {
+        Camera view = new GameObject(ZoomCameraName, lens).AddComponent<Camera>();
+        view.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        (view.Orthographic, view.OrthographicSize, view.BackgroundColor) = (true, LensRadius / ZoomViewMagnification, DetectiveGameTwoUITemplates.Night);
+        view.Enabled = false;
+        var holder = new GameObject("ZoomView", lens);
+        Canvas canvas = holder.AddComponent<Canvas>();
+        // Drawn after the level's sprites: over the items under the lens.
+        (canvas.RenderMode, canvas.SortingOrder) = (RenderMode.WorldSpace, 29);
+        // A new canvas places itself over the screen; in the world it stands on the lens.
+        (holder.Transform.LocalPosition, holder.Transform.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
+        const float side = 300f;
+        holder.GetComponent<RectTransform>()!.SizeDelta = new Vector2(side, side);
+        holder.Transform.LocalScale = new Vector3(2f * LensRadius / side);
+        RectTransform round = PopupUi.Rect(holder.Transform, "Round", Vector2.Zero, Vector2.One);
+        Image shape = round.GameObject.AddComponent<Image>();
+        (shape.Sprite, shape.RaycastTarget) = (Disc(), false);
+        round.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        RawImage picture = PopupUi.Rect(round, "View", Vector2.Zero, Vector2.One).GameObject.AddComponent<RawImage>();
+        picture.RaycastTarget = false;
+        // The canvas draws over every sprite, the lens's own rim too: the view gets a rim of its own.
+        Image rim = PopupUi.Rect(holder.Transform, "ViewRim", Vector2.Zero, Vector2.One).GameObject.AddComponent<Image>();
+        (rim.Sprite, rim.RaycastTarget) = (Ring(), false);
     }
 
     private static GameObject Overlay(Transform? parent)

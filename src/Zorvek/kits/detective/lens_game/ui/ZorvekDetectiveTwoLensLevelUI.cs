@@ -146,6 +146,15 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI : ZorvekDetectiveTwoLe
         contractedTalkRoutine = StartCoroutine(Speak(voToSpeak, onCompleteAction));
     }
 
+    /// <summary>Cuts the guide's speech short; its completion never runs.</summary>
+    public void StopSpeaking()
+    {
+        if (contractedTalkRoutine is null) return;
+        StopCoroutine(contractedTalkRoutine);
+        contractedTalkRoutine = null;
+        MakeOnScreenCharacterIdle();
+    }
+
     /// <summary>True while the guide speaks.</summary>
     public bool IsSpeaking => contractedTalkRoutine is not null;
 

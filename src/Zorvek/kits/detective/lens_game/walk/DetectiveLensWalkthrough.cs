@@ -8,7 +8,9 @@ namespace Zorvek.Detective.GameTwo;
 /// Wins the lens game's first level through the window as a tester does, from the detective kit screen's icon:
 /// each item found with the panel's lens and a click where it hides (a click off the on-screen kit moves the lens
 /// there), captured with a card and the shutter, then the deduction room's cards struck with a click and the lever;
-/// then home. With <see cref="ResumeSettingKey"/> on it only reports the open levels and the intro's skip button,
+/// then home. With the virtual kit before the camera it puts lens and card in, slides the camera piece and turns the
+/// knob until the crosshair stands on each item and works the shutter and lever there, and the real detector reads
+/// them; only the deduction room's Done and the way home are clicked. With <see cref="ResumeSettingKey"/> on it only reports the open levels and the intro's skip button,
 /// for a second start of the app. A driver outside the app does the clicks ("walk: click x,y"); "walk: ..." at each stop.
 /// </summary>
 public sealed class DetectiveLensWalkthrough : Behaviour
@@ -24,6 +26,11 @@ public sealed class DetectiveLensWalkthrough : Behaviour
     ];
     private static readonly string[][] Strikes = [["det2_l1_cookie", "det2_l1_spoon"], ["det2_l1_key", "det2_l1_feather"], ["det2_l1_footprint"]];
 
+    // A kit cell's share of the screen each way: the layer snaps the slide and the knob to ten cells.
+    private const float CellShare = 0.1f;
+
+    private readonly DetectiveKitHands hands = new();
+
     protected override void Start() => StartCoroutine(Walk());
 
     private static Transform? Panel => DetectiveGameTwoDetectionManager.Instance?.detectionWrapper?.detectiveTouchDetection?.Transform;
@@ -35,6 +42,7 @@ public sealed class DetectiveLensWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         yield return DetectiveWalkStart.ToKitScreen(DetectiveGameTwoGameManager.GameName, "game_2", "levels loaded", "no levels");
+        if (DetectiveKitHands.OnTheKit) hands.Lay();
         yield return Click(Icon());
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == DetectiveGameTwoGameManager.SceneName && LensPlaceholderGone(), "lens game");
         bool resume = ZorvekSettings.Get(ResumeSettingKey, "") == "on";
@@ -52,13 +60,23 @@ public sealed class DetectiveLensWalkthrough : Behaviour
         yield return Click(Helper.FindDeepChild(UI?.lvlSelectorObj?.Transform, "Level1Bttn"));
         yield return SetupWalk.Until(() => Level is { gameStarted: true } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "search");
         SetupWalk.Shot("lens-search");
+        foreach (GameObject badge in Level!.levelUI?.badges ?? []) NotUnderPanel(badge.Transform);
         bool cardIn = false;
+        if (DetectiveKitHands.OnTheKit)
+        {
+            DetectiveKitHands.Insert(Card.Card01);
+            yield return SetupWalk.Until(() => Layer?.GetCurrentCard() == Card.Card01, "card in");
+            cardIn = true;
+        }
         foreach ((string item, CameraLens lens) in Items)
         {
             yield return PutOn(lens);
             Vector3 where = Helper.FindDeepChild(Level!.gameVisuals, item)!.Position;
-            yield return ClickWorld(where);
-            yield return SetupWalk.Until(() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal), item + " under the lens");
+            bool UnderTheLens() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal);
+            if (DetectiveKitHands.OnTheKit) yield return hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens);
+            else yield return ClickWorld(where);
+            yield return SetupWalk.Until(UnderTheLens, item + " under the lens");
+            SetupWalk.Shot("lens-" + item.ToLowerInvariant());
             if (!cardIn)
             {
                 yield return Click(Helper.FindDeepChild(Panel, "Cards"));
@@ -69,7 +87,8 @@ public sealed class DetectiveLensWalkthrough : Behaviour
                 yield return SetupWalk.Until(() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal), item + " under the lens again", true);
             }
             int left = Level!.hiddenObjects.Count;
-            yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
+            if (DetectiveKitHands.OnTheKit) yield return DetectiveKitHands.PressShutter();
+            else yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
             yield return SetupWalk.Until(() => Level?.hiddenObjects.Count < left && (Level.hiddenObjects.Count == 0 || DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true), item + " found");
         }
         yield return SetupWalk.Until(() => Level?.levelUI is { IsStageReady: true }, "deduction room");
@@ -82,9 +101,12 @@ public sealed class DetectiveLensWalkthrough : Behaviour
             {
                 GameObject card = screen.deductionObjs.First(c => c.Name == ZorvekDetectiveTwoLensLevelUI.CardPrefix + name);
                 NotUnderPanel(card.Transform);
-                yield return Click(card.Transform);
+                if (DetectiveKitHands.OnTheKit)
+                    yield return hands.Steer(CrosshairOnScreen, () => UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null), () => screen.currentObjInCrosshair == card);
+                else yield return Click(card.Transform);
                 yield return SetupWalk.Until(() => screen.currentObjInCrosshair == card, "card pointed at", true);
-                yield return Click(Helper.FindDeepChild(Panel, "Lever"));
+                if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
+                else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
                 yield return SetupWalk.Until(() => card.GetComponent<EliminationCard>()?.IsStruck == true, "card struck", true);
             }
             yield return Click(screen.doneButton?.Transform);
@@ -102,8 +124,33 @@ public sealed class DetectiveLensWalkthrough : Behaviour
     /// <summary>The panel's lens buttons turn on and off: a lens still on from before is not pressed off again.</summary>
     private static IEnumerator PutOn(CameraLens lens)
     {
+        if (DetectiveKitHands.OnTheKit)
+        {
+            // The detector may take a while to tell one lens from another; the steering waits for the catch, which needs the right one.
+            DetectiveKitHands.PutOn(lens);
+            yield break;
+        }
         for (int tries = 0; tries < 3 && DetectiveGameTwoDetectionManager.Instance?.detectionWrapper?.GetCurrentCameraLens() != lens; tries++)
             yield return Click(Helper.FindDeepChild(Panel, lens.ToString()));
+    }
+
+    private static DetectiveDetectionWrapper? Layer => DetectiveGameTwoDetectionManager.Instance?.detectionWrapper;
+
+    /// <summary>Where the crosshair is heading, on screen with y up: the kit's last reading, before the crosshair glides there.</summary>
+    private static Vector2? CrosshairOnScreen()
+    {
+        if (Level is not { } level || UI is not { } ui) return null;
+        Vector3 at = ui.ConvertToScreenPosUsingUICamera(level.finalToMoveTrackerPos);
+        return new Vector2(at.X, at.Y);
+    }
+
+    /// <summary>The kit cell around a world point, on screen with y up.</summary>
+    private static Rect? CellAround(Vector3 world)
+    {
+        if (UI is not { } ui) return null;
+        Vector3 at = ui.ConvertToScreenPosUsingUICamera(world);
+        float w = Screen.Width * CellShare, h = Screen.Height * CellShare;
+        return new Rect(at.X - w / 2f, at.Y - h / 2f, w, h);
     }
 
     private static bool LensPlaceholderGone() => DetectiveGameTwoGameManager.Instance is not null;

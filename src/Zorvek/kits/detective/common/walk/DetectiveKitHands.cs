@@ -1,0 +1,105 @@
+using System.Collections;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Detective.Common;
+
+/// <summary>
+/// A walk's hands on the virtual detective kit before the virtual camera, so the real detector reads what a child does:
+/// the pieces laid, the camera piece slid stop by stop, the knob ratcheted, lens and card put in, shutter and lever worked.
+/// The placement changed here is the one the developers' virtual kit panel (F9) shows and edits.
+/// </summary>
+public sealed class DetectiveKitHands
+{
+    private const int StartStop = 5, MostMoves = 40;
+    // The detector smooths the knob over several frames and the input layer keeps only the larger changes of a report:
+    // a quick quarter twist and more moves the pointer a step, a slow turn not at all.
+    private const float KnobTurnDegrees = 100f, SettleSeconds = 1.5f;
+    private const int ReturnFrames = 20;
+
+    private int stop = StartStop;
+    private float knobSign = 1f;
+
+    /// <summary>True when the game reads the virtual kit through the detector rather than the on-screen kit.</summary>
+    public static bool OnTheKit => !Helper.PlayWithoutKit;
+
+    private static VirtualKitPlacement Kit => VirtualKitPlacement.For(VirtualKits.Detective);
+
+    /// <summary>The camera piece on the rail's middle with its shutter, knob and lever.</summary>
+    public void Lay()
+    {
+        Kit.Set(VirtualKitSpot.Slot(stop), DetectiveKit.CameraFace);
+        Kit.Set(VirtualKitSpot.Slot(DetectiveKit.ShutterSlot), DetectiveKit.ShutterFace);
+        Kit.Set(VirtualKitSpot.Slot(DetectiveKit.KnobSlot), DetectiveKit.KnobFace);
+        Kit.Set(VirtualKitSpot.Slot(DetectiveKit.LeverSlot), DetectiveKit.LeverFace);
+    }
+
+    public static void PutOn(CameraLens lens)
+    {
+        VirtualKitSpot holder = VirtualKitSpot.Slot(DetectiveKit.LensSlot);
+        if (lens == CameraLens.None) Kit.Remove(holder);
+        else Kit.Set(holder, lens.ToString());
+    }
+
+    public static void Insert(Card card) => Kit.Set(VirtualKitSpot.Slot(DetectiveKit.CardSlotIndex), card.ToString());
+
+    public static void TurnDial(int dial, Pattern pattern) => Kit.Set(VirtualKitSpot.Slot(DetectiveKit.FirstDialSlot + dial), pattern.ToString());
+
+    /// <summary>
+    /// Slides the camera piece a stop at a time and turns the knob a step at a time until <paramref name="reached"/>:
+    /// sideways while the pointer is left or right of the area, then up or down, then towards the area's middle.
+    /// Screen positions have y up.
+    /// </summary>
+    public IEnumerator Steer(Func<Vector2?> pointer, Func<Rect?> area, Func<bool> reached)
+    {
+        for (int move = 0; move < MostMoves && !reached(); move++)
+        {
+            if (area() is not { } target || pointer() is not { } at) yield break;
+            if (at.X < target.XMin || at.X >= target.XMax) Slide(at.X < target.XMin ? 1 : -1);
+            else if (at.Y < target.YMin || at.Y >= target.YMax)
+            {
+                bool wantUp = at.Y < target.YMin;
+                yield return Twist((wantUp ? 1f : -1f) * knobSign);
+                yield return new WaitForSecondsRealtime(SettleSeconds);
+                // A kit seen mirrored turns the other way: the next turn goes back.
+                if (pointer() is { } after && (after.Y < at.Y) == wantUp && after.Y != at.Y) knobSign = -knobSign;
+                continue;
+            }
+            else Slide(at.X < target.Center.X ? 1 : -1);
+            yield return new WaitForSecondsRealtime(SettleSeconds);
+        }
+    }
+
+    /// <summary>
+    /// A quick twist of the knob and a slow turn back, as a hand ratchets it: the input layer steps on the quick
+    /// twist and lets the slow return pass.
+    /// </summary>
+    private static IEnumerator Twist(float direction)
+    {
+        VirtualKitSpot knob = VirtualKitSpot.Slot(DetectiveKit.KnobSlot);
+        Kit.Update(knob, piece => piece with { Turn = direction * KnobTurnDegrees });
+        yield return new WaitForSecondsRealtime(SettleSeconds);
+        for (int frame = ReturnFrames - 1; frame >= 0; frame--)
+        {
+            Kit.Update(knob, piece => piece with { Turn = direction * KnobTurnDegrees * frame / ReturnFrames });
+            yield return new WaitForSecondsRealtime(0.1f);
+        }
+    }
+
+    private void Slide(int by)
+    {
+        int next = Math.Clamp(stop + by, 0, DetectiveKit.Stops - 1);
+        Kit.Move(VirtualKitSpot.Slot(stop), VirtualKitSpot.Slot(next));
+        stop = next;
+    }
+
+    public static IEnumerator PressShutter()
+    {
+        VirtualKitSpot shutter = VirtualKitSpot.Slot(DetectiveKit.ShutterSlot);
+        Kit.Update(shutter, piece => piece with { State = VirtualKitPieceState.Pressed });
+        yield return new WaitForSecondsRealtime(SettleSeconds);
+        Kit.Update(shutter, piece => piece with { State = VirtualKitPieceState.Resting });
+    }
+
+    public static void PullLever() => Kit.Update(VirtualKitSpot.Slot(DetectiveKit.LeverSlot),
+        lever => lever with { State = lever.State == VirtualKitPieceState.Pulled ? VirtualKitPieceState.Resting : VirtualKitPieceState.Pulled });
+}
