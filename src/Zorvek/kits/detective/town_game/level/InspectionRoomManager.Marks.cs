@@ -125,8 +125,13 @@ public sealed partial class InspectionRoomManager
         guide?.SetAnimation(0, "talking", true);
         yield return new WaitForSeconds(Audio?.PlayVO(eliminationData.VOs?.GetValueOrDefault("success"), RoomManager.Gap) ?? 0f);
         guide?.SetAnimation(0, "idle", true);
-        Screen?.ShowLevelCompleteUI(true, answer);
-        levelManager?.OnLevelComplete();
+        void Complete()
+        {
+            Screen?.ShowLevelCompleteUI(true, answer);
+            levelManager?.OnLevelComplete();
+        }
+        if (eliminationData.successSequence is { Count: > 0 } sequence) CutsceneSequencer.Instance.StartSequencer(this, sequence, Complete, Transform.Parent);
+        else Complete();
     }
 
     public void OnFail()
@@ -139,11 +144,15 @@ public sealed partial class InspectionRoomManager
     {
         Detection?.DoEnableDetection(false);
         Screen?.ShowLevelFailedUI(true);
-        List<string>? lines = (eliminationData.failureSequence is { Count: > 0 } own ? own : HashHandler.Deserialize<List<CutsceneHash>>(HashHandler.EliminationFailed))
-            ?.SelectMany(step => step.VO ?? []).ToList();
-        yield return new WaitForSeconds(Math.Max(Audio?.PlayVO(lines, RoomManager.Gap) ?? 0f, 2f));
-        Screen?.ShowLevelFailedUI(false);
-        levelManager?.StartEliminationRoomAgain(true);
+        yield return null;
+        void Again()
+        {
+            Screen?.ShowLevelFailedUI(false);
+            levelManager?.StartEliminationRoomAgain(true);
+        }
+        List<CutsceneHash>? sequence = eliminationData.failureSequence is { Count: > 0 } own ? own : HashHandler.Deserialize<List<CutsceneHash>>(HashHandler.EliminationFailed);
+        if (sequence is { Count: > 0 }) CutsceneSequencer.Instance.StartSequencer(this, sequence, Again, Transform.Parent);
+        else Again();
     }
 
     public void OnHintPressed()

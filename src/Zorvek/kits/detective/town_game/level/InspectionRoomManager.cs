@@ -76,9 +76,15 @@ public sealed partial class InspectionRoomManager : Behaviour
         Screen?.ShowDoneButton(false);
         Screen?.ShowHUD(false);
         Screen?.ShowReplayButton(false);
-        // The inspection's intro lines stand in for its cut-scene until the cut-scenes play.
-        if (!skip && eliminationData.VOs?.GetValueOrDefault("intro") is { } intro)
-            yield return new WaitForSeconds(Audio?.PlayVO(intro, RoomManager.Gap) ?? 0f);
+        yield return null;
+        if (!skip && eliminationData.introSequence is null && eliminationData.VOs?.GetValueOrDefault("intro") is { } intro)
+            eliminationData.introSequence = HashHandler.SharedWithVoice(HashHandler.EliminationIntro, intro);
+        if (!skip && eliminationData.introSequence is { Count: > 0 } sequence) CutsceneSequencer.Instance.StartSequencer(this, sequence, FirstClue, Transform.Parent);
+        else FirstClue();
+    }
+
+    private void FirstClue()
+    {
         Screen?.ShowHUD(true);
         Screen?.ShowReplayButton(true);
         GoToNextClue();

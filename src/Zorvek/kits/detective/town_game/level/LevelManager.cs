@@ -147,7 +147,14 @@ public sealed partial class LevelManager : Behaviour
         Audio?.StopAmbience();
         Audio?.PlayBG(LevelMusic);
         DetectiveThreeAnalytics.analyticsData?.AddNewLevelInfo(level.levelId.ToString(CultureInfo.InvariantCulture));
-        SetupRoom(currentRoom);
+        if (level.introSequence is { Count: > 0 } intro)
+        {
+            UI?.Map?.ShowSkipButton(PrefsHandler.GetCompletedLevels().Contains(currentLevel));
+            houseIntroSequence = true;
+            gameManager?.SetCurrentState(GameState.Sequence);
+            CutsceneSequencer.Instance.StartSequencer(this, intro, () => SetupRoom(currentRoom), townMapContentHolder);
+        }
+        else SetupRoom(currentRoom);
         FadePanel.DoFade(0f, 1f, null);
         startLevelRoutine = null;
     }
@@ -157,6 +164,7 @@ public sealed partial class LevelManager : Behaviour
         if (!houseIntroSequence) return;
         Audio?.StopVO();
         StopAllCoroutines();
+        CutsceneSequencer.Instance.ClearSequencer();
         SetupRoom(currentRoom);
     }
 
@@ -269,6 +277,7 @@ public sealed partial class LevelManager : Behaviour
     private void LeaveLevel(bool scrollIcon)
     {
         isTownMapLoaded = false;
+        CutsceneSequencer.Instance.ClearSequencer();
         Audio?.StopVO();
         UI?.ClearUI();
         FadePanel.DoFade(1f, 0.5f, null);
@@ -290,6 +299,7 @@ public sealed partial class LevelManager : Behaviour
         FadePanel.DoFade(1f, 1f, null);
         eliminationArea?.StopAllCoroutines();
         isTownMapLoaded = false;
+        CutsceneSequencer.Instance.ClearSequencer();
         Audio?.StopVO();
         UI?.ClearUI();
         FadePanel.DoFade(1f, 0.5f, null);

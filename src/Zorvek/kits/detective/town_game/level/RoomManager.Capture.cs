@@ -72,11 +72,13 @@ public sealed partial class RoomManager
         yield return new WaitForSeconds(waitTime);
         Screen?.ShowHUD(false);
         Screen?.ShowReplayButton(false);
-        // The room's outro lines stand in for its cut-scene until the cut-scenes play.
-        float outro = roomData?.Voice("outro") is { } lines ? Audio?.PlayVO(lines, Gap) ?? 0f : 0f;
-        if (outro > 0f) yield return new WaitForSeconds(outro);
-        levelManager?.OnRoomComplete();
+        if (roomData?.outroSequence is { Count: > 0 } own) CutsceneSequencer.Instance.StartSequencer(this, own, Finished, Transform.Parent);
+        else if (roomData?.Voice("outro") is { } lines && HashHandler.SharedWithVoice(HashHandler.RoomOutro, lines) is { } shared)
+            CutsceneSequencer.Instance.StartSequencer(this, shared, Finished, Transform.Parent);
+        else Finished();
     }
+
+    private void Finished() => levelManager?.OnRoomComplete();
 
     public void OnHintPressed()
     {

@@ -87,14 +87,13 @@ public sealed partial class RoomManager : Behaviour
         remainingProps = [.. roomData?.solutionProps ?? []];
         Screen?.SetupHUD(GetSolutionPropsCameraBased(NextLens), remainingProps);
         Screen?.DisplaySilhouettes(true);
-        // The room's intro lines stand in for its cut-scene until the cut-scenes play.
-        float intro = roomData?.Voice("intro") is { } lines ? Audio?.PlayVO(lines, Gap) ?? 0f : 0f;
-        if (intro > 0f)
+        if (roomData?.introSequence is { Count: > 0 } own) CutsceneSequencer.Instance.StartSequencer(this, own, BeginPlay, Transform.Parent);
+        else if (roomData?.Voice("intro") is { } lines && HashHandler.SharedWithVoice(HashHandler.RoomIntro, lines) is { } shared)
         {
             Screen?.ShowHUD(true);
-            yield return new WaitForSeconds(intro);
+            CutsceneSequencer.Instance.StartSequencer(this, shared, BeginPlay, Transform.Parent);
         }
-        BeginPlay();
+        else BeginPlay();
     }
 
     private void BeginPlay()

@@ -43,7 +43,7 @@ public sealed class DetectiveGameThreeScene : SceneBuilder
         var mapFrame = new GameObject("TownMapFrame", mapRoot.Transform);
         var mapHolder = new GameObject("TownMapHolder", mapFrame.Transform);
         foreach (string holder in new[] { LevelManager.TownMapName, LevelManager.RoomHolderName, LevelManager.EliminationHolderName, LevelManager.LockedDoorHolderName })
-            new GameObject(holder, content.Transform);
+            Spots(new GameObject(holder, content.Transform).Transform);
         LevelManager levels = new GameObject("LevelManager", root.Transform).AddComponent<LevelManager>();
         levels.townMapHolder = mapHolder.Transform;
 
@@ -61,5 +61,13 @@ public sealed class DetectiveGameThreeScene : SceneBuilder
         VirtualKitPanel.Add(root.Transform);
         root.SetActive(true);
         return game;
+    }
+
+    /// <summary>The spots where the cut-scenes place their characters; clearing a holder keeps them and empties them.</summary>
+    private static void Spots(Transform holder)
+    {
+        var sequence = new GameObject("Sequence", holder);
+        foreach ((string name, float slide, float knob) in new[] { ("Spot_Left", 0.14f, 0.5f), ("Spot_Centre", 0.5f, 0.5f), ("Spot_Right", 0.86f, 0.55f) })
+            new GameObject(name, sequence.Transform).Transform.Position = DetectiveGameThreeTemplates.World(slide, knob) with { Z = -1f };
     }
 }

@@ -16,7 +16,7 @@ public static class DetectiveGameThreeTemplates
     public static readonly (string Name, float Seconds)[] DoorAnimations = [("anim_01_loop", 0.5f), ("anim_02", 0.5f), ("anim_04", 0.4f), ("anim_05", 0.4f), ("anim_06", 0.4f), ("anim_06_loop", 1f)];
     public static readonly (string Name, float Seconds)[] NotepadAnimations = [("pop up", 0.4f), ("open", 0.5f), ("open loop", 1f), ("close", 0.4f), ("pop down", 0.4f)];
     public static readonly (string Name, float Seconds)[] CardAnimations = [("anim_01", 0.3f), ("anim_02", 0.5f), ("anim_03", 0.5f)];
-    public static readonly (string Name, float Seconds)[] GuideAnimations = [("talking", 0.6f), ("look_here_and_there", 1.5f), ("idle", 1.5f)];
+    public static readonly (string Name, float Seconds)[] GuideAnimations = [("talking", 0.6f), ("look_here_and_there", 1.5f), ("idle", 1.5f), ("walk", 0.8f)];
 
     private static Sprite? square;
 
@@ -32,6 +32,7 @@ public static class DetectiveGameThreeTemplates
         Templates.Register(LevelManager.LockedDoorLevel9, p => Door(p, LevelManager.LockedDoorLevel9, "det3_door_gate"));
         Templates.Register(LevelManager.EliminationArea, EliminationArea);
         Templates.Register(InspectionRoomManager.CardTemplate, EliminationCard);
+        Templates.Register(CutsceneHash.IntroSplit, p => Character(p, CutsceneHash.IntroSplit, "det3_intro_town", [("anim_01", 2f)], 14f));
         Templates.Register(InspectionRoomManager.Guide, p => Character(p, InspectionRoomManager.Guide, "det3_quibb", GuideAnimations, 5f));
         foreach (RoomLayouts.RoomLayout room in RoomLayouts.Load().rooms)
         {
@@ -141,7 +142,8 @@ public static class DetectiveGameThreeTemplates
     private static GameObject Room(Transform? parent, RoomLayouts.RoomLayout layout)
     {
         var root = new GameObject(layout.name, parent);
-        Backdrop(root.Transform, "Background", ScreenParts.Named(layout.background), Color.White, 0);
+        Color tint = layout.colour.Length == 3 ? new Color(layout.colour[0], layout.colour[1], layout.colour[2]) : Color.Gray;
+        Backdrop(root.Transform, "Background", ScreenParts.Named(layout.background), tint, 0);
         var props = new GameObject(RoomManager.InteractableName, root.Transform);
         foreach (RoomLayouts.PropSpot spot in layout.props)
         {

@@ -18,6 +18,7 @@ public sealed class RoomLayouts
     {
         public string name = "";
         public string background = "";
+        public float[] colour = [0.3f, 0.3f, 0.35f];
         public List<PropSpot> props = new();
     }
 
