@@ -15,8 +15,8 @@ public sealed class DetectionManager : Behaviour
 
     public bool IsPlayWithoutKit = true;
     public DetectiveDetectionWrapper? detectiveDetectionWrapper;
-    public float xPos;
-    public float yPos;
+    public float xPos = -1f;
+    public float yPos = float.NaN;
     private bool hooked;
 
     public static DetectionManager? Instance => instance is { IsDestroyed: false } ? instance : instance = FindObjectOfType<DetectionManager>();
@@ -101,6 +101,14 @@ public sealed class DetectionManager : Behaviour
     }
 
     public void ResetInputs() => detectiveDetectionWrapper?.ResetInputs(false);
+
+    /// <summary>Gives a stage that just opened the kit's last aim, so its crosshair starts where the kit points.</summary>
+    public void ReplayAim(Action<float> slide, Action<float> knob)
+    {
+        if (xPos == -1f || float.IsNaN(xPos)) return;
+        slide(xPos);
+        if (!float.IsNaN(yPos)) knob(yPos);
+    }
 
     public void ShowKitPanel(bool doShow) => detectiveDetectionWrapper?.detectiveTouchDetection?.Transform.Parent?.GameObject.SetActive(doShow);
 

@@ -87,6 +87,7 @@ public sealed partial class InspectionRoomManager : Behaviour
     {
         Screen?.ShowHUD(true);
         Screen?.ShowReplayButton(true);
+        Detection?.ReplayAim(OnCameraDetected, OnKnobUpdate);
         GoToNextClue();
     }
 

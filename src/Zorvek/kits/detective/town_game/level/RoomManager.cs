@@ -104,6 +104,7 @@ public sealed partial class RoomManager : Behaviour
         insertedCard = Detection?.currCard ?? Card.None;
         Detection?.DoEnableDetection(true);
         OnCameraLensDetected(KitLens, true);
+        Detection?.ReplayAim(OnCameraDetected, OnKnobUpdate);
         DetectiveThreeAnalytics.CurrentRoom?.StartitemCollectionTimer();
     }
 

@@ -9,7 +9,7 @@ namespace Zorvek.Detective.GameThree;
 /// </summary>
 public static class DetectiveGameThreeTemplates
 {
-    public const float CameraSize = 12f, PropSize = 3f, CardSize = 3.6f, CrosshairRadius = 0.6f;
+    public const float CameraSize = 12f, PropSize = 3f, PropReach = 2f, CardSize = 3.6f, CrosshairRadius = 0.6f;
     public const int Houses = 10;
     public static readonly Color Night = new(0.05f, 0.06f, 0.16f);
     public static readonly (string Name, float Seconds)[] HouseAnimations = [("dark", 1f), ("lit idle without glow", 1f), ("lit idle", 1f)];
@@ -160,7 +160,8 @@ public static class DetectiveGameThreeTemplates
             prop.Transform.LocalScale = Vector3.One * scale;
             arrow.Transform.LocalScale /= scale;
             CircleCollider2D collider = prop.AddComponent<CircleCollider2D>();
-            collider.Radius = PropSize * 0.4f / scale;
+            // The reach covers the knob landing one cell off, yet never a neighbour one slide step away.
+            collider.Radius = PropReach / scale;
             collider.IsTrigger = true;
         }
         return root;
