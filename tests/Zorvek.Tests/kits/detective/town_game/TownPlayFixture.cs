@@ -212,8 +212,8 @@ internal sealed class TownPlayFixture : IDisposable
     public void WaitForMarking() =>
         Until(() => Levels.eliminationArea is { IsDestroyed: false, IsMarkingOpen: true } && DetectionManager.AllowDetectionInput, "marking open");
 
-    /// <summary>Wins a level by its stored solution: doors, clues, then each inspection line marked and confirmed.</summary>
-    public void Win(int n)
+    /// <summary>Plays a level's rooms by its stored solution, doors included, up to its inspection.</summary>
+    public Solution PlayRooms(int n)
     {
         Solution solution = SolutionOf(n);
         TapHouse(n);
@@ -229,6 +229,13 @@ internal sealed class TownPlayFixture : IDisposable
             }
             Until(() => Levels.roomManager != manager || GameManager.Instance?.CurrentState == GameState.Elimination, $"the end of room {room}");
         }
+        return solution;
+    }
+
+    /// <summary>Wins a level by its stored solution: doors, clues, then each inspection line marked and confirmed.</summary>
+    public void Win(int n)
+    {
+        Solution solution = PlayRooms(n);
         bool lever = false;
         foreach (string[] line in solution.lines)
         {

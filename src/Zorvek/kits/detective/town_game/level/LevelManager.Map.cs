@@ -90,10 +90,12 @@ public sealed partial class LevelManager
     protected override void Update()
     {
         if (gameManager is null || !isTownMapLoaded || isLevelSelected) return;
-        // The engine's first touch is the mouse's left button, so one test serves both.
-        if (Input.GetMouseButtonDown(0)) touchDeltaTime = 0f;
-        else if (Input.GetMouseButtonUp(0)) tapDetected = touchDeltaTime <= TapSeconds;
-        else if (Input.GetMouseButton(0)) touchDeltaTime += Time.DeltaTime;
+        // The engine's first touch is the mouse's left button, so one test serves both. A quick click may press and
+        // release within one frame: the release is then still a tap.
+        bool down = Input.GetMouseButtonDown(0), up = Input.GetMouseButtonUp(0);
+        if (down) touchDeltaTime = 0f;
+        if (up) tapDetected = touchDeltaTime <= TapSeconds;
+        else if (!down && Input.GetMouseButton(0)) touchDeltaTime += Time.DeltaTime;
         if (!Input.GetMouseButtonUp(0) || !tapDetected) return;
         TapAt(Input.MousePosition);
     }

@@ -33,7 +33,7 @@ public sealed class EliminationAreaUI : Behaviour
         ui.finalBackButton = ScreenParts.PictureButton(done, "FinalBackButton", "button_map", "▦", new Vector2(0.54f, 0.1f), new Vector2(0.64f, 0.24f), ScreenParts.Right, () => game?.OnFinalBackPressed());
         ui.levelComplete = done.GameObject;
         ui.levelComplete.SetActive(false);
-        (RectTransform failed, Image failedPicture, Text failedCaption) = ScreenParts.Popup(root, "LevelFailed", ScreenParts.Wrong);
+        (RectTransform failed, Image failedPicture, Text failedCaption) = ScreenParts.Popup(root, "LevelFailed", ScreenParts.Wrong, new Vector2(0.38f, 0.4f), new Vector2(0.62f, 0.78f));
         failedPicture.Sprite = ScreenParts.Named("det1_button_close");
         failedCaption.Value = DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.TryAgain);
         ui.levelFailed = failed.GameObject;

@@ -15,7 +15,7 @@ public sealed class MapUI : Behaviour
         ui.skipButton.GameObject.SetActive(false);
         ui.scrollIcon = ScreenParts.Picture(root, "ScrollIcon", ScreenParts.Named("det3_scroll"), new Vector2(0.88f, 0.8f), new Vector2(0.98f, 0.96f)).GameObject;
         ui.scrollIcon.SetActive(false);
-        (RectTransform note, Image picture, Text caption) = ScreenParts.Popup(root, "HouseClosed", ScreenParts.Wrong);
+        (RectTransform note, Image picture, Text caption) = ScreenParts.Popup(root, "HouseClosed", ScreenParts.Wrong, new Vector2(0.38f, 0.4f), new Vector2(0.62f, 0.78f));
         picture.Sprite = ScreenParts.Named("det3_house_closed");
         caption.Value = DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.Unavailable);
         ui.unavailable = note.GameObject;

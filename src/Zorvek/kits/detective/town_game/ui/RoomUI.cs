@@ -42,8 +42,9 @@ public sealed class RoomUI : Behaviour
         wrongCardPicture.Sprite = ScreenParts.Named("det3_card_full");
         wrongCardCaption.Value = DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.WrongCard);
         (ui.noLensPopup, ui.wrongLensPopup, ui.noCardPopup, ui.wrongCardPopup) = (noLens.GameObject, wrongLens.GameObject, noCard.GameObject, wrongCard.GameObject);
-        RectTransform shot = ScreenParts.Area(root, "Photo", new Vector2(0.4f, 0.5f), new Vector2(0.6f, 0.84f), Color.White);
+        RectTransform shot = ScreenParts.Area(root, "Photo", ScreenParts.Side.Min, ScreenParts.Side.Max, Color.White);
         ui.photoPicture = ScreenParts.Picture(shot, "Picture", null, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f));
+        shot.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         ui.photo = shot.GameObject;
         ui.photo.SetActive(false);
         return ui;

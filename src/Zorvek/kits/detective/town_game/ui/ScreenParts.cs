@@ -40,13 +40,19 @@ public static class ScreenParts
         return button;
     }
 
-    /// <summary>A popup card with a picture and a short caption, hidden until shown.</summary>
-    public static (RectTransform Root, Image Picture, Text Caption) Popup(Transform parent, string name, Color frame)
+    /// <summary>Where a room's popups and photo show: at the right edge, clear of the props, the clue bar and the kit.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) Side = (new Vector2(0.85f, 0.54f), new Vector2(0.995f, 0.86f));
+
+    /// <summary>A popup card with a picture and a short caption, hidden until shown; clicks pass through it to the room.</summary>
+    public static (RectTransform Root, Image Picture, Text Caption) Popup(Transform parent, string name, Color frame) => Popup(parent, name, frame, Side.Min, Side.Max);
+
+    public static (RectTransform Root, Image Picture, Text Caption) Popup(Transform parent, string name, Color frame, Vector2 min, Vector2 max)
     {
-        RectTransform root = Area(parent, name, new Vector2(0.36f, 0.4f), new Vector2(0.64f, 0.78f), frame);
+        RectTransform root = Area(parent, name, min, max, frame);
         Area(root, "Card", new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f), Paper);
-        Image picture = Picture(root, "Picture", null, new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.92f));
-        Text caption = Caption(root, "Caption", "", 34, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.28f));
+        Image picture = Picture(root, "Picture", null, new Vector2(0.12f, 0.34f), new Vector2(0.88f, 0.94f));
+        Text caption = Caption(root, "Caption", "", 26, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.32f));
+        foreach (Image image in root.GameObject.GetComponentsInChildren<Image>()) image.RaycastTarget = false;
         root.GameObject.SetActive(false);
         return (root, picture, caption);
     }
