@@ -258,9 +258,10 @@ public sealed class TownPlayTests
         TownPlayFixture.Clip("three_seconds", 3f);
         int calls = 0;
         Assert.Equal(5f, Zorvek.Detective.GameThree.AudioManager.Instance!.PlayVO(["two_seconds", "three_seconds"], 0.1f, false, () => calls++), 2);
-        f.App.RunFor(5.45f);
+        // 2 s, a 0.1 s gap, 3 s and the 0.5 s tail, give or take the frames the waits end on.
+        f.App.RunFor(5.4f);
         Assert.Equal(0, calls);
-        f.App.RunFor(0.3f);
+        f.App.RunFor(0.5f);
         Assert.Equal(1, calls);
         Zorvek.Detective.GameThree.AudioManager.Instance.PlayVO(["two_seconds", "three_seconds"], 0.1f, false, () => calls++);
         f.App.RunFor(1f);

@@ -101,6 +101,7 @@ public sealed class GameManager : Behaviour
 
     private void ToMap()
     {
+        uiManager?.Map?.ShowSkipButton(false);
         StartDetection();
         AllowDetectionInput(false);
         FadePanel.DoFade(1f, 1f, null);

@@ -149,7 +149,7 @@ public static class DetectiveGameThreeTemplates
         {
             var prop = new GameObject(spot.name, props.Transform);
             prop.Transform.Position = World(spot.slide, spot.knob);
-            var arrow = Picture(prop.Transform, "HintArrow", ScreenParts.Named("det1_hint_arrow"), 8, 1.6f);
+            var arrow = Picture(prop.Transform, "HintArrow", ScreenParts.Named("det3_hint_arrow"), 8, 1.6f);
             arrow.Transform.LocalPosition = new Vector3(0f, PropSize * 0.7f, 0f);
             arrow.GameObject.SetActive(false);
             SpriteRenderer picture = prop.AddComponent<SpriteRenderer>();
@@ -232,7 +232,7 @@ public static class DetectiveGameThreeTemplates
         var card = new GameObject(InspectionRoomManager.CardTemplate, parent);
         Picture(card.Transform, "Back", Square(), 3, 1f, new Color(0.97f, 0.93f, 0.8f)).Transform.LocalScale = new Vector3(CardSize, CardSize, 1f);
         Picture(card.Transform, "Image", null, 4, CardSize * 0.8f).Transform.LocalScale = Vector3.One * (CardSize * 0.8f);
-        SpriteRenderer cross = Picture(card.Transform, "Cross", ScreenParts.Named("det1_button_close"), 5, CardSize * 0.6f);
+        SpriteRenderer cross = Picture(card.Transform, "Cross", ScreenParts.Named("det3_cross"), 5, CardSize * 0.6f);
         cross.GameObject.SetActive(false);
         BoxCollider2D box = card.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(CardSize, CardSize);

@@ -30,11 +30,11 @@ public sealed class RoomUI : Behaviour
         RoomUI ui = root.GameObject.AddComponent<RoomUI>();
         ui.hud = ScreenParts.Area(root, "ClueBar", new Vector2(0.2f, 0.87f), new Vector2(0.8f, 0.99f), new Color(0.1f, 0.1f, 0.2f, 0.8f));
         ui.slots = ScreenParts.Area(ui.hud, "Slots", new Vector2(0.02f, 0.06f), new Vector2(0.98f, 0.94f));
-        ui.replayButton = ScreenParts.PictureButton(root, "ReplayButton", "det1_button_reload", "↻", new Vector2(0.92f, 0.9f), new Vector2(0.99f, 0.98f), PopupUi.Blue, () => game?.OnReplayPressed());
+        ui.replayButton = ScreenParts.PictureButton(root, "ReplayButton", "det3_button_reload", "↻", new Vector2(0.92f, 0.9f), new Vector2(0.99f, 0.98f), PopupUi.Blue, () => game?.OnReplayPressed());
         ui.hintButton = ScreenParts.Hint(root, () => game?.OnHintPressed());
         (RectTransform noLens, ui.noLensPicture, ui.noLensCaption) = ScreenParts.Popup(root, "NoLensPopup", PopupUi.Blue);
         (RectTransform wrongLens, ui.wrongLensPicture, ui.wrongLensCaption) = ScreenParts.Popup(root, "WrongLensPopup", ScreenParts.Wrong);
-        ScreenParts.Picture(wrongLens, "Cross", ScreenParts.Named("det1_button_close"), new Vector2(0.6f, 0.6f), new Vector2(0.92f, 0.92f));
+        ScreenParts.Picture(wrongLens, "Cross", ScreenParts.Named("det3_cross"), new Vector2(0.6f, 0.6f), new Vector2(0.92f, 0.92f));
         (RectTransform noCard, Image noCardPicture, Text noCardCaption) = ScreenParts.Popup(root, "NoCardPopup", PopupUi.Blue);
         noCardPicture.Sprite = ScreenParts.Named("det3_card");
         noCardCaption.Value = DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.NoCard);

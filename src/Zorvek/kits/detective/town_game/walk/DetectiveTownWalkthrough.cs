@@ -55,7 +55,10 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             Application.Quit();
             yield break;
         }
-        yield return ClickWorld(House(1)!.Position);
+        // A house answers a short tap only.
+        Vector3 house = GameManager.Instance!.MainCamera!.WorldToScreenPoint(House(1)!.Position);
+        SetupWalk.Say(FormattableString.Invariant($"tap {(int)house.X},{(int)(Screen.Height - house.Y)}"));
+        yield return new WaitForSeconds(ClickSeconds);
         yield return SetupWalk.Until(() => State == GameState.Room && Room is not null && DetectionManager.AllowDetectionInput, "room");
         SetupWalk.Shot("town-room");
         yield return PutOn(CameraLens.Zoom);
