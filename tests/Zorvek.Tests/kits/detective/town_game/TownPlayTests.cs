@@ -254,6 +254,8 @@ public sealed class TownPlayTests
     {
         using var f = new TownPlayFixture();
         f.OpenMap();
+        // The map's own line comes 2 s after the map shows, and would cut the list.
+        f.App.RunFor(3f);
         TownPlayFixture.Clip("two_seconds", 2f);
         TownPlayFixture.Clip("three_seconds", 3f);
         int calls = 0;
