@@ -77,6 +77,9 @@ public sealed class DetectiveTownWalkthrough : Behaviour
                 yield return SetupWalk.Until(() => UIManager.Instance?.Room?.noCardPopup is { ActiveSelf: true }, "no card answered");
             }
             yield return Card(card);
+            // The card list opens over the room: its click moves the crosshair, so it goes back onto the clue.
+            yield return ClickWorld(where);
+            yield return SetupWalk.Until(() => Room?.selectedPropObject is { IsDestroyed: false } p && p.Name == prop, prop + " selected again", true);
             RoomManager before = Room!;
             int left = before.remainingProps.Count;
             yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
