@@ -38,6 +38,19 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>A press and release at one window point ("x,y"), as a finger's tap.</summary>
     public void Click(string at) => Drag(at);
 
+    /// <summary>A quick tap paced by the app's frames: pressed on one frame and let go on the next, as a child's short tap.</summary>
+    public void Tap(string at, RunningDesktopApp app)
+    {
+        string window = Window();
+        string[] xy = at.Split(',');
+        Xdotool("mousemove", "--window", window, xy[0], xy[1]);
+        app.WaitFrames(5, "the pointer's move to " + at);
+        Xdotool("mousedown", "1");
+        app.WaitFrames(1, "the tap at " + at);
+        Xdotool("mouseup", "1");
+        app.WaitFrames(2, "the tap's release at " + at);
+    }
+
     /// <summary>A tap paced by the app's frames, as <see cref="Drag(RunningDesktopApp, string[])"/> paces a drag.</summary>
     public void Click(string at, RunningDesktopApp app) => Drag(app, at);
 

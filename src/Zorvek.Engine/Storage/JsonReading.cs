@@ -8,4 +8,10 @@ public enum JsonReading
 
     /// <summary>An enumeration may be given by its name as well as by its number.</summary>
     EnumNames = 1,
+
+    /// <summary>
+    /// For data files that must match their records exactly: a member the record does not declare, or a value of
+    /// the wrong type (a number in quotes included), fails the read naming the member; a null leaves the default.
+    /// </summary>
+    Strict = 2,
 }

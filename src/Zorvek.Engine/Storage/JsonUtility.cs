@@ -15,6 +15,8 @@ public static class JsonUtility
     private static readonly JsonSerializerOptions Compact = CreateOptions(indented: false);
     private static readonly JsonSerializerOptions Pretty = CreateOptions(indented: true);
     private static readonly JsonSerializerOptions EnumNames = CreateOptions(indented: false, enumNames: true);
+    private static readonly JsonSerializerOptions StrictOptions = CreateOptions(indented: false, strict: true);
+    private static readonly JsonSerializerOptions StrictEnumNames = CreateOptions(indented: false, enumNames: true, strict: true);
 
     /// <summary>The object as JSON, or "" when it is null or cannot be written.</summary>
     public static string ToJson(object? obj, bool prettyPrint = false)
@@ -117,7 +119,38 @@ public static class JsonUtility
         }
     }
 
-    private static JsonSerializerOptions OptionsFor(JsonReading reading) => reading.HasFlag(JsonReading.EnumNames) ? EnumNames : Compact;
+    private static JsonSerializerOptions OptionsFor(JsonReading reading) => (reading.HasFlag(JsonReading.EnumNames), reading.HasFlag(JsonReading.Strict)) switch
+    {
+        (true, true) => StrictEnumNames,
+        (false, true) => StrictOptions,
+        (true, false) => EnumNames,
+        _ => Compact,
+    };
+
+    /// <summary>The text without its null members, so that a strict read leaves their defaults in place.</summary>
+    private static string WithoutNulls(string json)
+    {
+        System.Text.Json.Nodes.JsonNode? root = System.Text.Json.Nodes.JsonNode.Parse(json, documentOptions: new JsonDocumentOptions
+        {
+            AllowTrailingCommas = true,
+            CommentHandling = JsonCommentHandling.Skip,
+        });
+        DropNulls(root);
+        return root?.ToJsonString() ?? "null";
+    }
+
+    private static void DropNulls(System.Text.Json.Nodes.JsonNode? node)
+    {
+        if (node is System.Text.Json.Nodes.JsonObject obj)
+        {
+            foreach (string name in obj.Where(m => m.Value is null).Select(m => m.Key).ToList()) obj.Remove(name);
+            foreach (KeyValuePair<string, System.Text.Json.Nodes.JsonNode?> member in obj) DropNulls(member.Value);
+        }
+        else if (node is System.Text.Json.Nodes.JsonArray array)
+        {
+            foreach (System.Text.Json.Nodes.JsonNode? item in array) DropNulls(item);
+        }
+    }
 
     private static bool TryParse(string? json, Type type, JsonSerializerOptions options, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? value, out string? reason)
     {
@@ -126,6 +159,7 @@ public static class JsonUtility
         if (reason is not null) return false;
         try
         {
+            if (options.UnmappedMemberHandling == JsonUnmappedMemberHandling.Disallow) json = WithoutNulls(json!);
             // A literal null is valid JSON; callers still get a usable empty value.
             value = JsonSerializer.Deserialize(json!, type, options) ?? EmptyOf(type);
             reason = value is null ? "the JSON is null" : null;
@@ -179,7 +213,7 @@ public static class JsonUtility
         }
     }
 
-    private static JsonSerializerOptions CreateOptions(bool indented, bool enumNames = false)
+    private static JsonSerializerOptions CreateOptions(bool indented, bool enumNames = false, bool strict = false)
     {
         var options = new JsonSerializerOptions
         {
@@ -194,6 +228,11 @@ public static class JsonUtility
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
         };
+        if (strict)
+        {
+            options.UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow;
+            options.NumberHandling = JsonNumberHandling.Strict;
+        }
         // Only ever used to read: written records keep their enumerations as numbers.
         if (enumNames) options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: true));
         options.MakeReadOnly();

@@ -251,4 +251,19 @@ public sealed class JsonUtilityTests
         LevelData data = JsonUtility.FromJson<LevelData>("{\"difficulty\":\"Normal\"}", JsonReading.EnumNames);
         Assert.Contains("\"difficulty\":1", JsonUtility.ToJson(data));
     }
+
+    [Theory]
+    [InlineData("{\"level\":3,\"title\":null,\"difficulty\":\"Hard\"}", true, "", 3, "untitled")]
+    [InlineData("{\"level\":null,\"rewards\":[]}", true, "", 0, "untitled")]
+    [InlineData("{\"level\":3,\"Level\":4}", false, "Level", 0, "untitled")]
+    [InlineData("{\"rewards\":[{\"stray\":1}]}", false, "stray", 0, "untitled")]
+    [InlineData("{\"level\":\"4\"}", false, "level", 0, "untitled")]
+    [InlineData("{\"title\":5}", false, "title", 0, "untitled")]
+    public void A_strict_read_rejects_undeclared_members_and_wrong_types_and_keeps_defaults_for_nulls(string json, bool parsed, string named, int level, string title)
+    {
+        using var log = new LogCapture();
+        Assert.Equal(parsed, JsonUtility.TryFromJson(json, JsonReading.Strict | JsonReading.EnumNames, out LevelData data));
+        Assert.Equal((level, title), (data.level, data.title));
+        if (!parsed) Assert.Contains(log.AtLeast(LogLevel.Warning), m => m.Contains(named, StringComparison.Ordinal));
+    }
 }

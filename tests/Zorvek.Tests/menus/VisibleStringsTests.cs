@@ -135,7 +135,7 @@ public sealed class VisibleStringsTests
                 break;
             case "game to come":
                 // A routed game whose scene is not built yet stands in with a placeholder screen.
-                SceneManager.LoadScene("DetectiveGameThreeScene");
+                SceneManager.LoadScene("MonstersMapScene");
                 break;
             case "LinkMiniTutorial" or "CatapultMiniTutorial" or "GlyphetMiniTutorial" or "PianoMiniTutorial" or "CountMiniTutorial":
                 // A kit's set-up, as its first game asks for it.

@@ -1,0 +1,10 @@
+namespace Zorvek.Detective.GameThree;
+
+/// <summary>One line of the inspection: what it rules out, spoken when it comes up and on a hint.</summary>
+public sealed class ClueData
+{
+    public int clueID;
+    public string? silhouetteSprite;
+    public string? normalSprite;
+    public List<string>? VOs;
+}

@@ -1,0 +1,160 @@
+using System.Collections;
+using Zorvek.Detective.Common;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Detective.GameThree;
+
+/// <summary>
+/// Wins the town game's first house through the window as a tester does, from the detective kit screen's icon:
+/// a wrong lens and a missing card answered, each clue found with the panel's lens and a click where it hides (a
+/// click off the on-screen kit moves the crosshair there), captured with a card and the shutter, then the
+/// inspection's cards flipped with a click and the lever; then home. With <see cref="ResumeSettingKey"/> on it only
+/// reports the lit houses and the intro's skip button, for a second start of the app. A driver outside the app
+/// does the clicks ("walk: click x,y"); "walk: ..." at each stop.
+/// </summary>
+public sealed class DetectiveTownWalkthrough : Behaviour
+{
+    public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
+    private const float ClickSeconds = 0.8f;
+
+    // House 1's clues with their lens and card, and the cards flipped per inspection line, as its stored solution has them.
+    private static readonly (string Prop, CameraLens Lens, int Card)[] Clues = [("Apple", CameraLens.WhiteLight, 1), ("Key", CameraLens.WhiteLight, 2), ("Hat", CameraLens.Zoom, 3)];
+    private static readonly string[][] Lines = [["Apple"], ["Hat"]];
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static Transform? Panel => DetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection?.Transform;
+
+    private static GameState State => GameManager.Instance?.CurrentState ?? GameState.Intro;
+
+    private static RoomManager? Room => LevelManager.Instance?.roomManager is { IsDestroyed: false } room ? room : null;
+
+    private static InspectionRoomManager? Inspection => LevelManager.Instance?.eliminationArea is { IsDestroyed: false } area ? area : null;
+
+    private IEnumerator Walk()
+    {
+        yield return DetectiveWalkStart.ToKitScreen(GameManager.GameName, "game_3", "levels loaded", "no levels");
+        yield return Click(DetectiveWalkStart.Icon("game_3"));
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameManager.SceneName && GameManager.Instance is not null, "town game");
+        bool resume = ZorvekSettings.Get(ResumeSettingKey, "") == "on";
+        yield return SetupWalk.Until(() => Shows(GameManager.Splash), "splash");
+        yield return SetupWalk.Until(() => CutsceneSequencer.Instance.IsWorking && State == GameState.Intro, "intro");
+        SetupWalk.Shot("town-intro");
+        bool skip = UIManager.Instance?.Map?.skipButton is { GameObject.ActiveSelf: true };
+        if (resume)
+        {
+            SetupWalk.Say(skip ? "skip offered" : "no skip");
+            if (skip) yield return Click(UIManager.Instance!.Map!.skipButton!.Transform);
+        }
+        yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true }, "map");
+        SetupWalk.Shot("town-map");
+        if (resume)
+        {
+            IEnumerable<int> lit = Enumerable.Range(1, 10).Where(n => House(n) is { } h && Helper.FindDeepChild(h, "Lit")?.GameObject.ActiveSelf == true);
+            SetupWalk.Say("houses lit " + string.Join(",", lit));
+            Application.Quit();
+            yield break;
+        }
+        // A house answers a short tap only.
+        Vector3 house = GameManager.Instance!.MainCamera!.WorldToScreenPoint(House(1)!.Position);
+        SetupWalk.Say(FormattableString.Invariant($"tap {(int)house.X},{(int)(Screen.Height - house.Y)}"));
+        yield return new WaitForSeconds(ClickSeconds);
+        yield return SetupWalk.Until(() => State == GameState.Room && Room is not null && DetectionManager.AllowDetectionInput, "room");
+        SetupWalk.Shot("town-room");
+        yield return PutOn(CameraLens.Zoom);
+        yield return SetupWalk.Until(() => UIManager.Instance?.Room?.wrongLensPopup is { ActiveSelf: true }, "wrong lens answered");
+        int room = 1;
+        foreach ((string prop, CameraLens lens, int card) in Clues)
+        {
+            yield return SetupWalk.Until(() => State == GameState.Room && Room is not null && DetectionManager.AllowDetectionInput, "room " + room, true);
+            yield return PutOn(lens);
+            Vector3 where = Helper.FindDeepChild(Room!.InteractablesHolder, prop)!.Position;
+            yield return ClickWorld(where);
+            yield return SetupWalk.Until(() => Room?.selectedPropObject is { IsDestroyed: false } p && p.Name == prop, prop + " selected");
+            if (card == 1)
+            {
+                yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
+                yield return SetupWalk.Until(() => UIManager.Instance?.Room?.noCardPopup is { ActiveSelf: true }, "no card answered");
+            }
+            yield return Card(card);
+            // The card list opens over the room: its click moves the crosshair, so it goes back onto the clue.
+            yield return ClickWorld(where);
+            yield return SetupWalk.Until(() => Room?.selectedPropObject is { IsDestroyed: false } p && p.Name == prop, prop + " selected again", true);
+            RoomManager before = Room!;
+            int left = before.remainingProps.Count;
+            yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
+            yield return SetupWalk.Until(() => before.remainingProps.Count < left, prop + " found");
+            if (before.remainingProps.Count == 0)
+            {
+                room++;
+                yield return SetupWalk.Until(() => Room != before || State == GameState.Elimination, "room done", true);
+            }
+        }
+        yield return SetupWalk.Until(() => State == GameState.Elimination && Inspection is { IsMarkingOpen: true }, "inspection");
+        SetupWalk.Shot("town-inspection");
+        foreach (string[] line in Lines)
+        {
+            yield return SetupWalk.Until(() => Inspection is { IsMarkingOpen: true } && DetectionManager.AllowDetectionInput, "clue line", true);
+            foreach (string name in line)
+            {
+                GameObject card = Inspection!.FindPropCard(name)!;
+                NotUnderPanel(card.Transform.Position);
+                yield return ClickWorld(card.Transform.Position);
+                yield return SetupWalk.Until(() => Inspection?.selectedObject == card, "card pointed at", true);
+                yield return Click(Helper.FindDeepChild(Panel, "Lever"));
+                yield return SetupWalk.Until(() => Inspection?.selectedObjects.Contains(card) == true, "card flipped", true);
+            }
+            yield return Click(UIManager.Instance?.Elimination?.doneButton?.Transform);
+        }
+        yield return SetupWalk.Until(() => UIManager.Instance?.Elimination?.levelComplete is { ActiveSelf: true }, "level won");
+        SetupWalk.Shot("town-won");
+        yield return Click(UIManager.Instance?.Elimination?.finalBackButton?.Transform);
+        yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true } && House(2) is { } h && Helper.FindDeepChild(h, "Lit")?.GameObject.ActiveSelf == true, "map again");
+        yield return Click(GameObject.Find("HomeButton")?.Transform);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    private static bool Shows(string name) => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
+
+    private static Transform? House(int n) => LevelManager.Instance?.townMapHolder is { } holder ? Helper.FindDeepChild(holder, "level_" + n) : null;
+
+    /// <summary>The panel's lens buttons turn on and off: a lens still on from before is not pressed off again.</summary>
+    private static IEnumerator PutOn(CameraLens lens)
+    {
+        for (int tries = 0; tries < 3 && DetectionManager.Instance?.currCameraLens != lens; tries++)
+            yield return Click(Helper.FindDeepChild(Panel, lens.ToString()));
+    }
+
+    private static IEnumerator Card(int card)
+    {
+        yield return Click(Helper.FindDeepChild(Panel, "Cards"));
+        string item = $"Item {card}: {card}";
+        yield return SetupWalk.Until(() => GameObject.Find(item) is { ActiveInHierarchy: true }, "card list open", true);
+        yield return Click(GameObject.Find(item)?.Transform);
+        yield return SetupWalk.Until(() => DetectionManager.Instance?.currCard == (Card)card, "card in", true);
+    }
+
+    private static void NotUnderPanel(Vector3 world)
+    {
+        if (Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel || GameManager.Instance?.MainCamera is not { } cam) return;
+        Vector3 p = cam.WorldToScreenPoint(world);
+        if (UIConvert.ScreenRect(panel, null).Contains(new Vector2(p.X, p.Y))) SetupWalk.Say("the panel covers a card");
+    }
+
+    private static IEnumerator Click(Transform? target)
+    {
+        if (target is null) SetupWalk.Say("nothing to click");
+        else SetupWalk.Click(target);
+        yield return new WaitForSeconds(ClickSeconds);
+    }
+
+    /// <summary>A click where a thing of the game's world shows on screen.</summary>
+    private static IEnumerator ClickWorld(Vector3 world)
+    {
+        Vector3 screen = GameManager.Instance?.MainCamera?.WorldToScreenPoint(world) ?? world;
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)screen.X},{(int)(Screen.Height - screen.Y)}"));
+        yield return new WaitForSeconds(ClickSeconds);
+    }
+}

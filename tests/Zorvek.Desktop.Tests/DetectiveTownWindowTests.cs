@@ -1,0 +1,27 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The town game's first house won in the window with the real mouse on the on-screen kit, from the kit screen's
+/// icon to the solved screen and home, a wrong lens and a missing card answered on the way; the next start of the
+/// app offers the intro's skip button and lights the second house.
+/// </summary>
+[TakesAbout(200)]
+public sealed class DetectiveTownWindowTests
+{
+    [Fact]
+    public void TheFirstHouseIsWonWithTheMouseAndTheNextStartLightsTheSecond()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("detective-town");
+        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        string[] start = ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: town game", "walk: splash", "walk: intro"];
+        Assert.Equal(
+            [.. start, "walk: map", "walk: room", "walk: wrong lens answered", "walk: Apple selected", "walk: no card answered", "walk: Apple found",
+             "walk: Key selected", "walk: Key found", "walk: Hat selected", "walk: Hat found", "walk: inspection", "walk: level won", "walk: map again",
+             "walk: detective kit screen again", "walk: done"],
+            MouseWalk.Run(display, environment, "DetectiveTownWalkthrough", 40000));
+
+        environment["ZORVEK_WALK_RESUME"] = "on";
+        Assert.Equal([.. start, "walk: skip offered", "walk: map", "walk: houses lit 1,2"], MouseWalk.Run(display, environment, "DetectiveTownWalkthrough", 30000));
+    }
+}

@@ -1,0 +1,309 @@
+using Zorvek.AssetManagement;
+using Zorvek.Detective;
+using Zorvek.Detective.GameThree;
+using Zorvek.Engine.Assets;
+
+namespace Zorvek.Tests.kits.detective.town_game;
+
+/// <summary>The town game played headless on a scripted kit: its intro, the map, the room's rules, the door and the inspection.</summary>
+[Collection("Headless")]
+public sealed class TownPlayTests
+{
+    private static TownPlayFixture.ClueStep Clue(int level, string prop) => TownPlayFixture.SolutionOf(level).clues.Single(c => c.prop == prop);
+
+    private static RoomUI Screen => UIManager.Instance!.Room!;
+
+    [Fact]
+    public void TheIntroOffersItsSkipButtonOnlyAfterItPlayedOnce()
+    {
+        using var f = new TownPlayFixture();
+        SceneManager.LoadScene(GameManager.SceneName);
+        f.App.Step();
+        f.Until(() => TownPlayFixture.Shows(GameManager.Splash), "the splash");
+        f.Until(() => CutsceneSequencer.Instance.IsWorking, "the intro");
+        Assert.False(UIManager.Instance!.Map!.skipButton!.GameObject.ActiveSelf);
+        f.WaitForMap();
+        Assert.Equal(1, f.Heard("zdet3_intro3"));
+        Assert.True(PrefsHandler.HasFirstTimeKey);
+
+        SceneManager.LoadScene(GameManager.SceneName);
+        f.App.Step();
+        f.Until(() => CutsceneSequencer.Instance.IsWorking && TownPlayFixture.Game.CurrentState == GameState.Intro, "the intro again");
+        Assert.True(UIManager.Instance!.Map!.skipButton!.GameObject.ActiveSelf);
+        UIManager.Instance.Map.skipButton.Press();
+        f.WaitForMap();
+        Assert.Equal(1, f.Heard("zdet3_intro3"));
+    }
+
+    [Theory]
+    [InlineData(1, 0.25f, false)]
+    [InlineData(2, 0.05f, false)]
+    [InlineData(1, 0.05f, true)]
+    public void OnlyAShortTapOnALitHouseStartsItsLevel(int house, float hold, bool starts)
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        f.TapHouse(house, hold);
+        f.App.RunFor(2f);
+        Assert.Equal(starts, TownPlayFixture.Game.CurrentState != GameState.Map);
+    }
+
+    [Fact]
+    public void ARejectedLevelFileKeepsTheChildOnTheMapWithTheHouseStillLit()
+    {
+        using var f = new TownPlayFixture();
+        ZorvekAssetLoader.Register("LevelHash_1", new TextAsset(File.ReadAllText(Path.Combine(TownPlayFixture.Folder, "LevelHash_1.json")).Replace("\"roomId\"", "\"roomID\"")));
+        f.OpenMap();
+        f.TapHouse(1);
+        f.App.RunFor(2f);
+        Assert.Equal(GameState.Map, TownPlayFixture.Game.CurrentState);
+        Assert.True(TownPlayFixture.IsLit(1));
+        Assert.True(TownPlayFixture.Shows("HouseClosed"));
+        f.TapHouse(1);
+        Assert.False(TownPlayFixture.Levels.isLevelSelected);
+    }
+
+    [Fact]
+    public void AWrongLensPutRightWithinTwoSecondsShowsItsPopupAndSaysNothing()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        f.TapHouse(1);
+        f.WaitForRoom("room 1");
+        f.Kit.Lens(CameraLens.Zoom);
+        f.App.Step();
+        Assert.True(Screen.wrongLensPopup!.ActiveSelf);
+        f.App.RunFor(1.5f);
+        f.Kit.Lens(CameraLens.WhiteLight);
+        f.App.Step();
+        Assert.False(Screen.wrongLensPopup.ActiveSelf);
+        f.App.RunFor(3f);
+        Assert.Equal(0, f.Heard("zdet3_wrong_lens"));
+        f.Kit.Lens(CameraLens.Zoom);
+        f.App.RunFor(2.5f);
+        Assert.Equal(1, f.Heard("zdet3_wrong_lens"));
+    }
+
+    [Fact]
+    public void APropIsSelectedAndPulsesASecondAfterTheCrosshairTouchesItUntilTheLensChanges()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        f.TapHouse(1);
+        f.WaitForRoom("room 1");
+        TownPlayFixture.ClueStep apple = Clue(1, "Apple");
+        f.Kit.Lens(apple.Lens);
+        f.App.Step();
+        f.Aim(apple.slide, apple.knob);
+        f.Until(() => TownPlayFixture.Room.lensHelper!.currObj?.Name == "Apple", "the crosshair on the apple");
+        Assert.Null(TownPlayFixture.Room.selectedPropObject);
+        f.App.RunFor(1.1f);
+        GameObject selected = TownPlayFixture.Room.selectedPropObject!;
+        Assert.Equal("Apple", selected.Name);
+        Vector3 before = selected.Transform.LocalScale;
+        f.App.RunFor(0.3f);
+        Assert.True(selected.Transform.LocalScale.X > before.X);
+        f.Kit.Lens(CameraLens.Zoom);
+        f.App.Step();
+        Assert.Null(TownPlayFixture.Room.selectedPropObject);
+    }
+
+    [Fact]
+    public void TheShutterAnswersAMissingCardOnceAndACardThatHoldsAnEarlierClue()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        f.TapHouse(1);
+        f.WaitForRoom("room 1");
+        f.Select(Clue(1, "Apple"));
+        f.Shutter();
+        f.Shutter();
+        Assert.Equal(1, f.Heard("zdet3_card_missing"));
+        Assert.True(Screen.noCardPopup!.ActiveSelf);
+        f.Kit.Card(Card.Card01);
+        f.App.Step();
+        Assert.False(Screen.noCardPopup.ActiveSelf);
+        f.Shutter();
+        Assert.True(TownPlayFixture.Levels.IsCardBlocked(Card.Card01));
+
+        // The key needs the same lens; Card01 now holds the apple.
+        f.WaitForRoom("room 1 after the apple");
+        f.Select(Clue(1, "Key"));
+        f.Shutter();
+        Assert.Equal(1, f.Heard("zdet3_wrong_card"));
+        Assert.True(Screen.wrongCardPopup!.ActiveSelf);
+        Assert.Single(TownPlayFixture.Room.remainingProps);
+    }
+
+    [Fact]
+    public void ReplayingARoomFreesOnlyTheCardsOfItsOwnClues()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        f.TapHouse(1);
+        f.WaitForRoom("room 1");
+        f.Capture(Clue(1, "Apple"));
+        f.WaitForRoom("room 1 after the apple");
+        f.Capture(Clue(1, "Key"));
+        f.Until(() => TownPlayFixture.Room.roomData!.roomId == 2 && DetectionManager.AllowDetectionInput, "room 2");
+        f.Capture(Clue(1, "Hat") with { card = "Card03" });
+        TownPlayFixture.Game.OnReplayPressed();
+        f.App.Step();
+        Assert.False(TownPlayFixture.Levels.IsCardBlocked(Card.Card03));
+        Assert.True(TownPlayFixture.Levels.IsCardBlocked(Card.Card01));
+        Assert.True(TownPlayFixture.Levels.IsCardBlocked(Card.Card02));
+        Assert.False(TownPlayFixture.Levels.IsCardBlocked(Card.Card06));
+    }
+
+    [Theory]
+    [InlineData(2.5f, 4f)]
+    [InlineData(6f, 6f)]
+    public void TheRoomEndsAfterTheLastCaptureLineButNoSoonerThanFourSeconds(float line, float end)
+    {
+        using var f = new TownPlayFixture();
+        PrefsHandler.SetLevelComplete(3);
+        f.OpenMap();
+        // Level 4's first room: the yo-yo is its last clue, spoken by the second capture line.
+        TownPlayFixture.Clip("zdet3_found2", line);
+        f.TapHouse(4);
+        f.WaitForRoom("room 1");
+        f.Capture(Clue(4, "Shoe"));
+        f.WaitForRoom("room 1 after the shoe");
+        f.Capture(Clue(4, "Yoyo"));
+        RoomUI screen = Screen;
+        f.App.RunFor(end - 0.3f);
+        Assert.True(screen.hud!.GameObject.ActiveSelf);
+        f.App.RunFor(0.6f);
+        Assert.False(screen.hud.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void DialsAlreadyShowingTheCodeOpenTheDoorOnceTheNotepadIsOpenAndOnlyOnce()
+    {
+        using var f = new TownPlayFixture();
+        PrefsHandler.SetLevelComplete(1);
+        f.OpenMap();
+        f.Kit.Dials(Pattern.Circle, Pattern.Trapezium, Pattern.MirrorTrapezium);
+        f.TapHouse(2);
+        f.Until(() => TownPlayFixture.Levels.lockedDoor is { IsReady: true }, "the notepad open");
+        LockedDoorManager door = TownPlayFixture.Levels.lockedDoor!;
+        Assert.True(door.isDoorOpen);
+        f.Kit.Dials(Pattern.LetterC, Pattern.Trapezium, Pattern.MirrorTrapezium);
+        f.App.Step();
+        f.Kit.Dials(Pattern.Circle, Pattern.Trapezium, Pattern.MirrorTrapezium);
+        f.App.Step();
+        Assert.Equal(1, f.Heard(LockedDoorManager.DoorOpen));
+        f.WaitForRoom("the room behind the door");
+    }
+
+    [Fact]
+    public void TheInspectionKeepsOneCardAndRefusesTooFewMarksOnTheLastLine()
+    {
+        using var f = new TownPlayFixture();
+        PrefsHandler.SetLevelComplete(3);
+        f.OpenMap();
+        f.PlayRooms(4);
+        f.WaitForMarking();
+        InspectionRoomManager inspection = TownPlayFixture.Inspection;
+        bool lever = false;
+        foreach (string card in new[] { "Shoe", "Yoyo", "Carrot" }) f.Mark(card, ref lever);
+        Assert.Equal(3, inspection.currentEliminations);
+        f.Mark("Paw", ref lever);
+        Assert.Equal(3, inspection.currentEliminations);
+        Assert.Equal(1, f.Heard(InspectionRoomManager.KeepOne));
+        foreach (string card in new[] { "Yoyo", "Carrot" }) f.Mark(card, ref lever);
+        Assert.Equal(1, inspection.currentEliminations);
+
+        // A middle line takes one mark; the last line asks for all but one of the cards left.
+        inspection.currentClueId = 3;
+        Assert.False(inspection.OnEliminationConfirmation());
+        inspection.currentClueId = 1;
+        Assert.True(inspection.OnEliminationConfirmation());
+        f.Until(() => inspection.remainingProps.Count == 3 && inspection.IsMarkingOpen, "the second line");
+        inspection.currentClueId = 3;
+        f.Mark("Yoyo", ref lever);
+        Assert.False(inspection.OnEliminationConfirmation());
+        f.Mark("Carrot", ref lever);
+        Assert.True(inspection.OnEliminationConfirmation());
+    }
+
+    [Fact]
+    public void AWrongCardLeftStartsTheInspectionAgainFromItsFirstLineWithoutItsIntro()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        f.PlayRooms(1);
+        f.WaitForMarking();
+        bool lever = false;
+        f.Mark("Apple", ref lever);
+        Assert.True(TownPlayFixture.Inspection.OnEliminationConfirmation());
+        f.WaitForMarking();
+        f.Mark("Key", ref lever);
+        InspectionRoomManager first = TownPlayFixture.Inspection;
+        Assert.True(first.OnEliminationConfirmation());
+        f.Until(() => UIManager.Instance?.Elimination?.levelFailed is { ActiveSelf: true }, "the try-again");
+        f.Until(() => TownPlayFixture.Levels.eliminationArea != first && TownPlayFixture.Inspection.IsMarkingOpen, "the inspection again");
+        Assert.Equal(1, TownPlayFixture.Inspection.currentClueId);
+        Assert.Equal(3, TownPlayFixture.Inspection.remainingProps.Count);
+        Assert.Equal(1, f.Heard("zdet3_elim_intro"));
+        Assert.DoesNotContain(1, PrefsHandler.GetCompletedLevels());
+    }
+
+    [Fact]
+    public void AVoiceListReturnsItsLengthAndCallsBackAfterItsGapsAndTailUnlessCutByAnother()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        // The map's own line comes 2 s after the map shows, and would cut the list.
+        f.App.RunFor(3f);
+        TownPlayFixture.Clip("two_seconds", 2f);
+        TownPlayFixture.Clip("three_seconds", 3f);
+        int calls = 0;
+        Assert.Equal(5f, Zorvek.Detective.GameThree.AudioManager.Instance!.PlayVO(["two_seconds", "three_seconds"], 0.1f, false, () => calls++), 2);
+        // 2 s, a 0.1 s gap, 3 s and the 0.5 s tail, give or take the frames the waits end on.
+        f.App.RunFor(5.4f);
+        Assert.Equal(0, calls);
+        f.App.RunFor(0.5f);
+        Assert.Equal(1, calls);
+        Zorvek.Detective.GameThree.AudioManager.Instance.PlayVO(["two_seconds", "three_seconds"], 0.1f, false, () => calls++);
+        f.App.RunFor(1f);
+        Zorvek.Detective.GameThree.AudioManager.Instance.PlayVO("two_seconds");
+        f.App.RunFor(6f);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void TheSequencerPlaysOneListAtATimeAndAWalkMovesAtFourUnitsASecond()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        Transform spots = Helper.FindDeepChild(TownPlayFixture.Levels.townMapContentHolder!, "Sequence")!;
+        var far = new GameObject("Spot_Far", spots);
+        far.Transform.Position = Helper.FindDeepChild(spots, "Spot_Centre")!.Position + new Vector3(8f, 0f, 0f);
+        CutsceneHash Step(float post) => new() { prefabName = InspectionRoomManager.Guide, startLocatorName = "Spot_Centre", postDelay = post };
+        int done = 0, second = 0;
+        var sequencer = CutsceneSequencer.Instance;
+        Assert.True(sequencer.StartSequencer(TownPlayFixture.Levels, [Step(0.5f), Step(0.5f), Step(0.5f)], () => done++, spots));
+        Assert.False(sequencer.StartSequencer(TownPlayFixture.Levels, [Step(0f)], () => second++, spots));
+        f.App.RunFor(1.3f);
+        Assert.Equal(0, done);
+        f.App.RunFor(0.5f);
+        Assert.Equal((1, 0, false), (done, second, sequencer.IsWorking));
+
+        var walk = new CutsceneHash
+        {
+            type = CutsceneType.translate, prefabName = InspectionRoomManager.Guide, startLocatorName = "Spot_Centre", endLocatorName = "Spot_Far",
+            queuedAnimName = "idle", VO = ["two_seconds"], postDelay = 0.5f, loadFreshPrefab = true,
+        };
+        TownPlayFixture.Clip("two_seconds", 2f);
+        sequencer.StartSequencer(TownPlayFixture.Levels, [walk], () => done++, spots);
+        f.App.RunFor(1.8f);
+        Assert.Null(far.Transform.Find(InspectionRoomManager.Guide));
+        f.App.RunFor(0.4f);
+        Assert.NotNull(far.Transform.Find(InspectionRoomManager.Guide));
+        f.App.RunFor(2.2f);
+        Assert.Equal(1, done);
+        f.App.RunFor(0.5f);
+        Assert.Equal(2, done);
+    }
+}
