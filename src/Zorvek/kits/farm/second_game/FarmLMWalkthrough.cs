@@ -317,13 +317,16 @@ public class FarmLMWalkthrough : Behaviour
         SetupWalk.Say(FenceClearOfPanel(game) && washables.slotPos.Count > 0 && LeftOfDock(washables.slotPos.MaxBy(s => s.Position.X)!.Position)
             ? "lake beside the panel" : "the panel covers the lake");
         SetupWalk.Shot("farmlm-lake");
-        int at = Enumerable.Range(0, game.slots.Count).Where(s => washables.ActiveWashableObjects.All(w => w.CurrentSlotId != s))
-            .OrderBy(s => washables.AvailableSlotIds.Contains(s) ? 0 : 1).First();
-        Drag(Where("Manager"), Where("FenceSlot" + at));
-        yield return SetupWalk.Until(() => game.waterTankState == WaterTankMiniGame.WaterTankState.POURING && game.currentSlotId == at, "tank pours on slot " + at, true);
-        yield return null;
-        SetupWalk.Say(washables.ActiveWashableObjects.All(w => w.CurrentState != WashableObject.State.CLEAN) && washables.currNoOfObjectWash == 0
-            ? "the jet missed" : "the jet washed");
+        // An animal may walk through the jet on its way to its stop: the farmer tries the free slots until a pour misses.
+        int at = -1;
+        foreach (int free in Enumerable.Range(0, game.slots.Count).OrderBy(s => washables.ActiveWashableObjects.Any(w => w.CurrentSlotId == s) ? 1 : 0))
+        {
+            Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + free));
+            at = free;
+            yield return SetupWalk.Until(() => game.waterTankState == WaterTankMiniGame.WaterTankState.POURING && game.currentSlotId == free, "tank pours on slot " + free, true);
+            if (game.PourMissed) break;
+        }
+        SetupWalk.Say(game.PourMissed ? "the jet missed" : "the jet never missed");
         SetupWalk.Shot("farmlm-lake-miss");
         bool refilled = false;
         while (game.gameLevel?.IsCompleted != true)
@@ -349,6 +352,8 @@ public class FarmLMWalkthrough : Behaviour
                 // The tank stands still under its farmer: lifted and set down again, he sends it once more.
                 Drag(Where("FenceSlot" + at), Off);
                 yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == -1, "farmer lifted", true);
+                // The tray lays him out again on the next frame.
+                yield return new WaitForSecondsRealtime(0.5f);
                 at = -1;
             }
             Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + slot));
