@@ -19,7 +19,7 @@ public sealed class FarmLMLakeMouseWindowTests
         folders.Keep();
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro skippable", "walk: level selection",
-             "walk: lake", "walk: lake beside the panel", "walk: the jet missed", "walk: tank refilled at the lake", "walk: washed with a refill",
+             "walk: lake", "walk: lake beside the panel", "walk: the jet missed", "walk: tank refilled at the lake",
              "walk: level complete", "walk: done"],
             first);
         Assert.Equal(

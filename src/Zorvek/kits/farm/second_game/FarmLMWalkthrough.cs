@@ -328,6 +328,8 @@ public class FarmLMWalkthrough : Behaviour
         }
         SetupWalk.Say(game.PourMissed ? "the jet missed" : "the jet never missed");
         SetupWalk.Shot("farmlm-lake-miss");
+        // Left pouring where no animal stands, the tank runs dry and must go to the lake.
+        yield return SetupWalk.Until(() => game.currentWaterTimeLeft <= 0f || game.gameLevel?.IsCompleted == true, "gauge empty", true);
         bool refilled = false;
         while (game.gameLevel?.IsCompleted != true)
         {
@@ -360,7 +362,6 @@ public class FarmLMWalkthrough : Behaviour
             at = slot;
             yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || game.gameLevel?.IsCompleted == true, "farmer on slot " + slot, true);
         }
-        SetupWalk.Say(refilled ? "washed with a refill" : "washed without a refill");
         yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
     }
 
