@@ -85,7 +85,8 @@ public static class FarmLMLevelFourTemplate
         washables.washableObjectTemplates = Washables.Select(w => new GameObjectTemplate(w.Template)).ToList();
         game.WashableObjectController = washables;
 
-        FarmLMLevelParts.Guide(level, new Vector3(-11f, 8f, 0f));
+        // High enough that his feet stay clear of the animals walking in from the left to the first stop.
+        FarmLMLevelParts.Guide(level, new Vector3(-11f, 10f, 0f));
         FarmLMLevelParts.Flow(t);
 
         Transform canvas = FarmLMLevelParts.LevelCanvas(t);

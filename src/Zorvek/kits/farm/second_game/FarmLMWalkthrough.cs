@@ -64,9 +64,18 @@ public class FarmLMWalkthrough : Behaviour
             yield return new WaitForSeconds(1f);
             if (ChickenKeepWalk && FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(ReturningLevel)) == 0)
             {
-                bool field = ReturningLevel == FarmLMJournalTemplate.FieldLevel;
-                yield return !field ? PlayChickenKeep() : Helper.PlayWithoutKit ? PlayField() : PlayFieldOnKit(VirtualKitPlacement.For(VirtualKits.Farm));
-                SetupWalk.Shot(ReturningLevel == FarmLMJournalTemplate.FieldLevel ? "farmlm-field-complete" : "farmlm-chicken-keep-complete");
+                yield return ReturningLevel switch
+                {
+                    FarmLMJournalTemplate.FieldLevel => Helper.PlayWithoutKit ? PlayField() : PlayFieldOnKit(VirtualKitPlacement.For(VirtualKits.Farm)),
+                    LakeLevel => PlayLake(),
+                    _ => PlayChickenKeep(),
+                };
+                SetupWalk.Shot(ReturningLevel switch
+                {
+                    FarmLMJournalTemplate.FieldLevel => "farmlm-field-complete",
+                    LakeLevel => "farmlm-lake-complete",
+                    _ => "farmlm-chicken-keep-complete",
+                });
                 yield return Quit();
                 yield break;
             }
@@ -293,6 +302,79 @@ public class FarmLMWalkthrough : Behaviour
         yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
     }
 
+    public const int LakeLevel = 4;
+
+    private static WaterTankMiniGame? Lake => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as WaterTankMiniGame;
+
+    // The lake's flag; the farmer once onto a slot where no muddy animal stands, so the jet misses; then the farmer
+    // under each animal that waits at its stop, and the water tank onto the lake and back whenever the gauge is empty,
+    // until five are washed and the popup shows.
+    private IEnumerator PlayLake()
+    {
+        Drag(Where("LakeFlag"), Where("FlagArea"));
+        yield return SetupWalk.Until(() => Lake is { IsManagerDetectionActive: true }, "lake");
+        if (Lake is not { WashableObjectController: { } washables } game) yield break;
+        SetupWalk.Say(FenceClearOfPanel(game) && washables.slotPos.Count > 0 && LeftOfDock(washables.slotPos.MaxBy(s => s.Position.X)!.Position)
+            ? "lake beside the panel" : "the panel covers the lake");
+        SetupWalk.Shot("farmlm-lake");
+        // An animal may walk through the jet on its way to its stop: the farmer tries the free slots until a pour misses.
+        int at = -1;
+        foreach (int free in Enumerable.Range(0, game.slots.Count).OrderBy(s => washables.ActiveWashableObjects.Any(w => w.CurrentSlotId == s) ? 1 : 0))
+        {
+            Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + free));
+            at = free;
+            yield return SetupWalk.Until(() => game.waterTankState == WaterTankMiniGame.WaterTankState.POURING && game.currentSlotId == free, "tank pours on slot " + free, true);
+            if (game.PourMissed) break;
+        }
+        SetupWalk.Say(game.PourMissed ? "the jet missed" : "the jet never missed");
+        SetupWalk.Shot("farmlm-lake-miss");
+        // Left pouring where no animal stands, the tank runs dry and must go to the lake.
+        yield return SetupWalk.Until(() => game.currentWaterTimeLeft <= 0f || game.gameLevel?.IsCompleted == true, "gauge empty", true);
+        bool refilled = false;
+        while (game.gameLevel?.IsCompleted != true)
+        {
+            WashableObject? animal = null;
+            yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true || game.IsManagerDetectionActive
+                && (game.currentWaterTimeLeft <= 0f || (animal = AnimalToWash(game, at)) != null), "animal waits", true);
+            if (game.gameLevel?.IsCompleted == true) break;
+            if (game.currentWaterTimeLeft <= 0f)
+            {
+                if (!refilled) SetupWalk.Shot("farmlm-lake-empty");
+                Drag(Where("WaterTank"), Where("LakeArea"));
+                yield return SetupWalk.Until(() => game.waterTankState == WaterTankMiniGame.WaterTankState.FILL, "tank to the lake", true);
+                Drag(Where("LakeArea"), Off);
+                yield return SetupWalk.Until(() => game.IsManagerDetectionActive && game.waterTankState != WaterTankMiniGame.WaterTankState.FILL, "tank filled", true);
+                if (!refilled) SetupWalk.Say("tank refilled at the lake");
+                refilled = true;
+                continue;
+            }
+            int slot = animal!.CurrentSlotId;
+            if (slot == at)
+            {
+                // The tank stands still under its farmer: lifted and set down again, he sends it once more.
+                Drag(Where("FenceSlot" + at), Off);
+                yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == -1, "farmer lifted", true);
+                // The tray lays him out again on the next frame.
+                yield return new WaitForSecondsRealtime(0.5f);
+                at = -1;
+            }
+            Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + slot));
+            at = slot;
+            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || game.gameLevel?.IsCompleted == true, "farmer on slot " + slot, true);
+        }
+        yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
+    }
+
+    // The muddy animal the farmer should go under next: none while one is being washed or the tank drives to his slot.
+    private static WashableObject? AnimalToWash(WaterTankMiniGame game, int farmerSlot)
+    {
+        var waiting = game.WashableObjectController!.ActiveWashableObjects
+            .Where(w => w.CurrentSlotId >= 0 && w.CurrentState is not WashableObject.State.STOP).ToList();
+        if (waiting.Any(w => w.CurrentState == WashableObject.State.CLEAN)) return null;
+        WashableObject? next = waiting.OrderBy(w => w.CurrentState == WashableObject.State.IDLE ? 0 : 1).FirstOrDefault();
+        return next is not null && (next.CurrentSlotId != farmerSlot || game.waterTankState == WaterTankMiniGame.WaterTankState.IDLE) ? next : null;
+    }
+
     // A bird flying in or eating on a lane the farmer does not stand by.
     private static PestInfo? FlyingBird(FieldViewMiniGame game, int farmerSlot) =>
         game.pestInfos.FirstOrDefault(p => p.CurrState is PestInfo.State.CHASE or PestInfo.State.ATTACK && p.CurrSlotToField?.slotId != farmerSlot);
@@ -320,29 +402,19 @@ public class FarmLMWalkthrough : Behaviour
     }
 
     // The field's last lane on screen lies left of the figurine panel's dock.
-    private static bool FieldClearOfPanel(FieldViewMiniGame game)
-    {
-        if (game.slotToFields.Count == 0 || Camera.Main is not { } camera || Panel is not { } panel
-            || Helper.FindDeepChild(panel.Transform, "FigurineDock") is not RectTransform dock) return false;
-        return camera.WorldToScreenPoint(game.slotToFields[^1].startTransform!.Position + new Vector3(2f, 0f, 0f)).X <= dock.GetWorldCorners().Min(c => c.X);
-    }
+    private static bool FieldClearOfPanel(FieldViewMiniGame game) =>
+        game.slotToFields.Count > 0 && LeftOfDock(game.slotToFields[^1].startTransform!.Position + new Vector3(2f, 0f, 0f));
 
     // The fence's last slot on screen lies left of the figurine panel's dock.
-    private static bool FenceClearOfPanel(MoleMiniGame mole)
-    {
-        if (mole.slots.Count == 0 || Camera.Main is not { } camera || Panel is not { } panel
-            || Helper.FindDeepChild(panel.Transform, "FigurineDock") is not RectTransform dock) return false;
-        return camera.WorldToScreenPoint(mole.slots[^1].Position + new Vector3(2f, 0f, 0f)).X <= dock.GetWorldCorners().Min(c => c.X);
-    }
+    private static bool FenceClearOfPanel(MiniGameLM game) => game.slots.Count > 0 && LeftOfDock(game.slots[^1].Position + new Vector3(2f, 0f, 0f));
 
     // The outline's right edge on screen lies left of the figurine panel's dock.
-    private static bool OutlineClearOfPanel(HayMiniGame hay)
-    {
-        if (hay.tilemap == null || Camera.Main is not { } camera || Panel is not { } panel
-            || Helper.FindDeepChild(panel.Transform, "FigurineDock") is not RectTransform dock) return false;
-        float right = camera.WorldToScreenPoint(hay.tilemap.CellToWorld(new Vector3Int(HayMiniGame.Columns, 0, 0))).X;
-        return right <= dock.GetWorldCorners().Min(c => c.X);
-    }
+    private static bool OutlineClearOfPanel(HayMiniGame hay) =>
+        hay.tilemap != null && LeftOfDock(hay.tilemap.CellToWorld(new Vector3Int(HayMiniGame.Columns, 0, 0)));
+
+    private static bool LeftOfDock(Vector3 world) =>
+        Camera.Main is { } camera && Panel is { } panel && Helper.FindDeepChild(panel.Transform, "FigurineDock") is RectTransform dock
+        && camera.WorldToScreenPoint(world).X <= dock.GetWorldCorners().Min(c => c.X);
 
     private static int ColumnEmpty(HayMiniGame hay, int column) => hay.haytoPositionDic.Count(c => c.Key.X == column && !c.Value);
 

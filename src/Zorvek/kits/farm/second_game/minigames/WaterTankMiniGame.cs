@@ -47,6 +47,9 @@ public sealed class WaterTankMiniGame : MiniGameLM
     public bool isInFillingLane;
     public float currentWaterTimeLeft;
     public WaterTankState waterTankState = WaterTankState.NONE;
+
+    /// <summary>Whether the last pour began with no muddy animal above the jet (the miss sound played).</summary>
+    public bool PourMissed { get; private set; }
     private Coroutine? stateTask;
 
     private Transform? Tank => waterTankParent?.Transform;
@@ -210,7 +213,8 @@ public sealed class WaterTankMiniGame : MiniGameLM
         }
         Show(waterTankPour);
         // The jet's sound, or the miss when no muddy animal stands above the slot.
-        string sound = PouredOn() is null ? failureSfx : successSfx.FirstOrDefault() ?? "";
+        PourMissed = PouredOn() is null;
+        string sound = PourMissed ? failureSfx : successSfx.FirstOrDefault() ?? "";
         if (sound.Length > 0) StaticAudio.PlaySFX(sound);
     }
 
