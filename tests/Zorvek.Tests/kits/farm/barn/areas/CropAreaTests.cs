@@ -63,7 +63,14 @@ public sealed class CropAreaTests : BarnAreaTest
             Assert.Null(field.planterWendle);
             Assert.Equal(Vector3.One, StandScale(3));
         }
-        else Assert.True(host.RunUntil(() => Lane(0).CurrentState == NEED_WATER, 10f));
+        else
+        {
+            Assert.True(host.RunUntil(() => Lane(0).CurrentState == NEED_WATER, 10f));
+            Transform board = field.crops[0].Transform.Find(Crop.SignBoardName)!;
+            Assert.True(board.GameObject.ActiveSelf);
+            Assert.Same(Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>(Customer.OrderSpritePrefix + "corn"),
+                board.Find(Crop.BoardPictureName)!.GetComponent<SpriteRenderer>()!.Sprite);
+        }
     }
 
     [Fact]
@@ -123,6 +130,7 @@ public sealed class CropAreaTests : BarnAreaTest
         Assert.True(host.RunUntil(() => Lane(3).CurrentState == IDLE, 30f), "the lane never became free again");
         host.Step();
         Assert.Null(field.crops[3].Transform.Find(Crop.CropObjectName));
+        Assert.False(field.crops[3].Transform.Find(Crop.SignBoardName)!.GameObject.ActiveSelf);
     }
 
     [Fact]
