@@ -6,7 +6,7 @@ namespace Zorvek.Desktop.Tests;
 /// The bee hives, opened by the testers' switch, with the real mouse on the figurine panel: the farmer before any bee
 /// is marked wrong; the full hive's bee stood on its fence slot, lifted off its mount to peek (the frame opens) and
 /// put back (it closes), then the farmer takes its honey, and the calendar lists it for the day. After a restart the
-/// honey is still in stock.
+/// honey is still in stock and the calendar, opened again, lists it.
 /// </summary>
 [TakesAbout(120)]
 public sealed class BarnBeeHivesMouseWindowTests
@@ -57,6 +57,8 @@ public sealed class BarnBeeHivesMouseWindowTests
             {
                 Assert.True(WaitFor(again, () => Last(again, "honey ") is not null && Last(again, "hive1 ") is not null), "the farm never opened again:\n" + again.Output);
                 Assert.Equal(honey, Last(again, "honey "));
+                OpenCalendar(display, again);
+                Assert.True(WaitFor(again, () => Last(again, "calendar ") == "Honey X 2"), "the calendar after the restart never showed the day's honey:\n" + again.Output);
             }
         }
         finally

@@ -72,10 +72,12 @@ public static class BarnFarm
     {
         for (int i = 0; i < CropUnit.LaneCount; i++)
         {
-            var lane = new GameObject("Lane" + i, area);
+            var lane = new GameObject(Crop.LanePrefix + i, area);
             (lane.Transform.LocalPosition, lane.Transform.LocalScale) = (new Vector3(-0.9f + i * 0.6f, -0.55f, 0f), Vector3.One * 0.25f);
             AreaTemplates.Sized(lane.Transform, "Soil", "zorvek-farm-order-row", Vector3.Zero, new Vector2(2f, 2.4f), 3).Color = new Color(0.55f, 0.38f, 0.2f, 1f);
-            Picture(lane.Transform, Crop.SignBoardName, "FieldFlag", new Vector3(-0.9f, 0.9f, 0f), 0.6f, 4).GameObject.SetActive(false);
+            SpriteRenderer board = Picture(lane.Transform, Crop.SignBoardName, "FieldFlag", new Vector3(-0.9f, 0.9f, 0f), 0.6f, 4);
+            new GameObject(Crop.BoardPictureName, board.Transform).AddComponent<SpriteRenderer>().SortingOrder = 5;
+            board.GameObject.SetActive(false);
             var notif = new GameObject(Crop.NotifName, lane.Transform);
             (notif.Transform.LocalPosition, notif.Transform.LocalScale) = (Crop.NotifFarmPosition, Vector3.One * Crop.NotifFarmScale);
             Picture(notif.Transform, "Image", Crop.WateringIcon, Vector3.Zero, 1.7f, 19);

@@ -80,6 +80,9 @@ public static class GameplayCanvas
         RectTransform band = PopupUi.Rect(canvas, "SlotHighlighter", Vector2.Zero, Vector2.One);
         VerticalHighlighter highlighter = band.GameObject.AddComponent<VerticalHighlighter>();
         highlighter.screen = PopupUi.Rect(band, "Band", new Vector2(0f, 0f), new Vector2(1f, 1f), new Color(1f, 0.95f, 0.5f, 0f)).GameObject;
+        // The band only shows where to place a figure; until a slot is first highlighted it spans the whole screen and
+        // would otherwise swallow every tap, the calendar button's among them.
+        highlighter.screen.GetComponent<Image>()!.RaycastTarget = false;
         if (ui.slotUI is { } slots) for (int i = 0; i < slots.ChildCount; i++) highlighter.slotPositions.Add(slots.GetChild(i));
         ui.slotHighlighter = band.GameObject;
         BarnDebugPanels.Compose(ui, canvas);

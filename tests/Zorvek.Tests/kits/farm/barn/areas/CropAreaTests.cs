@@ -40,6 +40,7 @@ public sealed class CropAreaTests : BarnAreaTest
     private Vector3 StandScale(int slot) => field.areaInteractionGO!.Transform.Find("Stand" + slot)!.LocalScale;
 
     [Theory]
+    [InlineData(2.0f, "")]
     [InlineData(2.9f, "")]
     [InlineData(3.1f, "Corn")]
     public void TheFarmerHeldThreeSecondsOnASackSowsItsVarietyAndLiftedEarlierPutsItBack(float held, string sown)
@@ -50,7 +51,10 @@ public sealed class CropAreaTests : BarnAreaTest
         UntilBubbleShown();
         Assert.Equal(Vector3.Zero, StandScale(3));
         host.RunFor(held);
+        SkeletonAnimation farmer = field.planterWendle!.Transform.Find(FieldTemplates.FarmerFigure)!.GetComponent<SkeletonAnimation>()!;
         Handler.OnManagerDetected(3, false);
+        // "ManagerCropUnSelecting" is the farmer's anim_02 in the game's table of scenes.
+        if (sown.Length == 0) Assert.True(host.RunUntil(() => farmer.AnimationName == "anim_02", 5f), "the farmer never put the sack back");
         Assert.True(host.RunUntil(() => !field.choiceRunning && Handler.detecting, 20f));
         Assert.Equal(sown, Lane(0).CropInSlot);
         if (sown.Length == 0)
@@ -59,7 +63,14 @@ public sealed class CropAreaTests : BarnAreaTest
             Assert.Null(field.planterWendle);
             Assert.Equal(Vector3.One, StandScale(3));
         }
-        else Assert.True(host.RunUntil(() => Lane(0).CurrentState == NEED_WATER, 10f));
+        else
+        {
+            Assert.True(host.RunUntil(() => Lane(0).CurrentState == NEED_WATER, 10f));
+            Transform board = field.crops[0].Transform.Find(Crop.SignBoardName)!;
+            Assert.True(board.GameObject.ActiveSelf);
+            Assert.Same(Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>(Customer.OrderSpritePrefix + "corn"),
+                board.Find(Crop.BoardPictureName)!.GetComponent<SpriteRenderer>()!.Sprite);
+        }
     }
 
     [Fact]
@@ -77,11 +88,13 @@ public sealed class CropAreaTests : BarnAreaTest
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(0)]
-    public void TheFarmerOnASlotWithoutASackIsMarkedWrong(int slot)
+    [InlineData(1, false)]
+    [InlineData(0, false)]
+    [InlineData(4, true)]
+    public void TheFarmerOnASlotWithoutASackIsMarkedWrong(int slot, bool thirdVarietyEmpty)
     {
         CloseUpOnLane(0);
+        if (thirdVarietyEmpty) FarmEngine.Instance!.GetCropUnit()!.GetCropsOfType(CropType.Grass)[2] = "";
         Handler.OnManagerDetected(slot, true);
         Assert.True(host.RunUntil(() => Handler.wrongFigObject is { IsDestroyed: false }, 5f));
         Assert.False(field.choiceRunning);
@@ -102,16 +115,22 @@ public sealed class CropAreaTests : BarnAreaTest
         Assert.Equal(left, FarmEngineTemp.instance.WaterInTank, 3);
     }
 
-    [Fact]
-    public void HarvestingALaneBringsFourOfItsProductAndTheBadgeGoesWhenNoLaneWaits()
+    [Theory]
+    [InlineData("Wheat", InventoryProduct.WHEAT)]
+    [InlineData("Rose", InventoryProduct.ROSE)]
+    public void HarvestingALaneBringsFourOfItsProductLeavesItBareAndTheBadgeGoesWhenNoLaneWaits(string variety, InventoryProduct product)
     {
-        CloseUpOnLane(3, HARVEST_READY, "Wheat");
+        CloseUpOnLane(3, HARVEST_READY, variety);
         Assert.Equal(FieldTemplates.HarvestingB, field.areaInteractionGO!.Name);
-        int before = FarmEngineTemp.instance!.ProductQuantityInStock(InventoryProduct.WHEAT);
+        int before = FarmEngineTemp.instance!.ProductQuantityInStock(product);
         Handler.OnMachineDetected(AreaType.Field, MachineType.Harvester);
         Assert.True(host.RunUntil(() => Lane(3).CurrentState == HARVESTING && Handler.detecting, 20f));
-        Assert.Equal(before + 4, FarmEngineTemp.instance.ProductQuantityInStock(InventoryProduct.WHEAT));
+        Assert.Equal(before + 4, FarmEngineTemp.instance.ProductQuantityInStock(product));
         Assert.False(UIManager.instance!.notifParent!.Transform.Find(FlagType.Field + "Notif")!.GameObject.ActiveSelf);
+        Assert.True(host.RunUntil(() => Lane(3).CurrentState == IDLE, 30f), "the lane never became free again");
+        host.Step();
+        Assert.Null(field.crops[3].Transform.Find(Crop.CropObjectName));
+        Assert.False(field.crops[3].Transform.Find(Crop.SignBoardName)!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -214,5 +233,27 @@ public sealed class CropAreaTests : BarnAreaTest
         Assert.True(host.RunUntil(() => Handler.detecting, 15f));
         Handler.OnCropDetected(0, CropType.Grass);
         Assert.Equal(CropAreaState.NotSelected, field.areaState);
+    }
+
+    [Theory]
+    [InlineData(0, "farm_ud_crop_fig", false)]
+    [InlineData(1, "farm_ud_crop_fig", false)]
+    [InlineData(2, "farm_areas_unready", true)]
+    public void TheClosedFieldShowsItsSignAndSaysWhyForTheDay(int engineDay, string voice, bool ruined)
+    {
+        OpenAt(6);
+        FarmEngine.Instance!.Days!.SetDay(engineDay);
+        var heard = new List<string>();
+        Func<string, AudioClip?> clips = FarmAudioManager.Instance!.clips;
+        FarmAudioManager.Instance.clips = name =>
+        {
+            heard.Add(name);
+            return clips(name);
+        };
+        Handler.OnFlagPlaced(FlagType.Field);
+        Assert.True(host.RunUntil(() => GameObject.Find(UIManager.UDPopUpName(FlagType.Field, ruined)) is not null, 20f));
+        Assert.Null(GameObject.Find(UIManager.UDPopUpName(FlagType.Field, !ruined)));
+        Assert.Contains(voice, heard);
+        Assert.True(host.RunUntil(() => Handler.detecting, 15f));
     }
 }

@@ -181,6 +181,20 @@ public sealed class UIManagerTests : IDisposable
         Assert.Equal("Hello", bubble.Find("Text")!.GameObject.GetComponent<TextLineRenderer>()!.Text);
     }
 
+    [Fact]
+    public void ATapOnTheCalendarButtonReachesItBeforeAnySlotWasHighlightedAndOpensTheCalendar()
+    {
+        Vector3[] corners = ui.calendarUI!.GetWorldCorners();
+        var events = EventSystem.Current!;
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(new PointerEventData(events) { Position = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f) }, hits);
+        Assert.NotEmpty(hits);
+        Assert.True(hits[0].GameObject!.Transform.IsChildOf(ui.calendarUI), "the tap reached " + hits[0].GameObject!.Name);
+        hits[0].GameObject!.GetComponentInParent<Button>()!.OnClick.Invoke();
+        host.Step();
+        Assert.NotNull(EngineObject.FindObjectOfType<CalenderUIManager>());
+    }
+
     [Theory]
     [InlineData("#D76157", 0xD7, 0x61, 0x57)]
     [InlineData("not a colour", 0, 0, 0)]

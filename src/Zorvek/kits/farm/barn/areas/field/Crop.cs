@@ -11,7 +11,8 @@ namespace VevaVaruz;
 /// </summary>
 public sealed class Crop : Behaviour
 {
-    public const string NotifName = "Notif", SignBoardName = "SignBoard", CropObjectName = "CropInSlot";
+    public const string LanePrefix = "Crop", NotifName = "Notif", SignBoardName = "Board", BoardPictureName = "Crop", CropObjectName = "CropInSlot";
+    public const float BoardPictureHeight = 0.45f;
     public static readonly Vector3 NotifFarmPosition = new(1.79f, 0.84f, 0f), NotifCloseUpPosition = new(1.4f, 1f, 0f);
     public const float NotifFarmScale = 0.46f, NotifCloseUpScale = 0.1f;
     public const string RingArc = "_Arc1", WateringIcon = "zorvek-farm-watering-image", HarvestingIcon = "zorvek-farm-harvesting-image";
@@ -89,7 +90,19 @@ public sealed class Crop : Behaviour
         SpriteRenderer picture = crop.AddComponent<SpriteRenderer>();
         (picture.Sprite, picture.SortingOrder) = (ZorvekAssetLoader.LoadAsset<Sprite>(Customer.OrderSpritePrefix + variety.ToLowerInvariant()), 4);
         if (picture.Sprite is { } s && s.Size.Y > 0f) crop.Transform.LocalScale = Vector3.One * (0.35f / s.Size.Y);
-        Transform.Find(SignBoardName)?.GameObject.SetActive(true);
+        SetCropSignBoard(variety);
+    }
+
+    /// <summary>The lane's sign board shown with the picture of the variety sown there, so the child sees what grows.</summary>
+    public void SetCropSignBoard(string variety)
+    {
+        if (Transform.Find(SignBoardName) is not { } board) return;
+        board.GameObject.SetActive(true);
+        if (board.Find(BoardPictureName)?.GetComponent<SpriteRenderer>() is not { } picture) return;
+        picture.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(Customer.OrderSpritePrefix + variety.ToLowerInvariant());
+        // The board is scaled to its own picture; the variety's picture keeps one height on the farm whatever its size.
+        if (picture.Sprite is { } s && s.Size.Y > 0f && board.LocalScale.Y > 0f)
+            picture.Transform.LocalScale = Vector3.One * (BoardPictureHeight / (s.Size.Y * board.LocalScale.Y));
     }
 
     public void UnSpawnCropInSlot()

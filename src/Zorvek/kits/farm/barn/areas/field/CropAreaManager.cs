@@ -34,7 +34,7 @@ public sealed partial class CropAreaManager : AreaManager
         flagType = FlagType.Field;
         crops.Clear();
         for (int lane = 0; lane < CropUnit.LaneCount; lane++)
-            if (Transform.Find("Lane" + lane)?.GetComponent<Crop>() is { } crop) crops.Add(crop);
+            if (Transform.Find(Crop.LanePrefix + lane)?.GetComponent<Crop>() is { } crop) crops.Add(crop);
         _cropUnit = _FarmEngine?.GetCropUnit();
         if (_cropUnit is null) return;
         _cropUnit.OnSlotStateEntered += OnLaneStateEntered;
