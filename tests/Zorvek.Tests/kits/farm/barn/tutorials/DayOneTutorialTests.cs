@@ -166,6 +166,7 @@ public sealed class DayOneTutorialTests : BarnAreaTest
     public void EngineDayOneTeachesShearingAndTheTankerOnceEachThenItsGoalBringsTheStormAndDayTwo()
     {
         OpenAt(1, tornadoHit: false);
+        TindlewickAnalyticsData.tuts_completed = "";
         FarmEngineTemp.instance!.WaterInTank = 25f;
         var sheep = Area<SheepAreaManager>(FlagType.SheepArea);
         Assert.Equal([0, 1, 3], sheep.animals.Select(a => a.currentSlotPos).OrderBy(p => p));
