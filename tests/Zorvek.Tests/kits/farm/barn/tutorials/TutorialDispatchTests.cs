@@ -123,7 +123,8 @@ public sealed class TutorialDispatchTests : BarnAreaTest
     {
         Open(4);
         var market = Area<MarketAreaManager>(FlagType.MarketPlace);
-        market.customers[1].empty = !placeTaken;
+        // The day's customers are drawn at random: the first place stays empty so only the second one is judged.
+        (market.customers[0].empty, market.customers[1].empty) = (true, !placeTaken);
         Waiting(TutorialState.CustomerSelection, FlagType.MarketPlace);
         Handler.OnManagerDetected(0, true);
         Handler.OnManagerDetected(0, false);
