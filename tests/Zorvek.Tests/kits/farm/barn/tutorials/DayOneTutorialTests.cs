@@ -139,4 +139,67 @@ public sealed class DayOneTutorialTests : BarnAreaTest
         Assert.Equal(TutorialState.None, Lessons.currTutState);
         Assert.False(TutorialHelper.IsTutorialActive);
     }
+
+    // A close-up on the animal at the position with the given state; true once the area listens again.
+    private void CloseUp<T>(T area, FlagType flag, int index, AnimalType kind, Action<AbstractAnimalSlot> state) where T : AnimalAreaManager
+    {
+        PlaceFlag(flag);
+        state(area.SlotOf(index)!);
+        Handler.OnAnimalDetected(area.PosIndexFromIndex(index), kind);
+        Until(() => area.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, kind + " in close-up");
+    }
+
+    private void LetGo<T>(T area, int index) where T : AnimalAreaManager
+    {
+        Handler.OnAnimalDetected(area.PosIndexFromIndex(index), AnimalType.None);
+        Until(() => area.currentAnimalIndex == -1 && Handler.detecting, "the animal let go");
+        LiftFlag();
+    }
+
+    private static void Dirty(AbstractAnimalSlot slot)
+    {
+        slot.SetProblemToleranceLevel(CowSlotState.DIRTY, 1f);
+        slot.ForceSetSlotState(CowSlotState.PROBLEMATIC, -1f);
+    }
+
+    [Fact]
+    public void EngineDayOneTeachesShearingAndTheTankerOnceEachThenItsGoalBringsTheStormAndDayTwo()
+    {
+        OpenAt(1, tornadoHit: false);
+        TindlewickAnalyticsData.tuts_completed = "";
+        FarmEngineTemp.instance!.WaterInTank = 25f;
+        var sheep = Area<SheepAreaManager>(FlagType.SheepArea);
+        Assert.Equal([0, 1, 3], sheep.animals.Select(a => a.currentSlotPos).OrderBy(p => p));
+        var cows = Area<CowAreaManager>(FlagType.CowShed);
+
+        for (int round = 0; round < 2; round++)
+        {
+            bool taught = round == 0;
+            CloseUp(sheep, FlagType.SheepArea, 1, AnimalType.Sheep, slot => slot.ForceSetSlotState(SheepSlotState.WOOLREADY, -1f));
+            Assert.Equal(taught ? TutorialState.WoolCollecting : TutorialState.None, Lessons.currTutState);
+            int wool = FarmEngineTemp.instance.ProductQuantityInStock(InventoryProduct.WOOL);
+            Handler.OnManagerDetected(1, true);
+            Until(() => FarmEngineTemp.instance.ProductQuantityInStock(InventoryProduct.WOOL) > wool && !sheep.careRunning && Handler.detecting, "the sheep shorn", 90f);
+            Assert.True(TutorialHelper.WoolCollectingTutorialDone);
+            Handler.OnManagerDetected(1, false);
+            LetGo(sheep, 1);
+
+            FarmEngineTemp.instance.WaterInTank = 25f;
+            CloseUp(cows, FlagType.CowShed, 0, AnimalType.Cow, Dirty);
+            Assert.Equal(taught ? TutorialState.CleaningTutorial : TutorialState.None, Lessons.currTutState);
+            Handler.OnMachineDetected(AreaType.Fence, MachineType.WaterTank);
+            Until(() => cows.careRunning, "the tanker washes", 90f);
+            Until(() => !cows.careRunning && Handler.detecting, "the cow clean", 90f);
+            Assert.True(TutorialHelper.DirtTutorialDone);
+            Handler.OnMachineDetected(AreaType.Fence, MachineType.None);
+            LetGo(cows, 0);
+        }
+        foreach (string step in new[] { "F3", "F7" }) Assert.Single(TindlewickAnalyticsData.tuts_completed.Split(','), s => s == step);
+
+        DayManager.Instance!.HeartCounterFilledUp();
+        Until(() => FarmPrefs.GetBool(FarmPrefs.TORNADO_HIT_PREF_ID), "the storm", 90f);
+        Until(() => FarmManager.instance is { IsFarmLoaded: true } && DayManager.Instance is { daySetUp: 0 }, "the farm after the storm", 90f);
+        Assert.Equal(2, FarmEngine.Instance!.Days!.CurrentDay);
+        Assert.Equal(TutorialState.None, Lessons.currTutState);
+    }
 }

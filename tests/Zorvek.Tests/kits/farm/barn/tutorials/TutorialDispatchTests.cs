@@ -123,7 +123,8 @@ public sealed class TutorialDispatchTests : BarnAreaTest
     {
         Open(4);
         var market = Area<MarketAreaManager>(FlagType.MarketPlace);
-        market.customers[1].empty = !placeTaken;
+        // The day's customers are drawn at random: the first place stays empty so only the second one is judged.
+        (market.customers[0].empty, market.customers[1].empty) = (true, !placeTaken);
         Waiting(TutorialState.CustomerSelection, FlagType.MarketPlace);
         Handler.OnManagerDetected(0, true);
         Handler.OnManagerDetected(0, false);
@@ -211,5 +212,62 @@ public sealed class TutorialDispatchTests : BarnAreaTest
         }
         Assert.True(host.RunUntil(() => done, 10f));
         Assert.False(guide.ActiveSelf);
+    }
+
+    private static bool Reported(string step) => Zorvek.Analytics.TindlewickAnalyticsData.tuts_completed.Split(',').Contains(step);
+
+    [Fact]
+    public void ACropPlacedWhileWateringIsAskedForClosesThroughTheCropSlotStepAndLeavesTheWateringLessonToCome()
+    {
+        Open(9);
+        Waiting(TutorialState.Watering, FlagType.Field);
+        Handler.OnCropDetected(2, CropType.Grass);
+        Assert.True(host.RunUntil(() => Lessons.currTutState == TutorialState.None && !TutorialHelper.IsTutorialActive, 30f), "the crop-slot step closed");
+        Assert.Contains("farm_ftt_good_job", heard);
+        Assert.True(Reported("F16"));
+        Assert.False(TutorialHelper.WateringTutorialDone);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheFarmerOnAFieldSlotOutsideTheVarietiesChangesNothingInTheVarietyLesson(int slot)
+    {
+        Open(9);
+        Waiting(TutorialState.CropVarietySelection, FlagType.Field);
+        Handler.OnManagerDetected(slot, true);
+        host.RunFor(1f);
+        Assert.Equal(TutorialState.CropVarietySelection, Lessons.currTutState);
+        Assert.True(TutorialHelper.IsTutorialActive);
+        Assert.False(ErrorShown);
+        Assert.False(Reported("F14") || TutorialHelper.CropVarietySelectionTutorialDone);
+    }
+
+    [Fact]
+    public void ASaleAfterTheFarmerWasSentToTheMilkCheersAndEndsTheMarketLesson()
+    {
+        Open(7);
+        var market = Area<MarketAreaManager>(FlagType.MarketPlace);
+        market.DeInitAllCustomers();
+        var customer = new CustomerEngineSide
+        {
+            customerID = 0, IsActive = true,
+            Orders = [new Order { OrderIndex = 0, Item = InventoryProduct.MILK, Quantity = 1, IsOrderOpen = true }],
+        };
+        market.customersEngineSide = [customer];
+        market.customers[0].InitializeCustomer(customer, CustomerType.MALE);
+        FarmEngineTemp.instance!.SetProductStock(InventoryProduct.MILK, 1);
+        PlaceFlag(FlagType.MarketPlace);
+        Handler.OnManagerDetected(0, true);
+        Assert.True(host.RunUntil(() => market.areaState == MarketAreaManager.MarketAreaState.CustomerSelected && Handler.detecting, 15f), "the sale opened");
+
+        // As the farmer's step leaves it: the lesson exited, its state still waiting for the sale.
+        Lessons.currTutState = TutorialState.ProduceSelection;
+        int milk = market.productsInTable.FindIndex(p => p.productType == InventoryProduct.MILK);
+        Handler.OnManagerDetected(0, false);
+        Handler.OnManagerDetected(milk, true);
+        Assert.True(host.RunUntil(() => market.saleComplete && Handler.detecting, 30f), "the milk sold");
+        Assert.Contains("farm_tut_sold", heard);
+        Assert.Equal(TutorialState.None, Lessons.currTutState);
     }
 }

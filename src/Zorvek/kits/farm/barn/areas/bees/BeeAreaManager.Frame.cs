@@ -51,12 +51,22 @@ public sealed partial class BeeAreaManager
 
     public IEnumerator OpenBeeFrameCoRo()
     {
+        if (ZoomedOnLessonBee) yield return Lessons!.BeeOpenedTut();
         FarmDetectionHandler.instance?.EnableDetection();
         if (OpeningInteraction(SelectedSlot?.CurrentState ?? "") is { } opening) yield return PlayOnBee(opening);
+        if (ZoomedOnLessonBee) yield return StartCloseBeeTutCoRo();
+    }
+
+    // An empty hive first reminds the child of the flowers, then the lesson asks for the bee back.
+    public IEnumerator StartCloseBeeTutCoRo()
+    {
+        if (SelectedSlot?.CurrentState == IDLE) yield return new WaitForSeconds(FarmAudioManager.Instance?.PlayVO(plantFlowersVO, true) ?? 0f);
+        if (Lessons is { } lessons) yield return lessons.CloseBeeTut();
     }
 
     public IEnumerator CloseBeeFrameCoRo()
     {
+        if (ZoomedOnLessonBee) yield return Lessons!.BeeClosedTut();
         if (ClosingInteraction(SelectedSlot?.CurrentState ?? "") is { } closing) yield return PlayOnBee(closing);
         beeFrameClosing = null;
     }
@@ -73,8 +83,16 @@ public sealed partial class BeeAreaManager
         base.ManagerFigAdded();
         if (areaState != AnimalAreaState.AnimalSelected || beeFrameOpening is not null || harvesting) return;
         string state = SelectedSlot?.CurrentState ?? "";
-        if (state == HONEY_READY) StartCoroutine(HarvestingHoneyCoRo());
+        if (state == HONEY_READY && !TutorialHelper.HoneyHarvestingTutDone && Lessons is { currTutState: TutorialState.HoneyCollectingTutorial })
+            StartCoroutine(StartManagerPlacedTut());
+        else if (state == HONEY_READY) StartCoroutine(HarvestingHoneyCoRo());
         else if (state is COLLECTING_FIRST_HALF or COLLECTING_SECOND_HALF) StartCoroutine(FailedHarvestingHoneyCoRo());
+    }
+
+    public IEnumerator StartManagerPlacedTut()
+    {
+        yield return Lessons!.BeeManagerPlaced();
+        yield return HarvestingHoneyCoRo();
     }
 
     /// <summary>

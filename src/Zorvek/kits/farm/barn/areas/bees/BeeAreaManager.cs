@@ -61,6 +61,28 @@ public sealed partial class BeeAreaManager : AnimalAreaManager
     {
         base.AreaSelectDone();
         if (underDevelopment) BeeAreaSelectedInUnderDevelopment();
+        else if (!TutorialHelper.BeeTutorialDone && animals.Count > 0 && Lessons is { } lessons) StartCoroutine(lessons.PlaceBeeTut());
+    }
+
+    private static TutorialManager? Lessons => TutorialManager.instance;
+
+    // The guided hive lesson follows one bee only, the one on the lesson's fence position.
+    private bool IsLessonBee(int posIndex) => !TutorialHelper.BeeTutorialDone && posIndex == tutSlotID && Lessons is not null;
+
+    private bool ZoomedOnLessonBee => currentAnimalIndex >= 0 && IsLessonBee(PosIndexFromIndex(currentAnimalIndex));
+
+    public override bool AnimalSlotSelected(int slotId)
+    {
+        if (IsLessonBee(slotId)) StartCoroutine(Lessons!.BeeFigurinePlacedTut());
+        return base.AnimalSlotSelected(slotId);
+    }
+
+    public const float OpenLessonDelaySeconds = 3f;
+
+    public IEnumerator StartOpenBeeTut()
+    {
+        yield return new WaitForSeconds(OpenLessonDelaySeconds);
+        if (Lessons is { } lessons) yield return lessons.OpenBeeTut();
     }
 
     /// <summary>The closed hives show their sign: plain on the first two days, ruined after the storm.</summary>
@@ -77,6 +99,7 @@ public sealed partial class BeeAreaManager : AnimalAreaManager
     {
         base.AreaFlagRemoved();
         UIManager.instance?.DisableUDPopPups();
+        Lessons?.BeeExitTutorial();
     }
 
     protected override AbstractUnit? RebuildUnit(FarmEngine engine, int slotCount)
@@ -200,6 +223,11 @@ public sealed partial class BeeAreaManager : AnimalAreaManager
     public override void AnimalZoomedInSeq()
     {
         base.AnimalZoomedInSeq();
+        if (ZoomedOnLessonBee)
+        {
+            StartCoroutine(StartOpenBeeTut());
+            return;
+        }
         switch (SelectedSlot?.CurrentState)
         {
             case IDLE:
@@ -215,6 +243,7 @@ public sealed partial class BeeAreaManager : AnimalAreaManager
                 PlayLoopedSound(FarmSFXHash.BEE_BUZZING_ANGRY);
                 break;
             case HONEY_READY when !TutorialHelper.HoneyHarvestingTutDone:
+                if (Lessons is { } lessons) StartCoroutine(lessons.BeePlaceManager());
                 PlayLoopedSound(FarmSFXHash.BEE_HONEY_READY);
                 break;
         }
