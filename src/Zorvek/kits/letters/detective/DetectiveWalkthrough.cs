@@ -69,6 +69,8 @@ public sealed class DetectiveWalkthrough : Behaviour
     private static IEnumerator OpenCase(int caseNo)
     {
         yield return LettersWalk.TapUntil(UIManager.CasePrefix + caseNo, () => Flow?.currentCaseFile is not null, "case opened");
+        // Only the tapped case counts: a neighbour opened means the carousel moved under the tap.
+        if (!ReferenceEquals(Flow?.currentCaseFile, Flow?.caseFiles[caseNo - 1])) SetupWalk.Say("another case opened than " + caseNo);
         yield return LettersWalk.TapUntil(DetectiveScene.SkipButtonName, () => Flow?.currentCaseFile?.currentScene is not null, "case intro skipped");
         yield return SetupWalk.Until(() => Flow?.inputHandler?.alphaWrapperDetective is { IsZoomMode: true }, "room shown");
     }
