@@ -2,15 +2,17 @@ using System.Collections;
 using Glyphet.WithOutKitDetection;
 using Zorvek.Count.Corvin;
 using Zorvek.GHCommon;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Glyphet.Detective;
 
 /// <summary>
 /// Plays the letters detective through the window as a tester does, the driver outside the app doing the clicks and
 /// drags it asks for: from the letters kit screen's icon into the game, past the intro, the first-play lesson won with
-/// the on-screen keyboard, the carousel dragged with the mouse, a case opened past its intro, its first room searched
+/// the on-screen keyboard, the carousel dragged away and back with the mouse, case 1 opened past its intro, its first room searched
 /// with a Z (a wrong letter shown too) and its objects spelled, the house shown, then home twice to the letters kit
-/// screen. With <see cref="ResumeSettingKey"/> on it checks case 3's stamp and that the lesson stays away after a restart.
+/// screen. On the kit's virtual camera (the lesson taken as played) case 1's first room is searched and an object
+/// spelled with the virtual kit's panel through the real letters detector. With <see cref="ResumeSettingKey"/> on it checks case 3's stamp and that the lesson stays away after a restart.
 /// </summary>
 public sealed class DetectiveWalkthrough : Behaviour
 {
@@ -63,10 +65,121 @@ public sealed class DetectiveWalkthrough : Behaviour
 
     private static Transform? CaseIcon(int n) => UIManager.instance?.caseIconUI?.Transform.FindDeep(UIManager.CasePrefix + n);
 
+    /// <summary>Opens case <paramref name="caseNo"/> from the carousel and skips its intro, stopping when its first room is shown.</summary>
+    private static IEnumerator OpenCase(int caseNo)
+    {
+        yield return LettersWalk.TapUntil(UIManager.CasePrefix + caseNo, () => Flow?.currentCaseFile is not null, "case opened");
+        // Only the tapped case counts: a neighbour opened means the carousel moved under the tap.
+        if (!ReferenceEquals(Flow?.currentCaseFile, Flow?.caseFiles[caseNo - 1])) SetupWalk.Say("another case opened than " + caseNo);
+        yield return LettersWalk.TapUntil(DetectiveScene.SkipButtonName, () => Flow?.currentCaseFile?.currentScene is not null, "case intro skipped");
+        yield return SetupWalk.Until(() => Flow?.inputHandler?.alphaWrapperDetective is { IsZoomMode: true }, "room shown");
+    }
+
+    private static IEnumerator Settled(SceneController room, SceneState state, string what) =>
+        Steps.Quietly(() => room.currentSceneState == state && !room.transitioning, what);
+
+    // The carousel dragged away and back, so case 1 stands where a child taps it.
+    private static IEnumerator DragCarousel()
+    {
+        float before = CaseIcon(1)!.Position.X;
+        Vector2 from = SetupWalk.WindowPoint((RectTransform)CaseIcon(2)!);
+        int shift = (int)(Screen.Width * 0.3f);
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)from.X - shift},{(int)from.Y}"));
+        yield return SetupWalk.Until(() => CaseIcon(1)!.Position.X < before - Screen.Width * 0.1f, "cases dragged");
+        from = SetupWalk.WindowPoint((RectTransform)CaseIcon(2)!);
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)from.X + shift + Screen.Width / 10},{(int)from.Y}"));
+        yield return SetupWalk.Until(() => CaseIcon(1) is { } first && first.Position.X > before - Screen.Width * 0.05f &&
+            SetupWalk.WindowPoint((RectTransform)first).X is > 0f and var x && x < Screen.Width, "cases dragged back");
+    }
+
+    // The mouse walk: case 1's first room searched with a Z (a wrong letter shown too) and every object spelled.
+    private IEnumerator SearchWithMouse()
+    {
+        PrefManager.SetInt(UIManager.SolvedKey(3), 1, true);
+        yield return DragCarousel();
+        yield return OpenCase(1);
+        SetupWalk.Shot("detective-room");
+        AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
+        SceneController room = Flow.currentCaseFile!.currentScene!;
+        List<FindableData> objects = room.findablesInScene;
+        int first = objects[0].sectionNo;
+        yield return Put(wrapper, first, "Z");
+        yield return SetupWalk.Until(() => room.currentSceneState == SceneState.ZoomedIn && !room.transitioning, "zoomed in");
+        bool wrong = false;
+        wrapper.NonZoomLetterPlaced.AddListener((_, _, _) => wrong = true);
+        int other = first == 1 ? 0 : 1;
+        yield return Put(wrapper, other, "B");
+        yield return SetupWalk.Until(() => wrong, "wrong letter shown");
+        SetupWalk.Shot("detective-zoomed");
+        yield return Lift(wrapper, other);
+        yield return Lift(wrapper, first);
+        foreach (int section in objects.Skip(1).Select(o => o.sectionNo).Distinct().ToList())
+        {
+            yield return Lay.Seen(wrapper, section, "", () => room.currentSceneState == SceneState.ZoomedOut && !room.transitioning);
+            yield return Put(wrapper, section, "Z");
+            yield return Settled(room, SceneState.ZoomedIn, "section " + section + " opened");
+            yield return Lift(wrapper, section);
+        }
+        yield return SetupWalk.Until(() => room.allObjectsFound && wrapper.IsSelectionMode, "objects found");
+        foreach (FindableData findable in objects)
+        {
+            yield return Steps.Quietly(() => wrapper.IsSelectionMode && room.currentSceneState == SceneState.ZoomedOut, "choice for " + findable.findableWord);
+            yield return Put(wrapper, 0, findable.findableWord[..1].ToUpperInvariant(), () => room.currentSpellingFindable == findable);
+            yield return Steps.Quietly(() => room.currentSpellingFindable == findable && UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, findable.findableWord + " chosen");
+            if (findable == objects[0])
+            {
+                // Once the panel has faded in and its first tile is lit.
+                yield return Steps.Quietly(() => UIManager.instance?.sceneObjectSpellUI?.Transform.Find(UIManager.SpellBgName)?.GameObject.GetComponent<Image>()?.Color.A >= 0.99f, "spell panel shown");
+                SetupWalk.Shot("detective-spelling");
+            }
+            for (int i = 1; i < findable.findableWord.Length; i++) yield return Put(wrapper, i, findable.findableWord[i].ToString().ToUpperInvariant(), () => findable.spelled);
+            yield return Steps.Quietly(() => findable.spelled, findable.findableWord + " spelled");
+        }
+        SetupWalk.Say("room spelled");
+        yield return SetupWalk.Until(() => Flow?.currentCaseFile?.currentCaseState == CaseState.SceneSelection && UIManager.instance?.sceneSelectionText?.ActiveSelf == true, "house shown");
+        SetupWalk.Shot("detective-house");
+        yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => Flow is { currentGameState: GameState.InHome, currentCaseFile: null }, "home again");
+    }
+
+    // The kit walk: tiles laid with the virtual kit's panel and read by the real letters detector; every section of
+    // case 1's first room opened with a Z, then its first object spelled.
+    private IEnumerator SearchWithKit()
+    {
+        yield return OpenCase(1);
+        SetupWalk.Say("key F9");
+        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
+        SceneController room = Flow.currentCaseFile!.currentScene!;
+        List<FindableData> objects = room.findablesInScene;
+        foreach (int section in objects.Select(o => o.sectionNo).Distinct().ToList())
+        {
+            yield return Settled(room, SceneState.ZoomedOut, "room zoomed out");
+            yield return Lay.LayWithPanel(wrapper, section, "Z");
+            yield return Settled(room, SceneState.ZoomedIn, "section " + section + " opened");
+            if (section == objects[0].sectionNo) SetupWalk.Say("section opened");
+            LettersWalk.Click(LettersWalk.PanelButton("Clear"));
+            yield return Lay.Seen(wrapper, section, "");
+        }
+        yield return SetupWalk.Until(() => room.allObjectsFound && wrapper.IsSelectionMode, "objects found");
+        FindableData findable = objects[0];
+        string word = findable.findableWord.ToUpperInvariant();
+        yield return Steps.Quietly(() => wrapper.IsSelectionMode && room.currentSceneState == SceneState.ZoomedOut, "choice for " + word);
+        yield return Lay.LayWithPanel(wrapper, 0, word[..1], () => room.currentSpellingFindable == findable);
+        yield return Steps.Quietly(() => room.currentSpellingFindable == findable && UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, word + " chosen");
+        for (int i = 1; i < word.Length; i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), () => findable.spelled);
+        yield return SetupWalk.Until(() => findable.spelled, "object spelled");
+        SetupWalk.Shot("detective-kit-spelled");
+        LettersWalk.Click(LettersWalk.PanelButton("Clear"));
+        yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => Flow is { currentGameState: GameState.InHome, currentCaseFile: null }, "home again");
+    }
+
     private IEnumerator Walk()
     {
+        bool withKit = !Helper.PlayWithoutKit;
         yield return LettersWalk.ToLettersKitScreen(Icon);
         if (LoginManager.Instance is null) yield break;
+        // On the kit the walk starts as a child who has played the lesson before, so it reaches a room soon.
+        if (withKit) PrefManager.SetInt(UXFlowManager.TutorialPlayedKey, 1, true);
         yield return LettersWalk.TapUntil(Icon, () => SceneManager.ActiveScene.Name == DetectiveAssets.SceneName);
         yield return SetupWalk.Until(() => Flow?.currentGameState is GameState.InIntro or GameState.InHome or GameState.InTutorial, "detective started");
         if (Flow?.currentGameState == GameState.InIntro)
@@ -82,58 +195,8 @@ public sealed class DetectiveWalkthrough : Behaviour
             SetupWalk.Say(stamped ? "case 3 stamped" : "case 3 not stamped");
             SetupWalk.Say(PrefManager.GetInt(UXFlowManager.TutorialPlayedKey, 0, true) == 1 && Flow?.tutorialManager is null ? "lesson stays away" : "lesson came back");
         }
-        else
-        {
-            PrefManager.SetInt(UIManager.SolvedKey(3), 1, true);
-            float before = CaseIcon(1)!.Position.X;
-            Vector2 from = SetupWalk.WindowPoint((RectTransform)CaseIcon(2)!);
-            SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)(from.X - Screen.Width * 0.3f)},{(int)from.Y}"));
-            yield return SetupWalk.Until(() => CaseIcon(1)!.Position.X < before - Screen.Width * 0.1f, "cases dragged");
-            yield return LettersWalk.TapUntil(UIManager.CasePrefix + 2, () => Flow?.currentCaseFile is not null, "case opened");
-            yield return LettersWalk.TapUntil(DetectiveScene.SkipButtonName, () => Flow?.currentCaseFile?.currentScene is not null, "case intro skipped");
-            yield return SetupWalk.Until(() => Flow?.inputHandler?.alphaWrapperDetective is { IsZoomMode: true }, "room shown");
-            SetupWalk.Shot("detective-room");
-            AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
-            SceneController room = Flow.currentCaseFile!.currentScene!;
-            List<FindableData> objects = room.findablesInScene;
-            int first = objects[0].sectionNo;
-            yield return Put(wrapper, first, "Z");
-            yield return SetupWalk.Until(() => room.currentSceneState == SceneState.ZoomedIn && !room.transitioning, "zoomed in");
-            bool wrong = false;
-            wrapper.NonZoomLetterPlaced.AddListener((_, _, _) => wrong = true);
-            int other = first == 1 ? 0 : 1;
-            yield return Put(wrapper, other, "B");
-            yield return SetupWalk.Until(() => wrong, "wrong letter shown");
-            SetupWalk.Shot("detective-zoomed");
-            yield return Lift(wrapper, other);
-            yield return Lift(wrapper, first);
-            foreach (int section in objects.Skip(1).Select(o => o.sectionNo).Distinct().ToList())
-            {
-                yield return Lay.Seen(wrapper, section, "", () => room.currentSceneState == SceneState.ZoomedOut && !room.transitioning);
-                yield return Put(wrapper, section, "Z");
-                yield return Steps.Quietly(() => room.currentSceneState == SceneState.ZoomedIn && !room.transitioning, "section " + section + " opened");
-                yield return Lift(wrapper, section);
-            }
-            yield return SetupWalk.Until(() => room.allObjectsFound && wrapper.IsSelectionMode, "objects found");
-            foreach (FindableData findable in objects)
-            {
-                yield return Steps.Quietly(() => wrapper.IsSelectionMode && room.currentSceneState == SceneState.ZoomedOut, "choice for " + findable.findableWord);
-                yield return Put(wrapper, 0, findable.findableWord[..1].ToUpperInvariant(), () => room.currentSpellingFindable == findable);
-                yield return Steps.Quietly(() => room.currentSpellingFindable == findable && UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, findable.findableWord + " chosen");
-                if (findable == objects[0])
-                {
-                    // Once the panel has faded in and its first tile is lit.
-                    yield return Steps.Quietly(() => UIManager.instance?.sceneObjectSpellUI?.Transform.Find(UIManager.SpellBgName)?.GameObject.GetComponent<Image>()?.Color.A >= 0.99f, "spell panel shown");
-                    SetupWalk.Shot("detective-spelling");
-                }
-                for (int i = 1; i < findable.findableWord.Length; i++) yield return Put(wrapper, i, findable.findableWord[i].ToString().ToUpperInvariant(), () => findable.spelled);
-                yield return Steps.Quietly(() => findable.spelled, findable.findableWord + " spelled");
-            }
-            SetupWalk.Say("room spelled");
-            yield return SetupWalk.Until(() => Flow?.currentCaseFile?.currentCaseState == CaseState.SceneSelection && UIManager.instance?.sceneSelectionText?.ActiveSelf == true, "house shown");
-            SetupWalk.Shot("detective-house");
-            yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => Flow is { currentGameState: GameState.InHome, currentCaseFile: null }, "home again");
-        }
+        else if (withKit) yield return SearchWithKit();
+        else yield return SearchWithMouse();
         yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null,
             "letters kit screen");
