@@ -35,6 +35,7 @@ public sealed class PuzzleScene : SceneBuilder
 
         RectTransform bubble = PopupUi.Rect(play, "PuzzleBg", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.8f), new Color(1f, 1f, 1f, 0.35f));
         manager.puzzleBg = bubble.GameObject;
+        Drift(bubble);
         RectTransform blue = PopupUi.Rect(play, "BlueBg", new Vector2(0.12f, 0.06f), new Vector2(0.88f, 0.82f), new Color(0.55f, 0.75f, 0.98f));
         manager.puzzleFormatManager = Board(play, blue.GameObject, manager);
         manager.progressBar = Bar(play);
@@ -97,5 +98,13 @@ public sealed class PuzzleScene : SceneBuilder
         Text text = PopupUi.Label(plate, "Text", "", 36, Vector2.Zero, Vector2.One);
         text.Color = ReadableColours.Ink;
         return text;
+    }
+
+    // Pixel steps per frame; the x travel stays short because the bubble's size follows it (1 ± 0.25).
+    private static void Drift(RectTransform bubble)
+    {
+        PuzzleBg drift = bubble.GameObject.AddComponent<PuzzleBg>();
+        (drift.bubbleSpriteTr, drift.xMoveSpeed, drift.yMoveSpeed) = (bubble, 0.1f, 0.25f);
+        (drift.minBounds, drift.maxBounds) = (new Vector2(-5f, -40f), new Vector2(5f, 40f));
     }
 }
