@@ -43,12 +43,12 @@ public sealed class PuzzleBgTests
             // The start frame already took one step from (0, 0). At 3 (the bound) x goes on; at 4 it is past and turns.
             Assert.Equal([1f, 2f, 3f, 4f, 3f, 2f, 1f, 0f, -1f, -2f, -3f, -4f, -3f], xs);
             Assert.Equal([2f, 4f, 6f, 4f, 2f, 0f, -2f, -4f, -6f, -4f, -2f, 0f, 2f], ys);
-            // Size follows the speed after its turn: the step that went past the bound already shrinks.
+            // Size follows the speed after its turn: the step that went past a bound already shrinks (right) or grows (left).
             Assert.Equal(1.05f, scales[0], 4);
             Assert.Equal(1.15f, scales[2], 4);
             Assert.Equal(1.1f, scales[3], 4);
-            Assert.Equal(0.7f, scales[10], 4);
-            Assert.Equal(0.75f, scales[11], 4);
+            Assert.Equal(0.75f, scales[10], 4);
+            Assert.Equal(0.8f, scales[11], 4);
         }
     }
 
@@ -65,13 +65,13 @@ public sealed class PuzzleBgTests
             bubble.maxBounds = new Vector2(1e6f, 1e6f);
             draw = 0.9999f;
             float x = bubble.xMoveSpeed;
-            host.Step(4.8f);
+            host.RunFor(4.8f);
             Assert.Equal(x, bubble.xMoveSpeed);
-            host.Step(0.4f);
+            host.RunFor(0.4f);
             Assert.Equal(-x, bubble.xMoveSpeed);
-            host.Step(7.8f);
+            host.RunFor(7.6f);
             Assert.Equal(-x, bubble.xMoveSpeed);
-            host.Step(0.4f);
+            host.RunFor(0.4f);
             Assert.Equal(x, bubble.xMoveSpeed);
         }
     }
