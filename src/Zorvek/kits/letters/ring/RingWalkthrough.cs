@@ -33,6 +33,9 @@ public abstract class RingWalkthrough : Behaviour
     /// <summary>Whether the mouse walk first lays a wrong letter in level 1 and waits for the game to answer it.</summary>
     protected virtual bool WrongLetterFirst => false;
 
+    /// <summary>Whether the splash stop waits for the splash itself rather than for the game's scene too.</summary>
+    protected virtual bool SplashMustShow => false;
+
     // The ring games are among the "life of" games, whose icons the kit screen shows in their own panel.
     public static readonly string LifeOfIcon = "game_" + GlyphetGameSelectionScreen.LifeOfIndex;
     public const float GiveUpSeconds = 120f;
@@ -47,13 +50,16 @@ public abstract class RingWalkthrough : Behaviour
 
     private static bool PopupShown => Game?.popupManager is { successPopup.GameObject.ActiveSelf: true } or { gameCompletePopup1.GameObject.ActiveSelf: true };
 
+    // The splash holds no button, so it is looked for as any object on screen.
+    private bool SplashShown => GameObject.Find(Splash) is { ActiveInHierarchy: true };
+
     private IEnumerator Walk()
     {
         yield return LettersWalk.ToLettersKitScreen(LifeOfIcon);
         if (LoginManager.Instance is null) yield break;
         bool withKit = !Helper.PlayWithoutKit;
         if (InLifeOfPanel) yield return LettersWalk.TapUntil(LifeOfIcon, () => WalkthroughSteps.Find(GameIcon) is not null, "life of games");
-        yield return LettersWalk.TapUntil(GameIcon, () => WalkthroughSteps.Find(Splash) is not null || SceneManager.ActiveScene.Name == SceneName, "splash");
+        yield return LettersWalk.TapUntil(GameIcon, () => SplashShown || !SplashMustShow && (WalkthroughSteps.Find(Splash) is not null || SceneManager.ActiveScene.Name == SceneName), "splash");
         SetupWalk.Shot("splash");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == SceneName && Game is not null, StartedStep);
         yield return SetupWalk.Until(() => Ready, "level 1");

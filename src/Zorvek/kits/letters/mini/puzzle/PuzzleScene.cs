@@ -33,8 +33,10 @@ public sealed class PuzzleScene : SceneBuilder
         (manager.letterSlotManager, manager.alphaWrapper, manager.wrongLetterGuidance) = (pieces.Tray, pieces.Wrapper, guidance);
         (manager.voAudioSource, manager.sfxAudioSource) = (RingScenePieces.Player(root, "VoAudio"), RingScenePieces.Player(root, "SfxAudio"));
 
-        RectTransform bubble = PopupUi.Rect(play, "PuzzleBg", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.8f), new Color(1f, 1f, 1f, 0.35f));
+        // Wider than the board, so the edge of the bubble shows round it as it grows and drifts.
+        RectTransform bubble = PopupUi.Rect(play, "PuzzleBg", new Vector2(0.04f, -0.02f), new Vector2(0.96f, 0.9f), new Color(1f, 1f, 1f, 0.5f));
         manager.puzzleBg = bubble.GameObject;
+        Drift(bubble);
         RectTransform blue = PopupUi.Rect(play, "BlueBg", new Vector2(0.12f, 0.06f), new Vector2(0.88f, 0.82f), new Color(0.55f, 0.75f, 0.98f));
         manager.puzzleFormatManager = Board(play, blue.GameObject, manager);
         manager.progressBar = Bar(play);
@@ -97,5 +99,13 @@ public sealed class PuzzleScene : SceneBuilder
         Text text = PopupUi.Label(plate, "Text", "", 36, Vector2.Zero, Vector2.One);
         text.Color = ReadableColours.Ink;
         return text;
+    }
+
+    // Pixel steps per frame; the x travel stays short because the bubble's size follows it (1 ± 0.25).
+    private static void Drift(RectTransform bubble)
+    {
+        PuzzleBg drift = bubble.GameObject.AddComponent<PuzzleBg>();
+        (drift.bubbleSpriteTr, drift.xMoveSpeed, drift.yMoveSpeed) = (bubble, 0.1f, 0.25f);
+        (drift.minBounds, drift.maxBounds) = (new Vector2(-5f, -40f), new Vector2(5f, 40f));
     }
 }

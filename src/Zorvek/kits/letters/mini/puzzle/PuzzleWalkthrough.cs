@@ -16,4 +16,6 @@ public sealed class PuzzleWalkthrough : RingWalkthrough
     protected override bool InLifeOfPanel => false;
 
     protected override bool WrongLetterFirst => true;
+
+    protected override bool SplashMustShow => true;
 }
