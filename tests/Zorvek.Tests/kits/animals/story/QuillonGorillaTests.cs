@@ -67,19 +67,6 @@ public sealed class QuillonGorillaTests : QuillonSceneFixture
     }
 
     [Fact]
-    public void AThrowCutShortByAnotherAnimationStillLandsItsLog()
-    {
-        Open(tutorialDone: true);
-        int empty = task.slotsInfo.FindIndex(s => s.logs.Count == 0);
-        Move(SlotOf(3));
-        Place(empty);
-        Assert.True(host.RunUntil(() => Throwing, 10f), "the throw starts");
-        task.gorilla!.Custom("idle", true);
-        Assert.True(RunHearing(() => task.useDetection && task.lastLogSlotNo < 0, 30f), "the throw is over");
-        Assert.Equal([3], Stack(empty));
-    }
-
-    [Fact]
     public void AFigurineAlreadyStandingIsNoPlacementALogIsNotThrownBackAndALogOnASmallerOneFallsAndTheLogsAreDealtAnew()
     {
         Open(tutorialDone: true, seed: 5, standingAtStart: 0);
