@@ -287,13 +287,21 @@ public sealed partial class GorillaMiniGame : Task
             onEvent();
             return 0f;
         }
-        void OnEvent(SkeletonTrackEntry entry, SkeletonEventData e)
+        bool done = false;
+        void Once()
         {
-            if (entry != track || !e.Name.Contains(marker, StringComparison.Ordinal)) return;
+            if (done) return;
+            done = true;
             skeleton.EventRaised -= OnEvent;
             onEvent();
         }
+        void OnEvent(SkeletonTrackEntry entry, SkeletonEventData e)
+        {
+            if (entry == track && e.Name.Contains(marker, StringComparison.Ordinal)) Once();
+        }
         skeleton.EventRaised += OnEvent;
+        // A line spoken meanwhile may replace the animation before its event: the log must still land, not vanish.
+        Timer.Wait(this, track.Duration, Once);
         return track.Duration;
     }
 
