@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Zorvek.Analytics;
 using Zorvek.Detective;
 using Zorvek.Detective.GameThree;
+using Zorvek.Tests.analytics;
 using Zorvek.Tests.kits.letters;
 
 namespace Zorvek.Tests.kits.detective.town_game;
@@ -115,6 +116,27 @@ public sealed class TownDataTests
         record.PrepareForSending();
         Assert.Equal(("hats_info", "3,5", "1,0", "2,0", "2", "1"),
             (record.EventName, record.room_started, record.room_completed, record.room_hints_clicked, record.room_started_count, record.room_completed_count));
+    }
+
+    [Theory]
+    [InlineData(false, "5", "0")]
+    [InlineData(true, "", "")]
+    public void ARoomOpenAtAPauseIsReportedAgainWhenTheVisitContinues(bool finishedBeforePause, string roomsAfter, string completedAfter)
+    {
+        using var f = new TownPlayFixture();
+        RecordingAnalyticsService analytics = RecordingAnalyticsService.Install();
+        var record = new DetectiveThreeAnalyticsData(null, GameManager.KitName, GameManager.GameName);
+        record.AddNewLevelInfo("1");
+        record.CurrLevelInfo!.AddNewRoomInfo(5);
+        if (finishedBeforePause) record.CurrLevelInfo.OnRoomComplete(true);
+        record.SendIncompleteData();
+        record.ResumeData();
+        record.SendCompleteData();
+        var sent = analytics.Tracked("hats_info").Select(c => c.Properties).ToList();
+        Assert.Equal(2, sent.Count);
+        Assert.Equal("5", sent[0]["hats_room_started"]);
+        Assert.Equal(roomsAfter, sent[1]["hats_room_started"]);
+        Assert.Equal(completedAfter, sent[1]["hats_room_completed"]);
     }
 
     [Fact]

@@ -60,6 +60,21 @@ public sealed class DetectiveThreeAnalyticsData : DetectiveAnalyticsData<Detecti
         base.PrepareForSending();
     }
 
+    /// <summary>A room still open at a partial send is reported again when the visit continues.</summary>
+    public override void DataSent(bool isPartialSend)
+    {
+        if (levelsInfo.Count > 0 && levelsInfo[^1]?.CurrentRoomInfo is { isFinished: false } open && isPartialSend) lastRoomInfo = open;
+        base.DataSent(isPartialSend);
+    }
+
+    /// <summary>After a pause the level still open is re-created with the room the child was in, its item clock started anew.</summary>
+    public override void ResumeData()
+    {
+        base.ResumeData();
+        if (lastRoomInfo is null || CurrLevelInfo is not { } level) return;
+        if (int.TryParse(lastRoomInfo.roomId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)) level.AddNewRoomInfo(id).StartitemCollectionTimer();
+    }
+
     /// <summary>Per level its rooms' values joined with commas; a level without rooms adds nothing.</summary>
     private static string PerLevel(List<DetectiveThreeGameLevelInfo> levels, Func<DetectiveRoomInfo, string> value) =>
         string.Join("|", levels.Where(l => l.roomsInfo.Count > 0).Select(l => Commas(l.roomsInfo.Select(value))));

@@ -15,7 +15,12 @@ public sealed class DetectiveThreeGameLevelInfo : DetectiveGameLevelInfo
 
     public DetectiveRoomInfo? CurrentRoomInfo => roomsInfo.Count == 0 ? null : roomsInfo[^1];
 
-    public void AddNewRoomInfo(int roomId) => roomsInfo.Add(new DetectiveRoomInfo(roomId.ToString(CultureInfo.InvariantCulture)));
+    public DetectiveRoomInfo AddNewRoomInfo(int roomId)
+    {
+        var room = new DetectiveRoomInfo(roomId.ToString(CultureInfo.InvariantCulture));
+        roomsInfo.Add(room);
+        return room;
+    }
 
     public void OnRoomComplete(bool isComplete) => CurrentRoomInfo?.OnRoomComplete(isComplete);
 }
