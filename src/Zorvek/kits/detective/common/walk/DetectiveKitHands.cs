@@ -13,11 +13,13 @@ public sealed class DetectiveKitHands
 {
     private const int StartStop = 5, MostMoves = 40;
     // The detector smooths the knob over several frames and the input layer keeps only the larger changes between two
-    // of its readings: a quick quarter twist and more moves the pointer a step. The turn back goes a few degrees per
-    // reading, so however slowly frames come no two readings differ enough to count as a twist the other way.
-    private const float KnobTurnDegrees = 100f, ReturnStepDegrees = 4f, SettleSeconds = 1.5f;
+    // of its readings and steps once they add up past 0.2 of the scale: a quick twist of 70 degrees (0.39) steps once
+    // and never twice, however the readings split it, so the pointer cannot jump over what it steers to. The turn back goes 8 degrees (0.044 of
+    // the scale) per settled reading, under what the input layer keeps even before the detector's smoothing, so however
+    // slowly frames come the return never counts as a twist the other way.
+    private const float KnobTurnDegrees = 70f, ReturnStepDegrees = 8f, SettleSeconds = 1.5f;
     private const int FreshReadings = 2;
-    private const float StillChange = 0.01f, MostSettleSeconds = 20f;
+    private const float StillChange = 0.02f, MostSettleSeconds = 10f;
 
     private int stop = StartStop;
     private float knobSign = 1f;
