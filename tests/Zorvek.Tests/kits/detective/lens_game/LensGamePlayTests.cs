@@ -208,6 +208,27 @@ public sealed class LensGamePlayTests
     }
 
     [Fact]
+    public void TheZoomLensPutOnAgainDrawsIntoItsOneTexture()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        RenderTexture? ZoomTexture() => LensPlayFixture.Level.currLens?.GetComponentInChildren<Camera>()?.TargetTexture;
+        f.Kit.Lens(CameraLens.WhiteLight);
+        f.App.Step();
+        f.Kit.Lens(CameraLens.Zoom);
+        f.App.Step();
+        RenderTexture first = Assert.IsType<RenderTexture>(ZoomTexture());
+        f.Kit.Lens(CameraLens.WhiteLight);
+        f.App.Step();
+        Assert.Null(ZoomTexture());
+        f.Kit.Lens(CameraLens.Zoom);
+        f.App.Step();
+        Assert.Same(first, ZoomTexture());
+        Assert.False(first.IsDestroyed);
+    }
+
+    [Fact]
     public void TheZoomLensShowsWhatItsOwnCameraDrawsIntoATexture()
     {
         using var f = new LensPlayFixture();

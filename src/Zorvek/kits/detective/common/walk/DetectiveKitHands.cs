@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Detective.Common;
@@ -11,13 +12,24 @@ namespace Zorvek.Detective.Common;
 public sealed class DetectiveKitHands
 {
     private const int StartStop = 5, MostMoves = 40;
-    // The detector smooths the knob over several frames and the input layer keeps only the larger changes of a report:
-    // a quick quarter twist and more moves the pointer a step, a slow turn not at all.
-    private const float KnobTurnDegrees = 100f, SettleSeconds = 1.5f;
-    private const int ReturnFrames = 20;
+    // The detector smooths the knob over several frames and the input layer keeps only the larger changes between two
+    // of its readings and steps once they add up past 0.2 of the scale: a quick twist of 70 degrees (0.39) steps once
+    // and never twice, however the readings split it, so the pointer cannot jump over what it steers to. The turn back goes 8 degrees (0.044 of
+    // the scale) per settled reading, under what the input layer keeps even before the detector's smoothing, so however
+    // slowly frames come the return never counts as a twist the other way.
+    private const float KnobTurnDegrees = 70f, ReturnStepDegrees = 8f, SettleSeconds = 1.5f;
+    private const int FreshReadings = 2;
+    private const float StillChange = 0.02f, MostSettleSeconds = 10f;
 
     private int stop = StartStop;
     private float knobSign = 1f;
+
+    // The shutter counts as pressed once most of the detector's last ten readings saw it so.
+    private const int PressReadings = 8;
+
+    private static DetectiveDetection? watched;
+    private static int readings;
+    private static float knobRead, knobChange, slideRead, slideChange;
 
     /// <summary>True when the game reads the virtual kit through the detector rather than the on-screen kit.</summary>
     public static bool OnTheKit => !Helper.PlayWithoutKit;
@@ -54,36 +66,86 @@ public sealed class DetectiveKitHands
         for (int move = 0; move < MostMoves && !reached(); move++)
         {
             if (area() is not { } target || pointer() is not { } at) yield break;
-            if (at.X < target.XMin || at.X >= target.XMax) Slide(at.X < target.XMin ? 1 : -1);
+            if (at.X < target.XMin || at.X >= target.XMax)
+            {
+                Slide(at.X < target.XMin ? 1 : -1);
+                yield return Settle();
+                continue;
+            }
             else if (at.Y < target.YMin || at.Y >= target.YMax)
             {
                 bool wantUp = at.Y < target.YMin;
                 yield return Twist((wantUp ? 1f : -1f) * knobSign);
-                yield return new WaitForSecondsRealtime(SettleSeconds);
                 // A kit seen mirrored turns the other way: the next turn goes back.
                 if (pointer() is { } after && (after.Y < at.Y) == wantUp && after.Y != at.Y) knobSign = -knobSign;
                 continue;
             }
             else Slide(at.X < target.Center.X ? 1 : -1);
-            yield return new WaitForSecondsRealtime(SettleSeconds);
+            yield return Settle();
         }
     }
 
     /// <summary>
     /// A quick twist of the knob and a slow turn back, as a hand ratchets it: the input layer steps on the quick
-    /// twist and lets the slow return pass.
+    /// twist and lets the slow return pass. Each move waits for the detector to have read it.
     /// </summary>
     private static IEnumerator Twist(float direction)
     {
         VirtualKitSpot knob = VirtualKitSpot.Slot(DetectiveKit.KnobSlot);
         Kit.Update(knob, piece => piece with { Turn = direction * KnobTurnDegrees });
-        yield return new WaitForSecondsRealtime(SettleSeconds);
-        for (int frame = ReturnFrames - 1; frame >= 0; frame--)
+        yield return Settle();
+        for (float turn = KnobTurnDegrees - ReturnStepDegrees; turn > -ReturnStepDegrees / 2f; turn -= ReturnStepDegrees)
         {
-            Kit.Update(knob, piece => piece with { Turn = direction * KnobTurnDegrees * frame / ReturnFrames });
-            yield return new WaitForSecondsRealtime(0.1f);
+            float at = Math.Max(turn, 0f);
+            Kit.Update(knob, piece => piece with { Turn = direction * at });
+            yield return Settle();
         }
     }
+
+    /// <summary>
+    /// Waits until the detector has read the kit since the last move and its knob and slide readings stand still;
+    /// without a camera detector (the on-screen kit), a fixed pause.
+    /// </summary>
+    private static IEnumerator Settle(int fresh = FreshReadings)
+    {
+        Watch();
+        if (watched is null)
+        {
+            yield return new WaitForSecondsRealtime(SettleSeconds);
+            yield break;
+        }
+        int from = readings;
+        float waited = 0f;
+        while (waited < MostSettleSeconds && (readings - from < fresh || knobChange > StillChange || slideChange > StillChange))
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+    }
+
+    private static void Watch()
+    {
+        DetectiveDetection? detector = EngineObject.FindObjectOfType<DetectiveDetectionWrapper>()?.detectiveDetection;
+        if (detector == watched) return;
+        if (watched is not null)
+        {
+            watched.OnKnobUpdate -= ReadKnob;
+            watched.OnCameraDetected -= ReadSlide;
+        }
+        watched = detector;
+        if (detector is null) return;
+        detector.OnKnobUpdate += ReadKnob;
+        detector.OnCameraDetected += ReadSlide;
+    }
+
+    // The detector raises the slide before the knob once per frame it has processed: a knob reading ends a frame.
+    private static void ReadKnob(float value)
+    {
+        (knobChange, knobRead) = (Math.Abs(value - knobRead), value);
+        readings++;
+    }
+
+    private static void ReadSlide(float value) => (slideChange, slideRead) = (Math.Abs(value - slideRead), value);
 
     private void Slide(int by)
     {
@@ -97,6 +159,7 @@ public sealed class DetectiveKitHands
         VirtualKitSpot shutter = VirtualKitSpot.Slot(DetectiveKit.ShutterSlot);
         Kit.Update(shutter, piece => piece with { State = VirtualKitPieceState.Pressed });
         yield return new WaitForSecondsRealtime(SettleSeconds);
+        yield return Settle(PressReadings);
         Kit.Update(shutter, piece => piece with { State = VirtualKitPieceState.Resting });
     }
 

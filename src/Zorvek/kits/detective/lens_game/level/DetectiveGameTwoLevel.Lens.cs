@@ -12,6 +12,10 @@ public abstract partial class DetectiveGameTwoLevel
     public const string BlackOverlayName = "BlackOverlay";
     public const float LensSoundVolume = 0.25f;
 
+    // The zoom lens's picture, made once and drawn into by every zoom lens put on after: a new one each time left
+    // the old device images alive.
+    private RenderTexture? zoomTarget;
+
     public virtual void OnCameraLensDetected(CameraLens cameraLens)
     {
         if (cameraLens == currCameraLens) return;
@@ -29,6 +33,12 @@ public abstract partial class DetectiveGameTwoLevel
         if (gameVisualsDupe is not null) Destroy(gameVisualsDupe);
         if (blackOverlay is not null) Destroy(blackOverlay);
         (currLens, gameVisualsDupe, blackOverlay) = (null, null, null);
+    }
+
+    private void ReleaseZoomTarget()
+    {
+        if (zoomTarget is not null) Destroy(zoomTarget);
+        zoomTarget = null;
     }
 
     private void ApplyLens(CameraLens lens)
@@ -89,7 +99,7 @@ public abstract partial class DetectiveGameTwoLevel
         currLens.Transform.LocalPosition = Vector3.Zero;
         currLens.AddComponent<DetectiveGameTwoLensHelper>().level = this;
         if (template != ZoomLensName) return;
-        RenderTexture target = GetRenderTexture(1024, 1024);
+        RenderTexture target = zoomTarget ??= GetRenderTexture(1024, 1024);
         if (currLens.GetComponentInChildren<RawImage>() is { } image) image.Texture = target;
         if (currLens.GetComponentInChildren<Canvas>() is { } canvas) canvas.WorldCamera = UICamera;
         if (currLens.GetComponentInChildren<Camera>() is { } cam)

@@ -72,7 +72,11 @@ public abstract partial class DetectiveGameTwoLevel : Behaviour
         d.OnShutterPress.RemoveListener(OnShutterPress);
     }
 
-    protected override void OnDestroy() => UnregisterFromDetectionEvents();
+    protected override void OnDestroy()
+    {
+        UnregisterFromDetectionEvents();
+        ReleaseZoomTarget();
+    }
 
     public virtual void AllowDetection(bool allow)
     {
