@@ -64,6 +64,8 @@ public sealed class FarmSetupWalkthrough : Behaviour
             SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
         }
         bool tutorialShown = false, storyShown = false;
+        // The barn game's own lessons would lead a new child to the cow shed first; this walk goes on to the sheep area.
+        FarmGameReport.LessonsSeen();
         yield return SetupWalk.Until(() =>
         {
             tutorialShown |= Tutorial is { GameObject.ActiveInHierarchy: true };
