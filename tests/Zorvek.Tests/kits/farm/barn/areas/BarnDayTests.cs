@@ -1,5 +1,4 @@
 using VevaVaruz;
-using Zorvek.Farm;
 using Zorvek.Farm.Engine;
 using static Zorvek.Farm.Engine.SheepSlotState;
 using static Zorvek.OpenCV.FarmDetection;
@@ -7,42 +6,11 @@ using static Zorvek.OpenCV.FarmDetection;
 namespace Zorvek.Tests.kits.farm.barn.areas;
 
 /// <summary>A whole day of the barn game played with the figurine panel: the sheep, the lake, the market, the drive, the night.</summary>
-public sealed class BarnDayTests : BarnAreaTest
+public sealed class BarnDayTests : BarnPanelTest
 {
-    private DebugUIController Panel => Handler.DetectionWrapper!.DebugUIController!;
-
-    private readonly Dictionary<string, GameObject> figures = new();
-
-    public override void Dispose()
-    {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
-        base.Dispose();
-    }
-
-    private GameObject Fig(string name)
-    {
-        if (!figures.TryGetValue(name, out GameObject? fig)) figures[name] = fig = Panel.figListParent!.Find(name)!.GameObject;
-        return fig;
-    }
-
-    private void Put(string fig, Transform holder)
-    {
-        Panel.FigPlaced(Fig(fig), holder.GameObject);
-        host.Step();
-    }
-
-    private void Take(string fig, Transform holder)
-    {
-        Panel.FigRemoved(Fig(fig), holder.GameObject);
-        host.Step();
-    }
-
-    private void Until(Func<bool> arrived, string what, float seconds = 30f) => Assert.True(host.RunUntil(arrived, seconds), what);
-
     [Fact]
     public void EngineDayFourIsPlayedToTheNextMorningWithThePanelAndTheFarmKeepsWhatTheDayLeft()
     {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
         OpenAt(4);
         Assert.True(Panel.WiredListeners > 0);
         FarmEngineTemp stock = FarmEngineTemp.instance!;
@@ -117,13 +85,4 @@ public sealed class BarnDayTests : BarnAreaTest
         Assert.Equal(0, stock.ProductQuantityInStock(InventoryProduct.WOOL));
         Assert.Contains(FarmEngine.Instance!.Meadow!.ItemsData.Items, i => i.Item == Unlockables.COW);
     }
-
-    private Transform FenceSlot(int slot) => slot switch
-    {
-        0 => Panel.fenceSlot0!,
-        1 => Panel.fenceSlot1!,
-        2 => Panel.fenceSlot2!,
-        3 => Panel.fenceSlot3!,
-        _ => Panel.fenceSlot4!,
-    };
 }

@@ -1,0 +1,111 @@
+using VevaVaruz;
+using Zorvek.Farm;
+using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Tests.kits.farm.barn.areas;
+
+/// <summary>A farm played with the on-screen figurine panel instead of the kit: figures put on and taken off its holders.</summary>
+public abstract class BarnPanelTest : BarnAreaTest
+{
+    protected DebugUIController Panel => Handler.DetectionWrapper!.DebugUIController!;
+
+    private readonly Dictionary<string, GameObject> figures = new();
+
+    protected BarnPanelTest() => ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+
+    public override void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        base.Dispose();
+    }
+
+    // A figure on the board has left the tray: it is found where it was first taken from.
+    private GameObject Fig(string name)
+    {
+        if (!figures.TryGetValue(name, out GameObject? fig)) figures[name] = fig = Panel.figListParent!.Find(name)!.GameObject;
+        return fig;
+    }
+
+    protected void Put(string fig, Transform holder)
+    {
+        Panel.FigPlaced(Fig(fig), holder.GameObject);
+        host.Step();
+    }
+
+    protected void Take(string fig, Transform holder)
+    {
+        Panel.FigRemoved(Fig(fig), holder.GameObject);
+        host.Step();
+    }
+
+    protected void Until(Func<bool> arrived, string what, float seconds = 60f) => Assert.True(host.RunUntil(arrived, seconds), what);
+
+    protected Transform FenceSlot(int slot) => slot switch
+    {
+        0 => Panel.fenceSlot0!,
+        1 => Panel.fenceSlot1!,
+        2 => Panel.fenceSlot2!,
+        3 => Panel.fenceSlot3!,
+        _ => Panel.fenceSlot4!,
+    };
+
+    protected void PutFlag(FlagType flag, Func<bool> open)
+    {
+        Put(flag + "Flag", Panel.flagArea!);
+        Until(() => Handler.detecting && open(), "the " + flag + " open");
+    }
+
+    protected void TakeFlag(FlagType flag)
+    {
+        Take(flag + "Flag", Panel.flagArea!);
+        Until(() => Handler.detecting && Handler.acceptedKitState.flagType == FlagType.None, "back on the farm from the " + flag);
+    }
+
+    /// <summary>
+    /// At the open market the farmer serves the customer at the slot: on the customer, then on each wanted product's box in
+    /// turn until the last is sold, then lifted so the visit ends.
+    /// </summary>
+    protected void Serve(MarketAreaManager market, int slot, params InventoryProduct[] wanted)
+    {
+        Put("Manager", FenceSlot(slot));
+        Until(() => market.areaInteractionGO is not null && market.areaState == MarketAreaManager.MarketAreaState.CustomerSelected && Handler.detecting, "the sales scene open");
+        int at = slot;
+        foreach (InventoryProduct product in wanted)
+        {
+            int box = market.productsInTable.FindIndex(p => p.productType == product);
+            Assert.True(box >= 0, product + " on the table");
+            Take("Manager", FenceSlot(at));
+            Put("Manager", FenceSlot(box));
+            at = box;
+            Until(() => market.produceSelectedIndex == box && Handler.detecting && !market.customers[slot].CustomerAskProducts().Contains(product), product + " sold");
+        }
+        Until(() => market.saleComplete && Handler.detecting, "the customer served");
+        Take("Manager", FenceSlot(at));
+        Until(() => market.areaState == MarketAreaManager.MarketAreaState.AreaSelected && market.areaInteractionGO is null && Handler.detecting, "back at the market");
+    }
+
+    /// <summary>The day's customers replaced by one at the slot with these orders of two each.</summary>
+    protected static Customer OneCustomer(MarketAreaManager market, int slot, params InventoryProduct[] orders)
+    {
+        market.DeInitAllCustomers();
+        var customer = new CustomerEngineSide
+        {
+            customerID = 0,
+            IsActive = true,
+            Orders = orders.Select((p, i) => new Order { OrderIndex = i, Item = p, Quantity = 2, IsOrderOpen = true }).ToList(),
+        };
+        market.customersEngineSide = [customer];
+        market.customers[slot].InitializeCustomer(customer, CustomerType.MALE);
+        return market.customers[slot];
+    }
+
+    /// <summary>The count the market's shelf shows for a product, as the child reads it; empty when the product is not on it.</summary>
+    protected static string ShelfCount(InventoryProduct product)
+    {
+        Transform? shelf = GameObject.Find(MarketAreaManager.InventoryTemplate)?.Transform;
+        Transform? entry = shelf is null ? null : Helper.FindDeepChild(shelf, product.ToString());
+        if (entry is null || !entry.GameObject.ActiveInHierarchy) return "";
+        return Helper.FindDeepChild(entry, "NumberText")?.GameObject.GetComponent<TextLineRenderer>()?.Text ?? "";
+    }
+}
