@@ -35,7 +35,7 @@ public sealed class BarnMouseWindowTests
                 Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
                 Assert.Equal("4", Last(app, "ready day "));
                 Place(display, app, Fig(app, "SheepAreaFlag"), Holder(app, "FlagArea"), "flag ", "SheepArea");
-                AssertClearOfPanel(app);
+                BarnWindowReport.AssertClearOfPanel(app, "areabox ", 100);
                 // A cow in the sheep area: its marker slides in, and goes with the cow.
                 display.Drag(app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot4"));
                 Assert.True(WaitFor(app, () => Last(app, "wrong ") == "True", 300), "the cow showed no marker:\n" + app.Output);
@@ -43,7 +43,7 @@ public sealed class BarnMouseWindowTests
                 Assert.True(WaitFor(app, () => Last(app, "wrong ") == "False", 300), "the marker stayed after the cow went:\n" + app.Output);
                 app.WaitFrames(30, "the cow back in the tray");
                 Place(display, app, Fig(app, "SheepAnimalFig"), Holder(app, "FenceSlot0"), "selected ", "0");
-                AssertClearOfPanel(app);
+                BarnWindowReport.AssertClearOfPanel(app, "areabox ", 100);
                 foreach (string care in new[] { "FodderSackAnimalInteractable", "WaterTank", "BucketAnimalInteractable" })
                 {
                     string before = Last(app, "gained ")!;
@@ -95,7 +95,7 @@ public sealed class BarnMouseWindowTests
                 Place(display, app, Fig(app, "CowShedFlag"), Holder(app, "FlagArea"), "flag ", "CowShed");
                 // The first cow stands at fence position 3.
                 Place(display, app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot3"), "selected ", "0");
-                AssertClearOfPanel(app);
+                BarnWindowReport.AssertClearOfPanel(app, "areabox ", 100);
                 foreach (string care in new[] { "FodderSackAnimalInteractable", "WaterTank", "BucketAnimalInteractable" })
                 {
                     string before = Last(app, "gained ")!;
@@ -185,14 +185,6 @@ public sealed class BarnMouseWindowTests
         Assert.True(WaitFor(app, () => Last(app, "care ") == "False", 1200), figure + "'s care never ended:\n" + app.Output);
         display.Drag(app, Holder(app, "FenceSlot1"), Off);
         app.WaitFrames(30, "the figure back in the tray");
-    }
-
-    // What the camera shows of the area (its pictures and animals) lies left of the figurine panel and its handle.
-    private static void AssertClearOfPanel(RunningDesktopApp app)
-    {
-        int[] area = Last(app, "areabox ")!.Split(',').Select(int.Parse).ToArray(), panel = Last(app, "panelbox ")!.Split(',').Select(int.Parse).ToArray();
-        Assert.True(area[2] > area[0] + 100, "the area shows hardly at all: " + string.Join(",", area));
-        Assert.True(area[2] <= panel[0], $"the panel from x {panel[0]} covers the area up to x {area[2]}");
     }
 
     private static void Place(VirtualDisplay display, RunningDesktopApp app, string from, string to, string what, string expected)

@@ -24,4 +24,13 @@ internal static class BarnWindowReport
         Assert.True(WaitFor(app, () => Last(app, what) == expected), $"{what}never became {expected}:\n{app.Output}");
         app.WaitFrames(60, "the glide");
     }
+
+    /// <summary>What the camera shows of the thing reported as <paramref name="what"/> lies left of the figurine panel and its handle.</summary>
+    public static void AssertClearOfPanel(RunningDesktopApp app, string what, int leastWidth = 0)
+    {
+        Assert.True(WaitFor(app, () => Last(app, what) is { Length: > 0 }), what + "never shown:\n" + app.Output);
+        int[] box = Last(app, what)!.Split(',').Select(int.Parse).ToArray(), panel = Last(app, "panelbox ")!.Split(',').Select(int.Parse).ToArray();
+        Assert.True(box[2] > box[0] + leastWidth, what + "shows hardly at all: " + string.Join(",", box));
+        Assert.True(box[2] <= panel[0], $"the panel from x {panel[0]} covers {what}up to x {box[2]}");
+    }
 }
