@@ -10,8 +10,6 @@ namespace Zorvek.Desktop.Tests;
 [TakesAbout(120)]
 public sealed class BarnChickenKeepMouseWindowTests
 {
-    private const string Off = "400,420";
-
     [Fact]
     public void TheChickenIsFedWateredAndItsEggCollectedWithTheMouseAndTheKeepIsKeptOverARestart()
     {
@@ -37,7 +35,7 @@ public sealed class BarnChickenKeepMouseWindowTests
                 // A cow at the keep's fence is the wrong answer: its marker comes, and goes with the cow.
                 display.Drag(app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot4"));
                 Assert.True(WaitFor(app, () => Last(app, "wrong ") == "True"), "the cow showed no marker:\n" + app.Output);
-                display.Drag(app, Holder(app, "FenceSlot4"), Off);
+                display.Drag(app, Holder(app, "FenceSlot4"), OffBoard);
                 Assert.True(WaitFor(app, () => Last(app, "wrong ") == "False"), "the marker stayed after the cow went:\n" + app.Output);
                 app.WaitFrames(30, "the cow back in the tray");
 
@@ -64,9 +62,9 @@ public sealed class BarnChickenKeepMouseWindowTests
 
                 // The chicken lifted: its hearts go to the bar; then the flag, back to the farm.
                 string hearts = Last(app, "hearts ")!;
-                display.Drag(app, Holder(app, "FenceSlot2"), Off);
+                display.Drag(app, Holder(app, "FenceSlot2"), OffBoard);
                 Assert.True(WaitFor(app, () => Last(app, "selected ") == "-1" && Last(app, "hearts ") != hearts), "the hearts never reached the bar:\n" + app.Output);
-                display.Drag(app, Holder(app, "FlagArea"), Off);
+                display.Drag(app, Holder(app, "FlagArea"), OffBoard);
                 Assert.True(WaitFor(app, () => Last(app, "flag ") == "None"), "the flag was never lifted:\n" + app.Output);
                 (eggs, chicken) = (Last(app, "eggs ")!, Last(app, "chicken0 ")!);
             }
@@ -80,15 +78,5 @@ public sealed class BarnChickenKeepMouseWindowTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
-    }
-
-    // A care figure placed beside the chicken, its scene played to its end, and the figure taken back to the tray.
-    private static void Care(VirtualDisplay display, RunningDesktopApp app, string figure)
-    {
-        display.Drag(app, figure, Holder(app, "FenceSlot1"));
-        Assert.True(WaitFor(app, () => Last(app, "care ") == "True"), figure + " started no care:\n" + app.Output);
-        Assert.True(WaitFor(app, () => Last(app, "care ") == "False"), figure + "'s care never ended:\n" + app.Output);
-        display.Drag(app, Holder(app, "FenceSlot1"), Off);
-        app.WaitFrames(30, "the figure back in the tray");
     }
 }
