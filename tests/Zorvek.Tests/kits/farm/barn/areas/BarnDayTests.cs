@@ -5,7 +5,7 @@ using static Zorvek.OpenCV.FarmDetection;
 
 namespace Zorvek.Tests.kits.farm.barn.areas;
 
-/// <summary>A whole day of the barn game played with the figurine panel: the sheep, the lake, the market, the drive, the night.</summary>
+/// <summary>A whole day of the barn game played with the figurine panel: the lake, the sheep, the cow and the chicken, the market, the drive, the night.</summary>
 public sealed class BarnDayTests : BarnPanelTest
 {
     [Fact]
@@ -49,6 +49,13 @@ public sealed class BarnDayTests : BarnPanelTest
         Take("SheepAreaFlag", Panel.flagArea!);
         Until(() => Handler.detecting && Handler.acceptedKitState.flagType == FlagType.None, "back on the farm");
 
+        // The shed's cow milked and the keep's egg collected: their hearts alone do not reach the goal, and both stay unsold.
+        Assert.Equal(1, CollectFromEach<CowAreaManager>(FlagType.CowShed, "CowAnimalFig", CowSlotState.MILKREADY));
+        Assert.Equal(1, CollectFromEach<ChickenAreaManager>(FlagType.ChickenKeep, "ChickenAnimalFig", ChickenSlotState.EGGREADY));
+        (int milk, int eggs) = (stock.ProductQuantityInStock(InventoryProduct.MILK), stock.ProductQuantityInStock(InventoryProduct.EGG));
+        Assert.True(milk > 0 && eggs > 0);
+        Assert.False(DayManager.Instance.isHeartsFilled);
+
         // The wool sold at the market brings the day's goal.
         var market = Area<MarketAreaManager>(FlagType.MarketPlace);
         int slot = market.customers.FindIndex(c => !c.empty);
@@ -83,6 +90,7 @@ public sealed class BarnDayTests : BarnPanelTest
         Assert.Equal(5, FarmPrefs.GetInt(FarmPrefs.CURRENT_DAY, 0));
         Assert.Equal("WOOL,WOOL,", FarmPrefs.GetString("5" + FarmPrefs.DAY_UNIQUE_ORDER_LIST, ""));
         Assert.Equal(0, stock.ProductQuantityInStock(InventoryProduct.WOOL));
+        Assert.Equal((milk, eggs), (FarmPrefs.GetInt(FarmEngineTemp.STOCK_PREF_PREFIX + InventoryProduct.MILK, 0), FarmPrefs.GetInt(FarmEngineTemp.STOCK_PREF_PREFIX + InventoryProduct.EGG, 0)));
         Assert.Contains(FarmEngine.Instance!.Meadow!.ItemsData.Items, i => i.Item == Unlockables.COW);
     }
 }

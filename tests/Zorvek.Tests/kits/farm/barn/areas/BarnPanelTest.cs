@@ -108,4 +108,26 @@ public abstract class BarnPanelTest : BarnAreaTest
         if (entry is null || !entry.GameObject.ActiveInHierarchy) return "";
         return Helper.FindDeepChild(entry, "NumberText")?.GameObject.GetComponent<TextLineRenderer>()?.Text ?? "";
     }
+
+    // Each animal in turn: its figure on its fence slot, its produce ready, the farmer beside it, the figure lifted so its hearts fly to the bar.
+    protected int CollectFromEach<T>(FlagType flag, string figure, string ready) where T : AnimalAreaManager
+    {
+        T area = Area<T>(flag);
+        PutFlag(flag, () => area.areaState == AnimalAreaState.AreaSelected);
+        foreach (int position in area.animals.Select(a => a.currentSlotPos).ToList())
+        {
+            Put(figure, FenceSlot(position));
+            Until(() => area.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, figure + " at " + position + " in close-up");
+            area.SelectedSlot!.ForceSetSlotState(ready, -1f);
+            Transform beside = FenceSlot((position + 1) % 5);
+            Put("Manager", beside);
+            Until(() => area.careRunning, "the farmer at " + position + " started");
+            Until(() => !area.careRunning && Handler.detecting, "the produce at " + position + " collected");
+            Take("Manager", beside);
+            Take(figure, FenceSlot(position));
+            Until(() => area.currentAnimalIndex == -1 && Handler.detecting && area.heartsGained == 0, figure + " at " + position + " let go");
+        }
+        TakeFlag(flag);
+        return area.animals.Count;
+    }
 }
