@@ -50,8 +50,8 @@ public sealed class BarnDayTests : BarnPanelTest
         Until(() => Handler.detecting && Handler.acceptedKitState.flagType == FlagType.None, "back on the farm");
 
         // The shed's cow milked and the keep's egg collected: their hearts alone do not reach the goal, and both stay unsold.
-        Assert.Equal(1, CollectFromEach<CowAreaManager>(FlagType.CowShed, "CowAnimalFig", CowSlotState.MILKREADY));
-        Assert.Equal(1, CollectFromEach<ChickenAreaManager>(FlagType.ChickenKeep, "ChickenAnimalFig", ChickenSlotState.EGGREADY));
+        Assert.Equal(1, CollectFromEach(FlagType.CowShed, "CowAnimalFig", CowSlotState.MILKREADY));
+        Assert.Equal(1, CollectFromEach(FlagType.ChickenKeep, "ChickenAnimalFig", ChickenSlotState.EGGREADY));
         (int milk, int eggs) = (stock.ProductQuantityInStock(InventoryProduct.MILK), stock.ProductQuantityInStock(InventoryProduct.EGG));
         Assert.True(milk > 0 && eggs > 0);
         Assert.False(DayManager.Instance.isHeartsFilled);

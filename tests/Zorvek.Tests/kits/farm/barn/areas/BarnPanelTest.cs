@@ -109,23 +109,42 @@ public abstract class BarnPanelTest : BarnAreaTest
         return Helper.FindDeepChild(entry, "NumberText")?.GameObject.GetComponent<TextLineRenderer>()?.Text ?? "";
     }
 
-    // Each animal in turn: its figure on its fence slot, its produce ready, the farmer beside it, the figure lifted so its hearts fly to the bar.
-    protected int CollectFromEach<T>(FlagType flag, string figure, string ready) where T : AnimalAreaManager
+    /// <summary>Long enough for hearts let go to fly to the bar and fill it.</summary>
+    protected const float HeartsFlightSeconds = 5f;
+
+    // Each animal in turn: its figure on its fence slot, each care figure beside it for a need run low, its produce ready,
+    // the farmer beside it, the figure lifted so its hearts fly to the bar; with a goal given, no more animals once it is met.
+    protected int CollectFromEach(FlagType flag, string figure, string ready, params (string Figure, string Need)[] cares) =>
+        CollectFromEach(flag, figure, ready, cares, null);
+
+    protected int CollectFromEach(FlagType flag, string figure, string ready, (string Figure, string Need)[] cares, Func<bool>? goal)
     {
-        T area = Area<T>(flag);
+        var area = Area<AnimalAreaManager>(flag);
         PutFlag(flag, () => area.areaState == AnimalAreaState.AreaSelected);
         foreach (int position in area.animals.Select(a => a.currentSlotPos).ToList())
         {
             Put(figure, FenceSlot(position));
             Until(() => area.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, figure + " at " + position + " in close-up");
-            area.SelectedSlot!.ForceSetSlotState(ready, -1f);
             Transform beside = FenceSlot((position + 1) % 5);
+            foreach ((string care, string need) in cares)
+            {
+                if (area.SelectedSlot!.CurrentState == ready) break;
+                area.SelectedSlot.SetProblemToleranceLevel(need, 0.8f);
+                Put(care, beside);
+                Until(() => area.careRunning, care + " at " + position + " started");
+                Until(() => !area.careRunning && Handler.detecting, care + " at " + position + " ended");
+                Take(care, beside);
+            }
+            area.SelectedSlot!.ForceSetSlotState(ready, -1f);
             Put("Manager", beside);
             Until(() => area.careRunning, "the farmer at " + position + " started");
             Until(() => !area.careRunning && Handler.detecting, "the produce at " + position + " collected");
             Take("Manager", beside);
             Take(figure, FenceSlot(position));
             Until(() => area.currentAnimalIndex == -1 && Handler.detecting && area.heartsGained == 0, figure + " at " + position + " let go");
+            if (goal is null) continue;
+            host.RunFor(HeartsFlightSeconds);
+            if (goal()) break;
         }
         TakeFlag(flag);
         return area.animals.Count;

@@ -17,8 +17,8 @@ public sealed class ShedAndKeepDayTests : BarnPanelTest
         int hearts = FarmManager.instance!.HeartCounter;
         int milk = Stock(InventoryProduct.MILK), eggs = Stock(InventoryProduct.EGG);
 
-        int cows = CollectFromEach<CowAreaManager>(FlagType.CowShed, "CowAnimalFig", CowSlotState.MILKREADY);
-        int chickens = CollectFromEach<ChickenAreaManager>(FlagType.ChickenKeep, "ChickenAnimalFig", ChickenSlotState.EGGREADY);
+        int cows = CollectFromEach(FlagType.CowShed, "CowAnimalFig", CowSlotState.MILKREADY);
+        int chickens = CollectFromEach(FlagType.ChickenKeep, "ChickenAnimalFig", ChickenSlotState.EGGREADY);
         Assert.Equal((2, 1), (cows, chickens));
         Assert.Equal(milk + cows * rewards.COW_MILK_PRODUCE_COUNT, Stock(InventoryProduct.MILK));
         Assert.Equal(eggs + chickens * rewards.CHICKEN_EGG_PRODUCE_COUNT, Stock(InventoryProduct.EGG));
