@@ -89,13 +89,20 @@ public abstract class BarnPanelTest : BarnAreaTest
     protected static Customer OneCustomer(MarketAreaManager market, int slot, params InventoryProduct[] orders)
     {
         market.DeInitAllCustomers();
+        market.customersEngineSide = [];
+        return AnotherCustomer(market, slot, orders);
+    }
+
+    /// <summary>One more customer at the slot with these orders of two each.</summary>
+    protected static Customer AnotherCustomer(MarketAreaManager market, int slot, params InventoryProduct[] orders)
+    {
         var customer = new CustomerEngineSide
         {
-            customerID = 0,
+            customerID = market.customersEngineSide.Count,
             IsActive = true,
             Orders = orders.Select((p, i) => new Order { OrderIndex = i, Item = p, Quantity = 2, IsOrderOpen = true }).ToList(),
         };
-        market.customersEngineSide = [customer];
+        market.customersEngineSide.Add(customer);
         market.customers[slot].InitializeCustomer(customer, CustomerType.MALE);
         return market.customers[slot];
     }
