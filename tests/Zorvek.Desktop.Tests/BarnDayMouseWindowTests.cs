@@ -106,13 +106,4 @@ public sealed class BarnDayMouseWindowTests
         Assert.True(WaitFor(app, () => Last(app, "flag ") == "None" && Last(app, "detecting ") == "True"), "the flag was never lifted:\n" + app.Output);
         app.WaitFrames(30, "the farm's view");
     }
-
-    // What the camera shows of the customer's bubble lies left of the figurine panel and its handle.
-    private static void AssertClearOfPanel(RunningDesktopApp app, string what)
-    {
-        Assert.True(WaitFor(app, () => Last(app, what) is { Length: > 0 }), what + "never shown:\n" + app.Output);
-        int[] box = Last(app, what)!.Split(',').Select(int.Parse).ToArray(), panel = Last(app, "panelbox ")!.Split(',').Select(int.Parse).ToArray();
-        Assert.True(box[2] > box[0], "the bubble shows hardly at all: " + string.Join(",", box));
-        Assert.True(box[2] <= panel[0], $"the panel from x {panel[0]} covers the bubble up to x {box[2]}");
-    }
 }

@@ -1,3 +1,5 @@
+using static Zorvek.Desktop.Tests.BarnWindowReport;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -12,8 +14,6 @@ namespace Zorvek.Desktop.Tests;
 [TakesAbout(480)]
 public sealed class BarnMouseWindowTests
 {
-    private const string Off = "400,420";
-
     [Fact]
     public void TheSheepIsFedWashedWateredAndShornWithTheMouseAndTheFarmKeepsItOverARestart()
     {
@@ -32,38 +32,38 @@ public sealed class BarnMouseWindowTests
             string wool, sheep;
             using (var app = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
+                Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null), "the farm never opened:\n" + app.Output);
                 Assert.Equal("4", Last(app, "ready day "));
                 Place(display, app, Fig(app, "SheepAreaFlag"), Holder(app, "FlagArea"), "flag ", "SheepArea");
-                AssertClearOfPanel(app);
+                AssertClearOfPanel(app, "areabox ", 100);
                 // A cow in the sheep area: its marker slides in, and goes with the cow.
                 display.Drag(app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot4"));
-                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "True", 300), "the cow showed no marker:\n" + app.Output);
-                display.Drag(app, Holder(app, "FenceSlot4"), Off);
-                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "False", 300), "the marker stayed after the cow went:\n" + app.Output);
+                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "True"), "the cow showed no marker:\n" + app.Output);
+                display.Drag(app, Holder(app, "FenceSlot4"), OffBoard);
+                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "False"), "the marker stayed after the cow went:\n" + app.Output);
                 app.WaitFrames(30, "the cow back in the tray");
                 Place(display, app, Fig(app, "SheepAnimalFig"), Holder(app, "FenceSlot0"), "selected ", "0");
-                AssertClearOfPanel(app);
+                AssertClearOfPanel(app, "areabox ", 100);
                 foreach (string care in new[] { "FodderSackAnimalInteractable", "WaterTank", "BucketAnimalInteractable" })
                 {
                     string before = Last(app, "gained ")!;
                     Care(display, app, Fig(app, care));
                     Assert.True(int.Parse(Last(app, "gained ")!) > int.Parse(before), care + " earned no hearts:\n" + app.Output);
                 }
-                Assert.True(WaitFor(app, () => Last(app, "sheep0 ") == "sheep_slot_state_wool_ready", 900), "the wool never grew:\n" + app.Output);
+                Assert.True(WaitFor(app, () => Last(app, "sheep0 ") == "sheep_slot_state_wool_ready"), "the wool never grew:\n" + app.Output);
                 Care(display, app, Fig(app, "Manager"));
                 Assert.Equal("2", Last(app, "wool "));
                 // The sheep lifted: the close-up's hearts go to the bar.
                 string hearts = Last(app, "hearts ")!;
-                display.Drag(app, Holder(app, "FenceSlot0"), Off);
-                Assert.True(WaitFor(app, () => Last(app, "hearts ") != hearts, 300), "the hearts never reached the bar:\n" + app.Output);
-                display.Drag(app, Holder(app, "FlagArea"), Off);
-                Assert.True(WaitFor(app, () => Last(app, "flag ") == "None", 300), "the flag was never lifted:\n" + app.Output);
+                display.Drag(app, Holder(app, "FenceSlot0"), OffBoard);
+                Assert.True(WaitFor(app, () => Last(app, "hearts ") != hearts), "the hearts never reached the bar:\n" + app.Output);
+                display.Drag(app, Holder(app, "FlagArea"), OffBoard);
+                Assert.True(WaitFor(app, () => Last(app, "flag ") == "None"), "the flag was never lifted:\n" + app.Output);
                 (wool, sheep) = (Last(app, "wool ")!, Last(app, "sheep0 ")!);
             }
             using (var again = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(again, () => Last(again, "sheep0 ") is not null, 1500), "the farm never opened again:\n" + again.Output);
+                Assert.True(WaitFor(again, () => Last(again, "sheep0 ") is not null), "the farm never opened again:\n" + again.Output);
                 Assert.Equal(("4", wool, sheep), (Last(again, "ready day "), Last(again, "wool "), Last(again, "sheep0 ")));
             }
         }
@@ -91,11 +91,11 @@ public sealed class BarnMouseWindowTests
             string milk, cow;
             using (var app = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
+                Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null), "the farm never opened:\n" + app.Output);
                 Place(display, app, Fig(app, "CowShedFlag"), Holder(app, "FlagArea"), "flag ", "CowShed");
                 // The first cow stands at fence position 3.
                 Place(display, app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot3"), "selected ", "0");
-                AssertClearOfPanel(app);
+                AssertClearOfPanel(app, "areabox ", 100);
                 foreach (string care in new[] { "FodderSackAnimalInteractable", "WaterTank", "BucketAnimalInteractable" })
                 {
                     string before = Last(app, "gained ")!;
@@ -106,23 +106,23 @@ public sealed class BarnMouseWindowTests
                 for (int round = 0; round < 6 && Last(app, "cow0 ") != "cow_slot_state_milk_ready"; round++)
                 {
                     WaitFor(app, () => Last(app, "cow0 ") is "cow_slot_state_milk_ready" or "cow_slot_state_problematic" && Last(app, "cowneeds0 ") != "none"
-                        || Last(app, "cow0 ") == "cow_slot_state_milk_ready", 900);
+                        || Last(app, "cow0 ") == "cow_slot_state_milk_ready");
                     if (Last(app, "cow0 ") != "cow_slot_state_milk_ready" && Last(app, "cowneeds0 ") is { } needs and not "none")
                         Care(display, app, Fig(app, needs.Split(',')[0]));
                 }
-                Assert.True(WaitFor(app, () => Last(app, "cow0 ") == "cow_slot_state_milk_ready", 60), "the milk never came:\n" + app.Output);
+                Assert.True(WaitFor(app, () => Last(app, "cow0 ") == "cow_slot_state_milk_ready"), "the milk never came:\n" + app.Output);
                 string stocked = Last(app, "milk ")!;
                 Care(display, app, Fig(app, "Manager"));
                 Assert.True(int.Parse(Last(app, "milk ")!) > int.Parse(stocked), "milking stocked no milk:\n" + app.Output);
-                display.Drag(app, Holder(app, "FenceSlot3"), Off);
-                Assert.True(WaitFor(app, () => Last(app, "selected ") == "-1", 300), "the cow was never let go:\n" + app.Output);
-                display.Drag(app, Holder(app, "FlagArea"), Off);
-                Assert.True(WaitFor(app, () => Last(app, "flag ") == "None", 300), "the flag was never lifted:\n" + app.Output);
+                display.Drag(app, Holder(app, "FenceSlot3"), OffBoard);
+                Assert.True(WaitFor(app, () => Last(app, "selected ") == "-1"), "the cow was never let go:\n" + app.Output);
+                display.Drag(app, Holder(app, "FlagArea"), OffBoard);
+                Assert.True(WaitFor(app, () => Last(app, "flag ") == "None"), "the flag was never lifted:\n" + app.Output);
                 (milk, cow) = (Last(app, "milk ")!, Last(app, "cow0 ")!);
             }
             using (var again = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(again, () => Last(again, "cow0 ") is not null, 1500), "the farm never opened again:\n" + again.Output);
+                Assert.True(WaitFor(again, () => Last(again, "cow0 ") is not null), "the farm never opened again:\n" + again.Output);
                 Assert.Equal((milk, cow), (Last(again, "milk "), Last(again, "cow0 ")));
             }
         }
@@ -146,10 +146,10 @@ public sealed class BarnMouseWindowTests
             ["DISPLAY"] = display.Name,
         };
         using var app = RunningDesktopApp.Start(env, "--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-        Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null, 1500), "the farm never opened:\n" + app.Output);
-        Assert.True(WaitFor(app, () => Last(app, "flag ") == "SheepArea", 600), "the flag on the board opened no area:\n" + app.Output);
-        Assert.True(WaitFor(app, () => Last(app, "kit ") == "sheep", 600), "the cow on the board showed no marker:\n" + app.Output);
-        Assert.True(WaitFor(app, () => Last(app, "kit ") == "done", 6000), "the cares stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null), "the farm never opened:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "flag ") == "SheepArea"), "the flag on the board opened no area:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "kit ") == "sheep"), "the cow on the board showed no marker:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "kit ") == "done", 300), "the cares stopped at " + Last(app, "kit ") + ":\n" + app.Output);
         Assert.Equal("2", Last(app, "wool "));
         // Every care paid its hearts: the sack, the tanker and the bucket 30 each, the shearing the rest.
         Assert.True(int.Parse(Last(app, "gained ")!) >= 90, "the cares earned too little:\n" + app.Output);
@@ -169,45 +169,11 @@ public sealed class BarnMouseWindowTests
             ["DISPLAY"] = display.Name,
         };
         using var app = RunningDesktopApp.Start(env, "--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-        Assert.True(WaitFor(app, () => Last(app, "flag ") == "CowShed", 1500), "the flag on the board opened no area:\n" + app.Output);
-        Assert.True(WaitFor(app, () => Last(app, "kit ") == "cow", 600), "the sheep on the board showed no marker:\n" + app.Output);
-        Assert.True(WaitFor(app, () => Last(app, "kit ") == "done", 9000), "the cares stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "flag ") == "CowShed"), "the flag on the board opened no area:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "kit ") == "cow"), "the sheep on the board showed no marker:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "kit ") == "done", 300), "the cares stopped at " + Last(app, "kit ") + ":\n" + app.Output);
         Assert.True(int.Parse(Last(app, "milk ")!) > 0, "milking stocked no milk:\n" + app.Output);
         foreach (string care in new[] { "eating", "cleaning", "drinking", "milking" })
             Assert.Contains("cow0 cow_slot_state_" + care, app.Output);
     }
-
-    // A care figure placed beside the sheep, its scene played to its end, and the figure taken back to the tray.
-    private static void Care(VirtualDisplay display, RunningDesktopApp app, string figure)
-    {
-        display.Drag(app, figure, Holder(app, "FenceSlot1"));
-        Assert.True(WaitFor(app, () => Last(app, "care ") == "True", 300), figure + " started no care:\n" + app.Output);
-        Assert.True(WaitFor(app, () => Last(app, "care ") == "False", 1200), figure + "'s care never ended:\n" + app.Output);
-        display.Drag(app, Holder(app, "FenceSlot1"), Off);
-        app.WaitFrames(30, "the figure back in the tray");
-    }
-
-    // What the camera shows of the area (its pictures and animals) lies left of the figurine panel and its handle.
-    private static void AssertClearOfPanel(RunningDesktopApp app)
-    {
-        int[] area = Last(app, "areabox ")!.Split(',').Select(int.Parse).ToArray(), panel = Last(app, "panelbox ")!.Split(',').Select(int.Parse).ToArray();
-        Assert.True(area[2] > area[0] + 100, "the area shows hardly at all: " + string.Join(",", area));
-        Assert.True(area[2] <= panel[0], $"the panel from x {panel[0]} covers the area up to x {area[2]}");
-    }
-
-    private static void Place(VirtualDisplay display, RunningDesktopApp app, string from, string to, string what, string expected)
-    {
-        display.Drag(app, from, to);
-        Assert.True(WaitFor(app, () => Last(app, what) == expected, 300), $"{what}never became {expected}:\n{app.Output}");
-        // The camera's glide and the close-up's zoom finish before the next figure.
-        app.WaitFrames(60, "the glide");
-    }
-
-    private static string Fig(RunningDesktopApp app, string name) => Last(app, "fig " + name + " ")!;
-
-    private static string Holder(RunningDesktopApp app, string name) => Last(app, "holder " + name + " ")!;
-
-    private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "barn: ", what);
-
-    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames) => GameReport.WaitFor(app, arrived, frames);
 }

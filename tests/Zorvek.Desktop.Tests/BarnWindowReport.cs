@@ -24,4 +24,26 @@ internal static class BarnWindowReport
         Assert.True(WaitFor(app, () => Last(app, what) == expected), $"{what}never became {expected}:\n{app.Output}");
         app.WaitFrames(60, "the glide");
     }
+
+    /// <summary>What the camera shows of the thing reported as <paramref name="what"/> lies left of the figurine panel and its handle.</summary>
+    public static void AssertClearOfPanel(RunningDesktopApp app, string what, int leastWidth = 0)
+    {
+        Assert.True(WaitFor(app, () => Last(app, what) is { Length: > 0 }), what + "never shown:\n" + app.Output);
+        int[] box = Last(app, what)!.Split(',').Select(int.Parse).ToArray(), panel = Last(app, "panelbox ")!.Split(',').Select(int.Parse).ToArray();
+        Assert.True(box[2] > box[0] + leastWidth, what + "shows hardly at all: " + string.Join(",", box));
+        Assert.True(box[2] <= panel[0], $"the panel from x {panel[0]} covers {what}up to x {box[2]}");
+    }
+
+    /// <summary>A window point left of the farm's areas and off the panel, where a figure dragged to is taken back to the tray.</summary>
+    public const string OffBoard = "400,420";
+
+    /// <summary>A care figure placed beside the animal in close-up, its scene played to its end, and the figure taken back to the tray.</summary>
+    public static void Care(VirtualDisplay display, RunningDesktopApp app, string figure, string holder = "FenceSlot1")
+    {
+        display.Drag(app, figure, Holder(app, holder));
+        Assert.True(WaitFor(app, () => Last(app, "care ") == "True"), figure + " started no care:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "care ") == "False"), figure + "'s care never ended:\n" + app.Output);
+        display.Drag(app, Holder(app, holder), OffBoard);
+        app.WaitFrames(30, "the figure back in the tray");
+    }
 }

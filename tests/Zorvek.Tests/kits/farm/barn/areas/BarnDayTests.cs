@@ -1,48 +1,16 @@
 using VevaVaruz;
-using Zorvek.Farm;
 using Zorvek.Farm.Engine;
 using static Zorvek.Farm.Engine.SheepSlotState;
 using static Zorvek.OpenCV.FarmDetection;
 
 namespace Zorvek.Tests.kits.farm.barn.areas;
 
-/// <summary>A whole day of the barn game played with the figurine panel: the sheep, the lake, the market, the drive, the night.</summary>
-public sealed class BarnDayTests : BarnAreaTest
+/// <summary>A whole day of the barn game played with the figurine panel: the lake, the sheep, the cow and the chicken, the market, the drive, the night.</summary>
+public sealed class BarnDayTests : BarnPanelTest
 {
-    private DebugUIController Panel => Handler.DetectionWrapper!.DebugUIController!;
-
-    private readonly Dictionary<string, GameObject> figures = new();
-
-    public override void Dispose()
-    {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
-        base.Dispose();
-    }
-
-    private GameObject Fig(string name)
-    {
-        if (!figures.TryGetValue(name, out GameObject? fig)) figures[name] = fig = Panel.figListParent!.Find(name)!.GameObject;
-        return fig;
-    }
-
-    private void Put(string fig, Transform holder)
-    {
-        Panel.FigPlaced(Fig(fig), holder.GameObject);
-        host.Step();
-    }
-
-    private void Take(string fig, Transform holder)
-    {
-        Panel.FigRemoved(Fig(fig), holder.GameObject);
-        host.Step();
-    }
-
-    private void Until(Func<bool> arrived, string what, float seconds = 30f) => Assert.True(host.RunUntil(arrived, seconds), what);
-
     [Fact]
     public void EngineDayFourIsPlayedToTheNextMorningWithThePanelAndTheFarmKeepsWhatTheDayLeft()
     {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
         OpenAt(4);
         Assert.True(Panel.WiredListeners > 0);
         FarmEngineTemp stock = FarmEngineTemp.instance!;
@@ -81,6 +49,13 @@ public sealed class BarnDayTests : BarnAreaTest
         Take("SheepAreaFlag", Panel.flagArea!);
         Until(() => Handler.detecting && Handler.acceptedKitState.flagType == FlagType.None, "back on the farm");
 
+        // The shed's cow milked and the keep's egg collected: their hearts alone do not reach the goal, and both stay unsold.
+        Assert.Equal(1, CollectFromEach(FlagType.CowShed, "CowAnimalFig", CowSlotState.MILKREADY));
+        Assert.Equal(1, CollectFromEach(FlagType.ChickenKeep, "ChickenAnimalFig", ChickenSlotState.EGGREADY));
+        (int milk, int eggs) = (stock.ProductQuantityInStock(InventoryProduct.MILK), stock.ProductQuantityInStock(InventoryProduct.EGG));
+        Assert.True(milk > 0 && eggs > 0);
+        Assert.False(DayManager.Instance.isHeartsFilled);
+
         // The wool sold at the market brings the day's goal.
         var market = Area<MarketAreaManager>(FlagType.MarketPlace);
         int slot = market.customers.FindIndex(c => !c.empty);
@@ -115,15 +90,7 @@ public sealed class BarnDayTests : BarnAreaTest
         Assert.Equal(5, FarmPrefs.GetInt(FarmPrefs.CURRENT_DAY, 0));
         Assert.Equal("WOOL,WOOL,", FarmPrefs.GetString("5" + FarmPrefs.DAY_UNIQUE_ORDER_LIST, ""));
         Assert.Equal(0, stock.ProductQuantityInStock(InventoryProduct.WOOL));
+        Assert.Equal((milk, eggs), (FarmPrefs.GetInt(FarmEngineTemp.STOCK_PREF_PREFIX + InventoryProduct.MILK, 0), FarmPrefs.GetInt(FarmEngineTemp.STOCK_PREF_PREFIX + InventoryProduct.EGG, 0)));
         Assert.Contains(FarmEngine.Instance!.Meadow!.ItemsData.Items, i => i.Item == Unlockables.COW);
     }
-
-    private Transform FenceSlot(int slot) => slot switch
-    {
-        0 => Panel.fenceSlot0!,
-        1 => Panel.fenceSlot1!,
-        2 => Panel.fenceSlot2!,
-        3 => Panel.fenceSlot3!,
-        _ => Panel.fenceSlot4!,
-    };
 }

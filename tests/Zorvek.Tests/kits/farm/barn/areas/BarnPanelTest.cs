@@ -1,0 +1,159 @@
+using VevaVaruz;
+using Zorvek.Farm;
+using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace Zorvek.Tests.kits.farm.barn.areas;
+
+/// <summary>A farm played with the on-screen figurine panel instead of the kit: figures put on and taken off its holders.</summary>
+public abstract class BarnPanelTest : BarnAreaTest
+{
+    protected DebugUIController Panel => Handler.DetectionWrapper!.DebugUIController!;
+
+    private readonly Dictionary<string, GameObject> figures = new();
+
+    protected BarnPanelTest() => ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+
+    public override void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        base.Dispose();
+    }
+
+    // A figure on the board has left the tray: it is found where it was first taken from.
+    private GameObject Fig(string name)
+    {
+        if (!figures.TryGetValue(name, out GameObject? fig)) figures[name] = fig = Panel.figListParent!.Find(name)!.GameObject;
+        return fig;
+    }
+
+    protected void Put(string fig, Transform holder)
+    {
+        Panel.FigPlaced(Fig(fig), holder.GameObject);
+        host.Step();
+    }
+
+    protected void Take(string fig, Transform holder)
+    {
+        Panel.FigRemoved(Fig(fig), holder.GameObject);
+        host.Step();
+    }
+
+    protected void Until(Func<bool> arrived, string what, float seconds = 60f) => Assert.True(host.RunUntil(arrived, seconds), what);
+
+    protected Transform FenceSlot(int slot) => slot switch
+    {
+        0 => Panel.fenceSlot0!,
+        1 => Panel.fenceSlot1!,
+        2 => Panel.fenceSlot2!,
+        3 => Panel.fenceSlot3!,
+        _ => Panel.fenceSlot4!,
+    };
+
+    protected void PutFlag(FlagType flag, Func<bool> open)
+    {
+        Put(flag + "Flag", Panel.flagArea!);
+        Until(() => Handler.detecting && open(), "the " + flag + " open");
+    }
+
+    protected void TakeFlag(FlagType flag)
+    {
+        Take(flag + "Flag", Panel.flagArea!);
+        Until(() => Handler.detecting && Handler.acceptedKitState.flagType == FlagType.None, "back on the farm from the " + flag);
+    }
+
+    /// <summary>
+    /// At the open market the farmer serves the customer at the slot: on the customer, then on each wanted product's box in
+    /// turn until the last is sold, then lifted so the visit ends.
+    /// </summary>
+    protected void Serve(MarketAreaManager market, int slot, params InventoryProduct[] wanted)
+    {
+        Put("Manager", FenceSlot(slot));
+        Until(() => market.areaInteractionGO is not null && market.areaState == MarketAreaManager.MarketAreaState.CustomerSelected && Handler.detecting, "the sales scene open");
+        int at = slot;
+        foreach (InventoryProduct product in wanted)
+        {
+            int box = market.productsInTable.FindIndex(p => p.productType == product);
+            Assert.True(box >= 0, product + " on the table");
+            Take("Manager", FenceSlot(at));
+            Put("Manager", FenceSlot(box));
+            at = box;
+            Until(() => market.produceSelectedIndex == box && Handler.detecting && !market.customers[slot].CustomerAskProducts().Contains(product), product + " sold");
+        }
+        Until(() => market.saleComplete && Handler.detecting, "the customer served");
+        Take("Manager", FenceSlot(at));
+        Until(() => market.areaState == MarketAreaManager.MarketAreaState.AreaSelected && market.areaInteractionGO is null && Handler.detecting, "back at the market");
+    }
+
+    /// <summary>The day's customers replaced by one at the slot with these orders of two each.</summary>
+    protected static Customer OneCustomer(MarketAreaManager market, int slot, params InventoryProduct[] orders)
+    {
+        market.DeInitAllCustomers();
+        market.customersEngineSide = [];
+        return AnotherCustomer(market, slot, orders);
+    }
+
+    /// <summary>One more customer at the slot with these orders of two each.</summary>
+    protected static Customer AnotherCustomer(MarketAreaManager market, int slot, params InventoryProduct[] orders)
+    {
+        var customer = new CustomerEngineSide
+        {
+            customerID = market.customersEngineSide.Count,
+            IsActive = true,
+            Orders = orders.Select((p, i) => new Order { OrderIndex = i, Item = p, Quantity = 2, IsOrderOpen = true }).ToList(),
+        };
+        market.customersEngineSide.Add(customer);
+        market.customers[slot].InitializeCustomer(customer, CustomerType.MALE);
+        return market.customers[slot];
+    }
+
+    /// <summary>The count the market's shelf shows for a product, as the child reads it; empty when the product is not on it.</summary>
+    protected static string ShelfCount(InventoryProduct product)
+    {
+        Transform? shelf = GameObject.Find(MarketAreaManager.InventoryTemplate)?.Transform;
+        Transform? entry = shelf is null ? null : Helper.FindDeepChild(shelf, product.ToString());
+        if (entry is null || !entry.GameObject.ActiveInHierarchy) return "";
+        return Helper.FindDeepChild(entry, "NumberText")?.GameObject.GetComponent<TextLineRenderer>()?.Text ?? "";
+    }
+
+    /// <summary>Long enough for hearts let go to fly to the bar and fill it.</summary>
+    protected const float HeartsFlightSeconds = 5f;
+
+    // Each animal in turn: its figure on its fence slot, each care figure beside it for a need run low, its produce ready,
+    // the farmer beside it, the figure lifted so its hearts fly to the bar; with a goal given, no more animals once it is met.
+    protected int CollectFromEach(FlagType flag, string figure, string ready, params (string Figure, string Need)[] cares) =>
+        CollectFromEach(flag, figure, ready, cares, null);
+
+    protected int CollectFromEach(FlagType flag, string figure, string ready, (string Figure, string Need)[] cares, Func<bool>? goal)
+    {
+        var area = Area<AnimalAreaManager>(flag);
+        PutFlag(flag, () => area.areaState == AnimalAreaState.AreaSelected);
+        foreach (int position in area.animals.Select(a => a.currentSlotPos).ToList())
+        {
+            Put(figure, FenceSlot(position));
+            Until(() => area.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, figure + " at " + position + " in close-up");
+            Transform beside = FenceSlot((position + 1) % 5);
+            foreach ((string care, string need) in cares)
+            {
+                if (area.SelectedSlot!.CurrentState == ready) break;
+                area.SelectedSlot.SetProblemToleranceLevel(need, 0.8f);
+                Put(care, beside);
+                Until(() => area.careRunning, care + " at " + position + " started");
+                Until(() => !area.careRunning && Handler.detecting, care + " at " + position + " ended");
+                Take(care, beside);
+            }
+            area.SelectedSlot!.ForceSetSlotState(ready, -1f);
+            Put("Manager", beside);
+            Until(() => area.careRunning, "the farmer at " + position + " started");
+            Until(() => !area.careRunning && Handler.detecting, "the produce at " + position + " collected");
+            Take("Manager", beside);
+            Take(figure, FenceSlot(position));
+            Until(() => area.currentAnimalIndex == -1 && Handler.detecting && area.heartsGained == 0, figure + " at " + position + " let go");
+            if (goal is null) continue;
+            host.RunFor(HeartsFlightSeconds);
+            if (goal()) break;
+        }
+        TakeFlag(flag);
+        return area.animals.Count;
+    }
+}
