@@ -61,6 +61,20 @@ public class Image : Graphic
         rt.SizeDelta = new Vector2(PreferredWidth, PreferredHeight);
     }
 
+    private (Rect Rect, Color Color, Sprite? Sprite, Rect Uv, Vector4 Border, ImageType Type, FillMethod Method, float Amount, int Origin, bool Clockwise,
+        bool Aspect, bool Centre, float Ppu) drawnShape;
+
+    protected override bool ShapeUnchanged()
+    {
+        // Pixels per unit asks the canvas above, so only the types that use it read it.
+        float ppu = Type is ImageType.Sliced or ImageType.Tiled ? PixelsPerUnit : 0f;
+        var shape = (Rect, Color, Sprite, Sprite?.UvRect ?? default, Sprite?.Border ?? default, Type, FillMethod, fillAmount, FillOrigin, FillClockwise,
+            PreserveAspect, FillCenter, ppu);
+        bool unchanged = ReferenceEquals(shape.Sprite, drawnShape.Sprite) && shape == drawnShape;
+        drawnShape = shape;
+        return unchanged;
+    }
+
     protected override void PopulateMesh(UIMesh mesh)
     {
         Rect rect = Rect;

@@ -23,6 +23,16 @@ public sealed class RawImage : Graphic
         rt.SizeDelta = new Vector2(PreferredWidth, PreferredHeight);
     }
 
+    private (Rect Rect, Color Color, Rect Uv) drawnShape;
+
+    protected override bool ShapeUnchanged()
+    {
+        var shape = (Rect, Color, UvRect);
+        bool unchanged = shape == drawnShape;
+        drawnShape = shape;
+        return unchanged;
+    }
+
     protected override void PopulateMesh(UIMesh mesh)
     {
         Rect r = Rect;

@@ -108,6 +108,17 @@ public sealed class Text : Graphic
         return new Vector2(x, top - line);
     }
 
+    private (TextLayout? Layout, Rect Rect, Color Color, TextAnchor Alignment, VerticalWrapMode Vertical, float Spacing) drawnShape;
+
+    protected override bool ShapeUnchanged()
+    {
+        // The layout comes from the cache keyed by the text, font, size and wrap: the same one while none of them changes.
+        var shape = (Resolve()?.Layout, Rect, Color, Alignment, VerticalOverflow, LineSpacing);
+        bool unchanged = ReferenceEquals(shape.Layout, drawnShape.Layout) && shape == drawnShape;
+        drawnShape = shape;
+        return unchanged;
+    }
+
     protected override void PopulateMesh(UIMesh mesh)
     {
         if (Resolve() is not { } r) return;

@@ -97,6 +97,82 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(new Vector3(75, 75, 0), backend.Triangles[1].Vertices[0].Position);
     }
 
+    /// <summary>An image that counts how often its triangles are built.</summary>
+    public sealed class CountedImage : Image
+    {
+        public int Builds { get; private set; }
+
+        protected override void PopulateMesh(UIMesh mesh)
+        {
+            Builds++;
+            base.PopulateMesh(mesh);
+        }
+    }
+
+    public static TheoryData<string, Action<CountedImage>> ShapingChanges => new()
+    {
+        { "size", i => i.RectTransform!.SizeDelta = new Vector2(80, 60) },
+        { "colour", i => i.Color = new Color(1, 0, 0) },
+        { "fill", i => { i.Type = ImageType.Filled; i.FillMethod = FillMethod.Horizontal; i.FillAmount = 0.5f; } },
+        { "sprite border", i => i.Sprite!.Border = new Vector4(4, 4, 4, 4) },
+        { "sprite", i => i.Sprite = new Sprite(new Texture2D(60, 30, "wide"), new Rect(0, 0, 30, 30), new Vector2(0.5f, 0.5f)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapingChanges))]
+    public void AnImageKeepsItsTrianglesUntilWhatShapesThemChanges(string change, Action<CountedImage> apply)
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var rt = UiFixture.Box(canvas.Transform, "image", new Vector2(100, 100), new Vector2(40, 40));
+        var image = rt.With<CountedImage>();
+        image.Sprite = new Sprite(new Texture2D(30, 30, "frame"), new Rect(0, 0, 30, 30), new Vector2(0.5f, 0.5f));
+        image.Type = ImageType.Sliced;
+        var backend = new RecordingBackend();
+        canvas.Render(backend);
+        canvas.Render(backend);
+        image.TintColor = new Color(1, 1, 1, 0.5f);
+        rt.AnchoredPosition = new Vector2(120, 100);
+        canvas.Render(backend);
+        Assert.Equal(1, image.Builds);
+        // Moved and tinted without a rebuild, the drawn triangles still follow.
+        Assert.Equal(0.5f, backend.Triangles[^1].Vertices[0].Color.A, 3);
+        Assert.Equal(new Vector3(100, 80, 0), backend.Triangles[^1].Vertices[0].Position);
+
+        Vertex2D[] before = backend.Triangles[^1].Vertices;
+        apply(image);
+        canvas.Render(backend);
+        Assert.True(image.Builds == 2, $"a change of {change} built the triangles {image.Builds - 1} more times");
+        Assert.NotEqual(before, backend.Triangles[^1].Vertices);
+        canvas.Render(backend);
+        Assert.Equal(2, image.Builds);
+    }
+
+    [Fact]
+    public void ATextKeepsItsTrianglesUntilItsWordsChangeAndACopyDrawsItsOwn()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        var text = UiFixture.Box(canvas.Transform, "label", new Vector2(200, 100), new Vector2(300, 40)).With<Text>();
+        text.Font = MonospaceGlyphs.Font();
+        text.Value = "one";
+        var backend = new RecordingBackend();
+        canvas.Render(backend);
+        int quads = backend.Triangles.Sum(t => t.Vertices.Length) / 4;
+        backend.Triangles.Clear();
+        canvas.Render(backend);
+        Assert.Equal(quads, backend.Triangles.Sum(t => t.Vertices.Length) / 4);
+
+        text.Value = "three";
+        backend.Triangles.Clear();
+        canvas.Render(backend);
+        Assert.Equal(5, backend.Triangles.Sum(t => t.Indices.Length) / 6);
+
+        var copy = EngineObject.Instantiate(text.GameObject, canvas.Transform).GetComponent<Text>()!;
+        copy.Value = "no";
+        backend.Triangles.Clear();
+        canvas.Render(backend);
+        Assert.Equal([5, 2], backend.Triangles.Select(t => t.Indices.Length / 6));
+    }
+
     [Fact]
     public void CameraCanvasesMapScreenPointsThroughTheirCamera()
     {

@@ -56,8 +56,12 @@ internal sealed partial class FrameStats
             + $"step cpu ms median {Percentile(stepCpuMs, 0.5):F3} p95 {Percentile(stepCpuMs, 0.95):F3}; "
             + $"frame ms median {Percentile(frameMs, 0.5):F3} p95 {Percentile(frameMs, 0.95):F3}; "
             + $"allocated bytes per frame mean {bytes.Average():F0} median {Percentile(bytes, 0.5):F0} max {bytes.Max():F0}"
-            + $" (frame {frameNumbers[allocated.IndexOf(allocated.Max())]})";
+            + $" (frame {frameNumbers[allocated.IndexOf(allocated.Max())]}); slowest steps (cpu ms at frame) {SlowestSteps(8)}";
     }
+
+    /// <summary>The steps that cost the main thread most, for finding what a high percentile is made of.</summary>
+    private string SlowestSteps(int count) =>
+        string.Join(", ", stepCpuMs.Select((ms, i) => (Ms: ms, Frame: frameNumbers[i])).OrderByDescending(s => s.Ms).Take(count).Select(s => $"{s.Ms:F1}@{s.Frame}"));
 
     private static double Percentile(List<double> values, double share)
     {

@@ -7,9 +7,14 @@ namespace Zorvek.OpenCV;
 /// <summary>The blue base's crocodile (its dot pattern low on the figure) and rhino (a narrow eye pair); the yellow base's kangaroo and giraffe.</summary>
 public partial class AnimalsDetection
 {
+    /// <summary>Gray levels a 5 x 5 patch of the smoothed figure may span and count as plain: about three times a fair camera's noise.</summary>
+    private const int PlainGrayRange = 12;
+
     internal AnimalType ProcessBlueBase(List<KeyPoint> keyPoints, Mat laneMat, ThresholdedFigure laneProcessed, Mat? laneDebugMat, Func<Mat> laneHsvMat, Rect baseColorRect, int slot)
     {
-        if (CrocodileFound(laneProcessed.Ready(CrocodileBand(laneProcessed.Size)), laneDebugMat, laneHsvMat)) return AnimalType.Crocodile;
+        // The band's plain surfaces are taken white first: the figure's noise there gave dozens of outlines, never a dot.
+        using (Mat plainWhite = laneProcessed.WithPlainWhite(CrocodileBand(laneProcessed.Size), PlainGrayRange))
+            if (CrocodileFound(plainWhite, laneDebugMat, laneHsvMat)) return AnimalType.Crocodile;
         Mat laneProcessedMat = laneProcessed.Whole;
         using (var dilated = new Mat())
         using (Mat element = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(2, 2)))

@@ -66,6 +66,28 @@ internal sealed class ThresholdedFigure : IDisposable
         return Image;
     }
 
+    /// <summary>
+    /// A copy of the image with the rows of <paramref name="region"/> made and, within them, every pixel whose gray 5 x 5
+    /// neighbourhood spans at most <paramref name="range"/> levels turned white: on a plain surface the threshold only
+    /// follows the camera's noise, whose specks would give the outline search dozens of outlines, never a mark.
+    /// </summary>
+    public Mat WithPlainWhite(Rect region, int range)
+    {
+        Ready(region);
+        Mat copy = Image.Clone();
+        Rect rows = new Rect(0, region.Y, Cols, region.Height).Intersect(new Rect(0, 0, Cols, Rows));
+        if (rows.Height <= 0) return copy;
+        // The gray rows around the band reach as far as the neighbourhood does, so the band's edge rows see what the whole image's would.
+        int from = Math.Max(0, rows.Y - 2), to = Math.Min(Rows, rows.Bottom + 2);
+        using var grayRows = new Mat(gray, new Rect(0, from, Cols, to - from));
+        using var flat = new Mat();
+        Utilities.FlatMask(grayRows, flat, range);
+        using var flatBand = new Mat(flat, new Rect(0, rows.Y - from, Cols, rows.Height));
+        using var target = new Mat(copy, rows);
+        Cv2.BitwiseOr(target, flatBand, target);
+        return copy;
+    }
+
     private void Make(int top, int bottom)
     {
         // The mean reaches half a window's rows, the opening two more: beyond them a band's own edge changes nothing.
