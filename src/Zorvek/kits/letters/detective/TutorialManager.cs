@@ -13,6 +13,7 @@ namespace Zorvek.Glyphet.Detective;
 public sealed class TutorialManager : Behaviour
 {
     public const string RoomTemplate = "TutorialAtticRoom", BatName = "bat", Word = "BAT", SlotBorderTemplate = "SlotBorder", BoldGridName = "SectionGraphicBold";
+    public const string EmptyName = "empty", NumberName = "letter_text_faded";
     public const string ZImageName = "ZImage", BatPicture = "detective_bat", WordClip = "word_bat", NextLineClip = "trial_07";
     public const int BatSection = 2;
     public const float ReminderSeconds = 20f, DemoHold = 2f, HintShown = 2f;
@@ -35,6 +36,9 @@ public sealed class TutorialManager : Behaviour
     public Coroutine? idleVOCoRo;
     public bool blinkDone = true;
     public int blinkCounter;
+
+    /// <summary>The tray's windows the grid guide numbers, each holding an "empty" look: the kit's tray in both letter cases and the on-screen keyboard's windows, eight to a row.</summary>
+    public List<Transform> guideWindows = new();
 
     private GameObject? room;
 
@@ -191,18 +195,17 @@ public sealed class TutorialManager : Behaviour
     public void EnableTutorialGridHelper()
     {
         gridAnimCoRo = StartCoroutine(GridAnimation());
-        if (Wrapper?.slotManager is not { } tray) return;
-        for (int k = 0; k < tray.allSlots.Length; k++)
+        for (int k = 0; k < guideWindows.Count; k++)
         {
-            Transform? empty = tray.allSlots[k].Transform.FindDeep("empty");
+            Transform? empty = guideWindows[k].FindDeep(EmptyName);
             if (empty is null) continue;
-            GameObject? border = DetectiveAssets.FindTemplate(SlotBorderTemplate)?.Instantiate(empty);
-            if (border != null)
+            if (empty.Find(SlotBorderTemplate) is null && DetectiveAssets.FindTemplate(SlotBorderTemplate)?.Instantiate(empty) is { } border)
             {
                 border.Name = SlotBorderTemplate;
                 border.Transform.SetAsFirstSibling();
             }
-            if (empty.FindDeep("letter_text_faded")?.GameObject.GetComponent<Text>() is { } number) number.Value = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (empty.FindDeep(NumberName)?.GameObject.GetComponent<Text>() is { } number)
+                number.Value = (k % AlphaWrapper.Windows + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
@@ -211,12 +214,11 @@ public sealed class TutorialManager : Behaviour
         if (gridAnimCoRo is not null) StopCoroutine(gridAnimCoRo);
         gridAnimCoRo = null;
         gridUI?.Transform.Find(BoldGridName)?.GameObject.SetActive(false);
-        if (Wrapper?.slotManager is not { } tray) return;
-        foreach (AlphaLetterSlot slot in tray.allSlots)
+        foreach (Transform window in guideWindows)
         {
-            Transform? empty = slot.Transform.FindDeep("empty");
+            Transform? empty = window.FindDeep(EmptyName);
             if (empty?.Find(SlotBorderTemplate) is { } border) Destroy(border.GameObject);
-            if (empty?.FindDeep("letter_text_faded")?.GameObject.GetComponent<Text>() is { } number) number.Value = "";
+            if (empty?.FindDeep(NumberName)?.GameObject.GetComponent<Text>() is { } number) number.Value = "";
         }
     }
 
@@ -311,6 +313,10 @@ public sealed class TutorialManager : Behaviour
         gridUI?.SetActive(false);
         StopReminder();
         Ui?.EnableSceneSpellUIForTutorial(Word, batSprite);
+        // Right letters laid before the B keep their lit boxes: opening the panel starts every box dark.
+        string[] laid = Wrapper?.GetCurrentDetectedSlotStates() ?? [];
+        for (int i = 1; i < Math.Min(laid.Length, Word.Length); i++)
+            if (string.Equals(laid[i], Word[i].ToString(), StringComparison.OrdinalIgnoreCase)) Ui?.CorrectLetterAddedInSceneForTutorial(Word, i);
         findableObject?.Find(SceneController.BubbleName)?.GameObject.SetActive(false);
         Ui?.DisableTopUI();
     }
@@ -390,6 +396,18 @@ public sealed class TutorialManager : Behaviour
         if (objectFound) Wrapper?.updateUI();
         else Wrapper?.updateUIForZoom();
         blinkDone = true;
+    }
+
+    /// <summary>
+    /// The home button during the lesson: back to the letters kit screen. The lesson is not marked played, so it
+    /// comes again on the next visit.
+    /// </summary>
+    public void LoadHome()
+    {
+        GameConfig.Log("loadin home");
+        StopAllCoroutines();
+        DetectiveGameManager.GoToLettersKitScreen();
+        DetectiveGameManager.Instance?.BackToHome();
     }
 
     public void CurrentSlotInfos(List<SlotInfo> slotInfos)

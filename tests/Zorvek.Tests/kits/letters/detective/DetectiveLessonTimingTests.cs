@@ -19,8 +19,7 @@ public sealed class DetectiveLessonTimingTests
     private static (List<Start> Voice, List<float> Found, List<float> Zs) PlayDemonstration(float room01Seconds, float zed03Seconds)
     {
         var lengths = new Dictionary<string, float> { ["room_01"] = room01Seconds, ["zed_03"] = zed03Seconds };
-        using var rig = new DetectiveRig(tutorialPlayed: false, beforeLoad: () => DetectiveAssets.FindClip = name =>
-            AudioClip.Create(name, new float[(int)(lengths.GetValueOrDefault(name, 0.5f) * 1000)], 1, 1000));
+        using var rig = new DetectiveRig(tutorialPlayed: false, beforeLoad: DetectiveRig.ClipLengths(lengths));
         var voice = new List<Start>();
         var found = new List<float>();
         var zs = new List<float>();
