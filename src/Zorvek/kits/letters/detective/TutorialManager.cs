@@ -3,6 +3,7 @@ using System.Collections;
 using Zorvek.Glyphet.Parental;
 using Zorvek.GHCommon;
 using Zorvek.OpenCV;
+using Glyphet.WithOutKitDetection;
 
 namespace Zorvek.Glyphet.Detective;
 
@@ -388,11 +389,15 @@ public sealed class TutorialManager : Behaviour
     public IEnumerator StartHintBlinker()
     {
         AlphaLetterSlotManager? tray = Wrapper?.slotManager;
-        if (!objectFound) tray?.FillSlot(objectSection, 'Z', 1, false);
-        else if (!firstLetterSpelled) tray?.FillSlot(0, 'B', 1, false);
-        else
-            for (int i = 0; i < Word.Length; i++) tray?.FillSlot(i, Word[i], 1, false);
+        // The on-screen keyboard covers the tray: its windows show the same letters faintly.
+        List<Tray> windows = AlphabetDetectionUI.Instance is { Shown: true } keyboard ? keyboard.trayButtons : [];
+        foreach ((int window, char letter) in HintLetters())
+        {
+            tray?.FillSlot(window, letter, 1, false);
+            if (window < windows.Count) windows[window].ShowHintText(letter.ToString());
+        }
         yield return new WaitForSeconds(HintShown);
+        foreach (Tray window in windows) window.SetHintVisible(false);
         if (objectFound) Wrapper?.updateUI();
         else Wrapper?.updateUIForZoom();
         blinkDone = true;
@@ -408,6 +413,14 @@ public sealed class TutorialManager : Behaviour
         StopAllCoroutines();
         DetectiveGameManager.GoToLettersKitScreen();
         DetectiveGameManager.Instance?.BackToHome();
+    }
+
+    // Before the bat is found, a Z in its window; then the B; after the B, the whole word.
+    private IEnumerable<(int Window, char Letter)> HintLetters()
+    {
+        if (!objectFound) return [(objectSection, 'Z')];
+        if (!firstLetterSpelled) return [(0, Word[0])];
+        return Word.Select((letter, i) => (i, letter));
     }
 
     public void CurrentSlotInfos(List<SlotInfo> slotInfos)

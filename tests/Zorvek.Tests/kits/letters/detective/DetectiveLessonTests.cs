@@ -154,17 +154,26 @@ public sealed class DetectiveLessonTests
         Assert.Equal(GameState.InTutorial, again.Flow.currentGameState);
     }
 
-    [Fact]
-    public void EverySecondHintPressShowsTheHint()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EverySecondHintPressShowsAZInTheBatsWindowForTwoSeconds(bool withoutKit)
     {
-        using var rig = new DetectiveRig(tutorialPlayed: false);
+        using var rig = new DetectiveRig(tutorialPlayed: false, withoutKit: withoutKit);
         TutorialManager lesson = ToChildsTurn(rig);
+        AlphaLetterSlot slot = rig.Wrapper.slotManager!.allSlots[lesson.objectSection];
+        Tray? window = withoutKit ? AlphabetDetectionUI.Instance!.trayButtons[lesson.objectSection] : null;
         var shown = new List<bool>();
         for (int press = 1; press <= 4; press++)
         {
             lesson.HintClicked();
-            shown.Add(!lesson.blinkDone);
-            rig.Until(() => lesson.blinkDone, 5f);
+            rig.Step();
+            shown.Add(slot.GetSlotLetter() == 'Z');
+            bool WindowShowsZ() => window!.hintText!.GameObject.ActiveSelf && window.hintText.Value == "Z";
+            if (window is not null) Assert.Equal(shown[^1], WindowShowsZ());
+            Assert.Equal(shown[^1], !rig.Until(() => slot.GetSlotLetter() != 'Z', TutorialManager.HintShown - 0.1f));
+            Assert.True(rig.Until(() => lesson.blinkDone && slot.GetSlotLetter() == ' ', 1f), "the hint stayed");
+            if (window is not null) Assert.False(WindowShowsZ(), "the keyboard's hint stayed");
         }
         Assert.Equal([false, true, false, true], shown);
     }

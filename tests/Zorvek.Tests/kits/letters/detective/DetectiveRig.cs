@@ -20,10 +20,10 @@ internal sealed class DetectiveRig : IDisposable
     public readonly HashSet<string> MissingClips = new(StringComparer.Ordinal);
 
     public DetectiveRig(string grade = "GRADE-1", bool tutorialPlayed = true, bool intro = false, string? dataDir = null, int width = 1280, int height = 800,
-        Action? beforeLoad = null, bool load = true)
+        Action? beforeLoad = null, bool load = true, bool withoutKit = false)
     {
         Host = HeadlessHost.Create(dataDir, width, height);
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, withoutKit ? "true" : "false");
         UseStandIns(MissingClips, intro);
         ProfileManager.Instance.GetActiveProfile().Grade = grade;
         if (tutorialPlayed) PrefManager.SetInt(UXFlowManager.TutorialPlayedKey, 1, true);

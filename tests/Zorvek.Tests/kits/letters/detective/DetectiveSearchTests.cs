@@ -119,8 +119,10 @@ public sealed class DetectiveSearchTests
         return rig;
     }
 
-    [Fact]
-    public void OneSectionOpensAtATimeAndASecondZMustBeLaidAgainAfterTheLookOut()
+    [Theory]
+    [InlineData("     Z")] // the second Z lifted, the first left
+    [InlineData("   Z")] // the first Z lifted, the second left
+    public void OneSectionOpensAtATimeAndASecondZMustBeLaidAgainAfterTheLookOut(string left)
     {
         using DetectiveRig rig = InRoom();
         SceneController room = rig.Room;
@@ -132,11 +134,11 @@ public sealed class DetectiveSearchTests
         Assert.InRange(camera.OrthographicSize, 3.9f, 4.1f);
         rig.LayUntil("   Z Z", () => false, 1f);
         Assert.Equal(atFive, camera.Transform.Position);
-        Assert.True(rig.LayUntil("     Z", () => room.currentSceneState == SceneState.ZoomedOut && !room.transitioning), "lifting the first Z did not look out");
-        rig.LayUntil("     Z", () => false, 1f);
+        Assert.True(rig.LayUntil(left, () => room.currentSceneState == SceneState.ZoomedOut && !room.transitioning), "lifting a Z did not look out");
+        rig.LayUntil(left, () => false, 1f);
         Assert.Equal(SceneState.ZoomedOut, room.currentSceneState);
         rig.LayUntil("", () => false, 0.2f);
-        Assert.True(rig.LayUntil("     Z", () => room.currentSceneState == SceneState.ZoomedIn), "a Z laid again did not look");
+        Assert.True(rig.LayUntil(left, () => room.currentSceneState == SceneState.ZoomedIn), "a Z laid again did not look");
     }
 
     [Fact]
