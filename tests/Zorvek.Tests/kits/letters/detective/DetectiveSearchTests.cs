@@ -152,6 +152,7 @@ public sealed class DetectiveSearchTests
         AudioSource effects = AudioManager.instance!.sfxAudioSource!;
         Assert.True(rig.LayUntil(new string(' ', objects[0].sectionNo) + "Z", () => room.currentSceneState == SceneState.ZoomedIn && !room.transitioning));
         Assert.False(effects.IsPlaying && effects.Clip?.Name == SceneController.FoundClip);
+        Assert.Equal(heard, rig.Heard.Count);
         Assert.Equal(1, room.objectFoundCount);
         rig.LayUntil("", () => room.currentSceneState == SceneState.ZoomedOut && !room.transitioning);
         Assert.True(rig.LayUntil(new string(' ', objects[1].sectionNo) + "Z", () => room.objectFoundCount == 2 && !room.transitioning));
@@ -160,7 +161,6 @@ public sealed class DetectiveSearchTests
         Assert.False(room.allObjectsFound);
         Assert.True(rig.LayUntil("", () => room.allObjectsFound), "the look out after the last find did not end the finding");
         Assert.True(rig.Until(() => rig.Wrapper.IsSelectionMode));
-        Assert.True(heard <= rig.Heard.Count);
     }
 
     [Theory]
