@@ -391,13 +391,16 @@ public sealed class TutorialManager : Behaviour
         AlphaLetterSlotManager? tray = Wrapper?.slotManager;
         // The on-screen keyboard covers the tray: its windows show the same letters faintly.
         List<Tray> windows = AlphabetDetectionUI.Instance is { Shown: true } keyboard ? keyboard.trayButtons : [];
+        var hinted = new List<Tray>();
         foreach ((int window, char letter) in HintLetters())
         {
             tray?.FillSlot(window, letter, 1, false);
-            if (window < windows.Count) windows[window].ShowHintText(letter.ToString());
+            if (window >= windows.Count) continue;
+            windows[window].ShowHintText(letter.ToString());
+            hinted.Add(windows[window]);
         }
         yield return new WaitForSeconds(HintShown);
-        foreach (Tray window in windows) window.SetHintVisible(false);
+        foreach (Tray window in hinted) window.SetHintVisible(false);
         if (objectFound) Wrapper?.updateUI();
         else Wrapper?.updateUIForZoom();
         blinkDone = true;
