@@ -61,6 +61,8 @@ public sealed class DetectiveScene : SceneBuilder
         wrapper.NonZoomLetterPlaced.AddListener(pieces.Keyboard.WrongLetterPlacedExtra);
         wrapper.ZoomLetterRemoved.AddListener(pieces.Keyboard.LetterRemoved);
         WireTutorial(wrapper);
+        flow.tutorialManager.guideWindows = [.. pieces.Tray.allSlots.Concat(pieces.Tray.caseSensitiveSlots ?? []).Select(slot => slot.Transform),
+            .. pieces.Keyboard.trayButtons.Select(window => EmptyLook(window.Transform))];
         (input.alphaWrapperDetective, input.slotManager, input.wrongLetterGuidance) = (wrapper, pieces.Tray.GameObject, pieces.AddGuidance(followsWrapper: false));
 
         RectTransform play = pieces.Band.PlayArea!;
@@ -108,6 +110,18 @@ public sealed class DetectiveScene : SceneBuilder
         wrapper.OnLetterRemoved.AddListener((l, i) => Tutorial?.LetterRemoved(l, i));
         wrapper.OnWordMatch.AddListener(() => Tutorial?.OnWordMatched());
         wrapper.GetCurrentSlotInfo.AddListener(infos => Tutorial?.CurrentSlotInfos(infos));
+    }
+
+    // The on-screen keyboard's windows get the "empty" look the kit's tray has, where the lesson's grid guide numbers them.
+    private static Transform EmptyLook(Transform window)
+    {
+        RectTransform empty = PopupUi.Rect(window, TutorialManager.EmptyName, Vector2.Zero, Vector2.One);
+        empty.SetAsFirstSibling();
+        Text number = PopupUi.Label(empty, TutorialManager.NumberName, "", 28, new Vector2(0.1f, 0.45f), new Vector2(0.35f, 0.92f));
+        number.Color = new Color(0.15f, 0.15f, 0.2f, 0.6f);
+        // The dock's height follows the window's, so the number shrinks with the window.
+        (number.ResizeTextForBestFit, number.ResizeTextMinSize, number.ResizeTextMaxSize) = (true, 8, 28);
+        return window;
     }
 
     private static AudioSource Source(GameObject root, string name, float volume)

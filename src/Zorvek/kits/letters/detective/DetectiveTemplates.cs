@@ -200,11 +200,19 @@ public static class DetectiveTemplates
         return root;
     }
 
-    // A window's border during the grid guide.
+    private const float BorderWidth = 0.08f;
+
+    // A window's frame during the grid guide: four edges, so the window's own colour still shows inside.
     private static GameObject SlotBorder(Transform? parent)
     {
-        RectTransform border = PopupUi.Rect(parent ?? new GameObject("Holder").Transform, TutorialManager.SlotBorderTemplate, new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), ReadableColours.OrangeKey);
-        border.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform border = PopupUi.Rect(parent ?? new GameObject("Holder").Transform, TutorialManager.SlotBorderTemplate, new Vector2(-0.04f, -0.04f), new Vector2(1.04f, 1.04f));
+        (Vector2 Min, Vector2 Max)[] edges =
+        [
+            (Vector2.Zero, new Vector2(1f, BorderWidth)), (new Vector2(0f, 1f - BorderWidth), Vector2.One),
+            (Vector2.Zero, new Vector2(BorderWidth, 1f)), (new Vector2(1f - BorderWidth, 0f), Vector2.One),
+        ];
+        for (int i = 0; i < edges.Length; i++)
+            PopupUi.Rect(border, "Edge" + i, edges[i].Min, edges[i].Max, ReadableColours.OrangeKey).GameObject.GetComponent<Image>()!.RaycastTarget = false;
         return border.GameObject;
     }
 

@@ -3,6 +3,7 @@ using System.Collections;
 using Zorvek.Glyphet.Parental;
 using Zorvek.GHCommon;
 using Zorvek.OpenCV;
+using Glyphet.WithOutKitDetection;
 
 namespace Zorvek.Glyphet.Detective;
 
@@ -13,6 +14,7 @@ namespace Zorvek.Glyphet.Detective;
 public sealed class TutorialManager : Behaviour
 {
     public const string RoomTemplate = "TutorialAtticRoom", BatName = "bat", Word = "BAT", SlotBorderTemplate = "SlotBorder", BoldGridName = "SectionGraphicBold";
+    public const string EmptyName = "empty", NumberName = "letter_text_faded";
     public const string ZImageName = "ZImage", BatPicture = "detective_bat", WordClip = "word_bat", NextLineClip = "trial_07";
     public const int BatSection = 2;
     public const float ReminderSeconds = 20f, DemoHold = 2f, HintShown = 2f;
@@ -35,6 +37,9 @@ public sealed class TutorialManager : Behaviour
     public Coroutine? idleVOCoRo;
     public bool blinkDone = true;
     public int blinkCounter;
+
+    /// <summary>The tray's windows the grid guide numbers, each holding an "empty" look: the kit's tray in both letter cases and the on-screen keyboard's windows, eight to a row.</summary>
+    public List<Transform> guideWindows = new();
 
     private GameObject? room;
 
@@ -191,18 +196,17 @@ public sealed class TutorialManager : Behaviour
     public void EnableTutorialGridHelper()
     {
         gridAnimCoRo = StartCoroutine(GridAnimation());
-        if (Wrapper?.slotManager is not { } tray) return;
-        for (int k = 0; k < tray.allSlots.Length; k++)
+        for (int k = 0; k < guideWindows.Count; k++)
         {
-            Transform? empty = tray.allSlots[k].Transform.FindDeep("empty");
+            Transform? empty = guideWindows[k].FindDeep(EmptyName);
             if (empty is null) continue;
-            GameObject? border = DetectiveAssets.FindTemplate(SlotBorderTemplate)?.Instantiate(empty);
-            if (border != null)
+            if (empty.Find(SlotBorderTemplate) is null && DetectiveAssets.FindTemplate(SlotBorderTemplate)?.Instantiate(empty) is { } border)
             {
                 border.Name = SlotBorderTemplate;
                 border.Transform.SetAsFirstSibling();
             }
-            if (empty.FindDeep("letter_text_faded")?.GameObject.GetComponent<Text>() is { } number) number.Value = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (empty.FindDeep(NumberName)?.GameObject.GetComponent<Text>() is { } number)
+                number.Value = (k % AlphaWrapper.Windows + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
@@ -211,12 +215,11 @@ public sealed class TutorialManager : Behaviour
         if (gridAnimCoRo is not null) StopCoroutine(gridAnimCoRo);
         gridAnimCoRo = null;
         gridUI?.Transform.Find(BoldGridName)?.GameObject.SetActive(false);
-        if (Wrapper?.slotManager is not { } tray) return;
-        foreach (AlphaLetterSlot slot in tray.allSlots)
+        foreach (Transform window in guideWindows)
         {
-            Transform? empty = slot.Transform.FindDeep("empty");
+            Transform? empty = window.FindDeep(EmptyName);
             if (empty?.Find(SlotBorderTemplate) is { } border) Destroy(border.GameObject);
-            if (empty?.FindDeep("letter_text_faded")?.GameObject.GetComponent<Text>() is { } number) number.Value = "";
+            if (empty?.FindDeep(NumberName)?.GameObject.GetComponent<Text>() is { } number) number.Value = "";
         }
     }
 
@@ -311,6 +314,10 @@ public sealed class TutorialManager : Behaviour
         gridUI?.SetActive(false);
         StopReminder();
         Ui?.EnableSceneSpellUIForTutorial(Word, batSprite);
+        // Right letters laid before the B keep their lit boxes: opening the panel starts every box dark.
+        string[] laid = Wrapper?.GetCurrentDetectedSlotStates() ?? [];
+        for (int i = 1; i < Math.Min(laid.Length, Word.Length); i++)
+            if (string.Equals(laid[i], Word[i].ToString(), StringComparison.OrdinalIgnoreCase)) Ui?.CorrectLetterAddedInSceneForTutorial(Word, i);
         findableObject?.Find(SceneController.BubbleName)?.GameObject.SetActive(false);
         Ui?.DisableTopUI();
     }
@@ -382,14 +389,41 @@ public sealed class TutorialManager : Behaviour
     public IEnumerator StartHintBlinker()
     {
         AlphaLetterSlotManager? tray = Wrapper?.slotManager;
-        if (!objectFound) tray?.FillSlot(objectSection, 'Z', 1, false);
-        else if (!firstLetterSpelled) tray?.FillSlot(0, 'B', 1, false);
-        else
-            for (int i = 0; i < Word.Length; i++) tray?.FillSlot(i, Word[i], 1, false);
+        // The on-screen keyboard covers the tray: its windows show the same letters faintly.
+        List<Tray> windows = AlphabetDetectionUI.Instance is { Shown: true } keyboard ? keyboard.trayButtons : [];
+        var hinted = new List<Tray>();
+        foreach ((int window, char letter) in HintLetters())
+        {
+            tray?.FillSlot(window, letter, 1, false);
+            if (window >= windows.Count) continue;
+            windows[window].ShowHintText(letter.ToString());
+            hinted.Add(windows[window]);
+        }
         yield return new WaitForSeconds(HintShown);
+        foreach (Tray window in hinted) window.SetHintVisible(false);
         if (objectFound) Wrapper?.updateUI();
         else Wrapper?.updateUIForZoom();
         blinkDone = true;
+    }
+
+    /// <summary>
+    /// The home button during the lesson: back to the letters kit screen. The lesson is not marked played, so it
+    /// comes again on the next visit.
+    /// </summary>
+    public void LoadHome()
+    {
+        GameConfig.Log("loadin home");
+        StopAllCoroutines();
+        DetectiveGameManager.GoToLettersKitScreen();
+        DetectiveGameManager.Instance?.BackToHome();
+    }
+
+    // Before the bat is found, a Z in its window; then the B; after the B, the whole word.
+    private IEnumerable<(int Window, char Letter)> HintLetters()
+    {
+        if (!objectFound) return [(objectSection, 'Z')];
+        if (!firstLetterSpelled) return [(0, Word[0])];
+        return Word.Select((letter, i) => (i, letter));
     }
 
     public void CurrentSlotInfos(List<SlotInfo> slotInfos)

@@ -65,14 +65,20 @@ public sealed partial class UIManager : Behaviour
 
     public void SkipCaseIntro() => UXFlowManager.instance?.currentCaseFile?.SkipIntro();
 
-    /// <summary>In a case: the detective again, on its home screen. Elsewhere: back to the letters kit screen.</summary>
+    /// <summary>In a case: the detective again, on its home screen. In the lesson: the lesson's own way home. Elsewhere: back to the letters kit screen.</summary>
     public void BackButtonClicked()
     {
         Resources.UnloadUnusedAssets();
         GC.Collect();
-        if (UXFlowManager.instance?.currentGameState == GameState.InCase)
+        UXFlowManager? flow = UXFlowManager.instance;
+        if (flow?.currentGameState == GameState.InCase)
         {
             SceneManager.LoadScene(DetectiveAssets.SceneName);
+            return;
+        }
+        if (flow is { currentGameState: GameState.InTutorial, tutorialManager: { } lesson })
+        {
+            lesson.LoadHome();
             return;
         }
         DetectiveGameManager.GoToLettersKitScreen();

@@ -15,17 +15,18 @@ public sealed class DetectiveLessonTimingTests
 
     private sealed record Start(string Clip, float At);
 
-    // Plays the lesson until its demonstration is over, noting every start of a voice line, found sound and demonstration Z.
-    private static (List<Start> Voice, List<float> Found, List<float> Zs) PlayDemonstration(float room01Seconds, float zed03Seconds)
+    // Plays the lesson until its demonstration is over, noting every start of a voice line, found sound, demonstration Z and its lift.
+    private static (List<Start> Voice, List<float> Found, List<float> Zs, List<float> Lifts) PlayDemonstration(float room01Seconds, float zed03Seconds)
     {
         var lengths = new Dictionary<string, float> { ["room_01"] = room01Seconds, ["zed_03"] = zed03Seconds };
-        using var rig = new DetectiveRig(tutorialPlayed: false, beforeLoad: () => DetectiveAssets.FindClip = name =>
-            AudioClip.Create(name, new float[(int)(lengths.GetValueOrDefault(name, 0.5f) * 1000)], 1, 1000));
+        using var rig = new DetectiveRig(tutorialPlayed: false, beforeLoad: DetectiveRig.ClipLengths(lengths));
         var voice = new List<Start>();
         var found = new List<float>();
         var zs = new List<float>();
+        var lifts = new List<float>();
         float now = 0f;
         rig.Wrapper.ZoomLetterPlaced.AddListener((_, _, _) => zs.Add(now));
+        rig.Wrapper.ZoomLetterRemoved.AddListener((_, _) => lifts.Add(now));
         AudioClip? lastVoice = null, lastEffect = null;
         TutorialManager lesson = rig.Flow.tutorialManager!;
         for (; now < 90f && lesson.currentGameState == TuttorialGameState.AutoPlay; now += rig.Host.FrameTime)
@@ -38,7 +39,7 @@ public sealed class DetectiveLessonTimingTests
             (lastVoice, lastEffect) = (speaking, sounding);
         }
         Assert.NotEqual(TuttorialGameState.AutoPlay, lesson.currentGameState);
-        return (voice, found, zs);
+        return (voice, found, zs, lifts);
     }
 
     private static float StartOf(List<Start> voice, string clip) => Assert.Single(voice, s => s.Clip == clip).At;
@@ -49,12 +50,16 @@ public sealed class DetectiveLessonTimingTests
     [InlineData(2f, 1f, 0f)]
     public void TheSecondLineStartsASecondAfterTheFirstAndTheDemonstrationWaitsOutTheLastZedLine(float room01, float zed03, float demoWait)
     {
-        (List<Start> voice, List<float> found, List<float> zs) = PlayDemonstration(room01, zed03);
+        (List<Start> voice, List<float> found, List<float> zs, List<float> lifts) = PlayDemonstration(room01, zed03);
 
         Assert.InRange(StartOf(voice, "room_02") - StartOf(voice, "room_01"), room01 + 1f - Slack, room01 + 1f + Slack);
         Assert.Equal(TutorialManager.DemoSections.Count(), zs.Count);
         Assert.InRange(zs[0] - StartOf(voice, "zed_03"), demoWait - Slack, demoWait + Slack);
         Assert.Equal(zs.Count, found.Count);
         Assert.All(zs.Zip(found), pair => Assert.InRange(pair.Second - pair.First, 0.5f - Slack, 0.5f + Slack));
+        // Each Z lies 2 s and the next comes 2 s after its lift.
+        Assert.Equal(zs.Count, lifts.Count);
+        Assert.All(zs.Zip(lifts), pair => Assert.InRange(pair.Second - pair.First, TutorialManager.DemoHold - Slack, TutorialManager.DemoHold + Slack));
+        Assert.All(lifts.Zip(zs.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, TutorialManager.DemoHold - Slack, TutorialManager.DemoHold + Slack));
     }
 }

@@ -20,10 +20,10 @@ internal sealed class DetectiveRig : IDisposable
     public readonly HashSet<string> MissingClips = new(StringComparer.Ordinal);
 
     public DetectiveRig(string grade = "GRADE-1", bool tutorialPlayed = true, bool intro = false, string? dataDir = null, int width = 1280, int height = 800,
-        Action? beforeLoad = null, bool load = true)
+        Action? beforeLoad = null, bool load = true, bool withoutKit = false)
     {
         Host = HeadlessHost.Create(dataDir, width, height);
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, withoutKit ? "true" : "false");
         UseStandIns(MissingClips, intro);
         ProfileManager.Instance.GetActiveProfile().Grade = grade;
         if (tutorialPlayed) PrefManager.SetInt(UXFlowManager.TutorialPlayedKey, 1, true);
@@ -43,6 +43,10 @@ internal sealed class DetectiveRig : IDisposable
         DetectiveGameManager.CanPlayIntro = () => intro;
     }
 
+    /// <summary>Before the load: stand-in clips of the given lengths in seconds, half a second for the rest.</summary>
+    public static Action ClipLengths(IReadOnlyDictionary<string, float> lengths) => () => DetectiveAssets.FindClip = name =>
+        AudioClip.Create(name, new float[(int)(lengths.GetValueOrDefault(name, 0.5f) * 1000)], 1, 1000);
+
     public static void PutBack()
     {
         DetectiveAssets.Reset();
@@ -60,6 +64,7 @@ internal sealed class DetectiveRig : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Host.Step();
+            Now += Host.FrameTime;
             Listen();
         }
     }
@@ -97,12 +102,21 @@ internal sealed class DetectiveRig : IDisposable
     /// <summary>The voice lines heard so far, in order, each once per play.</summary>
     public readonly List<string> Heard = new();
 
+    /// <summary>When each voice line was first heard, in seconds of the game clock since the rig began stepping.</summary>
+    public readonly Dictionary<string, float> FirstHeardAt = new(StringComparer.Ordinal);
+
+    public float Now { get; private set; }
+
     private AudioClip? lastVoice;
 
     private void Listen()
     {
         AudioSource? voice = Zorvek.Glyphet.Detective.AudioManager.instance?.voAudioSource;
-        if (voice is { IsPlaying: true, Clip: { } clip } && !ReferenceEquals(clip, lastVoice)) Heard.Add(clip.Name);
+        if (voice is { IsPlaying: true, Clip: { } clip } && !ReferenceEquals(clip, lastVoice))
+        {
+            Heard.Add(clip.Name);
+            FirstHeardAt.TryAdd(clip.Name, Now);
+        }
         lastVoice = voice?.IsPlaying == true ? voice.Clip : null;
     }
 

@@ -119,8 +119,10 @@ public sealed class DetectiveSearchTests
         return rig;
     }
 
-    [Fact]
-    public void OneSectionOpensAtATimeAndASecondZMustBeLaidAgainAfterTheLookOut()
+    [Theory]
+    [InlineData("     Z")] // the second Z lifted, the first left
+    [InlineData("   Z")] // the first Z lifted, the second left
+    public void OneSectionOpensAtATimeAndASecondZMustBeLaidAgainAfterTheLookOut(string left)
     {
         using DetectiveRig rig = InRoom();
         SceneController room = rig.Room;
@@ -132,11 +134,11 @@ public sealed class DetectiveSearchTests
         Assert.InRange(camera.OrthographicSize, 3.9f, 4.1f);
         rig.LayUntil("   Z Z", () => false, 1f);
         Assert.Equal(atFive, camera.Transform.Position);
-        Assert.True(rig.LayUntil("     Z", () => room.currentSceneState == SceneState.ZoomedOut && !room.transitioning), "lifting the first Z did not look out");
-        rig.LayUntil("     Z", () => false, 1f);
+        Assert.True(rig.LayUntil(left, () => room.currentSceneState == SceneState.ZoomedOut && !room.transitioning), "lifting a Z did not look out");
+        rig.LayUntil(left, () => false, 1f);
         Assert.Equal(SceneState.ZoomedOut, room.currentSceneState);
         rig.LayUntil("", () => false, 0.2f);
-        Assert.True(rig.LayUntil("     Z", () => room.currentSceneState == SceneState.ZoomedIn), "a Z laid again did not look");
+        Assert.True(rig.LayUntil(left, () => room.currentSceneState == SceneState.ZoomedIn), "a Z laid again did not look");
     }
 
     [Fact]
@@ -150,6 +152,7 @@ public sealed class DetectiveSearchTests
         AudioSource effects = AudioManager.instance!.sfxAudioSource!;
         Assert.True(rig.LayUntil(new string(' ', objects[0].sectionNo) + "Z", () => room.currentSceneState == SceneState.ZoomedIn && !room.transitioning));
         Assert.False(effects.IsPlaying && effects.Clip?.Name == SceneController.FoundClip);
+        Assert.Equal(heard, rig.Heard.Count);
         Assert.Equal(1, room.objectFoundCount);
         rig.LayUntil("", () => room.currentSceneState == SceneState.ZoomedOut && !room.transitioning);
         Assert.True(rig.LayUntil(new string(' ', objects[1].sectionNo) + "Z", () => room.objectFoundCount == 2 && !room.transitioning));
@@ -158,7 +161,6 @@ public sealed class DetectiveSearchTests
         Assert.False(room.allObjectsFound);
         Assert.True(rig.LayUntil("", () => room.allObjectsFound), "the look out after the last find did not end the finding");
         Assert.True(rig.Until(() => rig.Wrapper.IsSelectionMode));
-        Assert.True(heard <= rig.Heard.Count);
     }
 
     [Theory]
