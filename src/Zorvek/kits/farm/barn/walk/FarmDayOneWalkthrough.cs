@@ -80,6 +80,8 @@ public sealed class FarmDayOneWalkthrough : Behaviour
     {
         Drag(OnPanel(holder), null);
         yield return SetupWalk.Until(arrived, stop, quiet);
+        // The tray makes room for the figure back in it; the next figure is taken from where it then stands.
+        yield return new WaitForSecondsRealtime(0.5f);
     }
 
     private static void Drag(Transform? from, Transform? to)

@@ -58,6 +58,24 @@ public sealed class MeadowGameLessonTests : BarnAreaTest
     }
 
     [Fact]
+    public void TheAnimalChoiceLessonPassesTheFarmersSlotOnAndSetsOnlyItsOwnFlagThenTheChosenGameTeachesItself()
+    {
+        OpenAt(27);
+        TutorialHelper.SetAllTutorialDone();
+        (TutorialHelper.MeadowAnimalSelectTutorialDone, TutorialHelper.GooseGameTutorialDone) = (false, false);
+        FarmPrefs.SetString(FarmPrefs.MEADOW_ANIMALS_IN_MEADOW_AREA, "Goose,");
+        MeadowMiniGameManager animals = Area<MeadowAreaManager>(FlagType.Meadow).MeadowAnimalManager;
+        PlaceFlag(FlagType.Meadow);
+        Assert.True(host.RunUntil(() => Lessons.currTutState == TutorialState.MeadowAnimalSelection && TutorialHelper.IsTutorialActive && Handler.detecting, 60f),
+            "the guide asks to choose an animal");
+        Handler.OnManagerDetected(MeadowMiniGameManager.FirstRowSlot, true);
+        Assert.True(TutorialHelper.MeadowAnimalSelectTutorialDone);
+        Assert.False(TutorialHelper.GooseGameTutorialDone);
+        Assert.Equal(MeadowAnimal.Goose, animals.selectedAnimalGame?.minigametype);
+        Assert.True(host.RunUntil(() => Lessons.currTutState == TutorialState.GooseGameSelection && Handler.detecting, 60f), "the goose chase's own lesson");
+    }
+
+    [Fact]
     public void AGameWhoseLessonWasSeenStartsWithoutTheGuide()
     {
         Started(MeadowAnimal.Goose, seen: true);
