@@ -5,10 +5,11 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// A new farm's first day led by the guide with the real mouse on the figurine panel: the market flag placed and
 /// lifted, a wrong figure in the cow shed answered, Tuppet on her place; the panel never covers the guide. Started
-/// again, the farm goes on from the cow shed instead of teaching the flag a second time. On the virtual kit the real
-/// detector sees the same first steps followed.
+/// again, the farm goes on from the cow shed instead of teaching the flag a second time. A new child opening the barn
+/// from the farm kit's screen, through its intro, plays the whole guided day to its evening reward with the mouse. On
+/// the virtual kit the real detector sees the same first steps followed.
 /// </summary>
-[TakesAbout(240)]
+[TakesAbout(420)]
 public sealed class BarnDayOneMouseWindowTests
 {
     private const string Off = "400,420";
@@ -16,14 +17,20 @@ public sealed class BarnDayOneMouseWindowTests
     private static bool Waiting(RunningDesktopApp app, string lesson) =>
         WaitFor(app, () => Last(app, "lesson ") == lesson + " waiting" && Last(app, "detecting ") == "True", 120);
 
-    private static void AssertGuideClearOfPanel(RunningDesktopApp app)
+    // A box line as left,top,right,bottom; null while the report has not printed it or prints "none".
+    private static int[]? Box(RunningDesktopApp app, string what) =>
+        Last(app, what) is { } line && line.Split(',') is { Length: 4 } parts && parts.All(p => int.TryParse(p, out _)) ? parts.Select(int.Parse).ToArray() : null;
+
+    // The report prints the guide's and the panel's places some frames after the step opens; both are waited for.
+    internal static void AssertGuideClearOfPanel(RunningDesktopApp app)
     {
-        int[] guide = Last(app, "guidebox ")!.Split(',').Select(int.Parse).ToArray();
-        int[] panel = Last(app, "panelbox ")!.Split(',').Select(int.Parse).ToArray();
+        Assert.True(WaitFor(app, () => Box(app, "guidebox ") is not null && Box(app, "panelbox ") is not null, 60),
+            $"the guide ({Last(app, "guidebox ")}) or the panel ({Last(app, "panelbox ")}) never shown:\n" + app.Output);
+        int[] guide = Box(app, "guidebox ")!, panel = Box(app, "panelbox ")!;
         Assert.True(guide[2] <= panel[0], $"the guide {Last(app, "guidebox ")} under the panel {Last(app, "panelbox ")}");
     }
 
-    [Fact(Skip = "Reads the guide's place from the report before the report holds it on a loaded machine (a null guide line); the walk needs to wait for that line")]
+    [Fact]
     public void TheGuideLeadsANewFarmsFirstStepsWithTheMouseAndAfterARestartGoesOnFromTheCowShed()
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-one-{Guid.NewGuid():N}");
@@ -69,6 +76,21 @@ public sealed class BarnDayOneMouseWindowTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
+    }
+
+    [Fact]
+    public void ANewChildOpensTheBarnFromTheFarmKitAndPlaysTheGuidesFirstDayToItsEveningRewardWithTheMouse()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("barn-day-one-kit-screen");
+        string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "FarmDayOneWalkthrough", 60000);
+        Assert.Equal(
+            ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
+             "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
+             "walk: market flag asked", "walk: lift asked", "walk: sent to the cow shed", "walk: Tuppet asked", "walk: wrong figure answered", "walk: farmer back",
+             "walk: fodder asked", "walk: milking asked", "walk: Tuppet milked", "walk: Tuppet let go", "walk: sent to the market", "walk: customer asked",
+             "walk: milk asked", "walk: milk sold", "walk: evening", "walk: tractor asked", "walk: farmer asked", "walk: reward found", "walk: day one done"],
+            stops);
     }
 
     [Fact]

@@ -32,14 +32,18 @@ public sealed class FarmSetupWalkthrough : Behaviour
 
     private static FarmSetupTutorial? Tutorial => FindObjectOfType<PregameSequence>()?.gamepadAnimationManager?.farmSetupTutorial;
 
-    private IEnumerator Walk()
+    /// <summary>
+    /// From the app's start through the kit menu, the farm's intro, its set-up (the pieces on the kit when one is
+    /// given, else dragged with the real mouse) and its story into the barn game, until the farm is loaded.
+    /// </summary>
+    public static IEnumerator IntoTheBarnGame(VirtualKitPlacement? onKit, Action beforeTheBarn)
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "farm");
         // With the kit, the camera is the virtual farm kit, read by the real detector, and the pieces go on it.
-        bool withKit = !Helper.PlayWithoutKit;
-        if (withKit) CameraDevices.Use([new SyntheticCameraDevice("virtual farm kit", new VirtualKitFrameSource(VirtualKits.Farm, onKit))], "The walkthrough's virtual farm kit");
+        bool withKit = onKit is not null;
+        if (onKit is not null) CameraDevices.Use([new SyntheticCameraDevice("virtual farm kit", new VirtualKitFrameSource(VirtualKits.Farm, onKit))], "The walkthrough's virtual farm kit");
         var placed = new List<string>();
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
@@ -55,7 +59,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
             if (withKit)
             {
                 placed.Add(spot);
-                onKit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, string.Join(",", placed)));
+                onKit!.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, string.Join(",", placed)));
                 continue;
             }
             if (Tutorial?.farmDetectionWrapper?.DebugUIController is not { } panel) yield break;
@@ -64,8 +68,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
             SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
         }
         bool tutorialShown = false, storyShown = false;
-        // The barn game's own lessons would lead a new child to the cow shed first; this walk goes on to the sheep area.
-        FarmGameReport.LessonsSeen();
+        beforeTheBarn();
         yield return SetupWalk.Until(() =>
         {
             tutorialShown |= Tutorial is { GameObject.ActiveInHierarchy: true };
@@ -76,6 +79,13 @@ public sealed class FarmSetupWalkthrough : Behaviour
         SetupWalk.Say(tutorialShown ? "tutorial" : "no tutorial");
         SetupWalk.Say(storyShown ? "story" : "no story");
         yield return SetupWalk.Until(() => FarmManager.instance is { IsFarmLoaded: true }, "farm loaded");
+    }
+
+    private IEnumerator Walk()
+    {
+        bool withKit = !Helper.PlayWithoutKit;
+        // The barn game's own lessons would lead a new child to the cow shed first; this walk goes on to the sheep area.
+        yield return IntoTheBarnGame(withKit ? onKit : null, FarmGameReport.LessonsSeen);
         // The sheep area's flag in the holder glides the camera into the sheep area.
         if (withKit)
         {

@@ -46,6 +46,15 @@ public sealed partial class TutorialManager
     public IEnumerator PigGameSelectingTutorial() => Opening(TutorialState.PigGameSelection, "PigSelection");
     public IEnumerator HorseGameSelectingTutorial() => Opening(TutorialState.HorseGameSelection, "HorseSelection");
 
+    /// <summary>The meadow game's own lesson the first time this profile plays it; none once it was seen.</summary>
+    public IEnumerator? MeadowGameTutorial(MeadowAnimal game) => game switch
+    {
+        MeadowAnimal.Goose when !TutorialHelper.GooseGameTutorialDone => GooseGameSelectingTutorial(),
+        MeadowAnimal.Pig when !TutorialHelper.PigGameTutorialDone => PigGameSelectingTutorial(),
+        MeadowAnimal.Horse when !TutorialHelper.HorseGameTutorialDone => HorseGameSelectingTutorial(),
+        _ => null,
+    };
+
     public IEnumerator TankerFigAddedForCowArea() => Closing(F3, "CowDirtyTankerPlacedTutorial",
         () => TutorialHelper.DirtTutorialDone = true, () => Area(FlagType.CowShed)?.TankerFigAdded());
 

@@ -72,6 +72,21 @@ public sealed class DayOneTutorialTests : BarnAreaTest
     }
 
     [Fact]
+    public void TheMarketFlagLiftedWhileTheGuideStillTalksIsTakenOnceHeListensAgain()
+    {
+        OpenNewFarm();
+        Waiting(TutorialState.FlagTutorial, "the guide asks for the market flag");
+        var market = Area<MarketAreaManager>(FlagType.MarketPlace);
+        Put("MarketPlaceFlag", Panel.flagArea!);
+        Until(() => market.areaState == MarketAreaManager.MarketAreaState.AreaSelected && TutorialHelper.IsTutorialActive && !Handler.detecting,
+            "the guide talks of lifting the flag");
+        Take("MarketPlaceFlag", Panel.flagArea!);
+        Assert.Equal(FlagType.MarketPlace, Handler.acceptedKitState.flagType);
+        Until(() => TutorialHelper.FlagTutorialDone && Handler.detecting && !TutorialHelper.IsTutorialActive, "sent to the cow shed", 90f);
+        Assert.True(Reported("D2"));
+    }
+
+    [Fact]
     public void ANewFarmsFirstDayIsLedStepByStepToTheNightAndTheNextMorningIsEngineDayOne()
     {
         OpenNewFarm();

@@ -61,4 +61,22 @@ public sealed class InterfaceTutorialTests : BarnAreaTest
         Assert.Equal(alerts, UIManager.instance.notifParent!.ActiveSelf);
         Assert.Equal(!alerts, Handler.detecting);
     }
+
+    [Fact]
+    public void TheCowShedTalkWithNoFlagOnTheBoardPointsAtTheAlertsOncePerProfile()
+    {
+        OpenAt(4);
+        TutorialHelper.AlertUITutorialDone = false;
+        TutorialManager lessons = TutorialManager.instance!;
+        bool Pointing() => Camera.Main?.Transform.Find(HelpTutorialUIManager.FigureTemplate) is { GameObject.ActiveInHierarchy: true };
+
+        lessons.StartCoroutine(lessons.WendleGoToCowAreaTalkCoRo());
+        Assert.True(host.RunUntil(Pointing, 60f), "the alerts pointed at");
+        Assert.True(TutorialHelper.AlertUITutorialDone);
+        Assert.True(host.RunUntil(() => !Pointing() && Time.TimeScale == 1f, 60f), "the lesson over");
+
+        // Said again later, the talk points at nothing.
+        lessons.StartCoroutine(lessons.WendleGoToCowAreaTalkCoRo());
+        Assert.False(host.RunUntil(Pointing, 20f));
+    }
 }

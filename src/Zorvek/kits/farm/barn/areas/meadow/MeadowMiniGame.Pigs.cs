@@ -32,6 +32,14 @@ public sealed partial class MeadowMiniGame
         }
     }
 
+    /// <summary>The chase and its score start once the guide's lesson, if any, has handed the farmer over.</summary>
+    public IEnumerator WaitForTutorialComplete()
+    {
+        while (TutorialHelper.IsTutorialActive) yield return null;
+        StartCoroutine(PigChase());
+        StartCoroutine(PigScore());
+    }
+
     /// <summary>The score: whole seconds since the chase began, shown as they pass.</summary>
     public IEnumerator PigScore()
     {

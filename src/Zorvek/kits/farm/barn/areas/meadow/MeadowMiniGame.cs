@@ -66,14 +66,20 @@ public sealed partial class MeadowMiniGame : Behaviour
         }
         ShowLevel(minigametype == MeadowAnimal.Pig ? "0" : "0/" + Catches);
         yield return new WaitForSeconds(Say(voice));
-        yield return new WaitForSeconds(Say(voice + "_inst"));
-        Handler?.EnableDetection();
-        if (minigametype == MeadowAnimal.Horse) moleCoRo = StartCoroutine(MolePoping());
-        else if (minigametype == MeadowAnimal.Pig)
+        // The first time, the guide teaches the game instead of the instruction and turns detection on himself.
+        IEnumerator? lesson = TutorialManager.instance?.MeadowGameTutorial(minigametype);
+        if (lesson is not null)
         {
-            StartCoroutine(PigChase());
-            StartCoroutine(PigScore());
+            TutorialHelper.IsTutorialActive = true;
+            StartCoroutine(lesson);
         }
+        else
+        {
+            yield return new WaitForSeconds(Say(voice + "_inst"));
+            Handler?.EnableDetection();
+        }
+        if (minigametype == MeadowAnimal.Horse) moleCoRo = StartCoroutine(MolePoping());
+        else if (minigametype == MeadowAnimal.Pig) StartCoroutine(WaitForTutorialComplete());
     }
 
     /// <summary>A placement of the farmer figure on a fence slot.</summary>

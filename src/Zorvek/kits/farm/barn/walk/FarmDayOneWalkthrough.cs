@@ -1,0 +1,98 @@
+using System.Collections;
+using Zorvek.Farm;
+using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// A new child without the kit opens the barn game from the farm kit's screen, through its intro, and plays the
+/// guide's first day to its evening reward with the real mouse on the figurine panel: at each piece the guide waits
+/// for, prints where in the window its figure and its holder are ("walk: drag x,y x,y"), a wrong figure in the cow
+/// shed included, and "walk: ..." at each stop.
+/// </summary>
+public sealed class FarmDayOneWalkthrough : Behaviour
+{
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
+
+    private static DebugUIController? Panel => Handler?.DetectionWrapper?.DebugUIController;
+
+    private static TutorialManager? Lessons => TutorialManager.instance;
+
+    private static T? Area<T>(FlagType flag) where T : AreaManager => Handler?.areas.GetValueOrDefault(flag) as T;
+
+    private static bool Listening => Handler is { detecting: true };
+
+    private static bool Waiting(TutorialState state) => Lessons?.currTutState == state && TutorialHelper.IsTutorialActive && Listening;
+
+    private IEnumerator Walk()
+    {
+        yield return FarmSetupWalkthrough.IntoTheBarnGame(null, () => { });
+        yield return SetupWalk.Until(() => Waiting(TutorialState.FlagTutorial), "market flag asked");
+
+        yield return Put("MarketPlaceFlag", "FlagArea", () => Waiting(TutorialState.FlagTutorial)
+            && Area<MarketAreaManager>(FlagType.MarketPlace) is { areaState: MarketAreaManager.MarketAreaState.AreaSelected }, "lift asked");
+        yield return Take("FlagArea", () => TutorialHelper.FlagTutorialDone && !TutorialHelper.IsTutorialActive && Listening, "sent to the cow shed");
+
+        yield return Put("CowShedFlag", "FlagArea", () => Waiting(TutorialState.CowZoomedIn), "Tuppet asked");
+        yield return Put("Manager", "FenceSlot1", () => Lessons?.errorScreen is { IsDestroyed: false }, "wrong figure answered");
+        yield return Take("FenceSlot1", () => InTray("Manager") && Waiting(TutorialState.CowZoomedIn), "farmer back");
+        yield return Put("CowAnimalFig", "FenceSlot" + TutorialManager.TuppetFenceSlot, () => Waiting(TutorialState.HungryTutorial), "fodder asked");
+        yield return Put("FodderSackAnimalInteractable", "FenceSlot1", () => Waiting(TutorialState.MilkingTutorial), "milking asked");
+        yield return Take("FenceSlot1", () => InTray("FodderSackAnimalInteractable"), "fodder back", true);
+        yield return Put("Manager", "FenceSlot1", () => TutorialHelper.MilkingTutorialDone
+            && Area<CowAreaManager>(FlagType.CowShed) is { careRunning: false } && Listening, "Tuppet milked");
+        yield return Take("FenceSlot1", () => InTray("Manager"), "farmer back", true);
+        yield return Take("FenceSlot" + TutorialManager.TuppetFenceSlot, () => Area<CowAreaManager>(FlagType.CowShed) is { currentAnimalIndex: -1 } && Listening, "Tuppet let go");
+        yield return Take("FlagArea", () => Handler?.acceptedKitState.flagType == FlagType.None && Listening, "sent to the market");
+
+        yield return Put("MarketPlaceFlag", "FlagArea", () => Waiting(TutorialState.CustomerSelection), "customer asked");
+        yield return Put("Manager", "FenceSlot" + TutorialManager.CustomerTutorialSlot, () => Waiting(TutorialState.ProduceSelection), "milk asked");
+        yield return Take("FenceSlot" + TutorialManager.CustomerTutorialSlot, () => InTray("Manager"), "farmer back", true);
+        yield return Put("Manager", "FenceSlot" + TutorialManager.ProduceTutorialSlot, () => Lessons?.currTutState == TutorialState.None
+            && Area<MarketAreaManager>(FlagType.MarketPlace) is { saleComplete: true } && Listening, "milk sold");
+        yield return Take("FenceSlot" + TutorialManager.ProduceTutorialSlot, () => InTray("Manager"), "farmer back", true);
+        yield return Take("FlagArea", () => FarmEngine.Instance?.Days?.TOD == TimeOfDay.EVENING && Listening, "evening");
+
+        yield return Put("MeadowFlag", "FlagArea", () => Waiting(TutorialState.TractorPlacing), "tractor asked");
+        yield return Put("Tractor", "FenceSlot2", () => Waiting(TutorialState.RewardCollecting), "farmer asked");
+        yield return Put("Manager", "FenceSlot3", () => TutorialHelper.Day1TutorialCompleted
+            && Area<MeadowAreaManager>(FlagType.Meadow) is { areaState: MeadowAreaState.RewardFound } && Listening, "reward found");
+        SetupWalk.Say(FarmEngine.Instance is { IsPuppetMode: false } ? "day one done" : "still in puppet mode");
+        Application.Quit();
+    }
+
+    private static bool InTray(string figure) => Panel?.figListParent?.Find(figure) is not null;
+
+    private static Transform? OnPanel(string name) => Panel is { } panel ? Helper.FindDeepChild(panel.Transform, name) : null;
+
+    // A figure from the tray onto its holder, then the wait for what the game does with it.
+    private static IEnumerator Put(string figure, string holder, Func<bool> arrived, string stop)
+    {
+        Drag(OnPanel(figure), OnPanel(holder));
+        yield return SetupWalk.Until(arrived, stop);
+    }
+
+    // A figure lifted off its holder onto the farm's view, which sends it back to the tray.
+    private static IEnumerator Take(string holder, Func<bool> arrived, string stop, bool quiet = false)
+    {
+        Drag(OnPanel(holder), null);
+        yield return SetupWalk.Until(arrived, stop, quiet);
+        // The tray makes room for the figure back in it; the next figure is taken from where it then stands.
+        yield return new WaitForSecondsRealtime(0.5f);
+    }
+
+    private static void Drag(Transform? from, Transform? to)
+    {
+        if (from is not RectTransform start || (to is not null and not RectTransform))
+        {
+            SetupWalk.Say("no place on the panel");
+            return;
+        }
+        Vector2 a = SetupWalk.WindowPoint(start);
+        Vector2 b = to is RectTransform end ? SetupWalk.WindowPoint(end) : new Vector2(Screen.Width * 0.3f, Screen.Height * 0.5f);
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)a.X},{(int)a.Y} {(int)b.X},{(int)b.Y}"));
+    }
+}
