@@ -66,15 +66,4 @@ public sealed class BarnBeeHivesMouseWindowTests
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
     }
-
-    // The farm's calendar button, once play is open; a tap the opening farm swallowed is given again.
-    private static void OpenCalendar(VirtualDisplay display, RunningDesktopApp app)
-    {
-        Assert.True(WaitFor(app, () => Last(app, "detecting ") == "True"), "play never opened:\n" + app.Output);
-        for (int tap = 0; tap < 3 && Last(app, "calendar ") == "closed"; tap++)
-        {
-            display.Click(Last(app, "calendarbutton ")!, app);
-            WaitFor(app, () => Last(app, "calendar ") != "closed", 20);
-        }
-    }
 }

@@ -98,8 +98,13 @@ public sealed class FarmGameReport : Behaviour
                 lines.Report("lane" + lane + " ", field._cropUnit!.Lanes[lane].CurrentState + "," + field._cropUnit.Lanes[lane].CropInSlot);
             foreach (InventoryProduct grass in new[] { InventoryProduct.WHEAT, InventoryProduct.CORN, InventoryProduct.RICE })
                 lines.Report(grass.ToString().ToLowerInvariant() + " ", (FarmEngineTemp.instance?.ProductQuantityInStock(grass) ?? 0).ToString());
+            // Each lane's ring in eighths of a turn, so its countdown shows without a line per frame.
+            for (int lane = 0; lane < field.crops.Count; lane++)
+                lines.Report("ring" + lane + " ", ((int)MathF.Ceiling(field.crops[lane].RingAngle / 45f) * 45).ToString());
         }
         if (handler.areas.GetValueOrDefault(FlagType.BeeHives) is BeeAreaManager hives) ReportHives(hives);
+        if (UIManager.instance?.calendarUI is { } button) lines.Report("calendarbutton ", Pixel(button));
+        lines.Report("calendar ", Calendar());
         lines.Report("tod ", (FarmEngine.Instance?.Days?.TOD ?? TimeOfDay.NONE).ToString());
     }
 
@@ -112,8 +117,6 @@ public sealed class FarmGameReport : Behaviour
         lines.Report("honey ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.HONEY) ?? 0).ToString());
         lines.Report("udpopup ", (UIManager.instance?.UDPopUpParent is { ActiveSelf: true } popup && popup.Transform.ChildCount > 0).ToString());
         for (int i = 0; i < hives.animals.Count; i++) lines.Report("hive" + hives.PosIndexFromIndex(i) + " ", hives.SlotOf(i)?.CurrentState ?? "");
-        if (UIManager.instance?.calendarUI is { } button) lines.Report("calendarbutton ", Pixel(button));
-        lines.Report("calendar ", Calendar());
     }
 
     // The open calendar's collection rows as the child reads them; "closed" without a calendar.
