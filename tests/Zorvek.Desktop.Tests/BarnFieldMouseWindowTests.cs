@@ -8,7 +8,7 @@ namespace Zorvek.Desktop.Tests;
 /// counts down on the farm, the harvester brings its corn into the stock and the calendar lists it for the day. After a
 /// restart the lane and the stock are as they were left and the calendar lists the same harvest.
 /// </summary>
-[TakesAbout(180)]
+[TakesAbout(240)]
 public sealed class BarnFieldMouseWindowTests
 {
     private const string Off = "400,420";
@@ -53,7 +53,7 @@ public sealed class BarnFieldMouseWindowTests
                     Assert.True(WaitFor(app, () => Last(app, "lane0 ") == half + ",Corn"), "the lane was never watered into " + half + ":\n" + app.Output);
                     // The ring empties over the half-life: part of a turn shows before the next care is asked for.
                     Assert.True(WaitFor(app, () => int.Parse(Last(app, "ring0 ") ?? "0") is > 0 and < 360), "the lane's ring never counted down:\n" + app.Output);
-                    display.Drag(app, Holder(app, "CropSlot1"), Off);
+                    display.Drag(app, Fig(app, "WaterTank"), Off);
                     app.WaitFrames(20, "the tanker back in the tray");
                 }
                 Assert.True(WaitFor(app, () => Last(app, "lane0 ") == "crop_slot_state_harvest_ready,Corn" && Last(app, "detecting ") == "True"),
@@ -62,8 +62,8 @@ public sealed class BarnFieldMouseWindowTests
                 display.Drag(app, Fig(app, "Harvester"), Holder(app, "CropSlot1"));
                 Assert.True(WaitFor(app, () => Last(app, "corn ") == (int.Parse(before) + 4).ToString()), "the harvest never reached the stock:\n" + app.Output);
                 Assert.True(WaitFor(app, () => Last(app, "lane0 ") == "crop_slot_state_idle,"), "the lane never became free again:\n" + app.Output);
-                display.Drag(app, Holder(app, "CropSlot1"), Off);
-                display.Drag(app, Holder(app, "CropSlot0"), Off);
+                display.Drag(app, Fig(app, "Harvester"), Off);
+                display.Drag(app, Fig(app, "GrassCropType"), Off);
                 Assert.True(WaitFor(app, () => Last(app, "field ") == "AreaSelected"), "the crop figure was never let go:\n" + app.Output);
                 OpenCalendar(display, app);
                 Assert.True(WaitFor(app, () => Listed(app, "Corn X 4")), "the calendar never showed the day's corn:\n" + app.Output);
@@ -80,6 +80,33 @@ public sealed class BarnFieldMouseWindowTests
         finally
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheRealDetectorSeesALaneSownWateredTwiceAndHarvested()
+    {
+        // The scene's walk lays each piece on the virtual board only after the farm acted on the last; the real detector reads every move.
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_CAMERA"] = "synthetic:farm",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = Path.Combine(Path.GetTempPath(), $"zorvek-barn-field-kit-{Guid.NewGuid():N}"),
+            ["DISPLAY"] = display.Name,
+        };
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "FarmFieldDay", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            Assert.True(WaitFor(app, () => Last(app, "kit ") == "grass", 600), "the flag on the board opened no field:\n" + app.Output);
+            Assert.True(WaitFor(app, () => Last(app, "kit ") == "done", 600), "the lane stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+            Assert.Equal("4", Last(app, "corn "));
+            foreach (string state in new[] { "sowing", "hl_1", "hl_2", "harvesting" })
+                Assert.Contains("lane0 crop_slot_state_" + state + ",Corn", app.Output);
+        }
+        finally
+        {
+            if (Directory.Exists(env["ZORVEK_DATA_DIR"])) Directory.Delete(env["ZORVEK_DATA_DIR"], true);
         }
     }
 

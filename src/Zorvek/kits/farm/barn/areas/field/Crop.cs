@@ -35,7 +35,7 @@ public sealed class Crop : Behaviour
 
     /// <summary>The angle the lane's ring shows, 360 at a countdown's start; 0 without a ring.</summary>
     public float RingAngle =>
-        Notif?.Find("Ring")?.GameObject is { ActiveSelf: true } ring && ring.GetComponent<SpriteRenderer>()?.Material is RingMaterial arc ? arc.Arc : 0f;
+        Notif?.Find("Ring")?.GameObject is { ActiveInHierarchy: true } ring && ring.GetComponent<SpriteRenderer>()?.Material is RingMaterial arc ? arc.Arc : 0f;
 
     /// <summary>
     /// The lane's badge counts down to its next care: the ring empties over the time while the care's icon waits

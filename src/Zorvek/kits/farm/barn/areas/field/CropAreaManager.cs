@@ -52,7 +52,12 @@ public sealed partial class CropAreaManager : AreaManager
     {
         if (lane < crops.Count)
         {
-            if (state == IDLE) crops[lane].UnSpawnCropInSlot();
+            if (state == IDLE)
+            {
+                // A lane back to idle holds nothing: its variety goes with its plants.
+                _cropUnit?.GetCropSlot(lane)?.SetCropInSlot("");
+                crops[lane].UnSpawnCropInSlot();
+            }
             else if (_cropUnit?.GetCropSlot(lane) is { } slot) crops[lane].SetCropSlotAnimations(slot);
             StartLaneCountDown(lane, state);
         }
