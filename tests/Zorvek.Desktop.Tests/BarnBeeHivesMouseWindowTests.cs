@@ -8,7 +8,7 @@ namespace Zorvek.Desktop.Tests;
 /// put back (it closes), then the farmer takes its honey, and the calendar lists it for the day. After a restart the
 /// honey is still in stock and the calendar, opened again, lists it.
 /// </summary>
-[TakesAbout(120)]
+[TakesAbout(180)]
 public sealed class BarnBeeHivesMouseWindowTests
 {
     private const string Off = "400,420";
@@ -67,14 +67,28 @@ public sealed class BarnBeeHivesMouseWindowTests
         }
     }
 
-    // The farm's calendar button, once play is open; a tap the opening farm swallowed is given again.
-    private static void OpenCalendar(VirtualDisplay display, RunningDesktopApp app)
+    [Fact]
+    public void OnTheVirtualKitTheRealDetectorSeesTheFullHivePeekedIntoAndHarvested()
     {
-        Assert.True(WaitFor(app, () => Last(app, "detecting ") == "True"), "play never opened:\n" + app.Output);
-        for (int tap = 0; tap < 3 && Last(app, "calendar ") == "closed"; tap++)
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
         {
-            display.Click(Last(app, "calendarbutton ")!, app);
-            WaitFor(app, () => Last(app, "calendar ") != "closed", 20);
+            ["ZORVEK_CAMERA"] = "synthetic:farm",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = Path.Combine(Path.GetTempPath(), $"zorvek-barn-bees-kit-{Guid.NewGuid():N}"),
+            ["DISPLAY"] = display.Name,
+        };
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "FarmBeeHives", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            Assert.True(WaitFor(app, () => Last(app, "kit ") == "bee", 600), "the farmer before any bee was never marked wrong:\n" + app.Output);
+            Assert.True(WaitFor(app, () => Last(app, "kit ") == "done", 600), "the hive stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+            Assert.Equal("2", Last(app, "honey "));
+            Assert.Contains("barn: frame True", app.Output);
+        }
+        finally
+        {
+            if (Directory.Exists(env["ZORVEK_DATA_DIR"])) Directory.Delete(env["ZORVEK_DATA_DIR"], true);
         }
     }
 }

@@ -46,4 +46,15 @@ internal static class BarnWindowReport
         display.Drag(app, Holder(app, holder), OffBoard);
         app.WaitFrames(30, "the figure back in the tray");
     }
+
+    // The farm's calendar button, once play is open; a tap the opening farm swallowed is given again.
+    public static void OpenCalendar(VirtualDisplay display, RunningDesktopApp app)
+    {
+        Assert.True(WaitFor(app, () => Last(app, "detecting ") == "True"), "play never opened:\n" + app.Output);
+        for (int tap = 0; tap < 3 && Last(app, "calendar ") == "closed"; tap++)
+        {
+            display.Click(Last(app, "calendarbutton ")!, app);
+            WaitFor(app, () => Last(app, "calendar ") != "closed", 20);
+        }
+    }
 }

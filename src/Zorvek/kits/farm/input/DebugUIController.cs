@@ -202,7 +202,11 @@ public sealed class DebugUIController : Behaviour
         {
             fig.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
             if (holder.Name.Contains("FenceSlot", StringComparison.Ordinal) || holder.Name.Contains("CropSlot", StringComparison.Ordinal))
+            {
                 rect.AnchoredPosition = new Vector2(100f, 0f);
+                // Standing over the next holder, the machine is drawn above it, so it can be picked up again.
+                holder.Transform.SetAsLastSibling();
+            }
         }
     }
 

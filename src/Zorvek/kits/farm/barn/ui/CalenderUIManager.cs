@@ -219,6 +219,16 @@ public sealed class CalenderUIManager : Behaviour
         }
     }
 
+    /// <summary>The chosen day's collection rows as the child reads them ("Honey X 2").</summary>
+    public List<string> CollectionRows()
+    {
+        Transform? rows = Section("Collection");
+        var shown = new List<string>();
+        for (int i = 0; rows is not null && i < rows.ChildCount; i++)
+            if (rows.GetChild(i) is { GameObject.ActiveSelf: true } row && row.Find("Text")?.GameObject.GetComponent<Text>() is { } text) shown.Add(text.Value);
+        return shown;
+    }
+
     public void SetRewardForDay(int day, Transform? rewardContent)
     {
         if (rewardContent is null) return;

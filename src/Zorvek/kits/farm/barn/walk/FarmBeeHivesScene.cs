@@ -3,7 +3,7 @@ namespace VevaVaruz;
 /// <summary>
 /// A developer scene: the barn game for a test user on engine day 9, the bee hives opened by the testers' switch
 /// with a bee at each fence position and, on a farm's first run, the hive at position 1 full of honey; with the
-/// report's "barn: " lines, so a driver of the figurine panel can peek and harvest.
+/// report's "barn: " lines, so a driver of the figurine panel, or on the virtual farm kit its own walk, can peek and harvest.
 /// </summary>
 [Scene("FarmBeeHives")]
 public sealed class FarmBeeHivesScene : SceneBuilder
@@ -23,9 +23,13 @@ public sealed class FarmBeeHivesScene : SceneBuilder
             ProfileManager.RegisteredEmailID = "report" + TestUserMarkers.EmailMarker + "@example.org";
         if (ProfileManager.Instance.GetActiveProfile() is { } child && !child.Name.Contains(TestUserMarkers.NameMarker, StringComparison.Ordinal))
             child.Name += TestUserMarkers.NameMarker;
+        // The tester plays with the kit when its camera is the virtual farm kit.
+        bool onKit = ZorvekSettings.Get("ZORVEK_CAMERA", "") == "synthetic:farm";
+        if (onKit) Helper.PlayWithKitForTestUser = true;
         FarmGameScene.Compose();
         var report = new GameObject("FarmGameReport");
         report.AddComponent<FarmGameReport>();
         report.AddComponent<BeeHivesOpener>();
+        if (onKit) report.AddComponent<FarmBeeKitWalk>();
     }
 }

@@ -170,11 +170,60 @@ public sealed class CropAreaTests : BarnAreaTest
             Until(() => Lane(0).CurrentState == HARVESTING && Handler.detecting, "the wheat harvested");
             Assert.Equal(wheat + 4, FarmEngineTemp.instance.ProductQuantityInStock(InventoryProduct.WHEAT));
             Assert.Equal(FieldTemplates.HarvestingB, field.areaInteractionGO!.Name);
+
+            // The day's page of the calendar lists the harvest.
+            UIManager.instance!.CalendarButtonClicked();
+            host.Step();
+            host.Step();
+            Transform rows = EngineObject.FindObjectOfType<CalenderUIManager>()!.details!.Find("Collection")!.Find("ViewPort")!.Find("Content")!;
+            Assert.Contains("Wheat X 4", rows.Children.Where(r => r.GameObject.ActiveSelf).Select(r => r.Find("Text")!.GameObject.GetComponent<Text>()!.Value));
         }
         finally
         {
             ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
         }
+    }
+
+    [Fact]
+    public void EachVarietySownDressesTheLanesPlantsInItsOwnSkinAndPicture()
+    {
+        OpenAt(9);
+        field = Area<CropAreaManager>(FlagType.Field);
+        List<string> varieties = FieldTemplates.Varieties().ToList();
+        Assert.True(varieties.Count >= 15, "the engine's crop data names too few varieties");
+        foreach (string variety in varieties)
+        {
+            field.crops[0].SpawnCropInSlot(variety);
+            List<SkeletonAnimation> plants = field.crops[0].Plants().ToList();
+            Assert.Equal(FieldTemplates.PlantsPerLane, plants.Count);
+            Assert.All(plants, p => Assert.Equal((variety, Customer.OrderSpritePrefix + variety.ToLowerInvariant()), (p.Skin, p.DrawItems.Single().SpriteName)));
+        }
+    }
+
+    [Theory]
+    [InlineData(HALF_LIFE_1, false, true, "idle_01")]
+    [InlineData(NEED_WATER, true, true, "idle_02")]
+    [InlineData(HARVEST_READY, true, true, "idle_03")]
+    [InlineData(IDLE, false, false, "idle_02_loop")]
+    public void ALanesPlantsGrowWithItsStateAndStandInCornBeforeTheStorm(string state, bool firstHalfDone, bool tornadoHit, string playing)
+    {
+        OpenAt(9, tornadoHit);
+        field = Area<CropAreaManager>(FlagType.Field);
+        CropSlot slot = Lane(1);
+        slot.SetupPlantProperties(CropType.Grass);
+        slot.SetCropInSlot(state == IDLE ? "" : "Rice");
+        if (firstHalfDone)
+        {
+            // The first half-life counts as done once the lane has left it.
+            slot.SetSlotState(HALF_LIFE_1, -1f);
+            slot.RequestStateEntry(NEED_WATER, -1f);
+        }
+        slot.SetSlotState(state, -1f);
+        Assert.Equal(firstHalfDone, slot.FirstHalfLifeCompleted);
+        field.crops[1].SetCropSlotAnimations(slot);
+        List<SkeletonAnimation> plants = field.crops[1].Plants().ToList();
+        Assert.NotEmpty(plants);
+        Assert.All(plants, p => Assert.Equal((tornadoHit ? "Rice" : Crop.CornVariety, playing), (p.Skin, p.AnimationName)));
     }
 
     [Fact]

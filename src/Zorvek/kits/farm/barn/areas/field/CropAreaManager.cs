@@ -52,7 +52,13 @@ public sealed partial class CropAreaManager : AreaManager
     {
         if (lane < crops.Count)
         {
-            if (state == IDLE) crops[lane].UnSpawnCropInSlot();
+            if (state == IDLE)
+            {
+                // A lane back to idle holds nothing: its variety goes with its plants.
+                _cropUnit?.GetCropSlot(lane)?.SetCropInSlot("");
+                crops[lane].UnSpawnCropInSlot();
+            }
+            else if (_cropUnit?.GetCropSlot(lane) is { } slot) crops[lane].SetCropSlotAnimations(slot);
             StartLaneCountDown(lane, state);
         }
         UpdateFieldBadge();
@@ -63,6 +69,7 @@ public sealed partial class CropAreaManager : AreaManager
         if (lane >= crops.Count || _cropUnit?.GetCropSlot(lane) is not { } slot) return;
         if (slot.CurrentState == IDLE) crops[lane].UnSpawnCropInSlot();
         else crops[lane].SpawnCropInSlot(slot.CropInSlot);
+        crops[lane].SetCropSlotAnimations(slot);
         crops[lane].DisableCropNotif();
         // A lane met in its first half-life counts the whole of it again: the time it already spent is not kept.
         StartLaneCountDown(lane, slot.CurrentState);

@@ -5,19 +5,23 @@ namespace VevaVaruz;
 
 /// <summary>
 /// The field's lane close-ups (sowing with the three sacks, watering with the tanker, harvesting) and the farmer who
-/// carries a sack, built by name with the children the field looks up; each crop figure wears a skin per variety
-/// that shows that variety's picture.
+/// carries a sack, and each lane's row of plants on the farm, built by name with the children the field looks up; each
+/// crop figure wears a skin per variety that shows that variety's picture.
 /// </summary>
 public static class FieldTemplates
 {
     public const string Seeding = "SeedingAndPlanting", Watering = "WateringCrops";
     public const string HarvestingA = "HarvestingCropsA", HarvestingB = "HarvestingCropsB", Farmer = "WendleFarmManager";
+    public const string SlotCrops = "SlotCrops", SlotPlant = "FieldPlant";
+    public const int PlantsPerLane = 3;
     public const string SceneChild = "Scene", FarmerFigure = "Wendle", SackSpritePrefix = "sack_";
     public const int Order = AreaTemplates.CloseUpOrder;
     /// <summary>The close-ups stand this far below the camera; their pictures are raised by as much.</summary>
     public const float Lift = 0.53f;
     private const string CropSprite = "FieldFlag";
     private static readonly (string, float)[] FarmerAnimations = [("anim_01", 2.5f), ("anim_02", 1.5f), ("idle", 1f)];
+    private static readonly (string, float)[] PlantAnimations =
+        [("idle_01", 1.5f), ("idle_02", 1f), ("idle_02_loop", 1.5f), ("idle_03", 1f), ("idle_03_loop", 1.5f)];
 
     public static void Register()
     {
@@ -26,6 +30,7 @@ public static class FieldTemplates
         Templates.Register(HarvestingA, parent => CloseUp(HarvestingA, parent, "FieldHarvest", CropSprite, _ => { }));
         Templates.Register(HarvestingB, parent => CloseUp(HarvestingB, parent, "FieldHarvest", CropSprite, _ => { }));
         Templates.Register(Farmer, FarmerWithSack);
+        Templates.Register(SlotCrops, LanePlants);
     }
 
     /// <summary>Every variety the field can grow, as the engine's crop data names them.</summary>
@@ -72,10 +77,22 @@ public static class FieldTemplates
         field.Transform.LocalPosition = new Vector3(0f, Lift + 0.3f, 0f);
     }
 
+    // A lane's row of plants on the farm, each a skeleton with a skin per variety.
+    private static GameObject LanePlants(Transform? parent)
+    {
+        var root = new GameObject(SlotCrops, parent);
+        for (int i = 0; i < PlantsPerLane; i++)
+        {
+            GameObject plant = CropFigure(SlotPlant, root.Transform, CropSprite, 0.95f, 4);
+            (plant.Name, plant.Transform.LocalPosition) = (SlotPlant + i, new Vector3((i - 1) * 0.6f, 0.2f, 0f));
+        }
+        return root;
+    }
+
     // A crop's figure: its skin per variety draws that variety's picture in place of the seedling.
     private static GameObject CropFigure(string name, Transform parent, string sprite, float height, int order)
     {
-        GameObject figure = SheepTemplates.Figure(name, parent, sprite, [("anim_01", 1.5f), ("idle", 1f)], height, order);
+        GameObject figure = SheepTemplates.Figure(name, parent, sprite, name == SlotPlant ? PlantAnimations : [("anim_01", 1.5f), ("idle", 1f)], height, order);
         if (figure.GetComponent<SkeletonAnimation>() is { Data: { } data })
             foreach (string variety in Varieties())
                 data.Skins.TryAdd(variety, new() { [SkeletonPlaceholder.Bone] = new() { [sprite] = Customer.OrderSpritePrefix + variety.ToLowerInvariant() } });

@@ -1,0 +1,36 @@
+using System.Collections;
+using Zorvek.Catapult;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// What a walk on the virtual farm kit does at each step: lays a piece on a spot of the board or takes it away,
+/// says "barn: kit " and the step, and waits until the farm has acted on it, read by the real detector.
+/// </summary>
+public abstract class FarmKitSteps : Behaviour
+{
+    private readonly CatapultReportLines lines = new("barn: ");
+
+    protected static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
+
+    protected static VirtualKitPlacement Kit => VirtualKitPlacement.For(VirtualKits.Farm);
+
+    protected static void Lay(int spot, string piece) => Kit.Set(VirtualKitSpot.Slot(spot), piece);
+
+    protected static void Lift(int spot) => Kit.Remove(VirtualKitSpot.Slot(spot));
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    protected abstract IEnumerator Walk();
+
+    protected void Say(string step) => lines.Report("kit ", step);
+
+    protected static IEnumerator Until(Func<bool> arrived)
+    {
+        while (!arrived()) yield return null;
+    }
+
+    /// <summary>A piece taken away is seen gone before the next one comes.</summary>
+    protected static WaitForSeconds Gone() => new(1f);
+}
