@@ -5,7 +5,8 @@ namespace Zorvek.Desktop.Tests;
 /// flown to the top by dragging its picture onto the open columns' slots, tutorial included; after a restart the
 /// level's tutorial is kept as done. Level 2 is played to its popup by dragging the fitting animals onto slot 0, and
 /// level 3 by dragging the fox onto the shell that hides the banana, level 4 by dragging the crocodile onto the lane of
-/// each coming log, level 5 by moving the gorilla's picture between slots until its logs stand largest first.
+/// each coming log, level 5 by moving the gorilla's picture between slots until its logs stand largest first, level 6
+/// by moving the kangaroo's picture under each next hill, its popup leading on to level 1.
 /// </summary>
 public sealed class AnimalsStoryWindowTests
 {
@@ -88,6 +89,22 @@ public sealed class AnimalsStoryWindowTests
         {
             string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "AnimalsStoryGorillaWalkthrough", 40000);
             Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: gorilla open", "walk: tutorial over", "walk: logs dealt anew", "walk: three logs stacked", "walk: popup", "walk: done"], stops);
+        }
+        finally
+        {
+            folders.Keep();
+        }
+    }
+
+    [Fact]
+    public void TheKangarooClimbsToTheTopAfterASadJumpAndTheNextLevelAfterItIsLevelOne()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("animals-story-climb");
+        try
+        {
+            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "AnimalsStoryClimbWalkthrough", 40000);
+            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: climb open", "walk: tutorial over", "walk: sad kangaroo", "walk: top", "walk: popup", "walk: level 1 open", "walk: done"], stops);
         }
         finally
         {

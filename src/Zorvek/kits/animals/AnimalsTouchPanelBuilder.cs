@@ -41,6 +41,9 @@ public static class AnimalsTouchPanelBuilder
         {
             RectTransform target = SetupArt.Piece(slots, "Slot" + (slot + 1), slotSize, slotPlaces[slot], new Color(1f, 1f, 1f, 0f));
             target.GameObject.AddComponent<BoxCollider2D>().Size = slotSize;
+            // Drops find their target by its collider; an invisible target taking clicks would swallow the level
+            // icons and buttons under it.
+            target.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         }
 
         RectTransform room = PopupUi.Rect(band.Dock!, "AnimalsDockRoom", Vector2.Zero, new Vector2(1f, CountingPlayArea.ContentTop));

@@ -20,7 +20,7 @@ public class AnimalsStoryWalkthrough : Behaviour
     private const float PlayedSpeed = 3f;
     private const float PlayedStep = 0.15f;
 
-    private static LevelManager? Levels => FindObjectOfType<LevelManager>();
+    protected static LevelManager? Levels => FindObjectOfType<LevelManager>();
 
     /// <summary>The level the walk plays: its icon, its first listening moment and its play up to the popup.</summary>
     protected virtual int Level => 1;
@@ -71,8 +71,15 @@ public class AnimalsStoryWalkthrough : Behaviour
         SetupWalk.Shot("played");
         yield return SetupWalk.Until(() => played.IsCompleted, "popup");
         SetupWalk.Shot("popup");
+        yield return AfterPopup();
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    /// <summary>What the walk does from the level's popup before it ends; nothing unless a walk says so.</summary>
+    protected virtual IEnumerator AfterPopup()
+    {
+        yield break;
     }
 
     /// <summary>The slot the animal's picture stands on, or -1.</summary>

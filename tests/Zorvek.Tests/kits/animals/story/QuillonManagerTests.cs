@@ -69,6 +69,20 @@ public sealed class QuillonManagerTests : QuillonSceneFixture
     }
 
     [Fact]
+    public void AClickAtTheMiddleOfEachLevelIconReachesItPastTheOnScreenKitsDropTargets()
+    {
+        Start();
+        EventSystem events = EventSystem.Current!;
+        var hits = new List<RaycastResult>();
+        for (int level = 1; level <= QuillonShellTemplates.IconCount; level++)
+        {
+            Vector3[] corners = ((RectTransform)Icon(level).Transform).GetWorldCorners();
+            events.RaycastAll(new PointerEventData(events) { Position = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f) }, hits);
+            Assert.True(hits.Count > 0 && hits[0].GameObject!.Transform.IsChildOf(Icon(level).Transform), $"the click on icon {level} reached {(hits.Count > 0 ? hits[0].GameObject!.Name : "nothing")}");
+        }
+    }
+
+    [Fact]
     public void NextAfterTheSixthLevelOpensLevelOneAndReplayMakesANewLevelWithANewRecord()
     {
         Start();
