@@ -1,5 +1,6 @@
 using Zorvek.Common;
 using Zorvek.Detective;
+using Zorvek.Detective.Common;
 using Zorvek.Detective.GameOne;
 using Zorvek.Engine.UI;
 
@@ -215,5 +216,28 @@ public sealed class CasePlayTests : IDisposable
         game.Until(() => !game.Card(3).isFlipping, "the card turned");
         Assert.False(game.Card(3).isEliminated);
         Assert.True(CasePlayFixture.UI.doneButton!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void BackOnACardAloneFromTheOneBelowItTheFrameMarksItAgain()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        game.Capture(CasePlayFixture.SolutionOf(1).steps[0]);
+        List<SuspectCardView> cards = Cases.interrogationRoomView!.suspectCardViews;
+        Rect Shown(SuspectCardView card) => UIConvert.ScreenRect(card.TouchArea!, null);
+        SuspectCardView top = cards.OrderByDescending(c => Shown(c).YMax).ThenBy(c => Shown(c).XMin).First();
+        SuspectCardView below = cards.Where(c => c != top && Shown(c).XMin == Shown(top).XMin).OrderByDescending(c => Shown(c).YMax).First();
+        bool Marked(SuspectCardView card) => Cases.currSuspectViews.Contains(card.suspectView!);
+
+        game.Point(top.suspectView!.suspectData!.suspectId);
+        // A row lower the frame overlaps both cards; the one it came onto last is marked.
+        float between = (Shown(top).YMin + Shown(below).YMax) / 2f;
+        game.Aim(DetectiveDetectionWrapper.GetUpdatedWrappedValue(Shown(top).Center.X / Screen.Width, 10), DetectiveDetectionWrapper.GetUpdatedWrappedValue(between / Screen.Height, 10) - 0.1f);
+        game.Until(() => Marked(below), "the card below marked");
+        Assert.True(Cases.cameraTrackerView!.LensScreenRect!.Value.Overlaps(Shown(top)));
+
+        game.Point(top.suspectView!.suspectData!.suspectId);
+        Assert.False(Marked(below));
     }
 }

@@ -168,6 +168,13 @@ public sealed class SuspectCardView : Behaviour, ITrackerTouchable
         suspectView.IsSuspected();
     }
 
+    /// <summary>The frame now rests on this card alone: it is pointed at anew unless it is marked already or its pointing time runs.</summary>
+    public void OnOthersLeft()
+    {
+        if (pointing is not null || suspectView is null || CaseManager.Instance?.currSuspectViews.Contains(suspectView) == true) return;
+        pointing = StartCoroutine(Point());
+    }
+
     public void OnTrackerExit()
     {
         if (suspectView is not null)

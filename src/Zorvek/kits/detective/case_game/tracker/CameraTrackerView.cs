@@ -156,11 +156,15 @@ public sealed class CameraTrackerView : Behaviour
         {
             if (item.TouchArea is { } area && area.GameObject.ActiveInHierarchy && UIConvert.ScreenRect(area, null).Overlaps(lens)) now.Add(item);
         }
+        bool left = false;
         foreach (ITrackerTouchable gone in touching.Where(t => !now.Contains(t)).ToList())
         {
             touching.Remove(gone);
             gone.OnTrackerExit();
+            left |= gone is SuspectCardView;
         }
+        // Off a card it overlapped with another, the frame rests on the other alone: that one is pointed at now.
+        if (left && touching.OfType<SuspectCardView>().ToList() is [{ } alone]) alone.OnOthersLeft();
         foreach (ITrackerTouchable arrived in now.Where(t => !touching.Contains(t)).ToList())
         {
             touching.Add(arrived);

@@ -106,10 +106,11 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         {
             SuspectCardView? card = cases.interrogationRoomView?.suspectCardViews.FirstOrDefault(c => c.suspectView?.suspectData?.suspectId == suspect);
             NotUnderPanel(card?.Transform);
-            if (DetectiveKitHands.OnTheKit && card?.Transform is RectTransform shown)
-                yield return hands.Steer(FrameOnScreen, () => UIConvert.ScreenRect(shown, null), () => FrameOnScreen() is { } at && UIConvert.ScreenRect(shown, null).Contains(at));
+            // The game marks the card the frame has rested on for its pointing time: the walk steers until it sees the mark.
+            bool Marked() => card?.suspectView is { } s && cases.currSuspectViews.Contains(s);
+            if (DetectiveKitHands.OnTheKit && card is not null) yield return hands.Steer(FrameOnScreen, () => Alone(card), Marked);
             else yield return Click(card?.Transform);
-            yield return SetupWalk.Until(() => card?.suspectView is { } s && cases.currSuspectViews.Contains(s), "suspect pointed at");
+            yield return SetupWalk.Until(Marked, "suspect pointed at");
             if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
             else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
             yield return SetupWalk.Until(() => card is { isEliminated: true, isFlipping: false }, "suspect marked");
@@ -152,6 +153,28 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         Rect shown = UIConvert.ScreenRect(area, null);
         float w = frame.Width * 0.4f, h = frame.Height * 0.4f;
         return Rect.FromMinMax(shown.XMin - w, shown.YMin - h, shown.XMax + w, shown.YMax + h);
+    }
+
+    /// <summary>
+    /// Where the frame's middle may stand for the frame to overlap this card and no other: the card grown by most of
+    /// half the frame, kept half a frame away from each card beside, above or below it.
+    /// </summary>
+    private static Rect? Alone(SuspectCardView card)
+    {
+        if (card.TouchArea is not { } area || Reach(area) is not { } reach || Cases?.cameraTrackerView?.LensScreenRect is not { } frame) return null;
+        Rect c = UIConvert.ScreenRect(area, null);
+        float w = frame.Width / 2f, h = frame.Height / 2f;
+        float xMin = reach.XMin, xMax = reach.XMax, yMin = reach.YMin, yMax = reach.YMax;
+        IEnumerable<SuspectCardView> others = Cases.interrogationRoomView?.suspectCardViews.Where(o => o != card) ?? [];
+        foreach (RectTransform other in others.Select(o => o.TouchArea).OfType<RectTransform>().Where(t => t.GameObject.ActiveInHierarchy))
+        {
+            Rect r = UIConvert.ScreenRect(other, null);
+            if (r.YMax <= c.YMin) yMin = Math.Max(yMin, r.YMax + h);
+            else if (r.YMin >= c.YMax) yMax = Math.Min(yMax, r.YMin - h);
+            else if (r.XMax <= c.XMin) xMin = Math.Max(xMin, r.XMax + w);
+            else if (r.XMin >= c.XMax) xMax = Math.Min(xMax, r.XMin - w);
+        }
+        return xMin < xMax && yMin < yMax ? Rect.FromMinMax(xMin, yMin, xMax, yMax) : c;
     }
 
     /// <summary>Says so when the on-screen kit covers any part of what the child has to reach.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -14,9 +15,9 @@ public sealed class DetectiveKitHands
     private const int StartStop = 5, MostMoves = 40;
     // The detector smooths the knob over several frames and the input layer keeps only the larger changes between two
     // of its readings and steps once they add up past 0.2 of the scale: a quick twist of 70 degrees (0.39) steps once
-    // and never twice, however the readings split it, so the pointer cannot jump over what it steers to. The turn back goes 8 degrees (0.044 of
-    // the scale) per settled reading, under what the input layer keeps even before the detector's smoothing, so however
-    // slowly frames come the return never counts as a twist the other way.
+    // and never twice, however the readings split it, so the pointer cannot jump over what it steers to. The turn back
+    // goes 8 degrees (0.044 of the scale) per two readings, under what the input layer keeps even before the detector's
+    // smoothing, so however slowly frames come the return never counts as a twist the other way.
     private const float KnobTurnDegrees = 70f, ReturnStepDegrees = 8f, SettleSeconds = 1.5f;
     private const int FreshReadings = 2;
     private const float StillChange = 0.02f, MostSettleSeconds = 10f;
@@ -24,8 +25,8 @@ public sealed class DetectiveKitHands
     private int stop = StartStop;
     private float knobSign = 1f;
 
-    // The shutter counts as pressed once most of the detector's last ten readings saw it so.
-    private const int PressReadings = 8;
+    // Long enough for a game's pointing time (a second of game time) on a machine running frames three times slower.
+    private const float MarkSeconds = 4f;
 
     private static DetectiveDetection? watched;
     private static int readings;
@@ -33,6 +34,8 @@ public sealed class DetectiveKitHands
 
     /// <summary>True when the game reads the virtual kit through the detector rather than the on-screen kit.</summary>
     public static bool OnTheKit => !Helper.PlayWithoutKit;
+
+    private static DetectiveDetectionWrapper? Layer => EngineObject.FindObjectOfType<DetectiveDetectionWrapper>();
 
     private static VirtualKitPlacement Kit => VirtualKitPlacement.For(VirtualKits.Detective);
 
@@ -59,7 +62,7 @@ public sealed class DetectiveKitHands
     /// <summary>
     /// Slides the camera piece a stop at a time and turns the knob a step at a time until <paramref name="reached"/>:
     /// sideways while the pointer is left or right of the area, then up or down, then towards the area's middle.
-    /// Screen positions have y up.
+    /// With the pointer on the area it first gives the game a moment to mark what it points at. Screen positions have y up.
     /// </summary>
     public IEnumerator Steer(Func<Vector2?> pointer, Func<Rect?> area, Func<bool> reached)
     {
@@ -68,45 +71,74 @@ public sealed class DetectiveKitHands
             if (area() is not { } target || pointer() is not { } at) yield break;
             if (at.X < target.XMin || at.X >= target.XMax)
             {
-                Slide(at.X < target.XMin ? 1 : -1);
-                yield return Settle();
+                yield return Slide(at.X < target.XMin ? 1 : -1, pointer);
                 continue;
             }
-            else if (at.Y < target.YMin || at.Y >= target.YMax)
+            if (at.Y < target.YMin || at.Y >= target.YMax)
             {
                 bool wantUp = at.Y < target.YMin;
-                yield return Twist((wantUp ? 1f : -1f) * knobSign);
+                yield return Twist((wantUp ? 1f : -1f) * knobSign, pointer);
                 // A kit seen mirrored turns the other way: the next turn goes back.
                 if (pointer() is { } after && (after.Y < at.Y) == wantUp && after.Y != at.Y) knobSign = -knobSign;
                 continue;
             }
-            else Slide(at.X < target.Center.X ? 1 : -1);
-            yield return Settle();
+            yield return Until(reached, MarkSeconds);
+            if (!reached()) yield return Slide(at.X < target.Center.X ? 1 : -1, pointer);
         }
     }
 
     /// <summary>
     /// A quick twist of the knob and a slow turn back, as a hand ratchets it: the input layer steps on the quick
-    /// twist and lets the slow return pass. Each move waits for the detector to have read it.
+    /// twist and lets the slow return pass. The twist waits for the step (or for the knob's reading to stand, when the
+    /// pointer is at the end of its way); each return step waits only until the detector has read it.
     /// </summary>
-    private static IEnumerator Twist(float direction)
+    private static IEnumerator Twist(float direction, Func<Vector2?> pointer)
     {
         VirtualKitSpot knob = VirtualKitSpot.Slot(DetectiveKit.KnobSlot);
+        float? before = Layer?.CameraYValue;
         Kit.Update(knob, piece => piece with { Turn = direction * KnobTurnDegrees });
+        yield return Read(() => Layer?.CameraYValue != before, pointer);
+        // The reading still catching up with the twist would count against the first return steps.
         yield return Settle();
         for (float turn = KnobTurnDegrees - ReturnStepDegrees; turn > -ReturnStepDegrees / 2f; turn -= ReturnStepDegrees)
         {
             float at = Math.Max(turn, 0f);
             Kit.Update(knob, piece => piece with { Turn = direction * at });
-            yield return Settle();
+            yield return WhileReading(fresh => fresh < FreshReadings);
         }
     }
 
     /// <summary>
-    /// Waits until the detector has read the kit since the last move and its knob and slide readings stand still;
-    /// without a camera detector (the on-screen kit), a fixed pause.
+    /// Waits until the input layer has taken the move (<paramref name="taken"/>) and the pointer stands on its new
+    /// place, or until the detector's readings stand still without it (the pointer at the end of its way, a stop
+    /// the layer rounds away).
     /// </summary>
-    private static IEnumerator Settle(int fresh = FreshReadings)
+    private static IEnumerator Read(Func<bool> taken, Func<Vector2?> pointer)
+    {
+        yield return WhileReading(fresh => !taken() && (fresh < FreshReadings || Moving));
+        // A pointer that glides to its place has arrived once two frames find it where it was.
+        var clock = Stopwatch.StartNew();
+        Vector2? last = pointer();
+        do
+        {
+            yield return null;
+            if (pointer() == last) break;
+            last = pointer();
+        }
+        while (clock.Elapsed.TotalSeconds < MostSettleSeconds);
+    }
+
+    /// <summary>Waits until the detector has read the kit since the last move and its knob and slide readings stand still.</summary>
+    private static IEnumerator Settle() => WhileReading(fresh => fresh < FreshReadings || Moving);
+
+    private static bool Moving => knobChange > StillChange || slideChange > StillChange;
+
+    /// <summary>
+    /// Waits while <paramref name="waiting"/> holds for the number of readings the detector made since; a wall-clock
+    /// time-out keeps a detector that stopped reading from holding the walk. Without a camera detector (the on-screen
+    /// kit), a fixed pause.
+    /// </summary>
+    private static IEnumerator WhileReading(Func<int, bool> waiting)
     {
         Watch();
         if (watched is null)
@@ -115,12 +147,15 @@ public sealed class DetectiveKitHands
             yield break;
         }
         int from = readings;
-        float waited = 0f;
-        while (waited < MostSettleSeconds && (readings - from < fresh || knobChange > StillChange || slideChange > StillChange))
-        {
-            waited += Time.UnscaledDeltaTime;
-            yield return null;
-        }
+        var clock = Stopwatch.StartNew();
+        while (waiting(readings - from) && clock.Elapsed.TotalSeconds < MostSettleSeconds) yield return null;
+    }
+
+    /// <summary>Waits until <paramref name="done"/> or for <paramref name="seconds"/> of wall-clock time.</summary>
+    private static IEnumerator Until(Func<bool> done, float seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed.TotalSeconds < seconds) yield return null;
     }
 
     private static void Watch()
@@ -147,20 +182,24 @@ public sealed class DetectiveKitHands
 
     private static void ReadSlide(float value) => (slideChange, slideRead) = (Math.Abs(value - slideRead), value);
 
-    private void Slide(int by)
+    private IEnumerator Slide(int by, Func<Vector2?> pointer)
     {
         int next = Math.Clamp(stop + by, 0, DetectiveKit.Stops - 1);
+        float? before = Layer?.CameraXValue;
         Kit.Move(VirtualKitSpot.Slot(stop), VirtualKitSpot.Slot(next));
         stop = next;
+        yield return Read(() => Layer?.CameraXValue != before, pointer);
     }
 
+    /// <summary>Presses the shutter until the input layer reads it pressed, and lets go until it reads it up again.</summary>
     public static IEnumerator PressShutter()
     {
         VirtualKitSpot shutter = VirtualKitSpot.Slot(DetectiveKit.ShutterSlot);
         Kit.Update(shutter, piece => piece with { State = VirtualKitPieceState.Pressed });
-        yield return new WaitForSecondsRealtime(SettleSeconds);
-        yield return Settle(PressReadings);
+        yield return Until(() => Layer is not { } layer || layer.IsShutterPressed(), MostSettleSeconds);
+        if (Layer is null) yield return new WaitForSecondsRealtime(SettleSeconds);
         Kit.Update(shutter, piece => piece with { State = VirtualKitPieceState.Resting });
+        yield return Until(() => Layer?.IsShutterPressed() != true, MostSettleSeconds);
     }
 
     public static void PullLever() => Kit.Update(VirtualKitSpot.Slot(DetectiveKit.LeverSlot),
