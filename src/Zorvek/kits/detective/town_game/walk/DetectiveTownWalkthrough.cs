@@ -23,6 +23,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
     private const float CellShare = 0.1f;
 
     private readonly DetectiveKitHands hands = new();
+    private readonly TownKitSteering steering = new();
 
     // House 1's clues with their lens and card, and the cards flipped per inspection line, as its stored solution has them.
     private static readonly (string Prop, CameraLens Lens, int Card)[] Clues = [("Apple", CameraLens.WhiteLight, 1), ("Key", CameraLens.WhiteLight, 2), ("Hat", CameraLens.Zoom, 3)];
@@ -63,12 +64,10 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             Application.Quit();
             yield break;
         }
-        // A house answers a short tap only.
-        Vector3 house = GameManager.Instance!.MainCamera!.WorldToScreenPoint(House(1)!.Position);
-        SetupWalk.Say(FormattableString.Invariant($"tap {(int)house.X},{(int)(Screen.Height - house.Y)}"));
-        yield return new WaitForSeconds(ClickSeconds);
+        yield return TapHouse(1);
         yield return SetupWalk.Until(() => State == GameState.Room && Room is not null && DetectionManager.AllowDetectionInput, "room");
         SetupWalk.Shot("town-room");
+        NotOver(UIManager.Instance?.Room?.hud, "the clue bar");
         yield return PutOn(CameraLens.Zoom);
         yield return SetupWalk.Until(() => UIManager.Instance?.Room?.wrongLensPopup is { ActiveSelf: true }, "wrong lens answered");
         int room = 1;
@@ -78,7 +77,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             yield return PutOn(lens);
             Vector3 where = Helper.FindDeepChild(Room!.InteractablesHolder, prop)!.Position;
             bool Selected() => Room?.selectedPropObject is { IsDestroyed: false } p && p.Name == prop;
-            if (DetectiveKitHands.OnTheKit) yield return hands.Steer(() => Crosshair(Room?.lensHelper), () => CellAround(where), Selected);
+            if (DetectiveKitHands.OnTheKit) yield return steering.Steer(() => Crosshair(Room?.lensHelper), () => CellAround(where), Selected);
             else yield return ClickWorld(where);
             yield return SetupWalk.Until(Selected, prop + " selected");
             if (card == 1)
@@ -118,7 +117,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
                 GameObject card = Inspection!.FindPropCard(name)!;
                 NotUnderPanel(card.Transform.Position);
                 if (DetectiveKitHands.OnTheKit)
-                    yield return hands.Steer(() => Crosshair(Inspection?.lensHelper), () => CellAround(card.Transform.Position), () => Inspection?.selectedObject == card);
+                    yield return steering.Steer(() => Crosshair(Inspection?.lensHelper), () => CellAround(card.Transform.Position), () => Inspection?.selectedObject == card);
                 else yield return ClickWorld(card.Transform.Position);
                 yield return SetupWalk.Until(() => Inspection?.selectedObject == card, "card pointed at", true);
                 if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
@@ -131,10 +130,33 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         SetupWalk.Shot("town-won");
         yield return Click(UIManager.Instance?.Elimination?.finalBackButton?.Transform);
         yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true } && House(2) is { } h && Helper.FindDeepChild(h, "Lit")?.GameObject.ActiveSelf == true, "map again");
+        if (DetectiveKitHands.OnTheKit) yield return SecondHouseDoor();
         yield return Click(GameObject.Find("HomeButton")?.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    /// <summary>A house answers a short tap only.</summary>
+    private static IEnumerator TapHouse(int n)
+    {
+        Vector3 house = GameManager.Instance!.MainCamera!.WorldToScreenPoint(House(n)!.Position);
+        SetupWalk.Say(FormattableString.Invariant($"tap {(int)house.X},{(int)(Screen.Height - house.Y)}"));
+        yield return new WaitForSeconds(ClickSeconds);
+    }
+
+    /// <summary>The second house's locked door opened with the kit's three dials turned to the notepad's code, then back to the map.</summary>
+    private static IEnumerator SecondHouseDoor()
+    {
+        yield return TapHouse(2);
+        yield return SetupWalk.Until(() => State == GameState.LockedRoom && LevelManager.Instance?.lockedDoor is { IsDestroyed: false, IsReady: true }, "locked door");
+        SetupWalk.Shot("town-door");
+        Pattern[] code = LevelManager.Instance!.lockedDoor!.requiredPattern;
+        for (int dial = 0; dial < code.Length; dial++) DetectiveKitHands.TurnDial(dial, code[dial]);
+        yield return SetupWalk.Until(() => LevelManager.Instance?.lockedDoor is { isDoorOpen: true }, "door open");
+        yield return SetupWalk.Until(() => State == GameState.Room && Room is not null, "room behind the door");
+        yield return Click(GameObject.Find("HomeButton")?.Transform);
+        yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true }, "map after the door");
     }
 
     private static bool Shows(string name) => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
@@ -188,6 +210,12 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         if (Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel || GameManager.Instance?.MainCamera is not { } cam) return;
         Vector3 p = cam.WorldToScreenPoint(world);
         if (UIConvert.ScreenRect(panel, null).Contains(new Vector2(p.X, p.Y))) SetupWalk.Say("the panel covers a card");
+    }
+
+    private static void NotOver(RectTransform? shown, string what)
+    {
+        if (shown is null || Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel) return;
+        if (UIConvert.ScreenRect(shown, null).Overlaps(UIConvert.ScreenRect(panel, null))) SetupWalk.Say("the panel covers " + what);
     }
 
     private static IEnumerator Click(Transform? target)
