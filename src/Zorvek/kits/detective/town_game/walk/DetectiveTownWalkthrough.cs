@@ -11,7 +11,8 @@ namespace Zorvek.Detective.GameThree;
 /// inspection's cards flipped with a click and the lever; then home. With the virtual kit before the camera it puts
 /// lens and card in, slides the camera piece and turns the knob until the crosshair stands on each clue and each
 /// card, and works the shutter and lever there, and the real detector reads them; the map's house, the inspection's
-/// Done and the way home are clicked. With <see cref="ResumeSettingKey"/> on it only
+/// Done and the way home are clicked; it then opens the second house's locked door with the kit's dials. With
+/// <see cref="ResumeSettingKey"/> on it only
 /// reports the lit houses and the intro's skip button, for a second start of the app. A driver outside the app
 /// does the clicks ("walk: click x,y"); "walk: ..." at each stop.
 /// </summary>
