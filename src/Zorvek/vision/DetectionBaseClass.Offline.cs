@@ -13,6 +13,12 @@ public abstract partial class DetectionBaseClass
         lock (syncProcessing) SafeCall(() => OnInitialized(frame), nameof(OnInitialized));
     }
 
+    /// <summary>Releases what the detector holds as the camera's end does; <see cref="InitializeWithoutCamera"/> prepares it again.</summary>
+    public void ReleaseWithoutCamera()
+    {
+        lock (syncProcessing) SafeCall(OnDisposed, nameof(OnDisposed));
+    }
+
     /// <summary>Runs one frame on the caller's thread as the worker would (face masking included); the frame may receive debug marks.</summary>
     public void ProcessFrameWithoutCamera(Mat frame)
     {

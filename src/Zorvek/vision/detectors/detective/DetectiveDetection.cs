@@ -97,7 +97,7 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     private bool? prevLever;
 
     // The frame's working images, kept from frame to frame.
-    private readonly Mat frameHsv = new(), frameHsvPatch = new(), frameGrey = new(), frameThreshold = new(), frameDilated = new(), markCrop = new();
+    private Mat frameHsv = new(), frameHsvPatch = new(), frameGrey = new(), frameThreshold = new(), frameDilated = new(), markCrop = new();
     private bool frameHsvFilled;
 
     private Mat squareCardMat = new();
@@ -198,7 +198,9 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
         squareCardMat = new Mat();
         cardMask.Dispose();
         cardMask = new Mat();
-        foreach (Mat working in (Mat[])[frameHsv, frameHsvPatch, frameGrey, frameThreshold, frameDilated, markCrop]) working.Release();
+        foreach (Mat working in (Mat[])[frameHsv, frameHsvPatch, frameGrey, frameThreshold, frameDilated, markCrop]) working.Dispose();
+        // A game stops the camera between its screens and starts it again: the next frames need working images of their own.
+        (frameHsv, frameHsvPatch, frameGrey, frameThreshold, frameDilated, markCrop) = (new(), new(), new(), new(), new(), new());
     }
 
     protected override void OnProcessComplete()

@@ -2,6 +2,7 @@ using Zorvek.AssetManagement;
 using Zorvek.Detective;
 using Zorvek.Detective.GameThree;
 using Zorvek.Engine.Assets;
+using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.detective.town_game;
 
@@ -106,6 +107,30 @@ public sealed class TownPlayTests
         f.Kit.Lens(CameraLens.Zoom);
         f.App.Step();
         Assert.Null(TownPlayFixture.Room.selectedPropObject);
+    }
+
+    [Fact]
+    public void TheHintSpeaksTheNextClueOnceAtATimeAndFromTheSecondPressShowsItsArrowForAWhile()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        f.TapHouse(1);
+        f.WaitForRoom("room 1");
+        Button hint = Screen.hintButton!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        GameObject arrow = Helper.FindDeepChild(TownPlayFixture.Room.InteractablesHolder, "Apple")!.GetChild(0).GameObject;
+        hint.Press();
+        hint.Press();
+        f.App.Step();
+        Assert.Equal(1, f.Heard("zdet3_hint_whitelight"));
+        Assert.False(arrow.ActiveSelf);
+        f.App.RunFor(1.5f);
+        hint.Press();
+        f.App.Step();
+        Assert.Equal(2, f.Heard("zdet3_hint_whitelight"));
+        Assert.True(arrow.ActiveSelf);
+        f.App.RunFor(4.5f);
+        Assert.False(arrow.ActiveSelf);
     }
 
     [Fact]

@@ -34,6 +34,19 @@ public sealed class DetectiveDetectionTests : IDisposable
         Assert.InRange(player.Positions[^1], 0.45f, 0.55f);
     }
 
+    [Fact]
+    public void AfterTheCameraIsStoppedAndStartedAgainTheKitIsStillRead()
+    {
+        var player = new DetectivePlayer(host);
+        player.Play("5=camera,11=Zoom,13=knob", 10);
+        player.Restart();
+        player.Lenses.Clear();
+        player.Knobs.Clear();
+        player.Play("5=camera,11=X_Ray,13=knob", 25);
+        Assert.Equal(CameraLens.X_Ray, player.Lenses[^1]);
+        Assert.NotEmpty(player.Knobs);
+    }
+
     /// <summary>
     /// Silent for the first 2 s after the start, then every step says what is seen: the piece (1), the board without
     /// the piece (0), neither (-1); at 1280 x 720 and at the detective camera's 900 x 600.

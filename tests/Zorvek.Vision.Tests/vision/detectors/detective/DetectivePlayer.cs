@@ -70,6 +70,13 @@ internal sealed class DetectivePlayer
         return this;
     }
 
+    /// <summary>The camera's end and a fresh start, as a game stopping detection between its screens does.</summary>
+    public void Restart()
+    {
+        Detector.ReleaseWithoutCamera();
+        initialized = false;
+    }
+
     public void Feed(Mat frame, float seconds = 1 / 30f)
     {
         if (!initialized) Detector.InitializeWithoutCamera(frame);

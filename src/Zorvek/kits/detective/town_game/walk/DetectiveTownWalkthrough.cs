@@ -8,7 +8,11 @@ namespace Zorvek.Detective.GameThree;
 /// Wins the town game's first house through the window as a tester does, from the detective kit screen's icon:
 /// a wrong lens and a missing card answered, each clue found with the panel's lens and a click where it hides (a
 /// click off the on-screen kit moves the crosshair there), captured with a card and the shutter, then the
-/// inspection's cards flipped with a click and the lever; then home. With <see cref="ResumeSettingKey"/> on it only
+/// inspection's cards flipped with a click and the lever; then home. With the virtual kit before the camera it puts
+/// lens and card in, slides the camera piece and turns the knob until the crosshair stands on each clue and each
+/// card, and works the shutter and lever there, and the real detector reads them; the map's house, the inspection's
+/// Done and the way home are clicked; it then opens the second house's locked door with the kit's dials. With
+/// <see cref="ResumeSettingKey"/> on it only
 /// reports the lit houses and the intro's skip button, for a second start of the app. A driver outside the app
 /// does the clicks ("walk: click x,y"); "walk: ..." at each stop.
 /// </summary>
@@ -16,6 +20,11 @@ public sealed class DetectiveTownWalkthrough : Behaviour
 {
     public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
     private const float ClickSeconds = 0.8f;
+    // A kit cell's share of the screen each way: the layer snaps the slide and the knob to ten cells.
+    private const float CellShare = 0.1f;
+
+    private readonly DetectiveKitHands hands = new();
+    private readonly TownKitSteering steering = new();
 
     // House 1's clues with their lens and card, and the cards flipped per inspection line, as its stored solution has them.
     private static readonly (string Prop, CameraLens Lens, int Card)[] Clues = [("Apple", CameraLens.WhiteLight, 1), ("Key", CameraLens.WhiteLight, 2), ("Hat", CameraLens.Zoom, 3)];
@@ -34,6 +43,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         yield return DetectiveWalkStart.ToKitScreen(GameManager.GameName, "game_3", "levels loaded", "no levels");
+        if (DetectiveKitHands.OnTheKit) hands.Lay();
         yield return Click(DetectiveWalkStart.Icon("game_3"));
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameManager.SceneName && GameManager.Instance is not null, "town game");
         bool resume = ZorvekSettings.Get(ResumeSettingKey, "") == "on";
@@ -55,12 +65,10 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             Application.Quit();
             yield break;
         }
-        // A house answers a short tap only.
-        Vector3 house = GameManager.Instance!.MainCamera!.WorldToScreenPoint(House(1)!.Position);
-        SetupWalk.Say(FormattableString.Invariant($"tap {(int)house.X},{(int)(Screen.Height - house.Y)}"));
-        yield return new WaitForSeconds(ClickSeconds);
+        yield return TapHouse(1);
         yield return SetupWalk.Until(() => State == GameState.Room && Room is not null && DetectionManager.AllowDetectionInput, "room");
         SetupWalk.Shot("town-room");
+        NotOver(UIManager.Instance?.Room?.hud, "the clue bar");
         yield return PutOn(CameraLens.Zoom);
         yield return SetupWalk.Until(() => UIManager.Instance?.Room?.wrongLensPopup is { ActiveSelf: true }, "wrong lens answered");
         int room = 1;
@@ -69,20 +77,30 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             yield return SetupWalk.Until(() => State == GameState.Room && Room is not null && DetectionManager.AllowDetectionInput, "room " + room, true);
             yield return PutOn(lens);
             Vector3 where = Helper.FindDeepChild(Room!.InteractablesHolder, prop)!.Position;
-            yield return ClickWorld(where);
-            yield return SetupWalk.Until(() => Room?.selectedPropObject is { IsDestroyed: false } p && p.Name == prop, prop + " selected");
+            bool Selected() => Room?.selectedPropObject is { IsDestroyed: false } p && p.Name == prop;
+            if (DetectiveKitHands.OnTheKit) yield return steering.Steer(() => Crosshair(Room?.lensHelper), () => CellAround(where), Selected);
+            else yield return ClickWorld(where);
+            yield return SetupWalk.Until(Selected, prop + " selected");
             if (card == 1)
             {
-                yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
+                yield return Shutter();
                 yield return SetupWalk.Until(() => UIManager.Instance?.Room?.noCardPopup is { ActiveSelf: true }, "no card answered");
             }
-            yield return Card(card);
-            // The card list opens over the room: its click moves the crosshair, so it goes back onto the clue.
-            yield return ClickWorld(where);
-            yield return SetupWalk.Until(() => Room?.selectedPropObject is { IsDestroyed: false } p && p.Name == prop, prop + " selected again", true);
+            if (DetectiveKitHands.OnTheKit)
+            {
+                DetectiveKitHands.Insert((Card)card);
+                yield return SetupWalk.Until(() => DetectionManager.Instance?.currCard == (Card)card, "card in", true);
+            }
+            else
+            {
+                yield return Card(card);
+                // The card list opens over the room: its click moves the crosshair, so it goes back onto the clue.
+                yield return ClickWorld(where);
+                yield return SetupWalk.Until(Selected, prop + " selected again", true);
+            }
             RoomManager before = Room!;
             int left = before.remainingProps.Count;
-            yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
+            yield return Shutter();
             yield return SetupWalk.Until(() => before.remainingProps.Count < left, prop + " found");
             if (before.remainingProps.Count == 0)
             {
@@ -99,9 +117,12 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             {
                 GameObject card = Inspection!.FindPropCard(name)!;
                 NotUnderPanel(card.Transform.Position);
-                yield return ClickWorld(card.Transform.Position);
+                if (DetectiveKitHands.OnTheKit)
+                    yield return steering.Steer(() => Crosshair(Inspection?.lensHelper), () => CellAround(card.Transform.Position), () => Inspection?.selectedObject == card);
+                else yield return ClickWorld(card.Transform.Position);
                 yield return SetupWalk.Until(() => Inspection?.selectedObject == card, "card pointed at", true);
-                yield return Click(Helper.FindDeepChild(Panel, "Lever"));
+                if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
+                else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
                 yield return SetupWalk.Until(() => Inspection?.selectedObjects.Contains(card) == true, "card flipped", true);
             }
             yield return Click(UIManager.Instance?.Elimination?.doneButton?.Transform);
@@ -110,10 +131,33 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         SetupWalk.Shot("town-won");
         yield return Click(UIManager.Instance?.Elimination?.finalBackButton?.Transform);
         yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true } && House(2) is { } h && Helper.FindDeepChild(h, "Lit")?.GameObject.ActiveSelf == true, "map again");
+        if (DetectiveKitHands.OnTheKit) yield return SecondHouseDoor();
         yield return Click(GameObject.Find("HomeButton")?.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    /// <summary>A house answers a short tap only.</summary>
+    private static IEnumerator TapHouse(int n)
+    {
+        Vector3 house = GameManager.Instance!.MainCamera!.WorldToScreenPoint(House(n)!.Position);
+        SetupWalk.Say(FormattableString.Invariant($"tap {(int)house.X},{(int)(Screen.Height - house.Y)}"));
+        yield return new WaitForSeconds(ClickSeconds);
+    }
+
+    /// <summary>The second house's locked door opened with the kit's three dials turned to the notepad's code, then back to the map.</summary>
+    private static IEnumerator SecondHouseDoor()
+    {
+        yield return TapHouse(2);
+        yield return SetupWalk.Until(() => State == GameState.LockedRoom && LevelManager.Instance?.lockedDoor is { IsDestroyed: false, IsReady: true }, "locked door");
+        SetupWalk.Shot("town-door");
+        Pattern[] code = LevelManager.Instance!.lockedDoor!.requiredPattern;
+        for (int dial = 0; dial < code.Length; dial++) DetectiveKitHands.TurnDial(dial, code[dial]);
+        yield return SetupWalk.Until(() => LevelManager.Instance?.lockedDoor is { isDoorOpen: true }, "door open");
+        yield return SetupWalk.Until(() => State == GameState.Room && Room is not null, "room behind the door");
+        yield return Click(GameObject.Find("HomeButton")?.Transform);
+        yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true }, "map after the door");
     }
 
     private static bool Shows(string name) => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
@@ -123,8 +167,34 @@ public sealed class DetectiveTownWalkthrough : Behaviour
     /// <summary>The panel's lens buttons turn on and off: a lens still on from before is not pressed off again.</summary>
     private static IEnumerator PutOn(CameraLens lens)
     {
+        if (DetectiveKitHands.OnTheKit)
+        {
+            // The detector may take a while to tell one lens from another; the next wait needs the right one.
+            DetectiveKitHands.PutOn(lens);
+            yield break;
+        }
         for (int tries = 0; tries < 3 && DetectionManager.Instance?.currCameraLens != lens; tries++)
             yield return Click(Helper.FindDeepChild(Panel, lens.ToString()));
+    }
+
+    private static IEnumerator Shutter() =>
+        DetectiveKitHands.OnTheKit ? DetectiveKitHands.PressShutter() : Click(Helper.FindDeepChild(Panel, "Shutter"));
+
+    /// <summary>Where the crosshair is heading, on screen with y up: the kit's last reading, before the crosshair glides there.</summary>
+    private static Vector2? Crosshair(LensHelper? lens)
+    {
+        if (lens is not { IsDestroyed: false, isReady: true } || GameManager.Instance?.MainCamera is not { } cam) return null;
+        Vector3 at = cam.WorldToScreenPoint(lens.finalToMoveTrackerPos);
+        return new Vector2(at.X, at.Y);
+    }
+
+    /// <summary>The kit cell around a point of the game's world, on screen with y up.</summary>
+    private static Rect? CellAround(Vector3 world)
+    {
+        if (GameManager.Instance?.MainCamera is not { } cam) return null;
+        Vector3 at = cam.WorldToScreenPoint(world);
+        float w = Screen.Width * CellShare, h = Screen.Height * CellShare;
+        return new Rect(at.X - w / 2f, at.Y - h / 2f, w, h);
     }
 
     private static IEnumerator Card(int card)
@@ -141,6 +211,12 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         if (Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel || GameManager.Instance?.MainCamera is not { } cam) return;
         Vector3 p = cam.WorldToScreenPoint(world);
         if (UIConvert.ScreenRect(panel, null).Contains(new Vector2(p.X, p.Y))) SetupWalk.Say("the panel covers a card");
+    }
+
+    private static void NotOver(RectTransform? shown, string what)
+    {
+        if (shown is null || Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel) return;
+        if (UIConvert.ScreenRect(shown, null).Overlaps(UIConvert.ScreenRect(panel, null))) SetupWalk.Say("the panel covers " + what);
     }
 
     private static IEnumerator Click(Transform? target)
