@@ -74,4 +74,28 @@ public sealed class ThresholdedFigureTests
         Assert.Equal(0, RowsDiffering(whole, all, 0, written.Y));
         Assert.Equal(0, RowsDiffering(whole, all, written.Bottom, gray.Rows));
     }
+
+    [Fact]
+    public void PlainNoiseTurnsWhiteInTheBandWhileADotKeepsItsOutlineAndTheImageStaysAsMade()
+    {
+        using var gray = new Mat(300, 160, MatType.CV_8UC1);
+        Cv2.Randu(gray, Scalar.All(117), Scalar.All(123));
+        Cv2.Circle(gray, new Point(80, 220), 12, Scalar.All(30), -1);
+        using Mat element = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
+        using var figure = new ThresholdedFigure(gray, Block, Offset, element);
+        var band = new Rect(0, 150, 160, 150);
+
+        using Mat plain = figure.WithPlainWhite(band, 12);
+        using var reference = new ThresholdedFigure(gray, Block, Offset, element);
+        Mat made = reference.Ready(band);
+
+        Assert.True(Cv2.CountNonZero(made.SubMat(new Rect(0, 150, 160, 40))) < 160 * 40 * 0.9, "the noise thresholded as specks to begin with");
+        Assert.Equal(160 * 40, Cv2.CountNonZero(plain.SubMat(new Rect(0, 150, 160, 40))));
+        Rect[] holes = Cv2.FindContoursAsArray(plain.SubMat(band), RetrievalModes.List, ContourApproximationModes.ApproxSimple)
+            .Select(Cv2.BoundingRect).Where(b => b.Width < 100).ToArray();
+        Rect dot = Assert.Single(holes, b => b.Width >= 20);
+        Assert.InRange(dot.X, 66, 70);
+        Assert.InRange(dot.Y + band.Y, 206, 210);
+        Assert.Equal(0, RowsDiffering(made, figure.Image, band.Y, band.Bottom));
+    }
 }
