@@ -232,8 +232,20 @@ internal sealed class TownPlayFixture : IDisposable
         return solution;
     }
 
-    /// <summary>Wins a level by its stored solution: doors, clues, then each inspection line marked and confirmed.</summary>
+    /// <summary>The texts on screen now, as the scene draws them.</summary>
+    public static List<string> ShownTexts() =>
+        [.. EngineObject.FindObjectsOfType<Text>().Where(t => t.GameObject.ActiveInHierarchy && t.Value.Length > 0).Select(t => t.Value)];
+
+    /// <summary>Wins a level by its stored solution and goes back to the town map.</summary>
     public void Win(int n)
+    {
+        Solve(n);
+        UIManager.Instance!.Elimination!.finalBackButton!.Press();
+        WaitForMap();
+    }
+
+    /// <summary>Plays a level by its stored solution up to its solved screen: doors, clues, then each inspection line marked and confirmed.</summary>
+    public void Solve(int n)
     {
         Solution solution = PlayRooms(n);
         bool lever = false;
@@ -244,7 +256,5 @@ internal sealed class TownPlayFixture : IDisposable
             Assert.True(Inspection.OnEliminationConfirmation(), $"the line ruling out {string.Join(", ", line)}");
         }
         Until(() => UIManager.Instance?.Elimination?.levelComplete is { ActiveSelf: true }, "the solved screen");
-        UIManager.Instance!.Elimination!.finalBackButton!.Press();
-        WaitForMap();
     }
 }

@@ -3,6 +3,9 @@ using Zorvek.Detective;
 using Zorvek.Detective.GameThree;
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.UI;
+using Zorvek.Tests.account.profiles;
+using Zorvek.Tests.kits.letters;
+using System.Text.Json.Nodes;
 
 namespace Zorvek.Tests.kits.detective.town_game;
 
@@ -62,6 +65,75 @@ public sealed class TownPlayTests
         Assert.True(TownPlayFixture.Shows("HouseClosed"));
         f.TapHouse(1);
         Assert.False(TownPlayFixture.Levels.isLevelSelected);
+    }
+
+    [Theory]
+    [InlineData("null", 0)]
+    [InlineData("absent", 0)]
+    [InlineData("kept", 1)]
+    public void ALevelWithoutAnIntroOpensItsFirstRoomStraightAway(string intro, int introsHeard)
+    {
+        using var f = new TownPlayFixture();
+        JsonObject level = JsonNode.Parse(File.ReadAllText(Path.Combine(TownPlayFixture.Folder, "LevelHash_1.json")))!.AsObject();
+        if (intro == "null") level["introSequence"] = null;
+        if (intro == "absent") level.Remove("introSequence");
+        ZorvekAssetLoader.Register("LevelHash_1", new TextAsset(level.ToJsonString()));
+        f.OpenMap();
+        f.TapHouse(1);
+        bool sequence = false;
+        f.Until(() =>
+        {
+            sequence |= TownPlayFixture.Game.CurrentState == GameState.Sequence;
+            return TownPlayFixture.Levels.roomManager is { IsDestroyed: false, roomData.roomId: 1 } && TownPlayFixture.Game.CurrentState == GameState.Room;
+        }, "the first room");
+        Assert.Equal((introsHeard, introsHeard == 1), (f.Heard("zdet3_level_intro"), sequence));
+    }
+
+    [Fact]
+    public void InGermanTheMapAndTheRoomsAndTheInspectionShowTheirTextsInGerman()
+    {
+        using var f = new TownPlayFixture();
+        using var german = new BuiltLanguageData(GameManager.GameName, "german", GameManager.KitName);
+        string good = File.ReadAllText(Path.Combine(TownPlayFixture.Folder, "LevelHash_1.json"));
+        ZorvekAssetLoader.Register("LevelHash_1", new TextAsset(good.Replace("\"roomId\"", "\"roomID\"")));
+        f.OpenMap();
+        f.TapHouse(1);
+        f.Until(() => TownPlayFixture.Shows("HouseClosed"), "the closed-house note");
+        Assert.Contains("Noch nicht fertig!", TownPlayFixture.ShownTexts());
+        Assert.DoesNotContain("Not ready yet!", TownPlayFixture.ShownTexts());
+
+        ZorvekAssetLoader.Register("LevelHash_1", new TextAsset(good));
+        f.App.RunFor(3.5f);
+        f.TapHouse(1);
+        f.WaitForRoom("room 1");
+        f.Kit.Lens(CameraLens.Zoom);
+        f.App.Step();
+        Assert.Contains("Zoomlinse!", TownPlayFixture.ShownTexts());
+        f.Kit.Lens(CameraLens.None);
+        f.OpenMap();
+        f.Solve(1);
+        List<string> solved = TownPlayFixture.ShownTexts();
+        Assert.Contains("Gelöst!", solved);
+        Assert.DoesNotContain("Solved!", solved);
+    }
+
+    [Fact]
+    public void AnotherChildStartsWithTheFirstHouseOnlyWhileTheFirstChildKeepsItsProgress()
+    {
+        using var f = new TownPlayFixture();
+        List<PlayerProfile> children = ProfileRig.Children("mia", "leo");
+        ProfileUIController.SwitchTo(children[0]);
+        f.OpenMap();
+        f.Win(1);
+        Assert.True(TownPlayFixture.IsLit(2));
+
+        ProfileUIController.SwitchTo(children[1]);
+        f.OpenMap();
+        Assert.Equal([1], Enumerable.Range(1, 10).Where(TownPlayFixture.IsLit));
+
+        ProfileUIController.SwitchTo(children[0]);
+        f.OpenMap();
+        Assert.Equal([1, 2], Enumerable.Range(1, 10).Where(TownPlayFixture.IsLit));
     }
 
     [Fact]
