@@ -17,6 +17,9 @@ public sealed class FarmDayOneKitWalk : FarmKitSteps
 
     private static KitState? Seen => Handler?.acceptedKitState;
 
+    // What the detector sees on the board: while a lesson runs, the lesson and not the accepted state takes a lifted piece.
+    private static KitState? OnBoard => Handler?.livekitState;
+
     private static bool Listening => Handler is { detecting: true };
 
     private static bool Waiting(TutorialState state) => TutorialManager.instance?.currTutState == state && TutorialHelper.IsTutorialActive && Listening;
@@ -42,11 +45,11 @@ public sealed class FarmDayOneKitWalk : FarmKitSteps
         Lay(FodderSpot, "FodderSack");
         yield return Until(() => Waiting(TutorialState.MilkingTutorial));
         Lift(FodderSpot);
-        yield return Until(() => Listening && Seen?.animalInteractableType == AnimalInteractableType.None);
+        yield return Until(() => Listening && OnBoard?.animalInteractableType == AnimalInteractableType.None);
         Say("milking");
         Lay(FodderSpot, "Manager");
         yield return Until(() => TutorialHelper.MilkingTutorialDone && Area<CowAreaManager>(FlagType.CowShed) is { careRunning: false } && Listening);
-        yield return Off(FodderSpot, () => Seen is { managerDetected: false });
+        yield return Off(FodderSpot, () => OnBoard is { managerDetected: false });
         yield return Off(TutorialManager.TuppetFenceSlot, () => Area<CowAreaManager>(FlagType.CowShed) is { currentAnimalIndex: -1 });
         yield return Off(FarmKitLayout.FlagSpot, () => Seen?.flagType == FlagType.None);
 
@@ -55,12 +58,12 @@ public sealed class FarmDayOneKitWalk : FarmKitSteps
         yield return Until(() => Waiting(TutorialState.CustomerSelection));
         Lay(TutorialManager.CustomerTutorialSlot, "Manager");
         yield return Until(() => Waiting(TutorialState.ProduceSelection));
-        yield return Off(TutorialManager.CustomerTutorialSlot, () => Seen is { managerDetected: false });
+        yield return Off(TutorialManager.CustomerTutorialSlot, () => OnBoard is { managerDetected: false });
         Say("milk");
         Lay(TutorialManager.ProduceTutorialSlot, "Manager");
         yield return Until(() => TutorialManager.instance?.currTutState == TutorialState.None
             && Area<MarketAreaManager>(FlagType.MarketPlace) is { saleComplete: true } && Listening);
-        yield return Off(TutorialManager.ProduceTutorialSlot, () => Seen is { managerDetected: false });
+        yield return Off(TutorialManager.ProduceTutorialSlot, () => OnBoard is { managerDetected: false });
         yield return Off(FarmKitLayout.FlagSpot, () => FarmEngine.Instance?.Days?.TOD == TimeOfDay.EVENING);
 
         Say("meadow");
@@ -71,8 +74,8 @@ public sealed class FarmDayOneKitWalk : FarmKitSteps
         Lay(RewardSpot, "Manager");
         yield return Until(() => TutorialHelper.Day1TutorialCompleted
             && Area<MeadowAreaManager>(FlagType.Meadow) is { areaState: MeadowAreaState.RewardFound } && Listening);
-        yield return Off(RewardSpot, () => Seen is { managerDetected: false });
-        yield return Off(TractorSpot, () => Seen?.machineType == MachineType.None);
+        yield return Off(RewardSpot, () => OnBoard is { managerDetected: false });
+        yield return Off(TractorSpot, () => OnBoard?.machineType == MachineType.None);
         yield return Off(FarmKitLayout.FlagSpot, () => FarmEngine.Instance?.Days is { CurrentDay: 1, TOD: TimeOfDay.MORNING });
         Say(FarmEngine.Instance is { IsPuppetMode: false } ? "done" : "still in puppet mode");
     }
